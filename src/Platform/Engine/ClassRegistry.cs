@@ -1,0 +1,81 @@
+using System.Reflection;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>Marks a class that templates, scenes and the game may create by name.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class RegisteredClassAttribute : Attribute
+{
+    public RegisteredClassAttribute(string? name = null) => Name = name;
+    public string? Name { get; }
+}
+
+/// <summary>
+/// The only way to create a class from a name found in data: a class must be registered here
+/// (by the attribute or explicitly). A name that is not registered creates nothing.
+/// </summary>
+public static class ClassRegistry
+{
+    private static readonly Dictionary<string, Type> s_types = new(StringComparer.Ordinal);
+    private static readonly HashSet<Assembly> s_scanned = new();
+    private static readonly object s_lock = new();
+
+    static ClassRegistry() => RegisterAssembly(typeof(ClassRegistry).Assembly);
+
+    public static void Register(Type type, string? name = null)
+    {
+        lock (s_lock) s_types[name ?? type.Name] = type;
+    }
+
+    public static void Register<T>(string? name = null) => Register(typeof(T), name);
+
+    /// <summary>Registers every class of the assembly that carries <see cref="RegisteredClassAttribute"/>.</summary>
+    public static void RegisterAssembly(Assembly assembly)
+    {
+        lock (s_lock)
+        {
+            if (!s_scanned.Add(assembly)) return;
+            foreach (var t in assembly.GetTypes())
+            {
+                var attr = t.GetCustomAttribute<RegisteredClassAttribute>();
+                if (attr is not null) s_types[attr.Name ?? t.Name] = t;
+            }
+        }
+    }
+
+    public static Type? Find(string name)
+    {
+        lock (s_lock) return s_types.TryGetValue(name, out var t) ? t : null;
+    }
+
+    public static bool IsRegistered(string name) => Find(name) is not null;
+
+    /// <summary>A registered, concrete component class.</summary>
+    public static Type? FindComponentType(string name)
+    {
+        var t = Find(name);
+        return t is not null && typeof(Component).IsAssignableFrom(t) && !t.IsAbstract ? t : null;
+    }
+
+    /// <summary>A new instance of a registered plain class (not a component) by its parameterless constructor.</summary>
+    public static object? Create(string name)
+    {
+        var t = Find(name);
+        if (t is null || t.IsAbstract || typeof(Component).IsAssignableFrom(t))
+        {
+            EngineLog.Warning($"ClassRegistry: no creatable class '{name}'");
+            return null;
+        }
+        try
+        {
+            return Activator.CreateInstance(t);
+        }
+        catch (Exception ex)
+        {
+            EngineLog.Error($"ClassRegistry: creating '{name}' failed: {ex.InnerException?.Message ?? ex.Message}");
+            return null;
+        }
+    }
+
+    public static T? Create<T>(string name) where T : class => Create(name) as T;
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>
+/// Deep copies of object trees. Every instance field of a component is copied except
+/// [NoClone] ones and delegates (event subscriptions belong to the original); references
+/// to objects or components inside the original tree are pointed at their copies, and lists and
+/// arrays are copied element by element. Other reference fields are shared.
+/// </summary>
+/// <summary>A component field that a copy does not take over (caches, run-time state); it keeps its initial value.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NoCloneAttribute : Attribute
+{
+}
+
+internal static class Cloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, Dictionary<EngineObject, EngineObject>? map)
+    {
+        map ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copy = CopyTree(original, map);
+        copy.name = original.name + "(Clone)";
+        foreach (var pair in map)
+            if (pair.Key is Component src && src is not Transform) CopyFields(src, (Component)pair.Value, map);
+
+        var t = copy.transform;
+        if (parent is null || worldPositionStays)
+        {
+            // A copy placed by world pose starts where the original is in the world.
+            t.localPosition = original.transform.position;
+            t.localRotation = original.transform.rotation;
+            t.localScale = original.transform.lossyScale;
+        }
+        if (parent is not null) t.SetParent(parent, worldPositionStays);
+        else copy.MoveToScene(SceneManager.ActiveScene);
+        return copy;
+    }
+
+    private static GameObject CopyTree(GameObject src, Dictionary<EngineObject, EngineObject> map)
+    {
+        var dst = new GameObject(src.name, (Scene?)null)
+        {
+            tag = src.tag,
+            layer = src.layer,
+        };
+        dst.m_activeSelf = src.m_activeSelf;
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        dst.transform.localPosition = src.transform.localPosition;
+        dst.transform.localRotation = src.transform.localRotation;
+        dst.transform.localScale = src.transform.localScale;
+
+        foreach (var c in src.m_components)
+        {
+            if (c is Transform || c.m_destroyed) continue;
+            if (Activator.CreateInstance(c.GetType()) is not Component cc) continue;
+            cc.m_gameObject = dst;
+            cc.m_enabled = c.m_enabled;
+            dst.m_components.Add(cc);
+            map[c] = cc;
+        }
+        foreach (var child in src.transform.m_children)
+        {
+            if (child.m_destroyed) continue;
+            var cc = CopyTree(child.gameObject, map);
+            cc.transform.SetParentDetached(dst.transform);
+        }
+        dst.m_activeInHierarchy = false;
+        return dst;
+    }
+
+    private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(src.GetType()))
+            f.SetValue(dst, Remap(f.GetValue(src), map));
+    }
+
+    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case Array arr:
+                var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);
+                for (int i = 0; i < arr.Length; i++) copy.SetValue(Remap(arr.GetValue(i), map), i);
+                return copy;
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) newList.Add(Remap(item, map));
+                return newList;
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        if (s_fields.TryGetValue(type, out var found)) return found;
+        var list = new List<FieldInfo>();
+        for (Type? t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(Flags))
+            {
+                if (f.IsDefined(typeof(NoCloneAttribute)) || f.IsInitOnly || f.IsLiteral) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                list.Add(f);
+            }
+        }
+        found = list.ToArray();
+        s_fields[type] = found;
+        return found;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>The program's command-line switches.</summary>
+public sealed class HostOptions
+{
+    /// <summary>Run without a window, with a fixed frame delta.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (0: run until quit).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here (needs a window).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Use this folder instead of "content" beside the executable.</summary>
+    public string? ContentPath { get; init; }
+
+    public const float HeadlessDelta = 1f / 30f;
+
+    public const string Usage =
+        "switches: --headless  --frames N  --screenshot PATH  --content DIR";
+
+    /// <summary>Parses the switches; an unknown or malformed one gives an error text and none.</summary>
+    public static HostOptions? Parse(string[] args, out string? error)
+    {
+        error = null;
+        bool headless = false;
+        int frames = 0;
+        string? shot = null, content = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--headless": headless = true; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 0)
+                    {
+                        error = "--frames needs a whole number of frames";
+                        return null;
+                    }
+                    break;
+                case "--screenshot":
+                    shot = Next();
+                    if (string.IsNullOrEmpty(shot)) { error = "--screenshot needs a file path"; return null; }
+                    break;
+                case "--content":
+                    content = Next();
+                    if (string.IsNullOrEmpty(content)) { error = "--content needs a folder"; return null; }
+                    break;
+                default:
+                    error = $"unknown switch '{a}'; {Usage}";
+                    return null;
+            }
+        }
+        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content };
+    }
+}
+
+/// <summary>The frame loop without a window: fixed delta, no drawing.</summary>
+public static class HeadlessLoop
+{
+    /// <summary>Runs frames until the frame limit or a quit request; answers the frames run.</summary>
+    public static int Run(HostOptions options, float delta = HostOptions.HeadlessDelta)
+    {
+        int frame = 0;
+        while (!Application.isQuitRequested && (options.Frames == 0 || frame < options.Frames))
+        {
+            Input.BeginFrame(new InputState());
+            World.Tick(delta);
+            frame++;
+        }
+        return frame;
+    }
+}

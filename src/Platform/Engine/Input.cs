@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>Keys the game reads; the window maps its keyboard to these.</summary>
+public enum KeyCode
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Escape, Return, Backspace, Tab, Space, Delete, Insert, Home, End, PageUp, PageDown,
+    UpArrow, DownArrow, LeftArrow, RightArrow,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>One finger on the screen, in pixels with the origin at the bottom left and y up.</summary>
+public readonly record struct Touch(int fingerId, Vector2 position);
+
+/// <summary>What the input devices report for one frame; the window or a test fills it.</summary>
+public sealed class InputState
+{
+    /// <summary>Pointer in pixels, origin at the top left and y down, as windows report it.</summary>
+    public Vector2 PointerTopLeft;
+    public readonly bool[] Buttons = new bool[3];
+    public readonly HashSet<KeyCode> Keys = new();
+    public string Typed = "";
+    public float Wheel;
+    /// <summary>Touches besides the left mouse button (finger 0), in top-left pixels.</summary>
+    public readonly List<(int fingerId, Vector2 topLeft)> ExtraTouches = new();
+
+    public InputState Clone()
+    {
+        var s = new InputState { PointerTopLeft = PointerTopLeft, Typed = "", Wheel = 0f };
+        Array.Copy(Buttons, s.Buttons, Buttons.Length);
+        s.Keys.UnionWith(Keys);
+        s.ExtraTouches.AddRange(ExtraTouches);
+        return s;
+    }
+}
+
+/// <summary>
+/// The input of the current frame. Positions are pixels with the origin at the bottom left and y
+/// up; the left mouse button held down is the touch with finger id 0.
+/// </summary>
+public static class Input
+{
+    private static InputState s_now = new();
+    private static InputState s_last = new();
+    private static readonly List<Touch> s_touches = new();
+
+    public static Vector2 mousePosition => ToEngine(s_now.PointerTopLeft);
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && s_now.Buttons[button];
+    public static bool GetMouseButtonDown(int button) => GetMouseButton(button) && !s_last.Buttons[button];
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !s_now.Buttons[button] && s_last.Buttons[button];
+
+    public static bool GetKey(KeyCode key) => s_now.Keys.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => s_now.Keys.Contains(key) && !s_last.Keys.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => !s_now.Keys.Contains(key) && s_last.Keys.Contains(key);
+    public static bool anyKeyDown => s_now.Keys.Any(k => !s_last.Keys.Contains(k)) || Enumerable.Range(0, 3).Any(GetMouseButtonDown);
+
+    /// <summary>Text typed during this frame.</summary>
+    public static string inputString => s_now.Typed;
+
+    public static float mouseScrollDelta => s_now.Wheel;
+
+    public static int touchCount => s_touches.Count;
+    public static Touch GetTouch(int index) => s_touches[index];
+    public static IReadOnlyList<Touch> touches => s_touches;
+
+    /// <summary>Makes the given state the current frame's input; the previous one becomes "last frame".</summary>
+    public static void BeginFrame(InputState state)
+    {
+        s_last = s_now;
+        s_now = state;
+        s_touches.Clear();
+        if (state.Buttons[0]) s_touches.Add(new Touch(0, ToEngine(state.PointerTopLeft)));
+        foreach (var (id, p) in state.ExtraTouches) s_touches.Add(new Touch(id, ToEngine(p)));
+    }
+
+    private static Vector2 ToEngine(Vector2 topLeft) => new(topLeft.X, Screen.height - topLeft.Y);
+
+    internal static void Reset()
+    {
+        s_now = new InputState();
+        s_last = new InputState();
+        s_touches.Clear();
+    }
+}
+
+/// <summary>The window's size in pixels.</summary>
+public static class Screen
+{
+    public const int DesignWidth = 960;
+    public const int DesignHeight = 640;
+
+    public static int width { get; private set; } = DesignWidth;
+    public static int height { get; private set; } = DesignHeight;
+
+    /// <summary>Raised when the host reports a new size.</summary>
+    public static event Action<int, int>? resized;
+
+    public static void SetSize(int w, int h)
+    {
+        w = Math.Max(1, w);
+        h = Math.Max(1, h);
+        if (w == width && h == height) return;
+        width = w;
+        height = h;
+        resized?.Invoke(w, h);
+    }
+}

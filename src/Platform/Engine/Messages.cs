@@ -1,0 +1,145 @@
+using System.Reflection;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>Named messages: a method name called on every component that has it.</summary>
+internal static class Messages
+{
+    internal static readonly object NoArgument = new();
+
+    private static readonly Dictionary<(Type, string), MethodInfo[]> s_cache = new();
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public static void Send(GameObject go, string method, object? arg, SendMessageOptions options)
+    {
+        if (!EngineObject.IsAlive(go)) return;
+        if (!SendTo(go, method, arg) && options == SendMessageOptions.RequireReceiver)
+            EngineLog.Error($"SendMessage '{method}' has no receiver on '{go.name}'", go);
+    }
+
+    public static void Broadcast(GameObject go, string method, object? arg, SendMessageOptions options)
+    {
+        if (!EngineObject.IsAlive(go)) return;
+        if (!BroadcastTo(go, method, arg) && options == SendMessageOptions.RequireReceiver)
+            EngineLog.Error($"BroadcastMessage '{method}' has no receiver below '{go.name}'", go);
+    }
+
+    public static void Upwards(GameObject go, string method, object? arg, SendMessageOptions options)
+    {
+        bool any = false;
+        for (Transform? t = go.transform; EngineObject.IsAlive(t); t = t!.parent)
+            any |= SendTo(t!.gameObject, method, arg);
+        if (!any && options == SendMessageOptions.RequireReceiver)
+            EngineLog.Error($"SendMessageUpwards '{method}' has no receiver from '{go.name}'", go);
+    }
+
+    private static bool BroadcastTo(GameObject go, string method, object? arg)
+    {
+        bool any = SendTo(go, method, arg);
+        foreach (var child in go.transform.m_children.ToArray())
+            if (EngineObject.IsAlive(child)) any |= BroadcastTo(child.gameObject, method, arg);
+        return any;
+    }
+
+    private static bool SendTo(GameObject go, string method, object? arg)
+    {
+        bool any = false;
+        var comps = go.m_components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.m_destroyed) continue;
+            var m = Pick(Candidates(c.GetType(), method), arg, out object?[]? args);
+            if (m is null) continue;
+            any = true;
+            try
+            {
+                m.Invoke(c, args);
+            }
+            catch (TargetInvocationException ex)
+            {
+                EngineLog.Error($"Message '{method}' on '{go.name}' ({c.GetType().Name}) failed: {ex.InnerException}", go);
+            }
+            if (comps.Count <= i || comps[i] != c) i = comps.IndexOf(c);
+            if (i < 0) break;
+        }
+        return any;
+    }
+
+    private static MethodInfo[] Candidates(Type type, string name)
+    {
+        if (s_cache.TryGetValue((type, name), out var found)) return found;
+        var list = new List<MethodInfo>();
+        for (Type? t = type; t is not null && t != typeof(EngineObject); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                if (list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition())) continue;
+                list.Add(m);
+            }
+        }
+        found = list.ToArray();
+        s_cache[(type, name)] = found;
+        return found;
+    }
+
+    private static MethodInfo? Pick(MethodInfo[] candidates, object? arg, out object?[]? args)
+    {
+        args = null;
+        if (candidates.Length == 0) return null;
+        MethodInfo? none = null;
+        foreach (var m in candidates)
+        {
+            var ps = m.GetParameters();
+            if (ps.Length == 0) { none ??= m; continue; }
+            if (ReferenceEquals(arg, NoArgument)) continue;
+            if (TryConvert(arg, ps[0].ParameterType, out var converted))
+            {
+                args = new[] { converted };
+                return m;
+            }
+        }
+        if (none is not null) return none;
+        if (ReferenceEquals(arg, NoArgument))
+        {
+            // Only a one-argument method exists: call it with its default.
+            foreach (var m in candidates)
+            {
+                var p = m.GetParameters()[0];
+                args = new[] { p.HasDefaultValue ? p.DefaultValue : DefaultOf(p.ParameterType) };
+                return m;
+            }
+        }
+        return null;
+    }
+
+    private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
+
+    private static bool TryConvert(object? arg, Type target, out object? result)
+    {
+        result = arg;
+        if (arg is null) return !target.IsValueType || Nullable.GetUnderlyingType(target) is not null;
+        if (target.IsInstanceOfType(arg)) return true;
+        Type t = Nullable.GetUnderlyingType(target) ?? target;
+        try
+        {
+            if (t.IsEnum && arg is IConvertible)
+            {
+                result = Enum.ToObject(t, Convert.ToInt64(arg));
+                return true;
+            }
+            if (t.IsPrimitive && arg is IConvertible && arg.GetType().IsPrimitive)
+            {
+                result = Convert.ChangeType(arg, t, System.Globalization.CultureInfo.InvariantCulture);
+                return true;
+            }
+            if (arg is GameObject go && t == typeof(Transform)) { result = go.transform; return true; }
+            if (arg is Component c && t == typeof(GameObject)) { result = c.gameObject; return true; }
+        }
+        catch (Exception ex) when (ex is InvalidCastException or OverflowException or FormatException)
+        {
+        }
+        return false;
+    }
+}

@@ -1,0 +1,231 @@
+using System.Text;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>A text file resource: its text and its raw bytes.</summary>
+public sealed class TextAsset
+{
+    public TextAsset(string name, byte[] bytes)
+    {
+        this.name = name;
+        this.bytes = bytes;
+    }
+
+    public string name { get; }
+    public byte[] bytes { get; }
+
+    /// <summary>The bytes decoded as UTF-8 (a byte-order mark, UTF-8 or UTF-16, is honoured and dropped).</summary>
+    public string text => m_text ??= Resources.DecodeText(bytes);
+    private string? m_text;
+
+    public override string ToString() => text;
+}
+
+/// <summary>
+/// Built-in resources by path from the content folder. Paths are matched without regard to
+/// letter case, back or forward slashes, a leading slash or the file extension, so "Config/uiPageCfg"
+/// finds "content/Config/uiPageCfg.xml". A missing path gives none and a logged warning.
+/// Loaded assets are cached until unloaded.
+/// </summary>
+public static class Resources
+{
+    private static readonly object s_lock = new();
+    private static string s_contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    private static Index? s_index;
+    private static readonly Dictionary<(Type, string), object> s_cache = new();
+    private static readonly Dictionary<Type, (string[] extensions, Func<string, string, object?> load)> s_loaders = new();
+
+    /// <summary>Extensions tried, in order, for text assets.</summary>
+    public static readonly string[] TextExtensions = { ".xml", ".txt", ".bytes", ".json", ".cfg", ".ini", ".csv", "" };
+
+    private sealed class Index
+    {
+        // Full relative path (lower case) to file, and path without extension to its files.
+        public readonly Dictionary<string, string> Exact = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, List<string>> ByStem = new(StringComparer.Ordinal);
+    }
+
+    static Resources()
+    {
+        RegisterLoader(new[] { TemplateLoader.TemplateExtension }, (file, key) => TemplateLoader.LoadAsset(file, key));
+        RegisterLoader(TextExtensions, (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+    }
+
+    /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>
+    public static string ContentRoot
+    {
+        get => s_contentRoot;
+        set
+        {
+            lock (s_lock)
+            {
+                s_contentRoot = Path.GetFullPath(value);
+                s_index = null;
+                s_cache.Clear();
+            }
+        }
+    }
+
+    /// <summary>Registers how assets of a type are read from files with the given extensions.</summary>
+    public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load) where T : class
+    {
+        lock (s_lock) s_loaders[typeof(T)] = (extensions, (f, k) => load(f, k));
+    }
+
+    /// <summary>Lower case, forward slashes, no leading "./" or "/", no doubled slashes.</summary>
+    public static string NormalizePath(string path)
+    {
+        var sb = new StringBuilder(path.Length);
+        foreach (char ch in path.Trim())
+        {
+            char c = ch == '\\' ? '/' : char.ToLowerInvariant(ch);
+            if (c == '/' && (sb.Length == 0 || sb[^1] == '/')) continue;
+            sb.Append(c);
+        }
+        string s = sb.ToString();
+        while (s.StartsWith("./", StringComparison.Ordinal)) s = s[2..];
+        return s.TrimEnd('/');
+    }
+
+    /// <summary>The full file path of a resource, trying the extensions in order; none when missing.</summary>
+    public static string? FindFile(string path, IReadOnlyList<string> extensions)
+    {
+        var index = GetIndex();
+        string key = NormalizePath(path);
+        if (key.Length == 0) return null;
+        if (Path.HasExtension(key) && index.Exact.TryGetValue(key, out var exact)) return exact;
+        if (!index.ByStem.TryGetValue(key, out var files)) return index.Exact.TryGetValue(key, out var bare) ? bare : null;
+        foreach (var ext in extensions)
+        {
+            foreach (var f in files)
+                if (string.Equals(Path.GetExtension(f), ext, StringComparison.OrdinalIgnoreCase)) return f;
+        }
+        return null;
+    }
+
+    public static bool Exists(string path) => FindFile(path, AllExtensions()) is not null;
+
+    /// <summary>Loads (or answers from the cache) an asset of a registered type.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        (string[] extensions, Func<string, string, object?> load) loader;
+        lock (s_lock)
+        {
+            if (!s_loaders.TryGetValue(typeof(T), out loader))
+            {
+                EngineLog.Warning($"Resources: no loader for {typeof(T).Name} ('{path}')");
+                return null;
+            }
+        }
+        string key = NormalizePath(path);
+        lock (s_lock)
+        {
+            if (s_cache.TryGetValue((typeof(T), key), out var cached)) return (T)cached;
+        }
+        string? file = FindFile(path, loader.extensions);
+        if (file is null)
+        {
+            EngineLog.Warning($"Resource not found: {path}");
+            return null;
+        }
+        object? asset;
+        try
+        {
+            asset = loader.load(file, key);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Resource '{path}' could not be read: {ex.Message}");
+            return null;
+        }
+        if (asset is not T typed) return null;
+        lock (s_lock) s_cache[(typeof(T), key)] = typed;
+        return typed;
+    }
+
+    public static TextAsset? LoadText(string path) => Load<TextAsset>(path);
+
+    public static byte[]? LoadBytes(string path) => Load<TextAsset>(path)?.bytes;
+
+    /// <summary>A template (page template, prefab) to instantiate; the template itself never runs.</summary>
+    public static GameObject? LoadTemplate(string path) => Load<GameObject>(path);
+
+    /// <summary>Drops one cached asset (every type) by path.</summary>
+    public static void Unload(string path)
+    {
+        string key = NormalizePath(path);
+        lock (s_lock)
+        {
+            foreach (var k in s_cache.Keys.Where(k => k.Item2 == key).ToList()) s_cache.Remove(k);
+        }
+    }
+
+    /// <summary>Drops every cached asset whose lower-case path matches.</summary>
+    public static void UnloadWhere(Func<string, bool> lowerCasePathMatches)
+    {
+        lock (s_lock)
+        {
+            foreach (var k in s_cache.Keys.Where(k => lowerCasePathMatches(k.Item2)).ToList()) s_cache.Remove(k);
+        }
+    }
+
+    /// <summary>Reads a text file without caching (safe on worker threads); none when missing.</summary>
+    internal static string? ReadTextFile(string path, string extension)
+    {
+        string? file = FindFile(path, new[] { extension });
+        if (file is null)
+        {
+            EngineLog.Warning($"Resource not found: {path}");
+            return null;
+        }
+        try
+        {
+            return DecodeText(File.ReadAllBytes(file));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Resource '{path}' could not be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    internal static string DecodeText(byte[] bytes)
+    {
+        if (bytes.Length >= 2 && bytes[0] == 0xFF && bytes[1] == 0xFE) return Encoding.Unicode.GetString(bytes, 2, bytes.Length - 2);
+        if (bytes.Length >= 2 && bytes[0] == 0xFE && bytes[1] == 0xFF) return Encoding.BigEndianUnicode.GetString(bytes, 2, bytes.Length - 2);
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) return Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3);
+        return Encoding.UTF8.GetString(bytes);
+    }
+
+    private static string[] AllExtensions()
+    {
+        lock (s_lock) return s_loaders.Values.SelectMany(l => l.extensions).Distinct().ToArray();
+    }
+
+    private static Index GetIndex()
+    {
+        lock (s_lock)
+        {
+            if (s_index is not null) return s_index;
+            var index = new Index();
+            if (Directory.Exists(s_contentRoot))
+            {
+                foreach (var file in Directory.EnumerateFiles(s_contentRoot, "*", SearchOption.AllDirectories))
+                {
+                    string rel = NormalizePath(Path.GetRelativePath(s_contentRoot, file));
+                    index.Exact[rel] = file;
+                    string stem = Path.ChangeExtension(rel, null);
+                    if (!index.ByStem.TryGetValue(stem, out var list)) index.ByStem[stem] = list = new List<string>();
+                    list.Add(file);
+                }
+            }
+            else
+            {
+                EngineLog.Warning($"Content folder missing: {s_contentRoot}");
+            }
+            s_index = index;
+            return index;
+        }
+    }
+}

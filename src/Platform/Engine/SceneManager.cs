@@ -1,0 +1,119 @@
+namespace Orvane.Platform.Engine;
+
+/// <summary>
+/// Scenes by name: a load destroys every object not marked persistent, builds the scene file's
+/// objects, resets the level clock and raises <see cref="sceneLoaded"/>. Scene files are
+/// "Scenes/&lt;name&gt;" resources in the template format.
+/// </summary>
+public static class SceneManager
+{
+    public const string ScenesFolder = "Scenes/";
+
+    private static Scene s_active = new("untitled");
+    private static Scene s_persistent = new("DontDestroyOnLoad");
+    private static string? s_pendingSync;
+    private static PendingAsync? s_pendingAsync;
+
+    private sealed class PendingAsync(AsyncOperation operation, Task<TemplateDocument?> parse)
+    {
+        public AsyncOperation Operation { get; } = operation;
+        public Task<TemplateDocument?> Parse { get; } = parse;
+        // The parsed scene is shown at 0.9 for one frame and built at the end of the next.
+        public bool Parsed { get; set; }
+    }
+
+    public static Scene ActiveScene => s_active;
+    internal static Scene PersistentScene => s_persistent;
+
+    public static string activeSceneName => s_active.name;
+    public static string? lastLoadedSceneName { get; private set; }
+
+    /// <summary>Raised on the main thread after a scene's objects exist.</summary>
+    public static event Action<Scene>? sceneLoaded;
+
+    /// <summary>Loads at the end of the current frame.</summary>
+    public static void LoadScene(string name) => s_pendingSync = name;
+
+    /// <summary>Reads and parses the file off the main thread; builds the scene on a later frame.</summary>
+    public static AsyncOperation LoadSceneAsync(string name)
+    {
+        var op = new AsyncOperation(name);
+        string path = ScenesFolder + name;
+        var task = Task.Run(() =>
+        {
+            string? text = Resources.ReadTextFile(path, TemplateLoader.SceneExtension);
+            return text is null ? null : TemplateLoader.Parse(text, path);
+        });
+        s_pendingAsync = new PendingAsync(op, task);
+        return op;
+    }
+
+    internal static IEnumerable<GameObject> AllRoots()
+    {
+        foreach (var r in s_active.GetRootGameObjects().ToArray()) yield return r;
+        foreach (var r in s_persistent.GetRootGameObjects().ToArray()) yield return r;
+    }
+
+    /// <summary>Called by the engine at the end of each frame.</summary>
+    internal static void ProcessPending()
+    {
+        if (s_pendingAsync is { } pending)
+        {
+            if (!pending.Parse.IsCompleted)
+            {
+                pending.Operation.progress = Math.Min(0.85f, pending.Operation.progress + 0.1f);
+            }
+            else if (!pending.Parsed)
+            {
+                pending.Parsed = true;
+                pending.Operation.progress = 0.9f;
+            }
+            else
+            {
+                s_pendingAsync = null;
+                TemplateDocument? doc = pending.Parse.IsCompletedSuccessfully ? pending.Parse.Result : null;
+                bool ok = doc is not null && Activate(pending.Operation.sceneName, doc);
+                if (doc is null) EngineLog.Error($"Scene '{pending.Operation.sceneName}' could not be loaded");
+                pending.Operation.Complete(ok);
+            }
+        }
+        if (s_pendingSync is { } name)
+        {
+            s_pendingSync = null;
+            string path = ScenesFolder + name;
+            string? text = Resources.ReadTextFile(path, TemplateLoader.SceneExtension);
+            var doc = text is null ? null : TemplateLoader.Parse(text, path);
+            if (doc is null) EngineLog.Error($"Scene '{name}' could not be loaded");
+            else Activate(name, doc);
+        }
+    }
+
+    private static bool Activate(string name, TemplateDocument doc)
+    {
+        foreach (var root in s_active.GetRootGameObjects().ToArray()) EngineObject.DestroyImmediate(root);
+        s_active = new Scene(name);
+        Time.OnLevelLoaded();
+        TemplateLoader.BuildInto(doc, s_active);
+        lastLoadedSceneName = name;
+        var handlers = sceneLoaded;
+        if (handlers is not null)
+        {
+            foreach (Action<Scene> h in handlers.GetInvocationList())
+            {
+                try { h(s_active); }
+                catch (Exception ex) { EngineLog.Error($"sceneLoaded handler failed: {ex}"); }
+            }
+        }
+        return true;
+    }
+
+    internal static void Reset()
+    {
+        s_active = new Scene("untitled");
+        s_persistent = new Scene("DontDestroyOnLoad");
+        s_pendingSync = null;
+        s_pendingAsync = null;
+        lastLoadedSceneName = null;
+        sceneLoaded = null;
+    }
+}

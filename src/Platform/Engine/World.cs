@@ -1,0 +1,384 @@
+using System.Reflection;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>The steps of a frame, in the order they run.</summary>
+public enum FramePhase
+{
+    /// <summary>After input is read, before components update (event dispatch).</summary>
+    Input,
+    /// <summary>Fixed steps of <see cref="Time.fixedDeltaTime"/>, as many as the frame covers.</summary>
+    FixedUpdate,
+    /// <summary>After component updates and timed routines.</summary>
+    Update,
+    /// <summary>The engine's animation evaluation.</summary>
+    Animation,
+    /// <summary>After components' late updates: the last logic of the frame, before drawing.</summary>
+    LateUpdate,
+}
+
+/// <summary>
+/// The headless heart of the engine: runs one frame at a time and owns the lifecycle of every
+/// component. One frame is: time, input systems, Start of new components, fixed steps, Update,
+/// timed routines, update systems, animation, LateUpdate, late systems, then the end of the frame
+/// (destroys and pending scene loads). Drawing comes after, from the host.
+/// </summary>
+public static class World
+{
+    private sealed class HookInfo
+    {
+        public bool Update, LateUpdate, FixedUpdate;
+    }
+
+    private static readonly Dictionary<Type, HookInfo> s_hooks = new();
+    private static readonly List<Behaviour> s_update = new();
+    private static readonly List<Behaviour> s_lateUpdate = new();
+    private static readonly List<Behaviour> s_fixedUpdate = new();
+    private static readonly List<Component> s_pendingStart = new();
+    private static readonly List<Behaviour> s_routineOwners = new();
+    private static readonly List<EngineObject> s_destroyQueue = new();
+    private static readonly List<(EngineObject obj, float at)> s_delayed = new();
+    private static readonly SortedDictionary<FramePhase, List<(int order, Action<float> run)>> s_systems = new();
+    private static bool s_listsDirty;
+    private static float s_fixedAccumulator;
+
+    /// <summary>Raised by <see cref="Reset"/> so systems can drop state tied to the old world.</summary>
+    public static event Action? WorldReset;
+
+    /// <summary>Adds a per-frame system to a phase; lower order runs first. Systems outlive resets.</summary>
+    public static void AddSystem(FramePhase phase, Action<float> run, int order = 0)
+    {
+        if (!s_systems.TryGetValue(phase, out var list)) s_systems[phase] = list = new();
+        list.Add((order, run));
+        list.Sort((a, b) => a.order.CompareTo(b.order));
+    }
+
+    public static void RemoveSystem(FramePhase phase, Action<float> run)
+    {
+        if (s_systems.TryGetValue(phase, out var list)) list.RemoveAll(s => s.run == run);
+    }
+
+    /// <summary>Runs one frame with the given unscaled delta in seconds.</summary>
+    public static void Tick(float deltaSeconds)
+    {
+        Time.BeginFrame(deltaSeconds);
+        RunSystems(FramePhase.Input, Time.deltaTime);
+        RunStarts();
+
+        s_fixedAccumulator += Time.deltaTime;
+        int steps = 0;
+        while (s_fixedAccumulator >= Time.fixedDeltaTime && Time.fixedDeltaTime > 0f && steps < 8)
+        {
+            s_fixedAccumulator -= Time.fixedDeltaTime;
+            steps++;
+            RunHooks(s_fixedUpdate, static b => b.FixedUpdate());
+            RunSystems(FramePhase.FixedUpdate, Time.fixedDeltaTime);
+        }
+        if (steps == 8) s_fixedAccumulator = 0f;
+
+        RunHooks(s_update, static b => b.Update());
+        StepRoutines();
+        RunSystems(FramePhase.Update, Time.deltaTime);
+        RunSystems(FramePhase.Animation, Time.deltaTime);
+        RunHooks(s_lateUpdate, static b => b.LateUpdate());
+        RunSystems(FramePhase.LateUpdate, Time.deltaTime);
+        EndOfFrame();
+    }
+
+    /// <summary>Clears every scene, object and clock, for a fresh world (tests, restarts).</summary>
+    public static void Reset()
+    {
+        foreach (var root in SceneManager.AllRoots().ToArray()) DestroyNow(root);
+        s_update.Clear();
+        s_lateUpdate.Clear();
+        s_fixedUpdate.Clear();
+        s_pendingStart.Clear();
+        s_routineOwners.Clear();
+        s_destroyQueue.Clear();
+        s_delayed.Clear();
+        s_fixedAccumulator = 0f;
+        SceneManager.Reset();
+        Time.Reset();
+        Input.Reset();
+        Application.Reset();
+        WorldReset?.Invoke();
+    }
+
+    private static void RunSystems(FramePhase phase, float dt)
+    {
+        if (!s_systems.TryGetValue(phase, out var list)) return;
+        foreach (var (_, run) in list.ToArray())
+        {
+            try { run(dt); }
+            catch (Exception ex) { EngineLog.Error($"Frame system ({phase}) failed: {ex}"); }
+        }
+    }
+
+    private static void RunStarts()
+    {
+        for (int i = 0; i < s_pendingStart.Count; i++)
+        {
+            var c = s_pendingStart[i];
+            if (c.m_started || c.m_destroyed || !c.isActiveAndEnabled) continue;
+            c.m_started = true;
+            Call(c, static x => x.Start(), "Start");
+        }
+        s_pendingStart.Clear();
+    }
+
+    private static void RunHooks(List<Behaviour> list, Action<Behaviour> hook)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.m_enabled || !b.m_started || b.m_destroyed || b.m_pendingDestroy) continue;
+            var go = b.m_gameObject;
+            if (!go.m_running || go.m_pendingDestroy) continue;
+            try { hook(b); }
+            catch (Exception ex) { EngineLog.Error($"{b.GetType().Name} on '{go.name}' failed: {ex}", go); }
+        }
+    }
+
+    private static void StepRoutines()
+    {
+        if (s_routineOwners.Count == 0) return;
+        foreach (var owner in s_routineOwners.ToArray())
+        {
+            var routines = owner.m_routines;
+            if (routines is null) continue;
+            if (owner.m_destroyed || !owner.m_gameObject.m_running)
+            {
+                routines.Clear();
+            }
+            else
+            {
+                foreach (var r in routines.ToArray()) r.Step();
+                routines.RemoveAll(r => r.IsDone);
+            }
+            if (routines.Count == 0)
+            {
+                owner.m_routinesTracked = false;
+                s_routineOwners.Remove(owner);
+            }
+        }
+    }
+
+    private static void EndOfFrame()
+    {
+        if (s_delayed.Count > 0)
+        {
+            for (int i = s_delayed.Count - 1; i >= 0; i--)
+            {
+                if (s_delayed[i].at > Time.time) continue;
+                var obj = s_delayed[i].obj;
+                s_delayed.RemoveAt(i);
+                DestroyLater(obj, 0f);
+            }
+        }
+        while (s_destroyQueue.Count > 0)
+        {
+            var batch = s_destroyQueue.ToArray();
+            s_destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+        SceneManager.ProcessPending();
+        if (s_listsDirty)
+        {
+            s_update.RemoveAll(static b => b.m_destroyed);
+            s_lateUpdate.RemoveAll(static b => b.m_destroyed);
+            s_fixedUpdate.RemoveAll(static b => b.m_destroyed);
+            s_listsDirty = false;
+        }
+    }
+
+    // ---- lifecycle ----
+
+    internal static void TrackRoutines(Behaviour b)
+    {
+        if (b.m_routinesTracked) return;
+        b.m_routinesTracked = true;
+        s_routineOwners.Add(b);
+    }
+
+    /// <summary>Recomputes activity below an object whose activation, parent or scene changed.</summary>
+    internal static void RefreshHierarchy(GameObject go)
+    {
+        var parent = go.transform.parent;
+        Apply(go, parent is null || parent.gameObject.m_activeInHierarchy);
+    }
+
+    internal static void UpdateRunningState(GameObject go) => RefreshHierarchy(go);
+
+    private static void Apply(GameObject go, bool parentActive)
+    {
+        if (go.m_destroyed) return;
+        bool active = parentActive && go.m_activeSelf;
+        go.m_activeInHierarchy = active;
+        bool running = active && go.m_scene is not null;
+        if (running == go.m_running)
+        {
+            foreach (var child in go.transform.m_children.ToArray()) Apply(child.gameObject, go.m_activeInHierarchy);
+            return;
+        }
+        go.m_running = running;
+        if (running)
+        {
+            foreach (var c in go.m_components.ToArray())
+            {
+                if (!go.m_running) break;
+                ActivateComponent(c);
+            }
+            foreach (var child in go.transform.m_children.ToArray()) Apply(child.gameObject, go.m_activeInHierarchy);
+        }
+        else
+        {
+            foreach (var child in go.transform.m_children.ToArray()) Apply(child.gameObject, go.m_activeInHierarchy);
+            foreach (var c in go.m_components.ToArray()) DeactivateComponent(c, stopRoutines: true);
+        }
+    }
+
+    internal static void ActivateComponent(Component c)
+    {
+        if (c is Transform || c.m_destroyed || !c.m_gameObject.m_running) return;
+        if (!c.m_awoken)
+        {
+            c.m_awoken = true;
+            if (c is Behaviour b) Register(b);
+            Call(c, static x => x.Awake(), "Awake");
+        }
+        if (c.m_enabled && !c.m_enabledCalled && !c.m_destroyed && c.m_gameObject.m_running)
+        {
+            c.m_enabledCalled = true;
+            Call(c, static x => x.OnEnable(), "OnEnable");
+            if (!c.m_started) s_pendingStart.Add(c);
+        }
+    }
+
+    private static void DeactivateComponent(Component c, bool stopRoutines)
+    {
+        if (c is Transform) return;
+        if (c.m_enabledCalled)
+        {
+            c.m_enabledCalled = false;
+            Call(c, static x => x.OnDisable(), "OnDisable");
+        }
+        if (stopRoutines && c is Behaviour b) b.m_routines?.Clear();
+    }
+
+    internal static void RefreshEnabledState(Component c)
+    {
+        if (c.m_destroyed || !c.m_gameObject.m_running) return;
+        if (c.m_enabled) ActivateComponent(c);
+        else DeactivateComponent(c, stopRoutines: false);
+    }
+
+    private static void Register(Behaviour b)
+    {
+        var info = HooksOf(b.GetType());
+        if (info.Update) s_update.Add(b);
+        if (info.LateUpdate) s_lateUpdate.Add(b);
+        if (info.FixedUpdate) s_fixedUpdate.Add(b);
+    }
+
+    private static HookInfo HooksOf(Type type)
+    {
+        if (s_hooks.TryGetValue(type, out var info)) return info;
+        static bool Overrides(Type t, string name)
+        {
+            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            return m is not null && m.DeclaringType != typeof(Behaviour);
+        }
+        info = new HookInfo
+        {
+            Update = Overrides(type, "Update"),
+            LateUpdate = Overrides(type, "LateUpdate"),
+            FixedUpdate = Overrides(type, "FixedUpdate"),
+        };
+        s_hooks[type] = info;
+        return info;
+    }
+
+    private static void Call(Component c, Action<Component> hook, string what)
+    {
+        try { hook(c); }
+        catch (Exception ex) { EngineLog.Error($"{what} of {c.GetType().Name} on '{c.m_gameObject.name}' failed: {ex}", c.m_gameObject); }
+    }
+
+    // ---- destroying ----
+
+    internal static void DestroyLater(EngineObject? obj, float delay)
+    {
+        if (!EngineObject.IsAlive(obj)) return;
+        if (delay > 0f)
+        {
+            s_delayed.Add((obj!, Time.time + delay));
+            return;
+        }
+        switch (obj)
+        {
+            case GameObject go:
+                if (go.m_pendingDestroy) return;
+                go.transform.Walk(static t => t.gameObject.m_pendingDestroy = true);
+                break;
+            case Transform t:
+                EngineLog.Warning($"A transform cannot be destroyed ('{t.name}'); destroy its object", t.gameObject);
+                return;
+            case Component c:
+                if (c.m_pendingDestroy) return;
+                c.m_pendingDestroy = true;
+                break;
+        }
+        s_destroyQueue.Add(obj!);
+    }
+
+    internal static void DestroyNow(EngineObject? obj)
+    {
+        if (!EngineObject.IsAlive(obj)) return;
+        switch (obj)
+        {
+            case GameObject go:
+                DestroyTree(go);
+                break;
+            case Transform t:
+                EngineLog.Warning($"A transform cannot be destroyed ('{t.name}'); destroy its object", t.gameObject);
+                break;
+            case Component c:
+                DeactivateComponent(c, stopRoutines: true);
+                if (c.m_awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                c.m_destroyed = true;
+                c.m_gameObject.m_components.Remove(c);
+                s_listsDirty = true;
+                break;
+        }
+    }
+
+    private static void DestroyTree(GameObject go)
+    {
+        // Hooks first, parents before children, while the tree is still whole.
+        go.transform.Walk(static t =>
+        {
+            var g = t.gameObject;
+            g.m_pendingDestroy = true;
+            foreach (var c in g.m_components.ToArray()) DeactivateComponent(c, stopRoutines: true);
+            g.m_running = false;
+        });
+        go.transform.Walk(static t =>
+        {
+            foreach (var c in t.gameObject.m_components.ToArray())
+                if (c.m_awoken && !c.m_destroyed) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        });
+        if (go.m_destroyed) return;
+        var parent = go.transform.parent;
+        if (parent is not null) parent.m_children.Remove(go.transform);
+        else go.m_scene?.RemoveRoot(go);
+        go.transform.Walk(static t =>
+        {
+            var g = t.gameObject;
+            g.m_destroyed = true;
+            g.m_activeInHierarchy = false;
+            foreach (var c in g.m_components) c.m_destroyed = true;
+        });
+        s_listsDirty = true;
+    }
+}

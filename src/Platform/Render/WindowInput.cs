@@ -1,0 +1,47 @@
+using System.Text;
+using Orvane.Platform.Engine;
+using Raylib_cs;
+
+namespace Orvane.Platform.Render;
+
+/// <summary>Reads the window's mouse and keyboard into the engine's input state once a frame.</summary>
+internal static class WindowInput
+{
+    private static readonly (KeyCode code, KeyboardKey key)[] s_keys = BuildKeyMap();
+
+    public static InputState Read()
+    {
+        var s = new InputState { PointerTopLeft = Raylib.GetMousePosition(), Wheel = Raylib.GetMouseWheelMove() };
+        s.Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        s.Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        s.Buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        foreach (var (code, key) in s_keys)
+            if (Raylib.IsKeyDown(key)) s.Keys.Add(code);
+        var typed = new StringBuilder();
+        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            typed.Append(char.ConvertFromUtf32(ch));
+        s.Typed = typed.ToString();
+        return s;
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(KeyCode, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        map.AddRange(new[]
+        {
+            (KeyCode.Escape, KeyboardKey.Escape), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Backspace, KeyboardKey.Backspace),
+            (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.Space, KeyboardKey.Space), (KeyCode.Delete, KeyboardKey.Delete),
+            (KeyCode.Insert, KeyboardKey.Insert), (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End),
+            (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down),
+            (KeyCode.LeftArrow, KeyboardKey.Left), (KeyCode.RightArrow, KeyboardKey.Right),
+            (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
+            (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
+        });
+        return map.ToArray();
+    }
+}

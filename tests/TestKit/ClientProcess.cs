@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Orvane.TestKit;
+
+/// <summary>Runs the built game (or another program) under a display: the current one, or xvfb-run.</summary>
+public static class ClientProcess
+{
+    /// <summary>True when a window can be opened: a display is set or xvfb-run is installed.</summary>
+    public static bool CanOpenWindow => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindOnPath("xvfb-run") is not null;
+
+    /// <summary>The game's entry assembly beside the test's output.</summary>
+    public static string ClientDll => Path.Combine(AppContext.BaseDirectory, "Orvane.dll");
+
+    /// <summary>Runs "dotnet dll args" under a display; answers the exit code and the output.</summary>
+    public static (int exitCode, string output) RunWindowed(string dll, string args, int timeoutMs = 120_000)
+    {
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var psi = hasDisplay
+            ? new ProcessStartInfo("dotnet", $"\"{dll}\" {args}")
+            : new ProcessStartInfo(FindOnPath("xvfb-run")!, $"-a dotnet \"{dll}\" {args}");
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    public static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            string full = Path.Combine(dir, program);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+}
