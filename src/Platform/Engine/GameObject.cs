@@ -29,6 +29,7 @@ public sealed class GameObject : EngineObject
         m_components.Add(transform);
         if (scene is not null)
         {
+            m_scene = scene;
             scene.AddRoot(this);
             World.UpdateRunningState(this);
         }

@@ -17,6 +17,6 @@ public sealed class ScreenBackdrop : Component
     /// <summary>The enabled backdrops of the live scenes, oldest first; the drawer uses the last.</summary>
     public static IReadOnlyList<ScreenBackdrop> Active => s_active;
 
-    protected internal override void OnEnable() => s_active.Add(this);
-    protected internal override void OnDisable() => s_active.Remove(this);
+    protected override void OnEnable() => s_active.Add(this);
+    protected override void OnDisable() => s_active.Remove(this);
 }

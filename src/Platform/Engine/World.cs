@@ -71,16 +71,16 @@ public static class World
         {
             s_fixedAccumulator -= Time.fixedDeltaTime;
             steps++;
-            RunHooks(s_fixedUpdate, static b => b.FixedUpdate());
+            RunHooks(s_fixedUpdate, static b => b.CallFixedUpdate());
             RunSystems(FramePhase.FixedUpdate, Time.fixedDeltaTime);
         }
         if (steps == 8) s_fixedAccumulator = 0f;
 
-        RunHooks(s_update, static b => b.Update());
+        RunHooks(s_update, static b => b.CallUpdate());
         StepRoutines();
         RunSystems(FramePhase.Update, Time.deltaTime);
         RunSystems(FramePhase.Animation, Time.deltaTime);
-        RunHooks(s_lateUpdate, static b => b.LateUpdate());
+        RunHooks(s_lateUpdate, static b => b.CallLateUpdate());
         RunSystems(FramePhase.LateUpdate, Time.deltaTime);
         EndOfFrame();
     }
@@ -121,7 +121,7 @@ public static class World
             var c = s_pendingStart[i];
             if (c.m_started || c.m_destroyed || !c.isActiveAndEnabled) continue;
             c.m_started = true;
-            Call(c, static x => x.Start(), "Start");
+            Call(c, static x => x.CallStart(), "Start");
         }
         s_pendingStart.Clear();
     }
@@ -245,12 +245,12 @@ public static class World
         {
             c.m_awoken = true;
             if (c is Behaviour b) Register(b);
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.CallAwake(), "Awake");
         }
         if (c.m_enabled && !c.m_enabledCalled && !c.m_destroyed && c.m_gameObject.m_running)
         {
             c.m_enabledCalled = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.CallOnEnable(), "OnEnable");
             if (!c.m_started) s_pendingStart.Add(c);
         }
     }
@@ -261,7 +261,7 @@ public static class World
         if (c.m_enabledCalled)
         {
             c.m_enabledCalled = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.CallOnDisable(), "OnDisable");
         }
         if (stopRoutines && c is Behaviour b) b.m_routines?.Clear();
     }
@@ -345,7 +345,7 @@ public static class World
                 break;
             case Component c:
                 DeactivateComponent(c, stopRoutines: true);
-                if (c.m_awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                if (c.m_awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
                 c.m_destroyed = true;
                 c.m_gameObject.m_components.Remove(c);
                 s_listsDirty = true;
@@ -366,7 +366,7 @@ public static class World
         go.transform.Walk(static t =>
         {
             foreach (var c in t.gameObject.m_components.ToArray())
-                if (c.m_awoken && !c.m_destroyed) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                if (c.m_awoken && !c.m_destroyed) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         });
         if (go.m_destroyed) return;
         var parent = go.transform.parent;
