@@ -30,7 +30,7 @@ public sealed class AsyncOperation
     public string sceneName { get; }
     public bool isDone { get; internal set; }
 
-    /// <summary>0 to 0.9 while the file is read and parsed, 1 once the scene is active.</summary>
+    /// <summary>Rises while the file is read and parsed; 1 once the scene is built.</summary>
     public float progress { get; internal set; }
 
     /// <summary>False when the scene could not be found or read; the old scene then stays.</summary>

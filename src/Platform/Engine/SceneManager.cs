@@ -14,12 +14,13 @@ public static class SceneManager
     private static string? s_pendingSync;
     private static PendingAsync? s_pendingAsync;
 
-    private sealed class PendingAsync(AsyncOperation operation, Task<TemplateDocument?> parse)
+    // An asynchronous load takes three frames, one step each: read the file, parse it, build it.
+    private sealed class PendingAsync(AsyncOperation operation)
     {
         public AsyncOperation Operation { get; } = operation;
-        public Task<TemplateDocument?> Parse { get; } = parse;
-        // The parsed scene is shown at 0.9 for one frame and built at the end of the next.
-        public bool Parsed { get; set; }
+        public int Step { get; set; }
+        public string? Text { get; set; }
+        public TemplateDocument? Document { get; set; }
     }
 
     public static Scene ActiveScene => s_active;
@@ -34,17 +35,11 @@ public static class SceneManager
     /// <summary>Loads at the end of the current frame.</summary>
     public static void LoadScene(string name) => s_pendingSync = name;
 
-    /// <summary>Reads and parses the file off the main thread; builds the scene on a later frame.</summary>
+    /// <summary>Loads over the next frames: the operation's progress rises until the scene is built.</summary>
     public static AsyncOperation LoadSceneAsync(string name)
     {
         var op = new AsyncOperation(name);
-        string path = ScenesFolder + name;
-        var task = Task.Run(() =>
-        {
-            string? text = Resources.ReadTextFile(path, TemplateLoader.SceneExtension);
-            return text is null ? null : TemplateLoader.Parse(text, path);
-        });
-        s_pendingAsync = new PendingAsync(op, task);
+        s_pendingAsync = new PendingAsync(op);
         return op;
     }
 
@@ -57,26 +52,7 @@ public static class SceneManager
     /// <summary>Called by the engine at the end of each frame.</summary>
     internal static void ProcessPending()
     {
-        if (s_pendingAsync is { } pending)
-        {
-            if (!pending.Parse.IsCompleted)
-            {
-                pending.Operation.progress = Math.Min(0.85f, pending.Operation.progress + 0.1f);
-            }
-            else if (!pending.Parsed)
-            {
-                pending.Parsed = true;
-                pending.Operation.progress = 0.9f;
-            }
-            else
-            {
-                s_pendingAsync = null;
-                TemplateDocument? doc = pending.Parse.IsCompletedSuccessfully ? pending.Parse.Result : null;
-                bool ok = doc is not null && Activate(pending.Operation.sceneName, doc);
-                if (doc is null) EngineLog.Error($"Scene '{pending.Operation.sceneName}' could not be loaded");
-                pending.Operation.Complete(ok);
-            }
-        }
+        if (s_pendingAsync is { } pending) AdvanceAsync(pending);
         if (s_pendingSync is { } name)
         {
             s_pendingSync = null;
@@ -85,6 +61,36 @@ public static class SceneManager
             var doc = text is null ? null : TemplateLoader.Parse(text, path);
             if (doc is null) EngineLog.Error($"Scene '{name}' could not be loaded");
             else Activate(name, doc);
+        }
+    }
+
+    private static void AdvanceAsync(PendingAsync pending)
+    {
+        var op = pending.Operation;
+        string path = ScenesFolder + op.sceneName;
+        switch (pending.Step++)
+        {
+            case 0:
+                pending.Text = Resources.ReadTextFile(path, TemplateLoader.SceneExtension);
+                op.progress = 0.3f;
+                if (pending.Text is null) Fail();
+                break;
+            case 1:
+                pending.Document = TemplateLoader.Parse(pending.Text!, path);
+                op.progress = 0.9f;
+                if (pending.Document is null) Fail();
+                break;
+            default:
+                s_pendingAsync = null;
+                op.Complete(Activate(op.sceneName, pending.Document!));
+                break;
+        }
+
+        void Fail()
+        {
+            s_pendingAsync = null;
+            EngineLog.Error($"Scene '{op.sceneName}' could not be loaded");
+            op.Complete(false);
         }
     }
 

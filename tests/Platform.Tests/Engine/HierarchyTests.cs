@@ -1,0 +1,206 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+using Orvane.TestKit;
+
+namespace Orvane.Platform.Tests.Engine;
+
+public sealed class HierarchyTests : IDisposable
+{
+    private readonly EngineHarness m_engine = new();
+
+    public void Dispose() => m_engine.Dispose();
+
+    private static GameObject Child(string name, GameObject parent) => new(name, parent.transform);
+
+    [Fact]
+    public void A_path_lookup_finds_an_inactive_grandchild_and_keeps_blanks_in_names()
+    {
+        var root = new GameObject("UI Root");
+        var cam = Child("Camera", root);
+        var panel = Child("Wantroot ", cam);
+        var leaf = Child("Label _Siner", panel);
+        panel.SetActive(false);
+
+        Assert.Same(leaf.transform, cam.transform.Find("Wantroot /Label _Siner"));
+        Assert.Same(leaf.transform, root.transform.Find("Camera/Wantroot /Label _Siner"));
+        Assert.Null(root.transform.Find("Camera/Wantroot/Label _Siner"));
+        Assert.Null(root.transform.Find("Camera/Missing/Label _Siner"));
+        Assert.Same(leaf, GameObject.Find("UI Root/Camera/Wantroot /Label _Siner"));
+        Assert.Same(leaf, GameObject.Find("Label _Siner"));
+        Assert.Null(GameObject.Find("Camera/Wantroot "));
+    }
+
+    [Fact]
+    public void Name_search_tests_each_child_before_its_subtree_and_never_the_root()
+    {
+        var root = new GameObject("x");
+        var a = Child("a", root);
+        var deep = Child("x", a);
+        var b = Child("x", root);
+        Assert.Same(b.transform, root.transform.FindDeep("x"));
+        Assert.Same(deep.transform, root.transform.FindDeep("x", exclude: b.transform));
+    }
+
+    [Fact]
+    public void Reparenting_keeps_either_the_world_pose_or_the_local_values()
+    {
+        var p = new GameObject("p");
+        p.transform.localPosition = new Vector3(10, 0, 0);
+        p.transform.localEulerAngles = new Vector3(0, 90, 0);
+        p.transform.localScale = new Vector3(2, 2, 2);
+        var c = new GameObject("c");
+        c.transform.localPosition = new Vector3(1, 2, 3);
+
+        c.transform.SetParent(p.transform, worldPositionStays: true);
+        Assert.True(MathEx.Approximately(new Vector3(1, 2, 3), c.transform.position));
+
+        c.transform.SetParent(null, true);
+        c.transform.localPosition = new Vector3(1, 0, 0);
+        c.transform.SetParent(p.transform, worldPositionStays: false);
+        Assert.Equal(new Vector3(1, 0, 0), c.transform.localPosition);
+        // One unit along the parent's x axis, which is turned to -z and scaled by 2.
+        Assert.True(MathEx.Approximately(new Vector3(10, 0, -2), c.transform.position), c.transform.position.ToString());
+
+        c.transform.SetParent(null, true);
+        Assert.Equal(1, SceneManager.ActiveScene.GetRootGameObjects().Count(g => g == c));
+        Assert.Equal(0, p.transform.childCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 45f, 60f)]
+    [InlineData(350f, 10f, 200f)]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(270f, 120f, 0f)]
+    public void Euler_angles_round_trip_in_zxy_order_within_0_and_360(float x, float y, float z)
+    {
+        var q = MathEx.FromEuler(x, y, z);
+        var e = MathEx.ToEuler(q);
+        Assert.All(new[] { e.X, e.Y, e.Z }, v => Assert.InRange(v, 0f, 359.999f));
+        Assert.True(MathEx.Approximately(q, MathEx.FromEuler(e), 0.05f), $"{e}");
+        // z is applied first, then x, then y.
+        var manual = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * MathEx.Deg2Rad)
+                   * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * MathEx.Deg2Rad)
+                   * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathEx.Deg2Rad);
+        Assert.True(MathEx.Approximately(q, manual, 0.01f));
+    }
+
+    [Fact]
+    public void Look_at_turns_forward_towards_the_target()
+    {
+        var go = new GameObject("eye");
+        go.transform.position = new Vector3(0, 0, 0);
+        go.transform.LookAt(new Vector3(5, 0, 5));
+        Assert.True(MathEx.Approximately(Vector3.Normalize(new Vector3(1, 0, 1)), go.transform.forward, 1e-3f));
+        Assert.True(MathEx.Approximately(Vector3.UnitY, go.transform.up, 1e-3f));
+    }
+
+    private interface IMarker { }
+    private class BaseThing : Behaviour, IMarker { }
+    private sealed class DerivedThing : BaseThing { }
+
+    [Fact]
+    public void Components_are_found_by_type_on_ancestors_and_descendants_including_inactive_ones()
+    {
+        var root = new GameObject("root");
+        var mid = Child("mid", root);
+        var leaf = Child("leaf", mid);
+        var onRoot = root.AddComponent<BaseThing>();
+        var onLeaf = leaf.AddComponent<DerivedThing>();
+        mid.SetActive(false);
+
+        Assert.Same(onLeaf, leaf.GetComponent<BaseThing>());
+        Assert.Same(onLeaf, leaf.GetComponent<IMarker>());
+        Assert.Same(onRoot, mid.GetComponentInParent<BaseThing>());
+        Assert.Same(onLeaf, leaf.GetComponentInParent<BaseThing>());
+        Assert.Null(mid.GetComponentInChildren<DerivedThing>());
+        Assert.Same(onLeaf, mid.GetComponentInChildren<DerivedThing>(includeInactive: true));
+        Assert.Equal(new BaseThing[] { onRoot, onLeaf }, root.GetComponentsInChildren<BaseThing>(includeInactive: true));
+        Assert.Equal(new BaseThing[] { onRoot }, root.GetComponentsInChildren<BaseThing>());
+    }
+
+    private sealed class Listener : Component
+    {
+        public readonly List<string> Heard = new();
+        public void Ping() => Heard.Add("ping");
+        public void Take(int value) => Heard.Add("int " + value);
+        public void Named(string value) => Heard.Add("text " + value);
+    }
+
+    [Fact]
+    public void Named_messages_reach_every_receiver_and_a_missing_receiver_does_nothing()
+    {
+        var root = new GameObject("root");
+        var a = root.AddComponent<Listener>();
+        var child = Child("child", root);
+        var b = child.AddComponent<Listener>();
+        child.SetActive(false);
+
+        root.SendMessage("Ping");
+        root.SendMessage("Take", 7);
+        root.SendMessage("NobodyHasThis");
+        root.SendMessage("NobodyHasThis", 3);
+        Assert.Equal(new[] { "ping", "int 7" }, a.Heard);
+        Assert.Empty(b.Heard);
+        Assert.Empty(m_engine.Log.Errors);
+
+        root.BroadcastMessage("Named", "hi");
+        Assert.Equal("text hi", a.Heard[^1]);
+        Assert.Equal(new[] { "text hi" }, b.Heard);
+
+        child.SendMessageUpwards("Ping");
+        Assert.Equal("ping", a.Heard[^1]);
+        Assert.Equal("ping", b.Heard[^1]);
+
+        root.SendMessage("NobodyHasThis", SendMessageOptions.RequireReceiver);
+        Assert.Single(m_engine.Log.Errors);
+    }
+
+    [Fact]
+    public void Persistent_objects_survive_a_scene_load_and_others_do_not()
+    {
+        using var content = new TempFolder();
+        content.Write("Scenes/next.scene", "<Objects><Object name=\"fresh\"/></Objects>");
+        Resources.ContentRoot = content.Path;
+
+        var keep = new GameObject("GameController");
+        var keepChild = Child("child", keep);
+        EngineObject.DontDestroyOnLoad(keep);
+        var lose = new GameObject("temporary");
+        m_engine.Step(5);
+        Assert.True(Time.timeSinceLevelLoad > 0f);
+
+        string? loaded = null;
+        SceneManager.sceneLoaded += s => loaded = s.name;
+        SceneManager.LoadScene("next");
+        Assert.True(lose != null);
+        m_engine.Step();
+
+        Assert.Equal("next", loaded);
+        Assert.True(keep != null && keepChild != null);
+        Assert.True(lose == null);
+        Assert.NotNull(GameObject.Find("fresh"));
+        Assert.Same(keepChild, GameObject.Find("GameController/child"));
+        Assert.Equal(0f, Time.timeSinceLevelLoad);
+    }
+
+    [Fact]
+    public void A_class_name_missing_from_the_registry_creates_nothing()
+    {
+        var go = new GameObject("host");
+        Assert.Null(go.AddComponent("System.IO.File"));
+        Assert.Null(go.AddComponent("NoSuchComponent"));
+        Assert.Null(ClassRegistry.Create("System.Diagnostics.Process"));
+        Assert.Single(go.Components);
+        Assert.NotNull(go.AddComponent(nameof(ScreenBackdrop)));
+    }
+
+    [Fact]
+    public void Layers_are_named_and_masks_combine_them()
+    {
+        Assert.Equal(8, LayerMask.NameToLayer("ui"));
+        Assert.Equal("userguide", LayerMask.LayerToName(LayerMask.NameToLayer("userguide")));
+        Assert.Equal(-1, LayerMask.NameToLayer("nope"));
+        Assert.Equal((1 << 8) | (1 << 9), LayerMask.GetMask("ui", "scene", "nope"));
+    }
+}
