@@ -21,6 +21,22 @@ public sealed class TextAsset
     public override string ToString() => text;
 }
 
+/// <summary>An asynchronous resource load, polled across frames.</summary>
+public sealed class ResourceRequest
+{
+    internal ResourceRequest(string path) => this.path = path;
+
+    public string path { get; }
+    public bool isDone { get; private set; }
+    public object? asset { get; private set; }
+
+    internal void Complete(object? loaded)
+    {
+        asset = loaded;
+        isDone = true;
+    }
+}
+
 /// <summary>
 /// Built-in resources by path from the content folder. Paths are matched without regard to
 /// letter case, back or forward slashes, a leading slash or the file extension, so "Config/uiPageCfg"
@@ -150,6 +166,39 @@ public static class Resources
 
     /// <summary>A template (page template, prefab) to instantiate; the template itself never runs.</summary>
     public static GameObject? LoadTemplate(string path) => Load<GameObject>(path);
+
+    /// <summary>
+    /// Loads on a later frame and calls back on the main thread with the asset (none when missing)
+    /// and the caller's user data.
+    /// </summary>
+    public static ResourceRequest LoadAsync<T>(string path, Action<T?, object?>? callback = null, object? userData = null) where T : class
+    {
+        var request = new ResourceRequest(path);
+        s_pendingAsync.Add(() =>
+        {
+            var asset = Load<T>(path);
+            request.Complete(asset);
+            callback?.Invoke(asset, userData);
+        });
+        return request;
+    }
+
+    private static readonly List<Action> s_pendingAsync = new();
+
+    /// <summary>Completes the asynchronous loads asked for before this frame (called by the frame).</summary>
+    internal static void CompletePendingLoads()
+    {
+        if (s_pendingAsync.Count == 0) return;
+        var batch = s_pendingAsync.ToArray();
+        s_pendingAsync.Clear();
+        foreach (var load in batch)
+        {
+            try { load(); }
+            catch (Exception ex) { EngineLog.Error($"Asynchronous load call-back failed: {ex}"); }
+        }
+    }
+
+    internal static void ResetPending() => s_pendingAsync.Clear();
 
     /// <summary>Drops one cached asset (every type) by path.</summary>
     public static void Unload(string path)

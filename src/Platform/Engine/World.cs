@@ -19,7 +19,7 @@ public enum FramePhase
 
 /// <summary>
 /// The headless heart of the engine: runs one frame at a time and owns the lifecycle of every
-/// component. One frame is: time, input systems, Start of new components, fixed steps, Update,
+/// component. One frame is: time, asynchronous loads asked for last frame, input systems, Start of new components, fixed steps, Update,
 /// timed routines, update systems, animation, LateUpdate, late systems, then the end of the frame
 /// (destroys and pending scene loads). Drawing comes after, from the host.
 /// </summary>
@@ -62,6 +62,7 @@ public static class World
     public static void Tick(float deltaSeconds)
     {
         Time.BeginFrame(deltaSeconds);
+        Resources.CompletePendingLoads();
         RunSystems(FramePhase.Input, Time.deltaTime);
         RunStarts();
 
@@ -98,6 +99,7 @@ public static class World
         s_delayed.Clear();
         s_fixedAccumulator = 0f;
         SceneManager.Reset();
+        Resources.ResetPending();
         Time.Reset();
         Input.Reset();
         Application.Reset();

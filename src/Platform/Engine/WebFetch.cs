@@ -1,0 +1,89 @@
+using System.Net.Http;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>
+/// Fetches an address into bytes in the background, polled from the main thread across frames.
+/// Takes "http(s)://" addresses, "file://" paths and the installed-data form
+/// "jar:file://" + folder + "!/assets/" + path, which on the desktop is the plain file below folder.
+/// </summary>
+public sealed class WebFetch
+{
+    private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(80) };
+    private readonly Task<(byte[]? bytes, string? error)> m_task;
+    private string? m_text;
+
+    private WebFetch(string url, Task<(byte[]?, string?)> task)
+    {
+        this.url = url;
+        m_task = task;
+    }
+
+    public string url { get; }
+    public bool isDone => m_task.IsCompleted;
+
+    /// <summary>The failure text once done; none on success.</summary>
+    public string? error => isDone ? m_task.Result.error : null;
+
+    /// <summary>The fetched bytes once done and successful.</summary>
+    public byte[]? bytes => isDone ? m_task.Result.bytes : null;
+
+    public string text => m_text ??= bytes is { } b ? Resources.DecodeText(b) : "";
+
+    /// <summary>Starts a fetch; answers at once.</summary>
+    public static WebFetch Get(string url, TimeSpan? timeout = null)
+    {
+        if (TryLocalPath(url, out string? path))
+            return new WebFetch(url, Task.Run(() => ReadFile(path!)));
+        if (url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            return new WebFetch(url, FetchHttp(url.Replace(" ", "%20"), timeout ?? TimeSpan.FromSeconds(80)));
+        return new WebFetch(url, Task.FromResult<(byte[]?, string?)>((null, "unsupported address")));
+    }
+
+    /// <summary>The local file a "file://" or "jar:file://...!/assets/..." address names.</summary>
+    public static bool TryLocalPath(string url, out string? path)
+    {
+        path = null;
+        const string jar = "jar:file://", file = "file://";
+        if (url.StartsWith(jar, StringComparison.OrdinalIgnoreCase))
+        {
+            string rest = url[jar.Length..];
+            int bang = rest.IndexOf("!/assets/", StringComparison.Ordinal);
+            path = bang < 0 ? rest : Path.Combine(rest[..bang], rest[(bang + "!/assets/".Length)..]);
+            return true;
+        }
+        if (url.StartsWith(file, StringComparison.OrdinalIgnoreCase))
+        {
+            path = Uri.UnescapeDataString(url[file.Length..]);
+            return true;
+        }
+        return false;
+    }
+
+    private static (byte[]?, string?) ReadFile(string path)
+    {
+        try
+        {
+            return (File.ReadAllBytes(path), null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, ex.Message);
+        }
+    }
+
+    private static async Task<(byte[]?, string?)> FetchHttp(string url, TimeSpan timeout)
+    {
+        try
+        {
+            using var cts = new CancellationTokenSource(timeout);
+            using var reply = await s_http.GetAsync(url, cts.Token).ConfigureAwait(false);
+            if (!reply.IsSuccessStatusCode) return (null, $"HTTP {(int)reply.StatusCode} {reply.ReasonPhrase}");
+            return (await reply.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false), null);
+        }
+        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or UriFormatException or InvalidOperationException)
+        {
+            return (null, ex is TaskCanceledException ? "timed out" : ex.Message);
+        }
+    }
+}
