@@ -49,7 +49,9 @@ public static class Resources
     private static string s_contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
     private static Index? s_index;
     private static readonly Dictionary<(Type, string), object> s_cache = new();
-    private static readonly Dictionary<Type, (string[] extensions, Func<string, string, object?> load)> s_loaders = new();
+    private static readonly Dictionary<Type, Loader> s_loaders = new();
+
+    private sealed record Loader(string[] Extensions, Func<string, string, object?> FromFile, Func<byte[], string, object?>? FromBytes);
 
     /// <summary>Extensions tried, in order, for text assets.</summary>
     public static readonly string[] TextExtensions = { ".xml", ".txt", ".bytes", ".json", ".cfg", ".ini", ".csv", "" };
@@ -63,8 +65,12 @@ public static class Resources
 
     static Resources()
     {
-        RegisterLoader(new[] { TemplateLoader.TemplateExtension }, (file, key) => TemplateLoader.LoadAsset(file, key));
-        RegisterLoader(TextExtensions, (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+        RegisterLoader(new[] { TemplateLoader.TemplateExtension },
+            (file, key) => TemplateLoader.LoadAsset(File.ReadAllBytes(file), key),
+            (bytes, key) => TemplateLoader.LoadAsset(bytes, key));
+        RegisterLoader(TextExtensions,
+            (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)),
+            (bytes, key) => new TextAsset(Path.GetFileNameWithoutExtension(key), bytes));
     }
 
     /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>
@@ -82,10 +88,29 @@ public static class Resources
         }
     }
 
-    /// <summary>Registers how assets of a type are read from files with the given extensions.</summary>
-    public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load) where T : class
+    /// <summary>
+    /// Registers how assets of a type are read from files with the given extensions (file path and
+    /// normalised resource key), and optionally from bytes (for assets inside packages).
+    /// </summary>
+    public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load, Func<byte[], string, T?>? loadBytes = null) where T : class
     {
-        lock (s_lock) s_loaders[typeof(T)] = (extensions, (f, k) => load(f, k));
+        lock (s_lock)
+            s_loaders[typeof(T)] = new Loader(extensions, (f, k) => load(f, k), loadBytes is null ? null : (b, k) => loadBytes(b, k));
+    }
+
+    /// <summary>Reads an asset of a registered type from bytes, as stored in a package; none when it cannot.</summary>
+    internal static T? FromBytes<T>(byte[] bytes, string key) where T : class
+    {
+        Loader? loader;
+        lock (s_lock) s_loaders.TryGetValue(typeof(T), out loader);
+        if (loader?.FromBytes is null)
+        {
+            EngineLog.Warning($"Resources: {typeof(T).Name} cannot be read from a package ('{key}')");
+            return null;
+        }
+        string ext = Path.GetExtension(key);
+        if (!loader.Extensions.Any(e => string.Equals(e, ext, StringComparison.OrdinalIgnoreCase))) return null;
+        return loader.FromBytes(bytes, key) as T;
     }
 
     /// <summary>Lower case, forward slashes, no leading "./" or "/", no doubled slashes.</summary>
@@ -125,7 +150,7 @@ public static class Resources
     public static T? Load<T>(string path) where T : class
     {
         if (string.IsNullOrEmpty(path)) return null;
-        (string[] extensions, Func<string, string, object?> load) loader;
+        Loader? loader;
         lock (s_lock)
         {
             if (!s_loaders.TryGetValue(typeof(T), out loader))
@@ -139,7 +164,7 @@ public static class Resources
         {
             if (s_cache.TryGetValue((typeof(T), key), out var cached)) return (T)cached;
         }
-        string? file = FindFile(path, loader.extensions);
+        string? file = FindFile(path, loader.Extensions);
         if (file is null)
         {
             EngineLog.Warning($"Resource not found: {path}");
@@ -148,7 +173,7 @@ public static class Resources
         object? asset;
         try
         {
-            asset = loader.load(file, key);
+            asset = loader.FromFile(file, key);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -249,7 +274,7 @@ public static class Resources
 
     private static string[] AllExtensions()
     {
-        lock (s_lock) return s_loaders.Values.SelectMany(l => l.extensions).Distinct().ToArray();
+        lock (s_lock) return s_loaders.Values.SelectMany(l => l.Extensions).Distinct().ToArray();
     }
 
     private static Index GetIndex()

@@ -178,9 +178,9 @@ public static class TemplateLoader
     // ---- building ----
 
     /// <summary>Builds a template's single root as a template object (in no scene).</summary>
-    internal static GameObject? LoadAsset(string file, string key)
+    internal static GameObject? LoadAsset(byte[] bytes, string key)
     {
-        string text = Resources.DecodeText(File.ReadAllBytes(file));
+        string text = Resources.DecodeText(bytes);
         var doc = Parse(text, key);
         if (doc is null) return null;
         if (doc.Roots.Count != 1)
