@@ -57,6 +57,18 @@ public class LogAndFileTests
     }
 
     [Fact]
+    public void ObjectFormsGoToTheConsoleAsGiven()
+    {
+        using var sandbox = new UserDataSandbox();
+        var log = CLogHelp.GetInstance();
+        using var harness = new Orvane.TestKit.EngineHarness();
+        log.LogWarning((object)"warn");
+        log.LogError((object)42);
+        Assert.Equal(new[] { (LogKind.Warning, "warn"), (LogKind.Error, "42") }, harness.Log.Lines);
+        Assert.False(File.Exists(sandbox.TracePath));
+    }
+
+    [Fact]
     public void AutoWithAColourWritesTheSameLineAsLogFile()
     {
         using var sandbox = new UserDataSandbox();

@@ -154,4 +154,16 @@ public class DataArrayTests
             CPveManager.GetInstance().ClearAll();
         }
     }
+
+    [Fact]
+    public void ArrayBeyondTheCountFieldIsRefusedWhole()
+    {
+        using var sandbox = new UserDataSandbox();
+        var array = new CDataArray();
+        for (int i = 0; i <= CDataArray.MaxUnits; i++) array.Push((byte)1);
+        var buffer = new List<byte>();
+        Assert.False(array.ToStream(ref buffer));
+        Assert.Empty(buffer);
+        Assert.Contains("exceed", Assert.Single(sandbox.TraceLines()));
+    }
 }
