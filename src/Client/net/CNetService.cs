@@ -36,7 +36,18 @@ public sealed class CNetService
         {
             if (!m_inbound.TryDequeue(out body)) return;
         }
-        m_listeners.Foreach(listener => listener.OnNetMsg(body));
+        m_listeners.Foreach(listener =>
+        {
+            try
+            {
+                listener.OnNetMsg(body);
+            }
+            catch (Exception ex)
+            {
+                // A failing handler loses its own message only; the frame and the other listeners go on.
+                CLogHelp.GetInstance().LogError("[Error] net listener failed: " + ex);
+            }
+        });
     }
 
     /// <summary>Queues one message body for the link to frame and send.</summary>

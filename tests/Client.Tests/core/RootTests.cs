@@ -159,9 +159,39 @@ public class RootTests : IDisposable
         Assert.Equal(0.5f, root.GetSceneService()!.Tell());
     }
 
-    private sealed class Listener(List<byte[]> heard) : INetListener
+    private sealed class Listener(List<byte[]> heard, Action? onMessage = null) : INetListener
     {
-        public void OnNetMsg(byte[] body) => heard.Add(body);
+        public void OnNetMsg(byte[] body)
+        {
+            heard.Add(body);
+            onMessage?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void EventPushedByAMessageHandlerFiresInTheSameFrame()
+    {
+        var root = CRoot.GetInstance();
+        int fired = 0;
+        root.GetNetService()!.RegisterListener(new Listener(new List<byte[]>(),
+            () => IHelp.GetEventManager()!.PushOnce(0f, (f, d, u) => fired++)));
+        root.GetNetService()!.PushReceived(new byte[] { 1 });
+        root.OnTick(0.1f);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void FailingMessageHandlerIsLoggedAndTheFrameGoesOn()
+    {
+        var root = CRoot.GetInstance();
+        var heard = new List<byte[]>();
+        root.GetNetService()!.RegisterListener(new Listener(new List<byte[]>(), () => throw new InvalidOperationException("boom")));
+        root.GetNetService()!.RegisterListener(new Listener(heard));
+        root.GetNetService()!.PushReceived(new byte[] { 1 });
+        root.OnTick(0.1f);
+        Assert.Single(heard);
+        Assert.Equal(0.1f, root.Tell());
+        Assert.Contains("boom", string.Join("\n", m_sandbox.TraceLines()));
     }
 
     [Fact]
