@@ -49,6 +49,7 @@ public static class Resources
     {
         RegisterLoader(new[] { TemplateLoader.TemplateExtension }, (file, key) => TemplateLoader.LoadAsset(file, key));
         RegisterLoader(TextExtensions, (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+        RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile);
     }
 
     /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>
