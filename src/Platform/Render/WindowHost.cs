@@ -36,6 +36,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.targetFrameRate);
         RaylibAudioBackend.Open();
+        Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         windowOpened?.Invoke();
 
         int exitCode = 0;
