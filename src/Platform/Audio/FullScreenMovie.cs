@@ -70,7 +70,7 @@ public static class FullScreenMovie
         s_onEnd = onEnd;
         s_elapsed = 0;
         s_frames = FindFrames(movieName);
-        s_duration = s_frames.Count > 0 ? s_frames.Count / Math.Max(1f, frameRate) : placeholderSeconds;
+        s_duration = s_frames.Count > 0 ? s_frames.Count / (double)Math.Max(1f, frameRate) : placeholderSeconds;
         if (movieName.Length == 0)
         {
             EngineLog.Warning("Movie: no movie named; ending at once");
