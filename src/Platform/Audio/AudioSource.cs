@@ -75,6 +75,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>The unsmoothed position the device reports, in its coarse steps (diagnostics and benchmarks).</summary>
+    public float deviceTime => m_playing && m_voice is not null ? (float)m_voice.position : 0f;
+
     /// <summary>Plays the clip from the start (or the position set while stopped); restarts a playing one.</summary>
     public void Play()
     {
