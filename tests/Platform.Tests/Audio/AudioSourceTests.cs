@@ -180,6 +180,21 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0.6f, backend.Voices[0].Volume, 0.0001f);
     }
 
+    [Fact]
+    public void A_template_gives_a_source_its_clip_and_settings_and_a_copy_plays_on_activation()
+    {
+        using var folder = new TempFolder();
+        File.Copy(Path.Combine(EngineHarness.RepoContent, "Sound/00002.wav"), folder.File("Sound/00002.wav"));
+        File.WriteAllText(folder.File("Prefab/Music.prefab"),
+            "<Objects><Object name=\"Audio\" id=\"a\"><AudioSource clip=\"Sound/00002\" loop=\"true\" volume=\"0.5\" channel=\"Music\" /></Object></Objects>");
+        Resources.ContentRoot = folder.Path;
+        var copy = EngineObject.Instantiate(Resources.LoadTemplate("Prefab/Music")!);
+        var s = copy.GetComponent<AudioSource>()!;
+        Assert.Equal(("00002", true, 0.5f, AudioChannel.Music), (s.clip?.name, s.loop, s.volume, s.channel));
+        Assert.True(s.isPlaying);
+        Assert.Empty(m_engine.Log.Warnings);
+    }
+
     [Theory]
     [InlineData("Sound/missing", null, "Resource not found")]
     [InlineData("Sound/garbage", "this is not a sound file", "not playable")]
