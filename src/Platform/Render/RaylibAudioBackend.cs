@@ -33,7 +33,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (!Raylib.IsAudioDeviceReady())
         {
             EngineLog.Warning("Audio: no audio device; playing silently");
-            AudioSystem.UseBackend(null);
             return false;
         }
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
