@@ -4,7 +4,7 @@ using Orvane.Platform.Engine;
 namespace Orvane.Platform.Plugins;
 
 /// <summary>
-/// The crash-report SDK on the desktop: "Init"(appId, debug, report level, quit on crash),
+/// The crash-report SDK on the desktop: "Init"(appId, debug, report level: 1 warnings, 2 errors, quit on crash),
 /// "SetUserId"(id), "EnableExceptionHandler"() and "Report"(text). Once the handler is on, engine
 /// errors from the report level up and unhandled exceptions are appended to "crash-reports.log" in the
 /// temporary cache folder; nothing is sent anywhere. Failing, nothing is kept. The handler object the
