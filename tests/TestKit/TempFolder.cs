@@ -11,12 +11,19 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Writes a text file at a relative path, creating folders; answers the full path.</summary>
-    public string Write(string relativePath, string text)
+    /// <summary>The full path of a file inside, with its folder created.</summary>
+    public string File(string relativePath)
     {
         string full = System.IO.Path.Combine(Path, relativePath);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
-        File.WriteAllText(full, text);
+        return full;
+    }
+
+    /// <summary>Writes a text file at a relative path, creating folders; answers the full path.</summary>
+    public string Write(string relativePath, string text)
+    {
+        string full = File(relativePath);
+        System.IO.File.WriteAllText(full, text);
         return full;
     }
 

@@ -12,6 +12,12 @@ public static class Application
     /// <summary>The installed data folder: "content" beside the executable on the desktop.</summary>
     public static string dataPath => Resources.ContentRoot;
 
+    /// <summary>The persistent data folder (see <see cref="Device.AppFolders"/>).</summary>
+    public static string persistentDataPath => Device.AppFolders.persistentDataPath;
+
+    /// <summary>The temporary cache folder (see <see cref="Device.AppFolders"/>).</summary>
+    public static string temporaryCachePath => Device.AppFolders.temporaryCachePath;
+
     /// <summary>Raised once when a quit is requested (back key, close button or code).</summary>
     public static event Action? quitting;
 

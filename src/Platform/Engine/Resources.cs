@@ -71,6 +71,7 @@ public static class Resources
         RegisterLoader(TextExtensions,
             (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)),
             (bytes, key) => new TextAsset(Path.GetFileNameWithoutExtension(key), bytes));
+        RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile);
     }
 
     /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>

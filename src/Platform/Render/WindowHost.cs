@@ -9,7 +9,7 @@ namespace Orvane.Platform.Render;
 /// </summary>
 public static class WindowHost
 {
-    private static readonly List<IRenderPass> s_passes = new() { new BackdropPass() };
+    private static readonly List<IRenderPass> s_passes = new() { new BackdropPass(), new MoviePass() };
 
     /// <summary>Adds a drawing pass; passes run by ascending order every frame.</summary>
     public static void AddPass(IRenderPass pass)
@@ -35,6 +35,8 @@ public static class WindowHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Application.targetFrameRate);
+        RaylibAudioBackend.Open();
+        Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         windowOpened?.Invoke();
 
         int exitCode = 0;
@@ -62,6 +64,7 @@ public static class WindowHost
             Raylib.EndDrawing();
             if (last) break;
         }
+        RaylibAudioBackend.Close();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -1,0 +1,72 @@
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.Audio;
+
+/// <summary>
+/// A sound loaded by resource path ("Sound/00002", "Midi/countdown"). It holds the file and what its
+/// header says; the audio backend decodes it when it plays. The name can be changed by the game.
+/// </summary>
+public sealed class AudioClip
+{
+    /// <summary>File types a clip is loaded from, in the order they are tried for a bare path.</summary>
+    public static readonly string[] Extensions = { ".ogg", ".wav", ".mp3" };
+
+    private AudioClip(string name, string file, string resourcePath, AudioFileInfo info)
+    {
+        this.name = name;
+        this.file = file;
+        this.resourcePath = resourcePath;
+        this.info = info;
+    }
+
+    public string name { get; set; }
+
+    /// <summary>Length in seconds.</summary>
+    public float length => (float)info.LengthSeconds;
+
+    public int frequency => info.SampleRate;
+    public int channels => info.Channels;
+    public long samples => info.Frames;
+
+    /// <summary>The file on disk the backend decodes.</summary>
+    public string file { get; }
+
+    /// <summary>The normalised resource path the clip was loaded by.</summary>
+    public string resourcePath { get; }
+
+    public AudioFileInfo info { get; }
+
+    /// <summary>Whatever the backend keeps for one-shot plays of this clip.</summary>
+    internal object? backendData;
+
+    /// <summary>Loads a clip through the resources (cached); none for a missing or unreadable file.</summary>
+    public static AudioClip? Load(string path) => Resources.Load<AudioClip>(path);
+
+    /// <summary>The resource loader: a file whose header cannot be read gives one warning and no clip.</summary>
+    internal static AudioClip? FromFile(string file, string key)
+    {
+        byte[] bytes = File.ReadAllBytes(file);
+        if (!AudioFileInfo.TryRead(bytes, out var info, out string error))
+        {
+            EngineLog.Warning($"Sound '{key}' is not playable ({error}); it stays silent");
+            return null;
+        }
+        return new AudioClip(Path.GetFileNameWithoutExtension(file), file, key, info);
+    }
+
+    /// <summary>A clip for a file outside the resources (recordings, downloaded voices); none when unreadable.</summary>
+    public static AudioClip? FromPath(string file)
+    {
+        try
+        {
+            return FromFile(file, file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Sound file '{file}' could not be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.Device;
+
+/// <summary>
+/// Key-value preferences kept in one XML file: ints, floats and texts. Reads and writes go to memory;
+/// <see cref="Save"/> writes the file (through a temporary file, so a crash never leaves half a file).
+/// A file that cannot be read is kept aside as ".bad" and the store starts empty.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly object m_lock = new();
+    private readonly Dictionary<string, object> m_values = new(StringComparer.Ordinal);
+
+    public PreferenceStore(string file)
+    {
+        this.file = file;
+        Load();
+    }
+
+    public string file { get; }
+
+    /// <summary>Changed since the last save.</summary>
+    public bool isDirty { get; private set; }
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public bool HasKey(string key)
+    {
+        lock (m_lock) return m_values.ContainsKey(key ?? "");
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (m_lock)
+        {
+            if (m_values.Remove(key ?? "")) isDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (m_lock)
+        {
+            if (m_values.Count == 0) return;
+            m_values.Clear();
+            isDirty = true;
+        }
+    }
+
+    /// <summary>Writes the file; false (logged) when it cannot be written, and the values stay in memory.</summary>
+    public bool Save()
+    {
+        XDocument doc;
+        lock (m_lock)
+        {
+            var root = new XElement("Preferences");
+            foreach (var (key, value) in m_values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                var (kind, text) = value switch
+                {
+                    int i => ("Int", i.ToString(CultureInfo.InvariantCulture)),
+                    float f => ("Float", f.ToString("R", CultureInfo.InvariantCulture)),
+                    _ => ("Text", (string)value),
+                };
+                root.Add(new XElement(kind, new XAttribute("key", key), new XAttribute("value", text)));
+            }
+            doc = new XDocument(root);
+            isDirty = false;
+        }
+        try
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+            AppFolders.Ensure(folder);
+            string temp = file + ".tmp";
+            using (var writer = XmlWriter.Create(temp, new XmlWriterSettings { Indent = true, Encoding = new System.Text.UTF8Encoding(false) }))
+                doc.Save(writer);
+            File.Move(temp, file, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            lock (m_lock) isDirty = true;
+            EngineLog.Error($"Preferences could not be saved to '{file}': {ex.Message}");
+            return false;
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            EngineLog.Warning("Preferences: a key must not be empty");
+            return;
+        }
+        lock (m_lock)
+        {
+            if (m_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+            m_values[key] = value;
+            isDirty = true;
+        }
+    }
+
+    private T Get<T>(string key, T defaultValue)
+    {
+        lock (m_lock) return m_values.TryGetValue(key ?? "", out var v) && v is T typed ? typed : defaultValue;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(file)) return;
+        try
+        {
+            var root = XDocument.Load(file).Root;
+            if (root is null || root.Name.LocalName != "Preferences") throw new XmlException("no Preferences element");
+            foreach (var el in root.Elements())
+            {
+                string? key = (string?)el.Attribute("key");
+                string value = (string?)el.Attribute("value") ?? "";
+                if (string.IsNullOrEmpty(key)) continue;
+                object? parsed = el.Name.LocalName switch
+                {
+                    "Int" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i) => i,
+                    "Float" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) => f,
+                    "Text" => value,
+                    _ => null,
+                };
+                if (parsed is null) EngineLog.Warning($"Preferences: entry '{key}' of '{file}' skipped ({el.Name.LocalName} '{value}')");
+                else m_values[key] = parsed;
+            }
+        }
+        catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
+        {
+            m_values.Clear();
+            string aside = file + ".bad";
+            EngineLog.Error($"Preferences file '{file}' could not be read ({ex.Message}); kept as '{aside}', starting empty");
+            try { File.Move(file, aside, overwrite: true); }
+            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException) { EngineLog.Error($"Preferences: {moveEx.Message}"); }
+        }
+    }
+}

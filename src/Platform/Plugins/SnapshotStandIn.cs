@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.Plugins;
+
+/// <summary>Crops and scales picture files; the window layer supplies one (it can decode images).</summary>
+public interface IImageEditor
+{
+    /// <summary>
+    /// Writes to <paramref name="destination"/> the area (x, y, width, height; the whole picture when
+    /// width or height is not positive) of <paramref name="source"/>, scaled down to fit the limits.
+    /// </summary>
+    bool CropAndFit(string source, string destination, int x, int y, int width, int height, int maxWidth, int maxHeight);
+}
+
+/// <summary>
+/// The camera and album plug-in on the desktop. Taking a photo and picking one both choose a picture
+/// file: <see cref="testPicture"/> when set, else a file dialog where one is installed; the choice is
+/// copied to the target path (with its own extension) and reported with "SnapDone", or "SnapCancel"
+/// with "1" when nothing was chosen. Failing, the answer is "SnapCancel" with "2" (the camera failed
+/// to open). Cropping uses the window layer's image editor; without one it answers false.
+/// </summary>
+public sealed class SnapshotStandIn : PlatformClass
+{
+    public const string ClassName = "com.plugin.snapshot.Snapshot";
+
+    public const int SourceMaxWidth = 640, SourceMaxHeight = 640, ThumbnailMaxWidth = 128, ThumbnailMaxHeight = 128;
+
+    private static readonly string[] s_dialogs = { "zenity", "kdialog" };
+
+    public SnapshotStandIn() : base(ClassName)
+    {
+        Define("SnapShotCamera", a => Snap(a.Text(0), a.Text(1), a.Text(2), a.Text(3)));
+        Define("SnapShotLibrary", a => Snap(a.Text(0), a.Text(1), a.Text(2), a.Text(3)));
+        Define("ClipShot", a => Clip(a.Text(0), a.Text(1), a.Text(2), (int)a.Number(3), (int)a.Number(4), (int)a.Number(5), (int)a.Number(6)));
+    }
+
+    /// <summary>The picture every request chooses (tests); none: ask with a file dialog.</summary>
+    public string? testPicture { get; set; }
+
+    /// <summary>Decodes, crops and scales pictures; the window layer sets it.</summary>
+    public static IImageEditor? imageEditor { get; set; }
+
+    private void Snap(string target, string obj, string cancelMethod, string doneMethod)
+    {
+        if (failing)
+        {
+            Answer(obj, cancelMethod, "2");
+            return;
+        }
+        if (testPicture is not null)
+        {
+            Deliver(testPicture, target, obj, cancelMethod, doneMethod);
+            return;
+        }
+        // The dialog blocks, so it runs on a worker; its answer comes back on the main thread.
+        Task.Run(() =>
+        {
+            string? chosen = AskForPicture();
+            MainThreadQueue.Post(() => Deliver(chosen, target, obj, cancelMethod, doneMethod));
+        });
+    }
+
+    private void Deliver(string? chosen, string target, string obj, string cancelMethod, string doneMethod)
+    {
+        if (string.IsNullOrEmpty(chosen) || !File.Exists(chosen) || string.IsNullOrEmpty(target))
+        {
+            Answer(obj, cancelMethod, "1");
+            return;
+        }
+        string stored = target + Path.GetExtension(chosen).ToLowerInvariant();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(stored))!);
+            File.Copy(chosen, stored, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Snapshot: the picture could not be stored: {ex.Message}");
+            Answer(obj, cancelMethod, "1");
+            return;
+        }
+        Answer(obj, doneMethod, stored);
+    }
+
+    private bool Clip(string source, string destination, string thumbnail, int x, int y, int w, int h)
+    {
+        if (failing || imageEditor is null || !File.Exists(source)) return false;
+        return imageEditor.CropAndFit(source, destination, x, y, w, h, SourceMaxWidth, SourceMaxHeight)
+            && imageEditor.CropAndFit(destination, thumbnail, 0, 0, 0, 0, ThumbnailMaxWidth, ThumbnailMaxHeight);
+    }
+
+    private static string? AskForPicture()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return null;
+        foreach (var program in s_dialogs)
+        {
+            var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            if (program == "zenity")
+            {
+                psi.ArgumentList.Add("--file-selection");
+                psi.ArgumentList.Add("--file-filter=*.png *.jpg *.jpeg");
+            }
+            else
+            {
+                psi.ArgumentList.Add("--getopenfilename");
+                psi.ArgumentList.Add(Environment.GetFolderPath(Environment.SpecialFolder.MyPictures));
+                psi.ArgumentList.Add("*.png *.jpg *.jpeg");
+            }
+            try
+            {
+                using var p = Process.Start(psi);
+                if (p is null) continue;
+                string output = p.StandardOutput.ReadToEnd().Trim();
+                p.WaitForExit();
+                return p.ExitCode == 0 && output.Length > 0 ? output : null;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                // Not installed: try the next one.
+            }
+        }
+        EngineLog.Info("Snapshot: no file dialog is installed; nothing chosen");
+        return null;
+    }
+}
