@@ -22,7 +22,7 @@ public abstract class IWebPostMsgBase : IThreadMsg
 public class CThreadMsgWebPost : IWebPostMsgBase
 {
     public const int ConnectTimeoutMs = 4000;
-    public const int TimeoutMs = 30000;
+    public const int DefaultTimeoutMs = 30000;
 
     private static readonly HttpClient s_http = new(new SocketsHttpHandler
     {
@@ -30,10 +30,14 @@ public class CThreadMsgWebPost : IWebPostMsgBase
         UseCookies = false,
     })
     {
-        Timeout = TimeSpan.FromMilliseconds(TimeoutMs),
+        // Bounded per request below.
+        Timeout = Timeout.InfiniteTimeSpan,
     };
 
     public string RequestRefuse { get; set; } = "";
+
+    /// <summary>How long the whole exchange may take before the task fails.</summary>
+    public int TimeoutMs { get; set; } = DefaultTimeoutMs;
 
     public override void OnBackGroundExcute()
     {
@@ -45,9 +49,10 @@ public class CThreadMsgWebPost : IWebPostMsgBase
             request.Content = new ByteArrayContent(body);
             request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
             request.Content.Headers.ContentLength = body.Length;
-            using var response = s_http.Send(request);
+            using var cts = new CancellationTokenSource(TimeoutMs);
+            using var response = s_http.Send(request, HttpCompletionOption.ResponseContentRead, cts.Token);
             response.EnsureSuccessStatusCode();
-            using var reader = new StreamReader(response.Content.ReadAsStream(), Encoding.UTF8);
+            using var reader = new StreamReader(response.Content.ReadAsStream(cts.Token), Encoding.UTF8);
             RequestRefuse = reader.ReadToEnd();
         }
         catch (Exception ex)

@@ -1,0 +1,252 @@
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework;
+
+/// <summary>
+/// The user data folder (everything the program writes lives under it) and existence, creation and
+/// deletion of paths relative to it. A relative path that would lead outside the folder is refused.
+/// </summary>
+public static class CIOVar
+{
+    public const string DesktopFolderName = "/SIMULATOR";
+
+    private static readonly object s_lock = new();
+    private static string s_strEditorPath = "";
+    private static string? s_overridePath;
+
+    /// <summary>The user data folder, worked out once: on the desktop the folder above the application's data folder followed by "/SIMULATOR".</summary>
+    public static string GetUserRootPath()
+    {
+        lock (s_lock)
+        {
+            if (s_strEditorPath.Length > 0) return s_strEditorPath;
+            string root = s_overridePath ?? DesktopRoot();
+            try
+            {
+                Directory.CreateDirectory(root);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                EngineLog.Error($"user data folder '{root}' could not be made: {ex.Message}");
+            }
+            s_strEditorPath = root;
+            return root;
+        }
+    }
+
+    private static string DesktopRoot()
+    {
+        string data = Application.dataPath.Replace('\\', '/').TrimEnd('/');
+        int slash = data.LastIndexOf('/');
+        return (slash >= 0 ? data[..slash] : data) + DesktopFolderName;
+    }
+
+    /// <summary>Points the user data folder elsewhere (tests use a temporary folder); none goes back to the desktop rule.</summary>
+    internal static void OverrideUserRootPath(string? fullPath)
+    {
+        lock (s_lock)
+        {
+            s_overridePath = fullPath?.Replace('\\', '/').TrimEnd('/');
+            s_strEditorPath = "";
+        }
+    }
+
+    /// <summary>
+    /// The full path of a relative path, or none when it is empty or leads outside the user data
+    /// folder (a ".." or a rooted path from a peer id or a server text must not reach other files).
+    /// </summary>
+    public static string? ToFullPath(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        string root = GetUserRootPath();
+        string relative = path.Replace('\\', '/').TrimStart('/');
+        string full = root + "/" + relative;
+        try
+        {
+            string normalRoot = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            string normalFull = Path.GetFullPath(full);
+            if (!(normalFull + Path.DirectorySeparatorChar).StartsWith(normalRoot, StringComparison.Ordinal))
+            {
+                CLogHelp.GetInstance().LogError("[Error] path outside the user data folder refused: " + path);
+                return null;
+            }
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            CLogHelp.GetInstance().LogError("[Error] bad path refused: " + path);
+            return null;
+        }
+        return full;
+    }
+
+    public static bool IsFileExist(string? path) => ToFullPath(path) is { } full && File.Exists(full);
+
+    public static bool IsDirectoryExist(string? path) => ToFullPath(path) is { } full && Directory.Exists(full);
+
+    public static bool DeleteFile(string? path)
+    {
+        if (ToFullPath(path) is not { } full || !File.Exists(full)) return false;
+        return Guard(() => File.Delete(full), "delete " + path);
+    }
+
+    public static void RemoveDirectory(string? path)
+    {
+        if (ToFullPath(path) is not { } full || !Directory.Exists(full)) return;
+        Guard(() => Directory.Delete(full, true), "remove folder " + path);
+    }
+
+    /// <summary>Makes the file's folder, replaces an existing file with an empty one.</summary>
+    public static bool CreateFile(string? _path)
+    {
+        using var stream = CreateFile(_path, true);
+        return stream is not null;
+    }
+
+    /// <summary>A write stream that appends (or, with <paramref name="CreateNew"/>, starts anew); none when the folders or the file can't be made.</summary>
+    public static FileStream? CreateFile(string? path, bool CreateNew)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        string relative = path.Replace('\\', '/');
+        int slash = relative.LastIndexOf('/');
+        if (slash > 0 && !CWriteVar.CreateDirectory(relative[..slash])) return null;
+        if (ToFullPath(relative) is not { } full) return null;
+        try
+        {
+            var mode = CreateNew ? FileMode.Create : FileMode.Append;
+            return new FileStream(full, mode, FileAccess.Write, FileShare.ReadWrite);
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            CLogHelp.GetInstance().LogError($"[Error] open {path}: {ex.Message}");
+            return null;
+        }
+    }
+
+    internal static bool IsFileError(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+
+    internal static bool Guard(Action action, string what)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            CLogHelp.GetInstance().LogError($"[Error] {what}: {ex.Message}");
+            return false;
+        }
+    }
+}
+
+/// <summary>Whole-file reads; none on any failure, also for an empty file.</summary>
+public static class CReadVar
+{
+    public static byte[]? ReadFile(string? path) => CIOVar.ToFullPath(path) is { } full ? ReadFileFullPath(full) : null;
+
+    public static byte[]? ReadFileFullPath(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            byte[] bytes = File.ReadAllBytes(path);
+            return bytes.Length == 0 ? null : bytes;
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            return null;
+        }
+    }
+
+    public static string? ReadTextFullPath(string? path) =>
+        ReadFileFullPath(path) is { } bytes ? System.Text.Encoding.UTF8.GetString(bytes) : null;
+}
+
+/// <summary>File writes and folders under the user data folder; false on any failure.</summary>
+public static class CWriteVar
+{
+    private static readonly System.Text.UTF8Encoding s_utf8 = new(false);
+
+    public static bool CreateDirectory(string? path) => CreateDirectory(path, CIOVar.GetUserRootPath());
+
+    /// <summary>Makes each missing folder along <paramref name="path"/> under <paramref name="baseRootPath"/>.</summary>
+    public static bool CreateDirectory(string? path, string baseRootPath)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        string relative = path.Replace('\\', '/');
+        if (baseRootPath == CIOVar.GetUserRootPath() && CIOVar.ToFullPath(relative) is null) return false;
+        string current = baseRootPath;
+        foreach (string part in relative.Split('/'))
+        {
+            current += "/" + part;
+            string folder = current;
+            if (!Directory.Exists(folder) && !CIOVar.Guard(() => Directory.CreateDirectory(folder), "make folder " + folder)) return false;
+        }
+        return true;
+    }
+
+    public static bool MakeSureFileDirectory(string path, string baseRootPath)
+    {
+        string relative = path.Replace('\\', '/');
+        int slash = relative.LastIndexOf('/');
+        return slash <= 0 || CreateDirectory(relative[..slash], baseRootPath);
+    }
+
+    public static bool CreateDirectoryFull(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        string current = path.StartsWith('/') ? "/" : "";
+        foreach (string part in path.Replace('\\', '/').Split('/'))
+        {
+            if (part.Length == 0) continue;
+            current += part;
+            string folder = current;
+            if (!Directory.Exists(folder) && !CIOVar.Guard(() => Directory.CreateDirectory(folder), "make folder " + folder)) return false;
+            current += "/";
+        }
+        return true;
+    }
+
+    public static bool MoveFile(string? src, string? dest)
+    {
+        if (CIOVar.ToFullPath(src) is not { } from || CIOVar.ToFullPath(dest) is not { } to) return false;
+        try
+        {
+            File.Move(from, to);
+            return true;
+        }
+        catch (IOException ex)
+        {
+            CLogHelp.GetInstance().LogError("[Error]" + src + "Code:" + ex);
+            return false;
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Writes up to <paramref name="length"/> bytes from <paramref name="offset"/>; replaces or appends by <paramref name="bCreateNew"/>.</summary>
+    public static bool WriteFile(string? path, byte[]? fileBytes, int offset, int length, bool bCreateNew)
+    {
+        if (string.IsNullOrEmpty(path)) return false;
+        using var stream = CIOVar.CreateFile(path, bCreateNew);
+        if (stream is null) return false;
+        if (fileBytes is null || fileBytes.Length == 0) return true;
+        int start = Math.Clamp(offset, 0, fileBytes.Length);
+        int count = Math.Max(0, Math.Min(fileBytes.Length - start, length));
+        return CIOVar.Guard(() =>
+        {
+            stream.Write(fileBytes, start, count);
+            stream.Flush();
+        }, "write " + path);
+    }
+
+    public static bool WriteFile(string? path, byte[]? fileBytes, bool bCreateNew) =>
+        WriteFile(path, fileBytes, 0, fileBytes?.Length ?? 0, bCreateNew);
+
+    public static bool WriteFile(string? path, string? fileWords, bool bCreateNew) =>
+        WriteFile(path, s_utf8.GetBytes(fileWords ?? ""), bCreateNew);
+}

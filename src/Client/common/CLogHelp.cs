@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework;
+
+/// <summary>
+/// The log: console lines through the engine and the trace file "KxTrace.log" in the user data
+/// folder. A message of level L passes when L is at least the current level (1 from start).
+/// The main thread and the workers log at once, so every trace line is written under one lock.
+/// Callers never pass passwords, session ids or stored credentials.
+/// </summary>
+public sealed class CLogHelp
+{
+    public enum ELogLevel { LogLevel_Debug = 0, LogLevel_Warning = 1, LogLevel_Error = 2 }
+
+    public const string TraceFileName = "KxTrace.log";
+
+    private static readonly object s_instanceLock = new();
+    private static readonly object s_fileLock = new();
+    private static readonly byte[] s_EndLine = { 13, 10 };
+    private static readonly UTF8Encoding s_utf8 = new(false);
+    private static CLogHelp? s_instance;
+    private static int m_logLevel = 1;
+    private static string s_LogPath = "";
+
+    private CLogHelp()
+    {
+        m_logLevel = (int)ELogLevel.LogLevel_Warning;
+        s_LogPath = CIOVar.GetUserRootPath() + "/" + TraceFileName;
+        try
+        {
+            if (File.Exists(s_LogPath)) File.Delete(s_LogPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"old trace file could not be removed: {ex.Message}");
+        }
+    }
+
+    /// <summary>The one log service; the first call starts it (and clears the previous run's trace).</summary>
+    public static CLogHelp GetInstance()
+    {
+        lock (s_instanceLock) return s_instance ??= new CLogHelp();
+    }
+
+    /// <summary>Forgets the service so the next use starts a fresh trace (tests, after moving the user data folder).</summary>
+    internal static void ResetInstance()
+    {
+        lock (s_instanceLock) s_instance = null;
+    }
+
+    public int LogLevel
+    {
+        get => m_logLevel;
+        set => m_logLevel = value;
+    }
+
+    public static string LogPath => s_LogPath;
+
+    /// <summary>"[yyyy-MM-dd HH:mm:ss:fff]" in local time.</summary>
+    public static string TimeStamp =>
+        "[" + Time.Now.ToString("yyyy'-'MM'-'dd' 'HH':'mm':'ss':'fff", CultureInfo.InvariantCulture) + "]";
+
+    public bool CheckLevel(int level) => level >= m_logLevel;
+
+    public void Log(string message)
+    {
+        if (CheckLevel((int)ELogLevel.LogLevel_Debug)) EngineLog.Info(TimeStamp + message);
+    }
+
+    public void Log(object message, EngineObject? context = null)
+    {
+        if (CheckLevel((int)ELogLevel.LogLevel_Debug)) EngineLog.Info(message?.ToString() ?? "", context);
+    }
+
+    public void LogWarning(string message)
+    {
+        if (CheckLevel((int)ELogLevel.LogLevel_Warning)) LogFile(TimeStamp + message);
+    }
+
+    public void LogWarning(object message, EngineObject? context = null)
+    {
+        if (CheckLevel((int)ELogLevel.LogLevel_Warning)) EngineLog.Warning(message?.ToString() ?? "", context);
+    }
+
+    public void LogError(string message) => LogFile(TimeStamp + message);
+
+    public void LogError(object message, EngineObject? context = null) => EngineLog.Error(message?.ToString() ?? "", context);
+
+    public void LogFile(string strVal)
+    {
+        byte[] bytes = s_utf8.GetBytes(strVal ?? "");
+        LogFile(bytes, 0, bytes.Length);
+    }
+
+    public void LogAuto(string strLog) => LogFile(strLog);
+
+    public void LogAuto(string strLog, enumLogColor color) => LogFile(strLog);
+
+    public void LogWarningAuto(string strLog) => LogFile(strLog);
+
+    private static void LogFile(byte[] buffer, int nOffset, int nLen)
+    {
+        byte[] stamp = s_utf8.GetBytes(TimeStamp);
+        lock (s_fileLock)
+        {
+            try
+            {
+                using var stream = new FileStream(s_LogPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                stream.Write(stamp);
+                stream.Write(buffer, nOffset, nLen);
+                stream.Write(s_EndLine);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // A trace line that can't be written is dropped; the caller goes on.
+                EngineLog.Warning($"trace file not written: {ex.Message}");
+            }
+        }
+    }
+}
+
+/// <summary>Colours a caller may name for a trace line; they do not change what is written.</summary>
+public enum enumLogColor
+{
+    aqua, black, blue, fuchsia, gray, green, lime, maroon, navy, olive, purple, red, silver, teal, white, yellow, Count,
+}

@@ -1,0 +1,70 @@
+namespace KxCore.Framework;
+
+/// <summary>
+/// A small ordered set that can be walked with a callback which adds or removes elements of the
+/// same set (itself included) without skipping an element or visiting one twice. One pass at a time.
+/// </summary>
+public sealed class CBetterSet<T>
+{
+    public delegate void Func_Each(T item);
+
+    private readonly List<T> m_array = new();
+    private readonly EqualityComparer<T> m_comparer = EqualityComparer<T>.Default;
+    private int m_itor;
+    private bool m_removeFlag;
+
+    public int GetCount() => m_array.Count;
+
+    public T this[int index]
+    {
+        get => m_array[index];
+        set => m_array[index] = value;
+    }
+
+    public bool Contains(T item) => IndexOf(item) >= 0;
+
+    public bool Add(T item)
+    {
+        if (Contains(item)) return false;
+        m_array.Add(item);
+        return true;
+    }
+
+    public bool Remove(T item)
+    {
+        int p = IndexOf(item);
+        if (p < 0) return false;
+        m_array.RemoveAt(p);
+        if (p < m_itor) m_itor--;
+        else if (p == m_itor) m_removeFlag = true;
+        return true;
+    }
+
+    public void Clear()
+    {
+        m_array.Clear();
+        m_itor = 0;
+        m_removeFlag = false;
+    }
+
+    public void Foreach(Func_Each? ptrFunc)
+    {
+        if (ptrFunc is null) return;
+        m_itor = 0;
+        m_removeFlag = false;
+        while (m_itor < m_array.Count)
+        {
+            ptrFunc(m_array[m_itor]);
+            if (m_removeFlag) m_removeFlag = false;
+            else m_itor++;
+        }
+        m_itor = 0;
+    }
+
+    private int IndexOf(T item)
+    {
+        for (int i = 0; i < m_array.Count; i++)
+            if (m_comparer.Equals(m_array[i], item)) return i;
+        return -1;
+    }
+}

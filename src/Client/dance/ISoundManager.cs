@@ -1,0 +1,12 @@
+namespace KxCore.DanceMode;
+
+/// <summary>The music and sound-effect players; a logic child of the root.</summary>
+public sealed class ISoundManager : ILogicBase
+{
+    public ISoundManager() => CRoot.GetInstance().AddChild(this);
+
+    /// <summary>Whether the beat-key sound effects play.</summary>
+    public bool BeatKeyMidiEnabled { get; private set; }
+
+    public void SetBeatKeyMidiEnable(bool bEnable) => BeatKeyMidiEnabled = bEnable;
+}

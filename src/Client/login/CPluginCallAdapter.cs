@@ -1,0 +1,20 @@
+namespace KxCore.Logic;
+
+/// <summary>The generic get and set calls of the platform plug-in.</summary>
+public interface IPluginBridge
+{
+    string OrvaneGetAny(string func, string param);
+    void OrvaneSetAny(string func, string param);
+}
+
+/// <summary>The bridge to the platform plug-in; none where the platform has no plug-in.</summary>
+public static class COrvaneApiPlugin
+{
+    public static IPluginBridge? Bridge { get; set; }
+}
+
+public static class CPluginCallAdapter
+{
+    /// <summary>The plug-in's set call when a bridge exists; nothing otherwise.</summary>
+    public static void DoPluginSetFunc(string func, string param) => COrvaneApiPlugin.Bridge?.OrvaneSetAny(func, param);
+}

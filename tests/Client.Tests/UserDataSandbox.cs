@@ -1,0 +1,43 @@
+using KxCore;
+using KxCore.Framework;
+
+namespace Orvane.Client.Tests;
+
+/// <summary>
+/// Points the user data folder at a fresh temporary folder and starts the log and the root anew,
+/// so tests write nothing into the repository and see no state of an earlier test.
+/// </summary>
+public sealed class UserDataSandbox : IDisposable
+{
+    public UserDataSandbox()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "orvane-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        CIOVar.OverrideUserRootPath(Folder);
+        CLogHelp.ResetInstance();
+        CRoot.ResetInstance();
+    }
+
+    public string Folder { get; }
+
+    public string TracePath => Path.Combine(Folder, CLogHelp.TraceFileName);
+
+    public string[] TraceLines() =>
+        File.Exists(TracePath) ? File.ReadAllText(TracePath).Split("\r\n", StringSplitOptions.RemoveEmptyEntries) : Array.Empty<string>();
+
+    public void Dispose()
+    {
+        CRoot.ResetInstance();
+        CLogHelp.ResetInstance();
+        CIOVar.OverrideUserRootPath(null);
+        try { Directory.Delete(Folder, true); }
+        catch (IOException) { }
+    }
+}
+
+internal static class Hex
+{
+    public static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
+
+    public static string Of(IEnumerable<byte> bytes) => string.Join(" ", bytes.Select(b => b.ToString("X2")));
+}
