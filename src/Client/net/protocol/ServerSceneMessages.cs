@@ -239,7 +239,7 @@ public sealed class SMsgSystemInfo : INetMsgBaseS2C
                 return;
             }
             unit.FromStream(buffer, ref nStart, len);
-            texts[i] = unit.ToWString();
+            texts[i] = unit.GetStringData();
         }
         m_ParamCount = (byte)count;
         m_Params = texts;
