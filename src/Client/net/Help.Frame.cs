@@ -102,7 +102,7 @@ public static partial class Help
     /// <summary>Builds the frame of <paramref name="inVar"/> into <paramref name="outVar"/>. Main thread only.</summary>
     public static void FormatSendNetStream(ref List<byte> outVar, List<byte>? inVar, int nStartIndex, int nLen)
     {
-        if (inVar is null || nLen <= 0 || outVar is null) return;
+        if (inVar is null || nLen <= 0 || outVar is null || nStartIndex < 0 || nStartIndex + nLen > inVar.Count) return;
         outVar.Clear();
         uint c = FramingConstant;
         byte[]? key = GetCurEncryptKey();
@@ -110,8 +110,8 @@ public static partial class Help
         body.Clear();
         if (key is not null)
         {
-            var encrypted = new List<byte>(inVar.Count + 8);
-            NetEncrypt.Encrypt(ref encrypted, inVar, key);
+            var encrypted = new List<byte>(nLen + 8);
+            NetEncrypt.Encrypt(ref encrypted, inVar.GetRange(nStartIndex, nLen), key);
             var keyBlock = new List<byte>(key.Length + 8);
             NetEncrypt.Encrypt(ref keyBlock, new List<byte>(key), FramingKeyBytes);
             AddWord(body, ~c ^ (uint)keyBlock.Count);
