@@ -56,8 +56,6 @@ public sealed class CLogHelp
         set => m_logLevel = value;
     }
 
-    public static string LogPath => s_LogPath;
-
     /// <summary>"[yyyy-MM-dd HH:mm:ss:fff]" in local time.</summary>
     public static string TimeStamp =>
         "[" + Time.Now.ToString("yyyy'-'MM'-'dd' 'HH':'mm':'ss':'fff", CultureInfo.InvariantCulture) + "]";

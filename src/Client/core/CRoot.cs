@@ -37,6 +37,7 @@ public sealed class CRoot : ILogicBase
     private CLocationManager s_LocationManager = null!;
     private bool m_bLockPosition;
     private enumPersonPage m_returnPage = enumPersonPage.PersonPage_Main;
+    private readonly List<Type> m_creationOrder = new();
 
     private CRoot() { }
 
@@ -60,22 +61,31 @@ public sealed class CRoot : ILogicBase
 
     private void CreateServices()
     {
-        s_LogHelp = CLogHelp.GetInstance();
-        CGameSetting.GetInstance();
-        s_NetService = new CNetService();
-        s_CameraIns = new ICameraBase();
-        s_MovieService = new CAnimSystem();
-        s_TimerService = new CTimerCtrl();
-        s_SceneService = new CSceneService();
+        s_LogHelp = Created(CLogHelp.GetInstance());
+        Created(CGameSetting.GetInstance());
+        s_NetService = Created(new CNetService());
+        s_CameraIns = Created(new ICameraBase());
+        s_MovieService = Created(new CAnimSystem());
+        s_TimerService = Created(new CTimerCtrl());
+        s_SceneService = Created(new CSceneService());
         s_LoadingSceneName = "";
-        s_SoundManager = new ISoundManager();
-        s_AccManager = new CAccManager();
-        s_NetControl = new CNetMainLogic();
-        s_EventManager = new CEventManager();
+        s_SoundManager = Created(new ISoundManager());
+        s_AccManager = Created(new CAccManager());
+        s_NetControl = Created(new CNetMainLogic());
+        s_EventManager = Created(new CEventManager());
         s_DanceManager = null;
-        s_LocationManager = new CLocationManager();
+        s_LocationManager = Created(new CLocationManager());
         m_bLockPosition = false;
     }
+
+    private T Created<T>(T service) where T : class
+    {
+        m_creationOrder.Add(typeof(T));
+        return service;
+    }
+
+    /// <summary>The kinds of the root services in the order they were created.</summary>
+    internal IReadOnlyList<Type> CreationOrder => m_creationOrder;
 
     // During creation a service may ask for one made after it: it gets none.
     public ICameraBase? GetCamera() => s_CameraIns;

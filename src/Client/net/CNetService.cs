@@ -145,8 +145,9 @@ public sealed class CNetService : ILinkListener
         {
             for (int i = 0; i < m_listeners.Count; i++)
             {
-                if (success) m_listeners[i]?.OnLinkSuccess();
-                else m_listeners[i]?.OnLinkUnConnected();
+                var listener = m_listeners[i];
+                if (success) Guard(() => listener?.OnLinkSuccess());
+                else Guard(() => listener?.OnLinkUnConnected());
             }
             if (!success)
             {
@@ -160,7 +161,24 @@ public sealed class CNetService : ILinkListener
         m_msgFromServer.TryDequeue(out var msg);
         m_MsgListLock.UnLock();
         if (msg is null) return;
-        for (int i = 0; i < m_listeners.Count; i++) m_listeners[i]?.OnReceiverMsg(msg);
+        for (int i = 0; i < m_listeners.Count; i++)
+        {
+            var listener = m_listeners[i];
+            Guard(() => listener?.OnReceiverMsg(msg));
+        }
+    }
+
+    /// <summary>A failing listener loses its own call only; the frame and the other listeners go on.</summary>
+    private static void Guard(Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogError("[Error] net listener failed: " + ex);
+        }
     }
 
     public void RegisterListener(INetListener? listener)

@@ -159,6 +159,18 @@ public class DataArrayTests
         }
     }
 
+    [Fact]
+    public void ArrayBeyondTheCountFieldIsRefusedWhole()
+    {
+        using var sandbox = new UserDataSandbox();
+        var array = new CDataArray();
+        for (int i = 0; i <= CDataArray.MaxUnits; i++) array.Push((byte)1);
+        var buffer = new List<byte>();
+        Assert.False(array.ToStream(ref buffer));
+        Assert.Empty(buffer);
+        Assert.Contains("exceed", Assert.Single(sandbox.TraceLines()));
+    }
+
     /// <summary>Connects the root's network service to the test server over loopback.</summary>
     private static void ConnectRoot(TestGameServer server)
     {

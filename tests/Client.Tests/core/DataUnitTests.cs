@@ -170,4 +170,22 @@ public class DataUnitTests
 
     [Fact]
     public void QuaternionStartsAsIdentity() => Assert.Equal(Quaternion.Identity, new CDataQuaternion().Data);
+
+    [Fact]
+    public void OverlongTextsAreCutToWhatTheLengthFieldHolds()
+    {
+        var text = new CDataWideStr { Data = new string('a', CDataWideStr.MaxChars + 10) };
+        var buffer = new List<byte>();
+        text.ToStream(ref buffer);
+        Assert.Equal(2 * CDataWideStr.MaxChars + 4, buffer.Count);
+        var read = new CDataWideStr();
+        int index = 0;
+        Assert.True(read.FromStream(buffer.ToArray(), ref index));
+        Assert.Equal(CDataWideStr.MaxChars, read.Data!.Length);
+
+        var bytes = new CDataString { Data = new byte[CDataString.MaxBytes + 5] };
+        buffer.Clear();
+        bytes.ToStream(ref buffer);
+        Assert.Equal(CDataString.MaxBytes + 2, buffer.Count);
+    }
 }

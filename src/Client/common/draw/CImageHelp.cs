@@ -31,6 +31,16 @@ internal static class DrawQueue
     {
         var draws = pending.ToArray();
         pending.Clear();
-        foreach (var draw in draws) draw();
+        foreach (var draw in draws)
+        {
+            try
+            {
+                draw();
+            }
+            catch (Exception ex)
+            {
+                CLogHelp.GetInstance().LogError("[Error] immediate draw failed: " + ex);
+            }
+        }
     }
 }

@@ -25,8 +25,6 @@ public readonly struct KxXmlSerial
         return new KxXmlSerial(s, 0, s.Length);
     }
 
-    public int Length => m_length;
-
     public string RealText
     {
         get

@@ -1,0 +1,218 @@
+using KxCore;
+using KxCore.Camera;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Framework.Movie;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using KxCore.Net.Protocol;
+
+namespace Orvane.Client.Tests.Core;
+
+public class RootTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+
+    public void Dispose() => m_sandbox.Dispose();
+
+    [Fact]
+    public void FirstAccessorCreatesTheServicesInTheirFixedOrder()
+    {
+        Assert.False(CRoot.Exists);
+        IHelp.GetEventManager();
+        var root = CRoot.GetInstance();
+        Assert.Equal(new[]
+        {
+            typeof(CLogHelp), typeof(CGameSetting), typeof(CNetService), typeof(ICameraBase), typeof(CAnimSystem),
+            typeof(CTimerCtrl), typeof(CSceneService), typeof(ISoundManager), typeof(CAccManager), typeof(CNetMainLogic),
+            typeof(CEventManager), typeof(CLocationManager),
+        }, root.CreationOrder);
+        Assert.Equal(new ILogicBase[] { root.GetSceneService()!, root.GetSoundManager()!, root.GetEventManager()! }, root.GetChildren());
+        Assert.True(CMiscHelp.IsGameRunInited);
+
+        IHelp.GetSoundManager();
+        Assert.Same(root, CRoot.GetInstance());
+        Assert.Equal(12, root.CreationOrder.Count);
+    }
+
+    [Fact]
+    public void AccountStoreFindsTheSoundManagerMadeBeforeIt()
+    {
+        Assert.True(IHelp.GetSoundManager()!.BeatKeyMidiEnabled);
+    }
+
+    [Fact]
+    public void StageTwiceLeavesExactlyOneDanceManager()
+    {
+        var root = CRoot.GetInstance();
+        root.SetLoadingSceneName("stage");
+        var first = root.GetDanceManager();
+        root.SetLoadingSceneName("stage");
+        Assert.NotSame(first, root.GetDanceManager());
+        Assert.Single(root.GetChildren().OfType<CDanceManager>());
+        Assert.NotNull(IHelp.GetBeatKeyManager());
+
+        root.SetLoadingSceneName("personal");
+        Assert.Null(root.GetDanceManager());
+        Assert.Empty(root.GetChildren().OfType<CDanceManager>());
+        Assert.Null(IHelp.GetBeatKeyManager());
+        Assert.Equal("personal", root.GetLoadingSceneName());
+    }
+
+    [Fact]
+    public void EventsPushedBeforeALevelChangeNeverFire()
+    {
+        var root = CRoot.GetInstance();
+        int fired = 0;
+        root.OnTick(1f);
+        IHelp.GetEventManager()!.PushOnce(0.5f, (f, d, u) => fired++);
+        CMsgManager.GetInstance().m_bShow = true;
+        root.SetLoadingSceneName("waitingroom");
+        for (int i = 0; i < 5; i++) root.OnTick(1f);
+        Assert.Equal(0, fired);
+        Assert.False(CMsgManager.GetInstance().m_bShow);
+        Assert.Equal(5f, IHelp.GetEventManager()!.Tell());
+    }
+
+    [Theory]
+    [InlineData("personal", true)]
+    [InlineData("waitingroom", true)]
+    [InlineData("marriage", true)]
+    [InlineData("stage", false)]
+    [InlineData("createrole", false)]
+    [InlineData("unknown", false)]
+    public void SpeakerQueueIsEnabledOnlyInTheSharedLevels(string level, bool enabled)
+    {
+        CSpeaker.GetInstance().IsEnable = !enabled;
+        CLevelManager.GetInstance().OnLevelChanged(level);
+        CRoot.GetInstance().OnSceneLoadedEnd();
+        Assert.Equal(enabled, CSpeaker.GetInstance().IsEnable);
+    }
+
+    [Fact]
+    public void StageSetUpAttachesTheBeatKeyManager()
+    {
+        var root = CRoot.GetInstance();
+        root.SetLoadingSceneName("stage");
+        CLevelManager.GetInstance().OnLevelChanged("stage");
+        root.OnSceneLoadedEnd();
+        var dance = root.GetDanceManager()!;
+        Assert.Same(dance.GetBeatkeyManager(), Assert.Single(dance.GetChildren()));
+    }
+
+    [Fact]
+    public void IntroductionSetsBubbleKeysAndBattleMode()
+    {
+        CDanceModeManager.KeyMode = 2;
+        CLevelManager.GetInstance().OnLevelChanged("introduction");
+        CRoot.GetInstance().OnSceneLoadedEnd();
+        Assert.Equal((0, 4), (CDanceModeManager.KeyMode, CDanceModeManager.PlayMode));
+        Assert.NotNull(CRoot.GetInstance().GetDanceManager());
+    }
+
+    [Fact]
+    public void OpenPageDefaultsToMainAndSurvivesLevelChanges()
+    {
+        var root = CRoot.GetInstance();
+        Assert.Equal(enumPersonPage.PersonPage_Main, root.GetOpenPage());
+        root.SetOpenPage(enumPersonPage.PersonPage_FCM);
+        root.SetLoadingSceneName("personal");
+        Assert.Equal(enumPersonPage.PersonPage_FCM, root.GetOpenPage());
+        root.SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+        Assert.Equal(enumPersonPage.PersonPage_Main, root.GetOpenPage());
+    }
+
+    [Fact]
+    public void LevelChangeClearsThePositionLock()
+    {
+        var root = CRoot.GetInstance();
+        root.LockPosition(true);
+        root.SetLoadingSceneName("personal");
+        Assert.False(root.IfLockPosition());
+    }
+
+    [Fact]
+    public void DoLoadLevelOnlyRecordsTheLastRequest()
+    {
+        IHelp.DoLoadLevel("login", null);
+        bool loaded = false;
+        IHelp.DoLoadLevel("loading", () => loaded = true);
+        Assert.Equal("loading", CGameController.Next_Level);
+        KxCore.Framework.Resource.CLoadingWatch.On_Level_Loaded!();
+        Assert.True(loaded);
+    }
+
+    [Fact]
+    public void TickUpdatesTheTreeAndDispatchesOneMessagePerFrame()
+    {
+        var root = CRoot.GetInstance();
+        var heard = new List<INetMsgBaseS2C>();
+        var listener = new Listener(heard);
+        root.GetNetService()!.RegisterListener(listener);
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 1 });
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 2 });
+        root.OnTick(0.25f);
+        Assert.Single(heard);
+        root.OnTick(0.25f);
+        Assert.Equal(2, heard.Count);
+        Assert.Equal(0.5f, root.Tell());
+        Assert.Equal(0.5f, root.GetSceneService()!.Tell());
+    }
+
+    private sealed class Listener(List<INetMsgBaseS2C> heard, Action? onMessage = null) : INetListener
+    {
+        public override void OnReceiverMsg(INetMsgBaseS2C msgFromS)
+        {
+            heard.Add(msgFromS);
+            onMessage?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void EventPushedByAMessageHandlerFiresInTheSameFrame()
+    {
+        var root = CRoot.GetInstance();
+        int fired = 0;
+        root.GetNetService()!.RegisterListener(new Listener(new List<INetMsgBaseS2C>(),
+            () => IHelp.GetEventManager()!.PushOnce(0f, (f, d, u) => fired++)));
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 1 });
+        root.OnTick(0.1f);
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
+    public void FailingMessageHandlerIsLoggedAndTheFrameGoesOn()
+    {
+        var root = CRoot.GetInstance();
+        var heard = new List<INetMsgBaseS2C>();
+        root.GetNetService()!.RegisterListener(new Listener(new List<INetMsgBaseS2C>(), () => throw new InvalidOperationException("boom")));
+        root.GetNetService()!.RegisterListener(new Listener(heard));
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 1 });
+        root.OnTick(0.1f);
+        Assert.Single(heard);
+        Assert.Equal(0.1f, root.Tell());
+        Assert.Contains("boom", string.Join("\n", m_sandbox.TraceLines()));
+    }
+
+    [Fact]
+    public void PaintEndFlushesImagesThenTexts()
+    {
+        var order = new List<string>();
+        CFontHelp.Queue(() => order.Add("text"));
+        CImageHelp.Queue(() => order.Add("image"));
+        CRoot.GetInstance().Paint();
+        Assert.Equal(new[] { "image", "text" }, order);
+        Assert.Equal(0, CImageHelp.PendingCount + CFontHelp.PendingCount);
+    }
+
+    [Fact]
+    public void MissingTouchEffectIsSkippedSilently()
+    {
+        using var harness = new Orvane.TestKit.EngineHarness();
+        var camera = new Orvane.Platform.Engine.GameObject("UICamera");
+        CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
+        CRoot.GetInstance().CreateTouchEffect();
+        Assert.Equal(0, camera.transform.childCount);
+    }
+}
