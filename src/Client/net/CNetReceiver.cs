@@ -11,6 +11,12 @@ public sealed class CNetReceiver
 {
     public const string ParseErrorLine = "[Error]: OnReceiveMsg Parse Error!";
 
+    /// <summary>
+    /// Longer than any frame the largest message can make (stuffing may double it); a stream that runs
+    /// on without an end marker is dropped here instead of growing without bound.
+    /// </summary>
+    public const int MaxFrameBytes = 2 * (NetEncrypt.MaxPlainLength + 1024);
+
     private readonly CNetService m_service;
     private List<byte> m_recivBuff = new(256);
     private List<byte> m_TempBuf = new(256);
@@ -29,6 +35,13 @@ public sealed class CNetReceiver
         {
             byte b = var[i];
             m_recivBuff.Add(b);
+            if (m_recivBuff.Count > MaxFrameBytes)
+            {
+                CLogHelp.GetInstance().LogError("[Error]: OnReceiveMsg frame over " + MaxFrameBytes + " bytes dropped");
+                m_recivBuff.Clear();
+                lastWasEnd = false;
+                continue;
+            }
             bool isEnd = Help.IsEndFlag(b);
             if (isEnd && lastWasEnd)
             {

@@ -204,4 +204,21 @@ public sealed class FrameReceiverTests
 
         Assert.Equal(2, ((SMsgErrorCode)Assert.Single(listener.Messages)).errorcode);
     }
+
+    [Fact]
+    public void StreamWithoutAnEndMarkerIsDroppedOnceItOutgrowsAnyFrame()
+    {
+        using var sandbox = new UserDataSandbox();
+        using var scope = new FramingScope(TestConstant);
+        var (service, receiver, _) = Make();
+        var junk = new byte[CNetReceiver.MaxFrameBytes + 10];
+        receiver.OnGetStream(junk, 0, junk.Length);
+        byte[] good = ErrorCode(new WireFrame(TestConstant), 9);
+        receiver.OnGetStream(good, 0, good.Length);
+
+        // The leftover ten bytes join the good frame, which then fails; the next one is whole again.
+        receiver.OnGetStream(good, 0, good.Length);
+        Assert.Equal(1, service.GetQueuedCount());
+        Assert.Contains(sandbox.TraceLines(), l => l.Contains("dropped"));
+    }
 }
