@@ -130,11 +130,28 @@ public sealed class WebTaskTests : IDisposable
     }
 
     [Fact]
-    public void FtpAddressFailsAndIsLogged()
+    public void FtpAddressIsDownloadedInPassiveBinaryMode()
     {
-        var task = Get("ftp://127.0.0.1/file.zip");
+        using var ftp = new TestFtpServer();
+        byte[] content = Enumerable.Range(0, 5000).Select(i => (byte)(i % 251)).ToArray();
+        ftp.Map("/res/a b.zip", content);
+
+        var task = Get(ftp.BaseUrl + "/res/a b.zip");
+
+        Assert.True(task.IsSuccess());
+        Assert.Equal(content, task.Reply);
+        Assert.Contains("TYPE I", ftp.Commands);
+        Assert.Contains("RETR /res/a b.zip", ftp.Commands);
+    }
+
+    [Fact]
+    public void FtpFileTheServerRefusesIsAFailureLogged()
+    {
+        using var ftp = new TestFtpServer();
+        var task = Get(ftp.BaseUrl + "/missing.zip");
         Assert.False(task.IsSuccess());
-        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("ftp://127.0.0.1/file.zip"));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("/missing.zip"));
+        Assert.Contains(" =>FtpTransferException", string.Join("\n", m_sandbox.TraceLines()));
     }
 
     [Fact]

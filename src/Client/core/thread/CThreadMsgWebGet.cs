@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http;
+using System.Net.Sockets;
 
 namespace KxCore.Framework.Thread;
 
@@ -67,9 +68,7 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         string url = m_url.Replace(" ", "%20");
         if (url.StartsWith("ftp", StringComparison.OrdinalIgnoreCase))
         {
-            // No FTP client is part of this program; the address fails like an unreachable one.
-            SetFailded();
-            LogTransferFailure(url, "FTP addresses are not supported", nameof(NotSupportedException));
+            FetchFtp(url, state);
             return;
         }
         HttpResponseMessage? response = null;
@@ -106,6 +105,29 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         {
             stream?.Dispose();
             response?.Dispose();
+        }
+    }
+
+    private void FetchFtp(string url, RequestState state)
+    {
+        try
+        {
+            FtpDownload.Fetch(new Uri(url), state.BufferRead, n =>
+            {
+                state.readLength += n;
+                state.memStream!.Write(state.BufferRead, 0, n);
+            }, ResponseTimeoutMs, ReadWriteTimeoutMs);
+            if (state.readLength > 0) state.memStream!.Position = 0;
+        }
+        catch (Exception ex) when (ex is IOException or SocketException or TimeoutException or AggregateException)
+        {
+            SetFailded();
+            var cause = ex is AggregateException { InnerException: { } inner } ? inner : ex;
+            LogTransferFailure(url, cause.Message, cause.GetType().Name);
+        }
+        catch (Exception)
+        {
+            SetFailded();
         }
     }
 
