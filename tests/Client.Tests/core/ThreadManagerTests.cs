@@ -207,6 +207,20 @@ public sealed class ThreadManagerTests : IDisposable
     }
 }
 
+public sealed class WorkerTests
+{
+    [Fact]
+    public void PushToAWorkerWithoutItsThreadWarnsAndStillQueues()
+    {
+        using var sandbox = new UserDataSandbox();
+        var worker = new CThread("unstarted");
+        worker.PushMsg(new ProbeTask("t", new ConcurrentQueue<string>()), false);
+        worker.PushMsg(null, false);
+        Assert.Equal(1, worker.GetPendingCount());
+        Assert.Contains(sandbox.TraceLines(), l => l.EndsWith("[Warning] : BackGround Thread Is Not Exist!!"));
+    }
+}
+
 public sealed class TaskBaseTests
 {
     [Fact]

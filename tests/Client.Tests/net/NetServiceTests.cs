@@ -299,4 +299,38 @@ public sealed class NetServiceTests : IDisposable
         Assert.Equal(new[] { "unconnected" }, m_listener.Events);
         Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Net"));
     }
+
+    [Fact]
+    public void SuccessEventAndAQueuedMessageInOneFrameDeliverTheEventFirstAndTheMessageNext()
+    {
+        m_service.OnLinkSuccess();
+        m_service.DispatchMessage(new SMsgLoginLobby());
+        m_service.OnUpdate();
+        Assert.Equal(new[] { "success" }, m_listener.Events);
+        m_service.OnUpdate();
+        Assert.Equal(new[] { "success", "msg 4" }, m_listener.Events);
+    }
+
+    [Fact]
+    public void SeveralCallbacksBetweenTwoFramesCollapseIntoOneEventWithTheLastState()
+    {
+        m_service.OnLinkFailed();
+        m_service.OnLinkFailed();
+        Frames(2);
+        m_service.OnLinkSuccess();
+        m_service.OnLinkFailed();
+        Frames(2);
+        Assert.Equal(new[] { "unconnected", "unconnected" }, m_listener.Events);
+    }
+
+    [Fact]
+    public void LinkRefusesEmptySendsAndSendsBeforeItConnected()
+    {
+        var link = new CNetLink(m_service);
+        Assert.False(link.Send(new List<byte> { 1, 2 }, 0, 0));
+        Assert.False(link.Send((List<byte>?)null, 0, 1));
+        Assert.False(link.Send(new List<byte> { 1, 2 }, 0, 2));
+        Assert.False(link.IsOnline());
+        Assert.False(link.Init("not-an-address", m_server.Port));
+    }
 }
