@@ -28,17 +28,18 @@ public sealed class CNetLink : INetLink
     public override bool Init(string serverIP, int port)
     {
         Close();
+        // Host names are resolved by the caller; this only takes numeric addresses.
+        if (!IPAddress.TryParse(serverIP, out var address)) return false;
         TcpClient? client = null;
         try
         {
-            if (!IPAddress.TryParse(serverIP, out var address)) throw new FormatException("not a numeric address: " + serverIP);
             client = new TcpClient(address.AddressFamily);
             SetKeepAlive(client.Client, KeepAliveTimeMs, KeepAliveIntervalMs);
             m_connecting = client;
             client.BeginConnect(address, port, OnEndConnect, client);
             return true;
         }
-        catch (Exception ex) when (ex is FormatException or SocketException or ArgumentException or ObjectDisposedException)
+        catch (Exception ex) when (ex is SocketException or ArgumentException or ObjectDisposedException)
         {
             client?.Dispose();
             m_connecting = null;
