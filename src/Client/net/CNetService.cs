@@ -1,63 +1,208 @@
+using System.Net.NetworkInformation;
 using KxCore.Framework;
+using KxCore.Framework.Thread;
+using KxCore.Net.Protocol;
 
 namespace KxCore.Net;
 
-/// <summary>Hears the server messages that the network service dispatches on the main thread.</summary>
-public interface INetListener
+/// <summary>What the device reports about its network.</summary>
+public enum NetworkReachability
 {
-    void OnNetMsg(byte[] body);
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+public enum enumNetWorkMode
+{
+    enumNetWork_None = 0,
+    enumNetWork_Wifi = 1,
+    enumNetWork_Other = 2,
+}
+
+/// <summary>Hears, on the main thread, the link events and the server messages of the network service.</summary>
+public abstract class INetListener
+{
+    public abstract void OnReceiverMsg(INetMsgBaseS2C msgFromS);
+
+    public virtual void OnLinkSuccess() { }
+
+    public virtual void OnLinkUnConnected() { }
 }
 
 /// <summary>
-/// Owner of the send path, the inbound queue and the listeners. Socket completions only append
-/// to the inbound queue (under its lock); the main thread dispatches at most one message per frame.
+/// The client's one network service: owns the link, sends fixed messages, and once per frame turns
+/// either one link event or one queued server message into calls on its listeners. The link's
+/// completion threads only record events and queue messages, each under its own lock.
 /// </summary>
-public sealed class CNetService
+public sealed class CNetService : ILinkListener
 {
-    private readonly object m_inboundLock = new();
-    private readonly Queue<byte[]> m_inbound = new();
-    private readonly List<byte[]> m_outbound = new();
-    private readonly CBetterSet<INetListener> m_listeners = new();
+    private INetLink? m_pNetLink;
+    private readonly List<INetListener> m_listeners = new();
+    private List<byte> m_varStructBuffer = new(256);
+    private List<byte> m_varOutBuffer = new(256);
+    private readonly Queue<INetMsgBaseS2C> m_msgFromServer = new();
+    private readonly CThreadLock m_MsgListLock = new();
+    private readonly CThreadLock m_Lock = new();
+    private int m_LinkStateOld = -1;
+    private int m_LinkStateNow = -1;
 
-    public void RegisterListener(INetListener listener) => m_listeners.Add(listener);
-    public void UnRegisterListener(INetListener listener) => m_listeners.Remove(listener);
+    /// <summary>Where the device's reachability comes from; tests put their own here.</summary>
+    public static Func<NetworkReachability> ReachabilitySource { get; set; } = DefaultReachability;
 
-    /// <summary>Called from the receive side with one decoded message body.</summary>
-    public void PushReceived(byte[] body)
+    public static NetworkReachability DefaultReachability()
     {
-        lock (m_inboundLock) m_inbound.Enqueue(body);
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable()
+                ? NetworkReachability.ReachableViaLocalAreaNetwork
+                : NetworkReachability.NotReachable;
+        }
+        catch (NetworkInformationException)
+        {
+            return NetworkReachability.NotReachable;
+        }
     }
 
-    /// <summary>Dispatches at most one received message to the listeners.</summary>
+    public static enumNetWorkMode GetNetWorkMode() => ReachabilitySource() switch
+    {
+        NetworkReachability.ReachableViaCarrierDataNetwork => enumNetWorkMode.enumNetWork_Other,
+        NetworkReachability.ReachableViaLocalAreaNetwork => enumNetWorkMode.enumNetWork_Wifi,
+        _ => enumNetWorkMode.enumNetWork_None,
+    };
+
+    /// <summary>Starts a connection; its outcome arrives as one event in a later frame.</summary>
+    public void Link(string serverIP, int port)
+    {
+        m_pNetLink ??= new CNetLink(this);
+        m_pNetLink.SetListener(this);
+        m_pNetLink.Init(serverIP, port);
+    }
+
+    /// <summary>Drops the connection without an event and cancels one not yet delivered.</summary>
+    public void Close()
+    {
+        m_Lock.Lock();
+        m_LinkStateOld = -1;
+        m_LinkStateNow = -1;
+        m_Lock.UnLock();
+        if (m_pNetLink is null) return;
+        m_pNetLink.SetListener(null);
+        m_pNetLink.Close();
+    }
+
+    public bool IsValid() => m_pNetLink is not null && m_pNetLink.IsValid();
+
+    public bool SendMsgStruct(INetMsgBaseC2S? msg)
+    {
+        if (m_pNetLink is null) return false;
+        if (GetNetWorkMode() == enumNetWorkMode.enumNetWork_None)
+        {
+            for (int i = 0; i < m_listeners.Count; i++) m_listeners[i]?.OnLinkUnConnected();
+            return false;
+        }
+        if (msg is null || !m_pNetLink.IsValid()) return false;
+        m_varStructBuffer.Clear();
+        m_varOutBuffer.Clear();
+        msg.Serial(ref m_varStructBuffer);
+        Help.FormatSendNetStream(ref m_varOutBuffer, m_varStructBuffer, 0, m_varStructBuffer.Count);
+        m_pNetLink.Send(m_varOutBuffer, 0, m_varOutBuffer.Count);
+        m_varOutBuffer.Clear();
+        return true;
+    }
+
+    public bool SendCustomMsg(CDataArray? dr) => SendMsgStruct(new CMsgCustom { dataArray = dr });
+
+    /// <summary>Queues a decoded server message; called from the read completion.</summary>
+    public void DispatchMessage(INetMsgBaseS2C? msgFromS)
+    {
+        if (msgFromS is null) return;
+        m_MsgListLock.Lock();
+        m_msgFromServer.Enqueue(msgFromS);
+        m_MsgListLock.UnLock();
+    }
+
+    public int GetQueuedCount()
+    {
+        m_MsgListLock.Lock();
+        int count = m_msgFromServer.Count;
+        m_MsgListLock.UnLock();
+        return count;
+    }
+
     public void OnUpdate()
     {
-        byte[]? body;
-        lock (m_inboundLock)
+        bool changed = false, success = false;
+        m_Lock.Lock();
+        if (m_LinkStateOld != m_LinkStateNow)
         {
-            if (!m_inbound.TryDequeue(out body)) return;
+            m_LinkStateOld = m_LinkStateNow;
+            changed = true;
+            success = m_LinkStateNow != 0;
         }
-        m_listeners.Foreach(listener =>
+        m_Lock.UnLock();
+        if (changed)
         {
-            try
+            for (int i = 0; i < m_listeners.Count; i++)
             {
-                listener.OnNetMsg(body);
+                var listener = m_listeners[i];
+                if (success) Guard(() => listener?.OnLinkSuccess());
+                else Guard(() => listener?.OnLinkUnConnected());
             }
-            catch (Exception ex)
+            if (!success)
             {
-                // A failing handler loses its own message only; the frame and the other listeners go on.
-                CLogHelp.GetInstance().LogError("[Error] net listener failed: " + ex);
+                m_MsgListLock.Lock();
+                m_msgFromServer.Clear();
+                m_MsgListLock.UnLock();
             }
-        });
+            return;
+        }
+        m_MsgListLock.Lock();
+        m_msgFromServer.TryDequeue(out var msg);
+        m_MsgListLock.UnLock();
+        if (msg is null) return;
+        for (int i = 0; i < m_listeners.Count; i++)
+        {
+            var listener = m_listeners[i];
+            Guard(() => listener?.OnReceiverMsg(msg));
+        }
     }
 
-    /// <summary>Queues one message body for the link to frame and send.</summary>
-    public void SendMsg(byte[] body) => m_outbound.Add(body);
-
-    /// <summary>Hands the queued bodies to the link, oldest first.</summary>
-    public List<byte[]> TakeOutbound()
+    /// <summary>A failing listener loses its own call only; the frame and the other listeners go on.</summary>
+    private static void Guard(Action call)
     {
-        var bodies = new List<byte[]>(m_outbound);
-        m_outbound.Clear();
-        return bodies;
+        try
+        {
+            call();
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogError("[Error] net listener failed: " + ex);
+        }
+    }
+
+    public void RegisterListener(INetListener? listener)
+    {
+        if (listener is null || m_listeners.Contains(listener)) return;
+        m_listeners.Add(listener);
+    }
+
+    public void UnregisterListener(INetListener? listener)
+    {
+        if (listener is not null) m_listeners.Remove(listener);
+    }
+
+    public void UnRegisterAll() => m_listeners.Clear();
+
+    public override void OnLinkSuccess() => SetLinkState(1);
+
+    public override void OnLinkFailed() => SetLinkState(0);
+
+    private void SetLinkState(int state)
+    {
+        m_Lock.Lock();
+        m_LinkStateOld = -1;
+        m_LinkStateNow = state;
+        m_Lock.UnLock();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Core;
 
@@ -121,18 +122,21 @@ public class DataArrayTests
     public void FlushSendsTheCustomClientMessage()
     {
         using var sandbox = new UserDataSandbox();
+        using var server = new TestGameServer();
         CPveManager.GetInstance().ClearAll();
+        ConnectRoot(server);
         var array = new CDataArray();
         array.Push(927);
         array.Flush();
-        var sent = CRoot.GetInstance().GetNetService()!.TakeOutbound();
-        Assert.Equal("08 00 01 00 02 9F 03 00 00", Hex.Of(Assert.Single(sent)));
+        Assert.Equal("08 00 01 00 02 9F 03 00 00", Hex.Of(server.Expect(8).Body));
     }
 
     [Fact]
     public void FlushInAStageGoesToTheSimulatorOnlyForIdsItHandles()
     {
         using var sandbox = new UserDataSandbox();
+        using var server = new TestGameServer();
+        ConnectRoot(server);
         var simulator = CPveManager.GetInstance().StartPveMode();
         int answered = 0;
         simulator.RegisterHandler(500, _ => answered++);
@@ -146,8 +150,8 @@ public class DataArrayTests
             other.Flush();
 
             Assert.Equal(1, answered);
-            var sent = CRoot.GetInstance().GetNetService()!.TakeOutbound();
-            Assert.Equal(501, BitConverter.ToInt32(Assert.Single(sent), 5));
+            Assert.Equal(501, server.Expect(8).Fields().Array()[0]);
+            Assert.Null(server.Next(TimeSpan.FromMilliseconds(200)));
         }
         finally
         {
@@ -165,5 +169,16 @@ public class DataArrayTests
         Assert.False(array.ToStream(ref buffer));
         Assert.Empty(buffer);
         Assert.Contains("exceed", Assert.Single(sandbox.TraceLines()));
+    }
+
+    /// <summary>Connects the root's network service to the test server over loopback.</summary>
+    private static void ConnectRoot(TestGameServer server)
+    {
+        var net = CRoot.GetInstance().GetNetService()!;
+        net.Link(server.Address, server.Port);
+        Assert.True(server.WaitForClient());
+        for (int i = 0; i < 200 && !net.IsValid(); i++) Thread.Sleep(10);
+        Assert.True(net.IsValid());
+        CRoot.GetInstance().GetNetService()!.OnUpdate();
     }
 }

@@ -6,6 +6,7 @@ using KxCore.Framework.Movie;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
+using KxCore.Net.Protocol;
 
 namespace Orvane.Client.Tests.Core;
 
@@ -146,11 +147,11 @@ public class RootTests : IDisposable
     public void TickUpdatesTheTreeAndDispatchesOneMessagePerFrame()
     {
         var root = CRoot.GetInstance();
-        var heard = new List<byte[]>();
+        var heard = new List<INetMsgBaseS2C>();
         var listener = new Listener(heard);
         root.GetNetService()!.RegisterListener(listener);
-        root.GetNetService()!.PushReceived(new byte[] { 1 });
-        root.GetNetService()!.PushReceived(new byte[] { 2 });
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 1 });
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 2 });
         root.OnTick(0.25f);
         Assert.Single(heard);
         root.OnTick(0.25f);
@@ -159,11 +160,11 @@ public class RootTests : IDisposable
         Assert.Equal(0.5f, root.GetSceneService()!.Tell());
     }
 
-    private sealed class Listener(List<byte[]> heard, Action? onMessage = null) : INetListener
+    private sealed class Listener(List<INetMsgBaseS2C> heard, Action? onMessage = null) : INetListener
     {
-        public void OnNetMsg(byte[] body)
+        public override void OnReceiverMsg(INetMsgBaseS2C msgFromS)
         {
-            heard.Add(body);
+            heard.Add(msgFromS);
             onMessage?.Invoke();
         }
     }
@@ -173,9 +174,9 @@ public class RootTests : IDisposable
     {
         var root = CRoot.GetInstance();
         int fired = 0;
-        root.GetNetService()!.RegisterListener(new Listener(new List<byte[]>(),
+        root.GetNetService()!.RegisterListener(new Listener(new List<INetMsgBaseS2C>(),
             () => IHelp.GetEventManager()!.PushOnce(0f, (f, d, u) => fired++)));
-        root.GetNetService()!.PushReceived(new byte[] { 1 });
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 1 });
         root.OnTick(0.1f);
         Assert.Equal(1, fired);
     }
@@ -184,10 +185,10 @@ public class RootTests : IDisposable
     public void FailingMessageHandlerIsLoggedAndTheFrameGoesOn()
     {
         var root = CRoot.GetInstance();
-        var heard = new List<byte[]>();
-        root.GetNetService()!.RegisterListener(new Listener(new List<byte[]>(), () => throw new InvalidOperationException("boom")));
+        var heard = new List<INetMsgBaseS2C>();
+        root.GetNetService()!.RegisterListener(new Listener(new List<INetMsgBaseS2C>(), () => throw new InvalidOperationException("boom")));
         root.GetNetService()!.RegisterListener(new Listener(heard));
-        root.GetNetService()!.PushReceived(new byte[] { 1 });
+        root.GetNetService()!.DispatchMessage(new SMsgErrorCode { errorcode = 1 });
         root.OnTick(0.1f);
         Assert.Single(heard);
         Assert.Equal(0.1f, root.Tell());

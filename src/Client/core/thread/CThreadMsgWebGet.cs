@@ -1,0 +1,144 @@
+using System.Net;
+using System.Net.Http;
+using System.Net.Sockets;
+
+namespace KxCore.Framework.Thread;
+
+/// <summary>Base of the web tasks that fetch an address into memory.</summary>
+public abstract class IWebGetMsgBase : IThreadMsg
+{
+    protected string? m_url;
+
+    public virtual byte[]? GetBuffer() => null;
+
+    public virtual int GetSize() => 0;
+
+    public void SetUrl(string? url) => m_url = url;
+
+    public string? GetUrl() => m_url;
+}
+
+/// <summary>
+/// HTTP GET of an address into memory on the web worker. The reply stays available from the end of
+/// the background step until this class's completion step, which a subclass calls last.
+/// </summary>
+public class CThreadMsgWebGet : IWebGetMsgBase
+{
+    public const int BUFFER_SIZE = 1024;
+    public const int ResponseTimeoutMs = 4000;
+    public const int ReadWriteTimeoutMs = 80000;
+    public const string LogFormat = "{0} \n{1} =>{2}";
+
+    private static readonly HttpClient s_http = new(new SocketsHttpHandler
+    {
+        ConnectTimeout = TimeSpan.FromMilliseconds(ResponseTimeoutMs),
+        AllowAutoRedirect = true,
+        UseCookies = false,
+    })
+    {
+        // Bounded per step below instead.
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    /// <summary>Bytes of one fetch; kept for the caller until the completion step.</summary>
+    protected sealed class RequestState
+    {
+        public readonly byte[] BufferRead = new byte[BUFFER_SIZE];
+        public MemoryStream? memStream = new();
+        public int readLength;
+    }
+
+    protected RequestState? m_resquestData;
+
+    public string RequestRefuse { get; set; } = "";
+
+    public override byte[]? GetBuffer() => m_resquestData?.memStream?.GetBuffer();
+
+    public override int GetSize() => m_resquestData?.readLength ?? 0;
+
+    public override void OnBackGroundExcute()
+    {
+        if (string.IsNullOrEmpty(m_url))
+        {
+            SetFailded();
+            return;
+        }
+        var state = new RequestState();
+        m_resquestData = state;
+        string url = m_url.Replace(" ", "%20");
+        if (url.StartsWith("ftp", StringComparison.OrdinalIgnoreCase))
+        {
+            FetchFtp(url, state);
+            return;
+        }
+        HttpResponseMessage? response = null;
+        Stream? stream = null;
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            request.Headers.ConnectionClose = true;
+            using (var cts = new CancellationTokenSource(ResponseTimeoutMs))
+                response = s_http.Send(request, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+            response.EnsureSuccessStatusCode();
+            stream = response.Content.ReadAsStream();
+            while (true)
+            {
+                int n;
+                using (var cts = new CancellationTokenSource(ReadWriteTimeoutMs))
+                    n = stream.ReadAsync(state.BufferRead.AsMemory(0, BUFFER_SIZE), cts.Token).AsTask().GetAwaiter().GetResult();
+                if (n < 1) break;
+                state.readLength += n;
+                state.memStream!.Write(state.BufferRead, 0, n);
+            }
+            if (state.readLength > 0) state.memStream!.Position = 0;
+        }
+        catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or IOException or WebException)
+        {
+            SetFailded();
+            LogTransferFailure(url, ex.Message, ex.GetType().Name);
+        }
+        catch (Exception)
+        {
+            SetFailded();
+        }
+        finally
+        {
+            stream?.Dispose();
+            response?.Dispose();
+        }
+    }
+
+    private void FetchFtp(string url, RequestState state)
+    {
+        try
+        {
+            FtpDownload.Fetch(new Uri(url), state.BufferRead, n =>
+            {
+                state.readLength += n;
+                state.memStream!.Write(state.BufferRead, 0, n);
+            }, ResponseTimeoutMs, ReadWriteTimeoutMs);
+            if (state.readLength > 0) state.memStream!.Position = 0;
+        }
+        catch (Exception ex) when (ex is IOException or SocketException or TimeoutException or AggregateException)
+        {
+            SetFailded();
+            var cause = ex is AggregateException { InnerException: { } inner } ? inner : ex;
+            LogTransferFailure(url, cause.Message, cause.GetType().Name);
+        }
+        catch (Exception)
+        {
+            SetFailded();
+        }
+    }
+
+    public override void OnEndExcute()
+    {
+        if (m_resquestData is null) return;
+        m_resquestData.memStream?.Dispose();
+        m_resquestData.memStream = null;
+        m_resquestData = null;
+    }
+
+    private static void LogTransferFailure(string url, string message, string kind) =>
+        CLogHelp.GetInstance().LogError(string.Format(LogFormat, url, message, kind));
+}

@@ -1,0 +1,203 @@
+using System.Net;
+using System.Net.Sockets;
+using KxCore.Framework;
+
+namespace KxCore.Net;
+
+/// <summary>
+/// The TCP connection: asynchronous connect to a numeric address, one read outstanding into a fixed
+/// buffer whose chunks go to the frame receiver on the completing thread, and asynchronous writes.
+/// Completions of an older connection are recognised by the client they carry and ignored.
+/// </summary>
+public sealed class CNetLink : INetLink
+{
+    public const int BUFFER_LEN = 4096;
+    public const ulong KeepAliveTimeMs = 4000;
+    public const ulong KeepAliveIntervalMs = 2000;
+
+    private volatile TcpClient? m_TcpClient;
+    // The attempt in progress; a completion of an attempt that was closed or replaced is dropped.
+    private volatile TcpClient? m_connecting;
+    private readonly byte[] m_Buffer = new byte[BUFFER_LEN];
+    private volatile bool m_beforeClose;
+
+    public CNetLink(CNetService service) : base(new CNetReceiver(service)) { }
+
+    public override bool IsValid() => m_TcpClient is not null;
+
+    public override bool Init(string serverIP, int port)
+    {
+        Close();
+        // Host names are resolved by the caller; this only takes numeric addresses.
+        if (!IPAddress.TryParse(serverIP, out var address)) return false;
+        TcpClient? client = null;
+        try
+        {
+            client = new TcpClient(address.AddressFamily);
+            SetKeepAlive(client.Client, KeepAliveTimeMs, KeepAliveIntervalMs);
+            m_connecting = client;
+            client.BeginConnect(address, port, OnEndConnect, client);
+            return true;
+        }
+        catch (Exception ex) when (ex is SocketException or ArgumentException or ObjectDisposedException)
+        {
+            client?.Dispose();
+            m_connecting = null;
+            m_TcpClient = null;
+            return false;
+        }
+    }
+
+    private void OnEndConnect(IAsyncResult ar)
+    {
+        var client = (TcpClient)ar.AsyncState!;
+        if (!ReferenceEquals(Interlocked.CompareExchange(ref m_connecting, null, client), client))
+        {
+            client.Dispose();
+            return;
+        }
+        try
+        {
+            bool connected;
+            try
+            {
+                client.EndConnect(ar);
+                connected = client.Client is { Connected: true };
+            }
+            catch (SocketException)
+            {
+                connected = false;
+            }
+            var listener = m_Listener;
+            if (!connected)
+            {
+                client.Dispose();
+                listener?.OnLinkFailed();
+                return;
+            }
+            listener?.OnLinkSuccess();
+            m_Receiver.Reset();
+            m_TcpClient = client;
+            client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogAuto("[Net Exception Connect]:" + ex.Message);
+        }
+    }
+
+    private void OnEndReadBytes(IAsyncResult ar)
+    {
+        var client = (TcpClient)ar.AsyncState!;
+        if (!IsValid() || !ReferenceEquals(client, m_TcpClient)) return;
+        try
+        {
+            var stream = client.GetStream();
+            if (!stream.CanRead && m_beforeClose) return;
+            int n = stream.EndRead(ar);
+            if (n < 1)
+            {
+                Fail(client);
+                return;
+            }
+            m_Receiver.OnGetStream(m_Buffer, 0, n);
+            stream.BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+        }
+        catch (Exception ex)
+        {
+            // Nothing to report for a connection that was closed while the read completed.
+            if (!ReferenceEquals(client, m_TcpClient)) return;
+            LogFault(ex, "[Net SocketException End Read]:", "[Net Exception End Read]:");
+            Fail(client);
+        }
+    }
+
+    public override bool Send(MemoryStream buffer, int nStartIndex, int nSendLen)
+    {
+        var client = m_TcpClient;
+        if (client is null) return false;
+        try
+        {
+            var stream = client.GetStream();
+            stream.BeginWrite(buffer.GetBuffer(), nStartIndex, nSendLen, OnEndWriteBytes, (client, buffer));
+            stream.Flush();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            LogFault(ex, "[Net SocketException Send]:", "[Net Exception Send]:");
+            Fail(client);
+            return false;
+        }
+    }
+
+    private void OnEndWriteBytes(IAsyncResult ar)
+    {
+        var (client, buffer) = ((TcpClient, MemoryStream))ar.AsyncState!;
+        try
+        {
+            client.GetStream().EndWrite(ar);
+        }
+        catch (Exception ex)
+        {
+            LogFault(ex, "[Net SocketException End Send]:", "[Net Exception End Send]:");
+            // A write of an older connection must not take down a newer one.
+            var current = m_TcpClient;
+            if (current is null || ReferenceEquals(current, client)) Fail(client);
+        }
+        finally
+        {
+            buffer.Dispose();
+        }
+    }
+
+    public override void Close()
+    {
+        Interlocked.Exchange(ref m_connecting, null)?.Dispose();
+        var client = m_TcpClient;
+        if (client is null) return;
+        m_beforeClose = true;
+        m_TcpClient = null;
+        try
+        {
+            if (client.Connected) client.GetStream().Dispose();
+            client.Close();
+        }
+        catch (Exception ex) when (ex is SocketException or IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            CLogHelp.GetInstance().LogAuto("[Net Exception Close]:" + ex.Message);
+        }
+        m_beforeClose = false;
+    }
+
+    /// <summary>Live test: false once the peer has closed or the socket is gone.</summary>
+    public bool IsOnline()
+    {
+        var socket = m_TcpClient?.Client;
+        if (socket is null) return false;
+        try
+        {
+            if (socket.Poll(10, SelectMode.SelectRead) && socket.Available == 0) return false;
+            return socket.Connected;
+        }
+        catch (Exception ex) when (ex is SocketException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
+    private void Fail(TcpClient client)
+    {
+        if (ReferenceEquals(client, m_TcpClient)) Close();
+        m_Listener?.OnLinkFailed();
+    }
+
+    private static void LogFault(Exception ex, string socketPrefix, string otherPrefix)
+    {
+        var socketError = ex as SocketException ?? ex.InnerException as SocketException;
+        string line = socketError is not null
+            ? string.Format("{0}{1},ErrorCode:{2:D}", socketPrefix, socketError.Message, (int)socketError.SocketErrorCode)
+            : otherPrefix + ex.Message;
+        CLogHelp.GetInstance().LogAuto(line);
+    }
+}

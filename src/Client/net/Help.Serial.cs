@@ -1,0 +1,150 @@
+using System.Buffers.Binary;
+
+namespace KxCore.Net;
+
+/// <summary>
+/// Little-endian field writers and readers of the fixed messages. Readers never look at or past
+/// the end position <c>len</c>; a number that does not fit fails, keeps its value and still moves
+/// the position by its width, so a short body leaves every later field at its default.
+/// </summary>
+public static partial class Help
+{
+    public static void Push(ref List<byte> buffer, byte value) => buffer.Add(value);
+
+    public static void Push(ref List<byte> buffer, short value)
+    {
+        buffer.Add((byte)value);
+        buffer.Add((byte)(value >> 8));
+    }
+
+    public static void Push(ref List<byte> buffer, int value)
+    {
+        Span<byte> bytes = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
+        foreach (byte b in bytes) buffer.Add(b);
+    }
+
+    public static void Push(ref List<byte> buffer, long value)
+    {
+        Span<byte> bytes = stackalloc byte[8];
+        BinaryPrimitives.WriteInt64LittleEndian(bytes, value);
+        foreach (byte b in bytes) buffer.Add(b);
+    }
+
+    public static void Push(ref List<byte> buffer, char value) => Push(ref buffer, (short)value);
+
+    /// <summary>Length-prefixed UTF-16LE text cut to <paramref name="maxChar"/> units; a missing text goes as the empty one.</summary>
+    public static void Push(ref List<byte> buffer, string? value, int maxChar)
+    {
+        string text = value ?? "";
+        int n = Math.Clamp(Math.Min(maxChar, text.Length), 0, (short.MaxValue - 2) / 2);
+        Push(ref buffer, (short)(2 * n + 2));
+        for (int i = 0; i < n; i++) Push(ref buffer, text[i]);
+        Push(ref buffer, (short)0);
+    }
+
+    /// <summary>Text written whole.</summary>
+    public static void Push(ref List<byte> buffer, string? value) => Push(ref buffer, value, value?.Length ?? 0);
+
+    private static bool Fits(byte[] buffer, int len, int nIndex, int width) =>
+        nIndex >= 0 && width <= Math.Min(len, buffer.Length) - nIndex;
+
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref byte value)
+    {
+        bool ok = Fits(buffer, len, nIndex, 1);
+        if (ok) value = buffer[nIndex];
+        nIndex += 1;
+        return ok;
+    }
+
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref short value)
+    {
+        bool ok = Fits(buffer, len, nIndex, 2);
+        if (ok) value = BinaryPrimitives.ReadInt16LittleEndian(buffer.AsSpan(nIndex));
+        nIndex += 2;
+        return ok;
+    }
+
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref int value)
+    {
+        bool ok = Fits(buffer, len, nIndex, 4);
+        if (ok) value = BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(nIndex));
+        nIndex += 4;
+        return ok;
+    }
+
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref float value)
+    {
+        bool ok = Fits(buffer, len, nIndex, 4);
+        if (ok) value = BinaryPrimitives.ReadSingleLittleEndian(buffer.AsSpan(nIndex));
+        nIndex += 4;
+        return ok;
+    }
+
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref long value)
+    {
+        bool ok = Fits(buffer, len, nIndex, 8);
+        if (ok) value = BinaryPrimitives.ReadInt64LittleEndian(buffer.AsSpan(nIndex));
+        nIndex += 8;
+        return ok;
+    }
+
+    /// <summary>Length-prefixed text: units up to a 0 unit or the length field; the position moves by the length field.</summary>
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref string val)
+    {
+        val = "";
+        short l = 0;
+        if (!Pop(buffer, len, ref nIndex, ref l)) return false;
+        if (l < 2)
+        {
+            nIndex += Math.Max(0, (int)l);
+            return true;
+        }
+        bool complete = ReadUnits(buffer, len, nIndex, l / 2, out val);
+        nIndex += l;
+        return complete;
+    }
+
+    /// <summary>Fixed text of <paramref name="FixedCharLen"/> units, zero-padded.</summary>
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref string val, int FixedCharLen)
+    {
+        val = "";
+        if (FixedCharLen < 1)
+        {
+            nIndex += 2 * FixedCharLen;
+            return true;
+        }
+        bool complete = ReadUnits(buffer, len, nIndex, FixedCharLen, out val);
+        nIndex += 2 * FixedCharLen;
+        return complete;
+    }
+
+    private static bool ReadUnits(byte[] buffer, int len, int nIndex, int maxUnits, out string val)
+    {
+        var chars = new System.Text.StringBuilder(Math.Min(maxUnits, 64));
+        int p = nIndex;
+        for (int i = 0; i < maxUnits; i++, p += 2)
+        {
+            if (!Fits(buffer, len, p, 2))
+            {
+                val = chars.ToString();
+                return false;
+            }
+            char unit = (char)BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(p));
+            if (unit == '\0') break;
+            chars.Append(unit);
+        }
+        val = chars.ToString();
+        return true;
+    }
+
+    /// <summary>
+    /// A count from the wire limited to the entries that the remaining bytes can hold, so a hostile
+    /// count never makes a large allocation.
+    /// </summary>
+    public static int CapCount(int count, int nIndex, int len, int minEntryBytes)
+    {
+        int remaining = Math.Max(0, len - nIndex);
+        return Math.Clamp(count, 0, remaining / Math.Max(1, minEntryBytes));
+    }
+}

@@ -1,0 +1,48 @@
+namespace KxCore.Net;
+
+/// <summary>Hears the outcome of a connection attempt and every later fault of the link.</summary>
+public abstract class ILinkListener
+{
+    public virtual void OnLinkSuccess() { }
+
+    public virtual void OnLinkFailed() { }
+}
+
+/// <summary>A connection to the game server with its frame receiver, which outlives each connection.</summary>
+public abstract class INetLink
+{
+    protected readonly CNetReceiver m_Receiver;
+    protected volatile ILinkListener? m_Listener;
+
+    protected INetLink(CNetReceiver receiver) => m_Receiver = receiver;
+
+    public abstract bool IsValid();
+
+    public abstract bool Init(string serverIP, int port);
+
+    public abstract void Close();
+
+    public abstract bool Send(MemoryStream buffer, int nStartIndex, int nSendLen);
+
+    /// <summary>Sends a copy of the bytes, so the caller may reuse its list at once.</summary>
+    public bool Send(List<byte>? buffer, int nStartIndex, int nSendLen)
+    {
+        if (buffer is null || nSendLen < 1 || nStartIndex < 0 || nStartIndex + nSendLen > buffer.Count) return false;
+        var stream = new MemoryStream(nSendLen);
+        for (int i = nStartIndex; i < nStartIndex + nSendLen; i++) stream.WriteByte(buffer[i]);
+        return Send(stream, 0, nSendLen);
+    }
+
+    public void SetListener(ILinkListener? listener) => m_Listener = listener;
+
+    public ILinkListener? GetListener() => m_Listener;
+
+    /// <summary>Keep-alive probes after <paramref name="keepAliveTime"/> ms idle, then every <paramref name="intervalTime"/> ms.</summary>
+    public static void SetKeepAlive(System.Net.Sockets.Socket socket, ulong keepAliveTime, ulong intervalTime)
+    {
+        socket.SetSocketOption(System.Net.Sockets.SocketOptionLevel.Socket, System.Net.Sockets.SocketOptionName.KeepAlive, true);
+        // The system takes the timings as whole seconds, one option each.
+        socket.SetSocketOption(System.Net.Sockets.SocketOptionLevel.Tcp, System.Net.Sockets.SocketOptionName.TcpKeepAliveTime, (int)Math.Max(1, (uint)keepAliveTime / 1000));
+        socket.SetSocketOption(System.Net.Sockets.SocketOptionLevel.Tcp, System.Net.Sockets.SocketOptionName.TcpKeepAliveInterval, (int)Math.Max(1, (uint)intervalTime / 1000));
+    }
+}

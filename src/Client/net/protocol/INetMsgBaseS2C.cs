@@ -1,0 +1,88 @@
+namespace KxCore.Net.Protocol;
+
+/// <summary>Ids of the server's fixed messages.</summary>
+public enum enumS2C : short
+{
+    SERVER_ERROR_CODE = 0,
+    SERVER_REGISTER = 1,
+    SERVER_VALID_ACC = 2,
+    SERVER_LOGIN = 3,
+    SERVER_LOGIN_LOBBY = 4,
+    SERVER_ROLE_AVATAR = 5,
+    SERVER_ENTRY_SCENE = 6,
+    SERVER_PROPERTY_TABLE = 7,
+    SERVER_SCENE_PROPERTY = 8,
+    SERVER_ADD_OBJECT = 9,
+    SERVER_REMOVE_OBJECT = 10,
+    SERVER_EXIT_GAME = 11,
+    SERVER_CUSTOM = 12,
+    SERVER_OBJECT_PROPERTY = 13,
+    SERVER_FIRST_ENTRY = 14,
+    SERVER_CREATE_ROLE = 15,
+    SERVER_REBACK_LOBBY = 16,
+    SERVER_ITEM_PROPERTY = 17,
+    SERVER_ITEM_RELINK = 18,
+    SERVER_SYSTEM_INFO = 19,
+    SERVER_ROOM_LIST = 170,
+    SERVER_CREATE_ROOM = 171,
+    SERVER_ENTRY_ROOM = 172,
+    SERVER_ROOM_INFO = 173,
+    SERVER_MARRYLIST = 174,
+    SERVER_ENTRY_MARRYROOM = 175,
+    SERVER_Check_Name = 180,
+    SERVER_MSG_MAX = 181,
+}
+
+/// <summary>
+/// A server message decoded from one frame body: the 16-bit id, then the fields. <c>Deserial</c>
+/// reads from just after the id up to the end position <c>len</c>; missing fields keep their defaults.
+/// </summary>
+public abstract class INetMsgBaseS2C
+{
+    public abstract enumS2C GetS2CMsgID();
+
+    public virtual void Deserial(byte[] buffer, int nStart, int len) { }
+
+    public short GetMsgID() => (short)GetS2CMsgID();
+
+    /// <summary>The message of a body, or none for an id without a message class.</summary>
+    public static INetMsgBaseS2C? DeserialFromServer(byte[] buffer, int nStart, int len)
+    {
+        short id = 0;
+        int p = nStart;
+        if (!Help.Pop(buffer, len, ref p, ref id)) return null;
+        var msg = Create_S2C(id);
+        msg?.Deserial(buffer, p, len);
+        return msg;
+    }
+
+    public static INetMsgBaseS2C? Create_S2C(short msgID) => (enumS2C)msgID switch
+    {
+        enumS2C.SERVER_ERROR_CODE => new SMsgErrorCode(),
+        enumS2C.SERVER_REGISTER => new SMsgRegister(),
+        enumS2C.SERVER_VALID_ACC => new SMsgAcc(),
+        enumS2C.SERVER_LOGIN => new SMsgLogin(),
+        enumS2C.SERVER_LOGIN_LOBBY => new SMsgLoginLobby(),
+        enumS2C.SERVER_ROLE_AVATAR => new SMsgRoleAvatar(),
+        enumS2C.SERVER_ENTRY_SCENE => new SMsgEntryScene(),
+        enumS2C.SERVER_PROPERTY_TABLE => new SMsgPropertyTable(),
+        enumS2C.SERVER_SCENE_PROPERTY => new SMsgSceneProperty(),
+        enumS2C.SERVER_ADD_OBJECT => new SMsgAddObj(),
+        enumS2C.SERVER_REMOVE_OBJECT => new SMsgRemoveObj(),
+        enumS2C.SERVER_CUSTOM => new SMsgCustom(),
+        enumS2C.SERVER_OBJECT_PROPERTY => new SMsgChangeProperty(),
+        enumS2C.SERVER_FIRST_ENTRY => new SMsgFirstLogin(),
+        enumS2C.SERVER_CREATE_ROLE => new SMsgCreateRoleResult(),
+        enumS2C.SERVER_ITEM_PROPERTY => new SMsgItemPropertyChange(),
+        enumS2C.SERVER_ITEM_RELINK => new SMsgRelink(),
+        enumS2C.SERVER_SYSTEM_INFO => new SMsgSystemInfo(),
+        enumS2C.SERVER_ROOM_LIST => new SMsgRoomList(),
+        enumS2C.SERVER_CREATE_ROOM => new SMsgCreateRoom(),
+        enumS2C.SERVER_ENTRY_ROOM => new SMsgEntryRoom(),
+        enumS2C.SERVER_ROOM_INFO => new SMsgRoomInfo(),
+        enumS2C.SERVER_MARRYLIST => new SMsgMarryList(),
+        enumS2C.SERVER_ENTRY_MARRYROOM => new SMsgEntryMARRYRoom(),
+        enumS2C.SERVER_Check_Name => new SMsgCheckNameResult(),
+        _ => null,
+    };
+}

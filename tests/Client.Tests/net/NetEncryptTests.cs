@@ -1,0 +1,108 @@
+using KxCore.Net;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Net;
+
+public sealed class NetEncryptTests
+{
+    private static readonly byte[] Key = Hex.Bytes("00 11 22 33 44 55 66 77 88 99 AA BB CC DD EE FF");
+
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(4, 8)]
+    [InlineData(5, 12)]
+    [InlineData(64, 68)]
+    public void MessagesEncryptToWholeWordsPlusALengthWord(int length, int expected)
+    {
+        var output = new List<byte>();
+        Assert.True(NetEncrypt.Encrypt(ref output, new List<byte>(new byte[length]), Key));
+        Assert.Equal(expected, output.Count);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(64)]
+    public void DecryptingWithTheKeyGivesTheBytesBack(int length)
+    {
+        var plain = Enumerable.Range(0, length).Select(i => (byte)(i * 37 + 1)).ToList();
+        var cipher = new List<byte>();
+        NetEncrypt.Encrypt(ref cipher, plain, Key);
+        var back = new List<byte>();
+        Assert.True(NetEncrypt.Decrypt(ref back, cipher, Key));
+        Assert.Equal(plain, back);
+    }
+
+    [Fact]
+    public void WrongKeyYieldsNoMessageAndALogLine()
+    {
+        using var sandbox = new UserDataSandbox();
+        var cipher = new List<byte>();
+        NetEncrypt.Encrypt(ref cipher, new List<byte>(Hex.Bytes("0C 00 41 42 43 44 45 46")), Key);
+        var output = new List<byte> { 0x99 };
+
+        Assert.False(NetEncrypt.Decrypt(ref output, cipher, Hex.Bytes("01 02 03 04")));
+
+        Assert.Equal(new byte[] { 0x99 }, output);
+        Assert.Contains(sandbox.TraceLines(), l => l.Contains("[Error NetEncrypt.ToByteArray"));
+    }
+
+    [Fact]
+    public void EmptyInputIsRefusedAndTheOutputUntouched()
+    {
+        var output = new List<byte> { 1 };
+        Assert.False(NetEncrypt.Encrypt(ref output, new List<byte>(), Key));
+        Assert.False(NetEncrypt.Decrypt(ref output, new List<byte>(), Key));
+        Assert.Equal(new byte[] { 1 }, output);
+    }
+
+    [Fact]
+    public void PublishedTestVectorWithAllZeroKeyAndBlock()
+    {
+        uint[] v = NetEncrypt.Encrypt(new uint[] { 0, 0 }, new uint[] { 0, 0, 0, 0 });
+        Assert.Equal(new uint[] { 0x053704AB, 0x575D8C80 }, v);
+        Assert.Equal(new uint[] { 0, 0 }, NetEncrypt.Decrypt(v, new uint[] { 0, 0, 0, 0 }));
+    }
+
+    [Fact]
+    public void ShortKeyActsAsTheSameBytesPaddedWithZerosAndBytesPastSixteenDoNotCount()
+    {
+        var plain = new List<byte>(Hex.Bytes("01 02 03 04 05 06 07 08 09"));
+        string Of(byte[] key)
+        {
+            var cipher = new List<byte>();
+            NetEncrypt.Encrypt(ref cipher, plain, key);
+            return Hex.Of(cipher);
+        }
+        Assert.Equal(Of(Hex.Bytes("01 02 03 04 00 00 00 00 00 00 00 00 00 00 00 00")), Of(Hex.Bytes("01 02 03 04")));
+        Assert.Equal(Of(Key), Of(Key.Concat(Hex.Bytes("77 88")).ToArray()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(13)]
+    [InlineData(200)]
+    public void ClientAndTestServerCiphersAgree(int length)
+    {
+        byte[] plain = Enumerable.Range(0, length).Select(i => (byte)(255 - i)).ToArray();
+        var cipher = new List<byte>();
+        NetEncrypt.Encrypt(ref cipher, new List<byte>(plain), Key);
+        Assert.Equal(Hex.Of(Xxtea.EncryptWithLength(plain, Key)), Hex.Of(cipher));
+        Assert.Equal(plain, Xxtea.DecryptWithLength(cipher.ToArray(), Key));
+    }
+
+    [Fact]
+    public void SessionKeyIsCopiedInAndOut()
+    {
+        using var scope = new FramingScope();
+        Assert.Null(Help.GetCurEncryptKey());
+        byte[] key = { 1, 2, 3 };
+        Help.SetCurEncryptKey(key);
+        key[0] = 9;
+        byte[] copy = Help.GetCurEncryptKey()!;
+        copy[1] = 9;
+        Assert.Equal(new byte[] { 1, 2, 3 }, Help.GetCurEncryptKey());
+        Help.SetCurEncryptKey(Array.Empty<byte>());
+        Assert.Null(Help.GetCurEncryptKey());
+    }
+}

@@ -1,0 +1,336 @@
+using KxCore.Net;
+using KxCore.Net.Protocol;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Net;
+
+/// <summary>The network service against the test server over a real loopback socket.</summary>
+public sealed class NetServiceTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly FramingScope m_framing = new();
+    private readonly TestGameServer m_server = new();
+    private readonly CNetService m_service = new();
+    private readonly RecordingListener m_listener = new();
+
+    public NetServiceTests()
+    {
+        CNetService.ReachabilitySource = () => NetworkReachability.ReachableViaLocalAreaNetwork;
+        m_service.RegisterListener(m_listener);
+    }
+
+    public void Dispose()
+    {
+        m_service.Close();
+        m_server.Dispose();
+        CNetService.ReachabilitySource = CNetService.DefaultReachability;
+        m_framing.Dispose();
+        m_sandbox.Dispose();
+    }
+
+    private static bool WaitFor(Func<bool> condition, int ms = 5000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) return false;
+            Thread.Sleep(5);
+        }
+        return true;
+    }
+
+    /// <summary>Connects and delivers the success event.</summary>
+    private void Connect()
+    {
+        m_service.Link(m_server.Address, m_server.Port);
+        Assert.True(m_server.WaitForClient());
+        Assert.True(WaitFor(m_service.IsValid));
+        m_service.OnUpdate();
+        Assert.Equal(new[] { "success" }, m_listener.Events);
+        m_listener.Events.Clear();
+    }
+
+    /// <summary>The link reports its failure just after it closes; give the callback time to land.</summary>
+    private void WaitUntilClosed()
+    {
+        Assert.True(WaitFor(() => !m_service.IsValid()));
+        Thread.Sleep(100);
+    }
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) m_service.OnUpdate();
+    }
+
+    [Fact]
+    public void ConnectGivesOneSuccessEventInTheNextFrame()
+    {
+        m_service.Link(m_server.Address, m_server.Port);
+        Assert.True(m_server.WaitForClient());
+        Assert.True(WaitFor(m_service.IsValid));
+
+        m_service.OnUpdate();
+        Assert.Equal(new[] { "success" }, m_listener.Events);
+        Frames(3);
+        Assert.Single(m_listener.Events);
+    }
+
+    [Fact]
+    public void ThreeQueuedMessagesArriveInThreeSuccessiveFrames()
+    {
+        Connect();
+        for (int i = 1; i <= 3; i++) m_server.Send(0, new WireWriter().Int(i));
+        Assert.True(WaitFor(() => m_service.GetQueuedCount() == 3));
+
+        for (int frame = 1; frame <= 3; frame++)
+        {
+            m_service.OnUpdate();
+            Assert.Equal(frame, m_listener.Messages.Count);
+        }
+        Assert.Equal(new[] { 1, 2, 3 }, m_listener.Messages.Select(m => ((SMsgErrorCode)m).errorcode));
+    }
+
+    [Fact]
+    public void FailureWhileTwoAreQueuedDeliversOnlyTheDisconnect()
+    {
+        Connect();
+        m_server.Send(0, new WireWriter().Int(1));
+        m_server.Send(0, new WireWriter().Int(2));
+        Assert.True(WaitFor(() => m_service.GetQueuedCount() == 2));
+        m_server.CloseClient();
+        Assert.True(WaitFor(() => !m_service.IsValid()));
+
+        Frames(4);
+
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+    }
+
+    [Fact]
+    public void RefusedPortGivesExactlyOneFailure()
+    {
+        int closedPort;
+        using (var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0))
+        {
+            probe.Start();
+            closedPort = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        m_service.Link("127.0.0.1", closedPort);
+        Assert.True(WaitFor(() =>
+        {
+            m_service.OnUpdate();
+            return m_listener.Events.Count > 0;
+        }));
+        Thread.Sleep(100);
+        Frames(3);
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+        Assert.False(m_service.IsValid());
+    }
+
+    [Fact]
+    public void HostNameInsteadOfANumericAddressProducesNoEvent()
+    {
+        m_service.Link("localhost", m_server.Port);
+        Thread.Sleep(100);
+        Frames(3);
+        Assert.Empty(m_listener.Events);
+        Assert.False(m_service.IsValid());
+    }
+
+    [Fact]
+    public void ReachabilityNoneFailsAtOnceWithoutSending()
+    {
+        Connect();
+        CNetService.ReachabilitySource = () => NetworkReachability.NotReachable;
+
+        Assert.False(m_service.SendMsgStruct(new CMsgBeatHeart()));
+
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+        Assert.Null(m_server.Next(TimeSpan.FromMilliseconds(200)));
+    }
+
+    [Fact]
+    public void SendBeforeAnyLinkOrBeforeTheConnectCompletesIsRefused()
+    {
+        Assert.False(m_service.SendMsgStruct(new CMsgBeatHeart()));
+        Assert.False(m_service.SendMsgStruct(null));
+        Assert.Empty(m_listener.Events);
+    }
+
+    [Fact]
+    public void MessagesReachTheServerAndTheServersSessionKeyIsTakenOver()
+    {
+        Connect();
+        Assert.True(m_service.SendMsgStruct(new CMsgBeatHeart()));
+        var plain = m_server.Expect(12);
+        Assert.False(plain.Encrypted);
+
+        byte[] key = Hex.Bytes("0F 1E 2D 3C 4B 5A 69 78 87 96 A5 B4 C3 D2 E1 F0");
+        m_server.UseSessionKey(key);
+        m_server.Send(3, new WireWriter().Byte(0).Long(4242));
+        Assert.True(WaitFor(() => m_service.GetQueuedCount() == 1));
+        m_service.OnUpdate();
+        Assert.Equal(4242, ((SMsgLogin)Assert.Single(m_listener.Messages)).userID);
+
+        m_service.SendMsgStruct(new CMsgCheckName { _newName = "Ann" });
+        var encrypted = m_server.Expect(21);
+        Assert.True(encrypted.Encrypted);
+        Assert.Equal("Ann", encrypted.Fields().Text());
+    }
+
+    [Fact]
+    public void CustomMessagesTravelBothWays()
+    {
+        Connect();
+        var array = new KxCore.Framework.CDataArray();
+        array.Push(927);
+        array.Push(3L);
+        m_service.SendCustomMsg(array);
+        Assert.Equal(new object[] { 927, 3L }, m_server.Expect(8).Fields().Array());
+
+        m_server.SendCustom(1510, "done");
+        Assert.True(WaitFor(() => m_service.GetQueuedCount() == 1));
+        m_service.OnUpdate();
+        var reply = ((SMsgCustom)Assert.Single(m_listener.Messages)).dataArray!;
+        Assert.Equal((1510, "done"), (reply.GetInt(0, 0), reply.GetWideStr(1, null)));
+    }
+
+    [Fact]
+    public void FrameCutByADisconnectDoesNotSpoilTheNextConnectionsFirstFrame()
+    {
+        Connect();
+        byte[] frame = m_server.Frame.BuildPlain(new WireWriter().Short(0).Int(1).ToArray());
+        m_server.SendRaw(frame[..5]);
+        Thread.Sleep(100);
+        m_server.CloseClient();
+        WaitUntilClosed();
+        Frames(1);
+
+        m_service.Link(m_server.Address, m_server.Port);
+        Assert.True(m_server.WaitForClient());
+        Assert.True(WaitFor(m_service.IsValid));
+        m_server.Send(0, new WireWriter().Int(2));
+        Assert.True(WaitFor(() => m_service.GetQueuedCount() == 1));
+        Frames(2);
+
+        Assert.Equal(2, ((SMsgErrorCode)Assert.Single(m_listener.Messages)).errorcode);
+    }
+
+    [Fact]
+    public void CloseProducesNoEventAndCancelsOneNotYetDelivered()
+    {
+        Connect();
+        m_server.CloseClient();
+        WaitUntilClosed();
+        m_service.Close();
+        Frames(2);
+        Assert.Empty(m_listener.Events);
+    }
+
+    [Fact]
+    public void ListenersAreKeptOnceAndNullIsNeverAdded()
+    {
+        var other = new RecordingListener();
+        m_service.RegisterListener(m_listener);
+        m_service.RegisterListener(null);
+        m_service.RegisterListener(other);
+        m_service.DispatchMessage(new SMsgLoginLobby());
+        m_service.OnUpdate();
+        Assert.Single(m_listener.Messages);
+        Assert.Single(other.Messages);
+        m_service.UnregisterListener(other);
+        m_service.DispatchMessage(new SMsgLoginLobby());
+        m_service.OnUpdate();
+        Assert.Single(other.Messages);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomBytesAndTruncatedFramesNeverCrashOrLeakIntoAMessage(int seed)
+    {
+        Connect();
+        var random = new Random(seed);
+        for (int i = 0; i < 40; i++)
+        {
+            var junk = new byte[random.Next(1, 300)];
+            random.NextBytes(junk);
+            // Never a whole frame: no end marker inside.
+            for (int j = 1; j < junk.Length; j++)
+                if (junk[j] == 0xEE && junk[j - 1] == 0xEE) junk[j] = 0x01;
+            m_server.SendRaw(junk);
+        }
+        byte[] truncated = m_server.Frame.BuildPlain(new WireWriter().Short(3).Byte(0).ToArray());
+        m_server.SendRaw(truncated[..^3]);
+        // Ends whatever the junk left open; that frame is damaged and must be dropped, not decoded.
+        m_server.SendRaw(new byte[] { 0xEE, 0xEE });
+        Thread.Sleep(200);
+        Frames(5);
+
+        Assert.DoesNotContain(m_listener.Messages, m => m is not SMsgErrorCode and not SMsgCustom);
+        if (!m_service.IsValid()) return;
+        // Still up: a real message gets through.
+        m_server.Send(0, new WireWriter().Int(77));
+        Assert.True(WaitFor(() =>
+        {
+            m_service.OnUpdate();
+            return m_listener.Messages.OfType<SMsgErrorCode>().Any(m => m.errorcode == 77);
+        }));
+    }
+
+    [Fact]
+    public void DecodingFaultClosesTheLinkCleanlyWithOneFailure()
+    {
+        Connect();
+        m_server.Send(170, new WireWriter().Int(1).Int(1).Int(-5));
+        WaitUntilClosed();
+        Frames(3);
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("[Net Exception End Read]:"));
+    }
+
+    [Fact]
+    public void ServerClosingTheConnectionGivesOneFailureWithoutALogLine()
+    {
+        Connect();
+        m_server.CloseClient();
+        WaitUntilClosed();
+        Frames(2);
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+        Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Net"));
+    }
+
+    [Fact]
+    public void SuccessEventAndAQueuedMessageInOneFrameDeliverTheEventFirstAndTheMessageNext()
+    {
+        m_service.OnLinkSuccess();
+        m_service.DispatchMessage(new SMsgLoginLobby());
+        m_service.OnUpdate();
+        Assert.Equal(new[] { "success" }, m_listener.Events);
+        m_service.OnUpdate();
+        Assert.Equal(new[] { "success", "msg 4" }, m_listener.Events);
+    }
+
+    [Fact]
+    public void SeveralCallbacksBetweenTwoFramesCollapseIntoOneEventWithTheLastState()
+    {
+        m_service.OnLinkFailed();
+        m_service.OnLinkFailed();
+        Frames(2);
+        m_service.OnLinkSuccess();
+        m_service.OnLinkFailed();
+        Frames(2);
+        Assert.Equal(new[] { "unconnected", "unconnected" }, m_listener.Events);
+    }
+
+    [Fact]
+    public void LinkRefusesEmptySendsAndSendsBeforeItConnected()
+    {
+        var link = new CNetLink(m_service);
+        Assert.False(link.Send(new List<byte> { 1, 2 }, 0, 0));
+        Assert.False(link.Send((List<byte>?)null, 0, 1));
+        Assert.False(link.Send(new List<byte> { 1, 2 }, 0, 2));
+        Assert.False(link.IsOnline());
+        Assert.False(link.Init("not-an-address", m_server.Port));
+    }
+}

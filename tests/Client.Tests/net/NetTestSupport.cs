@@ -1,0 +1,48 @@
+using KxCore.Net;
+using KxCore.Net.Protocol;
+
+namespace Orvane.Client.Tests.Net;
+
+/// <summary>
+/// Sets a known framing constant (or the setting's) and no session key for one test, and puts
+/// both back afterwards: they are process-wide.
+/// </summary>
+internal sealed class FramingScope : IDisposable
+{
+    private readonly uint m_previous;
+
+    public FramingScope(uint? constant = null)
+    {
+        m_previous = Help.FramingConstant;
+        if (constant is { } c) Help.UseFramingConstant(c);
+        Help.SetCurEncryptKey(null);
+    }
+
+    public void Dispose()
+    {
+        Help.UseFramingConstant(m_previous);
+        Help.SetCurEncryptKey(null);
+    }
+}
+
+/// <summary>Records what a network service hands its listeners, in order.</summary>
+internal sealed class RecordingListener : INetListener
+{
+    public readonly List<string> Events = new();
+    public readonly List<INetMsgBaseS2C> Messages = new();
+
+    public override void OnReceiverMsg(INetMsgBaseS2C msgFromS)
+    {
+        Messages.Add(msgFromS);
+        Events.Add("msg " + msgFromS.GetMsgID());
+    }
+
+    public override void OnLinkSuccess() => Events.Add("success");
+
+    public override void OnLinkUnConnected() => Events.Add("unconnected");
+}
+
+internal static class Bytes
+{
+    public static List<byte> List(string hex) => new(Hex.Bytes(hex));
+}

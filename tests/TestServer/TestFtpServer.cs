@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// A minimal FTP server on loopback for downloads: USER, PASS, TYPE, PASV, RETR and QUIT, files served
+/// from memory, every command recorded.
+/// </summary>
+public sealed class TestFtpServer : IDisposable
+{
+    private readonly TcpListener m_listener;
+    private readonly CancellationTokenSource m_stop = new();
+    private readonly ConcurrentDictionary<string, byte[]> m_files = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<string> m_commands = new();
+
+    public TestFtpServer()
+    {
+        m_listener = new TcpListener(IPAddress.Loopback, 0);
+        m_listener.Start();
+        Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
+        _ = AcceptLoop();
+    }
+
+    public int Port { get; }
+
+    public string BaseUrl => $"ftp://127.0.0.1:{Port}";
+
+    public IReadOnlyCollection<string> Commands => m_commands.ToArray();
+
+    public void Map(string path, byte[] content) => m_files[path] = content;
+
+    private async Task AcceptLoop()
+    {
+        try
+        {
+            while (!m_stop.IsCancellationRequested) _ = Serve(await m_listener.AcceptTcpClientAsync(m_stop.Token));
+        }
+        catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            // Stopped.
+        }
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        TcpListener? passive = null;
+        using (client)
+        {
+            try
+            {
+                var stream = client.GetStream();
+                using var reader = new StreamReader(stream, Encoding.ASCII);
+                async Task Reply(string line) => await stream.WriteAsync(Encoding.ASCII.GetBytes(line + "\r\n"), m_stop.Token);
+                await Reply("220-test server\r\n220 ready");
+                while (await reader.ReadLineAsync(m_stop.Token) is { } line)
+                {
+                    m_commands.Enqueue(line);
+                    string verb = line.Split(' ')[0].ToUpperInvariant();
+                    string argument = line.Length > verb.Length ? line[(verb.Length + 1)..] : "";
+                    switch (verb)
+                    {
+                        case "USER": await Reply("331 password please"); break;
+                        case "PASS": await Reply("230 logged in"); break;
+                        case "TYPE": await Reply("200 type set"); break;
+                        case "PASV":
+                            passive?.Stop();
+                            passive = new TcpListener(IPAddress.Loopback, 0);
+                            passive.Start();
+                            int port = ((IPEndPoint)passive.LocalEndpoint).Port;
+                            await Reply($"227 Entering Passive Mode (127,0,0,1,{port / 256},{port % 256})");
+                            break;
+                        case "RETR" when passive is not null:
+                            using (var data = await passive.AcceptTcpClientAsync(m_stop.Token))
+                            {
+                                if (!m_files.TryGetValue(argument, out byte[]? content))
+                                {
+                                    await Reply("550 no such file");
+                                    break;
+                                }
+                                await Reply("150 sending");
+                                await data.GetStream().WriteAsync(content, m_stop.Token);
+                            }
+                            await Reply("226 done");
+                            break;
+                        case "QUIT":
+                            await Reply("221 bye");
+                            return;
+                        default: await Reply("502 not implemented"); break;
+                    }
+                }
+            }
+            catch (Exception ex) when (ex is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+            {
+                // The client went away or the server stopped.
+            }
+            finally
+            {
+                passive?.Stop();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        m_stop.Cancel();
+        m_listener.Stop();
+    }
+}
