@@ -1,17 +1,9 @@
-using System.Net.NetworkInformation;
 using KxCore.Framework;
 using KxCore.Framework.Thread;
 using KxCore.Net.Protocol;
+using Orvane.Platform.Device;
 
 namespace KxCore.Net;
-
-/// <summary>What the device reports about its network.</summary>
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}
 
 public enum enumNetWorkMode
 {
@@ -47,24 +39,7 @@ public sealed class CNetService : ILinkListener
     private int m_LinkStateOld = -1;
     private int m_LinkStateNow = -1;
 
-    /// <summary>Where the device's reachability comes from; tests put their own here.</summary>
-    public static Func<NetworkReachability> ReachabilitySource { get; set; } = DefaultReachability;
-
-    public static NetworkReachability DefaultReachability()
-    {
-        try
-        {
-            return NetworkInterface.GetIsNetworkAvailable()
-                ? NetworkReachability.ReachableViaLocalAreaNetwork
-                : NetworkReachability.NotReachable;
-        }
-        catch (NetworkInformationException)
-        {
-            return NetworkReachability.NotReachable;
-        }
-    }
-
-    public static enumNetWorkMode GetNetWorkMode() => ReachabilitySource() switch
+    public static enumNetWorkMode GetNetWorkMode() => Reachability.internetReachability switch
     {
         NetworkReachability.ReachableViaCarrierDataNetwork => enumNetWorkMode.enumNetWork_Other,
         NetworkReachability.ReachableViaLocalAreaNetwork => enumNetWorkMode.enumNetWork_Wifi,

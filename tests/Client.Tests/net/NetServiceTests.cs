@@ -1,3 +1,4 @@
+using Orvane.Platform.Device;
 using KxCore.Net;
 using KxCore.Net.Protocol;
 using Orvane.TestServer;
@@ -15,7 +16,7 @@ public sealed class NetServiceTests : IDisposable
 
     public NetServiceTests()
     {
-        CNetService.ReachabilitySource = () => NetworkReachability.ReachableViaLocalAreaNetwork;
+        Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
         m_service.RegisterListener(m_listener);
     }
 
@@ -23,7 +24,7 @@ public sealed class NetServiceTests : IDisposable
     {
         m_service.Close();
         m_server.Dispose();
-        CNetService.ReachabilitySource = CNetService.DefaultReachability;
+        Reachability.SetOverride(null);
         m_framing.Dispose();
         m_sandbox.Dispose();
     }
@@ -140,7 +141,7 @@ public sealed class NetServiceTests : IDisposable
     public void ReachabilityNoneFailsAtOnceWithoutSending()
     {
         Connect();
-        CNetService.ReachabilitySource = () => NetworkReachability.NotReachable;
+        Reachability.SetOverride(NetworkReachability.NotReachable);
 
         Assert.False(m_service.SendMsgStruct(new CMsgBeatHeart()));
 
