@@ -33,10 +33,18 @@ public static class UIAssets
         var font = Cached($"{p}@{dynamicFontSize}", _ =>
         {
             var file = Resources.Load<FontFile>(p);
-            return file is null ? UIFont.Missing(p) : UIFont.Load(file.Bytes, Path.GetFileName(p), dynamicFontSize);
+            if (file is null) return UIFont.Missing(p);
+            var fallbacks = FallbackFonts.Where(f => !string.Equals(f, p, StringComparison.OrdinalIgnoreCase))
+                .Select(f => (f, Resources.Load<FontFile>(f)))
+                .Where(f => f.Item2 is not null)
+                .Select(f => (Path.GetFileName(f.f), f.Item2!.Bytes));
+            return UIFont.Load(Path.GetFileName(p), file.Bytes, fallbacks, dynamicFontSize);
         });
         return font ?? UIFont.Missing(p);
     }
+
+    /// <summary>Files every font falls back to, in order, for characters it lacks (Latin, then Chinese).</summary>
+    public static readonly string[] FallbackFonts = { "Fonts/DejaVuSans", UIDynamicFont.DefaultFontPath };
 
     public static UIFont DefaultFont => LoadFont(UIDynamicFont.DefaultFontPath);
 

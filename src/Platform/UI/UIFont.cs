@@ -5,11 +5,27 @@ namespace Orvane.Platform.UI;
 /// <summary>Where one glyph lives in a dynamic font's glyph texture (pixels from the top left).</summary>
 public readonly record struct GlyphSlot(int x, int y);
 
+/// <summary>One font file of a dynamic font: its bytes for the rasteriser and its metrics.</summary>
+public sealed class FontFace
+{
+    public FontFace(string name, byte[] data, TrueTypeMetrics metrics)
+    {
+        this.name = name;
+        Data = data;
+        Metrics = metrics;
+    }
+
+    public string name { get; }
+    public byte[] Data { get; }
+    public TrueTypeMetrics Metrics { get; }
+}
+
 /// <summary>
-/// A dynamic TrueType font: measuring and layout are headless (from the font's own metrics),
-/// glyphs are rendered by the drawing layer at <see cref="dynamicFontSize"/> pixels into fixed
-/// cells of one glyph texture, only for the codepoints texts ask for. Positions are in font-size
-/// units: 1 is the font's pixel height. A font whose file is missing draws magenta boxes.
+/// A dynamic TrueType font: measuring and layout are headless (from the font files' own
+/// metrics), glyphs are rendered by the drawing layer at <see cref="dynamicFontSize"/> pixels into
+/// fixed cells of one glyph texture, only for the codepoints texts ask for. A character the first
+/// face lacks comes from the first fallback face that has it. Positions are in font-size units:
+/// 1 is the font's pixel height. A font whose file is missing draws magenta boxes.
 /// </summary>
 public sealed class UIFont
 {
@@ -17,22 +33,21 @@ public sealed class UIFont
 
     private readonly Dictionary<int, GlyphSlot> m_slots = new();
     private readonly List<int> m_pending = new();
+    private readonly List<FontFace> m_faces;
     private bool m_fullWarned;
 
-    private UIFont(string name, byte[]? data, TrueTypeMetrics? metrics, int dynamicSize)
+    private UIFont(string name, List<FontFace> faces, int dynamicSize)
     {
         this.name = name;
-        Data = data;
-        Metrics = metrics;
+        m_faces = faces;
         dynamicFontSize = Math.Clamp(dynamicSize, 8, 128);
     }
 
     public string name { get; }
 
-    /// <summary>The font file's bytes, for the rasteriser; none for the placeholder font.</summary>
-    public byte[]? Data { get; }
-    public TrueTypeMetrics? Metrics { get; }
-    public bool IsPlaceholder => Metrics is null;
+    /// <summary>The font's files, the first one leading; none for the placeholder font.</summary>
+    public IReadOnlyList<FontFace> Faces => m_faces;
+    public bool IsPlaceholder => m_faces.Count == 0;
 
     /// <summary>The pixel size glyphs are rendered at; larger text is scaled from it.</summary>
     public int dynamicFontSize { get; }
@@ -42,28 +57,40 @@ public sealed class UIFont
     public int CellHeight => dynamicFontSize * 5 / 4 + 2;
     public int CellPadding => dynamicFontSize / 8 + 1;
 
-    public float ascent => Metrics?.Ascent ?? 0.8f;
-    public float descent => Metrics?.Descent ?? 0.2f;
+    public float ascent => m_faces.Count > 0 ? m_faces[0].Metrics.Ascent : 0.8f;
+    public float descent => m_faces.Count > 0 ? m_faces[0].Metrics.Descent : 0.2f;
 
-    internal static UIFont Load(byte[] data, string name, int dynamicSize)
+    /// <summary>A font of a leading file and fallback files; none readable gives the placeholder.</summary>
+    internal static UIFont Load(string name, byte[] data, IEnumerable<(string name, byte[] data)> fallbacks, int dynamicSize)
     {
-        var metrics = TrueTypeMetrics.Parse(data);
-        if (metrics is null)
+        var lead = TrueTypeMetrics.Parse(data);
+        if (lead is null)
         {
             EngineLog.Warning($"Font '{name}' is not a readable TrueType file");
             return Missing(name);
         }
-        return new UIFont(name, data, metrics, dynamicSize);
+        var faces = new List<FontFace> { new(name, data, lead) };
+        foreach (var (fname, fdata) in fallbacks)
+            if (TrueTypeMetrics.Parse(fdata) is { } m) faces.Add(new FontFace(fname, fdata, m));
+        return new UIFont(name, faces, dynamicSize);
     }
 
-    public static UIFont Missing(string name) => new(name, null, null, 32);
+    /// <summary>The face that draws a codepoint: the first that has it, else the leading one.</summary>
+    public int FaceIndexOf(int codepoint)
+    {
+        for (int i = 0; i < m_faces.Count; i++)
+            if (m_faces[i].Metrics.HasGlyph(codepoint)) return i;
+        return 0;
+    }
+
+    public static UIFont Missing(string name) => new(name, new List<FontFace>(), 32);
 
     /// <summary>Advance of a character in font-size units.</summary>
     public float Advance(int codepoint)
     {
         if (codepoint == '\t') return Advance(' ') * 4f;
-        if (Metrics is null) return UITextLayout.IsWide(codepoint) ? 1f : 0.5f;
-        return Metrics.Advance(codepoint);
+        if (m_faces.Count == 0) return UITextLayout.IsWide(codepoint) ? 1f : 0.5f;
+        return m_faces[FaceIndexOf(codepoint)].Metrics.Advance(codepoint);
     }
 
     // ---- glyph texture ----
