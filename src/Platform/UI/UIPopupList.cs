@@ -82,11 +82,13 @@ public sealed class UIPopupList : Behaviour
     {
         Close();
         m_list = new GameObject(ListName, transform);
-        m_list.transform.localPosition = new Vector3(0f, -itemHeight * 0.5f, -1f);
+        // The list hangs from the popup's bottom edge, in front of it.
+        float bottom = GetComponent<UIWidget>()?.localRect.Y ?? 0f;
+        m_list.transform.localPosition = new Vector3(0f, bottom, -1f);
         // The list's units are those of the popup's parent, whatever the popup node's own scale.
         var scale = transform.localScale;
         m_list.transform.localScale = new Vector3(Inv(scale.X), Inv(scale.Y), 1f);
-        var bg = m_list.AddComponent<UISprite>();
+        var bg = new GameObject("Background", m_list.transform).AddComponent<UISprite>();
         bg.atlasPath = atlasPath;
         bg.spriteName = backgroundSprite;
         bg.type = UISpriteType.Sliced;

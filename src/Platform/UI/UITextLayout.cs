@@ -210,8 +210,9 @@ public static class UITextLayout
         for (int k = 0; k < lines.Count; k++)
         {
             var (start, end) = lines[k];
-            int segEnd = end > start ? chars[end - 1].sourceIndex + chars[end - 1].sourceLength : src;
-            if (end > start) segEnd = Math.Max(segEnd, src);
+            // A line's source runs up to the next character, so codes right after its last character stay with it.
+            int segEnd = end > start ? (end < chars.Count ? chars[end].sourceIndex : text.Length) : src;
+            segEnd = Math.Max(segEnd, src);
             AppendKept(sb, text, chars, kept, src, segEnd);
             src = segEnd;
             if (k < lines.Count - 1) sb.Append('\n');

@@ -42,6 +42,12 @@ public sealed class UIToggle : Behaviour
 
     protected override void OnDisable() => s_all.Remove(this);
 
+    // The check mark may be assigned after the toggle was enabled.
+    protected override void Start()
+    {
+        if (checkMark is not null) checkMark.enabled = m_value;
+    }
+
     private void OnClick()
     {
         if (!enabled) return;
