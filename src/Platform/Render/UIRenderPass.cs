@@ -5,6 +5,15 @@ using Raylib_cs;
 
 namespace Orvane.Platform.Render;
 
+/// <summary>What the UI pass drew in the last frame, for benchmarks and tools.</summary>
+public static class UIRenderStats
+{
+    public static int DrawCalls { get; internal set; }
+    public static int Quads { get; internal set; }
+    /// <summary>Processor time of the UI pass: building the draw list and issuing the batches.</summary>
+    public static double PassMilliseconds { get; internal set; }
+}
+
 /// <summary>
 /// Draws the UI roots' widgets each frame from the headless draw list: one textured quad batch
 /// per run of texture, material and clip; hard clipping by scissor, soft edges and greyscale
@@ -53,17 +62,20 @@ internal sealed class UIRenderPass : IRenderPass
 
     public int Order => 200;
 
-    /// <summary>Draw calls and quads of the last frame, for benchmarks.</summary>
-    public static int LastDrawCalls { get; private set; }
-    public static int LastQuads { get; private set; }
-
     public UIRenderPass() => UIInput.clipboard = Raylib.GetClipboardText_;
 
     public void Draw()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { DrawList(); }
+        finally { UIRenderStats.PassMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
+    }
+
+    private void DrawList()
+    {
         m_list.Build();
-        LastDrawCalls = 0;
-        LastQuads = 0;
+        UIRenderStats.DrawCalls = 0;
+        UIRenderStats.Quads = 0;
         if (m_list.Batches.Count == 0) return;
         EnsureShader();
         Rlgl.DrawRenderBatchActive();
@@ -101,8 +113,8 @@ internal sealed class UIRenderPass : IRenderPass
                 shaderState = (batch.Softness, grey);
             }
             DrawQuads(batch, tex.Id);
-            LastDrawCalls++;
-            LastQuads += batch.QuadCount;
+            UIRenderStats.DrawCalls++;
+            UIRenderStats.Quads += batch.QuadCount;
         }
         Rlgl.DrawRenderBatchActive();
         if (scissorOn) Raylib.EndScissorMode();

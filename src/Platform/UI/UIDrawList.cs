@@ -72,7 +72,8 @@ public sealed class UIDrawList
         {
             if (!root.isActiveAndEnabled) continue;
             var cam = root.gameObject.GetComponentInChildren<UICamera>(includeInactive: true);
-            Collect(root.transform, null, cam, ref order);
+            var toCamera = cam?.transform.worldToLocalMatrix ?? Matrix4x4.Identity;
+            Collect(root.transform, null, cam, toCamera, ref order);
         }
         m_entries.Sort(static (a, b) =>
         {
@@ -86,7 +87,7 @@ public sealed class UIDrawList
         foreach (var e in m_entries) Emit(e, screen);
     }
 
-    private void Collect(Transform node, UIPanel? panel, UICamera? cam, ref int order)
+    private void Collect(Transform node, UIPanel? panel, UICamera? cam, in Matrix4x4 toCamera, ref int order)
     {
         var go = node.gameObject;
         if (!go.activeInHierarchy) return;
@@ -107,8 +108,7 @@ public sealed class UIDrawList
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not UIWidget w || !w.enabled) continue;
-            var pos = node.position;
-            var local = cam is null ? pos : cam.transform.InverseTransformPoint(pos);
+            var local = Vector3.Transform(node.position, toCamera);
             m_entries.Add(new Entry
             {
                 Widget = w, Panel = panel, Camera = cam,
@@ -117,7 +117,7 @@ public sealed class UIDrawList
             });
         }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], panel, cam, ref order);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], panel, cam, toCamera, ref order);
     }
 
     private void Emit(in Entry e, ScreenRect screen)
