@@ -27,7 +27,7 @@ public sealed class UIDrawBatch
 
 /// <summary>
 /// The frame's UI as draw batches, built headless from every UI root: widgets in draw order
-/// (panel depth, then widget depth, then local z with the smaller z in front), quads turned into
+/// (camera depth, panel depth, widget depth, then local z with the smaller z in front), quads turned into
 /// screen pixels, runs of one texture, material and clip merged into one batch.
 /// </summary>
 public sealed class UIDrawList
@@ -45,7 +45,7 @@ public sealed class UIDrawList
         public UIPanel? Panel;
         public UICamera? Camera;
         public int PanelDepth, PanelIndex, Depth, Order;
-        public float Z;
+        public float Z, CameraDepth;
     }
 
     public IReadOnlyList<UIDrawBatch> Batches => m_batches;
@@ -77,7 +77,9 @@ public sealed class UIDrawList
         }
         m_entries.Sort(static (a, b) =>
         {
-            int c = a.PanelDepth.CompareTo(b.PanelDepth);
+            // Roots seen by deeper cameras draw over those of shallower ones.
+            int c = a.CameraDepth.CompareTo(b.CameraDepth);
+            if (c == 0) c = a.PanelDepth.CompareTo(b.PanelDepth);
             if (c == 0) c = a.PanelIndex.CompareTo(b.PanelIndex);
             if (c == 0) c = a.Depth.CompareTo(b.Depth);
             if (c == 0) c = b.Z.CompareTo(a.Z);
@@ -113,7 +115,7 @@ public sealed class UIDrawList
             {
                 Widget = w, Panel = panel, Camera = cam,
                 PanelDepth = panel?.depth ?? 0, PanelIndex = panel is null ? -1 : m_panelOrder.IndexOf(panel),
-                Depth = w.depth, Z = local.Z, Order = order++,
+                Depth = w.depth, Z = local.Z, Order = order++, CameraDepth = cam?.depth ?? 0f,
             });
         }
         var children = node.Children;

@@ -130,3 +130,40 @@ public sealed class ClipAndHitTests
         Assert.Equal(new[] { Uv(c), Uv(b), Uv(a) }, new[] { v[0].Uv, v[4].Uv, v[8].Uv });
     }
 }
+
+public sealed class SoftClipAndRootTests
+{
+    [Fact]
+    public void Soft_clip_edges_are_converted_to_pixels()
+    {
+        using var ui = new UITestScene();
+        var panel = ui.Node("p", Vector3.Zero, Vector3.One).AddComponent<UIPanel>();
+        panel.clipping = UIClipping.SoftClip;
+        panel.clipRange = new Vector4(0f, 0f, 100f, 100f);
+        panel.clipSoftness = new Vector2(4f, 8f);
+        Assert.Equal(new Vector2(4f, 8f), panel.SoftnessPixels(ui.Camera), new Vector2Comparer());
+        panel.clipping = UIClipping.HardClip;
+        Assert.Equal(Vector2.Zero, panel.SoftnessPixels(ui.Camera));
+    }
+
+    [Fact]
+    public void Second_root_with_a_deeper_camera_draws_on_top()
+    {
+        using var ui = new UITestScene();
+        var root2 = new GameObject("UI Root (2D)").AddComponent<UIRoot>();
+        var cam2 = new GameObject("Camera", root2.transform).AddComponent<UICamera>();
+        cam2.depth = 5;
+        var top = new GameObject("top", cam2.transform);
+        top.transform.localScale = new Vector3(10f, 10f, 1f);
+        var topSprite = top.AddComponent<UISprite>();
+        topSprite.atlasPath = UITestScene.Atlas;
+        topSprite.spriteName = "check";
+        ui.Sprite("below", Vector3.Zero, new Vector2(10f, 10f), "box", depth: 100);
+        var list = new UIDrawList();
+        list.Build();
+        var v = Assert.Single(list.Batches).Vertices;
+        Assert.Equal(new Vector2(16f / 64f, 32f / 64f), v[4].Uv);
+        Assert.Equal(root2, UIRoot.list[1]);
+        Assert.Equal(640, UIRoot.list[0].activeHeight);
+    }
+}
