@@ -87,6 +87,11 @@ public sealed class SamplePageWindowTests
         AssertPixel(img, 700, 361, ButtonFace);
         AssertPixel(img, 700, 515, ButtonEdge);
         AssertPixel(img, 700, 521, Background);
+        // Soft-clipped greyscale texture: full grey inside, fading out within 20 pixels of the clip edge.
+        AssertPixel(img, 140, 525, (97, 97, 97));
+        var faded = img[103, 540];
+        Assert.InRange((int)faded.r, 33, 80);
+        AssertPixel(img, 99, 540, Background);
         // Title with an outline: yellow glyphs edged in black.
         Assert.True(Count(img, 380, 20, 580, 60, p => p.r > 200 && p.g > 200 && p.b < 80) > 30);
         Assert.True(Count(img, 380, 20, 580, 60, p => p.r < 16 && p.g < 16 && p.b < 16) > 30);
