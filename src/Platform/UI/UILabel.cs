@@ -81,8 +81,8 @@ public sealed class UILabel : UIWidget
 
     public override Vector2 relativeSize => Layout().PrintedSize;
 
-    /// <summary>The printed size in units of the label's scale.</summary>
-    public Vector2 printedSize => Layout().PrintedSize;
+    /// <summary>The printed size in units of the label's scale (drawn pixels = this × scale).</summary>
+    public Vector2 DrawSize => Layout().PrintedSize;
 
     /// <summary>The text as wrapped to the line width and line count.</summary>
     public string processedText => Layout().WrappedText;

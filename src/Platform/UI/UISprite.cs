@@ -69,10 +69,13 @@ public sealed class UISprite : UIWidget
         if (pixelPerfect) MakePixelPerfect();
     }
 
-    public override void MakePixelPerfect()
+    public override void MakePixelPerfect() => MakePixelPerfect(1f);
+
+    /// <summary>Sets the scale to a multiple of the sprite's own pixel size.</summary>
+    public void MakePixelPerfect(float multiple)
     {
         if (sprite is not { } s) return;
-        transform.localScale = new Vector3(s.width, s.height, 1f);
+        transform.localScale = new Vector3(s.width * multiple, s.height * multiple, 1f);
     }
 
     public override void Fill(List<UIQuad> quads, Color tint)

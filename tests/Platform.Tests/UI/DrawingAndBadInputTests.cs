@@ -91,7 +91,7 @@ public sealed class DrawingAndBadInputTests
         Assert.Same(UIImage.Placeholder, noSprite.mainTextureKey);
         Assert.Same(UIImage.Placeholder, tex.mainTextureKey);
         Assert.True(label.font.IsPlaceholder);
-        Assert.Equal(3f * 0.5f, label.printedSize.X, 3);
+        Assert.Equal(3f * 0.5f, label.DrawSize.X, 3);
         var warnings = ui.Harness.Log.Warnings;
         Assert.Single(warnings, w => w.Contains("ui/none/missing"));
         Assert.Single(warnings, w => w.Contains("no such sprite"));

@@ -40,12 +40,12 @@ public sealed class GeometryTests
     {
         using var ui = new UITestScene();
         var label = ui.Label("l", Vector3.Zero, 20f, "Hello");
-        var size = label.printedSize;
+        var size = label.DrawSize;
         Assert.Equal(1f, size.Y, 4);
         Assert.InRange(size.X, 2f, 3.5f);
         Assert.Equal(size * 20f, label.localSize, new Vector2Comparer());
         label.transform.localScale = new Vector3(40f, 40f, 1f);
-        Assert.Equal(size, label.printedSize, new Vector2Comparer());
+        Assert.Equal(size, label.DrawSize, new Vector2Comparer());
     }
 
     [Theory]
@@ -102,6 +102,8 @@ public sealed class GeometryTests
         var s = ui.Sprite("s", Vector3.Zero, new Vector2(3f, 3f), "frame");
         s.MakePixelPerfect();
         Assert.Equal(new Vector3(24f, 24f, 1f), s.transform.localScale);
+        s.MakePixelPerfect(2f);
+        Assert.Equal(new Vector3(48f, 48f, 1f), s.transform.localScale);
         var t = ui.Node("t", Vector3.Zero, Vector3.One).AddComponent<UITexture>();
         t.texturePath = "ui/sample/photo";
         t.MakePixelPerfect();

@@ -82,10 +82,10 @@ public sealed class TextTests
         var label = ui.Label("l", System.Numerics.Vector3.Zero, 20f, "一二三四五六七八九十");
         float one = label.font.Advance('一');
         label.lineWidth = (int)MathF.Ceiling(one * 20f * 4f);
-        Assert.Equal(3f, label.printedSize.Y, 3);
+        Assert.Equal(3f, label.DrawSize.Y, 3);
         label.maxLineCount = 2;
         Assert.False(label.fits);
-        Assert.Equal(2f, label.printedSize.Y, 3);
+        Assert.Equal(2f, label.DrawSize.Y, 3);
         Assert.Equal("一二三四\n五六七八", label.processedText);
     }
 
