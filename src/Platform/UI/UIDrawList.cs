@@ -38,6 +38,7 @@ public sealed class UIDrawList
     private readonly List<UIQuad> m_quads = new();
     private readonly Dictionary<UIPanel, (ScreenRect? clip, Vector2 softness, float alpha)> m_panelInfo = new();
     private readonly List<UIPanel> m_panelOrder = new();
+    private readonly HashSet<UIWidget> m_failed = new();
 
     private struct Entry
     {
@@ -138,7 +139,16 @@ public sealed class UIDrawList
         var texture = w.mainTextureKey;
         if (texture is null) return;
         m_quads.Clear();
-        w.Fill(m_quads, tint);
+        try
+        {
+            w.Fill(m_quads, tint);
+        }
+        catch (Exception ex)
+        {
+            // One broken widget must not take the page with it; it is reported once.
+            if (m_failed.Add(w)) EngineLog.Error($"Widget {w.GetType().Name} on '{w.name}' could not be drawn: {ex.Message}", w.gameObject);
+            return;
+        }
         if (m_quads.Count == 0) return;
 
         var m = w.transform.localToWorldMatrix;

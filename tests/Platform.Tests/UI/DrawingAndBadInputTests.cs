@@ -152,3 +152,35 @@ public sealed class DrawingAndBadInputTests
         Assert.Equal(1, panel.clicks);
     }
 }
+
+public sealed class BrokenInputTests
+{
+    [Fact]
+    public void Unreadable_font_file_gives_the_placeholder_font_and_a_warning()
+    {
+        using var ui = new UITestScene();
+        var font = UIFont.Load("broken", new byte[] { 0, 1, 0, 0, 0, 9, 1, 2 }, Array.Empty<(string, byte[])>(), 32);
+        Assert.True(font.IsPlaceholder);
+        Assert.Single(ui.Harness.Log.Warnings, w => w.Contains("broken"));
+        var layout = UITextLayout.Layout(font, "ab", new TextSettings());
+        Assert.Equal(2, UITextLayout.GlyphQuads(font, layout).Count());
+    }
+
+    private sealed class Broken : UIWidget
+    {
+        public override void Fill(List<UIQuad> quads, Color tint) => throw new InvalidOperationException("bad geometry");
+    }
+
+    [Fact]
+    public void A_widget_that_fails_to_fill_is_skipped_and_reported_once()
+    {
+        using var ui = new UITestScene();
+        ui.Node("broken", Vector3.Zero, Vector3.One).AddComponent<Broken>();
+        ui.Sprite("fine", Vector3.Zero, new Vector2(10f, 10f));
+        var list = new UIDrawList();
+        list.Build();
+        list.Build();
+        Assert.Equal(1, list.WidgetCount);
+        Assert.Single(ui.Harness.Log.Errors, e => e.Contains("bad geometry"));
+    }
+}
