@@ -67,8 +67,8 @@ public sealed class UIPanel : Component
     /// <summary>Whether a world point lies inside this panel's clipping (always true without clipping).</summary>
     public bool IsVisible(Vector3 world)
     {
-        var rect = ClipScreenRect(UICamera.For(transform));
-        return rect is not { } r || r.Contains(UICamera.Map(UICamera.For(transform), world));
+        var cam = UICamera.For(transform);
+        return ClipScreenRect(cam) is not { } r || r.Contains(UICamera.Map(cam, world));
     }
 
     /// <summary>Whether a widget's whole rectangle lies inside the clipping.</summary>
