@@ -90,6 +90,20 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Label_takes_its_font_from_the_shared_font_template()
+    {
+        using var ui = new UITestScene();
+        var template = Resources.LoadTemplate("Prefab/SelfFont");
+        var dyn = template?.GetComponent<UIDynamicFont>();
+        Assert.NotNull(dyn);
+        Assert.Equal(32, dyn!.dynamicFontSize);
+        var label = ui.Label("l", System.Numerics.Vector3.Zero, 20f, "Hi 你好");
+        label.fontTemplate = template;
+        Assert.Same(dyn.font, label.font);
+        Assert.True(label.hasFont);
+    }
+
+    [Fact]
     public void Font_template_component_wraps_measures_and_prints()
     {
         using var ui = new UITestScene();
