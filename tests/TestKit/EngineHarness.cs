@@ -48,7 +48,11 @@ public sealed class EngineHarness : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            Input.BeginFrame(m_input.Clone());
+            // Clone leaves out the one-frame values (typing, wheel); this frame carries them.
+            var frame = m_input.Clone();
+            frame.Typed = m_input.Typed;
+            frame.Wheel = m_input.Wheel;
+            Input.BeginFrame(frame);
             m_input.Typed = "";
             m_input.Wheel = 0f;
             World.Tick(delta);

@@ -69,13 +69,26 @@ public static class Input
     public static Touch GetTouch(int index) => s_touches[index];
     public static IReadOnlyList<Touch> touches => s_touches;
 
+    /// <summary>Finger id of the right mouse button, the desktop's second finger.</summary>
+    public const int SecondFingerId = 1;
+
+    /// <summary>
+    /// Edits each frame's device input before it is used: scripted touches, keys and typing for
+    /// tests and tools. Cleared by a world reset.
+    /// </summary>
+    public static Func<InputState, InputState>? Injector { get; set; }
+
     /// <summary>Makes the given state the current frame's input; the previous one becomes "last frame".</summary>
     public static void BeginFrame(InputState state)
     {
+        if (Injector is { } inject) state = inject(state);
         s_last = s_now;
         s_now = state;
         s_touches.Clear();
         if (state.Buttons[0]) s_touches.Add(new Touch(0, ToEngine(state.PointerTopLeft)));
+        // The right button is the second finger unless a touch already has that id.
+        if (state.Buttons[1] && !state.ExtraTouches.Exists(t => t.fingerId == SecondFingerId))
+            s_touches.Add(new Touch(SecondFingerId, ToEngine(state.PointerTopLeft)));
         foreach (var (id, p) in state.ExtraTouches) s_touches.Add(new Touch(id, ToEngine(p)));
     }
 
@@ -83,6 +96,7 @@ public static class Input
 
     internal static void Reset()
     {
+        Injector = null;
         s_now = new InputState();
         s_last = new InputState();
         s_touches.Clear();

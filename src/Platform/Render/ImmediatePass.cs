@@ -1,0 +1,38 @@
+using Orvane.Platform.UI;
+using Raylib_cs;
+
+namespace Orvane.Platform.Render;
+
+/// <summary>Draws the frame's immediate meshes over the scene and the windows, in hand-over order.</summary>
+internal sealed class ImmediatePass : IRenderPass
+{
+    public int Order => 300;
+
+    public void Draw()
+    {
+        var meshes = UIImmediate.Meshes;
+        if (meshes.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (var mesh in meshes)
+        {
+            var tex = UIGpuResources.Get(mesh.Texture ?? UIImage.White);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Triangles);
+            foreach (int i in mesh.Indices)
+            {
+                var c = mesh.Colors[i];
+                var uv = mesh.Uvs[i];
+                var p = UIImmediate.FromClip(mesh.Positions[i]);
+                Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Raylib_cs;
+
+namespace Orvane.Platform.Render;
+
+/// <summary>What the UI pass drew in the last frame, for benchmarks and tools.</summary>
+public static class UIRenderStats
+{
+    public static int DrawCalls { get; internal set; }
+    public static int Quads { get; internal set; }
+    /// <summary>Processor time of the UI pass: building the draw list and issuing the batches.</summary>
+    public static double PassMilliseconds { get; internal set; }
+}
+
+/// <summary>
+/// Draws the UI roots' widgets each frame from the headless draw list: one textured quad batch
+/// per run of texture, material and clip; hard clipping by scissor, soft edges and greyscale
+/// materials by the UI shader.
+/// </summary>
+internal sealed class UIRenderPass : IRenderPass
+{
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main() { fragTexCoord = vertexTexCoord; fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 clipRect;
+        uniform vec2 softness;
+        uniform float greyscale;
+        uniform float screenHeight;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            if (greyscale > 0.5) c.rgb = vec3(dot(c.rgb, vec3(0.299, 0.587, 0.114)));
+            vec2 p = vec2(gl_FragCoord.x, screenHeight - gl_FragCoord.y);
+            vec2 d = min(p - clipRect.xy, clipRect.zw - p);
+            if (softness.x > 0.0) c.a *= clamp(d.x / softness.x, 0.0, 1.0);
+            if (softness.y > 0.0) c.a *= clamp(d.y / softness.y, 0.0, 1.0);
+            finalColor = c;
+        }
+        """;
+
+    private readonly UIDrawList m_list = new();
+    private Shader m_shader;
+    private bool m_shaderTried;
+    private int m_locClip, m_locSoft, m_locGrey, m_locHeight;
+
+    public int Order => 200;
+
+    public UIRenderPass() => UIInput.clipboard = Raylib.GetClipboardText_;
+
+    public void Draw()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { DrawList(); }
+        finally { UIRenderStats.PassMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
+    }
+
+    private void DrawList()
+    {
+        m_list.Build();
+        UIRenderStats.DrawCalls = 0;
+        UIRenderStats.Quads = 0;
+        if (m_list.Batches.Count == 0) return;
+        EnsureShader();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        bool useShader = m_shader.Id != 0;
+        if (useShader) Raylib.BeginShaderMode(m_shader);
+        ScreenRect? scissor = null;
+        bool scissorOn = false;
+        (Vector2 soft, bool grey) shaderState = (new Vector2(-1f), false);
+        foreach (var batch in m_list.Batches)
+        {
+            var tex = UIGpuResources.Get(batch.Texture);
+            if (batch.Clip != scissor)
+            {
+                if (scissorOn) Raylib.EndScissorMode();
+                scissor = batch.Clip;
+                scissorOn = scissor is not null;
+                if (scissor is { } r)
+                {
+                    int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
+                    int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
+                    Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+                }
+            }
+            bool grey = batch.Material?.IsGreyscale == true;
+            if (useShader && (shaderState.soft != batch.Softness || shaderState.grey != grey || batch.Softness != Vector2.Zero))
+            {
+                Rlgl.DrawRenderBatchActive();
+                var clip = batch.Clip ?? new ScreenRect(0, 0, Screen.width, Screen.height);
+                Raylib.SetShaderValue(m_shader, m_locClip, new Vector4(clip.xMin, clip.yMin, clip.xMax, clip.yMax), ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(m_shader, m_locSoft, batch.Softness, ShaderUniformDataType.Vec2);
+                Raylib.SetShaderValue(m_shader, m_locGrey, grey ? 1f : 0f, ShaderUniformDataType.Float);
+                Raylib.SetShaderValue(m_shader, m_locHeight, (float)Raylib.GetScreenHeight(), ShaderUniformDataType.Float);
+                shaderState = (batch.Softness, grey);
+            }
+            DrawQuads(batch, tex.Id);
+            UIRenderStats.DrawCalls++;
+            UIRenderStats.Quads += batch.QuadCount;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (scissorOn) Raylib.EndScissorMode();
+        if (useShader) Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawQuads(UIDrawBatch batch, uint textureId)
+    {
+        var v = batch.Vertices;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i + 3 < v.Count; i += 4)
+        {
+            // The batch stores top-left, top-right, bottom-right, bottom-left; rlgl takes them counter-clockwise from the top-left.
+            Emit(v[i]);
+            Emit(v[i + 3]);
+            Emit(v[i + 2]);
+            Emit(v[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Emit(in UIVertex v)
+    {
+        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private void EnsureShader()
+    {
+        if (m_shaderTried) return;
+        m_shaderTried = true;
+        m_shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (m_shader.Id == 0 || m_shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            EngineLog.Warning("The UI shader could not be built; soft clipping and greyscale are off");
+            m_shader = default;
+            return;
+        }
+        m_locClip = Raylib.GetShaderLocation(m_shader, "clipRect");
+        m_locSoft = Raylib.GetShaderLocation(m_shader, "softness");
+        m_locGrey = Raylib.GetShaderLocation(m_shader, "greyscale");
+        m_locHeight = Raylib.GetShaderLocation(m_shader, "screenHeight");
+    }
+}

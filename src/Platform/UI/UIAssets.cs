@@ -1,0 +1,73 @@
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// Loads the UI's assets by content path: textures (".png"), atlases (".atlas") and fonts
+/// (".ttf", ".otf"). A missing one gives the placeholder and exactly one warning per path.
+/// </summary>
+public static class UIAssets
+{
+    private static readonly Dictionary<string, object?> s_cache = new(StringComparer.Ordinal);
+    private static readonly object s_lock = new();
+
+    static UIAssets()
+    {
+        Resources.RegisterLoader(new[] { ".png" }, (file, key) => UIImage.LoadPng(file, key));
+        Resources.RegisterLoader(new[] { UIAtlas.Extension }, (file, key) => UIAtlas.Load(file, key));
+        Resources.RegisterLoader(new[] { ".ttf", ".otf" }, (file, key) => new FontFile(File.ReadAllBytes(file)));
+        World.WorldReset += Clear;
+    }
+
+    /// <summary>Makes sure the loaders exist before templates name UI assets by path.</summary>
+    public static void EnsureLoaders() { }
+
+    public static UIImage? LoadImage(string? path) => Cached(path, p => Resources.Load<UIImage>(p));
+
+    public static UIAtlas? LoadAtlas(string? path) => Cached(path, p => Resources.Load<UIAtlas>(p));
+
+    /// <summary>The font at a path (the placeholder font when missing) with glyphs rendered at the given size.</summary>
+    public static UIFont LoadFont(string? path, int dynamicFontSize = 32)
+    {
+        string p = string.IsNullOrWhiteSpace(path) ? UIDynamicFont.DefaultFontPath : path;
+        var font = Cached($"{p}@{dynamicFontSize}", _ =>
+        {
+            var file = Resources.Load<FontFile>(p);
+            if (file is null) return UIFont.Missing(p);
+            var fallbacks = FallbackFonts.Where(f => !string.Equals(f, p, StringComparison.OrdinalIgnoreCase))
+                .Select(f => (f, Resources.Load<FontFile>(f)))
+                .Where(f => f.Item2 is not null)
+                .Select(f => (Path.GetFileName(f.f), f.Item2!.Bytes));
+            return UIFont.Load(Path.GetFileName(p), file.Bytes, fallbacks, dynamicFontSize);
+        });
+        return font ?? UIFont.Missing(p);
+    }
+
+    /// <summary>Files every font falls back to, in order, for characters it lacks (Latin, then Chinese).</summary>
+    public static readonly string[] FallbackFonts = { "Fonts/DejaVuSans", UIDynamicFont.DefaultFontPath };
+
+    public static UIFont DefaultFont => LoadFont(UIDynamicFont.DefaultFontPath);
+
+    /// <summary>A font file's bytes; fonts are built from them once per glyph size.</summary>
+    private sealed class FontFile(byte[] bytes)
+    {
+        public byte[] Bytes { get; } = bytes;
+    }
+
+    private static T? Cached<T>(string? path, Func<string, T?> load) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        lock (s_lock)
+        {
+            if (s_cache.TryGetValue(path, out var hit)) return hit as T;
+        }
+        var value = load(path);
+        lock (s_lock) s_cache[path] = value;
+        return value;
+    }
+
+    private static void Clear()
+    {
+        lock (s_lock) s_cache.Clear();
+    }
+}

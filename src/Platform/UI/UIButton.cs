@@ -1,0 +1,114 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// Colours a target widget by the button's state: normal, hover, pressed and disabled. Disabling
+/// the button (<see cref="isEnabled"/>) also disables its collider.
+/// </summary>
+[RegisteredClass]
+public sealed class UIButton : Behaviour
+{
+    public GameObject? tweenTarget;
+    public Color hover = new(0.88f, 0.88f, 1f);
+    public Color pressed = new(0.7f, 0.7f, 0.7f);
+    public Color disabledColor = new(0.5f, 0.5f, 0.5f);
+
+    private Color m_default;
+    private bool m_captured;
+    private bool m_hovered;
+
+    private UIWidget? targetWidget => (EngineObject.IsAlive(tweenTarget) ? tweenTarget! : gameObject).GetComponent<UIWidget>();
+
+    /// <summary>The colour shown in the normal state (taken from the widget at start).</summary>
+    public Color defaultColor
+    {
+        get { Capture(); return m_default; }
+        set { m_default = value; m_captured = true; Apply(m_default); }
+    }
+
+    public bool isEnabled
+    {
+        get => GetComponent<UIBoxCollider>() is not { } c || c.enabled;
+        set
+        {
+            if (GetComponent<UIBoxCollider>() is { } c) c.enabled = value;
+            Capture();
+            Apply(value ? m_default : disabledColor);
+        }
+    }
+
+    protected override void Start() => Capture();
+
+    private void Capture()
+    {
+        if (m_captured || targetWidget is not { } w) return;
+        m_default = w.color;
+        m_captured = true;
+    }
+
+    private void Apply(Color c)
+    {
+        if (targetWidget is { } w) w.color = c;
+    }
+
+    private void OnHover(bool over)
+    {
+        if (!enabled) return;
+        Capture();
+        m_hovered = over;
+        Apply(over ? hover : m_default);
+    }
+
+    private void OnPress(bool down)
+    {
+        if (!enabled) return;
+        Capture();
+        Apply(down ? pressed : m_hovered ? hover : m_default);
+    }
+}
+
+/// <summary>Scales a target node while the button is hovered or pressed (a press-scale look).</summary>
+[RegisteredClass]
+public sealed class UIButtonScale : Behaviour
+{
+    public Transform? tweenTarget;
+    public Vector3 hover = new(1.1f, 1.1f, 1.1f);
+    public Vector3 pressed = new(1.05f, 1.05f, 1.05f);
+
+    private Vector3 m_base;
+    private bool m_captured;
+    private bool m_hovered;
+
+    private Transform target => EngineObject.IsAlive(tweenTarget) ? tweenTarget! : transform;
+
+    protected override void Start() => Capture();
+
+    protected override void OnDisable()
+    {
+        if (m_captured) target.localScale = m_base;
+    }
+
+    private void Capture()
+    {
+        if (m_captured) return;
+        m_base = target.localScale;
+        m_captured = true;
+    }
+
+    private void OnHover(bool over)
+    {
+        if (!enabled) return;
+        Capture();
+        m_hovered = over;
+        target.localScale = over ? m_base * hover : m_base;
+    }
+
+    private void OnPress(bool down)
+    {
+        if (!enabled) return;
+        Capture();
+        target.localScale = down ? m_base * pressed : m_hovered ? m_base * hover : m_base;
+    }
+}

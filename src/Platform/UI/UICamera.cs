@@ -1,0 +1,89 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// The UI camera of a root: an orthographic view whose screen is 2 × <see cref="orthographicSize"/>
+/// world units high, centred on its node, and the event component that hit-tests touches against
+/// the colliders below its root. Disabling the component blocks every touch through it; drawing
+/// goes on.
+/// </summary>
+[RegisteredClass]
+public sealed class UICamera : Behaviour
+{
+    private static readonly List<UICamera> s_enabled = new();
+
+    /// <summary>Cameras with a higher depth are asked first.</summary>
+    public float depth;
+    public float orthographicSize = 1f;
+
+    static UICamera() => UIAssets.EnsureLoaders();
+
+    /// <summary>Enabled cameras, highest depth first.</summary>
+    public static IReadOnlyList<UICamera> enabledCameras => s_enabled;
+
+    /// <summary>The first enabled camera, or none.</summary>
+    public static UICamera? mainCamera => s_enabled.Count > 0 ? s_enabled[0] : null;
+
+    /// <summary>The object under the mouse pointer, if it has a collider.</summary>
+    public static GameObject? hoveredObject => UIEventSystem.Hovered;
+
+    /// <summary>The object that took the last press (text inputs stay selected until a press elsewhere).</summary>
+    public static GameObject? selectedObject
+    {
+        get => UIEventSystem.Selected;
+        set => UIEventSystem.Select(value);
+    }
+
+    /// <summary>The touch being handled: finger id and position in top-left pixels.</summary>
+    public static int currentTouchId => UIEventSystem.CurrentTouchId;
+    public static Vector2 currentTouchPosition => UIEventSystem.CurrentTouchPosition;
+
+    /// <summary>True while some pressed touch has moved beyond the drag threshold.</summary>
+    public static bool isDragging => UIEventSystem.IsDragging;
+
+    /// <summary>Whether a widget with a collider is under the given touch point (top-left pixels).</summary>
+    public static bool IsOverWidget(Vector2 topLeftPixels) => UIEventSystem.Raycast(topLeftPixels) is not null;
+
+    /// <summary>Whether the given object is the one under the mouse pointer.</summary>
+    public static bool IsHovered(GameObject? go) => go is not null && UIEventSystem.Hovered == go;
+
+    protected override void OnEnable()
+    {
+        if (!s_enabled.Contains(this)) s_enabled.Add(this);
+        s_enabled.Sort((a, b) => b.depth.CompareTo(a.depth));
+        UIEventSystem.EnsureInstalled();
+    }
+
+    protected override void OnDisable() => s_enabled.Remove(this);
+
+    /// <summary>A world point to top-left screen pixels.</summary>
+    public Vector2 WorldToScreen(Vector3 world) => Map(this, world);
+
+    /// <summary>Top-left screen pixels to a world point at the camera's depth.</summary>
+    public Vector3 ScreenToWorld(Vector2 topLeft)
+    {
+        float k = 2f * orthographicSize / Screen.height;
+        var c = transform.position;
+        return new Vector3(c.X + (topLeft.X - Screen.width * 0.5f) * k, c.Y + (Screen.height * 0.5f - topLeft.Y) * k, c.Z);
+    }
+
+    /// <summary>Maps a world point through a camera, or through the default UI view (centre at 0, 2 units high).</summary>
+    public static Vector2 Map(UICamera? camera, Vector3 world)
+    {
+        float size = camera?.orthographicSize ?? 1f;
+        var c = camera is null ? Vector3.Zero : camera.transform.position;
+        float k = Screen.height * 0.5f / size;
+        return new Vector2(Screen.width * 0.5f + (world.X - c.X) * k, Screen.height * 0.5f - (world.Y - c.Y) * k);
+    }
+
+    /// <summary>The camera that draws and hit-tests a node: the nearest one above it, else its root's.</summary>
+    public static UICamera? For(Transform node)
+    {
+        var own = node.gameObject.GetComponentInParent<UICamera>();
+        if (own is not null) return own;
+        var root = node.gameObject.GetComponentInParent<UIRoot>();
+        return root?.gameObject.GetComponentInChildren<UICamera>(includeInactive: true);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>A vertex in top-left screen pixels with its texture coordinate and colour.</summary>
+public struct UIVertex
+{
+    public Vector2 Position;
+    public Vector2 Uv;
+    public Color Color;
+}
+
+/// <summary>Quads that share a texture, a material and a clip: one draw call.</summary>
+public sealed class UIDrawBatch
+{
+    public object Texture = UIImage.White;
+    public UIMaterial? Material;
+    public ScreenRect? Clip;
+    public Vector2 Softness;
+
+    /// <summary>Four vertices per quad: top-left, top-right, bottom-right, bottom-left.</summary>
+    public readonly List<UIVertex> Vertices = new();
+
+    public int QuadCount => Vertices.Count / 4;
+}
+
+/// <summary>
+/// The frame's UI as draw batches, built headless from every UI root: widgets in draw order
+/// (camera depth, panel depth, widget depth, then local z with the smaller z in front), quads turned into
+/// screen pixels, runs of one texture, material and clip merged into one batch.
+/// </summary>
+public sealed class UIDrawList
+{
+    private readonly List<UIDrawBatch> m_batches = new();
+    private readonly Stack<UIDrawBatch> m_pool = new();
+    private readonly List<Entry> m_entries = new();
+    private readonly List<UIQuad> m_quads = new();
+    private readonly Dictionary<UIPanel, (ScreenRect? clip, Vector2 softness, float alpha)> m_panelInfo = new();
+    private readonly List<UIPanel> m_panelOrder = new();
+    private readonly HashSet<UIWidget> m_failed = new();
+
+    private struct Entry
+    {
+        public UIWidget Widget;
+        public UIPanel? Panel;
+        public UICamera? Camera;
+        public int PanelDepth, PanelIndex, Depth, Order;
+        public float Z, CameraDepth;
+    }
+
+    public IReadOnlyList<UIDrawBatch> Batches => m_batches;
+
+    /// <summary>Widgets that produced quads in the last build.</summary>
+    public int WidgetCount { get; private set; }
+
+    public int QuadCount => m_batches.Sum(b => b.QuadCount);
+
+    public void Build()
+    {
+        foreach (var b in m_batches)
+        {
+            b.Vertices.Clear();
+            m_pool.Push(b);
+        }
+        m_batches.Clear();
+        m_entries.Clear();
+        m_panelInfo.Clear();
+        m_panelOrder.Clear();
+        WidgetCount = 0;
+        int order = 0;
+        foreach (var root in UIRoot.list.ToArray())
+        {
+            if (!root.isActiveAndEnabled) continue;
+            var cam = root.gameObject.GetComponentInChildren<UICamera>(includeInactive: true);
+            var toCamera = cam?.transform.worldToLocalMatrix ?? Matrix4x4.Identity;
+            Collect(root.transform, null, cam, toCamera, ref order);
+        }
+        m_entries.Sort(static (a, b) =>
+        {
+            // Roots seen by deeper cameras draw over those of shallower ones.
+            int c = a.CameraDepth.CompareTo(b.CameraDepth);
+            if (c == 0) c = a.PanelDepth.CompareTo(b.PanelDepth);
+            if (c == 0) c = a.PanelIndex.CompareTo(b.PanelIndex);
+            if (c == 0) c = a.Depth.CompareTo(b.Depth);
+            if (c == 0) c = b.Z.CompareTo(a.Z);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        });
+        var screen = new ScreenRect(0, 0, Screen.width, Screen.height);
+        foreach (var e in m_entries) Emit(e, screen);
+    }
+
+    private void Collect(Transform node, UIPanel? panel, UICamera? cam, in Matrix4x4 toCamera, ref int order)
+    {
+        var go = node.gameObject;
+        if (!go.activeInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UIPanel p && p.enabled)
+            {
+                panel = p;
+                if (!m_panelInfo.ContainsKey(p))
+                {
+                    m_panelInfo[p] = (p.ClipScreenRect(cam), p.SoftnessPixels(cam), p.finalAlpha);
+                    m_panelOrder.Add(p);
+                }
+                break;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not UIWidget w || !w.enabled) continue;
+            var local = Vector3.Transform(node.position, toCamera);
+            m_entries.Add(new Entry
+            {
+                Widget = w, Panel = panel, Camera = cam,
+                PanelDepth = panel?.depth ?? 0, PanelIndex = panel is null ? -1 : m_panelOrder.IndexOf(panel),
+                Depth = w.depth, Z = local.Z, Order = order++, CameraDepth = cam?.depth ?? 0f,
+            });
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], panel, cam, toCamera, ref order);
+    }
+
+    private void Emit(in Entry e, ScreenRect screen)
+    {
+        var w = e.Widget;
+        ScreenRect? clip = null;
+        Vector2 softness = Vector2.Zero;
+        float panelAlpha = 1f;
+        if (e.Panel is not null)
+        {
+            (clip, softness, panelAlpha) = m_panelInfo[e.Panel];
+            if (clip is { } c && (c.width <= 0f || c.height <= 0f)) return;
+        }
+        var tint = w.color.WithAlpha(w.color.a * panelAlpha);
+        if (tint.a <= 0.001f) return;
+        var texture = w.mainTextureKey;
+        if (texture is null) return;
+        m_quads.Clear();
+        try
+        {
+            w.Fill(m_quads, tint);
+        }
+        catch (Exception ex)
+        {
+            // One broken widget must not take the page with it; it is reported once.
+            if (m_failed.Add(w)) EngineLog.Error($"Widget {w.GetType().Name} on '{w.name}' could not be drawn: {ex.Message}", w.gameObject);
+            return;
+        }
+        if (m_quads.Count == 0) return;
+
+        var m = w.transform.localToWorldMatrix;
+        float size = e.Camera?.orthographicSize ?? 1f;
+        var camPos = e.Camera is null ? Vector3.Zero : e.Camera.transform.position;
+        float k = Screen.height * 0.5f / size;
+        float ox = Screen.width * 0.5f - camPos.X * k, oy = Screen.height * 0.5f + camPos.Y * k;
+        Vector2 ToScreen(Vector2 p)
+        {
+            var world = Vector3.Transform(new Vector3(p, 0f), m);
+            return new Vector2(ox + world.X * k, oy - world.Y * k);
+        }
+
+        var bounds = clip is { } cr ? cr.Intersect(screen) : screen;
+        var material = w.drawMaterial;
+        UIDrawBatch? batch = m_batches.Count > 0 ? m_batches[^1] : null;
+        if (batch is null || !ReferenceEquals(batch.Texture, texture) || !ReferenceEquals(batch.Material, material) || batch.Clip != clip || batch.Softness != softness)
+            batch = null;
+        bool any = false;
+        foreach (var q in m_quads)
+        {
+            Vector2 a = ToScreen(q.P0), b = ToScreen(q.P1), c = ToScreen(q.P2), d = ToScreen(q.P3);
+            float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+            float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+            if (maxX <= bounds.xMin || minX >= bounds.xMax || maxY <= bounds.yMin || minY >= bounds.yMax) continue;
+            if (batch is null)
+            {
+                batch = m_pool.Count > 0 ? m_pool.Pop() : new UIDrawBatch();
+                batch.Texture = texture;
+                batch.Material = material;
+                batch.Clip = clip;
+                batch.Softness = softness;
+                m_batches.Add(batch);
+            }
+            var v = batch.Vertices;
+            v.Add(new UIVertex { Position = a, Uv = q.Uv0, Color = q.C0 });
+            v.Add(new UIVertex { Position = b, Uv = q.Uv1, Color = q.C1 });
+            v.Add(new UIVertex { Position = c, Uv = q.Uv2, Color = q.C2 });
+            v.Add(new UIVertex { Position = d, Uv = q.Uv3, Color = q.C3 });
+            any = true;
+        }
+        if (any) WidgetCount++;
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// Turns the frame's touches into UI events, before components update: the collider under a
+/// touch (through the enabled UI cameras, highest depth first; the nearest collider by camera z
+/// wins, then the one drawn on top) gets "OnPress" (true, false), "OnClick", "OnDoubleClick",
+/// "OnDragStart", "OnDrag" (delta in pixels, y up), "OnDragEnd" and "OnSelect"; the object under
+/// the mouse pointer gets "OnHover" (true, false). Finger 0 is the left mouse button.
+/// </summary>
+public static class UIEventSystem
+{
+    public const float DragThreshold = 8f;
+    public const float DoubleClickSeconds = 0.35f;
+
+    private sealed class TouchState
+    {
+        public GameObject? Pressed;
+        public Vector2 Start, Last;
+        public bool Dragging;
+    }
+
+    private static readonly Dictionary<int, TouchState> s_touches = new();
+    private static readonly List<int> s_gone = new();
+    private static bool s_installed;
+    private static GameObject? s_lastClicked;
+    private static float s_lastClickTime = -10f;
+
+    internal static GameObject? Hovered { get; private set; }
+    internal static GameObject? Selected { get; private set; }
+    internal static int CurrentTouchId { get; private set; } = -1;
+    internal static Vector2 CurrentTouchPosition { get; private set; }
+    internal static bool IsDragging => s_touches.Values.Any(t => t.Dragging);
+
+    /// <summary>Adds the dispatch to the frame once; it outlives world resets.</summary>
+    public static void EnsureInstalled()
+    {
+        if (s_installed) return;
+        s_installed = true;
+        World.AddSystem(FramePhase.Input, _ => Process(), order: 100);
+        World.WorldReset += () =>
+        {
+            s_touches.Clear();
+            Hovered = Selected = s_lastClicked = null;
+            s_lastClickTime = -10f;
+        };
+    }
+
+    internal static void Select(GameObject? go)
+    {
+        if (Selected == go) return;
+        var old = Selected;
+        Selected = go;
+        if (EngineObject.IsAlive(old)) old!.SendMessage("OnSelect", false);
+        if (EngineObject.IsAlive(go)) go!.SendMessage("OnSelect", true);
+    }
+
+    private static Vector2 TopLeft(Vector2 engine) => new(engine.X, Screen.height - engine.Y);
+
+    private static void Process()
+    {
+        if (UICamera.enabledCameras.Count == 0)
+        {
+            ReleaseAll();
+            return;
+        }
+        var seen = new HashSet<int>();
+        foreach (var t in Input.touches)
+        {
+            seen.Add(t.fingerId);
+            var p = TopLeft(t.position);
+            CurrentTouchId = t.fingerId;
+            CurrentTouchPosition = p;
+            if (!s_touches.TryGetValue(t.fingerId, out var state)) Press(t.fingerId, p);
+            else Move(state, p);
+        }
+        s_gone.Clear();
+        foreach (var id in s_touches.Keys)
+            if (!seen.Contains(id)) s_gone.Add(id);
+        foreach (var id in s_gone)
+        {
+            CurrentTouchId = id;
+            CurrentTouchPosition = s_touches[id].Last;
+            Release(id, s_touches[id].Last);
+        }
+        UpdateHover(TopLeft(Input.mousePosition));
+    }
+
+    private static void UpdateHover(Vector2 pointer)
+    {
+        // While a touch is held the hover stays where it was.
+        if (s_touches.Count > 0) return;
+        var hit = Raycast(pointer);
+        if (hit == Hovered) return;
+        var old = Hovered;
+        Hovered = hit;
+        if (EngineObject.IsAlive(old)) old!.SendMessage("OnHover", false);
+        if (hit is not null) hit.SendMessage("OnHover", true);
+    }
+
+    private static void Press(int id, Vector2 p)
+    {
+        var hit = Raycast(p);
+        s_touches[id] = new TouchState { Pressed = hit, Start = p, Last = p };
+        Select(hit);
+        hit?.SendMessage("OnPress", true);
+    }
+
+    private static void Move(TouchState s, Vector2 p)
+    {
+        var delta = p - s.Last;
+        s.Last = p;
+        if (!EngineObject.IsAlive(s.Pressed)) return;
+        if (!s.Dragging && Vector2.Distance(p, s.Start) >= DragThreshold)
+        {
+            s.Dragging = true;
+            s.Pressed!.SendMessage("OnDragStart");
+        }
+        if (s.Dragging && delta != Vector2.Zero) s.Pressed!.SendMessage("OnDrag", new Vector2(delta.X, -delta.Y));
+    }
+
+    private static void Release(int id, Vector2 p)
+    {
+        var s = s_touches[id];
+        s_touches.Remove(id);
+        if (!EngineObject.IsAlive(s.Pressed)) return;
+        var go = s.Pressed!;
+        go.SendMessage("OnPress", false);
+        if (s.Dragging)
+        {
+            go.SendMessage("OnDragEnd");
+            return;
+        }
+        if (Raycast(p) != go) return;
+        go.SendMessage("OnClick");
+        float now = Time.unscaledTime;
+        if (s_lastClicked == go && now - s_lastClickTime <= DoubleClickSeconds)
+        {
+            go.SendMessage("OnDoubleClick");
+            s_lastClicked = null;
+            return;
+        }
+        s_lastClicked = go;
+        s_lastClickTime = now;
+    }
+
+    private static void ReleaseAll()
+    {
+        foreach (var s in s_touches.Values)
+            if (EngineObject.IsAlive(s.Pressed)) s.Pressed!.SendMessage("OnPress", false);
+        s_touches.Clear();
+    }
+
+    /// <summary>The object whose collider is under a point (top-left pixels), or none.</summary>
+    public static GameObject? Raycast(Vector2 topLeft)
+    {
+        foreach (var cam in UICamera.enabledCameras)
+        {
+            if (!cam.isActiveAndEnabled) continue;
+            var root = cam.gameObject.GetComponentInParent<UIRoot>()?.transform ?? cam.transform;
+            UIBoxCollider? best = null;
+            float bestZ = 0f;
+            long bestOrder = 0;
+            foreach (var c in UIBoxCollider.All)
+            {
+                if (!c.isActiveAndEnabled || !c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam) continue;
+                if (!c.Contains(topLeft, cam) || IsClippedOut(c, topLeft, cam)) continue;
+                float z = MathF.Round(cam.transform.InverseTransformPoint(c.transform.TransformPoint(c.effectiveCenter)).Z, 2);
+                long order = c.DrawOrder();
+                if (best is null || z < bestZ || z == bestZ && order > bestOrder)
+                {
+                    best = c;
+                    bestZ = z;
+                    bestOrder = order;
+                }
+            }
+            if (best is not null) return best.gameObject;
+        }
+        return null;
+    }
+
+    private static bool IsClippedOut(UIBoxCollider c, Vector2 p, UICamera cam)
+    {
+        var panel = c.gameObject.GetComponentInParent<UIPanel>();
+        return panel?.ClipScreenRect(cam) is { } r && !r.Contains(p);
+    }
+}

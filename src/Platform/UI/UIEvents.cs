@@ -1,0 +1,146 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// Makes a UI node touchable. With <see cref="fitWidget"/> the box is the rectangle of the
+/// widget on the same node; otherwise <see cref="center"/> and <see cref="size"/> in local units.
+/// Its centre's z decides which of overlapping colliders is nearer.
+/// </summary>
+[RegisteredClass]
+public sealed class UIBoxCollider : Component
+{
+    private static readonly List<UIBoxCollider> s_all = new();
+
+    public Vector3 center;
+    public Vector3 size = Vector3.One;
+    public bool fitWidget = true;
+
+    internal static IReadOnlyList<UIBoxCollider> All => s_all;
+
+    protected override void OnEnable()
+    {
+        if (!s_all.Contains(this)) s_all.Add(this);
+        UIEventSystem.EnsureInstalled();
+    }
+
+    protected override void OnDisable() => s_all.Remove(this);
+
+    protected override void OnDestroy() => s_all.Remove(this);
+
+    private UIWidget? fitted => fitWidget ? GetComponent<UIWidget>() : null;
+
+    internal Vector3 effectiveCenter
+    {
+        get
+        {
+            if (fitted is not { } w) return center;
+            var r = w.localRect;
+            return new Vector3((r.X + r.Z) * 0.5f, (r.Y + r.W) * 0.5f, center.Z);
+        }
+    }
+
+    /// <summary>Left, bottom, right, top of the box in local units.</summary>
+    public Vector4 localBox
+    {
+        get
+        {
+            if (fitted is { } w) return w.localRect;
+            return new Vector4(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, center.X + size.X * 0.5f, center.Y + size.Y * 0.5f);
+        }
+    }
+
+    /// <summary>Fits the box to the widget's current rectangle and stops following it.</summary>
+    public void ResizeToWidget()
+    {
+        if (GetComponent<UIWidget>() is not { } w) return;
+        var r = w.localRect;
+        center = new Vector3((r.X + r.Z) * 0.5f, (r.Y + r.W) * 0.5f, center.Z);
+        size = new Vector3(r.Z - r.X, r.W - r.Y, 0f);
+        fitWidget = false;
+    }
+
+    public bool Contains(Vector2 topLeft, UICamera camera)
+    {
+        var world = camera.ScreenToWorld(topLeft);
+        world.Z = transform.position.Z;
+        var local = transform.InverseTransformPoint(world);
+        var b = localBox;
+        return local.X >= MathF.Min(b.X, b.Z) && local.X <= MathF.Max(b.X, b.Z) && local.Y >= MathF.Min(b.Y, b.W) && local.Y <= MathF.Max(b.Y, b.W);
+    }
+
+    /// <summary>Panel depth first, then the depth of the node's widget (or its first child widget).</summary>
+    internal long DrawOrder()
+    {
+        int panelDepth = gameObject.GetComponentInParent<UIPanel>()?.depth ?? 0;
+        var w = GetComponent<UIWidget>() ?? gameObject.GetComponentInChildren<UIWidget>();
+        return ((long)panelDepth << 32) + ((long)(w?.depth ?? 0) + int.MaxValue);
+    }
+}
+
+/// <summary>
+/// Handlers for the events of one node. Each is a delegate list that can be read, saved,
+/// replaced by one handler and restored; every handler receives the node.
+/// </summary>
+[RegisteredClass]
+public sealed class UIEventListener : Component
+{
+    public Action<GameObject>? onClick;
+    public Action<GameObject>? onDoubleClick;
+    public Action<GameObject, bool>? onPress;
+    public Action<GameObject, bool>? onHover;
+    public Action<GameObject, bool>? onSelect;
+    public Action<GameObject>? onDragStart;
+    /// <summary>Delta in pixels (y up) and the touch position in top-left pixels.</summary>
+    public Action<GameObject, Vector2, Vector2>? onDrag;
+    public Action<GameObject>? onDragEnd;
+
+    /// <summary>The node's listener, added when it has none.</summary>
+    public static UIEventListener Get(GameObject go) => go.GetOrAddComponent<UIEventListener>();
+
+    private void OnClick() => Call(() => onClick?.Invoke(gameObject), "onClick");
+    private void OnDoubleClick() => Call(() => onDoubleClick?.Invoke(gameObject), "onDoubleClick");
+    private void OnPress(bool pressed) => Call(() => onPress?.Invoke(gameObject, pressed), "onPress");
+    private void OnHover(bool over) => Call(() => onHover?.Invoke(gameObject, over), "onHover");
+    private void OnSelect(bool selected) => Call(() => onSelect?.Invoke(gameObject, selected), "onSelect");
+    private void OnDragStart() => Call(() => onDragStart?.Invoke(gameObject), "onDragStart");
+    private void OnDrag(Vector2 delta) => Call(() => onDrag?.Invoke(gameObject, delta, UICamera.currentTouchPosition), "onDrag");
+    private void OnDragEnd() => Call(() => onDragEnd?.Invoke(gameObject), "onDragEnd");
+
+    private void Call(Action a, string what)
+    {
+        if (!enabled) return;
+        try { a(); }
+        catch (Exception ex) { EngineLog.Error($"UIEventListener {what} on '{name}' failed: {ex}", gameObject); }
+    }
+}
+
+public enum UIButtonTrigger { OnClick, OnPress, OnRelease, OnDoubleClick }
+
+/// <summary>Sends a named message to a target object (its own object when unset) on click, press or release.</summary>
+[RegisteredClass]
+public sealed class UIButtonMessage : Component
+{
+    public GameObject? target;
+    public string functionName = "";
+    public UIButtonTrigger trigger = UIButtonTrigger.OnClick;
+    /// <summary>Sends the clicked object along as the message's argument.</summary>
+    public bool passSender;
+
+    private void OnClick() { if (trigger == UIButtonTrigger.OnClick) Send(); }
+    private void OnDoubleClick() { if (trigger == UIButtonTrigger.OnDoubleClick) Send(); }
+
+    private void OnPress(bool pressed)
+    {
+        if (pressed && trigger == UIButtonTrigger.OnPress || !pressed && trigger == UIButtonTrigger.OnRelease) Send();
+    }
+
+    private void Send()
+    {
+        if (!enabled || string.IsNullOrEmpty(functionName)) return;
+        var to = EngineObject.IsAlive(target) ? target! : gameObject;
+        if (passSender) to.SendMessage(functionName, gameObject);
+        else to.SendMessage(functionName);
+    }
+}

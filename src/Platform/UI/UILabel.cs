@@ -1,0 +1,206 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+public enum UILabelEffect { None = 0, Shadow = 1, Outline = 2, Outline8 = 3 }
+
+/// <summary>Inside effects: a vertical gradient from the label colour to the inside colour, downwards or upwards.</summary>
+public enum UILabelInsideEffect { None = 0, Gradient = 1, GradientUp = 2 }
+
+/// <summary>
+/// Text in a dynamic font. The node's scale is the font size in pixels and the printed size
+/// (<see cref="relativeSize"/>) is measured in units of that scale, so the drawn size in pixels
+/// is printed size × scale. Line width, spacing and effect distance are in pixels. With
+/// <see cref="supportEncoding"/> the colour markup is honoured.
+/// </summary>
+[RegisteredClass]
+public sealed class UILabel : UIWidget
+{
+    private string m_text = "";
+    private string? m_fontPath;
+    private GameObject? m_fontTemplate;
+    private UIFont? m_font;
+    private TextLayoutResult? m_layout;
+    private LayoutKey m_key;
+
+    public UILabelEffect effectStyle = UILabelEffect.None;
+    public Color effectColor = Color.black;
+    public Vector2 effectDistance = Vector2.One;
+    public UILabelInsideEffect insideEffectStyle = UILabelInsideEffect.None;
+    public Color insideEffectColor = Color.white;
+    public float spacingX;
+    public float spacingY;
+    public int lineWidth;
+    public int maxLineCount;
+    public bool supportEncoding = true;
+    /// <summary>On: the pivot's column decides the alignment (left, centre, right); off: left.</summary>
+    public bool applyAlignment = true;
+
+    private readonly record struct LayoutKey(string Text, UIFont? Font, float SpacingX, float SpacingY, int LineWidth,
+        int MaxLines, bool Encoding, TextAlignment Alignment, float ScaleX, float ScaleY, Color Color);
+
+    public string text
+    {
+        get => m_text;
+        set => m_text = value ?? "";
+    }
+
+    /// <summary>The font file by content path; the shared font when unset.</summary>
+    public string? fontPath
+    {
+        get => m_fontPath;
+        set
+        {
+            m_fontPath = value;
+            m_font = null;
+        }
+    }
+
+    /// <summary>A font template (such as "Prefab/SelfFont") whose font component the label uses.</summary>
+    public GameObject? fontTemplate
+    {
+        get => m_fontTemplate;
+        set
+        {
+            m_fontTemplate = value;
+            m_font = null;
+        }
+    }
+
+    public UIFont font
+    {
+        get => m_font ??= ResolveFont();
+        set => m_font = value;
+    }
+
+    public bool hasFont => !font.IsPlaceholder;
+
+    /// <summary>The font size in pixels: the node's y scale.</summary>
+    public float fontSize => MathF.Abs(transform.localScale.Y);
+
+    public override Vector2 relativeSize => Layout().PrintedSize;
+
+    /// <summary>The printed size in units of the label's scale (drawn pixels = this × scale).</summary>
+    public Vector2 DrawSize => Layout().PrintedSize;
+
+    /// <summary>The text as wrapped to the line width and line count.</summary>
+    public string processedText => Layout().WrappedText;
+
+    /// <summary>Whether the whole text fits the line width and line count.</summary>
+    public bool fits => Layout().Fits;
+
+    public override object? mainTextureKey => font.IsPlaceholder ? UIImage.White : font;
+
+    /// <summary>The printed size of another text with this label's settings, in units of its scale.</summary>
+    public Vector2 CalculatePrintedSize(string value) => UITextLayout.Layout(font, value, Settings(Color.white)).PrintedSize;
+
+    public override void MakePixelPerfect()
+    {
+        var s = transform.localScale;
+        float size = MathF.Round(MathF.Max(1f, MathF.Abs(s.Y)));
+        transform.localScale = new Vector3(size, size, 1f);
+    }
+
+    public override void Fill(List<UIQuad> quads, Color tint)
+    {
+        var layout = Layout();
+        if (layout.Glyphs.Count == 0) return;
+        // The layout carries the label's own colours; the panels' alpha comes on top.
+        float panelAlpha = color.a > 0f ? tint.a / color.a : 0f;
+        var rect = localRect;
+        float ox = rect.X, oy = rect.W;
+        var scale = transform.localScale;
+        float sx = MathF.Abs(scale.X) < 1e-6f ? 1f : scale.X, sy = MathF.Abs(scale.Y) < 1e-6f ? 1f : scale.Y;
+        var glyphs = UITextLayout.GlyphQuads(font, layout).ToList();
+        if (effectStyle != UILabelEffect.None)
+        {
+            var effect = effectColor.WithAlpha(effectColor.a * tint.a);
+            float dx = effectDistance.X / sx, dy = effectDistance.Y / sy;
+            foreach (var (ex, ey) in EffectOffsets(effectStyle, dx, dy))
+                foreach (var g in glyphs) quads.Add(ToQuad(g, ox + ex, oy + ey, effect, effect));
+        }
+        foreach (var g in glyphs)
+        {
+            var own = g.Color.WithAlpha(g.Color.a * panelAlpha);
+            var inside = insideEffectColor.WithAlpha(insideEffectColor.a * own.a);
+            var (top, bottom) = insideEffectStyle switch
+            {
+                UILabelInsideEffect.Gradient => (own, inside),
+                UILabelInsideEffect.GradientUp => (inside, own),
+                _ => (own, own),
+            };
+            quads.Add(ToQuad(g, ox, oy, top, bottom));
+        }
+    }
+
+    private static IEnumerable<(float, float)> EffectOffsets(UILabelEffect style, float dx, float dy)
+    {
+        yield return (dx, -dy);
+        if (style == UILabelEffect.Shadow) yield break;
+        yield return (-dx, dy);
+        yield return (dx, dy);
+        yield return (-dx, -dy);
+        if (style != UILabelEffect.Outline8) yield break;
+        yield return (0f, dy);
+        yield return (0f, -dy);
+        yield return (dx, 0f);
+        yield return (-dx, 0f);
+    }
+
+    private static UIQuad ToQuad(GlyphQuad g, float ox, float oy, Color top, Color bottom)
+    {
+        var o = new Vector2(ox, oy);
+        var uv = g.Uvs;
+        return new UIQuad
+        {
+            P0 = g.TopLeft + o, P1 = g.TopRight + o, P2 = g.BottomRight + o, P3 = g.BottomLeft + o,
+            Uv0 = uv[0], Uv1 = uv[1], Uv2 = uv[2], Uv3 = uv[3],
+            C0 = top, C1 = top, C2 = bottom, C3 = bottom,
+        };
+    }
+
+    private TextLayoutResult Layout()
+    {
+        var s = transform.localScale;
+        var key = new LayoutKey(m_text, font, spacingX, spacingY, lineWidth, maxLineCount, supportEncoding, Alignment(), s.X, s.Y, color);
+        if (m_layout is not null && key == m_key) return m_layout;
+        m_key = key;
+        m_layout = UITextLayout.Layout(font, m_text, Settings(color));
+        return m_layout;
+    }
+
+    private TextSettings Settings(Color tint)
+    {
+        var s = transform.localScale;
+        float sx = MathF.Abs(s.X) < 1e-6f ? 1f : MathF.Abs(s.X), sy = MathF.Abs(s.Y) < 1e-6f ? 1f : MathF.Abs(s.Y);
+        return new TextSettings
+        {
+            SpacingX = spacingX / sx,
+            SpacingY = spacingY / sy,
+            LineWidth = lineWidth > 0 ? lineWidth / sx : 0f,
+            MaxLines = maxLineCount,
+            Encoding = supportEncoding,
+            Alignment = Alignment(),
+            Color = tint,
+        };
+    }
+
+    private TextAlignment Alignment()
+    {
+        if (!applyAlignment) return TextAlignment.Left;
+        return pivot switch
+        {
+            UIPivot.TopRight or UIPivot.Right or UIPivot.BottomRight => TextAlignment.Right,
+            UIPivot.Top or UIPivot.Center or UIPivot.Bottom => TextAlignment.Center,
+            _ => TextAlignment.Left,
+        };
+    }
+
+    private UIFont ResolveFont()
+    {
+        if (m_fontTemplate?.GetComponent<UIDynamicFont>() is { } dyn) return dyn.font;
+        var f = UIAssets.LoadFont(m_fontPath);
+        return f;
+    }
+}

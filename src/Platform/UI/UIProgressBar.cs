@@ -1,0 +1,105 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// A bar showing a value 0..1: a filled sprite foreground gets the value as its fill amount,
+/// any other foreground widget gets it as a fraction of its full x scale (a bar's x scale is its
+/// length). <see cref="numberOfSteps"/> above 1 snaps the value to steps.
+/// </summary>
+[RegisteredClass]
+public class UIProgressBar : Behaviour
+{
+    private float m_value = 1f;
+    private float m_fullLength = -1f;
+
+    public UIWidget? foreground;
+    public int numberOfSteps;
+    /// <summary>Receives <see cref="functionName"/> with the new value on every change.</summary>
+    public GameObject? eventReceiver;
+    public string functionName = "";
+
+    public Action<float>? onChange;
+
+    public float value
+    {
+        get => m_value;
+        set
+        {
+            float v = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+            if (numberOfSteps > 1) v = MathF.Round(v * (numberOfSteps - 1)) / (numberOfSteps - 1);
+            bool changed = v != m_value;
+            m_value = v;
+            Apply();
+            if (!changed) return;
+            try { onChange?.Invoke(v); }
+            catch (Exception ex) { EngineLog.Error($"Bar '{name}' change handler failed: {ex}", gameObject); }
+            if (EngineObject.IsAlive(eventReceiver) && functionName.Length > 0) eventReceiver!.SendMessage(functionName, v);
+        }
+    }
+
+    /// <summary>The foreground's x scale at value 1 (taken from the foreground at start).</summary>
+    public float fullLength
+    {
+        get
+        {
+            if (m_fullLength < 0f && foreground is not null) m_fullLength = foreground.transform.localScale.X;
+            return Math.Max(0f, m_fullLength);
+        }
+        set => m_fullLength = value;
+    }
+
+    protected override void Start() => Apply();
+
+    private void Apply()
+    {
+        if (foreground is null) return;
+        if (foreground is UISprite { type: UISpriteType.Filled } s)
+        {
+            s.fillAmount = m_value;
+            return;
+        }
+        var scale = foreground.transform.localScale;
+        foreground.transform.localScale = new Vector3(fullLength * m_value, scale.Y, scale.Z);
+    }
+}
+
+/// <summary>A progress bar the user drags: a press or drag on its collider sets the value from the touch's x (or y).</summary>
+[RegisteredClass]
+public sealed class UISlider : UIProgressBar
+{
+    /// <summary>The widget whose rectangle spans values 0 to 1 (the background).</summary>
+    public UIWidget? track;
+    public bool vertical;
+    public Transform? thumb;
+
+    private void OnPress(bool pressed)
+    {
+        if (pressed) SetFromTouch();
+    }
+
+    private void OnDrag(Vector2 delta) => SetFromTouch();
+
+    protected override void LateUpdate()
+    {
+        if (thumb is null || track is null) return;
+        var c = track.worldCorners;
+        var p = vertical ? Vector3.Lerp(c[0], c[1], value) : Vector3.Lerp(c[0], c[3], value);
+        if (vertical) p.X = (c[0].X + c[3].X) * 0.5f;
+        else p.Y = (c[0].Y + c[1].Y) * 0.5f;
+        p.Z = thumb.position.Z;
+        thumb.position = p;
+    }
+
+    private void SetFromTouch()
+    {
+        var t = track ?? foreground;
+        if (t is null) return;
+        var cam = UICamera.For(t.transform);
+        if (cam is null) return;
+        var local = t.transform.InverseTransformPoint(cam.ScreenToWorld(UICamera.currentTouchPosition));
+        var r = t.localRect;
+        value = vertical ? (local.Y - r.Y) / MathF.Max(1e-6f, r.W - r.Y) : (local.X - r.X) / MathF.Max(1e-6f, r.Z - r.X);
+    }
+}

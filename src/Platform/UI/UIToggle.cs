@@ -1,0 +1,70 @@
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// A check button: a click flips <see cref="value"/> and shows or hides the check mark widget.
+/// Toggles sharing a non-zero <see cref="group"/> act as radio buttons: checking one unchecks the
+/// others, and a checked one stays checked when clicked.
+/// </summary>
+[RegisteredClass]
+public sealed class UIToggle : Behaviour
+{
+    private static readonly List<UIToggle> s_all = new();
+    private bool m_value;
+    private bool m_initialised;
+
+    public UIWidget? checkMark;
+    public int group;
+    public bool startsChecked;
+
+    /// <summary>Called with the new value whenever it changes.</summary>
+    public Action<bool>? onChange;
+
+    public bool value
+    {
+        get => m_value;
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The checked toggle of a group, or none.</summary>
+    public static UIToggle? GetActiveToggle(int group) => s_all.FirstOrDefault(t => t.group == group && t.m_value);
+
+    protected override void OnEnable()
+    {
+        if (!s_all.Contains(this)) s_all.Add(this);
+        if (!m_initialised)
+        {
+            m_initialised = true;
+            Set(startsChecked, notify: false);
+        }
+    }
+
+    protected override void OnDisable() => s_all.Remove(this);
+
+    // The check mark may be assigned after the toggle was enabled.
+    protected override void Start()
+    {
+        if (checkMark is not null) checkMark.enabled = m_value;
+    }
+
+    private void OnClick()
+    {
+        if (!enabled) return;
+        if (group != 0 && m_value) return;
+        value = !m_value;
+    }
+
+    private void Set(bool v, bool notify)
+    {
+        if (v && group != 0)
+            foreach (var other in s_all.ToArray())
+                if (other != this && other.group == group && other.m_value) other.Set(false, notify);
+        bool changed = v != m_value;
+        m_value = v;
+        if (checkMark is not null) checkMark.enabled = v;
+        if (!changed || !notify) return;
+        try { onChange?.Invoke(v); }
+        catch (Exception ex) { EngineLog.Error($"Toggle '{name}' change handler failed: {ex}", gameObject); }
+    }
+}

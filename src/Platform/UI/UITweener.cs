@@ -1,0 +1,236 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+public enum UITweenCurve { Linear, EaseIn, EaseOut, EaseInOut, BounceOut }
+
+public enum UITweenStyle { Once, Loop, PingPong }
+
+/// <summary>
+/// A timed change from a start value to an end value over <see cref="duration"/> seconds after
+/// <see cref="delay"/>, shaped by a curve; played forward (start to end) or backward. A once
+/// tween calls its finish handlers exactly once when it arrives and then disables itself.
+/// </summary>
+public abstract class UITweener : Behaviour
+{
+    public float duration = 1f;
+    public float delay;
+    public UITweenCurve curve = UITweenCurve.Linear;
+    public UITweenStyle style = UITweenStyle.Once;
+    public bool ignoreTimeScale = true;
+    /// <summary>Receives <see cref="callWhenFinished"/> when a once tween arrives.</summary>
+    public GameObject? eventReceiver;
+    public string callWhenFinished = "";
+
+    public Action<UITweener>? onFinished;
+
+    private float m_factor;
+    private float m_delayLeft;
+    private bool m_forward = true;
+
+    /// <summary>Progress 0..1 from start to end, before the curve.</summary>
+    public float tweenFactor
+    {
+        get => m_factor;
+        set => Sample(m_factor = Math.Clamp(value, 0f, 1f));
+    }
+
+    public bool isForward => m_forward;
+
+    public void PlayForward() => Play(true);
+    public void PlayReverse() => Play(false);
+
+    /// <summary>Plays from where the tween is toward the end (forward) or the start (backward).</summary>
+    public void Play(bool forward)
+    {
+        m_forward = forward;
+        m_delayLeft = delay;
+        enabled = true;
+    }
+
+    /// <summary>Jumps to the start of the current direction without playing.</summary>
+    public void ResetToBeginning()
+    {
+        m_factor = m_forward ? 0f : 1f;
+        Sample(m_factor);
+    }
+
+    /// <summary>Applies the value at a progress 0..1.</summary>
+    public void Sample(float factor) => OnApply(Shape(Math.Clamp(factor, 0f, 1f)));
+
+    protected abstract void OnApply(float shaped);
+
+    protected override void OnEnable() => m_delayLeft = delay;
+
+    protected override void Update()
+    {
+        float dt = ignoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
+        if (m_delayLeft > 0f)
+        {
+            m_delayLeft -= dt;
+            if (m_delayLeft > 0f) return;
+            dt = -m_delayLeft;
+        }
+        float step = duration > 0f ? dt / duration : 1f;
+        m_factor += m_forward ? step : -step;
+        bool arrived = false;
+        switch (style)
+        {
+            case UITweenStyle.Loop:
+                if (m_factor > 1f) m_factor -= MathF.Floor(m_factor);
+                if (m_factor < 0f) m_factor += MathF.Ceiling(-m_factor);
+                break;
+            case UITweenStyle.PingPong:
+                if (m_factor > 1f) { m_factor = 2f - m_factor; m_forward = false; }
+                if (m_factor < 0f) { m_factor = -m_factor; m_forward = true; }
+                break;
+            default:
+                arrived = m_forward ? m_factor >= 1f : m_factor <= 0f;
+                m_factor = Math.Clamp(m_factor, 0f, 1f);
+                break;
+        }
+        Sample(m_factor);
+        if (!arrived) return;
+        enabled = false;
+        try { onFinished?.Invoke(this); }
+        catch (Exception ex) { EngineLog.Error($"Tween finish handler on '{name}' failed: {ex}", gameObject); }
+        if (EngineObject.IsAlive(eventReceiver) && callWhenFinished.Length > 0) eventReceiver!.SendMessage(callWhenFinished, this);
+    }
+
+    private float Shape(float t) => curve switch
+    {
+        UITweenCurve.EaseIn => t * t,
+        UITweenCurve.EaseOut => 1f - (1f - t) * (1f - t),
+        UITweenCurve.EaseInOut => t < 0.5f ? 2f * t * t : 1f - 2f * (1f - t) * (1f - t),
+        UITweenCurve.BounceOut => Bounce(t),
+        _ => t,
+    };
+
+    private static float Bounce(float t)
+    {
+        const float n = 7.5625f, d = 2.75f;
+        if (t < 1f / d) return n * t * t;
+        if (t < 2f / d) { t -= 1.5f / d; return n * t * t + 0.75f; }
+        if (t < 2.5f / d) { t -= 2.25f / d; return n * t * t + 0.9375f; }
+        t -= 2.625f / d;
+        return n * t * t + 0.984375f;
+    }
+
+    /// <summary>The node's tween of the type, added when missing, set to play forward from its current value.</summary>
+    protected static T Begin<T>(GameObject go, float duration) where T : UITweener, new()
+    {
+        var t = go.GetOrAddComponent<T>();
+        t.duration = duration;
+        t.style = UITweenStyle.Once;
+        t.m_factor = 0f;
+        t.Play(true);
+        return t;
+    }
+}
+
+/// <summary>Tweens the alpha of the node's widget, or of its panel when it has no widget.</summary>
+[RegisteredClass]
+public sealed class TweenAlpha : UITweener
+{
+    public float from = 1f;
+    public float to = 1f;
+
+    public float value
+    {
+        get => GetComponent<UIWidget>()?.alpha ?? GetComponent<UIPanel>()?.alpha ?? 1f;
+        set
+        {
+            if (GetComponent<UIWidget>() is { } w) w.alpha = value;
+            else if (GetComponent<UIPanel>() is { } p) p.alpha = value;
+        }
+    }
+
+    protected override void OnApply(float f) => value = from + (to - from) * f;
+
+    public static TweenAlpha Begin(GameObject go, float duration, float alpha)
+    {
+        var t = Begin<TweenAlpha>(go, duration);
+        t.from = t.value;
+        t.to = alpha;
+        return t;
+    }
+}
+
+/// <summary>Tweens the colour of the node's widget.</summary>
+[RegisteredClass]
+public sealed class TweenColor : UITweener
+{
+    public Color from = Color.white;
+    public Color to = Color.white;
+
+    public Color value
+    {
+        get => GetComponent<UIWidget>()?.color ?? Color.white;
+        set { if (GetComponent<UIWidget>() is { } w) w.color = value; }
+    }
+
+    protected override void OnApply(float f) => value = Color.Lerp(from, to, f);
+
+    public static TweenColor Begin(GameObject go, float duration, Color color)
+    {
+        var t = Begin<TweenColor>(go, duration);
+        t.from = t.value;
+        t.to = color;
+        return t;
+    }
+}
+
+/// <summary>Tweens the node's local position.</summary>
+[RegisteredClass]
+public sealed class TweenPosition : UITweener
+{
+    public Vector3 from;
+    public Vector3 to;
+
+    protected override void OnApply(float f) => transform.localPosition = Vector3.Lerp(from, to, f);
+
+    public static TweenPosition Begin(GameObject go, float duration, Vector3 position)
+    {
+        var t = Begin<TweenPosition>(go, duration);
+        t.from = go.transform.localPosition;
+        t.to = position;
+        return t;
+    }
+}
+
+/// <summary>Tweens the node's local scale (for widgets, their size).</summary>
+[RegisteredClass]
+public sealed class TweenScale : UITweener
+{
+    public Vector3 from = Vector3.One;
+    public Vector3 to = Vector3.One;
+
+    protected override void OnApply(float f) => transform.localScale = Vector3.Lerp(from, to, f);
+
+    public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
+    {
+        var t = Begin<TweenScale>(go, duration);
+        t.from = go.transform.localScale;
+        t.to = scale;
+        return t;
+    }
+}
+
+/// <summary>Tweens the node's local Euler angles in degrees (0 to 360 about z turns once).</summary>
+[RegisteredClass]
+public sealed class TweenRotation : UITweener
+{
+    public Vector3 from;
+    public Vector3 to;
+
+    protected override void OnApply(float f) => transform.localRotation = MathEx.FromEuler(Vector3.Lerp(from, to, f));
+
+    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerDegrees)
+    {
+        var t = Begin<TweenRotation>(go, duration);
+        t.from = go.transform.localEulerAngles;
+        t.to = eulerDegrees;
+        return t;
+    }
+}

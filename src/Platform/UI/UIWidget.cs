@@ -1,0 +1,83 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// The base of everything drawn in the UI. The widget's size is its node's local scale: its
+/// rectangle is <see cref="relativeSize"/> local units, placed by the pivot at the node and
+/// scaled by the node (a sprite's relative size is 1 × 1, so its scale is its size in pixels; a
+/// label's relative size is its printed size, so its scale is its font size). The component's
+/// enabled flag hides the widget without deactivating its object.
+/// </summary>
+public abstract class UIWidget : Behaviour
+{
+    public Color color = Color.white;
+    public UIPivot pivot = UIPivot.Center;
+    public int depth;
+
+    static UIWidget() => UIAssets.EnsureLoaders();
+
+    public float alpha
+    {
+        get => color.a;
+        set => color = color.WithAlpha(value);
+    }
+
+    /// <summary>The rectangle's size in local units before the node's scale.</summary>
+    public virtual Vector2 relativeSize => Vector2.One;
+
+    /// <summary>The drawn size in parent units: relative size times the node's scale.</summary>
+    public Vector2 localSize
+    {
+        get
+        {
+            var s = transform.localScale;
+            var r = relativeSize;
+            return new Vector2(r.X * s.X, r.Y * s.Y);
+        }
+    }
+
+    /// <summary>The nearest panel at or above the widget's node.</summary>
+    public UIPanel? panel => gameObject.GetComponentInParent<UIPanel>();
+
+    /// <summary>The widget's alpha times its panels'.</summary>
+    public float finalAlpha => color.a * (panel?.finalAlpha ?? 1f);
+
+    /// <summary>The texture the widget draws with; none draws nothing.</summary>
+    public virtual object? mainTextureKey => UIImage.White;
+
+    public virtual UIMaterial? drawMaterial => null;
+
+    /// <summary>Left, bottom, right, top of the rectangle in local units.</summary>
+    public Vector4 localRect => UIPivotMath.LocalRect(pivot, relativeSize);
+
+    /// <summary>The rectangle's corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector3[] worldCorners
+    {
+        get
+        {
+            var r = localRect;
+            return new[]
+            {
+                transform.TransformPoint(new Vector3(r.X, r.Y, 0f)), transform.TransformPoint(new Vector3(r.X, r.W, 0f)),
+                transform.TransformPoint(new Vector3(r.Z, r.W, 0f)), transform.TransformPoint(new Vector3(r.Z, r.Y, 0f)),
+            };
+        }
+    }
+
+    public Vector2[] ScreenCorners(UICamera? camera) => worldCorners.Select(c => UICamera.Map(camera, c)).ToArray();
+
+    /// <summary>Sets the scale to the native pixel size where the widget has one.</summary>
+    public virtual void MakePixelPerfect() { }
+
+    /// <summary>Adds the widget's quads in local units; colours already carry the final alpha.</summary>
+    public abstract void Fill(List<UIQuad> quads, Color tint);
+
+    /// <summary>Hands every widget a new alpha: sprites and textures one value, labels another.</summary>
+    public static void SetAlphaOfChildren(GameObject node, float spriteAlpha, float labelAlpha)
+    {
+        foreach (var w in node.GetComponentsInChildren<UIWidget>(includeInactive: true))
+            w.alpha = w is UILabel ? labelAlpha : spriteAlpha;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace Orvane.Platform.Tests.UI;
+
+public sealed class DrawingAndBadInputTests
+{
+    [Fact]
+    public void Hundreds_of_sprites_from_one_atlas_are_one_batch()
+    {
+        using var ui = new UITestScene();
+        for (int i = 0; i < 300; i++)
+            ui.Sprite("s" + i, new Vector3(i % 30 * 30f - 450f, i / 30 * 30f - 300f, 0f), new Vector2(20f, 20f), i % 2 == 0 ? "button" : "box", depth: i);
+        var list = new UIDrawList();
+        list.Build();
+        Assert.Single(list.Batches);
+        Assert.Equal(300, list.WidgetCount);
+    }
+
+    [Fact]
+    public void Labels_and_sprites_interleaved_by_depth_take_one_batch_per_texture_run()
+    {
+        using var ui = new UITestScene();
+        ui.Sprite("a", Vector3.Zero, new Vector2(20f, 20f), depth: 0);
+        ui.Sprite("b", Vector3.Zero, new Vector2(20f, 20f), depth: 1);
+        ui.Label("l", Vector3.Zero, 20f, "Hi").depth = 2;
+        ui.Sprite("c", Vector3.Zero, new Vector2(20f, 20f), depth: 3);
+        var list = new UIDrawList();
+        list.Build();
+        Assert.Equal(3, list.Batches.Count);
+        Assert.IsType<UIFont>(list.Batches[1].Texture);
+    }
+
+    [Fact]
+    public void Sliced_sprite_keeps_its_borders_at_their_pixel_size()
+    {
+        using var ui = new UITestScene();
+        var s = ui.Sprite("frame", Vector3.Zero, new Vector2(200f, 120f), "frame");
+        s.type = UISpriteType.Sliced;
+        var list = new UIDrawList();
+        list.Build();
+        var v = Assert.Single(list.Batches).Vertices;
+        Assert.Equal(36, v.Count);
+        // The left column is 6 pixels wide, from screen x 380 to 386.
+        Assert.Equal(380f, v[0].Position.X, 3);
+        Assert.Equal(386f, v[1].Position.X, 3);
+        Assert.Equal(574f, v[8].Position.X, 3);
+        Assert.Equal(260f, v[0].Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(UIFillDirection.Horizontal, 0.25f, 1)]
+    [InlineData(UIFillDirection.Vertical, 0.5f, 1)]
+    [InlineData(UIFillDirection.Radial360, 0.3f, 3)]
+    [InlineData(UIFillDirection.Radial360, 1f, 8)]
+    public void Filled_sprite_draws_the_fill_amount(UIFillDirection direction, float amount, int quads)
+    {
+        using var ui = new UITestScene();
+        var s = ui.Sprite("bar", Vector3.Zero, new Vector2(100f, 100f), "bar");
+        s.type = UISpriteType.Filled;
+        s.fillDirection = direction;
+        s.fillAmount = amount;
+        var filled = new List<UIQuad>();
+        s.Fill(filled, Color.white);
+        Assert.Equal(quads, filled.Count);
+        if (direction == UIFillDirection.Horizontal) Assert.Equal(-0.25f, filled[0].P1.X, 4);
+    }
+
+    [Fact]
+    public void Missing_atlas_sprite_and_font_show_placeholders_with_one_warning_each()
+    {
+        using var ui = new UITestScene();
+        var noAtlas = ui.Sprite("a", Vector3.Zero, new Vector2(10f, 10f));
+        noAtlas.atlasPath = "ui/none/missing";
+        var again = ui.Sprite("b", Vector3.Zero, new Vector2(10f, 10f));
+        again.atlasPath = "ui/none/missing";
+        var noSprite = ui.Sprite("c", Vector3.Zero, new Vector2(10f, 10f), "no such sprite");
+        var label = ui.Label("l", Vector3.Zero, 20f, "abc");
+        label.fontPath = "Fonts/NoSuchFont";
+        var tex = ui.Node("t", Vector3.Zero, new Vector3(10f, 10f, 1f)).AddComponent<UITexture>();
+        tex.texturePath = "ui/none/photo";
+        for (int i = 0; i < 3; i++)
+        {
+            var list = new UIDrawList();
+            list.Build();
+            ui.Harness.Step();
+        }
+        Assert.Same(UIImage.Placeholder, noAtlas.mainTextureKey);
+        Assert.Same(UIImage.Placeholder, again.mainTextureKey);
+        Assert.Same(UIImage.Placeholder, noSprite.mainTextureKey);
+        Assert.Same(UIImage.Placeholder, tex.mainTextureKey);
+        Assert.True(label.font.IsPlaceholder);
+        Assert.Equal(3f * 0.5f, label.DrawSize.X, 3);
+        var warnings = ui.Harness.Log.Warnings;
+        Assert.Single(warnings, w => w.Contains("ui/none/missing"));
+        Assert.Single(warnings, w => w.Contains("no such sprite"));
+        Assert.Single(warnings, w => w.Contains("NoSuchFont"));
+        Assert.Single(warnings, w => w.Contains("ui/none/photo"));
+        Assert.Empty(ui.Harness.Log.Errors);
+    }
+
+    [Fact]
+    public void Malformed_atlas_lines_are_skipped_with_a_warning()
+    {
+        using var ui = new UITestScene();
+        var atlas = UIAtlas.Parse("texture t.png\nsprite 0 0 4 4 0 0 0 0 ok name\nsprite x y\n", "test.atlas", _ => UIImage.White);
+        Assert.NotNull(atlas);
+        Assert.True(atlas!.HasSprite("ok name"));
+        Assert.Single(ui.Harness.Log.Warnings, w => w.Contains("test.atlas:3"));
+        Assert.Null(UIAtlas.Parse("sprite 0 0 1 1 0 0 0 0 a\n", "none.atlas", _ => UIImage.White));
+    }
+
+    [Fact]
+    public void Immediate_meshes_last_one_frame_and_bad_ones_are_dropped()
+    {
+        using var ui = new UITestScene();
+        var mesh = new UIMesh();
+        mesh.Positions.AddRange(new[] { UIImmediate.ToClip(new Vector2(0f, 0f)), UIImmediate.ToClip(new Vector2(960f, 0f)), UIImmediate.ToClip(new Vector2(0f, 640f)) });
+        mesh.Uvs.AddRange(new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY });
+        mesh.Colors.AddRange(new[] { Color.red, Color.red, Color.red });
+        mesh.Indices.AddRange(new[] { 0, 1, 2 });
+        Assert.Equal(new Vector3(-1f, 1f, 0.5f), mesh.Positions[0]);
+        Assert.True(UIImmediate.Submit(mesh));
+        var bad = new UIMesh();
+        bad.Indices.Add(5);
+        Assert.False(UIImmediate.Submit(bad));
+        Assert.Single(UIImmediate.Meshes);
+        ui.Harness.Step();
+        Assert.Empty(UIImmediate.Meshes);
+    }
+
+    private sealed class DevPanel : UIGuiBehaviour
+    {
+        public int clicks;
+        protected override void OnGUI()
+        {
+            if (UIDevGui.Button(new ScreenRect(10f, 10f, 110f, 40f), Color.blue, "Reload")) clicks++;
+            UIDevGui.Label(new Vector2(10f, 50f), 14, "fps 60", Color.white);
+        }
+    }
+
+    [Fact]
+    public void Dev_gui_buttons_answer_clicks_in_their_pass_and_draw_as_immediate_meshes()
+    {
+        using var ui = new UITestScene();
+        var panel = new GameObject("dev").AddComponent<DevPanel>();
+        ui.Harness.Step();
+        Assert.Equal(2, UIImmediate.Meshes.Count);
+        ui.Harness.Click(50f, 20f);
+        ui.Harness.Click(500f, 300f);
+        Assert.Equal(1, panel.clicks);
+    }
+}
+
+public sealed class BrokenInputTests
+{
+    [Fact]
+    public void Unreadable_font_file_gives_the_placeholder_font_and_a_warning()
+    {
+        using var ui = new UITestScene();
+        var font = UIFont.Load("broken", new byte[] { 0, 1, 0, 0, 0, 9, 1, 2 }, Array.Empty<(string, byte[])>(), 32);
+        Assert.True(font.IsPlaceholder);
+        Assert.Single(ui.Harness.Log.Warnings, w => w.Contains("broken"));
+        var layout = UITextLayout.Layout(font, "ab", new TextSettings());
+        Assert.Equal(2, UITextLayout.GlyphQuads(font, layout).Count());
+    }
+
+    private sealed class Broken : UIWidget
+    {
+        public override void Fill(List<UIQuad> quads, Color tint) => throw new InvalidOperationException("bad geometry");
+    }
+
+    [Fact]
+    public void A_widget_that_fails_to_fill_is_skipped_and_reported_once()
+    {
+        using var ui = new UITestScene();
+        ui.Node("broken", Vector3.Zero, Vector3.One).AddComponent<Broken>();
+        ui.Sprite("fine", Vector3.Zero, new Vector2(10f, 10f));
+        var list = new UIDrawList();
+        list.Build();
+        list.Build();
+        Assert.Equal(1, list.WidgetCount);
+        Assert.Single(ui.Harness.Log.Errors, e => e.Contains("bad geometry"));
+    }
+}

@@ -1,0 +1,122 @@
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace Orvane.Platform.Tests.UI;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("plain", "plain|FFFFFF")]
+    [InlineData("a[FF0000]red[-]b", "a|FFFFFF;red|FF0000;b|FFFFFF")]
+    [InlineData("[b6f94d]x[ff00ae]y[-]z[-]w", "x|B6F94D;y|FF00AE;z|B6F94D;w|FFFFFF")]
+    [InlineData("[#yellow]gold[-] [#red]hot[-]", "gold|FFFF00; |FFFFFF;hot|FF0000")]
+    [InlineData("[b]bold[/b] [i]", "bold |FFFFFF")]
+    [InlineData("[notacode]", "[notacode]|FFFFFF")]
+    [InlineData("[ff8a8a]{0}[-]", "{0}|FF8A8A")]
+    public void Markup_colours_split_a_text_into_runs(string text, string expected)
+    {
+        var runs = UIMarkup.Runs(text, Color.white, encoding: true);
+        Assert.Equal(expected, string.Join(";", runs.Select(r => $"{r.text}|{r.color.R8:X2}{r.color.G8:X2}{r.color.B8:X2}")));
+    }
+
+    [Fact]
+    public void Markup_is_plain_text_with_encoding_off_and_keeps_the_labels_alpha()
+    {
+        Assert.Equal("[FF0000]x[-]", Assert.Single(UIMarkup.Runs("[FF0000]x[-]", Color.white, encoding: false)).text);
+        var run = Assert.Single(UIMarkup.Runs("[FF0000]x", new Color(1f, 1f, 1f, 0.5f), encoding: true));
+        Assert.Equal(0.5f, run.color.a, 3);
+    }
+
+    [Fact]
+    public void Mixed_chinese_and_latin_text_wraps_to_the_line_width_and_line_count()
+    {
+        using var ui = new UITestScene();
+        var font = UIAssets.DefaultFont;
+        Assert.False(font.IsPlaceholder);
+        const string text = "Hello world 你好世界欢迎光临 dance";
+        var s = new TextSettings { LineWidth = 5f };
+        var all = UITextLayout.Layout(font, text, s);
+        Assert.True(all.Fits);
+        Assert.True(all.Lines.Count >= 3);
+        foreach (var line in all.Lines)
+        {
+            float width = line.Sum(ch => font.Advance(ch));
+            Assert.True(width <= 5f + 1e-3f, $"'{line}' is {width} wide");
+            Assert.False(line.StartsWith(' ') || line.EndsWith(' '));
+        }
+        // Latin words stay whole; Chinese breaks between characters.
+        Assert.Contains(all.Lines, l => l.EndsWith("world") || l == "Hello world");
+        Assert.Equal(text.Replace(" ", ""), string.Concat(all.Lines).Replace(" ", ""));
+
+        var two = UITextLayout.Layout(font, text, new TextSettings { LineWidth = 5f, MaxLines = 2 });
+        Assert.False(two.Fits);
+        Assert.Equal(2, two.Lines.Count);
+        Assert.Equal(all.Lines.Take(2), two.Lines);
+        Assert.Equal(2f, two.PrintedSize.Y, 4);
+    }
+
+    [Fact]
+    public void Chinese_punctuation_does_not_start_a_line()
+    {
+        using var ui = new UITestScene();
+        var font = UIAssets.DefaultFont;
+        float w = font.Advance('你') * 3.5f;
+        var layout = UITextLayout.Layout(font, "你好世，界", new TextSettings { LineWidth = w });
+        Assert.All(layout.Lines, l => Assert.False(l.StartsWith('，')));
+    }
+
+    [Fact]
+    public void Wrapped_text_keeps_colour_codes_and_gets_line_breaks()
+    {
+        using var ui = new UITestScene();
+        var font = UIAssets.DefaultFont;
+        float w = font.Advance('中') * 2f;
+        var layout = UITextLayout.Layout(font, "[FF0000]中文[-]中文", new TextSettings { LineWidth = w });
+        Assert.Equal("[FF0000]中文[-]\n中文", layout.WrappedText);
+    }
+
+    [Fact]
+    public void Label_wraps_by_its_line_width_in_pixels_and_reports_printed_size()
+    {
+        using var ui = new UITestScene();
+        var label = ui.Label("l", System.Numerics.Vector3.Zero, 20f, "一二三四五六七八九十");
+        float one = label.font.Advance('一');
+        label.lineWidth = (int)MathF.Ceiling(one * 20f * 4f);
+        Assert.Equal(3f, label.DrawSize.Y, 3);
+        label.maxLineCount = 2;
+        Assert.False(label.fits);
+        Assert.Equal(2f, label.DrawSize.Y, 3);
+        Assert.Equal("一二三四\n五六七八", label.processedText);
+    }
+
+    [Fact]
+    public void Label_takes_its_font_from_the_shared_font_template()
+    {
+        using var ui = new UITestScene();
+        var template = Resources.LoadTemplate("Prefab/SelfFont");
+        var dyn = template?.GetComponent<UIDynamicFont>();
+        Assert.NotNull(dyn);
+        Assert.Equal(32, dyn!.dynamicFontSize);
+        var label = ui.Label("l", System.Numerics.Vector3.Zero, 20f, "Hi 你好");
+        label.fontTemplate = template;
+        Assert.Same(dyn.font, label.font);
+        Assert.True(label.hasFont);
+    }
+
+    [Fact]
+    public void Font_template_component_wraps_measures_and_prints()
+    {
+        using var ui = new UITestScene();
+        var font = new GameObject("SelfFont").AddComponent<UIDynamicFont>();
+        Assert.True(font.WrapText("abc def", 100f, 1, true, out string wrapped));
+        Assert.Equal("abc def", wrapped);
+        Assert.Equal(1f, font.CalculatePrintedSize("x", true).Y, 3);
+        var verts = new List<System.Numerics.Vector3>();
+        var uvs = new List<System.Numerics.Vector2>();
+        var cols = new List<Color>();
+        font.Print("ab c", Color.white, verts, uvs, cols, true);
+        Assert.Equal(12, verts.Count);
+        Assert.Equal(verts.Count, uvs.Count);
+        Assert.Equal(verts.Count, cols.Count);
+    }
+}
