@@ -49,6 +49,9 @@ public static class Resources
     {
         RegisterLoader(new[] { TemplateLoader.TemplateExtension }, (file, key) => TemplateLoader.LoadAsset(file, key));
         RegisterLoader(TextExtensions, (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+        RegisterLoader(new[] { ClipLoader.Extension }, ClipLoader.LoadAsset);
+        RegisterLoader(ModelAsset.Extensions, ModelAsset.Load);
+        RegisterLoader(Texture.Extensions, Texture.Load);
     }
 
     /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>
