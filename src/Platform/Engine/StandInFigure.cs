@@ -71,6 +71,7 @@ public static class StandInFigure
         new GameObject("ModelItemEffect", on.transform).layer = on.layer;
         var body = on.AddComponent<StandInBody>();
         body.sex = sex;
+        if (sex == FigureSex.Female) body.topColor = new Color(1f, 0.42f, 0.72f);
         body.skeleton = root;
         return body;
     }
@@ -118,11 +119,6 @@ public sealed class StandInBody : Component
 
     public static IReadOnlyList<StandInBody> Live => s_live;
 
-    protected override void Awake()
-    {
-        if (sex == FigureSex.Female && topColor == new Color(0.25f, 0.6f, 1f)) topColor = new Color(1f, 0.42f, 0.72f);
-    }
-
     protected override void OnEnable() => s_live.Add(this);
     protected override void OnDisable() => s_live.Remove(this);
 
@@ -135,6 +131,7 @@ public sealed class StandInBody : Component
         float w = sex == FigureSex.Female ? 0.88f : 1f;
         var parts = new List<(string a, string b, float r, Color c)>
         {
+            ("Bip01 Pelvis", "Bip01 Spine", 0.12f * w, bottomColor),
             ("Bip01 Spine", "Bip01 Spine1", 0.13f * w, bottomColor),
             ("Bip01 Spine1", "Bip01 Spine2", 0.12f * w, topColor),
             ("Bip01 Spine2", "Bip01 Neck", 0.13f * w, topColor),

@@ -9,7 +9,7 @@ namespace Orvane.Platform.Render;
 /// </summary>
 public static class WindowHost
 {
-    private static readonly List<IRenderPass> s_passes = new() { new BackdropPass() };
+    private static readonly List<IRenderPass> s_passes = new() { new BackdropPass(), new ScenePass() };
 
     /// <summary>Adds a drawing pass; passes run by ascending order every frame.</summary>
     public static void AddPass(IRenderPass pass)

@@ -1,0 +1,289 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+using Raylib_cs;
+using EngineCamera = Orvane.Platform.Engine.Camera;
+using EngineColor = Orvane.Platform.Engine.Color;
+using EngineMesh = Orvane.Platform.Engine.Mesh;
+using EngineShader = Orvane.Platform.Engine.Shader;
+using EngineTexture = Orvane.Platform.Engine.Texture;
+
+namespace Orvane.Platform.Render;
+
+/// <summary>
+/// Draws the 3D scene once per camera, by ascending depth, leaving the registered UI camera to
+/// the UI pass: stand-in bodies, mesh and skinned renderers (opaque first, then transparent
+/// farthest first) and particle billboards, each only on the layers its camera draws.
+/// The engine's world has z forward with x to the right; Raylib's has them the other way round,
+/// so everything goes through a mirror of z on its way to the GPU.
+/// </summary>
+internal sealed unsafe class ScenePass : IRenderPass
+{
+    private static readonly Matrix4x4 s_mirror = Matrix4x4.CreateScale(1, 1, -1);
+
+    private bool m_ready;
+    private Raylib_cs.Shader m_shader;
+    private int m_locAmbient, m_locLightDir, m_locLightColor, m_locLit;
+    private Raylib_cs.Mesh m_cylinder, m_sphere, m_cube;
+    private Raylib_cs.Material m_material;
+    private Texture2D m_white;
+    private readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh gpu)> m_meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, Texture2D> m_textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
+
+    public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
+
+    public int Order => 100;
+
+    public void Draw()
+    {
+        var cameras = EngineCamera.allCameras;
+        if (cameras.Length == 0) return;
+        if (!m_ready) Init();
+        var ui = EngineCamera.uiCamera;
+        foreach (var cam in cameras)
+        {
+            if (cam == ui) continue;
+            DrawCamera(cam);
+        }
+    }
+
+    private void Init()
+    {
+        m_ready = true;
+        m_shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        m_locAmbient = Raylib.GetShaderLocation(m_shader, "ambient");
+        m_locLightDir = Raylib.GetShaderLocation(m_shader, "lightDir");
+        m_locLightColor = Raylib.GetShaderLocation(m_shader, "lightColor");
+        m_locLit = Raylib.GetShaderLocation(m_shader, "lit");
+        m_cylinder = Raylib.GenMeshCylinder(1f, 1f, 12);
+        m_sphere = Raylib.GenMeshSphere(1f, 10, 12);
+        m_cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        m_material = Raylib.LoadMaterialDefault();
+        m_material.Shader = m_shader;
+        var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        m_white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
+
+    private void DrawCamera(EngineCamera cam)
+    {
+        if (cam.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor));
+        var t = cam.transform;
+        var rc = new Camera3D
+        {
+            Position = Mirror(t.position),
+            Target = Mirror(t.position + t.forward),
+            Up = Mirror(t.up),
+            FovY = cam.orthographic ? cam.orthographicSize * 2f : cam.fieldOfView,
+            Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        SetLighting();
+        Raylib.BeginMode3D(rc);
+        // The mirror turns every triangle's winding over, so both sides are drawn.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var body in StandInBody.Live.ToArray())
+            if (body.isActiveAndEnabled && cam.DrawsLayer(body.gameObject.layer)) DrawBody(body);
+        DrawRenderers(cam);
+        DrawParticles(cam, rc);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private void SetLighting()
+    {
+        var amb = RenderSettings.ambientLight;
+        var key = RenderSettings.lightColor;
+        var dir = Vector3.Normalize(Mirror(RenderSettings.lightDirection));
+        SetVec3(m_locAmbient, new Vector3(amb.r, amb.g, amb.b));
+        SetVec3(m_locLightColor, new Vector3(key.r, key.g, key.b));
+        SetVec3(m_locLightDir, dir);
+        SetLit(true);
+    }
+
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(m_shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    private void SetLit(bool lit)
+    {
+        float v = lit ? 1f : 0f;
+        Raylib.SetShaderValue(m_shader, m_locLit, &v, ShaderUniformDataType.Float);
+    }
+
+    // ---- the stand-in figure ----
+
+    private void DrawBody(StandInBody body)
+    {
+        foreach (var limb in body.Limbs())
+        {
+            Vector3 a = limb.from.position, b = limb.to.position;
+            float len = Vector3.Distance(a, b);
+            if (len < 1e-4f)
+            {
+                DrawShape(m_sphere, Matrix4x4.CreateScale(limb.radius) * Matrix4x4.CreateTranslation(a), limb.color);
+                continue;
+            }
+            var world = Matrix4x4.CreateScale(limb.radius, len, limb.radius) *
+                        Matrix4x4.CreateFromQuaternion(MathEx.FromToRotation(Vector3.UnitY, b - a)) * Matrix4x4.CreateTranslation(a);
+            DrawShape(m_cylinder, world, limb.color);
+            DrawShape(m_sphere, Matrix4x4.CreateScale(limb.radius) * Matrix4x4.CreateTranslation(b), limb.color);
+        }
+        if (body.Head() is { } head)
+        {
+            DrawShape(m_sphere, Matrix4x4.CreateScale(head.radius) * Matrix4x4.CreateTranslation(head.center), body.skinColor);
+            var hair = Matrix4x4.CreateScale(head.radius * 1.06f) * Matrix4x4.CreateTranslation(head.center + new Vector3(0, head.radius * 0.25f, 0));
+            DrawShape(m_sphere, Matrix4x4.CreateScale(1f, 0.75f, 1f) * hair, body.hairColor);
+        }
+    }
+
+    private void DrawShape(Raylib_cs.Mesh mesh, Matrix4x4 world, EngineColor color)
+    {
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_white;
+        Raylib.DrawMesh(mesh, m_material, ToRaylib(world));
+    }
+
+    // ---- renderers ----
+
+    private void DrawRenderers(EngineCamera cam)
+    {
+        m_items.Clear();
+        var eye = cam.transform.position;
+        foreach (var root in SceneManager.AllRoots())
+        {
+            foreach (var r in root.GetComponentsInChildren<Renderer>())
+            {
+                if (!r.enabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
+                m_items.Add((r, r.renderQueue, Vector3.DistanceSquared(eye, r.transform.position)));
+            }
+        }
+        m_items.Sort((a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue)
+            : a.queue >= EngineShader.TransparentQueue ? b.distance.CompareTo(a.distance) : 0);
+        foreach (var (r, queue, _) in m_items)
+        {
+            var mat = r.sharedMaterial;
+            bool blend = queue >= EngineShader.TransparentQueue;
+            if (blend) Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            SetLit(mat is null || mat.shader.kind == ShaderKind.Lit);
+            switch (r)
+            {
+                case MeshRenderer mr when mr.model is not null: DrawModel(mr.model, mr.transform.localToWorldMatrix, mat); break;
+                case MeshRenderer mr: DrawMeshFilter(mr, mat); break;
+                case SkinnedMeshRenderer skin: DrawSkinned(skin, mat); break;
+            }
+            if (blend) Raylib.EndBlendMode();
+        }
+        SetLit(true);
+    }
+
+    private void DrawMeshFilter(MeshRenderer r, Engine.Material? mat)
+    {
+        var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
+        if (mesh is null || mesh.vertexCount == 0 || mesh.triangles.Length < 3) return;
+        if (!m_meshes.TryGetValue(mesh, out var entry) || entry.version != mesh.version)
+        {
+            if (m_meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
+            entry = (mesh.version, Upload(mesh));
+            m_meshes[mesh] = entry;
+        }
+        ApplyMaterial(mat);
+        Raylib.DrawMesh(entry.gpu, m_material, ToRaylib(r.transform.localToWorldMatrix));
+    }
+
+    private void DrawSkinned(SkinnedMeshRenderer skin, Engine.Material? mat)
+    {
+        if (skin.model is not null)
+        {
+            DrawModel(skin.model, skin.transform.localToWorldMatrix, mat);
+            return;
+        }
+        foreach (var s in skin.shapes)
+        {
+            var world = Matrix4x4.CreateScale(s.shape == StandInShape.Sphere ? s.size * 0.5f : s.size) * skin.ShapeMatrix(s);
+            DrawShape(s.shape == StandInShape.Sphere ? m_sphere : m_cube, world, mat is null ? s.color : s.color * mat.color);
+        }
+    }
+
+    /// <summary>A loaded model at a node, with its own materials (tinted by the renderer's colour).</summary>
+    private void DrawModel(ModelAsset asset, Matrix4x4 world, Engine.Material? mat)
+    {
+        if (asset.native is not Model model) return;
+        var m = ToRaylib(s_mirror * world);
+        var tint = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
+        for (int i = 0; i < model.MeshCount; i++)
+        {
+            var material = model.Materials[model.MeshMaterial[i]];
+            material.Shader = m_shader;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+            Raylib.DrawMesh(model.Meshes[i], material, m);
+        }
+    }
+
+    private void ApplyMaterial(Engine.Material? mat)
+    {
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat?.mainTexture);
+    }
+
+    private Texture2D TextureOf(EngineTexture? texture)
+    {
+        if (texture is null) return m_white;
+        if (m_textures.TryGetValue(texture, out var gpu)) return gpu;
+        gpu = Raylib.LoadTexture(texture.file);
+        if (gpu.Id == 0) gpu = m_white;
+        else Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        m_textures[texture] = gpu;
+        return gpu;
+    }
+
+    private static Raylib_cs.Mesh Upload(EngineMesh mesh)
+    {
+        var tris = mesh.ValidTriangles().ToArray();
+        var gpu = new Raylib_cs.Mesh { VertexCount = tris.Length * 3, TriangleCount = tris.Length };
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        var v = gpu.VerticesAs<Vector3>();
+        var n = gpu.NormalsAs<Vector3>();
+        for (int i = 0; i < tris.Length; i++)
+        {
+            var (a, b, c) = tris[i];
+            var normal = Vector3.Cross(b - a, c - a);
+            normal = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
+            v[i * 3] = a;
+            v[i * 3 + 1] = b;
+            v[i * 3 + 2] = c;
+            n[i * 3] = n[i * 3 + 1] = n[i * 3 + 2] = normal;
+        }
+        Raylib.UploadMesh(ref gpu, mesh.isDynamic);
+        return gpu;
+    }
+
+    // ---- particles ----
+
+    private void DrawParticles(EngineCamera cam, Camera3D rc)
+    {
+        Rlgl.DisableDepthMask();
+        foreach (var ps in ParticleSystem.Live.ToArray())
+        {
+            if (!ps.isActiveAndEnabled || ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer)) continue;
+            var mat = ps.material;
+            var texture = TextureOf(mat?.mainTexture);
+            var tint = mat?.color ?? EngineColor.white;
+            Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            foreach (var p in ps.particles)
+            {
+                float fade = 1f - p.age / p.lifetime;
+                var color = (p.color * tint).WithAlpha(p.color.a * tint.a * fade);
+                Raylib.DrawBillboard(rc, texture, Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));
+            }
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    // ---- space ----
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>An engine world matrix (row vectors) as Raylib's, mirrored into its space.</summary>
+    private static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * s_mirror);
+}
