@@ -114,56 +114,82 @@ public sealed class StandInBody : Component
     public Color bottomColor = new(0.2f, 0.22f, 0.45f);
     public Color hairColor = new(0.25f, 0.15f, 0.1f);
 
+    /// <summary>Which of the body's colours a limb wears.</summary>
+    public enum Paint { Skin, Top, Bottom, Hair }
+
     /// <summary>A limb from one bone to another, of a radius.</summary>
-    public readonly record struct Limb(Transform from, Transform to, float radius, Color color);
+    public readonly record struct Limb(Transform from, Transform to, float radius, Paint paint);
+
+    public Color ColorOf(Paint paint) => paint switch
+    {
+        Paint.Skin => skinColor,
+        Paint.Top => topColor,
+        Paint.Bottom => bottomColor,
+        _ => hairColor,
+    };
 
     public static IReadOnlyList<StandInBody> Live => s_live;
 
     protected override void OnEnable() => s_live.Add(this);
     protected override void OnDisable() => s_live.Remove(this);
 
-    /// <summary>The limbs to draw this frame; missing bones leave their limbs out.</summary>
-    public IEnumerable<Limb> Limbs()
+    private readonly List<Limb> m_limbs = new();
+    private Transform? m_limbsFor;
+    private Transform? m_head;
+
+    /// <summary>The limbs to draw; missing bones leave their limbs out. Looked up again when the skeleton changes.</summary>
+    public IReadOnlyList<Limb> Limbs()
     {
-        if (!IsAlive(skeleton)) yield break;
-        var root = skeleton!;
-        Transform? B(string n) => root.name == n ? root : root.FindDeep(n);
-        float w = sex == FigureSex.Female ? 0.88f : 1f;
-        var parts = new List<(string a, string b, float r, Color c)>
+        if (!IsAlive(skeleton))
         {
-            ("Bip01 Pelvis", "Bip01 Spine", 0.12f * w, bottomColor),
-            ("Bip01 Spine", "Bip01 Spine1", 0.13f * w, bottomColor),
-            ("Bip01 Spine1", "Bip01 Spine2", 0.12f * w, topColor),
-            ("Bip01 Spine2", "Bip01 Neck", 0.13f * w, topColor),
-            ("Bip01 Neck", "Bip01 Head", 0.05f, skinColor),
-            ("Bip01 L Thigh", "Bip01 R Thigh", 0.1f * w, bottomColor),
-            ("Bip01 L Clavicle", "Bip01 R Clavicle", 0.07f, topColor),
+            m_limbs.Clear();
+            return m_limbs;
+        }
+        if (m_limbsFor != skeleton || m_limbs.Any(l => !IsAlive(l.from) || !IsAlive(l.to))) FindLimbs(skeleton!);
+        return m_limbs;
+    }
+
+    private void FindLimbs(Transform root)
+    {
+        m_limbsFor = root;
+        m_limbs.Clear();
+        Transform? B(string n) => root.name == n ? root : root.FindDeep(n);
+        m_head = B("Bip01 Head");
+        float w = sex == FigureSex.Female ? 0.88f : 1f;
+        var parts = new List<(string a, string b, float r, Paint c)>
+        {
+            ("Bip01 Pelvis", "Bip01 Spine", 0.12f * w, Paint.Bottom),
+            ("Bip01 Spine", "Bip01 Spine1", 0.13f * w, Paint.Bottom),
+            ("Bip01 Spine1", "Bip01 Spine2", 0.12f * w, Paint.Top),
+            ("Bip01 Spine2", "Bip01 Neck", 0.13f * w, Paint.Top),
+            ("Bip01 Neck", "Bip01 Head", 0.05f, Paint.Skin),
+            ("Bip01 L Thigh", "Bip01 R Thigh", 0.1f * w, Paint.Bottom),
+            ("Bip01 L Clavicle", "Bip01 R Clavicle", 0.07f, Paint.Top),
         };
         foreach (var side in new[] { "L", "R" })
         {
             string p = "Bip01 " + side;
-            parts.Add((p + " Clavicle", p + " UpperArm", 0.06f, topColor));
-            parts.Add((p + " UpperArm", p + " Forearm", 0.05f * w, topColor));
-            parts.Add((p + " Forearm", p + " Hand", 0.04f * w, skinColor));
-            parts.Add((p + " Hand", p + " Finger1Nub", 0.035f * w, skinColor));
-            parts.Add((p + " Thigh", p + " Calf", 0.075f * w, bottomColor));
-            parts.Add((p + " Calf", p + " Foot", 0.055f * w, bottomColor));
-            parts.Add((p + " Foot", p + " Toe0", 0.05f, hairColor));
+            parts.Add((p + " Clavicle", p + " UpperArm", 0.06f, Paint.Top));
+            parts.Add((p + " UpperArm", p + " Forearm", 0.05f * w, Paint.Top));
+            parts.Add((p + " Forearm", p + " Hand", 0.04f * w, Paint.Skin));
+            parts.Add((p + " Hand", p + " Finger1Nub", 0.035f * w, Paint.Skin));
+            parts.Add((p + " Thigh", p + " Calf", 0.075f * w, Paint.Bottom));
+            parts.Add((p + " Calf", p + " Foot", 0.055f * w, Paint.Bottom));
+            parts.Add((p + " Foot", p + " Toe0", 0.05f, Paint.Hair));
         }
         foreach (var (a, b, r, c) in parts)
         {
             var from = B(a);
             var to = B(b);
-            if (from is not null && to is not null) yield return new Limb(from, to, r, c);
+            if (from is not null && to is not null) m_limbs.Add(new Limb(from, to, r, c));
         }
     }
 
     /// <summary>The head's centre and radius, when the head bone exists.</summary>
     public (Vector3 center, float radius)? Head()
     {
-        if (!IsAlive(skeleton)) return null;
-        var head = skeleton!.FindDeep("Bip01 Head");
-        if (head is null) return null;
-        return (head.TransformPoint(new Vector3(0, 0.1f, 0)), sex == FigureSex.Female ? 0.105f : 0.11f);
+        Limbs();
+        if (!IsAlive(m_head)) return null;
+        return (m_head!.TransformPoint(new Vector3(0, 0.1f, 0)), sex == FigureSex.Female ? 0.105f : 0.11f);
     }
 }

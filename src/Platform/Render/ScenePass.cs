@@ -23,12 +23,13 @@ internal sealed unsafe class ScenePass : IRenderPass
     private bool m_ready;
     private Raylib_cs.Shader m_shader;
     private int m_locAmbient, m_locLightDir, m_locLightColor, m_locLit;
-    private Raylib_cs.Mesh m_cylinder, m_sphere, m_cube;
+    private Raylib_cs.Mesh m_sphere, m_cube;
     private Raylib_cs.Material m_material;
     private Texture2D m_white;
     private readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh gpu)> m_meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, Texture2D> m_textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
+    private readonly BodyMesher m_bodies = new();
 
     public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
 
@@ -39,6 +40,7 @@ internal sealed unsafe class ScenePass : IRenderPass
         var cameras = EngineCamera.allCameras;
         if (cameras.Length == 0) return;
         if (!m_ready) Init();
+        m_bodies.Sweep();
         var ui = EngineCamera.uiCamera;
         foreach (var cam in cameras)
         {
@@ -55,7 +57,6 @@ internal sealed unsafe class ScenePass : IRenderPass
         m_locLightDir = Raylib.GetShaderLocation(m_shader, "lightDir");
         m_locLightColor = Raylib.GetShaderLocation(m_shader, "lightColor");
         m_locLit = Raylib.GetShaderLocation(m_shader, "lit");
-        m_cylinder = Raylib.GenMeshCylinder(1f, 1f, 12);
         m_sphere = Raylib.GenMeshSphere(1f, 10, 12);
         m_cube = Raylib.GenMeshCube(1f, 1f, 1f);
         m_material = Raylib.LoadMaterialDefault();
@@ -113,26 +114,11 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     private void DrawBody(StandInBody body)
     {
-        foreach (var limb in body.Limbs())
-        {
-            Vector3 a = limb.from.position, b = limb.to.position;
-            float len = Vector3.Distance(a, b);
-            if (len < 1e-4f)
-            {
-                DrawShape(m_sphere, Matrix4x4.CreateScale(limb.radius) * Matrix4x4.CreateTranslation(a), limb.color);
-                continue;
-            }
-            var world = Matrix4x4.CreateScale(limb.radius, len, limb.radius) *
-                        Matrix4x4.CreateFromQuaternion(MathEx.FromToRotation(Vector3.UnitY, b - a)) * Matrix4x4.CreateTranslation(a);
-            DrawShape(m_cylinder, world, limb.color);
-            DrawShape(m_sphere, Matrix4x4.CreateScale(limb.radius) * Matrix4x4.CreateTranslation(b), limb.color);
-        }
-        if (body.Head() is { } head)
-        {
-            DrawShape(m_sphere, Matrix4x4.CreateScale(head.radius) * Matrix4x4.CreateTranslation(head.center), body.skinColor);
-            var hair = Matrix4x4.CreateScale(head.radius * 1.06f) * Matrix4x4.CreateTranslation(head.center + new Vector3(0, head.radius * 0.25f, 0));
-            DrawShape(m_sphere, Matrix4x4.CreateScale(1f, 0.75f, 1f) * hair, body.hairColor);
-        }
+        var mesh = m_bodies.Build(body);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_white;
+        // The body's vertices are already in the mirrored world.
+        Raylib.DrawMesh(mesh, m_material, Matrix4x4.Identity);
     }
 
     private void DrawShape(Raylib_cs.Mesh mesh, Matrix4x4 world, EngineColor color)

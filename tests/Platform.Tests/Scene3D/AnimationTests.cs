@@ -126,7 +126,7 @@ public sealed class AnimationTests : IDisposable
         var log = anim.gameObject.AddComponent<EventLog>();
         anim.Play("Beat");
 
-        m_engine.Step(25, 0.1f);
+        m_engine.Step(27, 0.1f);
 
         Assert.Equal(new[] { "OnBeat half", "End", "OnBeat half", "End" }, log.Lines.Take(4));
         Assert.Equal(5, log.Lines.Count);

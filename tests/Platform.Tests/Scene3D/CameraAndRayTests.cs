@@ -71,7 +71,8 @@ public sealed class CameraAndRayTests : IDisposable
         Assert.True(Physics.Raycast(ray, out var hit));
 
         Assert.Same(near, hit.collider);
-        Assert.Equal(4.5f, hit.distance, 3);
+        // The ray starts on the near clip plane, 0.3 in front of the camera.
+        Assert.Equal(4.2f, hit.distance, 3);
         Assert.True(MathEx.Approximately(new Vector3(0, 0, 4.5f), hit.point, 1e-3f));
         Assert.True(MathEx.Approximately(-Vector3.UnitZ, hit.normal, 1e-3f));
         Assert.Equal(2, Physics.RaycastAll(ray).Length);

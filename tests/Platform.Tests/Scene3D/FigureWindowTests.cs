@@ -9,7 +9,7 @@ public sealed class FigureWindowTests
         get
         {
             // The host is built beside this project with the same configuration.
-            var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Parent!.Name;
+            var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
             return Path.Combine(EngineHarness.RepoRoot, "tests", "Scene3DHost", "bin", config, "net10.0", "Orvane.Scene3DHost.dll");
         }
     }
