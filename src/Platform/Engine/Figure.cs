@@ -58,6 +58,12 @@ public sealed class Figure : Component
         {
             var anim = GetComponent<Animation>() ?? AddNonPlayingAnimation();
             foreach (var c in asset.clips) anim.AddClip(c, c.name);
+            // Without a default clip of its own the body takes the model's first one.
+            if (anim.clip is null)
+            {
+                anim.clip = asset.clips[0];
+                if (anim.playAutomatically && anim.isActiveAndEnabled) anim.Play();
+            }
         }
         return nodes[0];
     }

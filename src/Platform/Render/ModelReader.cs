@@ -4,6 +4,19 @@ using Raylib_cs;
 
 namespace Orvane.Platform.Render;
 
+/// <summary>A model's meshes as Raylib holds them, and each bone's inverse rest pose in the engine's space.</summary>
+internal sealed class LoadedModel
+{
+    public LoadedModel(Model model, Matrix4x4[] inverseBind)
+    {
+        Model = model;
+        InverseBind = inverseBind;
+    }
+
+    public Model Model { get; }
+    public Matrix4x4[] InverseBind { get; }
+}
+
 /// <summary>
 /// Reads model files through Raylib into the engine's model asset: the meshes stay with Raylib,
 /// the skeleton and the clips become engine data. Files are right-handed; the engine is not, so
@@ -23,7 +36,7 @@ internal static unsafe class ModelReader
             Raylib.UnloadModel(model);
             return null;
         }
-        var asset = new ModelAsset(Path.GetFileNameWithoutExtension(file), file) { native = model };
+        var asset = new ModelAsset(Path.GetFileNameWithoutExtension(file), file);
         var globals = new Raylib_cs.Transform[model.BoneCount];
         for (int i = 0; i < model.BoneCount; i++) globals[i] = model.BindPose[i];
         var locals = ToLocal(model.Bones, globals, model.BoneCount);
@@ -32,6 +45,7 @@ internal static unsafe class ModelReader
             var (p, r, s) = locals[i];
             asset.bones.Add(new ModelBone(Name(model.Bones[i].Name), model.Bones[i].Parent, p, r, s));
         }
+        asset.native = new LoadedModel(model, InverseBindPoses(asset));
         ReadClips(file, model, asset);
         return asset;
     }
@@ -64,6 +78,32 @@ internal static unsafe class ModelReader
             asset.clips.Add(clip);
         }
         Raylib.UnloadModelAnimations(anims, count);
+    }
+
+    /// <summary>Each bone's rest pose relative to the model's root, inverted (engine space).</summary>
+    private static Matrix4x4[] InverseBindPoses(ModelAsset asset)
+    {
+        int n = asset.bones.Count;
+        var world = new Matrix4x4[n];
+        var state = new byte[n];
+        Matrix4x4 WorldOf(int i)
+        {
+            if (state[i] == 2) return world[i];
+            var b = asset.bones[i];
+            var local = Matrix4x4.CreateScale(b.localScale) * Matrix4x4.CreateFromQuaternion(b.localRotation) * Matrix4x4.CreateTranslation(b.localPosition);
+            state[i] = 1;
+            // A bad parent index, or a loop, counts as a root, so a broken file cannot recurse forever.
+            world[i] = b.parent >= 0 && b.parent < n && state[b.parent] != 1 ? local * WorldOf(b.parent) : local;
+            state[i] = 2;
+            return world[i];
+        }
+        var inverse = new Matrix4x4[asset.bones.Count];
+        for (int i = 0; i < inverse.Length; i++)
+        {
+            Matrix4x4.Invert(WorldOf(i), out var inv);
+            inverse[i] = inv;
+        }
+        return inverse;
     }
 
     private static (Vector3 pos, Quaternion rot, Vector3 scale)[] ToLocal(BoneInfo* bones, Raylib_cs.Transform[] globals, int count)

@@ -30,6 +30,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     private readonly Dictionary<EngineTexture, Texture2D> m_textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
     private readonly BodyMesher m_bodies = new();
+    private Matrix4x4[] m_skinMatrices = Array.Empty<Matrix4x4>();
 
     public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
 
@@ -179,7 +180,10 @@ internal sealed unsafe class ScenePass : IRenderPass
     {
         if (skin.model is not null)
         {
-            DrawModel(skin.model, skin.transform.localToWorldMatrix, mat);
+            if (skin.model.native is LoadedModel loaded && skin.bones.Length == loaded.InverseBind.Length && loaded.InverseBind.Length > 0)
+                DrawDeformed(skin, loaded, mat);
+            else
+                DrawModel(skin.model, skin.transform.localToWorldMatrix, mat);
             return;
         }
         foreach (var s in skin.shapes)
@@ -189,18 +193,84 @@ internal sealed unsafe class ScenePass : IRenderPass
         }
     }
 
-    /// <summary>A loaded model at a node, with its own materials (tinted by the renderer's colour).</summary>
+    /// <summary>A loaded model at a node, in its rest pose, with its own materials tinted by the renderer's colour.</summary>
     private void DrawModel(ModelAsset asset, Matrix4x4 world, Engine.Material? mat)
     {
-        if (asset.native is not Model model) return;
+        if (asset.native is not LoadedModel loaded) return;
+        // The file's vertices are mirrored into the engine's space first, then out to Raylib's.
         var m = ToRaylib(s_mirror * world);
-        var tint = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
-        for (int i = 0; i < model.MeshCount; i++)
+        var model = loaded.Model;
+        for (int i = 0; i < model.MeshCount; i++) Raylib.DrawMesh(model.Meshes[i], ModelMaterial(model, i, mat), m);
+    }
+
+    private Raylib_cs.Material ModelMaterial(Model model, int mesh, Engine.Material? mat)
+    {
+        var material = model.Materials[model.MeshMaterial[mesh]];
+        material.Shader = m_shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
+        return material;
+    }
+
+    /// <summary>
+    /// Deforms a loaded model by the renderer's bone nodes on the CPU: each vertex follows its
+    /// bones' moves away from their rest poses, weighted, and lands in the mirrored world.
+    /// </summary>
+    private void DrawDeformed(SkinnedMeshRenderer skin, LoadedModel loaded, Engine.Material? mat)
+    {
+        int boneCount = loaded.InverseBind.Length;
+        if (m_skinMatrices.Length < boneCount) m_skinMatrices = new Matrix4x4[boneCount];
+        var rootWorld = skin.transform.localToWorldMatrix;
+        for (int i = 0; i < boneCount; i++)
         {
-            var material = model.Materials[model.MeshMaterial[i]];
-            material.Shader = m_shader;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-            Raylib.DrawMesh(model.Meshes[i], material, m);
+            var bone = skin.bones[i];
+            m_skinMatrices[i] = EngineObject.IsAlive(bone) ? loaded.InverseBind[i] * bone!.localToWorldMatrix : rootWorld;
+        }
+        var model = loaded.Model;
+        for (int mi = 0; mi < model.MeshCount; mi++)
+        {
+            var mesh = model.Meshes[mi];
+            if (mesh.BoneIds == null || mesh.BoneWeights == null || mesh.AnimVertices == null)
+            {
+                Raylib.DrawMesh(mesh, ModelMaterial(model, mi, mat), ToRaylib(s_mirror * rootWorld));
+                continue;
+            }
+            bool normals = mesh.Normals != null && mesh.AnimNormals != null;
+            for (int v = 0; v < mesh.VertexCount; v++)
+            {
+                var p = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], -mesh.Vertices[v * 3 + 2]);
+                var n = normals ? new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], -mesh.Normals[v * 3 + 2]) : Vector3.Zero;
+                Vector3 sp = Vector3.Zero, sn = Vector3.Zero;
+                float total = 0f;
+                for (int k = 0; k < 4; k++)
+                {
+                    float w = mesh.BoneWeights[v * 4 + k];
+                    int id = mesh.BoneIds[v * 4 + k];
+                    if (w <= 0f || id >= boneCount) continue;
+                    sp += Vector3.Transform(p, m_skinMatrices[id]) * w;
+                    sn += Vector3.TransformNormal(n, m_skinMatrices[id]) * w;
+                    total += w;
+                }
+                if (total <= 0f)
+                {
+                    sp = Vector3.Transform(p, rootWorld);
+                    sn = Vector3.TransformNormal(n, rootWorld);
+                }
+                else
+                {
+                    sp /= total;
+                }
+                mesh.AnimVertices[v * 3] = sp.X;
+                mesh.AnimVertices[v * 3 + 1] = sp.Y;
+                mesh.AnimVertices[v * 3 + 2] = -sp.Z;
+                if (!normals) continue;
+                if (sn.LengthSquared() > 1e-12f) sn = Vector3.Normalize(sn);
+                mesh.AnimNormals[v * 3] = sn.X;
+                mesh.AnimNormals[v * 3 + 1] = sn.Y;
+                mesh.AnimNormals[v * 3 + 2] = -sn.Z;
+            }
+            Raylib.UpdateMeshBuffer(mesh, 0, mesh.AnimVertices, mesh.VertexCount * 12, 0);
+            if (normals) Raylib.UpdateMeshBuffer(mesh, 2, mesh.AnimNormals, mesh.VertexCount * 12, 0);
+            Raylib.DrawMesh(mesh, ModelMaterial(model, mi, mat), Matrix4x4.Identity);
         }
     }
 

@@ -14,13 +14,15 @@ public sealed class FigureWindowTests
         }
     }
 
-    private static PngImage Shoot(int frames)
+    private static PngImage Shoot(int frames, string? content = null)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"orvane-figure-{frames}-{Guid.NewGuid():N}.png");
         try
         {
-            var (code, output) = ClientProcess.RunWindowed(HostDll, $"--frames {frames} --screenshot \"{shot}\"");
+            string contentArg = content is null ? "" : $" --content \"{content}\"";
+            var (code, output) = ClientProcess.RunWindowed(HostDll, $"--frames {frames} --screenshot \"{shot}\"{contentArg}");
             Assert.True(code == 0, output);
+            if (content is not null) Assert.DoesNotContain("[Warning]", output);
             return PngImage.Load(shot);
         }
         finally
@@ -48,6 +50,19 @@ public sealed class FigureWindowTests
         return (left, top, right, bottom, count);
     }
 
+    private static int ChangedSamples(PngImage early, PngImage late)
+    {
+        int changed = 0;
+        for (int y = 0; y < early.Height; y += 2)
+        for (int x = 0; x < early.Width; x += 2)
+        {
+            var a = early[x, y];
+            var b = late[x, y];
+            if (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 30) changed++;
+        }
+        return changed;
+    }
+
     [SkippableFact]
     public void The_stand_in_figure_dances_in_the_middle_of_the_screen_and_moves_between_frames()
     {
@@ -57,14 +72,7 @@ public sealed class FigureWindowTests
         var early = Shoot(20);
         var late = Shoot(50);
 
-        int changed = 0;
-        for (int y = 0; y < early.Height; y += 2)
-        for (int x = 0; x < early.Width; x += 2)
-        {
-            var a = early[x, y];
-            var b = late[x, y];
-            if (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 30) changed++;
-        }
+        int changed = ChangedSamples(early, late);
         Assert.True(changed > 200, $"only {changed} sampled pixels changed between the frames");
 
         foreach (var img in new[] { early, late })
@@ -75,6 +83,49 @@ public sealed class FigureWindowTests
             Assert.InRange(cx, img.Width * 3 / 10, img.Width * 7 / 10);
             Assert.InRange(cy, img.Height / 5, img.Height * 4 / 5);
             Assert.True(bottom - top > img.Height / 3, "the figure should stand over a third of the screen high");
+        }
+    }
+
+    /// <summary>A scene with one skinned model file: a column whose top bone sways.</summary>
+    private const string ColumnScene = """
+        <Objects>
+          <Object name="Camera3D" tag="MainCamera" position="0,1,-5">
+            <Camera fieldOfView="40" clearFlags="SolidColor" backgroundColor="#000000FF" />
+          </Object>
+          <Object name="Column">
+            <Figure model="Model/Role/column" />
+            <Animation />
+          </Object>
+        </Objects>
+        """;
+
+    [SkippableFact]
+    public void A_skinned_model_file_loads_without_warnings_and_its_clip_bends_the_mesh_between_frames()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow);
+        Assert.True(File.Exists(HostDll), "build the solution first: " + HostDll);
+        string content = Path.Combine(Path.GetTempPath(), "orvane-column-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, "Scenes"));
+            Directory.CreateDirectory(Path.Combine(content, "Model", "Role"));
+            File.WriteAllText(Path.Combine(content, "Scenes", "figure.scene"), ColumnScene);
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "Scene3D", "Data", "column.gltf"), Path.Combine(content, "Model", "Role", "column.gltf"));
+
+            var rest = Shoot(2, content);
+            var bent = Shoot(30, content);
+
+            // The lower half stays put; the top leans over as its bone turns.
+            var (_, top0, _, bottom0, count0) = Foreground(rest);
+            var (_, _, _, bottom1, count1) = Foreground(bent);
+            Assert.True(count0 > 3000 && count1 > 3000, $"the column covers {count0} and {count1} pixels");
+            Assert.InRange(bottom1, bottom0 - 3, bottom0 + 3);
+            Assert.True(bottom0 - top0 > rest.Height / 3, "the column should stand over a third of the screen high");
+            Assert.True(ChangedSamples(rest, bent) > 200, "the column should have bent between the frames");
+        }
+        finally
+        {
+            Directory.Delete(content, true);
         }
     }
 }
