@@ -60,7 +60,7 @@ public sealed class BoxCollider : Collider
         var (o, d) = ToLocal(ray);
         Vector3 lo = center - size * 0.5f, hi = center + size * 0.5f;
         float tNear = float.NegativeInfinity, tFar = float.PositiveInfinity;
-        int axisNear = 0;
+        int axisNear = 0, axisFar = 0;
         for (int axis = 0; axis < 3; axis++)
         {
             float oa = o[axis], da = d[axis];
@@ -72,15 +72,17 @@ public sealed class BoxCollider : Collider
             float t1 = (lo[axis] - oa) / da, t2 = (hi[axis] - oa) / da;
             if (t1 > t2) (t1, t2) = (t2, t1);
             if (t1 > tNear) { tNear = t1; axisNear = axis; }
-            tFar = MathF.Min(tFar, t2);
+            if (t2 < tFar) { tFar = t2; axisFar = axis; }
             if (tNear > tFar) return false;
         }
         if (tFar < 0f) return false;
-        // A ray that starts inside reports the exit point.
-        float t = tNear >= 0f ? tNear : tFar;
+        // A ray that starts inside reports the exit point, with the normal of the face it leaves by.
+        bool inside = tNear < 0f;
+        float t = inside ? tFar : tNear;
+        int face = inside ? axisFar : axisNear;
         var local = o + d * t;
         var n = Vector3.Zero;
-        n[axisNear] = d[axisNear] > 0 ? -1f : 1f;
+        n[face] = (d[face] > 0) == inside ? 1f : -1f;
         distance = WorldDistance(ray, local);
         normal = WorldNormal(n);
         return true;

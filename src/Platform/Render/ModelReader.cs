@@ -30,7 +30,10 @@ internal static unsafe class ModelReader
     public static ModelAsset? Read(string file)
     {
         if (!Raylib.IsWindowReady()) return null;
+        // Raylib reports a bad file in lines of its own; the engine's one warning says it instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var model = Raylib.LoadModel(file);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsModelValid(model) || model.MeshCount == 0)
         {
             Raylib.UnloadModel(model);

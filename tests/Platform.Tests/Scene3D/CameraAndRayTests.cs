@@ -134,6 +134,18 @@ public sealed class CameraAndRayTests : IDisposable
     }
 
     [Fact]
+    public void A_ray_starting_inside_a_box_hits_the_face_it_leaves_by()
+    {
+        var box = MakeBox("room", Vector3.Zero);
+        box.size = new Vector3(4, 4, 4);
+        m_engine.Step();
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(2f, hit.distance, 3);
+        Assert.True(MathEx.Approximately(Vector3.UnitX, hit.normal, 1e-3f));
+    }
+
+    [Fact]
     public void Triggers_hear_enter_once_while_overlapping_and_exit_when_apart_in_the_fixed_step()
     {
         var trigger = MakeBox("area", Vector3.Zero);

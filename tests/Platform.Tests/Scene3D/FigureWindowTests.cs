@@ -99,19 +99,57 @@ public sealed class FigureWindowTests
         </Objects>
         """;
 
+    /// <summary>A content folder with the column scene and the given model file text; deleted by the caller.</summary>
+    private static string ColumnContent(string? modelText)
+    {
+        string content = Path.Combine(Path.GetTempPath(), "orvane-column-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "Scenes"));
+        Directory.CreateDirectory(Path.Combine(content, "Model", "Role"));
+        File.WriteAllText(Path.Combine(content, "Scenes", "figure.scene"), ColumnScene);
+        string model = Path.Combine(content, "Model", "Role", "column.gltf");
+        if (modelText is null) File.Copy(Path.Combine(AppContext.BaseDirectory, "Scene3D", "Data", "column.gltf"), model);
+        else File.WriteAllText(model, modelText);
+        return content;
+    }
+
+    [SkippableFact]
+    public void A_model_file_the_reader_cannot_use_logs_one_warning_and_the_stand_in_is_drawn()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow);
+        Assert.True(File.Exists(HostDll), "build the solution first: " + HostDll);
+        string content = ColumnContent("{ \"asset\": { \"version\": \"2.0\" } }");
+        string shot = Path.Combine(content, "shot.png");
+        try
+        {
+            var (code, output) = ClientProcess.RunWindowed(HostDll, $"--frames 5 --screenshot \"{shot}\" --content \"{content}\"");
+            Assert.True(code == 0, output);
+            var warnings = output.Split('\n').Where(l => l.Contains("[Warning]") || l.StartsWith("WARNING")).ToList();
+            Assert.Contains("broken", Assert.Single(warnings));
+            // The stand-in wears its coloured top, which the plain white column never shows.
+            var img = PngImage.Load(shot);
+            bool coloured = false;
+            for (int y = 0; y < img.Height && !coloured; y += 2)
+            for (int x = 0; x < img.Width && !coloured; x += 2)
+            {
+                var p = img[x, y];
+                coloured = p.b > 150 && p.r < 120;
+            }
+            Assert.True(coloured, "the stand-in figure should be on the screen");
+        }
+        finally
+        {
+            Directory.Delete(content, true);
+        }
+    }
+
     [SkippableFact]
     public void A_skinned_model_file_loads_without_warnings_and_its_clip_bends_the_mesh_between_frames()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow);
         Assert.True(File.Exists(HostDll), "build the solution first: " + HostDll);
-        string content = Path.Combine(Path.GetTempPath(), "orvane-column-" + Guid.NewGuid().ToString("N"));
+        string content = ColumnContent(null);
         try
         {
-            Directory.CreateDirectory(Path.Combine(content, "Scenes"));
-            Directory.CreateDirectory(Path.Combine(content, "Model", "Role"));
-            File.WriteAllText(Path.Combine(content, "Scenes", "figure.scene"), ColumnScene);
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "Scene3D", "Data", "column.gltf"), Path.Combine(content, "Model", "Role", "column.gltf"));
-
             var rest = Shoot(2, content);
             var bent = Shoot(30, content);
 
