@@ -291,23 +291,44 @@ internal sealed unsafe class ScenePass : IRenderPass
         return gpu;
     }
 
+    /// <summary>
+    /// Copies a mesh to the GPU as a plain triangle list. Normals, texture coordinates and colours
+    /// are taken when the mesh has one per vertex; without normals each triangle gets its face's.
+    /// </summary>
     private static Raylib_cs.Mesh Upload(EngineMesh mesh)
     {
-        var tris = mesh.ValidTriangles().ToArray();
-        var gpu = new Raylib_cs.Mesh { VertexCount = tris.Length * 3, TriangleCount = tris.Length };
+        var src = mesh.vertices;
+        bool hasNormals = mesh.normals.Length == src.Length, hasUv = mesh.uv.Length == src.Length, hasColors = mesh.colors.Length == src.Length;
+        var corners = new List<int>();
+        var tris = mesh.triangles;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            if ((uint)tris[i] >= src.Length || (uint)tris[i + 1] >= src.Length || (uint)tris[i + 2] >= src.Length) continue;
+            corners.AddRange(new[] { tris[i], tris[i + 1], tris[i + 2] });
+        }
+        var gpu = new Raylib_cs.Mesh { VertexCount = corners.Count, TriangleCount = corners.Count / 3 };
         gpu.AllocVertices();
         gpu.AllocNormals();
+        if (hasUv) gpu.AllocTexCoords();
+        if (hasColors) gpu.AllocColors();
         var v = gpu.VerticesAs<Vector3>();
         var n = gpu.NormalsAs<Vector3>();
-        for (int i = 0; i < tris.Length; i++)
+        for (int k = 0; k < corners.Count; k++)
         {
-            var (a, b, c) = tris[i];
-            var normal = Vector3.Cross(b - a, c - a);
-            normal = normal.LengthSquared() > 1e-20f ? Vector3.Normalize(normal) : Vector3.UnitY;
-            v[i * 3] = a;
-            v[i * 3 + 1] = b;
-            v[i * 3 + 2] = c;
-            n[i * 3] = n[i * 3 + 1] = n[i * 3 + 2] = normal;
+            int c = corners[k];
+            v[k] = src[c];
+            if (hasNormals)
+            {
+                n[k] = mesh.normals[c];
+            }
+            else
+            {
+                int first = k - k % 3;
+                var face = Vector3.Cross(src[corners[first + 1]] - src[corners[first]], src[corners[first + 2]] - src[corners[first]]);
+                n[k] = face.LengthSquared() > 1e-20f ? Vector3.Normalize(face) : Vector3.UnitY;
+            }
+            if (hasUv) gpu.TexCoordsAs<Vector2>()[k] = mesh.uv[c];
+            if (hasColors) gpu.ColorsAs<Raylib_cs.Color>()[k] = RaylibConvert.ToRaylib(mesh.colors[c]);
         }
         Raylib.UploadMesh(ref gpu, mesh.isDynamic);
         return gpu;
