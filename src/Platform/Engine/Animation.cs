@@ -4,7 +4,8 @@ namespace Orvane.Platform.Engine;
 
 public enum PlayMode { StopSameLayer, StopAll }
 
-public enum AnimationCullingType { AlwaysAnimate, BasedOnRenderers }
+/// <summary>When a component animates: always (roles off screen too), or only while its renderers are seen.</summary>
+public enum AnimationCulling { AlwaysAnimate, WhenVisible }
 
 /// <summary>
 /// Clips held under names and played on the nodes below this one. States advance and pose the
@@ -24,7 +25,8 @@ public sealed class Animation : Component
     /// <summary>Plays the default clip whenever the component is enabled.</summary>
     public bool playAutomatically = true;
     public WrapMode wrapMode = WrapMode.Default;
-    public AnimationCullingType cullingType = AnimationCullingType.AlwaysAnimate;
+    /// <summary>Kept for the game to set; this platform animates every component always.</summary>
+    public AnimationCulling cullingMode = AnimationCulling.AlwaysAnimate;
 
     private readonly List<AnimationState> m_states = new();
     private readonly Dictionary<string, Transform?> m_bindings = new(StringComparer.Ordinal);

@@ -27,19 +27,16 @@ public sealed class Shader
 
     static Shader()
     {
-        foreach (var name in new[] { "KxCore/ABaseRole", "KxCore/zScene/Solid/Base", "KxCore/Base/NoLightColor(One Texture)", "Standard", "Diffuse" })
+        foreach (var name in new[] { "KxCore/ABaseRole", "KxCore/zScene/Solid/Base", "KxCore/Base/NoLightColor(One Texture)" })
             Register(name, ShaderKind.Lit);
-        foreach (var name in new[] { "KxCore/Root/Solid", "Unlit/Texture" })
-            Register(name, ShaderKind.Unlit);
+        Register("KxCore/Root/Solid", ShaderKind.Unlit);
         foreach (var name in new[]
                  {
                      "KxCore/ABaseRoleBlend", "KxCore/Root/Transparent", "KxCore/Alpha/NoLightColor(One Texture)",
-                     "KxCore/UI/uiDrawTextureEx", "Unlit/Transparent Colored", "Unlit/Transparent", "KxCore/Effect/FlipBook",
+                     "KxCore/UI/uiDrawTextureEx", "Unlit/Transparent Colored", "KxCore/Effect/FlipBook",
                  })
             Register(name, ShaderKind.Transparent);
         Register("Unlit/TransparentBlackAndWhite", ShaderKind.Greyscale);
-        foreach (var name in new[] { "Particles/Additive", "Mobile/Particles/Additive" })
-            Register(name, ShaderKind.Additive);
     }
 
     private Shader(string name, ShaderKind kind)

@@ -24,7 +24,8 @@ public readonly record struct RaycastHit(Collider collider, Vector3 point, Vecto
     public GameObject gameObject => collider.gameObject;
 }
 
-public enum QueryTriggerInteraction { UseGlobal, Ignore, Collide }
+/// <summary>Whether a cast sees trigger colliders: as <see cref="Physics.castsHitTriggers"/> says, never, or always.</summary>
+public enum TriggerQuery { Default, Ignore, Hit }
 
 /// <summary>
 /// Ray casts against the enabled colliders of active objects, and trigger overlaps checked every
@@ -41,7 +42,7 @@ public static class Physics
     private static readonly HashSet<(Collider trigger, Collider other)> s_touching = new();
 
     /// <summary>Whether casts hit trigger colliders unless a cast says otherwise.</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool castsHitTriggers { get; set; } = true;
 
     static Physics()
     {
@@ -49,7 +50,7 @@ public static class Physics
         World.WorldReset += () =>
         {
             s_touching.Clear();
-            queriesHitTriggers = true;
+            castsHitTriggers = true;
         };
     }
 
@@ -63,7 +64,7 @@ public static class Physics
 
     /// <summary>The nearest hit within the distance on the masked layers.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        int layerMask = DefaultRaycastLayers, TriggerQuery triggers = TriggerQuery.Default)
     {
         hit = default;
         bool found = false;
@@ -82,7 +83,7 @@ public static class Physics
 
     /// <summary>Every hit within the distance, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
-        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+        TriggerQuery triggers = TriggerQuery.Default)
     {
         var hits = new List<RaycastHit>();
         foreach (var c in Candidates(layerMask, triggers))
@@ -91,9 +92,9 @@ public static class Physics
         return hits.ToArray();
     }
 
-    private static IEnumerable<Collider> Candidates(int layerMask, QueryTriggerInteraction triggers)
+    private static IEnumerable<Collider> Candidates(int layerMask, TriggerQuery triggers)
     {
-        bool hitTriggers = triggers == QueryTriggerInteraction.Collide || triggers == QueryTriggerInteraction.UseGlobal && queriesHitTriggers;
+        bool hitTriggers = triggers == TriggerQuery.Hit || triggers == TriggerQuery.Default && castsHitTriggers;
         foreach (var c in s_colliders.ToArray())
         {
             if (!c.isActiveAndEnabled || (layerMask & (1 << c.gameObject.layer)) == 0) continue;

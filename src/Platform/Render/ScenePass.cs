@@ -13,8 +13,8 @@ namespace Orvane.Platform.Render;
 /// Draws the 3D scene once per camera, by ascending depth, leaving the registered UI camera to
 /// the UI pass: stand-in bodies, mesh and skinned renderers (opaque first, then transparent
 /// farthest first) and particle billboards, each only on the layers its camera draws.
-/// The engine's world has z forward with x to the right; Raylib's has them the other way round,
-/// so everything goes through a mirror of z on its way to the GPU.
+/// The engine's world is left-handed (x right, y up, z forward) and Raylib's right-handed, so
+/// everything goes through a mirror of z on its way to the GPU.
 /// </summary>
 internal sealed unsafe class ScenePass : IRenderPass
 {
