@@ -32,6 +32,7 @@ public sealed class Animation : Component
     private readonly Dictionary<string, Transform?> m_bindings = new(StringComparer.Ordinal);
     private readonly Dictionary<Transform, (Vector3 pos, Quaternion rot, Vector3 scale)> m_rest = new();
     private readonly Dictionary<Transform, PoseSum> m_pose = new();
+    private readonly Dictionary<(Transform node, string name), (float sum, float weight)> m_values = new();
     private readonly List<AnimationState> m_ended = new();
     private bool m_defaultsAdded;
 
@@ -322,6 +323,7 @@ public sealed class Animation : Component
     private void Apply()
     {
         m_pose.Clear();
+        m_values.Clear();
         foreach (var s in m_states)
         {
             if (!s.enabled || s.weight <= 0f) continue;
@@ -351,6 +353,11 @@ public sealed class Animation : Component
                     sum.scaleW += w;
                 }
                 m_pose[target] = sum;
+                foreach (var (valueName, keys) in curve.values)
+                {
+                    m_values.TryGetValue((target, valueName), out var v);
+                    m_values[(target, valueName)] = (v.sum + BoneCurve.Sample(keys, t) * w, v.weight + w);
+                }
             }
         }
         foreach (var (target, sum) in m_pose)
@@ -369,6 +376,12 @@ public sealed class Animation : Component
             }
             target.localScale = scale;
             target.SetLocalPositionAndRotation(pos, rot);
+        }
+        foreach (var ((node, valueName), (sum, weight)) in m_values)
+        {
+            if (node == null || weight <= 0f) continue;
+            float value = sum / weight;
+            foreach (var receiver in node.gameObject.GetComponents<IAnimatedValues>()) receiver.SetAnimatedValue(valueName, value);
         }
     }
 

@@ -18,7 +18,16 @@ public enum WrapMode
 /// <summary>A method called by name on the animated object when a clip's time passes a point.</summary>
 public sealed record AnimationEvent(float time, string functionName, string stringParameter = "");
 
-/// <summary>Keys of one node's position, rotation and scale; each track may be empty.</summary>
+/// <summary>
+/// A component whose named numbers clips may key (a widget's alpha, a material's value): the
+/// animation hands it each blended value once a frame.
+/// </summary>
+public interface IAnimatedValues
+{
+    void SetAnimatedValue(string name, float value);
+}
+
+/// <summary>Keys of one node's position, rotation, scale and named values; each track may be empty.</summary>
 public sealed class BoneCurve
 {
     public BoneCurve(string path) => this.path = path;
@@ -28,13 +37,19 @@ public sealed class BoneCurve
     public readonly List<(float time, Vector3 value)> positions = new();
     public readonly List<(float time, Quaternion value)> rotations = new();
     public readonly List<(float time, Vector3 value)> scales = new();
+    /// <summary>Tracks of named values, handed to the node's <see cref="IAnimatedValues"/> components.</summary>
+    public readonly Dictionary<string, List<(float time, float value)>> values = new(StringComparer.Ordinal);
 
-    public float length => MathF.Max(Last(positions), MathF.Max(Last(rotations), Last(scales)));
+    public float length =>
+        MathF.Max(MathF.Max(Last(positions), Last(rotations)), MathF.Max(Last(scales), values.Values.Select(Last).DefaultIfEmpty(0f).Max()));
 
     private static float Last<T>(List<(float time, T value)> keys) => keys.Count == 0 ? 0f : keys[^1].time;
 
     public static Vector3 Sample(List<(float time, Vector3 value)> keys, float t) =>
         SampleWith(keys, t, static (a, b, f) => Vector3.Lerp(a, b, f));
+
+    public static float Sample(List<(float time, float value)> keys, float t) =>
+        SampleWith(keys, t, static (a, b, f) => a + (b - a) * f);
 
     public static Quaternion Sample(List<(float time, Quaternion value)> keys, float t) =>
         SampleWith(keys, t, static (a, b, f) => Quaternion.Slerp(a, b, f));

@@ -32,6 +32,7 @@ public static class ClipLoader
                 "wrap" => TryWrap(rest, out var wrap) ? Set(() => clip.wrapMode = wrap) : "wrap is once, loop, pingpong or clampforever",
                 "bone" => rest.Length == 0 ? "a bone name is missing" : Set(() => clip.curves.Add(curve = new BoneCurve(rest))),
                 "pos" or "rot" or "scale" => AddKey(curve, word, rest),
+                "value" => AddValueKey(curve, rest),
                 "event" => AddEvent(clip, rest),
                 _ => $"unknown word '{word}'",
             };
@@ -63,6 +64,18 @@ public static class ClipLoader
             curve.rotations.Add((t, MathEx.FromEuler(v)));
             return null;
         }
+        if (keys.Count > 0 && keys[^1].time >= t) return "key times must increase";
+        keys.Add((t, v));
+        return null;
+    }
+
+    private static string? AddValueKey(BoneCurve? curve, string rest)
+    {
+        if (curve is null) return "a key comes before any bone line";
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 3 || !TryFloat(parts[1], out float t) || t < 0f || !TryFloat(parts[2], out float v))
+            return "'value' needs a name, a time and a number";
+        if (!curve.values.TryGetValue(parts[0], out var keys)) curve.values[parts[0]] = keys = new();
         if (keys.Count > 0 && keys[^1].time >= t) return "key times must increase";
         keys.Add((t, v));
         return null;

@@ -187,7 +187,29 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(new Vector3(1, 2, 3), other.localPosition);
     }
 
+    internal sealed class Fader : Component, IAnimatedValues
+    {
+        public readonly Dictionary<string, float> Values = new();
+        public void SetAnimatedValue(string name, float value) => Values[name] = value;
+    }
+
+    [Fact]
+    public void Named_value_tracks_reach_the_components_of_their_node_that_take_animated_values()
+    {
+        var clip = ClipLoader.Parse("name appeared\nbone Bone\nvalue alpha 0 0\nvalue alpha 0.5 1\n", "x", "test")!;
+        var (anim, bone) = MakeRig(clip);
+        var fader = bone.gameObject.AddComponent<Fader>();
+        Assert.Equal(0.5f, clip.length);
+
+        anim.PlayOnce("appeared");
+        m_engine.Step(1, 0.25f);
+        Assert.Equal(0.5f, fader.Values["alpha"], 3);
+        m_engine.Step(1, 0.5f);
+        Assert.Equal(1f, fader.Values["alpha"], 3);
+    }
+
     [Theory]
+    [InlineData("bone Bip01\nvalue alpha x 1", 2)]
     [InlineData("bone Bip01\npos x 0,0,0", 2)]
     [InlineData("pos 0 0,0,0", 1)]
     [InlineData("bone Bip01\nrot 0 1,2", 2)]
