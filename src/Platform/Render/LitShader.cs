@@ -2,7 +2,8 @@ namespace Orvane.Platform.Render;
 
 /// <summary>
 /// The one lit shader of the 3D pass: texture times colour, lifted by a flat ambient, a soft key
-/// light and a weak fill from the other side, so that figures read bright and even on a stage.
+/// light and a weak fill from the other side, so that figures read bright and even on a stage;
+/// unlit and grey variants are the same shader with "lit" off or "grey" on.
 /// </summary>
 internal static class LitShader
 {
@@ -37,6 +38,7 @@ internal static class LitShader
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform float lit;
+        uniform float grey;
         out vec4 finalColor;
         void main()
         {
@@ -45,7 +47,8 @@ internal static class LitShader
             float key = max(dot(n, -lightDir), 0.0);
             float fill = max(dot(n, lightDir), 0.0) * 0.2;
             vec3 light = min(ambient + lightColor * key + vec3(fill), vec3(1.25));
-            finalColor = vec4(base.rgb * mix(vec3(1.0), light, lit), base.a);
+            vec3 rgb = base.rgb * mix(vec3(1.0), light, lit);
+            finalColor = vec4(mix(rgb, vec3(dot(rgb, vec3(0.299, 0.587, 0.114))), grey), base.a);
         }
         """;
 }

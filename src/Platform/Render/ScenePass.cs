@@ -22,7 +22,7 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     private bool m_ready;
     private Raylib_cs.Shader m_shader;
-    private int m_locAmbient, m_locLightDir, m_locLightColor, m_locLit;
+    private int m_locAmbient, m_locLightDir, m_locLightColor, m_locLit, m_locGrey;
     private Raylib_cs.Mesh m_sphere, m_cube;
     private Raylib_cs.Material m_material;
     private Texture2D m_white;
@@ -58,6 +58,7 @@ internal sealed unsafe class ScenePass : IRenderPass
         m_locLightDir = Raylib.GetShaderLocation(m_shader, "lightDir");
         m_locLightColor = Raylib.GetShaderLocation(m_shader, "lightColor");
         m_locLit = Raylib.GetShaderLocation(m_shader, "lit");
+        m_locGrey = Raylib.GetShaderLocation(m_shader, "grey");
         m_sphere = Raylib.GenMeshSphere(1f, 10, 12);
         m_cube = Raylib.GenMeshCube(1f, 1f, 1f);
         m_material = Raylib.LoadMaterialDefault();
@@ -100,15 +101,17 @@ internal sealed unsafe class ScenePass : IRenderPass
         SetVec3(m_locAmbient, new Vector3(amb.r, amb.g, amb.b));
         SetVec3(m_locLightColor, new Vector3(key.r, key.g, key.b));
         SetVec3(m_locLightDir, dir);
-        SetLit(true);
+        SetKind(ShaderKind.Lit);
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(m_shader, loc, &v, ShaderUniformDataType.Vec3);
 
-    private void SetLit(bool lit)
+    /// <summary>Sets the shader up for a material's kind: lit or not, grey or not.</summary>
+    private void SetKind(ShaderKind kind)
     {
-        float v = lit ? 1f : 0f;
-        Raylib.SetShaderValue(m_shader, m_locLit, &v, ShaderUniformDataType.Float);
+        float lit = kind == ShaderKind.Lit ? 1f : 0f, grey = kind == ShaderKind.Greyscale ? 1f : 0f;
+        Raylib.SetShaderValue(m_shader, m_locLit, &lit, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(m_shader, m_locGrey, &grey, ShaderUniformDataType.Float);
     }
 
     // ---- the stand-in figure ----
@@ -150,7 +153,7 @@ internal sealed unsafe class ScenePass : IRenderPass
             var mat = r.sharedMaterial;
             bool blend = queue >= EngineShader.TransparentQueue;
             if (blend) Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            SetLit(mat is null || mat.shader.kind == ShaderKind.Lit);
+            SetKind(mat?.shader.kind ?? ShaderKind.Lit);
             switch (r)
             {
                 case MeshRenderer mr when mr.model is not null: DrawModel(mr.model, mr.transform.localToWorldMatrix, mat); break;
@@ -159,7 +162,7 @@ internal sealed unsafe class ScenePass : IRenderPass
             }
             if (blend) Raylib.EndBlendMode();
         }
-        SetLit(true);
+        SetKind(ShaderKind.Lit);
     }
 
     private void DrawMeshFilter(MeshRenderer r, Engine.Material? mat)
