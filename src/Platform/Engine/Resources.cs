@@ -72,6 +72,9 @@ public static class Resources
             (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)),
             (bytes, key) => new TextAsset(Path.GetFileNameWithoutExtension(key), bytes));
         RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile);
+        RegisterLoader(new[] { ClipLoader.Extension }, ClipLoader.LoadAsset);
+        RegisterLoader(ModelAsset.Extensions, ModelAsset.Load);
+        RegisterLoader(Texture.Extensions, Texture.Load);
     }
 
     /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>

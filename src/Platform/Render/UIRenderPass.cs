@@ -56,7 +56,7 @@ internal sealed class UIRenderPass : IRenderPass
         """;
 
     private readonly UIDrawList m_list = new();
-    private Shader m_shader;
+    private Raylib_cs.Shader m_shader;
     private bool m_shaderTried;
     private int m_locClip, m_locSoft, m_locGrey, m_locHeight;
 

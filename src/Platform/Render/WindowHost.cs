@@ -9,7 +9,10 @@ namespace Orvane.Platform.Render;
 /// </summary>
 public static class WindowHost
 {
-    private static readonly List<IRenderPass> s_passes = new() { new BackdropPass(), new UIRenderPass(), new ImmediatePass(), new MoviePass() };
+    private static readonly List<IRenderPass> s_passes = new()
+    {
+        new BackdropPass(), new ScenePass(), new UIRenderPass(), new ImmediatePass(), new MoviePass(),
+    };
 
     /// <summary>Adds a drawing pass; passes run by ascending order every frame.</summary>
     public static void AddPass(IRenderPass pass)

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Engine;
+
+public enum WrapMode
+{
+    /// <summary>The clip's own wrap mode (for a state: the component's, then the clip's).</summary>
+    Default,
+    /// <summary>Plays to the end, then stops.</summary>
+    Once,
+    Loop,
+    /// <summary>Forward, then backward, and again.</summary>
+    PingPong,
+    /// <summary>Plays to the end and holds the last pose while still counting as playing.</summary>
+    ClampForever,
+}
+
+/// <summary>A method called by name on the animated object when a clip's time passes a point.</summary>
+public sealed record AnimationEvent(float time, string functionName, string stringParameter = "");
+
+/// <summary>
+/// A component whose named numbers clips may key (a widget's alpha, a material's value): the
+/// animation hands it each blended value once a frame.
+/// </summary>
+public interface IAnimatedValues
+{
+    void SetAnimatedValue(string name, float value);
+}
+
+/// <summary>Keys of one node's position, rotation, scale and named values; each track may be empty.</summary>
+public sealed class BoneCurve
+{
+    public BoneCurve(string path) => this.path = path;
+
+    /// <summary>A node name found anywhere below the animated node, or a slash path from it.</summary>
+    public string path { get; }
+    public readonly List<(float time, Vector3 value)> positions = new();
+    public readonly List<(float time, Quaternion value)> rotations = new();
+    public readonly List<(float time, Vector3 value)> scales = new();
+    /// <summary>Tracks of named values, handed to the node's <see cref="IAnimatedValues"/> components.</summary>
+    public readonly Dictionary<string, List<(float time, float value)>> values = new(StringComparer.Ordinal);
+
+    public float length =>
+        MathF.Max(MathF.Max(Last(positions), Last(rotations)), MathF.Max(Last(scales), values.Values.Select(Last).DefaultIfEmpty(0f).Max()));
+
+    private static float Last<T>(List<(float time, T value)> keys) => keys.Count == 0 ? 0f : keys[^1].time;
+
+    public static Vector3 Sample(List<(float time, Vector3 value)> keys, float t) =>
+        SampleWith(keys, t, static (a, b, f) => Vector3.Lerp(a, b, f));
+
+    public static float Sample(List<(float time, float value)> keys, float t) =>
+        SampleWith(keys, t, static (a, b, f) => a + (b - a) * f);
+
+    public static Quaternion Sample(List<(float time, Quaternion value)> keys, float t) =>
+        SampleWith(keys, t, static (a, b, f) => Quaternion.Slerp(a, b, f));
+
+    private static T SampleWith<T>(List<(float time, T value)> keys, float t, Func<T, T, float, T> blend)
+    {
+        if (t <= keys[0].time) return keys[0].value;
+        if (t >= keys[^1].time) return keys[^1].value;
+        int hi = 1;
+        while (keys[hi].time < t) hi++;
+        var (t0, v0) = keys[hi - 1];
+        var (t1, v1) = keys[hi];
+        return blend(v0, v1, t1 > t0 ? (t - t0) / (t1 - t0) : 1f);
+    }
+}
+
+/// <summary>A named set of node curves with a length, a wrap mode and events.</summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name) => this.name = name;
+
+    public string name { get; set; }
+    public float frameRate { get; set; } = 30f;
+    public WrapMode wrapMode { get; set; } = WrapMode.Once;
+    public readonly List<BoneCurve> curves = new();
+    private readonly List<AnimationEvent> m_events = new();
+    private float m_length = -1f;
+
+    /// <summary>Seconds; the last key's time unless set.</summary>
+    public float length
+    {
+        get => m_length >= 0f ? m_length : curves.Count == 0 ? 0f : curves.Max(c => c.length);
+        set => m_length = MathF.Max(0f, value);
+    }
+
+    public IReadOnlyList<AnimationEvent> events => m_events;
+
+    public void AddEvent(AnimationEvent e)
+    {
+        m_events.Add(e);
+        m_events.Sort((a, b) => a.time.CompareTo(b.time));
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Engine;
+
+public enum ParticleSimulationSpace { Local, World }
+
+/// <summary>One live particle; positions are in the system's simulation space.</summary>
+public struct Particle
+{
+    public Vector3 position;
+    public Vector3 velocity;
+    public float age;
+    public float lifetime;
+    public float size;
+    public Color color;
+}
+
+/// <summary>
+/// An emitter of billboard particles. After the start delay it emits for its duration at its rate
+/// while emission is on, and starts over when looping. A system plays when its object becomes
+/// active (when play on awake is set), and starts afresh after being deactivated.
+/// </summary>
+[RegisteredClass]
+public sealed class ParticleSystem : Component
+{
+    private static readonly List<ParticleSystem> s_live = new();
+
+    public float duration = 5f;
+    public bool loop = true;
+    public bool playOnAwake = true;
+    public float startDelay;
+    public float startLifetime = 2f;
+    public float startSpeed = 1f;
+    public float minSize = 0.1f;
+    public float maxSize = 0.2f;
+    public Color startColor = Color.white;
+    /// <summary>Particles per second.</summary>
+    public float emissionRate = 10f;
+    public bool enableEmission = true;
+    public int maxParticles = 500;
+    public ParticleSimulationSpace simulationSpace = ParticleSimulationSpace.Local;
+    /// <summary>Velocity added to every particle, in world or local units per second.</summary>
+    public Vector3 worldVelocity;
+    public Vector3 localVelocity;
+    /// <summary>Each axis of a particle's start velocity varies by up to this much either way.</summary>
+    public Vector3 randomVelocity;
+    public Vector3 gravity;
+    /// <summary>The billboard's look; its main texture, when set, is drawn on each particle.</summary>
+    public Material? material;
+
+    private readonly List<Particle> m_particles = new();
+    private float m_time;
+    private float m_emitCarry;
+    private bool m_playing;
+
+    static ParticleSystem() => World.AddSystem(FramePhase.Update, StepAll, 100);
+
+    public IReadOnlyList<Particle> particles => m_particles;
+    public int particleCount => m_particles.Count;
+    public bool isPlaying => m_playing;
+    public bool isStopped => !m_playing && m_particles.Count == 0;
+    /// <summary>Seconds since play began, delay included.</summary>
+    public float time => m_time;
+
+    public static IReadOnlyList<ParticleSystem> Live => s_live;
+
+    /// <summary>Seconds until every system in the tree has finished; -1 when any loops.</summary>
+    public static float TotalLength(GameObject root)
+    {
+        float longest = 0f;
+        foreach (var ps in root.GetComponentsInChildren<ParticleSystem>(true))
+        {
+            if (ps.loop) return -1f;
+            longest = MathF.Max(longest, ps.startDelay + ps.duration + ps.startLifetime);
+        }
+        return longest;
+    }
+
+    public void Play(bool withChildren = true) => ForTree(withChildren, ps =>
+    {
+        if (!ps.m_playing) ps.m_time = 0f;
+        ps.m_playing = true;
+    });
+
+    /// <summary>Stops emitting; live particles run out their lives.</summary>
+    public void Stop(bool withChildren = true) => ForTree(withChildren, ps => ps.m_playing = false);
+
+    public void Clear(bool withChildren = true) => ForTree(withChildren, ps => ps.m_particles.Clear());
+
+    /// <summary>Runs the system ahead by the given seconds at once (from the start when asked).</summary>
+    public void Simulate(float seconds, bool withChildren = true, bool restart = true) => ForTree(withChildren, ps =>
+    {
+        if (restart)
+        {
+            ps.m_particles.Clear();
+            ps.m_time = 0f;
+            ps.m_emitCarry = 0f;
+        }
+        ps.m_playing = true;
+        const float step = 1f / 30f;
+        for (float t = 0f; t < seconds; t += step) ps.Step(MathF.Min(step, seconds - t));
+    });
+
+    private void ForTree(bool withChildren, Action<ParticleSystem> act)
+    {
+        if (!withChildren)
+        {
+            act(this);
+            return;
+        }
+        foreach (var ps in gameObject.GetComponentsInChildren<ParticleSystem>(true)) act(ps);
+    }
+
+    protected override void OnEnable()
+    {
+        s_live.Add(this);
+        m_particles.Clear();
+        m_emitCarry = 0f;
+        m_time = 0f;
+        m_playing = playOnAwake;
+    }
+
+    protected override void OnDisable()
+    {
+        s_live.Remove(this);
+        m_playing = false;
+    }
+
+    private static void StepAll(float dt)
+    {
+        foreach (var ps in s_live.ToArray())
+            if (ps.isActiveAndEnabled) ps.Step(dt);
+    }
+
+    private void Step(float dt)
+    {
+        for (int i = m_particles.Count - 1; i >= 0; i--)
+        {
+            var p = m_particles[i];
+            p.age += dt;
+            if (p.age >= p.lifetime)
+            {
+                m_particles.RemoveAt(i);
+                continue;
+            }
+            p.velocity += gravity * dt;
+            p.position += p.velocity * dt;
+            m_particles[i] = p;
+        }
+        if (!m_playing) return;
+        m_time += dt;
+        float active = m_time - startDelay;
+        if (active <= 0f) return;
+        if (active > duration)
+        {
+            if (!loop)
+            {
+                m_playing = false;
+                return;
+            }
+            m_time = startDelay + active % MathF.Max(duration, 1e-3f);
+        }
+        if (!enableEmission) return;
+        m_emitCarry += emissionRate * dt;
+        while (m_emitCarry >= 1f)
+        {
+            m_emitCarry -= 1f;
+            if (m_particles.Count < maxParticles) m_particles.Add(Emit());
+        }
+    }
+
+    private Particle Emit()
+    {
+        var random = new Vector3(EngineRandom.Range(-1f, 1f) * randomVelocity.X, EngineRandom.Range(-1f, 1f) * randomVelocity.Y,
+            EngineRandom.Range(-1f, 1f) * randomVelocity.Z);
+        bool world = simulationSpace == ParticleSimulationSpace.World;
+        Vector3 forward = world ? transform.forward : Vector3.UnitZ;
+        Vector3 local = world ? transform.TransformDirection(localVelocity) : localVelocity;
+        Vector3 worldV = world ? worldVelocity : transform.InverseTransformDirection(worldVelocity);
+        return new Particle
+        {
+            position = world ? transform.position : Vector3.Zero,
+            velocity = forward * startSpeed + local + worldV + random,
+            lifetime = MathF.Max(startLifetime, 1e-3f),
+            size = EngineRandom.Range(minSize, maxSize),
+            color = startColor,
+        };
+    }
+
+    /// <summary>A particle's world position.</summary>
+    public Vector3 WorldPosition(in Particle p) => simulationSpace == ParticleSimulationSpace.World ? p.position : transform.TransformPoint(p.position);
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Engine;
+
+public enum FigureSex { Male, Female }
+
+/// <summary>
+/// THE STAND-IN FIGURE, used where the project has no model file: a jointed body whose nodes carry
+/// the bone names the game looks up ("Bip01", "Bip01 Head", "Bip01 R Foot" …), in male or female
+/// proportions, drawn as simple shapes. It has no mesh; it exists so that dressing, animation and
+/// effects run and can be seen.
+/// </summary>
+public static class StandInFigure
+{
+    private sealed record BoneDef(string name, string? parent, Vector3 offset);
+
+    /// <summary>The bone tree: names, parents and offsets of a male body facing +z, in metres.</summary>
+    private static IEnumerable<BoneDef> Bones(FigureSex sex)
+    {
+        bool f = sex == FigureSex.Female;
+        float h = f ? 0.93f : 1f;
+        float shoulder = f ? 0.15f : 0.19f, hip = f ? 0.1f : 0.09f;
+        yield return new("Bip01", null, new Vector3(0, 0.95f * h, 0));
+        yield return new("Bip01 Footsteps", "Bip01", new Vector3(0, -0.95f * h, 0));
+        yield return new("Bip01 Pelvis", "Bip01", Vector3.Zero);
+        yield return new("Bip01 Spine", "Bip01 Pelvis", new Vector3(0, 0.1f * h, 0));
+        yield return new("Bip01 Spine1", "Bip01 Spine", new Vector3(0, 0.15f * h, 0));
+        yield return new("Bip01 Spine2", "Bip01 Spine1", new Vector3(0, 0.15f * h, 0));
+        yield return new("Bip01 Neck", "Bip01 Spine2", new Vector3(0, 0.16f * h, 0));
+        yield return new("Bip01 Head", "Bip01 Neck", new Vector3(0, 0.08f * h, 0));
+        yield return new("Bip01 HeadNub", "Bip01 Head", new Vector3(0, 0.22f * h, 0));
+        foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
+        {
+            string p = "Bip01 " + side;
+            yield return new(p + " Clavicle", "Bip01 Spine2", new Vector3(x * 0.03f, 0.13f * h, 0));
+            yield return new(p + " UpperArm", p + " Clavicle", new Vector3(x * shoulder, 0, 0));
+            yield return new(p + " Forearm", p + " UpperArm", new Vector3(0, -0.28f * h, 0));
+            yield return new(p + " Hand", p + " Forearm", new Vector3(0, -0.25f * h, 0));
+            yield return new(p + " Finger1", p + " Hand", new Vector3(0, -0.08f * h, 0));
+            yield return new(p + " Finger1Nub", p + " Finger1", new Vector3(0, -0.04f * h, 0));
+            yield return new(p + " Thigh", "Bip01 Pelvis", new Vector3(x * hip, -0.05f * h, 0));
+            yield return new(p + " Calf", p + " Thigh", new Vector3(0, -0.42f * h, 0));
+            yield return new(p + " Foot", p + " Calf", new Vector3(0, -0.42f * h, 0));
+            yield return new(p + " Toe0", p + " Foot", new Vector3(0, -0.06f * h, 0.12f * h));
+        }
+    }
+
+    /// <summary>Builds the bone tree under a node; answers the "Bip01" node and every bone in order.</summary>
+    public static (Transform root, Transform[] bones) BuildSkeleton(Transform under, FigureSex sex)
+    {
+        var made = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (var def in Bones(sex))
+        {
+            var parent = def.parent is null ? under : made[def.parent];
+            var go = new GameObject(def.name, parent);
+            go.layer = under.gameObject.layer;
+            go.transform.localPosition = def.offset;
+            made[def.name] = go.transform;
+        }
+        return (made["Bip01"], made.Values.ToArray());
+    }
+
+    /// <summary>
+    /// Puts a whole stand-in body under a node: the skeleton, the mount nodes "effect" and
+    /// "ModelItemEffect", and the body shapes.
+    /// </summary>
+    public static StandInBody Build(GameObject on, FigureSex sex)
+    {
+        var (root, _) = BuildSkeleton(on.transform, sex);
+        new GameObject("effect", on.transform).layer = on.layer;
+        new GameObject("ModelItemEffect", on.transform).layer = on.layer;
+        var body = on.AddComponent<StandInBody>();
+        body.sex = sex;
+        if (sex == FigureSex.Female) body.topColor = new Color(1f, 0.42f, 0.72f);
+        body.skeleton = root;
+        return body;
+    }
+
+    /// <summary>
+    /// A worn part (hair, a hat, a top) with its own copy of the skeleton and shapes held by its
+    /// bones; rebind it to a body with <see cref="SkinnedMeshRenderer.RebindBones"/>.
+    /// </summary>
+    public static SkinnedMeshRenderer CreatePart(string name, FigureSex sex, params (string bone, StandInShape shape, Vector3 offset, Vector3 size, Color color)[] shapes)
+    {
+        var go = new GameObject(name);
+        var (root, bones) = BuildSkeleton(go.transform, sex);
+        var skin = go.AddComponent<SkinnedMeshRenderer>();
+        skin.rootBone = root;
+        skin.SetBones(bones);
+        foreach (var s in shapes)
+        {
+            int index = Array.FindIndex(bones, b => b.name == s.bone);
+            if (index < 0)
+            {
+                EngineLog.Warning($"Stand-in part '{name}': no bone '{s.bone}'");
+                continue;
+            }
+            skin.shapes.Add(new BoneShape(index, s.shape, s.offset, s.size, s.color));
+        }
+        return skin;
+    }
+}
+
+/// <summary>The stand-in body's look: limbs between bones and a head, drawn by the 3D pass.</summary>
+[RegisteredClass]
+public sealed class StandInBody : Component
+{
+    private static readonly List<StandInBody> s_live = new();
+
+    public FigureSex sex;
+    public Transform? skeleton;
+    public Color skinColor = new(1f, 0.84f, 0.72f);
+    public Color topColor = new(0.25f, 0.6f, 1f);
+    public Color bottomColor = new(0.2f, 0.22f, 0.45f);
+    public Color hairColor = new(0.25f, 0.15f, 0.1f);
+
+    /// <summary>Which of the body's colours a limb wears.</summary>
+    public enum Paint { Skin, Top, Bottom, Hair }
+
+    /// <summary>A limb from one bone to another, of a radius.</summary>
+    public readonly record struct Limb(Transform from, Transform to, float radius, Paint paint);
+
+    public Color ColorOf(Paint paint) => paint switch
+    {
+        Paint.Skin => skinColor,
+        Paint.Top => topColor,
+        Paint.Bottom => bottomColor,
+        _ => hairColor,
+    };
+
+    public static IReadOnlyList<StandInBody> Live => s_live;
+
+    protected override void OnEnable() => s_live.Add(this);
+    protected override void OnDisable() => s_live.Remove(this);
+
+    private readonly List<Limb> m_limbs = new();
+    private Transform? m_limbsFor;
+    private Transform? m_head;
+
+    /// <summary>The limbs to draw; missing bones leave their limbs out. Looked up again when the skeleton changes.</summary>
+    public IReadOnlyList<Limb> Limbs()
+    {
+        if (!IsAlive(skeleton))
+        {
+            m_limbs.Clear();
+            return m_limbs;
+        }
+        if (m_limbsFor != skeleton || m_limbs.Any(l => !IsAlive(l.from) || !IsAlive(l.to))) FindLimbs(skeleton!);
+        return m_limbs;
+    }
+
+    private void FindLimbs(Transform root)
+    {
+        m_limbsFor = root;
+        m_limbs.Clear();
+        Transform? B(string n) => root.name == n ? root : root.FindDeep(n);
+        m_head = B("Bip01 Head");
+        float w = sex == FigureSex.Female ? 0.88f : 1f;
+        var parts = new List<(string a, string b, float r, Paint c)>
+        {
+            ("Bip01 Pelvis", "Bip01 Spine", 0.12f * w, Paint.Bottom),
+            ("Bip01 Spine", "Bip01 Spine1", 0.13f * w, Paint.Bottom),
+            ("Bip01 Spine1", "Bip01 Spine2", 0.12f * w, Paint.Top),
+            ("Bip01 Spine2", "Bip01 Neck", 0.13f * w, Paint.Top),
+            ("Bip01 Neck", "Bip01 Head", 0.05f, Paint.Skin),
+            ("Bip01 L Thigh", "Bip01 R Thigh", 0.1f * w, Paint.Bottom),
+            ("Bip01 L Clavicle", "Bip01 R Clavicle", 0.07f, Paint.Top),
+        };
+        foreach (var side in new[] { "L", "R" })
+        {
+            string p = "Bip01 " + side;
+            parts.Add((p + " Clavicle", p + " UpperArm", 0.06f, Paint.Top));
+            parts.Add((p + " UpperArm", p + " Forearm", 0.05f * w, Paint.Top));
+            parts.Add((p + " Forearm", p + " Hand", 0.04f * w, Paint.Skin));
+            parts.Add((p + " Hand", p + " Finger1Nub", 0.035f * w, Paint.Skin));
+            parts.Add((p + " Thigh", p + " Calf", 0.075f * w, Paint.Bottom));
+            parts.Add((p + " Calf", p + " Foot", 0.055f * w, Paint.Bottom));
+            parts.Add((p + " Foot", p + " Toe0", 0.05f, Paint.Hair));
+        }
+        foreach (var (a, b, r, c) in parts)
+        {
+            var from = B(a);
+            var to = B(b);
+            if (from is not null && to is not null) m_limbs.Add(new Limb(from, to, r, c));
+        }
+    }
+
+    /// <summary>The head's centre and radius, when the head bone exists.</summary>
+    public (Vector3 center, float radius)? Head()
+    {
+        Limbs();
+        if (!IsAlive(m_head)) return null;
+        return (m_head!.TransformPoint(new Vector3(0, 0.1f, 0)), sex == FigureSex.Female ? 0.105f : 0.11f);
+    }
+}

@@ -1,0 +1,369 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+using Raylib_cs;
+using EngineCamera = Orvane.Platform.Engine.Camera;
+using EngineColor = Orvane.Platform.Engine.Color;
+using EngineMesh = Orvane.Platform.Engine.Mesh;
+using EngineShader = Orvane.Platform.Engine.Shader;
+using EngineTexture = Orvane.Platform.Engine.Texture;
+
+namespace Orvane.Platform.Render;
+
+/// <summary>
+/// Draws the 3D scene once per camera, by ascending depth, leaving the registered UI camera to
+/// the UI pass: stand-in bodies, mesh and skinned renderers (opaque first, then transparent
+/// farthest first) and particle billboards, each only on the layers its camera draws.
+/// The engine's world is left-handed (x right, y up, z forward) and Raylib's right-handed, so
+/// everything goes through a mirror of z on its way to the GPU.
+/// </summary>
+internal sealed unsafe class ScenePass : IRenderPass
+{
+    private static readonly Matrix4x4 s_mirror = Matrix4x4.CreateScale(1, 1, -1);
+
+    private bool m_ready;
+    private Raylib_cs.Shader m_shader;
+    private int m_locAmbient, m_locLightDir, m_locLightColor, m_locLit, m_locGrey;
+    private Raylib_cs.Mesh m_sphere, m_cube;
+    private Raylib_cs.Material m_material;
+    private Texture2D m_white;
+    private readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh gpu)> m_meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, Texture2D> m_textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
+    private readonly BodyMesher m_bodies = new();
+    private Matrix4x4[] m_skinMatrices = Array.Empty<Matrix4x4>();
+
+    public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
+
+    public int Order => 100;
+
+    public void Draw()
+    {
+        var cameras = EngineCamera.allCameras;
+        if (cameras.Length == 0) return;
+        if (!m_ready) Init();
+        m_bodies.Sweep();
+        var ui = EngineCamera.uiCamera;
+        foreach (var cam in cameras)
+        {
+            if (cam == ui) continue;
+            DrawCamera(cam);
+        }
+    }
+
+    private void Init()
+    {
+        m_ready = true;
+        m_shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        m_locAmbient = Raylib.GetShaderLocation(m_shader, "ambient");
+        m_locLightDir = Raylib.GetShaderLocation(m_shader, "lightDir");
+        m_locLightColor = Raylib.GetShaderLocation(m_shader, "lightColor");
+        m_locLit = Raylib.GetShaderLocation(m_shader, "lit");
+        m_locGrey = Raylib.GetShaderLocation(m_shader, "grey");
+        m_sphere = Raylib.GenMeshSphere(1f, 10, 12);
+        m_cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        m_material = Raylib.LoadMaterialDefault();
+        m_material.Shader = m_shader;
+        var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        m_white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
+
+    private void DrawCamera(EngineCamera cam)
+    {
+        if (cam.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor));
+        var t = cam.transform;
+        var rc = new Camera3D
+        {
+            Position = Mirror(t.position),
+            Target = Mirror(t.position + t.forward),
+            Up = Mirror(t.up),
+            FovY = cam.orthographic ? cam.orthographicSize * 2f : cam.fieldOfView,
+            Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        SetLighting();
+        Raylib.BeginMode3D(rc);
+        // The mirror turns every triangle's winding over, so both sides are drawn.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var body in StandInBody.Live.ToArray())
+            if (body.isActiveAndEnabled && cam.DrawsLayer(body.gameObject.layer)) DrawBody(body);
+        DrawRenderers(cam);
+        DrawParticles(cam, rc);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private void SetLighting()
+    {
+        var amb = RenderSettings.ambientLight;
+        var key = RenderSettings.lightColor;
+        var dir = Vector3.Normalize(Mirror(RenderSettings.lightDirection));
+        SetVec3(m_locAmbient, new Vector3(amb.r, amb.g, amb.b));
+        SetVec3(m_locLightColor, new Vector3(key.r, key.g, key.b));
+        SetVec3(m_locLightDir, dir);
+        SetKind(ShaderKind.Lit);
+    }
+
+    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(m_shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    /// <summary>Sets the shader up for a material's kind: lit or not, grey or not.</summary>
+    private void SetKind(ShaderKind kind)
+    {
+        float lit = kind == ShaderKind.Lit ? 1f : 0f, grey = kind == ShaderKind.Greyscale ? 1f : 0f;
+        Raylib.SetShaderValue(m_shader, m_locLit, &lit, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(m_shader, m_locGrey, &grey, ShaderUniformDataType.Float);
+    }
+
+    // ---- the stand-in figure ----
+
+    private void DrawBody(StandInBody body)
+    {
+        var mesh = m_bodies.Build(body);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_white;
+        // The body's vertices are already in the mirrored world.
+        Raylib.DrawMesh(mesh, m_material, Matrix4x4.Identity);
+    }
+
+    private void DrawShape(Raylib_cs.Mesh mesh, Matrix4x4 world, EngineColor color)
+    {
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_white;
+        Raylib.DrawMesh(mesh, m_material, ToRaylib(world));
+    }
+
+    // ---- renderers ----
+
+    private void DrawRenderers(EngineCamera cam)
+    {
+        m_items.Clear();
+        var eye = cam.transform.position;
+        foreach (var root in SceneManager.AllRoots())
+        {
+            foreach (var r in root.GetComponentsInChildren<Renderer>())
+            {
+                if (!r.enabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
+                m_items.Add((r, r.renderQueue, Vector3.DistanceSquared(eye, r.transform.position)));
+            }
+        }
+        m_items.Sort((a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue)
+            : a.queue >= EngineShader.TransparentQueue ? b.distance.CompareTo(a.distance) : 0);
+        foreach (var (r, queue, _) in m_items)
+        {
+            var mat = r.sharedMaterial;
+            bool blend = queue >= EngineShader.TransparentQueue;
+            if (blend) Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            SetKind(mat?.shader.kind ?? ShaderKind.Lit);
+            switch (r)
+            {
+                case MeshRenderer mr when mr.model is not null: DrawModel(mr.model, mr.transform.localToWorldMatrix, mat); break;
+                case MeshRenderer mr: DrawMeshFilter(mr, mat); break;
+                case SkinnedMeshRenderer skin: DrawSkinned(skin, mat); break;
+            }
+            if (blend) Raylib.EndBlendMode();
+        }
+        SetKind(ShaderKind.Lit);
+    }
+
+    private void DrawMeshFilter(MeshRenderer r, Engine.Material? mat)
+    {
+        var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
+        if (mesh is null || mesh.vertexCount == 0 || mesh.triangles.Length < 3) return;
+        if (!m_meshes.TryGetValue(mesh, out var entry) || entry.version != mesh.version)
+        {
+            if (m_meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
+            entry = (mesh.version, Upload(mesh));
+            m_meshes[mesh] = entry;
+        }
+        ApplyMaterial(mat);
+        Raylib.DrawMesh(entry.gpu, m_material, ToRaylib(r.transform.localToWorldMatrix));
+    }
+
+    private void DrawSkinned(SkinnedMeshRenderer skin, Engine.Material? mat)
+    {
+        if (skin.model is not null)
+        {
+            if (skin.model.native is LoadedModel loaded && skin.bones.Length == loaded.InverseBind.Length && loaded.InverseBind.Length > 0)
+                DrawDeformed(skin, loaded, mat);
+            else
+                DrawModel(skin.model, skin.transform.localToWorldMatrix, mat);
+            return;
+        }
+        foreach (var s in skin.shapes)
+        {
+            var world = Matrix4x4.CreateScale(s.shape == StandInShape.Sphere ? s.size * 0.5f : s.size) * skin.ShapeMatrix(s);
+            DrawShape(s.shape == StandInShape.Sphere ? m_sphere : m_cube, world, mat is null ? s.color : s.color * mat.color);
+        }
+    }
+
+    /// <summary>A loaded model at a node, in its rest pose, with its own materials tinted by the renderer's colour.</summary>
+    private void DrawModel(ModelAsset asset, Matrix4x4 world, Engine.Material? mat)
+    {
+        if (asset.native is not LoadedModel loaded) return;
+        // The file's vertices are mirrored into the engine's space first, then out to Raylib's.
+        var m = ToRaylib(s_mirror * world);
+        var model = loaded.Model;
+        for (int i = 0; i < model.MeshCount; i++) Raylib.DrawMesh(model.Meshes[i], ModelMaterial(model, i, mat), m);
+    }
+
+    private Raylib_cs.Material ModelMaterial(Model model, int mesh, Engine.Material? mat)
+    {
+        var material = model.Materials[model.MeshMaterial[mesh]];
+        material.Shader = m_shader;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
+        return material;
+    }
+
+    /// <summary>
+    /// Deforms a loaded model by the renderer's bone nodes on the CPU: each vertex follows its
+    /// bones' moves away from their rest poses, weighted, and lands in the mirrored world.
+    /// </summary>
+    private void DrawDeformed(SkinnedMeshRenderer skin, LoadedModel loaded, Engine.Material? mat)
+    {
+        int boneCount = loaded.InverseBind.Length;
+        if (m_skinMatrices.Length < boneCount) m_skinMatrices = new Matrix4x4[boneCount];
+        var rootWorld = skin.transform.localToWorldMatrix;
+        for (int i = 0; i < boneCount; i++)
+        {
+            var bone = skin.bones[i];
+            m_skinMatrices[i] = EngineObject.IsAlive(bone) ? loaded.InverseBind[i] * bone!.localToWorldMatrix : rootWorld;
+        }
+        var model = loaded.Model;
+        for (int mi = 0; mi < model.MeshCount; mi++)
+        {
+            var mesh = model.Meshes[mi];
+            if (mesh.BoneIds == null || mesh.BoneWeights == null || mesh.AnimVertices == null)
+            {
+                Raylib.DrawMesh(mesh, ModelMaterial(model, mi, mat), ToRaylib(s_mirror * rootWorld));
+                continue;
+            }
+            bool normals = mesh.Normals != null && mesh.AnimNormals != null;
+            for (int v = 0; v < mesh.VertexCount; v++)
+            {
+                var p = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], -mesh.Vertices[v * 3 + 2]);
+                var n = normals ? new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], -mesh.Normals[v * 3 + 2]) : Vector3.Zero;
+                Vector3 sp = Vector3.Zero, sn = Vector3.Zero;
+                float total = 0f;
+                for (int k = 0; k < 4; k++)
+                {
+                    float w = mesh.BoneWeights[v * 4 + k];
+                    int id = mesh.BoneIds[v * 4 + k];
+                    if (w <= 0f || id >= boneCount) continue;
+                    sp += Vector3.Transform(p, m_skinMatrices[id]) * w;
+                    sn += Vector3.TransformNormal(n, m_skinMatrices[id]) * w;
+                    total += w;
+                }
+                if (total <= 0f)
+                {
+                    sp = Vector3.Transform(p, rootWorld);
+                    sn = Vector3.TransformNormal(n, rootWorld);
+                }
+                else
+                {
+                    sp /= total;
+                }
+                mesh.AnimVertices[v * 3] = sp.X;
+                mesh.AnimVertices[v * 3 + 1] = sp.Y;
+                mesh.AnimVertices[v * 3 + 2] = -sp.Z;
+                if (!normals) continue;
+                if (sn.LengthSquared() > 1e-12f) sn = Vector3.Normalize(sn);
+                mesh.AnimNormals[v * 3] = sn.X;
+                mesh.AnimNormals[v * 3 + 1] = sn.Y;
+                mesh.AnimNormals[v * 3 + 2] = -sn.Z;
+            }
+            Raylib.UpdateMeshBuffer(mesh, 0, mesh.AnimVertices, mesh.VertexCount * 12, 0);
+            if (normals) Raylib.UpdateMeshBuffer(mesh, 2, mesh.AnimNormals, mesh.VertexCount * 12, 0);
+            Raylib.DrawMesh(mesh, ModelMaterial(model, mi, mat), Matrix4x4.Identity);
+        }
+    }
+
+    private void ApplyMaterial(Engine.Material? mat)
+    {
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat?.mainTexture);
+    }
+
+    private Texture2D TextureOf(EngineTexture? texture)
+    {
+        if (texture is null) return m_white;
+        if (m_textures.TryGetValue(texture, out var gpu)) return gpu;
+        gpu = Raylib.LoadTexture(texture.file);
+        if (gpu.Id == 0) gpu = m_white;
+        else Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        m_textures[texture] = gpu;
+        return gpu;
+    }
+
+    /// <summary>
+    /// Copies a mesh to the GPU as a plain triangle list. Normals, texture coordinates and colours
+    /// are taken when the mesh has one per vertex; without normals each triangle gets its face's.
+    /// </summary>
+    private static Raylib_cs.Mesh Upload(EngineMesh mesh)
+    {
+        var src = mesh.vertices;
+        bool hasNormals = mesh.normals.Length == src.Length, hasUv = mesh.uv.Length == src.Length, hasColors = mesh.colors.Length == src.Length;
+        var corners = new List<int>();
+        var tris = mesh.triangles;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            if ((uint)tris[i] >= src.Length || (uint)tris[i + 1] >= src.Length || (uint)tris[i + 2] >= src.Length) continue;
+            corners.AddRange(new[] { tris[i], tris[i + 1], tris[i + 2] });
+        }
+        var gpu = new Raylib_cs.Mesh { VertexCount = corners.Count, TriangleCount = corners.Count / 3 };
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        if (hasUv) gpu.AllocTexCoords();
+        if (hasColors) gpu.AllocColors();
+        var v = gpu.VerticesAs<Vector3>();
+        var n = gpu.NormalsAs<Vector3>();
+        for (int k = 0; k < corners.Count; k++)
+        {
+            int c = corners[k];
+            v[k] = src[c];
+            if (hasNormals)
+            {
+                n[k] = mesh.normals[c];
+            }
+            else
+            {
+                int first = k - k % 3;
+                var face = Vector3.Cross(src[corners[first + 1]] - src[corners[first]], src[corners[first + 2]] - src[corners[first]]);
+                n[k] = face.LengthSquared() > 1e-20f ? Vector3.Normalize(face) : Vector3.UnitY;
+            }
+            if (hasUv) gpu.TexCoordsAs<Vector2>()[k] = mesh.uv[c];
+            if (hasColors) gpu.ColorsAs<Raylib_cs.Color>()[k] = RaylibConvert.ToRaylib(mesh.colors[c]);
+        }
+        Raylib.UploadMesh(ref gpu, mesh.isDynamic);
+        return gpu;
+    }
+
+    // ---- particles ----
+
+    private void DrawParticles(EngineCamera cam, Camera3D rc)
+    {
+        Rlgl.DisableDepthMask();
+        foreach (var ps in ParticleSystem.Live.ToArray())
+        {
+            if (!ps.isActiveAndEnabled || ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer)) continue;
+            var mat = ps.material;
+            var texture = TextureOf(mat?.mainTexture);
+            var tint = mat?.color ?? EngineColor.white;
+            Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            foreach (var p in ps.particles)
+            {
+                float fade = 1f - p.age / p.lifetime;
+                var color = (p.color * tint).WithAlpha(p.color.a * tint.a * fade);
+                Raylib.DrawBillboard(rc, texture, Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));
+            }
+            Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    // ---- space ----
+
+    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>An engine world matrix (row vectors) as Raylib's, mirrored into its space.</summary>
+    private static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * s_mirror);
+}
