@@ -11,6 +11,19 @@ public static class ClientProcess
     /// <summary>The game's entry assembly beside the test's output.</summary>
     public static string ClientDll => Path.Combine(AppContext.BaseDirectory, "Orvane.dll");
 
+    /// <summary>
+    /// The window-test host (tests/SceneHost) built beside the calling test project with the same
+    /// configuration; it opens "--scene NAME" from content/.
+    /// </summary>
+    public static string SceneHostDll
+    {
+        get
+        {
+            var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            return Path.Combine(EngineHarness.RepoRoot, "tests", "SceneHost", "bin", tfm.Parent!.Name, tfm.Name, "Orvane.SceneHost.dll");
+        }
+    }
+
     /// <summary>Runs "dotnet dll args" under a display; answers the exit code and the output.</summary>
     public static (int exitCode, string output) RunWindowed(string dll, string args, int timeoutMs = 120_000)
     {

@@ -4,16 +4,6 @@ namespace Orvane.Platform.Tests.Scene3D;
 
 public sealed class FigureWindowTests
 {
-    private static string HostDll
-    {
-        get
-        {
-            // The host is built beside this project with the same configuration.
-            var config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-            return Path.Combine(EngineHarness.RepoRoot, "tests", "Scene3DHost", "bin", config, "net10.0", "Orvane.Scene3DHost.dll");
-        }
-    }
-
     // A machine without a sound card reports it once at start; that is not the model's concern.
     private static List<string> Warnings(string output) => output.Split('\n')
         .Where(l => (l.Contains("[Warning]") || l.StartsWith("WARNING")) && !l.Contains("AUDIO") && !l.Contains("Audio:"))
@@ -25,7 +15,7 @@ public sealed class FigureWindowTests
         try
         {
             string contentArg = content is null ? "" : $" --content \"{content}\"";
-            var (code, output) = ClientProcess.RunWindowed(HostDll, $"--frames {frames} --screenshot \"{shot}\"{contentArg}");
+            var (code, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene figure --frames {frames} --screenshot \"{shot}\"{contentArg}");
             Assert.True(code == 0, output);
             if (content is not null) Assert.Empty(Warnings(output));
             return PngImage.Load(shot);
@@ -72,7 +62,7 @@ public sealed class FigureWindowTests
     public void The_stand_in_figure_dances_in_the_middle_of_the_screen_and_moves_between_frames()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow);
-        Assert.True(File.Exists(HostDll), "build the solution first: " + HostDll);
+        Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
 
         var early = Shoot(20);
         var late = Shoot(50);
@@ -121,12 +111,12 @@ public sealed class FigureWindowTests
     public void A_model_file_the_reader_cannot_use_logs_one_warning_and_the_stand_in_is_drawn()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow);
-        Assert.True(File.Exists(HostDll), "build the solution first: " + HostDll);
+        Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
         string content = ColumnContent("{ \"asset\": { \"version\": \"2.0\" } }");
         string shot = Path.Combine(content, "shot.png");
         try
         {
-            var (code, output) = ClientProcess.RunWindowed(HostDll, $"--frames 5 --screenshot \"{shot}\" --content \"{content}\"");
+            var (code, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene figure --frames 5 --screenshot \"{shot}\" --content \"{content}\"");
             Assert.True(code == 0, output);
             var warnings = Warnings(output);
             Assert.Contains("broken", Assert.Single(warnings));
@@ -151,7 +141,7 @@ public sealed class FigureWindowTests
     public void A_skinned_model_file_loads_without_warnings_and_its_clip_bends_the_mesh_between_frames()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow);
-        Assert.True(File.Exists(HostDll), "build the solution first: " + HostDll);
+        Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
         string content = ColumnContent(null);
         try
         {

@@ -13,24 +13,13 @@ public sealed class SamplePageWindowTests
     private static readonly (byte r, byte g, byte b) BoxFace = (200, 200, 200);
     private static readonly (byte r, byte g, byte b) Check = (40, 200, 80);
 
-    /// <summary>The sample host beside this test's output: tests/UiSampleHost/bin/CONFIG/net10.0.</summary>
-    private static string HostDll
-    {
-        get
-        {
-            var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string config = tfm.Parent!.Name;
-            return Path.Combine(EngineHarness.RepoRoot, "tests", "UiSampleHost", "bin", config, tfm.Name, "Orvane.UiSampleHost.dll");
-        }
-    }
-
     private static PngImage Render(string? script)
     {
         string shot = Path.Combine(Path.GetTempPath(), $"uisample-{Guid.NewGuid():N}.png");
         try
         {
             string args = $"--frames 45 --screenshot \"{shot}\"" + (script is null ? "" : $" --script \"{script}\"");
-            var (exit, output) = ClientProcess.RunWindowed(HostDll, args);
+            var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, args);
             Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
             Assert.DoesNotContain("[Error]", output);
             return PngImage.Load(shot);

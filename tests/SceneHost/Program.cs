@@ -3,30 +3,33 @@ using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
 
-namespace Orvane.UiSampleHost;
+namespace Orvane.SceneHost;
 
 /// <summary>
-/// Opens the UI toolkit's sample page ("Scenes/uisample") in a window. Takes the client's
-/// switches and "--script STEPS": steps separated by ";", each "click:X,Y@FRAME" (top-left
-/// pixels; pressed at that frame, released two frames later) or "type:TEXT@FRAME".
+/// Opens a content scene in a window, for the window tests. Takes the client's switches plus
+/// "--scene NAME" (default "uisample") and "--script STEPS": steps separated by ";", each
+/// "click:X,Y@FRAME" (top-left pixels; pressed at that frame, released two frames later) or
+/// "type:TEXT@FRAME".
 /// </summary>
 public static class Program
 {
-    public const string SampleScene = "uisample";
+    public const string DefaultScene = "uisample";
 
     public static int Main(string[] args)
     {
         var rest = new List<string>();
         string? script = null;
+        string scene = DefaultScene;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--script" && i + 1 < args.Length) script = args[++i];
+            else if (args[i] == "--scene" && i + 1 < args.Length) scene = args[++i];
             else rest.Add(args[i]);
         }
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
         if (options is null)
         {
-            Console.Error.WriteLine(error + " --script STEPS");
+            Console.Error.WriteLine(error + " --scene NAME --script STEPS");
             return 1;
         }
         if (options.ContentPath is not null) Resources.ContentRoot = options.ContentPath;
@@ -40,7 +43,8 @@ public static class Program
             }
             Input.Injector = Play(steps);
         }
-        SceneManager.LoadScene(SampleScene);
+        Application.targetFrameRate = 60;
+        SceneManager.LoadScene(scene);
         return WindowHost.Run(options);
     }
 
