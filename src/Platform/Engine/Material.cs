@@ -69,6 +69,19 @@ public sealed class Shader
         return null;
     }
 
+    /// <summary>
+    /// The shader of a name without a warning, for UI materials that name shaders freely: a name
+    /// nobody registered stands for an unlit, alpha-blended shader, drawn in grey when the name
+    /// says "Gray" or "Grey".
+    /// </summary>
+    public static Shader ForName(string name)
+    {
+        lock (s_shaders)
+            if (s_shaders.TryGetValue(name, out var s)) return s;
+        bool grey = name.Contains("Gray", StringComparison.OrdinalIgnoreCase) || name.Contains("Grey", StringComparison.OrdinalIgnoreCase);
+        return new Shader(name, grey ? ShaderKind.Greyscale : ShaderKind.Transparent);
+    }
+
     /// <summary>The shader for materials made without one.</summary>
     public static Shader Default => Find("KxCore/ABaseRole")!;
 

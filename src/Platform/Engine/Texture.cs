@@ -6,40 +6,85 @@ public enum TextureWrapMode { Repeat, Clamp }
 public enum FilterMode { Point, Bilinear, Trilinear }
 
 /// <summary>
-/// An image file under content/ as a texture: its size is read from the file's header so that
-/// headless code sees it; the drawer uploads the pixels the first time it draws it.
+/// A 2D texture: an image file under content/ (its size read from the file's header, so that
+/// headless code sees it) or RGBA pixels made at run time. The drawer uploads it the first time it
+/// draws it, and again when run-time pixels change.
 /// </summary>
 public sealed class Texture
 {
     public static readonly string[] Extensions = { ".png", ".jpg", ".jpeg" };
 
-    private Texture(string name, string file, int width, int height)
+    private byte[]? m_pixels;
+
+    private Texture(string name, string? file, int width, int height, byte[]? pixels)
     {
         this.name = name;
         this.file = file;
         this.width = width;
         this.height = height;
+        m_pixels = pixels;
     }
 
     public string name { get; set; }
-    /// <summary>The image file it was read from.</summary>
-    public string file { get; }
+    /// <summary>The image file it was read from; none for pixels made at run time.</summary>
+    public string? file { get; }
     public int width { get; }
     public int height { get; }
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
     public int anisoLevel { get; set; } = 1;
 
+    /// <summary>RGBA rows from the top; none for file textures.</summary>
+    public byte[]? Pixels => m_pixels;
+
+    /// <summary>Raised by <see cref="SetPixels"/> so the drawer uploads again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Marks the stand-in drawn where a texture is missing.</summary>
+    public bool IsPlaceholder { get; private init; }
+
+    /// <summary>A 1 x 1 white texture: solid shapes are drawn with it, tinted.</summary>
+    public static readonly Texture White = FromPixels("white", 1, 1, new byte[] { 255, 255, 255, 255 });
+
+    /// <summary>Magenta and black squares, shown where a texture, atlas or sprite is missing.</summary>
+    public static readonly Texture Placeholder = MakePlaceholder();
+
+    public static Texture FromPixels(string name, int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+            throw new ArgumentException("pixel data does not match the size");
+        return new Texture(name, null, width, height, rgba);
+    }
+
+    /// <summary>Replaces the pixels of a run-time texture of the same size.</summary>
+    public bool SetPixels(byte[] rgba)
+    {
+        if (file is not null || rgba.Length != width * height * 4) return false;
+        m_pixels = rgba;
+        Version++;
+        return true;
+    }
+
     /// <summary>Reads a PNG or JPEG header; a file that is neither gives none and a warning.</summary>
     internal static Texture? Load(string file, string key)
+    {
+        var texture = FromFile(file);
+        if (texture is null) EngineLog.Warning($"Texture '{key}' is not a PNG or JPEG image");
+        return texture;
+    }
+
+    /// <summary>
+    /// An image file outside the resource paths (a movie's frames) by its header, PNG, JPEG or BMP;
+    /// none when it is none of them.
+    /// </summary>
+    internal static Texture? FromFile(string file)
     {
         byte[] head = new byte[64 * 1024];
         int n;
         using (var s = File.OpenRead(file)) n = s.Read(head, 0, head.Length);
         var bytes = head.AsSpan(0, n);
-        if (TryPngSize(bytes, out int w, out int h) || TryJpegSize(bytes, out w, out h))
-            return new Texture(Path.GetFileNameWithoutExtension(file), file, w, h);
-        EngineLog.Warning($"Texture '{key}' is not a PNG or JPEG image");
+        if (TryPngSize(bytes, out int w, out int h) || TryJpegSize(bytes, out w, out h) || TryBmpSize(bytes, out w, out h))
+            return new Texture(Path.GetFileNameWithoutExtension(file), file, w, h, null);
         return null;
     }
 
@@ -72,6 +117,34 @@ public sealed class Texture
             i += 2 + len;
         }
         return false;
+    }
+
+    private static bool TryBmpSize(ReadOnlySpan<byte> b, out int w, out int h)
+    {
+        w = h = 0;
+        if (b.Length < 26 || b[0] != (byte)'B' || b[1] != (byte)'M') return false;
+        w = BinaryPrimitives.ReadInt32LittleEndian(b[18..]);
+        // A negative height marks rows stored from the top.
+        int rows = BinaryPrimitives.ReadInt32LittleEndian(b[22..]);
+        h = rows == int.MinValue ? 0 : Math.Abs(rows);
+        return w > 0 && h > 0;
+    }
+
+    private static Texture MakePlaceholder()
+    {
+        const int n = 8;
+        var px = new byte[n * n * 4];
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+        {
+            bool on = (x / 4 + y / 4) % 2 == 0;
+            int i = (y * n + x) * 4;
+            px[i] = on ? (byte)255 : (byte)0;
+            px[i + 1] = 0;
+            px[i + 2] = on ? (byte)255 : (byte)0;
+            px[i + 3] = 255;
+        }
+        return new Texture("placeholder", null, n, n, px) { IsPlaceholder = true };
     }
 
     public override string ToString() => name;

@@ -1,3 +1,4 @@
+using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Raylib_cs;
 
@@ -17,7 +18,7 @@ internal sealed class ImmediatePass : IRenderPass
         Rlgl.DisableDepthTest();
         foreach (var mesh in meshes)
         {
-            var tex = UIGpuResources.Get(mesh.Texture ?? UIImage.White);
+            var tex = UIGpuResources.Get(mesh.Texture ?? Texture.White);
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Triangles);
             foreach (int i in mesh.Indices)

@@ -1,13 +1,14 @@
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Raylib_cs;
+using EngineTexture = Orvane.Platform.Engine.Texture;
 
 namespace Orvane.Platform.Render;
 
 /// <summary>Draws the full-screen movie over everything: its background, the current image scaled to fill, the skip hint.</summary>
 internal sealed class MoviePass : IRenderPass
 {
-    private readonly Dictionary<string, Texture2D> m_textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EngineTexture?> m_frames = new(StringComparer.Ordinal);
     private string m_movie = "";
 
     public int Order => 1000;
@@ -42,20 +43,31 @@ internal sealed class MoviePass : IRenderPass
         }
     }
 
+    /// <summary>A frame's GPU texture through the shared cache; none (warned once) for a file that is no image.</summary>
     private Texture2D? Texture(string file)
     {
-        if (m_textures.TryGetValue(file, out var tex)) return tex.Id == 0 ? null : tex;
-        tex = Raylib.LoadTexture(file);
-        if (!Raylib.IsTextureValid(tex)) EngineLog.Warning($"Movie frame could not be loaded: {file}");
-        m_textures[file] = tex;
-        return tex.Id == 0 ? null : tex;
+        if (!m_frames.TryGetValue(file, out var frame))
+        {
+            try
+            {
+                frame = EngineTexture.FromFile(file);
+                if (frame is null) EngineLog.Warning($"Movie frame could not be loaded: {file}");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                EngineLog.Warning($"Movie frame could not be loaded: {file}: {ex.Message}");
+            }
+            m_frames[file] = frame;
+        }
+        return frame is null ? null : GpuTextures.Get(frame);
     }
 
+    /// <summary>Frames are only drawn while their movie plays, so their GPU copies go with it.</summary>
     private void Release()
     {
-        foreach (var t in m_textures.Values)
-            if (t.Id != 0) Raylib.UnloadTexture(t);
-        m_textures.Clear();
+        foreach (var frame in m_frames.Values)
+            if (frame is not null) GpuTextures.Release(frame);
+        m_frames.Clear();
         m_movie = "";
     }
 }

@@ -25,9 +25,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     private int m_locAmbient, m_locLightDir, m_locLightColor, m_locLit, m_locGrey;
     private Raylib_cs.Mesh m_sphere, m_cube;
     private Raylib_cs.Material m_material;
-    private Texture2D m_white;
     private readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh gpu)> m_meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineTexture, Texture2D> m_textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
     private readonly BodyMesher m_bodies = new();
     private Matrix4x4[] m_skinMatrices = Array.Empty<Matrix4x4>();
@@ -63,9 +61,6 @@ internal sealed unsafe class ScenePass : IRenderPass
         m_cube = Raylib.GenMeshCube(1f, 1f, 1f);
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = m_shader;
-        var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
-        m_white = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
     }
 
     private void DrawCamera(EngineCamera cam)
@@ -120,7 +115,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     {
         var mesh = m_bodies.Build(body);
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_white;
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
         // The body's vertices are already in the mirrored world.
         Raylib.DrawMesh(mesh, m_material, Matrix4x4.Identity);
     }
@@ -128,7 +123,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     private void DrawShape(Raylib_cs.Mesh mesh, Matrix4x4 world, EngineColor color)
     {
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = m_white;
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
         Raylib.DrawMesh(mesh, m_material, ToRaylib(world));
     }
 
@@ -283,16 +278,9 @@ internal sealed unsafe class ScenePass : IRenderPass
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat?.mainTexture);
     }
 
-    private Texture2D TextureOf(EngineTexture? texture)
-    {
-        if (texture is null) return m_white;
-        if (m_textures.TryGetValue(texture, out var gpu)) return gpu;
-        gpu = Raylib.LoadTexture(texture.file);
-        if (gpu.Id == 0) gpu = m_white;
-        else Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        m_textures[texture] = gpu;
-        return gpu;
-    }
+    /// <summary>A material's texture on the GPU; white for none and for one that cannot be loaded.</summary>
+    private static Texture2D TextureOf(EngineTexture? texture) =>
+        (texture is null ? null : GpuTextures.Get(texture)) ?? GpuTextures.White;
 
     /// <summary>
     /// Copies a mesh to the GPU as a plain triangle list. Normals, texture coordinates and colours

@@ -5,90 +5,44 @@ using Raylib_cs;
 namespace Orvane.Platform.Render;
 
 /// <summary>
-/// The GPU side of UI textures and fonts: textures uploaded on first use (and again when their
-/// pixels change), font glyphs rendered into their cells of the font's glyph texture as texts
-/// ask for them. A texture that cannot be loaded is drawn with the placeholder.
+/// The GPU side of UI draw batches: images come from the shared texture cache (the placeholder
+/// stands in for one that cannot be loaded); a font's glyph texture is its own, with glyphs
+/// rendered into their cells as texts ask for them.
 /// </summary>
 internal static unsafe class UIGpuResources
 {
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public int Version;
-    }
-
-    private static readonly Dictionary<object, Entry> s_textures = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<UIFont, Texture2D> s_fonts = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The GPU texture for a draw batch's texture key (an image or a font).</summary>
     public static Texture2D Get(object key) => key switch
     {
         UIFont font => FontTexture(font),
-        UIImage image => ImageTexture(image),
-        _ => ImageTexture(UIImage.White),
+        Texture image => ImageTexture(image),
+        _ => ImageTexture(Texture.White),
     };
 
-    private static Texture2D ImageTexture(UIImage image)
-    {
-        if (s_textures.TryGetValue(image, out var e))
-        {
-            if (image.Pixels is { } px && e.Version != image.Version)
-            {
-                fixed (byte* p = px) Raylib.UpdateTexture(e.Texture, p);
-                e.Version = image.Version;
-            }
-            return e.Texture;
-        }
-        Texture2D tex;
-        if (image.FilePath is { } file)
-        {
-            tex = Raylib.LoadTexture(file);
-            if (tex.Id == 0)
-            {
-                EngineLog.Warning($"Texture '{image.name}' could not be loaded; the placeholder is shown");
-                tex = ImageTexture(UIImage.Placeholder);
-                s_textures[image] = new Entry { Texture = tex };
-                return tex;
-            }
-        }
-        else
-        {
-            tex = FromPixels(image.Pixels!, image.width, image.height);
-        }
-        // Point sampling keeps sprites and their sliced borders pixel-exact at the design size.
-        Raylib.SetTextureFilter(tex, TextureFilter.Point);
-        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        s_textures[image] = new Entry { Texture = tex, Version = image.Version };
-        return tex;
-    }
-
-    private static Texture2D FromPixels(byte[] rgba, int width, int height)
-    {
-        fixed (byte* p = rgba)
-        {
-            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Raylib.LoadTextureFromImage(img);
-        }
-    }
+    private static Texture2D ImageTexture(Texture image) =>
+        GpuTextures.Get(image) ?? GpuTextures.Get(Texture.Placeholder) ?? default;
 
     private static Texture2D FontTexture(UIFont font)
     {
-        if (!s_textures.TryGetValue(font, out var e))
+        if (!s_fonts.TryGetValue(font, out var gpu))
         {
             var blank = new byte[UIFont.AtlasSize * UIFont.AtlasSize * 4];
-            e = new Entry { Texture = FromPixels(blank, UIFont.AtlasSize, UIFont.AtlasSize) };
-            Raylib.SetTextureFilter(e.Texture, TextureFilter.Bilinear);
-            s_textures[font] = e;
+            gpu = GpuTextures.FromPixels(blank, UIFont.AtlasSize, UIFont.AtlasSize);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            s_fonts[font] = gpu;
         }
         var pending = font.TakePendingGlyphs();
-        if (pending.Count == 0 || font.IsPlaceholder) return e.Texture;
+        if (pending.Count == 0 || font.IsPlaceholder) return gpu;
         foreach (var group in pending.GroupBy(font.FaceIndexOf))
         {
             var face = font.Faces[group.Key];
             // Fallback faces are moved onto the leading face's baseline.
             int shift = (int)MathF.Round((font.ascent - face.Metrics.Ascent) * font.dynamicFontSize);
-            RenderGlyphs(font, face, group.ToList(), shift, e.Texture);
+            RenderGlyphs(font, face, group.ToList(), shift, gpu);
         }
-        return e.Texture;
+        return gpu;
     }
 
     /// <summary>Rasterises new glyphs at the font's dynamic size and copies each into its cell.</summary>
@@ -130,6 +84,4 @@ internal static unsafe class UIGpuResources
         }
         Raylib.UnloadFontData(glyphs, cps.Length);
     }
-
-    public static int Count => s_textures.Count;
 }

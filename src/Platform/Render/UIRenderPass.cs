@@ -101,7 +101,7 @@ internal sealed class UIRenderPass : IRenderPass
                     Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
                 }
             }
-            bool grey = batch.Material?.IsGreyscale == true;
+            bool grey = batch.Material?.shader.kind == ShaderKind.Greyscale;
             if (useShader && (shaderState.soft != batch.Softness || shaderState.grey != grey || batch.Softness != Vector2.Zero))
             {
                 Rlgl.DrawRenderBatchActive();

@@ -3,7 +3,7 @@ using Orvane.Platform.Engine;
 namespace Orvane.Platform.UI;
 
 /// <summary>
-/// Loads the UI's assets by content path: textures (".png"), atlases (".atlas") and fonts
+/// Loads the UI's assets by content path: textures (PNG or JPEG), atlases (".atlas") and fonts
 /// (".ttf", ".otf"). A missing one gives the placeholder and exactly one warning per path.
 /// </summary>
 public static class UIAssets
@@ -13,7 +13,6 @@ public static class UIAssets
 
     static UIAssets()
     {
-        Resources.RegisterLoader(new[] { ".png" }, (file, key) => UIImage.LoadPng(file, key));
         Resources.RegisterLoader(new[] { UIAtlas.Extension }, (file, key) => UIAtlas.Load(file, key));
         Resources.RegisterLoader(new[] { ".ttf", ".otf" }, (file, key) => new FontFile(File.ReadAllBytes(file)));
         World.WorldReset += Clear;
@@ -22,7 +21,14 @@ public static class UIAssets
     /// <summary>Makes sure the loaders exist before templates name UI assets by path.</summary>
     public static void EnsureLoaders() { }
 
-    public static UIImage? LoadImage(string? path) => Cached(path, p => Resources.Load<UIImage>(p));
+    public static Texture? LoadImage(string? path) => Cached(path, p => Resources.Load<Texture>(p));
+
+    /// <summary>The plain tinted shader widgets draw with unless their material names another.</summary>
+    public const string DefaultShader = "Unlit/Transparent Colored";
+
+    /// <summary>A new material of the plain tinted shader, optionally showing a texture.</summary>
+    public static Material NewMaterial(Texture? mainTexture = null) =>
+        new(Shader.ForName(DefaultShader)) { mainTexture = mainTexture };
 
     public static UIAtlas? LoadAtlas(string? path) => Cached(path, p => Resources.Load<UIAtlas>(p));
 

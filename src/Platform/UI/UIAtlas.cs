@@ -24,18 +24,18 @@ public sealed class UIAtlas
     private readonly Dictionary<string, UISpriteData> m_sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_warned = new(StringComparer.Ordinal);
 
-    public UIAtlas(string name, UIImage texture)
+    public UIAtlas(string name, Texture texture)
     {
         this.name = name;
         this.texture = texture;
-        m_material = new UIMaterial(UIMaterial.DefaultShader, texture);
+        m_material = UIAssets.NewMaterial(texture);
     }
 
     public string name { get; }
-    public UIImage texture { get; private set; }
+    public Texture texture { get; private set; }
 
     /// <summary>The material sprites draw with; replacing it (a localised texture) changes the texture too.</summary>
-    public UIMaterial spriteMaterial
+    public Material spriteMaterial
     {
         get => m_material;
         set
@@ -44,7 +44,7 @@ public sealed class UIAtlas
             if (value.mainTexture is { } t) texture = t;
         }
     }
-    private UIMaterial m_material;
+    private Material m_material;
 
     public IReadOnlyCollection<UISpriteData> spriteList => m_sprites.Values;
 
@@ -71,7 +71,7 @@ public sealed class UIAtlas
     }
 
     /// <summary>Reads the atlas text; malformed lines are skipped with a warning naming the line.</summary>
-    public static UIAtlas? Parse(string text, string source, Func<string, UIImage?> loadTexture)
+    public static UIAtlas? Parse(string text, string source, Func<string, Texture?> loadTexture)
     {
         UIAtlas? atlas = null;
         var pending = new List<UISpriteData>();

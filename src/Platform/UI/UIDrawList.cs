@@ -14,8 +14,8 @@ public struct UIVertex
 /// <summary>Quads that share a texture, a material and a clip: one draw call.</summary>
 public sealed class UIDrawBatch
 {
-    public object Texture = UIImage.White;
-    public UIMaterial? Material;
+    public object Texture = Engine.Texture.White;
+    public Material? Material;
     public ScreenRect? Clip;
     public Vector2 Softness;
 

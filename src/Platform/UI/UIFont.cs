@@ -149,7 +149,7 @@ public sealed class UIDynamicFont : Component
 
     public UIFont font => UIAssets.LoadFont(fontPath, dynamicFontSize);
 
-    public UIMaterial material { get; } = new(UIMaterial.DefaultShader);
+    public Material material { get; } = UIAssets.NewMaterial();
 
     /// <summary>Wraps to a width in font-size units; answers whether the whole text fitted.</summary>
     public bool WrapText(string text, float maxWidth, int maxLines, bool encoding, out string wrapped)

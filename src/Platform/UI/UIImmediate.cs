@@ -5,13 +5,13 @@ namespace Orvane.Platform.UI;
 
 /// <summary>
 /// A mesh handed over for one frame: positions in clip space (x and y in -1..1, y up), texture
-/// coordinates, per-vertex colours and a triangle list. The texture is a <see cref="UIImage"/>,
+/// coordinates, per-vertex colours and a triangle list. The texture is a <see cref="Texture"/>,
 /// a <see cref="UIFont"/> (its glyph texture) or none (white).
 /// </summary>
 public sealed class UIMesh
 {
     public object? Texture;
-    public UIMaterial? Material;
+    public Material? Material;
     public readonly List<Vector3> Positions = new();
     public readonly List<Vector2> Uvs = new();
     public readonly List<Color> Colors = new();
@@ -154,9 +154,9 @@ public static class UIDevGui
     internal static void BeginPass()
     {
         if (pointerDown) s_pressAt = pointer;
-        s_boxes = new UIMesh { Texture = UIImage.White };
+        s_boxes = new UIMesh { Texture = Texture.White };
         var font = UIAssets.DefaultFont;
-        s_text = new UIMesh { Texture = font.IsPlaceholder ? UIImage.White : font };
+        s_text = new UIMesh { Texture = font.IsPlaceholder ? Texture.White : font };
     }
 
     internal static void EndPass()

@@ -90,7 +90,7 @@ public sealed class UILabel : UIWidget
     /// <summary>Whether the whole text fits the line width and line count.</summary>
     public bool fits => Layout().Fits;
 
-    public override object? mainTextureKey => font.IsPlaceholder ? UIImage.White : font;
+    public override object? mainTextureKey => font.IsPlaceholder ? Texture.White : font;
 
     /// <summary>The printed size of another text with this label's settings, in units of its scale.</summary>
     public Vector2 CalculatePrintedSize(string value) => UITextLayout.Layout(font, value, Settings(Color.white)).PrintedSize;

@@ -50,9 +50,9 @@ public sealed class UISprite : UIWidget
 
     public bool isPlaceholder => sprite is null;
 
-    public override object? mainTextureKey => sprite is null ? UIImage.Placeholder : m_atlas!.texture;
+    public override object? mainTextureKey => sprite is null ? Texture.Placeholder : m_atlas!.texture;
 
-    public override UIMaterial? drawMaterial => sprite is null ? null : m_atlas!.spriteMaterial;
+    public override Material? drawMaterial => sprite is null ? null : m_atlas!.spriteMaterial;
 
     /// <summary>The sprite's rectangle in atlas pixels (x, y from the top, width, height).</summary>
     public Vector4 innerRect => sprite is { } s ? new Vector4(s.x, s.y, s.width, s.height) : Vector4.Zero;
@@ -99,7 +99,7 @@ public sealed class UISprite : UIWidget
         }
     }
 
-    private void FillSliced(List<UIQuad> quads, Vector4 r, UISpriteData s, UIImage tex, Color tint)
+    private void FillSliced(List<UIQuad> quads, Vector4 r, UISpriteData s, Texture tex, Color tint)
     {
         var scale = transform.localScale;
         float sx = MathF.Abs(scale.X) < 1e-6f ? 1f : MathF.Abs(scale.X), sy = MathF.Abs(scale.Y) < 1e-6f ? 1f : MathF.Abs(scale.Y);
@@ -122,7 +122,7 @@ public sealed class UISprite : UIWidget
         }
     }
 
-    private void FillTiled(List<UIQuad> quads, Vector4 r, UISpriteData s, UIImage tex, Color tint)
+    private void FillTiled(List<UIQuad> quads, Vector4 r, UISpriteData s, Texture tex, Color tint)
     {
         var scale = transform.localScale;
         if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f || s.width == 0 || s.height == 0) return;

@@ -11,12 +11,12 @@ namespace Orvane.Platform.UI;
 [RegisteredClass]
 public sealed class UITexture : UIWidget
 {
-    private UIImage? m_texture;
+    private Texture? m_texture;
     private string? m_texturePath;
     private bool m_missing;
 
     public Vector4 uvRect = new(0f, 0f, 1f, 1f);
-    public UIMaterial? material;
+    public Material? material;
 
     public string? texturePath
     {
@@ -29,7 +29,7 @@ public sealed class UITexture : UIWidget
         }
     }
 
-    public UIImage? mainTexture
+    public Texture? mainTexture
     {
         get => m_texture ?? material?.mainTexture;
         set
@@ -43,13 +43,13 @@ public sealed class UITexture : UIWidget
     /// <summary>The material's shader by name (a name with "Gray" draws greyscale).</summary>
     public string shaderName
     {
-        get => material?.shaderName ?? UIMaterial.DefaultShader;
-        set => (material ??= new UIMaterial()).shaderName = value;
+        get => material?.shader.name ?? UIAssets.DefaultShader;
+        set => (material ??= UIAssets.NewMaterial()).shader = Shader.ForName(value);
     }
 
-    public override object? mainTextureKey => m_missing ? UIImage.Placeholder : mainTexture;
+    public override object? mainTextureKey => m_missing ? Texture.Placeholder : mainTexture;
 
-    public override UIMaterial? drawMaterial => material;
+    public override Material? drawMaterial => material;
 
     public override void MakePixelPerfect()
     {

@@ -45,9 +45,9 @@ public abstract class UIWidget : Behaviour
     public float finalAlpha => color.a * (panel?.finalAlpha ?? 1f);
 
     /// <summary>The texture the widget draws with; none draws nothing.</summary>
-    public virtual object? mainTextureKey => UIImage.White;
+    public virtual object? mainTextureKey => Texture.White;
 
-    public virtual UIMaterial? drawMaterial => null;
+    public virtual Material? drawMaterial => null;
 
     /// <summary>Left, bottom, right, top of the rectangle in local units.</summary>
     public Vector4 localRect => UIPivotMath.LocalRect(pivot, relativeSize);

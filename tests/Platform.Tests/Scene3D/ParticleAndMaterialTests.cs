@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Scene3D;
@@ -89,6 +90,33 @@ public sealed class ParticleAndMaterialTests : IDisposable
         var shader = Shader.Find(name)!;
         Assert.Equal(kind, shader.kind);
         Assert.Equal(queue, new Material(shader).renderQueue);
+    }
+
+    [Theory]
+    [InlineData("Unlit/Transparent Colored", ShaderKind.Transparent)]
+    [InlineData("Unlit/Transparent Colored Gray", ShaderKind.Greyscale)]
+    [InlineData("UI/greyed out", ShaderKind.Greyscale)]
+    [InlineData("UI/Anything Else", ShaderKind.Transparent)]
+    [InlineData("KxCore/ABaseRole", ShaderKind.Lit)]
+    public void UI_shader_names_need_no_registration_and_grey_names_draw_grey(string name, ShaderKind kind)
+    {
+        var shader = Shader.ForName(name);
+        Assert.Equal(name, shader.name);
+        Assert.Equal(kind, shader.kind);
+        Assert.Empty(m_engine.Log.Warnings);
+    }
+
+    [Fact]
+    public void A_UI_texture_named_shader_becomes_its_material_shader()
+    {
+        var widget = new GameObject("photo").AddComponent<UITexture>();
+        Assert.Equal(UIAssets.DefaultShader, widget.shaderName);
+        Assert.Null(widget.drawMaterial);
+
+        widget.shaderName = "Unlit/Transparent Colored Gray";
+
+        Assert.Equal("Unlit/Transparent Colored Gray", widget.shaderName);
+        Assert.Equal(ShaderKind.Greyscale, widget.drawMaterial!.shader.kind);
     }
 
     [Fact]

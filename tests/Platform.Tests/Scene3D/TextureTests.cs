@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Scene3D;
@@ -43,6 +44,49 @@ public sealed class TextureTests : IDisposable
         var tex = Resources.Load<Texture>(Path.GetFileNameWithoutExtension(file))!;
         Assert.Equal(w, tex.width);
         Assert.Equal(h, tex.height);
+    }
+
+    [Fact]
+    public void The_UI_and_the_scene_share_one_texture_per_path_in_PNG_or_JPEG()
+    {
+        File.WriteAllBytes(Path.Combine(m_dir, "photo.jpg"), Jpeg(40, 30));
+        var forUi = UIAssets.LoadImage("photo");
+        Assert.NotNull(forUi);
+        Assert.Same(Resources.Load<Texture>("photo"), forUi);
+        Assert.Equal((40, 30), (forUi!.width, forUi.height));
+    }
+
+    [Theory]
+    [InlineData(16, 8)]
+    [InlineData(16, -8)]
+    public void A_movie_frame_reads_its_size_from_a_BMP_header_too(int w, int rows)
+    {
+        var bmp = new byte[54];
+        bmp[0] = (byte)'B';
+        bmp[1] = (byte)'M';
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(18), w);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(22), rows);
+        string file = Path.Combine(m_dir, "frame.bmp");
+        File.WriteAllBytes(file, bmp);
+        var tex = Texture.FromFile(file)!;
+        Assert.Equal((w, Math.Abs(rows)), (tex.width, tex.height));
+    }
+
+    [Fact]
+    public void Run_time_pixels_are_replaced_only_at_their_size_and_each_change_raises_the_version()
+    {
+        var tex = Texture.FromPixels("swatch", 2, 1, new byte[8]);
+        Assert.True(tex.SetPixels(new byte[8]));
+        Assert.True(tex.SetPixels(new byte[8]));
+        Assert.False(tex.SetPixels(new byte[4]));
+        Assert.Equal(2, tex.Version);
+        Assert.Null(tex.file);
+
+        File.WriteAllBytes(Path.Combine(m_dir, "icon.png"), Png(2, 1));
+        var fromFile = Resources.Load<Texture>("icon")!;
+        Assert.False(fromFile.SetPixels(new byte[8]));
+        Assert.Equal(0, fromFile.Version);
+        Assert.Null(fromFile.Pixels);
     }
 
     [Fact]

@@ -86,10 +86,10 @@ public sealed class DrawingAndBadInputTests
             list.Build();
             ui.Harness.Step();
         }
-        Assert.Same(UIImage.Placeholder, noAtlas.mainTextureKey);
-        Assert.Same(UIImage.Placeholder, again.mainTextureKey);
-        Assert.Same(UIImage.Placeholder, noSprite.mainTextureKey);
-        Assert.Same(UIImage.Placeholder, tex.mainTextureKey);
+        Assert.Same(Texture.Placeholder, noAtlas.mainTextureKey);
+        Assert.Same(Texture.Placeholder, again.mainTextureKey);
+        Assert.Same(Texture.Placeholder, noSprite.mainTextureKey);
+        Assert.Same(Texture.Placeholder, tex.mainTextureKey);
         Assert.True(label.font.IsPlaceholder);
         Assert.Equal(3f * 0.5f, label.DrawSize.X, 3);
         var warnings = ui.Harness.Log.Warnings;
@@ -104,11 +104,11 @@ public sealed class DrawingAndBadInputTests
     public void Malformed_atlas_lines_are_skipped_with_a_warning()
     {
         using var ui = new UITestScene();
-        var atlas = UIAtlas.Parse("texture t.png\nsprite 0 0 4 4 0 0 0 0 ok name\nsprite x y\n", "test.atlas", _ => UIImage.White);
+        var atlas = UIAtlas.Parse("texture t.png\nsprite 0 0 4 4 0 0 0 0 ok name\nsprite x y\n", "test.atlas", _ => Texture.White);
         Assert.NotNull(atlas);
         Assert.True(atlas!.HasSprite("ok name"));
         Assert.Single(ui.Harness.Log.Warnings, w => w.Contains("test.atlas:3"));
-        Assert.Null(UIAtlas.Parse("sprite 0 0 1 1 0 0 0 0 a\n", "none.atlas", _ => UIImage.White));
+        Assert.Null(UIAtlas.Parse("sprite 0 0 1 1 0 0 0 0 a\n", "none.atlas", _ => Texture.White));
     }
 
     [Fact]

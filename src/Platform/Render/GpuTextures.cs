@@ -1,0 +1,67 @@
+using Orvane.Platform.Engine;
+using Raylib_cs;
+using EngineTexture = Orvane.Platform.Engine.Texture;
+
+namespace Orvane.Platform.Render;
+
+/// <summary>
+/// The GPU copies of textures, one per <see cref="EngineTexture"/>, shared by every pass: uploaded
+/// on first use and again when run-time pixels change. A texture whose file cannot be loaded is
+/// warned about once and gives none; each pass draws its own stand-in for it.
+/// </summary>
+internal static unsafe class GpuTextures
+{
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+    }
+
+    private static readonly Dictionary<EngineTexture, Entry> s_entries = new(ReferenceEqualityComparer.Instance);
+
+    public static Texture2D? Get(EngineTexture texture)
+    {
+        if (s_entries.TryGetValue(texture, out var e))
+        {
+            if (e.Gpu.Id != 0 && texture.Pixels is { } px && e.Version != texture.Version)
+            {
+                fixed (byte* p = px) Raylib.UpdateTexture(e.Gpu, p);
+                e.Version = texture.Version;
+            }
+            return e.Gpu.Id == 0 ? null : e.Gpu;
+        }
+        var gpu = texture.file is { } file ? Raylib.LoadTexture(file) : FromPixels(texture.Pixels!, texture.width, texture.height);
+        if (gpu.Id == 0)
+        {
+            EngineLog.Warning($"Texture '{texture.name}' could not be loaded");
+        }
+        else
+        {
+            // Point sampling keeps sprites and their sliced borders pixel-exact at the design size.
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+        s_entries[texture] = new Entry { Gpu = gpu, Version = texture.Version };
+        return gpu.Id == 0 ? null : gpu;
+    }
+
+    /// <summary>The 1 x 1 white texture that untextured shapes are drawn with.</summary>
+    public static Texture2D White => Get(EngineTexture.White) ?? default;
+
+    /// <summary>Drops a texture's GPU copy; the next use uploads it again.</summary>
+    public static void Release(EngineTexture texture)
+    {
+        if (!s_entries.Remove(texture, out var e)) return;
+        if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+    }
+
+    /// <summary>Uploads RGBA rows from the top as a new GPU texture.</summary>
+    public static Texture2D FromPixels(byte[] rgba, int width, int height)
+    {
+        fixed (byte* p = rgba)
+        {
+            var img = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.LoadTextureFromImage(img);
+        }
+    }
+}
