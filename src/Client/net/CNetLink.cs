@@ -188,8 +188,10 @@ public sealed class CNetLink : INetLink
 
     private void Fail(TcpClient client)
     {
-        if (ReferenceEquals(client, m_TcpClient)) Close();
+        bool current = ReferenceEquals(client, m_TcpClient);
+        // Recorded before the link reads as closed: whoever sees it closed also sees the failure.
         m_Listener?.OnLinkFailed();
+        if (current) Close();
     }
 
     private static void LogFault(Exception ex, string socketPrefix, string otherPrefix)
