@@ -5,21 +5,15 @@ namespace Orvane.Platform.UI;
 
 public enum UIGridArrangement { Horizontal, Vertical }
 
-/// <summary>
-/// Lays its active children out in cells of a fixed size, row by row (or column by column),
-/// starting at the node and going right and down; <see cref="maxPerLine"/> 0 means one line.
-/// </summary>
-[RegisteredClass]
-public sealed class UIGrid : Behaviour
+/// <summary>Shared by the layouts: which children they place, and when they place them again.</summary>
+public abstract class UILayout : Behaviour
 {
-    public UIGridArrangement arrangement = UIGridArrangement.Horizontal;
-    public float cellWidth = 200f;
-    public float cellHeight = 200f;
-    public int maxPerLine;
     public bool sorted;
     public bool hideInactive = true;
     /// <summary>Set to lay the children out again at the next late update.</summary>
     public bool repositionNow;
+
+    public abstract void Reposition();
 
     protected override void Start() => Reposition();
 
@@ -30,10 +24,29 @@ public sealed class UIGrid : Behaviour
         Reposition();
     }
 
-    public void Reposition()
+    /// <summary>The children to place, in name order when sorted.</summary>
+    protected List<Transform> LaidOutChildren()
     {
         var children = transform.Children.Where(c => !hideInactive || c.gameObject.activeSelf).ToList();
         if (sorted) children.Sort((a, b) => string.CompareOrdinal(a.name, b.name));
+        return children;
+    }
+}
+
+/// <summary>
+/// Lays its active children out in cells of a fixed size, row by row (or column by column),
+/// starting at the node and going right and down; <see cref="maxPerLine"/> 0 means one line.
+/// </summary>
+[RegisteredClass]
+public sealed class UIGrid : UILayout
+{
+    public UIGridArrangement arrangement = UIGridArrangement.Horizontal;
+    public float cellWidth = 200f;
+    public float cellHeight = 200f;
+    public int maxPerLine;
+    public override void Reposition()
+    {
+        var children = LaidOutChildren();
         int i = 0;
         foreach (var c in children)
         {
@@ -53,27 +66,13 @@ public sealed class UIGrid : Behaviour
 /// tallest cell, each column as wide as its widest, with padding between, going right and down.
 /// </summary>
 [RegisteredClass]
-public sealed class UITable : Behaviour
+public sealed class UITable : UILayout
 {
     public int columns;
     public Vector2 padding;
-    public bool sorted;
-    public bool hideInactive = true;
-    public bool repositionNow;
-
-    protected override void Start() => Reposition();
-
-    protected override void LateUpdate()
+    public override void Reposition()
     {
-        if (!repositionNow) return;
-        repositionNow = false;
-        Reposition();
-    }
-
-    public void Reposition()
-    {
-        var children = transform.Children.Where(c => !hideInactive || c.gameObject.activeSelf).ToList();
-        if (sorted) children.Sort((a, b) => string.CompareOrdinal(a.name, b.name));
+        var children = LaidOutChildren();
         int cols = columns > 0 ? columns : Math.Max(1, children.Count);
         var bounds = children.Select(Bounds).ToList();
         int rows = (children.Count + cols - 1) / cols;
