@@ -128,12 +128,12 @@ public sealed class NetServiceTests : IDisposable
     }
 
     [Fact]
-    public void HostNameInsteadOfANumericAddressProducesNoEvent()
+    public void HostNameInsteadOfANumericAddressReportsOneFailureInTheNextFrame()
     {
         m_service.Link("localhost", m_server.Port);
         Thread.Sleep(100);
         Frames(3);
-        Assert.Empty(m_listener.Events);
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
         Assert.False(m_service.IsValid());
     }
 
