@@ -232,4 +232,55 @@ public sealed class LoginChainTests : IDisposable
         Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
         Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
     }
+
+    [Fact]
+    public void SceneEntryBringsTheObjectsTheirPropertiesAndTheirRemoval()
+    {
+        m_rig.LoginToLobby();
+        var owned = new KxCore.Framework.CDataProperty();
+        owned.Add("Level", 1);
+        CItemManager.GetInstance().AddItem(40, owned);
+        var objects = new[]
+        {
+            new SceneObject(201, 2, 11, (0, 5)),
+            new SceneObject(202, 4, 12, (4, 2)),
+            new SceneObject(203, 2, 13),
+        };
+        var flow = LoginChain.Start(() => m_rig.Chain.PlaySceneEntry(77, 6, objects, 40));
+        Assert.True(m_rig.Net.SendBeginGame());
+        m_rig.Play(flow);
+
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        Assert.True(m_rig.PumpUntil(() => scene.GetSceneBaseObj(203) is null && owned.GetInt("Level", 0) == 3));
+        Assert.Equal(enumNetState.enumNetStateInGame, m_rig.State);
+        Assert.Equal(6, scene.SceneId);
+        Assert.Equal(9, scene.GetSceneBaseObj(201)!.GetNetProperty().GetInt("Level", 0));
+        Assert.IsType<CScenePet>(scene.GetSceneBaseObj(202));
+        Assert.Equal(5, scene.GetSceneNetProperty().GetInt("Level", 0));
+    }
+
+    [Fact]
+    public void RoomRequestsGetTheirRepliesApplied()
+    {
+        m_rig.LoginToLobby();
+        var flow = LoginChain.Start(() => m_rig.Chain.PlayRooms(77));
+        var service = CRoot.GetInstance().GetNetService()!;
+        service.SendMsgStruct(new CMsgRequestRoomList());
+        service.SendMsgStruct(new CMsgCreateRoom());
+        service.SendMsgStruct(new CMsgEntryRoom());
+        service.SendMsgStruct(new CMsgSearchRoom());
+        service.SendMsgStruct(new CMsgRequestMarryList());
+        service.SendMsgStruct(new CMsgEntryMarryRoom());
+        service.SendMsgStruct(new CMsgCheckName { _newName = "Unique" });
+        var got = m_rig.Play(flow);
+        Assert.Equal(new short[] { 14, 15, 16, 17, 19, 20, 21 }, got.Select(m => m.Id));
+
+        Assert.True(m_rig.PumpUntil(() => CChangeNameManager.GetInstance().ProposedName == "Unique"));
+        var rooms = CRoomMananger.GetInstance();
+        Assert.Equal(new[] { 7, 8 }, rooms.ShownRooms.Select(r => r._nRoomId));
+        Assert.Equal(7, rooms.RoomDetail!.nRoomId);
+        Assert.Equal(2, CMarryListManager.GetInstance().MyData!.roomId);
+        Assert.Contains("Room_Hall_Is_Full", CMsgManager.GetInstance().GetHints());
+        Assert.Equal("entry_marryroom_error8", CMsgManager.GetInstance().GetHints().First());
+    }
 }
