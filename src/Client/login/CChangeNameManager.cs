@@ -4,8 +4,9 @@ using KxCore.Net.Protocol;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of login, accounts, servers, settings and platform SDK bridges, each handed the whole reply array (the id at index 0). Until that
-/// feature is built its replies are taken and left unapplied.
+/// Replies of login, accounts, servers, settings and platform SDK bridges: each handler gets the
+/// whole reply array, the id at index 0. Until that feature is built its replies are taken and left
+/// unapplied.
 /// </summary>
 public sealed class CChangeNameManager
 {

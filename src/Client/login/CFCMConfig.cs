@@ -3,8 +3,9 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of login, accounts, servers, settings and platform SDK bridges, each handed the whole reply array (the id at index 0). Until that
-/// feature is built its replies are taken and left unapplied.
+/// Replies of login, accounts, servers, settings and platform SDK bridges: each handler gets the
+/// whole reply array, the id at index 0. Until that feature is built its replies are taken and left
+/// unapplied.
 /// </summary>
 public static class CFCMConfig
 {

@@ -1,3 +1,4 @@
+using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
@@ -61,7 +62,7 @@ public sealed partial class CNetMainLogic
         new("speaker queue", () => CSpeaker.GetInstance().ClearPublicMessageQueue()),
         new("events", () => CRoot.GetInstance().GetEventManager()?.Reset()),
         new("sound", () => CRoot.GetInstance().GetSoundManager()?.Stop()),
-        new("resources", () => Framework.Resource.IResourceManager.GetInstance().ForceClearAll()),
+        new("resources", () => IResourceManager.GetInstance().ForceClearAll()),
         new("time scale", () => Time.timeScale = 1f),
         new("platform user", () =>
         {

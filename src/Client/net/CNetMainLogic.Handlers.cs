@@ -1,6 +1,7 @@
 using System.Globalization;
 using KxCore.Camera;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net.Protocol;
@@ -177,7 +178,7 @@ public sealed partial class CNetMainLogic
         GameObject.Find("EffectRoot")?.SetActive(false);
         camera.GetComponent<AudioSource>()?.Stop();
 
-        if (Framework.Resource.IResourceManager.GetInstance().CreateResource(MoviePlayerPrefab) is not GameObject template)
+        if (IResourceManager.GetInstance().CreateResource(MoviePlayerPrefab) is not GameObject template)
         {
             OnStoryPlayEnd();
             return;

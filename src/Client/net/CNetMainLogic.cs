@@ -1,5 +1,7 @@
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Framework.Thread;
+using KxCore.Logic;
 using KxCore.Net.Protocol;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
@@ -206,15 +208,15 @@ public sealed partial class CNetMainLogic : INetListener
         LoseLink();
         if (CNetService.GetNetWorkMode() == enumNetWorkMode.enumNetWork_None)
         {
-            Logic.CMsgBoxControl.GetInstance().PushUseTextHelp(Logic.enumMsgBoxType.enumMsgBox_Confirm, name ?? "NoNetEnviroment", OnMsgBoxNeedQuit, null);
+            CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "NoNetEnviroment", OnMsgBoxNeedQuit, null);
         }
         else if (!m_bUserClose)
         {
             string? level = CLevelManager.GetInstance().GetCurLevelName();
             if (level is CLevelManager.Level_Start or CLevelManager.Level_Login)
-                Logic.CMsgManager.GetInstance().PushHintUseTextHelp(name ?? "linkFailed", true);
+                CMsgManager.GetInstance().PushHintUseTextHelp(name ?? "linkFailed", true);
             else
-                Logic.CMsgBoxControl.GetInstance().PushUseTextHelp(Logic.enumMsgBoxType.enumMsgBox_Confirm, name ?? "ReLink", OnMsgBoxRelink, null);
+                CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "ReLink", OnMsgBoxRelink, null);
         }
         m_bUserClose = false;
     }
@@ -230,8 +232,8 @@ public sealed partial class CNetMainLogic : INetListener
     private void LoseLink()
     {
         SetNetState(enumNetState.enumNetStateInvalid);
-        Logic.CUserGuideHelp.ResetGuide();
-        Logic.CServerChoice.GetInstance().IsFirstTimeLinked = true;
+        CUserGuideHelp.ResetGuide();
+        CServerChoice.GetInstance().IsFirstTimeLinked = true;
     }
 
     /// <summary>Back to the start level and a new platform login, with nothing of the server's kept.</summary>
@@ -239,9 +241,9 @@ public sealed partial class CNetMainLogic : INetListener
     {
         ClearAllCachedServerTable();
         CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
-        Framework.Resource.IResourceManager.GetInstance().ClearCache();
+        IResourceManager.GetInstance().ClearCache();
         if (CLevelManager.GetInstance().GetCurLevelName() != CLevelManager.Level_Start) IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        Logic.COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
     }
 
     /// <summary>Reconnects through the start level, with nothing of the server's kept.</summary>
@@ -250,6 +252,6 @@ public sealed partial class CNetMainLogic : INetListener
         IHelp.GetUICamera()?.BroadcastMessage("OnBeforeRelink", SendMessageOptions.DontRequireReceiver);
         ClearAllCachedServerTable();
         IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        Logic.COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
     }
 }

@@ -3,7 +3,7 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of babies, each handed the whole reply array (the id at index 0). Until that
+/// Replies of babies: each handler gets the whole reply array, the id at index 0. Until that
 /// feature is built its replies are taken and left unapplied.
 /// </summary>
 public sealed class CBabyTalkCfg

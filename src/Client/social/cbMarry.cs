@@ -3,8 +3,8 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of couples and marriage, each handed the whole reply array (the id at index 0). Until that
-/// feature is built its replies are taken and left unapplied.
+/// Replies of couples and marriage: each handler gets the whole reply array, the id at index 0.
+/// Until that feature is built its replies are taken and left unapplied.
 /// </summary>
 public static class cbMarry
 {
