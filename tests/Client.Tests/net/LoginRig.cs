@@ -41,18 +41,22 @@ internal sealed class LoginRig : IDisposable
 {
     public const float Frame = 1f / 30f;
 
-    public readonly EngineHarness Engine = new(null, typeof(CLogin).Assembly, typeof(RelinkProbe).Assembly);
-    public readonly UserDataSandbox Sandbox = new();
-    private readonly FramingScope m_framing = new();
-    public readonly TestGameServer Server = new();
+    public readonly EngineHarness Engine;
+    public readonly UserDataSandbox Sandbox;
+    private readonly FramingScope m_framing;
+    public readonly TestGameServer Server;
     public readonly LoginChain Chain;
     public readonly RecordingBridge Bridge = new();
     public readonly CLogin Login;
     public readonly GameObject UICamera;
     public readonly RelinkProbe Probe;
 
-    public LoginRig(string level = CLevelManager.Level_Login)
+    public LoginRig(string level = CLevelManager.Level_Login, string? contentRoot = null)
     {
+        Engine = new EngineHarness(contentRoot, typeof(CLogin).Assembly, typeof(RelinkProbe).Assembly);
+        Sandbox = new UserDataSandbox();
+        m_framing = new FramingScope();
+        Server = new TestGameServer();
         AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
@@ -131,6 +135,7 @@ internal sealed class LoginRig : IDisposable
         CTextHelp.ClearAll();
         CPropDictionary.ClearAll();
         CGameController.Next_Level = null;
+        CGameSetting.GetInstance().CurLanguage = CGameSetting.DefaultLanguage;
         Preferences.Reload();
         AppFolders.SetRoots(null, null);
         m_framing.Dispose();
