@@ -58,20 +58,39 @@ public sealed class WireWriter
     }
 
     /// <summary>One data unit with its type byte, chosen by the value's kind.</summary>
-    public WireWriter Unit(object value)
+    public WireWriter Unit(object value) => Byte(UnitType(value)).Value(value);
+
+    /// <summary>The type byte of the data unit that carries a value of this kind.</summary>
+    public static byte UnitType(object value) => value switch
+    {
+        byte => 0,
+        short => 1,
+        int => 2,
+        float => 3,
+        byte[] => 4,
+        string => 5,
+        long => 6,
+        double => 7,
+        Vector3 => 8,
+        Quaternion => 9,
+        _ => throw new ArgumentException("no data unit for " + value.GetType().Name),
+    };
+
+    /// <summary>A data unit's value without its type byte (as property streams carry it).</summary>
+    public WireWriter Value(object value)
     {
         switch (value)
         {
-            case byte v: return Byte(0).Byte(v);
-            case short v: return Byte(1).Short(v);
-            case int v: return Byte(2).Int(v);
-            case float v: return Byte(3).Float(v);
-            case byte[] v: return Byte(4).Short((short)v.Length).Raw(v);
-            case string v: return Byte(5).Text(v);
-            case long v: return Byte(6).Long(v);
-            case double v: return Byte(7).Double(v);
-            case Vector3 v: return Byte(8).Float(v.X).Float(v.Y).Float(v.Z);
-            case Quaternion v: return Byte(9).Float(v.X).Float(v.Y).Float(v.Z).Float(v.W);
+            case byte v: return Byte(v);
+            case short v: return Short(v);
+            case int v: return Int(v);
+            case float v: return Float(v);
+            case byte[] v: return Short((short)v.Length).Raw(v);
+            case string v: return Text(v);
+            case long v: return Long(v);
+            case double v: return Double(v);
+            case Vector3 v: return Float(v.X).Float(v.Y).Float(v.Z);
+            case Quaternion v: return Float(v.X).Float(v.Y).Float(v.Z).Float(v.W);
             default: throw new ArgumentException("no data unit for " + value.GetType().Name);
         }
     }

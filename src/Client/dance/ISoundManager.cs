@@ -9,4 +9,10 @@ public sealed class ISoundManager : ILogicBase
     public bool BeatKeyMidiEnabled { get; private set; }
 
     public void SetBeatKeyMidiEnable(bool bEnable) => BeatKeyMidiEnabled = bEnable;
+
+    /// <summary>Times the music and sound players were stopped.</summary>
+    public int StopCount { get; private set; }
+
+    /// <summary>Stops the music and the sound effects.</summary>
+    public void Stop() => StopCount++;
 }

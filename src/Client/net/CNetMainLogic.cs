@@ -1,10 +1,257 @@
 using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Thread;
+using KxCore.Logic;
+using KxCore.Net.Protocol;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Net;
 
-/// <summary>The connection and login state machine; here the custom-message send path.</summary>
-public sealed class CNetMainLogic
+/// <summary>Connection and login states; the order matters: above 0 is linked, 12 and up is in the lobby or a scene.</summary>
+public enum enumNetState
 {
-    /// <summary>Sends the array as the custom client message; without a connection nothing goes out.</summary>
-    public bool SendCustomMsg(CDataArray array) => CRoot.GetInstance().GetNetService()?.SendCustomMsg(array) ?? false;
+    enumNetStateInvalid = -1,
+    enumNetStateWaittingLink = 0,
+    enumNetStateLinked = 1,
+    enumNetStateWaittingRegisterAcc = 2,
+    enumNetStateRegisterAccSuccess = 3,
+    enumNetStateWaittingAcc = 4,
+    enumNetStateAccSuccess = 5,
+    enumNetStateWaittingLoginServer = 6,
+    enumNetStateLogonServer = 7,
+    enumNetStateWaittingLoginLobby = 8,
+    enumNetStateFirstLogin = 9,
+    enumNetStateWaittingCreateRole = 10,
+    enumNetStateCreateRoleSuccess = 11,
+    enumNetStateLogonLobby = 12,
+    enumNetStateWaittingToPlayGame = 13,
+    enumNetStateInGame = 14,
+}
+
+/// <summary>
+/// The network logic: the connection and login state, the login requests and custom sends, the
+/// reactions to link success and loss, the handlers of the fixed server messages (in
+/// CNetMainLogic.Handlers.cs) and the forgetting of all server data (in CNetMainLogic.Clear.cs).
+/// </summary>
+public sealed partial class CNetMainLogic : INetListener
+{
+    public delegate void _ProcDelegate(INetMsgBaseS2C msg);
+
+    public const string PrefIsCreatNewRole = "IsCreatNewRole";
+    public const string PrefIsFirstCreate = "IsFirstCreate";
+
+    private readonly _ProcDelegate?[] m_AllProcPtrs;
+    private int m_NetState;
+    private readonly CThreadLock m_NetStateLock;
+    private readonly CCustomNetMsgHooker m_msgHooker;
+    private string? m_ip;
+    private int m_port;
+    private bool m_bUserClose;
+
+    public CNetMainLogic()
+    {
+        m_msgHooker = new CCustomNetMsgHooker();
+        m_NetStateLock = new CThreadLock();
+        SetNetState(enumNetState.enumNetStateInvalid);
+        CRoot.GetInstance().GetNetService()?.RegisterListener(this);
+        m_AllProcPtrs = new _ProcDelegate?[(int)enumS2C.SERVER_MSG_MAX];
+        FillHandlers();
+    }
+
+    public CCustomNetMsgHooker GetMsgHooker() => m_msgHooker;
+
+    public enumNetState GetNetState()
+    {
+        m_NetStateLock.Lock();
+        int state = m_NetState;
+        m_NetStateLock.UnLock();
+        return (enumNetState)state;
+    }
+
+    public void SetNetState(enumNetState state)
+    {
+        m_NetStateLock.Lock();
+        m_NetState = (int)state;
+        m_NetStateLock.UnLock();
+    }
+
+    public bool IsLinkAlive() => GetNetState() > enumNetState.enumNetStateWaittingLink;
+
+    public bool IsLinkValid() => GetNetState() != enumNetState.enumNetStateInvalid;
+
+    private static CNetService? Service() => CRoot.GetInstance().GetNetService();
+
+    private static bool Send(INetMsgBaseC2S msg) => Service()?.SendMsgStruct(msg) ?? false;
+
+    /// <summary>Connects when there is no connection; a link that fails at once reports its loss at once.</summary>
+    public void Link(string ip, int port)
+    {
+        if (GetNetState() >= enumNetState.enumNetStateWaittingLink) return;
+        m_ip = ip;
+        m_port = port;
+        m_bUserClose = false;
+        StartLink();
+    }
+
+    /// <summary>Drops any connection and connects again to the last address; false without one.</summary>
+    public bool Relink()
+    {
+        if (string.IsNullOrEmpty(m_ip)) return false;
+        Service()?.Close();
+        m_bUserClose = false;
+        StartLink();
+        return true;
+    }
+
+    private void StartLink()
+    {
+        SetNetState(enumNetState.enumNetStateWaittingLink);
+        var service = Service();
+        if (service is null)
+        {
+            OnLinkUnConnected();
+            return;
+        }
+        service.Link(m_ip!, m_port);
+    }
+
+    public void Close()
+    {
+        if (GetNetState() != enumNetState.enumNetStateInvalid) m_bUserClose = true;
+        SetNetState(enumNetState.enumNetStateInvalid);
+        Service()?.Close();
+    }
+
+    public void Register(string account, string scret)
+    {
+        if (GetNetState() != enumNetState.enumNetStateLinked || string.IsNullOrEmpty(account) || string.IsNullOrEmpty(scret)) return;
+        var msg = new CMsgAccRegister { account = account, secrte = scret };
+        SetNetState(enumNetState.enumNetStateWaittingRegisterAcc);
+        Send(msg);
+    }
+
+    public void SetUserACC(string account, string scret)
+    {
+        var state = GetNetState();
+        if (state != enumNetState.enumNetStateLinked && state != enumNetState.enumNetStateRegisterAccSuccess) return;
+        SetNetState(enumNetState.enumNetStateWaittingAcc);
+        Send(new CMsgAcc { version = AccountProtocolVersion(KxResourceInterface.GetCurrentLanguage()), account = account, secrte = scret });
+    }
+
+    /// <summary>The platform-account login; the open id and the session id never reach the log.</summary>
+    public void LoginVarno(string gameId, string openId, string sessionId, long userId, bool bGuest)
+    {
+        CLogHelp.GetInstance().LogFile("CNetMainLogic LoginAcc" + gameId + "," + userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var state = GetNetState();
+        if (state != enumNetState.enumNetStateLinked && state != enumNetState.enumNetStateRegisterAccSuccess) return;
+        SetNetState(enumNetState.enumNetStateWaittingAcc);
+        CMsgVarnoAcc msg = bGuest ? new CMsgVarnoAcc_Guest() : new CMsgVarnoAcc();
+        msg.version = PlatformProtocolVersion(KxResourceInterface.GetCurrentLanguage());
+        msg.gameId = gameId;
+        msg.openId = openId;
+        msg.sessionId = sessionId;
+        msg.userId = userId;
+        Send(msg);
+    }
+
+    private static bool IsHwEdition(string code) => code is "HW_THAI" or "HW" or "HW_CN";
+    private static bool IsEnEdition(string code) => code is "EN" or "EN_CN" or "EN_TURKEY" or "EN_RUSSIA";
+
+    /// <summary>The version of the account validation: every edition outside HW and EN sends the main version.</summary>
+    public static int AccountProtocolVersion(string code) =>
+        IsHwEdition(code) ? Common.CURRENT_PROTOCOL_VERSION_HW
+        : IsEnEdition(code) ? Common.CURRENT_PROTOCOL_VERSION_EN
+        : Common.CURRENT_PROTOCOL_VERSION;
+
+    /// <summary>The version of the platform login: a code outside the nine editions sends 0.</summary>
+    public static int PlatformProtocolVersion(string code)
+    {
+        int version = 0;
+        if (IsEnEdition(code)) version = Common.CURRENT_PROTOCOL_VERSION_EN;
+        if (code is "CN_SIMPLIFIED" or "CN_TRADITIONAL") version = Common.CURRENT_PROTOCOL_VERSION;
+        if (IsHwEdition(code)) version = Common.CURRENT_PROTOCOL_VERSION_HW;
+        return version;
+    }
+
+    public bool RegisterRole(CMsgCreateRole roleInfo)
+    {
+        if (GetNetState() != enumNetState.enumNetStateFirstLogin) return false;
+        SetNetState(enumNetState.enumNetStateWaittingCreateRole);
+        roleInfo.UserID = CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetUserId() ?? 0;
+        Preferences.SetInt(PrefIsCreatNewRole, 1);
+        Preferences.SetInt(PrefIsFirstCreate, 1);
+        Send(roleInfo);
+        return true;
+    }
+
+    public bool SendBeginGame()
+    {
+        if (GetNetState() != enumNetState.enumNetStateLogonLobby) return false;
+        SetNetState(enumNetState.enumNetStateWaittingToPlayGame);
+        Send(new CMsgBeginGame { UserID = CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetUserId() ?? 0 });
+        return true;
+    }
+
+    public void SendStageReady() => Send(new CMsgClientStageReady());
+
+    /// <summary>Checks no state: refused only where the network service refuses.</summary>
+    public bool SendCustomMsg(CDataArray msg) => Send(new CMsgCustom { dataArray = msg });
+
+    public override void OnLinkSuccess() => SetNetState(enumNetState.enumNetStateLinked);
+
+    public override void OnLinkUnConnected() => OnLinkUnConnected(null);
+
+    /// <summary>The link-loss reaction with the display text <paramref name="name"/> in place of the usual ids.</summary>
+    public void OnLinkUnConnected(string? name)
+    {
+        LoseLink();
+        if (CNetService.GetNetWorkMode() == enumNetWorkMode.enumNetWork_None)
+        {
+            CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "NoNetEnviroment", OnMsgBoxNeedQuit, null);
+        }
+        else if (!m_bUserClose)
+        {
+            string? level = CLevelManager.GetInstance().GetCurLevelName();
+            if (level is CLevelManager.Level_Start or CLevelManager.Level_Login)
+                CMsgManager.GetInstance().PushHintUseTextHelp(name ?? "linkFailed", true);
+            else
+                CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "ReLink", OnMsgBoxRelink, null);
+        }
+        m_bUserClose = false;
+    }
+
+    /// <summary>The loss reaction that quits at once, without a box.</summary>
+    public void OnLinkUnConnectedNow()
+    {
+        LoseLink();
+        OnMsgBoxNeedQuit(true, null);
+        m_bUserClose = false;
+    }
+
+    private void LoseLink()
+    {
+        SetNetState(enumNetState.enumNetStateInvalid);
+        CUserGuideHelp.ResetGuide();
+        CServerChoice.GetInstance().IsFirstTimeLinked = true;
+    }
+
+    /// <summary>Back to the start level and a new platform login, with nothing of the server's kept.</summary>
+    public static void OnMsgBoxNeedQuit(bool bConfirmed, CDataArray? userData)
+    {
+        ClearAllCachedServerTable();
+        CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
+        IResourceManager.GetInstance().ClearCache();
+        if (CLevelManager.GetInstance().GetCurLevelName() != CLevelManager.Level_Start) IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
+        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+    }
+
+    /// <summary>Reconnects through the start level, with nothing of the server's kept.</summary>
+    public static void OnMsgBoxRelink(bool bConfirmed, CDataArray? userData)
+    {
+        IHelp.GetUICamera()?.BroadcastMessage("OnBeforeRelink", SendMessageOptions.DontRequireReceiver);
+        ClearAllCachedServerTable();
+        IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
+        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+    }
 }

@@ -46,12 +46,15 @@ public sealed class CNetService : ILinkListener
         _ => enumNetWorkMode.enumNetWork_None,
     };
 
-    /// <summary>Starts a connection; its outcome arrives as one event in a later frame.</summary>
+    /// <summary>
+    /// Starts a connection; its outcome arrives as one event in a later frame. A connection that can't
+    /// even start (an address that is not numeric, a socket refused at once) reports its failure the same way.
+    /// </summary>
     public void Link(string serverIP, int port)
     {
         m_pNetLink ??= new CNetLink(this);
         m_pNetLink.SetListener(this);
-        m_pNetLink.Init(serverIP, port);
+        if (!m_pNetLink.Init(serverIP, port)) OnLinkFailed();
     }
 
     /// <summary>Drops the connection without an event and cancels one not yet delivered.</summary>

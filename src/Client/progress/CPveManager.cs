@@ -28,6 +28,9 @@ public sealed class CPveManager
         m_simulator = null;
     }
 
+    /// <summary>The energy check before a stage; filled by the stages feature.</summary>
+    public void ResponseCheckEnergyState(CDataArray msg) { }
+
     /// <summary>False without a simulator; else whether it answered the request.</summary>
     public bool AsSimulatorMsg(CDataArray msg) => m_simulator is not null && m_simulator.Intercept2ServerMsg(msg);
 }

@@ -32,4 +32,7 @@ public sealed class shopModel
     public long ShowAvatarTarget { get; private set; }
 
     public void SetShowAvatarTarget(long target) => ShowAvatarTarget = target;
+
+    /// <summary>Destroys the display models and forgets their target.</summary>
+    public void Destroy() => ShowAvatarTarget = 0;
 }

@@ -1,19 +1,75 @@
+using KxCore.Framework;
+
 namespace KxCore.Framework.Scene;
 
-/// <summary>Base of every object placed in a scene: a logic node with a 64-bit user id.</summary>
+/// <summary>Kinds of scene objects.</summary>
+public enum enumSceneObjType
+{
+    SCENE_OBJ_ROLE = 1,
+    SCENE_OBJ_PET = 5,
+    SCENE_OBJ_BABY = 6,
+}
+
+/// <summary>Server object types.</summary>
+public enum enumServerObjType
+{
+    TYPE_SCENE = 1,
+    TYPE_PLAYER = 2,
+    TYPE_NPC = 4,
+    TYPE_ITEM = 8,
+}
+
+/// <summary>Base of every object placed in a scene: a logic node with a 64-bit user id and its server properties.</summary>
 public class ISceneBaseObj : ILogicBase
 {
     private long m_userId;
+    private readonly CProperty m_netProperty = new();
+    private readonly CDataProperty m_localProperty = new();
 
     public long GetUserId() => m_userId;
     public void SetUserId(long userId) => m_userId = userId;
+
+    public CProperty GetNetProperty() => m_netProperty;
+    public CDataProperty GetLocalProperty() => m_localProperty;
+
+    public int ModelId { get; private set; }
+    public int ServerType { get; private set; }
+    public int SubType { get; private set; }
+
+    /// <summary>Also stores "Model" in the local and the server properties.</summary>
+    public void SetModelID(int modelId)
+    {
+        ModelId = modelId;
+        m_localProperty.Add("Model", modelId);
+        m_netProperty.SetInt("Model", modelId);
+    }
+
+    public void SetServerType(int type) => ServerType = type;
+    public void SetSubType(int type) => SubType = type;
 
     /// <summary>The after-animation hook, run by the scene service's late pass.</summary>
     public virtual void OnAfterUpdate() { }
 }
 
+/// <summary>A role in a scene.</summary>
+public class ISceneRole : ISceneBaseObj
+{
+    /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
+    public bool NeedPlayEnterRoomAnim { get; private set; } = true;
+
+    public void SetNeedPlayEnterRoomAnim(bool bNeed) => NeedPlayEnterRoomAnim = bNeed;
+}
+
 /// <summary>The local player's role.</summary>
-public sealed class CMainRole : ISceneBaseObj
+public sealed class CMainRole : ISceneRole
+{
+}
+
+public sealed class CScenePet : ISceneBaseObj
+{
+}
+
+public sealed class CSceneBaby : ISceneBaseObj
 {
 }
 
@@ -22,11 +78,26 @@ public sealed class CSceneService : ILogicBase
 {
     private CMainRole? m_mainRole;
     private readonly List<ISceneBaseObj> m_objects = new();
+    private CProperty? m_sceneNetProperty;
+    private readonly CDataProperty m_sceneLocalProperty = new();
+    private int m_laborNum;
 
     public CSceneService() => CRoot.GetInstance().AddChild(this);
 
+    public int SceneId { get; private set; }
+    public int RoleNum { get; private set; }
+    public int RoomLvType { get; private set; }
+    public int RoomMainType { get; private set; }
+
     /// <summary>The local player's role; none before it exists.</summary>
     public CMainRole? GetMainRole() => m_mainRole;
+
+    /// <summary>The local player's role, made when there is none yet.</summary>
+    public CMainRole LoadMainRole()
+    {
+        if (m_mainRole is null) SetMainRole(new CMainRole());
+        return m_mainRole!;
+    }
 
     public void SetMainRole(CMainRole? role)
     {
@@ -47,6 +118,73 @@ public sealed class CSceneService : ILogicBase
         m_objects.Remove(obj);
         RemoveChild(obj);
     }
+
+    /// <summary>The objects of the scene, the main role among them.</summary>
+    public IReadOnlyList<ISceneBaseObj> GetObjects() => m_objects;
+
+    public ISceneBaseObj CreateGameObj(string strName, enumSceneObjType type)
+    {
+        ISceneBaseObj obj = type switch
+        {
+            enumSceneObjType.SCENE_OBJ_PET => new CScenePet(),
+            enumSceneObjType.SCENE_OBJ_BABY => new CSceneBaby(),
+            _ => new ISceneRole(),
+        };
+        AddObject(obj);
+        return obj;
+    }
+
+    public ISceneBaseObj? GetSceneBaseObj(long userID) => m_objects.FirstOrDefault(o => o.GetUserId() == userID);
+
+    public ISceneRole? FindRoleByUserID(long userID) => m_objects.OfType<ISceneRole>().FirstOrDefault(o => o.GetUserId() == userID);
+
+    public bool DestroyRoleObj(long userID)
+    {
+        var obj = m_objects.FirstOrDefault(o => o.GetUserId() == userID && o is not CMainRole);
+        if (obj is null)
+        {
+            CLogHelp.GetInstance().LogFile("[Failed Destroy Role UserID] => " + userID);
+            return false;
+        }
+        RemoveObject(obj);
+        return true;
+    }
+
+    /// <summary>Destroys every object and the scene model; the main role only when asked.</summary>
+    public void DestroyAll(bool bDestroyMainRole)
+    {
+        foreach (var obj in m_objects.ToArray())
+            if (bDestroyMainRole || obj != m_mainRole) RemoveObject(obj);
+        if (bDestroyMainRole) m_mainRole = null;
+        m_sceneNetProperty = null;
+    }
+
+    /// <summary>Destroys everything, the main role too, and clears the main role's properties.</summary>
+    public void ClearAll()
+    {
+        m_mainRole?.GetNetProperty().Clear();
+        m_mainRole?.GetLocalProperty().Clear();
+        DestroyAll(true);
+    }
+
+    /// <summary>The scene model's server properties, made when there is none.</summary>
+    public CProperty GetSceneNetProperty() => m_sceneNetProperty ??= new CProperty();
+
+    public void SetSceneID(int sceneId)
+    {
+        SceneId = sceneId;
+        m_sceneLocalProperty.Add("SceneID", sceneId);
+    }
+
+    public CDataProperty GetSceneLocalProperty() => m_sceneLocalProperty;
+
+    public void SetRoleNum(int num) => RoleNum = num;
+    public void SetLaborNum(int num) => m_laborNum = num;
+    public void SetRoomLvType(int type) => RoomLvType = type;
+    public void SetRoomMainType(int type) => RoomMainType = type;
+
+    /// <summary>Counts one arrival; true while the counter is still above 0.</summary>
+    public bool m_laborNeedJudge() => --m_laborNum > 0;
 
     public void BeforeChangeScene(string old, string Newname) { }
 

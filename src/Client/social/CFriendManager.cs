@@ -26,6 +26,14 @@ public sealed class CFriendManager
 
     public List<CFriendInfo>? GetList(enumFriendType type) => type is >= enumFriendType.enumFriendType_Friend and <= enumFriendType.enumFriendType_Black ? m_lists[(int)type] : null;
 
+    /// <summary>Empties every relation list.</summary>
+    public void DelFriendAll()
+    {
+        foreach (var list in m_lists) list.Clear();
+    }
+
+    public bool JudgeUserBlackByName(string name) => m_lists[(int)enumFriendType.enumFriendType_Black].Any(f => f.Name == name);
+
     public void ResetSendInviteTimesAll(enumFriendType type)
     {
         foreach (var entry in GetList(type) ?? new List<CFriendInfo>()) entry.SendInviteTimes = 0;
@@ -41,6 +49,8 @@ public sealed class CPlayerInviteTable
     public static CPlayerInviteTable GetInstance() => s_instance ??= new CPlayerInviteTable();
 
     public List<CFriendInfo> GetRequests() => m_requests;
+
+    public void ClearAll() => m_requests.Clear();
 
     public void ResetSendInviteTimesAll()
     {

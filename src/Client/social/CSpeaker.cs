@@ -7,5 +7,11 @@ public sealed class CSpeaker
 
     public static CSpeaker GetInstance() => s_instance ??= new CSpeaker();
 
+    private readonly Queue<string> m_publicMessages = new();
+
     public bool IsEnable { get; set; }
+
+    public Queue<string> GetPublicMessageQueue() => m_publicMessages;
+
+    public void ClearPublicMessageQueue() => m_publicMessages.Clear();
 }

@@ -99,7 +99,7 @@ public sealed class NetServiceTests : IDisposable
         m_server.Send(0, new WireWriter().Int(2));
         Assert.True(WaitFor(() => m_service.GetQueuedCount() == 2));
         m_server.CloseClient();
-        Assert.True(WaitFor(() => !m_service.IsValid()));
+        WaitUntilClosed();
 
         Frames(4);
 
@@ -128,12 +128,12 @@ public sealed class NetServiceTests : IDisposable
     }
 
     [Fact]
-    public void HostNameInsteadOfANumericAddressProducesNoEvent()
+    public void HostNameInsteadOfANumericAddressReportsOneFailureInTheNextFrame()
     {
         m_service.Link("localhost", m_server.Port);
         Thread.Sleep(100);
         Frames(3);
-        Assert.Empty(m_listener.Events);
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
         Assert.False(m_service.IsValid());
     }
 

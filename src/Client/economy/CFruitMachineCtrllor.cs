@@ -1,0 +1,11 @@
+namespace KxCore.Logic;
+
+/// <summary>The fruit machine's result names by kind and index; "" until its table is loaded.</summary>
+public static class CFruitMachineCtrllor
+{
+    private static readonly Dictionary<(int, int), string> s_names = new();
+
+    public static void SetResultName(int kind, int index, string name) => s_names[(kind, index)] = name;
+
+    public static string GetResultName(int kind, int index) => s_names.TryGetValue((kind, index), out var name) ? name : "";
+}

@@ -1,0 +1,16 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of recharge, VIP and membership: each handler gets the whole reply array, the id at
+/// index 0. Until that feature is built its replies are taken and left unapplied.
+/// </summary>
+public sealed class MemberManager
+{
+    private static MemberManager? s_instance;
+
+    public static MemberManager GetInstance() => s_instance ??= new MemberManager();
+
+    public void GetMemberReturn(CDataArray msg) { }
+}

@@ -1,0 +1,17 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of special shops, gift packs and exchanges: each handler gets the whole reply array, the
+/// id at index 0. Until that feature is built its replies are taken and left unapplied.
+/// </summary>
+public sealed class CExchangeManager
+{
+    private static CExchangeManager? s_instance;
+
+    public static CExchangeManager GetInstance() => s_instance ??= new CExchangeManager();
+
+    public void GetExchangTimesFromServer(CDataArray msg) { }
+    public void GetExchangResultFromServer(CDataArray msg) { }
+}

@@ -1,0 +1,29 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The player's owned props by group and the pet eggs; here the parts the server's messages touch.</summary>
+public sealed class CPropManager
+{
+    public const int PropGroupCount = 132;
+
+    private static CPropManager? s_instance;
+    private readonly List<long> m_petEggs = new();
+    private readonly Dictionary<int, CDataProperty> m_props = new();
+
+    public static CPropManager GetInstance() => s_instance ??= new CPropManager();
+
+    public List<long> GetPetEggs() => m_petEggs;
+
+    /// <summary>The server properties of an owned prop; none when it is not owned.</summary>
+    public CDataProperty? GetProp(int serverId) => m_props.TryGetValue(serverId, out var prop) ? prop : null;
+
+    public void AddProp(int serverId, CDataProperty prop) => m_props[serverId] = prop;
+
+    public void ClearPetEgg() => m_petEggs.Clear();
+
+    public void ClearAll() => m_props.Clear();
+
+    /// <summary>Merges the changed properties into the owned prop with that server id.</summary>
+    public void FreshPropItem(int serverId, CDataProperty property) => GetProp(serverId)?.Append(property);
+}

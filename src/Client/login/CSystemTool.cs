@@ -1,0 +1,22 @@
+using Orvane.Platform.Plugins;
+
+namespace KxCore.Logic;
+
+/// <summary>The device information of the system-tool plug-in; empty texts when the plug-in is missing.</summary>
+public sealed class CSystemTool
+{
+    private static CSystemTool? s_instance;
+
+    public static CSystemTool GetInstance() => s_instance ??= new CSystemTool();
+
+    private static string Call(string method) =>
+        PlatformClasses.Find(SystemToolStandIn.ClassName)?.CallStatic<string>(method) ?? "";
+
+    public string GetDeviceId() => Call("getProductId");
+    public string GetAppVersion() => Call("getAppVersion");
+    public string GetMobileModel() => Call("getMobileModel");
+    public string GetNetType() => Call("getNetType");
+    public string GetOSVersion() => Call("getOSVersion");
+    public string GetProviderName() => Call("getProvidersName");
+    public int GetMobilePlatform() => 1;
+}

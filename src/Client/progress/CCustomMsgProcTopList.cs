@@ -1,0 +1,12 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of top lists: each handler gets the whole reply array, the id at index 0. Until that
+/// feature is built its replies are taken and left unapplied.
+/// </summary>
+public static class CCustomMsgProcTopList
+{
+    public static void OnFreshTopList(CDataArray msg) { }
+}

@@ -1,0 +1,29 @@
+namespace KxCore.Logic;
+
+/// <summary>The ranked qualifying ladder: whether a match runs, and the players whose ladder data was asked for.</summary>
+public sealed class CQualifyingManager
+{
+    private static CQualifyingManager? s_instance;
+    private readonly List<long> m_requested = new();
+
+    public static CQualifyingManager GetInstance() => s_instance ??= new CQualifyingManager();
+
+    public bool InQualifyingGame { get; set; }
+
+    public bool IsQualifyingGame() => InQualifyingGame;
+
+    public int ReturnToLobbyRefreshes { get; private set; }
+    public int RoleInfoRefreshes { get; private set; }
+
+    public IReadOnlyList<long> GetRequested() => m_requested;
+
+    public void RefreshNeedToReturnToLobby() => ReturnToLobbyRefreshes++;
+
+    public void RefreshRoleInfo() => RoleInfoRefreshes++;
+
+    /// <summary>Asks once per player; the ladder data arrives as a custom reply.</summary>
+    public void RequestPlayerQualifyingData(long userId)
+    {
+        if (!m_requested.Contains(userId)) m_requested.Add(userId);
+    }
+}

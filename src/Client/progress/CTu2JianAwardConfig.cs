@@ -1,0 +1,13 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of illustrated handbooks: each handler gets the whole reply array, the id at index 0.
+/// Until that feature is built its replies are taken and left unapplied.
+/// </summary>
+public static class CTu2JianAwardConfig
+{
+    public static void FreshAwardInfo(CDataArray msg) { }
+    public static void AskAcceptAward(CDataArray msg) { }
+}

@@ -1,0 +1,15 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of shared-scene walking, interaction and navigation: each handler gets the whole reply
+/// array, the id at index 0. Until that feature is built its replies are taken and left unapplied.
+/// </summary>
+public static class CCustomMsgProcInteractive
+{
+    public static void OnReceiveInviteMsgFromSender(CDataArray msg) { }
+    public static void OnReceiveAcceedResultFromOther(CDataArray msg) { }
+    public static void OnReceiveBeginInteractiveMsg(CDataArray msg) { }
+    public static void OnReceiveInterCardInfo(CDataArray msg) { }
+}

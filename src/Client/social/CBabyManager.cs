@@ -1,0 +1,47 @@
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of babies: each handler gets the whole reply array, the id at index 0. Until that
+/// feature is built its replies are taken and left unapplied.
+/// </summary>
+public static class CBabyManager
+{
+    private static readonly List<CBabyItem> s_babies = new();
+
+    public static List<CBabyItem> GetBabies() => s_babies;
+
+    public static long SelectedBaby { get; set; }
+
+    public static bool FollowOn { get; set; }
+
+    public static CBabyItem? FindBabyByID(long babyID) => s_babies.FirstOrDefault(b => b.BabyId == babyID);
+
+    /// <summary>Switches the following baby off, forgets the selected one and empties the list.</summary>
+    public static void DestroyAll()
+    {
+        FollowOn = false;
+        SelectedBaby = 0;
+        s_babies.Clear();
+    }
+
+    public static void ResponseState(CDataArray msg) { }
+    public static void ResponseBabyFavor(CDataArray msg) { }
+    public static void ResponseBehaviour(CDataArray msg) { }
+    public static void ResponseBabyID(CDataArray msg) { }
+    public static void ResponseBabyNature(CDataArray msg) { }
+}
+
+/// <summary>One of the player's babies with its own server properties.</summary>
+public sealed class CBabyItem
+{
+    private readonly CProperty m_netProperty = new();
+
+    public CBabyItem(long babyId) => BabyId = babyId;
+
+    public long BabyId { get; }
+
+    public CProperty GetNetProperty() => m_netProperty;
+}

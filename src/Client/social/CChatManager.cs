@@ -1,0 +1,29 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of chat, speakers and broadcasts: each handler gets the whole reply array, the id at
+/// index 0. Until that feature is built its replies are taken and left unapplied.
+/// </summary>
+public sealed class CChatManager
+{
+    private static CChatManager? s_instance;
+
+    public static CChatManager GetInstance() => s_instance ??= new CChatManager();
+
+    private readonly List<(string text, int noticeType, bool ordinary)> m_systemInfo = new();
+
+    /// <summary>System notices in arrival order; ordinary ones went to the ordinary channel.</summary>
+    public IReadOnlyList<(string text, int noticeType, bool ordinary)> GetSystemInfo() => m_systemInfo;
+
+    public void AddSystemInfo(string text, int noticeType) => m_systemInfo.Add((text, noticeType, false));
+
+    public void AddSystemInfoByOrdinary(string text, int noticeType) => m_systemInfo.Add((text, noticeType, true));
+
+    /// <summary>Empties every chat list.</summary>
+    public void ClearAll() => m_systemInfo.Clear();
+
+    public void onWorldChatResult(CDataArray msg) { }
+    public void AddChatUser(CDataArray msg) { }
+}

@@ -1,0 +1,17 @@
+namespace KxCore.Logic;
+
+/// <summary>The mailbox: mail ids and the baby visit and outing records.</summary>
+public sealed class CMessageManager
+{
+    private static CMessageManager? s_instance;
+    private readonly List<long> m_mails = new();
+    private readonly List<long> m_records = new();
+
+    public static CMessageManager GetInstance() => s_instance ??= new CMessageManager();
+
+    public List<long> GetMails() => m_mails;
+    public List<long> GetRecords() => m_records;
+
+    public void ClearAll() => m_mails.Clear();
+    public void ClearAllRecord() => m_records.Clear();
+}

@@ -1,0 +1,13 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of player card, photos, titles and personalisation: each handler gets the whole reply
+/// array, the id at index 0. Until that feature is built its replies are taken and left unapplied.
+/// </summary>
+public static class CNewCardConfig
+{
+    public static void ReceiveMakeFriend(CDataArray msg) { }
+    public static void ReceiveSetFriendCard(CDataArray msg) { }
+}

@@ -1,0 +1,36 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of pets: each handler gets the whole reply array, the id at index 0. Until that feature
+/// is built its replies are taken and left unapplied.
+/// </summary>
+public sealed class CPetManager
+{
+    private static CPetManager? s_instance;
+
+    public static CPetManager GetInstance() => s_instance ??= new CPetManager();
+
+    private readonly List<long> m_pets = new();
+
+    public List<long> GetPets() => m_pets;
+    public long FollowPet { get; set; } = -1;
+    public long SelectedPet { get; set; } = -1;
+
+    /// <summary>Empties the pet lists and forgets the followed and the selected pet.</summary>
+    public void Clear()
+    {
+        m_pets.Clear();
+        FollowPet = -1;
+        SelectedPet = -1;
+    }
+
+    public void RefreshPetList(CDataArray msg) { }
+    public void ResponseFollowOrRelese(CDataArray msg) { }
+    public void ResponseActivePet(CDataArray msg) { }
+    public void ResponseLevelMsg(CDataArray msg) { }
+    public void ResponseUseQualityMaterial(CDataArray msg) { }
+    public void ResponseBuyEnergy(CDataArray msg) { }
+    public void ResponsePetCellNum(CDataArray msg) { }
+}

@@ -1,0 +1,171 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+using KxCore.Net.Protocol;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Net;
+
+/// <summary>Custom replies reach the handler registered for their id.</summary>
+public sealed class CustomDispatchTests : IDisposable
+{
+    private readonly LoginRig m_rig = new();
+    private readonly List<string> m_console = new();
+
+    public CustomDispatchTests()
+    {
+        // The dispatcher's unknown-id line goes to the console at the debug level.
+        CLogHelp.GetInstance().LogLevel = 0;
+        EngineLog.MessageLogged += OnConsole;
+    }
+
+    public void Dispose()
+    {
+        EngineLog.MessageLogged -= OnConsole;
+        m_rig.Dispose();
+    }
+
+    private void OnConsole(LogKind kind, string text, EngineObject? context) => m_console.Add(text);
+
+    private CCustomNetMsgHooker Hooker => m_rig.Net.GetMsgHooker();
+
+    private static SMsgCustom Reply(params object[] units)
+    {
+        var array = new CDataArray();
+        foreach (object unit in units)
+        {
+            switch (unit)
+            {
+                case int v: array.Push(v); break;
+                case long v: array.Push(v); break;
+                case short v: array.Push(v); break;
+                case string v: array.Push(v); break;
+            }
+        }
+        return new SMsgCustom { dataArray = array };
+    }
+
+    [Fact]
+    public void TheTableRegistersEveryReplyIdOnce() => Assert.Equal(340, Hooker.GetCallbackCount());
+
+    [Theory]
+    [InlineData(1041, typeof(cbPackage), "OnFreshPackage")]
+    [InlineData(1, typeof(CCustomMsgProc), "OnAllReady")]
+    [InlineData(1510, typeof(CCustomMsgProc), "OnChangeRoleState")]
+    [InlineData(106, typeof(CCustomMsgBroadCastProc), "OnBroadCastMsg")]
+    [InlineData(1716, typeof(warOrderAwardConfig), "ReceiveWarOrderData")]
+    [InlineData(1720, typeof(warOrderAwardConfig), "ReceiveRechargeResult")]
+    [InlineData(2251, typeof(cbIllustrated), "GetEquipInfoDataCallBack")]
+    [InlineData(9999, typeof(CNewCardConfig), "ReceiveSetFriendCard")]
+    public void AReplyIdMapsToItsFeatureHandler(int id, Type owner, string method)
+    {
+        var handler = Hooker.GetCallback(id);
+        Assert.NotNull(handler);
+        Assert.Equal(owner, handler.Method.DeclaringType);
+        Assert.Equal(method, handler.Method.Name);
+    }
+
+    [Theory]
+    [InlineData(1250, 1567, 1576)]
+    [InlineData(1039, 1647, 1647)]
+    public void SharedHandlersServeSeveralIds(int a, int b, int c)
+    {
+        var first = Hooker.GetCallback(a)!.Method;
+        Assert.Equal(first, Hooker.GetCallback(b)!.Method);
+        Assert.Equal(first, Hooker.GetCallback(c)!.Method);
+    }
+
+    [Fact]
+    public void BoundHandlersRunOnTheFeaturesSingleInstance()
+    {
+        Assert.Same(CChangeNameManager.GetInstance(), Hooker.GetCallback(1576)!.Target);
+        Assert.Null(Hooker.GetCallback(1041)!.Target);
+    }
+
+    [Fact]
+    public void TheHandlerGetsTheWholeArrayWithTheIdAtIndexZero()
+    {
+        CDataArray? seen = null;
+        Hooker.RegisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT, msg => seen = msg);
+        Hooker.OnCallBackCustomMsg(Reply(1041, 5, "x"));
+        Assert.NotNull(seen);
+        Assert.Equal(1041, seen.GetInt(0, -1));
+        Assert.Equal(5, seen.GetInt(1, -1));
+        Assert.Equal(3, seen.GetCount());
+    }
+
+    [Fact]
+    public void AReplyOverTheWireReachesItsHandler()
+    {
+        CDataArray? seen = null;
+        Hooker.RegisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT, msg => seen = msg);
+        m_rig.Link();
+        m_rig.Server.SendCustom(1041, 12L, "coat");
+        Assert.True(m_rig.PumpUntil(() => seen is not null));
+        Assert.Equal(12L, seen!.GetLong(1, 0));
+        Assert.Equal("coat", seen.GetWideStr(2, null));
+    }
+
+    [Theory]
+    [InlineData("long", "Can't Find Call Back MsgID:-1")]
+    [InlineData("short", "Can't Find Call Back MsgID:-1")]
+    [InlineData("empty", "Can't Find Call Back MsgID:-1")]
+    [InlineData("1086", "Can't Find Call Back MsgID:1086")]
+    public void RepliesWithoutAHandlerAreLoggedAndDropped(string kind, string line)
+    {
+        var reply = kind switch
+        {
+            "long" => Reply(1041L),
+            "short" => Reply((short)1041),
+            "empty" => Reply(),
+            _ => Reply((int)CustomServer.CustomServer_LEVEL_UP),
+        };
+        Hooker.OnCallBackCustomMsg(reply);
+        Assert.Contains(m_console, l => l.EndsWith(line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABroadcastGoesOnByItsSecondId()
+    {
+        Assert.Equal("OnBroadCastDanceFace", CCustomMsgBroadCastProc.GetProc(2)!.Method.Name);
+        Assert.Equal("OnBroadCastTenMiss", CCustomMsgBroadCastProc.GetProc(1)!.Method.Name);
+
+        Hooker.OnCallBackCustomMsg(Reply(106, 2, 77L, 3));
+        Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("BroadCastProc"));
+
+        Hooker.OnCallBackCustomMsg(Reply(106, 5, 77L));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.EndsWith("[Warning] : Can't Find Call Back BroadCastProc ID5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheIdEnumerationsHoldEveryNameAndValue()
+    {
+        Assert.Equal(412, Enum.GetNames<CustomClient>().Length);
+        Assert.Equal(410, Enum.GetValues<CustomClient>().Distinct().Count());
+        Assert.Equal(359, Enum.GetNames<CustomServer>().Length);
+        Assert.Equal(357, Enum.GetValues<CustomServer>().Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(927, "CustomClient_BUY_SHOP_ITEM")]
+    [InlineData(2009, "CustomClient_CUSTOMMSG_BUSY_CTRL")]
+    [InlineData(820, "CLIENT_CUSTOMMSG_EXACT_STORE_ITEM")]
+    [InlineData(820, "CLIENT_CUSTOMMSG_KIND_SINGEL")]
+    [InlineData(100, "CustomClient_ReturnLobby")]
+    [InlineData(2314, "CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ")]
+    public void CustomClientSpotChecks(int value, string name) => Assert.Equal(value, (int)Enum.Parse<CustomClient>(name));
+
+    [Theory]
+    [InlineData(1510, "CustomServer_BUSY_STATEINFO")]
+    [InlineData(1688, "SERVER_CUSTOMMSG_GET_CHILDREN_DATA")]
+    [InlineData(1688, "SERVER_CUSTOMMSG_CHILD_HAOGAN_INFO")]
+    [InlineData(1086, "CustomServer_LEVEL_UP")]
+    [InlineData(106, "CustomServer_CUSTOMMSG_BROADCAST_MSG")]
+    [InlineData(9999, "SERVER_CUSTOMMSG_SET_FRIEND_CARD_ACK")]
+    public void CustomServerSpotChecks(int value, string name) => Assert.Equal(value, (int)Enum.Parse<CustomServer>(name));
+
+    [Fact]
+    public void ReplyValue1700CarriesTwoNames() =>
+        Assert.Equal(2, Enum.GetNames<CustomServer>().Count(n => (int)Enum.Parse<CustomServer>(n) == 1700));
+}

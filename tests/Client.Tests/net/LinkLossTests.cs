@@ -1,0 +1,188 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Net;
+
+/// <summary>Link loss, quit, relink and forgetting the server's data.</summary>
+public sealed class LinkLossTests : IDisposable
+{
+    private readonly LoginRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private void InLevel(string level) => CLevelManager.GetInstance().OnLevelChanged(level);
+
+    [Theory]
+    [InlineData(CLevelManager.Level_Login, NetworkReachability.ReachableViaLocalAreaNetwork, "hint linkFailed")]
+    [InlineData(CLevelManager.Level_Start, NetworkReachability.ReachableViaCarrierDataNetwork, "hint linkFailed")]
+    [InlineData(CLevelManager.Level_Personal, NetworkReachability.ReachableViaLocalAreaNetwork, "box ReLink")]
+    [InlineData(CLevelManager.Level_WaitingRoom, NetworkReachability.ReachableViaLocalAreaNetwork, "box ReLink")]
+    [InlineData(CLevelManager.Level_Login, NetworkReachability.NotReachable, "box NoNetEnviroment")]
+    [InlineData(CLevelManager.Level_Personal, NetworkReachability.NotReachable, "box NoNetEnviroment")]
+    public void ALostLinkTellsThePlayerByLevelAndNetwork(string level, NetworkReachability network, string shown)
+    {
+        m_rig.Link();
+        InLevel(level);
+        Reachability.SetOverride(network);
+        m_rig.Server.CloseClient();
+        Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
+
+        var hints = CMsgManager.GetInstance().GetHints().Select(h => "hint " + h);
+        var boxes = CMsgBoxControl.GetInstance().GetBoxes().Select(b => "box " + b.text);
+        Assert.Equal(new[] { shown }, hints.Concat(boxes));
+        Assert.True(CServerChoice.GetInstance().IsFirstTimeLinked);
+    }
+
+    [Fact]
+    public void ConfirmingTheRelinkBoxNotifiesThePagesClearsTheServerDataAndLoadsStart()
+    {
+        m_rig.LoginToLobby();
+        InLevel(CLevelManager.Level_Personal);
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE).SetUserId(300);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Main);
+        Time.timeScale = 0.5f;
+        Assert.NotEqual(0, CPropDictionary.GetCount());
+
+        m_rig.Server.CloseClient();
+        Assert.True(m_rig.PumpUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
+        Assert.Equal("ReLink", CMsgBoxControl.GetInstance().GetBoxes()[0].text);
+        CMsgBoxControl.GetInstance().OnClkResult(true, true);
+
+        Assert.Equal(1, m_rig.Probe.Notices);
+        Assert.Equal(0, CPropDictionary.GetCount());
+        Assert.Empty(scene.GetObjects());
+        Assert.Null(scene.GetMainRole());
+        Assert.Equal(enumPersonPage.PersonPage_MaxVal, CWndController.GetInstance().ActivePage);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0, CUserInfoApi.GetInstance().UserID);
+        Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
+        Assert.Equal(new[] { "get relogin " }, m_rig.Bridge.Calls.Where(c => c.StartsWith("get ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheServerDataIsForgottenInItsFixedOrder()
+    {
+        string[] order =
+        {
+            "pet eggs", "chat", "wedding scenes", "guide", "windows", "property sites", "display models", "scene objects",
+            "timeline", "pets", "logic tree", "currencies", "property table", "relations", "tasks", "items", "stages",
+            "shop", "mail", "photos", "guilds", "speaker queue", "events", "sound", "resources", "time scale",
+            "platform user", "package request", "level controllers", "activity pictures", "babies",
+        };
+        Assert.Equal(order, CNetMainLogic.GetClearSteps().Select(s => s.name));
+    }
+
+    [Fact]
+    public void ClearingEmptiesTheFeaturesCaches()
+    {
+        CPropManager.GetInstance().GetPetEggs().Add(1);
+        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { Name = "a" });
+        CTaskManager.GetInstance().GetProgress()[1] = 2;
+        CItemManager.GetInstance().AddItem(1, new CDataProperty());
+        CBabyManager.GetBabies().Add(new CBabyItem(4));
+        CSpeaker.GetInstance().GetPublicMessageQueue().Enqueue("hello");
+        cbPackage.IsRequested = true;
+        CurrencyGetManager.SetAmount(CurrencyGetManager.GOLD, 10);
+        int stops = CRoot.GetInstance().GetSoundManager()!.StopCount;
+
+        CNetMainLogic.ClearAllCachedServerTable();
+
+        Assert.Empty(CPropManager.GetInstance().GetPetEggs());
+        Assert.Empty(CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!);
+        Assert.Empty(CTaskManager.GetInstance().GetProgress());
+        Assert.Equal(0, CItemManager.GetInstance().GetCount());
+        Assert.Empty(CBabyManager.GetBabies());
+        Assert.Empty(CSpeaker.GetInstance().GetPublicMessageQueue());
+        Assert.False(cbPackage.IsRequested);
+        Assert.Equal(0, CurrencyGetManager.GetAmount(CurrencyGetManager.GOLD));
+        Assert.Equal(stops + 1, CRoot.GetInstance().GetSoundManager()!.StopCount);
+    }
+
+    [Fact]
+    public void ConfirmingTheNoNetworkBoxQuitsToStartAndAsksForANewLogin()
+    {
+        m_rig.Link();
+        InLevel(CLevelManager.Level_Personal);
+        Reachability.SetOverride(NetworkReachability.NotReachable);
+        m_rig.Server.CloseClient();
+        Assert.True(m_rig.PumpUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
+        int cacheClears = KxCore.Framework.Resource.IResourceManager.GetInstance().CacheClears;
+
+        CMsgBoxControl.GetInstance().OnClkResult(true, true);
+        Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
+        Assert.Equal(cacheClears + 1, KxCore.Framework.Resource.IResourceManager.GetInstance().CacheClears);
+        Assert.Contains("get relogin ", m_rig.Bridge.Calls);
+        Assert.Equal(0, m_rig.Probe.Notices);
+    }
+
+    [Fact]
+    public void QuittingInTheStartLevelDoesNotLoadItAgain()
+    {
+        InLevel(CLevelManager.Level_Start);
+        CNetMainLogic.OnMsgBoxNeedQuit(true, null);
+        Assert.Null(CGameController.Next_Level);
+    }
+
+    [Fact]
+    public void QuittingAtOnceShowsNoBoxAndNoHint()
+    {
+        m_rig.LoginToLobby();
+        InLevel(CLevelManager.Level_Personal);
+        m_rig.Net.OnLinkUnConnectedNow();
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        Assert.Empty(CMsgManager.GetInstance().GetHints());
+        Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+        Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
+        Assert.Equal(0, CPropDictionary.GetCount());
+    }
+
+    [Fact]
+    public void ThePlayTimeLimitShowsItsOwnText()
+    {
+        InLevel(CLevelManager.Level_Personal);
+        m_rig.Net.OnLinkUnConnected("FCMOut");
+        Assert.Equal("FCMOut", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes()).text);
+    }
+
+    [Fact]
+    public void APlayersCloseShowsNothingButTheNextLinksFailureDoes()
+    {
+        m_rig.Link();
+        m_rig.Net.Close();
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        m_rig.Frames(3);
+        Assert.Empty(CMsgManager.GetInstance().GetHints());
+
+        m_rig.Net.Link("not-an-address", 1);
+        m_rig.Frames(2);
+        Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
+    }
+
+    [Fact]
+    public void ALossReportedAfterTheUsersCloseShowsNothingOnce()
+    {
+        m_rig.Link();
+        m_rig.Net.Close();
+        m_rig.Net.OnLinkUnConnected();
+        Assert.Empty(CMsgManager.GetInstance().GetHints());
+        m_rig.Net.OnLinkUnConnected();
+        Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
+    }
+
+    [Fact]
+    public void ASendWithoutNetworkReportsTheLossBeforeItReturns()
+    {
+        m_rig.Link();
+        InLevel(CLevelManager.Level_Personal);
+        Reachability.SetOverride(NetworkReachability.NotReachable);
+        Assert.False(m_rig.Net.SendCustomMsg(new CDataArray()));
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        Assert.Equal("NoNetEnviroment", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes()).text);
+    }
+}

@@ -1,0 +1,145 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Net;
+
+/// <summary>Records the platform plug-in's generic calls.</summary>
+internal sealed class RecordingBridge : IPluginBridge
+{
+    public readonly List<string> Calls = new();
+
+    public string OrvaneGetAny(string func, string param)
+    {
+        Calls.Add("get " + func + " " + param);
+        return "";
+    }
+
+    public void OrvaneSetAny(string func, string param) => Calls.Add("set " + func + " " + param);
+}
+
+/// <summary>Hears the relink notice sent down the UI camera's node.</summary>
+[RegisteredClass]
+public sealed class RelinkProbe : Behaviour
+{
+    public int Notices;
+
+    public void OnBeforeRelink() => Notices++;
+}
+
+/// <summary>
+/// A fresh engine world, user data folder, root and queues; the login level with its login component,
+/// the publisher SDK front and a UI camera; a test server on loopback with its login-chain player.
+/// The frames drive the root's tick as a level controller does.
+/// </summary>
+internal sealed class LoginRig : IDisposable
+{
+    public const float Frame = 1f / 30f;
+
+    public readonly EngineHarness Engine;
+    public readonly UserDataSandbox Sandbox;
+    private readonly FramingScope m_framing;
+    public readonly TestGameServer Server;
+    public readonly LoginChain Chain;
+    public readonly RecordingBridge Bridge = new();
+    public readonly CLogin Login;
+    public readonly GameObject UICamera;
+    public readonly RelinkProbe Probe;
+
+    public LoginRig(string level = CLevelManager.Level_Login, string? contentRoot = null)
+    {
+        Engine = new EngineHarness(contentRoot, typeof(CLogin).Assembly, typeof(RelinkProbe).Assembly);
+        Sandbox = new UserDataSandbox();
+        m_framing = new FramingScope();
+        Server = new TestGameServer();
+        AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
+        Preferences.Reload();
+        Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
+        CMsgManager.GetInstance().Clear();
+        CMsgBoxControl.GetInstance().Clear();
+        CTextHelp.ClearAll();
+        CPropDictionary.ClearAll();
+        CGameController.Next_Level = null;
+        COrvaneApiPlugin.Bridge = Bridge;
+        CGameSetting.GetInstance().CurLanguage = CGameSetting.DefaultLanguage;
+        CLevelManager.GetInstance().OnLevelChanged(level);
+
+        Login = new GameObject(CLogin.RootObjectName).AddComponent<CLogin>();
+        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        UICamera = new GameObject("UICamera");
+        Probe = new GameObject("Page", UICamera.transform).AddComponent<RelinkProbe>();
+        CRoot.GetInstance().GetCamera()!.RegisterUICamera(UICamera);
+        Chain = new LoginChain(Server);
+    }
+
+    public CNetMainLogic Net => CRoot.GetInstance().GetNetControl();
+
+    public enumNetState State => Net.GetNetState();
+
+    public void Frames(int n, float dt = Frame)
+    {
+        for (int i = 0; i < n; i++) CRoot.GetInstance().OnTick(dt);
+    }
+
+    /// <summary>Runs frames until the condition holds; false after a few seconds.</summary>
+    public bool PumpUntil(Func<bool> condition, int ms = 5000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) return false;
+            Frames(1);
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    /// <summary>Runs frames until the server-side flow ends, and gives its result.</summary>
+    public T Play<T>(Task<T> flow)
+    {
+        Assert.True(PumpUntil(() => flow.IsCompleted, 8000), "the server flow did not finish");
+        return flow.GetAwaiter().GetResult();
+    }
+
+    public void Link()
+    {
+        Net.Link(Server.Address, Server.Port);
+        Assert.Equal(enumNetState.enumNetStateWaittingLink, State);
+        Assert.True(Server.WaitForClient());
+        Assert.True(PumpUntil(() => State == enumNetState.enumNetStateLinked));
+    }
+
+    /// <summary>Links and walks a returning platform player into the lobby as user 77.</summary>
+    public void LoginToLobby(long userId = 77)
+    {
+        Link();
+        var flow = LoginChain.Start(() => Chain.PlayReturningPlatformPlayer(userId));
+        Net.LoginVarno("1", "open-id", "session-id", 5, false);
+        Play(flow);
+        Assert.True(PumpUntil(() => State == enumNetState.enumNetStateLogonLobby));
+    }
+
+    public void Dispose()
+    {
+        CRoot.GetInstance().GetNetControl().Close();
+        Server.Dispose();
+        COrvaneApiPlugin.Bridge = null;
+        Reachability.SetOverride(null);
+        CMsgManager.GetInstance().Clear();
+        CMsgBoxControl.GetInstance().Clear();
+        CTextHelp.ClearAll();
+        CPropDictionary.ClearAll();
+        CGameController.Next_Level = null;
+        CGameSetting.GetInstance().CurLanguage = CGameSetting.DefaultLanguage;
+        Preferences.Reload();
+        AppFolders.SetRoots(null, null);
+        m_framing.Dispose();
+        Sandbox.Dispose();
+        Engine.Dispose();
+    }
+}
