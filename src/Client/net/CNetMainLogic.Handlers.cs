@@ -185,7 +185,8 @@ public sealed partial class CNetMainLogic
         }
         GameObject movieWnd = CMiscHelp.InstantiateResource(template);
         movieWnd.transform.SetParent(camera.transform, false);
-        movieWnd.transform.localPosition = new System.Numerics.Vector3(0f, 0f, ICameraBase.UiNearClipPlane + 5f);
+        float near = camera.GetComponent<Orvane.Platform.Engine.Camera>()?.nearClipPlane ?? ICameraBase.DefaultNearClipPlane;
+        movieWnd.transform.localPosition = new System.Numerics.Vector3(0f, 0f, near + 5f);
         movieWnd.transform.localRotation = System.Numerics.Quaternion.Identity;
         movieWnd.transform.localScale = System.Numerics.Vector3.One;
         movieWnd.name = MoviePlayerName;

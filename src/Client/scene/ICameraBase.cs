@@ -5,8 +5,8 @@ namespace KxCore.Camera;
 /// <summary>The camera holder: the UI camera's node and the camera that draws the 3D scene.</summary>
 public sealed class ICameraBase
 {
-    /// <summary>The UI camera's near clipping distance; pages placed in front of it sit just beyond.</summary>
-    public const float UiNearClipPlane = 0.3f;
+    /// <summary>The near clipping distance of a camera object that has no camera component.</summary>
+    public const float DefaultNearClipPlane = 0.3f;
 
     private GameObject? m_uiCamera;
     private GameObject? m_activeCamera;
