@@ -39,7 +39,7 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.False(effects.activeSelf);
         var movie = Child(CNetMainLogic.MoviePlayerName);
         Assert.NotNull(movie);
-        Assert.Equal(KxCore.Camera.ICameraBase.UiNearClipPlane + 5f, movie.localPosition.Z);
+        Assert.Equal(KxCore.Camera.ICameraBase.DefaultNearClipPlane + 5f, movie.localPosition.Z);
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
 
         Assert.True(m_rig.Engine.StepUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 120));
