@@ -32,4 +32,9 @@ public sealed class shopModel
     public long ShowAvatarTarget { get; private set; }
 
     public void SetShowAvatarTarget(long target) => ShowAvatarTarget = target;
+
+    /// <summary>Whether the display models are on; windows switch them off while they cover the scene.</summary>
+    public bool AvatarEnabled { get; private set; } = true;
+
+    public void SetAvatarEnable(bool enable) => AvatarEnabled = enable;
 }
