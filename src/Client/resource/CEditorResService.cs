@@ -61,7 +61,11 @@ public sealed class CEditorResService
     {
         if (path.Length == 0) return null;
         foreach (var (extensions, load) in s_kinds)
-            if (Resources.FindFile(path, extensions) is not null) return load(path);
+        {
+            // A path written with its extension finds that file whatever extensions are asked for.
+            string? file = Resources.FindFile(path, extensions);
+            if (file is not null && extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase)) return load(path);
+        }
         return null;
     }
 }
