@@ -15,11 +15,15 @@ public static partial class CMiscHelp
     public static GameObject? Instantiate(string? resPath) =>
         IResourceManager.GetInstance().CreateResource(resPath) is GameObject template ? Instantiate(template) : null;
 
-    /// <summary>Copies the object, calls the public OnPageInit of its components (children first) and activates it.</summary>
+    /// <summary>
+    /// Copies the object, attaches the components its invoker lists, calls the public OnPageInit of
+    /// its components (children first) and activates it.
+    /// </summary>
     public static GameObject? Instantiate(GameObject? template)
     {
         if (template is null) return null;
         GameObject copy = EngineObject.Instantiate(template);
+        copy.GetComponent<UIMonoInvoker>()?.InvokMonoScripts();
         BindPageVariable(copy);
         copy.SetActive(true);
         return copy;
