@@ -163,6 +163,55 @@ public sealed class WindowControllerTests : IDisposable
     }
 
     [Fact]
+    public void HideAllClosesEveryStackedPageAndTheRootPageOpens()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.RootPage = PersonPage_Main;
+        Windows.ShowUI(PersonPage_Friend);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_TopList);
+
+        Windows.HideAll();
+
+        Assert.Equal(new[] { PersonPage_Main }, Windows.Stack.Pages);
+        Assert.Equal(PersonPage_Main, Windows.ActivePage);
+        Assert.Null(m_scope.Window(PersonPage_Shop));
+        Assert.Null(m_scope.Window(PersonPage_TopList));
+    }
+
+    [Fact]
+    public void OpeningTheActivePageAgainChangesNothingButTheAskedPage()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_Guild);
+        RecordingLogic.Events.Clear();
+
+        Assert.True(Windows.ShowUI(PersonPage_Shop));
+
+        Assert.Empty(RecordingLogic.Events);
+        Assert.Equal(PersonPage_Shop, Windows.NeedShowPage);
+        // The overlay's opening made the shop the last active page; the repeat did not move it.
+        Assert.Equal(PersonPage_Shop, Windows.LastActivePage);
+        Assert.Equal(PersonPage_Shop, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void AfterClearPopPagesStayUntilTheSecondMainPage()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.Clear();
+
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_Friend);
+        Assert.True(Windows.IsExist(PersonPage_Shop));
+        Windows.ShowUI(PersonPage_Task);
+
+        Assert.False(Windows.IsExist(PersonPage_Shop));
+        Assert.False(Windows.IsExist(PersonPage_Friend));
+    }
+
+    [Fact]
     public void OpeningAndClosingAMappedPageSendsTheBehaviourRecordToTheServer()
     {
         using var server = new TestGameServer();
