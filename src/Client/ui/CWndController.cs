@@ -203,24 +203,28 @@ public sealed class CWndController
         var record = FindDelayBindWnd(destPage);
         if (record is null) return false;
         // Made before the stack changes, so a page that cannot open leaves the screen as it was.
+        bool created = record.GetUI() is null;
         if (CreateDelayBindWnd(destPage) is not { } go) return false;
         if (record.GetDescription().pageType == EnumWndType.EnumWndType_Main)
         {
             m_ShowWndStack.ChangeMainPage(destPage);
             if (destPage != m_rootPage) FindDelayBindWndUI(m_rootPage)?.SetActive(false);
         }
-        DoOpenNewPage(destPage, go);
+        DoOpenNewPage(destPage, go, created);
         return true;
     }
 
-    private void DoOpenNewPage(enumPersonPage newPage, GameObject go)
+    private void DoOpenNewPage(enumPersonPage newPage, GameObject go, bool created)
     {
         if (newPage == m_activePage) return;
-        if (!m_ShowWndStack.IsExist(newPage)) go.SetActive(false);
-        if (newPage is enumPersonPage.PersonPage_FashionStars or enumPersonPage.PersonPage_ItemGetBox
-                or enumPersonPage.PersonPage_CurrencyGet or enumPersonPage.PersonPage_DrawPanel
-            && CUserGuideHelp.CheckScreenLocked())
-            CMiscHelp.SetLayer(go, UserGuideLayer);
+        if (created)
+        {
+            go.SetActive(false);
+            if (newPage is enumPersonPage.PersonPage_FashionStars or enumPersonPage.PersonPage_ItemGetBox
+                    or enumPersonPage.PersonPage_CurrencyGet or enumPersonPage.PersonPage_DrawPanel
+                && CUserGuideHelp.CheckScreenLocked())
+                CMiscHelp.SetLayer(go, UserGuideLayer);
+        }
         DoOpenNewPageEnd(newPage);
     }
 

@@ -156,4 +156,50 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal((0f, 1f), (on.alpha, off.alpha));
         Assert.Null(UICheckButton.current);
     }
+
+    private static TouchEffect MakeTouchEffect()
+    {
+        var go = new GameObject("TouchEffect");
+        foreach (var child in new[] { "0", "1", "2" }) new GameObject(child, go.transform).AddComponent<ParticleSystem>();
+        return go.AddComponent<TouchEffect>();
+    }
+
+    [Fact]
+    public void TheTouchEffectFollowsTheFingerAndLastsASecondAfterItLifts()
+    {
+        var effect = MakeTouchEffect();
+        var harness = m_scope.Harness;
+        harness.Step();
+
+        harness.Press(580, 270);
+        harness.Step();
+        Assert.True(effect.onShow);
+        Assert.Equal(new System.Numerics.Vector3(100, 50, 0), effect.transform.localPosition);
+
+        harness.Release();
+        harness.Step(1, 0.9f);
+        Assert.True(effect.onShow);
+        harness.Step(1, 0.2f);
+        Assert.False(effect.onShow);
+        Assert.False(effect.particleSystem2!.enableEmission);
+    }
+
+    [Fact]
+    public void ANewTouchWithinTheSecondRestartsTheEffectAtTheNewPoint()
+    {
+        var effect = MakeTouchEffect();
+        var harness = m_scope.Harness;
+        harness.Step();
+        harness.Click(580, 270);
+        harness.Step(1, 0.5f);
+
+        harness.Press(380, 370);
+        harness.Step();
+
+        Assert.True(effect.onShow);
+        Assert.Equal(new System.Numerics.Vector3(-100, -50, 0), effect.transform.localPosition);
+        harness.Release();
+        harness.Step(1, 0.9f);
+        Assert.True(effect.onShow);
+    }
 }
