@@ -50,13 +50,6 @@ public static partial class CMiscHelp
         }
     }
 
-    public static void Destroy(EngineObject? obj)
-    {
-        if (obj is not null) EngineObject.Destroy(obj);
-    }
-
-    public static void SetActive(GameObject? go, bool active) => go?.SetActive(active);
-
     /// <summary>Puts the object and all its descendants on the named layer; an unknown name changes nothing.</summary>
     public static void SetLayer(GameObject? go, string layerName)
     {
@@ -85,8 +78,6 @@ public static partial class CMiscHelp
     /// <summary>Plays the fade-out clip and closes the page when it ends; without the clip the page closes at once.</summary>
     public static void PlayUIFadeOutAnim(GameObject? go, enumPersonPage page) =>
         PlayUIFadeOutAnim(go, CWndController.GetInstance().OnCloseWndAnimationEnd, (int)page);
-
-    public static void PlayUIFadeOutAnim(GameObject? go, OnEventCall callBack) => PlayUIFadeOutAnim(go, callBack, 0);
 
     private static void PlayUIFadeOutAnim(GameObject? go, OnEventCall callBack, int userData)
     {

@@ -35,10 +35,15 @@ public sealed class CWndController
         {
             if (m_owner.FindDelayBindWnd(page) is null) return;
             if (!m_Data.Contains(page)) m_Data.Add(page);
-            // List.Sort is not stable; order by type, then by the position the page had.
-            var sorted = m_Data.Select((p, i) => (p, i)).OrderBy(x => (int)m_owner.GetWndTypeSafe(x.p)).ThenBy(x => x.i).Select(x => x.p).ToList();
+            // List.Sort is not stable: equal types keep their order by the position they had.
+            var sorted = m_Data.Select((p, i) => (page: p, at: i)).ToList();
+            sorted.Sort((l, r) =>
+            {
+                int byType = SortFunctor(m_owner.GetWndTypeSafe(l.page), m_owner.GetWndTypeSafe(r.page));
+                return byType != 0 ? byType : l.at.CompareTo(r.at);
+            });
             m_Data.Clear();
-            m_Data.AddRange(sorted);
+            m_Data.AddRange(sorted.Select(x => x.page));
             for (int i = 0; i < m_Data.Count; i++) m_owner.FindDelayBindWnd(m_Data[i])!.AdjustWndDepth((i + 1) * SINGLE_PAGE_DEPTH);
         }
 

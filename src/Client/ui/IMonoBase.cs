@@ -45,7 +45,6 @@ public abstract class IMonoBase
     public bool Active { get => m_active; set => m_active = value; }
     public int MonoID => m_monoID;
     public string ClassName { get => m_clsName; set => m_clsName = value ?? ""; }
-    internal int FrameFlag => m_frameFlag;
 
     public virtual void OnExternCallEvent(CUIEvent evt) { }
     public virtual void Update() { }

@@ -164,3 +164,29 @@ public sealed class MsgBoxTests : IDisposable
         Assert.Equal("next", Label("content"));
     }
 }
+
+/// <summary>The sample Main page of the game's content, whose logic object the page table names.</summary>
+public sealed class SampleWindowTests : IDisposable
+{
+    private readonly WindowScope m_scope = new();
+
+    public void Dispose() => m_scope.Dispose();
+
+    [Fact]
+    public void TheAskButtonOfTheSamplePageAsksAndHearsTheAnswer()
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        var window = m_scope.Window(PersonPage_Main)!;
+        var logic = Assert.IsType<uiSampleWindow>(CMonoManager.FindMono(window.transform));
+
+        // The ask button sits at (0, -260): (480, 580) in top-left pixels; OK at (473, 490).
+        m_scope.Harness.Click(480, 580);
+        m_scope.Harness.Step();
+        var content = m_scope.Window(PersonPage_MessageBox)!.transform.Find("uiRootMin/uiRoot/content")!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal("要继续吗？ Continue?", content.text);
+        m_scope.Harness.Click(473, 490);
+
+        Assert.True(logic.LastAnswer);
+        Assert.Equal(PersonPage_Main, m_scope.Windows.ActivePage);
+    }
+}
