@@ -99,7 +99,7 @@ public sealed class NetServiceTests : IDisposable
         m_server.Send(0, new WireWriter().Int(2));
         Assert.True(WaitFor(() => m_service.GetQueuedCount() == 2));
         m_server.CloseClient();
-        Assert.True(WaitFor(() => !m_service.IsValid()));
+        WaitUntilClosed();
 
         Frames(4);
 
