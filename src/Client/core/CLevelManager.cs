@@ -1,3 +1,6 @@
+using KxCore.Framework.Thread;
+using KxCore.Logic;
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
@@ -29,9 +32,37 @@ public sealed class CLevelManager
     public AsyncOperation LoadLevelAsync(string levelName) => SceneManager.LoadSceneAsync(levelName);
 }
 
-/// <summary>The persistent game controller: loads the pending level in its late pass.</summary>
-public static class CGameController
+/// <summary>
+/// The persistent game controller: runs the window logic objects' frame passes and the worker
+/// completions, and answers the back key.
+/// </summary>
+[RegisteredClass]
+public sealed class CGameController : Behaviour
 {
     /// <summary>The level to load next; the last request in a frame wins.</summary>
     public static string? Next_Level { get; set; }
+
+    protected override void Update()
+    {
+        if (BackKey.pressed) OnBackKey();
+        CMonoManager.OnUpdate();
+        CThreadManager.GetInstance().OnGetMsg();
+    }
+
+    protected override void LateUpdate() => CMonoManager.OnLateUpdate();
+
+    /// <summary>An open message box takes the key for itself; otherwise, outside a single-player dance, the game ends.</summary>
+    private static void OnBackKey()
+    {
+        var boxes = CMsgBoxControl.GetInstance();
+        if (boxes.IsMsgBoxActive())
+        {
+            boxes.OnClkResult(false, true);
+            return;
+        }
+        if (!CPveManager.GetInstance().IsPveMode()) Application.Quit();
+    }
+
+    /// <summary>Closes every open window.</summary>
+    public void OnChangeScene() => CWndController.GetInstance().Clear();
 }

@@ -3,10 +3,17 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of recharge, VIP and membership: each handler gets the whole reply array, the id at
-/// index 0. Until that feature is built its replies are taken and left unapplied.
+/// The recharge products: the diversion of the recharge page, and the replies of recharge, VIP and
+/// membership (each handler gets the whole reply array, the id at index 0; until that feature is
+/// built its replies are taken and left unapplied).
 /// </summary>
 public static class CRechargeConfig
 {
+    /// <summary>
+    /// Opens an outside payment page instead of the recharge window where the edition asks for it
+    /// (languages beginning with "HW"); this edition has no such page, so the window always opens.
+    /// </summary>
+    public static bool ProcessAsThridPayMode() => false;
+
     public static void ResponseRecharegeAdditonalInfo(CDataArray msg) { }
 }

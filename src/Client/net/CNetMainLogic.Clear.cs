@@ -62,7 +62,7 @@ public sealed partial class CNetMainLogic
         new("speaker queue", () => CSpeaker.GetInstance().ClearPublicMessageQueue()),
         new("events", () => CRoot.GetInstance().GetEventManager()?.Reset()),
         new("sound", () => CRoot.GetInstance().GetSoundManager()?.Stop()),
-        new("resources", () => IResourceManager.GetInstance().ForceClearAll()),
+        new("resources", () => IResourceManager.ForceClearAll()),
         new("time scale", () => Time.timeScale = 1f),
         new("platform user", () =>
         {

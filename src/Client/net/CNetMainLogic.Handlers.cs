@@ -229,8 +229,8 @@ public sealed partial class CNetMainLogic
         Log().Log("Server Error Code : " + code);
         Log().LogFile("Server Error Code : " + code);
         string id = "errorCode_" + code;
-        string text = CTextHelp.GetText(id, "ErrorCode : " + code);
-        if (CTextHelp.IfErrorCodeNeedQuit(id)) CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, text, OnMsgBoxNeedQuit, null);
+        string text = CTextHelp.GetInstance().GetText(id, "ErrorCode : " + code);
+        if (CTextHelp.GetInstance().IfErrorCodeNeedQuit(id)) CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, text, OnMsgBoxNeedQuit, null);
         else CMsgManager.GetInstance().PushHint(text, false);
     }
 
@@ -386,7 +386,7 @@ public sealed partial class CNetMainLogic
         switch (msg.m_InfoContent)
         {
             case "1160" when args.Length > 1:
-                args[1] = CTextHelp.GetText("dance_room_level_" + args[1], "???");
+                args[1] = CTextHelp.GetInstance().GetText("dance_room_level_" + args[1], "???");
                 break;
             case "3033" when args.Length > 2:
                 args[1] = CFruitMachineCtrllor.GetResultName(CMiscHelp.ToInt(args[1], 0), CMiscHelp.ToInt(args[2], 0));
@@ -402,7 +402,7 @@ public sealed partial class CNetMainLogic
                 return;
         }
 
-        string text = CTextHelp.GetText(msg.m_InfoContent);
+        string text = CTextHelp.GetInstance().GetText(msg.m_InfoContent);
         if (text.Length > 0 && args.Length > 0)
         {
             if (args.Any(a => CFriendManager.GetInstance().JudgeUserBlackByName(a))) return;
@@ -430,7 +430,7 @@ public sealed partial class CNetMainLogic
     private static void ShowNeedInfo(SMsgSystemInfo msg, string[] args)
     {
         int need = msg.m_ParamCount != 0 && args.Length > 0 ? CMiscHelp.ToInt(args[0], 0) : 0;
-        string text = CTextHelp.GetText(msg.m_InfoContent);
+        string text = CTextHelp.GetInstance().GetText(msg.m_InfoContent);
         int currency = msg.m_InfoContent switch
         {
             GOLD_NOT_ENOUGH => CurrencyGetManager.GOLD,
@@ -481,7 +481,7 @@ public sealed partial class CNetMainLogic
 
     private void OnSMsgMarryRoom(INetMsgBaseS2C msgFromS)
     {
-        if (msgFromS is SMsgEntryMARRYRoom { nResult: 8 }) CMsgManager.GetInstance().PushHint(CTextHelp.GetText("entry_marryroom_error8"), true);
+        if (msgFromS is SMsgEntryMARRYRoom { nResult: 8 }) CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("entry_marryroom_error8"), true);
     }
 
     private void OnSMsgChangeName(INetMsgBaseS2C msgFromS)

@@ -17,12 +17,3 @@ public sealed class UserGuideManager
         SavedStep = 0;
     }
 }
-
-/// <summary>The beginner guide's current step.</summary>
-public static class CUserGuideHelp
-{
-    public static int CurStep { get; set; }
-
-    /// <summary>Back to the first step.</summary>
-    public static void ResetGuide() => CurStep = 0;
-}

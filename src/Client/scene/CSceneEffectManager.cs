@@ -33,6 +33,11 @@ public sealed class shopModel
 
     public void SetShowAvatarTarget(long target) => ShowAvatarTarget = target;
 
+    /// <summary>Whether the display models are on; windows switch them off while they cover the scene.</summary>
+    public bool AvatarEnabled { get; private set; } = true;
+
+    public void SetAvatarEnable(bool enable) => AvatarEnabled = enable;
+
     /// <summary>Destroys the display models and forgets their target.</summary>
     public void Destroy() => ShowAvatarTarget = 0;
 }

@@ -3,8 +3,9 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of pets: each handler gets the whole reply array, the id at index 0. Until that feature
-/// is built its replies are taken and left unapplied.
+/// The player's pets: the lists, the followed and selected pet, and whether the pet model is shown.
+/// Each reply handler gets the whole reply array, the id at index 0; until that feature is built
+/// its replies are taken and left unapplied.
 /// </summary>
 public sealed class CPetManager
 {
@@ -17,6 +18,9 @@ public sealed class CPetManager
     public List<long> GetPets() => m_pets;
     public long FollowPet { get; set; } = -1;
     public long SelectedPet { get; set; } = -1;
+    public bool PetModelVisible { get; private set; } = true;
+
+    public void SetPetModelVisable(bool show) => PetModelVisible = show;
 
     /// <summary>Empties the pet lists and forgets the followed and the selected pet.</summary>
     public void Clear()

@@ -56,20 +56,20 @@ public sealed class FixedHandlerTests : IDisposable
     {
         Receive(new SMsgErrorCode { errorcode = 1234 });
         Assert.Equal(new[] { "ErrorCode : 1234" }, CMsgManager.GetInstance().GetHints());
-        Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+        Assert.False(CMsgBoxControl.GetInstance().GetCount() > 0);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.EndsWith("Server Error Code : 1234", StringComparison.Ordinal));
     }
 
     [Fact]
     public void AnErrorCodeWithAQuitTextShowsABoxWhoseConfirmationLoadsTheStartLevel()
     {
-        CTextHelp.SetServerText("errorCode_1234", "Your session ended", true);
+        CTextHelp.GetInstance().SetServerText("errorCode_1234", "Your session ended", true);
         Receive(new SMsgErrorCode { errorcode = 1234 });
         Assert.Empty(CMsgManager.GetInstance().GetHints());
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal("Your session ended", box.text);
+        Assert.Equal("Your session ended", box._text);
 
-        CMsgBoxControl.GetInstance().OnClkResult(true, true);
+        LoginRig.AnswerHeadBox(true);
         Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
         Assert.Contains("get relogin ", m_rig.Bridge.Calls);
     }
@@ -77,7 +77,7 @@ public sealed class FixedHandlerTests : IDisposable
     [Fact]
     public void AnErrorCodeWithAPlainServerTextShowsThatText()
     {
-        CTextHelp.SetServerText("errorCode_7", "Room is closed", false);
+        CTextHelp.GetInstance().SetServerText("errorCode_7", "Room is closed", false);
         Receive(new SMsgErrorCode { errorcode = 7 });
         Assert.Equal(new[] { "Room is closed" }, CMsgManager.GetInstance().GetHints());
     }
@@ -180,7 +180,7 @@ public sealed class FixedHandlerTests : IDisposable
     [Fact]
     public void SystemInformationWithBitsTwoAndSixtyFourGivesAHintABroadcastAndAChatLine()
     {
-        CTextHelp.SetServerText("2001", "{0} won the cup", false);
+        CTextHelp.GetInstance().SetServerText("2001", "{0} won the cup", false);
         Receive(SystemInfo(2 | 64, "2001", "Mia"));
         Assert.Equal(new[] { "Mia won the cup" }, CMsgManager.GetInstance().GetHints());
         Assert.Equal(("Mia won the cup", 3), Assert.Single(CSystemBroadCast.GetInstance().GetLines()));
@@ -193,14 +193,14 @@ public sealed class FixedHandlerTests : IDisposable
         Receive(SystemInfo(2 | 4 | 16 | 64, "1407", "x"));
         Assert.Empty(CMsgManager.GetInstance().GetHints());
         Assert.Empty(CSystemBroadCast.GetInstance().GetLines());
-        Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+        Assert.False(CMsgBoxControl.GetInstance().GetCount() > 0);
     }
 
     [Fact]
     public void SystemInformationNamingABlackListedPlayerShowsNothing()
     {
         CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Black)!.Add(new CFriendInfo { Name = "Rude" });
-        CTextHelp.SetServerText("2002", "{0} says hi", false);
+        CTextHelp.GetInstance().SetServerText("2002", "{0} says hi", false);
         Receive(SystemInfo(2, "2002", "Rude"));
         Assert.Empty(CMsgManager.GetInstance().GetHints());
     }
@@ -208,7 +208,7 @@ public sealed class FixedHandlerTests : IDisposable
     [Fact]
     public void GoldShortageRunsTheGoldCheckForTheNeededAmount()
     {
-        CTextHelp.SetServerText(CNetMainLogic.GOLD_NOT_ENOUGH, "Not enough gold", false);
+        CTextHelp.GetInstance().SetServerText(CNetMainLogic.GOLD_NOT_ENOUGH, "Not enough gold", false);
         Receive(SystemInfo(16, CNetMainLogic.GOLD_NOT_ENOUGH, "500"));
         Assert.Equal((CurrencyGetManager.GOLD, 500, "Not enough gold"), CurrencyGetManager.LastShortfall);
     }
@@ -216,15 +216,15 @@ public sealed class FixedHandlerTests : IDisposable
     [Fact]
     public void OtherSystemInformationWithBitSixteenShowsAConfirmBox()
     {
-        CTextHelp.SetServerText("3001", "Maintenance at {0}", false);
+        CTextHelp.GetInstance().SetServerText("3001", "Maintenance at {0}", false);
         Receive(SystemInfo(16, "3001", "noon"));
-        Assert.Equal("Maintenance at {0}", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes()).text);
+        Assert.Equal("Maintenance at {0}", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes())._text);
     }
 
     [Fact]
     public void AFormatFaultKeepsTheUnformattedText()
     {
-        CTextHelp.SetServerText("2003", "{1} and {0}", false);
+        CTextHelp.GetInstance().SetServerText("2003", "{1} and {0}", false);
         Receive(SystemInfo(2, "2003", "only"));
         Assert.Equal(new[] { "{1} and {0}" }, CMsgManager.GetInstance().GetHints());
     }

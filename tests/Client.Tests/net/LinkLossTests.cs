@@ -11,6 +11,9 @@ namespace Orvane.Client.Tests.Net;
 /// <summary>Link loss, quit, relink and forgetting the server's data.</summary>
 public sealed class LinkLossTests : IDisposable
 {
+    // Any built-in resource: a quit that clears the server data drops it from the cache.
+    private const string NetFrameSetting = "Config/netFrame";
+
     private readonly LoginRig m_rig = new();
 
     public void Dispose() => m_rig.Dispose();
@@ -33,7 +36,7 @@ public sealed class LinkLossTests : IDisposable
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
 
         var hints = CMsgManager.GetInstance().GetHints().Select(h => "hint " + h);
-        var boxes = CMsgBoxControl.GetInstance().GetBoxes().Select(b => "box " + b.text);
+        var boxes = CMsgBoxControl.GetInstance().GetBoxes().Select(b => "box " + b._text);
         Assert.Equal(new[] { shown }, hints.Concat(boxes));
         Assert.True(CServerChoice.GetInstance().IsFirstTimeLinked);
     }
@@ -50,9 +53,9 @@ public sealed class LinkLossTests : IDisposable
         Assert.NotEqual(0, CPropDictionary.GetCount());
 
         m_rig.Server.CloseClient();
-        Assert.True(m_rig.PumpUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
-        Assert.Equal("ReLink", CMsgBoxControl.GetInstance().GetBoxes()[0].text);
-        CMsgBoxControl.GetInstance().OnClkResult(true, true);
+        Assert.True(m_rig.PumpUntil(() => CMsgBoxControl.GetInstance().GetCount() > 0));
+        Assert.Equal("ReLink", CMsgBoxControl.GetInstance().GetBoxes()[0]._text);
+        LoginRig.AnswerHeadBox(true);
 
         Assert.Equal(1, m_rig.Probe.Notices);
         Assert.Equal(0, CPropDictionary.GetCount());
@@ -111,12 +114,14 @@ public sealed class LinkLossTests : IDisposable
         InLevel(CLevelManager.Level_Personal);
         Reachability.SetOverride(NetworkReachability.NotReachable);
         m_rig.Server.CloseClient();
-        Assert.True(m_rig.PumpUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
-        int cacheClears = KxCore.Framework.Resource.IResourceManager.GetInstance().CacheClears;
+        Assert.True(m_rig.PumpUntil(() => CMsgBoxControl.GetInstance().GetCount() > 0));
+        var resources = KxCore.Framework.Resource.IResourceManager.GetInstance();
+        Assert.NotNull(resources.CreateResource(NetFrameSetting));
+        Assert.Equal(KxCore.Framework.Resource.enumResState.enumResState_InMemory, resources.GetResState(NetFrameSetting));
 
-        CMsgBoxControl.GetInstance().OnClkResult(true, true);
+        LoginRig.AnswerHeadBox(true);
         Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
-        Assert.Equal(cacheClears + 1, KxCore.Framework.Resource.IResourceManager.GetInstance().CacheClears);
+        Assert.NotEqual(KxCore.Framework.Resource.enumResState.enumResState_InMemory, resources.GetResState(NetFrameSetting));
         Assert.Contains("get relogin ", m_rig.Bridge.Calls);
         Assert.Equal(0, m_rig.Probe.Notices);
     }
@@ -137,7 +142,7 @@ public sealed class LinkLossTests : IDisposable
         m_rig.Net.OnLinkUnConnectedNow();
         Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
         Assert.Empty(CMsgManager.GetInstance().GetHints());
-        Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+        Assert.False(CMsgBoxControl.GetInstance().GetCount() > 0);
         Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
         Assert.Equal(0, CPropDictionary.GetCount());
     }
@@ -147,7 +152,7 @@ public sealed class LinkLossTests : IDisposable
     {
         InLevel(CLevelManager.Level_Personal);
         m_rig.Net.OnLinkUnConnected("FCMOut");
-        Assert.Equal("FCMOut", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes()).text);
+        Assert.Equal("FCMOut", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes())._text);
     }
 
     [Fact]
@@ -183,6 +188,6 @@ public sealed class LinkLossTests : IDisposable
         Reachability.SetOverride(NetworkReachability.NotReachable);
         Assert.False(m_rig.Net.SendCustomMsg(new CDataArray()));
         Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
-        Assert.Equal("NoNetEnviroment", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes()).text);
+        Assert.Equal("NoNetEnviroment", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes())._text);
     }
 }

@@ -230,7 +230,7 @@ public sealed class LoginChainTests : IDisposable
         m_rig.Server.CloseClient();
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
         Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
-        Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+        Assert.False(CMsgBoxControl.GetInstance().GetCount() > 0);
     }
 
     [Fact]

@@ -60,9 +60,9 @@ internal sealed class LoginRig : IDisposable
         AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
-        CMsgManager.GetInstance().Clear();
-        CMsgBoxControl.GetInstance().Clear();
-        CTextHelp.ClearAll();
+        CMsgManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        CTextHelp.ResetInstance();
         CPropDictionary.ClearAll();
         CGameController.Next_Level = null;
         COrvaneApiPlugin.Bridge = Bridge;
@@ -130,9 +130,9 @@ internal sealed class LoginRig : IDisposable
         Server.Dispose();
         COrvaneApiPlugin.Bridge = null;
         Reachability.SetOverride(null);
-        CMsgManager.GetInstance().Clear();
-        CMsgBoxControl.GetInstance().Clear();
-        CTextHelp.ClearAll();
+        CMsgManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        CTextHelp.ResetInstance();
         CPropDictionary.ClearAll();
         CGameController.Next_Level = null;
         CGameSetting.GetInstance().CurLanguage = CGameSetting.DefaultLanguage;
@@ -141,5 +141,14 @@ internal sealed class LoginRig : IDisposable
         m_framing.Dispose();
         Sandbox.Dispose();
         Engine.Dispose();
+    }
+
+    /// <summary>Answers the first queued message box as its window's buttons would.</summary>
+    public static void AnswerHeadBox(bool confirmed)
+    {
+        var head = CMsgBoxControl.GetInstance().GetHead();
+        Assert.NotNull(head);
+        CMsgBoxControl.GetInstance().CloseMsgBox();
+        head!._callBack?.Invoke(confirmed, head._userData);
     }
 }

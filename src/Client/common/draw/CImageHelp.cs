@@ -1,3 +1,5 @@
+using Orvane.Platform.UI;
+
 namespace KxCore.Framework;
 
 /// <summary>Immediate drawing queues, flushed by the root at the end of the paint pass.</summary>
@@ -23,6 +25,11 @@ public static class CFontHelp
     public static int PendingCount => s_pending.Count;
 
     public static void Flush() => DrawQueue.Run(s_pending);
+
+    /// <summary>The label's printed height in screen pixels (its size is in font units times its scale); 0 for none.</summary>
+    public static float GetDrawPixelHeight(UILabel? label) => label is null ? 0f : label.DrawSize.Y * MathF.Abs(label.transform.localScale.Y);
+
+    public static float GetDrawPixelWidth(UILabel? label) => label is null ? 0f : label.DrawSize.X * MathF.Abs(label.transform.localScale.X);
 }
 
 internal static class DrawQueue

@@ -1,0 +1,154 @@
+using System.Reflection;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework;
+
+public static partial class CMiscHelp
+{
+    public const string FadeInClipPath = "ui/anim/appeared";
+    public const string FadeOutClipPath = "ui/anim/disappear";
+
+    /// <summary>A live, initialised copy of the template at the path; none when the resource is missing or no template.</summary>
+    public static GameObject? Instantiate(string? resPath) =>
+        IResourceManager.GetInstance().CreateResource(resPath) is GameObject template ? Instantiate(template) : null;
+
+    /// <summary>
+    /// Copies the object, attaches the components its invoker lists, calls the public OnPageInit of
+    /// its components (children first) and activates it.
+    /// </summary>
+    public static GameObject? Instantiate(GameObject? template)
+    {
+        if (template is null) return null;
+        GameObject copy = EngineObject.Instantiate(template);
+        copy.GetComponent<UIMonoInvoker>()?.InvokMonoScripts();
+        BindPageVariable(copy);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    /// <summary>Depth first, children before their parent: every component's public parameterless OnPageInit.</summary>
+    public static void BindPageVariable(GameObject? root)
+    {
+        if (root is null) return;
+        foreach (Transform child in root.transform.Children.ToArray()) BindPageVariable(child.gameObject);
+        foreach (var component in root.Components.ToArray())
+        {
+            if (component is not Behaviour) continue;
+            var method = component.GetType().GetMethod("OnPageInit", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+            if (method is null) continue;
+            try
+            {
+                method.Invoke(component, null);
+            }
+            catch (TargetInvocationException ex)
+            {
+                CLogHelp.GetInstance().LogError($"OnPageInit of {component.GetType().Name} on '{root.name}' failed: {ex.InnerException?.Message}");
+            }
+        }
+    }
+
+    /// <summary>Puts the object and all its descendants on the named layer; an unknown name changes nothing.</summary>
+    public static void SetLayer(GameObject? go, string layerName)
+    {
+        int layer = LayerMask.NameToLayer(layerName);
+        if (layer >= 0) SetLayer(go, layer);
+    }
+
+    public static void SetLayer(GameObject? go, int layerVal)
+    {
+        if (go is null) return;
+        bool wasActive = go.activeSelf;
+        if (wasActive) go.SetActive(false);
+        SetLayerOfTree(go.transform, layerVal);
+        if (wasActive) go.SetActive(true);
+    }
+
+    private static void SetLayerOfTree(Transform node, int layer)
+    {
+        node.gameObject.layer = layer;
+        foreach (Transform child in node.Children) SetLayerOfTree(child, layer);
+    }
+
+    /// <summary>Plays the fade-in clip once on the object; false when the object or the clip is missing.</summary>
+    public static bool PlayUIFadeInAnim(GameObject? go) => PlayOnce(go, FadeInClipPath) is not null;
+
+    /// <summary>Plays the fade-out clip and closes the page when it ends; without the clip the page closes at once.</summary>
+    public static void PlayUIFadeOutAnim(GameObject? go, enumPersonPage page) =>
+        PlayUIFadeOutAnim(go, CWndController.GetInstance().OnCloseWndAnimationEnd, (int)page);
+
+    private static void PlayUIFadeOutAnim(GameObject? go, OnEventCall callBack, int userData)
+    {
+        var clip = PlayOnce(go, FadeOutClipPath);
+        var events = IHelp.GetEventManager();
+        if (clip is null || events is null)
+        {
+            callBack(true, 0f, userData);
+            return;
+        }
+        events.PushOnce(clip.length + 0.01f, callBack, userData);
+    }
+
+    private static AnimationClip? PlayOnce(GameObject? go, string clipPath)
+    {
+        if (go is null || IResourceManager.GetInstance().CreateResource(clipPath) is not AnimationClip clip) return null;
+        var animation = go.GetComponent<Animation>();
+        if (animation is null)
+        {
+            animation = go.AddComponent<Animation>();
+            animation.playAutomatically = false;
+        }
+        if (animation[clip.name] is null) animation.AddClip(clip, clip.name);
+        animation.Rewind(clip.name);
+        return animation.PlayOnce(clip.name) ? clip : null;
+    }
+
+    /// <summary>Rewinds every animation in the hierarchy to its start and plays it.</summary>
+    public static void ResetAnim(GameObject? go)
+    {
+        if (go is null) return;
+        foreach (var animation in go.GetComponentsInChildren<Animation>(true))
+        {
+            foreach (var state in animation.states)
+            {
+                state.time = 0.01f;
+                animation.Play(state.name);
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the display avatar (not on baby pages) and the UI camera's "AvatarCenter".</summary>
+    public static void SetAvatarVisible(bool bShow)
+    {
+        string active = CWndController.GetInstance().ActivePage.ToString().ToLowerInvariant();
+        if (!active.Contains("baby", StringComparison.Ordinal)) shopModel.GetInstance().SetAvatarEnable(bShow);
+        IHelp.GetUICamera()?.transform.Find("AvatarCenter")?.gameObject.SetActive(bShow);
+    }
+
+    public static void SetPetVisible(bool show) => CPetManager.GetInstance().SetPetModelVisable(show);
+
+    /// <summary>Pushes the text of the id as a message box; an empty id shows nothing.</summary>
+    public static void ShowMessageBox(enumMsgBoxType type, string? appendDesc, OnMsgBoxClkCallBack? callBack) =>
+        ShowMessageBox(type, appendDesc, callBack, null, enumMsgBoxCustomKey.MsgBoxKey_Count);
+
+    public static void ShowMessageBox(enumMsgBoxType type, string? appendDesc, OnMsgBoxClkCallBack? callBack, CDataArray? userData, enumMsgBoxCustomKey customKey)
+    {
+        if (string.IsNullOrEmpty(appendDesc)) return;
+        CMsgBoxControl.GetInstance().Push(type, CTextHelp.GetInstance().GetText(appendDesc), callBack, userData, customKey);
+    }
+
+    public static void ShowMessageBox(enumMsgBoxType type, string? appendDesc, OnMsgBoxClkCallBack? callBack, CDataArray? userData, float continueTime)
+    {
+        if (string.IsNullOrEmpty(appendDesc)) return;
+        CMsgBoxControl.GetInstance().Push(type, CTextHelp.GetInstance().GetText(appendDesc), callBack, userData, enumMsgBoxCustomKey.MsgBoxKey_Count, continueTime);
+    }
+
+    /// <summary>Queues the text of the id as a floating hint, at the head when at once; an empty id shows nothing.</summary>
+    public static void ShowMessageHint(string? hintTextID, bool bShowAtOnce)
+    {
+        if (string.IsNullOrEmpty(hintTextID)) return;
+        CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText(hintTextID), bShowAtOnce);
+    }
+}

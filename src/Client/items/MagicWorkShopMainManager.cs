@@ -1,0 +1,17 @@
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>The magic workshop; here only the role model it shows.</summary>
+public sealed class MagicWorkShopMainManager
+{
+    private static MagicWorkShopMainManager? s_instance;
+    private GameObject? m_model;
+
+    public static MagicWorkShopMainManager GetInstance() => s_instance ??= new MagicWorkShopMainManager();
+
+    /// <summary>The role model shown in the workshop, or none.</summary>
+    public GameObject? GetMagicWorkShopModel() => m_model ? m_model : null;
+
+    public void SetMagicWorkShopModel(GameObject? model) => m_model = model;
+}

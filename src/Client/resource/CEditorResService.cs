@@ -1,0 +1,71 @@
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework.Resource;
+
+/// <summary>The resources that come with the application, loaded by path from the content folder; every load finishes inside the call.</summary>
+public sealed class CEditorResService
+{
+    public sealed class ResData
+    {
+        public object? m_ptrObj;
+        public enumResState m_State = enumResState.enumResState_UnKnow;
+        public OnResourceResult? m_ptrCallBack;
+        public int m_userData;
+    }
+
+    private readonly Dictionary<CResPath, ResData> m_SourceAll = new();
+
+    public object? CreateResource(CResPath sourcePath, bool bAsync, OnResourceResult? callBack, int userData)
+    {
+        if (!m_SourceAll.TryGetValue(sourcePath, out var data))
+        {
+            data = new ResData();
+            m_SourceAll[sourcePath] = data;
+        }
+        data.m_ptrObj ??= LoadBuiltIn(sourcePath.ToString());
+        data.m_State = data.m_ptrObj is null ? enumResState.enumResState_NotExist : enumResState.enumResState_InMemory;
+        callBack?.Invoke(sourcePath.ToString(), data.m_ptrObj, userData);
+        return data.m_ptrObj;
+    }
+
+    public enumResState GetResState(CResPath sourcePath) =>
+        m_SourceAll.TryGetValue(sourcePath, out var data) ? data.m_State : enumResState.enumResState_UnKnow;
+
+    public bool ClearCache(CResPath path)
+    {
+        if (!m_SourceAll.TryGetValue(path, out var data)) return false;
+        // Templates may still be referenced by live copies; only other assets leave the engine's cache.
+        if (data.m_ptrObj is not null and not GameObject) Resources.Unload(path.ToString());
+        m_SourceAll.Remove(path);
+        return true;
+    }
+
+    public void ClearAll() => m_SourceAll.Clear();
+
+    /// <summary>Built-in resources are not grouped; nothing to clear by predicate.</summary>
+    public void ClearSpecialCache(Predicate<string> func) { }
+
+    private static readonly (string[] Extensions, Func<string, object?> Load)[] s_kinds =
+    {
+        (new[] { TemplateLoader.TemplateExtension }, p => Resources.Load<GameObject>(p)),
+        (Texture.Extensions, p => Resources.Load<Texture>(p)),
+        (AudioClip.Extensions, p => Resources.Load<AudioClip>(p)),
+        (new[] { ClipLoader.Extension }, p => Resources.Load<AnimationClip>(p)),
+        (ModelAsset.Extensions, p => Resources.Load<ModelAsset>(p)),
+        (Resources.TextExtensions, p => Resources.Load<TextAsset>(p)),
+    };
+
+    /// <summary>The asset at the path, of whichever kind its file is; none when no file has that path.</summary>
+    private static object? LoadBuiltIn(string path)
+    {
+        if (path.Length == 0) return null;
+        foreach (var (extensions, load) in s_kinds)
+        {
+            // A path written with its extension finds that file whatever extensions are asked for.
+            string? file = Resources.FindFile(path, extensions);
+            if (file is not null && extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase)) return load(path);
+        }
+        return null;
+    }
+}

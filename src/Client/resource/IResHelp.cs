@@ -1,0 +1,47 @@
+namespace KxCore.Framework.Resource;
+
+/// <summary>Protected resource paths, the high-priority switch for package loads, clearing predicates and page preloading.</summary>
+public sealed class IResHelp
+{
+    private static IResHelp? s_instance;
+
+    private readonly HashSet<CResPath> m_dicProtectedRes = new();
+    private bool m_bHighMode;
+
+    public static IResHelp GetInstance() => s_instance ??= new IResHelp();
+
+    public void PushProtecedRes(string? resPath)
+    {
+        var path = new CResPath(resPath);
+        if (!CResPath.IsNullOrEmpty(path)) m_dicProtectedRes.Add(path);
+    }
+
+    public void ClearProtectedRes(CResPath? resName)
+    {
+        if (!CResPath.IsNullOrEmpty(resName)) m_dicProtectedRes.Remove(resName!);
+    }
+
+    public bool IfProtectedRes(CResPath? resName) => !CResPath.IsNullOrEmpty(resName) && m_dicProtectedRes.Contains(resName!);
+
+    public void ClearAllProtectedRes() => m_dicProtectedRes.Clear();
+
+    public void BeginHighMode() => m_bHighMode = true;
+    public void EndHighMode() => m_bHighMode = false;
+    public bool IfHighMode() => m_bHighMode;
+
+    /// <summary>Preloads a page template into the ordinary caches so that its window opens without loading.</summary>
+    public static void PushCache(string? resPath) => IResourceManager.GetInstance().CreateResource(resPath, false, null, 0);
+
+    public static bool _FunPathDanceAnim(string? resName) => resName is not null && resName.StartsWith("model/skeleton/dance/", StringComparison.Ordinal);
+
+    public static bool _FunPathDanceCamera(string? resName) => resName is not null && resName.StartsWith("camera/", StringComparison.Ordinal);
+
+    public static bool _FunPathAvatar(string? resName) =>
+        IsModelItem(resName) && !resName!.EndsWith("icon", StringComparison.Ordinal);
+
+    public static bool _FunPathModelItemIcon(string? resName) =>
+        IsModelItem(resName) && resName!.EndsWith("icon", StringComparison.Ordinal);
+
+    private static bool IsModelItem(string? resName) =>
+        !string.IsNullOrEmpty(resName) && resName.Length >= 11 && resName.StartsWith("modelitems/", StringComparison.Ordinal);
+}

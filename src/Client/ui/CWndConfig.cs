@@ -1,0 +1,159 @@
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>How a page stacks: Main pages are full pages, Pop pages open over them, Top and Topmost are overlays.</summary>
+public enum EnumWndType
+{
+    EnumWndType_None = 0,
+    EnumWndType_Main = 1,
+    EnumWndType_Pop = 2,
+    EnumWndType_Top = 4,
+    EnumWndType_Topmost = 8,
+}
+
+/// <summary>The page's mask; only <see cref="Scene_2D"/> changes what the window framework does.</summary>
+public enum EnumMaskType
+{
+    None = 0,
+    Default = 1,
+    DefaultWithCollider = 2,
+    Custom = 3,
+    CustomWithCollider = 4,
+    Scene_2D = 5,
+}
+
+/// <summary>The display attributes of one page, filled from its row of the page table.</summary>
+public sealed class CWndDescription
+{
+    public bool NeedHoldType { get; set; }
+    public EnumWndType pageType { get; set; } = EnumWndType.EnumWndType_Main;
+    public int isShow3DModel { get; set; }
+    public bool isShowReturnBtn { get; set; } = true;
+    public EnumMaskType maskType { get; set; } = EnumMaskType.None;
+    public string maskName { get; set; } = "normal";
+}
+
+/// <summary>
+/// The page table "Config/uiPageCfg": one row per page id (the attribute ID), each field a child
+/// element with the attributes type, name and value.
+/// </summary>
+public sealed class CWndConfig
+{
+    public const string TablePath = "Config/uiPageCfg";
+
+    private static CWndConfig? s_Instance;
+
+    // Kept in table order: the lookup by name walks the rows in the order they were read.
+    private readonly List<KeyValuePair<int, CDataProperty>> m_ConfigLib = new();
+
+    private CWndConfig()
+    {
+        CLocalizationManager.AddWatcher(LoadCfg);
+        LoadCfg(null);
+    }
+
+    public static CWndConfig GetInstance() => s_Instance ??= new CWndConfig();
+
+    /// <summary>Forgets the table so the next use reads it again (tests only).</summary>
+    internal static void ResetInstance() => s_Instance = null;
+
+    public IEnumerable<int> WndIDList => m_ConfigLib.Select(kv => kv.Key);
+
+    public void LoadCfg(object? evt)
+    {
+        string path = CLocalizationManager.GetLocalizePath(TablePath);
+        var manager = IResourceManager.GetInstance();
+        if (manager.CreateResource(path) is not TextAsset asset)
+        {
+            CLogHelp.GetInstance().LogError("Not Exist =>" + path);
+            return;
+        }
+        try
+        {
+            var document = new XmlDocument();
+            document.LoadXml(asset.text);
+            var rows = document.FirstChild?.ChildNodes;
+            if (rows is null) return;
+            m_ConfigLib.Clear();
+            foreach (XmlNode node in rows)
+            {
+                if (node is not XmlElement row) continue;
+                var fields = new CDataProperty();
+                fields.DeserialFromXml(row);
+                Store(CMiscHelp.GetXmlElemInt(row, "ID", 0), fields);
+            }
+        }
+        catch (XmlException ex)
+        {
+            CLogHelp.GetInstance().LogFile(ex.Message);
+        }
+        finally
+        {
+            manager.ClearCache(path);
+        }
+    }
+
+    private void Store(int id, CDataProperty fields)
+    {
+        int at = m_ConfigLib.FindIndex(kv => kv.Key == id);
+        if (at >= 0) m_ConfigLib[at] = new(id, fields);
+        else m_ConfigLib.Add(new(id, fields));
+    }
+
+    private CDataProperty? Row(enumPersonPage page)
+    {
+        foreach (var kv in m_ConfigLib)
+            if (kv.Key == (int)page) return kv.Value;
+        return null;
+    }
+
+    public string GetWndName(enumPersonPage page) => Row(page)?.GetWideStr("pageName", "") ?? "";
+
+    public string GetPrefabName(enumPersonPage page) => PrefabOf(Row(page));
+
+    private static string PrefabOf(CDataProperty? row)
+    {
+        if (row is null) return "";
+        string path = row.GetWideStr("resPath", "") ?? "";
+        return row.GetInt("needLocalization", 0) != 0 && path.Length > 0 ? CLocalizationManager.GetLocalizePath(path) : path;
+    }
+
+    public string GetScriptName(enumPersonPage page) => Row(page)?.GetWideStr("scriptName", "") ?? "";
+
+    /// <summary>Fills the description from the page's row; false, and nothing changed, when the page has none.</summary>
+    public bool GetWndDescription(enumPersonPage page, CWndDescription description)
+    {
+        var row = Row(page);
+        if (row is null) return false;
+        description.pageType = ToWndType(row.GetInt("wndType", 1));
+        description.isShow3DModel = row.GetInt("show3DModel", 0);
+        description.isShowReturnBtn = row.GetInt("showReturnButton", 1) != 0;
+        description.maskType = Enum.IsDefined(typeof(EnumMaskType), row.GetInt("maskType", 0)) ? (EnumMaskType)row.GetInt("maskType", 0) : EnumMaskType.None;
+        description.maskName = row.GetWideStr("maskRes", "normal") ?? "normal";
+        description.NeedHoldType = page == enumPersonPage.PersonPage_Main;
+        return true;
+    }
+
+    private static EnumWndType ToWndType(int value) =>
+        Enum.IsDefined(typeof(EnumWndType), value) ? (EnumWndType)value : EnumWndType.EnumWndType_Main;
+
+    /// <summary>The template of the first row whose pageName matches without regard to case and whose type matches exactly.</summary>
+    public string GetPrefabName(string? name, string? type)
+    {
+        foreach (var kv in m_ConfigLib)
+        {
+            var row = kv.Value;
+            if (string.Equals(row.GetWideStr("pageName", ""), name, StringComparison.OrdinalIgnoreCase)
+                && string.Equals(row.GetWideStr("type", ""), type, StringComparison.Ordinal))
+                return PrefabOf(row);
+        }
+        return "";
+    }
+
+    public List<string> GetLocalizedPrefabList() =>
+        m_ConfigLib.Where(kv => kv.Value.GetInt("needLocalization", 0) != 0).Select(kv => PrefabOf(kv.Value)).ToList();
+}

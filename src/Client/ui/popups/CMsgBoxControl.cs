@@ -1,0 +1,162 @@
+using KxCore.Framework;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The kind of a box; it only chooses the default OK caption.</summary>
+public enum enumMsgBoxType
+{
+    enumMsgBox_Confirm = 0,
+    enumMsgBox_ConfirmCancel = 1,
+    enumMsgBox_AcceptCancel = 2,
+}
+
+/// <summary>A key by which queued boxes can be disabled together; <see cref="MsgBoxKey_Count"/> is no key.</summary>
+public enum enumMsgBoxCustomKey
+{
+    MsgBoxKey_Guild = 0,
+    MsgBoxKey_Count = 1,
+}
+
+/// <summary>The answer of a box: true only for the OK button; the caller's user data unchanged.</summary>
+public delegate void OnMsgBoxClkCallBack(bool bConfirmed, CDataArray? userData);
+
+/// <summary>One queued box.</summary>
+public sealed class msgBoxData
+{
+    public enumMsgBoxType _type;
+    public string _text = "";
+    public OnMsgBoxClkCallBack? _callBack;
+    public CDataArray? _userData;
+    public enumMsgBoxCustomKey _customSearchKey = enumMsgBoxCustomKey.MsgBoxKey_Count;
+    public bool _isValid = true;
+    public float _timeLimit = -1f;
+    public string _title = "";
+    public string _btnOKText = "";
+    public UIPivot _pivot = UIPivot.Center;
+}
+
+/// <summary>
+/// The queue of modal message boxes: features push and return at once; the boxes show one at a
+/// time, in the order pushed, on the message-box page, and each answer goes to its callback.
+/// </summary>
+public sealed class CMsgBoxControl
+{
+    private static CMsgBoxControl? s_instance;
+
+    private bool m_bActive;
+    private readonly LinkedList<msgBoxData> m_listAll = new();
+    private UIPivot m_pivot = UIPivot.Center;
+
+    public static CMsgBoxControl GetInstance() => s_instance ??= new CMsgBoxControl();
+
+    /// <summary>Drops the queue (tests only; the game keeps one per process).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    public int GetCount() => m_listAll.Count;
+
+    /// <summary>The queued boxes, head first.</summary>
+    public IReadOnlyList<msgBoxData> GetBoxes() => m_listAll.ToList();
+
+    public UIPivot GetPivot() => m_pivot;
+
+    /// <summary>The content pivot of every box pushed from now on.</summary>
+    public void SetPivot(UIPivot curPivot) => m_pivot = curPivot;
+
+    public void Push(enumMsgBoxType type, string? text, OnMsgBoxClkCallBack? callBack, CDataArray? userData) =>
+        Push(type, text, callBack, userData, enumMsgBoxCustomKey.MsgBoxKey_Count, -1f, "", "");
+
+    public void Push(enumMsgBoxType type, string? text, OnMsgBoxClkCallBack? callBack, CDataArray? userData, enumMsgBoxCustomKey customKey) =>
+        Push(type, text, callBack, userData, customKey, -1f, "", "");
+
+    public void Push(enumMsgBoxType type, string? text, OnMsgBoxClkCallBack? callBack, CDataArray? userData, enumMsgBoxCustomKey customKey, float fTimeLimit) =>
+        Push(type, text, callBack, userData, customKey, fTimeLimit, "", "");
+
+    public void Push(enumMsgBoxType type, string? text, OnMsgBoxClkCallBack? callBack, CDataArray? userData, enumMsgBoxCustomKey customKey, float fTimeLimit, string? title) =>
+        Push(type, text, callBack, userData, customKey, fTimeLimit, title, "");
+
+    /// <summary>Appends a box at the tail; never shows, merges or reorders anything.</summary>
+    public void Push(enumMsgBoxType type, string? text, OnMsgBoxClkCallBack? callBack, CDataArray? userData,
+        enumMsgBoxCustomKey customKey, float fTimeLimit, string? title, string? btnOKText)
+    {
+        m_listAll.AddLast(new msgBoxData
+        {
+            _type = type,
+            _text = text ?? "",
+            _callBack = callBack,
+            _userData = userData,
+            _customSearchKey = customKey,
+            _isValid = true,
+            _timeLimit = fTimeLimit,
+            _title = string.IsNullOrEmpty(title) ? CTextHelp.GetInstance().GetText("msgbox_title_default") : title,
+            _btnOKText = GetBtnOKText(type, btnOKText),
+            _pivot = m_pivot,
+        });
+    }
+
+    public void PushUseTextHelp(enumMsgBoxType type, string? itemText, OnMsgBoxClkCallBack? callBack, CDataArray? userData) =>
+        PushUseTextHelp(type, itemText, callBack, userData, enumMsgBoxCustomKey.MsgBoxKey_Count);
+
+    public void PushUseTextHelp(enumMsgBoxType type, string? itemText, OnMsgBoxClkCallBack? callBack, CDataArray? userData, enumMsgBoxCustomKey customKey) =>
+        Push(type, CTextHelp.GetInstance().GetText(itemText), callBack, userData, customKey, -1f);
+
+    public static string GetBtnOKText(enumMsgBoxType type, string? inputBtnText)
+    {
+        if (!string.IsNullOrEmpty(inputBtnText)) return inputBtnText;
+        return CTextHelp.GetInstance().GetText(type == enumMsgBoxType.enumMsgBox_AcceptCancel ? "msg_button_text_accept" : "msg_button_text_confirm");
+    }
+
+    public msgBoxData? GetHead() => m_listAll.First?.Value;
+
+    /// <summary>Answers every queued box of the key at once; they are dropped, unshown, when they reach the head.</summary>
+    public void Disable(enumMsgBoxCustomKey searchKey, bool defaultConfirmResult)
+    {
+        if (searchKey == enumMsgBoxCustomKey.MsgBoxKey_Count) return;
+        foreach (var box in m_listAll.ToArray())
+        {
+            if (box._customSearchKey != searchKey) continue;
+            box._isValid = false;
+            box._callBack?.Invoke(defaultConfirmResult, box._userData);
+        }
+    }
+
+    /// <summary>
+    /// The once-per-frame pump: opens the head box's page when no box is showing. The box counts
+    /// as showing only once its page really opened; otherwise it is tried again on a later frame.
+    /// </summary>
+    public bool OnTryExecuteHead()
+    {
+        var head = GetHead();
+        if (head is null) return false;
+        if (!head._isValid)
+        {
+            CloseMsgBox();
+            return true;
+        }
+        if (m_bActive) return false;
+        if (!CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MessageBox)) return false;
+        m_bActive = true;
+        return true;
+    }
+
+    public bool IsMsgBoxActive() => m_bActive;
+
+    /// <summary>Answers the showing head box; nothing when no box is showing.</summary>
+    public void OnClkResult(bool bConfirmed, bool bDestroyUI)
+    {
+        if (!m_bActive || m_listAll.Count == 0) return;
+        var head = m_listAll.First!.Value;
+        m_listAll.RemoveFirst();
+        m_bActive = false;
+        head._callBack?.Invoke(bConfirmed, head._userData);
+        if (bDestroyUI) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MessageBox);
+    }
+
+    /// <summary>Drops the head box without its callback and closes the page.</summary>
+    public void CloseMsgBox()
+    {
+        if (m_listAll.Count > 0) m_listAll.RemoveFirst();
+        m_bActive = false;
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MessageBox);
+    }
+}

@@ -1,0 +1,192 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static KxCore.Logic.enumMsgBoxType;
+using static KxCore.Logic.enumPersonPage;
+
+namespace Orvane.Client.Tests.UI;
+
+/// <summary>The message-box queue and window on the game's own templates and texts.</summary>
+public sealed class MsgBoxTests : IDisposable
+{
+    private readonly WindowScope m_scope = new();
+    private readonly List<(bool confirmed, string? tag)> m_answers = new();
+
+    public void Dispose() => m_scope.Dispose();
+
+    private static CMsgBoxControl Boxes => CMsgBoxControl.GetInstance();
+
+    private OnMsgBoxClkCallBack Record(string tag) => (confirmed, _) => m_answers.Add((confirmed, tag));
+
+    private GameObject? Window => m_scope.Window(PersonPage_MessageBox);
+
+    private string Label(string path) => Window!.transform.Find("uiRootMin/uiRoot/" + path)!.gameObject.GetComponent<UILabel>()!.text;
+
+    [Fact]
+    public void OfTwoBoxesTheSecondOpensOnlyInAFrameAfterTheFirstIsAnswered()
+    {
+        Boxes.Push(enumMsgBox_Confirm, "first", Record("first"), null);
+        Boxes.Push(enumMsgBox_Confirm, "second", Record("second"), null);
+
+        m_scope.Harness.Step();
+        Assert.Equal("first", Label("content"));
+        m_scope.Harness.Step(3);
+        Assert.Equal("first", Label("content"));
+
+        Window!.GetComponent<uiMessageBox>()!.OnClkOK();
+        Assert.Equal(new[] { (true, (string?)"first") }, m_answers);
+        Assert.False(Boxes.IsMsgBoxActive());
+        Assert.Null(Window);
+
+        m_scope.Harness.Step();
+        Assert.Equal("second", Label("content"));
+        Assert.True(Boxes.IsMsgBoxActive());
+    }
+
+    [Fact]
+    public void AClickOnOkAnswersTrueWithTheCallersData()
+    {
+        var data = new CDataArray();
+        CDataArray? got = null;
+        bool? answer = null;
+        Boxes.Push(enumMsgBox_ConfirmCancel, "go?", (confirmed, userData) => (answer, got) = (confirmed, userData), data);
+        m_scope.Harness.Step();
+
+        // The OK button sits at (-7, -170) in design units: (473, 490) in top-left pixels.
+        m_scope.Harness.Click(473, 490);
+
+        Assert.True(answer);
+        Assert.Same(data, got);
+    }
+
+    [Fact]
+    public void ATimeLimitOfThreeCountsDownOnTheRefusalButtonAndAnswersFalse()
+    {
+        Boxes.Push(enumMsgBox_ConfirmCancel, "hurry", Record("timed"), null, enumMsgBoxCustomKey.MsgBoxKey_Count, 3f);
+        m_scope.Harness.Step(1, 0.25f);
+        var shown = new List<string>();
+        while (m_answers.Count == 0 && shown.Count < 100)
+        {
+            string caption = Label("Button/btnNo/root/WndMsgBox_LabelItem_000");
+            if (shown.Count == 0 || shown[^1] != caption) shown.Add(caption);
+            m_scope.Harness.Step(1, 0.25f);
+        }
+
+        Assert.Equal(new[] { "拒绝 [#red]3[-]", "拒绝 [#red]2[-]", "拒绝 [#red]1[-]" }, shown);
+        Assert.Equal(new[] { (false, (string?)"timed") }, m_answers);
+    }
+
+    [Theory]
+    [InlineData(0.4f, false)]
+    [InlineData(0.6f, true)]
+    [InlineData(-1f, false)]
+    public void TheRefusalButtonShowsOnlyWithACountdown(float limit, bool refusalShown)
+    {
+        Boxes.Push(enumMsgBox_Confirm, "text", null, null, enumMsgBoxCustomKey.MsgBoxKey_Count, limit);
+        m_scope.Harness.Step();
+
+        Assert.Equal(refusalShown, Window!.transform.Find("uiRootMin/uiRoot/Button/btnNo")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void EscapeAnswersTheBoxFalseAndDoesNotQuit()
+    {
+        Boxes.Push(enumMsgBox_Confirm, "stay?", Record("back"), null);
+        m_scope.Harness.Step();
+
+        m_scope.Harness.Tap(KeyCode.Escape);
+
+        Assert.Equal(new[] { (false, (string?)"back") }, m_answers);
+        Assert.False(Application.isQuitRequested);
+        Assert.Null(Window);
+    }
+
+    [Fact]
+    public void ABoxWhosePageCannotOpenIsTriedAgainAndBlocksNothing()
+    {
+        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(null);
+        Boxes.Push(enumMsgBox_Confirm, "later", Record("later"), null);
+
+        Assert.False(Boxes.OnTryExecuteHead());
+        Assert.False(Boxes.IsMsgBoxActive());
+
+        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(m_scope.Camera);
+        m_scope.Harness.Step();
+
+        Assert.True(Boxes.IsMsgBoxActive());
+        Assert.Equal("later", Label("content"));
+    }
+
+    [Theory]
+    [InlineData("十四个字的标题就是这么长的一行", "十四个字的标题就是这")]
+    [InlineData("", "提示")]
+    public void TheTitleIsCutToTenCharactersAndDefaultsToTheTitleText(string title, string shown)
+    {
+        Boxes.Push(enumMsgBox_Confirm, "text", null, null, enumMsgBoxCustomKey.MsgBoxKey_Count, -1f, title);
+        m_scope.Harness.Step();
+
+        Assert.Equal(shown, Label("title"));
+        Assert.Equal("确定", Window!.GetComponent<uiMessageBox>()!.RawButtonText);
+    }
+
+    [Fact]
+    public void DisabledBoxesAnswerAtOnceAndAreNeverShown()
+    {
+        for (int i = 0; i < 3; i++) Boxes.Push(enumMsgBox_Confirm, "guild " + i, Record("guild"), null, enumMsgBoxCustomKey.MsgBoxKey_Guild);
+        Boxes.Push(enumMsgBox_Confirm, "other", Record("other"), null);
+
+        Boxes.Disable(enumMsgBoxCustomKey.MsgBoxKey_Guild, false);
+        Assert.Equal(3, m_answers.Count(a => a == (false, "guild")));
+        var contents = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            m_scope.Harness.Step();
+            if (Window is not null) contents.Add(Label("content"));
+        }
+
+        Assert.All(contents, c => Assert.Equal("other", c));
+        Assert.NotEmpty(contents);
+        Assert.Equal(3, m_answers.Count);
+    }
+
+    [Fact]
+    public void ClosingAllWindowsAnswersTheShownBoxFalseOnceAndTheNextBoxFollows()
+    {
+        Boxes.Push(enumMsgBox_Confirm, "shown", Record("shown"), null);
+        Boxes.Push(enumMsgBox_Confirm, "next", Record("next"), null);
+        m_scope.Harness.Step();
+
+        m_scope.Windows.Clear();
+        m_scope.Harness.Step(2);
+
+        Assert.Equal(new[] { (false, (string?)"shown") }, m_answers);
+        Assert.Equal("next", Label("content"));
+    }
+}
+
+/// <summary>The sample Main page of the game's content, whose logic object the page table names.</summary>
+public sealed class SampleWindowTests : IDisposable
+{
+    private readonly WindowScope m_scope = new();
+
+    public void Dispose() => m_scope.Dispose();
+
+    [Fact]
+    public void TheAskButtonOfTheSamplePageAsksAndHearsTheAnswer()
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        var window = m_scope.Window(PersonPage_Main)!;
+        var logic = Assert.IsType<uiSampleWindow>(CMonoManager.FindMono(window.transform));
+
+        // The ask button sits at (0, -260): (480, 580) in top-left pixels; OK at (473, 490).
+        m_scope.Harness.Click(480, 580);
+        m_scope.Harness.Step();
+        var content = m_scope.Window(PersonPage_MessageBox)!.transform.Find("uiRootMin/uiRoot/content")!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal("要继续吗？ Continue?", content.text);
+        m_scope.Harness.Click(473, 490);
+
+        Assert.True(logic.LastAnswer);
+        Assert.Equal(PersonPage_Main, m_scope.Windows.ActivePage);
+    }
+}

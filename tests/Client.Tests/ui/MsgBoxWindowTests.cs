@@ -1,0 +1,72 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.UI;
+
+/// <summary>The message box in the running program, on the window framework's sample page.</summary>
+public sealed class MsgBoxWindowTests
+{
+    // The OK button's centre, (-7, -170) in design units, in top-left pixels of the 960 x 640 window.
+    private const string OkButton = "473,490";
+
+    private static string HostDll
+    {
+        get
+        {
+            var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string config = tfm.Parent!.Name;
+            return Path.Combine(EngineHarness.RepoRoot, "tests", "WndSampleHost", "bin", config, tfm.Name, "Orvane.WndSampleHost.dll");
+        }
+    }
+
+    private static (string output, PngImage shot) Run(string script)
+    {
+        using var dir = new TempFolder();
+        string shot = Path.Combine(dir.Path, "shot.png");
+        var (exit, output) = ClientProcess.RunWindowed(HostDll, $"--frames 30 --screenshot \"{shot}\" {script}");
+        Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
+        Assert.DoesNotContain("[Error]", output);
+        return (output, PngImage.Load(shot));
+    }
+
+    private static int Distance((byte r, byte g, byte b, byte a) a, (byte r, byte g, byte b, byte a) b) =>
+        Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
+
+    [SkippableFact]
+    public void TheBoxShowsItsTitleTextAndButtonsAndAClickOnOkAnswersTrue()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+
+        var (unanswered, shown) = Run("");
+        var (answered, closed) = Run($"--click {OkButton}@12");
+
+        Assert.DoesNotContain("answer:", unanswered);
+        Assert.Contains("answer: True", answered);
+        var backdrop = shown[100, 300];
+        // The box's frame, its title and text, and the OK caption differ from the backdrop while it shows...
+        Assert.True(Distance(shown[212, 300], backdrop) > 60, "no box frame on screen");
+        Assert.True(Region(shown, 400, 130, 160, 30) > 4, "no title on screen");
+        Assert.True(Region(shown, 320, 285, 320, 30) > 4, "no text on screen");
+        Assert.True(Region(shown, 420, 475, 110, 30) > 4, "no OK button on screen");
+        // ...and are gone once it is answered.
+        Assert.True(Distance(closed[212, 300], backdrop) < 10, "the box is still on screen");
+    }
+
+    [SkippableFact]
+    public void EscapeAnswersTheBoxFalseAndTheProgramRunsOn()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+
+        var (output, _) = Run("--escape 12");
+
+        Assert.Contains("answer: False", output);
+    }
+
+    /// <summary>The number of distinct colours in a rectangle.</summary>
+    private static int Region(PngImage img, int x, int y, int w, int h)
+    {
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++) colours.Add(img[i, j]);
+        return colours.Count;
+    }
+}

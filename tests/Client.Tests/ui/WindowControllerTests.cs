@@ -1,0 +1,233 @@
+using KxCore.Logic;
+using Orvane.TestServer;
+using static KxCore.Logic.enumPersonPage;
+using static Orvane.Client.Tests.UI.ContentFolder;
+
+namespace Orvane.Client.Tests.UI;
+
+public sealed class WindowControllerTests : IDisposable
+{
+    private const int Main = 1, Pop = 2, Top = 4, Topmost = 8;
+
+    private readonly ContentFolder m_content = new ContentFolder()
+        .Copy("Config/netFrame.txt", "Config/netFrame.txt")
+        .Write("ui/t/page.prefab", "<Objects><Object name=\"Page\"><UIPanel /></Object></Objects>")
+        .Write("Localization/CN_SIMPLIFIED/text/BehaviourCfg.xml",
+            "<BehaviourCfg><row ClientPageID=\"1\" ServerPageID=\"5001\" /><row ClientPageID=\"3\" ServerPageID=\"5003\" /></BehaviourCfg>")
+        .PageTable(
+            Page(0, "Wnd_Home", Main, nameof(RecordingLogic)),
+            Page(1, "Wnd_Shop", Pop, nameof(RecordingLogic)),
+            Page(2, "Wnd_Pack", Pop),
+            Page(3, "Wnd_Friend", Main),
+            Page(9, "Wnd_Task", Main),
+            Page(10, "Wnd_Top", Topmost),
+            Page(11, "Wnd_Guild", Top),
+            Page(12, "Wnd_VIP", Main, resPath: "ui/t/missing"));
+
+    private readonly WindowScope m_scope;
+
+    public WindowControllerTests()
+    {
+        m_scope = new WindowScope(m_content.Path);
+        RecordingLogic.Events.Clear();
+    }
+
+    public void Dispose()
+    {
+        m_scope.Dispose();
+        m_content.Dispose();
+    }
+
+    private CWndController Windows => m_scope.Windows;
+
+    private float Z(enumPersonPage page) => m_scope.Window(page)!.transform.localPosition.Z;
+
+    [Fact]
+    public void StackedPagesSitAtDepthStepsByWindowType()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_TopList);
+        Assert.Equal(new[] { -30f, -60f, -90f }, new[] { Z(PersonPage_Main), Z(PersonPage_Shop), Z(PersonPage_TopList) });
+
+        Windows.ShowUI(PersonPage_MyPackage);
+
+        Assert.Equal(-90f, Z(PersonPage_MyPackage));
+        Assert.Equal(-120f, Z(PersonPage_TopList));
+        Assert.Equal(new[] { PersonPage_Main, PersonPage_Shop, PersonPage_MyPackage, PersonPage_TopList }, Windows.Stack.Pages);
+        Assert.Equal(PersonPage_MyPackage, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void ANewMainPageDestroysThePopPageAfterHidingItAndKeepsTheOverlays()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_Guild);
+        RecordingLogic.Events.Clear();
+
+        Assert.True(Windows.ShowUI(PersonPage_Friend));
+
+        Assert.Equal(new[] { "hide Wnd_Shop", "destroy Wnd_Shop" }, RecordingLogic.Events);
+        Assert.Null(m_scope.Window(PersonPage_Shop));
+        Assert.True(Windows.IsExist(PersonPage_Guild));
+        Assert.Equal(PersonPage_Friend, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void PageZeroIsOnlyDeactivatedNeverDestroyed()
+    {
+        Windows.RootPage = PersonPage_Main;
+        Windows.ShowUI(PersonPage_Main);
+        var home = m_scope.Window(PersonPage_Main)!;
+
+        Windows.ShowUI(PersonPage_Friend);
+        Assert.Same(home, m_scope.Window(PersonPage_Main));
+        Assert.False(home.activeSelf);
+        Windows.HideUI(PersonPage_Friend);
+
+        Assert.Same(home, m_scope.Window(PersonPage_Main));
+        Assert.True(home.activeSelf);
+        Assert.Equal(PersonPage_Main, Windows.ActivePage);
+        Assert.Single(RecordingLogic.Events, e => e == "init Wnd_Home");
+        Assert.DoesNotContain("destroy Wnd_Home", RecordingLogic.Events);
+    }
+
+    [Fact]
+    public void ClosingAMainPageOpenedWithAReturnPageOpensThatPage()
+    {
+        Windows.RootPage = PersonPage_Main;
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Friend, PersonPage_Task);
+        Windows.ShowUI(PersonPage_Shop);
+
+        Windows.HideUI(PersonPage_Friend);
+
+        Assert.Equal(PersonPage_Task, Windows.ActivePage);
+        Assert.Equal(PersonPage_MaxVal, Windows.CustomReturnPage);
+    }
+
+    [Fact]
+    public void ClosingAPopReturnsToTheHighestPageLeftAndAnOverlayChangesNothing()
+    {
+        Windows.RootPage = PersonPage_Main;
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_MyPackage);
+        Windows.ShowUI(PersonPage_Guild);
+
+        Windows.HideUI(PersonPage_Guild);
+        Assert.Equal(PersonPage_MyPackage, Windows.ActivePage);
+        Windows.HideUI(PersonPage_MyPackage);
+        Assert.Equal(PersonPage_Shop, Windows.ActivePage);
+        Windows.HideUI(PersonPage_Shop);
+        Assert.Equal(PersonPage_Main, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void ShowUIIsFalseAndTheActivePageStaysWhenNoWindowCanBeMade()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+
+        Assert.False(Windows.ShowUI(PersonPage_VIP));
+        Assert.False(Windows.ShowUI(PersonPage_Chat));
+
+        Assert.Equal(PersonPage_Shop, Windows.ActivePage);
+        Assert.Equal(new[] { PersonPage_Main, PersonPage_Shop }, Windows.Stack.Pages);
+    }
+
+    [Fact]
+    public void ShowUIIsFalseWithoutAUICamera()
+    {
+        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(null);
+
+        Assert.False(Windows.ShowUI(PersonPage_Main));
+        Assert.Equal(PersonPage_MaxVal, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void ClearDestroysEveryWindowIncludingPageZero()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_TopList);
+
+        Windows.Clear();
+
+        Assert.Empty(Windows.Stack.Pages);
+        Assert.Null(m_scope.Window(PersonPage_Main));
+        Assert.Null(m_scope.Window(PersonPage_TopList));
+        Assert.Equal(PersonPage_MaxVal, Windows.ActivePage);
+        Assert.Contains("destroy Wnd_Home", RecordingLogic.Events);
+    }
+
+    [Fact]
+    public void HideAllClosesEveryStackedPageAndTheRootPageOpens()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.RootPage = PersonPage_Main;
+        Windows.ShowUI(PersonPage_Friend);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_TopList);
+
+        Windows.HideAll();
+
+        Assert.Equal(new[] { PersonPage_Main }, Windows.Stack.Pages);
+        Assert.Equal(PersonPage_Main, Windows.ActivePage);
+        Assert.Null(m_scope.Window(PersonPage_Shop));
+        Assert.Null(m_scope.Window(PersonPage_TopList));
+    }
+
+    [Fact]
+    public void OpeningTheActivePageAgainChangesNothingButTheAskedPage()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_Guild);
+        RecordingLogic.Events.Clear();
+
+        Assert.True(Windows.ShowUI(PersonPage_Shop));
+
+        Assert.Empty(RecordingLogic.Events);
+        Assert.Equal(PersonPage_Shop, Windows.NeedShowPage);
+        // The overlay's opening made the shop the last active page; the repeat did not move it.
+        Assert.Equal(PersonPage_Shop, Windows.LastActivePage);
+        Assert.Equal(PersonPage_Shop, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void AfterClearPopPagesStayUntilTheSecondMainPage()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.Clear();
+
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_Friend);
+        Assert.True(Windows.IsExist(PersonPage_Shop));
+        Windows.ShowUI(PersonPage_Task);
+
+        Assert.False(Windows.IsExist(PersonPage_Shop));
+        Assert.False(Windows.IsExist(PersonPage_Friend));
+    }
+
+    [Fact]
+    public void OpeningAndClosingAMappedPageSendsTheBehaviourRecordToTheServer()
+    {
+        using var server = new TestGameServer();
+        var net = KxCore.CRoot.GetInstance().GetNetService()!;
+        net.Link(server.Address, server.Port);
+        Assert.True(server.WaitForClient());
+        for (int i = 0; i < 200 && !net.IsValid(); i++) Thread.Sleep(10);
+        net.OnUpdate();
+
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.HideUI(PersonPage_Shop);
+
+        // 850, the server page id 5001, then 1 on opening and 0 on closing; page 0 has no row.
+        Assert.Equal("08 00 03 00 02 52 03 00 00 02 89 13 00 00 02 01 00 00 00", Hex.Of(server.Expect(8).Body));
+        Assert.Equal("08 00 03 00 02 52 03 00 00 02 89 13 00 00 02 00 00 00 00", Hex.Of(server.Expect(8).Body));
+        Assert.Null(server.Next(TimeSpan.FromMilliseconds(200)));
+    }
+}
