@@ -1,16 +1,14 @@
-using System.Globalization;
-using System.Numerics;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
+using Orvane.TestKit;
 
 namespace Orvane.WndSampleHost;
 
 /// <summary>
 /// Opens the window framework's sample page ("Scenes/wndsample") and asks one question in a
 /// message box; prints the answer as "answer: True" or "answer: False". Takes the client's
-/// switches and "--click X,Y@FRAME" (top-left pixels; pressed at that frame, released two frames
-/// later) and "--escape FRAME" (the back key at that frame), each as often as wanted.
+/// switches and "--script STEPS" (see <see cref="InputScript"/>).
 /// </summary>
 public static class Program
 {
@@ -19,29 +17,28 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var clicks = new List<(Vector2 at, int frame)>();
-        var escapes = new List<int>();
         var rest = new List<string>();
+        string? script = null;
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--click" && i + 1 < args.Length && ParseClick(args[++i]) is { } click) clicks.Add(click);
-            else if (args[i] == "--escape" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int f)) escapes.Add(f);
-            else if (args[i] is "--click" or "--escape")
-            {
-                Console.Error.WriteLine("--click X,Y@FRAME, --escape FRAME");
-                return 1;
-            }
+            if (args[i] == "--script" && i + 1 < args.Length) script = args[++i];
             else rest.Add(args[i]);
+        }
+        var injector = script is null ? null : InputScript.Parse(script);
+        if (script is not null && injector is null)
+        {
+            Console.Error.WriteLine(InputScript.Usage);
+            return 1;
         }
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
         if (options is null)
         {
-            Console.Error.WriteLine(error + " --click X,Y@FRAME --escape FRAME");
+            Console.Error.WriteLine(error + " " + InputScript.Usage);
             return 1;
         }
         if (options.ContentPath is not null) Resources.ContentRoot = options.ContentPath;
         ClassRegistry.RegisterAssembly(typeof(CWndController).Assembly);
-        Input.Injector = Play(clicks, escapes);
+        Input.Injector = injector;
         int frame = 0;
         World.AddSystem(FramePhase.Update, _ =>
         {
@@ -53,38 +50,5 @@ public static class Program
         });
         SceneManager.LoadScene(SampleScene);
         return WindowHost.Run(options);
-    }
-
-    private static (Vector2, int)? ParseClick(string text)
-    {
-        int at = text.LastIndexOf('@');
-        if (at < 0) return null;
-        var xy = text[..at].Split(',');
-        if (xy.Length != 2
-            || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-            || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
-            || !int.TryParse(text[(at + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame)) return null;
-        return (new Vector2(x, y), frame);
-    }
-
-    /// <summary>Replaces the window's pointer and keys by the scripted ones, frame by frame.</summary>
-    private static Func<InputState, InputState> Play(List<(Vector2 at, int frame)> clicks, List<int> escapes)
-    {
-        int frame = 0;
-        var pointer = Vector2.Zero;
-        return _ =>
-        {
-            frame++;
-            var s = new InputState { PointerTopLeft = pointer };
-            foreach (var (at, start) in clicks)
-            {
-                if (frame < start || frame >= start + 2) continue;
-                pointer = at;
-                s.PointerTopLeft = at;
-                s.Buttons[0] = true;
-            }
-            if (escapes.Contains(frame)) s.Keys.Add(KeyCode.Escape);
-            return s;
-        };
     }
 }

@@ -37,7 +37,7 @@ public sealed class MsgBoxWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
 
         var (unanswered, shown) = Run("");
-        var (answered, closed) = Run($"--click {OkButton}@12");
+        var (answered, closed) = Run($"--script click:{OkButton}@12");
 
         Assert.DoesNotContain("answer:", unanswered);
         Assert.Contains("answer: True", answered);
@@ -56,7 +56,7 @@ public sealed class MsgBoxWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
 
-        var (output, _) = Run("--escape 12");
+        var (output, _) = Run("--script key:Escape@12");
 
         Assert.Contains("answer: False", output);
     }

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.TestKit;
+
+/// <summary>
+/// Scripted input for windowed test hosts: steps separated by ";", each "click:X,Y@FRAME" (top-left
+/// pixels; pressed at that frame, released two frames later), "type:TEXT@FRAME" or
+/// "key:NAME@FRAME" (a <see cref="KeyCode"/> held for that one frame).
+/// </summary>
+public static class InputScript
+{
+    private sealed record Step(int Frame, Vector2? Click, string? Text, KeyCode? Key);
+
+    public const string Usage = "--script STEPS (click:X,Y@FRAME;type:TEXT@FRAME;key:NAME@FRAME)";
+
+    /// <summary>An input injector that replaces the window's pointer, typing and keys by the script's; none when malformed.</summary>
+    public static Func<InputState, InputState>? Parse(string script)
+    {
+        var steps = new List<Step>();
+        foreach (var part in script.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int at = part.LastIndexOf('@');
+            if (at < 0 || !int.TryParse(part[(at + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame)) return null;
+            string body = part[..at];
+            if (body.StartsWith("type:", StringComparison.Ordinal)) steps.Add(new Step(frame, null, body[5..], null));
+            else if (body.StartsWith("key:", StringComparison.Ordinal) && Enum.TryParse(body[4..], out KeyCode key)) steps.Add(new Step(frame, null, null, key));
+            else if (body.StartsWith("click:", StringComparison.Ordinal))
+            {
+                var xy = body[6..].Split(',');
+                if (xy.Length != 2 || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+                    || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)) return null;
+                steps.Add(new Step(frame, new Vector2(x, y), null, null));
+            }
+            else return null;
+        }
+        return Play(steps);
+    }
+
+    private static Func<InputState, InputState> Play(List<Step> steps)
+    {
+        int frame = 0;
+        var pointer = Vector2.Zero;
+        return real =>
+        {
+            frame++;
+            var s = new InputState { PointerTopLeft = pointer };
+            s.Keys.UnionWith(real.Keys);
+            foreach (var step in steps)
+            {
+                if (step.Click is { } p && frame >= step.Frame && frame < step.Frame + 2)
+                {
+                    pointer = p;
+                    s.PointerTopLeft = p;
+                    s.Buttons[0] = true;
+                }
+                if (step.Text is { } t && frame == step.Frame) s.Typed += t;
+                if (step.Key is { } k && frame == step.Frame) s.Keys.Add(k);
+            }
+            return s;
+        };
+    }
+}
