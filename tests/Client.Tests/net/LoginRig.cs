@@ -67,7 +67,7 @@ internal sealed class LoginRig : IDisposable
         CGameController.Next_Level = null;
         COrvaneApiPlugin.Bridge = Bridge;
         CGameSetting.GetInstance().CurLanguage = CGameSetting.DefaultLanguage;
-        CLevelManager.GetInstance().OnLevelChanged(level);
+        CLevelManager.GetInstance().SetLevelName(level);
 
         Login = new GameObject(CLogin.RootObjectName).AddComponent<CLogin>();
         new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
