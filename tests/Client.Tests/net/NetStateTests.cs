@@ -30,7 +30,7 @@ public sealed class NetStateTests : IDisposable
     [Fact]
     public void TheLanguageEditionReachesTheWire()
     {
-        CGameSetting.GetInstance().CurLanguage = "EN_TURKEY";
+        CLocalizationManager.currentLanguage = "EN_TURKEY";
         m_rig.Link();
         m_rig.Net.SetUserACC("acc", "secret");
         Assert.Equal(274, m_rig.Server.Expect(2).Fields().Int());
