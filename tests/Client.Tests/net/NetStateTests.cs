@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
