@@ -156,4 +156,30 @@ public sealed class GameControllerTests : IDisposable
         m_scope.Harness.Step(3);
         Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
     }
+
+    [Fact]
+    public void TheUICameraPaintsTheLogicTreeEveryFrame()
+    {
+        var node = new PaintCounter();
+        CRoot.GetInstance().AddChild(node);
+        m_scope.Harness.Step(3);
+        Assert.NotNull(m_scope.Camera!.GetComponent<KxUIContainer>());
+        Assert.Equal(3, node.Paints);
+    }
+
+    [Fact]
+    public void ALaterUICameraReplacesTheRegisteredOne()
+    {
+        m_scope.Harness.Step();
+        var second = m_scope.CreateCamera();
+        m_scope.Harness.Step();
+        Assert.Same(second, IHelp.GetUICamera());
+    }
+
+    private sealed class PaintCounter : ILogicBase
+    {
+        public int Paints { get; private set; }
+
+        protected override void OnPaint() => Paints++;
+    }
 }
