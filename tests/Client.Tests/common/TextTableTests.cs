@@ -124,6 +124,23 @@ public sealed class TextTableTests : IDisposable
         Assert.True(deps.IsTextReady("text/textItem"));
     }
 
+    [Fact]
+    public void ResetAllCollapsesEveryLanguageFolderIntoOneStatePerTable()
+    {
+        CVersionDB.GetInstance().SetTextList(new[]
+        {
+            "localization/cn_simplified/text/textitem", "localization/en/text/textitem", "localization/en/text/miscCfg",
+        });
+        var deps = CDependenceReadyManager.GetInstance();
+        int before = deps.GetDepCount();
+        deps.ResetAll();
+        CVersionDB.GetInstance().SetTextList(null);
+
+        Assert.Equal(before + 2, deps.GetDepCount());
+        Assert.NotNull(deps.FindState("text/textitem"));
+        Assert.NotNull(deps.FindState("text/misccfg"));
+    }
+
     private static void Deliver(string tablePath, string text) =>
         CDependenceReadyManager.GetInstance().FindState(tablePath)!
             .OnResourceResult(Folder + tablePath, new TextAsset(tablePath, System.Text.Encoding.UTF8.GetBytes(text)), 0);

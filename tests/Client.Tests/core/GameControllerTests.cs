@@ -21,6 +21,8 @@ public sealed class GameControllerTests : IDisposable
 
     public void Dispose()
     {
+        CFCMConfig.SetLimit(false, null);
+        CFCMConfig.SetFCMLevel("");
         CVersionWWW.State = enumVersionState.enumVersionState_Begin;
         m_scope.Dispose();
     }
@@ -181,5 +183,17 @@ public sealed class GameControllerTests : IDisposable
         public int Paints { get; private set; }
 
         protected override void OnPaint() => Paints++;
+    }
+
+    [Theory]
+    [InlineData("", "start")]
+    [InlineData("low", "personal")]
+    public void UsedUpPlayTimeAtHomeDropsTheConnectionExceptForTheLowLevel(string level, string levelAfter)
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
+        CFCMConfig.SetFCMLevel(level);
+        CFCMConfig.SetLimit(true, Time.UtcNow.AddSeconds(-5));
+        m_scope.Harness.Step();
+        Assert.Equal(levelAfter, CLevelManager.GetInstance().loadedLevelName);
     }
 }
