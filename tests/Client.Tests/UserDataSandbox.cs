@@ -26,6 +26,9 @@ public sealed class UserDataSandbox : IDisposable
         CLocalizationManager.ResetLanguage();
         CLevelManager.ResetInstance();
         CAppOSHelp.ResetExit();
+        // A level load or late call left by an earlier test would reach this test's scene.
+        CGameController.Next_Level = null;
+        CMiscHelp.ClearLateUpdateCalls();
     }
 
     public string Folder { get; }

@@ -29,4 +29,7 @@ public static partial class CMiscHelp
 
     /// <summary>The oldest queued late call, removed; none when the queue is empty.</summary>
     public static Action? PopLateUpdateCall() => s_lateUpdateCalls.TryDequeue(out var cb) ? cb : null;
+
+    /// <summary>Forgets the queued late calls (tests only: each starts a fresh game).</summary>
+    internal static void ClearLateUpdateCalls() => s_lateUpdateCalls.Clear();
 }
