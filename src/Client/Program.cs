@@ -1,12 +1,20 @@
+using KxCore.Framework.Version;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
 
 namespace KxCore;
 
-/// <summary>Entry point: reads the switches, registers the game's classes and opens the first scene.</summary>
+/// <summary>
+/// Entry point: reads the switches, registers the game's classes, opens the start scene and puts
+/// the persistent game controller and level proxy in place, which take the game on through the
+/// loading level into the login level.
+/// </summary>
 public static class Program
 {
-    public const string FirstScene = "start";
+    public const string FirstScene = CLevelManager.Level_Start;
+
+    /// <summary>Seconds the start scene stays before the loading level.</summary>
+    public const float StartSceneSeconds = 2f;
 
     public static int Main(string[] args)
     {
@@ -20,10 +28,24 @@ public static class Program
         ClassRegistry.RegisterAssembly(typeof(Program).Assembly);
         Application.windowTitle = "Orvane";
         SceneManager.LoadScene(FirstScene);
+        StartLevels();
 
         if (!options.Headless) return WindowHost.Run(options);
         if (options.ScreenshotPath is not null) EngineLog.Warning("--screenshot needs a window; ignored with --headless");
         HeadlessLoop.Run(options);
         return 0;
+    }
+
+    /// <summary>What the start-up does once its checks are over: controller, proxy, then the login level by way of loading.</summary>
+    private static void StartLevels()
+    {
+        var controller = CGameController.Install();
+        CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
+        UILevelProxy.Install();
+        controller.SetDelayCallBack(() =>
+        {
+            CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Login);
+            IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
+        }, StartSceneSeconds);
     }
 }

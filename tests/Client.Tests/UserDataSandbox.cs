@@ -14,8 +14,18 @@ public sealed class UserDataSandbox : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "orvane-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         CIOVar.OverrideUserRootPath(Folder);
+        ResetSettings();
+    }
+
+    /// <summary>The log, the root, the settings and the language start again, with the folder they read.</summary>
+    private static void ResetSettings()
+    {
         CLogHelp.ResetInstance();
         CRoot.ResetInstance();
+        CGameSetting.ResetInstance();
+        CLocalizationManager.ResetLanguage();
+        CLevelManager.ResetInstance();
+        CAppOSHelp.ResetExit();
     }
 
     public string Folder { get; }
@@ -27,8 +37,7 @@ public sealed class UserDataSandbox : IDisposable
 
     public void Dispose()
     {
-        CRoot.ResetInstance();
-        CLogHelp.ResetInstance();
+        ResetSettings();
         CIOVar.OverrideUserRootPath(null);
         try { Directory.Delete(Folder, true); }
         catch (IOException) { }

@@ -1,26 +1,93 @@
-using KxCore.Logic;
+using System.Xml;
+using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 
-/// <summary>The home-scene background behind the Main pages.</summary>
-public static class BGConfig
+/// <summary>The background pictures of "text/bgCfg" and the special background of the home scene's window layer.</summary>
+public sealed class BGConfig : ITextBase
 {
+    public const string TablePath = "text/bgCfg";
     public const string BackgroundPath = "UI Root/Camera/Panel/uiScene/BG/special";
+    public const string DefaultImagePath = "ui/uiScene/items/personalBG";
+    public const int HistorySize = 2;
 
-    private static readonly string[] s_lastNames = { "", "" };
+    private static BGConfig? m_Instance;
+    private Dictionary<string, string> m_Data = new(StringComparer.Ordinal);
+    private readonly List<string> m_History = new();
+    private bool m_isDone;
+    private string m_bgName = "";
 
-    /// <summary>The last two names asked for, newest first.</summary>
-    public static IReadOnlyList<string> LastNames => s_lastNames;
+    private BGConfig() => PushTask(TablePath, 0);
 
-    /// <summary>Shows the named background (hidden for an empty name or "none"); false when the background object is missing.</summary>
-    public static bool SetBG(string? name)
+    public static BGConfig GetInstance() => m_Instance ??= new BGConfig();
+
+    /// <summary>Reads the table again on next use (tests only).</summary>
+    internal static void ResetInstance() => m_Instance = null;
+
+    /// <summary>The last names shown, oldest first.</summary>
+    public IReadOnlyList<string> History => m_History;
+
+    public override void Clear() => m_Data.Clear();
+
+    /// <summary>A table with one name twice is refused whole; the rows loaded before stay.</summary>
+    public override bool OnLoad(XmlElement? rootNode, int userData)
     {
-        s_lastNames[1] = s_lastNames[0];
-        s_lastNames[0] = name ?? "";
-        var background = GameObject.Find(BackgroundPath);
-        if (background is null) return false;
-        background.SetActive(!string.IsNullOrEmpty(name) && name != "none");
+        if (rootNode is null) return false;
+        var rows = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (XmlNode node in rootNode.ChildNodes)
+        {
+            if (node is not XmlElement row) continue;
+            if (!rows.TryAdd(row.GetAttribute("name"), row.GetAttribute("imagePath")))
+            {
+                CLogHelp.GetInstance().LogFile("bgCfg: the name '" + row.GetAttribute("name") + "' stands twice");
+                return false;
+            }
+        }
+        m_Data = rows;
         return true;
+    }
+
+    public string GetImagePath(string? name) => name is not null && m_Data.TryGetValue(name, out var path) ? path : DefaultImagePath;
+
+    public bool IsBG(string? bgName) => m_bgName.Length > 0 && m_bgName == bgName;
+
+    /// <summary>Shows the named background (hidden for an empty name or "none"); false when the background object or its picture is missing.</summary>
+    public bool SetBG(string? name)
+    {
+        m_bgName = name ?? "";
+        var special = GameObject.Find(BackgroundPath);
+        var vip13 = GameObject.Find(BackgroundPath + "/VIP13");
+        var vip14 = GameObject.Find(BackgroundPath + "/VIP14");
+        if (special is null) return false;
+        if (m_bgName.Length == 0 || m_bgName == "none")
+        {
+            special.SetActive(false);
+            return true;
+        }
+        special.SetActive(true);
+        var texture = IResourceManager.GetInstance().GetTexture(GetImagePath(m_bgName));
+        var widget = special.GetComponent<UITexture>();
+        m_isDone = texture is not null && widget is not null;
+        if (widget is not null)
+        {
+            widget.mainTexture = texture;
+            widget.transform.localScale = new System.Numerics.Vector3(962f, 642f, 1f);
+        }
+        m_History.Add(m_bgName);
+        if (m_History.Count > HistorySize) m_History.RemoveAt(0);
+        vip13?.SetActive(m_bgName == "v13");
+        vip14?.SetActive(m_bgName == "v14");
+        return m_isDone;
+    }
+
+    /// <summary>Shows the background before the current one again.</summary>
+    public void ResetBG()
+    {
+        if (m_History.Count == 0) return;
+        string previous = m_History[0];
+        m_History.RemoveAt(0);
+        SetBG(previous);
     }
 }

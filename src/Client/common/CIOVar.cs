@@ -249,4 +249,18 @@ public static class CWriteVar
 
     public static bool WriteFile(string? path, string? fileWords, bool bCreateNew) =>
         WriteFile(path, s_utf8.GetBytes(fileWords ?? ""), bCreateNew);
+
+    /// <summary>
+    /// Writes the file through a temporary file that then takes the old file's place, so a failed
+    /// write leaves the old file as it was.
+    /// </summary>
+    public static bool ReplaceFile(string? path, string? fileWords)
+    {
+        if (CIOVar.ToFullPath(path) is not { } full) return false;
+        string temp = path + ".tmp";
+        if (!WriteFile(temp, fileWords, true) || CIOVar.ToFullPath(temp) is not { } fullTemp) return false;
+        bool moved = CIOVar.Guard(() => File.Move(fullTemp, full, overwrite: true), "replace " + path);
+        if (!moved) CIOVar.DeleteFile(temp);
+        return moved;
+    }
 }

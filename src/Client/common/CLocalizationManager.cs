@@ -5,19 +5,39 @@ public static class CLocalizationManager
 {
     public const string DefaultLanguage = "CN_SIMPLIFIED";
 
-    private static string s_language = DefaultLanguage;
+    private static string s_LanSite = DefaultLanguage;
+    private static bool s_inited;
     private static readonly List<Action<object?>> s_watchers = new();
 
-    /// <summary>Setting a new, non-empty code tells every watcher.</summary>
+    /// <summary>
+    /// The first read has the game settings read the stored language. Writing a new, non-empty code
+    /// tells every watcher, then the settings store it for the next start.
+    /// </summary>
     public static string currentLanguage
     {
-        get => s_language;
+        get
+        {
+            if (!s_inited)
+            {
+                s_inited = true;
+                CGameSetting.GetInstance();
+            }
+            return s_LanSite;
+        }
         set
         {
-            if (string.IsNullOrEmpty(value) || value == s_language) return;
-            s_language = value;
+            if (string.IsNullOrEmpty(value) || value == s_LanSite) return;
+            s_LanSite = value;
             foreach (var watcher in s_watchers.ToArray()) watcher(value);
+            CGameSetting.GetInstance().CurLanguage = value;
         }
+    }
+
+    /// <summary>Back to the default language, to be read again from the settings (tests only).</summary>
+    internal static void ResetLanguage()
+    {
+        s_LanSite = DefaultLanguage;
+        s_inited = false;
     }
 
     /// <summary>Adds a change callback once; callbacks are never removed.</summary>

@@ -18,4 +18,15 @@ public static partial class CMiscHelp
 
     /// <summary>A live copy of a page resource or prefab template.</summary>
     public static GameObject InstantiateResource(GameObject template) => EngineObject.Instantiate(template);
+
+    private static readonly Queue<Action> s_lateUpdateCalls = new();
+
+    /// <summary>Queues a call for the game controller's late pass; one runs per frame. Nothing for none.</summary>
+    public static void PushLateUpdateCall(Action? cb)
+    {
+        if (cb is not null) s_lateUpdateCalls.Enqueue(cb);
+    }
+
+    /// <summary>The oldest queued late call, removed; none when the queue is empty.</summary>
+    public static Action? PopLateUpdateCall() => s_lateUpdateCalls.TryDequeue(out var cb) ? cb : null;
 }

@@ -1,32 +1,102 @@
+using System.Text;
+using System.Xml;
 using KxCore.Framework.Resource;
 using KxCore.Framework.XML;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
 
+/// <summary>One display text: the text, the quit flag of a server error, the label style id.</summary>
+public sealed class TextItemUnit
+{
+    public string m_Text = "";
+    public bool m_Quit;
+    public string m_StyleID = "";
+
+    /// <summary>None for a row without an id.</summary>
+    public static (string id, TextItemUnit unit)? DeserialFromXml(KxXmlNode row)
+    {
+        string id = row.GetAttributeString("id", "");
+        if (id.Length == 0) return null;
+        return (id, new TextItemUnit
+        {
+            m_Text = row.GetAttributeString("text", ""),
+            m_Quit = row.GetAttributeInt("quit", 0) != 0,
+            m_StyleID = row.GetAttributeString("labelStyleID", ""),
+        });
+    }
+
+    public static (string id, TextItemUnit unit)? DeserialFromXml(XmlElement row)
+    {
+        string id = row.GetAttribute("id");
+        if (id.Length == 0) return null;
+        return (id, new TextItemUnit
+        {
+            m_Text = row.GetAttribute("text"),
+            m_Quit = CMiscHelp.ToInt(row.GetAttribute("quit"), 0) != 0,
+            m_StyleID = row.GetAttribute("labelStyleID"),
+        });
+    }
+}
+
+/// <summary>A group of display texts by id (case-sensitive).</summary>
+public sealed class TextUnitGroup
+{
+    public Dictionary<string, TextItemUnit> TextLib { get; private set; } = new(StringComparer.Ordinal);
+
+    public TextItemUnit? GetTextUnit(string key) => TextLib.TryGetValue(key, out var unit) ? unit : null;
+
+    public void Clear() => TextLib.Clear();
+
+    /// <summary>Replaces the rows with those of the root; a later row with an id already read wins.</summary>
+    public void DeserialFromXml(KxXmlNode root)
+    {
+        var rows = new Dictionary<string, TextItemUnit>(StringComparer.Ordinal);
+        var children = root.ChildNodes;
+        for (int i = 0; i < children.Count; i++)
+            if (TextItemUnit.DeserialFromXml(children.Item(i)) is { } row) rows[row.id] = row.unit;
+        TextLib = rows;
+    }
+
+    public void DeserialFromXml(XmlElement root)
+    {
+        var rows = new Dictionary<string, TextItemUnit>(StringComparer.Ordinal);
+        foreach (XmlNode node in root.ChildNodes)
+            if (node is XmlElement element && TextItemUnit.DeserialFromXml(element) is { } row) rows[row.id] = row.unit;
+        TextLib = rows;
+    }
+}
+
 /// <summary>
 /// Display texts by id: the update texts, then the user texts, then the server texts; the id itself
 /// when none has it. Server texts carry a quit flag: such an error makes the client leave.
 /// </summary>
-public sealed class CTextHelp
+public sealed class CTextHelp : ITextBase
 {
     public const string UpdateTextPath = "Config/updateConfirm";
     public const string UserTextPath = "text/textItem";
     public const string ServerTextPath = "text/serverText";
+    public const int UserTexts = 0;
+    public const int ServerTexts = 1;
+    public const int UpdateTexts = 2;
 
     private static CTextHelp? s_instance;
 
-    private readonly Dictionary<string, string> m_DictionUpdate = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> m_Diction = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> m_DictionErrorCode = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_quitCodes = new(StringComparer.Ordinal);
+    private readonly TextUnitGroup m_DictionUpdate = new();
+    private readonly TextUnitGroup m_Diction = new();
+    private readonly TextUnitGroup m_DictionErrorCode = new();
 
     private CTextHelp()
     {
-        Load(UserTextPath, m_Diction);
-        Load(ServerTextPath, m_DictionErrorCode, m_quitCodes);
-        CLocalizationManager.AddWatcher(_ => Load(UpdateTextPath, m_DictionUpdate));
-        Load(UpdateTextPath, m_DictionUpdate);
+        PushTask(UserTextPath, UserTexts);
+        PushTask(ServerTextPath, ServerTexts);
+        CLocalizationManager.AddWatcher(LoadCfg_UpdateConfirm);
+        LoadCfg_UpdateConfirm(null);
+        if (CResourceAdapter.IfUsePkgSystem)
+        {
+            IResHelp.GetInstance().PushProtecedRes(UserTextPath);
+            IResHelp.GetInstance().PushProtecedRes(ServerTextPath);
+        }
     }
 
     public static CTextHelp GetInstance() => s_instance ??= new CTextHelp();
@@ -36,51 +106,74 @@ public sealed class CTextHelp
 
     public string GetText(string? val) => GetText(val, val ?? "");
 
-    public string GetText(string? val, string defaultVal)
+    public string GetText(string? val, string defaultVal) => Find(val)?.m_Text ?? defaultVal;
+
+    /// <summary>The user text only; the id itself when it has none.</summary>
+    public string GetTextFromLocal(string? val) =>
+        val is not null && m_Diction.GetTextUnit(val) is { } unit ? unit.m_Text : val ?? "";
+
+    /// <summary>The quit flag of the server text; false when there is none.</summary>
+    public bool IfErrorCodeNeedQuit(string? val) => val is not null && (m_DictionErrorCode.GetTextUnit(val)?.m_Quit ?? false);
+
+    /// <summary>The entry of the first group that has the id, in lookup order.</summary>
+    public TextItemUnit? Find(string? val)
     {
-        if (string.IsNullOrEmpty(val)) return defaultVal;
-        if (m_DictionUpdate.TryGetValue(val, out var text)) return text;
-        if (m_Diction.TryGetValue(val, out text)) return text;
-        return m_DictionErrorCode.TryGetValue(val, out text) ? text : defaultVal;
+        if (string.IsNullOrEmpty(val)) return null;
+        return m_DictionUpdate.GetTextUnit(val) ?? m_Diction.GetTextUnit(val) ?? m_DictionErrorCode.GetTextUnit(val);
     }
 
-    /// <summary>The quit flag of the server text <paramref name="val"/>; false when there is none.</summary>
-    public bool IfErrorCodeNeedQuit(string? val) => val is not null && m_quitCodes.Contains(val);
-
-    /// <summary>Adds or replaces one server text with its quit flag.</summary>
-    public void SetServerText(string id, string text, bool quit)
+    /// <summary>The text after a round trip through UTF-8; "" (with a warning) when it does not survive.</summary>
+    public static string GetUTF8TextSafe(string? desc)
     {
-        m_DictionErrorCode[id] = text;
-        if (quit) m_quitCodes.Add(id);
-        else m_quitCodes.Remove(id);
+        try
+        {
+            var strict = new UTF8Encoding(false, true);
+            return strict.GetString(strict.GetBytes(desc ?? ""));
+        }
+        catch (Exception ex) when (ex is EncoderFallbackException or DecoderFallbackException)
+        {
+            CLogHelp.GetInstance().LogWarning(string.Format("desc error. {0}", desc));
+            return "";
+        }
     }
 
-    /// <summary>
-    /// Reads one table at its localised path; a missing or malformed table leaves the group as it
-    /// was. With a quit set, rows whose "quit" is a non-zero number are marked.
-    /// </summary>
-    private static void Load(string tablePath, Dictionary<string, string> group, HashSet<string>? quitCodes = null)
+    /// <summary>Adds or replaces one server text (tests of the error-code handling).</summary>
+    internal void SetServerText(string id, string text, bool quit) =>
+        m_DictionErrorCode.TextLib[id] = new TextItemUnit { m_Text = text, m_Quit = quit };
+
+    /// <summary>Each load empties only the group it fills.</summary>
+    public override void Clear() { }
+
+    /// <summary>Fills the group of <paramref name="userData"/>; a text that cannot be read leaves the group as it was.</summary>
+    public override bool OnLoad(string texAsset, int userData)
     {
-        string path = CLocalizationManager.GetLocalizePath(tablePath);
-        if (!Resources.Exists(path)) return;
-        if (IResourceManager.GetInstance().CreateResource(path) is not TextAsset asset) return;
-        IResourceManager.GetInstance().ClearCache(path);
-        var root = KxXmlDocument.LoadXml(asset.text)?.FirstChild;
-        if (root is null)
+        try
         {
-            CLogHelp.GetInstance().LogFile("text table unreadable: " + path);
-            return;
+            if (KxXmlDocument.LoadXml(texAsset)?.FirstChild is not { } root) return false;
+            GroupOf(userData).DeserialFromXml(root);
+            return true;
         }
-        group.Clear();
-        quitCodes?.Clear();
-        var rows = root.ChildNodes;
-        for (int i = 0; i < rows.Count; i++)
+        catch (Exception ex) when (ex is FormatException or ArgumentException or InvalidOperationException)
         {
-            var row = rows.Item(i);
-            string id = row.GetAttributeString("id", "");
-            if (id.Length == 0) continue;
-            group[id] = row.GetAttributeString("text", "");
-            if (quitCodes is not null && row.GetAttributeInt("quit", 0) != 0) quitCodes.Add(id);
+            CLogHelp.GetInstance().LogFile(ex.Message);
+            return false;
         }
+    }
+
+    private TextUnitGroup GroupOf(int userData) => userData switch
+    {
+        ServerTexts => m_DictionErrorCode,
+        UserTexts => m_Diction,
+        _ => m_DictionUpdate,
+    };
+
+    /// <summary>Reloads the update texts in the current language; a missing table keeps the rows.</summary>
+    public void LoadCfg_UpdateConfirm(object? evt)
+    {
+        string path = CLocalizationManager.GetLocalizePath(UpdateTextPath);
+        var manager = IResourceManager.GetInstance();
+        if (manager.CreateResource(path) is not TextAsset asset) return;
+        OnLoad(asset.text, UpdateTexts);
+        manager.ClearCache(path);
     }
 }

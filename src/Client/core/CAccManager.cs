@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using System.Text;
+using System.Xml;
 using System.Xml.Linq;
 using KxCore.Framework;
 using KxCore.Logic;
@@ -7,32 +9,42 @@ using Orvane.Platform.Device;
 namespace KxCore;
 
 /// <summary>
-/// The local account and the client switches, kept in the account file. The credential is stored
-/// only protected, under a key of the platform's key store.
+/// The local account and the client switches, kept with the chosen server and the room-invitation
+/// switch in the account file. The credential is stored only protected (authenticated encryption
+/// under a key of the platform's key store).
 /// </summary>
 public sealed class CAccManager
 {
     public const string AccountFile = "/Account.bytes";
     public const string CredentialKeyName = "account_credential";
 
+    // Marks the protected form, so a clear value from an older file is told apart and protected at the next save.
+    private const string ProtectedPrefix = "kx1:";
+    private const int NonceBytes = 12;
+    private const int TagBytes = 16;
+
     private string m_strAccount = "";
     private string m_strSecret = "";
-    private bool m_bBeatKeySound = true;
+    private bool m_bshowGuildName = true;
+    private bool m_bshowTitle = true;
+    private bool m_bVibrator = true;
+    private bool m_PlayMidi = true;
+    private bool m_DownMode;
+    private bool m_Accept = true;
+    private bool m_SavedConfig;
 
-    /// <summary>Applies the beat-key sound switch at once, so the sound manager must exist first.</summary>
-    public CAccManager() => IHelp.GetSoundManager()?.SetBeatKeyMidiEnable(m_bBeatKeySound);
-
-    public bool BeatKeySound
+    /// <summary>Reads the file and applies the beat-key sound switch at once, so the sound manager must exist first.</summary>
+    public CAccManager()
     {
-        get => m_bBeatKeySound;
-        set
-        {
-            m_bBeatKeySound = value;
-            IHelp.GetSoundManager()?.SetBeatKeyMidiEnable(value);
-        }
+        Load();
+        IHelp.GetSoundManager()?.SetBeatKeyMidiEnable(m_PlayMidi);
+        if (!m_SavedConfig) m_DownMode = !IfDefaultQualityHigh();
     }
 
-    public void SetCurAcc(string acc, string secret)
+    /// <summary>More than one processor counts as a device for the full display.</summary>
+    public static bool IfDefaultQualityHigh() => DeviceInfo.processorCount > 1;
+
+    public void SetCurAcc(string? acc, string? secret)
     {
         m_strAccount = acc ?? "";
         m_strSecret = secret ?? "";
@@ -44,36 +56,149 @@ public sealed class CAccManager
         secret = m_strSecret;
     }
 
+    public bool IfShowGuildName() => m_bshowGuildName;
+    public void SetShowGuildName(bool value) => m_bshowGuildName = value;
+    public bool IfShowTitle() => m_bshowTitle;
+    public void SetShowTitle(bool value) => m_bshowTitle = value;
+    public bool IfVibrator() => m_bVibrator;
+    public void SetVibrator(bool value) => m_bVibrator = value;
+    public bool IfDownMode() => m_DownMode;
+    public void SetDownMode(bool value) => m_DownMode = value;
+    public bool IfAccept() => m_Accept;
+    public void SetAccept(bool value) => m_Accept = value;
+    public bool IfPlayMidi() => m_PlayMidi;
+
+    /// <summary>Also switches the beat-key sounds at once.</summary>
+    public void SetPlayMidi(bool value)
+    {
+        m_PlayMidi = value;
+        IHelp.GetSoundManager()?.SetBeatKeyMidiEnable(value);
+    }
+
     public string GetSavePath() => CIOVar.GetUserRootPath() + AccountFile;
 
-    /// <summary>Writes the account file anew; false (and no file) when it can't be written.</summary>
+    public void ClearSaved() => CIOVar.DeleteFile(AccountFile);
+
+    /// <summary>Reads the file; what could not be read keeps its value.</summary>
+    public bool Load()
+    {
+        if (!CIOVar.IsFileExist(AccountFile))
+        {
+            m_strAccount = "";
+            m_strSecret = "";
+            m_SavedConfig = false;
+            return false;
+        }
+        string? text = CReadVar.ReadFile(AccountFile) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+        if (string.IsNullOrEmpty(text)) return false;
+        try
+        {
+            var document = new XmlDocument();
+            document.LoadXml(text);
+            if (document.FirstChild is not { } root) return false;
+            foreach (XmlNode node in root.ChildNodes)
+            {
+                if (node is XmlElement element) Read(element);
+            }
+            m_SavedConfig = true;
+            return true;
+        }
+        catch (XmlException ex)
+        {
+            CLogHelp.GetInstance().LogWarning("[Warning] account file unreadable: " + ex.Message);
+            return false;
+        }
+    }
+
+    private void Read(XmlElement element)
+    {
+        switch (element.Name)
+        {
+            case "accNode":
+                m_strAccount = element.GetAttribute("acc");
+                m_strSecret = Unprotect(element.GetAttribute("secret"));
+                break;
+            case "systemSet":
+                m_bshowGuildName = Switch(element, "showGuildName", true);
+                m_bshowTitle = Switch(element, "showTitle", true);
+                m_bVibrator = Switch(element, "vibrator", true);
+                m_DownMode = Switch(element, "downMode", false);
+                m_PlayMidi = Switch(element, "playMidi", true);
+                m_Accept = Switch(element, "accept", true);
+                break;
+            case "serverInfo":
+                CServerChoice.GetInstance().selectedServerID = element.GetAttribute("serverID");
+                break;
+            case "danceInfo":
+                CRoomMananger.GetInstance().CanInvite = CMiscHelp.ToInt(element.GetAttribute("inviteAccept"), 1) != 0;
+                break;
+        }
+    }
+
+    private static bool Switch(XmlElement element, string name, bool missing) =>
+        int.TryParse(element.GetAttribute(name), out int value) ? value != 0 : missing;
+
+    /// <summary>Writes the file anew through a temporary file; false, and the old file kept, when that fails.</summary>
     public bool Save()
     {
-        CIOVar.DeleteFile(AccountFile);
         var accNode = new XElement("accNode");
-        if (m_strAccount.Length > 0 && m_strSecret.Length > 0 && Protect(m_strSecret) is { } secret)
+        if (m_strAccount.Length > 0 && m_strSecret.Length > 0)
         {
+            if (Protect(m_strSecret) is not { } secret)
+            {
+                CLogHelp.GetInstance().LogWarning("[Warning] account file not saved: no key for the credential");
+                return false;
+            }
             accNode.SetAttributeValue("acc", m_strAccount);
             accNode.SetAttributeValue("secret", secret);
         }
         var root = new XElement("root",
             accNode,
-            new XElement("systemSet", new XAttribute("playMidi", m_bBeatKeySound ? "1" : "0")),
-            new XElement("serverInfo", new XAttribute("serverID", CServerChoice.GetInstance().selectedServerID)),
-            new XElement("danceInfo", new XAttribute("inviteAccept", CRoomMananger.GetInstance().CanInvite ? "1" : "0")));
-        return CWriteVar.WriteFile(AccountFile, root.ToString(SaveOptions.DisableFormatting), true);
+            new XElement("systemSet",
+                new XAttribute("showGuildName", Bit(m_bshowGuildName)),
+                new XAttribute("showTitle", Bit(m_bshowTitle)),
+                new XAttribute("vibrator", Bit(m_bVibrator)),
+                new XAttribute("downMode", Bit(m_DownMode)),
+                new XAttribute("playMidi", Bit(m_PlayMidi)),
+                new XAttribute("accept", Bit(m_Accept))),
+            new XElement("serverInfo", new XAttribute("serverID", CServerChoice.GetInstance().selectedServerID ?? "")),
+            new XElement("danceInfo", new XAttribute("inviteAccept", Bit(CRoomMananger.GetInstance().CanInvite))));
+        m_SavedConfig = true;
+        return CWriteVar.ReplaceFile(AccountFile, root.ToString(SaveOptions.DisableFormatting));
     }
 
-    /// <summary>The credential sealed with the key store's key, as Base64; none when there is no key.</summary>
+    private static string Bit(bool on) => on ? "1" : "0";
+
+    /// <summary>The credential sealed with the key store's key; none when there is no key.</summary>
     private static string? Protect(string secret)
     {
-        byte[]? key = KeyStore.GetOrCreateKey(CredentialKeyName);
-        if (key is null) return null;
-        byte[] plain = System.Text.Encoding.UTF8.GetBytes(secret);
-        byte[] nonce = RandomNumberGenerator.GetBytes(AesGcm.NonceByteSizes.MaxSize);
-        byte[] tag = new byte[AesGcm.TagByteSizes.MaxSize];
-        byte[] cipher = new byte[plain.Length];
-        using (var aes = new AesGcm(key, tag.Length)) aes.Encrypt(nonce, plain, cipher, tag);
-        return Convert.ToBase64String(nonce.Concat(tag).Concat(cipher).ToArray());
+        if (KeyStore.GetOrCreateKey(CredentialKeyName) is not { } key) return null;
+        byte[] plain = Encoding.UTF8.GetBytes(secret);
+        byte[] sealedBytes = new byte[NonceBytes + TagBytes + plain.Length];
+        var nonce = sealedBytes.AsSpan(0, NonceBytes);
+        RandomNumberGenerator.Fill(nonce);
+        using (var aes = new AesGcm(key, TagBytes))
+            aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceBytes + TagBytes), sealedBytes.AsSpan(NonceBytes, TagBytes));
+        return ProtectedPrefix + Convert.ToBase64String(sealedBytes);
+    }
+
+    /// <summary>The clear credential; a value not in the protected form is taken as it is, one that fails to open gives "".</summary>
+    private static string Unprotect(string stored)
+    {
+        if (!stored.StartsWith(ProtectedPrefix, StringComparison.Ordinal)) return stored;
+        try
+        {
+            byte[] sealedBytes = Convert.FromBase64String(stored[ProtectedPrefix.Length..]);
+            if (sealedBytes.Length < NonceBytes + TagBytes || KeyStore.GetOrCreateKey(CredentialKeyName) is not { } key) return "";
+            byte[] plain = new byte[sealedBytes.Length - NonceBytes - TagBytes];
+            using var aes = new AesGcm(key, TagBytes);
+            aes.Decrypt(sealedBytes.AsSpan(0, NonceBytes), sealedBytes.AsSpan(NonceBytes + TagBytes), sealedBytes.AsSpan(NonceBytes, TagBytes), plain);
+            return Encoding.UTF8.GetString(plain);
+        }
+        catch (Exception ex) when (ex is FormatException or CryptographicException)
+        {
+            CLogHelp.GetInstance().LogWarning("[Warning] stored credential could not be opened; it is dropped");
+            return "";
+        }
     }
 }

@@ -1,15 +1,106 @@
+using System.Text;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.XML;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+
 namespace KxCore;
 
-/// <summary>The package name and the main and current language.</summary>
+/// <summary>
+/// The build's package name and main language from "GameSetting/Setting", and the player's chosen
+/// language, kept in "GameSetting/UserLan.cfg" in the user data folder across restarts.
+/// </summary>
 public sealed class CGameSetting
 {
     public const string DefaultLanguage = "CN_SIMPLIFIED";
+    public const string SettingPath = "GameSetting/Setting";
+    public const string UserLanFolder = "GameSetting";
+    public const string UserLanPath = "GameSetting/UserLan.cfg";
+    public const string LocalPackage = "192_cn";
+    public const string LocalAppVersion = "0.0.0";
 
     private static CGameSetting? s_instance;
+    private string m_curLanVal = "";
 
-    public static CGameSetting GetInstance() => s_instance ??= new CGameSetting();
+    private CGameSetting() { }
 
-    public string PackageName { get; set; } = "";
+    /// <summary>The settings; the first call reads the settings table, then the language file.</summary>
+    public static CGameSetting GetInstance()
+    {
+        if (s_instance is not null) return s_instance;
+        // Stored first: the language read below comes back here through the localisation's write.
+        s_instance = new CGameSetting();
+        s_instance._OnLoadSetting(SettingPath);
+        s_instance._OnLoadUserLan(UserLanPath);
+        return s_instance;
+    }
+
+    /// <summary>Reads the table and the file again on next use (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    public string? MainPackage { get; set; }
     public string MainLanguage { get; set; } = DefaultLanguage;
-    public string CurLanguage { get; set; } = DefaultLanguage;
+
+    /// <summary>Writing keeps a new, non-empty code and stores it in the language file.</summary>
+    public string CurLanguage
+    {
+        get => m_curLanVal;
+        set
+        {
+            if (string.IsNullOrEmpty(value) || value == m_curLanVal) return;
+            m_curLanVal = value;
+            CWriteVar.CreateDirectory(UserLanFolder);
+            if (!CWriteVar.WriteFile(UserLanPath, Encoding.UTF8.GetBytes(value), true))
+                CLogHelp.GetInstance().LogWarning("[Warning] language file not written: " + UserLanPath);
+        }
+    }
+
+    /// <summary>A local build: the application's version text is exactly "0.0.0".</summary>
+    public bool IsLoaclNet => CSystemTool.GetInstance().GetAppVersion() == LocalAppVersion;
+
+    private void _OnLoadSetting(string path)
+    {
+        var manager = IResourceManager.GetInstance();
+        try
+        {
+            if (manager.CreateResource(path) is not TextAsset asset) return;
+            var root = KxXmlDocument.LoadXml(asset.text)?.FirstChild;
+            if (root is null) return;
+            var rows = root.ChildNodes;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var row = rows.Item(i);
+                switch (row.GetAttributeString("name", ""))
+                {
+                    case "env_language":
+                        MainLanguage = row.GetAttributeString("value", "");
+                        break;
+                    case "env_package":
+                        MainPackage = IsLoaclNet ? LocalPackage : row.GetAttributeString("value", "");
+                        break;
+                }
+            }
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogFile(ex.ToString());
+        }
+        finally
+        {
+            manager.ClearCache(path);
+        }
+    }
+
+    private void _OnLoadUserLan(string path)
+    {
+        string text = "";
+        if (CReadVar.ReadFile(path) is { Length: > 0 } bytes)
+        {
+            try { text = new UTF8Encoding(false, true).GetString(bytes).Trim(); }
+            catch (DecoderFallbackException) { text = ""; }
+        }
+        m_curLanVal = text.Length == 0 ? MainLanguage : text;
+        CLocalizationManager.currentLanguage = m_curLanVal;
+    }
 }

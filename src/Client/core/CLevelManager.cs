@@ -1,11 +1,12 @@
-using KxCore.Framework.Thread;
-using KxCore.Logic;
-using Orvane.Platform.Device;
+using System.Globalization;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
 
-/// <summary>The current logical level and level loading by name.</summary>
+/// <summary>
+/// The current logical level and level loading by name. Only "start" and "loading" are scenes of
+/// their own; every other level plays in one of two stage scenes, loaded alternately.
+/// </summary>
 public sealed class CLevelManager
 {
     public const string Level_Start = "start";
@@ -19,50 +20,65 @@ public sealed class CLevelManager
     public const string Level_Stage = "stage";
 
     private static CLevelManager? s_instance;
-    private string? m_curLevelName;
+
+    private string m_levelName = Level_Start;
+    private int m_realLevelIndex;
+    private int m_levelLabor;
+    private bool m_bEnableAutoLoad;
+    private readonly Dictionary<string, int> m_arrayLevel = new(StringComparer.Ordinal) { [Level_Start] = 0 };
 
     public static CLevelManager GetInstance() => s_instance ??= new CLevelManager();
 
-    /// <summary>The logical level now running; none before the first has loaded.</summary>
-    public string? GetCurLevelName() => m_curLevelName;
+    /// <summary>Starts again from "start" (tests only; the game keeps one per process).</summary>
+    internal static void ResetInstance() => s_instance = null;
 
-    /// <summary>Reported by the level proxy once a level's scene and page are in place.</summary>
-    public void OnLevelChanged(string levelName) => m_curLevelName = levelName;
+    public string loadedLevelName => m_levelName;
 
-    public AsyncOperation LoadLevelAsync(string levelName) => SceneManager.LoadSceneAsync(levelName);
-}
-
-/// <summary>
-/// The persistent game controller: runs the window logic objects' frame passes and the worker
-/// completions, and answers the back key.
-/// </summary>
-[RegisteredClass]
-public sealed class CGameController : Behaviour
-{
-    /// <summary>The level to load next; the last request in a frame wins.</summary>
-    public static string? Next_Level { get; set; }
-
-    protected override void Update()
+    /// <summary>The level's number: "start" is 0, the others count up in the order first asked for.</summary>
+    public int loadedLevel
     {
-        if (BackKey.pressed) OnBackKey();
-        CMonoManager.OnUpdate();
-        CThreadManager.GetInstance().OnGetMsg();
-    }
-
-    protected override void LateUpdate() => CMonoManager.OnLateUpdate();
-
-    /// <summary>An open message box takes the key for itself; otherwise, outside a single-player dance, the game ends.</summary>
-    private static void OnBackKey()
-    {
-        var boxes = CMsgBoxControl.GetInstance();
-        if (boxes.IsMsgBoxActive())
+        get
         {
-            boxes.OnClkResult(false, true);
-            return;
+            if (m_arrayLevel.TryGetValue(m_levelName, out int number)) return number;
+            m_arrayLevel[m_levelName] = ++m_levelLabor;
+            return m_levelLabor;
         }
-        if (!CPveManager.GetInstance().IsPveMode()) Application.Quit();
     }
 
-    /// <summary>Closes every open window.</summary>
-    public void OnChangeScene() => CWndController.GetInstance().Clear();
+    /// <summary>Whether a loaded scene gets its level's page template.</summary>
+    public bool EnableAutoLoad
+    {
+        get => m_bEnableAutoLoad;
+        set => m_bEnableAutoLoad = value;
+    }
+
+    public bool IsLevel(string? levelName) => string.Equals(m_levelName, levelName, StringComparison.Ordinal);
+
+    /// <summary>Makes the level current and loads its scene (at the end of this frame).</summary>
+    public void LoadLevel(string levelName) => SceneManager.LoadScene(ToRealLevelName(MakeCurrent(levelName)));
+
+    public AsyncOperation LoadLevelAsync(string levelName) => SceneManager.LoadSceneAsync(ToRealLevelName(MakeCurrent(levelName)));
+
+    /// <summary>The scene that plays the level; also decides whether that scene gets a page template.</summary>
+    public string ToRealLevelName(string levelName)
+    {
+        if (levelName == Level_Start)
+        {
+            m_bEnableAutoLoad = false;
+            return Level_Start;
+        }
+        m_bEnableAutoLoad = true;
+        if (levelName == Level_Loading) return Level_Loading;
+        m_realLevelIndex = 1 - m_realLevelIndex;
+        return string.Format(CultureInfo.InvariantCulture, "stage{0:D}", m_realLevelIndex);
+    }
+
+    /// <summary>Names the current level without loading a scene (tests of code that asks which level runs).</summary>
+    internal void SetLevelName(string levelName) => m_levelName = levelName.ToLowerInvariant();
+
+    private string MakeCurrent(string levelName)
+    {
+        m_levelName = (levelName ?? "").ToLowerInvariant();
+        return m_levelName;
+    }
 }

@@ -151,7 +151,7 @@ public sealed class CRoot : ILogicBase
     public void OnSceneLoadedEnd()
     {
         CSpeaker.GetInstance().IsEnable = false;
-        string? level = CLevelManager.GetInstance().GetCurLevelName();
+        string? level = CLevelManager.GetInstance().loadedLevelName;
         if (string.IsNullOrEmpty(level)) return;
         s_levelSetUp ??= new Dictionary<string, int>(7, StringComparer.Ordinal)
         {

@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Logic;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
@@ -22,4 +23,7 @@ public static class KxMiscInterface
             return null;
         }
     }
+
+    /// <summary>The page table's template of the first page with that name (any case) and exactly that type; "" when none.</summary>
+    public static string GetPagePrefabName(string? name, string? typeName) => CWndConfig.GetInstance().GetPrefabName(name, typeName);
 }

@@ -22,5 +22,5 @@ public static class CCustomMsgProc
     public static void OnBeforeSwitchPosition(CDataArray msg) { }
     public static void OnFreshSongInfoRankList(CDataArray msg) { }
     public static void OnFreshSongInfoMyScore(CDataArray msg) { }
-    public static void OnChangeRoleState(CDataArray msg) { }
+    public static void OnChangeRoleState(CDataArray msg) => CStateManager.OnBusyStateReply(msg);
 }

@@ -19,6 +19,9 @@ public sealed class CDanceManager : ILogicBase
 
     public CBeatKeyManager GetBeatkeyManager() => m_beatKeyManager;
 
+    /// <summary>The music of the dance is running.</summary>
+    public bool IsDancing { get; set; }
+
     /// <summary>Attaches the beat-key manager as this node's child once the level is in place.</summary>
     public void OnEndLoadLevel() => AddChild(m_beatKeyManager);
 }

@@ -15,4 +15,9 @@ public sealed class ISoundManager : ILogicBase
 
     /// <summary>Stops the music and the sound effects.</summary>
     public void Stop() => StopCount++;
+
+    public bool IsMusicPlaying { get; private set; }
+
+    /// <summary>Switches the music on (when not playing) or off (when playing).</summary>
+    public void AutoPlayPause(bool play) => IsMusicPlaying = play;
 }

@@ -320,7 +320,7 @@ public sealed partial class CNetMainLogic
         qualifying.RequestPlayerQualifyingData(msg.ObjectId);
         if (qualifying.IsQualifyingGame()) qualifying.RefreshRoleInfo();
 
-        string? level = CLevelManager.GetInstance().GetCurLevelName();
+        string? level = CLevelManager.GetInstance().loadedLevelName;
         if (level == CLevelManager.Level_WaitingRoom || (level == CLevelManager.Level_Marriage && obj != mainRole))
             CTitleManager.GetInstance().AddTitleAnim(obj, obj.GetNetProperty().GetInt("Title", 0));
     }

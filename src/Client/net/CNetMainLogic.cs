@@ -212,7 +212,7 @@ public sealed partial class CNetMainLogic : INetListener
         }
         else if (!m_bUserClose)
         {
-            string? level = CLevelManager.GetInstance().GetCurLevelName();
+            string? level = CLevelManager.GetInstance().loadedLevelName;
             if (level is CLevelManager.Level_Start or CLevelManager.Level_Login)
                 CMsgManager.GetInstance().PushHintUseTextHelp(name ?? "linkFailed", true);
             else
@@ -242,7 +242,7 @@ public sealed partial class CNetMainLogic : INetListener
         ClearAllCachedServerTable();
         CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
         IResourceManager.GetInstance().ClearCache();
-        if (CLevelManager.GetInstance().GetCurLevelName() != CLevelManager.Level_Start) IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
+        if (CLevelManager.GetInstance().loadedLevelName != CLevelManager.Level_Start) IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
         COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
     }
 

@@ -81,7 +81,7 @@ public sealed partial class CNetServerConfig
 
     private CNetServerConfig()
     {
-        m_Setting = CGameSetting.GetInstance().PackageName;
+        m_Setting = CGameSetting.GetInstance().MainPackage ?? "";
         try
         {
             ReadSetting();

@@ -9,4 +9,9 @@ namespace KxCore.Logic;
 public static class CADConfig
 {
     public static void ResAwardexInfo(CDataArray msg) { }
+
+    /// <summary>The rewarded-advert plug-in's answer; kept until the advert awards are built.</summary>
+    public static string LastADInfo { get; private set; } = "";
+
+    public static void ADCallback(string? msg) => LastADInfo = msg ?? "";
 }

@@ -26,4 +26,10 @@ public sealed class CChatManager
 
     public void onWorldChatResult(CDataArray msg) { }
     public void AddChatUser(CDataArray msg) { }
+
+    /// <summary>How often the private histories were written.</summary>
+    public int PrivateSaveCount { get; private set; }
+
+    /// <summary>Writes every private chat history; there is none to write until private chat exists.</summary>
+    public void SerializePrivateAll() => PrivateSaveCount++;
 }

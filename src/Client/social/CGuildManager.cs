@@ -8,7 +8,14 @@ public sealed class CGuildManager
 
     public static CGuildManager GetInstance() => s_instance ??= new CGuildManager();
 
+    public const int MinDuty = 1;
+    public const int MaxDuty = 7;
+
     public int MyGuildId { get; set; }
+
+    /// <summary>The display name of a duty (1 to 7); "" for any other number.</summary>
+    public static string GetDutyName(int duty) =>
+        duty is >= MinDuty and <= MaxDuty ? KxCore.Framework.CTextHelp.GetInstance().GetText("guild_duty_member") + duty.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
     public List<int> GetGuildIds() => m_guildIds;
 
     public void ClearAll()

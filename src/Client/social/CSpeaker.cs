@@ -14,4 +14,9 @@ public sealed class CSpeaker
     public Queue<string> GetPublicMessageQueue() => m_publicMessages;
 
     public void ClearPublicMessageQueue() => m_publicMessages.Clear();
+
+    public float RefreshedTime { get; private set; }
+
+    /// <summary>Advances the paid speaker queue by the frame's time.</summary>
+    public void Refresh(float delta) => RefreshedTime += delta;
 }

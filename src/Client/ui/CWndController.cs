@@ -257,7 +257,7 @@ public sealed class CWndController
         bool isMain = description.pageType == EnumWndType.EnumWndType_Main;
         if (camera is not null && isMain)
         {
-            BGConfig.SetBG(description.maskName);
+            BGConfig.GetInstance().SetBG(description.maskName);
             camera.SendMessage("ShowReturnBtn", description.isShowReturnBtn);
         }
         Apply3DModelMode(description.isShow3DModel);

@@ -85,7 +85,7 @@ public class RootTests : IDisposable
     public void SpeakerQueueIsEnabledOnlyInTheSharedLevels(string level, bool enabled)
     {
         CSpeaker.GetInstance().IsEnable = !enabled;
-        CLevelManager.GetInstance().OnLevelChanged(level);
+        CLevelManager.GetInstance().SetLevelName(level);
         CRoot.GetInstance().OnSceneLoadedEnd();
         Assert.Equal(enabled, CSpeaker.GetInstance().IsEnable);
     }
@@ -95,7 +95,7 @@ public class RootTests : IDisposable
     {
         var root = CRoot.GetInstance();
         root.SetLoadingSceneName("stage");
-        CLevelManager.GetInstance().OnLevelChanged("stage");
+        CLevelManager.GetInstance().SetLevelName("stage");
         root.OnSceneLoadedEnd();
         var dance = root.GetDanceManager()!;
         Assert.Same(dance.GetBeatkeyManager(), Assert.Single(dance.GetChildren()));
@@ -105,7 +105,7 @@ public class RootTests : IDisposable
     public void IntroductionSetsBubbleKeysAndBattleMode()
     {
         CDanceModeManager.KeyMode = 2;
-        CLevelManager.GetInstance().OnLevelChanged("introduction");
+        CLevelManager.GetInstance().SetLevelName("introduction");
         CRoot.GetInstance().OnSceneLoadedEnd();
         Assert.Equal((0, 4), (CDanceModeManager.KeyMode, CDanceModeManager.PlayMode));
         Assert.NotNull(CRoot.GetInstance().GetDanceManager());

@@ -133,7 +133,7 @@ public sealed class FixedHandlerTests : IDisposable
     [Fact]
     public void TitlesPlayInTheWaitingRoom()
     {
-        CLevelManager.GetInstance().OnLevelChanged(CLevelManager.Level_WaitingRoom);
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
         int before = CTitleManager.GetInstance().GetTitleAnims().Count;
         Receive(AddObj(700, 2, 1, (5, 42)));
         Assert.Equal((700L, 42), CTitleManager.GetInstance().GetTitleAnims()[before]);

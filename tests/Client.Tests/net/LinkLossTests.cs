@@ -18,7 +18,7 @@ public sealed class LinkLossTests : IDisposable
 
     public void Dispose() => m_rig.Dispose();
 
-    private void InLevel(string level) => CLevelManager.GetInstance().OnLevelChanged(level);
+    private void InLevel(string level) => CLevelManager.GetInstance().SetLevelName(level);
 
     [Theory]
     [InlineData(CLevelManager.Level_Login, NetworkReachability.ReachableViaLocalAreaNetwork, "hint linkFailed")]

@@ -66,8 +66,8 @@ internal sealed class LoginRig : IDisposable
         CPropDictionary.ClearAll();
         CGameController.Next_Level = null;
         COrvaneApiPlugin.Bridge = Bridge;
-        CGameSetting.GetInstance().CurLanguage = CGameSetting.DefaultLanguage;
-        CLevelManager.GetInstance().OnLevelChanged(level);
+        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        CLevelManager.GetInstance().SetLevelName(level);
 
         Login = new GameObject(CLogin.RootObjectName).AddComponent<CLogin>();
         new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
@@ -135,7 +135,7 @@ internal sealed class LoginRig : IDisposable
         CTextHelp.ResetInstance();
         CPropDictionary.ClearAll();
         CGameController.Next_Level = null;
-        CGameSetting.GetInstance().CurLanguage = CGameSetting.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
         Preferences.Reload();
         AppFolders.SetRoots(null, null);
         m_framing.Dispose();

@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
@@ -30,7 +31,7 @@ public sealed class NetStateTests : IDisposable
     [Fact]
     public void TheLanguageEditionReachesTheWire()
     {
-        CGameSetting.GetInstance().CurLanguage = "EN_TURKEY";
+        CLocalizationManager.currentLanguage = "EN_TURKEY";
         m_rig.Link();
         m_rig.Net.SetUserACC("acc", "secret");
         Assert.Equal(274, m_rig.Server.Expect(2).Fields().Int());

@@ -40,7 +40,7 @@ public sealed class ServerConfigTests : IDisposable
     {
         m_engine = new EngineHarness(m_content.Path);
         WriteSetting(Setting);
-        CGameSetting.GetInstance().PackageName = Package;
+        CGameSetting.GetInstance().MainPackage = Package;
         CServerChoice.GetInstance().Clear();
         EngineLog.MessageLogged += OnConsole;
     }
@@ -50,7 +50,7 @@ public sealed class ServerConfigTests : IDisposable
         EngineLog.MessageLogged -= OnConsole;
         CNetServerConfig.ResetInstance();
         CServerChoice.GetInstance().Clear();
-        CGameSetting.GetInstance().PackageName = "";
+        CGameSetting.GetInstance().MainPackage = "";
         m_sandbox.Dispose();
         m_engine.Dispose();
         m_content.Dispose();
@@ -199,7 +199,7 @@ public sealed class ServerConfigTests : IDisposable
     [Fact]
     public void AMissingPackageNodeWritesBothErrors()
     {
-        CGameSetting.GetInstance().PackageName = "com.absent";
+        CGameSetting.GetInstance().MainPackage = "com.absent";
         CNetServerConfig.ResetInstance();
         Assert.Equal("d", Config.GetConfigString(NetServerKey.LOGIC_SERVER_IP, "d"));
         Assert.Contains("[Error] Setting.xml => com.absent", m_console);

@@ -1,0 +1,54 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore;
+
+/// <summary>
+/// Puts the level's page template into each scene that loads while auto-loading is on: the
+/// template's children end up at the top of the scene.
+/// </summary>
+[RegisteredClass]
+public sealed class UILevelProxy : Behaviour
+{
+    public const string ProxyObjectName = "OrvaneLevelProxy";
+    public const string PageType = "scene";
+
+    protected override void Awake() => SceneManager.sceneLoaded += OnSceneLoaded;
+
+    protected override void OnDestroy() => SceneManager.sceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Scene scene) => _CallBackLevelLoad();
+
+    /// <summary>The persistent proxy, made once, that turns auto-loading on and fills the current scene now.</summary>
+    public static UILevelProxy Install()
+    {
+        CLevelManager.GetInstance().EnableAutoLoad = true;
+        var holder = GameObject.Find(ProxyObjectName);
+        if (holder is null)
+        {
+            holder = new GameObject(ProxyObjectName);
+            EngineObject.DontDestroyOnLoad(holder);
+        }
+        var proxy = holder.GetOrAddComponent<UILevelProxy>();
+        proxy._CallBackLevelLoad();
+        return proxy;
+    }
+
+    public void _CallBackLevelLoad()
+    {
+        var levels = CLevelManager.GetInstance();
+        if (!levels.EnableAutoLoad) return;
+        string name = levels.loadedLevelName;
+        KxGameInterface.OnLevelLoadBefore(name);
+        GameObject? page = CMiscHelp.Instantiate(KxMiscInterface.GetPagePrefabName(name, PageType));
+        if (page is null)
+        {
+            KxGameInterface.OnLevelLoadEnd(name, false);
+            return;
+        }
+        var children = new List<Transform>(page.transform.childCount);
+        for (int i = 0; i < page.transform.childCount; i++) children.Add(page.transform.GetChild(i));
+        foreach (var child in children) child.SetParent(null);
+        KxGameInterface.OnLevelLoadEnd(name, true);
+    }
+}
