@@ -11,19 +11,24 @@ public static partial class CMiscHelp
     public const string FadeInClipPath = "ui/anim/appeared";
     public const string FadeOutClipPath = "ui/anim/disappear";
 
-    /// <summary>A live, initialised copy of the template at the path; none when the resource is missing or no template.</summary>
-    public static GameObject? Instantiate(string? resPath) =>
-        IResourceManager.GetInstance().CreateResource(resPath) is GameObject template ? Instantiate(template) : null;
+    /// <summary>A live, initialised copy of the template at the path, with the page texts configured for the path; none when the resource is missing or no template.</summary>
+    public static GameObject? Instantiate(string? resPath)
+    {
+        if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template) return null;
+        return Prepare(template, resPath);
+    }
 
     /// <summary>
     /// Copies the object, attaches the components its invoker lists, calls the public OnPageInit of
     /// its components (children first) and activates it.
     /// </summary>
-    public static GameObject? Instantiate(GameObject? template)
+    public static GameObject? Instantiate(GameObject? template) => template is null ? null : Prepare(template, null);
+
+    private static GameObject Prepare(GameObject template, string? pagePath)
     {
-        if (template is null) return null;
         GameObject copy = EngineObject.Instantiate(template);
         copy.GetComponent<UIMonoInvoker>()?.InvokMonoScripts();
+        if (pagePath is not null) CUITextConfig.GetInstance().InitPageTextByPath(pagePath, copy);
         BindPageVariable(copy);
         copy.SetActive(true);
         return copy;
