@@ -1,0 +1,65 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+
+namespace Orvane.Client.Tests.Common;
+
+public sealed class FeatureShortcutTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+
+    public FeatureShortcutTests()
+    {
+        CMsgManager.ResetInstance();
+        CSensitiveWordManager.ResetInstance();
+        CFCMConfig.SetAdultFlag(0);
+    }
+
+    public void Dispose()
+    {
+        CFCMConfig.SetAdultFlag(0);
+        CMsgManager.ResetInstance();
+        CSensitiveWordManager.ResetInstance();
+        CFriendManager.GetInstance().DelFriendAll();
+        m_sandbox.Dispose();
+    }
+
+    [Theory]
+    [InlineData("CN_SIMPLIFIED", 0, false)]
+    [InlineData("CN_SIMPLIFIED", 1, false)]
+    [InlineData("CN_SIMPLIFIED", 2, true)]
+    [InlineData("EN", 0, true)]
+    public void MinorsPurchaseRuleAppliesOnTheDesktopToo(string language, int adultFlag, bool allowed)
+    {
+        _ = CLocalizationManager.currentLanguage;
+        CLocalizationManager.currentLanguage = language;
+        Assert.Equal(language, KxResourceInterface.GetCurrentLanguage());
+        CFCMConfig.SetAdultFlag(adultFlag);
+        Assert.Equal(allowed, CMiscHelp.CanRechargeAsAdult());
+    }
+
+    [Fact]
+    public void ForbiddenInputPutsTheHintAtTheHead()
+    {
+        CSensitiveWordManager.GetInstance().OnLoad("cheat\r\n", 0);
+        CMsgManager.GetInstance().PushHint("earlier", false);
+        Assert.True(CMiscHelp.CheckUserInput("hello", "bad_input_tip"));
+        Assert.False(CMiscHelp.CheckUserInput("I cheat", "bad_input_tip"));
+        Assert.Equal(new[] { "bad_input_tip", "earlier" }, CMsgManager.GetInstance().GetHints());
+    }
+
+    [Fact]
+    public void EmptyHintIdShowsNothing()
+    {
+        CMiscHelp.ShowMessageHint("", true);
+        Assert.Equal(0, CMsgManager.GetInstance().GetCount());
+    }
+
+    [Fact]
+    public void BroadcastRequestStartsWithItsId()
+    {
+        var msg = CMiscHelp.CreateBroadCastMsg();
+        Assert.Equal(1, msg.GetCount());
+        Assert.Equal(106, ((CDataInt)msg.GetItem(0)!).Data);
+    }
+}
