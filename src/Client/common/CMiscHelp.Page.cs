@@ -6,7 +6,21 @@ namespace KxCore.Framework;
 public static partial class CMiscHelp
 {
     /// <summary>Adds a script component of the registered class to the node; none for an unknown name or a failure.</summary>
-    public static Component? InvokMonoScript(Transform? trsf, string? scripName) => KxMiscInterface.InvokMonoScript(trsf, scripName);
+    public static Component? InvokMonoScript(Transform? trsf, string? scripName)
+    {
+        if (trsf is null || string.IsNullOrEmpty(scripName) || ClassRegistry.FindComponentType(scripName) is not { } type) return null;
+        try
+        {
+            return trsf.gameObject.AddComponent(type) as Behaviour;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or MemberAccessException
+                                       or System.Reflection.TargetInvocationException)
+        {
+            EngineLog.Error("InvokMonoScript " + scripName + ": " + ex.Message);
+            CLogHelp.GetInstance().LogFile("InvokMonoScript " + scripName + ": " + ex.Message);
+            return null;
+        }
+    }
 
     /// <summary>Destroys the object at once, a loaded template or other asset included.</summary>
     public static void Destroy(EngineObject? target)

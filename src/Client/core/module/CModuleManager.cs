@@ -22,8 +22,13 @@ public sealed class CModuleManager
     private static bool s_boolFirst = true;
 
     private IModuleBase? m_LSharpIns;
+    // Until start-up chooses a module (or when the downloaded one was missing), names resolve
+    // among the program's own classes, so the facades answer from the first frame on.
+    private readonly IModuleBase m_builtIn = new CModuleNative();
 
-    private CModuleManager() { }
+    private CModuleManager() => ClassRegistry.RegisterAssembly(typeof(CModuleManager).Assembly);
+
+    private IModuleBase Resolver => m_LSharpIns ?? m_builtIn;
 
     public static CModuleManager GetInstance() => s_instance ??= new CModuleManager();
 
@@ -107,19 +112,19 @@ public sealed class CModuleManager
         }
     }
 
-    public Type? GetScriptType(string? scriptName) => m_LSharpIns?.GetScriptType(scriptName);
-    public object? CreateInstance(string? scriptName) => m_LSharpIns?.CreateInstance(scriptName);
-    public object? CallStaticFun(string className, string method) => m_LSharpIns?.CallStaticFun(className, method);
-    public object? CallStaticFun(string className, string method, object? param) => m_LSharpIns?.CallStaticFun(className, method, param);
+    public Type? GetScriptType(string? scriptName) => Resolver.GetScriptType(scriptName);
+    public object? CreateInstance(string? scriptName) => Resolver.CreateInstance(scriptName);
+    public object? CallStaticFun(string className, string method) => Resolver.CallStaticFun(className, method);
+    public object? CallStaticFun(string className, string method, object? param) => Resolver.CallStaticFun(className, method, param);
     public object? CallStaticFun(string className, string method, object? param1, object? param2) =>
-        m_LSharpIns?.CallStaticFun(className, method, param1, param2);
+        Resolver.CallStaticFun(className, method, param1, param2);
     public object? CallStaticFunEx(string className, string method, object?[]? paramArray) =>
-        m_LSharpIns?.CallStaticFunEx(className, method, paramArray);
-    public object? CallInstFun(object? inst, string className, string method) => m_LSharpIns?.CallInstFun(inst, className, method);
+        Resolver.CallStaticFunEx(className, method, paramArray);
+    public object? CallInstFun(object? inst, string className, string method) => Resolver.CallInstFun(inst, className, method);
     public object? CallInstFun(object? inst, string className, string method, object? param) =>
-        m_LSharpIns?.CallInstFun(inst, className, method, param);
+        Resolver.CallInstFun(inst, className, method, param);
     public object? CallInstFun(object? inst, string className, string method, object? param1, object? param2) =>
-        m_LSharpIns?.CallInstFun(inst, className, method, param1, param2);
+        Resolver.CallInstFun(inst, className, method, param1, param2);
     public object? CallInstFunEx(object? inst, string className, string method, object?[]? paramArray) =>
-        m_LSharpIns?.CallInstFunEx(inst, className, method, paramArray);
+        Resolver.CallInstFunEx(inst, className, method, paramArray);
 }
