@@ -17,20 +17,25 @@ public static class CLocalizationManager
     {
         get
         {
-            if (!s_inited)
-            {
-                s_inited = true;
-                CGameSetting.GetInstance();
-            }
+            EnsureInited();
             return s_LanSite;
         }
         set
         {
+            // The stored language comes first, so a change is measured against it.
+            EnsureInited();
             if (string.IsNullOrEmpty(value) || value == s_LanSite) return;
             s_LanSite = value;
             foreach (var watcher in s_watchers.ToArray()) watcher(value);
             CGameSetting.GetInstance().CurLanguage = value;
         }
+    }
+
+    private static void EnsureInited()
+    {
+        if (s_inited) return;
+        s_inited = true;
+        CGameSetting.GetInstance();
     }
 
     /// <summary>Back to the default language, to be read again from the settings (tests only).</summary>

@@ -147,7 +147,7 @@ public sealed class CServerTextParser : ITextBase
     /// <summary>Replaces the entries once the whole text has been read; a text that cannot be read keeps them.</summary>
     public override bool OnLoad(string texVal, int userData)
     {
-        if (KxXmlDocument.LoadXml(texVal)?.FirstChild is not { } root)
+        if (KxXmlDocument.LoadXmlWhole(texVal)?.FirstChild is not { } root)
         {
             CLogHelp.GetInstance().LogAuto("serverMsgParse: the text could not be read");
             return false;

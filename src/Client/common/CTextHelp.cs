@@ -149,7 +149,7 @@ public sealed class CTextHelp : ITextBase
     {
         try
         {
-            if (KxXmlDocument.LoadXml(texAsset)?.FirstChild is not { } root) return false;
+            if (KxXmlDocument.LoadXmlWhole(texAsset)?.FirstChild is not { } root) return false;
             GroupOf(userData).DeserialFromXml(root);
             return true;
         }

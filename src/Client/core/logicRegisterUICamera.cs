@@ -14,7 +14,11 @@ public sealed class logicRegisterUICamera : Behaviour
 {
     protected override void Awake() => Register();
 
-    protected override void Start() => Register();
+    protected override void Start()
+    {
+        Register();
+        gameObject.GetOrAddComponent<KxUIContainer>();
+    }
 
     private void Register() => CRoot.GetInstance().GetCamera()?.RegisterUICamera(gameObject);
 

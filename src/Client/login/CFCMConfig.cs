@@ -20,25 +20,36 @@ public static class CFCMConfig
     /// <summary>The real-name state once the platform has answered it.</summary>
     public static void SetAdultFlag(int flag) => s_adultFlag = flag;
 
-    private static bool s_open;
-    private static int s_secondsRemaining = -1;
-    private static bool s_lowLevel;
+    public const int LowLevel = 1;
+    public const int NormalLevel = 2;
 
-    /// <summary>The play-time limit is in force for this account.</summary>
-    public static bool IsOpen() => s_open;
+    private static bool s_switchOn;
+    private static DateTime? s_endUtc;
+    private static int s_level = NormalLevel;
 
-    /// <summary>Seconds of play left today; -1 when the server gave no count.</summary>
-    public static int GetSecondsRemaining() => s_secondsRemaining;
+    /// <summary>The limit is in force: switched on and the account is not an adult one.</summary>
+    public static bool IsOpen() => s_switchOn && GetAdultFlag() != 2;
 
-    /// <summary>The account's limit level is the low one, which is never cut off.</summary>
-    public static bool IsLowLevel() => s_lowLevel;
+    /// <summary>Whole seconds of allowed play left; 0 when used up or when no end time is known.</summary>
+    public static int GetSecondsRemaining() =>
+        s_endUtc is { } end ? Math.Max(0, (int)(end - Orvane.Platform.Engine.Time.UtcNow).TotalSeconds) : 0;
 
-    /// <summary>The platform's limit report, "open,seconds left,low level" as integers; a part that is missing or not a number keeps its value.</summary>
+    /// <summary>The limit level is the low one.</summary>
+    public static bool IsLowLevel() => s_level == LowLevel;
+
+    /// <summary>The limit's switch and end of play, as the server's limit data gives them.</summary>
+    public static void SetLimit(bool switchOn, DateTime? endUtc)
+    {
+        s_switchOn = switchOn;
+        s_endUtc = endUtc;
+    }
+
+    /// <summary>The platform's limit level: "low" the low one, any other text the other.</summary>
     public static void SetFCMLevel(string? msg)
     {
-        string[] parts = (msg ?? "").Split(',');
-        if (parts.Length > 0 && int.TryParse(parts[0], out int open)) s_open = open != 0;
-        if (parts.Length > 1 && int.TryParse(parts[1], out int left)) s_secondsRemaining = left;
-        if (parts.Length > 2 && int.TryParse(parts[2], out int low)) s_lowLevel = low != 0;
+        s_level = msg == "low" ? LowLevel : NormalLevel;
+        string line = string.Format("************ SetFCMLevel:{0}", s_level);
+        CLogHelp.GetInstance().LogFile(line);
+        CLogHelp.GetInstance().Log(line);
     }
 }

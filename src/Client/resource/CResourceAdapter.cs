@@ -1,14 +1,8 @@
 namespace KxCore.Framework.Resource;
 
 /// <summary>Whether resources (table texts included) come from downloaded packages; off in this edition, so only built-in resources serve.</summary>
-public sealed class CResourceAdapter
+public static class CResourceAdapter
 {
-    private static CResourceAdapter? s_instance;
-
-    public static CResourceAdapter GetInstance() => s_instance ??= new CResourceAdapter();
-
     /// <summary>Read many times; it does not change while tables load.</summary>
     public static bool IfUsePkgSystem { get; internal set; }
-
-    public bool IfUsePkgSystemNow() => IfUsePkgSystem;
 }

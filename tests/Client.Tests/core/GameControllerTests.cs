@@ -21,6 +21,8 @@ public sealed class GameControllerTests : IDisposable
 
     public void Dispose()
     {
+        CFCMConfig.SetLimit(false, null);
+        CFCMConfig.SetFCMLevel("");
         CVersionWWW.State = enumVersionState.enumVersionState_Begin;
         m_scope.Dispose();
     }
@@ -155,5 +157,43 @@ public sealed class GameControllerTests : IDisposable
         CMsgBoxControl.GetInstance().Push(enumMsgBox_Confirm, "late", null, null);
         m_scope.Harness.Step(3);
         Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+    }
+
+    [Fact]
+    public void TheUICameraPaintsTheLogicTreeEveryFrame()
+    {
+        var node = new PaintCounter();
+        CRoot.GetInstance().AddChild(node);
+        m_scope.Harness.Step(3);
+        Assert.NotNull(m_scope.Camera!.GetComponent<KxUIContainer>());
+        Assert.Equal(3, node.Paints);
+    }
+
+    [Fact]
+    public void ALaterUICameraReplacesTheRegisteredOne()
+    {
+        m_scope.Harness.Step();
+        var second = m_scope.CreateCamera();
+        m_scope.Harness.Step();
+        Assert.Same(second, IHelp.GetUICamera());
+    }
+
+    private sealed class PaintCounter : ILogicBase
+    {
+        public int Paints { get; private set; }
+
+        protected override void OnPaint() => Paints++;
+    }
+
+    [Theory]
+    [InlineData("", "start")]
+    [InlineData("low", "personal")]
+    public void UsedUpPlayTimeAtHomeDropsTheConnectionExceptForTheLowLevel(string level, string levelAfter)
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
+        CFCMConfig.SetFCMLevel(level);
+        CFCMConfig.SetLimit(true, Time.UtcNow.AddSeconds(-5));
+        m_scope.Harness.Step();
+        Assert.Equal(levelAfter, CLevelManager.GetInstance().loadedLevelName);
     }
 }

@@ -19,7 +19,21 @@ public sealed class KxXmlDocument : KxXmlNode
         return null;
     }
 
-    public static bool TryLoadXml(string? content, out KxXmlDocument document, out string? error)
+    /// <summary>
+    /// As <see cref="LoadXml"/>, but a text that ends inside an element or an attribute value is
+    /// refused too: for table texts that replace rows already loaded.
+    /// </summary>
+    public static KxXmlDocument? LoadXmlWhole(string? content)
+    {
+        if (TryLoadXml(content, out var document, out string? error, requireWhole: true)) return document;
+        CLogHelp.GetInstance().LogError("[Error] KxXmlDocument.LoadXmlWhole: " + error);
+        return null;
+    }
+
+    public static bool TryLoadXml(string? content, out KxXmlDocument document, out string? error) =>
+        TryLoadXml(content, out document, out error, requireWhole: false);
+
+    private static bool TryLoadXml(string? content, out KxXmlDocument document, out string? error, bool requireWhole)
     {
         document = new KxXmlDocument();
         error = null;
@@ -79,6 +93,11 @@ public sealed class KxXmlDocument : KxXmlNode
             }
             i = ReadAttributes(text, i + 1, element, out bool selfClosed);
             if (selfClosed) current = open.Pop();
+        }
+        if (requireWhole && open.Count > 0)
+        {
+            error = $"the text ends inside the element '{current.Name}'";
+            return false;
         }
         return true;
     }

@@ -1,0 +1,147 @@
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Client.Tests.UI;
+using Orvane.Platform.Engine;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Common;
+
+public sealed class TextTableTests : IDisposable
+{
+    private const string Folder = "Localization/CN_SIMPLIFIED/";
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly ContentFolder m_content = new();
+    private readonly EngineHarness m_harness;
+
+    public TextTableTests()
+    {
+        m_content
+            .Write(Folder + "text/textItem.xml",
+                "<textItem><item id=\"both\" text=\"user both\" /><item id=\"user\" text=\"user only\" /><item id=\"dup\" text=\"first\" />"
+                + "<item id=\"dup\" text=\"second\" /><item text=\"no id\" /><item id=\"\" text=\"empty id\" /><item id=\"upd\" text=\"user upd\" /></textItem>")
+            .Write(Folder + "text/serverText.xml",
+                "<serverText><item id=\"both\" text=\"server both\" quit=\"1\" /><item id=\"e2\" text=\"two\" quit=\"2\" />"
+                + "<item id=\"ex\" text=\"word\" quit=\"x\" /><item id=\"e0\" text=\"zero\" quit=\"0\" /></serverText>")
+            .Write(Folder + "Config/updateConfirm.xml", "<updateConfirm><item id=\"upd\" text=\"update upd\" /></updateConfirm>");
+        m_harness = new EngineHarness(m_content.Path);
+        Reset();
+    }
+
+    public void Dispose()
+    {
+        Reset();
+        m_harness.Dispose();
+        m_content.Dispose();
+        m_sandbox.Dispose();
+    }
+
+    private static void Reset()
+    {
+        CResourceAdapter.IfUsePkgSystem = false;
+        CDependenceReadyManager.ResetInstance();
+        IResourceManager.ResetInstance();
+        CTextHelp.ResetInstance();
+    }
+
+    private static CTextHelp Texts => CTextHelp.GetInstance();
+
+    [Theory]
+    [InlineData("upd", "update upd")]
+    [InlineData("both", "user both")]
+    [InlineData("e2", "two")]
+    [InlineData("dup", "second")]
+    [InlineData("missing", "missing")]
+    public void GetTextPrefersUpdateThenUserThenServerTexts(string id, string expected) => Assert.Equal(expected, Texts.GetText(id));
+
+    [Fact]
+    public void GetTextOfAnUnknownIdGivesTheDefaultWhenOneIsGiven() => Assert.Equal("fallback", Texts.GetText("missing", "fallback"));
+
+    [Fact]
+    public void RowsWithoutAnIdAreSkipped()
+    {
+        Assert.Equal("", Texts.GetText("", ""));
+        Assert.Equal("no id", Texts.GetText("no id"));
+        Assert.Equal("user only", Texts.GetTextFromLocal("user"));
+        Assert.Equal("e2", Texts.GetTextFromLocal("e2"));
+    }
+
+    [Theory]
+    [InlineData("e2", true)]
+    [InlineData("ex", false)]
+    [InlineData("e0", false)]
+    [InlineData("both", true)]
+    [InlineData("user", false)]
+    public void QuitFlagComesFromTheServerTexts(string id, bool quit) => Assert.Equal(quit, Texts.IfErrorCodeNeedQuit(id));
+
+    [Fact]
+    public void WithoutThePackageSystemEveryTableIsReady()
+    {
+        Assert.True(Texts.IsReady());
+        var deps = CDependenceReadyManager.GetInstance();
+        Assert.False(deps.IsDepReady(-1));
+        Assert.False(deps.IsDepReady(deps.GetDepCount()));
+        for (int i = 0; i < deps.GetDepCount(); i++) Assert.True(deps.IsDepReady(i));
+    }
+
+    [Fact]
+    public void ATableMadeBeforeItsPackageLoadsTheBuiltInCopyThenReloadsInPlace()
+    {
+        CResourceAdapter.IfUsePkgSystem = true;
+        Assert.Equal("user only", Texts.GetText("user"));
+
+        Deliver("text/textItem", "<textItem><item id=\"user\" text=\"from package\" /></textItem>");
+
+        Assert.Equal("from package", Texts.GetText("user"));
+        // Ids that only the built-in user texts had are gone; the server texts still answer theirs.
+        Assert.Equal("server both", Texts.GetText("both"));
+        Assert.Equal("dup", Texts.GetText("dup"));
+    }
+
+    [Fact]
+    public void AMalformedPackageTextKeepsTheRowsLoadedBefore()
+    {
+        CResourceAdapter.IfUsePkgSystem = true;
+        Assert.Equal("user only", Texts.GetText("user"));
+
+        Deliver("text/textItem", "<textItem><item id=\"user\" text=\"broken");
+        Assert.Equal("user only", Texts.GetText("user"));
+
+        Deliver("text/serverText", "");
+        Assert.Equal("two", Texts.GetText("e2"));
+    }
+
+    [Fact]
+    public void APackageTextLoadedBeforeTheTableIsTakenAtOnce()
+    {
+        CResourceAdapter.IfUsePkgSystem = true;
+        var deps = CDependenceReadyManager.GetInstance();
+        deps.GetTextVal("TEXT/TextItem", (_, _, _) => { }, 0);
+        // Nobody holds the state's handler now: the text is kept for the table.
+        deps.FindState("text/textitem")!.m_CallBack = null;
+        deps.FindState("text/textitem")!.OnResourceResult("pkg", new TextAsset("pkg", "<t><item id=\"user\" text=\"early\" /></t>"u8.ToArray()), 0);
+
+        Assert.Equal("early", Texts.GetText("user"));
+        Assert.True(deps.IsTextReady("text/textItem"));
+    }
+
+    [Fact]
+    public void ResetAllCollapsesEveryLanguageFolderIntoOneStatePerTable()
+    {
+        CVersionDB.GetInstance().SetTextList(new[]
+        {
+            "localization/cn_simplified/text/textitem", "localization/en/text/textitem", "localization/en/text/miscCfg",
+        });
+        var deps = CDependenceReadyManager.GetInstance();
+        int before = deps.GetDepCount();
+        deps.ResetAll();
+        CVersionDB.GetInstance().SetTextList(null);
+
+        Assert.Equal(before + 2, deps.GetDepCount());
+        Assert.NotNull(deps.FindState("text/textitem"));
+        Assert.NotNull(deps.FindState("text/misccfg"));
+    }
+
+    private static void Deliver(string tablePath, string text) =>
+        CDependenceReadyManager.GetInstance().FindState(tablePath)!
+            .OnResourceResult(Folder + tablePath, new TextAsset(tablePath, System.Text.Encoding.UTF8.GetBytes(text)), 0);
+}

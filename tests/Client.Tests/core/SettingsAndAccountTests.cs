@@ -1,0 +1,190 @@
+using System.Text;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Plugins;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Core;
+
+public sealed class SettingsAndAccountTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly EngineHarness m_harness = new();
+
+    public void Dispose()
+    {
+        CServerChoice.GetInstance().selectedServerID = "";
+        CRoomMananger.GetInstance().CanInvite = true;
+        m_harness.Dispose();
+        m_sandbox.Dispose();
+    }
+
+    private string UserLanFile => Path.Combine(m_sandbox.Folder, CGameSetting.UserLanPath);
+
+    private string AccountFile => Path.Combine(m_sandbox.Folder, CAccManager.AccountFile.TrimStart('/'));
+
+    [Fact]
+    public void AccountFileRoundTripsAccountSwitchesServerAndInvitation()
+    {
+        var store = new CAccManager();
+        store.SetCurAcc("dancer01", "s3cret-Pa55");
+        store.SetShowGuildName(false);
+        store.SetShowTitle(true);
+        store.SetVibrator(false);
+        store.SetDownMode(true);
+        store.SetPlayMidi(false);
+        store.SetAccept(false);
+        CServerChoice.GetInstance().selectedServerID = "120003";
+        CRoomMananger.GetInstance().CanInvite = false;
+        Assert.True(store.Save());
+
+        CServerChoice.GetInstance().selectedServerID = "";
+        CRoomMananger.GetInstance().CanInvite = true;
+        var read = new CAccManager();
+        read.GetCurAcc(out string acc, out string secret);
+
+        Assert.Equal(("dancer01", "s3cret-Pa55"), (acc, secret));
+        Assert.Equal((false, true, false, true, false, false),
+            (read.IfShowGuildName(), read.IfShowTitle(), read.IfVibrator(), read.IfDownMode(), read.IfPlayMidi(), read.IfAccept()));
+        Assert.Equal("120003", CServerChoice.GetInstance().selectedServerID);
+        Assert.False(CRoomMananger.GetInstance().CanInvite);
+    }
+
+    [Fact]
+    public void TheCredentialNeverStandsInTheFile()
+    {
+        var store = new CAccManager();
+        store.SetCurAcc("dancer01", "s3cret-Pa55");
+        Assert.True(store.Save());
+        byte[] bytes = File.ReadAllBytes(AccountFile);
+        Assert.Equal(-1, IndexOf(bytes, Encoding.UTF8.GetBytes("s3cret-Pa55")));
+        Assert.Equal(-1, IndexOf(bytes, Encoding.Unicode.GetBytes("s3cret-Pa55")));
+        Assert.NotEqual(-1, IndexOf(bytes, Encoding.UTF8.GetBytes("dancer01")));
+    }
+
+    [Fact]
+    public void AClearCredentialFromAnOlderFileIsReadAndProtectedAtTheNextSave()
+    {
+        File.WriteAllText(AccountFile, "<root><accNode acc=\"old\" secret=\"plainpw\" /></root>");
+        var store = new CAccManager();
+        store.GetCurAcc(out _, out string secret);
+        Assert.Equal("plainpw", secret);
+        store.Save();
+        Assert.DoesNotContain("plainpw", File.ReadAllText(AccountFile));
+    }
+
+    [Fact]
+    public void SystemSetWithoutAttributesReadsAllOnButReducedDisplay()
+    {
+        File.WriteAllText(AccountFile, "<root><accNode /><systemSet /></root>");
+        var store = new CAccManager();
+        store.GetCurAcc(out string acc, out string secret);
+        Assert.Equal(("", ""), (acc, secret));
+        Assert.Equal((true, true, true, false, true, true),
+            (store.IfShowGuildName(), store.IfShowTitle(), store.IfVibrator(), store.IfDownMode(), store.IfPlayMidi(), store.IfAccept()));
+    }
+
+    [Fact]
+    public void ASaveThatCannotFinishKeepsTheOldFile()
+    {
+        var store = new CAccManager();
+        store.SetCurAcc("first", "pw1");
+        Assert.True(store.Save());
+        string before = File.ReadAllText(AccountFile);
+        // A folder where the temporary file should go makes the write fail.
+        Directory.CreateDirectory(AccountFile + ".tmp");
+
+        store.SetCurAcc("second", "pw2");
+        Assert.False(store.Save());
+        Assert.Equal(before, File.ReadAllText(AccountFile));
+    }
+
+    [Fact]
+    public void SetPlayMidiSwitchesTheBeatKeySoundsAtOnce()
+    {
+        var store = IHelp.GetAccManager()!;
+        store.SetPlayMidi(false);
+        Assert.False(IHelp.GetSoundManager()!.BeatKeyMidiEnabled);
+    }
+
+    [Fact]
+    public void LanguageFileIsTrimmed()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(UserLanFile)!);
+        File.WriteAllText(UserLanFile, " EN \n");
+        Assert.Equal("EN", CLocalizationManager.currentLanguage);
+        Assert.Equal("EN", CGameSetting.GetInstance().CurLanguage);
+    }
+
+    [Fact]
+    public void WithoutALanguageFileTheTableLanguageIsCurrentAndNothingIsWritten()
+    {
+        Assert.Equal("CN_SIMPLIFIED", CLocalizationManager.currentLanguage);
+        Assert.Equal("CN_SIMPLIFIED", CGameSetting.GetInstance().MainLanguage);
+        Assert.False(File.Exists(UserLanFile));
+    }
+
+    [Fact]
+    public void WritingTheSameLanguageOrNoneLeavesTheFileUntouched()
+    {
+        CLocalizationManager.currentLanguage = "EN";
+        var written = File.GetLastWriteTimeUtc(UserLanFile);
+        File.SetLastWriteTimeUtc(UserLanFile, written.AddHours(-1));
+        var marked = File.GetLastWriteTimeUtc(UserLanFile);
+
+        CLocalizationManager.currentLanguage = "EN";
+        CGameSetting.GetInstance().CurLanguage = "";
+        CGameSetting.GetInstance().CurLanguage = "EN";
+
+        Assert.Equal(marked, File.GetLastWriteTimeUtc(UserLanFile));
+        Assert.Equal("EN", File.ReadAllText(UserLanFile));
+    }
+
+    [Fact]
+    public void ALanguageChangeCallsTheWatchersOnce()
+    {
+        int calls = 0;
+        CLocalizationManager.AddWatcher(_ => calls++);
+        CLocalizationManager.currentLanguage = "EN";
+        CLocalizationManager.currentLanguage = "EN";
+        CLocalizationManager.currentLanguage = "";
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
+        Assert.Equal(2, calls);
+    }
+
+    [Theory]
+    [InlineData("0.0.0", "192_cn")]
+    [InlineData("1.4.2", "com.orvane.dance")]
+    public void LocalBuildAlwaysHasTheLocalPackage(string version, string package)
+    {
+        var tool = (SystemToolStandIn)PlatformClasses.Find(SystemToolStandIn.ClassName)!;
+        string old = tool.appVersion;
+        tool.appVersion = version;
+        try
+        {
+            Assert.Equal(package, CGameSetting.GetInstance().MainPackage);
+        }
+        finally
+        {
+            tool.appVersion = old;
+        }
+    }
+
+    [Theory]
+    [InlineData(60_000_000, true, true)]
+    [InlineData(59_999_999, true, false)]
+    [InlineData(9_999_999, false, false)]
+    public void ClothingIdRanges(int id, bool cloth, bool babyCloth)
+    {
+        Assert.Equal(cloth, KxCore.Common.IsCloth(id));
+        Assert.Equal(babyCloth, KxCore.Common.IsBabyCloth(id));
+    }
+
+    private static int IndexOf(byte[] haystack, byte[] needle)
+    {
+        for (int i = 0; i + needle.Length <= haystack.Length; i++)
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+        return -1;
+    }
+}
