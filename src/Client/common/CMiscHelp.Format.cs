@@ -1,6 +1,7 @@
 using System.Globalization;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 
@@ -132,10 +133,27 @@ public static partial class CMiscHelp
         return HexColor(fallback) ?? Color.white;
     }
 
-    public static Color GetRoleNameColor(int memberLevel, long userID, int sex)
+    public static Color GetRoleNameColor(int memberLevel, long userID, int sex) => GetRoleNameColor(memberLevel, IsMainRoleId(userID), sex);
+
+    public const string OnlinePhotoShader = "Unlit/Transparent Colored";
+    public const string OfflinePhotoShader = "Unlit/TransparentBlackAndWhite";
+
+    /// <summary>Draws the photo in colour when online and in grey when offline; the name colour, grey when offline.</summary>
+    public static Color ProcessOnlineState(int onlineState, UITexture? photoHost, int memberLevel, bool isMainRole, int sex)
+    {
+        bool online = onlineState != (int)enumOnlineState.enumOnlineState_Offline;
+        if (photoHost is not null && Shader.Find(online ? OnlinePhotoShader : OfflinePhotoShader) is { } shader)
+            photoHost.material = new Material(shader) { mainTexture = photoHost.mainTexture };
+        return online ? GetRoleNameColor(memberLevel, isMainRole, sex) : HexColor(Common.COLOR_GRAY) ?? Color.gray;
+    }
+
+    public static Color ProcessOnlineState(int onlineState, UITexture? photoHost, int memberLevel, long userID, int sex) =>
+        ProcessOnlineState(onlineState, photoHost, memberLevel, IsMainRoleId(userID), sex);
+
+    private static bool IsMainRoleId(long userID)
     {
         long mainId = CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetUserId() ?? 0;
-        return GetRoleNameColor(memberLevel, mainId != 0 && userID == mainId, sex);
+        return mainId != 0 && userID == mainId;
     }
 
     /// <summary>An opaque colour from six hex digits RRGGBB; none for anything else.</summary>

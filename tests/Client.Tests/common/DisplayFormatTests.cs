@@ -77,3 +77,38 @@ public class DisplayFormatTests
         Assert.NotEqual(CMiscHelp.GetTextColor(3, 3), CMiscHelp.GetTextColor(3, 2));
     }
 }
+
+public sealed class NameColourTests : IDisposable
+{
+    private readonly Orvane.TestKit.EngineHarness m_harness = new();
+    private readonly UserDataSandbox m_sandbox = new();
+
+    public void Dispose()
+    {
+        m_sandbox.Dispose();
+        m_harness.Dispose();
+    }
+
+    [Fact]
+    public void MissingMemberColourFallsBackToTheRoleOrSexColour()
+    {
+        Assert.Equal(CMiscHelp.HexColor("C080FF"), CMiscHelp.GetRoleNameColor(1, true, 0));
+        Assert.NotNull(CMiscHelp.HexColor(KxCore.Common.COLOR_MAIN_PLAYER));
+        Assert.Equal(CMiscHelp.HexColor(KxCore.Common.COLOR_MAIN_PLAYER), CMiscHelp.GetRoleNameColor(99, true, 0));
+        Assert.Equal(CMiscHelp.HexColor(KxCore.Common.COLOR_FEMALE_PLAYER), CMiscHelp.GetRoleNameColor(0, false, 1));
+    }
+
+    [Fact]
+    public void OfflinePhotoIsDrawnInGreyAndKeepsItsTexture()
+    {
+        var host = new Orvane.Platform.Engine.GameObject("photo").AddComponent<Orvane.Platform.UI.UITexture>();
+        var picture = Orvane.Platform.Engine.Texture.FromPixels("p", 1, 1, new byte[4]);
+        host.mainTexture = picture;
+        var colour = CMiscHelp.ProcessOnlineState(0, host, 0, false, 0);
+        Assert.Equal(CMiscHelp.OfflinePhotoShader, host.material!.shader.name);
+        Assert.Same(picture, host.material.mainTexture);
+        Assert.Equal(CMiscHelp.HexColor(KxCore.Common.COLOR_GRAY) ?? Orvane.Platform.Engine.Color.gray, colour);
+        CMiscHelp.ProcessOnlineState(1, host, 0, false, 0);
+        Assert.Equal(CMiscHelp.OnlinePhotoShader, host.material!.shader.name);
+    }
+}
