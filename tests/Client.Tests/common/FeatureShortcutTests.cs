@@ -63,3 +63,43 @@ public sealed class FeatureShortcutTests : IDisposable
         Assert.Equal(106, ((CDataInt)msg.GetItem(0)!).Data);
     }
 }
+
+public sealed class PrivateChatLimitTests : IDisposable
+{
+    private readonly Orvane.Client.Tests.UI.ContentFolder m_content = new Orvane.Client.Tests.UI.ContentFolder()
+        .Write("Localization/CN_SIMPLIFIED/text/MiscCfg.xml", "<MiscCfg><item id=\"ChartPrivateLimit\" value=\"20\" /></MiscCfg>")
+        .Write("Localization/CN_SIMPLIFIED/text/textItem.xml",
+            "<textItem><item id=\"chat_private_level_limit\" text=\"{0}级后才能私聊\" /></textItem>");
+
+    private readonly Orvane.TestKit.EngineHarness m_harness;
+    private readonly UserDataSandbox m_sandbox = new();
+
+    public PrivateChatLimitTests()
+    {
+        m_harness = new Orvane.TestKit.EngineHarness(m_content.Path);
+        KxCore.Framework.Resource.IResourceManager.ResetInstance();
+        CMiscConfig.ResetInstance();
+        CTextHelp.ResetInstance();
+        CFriendManager.GetInstance().DelFriendAll();
+    }
+
+    public void Dispose()
+    {
+        CFriendManager.GetInstance().DelFriendAll();
+        CMiscConfig.ResetInstance();
+        CTextHelp.ResetInstance();
+        m_sandbox.Dispose();
+        m_harness.Dispose();
+        m_content.Dispose();
+    }
+
+    [Fact]
+    public void BelowTheLevelOnlyFriendsMayBeWritten()
+    {
+        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { UserId = 7, Name = "f" });
+        Assert.False(CMiscHelp.ChatPrivateLimit(out string friendTips, 7));
+        Assert.Equal("", friendTips);
+        Assert.True(CMiscHelp.ChatPrivateLimit(out string strangerTips, 8));
+        Assert.Equal("20级后才能私聊", strangerTips);
+    }
+}
