@@ -85,6 +85,7 @@ public sealed class PrivateChatLimitTests : IDisposable
 
     public void Dispose()
     {
+        KxCore.Net.CPropDictionary.ClearAll();
         CFriendManager.GetInstance().DelFriendAll();
         CMiscConfig.ResetInstance();
         CTextHelp.ResetInstance();
@@ -101,5 +102,16 @@ public sealed class PrivateChatLimitTests : IDisposable
         Assert.Equal("", friendTips);
         Assert.True(CMiscHelp.ChatPrivateLimit(out string strangerTips, 8));
         Assert.Equal("20级后才能私聊", strangerTips);
+    }
+
+    [Theory]
+    [InlineData(19, true)]
+    [InlineData(20, false)]
+    public void FromTheLevelOnStrangersMayBeWritten(int level, bool refused)
+    {
+        KxCore.Net.CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "Level");
+        var scene = KxCore.CRoot.GetInstance().GetSceneService()!;
+        scene.LoadMainRole().GetNetProperty().SetInt("Level", level);
+        Assert.Equal(refused, CMiscHelp.ChatPrivateLimit(out _, 8));
     }
 }
