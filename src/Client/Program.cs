@@ -40,6 +40,8 @@ public static class Program
     private static void StartLevels()
     {
         var controller = CGameController.Install();
+        KxCore.Framework.CModuleManager.GetInstance().OnInitDynamicDllSrc();
+        KxGameInterface.OnInitEnvironment();
         CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
         UILevelProxy.Install();
         controller.SetDelayCallBack(() =>

@@ -1,3 +1,4 @@
+using KxCore.Logic;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
@@ -14,6 +15,8 @@ public static partial class CMiscHelp
     {
         if (!s_firstInit) return;
         s_firstInit = false;
+        CPropertySiteManager.GetInstance().RecordProperty("Level");
+        CPropertySiteManager.GetInstance().RecordProperty("Fashion");
     }
 
     /// <summary>A live copy of a page resource or prefab template.</summary>

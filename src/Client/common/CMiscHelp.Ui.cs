@@ -8,22 +8,24 @@ namespace KxCore.Framework;
 
 public static partial class CMiscHelp
 {
-    public const string FadeInClipPath = "ui/anim/appeared";
-    public const string FadeOutClipPath = "ui/anim/disappear";
-
-    /// <summary>A live, initialised copy of the template at the path; none when the resource is missing or no template.</summary>
-    public static GameObject? Instantiate(string? resPath) =>
-        IResourceManager.GetInstance().CreateResource(resPath) is GameObject template ? Instantiate(template) : null;
+    /// <summary>A live, initialised copy of the template at the path, with the page texts configured for the path; none when the resource is missing or no template.</summary>
+    public static GameObject? Instantiate(string? resPath)
+    {
+        if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template) return null;
+        return Prepare(template, resPath);
+    }
 
     /// <summary>
     /// Copies the object, attaches the components its invoker lists, calls the public OnPageInit of
     /// its components (children first) and activates it.
     /// </summary>
-    public static GameObject? Instantiate(GameObject? template)
+    public static GameObject? Instantiate(GameObject? template) => template is null ? null : Prepare(template, null);
+
+    private static GameObject Prepare(GameObject template, string? pagePath)
     {
-        if (template is null) return null;
         GameObject copy = EngineObject.Instantiate(template);
         copy.GetComponent<UIMonoInvoker>()?.InvokMonoScripts();
+        if (pagePath is not null) CUITextConfig.GetInstance().InitPageTextByPath(pagePath, copy);
         BindPageVariable(copy);
         copy.SetActive(true);
         return copy;
@@ -70,53 +72,6 @@ public static partial class CMiscHelp
     {
         node.gameObject.layer = layer;
         foreach (Transform child in node.Children) SetLayerOfTree(child, layer);
-    }
-
-    /// <summary>Plays the fade-in clip once on the object; false when the object or the clip is missing.</summary>
-    public static bool PlayUIFadeInAnim(GameObject? go) => PlayOnce(go, FadeInClipPath) is not null;
-
-    /// <summary>Plays the fade-out clip and closes the page when it ends; without the clip the page closes at once.</summary>
-    public static void PlayUIFadeOutAnim(GameObject? go, enumPersonPage page) =>
-        PlayUIFadeOutAnim(go, CWndController.GetInstance().OnCloseWndAnimationEnd, (int)page);
-
-    private static void PlayUIFadeOutAnim(GameObject? go, OnEventCall callBack, int userData)
-    {
-        var clip = PlayOnce(go, FadeOutClipPath);
-        var events = IHelp.GetEventManager();
-        if (clip is null || events is null)
-        {
-            callBack(true, 0f, userData);
-            return;
-        }
-        events.PushOnce(clip.length + 0.01f, callBack, userData);
-    }
-
-    private static AnimationClip? PlayOnce(GameObject? go, string clipPath)
-    {
-        if (go is null || IResourceManager.GetInstance().CreateResource(clipPath) is not AnimationClip clip) return null;
-        var animation = go.GetComponent<Animation>();
-        if (animation is null)
-        {
-            animation = go.AddComponent<Animation>();
-            animation.playAutomatically = false;
-        }
-        if (animation[clip.name] is null) animation.AddClip(clip, clip.name);
-        animation.Rewind(clip.name);
-        return animation.PlayOnce(clip.name) ? clip : null;
-    }
-
-    /// <summary>Rewinds every animation in the hierarchy to its start and plays it.</summary>
-    public static void ResetAnim(GameObject? go)
-    {
-        if (go is null) return;
-        foreach (var animation in go.GetComponentsInChildren<Animation>(true))
-        {
-            foreach (var state in animation.states)
-            {
-                state.time = 0.01f;
-                animation.Play(state.name);
-            }
-        }
     }
 
     /// <summary>Shows or hides the display avatar (not on baby pages) and the UI camera's "AvatarCenter".</summary>

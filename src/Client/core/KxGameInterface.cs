@@ -1,14 +1,41 @@
-using KxCore.Framework.Resource;
+using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Platform.Engine;
 
 namespace KxCore;
 
-/// <summary>The game-side calls of the level proxy around a level's scene load.</summary>
+/// <summary>Game services for framework code, called by name through the module bridge.</summary>
 public static class KxGameInterface
 {
-    /// <summary>Before the level's page template is placed: the resources learn which level comes.</summary>
-    public static void OnLevelLoadBefore(string levelName) => IResourceManager.GetInstance().OnBeforeSceneChanged(levelName);
+    public const string GameCls = "CGameFuncAdapter";
 
-    /// <summary>Tells every window controller that the level changed; the name and the flag are not used.</summary>
-    public static void OnLevelLoadEnd(string levelName, bool bSuccess) => CMonoCtrllorManager.CallLevelChanged();
+    private static object? Call(string method, params object?[] args) => CModuleManager.GetInstance().CallStaticFunEx(GameCls, method, args);
+
+    public static void OnInitEnvironment() => Call(nameof(OnInitEnvironment));
+
+    public static int GetCurMusicBpm() => KxFacade.ToInt(Call(nameof(GetCurMusicBpm)));
+
+    public static int GetCurComboStep() => KxFacade.ToInt(Call(nameof(GetCurComboStep)));
+
+    public static bool IsHighQuality() => KxFacade.ToBool(Call(nameof(IsHighQuality)));
+
+    public static GameObject? GetUICamera() => Call(nameof(GetUICamera)) as GameObject;
+
+    public static void Log(string? logText) => Call(nameof(Log), logText);
+
+    public static void AddRootChild(ILogicBase? child) => Call(nameof(AddRootChild), child);
+
+    /// <summary>Before the level's page template is placed.</summary>
+    public static void OnLevelLoadBefore(string levelName) => Call(nameof(OnLevelLoadBefore), levelName);
+
+    /// <summary>After the level's page template is placed (or failed to be).</summary>
+    public static void OnLevelLoadEnd(string levelName, bool bSuccess) => Call(nameof(OnLevelLoadEnd), levelName, bSuccess);
+}
+
+/// <summary>The facades' reading of bridge results: nothing becomes 0 for integers and true for the flag.</summary>
+public static class KxFacade
+{
+    public static int ToInt(object? result) => result is int value ? value : 0;
+
+    public static bool ToBool(object? result) => result is not bool value || value;
 }

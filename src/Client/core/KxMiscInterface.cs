@@ -1,29 +1,32 @@
 using KxCore.Framework;
-using KxCore.Logic;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
 
-/// <summary>The miscellaneous named calls of the module bridge.</summary>
+/// <summary>Miscellaneous game helpers for framework code, called by name through the module bridge.</summary>
 public static class KxMiscInterface
 {
-    /// <summary>Attaches a new component of the registered class to the object; nothing for no object, no name or no such class.</summary>
-    public static Component? InvokMonoScript(Transform? target, string? scriptName)
-    {
-        if (target is null || string.IsNullOrEmpty(scriptName) || ClassRegistry.FindComponentType(scriptName) is not { } type) return null;
-        try
-        {
-            return target.gameObject.AddComponent(type);
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or MemberAccessException
-                                       or System.Reflection.TargetInvocationException)
-        {
-            EngineLog.Error("InvokMonoScript " + scriptName + ": " + ex.Message);
-            CLogHelp.GetInstance().LogFile("InvokMonoScript " + scriptName + ": " + ex.Message);
-            return null;
-        }
-    }
+    public const string MiscCls = "CMiscFuncAdapter";
+
+    private static object? Call(string method, params object?[] args) => CModuleManager.GetInstance().CallStaticFunEx(MiscCls, method, args);
+
+    public static int GetByteCount(string? originalStr) => KxFacade.ToInt(Call(nameof(GetByteCount), originalStr));
+
+    public static string? ClampStringByteCount(string? originalStr, int maxByteCount) =>
+        Call(nameof(ClampStringByteCount), originalStr, maxByteCount) as string;
+
+    public static string? GetColorValue(string? colorKey) => Call(nameof(GetColorValue), colorKey) as string;
+
+    public static string? GetUserRootPath() => Call(nameof(GetUserRootPath)) as string;
+
+    public static GameObject? Instantiate(string? path) => Call(nameof(Instantiate), path) as GameObject;
+
+    public static Component? InvokMonoScript(Transform? transf, string? scriptName) => Call(nameof(InvokMonoScript), transf, scriptName) as Component;
 
     /// <summary>The page table's template of the first page with that name (any case) and exactly that type; "" when none.</summary>
-    public static string GetPagePrefabName(string? name, string? typeName) => CWndConfig.GetInstance().GetPrefabName(name, typeName);
+    public static string GetPagePrefabName(string? name, string? typeName) => Call(nameof(GetPagePrefabName), name, typeName) as string ?? "";
+
+    /// <summary>The platform's shader of that name, else one registered by a UI package.</summary>
+    public static Shader? FindShader(string? shaderName) =>
+        string.IsNullOrEmpty(shaderName) ? null : Shader.Find(shaderName) ?? Call(nameof(FindShader), shaderName) as Shader;
 }

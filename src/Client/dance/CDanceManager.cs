@@ -8,6 +8,9 @@ public sealed class CBeatKeyManager : ILogicBase
     public const float DefaultBpm = 120f;
 
     public float Bpm { get; set; } = DefaultBpm;
+
+    /// <summary>The current run of hit keys.</summary>
+    public int Combo { get; set; }
 }
 
 /// <summary>The current dance; exists in the stage level only and attaches itself to the root.</summary>

@@ -114,7 +114,7 @@ public static class CMonoManager
 }
 
 /// <summary>A feature manager that hears about level changes and full resets; it registers itself when made.</summary>
-public abstract class IMonoCtrllor
+public abstract class IMonoCtrllor : IEventDispatcher
 {
     protected IMonoCtrllor() => CMonoCtrllorManager.OnRegController(this);
 

@@ -2,9 +2,17 @@ using KxCore.Framework;
 
 namespace KxCore;
 
-/// <summary>The resource facade's named calls that the game side uses.</summary>
+/// <summary>Resource services for framework code, called by name through the module bridge.</summary>
 public static class KxResourceInterface
 {
+    public const string ResCls = "CResourceFuncAdapter";
+
+    private static object? Call(string method, params object?[] args) => CModuleManager.GetInstance().CallStaticFunEx(ResCls, method, args);
+
+    public static object? CreateResource(string? resPath) => Call(nameof(CreateResource), resPath);
+
+    public static string? GetLocalizePath(string? resPath) => Call(nameof(GetLocalizePath), resPath) as string;
+
     /// <summary>The current language code.</summary>
-    public static string GetCurrentLanguage() => CLocalizationManager.currentLanguage;
+    public static string GetCurrentLanguage() => Call(nameof(GetCurrentLanguage)) as string ?? CLocalizationManager.DefaultLanguage;
 }
