@@ -68,23 +68,19 @@ internal sealed class WindowScope : IDisposable
 /// <summary>A content folder of its own for one test, deleted afterwards.</summary>
 internal sealed class ContentFolder : IDisposable
 {
-    public ContentFolder() => Directory.CreateDirectory(Path);
+    private readonly TempFolder m_folder = new();
 
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "orvane-content-" + Guid.NewGuid().ToString("N"));
+    public string Path => m_folder.Path;
 
     public ContentFolder Write(string relative, string text)
     {
-        string file = System.IO.Path.Combine(Path, relative);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        m_folder.Write(relative, text);
         return this;
     }
 
     public ContentFolder Copy(string repoRelative, string relative)
     {
-        string file = System.IO.Path.Combine(Path, relative);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
-        File.Copy(System.IO.Path.Combine(EngineHarness.RepoContent, repoRelative), file);
+        File.Copy(System.IO.Path.Combine(EngineHarness.RepoContent, repoRelative), m_folder.File(relative));
         return this;
     }
 
@@ -101,11 +97,7 @@ internal sealed class ContentFolder : IDisposable
     public static string Page(int id, string name, int wndType, string script = "", string resPath = "ui/t/page") =>
         Row(id, (5, "pageName", name), (5, "resPath", resPath), (5, "scriptName", script), (2, "wndType", wndType.ToString()));
 
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => m_folder.Dispose();
 }
 
 /// <summary>A window logic object that records its hooks.</summary>
