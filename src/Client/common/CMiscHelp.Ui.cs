@@ -84,6 +84,25 @@ public static partial class CMiscHelp
 
     public static void SetPetVisible(bool show) => CPetManager.GetInstance().SetPetModelVisable(show);
 
+    /// <summary>Disables and hides every baby, then every pet, of the current scene.</summary>
+    public static void HideBabyAndPet()
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        if (scene is null) return;
+        foreach (var kind in new[] { enumSceneObjType.SCENE_OBJ_BABY, enumSceneObjType.SCENE_OBJ_PET })
+        {
+            for (int i = 0; scene.GetSceneBaseObj(i, kind) is { } obj; i++)
+            {
+                obj.SetEnable(false);
+                obj.SetVisible(false);
+            }
+        }
+    }
+
+    /// <summary>Hides (true) or shows (false) the home scene's tap target on the main role; nothing when there is none.</summary>
+    public static void LockMainRoleHigh(bool value) =>
+        GameObject.FindObjectOfType<ScenePersonalClkRole>(true)?.gameObject.SetActive(!value);
+
     /// <summary>Pushes the text of the id as a message box; an empty id shows nothing.</summary>
     public static void ShowMessageBox(enumMsgBoxType type, string? appendDesc, OnMsgBoxClkCallBack? callBack) =>
         ShowMessageBox(type, appendDesc, callBack, null, enumMsgBoxCustomKey.MsgBoxKey_Count);
