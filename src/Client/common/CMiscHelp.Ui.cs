@@ -8,10 +8,12 @@ namespace KxCore.Framework;
 
 public static partial class CMiscHelp
 {
-    /// <summary>A live, initialised copy of the template at the path, with the page texts configured for the path; none when the resource is missing or no template.</summary>
+    /// <summary>A live, initialised copy of the template at the path, without animation controllers, with the page texts configured for the path; none when the resource is missing or no template.</summary>
     public static GameObject? Instantiate(string? resPath)
     {
         if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template) return null;
+        // The loaded template itself loses its controllers, so later copies come without them too.
+        FixAnimators(template.transform);
         return Prepare(template, resPath);
     }
 
