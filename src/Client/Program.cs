@@ -42,6 +42,8 @@ public static class Program
         var controller = CGameController.Install();
         KxCore.Framework.CModuleManager.GetInstance().OnInitDynamicDllSrc();
         KxGameInterface.OnInitEnvironment();
+        // No update step runs in this edition, so the UI resources are ready here.
+        KxResourceInterface.OnInitDynamicPkgResource();
         CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
         UILevelProxy.Install();
         controller.SetDelayCallBack(() =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -134,6 +135,14 @@ public static partial class CMiscHelp
     }
 
     public static Color GetRoleNameColor(int memberLevel, long userID, int sex) => GetRoleNameColor(memberLevel, IsMainRoleId(userID), sex);
+
+    /// <summary>The name colour of a scene object from its membership, user id and sex; white for none.</summary>
+    public static Color GetRoleNameColor(ISceneBaseObj? role)
+    {
+        if (role is null) return Color.white;
+        var props = role.GetNetProperty();
+        return GetRoleNameColor(props.GetInt("mbship_lv", 0), role.GetUserId(), props.GetInt("Sex", 0));
+    }
 
     public const string OnlinePhotoShader = "Unlit/Transparent Colored";
     public const string OfflinePhotoShader = "Unlit/TransparentBlackAndWhite";

@@ -22,6 +22,22 @@ public static partial class CMiscHelp
         }
     }
 
+    /// <summary>Layers whose nodes keep their animation controllers, with everything below them.</summary>
+    public const int UILayer = 5;
+    public const int KeepAnimatorLayer = 9;
+
+    /// <summary>
+    /// Removes the animation controllers of a subtree: the node's own, then those of every child
+    /// that has children of its own. Leaf children keep theirs.
+    /// </summary>
+    public static void FixAnimators(Transform? transf)
+    {
+        if (transf is null || transf.gameObject.layer is UILayer or KeepAnimatorLayer) return;
+        if (transf.gameObject.GetComponent<Animator>() is { } animator) EngineObject.DestroyImmediate(animator);
+        foreach (Transform child in transf.Children.ToArray())
+            if (child.childCount > 0) FixAnimators(child);
+    }
+
     /// <summary>Destroys the object at once, a loaded template or other asset included.</summary>
     public static void Destroy(EngineObject? target)
     {

@@ -8,10 +8,12 @@ namespace KxCore.Framework;
 
 public static partial class CMiscHelp
 {
-    /// <summary>A live, initialised copy of the template at the path, with the page texts configured for the path; none when the resource is missing or no template.</summary>
+    /// <summary>A live, initialised copy of the template at the path, without animation controllers, with the page texts configured for the path; none when the resource is missing or no template.</summary>
     public static GameObject? Instantiate(string? resPath)
     {
         if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template) return null;
+        // The loaded template itself loses its controllers, so later copies come without them too.
+        FixAnimators(template.transform);
         return Prepare(template, resPath);
     }
 
@@ -83,6 +85,25 @@ public static partial class CMiscHelp
     }
 
     public static void SetPetVisible(bool show) => CPetManager.GetInstance().SetPetModelVisable(show);
+
+    /// <summary>Disables and hides every baby, then every pet, of the current scene.</summary>
+    public static void HideBabyAndPet()
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        if (scene is null) return;
+        foreach (var kind in new[] { enumSceneObjType.SCENE_OBJ_BABY, enumSceneObjType.SCENE_OBJ_PET })
+        {
+            for (int i = 0; scene.GetSceneBaseObj(i, kind) is { } obj; i++)
+            {
+                obj.SetEnable(false);
+                obj.SetVisible(false);
+            }
+        }
+    }
+
+    /// <summary>Hides (true) or shows (false) the home scene's tap target on the main role; nothing when there is none.</summary>
+    public static void LockMainRoleHigh(bool value) =>
+        GameObject.FindObjectOfType<ScenePersonalClkRole>(true)?.gameObject.SetActive(!value);
 
     /// <summary>Pushes the text of the id as a message box; an empty id shows nothing.</summary>
     public static void ShowMessageBox(enumMsgBoxType type, string? appendDesc, OnMsgBoxClkCallBack? callBack) =>

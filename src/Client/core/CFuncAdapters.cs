@@ -1,6 +1,8 @@
 using KxCore.Framework;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
@@ -19,6 +21,10 @@ public static class CGameFuncAdapter
 
     public static int ComboStep(int combo) => combo > 99 ? 2 : combo > 49 ? 1 : 0;
 
+    public static void PlayAudio(string? resPath) => PlayAudioClip(IResourceManager.GetInstance().GetAudioClip(resPath));
+
+    public static void PlayAudioClip(AudioClip? audioClip) => IHelp.GetSoundManager()?.PlayOneShot(audioClip);
+
     public static bool IsHighQuality() => CAppOSHelp.IsHighQuality();
 
     public static GameObject? GetUICamera() => IHelp.GetUICamera();
@@ -30,8 +36,41 @@ public static class CGameFuncAdapter
         if (child is not null) CRoot.GetInstance().AddChild(child);
     }
 
-    /// <summary>Before a level's scene loads: the resources learn which level comes.</summary>
-    public static void OnLevelLoadBefore(string? levelName) => IResourceManager.GetInstance().OnBeforeSceneChanged(levelName ?? "");
+    public const string WaitingRoomLevel = "waitingroom";
+    public const string LoadingLevel = "loading";
+
+    /// <summary>
+    /// Before a level's scene loads: walking is reset and set up for the level, follow states end
+    /// where roles stand still, and in UI package mode the loading screen's bundles are released.
+    /// </summary>
+    public static void OnLevelLoadBefore(string? levelName)
+    {
+        string level = levelName ?? "";
+        var walk = CWalkManager.GetInstance();
+        walk.OnReset();
+        bool waitingRoom = level == WaitingRoomLevel;
+        walk.GetWalkCamera().SetEnable(waitingRoom);
+        CWalkManager.EnableChangeModel = waitingRoom;
+        if (level is "personal" or "stage") EndFollowing();
+        IResourceManager.GetInstance().OnBeforeSceneChanged(level);
+        if (!CUIPkgService.IfEnableUIPkg() || level == LoadingLevel) return;
+        var packages = CUIPkgService.GetInstance();
+        packages.ForceDestroy(new CResPath(LoadingTemplate(KxResourceInterface.GetCurrentLanguage())));
+        packages.ForceDestroy(new CResPath(CMiscFuncAdapter.GetPagePrefabName(LoadingLevel, "scene")));
+    }
+
+    public static string LoadingTemplate(string? language) => language switch
+    {
+        "CN_TRADITIONAL" or "HW" or "HW_CN" or "HW_THAI" => "Localization/" + language + "/prefab/loading/root",
+        _ => "prefab/level/loading/root",
+    };
+
+    private static void EndFollowing()
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        if (scene is null) return;
+        for (int i = 0; scene.GetRoleObj(i) is { } role; i++) role.RemoveRoleState(enumRoleState.enumWalkRole_Follow);
+    }
 
     /// <summary>Tells every window controller that the level changed; the name and the flag are not used.</summary>
     public static void OnLevelLoadEnd(string? levelName, bool bSuccess) => CMonoCtrllorManager.CallLevelChanged();
@@ -41,6 +80,14 @@ public static class CGameFuncAdapter
 [RegisteredClass]
 public static class CMiscFuncAdapter
 {
+    public const string MemberLevelProperty = "mbship_lv";
+
+    public static string GetEmotionIndexFromName(string? emotionName)
+    {
+        int memberLevel = CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetNetProperty().GetInt(MemberLevelProperty, 0) ?? 0;
+        return CEmotionConfig.GetInstance().GetEmotionIndexFromName(emotionName, memberLevel);
+    }
+
     public static int GetByteCount(string? originalStr) => CMiscHelp.GetByteCount(originalStr);
 
     public static string ClampStringByteCount(string? originalStr, int maxByteCount) => CMiscHelp.ClampStringByteCount(originalStr, maxByteCount);
@@ -67,4 +114,6 @@ public static class CResourceFuncAdapter
     public static string GetLocalizePath(string? resPath) => CLocalizationManager.GetLocalizePath(resPath);
 
     public static string GetCurrentLanguage() => CLocalizationManager.currentLanguage;
+
+    public static void OnInitDynamicPkgResource() => CUIPkgService.GetInstance().OnInit();
 }

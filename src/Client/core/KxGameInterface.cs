@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
@@ -16,6 +17,10 @@ public static class KxGameInterface
     public static int GetCurMusicBpm() => KxFacade.ToInt(Call(nameof(GetCurMusicBpm)));
 
     public static int GetCurComboStep() => KxFacade.ToInt(Call(nameof(GetCurComboStep)));
+
+    public static void PlayAudio(string? resPath) => Call(nameof(PlayAudio), resPath);
+
+    public static void PlayAudioClip(AudioClip? audioClip) => Call(nameof(PlayAudioClip), audioClip);
 
     public static bool IsHighQuality() => KxFacade.ToBool(Call(nameof(IsHighQuality)));
 

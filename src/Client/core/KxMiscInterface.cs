@@ -10,6 +10,9 @@ public static class KxMiscInterface
 
     private static object? Call(string method, params object?[] args) => CModuleManager.GetInstance().CallStaticFunEx(MiscCls, method, args);
 
+    /// <summary>The emoticon key of that code that the main role's membership reaches; "" when none.</summary>
+    public static string? GetEmotionIndexFromName(string? emotionName) => Call(nameof(GetEmotionIndexFromName), emotionName) as string;
+
     public static int GetByteCount(string? originalStr) => KxFacade.ToInt(Call(nameof(GetByteCount), originalStr));
 
     public static string? ClampStringByteCount(string? originalStr, int maxByteCount) =>

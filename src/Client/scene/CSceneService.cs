@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
@@ -17,6 +18,21 @@ public enum enumServerObjType
     TYPE_PLAYER = 2,
     TYPE_NPC = 4,
     TYPE_ITEM = 8,
+}
+
+/// <summary>What a role is busy with while walking; flags combined by bitwise or.</summary>
+[Flags]
+public enum enumRoleState
+{
+    enumWalkRole_None = 0,
+    enumWalkRole_Moving = 1,
+    enumWalkRole_InteractionWithRole = 2,
+    enumWalkRole_InteractionWithNpc = 4,
+    enumWalkRole_PlayRandomAnim = 8,
+    enumWalkRole_Follow = 16,
+    enumWalkRole_PrepareInteractionWithNpc = 32,
+    enumWalkRole_InteractionWithBaby = 64,
+    enumWalkRole_Pose = 128,
 }
 
 /// <summary>Base of every object placed in a scene: a logic node with a 64-bit user id and its server properties.</summary>
@@ -47,6 +63,37 @@ public class ISceneBaseObj : ILogicBase
     public void SetServerType(int type) => ServerType = type;
     public void SetSubType(int type) => SubType = type;
 
+    private GameObject? m_gameObj;
+    private enumRoleState m_roleState;
+
+    /// <summary>The object's node in the scene; none before its model is placed.</summary>
+    public GameObject? GetGameObj() => EngineObject.IsAlive(m_gameObj) ? m_gameObj : null;
+
+    public void SetGameObj(GameObject? node) => m_gameObj = node;
+
+    /// <summary>Whether the object still stands in the scene with a live node.</summary>
+    public bool IsValid() => GetGameObj() is not null;
+
+    /// <summary>Whether the object takes part in the scene's updates and taps.</summary>
+    public bool IsEnable { get; private set; } = true;
+
+    public void SetEnable(bool bEnable) => IsEnable = bEnable;
+
+    /// <summary>Shows or hides the object's node.</summary>
+    public void SetVisible(bool bShow) => GetGameObj()?.SetActive(bShow);
+
+    public bool CheckRoleState(enumRoleState state) => (m_roleState & state) != 0;
+
+    public void AddRoleState(enumRoleState state) => m_roleState |= state;
+
+    public void RemoveRoleState(enumRoleState state)
+    {
+        m_roleState &= ~state;
+        OnRemoveRoleState(state);
+    }
+
+    protected virtual void OnRemoveRoleState(enumRoleState state) { }
+
     /// <summary>The after-animation hook, run by the scene service's late pass.</summary>
     public virtual void OnAfterUpdate() { }
 }
@@ -58,6 +105,11 @@ public class ISceneRole : ISceneBaseObj
     public bool NeedPlayEnterRoomAnim { get; private set; } = true;
 
     public void SetNeedPlayEnterRoomAnim(bool bNeed) => NeedPlayEnterRoomAnim = bNeed;
+
+    /// <summary>Whether the role walks as a stand-in model while its own model changes.</summary>
+    public bool PretenderMode { get; private set; }
+
+    public void SetPretenderMode(bool bPretender) => PretenderMode = bPretender;
 }
 
 /// <summary>The local player's role.</summary>
@@ -135,6 +187,24 @@ public sealed class CSceneService : ILogicBase
     }
 
     public ISceneBaseObj? GetSceneBaseObj(long userID) => m_objects.FirstOrDefault(o => o.GetUserId() == userID);
+
+    /// <summary>The object of a kind at an index: roles with the main role first, else that kind's own list; none outside it.</summary>
+    public ISceneBaseObj? GetSceneBaseObj(int index, enumSceneObjType objType) => objType switch
+    {
+        enumSceneObjType.SCENE_OBJ_ROLE => GetRoleObj(index),
+        enumSceneObjType.SCENE_OBJ_PET => At(m_objects.OfType<CScenePet>(), index),
+        enumSceneObjType.SCENE_OBJ_BABY => At(m_objects.OfType<CSceneBaby>(), index),
+        _ => null,
+    };
+
+    /// <summary>Index 0 is the main role when there is one, then the other roles in arrival order; none past the end.</summary>
+    public ISceneRole? GetRoleObj(int index)
+    {
+        var others = m_objects.OfType<ISceneRole>().Where(r => r != m_mainRole);
+        return At(m_mainRole is null ? others : others.Prepend(m_mainRole), index);
+    }
+
+    private static T? At<T>(IEnumerable<T> list, int index) where T : class => index < 0 ? null : list.ElementAtOrDefault(index);
 
     public ISceneRole? FindRoleByUserID(long userID) => m_objects.OfType<ISceneRole>().FirstOrDefault(o => o.GetUserId() == userID);
 

@@ -85,8 +85,29 @@ public sealed class NameColourTests : IDisposable
 
     public void Dispose()
     {
+        KxCore.Net.CPropDictionary.ClearAll();
+        KxCore.CRoot.GetInstance().GetSceneService()?.ClearAll();
         m_sandbox.Dispose();
         m_harness.Dispose();
+    }
+
+    [Fact]
+    public void SceneObjectNameColourComesFromItsMembershipIdAndSex()
+    {
+        KxCore.Net.CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "mbship_lv");
+        KxCore.Net.CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "Sex");
+        var scene = KxCore.CRoot.GetInstance().GetSceneService()!;
+        scene.LoadMainRole().SetUserId(1001);
+        var other = scene.CreateGameObj("", KxCore.Framework.Scene.enumSceneObjType.SCENE_OBJ_ROLE);
+        other.SetUserId(2002);
+
+        Assert.Equal(Orvane.Platform.Engine.Color.white, CMiscHelp.GetRoleNameColor(null));
+        Assert.Equal(CMiscHelp.HexColor(KxCore.Common.COLOR_MAIN_PLAYER), CMiscHelp.GetRoleNameColor(scene.GetMainRole()));
+        Assert.Equal(CMiscHelp.HexColor(KxCore.Common.COLOR_MALE_PLAYER), CMiscHelp.GetRoleNameColor(other));
+        other.GetNetProperty().SetInt("Sex", 1);
+        Assert.Equal(CMiscHelp.HexColor(KxCore.Common.COLOR_FEMALE_PLAYER), CMiscHelp.GetRoleNameColor(other));
+        other.GetNetProperty().SetInt("mbship_lv", 1);
+        Assert.Equal(CMiscHelp.HexColor("C080FF"), CMiscHelp.GetRoleNameColor(other));
     }
 
     [Fact]

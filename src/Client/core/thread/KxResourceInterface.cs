@@ -13,6 +13,9 @@ public static class KxResourceInterface
 
     public static string? GetLocalizePath(string? resPath) => Call(nameof(GetLocalizePath), resPath) as string;
 
+    /// <summary>Start-up calls this once the UI resources are ready.</summary>
+    public static void OnInitDynamicPkgResource() => Call(nameof(OnInitDynamicPkgResource));
+
     /// <summary>The current language code.</summary>
     public static string GetCurrentLanguage() => Call(nameof(GetCurrentLanguage)) as string ?? CLocalizationManager.DefaultLanguage;
 }
