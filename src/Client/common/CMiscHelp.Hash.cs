@@ -25,7 +25,13 @@ public static partial class CMiscHelp
     public static int GetHash(string? strVal)
     {
         if (string.IsNullOrEmpty(strVal)) return 0;
-        return GetHash(Encoding.ASCII.GetBytes(strVal));
+        int h = 0;
+        unchecked
+        {
+            // Each UTF-16 unit counts once, so a surrogate pair hashes as two question marks.
+            foreach (char c in strVal) h = h * 33 + (c > 127 ? '?' : c);
+        }
+        return h;
     }
 
     public static string GetHexString(byte[]? strArray)

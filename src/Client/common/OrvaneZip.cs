@@ -36,14 +36,10 @@ public sealed class OrvaneZip
     public void UnZipFile(string zipFile, string outForlder, bool autoDelete)
     {
         Start();
-        if (!CIOVar.Guard(() => Directory.CreateDirectory(outForlder), "create " + outForlder))
-        {
-            progress = 100;
-            return;
-        }
+        bool folderReady = CIOVar.Guard(() => Directory.CreateDirectory(outForlder), "create " + outForlder);
         StartThread(() =>
         {
-            bool ok = UnpackAll(zipFile, outForlder);
+            bool ok = folderReady && UnpackAll(zipFile, outForlder);
             if (autoDelete && File.Exists(zipFile))
             {
                 try

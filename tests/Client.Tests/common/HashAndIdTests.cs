@@ -9,6 +9,7 @@ public sealed class HashAndIdTests
     [InlineData("", 0)]
     [InlineData(null, 0)]
     [InlineData("\u00e9", 63)]
+    [InlineData("\ud83d\ude00", 63 * 33 + 63)]
     public void GetHashOfTextMultipliesBy33AndAddsAsciiBytes(string? text, int expected) =>
         Assert.Equal(expected, CMiscHelp.GetHash(text));
 
