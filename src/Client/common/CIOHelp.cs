@@ -69,6 +69,10 @@ public static class FileUtil
         }
     }
 
+    /// <summary>Packs a folder with its sub-folders, blocking; false after a logged failure.</summary>
+    public static bool PackFiles(string filename, string directory, string? fileFilter) =>
+        OrvaneZip.Pack(filename, directory, fileFilter, keepEmptyFolders: true, fileDone: null);
+
     private static bool IsMeta(string file) => file.EndsWith(MetaExtension, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Copies every file under <paramref name="from"/> to the same place under <paramref name="to"/>; false when a file could not be copied.</summary>

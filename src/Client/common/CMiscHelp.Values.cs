@@ -214,18 +214,6 @@ public static partial class CMiscHelp
 /// <summary>A colour of four bytes.</summary>
 public readonly record struct Color32(byte r, byte g, byte b, byte a);
 
-/// <summary>ASCII tests.</summary>
-public static class CAlgorithmHelp
-{
-    public static bool IfStringOnlyAlpha(string? strVal)
-    {
-        if (string.IsNullOrEmpty(strVal)) return true;
-        foreach (char c in strVal)
-            if (c > 127) return false;
-        return true;
-    }
-}
-
 /// <summary>Null-safe ordinal comparisons.</summary>
 public static class StringUtil
 {

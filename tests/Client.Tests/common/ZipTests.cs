@@ -1,0 +1,138 @@
+using System.IO.Compression;
+using KxCore.Framework;
+
+namespace Orvane.Client.Tests.Common;
+
+public sealed class ZipTests : IDisposable
+{
+    private readonly string m_root = Path.Combine(Path.GetTempPath(), "zip-" + Guid.NewGuid().ToString("N"));
+
+    public ZipTests() => Directory.CreateDirectory(m_root);
+
+    public void Dispose() => Directory.Delete(m_root, true);
+
+    private string MakeArchive(params string[] names)
+    {
+        string path = Path.Combine(m_root, Guid.NewGuid().ToString("N") + ".zip");
+        using ZipArchive archive = ZipFile.Open(path, ZipArchiveMode.Create);
+        foreach (string name in names)
+        {
+            ZipArchiveEntry entry = archive.CreateEntry(name);
+            if (name.EndsWith('/')) continue;
+            using var writer = new StreamWriter(entry.Open());
+            writer.Write("data of " + name);
+        }
+        return path;
+    }
+
+    private static List<int> Run(OrvaneZip zip, Action start)
+    {
+        var steps = new List<int>();
+        zip.progressChanged += v => { lock (steps) steps.Add(v); };
+        start();
+        SpinWait.SpinUntil(() => zip.progress == 100 && steps.Contains(100), TimeSpan.FromSeconds(10));
+        lock (steps) return [.. steps];
+    }
+
+    [Fact]
+    public void UnzippingFourFilesReportsQuartersThenEnds()
+    {
+        string archive = MakeArchive("a.txt", "b.txt", "c.txt", "d.txt");
+        string target = Path.Combine(m_root, "out");
+        var zip = new OrvaneZip();
+        Assert.Equal([0, 25, 50, 75, 99, 100], Run(zip, () => zip.UnZipFile(archive, target, false)));
+        Assert.True(zip.succeeded);
+        Assert.Equal("data of c.txt", File.ReadAllText(Path.Combine(target, "c.txt")));
+        Assert.True(File.Exists(archive));
+    }
+
+    [Fact]
+    public void FolderEntriesCountInTheTotalButDoNotMoveProgress()
+    {
+        string archive = MakeArchive("d1/", "d1/a.txt", "d2/", "d2/b.txt");
+        var zip = new OrvaneZip();
+        Assert.Equal([0, 25, 50, 100], Run(zip, () => zip.UnZipFile(archive, Path.Combine(m_root, "out"), false)));
+        Assert.True(File.Exists(Path.Combine(m_root, "out", "d2", "b.txt")));
+    }
+
+    [Theory]
+    [InlineData("/x")]
+    [InlineData("../x")]
+    [InlineData("sub/../../x")]
+    [InlineData("C:/x")]
+    public void EntriesLeavingTheTargetWriteNothingAndFail(string name)
+    {
+        string archive = MakeArchive(name, "ok.txt");
+        string target = Path.Combine(m_root, "deep", "out");
+        var zip = new OrvaneZip();
+        Run(zip, () => zip.UnZipFile(archive, target, false));
+        Assert.False(zip.succeeded);
+        Assert.Equal(["ok.txt"], Directory.GetFiles(Path.Combine(m_root, "deep"), "*", SearchOption.AllDirectories)
+            .Select(Path.GetFileName));
+        Assert.False(File.Exists("/x"));
+    }
+
+    [Fact]
+    public void DamagedArchiveEndsAtHundredAsAFailureAndIsDeleted()
+    {
+        string archive = Path.Combine(m_root, "bad.zip");
+        File.WriteAllText(archive, "not a zip archive");
+        var zip = new OrvaneZip();
+        Assert.Equal(100, Run(zip, () => zip.UnZipFile(archive, Path.Combine(m_root, "out"), true)).Last());
+        Assert.False(zip.succeeded);
+        Assert.False(File.Exists(archive));
+    }
+
+    [Fact]
+    public void UnwritableTargetReportsFailure()
+    {
+        string archive = MakeArchive("a.txt");
+        string blocker = Path.Combine(m_root, "file");
+        File.WriteAllText(blocker, "");
+        var zip = new OrvaneZip();
+        Run(zip, () => zip.UnZipFile(archive, Path.Combine(blocker, "out"), false));
+        Assert.False(zip.succeeded);
+    }
+
+    [Fact]
+    public void ZippedFolderUnzipsToTheSameFiles()
+    {
+        string source = Path.Combine(m_root, "src");
+        Directory.CreateDirectory(Path.Combine(source, "sub"));
+        File.WriteAllText(Path.Combine(source, "one.txt"), "1");
+        File.WriteAllText(Path.Combine(source, "sub", "two.txt"), "2");
+        Assert.Equal(2, OrvaneZip.FileCount(source));
+        string packed = Path.Combine(m_root, "made", "pack.zip").Replace('\\', '/');
+        var zip = new OrvaneZip();
+        Assert.Equal([0, 50, 100, 100], Run(zip, () => zip.ZipFolder(source, packed)));
+        Assert.True(zip.succeeded);
+        var unzip = new OrvaneZip();
+        Run(unzip, () => unzip.UnZipFile(packed, Path.Combine(m_root, "back"), false));
+        Assert.Equal("2", File.ReadAllText(Path.Combine(m_root, "back", "sub", "two.txt")));
+    }
+
+    [Fact]
+    public void PackFilesFiltersNamesAndKeepsEmptyFolders()
+    {
+        string source = Path.Combine(m_root, "src");
+        Directory.CreateDirectory(Path.Combine(source, "empty"));
+        File.WriteAllText(Path.Combine(source, "keep.lua"), "k");
+        File.WriteAllText(Path.Combine(source, "drop.txt"), "d");
+        string packed = Path.Combine(m_root, "p.zip");
+        Assert.True(FileUtil.PackFiles(packed, source, @"\.lua$"));
+        using ZipArchive archive = ZipFile.OpenRead(packed);
+        Assert.Equal(["empty/", "keep.lua"], archive.Entries.Select(e => e.FullName).Order());
+    }
+
+    [Fact]
+    public void ScriptArchiveKeysDropEveryLuaAndUseSlashes()
+    {
+        string archive = MakeArchive("a\\b.lua", "c.lua.bak", "dir/");
+        var util = new ZipFileUtil();
+        Assert.True(util.UnZipFile(archive));
+        Assert.Equal(["a/b", "c.bak"], util.luaBytesDic.Keys.Order());
+        Assert.Equal("data of c.lua.bak", System.Text.Encoding.UTF8.GetString(util.GetLuaBytesByFileName("c.bak")!));
+        Assert.Null(util.GetLuaBytesByFileName("missing"));
+        Assert.False(util.UnZipFile(Path.Combine(m_root, "none.zip")));
+    }
+}
