@@ -83,13 +83,7 @@ public static partial class CMiscHelp
     }
 
     /// <summary>A value in [min, max) other than <paramref name="except"/> when the range allows it.</summary>
-    public static int RandomExcept(int min, int max, int except)
-    {
-        bool excluded = except >= min && except < max;
-        if (!excluded || max - min <= 1) return EngineRandom.Range(min, max);
-        int v = EngineRandom.Range(min, max - 1);
-        return v >= except ? v + 1 : v;
-    }
+    public static int RandomExcept(int min, int max, int except) => EngineRandom.RangeExcept(min, max, except);
 
     public static void RecordStackTraceInfo(int maxRecordCount)
     {

@@ -99,8 +99,9 @@ public static class EngineRandom
     /// <summary>An integer in [min, max) other than the given one, when the range allows it.</summary>
     public static int RangeExcept(int min, int max, int except)
     {
+        if (except < min || except >= max) return Range(min, max);
         if (max - min <= 1) return min;
         int v = Range(min, max - 1);
-        return except >= min && except < max && v >= except ? v + 1 : v;
+        return v >= except ? v + 1 : v;
     }
 }

@@ -198,5 +198,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.All(a, v => Assert.InRange(v, -380, 379));
         Assert.All(Enumerable.Range(0, 200), _ => Assert.InRange(EngineRandom.Range(0.5f, 1.5f), 0.5f, 1.5f));
         Assert.All(Enumerable.Range(0, 200), _ => Assert.NotEqual(3, EngineRandom.RangeExcept(0, 5, 3)));
+        // An excluded value outside the range leaves the whole range, the top included.
+        Assert.Contains(2, Enumerable.Range(0, 200).Select(_ => EngineRandom.RangeExcept(0, 3, 7)));
     }
 }
