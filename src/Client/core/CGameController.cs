@@ -95,7 +95,9 @@ public sealed class CGameController : Behaviour
     {
         if (!CFCMConfig.IsOpen() || !levels.IsLevel(CLevelManager.Level_Personal))
         {
-            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_FCM);
+            // Only a shown page is closed: closing reports the page and re-activates the top one.
+            var windows = CWndController.GetInstance();
+            if (windows.IsExist(enumPersonPage.PersonPage_FCM)) windows.HideUI(enumPersonPage.PersonPage_FCM);
             return;
         }
         if (CFCMConfig.GetSecondsRemaining() == 0 && !CFCMConfig.IsLowLevel()) CRoot.GetInstance().GetNetControl().OnLinkUnConnectedNow();

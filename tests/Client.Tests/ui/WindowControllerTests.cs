@@ -59,6 +59,20 @@ public sealed class WindowControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheGameControllersFramesLeaveTheOpenPagesAlone()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        RecordingLogic.Events.Clear();
+
+        m_scope.Harness.Step(5);
+
+        Assert.Empty(RecordingLogic.Events);
+        Assert.Equal(PersonPage_Shop, Windows.ActivePage);
+        Assert.Equal(new[] { PersonPage_Main, PersonPage_Shop }, Windows.Stack.Pages);
+    }
+
+    [Fact]
     public void ANewMainPageDestroysThePopPageAfterHidingItAndKeepsTheOverlays()
     {
         Windows.ShowUI(PersonPage_Main);
