@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 
 // The engine and the game's managers are one world per process: tests run one at a time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.TestCollectionOrderer("Orvane.TestKit.ByNameCollectionOrderer", "Orvane.TestKit")]
 
 namespace Orvane.Client.Tests;
 
