@@ -32,8 +32,11 @@ public static partial class Help
     /// <summary>The framing constant, read from its setting on first use.</summary>
     public static uint FramingConstant => s_staticEncrptLabor ??= LoadFramingConstant();
 
-    /// <summary>Replaces the framing constant (tests that need known bytes).</summary>
-    internal static void UseFramingConstant(uint value) => s_staticEncrptLabor = value;
+    /// <summary>The constant as read or set so far; none before its first use.</summary>
+    internal static uint? CachedFramingConstant => s_staticEncrptLabor;
+
+    /// <summary>Replaces the framing constant (tests that need known bytes); none reads the setting again at the next use.</summary>
+    internal static void UseFramingConstant(uint? value) => s_staticEncrptLabor = value;
 
     public static bool ParseFramingConstant(string? text, out uint value)
     {

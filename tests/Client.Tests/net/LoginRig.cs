@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Device;
@@ -60,13 +61,8 @@ internal sealed class LoginRig : IDisposable
         AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
-        CMsgManager.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CTextHelp.ResetInstance();
-        CPropDictionary.ClearAll();
-        CGameController.Next_Level = null;
+        ResetGameState();
         COrvaneApiPlugin.Bridge = Bridge;
-        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
         CLevelManager.GetInstance().SetLevelName(level);
 
         Login = new GameObject(CLogin.RootObjectName).AddComponent<CLogin>();
@@ -75,6 +71,21 @@ internal sealed class LoginRig : IDisposable
         Probe = new GameObject("Page", UICamera.transform).AddComponent<RelinkProbe>();
         CRoot.GetInstance().GetCamera()!.RegisterUICamera(UICamera);
         Chain = new LoginChain(Server);
+    }
+
+    /// <summary>
+    /// The game's process-wide state a rig touches; the resource manager too, since its templates
+    /// may come from a test's own content folder.
+    /// </summary>
+    private static void ResetGameState()
+    {
+        IResourceManager.ResetInstance();
+        CMsgManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        CTextHelp.ResetInstance();
+        CPropDictionary.ClearAll();
+        CGameController.Next_Level = null;
+        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
     }
 
     public CNetMainLogic Net => CRoot.GetInstance().GetNetControl();
@@ -130,12 +141,7 @@ internal sealed class LoginRig : IDisposable
         Server.Dispose();
         COrvaneApiPlugin.Bridge = null;
         Reachability.SetOverride(null);
-        CMsgManager.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CTextHelp.ResetInstance();
-        CPropDictionary.ClearAll();
-        CGameController.Next_Level = null;
-        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        ResetGameState();
         Preferences.Reload();
         AppFolders.SetRoots(null, null);
         m_framing.Dispose();

@@ -4,17 +4,18 @@ using KxCore.Net.Protocol;
 namespace Orvane.Client.Tests.Net;
 
 /// <summary>
-/// Sets a known framing constant (or the setting's) and no session key for one test, and puts
-/// both back afterwards: they are process-wide.
+/// Sets a known framing constant (or the setting's, read again from the current content) and no
+/// session key for one test, and puts both back afterwards: they are process-wide, and a constant
+/// first read under a test's own content folder must not outlive that test.
 /// </summary>
 internal sealed class FramingScope : IDisposable
 {
-    private readonly uint m_previous;
+    private readonly uint? m_previous;
 
     public FramingScope(uint? constant = null)
     {
-        m_previous = Help.FramingConstant;
-        if (constant is { } c) Help.UseFramingConstant(c);
+        m_previous = Help.CachedFramingConstant;
+        Help.UseFramingConstant(constant);
         Help.SetCurEncryptKey(null);
     }
 
