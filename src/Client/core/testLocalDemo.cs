@@ -136,7 +136,7 @@ public sealed class testLocalDemo : Behaviour
         string offsetText = Time.Now.ToString("%z", culture);
         EngineLog.Info("UTC now: " + utcText);
         EngineLog.Info("local offset (hours): " + offsetText);
-        if (DateTime.TryParseExact(utcText, DateFormat, culture, DateTimeStyles.None, out var parsed)
+        if (DateTime.TryParse(utcText, culture, DateTimeStyles.None, out var parsed)
             && int.TryParse(offsetText, NumberStyles.AllowLeadingSign, culture, out int hours))
             EngineLog.Info("UTC text moved to local: " + parsed.AddHours(hours).ToString(DateFormat, culture));
         if (DateTime.TryParse("2:10", culture, DateTimeStyles.NoCurrentDateDefault, out var clock))
