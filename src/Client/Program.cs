@@ -16,9 +16,13 @@ public static class Program
     /// <summary>Seconds the start scene stays before the loading level.</summary>
     public const float StartSceneSeconds = 2f;
 
+    /// <summary>Plays without a game server: the local demo walks the levels in place of the start-up.</summary>
+    public const string LocalDemoSwitch = "--local-demo";
+
     public static int Main(string[] args)
     {
-        var options = HostOptions.Parse(args, out string? error);
+        bool localDemo = args.Contains(LocalDemoSwitch);
+        var options = HostOptions.Parse(args.Where(a => a != LocalDemoSwitch).ToArray(), out string? error);
         if (options is null)
         {
             Console.Error.WriteLine(error);
@@ -28,7 +32,7 @@ public static class Program
         ClassRegistry.RegisterAssembly(typeof(Program).Assembly);
         Application.windowTitle = "Orvane";
         SceneManager.LoadScene(FirstScene);
-        StartLevels();
+        StartLevels(localDemo);
 
         if (!options.Headless) return WindowHost.Run(options);
         if (options.ScreenshotPath is not null) EngineLog.Warning("--screenshot needs a window; ignored with --headless");
@@ -37,7 +41,7 @@ public static class Program
     }
 
     /// <summary>What the start-up does once its checks are over: controller, proxy, then the login level by way of loading.</summary>
-    private static void StartLevels()
+    private static void StartLevels(bool localDemo)
     {
         var controller = CGameController.Install();
         KxCore.Framework.CModuleManager.GetInstance().OnInitDynamicDllSrc();
@@ -46,6 +50,11 @@ public static class Program
         KxResourceInterface.OnInitDynamicPkgResource();
         CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
         UILevelProxy.Install();
+        if (localDemo)
+        {
+            testLocalDemo.Install();
+            return;
+        }
         controller.SetDelayCallBack(() =>
         {
             CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Login);

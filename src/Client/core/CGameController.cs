@@ -59,7 +59,11 @@ public sealed class CGameController : Behaviour
         return holder.GetOrAddComponent<CGameController>();
     }
 
-    protected override void Awake() => Application.quitting += OnApplicationQuit;
+    protected override void Awake()
+    {
+        CDebugConfig.CrashLog("CGameController Awake");
+        Application.quitting += OnApplicationQuit;
+    }
 
     protected override void OnDestroy() => Application.quitting -= OnApplicationQuit;
 

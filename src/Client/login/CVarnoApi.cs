@@ -15,6 +15,8 @@ public sealed class CVarnoApi : Behaviour
     /// <summary>The front when the version scene has made it; it is never made on demand.</summary>
     public static CVarnoApi? GetInstance() => GameObject.Find(ObjectName)?.GetComponent<CVarnoApi>();
 
+    protected override void Awake() => CDebugConfig.CrashLog("CVarnoApi Awake");
+
     private static PlatformClass? Sdk() => PlatformClasses.Find(OrvaneSdkStandIn.ClassName);
 
     public bool IsEnable() => bridgeOn && Sdk() is not null;

@@ -9,10 +9,28 @@ public sealed class CPveManager
     private static CPveManager? s_instance;
     private CServerSimulator? m_simulator;
     private bool m_bPveMode;
+    private int m_nLevel;
+    private int m_nSubLevel;
 
     public static CPveManager GetInstance() => s_instance ??= new CPveManager();
 
     public bool IsPveMode() => m_bPveMode;
+
+    /// <summary>Chooses the personal stage by main level and sub-level.</summary>
+    public void SetCurLevel(int level, int subLevel)
+    {
+        m_nLevel = level;
+        m_nSubLevel = subLevel;
+    }
+
+    public void GetCurLevel(out int level, out int subLevel)
+    {
+        level = m_nLevel;
+        subLevel = m_nSubLevel;
+    }
+
+    /// <summary>Puts the current stage's computer dancers on the stage; filled by the stages feature, whose tables hold them.</summary>
+    public void CommitToStage() { }
 
     /// <summary>Enters single-player mode with a fresh local simulator.</summary>
     public CServerSimulator StartPveMode()

@@ -1,0 +1,145 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Framework.Version;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+
+namespace KxCore;
+
+/// <summary>
+/// Walks a client that has no game server from the start level into a single-player stage: it
+/// stands in for the login with a local property table and a made-up main role. A developer
+/// attaches it with the program's "--local-demo" switch; a normal run never has it.
+/// </summary>
+[RegisteredClass]
+public sealed class testLocalDemo : Behaviour
+{
+    public const string ObjectName = "testLocalDemo";
+    public const string DateFormat = "yyy-MM-dd HH:mm:ss";
+    public const long DemoUserId = 1002;
+    public const string DemoName = "test";
+    public const int DemoStage = 1;
+    public const int DemoSubStage = 1;
+
+    private const int LevelStart = 0;
+    private const int LevelLoading = 1;
+    private const int LevelStage = 3;
+    private const float StartSeconds = 2f;
+    private const float LoadingSeconds = 2f;
+    private const float StageSeconds = 8f;
+    private const string EquipPrefix = "Equip_";
+    private const int EquipCategories = 17;
+
+    private static readonly AvatarCate[] s_dressed =
+    {
+        AvatarCate.CategoryHair, AvatarCate.CategoryCoat, AvatarCate.CategoryUnderwear, AvatarCate.CategoryShoes,
+    };
+
+    private float m_fTimeLabor;
+    private int m_curLevelStep;
+    private bool m_bCommitFlag;
+
+    /// <summary>The persistent demo object, made once.</summary>
+    public static testLocalDemo Install()
+    {
+        var holder = GameObject.Find(ObjectName);
+        if (holder is null)
+        {
+            holder = new GameObject(ObjectName);
+            EngineObject.DontDestroyOnLoad(holder);
+        }
+        return holder.GetOrAddComponent<testLocalDemo>();
+    }
+
+    protected override void Awake()
+    {
+        m_fTimeLabor = 0f;
+        m_curLevelStep = LevelStart;
+        m_bCommitFlag = false;
+        WriteDateSelfTest();
+    }
+
+    /// <summary>The property table a login would have brought from the server.</summary>
+    protected override void Start()
+    {
+        // The demo's table is the whole table: indexes count from 0 as the server's would.
+        CPropDictionary.ClearAll();
+        foreach (string name in new[] { "Sex", "MusicId", "MusicLevel", "Model", "PosPoint", "Fashion", "Vip" })
+            CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_FLOAT, "GrowValue");
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "VipGiftFlag");
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "HeadPhoto");
+        for (int category = 1; category <= EquipCategories; category++)
+            CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, EquipPrefix + category.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void Update()
+    {
+        int level = CLevelManager.GetInstance().loadedLevel;
+        if (level != m_curLevelStep)
+        {
+            m_curLevelStep = level;
+            m_fTimeLabor = 0f;
+            m_bCommitFlag = false;
+            return;
+        }
+        if (m_bCommitFlag) return;
+        m_fTimeLabor += Time.deltaTime;
+        switch (level)
+        {
+            case LevelStart when m_fTimeLabor > StartSeconds && VersionsReady():
+                m_bCommitFlag = true;
+                CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateAccSuccess);
+                CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Login);
+                IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
+                break;
+            case LevelLoading when m_fTimeLabor > LoadingSeconds:
+                m_bCommitFlag = true;
+                CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);
+                DressMainRole();
+                break;
+            case LevelStage when m_fTimeLabor > StageSeconds:
+                m_bCommitFlag = true;
+                var pve = CPveManager.GetInstance();
+                pve.SetCurLevel(DemoStage, DemoSubStage);
+                pve.StartPveMode();
+                pve.CommitToStage();
+                break;
+        }
+    }
+
+    private static bool VersionsReady() => !CResourceAdapter.IfUsePkgSystem || CVersionManager.GetInstance().IfDone();
+
+    private static void DressMainRole()
+    {
+        var scene = IHelp.GetSceneManager();
+        if (scene is null) return;
+        var role = scene.LoadMainRole();
+        role.SetUserId(DemoUserId);
+        var property = role.GetNetProperty();
+        property.SetInt("Sex", 0);
+        property.SetString("Name", DemoName);
+        var defaults = CJuniorRoleModelItem.GetInstance();
+        foreach (var category in s_dressed)
+            property.SetInt(EquipPrefix + ((int)category).ToString(CultureInfo.InvariantCulture), defaults.GetDefaultModelItem(true, category));
+    }
+
+    /// <summary>Shows on the console how dates format and parse on this device.</summary>
+    private static void WriteDateSelfTest()
+    {
+        var culture = CultureInfo.InvariantCulture;
+        string utcText = Time.UtcNow.ToString(DateFormat, culture);
+        string offsetText = Time.Now.ToString("%z", culture);
+        EngineLog.Info("UTC now: " + utcText);
+        EngineLog.Info("local offset (hours): " + offsetText);
+        if (DateTime.TryParse(utcText, culture, DateTimeStyles.None, out var parsed)
+            && int.TryParse(offsetText, NumberStyles.AllowLeadingSign, culture, out int hours))
+            EngineLog.Info("UTC text moved to local: " + parsed.AddHours(hours).ToString(DateFormat, culture));
+        if (DateTime.TryParse("2:10", culture, DateTimeStyles.NoCurrentDateDefault, out var clock))
+            EngineLog.Info("\"2:10\" today: " + Time.Now.Date.Add(clock.TimeOfDay).ToString(DateFormat, culture));
+    }
+}

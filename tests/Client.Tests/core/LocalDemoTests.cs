@@ -1,0 +1,216 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Framework.Version;
+using KxCore.Logic;
+using KxCore.Net;
+using System.Globalization;
+using Orvane.Platform.Engine;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Core;
+
+public sealed class LocalDemoTests : IDisposable
+{
+    // A quarter second adds up exactly, so "more than 2 s" falls between two known frames.
+    private const float Delta = 0.25f;
+
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly EngineHarness m_harness = new(null, typeof(testLocalDemo).Assembly);
+
+    public LocalDemoTests()
+    {
+        CPropDictionary.ClearAll();
+        CPveManager.GetInstance().ClearAll();
+        CPveManager.GetInstance().SetCurLevel(0, 0);
+    }
+
+    public void Dispose()
+    {
+        CResourceAdapter.IfUsePkgSystem = false;
+        Time.SetWallClock(null);
+        CPropDictionary.ClearAll();
+        CPveManager.GetInstance().ClearAll();
+        CGameController.Next_Level = null;
+        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        m_harness.Dispose();
+        m_sandbox.Dispose();
+    }
+
+    private static CLevelManager Levels => CLevelManager.GetInstance();
+    private static CNetMainLogic Net => CRoot.GetInstance().GetNetControl();
+
+    private static void StartDemo()
+    {
+        SceneManager.LoadScene(CLevelManager.Level_Start);
+        CGameController.Install();
+        testLocalDemo.Install();
+    }
+
+    /// <summary>Steps whole seconds at the quarter-second delta.</summary>
+    private void Seconds(float seconds) => m_harness.Step((int)(seconds / Delta), Delta);
+
+    /// <summary>Loads the level in the next late pass; in the frame after, the demo notes the new level and starts its clock.</summary>
+    private void EnterLevel(string levelName)
+    {
+        IHelp.DoLoadLevel(levelName, null);
+        m_harness.Step(2, Delta);
+        Assert.Equal(levelName, Levels.loadedLevelName);
+    }
+
+    private void WalkIntoTheLoadingLevel()
+    {
+        Seconds(2.25f);
+        m_harness.Step(1, Delta);
+        Assert.Equal(CLevelManager.Level_Loading, Levels.loadedLevelName);
+    }
+
+    [Fact]
+    public void TheStartLevelWaitsMoreThanTwoSecondsThenAsksForLoadingWithLoginNext()
+    {
+        StartDemo();
+        Seconds(2f);
+        Assert.Equal(CLevelManager.Level_Start, Levels.loadedLevelName);
+        Assert.NotEqual(enumNetState.enumNetStateAccSuccess, Net.GetNetState());
+
+        Seconds(Delta);
+
+        Assert.Equal(CLevelManager.Level_Loading, Levels.loadedLevelName);
+        Assert.Equal(enumNetState.enumNetStateAccSuccess, Net.GetNetState());
+        Assert.Equal(CLevelManager.Level_Login, CRoot.GetInstance().GetLoadingSceneName());
+        Assert.NotNull(GameObject.Find(testLocalDemo.ObjectName)?.GetComponent<testLocalDemo>());
+    }
+
+    [Fact]
+    public void WithThePackageSystemOnTheStartLevelWaitsForTheResourceVersions()
+    {
+        CResourceAdapter.IfUsePkgSystem = true;
+        StartDemo();
+
+        Seconds(10f);
+
+        Assert.False(CVersionManager.GetInstance().IfDone());
+        Assert.Equal(CLevelManager.Level_Start, Levels.loadedLevelName);
+        Assert.Null(CGameController.Next_Level);
+    }
+
+    [Fact]
+    public void StartingRegistersTheLocalPropertyTableInItsOrder()
+    {
+        StartDemo();
+        m_harness.Step();
+
+        var expected = new List<(string, emUnitType)>();
+        foreach (string name in new[] { "Sex", "MusicId", "MusicLevel", "Model", "PosPoint", "Fashion", "Vip" })
+            expected.Add((name, emUnitType.UNIT_TYPE_DWORD));
+        expected.Add(("GrowValue", emUnitType.UNIT_TYPE_FLOAT));
+        expected.Add(("Name", emUnitType.UNIT_TYPE_WIDESTR));
+        expected.Add(("VipGiftFlag", emUnitType.UNIT_TYPE_WIDESTR));
+        expected.Add(("HeadPhoto", emUnitType.UNIT_TYPE_LONG));
+        for (int i = 1; i <= 17; i++) expected.Add(("Equip_" + i, emUnitType.UNIT_TYPE_DWORD));
+
+        Assert.Equal(expected, Enumerable.Range(0, CPropDictionary.GetCount())
+            .Select(i => (CPropDictionary.GetName(i)!, CPropDictionary.GetType(i))));
+    }
+
+    [Fact]
+    public void TheLoadingLevelAfterTwoSecondsLogsOnTheLobbyWithADressedTestRole()
+    {
+        StartDemo();
+        WalkIntoTheLoadingLevel();
+        Seconds(2f);
+        Assert.NotEqual(enumNetState.enumNetStateLogonLobby, Net.GetNetState());
+        Assert.Null(IHelp.GetMainRole());
+
+        Seconds(Delta);
+
+        Assert.Equal(enumNetState.enumNetStateLogonLobby, Net.GetNetState());
+        var role = IHelp.GetMainRole();
+        Assert.NotNull(role);
+        Assert.Equal(1002, role!.GetUserId());
+        var property = role.GetNetProperty();
+        Assert.Equal(0, property.GetInt("Sex", -1));
+        Assert.Equal("test", Assert.IsType<CDataWideStr>(property.GetItem("Name")).Data);
+        Assert.Equal(10200005, property.GetInt("Equip_2", 0));
+        Assert.Equal(10700038, property.GetInt("Equip_7", 0));
+        Assert.Equal(11300002, property.GetInt("Equip_13", 0));
+        Assert.Equal(11500007, property.GetInt("Equip_15", 0));
+        Assert.Equal(6, property.GetCount());
+    }
+
+    [Fact]
+    public void TheThirdLevelAfterEightSecondsStartsStageOneOne()
+    {
+        StartDemo();
+        WalkIntoTheLoadingLevel();
+        Seconds(2.25f);
+        EnterLevel(CLevelManager.Level_Login);
+        Seconds(20f);
+        Assert.Equal(2, Levels.loadedLevel);
+        Assert.False(CPveManager.GetInstance().IsPveMode());
+
+        EnterLevel(CLevelManager.Level_Personal);
+        Assert.Equal(3, Levels.loadedLevel);
+        Seconds(8f);
+        Assert.False(CPveManager.GetInstance().IsPveMode());
+
+        Seconds(Delta);
+
+        Assert.True(CPveManager.GetInstance().IsPveMode());
+        CPveManager.GetInstance().GetCurLevel(out int level, out int subLevel);
+        Assert.Equal((1, 1), (level, subLevel));
+    }
+
+    [Fact]
+    public void EachLevelStepRunsOnce()
+    {
+        StartDemo();
+        WalkIntoTheLoadingLevel();
+        Seconds(2.25f);
+        var role = IHelp.GetMainRole()!;
+        role.GetNetProperty().SetString("Name", "renamed");
+
+        Seconds(10f);
+
+        Assert.Equal("renamed", Assert.IsType<CDataWideStr>(role.GetNetProperty().GetItem("Name")).Data);
+        Assert.Equal(CLevelManager.Level_Loading, Levels.loadedLevelName);
+    }
+
+    [Fact]
+    public void CreationWritesTheDateSelfTestToTheConsole()
+    {
+        Time.SetWallClock(() => new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc));
+        StartDemo();
+
+        var lines = m_harness.Log.Lines.Select(l => l.text).ToList();
+        Assert.Contains("UTC now: 2026-03-04 05:06:07", lines);
+        string offset = Time.Now.ToString("%z", CultureInfo.InvariantCulture);
+        Assert.Contains("local offset (hours): " + offset, lines);
+        var moved = new DateTime(2026, 3, 4, 5, 6, 7).AddHours(int.Parse(offset, NumberStyles.AllowLeadingSign));
+        Assert.Contains("UTC text moved to local: " + moved.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), lines);
+        Assert.Contains("\"2:10\" today: " + Time.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " 02:10:00", lines);
+    }
+
+    [Fact]
+    public void TheLocalDemoSwitchPutsTheDemoInPlaceOfTheStartUpsOwnLevelRequest()
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "1", Program.LocalDemoSwitch, "--content", EngineHarness.RepoContent }));
+        Assert.NotNull(GameObject.Find(testLocalDemo.ObjectName)?.GetComponent<testLocalDemo>());
+
+        // The program's own frame ran 1/30 s of the start level.
+        Seconds(1.75f);
+        Assert.Equal(CLevelManager.Level_Start, Levels.loadedLevelName);
+        Seconds(0.5f);
+
+        Assert.Equal(CLevelManager.Level_Loading, Levels.loadedLevelName);
+        Assert.Equal(enumNetState.enumNetStateAccSuccess, Net.GetNetState());
+    }
+
+    [Fact]
+    public void ANormalStartHasNoDemo()
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "1", "--content", EngineHarness.RepoContent }));
+        Assert.Null(GameObject.Find(testLocalDemo.ObjectName));
+    }
+}
