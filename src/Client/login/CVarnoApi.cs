@@ -25,6 +25,12 @@ public sealed class CVarnoApi : Behaviour
 
     public void SetSDKUrl(string url) => Sdk()?.CallStatic("SetSDKURL", url);
 
+    /// <summary>
+    /// Hands the exit to the SDK's own flow; it calls back the game controller's quit confirmation
+    /// when the game's box is to be shown. Returns at once.
+    /// </summary>
+    public void Exit() => Sdk()?.CallStatic("exit", "GameController", "OnShowQuitConfirmMsgBox");
+
     /// <summary>Photo uploads take no URL on this platform.</summary>
     public void SetPhotoPostUrl(string url) { }
 }

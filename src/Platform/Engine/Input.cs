@@ -41,7 +41,8 @@ public sealed class InputState
 
 /// <summary>
 /// The input of the current frame. Positions are pixels with the origin at the bottom left and y
-/// up; the left mouse button held down is the touch with finger id 0.
+/// up; the left mouse button held down is the touch with finger id 0, the right button (or Left
+/// Control with the left button, mirrored through the window centre) the touch with finger id 1.
 /// </summary>
 public static class Input
 {
@@ -73,6 +74,12 @@ public static class Input
     public const int SecondFingerId = 1;
 
     /// <summary>
+    /// Whether this platform reports touches: phones do, and the desktop does from the mouse. A test
+    /// may switch it off to play a platform without touch; a world reset switches it on again.
+    /// </summary>
+    public static bool touchSupported { get; set; } = true;
+
+    /// <summary>
     /// Edits each frame's device input before it is used: scripted touches, keys and typing for
     /// tests and tools. Cleared by a world reset.
     /// </summary>
@@ -87,16 +94,27 @@ public static class Input
         s_touches.Clear();
         if (state.Buttons[0]) s_touches.Add(new Touch(0, ToEngine(state.PointerTopLeft)));
         // The right button is the second finger unless a touch already has that id.
-        if (state.Buttons[1] && !state.ExtraTouches.Exists(t => t.fingerId == SecondFingerId))
+        bool second = state.ExtraTouches.Exists(t => t.fingerId == SecondFingerId);
+        if (state.Buttons[1] && !second)
+        {
             s_touches.Add(new Touch(SecondFingerId, ToEngine(state.PointerTopLeft)));
+            second = true;
+        }
+        // Left Control with the left button: the second finger mirrors the pointer through the
+        // window centre, so dragging toward or away from the centre pinches.
+        if (state.Buttons[0] && state.Keys.Contains(KeyCode.LeftControl) && !second)
+            s_touches.Add(new Touch(SecondFingerId, ToEngine(MirrorThroughCentre(state.PointerTopLeft))));
         foreach (var (id, p) in state.ExtraTouches) s_touches.Add(new Touch(id, ToEngine(p)));
     }
 
     private static Vector2 ToEngine(Vector2 topLeft) => new(topLeft.X, Screen.height - topLeft.Y);
 
+    private static Vector2 MirrorThroughCentre(Vector2 topLeft) => new(Screen.width - topLeft.X, Screen.height - topLeft.Y);
+
     internal static void Reset()
     {
         Injector = null;
+        touchSupported = true;
         s_now = new InputState();
         s_last = new InputState();
         s_touches.Clear();
