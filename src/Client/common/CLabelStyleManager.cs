@@ -90,9 +90,9 @@ public sealed class CLabelStyleManager : ITextBase
     {
         if (label is null || styleID is null || !m_LabelStyleLib.TryGetValue(styleID, out var style)) return false;
         var trans = label.transform;
-        CMiscHelp.AdjustObjectPositionX(trans, style.positionOffset.X);
-        CMiscHelp.AdjustObjectPositionY(trans, style.positionOffset.Y);
-        CMiscHelp.AdjustObjectPositionZ(trans, style.positionOffset.Z);
+        CMiscHelp.SetObjectPositionOffsetX(trans, style.positionOffset.X);
+        CMiscHelp.SetObjectPositionOffsetY(trans, style.positionOffset.Y);
+        CMiscHelp.SetObjectPositionOffsetZ(trans, style.positionOffset.Z);
         if (style.newRotation.X >= 0f && style.newRotation.Y >= 0f && style.newRotation.Z >= 0f) trans.localEulerAngles = style.newRotation;
         if (style.newScale.X > 0f) CMiscHelp.SetObjectScaleX(trans, style.newScale.X);
         if (style.newScale.Y > 0f) CMiscHelp.SetObjectScaleY(trans, style.newScale.Y);

@@ -54,28 +54,6 @@ public static partial class CMiscHelp
         }
     }
 
-    /// <summary>Puts the object and all its descendants on the named layer; an unknown name changes nothing.</summary>
-    public static void SetLayer(GameObject? go, string layerName)
-    {
-        int layer = LayerMask.NameToLayer(layerName);
-        if (layer >= 0) SetLayer(go, layer);
-    }
-
-    public static void SetLayer(GameObject? go, int layerVal)
-    {
-        if (go is null) return;
-        bool wasActive = go.activeSelf;
-        if (wasActive) go.SetActive(false);
-        SetLayerOfTree(go.transform, layerVal);
-        if (wasActive) go.SetActive(true);
-    }
-
-    private static void SetLayerOfTree(Transform node, int layer)
-    {
-        node.gameObject.layer = layer;
-        foreach (Transform child in node.Children) SetLayerOfTree(child, layer);
-    }
-
     /// <summary>Shows or hides the display avatar (not on baby pages) and the UI camera's "AvatarCenter".</summary>
     public static void SetAvatarVisible(bool bShow)
     {

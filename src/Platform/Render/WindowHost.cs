@@ -40,6 +40,7 @@ public static class WindowHost
         Raylib.SetTargetFPS(Application.targetFrameRate);
         RaylibAudioBackend.Open();
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
+        RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
         windowOpened?.Invoke();
 
         int exitCode = 0;

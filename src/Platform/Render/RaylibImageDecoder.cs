@@ -1,0 +1,33 @@
+using Orvane.Platform.Engine;
+using Raylib_cs;
+
+namespace Orvane.Platform.Render;
+
+/// <summary>Decodes image files to RGBA with Raylib's image functions (no window needed).</summary>
+public static unsafe class RaylibImageDecoder
+{
+    /// <summary>RGBA rows from the top; none when the file cannot be read or its size is not the one expected.</summary>
+    public static byte[]? Decode(string file, int width, int height)
+    {
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
+        {
+            EngineLog.Warning($"Picture could not be read: {file}");
+            return null;
+        }
+        try
+        {
+            if (image.Width != width || image.Height != height)
+            {
+                EngineLog.Warning($"Picture {file} is {image.Width} x {image.Height}, not {width} x {height}");
+                return null;
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
