@@ -115,25 +115,27 @@ public static class CFontHelp
         if (line.Length == 0) return;
         DropStaleText();
 
-        var printed = font.CalculatePrintedSize(line, true);
-        var rel = new Vector2(MathF.Max(printed.X, rtDrawArea.width), MathF.Max(printed.Y, 1f));
-        var pos = ProcessPosition(rtDrawArea, size, align, rel);
-        var alignment = TextAlignment.Left;
-        float lineWidth = 0f;
+        int k = s_DrawCommands.verts.Count;
+        Vector2 printed;
         if (align == enumFontAlignment.enumFontAlignment_Right)
         {
-            alignment = TextAlignment.Right;
+            printed = font.CalculatePrintedSize(line, true);
             // The width in the font's native pixels, in font-size units again; never narrower than
             // the line, so the one line does not wrap a second time.
-            lineWidth = font.size > 0 ? MathF.Max(MathF.Round(rel.X * font.size) / font.size, printed.X) : printed.X;
+            float width = MathF.Max(printed.X, rtDrawArea.width);
+            float lineWidth = font.size > 0 ? MathF.Max(MathF.Round(width * font.size) / font.size, printed.X) : printed.X;
+            font.Print(line, color, s_DrawCommands.verts, s_DrawCommands.uvs, s_DrawCommands.cols, true, TextAlignment.Right, lineWidth);
         }
-        else if (align != enumFontAlignment.enumFontAlignment_Left)
+        else
         {
-            pos.X -= printed.X * size / 2f;
+            // Left-aligned without a line width, the glyph layout measures the line as well.
+            printed = font.Print(line, color, s_DrawCommands.verts, s_DrawCommands.uvs, s_DrawCommands.cols, true);
         }
+        var rel = new Vector2(MathF.Max(printed.X, rtDrawArea.width), MathF.Max(printed.Y, 1f));
+        var pos = ProcessPosition(rtDrawArea, size, align, rel);
+        if (align is not (enumFontAlignment.enumFontAlignment_Left or enumFontAlignment.enumFontAlignment_Right))
+            pos.X -= printed.X * size / 2f;
 
-        int k = s_DrawCommands.verts.Count;
-        font.Print(line, color, s_DrawCommands.verts, s_DrawCommands.uvs, s_DrawCommands.cols, true, alignment, lineWidth);
         float w = Screen.width, h = Screen.height;
         var verts = s_DrawCommands.verts;
         for (int i = k; i < verts.Count; i++)
