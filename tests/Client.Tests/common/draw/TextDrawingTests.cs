@@ -107,7 +107,7 @@ public sealed class TextDrawingTests
     }
 
     [Fact]
-    public void TextWiderThanTheAreaIsCutToOneLine()
+    public void PrintShowsOnlyTheFirstLineAndNothingForAnEmptyText()
     {
         using var stage = new DrawStage();
 
