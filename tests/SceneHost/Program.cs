@@ -30,6 +30,9 @@ public static class Program
             return 1;
         }
         if (options.ContentPath is not null) Resources.ContentRoot = options.ContentPath;
+        // Scenes may also use the game's components and this host's own samples.
+        ClassRegistry.RegisterAssembly(typeof(KxCore.CRoot).Assembly);
+        ClassRegistry.RegisterAssembly(typeof(Program).Assembly);
         if (script is not null)
         {
             var injector = InputScript.Parse(script);

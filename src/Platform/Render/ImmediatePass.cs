@@ -19,8 +19,11 @@ internal sealed class ImmediatePass : IRenderPass
         foreach (var mesh in meshes)
         {
             var tex = UIGpuResources.Get(mesh.Texture ?? Texture.White);
-            Rlgl.SetTexture(tex.Id);
+            // Each mesh starts from an empty batch: a texture change inside a running triangle
+            // batch would open a draw that rlgl treats as quads, and beginning a new draw mode
+            // resets the texture, so the texture is set after it.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(tex.Id);
             foreach (int i in mesh.Indices)
             {
                 var c = mesh.Colors[i];
@@ -32,8 +35,8 @@ internal sealed class ImmediatePass : IRenderPass
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
         }
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 }

@@ -162,8 +162,8 @@ public sealed class UIDynamicFont : Component
     public System.Numerics.Vector2 CalculatePrintedSize(string text, bool encoding) =>
         UITextLayout.Layout(font, text, Settings(0f, 0, encoding)).PrintedSize;
 
-    /// <summary>Appends glyph quads (font-size units, y up from the first line) to the lists.</summary>
-    public void Print(string text, Color color, List<System.Numerics.Vector3> verts, List<System.Numerics.Vector2> uvs, List<Color> cols,
+    /// <summary>Appends glyph quads (font-size units, y up from the first line) to the lists; answers the printed size.</summary>
+    public System.Numerics.Vector2 Print(string text, Color color, List<System.Numerics.Vector3> verts, List<System.Numerics.Vector2> uvs, List<Color> cols,
         bool encoding, TextAlignment alignment = TextAlignment.Left, float lineWidth = 0f)
     {
         var s = Settings(lineWidth, 0, encoding);
@@ -173,13 +173,17 @@ public sealed class UIDynamicFont : Component
         var layout = UITextLayout.Layout(font, text, s);
         foreach (var q in UITextLayout.GlyphQuads(font, layout))
         {
+            // Each read of Corners or Uvs makes a new array: take them once per glyph.
+            var corners = q.Corners;
+            var glyphUvs = q.Uvs;
             for (int i = 0; i < 4; i++)
             {
-                verts.Add(new System.Numerics.Vector3(q.Corners[i], 0f));
-                uvs.Add(q.Uvs[i]);
+                verts.Add(new System.Numerics.Vector3(corners[i], 0f));
+                uvs.Add(glyphUvs[i]);
                 cols.Add(q.Color);
             }
         }
+        return layout.PrintedSize;
     }
 
     private TextSettings Settings(float lineWidth, int maxLines, bool encoding) => new()

@@ -198,12 +198,22 @@ public class RootTests : IDisposable
     [Fact]
     public void PaintEndFlushesImagesThenTexts()
     {
-        var order = new List<string>();
-        CFontHelp.Queue(() => order.Add("text"));
-        CImageHelp.Queue(() => order.Add("image"));
-        CRoot.GetInstance().Paint();
-        Assert.Equal(new[] { "image", "text" }, order);
-        Assert.Equal(0, CImageHelp.PendingCount + CFontHelp.PendingCount);
+        using var harness = new Orvane.TestKit.EngineHarness();
+        var camera = new Orvane.Platform.Engine.GameObject("UICamera");
+        camera.AddComponent<KxUIContainer>();
+        CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
+        var texture = Orvane.Platform.Engine.Texture.FromPixels("t", 1, 1, new byte[] { 255, 255, 255, 255 });
+        CFontHelp.Print("name", new Orvane.Platform.Engine.Rect(10, 10, 200, 20), Orvane.Platform.Engine.Color.white, 20, 0,
+            enumFontAlignment.enumFontAlignment_Left, 0);
+        CImageHelp.Push(new System.Numerics.Vector2(50, 50), texture);
+
+        harness.Step();
+
+        var meshes = Orvane.Platform.UI.UIImmediate.Meshes;
+        Assert.Equal(2, meshes.Count);
+        Assert.Same(texture, meshes[0].Texture);
+        Assert.IsType<Orvane.Platform.UI.UIFont>(meshes[1].Texture);
+        Assert.Equal(0, CImageHelp.QueuedCount + CFontHelp.QueuedVertexCount);
     }
 
     [Fact]
