@@ -156,7 +156,7 @@ public sealed class ObjectPlacementTests : IDisposable
         return label;
     }
 
-    [Fact(Skip = "needs the real label measure")]
+    [Fact]
     public void BadgeGoesAfterTheRightEndOfACentredName()
     {
         var label = NameLabel();
