@@ -70,10 +70,10 @@ public sealed class OrvaneZip
         {
             int total = FileCount(fileFolder);
             int done = 0;
+            // The last file gives 99: 100 waits until the archive is closed, since callers read it then.
             return Pack(outZip, fileFolder, null, false, () =>
             {
-                done++;
-                progress = done == total ? 100 : ProgressOf(done, total);
+                if (total >= 1) progress = ProgressOf(++done, total);
             });
         });
     }
@@ -133,7 +133,16 @@ public sealed class OrvaneZip
     {
         var thread = new System.Threading.Thread(() =>
         {
-            m_succeeded = job();
+            try
+            {
+                m_succeeded = job();
+            }
+            catch (Exception ex)
+            {
+                // An exception on this thread would end the process; the job just fails.
+                CLogHelp.GetInstance().LogError("[Error] zip job failed: " + ex.Message);
+                m_succeeded = false;
+            }
             progress = 100;
         }) { IsBackground = true, Name = "OrvaneZip" };
         thread.Start();

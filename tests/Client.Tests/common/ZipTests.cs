@@ -104,7 +104,7 @@ public sealed class ZipTests : IDisposable
         Assert.Equal(2, OrvaneZip.FileCount(source));
         string packed = Path.Combine(m_root, "made", "pack.zip").Replace('\\', '/');
         var zip = new OrvaneZip();
-        Assert.Equal([0, 50, 100, 100], Run(zip, () => zip.ZipFolder(source, packed)));
+        Assert.Equal([0, 50, 99, 100], Run(zip, () => zip.ZipFolder(source, packed)));
         Assert.True(zip.succeeded);
         var unzip = new OrvaneZip();
         Run(unzip, () => unzip.UnZipFile(packed, Path.Combine(m_root, "back"), false));
