@@ -47,6 +47,22 @@ public static class CFontHelp
     private static readonly List<int> indices = new();
     private static bool s_overflowLogged;
 
+    /// <summary>Distinct prints kept laid out; past it the cache starts again.</summary>
+    private const int MaxCachedLayouts = 1024;
+
+    private readonly record struct PrintKey(UIFont glyphs, string text, float width, Color color, enumFontAlignment align, int fontSize, float spacingX, float spacingY);
+
+    /// <summary>A laid-out print: glyph quads in font-size units, y up from the first line, and the printed size.</summary>
+    private sealed class PrintedLine
+    {
+        public Vector2 printed;
+        public readonly List<Vector3> verts = new();
+        public readonly List<Vector2> uvs = new();
+        public readonly List<Color> cols = new();
+    }
+
+    private static readonly Dictionary<PrintKey, PrintedLine?> s_layouts = new();
+
     /// <summary>Vertices waiting for the next successful flush.</summary>
     public static int QueuedVertexCount => s_DrawCommands.verts.Count;
 
@@ -111,39 +127,59 @@ public static class CFontHelp
     {
         var font = GetFont();
         if (font is null) return;
-        font.WrapText(ProcessText(text), rtDrawArea.width, 1, true, out string line);
-        if (line.Length == 0) return;
+        var line = LayOut(font, text ?? "", rtDrawArea.width, color, align);
+        if (line is null) return;
         DropStaleText();
 
-        int k = s_DrawCommands.verts.Count;
-        Vector2 printed;
-        if (align == enumFontAlignment.enumFontAlignment_Right)
-        {
-            printed = font.CalculatePrintedSize(line, true);
-            // The width in the font's native pixels, in font-size units again; never narrower than
-            // the line, so the one line does not wrap a second time.
-            float width = MathF.Max(printed.X, rtDrawArea.width);
-            float lineWidth = font.size > 0 ? MathF.Max(MathF.Round(width * font.size) / font.size, printed.X) : printed.X;
-            font.Print(line, color, s_DrawCommands.verts, s_DrawCommands.uvs, s_DrawCommands.cols, true, TextAlignment.Right, lineWidth);
-        }
-        else
-        {
-            // Left-aligned without a line width, the glyph layout measures the line as well.
-            printed = font.Print(line, color, s_DrawCommands.verts, s_DrawCommands.uvs, s_DrawCommands.cols, true);
-        }
+        var printed = line.printed;
         var rel = new Vector2(MathF.Max(printed.X, rtDrawArea.width), MathF.Max(printed.Y, 1f));
         var pos = ProcessPosition(rtDrawArea, size, align, rel);
         if (align is not (enumFontAlignment.enumFontAlignment_Left or enumFontAlignment.enumFontAlignment_Right))
             pos.X -= printed.X * size / 2f;
 
         float w = Screen.width, h = Screen.height;
-        var verts = s_DrawCommands.verts;
-        for (int i = k; i < verts.Count; i++)
+        foreach (var v in line.verts)
         {
-            var v = verts[i];
             float gx = MathF.Round(size * v.X), gy = MathF.Round(size * v.Y);
-            verts[i] = new Vector3(2f * (pos.X + gx) / w - 1f, 1f - 2f * (pos.Y - gy) / h, v.Z);
+            s_DrawCommands.verts.Add(new Vector3(2f * (pos.X + gx) / w - 1f, 1f - 2f * (pos.Y - gy) / h, v.Z));
         }
+        s_DrawCommands.uvs.AddRange(line.uvs);
+        s_DrawCommands.cols.AddRange(line.cols);
+    }
+
+    /// <summary>
+    /// The glyph quads of a print in font-size units, from the cache: the same names are printed
+    /// every frame, and laying them out again each time would only make garbage. None when the text
+    /// wraps to nothing.
+    /// </summary>
+    private static PrintedLine? LayOut(UIDynamicFont font, string text, float width, Color color, enumFontAlignment align)
+    {
+        var key = new PrintKey(font.font, text, width, color, align, font.size, font.spacingX, font.spacingY);
+        if (s_layouts.TryGetValue(key, out var cached)) return cached;
+        if (s_layouts.Count >= MaxCachedLayouts) s_layouts.Clear();
+
+        font.WrapText(ProcessText(text), width, 1, true, out string wrapped);
+        PrintedLine? line = null;
+        if (wrapped.Length > 0)
+        {
+            line = new PrintedLine();
+            if (align == enumFontAlignment.enumFontAlignment_Right)
+            {
+                line.printed = font.CalculatePrintedSize(wrapped, true);
+                // The width in the font's native pixels, in font-size units again; never narrower than
+                // the line, so the one line does not wrap a second time.
+                float box = MathF.Max(line.printed.X, width);
+                float lineWidth = font.size > 0 ? MathF.Max(MathF.Round(box * font.size) / font.size, line.printed.X) : line.printed.X;
+                font.Print(wrapped, color, line.verts, line.uvs, line.cols, true, TextAlignment.Right, lineWidth);
+            }
+            else
+            {
+                // Left-aligned without a line width, the glyph layout measures the line as well.
+                line.printed = font.Print(wrapped, color, line.verts, line.uvs, line.cols, true);
+            }
+        }
+        s_layouts[key] = line;
+        return line;
     }
 
     /// <summary>Hands the whole queue to the UI camera's container as one mesh; without font or container it stays queued.</summary>

@@ -184,10 +184,41 @@ public sealed class TextDrawingTests
     }
 
     /// <summary>The queued vertices back in screen pixels.</summary>
-    private static IEnumerable<Vector2> Pixels()
+    [Fact]
+    public void AReprintedTextFollowsItsColourAndTheFontsSpacing()
     {
-        var verts = typeof(CFontHelp).GetField("s_DrawCommands", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-            .GetValue(null) as textDrawCall;
-        return verts!.verts.Select(v => UIImmediate.FromClip(v));
+        using var stage = new DrawStage();
+        var font = CFontHelp.GetFont()!;
+        var area = new Rect(100, 50, 400, 20);
+        float Span()
+        {
+            var xs = Pixels().Select(p => p.X).ToList();
+            float span = xs.Max() - xs.Min();
+            CFontHelp.ClearQueue();
+            return span;
+        }
+
+        CFontHelp.Print("Name", area, Color.white, 20, 0, enumFontAlignment.enumFontAlignment_Left, 0);
+        float plain = Span();
+        CFontHelp.Print("Name", area, Color.red, 20, 0, enumFontAlignment.enumFontAlignment_Left, 0);
+        Assert.Equal(Color.red, Queue().cols[0]);
+        CFontHelp.ClearQueue();
+        float spacing = font.spacingX;
+        font.spacingX = 10f;
+        try
+        {
+            CFontHelp.Print("Name", area, Color.white, 20, 0, enumFontAlignment.enumFontAlignment_Left, 0);
+            Assert.True(Span() > plain);
+        }
+        finally
+        {
+            font.spacingX = spacing;
+        }
     }
+
+    private static textDrawCall Queue() =>
+        (textDrawCall)typeof(CFontHelp).GetField("s_DrawCommands", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetValue(null)!;
+
+    private static IEnumerable<Vector2> Pixels() => Queue().verts.Select(v => UIImmediate.FromClip(v));
 }
