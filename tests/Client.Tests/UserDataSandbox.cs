@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Logic;
 
 namespace Orvane.Client.Tests;
 
@@ -26,9 +27,11 @@ public sealed class UserDataSandbox : IDisposable
         CLocalizationManager.ResetLanguage();
         CLevelManager.ResetInstance();
         CAppOSHelp.ResetExit();
-        // A level load or late call left by an earlier test would reach this test's scene.
+        // A level load, late call, box or hint left by an earlier test would reach this test's scene.
         CGameController.Next_Level = null;
         CMiscHelp.ClearLateUpdateCalls();
+        CMsgBoxControl.ResetInstance();
+        CMsgManager.ResetInstance();
     }
 
     public string Folder { get; }

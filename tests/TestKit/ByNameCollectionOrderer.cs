@@ -4,17 +4,28 @@ using Xunit.Abstractions;
 namespace Orvane.TestKit;
 
 /// <summary>
-/// Runs test classes in name order, so every run of a suite meets the same order. With
-/// ORVANE_TEST_SHUFFLE set to a number, the order is shuffled by that seed instead: a way to find
-/// state that one test leaves behind for another, reproducibly.
+/// Runs test classes in name order, so every run of a suite meets the same order. To hunt state
+/// that one test leaves behind for another: ORVANE_TEST_SHUFFLE=N shuffles the order by the seed N,
+/// ORVANE_TEST_ORDER_LOG=FILE writes the order run to FILE, and ORVANE_TEST_ORDER=FILE runs the
+/// classes listed in FILE first, in its order (with a filter, a few of them replay a failing run).
 /// </summary>
 public sealed class ByNameCollectionOrderer : ITestCollectionOrderer
 {
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections)
     {
         var ordered = testCollections.OrderBy(c => c.DisplayName, StringComparer.Ordinal).ToList();
-        if (!int.TryParse(Environment.GetEnvironmentVariable("ORVANE_TEST_SHUFFLE"), out int seed)) return ordered;
-        var random = new Random(seed);
-        return ordered.OrderBy(_ => random.Next()).ToList();
+        if (int.TryParse(Environment.GetEnvironmentVariable("ORVANE_TEST_SHUFFLE"), out int seed))
+        {
+            var random = new Random(seed);
+            ordered = ordered.OrderBy(_ => random.Next()).ToList();
+        }
+        if (Environment.GetEnvironmentVariable("ORVANE_TEST_ORDER") is { Length: > 0 } orderFile && File.Exists(orderFile))
+        {
+            var names = File.ReadAllLines(orderFile).ToList();
+            ordered = ordered.OrderBy(c => names.IndexOf(c.DisplayName) is >= 0 and var i ? i : int.MaxValue).ToList();
+        }
+        if (Environment.GetEnvironmentVariable("ORVANE_TEST_ORDER_LOG") is { Length: > 0 } logFile)
+            File.WriteAllLines(logFile, ordered.Select(c => c.DisplayName));
+        return ordered;
     }
 }
