@@ -19,7 +19,7 @@ internal static class WindowInput
             if (Raylib.IsKeyDown(key)) s.Keys.Add(code);
         var typed = new StringBuilder();
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
-            typed.Append(char.ConvertFromUtf32(ch));
+            if (Rune.IsValid(ch)) typed.Append(char.ConvertFromUtf32(ch));
         s.Typed = typed.ToString();
         return s;
     }

@@ -70,7 +70,7 @@ public static class UIMarkup
                 sb.Clear();
             }
             current = c.color;
-            sb.Append(char.ConvertFromUtf32(c.codepoint));
+            AppendCodepoint(sb, c.codepoint);
         }
         if (current is { } last) runs.Add((sb.ToString(), last));
         return runs;
@@ -80,7 +80,7 @@ public static class UIMarkup
     public static string Strip(string text)
     {
         var sb = new System.Text.StringBuilder(text.Length);
-        foreach (var c in Decode(text, Color.white, true)) sb.Append(char.ConvertFromUtf32(c.codepoint));
+        foreach (var c in Decode(text, Color.white, true)) AppendCodepoint(sb, c.codepoint);
         return sb.ToString();
     }
 
@@ -110,6 +110,16 @@ public static class UIMarkup
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Appends a codepoint as its UTF-16 units. A lone surrogate (a text cut inside a pair) is kept
+    /// as the one unit it was, where converting it as a codepoint would throw.
+    /// </summary>
+    internal static void AppendCodepoint(System.Text.StringBuilder sb, int codepoint)
+    {
+        if (codepoint < 0x10000) sb.Append((char)codepoint);
+        else sb.Append(char.ConvertFromUtf32(codepoint));
     }
 
     internal static int CodepointAt(string s, int i, out int len)

@@ -86,7 +86,7 @@ public static class UITextLayout
                 if (i > start) x += s.SpacingX;
                 var c = chars[i];
                 result.Glyphs.Add(new LaidGlyph(c.codepoint, x, top, c.color));
-                sb.Append(char.ConvertFromUtf32(c.codepoint));
+                UIMarkup.AppendCodepoint(sb, c.codepoint);
                 x += font.Advance(c.codepoint);
             }
             result.Lines.Add(sb.ToString());

@@ -28,6 +28,17 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Text_cut_inside_a_surrogate_pair_keeps_the_lone_half_instead_of_failing()
+    {
+        using var ui = new UITestScene();
+        string cut = "ab\uD83D";
+        var layout = UITextLayout.Layout(UIAssets.DefaultFont, cut + "😀c", new TextSettings());
+        Assert.Equal(cut + "😀c", Assert.Single(layout.Lines));
+        Assert.Equal(cut, UIMarkup.Strip(cut));
+        Assert.Equal(cut, Assert.Single(UIMarkup.Runs(cut, Color.white, encoding: true)).text);
+    }
+
+    [Fact]
     public void Mixed_chinese_and_latin_text_wraps_to_the_line_width_and_line_count()
     {
         using var ui = new UITestScene();
