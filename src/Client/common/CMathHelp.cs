@@ -73,12 +73,9 @@ public static class CMathHelp
     /// <summary>The eight boundary points from the top middle, clockwise on a y-down screen.</summary>
     public static Vector2[] FormatRect(Rect rt)
     {
-        Vector2 c = rt.center;
-        return
-        [
-            new(c.X, rt.yMin), new(rt.xMax, rt.yMin), new(rt.xMax, c.Y), new(rt.xMax, rt.yMax),
-            new(c.X, rt.yMax), new(rt.xMin, rt.yMax), new(rt.xMin, c.Y), new(rt.xMin, rt.yMin),
-        ];
+        var points = new Vector2[8];
+        CImageHelp.FormatRect(rt, points);
+        return points;
     }
 
     public static int Sign(int val) => Math.Sign(val);
