@@ -25,7 +25,7 @@ public static class CIOVar
             {
                 Directory.CreateDirectory(root);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (Exception ex) when (IsFileError(ex))
             {
                 EngineLog.Error($"user data folder '{root}' could not be made: {ex.Message}");
             }

@@ -110,7 +110,7 @@ public sealed class CLogHelp
                 stream.Write(buffer, nOffset, nLen);
                 stream.Write(s_EndLine);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            catch (Exception ex) when (CIOVar.IsFileError(ex))
             {
                 // A trace line that can't be written is dropped; the caller goes on.
                 EngineLog.Warning($"trace file not written: {ex.Message}");

@@ -75,7 +75,7 @@ public static partial class CMiscHelp
             using FileStream fs = File.OpenRead(filePath);
             return GetMD5(fs);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (CIOVar.IsFileError(e))
         {
             CLogHelp.GetInstance().LogWarning($"GetMD5_File: cannot read {filePath}: {e.Message}");
             return "";

@@ -157,7 +157,7 @@ public sealed class KxXmlDocument : KxXmlNode
             File.Move(temp, xmlFullPath, overwrite: true);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
         {
             Orvane.Platform.Engine.EngineLog.Error("[Error Write] " + xmlFullPath + "\r\n" + ex.Message);
             try { File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
