@@ -2,7 +2,6 @@ using System.Text;
 using System.Xml;
 using KxCore.Framework.Resource;
 using KxCore.Framework.XML;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
 
@@ -170,10 +169,6 @@ public sealed class CTextHelp : ITextBase
     /// <summary>Reloads the update texts in the current language; a missing table keeps the rows.</summary>
     public void LoadCfg_UpdateConfirm(object? evt)
     {
-        string path = CLocalizationManager.GetLocalizePath(UpdateTextPath);
-        var manager = IResourceManager.GetInstance();
-        if (manager.CreateResource(path) is not TextAsset asset) return;
-        OnLoad(asset.text, UpdateTexts);
-        manager.ClearCache(path);
+        if (ReadBuiltInText(CLocalizationManager.GetLocalizePath(UpdateTextPath)) is { } text) OnLoad(text, UpdateTexts);
     }
 }

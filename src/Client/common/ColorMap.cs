@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Xml;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
 
@@ -32,8 +30,7 @@ public static class ColorMap
     public static void LoadCfg(object? evt)
     {
         string path = CLocalizationManager.GetLocalizePath(TablePath);
-        var manager = IResourceManager.GetInstance();
-        if (manager.CreateResource(path) is not TextAsset asset)
+        if (ITextBase.ReadBuiltInText(path) is not { } text)
         {
             CLogHelp.GetInstance().Log("[Error]:Can't Load " + path + " File!");
             return;
@@ -41,7 +38,7 @@ public static class ColorMap
         try
         {
             var document = new XmlDocument();
-            document.LoadXml(asset.text);
+            document.LoadXml(text);
             if (document.FirstChild is not XmlElement root) return;
             var colours = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (XmlNode node in root.ChildNodes)
@@ -55,10 +52,6 @@ public static class ColorMap
         catch (XmlException ex)
         {
             CLogHelp.GetInstance().LogFile(ex.Message);
-        }
-        finally
-        {
-            manager.ClearCache(path);
         }
     }
 

@@ -74,21 +74,25 @@ public abstract class ITextBase
     /// <summary>Loads the built-in copy at the table's localised path.</summary>
     public void LoadFromLocal(string configPath, int userData)
     {
-        string path = CLocalizationManager.GetLocalizePath(configPath);
-        var manager = IResourceManager.GetInstance();
-        if (manager.CreateResource(path) is not TextAsset asset)
+        if (ReadBuiltInText(CLocalizationManager.GetLocalizePath(configPath)) is not { } text)
         {
             CLogHelp.GetInstance().LogError("ITextBase Not Exist =>" + configPath);
             return;
         }
-        try
-        {
-            if (asset.text.Length > 0) OnLoad(asset.text, userData);
-        }
-        finally
-        {
-            manager.ClearCache(path);
-        }
+        if (text.Length > 0) OnLoad(text, userData);
+    }
+
+    /// <summary>
+    /// The text of the built-in resource at a localised path, read once: the manager's copy is
+    /// dropped straight away, since a table keeps its own rows. None when there is no such text.
+    /// </summary>
+    public static string? ReadBuiltInText(string localizedPath)
+    {
+        var manager = IResourceManager.GetInstance();
+        if (manager.CreateResource(localizedPath) is not TextAsset asset) return null;
+        string text = asset.text;
+        manager.ClearCache(localizedPath);
+        return text;
     }
 
     /// <summary>A package text arrived: it takes the place of the rows loaded before, unless it is missing.</summary>
