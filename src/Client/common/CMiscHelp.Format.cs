@@ -99,7 +99,12 @@ public static partial class CMiscHelp
     public static string GetNowTime(DateTime now) =>
         string.Format(s_invariant, "{0:D4}{1:D2}{2:D2}{3:D2}{4:D2}{5:D2}", now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second);
 
-    public static float GetDayNightStep() => GetDayNightStep(DateTime.Now.Hour, DateTime.Now.Minute);
+    public static float GetDayNightStep()
+    {
+        // One reading of the clock, so the hour and the minute belong to the same moment.
+        DateTime now = DateTime.Now;
+        return GetDayNightStep(now.Hour, now.Minute);
+    }
 
     /// <summary>Night until 06:29, dawn to 07:30, day until 18:29, dusk to 19:30, night after.</summary>
     public static float GetDayNightStep(int hour, int minute)
