@@ -33,7 +33,7 @@ public sealed class COperationData
 public static class CInputStatistics
 {
     private static readonly List<COperationData> s_DataContainer = new();
-    private static float s_ReportFrequency = 60f;
+    private const float ReportFrequency = 60f;
     private static float s_TimesSinceLastReported;
 
     /// <summary>How often the pending counts were sent (the report clock or the quit).</summary>
@@ -45,7 +45,6 @@ public static class CInputStatistics
     internal static void Reset()
     {
         s_DataContainer.Clear();
-        s_ReportFrequency = 60f;
         s_TimesSinceLastReported = 0f;
     }
 
@@ -65,7 +64,7 @@ public static class CInputStatistics
     public static void Report(float timeSinceLastUpdate)
     {
         s_TimesSinceLastReported += timeSinceLastUpdate;
-        if (s_TimesSinceLastReported < s_ReportFrequency) return;
+        if (s_TimesSinceLastReported < ReportFrequency) return;
         s_TimesSinceLastReported = 0f;
         UploadInputInfo();
     }
