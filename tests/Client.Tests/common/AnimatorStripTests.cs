@@ -80,7 +80,7 @@ public sealed class AnimatorStripTests : IDisposable
     }
 
     [Fact]
-    public void FixingNothingDoesNothing() => CMiscHelp.FixAnimators(null);
+    public void FixingNothingDoesNothing() => Assert.Null(Record.Exception(() => CMiscHelp.FixAnimators(null)));
 
     [Fact]
     public void InstantiatedTemplateAndLaterCopiesComeWithoutControllers()
