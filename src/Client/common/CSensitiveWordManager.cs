@@ -14,7 +14,6 @@ public sealed class CSensitiveWordManager : ITextBase
 
     private readonly HashSet<string> m_hash = new(StringComparer.Ordinal);
     private int m_maxWordLength;
-    private int m_minWordLength = int.MaxValue;
     // Shared between calls to spare allocations on the chat path; the operations are not reentrant.
     private readonly List<int> m_listPosCached = new();
 
@@ -40,7 +39,6 @@ public sealed class CSensitiveWordManager : ITextBase
             if (word.Length == 0) continue;
             m_hash.Add(word);
             m_maxWordLength = Math.Max(m_maxWordLength, word.Length);
-            m_minWordLength = Math.Min(m_minWordLength, word.Length);
         }
         return true;
     }
