@@ -40,12 +40,18 @@ public static partial class CMiscHelp
         return true;
     }
 
+    public static long ToLong(string? strValue, long lDefault) =>
+        long.TryParse(strValue, IntegerStyle, CultureInfo.InvariantCulture, out long v) ? v : lDefault;
+
     public static bool ToLong(string? strValue, ref long lResult)
     {
         if (!long.TryParse(strValue, IntegerStyle, CultureInfo.InvariantCulture, out long v)) return false;
         lResult = v;
         return true;
     }
+
+    public static double ToDouble(string? strValue, double dDefault) =>
+        double.TryParse(strValue, RealStyle, CultureInfo.InvariantCulture, out double v) ? v : dDefault;
 
     public static bool ToDouble(string? strValue, ref double dResult)
     {
@@ -98,19 +104,11 @@ public static partial class CMiscHelp
 
     public static int GetXmlElemInt(XmlElement? elemNode, string? key, int nDefault) => ToInt(AttributeText(elemNode, key), nDefault);
 
-    public static long GetXmlElemLong(XmlElement? elemNode, string? key, long lDefault)
-    {
-        long v = lDefault;
-        return ToLong(AttributeText(elemNode, key), ref v) ? v : lDefault;
-    }
+    public static long GetXmlElemLong(XmlElement? elemNode, string? key, long lDefault) => ToLong(AttributeText(elemNode, key), lDefault);
 
     public static float GetXmlElemFloat(XmlElement? elemNode, string? key, float fDefault) => ToFloat(AttributeText(elemNode, key), fDefault);
 
-    public static double GetXmlElemDouble(XmlElement? elemNode, string? key, double dDefault)
-    {
-        double v = dDefault;
-        return ToDouble(AttributeText(elemNode, key), ref v) ? v : dDefault;
-    }
+    public static double GetXmlElemDouble(XmlElement? elemNode, string? key, double dDefault) => ToDouble(AttributeText(elemNode, key), dDefault);
 
     /// <summary>The value, also when empty; the default only when the attribute is absent.</summary>
     public static string GetXmlElemString(XmlElement? elemNode, string? key, string defaultVal) => AttributeText(elemNode, key) ?? defaultVal;

@@ -81,6 +81,22 @@ public class ValueParsingTests
     }
 
     [Theory]
+    [InlineData("<a n=\"9000000000\"/>", 9000000000L, 9e9)]
+    [InlineData("<a n=\"1.5\"/>", -1L, 1.5)]
+    [InlineData("<a n=\"x\"/>", -1L, 2.5)]
+    [InlineData("<a/>", -1L, 2.5)]
+    public void LongAndDoubleAttributesFallBackToTheDefault(string xml, long expectedLong, double expectedDouble)
+    {
+        var doc = new XmlDocument();
+        doc.LoadXml(xml);
+        var light = KxXmlDocument.LoadXml(xml)!.FirstChild!;
+        Assert.Equal(expectedLong, CMiscHelp.GetXmlElemLong(doc.DocumentElement, "n", -1));
+        Assert.Equal(expectedLong, light.GetAttributeLong("n", -1));
+        Assert.Equal(expectedDouble, CMiscHelp.GetXmlElemDouble(doc.DocumentElement, "n", 2.5));
+        Assert.Equal(expectedDouble, light.GetAttributeDouble("n", 2.5));
+    }
+
+    [Theory]
     [InlineData(123, 1, 1)]
     [InlineData(123, 3, 3)]
     [InlineData(123, 0, 0)]

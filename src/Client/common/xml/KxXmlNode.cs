@@ -68,19 +68,11 @@ public class KxXmlNode
 
     public int GetAttributeInt(string key, int defaultVal) => CMiscHelp.ToInt(GetAttribute(key), defaultVal);
 
-    public long GetAttributeLong(string key, long defaultVal)
-    {
-        long v = defaultVal;
-        return CMiscHelp.ToLong(GetAttribute(key), ref v) ? v : defaultVal;
-    }
+    public long GetAttributeLong(string key, long defaultVal) => CMiscHelp.ToLong(GetAttribute(key), defaultVal);
 
     public float GetAttributeFloat(string key, float defaultVal) => CMiscHelp.ToFloat(GetAttribute(key), defaultVal);
 
-    public double GetAttributeDouble(string key, double defaultVal)
-    {
-        double v = defaultVal;
-        return CMiscHelp.ToDouble(GetAttribute(key), ref v) ? v : defaultVal;
-    }
+    public double GetAttributeDouble(string key, double defaultVal) => CMiscHelp.ToDouble(GetAttribute(key), defaultVal);
 
     /// <summary>Exactly three comma-separated numbers, else the default.</summary>
     public Vector3 GetAttributeVector3(string key, Vector3 defaultVal)
