@@ -136,7 +136,7 @@ public sealed class CAccManager
     }
 
     private static bool Switch(XmlElement element, string name, bool missing) =>
-        int.TryParse(element.GetAttribute(name), out int value) ? value != 0 : missing;
+        CMiscHelp.GetXmlElemInt(element, name, missing ? 1 : 0) != 0;
 
     /// <summary>Writes the file anew through a temporary file; false, and the old file kept, when that fails.</summary>
     public bool Save()

@@ -36,9 +36,6 @@ public static class CGameFuncAdapter
         if (child is not null) CRoot.GetInstance().AddChild(child);
     }
 
-    public const string WaitingRoomLevel = "waitingroom";
-    public const string LoadingLevel = "loading";
-
     /// <summary>
     /// Before a level's scene loads: walking is reset and set up for the level, follow states end
     /// where roles stand still, and in UI package mode the loading screen's bundles are released.
@@ -48,15 +45,15 @@ public static class CGameFuncAdapter
         string level = levelName ?? "";
         var walk = CWalkManager.GetInstance();
         walk.OnReset();
-        bool waitingRoom = level == WaitingRoomLevel;
+        bool waitingRoom = level == CLevelManager.Level_WaitingRoom;
         walk.GetWalkCamera().SetEnable(waitingRoom);
         CWalkManager.EnableChangeModel = waitingRoom;
-        if (level is "personal" or "stage") EndFollowing();
+        if (level is CLevelManager.Level_Personal or CLevelManager.Level_Stage) EndFollowing();
         IResourceManager.GetInstance().OnBeforeSceneChanged(level);
-        if (!CUIPkgService.IfEnableUIPkg() || level == LoadingLevel) return;
+        if (!CUIPkgService.IfEnableUIPkg() || level == CLevelManager.Level_Loading) return;
         var packages = CUIPkgService.GetInstance();
         packages.ForceDestroy(new CResPath(LoadingTemplate(KxResourceInterface.GetCurrentLanguage())));
-        packages.ForceDestroy(new CResPath(CMiscFuncAdapter.GetPagePrefabName(LoadingLevel, "scene")));
+        packages.ForceDestroy(new CResPath(CMiscFuncAdapter.GetPagePrefabName(CLevelManager.Level_Loading, "scene")));
     }
 
     public static string LoadingTemplate(string? language) => language switch

@@ -5,6 +5,7 @@ using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Framework.Thread;
 using KxCore.Logic;
+using Orvane;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
@@ -48,16 +49,7 @@ public sealed class CGameController : Behaviour
     public static IReadOnlyList<QuitStep> GetQuitSteps() => s_quitSteps;
 
     /// <summary>The persistent controller object, made once.</summary>
-    public static CGameController Install()
-    {
-        var holder = GameObject.Find(ObjectName);
-        if (holder is null)
-        {
-            holder = new GameObject(ObjectName);
-            EngineObject.DontDestroyOnLoad(holder);
-        }
-        return holder.GetOrAddComponent<CGameController>();
-    }
+    public static CGameController Install() => PersistentComponent.Install<CGameController>(ObjectName);
 
     protected override void Awake()
     {

@@ -105,11 +105,7 @@ public sealed class CLocationManager : ILogicBase
         }
     }
 
-    private void Attach()
-    {
-        CRoot root = CRoot.GetInstance();
-        if (!root.GetChildren().Contains(this)) root.AddChild(this);
-    }
+    private void Attach() => CRoot.GetInstance().AddChild(this);
 
     private void Detach() => CRoot.GetInstance().RemoveChild(this);
 }

@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using Orvane;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
@@ -23,13 +24,7 @@ public sealed class UILevelProxy : Behaviour
     public static UILevelProxy Install()
     {
         CLevelManager.GetInstance().EnableAutoLoad = true;
-        var holder = GameObject.Find(ProxyObjectName);
-        if (holder is null)
-        {
-            holder = new GameObject(ProxyObjectName);
-            EngineObject.DontDestroyOnLoad(holder);
-        }
-        var proxy = holder.GetOrAddComponent<UILevelProxy>();
+        var proxy = PersistentComponent.Install<UILevelProxy>(ProxyObjectName);
         proxy._CallBackLevelLoad();
         return proxy;
     }

@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Framework.Version;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane;
 using Orvane.Platform.Engine;
 
 namespace KxCore;
@@ -43,16 +44,7 @@ public sealed class testLocalDemo : Behaviour
     private bool m_bCommitFlag;
 
     /// <summary>The persistent demo object, made once.</summary>
-    public static testLocalDemo Install()
-    {
-        var holder = GameObject.Find(ObjectName);
-        if (holder is null)
-        {
-            holder = new GameObject(ObjectName);
-            EngineObject.DontDestroyOnLoad(holder);
-        }
-        return holder.GetOrAddComponent<testLocalDemo>();
-    }
+    public static testLocalDemo Install() => PersistentComponent.Install<testLocalDemo>(ObjectName);
 
     protected override void Awake()
     {

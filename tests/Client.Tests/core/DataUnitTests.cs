@@ -20,6 +20,27 @@ public class DataUnitTests
     public void IntStreamsLeastSignificantByteFirst() =>
         Assert.Equal("04 03 02 01", Stream(new CDataInt { Data = 0x01020304 }));
 
+    public static TheoryData<IDataUnit, string> NumberStreams => new()
+    {
+        { new CDataByte { Data = 0xAB }, "AB" },
+        { new CDataShort { Data = -2 }, "FE FF" },
+        { new CDataFloat { Data = 1f }, "00 00 80 3F" },
+        { new CDataLong { Data = 0x0102030405060708 }, "08 07 06 05 04 03 02 01" },
+        { new CDataDouble { Data = -2.0 }, "00 00 00 00 00 00 00 C0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumberStreams))]
+    public void NumberKindsStreamLittleEndianAndReadBackTheSameValue(IDataUnit unit, string expected)
+    {
+        Assert.Equal(expected, Stream(unit));
+        var read = KxCore.Framework.CDataArray.CreateUnitByType((int)unit.GetUnitType())!;
+        int index = 0;
+        Assert.True(read.FromStream(Hex.Bytes(expected), ref index));
+        Assert.Equal(unit.GetStringData(), read.GetStringData());
+        Assert.Equal(unit.GetBytesSize(), index);
+    }
+
     [Theory]
     [InlineData("ab", "06 00 61 00 62 00 00 00")]
     [InlineData("", "02 00 00 00")]

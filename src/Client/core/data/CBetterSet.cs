@@ -9,7 +9,6 @@ public sealed class CBetterSet<T>
     public delegate void Func_Each(T item);
 
     private readonly List<T> m_array = new();
-    private readonly EqualityComparer<T> m_comparer = EqualityComparer<T>.Default;
     private int m_itor;
     private bool m_removeFlag;
 
@@ -21,7 +20,7 @@ public sealed class CBetterSet<T>
         set => m_array[index] = value;
     }
 
-    public bool Contains(T item) => IndexOf(item) >= 0;
+    public bool Contains(T item) => m_array.Contains(item);
 
     public bool Add(T item)
     {
@@ -32,7 +31,7 @@ public sealed class CBetterSet<T>
 
     public bool Remove(T item)
     {
-        int p = IndexOf(item);
+        int p = m_array.IndexOf(item);
         if (p < 0) return false;
         m_array.RemoveAt(p);
         if (p < m_itor) m_itor--;
@@ -59,12 +58,5 @@ public sealed class CBetterSet<T>
             else m_itor++;
         }
         m_itor = 0;
-    }
-
-    private int IndexOf(T item)
-    {
-        for (int i = 0; i < m_array.Count; i++)
-            if (m_comparer.Equals(m_array[i], item)) return i;
-        return -1;
     }
 }

@@ -113,13 +113,7 @@ public sealed class CDataProperty
         m_mapData.Clear();
         if (element is null) return;
         foreach (XmlNode childNode in element.ChildNodes)
-        {
-            if (childNode is not XmlElement child) continue;
-            IDataUnit? unit = CreateUnit(CMiscHelp.GetXmlElemInt(child, "type", -1));
-            if (unit is null) continue;
-            unit.DeserialFromXml(child);
-            m_mapData[child.GetAttribute("name")] = unit;
-        }
+            if (childNode is XmlElement child) DeserialFromXmlRoot(child);
     }
 
     /// <summary>Reads one entry from the element itself, without clearing and without telling listeners.</summary>

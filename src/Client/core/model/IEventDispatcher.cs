@@ -9,7 +9,7 @@ public class IEventDispatcher
 
     public void AddWatcher(OnEventCallBack? site)
     {
-        if (site is not null && !m_listSite.Contains(site)) m_listSite.Add(site);
+        if (site is not null) m_listSite.Add(site);
     }
 
     public void RemoveWatcher(OnEventCallBack? site)

@@ -79,7 +79,7 @@ public sealed class CModuleManager
         }
         if (!m_bUseDynamicCode)
         {
-            m_LSharpIns = new CModuleNative();
+            m_LSharpIns = m_builtIn;
             return;
         }
         string file = GetOrvaneResPath() + ModuleFile;

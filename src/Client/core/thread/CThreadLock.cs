@@ -14,18 +14,7 @@ public sealed class CThreadLock
 {
     private readonly Mutex m_lock = new(false);
 
-    public bool Lock()
-    {
-        try
-        {
-            return m_lock.WaitOne();
-        }
-        catch (AbandonedMutexException)
-        {
-            // The owner thread died holding it; the wait still took ownership.
-            return true;
-        }
-    }
+    public bool Lock() => Lock(Timeout.Infinite);
 
     public bool Lock(int ms)
     {
@@ -35,6 +24,7 @@ public sealed class CThreadLock
         }
         catch (AbandonedMutexException)
         {
+            // The owner thread died holding it; the wait still took ownership.
             return true;
         }
     }

@@ -46,6 +46,19 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         public readonly byte[] BufferRead = new byte[BUFFER_SIZE];
         public MemoryStream? memStream = new();
         public int readLength;
+
+        /// <summary>Keeps the <paramref name="n"/> bytes just read into <see cref="BufferRead"/>.</summary>
+        public void Append(int n)
+        {
+            readLength += n;
+            memStream!.Write(BufferRead, 0, n);
+        }
+
+        /// <summary>Puts the reply at its start once the fetch is over.</summary>
+        public void Rewind()
+        {
+            if (readLength > 0) memStream!.Position = 0;
+        }
     }
 
     protected RequestState? m_resquestData;
@@ -87,10 +100,9 @@ public class CThreadMsgWebGet : IWebGetMsgBase
                 using (var cts = new CancellationTokenSource(ReadWriteTimeoutMs))
                     n = stream.ReadAsync(state.BufferRead.AsMemory(0, BUFFER_SIZE), cts.Token).AsTask().GetAwaiter().GetResult();
                 if (n < 1) break;
-                state.readLength += n;
-                state.memStream!.Write(state.BufferRead, 0, n);
+                state.Append(n);
             }
-            if (state.readLength > 0) state.memStream!.Position = 0;
+            state.Rewind();
         }
         catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or IOException or WebException)
         {
@@ -112,12 +124,8 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     {
         try
         {
-            FtpDownload.Fetch(new Uri(url), state.BufferRead, n =>
-            {
-                state.readLength += n;
-                state.memStream!.Write(state.BufferRead, 0, n);
-            }, ResponseTimeoutMs, ReadWriteTimeoutMs);
-            if (state.readLength > 0) state.memStream!.Position = 0;
+            FtpDownload.Fetch(new Uri(url), state.BufferRead, state.Append, ResponseTimeoutMs, ReadWriteTimeoutMs);
+            state.Rewind();
         }
         catch (Exception ex) when (ex is IOException or SocketException or TimeoutException or AggregateException)
         {

@@ -10,10 +10,7 @@ public class ITaskBase<T>
         if (!IsProcessing(taskID)) m_TaskContainer.Add(taskID);
     }
 
-    public void RemoveTask(T taskID)
-    {
-        if (IsProcessing(taskID)) m_TaskContainer.Remove(taskID);
-    }
+    public void RemoveTask(T taskID) => m_TaskContainer.Remove(taskID);
 
     public bool IsProcessing(T taskID) => m_TaskContainer.Contains(taskID);
 }
