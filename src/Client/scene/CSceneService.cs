@@ -256,7 +256,17 @@ public sealed class CSceneService : ILogicBase
     /// <summary>Counts one arrival; true while the counter is still above 0.</summary>
     public bool m_laborNeedJudge() => --m_laborNum > 0;
 
-    public void BeforeChangeScene(string old, string Newname) { }
+    /// <summary>Leaving the home destroys its pets; every other object stays for the next level's loader.</summary>
+    public void BeforeChangeScene(string old, string Newname)
+    {
+        if (old == CLevelManager.Level_Personal) DestroyNpc();
+    }
+
+    /// <summary>Destroys every pet.</summary>
+    public void DestroyNpc()
+    {
+        foreach (var pet in m_objects.OfType<CScenePet>().ToArray()) RemoveObject(pet);
+    }
 
     /// <summary>Every scene object's after-animation hook.</summary>
     public void OnAfterUpdate()

@@ -47,8 +47,9 @@ public sealed class CWndConfig
 
     private static CWndConfig? s_Instance;
 
-    // Kept in table order: the lookup by name walks the rows in the order they were read.
-    private readonly List<KeyValuePair<int, CDataProperty>> m_ConfigLib = new();
+    private readonly Dictionary<int, CDataProperty> m_ConfigLib = new();
+    // The ids in the order first read: the lookup by name walks the rows in table order.
+    private readonly List<int> m_tableOrder = new();
 
     private CWndConfig()
     {
@@ -61,7 +62,7 @@ public sealed class CWndConfig
     /// <summary>Forgets the table so the next use reads it again (tests only).</summary>
     internal static void ResetInstance() => s_Instance = null;
 
-    public IEnumerable<int> WndIDList => m_ConfigLib.Select(kv => kv.Key);
+    public IEnumerable<int> WndIDList => m_tableOrder;
 
     public void LoadCfg(object? evt)
     {
@@ -79,6 +80,7 @@ public sealed class CWndConfig
             var rows = document.FirstChild?.ChildNodes;
             if (rows is null) return;
             m_ConfigLib.Clear();
+            m_tableOrder.Clear();
             foreach (XmlNode node in rows)
             {
                 if (node is not XmlElement row) continue;
@@ -97,19 +99,16 @@ public sealed class CWndConfig
         }
     }
 
+    /// <summary>A repeated id replaces the earlier row in its place.</summary>
     private void Store(int id, CDataProperty fields)
     {
-        int at = m_ConfigLib.FindIndex(kv => kv.Key == id);
-        if (at >= 0) m_ConfigLib[at] = new(id, fields);
-        else m_ConfigLib.Add(new(id, fields));
+        if (m_ConfigLib.TryAdd(id, fields)) m_tableOrder.Add(id);
+        else m_ConfigLib[id] = fields;
     }
 
-    private CDataProperty? Row(enumPersonPage page)
-    {
-        foreach (var kv in m_ConfigLib)
-            if (kv.Key == (int)page) return kv.Value;
-        return null;
-    }
+    private CDataProperty? Row(enumPersonPage page) => m_ConfigLib.GetValueOrDefault((int)page);
+
+    private IEnumerable<CDataProperty> RowsInTableOrder() => m_tableOrder.Select(id => m_ConfigLib[id]);
 
     public string GetWndName(enumPersonPage page) => Row(page)?.GetWideStr("pageName", "") ?? "";
 
@@ -144,9 +143,8 @@ public sealed class CWndConfig
     /// <summary>The template of the first row whose pageName matches without regard to case and whose type matches exactly.</summary>
     public string GetPrefabName(string? name, string? type)
     {
-        foreach (var kv in m_ConfigLib)
+        foreach (var row in RowsInTableOrder())
         {
-            var row = kv.Value;
             if (string.Equals(row.GetWideStr("pageName", ""), name, StringComparison.OrdinalIgnoreCase)
                 && string.Equals(row.GetWideStr("type", ""), type, StringComparison.Ordinal))
                 return PrefabOf(row);
@@ -155,5 +153,5 @@ public sealed class CWndConfig
     }
 
     public List<string> GetLocalizedPrefabList() =>
-        m_ConfigLib.Where(kv => kv.Value.GetInt("needLocalization", 0) != 0).Select(kv => PrefabOf(kv.Value)).ToList();
+        RowsInTableOrder().Where(row => row.GetInt("needLocalization", 0) != 0).Select(PrefabOf).ToList();
 }

@@ -35,15 +35,10 @@ public sealed class CWndController
         {
             if (m_owner.FindDelayBindWnd(page) is null) return;
             if (!m_Data.Contains(page)) m_Data.Add(page);
-            // List.Sort is not stable: equal types keep their order by the position they had.
-            var sorted = m_Data.Select((p, i) => (page: p, at: i)).ToList();
-            sorted.Sort((l, r) =>
-            {
-                int byType = SortFunctor(m_owner.GetWndTypeSafe(l.page), m_owner.GetWndTypeSafe(r.page));
-                return byType != 0 ? byType : l.at.CompareTo(r.at);
-            });
+            // OrderBy is stable (List.Sort is not): equal types keep the order they entered in.
+            var sorted = m_Data.OrderBy(m_owner.GetWndTypeSafe, Comparer<EnumWndType>.Create(SortFunctor)).ToList();
             m_Data.Clear();
-            m_Data.AddRange(sorted.Select(x => x.page));
+            m_Data.AddRange(sorted);
             for (int i = 0; i < m_Data.Count; i++) m_owner.FindDelayBindWnd(m_Data[i])!.AdjustWndDepth((i + 1) * SINGLE_PAGE_DEPTH);
         }
 

@@ -128,6 +128,7 @@ public sealed class MsgBoxTests : IDisposable
 
         Assert.Equal(shown, Label("title"));
         Assert.Equal("确定", Window!.GetComponent<uiMessageBox>()!.RawButtonText);
+        Assert.Equal("确定", Label("Button/btnOK/Label"));
     }
 
     [Fact]
