@@ -173,13 +173,10 @@ public sealed class UIDynamicFont : Component
         var layout = UITextLayout.Layout(font, text, s);
         foreach (var q in UITextLayout.GlyphQuads(font, layout))
         {
-            // Each read of Corners or Uvs makes a new array: take them once per glyph.
-            var corners = q.Corners;
-            var glyphUvs = q.Uvs;
             for (int i = 0; i < 4; i++)
             {
-                verts.Add(new System.Numerics.Vector3(corners[i], 0f));
-                uvs.Add(glyphUvs[i]);
+                verts.Add(new System.Numerics.Vector3(q.Corner(i), 0f));
+                uvs.Add(q.Uv(i));
                 cols.Add(q.Color);
             }
         }

@@ -139,12 +139,11 @@ public static class UIDevGui
         foreach (var g in UITextLayout.GlyphQuads(font, layout))
         {
             int i = s_text.Positions.Count;
-            var corners = g.Corners;
-            var uvs = g.Uvs;
             for (int k = 0; k < 4; k++)
             {
-                s_text.Positions.Add(UIImmediate.ToClip(new Vector2(topLeft.X + corners[k].X * fontSize, topLeft.Y - corners[k].Y * fontSize)));
-                s_text.Uvs.Add(uvs[k]);
+                var corner = g.Corner(k);
+                s_text.Positions.Add(UIImmediate.ToClip(new Vector2(topLeft.X + corner.X * fontSize, topLeft.Y - corner.Y * fontSize)));
+                s_text.Uvs.Add(g.Uv(k));
                 s_text.Colors.Add(g.Color);
             }
             s_text.Indices.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
