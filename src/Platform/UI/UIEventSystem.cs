@@ -24,6 +24,7 @@ public static class UIEventSystem
 
     private static readonly Dictionary<int, TouchState> s_touches = new();
     private static readonly List<int> s_gone = new();
+    private static readonly HashSet<int> s_seen = new();
     private static bool s_installed;
     private static GameObject? s_lastClicked;
     private static float s_lastClickTime = -10f;
@@ -66,10 +67,10 @@ public static class UIEventSystem
             ReleaseAll();
             return;
         }
-        var seen = new HashSet<int>();
+        s_seen.Clear();
         foreach (var t in Input.touches)
         {
-            seen.Add(t.fingerId);
+            s_seen.Add(t.fingerId);
             var p = TopLeft(t.position);
             CurrentTouchId = t.fingerId;
             CurrentTouchPosition = p;
@@ -78,7 +79,7 @@ public static class UIEventSystem
         }
         s_gone.Clear();
         foreach (var id in s_touches.Keys)
-            if (!seen.Contains(id)) s_gone.Add(id);
+            if (!s_seen.Contains(id)) s_gone.Add(id);
         foreach (var id in s_gone)
         {
             CurrentTouchId = id;

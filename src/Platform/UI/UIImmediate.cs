@@ -17,8 +17,17 @@ public sealed class UIMesh
     public readonly List<Color> Colors = new();
     public readonly List<int> Indices = new();
 
-    public bool IsValid => Positions.Count == Uvs.Count && Positions.Count == Colors.Count && Indices.Count % 3 == 0
-        && Indices.All(i => i >= 0 && i < Positions.Count);
+    public bool IsValid
+    {
+        get
+        {
+            if (Positions.Count != Uvs.Count || Positions.Count != Colors.Count || Indices.Count % 3 != 0) return false;
+            // Checked on every submission, every frame: a plain loop over the list.
+            foreach (int i in Indices)
+                if ((uint)i >= (uint)Positions.Count) return false;
+            return true;
+        }
+    }
 }
 
 /// <summary>
