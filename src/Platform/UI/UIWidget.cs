@@ -66,6 +66,22 @@ public abstract class UIWidget : Behaviour
         }
     }
 
+    /// <summary>
+    /// The union (left, bottom, right, top) of the rectangles of every active widget at or below a
+    /// node, mapped from world space by a matrix; none when there is no widget.
+    /// </summary>
+    public static Vector4? BoundsOf(GameObject node, in Matrix4x4 fromWorld)
+    {
+        Vector4? b = null;
+        foreach (var w in node.GetComponentsInChildren<UIWidget>())
+            foreach (var c in w.worldCorners)
+            {
+                var p = Vector3.Transform(c, fromWorld);
+                b = b is { } v ? new Vector4(MathF.Min(v.X, p.X), MathF.Min(v.Y, p.Y), MathF.Max(v.Z, p.X), MathF.Max(v.W, p.Y)) : new Vector4(p.X, p.Y, p.X, p.Y);
+            }
+        return b;
+    }
+
     public Vector2[] ScreenCorners(UICamera? camera) => worldCorners.Select(c => UICamera.Map(camera, c)).ToArray();
 
     /// <summary>Sets the scale to the native pixel size where the widget has one.</summary>
