@@ -113,7 +113,7 @@ public sealed class UILabel : UIWidget
         var rect = localRect;
         float ox = rect.X, oy = rect.W;
         var scale = transform.localScale;
-        float sx = MathF.Abs(scale.X) < 1e-6f ? 1f : scale.X, sy = MathF.Abs(scale.Y) < 1e-6f ? 1f : scale.Y;
+        float sx = OrOne(scale.X), sy = OrOne(scale.Y);
         var glyphs = GlyphQuadsOf(layout);
         if (effectStyle != UILabelEffect.None)
         {
@@ -176,7 +176,7 @@ public sealed class UILabel : UIWidget
     private TextSettings Settings(Color tint)
     {
         var s = transform.localScale;
-        float sx = MathF.Abs(s.X) < 1e-6f ? 1f : MathF.Abs(s.X), sy = MathF.Abs(s.Y) < 1e-6f ? 1f : MathF.Abs(s.Y);
+        float sx = OrOne(MathF.Abs(s.X)), sy = OrOne(MathF.Abs(s.Y));
         return new TextSettings
         {
             SpacingX = spacingX / sx,

@@ -84,6 +84,9 @@ public abstract class UIWidget : Behaviour
 
     public Vector2[] ScreenCorners(UICamera? camera) => worldCorners.Select(c => UICamera.Map(camera, c)).ToArray();
 
+    /// <summary>A scale to divide by: a vanishing one counts as 1.</summary>
+    protected static float OrOne(float scale) => MathF.Abs(scale) < 1e-6f ? 1f : scale;
+
     /// <summary>Sets the scale to the native pixel size where the widget has one.</summary>
     public virtual void MakePixelPerfect() { }
 
