@@ -106,20 +106,6 @@ public static class UITextLayout
         return result;
     }
 
-    /// <summary>The longest start of a text (codes kept) that fits one line of the width.</summary>
-    public static string FitStart(UIFont font, string text, float width, TextSettings s)
-    {
-        var one = new TextSettings { SpacingX = s.SpacingX, LineWidth = width, MaxLines = 1, Encoding = s.Encoding };
-        var chars = UIMarkup.Decode(text, Color.white, s.Encoding);
-        float x = 0f;
-        for (int i = 0; i < chars.Count; i++)
-        {
-            x += (i > 0 ? one.SpacingX : 0f) + font.Advance(chars[i].codepoint);
-            if (x > width + 1e-4f) return text[..chars[i].sourceIndex];
-        }
-        return text;
-    }
-
     /// <summary>Quads of the laid-out glyphs in font-size units, textured from the font's glyph cells.</summary>
     public static IEnumerable<GlyphQuad> GlyphQuads(UIFont font, TextLayoutResult layout)
     {
