@@ -54,8 +54,6 @@ public sealed class UIDrawList
     /// <summary>Widgets that produced quads in the last build.</summary>
     public int WidgetCount { get; private set; }
 
-    public int QuadCount => m_batches.Sum(b => b.QuadCount);
-
     public void Build()
     {
         foreach (var b in m_batches)
