@@ -71,9 +71,9 @@ internal sealed unsafe class ScenePass : IRenderPass
         var t = cam.transform;
         var rc = new Camera3D
         {
-            Position = Mirror(t.position),
-            Target = Mirror(t.position + t.forward),
-            Up = Mirror(t.up),
+            Position = RaylibConvert.Mirror(t.position),
+            Target = RaylibConvert.Mirror(t.position + t.forward),
+            Up = RaylibConvert.Mirror(t.up),
             FovY = cam.orthographic ? cam.orthographicSize * 2f : cam.fieldOfView,
             Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
@@ -94,7 +94,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     {
         var amb = RenderSettings.ambientLight;
         var key = RenderSettings.lightColor;
-        var dir = Vector3.Normalize(Mirror(RenderSettings.lightDirection));
+        var dir = Vector3.Normalize(RaylibConvert.Mirror(RenderSettings.lightDirection));
         SetVec3(m_locAmbient, new Vector3(amb.r, amb.g, amb.b));
         SetVec3(m_locLightColor, new Vector3(key.r, key.g, key.b));
         SetVec3(m_locLightDir, dir);
@@ -346,7 +346,7 @@ internal sealed unsafe class ScenePass : IRenderPass
             {
                 float fade = 1f - p.age / p.lifetime;
                 var color = (p.color * tint).WithAlpha(p.color.a * tint.a * fade);
-                Raylib.DrawBillboard(rc, texture, Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));
+                Raylib.DrawBillboard(rc, texture, RaylibConvert.Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));
             }
             Raylib.EndBlendMode();
         }
@@ -354,8 +354,6 @@ internal sealed unsafe class ScenePass : IRenderPass
     }
 
     // ---- space ----
-
-    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>An engine world matrix (row vectors) as Raylib's, mirrored into its space.</summary>
     private static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * s_mirror);
