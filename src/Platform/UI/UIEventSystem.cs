@@ -166,8 +166,9 @@ public static class UIEventSystem
             long bestOrder = 0;
             foreach (var c in UIBoxCollider.All)
             {
-                if (!c.isActiveAndEnabled || !c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam) continue;
-                if (!c.Contains(topLeft, cam) || IsClippedOut(c, topLeft, cam)) continue;
+                // Asked every frame for the hover: the box test first, as it rules out nearly every collider.
+                if (!c.isActiveAndEnabled || !c.Contains(topLeft, cam)) continue;
+                if (!c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam || IsClippedOut(c, topLeft, cam)) continue;
                 float z = MathF.Round(cam.transform.InverseTransformPoint(c.transform.TransformPoint(c.effectiveCenter)).Z, 2);
                 long order = c.DrawOrder();
                 if (best is null || z < bestZ || z == bestZ && order > bestOrder)
