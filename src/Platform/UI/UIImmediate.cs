@@ -130,13 +130,25 @@ public static class UIDevGui
     {
         if (s_boxes is null) return;
         int i = s_boxes.Positions.Count;
-        foreach (var p in new[] { new Vector2(rect.xMin, rect.yMin), new Vector2(rect.xMax, rect.yMin), new Vector2(rect.xMax, rect.yMax), new Vector2(rect.xMin, rect.yMax) })
+        Span<Vector2> corners = stackalloc Vector2[]
+        {
+            new(rect.xMin, rect.yMin), new(rect.xMax, rect.yMin), new(rect.xMax, rect.yMax), new(rect.xMin, rect.yMax),
+        };
+        foreach (var p in corners)
         {
             s_boxes.Positions.Add(UIImmediate.ToClip(p));
             s_boxes.Uvs.Add(Vector2.Zero);
             s_boxes.Colors.Add(color);
         }
-        s_boxes.Indices.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+        AddQuad(s_boxes, i);
+    }
+
+    /// <summary>The two triangles of the quad whose four corners start at a vertex index.</summary>
+    private static void AddQuad(UIMesh mesh, int first)
+    {
+        var ix = mesh.Indices;
+        ix.Add(first); ix.Add(first + 1); ix.Add(first + 2);
+        ix.Add(first); ix.Add(first + 2); ix.Add(first + 3);
     }
 
     /// <summary>One text with its top-left corner at a point, colour codes honoured.</summary>
@@ -155,7 +167,7 @@ public static class UIDevGui
                 s_text.Uvs.Add(g.Uv(k));
                 s_text.Colors.Add(g.Color);
             }
-            s_text.Indices.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+            AddQuad(s_text, i);
         }
     }
 
