@@ -11,7 +11,7 @@ public sealed class CustomMessageBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int count = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 1_000_000;
+        int count = BenchArgs.Int(args, 0, 1_000_000, min: 1);
         var request = new CDataArray();
         request.Push(927);
         for (int i = 0; i < 5; i++) request.Push(1000 + i);

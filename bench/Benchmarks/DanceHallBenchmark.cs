@@ -31,8 +31,8 @@ public sealed class DanceHallBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int figures = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 30;
-        int frames = args.Length > 1 && int.TryParse(args[1], out int n) ? n : 600;
+        int figures = BenchArgs.Int(args, 0, 30);
+        int frames = BenchArgs.Int(args, 1, 600);
         using var harness = new EngineHarness();
         string[] clips = { "Model/skeleton/dance/dance01", "Model/skeleton/dance/dance02", "Model/skeleton/walk", "Model/skeleton/idle" };
 

@@ -20,7 +20,7 @@ public sealed class EngineFrameBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int count = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 10_000;
+        int count = BenchArgs.Int(args, 0, 10_000);
         const int frames = 600;
         using var harness = new EngineHarness();
         var root = new GameObject("root");

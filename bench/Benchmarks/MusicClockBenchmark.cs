@@ -18,8 +18,8 @@ public sealed class MusicClockBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        double seconds = args.Length > 0 && double.TryParse(args[0], out double s) ? s : 5;
-        double fps = args.Length > 1 && double.TryParse(args[1], out double f) ? f : 60;
+        double seconds = BenchArgs.Double(args, 0, 5);
+        double fps = BenchArgs.Double(args, 1, 60);
         using var harness = new EngineHarness();
         Time.SetRealtimeSource(null);
         bool device = RaylibAudioBackend.Open();

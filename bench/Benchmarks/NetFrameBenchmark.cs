@@ -13,7 +13,7 @@ public sealed class NetFrameBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int count = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 200_000;
+        int count = BenchArgs.Int(args, 0, 200_000);
         var body = TypicalCustomMessage();
         Help.SetCurEncryptKey(new byte[] { 0x13, 0x57, 0x9B, 0xDF, 0x24, 0x68, 0xAC, 0xE0, 0x11, 0x22, 0x33, 0x44, 0x55, 0x66, 0x77, 0x88 });
         var frame = new List<byte>(256);

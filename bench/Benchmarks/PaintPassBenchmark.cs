@@ -49,9 +49,9 @@ public sealed class PaintPassBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 2000;
-        int images = args.Length > 1 && int.TryParse(args[1], out int n) && n >= 0 ? n : 200;
-        int texts = args.Length > 2 && int.TryParse(args[2], out int m) && m >= 0 ? m : 100;
+        int frames = BenchArgs.Int(args, 0, 2000, min: 1);
+        int images = BenchArgs.Int(args, 1, 200, min: 0);
+        int texts = BenchArgs.Int(args, 2, 100, min: 0);
         using var harness = new EngineHarness();
         var camera = new GameObject("UICamera");
         var container = camera.AddComponent<KxUIContainer>();

@@ -16,9 +16,9 @@ public sealed class SensitiveWordBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int wordCount = args.Length > 0 && int.TryParse(args[0], out int w) ? w : 3000;
-        int lineCount = args.Length > 1 && int.TryParse(args[1], out int l) ? l : 2000;
-        double seconds = args.Length > 2 && double.TryParse(args[2], out double s) ? s : 3;
+        int wordCount = BenchArgs.Int(args, 0, 3000);
+        int lineCount = BenchArgs.Int(args, 1, 2000);
+        double seconds = BenchArgs.Double(args, 2, 3);
         using var harness = new EngineHarness();
         var random = new Random(7);
         var words = new List<string>();

@@ -19,8 +19,8 @@ public sealed class TextTablesBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int reloads = args.Length > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : 200;
-        int lookups = args.Length > 1 && int.TryParse(args[1], out int l) && l > 0 ? l : 1_000_000;
+        int reloads = BenchArgs.Int(args, 0, 200, min: 1);
+        int lookups = BenchArgs.Int(args, 1, 1_000_000, min: 1);
         Resources.ContentRoot = EngineHarness.RepoContent;
 
         var first = Stopwatch.StartNew();

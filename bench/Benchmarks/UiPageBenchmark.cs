@@ -47,8 +47,8 @@ public sealed class UiPageBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], out int n) && n > 30 ? n : 600;
-        int count = args.Length > 1 && int.TryParse(args[1], out int c) && c >= 0 ? c : 500;
+        int frames = BenchArgs.Int(args, 0, 600, min: 31);
+        int count = BenchArgs.Int(args, 1, 500, min: 0);
         Application.targetFrameRate = 0;
         var camera = BuildPage(count, out int widgets);
         var timing = new Timing();

@@ -14,16 +14,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var rest = new List<string>();
-        string? script = null;
-        string scene = DefaultScene;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--script" && i + 1 < args.Length) script = args[++i];
-            else if (args[i] == "--scene" && i + 1 < args.Length) scene = args[++i];
-            else rest.Add(args[i]);
-        }
-        var options = HostOptions.Parse(rest.ToArray(), out string? error);
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene");
+        string? script = own.GetValueOrDefault("--script");
+        string scene = own.GetValueOrDefault("--scene", DefaultScene);
+        var options = HostOptions.Parse(rest, out string? error);
         if (options is null)
         {
             Console.Error.WriteLine(error + " --scene NAME --script STEPS");

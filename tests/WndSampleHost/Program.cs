@@ -17,20 +17,14 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var rest = new List<string>();
-        string? script = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--script" && i + 1 < args.Length) script = args[++i];
-            else rest.Add(args[i]);
-        }
+        string? script = HostArgs.Take(args, out var rest, "--script").GetValueOrDefault("--script");
         var injector = script is null ? null : InputScript.Parse(script);
         if (script is not null && injector is null)
         {
             Console.Error.WriteLine(InputScript.Usage);
             return 1;
         }
-        var options = HostOptions.Parse(rest.ToArray(), out string? error);
+        var options = HostOptions.Parse(rest, out string? error);
         if (options is null)
         {
             Console.Error.WriteLine(error + " " + InputScript.Usage);

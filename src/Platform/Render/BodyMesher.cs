@@ -80,8 +80,8 @@ internal sealed unsafe class BodyMesher
             var wp = Vector3.Transform(shape.points[i], world);
             var wn = Vector3.TransformNormal(shape.normals[i], normalM);
             float l = wn.Length();
-            pos[at] = new Vector3(wp.X, wp.Y, -wp.Z);
-            nrm[at] = l > 1e-12f ? new Vector3(wn.X, wn.Y, -wn.Z) / l : Vector3.UnitY;
+            pos[at] = RaylibConvert.Mirror(wp);
+            nrm[at] = l > 1e-12f ? RaylibConvert.Mirror(wn) / l : Vector3.UnitY;
             col[at] = color;
             at++;
         }

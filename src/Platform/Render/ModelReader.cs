@@ -126,16 +126,12 @@ internal static unsafe class ModelReader
                 rot = inv * g.Rotation;
                 scale = g.Scale / Safe(pg.Scale);
             }
-            result[i] = (Mirror(pos), Mirror(rot), scale);
+            result[i] = (RaylibConvert.Mirror(pos), RaylibConvert.Mirror(rot), scale);
         }
         return result;
     }
 
     private static Vector3 Safe(Vector3 s) => new(s.X == 0 ? 1 : s.X, s.Y == 0 ? 1 : s.Y, s.Z == 0 ? 1 : s.Z);
-
-    public static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
-
-    public static Quaternion Mirror(Quaternion q) => new(-q.X, -q.Y, q.Z, q.W);
 
     private static string Name(sbyte* chars)
     {

@@ -26,6 +26,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     private Raylib_cs.Mesh m_sphere, m_cube;
     private Raylib_cs.Material m_material;
     private readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh gpu)> m_meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Renderer> m_renderers = new();
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
     private readonly BodyMesher m_bodies = new();
     private Matrix4x4[] m_skinMatrices = Array.Empty<Matrix4x4>();
@@ -40,6 +41,7 @@ internal sealed unsafe class ScenePass : IRenderPass
         if (cameras.Length == 0) return;
         if (!m_ready) Init();
         m_bodies.Sweep();
+        CollectRenderers();
         var ui = EngineCamera.uiCamera;
         foreach (var cam in cameras)
         {
@@ -69,9 +71,9 @@ internal sealed unsafe class ScenePass : IRenderPass
         var t = cam.transform;
         var rc = new Camera3D
         {
-            Position = Mirror(t.position),
-            Target = Mirror(t.position + t.forward),
-            Up = Mirror(t.up),
+            Position = RaylibConvert.Mirror(t.position),
+            Target = RaylibConvert.Mirror(t.position + t.forward),
+            Up = RaylibConvert.Mirror(t.up),
             FovY = cam.orthographic ? cam.orthographicSize * 2f : cam.fieldOfView,
             Projection = cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
@@ -92,7 +94,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     {
         var amb = RenderSettings.ambientLight;
         var key = RenderSettings.lightColor;
-        var dir = Vector3.Normalize(Mirror(RenderSettings.lightDirection));
+        var dir = Vector3.Normalize(RaylibConvert.Mirror(RenderSettings.lightDirection));
         SetVec3(m_locAmbient, new Vector3(amb.r, amb.g, amb.b));
         SetVec3(m_locLightColor, new Vector3(key.r, key.g, key.b));
         SetVec3(m_locLightDir, dir);
@@ -129,18 +131,21 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     // ---- renderers ----
 
+    /// <summary>The frame's enabled renderers, gathered once for every camera.</summary>
+    private void CollectRenderers()
+    {
+        m_renderers.Clear();
+        foreach (var root in SceneManager.AllRoots())
+            foreach (var r in root.GetComponentsInChildren<Renderer>())
+                if (r.enabled) m_renderers.Add(r);
+    }
+
     private void DrawRenderers(EngineCamera cam)
     {
         m_items.Clear();
         var eye = cam.transform.position;
-        foreach (var root in SceneManager.AllRoots())
-        {
-            foreach (var r in root.GetComponentsInChildren<Renderer>())
-            {
-                if (!r.enabled || !cam.DrawsLayer(r.gameObject.layer)) continue;
-                m_items.Add((r, r.renderQueue, Vector3.DistanceSquared(eye, r.transform.position)));
-            }
-        }
+        foreach (var r in m_renderers)
+            if (cam.DrawsLayer(r.gameObject.layer)) m_items.Add((r, r.renderQueue, Vector3.DistanceSquared(eye, r.transform.position)));
         m_items.Sort((a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue)
             : a.queue >= EngineShader.TransparentQueue ? b.distance.CompareTo(a.distance) : 0);
         foreach (var (r, queue, _) in m_items)
@@ -341,7 +346,7 @@ internal sealed unsafe class ScenePass : IRenderPass
             {
                 float fade = 1f - p.age / p.lifetime;
                 var color = (p.color * tint).WithAlpha(p.color.a * tint.a * fade);
-                Raylib.DrawBillboard(rc, texture, Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));
+                Raylib.DrawBillboard(rc, texture, RaylibConvert.Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));
             }
             Raylib.EndBlendMode();
         }
@@ -349,8 +354,6 @@ internal sealed unsafe class ScenePass : IRenderPass
     }
 
     // ---- space ----
-
-    private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>An engine world matrix (row vectors) as Raylib's, mirrored into its space.</summary>
     private static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * s_mirror);

@@ -34,23 +34,22 @@ internal static unsafe class UIGpuResources
             s_fonts[font] = gpu;
         }
         var pending = font.TakePendingGlyphs();
-        if (pending.Count == 0 || font.IsPlaceholder) return gpu;
+        if (pending.Length == 0 || font.IsPlaceholder) return gpu;
         foreach (var group in pending.GroupBy(font.FaceIndexOf))
         {
             var face = font.Faces[group.Key];
             // Fallback faces are moved onto the leading face's baseline.
             int shift = (int)MathF.Round((font.ascent - face.Metrics.Ascent) * font.dynamicFontSize);
-            RenderGlyphs(font, face, group.ToList(), shift, gpu);
+            RenderGlyphs(font, face, group.ToArray(), shift, gpu);
         }
         return gpu;
     }
 
     /// <summary>Rasterises new glyphs at the font's dynamic size and copies each into its cell.</summary>
-    private static void RenderGlyphs(UIFont font, FontFace face, List<int> codepoints, int baselineShift, Texture2D target)
+    private static void RenderGlyphs(UIFont font, FontFace face, int[] cps, int baselineShift, Texture2D target)
     {
         var data = face.Data;
         int size = font.dynamicFontSize, cw = font.CellWidth, ch = font.CellHeight, pad = font.CellPadding;
-        var cps = codepoints.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* d = data)
         fixed (int* c = cps)

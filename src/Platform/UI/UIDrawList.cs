@@ -36,8 +36,8 @@ public sealed class UIDrawList
     private readonly Stack<UIDrawBatch> m_pool = new();
     private readonly List<Entry> m_entries = new();
     private readonly List<UIQuad> m_quads = new();
-    private readonly Dictionary<UIPanel, (ScreenRect? clip, Vector2 softness, float alpha)> m_panelInfo = new();
-    private readonly List<UIPanel> m_panelOrder = new();
+    /// <summary>Each panel's clip, soft edges and alpha, taken once per build, and the order the panel was met in.</summary>
+    private readonly Dictionary<UIPanel, (ScreenRect? clip, Vector2 softness, float alpha, int index)> m_panelInfo = new();
     private readonly HashSet<UIWidget> m_failed = new();
 
     private struct Entry
@@ -54,8 +54,6 @@ public sealed class UIDrawList
     /// <summary>Widgets that produced quads in the last build.</summary>
     public int WidgetCount { get; private set; }
 
-    public int QuadCount => m_batches.Sum(b => b.QuadCount);
-
     public void Build()
     {
         foreach (var b in m_batches)
@@ -66,11 +64,12 @@ public sealed class UIDrawList
         m_batches.Clear();
         m_entries.Clear();
         m_panelInfo.Clear();
-        m_panelOrder.Clear();
         WidgetCount = 0;
         int order = 0;
-        foreach (var root in UIRoot.list.ToArray())
+        var roots = UIRoot.list;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.isActiveAndEnabled) continue;
             var cam = root.gameObject.GetComponentInChildren<UICamera>(includeInactive: true);
             var toCamera = cam?.transform.worldToLocalMatrix ?? Matrix4x4.Identity;
@@ -100,23 +99,20 @@ public sealed class UIDrawList
             if (comps[i] is UIPanel p && p.enabled)
             {
                 panel = p;
-                if (!m_panelInfo.ContainsKey(p))
-                {
-                    m_panelInfo[p] = (p.ClipScreenRect(cam), p.SoftnessPixels(cam), p.finalAlpha);
-                    m_panelOrder.Add(p);
-                }
+                if (!m_panelInfo.ContainsKey(p)) m_panelInfo[p] = (p.ClipScreenRect(cam), p.SoftnessPixels(cam), p.finalAlpha, m_panelInfo.Count);
                 break;
             }
         }
+        float? z = null;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not UIWidget w || !w.enabled) continue;
-            var local = Vector3.Transform(node.position, toCamera);
+            z ??= Vector3.Transform(node.position, toCamera).Z;
             m_entries.Add(new Entry
             {
                 Widget = w, Panel = panel, Camera = cam,
-                PanelDepth = panel?.depth ?? 0, PanelIndex = panel is null ? -1 : m_panelOrder.IndexOf(panel),
-                Depth = w.depth, Z = local.Z, Order = order++, CameraDepth = cam?.depth ?? 0f,
+                PanelDepth = panel?.depth ?? 0, PanelIndex = panel is null ? -1 : m_panelInfo[panel].index,
+                Depth = w.depth, Z = z.Value, Order = order++, CameraDepth = cam?.depth ?? 0f,
             });
         }
         var children = node.Children;
@@ -131,7 +127,7 @@ public sealed class UIDrawList
         float panelAlpha = 1f;
         if (e.Panel is not null)
         {
-            (clip, softness, panelAlpha) = m_panelInfo[e.Panel];
+            (clip, softness, panelAlpha, _) = m_panelInfo[e.Panel];
             if (clip is { } c && (c.width <= 0f || c.height <= 0f)) return;
         }
         var tint = w.color.WithAlpha(w.color.a * panelAlpha);

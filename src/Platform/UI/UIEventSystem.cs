@@ -24,6 +24,7 @@ public static class UIEventSystem
 
     private static readonly Dictionary<int, TouchState> s_touches = new();
     private static readonly List<int> s_gone = new();
+    private static readonly HashSet<int> s_seen = new();
     private static bool s_installed;
     private static GameObject? s_lastClicked;
     private static float s_lastClickTime = -10f;
@@ -66,10 +67,10 @@ public static class UIEventSystem
             ReleaseAll();
             return;
         }
-        var seen = new HashSet<int>();
+        s_seen.Clear();
         foreach (var t in Input.touches)
         {
-            seen.Add(t.fingerId);
+            s_seen.Add(t.fingerId);
             var p = TopLeft(t.position);
             CurrentTouchId = t.fingerId;
             CurrentTouchPosition = p;
@@ -78,7 +79,7 @@ public static class UIEventSystem
         }
         s_gone.Clear();
         foreach (var id in s_touches.Keys)
-            if (!seen.Contains(id)) s_gone.Add(id);
+            if (!s_seen.Contains(id)) s_gone.Add(id);
         foreach (var id in s_gone)
         {
             CurrentTouchId = id;
@@ -165,8 +166,9 @@ public static class UIEventSystem
             long bestOrder = 0;
             foreach (var c in UIBoxCollider.All)
             {
-                if (!c.isActiveAndEnabled || !c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam) continue;
-                if (!c.Contains(topLeft, cam) || IsClippedOut(c, topLeft, cam)) continue;
+                // Asked every frame for the hover: the box test first, as it rules out nearly every collider.
+                if (!c.isActiveAndEnabled || !c.Contains(topLeft, cam)) continue;
+                if (!c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam || IsClippedOut(c, topLeft, cam)) continue;
                 float z = MathF.Round(cam.transform.InverseTransformPoint(c.transform.TransformPoint(c.effectiveCenter)).Z, 2);
                 long order = c.DrawOrder();
                 if (best is null || z < bestZ || z == bestZ && order > bestOrder)

@@ -144,3 +144,15 @@ public sealed class UIButtonMessage : Component
         else to.SendMessage(functionName);
     }
 }
+
+/// <summary>How widgets report a change or an arrival: to their handler, then by name to their receiver.</summary>
+internal static class UIHandlers
+{
+    /// <summary>Calls the handler (one that throws is logged, not passed on) and sends the named message with the value to a live receiver.</summary>
+    public static void Notify<T>(Component owner, string handlerName, Action<T>? handler, T value, GameObject? receiver = null, string functionName = "")
+    {
+        try { handler?.Invoke(value); }
+        catch (Exception ex) { EngineLog.Error($"{owner.GetType().Name} '{owner.name}' {handlerName} failed: {ex}", owner.gameObject); }
+        if (EngineObject.IsAlive(receiver) && functionName.Length > 0) receiver!.SendMessage(functionName, value);
+    }
+}

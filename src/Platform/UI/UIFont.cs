@@ -98,12 +98,13 @@ public sealed class UIFont
     /// <summary>Grows whenever codepoints join the glyph texture; the drawing layer renders the new ones.</summary>
     public int GlyphVersion { get; private set; }
 
-    /// <summary>Takes the codepoints added since the last call, for the rasteriser.</summary>
-    public List<int> TakePendingGlyphs()
+    /// <summary>Takes the codepoints added since the last call, for the rasteriser (asked every frame, mostly for none).</summary>
+    public int[] TakePendingGlyphs()
     {
-        var list = new List<int>(m_pending);
+        if (m_pending.Count == 0) return Array.Empty<int>();
+        var taken = m_pending.ToArray();
         m_pending.Clear();
-        return list;
+        return taken;
     }
 
     public IReadOnlyDictionary<int, GlyphSlot> Slots => m_slots;
@@ -173,13 +174,10 @@ public sealed class UIDynamicFont : Component
         var layout = UITextLayout.Layout(font, text, s);
         foreach (var q in UITextLayout.GlyphQuads(font, layout))
         {
-            // Each read of Corners or Uvs makes a new array: take them once per glyph.
-            var corners = q.Corners;
-            var glyphUvs = q.Uvs;
             for (int i = 0; i < 4; i++)
             {
-                verts.Add(new System.Numerics.Vector3(corners[i], 0f));
-                uvs.Add(glyphUvs[i]);
+                verts.Add(new System.Numerics.Vector3(q.Corner(i), 0f));
+                uvs.Add(q.Uv(i));
                 cols.Add(q.Color);
             }
         }

@@ -104,15 +104,8 @@ public sealed class UITable : UILayout
     /// <summary>The child's widget rectangles in its parent's units, relative to the child's node.</summary>
     private static Vector4 Bounds(Transform child)
     {
-        Vector4? b = null;
-        var toParent = child.parent!.worldToLocalMatrix;
+        if (UIWidget.BoundsOf(child.gameObject, child.parent!.worldToLocalMatrix) is not { } b) return Vector4.Zero;
         var origin = child.localPosition;
-        foreach (var w in child.gameObject.GetComponentsInChildren<UIWidget>())
-            foreach (var c in w.worldCorners)
-            {
-                var p = Vector3.Transform(c, toParent) - origin;
-                b = b is { } v ? new Vector4(MathF.Min(v.X, p.X), MathF.Min(v.Y, p.Y), MathF.Max(v.Z, p.X), MathF.Max(v.W, p.Y)) : new Vector4(p.X, p.Y, p.X, p.Y);
-            }
-        return b ?? Vector4.Zero;
+        return b - new Vector4(origin.X, origin.Y, origin.X, origin.Y);
     }
 }

@@ -17,8 +17,17 @@ public sealed class UIMesh
     public readonly List<Color> Colors = new();
     public readonly List<int> Indices = new();
 
-    public bool IsValid => Positions.Count == Uvs.Count && Positions.Count == Colors.Count && Indices.Count % 3 == 0
-        && Indices.All(i => i >= 0 && i < Positions.Count);
+    public bool IsValid
+    {
+        get
+        {
+            if (Positions.Count != Uvs.Count || Positions.Count != Colors.Count || Indices.Count % 3 != 0) return false;
+            // Checked on every submission, every frame: a plain loop over the list.
+            foreach (int i in Indices)
+                if ((uint)i >= (uint)Positions.Count) return false;
+            return true;
+        }
+    }
 }
 
 /// <summary>
@@ -121,13 +130,25 @@ public static class UIDevGui
     {
         if (s_boxes is null) return;
         int i = s_boxes.Positions.Count;
-        foreach (var p in new[] { new Vector2(rect.xMin, rect.yMin), new Vector2(rect.xMax, rect.yMin), new Vector2(rect.xMax, rect.yMax), new Vector2(rect.xMin, rect.yMax) })
+        Span<Vector2> corners = stackalloc Vector2[]
+        {
+            new(rect.xMin, rect.yMin), new(rect.xMax, rect.yMin), new(rect.xMax, rect.yMax), new(rect.xMin, rect.yMax),
+        };
+        foreach (var p in corners)
         {
             s_boxes.Positions.Add(UIImmediate.ToClip(p));
             s_boxes.Uvs.Add(Vector2.Zero);
             s_boxes.Colors.Add(color);
         }
-        s_boxes.Indices.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+        AddQuad(s_boxes, i);
+    }
+
+    /// <summary>The two triangles of the quad whose four corners start at a vertex index.</summary>
+    private static void AddQuad(UIMesh mesh, int first)
+    {
+        var ix = mesh.Indices;
+        ix.Add(first); ix.Add(first + 1); ix.Add(first + 2);
+        ix.Add(first); ix.Add(first + 2); ix.Add(first + 3);
     }
 
     /// <summary>One text with its top-left corner at a point, colour codes honoured.</summary>
@@ -139,15 +160,14 @@ public static class UIDevGui
         foreach (var g in UITextLayout.GlyphQuads(font, layout))
         {
             int i = s_text.Positions.Count;
-            var corners = g.Corners;
-            var uvs = g.Uvs;
             for (int k = 0; k < 4; k++)
             {
-                s_text.Positions.Add(UIImmediate.ToClip(new Vector2(topLeft.X + corners[k].X * fontSize, topLeft.Y - corners[k].Y * fontSize)));
-                s_text.Uvs.Add(uvs[k]);
+                var corner = g.Corner(k);
+                s_text.Positions.Add(UIImmediate.ToClip(new Vector2(topLeft.X + corner.X * fontSize, topLeft.Y - corner.Y * fontSize)));
+                s_text.Uvs.Add(g.Uv(k));
                 s_text.Colors.Add(g.Color);
             }
-            s_text.Indices.AddRange(new[] { i, i + 1, i + 2, i, i + 2, i + 3 });
+            AddQuad(s_text, i);
         }
     }
 

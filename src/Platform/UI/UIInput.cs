@@ -86,8 +86,7 @@ public sealed class UIInput : Behaviour
         Refresh();
         if (Input.GetKeyDown(KeyCode.Return))
         {
-            try { onSubmit?.Invoke(m_value); }
-            catch (Exception ex) { EngineLog.Error($"Input '{name}' submit handler failed: {ex}", gameObject); }
+            UIHandlers.Notify(this, nameof(onSubmit), onSubmit, m_value);
         }
     }
 
@@ -98,12 +97,7 @@ public sealed class UIInput : Behaviour
         return v;
     }
 
-    private void Changed()
-    {
-        try { onChange?.Invoke(m_value); }
-        catch (Exception ex) { EngineLog.Error($"Input '{name}' change handler failed: {ex}", gameObject); }
-        if (EngineObject.IsAlive(eventReceiver) && functionName.Length > 0) eventReceiver!.SendMessage(functionName, m_value);
-    }
+    private void Changed() => UIHandlers.Notify(this, nameof(onChange), onChange, m_value, eventReceiver, functionName);
 
     private void Refresh()
     {

@@ -23,6 +23,8 @@ public sealed class UILabel : UIWidget
     private UIFont? m_font;
     private TextLayoutResult? m_layout;
     private LayoutKey m_key;
+    private readonly List<GlyphQuad> m_glyphs = new();
+    private TextLayoutResult? m_glyphsOf;
 
     public UILabelEffect effectStyle = UILabelEffect.None;
     public Color effectColor = Color.black;
@@ -111,8 +113,8 @@ public sealed class UILabel : UIWidget
         var rect = localRect;
         float ox = rect.X, oy = rect.W;
         var scale = transform.localScale;
-        float sx = MathF.Abs(scale.X) < 1e-6f ? 1f : scale.X, sy = MathF.Abs(scale.Y) < 1e-6f ? 1f : scale.Y;
-        var glyphs = UITextLayout.GlyphQuads(font, layout).ToList();
+        float sx = OrOne(scale.X), sy = OrOne(scale.Y);
+        var glyphs = GlyphQuadsOf(layout);
         if (effectStyle != UILabelEffect.None)
         {
             var effect = effectColor.WithAlpha(effectColor.a * tint.a);
@@ -148,16 +150,17 @@ public sealed class UILabel : UIWidget
         yield return (-dx, 0f);
     }
 
-    private static UIQuad ToQuad(GlyphQuad g, float ox, float oy, Color top, Color bottom)
+    private static UIQuad ToQuad(GlyphQuad g, float ox, float oy, Color top, Color bottom) =>
+        UIQuad.Rect(g.TopLeft.X + ox, g.TopLeft.Y + oy, g.BottomRight.X + ox, g.BottomRight.Y + oy, g.UvTopLeft, g.UvBottomRight, top, bottom);
+
+    /// <summary>The layout's glyph quads, built again only when the layout changed (labels are filled every frame).</summary>
+    private List<GlyphQuad> GlyphQuadsOf(TextLayoutResult layout)
     {
-        var o = new Vector2(ox, oy);
-        var uv = g.Uvs;
-        return new UIQuad
-        {
-            P0 = g.TopLeft + o, P1 = g.TopRight + o, P2 = g.BottomRight + o, P3 = g.BottomLeft + o,
-            Uv0 = uv[0], Uv1 = uv[1], Uv2 = uv[2], Uv3 = uv[3],
-            C0 = top, C1 = top, C2 = bottom, C3 = bottom,
-        };
+        if (ReferenceEquals(m_glyphsOf, layout)) return m_glyphs;
+        m_glyphs.Clear();
+        m_glyphs.AddRange(UITextLayout.GlyphQuads(font, layout));
+        m_glyphsOf = layout;
+        return m_glyphs;
     }
 
     private TextLayoutResult Layout()
@@ -173,7 +176,7 @@ public sealed class UILabel : UIWidget
     private TextSettings Settings(Color tint)
     {
         var s = transform.localScale;
-        float sx = MathF.Abs(s.X) < 1e-6f ? 1f : MathF.Abs(s.X), sy = MathF.Abs(s.Y) < 1e-6f ? 1f : MathF.Abs(s.Y);
+        float sx = OrOne(MathF.Abs(s.X)), sy = OrOne(MathF.Abs(s.Y));
         return new TextSettings
         {
             SpacingX = spacingX / sx,
@@ -200,7 +203,6 @@ public sealed class UILabel : UIWidget
     private UIFont ResolveFont()
     {
         if (m_fontTemplate?.GetComponent<UIDynamicFont>() is { } dyn) return dyn.font;
-        var f = UIAssets.LoadFont(m_fontPath);
-        return f;
+        return UIAssets.LoadFont(m_fontPath);
     }
 }

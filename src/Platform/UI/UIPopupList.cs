@@ -42,9 +42,7 @@ public sealed class UIPopupList : Behaviour
             if (value == m_value) return;
             m_value = value ?? "";
             if (textLabel is not null) textLabel.text = m_value;
-            try { onChange?.Invoke(m_value); }
-            catch (Exception ex) { EngineLog.Error($"Popup list '{name}' change handler failed: {ex}", gameObject); }
-            if (EngineObject.IsAlive(eventReceiver) && functionName.Length > 0) eventReceiver!.SendMessage(functionName, m_value);
+            UIHandlers.Notify(this, nameof(onChange), onChange, m_value, eventReceiver, functionName);
         }
     }
 

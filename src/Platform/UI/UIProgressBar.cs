@@ -32,10 +32,7 @@ public class UIProgressBar : Behaviour
             bool changed = v != m_value;
             m_value = v;
             Apply();
-            if (!changed) return;
-            try { onChange?.Invoke(v); }
-            catch (Exception ex) { EngineLog.Error($"Bar '{name}' change handler failed: {ex}", gameObject); }
-            if (EngineObject.IsAlive(eventReceiver) && functionName.Length > 0) eventReceiver!.SendMessage(functionName, v);
+            if (changed) UIHandlers.Notify(this, nameof(onChange), onChange, v, eventReceiver, functionName);
         }
     }
 

@@ -56,6 +56,4 @@ public sealed class UIRoot : Behaviour
         float k = Screen.height / (float)activeHeight;
         return new Vector2(Screen.width * 0.5f + design.X * k, Screen.height * 0.5f - design.Y * k);
     }
-
-    internal static void ResetList() => s_list.Clear();
 }

@@ -121,8 +121,7 @@ public sealed class UIScrollView : Behaviour
         var offset = Offset();
         if (content is null || panel is not { } p) return (offset, offset);
         var clip = p.localClipRect;
-        var b = ContentBounds();
-        if (b is not { } bounds) return (offset, offset);
+        if (UIWidget.BoundsOf(content.gameObject, transform.worldToLocalMatrix) is not { } bounds) return (offset, offset);
         // Bounds are in the panel's units at the current offset; shift them back to offset zero.
         float left = bounds.X - offset.X, bottom = bounds.Y - offset.Y, right = bounds.Z - offset.X, top = bounds.W - offset.Y;
         // Offsets that keep the content's left at or left of the clip's left and its right at or beyond the clip's right.
@@ -132,23 +131,6 @@ public sealed class UIScrollView : Behaviour
         float minY = clip.W - top, maxY = clip.Y - bottom;
         if (maxY < minY) maxY = minY;
         return (new Vector2(minX, minY), new Vector2(maxX, maxY));
-    }
-
-    /// <summary>The union of the content's widget rectangles in this node's local units.</summary>
-    private Vector4? ContentBounds()
-    {
-        if (content is null) return null;
-        Vector4? b = null;
-        var toLocal = transform.worldToLocalMatrix;
-        foreach (var w in content.gameObject.GetComponentsInChildren<UIWidget>())
-        {
-            foreach (var c in w.worldCorners)
-            {
-                var p = Vector3.Transform(c, toLocal);
-                b = b is { } v ? new Vector4(MathF.Min(v.X, p.X), MathF.Min(v.Y, p.Y), MathF.Max(v.Z, p.X), MathF.Max(v.W, p.Y)) : new Vector4(p.X, p.Y, p.X, p.Y);
-            }
-        }
-        return b;
     }
 
     private Vector2 PixelsToLocal(Vector2 pixels)

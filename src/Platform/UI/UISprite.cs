@@ -102,16 +102,16 @@ public sealed class UISprite : UIWidget
     private void FillSliced(List<UIQuad> quads, Vector4 r, UISpriteData s, Texture tex, Color tint)
     {
         var scale = transform.localScale;
-        float sx = MathF.Abs(scale.X) < 1e-6f ? 1f : MathF.Abs(scale.X), sy = MathF.Abs(scale.Y) < 1e-6f ? 1f : MathF.Abs(scale.Y);
+        float sx = OrOne(MathF.Abs(scale.X)), sy = OrOne(MathF.Abs(scale.Y));
         float w = r.Z - r.X, h = r.W - r.Y;
         // Borders keep their pixel size; a widget smaller than its borders shares the room.
         float bl = s.borderLeft / sx, br = s.borderRight / sx, bt = s.borderTop / sy, bb = s.borderBottom / sy;
         if (bl + br > w) { float f = w / (bl + br); bl *= f; br *= f; }
         if (bt + bb > h) { float f = h / (bt + bb); bt *= f; bb *= f; }
-        float[] xs = { r.X, r.X + bl, r.Z - br, r.Z };
-        float[] ys = { r.W, r.W - bt, r.Y + bb, r.Y };
-        float[] us = { s.x, s.x + s.borderLeft, s.x + s.width - s.borderRight, s.x + s.width };
-        float[] vs = { s.y, s.y + s.borderTop, s.y + s.height - s.borderBottom, s.y + s.height };
+        ReadOnlySpan<float> xs = stackalloc float[] { r.X, r.X + bl, r.Z - br, r.Z };
+        ReadOnlySpan<float> ys = stackalloc float[] { r.W, r.W - bt, r.Y + bb, r.Y };
+        ReadOnlySpan<float> us = stackalloc float[] { s.x, s.x + s.borderLeft, s.x + s.width - s.borderRight, s.x + s.width };
+        ReadOnlySpan<float> vs = stackalloc float[] { s.y, s.y + s.borderTop, s.y + s.height - s.borderBottom, s.y + s.height };
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
         {

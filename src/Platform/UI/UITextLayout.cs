@@ -36,8 +36,17 @@ public sealed class TextLayoutResult
 public readonly record struct GlyphQuad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft,
     Vector2 UvTopLeft, Vector2 UvBottomRight, Color Color)
 {
-    public Vector2[] Corners => new[] { TopLeft, TopRight, BottomRight, BottomLeft };
-    public Vector2[] Uvs => new[] { UvTopLeft, new(UvBottomRight.X, UvTopLeft.Y), UvBottomRight, new(UvTopLeft.X, UvBottomRight.Y) };
+    /// <summary>Corner 0..3 in the order top-left, top-right, bottom-right, bottom-left.</summary>
+    public Vector2 Corner(int i) => i switch { 0 => TopLeft, 1 => TopRight, 2 => BottomRight, _ => BottomLeft };
+
+    /// <summary>The texture coordinate of corner 0..3.</summary>
+    public Vector2 Uv(int i) => i switch
+    {
+        0 => UvTopLeft,
+        1 => new(UvBottomRight.X, UvTopLeft.Y),
+        2 => UvBottomRight,
+        _ => new(UvTopLeft.X, UvBottomRight.Y),
+    };
 }
 
 /// <summary>
@@ -95,20 +104,6 @@ public static class UITextLayout
         result.PrintedSize = n == 0 ? Vector2.Zero : new Vector2(maxWidth, n + (n - 1) * s.SpacingY);
         result.WrappedText = Rebuild(text, chars, lines, fits);
         return result;
-    }
-
-    /// <summary>The longest start of a text (codes kept) that fits one line of the width.</summary>
-    public static string FitStart(UIFont font, string text, float width, TextSettings s)
-    {
-        var one = new TextSettings { SpacingX = s.SpacingX, LineWidth = width, MaxLines = 1, Encoding = s.Encoding };
-        var chars = UIMarkup.Decode(text, Color.white, s.Encoding);
-        float x = 0f;
-        for (int i = 0; i < chars.Count; i++)
-        {
-            x += (i > 0 ? one.SpacingX : 0f) + font.Advance(chars[i].codepoint);
-            if (x > width + 1e-4f) return text[..chars[i].sourceIndex];
-        }
-        return text;
     }
 
     /// <summary>Quads of the laid-out glyphs in font-size units, textured from the font's glyph cells.</summary>

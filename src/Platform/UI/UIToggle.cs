@@ -63,8 +63,6 @@ public sealed class UIToggle : Behaviour
         bool changed = v != m_value;
         m_value = v;
         if (checkMark is not null) checkMark.enabled = v;
-        if (!changed || !notify) return;
-        try { onChange?.Invoke(v); }
-        catch (Exception ex) { EngineLog.Error($"Toggle '{name}' change handler failed: {ex}", gameObject); }
+        if (changed && notify) UIHandlers.Notify(this, nameof(onChange), onChange, v);
     }
 }

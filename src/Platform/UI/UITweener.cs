@@ -93,9 +93,7 @@ public abstract class UITweener : Behaviour
         Sample(m_factor);
         if (!arrived) return;
         enabled = false;
-        try { onFinished?.Invoke(this); }
-        catch (Exception ex) { EngineLog.Error($"Tween finish handler on '{name}' failed: {ex}", gameObject); }
-        if (EngineObject.IsAlive(eventReceiver) && callWhenFinished.Length > 0) eventReceiver!.SendMessage(callWhenFinished, this);
+        UIHandlers.Notify(this, nameof(onFinished), onFinished, this, eventReceiver, callWhenFinished);
     }
 
     private float Shape(float t) => curve switch

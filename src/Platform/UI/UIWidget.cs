@@ -66,7 +66,36 @@ public abstract class UIWidget : Behaviour
         }
     }
 
+    /// <summary>
+    /// The union (left, bottom, right, top) of the rectangles of every active widget at or below a
+    /// node, mapped from world space by a matrix; none when there is no widget.
+    /// </summary>
+    public static Vector4? BoundsOf(GameObject node, in Matrix4x4 fromWorld)
+    {
+        Vector4? b = null;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var w in node.GetComponentsInChildren<UIWidget>())
+        {
+            // Measured every frame by scroll views: corners straight through one matrix, no arrays.
+            var m = w.transform.localToWorldMatrix * fromWorld;
+            var r = w.localRect;
+            corners[0] = new(r.X, r.Y, 0f);
+            corners[1] = new(r.X, r.W, 0f);
+            corners[2] = new(r.Z, r.W, 0f);
+            corners[3] = new(r.Z, r.Y, 0f);
+            foreach (var c in corners)
+            {
+                var p = Vector3.Transform(c, m);
+                b = b is { } v ? new Vector4(MathF.Min(v.X, p.X), MathF.Min(v.Y, p.Y), MathF.Max(v.Z, p.X), MathF.Max(v.W, p.Y)) : new Vector4(p.X, p.Y, p.X, p.Y);
+            }
+        }
+        return b;
+    }
+
     public Vector2[] ScreenCorners(UICamera? camera) => worldCorners.Select(c => UICamera.Map(camera, c)).ToArray();
+
+    /// <summary>A scale to divide by: a vanishing one counts as 1.</summary>
+    protected static float OrOne(float scale) => MathF.Abs(scale) < 1e-6f ? 1f : scale;
 
     /// <summary>Sets the scale to the native pixel size where the widget has one.</summary>
     public virtual void MakePixelPerfect() { }

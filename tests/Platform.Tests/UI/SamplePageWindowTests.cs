@@ -15,19 +15,13 @@ public sealed class SamplePageWindowTests
 
     private static PngImage Render(string? script)
     {
-        string shot = Path.Combine(Path.GetTempPath(), $"uisample-{Guid.NewGuid():N}.png");
-        try
-        {
-            string args = $"--frames 45 --screenshot \"{shot}\"" + (script is null ? "" : $" --script \"{script}\"");
-            var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, args);
-            Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
-            Assert.DoesNotContain("[Error]", output);
-            return PngImage.Load(shot);
-        }
-        finally
-        {
-            if (File.Exists(shot)) File.Delete(shot);
-        }
+        using var dir = new TempFolder();
+        string shot = Path.Combine(dir.Path, "uisample.png");
+        string args = $"--frames 45 --screenshot \"{shot}\"" + (script is null ? "" : $" --script \"{script}\"");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, args);
+        Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
+        Assert.DoesNotContain("[Error]", output);
+        return PngImage.Load(shot);
     }
 
     private static void AssertPixel(PngImage img, int x, int y, (byte r, byte g, byte b) expected)

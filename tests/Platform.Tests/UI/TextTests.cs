@@ -100,6 +100,54 @@ public sealed class TextTests
         Assert.Equal("一二三四\n五六七八", label.processedText);
     }
 
+    [Theory]
+    [InlineData(UILabelEffect.None, 1)]
+    [InlineData(UILabelEffect.Shadow, 2)]
+    [InlineData(UILabelEffect.Outline, 5)]
+    [InlineData(UILabelEffect.Outline8, 9)]
+    public void Label_effects_draw_copies_of_every_glyph_under_it(UILabelEffect effect, int copies)
+    {
+        using var ui = new UITestScene();
+        var label = ui.Label("l", System.Numerics.Vector3.Zero, 20f, "ab c");
+        label.effectStyle = effect;
+        label.effectColor = Color.black;
+        label.effectDistance = new System.Numerics.Vector2(2f, 2f);
+        var quads = new List<UIQuad>();
+        label.Fill(quads, Color.white);
+        Assert.Equal(3 * copies, quads.Count);
+        var own = quads[^3];
+        Assert.Equal(Color.white, own.C0);
+        if (effect == UILabelEffect.None) return;
+        // The first copy is the shadow: 2 pixels right and down, in units of the 20-pixel font size.
+        Assert.Equal(own.P0.X + 0.1f, quads[0].P0.X, 4);
+        Assert.Equal(own.P0.Y - 0.1f, quads[0].P0.Y, 4);
+        Assert.Equal(Color.black, quads[0].C2);
+    }
+
+    [Fact]
+    public void Label_gradient_colours_its_glyphs_top_to_bottom_and_follows_a_new_text()
+    {
+        using var ui = new UITestScene();
+        var label = ui.Label("l", System.Numerics.Vector3.Zero, 20f, "ab");
+        label.insideEffectStyle = UILabelInsideEffect.Gradient;
+        label.insideEffectColor = Color.red;
+        var quads = new List<UIQuad>();
+        label.Fill(quads, Color.white);
+        Assert.Equal(2, quads.Count);
+        Assert.Equal(Color.white, quads[0].C0);
+        Assert.Equal(Color.white, quads[0].C1);
+        Assert.Equal(Color.red, quads[0].C2);
+        Assert.Equal(Color.red, quads[0].C3);
+        Assert.True(quads[0].P0.Y > quads[0].P3.Y);
+        Assert.Equal(quads[0].Uv0.X, quads[0].Uv3.X);
+        Assert.Equal(quads[0].Uv2.X, quads[0].Uv1.X);
+
+        label.text = "abcd";
+        quads.Clear();
+        label.Fill(quads, Color.white);
+        Assert.Equal(4, quads.Count);
+    }
+
     [Fact]
     public void Label_takes_its_font_from_the_shared_font_template()
     {

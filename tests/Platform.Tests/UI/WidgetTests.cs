@@ -59,6 +59,52 @@ public sealed class WidgetTests
         public void OnOk() => calls++;
     }
 
+    private sealed class ChangeReceiver : Component
+    {
+        public readonly List<object?> heard = new();
+        public void OnChanged(object? value) => heard.Add(value);
+    }
+
+    [Fact]
+    public void A_throwing_change_handler_is_logged_and_the_receiver_still_hears_the_change()
+    {
+        using var ui = new UITestScene();
+        var receiver = new GameObject("receiver").AddComponent<ChangeReceiver>();
+        void Boom<T>(T _) => throw new InvalidOperationException("handler broke");
+
+        var bar = ui.Node("bar", Vector3.Zero, Vector3.One).AddComponent<UIProgressBar>();
+        bar.onChange = Boom;
+        bar.eventReceiver = receiver.gameObject;
+        bar.functionName = "OnChanged";
+        bar.value = 0.5f;
+
+        var input = ui.Node("input", Vector3.Zero, Vector3.One).AddComponent<UIInput>();
+        input.onChange = Boom;
+        input.eventReceiver = receiver.gameObject;
+        input.functionName = "OnChanged";
+        input.value = "abc";
+
+        var popup = ui.Node("popup", Vector3.Zero, Vector3.One).AddComponent<UIPopupList>();
+        popup.onChange = Boom;
+        popup.eventReceiver = receiver.gameObject;
+        popup.functionName = "OnChanged";
+        popup.value = "Two";
+
+        var toggle = ui.Node("toggle", Vector3.Zero, Vector3.One).AddComponent<UIToggle>();
+        toggle.onChange = Boom;
+        toggle.value = true;
+        Assert.True(toggle.value);
+
+        var tween = TweenAlpha.Begin(ui.Sprite("s", Vector3.Zero, new Vector2(10f, 10f)).gameObject, 0.1f, 0f);
+        tween.onFinished = Boom;
+        tween.eventReceiver = receiver.gameObject;
+        tween.callWhenFinished = "OnChanged";
+        ui.Harness.Step(10);
+
+        Assert.Equal(new object?[] { 0.5f, "abc", "Two", tween }, receiver.heard);
+        Assert.Equal(5, ui.Harness.Log.Errors.Count(e => e.Contains("handler broke")));
+    }
+
     [Fact]
     public void Button_message_calls_the_named_method_on_its_target()
     {
