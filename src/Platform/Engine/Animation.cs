@@ -72,6 +72,15 @@ public sealed class Animation : Component
 
     public int GetClipCount() => states.Count;
 
+    /// <summary>The object's animation; one added that waits to be told what to play when it has none.</summary>
+    internal static Animation GetOrAddIdle(GameObject go)
+    {
+        if (go.GetComponent<Animation>() is { } existing) return existing;
+        var added = go.AddComponent<Animation>();
+        added.playAutomatically = false;
+        return added;
+    }
+
     // ---- clips ----
 
     /// <summary>Adds a clip under a name, replacing one of the same name.</summary>
