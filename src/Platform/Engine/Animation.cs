@@ -211,7 +211,8 @@ public sealed class Animation : Component
         var state = this[name];
         if (state is null) EngineLog.Warning($"Animation on '{gameObject.name}' has no clip '{name}'", gameObject);
         // Nodes that were missing may have been added since.
-        foreach (var k in m_bindings.Where(b => b.Value is null).Select(b => b.Key).ToList()) m_bindings.Remove(k);
+        foreach (var (path, node) in m_bindings)
+            if (node is null) m_bindings.Remove(path);
         return state;
     }
 
