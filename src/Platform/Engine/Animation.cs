@@ -73,7 +73,7 @@ public sealed class Animation : Component
     public int GetClipCount() => states.Count;
 
     /// <summary>The object's animation; one added that waits to be told what to play when it has none.</summary>
-    internal static Animation GetOrAddIdle(GameObject go)
+    public static Animation GetOrAddIdle(GameObject go)
     {
         if (go.GetComponent<Animation>() is { } existing) return existing;
         var added = go.AddComponent<Animation>();
