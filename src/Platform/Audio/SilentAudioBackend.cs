@@ -55,11 +55,14 @@ public sealed class SilentAudioBackend : IAudioBackend
 
         private static double Now => Time.RealtimeSeconds;
 
+        /// <summary>Seconds played since the start, before looping or clamping to the length.</summary>
+        private double Played => m_running ? m_startPosition + (Now - m_startClock) : m_heldPosition;
+
         private double Exact
         {
             get
             {
-                double p = m_running ? m_startPosition + (Now - m_startClock) : m_heldPosition;
+                double p = Played;
                 if (m_length <= 0) return 0;
                 if (m_loop) return p % m_length;
                 return Math.Min(p, m_length);
@@ -68,8 +71,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
         public double position => Math.Floor(Exact / m_step) * m_step;
 
-        public bool isFinished => !m_stopped && !m_loop && m_length >= 0 &&
-            (m_running ? m_startPosition + (Now - m_startClock) : m_heldPosition) >= m_length;
+        public bool isFinished => !m_stopped && !m_loop && m_length >= 0 && Played >= m_length;
 
         public void Play(double fromSeconds)
         {
@@ -82,7 +84,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         public void Pause()
         {
             if (!m_running) return;
-            m_heldPosition = m_startPosition + (Now - m_startClock);
+            m_heldPosition = Played;
             m_running = false;
         }
 

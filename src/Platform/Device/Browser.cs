@@ -11,18 +11,7 @@ namespace Orvane.Platform.Device;
 public static class Browser
 {
     private static readonly HashSet<string> s_allowed = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly List<Uri> s_opened = new();
     private static Func<Uri, bool> s_launcher = Launch;
-
-    static Browser()
-    {
-        World.WorldReset += s_opened.Clear;
-    }
-
-    public static IReadOnlyCollection<string> allowedHosts => s_allowed;
-
-    /// <summary>The addresses handed to the browser so far.</summary>
-    public static IReadOnlyList<Uri> opened => s_opened;
 
     /// <summary>Allows a host and the hosts below it ("example.org" also allows "www.example.org").</summary>
     public static void AllowHost(string host)
@@ -49,15 +38,12 @@ public static class Browser
             EngineLog.Info($"Browser: host not allow-listed, not opened: {shown}");
             return false;
         }
-        bool ok;
-        try { ok = s_launcher(uri); }
+        try { return s_launcher(uri); }
         catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {
             EngineLog.Warning($"Browser could not be started for {shown}: {ex.Message}");
-            ok = false;
+            return false;
         }
-        if (ok) s_opened.Add(uri);
-        return ok;
     }
 
     public static bool IsAllowed(string host)

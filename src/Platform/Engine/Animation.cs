@@ -72,6 +72,15 @@ public sealed class Animation : Component
 
     public int GetClipCount() => states.Count;
 
+    /// <summary>The object's animation; one added that waits to be told what to play when it has none.</summary>
+    public static Animation GetOrAddIdle(GameObject go)
+    {
+        if (go.GetComponent<Animation>() is { } existing) return existing;
+        var added = go.AddComponent<Animation>();
+        added.playAutomatically = false;
+        return added;
+    }
+
     // ---- clips ----
 
     /// <summary>Adds a clip under a name, replacing one of the same name.</summary>
@@ -202,7 +211,8 @@ public sealed class Animation : Component
         var state = this[name];
         if (state is null) EngineLog.Warning($"Animation on '{gameObject.name}' has no clip '{name}'", gameObject);
         // Nodes that were missing may have been added since.
-        foreach (var k in m_bindings.Where(b => b.Value is null).Select(b => b.Key).ToList()) m_bindings.Remove(k);
+        foreach (var (path, node) in m_bindings)
+            if (node is null) m_bindings.Remove(path);
         return state;
     }
 

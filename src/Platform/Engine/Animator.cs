@@ -26,17 +26,10 @@ public sealed class Animator : Behaviour
     {
         var stateClip = Array.Find(states, c => c is not null && c.name == stateName);
         if (stateClip is null) return false;
-        var player = gameObject.GetComponent<Animation>() ?? AddPlayer();
+        var player = Animation.GetOrAddIdle(gameObject);
         if (player.GetClip(stateName) is null) player.AddClip(stateClip, stateName);
         bool started = fadeLength > 0f ? player.CrossFade(stateName, fadeLength) : player.Play(stateName);
         if (started) currentState = stateName;
         return started;
-    }
-
-    private Animation AddPlayer()
-    {
-        var player = gameObject.AddComponent<Animation>();
-        player.playAutomatically = false;
-        return player;
     }
 }

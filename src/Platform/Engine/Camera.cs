@@ -196,17 +196,19 @@ public sealed class Camera : Component
 public static class RenderSettings
 {
     private static readonly Color s_defaultAmbient = new(0.62f, 0.6f, 0.66f);
+    private static readonly Vector3 s_defaultLightDirection = Vector3.Normalize(new Vector3(-0.3f, -0.8f, 0.5f));
+    private static readonly Color s_defaultLightColor = new(0.55f, 0.52f, 0.5f);
 
     public static Color ambientLight { get; set; } = s_defaultAmbient;
 
     /// <summary>Direction the key light shines along, in world space.</summary>
-    public static Vector3 lightDirection { get; set; } = Vector3.Normalize(new Vector3(-0.3f, -0.8f, 0.5f));
-    public static Color lightColor { get; set; } = new(0.55f, 0.52f, 0.5f);
+    public static Vector3 lightDirection { get; set; } = s_defaultLightDirection;
+    public static Color lightColor { get; set; } = s_defaultLightColor;
 
     internal static void Reset()
     {
         ambientLight = s_defaultAmbient;
-        lightDirection = Vector3.Normalize(new Vector3(-0.3f, -0.8f, 0.5f));
-        lightColor = new(0.55f, 0.52f, 0.5f);
+        lightDirection = s_defaultLightDirection;
+        lightColor = s_defaultLightColor;
     }
 }

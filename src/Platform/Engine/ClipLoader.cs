@@ -57,16 +57,12 @@ public static class ClipLoader
         var parts = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         if (parts.Length != 2 || !TryFloat(parts[0], out float t) || t < 0f || !TryVector(parts[1], out var v))
             return $"'{track}' needs a time and x,y,z";
-        var keys = track == "rot" ? null : track == "pos" ? curve.positions : curve.scales;
-        if (keys is null)
+        return track switch
         {
-            if (curve.rotations.Count > 0 && curve.rotations[^1].time >= t) return "key times must increase";
-            curve.rotations.Add((t, MathEx.FromEuler(v)));
-            return null;
-        }
-        if (keys.Count > 0 && keys[^1].time >= t) return "key times must increase";
-        keys.Add((t, v));
-        return null;
+            "pos" => AddInOrder(curve.positions, t, v),
+            "rot" => AddInOrder(curve.rotations, t, MathEx.FromEuler(v)),
+            _ => AddInOrder(curve.scales, t, v),
+        };
     }
 
     private static string? AddValueKey(BoneCurve? curve, string rest)
@@ -76,8 +72,13 @@ public static class ClipLoader
         if (parts.Length != 3 || !TryFloat(parts[1], out float t) || t < 0f || !TryFloat(parts[2], out float v))
             return "'value' needs a name, a time and a number";
         if (!curve.values.TryGetValue(parts[0], out var keys)) curve.values[parts[0]] = keys = new();
+        return AddInOrder(keys, t, v);
+    }
+
+    private static string? AddInOrder<T>(List<(float time, T value)> keys, float t, T value)
+    {
         if (keys.Count > 0 && keys[^1].time >= t) return "key times must increase";
-        keys.Add((t, v));
+        keys.Add((t, value));
         return null;
     }
 
@@ -91,14 +92,8 @@ public static class ClipLoader
 
     private static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
 
-    private static bool TryVector(string s, out Vector3 v)
-    {
-        v = default;
-        var p = s.Split(',');
-        if (p.Length != 3 || !TryFloat(p[0].Trim(), out float x) || !TryFloat(p[1].Trim(), out float y) || !TryFloat(p[2].Trim(), out float z)) return false;
-        v = new Vector3(x, y, z);
-        return true;
-    }
+    private static bool TryVector(string s, out Vector3 v) =>
+        TemplateLoader.TryVector3(s, out v) && float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static bool TryWrap(string s, out WrapMode wrap)
     {

@@ -56,7 +56,7 @@ public sealed class Figure : Component
         skin.SetBones(nodes);
         if (asset.clips.Count > 0)
         {
-            var anim = GetComponent<Animation>() ?? AddNonPlayingAnimation();
+            var anim = Animation.GetOrAddIdle(gameObject);
             foreach (var c in asset.clips) anim.AddClip(c, c.name);
             // Without a default clip of its own the body takes the model's first one.
             if (anim.clip is null)
@@ -66,12 +66,5 @@ public sealed class Figure : Component
             }
         }
         return nodes[0];
-    }
-
-    private Animation AddNonPlayingAnimation()
-    {
-        var anim = gameObject.AddComponent<Animation>();
-        anim.playAutomatically = false;
-        return anim;
     }
 }

@@ -103,24 +103,34 @@ public static class Physics
         }
     }
 
+    // Scratch of the trigger step, kept so that a fixed step allocates nothing.
+    private static readonly List<(Collider collider, Bounds bounds)> s_stepLive = new();
+    private static readonly HashSet<(Collider, Collider)> s_stepNow = new();
+    private static readonly List<(Collider, Collider)> s_stepEnded = new();
+
     private static void StepTriggers()
     {
-        var live = s_colliders.Where(c => c.isActiveAndEnabled).ToArray();
-        var now = new HashSet<(Collider, Collider)>();
-        foreach (var t in live)
+        // Each collider's bounds once a step: a mesh collider's walk every vertex.
+        foreach (var c in s_colliders)
+            if (c.isActiveAndEnabled) s_stepLive.Add((c, c.bounds));
+        foreach (var (t, tb) in s_stepLive)
         {
             if (!t.isTrigger) continue;
-            var tb = t.bounds;
-            foreach (var o in live)
-                if (o != t && tb.Intersects(o.bounds)) now.Add((t, o));
+            foreach (var (o, ob) in s_stepLive)
+                if (o != t && tb.Intersects(ob)) s_stepNow.Add((t, o));
         }
-        foreach (var pair in now)
+        s_stepLive.Clear();
+        foreach (var pair in s_stepNow)
             if (s_touching.Add(pair)) Notify(pair, "OnTriggerEnter");
-        foreach (var pair in s_touching.Where(p => !now.Contains(p)).ToArray())
+        foreach (var pair in s_touching)
+            if (!s_stepNow.Contains(pair)) s_stepEnded.Add(pair);
+        s_stepNow.Clear();
+        foreach (var pair in s_stepEnded)
         {
             s_touching.Remove(pair);
             Notify(pair, "OnTriggerExit");
         }
+        s_stepEnded.Clear();
     }
 
     private static void Notify((Collider trigger, Collider other) pair, string message)

@@ -336,7 +336,7 @@ public static class TemplateLoader
         return false;
     }
 
-    private static bool TryVector3(string s, out Vector3 v)
+    internal static bool TryVector3(string s, out Vector3 v)
     {
         bool ok = TryFloats(s, 3, out var f);
         v = ok ? new Vector3(f[0], f[1], f[2]) : default;

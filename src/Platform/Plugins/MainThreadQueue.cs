@@ -12,8 +12,8 @@ namespace Orvane.Platform.Plugins;
 public static class MainThreadQueue
 {
     private static readonly ConcurrentQueue<Action> s_now = new();
-    private static readonly List<(double due, long order, Action run)> s_later = new();
-    private static long s_order;
+    // Kept in due order; work due at the same time stays in the order it was posted.
+    private static readonly List<(double due, Action run)> s_later = new();
 
     static MainThreadQueue()
     {
@@ -32,7 +32,13 @@ public static class MainThreadQueue
             Post(action);
             return;
         }
-        lock (s_later) s_later.Add((Time.RealtimeSeconds + seconds, s_order++, action));
+        double due = Time.RealtimeSeconds + seconds;
+        lock (s_later)
+        {
+            int at = s_later.Count;
+            while (at > 0 && s_later[at - 1].due > due) at--;
+            s_later.Insert(at, (due, action));
+        }
     }
 
     public static int pendingCount
@@ -43,15 +49,22 @@ public static class MainThreadQueue
     /// <summary>Runs everything that is due, in the order it was posted.</summary>
     public static void Drain()
     {
-        var due = new List<Action>();
-        while (s_now.TryDequeue(out var a)) due.Add(a);
+        // Most frames have nothing to run: they allocate nothing.
+        List<Action>? due = null;
+        while (s_now.TryDequeue(out var a)) (due ??= new()).Add(a);
         lock (s_later)
         {
             double now = Time.RealtimeSeconds;
-            var ready = s_later.Where(x => x.due <= now).OrderBy(x => x.due).ThenBy(x => x.order).ToList();
-            foreach (var r in ready) s_later.Remove(r);
-            due.AddRange(ready.Select(r => r.run));
+            int ready = 0;
+            while (ready < s_later.Count && s_later[ready].due <= now) ready++;
+            if (ready > 0)
+            {
+                due ??= new();
+                for (int i = 0; i < ready; i++) due.Add(s_later[i].run);
+                s_later.RemoveRange(0, ready);
+            }
         }
+        if (due is null) return;
         foreach (var run in due)
         {
             try { run(); }

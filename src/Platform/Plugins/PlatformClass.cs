@@ -54,10 +54,6 @@ public abstract class PlatformClass
     public IReadOnlyList<BridgeCall> calls => m_calls;
     public IReadOnlyList<BridgeAnswer> answers => m_answers;
 
-    public IEnumerable<string> methodNames => m_methods.Keys;
-
-    public bool HasMethod(string method) => m_methods.ContainsKey(method);
-
     /// <summary>Calls a method by name; an unknown method is logged and answers the default.</summary>
     public T? CallStatic<T>(string method, params object?[] args)
     {
@@ -93,15 +89,6 @@ public abstract class PlatformClass
             EngineLog.Error($"{className}.{method} failed: {ex}");
             return null;
         }
-    }
-
-    /// <summary>The calls of one method, oldest first.</summary>
-    public IEnumerable<BridgeCall> CallsOf(string method) => m_calls.Where(c => c.method == method);
-
-    public void ClearRecords()
-    {
-        m_calls.Clear();
-        m_answers.Clear();
     }
 
     protected void Define(string method, Func<BridgeArgs, object?> run) => m_methods[method] = run;

@@ -29,8 +29,6 @@ public static class PlatformClasses
     /// <summary>Makes a class missing, as on a device without that plug-in.</summary>
     public static bool Remove(string className) => s_classes.Remove(className);
 
-    public static IReadOnlyCollection<string> names => s_classes.Keys;
-
     /// <summary>Replaces every class with a fresh desktop stand-in.</summary>
     public static void InstallDesktopStandIns()
     {

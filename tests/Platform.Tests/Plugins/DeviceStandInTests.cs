@@ -216,4 +216,19 @@ public sealed class DeviceStandInTests : IDisposable
         Assert.Equal(new[] { 0, 1, 2 }, seen.Select(s => s.n));
         Assert.All(seen, s => Assert.Equal(Environment.CurrentManagedThreadId, s.thread));
     }
+
+    [Fact]
+    public void Delayed_main_thread_work_runs_in_due_order_and_in_post_order_when_due_together()
+    {
+        var seen = new List<string>();
+        MainThreadQueue.PostAfter(0.3, () => seen.Add("late"));
+        MainThreadQueue.PostAfter(0.1, () => seen.Add("early"));
+        MainThreadQueue.PostAfter(0.3, () => seen.Add("late, posted second"));
+        MainThreadQueue.Post(() => seen.Add("now"));
+        m_engine.Step();
+        Assert.Equal(new[] { "now" }, seen);
+        m_engine.Step(10, 0.05f);
+        Assert.Equal(new[] { "now", "early", "late", "late, posted second" }, seen);
+        Assert.Equal(0, MainThreadQueue.pendingCount);
+    }
 }

@@ -215,6 +215,8 @@ public sealed class AnimationTests : IDisposable
     [InlineData("bone Bip01\nrot 0 1,2", 2)]
     [InlineData("wrap sideways", 1)]
     [InlineData("bone Bip01\npos 1 0,0,0\npos 0.5 0,0,0", 3)]
+    [InlineData("bone Bip01\nrot 0 NaN,0,0", 2)]
+    [InlineData("bone Bip01\nvalue alpha 1 0\nvalue alpha 1 1", 3)]
     [InlineData("# fine\njump 3", 2)]
     public void A_malformed_clip_line_gives_no_clip_and_one_warning_naming_the_line(string text, int line)
     {

@@ -60,20 +60,12 @@ public sealed class FigureTests : IDisposable
     [InlineData("broken.gltf", "\u0001\u0002")]
     public void A_broken_model_file_logs_one_warning_and_shows_the_stand_in(string file, string content)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "orvane-model-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(dir, "Model", "Role"));
-        try
-        {
-            File.WriteAllText(Path.Combine(dir, "Model", "Role", file), content);
-            Resources.ContentRoot = dir;
-            var f = MakeFigure("Role", model: "Model/Role/broken");
-            Assert.True(f.isStandIn);
-            Assert.Contains("broken", Assert.Single(m_engine.Log.Warnings));
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
+        using var folder = new TempFolder();
+        folder.Write("Model/Role/" + file, content);
+        Resources.ContentRoot = folder.Path;
+        var f = MakeFigure("Role", model: "Model/Role/broken");
+        Assert.True(f.isStandIn);
+        Assert.Contains("broken", Assert.Single(m_engine.Log.Warnings));
     }
 
     [Fact]

@@ -94,14 +94,12 @@ public sealed class FigureWindowTests
         </Objects>
         """;
 
-    /// <summary>A content folder with the column scene and the given model file text; deleted by the caller.</summary>
-    private static string ColumnContent(string? modelText)
+    /// <summary>A content folder with the column scene and the given model file text (none: the skinned column).</summary>
+    private static TempFolder ColumnContent(string? modelText)
     {
-        string content = Path.Combine(Path.GetTempPath(), "orvane-column-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(content, "Scenes"));
-        Directory.CreateDirectory(Path.Combine(content, "Model", "Role"));
-        File.WriteAllText(Path.Combine(content, "Scenes", "figure.scene"), ColumnScene);
-        string model = Path.Combine(content, "Model", "Role", "column.gltf");
+        var content = new TempFolder();
+        content.Write("Scenes/figure.scene", ColumnScene);
+        string model = content.File("Model/Role/column.gltf");
         if (modelText is null) File.Copy(Path.Combine(AppContext.BaseDirectory, "Scene3D", "Data", "column.gltf"), model);
         else File.WriteAllText(model, modelText);
         return content;
@@ -112,29 +110,22 @@ public sealed class FigureWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow);
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
-        string content = ColumnContent("{ \"asset\": { \"version\": \"2.0\" } }");
-        string shot = Path.Combine(content, "shot.png");
-        try
+        using var content = ColumnContent("{ \"asset\": { \"version\": \"2.0\" } }");
+        string shot = content.File("shot.png");
+        var (code, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene figure --frames 5 --screenshot \"{shot}\" --content \"{content.Path}\"");
+        Assert.True(code == 0, output);
+        var warnings = Warnings(output);
+        Assert.Contains("broken", Assert.Single(warnings));
+        // The stand-in wears its coloured top, which the plain white column never shows.
+        var img = PngImage.Load(shot);
+        bool coloured = false;
+        for (int y = 0; y < img.Height && !coloured; y += 2)
+        for (int x = 0; x < img.Width && !coloured; x += 2)
         {
-            var (code, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene figure --frames 5 --screenshot \"{shot}\" --content \"{content}\"");
-            Assert.True(code == 0, output);
-            var warnings = Warnings(output);
-            Assert.Contains("broken", Assert.Single(warnings));
-            // The stand-in wears its coloured top, which the plain white column never shows.
-            var img = PngImage.Load(shot);
-            bool coloured = false;
-            for (int y = 0; y < img.Height && !coloured; y += 2)
-            for (int x = 0; x < img.Width && !coloured; x += 2)
-            {
-                var p = img[x, y];
-                coloured = p.b > 150 && p.r < 120;
-            }
-            Assert.True(coloured, "the stand-in figure should be on the screen");
+            var p = img[x, y];
+            coloured = p.b > 150 && p.r < 120;
         }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
+        Assert.True(coloured, "the stand-in figure should be on the screen");
     }
 
     [SkippableFact]
@@ -142,23 +133,16 @@ public sealed class FigureWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow);
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
-        string content = ColumnContent(null);
-        try
-        {
-            var rest = Shoot(2, content);
-            var bent = Shoot(30, content);
+        using var content = ColumnContent(null);
+        var rest = Shoot(2, content.Path);
+        var bent = Shoot(30, content.Path);
 
-            // The lower half stays put; the top leans over as its bone turns.
-            var (_, top0, _, bottom0, count0) = Foreground(rest);
-            var (_, _, _, bottom1, count1) = Foreground(bent);
-            Assert.True(count0 > 3000 && count1 > 3000, $"the column covers {count0} and {count1} pixels");
-            Assert.InRange(bottom1, bottom0 - 3, bottom0 + 3);
-            Assert.True(bottom0 - top0 > rest.Height / 3, "the column should stand over a third of the screen high");
-            Assert.True(ChangedSamples(rest, bent) > 200, "the column should have bent between the frames");
-        }
-        finally
-        {
-            Directory.Delete(content, true);
-        }
+        // The lower half stays put; the top leans over as its bone turns.
+        var (_, top0, _, bottom0, count0) = Foreground(rest);
+        var (_, _, _, bottom1, count1) = Foreground(bent);
+        Assert.True(count0 > 3000 && count1 > 3000, $"the column covers {count0} and {count1} pixels");
+        Assert.InRange(bottom1, bottom0 - 3, bottom0 + 3);
+        Assert.True(bottom0 - top0 > rest.Height / 3, "the column should stand over a third of the screen high");
+        Assert.True(ChangedSamples(rest, bent) > 200, "the column should have bent between the frames");
     }
 }

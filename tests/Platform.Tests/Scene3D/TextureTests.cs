@@ -6,19 +6,15 @@ namespace Orvane.Platform.Tests.Scene3D;
 
 public sealed class TextureTests : IDisposable
 {
-    private readonly string m_dir = Path.Combine(Path.GetTempPath(), "orvane-tex-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder m_folder = new();
     private readonly EngineHarness m_engine;
 
-    public TextureTests()
-    {
-        Directory.CreateDirectory(m_dir);
-        m_engine = new EngineHarness(m_dir);
-    }
+    public TextureTests() => m_engine = new EngineHarness(m_folder.Path);
 
     public void Dispose()
     {
         m_engine.Dispose();
-        Directory.Delete(m_dir, true);
+        m_folder.Dispose();
     }
 
     private static byte[] Png(int w, int h)
@@ -40,7 +36,7 @@ public sealed class TextureTests : IDisposable
     [InlineData("photo.jpg", 300, 200)]
     public void A_texture_knows_its_pixel_size_from_the_image_header(string file, int w, int h)
     {
-        File.WriteAllBytes(Path.Combine(m_dir, file), file.EndsWith(".png") ? Png(w, h) : Jpeg(w, h));
+        File.WriteAllBytes(m_folder.File(file), file.EndsWith(".png") ? Png(w, h) : Jpeg(w, h));
         var tex = Resources.Load<Texture>(Path.GetFileNameWithoutExtension(file))!;
         Assert.Equal(w, tex.width);
         Assert.Equal(h, tex.height);
@@ -49,7 +45,7 @@ public sealed class TextureTests : IDisposable
     [Fact]
     public void The_UI_and_the_scene_share_one_texture_per_path_in_PNG_or_JPEG()
     {
-        File.WriteAllBytes(Path.Combine(m_dir, "photo.jpg"), Jpeg(40, 30));
+        File.WriteAllBytes(m_folder.File("photo.jpg"), Jpeg(40, 30));
         var forUi = UIAssets.LoadImage("photo");
         Assert.NotNull(forUi);
         Assert.Same(Resources.Load<Texture>("photo"), forUi);
@@ -66,7 +62,7 @@ public sealed class TextureTests : IDisposable
         bmp[1] = (byte)'M';
         System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(18), w);
         System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bmp.AsSpan(22), rows);
-        string file = Path.Combine(m_dir, "frame.bmp");
+        string file = m_folder.File("frame.bmp");
         File.WriteAllBytes(file, bmp);
         var tex = Texture.FromFile(file)!;
         Assert.Equal((w, Math.Abs(rows)), (tex.width, tex.height));
@@ -82,7 +78,7 @@ public sealed class TextureTests : IDisposable
         Assert.Equal(2, tex.Version);
         Assert.Null(tex.file);
 
-        File.WriteAllBytes(Path.Combine(m_dir, "icon.png"), Png(2, 1));
+        File.WriteAllBytes(m_folder.File("icon.png"), Png(2, 1));
         var fromFile = Resources.Load<Texture>("icon")!;
         Assert.False(fromFile.SetPixels(new byte[8]));
         Assert.Equal(0, fromFile.Version);
@@ -92,7 +88,7 @@ public sealed class TextureTests : IDisposable
     [Fact]
     public void A_file_that_is_no_image_gives_no_texture_and_one_warning()
     {
-        File.WriteAllText(Path.Combine(m_dir, "fake.png"), "not an image");
+        File.WriteAllText(m_folder.File("fake.png"), "not an image");
         Assert.Null(Resources.Load<Texture>("fake"));
         Assert.Contains("fake", Assert.Single(m_engine.Log.Warnings));
     }
