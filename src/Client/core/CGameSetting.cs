@@ -1,9 +1,7 @@
 using System.Text;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
 using KxCore.Framework.XML;
 using KxCore.Logic;
-using Orvane.Platform.Engine;
 
 namespace KxCore;
 
@@ -61,11 +59,10 @@ public sealed class CGameSetting
 
     private void _OnLoadSetting(string path)
     {
-        var manager = IResourceManager.GetInstance();
         try
         {
-            if (manager.CreateResource(path) is not TextAsset asset) return;
-            var root = KxXmlDocument.LoadXml(asset.text)?.FirstChild;
+            if (ITextBase.ReadBuiltInText(path) is not { } text) return;
+            var root = KxXmlDocument.LoadXml(text)?.FirstChild;
             if (root is null) return;
             var rows = root.ChildNodes;
             for (int i = 0; i < rows.Count; i++)
@@ -85,10 +82,6 @@ public sealed class CGameSetting
         catch (Exception ex)
         {
             CLogHelp.GetInstance().LogFile(ex.ToString());
-        }
-        finally
-        {
-            manager.ClearCache(path);
         }
     }
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Xml;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
@@ -63,8 +61,7 @@ public sealed class CEmotionConfig
     {
         m_emotionConfig.Clear();
         string path = CLocalizationManager.GetLocalizePath(TablePath);
-        var manager = IResourceManager.GetInstance();
-        if (manager.CreateResource(path) is not TextAsset asset)
+        if (ITextBase.ReadBuiltInText(path) is not { } text)
         {
             CLogHelp.GetInstance().Log("[Error]:Can't Load " + path + " File!");
             return;
@@ -72,7 +69,7 @@ public sealed class CEmotionConfig
         try
         {
             var document = new XmlDocument();
-            document.LoadXml(asset.text);
+            document.LoadXml(text);
             if (document.FirstChild is not XmlElement root) throw new XmlException("the first node is not an element");
             var keys = new HashSet<string>(StringComparer.Ordinal);
             foreach (XmlNode node in root.ChildNodes)
@@ -91,10 +88,6 @@ public sealed class CEmotionConfig
         catch (XmlException ex)
         {
             CLogHelp.GetInstance().LogError("[Error]: Emotion Config =>" + ex.Message);
-        }
-        finally
-        {
-            manager.ClearCache(path);
         }
     }
 }

@@ -1,7 +1,5 @@
 using System.Xml;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
@@ -67,8 +65,7 @@ public sealed class CWndConfig
     public void LoadCfg(object? evt)
     {
         string path = CLocalizationManager.GetLocalizePath(TablePath);
-        var manager = IResourceManager.GetInstance();
-        if (manager.CreateResource(path) is not TextAsset asset)
+        if (ITextBase.ReadBuiltInText(path) is not { } text)
         {
             CLogHelp.GetInstance().LogError("Not Exist =>" + path);
             return;
@@ -76,7 +73,7 @@ public sealed class CWndConfig
         try
         {
             var document = new XmlDocument();
-            document.LoadXml(asset.text);
+            document.LoadXml(text);
             var rows = document.FirstChild?.ChildNodes;
             if (rows is null) return;
             m_ConfigLib.Clear();
@@ -92,10 +89,6 @@ public sealed class CWndConfig
         catch (XmlException ex)
         {
             CLogHelp.GetInstance().LogFile(ex.Message);
-        }
-        finally
-        {
-            manager.ClearCache(path);
         }
     }
 
