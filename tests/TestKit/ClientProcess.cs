@@ -15,13 +15,15 @@ public static class ClientProcess
     /// The window-test host (tests/SceneHost) built beside the calling test project with the same
     /// configuration; it opens "--scene NAME" from content/.
     /// </summary>
-    public static string SceneHostDll
+    public static string SceneHostDll => HostDll("SceneHost");
+
+    /// <summary>The window framework's sample host (tests/WndSampleHost), built the same way.</summary>
+    public static string WndSampleHostDll => HostDll("WndSampleHost");
+
+    private static string HostDll(string project)
     {
-        get
-        {
-            var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            return Path.Combine(EngineHarness.RepoRoot, "tests", "SceneHost", "bin", tfm.Parent!.Name, tfm.Name, "Orvane.SceneHost.dll");
-        }
+        var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        return Path.Combine(EngineHarness.RepoRoot, "tests", project, "bin", tfm.Parent!.Name, tfm.Name, $"Orvane.{project}.dll");
     }
 
     /// <summary>Runs "dotnet dll args" under a display; answers the exit code and the output.</summary>

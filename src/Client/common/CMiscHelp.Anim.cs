@@ -14,12 +14,7 @@ public static partial class CMiscHelp
     public static bool PlayAnimOnce(GameObject? target, AnimationClip? animClip)
     {
         if (target is null || animClip is null) return false;
-        var animation = target.GetComponent<Animation>();
-        if (animation is null)
-        {
-            animation = target.AddComponent<Animation>();
-            animation.playAutomatically = false;
-        }
+        var animation = Animation.GetOrAddIdle(target);
         animClip.wrapMode = WrapMode.Once;
         animation.clip = animClip;
         if (animation[animClip.name] is null) animation.AddClip(animClip, animClip.name);

@@ -8,21 +8,11 @@ public sealed class MsgBoxWindowTests
     // The OK button's centre, (-7, -170) in design units, in top-left pixels of the 960 x 640 window.
     private const string OkButton = "473,490";
 
-    private static string HostDll
-    {
-        get
-        {
-            var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string config = tfm.Parent!.Name;
-            return Path.Combine(EngineHarness.RepoRoot, "tests", "WndSampleHost", "bin", config, tfm.Name, "Orvane.WndSampleHost.dll");
-        }
-    }
-
     private static (string output, PngImage shot) Run(string script)
     {
         using var dir = new TempFolder();
         string shot = Path.Combine(dir.Path, "shot.png");
-        var (exit, output) = ClientProcess.RunWindowed(HostDll, $"--frames 30 --screenshot \"{shot}\" {script}");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.WndSampleHostDll, $"--frames 30 --screenshot \"{shot}\" {script}");
         Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
         return (output, PngImage.Load(shot));

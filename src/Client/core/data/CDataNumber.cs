@@ -102,20 +102,12 @@ public sealed class CDataFloat() : CDataNumber<float>(emUnitType.UNIT_TYPE_FLOAT
 
 public sealed class CDataLong() : CDataNumber<long>(emUnitType.UNIT_TYPE_LONG, "[Long]:")
 {
-    protected override long ParseText(string? text)
-    {
-        long value = 0;
-        return CMiscHelp.ToLong(text, ref value) ? value : 0;
-    }
+    protected override long ParseText(string? text) => CMiscHelp.ToLong(text, 0);
 }
 
 public sealed class CDataDouble() : CDataNumber<double>(emUnitType.UNIT_TYPE_DOUBLE, "[double]:")
 {
-    protected override double ParseText(string? text)
-    {
-        double value = 0;
-        return CMiscHelp.ToDouble(text, ref value) ? value : 0;
-    }
+    protected override double ParseText(string? text) => CMiscHelp.ToDouble(text, 0);
 
     // Double precision and no clamping of the rate.
     protected override double LerpValue(double self, double other, float fOtherRate) =>
