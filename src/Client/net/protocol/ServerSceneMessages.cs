@@ -13,10 +13,32 @@ internal static class S2CRead
         return buffer.AsSpan(nIndex, end - nIndex).ToArray();
     }
 
-    public static void ThrowIfNegative(long count, string what)
+    private static void ThrowIfNegative(long count, string what)
     {
         if (count < 0) throw new InvalidDataException($"negative {what} count {count}");
     }
+
+    /// <summary>
+    /// <paramref name="count"/> records read one after the other; a negative count is a decoding fault,
+    /// and the count is cut to the records the remaining bytes can hold.
+    /// </summary>
+    public static T[] Records<T>(byte[] buffer, ref int p, int len, long count, string what, int minRecordBytes) where T : IWireRecord, new()
+    {
+        ThrowIfNegative(count, what);
+        var records = new T[Help.CapCount((int)Math.Min(count, int.MaxValue), p, len, minRecordBytes)];
+        for (int i = 0; i < records.Length; i++)
+        {
+            records[i] = new T();
+            records[i].Read(buffer, ref p, len);
+        }
+        return records;
+    }
+}
+
+/// <summary>One record of a counted list inside a server message.</summary>
+public interface IWireRecord
+{
+    void Read(byte[] buffer, ref int p, int len);
 }
 
 /// <summary>The worn items of a role.</summary>
