@@ -240,30 +240,26 @@ public sealed class SMsgSystemInfo : INetMsgBaseS2C
         Help.Pop(buffer, len, ref nStart, ref m_SubType);
         Help.Pop(buffer, len, ref nStart, ref m_InfoContent);
         Help.Pop(buffer, len, ref nStart, ref m_ParamCount);
+        m_Params = ReadParams(buffer, ref nStart, len, m_ParamCount);
+        m_ParamCount = (byte)(m_Params?.Length ?? 0);
+    }
+
+    /// <summary>The parameters as texts; none when there are none or one has an unknown type.</summary>
+    private static string[]? ReadParams(byte[] buffer, ref int nStart, int len, int declared)
+    {
         // Each parameter is at least its type byte and one payload byte.
-        int count = Help.CapCount(m_ParamCount, nStart, len, 2);
-        if (count == 0)
-        {
-            m_ParamCount = 0;
-            m_Params = null;
-            return;
-        }
+        int count = Help.CapCount(declared, nStart, len, 2);
+        if (count == 0) return null;
         var texts = new string[count];
         for (int i = 0; i < count; i++)
         {
             byte type = 0;
             Help.Pop(buffer, len, ref nStart, ref type);
             IDataUnit? unit = CDataArray.CreateUnitByType(type);
-            if (unit is null)
-            {
-                m_ParamCount = 0;
-                m_Params = null;
-                return;
-            }
+            if (unit is null) return null;
             unit.FromStream(buffer, ref nStart, len);
             texts[i] = unit.GetStringData();
         }
-        m_ParamCount = (byte)count;
-        m_Params = texts;
+        return texts;
     }
 }
