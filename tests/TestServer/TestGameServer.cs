@@ -72,11 +72,10 @@ public sealed class TestGameServer : IDisposable
     /// <summary>The next message of any id, or none within the wait.</summary>
     public ReceivedMessage? Next(TimeSpan wait) => m_received.TryTake(out var msg, wait) ? msg : null;
 
-    public void Send(short id, WireWriter fields)
-    {
-        var body = new WireWriter().Short(id).Raw(fields.ToArray()).ToArray();
-        SendBody(body);
-    }
+    /// <summary>The body of a server message: its id, then its fields.</summary>
+    public static byte[] Body(short id, WireWriter fields) => new WireWriter().Short(id).Raw(fields.ToArray()).ToArray();
+
+    public void Send(short id, WireWriter fields) => SendBody(Body(id, fields));
 
     public void Send(short id) => Send(id, new WireWriter());
 
