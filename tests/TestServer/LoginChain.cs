@@ -128,11 +128,7 @@ public sealed class LoginChain
     /// </summary>
     public ReceivedMessage[] PlayReturningPlatformPlayer(long userId, PropEntry[]? table = null, short loginId = 13)
     {
-        var login = m_server.Expect(loginId);
-        AccResult(0);
-        var serverLogin = m_server.Expect(3);
-        ServerLoginResult(0, userId);
-        var lobby = m_server.Expect(4);
+        var (login, serverLogin, lobby) = PlayUpToLobbyLogin(userId, loginId);
         PropertyTable(table ?? DefaultTable);
         LoginLobby();
         return new[] { login, serverLogin, lobby };
@@ -144,17 +140,23 @@ public sealed class LoginChain
     /// </summary>
     public ReceivedMessage[] PlayNewPlayer(long userId, TimeSpan? roleWait = null, short loginId = 13)
     {
-        var login = m_server.Expect(loginId);
-        AccResult(0);
-        var serverLogin = m_server.Expect(3);
-        ServerLoginResult(0, userId);
-        var lobby = m_server.Expect(4);
+        var (login, serverLogin, lobby) = PlayUpToLobbyLogin(userId, loginId);
         FirstLogin();
         var create = m_server.Expect(10, roleWait);
         CreateRoleResult(0);
         PropertyTable(DefaultTable);
         LoginLobby();
         return new[] { login, serverLogin, lobby, create };
+    }
+
+    /// <summary>The platform login and the game-server login, both accepted, up to the client's lobby login 4.</summary>
+    private (ReceivedMessage login, ReceivedMessage serverLogin, ReceivedMessage lobby) PlayUpToLobbyLogin(long userId, short loginId)
+    {
+        var login = m_server.Expect(loginId);
+        AccResult(0);
+        var serverLogin = m_server.Expect(3);
+        ServerLoginResult(0, userId);
+        return (login, serverLogin, m_server.Expect(4));
     }
 
     /// <summary>Account registration 1, then the account validation 2 and the game-server login 3. Gives 1, 2 and 3.</summary>

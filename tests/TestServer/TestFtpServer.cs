@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -18,10 +17,9 @@ public sealed class TestFtpServer : IDisposable
 
     public TestFtpServer()
     {
-        m_listener = new TcpListener(IPAddress.Loopback, 0);
-        m_listener.Start();
-        Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
-        _ = AcceptLoop();
+        m_listener = Loopback.Listen();
+        Port = Loopback.PortOf(m_listener);
+        _ = Loopback.AcceptEach(m_listener, m_stop.Token, client => _ = Serve(client));
     }
 
     public int Port { get; }
@@ -31,18 +29,6 @@ public sealed class TestFtpServer : IDisposable
     public IReadOnlyCollection<string> Commands => m_commands.ToArray();
 
     public void Map(string path, byte[] content) => m_files[path] = content;
-
-    private async Task AcceptLoop()
-    {
-        try
-        {
-            while (!m_stop.IsCancellationRequested) _ = Serve(await m_listener.AcceptTcpClientAsync(m_stop.Token));
-        }
-        catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException or SocketException)
-        {
-            // Stopped.
-        }
-    }
 
     private async Task Serve(TcpClient client)
     {
@@ -67,9 +53,8 @@ public sealed class TestFtpServer : IDisposable
                         case "TYPE": await Reply("200 type set"); break;
                         case "PASV":
                             passive?.Stop();
-                            passive = new TcpListener(IPAddress.Loopback, 0);
-                            passive.Start();
-                            int port = ((IPEndPoint)passive.LocalEndpoint).Port;
+                            passive = Loopback.Listen();
+                            int port = Loopback.PortOf(passive);
                             await Reply($"227 Entering Passive Mode (127,0,0,1,{port / 256},{port % 256})");
                             break;
                         case "RETR" when passive is not null:

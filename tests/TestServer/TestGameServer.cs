@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Sockets;
 
 namespace Orvane.TestServer;
@@ -36,10 +35,9 @@ public sealed class TestGameServer : IDisposable
     public TestGameServer(uint framingConstant)
     {
         m_frame = new WireFrame(framingConstant);
-        m_listener = new TcpListener(IPAddress.Loopback, 0);
-        m_listener.Start();
-        Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
-        _ = AcceptLoop();
+        m_listener = Loopback.Listen();
+        Port = Loopback.PortOf(m_listener);
+        _ = Loopback.AcceptEach(m_listener, m_stop.Token, OnClient);
     }
 
     public int Port { get; }
@@ -74,11 +72,10 @@ public sealed class TestGameServer : IDisposable
     /// <summary>The next message of any id, or none within the wait.</summary>
     public ReceivedMessage? Next(TimeSpan wait) => m_received.TryTake(out var msg, wait) ? msg : null;
 
-    public void Send(short id, WireWriter fields)
-    {
-        var body = new WireWriter().Short(id).Raw(fields.ToArray()).ToArray();
-        SendBody(body);
-    }
+    /// <summary>The body of a server message: its id, then its fields.</summary>
+    public static byte[] Body(short id, WireWriter fields) => new WireWriter().Short(id).Raw(fields.ToArray()).ToArray();
+
+    public void Send(short id, WireWriter fields) => SendBody(Body(id, fields));
 
     public void Send(short id) => Send(id, new WireWriter());
 
@@ -115,27 +112,16 @@ public sealed class TestGameServer : IDisposable
         lock (m_clientLock) return m_client?.GetStream();
     }
 
-    private async Task AcceptLoop()
+    private void OnClient(TcpClient client)
     {
-        try
+        lock (m_clientLock)
         {
-            while (!m_stop.IsCancellationRequested)
-            {
-                var client = await m_listener.AcceptTcpClientAsync(m_stop.Token);
-                lock (m_clientLock)
-                {
-                    m_client?.Close();
-                    m_client = client;
-                }
-                Interlocked.Increment(ref m_connections);
-                m_accepted.Release();
-                _ = ReadLoop(client);
-            }
+            m_client?.Close();
+            m_client = client;
         }
-        catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException or SocketException)
-        {
-            // Stopped.
-        }
+        Interlocked.Increment(ref m_connections);
+        m_accepted.Release();
+        _ = ReadLoop(client);
     }
 
     private async Task ReadLoop(TcpClient client)

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
@@ -26,10 +25,9 @@ public sealed class TestHttpServer : IDisposable
 
     public TestHttpServer()
     {
-        m_listener = new TcpListener(IPAddress.Loopback, 0);
-        m_listener.Start();
-        Port = ((IPEndPoint)m_listener.LocalEndpoint).Port;
-        _ = AcceptLoop();
+        m_listener = Loopback.Listen();
+        Port = Loopback.PortOf(m_listener);
+        _ = Loopback.AcceptEach(m_listener, m_stop.Token, client => _ = Serve(client));
     }
 
     public int Port { get; }
@@ -45,22 +43,6 @@ public sealed class TestHttpServer : IDisposable
 
     /// <summary>Takes the request for <paramref name="path"/> and never answers.</summary>
     public void MapHang(string path) => m_routes[path] = new Reply(0, Array.Empty<byte>(), true);
-
-    private async Task AcceptLoop()
-    {
-        try
-        {
-            while (!m_stop.IsCancellationRequested)
-            {
-                var client = await m_listener.AcceptTcpClientAsync(m_stop.Token);
-                _ = Serve(client);
-            }
-        }
-        catch (Exception ex) when (ex is OperationCanceledException or ObjectDisposedException or SocketException)
-        {
-            // Stopped.
-        }
-    }
 
     private async Task Serve(TcpClient client)
     {

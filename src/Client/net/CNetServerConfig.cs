@@ -221,10 +221,7 @@ public sealed partial class CNetServerConfig
         if (res.Length > 0)
         {
             string host = CutAt(res, ';');
-            string lower = res.ToLowerInvariant();
-            int schemeLength = lower.StartsWith("https", StringComparison.Ordinal) ? 8
-                : lower.StartsWith("http", StringComparison.Ordinal) ? 7
-                : lower.StartsWith("ftp", StringComparison.Ordinal) ? 6 : 0;
+            int schemeLength = SchemePrefix(res.ToLowerInvariant()).Length;
             if (schemeLength > 0) host = CutAt(host.Length > schemeLength ? host[schemeLength..] : "", '/');
             foreach (string key in new[] { NetServerKey.WEB_LOGIN_BROADCAST_REAL_URL, NetServerKey.RES_SERVER_CURL_ANDROID, NetServerKey.APP_VERSION_UPDATE, NetServerKey.SERVER_LIST_URL })
             {
@@ -256,13 +253,17 @@ public sealed partial class CNetServerConfig
     /// <summary>An IP address or a host name of DNS syntax.</summary>
     public static bool IsHost(string text) => IPAddress.TryParse(text, out _) || HostName().IsMatch(text);
 
+    /// <summary>The scheme part a URL starting with "https", "http" or "ftp" is taken to have; empty for any other start.</summary>
+    private static string SchemePrefix(string url) =>
+        url.StartsWith("https", StringComparison.Ordinal) ? "https://"
+        : url.StartsWith("http", StringComparison.Ordinal) ? "http://"
+        : url.StartsWith("ftp", StringComparison.Ordinal) ? "ftp://" : "";
+
     /// <summary>Replaces every occurrence of the old URL's host with <paramref name="newURL"/>; empty when the URL has no known scheme or no "/" after its host.</summary>
     public static string ReplaceServerURL(string oldURL, string newURL)
     {
         if (string.IsNullOrEmpty(oldURL) || string.IsNullOrEmpty(newURL)) return "";
-        string prefix = oldURL.StartsWith("https", StringComparison.Ordinal) ? "https://"
-            : oldURL.StartsWith("http", StringComparison.Ordinal) ? "http://"
-            : oldURL.StartsWith("ftp", StringComparison.Ordinal) ? "ftp://" : "";
+        string prefix = SchemePrefix(oldURL);
         if (prefix.Length == 0 || oldURL.Length < prefix.Length) return "";
         int end = oldURL.IndexOf('/', prefix.Length);
         if (end < 0) return "";

@@ -11,25 +11,20 @@ public static partial class Help
 {
     public static void Push(ref List<byte> buffer, byte value) => buffer.Add(value);
 
-    public static void Push(ref List<byte> buffer, short value)
+    private delegate void FieldWriter<T>(Span<byte> bytes, T value);
+
+    private static void PushFixed<T>(List<byte> buffer, T value, int width, FieldWriter<T> write)
     {
-        buffer.Add((byte)value);
-        buffer.Add((byte)(value >> 8));
+        Span<byte> bytes = stackalloc byte[width];
+        write(bytes, value);
+        buffer.AddRange(bytes);
     }
 
-    public static void Push(ref List<byte> buffer, int value)
-    {
-        Span<byte> bytes = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32LittleEndian(bytes, value);
-        foreach (byte b in bytes) buffer.Add(b);
-    }
+    public static void Push(ref List<byte> buffer, short value) => PushFixed(buffer, value, 2, BinaryPrimitives.WriteInt16LittleEndian);
 
-    public static void Push(ref List<byte> buffer, long value)
-    {
-        Span<byte> bytes = stackalloc byte[8];
-        BinaryPrimitives.WriteInt64LittleEndian(bytes, value);
-        foreach (byte b in bytes) buffer.Add(b);
-    }
+    public static void Push(ref List<byte> buffer, int value) => PushFixed(buffer, value, 4, BinaryPrimitives.WriteInt32LittleEndian);
+
+    public static void Push(ref List<byte> buffer, long value) => PushFixed(buffer, value, 8, BinaryPrimitives.WriteInt64LittleEndian);
 
     public static void Push(ref List<byte> buffer, char value) => Push(ref buffer, (short)value);
 
@@ -49,45 +44,31 @@ public static partial class Help
     private static bool Fits(byte[] buffer, int len, int nIndex, int width) =>
         nIndex >= 0 && width <= Math.Min(len, buffer.Length) - nIndex;
 
-    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref byte value)
+    private delegate T FieldReader<T>(ReadOnlySpan<byte> bytes);
+
+    /// <summary>One number of <paramref name="width"/> bytes: read when it fits, the position moved by its width either way.</summary>
+    private static bool PopFixed<T>(byte[] buffer, int len, ref int nIndex, ref T value, int width, FieldReader<T> read)
     {
-        bool ok = Fits(buffer, len, nIndex, 1);
-        if (ok) value = buffer[nIndex];
-        nIndex += 1;
+        bool ok = Fits(buffer, len, nIndex, width);
+        if (ok) value = read(buffer.AsSpan(nIndex, width));
+        nIndex += width;
         return ok;
     }
 
-    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref short value)
-    {
-        bool ok = Fits(buffer, len, nIndex, 2);
-        if (ok) value = BinaryPrimitives.ReadInt16LittleEndian(buffer.AsSpan(nIndex));
-        nIndex += 2;
-        return ok;
-    }
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref byte value) =>
+        PopFixed(buffer, len, ref nIndex, ref value, 1, static bytes => bytes[0]);
 
-    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref int value)
-    {
-        bool ok = Fits(buffer, len, nIndex, 4);
-        if (ok) value = BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(nIndex));
-        nIndex += 4;
-        return ok;
-    }
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref short value) =>
+        PopFixed(buffer, len, ref nIndex, ref value, 2, BinaryPrimitives.ReadInt16LittleEndian);
 
-    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref float value)
-    {
-        bool ok = Fits(buffer, len, nIndex, 4);
-        if (ok) value = BinaryPrimitives.ReadSingleLittleEndian(buffer.AsSpan(nIndex));
-        nIndex += 4;
-        return ok;
-    }
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref int value) =>
+        PopFixed(buffer, len, ref nIndex, ref value, 4, BinaryPrimitives.ReadInt32LittleEndian);
 
-    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref long value)
-    {
-        bool ok = Fits(buffer, len, nIndex, 8);
-        if (ok) value = BinaryPrimitives.ReadInt64LittleEndian(buffer.AsSpan(nIndex));
-        nIndex += 8;
-        return ok;
-    }
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref float value) =>
+        PopFixed(buffer, len, ref nIndex, ref value, 4, BinaryPrimitives.ReadSingleLittleEndian);
+
+    public static bool Pop(byte[] buffer, int len, ref int nIndex, ref long value) =>
+        PopFixed(buffer, len, ref nIndex, ref value, 8, BinaryPrimitives.ReadInt64LittleEndian);
 
     /// <summary>Length-prefixed text: units up to a 0 unit or the length field; the position moves by the length field.</summary>
     public static bool Pop(byte[] buffer, int len, ref int nIndex, ref string val)

@@ -35,11 +35,7 @@ public sealed class FixedHandlerTests : IDisposable
     private void Receive(INetMsgBaseS2C msg) => m_rig.Net.OnReceiverMsg(msg);
 
     /// <summary>A message as the client decodes it from the body the test server would send.</summary>
-    private static INetMsgBaseS2C Decode(short id, WireWriter fields)
-    {
-        byte[] body = new WireWriter().Short(id).Raw(fields.ToArray()).ToArray();
-        return INetMsgBaseS2C.DeserialFromServer(body, 0, body.Length)!;
-    }
+    private static INetMsgBaseS2C Decode(short id, WireWriter fields) => ServerBodies.Decode(id, fields)!;
 
     private static INetMsgBaseS2C AddObj(long userId, short type, int model, params (short index, object value)[] props) =>
         Decode(9, new WireWriter().Long(userId).Short(type).Int(model).Raw(LoginChain.PropStream(props).ToArray()));

@@ -1,5 +1,6 @@
 using KxCore.Net;
 using KxCore.Net.Protocol;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
 
@@ -46,4 +47,14 @@ internal sealed class RecordingListener : INetListener
 internal static class Bytes
 {
     public static List<byte> List(string hex) => new(Hex.Bytes(hex));
+}
+
+/// <summary>Server messages as the client decodes them from the bodies the test server sends.</summary>
+internal static class ServerBodies
+{
+    public static INetMsgBaseS2C? Decode(short id, WireWriter fields)
+    {
+        byte[] body = TestGameServer.Body(id, fields);
+        return INetMsgBaseS2C.DeserialFromServer(body, 0, body.Length);
+    }
 }

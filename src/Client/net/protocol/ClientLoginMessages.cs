@@ -74,11 +74,9 @@ public sealed class CMsgLogin : INetMsgBaseC2S
     public override enumC2S GetC2SMsgID() => enumC2S.CLIENT_LOGIN;
 }
 
-/// <summary>Enter the lobby after the server login.</summary>
-public sealed class CMsgLoginLobby : INetMsgBaseC2S
+/// <summary>Base of the lobby login and the role creation: both end with the device's description and the adult flag.</summary>
+public abstract class CMsgWithDeviceInfo : INetMsgBaseC2S
 {
-    public long UserID;
-    public int MobilePlatform;
     public string? VarnoChannelId;
     public string? GameVersion;
     public string? DevicesId;
@@ -88,13 +86,8 @@ public sealed class CMsgLoginLobby : INetMsgBaseC2S
     public string? NetType;
     public int Audit;
 
-    public override enumC2S GetC2SMsgID() => enumC2S.CLIENT_LOGIN_LOBBY;
-
-    public override void Serial(ref List<byte> buffer)
+    protected void PushDeviceInfo(ref List<byte> buffer)
     {
-        base.Serial(ref buffer);
-        Help.Push(ref buffer, UserID);
-        Help.Push(ref buffer, MobilePlatform);
         Help.Push(ref buffer, VarnoChannelId);
         Help.Push(ref buffer, GameVersion);
         Help.Push(ref buffer, DevicesId);
@@ -106,21 +99,30 @@ public sealed class CMsgLoginLobby : INetMsgBaseC2S
     }
 }
 
+/// <summary>Enter the lobby after the server login.</summary>
+public sealed class CMsgLoginLobby : CMsgWithDeviceInfo
+{
+    public long UserID;
+    public int MobilePlatform;
+
+    public override enumC2S GetC2SMsgID() => enumC2S.CLIENT_LOGIN_LOBBY;
+
+    public override void Serial(ref List<byte> buffer)
+    {
+        base.Serial(ref buffer);
+        Help.Push(ref buffer, UserID);
+        Help.Push(ref buffer, MobilePlatform);
+        PushDeviceInfo(ref buffer);
+    }
+}
+
 /// <summary>Create the player's role; the platform code goes before the name.</summary>
-public sealed class CMsgCreateRole : INetMsgBaseC2S
+public sealed class CMsgCreateRole : CMsgWithDeviceInfo
 {
     public long UserID;
     public short Sex;
     public int MobilePlatform;
     public string? Name;
-    public string? VarnoChannelId;
-    public string? GameVersion;
-    public string? DevicesId;
-    public string? OSVersion;
-    public string? MobileModel;
-    public string? ServiceProvider;
-    public string? NetType;
-    public int Audit;
 
     public override enumC2S GetC2SMsgID() => enumC2S.CLIENT_CREATE_ROLE;
 
@@ -131,14 +133,7 @@ public sealed class CMsgCreateRole : INetMsgBaseC2S
         Help.Push(ref buffer, Sex);
         Help.Push(ref buffer, MobilePlatform);
         Help.Push(ref buffer, Name, stCommonDef.MSG_TEXT_LENGTH);
-        Help.Push(ref buffer, VarnoChannelId);
-        Help.Push(ref buffer, GameVersion);
-        Help.Push(ref buffer, DevicesId);
-        Help.Push(ref buffer, OSVersion);
-        Help.Push(ref buffer, MobileModel);
-        Help.Push(ref buffer, ServiceProvider);
-        Help.Push(ref buffer, NetType);
-        Help.Push(ref buffer, Audit);
+        PushDeviceInfo(ref buffer);
     }
 }
 

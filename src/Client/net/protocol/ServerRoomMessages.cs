@@ -1,7 +1,7 @@
 namespace KxCore.Net.Protocol;
 
 /// <summary>One room of the room list.</summary>
-public sealed class RoomInfo
+public sealed class RoomInfo : IWireRecord
 {
     // A room id, an empty name text (length and zero unit) and eight ints.
     public const int MinWireBytes = 4 + 4 + 8 * 4;
@@ -47,15 +47,9 @@ public sealed class SMsgRoomList : INetMsgBaseS2C
         Help.Pop(buffer, len, ref nStart, ref nTotalPage);
         Help.Pop(buffer, len, ref nStart, ref nCurPage);
         Help.Pop(buffer, len, ref nStart, ref nRoomNum);
-        S2CRead.ThrowIfNegative(nRoomNum, "room");
-        nRoomNum = Help.CapCount(nRoomNum, nStart, len, RoomInfo.MinWireBytes);
-        if (nRoomNum == 0) return;
-        arrRoomInfo = new RoomInfo[nRoomNum];
-        for (int i = 0; i < nRoomNum; i++)
-        {
-            arrRoomInfo[i] = new RoomInfo();
-            arrRoomInfo[i].Read(buffer, ref nStart, len);
-        }
+        var rooms = S2CRead.Records<RoomInfo>(buffer, ref nStart, len, nRoomNum, "room", RoomInfo.MinWireBytes);
+        nRoomNum = rooms.Length;
+        if (nRoomNum > 0) arrRoomInfo = rooms;
     }
 }
 
@@ -83,7 +77,7 @@ public sealed class SMsgEntryMARRYRoom : SMsgResultInt
 }
 
 /// <summary>One member of a room.</summary>
-public sealed class MemberInfo
+public sealed class MemberInfo : IWireRecord
 {
     // A user id, an empty nick name text and four ints.
     public const int MinWireBytes = 8 + 4 + 4 * 4;
@@ -156,20 +150,12 @@ public sealed class SMsgRoomInfo : INetMsgBaseS2C
         Help.Pop(buffer, len, ref nStart, ref nMasterId);
         Help.Pop(buffer, len, ref nStart, ref nRoomScene);
         Help.Pop(buffer, len, ref nStart, ref nRoomMainType);
-        long members = (long)nMaleNum + nFemaleNum;
-        S2CRead.ThrowIfNegative(members, "member");
-        int count = Help.CapCount((int)Math.Min(members, int.MaxValue), nStart, len, MemberInfo.MinWireBytes);
-        arrMemberInfo = new MemberInfo[count];
-        for (int i = 0; i < count; i++)
-        {
-            arrMemberInfo[i] = new MemberInfo();
-            arrMemberInfo[i].Read(buffer, ref nStart, len);
-        }
+        arrMemberInfo = S2CRead.Records<MemberInfo>(buffer, ref nStart, len, (long)nMaleNum + nFemaleNum, "member", MemberInfo.MinWireBytes);
     }
 }
 
 /// <summary>One marriage room with both partners.</summary>
-public sealed class MarryInfo
+public sealed class MarryInfo : IWireRecord
 {
     // Eight ints and a name text, then per partner a long, a name text, an int, a long and two ints.
     public const int MinWireBytes = 8 * 4 + 4 + 2 * (8 + 4 + 4 + 8 + 4 + 4);
@@ -237,13 +223,7 @@ public sealed class SMsgMarryList : INetMsgBaseS2C
         Help.Pop(buffer, len, ref nStart, ref nCurPage);
         Help.Pop(buffer, len, ref nStart, ref nRoomNum);
         Help.Pop(buffer, len, ref nStart, ref nParamNum);
-        S2CRead.ThrowIfNegative(nRoomNum, "marriage room");
-        nRoomNum = Help.CapCount(nRoomNum, nStart, len, MarryInfo.MinWireBytes);
-        arrMarryInfo = new MarryInfo[nRoomNum];
-        for (int i = 0; i < nRoomNum; i++)
-        {
-            arrMarryInfo[i] = new MarryInfo();
-            arrMarryInfo[i].Read(buffer, ref nStart, len);
-        }
+        arrMarryInfo = S2CRead.Records<MarryInfo>(buffer, ref nStart, len, nRoomNum, "marriage room", MarryInfo.MinWireBytes);
+        nRoomNum = arrMarryInfo.Length;
     }
 }

@@ -13,10 +13,32 @@ internal static class S2CRead
         return buffer.AsSpan(nIndex, end - nIndex).ToArray();
     }
 
-    public static void ThrowIfNegative(long count, string what)
+    private static void ThrowIfNegative(long count, string what)
     {
         if (count < 0) throw new InvalidDataException($"negative {what} count {count}");
     }
+
+    /// <summary>
+    /// <paramref name="count"/> records read one after the other; a negative count is a decoding fault,
+    /// and the count is cut to the records the remaining bytes can hold.
+    /// </summary>
+    public static T[] Records<T>(byte[] buffer, ref int p, int len, long count, string what, int minRecordBytes) where T : IWireRecord, new()
+    {
+        ThrowIfNegative(count, what);
+        var records = new T[Help.CapCount((int)Math.Min(count, int.MaxValue), p, len, minRecordBytes)];
+        for (int i = 0; i < records.Length; i++)
+        {
+            records[i] = new T();
+            records[i].Read(buffer, ref p, len);
+        }
+        return records;
+    }
+}
+
+/// <summary>One record of a counted list inside a server message.</summary>
+public interface IWireRecord
+{
+    void Read(byte[] buffer, ref int p, int len);
 }
 
 /// <summary>The worn items of a role.</summary>
@@ -218,30 +240,26 @@ public sealed class SMsgSystemInfo : INetMsgBaseS2C
         Help.Pop(buffer, len, ref nStart, ref m_SubType);
         Help.Pop(buffer, len, ref nStart, ref m_InfoContent);
         Help.Pop(buffer, len, ref nStart, ref m_ParamCount);
+        m_Params = ReadParams(buffer, ref nStart, len, m_ParamCount);
+        m_ParamCount = (byte)(m_Params?.Length ?? 0);
+    }
+
+    /// <summary>The parameters as texts; none when there are none or one has an unknown type.</summary>
+    private static string[]? ReadParams(byte[] buffer, ref int nStart, int len, int declared)
+    {
         // Each parameter is at least its type byte and one payload byte.
-        int count = Help.CapCount(m_ParamCount, nStart, len, 2);
-        if (count == 0)
-        {
-            m_ParamCount = 0;
-            m_Params = null;
-            return;
-        }
+        int count = Help.CapCount(declared, nStart, len, 2);
+        if (count == 0) return null;
         var texts = new string[count];
         for (int i = 0; i < count; i++)
         {
             byte type = 0;
             Help.Pop(buffer, len, ref nStart, ref type);
             IDataUnit? unit = CDataArray.CreateUnitByType(type);
-            if (unit is null)
-            {
-                m_ParamCount = 0;
-                m_Params = null;
-                return;
-            }
+            if (unit is null) return null;
             unit.FromStream(buffer, ref nStart, len);
             texts[i] = unit.GetStringData();
         }
-        m_ParamCount = (byte)count;
-        m_Params = texts;
+        return texts;
     }
 }

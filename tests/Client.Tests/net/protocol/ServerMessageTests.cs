@@ -5,11 +5,7 @@ namespace Orvane.Client.Tests.Net.Protocol;
 
 public sealed class ServerMessageTests
 {
-    private static INetMsgBaseS2C? Decode(short id, WireWriter fields)
-    {
-        byte[] body = new WireWriter().Short(id).Raw(fields.ToArray()).ToArray();
-        return INetMsgBaseS2C.DeserialFromServer(body, 0, body.Length);
-    }
+    private static INetMsgBaseS2C? Decode(short id, WireWriter fields) => ServerBodies.Decode(id, fields);
 
     private static T Decode<T>(short id, WireWriter fields) where T : INetMsgBaseS2C => Assert.IsType<T>(Decode(id, fields));
 
