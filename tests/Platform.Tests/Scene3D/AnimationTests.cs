@@ -229,6 +229,7 @@ public sealed class AnimationTests : IDisposable
     [InlineData("Model/skeleton/idle", "idle", WrapMode.Loop)]
     [InlineData("Model/skeleton/walk", "walk", WrapMode.Loop)]
     [InlineData("Model/skeleton/dance/dance01", "dance01", WrapMode.Loop)]
+    [InlineData("Model/skeleton/dance/dance02", "dance02", WrapMode.Loop)]
     [InlineData("Model/skeleton/dance/pose", "pose", WrapMode.Once)]
     public void The_stand_in_clips_load_by_path_with_their_names(string path, string name, WrapMode wrap)
     {
