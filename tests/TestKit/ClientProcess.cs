@@ -47,6 +47,15 @@ public static class ClientProcess
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>Runs "dotnet dll args --screenshot FILE" under a display; answers the exit code, the output and the picture (none when none was written).</summary>
+    public static (int exitCode, string output, PngImage? shot) RunForScreenshot(string dll, string args)
+    {
+        using var dir = new TempFolder();
+        string shot = Path.Combine(dir.Path, "shot.png");
+        var (exit, output) = RunWindowed(dll, $"{args} --screenshot \"{shot}\"");
+        return (exit, output, File.Exists(shot) ? PngImage.Load(shot) : null);
+    }
+
     public static string? FindOnPath(string program)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))

@@ -10,12 +10,10 @@ public sealed class MsgBoxWindowTests
 
     private static (string output, PngImage shot) Run(string script)
     {
-        using var dir = new TempFolder();
-        string shot = Path.Combine(dir.Path, "shot.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.WndSampleHostDll, $"--frames 30 --screenshot \"{shot}\" {script}");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.WndSampleHostDll, $"--frames 30 {script}");
         Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
-        return (output, PngImage.Load(shot));
+        return (output, Assert.IsType<PngImage>(shot));
     }
 
     private static int Distance((byte r, byte g, byte b, byte a) a, (byte r, byte g, byte b, byte a) b) =>

@@ -11,19 +11,11 @@ public sealed class FigureWindowTests
 
     private static PngImage Shoot(int frames, string? content = null)
     {
-        string shot = Path.Combine(Path.GetTempPath(), $"orvane-figure-{frames}-{Guid.NewGuid():N}.png");
-        try
-        {
-            string contentArg = content is null ? "" : $" --content \"{content}\"";
-            var (code, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene figure --frames {frames} --screenshot \"{shot}\"{contentArg}");
-            Assert.True(code == 0, output);
-            if (content is not null) Assert.Empty(Warnings(output));
-            return PngImage.Load(shot);
-        }
-        finally
-        {
-            if (File.Exists(shot)) File.Delete(shot);
-        }
+        string contentArg = content is null ? "" : $" --content \"{content}\"";
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene figure --frames {frames}{contentArg}");
+        Assert.True(code == 0, output);
+        if (content is not null) Assert.Empty(Warnings(output));
+        return Assert.IsType<PngImage>(shot);
     }
 
     /// <summary>The box around the pixels that differ from the backdrop colour in the top-left corner.</summary>
@@ -111,13 +103,12 @@ public sealed class FigureWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow);
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
         using var content = ColumnContent("{ \"asset\": { \"version\": \"2.0\" } }");
-        string shot = content.File("shot.png");
-        var (code, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene figure --frames 5 --screenshot \"{shot}\" --content \"{content.Path}\"");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene figure --frames 5 --content \"{content.Path}\"");
         Assert.True(code == 0, output);
         var warnings = Warnings(output);
         Assert.Contains("broken", Assert.Single(warnings));
         // The stand-in wears its coloured top, which the plain white column never shows.
-        var img = PngImage.Load(shot);
+        var img = Assert.IsType<PngImage>(shot);
         bool coloured = false;
         for (int y = 0; y < img.Height && !coloured; y += 2)
         for (int x = 0; x < img.Width && !coloured; x += 2)

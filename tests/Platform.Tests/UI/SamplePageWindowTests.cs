@@ -15,13 +15,11 @@ public sealed class SamplePageWindowTests
 
     private static PngImage Render(string? script)
     {
-        using var dir = new TempFolder();
-        string shot = Path.Combine(dir.Path, "uisample.png");
-        string args = $"--frames 45 --screenshot \"{shot}\"" + (script is null ? "" : $" --script \"{script}\"");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, args);
+        string args = "--frames 45" + (script is null ? "" : $" --script \"{script}\"");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, args);
         Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
-        return PngImage.Load(shot);
+        return Assert.IsType<PngImage>(shot);
     }
 
     private static void AssertPixel(PngImage img, int x, int y, (byte r, byte g, byte b) expected)

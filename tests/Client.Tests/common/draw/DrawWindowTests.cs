@@ -16,12 +16,10 @@ public sealed class DrawWindowTests
 
     private static PngImage Render()
     {
-        using var dir = new TempFolder();
-        string shot = Path.Combine(dir.Path, "draw.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene drawsample --frames 20 --screenshot \"{shot}\"");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene drawsample --frames 20");
         Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
-        return PngImage.Load(shot);
+        return Assert.IsType<PngImage>(shot);
     }
 
     private static void AssertPixel(PngImage img, int x, int y, (int r, int g, int b) expected)
