@@ -294,7 +294,8 @@ public static class FullScreenMovie
     {
         string path = name.Replace('\\', '/');
         if (Path.IsPathRooted(path) || path.Split('/').Contains("..")) return null;
-        string file = Path.Combine(Resources.ContentRoot, path);
+        // A full path: the decoder's argument can never be read as one of its options.
+        string file = Path.GetFullPath(Path.Combine(Resources.ContentRoot, path));
         return File.Exists(file) ? file : null;
     }
 
