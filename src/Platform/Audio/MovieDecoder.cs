@@ -58,6 +58,7 @@ public sealed class MovieDecoder : IDisposable
     private volatile bool m_endOfStream;
     private volatile bool m_opened;
     private int m_framesDelivered;
+    private readonly ManualResetEventSlim m_stopped = new();
 
     private MovieDecoder(string file, MovieTools tools)
     {
@@ -171,11 +172,20 @@ public sealed class MovieDecoder : IDisposable
             Progress();
             Decode(probed);
         }
-        catch (Exception ex) when (ex is IOException or InvalidOperationException or System.ComponentModel.Win32Exception or ObjectDisposedException)
+        catch (Exception ex)
         {
-            if (!IsDisposed) Fail(ex.Message);
+            // The worker's whole run: whatever goes wrong here (a child that will not start, a pipe
+            // closed under a read by a dispose) ends the movie, never the program.
+            if (!IsDisposed) Fail(ex.GetBaseException().Message);
+        }
+        finally
+        {
+            m_stopped.Set();
         }
     }
+
+    /// <summary>Waits for the worker thread to end; false when it is still running after the time.</summary>
+    internal bool WaitStopped(TimeSpan timeout) => m_stopped.Wait(timeout);
 
     private MovieInfo? Probe()
     {
@@ -381,8 +391,6 @@ public sealed class MovieDecoder : IDisposable
         {
             // Already gone.
         }
-        try { process.StandardOutput.Close(); }
-        catch (InvalidOperationException) { }
         process.Dispose();
     }
 

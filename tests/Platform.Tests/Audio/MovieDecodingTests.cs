@@ -276,6 +276,52 @@ public sealed class MovieDecodingTests : IDisposable
         WaitGone(pid);
     }
 
+    public enum DecoderStage { Probe, Sound, Picture }
+
+    [SkippableTheory]
+    [InlineData(DecoderStage.Probe)]
+    [InlineData(DecoderStage.Sound)]
+    [InlineData(DecoderStage.Picture)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_decoder_disposed_in_the_middle_of_its_work_ends_its_worker_and_child_quietly(DecoderStage stage)
+    {
+        NeedFfmpeg();
+        Skip.If(OperatingSystem.IsWindows(), "the hanging tools are shell scripts");
+        // The stage's tool says it has started and then hangs; the others are the real ones.
+        string started = m_folder.File("started");
+        string hang = $"#!/bin/sh\necho $$ > '{started}'\nexec sleep 600\n";
+        string ffmpeg = m_folder.File("tools/ffmpeg"), ffprobe = m_folder.File("tools/ffprobe");
+        WriteTool(ffprobe, stage == DecoderStage.Probe ? hang : null, "ffprobe");
+        WriteTool(ffmpeg, stage == DecoderStage.Sound ? hang : null, "ffmpeg");
+        var decoder = MovieDecoder.Start(Path.Combine(EngineHarness.RepoContent, "logo.mp4"), new MovieTools(ffmpeg, ffprobe));
+        var watch = Stopwatch.StartNew();
+        while (stage == DecoderStage.Picture ? !decoder.hasQueued : !File.Exists(started) || File.ReadAllText(started).Trim().Length == 0)
+        {
+            Assert.True(watch.Elapsed < Patience, $"the decoder never reached its {stage} stage");
+            Thread.Sleep(1);
+        }
+        int pid = stage == DecoderStage.Picture ? decoder.processId!.Value : int.Parse(File.ReadAllText(started).Trim());
+
+        decoder.Dispose();
+
+        Assert.True(decoder.WaitStopped(Patience));
+        Assert.Null(decoder.failure);
+        WaitGone(pid);
+    }
+
+    /// <summary>A tool for the decoder: the given script, or a link to the installed one.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void WriteTool(string path, string? script, string installed)
+    {
+        if (script is null)
+        {
+            File.CreateSymbolicLink(path, ClientProcess.FindOnPath(installed)!);
+            return;
+        }
+        File.WriteAllText(path, script);
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
     [Theory]
     [InlineData("{\"streams\":[{\"codec_type\":\"video\",\"width\":640,\"height\":360,\"avg_frame_rate\":\"30000/1001\"},{\"codec_type\":\"audio\"}],\"format\":{\"duration\":\"4.5\"}}", 640, 360, 29.97, true)]
     [InlineData("{\"streams\":[{\"codec_type\":\"video\",\"width\":64,\"height\":48,\"avg_frame_rate\":\"0/0\",\"r_frame_rate\":\"24/1\"}]}", 64, 48, 24.0, false)]
