@@ -204,6 +204,22 @@ public sealed class MovieDecodingTests : IDisposable
         WaitGone(pid);
     }
 
+    [SkippableFact]
+    public void A_quit_ends_the_movie_without_a_call_back_and_its_decoder_with_it()
+    {
+        NeedFfmpeg();
+        Play("logo.mp4");
+        Pump(() => FullScreenMovie.videoFrame is not null);
+        int pid = FullScreenMovie.decoderProcessId!.Value;
+
+        Application.Quit();
+
+        Assert.False(FullScreenMovie.isPlaying);
+        WaitGone(pid);
+        m_engine.Step(30);
+        Assert.Empty(m_ends);
+    }
+
     public enum BadMovie { Missing, Truncated, TextFile, NoFfmpeg }
 
     [SkippableTheory]
