@@ -108,12 +108,6 @@ public sealed class MovieDecoder : IDisposable
         get { lock (m_lock) return m_ready.Count > 0; }
     }
 
-    /// <summary>The start time of the next queued frame; none when nothing is queued.</summary>
-    public double? nextTime
-    {
-        get { lock (m_lock) return m_ready.Count > 0 ? m_ready.Peek().time : null; }
-    }
-
     /// <summary>
     /// Takes the latest queued frame due by <paramref name="time"/>; frames it passes over go back to
     /// the pool. The caller gives the frame back (<see cref="Return"/>) when it shows another.
@@ -357,7 +351,6 @@ public sealed class MovieDecoder : IDisposable
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            RedirectStandardInput = false,
             UseShellExecute = false,
             CreateNoWindow = true,
         };

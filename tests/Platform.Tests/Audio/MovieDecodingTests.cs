@@ -292,6 +292,28 @@ public sealed class MovieDecodingTests : IDisposable
         WaitGone(pid);
     }
 
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_sound_track_that_cannot_be_read_leaves_the_picture_on_the_wall_clock_with_one_line()
+    {
+        NeedFfmpeg();
+        Skip.If(OperatingSystem.IsWindows(), "the failing tool is a shell script");
+        string ffmpeg = m_folder.File("tools/ffmpeg");
+        WriteTool(m_folder.File("tools/ffprobe"), null, "ffprobe");
+        WriteTool(ffmpeg, "#!/bin/sh\nfor a in \"$@\"; do [ \"$a\" = pcm_s16le ] && { echo 'no sound here' >&2; exit 1; }; done\n" +
+                          $"exec '{ClientProcess.FindOnPath("ffmpeg")}' \"$@\"\n", "ffmpeg");
+        FullScreenMovie.ffmpegPath = ffmpeg;
+        Play("logo.mp4");
+        Pump(() => FullScreenMovie.videoFrame is not null);
+
+        Assert.False(FullScreenMovie.followsSound);
+        Assert.Contains("no sound here", Assert.Single(m_engine.Log.Warnings));
+        PlayTo(10.0);
+        Pump(() => !FullScreenMovie.isPlaying);
+        Assert.Equal(new[] { MovieEnd.Finished }, m_ends);
+        Assert.InRange(m_endTimes[0], 3.9f, 4.3f);
+    }
+
     public enum DecoderStage { Probe, Sound, Picture }
 
     [SkippableTheory]
