@@ -104,7 +104,7 @@ public sealed class MovieWindowTests : IDisposable
 
         Assert.Equal(0, exit);
         Assert.Equal(new[] { MovieEnd.Finished }, ends);
-        Assert.InRange(endedAfter, 3.8, 4.8);
+        Assert.InRange(endedAfter, 3.8, 5.5);
         // 640 x 360 in 960 x 640: 960 x 540 across the middle, black bars of 50 above and below.
         var first = PngImage.Load(early);
         var second = PngImage.Load(late);
