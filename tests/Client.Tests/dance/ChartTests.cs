@@ -141,3 +141,35 @@ public sealed class ChartTests : IDisposable
         Assert.Same(Timeline.CreateSequence("a"), Timeline.CreateSequence("a"));
     }
 }
+
+/// <summary>The sample song's sounds and the misc settings of the dance ship with the client.</summary>
+public sealed class SampleSongContentTests : IDisposable
+{
+    private readonly DanceScope m_scope = new();
+
+    public void Dispose() => m_scope.Dispose();
+
+    [Theory]
+    [InlineData("Sound/00001", 55f, 61f)]
+    [InlineData("Midi/BeatKey/perfect", 0.05f, 1f)]
+    [InlineData("Midi/BeatKey/miss", 0.05f, 1f)]
+    [InlineData("Midi/PaoPaoBurst/P", 0.05f, 1f)]
+    public void TheSoundsLoadWithTheirLength(string path, float min, float max)
+    {
+        var clip = KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip(path);
+        Assert.NotNull(clip);
+        Assert.InRange(clip!.length, min, max);
+    }
+
+    [Theory]
+    [InlineData("CN_SIMPLIFIED")]
+    [InlineData("EN")]
+    public void BothEditionsSetTheBurstRatioAndKeepTheCardDrawOff(string language)
+    {
+        KxCore.Framework.CLocalizationManager.currentLanguage = language;
+        KxCore.Framework.CMiscConfig.ResetInstance();
+        var misc = KxCore.Framework.CMiscConfig.GetInstance();
+        Assert.Equal(15, misc.GetInt("PaoPaoBurstBei", -1));
+        Assert.Equal(0, misc.GetInt("DanceOpenCard", -1));
+    }
+}

@@ -74,9 +74,6 @@ public sealed class CBeatKeyManager : ILogicBase
         OnReset();
     }
 
-    /// <summary>The dance's revenue record, filled by the end result.</summary>
-    public object? RevenueDetail { get; set; }
-
     public CBeatKeyCtrlNode GetCtrlNode() => m_CtrlNode;
 
     public static int GetBpm() => IHelp.GetBeatKeyManager()?.m_nCurBpm ?? DefaultBpm;
