@@ -171,6 +171,18 @@ public sealed class ScoringTests : IDisposable
     public void WithoutKeyCountsTheGradeDividesByTheDefaultCount() =>
         Assert.Equal(enumBeatKeyLevel.BEATKEY_LEVEL_D, EnterStage().CalcBeatKeyLevel(100, 100));
 
+    [Fact]
+    public void AKeySequenceWithoutJudgementsGradesByTheDefaultCountNotAsAPerfectDance()
+    {
+        EnterStage();
+        Timeline.LoadFromXml(Chart("<movie><sequence name=\"musicSection\" endTime=\"60\">" + Node(ProbeNode.Kind, 0, 60) + "</sequence>" +
+            "<sequence name=\"beatKey\" endTime=\"60\" /></movie>"));
+        CRoot().GetDanceManager()!.SetCurMusicLevel(1);
+        IHelpKeys().OnPreImplementMusicCfg();
+        Assert.Equal(0, IHelpKeys().GetCurBeatKeyTotalInfo()!.judgeCount);
+        Assert.Equal(enumBeatKeyLevel.BEATKEY_LEVEL_D, IHelpKeys().CalcBeatKeyLevel(3, 3));
+    }
+
     [Theory]
     [InlineData(49, 0)]
     [InlineData(50, 1)]

@@ -132,6 +132,33 @@ public sealed class TimelineTests : IDisposable
         Assert.Equal(new List<int> { 1, 2 }, s.PickNodesByTimeRange(3.5f, 4.5f));
     }
 
+    [Fact]
+    public void DrivenByTheSongsPositionTheTimelineKeepsMusicTime()
+    {
+        var node = LoadOne(3, 5);
+        var player = new Orvane.Platform.Engine.GameObject("music");
+        var music = player.AddComponent<Orvane.Platform.Audio.AudioSource>();
+        music.playOnAwake = false;
+        player.AddComponent<KxCore.logicRegisterSounder>();
+        var sound = KxCore.IHelp.GetSoundManager()!;
+        Assert.True(sound.PlayAsRoot(KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip("Sound/00001")));
+
+        var root = KxCore.CRoot.GetInstance();
+        float last = 0f;
+        for (int i = 0; i < 150; i++)
+        {
+            m_scope.Harness.Step();
+            float songTime = sound.GetMusicSource()!.time;
+            root.OnTick(songTime - Timeline.Tell());
+            root.OnAfterAnim();
+            Assert.True(Timeline.Tell() >= last);
+            Assert.Equal(songTime, Timeline.Tell(), 3);
+            last = Timeline.Tell();
+        }
+        Assert.InRange(last, 4.9f, 5.1f);
+        Assert.StartsWith("begin 3", node.Calls[0]);
+    }
+
     [Theory]
     [InlineData(0f, 10)]
     [InlineData(5f, 30)]

@@ -50,6 +50,9 @@ public sealed class CBeatKeyManager : ILogicBase
     public const int EditionTrailerSection = 997;
     public const int HelpRingLayer = 2;
 
+    /// <summary>The judgement count grades divide by when the chart gives none.</summary>
+    public const int NoKeyCount = 9999;
+
     private static readonly Rect s_unitRect = new(0, 0, 1, 1);
     private static int s_nBeatKeyJudged;
     private static enumJudgeResult s_lastBeatKey = enumJudgeResult.KEY_INIT;
@@ -111,8 +114,8 @@ public sealed class CBeatKeyManager : ILogicBase
     {
         if (m_bAtlasLoaded) return;
         m_bAtlasLoaded = true;
+        if (Orvane.Platform.UI.UIAssets.LoadAtlas(AtlasPath) is null) CLogHelp.GetInstance().LogError("[Error]:NONE of " + AtlasPath);
         m_beatkeyTexture = CUIAtlasHelp.GetImageTexuture(AtlasPath);
-        if (m_beatkeyTexture is null) CLogHelp.GetInstance().LogError("[Error]:NONE of " + AtlasPath);
     }
 
     // ---- preparing the song ----
@@ -246,7 +249,9 @@ public sealed class CBeatKeyManager : ILogicBase
     {
         int n = CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS
             ? ClassicalJudgeCount()
-            : m_ptrCurBeatKeyInfo?.judgeCount ?? 9999;
+            : m_ptrCurBeatKeyInfo?.judgeCount ?? NoKeyCount;
+        // A key sequence without a single judgement must not divide by zero into an SS.
+        if (n <= 0) n = NoKeyCount;
         double p = (double)perfectCount / n, h = (double)hitCount / n;
         if (p >= 1) return enumBeatKeyLevel.BEATKEY_LEVEL_SS;
         if (h >= (double)0.96f && p >= (double)0.6f) return enumBeatKeyLevel.BEATKEY_LEVEL_S;
@@ -257,7 +262,7 @@ public sealed class CBeatKeyManager : ILogicBase
 
     private int ClassicalJudgeCount()
     {
-        if (m_ptrClassicalKeyInfo is null) return 9999;
+        if (m_ptrClassicalKeyInfo is null) return NoKeyCount;
         int n = 0;
         for (int i = 0; i < m_ptrClassicalKeyInfo.GetNodeCount(); i++)
             if (m_ptrClassicalKeyInfo.GetNode(i) is ClassicalKeyQueue { KeyLevel: > 0 }) n++;
