@@ -82,6 +82,51 @@ public sealed class ChartTests : IDisposable
     }
 
     [Fact]
+    public void WithPackagesTheChartIsReadWhenTheLoaderPollsAndChosenForTheLevelGiven()
+    {
+        KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = true;
+        try
+        {
+            Assert.True(Timeline.LoadFromXmlByMusicID(1));
+            Timeline.ChooseBeatKeyData(2);
+            Assert.Equal(0, Timeline.GetSequenceCount());
+            Assert.True(Timeline.IsReady());
+            Assert.Equal("musicSection,beatKeyHard,roleAnim,camera", Enabled());
+            Assert.True(Timeline.IsReady());
+        }
+        finally
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = false;
+        }
+    }
+
+    [Fact]
+    public void WithPackagesAMalformedChartIsReadyOnceWithNoSequencesAndAMissingOneIsReported()
+    {
+        string folder = Path.Combine(m_scope.Sandbox.Folder, "content");
+        Directory.CreateDirectory(Path.Combine(folder, "SoundInfo"));
+        File.WriteAllText(Path.Combine(folder, "SoundInfo", "7.xml"), "<movie><sequence name=\"beatKey\"></movie>");
+        Orvane.Platform.Engine.Resources.ContentRoot = folder;
+        KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = true;
+        try
+        {
+            Timeline.LoadFromXmlByMusicID(7);
+            Assert.True(Timeline.IsReady());
+            Assert.Equal(0, Timeline.GetSequenceCount());
+            Assert.False(Timeline.IsReady());
+            Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("[Error] chart:"));
+
+            Timeline.LoadFromXmlByMusicID(8);
+            Assert.False(Timeline.IsReady());
+            Assert.True(Timeline.IfCfgNotExist());
+        }
+        finally
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = false;
+        }
+    }
+
+    [Fact]
     public void TheSampleSongsChartHoldsEverySequenceOfTheFormat()
     {
         Assert.True(Timeline.LoadFromXmlByMusicID(1));
