@@ -146,6 +146,17 @@ public sealed class ScoringTests : IDisposable
         Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.EndsWith("[Error] : Unkown beatKey, JudgeTime 150.5", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheRemainingScoreCountsTheKeysAheadUpToTheEndOfTheSections()
+    {
+        EnterStage();
+        var keys = PreparedHundredKeys();
+        Assert.Equal(49 * 100 + 50 * 200 + 300, keys.GetRemainScore(0));
+        Timeline.Seek(50f);
+        Assert.Equal(49 * 100 + 200, keys.GetRemainScore(0));
+        Assert.Equal(50 * 300, keys.GetRemainScore(120));
+    }
+
     [Theory]
     [InlineData(96, 61, enumBeatKeyLevel.BEATKEY_LEVEL_S)]
     [InlineData(96, 60, enumBeatKeyLevel.BEATKEY_LEVEL_A)]
