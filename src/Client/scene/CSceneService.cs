@@ -46,6 +46,9 @@ public class ISceneBaseObj : ILogicBase
     public void SetUserId(long userId) => m_userId = userId;
 
     public CProperty GetNetProperty() => m_netProperty;
+
+    /// <summary>A spectator in the room: its net property "IsLooker" is not 0.</summary>
+    public bool IsLooker() => m_netProperty.GetInt("IsLooker", 0) != 0;
     public CDataProperty GetLocalProperty() => m_localProperty;
 
     public int ModelId { get; private set; }
@@ -205,6 +208,15 @@ public sealed class CSceneService : ILogicBase
     }
 
     private static T? At<T>(IEnumerable<T> list, int index) where T : class => index < 0 ? null : list.ElementAtOrDefault(index);
+
+    /// <summary>Fills the list with the dancing roles, the main role first unless it is a spectator; their number.</summary>
+    public int GetPlayingGameRole(List<ISceneRole> roles)
+    {
+        roles.Clear();
+        for (int i = 0; GetRoleObj(i) is { } role; i++)
+            if (!role.IsLooker()) roles.Add(role);
+        return roles.Count;
+    }
 
     public ISceneRole? FindRoleByUserID(long userID) => m_objects.OfType<ISceneRole>().FirstOrDefault(o => o.GetUserId() == userID);
 
