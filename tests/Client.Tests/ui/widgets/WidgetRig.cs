@@ -37,10 +37,11 @@ internal sealed class WidgetRig : IDisposable
     public Orvane.TestKit.EngineHarness Harness => Scope.Harness;
     public Transform Camera => Scope.Camera!.transform;
 
-    /// <summary>A list with a clip window centred on the screen, not yet set up.</summary>
+    /// <summary>A list on a page of its own, with a clip window centred on the screen, not yet set up.</summary>
     public KxListView List(float width, float height, KxDragScroll.Type type = KxDragScroll.Type.Vertical)
     {
-        var go = new GameObject("List", Camera) { layer = LayerMask.NameToLayer("ui") };
+        var page = new GameObject("Page", Camera);
+        var go = new GameObject("List", page.transform) { layer = LayerMask.NameToLayer("ui") };
         var panel = go.AddComponent<UIPanel>();
         panel.clipping = UIClipping.HardClip;
         panel.clipRange = new Vector4(0f, 0f, width, height);
