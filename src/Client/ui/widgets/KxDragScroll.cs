@@ -311,13 +311,15 @@ public abstract class KxDragScroll : Behaviour
     }
 
     /// <summary>The clip window in screen pixels from the top left.</summary>
-    public ScreenRect GetScreenRect()
+    public ScreenRect GetScreenRect() => ClipScreenRect(transform, Clip);
+
+    /// <summary>A clip range of a node (centre x, centre y, width, height) in screen pixels from the top left, through the camera that draws the node.</summary>
+    public static ScreenRect ClipScreenRect(Transform node, Vector4 clip)
     {
-        var clip = Clip;
-        var cam = UICamera.For(transform);
+        var cam = UICamera.For(node);
         Span<Vector2> c = stackalloc Vector2[2];
-        c[0] = UICamera.Map(cam, transform.TransformPoint(new Vector3(clip.X - clip.Z / 2f, clip.Y + clip.W / 2f, 0f)));
-        c[1] = UICamera.Map(cam, transform.TransformPoint(new Vector3(clip.X + clip.Z / 2f, clip.Y - clip.W / 2f, 0f)));
+        c[0] = UICamera.Map(cam, node.TransformPoint(new Vector3(clip.X - clip.Z / 2f, clip.Y + clip.W / 2f, 0f)));
+        c[1] = UICamera.Map(cam, node.TransformPoint(new Vector3(clip.X + clip.Z / 2f, clip.Y - clip.W / 2f, 0f)));
         return ScreenRect.Bounds(c);
     }
 
@@ -328,14 +330,23 @@ public abstract class KxDragScroll : Behaviour
         return new Vector2((r.xMin + r.xMax) / 2f - Screen.width / 2f, Screen.height / 2f - (r.yMin + r.yMax) / 2f);
     }
 
+    /// <summary>Where the first row (or the content) begins along the axis, in screen pixels from the top left.</summary>
+    protected float ContentStart(ScreenRect r)
+    {
+        if (!m_CanMove) return IsHorizontal ? r.xMin : r.yMin;
+        return IsHorizontal ? r.xMin + AxisPosition - m_fPosMax : r.yMin - (AxisPosition - m_fPosMin);
+    }
+
     /// <summary>A touch over a widget that is neither this one nor below it (or its parent) is no press here.</summary>
-    private bool IsHoverElsewhere()
+    private bool IsHoverElsewhere() => IsHoverOutside(transform, transform.parent);
+
+    /// <summary>Whether the hovered object exists and lies neither at nor below either node.</summary>
+    public static bool IsHoverOutside(Transform own, Transform? other)
     {
         var hovered = UICamera.hoveredObject;
         if (hovered is null) return false;
-        var parent = transform.parent;
         for (var t = hovered.transform; t is not null; t = t.parent)
-            if (t == transform || t == parent) return false;
+            if (t == own || t == other) return false;
         return true;
     }
 

@@ -428,9 +428,7 @@ public sealed class KxListView : KxDragScroll
     {
         var r = GetScreenRect();
         if (!r.Contains(pos)) return -1;
-        float s;
-        if (!m_CanMove) s = IsHorizontal ? r.xMin : r.yMin;
-        else s = IsHorizontal ? r.xMin + AxisPosition - m_fPosMax : r.yMin - (AxisPosition - m_fPosMin);
+        float s = ContentStart(r);
         float q = IsHorizontal ? pos.X : pos.Y;
         float f = AxisFactor;
         for (int i = 0; i < m_listChildren.Count; i++)
