@@ -25,6 +25,15 @@ internal sealed class WidgetRig : IDisposable
               <Object name="Back" scale="200,90,1"><UISprite depth="1" /></Object></Object></Objects>
             """);
         m_content.Write(BareRowPath + ".prefab", """<Objects><Object name="Bare"><UISprite /></Object></Objects>""");
+        m_content
+            .Copy("Midi/countdown.wav", "Midi/countdown.wav")
+            .Copy("ui/sample/photo.png", "ui/t/a.png")
+            .Copy("ui/sample/sample.png", "ui/t/b.png")
+            .Write("ui/t/countdown.prefab", """
+                <Objects><Object name="WndCountDown"><uiCountDown />
+                  <Object name="panel"><Object name="sprite" scale="40,56,1"><UISprite /></Object></Object></Object></Objects>
+                """)
+            .PageTable(ContentFolder.Page(91, "countdown", 4, resPath: "ui/t/countdown"));
         CInputHelp.Reset();
         CAppOSHelp.ResetScale();
         Scope = new WindowScope(m_content.Path);
@@ -34,6 +43,7 @@ internal sealed class WidgetRig : IDisposable
     }
 
     public WindowScope Scope { get; }
+    public ContentFolder Content => m_content;
     public Orvane.TestKit.EngineHarness Harness => Scope.Harness;
     public Transform Camera => Scope.Camera!.transform;
 
