@@ -44,6 +44,7 @@ public sealed class KxScroll : KxDragScroll
         if (m_controler is not null) return;
         InitWithStretch();
         m_ScrollWnd?.transform.SetParent(m_controler!.transform, false);
+        ReCalculate();
     }
 
     public override int GetCount() => 1;
