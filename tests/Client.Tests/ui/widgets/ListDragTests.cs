@@ -166,3 +166,58 @@ public sealed class ListDragTests : IDisposable
         Assert.Equal(215f, list.AxisPosition);
     }
 }
+
+public sealed class ListBarTests : IDisposable
+{
+    private readonly WidgetRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private (KxListView list, GameObject bar) ListWithBar(int rows)
+    {
+        var list = m_rig.List(300f, 430f);
+        var bar = new GameObject("Bar", m_rig.Camera);
+        var anchor = new GameObject("Knob", bar.transform);
+        var process = bar.AddComponent<KxProcessBar>();
+        process.m_Anchor = anchor.transform;
+        list.m_ProcessBar = process;
+        list.SetCount(rows);
+        return (list, bar);
+    }
+
+    [Fact]
+    public void TheBarShowsWhileThePressIsHeldOrTheListGlidesAndHidesAtRest()
+    {
+        var (_, bar) = ListWithBar(30);
+        var h = m_rig.Harness;
+        h.Step();
+        Assert.False(bar.activeSelf);
+        h.MoveTo(480f, 500f);
+        h.Step();
+        h.Press(480f, 500f);
+        h.Step();
+        Assert.True(bar.activeSelf);
+        for (int i = 1; i <= 3; i++)
+        {
+            h.MoveTo(480f, 500f - 70f * i);
+            h.Step();
+        }
+        h.Release();
+        h.Step();
+        Assert.True(bar.activeSelf);
+        h.Step(40);
+        Assert.False(bar.activeSelf);
+    }
+
+    [Fact]
+    public void TheBarStaysHiddenWhileTheRowsFitInAPage()
+    {
+        var (_, bar) = ListWithBar(2);
+        var h = m_rig.Harness;
+        h.MoveTo(480f, 150f);
+        h.Step();
+        h.Press(480f, 150f);
+        h.Step(3);
+        Assert.False(bar.activeSelf);
+    }
+}

@@ -201,6 +201,63 @@ public sealed class ListViewTests : IDisposable
         Assert.False(list.Rows[0].activeSelf);
         Assert.Contains(("OnDisactive item7", null), Recorder.Calls);
     }
+
+    [Theory]
+    [InlineData(1, 2, new[] { 0, 3, 4 })]
+    [InlineData(-5, 1, new[] { 1, 2, 3, 4 })]
+    [InlineData(3, 10, new[] { 0, 1, 2 })]
+    [InlineData(9, 1, new[] { 0, 1, 2, 3 })]
+    public void RemoveRangeClampsItsRunAndReindexesTheRest(int start, int count, int[] kept)
+    {
+        var list = m_rig.List(300f, 430f);
+        list.SetCount(5);
+        var names = list.Rows.Select(r => r.name).ToList();
+        list.RemoveRange(start, count);
+        Assert.Equal(kept.Select(k => names[k]), list.Rows.Select(r => r.name));
+        Assert.Equal(Enumerable.Range(0, kept.Length), list.Rows.Select(r => r.GetComponent<KxListViewItem>()!.GetIndex()));
+    }
+
+    [Fact]
+    public void OneToOneRowsIgnoreTheScreenFactorsAndLeaveTheClipAsItIs()
+    {
+        var list = m_rig.List(300f, 430f);
+        list.SetCountOne(3);
+        Assert.True(list.isIgnoreStreach);
+        Assert.Null(list.m_controler!.GetComponent<Orvane.Platform.UI.UIStretch>());
+        Assert.Equal(new Vector4(0f, 0f, 300f, 430f), list.m_panel!.clipRange);
+        Assert.Equal(3, list.Rows.Count);
+    }
+
+    [Fact]
+    public void DefaultRowsTakeOverAtMostSevenExistingObjectsAsTheyAre()
+    {
+        var list = m_rig.List(300f, 430f);
+        var objects = Enumerable.Range(0, 9).Select(i =>
+        {
+            var go = new GameObject("own" + i, m_rig.Camera);
+            go.AddComponent<KxListViewItem>();
+            return go;
+        }).ToList();
+        list.IncreaseWishDefault(0, objects);
+        Assert.Equal(objects.Take(7), list.Rows);
+        Assert.Equal("own6", list.Rows[6].name);
+        Assert.Equal(6, list.Rows[6].GetComponent<KxListViewItem>()!.GetIndex());
+        Assert.Same(m_rig.Camera, list.Rows[0].transform.parent);
+    }
+
+    [Fact]
+    public void HoldingThePositionAcrossARebuildRestoresIt()
+    {
+        var list = m_rig.List(300f, 430f);
+        Assert.False(list.BeginHoldPos(out _));
+        list.SetCount(20);
+        list.MoveToPos(600f);
+        Assert.True(list.BeginHoldPos(out float held));
+        list.SetCount(0);
+        list.SetCount(20);
+        list.EndHoldPos(held);
+        Assert.Equal(600f, list.AxisPosition);
+    }
 }
 
 public sealed class ListRecyclingTests : IDisposable
