@@ -346,6 +346,27 @@ public sealed class ListRecyclingTests : IDisposable
     }
 
     [Fact]
+    public void ARowTemplateOfNoLengthGetsOnlyTheSpareRows()
+    {
+        var list = m_rig.List(300f, 430f);
+        list.isCommonItemList = true;
+        list.m_childPath = WidgetRig.FlatRowPath;
+        list.GenerateItemList(100);
+        Assert.Equal(4, list.Rows.Count);
+        var order = list.Rows.ToList();
+        var h = m_rig.Harness;
+        h.MoveTo(480f, 400f);
+        h.Step();
+        h.Press(480f, 400f);
+        h.Step();
+        h.MoveTo(480f, 300f);
+        h.Step(3);
+        Assert.Equal(315f, list.AxisPosition);
+        Assert.Equal(order, list.Rows);
+        Assert.Empty(h.Log.Errors);
+    }
+
+    [Fact]
     public void AJumpThroughTenThousandRowsKeepsTheSameObjects()
     {
         var list = m_rig.List(300f, 430f);

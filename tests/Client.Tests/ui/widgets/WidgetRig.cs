@@ -14,6 +14,7 @@ internal sealed class WidgetRig : IDisposable
 {
     public const string RowPath = "ui/t/row";
     public const string BareRowPath = "ui/t/bare";
+    public const string FlatRowPath = "ui/t/flat";
 
     private readonly ContentFolder m_content = new();
     private readonly Action<float> m_poll = _ => CInputHelp.Detect();
@@ -25,6 +26,7 @@ internal sealed class WidgetRig : IDisposable
               <Object name="Back" scale="200,90,1"><UISprite depth="1" /></Object></Object></Objects>
             """);
         m_content.Write(BareRowPath + ".prefab", """<Objects><Object name="Bare"><UISprite /></Object></Objects>""");
+        m_content.Write(FlatRowPath + ".prefab", """<Objects><Object name="Flat"><KxListViewItem m_DisactiveLength="0" /></Object></Objects>""");
         m_content
             .Copy("Midi/countdown.wav", "Midi/countdown.wav")
             .Copy("ui/sample/photo.png", "ui/t/a.png")
