@@ -92,6 +92,17 @@ public sealed class ScrollWidgetTests : IDisposable
     }
 
     [Fact]
+    public void AScrollWindowFitsItsClipByTheSmallerFactor()
+    {
+        Resize(480, 400);
+        var go = Clipped("Card", new Vector4(10f, 20f, 300f, 200f));
+        go.AddComponent<KxScrollWnd>();
+        H.Step();
+        // Across 480 / 960 = 0.5, down 400 / 640 = 0.625: the smaller one scales the whole range.
+        Assert.Equal(new Vector4(5f, 10f, 150f, 100f), go.GetComponent<UIPanel>()!.clipRange);
+    }
+
+    [Fact]
     public void PanelAutoFitAfterTwoResizesMatchesOneResizeToTheFinalSize()
     {
         var clip = new Vector4(10f, 20f, 300f, 200f);

@@ -236,4 +236,52 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.Equal(1, group.ActiveIndex);
         Assert.Equal(new[] { false, true, false }, group.m_Group.Select(g => g!.activeSelf));
     }
+
+    [Fact]
+    public void TheTextureScrollKeepsOnlyTheFractionOfItsOffsets()
+    {
+        var go = new GameObject("Back", m_rig.Camera);
+        var texture = go.AddComponent<UITexture>();
+        texture.uvRect = new Vector4(0f, 0f, 0.5f, 0.25f);
+        var scroll = go.AddComponent<uiBgUvAnim>();
+        scroll.fSpeedX = 0.4f;
+        scroll.fSpeedY = -0.1f;
+        H.Step(3, 1f);
+        Assert.Equal(0.2f, texture.uvRect.X, 4);
+        Assert.Equal(0.7f, texture.uvRect.Y, 4);
+        Assert.Equal(new Vector2(0.5f, 0.25f), new Vector2(texture.uvRect.Z, texture.uvRect.W));
+    }
+
+    [Fact]
+    public void TheMaterialScrollRepeatsTheTextureAndSetsTheNamedOffset()
+    {
+        var go = new GameObject("Sea", m_rig.Camera);
+        var sea = Orvane.Client.Tests.Common.Draw.DrawStage.MakeTexture("sea");
+        var material = new Material(Shader.ForName("Unlit/Texture")) { mainTexture = sea };
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        var anim = go.AddComponent<UIAnim>();
+        anim.fSpeedX = 0.75f;
+        H.Step(2, 1f);
+        Assert.Equal(new Vector2(0.5f, 0f), material.GetTextureOffset(Material.MainTexProperty));
+        Assert.Equal(TextureWrapMode.Repeat, sea.wrapMode);
+    }
+
+    [Fact]
+    public void ATextureFlipbookWrapsWithoutAMessage()
+    {
+        var go = new GameObject("Anim", m_rig.Camera);
+        go.AddComponent<Recorder>();
+        var texture = go.AddComponent<UITexture>();
+        var a = Orvane.Client.Tests.Common.Draw.DrawStage.MakeTexture("a");
+        var b = Orvane.Client.Tests.Common.Draw.DrawStage.MakeTexture("b");
+        var anim = go.AddComponent<CTexturnAnim>();
+        anim.m_UITexture = texture;
+        anim.m_Circle = 0.1f;
+        anim.m_ListTextures = new[] { a, b };
+        H.Step(1, 0.15f);
+        Assert.Same(b, texture.mainTexture);
+        H.Step(1, 0.15f);
+        Assert.Same(a, texture.mainTexture);
+        Assert.Empty(Recorder.Calls);
+    }
 }
