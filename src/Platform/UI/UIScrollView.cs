@@ -12,10 +12,10 @@ public enum UIDragEffect { None, Momentum, MomentumAndSpring }
 /// After release the content glides on with the drag's speed, slowing down, and springs back
 /// until its widgets cover the clip range again (or, when smaller, sit at its top and left).
 /// Children pass their presses and drags on with <see cref="UIDragScrollView"/>.
-/// The content is measured only when its offset, its children, its scale or the clip range
-/// changed since the last measure, or at a press: a view at rest measures nothing. Code that
-/// resizes widgets inside the content without moving or adding any calls
-/// <see cref="InvalidateBounds"/>.
+/// The content is measured only when its offset, its scale, the place, size or activity of one of
+/// its direct children or the clip range changed since the last measure, or at a press: a view
+/// at rest measures nothing. Code that resizes widgets deeper inside the content without moving
+/// any of its children calls <see cref="InvalidateBounds"/>.
 /// </summary>
 [RegisteredClass]
 public sealed class UIScrollView : Behaviour
@@ -37,8 +37,7 @@ public sealed class UIScrollView : Behaviour
     private (Vector2 min, Vector2 max) m_limits;
     private bool m_measured;
     private Vector2 m_measuredOffset;
-    private int m_measuredChildren;
-    private Vector3 m_measuredScale;
+    private int m_measuredShape;
     private Vector4 m_measuredClip;
 
     /// <summary>How many times the content has been measured (for the benchmark and tests).</summary>
@@ -140,15 +139,29 @@ public sealed class UIScrollView : Behaviour
     {
         var offset = Offset();
         if (content is null || panel is not { } p) return (offset, offset);
-        if (m_measured && offset == m_measuredOffset && content.childCount == m_measuredChildren
-            && content.localScale == m_measuredScale && p.clipRange == m_measuredClip) return m_limits;
+        int shape = ContentShape(content);
+        if (m_measured && offset == m_measuredOffset && shape == m_measuredShape && p.clipRange == m_measuredClip) return m_limits;
         m_limits = Measure(p, offset);
         m_measured = true;
         m_measuredOffset = offset;
-        m_measuredChildren = content.childCount;
-        m_measuredScale = content.localScale;
+        m_measuredShape = shape;
         m_measuredClip = p.clipRange;
         return m_limits;
+    }
+
+    /// <summary>A fingerprint of the content's scale and of its direct children's places, sizes and activity.</summary>
+    private static int ContentShape(Transform node)
+    {
+        var hash = new HashCode();
+        hash.Add(node.localScale);
+        for (int i = 0; i < node.childCount; i++)
+        {
+            var child = node.GetChild(i);
+            hash.Add(child.gameObject.activeSelf);
+            hash.Add(child.localPosition);
+            hash.Add(child.localScale);
+        }
+        return hash.ToHashCode();
     }
 
     private (Vector2 min, Vector2 max) Measure(UIPanel p, Vector2 offset)

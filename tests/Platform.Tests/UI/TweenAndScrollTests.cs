@@ -173,6 +173,15 @@ public sealed class TweenAndScrollTests
         ui.Harness.Step(30);
         Assert.Equal(measured, view.measureCount);
 
+        // A row moved in place (as a grid's repositioning does) is seen at once.
+        var last = content.GetChild(9);
+        last.localPosition += new Vector3(0f, -40f, 0f);
+        ui.Harness.Step();
+        Assert.Equal(236f, view.maxOffset.Y, 1);
+        last.localPosition -= new Vector3(0f, -40f, 0f);
+        ui.Harness.Step();
+        measured = view.measureCount;
+
         // A row fewer: the view measures again and springs the content into the shorter range.
         content.localPosition = new Vector3(0f, 196f, 0f);
         ui.Harness.Step();
