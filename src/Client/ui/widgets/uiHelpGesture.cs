@@ -31,13 +31,19 @@ public sealed class uiHelpGesture
 
     public void RegisterCallBack(OnGesture callBack) => m_callBack += callBack;
 
-    /// <summary>The box in screen pixels from the top left, its object's local position read as design units from the screen centre.</summary>
+    /// <summary>
+    /// The box in screen pixels from the top left, its object's local position read as design units
+    /// from the screen centre; the box's size and centre count in its object's scale, which holds a
+    /// widget's size.
+    /// </summary>
     public Rect CalcRectArea()
     {
         if (m_clider is null) return new Rect(0f, 0f, 1f, 1f);
-        var p = m_clider.transform.localPosition;
-        var size = m_clider.size;
-        var c = m_clider.center;
+        var t = m_clider.transform;
+        var p = t.localPosition;
+        var box = m_clider.localBox;
+        var size = new Vector2((box.Z - box.X) * t.localScale.X, (box.W - box.Y) * t.localScale.Y);
+        var c = new Vector2((box.X + box.Z) * 0.5f * t.localScale.X, (box.Y + box.W) * 0.5f * t.localScale.Y);
         float sx = CAppOSHelp.GetUiKitScaleX(), sy = CAppOSHelp.GetUiKitScaleY();
         return new Rect(sx * (p.X + Screen.DesignWidth / 2f - size.X / 2f + c.X), sy * (Screen.DesignHeight / 2f - p.Y - size.Y / 2f - c.Y), sx * size.X, sy * size.Y);
     }

@@ -17,9 +17,10 @@ public sealed class GestureFoldSliderTests : IDisposable
     private (uiHelpGesture gesture, List<EnumGesture> heard) Gesture()
     {
         var go = new GameObject("Area", m_rig.Camera);
+        go.transform.localPosition = new Vector3(10f, 0f, 0f);
+        go.transform.localScale = new Vector3(400f, 200f, 1f);
+        go.AddComponent<UISprite>();
         var box = go.AddComponent<UIBoxCollider>();
-        box.fitWidget = false;
-        box.size = new Vector3(400f, 400f, 0f);
         var gesture = new uiHelpGesture(box);
         var heard = new List<EnumGesture>();
         gesture.RegisterCallBack(info => heard.Add(info.GestureCmd));
@@ -36,7 +37,12 @@ public sealed class GestureFoldSliderTests : IDisposable
     public void TheAreaIsTheColliderBoxInScreenPixels()
     {
         var (gesture, _) = Gesture();
-        Assert.Equal(new Rect(280f, 120f, 400f, 400f), gesture.Area);
+        Assert.Equal(new Rect(290f, 220f, 400f, 200f), gesture.Area);
+        var free = new GameObject("Free", m_rig.Camera).AddComponent<UIBoxCollider>();
+        free.fitWidget = false;
+        free.size = new Vector3(100f, 50f, 0f);
+        free.center = new Vector3(10f, 5f, 0f);
+        Assert.Equal(new Rect(440f, 290f, 100f, 50f), new uiHelpGesture(free).Area);
         Assert.Equal(new Rect(0f, 0f, 1f, 1f), new uiHelpGesture(null).CalcRectArea());
     }
 
