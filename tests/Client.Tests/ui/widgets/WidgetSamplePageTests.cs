@@ -96,11 +96,11 @@ public sealed class WidgetSampleWindowTests
     public void AFlickedListIsCaughtMidGlideWithItsBarMovedDown()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (output, shot) = Run("--frames 20 --script drag:220,450,220,250,6@10");
+        var (output, shot) = Run("--frames 20 --script drag:220,480,220,180,4@10");
 
         var (position, speed) = ListState(output);
         Assert.True(speed > 0f, $"the list has stopped ({position}, {speed})");
-        Assert.True(position > 415f, $"the list has not glided past its drag ({position})");
+        Assert.True(position > 515f, $"the list has not glided past its drag ({position})");
         Assert.NotEqual(Knob, Rgb(shot, 400, 90));
         Assert.Contains(Enumerable.Range(95, 60), y => Rgb(shot, 400, y) == Knob);
     }
