@@ -1,18 +1,11 @@
 #!/usr/bin/env python3
-"""Writes the widget sample page's atlas and the countdown tick (plain zlib and wave, no imaging library needed)."""
-import math, os, struct, wave, zlib
+"""Writes the widget sample page's atlas and the countdown tick (the sample script's PNG writer and wave, no imaging library needed)."""
+import math, os, struct, wave
+
+from make_sample_assets import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 OUT = os.path.join(ROOT, "ui", "widgets")
-
-def png(path, w, h, pixels):
-    rows = b"".join(b"\0" + b"".join(bytes(pixels[y][x]) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xffffffff)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-    data += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
-    with open(path, "wb") as f:
-        f.write(data)
 
 # A 5 x 7 pixel font for the digits.
 DIGITS = {
@@ -66,7 +59,7 @@ for k, ch in enumerate("0123456789"):
 for k, ch in enumerate("123"):
     digit("countdown" + ch, ch, 150 + k * 36, 32, 4, (255, 170, 30), (90, 30, 0))
 
-png(os.path.join(OUT, "widgets.png"), W, H, img)
+png(os.path.join(OUT, "widgets.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(OUT, "widgets.atlas"), "w") as f:
     f.write("# The widget sample page's atlas; made by tests/SceneHost/make_widget_assets.py\n")
     f.write("texture widgets.png\n")
