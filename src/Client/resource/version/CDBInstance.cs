@@ -16,6 +16,7 @@ public sealed class CDBInstance
     private readonly string m_StrPath;
     private SqliteConnection? m_SqlInstance;
     private SqliteDataReader? m_SqlReader;
+    private SqliteCommand? m_SqlReaderCommand;
     private SqliteTransaction? m_SqlTransaction;
 
     public CDBInstance() => m_StrPath = "";
@@ -59,8 +60,9 @@ public sealed class CDBInstance
         ClearReader();
         try
         {
-            using var command = Bind(sql, values);
-            m_SqlReader = command.ExecuteReader();
+            // The command lives as long as its reader: disposing it would end the reader's statement.
+            m_SqlReaderCommand = Bind(sql, values);
+            m_SqlReader = m_SqlReaderCommand.ExecuteReader();
             return m_SqlReader;
         }
         catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
@@ -221,6 +223,8 @@ public sealed class CDBInstance
     {
         m_SqlReader?.Dispose();
         m_SqlReader = null;
+        m_SqlReaderCommand?.Dispose();
+        m_SqlReaderCommand = null;
     }
 
     public void Close()

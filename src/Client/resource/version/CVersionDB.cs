@@ -104,7 +104,9 @@ public sealed class CVersionDB
         db.EndTransaction();
         try
         {
-            if (db.ExecuteQuery("SELECT path, hash, local, remote, size FROM resTable") is { } rows)
+            var rows = db.ExecuteQuery("SELECT path, hash, local, remote, size FROM resTable");
+            if (rows is null && db.IsValid()) CLogHelp.GetInstance().LogFile("[Error] version database unreadable: " + DB_PATH);
+            if (rows is not null)
                 while (rows.Read())
                 {
                     var info = new DBResInfoAll
@@ -269,7 +271,11 @@ public sealed class CVersionDB
                 while (info.Read()) columns++;
             bool withRemote = columns > 2;
             var rows = downloaded.ExecuteQuery(withRemote ? "SELECT path, size, remote FROM resTable" : "SELECT path, size FROM resTable");
-            if (rows is null) return null;
+            if (rows is null)
+            {
+                CLogHelp.GetInstance().LogFile("[Error] downloaded version database unreadable: " + downloaded.GetPath());
+                return null;
+            }
             var list = new List<CResMergeItem>();
             while (rows.Read())
             {
