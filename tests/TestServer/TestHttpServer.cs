@@ -18,7 +18,8 @@ public sealed record HttpRequestRecord(string Method, string Target, IReadOnlyDi
 public sealed class TestHttpServer : IDisposable
 {
     /// <summary>A reply; with <paramref name="StallAfter"/> at 0 or more, that many body bytes are sent and then nothing more.</summary>
-    private sealed record Reply(int Status, byte[] Body, bool Hang, int StallAfter = -1);
+    /// <summary>With <paramref name="Gate"/>, the body waits after the headers until the gate completes.</summary>
+    private sealed record Reply(int Status, byte[] Body, bool Hang, int StallAfter = -1, Task? Gate = null);
 
     private readonly TcpListener m_listener;
     private readonly CancellationTokenSource m_stop = new();
@@ -48,6 +49,9 @@ public sealed class TestHttpServer : IDisposable
 
     /// <summary>Announces the whole body but sends only its first <paramref name="sentBytes"/> bytes (of the asked range), then stalls.</summary>
     public void MapStall(string path, byte[] body, int sentBytes) => m_routes[path] = new Reply(200, body, false, sentBytes);
+
+    /// <summary>Sends the headers at once and the body only when <paramref name="gate"/> completes.</summary>
+    public void MapGated(string path, byte[] body, Task gate) => m_routes[path] = new Reply(200, body, false, -1, gate);
 
     /// <summary>Forgets the route, so the path answers 404 again.</summary>
     public void Unmap(string path) => m_routes.TryRemove(path, out _);
@@ -116,6 +120,11 @@ public sealed class TestHttpServer : IDisposable
                 string head = $"HTTP/1.1 {status} {Reason(status)}\r\nContent-Length: {body.Length}\r\n{extra}Content-Type: application/octet-stream\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), m_stop.Token);
                 if (request.Method == "HEAD") return;
+                if (reply.Gate is not null)
+                {
+                    await stream.FlushAsync(m_stop.Token);
+                    await reply.Gate.WaitAsync(m_stop.Token);
+                }
                 if (reply.StallAfter >= 0)
                 {
                     await stream.WriteAsync(body.AsMemory(0, Math.Min(reply.StallAfter, body.Length)), m_stop.Token);
