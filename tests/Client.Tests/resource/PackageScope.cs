@@ -70,7 +70,8 @@ internal sealed class PackageScope : IDisposable
         var deadline = DateTime.UtcNow + Timeout;
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
+            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what + "; errors: "
+                + string.Join(" | ", Harness.Log.Lines.Where(l => l.kind == Orvane.Platform.Engine.LogKind.Error).Select(l => l.text)));
             Harness.Step();
             System.Threading.Thread.Yield();
         }
