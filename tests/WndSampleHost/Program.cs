@@ -8,7 +8,8 @@ namespace Orvane.WndSampleHost;
 /// <summary>
 /// Opens the window framework's sample page ("Scenes/wndsample") and asks one question in a
 /// message box; prints the answer as "answer: True" or "answer: False". Takes the client's
-/// switches and "--script STEPS" (see <see cref="InputScript"/>).
+/// switches, "--script STEPS" (see <see cref="InputScript"/>) and "--res-failed PATH", which shows
+/// the downloader's failure box for an essential resource instead of the question.
 /// </summary>
 public static class Program
 {
@@ -17,7 +18,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string? script = HostArgs.Take(args, out var rest, "--script").GetValueOrDefault("--script");
+        var taken = HostArgs.Take(args, out var rest, "--script", "--res-failed");
+        string? script = taken.GetValueOrDefault("--script");
+        string? failedRes = taken.GetValueOrDefault("--res-failed");
         var injector = script is null ? null : InputScript.Parse(script);
         if (script is not null && injector is null)
         {
@@ -38,6 +41,11 @@ public static class Program
         {
             if (++frame != OpenFrame) return;
             CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Main);
+            if (failedRes is not null)
+            {
+                KxCore.Framework.Resource.CResourceWWW.SetImportantResFailed(failedRes);
+                return;
+            }
             CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, "要开始跳舞吗？ Start dancing?",
                 (confirmed, _) => Console.WriteLine("answer: " + confirmed), null,
                 enumMsgBoxCustomKey.MsgBoxKey_Count, -1f, "舞会 Dance");
