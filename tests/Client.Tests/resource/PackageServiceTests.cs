@@ -160,6 +160,24 @@ public sealed class PackageServiceTests : IDisposable
     }
 
     [Fact]
+    public void WhileAFailureBoxShowsNoTaskIsTaken()
+    {
+        Versions(("ui/wait", 0, 1));
+        m_server.Map("/A/1/ui/wait", 200, Package("Wait"));
+        StartWorkers();
+        CResourceWWW.SetImportantResFailed("sound/1");
+
+        Manager.CreateResource("ui/wait", false, Record, 0);
+        m_scope.Harness.Step(10);
+        Assert.Empty(m_server.Requests);
+
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
+        box._callBack!(true, box._userData);
+        m_scope.StepUntil(() => m_results.Count == 1, "the load after the box");
+        Assert.Equal("Wait", Assert.IsType<GameObject>(m_results[0].obj).name);
+    }
+
+    [Fact]
     public void ALocalFileAtTheRecordsVersionLoadsWithoutTheNetwork()
     {
         Versions(("ui/local", 0, 2));
@@ -214,6 +232,30 @@ public sealed class PackageServiceTests : IDisposable
         var package = AssetPackage.Load(Package(name, main: false, entry: Path.GetFileNameWithoutExtension(entry)))!;
 
         Assert.Equal(name, Assert.IsType<GameObject>(CResourceWWW.FindAsset(package, path)).name);
+    }
+
+    [Fact]
+    public void TheBaseAddressesAreTheNonEmptyPartsOfTheSettingReadAgainWhenItChanges()
+    {
+        var adapter = CResourceAdapter.GetInstance();
+
+        Assert.Equal((Base("A"), Base("B"), (string?)null), (adapter.GetBaseWWWUrl(0), adapter.GetBaseWWWUrl(1), adapter.GetBaseWWWUrl(2)));
+        Assert.Equal(2, adapter.GetBaseWWWUrlCount());
+        Assert.True(adapter.IfWWWType());
+        Assert.Null(adapter.GetBaseWWWUrl(-1));
+
+        m_scope.Set("resServerAndroid", "ftp://c/");
+        Assert.Equal("ftp://c/", CResourceAdapter.GetInstance().GetBaseWWWUrl(0));
+        Assert.False(CResourceAdapter.GetInstance().IfWWWType());
+    }
+
+    [Fact]
+    public void AnEmptyBaseSettingLogsItsError()
+    {
+        m_scope.Set("resServerAndroid", "");
+
+        Assert.Equal(0, CResourceAdapter.GetInstance().GetBaseWWWUrlCount());
+        Assert.Contains(m_scope.Harness.Log.Lines, l => l.text == "base url is null. serverIP.txt resServerStandalone");
     }
 
     [Fact]

@@ -224,6 +224,17 @@ public sealed class UiBundleTests : IDisposable
     }
 
     [Fact]
+    public void ADependenceCycleIsLoggedInsteadOfRecursingForEver()
+    {
+        var service = new UiBundleFixture().Bundle(1, "ui/a", 101, 2).Bundle(2, "ui/b", 101, 1).Install();
+
+        Assert.NotNull(service.Load(P("ui/a")));
+        Assert.True(service.UnLoad(P("ui/a")));
+
+        Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("UI bundle dependences form a cycle"));
+    }
+
+    [Fact]
     public void BytesThatAreNoPackageGiveNone()
     {
         var service = new UiBundleFixture().Bundle(1, "ui/page", 101).Install();

@@ -102,19 +102,25 @@ public sealed partial class CMonoWWW : Behaviour
         m_bOnGet = false;
     }
 
-    /// <summary>Fetches a photo's address page; back on the main thread it fetches the photo.</summary>
-    private sealed class CGetRealURLMsg : CThreadMsgWebGet
+    /// <summary>A fetch of one photo key's chain, with its cache file (none without a cache folder).</summary>
+    private abstract class CPhotoWebMsg : CThreadMsgWebGet
     {
-        private readonly CMonoWWW m_monoTarget;
-        private readonly string m_keyUrlName;
-        private readonly string? m_localFull;
+        protected readonly CMonoWWW m_monoTarget;
+        protected readonly string m_keyUrlName;
+        protected readonly string? m_localFull;
 
-        public CGetRealURLMsg(CMonoWWW target, string key, string? localFull)
+        protected CPhotoWebMsg(CMonoWWW target, string key, string? localFull)
         {
             m_monoTarget = target;
             m_keyUrlName = key;
             m_localFull = localFull;
         }
+    }
+
+    /// <summary>Fetches a photo's address page; back on the main thread it fetches the photo.</summary>
+    private sealed class CGetRealURLMsg : CPhotoWebMsg
+    {
+        public CGetRealURLMsg(CMonoWWW target, string key, string? localFull) : base(target, key, localFull) { }
 
         public override void OnEndExcute()
         {
@@ -134,18 +140,9 @@ public sealed partial class CMonoWWW : Behaviour
     }
 
     /// <summary>Fetches the photo and, still on the worker, writes it to the cache file.</summary>
-    private sealed class CMonoFileUpdateMsg : CThreadMsgWebGet
+    private sealed class CMonoFileUpdateMsg : CPhotoWebMsg
     {
-        private readonly CMonoWWW m_monoTarget;
-        private readonly string m_keyUrlName;
-        private readonly string? m_localFull;
-
-        public CMonoFileUpdateMsg(CMonoWWW target, string key, string? localFull)
-        {
-            m_monoTarget = target;
-            m_keyUrlName = key;
-            m_localFull = localFull;
-        }
+        public CMonoFileUpdateMsg(CMonoWWW target, string key, string? localFull) : base(target, key, localFull) { }
 
         public override void OnBackGroundExcuteEnd()
         {
