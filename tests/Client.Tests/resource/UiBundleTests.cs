@@ -235,6 +235,25 @@ public sealed class UiBundleTests : IDisposable
     }
 
     [Fact]
+    public void ThePublicAtlasIsHeldAndTheFontTemplateComesFromItsFixedBundle()
+    {
+        Directory.CreateDirectory(UiBundleFixture.Folder);
+        File.WriteAllBytes(UiBundleFixture.Folder + CUIPkgService.FontPrefab3DBundle, UiBundleFixture.Package("SelfFont"));
+        var service = new UiBundleFixture().Bundle(1, CUIPkgService.PublicAtlas).Install();
+        var manager = IResourceManager.GetInstance();
+
+        var atlas = Assert.IsType<GameObject>(manager.CreateResource(CUIPkgService.PublicAtlas));
+        Assert.Same(atlas, manager.CreateResource(CUIPkgService.PublicAtlas));
+        Assert.Equal(enumResState.enumResState_UnKnow, manager.GetResState(CUIPkgService.PublicAtlas));
+        Assert.Equal(0, service.GetRefCount(new CGUID(0, 1)));
+        IResourceManager.GetInstance().OnBeforeSceneChanged("login");
+        Assert.True(service.IsBundleLoaded(P(CUIPkgService.PublicAtlas)));
+
+        Assert.Equal("SelfFont", Assert.IsType<GameObject>(manager.CreateResource("Prefab/SelfFont")).name);
+        Assert.Equal(enumResState.enumResState_UnKnow, manager.GetResState("prefab/selffont"));
+    }
+
+    [Fact]
     public void BytesThatAreNoPackageGiveNone()
     {
         var service = new UiBundleFixture().Bundle(1, "ui/page", 101).Install();

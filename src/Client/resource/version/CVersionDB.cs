@@ -67,9 +67,15 @@ public sealed class CVersionDB
         return s_Instance;
     }
 
-    /// <summary>Forgets the database and closes its files so the next use reads the file again (tests only).</summary>
+    /// <summary>Forgets the database and closes its files, after the writes queued before, so the next use reads the file again (tests only).</summary>
     internal static void ResetInstance()
     {
+        if (CThreadManager.GetInstance().HasWorker(enumThreadID.enumThread_IO))
+        {
+            var flushed = new CDBFlushMsg();
+            PushIO(flushed);
+            flushed.Done.Wait(TimeSpan.FromSeconds(10));
+        }
         s_Instance = null;
         m_DBInstance = null;
         CDataBaseManager.GetInstance().CloseAll();
@@ -412,6 +418,14 @@ public sealed class CVersionDB
             command.Parameters["@size"].Value = item.m_fileSize;
             return command.ExecuteNonQuery();
         }
+    }
+
+    /// <summary>Marks the point in the IO queue reached (tests wait for the writes before it).</summary>
+    private sealed class CDBFlushMsg : IThreadMsg
+    {
+        public readonly ManualResetEventSlim Done = new(false);
+
+        public override void OnBackGroundExcute() => Done.Set();
     }
 
     private sealed class CDBCloseMsg : IThreadMsg
