@@ -291,6 +291,61 @@ public sealed class PackageServiceTests : IDisposable
     }
 
     [Fact]
+    public void AFullDownloadCountsFailuresDoneAndStoppingDropsThePendingDownloads()
+    {
+        Versions(("ui/f1", 10, 2), ("ui/f2", 20, 2), ("ui/f3", 30, 2));
+        var service = Manager.GetRDDMService()!;
+
+        service.StartFullDownLoadTask(CVersionDB.GetInstance().GetNeedLoadResourceArray());
+        Assert.True(service.IfFullDownMode());
+        service.GetFullDownInfo(out int done, out int total);
+        Assert.Equal((0, 60), (done, total));
+
+        var first = service.PopWWWTask()!;
+        first.m_PtrCallBack!(first.m_resName.ToString(), false, first.m_UserDataCallBack);
+        service.GetFullDownInfo(out done, out _);
+        Assert.Equal(10, done);
+
+        service.StopDownLoadTask();
+        Assert.False(service.IfFullDownMode());
+        Assert.Null(service.PopWWWTask());
+    }
+
+    [Fact]
+    public void ClearingByPredicateSparesProtectedPaths()
+    {
+        Versions(("modelitems/1/a", 0, 1), ("modelitems/1/b", 0, 1), ("camera/c", 0, 1));
+        foreach (string path in new[] { "modelitems/1/a", "modelitems/1/b", "camera/c" }) Manager.CreateResource(path);
+        IResHelp.GetInstance().PushProtecedRes("ModelItems/1/B");
+
+        Manager.ClearSpecialCache(IResHelp._FunPathAvatar);
+
+        Assert.Equal(enumResState.enumResState_UnKnow, Manager.GetResState("modelitems/1/a"));
+        Assert.Equal(enumResState.enumResState_WaitToLoad, Manager.GetResState("modelitems/1/b"));
+        Assert.Equal(enumResState.enumResState_WaitToLoad, Manager.GetResState("camera/c"));
+        Assert.True(Manager.ClearCache("camera/c"));
+        Assert.False(Manager.ClearCache("camera/c"));
+    }
+
+    [Fact]
+    public void AMissingLocalFileEndsTheLoadWithoutAHint()
+    {
+        Versions(("ui/gone", 0, 2));
+        CVersionDB.GetInstance().SetResInfo("ui/gone", 2);
+        CWriteVar.WriteFile("orvane64data/ui/gone", new byte[] { 1 }, true);
+        Manager.CreateResource("ui/gone", false, Record, 0);
+        Manager.PopAsyncTask();
+        File.Delete(Path.Combine(m_scope.Sandbox.Folder, "orvane64data/ui/gone"));
+        StartWorkers();
+
+        m_scope.StepUntil(() => m_results.Count == 1, "the failed local load");
+
+        Assert.Null(m_results[0].obj);
+        Assert.Empty(CMsgManager.GetInstance().GetHints());
+        Assert.Empty(m_server.Requests);
+    }
+
+    [Fact]
     public void ClearAllWhileDownloadingKeepsTheRunningEntry()
     {
         Versions(("ui/slow", 0, 1));
