@@ -8,10 +8,11 @@ namespace Orvane.WndSampleHost;
 /// <summary>
 /// Opens the window framework's sample page ("Scenes/wndsample") and asks one question in a
 /// message box; prints the answer as "answer: True" or "answer: False". Takes the client's
-/// switches and "--script STEPS" (see <see cref="InputScript"/>). "--page widgets" opens the
-/// widget sample page instead, with the root ticking the touch table as a level controller does;
-/// "--countdown N" also shows the countdown page at N; in the last frame it prints the vertical
-/// list's state as "list: POSITION SPEED".
+/// switches, "--script STEPS" (see <see cref="InputScript"/>) and "--res-failed PATH", which shows
+/// the downloader's failure box for an essential resource instead of the question. "--page widgets"
+/// opens the widget sample page instead, with the root ticking the touch table as a level controller
+/// does; "--countdown N" also shows the countdown page at N; in the last frame it prints the
+/// vertical list's state as "list: POSITION SPEED".
 /// </summary>
 public static class Program
 {
@@ -20,10 +21,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--page", "--countdown");
+        var own = HostArgs.Take(args, out var rest, "--script", "--page", "--countdown", "--res-failed");
         string? script = own.GetValueOrDefault("--script");
         bool widgets = own.GetValueOrDefault("--page") == "widgets";
         int? countdown = int.TryParse(own.GetValueOrDefault("--countdown"), out int n) ? n : null;
+        string? failedRes = own.GetValueOrDefault("--res-failed");
         var injector = script is null ? null : InputScript.Parse(script);
         if (script is not null && injector is null)
         {
@@ -59,6 +61,11 @@ public static class Program
                 return;
             }
             CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Main);
+            if (failedRes is not null)
+            {
+                KxCore.Framework.Resource.CResourceWWW.SetImportantResFailed(failedRes);
+                return;
+            }
             CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, "要开始跳舞吗？ Start dancing?",
                 (confirmed, _) => Console.WriteLine("answer: " + confirmed), null,
                 enumMsgBoxCustomKey.MsgBoxKey_Count, -1f, "舞会 Dance");

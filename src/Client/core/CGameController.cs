@@ -2,6 +2,7 @@ using System.Collections;
 using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
 using KxCore.Framework.Scene;
 using KxCore.Framework.Thread;
 using KxCore.Logic;
