@@ -31,9 +31,9 @@ public sealed class SceneServiceTests : IDisposable
 
         Scene.BeforeChangeScene(oldLevel, CLevelManager.Level_Loading);
 
-        Assert.Equal(petsLeft, Scene.GetObjects().OfType<CScenePet>().Count());
-        Assert.Contains(main, Scene.GetObjects());
-        Assert.Contains(role, Scene.GetObjects());
-        Assert.Contains(baby, Scene.GetObjects());
+        Assert.Equal(petsLeft, Scene.GetEnumerator().OfType<CPetModel>().Count());
+        Assert.Contains(main, Scene.GetEnumerator());
+        Assert.Contains(role, Scene.GetEnumerator());
+        Assert.Contains(baby, Scene.GetEnumerator());
     }
 }
