@@ -31,6 +31,9 @@ public sealed class CSceneService : ILogicBase
 
     public CSceneService() => CRoot.GetInstance().AddChild(this);
 
+    /// <summary>Raised for each object made by kind, before anything describes it, for those that must hear its first values.</summary>
+    public event Action<ISceneBaseObj>? ObjectCreated;
+
     // ---- creation and the two singletons ----
 
     public ISceneBaseObj? CreateGameObj(string strName, enumSceneObjType type)
@@ -72,6 +75,7 @@ public sealed class CSceneService : ILogicBase
         obj.OnCreate();
         obj.SetName(name);
         AddChild(obj);
+        ObjectCreated?.Invoke(obj);
         return obj;
     }
 
