@@ -29,7 +29,7 @@ public sealed class CAudioSite
         var clip = KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip(path);
         if (clip is null)
         {
-            CLogHelp.GetInstance().Log("[MISSING Audio] => " + path);
+            CLogHelp.GetInstance().LogWarning("[MISSING Audio] => " + path);
             return;
         }
         if (!m_playing && OwnerShown()) Play(clip);

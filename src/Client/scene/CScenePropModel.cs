@@ -14,6 +14,9 @@ public sealed class CScenePropModel : ISceneBaseObj
     /// <summary>Each prop gets the next number of the process, the first 1.</summary>
     public CScenePropModel() => m_clientIndex = ++s_nClientIndex;
 
+    /// <summary>Numbers props from 1 again (tests only; the process counts on).</summary>
+    internal static void ResetClientIndex() => s_nClientIndex = 0;
+
     public int GetPropID() => m_propID;
     public int GetClientIndex() => m_clientIndex;
 

@@ -38,6 +38,8 @@ public sealed class ICameraBase
     public void SetActiveCamera(EngineCamera? camera)
     {
         m_activeCamera = camera;
+        // The 3D pass draws the camera the game drives.
+        EngineCamera.sceneCamera = camera;
         if (camera is null) return;
         m_StartPosition = camera.transform.position;
         m_StartRotation = camera.transform.rotation;
