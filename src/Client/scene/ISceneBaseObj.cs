@@ -12,6 +12,7 @@ namespace KxCore.Framework.Scene;
 /// flags and a queue of timed moves. A logic node, updated every frame as a child of the scene
 /// service; the virtual slots below are how the service and the level loaders drive its life.
 /// </summary>
+[RegisteredClass("KxCore.Framework.Scene.ISceneBaseObj")]
 public class ISceneBaseObj : ILogicBase
 {
     /// <summary>Everything but the default layer 0 is ground for the ray.</summary>

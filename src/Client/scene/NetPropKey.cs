@@ -245,16 +245,16 @@ public static class UserIdRange
     public const long LOCAL_MAX = 56;
 }
 
-/// <summary>Names of the logical levels.</summary>
+/// <summary>Names of the logical levels, as the level manager knows them.</summary>
 public static class CSceneNameEnum
 {
-    public const string StartLevel = "start";
-    public const string LoadingLevel = "loading";
-    public const string PersonalLevel = "personal";
-    public const string WaitingRoomLevel = "waitingroom";
-    public const string StageLevel = "stage";
-    public const string MarriageLevel = "marriage";
-    public const string IntroduceLevel = "introduction";
-    public const string CreateRoleLevel = "createrole";
-    public const string LoginLevel = "login";
+    public const string StartLevel = CLevelManager.Level_Start;
+    public const string LoadingLevel = CLevelManager.Level_Loading;
+    public const string PersonalLevel = CLevelManager.Level_Personal;
+    public const string WaitingRoomLevel = CLevelManager.Level_WaitingRoom;
+    public const string StageLevel = CLevelManager.Level_Stage;
+    public const string MarriageLevel = CLevelManager.Level_Marriage;
+    public const string IntroduceLevel = CLevelManager.Level_Introduction;
+    public const string CreateRoleLevel = CLevelManager.Level_CreateRole;
+    public const string LoginLevel = CLevelManager.Level_Login;
 }

@@ -1,3 +1,5 @@
+using Orvane.Platform.Engine;
+
 namespace KxCore.Framework.Scene;
 
 /// <summary>The body category of item ids.</summary>
@@ -34,6 +36,7 @@ public class ISceneAvatarBody : ISceneBaseObj
 }
 
 /// <summary>A role in a scene.</summary>
+[RegisteredClass("KxCore.Framework.Scene.ISceneRole")]
 public class ISceneRole : ISceneAvatarBody
 {
     /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
