@@ -251,6 +251,9 @@ public sealed partial class CNetMainLogic
     {
         if (msgFromS is not SMsgPropertyTable { propArray: { } entries } msg) return;
         foreach (var entry in entries) CPropDictionary.Push((emUnitType)entry.propType, entry.propName);
+        // Streams stop at such an entry; the table names them once here.
+        var unknown = entries.Where(e => !Enum.IsDefined((emUnitType)e.propType)).Select(e => e.propName + " " + e.propType).ToArray();
+        if (unknown.Length > 0) Log().LogError("[Error] property table: unknown unit types: " + string.Join(", ", unknown));
         msg.propArray = null;
     }
 

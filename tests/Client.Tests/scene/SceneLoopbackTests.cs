@@ -22,10 +22,10 @@ public sealed class SceneLoopbackTests : IDisposable
     private static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
 
     /// <summary>Logs user 5 in with the whole property table and enters scene 3 announced with two players.</summary>
-    private void EnterScene()
+    private void EnterScene(PropEntry[]? table = null)
     {
         m_rig.Link();
-        var flow = LoginChain.Start(() => m_rig.Chain.PlayReturningPlatformPlayer(MainUserId, LoginChain.FullTable));
+        var flow = LoginChain.Start(() => m_rig.Chain.PlayReturningPlatformPlayer(MainUserId, table ?? LoginChain.FullTable));
         m_rig.Net.LoginVarno("1", "open-id", "session-id", 5, false);
         m_rig.Play(flow);
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateLogonLobby));
@@ -95,5 +95,23 @@ public sealed class SceneLoopbackTests : IDisposable
 
         Assert.IsType<ISceneRole>(Scene.GetSceneBaseObj(3001));
         Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("unknown object type 99"));
+    }
+
+    [Fact]
+    public void ATableEntryOfAnUnknownTypeIsNamedOnceAndEndsTheStreamsThatCarryIt()
+    {
+        EnterScene(LoginChain.FullTable.Append(new PropEntry("Mystery", 42)).ToArray());
+        var mystery = (short)LoginChain.FullTable.Length;
+        var props = LoginChain.Named(("Name", "ab")).Append((mystery, (object)7)).Concat(LoginChain.Named(("Sex", 1))).ToArray();
+
+        m_rig.Chain.AddObject(new SceneObject(4001, 2, 0, props));
+        Assert.True(m_rig.PumpUntil(() => Scene.GetSceneBaseObj(4001) is not null));
+
+        var role = Scene.GetSceneBaseObj(4001)!;
+        Assert.Equal("ab", role.GetNetProperty().GetWideStr("Name", null));
+        Assert.False(role.GetNetProperty().Check("Sex"));
+        var trace = m_rig.Sandbox.TraceLines();
+        Assert.Single(trace, l => l.Contains("unknown unit types: Mystery 42"));
+        Assert.Single(trace, l => l.Contains("property stream") && l.Contains("index " + mystery));
     }
 }
