@@ -257,11 +257,8 @@ public class ISceneBaseObj : ILogicBase
         foreach (var anim in model.GetComponentsInChildren<Orvane.Platform.Engine.Animation>(true))
         {
             if (anim.gameObject == model) continue;
-            foreach (var state in anim.states)
-            {
-                state.time = 0.001f;
-                anim.Play(state.name);
-            }
+            anim.Play();
+            foreach (var state in anim.states) state.time = 0.001f;
         }
     }
 

@@ -92,9 +92,11 @@ public sealed class SceneObjectTests : IDisposable
     public void EnablingAnInactiveModelRestartsItsChildAnimationsOnly()
     {
         var role = SceneFrames.PlacedRole();
-        var child = new GameObject("Ribbon", role.GetTransform()).AddComponent<Orvane.Platform.Engine.Animation>();
-        child.AddClip(new AnimationClip("flutter") { length = 5f }, "flutter");
-        child.Play("flutter");
+        var ribbon = new GameObject("Ribbon", role.GetTransform());
+        ribbon.SetActive(false);
+        var child = ribbon.AddComponent<Orvane.Platform.Engine.Animation>();
+        child.clip = new AnimationClip("flutter") { length = 5f };
+        ribbon.SetActive(true);
         m_frames.Engine.Step(10);
         float before = child["flutter"]!.time;
 
