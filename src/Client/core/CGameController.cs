@@ -110,7 +110,7 @@ public sealed class CGameController : Behaviour
         }
         var dance = CRoot.GetInstance().GetDanceManager();
         var stage = GameStagePVE.GetPVEStageUI();
-        if (CPveManager.GetInstance().IsPveMode() && dance is { IsDancing: true } && stage is not null
+        if (CPveManager.GetInstance().IsPveMode() && dance?.IfDancing() == true && stage is not null
             && !CSceneEffectManager.GetInstance().IsInShowTime())
         {
             stage!.AutoShowPauseWnd();

@@ -94,7 +94,9 @@ public sealed class LinkLossTests : IDisposable
         CSpeaker.GetInstance().GetPublicMessageQueue().Enqueue("hello");
         cbPackage.IsRequested = true;
         CurrencyGetManager.SetAmount(CurrencyGetManager.GOLD, 10);
-        int stops = CRoot.GetInstance().GetSoundManager()!.StopCount;
+        var sound = CRoot.GetInstance().GetSoundManager()!;
+        sound.PlayAsRoot(KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip("Sound/00002"));
+        Assert.True(sound.IsRootPlaying());
 
         CNetMainLogic.ClearAllCachedServerTable();
 
@@ -106,7 +108,7 @@ public sealed class LinkLossTests : IDisposable
         Assert.Empty(CSpeaker.GetInstance().GetPublicMessageQueue());
         Assert.False(cbPackage.IsRequested);
         Assert.Equal(0, CurrencyGetManager.GetAmount(CurrencyGetManager.GOLD));
-        Assert.Equal(stops + 1, CRoot.GetInstance().GetSoundManager()!.StopCount);
+        Assert.False(sound.IsRootPlaying());
     }
 
     [Fact]

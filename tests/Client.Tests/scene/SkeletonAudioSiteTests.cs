@@ -70,7 +70,7 @@ public sealed class SkeletonAudioSiteTests : IDisposable
     public void TwoSoundsAskedInOneFramePlayInTurnWithTheMusicDownUntilBothEnd()
     {
         var sound = CRoot.GetInstance().GetSoundManager()!;
-        sound.CreateMusicSource();
+        sound.RegisterInstance(new GameObject("Music").AddComponent<Orvane.Platform.Audio.AudioSource>());
         var role = SceneFrames.PlacedRole();
         var audio = role.GetAudioSite();
         float length = KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip(Song)!.length;
