@@ -114,4 +114,14 @@ public sealed class SceneLoopbackTests : IDisposable
         Assert.Single(trace, l => l.Contains("unknown unit types: Mystery 42"));
         Assert.Single(trace, l => l.Contains("property stream") && l.Contains("index " + mystery));
     }
+
+    [Fact]
+    public void TheTestServersTableCarriesEveryNetAndBabyPropertyName()
+    {
+        var names = LoginChain.FullTable.Select(e => e.Name).ToHashSet();
+        var keys = typeof(NetPropKey).GetFields().Concat(typeof(BabyPropKey).GetFields()).Select(f => (string)f.GetRawConstantValue()!);
+
+        Assert.Equal(Array.Empty<string>(), keys.Where(k => !names.Contains(k)).ToArray());
+        Assert.Equal(names.Count, LoginChain.FullTable.Length);
+    }
 }

@@ -86,6 +86,22 @@ public sealed class SceneServiceTests : IDisposable
     }
 
     [Fact]
+    public void EnumerationRunsMainRoleRolesPetsBabiesPropsAndTheSceneLast()
+    {
+        var prop = Make(enumSceneObjType.SCENE_OBJ_ITEM_MISC, 1);
+        var baby = Make(enumSceneObjType.SCENE_OBJ_BABY, 2);
+        var pet = Make(enumSceneObjType.SCENE_OBJ_PET, 3);
+        var scene = Scene.GetSceneObj();
+        var role = Make(enumSceneObjType.SCENE_OBJ_ROLE, 4);
+        var main = Scene.LoadMainRole();
+
+        Assert.Equal(new ISceneBaseObj[] { main, role, pet, baby, prop, scene }, Scene.GetEnumerator());
+        Assert.DoesNotContain(scene, Scene.GetChildren());
+        // Neither the main role nor the scene was given an id: -1 finds the first of them.
+        Assert.Same(main, Scene.GetSceneBaseObj(-1));
+    }
+
+    [Fact]
     public void AnUnknownKindMakesNothingAndSaysSo()
     {
         Assert.Null(Scene.CreateGameObj("x", (enumSceneObjType)42));
