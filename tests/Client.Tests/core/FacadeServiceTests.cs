@@ -108,7 +108,7 @@ public sealed class FacadeServiceTests : IDisposable
     [InlineData("WaitingRoom", false)]
     public void OnlyTheWaitingRoomWalksWithTheCameraAndModelChange(string level, bool on)
     {
-        var role = (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE);
+        var role = (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         var camera = CWalkManager.GetInstance().GetWalkCamera();
         camera.InteractionGroup = 4;
 
@@ -127,7 +127,7 @@ public sealed class FacadeServiceTests : IDisposable
     public void HomeAndStageEndEveryFollow(string level, bool stillFollowing)
     {
         var main = Scene.LoadMainRole();
-        var other = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE);
+        var other = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         main.AddRoleState(enumRoleState.enumWalkRole_Follow | enumRoleState.enumWalkRole_Moving);
         other.AddRoleState(enumRoleState.enumWalkRole_Follow);
 
