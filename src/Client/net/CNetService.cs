@@ -52,6 +52,8 @@ public sealed class CNetService : ILinkListener
     /// </summary>
     public void Link(string serverIP, int port)
     {
+        // Read here, on the main thread, so no read completion is the first to load it.
+        _ = Help.FramingConstant;
         m_pNetLink ??= new CNetLink(this);
         m_pNetLink.SetListener(this);
         if (!m_pNetLink.Init(serverIP, port)) OnLinkFailed();
