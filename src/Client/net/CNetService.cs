@@ -62,10 +62,11 @@ public sealed class CNetService : ILinkListener
     /// <summary>Drops the connection without an event and cancels one not yet delivered.</summary>
     public void Close()
     {
-        m_Lock.Lock();
-        m_LinkStateOld = -1;
-        m_LinkStateNow = -1;
-        m_Lock.UnLock();
+        using (m_Lock.Hold())
+        {
+            m_LinkStateOld = -1;
+            m_LinkStateNow = -1;
+        }
         if (m_pNetLink is null) return;
         m_pNetLink.SetListener(null);
         m_pNetLink.Close();
@@ -97,30 +98,26 @@ public sealed class CNetService : ILinkListener
     public void DispatchMessage(INetMsgBaseS2C? msgFromS)
     {
         if (msgFromS is null) return;
-        m_MsgListLock.Lock();
-        m_msgFromServer.Enqueue(msgFromS);
-        m_MsgListLock.UnLock();
+        using (m_MsgListLock.Hold()) m_msgFromServer.Enqueue(msgFromS);
     }
 
     public int GetQueuedCount()
     {
-        m_MsgListLock.Lock();
-        int count = m_msgFromServer.Count;
-        m_MsgListLock.UnLock();
-        return count;
+        using (m_MsgListLock.Hold()) return m_msgFromServer.Count;
     }
 
     public void OnUpdate()
     {
         bool changed = false, success = false;
-        m_Lock.Lock();
-        if (m_LinkStateOld != m_LinkStateNow)
+        using (m_Lock.Hold())
         {
-            m_LinkStateOld = m_LinkStateNow;
-            changed = true;
-            success = m_LinkStateNow != 0;
+            if (m_LinkStateOld != m_LinkStateNow)
+            {
+                m_LinkStateOld = m_LinkStateNow;
+                changed = true;
+                success = m_LinkStateNow != 0;
+            }
         }
-        m_Lock.UnLock();
         if (changed)
         {
             for (int i = 0; i < m_listeners.Count; i++)
@@ -131,15 +128,12 @@ public sealed class CNetService : ILinkListener
             }
             if (!success)
             {
-                m_MsgListLock.Lock();
-                m_msgFromServer.Clear();
-                m_MsgListLock.UnLock();
+                using (m_MsgListLock.Hold()) m_msgFromServer.Clear();
             }
             return;
         }
-        m_MsgListLock.Lock();
-        m_msgFromServer.TryDequeue(out var msg);
-        m_MsgListLock.UnLock();
+        INetMsgBaseS2C? msg;
+        using (m_MsgListLock.Hold()) m_msgFromServer.TryDequeue(out msg);
         if (msg is null) return;
         for (int i = 0; i < m_listeners.Count; i++)
         {
@@ -180,9 +174,10 @@ public sealed class CNetService : ILinkListener
 
     private void SetLinkState(int state)
     {
-        m_Lock.Lock();
-        m_LinkStateOld = -1;
-        m_LinkStateNow = state;
-        m_Lock.UnLock();
+        using (m_Lock.Hold())
+        {
+            m_LinkStateOld = -1;
+            m_LinkStateNow = state;
+        }
     }
 }
