@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using KxCore.Framework;
 using KxCore.Framework.Thread;
 using KxCore.Net.Protocol;
@@ -32,7 +33,7 @@ public sealed class CNetService : ILinkListener
     private INetLink? m_pNetLink;
     private readonly List<INetListener> m_listeners = new();
     private List<byte> m_varStructBuffer = new(256);
-    private List<byte> m_varOutBuffer = new(256);
+    private byte[] m_varOutBuffer = new byte[512];
     private readonly Queue<INetMsgBaseS2C> m_msgFromServer = new();
     private readonly CThreadLock m_MsgListLock = new();
     private readonly CThreadLock m_Lock = new();
@@ -84,11 +85,10 @@ public sealed class CNetService : ILinkListener
         }
         if (msg is null || !m_pNetLink.IsValid()) return false;
         m_varStructBuffer.Clear();
-        m_varOutBuffer.Clear();
         msg.Serial(ref m_varStructBuffer);
-        Help.FormatSendNetStream(ref m_varOutBuffer, m_varStructBuffer, 0, m_varStructBuffer.Count);
-        m_pNetLink.Send(m_varOutBuffer, 0, m_varOutBuffer.Count);
-        m_varOutBuffer.Clear();
+        if (m_varStructBuffer.Count == 0) return false;
+        int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
+        m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
         return true;
     }
 
