@@ -82,5 +82,6 @@ public sealed class RunningProgramTests : IDisposable
         var beat = m_server.Expect(12);
         Assert.Equal("0C 00", Hex.Of(beat.Body));
         Assert.NotEqual(CLevelManager.Level_Start, SceneManager.activeSceneName);
+        Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Error] server message"));
     }
 }
