@@ -95,6 +95,8 @@ public sealed class CNetLink : INetLink
         catch (Exception ex)
         {
             CLogHelp.GetInstance().LogAuto("[Net Exception Connect]:" + ex.Message);
+            // A connection stored but never read from would stay up unheard: it fails instead.
+            if (ReferenceEquals(client, m_TcpClient)) Fail(client);
         }
     }
 
