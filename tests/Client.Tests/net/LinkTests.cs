@@ -60,6 +60,16 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void Starting_a_link_reads_the_framing_constant_on_the_calling_thread_before_any_read()
+    {
+        Assert.Null(Help.CachedFramingConstant);
+        var service = new CNetService();
+        service.Link(m_server.Address, m_server.Port);
+        Assert.Equal(WireSetting.LoadFramingConstant(), Help.CachedFramingConstant);
+        service.Close();
+    }
+
+    [Fact]
     public void A_connection_that_fails_after_success_is_reported_once()
     {
         Assert.True(m_link.Init(m_server.Address, m_server.Port));
