@@ -27,9 +27,18 @@ public static class WindowHost
     /// <summary>Opens the window and runs frames until quit or the frame limit; answers the exit code.</summary>
     public static int Run(HostOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Application.windowTitle);
+        using (var display = DisplayProbe.Open(out string why))
+        {
+            if (display is null)
+            {
+                // The native library would crash without one; say what to do instead, once.
+                Console.Error.WriteLine($"No display to open the window on ({why}): run it under xvfb-run -a, or pass --headless");
+                return 2;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Application.windowTitle);
+        }
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error("The window could not be opened (is there a display? try xvfb-run -a)");
