@@ -108,7 +108,7 @@ public sealed class XmlHelper
                 m_reader.MoveToElement();
             }
         }
-        catch (XmlException ex)
+        catch (Exception ex) when (ex is XmlException or ArgumentException or InvalidOperationException or FormatException)
         {
             CLogHelp.GetInstance().LogError("[Error] XmlHelper.Read: " + ex.Message);
             values.Clear();
