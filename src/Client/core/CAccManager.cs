@@ -164,7 +164,7 @@ public sealed class CAccManager
             new XElement("serverInfo", new XAttribute("serverID", CServerChoice.GetInstance().selectedServerID ?? "")),
             new XElement("danceInfo", new XAttribute("inviteAccept", Bit(CRoomMananger.GetInstance().CanInvite))));
         m_SavedConfig = true;
-        return CWriteVar.ReplaceFile(AccountFile, root.ToString(SaveOptions.DisableFormatting));
+        return CWriteVar.WriteFile(AccountFile, root.ToString(SaveOptions.DisableFormatting), true);
     }
 
     private static string Bit(bool on) => on ? "1" : "0";
