@@ -34,6 +34,8 @@ public sealed class CNetService : ILinkListener
     private List<byte> m_varStructBuffer = new(256);
     private List<byte> m_varOutBuffer = new(256);
     private readonly Queue<INetMsgBaseS2C> m_msgFromServer = new();
+    // Set once the queue overflowed, until the link failure it causes is delivered.
+    private bool m_flooded;
     private readonly CThreadLock m_MsgListLock = new();
     private readonly CThreadLock m_Lock = new();
     private int m_LinkStateOld = -1;
@@ -64,6 +66,11 @@ public sealed class CNetService : ILinkListener
         m_LinkStateOld = -1;
         m_LinkStateNow = -1;
         m_Lock.UnLock();
+        // A closed link takes its flood with it, also when the failure was not delivered.
+        m_MsgListLock.Lock();
+        if (m_flooded) m_msgFromServer.Clear();
+        m_flooded = false;
+        m_MsgListLock.UnLock();
         if (m_pNetLink is null) return;
         m_pNetLink.SetListener(null);
         m_pNetLink.Close();
@@ -91,13 +98,27 @@ public sealed class CNetService : ILinkListener
 
     public bool SendCustomMsg(CDataArray? dr) => SendMsgStruct(new CMsgCustom { dataArray = dr });
 
+    /// <summary>
+    /// Messages that may wait at most. One is dispatched per frame, so a server this far ahead of the
+    /// frames is flooding the client: the link then fails as if lost and the relink starts afresh.
+    /// </summary>
+    public const int MaxQueuedMessages = 8192;
+
     /// <summary>Queues a decoded server message; called from the read completion.</summary>
     public void DispatchMessage(INetMsgBaseS2C? msgFromS)
     {
         if (msgFromS is null) return;
+        bool overflowed = false;
         m_MsgListLock.Lock();
-        m_msgFromServer.Enqueue(msgFromS);
+        if (!m_flooded)
+        {
+            if (m_msgFromServer.Count < MaxQueuedMessages) m_msgFromServer.Enqueue(msgFromS);
+            else overflowed = m_flooded = true;
+        }
         m_MsgListLock.UnLock();
+        if (!overflowed) return;
+        CLogHelp.GetInstance().LogError($"[Error] the server sent more than {MaxQueuedMessages} messages ahead of the frames; the link is dropped");
+        OnLinkFailed();
     }
 
     public int GetQueuedCount()
@@ -131,6 +152,7 @@ public sealed class CNetService : ILinkListener
             {
                 m_MsgListLock.Lock();
                 m_msgFromServer.Clear();
+                m_flooded = false;
                 m_MsgListLock.UnLock();
             }
             return;
