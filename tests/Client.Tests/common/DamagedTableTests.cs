@@ -67,6 +67,17 @@ public sealed class DamagedTableTests : IDisposable
     }
 
     [Fact]
+    public void TheKeyedReaderOfAFileWithAnUnknownEncodingAnswersNothingAndLogs()
+    {
+        var reader = new XmlHelper();
+        reader.Open(new MemoryStream(System.Text.Encoding.UTF8.GetBytes("<?xml version=\"1.0\" encoding=\"no-such-code\"?><root><row key=\"a\" v=\"1\" /></root>")));
+
+        Assert.Empty(reader.Read(new[] { "a" }));
+        Assert.Single(m_sandbox.TraceLines(), l => l.Contains("XmlHelper.Read"));
+        reader.CloseRead();
+    }
+
+    [Fact]
     public void ATableWhoseOwnReadingThrowsLogsItAndKeepsGoing()
     {
         var table = new ThrowingTable();

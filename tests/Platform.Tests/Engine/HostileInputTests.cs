@@ -130,16 +130,22 @@ public sealed class HostileInputTests : IDisposable
         Assert.Single(m_engine.Log.Warnings, w => w.Contains("tiny.clip:2"));
     }
 
-    [Fact]
-    public void A_looping_clip_of_tiny_keys_with_an_event_plays_as_a_still_pose()
+    private static AnimationTests.EventLog PlayOnRig(AnimationClip clip)
     {
-        var clip = ClipLoader.Parse("wrap loop\nbone Bone\npos 0 0,0,0\npos 1e-30 1,0,0\nevent 0 OnBeat x\n", "Tiny", "tiny.clip")!;
         var root = new GameObject("Rig");
         _ = new GameObject("Bone", root.transform);
         var anim = root.AddComponent<Animation>();
         var log = root.AddComponent<AnimationTests.EventLog>();
-        anim.AddClip(clip, "Tiny");
-        anim.Play("Tiny");
+        anim.AddClip(clip, clip.name);
+        anim.Play(clip.name);
+        return log;
+    }
+
+    [Fact]
+    public void A_looping_clip_of_tiny_keys_with_an_event_plays_as_a_still_pose()
+    {
+        var clip = ClipLoader.Parse("wrap loop\nbone Bone\npos 0 0,0,0\npos 1e-30 1,0,0\nevent 0 OnBeat x\n", "Tiny", "tiny.clip")!;
+        var log = PlayOnRig(clip);
 
         m_engine.Step(5);
 
@@ -151,12 +157,7 @@ public sealed class HostileInputTests : IDisposable
     public void A_frame_spanning_many_loops_fires_the_events_of_a_few_loops_only()
     {
         var clip = ClipLoader.Parse("wrap loop\nlength 0.001\nbone Bone\npos 0 0,0,0\nevent 0.0005 OnBeat x\n", "Fast", "fast.clip")!;
-        var root = new GameObject("Rig");
-        _ = new GameObject("Bone", root.transform);
-        var anim = root.AddComponent<Animation>();
-        var log = root.AddComponent<AnimationTests.EventLog>();
-        anim.AddClip(clip, "Fast");
-        anim.Play("Fast");
+        var log = PlayOnRig(clip);
 
         m_engine.Step(1, 1000f);
 
