@@ -155,15 +155,21 @@ public static class FuzzTargets
         return seeds;
     }
 
-    private static void RunServerMessage(byte[] bytes)
+    private static void RunServerMessage(byte[] bytes) => AsTheLinkDoes(() => INetMsgBaseS2C.DeserialFromServer(bytes, 0, bytes.Length));
+
+    /// <summary>
+    /// Runs a decode as the link's read completion does: the decoders refuse a record count that
+    /// can't be with <see cref="InvalidDataException"/>, which the link logs as a fault of the connection.
+    /// </summary>
+    private static void AsTheLinkDoes(Action decode)
     {
         try
         {
-            INetMsgBaseS2C.DeserialFromServer(bytes, 0, bytes.Length);
+            decode();
         }
         catch (InvalidDataException)
         {
-            // The decoders' own refusal of a record count that can't be; the link treats it as a fault of the connection.
+            // Logged by the link, which then drops the connection.
         }
     }
 
@@ -183,7 +189,7 @@ public static class FuzzTargets
     {
         var service = new CNetService();
         var receiver = new CNetReceiver(service);
-        receiver.OnGetStream(bytes, 0, bytes.Length);
+        AsTheLinkDoes(() => receiver.OnGetStream(bytes, 0, bytes.Length));
         for (int i = service.GetQueuedCount(); i > 0; i--) service.OnUpdate();
     }
 
