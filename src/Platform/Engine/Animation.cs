@@ -293,18 +293,24 @@ public sealed class Animation : Component
         }
     }
 
+    /// <summary>Loops of one clip whose events a single frame fires at most.</summary>
+    public const int MaxLoopsFiredPerFrame = 4;
+
     private void FireEvents(AnimationState s, float from, float to)
     {
         var events = s.clip.events;
         if (events.Count == 0 || from == to) return;
         float lo = MathF.Min(from, to), hi = MathF.Max(from, to), len = s.length;
-        bool loops = s.wrapMode == WrapMode.Loop && len > 0f;
-        int first = loops ? (int)MathF.Floor(lo / len) : 0, last = loops ? (int)MathF.Floor(hi / len) : 0;
-        for (int k = first; k <= last; k++)
+        bool loops = s.wrapMode == WrapMode.Loop && len >= AnimationClip.MinLength;
+        double first = loops ? Math.Floor((double)lo / len) : 0, last = loops ? Math.Floor((double)hi / len) : 0;
+        if (!double.IsFinite(first) || !double.IsFinite(last)) return;
+        // A frame that spans many loops fires the events of its last few only.
+        first = Math.Max(first, last - MaxLoopsFiredPerFrame + 1);
+        for (double k = first; k <= last; k++)
         {
             foreach (var e in events)
             {
-                float t = k * len + e.time;
+                float t = (float)(k * len + e.time);
                 // Forward play fires on (from, to], backward on [to, from).
                 bool inside = to > from ? t > lo && t <= hi : t >= lo && t < hi;
                 if (!inside) continue;
