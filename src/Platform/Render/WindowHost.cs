@@ -1,3 +1,4 @@
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Raylib_cs;
 
@@ -14,12 +15,24 @@ public static class WindowHost
         new BackdropPass(), new ScenePass(), new UIRenderPass(), new ImmediatePass(), new MoviePass(),
     };
 
+    // What the frame loop runs: a copy, so that a pass added while drawing starts next frame.
+    private static IRenderPass[] s_frameOrder = s_passes.ToArray();
+
     /// <summary>Adds a drawing pass; passes run by ascending order every frame.</summary>
     public static void AddPass(IRenderPass pass)
     {
         s_passes.Add(pass);
         s_passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+        s_frameOrder = s_passes.ToArray();
     }
+
+    /// <summary>The GL renderer's name as the last window read it (empty before a window or when unknown).</summary>
+    public static string renderer { get; private set; } = "";
+
+    /// <summary>Samples per pixel of the last window's framebuffer: 0 without multisampling, -1 when unknown.</summary>
+    public static int sampleCount { get; private set; } = -1;
+
+    private static bool s_msaaAsked;
 
     /// <summary>Raised once after the window exists, before the first frame (load GPU resources here).</summary>
     public static event Action? windowOpened;
@@ -28,9 +41,7 @@ public static class WindowHost
     public static int Run(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Application.windowTitle);
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow(options.Msaa))
         {
             EngineLog.Error("The window could not be opened (is there a display? try xvfb-run -a)");
             return 2;
@@ -57,7 +68,7 @@ public static class WindowHost
             World.Tick(Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
-            foreach (var pass in s_passes.ToArray())
+            foreach (var pass in s_frameOrder)
             {
                 try { pass.Draw(); }
                 catch (Exception ex) { EngineLog.Error($"Render pass {pass.GetType().Name} failed: {ex}"); }
@@ -71,6 +82,37 @@ public static class WindowHost
         RaylibAudioBackend.Close();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>
+    /// Opens the window with antialiasing as the switch or the quality setting asks. When only the
+    /// renderer can decide, the window opens without it first and is opened again with it on a
+    /// hardware renderer: software GL, where it is dear, pays nothing for asking.
+    /// </summary>
+    private static bool OpenWindow(bool? msaaSwitch)
+    {
+        bool msaa = QualitySettings.WantsAntialiasing(msaaSwitch, softwareRenderer: false);
+        bool probe = msaaSwitch is null && msaa;
+        if (!Open(msaa && !probe)) return false;
+        renderer = GlInfo.Renderer();
+        if (probe && QualitySettings.WantsAntialiasing(null, GlInfo.IsSoftware(renderer)))
+        {
+            Raylib.CloseWindow();
+            if (!Open(true)) return false;
+        }
+        sampleCount = GlInfo.Samples();
+        return true;
+    }
+
+    private static bool Open(bool msaa)
+    {
+        // Raylib only ever adds window flags: once one window of the process asked for
+        // multisampling, later ones get it too.
+        if (!msaa && s_msaaAsked) EngineLog.Warning("Antialiasing stays on: an earlier window of this process asked for it");
+        s_msaaAsked |= msaa;
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Application.windowTitle);
+        return Raylib.IsWindowReady();
     }
 
     /// <summary>Writes the frame drawn so far as a PNG.</summary>
