@@ -33,7 +33,7 @@ internal sealed unsafe class BodyMesher
     private readonly Dictionary<StandInBody, Entry> m_meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<StandInBody> m_gone = new();
 
-    /// <summary>The body's mesh with this frame's part matrices set (already in Raylib's mirrored world).</summary>
+    /// <summary>The body's mesh with this frame's part matrices set (already in Raylib's mirrored world); the floor mode keeps the last ones.</summary>
     public Raylib_cs.Mesh Pose(StandInBody body)
     {
         var limbs = body.Limbs();
@@ -51,6 +51,7 @@ internal sealed unsafe class BodyMesher
             Paint(body, limbs, entry, upload: true);
         }
         entry.Drawn = true;
+        if (WindowHost.floorMode) return entry.Mesh;
         var parts = entry.Mesh.BoneMatrices;
         for (int i = 0; i < limbCount; i++)
         {

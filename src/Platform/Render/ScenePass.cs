@@ -29,6 +29,11 @@ internal sealed unsafe class ScenePass : IRenderPass
     private Raylib_cs.Mesh m_sphere, m_cube;
     private Raylib_cs.Material m_material;
     private readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh gpu)> m_meshes = new(ReferenceEqualityComparer.Instance);
+    // Lists every frame refills, so that drawing makes no garbage.
+    private readonly List<EngineCamera> m_cameras = new();
+    private readonly List<GameObject> m_roots = new();
+    private readonly List<Renderer> m_found = new();
+    private readonly List<ParticleSystem> m_particles = new();
     private readonly List<Renderer> m_renderers = new();
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
     private readonly BodyMesher m_bodies = new();
@@ -40,13 +45,13 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     public void Draw()
     {
-        var cameras = EngineCamera.allCameras;
-        if (cameras.Length == 0) return;
+        EngineCamera.GetAllCameras(m_cameras);
+        if (m_cameras.Count == 0) return;
         if (!m_ready) Init();
         m_bodies.Sweep();
         CollectRenderers();
         var ui = EngineCamera.uiCamera;
-        foreach (var cam in cameras)
+        foreach (var cam in m_cameras)
         {
             if (cam == ui) continue;
             DrawCamera(cam);
@@ -153,9 +158,15 @@ internal sealed unsafe class ScenePass : IRenderPass
     private void CollectRenderers()
     {
         m_renderers.Clear();
-        foreach (var root in SceneManager.AllRoots())
-            foreach (var r in root.GetComponentsInChildren<Renderer>())
+        SceneManager.GetAllRoots(m_roots);
+        foreach (var root in m_roots)
+        {
+            root.GetComponentsInChildren(m_found);
+            foreach (var r in m_found)
                 if (r.enabled) m_renderers.Add(r);
+        }
+        m_roots.Clear();
+        m_found.Clear();
     }
 
     private void DrawRenderers(EngineCamera cam)
@@ -364,15 +375,19 @@ internal sealed unsafe class ScenePass : IRenderPass
     private void DrawParticles(EngineCamera cam, Camera3D rc)
     {
         Rlgl.DisableDepthMask();
-        foreach (var ps in ParticleSystem.Live.ToArray())
+        m_particles.Clear();
+        m_particles.AddRange(ParticleSystem.Live);
+        foreach (var ps in m_particles)
         {
             if (!ps.isActiveAndEnabled || ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer)) continue;
             var mat = ps.material;
             var texture = TextureOf(mat?.mainTexture);
             var tint = mat?.color ?? EngineColor.white;
             Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            foreach (var p in ps.particles)
+            var particles = ps.particles;
+            for (int i = 0; i < particles.Count; i++)
             {
+                var p = particles[i];
                 float fade = 1f - p.age / p.lifetime;
                 var color = (p.color * tint).WithAlpha(p.color.a * tint.a * fade);
                 Raylib.DrawBillboard(rc, texture, RaylibConvert.Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));

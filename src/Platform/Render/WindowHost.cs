@@ -34,6 +34,13 @@ public static class WindowHost
 
     private static bool s_msaaAsked;
 
+    /// <summary>
+    /// The floor mode of the benchmarks: the engine stops and every frame draws what the last one
+    /// drew, from buffers made once, with the same triangles and draw calls; what is left is the
+    /// cost of drawing alone.
+    /// </summary>
+    public static bool floorMode { get; set; }
+
     /// <summary>Raised once after the window exists, before the first frame (load GPU resources here).</summary>
     public static event Action? windowOpened;
 
@@ -64,8 +71,11 @@ public static class WindowHost
             Application.NotifyFocus(Raylib.IsWindowFocused());
             Application.NotifyPause(Raylib.IsWindowMinimized());
 
-            Input.BeginFrame(WindowInput.Read());
-            World.Tick(Raylib.GetFrameTime());
+            if (!floorMode)
+            {
+                Input.BeginFrame(WindowInput.Read());
+                World.Tick(Raylib.GetFrameTime());
+            }
 
             Raylib.BeginDrawing();
             foreach (var pass in s_frameOrder)
