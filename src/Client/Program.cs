@@ -21,6 +21,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The scan of the game's classes runs while the switches are read and the window opens.
+        ClassRegistry.RegisterAssemblyInBackground(typeof(Program).Assembly);
         bool localDemo = args.Contains(LocalDemoSwitch);
         var options = HostOptions.Parse(args.Where(a => a != LocalDemoSwitch).ToArray(), out string? error);
         if (options is null)
@@ -29,13 +31,18 @@ public static class Program
             return 1;
         }
         if (options.ContentPath is not null) Resources.ContentRoot = options.ContentPath;
-        ClassRegistry.RegisterAssembly(typeof(Program).Assembly);
+        // Methods this start compiled last time are compiled again on spare cores as it runs.
+        if (!options.Headless) StartupProfile.Start();
         Application.windowTitle = "Orvane";
-        SceneManager.LoadScene(FirstScene);
-        StartLevels(localDemo);
+        void Start()
+        {
+            SceneManager.LoadScene(FirstScene);
+            StartLevels(localDemo);
+        }
 
-        if (!options.Headless) return WindowHost.Run(options);
+        if (!options.Headless) return WindowHost.Run(options, Start);
         if (options.ScreenshotPath is not null) EngineLog.Warning("--screenshot needs a window; ignored with --headless");
+        Start();
         HeadlessLoop.Run(options);
         return 0;
     }

@@ -19,8 +19,9 @@ public static class ClassRegistry
     private static readonly Dictionary<string, Type> s_types = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> s_scanned = new();
     private static readonly object s_lock = new();
+    private static readonly List<Task> s_scanning = new();
 
-    static ClassRegistry() => RegisterAssembly(typeof(ClassRegistry).Assembly);
+    static ClassRegistry() => RegisterAssemblyInBackground(typeof(ClassRegistry).Assembly);
 
     public static void Register(Type type, string? name = null)
     {
@@ -37,15 +38,40 @@ public static class ClassRegistry
             if (!s_scanned.Add(assembly)) return;
             foreach (var t in assembly.GetTypes())
             {
-                var attr = t.GetCustomAttribute<RegisteredClassAttribute>();
-                if (attr is not null) s_types[attr.Name ?? t.Name] = t;
+                // The cheap test first: only the few marked classes build their attribute.
+                if (!t.IsDefined(typeof(RegisteredClassAttribute), inherit: false)) continue;
+                var attr = t.GetCustomAttribute<RegisteredClassAttribute>()!;
+                s_types[attr.Name ?? t.Name] = t;
             }
         }
     }
 
+    /// <summary>
+    /// Starts the scan of an assembly on a worker thread, so that start-up goes on meanwhile; the
+    /// first lookup waits for it, so no lookup ever misses a class of the assembly.
+    /// </summary>
+    public static void RegisterAssemblyInBackground(Assembly assembly)
+    {
+        var scan = Task.Run(() => RegisterAssembly(assembly));
+        lock (s_scanning) s_scanning.Add(scan);
+    }
+
     public static Type? Find(string name)
     {
+        WaitForScans();
         lock (s_lock) return s_types.TryGetValue(name, out var t) ? t : null;
+    }
+
+    private static void WaitForScans()
+    {
+        Task[] pending;
+        lock (s_scanning)
+        {
+            if (s_scanning.Count == 0) return;
+            pending = s_scanning.ToArray();
+            s_scanning.Clear();
+        }
+        Task.WaitAll(pending);
     }
 
     public static bool IsRegistered(string name) => Find(name) is not null;

@@ -20,10 +20,16 @@ public sealed class HostOptions
     /// <summary>Antialiasing on or off whatever the quality setting and the renderer say; none: let them choose.</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>Print <see cref="FirstFrameLine"/> once the first frame is on the screen (for start-up timing).</summary>
+    public bool ReportFirstFrame { get; init; }
+
+    /// <summary>What <see cref="ReportFirstFrame"/> prints, followed by "msaa on" or "msaa off" and the GL renderer's name.</summary>
+    public const string FirstFrameLine = "first frame shown:";
+
     public const float HeadlessDelta = 1f / 30f;
 
     public const string Usage =
-        "switches: --headless  --frames N  --screenshot PATH  --content DIR  --msaa on|off";
+        "switches: --headless  --frames N  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame";
 
     /// <summary>Parses the switches; an unknown or malformed one gives an error text and none.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
@@ -33,6 +39,7 @@ public sealed class HostOptions
         int frames = 0;
         string? shot = null, content = null;
         bool? msaa = null;
+        bool reportFirstFrame = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -40,6 +47,7 @@ public sealed class HostOptions
             switch (a)
             {
                 case "--headless": headless = true; break;
+                case "--report-first-frame": reportFirstFrame = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 0)
                     {
@@ -64,7 +72,7 @@ public sealed class HostOptions
                     return null;
             }
         }
-        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa };
+        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame };
     }
 }
 

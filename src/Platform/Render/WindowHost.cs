@@ -44,8 +44,12 @@ public static class WindowHost
     /// <summary>Raised once after the window exists, before the first frame (load GPU resources here).</summary>
     public static event Action? windowOpened;
 
-    /// <summary>Opens the window and runs frames until quit or the frame limit; answers the exit code.</summary>
-    public static int Run(HostOptions options)
+    /// <summary>
+    /// Opens the window and runs frames until quit or the frame limit; answers the exit code.
+    /// <paramref name="start"/> runs once the window is open, before the first frame: start-up
+    /// work placed there finds the window ready (models load only with one).
+    /// </summary>
+    public static int Run(HostOptions options, Action? start = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!OpenWindow(options.Msaa))
@@ -60,6 +64,7 @@ public static class WindowHost
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
         windowOpened?.Invoke();
+        start?.Invoke();
 
         int exitCode = 0;
         int frame = 0;
@@ -87,6 +92,7 @@ public static class WindowHost
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
             Raylib.EndDrawing();
+            if (frame == 1 && options.ReportFirstFrame) ReportFirstFrame();
             if (last) break;
         }
         RaylibAudioBackend.Close();
@@ -123,6 +129,33 @@ public static class WindowHost
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Application.windowTitle);
         return Raylib.IsWindowReady();
+    }
+
+    private static void ReportFirstFrame()
+    {
+        Console.WriteLine($"{HostOptions.FirstFrameLine} msaa {(sampleCount > 0 ? "on" : "off")}, renderer {renderer}");
+        Console.Out.Flush();
+    }
+
+    /// <summary>
+    /// A bare window with the flags and the audio device of <see cref="Run"/>, which shows one
+    /// cleared frame and closes: what a first frame costs without the game (start-up benchmark).
+    /// </summary>
+    public static int RunBare(HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        bool msaa = options.Msaa ?? false;
+        if (!Open(msaa)) return 2;
+        renderer = GlInfo.Renderer();
+        sampleCount = GlInfo.Samples();
+        Raylib.InitAudioDevice();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        if (options.ReportFirstFrame) ReportFirstFrame();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
     }
 
     /// <summary>Writes the frame drawn so far as a PNG.</summary>

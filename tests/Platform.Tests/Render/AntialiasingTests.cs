@@ -61,34 +61,26 @@ public sealed class AntialiasingTests : IDisposable
     public void Software_renderers_are_told_by_name(string renderer, bool software) =>
         Assert.Equal(software, GlInfo.IsSoftware(renderer));
 
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run the tests under xvfb-run -a for the window tests");
+    /// <summary>Starts the figure scene in its own process (each start reads the setting anew); answers whether its window had antialiasing and the renderer.</summary>
+    private static (bool msaa, string renderer) StartWindow(string switches)
+    {
+        var (code, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, $"--scene figure --frames 2 --report-first-frame {switches}");
+        Assert.True(code == 0, output);
+        var line = output.Split('\n').Single(l => l.StartsWith(HostOptions.FirstFrameLine, StringComparison.Ordinal));
+        return (line.Contains("msaa on", StringComparison.Ordinal), line[(line.IndexOf("renderer ", StringComparison.Ordinal) + 9)..].Trim());
+    }
 
     [SkippableFact]
-    public void The_window_reads_its_sample_count_back_by_the_switch_and_the_setting()
+    public void Each_window_start_reads_the_setting_the_renderer_and_the_switch_and_reports_its_sample_count()
     {
-        SkipWithoutDisplay();
-        // Windows without antialiasing first: once a window of the process had it, later ones keep it.
-        QualitySettings.level = QualityLevel.High;
-        QualitySettings.forceLow = true;
-        Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = 2 }));
-        Assert.Equal(0, WindowHost.sampleCount);
+        Skip.IfNot(ClientProcess.CanOpenWindow);
+        Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
 
-        QualitySettings.forceLow = false;
-        QualitySettings.level = QualityLevel.Low;
-        Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = 2 }));
-        Assert.Equal(0, WindowHost.sampleCount);
-
-        QualitySettings.level = QualityLevel.High;
-        Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = 2, Msaa = false }));
-        Assert.Equal(0, WindowHost.sampleCount);
-        Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = 2 }));
-        bool software = GlInfo.IsSoftware(WindowHost.renderer);
-        Assert.Equal(software ? 0 : 4, WindowHost.sampleCount);
-
-        QualitySettings.level = QualityLevel.Low;
-        Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = 2, Msaa = true }));
-        Assert.Equal(4, WindowHost.sampleCount);
-        Assert.Empty(m_engine.Log.Errors);
+        var (high, renderer) = StartWindow("--quality high");
+        Assert.Equal(!GlInfo.IsSoftware(renderer), high);
+        Assert.False(StartWindow("--quality low").msaa);
+        Assert.False(StartWindow("--quality force-low").msaa);
+        Assert.True(StartWindow("--quality force-low --msaa on").msaa);
+        Assert.False(StartWindow("--quality high --msaa off").msaa);
     }
 }
