@@ -15,7 +15,7 @@ public sealed class StartupBenchmark : IBenchmark
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
 
     public string Name => "startup";
-    public string Description => "process start to first shown frame, client against a bare window (args: [runs]; needs a display)";
+    public string Description => "process start to first shown frame, client against a bare window (args: [runs] [--client DLL], e.g. a published build; needs a display)";
 
     public int Run(string[] args)
     {
@@ -29,8 +29,10 @@ public sealed class StartupBenchmark : IBenchmark
             }
             return WindowHost.RunBare(options);
         }
+        int at = Array.IndexOf(args, "--client");
+        string client = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : Path.Combine(AppContext.BaseDirectory, "Orvane.dll");
+        if (at >= 0) args = args.Where((_, i) => i != at && i != at + 1).ToArray();
         int runs = BenchArgs.Int(args, 0, 5, min: 1);
-        string client = Path.Combine(AppContext.BaseDirectory, "Orvane.dll");
         string self = Path.Combine(AppContext.BaseDirectory, "Orvane.Benchmarks.dll");
         var clientMs = new List<double>();
         var bareMs = new List<double>();
@@ -49,7 +51,7 @@ public sealed class StartupBenchmark : IBenchmark
             bareMs.Add(bare);
         }
         double c = Median(clientMs), b = Median(bareMs);
-        Console.WriteLine($"startup: first shown frame, median of {runs} runs: client {c:F0} ms, bare window {b:F0} ms, ratio {c / b:F2}x " +
+        Console.WriteLine($"startup: first shown frame, median of {runs} runs: client {c:F0} ms ({client}), bare window {b:F0} ms, ratio {c / b:F2}x " +
                           $"(client runs {string.Join(", ", clientMs.Select(x => x.ToString("F0")))}; bare {string.Join(", ", bareMs.Select(x => x.ToString("F0")))})");
         return 0;
     }
@@ -62,7 +64,7 @@ public sealed class StartupBenchmark : IBenchmark
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = Path.GetDirectoryName(dll)!,
         };
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(psi)!;
