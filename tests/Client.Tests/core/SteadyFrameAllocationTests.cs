@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework.Version;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestKit;
 using Xunit.Abstractions;
 
@@ -8,7 +9,8 @@ namespace Orvane.Client.Tests.Core;
 
 /// <summary>
 /// A steady frame makes no garbage on the main thread: the start and loading levels of the
-/// client, and the UI sample and figure scenes, stepped headless for 300 frames.
+/// client, and the UI sample and figure scenes, stepped headless for 300 frames, each frame with
+/// the UI's draw list built as the window's UI pass builds it.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : IDisposable
 {
@@ -16,6 +18,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     private readonly EngineHarness m_harness = new(null, typeof(CLevelManager).Assembly);
     private readonly ITestOutputHelper m_output;
     private readonly InputState[] m_input = { new(), new() };
+    private readonly UIDrawList m_drawList = new();
     private int m_frame;
 
     public SteadyFrameAllocationTests(ITestOutputHelper output) => m_output = output;
@@ -38,6 +41,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             state.Clear();
             Input.BeginFrame(state);
             World.Tick(1f / 30f);
+            m_drawList.Build();
         }
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
@@ -70,6 +74,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         SceneManager.LoadScene(scene);
         Step(60);
         Assert.Equal(scene, SceneManager.activeSceneName);
+        if (scene == "uisample") Assert.True(m_drawList.WidgetCount > 10, $"only {m_drawList.WidgetCount} widgets drawn");
         AssertNoGarbage(scene, Step(240), 240);
     }
 }
