@@ -1,3 +1,4 @@
+using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
@@ -11,19 +12,15 @@ namespace KxCore;
 [RegisteredClass]
 public static class CGameFuncAdapter
 {
-    public const int DefaultBpm = 120;
-
     public static void OnInitEnvironment() => CRoot.GetInstance();
 
-    public static int GetCurMusicBpm() => IHelp.GetBeatKeyManager() is { } keys ? (int)keys.Bpm : DefaultBpm;
+    public static int GetCurMusicBpm() => CBeatKeyManager.GetBpm();
 
-    public static int GetCurComboStep() => IHelp.GetBeatKeyManager() is { } keys ? ComboStep(keys.Combo) : 0;
-
-    public static int ComboStep(int combo) => combo > 99 ? 2 : combo > 49 ? 1 : 0;
+    public static int GetCurComboStep() => IHelp.GetBeatKeyManager()?.GetComboStep() ?? 0;
 
     public static void PlayAudio(string? resPath) => PlayAudioClip(IResourceManager.GetInstance().GetAudioClip(resPath));
 
-    public static void PlayAudioClip(AudioClip? audioClip) => IHelp.GetSoundManager()?.PlayOneShot(audioClip);
+    public static void PlayAudioClip(AudioClip? audioClip) => IHelp.GetSoundManager()?.PlayOnce(audioClip);
 
     public static bool IsHighQuality() => CAppOSHelp.IsHighQuality();
 

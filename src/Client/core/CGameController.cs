@@ -2,6 +2,7 @@ using System.Collections;
 using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
 using KxCore.Framework.Scene;
 using KxCore.Framework.Thread;
 using KxCore.Logic;
@@ -110,7 +111,7 @@ public sealed class CGameController : Behaviour
         }
         var dance = CRoot.GetInstance().GetDanceManager();
         var stage = GameStagePVE.GetPVEStageUI();
-        if (CPveManager.GetInstance().IsPveMode() && dance is { IsDancing: true } && stage is not null
+        if (CPveManager.GetInstance().IsPveMode() && dance?.IfDancing() == true && stage is not null
             && !CSceneEffectManager.GetInstance().IsInShowTime())
         {
             stage!.AutoShowPauseWnd();

@@ -170,8 +170,8 @@ public sealed class CRoot : ILogicBase
                 ResetDanceManager();
                 break;
             case 1:
-                CDanceModeManager.KeyMode = 0;
-                CDanceModeManager.PlayMode = 4;
+                CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+                CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_BATTLE;
                 ResetDanceManager();
                 CreateTouchEffect();
                 break;

@@ -320,8 +320,9 @@ public sealed class Animation : Component
         int first = loops ? (int)MathF.Floor(lo / len) : 0, last = loops ? (int)MathF.Floor(hi / len) : 0;
         for (int k = first; k <= last; k++)
         {
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 float t = k * len + e.time;
                 // Forward play fires on (from, to], backward on [to, from).
                 bool inside = to > from ? t > lo && t <= hi : t >= lo && t < hi;

@@ -33,7 +33,7 @@ public sealed class FacadeTests : IDisposable
     [InlineData(50, 1)]
     [InlineData(99, 1)]
     [InlineData(100, 2)]
-    public void ComboStepsAtFiftyAndAHundred(int combo, int step) => Assert.Equal(step, CGameFuncAdapter.ComboStep(combo));
+    public void ComboStepsAtFiftyAndAHundred(int combo, int step) => Assert.Equal(step, KxCore.DanceMode.CBeatKeyManager.ComboStepOf(combo));
 
     [Fact]
     public void FacadesAnswerThroughTheBridge()

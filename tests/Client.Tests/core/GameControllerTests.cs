@@ -120,8 +120,11 @@ public sealed class GameControllerTests : IDisposable
     [InlineData("", false)]
     public void CloseVoiceSwitchesTheMusic(string msg, bool playing)
     {
+        var sound = IHelp.GetSoundManager()!;
+        sound.PlayAsRoot(KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip("Sound/00002"));
+        sound.AutoPlayPause(false);
         Controller.OnCloseVoice(msg);
-        Assert.Equal(playing, IHelp.GetSoundManager()!.IsMusicPlaying);
+        Assert.Equal(playing, sound.IsRootPlaying());
     }
 
     [Fact]

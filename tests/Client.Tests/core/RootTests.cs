@@ -39,7 +39,7 @@ public class RootTests : IDisposable
     [Fact]
     public void AccountStoreFindsTheSoundManagerMadeBeforeIt()
     {
-        Assert.True(IHelp.GetSoundManager()!.BeatKeyMidiEnabled);
+        Assert.True(IHelp.GetSoundManager()!.IsBeatKeyMidiEnable());
     }
 
     [Fact]
@@ -104,10 +104,10 @@ public class RootTests : IDisposable
     [Fact]
     public void IntroductionSetsBubbleKeysAndBattleMode()
     {
-        CDanceModeManager.KeyMode = 2;
+        CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_SWING;
         CLevelManager.GetInstance().SetLevelName("introduction");
         CRoot.GetInstance().OnSceneLoadedEnd();
-        Assert.Equal((0, 4), (CDanceModeManager.KeyMode, CDanceModeManager.PlayMode));
+        Assert.Equal((ENUM_KEY_MODE.KEY_MODE_PAOPAO, ENUM_PLAY_MODE.PLAY_MODE_BATTLE), (CDanceModeManager.KeyMode, CDanceModeManager.PlayMode));
         Assert.NotNull(CRoot.GetInstance().GetDanceManager());
     }
 

@@ -105,7 +105,7 @@ public sealed class SettingsAndAccountTests : IDisposable
     {
         var store = IHelp.GetAccManager()!;
         store.SetPlayMidi(false);
-        Assert.False(IHelp.GetSoundManager()!.BeatKeyMidiEnabled);
+        Assert.False(IHelp.GetSoundManager()!.IsBeatKeyMidiEnable());
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class LinkLossTests : IDisposable
         m_rig.LoginToLobby();
         InLevel(CLevelManager.Level_Personal);
         var scene = CRoot.GetInstance().GetSceneService()!;
-        scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE).SetUserId(300);
+        scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!.SetUserId(300);
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Main);
         Time.timeScale = 0.5f;
         Assert.NotEqual(0, CPropDictionary.GetCount());
@@ -59,8 +59,10 @@ public sealed class LinkLossTests : IDisposable
 
         Assert.Equal(1, m_rig.Probe.Notices);
         Assert.Equal(0, CPropDictionary.GetCount());
-        Assert.Empty(scene.GetObjects());
-        Assert.Null(scene.GetMainRole());
+        // The main role object lives on for the next login, its stores emptied.
+        var main = Assert.Single(scene.GetEnumerator());
+        Assert.Same(scene.GetMainRole(), main);
+        Assert.Equal(0, main.GetNetProperty().GetCount());
         Assert.Equal(enumPersonPage.PersonPage_MaxVal, CWndController.GetInstance().ActivePage);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0, CUserInfoApi.GetInstance().UserID);
@@ -92,7 +94,9 @@ public sealed class LinkLossTests : IDisposable
         CSpeaker.GetInstance().GetPublicMessageQueue().Enqueue("hello");
         cbPackage.IsRequested = true;
         CurrencyGetManager.SetAmount(CurrencyGetManager.GOLD, 10);
-        int stops = CRoot.GetInstance().GetSoundManager()!.StopCount;
+        var sound = CRoot.GetInstance().GetSoundManager()!;
+        sound.PlayAsRoot(KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip("Sound/00002"));
+        Assert.True(sound.IsRootPlaying());
 
         CNetMainLogic.ClearAllCachedServerTable();
 
@@ -104,7 +108,7 @@ public sealed class LinkLossTests : IDisposable
         Assert.Empty(CSpeaker.GetInstance().GetPublicMessageQueue());
         Assert.False(cbPackage.IsRequested);
         Assert.Equal(0, CurrencyGetManager.GetAmount(CurrencyGetManager.GOLD));
-        Assert.Equal(stops + 1, CRoot.GetInstance().GetSoundManager()!.StopCount);
+        Assert.False(sound.IsRootPlaying());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Net;
 using KxCore.Net.Protocol;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
@@ -44,6 +45,34 @@ public sealed class OpeningMovieTests : IDisposable
 
         Assert.True(m_rig.Engine.StepUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 120));
         Assert.True(m_rig.Login.RegAvatarCalled);
+    }
+
+    [SkippableFact]
+    public void TheShippedOpeningMovieIsDecodedAndRoleCreationOpensAtItsEnd()
+    {
+        Skip.IfNot(MovieSamples.CanMake, "ffmpeg is not installed");
+        File.Copy(Path.Combine(EngineHarness.RepoContent, CNetMainLogic.OpeningMovie), m_content.File(CNetMainLogic.OpeningMovie));
+        m_rig.Net.OnReceiverMsg(new SMsgFirstLogin());
+
+        // The decoder works on its own thread: frames with no time pass until the first picture is there.
+        Assert.True(FramesUntil(() => FullScreenMovie.videoFrame is not null || !FullScreenMovie.isDecoding, 0f));
+        Assert.NotNull(FullScreenMovie.videoFrame);
+        Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
+        Assert.True(FramesUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 1f / 30f));
+        Assert.True(Time.unscaledTime >= 3.9f, $"ended after {Time.unscaledTime:F2} s");
+        Assert.True(m_rig.Login.RegAvatarCalled);
+    }
+
+    private bool FramesUntil(Func<bool> condition, float delta)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(20)) return false;
+            m_rig.Engine.Step(1, delta);
+            Thread.Sleep(1);
+        }
+        return true;
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class FullScreenMovieTests : IDisposable
     [Fact]
     public void A_movie_without_images_shows_black_for_its_placeholder_time_then_calls_back_once()
     {
-        FullScreenMovie.Play("logo.mp4", Color.black, MovieControls.Hidden, m_ends.Add);
+        FullScreenMovie.Play("missing.mp4", Color.black, MovieControls.Hidden, m_ends.Add);
         m_engine.Step(29);
         Assert.True(FullScreenMovie.isPlaying);
         Assert.Null(FullScreenMovie.currentFrame);

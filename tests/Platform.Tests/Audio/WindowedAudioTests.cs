@@ -61,7 +61,7 @@ public sealed class WindowedAudioTests : IDisposable
         new GameObject("Backdrop").AddComponent<ScreenBackdrop>().color = Color.white;
         var ends = new List<MovieEnd>();
         FullScreenMovie.placeholderSeconds = 10f;
-        FullScreenMovie.Play("logo.mp4", Color.black, MovieControls.Skippable, ends.Add);
+        FullScreenMovie.Play("missing.mp4", Color.black, MovieControls.Skippable, ends.Add);
         using var folder = new TempFolder();
         string shot = folder.File("movie.png");
 

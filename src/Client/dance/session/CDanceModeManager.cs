@@ -1,0 +1,111 @@
+namespace KxCore.DanceMode;
+
+public enum ENUM_KEY_MODE
+{
+    KEY_MODE_PAOPAO = 0,
+    KEY_MODE_CLASSICS = 1,
+    KEY_MODE_SWING = 2,
+    KEY_MODE_MAX = 3,
+}
+
+public enum ENUM_PLAY_MODE
+{
+    PLAY_MODE_NORMAL = 0,
+    PLAY_MODE_1V1 = 1,
+    PLAY_MODE_HEART = 2,
+    PLAY_MODE_SCORE = 3,
+    PLAY_MODE_BATTLE = 4,
+    PLAY_MODE_HELPPLAYER = 6,
+    PLAY_MODE_BURST = 7,
+    PLAY_MODE_MAX = 8,
+}
+
+/// <summary>
+/// The room's key and play mode as last applied, the player's local choice in the waiting room,
+/// and the one rule set per play-mode family. The modes start at their MAX values, so the first
+/// application after start-up always counts as a change.
+/// </summary>
+public static class CDanceModeManager
+{
+    private static ENUM_KEY_MODE s_keyMode = ENUM_KEY_MODE.KEY_MODE_MAX;
+    private static ENUM_PLAY_MODE s_playMode = ENUM_PLAY_MODE.PLAY_MODE_MAX;
+    private static ENUM_KEY_MODE s_localKeyMode = ENUM_KEY_MODE.KEY_MODE_MAX;
+    private static ENUM_PLAY_MODE s_localPlayMode = ENUM_PLAY_MODE.PLAY_MODE_MAX;
+
+    private static readonly CDanceMode_Normal s_insModeNormal = new();
+    private static readonly CDanceMode_Heart s_insModeHeart = new();
+    private static readonly CDanceMode_Score s_insModeScore = new();
+    private static readonly CDanceMode_Battle s_insModeBattle = new();
+    private static readonly CDanceMode_Burst s_insModeBurst = new();
+
+    public static ENUM_KEY_MODE KeyMode
+    {
+        get => s_keyMode;
+        set
+        {
+            if (value == s_keyMode) return;
+            s_keyMode = value;
+            s_localKeyMode = value;
+        }
+    }
+
+    /// <summary>A new play mode also clears the normal and heart rule sets.</summary>
+    public static ENUM_PLAY_MODE PlayMode
+    {
+        get => s_playMode;
+        set
+        {
+            if (value == s_playMode) return;
+            s_playMode = value;
+            s_localPlayMode = value;
+            ClearAll();
+        }
+    }
+
+    public static ENUM_KEY_MODE LocalKeyMode
+    {
+        get => s_localKeyMode;
+        set
+        {
+            if (value == s_localKeyMode) return;
+            s_localKeyMode = value;
+            IsNeedChangeDanceMode = true;
+        }
+    }
+
+    public static ENUM_PLAY_MODE LocalPlayMode
+    {
+        get => s_localPlayMode;
+        set
+        {
+            if (value == s_localPlayMode) return;
+            s_localPlayMode = value;
+            IsNeedChangeDanceMode = true;
+        }
+    }
+
+    /// <summary>A local choice differs from what was last applied and must be requested.</summary>
+    public static bool IsNeedChangeDanceMode { get; set; } = true;
+
+    public static int MakeDanceMode(int keyMode, int playMode) => playMode + keyMode * 100;
+
+    public static ENUM_KEY_MODE GetKeyModeFromDanceMode(int danceMode) => (ENUM_KEY_MODE)(danceMode / 100);
+
+    public static ENUM_PLAY_MODE GetPlayModeFromDanceMode(int danceMode) => (ENUM_PLAY_MODE)(danceMode - danceMode / 100 * 100);
+
+    /// <summary>The rule set of the current play mode; the normal one for every mode without its own.</summary>
+    public static CDanceMode GetDanceModeIns() => s_playMode switch
+    {
+        ENUM_PLAY_MODE.PLAY_MODE_HEART or ENUM_PLAY_MODE.PLAY_MODE_HELPPLAYER => s_insModeHeart,
+        ENUM_PLAY_MODE.PLAY_MODE_SCORE => s_insModeScore,
+        ENUM_PLAY_MODE.PLAY_MODE_BATTLE => s_insModeBattle,
+        ENUM_PLAY_MODE.PLAY_MODE_BURST => s_insModeBurst,
+        _ => s_insModeNormal,
+    };
+
+    public static void ClearAll()
+    {
+        s_insModeNormal.Clear();
+        s_insModeHeart.Clear();
+    }
+}
