@@ -23,8 +23,10 @@ public static class ClassRegistry
 
     static ClassRegistry() => RegisterAssemblyInBackground(typeof(ClassRegistry).Assembly);
 
+    /// <summary>Registers a class by hand; it wins over a class of the same name found by a scan still running.</summary>
     public static void Register(Type type, string? name = null)
     {
+        WaitForScans();
         lock (s_lock) s_types[name ?? type.Name] = type;
     }
 
@@ -36,14 +38,21 @@ public static class ClassRegistry
         lock (s_lock)
         {
             if (!s_scanned.Add(assembly)) return;
-            foreach (var t in assembly.GetTypes())
+            foreach (var t in TypesOf(assembly))
             {
                 // The cheap test first: only the few marked classes build their attribute.
-                if (!t.IsDefined(typeof(RegisteredClassAttribute), inherit: false)) continue;
+                if (t is null || !t.IsDefined(typeof(RegisteredClassAttribute), inherit: false)) continue;
                 var attr = t.GetCustomAttribute<RegisteredClassAttribute>()!;
                 s_types[attr.Name ?? t.Name] = t;
             }
         }
+    }
+
+    /// <summary>The assembly's classes; those whose dependencies cannot be loaded are left out.</summary>
+    private static Type?[] TypesOf(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { return ex.Types; }
     }
 
     /// <summary>
@@ -69,9 +78,10 @@ public static class ClassRegistry
         {
             if (s_scanning.Count == 0) return;
             pending = s_scanning.ToArray();
-            s_scanning.Clear();
         }
+        // Every caller waits until the scans are done; only then are they forgotten.
         Task.WaitAll(pending);
+        lock (s_scanning) s_scanning.RemoveAll(static t => t.IsCompleted);
     }
 
     public static bool IsRegistered(string name) => Find(name) is not null;
