@@ -82,8 +82,8 @@ public static class WindowHost
         return exitCode;
     }
 
-    /// <summary>Writes the frame drawn so far as a PNG.</summary>
-    private static bool SaveScreenshot(string path)
+    /// <summary>Writes the frame drawn so far as a PNG (from a render pass, mid-frame).</summary>
+    public static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

@@ -36,17 +36,16 @@ public sealed class FrameOrderTests : IDisposable
         public override void LateUpdate() => s_calls.Add("window late update");
     }
 
-    /// <summary>A scene object: ticked with the logic tree, after-animation hook, painted.</summary>
-    private sealed class SceneProbe : ISceneBaseObj
+    /// <summary>A node under the scene service: ticked with the logic tree, then painted.</summary>
+    private sealed class SceneProbe : ILogicBase
     {
         protected override void OnUpdate() => s_calls.Add("logic tree");
-        public override void OnAfterUpdate() => s_calls.Add("after animation");
         protected override void OnPaint() => s_calls.Add("paint");
     }
 
     private static readonly string[] s_frame =
     {
-        "window update", "countdown timer", "logic tree", "after animation", "paint", "window late update", "late call",
+        "window update", "countdown timer", "logic tree", "paint", "window late update", "late call",
     };
 
     private void Make(string pump)
@@ -80,7 +79,7 @@ public sealed class FrameOrderTests : IDisposable
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, m_window);
         CMonoManager.AddFrame(EMonoFrame.F_LATE_UPDATE, m_window);
         m_timer = CTimerManager.GetInstance().CreateTimer(0.001f, () => s_calls.Add("countdown timer"), -1);
-        CRoot.GetInstance().GetSceneService()!.AddObject(new SceneProbe());
+        CRoot.GetInstance().GetSceneService()!.AddChild(new SceneProbe());
         CMiscHelp.PushLateUpdateCall(() => s_calls.Add("late call"));
         m_engine.Step();
 
