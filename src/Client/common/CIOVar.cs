@@ -10,6 +10,9 @@ public static class CIOVar
 {
     public const string DesktopFolderName = "/SIMULATOR";
 
+    /// <summary>An absolute folder in this environment variable takes the place of the desktop rule (test runs, side-by-side installs).</summary>
+    public const string UserDataVariable = "ORVANE_USER_DATA";
+
     private static readonly object s_lock = new();
     private static string s_strEditorPath = "";
     private static string? s_overridePath;
@@ -36,6 +39,8 @@ public static class CIOVar
 
     private static string DesktopRoot()
     {
+        string? chosen = Environment.GetEnvironmentVariable(UserDataVariable);
+        if (!string.IsNullOrEmpty(chosen) && Path.IsPathRooted(chosen)) return chosen.Replace('\\', '/').TrimEnd('/');
         string data = Application.dataPath.Replace('\\', '/').TrimEnd('/');
         int slash = data.LastIndexOf('/');
         return (slash >= 0 ? data[..slash] : data) + DesktopFolderName;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using KxCore.Framework;
 using KxCore.Framework.Thread;
 using KxCore.Net.Protocol;
@@ -32,7 +33,7 @@ public sealed class CNetService : ILinkListener
     private INetLink? m_pNetLink;
     private readonly List<INetListener> m_listeners = new();
     private List<byte> m_varStructBuffer = new(256);
-    private List<byte> m_varOutBuffer = new(256);
+    private byte[] m_varOutBuffer = new byte[512];
     private readonly Queue<INetMsgBaseS2C> m_msgFromServer = new();
     private readonly CThreadLock m_MsgListLock = new();
     private readonly CThreadLock m_Lock = new();
@@ -52,6 +53,8 @@ public sealed class CNetService : ILinkListener
     /// </summary>
     public void Link(string serverIP, int port)
     {
+        // Read here, on the main thread, so no read completion is the first to load it.
+        _ = Help.FramingConstant;
         m_pNetLink ??= new CNetLink(this);
         m_pNetLink.SetListener(this);
         if (!m_pNetLink.Init(serverIP, port)) OnLinkFailed();
@@ -60,10 +63,11 @@ public sealed class CNetService : ILinkListener
     /// <summary>Drops the connection without an event and cancels one not yet delivered.</summary>
     public void Close()
     {
-        m_Lock.Lock();
-        m_LinkStateOld = -1;
-        m_LinkStateNow = -1;
-        m_Lock.UnLock();
+        using (m_Lock.Hold())
+        {
+            m_LinkStateOld = -1;
+            m_LinkStateNow = -1;
+        }
         if (m_pNetLink is null) return;
         m_pNetLink.SetListener(null);
         m_pNetLink.Close();
@@ -81,11 +85,10 @@ public sealed class CNetService : ILinkListener
         }
         if (msg is null || !m_pNetLink.IsValid()) return false;
         m_varStructBuffer.Clear();
-        m_varOutBuffer.Clear();
         msg.Serial(ref m_varStructBuffer);
-        Help.FormatSendNetStream(ref m_varOutBuffer, m_varStructBuffer, 0, m_varStructBuffer.Count);
-        m_pNetLink.Send(m_varOutBuffer, 0, m_varOutBuffer.Count);
-        m_varOutBuffer.Clear();
+        if (m_varStructBuffer.Count == 0) return false;
+        int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
+        m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
         return true;
     }
 
@@ -95,30 +98,26 @@ public sealed class CNetService : ILinkListener
     public void DispatchMessage(INetMsgBaseS2C? msgFromS)
     {
         if (msgFromS is null) return;
-        m_MsgListLock.Lock();
-        m_msgFromServer.Enqueue(msgFromS);
-        m_MsgListLock.UnLock();
+        using (m_MsgListLock.Hold()) m_msgFromServer.Enqueue(msgFromS);
     }
 
     public int GetQueuedCount()
     {
-        m_MsgListLock.Lock();
-        int count = m_msgFromServer.Count;
-        m_MsgListLock.UnLock();
-        return count;
+        using (m_MsgListLock.Hold()) return m_msgFromServer.Count;
     }
 
     public void OnUpdate()
     {
         bool changed = false, success = false;
-        m_Lock.Lock();
-        if (m_LinkStateOld != m_LinkStateNow)
+        using (m_Lock.Hold())
         {
-            m_LinkStateOld = m_LinkStateNow;
-            changed = true;
-            success = m_LinkStateNow != 0;
+            if (m_LinkStateOld != m_LinkStateNow)
+            {
+                m_LinkStateOld = m_LinkStateNow;
+                changed = true;
+                success = m_LinkStateNow != 0;
+            }
         }
-        m_Lock.UnLock();
         if (changed)
         {
             for (int i = 0; i < m_listeners.Count; i++)
@@ -129,16 +128,18 @@ public sealed class CNetService : ILinkListener
             }
             if (!success)
             {
-                m_MsgListLock.Lock();
-                m_msgFromServer.Clear();
-                m_MsgListLock.UnLock();
+                using (m_MsgListLock.Hold()) m_msgFromServer.Clear();
             }
             return;
         }
-        m_MsgListLock.Lock();
-        m_msgFromServer.TryDequeue(out var msg);
-        m_MsgListLock.UnLock();
-        if (msg is null) return;
+        INetMsgBaseS2C? msg;
+        using (m_MsgListLock.Hold()) m_msgFromServer.TryDequeue(out msg);
+        if (msg is not null) Deliver(msg);
+    }
+
+    // A method of its own, so that the closure over the message is made only when one came, not every frame.
+    private void Deliver(INetMsgBaseS2C msg)
+    {
         for (int i = 0; i < m_listeners.Count; i++)
         {
             var listener = m_listeners[i];
@@ -178,9 +179,10 @@ public sealed class CNetService : ILinkListener
 
     private void SetLinkState(int state)
     {
-        m_Lock.Lock();
-        m_LinkStateOld = -1;
-        m_LinkStateNow = state;
-        m_Lock.UnLock();
+        using (m_Lock.Hold())
+        {
+            m_LinkStateOld = -1;
+            m_LinkStateNow = state;
+        }
     }
 }

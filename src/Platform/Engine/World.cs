@@ -21,13 +21,15 @@ public enum FramePhase
 /// The headless heart of the engine: runs one frame at a time and owns the lifecycle of every
 /// component. One frame is: time, asynchronous loads asked for last frame, input systems, Start of new components, fixed steps, Update,
 /// timed routines, update systems, animation, LateUpdate, late systems, then the end of the frame
-/// (destroys and pending scene loads). Drawing comes after, from the host.
+/// (destroys and pending scene loads). Drawing comes after, from the host. Within a phase,
+/// behaviours run by their <see cref="ExecutionOrderAttribute"/>, equal orders in the order they woke.
 /// </summary>
 public static class World
 {
     private sealed class HookInfo
     {
         public bool Update, LateUpdate, FixedUpdate;
+        public int UpdateOrder, LateOrder;
     }
 
     private static readonly Dictionary<Type, HookInfo> s_hooks = new();
@@ -294,9 +296,22 @@ public static class World
     private static void Register(Behaviour b)
     {
         var info = HooksOf(b.GetType());
-        if (info.Update) s_update.Add(b);
-        if (info.LateUpdate) s_lateUpdate.Add(b);
-        if (info.FixedUpdate) s_fixedUpdate.Add(b);
+        if (info.Update) InsertByOrder(s_update, b, info.UpdateOrder, static h => h.UpdateOrder);
+        if (info.LateUpdate) InsertByOrder(s_lateUpdate, b, info.LateOrder, static h => h.LateOrder);
+        if (info.FixedUpdate) InsertByOrder(s_fixedUpdate, b, info.UpdateOrder, static h => h.UpdateOrder);
+    }
+
+    /// <summary>After every behaviour of the same or a lower order: the order is explicit, and stable among equals.</summary>
+    private static void InsertByOrder(List<Behaviour> list, Behaviour b, int order, Func<HookInfo, int> orderOf)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (orderOf(HooksOf(list[mid].GetType())) <= order) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, b);
     }
 
     private static HookInfo HooksOf(Type type)
@@ -307,11 +322,14 @@ public static class World
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             return m is not null && m.DeclaringType != typeof(Behaviour);
         }
+        var order = type.GetCustomAttribute<ExecutionOrderAttribute>();
         info = new HookInfo
         {
             Update = Overrides(type, "Update"),
             LateUpdate = Overrides(type, "LateUpdate"),
             FixedUpdate = Overrides(type, "FixedUpdate"),
+            UpdateOrder = order?.update ?? 0,
+            LateOrder = order?.late ?? 0,
         };
         s_hooks[type] = info;
         return info;

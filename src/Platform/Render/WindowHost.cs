@@ -51,11 +51,20 @@ public static class WindowHost
     /// </summary>
     public static int Run(HostOptions options, Action? start = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!OpenWindow(options.Msaa))
+        using (var display = DisplayProbe.Open(out string why))
         {
-            EngineLog.Error("The window could not be opened (is there a display? try xvfb-run -a)");
-            return 2;
+            if (display is null)
+            {
+                // The native library would crash without one; say what to do instead, once.
+                Console.Error.WriteLine($"No display to open the window on ({why}): run it under xvfb-run -a, or pass --headless");
+                return 2;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!OpenWindow(options.Msaa))
+            {
+                EngineLog.Error("The window could not be opened (is there a display? try xvfb-run -a)");
+                return 2;
+            }
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -143,9 +152,11 @@ public static class WindowHost
     /// </summary>
     public static int RunBare(HostOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool msaa = options.Msaa ?? false;
-        if (!Open(msaa)) return 2;
+        using (var display = DisplayProbe.Open(out _))
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (display is null || !Open(options.Msaa ?? false)) return 2;
+        }
         renderer = GlInfo.Renderer();
         sampleCount = GlInfo.Samples();
         Raylib.InitAudioDevice();
@@ -158,8 +169,8 @@ public static class WindowHost
         return 0;
     }
 
-    /// <summary>Writes the frame drawn so far as a PNG.</summary>
-    private static bool SaveScreenshot(string path)
+    /// <summary>Writes the frame drawn so far as a PNG (from a render pass, mid-frame).</summary>
+    public static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();

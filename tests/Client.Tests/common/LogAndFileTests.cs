@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using KxCore.Framework;
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
@@ -103,6 +105,8 @@ public class LogAndFileTests
         string temp = Path.Combine(Path.GetTempPath(), "orvane-root-" + Guid.NewGuid().ToString("N"));
         string previousContent = Resources.ContentRoot;
         Resources.ContentRoot = Path.Combine(temp, "content");
+        string? runFolder = Environment.GetEnvironmentVariable(CIOVar.UserDataVariable);
+        Environment.SetEnvironmentVariable(CIOVar.UserDataVariable, null);
         CIOVar.OverrideUserRootPath(null);
         try
         {
@@ -113,8 +117,25 @@ public class LogAndFileTests
         finally
         {
             Resources.ContentRoot = previousContent;
+            Environment.SetEnvironmentVariable(CIOVar.UserDataVariable, runFolder);
             CIOVar.OverrideUserRootPath(null);
             Directory.Delete(temp, true);
+        }
+    }
+
+    [Fact]
+    public void AnAbsoluteFolderInTheUserDataVariableTakesThePlaceOfTheDesktopRule()
+    {
+        // The test run itself sets it, so that nothing of a test lands beside a shared content folder.
+        CIOVar.OverrideUserRootPath(null);
+        try
+        {
+            Assert.Equal(Path.Combine(TestRunFolder.Path, "user").Replace('\\', '/'), CIOVar.GetUserRootPath());
+            Assert.StartsWith(TestRunFolder.Path, AppFolders.persistentDataPath);
+        }
+        finally
+        {
+            CIOVar.OverrideUserRootPath(null);
         }
     }
 

@@ -45,8 +45,13 @@ public sealed class NetServiceTests : IDisposable
     {
         m_service.Link(m_server.Address, m_server.Port);
         Assert.True(m_server.WaitForClient());
-        Assert.True(WaitFor(m_service.IsValid));
-        m_service.OnUpdate();
+        // Success is reported once the connection can send, so it may land just after it reads as valid.
+        Assert.True(WaitFor(() =>
+        {
+            m_service.OnUpdate();
+            return m_listener.Events.Count > 0;
+        }));
+        Assert.True(m_service.IsValid());
         Assert.Equal(new[] { "success" }, m_listener.Events);
         m_listener.Events.Clear();
     }
@@ -68,9 +73,12 @@ public sealed class NetServiceTests : IDisposable
     {
         m_service.Link(m_server.Address, m_server.Port);
         Assert.True(m_server.WaitForClient());
-        Assert.True(WaitFor(m_service.IsValid));
 
-        m_service.OnUpdate();
+        Assert.True(WaitFor(() =>
+        {
+            m_service.OnUpdate();
+            return m_listener.Events.Count > 0;
+        }));
         Assert.Equal(new[] { "success" }, m_listener.Events);
         Frames(3);
         Assert.Single(m_listener.Events);
