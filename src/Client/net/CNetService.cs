@@ -163,7 +163,12 @@ public sealed class CNetService : ILinkListener
         }
         INetMsgBaseS2C? msg;
         using (m_MsgListLock.Hold()) m_msgFromServer.TryDequeue(out msg);
-        if (msg is null) return;
+        if (msg is not null) Deliver(msg);
+    }
+
+    // A method of its own, so that the closure over the message is made only when one came, not every frame.
+    private void Deliver(INetMsgBaseS2C msg)
+    {
         for (int i = 0; i < m_listeners.Count; i++)
         {
             var listener = m_listeners[i];

@@ -17,6 +17,9 @@ public enum AnimationCulling { AlwaysAnimate, WhenVisible }
 public sealed class Animation : Component
 {
     private static readonly List<Animation> s_live = new();
+    // Copies the frame walks, as clip events and end callbacks may add or remove components and states.
+    private static readonly List<Animation> s_evaluating = new();
+    private static readonly List<AnimationState> s_advancing = new();
 
     /// <summary>The default clip, added under its own name.</summary>
     public AnimationClip? clip;
@@ -34,6 +37,7 @@ public sealed class Animation : Component
     private readonly Dictionary<Transform, PoseSum> m_pose = new();
     private readonly Dictionary<(Transform node, string name), (float sum, float weight)> m_values = new();
     private readonly List<AnimationState> m_ended = new();
+    private readonly List<IAnimatedValues> m_receivers = new();
     private bool m_defaultsAdded;
 
     private struct PoseSum
@@ -64,7 +68,16 @@ public sealed class Animation : Component
         }
     }
 
-    public bool isPlaying => states.Any(s => s.enabled);
+    public bool isPlaying
+    {
+        get
+        {
+            AddDefaults();
+            foreach (var s in m_states)
+                if (s.enabled) return true;
+            return false;
+        }
+    }
 
     public bool IsPlaying(string name) => this[name]?.enabled ?? false;
 
@@ -245,7 +258,9 @@ public sealed class Animation : Component
 
     private static void Evaluate(float dt)
     {
-        foreach (var anim in s_live.ToArray())
+        s_evaluating.Clear();
+        s_evaluating.AddRange(s_live);
+        foreach (var anim in s_evaluating)
         {
             if (!anim.isActiveAndEnabled) continue;
             try
@@ -259,11 +274,14 @@ public sealed class Animation : Component
                 EngineLog.Error($"Animation on '{anim.gameObject.name}' failed: {ex}", anim.gameObject);
             }
         }
+        s_evaluating.Clear();
     }
 
     private void Advance(float dt)
     {
-        foreach (var s in m_states.ToArray())
+        s_advancing.Clear();
+        s_advancing.AddRange(m_states);
+        foreach (var s in s_advancing)
         {
             if (!s.enabled) continue;
             if (s.fadeRate > 0f)
@@ -308,8 +326,9 @@ public sealed class Animation : Component
         first = Math.Max(first, last - MaxLoopsFiredPerFrame + 1);
         for (double k = first; k <= last; k++)
         {
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 float t = (float)(k * len + e.time);
                 // Forward play fires on (from, to], backward on [to, from).
                 bool inside = to > from ? t > lo && t <= hi : t >= lo && t < hi;
@@ -397,7 +416,8 @@ public sealed class Animation : Component
         {
             if (node == null || weight <= 0f) continue;
             float value = sum / weight;
-            foreach (var receiver in node.gameObject.GetComponents<IAnimatedValues>()) receiver.SetAnimatedValue(valueName, value);
+            node.gameObject.GetComponents(m_receivers);
+            foreach (var receiver in m_receivers) receiver.SetAnimatedValue(valueName, value);
         }
     }
 

@@ -133,10 +133,16 @@ public sealed class ParticleSystem : Component
         m_playing = false;
     }
 
+    // The systems a frame steps: a copy, as stepping may start or stop systems.
+    private static readonly List<ParticleSystem> s_stepping = new();
+
     private static void StepAll(float dt)
     {
-        foreach (var ps in s_live.ToArray())
+        s_stepping.Clear();
+        s_stepping.AddRange(s_live);
+        foreach (var ps in s_stepping)
             if (ps.isActiveAndEnabled) ps.Step(dt);
+        s_stepping.Clear();
     }
 
     private void Step(float dt)
