@@ -243,7 +243,7 @@ public sealed partial class CNetMainLogic : INetListener
         CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
         IResourceManager.GetInstance().ClearCache();
         if (CLevelManager.GetInstance().loadedLevelName != CLevelManager.Level_Start) IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 
     /// <summary>Reconnects through the start level, with nothing of the server's kept.</summary>
@@ -252,6 +252,6 @@ public sealed partial class CNetMainLogic : INetListener
         IHelp.GetUICamera()?.BroadcastMessage("OnBeforeRelink", SendMessageOptions.DontRequireReceiver);
         ClearAllCachedServerTable();
         IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 }
