@@ -14,11 +14,16 @@ public sealed class PlatformBridgeTests : IDisposable
     private readonly EngineHarness m_engine = new();
     private readonly UserDataSandbox m_sandbox = new();
 
-    public PlatformBridgeTests() => COrvaneApiPlugin.ResetInstance();
+    public PlatformBridgeTests()
+    {
+        AppFolders.SetRoots(Path.Combine(m_sandbox.Folder, "data"), Path.Combine(m_sandbox.Folder, "cache"));
+        COrvaneApiPlugin.ResetInstance();
+    }
 
     public void Dispose()
     {
         COrvaneApiPlugin.ResetInstance();
+        AppFolders.SetRoots(null, null);
         m_sandbox.Dispose();
         m_engine.Dispose();
     }
