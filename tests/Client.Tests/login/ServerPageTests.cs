@@ -72,6 +72,7 @@ public sealed class ServerPageTests : IDisposable
     public void ATapAndOkChooseTheServerAndSaveItInTheAccountFile()
     {
         var (x, y) = RowPoint(1);
+        Assert.Equal((480f, 245f), (x, y));
         m_scope.Harness.Click(x, y);
         Assert.Equal("2", m_page.TappedID);
 
