@@ -6,9 +6,10 @@ namespace Orvane.TestServer;
 /// <summary>Listeners on loopback at a port chosen at run time, and the accept loop the test servers share.</summary>
 public static class Loopback
 {
-    public static TcpListener Listen()
+    /// <summary>Listens on <paramref name="port"/>, or on a free port chosen at run time for 0.</summary>
+    public static TcpListener Listen(int port = 0)
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
+        var listener = new TcpListener(IPAddress.Loopback, port);
         listener.Start();
         return listener;
     }

@@ -23,9 +23,9 @@ public sealed class TestHttpServer : IDisposable
     private readonly ConcurrentDictionary<string, Reply> m_routes = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<HttpRequestRecord> m_requests = new();
 
-    public TestHttpServer()
+    public TestHttpServer(int port = 0)
     {
-        m_listener = Loopback.Listen();
+        m_listener = Loopback.Listen(port);
         Port = Loopback.PortOf(m_listener);
         _ = Loopback.AcceptEach(m_listener, m_stop.Token, client => _ = Serve(client));
     }

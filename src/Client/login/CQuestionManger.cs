@@ -7,6 +7,7 @@ namespace KxCore.Logic;
 public sealed class CQuestionManger
 {
     public const string DefaultGameID = "1";
+    public const string DefaultOpenIdKey = "defaultOpenId";
 
     private static CQuestionManger? s_instance;
 
@@ -14,8 +15,8 @@ public sealed class CQuestionManger
 
     public string GameID { get; set; } = DefaultGameID;
 
-    /// <summary>The platform account's id; never written to a log.</summary>
-    public string OpenID { get; set; } = "";
+    /// <summary>The platform account's id, at first the build's default; never written to a log.</summary>
+    public string OpenID { get; set; } = CPluginConfig.getInstance().GetConfigString(DefaultOpenIdKey, "");
 
     public bool IsGuest { get; set; }
 }

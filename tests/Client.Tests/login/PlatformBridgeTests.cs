@@ -123,6 +123,10 @@ public sealed class PlatformBridgeTests : IDisposable
     }
 
     [Fact]
+    public void TheDefaultOpenIdIsTheBuildsSetting() =>
+        Assert.Matches("^[0-9a-f]{32}$", CPluginConfig.getInstance().GetConfigString(CQuestionManger.DefaultOpenIdKey, ""));
+
+    [Fact]
     public void TheUserInfoForgetsTheRoleNameWithUserZero()
     {
         var info = CUserInfoApi.GetInstance();
