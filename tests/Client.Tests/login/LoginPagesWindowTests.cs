@@ -23,6 +23,15 @@ public sealed class LoginPagesWindowTests
         Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
     }
 
+    /// <summary>A screenshot of a login sample scene, which must run without errors.</summary>
+    private static PngImage Render(string scene)
+    {
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 20");
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        return Assert.IsType<PngImage>(shot);
+    }
+
     /// <summary>The repository's content copied, with the plug-in configuration pointing the server list at the web side.</summary>
     private static TempFolder ContentFor(TestHttpServer http)
     {
@@ -72,10 +81,7 @@ public sealed class LoginPagesWindowTests
     public void TheLanguageWindowShowsTheChannelsLanguagesWithTheCurrentOneHighlighted()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene loginlanguage --frames 20");
-        Assert.True(exit == 0, output);
-        Assert.DoesNotContain("[Error]", output);
-        var img = Assert.IsType<PngImage>(shot);
+        var img = Render("loginlanguage");
         AssertPixel(img, 340, 225, (255, 255, 0));
         AssertPixel(img, 340, 305, (255, 255, 255));
         Assert.True(img.DistinctColours() > 8, "the language items show no text");
@@ -85,10 +91,7 @@ public sealed class LoginPagesWindowTests
     public void TheShareWindowShowsItsPictureAndTheMicroblogButton()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene loginshare --frames 20");
-        Assert.True(exit == 0, output);
-        Assert.DoesNotContain("[Error]", output);
-        var img = Assert.IsType<PngImage>(shot);
+        var img = Render("loginshare");
         AssertPixel(img, 380, 185, (230, 40, 40));
         AssertPixel(img, 580, 335, (240, 220, 40));
         AssertPixel(img, 660, 520, (211, 79, 40));
