@@ -21,9 +21,6 @@ public sealed class COrvaneApiPlugin
 
     public static COrvaneApiPlugin GetInstance() => s_instance ??= new COrvaneApiPlugin();
 
-    /// <summary>The bridge when something has made it; the generic calls answer their defaults without one.</summary>
-    public static COrvaneApiPlugin? Current => s_instance;
-
     /// <summary>Drops the bridge (tests; the game keeps it for the whole run).</summary>
     internal static void ResetInstance() => s_instance = null;
 

@@ -82,18 +82,21 @@ public sealed class CServerChoice
         // A header alone (a trailing line feed or blank lines after it included) leaves the entries as they were.
         if (lines is null || !lines.Skip(1).Any(l => Fields(l) is not null)) return;
         m_ListOfServerInfo.Clear();
+        int shortLines = 0;
         for (int i = 1; i < lines.Length; i++)
         {
             string[]? f = Fields(lines[i]);
             if (f is null) continue;
             if (f.Length < FieldCount)
             {
-                Warn("a server line has fewer than six fields", lines[i]);
+                shortLines++;
                 continue;
             }
             var (ip, port) = SplitAddress(f[3]);
             AddServerInfo(f[0], f[1], ip, port, f[4], f[5], ServerState.MAX, (ServerLabel)ByteField(f[2], (byte)ServerLabel.MAX, "label"));
         }
+        // One line for a whole broken text, however long it is.
+        if (shortLines > 0) Warn("server lines with fewer than six fields were passed over", shortLines.ToString(CultureInfo.InvariantCulture));
         AfterChange();
     }
 

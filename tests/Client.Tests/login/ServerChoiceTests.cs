@@ -239,6 +239,7 @@ public sealed class ServerChoiceTests : IDisposable
 
         Assert.True(PumpUntil(logicServerList.GetInstance().IsReady));
         if (body != "random") Assert.Equal(0, Choice.GetServerCount());
+        else Assert.Single(m_sandbox.TraceLines(), l => l.Contains("fewer than six fields", StringComparison.Ordinal));
     }
 
     [Fact]
