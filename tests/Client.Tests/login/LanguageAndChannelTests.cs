@@ -92,6 +92,23 @@ public sealed class LanguageAndChannelTests : IDisposable
         Assert.True(rig.Server.NoCustom(CustomRequestLog.Language, TimeSpan.FromMilliseconds(200)));
     }
 
+    [Fact]
+    public void SwitchingAtHomeReloadsTheHomeThroughTheLoadingScreen()
+    {
+        m_content.Write(ChannelFile, Sample);
+        using var rig = new LoginRig(CLevelManager.Level_Personal, m_content.Path);
+        CLocalizationManager.currentLanguage = "HW";
+        CRechargeConfig.s_serverRespond = true;
+        CRoot.GetInstance().GetSceneService()!.LoadMainRole();
+
+        new uiLanguageSelect().OnClkLanItem(new GameObject("lanItem0"));
+
+        Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
+        Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
+        Assert.Null(CRoot.GetInstance().GetSceneService()!.GetMainRole());
+        Assert.False(CRechargeConfig.s_serverRespond);
+    }
+
     [Theory]
     [InlineData("lanItem7", 7)]
     [InlineData("lanItemX", -1)]
