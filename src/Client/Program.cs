@@ -88,6 +88,7 @@ public static class Program
         KxGameInterface.OnInitEnvironment();
         // No update step runs in this edition, so the UI resources are ready here.
         KxResourceInterface.OnInitDynamicPkgResource();
+        CVersionPersistentObjects.EnsureCreated();
         CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
         UILevelProxy.Install();
         if (localDemo)

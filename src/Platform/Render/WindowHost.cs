@@ -100,6 +100,7 @@ public static class WindowHost
             frame++;
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
+            if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
             Raylib.EndDrawing();
             if (frame == 1 && options.ReportFirstFrame) ReportFirstFrame();
             if (last) break;
