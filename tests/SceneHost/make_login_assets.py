@@ -1,17 +1,10 @@
 #!/usr/bin/env python3
-"""Writes the login pages' atlas: panels, rows, server labels and state lights (plain zlib, no imaging library needed)."""
-import os, struct, zlib
+"""Writes the login pages' atlas: panels, rows, server labels and state lights (the sample script's PNG writer, no imaging library needed)."""
+import os
+
+from make_sample_assets import png
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "login")
-
-def png(path, w, h, img):
-    rows = b"".join(b"\0" + b"".join(bytes(img[y][x]) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xffffffff)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-    data += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
-    with open(path, "wb") as f:
-        f.write(data)
 
 W, H = 256, 64
 img = [[(0, 0, 0, 0)] * W for _ in range(H)]
@@ -49,7 +42,7 @@ disc("greenlight", 48, 32, 20, (60, 220, 80))
 disc("graylight", 72, 32, 20, (150, 150, 150))
 
 os.makedirs(OUT, exist_ok=True)
-png(os.path.join(OUT, "login.png"), W, H, img)
+png(os.path.join(OUT, "login.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(OUT, "login.atlas"), "w") as f:
     f.write("# The login pages' atlas; made by tests/SceneHost/make_login_assets.py\ntexture login.png\n")
     for x, y, w, h, b, name in sprites:
