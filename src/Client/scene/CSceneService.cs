@@ -99,11 +99,31 @@ public class ISceneBaseObj : ILogicBase
 
     /// <summary>The after-animation hook, run by the scene service's late pass.</summary>
     public virtual void OnAfterUpdate() { }
+
+    public System.Numerics.Vector3 GetPosition() => GetGameObj()?.transform.position ?? default;
+    public System.Numerics.Quaternion GetRotation() => GetGameObj()?.transform.rotation ?? System.Numerics.Quaternion.Identity;
+
+    public void SetPose(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        if (GetGameObj() is not { } node) return;
+        node.transform.position = position;
+        node.transform.rotation = rotation;
+    }
+
+    /// <summary>Plays the clip once under the name at the speed; false without a clip or a model.</summary>
+    public bool PlayAnimClip(AnimationClip? clip, string name, float fSpeed, float fPlayTime, float fDelay, bool bHighPriority, float fadeInTime)
+    {
+        if (clip is null || GetGameObj() is not { } node || Animation.GetOrAddIdle(node).AddClip(clip, name) is not { } state) return false;
+        state.speed = fSpeed;
+        return Animation.GetOrAddIdle(node).PlayOnce(name);
+    }
 }
 
 /// <summary>A role in a scene.</summary>
-public class ISceneRole : ISceneBaseObj
+public class ISceneRole : ISceneBaseObj, KxCore.DanceMode.IDanceRole
 {
+    public int GetSex() => GetNetProperty().GetInt("Sex", 0);
+
     /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
     public bool NeedPlayEnterRoomAnim { get; private set; } = true;
 
