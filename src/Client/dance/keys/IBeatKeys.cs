@@ -315,6 +315,9 @@ public abstract class IBeatKeys : CAnimNode
     public enumJudgeResult GetJudgeResult() => m_JudgeResult;
     public int GetNumberIndex() => m_NumIndex;
 
+    /// <summary>The judge displays still being shown.</summary>
+    public IReadOnlyList<stResultInfo> GetDrawResults() => m_listResults;
+
     // ---- drawing ----
 
     /// <summary>Half-way through its approach the key is opaque; it fades out in its last 0.4 s.</summary>
