@@ -23,6 +23,7 @@ internal sealed class KeyRig : IDisposable
         CInputHelp.Reset();
         CDanceModeManager.KeyMode = keyMode;
         Keys = EnterStage();
+        CDanceModeManager.GetDanceModeIns().Clear();
         MainRole();
         Keys.GetCtrlNode().SetSectionCnt(1);
         Keys.GetCtrlNode().SetCurSectionIndex(0);
@@ -35,6 +36,14 @@ internal sealed class KeyRig : IDisposable
         var seq = Timeline.GetSequence(CAnimSystem.SeqBeatKey)!;
         seq.SortByTime();
         return Enumerable.Range(0, seq.GetNodeCount()).Select(i => (IBeatKeys)seq.GetNode(i)!).ToList();
+    }
+
+    /// <summary>Loads the nodes as one sequence of that name; its nodes in sequence order.</summary>
+    public static List<CAnimNode> LoadSequence(string name, params string[] nodes)
+    {
+        Timeline.LoadFromXml(Chart(OneSequence(name, string.Concat(nodes))));
+        var seq = Timeline.GetSequence(name)!;
+        return Enumerable.Range(0, seq.GetNodeCount()).Select(i => seq.GetNode(i)!).ToList();
     }
 
     public T LoadOne<T>(string node) where T : IBeatKeys => (T)Load(node)[0];

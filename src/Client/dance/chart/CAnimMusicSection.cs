@@ -138,11 +138,24 @@ public sealed class CAnimMusicSection : CAnimNode
         if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_PAOPAO) DrawCountdown(e);
     }
 
-    /// <summary>The banner slides in from the left, pulses, rests and slides out to the right.</summary>
     private void DrawBanner(float e)
     {
+        foreach (var image in GetBannerImages(e)) CImageHelp.DrawImageSA(image.Center, image.Texture, image.Scale, 1f);
+    }
+
+    /// <summary>One image of the round banner: its texture path, texture, centre and scale.</summary>
+    public readonly record struct BannerImage(string Path, Texture Texture, Vector2 Center, float Scale);
+
+    /// <summary>
+    /// The round banner at e seconds into the section: it slides in from the left, pulses, rests
+    /// and slides out to the right. Rounds in the heart, battle and help modes, challenge or PK
+    /// in the others; a missing image leaves its part out.
+    /// </summary>
+    public List<BannerImage> GetBannerImages(float e)
+    {
+        var images = new List<BannerImage>();
         float d = Math.Min(2f, 0.8f * m_fPrepareTime);
-        if (!(e < d)) return;
+        if (!(e < d)) return images;
         float p = e / d, w = Screen.width, h = Screen.height, s = CAppOSHelp.GetScale();
         float x = w / 2f, a = 1.4f;
         if (p < 0.2f) x = MathEx.Lerp(0f, w / 2f, 5f * p);
@@ -153,23 +166,30 @@ public sealed class CAnimMusicSection : CAnimNode
         var mode = CDanceModeManager.GetDanceModeIns();
         int i = mode.GetSectionIndex();
         var center = new Vector2(x, h / 2f);
-        var resources = IResourceManager.GetInstance();
         if (CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_HEART or ENUM_PLAY_MODE.PLAY_MODE_BATTLE or ENUM_PLAY_MODE.PLAY_MODE_HELPPLAYER)
         {
             if (i >= mode.GetSectionCount() - 1)
             {
-                CImageHelp.DrawImageSA(center, resources.GetTexture(BannerFolder + "round7"), a, 1f);
-                return;
+                AddBanner(images, "round7", center, a);
+                return images;
             }
-            var round = resources.GetTexture(BannerFolder + "round");
-            var number = resources.GetTexture(BannerFolder + "round" + (i + 1).ToString(CultureInfo.InvariantCulture));
-            if (round is null || number is null) return;
-            CImageHelp.DrawImageSA(center, round, s, 1f);
-            CImageHelp.DrawImageSA(new Vector2(x + 0.5f * s * round.width + 0.5f * a * number.width, h / 2f), number, a, 1f);
-            return;
+            var round = Banner("round");
+            string numberName = "round" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            var number = Banner(numberName);
+            if (round is null || number is null) return images;
+            images.Add(new BannerImage(BannerFolder + "round", round, center, s));
+            images.Add(new BannerImage(BannerFolder + numberName, number, new Vector2(x + 0.5f * s * round.width + 0.5f * a * number.width, h / 2f), a));
+            return images;
         }
-        string name = i == 0 || i % 2 == 1 ? (IsMainRoleOnShowPlace() ? "challeng0" : "challeng1") : "pk";
-        CImageHelp.DrawImageSA(center, resources.GetTexture(BannerFolder + name), a, 1f);
+        AddBanner(images, i == 0 || i % 2 == 1 ? (IsMainRoleOnShowPlace() ? "challeng0" : "challeng1") : "pk", center, a);
+        return images;
+    }
+
+    private static Texture? Banner(string name) => IResourceManager.GetInstance().GetTexture(BannerFolder + name);
+
+    private static void AddBanner(List<BannerImage> images, string name, Vector2 center, float scale)
+    {
+        if (Banner(name) is { } texture) images.Add(new BannerImage(BannerFolder + name, texture, center, scale));
     }
 
     private static bool IsMainRoleOnShowPlace() =>
