@@ -6,7 +6,7 @@ namespace Orvane.SceneHost;
 
 /// <summary>
 /// Opens a content scene in a window, for the window tests. Takes the client's switches plus
-/// "--scene NAME" (default "uisample") and "--script STEPS" (see <see cref="InputScript"/>).
+/// "--scene NAME" (default "uisample"), "--music-time SECONDS" (the dance sample's) and "--script STEPS" (see <see cref="InputScript"/>).
 /// </summary>
 public static class Program
 {
@@ -14,7 +14,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--music-time");
+        if (own.TryGetValue("--music-time", out string? musicTime))
+            DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
         string? script = own.GetValueOrDefault("--script");
         string scene = own.GetValueOrDefault("--scene", DefaultScene);
         var options = HostOptions.Parse(rest, out string? error);

@@ -293,7 +293,8 @@ def write_atlas():
     atlas.place("partHoldStar", 16, 16, burst((255, 255, 160)))
     atlas.place("hold_2", 16, 16, disc((255, 200, 80)))
     atlas.place("Ball-FX3", 16, 16, burst((160, 220, 255)))
-    atlas.place("arrow", 32, 32, lambda x, y, w, h: (255, 255, 255, 255) if abs(x - w / 2) < (h - y) / 2 else None)
+    # Unturned, the arrow points along +x: the draw rotation is the direction of travel.
+    atlas.place("arrow", 32, 32, lambda x, y, w, h: (255, 255, 255, 255) if abs(y - h / 2) < (w - x) / 2 else None)
     for i in range(1, 5):
         atlas.place("Lightning%d" % i, 128, 16, lambda x, y, w, h, i=i: (200, 220, 255, 255) if abs(y - h / 2 - 4 * math.sin((x + 8 * i) / 6)) < 2 else None)
     atlas.place("border_G", 64, 16, bar((80, 160, 255)))
