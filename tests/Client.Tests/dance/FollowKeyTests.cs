@@ -186,3 +186,31 @@ public sealed class FollowKeyTests : IDisposable
         Assert.Equal(key.GetCenter(), ring._Center);
     }
 }
+
+/// <summary>Every new node kind writes the attributes it reads, so a chart written back reads the same.</summary>
+public sealed class NodeKindWritingTests : IDisposable
+{
+    private readonly KeyRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Theory]
+    [InlineData("BeatKeyHold", "judegTime=\"5\" holdtime=\"1.5\" judgepoint=\"6\"")]
+    [InlineData("BeatKeyCouple", "judegTime=\"5\" offsetX=\"0.25\" offsetY=\"-0.125\"")]
+    [InlineData("BeatKeyFollowDirect", "judegTime=\"5\" pingpongCount=\"3\" circleTime=\"0.75\" judgePointCount=\"4\" radius=\"150\" angle=\"45\"")]
+    [InlineData("BeatKeyFollowSphere", "judegTime=\"5\" pingpongCount=\"2\" circleTime=\"1.25\" judgePointCount=\"3\" raduisInside=\"80\" angleMin=\"30\" angleMax=\"200\" ccw=\"0\"")]
+    [InlineData("CAnimMusicSection", "timeStart=\"10\" timeEnd=\"40\" PrepareTime=\"1.5\" FinalTime=\"4\"")]
+    public void AWrittenNodeCarriesItsOwnAttributes(string kind, string attributes)
+    {
+        var node = KxCore.Framework.Movie.CAnimNode.CreateAnimNodeByName(kind)!;
+        var document = new System.Xml.XmlDocument();
+        var read = document.CreateElement("animNode");
+        foreach (System.Xml.XmlAttribute a in DanceScope.Chart($"<n {attributes}/>").DocumentElement!.Attributes)
+            read.SetAttribute(a.Name, a.Value);
+        node.DeserialFromXml(read);
+        var written = document.CreateElement("animNode");
+        node.SerialToXml(document, written);
+        foreach (System.Xml.XmlAttribute a in read.Attributes)
+            Assert.Equal(a.Value, written.GetAttribute(a.Name));
+    }
+}

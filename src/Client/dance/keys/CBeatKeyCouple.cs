@@ -66,21 +66,12 @@ public sealed class CBeatKeyCouple : IBeatKeys
 
     public override void OnInit()
     {
-        var rect = CBeatKeyManager.GetImageRect(GetBackRoundTextureName());
-        float s = GetScale();
-        SetJudgeBox(s * rect.width, s * rect.height);
+        var rect = SetJudgeBoxFromBackground();
         m_fWidth = Math.Min(rect.width, rect.height);
     }
 
-    /// <summary>Both circles inside the screen, without the margin of the single keys.</summary>
-    public override void SetCenter(Vector2 pointCenter)
-    {
-        float w = Screen.width, h = Screen.height;
-        var o = OffsetPixels;
-        float x = ClampLowFirst(pointCenter.X, m_JudgeBox.X / 2f + Math.Max(0f, -o.X), w - m_JudgeBox.X / 2f - Math.Max(0f, o.X));
-        float y = ClampLowFirst(pointCenter.Y, m_JudgeBox.Y / 2f + Math.Max(0f, -o.Y), h - m_JudgeBox.Y / 2f - Math.Max(0f, o.Y));
-        m_BeatCenter = new Vector2(x / w, y / h);
-    }
+    /// <summary>Both circles inside the screen.</summary>
+    public override void SetCenter(Vector2 pointCenter) => SetCenterWithOffsetOnScreen(pointCenter, OffsetPixels);
 
     public override void Reset()
     {

@@ -54,15 +54,8 @@ public sealed class CBeatKeyFollowDirect : IBeatKeyFollow
 
     public override void OnInit() => SetBoxFromBall();
 
-    /// <summary>Both ends of the segment on the screen, without the margin of the single keys.</summary>
-    public override void SetCenter(Vector2 pointCenter)
-    {
-        float w = Screen.width, h = Screen.height;
-        var o = Segment;
-        float x = ClampLowFirst(pointCenter.X, m_JudgeBox.X / 2f + Math.Max(0f, -o.X), w - m_JudgeBox.X / 2f - Math.Max(0f, o.X));
-        float y = ClampLowFirst(pointCenter.Y, m_JudgeBox.Y / 2f + Math.Max(0f, -o.Y), h - m_JudgeBox.Y / 2f - Math.Max(0f, o.Y));
-        m_BeatCenter = new Vector2(x / w, y / h);
-    }
+    /// <summary>Both ends of the segment on the screen.</summary>
+    public override void SetCenter(Vector2 pointCenter) => SetCenterWithOffsetOnScreen(pointCenter, Segment);
 
     protected override void PaintPath(CBeatKeyManager keys, float tail, float head, float alpha)
     {

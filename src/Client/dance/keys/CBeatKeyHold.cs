@@ -72,13 +72,7 @@ public sealed class CBeatKeyHold : IBeatKeys
     }
 
     /// <summary>A square box on the background's width.</summary>
-    public override void OnInit()
-    {
-        var rect = CBeatKeyManager.GetImageRect(GetBackRoundTextureName());
-        float s = GetScale();
-        SetJudgeBox(s * rect.width, s * rect.width);
-        m_BackgroundWidth = rect.width;
-    }
+    public override void OnInit() => m_BackgroundWidth = SetJudgeBoxFromBackground(bSquare: true).width;
 
     public override void Reset()
     {

@@ -17,9 +17,7 @@ public sealed class CBeatKeySimple : IBeatKeys
 
     public override void OnInit()
     {
-        var rect = CBeatKeyManager.GetImageRect(GetBackRoundTextureName());
-        float s = GetScale();
-        SetJudgeBox(s * rect.width, s * rect.height);
+        var rect = SetJudgeBoxFromBackground();
         m_fWidth = Math.Min(rect.width, rect.height);
     }
 

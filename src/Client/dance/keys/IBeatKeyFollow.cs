@@ -328,9 +328,7 @@ public abstract class IBeatKeyFollow : IBeatKeys
     /// <summary>The ball sprite's size sets the judge box.</summary>
     protected void SetBoxFromBall()
     {
-        var rect = CBeatKeyManager.GetImageRect(GetBackRoundTextureName());
-        float s = GetScale();
-        SetJudgeBox(s * rect.width, s * rect.height);
+        var rect = SetJudgeBoxFromBackground();
         m_fWidth = Math.Min(rect.width, rect.height);
     }
 

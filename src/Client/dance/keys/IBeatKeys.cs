@@ -216,6 +216,24 @@ public abstract class IBeatKeys : CAnimNode
         m_BeatCenter = new Vector2(x / w, y / h);
     }
 
+    /// <summary>Keeps the centre and the point at the offset (pixels) from it inside the screen, without the margin of the single keys.</summary>
+    protected void SetCenterWithOffsetOnScreen(Vector2 pointCenter, Vector2 offset)
+    {
+        float w = Screen.width, h = Screen.height;
+        float x = ClampLowFirst(pointCenter.X, m_JudgeBox.X / 2f + Math.Max(0f, -offset.X), w - m_JudgeBox.X / 2f - Math.Max(0f, offset.X));
+        float y = ClampLowFirst(pointCenter.Y, m_JudgeBox.Y / 2f + Math.Max(0f, -offset.Y), h - m_JudgeBox.Y / 2f - Math.Max(0f, offset.Y));
+        m_BeatCenter = new Vector2(x / w, y / h);
+    }
+
+    /// <summary>The judge box from the background sprite at the display scale (square on its width when asked); the sprite's rectangle.</summary>
+    protected Rect SetJudgeBoxFromBackground(bool bSquare = false)
+    {
+        var rect = CBeatKeyManager.GetImageRect(GetBackRoundTextureName());
+        float s = GetScale();
+        SetJudgeBox(s * rect.width, s * (bSquare ? rect.width : rect.height));
+        return rect;
+    }
+
     protected static float ClampLowFirst(float v, float low, float high) => v < low ? low : v > high ? high : v;
 
     public virtual Rect GetJudgeRect()
