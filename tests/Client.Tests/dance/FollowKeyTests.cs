@@ -140,6 +140,19 @@ public sealed class FollowKeyTests : IDisposable
         Assert.DoesNotContain(m_rig.Scope.Harness.Log.Warnings, w => w.Contains("follow key", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(90f, 1f, true)]
+    [InlineData(10f, 1f, true)]
+    [InlineData(270f, 1f, false)]
+    [InlineData(90f, 0.5f, false)]
+    [InlineData(90f, 2f, false)]
+    public void AnArcsHitTestTakesItsBandNearTheArc(float degrees, float ofMiddleRadius, bool inside)
+    {
+        var key = m_rig.LoadOne<CBeatKeyFollowSphere>(Key("BeatKeyFollowSphere", 2f, extra: "ccw=\"1\" angleMin=\"0\" angleMax=\"180\" circleTime=\"1\""));
+        float r = ofMiddleRadius * (key.GetRadiusInside() + key.GetRadiusOutside()) / 2f, a = degrees * MathF.PI / 180f;
+        Assert.Equal(inside, key.PtInside(key.GetCenter() + r * new Vector2(MathF.Cos(a), -MathF.Sin(a))));
+    }
+
     // ---- drawing ----
 
     [Fact]

@@ -37,8 +37,8 @@ public abstract class IBeatKeyFollow : IBeatKeys
     /// <summary>The path's direction at a step, in degrees.</summary>
     public abstract float GetAngleByStep(float fStep);
 
-    /// <summary>The rotation of the draw commands along the path at a step.</summary>
-    public virtual float GetTangentByStep(float fStep) => 450f - GetAngleByStep(fStep);
+    /// <summary>The rotation of the draw commands along the path at a step, by the direction of travel.</summary>
+    public abstract float GetTangentByStep(float fStep);
 
     /// <summary>The rotation of the return arrow at the far end.</summary>
     public abstract float GetArrowAngle();
