@@ -10,10 +10,11 @@ namespace Orvane.Client.Tests.Dance;
 /// </summary>
 public sealed class DanceWindowTests
 {
-    private static PngImage Render(float musicTime)
+    private static PngImage Render(float musicTime, string script = "")
     {
         string t = musicTime.ToString(CultureInfo.InvariantCulture);
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancesample --music-time {t} --frames 90");
+        string steps = script.Length > 0 ? $" --script \"{script}\"" : "";
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancesample --music-time {t} --frames 100{steps}");
         Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);
@@ -83,5 +84,15 @@ public sealed class DanceWindowTests
         Assert.True(Count(img, 570, 408, 690, 424, Blue) > 200, "no follow path from (528, 416) to (728, 416)");
         Assert.True(Count(img, 612, 400, 644, 432, White) > 100, "no arrow on the path");
         Assert.True(Count(img, 180, 310, 300, 360, Grey) > 60, "no MISS word above the missed key at (240, 416)");
+    }
+
+    /// <summary>The clock holds at the key's judge time from about frame 60; the scripted left click lands at frame 80.</summary>
+    [SkippableFact]
+    public void ALeftClickOnAKeyAtItsJudgeTimeIsAPerfect()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var img = Render(15f, "click:240,416@80");
+        Assert.True(Count(img, 190, 366, 290, 404, Gold) > 60, "no PERFECT word over the clicked key at (240, 416)");
+        Assert.True(Count(img, 200, 376, 280, 456, Green) < 50, "the clicked key is still drawn");
     }
 }
