@@ -34,10 +34,11 @@ def photo_pixel(x, y):
     quadrant = (x >= 16) + 2 * (y >= 16)
     return ((230, 40, 40), (40, 200, 60), (40, 80, 230), (240, 220, 40))[quadrant] + (255,)
 
-png(os.path.join(OUT, "sample.png"), 64, 64, atlas_pixel)
-png(os.path.join(OUT, "photo.png"), 32, 32, photo_pixel)
-with open(os.path.join(OUT, "sample.atlas"), "w") as f:
-    f.write("# The sample page's atlas; made by tests/SceneHost/make_sample_assets.py\n")
-    f.write("texture sample.png\n")
-    for name, (x, y, w, h, b, _, _) in SPRITES.items():
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+if __name__ == "__main__":
+    png(os.path.join(OUT, "sample.png"), 64, 64, atlas_pixel)
+    png(os.path.join(OUT, "photo.png"), 32, 32, photo_pixel)
+    with open(os.path.join(OUT, "sample.atlas"), "w") as f:
+        f.write("# The sample page's atlas; made by tests/SceneHost/make_sample_assets.py\n")
+        f.write("texture sample.png\n")
+        for name, (x, y, w, h, b, _, _) in SPRITES.items():
+            f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")

@@ -6,14 +6,15 @@ namespace Orvane.TestKit;
 
 /// <summary>
 /// Scripted input for windowed test hosts: steps separated by ";", each "click:X,Y@FRAME" (top-left
-/// pixels; pressed at that frame, released two frames later), "type:TEXT@FRAME" or
-/// "key:NAME@FRAME" (a <see cref="KeyCode"/> held for that one frame).
+/// pixels; pressed at that frame, released two frames later), "drag:X,Y,X2,Y2,N@FRAME" (pressed
+/// at X,Y at that frame, moved evenly to X2,Y2 over N frames, released in the frame after),
+/// "type:TEXT@FRAME" or "key:NAME@FRAME" (a <see cref="KeyCode"/> held for that one frame).
 /// </summary>
 public static class InputScript
 {
-    private sealed record Step(int Frame, Vector2? Click, string? Text, KeyCode? Key);
+    private sealed record Step(int Frame, Vector2? Click, string? Text, KeyCode? Key, Vector2? DragTo = null, int DragFrames = 0);
 
-    public const string Usage = "--script STEPS (click:X,Y@FRAME;type:TEXT@FRAME;key:NAME@FRAME)";
+    public const string Usage = "--script STEPS (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME)";
 
     /// <summary>An input injector that replaces the window's pointer, typing and keys by the script's; none when malformed.</summary>
     public static Func<InputState, InputState>? Parse(string script)
@@ -26,6 +27,13 @@ public static class InputScript
             string body = part[..at];
             if (body.StartsWith("type:", StringComparison.Ordinal)) steps.Add(new Step(frame, null, body[5..], null));
             else if (body.StartsWith("key:", StringComparison.Ordinal) && Enum.TryParse(body[4..], out KeyCode key)) steps.Add(new Step(frame, null, null, key));
+            else if (body.StartsWith("drag:", StringComparison.Ordinal))
+            {
+                var v = body[5..].Split(',');
+                var f = new float[5];
+                if (v.Length != 5 || !v.Select((t, i) => float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out f[i])).All(ok => ok) || f[4] < 1f) return null;
+                steps.Add(new Step(frame, new Vector2(f[0], f[1]), null, null, new Vector2(f[2], f[3]), (int)f[4]));
+            }
             else if (body.StartsWith("click:", StringComparison.Ordinal))
             {
                 var xy = body[6..].Split(',');
@@ -49,7 +57,13 @@ public static class InputScript
             s.Keys.UnionWith(real.Keys);
             foreach (var step in steps)
             {
-                if (step.Click is { } p && frame >= step.Frame && frame < step.Frame + 2)
+                if (step.DragTo is { } to && step.Click is { } from && frame >= step.Frame && frame <= step.Frame + step.DragFrames)
+                {
+                    pointer = Vector2.Lerp(from, to, (frame - step.Frame) / (float)step.DragFrames);
+                    s.PointerTopLeft = pointer;
+                    s.Buttons[0] = true;
+                }
+                else if (step.DragTo is null && step.Click is { } p && frame >= step.Frame && frame < step.Frame + 2)
                 {
                     pointer = p;
                     s.PointerTopLeft = p;

@@ -19,6 +19,83 @@ public sealed class LoginChain
         new("Level", 2), new("GCash", 2), new("DCash", 2), new("Name", 5), new("NpcSubType", 2), new("Title", 2),
     };
 
+    /// <summary>
+    /// The whole property table of the game server: every net, baby and worn-item property and the
+    /// owned-item values, each with the type the client's readers use.
+    /// </summary>
+    public static readonly PropEntry[] FullTable =
+    {
+        new("GCash", 6), new("DCash", 2), new("BindCash", 2), new("SocreCash", 2),
+        new("Tili", 2), new("MaxTili", 2), new("BuyTiliCount", 2), new("ADTiliCount", 2),
+        new("MaxADTiLiCount", 2), new("ItemQuality_32", 2), new("ItemQuality_33", 2), new("ItemQuality_34", 2),
+        new("ItemQuality_35", 2), new("ReadyState", 2), new("SingleAction", 2), new("DoubleBind", 2),
+        new("ShareForPaid", 2), new("MonthlyCard", 2), new("NewbieGuideStep", 2), new("PetModelID", 2),
+        new("IsRecharge", 3), new("DanceShowAction", 2), new("RoomId", 2), new("Model", 2),
+        new("Sex", 2), new("Name", 5), new("IdvSkin", 2), new("SuitId", 2),
+        new("ChangeModel", 2), new("Fashion", 2), new("Title", 2), new("Vip", 2),
+        new("mbship_lv", 2), new("GuildName", 5), new("GuildDuty", 2), new("NewbieGuideFlag", 2),
+        new("NewAvatarFlag", 2), new("HeadPhoto", 6), new("LevelUpTimeChuo", 5), new("PosPoint", 2),
+        new("IsLooker", 2), new("FollowId", 6), new("PetObj", 6), new("ChildObj", 6),
+        new("PetHost", 6), new("ChildHost", 6), new("ChildTitle", 2), new("BusyState", 2),
+        new("NpcSubType", 2), new("MusicId", 2), new("State", 2), new("RoomMainType", 2),
+        new("StageModel", 2), new("ActUseVoteNum", 2), new("MusicLevel", 2), new("IsCross", 2),
+        new("KeyMode", 2), new("PlayMode", 2), new("RoomHost", 6), new("BGMusicId", 2),
+        new("RoomName", 5), new("RoomUseMed", 2), new("RoomPwd", 5), new("TopCardTime", 2),
+        new("RandomMusicId", 2), new("RandomStageModel", 2), new("RoomHostId1", 6), new("RoomHostId2", 6),
+        new("RoomHostName1", 5), new("RoomHostName2", 5), new("RoomHostSex1", 2), new("RoomHostSex2", 2),
+        new("WatchNum", 2), new("WatchNumMax", 2), new("RoomLvType", 2), new("WagerId", 2),
+        new("WagerStatus", 2), new("FashionRefreshFree", 2), new("FruitGCash", 6), new("FruitScore", 6),
+        new("FruitLock", 6), new("LoveState", 2), new("TiliActSDTime", 5), new("Level", 2),
+        new("RoseCount", 2), new("LilyCount", 2), new("PerfumeCount", 2), new("CrystalCount", 2),
+        new("Gift1Count", 2), new("Gift2Count", 2), new("Gift3Count", 2), new("Gift4Count", 2),
+        new("GuildContribute", 2), new("DanceGodScore", 2), new("LoversUseId", 2), new("TeamId", 2),
+        new("IsRoomHost", 2), new("LoadState", 2), new("GrowValue", 3), new("VipGiftFlag", 5),
+        new("GuildId", 2), new("LotteryMultiple", 2), new("RemainHitCount", 2), new("RemainPerfCount", 2),
+        new("RemainExpCount", 2), new("ActionState", 2), new("NewbieGuideType", 2), new("Silence", 2),
+        new("SilenceChannel", 2), new("DownloadAward", 2), new("PVEStoryIndex", 2), new("child_state", 2),
+        new("ChildXinQingChangeSpeed", 5), new("ChildHuoLiChangeSpeed", 5), new("EquipUserID", 6), new("New7DayBeginTime", 2),
+        new("New7DayEndTime", 5), new("New7DayLoginDay", 2), new("New7DayIsOpen", 2), new("DoubleRecharge", 2),
+        new("DCashTreviCurIndex", 2), new("NoResponseFlag", 5), new("Hide", 2), new("GuestFlag", 2),
+        new("LastLadderSuccedTime", 2), new("FirstRecharge", 2), new("IdvHeadBox", 2), new("IdvCardBkg", 2),
+        new("IdvChatBox", 2), new("IdvEntryRoomAct", 2), new("CreateRoleTime", 2), new("CreateRoleTimeChuo", 6),
+        new("ExperienceMbShip", 2), new("IdolPJLevel", 2), new("IdolPJTongGaoScore", 2), new("HuoYueScore", 2),
+        new("AllProdDoubleOpen", 2), new("AllDoubleRecharge", 5), new("ResumeHide", 2), new("DanceCash", 2),
+        new("GiveDanceValue", 2), new("WagerMoney", 6), new("WagerTarget", 6), new("BombEnergyProgress", 2),
+        new("BombEnergyPointOwned", 2), new("BombEnergyPointEmpty", 2), new("BombEnergyPointUsed", 2), new("BombState", 2),
+        new("BombStateTime", 2), new("LobbyId", 2), new("ActionPoint", 2), new("LoversSuitShow", 2),
+        new("AdvertAwardGiftTime", 2), new("HandbookLevel", 2), new("HandbookExp", 2), new("AuditAllTime", 2),
+        new("LoversID", 2), new("KinshipTreeChooseID", 2), new("IsStealKinshipValue", 2), new("StealDayKinshipValue", 2),
+        new("StealCurKinshipValue", 2), new("KinshipTreeCurLevel", 2), new("KinshipTreeCurValue", 2), new("CardAwardCountFree", 2),
+        new("CreateUser", 6), new("ChildExpe", 2), new("child_xinqing", 2), new("child_huoli", 2),
+        new("child_exp_num", 2), new("child_xinqing_num", 2), new("child_huoli_num", 2), new("child_exp_num_other", 2),
+        new("child_xinqing_num_other", 2), new("child_huoli_num_other", 2), new("ExpMoney", 2), new("XingqingMoney", 2),
+        new("HuoliMoney", 2), new("ExpOtherMoney", 2), new("XingqingOtherMoney", 2), new("HuoliOtherMoney", 2),
+        new("ExpSpecnum", 2), new("XinqingSpecnum", 2), new("HuoliSpecnum", 2), new("ExpSpecnumOther", 2),
+        new("XinqingSpecnumOther", 2), new("HuoliSpecnumOther", 2), new("Equip_1", 2), new("Equip_2", 2),
+        new("Equip_3", 2), new("Equip_4", 2), new("Equip_5", 2), new("Equip_6", 2),
+        new("Equip_7", 2), new("Equip_8", 2), new("Equip_9", 2), new("Equip_10", 2),
+        new("Equip_11", 2), new("Equip_12", 2), new("Equip_13", 2), new("Equip_14", 2),
+        new("Equip_15", 2), new("Equip_16", 2), new("Equip_17", 2), new("Equip_18", 2),
+        new("Equip_19", 2), new("Equip_20", 2), new("Equip_30", 2), new("ValidTime", 2),
+        new("EquipState", 2), new("BuyTime", 6), new("Amount", 2), new("EmbedGemId", 2),
+        new("UsePayType", 2), new("BuyDay", 2),
+    };
+
+    private static readonly Dictionary<string, short> s_fullIndex =
+        FullTable.Select((e, i) => (e.Name, (short)i)).ToDictionary(p => p.Name, p => p.Item2);
+
+    /// <summary>
+    /// Properties by name, as indexes of <see cref="FullTable"/>; a name the table lacks or a value of
+    /// another type than the table's is the test's mistake.
+    /// </summary>
+    public static (short index, object value)[] Named(params (string name, object value)[] props) => props.Select(p =>
+    {
+        if (!s_fullIndex.TryGetValue(p.name, out short index)) throw new ArgumentException("no property " + p.name);
+        if (WireWriter.UnitType(p.value) != FullTable[index].Type)
+            throw new ArgumentException($"{p.name} is of type {FullTable[index].Type}, not {p.value.GetType().Name}");
+        return (index, p.value);
+    }).ToArray();
+
     private readonly TestGameServer m_server;
 
     public LoginChain(TestGameServer server) => m_server = server;

@@ -5,8 +5,8 @@ using System.Text;
 namespace Orvane.TestServer;
 
 /// <summary>
-/// A minimal FTP server on loopback for downloads: USER, PASS, TYPE, PASV, RETR and QUIT, files served
-/// from memory, every command recorded.
+/// A minimal FTP server on loopback for downloads: USER, PASS, TYPE, PASV, SIZE, REST, RETR and QUIT,
+/// files served from memory, every command recorded. REST sets where the next RETR starts.
 /// </summary>
 public sealed class TestFtpServer : IDisposable
 {
@@ -33,6 +33,7 @@ public sealed class TestFtpServer : IDisposable
     private async Task Serve(TcpClient client)
     {
         TcpListener? passive = null;
+        long restart = 0;
         using (client)
         {
             try
@@ -57,6 +58,17 @@ public sealed class TestFtpServer : IDisposable
                             int port = Loopback.PortOf(passive);
                             await Reply($"227 Entering Passive Mode (127,0,0,1,{port / 256},{port % 256})");
                             break;
+                        case "SIZE":
+                            await Reply(m_files.TryGetValue(argument, out byte[]? sized) ? $"213 {sized.Length}" : "550 no such file");
+                            break;
+                        case "REST":
+                            if (long.TryParse(argument, out long offset) && offset >= 0)
+                            {
+                                restart = offset;
+                                await Reply($"350 restarting at {offset}");
+                            }
+                            else await Reply("501 bad offset");
+                            break;
                         case "RETR" when passive is not null:
                             using (var data = await passive.AcceptTcpClientAsync(m_stop.Token))
                             {
@@ -66,7 +78,9 @@ public sealed class TestFtpServer : IDisposable
                                     break;
                                 }
                                 await Reply("150 sending");
-                                await data.GetStream().WriteAsync(content, m_stop.Token);
+                                int from = (int)Math.Min(restart, content.Length);
+                                restart = 0;
+                                await data.GetStream().WriteAsync(content.AsMemory(from), m_stop.Token);
                             }
                             await Reply("226 done");
                             break;

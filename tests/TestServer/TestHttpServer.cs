@@ -12,20 +12,26 @@ public sealed record HttpRequestRecord(string Method, string Target, IReadOnlyDi
 
 /// <summary>
 /// A minimal HTTP/1.1 server on loopback for the web tasks: scripted replies by path, a reply that
-/// never comes, and a record of every request. Each reply closes its connection.
+/// never comes or stops part-way, HEAD (length only) and "Range: bytes=N-" (206), version databases
+/// built from rows, and a record of every request. Each reply closes its connection.
 /// </summary>
 public sealed class TestHttpServer : IDisposable
 {
-    private sealed record Reply(int Status, byte[] Body, bool Hang);
+    /// <summary>A reply; with <paramref name="StallAfter"/> at 0 or more, that many body bytes are sent and then nothing more.</summary>
+    /// <summary>With <paramref name="Gate"/>, the body waits after the headers until the gate completes.</summary>
+    private sealed record Reply(int Status, byte[] Body, bool Hang, int StallAfter = -1, Task? Gate = null);
 
     private readonly TcpListener m_listener;
     private readonly CancellationTokenSource m_stop = new();
     private readonly ConcurrentDictionary<string, Reply> m_routes = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<HttpRequestRecord> m_requests = new();
 
-    public TestHttpServer()
+    public TestHttpServer() : this(0) { }
+
+    /// <summary>A server on this loopback port (0: one chosen at run time).</summary>
+    public TestHttpServer(int port)
     {
-        m_listener = Loopback.Listen();
+        m_listener = Loopback.Listen(System.Net.IPAddress.Loopback, port);
         Port = Loopback.PortOf(m_listener);
         _ = Loopback.AcceptEach(m_listener, m_stop.Token, client => _ = Serve(client));
     }
@@ -44,6 +50,50 @@ public sealed class TestHttpServer : IDisposable
     /// <summary>Takes the request for <paramref name="path"/> and never answers.</summary>
     public void MapHang(string path) => m_routes[path] = new Reply(0, Array.Empty<byte>(), true);
 
+    /// <summary>Announces the whole body but sends only its first <paramref name="sentBytes"/> bytes (of the asked range), then stalls.</summary>
+    public void MapStall(string path, byte[] body, int sentBytes) => m_routes[path] = new Reply(200, body, false, sentBytes);
+
+    /// <summary>Sends the headers at once and the body only when <paramref name="gate"/> completes.</summary>
+    public void MapGated(string path, byte[] body, Task gate) => m_routes[path] = new Reply(200, body, false, -1, gate);
+
+    /// <summary>Forgets the route, so the path answers 404 again.</summary>
+    public void Unmap(string path) => m_routes.TryRemove(path, out _);
+
+    /// <summary>
+    /// A version database file built from rows: with <paramref name="withRemote"/> the table has the
+    /// columns path, size and remote, otherwise path and size.
+    /// </summary>
+    public static byte[] VersionDb(bool withRemote, params (string path, int size, int remote)[] rows)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "orvane-versiondb-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False"))
+            {
+                db.Open();
+                using var create = db.CreateCommand();
+                create.CommandText = withRemote
+                    ? "CREATE TABLE resTable (path TEXT PRIMARY KEY, size INTEGER NOT NULL, remote INTEGER NOT NULL)"
+                    : "CREATE TABLE resTable (path TEXT PRIMARY KEY, size INTEGER NOT NULL)";
+                create.ExecuteNonQuery();
+                foreach (var (path, size, remote) in rows)
+                {
+                    using var insert = db.CreateCommand();
+                    insert.CommandText = withRemote ? "INSERT INTO resTable VALUES (@p, @s, @r)" : "INSERT INTO resTable VALUES (@p, @s)";
+                    insert.Parameters.AddWithValue("@p", path);
+                    insert.Parameters.AddWithValue("@s", size);
+                    if (withRemote) insert.Parameters.AddWithValue("@r", remote);
+                    insert.ExecuteNonQuery();
+                }
+            }
+            return File.ReadAllBytes(file);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     private async Task Serve(TcpClient client)
     {
         using (client)
@@ -61,9 +111,31 @@ public sealed class TestHttpServer : IDisposable
                     await Task.Delay(Timeout.Infinite, m_stop.Token);
                     return;
                 }
-                string head = $"HTTP/1.1 {reply.Status} {Reason(reply.Status)}\r\nContent-Length: {reply.Body.Length}\r\nContent-Type: application/octet-stream\r\nConnection: close\r\n\r\n";
+                byte[] body = reply.Body;
+                int status = reply.Status;
+                string extra = "";
+                if (status == 200 && request.Headers.TryGetValue("Range", out string? range) && RangeStart(range) is { } from && from <= body.Length)
+                {
+                    extra = $"Content-Range: bytes {from}-{body.Length - 1}/{body.Length}\r\n";
+                    body = body[from..];
+                    status = 206;
+                }
+                string head = $"HTTP/1.1 {status} {Reason(status)}\r\nContent-Length: {body.Length}\r\n{extra}Content-Type: application/octet-stream\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), m_stop.Token);
-                await stream.WriteAsync(reply.Body, m_stop.Token);
+                if (request.Method == "HEAD") return;
+                if (reply.Gate is not null)
+                {
+                    await stream.FlushAsync(m_stop.Token);
+                    await reply.Gate.WaitAsync(m_stop.Token);
+                }
+                if (reply.StallAfter >= 0)
+                {
+                    await stream.WriteAsync(body.AsMemory(0, Math.Min(reply.StallAfter, body.Length)), m_stop.Token);
+                    await stream.FlushAsync(m_stop.Token);
+                    await Task.Delay(Timeout.Infinite, m_stop.Token);
+                    return;
+                }
+                await stream.WriteAsync(body, m_stop.Token);
             }
             catch (Exception ex) when (ex is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
             {
@@ -101,12 +173,22 @@ public sealed class TestHttpServer : IDisposable
         return new HttpRequestRecord(requestLine[0], requestLine.Length > 1 ? requestLine[1] : "", headers, body);
     }
 
+    /// <summary>N of "bytes=N-"; none for any other form.</summary>
+    private static int? RangeStart(string range)
+    {
+        const string prefix = "bytes=";
+        if (!range.StartsWith(prefix, StringComparison.Ordinal) || !range.EndsWith('-')) return null;
+        return int.TryParse(range.AsSpan(prefix.Length, range.Length - prefix.Length - 1), out int from) && from >= 0 ? from : null;
+    }
+
     private static bool EndsWithBlankLine(List<byte> b) =>
         b.Count >= 4 && b[^4] == '\r' && b[^3] == '\n' && b[^2] == '\r' && b[^1] == '\n';
 
     private static string Reason(int status) => status switch
     {
         200 => "OK",
+        204 => "No Content",
+        206 => "Partial Content",
         404 => "Not Found",
         500 => "Internal Server Error",
         _ => "Status",

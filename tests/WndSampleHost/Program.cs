@@ -8,7 +8,11 @@ namespace Orvane.WndSampleHost;
 /// <summary>
 /// Opens the window framework's sample page ("Scenes/wndsample") and asks one question in a
 /// message box; prints the answer as "answer: True" or "answer: False". Takes the client's
-/// switches and "--script STEPS" (see <see cref="InputScript"/>).
+/// switches, "--script STEPS" (see <see cref="InputScript"/>) and "--res-failed PATH", which shows
+/// the downloader's failure box for an essential resource instead of the question. "--page widgets"
+/// opens the widget sample page instead, with the root ticking the touch table as a level controller
+/// does; "--countdown N" also shows the countdown page at N; in the last frame it prints the
+/// vertical list's state as "list: POSITION SPEED".
 /// </summary>
 public static class Program
 {
@@ -17,7 +21,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string? script = HostArgs.Take(args, out var rest, "--script").GetValueOrDefault("--script");
+        var own = HostArgs.Take(args, out var rest, "--script", "--page", "--countdown", "--res-failed");
+        string? script = own.GetValueOrDefault("--script");
+        bool widgets = own.GetValueOrDefault("--page") == "widgets";
+        int? countdown = int.TryParse(own.GetValueOrDefault("--countdown"), out int n) ? n : null;
+        string? failedRes = own.GetValueOrDefault("--res-failed");
         var injector = script is null ? null : InputScript.Parse(script);
         if (script is not null && injector is null)
         {
@@ -34,15 +42,42 @@ public static class Program
         ClassRegistry.RegisterAssembly(typeof(CWndController).Assembly);
         Input.Injector = injector;
         int frame = 0;
+        if (widgets)
+        {
+            World.AddSystem(FramePhase.Update, dt => KxCore.CRoot.GetInstance().OnTick(dt), order: -1);
+            World.AddSystem(FramePhase.LateUpdate, _ =>
+            {
+                if (frame == options.Frames && KxCore.IHelp.GetUICamera()?.transform.Find("Wnd_WidgetSample/ListV")?.GetComponent<KxListView>() is { } list)
+                    Console.WriteLine(FormattableString.Invariant($"list: {list.AxisPosition:0.#} {list.MoveSpeed:0.#}"));
+            });
+        }
         World.AddSystem(FramePhase.Update, _ =>
         {
             if (++frame != OpenFrame) return;
+            if (widgets)
+            {
+                CWndController.GetInstance().ShowUI(uiWidgetSampleWindow.SamplePage);
+                if (countdown is { } second) ShowCountDown(second);
+                return;
+            }
             CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Main);
+            if (failedRes is not null)
+            {
+                KxCore.Framework.Resource.CResourceWWW.SetImportantResFailed(failedRes);
+                return;
+            }
             CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, "要开始跳舞吗？ Start dancing?",
                 (confirmed, _) => Console.WriteLine("answer: " + confirmed), null,
                 enumMsgBoxCustomKey.MsgBoxKey_Count, -1f, "舞会 Dance");
         });
         SceneManager.LoadScene(SampleScene);
         return WindowHost.Run(options);
+    }
+
+    /// <summary>What the dance countdown does: the page, then the second to the UI camera's child "countdown".</summary>
+    private static void ShowCountDown(int second)
+    {
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CountDown);
+        KxCore.IHelp.GetUICamera()?.transform.Find("countdown")?.gameObject.SendMessage("DisplayCountDown", second);
     }
 }

@@ -1,4 +1,5 @@
 using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;

@@ -2,6 +2,7 @@ using System.Collections;
 using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
 using KxCore.Framework.Scene;
 using KxCore.Framework.Thread;
 using KxCore.Logic;
@@ -19,6 +20,7 @@ public delegate void DelayDelegate();
 /// save-and-stop at quit. The platform plug-ins call into it by object and method name.
 /// </summary>
 [RegisteredClass]
+[ExecutionOrder(FrameOrder.GameControllerUpdate, FrameOrder.GameControllerLate)]
 public sealed class CGameController : Behaviour
 {
     public const string ObjectName = "GameController";

@@ -40,6 +40,9 @@ public sealed class CGameSetting
     public string? MainPackage { get; set; }
     public string MainLanguage { get; set; } = DefaultLanguage;
 
+    /// <summary>Resources come from downloaded packages ("env_pkg_system" 1); needs a content server.</summary>
+    public bool UsePkgSystem { get; private set; }
+
     /// <summary>Writing keeps a new, non-empty code and stores it in the language file.</summary>
     public string CurLanguage
     {
@@ -48,7 +51,6 @@ public sealed class CGameSetting
         {
             if (string.IsNullOrEmpty(value) || value == m_curLanVal) return;
             m_curLanVal = value;
-            CWriteVar.CreateDirectory(UserLanFolder);
             if (!CWriteVar.WriteFile(UserLanPath, Encoding.UTF8.GetBytes(value), true))
                 CLogHelp.GetInstance().LogWarning("[Warning] language file not written: " + UserLanPath);
         }
@@ -72,6 +74,9 @@ public sealed class CGameSetting
                 {
                     case "env_language":
                         MainLanguage = row.GetAttributeString("value", "");
+                        break;
+                    case "env_pkg_system":
+                        UsePkgSystem = row.GetAttributeString("value", "") == "1";
                         break;
                     case "env_package":
                         MainPackage = IsLoaclNet ? LocalPackage : row.GetAttributeString("value", "");

@@ -31,7 +31,7 @@ public static class IHelp
     public static AsyncOperation DoLoadLevelAsync(string levelName) => CLevelManager.GetInstance().LoadLevelAsync(levelName);
 
     public static GameObject? GetUICamera() => CRoot.GetInstance().GetCamera()?.GetUICamera();
-    public static GameObject? Get3DSceneCamera() => CRoot.GetInstance().GetCamera()?.GetActiveCamera();
+    public static GameObject? Get3DSceneCamera() => CRoot.GetInstance().GetCamera()?.GetActiveCamera()?.gameObject;
     public static CBeatKeyManager? GetBeatKeyManager() => CRoot.GetInstance().GetDanceManager()?.GetBeatkeyManager();
     public static CAnimSystem? GetMovieSystem() => CRoot.GetInstance().GetMovieSystem();
     public static ISoundManager? GetSoundManager() => CRoot.GetInstance().GetSoundManager();

@@ -23,4 +23,7 @@ public static class DanceSceneManager
 {
     public static bool IsRandomLocal { get; set; }
     public static bool IsRandomSuccess { get; set; }
+
+    /// <summary>The stage model folder the current scene choice names in place of its own; empty when none.</summary>
+    public static string ModifyDirectory { get; set; } = "";
 }

@@ -1,3 +1,5 @@
+using Orvane.Platform.Plugins;
+
 namespace KxCore.Logic;
 
 /// <summary>The generic get and set calls of the platform plug-in.</summary>
@@ -11,6 +13,10 @@ public interface IPluginBridge
 public static class COrvaneApiPlugin
 {
     public static IPluginBridge? Bridge { get; set; }
+
+    /// <summary>A file that comes with the application, by name; none when the plug-in has no such file.</summary>
+    public static byte[]? OrvaneGetBundle(string? bundleName) =>
+        string.IsNullOrEmpty(bundleName) ? null : PlatformClasses.Find(OrvaneSdkStandIn.ClassName)?.CallStatic<byte[]>("OrvaneGetBundleBytes", bundleName);
 }
 
 public static class CPluginCallAdapter

@@ -19,4 +19,7 @@ public sealed class CSystemTool
     public string GetOSVersion() => Call("getOSVersion");
     public string GetProviderName() => Call("getProvidersName");
     public int GetMobilePlatform() => 1;
+
+    /// <summary>Memory available to the device in bytes; -1 when the plug-in does not say.</summary>
+    public long GetAvailMemory() => PlatformClasses.Find(SystemToolStandIn.ClassName)?.CallStatic<long>("getAvailMemory") ?? -1;
 }

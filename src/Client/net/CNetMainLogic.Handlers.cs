@@ -251,6 +251,9 @@ public sealed partial class CNetMainLogic
     {
         if (msgFromS is not SMsgPropertyTable { propArray: { } entries } msg) return;
         foreach (var entry in entries) CPropDictionary.Push((emUnitType)entry.propType, entry.propName);
+        // Streams stop at such an entry; the table names them once here.
+        var unknown = entries.Where(e => !Enum.IsDefined((emUnitType)e.propType)).Select(e => e.propName + " " + e.propType).ToArray();
+        if (unknown.Length > 0) Log().LogError("[Error] property table: unknown unit types: " + string.Join(", ", unknown));
         msg.propArray = null;
     }
 
@@ -312,8 +315,8 @@ public sealed partial class CNetMainLogic
         }
 
         obj.SetModelID(msg.nModelId);
-        obj.SetServerType(msg.nType);
-        obj.SetSubType(subType);
+        obj.SetServerType((ServerSceneObjType)msg.nType);
+        obj.SetSubType((ServerSceneSubType)subType);
         obj.GetNetProperty().Append(prop);
 
         var qualifying = CQualifyingManager.GetInstance();
@@ -331,15 +334,17 @@ public sealed partial class CNetMainLogic
         if (npc && subType == 2)
         {
             scene.m_laborNeedJudge();
-            return scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET);
+            return scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET)!;
         }
         if (npc && subType == 4)
         {
             scene.m_laborNeedJudge();
             CBabyManager.FindBabyByID(msg.ObjectId)?.GetNetProperty().Append(prop);
-            return scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY);
+            return scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
         }
-        var role = scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE);
+        if (!Enum.IsDefined((ServerSceneObjType)msg.nType))
+            Log().LogWarning("[Warning] OnSMsgSceneAddObj: unknown object type " + msg.nType + " for " + Dec(msg.ObjectId) + ", added as a role");
+        var role = scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         // Roles already in the room when the player entered appear without the enter-room animation.
         if (scene.m_laborNeedJudge() && role is ISceneRole sceneRole) sceneRole.SetNeedPlayEnterRoomAnim(false);
         return role;

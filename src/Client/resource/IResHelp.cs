@@ -29,8 +29,17 @@ public sealed class IResHelp
     public void EndHighMode() => m_bHighMode = false;
     public bool IfHighMode() => m_bHighMode;
 
-    /// <summary>Preloads a page template into the ordinary caches so that its window opens without loading.</summary>
-    public static void PushCache(string? resPath) => IResourceManager.GetInstance().CreateResource(resPath, false, null, 0);
+    /// <summary>Preloads a page template so that its window opens without loading: as a UI bundle when the bundle service takes it, else into the ordinary caches.</summary>
+    public static void PushCache(string? resPath)
+    {
+        if (CUIPkgService.IfEnableUIPkg() && CUIPkgService.GetInstance().PushCache(new CResPath(resPath))) return;
+        IResourceManager.GetInstance().CreateResource(resPath, false, null, 0);
+    }
+
+    public static void ClearAllModelItemIcon()
+    {
+        if (CResourceAdapter.IfUsePkgSystem) IResourceManager.GetInstance().ClearSpecialCache(_FunPathModelItemIcon);
+    }
 
     public static bool _FunPathDanceAnim(string? resName) => resName is not null && resName.StartsWith("model/skeleton/dance/", StringComparison.Ordinal);
 

@@ -1,3 +1,4 @@
+using KxCore.Framework.Version;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
@@ -6,8 +7,8 @@ namespace KxCore.Framework.Resource;
 /// <summary>
 /// Every resource by path. A path goes to the UI bundle service when that claims it, else to the
 /// downloadable packages when the package system is on and the version database lists it, else to
-/// the built-in resources. Both outside routes are switched off in this edition, so the built-in
-/// service answers every path.
+/// the built-in resources. Until the versions are known a package request is parked and the
+/// built-in copy answers; the parked request calls back again when it is replayed.
 /// </summary>
 public sealed class IResourceManager
 {
@@ -22,33 +23,53 @@ public sealed class IResourceManager
 
     private static IResourceManager? s_instance;
 
-    private readonly CEditorResService m_resLocal = new();
+    private readonly CPkgResService? m_resRDDM;
+    private readonly CEditorResService m_resLocal;
+
+    private IResourceManager()
+    {
+        if (CResourceAdapter.IfUsePkgSystem) m_resRDDM = new CPkgResService();
+        m_resLocal = new CEditorResService();
+    }
 
     public static IResourceManager GetInstance() => s_instance ??= new IResourceManager();
 
     /// <summary>Drops the manager and its caches so the next use starts empty (tests only).</summary>
     internal static void ResetInstance() => s_instance = null;
 
-    private static ResType GetResType(CResPath path)
+    private ResType GetResType(CResPath path)
     {
         if (CResPath.IsNullOrEmpty(path)) return ResType.Res_Error;
-        // UI bundles (Res_HotCritical) and downloadable packages (Res_RDDM, Res_Unknow) join here
-        // with their services; until then every path is built in.
-        return ResType.Res_Local;
+        if (CUIPkgService.IfUIPkgResource(path)) return ResType.Res_HotCritical;
+        if (m_resRDDM is null) return ResType.Res_Local;
+        if (!CVersionManager.GetInstance().IfDone()) return ResType.Res_Unknow;
+        return CVersionDB.GetInstance().Exist(path) ? ResType.Res_RDDM : ResType.Res_Local;
     }
 
     /// <summary>
-    /// Loads by path. Built-in loads always finish inside the call, so the callback (when given)
-    /// has run before this returns, whatever <paramref name="bAsync"/> says.
+    /// Loads by path. Built-in and UI bundle loads finish inside the call, so the callback (when
+    /// given) has run before this returns, whatever <paramref name="bAsync"/> says; a package not in
+    /// memory answers none and calls back when its load ends.
     /// </summary>
     public object? CreateResource(CResPath path, bool bAsync, OnResourceResult? callBack, int userData)
     {
-        if (GetResType(path) == ResType.Res_Error)
+        switch (GetResType(path))
         {
-            callBack?.Invoke(path.ToString(), null, userData);
-            return null;
+            case ResType.Res_Error:
+                callBack?.Invoke(path.ToString(), null, userData);
+                return null;
+            case ResType.Res_HotCritical:
+                var obj = CUIPkgService.GetInstance().Load(path);
+                callBack?.Invoke(path.ToString(), obj, userData);
+                return obj;
+            case ResType.Res_RDDM:
+                return m_resRDDM!.CreateResource(path, bAsync, callBack, userData);
+            case ResType.Res_Unknow:
+                m_resRDDM!.CreateResource(path, bAsync, callBack, userData);
+                return m_resLocal.CreateResource(path, bAsync, callBack, userData);
+            default:
+                return m_resLocal.CreateResource(path, bAsync, callBack, userData);
         }
-        return m_resLocal.CreateResource(path, bAsync, callBack, userData);
     }
 
     public object? CreateResource(string? sourcePath, bool bAsync, OnResourceResult? callBack, int userData) =>
@@ -71,8 +92,15 @@ public sealed class IResourceManager
     {
         var path = new CResPath(sourcePath);
         if (CResPath.IsNullOrEmpty(path)) return enumResState.enumResState_UnKnow;
+        if (CUIPkgService.IfUIPkgResource(path))
+            return CUIPkgService.GetInstance().IfDone(path.ToString()) ? enumResState.enumResState_InMemory : enumResState.enumResState_UnKnow;
+        if (IsPackage(path)) return (enumResState)m_resRDDM!.GetResState(path);
         return m_resLocal.GetResState(path);
     }
+
+    /// <summary>The package system is on, the versions are known and the database lists the path.</summary>
+    private bool IsPackage(CResPath path) =>
+        m_resRDDM is not null && CVersionManager.GetInstance().IfDone() && CVersionDB.GetInstance().Exist(path);
 
     /// <summary>Whether waiting for the resource is over: loaded, known missing, or loaded now.</summary>
     public static bool CheckResReady(string? resPath)
@@ -87,27 +115,72 @@ public sealed class IResourceManager
         };
     }
 
-    /// <summary>Built-in resources are always on the device: the callback runs at once with success.</summary>
-    public void PrepareResource(string? sourcePath, OnResourcePrepareResult? callBack, int userData) =>
-        callBack?.Invoke(CResPath.Normalize(sourcePath), true, userData);
+    /// <summary>Makes sure a package file is on the device; every other route calls back at once with success.</summary>
+    public void PrepareResource(string? sourcePath, OnResourcePrepareResult? callBack, int userData)
+    {
+        var path = new CResPath(sourcePath);
+        if (GetResType(path) == ResType.Res_RDDM) m_resRDDM!.PrepareResource(path, callBack, userData);
+        else callBack?.Invoke(path.ToString(), true, userData);
+    }
 
+    /// <summary>Loads a failed resource again; false for a package while the versions are not known.</summary>
     public bool Retry(string? sourcePath)
     {
-        CreateResource(sourcePath, true, null, 0);
+        var path = new CResPath(sourcePath);
+        if (m_resRDDM is not null)
+        {
+            if (!CVersionManager.GetInstance().IfDone()) return false;
+            if (CVersionDB.GetInstance().Exist(path)) return m_resRDDM.Retry(path);
+        }
+        m_resLocal.CreateResource(path, true, null, 0);
         return true;
     }
 
-    /// <summary>Moves package loads forward; built-in loads never wait.</summary>
-    public void PopAsyncTask() { }
+    /// <summary>Moves package loads forward: one parked request and one queued load per frame.</summary>
+    public void PopAsyncTask() => m_resRDDM?.PopAsyncTask();
 
-    public void ClearCache() => m_resLocal.ClearAll();
+    public CPkgResService? GetRDDMService() => m_resRDDM;
 
-    public bool ClearCache(string? pathVal) => m_resLocal.ClearCache(new CResPath(pathVal));
+    public void ClearCache()
+    {
+        m_resRDDM?.ClearAll();
+        if (CUIPkgService.IfEnableUIPkg()) CUIPkgService.GetInstance().UnLoadAll();
+        m_resLocal.ClearAll();
+    }
 
-    public void ClearSpecialCache(Predicate<string> func) => m_resLocal.ClearSpecialCache(func);
+    public bool ClearCache(string? pathVal)
+    {
+        var path = new CResPath(pathVal);
+        bool removed = m_resRDDM?.ClearCache(path) ?? false;
+        if (CUIPkgService.IfUIPkgResource(path) && !path.ToString().StartsWith("modelitems/", StringComparison.Ordinal))
+        {
+            CUIPkgService.GetInstance().UnLoad(path);
+            return true;
+        }
+        return m_resLocal.ClearCache(path) | removed;
+    }
 
-    /// <summary>UI bundles are unloaded before a level change only in UI package mode, which is off here.</summary>
-    public void OnBeforeSceneChanged(string levelName) { }
+    public void ClearSpecialCache(Predicate<string> func)
+    {
+        m_resRDDM?.ClearSpecialCache(func);
+        m_resLocal.ClearSpecialCache(func);
+    }
+
+    /// <summary>Before a level change in UI package mode: every UI bundle outside the folders the new level keeps is unloaded.</summary>
+    public void OnBeforeSceneChanged(string levelName)
+    {
+        if (!CUIPkgService.IfEnableUIPkg()) return;
+        var bundles = CUIPkgService.GetInstance();
+        if (levelName == "stage") bundles.PushProtectedPath("model/npc/");
+        if (levelName is "waitingroom" or "personal")
+        {
+            bundles.PushProtectedPath("model/babyboy/");
+            bundles.PushProtectedPath("model/babygirl/");
+        }
+        bundles.PushProtectedPath("modelitems/");
+        bundles.UnLoadAll();
+        bundles.ClearProtectedPath();
+    }
 
     /// <summary>Forgets the protected paths, then clears every cache.</summary>
     public static void ForceClearAll()

@@ -3,306 +3,380 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>Kinds of scene objects.</summary>
-public enum enumSceneObjType
-{
-    SCENE_OBJ_ROLE = 1,
-    SCENE_OBJ_PET = 5,
-    SCENE_OBJ_BABY = 6,
-}
-
-/// <summary>Server object types.</summary>
-public enum enumServerObjType
-{
-    TYPE_SCENE = 1,
-    TYPE_PLAYER = 2,
-    TYPE_NPC = 4,
-    TYPE_ITEM = 8,
-}
-
-/// <summary>What a role is busy with while walking; flags combined by bitwise or.</summary>
-[Flags]
-public enum enumRoleState
-{
-    enumWalkRole_None = 0,
-    enumWalkRole_Moving = 1,
-    enumWalkRole_InteractionWithRole = 2,
-    enumWalkRole_InteractionWithNpc = 4,
-    enumWalkRole_PlayRandomAnim = 8,
-    enumWalkRole_Follow = 16,
-    enumWalkRole_PrepareInteractionWithNpc = 32,
-    enumWalkRole_InteractionWithBaby = 64,
-    enumWalkRole_Pose = 128,
-}
-
-/// <summary>Base of every object placed in a scene: a logic node with a 64-bit user id and its server properties.</summary>
-public class ISceneBaseObj : ILogicBase
-{
-    private long m_userId;
-    private readonly CProperty m_netProperty = new();
-    private readonly CDataProperty m_localProperty = new();
-
-    public long GetUserId() => m_userId;
-    public void SetUserId(long userId) => m_userId = userId;
-
-    public CProperty GetNetProperty() => m_netProperty;
-
-    /// <summary>A spectator in the room: its net property "IsLooker" is not 0.</summary>
-    public bool IsLooker() => m_netProperty.GetInt("IsLooker", 0) != 0;
-    public CDataProperty GetLocalProperty() => m_localProperty;
-
-    public int ModelId { get; private set; }
-    public int ServerType { get; private set; }
-    public int SubType { get; private set; }
-
-    /// <summary>Also stores "Model" in the local and the server properties.</summary>
-    public void SetModelID(int modelId)
-    {
-        ModelId = modelId;
-        m_localProperty.Add("Model", modelId);
-        m_netProperty.SetInt("Model", modelId);
-    }
-
-    public void SetServerType(int type) => ServerType = type;
-    public void SetSubType(int type) => SubType = type;
-
-    private GameObject? m_gameObj;
-    private enumRoleState m_roleState;
-
-    /// <summary>The object's node in the scene; none before its model is placed.</summary>
-    public GameObject? GetGameObj() => EngineObject.IsAlive(m_gameObj) ? m_gameObj : null;
-
-    public void SetGameObj(GameObject? node) => m_gameObj = node;
-
-    /// <summary>Whether the object still stands in the scene with a live node.</summary>
-    public bool IsValid() => GetGameObj() is not null;
-
-    /// <summary>Whether the object takes part in the scene's updates and taps.</summary>
-    public bool IsEnable { get; private set; } = true;
-
-    public void SetEnable(bool bEnable) => IsEnable = bEnable;
-
-    /// <summary>Shows or hides the object's node.</summary>
-    public void SetVisible(bool bShow) => GetGameObj()?.SetActive(bShow);
-
-    public bool CheckRoleState(enumRoleState state) => (m_roleState & state) != 0;
-
-    public void AddRoleState(enumRoleState state) => m_roleState |= state;
-
-    public void RemoveRoleState(enumRoleState state)
-    {
-        m_roleState &= ~state;
-        OnRemoveRoleState(state);
-    }
-
-    protected virtual void OnRemoveRoleState(enumRoleState state) { }
-
-    /// <summary>The after-animation hook, run by the scene service's late pass.</summary>
-    public virtual void OnAfterUpdate() { }
-
-    public System.Numerics.Vector3 GetPosition() => GetGameObj()?.transform.position ?? default;
-    public System.Numerics.Quaternion GetRotation() => GetGameObj()?.transform.rotation ?? System.Numerics.Quaternion.Identity;
-
-    public void SetPose(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
-    {
-        if (GetGameObj() is not { } node) return;
-        node.transform.position = position;
-        node.transform.rotation = rotation;
-    }
-
-    /// <summary>Plays the clip once under the name at the speed; false without a clip or a model.</summary>
-    public bool PlayAnimClip(AnimationClip? clip, string name, float fSpeed, float fPlayTime, float fDelay, bool bHighPriority, float fadeInTime)
-    {
-        if (clip is null || GetGameObj() is not { } node || Animation.GetOrAddIdle(node).AddClip(clip, name) is not { } state) return false;
-        state.speed = fSpeed;
-        return Animation.GetOrAddIdle(node).PlayOnce(name);
-    }
-}
-
-/// <summary>A role in a scene.</summary>
-public class ISceneRole : ISceneBaseObj, KxCore.DanceMode.IDanceRole
-{
-    public int GetSex() => GetNetProperty().GetInt("Sex", 0);
-
-    /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
-    public bool NeedPlayEnterRoomAnim { get; private set; } = true;
-
-    public void SetNeedPlayEnterRoomAnim(bool bNeed) => NeedPlayEnterRoomAnim = bNeed;
-
-    /// <summary>Whether the role walks as a stand-in model while its own model changes.</summary>
-    public bool PretenderMode { get; private set; }
-
-    public void SetPretenderMode(bool bPretender) => PretenderMode = bPretender;
-}
-
-/// <summary>The local player's role.</summary>
-public sealed class CMainRole : ISceneRole
-{
-}
-
-public sealed class CScenePet : ISceneBaseObj
-{
-}
-
-public sealed class CSceneBaby : ISceneBaseObj
-{
-}
-
-/// <summary>Owns the scene objects; a logic child of the root, so the root's update reaches them.</summary>
+/// <summary>
+/// Owns every object placed in the current scene: the main role, the other roles, props, pets,
+/// babies and the one stage or room model. Creates them by kind, keeps one list per kind, finds
+/// and enumerates them in a fixed order and destroys them singly or in groups. A logic child of the
+/// root: the objects it makes are its children, so the root's update reaches each of them; a
+/// destroyed object leaves that node too and rejoins when it is reloaded or submitted again.
+/// </summary>
 public sealed class CSceneService : ILogicBase
 {
-    private CMainRole? m_mainRole;
-    private readonly List<ISceneBaseObj> m_objects = new();
-    private CProperty? m_sceneNetProperty;
-    private readonly CDataProperty m_sceneLocalProperty = new();
+    public const int RoomMainType_Common = 0;
+    public const int RoomMainType_Marry = 1;
+    public const int RoomMainType_GuildChallenge = 2;
+    public const int RoomType_ChatRoom = 5;
+
+    private int m_SceneID = -1;
+    private int m_RoleNum;
     private int m_laborNum;
+    private int m_RoomLvType;
+    private int m_RoomMainType;
+    private readonly List<ISceneBaseObj> m_SceneObjArrayRole = new();
+    private readonly List<CScenePropModel> m_SceneObjArrayProp = new();
+    private readonly List<CSceneBaby> m_SceneBabyList = new();
+    private readonly List<CPetModel> m_ScenePetList = new();
+    private CSceneModelObj? m_Scene;
+    private CMainRole? m_MainRole;
 
     public CSceneService() => CRoot.GetInstance().AddChild(this);
 
-    public int SceneId { get; private set; }
-    public int RoleNum { get; private set; }
-    public int RoomLvType { get; private set; }
-    public int RoomMainType { get; private set; }
+    /// <summary>Raised for each object made by kind, before anything describes it, for those that must hear its first values.</summary>
+    public event Action<ISceneBaseObj>? ObjectCreated;
 
-    /// <summary>The local player's role; none before it exists.</summary>
-    public CMainRole? GetMainRole() => m_mainRole;
+    // ---- creation and the two singletons ----
 
-    /// <summary>The local player's role, made when there is none yet.</summary>
-    public CMainRole LoadMainRole()
+    public ISceneBaseObj? CreateGameObj(string strName, enumSceneObjType type)
     {
-        if (m_mainRole is null) SetMainRole(new CMainRole());
-        return m_mainRole!;
-    }
-
-    public void SetMainRole(CMainRole? role)
-    {
-        if (m_mainRole is not null) RemoveObject(m_mainRole);
-        m_mainRole = role;
-        if (role is not null) AddObject(role);
-    }
-
-    public void AddObject(ISceneBaseObj obj)
-    {
-        if (m_objects.Contains(obj)) return;
-        m_objects.Add(obj);
-        AddChild(obj);
-    }
-
-    public void RemoveObject(ISceneBaseObj obj)
-    {
-        m_objects.Remove(obj);
-        RemoveChild(obj);
-    }
-
-    /// <summary>The objects of the scene, the main role among them.</summary>
-    public IReadOnlyList<ISceneBaseObj> GetObjects() => m_objects;
-
-    public ISceneBaseObj CreateGameObj(string strName, enumSceneObjType type)
-    {
-        ISceneBaseObj obj = type switch
+        switch (type)
         {
-            enumSceneObjType.SCENE_OBJ_PET => new CScenePet(),
-            enumSceneObjType.SCENE_OBJ_BABY => new CSceneBaby(),
-            _ => new ISceneRole(),
-        };
-        AddObject(obj);
+            case enumSceneObjType.SCENE_OBJ_MAIN_ROLE:
+                if (m_MainRole is not null) return m_MainRole;
+                m_MainRole = new CMainRole();
+                return Joined(m_MainRole, strName);
+            case enumSceneObjType.SCENE_OBJ_SCENE:
+                m_Scene ??= new CSceneModelObj();
+                m_Scene.SetName(strName);
+                return m_Scene;
+            case enumSceneObjType.SCENE_OBJ_BASE:
+                return Listed(new ISceneBaseObj(), m_SceneObjArrayRole, strName);
+            case enumSceneObjType.SCENE_OBJ_ROLE:
+                return Listed(new ISceneRole(), m_SceneObjArrayRole, strName);
+            case enumSceneObjType.SCENE_OBJ_ITEM_MISC:
+                return Listed(new CScenePropModel(), m_SceneObjArrayProp, strName);
+            case enumSceneObjType.SCENE_OBJ_PET:
+                return Listed(new CPetModel(), m_ScenePetList, strName);
+            case enumSceneObjType.SCENE_OBJ_BABY:
+                return Listed(new CSceneBaby(), m_SceneBabyList, strName);
+            default:
+                CLogHelp.GetInstance().LogError("[Error]: Unknow Scene AddObj Type => " + type);
+                return null;
+        }
+    }
+
+    private T Listed<T, TList>(T obj, List<TList> list, string name) where T : TList where TList : ISceneBaseObj
+    {
+        list.Add(obj);
+        return Joined(obj, name);
+    }
+
+    private T Joined<T>(T obj, string name) where T : ISceneBaseObj
+    {
+        obj.OnCreate();
+        obj.SetName(name);
+        AddChild(obj);
+        ObjectCreated?.Invoke(obj);
         return obj;
     }
 
-    public ISceneBaseObj? GetSceneBaseObj(long userID) => m_objects.FirstOrDefault(o => o.GetUserId() == userID);
+    public CMainRole? GetMainRole() => m_MainRole;
 
-    /// <summary>The object of a kind at an index: roles with the main role first, else that kind's own list; none outside it.</summary>
+    /// <summary>The main role, made on first use and kept for the life of the process.</summary>
+    public CMainRole LoadMainRole() => (CMainRole)CreateGameObj("mainRole", enumSceneObjType.SCENE_OBJ_MAIN_ROLE)!;
+
+    public CSceneModelObj GetSceneObj() => m_Scene ?? LoadScene();
+
+    public CSceneModelObj LoadScene() => (CSceneModelObj)CreateGameObj("scene", enumSceneObjType.SCENE_OBJ_SCENE)!;
+
+    public CProperty GetSceneNetProperty() => GetSceneObj().GetNetProperty();
+    public CDataProperty GetSceneUserProperty() => GetSceneObj().GetUserProperty();
+    public CProperty? FindSceneNetProperty() => m_Scene?.GetNetProperty();
+
+    /// <summary>Puts an object this service destroyed back under its node when a feature reloads or places it again.</summary>
+    internal void Rejoin(ISceneBaseObj obj)
+    {
+        if (!obj.m_bOffServiceNode) return;
+        obj.m_bOffServiceNode = false;
+        AddChild(obj);
+    }
+
+    // ---- lookup ----
+
+    /// <summary>The main role, the roles, the pets, the babies, the props and last the scene object.</summary>
+    public IEnumerable<ISceneBaseObj> GetEnumerator()
+    {
+        if (m_MainRole is not null) yield return m_MainRole;
+        for (int i = 0; i < m_SceneObjArrayRole.Count; i++) yield return m_SceneObjArrayRole[i];
+        for (int i = 0; i < m_ScenePetList.Count; i++) yield return m_ScenePetList[i];
+        for (int i = 0; i < m_SceneBabyList.Count; i++) yield return m_SceneBabyList[i];
+        for (int i = 0; i < m_SceneObjArrayProp.Count; i++) yield return m_SceneObjArrayProp[i];
+        if (m_Scene is not null) yield return m_Scene;
+    }
+
+    public ISceneBaseObj? GetSceneBaseObj(long userID)
+    {
+        foreach (var obj in GetEnumerator())
+            if (obj.GetUserId() == userID) return obj;
+        return null;
+    }
+
+    public ISceneRole? FindRoleByUserID(long userID)
+    {
+        foreach (var obj in GetEnumerator())
+            if (obj is ISceneRole role && role.GetUserId() == userID) return role;
+        return null;
+    }
+
+    /// <summary>0 is the main role when there is one, then the role list in order; none outside.</summary>
+    public ISceneBaseObj? GetRoleObj(int nIndex)
+    {
+        if (m_MainRole is not null)
+        {
+            if (nIndex == 0) return m_MainRole;
+            nIndex--;
+        }
+        return nIndex >= 0 && nIndex < m_SceneObjArrayRole.Count ? m_SceneObjArrayRole[nIndex] : null;
+    }
+
     public ISceneBaseObj? GetSceneBaseObj(int index, enumSceneObjType objType) => objType switch
     {
         enumSceneObjType.SCENE_OBJ_ROLE => GetRoleObj(index),
-        enumSceneObjType.SCENE_OBJ_PET => At(m_objects.OfType<CScenePet>(), index),
-        enumSceneObjType.SCENE_OBJ_BABY => At(m_objects.OfType<CSceneBaby>(), index),
+        enumSceneObjType.SCENE_OBJ_PET => index >= 0 && index < m_ScenePetList.Count ? m_ScenePetList[index] : null,
+        enumSceneObjType.SCENE_OBJ_BABY => index >= 0 && index < m_SceneBabyList.Count ? m_SceneBabyList[index] : null,
         _ => null,
     };
 
-    /// <summary>Index 0 is the main role when there is one, then the other roles in arrival order; none past the end.</summary>
-    public ISceneRole? GetRoleObj(int index)
+    public ISceneBaseObj? FindGameObj(GameObject? gameObj)
     {
-        var others = m_objects.OfType<ISceneRole>().Where(r => r != m_mainRole);
-        return At(m_mainRole is null ? others : others.Prepend(m_mainRole), index);
+        if (gameObj is null) return null;
+        foreach (var obj in GetEnumerator())
+            if (obj.GetGameObj() == gameObj) return obj;
+        return null;
     }
 
-    private static T? At<T>(IEnumerable<T> list, int index) where T : class => index < 0 ? null : list.ElementAtOrDefault(index);
-
-    /// <summary>Fills the list with the dancing roles, the main role first unless it is a spectator; their number.</summary>
-    public int GetPlayingGameRole(List<ISceneRole> roles)
+    public ISceneBaseObj? FindGameObj(string name)
     {
-        roles.Clear();
-        for (int i = 0; GetRoleObj(i) is { } role; i++)
-            if (!role.IsLooker()) roles.Add(role);
-        return roles.Count;
+        foreach (var obj in GetEnumerator())
+            if (obj.GetName() == name) return obj;
+        return null;
     }
 
-    public ISceneRole? FindRoleByUserID(long userID) => m_objects.OfType<ISceneRole>().FirstOrDefault(o => o.GetUserId() == userID);
+    public ISceneBaseObj? FindSceneOtherObj(string strName)
+    {
+        int index = FindRoleObjIndex(strName);
+        return index < 0 ? null : m_SceneObjArrayRole[index];
+    }
+
+    /// <summary>The role-list entry of that name; one bound to a scene-graph object of that name is added when there is none.</summary>
+    public int FindRoleObjIndex(string strName) => FindOrWrap(m_SceneObjArrayRole, strName, () => new ISceneBaseObj());
+
+    public CScenePropModel? FindPropItemByName(string strName)
+    {
+        int index = FindPropItemIndex(strName);
+        return index < 0 ? null : m_SceneObjArrayProp[index];
+    }
+
+    public int FindPropItemIndex(string strName) => FindOrWrap(m_SceneObjArrayProp, strName, () => new CScenePropModel());
+
+    private static int FindOrWrap<T>(List<T> list, string strName, Func<T> make) where T : ISceneBaseObj
+    {
+        if (string.IsNullOrEmpty(strName)) return -1;
+        int found = list.FindIndex(o => o.GetName() == strName);
+        if (found >= 0) return found;
+        var wrapper = make();
+        if (!wrapper.AttacheSceneObj(strName)) return -1;
+        list.Add(wrapper);
+        return list.Count - 1;
+    }
+
+    public Transform? GetScenePointTrans(int posIndex) =>
+        m_Scene?.GetTransform()?.Find("stagePos/pos" + posIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public static Transform? GetRoot(Transform? objTrans) => objTrans?.root;
+
+    /// <summary>Walking up from the transform itself, the first one with a direct child "Bip01".</summary>
+    public static Transform? GetRoleRoot(Transform? objTrans)
+    {
+        for (var t = objTrans; t is not null; t = t.parent)
+            foreach (var child in t.Children)
+                if (child.name == ISceneAvatarBody.SkeletonRootName) return t;
+        return null;
+    }
+
+    // ---- scene id and room ----
+
+    public int GetSceneID() => m_SceneID;
+
+    /// <summary>Stores the id and writes it into the scene object's local store, whose model then starts loading.</summary>
+    public void SetSceneID(int ID)
+    {
+        m_SceneID = ID;
+        GetSceneUserProperty().Add(UserPropKey.SCENE_ID, ID);
+    }
+
+    public int GetRoomLvType() => m_RoomLvType;
+    public void SetRoomLvType(int type) => m_RoomLvType = type;
+    public int GetRoomMainType() => m_RoomMainType;
+    public void SetRoomMainType(int type) => m_RoomMainType = type;
+    public void SetRoleNum(int num) => m_RoleNum = num;
+    public int GetAnnouncedRoleNum() => m_RoleNum;
+    public void SetLaborNum(int num) => m_laborNum = num;
+
+    /// <summary>Counts one arrival; true while the count after it is still above 0.</summary>
+    public bool m_laborNeedJudge() => --m_laborNum > 0;
+
+    // ---- counts ----
+
+    public int GetRoleNum() => m_SceneObjArrayRole.Count + (m_MainRole is null ? 0 : 1);
+
+    public int GetRoleValidNum() => CountRoles(o => o.IsValid());
+
+    public int GetRoleReadyNum() => CountRoles(o => o.IsReady());
+
+    private int CountRoles(Func<ISceneBaseObj, bool> test)
+    {
+        int n = m_MainRole is not null && test(m_MainRole) ? 1 : 0;
+        foreach (var obj in m_SceneObjArrayRole)
+            if (test(obj)) n++;
+        return n;
+    }
+
+    /// <summary>The main role and the roles that are not spectators, counted and listed in that order.</summary>
+    public int GetPlayingGameRole(List<ISceneRole>? outr)
+    {
+        outr?.Clear();
+        int n = 0;
+        void Count(ISceneBaseObj? obj)
+        {
+            if (obj is not ISceneRole role || role.IsLooker()) return;
+            n++;
+            outr?.Add(role);
+        }
+        Count(m_MainRole);
+        foreach (var obj in m_SceneObjArrayRole) Count(obj);
+        return n;
+    }
+
+    // ---- destruction ----
+
+    /// <summary>Destroys an object and takes it off the node; it stays a valid object a feature may reload.</summary>
+    private void Discard(ISceneBaseObj obj)
+    {
+        obj.Destroy();
+        RemoveChild(obj);
+        obj.m_bOffServiceNode = true;
+    }
 
     public bool DestroyRoleObj(long userID)
     {
-        var obj = m_objects.FirstOrDefault(o => o.GetUserId() == userID && o is not CMainRole);
-        if (obj is null)
+        for (int i = 0; i < m_SceneObjArrayRole.Count; i++)
         {
-            CLogHelp.GetInstance().LogFile("[Failed Destroy Role UserID] => " + userID);
-            return false;
+            if (m_SceneObjArrayRole[i] is not ISceneRole role || role.GetUserId() != userID) continue;
+            Discard(role);
+            m_SceneObjArrayRole.RemoveAt(i);
+            foreach (var follower in m_SceneObjArrayRole.Append<ISceneBaseObj?>(m_MainRole))
+            {
+                if (follower is null || follower.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0) != userID) continue;
+                follower.GetUserProperty().Add(UserPropKey.FOLLOW_TARGET, 0L);
+                follower.RemoveRoleState(enumRoleState.enumWalkRole_Follow);
+            }
+            role.SetNeedPlayEnterRoomAnim(true);
+            return true;
         }
-        RemoveObject(obj);
+        if (DestroyNpcObj(userID) || DestroyBabyObject(userID)) return true;
+        CLogHelp.GetInstance().LogFile("[Failed Destroy Role UserID] => " + userID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return false;
+    }
+
+    public bool DestroyNpcObj(long userID) => DestroyFirst(m_ScenePetList, userID);
+
+    public bool DestroyBabyObject(long userID) => DestroyFirst(m_SceneBabyList, userID);
+
+    private bool DestroyFirst<T>(List<T> list, long userID) where T : ISceneBaseObj
+    {
+        int index = list.FindIndex(o => o.GetUserId() == userID);
+        if (index < 0) return false;
+        Discard(list[index]);
+        list.RemoveAt(index);
         return true;
     }
 
-    /// <summary>Destroys every object and the scene model; the main role only when asked.</summary>
+    private void DestroyList<T>(List<T> list) where T : ISceneBaseObj
+    {
+        foreach (var obj in list) Discard(obj);
+        list.Clear();
+    }
+
+    public void DestroyRoles() => DestroyList(m_SceneObjArrayRole);
+    public void DestroyPropItems() => DestroyList(m_SceneObjArrayProp);
+    public void DestroyNpc() => DestroyList(m_ScenePetList);
+    public void DestroyBaby() => DestroyList(m_SceneBabyList);
+
+    public void DestroyScene()
+    {
+        m_Scene?.Destroy();
+        m_Scene = null;
+    }
+
+    public void DestroyExceptScene()
+    {
+        DestroyRoles();
+        DestroyPropItems();
+        DestroyNpc();
+        DestroyBaby();
+        m_MainRole?.Destroy();
+    }
+
+    /// <summary>Every object and the scene; the main role is destroyed (and kept) only when asked.</summary>
     public void DestroyAll(bool bDestroyMainRole)
     {
-        foreach (var obj in m_objects.ToArray())
-            if (bDestroyMainRole || obj != m_mainRole) RemoveObject(obj);
-        if (bDestroyMainRole) m_mainRole = null;
-        m_sceneNetProperty = null;
+        DestroyRoles();
+        DestroyPropItems();
+        DestroyNpc();
+        DestroyBaby();
+        if (bDestroyMainRole) m_MainRole?.Destroy();
+        DestroyScene();
     }
 
-    /// <summary>Destroys everything, the main role too, and clears the main role's properties.</summary>
+    /// <summary>As <see cref="DestroyAll"/> with the main role, whose stores are emptied too.</summary>
     public void ClearAll()
     {
-        m_mainRole?.GetNetProperty().Clear();
-        m_mainRole?.GetLocalProperty().Clear();
         DestroyAll(true);
+        m_MainRole?.GetNetProperty().Clear();
+        m_MainRole?.GetUserProperty().Clear();
     }
 
-    /// <summary>The scene model's server properties, made when there is none.</summary>
-    public CProperty GetSceneNetProperty() => m_sceneNetProperty ??= new CProperty();
+    // ---- phases ----
 
-    public void SetSceneID(int sceneId)
-    {
-        SceneId = sceneId;
-        m_sceneLocalProperty.Add("SceneID", sceneId);
-    }
-
-    public CDataProperty GetSceneLocalProperty() => m_sceneLocalProperty;
-
-    public void SetRoleNum(int num) => RoleNum = num;
-    public void SetLaborNum(int num) => m_laborNum = num;
-    public void SetRoomLvType(int type) => RoomLvType = type;
-    public void SetRoomMainType(int type) => RoomMainType = type;
-
-    /// <summary>Counts one arrival; true while the counter is still above 0.</summary>
-    public bool m_laborNeedJudge() => --m_laborNum > 0;
-
-    /// <summary>Leaving the home destroys its pets; every other object stays for the next level's loader.</summary>
+    /// <summary>Leaving the stage tells the main role; leaving the home destroys its pets; nothing else goes here.</summary>
     public void BeforeChangeScene(string old, string Newname)
     {
-        if (old == CLevelManager.Level_Personal) DestroyNpc();
+        if (old == CSceneNameEnum.StageLevel) m_MainRole?.OnChangeScene(old, Newname);
+        else if (old == CSceneNameEnum.PersonalLevel) DestroyNpc();
     }
 
-    /// <summary>Destroys every pet.</summary>
-    public void DestroyNpc()
+    public void OnAllReady()
     {
-        foreach (var pet in m_objects.OfType<CScenePet>().ToArray()) RemoveObject(pet);
+        m_Scene?.OnReady();
+        foreach (var obj in m_SceneObjArrayRole) obj.OnReady();
+        m_MainRole?.OnReady();
     }
 
-    /// <summary>Every scene object's after-animation hook.</summary>
+    /// <summary>Every pet is enabled again and placed anew.</summary>
+    public void ReloadAllPets()
+    {
+        foreach (var pet in m_ScenePetList) pet.SetEnable(true);
+    }
+
+    /// <summary>Every object's after-animation step, in enumeration order.</summary>
+    /// <summary>Every frame, in the order of <see cref="GetEnumerator"/>, walked by index so that no enumerator is made.</summary>
     public void OnAfterUpdate()
     {
-        for (int i = 0; i < m_objects.Count; i++) m_objects[i].OnAfterUpdate();
+        m_MainRole?.OnAfterAnimUpdate();
+        for (int i = 0; i < m_SceneObjArrayRole.Count; i++) m_SceneObjArrayRole[i].OnAfterAnimUpdate();
+        for (int i = 0; i < m_ScenePetList.Count; i++) m_ScenePetList[i].OnAfterAnimUpdate();
+        for (int i = 0; i < m_SceneBabyList.Count; i++) m_SceneBabyList[i].OnAfterAnimUpdate();
+        for (int i = 0; i < m_SceneObjArrayProp.Count; i++) m_SceneObjArrayProp[i].OnAfterAnimUpdate();
+        m_Scene?.OnAfterAnimUpdate();
     }
 }

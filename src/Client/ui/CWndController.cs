@@ -322,8 +322,14 @@ public sealed class CWndController
 
     public void PushPageCache(enumPersonPage page) => PushPageCache(page, true);
 
-    /// <summary>Keeps a popup's template resident; only needed with UI packages, which are off in this edition.</summary>
-    public void PushPageCache(enumPersonPage page, bool fullMode) { }
+    /// <summary>With UI packages, preloads a page's template so its window opens without loading: in full mode its object, else its bytes.</summary>
+    public void PushPageCache(enumPersonPage page, bool fullMode)
+    {
+        if (!KxCore.Framework.Resource.CUIPkgService.IfEnableUIPkg() || FindDelayBindWnd(page) is not { } record) return;
+        string prefab = record.GetPrefabName();
+        if (fullMode) KxCore.Framework.Resource.IResHelp.PushCache(prefab);
+        else KxCore.Framework.Resource.CUIPkgService.GetInstance().PushCacheResource(new KxCore.Framework.Resource.CResPath(prefab));
+    }
 
     public bool Notify(enumPersonPage page, bool isHide) => Notify(FindDelayBindWndUI(page), isHide);
 

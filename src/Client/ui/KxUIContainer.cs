@@ -11,6 +11,7 @@ namespace KxCore.Logic;
 /// windows. Whatever was not handed over in this frame's pass is hidden.
 /// </summary>
 [RegisteredClass]
+[ExecutionOrder(FrameOrder.PaintLate)]
 public sealed class KxUIContainer : Behaviour
 {
     public const string ShaderName = "KxCore/UI/uiDrawTextureEx";
@@ -18,10 +19,10 @@ public sealed class KxUIContainer : Behaviour
     public const string TextWidgetPrefix = "subWidgetText";
     public const string WidgetLayer = "ui";
 
-    private readonly Dictionary<Texture, List<KxUISubWidget>> m_imagesByTexture = new(ReferenceEqualityComparer.Instance);
-    private readonly List<KxUISubWidget> m_images = new();
-    private readonly List<KxUISubWidget> m_texts = new();
-    private readonly List<KxUISubWidget> m_handedOver = new();
+    private readonly Dictionary<Texture, List<KxUIWidget>> m_imagesByTexture = new(ReferenceEqualityComparer.Instance);
+    private readonly List<KxUIWidget> m_images = new();
+    private readonly List<KxUIWidget> m_texts = new();
+    private readonly List<KxUIWidget> m_handedOver = new();
     private int m_textCount;
 
     /// <summary>Image and text sub-widgets made so far.</summary>
@@ -42,8 +43,8 @@ public sealed class KxUIContainer : Behaviour
             CLogHelp.GetInstance().LogError("[Error] paint pass failed: " + ex);
         }
         foreach (var w in m_images)
-            if (!w.used) w.rendererEnabled = false;
-        for (int i = m_textCount; i < m_texts.Count; i++) m_texts[i].rendererEnabled = false;
+            if (!w.used) w.Hide();
+        for (int i = m_textCount; i < m_texts.Count; i++) m_texts[i].Hide();
         foreach (var w in m_handedOver)
             if (w.rendererEnabled && w.gameObject.activeInHierarchy) UIImmediate.Submit(w.mesh);
     }
@@ -52,22 +53,18 @@ public sealed class KxUIContainer : Behaviour
     /// The first image sub-widget of the texture not used yet in this frame (a new one when all are),
     /// marked used, with its four buffers emptied for the caller to fill.
     /// </summary>
-    public KxUISubWidget GetImagePtr(Texture texture, out List<Vector3> vertices, out List<Vector2> uvs, out List<Color> colors, out List<int> indices)
+    public KxUIWidget GetImagePtr(Texture texture, out List<Vector3> vertices, out List<Vector2> uvs, out List<Color> colors, out List<int> indices)
     {
-        if (!m_imagesByTexture.TryGetValue(texture, out var list)) m_imagesByTexture[texture] = list = new List<KxUISubWidget>();
+        if (!m_imagesByTexture.TryGetValue(texture, out var list)) m_imagesByTexture[texture] = list = new List<KxUIWidget>();
         var widget = list.Find(w => !w.used && w);
         if (widget is null)
         {
-            widget = CreateWidget(ImageWidgetPrefix + m_images.Count);
+            widget = CreateWidget(ImageWidgetPrefix + m_images.Count, image: true);
             m_images.Add(widget);
             list.Add(widget);
         }
         widget.used = true;
-        widget.ClearBuffers();
-        vertices = widget.vertices;
-        uvs = widget.uvs;
-        colors = widget.colors;
-        indices = widget.indices;
+        widget.GetMeshVertices(out vertices, out uvs, out colors, out indices);
         return widget;
     }
 
@@ -75,10 +72,9 @@ public sealed class KxUIContainer : Behaviour
     /// Shows a sub-widget with the texture and a mesh built from the buffers: positions in clip space
     /// (y up, depth 0.5), texture coordinates with v up from the texture's bottom edge.
     /// </summary>
-    public void PushImage(KxUISubWidget target, Texture texture, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices)
+    public void PushImage(KxUIWidget target, Texture texture, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices)
     {
-        target.material.mainTexture = texture;
-        target.Rebuild(texture, target.material, vertices, uvs, colors, indices, flipV: true);
+        target.Set(texture, vertices, uvs, colors, indices);
         HandOver(target);
     }
 
@@ -88,64 +84,157 @@ public sealed class KxUIContainer : Behaviour
     /// </summary>
     public void PushText(Material mat, UIFont font, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices)
     {
-        if (m_textCount == m_texts.Count) m_texts.Add(CreateWidget(TextWidgetPrefix + m_texts.Count));
+        if (m_textCount == m_texts.Count) m_texts.Add(CreateWidget(TextWidgetPrefix + m_texts.Count, image: false));
         var widget = m_texts[m_textCount++];
         object glyphs = font.IsPlaceholder ? Texture.White : font;
-        widget.Rebuild(glyphs, mat, vertices, uvs, colors, indices, flipV: false);
+        widget.Set(mat, glyphs, vertices, uvs, colors, indices);
         HandOver(widget);
     }
 
-    private void HandOver(KxUISubWidget widget)
+    private void HandOver(KxUIWidget widget)
     {
-        widget.rendererEnabled = true;
         if (!m_handedOver.Contains(widget)) m_handedOver.Add(widget);
     }
 
-    private KxUISubWidget CreateWidget(string widgetName)
+    private KxUIWidget CreateWidget(string widgetName, bool image)
     {
         var go = new GameObject(widgetName, transform) { layer = LayerMask.NameToLayer(WidgetLayer) };
         go.transform.localPosition = Vector3.Zero;
         go.transform.localRotation = Quaternion.Identity;
         go.transform.localScale = Vector3.One;
-        var widget = go.AddComponent<KxUISubWidget>();
-        widget.material = new Material(Shader.ForName(ShaderName));
+        var widget = go.AddComponent<KxUIWidget>();
+        if (image) widget.ShaderName(ShaderName);
         return widget;
     }
 }
 
-/// <summary>One mesh of the container: four buffers the drawing helpers fill and the mesh shown from them.</summary>
-public sealed class KxUISubWidget : Component
+/// <summary>
+/// One pooled mesh of the container: the four lists the drawing helpers fill, the arrays handed
+/// to the mesh (made anew only when a batch's length changes) and the mesh itself, which is
+/// cleared only when its triangle list changes.
+/// </summary>
+public sealed class KxUIWidget : Component
 {
-    public readonly List<Vector3> vertices = new();
-    public readonly List<Vector2> uvs = new();
-    public readonly List<Color> colors = new();
-    public readonly List<int> indices = new();
-    public readonly UIMesh mesh = new();
-    public Material material = null!;
+    public readonly List<Vector3> m_listVertices = new();
+    public readonly List<Vector2> m_listUvs = new();
+    public readonly List<Color> m_listColors = new();
+    public readonly List<int> m_listindices = new();
+    public Material m_mat = null!;
+    public string m_ShaderName = "";
+    public bool m_bValid;
     public bool used;
     public bool rendererEnabled;
 
-    internal void ClearBuffers()
+    private UIMesh? m_mesh;
+    private Vector3[] m_realVertices = Array.Empty<Vector3>();
+    private Vector2[] m_realUvs = Array.Empty<Vector2>();
+    private Color[] m_realColors = Array.Empty<Color>();
+    private int[] m_realIndices = Array.Empty<int>();
+
+    /// <summary>The mesh, made on first use.</summary>
+    public UIMesh mesh => m_mesh ??= new UIMesh();
+
+    /// <summary>How many times the mesh was cleared and refilled (a changed triangle list or a first use after hiding).</summary>
+    public int MeshRebuilds { get; private set; }
+
+    public void ShaderName(string name) => m_ShaderName = name;
+
+    /// <summary>The four lists, emptied for filling.</summary>
+    public void GetMeshVertices(out List<Vector3> vertices, out List<Vector2> uvs, out List<Color> colors, out List<int> indices)
     {
-        vertices.Clear();
-        uvs.Clear();
-        colors.Clear();
-        indices.Clear();
+        m_listVertices.Clear();
+        m_listUvs.Clear();
+        m_listColors.Clear();
+        m_listindices.Clear();
+        vertices = m_listVertices;
+        uvs = m_listUvs;
+        colors = m_listColors;
+        indices = m_listindices;
     }
 
-    internal void Rebuild(object texture, Material mat, List<Vector3> v, List<Vector2> uv, List<Color> c, List<int> idx, bool flipV)
+    /// <summary>A text batch: the font's material and glyphs, coordinates as the font laid them out.</summary>
+    public void Set(Material material, object glyphs, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices)
     {
-        mesh.Texture = texture;
-        mesh.Material = mat;
-        mesh.Positions.Clear();
-        mesh.Positions.AddRange(v);
-        mesh.Uvs.Clear();
-        if (flipV)
-            foreach (var t in uv) mesh.Uvs.Add(new Vector2(t.X, 1f - t.Y));
-        else mesh.Uvs.AddRange(uv);
-        mesh.Colors.Clear();
-        mesh.Colors.AddRange(c);
-        mesh.Indices.Clear();
-        mesh.Indices.AddRange(idx);
+        m_mat = material;
+        Fill(glyphs, vertices, uvs, colors, indices, flipV: false);
     }
+
+    /// <summary>A texture batch: v counted up from the texture's bottom edge.</summary>
+    public void Set(Texture texture, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices)
+    {
+        m_mat ??= new Material(Shader.ForName(m_ShaderName));
+        m_mat.mainTexture = texture;
+        Fill(texture, vertices, uvs, colors, indices, flipV: true);
+    }
+
+    public void Hide()
+    {
+        if (m_bValid) ClearMesh();
+        m_bValid = false;
+        rendererEnabled = false;
+    }
+
+    /// <summary>Copies the indices over the stored array when it has their length; true when any differed or the array was made anew.</summary>
+    public bool TryReBuildIndices(List<int> indices)
+    {
+        if (m_realIndices.Length != indices.Count)
+        {
+            m_realIndices = indices.ToArray();
+            return true;
+        }
+        bool changed = false;
+        for (int i = 0; i < m_realIndices.Length; i++)
+        {
+            if (m_realIndices[i] == indices[i]) continue;
+            m_realIndices[i] = indices[i];
+            changed = true;
+        }
+        return changed;
+    }
+
+    /// <summary>The list's values in the array, which is made anew only when the length differs.</summary>
+    public static T[] ReBuildArray<T>(List<T> list, ref T[] array)
+    {
+        if (array.Length != list.Count) array = new T[list.Count];
+        list.CopyTo(array);
+        return array;
+    }
+
+    private void Fill(object texture, List<Vector3> v, List<Vector2> uv, List<Color> c, List<int> idx, bool flipV)
+    {
+        rendererEnabled = true;
+        var m = mesh;
+        bool trianglesChanged = TryReBuildIndices(idx) || !m_bValid;
+        if (trianglesChanged) ClearMesh();
+        m.Texture = texture;
+        m.Material = m_mat;
+        ReBuildArray(v, ref m_realVertices);
+        ReBuildArray(uv, ref m_realUvs);
+        ReBuildArray(c, ref m_realColors);
+        m.Positions.Clear();
+        m.Positions.AddRange(m_realVertices);
+        m.Uvs.Clear();
+        if (flipV)
+            foreach (var t in m_realUvs) m.Uvs.Add(new Vector2(t.X, 1f - t.Y));
+        else m.Uvs.AddRange(m_realUvs);
+        m.Colors.Clear();
+        m.Colors.AddRange(m_realColors);
+        if (trianglesChanged)
+        {
+            m.Indices.AddRange(m_realIndices);
+            MeshRebuilds++;
+        }
+        m_bValid = true;
+    }
+
+    private void ClearMesh()
+    {
+        var m = mesh;
+        m.Positions.Clear();
+        m.Uvs.Clear();
+        m.Colors.Clear();
+        m.Indices.Clear();
+    }
+
+    protected override void OnDestroy() => m_mesh = null;
 }

@@ -7,7 +7,8 @@ namespace Orvane.Platform.Engine;
 /// A package of assets loaded from bytes. Layout (little-endian): "OPK1", entry count (int32), index
 /// of the main asset (int32, -1 for none), then per entry a UTF-8 name with its 16-bit byte length
 /// (the asset's path with its extension, e.g. "Prefab/Card.prefab") and the data with its int32
-/// length. Bytes after the last entry are ignored.
+/// length. Bytes after the last entry are ignored. Assets asked for as <see cref="object"/> are read
+/// as whichever kind their name's extension gives.
 /// </summary>
 public sealed class AssetPackage
 {
@@ -126,7 +127,9 @@ public sealed class AssetPackage
     private T? LoadEntry<T>((string name, byte[] data) e) where T : class
     {
         if (IsUnloaded) return null;
-        var asset = Resources.FromBytes<T>(e.data, Resources.NormalizePath(e.name));
+        string key = Resources.NormalizePath(e.name);
+        // Asked for any object, the entry's extension chooses its kind.
+        var asset = typeof(T) == typeof(object) ? Resources.FromBytesAny(e.data, key) as T : Resources.FromBytes<T>(e.data, key);
         if (asset is not null) m_taken.Add(asset);
         return asset;
     }

@@ -117,6 +117,16 @@ public static class Resources
         return loader.FromBytes(bytes, key) as T;
     }
 
+    /// <summary>An asset of whichever kind its name's extension reads as (a package entry of unknown type); none when no kind reads it.</summary>
+    internal static object? FromBytesAny(byte[] bytes, string key)
+    {
+        string ext = Path.GetExtension(key);
+        Loader? loader;
+        lock (s_lock)
+            loader = s_loaders.Values.FirstOrDefault(l => l.FromBytes is not null && l.Extensions.Any(e => string.Equals(e, ext, StringComparison.OrdinalIgnoreCase)));
+        return loader?.FromBytes!(bytes, key);
+    }
+
     /// <summary>Lower case, forward slashes, no leading "./" or "/", no doubled slashes.</summary>
     public static string NormalizePath(string path)
     {

@@ -12,6 +12,10 @@ public enum UIDragEffect { None, Momentum, MomentumAndSpring }
 /// After release the content glides on with the drag's speed, slowing down, and springs back
 /// until its widgets cover the clip range again (or, when smaller, sit at its top and left).
 /// Children pass their presses and drags on with <see cref="UIDragScrollView"/>.
+/// The content is measured only when its offset, its scale, the place, size or activity of one of
+/// its direct children or the clip range changed since the last measure, or at a press: a view
+/// at rest measures nothing. Code that resizes widgets deeper inside the content without moving
+/// any of its children calls <see cref="InvalidateBounds"/>.
 /// </summary>
 [RegisteredClass]
 public sealed class UIScrollView : Behaviour
@@ -29,6 +33,16 @@ public sealed class UIScrollView : Behaviour
     private Vector2 m_velocity;
     private int m_touches;
 
+    // The last measure: the content's bounds at offset zero and what they were measured for.
+    private (Vector2 min, Vector2 max) m_limits;
+    private bool m_measured;
+    private Vector2 m_measuredOffset;
+    private int m_measuredShape;
+    private Vector4 m_measuredClip;
+
+    /// <summary>How many times the content has been measured (for the benchmark and tests).</summary>
+    public int measureCount { get; private set; }
+
     public bool isDragging => m_pressed;
 
     /// <summary>The content's smallest and largest offsets along each axis that keep the clip range covered.</summary>
@@ -42,8 +56,13 @@ public sealed class UIScrollView : Behaviour
     {
         m_touches = Math.Max(0, m_touches + (pressed ? 1 : -1));
         m_pressed = m_touches > 0;
-        if (pressed) m_velocity = Vector2.Zero;
+        if (!pressed) return;
+        m_velocity = Vector2.Zero;
+        InvalidateBounds();
     }
+
+    /// <summary>Measures the content again at the next need.</summary>
+    public void InvalidateBounds() => m_measured = false;
 
     /// <summary>Moves the content by a drag delta in screen pixels (y up).</summary>
     public void Drag(Vector2 pixelDelta)
@@ -120,8 +139,36 @@ public sealed class UIScrollView : Behaviour
     {
         var offset = Offset();
         if (content is null || panel is not { } p) return (offset, offset);
+        int shape = ContentShape(content);
+        if (m_measured && offset == m_measuredOffset && shape == m_measuredShape && p.clipRange == m_measuredClip) return m_limits;
+        m_limits = Measure(p, offset);
+        m_measured = true;
+        m_measuredOffset = offset;
+        m_measuredShape = shape;
+        m_measuredClip = p.clipRange;
+        return m_limits;
+    }
+
+    /// <summary>A fingerprint of the content's scale and of its direct children's places, sizes and activity.</summary>
+    private static int ContentShape(Transform node)
+    {
+        var hash = new HashCode();
+        hash.Add(node.localScale);
+        for (int i = 0; i < node.childCount; i++)
+        {
+            var child = node.GetChild(i);
+            hash.Add(child.gameObject.activeSelf);
+            hash.Add(child.localPosition);
+            hash.Add(child.localScale);
+        }
+        return hash.ToHashCode();
+    }
+
+    private (Vector2 min, Vector2 max) Measure(UIPanel p, Vector2 offset)
+    {
+        measureCount++;
         var clip = p.localClipRect;
-        if (UIWidget.BoundsOf(content.gameObject, transform.worldToLocalMatrix) is not { } bounds) return (offset, offset);
+        if (UIWidget.BoundsOf(content!.gameObject, transform.worldToLocalMatrix) is not { } bounds) return (offset, offset);
         // Bounds are in the panel's units at the current offset; shift them back to offset zero.
         float left = bounds.X - offset.X, bottom = bounds.Y - offset.Y, right = bounds.Z - offset.X, top = bounds.W - offset.Y;
         // Offsets that keep the content's left at or left of the clip's left and its right at or beyond the clip's right.

@@ -98,7 +98,7 @@ public sealed class NameColourTests : IDisposable
         KxCore.Net.CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "Sex");
         var scene = KxCore.CRoot.GetInstance().GetSceneService()!;
         scene.LoadMainRole().SetUserId(1001);
-        var other = scene.CreateGameObj("", KxCore.Framework.Scene.enumSceneObjType.SCENE_OBJ_ROLE);
+        var other = scene.CreateGameObj("", KxCore.Framework.Scene.enumSceneObjType.SCENE_OBJ_ROLE)!;
         other.SetUserId(2002);
 
         Assert.Equal(Orvane.Platform.Engine.Color.white, CMiscHelp.GetRoleNameColor(null));

@@ -46,8 +46,8 @@ public sealed class SceneShortcutTests : IDisposable
     [Fact]
     public void AvatarLocationLeavesARoleWithoutANodeAlone()
     {
-        var role = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE);
-        var gone = Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE), "gone");
+        var role = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
+        var gone = Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!, "gone");
         EngineObject.DestroyImmediate(gone.GetGameObj());
 
         CMiscHelp.InitAvatarLocation(role);
@@ -60,27 +60,27 @@ public sealed class SceneShortcutTests : IDisposable
     [Fact]
     public void EveryBabyAndPetIsDisabledAndHiddenButRolesStay()
     {
-        var babies = Enumerable.Range(0, 2).Select(i => Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY), "baby" + i)).ToList();
-        var pet = Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET), "pet");
-        var role = Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE), "role");
+        var babies = Enumerable.Range(0, 2).Select(i => Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!, "baby" + i)).ToList();
+        var pet = Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET)!, "pet");
+        var role = Placed(Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!, "role");
 
         CMiscHelp.HideBabyAndPet();
 
         foreach (var hidden in babies.Append(pet))
         {
-            Assert.False(hidden.IsEnable);
+            Assert.False(hidden.IsEnable());
             Assert.False(hidden.GetGameObj()!.activeSelf);
         }
-        Assert.True(role.IsEnable);
+        Assert.True(role.IsEnable());
         Assert.True(role.GetGameObj()!.activeSelf);
     }
 
     [Fact]
     public void ObjectsOfAKindAreCountedByIndexWithTheMainRoleFirst()
     {
-        var other = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE);
+        var other = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         var main = Scene.LoadMainRole();
-        var pet = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET);
+        var pet = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET)!;
 
         Assert.Same(main, Scene.GetSceneBaseObj(0, enumSceneObjType.SCENE_OBJ_ROLE));
         Assert.Same(other, Scene.GetSceneBaseObj(1, enumSceneObjType.SCENE_OBJ_ROLE));

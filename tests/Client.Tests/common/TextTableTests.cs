@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
@@ -127,14 +128,12 @@ public sealed class TextTableTests : IDisposable
     [Fact]
     public void ResetAllCollapsesEveryLanguageFolderIntoOneStatePerTable()
     {
-        CVersionDB.GetInstance().SetTextList(new[]
-        {
-            "localization/cn_simplified/text/textitem", "localization/en/text/textitem", "localization/en/text/miscCfg",
-        });
+        foreach (string path in new[] { "localization/cn_simplified/text/textitem", "localization/en/text/textitem", "localization/en/text/miscCfg" })
+            CVersionDB.GetInstance().ForceSetResInfo(path, 1, 1);
         var deps = CDependenceReadyManager.GetInstance();
         int before = deps.GetDepCount();
         deps.ResetAll();
-        CVersionDB.GetInstance().SetTextList(null);
+        CVersionDB.ResetInstance();
 
         Assert.Equal(before + 2, deps.GetDepCount());
         Assert.NotNull(deps.FindState("text/textitem"));

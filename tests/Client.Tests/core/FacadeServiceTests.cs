@@ -108,7 +108,7 @@ public sealed class FacadeServiceTests : IDisposable
     [InlineData("WaitingRoom", false)]
     public void OnlyTheWaitingRoomWalksWithTheCameraAndModelChange(string level, bool on)
     {
-        var role = (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE);
+        var role = (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         var camera = CWalkManager.GetInstance().GetWalkCamera();
         camera.InteractionGroup = 4;
 
@@ -127,7 +127,7 @@ public sealed class FacadeServiceTests : IDisposable
     public void HomeAndStageEndEveryFollow(string level, bool stillFollowing)
     {
         var main = Scene.LoadMainRole();
-        var other = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE);
+        var other = Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         main.AddRoleState(enumRoleState.enumWalkRole_Follow | enumRoleState.enumWalkRole_Moving);
         other.AddRoleState(enumRoleState.enumWalkRole_Follow);
 
@@ -180,49 +180,60 @@ public sealed class LoadingBundleTests : IDisposable
         m_content.Dispose();
     }
 
+    private const string LanguageLoading = "Localization/HW/prefab/loading/root";
+    private const string PageLoading = "prefab/level/loading/hwpage";
+    private const string Other = "prefab/level/login/root";
+
+    /// <summary>The two loading templates preloaded (so the level change's unload spares them) and another page loaded.</summary>
     private static CUIPkgService LoadingBundles()
     {
-        var packages = CUIPkgService.GetInstance();
-        packages.AddBundle("hw_loading", new[] { "Localization/HW/prefab/loading/root" }, "atlas_hw");
-        packages.AddBundle("atlas_hw", Array.Empty<string>());
-        packages.AddBundle("page_loading", new[] { "prefab/level/loading/hwpage" });
-        packages.AddBundle("other", new[] { "prefab/level/login/root" });
+        var packages = new Orvane.Client.Tests.Resource.UiBundleFixture()
+            .Bundle(1, LanguageLoading, 101, 2).Bundle(2, "atlas/hw").Bundle(3, PageLoading, 101).Bundle(4, Other, 101)
+            .Install();
+        packages.PushCache(new CResPath(LanguageLoading));
+        packages.PushCache(new CResPath(PageLoading));
+        packages.Load(new CResPath(Other));
         return packages;
     }
+
+    private static bool Loaded(CUIPkgService packages, string path) => packages.IsBundleLoaded(new CResPath(path));
 
     [Fact]
     public void InUIPackageModeTheLoadingBundlesOfTheLanguageAndThePageTableGo()
     {
-        CModuleManager.DoEnableUIPkg();
         var packages = LoadingBundles();
 
         KxGameInterface.OnLevelLoadBefore("lobby");
 
-        Assert.False(packages.IsBundleLoaded("hw_loading"));
-        Assert.False(packages.IsBundleLoaded("atlas_hw"));
-        Assert.False(packages.IsBundleLoaded("page_loading"));
-        Assert.True(packages.IsBundleLoaded("other"));
-    }
-
-    [Theory]
-    [InlineData(true, "loading")]
-    [InlineData(false, "lobby")]
-    public void LoadingLevelOrModeOffKeepsTheBundles(bool packageMode, string level)
-    {
-        if (packageMode) CModuleManager.DoEnableUIPkg();
-        var packages = LoadingBundles();
-
-        KxGameInterface.OnLevelLoadBefore(level);
-
-        Assert.True(packages.IsBundleLoaded("hw_loading"));
-        Assert.True(packages.IsBundleLoaded("page_loading"));
+        Assert.False(Loaded(packages, LanguageLoading));
+        Assert.False(Loaded(packages, "atlas/hw"));
+        Assert.False(Loaded(packages, PageLoading));
+        // Destroyed but still counted: the next load reads the bundle again.
+        Assert.True(packages.IfDone(PageLoading));
+        Assert.False(packages.IfDone(Other));
     }
 
     [Fact]
-    public void PackageServiceStartsEmptyThroughTheFacade()
+    public void TheLoadingLevelKeepsItsOwnBundles()
     {
         var packages = LoadingBundles();
+
+        KxGameInterface.OnLevelLoadBefore("loading");
+
+        Assert.True(Loaded(packages, LanguageLoading));
+        Assert.True(Loaded(packages, PageLoading));
+    }
+
+    [Fact]
+    public void WithUIPackageModeOffTheIndexIsNotRead()
+    {
+        new Orvane.Client.Tests.Resource.UiBundleFixture().Bundle(3, PageLoading, 101).Install();
+        CModuleManager.ResetInstance();
+        CUIPkgService.ResetInstance();
+
         KxResourceInterface.OnInitDynamicPkgResource();
-        Assert.False(packages.IsBundleLoaded("page_loading"));
+
+        Assert.False(CUIPkgService.IfUIPkgResource(new CResPath(PageLoading)));
+        Assert.False(CUIPkgService.GetInstance().IsAllReady());
     }
 }

@@ -131,7 +131,7 @@ public sealed class LocalDemoTests : IDisposable
         Assert.Equal(1002, role!.GetUserId());
         var property = role.GetNetProperty();
         Assert.Equal(0, property.GetInt("Sex", -1));
-        Assert.Equal("test", Assert.IsType<CDataWideStr>(property.GetItem("Name")).Data);
+        Assert.Equal("test", property.GetWideStr("Name", null));
         Assert.Equal(10200005, property.GetInt("Equip_2", 0));
         Assert.Equal(10700038, property.GetInt("Equip_7", 0));
         Assert.Equal(11300002, property.GetInt("Equip_13", 0));
@@ -173,7 +173,7 @@ public sealed class LocalDemoTests : IDisposable
 
         Seconds(10f);
 
-        Assert.Equal("renamed", Assert.IsType<CDataWideStr>(role.GetNetProperty().GetItem("Name")).Data);
+        Assert.Equal("renamed", role.GetNetProperty().GetWideStr("Name", null));
         Assert.Equal(CLevelManager.Level_Loading, Levels.loadedLevelName);
     }
 

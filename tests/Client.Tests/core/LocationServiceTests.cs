@@ -50,6 +50,8 @@ public sealed class LocationServiceTests : IDisposable
     public void Dispose()
     {
         CRoot.GetInstance().RemoveChild(m_location);
+        CRoot.GetInstance().GetSceneService()!.ClearAll();
+        CPropDictionary.ClearAll();
         CLocationPlugin.Source = null;
         m_server.Dispose();
         m_scope.Dispose();
@@ -60,8 +62,11 @@ public sealed class LocationServiceTests : IDisposable
 
     private static void SetNetState(enumNetState state) => CRoot.GetInstance().GetNetControl().SetNetState(state);
 
-    private static void GiveRoleItsData() =>
+    private static void GiveRoleItsData()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "Sex");
         CRoot.GetInstance().GetSceneService()!.GetMainRole()!.GetNetProperty().SetInt("Sex", 0);
+    }
 
     private (int id, double latitude, double longitude) NextCustom()
     {

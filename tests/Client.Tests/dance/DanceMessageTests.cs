@@ -57,7 +57,7 @@ public sealed class DanceMessageTests : IDisposable
 
     private static ISceneRole OtherRole(long userId, bool looker = false)
     {
-        var role = (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj("dancer", enumSceneObjType.SCENE_OBJ_ROLE);
+        var role = (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj("dancer", enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
         role.GetNetProperty().SetInt("IsLooker", looker ? 1 : 0);
         return role;
@@ -233,7 +233,7 @@ public sealed class DanceMessageTests : IDisposable
             if ((int)units[0] is 2015 or 2017) received.Add(units.Select(u => (int)u).ToArray());
         }
         Assert.Equal(new[] { new[] { 2015, 10 }, new[] { 2017, 1000 } }, received);
-        Assert.Equal(1000, IHelp.GetMainRole()!.GetLocalProperty().GetInt("PaopBurstReduceTimeMS", 0));
+        Assert.Equal(1000, IHelp.GetMainRole()!.GetUserProperty().GetInt("PaopBurstReduceTimeMS", 0));
     }
 
     // ---- music sections submitting at their final phase ----

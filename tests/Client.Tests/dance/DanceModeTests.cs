@@ -6,6 +6,7 @@ using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using static Orvane.Client.Tests.Dance.DanceScope;
 
@@ -32,11 +33,13 @@ public sealed class DanceModeTests : IDisposable
 
     private static ISceneRole Dancer(long userId, int fashion = 0, int sex = 0, bool withModel = false)
     {
-        var role = (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj("dancer", enumSceneObjType.SCENE_OBJ_ROLE);
+        var role = (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj("dancer", enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
         role.GetNetProperty().SetInt(DanceRoles.Fashion, fashion);
         role.GetNetProperty().SetInt(DanceRoles.Sex, sex);
-        if (withModel) role.SetGameObj(new GameObject("dancer" + userId));
+        if (!withModel) return role;
+        role.SetGameObj(new GameObject("dancer" + userId));
+        role.GetAnimSite().SetAnimEnvironment(role, role.CreateAnimCpt(), role.GetSkeletonSite());
         return role;
     }
 
@@ -106,6 +109,7 @@ public sealed class DanceModeTests : IDisposable
     [Fact]
     public void TotalsRankByWinCountBeforeScoreAndAKnownDancerAddsItsScore()
     {
+        if (CPropDictionary.FindIndex(DanceRoles.Name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, DanceRoles.Name);
         Dancer(78).GetNetProperty().SetString(DanceRoles.Name, "Mira");
         m_mode.SetData_Total(Total(78, 2, 5000));
         m_mode.SetData_Total(Total(Me, 3, 1000, "me"));
@@ -158,7 +162,8 @@ public sealed class DanceModeTests : IDisposable
     private static int ComboWithRatio(Func<int, bool> fits) =>
         Enumerable.Range(0, 2000).First(c => fits(CDanceScoreRatio.GetInstance().GetCurScoreRatio(c, 0)));
 
-    private static bool PlaysMiss(ISceneRole role) => role.GetGameObj()!.GetComponent<Animation>()?.IsPlaying(CDanceMode.MissAnimName) ?? false;
+    private static bool PlaysMiss(ISceneRole role) =>
+        role.GetGameObj()!.GetComponent<Animation>()?.states.Any(s => s.enabled && s.clip.name.EndsWith("_Miss", StringComparison.Ordinal)) ?? false;
 
     [Fact]
     public void ABrokenRaisedComboPlaysTheMissClipOfTheDancersSex()
@@ -169,7 +174,7 @@ public sealed class DanceModeTests : IDisposable
         Assert.False(PlaysMiss(dancer));
         m_mode.SetData_Active(78, 0);
         Assert.True(PlaysMiss(dancer));
-        Assert.Equal("G_Miss", dancer.GetGameObj()!.GetComponent<Animation>()!.GetClip(CDanceMode.MissAnimName)!.name);
+        Assert.Contains(dancer.GetGameObj()!.GetComponent<Animation>()!.states, s => s.enabled && s.clip.name == "G_Miss");
     }
 
     [Fact]
@@ -279,6 +284,6 @@ public sealed class DanceModeTests : IDisposable
         m_mode.PrepareResources();
         Assert.All(CDanceMode.WarmedSounds, s => Assert.NotNull(IResourceManager.GetInstance().GetAudioClip(s)));
         Assert.NotNull(CUIAtlasHelp.GetImageTexuture(CDanceMode.WarmedImage));
-        Assert.NotNull(CDanceMode.GetAnimClip(CDanceMode.MissClipMale));
+        Assert.NotNull(CAnimManager.GetAnimClip(CDanceMode.MissClipMale));
     }
 }

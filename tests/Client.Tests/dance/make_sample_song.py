@@ -339,6 +339,12 @@ def write_clips():
             out.write(f"bone Bip01 Spine1\nrot 0 0,0,0\nrot 0.3 -{lean},0,4\nrot 0.8 0,0,0\n")
             out.write("bone Bip01 R UpperArm\nrot 0 0,0,5\nrot 0.3 0,0,120\nrot 0.8 0,0,5\n")
             out.write("bone Bip01 L UpperArm\nrot 0 0,0,-5\nrot 0.3 0,0,-120\nrot 0.8 0,0,-5\n")
+        # The clip as a model resource, as the scene core loads dance clips.
+        with open(path[:-len(".clip")] + ".prefab", "w", newline="\n") as out:
+            out.write('<?xml version="1.0" encoding="utf-8"?>\n<!-- The clip as a model resource: its animation\'s default clip. -->\n'
+                      f'<Objects>\n  <Object name="{prefix}_Miss">\n'
+                      f'    <Animation clip="Model/skeleton/misc/{folder}/{prefix}_Miss" playAutomatically="false" />\n'
+                      '  </Object>\n</Objects>\n')
 
 PARTS = {"sounds": write_sounds, "voices": write_voices, "chart": write_chart, "atlas": write_atlas,
          "banners": write_banners, "music_items": write_music_items, "clips": write_clips}

@@ -84,9 +84,9 @@ public sealed class FixedHandlerTests : IDisposable
         Receive(AddObj(500, 2, 11, (0, 3)));
         Receive(AddObj(500, 2, 12, (0, 4)));
 
-        var roles = Scene.GetObjects().Where(o => o.GetUserId() == 500).ToList();
+        var roles = Scene.GetEnumerator().Where(o => o.GetUserId() == 500).ToList();
         var role = Assert.Single(roles);
-        Assert.Equal(12, role.ModelId);
+        Assert.Equal(12, role.GetModelID());
         Assert.Equal(4, role.GetNetProperty().GetInt("Level", 0));
         Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("[Warning]: OnSMsgSceneAddObj Twice! UserID=>500"));
     }
@@ -95,13 +95,13 @@ public sealed class FixedHandlerTests : IDisposable
     public void AddObjectOfTheMainRolesIdConfiguresTheMainRole()
     {
         Receive(AddObj(77, 2, 21, (1, 300)));
-        Assert.Equal(21, Scene.GetMainRole()!.ModelId);
+        Assert.Equal(21, Scene.GetMainRole()!.GetModelID());
         Assert.Equal(300, Scene.GetMainRole()!.GetNetProperty().GetInt("GCash", 0));
-        Assert.Single(Scene.GetObjects());
+        Assert.Single(Scene.GetEnumerator());
     }
 
     [Theory]
-    [InlineData(2, typeof(CScenePet))]
+    [InlineData(2, typeof(CPetModel))]
     [InlineData(4, typeof(CSceneBaby))]
     [InlineData(0, typeof(ISceneRole))]
     public void NpcSubTypesMakePetsAndBabies(int subType, Type kind)
@@ -109,8 +109,8 @@ public sealed class FixedHandlerTests : IDisposable
         Receive(AddObj(600, 4, 1, (4, subType)));
         var obj = Scene.GetSceneBaseObj(600)!;
         Assert.IsType(kind, obj);
-        Assert.Equal(subType, obj.SubType);
-        Assert.Equal(4, obj.ServerType);
+        Assert.Equal(subType, (int)obj.GetSubType());
+        Assert.Equal(4, (int)obj.GetServerType());
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public sealed class FixedHandlerTests : IDisposable
     {
         Receive(new SMsgEntryScene { nSceneModel = 3, nEntryPlayersNum = 3, nRoomLvType = 1, nRoomMainType = 2 });
         Assert.Equal(enumNetState.enumNetStateInGame, m_rig.State);
-        Assert.Equal(3, Scene.SceneId);
-        Assert.Equal(3, Scene.GetSceneLocalProperty().GetInt("SceneID", 0));
+        Assert.Equal(3, Scene.GetSceneID());
+        Assert.Equal(3, Scene.GetSceneUserProperty().GetInt("SceneID", 0));
 
         for (long id = 1; id <= 4; id++) Receive(AddObj(1000 + id, 2, 1));
         var anims = Enumerable.Range(1, 4).Select(i => ((ISceneRole)Scene.GetSceneBaseObj(1000 + i)!).NeedPlayEnterRoomAnim);

@@ -47,7 +47,7 @@ public sealed class LinkLossTests : IDisposable
         m_rig.LoginToLobby();
         InLevel(CLevelManager.Level_Personal);
         var scene = CRoot.GetInstance().GetSceneService()!;
-        scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE).SetUserId(300);
+        scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!.SetUserId(300);
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Main);
         Time.timeScale = 0.5f;
         Assert.NotEqual(0, CPropDictionary.GetCount());
@@ -59,8 +59,10 @@ public sealed class LinkLossTests : IDisposable
 
         Assert.Equal(1, m_rig.Probe.Notices);
         Assert.Equal(0, CPropDictionary.GetCount());
-        Assert.Empty(scene.GetObjects());
-        Assert.Null(scene.GetMainRole());
+        // The main role object lives on for the next login, its stores emptied.
+        var main = Assert.Single(scene.GetEnumerator());
+        Assert.Same(scene.GetMainRole(), main);
+        Assert.Equal(0, main.GetNetProperty().GetCount());
         Assert.Equal(enumPersonPage.PersonPage_MaxVal, CWndController.GetInstance().ActivePage);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0, CUserInfoApi.GetInstance().UserID);

@@ -253,9 +253,9 @@ public sealed class LoginChainTests : IDisposable
         var scene = CRoot.GetInstance().GetSceneService()!;
         Assert.True(m_rig.PumpUntil(() => scene.GetSceneBaseObj(203) is null && owned.GetInt("Level", 0) == 3));
         Assert.Equal(enumNetState.enumNetStateInGame, m_rig.State);
-        Assert.Equal(6, scene.SceneId);
+        Assert.Equal(6, scene.GetSceneID());
         Assert.Equal(9, scene.GetSceneBaseObj(201)!.GetNetProperty().GetInt("Level", 0));
-        Assert.IsType<CScenePet>(scene.GetSceneBaseObj(202));
+        Assert.IsType<CPetModel>(scene.GetSceneBaseObj(202));
         Assert.Equal(5, scene.GetSceneNetProperty().GetInt("Level", 0));
     }
 

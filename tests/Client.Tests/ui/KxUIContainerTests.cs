@@ -35,11 +35,11 @@ public sealed class KxUIContainerTests
         var container = stage.Container!;
         Assert.Equal(3, container.ImageWidgetCount);
         Assert.Equal(2, UIImmediate.Meshes.Count);
-        var widgets = container.gameObject.GetComponentsInChildren<KxUISubWidget>(includeInactive: true);
+        var widgets = container.gameObject.GetComponentsInChildren<KxUIWidget>(includeInactive: true);
         Assert.Equal(new[] { "subWidget0", "subWidget1", "subWidget2" }, widgets.Select(w => w.gameObject.name));
         Assert.All(widgets, w => Assert.Equal(LayerMask.NameToLayer("ui"), w.gameObject.layer));
         Assert.Equal(new[] { true, false, true }, widgets.Select(w => w.rendererEnabled));
-        Assert.All(widgets, w => Assert.Equal(KxUIContainer.ShaderName, w.material.shader.name));
+        Assert.All(widgets, w => Assert.Equal(KxUIContainer.ShaderName, w.m_mat.shader.name));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class KxUIContainerTests
         prints = 1;
         stage.Harness.Step();
 
-        var texts = stage.Container!.gameObject.GetComponentsInChildren<KxUISubWidget>(includeInactive: true);
+        var texts = stage.Container!.gameObject.GetComponentsInChildren<KxUIWidget>(includeInactive: true);
         Assert.Equal(new[] { "subWidgetText0", "subWidgetText1" }, texts.Select(w => w.gameObject.name));
         Assert.Equal(new[] { true, false }, texts.Select(w => w.rendererEnabled));
         Assert.Single(UIImmediate.Meshes);
@@ -76,5 +76,84 @@ public sealed class KxUIContainerTests
 
         Assert.Equal(2, stage.TraceLines().Count(l => l.Contains("paint broke")));
         Assert.Equal(0, stage.Container!.ImageWidgetCount);
+    }
+
+    private static KxUIWidget Widget() => new GameObject("w").AddComponent<KxUIWidget>();
+
+    private static void SetQuad(KxUIWidget w, Texture texture, float x, params int[] indices)
+    {
+        w.GetMeshVertices(out var v, out var uv, out var c, out var idx);
+        for (int i = 0; i < 4; i++)
+        {
+            v.Add(new Vector3(x + i, 0f, 0.5f));
+            uv.Add(new Vector2(i / 4f, 0f));
+            c.Add(Color.white);
+        }
+        idx.AddRange(indices);
+        w.Set(texture, v, uv, c, idx);
+    }
+
+    [Fact]
+    public void ABatchWithAsManyIndicesButOtherValuesRefillsTheMeshAndIdenticalIndicesOnlyReplaceTheVertices()
+    {
+        using var stage = new DrawStage();
+        var texture = DrawStage.MakeTexture("A");
+        var w = Widget();
+        SetQuad(w, texture, 0f, 0, 1, 2, 2, 1, 3);
+        Assert.Equal(1, w.MeshRebuilds);
+
+        SetQuad(w, texture, 10f, 0, 1, 2, 2, 1, 3);
+        Assert.Equal(1, w.MeshRebuilds);
+        Assert.Equal(10f, w.mesh.Positions[0].X);
+        Assert.Equal(new[] { 0, 1, 2, 2, 1, 3 }, w.mesh.Indices);
+
+        SetQuad(w, texture, 20f, 0, 2, 1, 1, 2, 3);
+        Assert.Equal(2, w.MeshRebuilds);
+        Assert.Equal(new[] { 0, 2, 1, 1, 2, 3 }, w.mesh.Indices);
+        Assert.True(w.m_bValid);
+
+        w.Hide();
+        Assert.False(w.m_bValid);
+        Assert.Empty(w.mesh.Indices);
+        SetQuad(w, texture, 30f, 0, 2, 1, 1, 2, 3);
+        Assert.Equal(new[] { 0, 2, 1, 1, 2, 3 }, w.mesh.Indices);
+    }
+
+    [Theory]
+    [InlineData(3, 3, false)]
+    [InlineData(3, 4, true)]
+    public void ReBuildArrayMakesANewArrayOnlyForAnotherLength(int before, int after, bool anew)
+    {
+        var array = new int[before];
+        var first = array;
+        var result = KxUIWidget.ReBuildArray(Enumerable.Range(1, after).ToList(), ref array);
+        Assert.Same(array, result);
+        Assert.Equal(anew, !ReferenceEquals(first, array));
+        Assert.Equal(Enumerable.Range(1, after), array);
+    }
+
+    [Fact]
+    public void AFrameWithoutDrawingHidesEveryWidgetAndTheNextReusesThemWithoutNewObjects()
+    {
+        using var stage = new DrawStage();
+        var a = DrawStage.MakeTexture("A");
+        bool draw = true;
+        stage.PaintEachFrame(() =>
+        {
+            if (!draw) return;
+            CImageHelp.Push(new Vector2(50, 50), a);
+            CFontHelp.Print("Ab", new Rect(10, 10, 100, 20), Color.white, 20, 0, enumFontAlignment.enumFontAlignment_Left, 0);
+        });
+        stage.Harness.Step();
+        int objects = stage.Container!.transform.childCount;
+        draw = false;
+        stage.Harness.Step();
+        var widgets = stage.Container.gameObject.GetComponentsInChildren<KxUIWidget>(includeInactive: true);
+        Assert.All(widgets, w => Assert.False(w.rendererEnabled));
+        Assert.Empty(UIImmediate.Meshes);
+        draw = true;
+        stage.Harness.Step();
+        Assert.Equal(objects, stage.Container.transform.childCount);
+        Assert.Equal(2, UIImmediate.Meshes.Count);
     }
 }

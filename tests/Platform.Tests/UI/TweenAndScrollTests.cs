@@ -161,4 +161,34 @@ public sealed class TweenAndScrollTests
         h.Step();
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void A_scroll_view_at_rest_measures_nothing_until_its_content_changes()
+    {
+        using var ui = new UITestScene();
+        var (view, content, _) = ScrollList(ui, 10);
+        ui.Harness.Step(3);
+        int measured = view.measureCount;
+
+        ui.Harness.Step(30);
+        Assert.Equal(measured, view.measureCount);
+
+        // A row moved in place (as a grid's repositioning does) is seen at once.
+        var last = content.GetChild(9);
+        last.localPosition += new Vector3(0f, -40f, 0f);
+        ui.Harness.Step();
+        Assert.Equal(236f, view.maxOffset.Y, 1);
+        last.localPosition -= new Vector3(0f, -40f, 0f);
+        ui.Harness.Step();
+        measured = view.measureCount;
+
+        // A row fewer: the view measures again and springs the content into the shorter range.
+        content.localPosition = new Vector3(0f, 196f, 0f);
+        ui.Harness.Step();
+        EngineObject.DestroyImmediate(content.GetChild(9).gameObject);
+        ui.Harness.Step(90);
+        Assert.True(view.measureCount > measured);
+        Assert.Equal(156f, view.maxOffset.Y, 1);
+        Assert.Equal(156f, content.localPosition.Y, 1);
+    }
 }

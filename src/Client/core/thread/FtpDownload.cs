@@ -10,42 +10,133 @@ public sealed class FtpTransferException : IOException
 }
 
 /// <summary>
-/// A small FTP client for the web worker: one binary download in passive mode, anonymous unless the
-/// address carries a user. The data connection always goes to the control connection's host, never to
-/// an address the server names, so a reply cannot point the client at another machine.
+/// A small FTP client for the background downloads: file size (SIZE) and one binary download in
+/// passive mode (RETR, optionally from an offset with REST), anonymous unless the address carries a
+/// user. The data connection always goes to the control connection's host, never to an address the
+/// server names, so a reply cannot point the client at another machine.
 /// </summary>
 internal static class FtpDownload
 {
     private const int DefaultPort = 21;
 
+    /// <summary>An open download: the data stream, and the control connection that confirms the end.</summary>
+    internal sealed class Transfer : IDisposable
+    {
+        private readonly TcpClient m_control;
+        private readonly TcpClient m_data;
+        private readonly StreamReader m_reader;
+        private readonly NetworkStream m_controlStream;
+
+        public Transfer(TcpClient control, NetworkStream controlStream, StreamReader reader, TcpClient data, bool resumed)
+        {
+            m_control = control;
+            m_controlStream = controlStream;
+            m_reader = reader;
+            m_data = data;
+            Data = data.GetStream();
+            Resumed = resumed;
+        }
+
+        public Stream Data { get; }
+
+        /// <summary>The server accepted the offset; otherwise the data starts at byte 0.</summary>
+        public bool Resumed { get; }
+
+        /// <summary>Waits for the server's end-of-transfer reply once the data stream has ended.</summary>
+        public void Complete()
+        {
+            Data.Dispose();
+            int done = ReadReply(m_reader, out _);
+            if (done != 226 && done != 250) throw new FtpTransferException($"transfer not completed ({done})");
+            Send(m_controlStream, "QUIT");
+        }
+
+        public void Dispose()
+        {
+            Data.Dispose();
+            m_data.Dispose();
+            m_reader.Dispose();
+            m_controlStream.Dispose();
+            m_control.Dispose();
+        }
+    }
+
     public static void Fetch(Uri uri, byte[] buffer, Action<int> onRead, int responseTimeoutMs, int readTimeoutMs)
+    {
+        using var transfer = Open(uri, 0, responseTimeoutMs, readTimeoutMs, out _);
+        int n;
+        while ((n = transfer.Data.Read(buffer, 0, buffer.Length)) > 0) onRead(n);
+        transfer.Complete();
+    }
+
+    /// <summary>The file's size by SIZE; 0 when the server does not tell it.</summary>
+    public static long Size(Uri uri, int timeoutMs)
+    {
+        string path = FilePath(uri);
+        using var control = Connect(uri.Host, PortOf(uri), timeoutMs, timeoutMs);
+        using var stream = control.GetStream();
+        using var reader = new StreamReader(stream, Encoding.ASCII, false, 512, true);
+        Login(uri, stream, reader);
+        Send(stream, "SIZE " + path);
+        int code = ReadReply(reader, out string text);
+        Send(stream, "QUIT");
+        return code == 213 && long.TryParse(text.AsSpan(4).Trim(), out long size) && size > 0 ? size : 0;
+    }
+
+    /// <summary>Starts a download from <paramref name="offset"/>; a refused offset is logged and the data then starts at 0.</summary>
+    public static Transfer Open(Uri uri, long offset, int responseTimeoutMs, int readTimeoutMs, out string? refusal)
+    {
+        refusal = null;
+        string path = FilePath(uri);
+        var control = Connect(uri.Host, PortOf(uri), responseTimeoutMs, responseTimeoutMs);
+        NetworkStream? stream = null;
+        StreamReader? reader = null;
+        TcpClient? data = null;
+        try
+        {
+            stream = control.GetStream();
+            reader = new StreamReader(stream, Encoding.ASCII, false, 512, true);
+            Login(uri, stream, reader);
+            int dataPort = PassivePort(stream, reader);
+            data = Connect(uri.Host, dataPort, responseTimeoutMs, readTimeoutMs);
+            bool resumed = false;
+            if (offset > 0)
+            {
+                int rest = Command(stream, reader, "REST " + offset.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                resumed = rest == 350;
+                if (!resumed) refusal = $"REST refused ({rest})";
+            }
+            int start = Command(stream, reader, "RETR " + path);
+            if (start != 150 && start != 125) throw new FtpTransferException($"RETR refused ({start})");
+            return new Transfer(control, stream, reader, data, resumed);
+        }
+        catch
+        {
+            data?.Dispose();
+            reader?.Dispose();
+            stream?.Dispose();
+            control.Dispose();
+            throw;
+        }
+    }
+
+    private static string FilePath(Uri uri)
     {
         string path = Uri.UnescapeDataString(uri.AbsolutePath);
         if (path.IndexOfAny(new[] { '\r', '\n' }) >= 0) throw new FtpTransferException("line break in the file path");
-        int port = uri.IsDefaultPort || uri.Port < 0 ? DefaultPort : uri.Port;
+        return path;
+    }
 
-        using var control = Connect(uri.Host, port, responseTimeoutMs, responseTimeoutMs);
-        using var stream = control.GetStream();
-        using var reader = new StreamReader(stream, Encoding.ASCII, false, 512, true);
+    private static int PortOf(Uri uri) => uri.IsDefaultPort || uri.Port < 0 ? DefaultPort : uri.Port;
+
+    private static void Login(Uri uri, NetworkStream stream, StreamReader reader)
+    {
         Expect(reader, 220);
         var (user, password) = Credentials(uri);
         int reply = Command(stream, reader, "USER " + user);
         if (reply == 331) reply = Command(stream, reader, "PASS " + password);
         Require(reply, 230, "login");
         Require(Command(stream, reader, "TYPE I"), 200, "binary mode");
-        int dataPort = PassivePort(stream, reader);
-
-        using var data = Connect(uri.Host, dataPort, responseTimeoutMs, readTimeoutMs);
-        int start = Command(stream, reader, "RETR " + path);
-        if (start != 150 && start != 125) throw new FtpTransferException($"RETR refused ({start})");
-        using (var dataStream = data.GetStream())
-        {
-            int n;
-            while ((n = dataStream.Read(buffer, 0, buffer.Length)) > 0) onRead(n);
-        }
-        int done = ReadReply(reader, out _);
-        if (done != 226 && done != 250) throw new FtpTransferException($"transfer not completed ({done})");
-        Send(stream, "QUIT");
     }
 
     private static TcpClient Connect(string host, int port, int connectTimeoutMs, int receiveTimeoutMs)

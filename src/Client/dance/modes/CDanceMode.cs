@@ -23,7 +23,6 @@ public class CDanceMode
     public const string MissAnimName = "animMiss";
     public const string MissClipMale = "misc/boy/B_Miss";
     public const string MissClipFemale = "misc/girl/G_Miss";
-    public const string ClipFolder = "Model/skeleton/";
     public const float RoleMoveTime = 0.5f;
 
     /// <summary>Score ratios above this mean the combo had earned a raised ratio.</summary>
@@ -181,7 +180,7 @@ public class CDanceMode
             return;
         }
         if (string.IsNullOrEmpty(data.userName) && DanceRoles.FindRole(data.userId) is { } role)
-            data.userName = (role.GetNetProperty().GetItem(DanceRoles.Name) as CDataWideStr)?.Data ?? "???";
+            data.userName = role.GetNetProperty().GetWideStr(DanceRoles.Name, "???") ?? "???";
         m_listTotal.Add(data);
     }
 
@@ -318,18 +317,14 @@ public class CDanceMode
     private void PlayMissAnimWhenComboBreaks(long userID, CRoleBeatKeyData_Active? old, CRoleBeatKeyData_Active cur)
     {
         if (old is null || !CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Stage)) return;
-        if (DanceRoles.FindRole(userID) is not IDanceRole role || CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS) return;
+        if (DanceRoles.FindRole(userID) is not { } role || CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS) return;
         int fashion = role.GetNetProperty().GetInt(DanceRoles.Fashion, 0);
         if (CDanceScoreRatio.GetInstance().GetCurScoreRatio(old._combo, fashion) <= MissAnimRatioAbove || cur._combo >= old._combo) return;
         if (m_ServerResultSectionIndex % 2 == 1 && role.GetNetProperty().GetInt(DanceRoles.PosPoint, 0) < DanceRoles.ShowPlaceFrom) return;
-        if (GetAnimClip(role.GetSex() == 0 ? MissClipMale : MissClipFemale) is not { } clip) return;
+        if (CAnimManager.GetAnimClip(role.GetSex() == 0 ? MissClipMale : MissClipFemale) is not { } clip) return;
         role.PlayAnimClip(clip, MissAnimName, 1f, clip.length - 0.001f, 0f, true, 0f);
         role.Update(0.0001f);
     }
-
-    /// <summary>A dance clip by its name under the skeleton folder; none for an empty name or a missing clip.</summary>
-    public static AnimationClip? GetAnimClip(string name) =>
-        string.IsNullOrEmpty(name) ? null : IResourceManager.GetInstance().CreateResource(ClipFolder + name) as AnimationClip;
 }
 
 /// <summary>Normal, one-to-one and every play mode without a rule set of its own.</summary>

@@ -49,7 +49,7 @@ public sealed class CDanceModeBurstConfig
         if (result == enumJudgeResult.KEY_PERFECT) return;
         int cut = At(mReduceTimeList, r);
         ReqBombReduceTime(cut);
-        if (DanceRoles.MainRole()?.GetLocalProperty() is not { } local) return;
+        if (DanceRoles.MainRole()?.GetUserProperty() is not { } local) return;
         local.Add(ReduceTimeKey, local.GetInt(ReduceTimeKey, 0) + cut);
         if (cut > 0) local.Add(ReduceTimeSlowKey, 1.4f);
     }

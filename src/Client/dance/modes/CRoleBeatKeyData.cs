@@ -85,9 +85,9 @@ public sealed class CSectionRoleTask
         foreach (var move in m_listRoles)
         {
             if (DanceRoles.FindRole(move._userID) is not { } role || !role.IsValid()) continue;
-            var position = System.Numerics.Vector3.Lerp(move._postionStart, move._postionEnd, f);
-            var rotation = System.Numerics.Quaternion.Normalize(System.Numerics.Quaternion.Lerp(move._RotationStart, move._RotationEnd, f));
-            role.SetPose(position, rotation);
+            role.SetLocation(System.Numerics.Vector3.Lerp(move._postionStart, move._postionEnd, f));
+            if (role.GetTransform() is { } transform)
+                transform.rotation = System.Numerics.Quaternion.Normalize(System.Numerics.Quaternion.Lerp(move._RotationStart, move._RotationEnd, f));
         }
     }
 }

@@ -3,6 +3,18 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.UIHelp;
 
+/// <summary>The gesture command of a frame.</summary>
+public enum EnumGesture
+{
+    Gesture_None = 0,
+    Gesture_StartSingle = 1,
+    Gesture_StartDouble = 2,
+    Gesture_MovingSingle = 11,
+    Gesture_MovingDouble = 12,
+    Gesture_StopSingle = 20,
+    Gesture_StopDouble = 21,
+}
+
 /// <summary>One finger of a gesture, in screen pixels with the origin at the top left.</summary>
 public sealed class Finger
 {
@@ -53,13 +65,69 @@ public sealed class Finger
 
     /// <summary>Rolls this frame's flag over to the previous frame's.</summary>
     public void Swap() => m_lastClicked = m_curClicked;
+
+    /// <summary>Neither down now nor before.</summary>
+    public void Reset()
+    {
+        m_curClicked = false;
+        m_lastClicked = false;
+    }
+
+    /// <summary>The finger's own command from its two flags.</summary>
+    public EnumGesture GetFingerCmd() => (m_curClicked, m_lastClicked) switch
+    {
+        (true, true) => EnumGesture.Gesture_MovingSingle,
+        (true, false) => EnumGesture.Gesture_StartSingle,
+        (false, true) => EnumGesture.Gesture_StopSingle,
+        _ => EnumGesture.Gesture_None,
+    };
 }
 
-/// <summary>The two-finger gesture record: two finger slots the touch table fills each tick.</summary>
+/// <summary>
+/// The two-finger gesture record: two finger slots the touch table fills each tick, and the
+/// command worked out from how many fingers are down now against the last state change. Lifting
+/// one of two fingers ends nothing until both are up.
+/// </summary>
 public sealed class CGestureInfo
 {
     private readonly Finger m_fg0 = new();
     private readonly Finger m_fg1 = new();
+    private int m_lastCount;
+
+    public EnumGesture GestureCmd { get; private set; } = EnumGesture.Gesture_None;
+
+    public int GetClickCount() => (m_fg0.IsClick() ? 1 : 0) + (m_fg1.IsClick() ? 1 : 0);
+
+    /// <summary>The distance between the two fingers' current positions.</summary>
+    public float GetDistance() => Vector2.Distance(m_fg0.GetPosition(), m_fg1.GetPosition());
+
+    public void OnTick()
+    {
+        int c = GetClickCount();
+        switch (m_lastCount)
+        {
+            case 0:
+                GestureCmd = c switch { 2 => EnumGesture.Gesture_StartDouble, 1 => EnumGesture.Gesture_StartSingle, _ => EnumGesture.Gesture_None };
+                m_lastCount = c;
+                break;
+            case 1:
+                GestureCmd = c switch { 0 => EnumGesture.Gesture_StopSingle, 1 => EnumGesture.Gesture_MovingSingle, _ => EnumGesture.Gesture_StartDouble };
+                m_lastCount = c;
+                break;
+            default:
+                GestureCmd = c switch { 2 => EnumGesture.Gesture_MovingDouble, 1 => EnumGesture.Gesture_None, _ => EnumGesture.Gesture_StopDouble };
+                if (c == 0) m_lastCount = 0;
+                break;
+        }
+    }
+
+    /// <summary>Count 0 and every finger flag off.</summary>
+    public void Reset()
+    {
+        m_lastCount = 0;
+        m_fg0.Reset();
+        m_fg1.Reset();
+    }
 
     public Finger Finger0() => m_fg0;
 

@@ -93,7 +93,7 @@ public sealed class AppOSHelpTests : IDisposable
             var scene = new GameObject("Main Camera");
             var camera = scene.AddComponent<Camera>();
             camera.renderingPath = "Deferred";
-            CRoot.GetInstance().GetCamera()!.SetActiveCamera(scene);
+            CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
 
             CAppOSHelp.SetMiscSetting();
             CAppOSHelp.SetDefaultQuality();
@@ -164,7 +164,7 @@ public sealed class AppOSHelpTests : IDisposable
         var ui = new GameObject("UICamera");
         var scene = new GameObject("SceneCamera");
         holder.RegisterUICamera(ui);
-        holder.SetActiveCamera(scene);
+        holder.SetActiveCamera(scene.AddComponent<Camera>());
         return (ui, scene);
     }
 

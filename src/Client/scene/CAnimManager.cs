@@ -1,0 +1,59 @@
+using KxCore.Framework.Resource;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework.Scene;
+
+/// <summary>Skeletal clips by name below "Model/skeleton/", and simulated roles that stand in for another player.</summary>
+public static class CAnimManager
+{
+    public const string ClipFolder = "Model/skeleton/";
+    public const string BoyIdle = "misc/boy/B_Standby01";
+    public const string GirlIdle = "misc/girl/G_Standby01";
+    public const string BoyBody = "Model/boy/boy";
+    public const string GirlBody = "Model/girl/girl";
+
+    public static AnimationClip? GetAnimClip(string? name) =>
+        string.IsNullOrEmpty(name) ? null : IResourceManager.GetInstance().GetAnimationClip(ClipFolder + name);
+
+    public static bool CheckAnimReady(string? name) => string.IsNullOrEmpty(name) || IResourceManager.CheckResReady(ClipFolder + name);
+
+    /// <summary>Loads a clip now so that later lookups find it cached.</summary>
+    public static void GetAnimClipCache(string? name)
+    {
+        if (!string.IsNullOrEmpty(name)) IResourceManager.GetInstance().CreateResource(ClipFolder + name);
+    }
+
+    /// <summary>
+    /// A role of the sex (0 male, 1 female) wearing the items, placed like the main role when its
+    /// body is already loaded; otherwise it waits unplaced.
+    /// </summary>
+    public static ISceneRole? CreateRole(int sex, IEnumerable<IItemData>? props)
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        if (scene?.CreateGameObj(sex == 0 ? "male" : "famale", enumSceneObjType.SCENE_OBJ_ROLE) is not ISceneRole role) return null;
+        role.SetUserId(sex);
+        role.GetUserProperty().Add(UserPropKey.IS_SIMULATOR_ROLE, 1);
+        role.GetUserProperty().Add(NetPropKey.MODEL_ID, 0);
+        role.LoadFromResource(sex == 0 ? BoyBody : GirlBody, true);
+        foreach (var item in props ?? Enumerable.Empty<IItemData>())
+        {
+            int id = item.GetID();
+            if (CAvatarHelp.AsAvatarInfo(id) is AvatarCate.CategorySuitDefault or AvatarCate.CategorySuitDress) role.WearSuit(id);
+            else role.WearSubModel(id, true, false);
+        }
+        role.SubmitToScene();
+        if (!role.IsReady() || role.GetTransform() is not { } body) return role;
+        var main = scene.GetMainRole()?.GetTransform();
+        body.SetParent(main?.parent, false);
+        if (!role.IfExistAnim()) role.SetIdleAnim(sex == 0 ? BoyIdle : GirlIdle);
+        role.Update(0.001f);
+        if (main is not null)
+        {
+            body.localRotation = main.localRotation;
+            body.localScale = main.localScale;
+            body.localPosition = main.localPosition;
+        }
+        return role;
+    }
+}

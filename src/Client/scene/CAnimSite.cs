@@ -1,0 +1,380 @@
+using Orvane.Platform.Engine;
+using EngineAnimation = Orvane.Platform.Engine.Animation;
+
+namespace KxCore.Framework.Scene;
+
+/// <summary>
+/// The animation player of one scene object: a looping idle, a queue of high-priority clips and a
+/// queue of default clips, each with start and end times on the engine's game clock. Every frame it
+/// decides which clip the object's animation component plays, gives each clip one state under a
+/// generated name (reused while the clip comes back), removes states no longer used, and blends into
+/// a new clip from a bone snapshot of the previous pose rather than the engine's cross-fade.
+/// </summary>
+public sealed class CAnimSite
+{
+    public class stAnimBaseInfo
+    {
+        public AnimationClip? _clip;
+        public string _animName = "";
+    }
+
+    /// <summary>One queued clip.</summary>
+    public sealed class stAnimInfo : stAnimBaseInfo
+    {
+        public float _fTimeStart;
+        public float _fTimeEnd;
+        public float _fTimeFadeIn;
+        public float _fSpeed;
+        public bool _bHightPriority;
+        public bool _bIsPlaying;
+    }
+
+    public const string IdleStatePrefix = "_idleIns_";
+    public const string AnimStatePrefix = "_animIns_";
+    public const float DefaultIdleFadeIn = 0.2f;
+
+    private const float ExtendDelay = 0.1f;
+    private const float LoopMargin = 1.1f;
+
+    // Shared scratch of the clean-up; emptied at its start and end.
+    private static readonly List<string> s_CachedList = new();
+
+    private EngineAnimation? m_AnimPlayer;
+    private CSkeletonSite? m_SkeletonSite;
+    private readonly CSkeletonSite.CSkeletonSnap m_animSnap = new();
+    private readonly List<stAnimInfo> m_listAnimCritical = new();
+    private readonly List<stAnimInfo> m_listAnimDefault = new();
+    private AnimationClip? m_IdleClip;
+    private float m_IdleAnimFadeIn;
+    private string m_IdleAnimName = "";
+    private bool m_existPlaying;
+    private bool m_bPaused;
+    private bool m_bNeedCheckDirty;
+    private string m_activeIdleName = "";
+    private string m_curPlayingName = "";
+    private int m_playingIndex;
+    private readonly List<stAnimBaseInfo> m_listAnimInPlaying = new();
+    private ISceneBaseObj? m_sceneOwner;
+    private bool m_bIgnoreOwner;
+    private readonly List<stAnimInfo> m_removed = new();
+
+    private static float Now => Time.time;
+
+    public void SetAnimEnvironment(ISceneBaseObj? sceneOwner, EngineAnimation? animPlayer, CSkeletonSite? skeletonSite)
+    {
+        m_sceneOwner = sceneOwner;
+        m_AnimPlayer = animPlayer;
+        m_SkeletonSite = skeletonSite;
+        m_existPlaying = false;
+        m_animSnap.Stop();
+    }
+
+    public void IgnoreOwner() => m_bIgnoreOwner = true;
+
+    /// <summary>False, and nothing counts as playing, while the owner has no active model; else not paused.</summary>
+    public bool EnableAnim
+    {
+        get
+        {
+            if (!m_bIgnoreOwner && m_sceneOwner?.GetGameObj() is not { activeInHierarchy: true })
+            {
+                m_existPlaying = false;
+                return false;
+            }
+            return !m_bPaused;
+        }
+    }
+
+    public bool IfExistAnim() => m_listAnimCritical.Count > 0 || m_listAnimDefault.Count > 0;
+
+    /// <summary>The state name now playing and the idle's, for the owner's tools.</summary>
+    public string GetCurPlayingName() => m_curPlayingName;
+    public string GetIdleAnimName() => m_IdleAnimName;
+
+    public bool SetIdleAnim(string animPath) => SetIdleAnim(animPath, DefaultIdleFadeIn);
+
+    public bool SetIdleAnim(string? animPath, float idleFadeIn)
+    {
+        if (string.IsNullOrEmpty(animPath))
+        {
+            ClearIdle();
+            _DoAnimation();
+            return false;
+        }
+        string name = animPath.ToLowerInvariant();
+        if (m_IdleClip is not null && m_IdleAnimName == name) return true;
+        if (CAnimManager.GetAnimClip(name) is { } clip)
+        {
+            m_IdleClip = clip;
+            m_IdleAnimName = name;
+            m_IdleAnimFadeIn = idleFadeIn;
+            _DoAnimation();
+        }
+        return true;
+    }
+
+    private void ClearIdle()
+    {
+        m_IdleClip = null;
+        m_IdleAnimName = "";
+        m_IdleAnimFadeIn = 0f;
+    }
+
+    /// <summary>Queues a clip; the clip already playing asked again at once extends its end instead.</summary>
+    public bool PlayAnimClip(AnimationClip? clip, string name, float fSpeed, float fPlayTime, float fDelay, bool bHighPriority, float fadeInTime)
+    {
+        if (clip is null) return false;
+        float playTime = MathF.Max(0f, fPlayTime);
+        float now = Now;
+        if (fDelay < ExtendDelay && m_AnimPlayer is not null && m_AnimPlayer.clip == clip)
+        {
+            bool loop = false, found = false;
+            foreach (var e in m_listAnimCritical.Concat(m_listAnimDefault))
+            {
+                if (!e._bIsPlaying || e._clip != clip) continue;
+                found = true;
+                e._fTimeEnd = now + fDelay + playTime;
+                if (clip.length / e._fSpeed * LoopMargin < e._fTimeEnd - e._fTimeStart) loop = true;
+            }
+            if (found && loop) m_AnimPlayer.wrapMode = WrapMode.Loop;
+            return true;
+        }
+        float start = now + fDelay;
+        var entry = new stAnimInfo
+        {
+            _clip = clip,
+            _animName = name,
+            _fSpeed = fSpeed,
+            _fTimeStart = start,
+            _fTimeEnd = start + playTime,
+            _fTimeFadeIn = fadeInTime,
+            _bHightPriority = bHighPriority,
+        };
+        (bHighPriority ? m_listAnimCritical : m_listAnimDefault).Add(entry);
+        return true;
+    }
+
+    public void PlayAnim(string? animPath, float fSpeed, float fPlayTime, float fDelay, bool bCritical, float fadeInTime)
+    {
+        string name = (animPath ?? "").ToLowerInvariant();
+        if (CAnimManager.GetAnimClip(name) is { } clip) PlayAnimClip(clip, name, fSpeed, fPlayTime, fDelay, bCritical, fadeInTime);
+    }
+
+    public void PlayAnimOnce(string? animPath) => PlayAnimOnce(animPath, 0f, 0f);
+
+    public void PlayAnimOnce(string? animPath, float delay, float fadeIn)
+    {
+        string name = (animPath ?? "").ToLowerInvariant();
+        if (CAnimManager.GetAnimClip(name) is { } clip) PlayAnimClip(clip, name, 1f, clip.length, delay, true, fadeIn);
+    }
+
+    /// <summary>Plays a clip from a point at once, in place of every high-priority entry.</summary>
+    public bool SeekAnimClip(AnimationClip? clip, string name, float seekTime, float fSpeed)
+    {
+        if (clip is null) return false;
+        m_listAnimCritical.Clear();
+        float start = Now - seekTime;
+        m_listAnimCritical.Add(new stAnimInfo
+        {
+            _clip = clip,
+            _animName = name,
+            _fSpeed = fSpeed,
+            _fTimeStart = start,
+            _fTimeEnd = start + clip.length,
+            _bHightPriority = true,
+        });
+        _DoAnimation();
+        return true;
+    }
+
+    private AnimationState? CurrentState() => m_AnimPlayer is null || m_curPlayingName.Length == 0 ? null : m_AnimPlayer[m_curPlayingName];
+
+    public void FitCurAnimTime(float time, float maxFitLength)
+    {
+        if (CurrentState() is { enabled: true } state && state.length < maxFitLength) state.time = time;
+    }
+
+    /// <summary>Puts another site's state at this one's time within the clip, so riders stay in step.</summary>
+    public void SynchronizeTargetAnim(CAnimSite? dest)
+    {
+        if (dest is null || dest == this || CurrentState() is not { enabled: true } mine || dest.CurrentState() is not { enabled: true } theirs) return;
+        if (mine.length <= 0.05f) return;
+        float t = mine.time % mine.length;
+        if (t < theirs.length) theirs.time = t;
+    }
+
+    public void PauseAnim()
+    {
+        m_bPaused = true;
+        m_AnimPlayer?.Stop();
+        foreach (var e in m_listAnimCritical) e._bIsPlaying = false;
+        foreach (var e in m_listAnimDefault) e._bIsPlaying = false;
+    }
+
+    public void ResumeAnim()
+    {
+        m_bPaused = false;
+        _DoAnimation();
+    }
+
+    public void StopAnim()
+    {
+        if (m_AnimPlayer is not null)
+        {
+            m_AnimPlayer.Stop();
+            m_AnimPlayer.clip = null;
+        }
+        m_bPaused = false;
+        m_curPlayingName = "";
+        m_bNeedCheckDirty = true;
+        m_existPlaying = false;
+        ClearIdle();
+        m_activeIdleName = "";
+        m_animSnap.Stop();
+        m_listAnimCritical.Clear();
+        m_listAnimDefault.Clear();
+    }
+
+    public void ClearAnimCached()
+    {
+        ClearIdle();
+        m_listAnimCritical.Clear();
+        m_listAnimDefault.Clear();
+    }
+
+    public void OnUpdate() => _DoAnimation();
+
+    /// <summary>After the engine animated: one blend step from the snapshot, then the clean-up.</summary>
+    public void OnLateUpdate()
+    {
+        if (!EnableAnim || m_AnimPlayer is null) return;
+        m_animSnap.OnLerpSkeleton(m_SkeletonSite);
+        _CheckDirtyAnim();
+    }
+
+    public void OnDestroy()
+    {
+        StopAnim();
+        m_listAnimInPlaying.Clear();
+        m_AnimPlayer = null;
+    }
+
+    private void _DoAnimation()
+    {
+        if (!EnableAnim || m_AnimPlayer is null) return;
+        float now = Now;
+        if (IfExistAnim())
+        {
+            bool active = false, started = false;
+            m_removed.Clear();
+            foreach (var e in m_listAnimCritical)
+            {
+                if (e._fTimeEnd <= now)
+                {
+                    m_removed.Add(e);
+                    continue;
+                }
+                if (e._fTimeStart > now) continue;
+                active = true;
+                if (started || e._bIsPlaying) continue;
+                StartEntry(e, now);
+                started = true;
+                foreach (var d in m_listAnimDefault) d._bIsPlaying = false;
+            }
+            bool criticalActive = active;
+            foreach (var e in m_listAnimDefault)
+            {
+                if (e._fTimeEnd <= now)
+                {
+                    m_removed.Add(e);
+                    continue;
+                }
+                if (criticalActive || active || e._fTimeStart > now) continue;
+                active = true;
+                if (!e._bIsPlaying) StartEntry(e, now);
+            }
+            foreach (var e in m_removed) (e._bHightPriority ? m_listAnimCritical : m_listAnimDefault).Remove(e);
+            m_removed.Clear();
+            if (active) return;
+        }
+        if (m_IdleClip is not null)
+        {
+            if (m_AnimPlayer.clip == m_IdleClip && m_AnimPlayer.isPlaying) return;
+            DoPlayAnimClip(m_IdleClip, m_IdleAnimName, 1f, 0f, true, m_IdleAnimFadeIn);
+        }
+        else if (m_AnimPlayer.isPlaying)
+        {
+            m_AnimPlayer.Stop();
+        }
+    }
+
+    private void StartEntry(stAnimInfo e, float now)
+    {
+        e._bIsPlaying = true;
+        var clip = e._clip!;
+        float elapsed = now - e._fTimeStart;
+        float speed = e._fSpeed != 0f ? e._fSpeed : 1f;
+        float length = clip.length;
+        float from = length > 0f ? elapsed / speed % length : 0f;
+        bool loop = (length / speed - elapsed) * LoopMargin < e._fTimeEnd - now;
+        DoPlayAnimClip(clip, e._animName, e._fSpeed, from, loop, e._fTimeFadeIn);
+    }
+
+    private void DoPlayAnimClip(AnimationClip clip, string name, float fSpeed, float fStartTime, bool bLoop, float fFadeIn)
+    {
+        var player = m_AnimPlayer!;
+        m_animSnap.Stop();
+        if (fFadeIn >= 0.01f && m_SkeletonSite is not null && m_existPlaying) m_animSnap.SnapSkeleton(m_SkeletonSite, fFadeIn);
+        player.Stop();
+        m_existPlaying = true;
+        if (player.clip != clip)
+        {
+            var known = m_listAnimInPlaying.Find(a => a._clip == clip);
+            if (known is not null)
+            {
+                m_curPlayingName = known._animName;
+            }
+            else
+            {
+                string prefix = clip == m_IdleClip ? IdleStatePrefix : AnimStatePrefix;
+                m_curPlayingName = prefix + m_playingIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                m_playingIndex++;
+                m_listAnimInPlaying.Add(new stAnimBaseInfo { _clip = clip, _animName = m_curPlayingName });
+                m_bNeedCheckDirty = true;
+                player.AddClip(clip, m_curPlayingName);
+            }
+        }
+        if (clip == m_IdleClip) m_activeIdleName = m_curPlayingName;
+        player.clip = clip;
+        player.wrapMode = bLoop ? WrapMode.Loop : WrapMode.Once;
+        if (player[m_curPlayingName] is null)
+        {
+            player.AddClip(clip, m_curPlayingName);
+            EngineLog.Warning("[Warning] Missing Anim State => " + m_curPlayingName);
+        }
+        player.Play(m_curPlayingName, PlayMode.StopAll);
+        if (player[m_curPlayingName] is { } state)
+        {
+            state.time = fStartTime;
+            state.speed = fSpeed;
+        }
+    }
+
+    private void _CheckDirtyAnim()
+    {
+        if (!m_bNeedCheckDirty || m_AnimPlayer is null) return;
+        m_bNeedCheckDirty = false;
+        s_CachedList.Clear();
+        foreach (var state in m_AnimPlayer.states)
+        {
+            if (state.name == m_curPlayingName || state.name == m_activeIdleName) continue;
+            if (m_listAnimInPlaying.Exists(a => a._animName == state.name)) s_CachedList.Add(state.name);
+        }
+        foreach (string name in s_CachedList)
+        {
+            m_AnimPlayer.RemoveClip(name);
+            m_listAnimInPlaying.RemoveAll(a => a._animName == name);
+        }
+        s_CachedList.Clear();
+    }
+}

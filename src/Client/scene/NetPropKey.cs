@@ -1,0 +1,260 @@
+namespace KxCore.Framework.Scene;
+
+/// <summary>Names of the server's net properties, as the property table carries them.</summary>
+public static class NetPropKey
+{
+    public const string GOLD_CACHE_STRING = "GCash";
+    public const string DIAMOND_CACHE_STRING = "DCash";
+    public const string BINDDIAMOND_CACHE_STRING = "BindCash";
+    public const string SCORE_CACHE_STRING = "SocreCash";
+    public const string ENERGY_CACHE_STRING = "Tili";
+    public const string MAX_ENERGY_VALUE = "MaxTili";
+    public const string ELAPSED_TIMES_BUY_ENERGY = "BuyTiliCount";
+    public const string ADTiliCountUsed = "ADTiliCount";
+    public const string ADTiliCountMax = "MaxADTiLiCount";
+    public const string ItemQuality_32 = "ItemQuality_32";
+    public const string ItemQuality_33 = "ItemQuality_33";
+    public const string ItemQuality_34 = "ItemQuality_34";
+    public const string ItemQuality_35 = "ItemQuality_35";
+    public const string IS_CLK_READY = "ReadyState";
+    public const string SingleAction = "SingleAction";
+    public const string DoubleBind = "DoubleBind";
+    public const string ShareForPaid = "ShareForPaid";
+    public const string MonthlyCard = "MonthlyCard";
+    public const string GUIDE_STEP = "NewbieGuideStep";
+    public const string PetModelID = "PetModelID";
+    public const string IsRecharge = "IsRecharge";
+    public const string CustomAction_DanceShow = "DanceShowAction";
+    public const string DANCE_ROOM_ID = "RoomId";
+    public const string MODEL_ID = "Model";
+    public const string SEX = "Sex";
+    public const string ROLE_NAME = "Name";
+    public const string SKIN_ID = "IdvSkin";
+    public const string SuitID = "SuitId";
+    public const string ChangeModel = "ChangeModel";
+    public const string FASHION = "Fashion";
+    public const string TitleID = "Title";
+    public const string VIP_LEVEL = "Vip";
+    public const string MBShip = "mbship_lv";
+    public const string GUILD_NAME = "GuildName";
+    public const string GUILD_DUTY = "GuildDuty";
+    public const string ROLE_GUIDE = "NewbieGuideFlag";
+    public const string EquipNewCloth = "NewAvatarFlag";
+    public const string HEAD_PHOTO = "HeadPhoto";
+    public const string LEVEL_UP_TIME_CHUO = "LevelUpTimeChuo";
+    public const string POS_POINT = "PosPoint";
+    public const string IsLooker = "IsLooker";
+    public const string FollowID = "FollowId";
+    public const string PetObj = "PetObj";
+    public const string BabyObj = "ChildObj";
+    public const string PetHost = "PetHost";
+    public const string BabyHost = "ChildHost";
+    public const string ChildTitle = "ChildTitle";
+    public const string BusyState = "BusyState";
+    public const string NpcSubType = "NpcSubType";
+    public const string MUSIC_ID = "MusicId";
+    public const string Room_State = "State";
+    public const string DANCE_ROOM_MAIN_TYPE = "RoomMainType";
+    public const string WAITING_ROOM_STAGE_MODEL = "StageModel";
+    public const string ActUseVoteNum = "ActUseVoteNum";
+    public const string MUSIC_LEVEL = "MusicLevel";
+    public const string IsCross = "IsCross";
+    public const string KEY_MODE = "KeyMode";
+    public const string PLAY_MODE = "PlayMode";
+    public const string WAITING_ROOM_HOST_USER_ID = "RoomHost";
+    public const string WAITING_ROOM_MUSIC_ID = "BGMusicId";
+    public const string DANCE_ROOM_NAME = "RoomName";
+    public const string DANCE_ROOM_MED = "RoomUseMed";
+    public const string DANCE_ROOM_PASSWORD = "RoomPwd";
+    public const string DANCE_ROOM_TOP_CARD = "TopCardTime";
+    public const string RANDOM_MUSIC_ID = "RandomMusicId";
+    public const string RANDOM_STAGE_MODEL = "RandomStageModel";
+    public const string MARRY_ROOM_HOSTID1 = "RoomHostId1";
+    public const string MARRY_ROOM_HOSTID2 = "RoomHostId2";
+    public const string MARRY_ROOM_NAME1 = "RoomHostName1";
+    public const string MARRY_ROOM_NAME2 = "RoomHostName2";
+    public const string MARRY_ROOM_SEX1 = "RoomHostSex1";
+    public const string MARRY_ROOM_SEX2 = "RoomHostSex2";
+    public const string MARRY_ROOM_WATCHNUM = "WatchNum";
+    public const string MARRY_ROOM_WATCHNUM_MAX = "WatchNumMax";
+    public const string DANCE_ROOM_TYPE = "RoomLvType";
+    public const string WAGERID = "WagerId";
+    public const string WAGERSTATUS = "WagerStatus";
+    public const string FashionRefreshFree = "FashionRefreshFree";
+    public const string FRUIT_GCASH = "FruitGCash";
+    public const string FRUIT_SCORE = "FruitScore";
+    public const string FRUIT_LOCK = "FruitLock";
+    public const string LOVE_STATE = "LoveState";
+    public const string GET_ENERGY_TIME_SPAN = "TiliActSDTime";
+    public const string ROLE_LEVEL = "Level";
+    public const string ROSE_COUNT = "RoseCount";
+    public const string LILY_COUNT = "LilyCount";
+    public const string PERFUME_COUNT = "PerfumeCount";
+    public const string CRYSTAL_COUNT = "CrystalCount";
+    public const string Gift1_COUNT = "Gift1Count";
+    public const string Gift2_COUNT = "Gift2Count";
+    public const string Gift3_COUNT = "Gift3Count";
+    public const string Gift4_COUNT = "Gift4Count";
+    public const string USER_CONTRI = "GuildContribute";
+    public const string DanceGodScore = "DanceGodScore";
+    public const string LOVER_ID = "LoversUseId";
+    public const string TEAM_ID = "TeamId";
+    public const string IS_ROOM_HOST = "IsRoomHost";
+    public const string ROOM_LOAD_STEP = "LoadState";
+    public const string VIP_RECHARGED = "GrowValue";
+    public const string VIP_GIFT_STATE = "VipGiftFlag";
+    public const string GUILD_ID = "GuildId";
+    public const string LotteryMultiple = "LotteryMultiple";
+    public const string RemainHitCount = "RemainHitCount";
+    public const string RemainPerfCount = "RemainPerfCount";
+    public const string RemainExpCount = "RemainExpCount";
+    public const string InteractiveState = "ActionState";
+    public const string GUIDE_MODULE = "NewbieGuideType";
+    public const string Silence = "Silence";
+    public const string SilenceChannel = "SilenceChannel";
+    public const string DownloadAward = "DownloadAward";
+    public const string PVEStoryIndex = "PVEStoryIndex";
+    public const string Child_state = "child_state";
+    public const string ChildXinQingChangeSpeed = "ChildXinQingChangeSpeed";
+    public const string ChildHuoLiChangeSpeed = "ChildHuoLiChangeSpeed";
+    public const string EquipUserID = "EquipUserID";
+    public const string New7DayBeginTime = "New7DayBeginTime";
+    public const string New7DayEndTime = "New7DayEndTime";
+    public const string New7DayLoginDay = "New7DayLoginDay";
+    public const string New7DayIsOpen = "New7DayIsOpen";
+    public const string FirstRechargeAddAward = "DoubleRecharge";
+    public const string TimesToFameItem = "DCashTreviCurIndex";
+    public const string NoResponseFlag = "NoResponseFlag";
+    public const string HideModel = "Hide";
+    public const string GuestFlag = "GuestFlag";
+    public const string LastLadderSuccedTime = "LastLadderSuccedTime";
+    public const string FirstRecharge = "FirstRecharge";
+    public const string HeadBoxID = "IdvHeadBox";
+    public const string CardBgID = "IdvCardBkg";
+    public const string ChatBubbleID = "IdvChatBox";
+    public const string EnterRoomAnim = "IdvEntryRoomAct";
+    public const string CREATE_ROLE_TIME = "CreateRoleTime";
+    public const string CREATE_ROLE_TIME_CHUO = "CreateRoleTimeChuo";
+    public const string ExperienceMbShip = "ExperienceMbShip";
+    public const string IdolPJ = "IdolPJLevel";
+    public const string NOTICE_INTEGRAL = "IdolPJTongGaoScore";
+    public const string HuoYueScore = "HuoYueScore";
+    public const string AllProDoubleOnpen = "AllProdDoubleOpen";
+    public const string AllDoubleRecharge = "AllDoubleRecharge";
+    public const string ResumeHide = "ResumeHide";
+    public const string DanceValue = "DanceCash";
+    public const string AllDanceValue = "GiveDanceValue";
+    public const string WAGERMONEY = "WagerMoney";
+    public const string WAGERTARGET = "WagerTarget";
+    public const string BombEnergyProgress = "BombEnergyProgress";
+    public const string BombEnergyPointOwned = "BombEnergyPointOwned";
+    public const string BombEnergyPointEmpty = "BombEnergyPointEmpty";
+    public const string BombEnergyPointUsed = "BombEnergyPointUsed";
+    public const string BombState = "BombState";
+    public const string BombStateTime = "BombStateTime";
+    public const string LobbyId = "LobbyId";
+    public const string ActionPoint = "ActionPoint";
+    public const string LoversSuitShow = "LoversSuitShow";
+    public const string AdvertAwardGiftTime = "AdvertAwardGiftTime";
+    public const string HandbookLevel = "HandbookLevel";
+    public const string HandbookExp = "HandbookExp";
+    public const string AuditAllTime = "AuditAllTime";
+    public const string LoversID = "LoversID";
+    public const string KinshipTreeChooseID = "KinshipTreeChooseID";
+    public const string IsStealKinshipValue = "IsStealKinshipValue";
+    public const string StealDayKinshipValue = "StealDayKinshipValue";
+    public const string StealCurKinshipValue = "StealCurKinshipValue";
+    public const string KinshipTreeCurLevel = "KinshipTreeCurLevel";
+    public const string KinshipTreeCurValue = "KinshipTreeCurValue";
+    public const string CardAwardCountFree = "CardAwardCountFree";
+}
+
+/// <summary>Keys of a scene object's local store.</summary>
+public static class UserPropKey
+{
+    public const string CUR_POS = "CurPosPoint";
+    public const string OLD_POS = "OldPosPoint";
+    public const string ORG_POS = "OrgPosPoint";
+    public const string IS_DANCING = "IsDancing";
+    public const string IS_MASTER = "IsMaster";
+    public const string IS_CHALLENGER = "IsChallenger";
+    public const string SEND_READY = "SendReady";
+    public const string WEAR_SOCKS = "WearSocks";
+    public const string IS_GUILD_EDIT = "IsGuildEdit";
+    public const string IS_FOCUSED = "IsFocused";
+    public const string REFUSE_INVITE_TIMES = "RefuseInviteTimes";
+    public const string SCENE_ID = "SceneID";
+    public const string IS_SIMULATOR_ROLE = "IsSimulatorRole";
+    public const string INTERACTION_ID = "InteractionID";
+    public const string SIMULATOR_USERID = "SimulatorRoleID";
+    public const string FOLLOW_TARGET = "FollowTarget";
+    public const string IS_CHOOSE = "IsChoose";
+    public const string WAITTING_ROOM_MODEL = "WaittingRoomModel";
+    public const string CoupleAnimLimitTime = "CoupleAnimLimitTime";
+    public const string PaopBurstLimitTimeMS = "PaopBurstLimitTimeMS";
+    public const string PaopBurstReduceTimeMS = "PaopBurstReduceTimeMS";
+    public const string PaopBurstReduceTimeSlowS = "PaopBurstReduceTimeSlowS";
+}
+
+/// <summary>Names of the properties of a baby's store.</summary>
+public static class BabyPropKey
+{
+    public const string CHILD_CREATE_USER = "CreateUser";
+    public const string CHILD_EXP = "ChildExpe";
+    public const string CHILD_XINQING = "child_xinqing";
+    public const string CHILD_HOULI = "child_huoli";
+    public const string CHILD_STATE = "child_state";
+    public const string CHILD_EXP_NUM = "child_exp_num";
+    public const string CHILD_XINQING_NUM = "child_xinqing_num";
+    public const string CHILD_HOULI_NUM = "child_huoli_num";
+    public const string CHILD_EXP_NUM_OTHER = "child_exp_num_other";
+    public const string CHILD_XINQING_NUM_OTHER = "child_xinqing_num_other";
+    public const string CHILD_HOULI_NUM_OTHER = "child_huoli_num_other";
+    public const string EXP_MONEY = "ExpMoney";
+    public const string XINGQING_MONEY = "XingqingMoney";
+    public const string HUOLI_MONEY = "HuoliMoney";
+    public const string EXP_MONEY_OTHER = "ExpOtherMoney";
+    public const string XINGQING_MONEY_OTHER = "XingqingOtherMoney";
+    public const string HUOLI_MONEY_OTHER = "HuoliOtherMoney";
+    public const string EXP_SPECNUM = "ExpSpecnum";
+    public const string XINQING_SPECNUM = "XinqingSpecnum";
+    public const string HUOLI_SPECNUM = "HuoliSpecnum";
+    public const string EXP_SPECNUM_OTHER = "ExpSpecnumOther";
+    public const string XINQING_SPECNUM_OTHER = "XinqingSpecnumOther";
+    public const string HOULI_SPECNUM_OTHER = "HuoliSpecnumOther";
+}
+
+/// <summary>User ids the client gives the objects it makes itself; server objects carry the server's ids.</summary>
+public static class UserIdRange
+{
+    public const long LOCAL_PET_SELECT = 5;
+    public const long LOCAL_PET_FOLLOW = 6;
+    public const long ROLE_SHOW_MODEL = 7;
+    public const long ROLE_TUJIAN_MODEL = 8;
+    public const long ROLE_RECHANGE = 10;
+    public const long ROLE_IDOL = 11;
+    public const long PVE_NPC = 20;
+    public const long ROLE_CREATE_MALE = 30;
+    public const long ROLE_CREATE_FEMALE = 40;
+    public const long BABY_FOLLOW = 50;
+    public const long BABY_SELECT = 51;
+    public const long BABY_BORN_BOY = 52;
+    public const long BABY_BORN_GIRL = 53;
+    public const long BABY_SHOP_BOY = 54;
+    public const long BABY_SHOP_GIRL = 55;
+    public const long LOCAL_MAX = 56;
+}
+
+/// <summary>Names of the logical levels, as the level manager knows them.</summary>
+public static class CSceneNameEnum
+{
+    public const string StartLevel = CLevelManager.Level_Start;
+    public const string LoadingLevel = CLevelManager.Level_Loading;
+    public const string PersonalLevel = CLevelManager.Level_Personal;
+    public const string WaitingRoomLevel = CLevelManager.Level_WaitingRoom;
+    public const string StageLevel = CLevelManager.Level_Stage;
+    public const string MarriageLevel = CLevelManager.Level_Marriage;
+    public const string IntroduceLevel = CLevelManager.Level_Introduction;
+    public const string CreateRoleLevel = CLevelManager.Level_CreateRole;
+    public const string LoginLevel = CLevelManager.Level_Login;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>A record of a grid cell: an id and a selected flag.</summary>
+public interface IItemData
+{
+    void SetIsSelected(bool selected);
+    bool GetIsSelected();
+    int GetID();
+}
+
+/// <summary>A cell view bound to one record.</summary>
+public interface IItemLogic
+{
+    Vector2 GetDisplayWidthHeight();
+    bool SelectOne(int id);
+    bool ToggleOne(int id);
+    bool IsSelected();
+    int GetItemID();
+    void InitData(IItemData data);
+    void RefreshData();
+}
+
+/// <summary>The grid that holds the cells.</summary>
+public interface IItemGroup
+{
+    void SelectOne(int id);
+    int GetItemIDBeSelected();
+}
+
+public class UIItemData : IItemData
+{
+    public int ID;
+    public bool IsSelected;
+
+    public virtual void SetIsSelected(bool selected) => IsSelected = selected;
+    public virtual bool GetIsSelected() => IsSelected;
+    public virtual int GetID() => ID;
+}
+
+/// <summary>
+/// The base cell of the selectable grids: it answers for its bound record, and only for it; a grid
+/// asks every cell and refreshes those that answered true.
+/// </summary>
+[RegisteredClass]
+public class UIItemLogic : Behaviour, IItemLogic
+{
+    public static readonly Vector2 DefaultSize = new(153f, 242f);
+
+    protected IItemData? _data;
+
+    public virtual Vector2 GetDisplayWidthHeight() => DefaultSize;
+
+    public virtual void InitData(IItemData data) => _data = data;
+
+    public virtual void RefreshData() { }
+
+    public int GetItemID() => _data?.GetID() ?? 0;
+
+    public bool IsSelected() => _data?.GetIsSelected() ?? false;
+
+    public bool SelectOne(int id)
+    {
+        if (_data is null || _data.GetID() != id || _data.GetIsSelected()) return false;
+        _data.SetIsSelected(true);
+        return true;
+    }
+
+    public bool ToggleOne(int id)
+    {
+        if (_data is null || _data.GetID() != id) return false;
+        _data.SetIsSelected(!_data.GetIsSelected());
+        return true;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Camera;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+using EngineCamera = Orvane.Platform.Engine.Camera;
+
+namespace Orvane.Client.Tests.Scene;
+
+/// <summary>The stage model, props, the billboards and the camera holder.</summary>
+public sealed class StageCameraTests : IDisposable
+{
+    private readonly SceneFrames m_frames = new();
+
+    public StageCameraTests()
+    {
+        CPropDictionary.ClearAll();
+        CPropDictionary.Push(KxCore.Framework.emUnitType.UNIT_TYPE_DWORD, NetPropKey.MUSIC_ID);
+    }
+
+    public void Dispose()
+    {
+        DanceSceneManager.ModifyDirectory = "";
+        CPropDictionary.ClearAll();
+        m_frames.Dispose();
+    }
+
+    private static CSceneService Scene => SceneFrames.Scene;
+    private static ICameraBase Holder => CRoot.GetInstance().GetCamera()!;
+
+    [Fact]
+    public void OneSceneIdStartsOneModelLoadUntilTheModelIsDestroyed()
+    {
+        Scene.SetSceneID(5);
+        Scene.SetSceneID(5);
+        var stage = Scene.GetSceneObj();
+        Assert.True(stage.IsLoadingTaskSent());
+        Assert.Equal("scene/scene5/scene5", stage.GetModelPath());
+
+        Scene.SetSceneID(6);
+        Assert.Equal("scene/scene5/scene5", stage.GetModelPath());
+        Assert.Equal(6, Scene.GetSceneID());
+
+        stage.Reload();
+        Assert.Equal("scene/scene6/scene6", stage.GetModelPath());
+        Assert.True(stage.IsReady());
+    }
+
+    [Theory]
+    [InlineData("", "scene/scene3/scene3")]
+    [InlineData("d", "scene/d/scene3")]
+    public void TheSceneModelPathTakesTheChosenFolder(string folder, string path)
+    {
+        DanceSceneManager.ModifyDirectory = folder;
+        Assert.Equal(path, CSceneModelObj.GetSceneModelPath(3));
+    }
+
+    /// <summary>The level's camera root with its music source, as the stage levels carry it.</summary>
+    private static AudioSource MainCameraAudio()
+    {
+        var main = new GameObject("MainCamera");
+        return new GameObject("Audio", main.transform).AddComponent<AudioSource>();
+    }
+
+    [Fact]
+    public void PlacingStageThreeFindsItsPlacesBillboardCameraAndPutsTheSongOnTheMusicSource()
+    {
+        var source = MainCameraAudio();
+        Scene.SetSceneID(3);
+        var stage = Scene.GetSceneObj();
+        stage.GetNetProperty().SetInt(NetPropKey.MUSIC_ID, 7);
+        Assert.True(stage.PreLoadMusic());
+        Assert.True(m_frames.Engine.StepUntil(() => stage.IsReady() && stage.IsMusicReady()));
+
+        stage.SubmitToScene();
+
+        Assert.True(stage.IsValid());
+        Assert.Equal("scene", stage.GetGameObj()!.name);
+        Assert.Equal("pos1", Scene.GetScenePointTrans(1)!.name);
+        Assert.Null(Scene.GetScenePointTrans(6));
+        Assert.Equal(CBillBoardEffect.MarkerName, Assert.Single(stage.GetBillBoards()!).GetTarget()!.name);
+        Assert.Equal("StageCamera", Holder.GetActiveCamera()!.name);
+        Assert.Equal("00007", source.clip!.name);
+        Assert.False(source.playOnAwake);
+    }
+
+    [Fact]
+    public void WithoutAMusicSourceTheStageIsStillPlacedAndSaysSo()
+    {
+        Scene.SetSceneID(3);
+        var stage = Scene.GetSceneObj();
+        Assert.False(stage.PreLoadMusic());
+        Assert.False(stage.IsMusicReady());
+
+        stage.SubmitToScene();
+
+        Assert.True(stage.IsValid());
+        Assert.Contains(m_frames.Sandbox.TraceLines(), l => l.EndsWith("[Error]: Can't Find AudioSource!!", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PropsAreNumberedAndLoadByTheirFiveDigitId()
+    {
+        CScenePropModel.ResetClientIndex();
+        var props = Enumerable.Range(0, 3).Select(_ => (CScenePropModel)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ITEM_MISC)!).ToList();
+        Assert.Equal(new[] { 1, 2, 3 }, props.Select(p => p.GetClientIndex()));
+
+        props[2].SetPropID(12);
+        props[2].SubmitToScene();
+
+        Assert.Equal("Prop12_3", props[2].GetName());
+        Assert.Equal("Model/props/00012/00012", props[2].GetModelPath());
+        Assert.Equal("Prop12_3", props[2].GetGameObj()!.name);
+        Assert.Equal(ServerSceneObjType.Type_Item, props[2].GetServerType());
+    }
+
+    private static EngineCamera NewCamera(Vector3 at)
+    {
+        var go = new GameObject("Cam");
+        go.transform.position = at;
+        var camera = go.AddComponent<EngineCamera>();
+        camera.fieldOfView = 40f;
+        camera.nearClipPlane = 0.5f;
+        camera.farClipPlane = 50f;
+        return camera;
+    }
+
+    [Fact]
+    public void TwoPushesAndPopsRestoreTheOlderStateLast()
+    {
+        var camera = NewCamera(new Vector3(0, 1, -5));
+        Holder.SetActiveCamera(camera);
+        Holder.PushCamera();
+        Holder.SetTransform(new Vector3(3, 1, -5), new Vector3(0, 30, 0));
+        Holder.SetPerspect(60f, 1.5f);
+        Holder.PushCamera();
+        Holder.MoveTo(new Vector3(9, 9, 9));
+
+        Holder.PopCamera();
+        Assert.Equal(new Vector3(3, 1, -5), camera.transform.position);
+        Assert.Equal(60f, camera.fieldOfView);
+        Holder.PopCamera();
+        Assert.Equal(new Vector3(0, 1, -5), camera.transform.position);
+        Assert.Equal(40f, camera.fieldOfView);
+        Holder.PopCamera();
+        Assert.Equal(0, Holder.GetStoredCount());
+    }
+
+    [Fact]
+    public void ResumingTheStartStateKeepsTheFieldOfView()
+    {
+        var camera = NewCamera(new Vector3(0, 1, -5));
+        Holder.SetActiveCamera(camera);
+        Holder.MoveForward(2f);
+        Holder.SetPerspect(70f, 1f);
+
+        Holder.ResumeStartState();
+
+        Assert.Equal(new Vector3(0, 1, -5), camera.transform.position);
+        Assert.Equal(70f, camera.fieldOfView);
+        Assert.Equal(Vector3.Zero, Holder.GetWatchTarget());
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(0f, 0f, 50f, true)]
+    [InlineData(0f, 0f, 51f, false)]
+    [InlineData(0f, 0f, 0.4f, false)]
+    public void APointIsInTheCameraBetweenItsClipPlanes(float x, float y, float z, bool inside)
+    {
+        var camera = NewCamera(Vector3.Zero);
+        Assert.Equal(inside, ICameraBase.PointInCamera(camera, new Vector3(x, y, z)));
+    }
+
+    [Fact]
+    public void APointOnTheRightEdgeOfTheViewIsOutside()
+    {
+        var camera = NewCamera(Vector3.Zero);
+        var edge = camera.ViewportToWorldPoint(new Vector3(1f, 0.5f, 10f));
+        var inner = camera.ViewportToWorldPoint(new Vector3(0.99f, 0.5f, 10f));
+        Assert.False(ICameraBase.PointInCamera(camera, edge));
+        Assert.True(ICameraBase.PointInCamera(camera, inner));
+    }
+
+    [Fact]
+    public void ABillboardUnderATurnedParentFacesTheCameraAsOneWithoutAParentDoes()
+    {
+        var camera = NewCamera(new Vector3(0, 1, -5));
+        camera.transform.rotation = MathEx.FromEuler(10f, 20f, 0f);
+        var loose = new GameObject("QzBillBoard").transform;
+        var parent = new GameObject("Sign").transform;
+        parent.rotation = MathEx.FromEuler(0f, 30f, 0f);
+        var held = new GameObject("QzBillBoard", parent).transform;
+
+        foreach (var board in CBillBoardEffect.FindChildrenBillBoard(parent, CBillBoardEffect.MarkerName)!
+                     .Concat(CBillBoardEffect.FindChildrenBillBoard(loose, CBillBoardEffect.MarkerName)!))
+            board.OnUpdateBillBoard();
+
+        Assert.True(MathEx.Approximately(loose.rotation, held.rotation, 0.1f), $"{loose.eulerAngles} against {held.eulerAngles}");
+        Assert.Null(CBillBoardEffect.FindChildrenBillBoard(new GameObject("Plain").transform, CBillBoardEffect.MarkerName));
+    }
+}
