@@ -7,9 +7,10 @@ namespace Orvane.SceneHost;
 
 /// <summary>
 /// Opens a content scene in a window, for the window tests. Takes the client's switches plus
-/// "--scene NAME" (default "uisample"), "--script STEPS" (see <see cref="InputScript"/>) and
-/// "--quality high|low|force-low" (the quality setting the window opens with) and "--floor-from N"
-/// (frames from the N-th on are drawn in the window's floor mode).
+/// "--scene NAME" (default "uisample"), "--script STEPS" (see <see cref="InputScript"/>),
+/// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
+/// (frames from the N-th on are drawn in the window's floor mode) and "--music-time SECONDS" (the
+/// dance sample's).
 /// </summary>
 public static class Program
 {
@@ -17,7 +18,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time");
+        if (own.TryGetValue("--music-time", out string? musicTime))
+            DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
         string? script = own.GetValueOrDefault("--script");
         string scene = own.GetValueOrDefault("--scene", DefaultScene);
         var options = HostOptions.Parse(rest, out string? error);

@@ -19,6 +19,9 @@ public class ISceneAvatarBody : ISceneBaseObj
     /// <summary>The items put on this body, in order; the worn-item slots dress it from them.</summary>
     public IReadOnlyList<int> GetWornItems() => m_wornItems;
 
+    /// <summary>The body's "Sex" property: 0 is male, any other value female.</summary>
+    public int GetSex() => GetNetProperty().GetInt("Sex", 0);
+
     public virtual void WearSubModel(int itemId, bool bSave, bool bForce)
     {
         if (!m_wornItems.Contains(itemId)) m_wornItems.Add(itemId);
