@@ -1,0 +1,37 @@
+#!/usr/bin/env python3
+"""Writes stage 3's backboard textures (one pair per language) and its light glow (plain zlib PNGs)."""
+import math, os, struct, zlib
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+
+def png(path, w, h, pixel):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    rows = b"".join(b"\0" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
+    def chunk(kind, data):
+        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xffffffff)
+    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
+    data += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
+    with open(path, "wb") as f:
+        f.write(data)
+
+def board(top, bottom, stripe):
+    """A vertical gradient with diagonal stripes, the look of a lit stage screen."""
+    def pixel(x, y):
+        t = y / 63
+        base = [int(top[i] + (bottom[i] - top[i]) * t) for i in range(3)]
+        if (x + y) // 8 % 2 == 0:
+            base = [min(255, int(c * 0.8 + s * 0.2)) for c, s in zip(base, stripe)]
+        return (*base, 255)
+    return pixel
+
+def glow(x, y):
+    d = math.hypot(x - 15.5, y - 15.5) / 16
+    a = max(0.0, 1.0 - d) ** 1.5
+    return (255, 255, 255, int(255 * a))
+
+if __name__ == "__main__":
+    for lang in ("CN_SIMPLIFIED", "EN"):
+        folder = os.path.join(ROOT, "Localization", lang, "scene")
+        png(os.path.join(folder, "0_a.png"), 64, 64, board((230, 60, 150), (120, 30, 200), (255, 220, 120)))
+        png(os.path.join(folder, "0_b.png"), 64, 64, board((40, 180, 230), (30, 60, 200), (255, 255, 255)))
+    png(os.path.join(ROOT, "scene", "scene3", "glow.png"), 32, 32, glow)
