@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes stage 3's backboard textures (one pair per language) and its light glow (plain zlib PNGs)."""
+"""Writes stage 3's backboard textures (one pair per language) its light glow and lamp (plain zlib PNGs)."""
 import math, os, struct, zlib
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
@@ -29,9 +29,16 @@ def glow(x, y):
     a = max(0.0, 1.0 - d) ** 1.5
     return (255, 255, 255, int(255 * a))
 
+def lamp(x, y):
+    """An opaque lamp: a bright disc fading into a dark rim."""
+    d = math.hypot(x - 15.5, y - 15.5) / 16
+    v = int(255 * max(0.0, 1.0 - d * d) ** 0.7)
+    return (v, v, v, 255)
+
 if __name__ == "__main__":
     for lang in ("CN_SIMPLIFIED", "EN"):
         folder = os.path.join(ROOT, "Localization", lang, "scene")
         png(os.path.join(folder, "0_a.png"), 64, 64, board((230, 60, 150), (120, 30, 200), (255, 220, 120)))
         png(os.path.join(folder, "0_b.png"), 64, 64, board((40, 180, 230), (30, 60, 200), (255, 255, 255)))
     png(os.path.join(ROOT, "scene", "scene3", "glow.png"), 32, 32, glow)
+    png(os.path.join(ROOT, "scene", "scene3", "lamp.png"), 32, 32, lamp)
