@@ -1,18 +1,10 @@
 #!/usr/bin/env python3
-"""Writes stage 3's backboard textures (one pair per language) its light glow and lamp (plain zlib PNGs)."""
-import math, os, struct, zlib
+"""Writes stage 3's backboard textures (one pair per language), its light glow and its lamp (with the sample script's PNG writer)."""
+import math, os
+
+from make_sample_assets import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-
-def png(path, w, h, pixel):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    rows = b"".join(b"\0" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xffffffff)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-    data += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
-    with open(path, "wb") as f:
-        f.write(data)
 
 def board(top, bottom, stripe):
     """A vertical gradient with diagonal stripes, the look of a lit stage screen."""
@@ -38,6 +30,7 @@ def lamp(x, y):
 if __name__ == "__main__":
     for lang in ("CN_SIMPLIFIED", "EN"):
         folder = os.path.join(ROOT, "Localization", lang, "scene")
+        os.makedirs(folder, exist_ok=True)
         png(os.path.join(folder, "0_a.png"), 64, 64, board((230, 60, 150), (120, 30, 200), (255, 220, 120)))
         png(os.path.join(folder, "0_b.png"), 64, 64, board((40, 180, 230), (30, 60, 200), (255, 255, 255)))
     png(os.path.join(ROOT, "scene", "scene3", "glow.png"), 32, 32, glow)
