@@ -47,6 +47,20 @@ public sealed class ShowTimeWindowTests
         return (r / n, g / n, b / n);
     }
 
+    /// <summary>The middle value of each channel, so that a few particles crossing the patch do not count.</summary>
+    private static (float r, float g, float b) Median(PngImage img, (int x, int y) at, int half)
+    {
+        var pixels = new List<(byte r, byte g, byte b)>();
+        for (int y = at.y - half; y <= at.y + half; y++)
+        for (int x = at.x - half; x <= at.x + half; x++)
+        {
+            var p = img[x, y];
+            pixels.Add((p.r, p.g, p.b));
+        }
+        float Middle(Func<(byte r, byte g, byte b), byte> channel) => pixels.Select(channel).OrderBy(v => v).ElementAt(pixels.Count / 2);
+        return (Middle(p => p.r), Middle(p => p.g), Middle(p => p.b));
+    }
+
     private static bool IsBackdrop((float r, float g, float b) c) => Math.Abs(c.r - 0x20) + Math.Abs(c.g - 0x18) + Math.Abs(c.b - 0x38) < 12;
 
     [SkippableFact]
@@ -63,8 +77,8 @@ public sealed class ShowTimeWindowTests
         Assert.True(lit.Count >= 2, $"only {lit.Count} tempo lights are lit in default time");
         Assert.All(lights, l => Assert.True(IsBackdrop(Mean(show, l, 4)), $"a tempo light at {l} still shows in show time: {Mean(show, l, 4)}"));
 
-        var bright = Mean(normal, board, 12);
-        var dim = Mean(show, board, 12);
+        var bright = Median(normal, board, 12);
+        var dim = Median(show, board, 12);
         Assert.True(bright.r > 50 && dim.r < 0.85f * bright.r && dim.b < 0.85f * bright.b, $"the backboard reads {bright} in default time and {dim} in show time");
     }
 }
