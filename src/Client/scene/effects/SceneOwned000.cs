@@ -23,8 +23,15 @@ public sealed class SceneOwned000 : Behaviour
             material = new Material(Shader.Default) { name = "backboard" };
             board.sharedMaterial = material;
         }
-        material.SetTexture(MainTexProperty, LocalTexture(m_mainTexture));
-        material.SetTexture(NextTexProperty, LocalTexture(m_nextTexture));
+        var main = LocalTexture(m_mainTexture);
+        var next = LocalTexture(m_nextTexture);
+        if (main is null || next is null)
+        {
+            string missing = main is null && next is null ? m_mainTexture + ", " + m_nextTexture : main is null ? m_mainTexture : m_nextTexture;
+            CLogHelp.GetInstance().LogWarning($"[Warning] SceneOwned000 on '{name}': no backboard texture {missing}", gameObject);
+        }
+        material.SetTexture(MainTexProperty, main);
+        material.SetTexture(NextTexProperty, next);
         material.SetFloat(ScaleProperty, 1f);
         board.gameObject.SetActive(true);
     }

@@ -271,4 +271,36 @@ public sealed class LightsAndEffectsTests : IDisposable
         Assert.True(MathEx.Approximately(loose.transform.rotation, under.transform.rotation, 0.05f));
         Assert.False(MathEx.Approximately(Quaternion.Identity, loose.transform.rotation, 1f));
     }
+
+    [Fact]
+    public void TheBackboardTakesBothLocalisedTexturesAndIsShown()
+    {
+        var stage = new GameObject("stage");
+        stage.SetActive(false);
+        var board = new GameObject("board", stage.transform).AddComponent<MeshRenderer>();
+        board.gameObject.SetActive(false);
+        stage.AddComponent<SceneOwned000>().m_renderBackBoard = board;
+        stage.SetActive(true);
+
+        var material = board.sharedMaterial!;
+        Assert.Equal(("0_a", "0_b"), (material.mainTexture!.name, material.GetTexture("_NextTex")!.name));
+        Assert.Equal(1f, material.GetFloat("_Scale"));
+        Assert.True(board.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ABackboardWhoseTexturesAreMissingIsShownWithout()
+    {
+        var stage = new GameObject("stage");
+        stage.SetActive(false);
+        var board = new GameObject("board", stage.transform).AddComponent<MeshRenderer>();
+        var owned = stage.AddComponent<SceneOwned000>();
+        (owned.m_renderBackBoard, owned.m_mainTexture, owned.m_nextTexture) = (board, "scene/none_a", "scene/none_b");
+        stage.SetActive(true);
+
+        Assert.Null(board.sharedMaterial!.mainTexture);
+        var line = Assert.Single(m_scope.Engine.Log.Warnings);
+        Assert.Contains("scene/none_a, scene/none_b", line);
+        Assert.True(board.gameObject.activeSelf);
+    }
 }
