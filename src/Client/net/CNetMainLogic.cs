@@ -63,17 +63,12 @@ public sealed partial class CNetMainLogic : INetListener
 
     public enumNetState GetNetState()
     {
-        m_NetStateLock.Lock();
-        int state = m_NetState;
-        m_NetStateLock.UnLock();
-        return (enumNetState)state;
+        using (m_NetStateLock.Hold()) return (enumNetState)m_NetState;
     }
 
     public void SetNetState(enumNetState state)
     {
-        m_NetStateLock.Lock();
-        m_NetState = (int)state;
-        m_NetStateLock.UnLock();
+        using (m_NetStateLock.Hold()) m_NetState = (int)state;
     }
 
     public bool IsLinkAlive() => GetNetState() > enumNetState.enumNetStateWaittingLink;

@@ -56,8 +56,17 @@ public sealed class OrvaneSdkStandIn : PlatformClass
 
     public string gameId { get; set; } = "1";
 
-    /// <summary>The platform account of this desktop: derived from the device, so it is the same every run.</summary>
-    public string openId { get; set; } = "desktop-" + DeviceInfo.deviceUniqueIdentifier[..16];
+    /// <summary>
+    /// The platform account of this desktop: derived from the device, so it is the same every run;
+    /// worked out on first use, as hashing the device id is not work for the start.
+    /// </summary>
+    public string openId
+    {
+        get => m_openId ??= "desktop-" + DeviceInfo.deviceUniqueIdentifier[..16];
+        set => m_openId = value;
+    }
+
+    private string? m_openId;
 
     public string userId { get; set; } = "0";
     public string channelId { get; set; } = "0";
