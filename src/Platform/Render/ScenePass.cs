@@ -37,6 +37,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     private readonly List<Renderer> m_renderers = new();
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
     private readonly BodyMesher m_bodies = new();
+    private readonly DynamicMeshes m_dynamic = new();
     private Matrix4x4[] m_skinMatrices = Array.Empty<Matrix4x4>();
 
     public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
@@ -198,6 +199,12 @@ internal sealed unsafe class ScenePass : IRenderPass
     {
         var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
         if (mesh is null || mesh.vertexCount == 0 || mesh.triangles.Length < 3) return;
+        if (mesh.isDynamic)
+        {
+            ApplyMaterial(mat);
+            Raylib.DrawMesh(m_dynamic.Get(mesh), m_material, ToRaylib(r.transform.localToWorldMatrix));
+            return;
+        }
         if (!m_meshes.TryGetValue(mesh, out var entry) || entry.version != mesh.version)
         {
             if (m_meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
@@ -319,7 +326,7 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     private void ApplyMaterial(Engine.Material? mat)
     {
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(NoLightColor.Tint(mat));
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat?.mainTexture);
     }
 
