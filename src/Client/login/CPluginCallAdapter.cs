@@ -15,6 +15,13 @@ public static class COrvaneApiPlugin
     public static IPluginBridge? Bridge { get; set; }
 
     /// <summary>A file that comes with the application, by name; none when the plug-in has no such file.</summary>
+    /// <summary>Asks the platform to end the application, then ends it.</summary>
+    public static void FinalExit()
+    {
+        PlatformClasses.Find(OrvaneSdkStandIn.ClassName)?.CallStatic("FinalExit");
+        KxCore.Framework.CAppOSHelp.FinalExit();
+    }
+
     public static byte[]? OrvaneGetBundle(string? bundleName) =>
         string.IsNullOrEmpty(bundleName) ? null : PlatformClasses.Find(OrvaneSdkStandIn.ClassName)?.CallStatic<byte[]>("OrvaneGetBundleBytes", bundleName);
 }

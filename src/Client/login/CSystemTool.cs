@@ -14,6 +14,9 @@ public sealed class CSystemTool
 
     public string GetDeviceId() => Call("getProductId");
     public string GetAppVersion() => Call("getAppVersion");
+    public string GetMacAddress() => Call("getMacAddress");
+    public string GetAppName() => Call("getAppName");
+    public void RestartApp() => PlatformClasses.Find(SystemToolStandIn.ClassName)?.CallStatic("RestartApp");
     public string GetMobileModel() => Call("getMobileModel");
     public string GetNetType() => Call("getNetType");
     public string GetOSVersion() => Call("getOSVersion");

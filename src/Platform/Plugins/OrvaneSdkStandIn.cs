@@ -36,6 +36,7 @@ public sealed class OrvaneSdkStandIn : PlatformClass
         });
         Define("freshUserInfo", _ => userInfoFlushes++);
         Define("getCurChannelId", _ => channelId);
+        Define("FinalExit", _ => { });
         Define("JumpWebURL", a => Browser.OpenURL(a.Text(0)));
         Define("UnlockAchievement", _ => { });
         Define("SubmitLeaderBoardlevel", _ => { });
