@@ -17,6 +17,23 @@ internal static class StartupReset
         logicLoginBroadCast.ResetInstance();
         logicServerList.ResetInstance();
         CModuleManager.ResetInstance();
+        // Texts read from a test's own content would stay for the next test.
+        CTextHelp.ResetInstance();
+    }
+
+    /// <summary>
+    /// The server settings of the package a test runs, under the released package's name and the
+    /// local build's (version 0.0.0 reads the local package).
+    /// </summary>
+    public static void WriteServerSettings(TestKit.TempFolder content, params (string key, string value)[] settings)
+    {
+        content.Write("GameSetting/Setting.xml",
+            "<setting><item name=\"env_language\" value=\"EN\" /><item name=\"env_package\" value=\"test\" /></setting>");
+        string values = "<value type=\"5\" name=\"logicServerIP\" value=\"127.0.0.1\"/>" +
+            "<value type=\"2\" name=\"logicServerPort\" value=\"2001\"/><value type=\"2\" name=\"logicServerSDK\" value=\"0\"/>" +
+            string.Concat(settings.Select(v => $"<value type=\"5\" name=\"{v.key}\" value=\"{v.value}\"/>"));
+        content.Write("GameSetting/serverIP.xml",
+            $"<root><package name=\"test\">{values}</package><package name=\"{KxCore.CGameSetting.LocalPackage}\">{values}</package></root>");
     }
 
     /// <summary>Steps frames (sleeping a little for the worker threads) until the condition holds.</summary>

@@ -48,17 +48,9 @@ public sealed class VersionSceneTests : IDisposable
         CWndController.ResetInstance();
     }
 
-    /// <summary>The server settings of the package the test runs, all pointing at the test server.</summary>
     private void Settings(params (string key, string value)[] settings)
     {
-        m_content.Write("GameSetting/Setting.xml",
-            "<setting><item name=\"env_language\" value=\"EN\" /><item name=\"env_package\" value=\"test\" /></setting>");
-        string rows = string.Concat(settings.Select(v => $"<value type=\"5\" name=\"{v.key}\" value=\"{v.value}\"/>"));
-        string values = "<value type=\"5\" name=\"logicServerIP\" value=\"127.0.0.1\"/>" +
-            "<value type=\"2\" name=\"logicServerPort\" value=\"2001\"/><value type=\"2\" name=\"logicServerSDK\" value=\"0\"/>" + rows;
-        // A local build (version 0.0.0) reads the local package, a released one the named package.
-        m_content.Write("GameSetting/serverIP.xml",
-            $"<root><package name=\"test\">{values}</package><package name=\"{CGameSetting.LocalPackage}\">{values}</package></root>");
+        StartupReset.WriteServerSettings(m_content, settings);
         ResetConfig();
     }
 

@@ -121,17 +121,21 @@ public sealed class CAutoUpdate : Behaviour
         var data = new CDataArray();
         data.Push(parts[0]);
         data.Push(parts.Length > 2 ? parts[2] : "");
-        string format = CTextHelp.GetInstance().GetText("auto_update_please_check_net_state");
-        string message;
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel,
+            DownloadBoxText(CTextHelp.GetInstance().GetText("auto_update_please_check_net_state"), size), OnContinueUpdate, data);
+    }
+
+    /// <summary>The download question with the package size in MiB.</summary>
+    public static string DownloadBoxText(string format, long size)
+    {
         try
         {
-            message = string.Format(CultureInfo.InvariantCulture, format, size / 1048576.0);
+            return string.Format(CultureInfo.InvariantCulture, format, size / 1048576.0);
         }
         catch (FormatException)
         {
-            message = format;
+            return format;
         }
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, message, OnContinueUpdate, data);
     }
 
     public void OnContinueUpdate(bool confirmed, CDataArray? data)
