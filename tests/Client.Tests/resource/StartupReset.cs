@@ -21,6 +21,14 @@ internal static class StartupReset
         CTextHelp.ResetInstance();
     }
 
+    /// <summary>An engine on a test's own content folder, holding copies of the named shipped assets.</summary>
+    public static TestKit.EngineHarness EngineOn(TestKit.TempFolder content, params string[] shippedAssets)
+    {
+        foreach (string asset in shippedAssets)
+            File.Copy(Path.Combine(TestKit.EngineHarness.RepoContent, asset), content.File(asset));
+        return new TestKit.EngineHarness(content.Path, typeof(KxCore.CRoot).Assembly);
+    }
+
     /// <summary>
     /// The server settings of the package a test runs, under the released package's name and the
     /// local build's (version 0.0.0 reads the local package).

@@ -23,9 +23,7 @@ public sealed class UpdateCheckTests : IDisposable
     public UpdateCheckTests()
     {
         StartupReset.All();
-        foreach (string asset in new[] { "Features/showtext.xml", "Features/root.prefab", "Features/res/WndMsgBox.prefab", "Features/res/bar.png" })
-            File.Copy(Path.Combine(EngineHarness.RepoContent, asset), m_content.File(asset));
-        m_engine = new EngineHarness(m_content.Path, typeof(CRoot).Assembly);
+        m_engine = StartupReset.EngineOn(m_content, "Features/showtext.xml", "Features/root.prefab", "Features/res/WndMsgBox.prefab", "Features/res/bar.png");
         COrvaneApiPlugin.Bridge = m_bridge;
         CModuleManager.PublicKeyOverride = m_server.PublicKeyPem;
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);

@@ -22,9 +22,7 @@ public sealed class VersionSceneTests : IDisposable
     public VersionSceneTests()
     {
         StartupReset.All();
-        foreach (string asset in new[] { "prefab/level/start/root.prefab", "Features/res/bar.png", "Features/res/barbg.png" })
-            File.Copy(Path.Combine(EngineHarness.RepoContent, asset), m_content.File(asset));
-        m_engine = new EngineHarness(m_content.Path, typeof(CRoot).Assembly);
+        m_engine = StartupReset.EngineOn(m_content, "prefab/level/start/root.prefab", "Features/res/bar.png", "Features/res/barbg.png");
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
     }
 
