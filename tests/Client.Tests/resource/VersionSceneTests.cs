@@ -145,6 +145,7 @@ public sealed class VersionSceneTests : IDisposable
         Assert.Equal("<servers />", logicServerList.GetInstance().ListText);
         Assert.NotNull(GameObject.Find(CGameController.ObjectName));
         Assert.NotNull(GameObject.Find(CVersionWWW.UICameraObject));
+        Assert.Contains(PlatformClasses.Get<CrashReportStandIn>().calls, c => c.method == "EnableExceptionHandler");
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
+using Orvane.Platform.Plugins;
 
 namespace KxCore.Framework.Version;
 
@@ -17,7 +18,6 @@ public sealed class UIGameStarter : Behaviour
 {
     public const string PanelAsset = "Features/root";
     public const string DecorationPath = "UI Root (2D)/Camera/Panel/min/mengmd";
-    public const string CrashHandlerName = "CrashReportHandler";
 
     private static bool s_bCheckStreaming;
 
@@ -35,9 +35,10 @@ public sealed class UIGameStarter : Behaviour
 
     protected override void Awake()
     {
-        if (GameObject.Find(CrashHandlerName) is null)
+        if (GameObject.Find(CrashReportStandIn.HandlerObjectName) is null)
         {
-            var handler = new GameObject(CrashHandlerName);
+            var handler = new GameObject(CrashReportStandIn.HandlerObjectName);
+            handler.AddComponent<CrashReportHandler>();
             EngineObject.DontDestroyOnLoad(handler);
         }
     }

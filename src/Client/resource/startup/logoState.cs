@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.Plugins;
 
 namespace KxCore.Framework.Version;
 
@@ -13,6 +14,9 @@ namespace KxCore.Framework.Version;
 public sealed class logoState : Behaviour
 {
     public const long LowMemoryMiB = 159;
+    public const string CrashAppIdKey = "crashReportAppId";
+    public const string DefaultCrashAppId = "orvane-desktop";
+    private const int ReportFromErrors = 2;
 
     private static bool m_bVersionEnd;
     private bool m_bBroadCastEnd;
@@ -30,8 +34,10 @@ public sealed class logoState : Behaviour
     protected override void Start()
     {
         CRoot.GetInstance().OnSceneLoadedEnd();
-        // The crash-report service of the desktop is the log; nothing to set up beyond it.
-        EngineLog.Info("crash reports: " + Net.CNetServerConfig.GetInstance().GetConfigString("crashReportAppId", "orvane-desktop"));
+        // Reports from the error level up, no debug mode, the application goes on after a crash.
+        if (PlatformClasses.Find(CrashReportStandIn.ClassName) is not { } crash) return;
+        crash.CallStatic("Init", Net.CNetServerConfig.GetInstance().GetConfigString(CrashAppIdKey, DefaultCrashAppId), false, ReportFromErrors, false);
+        crash.CallStatic("EnableExceptionHandler");
     }
 
     public void CheckEnd()
