@@ -5,16 +5,12 @@ using Orvane.Platform.Render;
 namespace KxCore;
 
 /// <summary>
-/// Entry point: reads the switches, registers the game's classes, opens the start scene and puts
-/// the persistent game controller and level proxy in place, which take the game on through the
-/// loading level into the login level.
+/// Entry point: reads the switches, registers the game's classes and opens the start scene, whose
+/// starter takes the game through the update check and the version scene into the login level.
 /// </summary>
 public static class Program
 {
     public const string FirstScene = CLevelManager.Level_Start;
-
-    /// <summary>Seconds the start scene stays before the loading level.</summary>
-    public const float StartSceneSeconds = 2f;
 
     /// <summary>Plays without a game server: the local demo walks the levels in place of the start-up.</summary>
     public const string LocalDemoSwitch = "--local-demo";
@@ -80,26 +76,20 @@ public static class Program
         return 0;
     }
 
-    /// <summary>What the start-up does once its checks are over: controller, proxy, then the login level by way of loading.</summary>
+    /// <summary>
+    /// The start scene's starter takes the game on (unpacking, update check, version scene, login);
+    /// the local demo stands in for all of it with the shortcut of a build without updates.
+    /// </summary>
     private static void StartLevels(bool localDemo)
     {
-        var controller = CGameController.Install();
+        if (!localDemo) return;
+        CGameController.Install();
         KxCore.Framework.CModuleManager.GetInstance().OnInitDynamicDllSrc();
         KxGameInterface.OnInitEnvironment();
-        // No update step runs in this edition, so the UI resources are ready here.
         KxResourceInterface.OnInitDynamicPkgResource();
         CVersionPersistentObjects.EnsureCreated();
-        CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
+        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
         UILevelProxy.Install();
-        if (localDemo)
-        {
-            testLocalDemo.Install();
-            return;
-        }
-        controller.SetDelayCallBack(() =>
-        {
-            CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Login);
-            IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
-        }, StartSceneSeconds);
+        testLocalDemo.Install();
     }
 }

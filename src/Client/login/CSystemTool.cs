@@ -33,6 +33,8 @@ public sealed class CSystemTool
 
     /// <summary>The engine's stable identifier of this device.</summary>
     public string GetLoaclMac() => DeviceInfo.deviceUniqueIdentifier;
+    public string GetMacAddress() => m_plugin.GetMacAddress();
+    public string GetAppName() => m_plugin.GetAppName();
 
     public string GetPackageName() => CPluginCallAdapter.DoPluginGetFunc("GetPackageName", "");
 

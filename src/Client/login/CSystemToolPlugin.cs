@@ -40,8 +40,8 @@ public sealed class CSystemToolPlugin
     /// <summary>The platform code of this build.</summary>
     public int GetMobilePlatform() => 1;
 
-    public string GetMacAddress() => "";
-    public string GetAppName() => "";
+    public string GetMacAddress() => Text("getMacAddress", "");
+    public string GetAppName() => Text("getAppName", "");
 
     /// <summary>Nothing is sent from here.</summary>
     public string postToWeb(string webUrl, string m_Params) => "";

@@ -24,7 +24,7 @@ public sealed class FrameOrderTests : IDisposable
     {
         if (m_window is not null) CMonoManager.Delete(m_window);
         CTimerManager.GetInstance().KillTimer(m_timer);
-        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        CVersionWWW.ResetProcessState();
         m_engine.Dispose();
         m_sandbox.Dispose();
     }
@@ -70,7 +70,7 @@ public sealed class FrameOrderTests : IDisposable
     [InlineData("camera", "level", "controller")]
     public void One_frame_runs_the_pumps_in_their_fixed_order_whatever_order_they_were_made_in(string a, string b, string c)
     {
-        CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
+        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
         foreach (string pump in new[] { a, b, c }) Make(pump);
         m_engine.Step();
         s_calls.Clear();

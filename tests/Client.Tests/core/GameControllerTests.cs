@@ -16,14 +16,14 @@ public sealed class GameControllerTests : IDisposable
     public GameControllerTests()
     {
         CGameController.Next_Level = null;
-        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        CVersionWWW.ResetProcessState();
     }
 
     public void Dispose()
     {
         CFCMConfig.SetLimit(false, null);
         CFCMConfig.SetFCMLevel("");
-        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        CVersionWWW.ResetProcessState();
         m_scope.Dispose();
     }
 
@@ -148,7 +148,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.True(CMsgBoxControl.GetInstance().IsMsgBoxActive());
         Assert.Equal(0, fired);
 
-        CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
+        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
         m_scope.Harness.Step(5, 0.1f);
         Assert.Equal(1, fired);
     }

@@ -33,7 +33,7 @@ public sealed class LocalDemoTests : IDisposable
         CPropDictionary.ClearAll();
         CPveManager.GetInstance().ClearAll();
         CGameController.Next_Level = null;
-        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        CVersionWWW.ResetProcessState();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }

@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework.Version;
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
@@ -10,39 +11,48 @@ public sealed class ProgramStartTests : IDisposable
     private readonly UserDataSandbox m_sandbox = new();
     private readonly EngineHarness m_harness = new(null, typeof(CLevelManager).Assembly);
 
+    public ProgramStartTests()
+    {
+        StartupReset.All();
+        Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
+    }
+
     public void Dispose()
     {
+        Reachability.SetOverride(null);
         CGameController.Next_Level = null;
-        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        StartupReset.All();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }
 
     [Fact]
-    public void TheProgramShowsTheStartSceneThenTheLoadingLevelWithItsTemplate()
+    public void TheProgramGoesFromTheStartSceneThroughTheVersionSceneIntoTheLoginLevel()
     {
-        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "30", "--content", EngineHarness.RepoContent }));
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "10", "--content", EngineHarness.RepoContent }));
         Assert.Equal("start", SceneManager.activeSceneName);
-        Assert.NotNull(GameObject.Find(CGameController.ObjectName)?.GetComponent<CGameController>());
+        Assert.True(StartupReset.StepUntil(m_harness, () => GameObject.Find("logicRoot")?.GetComponent<logoState>() is not null),
+            "the version scene did not open");
         Assert.NotNull(GameObject.Find(UILevelProxy.ProxyObjectName));
+        Assert.True(File.Exists(Path.Combine(m_sandbox.Folder, CStreamingPreImpl.Marker)));
 
-        m_harness.Step(45, 1f / 30f);
-        Assert.Equal("loading", SceneManager.activeSceneName);
-        Assert.Equal("loading", CLevelManager.GetInstance().loadedLevelName);
-        Assert.Equal("login", CRoot.GetInstance().GetLoadingSceneName());
+        Assert.True(StartupReset.StepUntil(m_harness, () => CLevelManager.GetInstance().loadedLevelName == CLevelManager.Level_Login), "the login level was not reached");
+        m_harness.Step(3);
+        Assert.True(CVersionWWW.IfReady());
+        Assert.NotNull(GameObject.Find(CGameController.ObjectName)?.GetComponent<CGameController>());
         Assert.NotNull(GameObject.Find("LevelCaption"));
+        Assert.Null(GameObject.Find("logicRoot"));
     }
 
     [Fact]
-    public void AnAccountFileWithABadDeclarationGivesAFreshAccountAndTheStartGoesOnToTheLoadingLevel()
+    public void AnAccountFileWithABadDeclarationGivesAFreshAccountAndTheStartGoesOnToTheLoginLevel()
     {
         File.WriteAllText(Path.Combine(m_sandbox.Folder, CAccManager.AccountFile.TrimStart('/')),
             "<?xml version=\"1.0.1\"?><root><accNode acc=\"someone\" secret=\"x\" /></root>");
 
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "30", "--content", EngineHarness.RepoContent }));
-        m_harness.Step(45, 1f / 30f);
 
-        Assert.Equal("loading", CLevelManager.GetInstance().loadedLevelName);
+        Assert.True(StartupReset.StepUntil(m_harness, () => CLevelManager.GetInstance().loadedLevelName == CLevelManager.Level_Login), "the login level was not reached");
         CRoot.GetInstance().GetAccManager()!.GetCurAcc(out string acc, out _);
         Assert.Equal("", acc);
         Assert.Single(m_sandbox.TraceLines(), l => l.Contains("account file unreadable"));

@@ -23,7 +23,11 @@ public sealed class RunningProgramTests : IDisposable
     private readonly FramingScope m_framing = new();
     private readonly TestGameServer m_server = new();
 
-    public RunningProgramTests() => Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
+    public RunningProgramTests()
+    {
+        StartupReset.All();
+        Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
+    }
 
     public void Dispose()
     {
@@ -31,7 +35,7 @@ public sealed class RunningProgramTests : IDisposable
         m_server.Dispose();
         Reachability.SetOverride(null);
         CGameController.Next_Level = null;
-        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        CVersionWWW.ResetProcessState();
         m_framing.Dispose();
         m_engine.Dispose();
         m_sandbox.Dispose();
@@ -81,7 +85,8 @@ public sealed class RunningProgramTests : IDisposable
         m_engine.Step((int)(CTimerCtrl.HeartbeatSpan / Frame) + 2, Frame);
         var beat = m_server.Expect(12);
         Assert.Equal("0C 00", Hex.Of(beat.Body));
-        Assert.NotEqual(CLevelManager.Level_Start, SceneManager.activeSceneName);
+        // The version scene goes on to the login level once the notice and server list have answered.
+        Assert.True(StepUntil(() => SceneManager.activeSceneName != CLevelManager.Level_Start));
         Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Error] server message"));
     }
 }

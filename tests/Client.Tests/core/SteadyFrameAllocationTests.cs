@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework.Version;
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -8,8 +9,8 @@ using Xunit.Abstractions;
 namespace Orvane.Client.Tests.Core;
 
 /// <summary>
-/// A steady frame makes no garbage on the main thread: the start and loading levels of the
-/// client, and the UI sample and figure scenes, stepped headless for 300 frames, each frame with
+/// A steady frame makes no garbage on the main thread: the login level the client's start road
+/// reaches, and the UI sample and figure scenes, stepped headless for 300 frames, each frame with
 /// the UI's draw list built as the window's UI pass builds it.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : IDisposable
@@ -21,12 +22,18 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     private readonly UIDrawList m_drawList = new();
     private int m_frame;
 
-    public SteadyFrameAllocationTests(ITestOutputHelper output) => m_output = output;
+    public SteadyFrameAllocationTests(ITestOutputHelper output)
+    {
+        m_output = output;
+        StartupReset.All();
+        Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
+    }
 
     public void Dispose()
     {
         CGameController.Next_Level = null;
-        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        Reachability.SetOverride(null);
+        StartupReset.All();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }
@@ -53,17 +60,13 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     }
 
     [Fact]
-    public void The_start_and_loading_levels_make_no_garbage_once_they_run()
+    public void The_login_level_the_start_road_reaches_makes_no_garbage_once_it_runs()
     {
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "1", "--content", EngineHarness.RepoContent }));
-        Step(10);
-        AssertNoGarbage("start", Step(40), 40);
-        Assert.Equal("start", SceneManager.activeSceneName);
-
-        Assert.True(m_harness.StepUntil(() => SceneManager.activeSceneName == "loading"));
+        Assert.True(StartupReset.StepUntil(m_harness, () => CLevelManager.GetInstance().loadedLevelName == CLevelManager.Level_Login));
         Step(30);
-        AssertNoGarbage("loading", Step(220), 220);
-        Assert.Equal("loading", SceneManager.activeSceneName);
+        AssertNoGarbage("login", Step(220), 220);
+        Assert.Equal(CLevelManager.Level_Login, CLevelManager.GetInstance().loadedLevelName);
     }
 
     [Theory]

@@ -110,7 +110,12 @@ public sealed class LoginChainTests : IDisposable
         var flow = LoginChain.Start(() => m_rig.Chain.PlayNewPlayer(88, TimeSpan.FromSeconds(10), loginId: 22));
         m_rig.Net.LoginVarno("7", "open-id", "session-id", 5, true);
 
-        Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 8000));
+        // The opening movie plays in the engine's frames; role creation opens at its end.
+        Assert.True(m_rig.PumpUntil(() =>
+        {
+            m_rig.Engine.Step(1);
+            return m_rig.State == enumNetState.enumNetStateFirstLogin;
+        }, 15000));
         Assert.True(m_rig.Login.RegAvatarCalled);
         Assert.Equal(CLevelManager.Level_CreateRole, CGameController.Next_Level);
 

@@ -91,11 +91,12 @@ public sealed class CModuleManager
         }
         var module = new CModuleAssembly();
         m_LSharpIns = module;
-        if (VerifySignature(bytes, CReadVar.ReadFileFullPath(file + SignatureSuffix))) module.Init(bytes);
+        if (IfSignedModule(bytes, CReadVar.ReadFileFullPath(file + SignatureSuffix))) module.Init(bytes);
         else EngineLog.Error("[Error OnInitDynamicDllSrc] : signature check failed, downloaded code not loaded");
     }
 
-    private static bool VerifySignature(byte[] content, byte[]? signature)
+    /// <summary>True when the detached signature verifies the module against the publisher key.</summary>
+    public static bool IfSignedModule(byte[] content, byte[]? signature)
     {
         string? pem = PublicKeyOverride ?? Resources.LoadText(PublicKeyResource)?.text;
         if (signature is null || string.IsNullOrWhiteSpace(pem)) return false;

@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using KxCore.Framework.URL;
 using KxCore.Net;
 using Orvane.Platform.Engine;
 
@@ -7,7 +8,7 @@ namespace KxCore.Framework.Version;
 /// <summary>
 /// The objects the version scene makes once and keeps across every level: "varnoApi", the publisher
 /// SDK front, switched on from the setting "logicServerSDK", and "uiCamera", the receiver of the
-/// picture plug-in's answers. Making them also starts the server-list fetch the version scene waits on.
+/// picture plug-in's answers and the photo transfers. Making them also starts the server-list fetch the version scene waits on.
 /// </summary>
 public static class CVersionPersistentObjects
 {
@@ -26,6 +27,7 @@ public static class CVersionPersistentObjects
             var camera = new GameObject(UICameraObjectName);
             EngineObject.DontDestroyOnLoad(camera);
             camera.AddComponent<CMonoSnapLib>();
+            camera.AddComponent<CMonoWWW>();
         }
         logicServerList.GetInstance();
     }

@@ -124,8 +124,9 @@ public sealed class OrvaneWebHelp
 
     private void Finish(bool success)
     {
-        progress = 100;
+        // The flag first: a poller that sees 100 must also see the outcome.
         Successed = success;
+        progress = 100;
     }
 
     private void Run(string url, string filePath)
