@@ -7,15 +7,19 @@ namespace Orvane.Platform.Engine;
 /// A worn part authored in a template: when its object wakes it gets its own copy of the stand-in
 /// skeleton and a skinned renderer whose shapes ride that skeleton's bones, so that binding the part
 /// to a body by bone name makes it follow the body. Each entry of <see cref="shapes"/> reads
-/// "bone|Box or Sphere|offset x,y,z|size x,y,z|#RRGGBB"; the renderer's material is named by
-/// <see cref="material"/> when set.
+/// "bone|Box or Sphere|offset x,y,z|size x,y,z|#RRGGBB", where the bone "." is the part's own node
+/// (a part made only of those gets no skeleton); the renderer's material is named by <see cref="material"/>.
 /// </summary>
 [RegisteredClass]
 public sealed class StandInPart : Component
 {
+    public const string OwnNode = ".";
+
     public FigureSex sex;
     public List<string> shapes = new();
     public string material = "";
+    /// <summary>A body's own part rides the body's skeleton (the "Bip01" beside an ancestor) instead of a copy.</summary>
+    public bool bindToBody;
 
     protected override void Awake()
     {
@@ -26,17 +30,36 @@ public sealed class StandInPart : Component
             if (TryParse(entry, out var shape)) parsed.Add(shape);
             else EngineLog.Warning($"Stand-in part '{gameObject.name}': unreadable shape '{entry}'", gameObject);
         }
-        var (root, bones) = StandInFigure.BuildSkeleton(transform, sex);
         var skin = gameObject.AddComponent<SkinnedMeshRenderer>();
-        skin.rootBone = root;
-        skin.SetBones(bones);
+        var bones = Array.Empty<Transform>();
+        if (parsed.Exists(p => p.Item1 != OwnNode))
+        {
+            if (bindToBody && BodySkeleton() is { } body)
+            {
+                var list = new List<Transform>();
+                body.Walk(list.Add);
+                (skin.rootBone, bones) = (body, list.ToArray());
+            }
+            else
+            {
+                (skin.rootBone, bones) = StandInFigure.BuildSkeleton(transform, sex);
+            }
+            skin.SetBones(bones);
+        }
         foreach (var (bone, kind, offset, size, color) in parsed)
         {
-            int index = Array.FindIndex(bones, b => b.name == bone);
-            if (index >= 0) skin.shapes.Add(new BoneShape(index, kind, offset, size, color));
+            int index = bone == OwnNode ? -1 : Array.FindIndex(bones, b => b.name == bone);
+            if (index >= 0 || bone == OwnNode) skin.shapes.Add(new BoneShape(index, kind, offset, size, color));
             else EngineLog.Warning($"Stand-in part '{gameObject.name}': no bone '{bone}'", gameObject);
         }
         skin.sharedMaterial = new Material(Shader.Default) { name = material };
+    }
+
+    private Transform? BodySkeleton()
+    {
+        for (var t = transform.parent; t is not null; t = t.parent)
+            if (t.Find("Bip01") is { } bip) return bip;
+        return null;
     }
 
     private static bool TryParse(string entry, out (string, StandInShape, Vector3, Vector3, Color) shape)

@@ -240,7 +240,8 @@ public sealed partial class CRoleModelItem
             mesh.SetBones(bones.ToArray());
             mesh.shapes.Clear();
             foreach (var s in shapes)
-                if (s.bone >= 0 && s.bone < newIndex.Length && newIndex[s.bone] >= 0) mesh.shapes.Add(s with { bone = newIndex[s.bone] });
+                if (s.bone < 0) mesh.shapes.Add(s);
+                else if (s.bone < newIndex.Length && newIndex[s.bone] >= 0) mesh.shapes.Add(s with { bone = newIndex[s.bone] });
         }
     }
 

@@ -111,6 +111,9 @@ public sealed class CRoleModelItem_SuitConfigManager
         if (userID is 7 or 0) MagicWorkShopMainManager.GetInstance().SetCurrentClothConfigId(suitID);
     }
 
+    /// <summary>How many bodies wait for the suit's configuration.</summary>
+    internal int WaitingCount(int suitID) => m_cfgCallBack.TryGetValue(suitID, out var waiting) ? waiting.Count : 0;
+
     public void Clear()
     {
         m_configItemContainer.Clear();

@@ -126,6 +126,9 @@ public sealed class CRoleModelItem_VehicleCfgManager
 
     public static CRoleModelItem_VehicleCfgManager GetInstance() => s_Instance ??= new CRoleModelItem_VehicleCfgManager();
 
+    /// <summary>Forgets every entry so the next use starts empty (tests only).</summary>
+    internal static void ResetInstance() => s_Instance = null;
+
     public CRoleModelItem_VehicleCfg GetVehicleCfg(int vehicleID)
     {
         if (m_configItemContainer.TryGetValue(vehicleID, out var config) && config.IsCfgReady()) return config;

@@ -24,6 +24,9 @@ public sealed class CSkeletonLinkManager
 
     public static CSkeletonLinkManager GetInstance() => s_Instance ??= new CSkeletonLinkManager();
 
+    /// <summary>Forgets every entry so the next use starts empty (tests only).</summary>
+    internal static void ResetInstance() => s_Instance = null;
+
     public static int GetKey(int sex, int nSubCategory, int nIndex) => sex * 1000 + nSubCategory * 10 + nIndex;
 
     public static string GetLinkPath(int sex, int nSubCategory, int nIndex) =>
