@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
+using KxCore.Net;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
@@ -44,6 +45,12 @@ internal sealed class AvatarRig : IDisposable
         CRoleModelItem_VehicleCfgManager.ResetInstance();
         CSkeletonLinkManager.ResetInstance();
         CRoleModelItem_SuitConfigManager.GetInstance().Clear();
+        CPropDictionary.ClearAll();
+        foreach (string name in new[] { NetPropKey.SEX, NetPropKey.MODEL_ID, NetPropKey.SKIN_ID, NetPropKey.SuitID })
+            CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        foreach (int cate in new[] { 2, 5, 7, 8, 9, 12, 13, 14, 15, 30 })
+            CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, ISceneAvatarBody.s_EuqipWords + cate);
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, NetPropKey.FollowID);
         m_engine = new EngineHarness(Content.Path, typeof(CRoot).Assembly, typeof(RootFrames).Assembly);
         new GameObject("Frames").AddComponent<RootFrames>();
         return m_engine;
@@ -76,6 +83,7 @@ internal sealed class AvatarRig : IDisposable
     public void Dispose()
     {
         if (m_engine is not null) Scene.ClearAll();
+        CPropDictionary.ClearAll();
         m_sandbox.Dispose();
         m_engine?.Dispose();
         Content.Dispose();
