@@ -29,6 +29,11 @@ public sealed class CAvatarSite
     public bool WearAvatar(int itemID, bool bAysn, bool bDirectLoad)
     {
         var (sex, category, index) = CItemManager.GetSubModelInfo(itemID);
+        if (!Enum.IsDefined((AvatarCate)category) || category is 0 or (int)AvatarCate.Category_Max)
+        {
+            CLogHelp.GetInstance().LogError((object)("[Error]: item of no known category => " + itemID));
+            return true;
+        }
         CreateAvatarItem(category).ChangeSubModel(sex, index, false, bDirectLoad);
         return true;
     }

@@ -147,7 +147,11 @@ public sealed class CSuitAnimCfg : ITextBase
             }
             return;
         }
-        if (!int.TryParse(section.strName, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || id <= 0) return;
+        if (!int.TryParse(section.strName, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) || id <= 0)
+        {
+            CLogHelp.GetInstance().LogWarning((object)("[Warning]: " + ConfigPath + " ignores the section => " + section.strName));
+            return;
+        }
         var data = new stSuitData { m_category = CItemManager.GetPartIDByClothConfigID(id) };
         foreach (var item in section.items)
         {
