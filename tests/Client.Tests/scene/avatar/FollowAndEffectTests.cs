@@ -128,8 +128,8 @@ public sealed class FollowAndEffectTests : IDisposable
         Assert.Equal((8f, 12f), (chains[0].Drag, chains[0].AngelDrag));
     }
 
-    [Fact]
-    public void AFullStiffnessAtThirtyFramesReproducesTheAnimatedPose()
+    /// <summary>A one-bone chain one unit above its parent, of the stiffness.</summary>
+    private (Transform root, Transform bone, CSwingBone node) Chain(float stiffness)
     {
         m_rig.Start();
         var root = new GameObject("Item").transform;
@@ -137,8 +137,15 @@ public sealed class FollowAndEffectTests : IDisposable
         bone.localPosition = new Vector3(0, 1, 0);
         var node = new CSwingBone();
         node.OnInit(bone, false);
-        node.Drag = 100f;
-        node.AngelDrag = 100f;
+        node.Drag = stiffness;
+        node.AngelDrag = stiffness;
+        return (root, bone, node);
+    }
+
+    [Fact]
+    public void AFullStiffnessAtThirtyFramesReproducesTheAnimatedPose()
+    {
+        var (root, bone, node) = Chain(100f);
         for (int frame = 0; frame < 10; frame++)
         {
             m_rig.Engine.Step(1, 1f / 30f);
@@ -153,14 +160,7 @@ public sealed class FollowAndEffectTests : IDisposable
     [Fact]
     public void ALowStiffnessTrailsTheAnimatedPose()
     {
-        m_rig.Start();
-        var root = new GameObject("Item").transform;
-        var bone = new GameObject("Tail", root).transform;
-        bone.localPosition = new Vector3(0, 1, 0);
-        var node = new CSwingBone();
-        node.OnInit(bone, false);
-        node.Drag = 1f;
-        node.AngelDrag = 1f;
+        var (root, bone, node) = Chain(1f);
         m_rig.Engine.Step(1, 1f / 30f);
         root.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
         node.UpdateBone();
@@ -170,5 +170,28 @@ public sealed class FollowAndEffectTests : IDisposable
         bone.localRotation = Quaternion.Identity;
         node.UpdateBone();
         Assert.False(MathEx.Approximately(animated, bone.rotation, 5f));
+    }
+
+    [Fact]
+    public void ALinkedEffectKeepsAWorldFixedRotationAndALocalOneTurnsWithTheBone()
+    {
+        m_rig.Start();
+        var bone = new GameObject("Bone").transform;
+        bone.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        bone.position = new Vector3(1, 2, 3);
+        var local = new GameObject("Local").AddComponent<LocalLinkedEffect>();
+        local.BindPosOffset = new Vector3(0, 0, 1);
+        local.OnAfterAnim(bone);
+        Assert.True(MathEx.Approximately(bone.position + new Vector3(1, 0, 0), local.transform.position, 1e-3f));
+        Assert.True(MathEx.Approximately(bone.rotation, local.transform.rotation, 0.1f));
+        var pin = new GameObject("Pin").AddComponent<BoneLinkBone>();
+        pin.LocalRootBoneName = "Item";
+        var item = new GameObject("Item", pin.transform).transform;
+        pin.LockHigh = true;
+        pin.BindPosOffset = new Vector3(0, 0.5f, 0);
+        var role = new GameObject("Role").transform;
+        pin.OnAfterAnim(bone, role);
+        Assert.Equal(0.5f, item.position.Y, 3);
+        Assert.Equal(1f, item.position.X, 3);
     }
 }
