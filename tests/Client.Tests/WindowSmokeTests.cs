@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests;
@@ -14,9 +15,76 @@ public sealed class WindowSmokeTests
         var (code, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll, $"--frames 120 --screenshot \"{shot}\"");
 
         Assert.True(code == 0, output);
+        // A machine without a sound card says so in one line, not in the sound system's dozens.
+        Assert.True(output.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("ALSA")) <= 1, output);
         var png = PngImage.Load(shot);
         Assert.Equal((960, 640), (png.Width, png.Height));
         Assert.True(png.DistinctColours() > 1, "the screenshot is one flat colour");
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_game_says_what_to_do_in_one_line_and_exits_non_zero()
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{ClientProcess.ClientDll}\" --frames 5")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var client = Process.Start(psi)!;
+        var stdout = client.StandardOutput.ReadToEndAsync();
+        var stderr = client.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await client.WaitForExitAsync(timeout.Token);
+
+        string[] lines = (await stdout + await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.NotEqual(0, client.ExitCode);
+        Assert.Contains("xvfb-run -a", Assert.Single(lines));
+        Assert.Contains("--headless", lines[0]);
+    }
+
+    [Fact]
+    public void A_content_folder_without_the_start_scene_is_one_clear_error()
+    {
+        using var content = new TempFolder();
+        content.Write("Config/netFrame.txt", "1");
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, KxCore.Program.Main(new[] { "--headless", "--frames", "1", "--content", content.Path }));
+            Assert.Equal(1, KxCore.Program.Main(new[] { "--headless", "--frames", "1", "--content", Path.Combine(content.Path, "missing") }));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("Scenes/start.scene is missing", lines[0]);
+        Assert.Contains("No content folder", lines[1]);
+    }
+
+    [Fact]
+    public void The_usage_text_lists_every_switch()
+    {
+        foreach (string name in new[] { "--headless", "--frames", "--screenshot", "--content", KxCore.Program.LocalDemoSwitch, KxCore.Program.HelpSwitch })
+            Assert.Contains(name, KxCore.Program.Usage);
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, KxCore.Program.Main(new[] { KxCore.Program.HelpSwitch }));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        Assert.Equal(KxCore.Program.Usage, output.ToString().TrimEnd());
     }
 
     [Fact]

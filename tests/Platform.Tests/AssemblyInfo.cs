@@ -15,5 +15,7 @@ internal static class TestProcess
     {
         ThreadPool.GetMinThreads(out int workers, out int io);
         ThreadPool.SetMinThreads(Math.Max(workers, 32), Math.Max(io, 32));
+        // Nothing a test writes may land in a folder another run or the player's own game uses.
+        Orvane.TestKit.TestRunFolder.Use();
     }
 }

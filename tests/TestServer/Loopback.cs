@@ -6,9 +6,12 @@ namespace Orvane.TestServer;
 /// <summary>Listeners on loopback at a port chosen at run time, and the accept loop the test servers share.</summary>
 public static class Loopback
 {
-    public static TcpListener Listen()
+    public static TcpListener Listen() => Listen(IPAddress.Loopback, 0);
+
+    /// <summary>A listener at this address and port (0: one chosen at run time).</summary>
+    public static TcpListener Listen(IPAddress address, int port)
     {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
+        var listener = new TcpListener(address, port);
         listener.Start();
         return listener;
     }

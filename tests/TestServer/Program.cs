@@ -1,23 +1,47 @@
+using System.Net.Sockets;
+
 namespace Orvane.TestServer;
 
-/// <summary>Runs the game server on loopback for a person trying the client: prints the port and every client message.</summary>
+/// <summary>
+/// Runs the game server for a person trying the client: on the address and ports the client's
+/// content names (content/GameSetting/serverIP.xml), printing every client message. Tests make
+/// their own servers on ports chosen at run time instead.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        using var server = new TestGameServer();
-        using var http = new TestHttpServer();
-        Console.WriteLine($"game server 127.0.0.1:{server.Port}, web {http.BaseUrl}; Ctrl+C stops");
-        var stop = new ManualResetEventSlim();
-        Console.CancelKeyPress += (_, e) =>
+        ClientServerSetting setting;
+        TestGameServer server;
+        TestHttpServer http;
+        try
         {
-            e.Cancel = true;
-            stop.Set();
-        };
-        while (!stop.IsSet)
+            setting = ClientServerSetting.Load();
+            server = new TestGameServer(setting.GameAddress, setting.GamePort);
+            http = new TestHttpServer(setting.WebPort);
+            // The web side also serves the server list, naming this game server.
+            ServerListTexts.Serve(http, server.Address, server.Port);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {
-            if (server.Next(TimeSpan.FromMilliseconds(200)) is { } msg)
-                Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}");
+            Console.Error.WriteLine("test server: " + ex.Message);
+            return 1;
+        }
+        using (server)
+        using (http)
+        {
+            Console.WriteLine($"game server {server.Address}:{server.Port}, web {http.BaseUrl} (package {setting.Package} in {ClientServerSetting.ServerFile}); Ctrl+C stops");
+            var stop = new ManualResetEventSlim();
+            Console.CancelKeyPress += (_, e) =>
+            {
+                e.Cancel = true;
+                stop.Set();
+            };
+            while (!stop.IsSet)
+            {
+                if (server.Next(TimeSpan.FromMilliseconds(200)) is { } msg)
+                    Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}");
+            }
         }
         return 0;
     }

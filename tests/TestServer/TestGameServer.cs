@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Net.Sockets;
 
 namespace Orvane.TestServer;
@@ -32,17 +33,23 @@ public sealed class TestGameServer : IDisposable
 
     public TestGameServer() : this(WireSetting.LoadFramingConstant()) { }
 
-    public TestGameServer(uint framingConstant)
+    public TestGameServer(uint framingConstant) : this(framingConstant, IPAddress.Loopback, 0) { }
+
+    /// <summary>A server at a fixed address and port, as a person trying the client starts it.</summary>
+    public TestGameServer(IPAddress address, int port) : this(WireSetting.LoadFramingConstant(), address, port) { }
+
+    private TestGameServer(uint framingConstant, IPAddress address, int port)
     {
         m_frame = new WireFrame(framingConstant);
-        m_listener = Loopback.Listen();
+        m_listener = Loopback.Listen(address, port);
+        Address = address.ToString();
         Port = Loopback.PortOf(m_listener);
         _ = Loopback.AcceptEach(m_listener, m_stop.Token, OnClient);
     }
 
     public int Port { get; }
 
-    public string Address => "127.0.0.1";
+    public string Address { get; }
 
     public WireFrame Frame => m_frame;
 

@@ -26,9 +26,12 @@ public sealed class TestHttpServer : IDisposable
     private readonly ConcurrentDictionary<string, Reply> m_routes = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<HttpRequestRecord> m_requests = new();
 
-    public TestHttpServer()
+    public TestHttpServer() : this(0) { }
+
+    /// <summary>A server on this loopback port (0: one chosen at run time).</summary>
+    public TestHttpServer(int port)
     {
-        m_listener = Loopback.Listen();
+        m_listener = Loopback.Listen(System.Net.IPAddress.Loopback, port);
         Port = Loopback.PortOf(m_listener);
         _ = Loopback.AcceptEach(m_listener, m_stop.Token, client => _ = Serve(client));
     }

@@ -20,6 +20,7 @@ public delegate void DelayDelegate();
 /// save-and-stop at quit. The platform plug-ins call into it by object and method name.
 /// </summary>
 [RegisteredClass]
+[ExecutionOrder(FrameOrder.GameControllerUpdate, FrameOrder.GameControllerLate)]
 public sealed class CGameController : Behaviour
 {
     public const string ObjectName = "GameController";

@@ -13,7 +13,8 @@ namespace KxCore;
 /// <summary>
 /// The root of the logic tree and the locator of the root services, created on first use. The
 /// current level's controller ticks it once per frame; it tidies up before each change of logical
-/// level and runs the level's set-up after it.
+/// level and runs the level's set-up after it. Where its tick and late pass fall among the other
+/// pumps of a frame is written down, and fixed, in <see cref="FrameOrder"/>.
 /// </summary>
 public sealed class CRoot : ILogicBase
 {
@@ -62,6 +63,7 @@ public sealed class CRoot : ILogicBase
     private void CreateServices()
     {
         s_LogHelp = Created(CLogHelp.GetInstance());
+        CWriteVar.RemoveLeftoverTemps();
         Created(CGameSetting.GetInstance());
         s_NetService = Created(new CNetService());
         s_CameraIns = Created(new ICameraBase());

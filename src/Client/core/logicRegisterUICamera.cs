@@ -10,6 +10,7 @@ namespace KxCore;
 /// timers, statistics, renewal box and speaker queue only once the version check is over.
 /// </summary>
 [RegisteredClass]
+[ExecutionOrder(FrameOrder.UICameraUpdate)]
 public sealed class logicRegisterUICamera : Behaviour
 {
     protected override void Awake() => Register();

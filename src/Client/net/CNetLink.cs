@@ -7,7 +7,9 @@ namespace KxCore.Net;
 /// <summary>
 /// The TCP connection: asynchronous connect to a numeric address, one read outstanding into a fixed
 /// buffer whose chunks go to the frame receiver on the completing thread, and asynchronous writes.
-/// Completions of an older connection are recognised by the client they carry and ignored.
+/// Completions of an older connection are recognised by the client they carry and ignored. Each
+/// connection reports its outcome once: success when it is ready to send and read, then at most one
+/// failure; a failure that comes first leaves no success to report.
 /// </summary>
 public sealed class CNetLink : INetLink
 {
@@ -20,6 +22,9 @@ public sealed class CNetLink : INetLink
     private volatile TcpClient? m_connecting;
     private readonly byte[] m_Buffer = new byte[BUFFER_LEN];
     private volatile bool m_beforeClose;
+    private readonly object m_outcomeLock = new();
+    private enum Outcome { Opening, Up, Failed }
+    private Outcome m_outcome;
 
     public CNetLink(CNetService service) : base(new CNetReceiver(service)) { }
 
@@ -75,14 +80,23 @@ public sealed class CNetLink : INetLink
                 listener?.OnLinkFailed();
                 return;
             }
-            listener?.OnLinkSuccess();
             m_Receiver.Reset();
+            lock (m_outcomeLock) m_outcome = Outcome.Opening;
             m_TcpClient = client;
             client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+            // Only now: a send made from the call-back finds the connection in place.
+            lock (m_outcomeLock)
+            {
+                if (m_outcome != Outcome.Opening) return;
+                m_outcome = Outcome.Up;
+                listener?.OnLinkSuccess();
+            }
         }
         catch (Exception ex)
         {
             CLogHelp.GetInstance().LogAuto("[Net Exception Connect]:" + ex.Message);
+            // A connection stored but never read from would stay up unheard: it fails instead.
+            if (ReferenceEquals(client, m_TcpClient)) Fail(client);
         }
     }
 
@@ -190,7 +204,14 @@ public sealed class CNetLink : INetLink
     {
         bool current = ReferenceEquals(client, m_TcpClient);
         // Recorded before the link reads as closed: whoever sees it closed also sees the failure.
-        m_Listener?.OnLinkFailed();
+        lock (m_outcomeLock)
+        {
+            if (m_outcome != Outcome.Failed)
+            {
+                m_outcome = Outcome.Failed;
+                m_Listener?.OnLinkFailed();
+            }
+        }
         if (current) Close();
     }
 

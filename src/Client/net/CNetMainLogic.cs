@@ -63,17 +63,12 @@ public sealed partial class CNetMainLogic : INetListener
 
     public enumNetState GetNetState()
     {
-        m_NetStateLock.Lock();
-        int state = m_NetState;
-        m_NetStateLock.UnLock();
-        return (enumNetState)state;
+        using (m_NetStateLock.Hold()) return (enumNetState)m_NetState;
     }
 
     public void SetNetState(enumNetState state)
     {
-        m_NetStateLock.Lock();
-        m_NetState = (int)state;
-        m_NetStateLock.UnLock();
+        using (m_NetStateLock.Hold()) m_NetState = (int)state;
     }
 
     public bool IsLinkAlive() => GetNetState() > enumNetState.enumNetStateWaittingLink;
@@ -243,7 +238,7 @@ public sealed partial class CNetMainLogic : INetListener
         CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
         IResourceManager.GetInstance().ClearCache();
         if (CLevelManager.GetInstance().loadedLevelName != CLevelManager.Level_Start) IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 
     /// <summary>Reconnects through the start level, with nothing of the server's kept.</summary>
@@ -252,6 +247,6 @@ public sealed partial class CNetMainLogic : INetListener
         IHelp.GetUICamera()?.BroadcastMessage("OnBeforeRelink", SendMessageOptions.DontRequireReceiver);
         ClearAllCachedServerTable();
         IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 }

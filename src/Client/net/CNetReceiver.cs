@@ -4,8 +4,9 @@ using KxCore.Net.Protocol;
 namespace KxCore.Net;
 
 /// <summary>
-/// Cuts the inbound byte stream into frames at the end marker, decodes each and queues its server
-/// message on the network service. Driven only by the link's single outstanding read.
+/// Cuts the inbound byte stream into frames at the end marker, decodes each in place and queues its
+/// server message on the network service. Driven only by the link's single outstanding read; its
+/// frame buffer is reused for the receiver's whole life.
 /// </summary>
 public sealed class CNetReceiver
 {
@@ -17,59 +18,81 @@ public sealed class CNetReceiver
     /// </summary>
     public const int MaxFrameBytes = 2 * (NetEncrypt.MaxPlainLength + 1024);
 
+    private static ReadOnlySpan<byte> EndMarker => new byte[] { SerialDef.SOCKED_END_MARK, SerialDef.SOCKED_END_MARK };
+
     private readonly CNetService m_service;
-    private List<byte> m_recivBuff = new(256);
-    private List<byte> m_TempBuf = new(256);
+    // The bytes received so far of the frame being assembled.
+    private byte[] m_recivBuff = new byte[4096];
+    private int m_recivCount;
 
     public CNetReceiver(CNetService service) => m_service = service;
 
     /// <summary>Forgets a frame cut off by the previous connection, so it cannot spoil the new one's first frame.</summary>
-    public void Reset() => m_recivBuff.Clear();
+    public void Reset() => m_recivCount = 0;
 
     /// <summary>Takes bytes <paramref name="nStartIndex"/> up to (not including) <paramref name="nLen"/>.</summary>
     public void OnGetStream(byte[] var, int nStartIndex, int nLen)
     {
-        bool lastWasEnd = m_recivBuff.Count > 0 && Help.IsEndFlag(m_recivBuff[^1]);
         int end = Math.Min(nLen, var.Length);
-        for (int i = nStartIndex; i < end; i++)
+        if (nStartIndex < 0 || nStartIndex >= end) return;
+        var chunk = var.AsSpan(nStartIndex, end - nStartIndex);
+        // The first marker byte may have come at the end of the last chunk.
+        bool lastWasEnd = m_recivCount > 0 && Help.IsEndFlag(m_recivBuff[m_recivCount - 1]);
+        while (!chunk.IsEmpty)
         {
-            byte b = var[i];
-            m_recivBuff.Add(b);
-            if (m_recivBuff.Count > MaxFrameBytes)
+            int take;
+            if (lastWasEnd && Help.IsEndFlag(chunk[0])) take = 1;
+            else
             {
-                CLogHelp.GetInstance().LogError("[Error]: OnReceiveMsg frame over " + MaxFrameBytes + " bytes dropped");
-                m_recivBuff.Clear();
-                lastWasEnd = false;
-                continue;
+                int marker = chunk.IndexOf(EndMarker);
+                if (marker < 0)
+                {
+                    Append(chunk);
+                    return;
+                }
+                take = marker + 2;
             }
-            bool isEnd = Help.IsEndFlag(b);
-            if (isEnd && lastWasEnd)
-            {
-                ParseMessage();
-                lastWasEnd = false;
-                continue;
-            }
-            lastWasEnd = isEnd;
+            Append(chunk[..take]);
+            ParseMessage();
+            chunk = chunk[take..];
+            lastWasEnd = false;
         }
+    }
+
+    /// <summary>Adds bytes to the frame being assembled; one that outgrows any frame is dropped.</summary>
+    private void Append(ReadOnlySpan<byte> bytes)
+    {
+        while (m_recivCount + bytes.Length > MaxFrameBytes)
+        {
+            // The byte that overflows goes with the bytes before it.
+            int fits = MaxFrameBytes - m_recivCount;
+            CLogHelp.GetInstance().LogError("[Error]: OnReceiveMsg frame over " + MaxFrameBytes + " bytes dropped");
+            m_recivCount = 0;
+            bytes = bytes[(fits + 1)..];
+        }
+        if (m_recivBuff.Length < m_recivCount + bytes.Length)
+            Array.Resize(ref m_recivBuff, Math.Min(MaxFrameBytes, Math.Max(m_recivCount + bytes.Length, 2 * m_recivBuff.Length)));
+        bytes.CopyTo(m_recivBuff.AsSpan(m_recivCount));
+        m_recivCount += bytes.Length;
     }
 
     public void ParseMessage()
     {
-        OnReceiveMsg(m_recivBuff, 0, m_recivBuff.Count);
-        m_recivBuff.Clear();
+        int count = m_recivCount;
+        m_recivCount = 0;
+        OnReceiveMsg(m_recivBuff, count);
     }
 
-    public void OnReceiveMsg(List<byte> buffer, int nStartIndex, int nLen)
+    /// <summary>Decodes one frame (end marker included) in place and queues its message.</summary>
+    public void OnReceiveMsg(byte[] buffer, int nLen)
     {
-        m_TempBuf.Clear();
-        Help.FormatReceiveNetStream(ref m_TempBuf, buffer, nStartIndex, nLen);
-        if (m_TempBuf.Count == 0)
+        int n = Help.DecodeFrame(buffer, nLen, out byte[] body, out int start);
+        if (n == 0)
         {
             CLogHelp.GetInstance().LogError(ParseErrorLine);
             return;
         }
-        byte[] body = m_TempBuf.ToArray();
-        var msg = INetMsgBaseS2C.DeserialFromServer(body, 0, body.Length);
+        var msg = INetMsgBaseS2C.DeserialFromServer(body, start, start + n);
         if (msg is not null) m_service.DispatchMessage(msg);
     }
 }

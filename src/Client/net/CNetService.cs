@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using KxCore.Framework;
 using KxCore.Framework.Thread;
 using KxCore.Net.Protocol;
@@ -32,8 +33,10 @@ public sealed class CNetService : ILinkListener
     private INetLink? m_pNetLink;
     private readonly List<INetListener> m_listeners = new();
     private List<byte> m_varStructBuffer = new(256);
-    private List<byte> m_varOutBuffer = new(256);
+    private byte[] m_varOutBuffer = new byte[512];
     private readonly Queue<INetMsgBaseS2C> m_msgFromServer = new();
+    // Set once the queue overflowed, until the link failure it causes is delivered.
+    private bool m_flooded;
     private readonly CThreadLock m_MsgListLock = new();
     private readonly CThreadLock m_Lock = new();
     private int m_LinkStateOld = -1;
@@ -52,6 +55,8 @@ public sealed class CNetService : ILinkListener
     /// </summary>
     public void Link(string serverIP, int port)
     {
+        // Read here, on the main thread, so no read completion is the first to load it.
+        _ = Help.FramingConstant;
         m_pNetLink ??= new CNetLink(this);
         m_pNetLink.SetListener(this);
         if (!m_pNetLink.Init(serverIP, port)) OnLinkFailed();
@@ -60,10 +65,17 @@ public sealed class CNetService : ILinkListener
     /// <summary>Drops the connection without an event and cancels one not yet delivered.</summary>
     public void Close()
     {
-        m_Lock.Lock();
-        m_LinkStateOld = -1;
-        m_LinkStateNow = -1;
-        m_Lock.UnLock();
+        using (m_Lock.Hold())
+        {
+            m_LinkStateOld = -1;
+            m_LinkStateNow = -1;
+        }
+        // A closed link takes its flood with it, also when the failure was not delivered.
+        using (m_MsgListLock.Hold())
+        {
+            if (m_flooded) m_msgFromServer.Clear();
+            m_flooded = false;
+        }
         if (m_pNetLink is null) return;
         m_pNetLink.SetListener(null);
         m_pNetLink.Close();
@@ -81,44 +93,56 @@ public sealed class CNetService : ILinkListener
         }
         if (msg is null || !m_pNetLink.IsValid()) return false;
         m_varStructBuffer.Clear();
-        m_varOutBuffer.Clear();
         msg.Serial(ref m_varStructBuffer);
-        Help.FormatSendNetStream(ref m_varOutBuffer, m_varStructBuffer, 0, m_varStructBuffer.Count);
-        m_pNetLink.Send(m_varOutBuffer, 0, m_varOutBuffer.Count);
-        m_varOutBuffer.Clear();
+        if (m_varStructBuffer.Count == 0) return false;
+        int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
+        m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
         return true;
     }
 
     public bool SendCustomMsg(CDataArray? dr) => SendMsgStruct(new CMsgCustom { dataArray = dr });
 
+    /// <summary>
+    /// Messages that may wait at most. One is dispatched per frame, so a server this far ahead of the
+    /// frames is flooding the client: the link then fails as if lost and the relink starts afresh.
+    /// </summary>
+    public const int MaxQueuedMessages = 8192;
+
     /// <summary>Queues a decoded server message; called from the read completion.</summary>
     public void DispatchMessage(INetMsgBaseS2C? msgFromS)
     {
         if (msgFromS is null) return;
-        m_MsgListLock.Lock();
-        m_msgFromServer.Enqueue(msgFromS);
-        m_MsgListLock.UnLock();
+        bool overflowed = false;
+        using (m_MsgListLock.Hold())
+        {
+            if (!m_flooded)
+            {
+                if (m_msgFromServer.Count < MaxQueuedMessages) m_msgFromServer.Enqueue(msgFromS);
+                else overflowed = m_flooded = true;
+            }
+        }
+        if (!overflowed) return;
+        CLogHelp.GetInstance().LogError($"[Error] the server sent more than {MaxQueuedMessages} messages ahead of the frames; the link is dropped");
+        OnLinkFailed();
     }
 
     public int GetQueuedCount()
     {
-        m_MsgListLock.Lock();
-        int count = m_msgFromServer.Count;
-        m_MsgListLock.UnLock();
-        return count;
+        using (m_MsgListLock.Hold()) return m_msgFromServer.Count;
     }
 
     public void OnUpdate()
     {
         bool changed = false, success = false;
-        m_Lock.Lock();
-        if (m_LinkStateOld != m_LinkStateNow)
+        using (m_Lock.Hold())
         {
-            m_LinkStateOld = m_LinkStateNow;
-            changed = true;
-            success = m_LinkStateNow != 0;
+            if (m_LinkStateOld != m_LinkStateNow)
+            {
+                m_LinkStateOld = m_LinkStateNow;
+                changed = true;
+                success = m_LinkStateNow != 0;
+            }
         }
-        m_Lock.UnLock();
         if (changed)
         {
             for (int i = 0; i < m_listeners.Count; i++)
@@ -129,16 +153,22 @@ public sealed class CNetService : ILinkListener
             }
             if (!success)
             {
-                m_MsgListLock.Lock();
-                m_msgFromServer.Clear();
-                m_MsgListLock.UnLock();
+                using (m_MsgListLock.Hold())
+                {
+                    m_msgFromServer.Clear();
+                    m_flooded = false;
+                }
             }
             return;
         }
-        m_MsgListLock.Lock();
-        m_msgFromServer.TryDequeue(out var msg);
-        m_MsgListLock.UnLock();
-        if (msg is null) return;
+        INetMsgBaseS2C? msg;
+        using (m_MsgListLock.Hold()) m_msgFromServer.TryDequeue(out msg);
+        if (msg is not null) Deliver(msg);
+    }
+
+    // A method of its own, so that the closure over the message is made only when one came, not every frame.
+    private void Deliver(INetMsgBaseS2C msg)
+    {
         for (int i = 0; i < m_listeners.Count; i++)
         {
             var listener = m_listeners[i];
@@ -178,9 +208,10 @@ public sealed class CNetService : ILinkListener
 
     private void SetLinkState(int state)
     {
-        m_Lock.Lock();
-        m_LinkStateOld = -1;
-        m_LinkStateNow = state;
-        m_Lock.UnLock();
+        using (m_Lock.Hold())
+        {
+            m_LinkStateOld = -1;
+            m_LinkStateNow = state;
+        }
     }
 }

@@ -41,6 +41,27 @@ public static partial class Help
     /// <summary>Text written whole.</summary>
     public static void Push(ref List<byte> buffer, string? value) => Push(ref buffer, value, value?.Length ?? 0);
 
+    // How far the readers of the body being decoded on this thread got, and whether one ran out of it.
+    [ThreadStatic] private static int t_readEnd;
+    [ThreadStatic] private static bool t_readShort;
+
+    /// <summary>Starts watching the readers over a body whose fields begin at <paramref name="nStart"/>.</summary>
+    internal static void BeginBody(int nStart)
+    {
+        t_readEnd = nStart;
+        t_readShort = false;
+    }
+
+    /// <summary>The furthest position the readers reached since <see cref="BeginBody"/>, and whether one ran past the end.</summary>
+    internal static (int end, bool ranShort) EndBody() => (t_readEnd, t_readShort);
+
+    /// <summary>A reader got to <paramref name="position"/>; <paramref name="complete"/> false when its field did not fit.</summary>
+    internal static void NoteRead(int position, bool complete)
+    {
+        if (position > t_readEnd) t_readEnd = position;
+        if (!complete) t_readShort = true;
+    }
+
     private static bool Fits(byte[] buffer, int len, int nIndex, int width) =>
         nIndex >= 0 && width <= Math.Min(len, buffer.Length) - nIndex;
 
@@ -52,6 +73,7 @@ public static partial class Help
         bool ok = Fits(buffer, len, nIndex, width);
         if (ok) value = read(buffer.AsSpan(nIndex, width));
         nIndex += width;
+        NoteRead(nIndex, ok);
         return ok;
     }
 
@@ -79,10 +101,12 @@ public static partial class Help
         if (l < 2)
         {
             nIndex += Math.Max(0, (int)l);
+            NoteRead(nIndex, nIndex <= len);
             return true;
         }
         bool complete = ReadUnits(buffer, len, nIndex, l / 2, out val);
         nIndex += l;
+        NoteRead(nIndex, complete && nIndex <= len);
         return complete;
     }
 
@@ -97,6 +121,7 @@ public static partial class Help
         }
         bool complete = ReadUnits(buffer, len, nIndex, FixedCharLen, out val);
         nIndex += 2 * FixedCharLen;
+        NoteRead(nIndex, complete && nIndex <= len);
         return complete;
     }
 

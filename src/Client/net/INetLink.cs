@@ -28,9 +28,15 @@ public abstract class INetLink
     public bool Send(List<byte>? buffer, int nStartIndex, int nSendLen)
     {
         if (buffer is null || nSendLen < 1 || nStartIndex < 0 || nStartIndex + nSendLen > buffer.Count) return false;
-        var stream = new MemoryStream(nSendLen);
-        for (int i = nStartIndex; i < nStartIndex + nSendLen; i++) stream.WriteByte(buffer[i]);
-        return Send(stream, 0, nSendLen);
+        return Send(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(buffer).Slice(nStartIndex, nSendLen));
+    }
+
+    /// <summary>Sends a copy of the bytes: a write may still be under way when the caller reuses its buffer.</summary>
+    public bool Send(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.IsEmpty) return false;
+        var stream = new MemoryStream(bytes.ToArray(), 0, bytes.Length, writable: false, publiclyVisible: true);
+        return Send(stream, 0, bytes.Length);
     }
 
     public void SetListener(ILinkListener? listener) => m_Listener = listener;

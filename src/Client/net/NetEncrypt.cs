@@ -1,136 +1,171 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using KxCore.Framework;
 
 namespace KxCore.Net;
 
 /// <summary>
-/// XXTEA over byte lists. Data carries its byte count in an extra trailing word, so b bytes
-/// encrypt to 4 * (ceil(b / 4) + 1) bytes; keys use their first four words, zero-padded.
+/// XXTEA over bytes. Data carries its byte count in an extra trailing word, so b bytes encrypt to
+/// 4 * (ceil(b / 4) + 1) bytes; keys use their first four words, zero-padded. The span forms work
+/// in place on whole words and allocate nothing; the list forms wrap them.
 /// </summary>
 public static class NetEncrypt
 {
     public const uint Delta = 0x9E3779B9;
     public const int MaxPlainLength = 0x200000;
 
+    /// <summary>The size of the encryption of <paramref name="plainLength"/> bytes.</summary>
+    public static int EncryptedLength(int plainLength) => 4 * ((plainLength + 3) / 4 + 1);
+
+    /// <summary>
+    /// Encrypts the first <paramref name="plainLength"/> bytes of <paramref name="buffer"/> in place;
+    /// the buffer must hold <see cref="EncryptedLength"/> bytes, which become the cipher text.
+    /// </summary>
+    public static void EncryptInPlace(Span<byte> buffer, int plainLength, ReadOnlySpan<byte> key)
+    {
+        int words = (plainLength + 3) / 4;
+        buffer[plainLength..(words * 4)].Clear();
+        BinaryPrimitives.WriteUInt32LittleEndian(buffer.Slice(words * 4, 4), (uint)plainLength);
+        Span<uint> k = stackalloc uint[4];
+        KeyWords(key, k);
+        Cipher(buffer[..(4 * (words + 1))], k, encrypt: true);
+    }
+
+    /// <summary>
+    /// Decrypts the first <paramref name="dataLength"/> bytes of <paramref name="buffer"/> in place
+    /// (a trailing partial word is zero-padded, so the buffer must reach the next whole word) and
+    /// answers the plain length the last word gives, or -1, logged, when it cannot be true: that is
+    /// what a wrong key or a damaged frame gives.
+    /// </summary>
+    public static int DecryptInPlace(Span<byte> buffer, int dataLength, ReadOnlySpan<byte> key)
+    {
+        int words = (dataLength + 3) / 4;
+        if (words == 0) return -1;
+        buffer[dataLength..(words * 4)].Clear();
+        Span<uint> k = stackalloc uint[4];
+        KeyWords(key, k);
+        var data = buffer[..(words * 4)];
+        Cipher(data, k, encrypt: false);
+        int n = BinaryPrimitives.ReadInt32LittleEndian(data[^4..]);
+        if (n < 0)
+        {
+            CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray Len Error ]:" + n);
+            return -1;
+        }
+        if (n > MaxPlainLength)
+        {
+            CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray Too Big Size]:" + n);
+            return -1;
+        }
+        if (n > data.Length)
+        {
+            CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray]:length " + n + " beyond " + data.Length + " bytes");
+            return -1;
+        }
+        return n;
+    }
+
     public static bool Encrypt(ref List<byte> outVal, List<byte>? Data, byte[]? Key)
     {
         if (Data is null || Data.Count == 0) return false;
-        uint[] words = Encrypt(ToUInt32Array(Data, Data.Count, true), ToUInt32Array(Key ?? Array.Empty<byte>(), false));
-        ToByteArray(ref outVal, words, false);
+        var buffer = new byte[EncryptedLength(Data.Count)];
+        CollectionsMarshal.AsSpan(Data).CopyTo(buffer);
+        EncryptInPlace(buffer, Data.Count, Key);
+        outVal.Clear();
+        outVal.AddRange(buffer);
         return true;
     }
 
     public static bool Decrypt(ref List<byte> outVal, List<byte>? Data, byte[]? Key) =>
         Decrypt(ref outVal, Data, Data?.Count ?? 0, Key);
 
-    /// <summary>
-    /// Decrypts the first <paramref name="DataLen"/> bytes. False, with the output left as it was,
-    /// when the decrypted length word cannot be true: that is what a wrong key or a damaged frame gives.
-    /// </summary>
+    /// <summary>Decrypts the first <paramref name="DataLen"/> bytes; false, with the output left as it was, when the length word is refused.</summary>
     public static bool Decrypt(ref List<byte> outVal, List<byte>? Data, int DataLen, byte[]? Key)
     {
         if (Data is null || Data.Count == 0 || DataLen < 1) return false;
-        uint[] words = Decrypt(ToUInt32Array(Data, Math.Min(DataLen, Data.Count), false), ToUInt32Array(Key ?? Array.Empty<byte>(), false));
-        return ToByteArray(ref outVal, words, true);
+        int length = Math.Min(DataLen, Data.Count);
+        var buffer = new byte[(length + 3) / 4 * 4];
+        CollectionsMarshal.AsSpan(Data)[..length].CopyTo(buffer);
+        int n = DecryptInPlace(buffer, length, Key);
+        if (n < 0) return false;
+        outVal.Clear();
+        outVal.AddRange(buffer.AsSpan(0, n));
+        return true;
     }
 
     public static uint[] Encrypt(uint[] v, uint[] k)
     {
-        int n = v.Length;
-        if (n < 2) return v;
-        uint[] key = FourWordKey(k);
-        int rounds = 6 + 52 / n;
-        uint sum = 0, z = v[n - 1], y;
-        while (rounds-- > 0)
-        {
-            sum += Delta;
-            uint e = (sum >> 2) & 3;
-            int p;
-            for (p = 0; p < n - 1; p++)
-            {
-                y = v[p + 1];
-                z = v[p] += Mx(sum, y, z, p, e, key);
-            }
-            y = v[0];
-            z = v[n - 1] += Mx(sum, y, z, p, e, key);
-        }
+        Span<uint> key = stackalloc uint[4];
+        k.AsSpan(0, Math.Min(4, k.Length)).CopyTo(key);
+        Rounds(v, key, encrypt: true);
         return v;
     }
 
     public static uint[] Decrypt(uint[] v, uint[] k)
     {
-        int n = v.Length;
-        if (n < 2) return v;
-        uint[] key = FourWordKey(k);
-        int rounds = 6 + 52 / n;
-        uint sum = unchecked((uint)rounds * Delta), y = v[0], z;
-        while (rounds-- > 0)
-        {
-            uint e = (sum >> 2) & 3;
-            int p;
-            for (p = n - 1; p > 0; p--)
-            {
-                z = v[p - 1];
-                y = v[p] -= Mx(sum, y, z, p, e, key);
-            }
-            z = v[n - 1];
-            y = v[0] -= Mx(sum, y, z, p, e, key);
-            sum -= Delta;
-        }
+        Span<uint> key = stackalloc uint[4];
+        k.AsSpan(0, Math.Min(4, k.Length)).CopyTo(key);
+        Rounds(v, key, encrypt: false);
         return v;
     }
 
-    private static uint Mx(uint sum, uint y, uint z, int p, uint e, uint[] k) =>
-        (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (k[(p & 3) ^ (int)e] ^ z));
-
-    private static uint[] FourWordKey(uint[] k)
+    /// <summary>The first four little-endian words of the key, zero-padded.</summary>
+    private static void KeyWords(ReadOnlySpan<byte> key, Span<uint> words)
     {
-        if (k.Length == 4) return k;
-        var key = new uint[4];
-        Array.Copy(k, key, Math.Min(4, k.Length));
-        return key;
+        Span<byte> bytes = stackalloc byte[16];
+        bytes.Clear();
+        key[..Math.Min(16, key.Length)].CopyTo(bytes);
+        for (int i = 0; i < 4; i++) words[i] = BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(4 * i, 4));
     }
 
-    public static uint[] ToUInt32Array(byte[] Data, bool IncludeLength) => ToUInt32Array(Data, Data.Length, IncludeLength);
-
-    public static uint[] ToUInt32Array(IReadOnlyList<byte> Data, int count, bool IncludeLength)
+    /// <summary>The cipher over bytes read as little-endian words, in place.</summary>
+    private static void Cipher(Span<byte> data, ReadOnlySpan<uint> key, bool encrypt)
     {
-        int n = (count + 3) / 4;
-        var result = new uint[IncludeLength ? n + 1 : n];
-        if (IncludeLength) result[n] = (uint)count;
-        for (int i = 0; i < count; i++) result[i >> 2] |= (uint)Data[i] << ((i & 3) << 3);
-        return result;
+        var words = MemoryMarshal.Cast<byte, uint>(data);
+        if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(words, words);
+        Rounds(words, key, encrypt);
+        if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(words, words);
     }
 
-    /// <summary>
-    /// Words to bytes. With the length form the last word gives the byte count; a count that is
-    /// negative, above the size limit or beyond the words is logged and refused (false, output unchanged).
-    /// </summary>
-    public static bool ToByteArray(ref List<byte> outVal, uint[] Data, bool IncludeLength)
+    private static void Rounds(Span<uint> v, ReadOnlySpan<uint> k, bool encrypt)
     {
-        int n = Data.Length << 2;
-        if (IncludeLength)
+        int n = v.Length;
+        if (n < 2) return;
+        int rounds = 6 + 52 / n;
+        if (encrypt)
         {
-            if (Data.Length == 0) return false;
-            int m = unchecked((int)Data[^1]);
-            if (m < 0)
+            uint sum = 0, z = v[n - 1];
+            while (rounds-- > 0)
             {
-                CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray Len Error ]:" + m);
-                return false;
+                sum += Delta;
+                uint e = (sum >> 2) & 3;
+                int p;
+                for (p = 0; p < n - 1; p++)
+                {
+                    uint y = v[p + 1];
+                    z = v[p] += Mx(sum, y, z, p, e, k);
+                }
+                z = v[n - 1] += Mx(sum, v[0], z, p, e, k);
             }
-            if (m > MaxPlainLength)
-            {
-                CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray Too Big Size]:" + m);
-                return false;
-            }
-            if (m > n)
-            {
-                CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray]:length " + m + " beyond " + n + " bytes");
-                return false;
-            }
-            n = m;
         }
-        outVal.Clear();
-        for (int i = 0; i < n; i++) outVal.Add((byte)(Data[i >> 2] >> ((i & 3) << 3)));
-        return true;
+        else
+        {
+            uint sum = unchecked((uint)rounds * Delta), y = v[0];
+            while (rounds-- > 0)
+            {
+                uint e = (sum >> 2) & 3;
+                int p;
+                for (p = n - 1; p > 0; p--)
+                {
+                    uint z = v[p - 1];
+                    y = v[p] -= Mx(sum, y, z, p, e, k);
+                }
+                y = v[0] -= Mx(sum, y, v[n - 1], p, e, k);
+                sum -= Delta;
+            }
+        }
     }
+
+    private static uint Mx(uint sum, uint y, uint z, int p, uint e, ReadOnlySpan<uint> k) =>
+        (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (k[(p & 3) ^ (int)e] ^ z));
 }

@@ -19,6 +19,27 @@ public class ISceneRole : ISceneAvatarBody
     public void SetPretenderMode(bool bPretender) => PretenderMode = bPretender;
 
     public override enumSceneObjType GetObjType() => enumSceneObjType.SCENE_OBJ_ROLE;
+
+    private Transform? m_attachedTransform;
+
+    /// <summary>A scene node the model follows every frame (stage points, storyboards); none to stop.</summary>
+    public void SetAttachTransform(Transform? attachedTransform) => m_attachedTransform = attachedTransform;
+
+    public Transform? GetAttachTransform() => m_attachedTransform;
+
+    public override void OnAfterAnimUpdate()
+    {
+        base.OnAfterAnimUpdate();
+        if (!EngineObject.IsAlive(m_attachedTransform) || GetTransform() is not { } model) return;
+        model.position = m_attachedTransform!.position;
+        model.rotation = MathEx.LookRotation(m_attachedTransform.forward, System.Numerics.Vector3.UnitY);
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        m_attachedTransform = null;
+    }
 }
 
 /// <summary>The local player's role.</summary>

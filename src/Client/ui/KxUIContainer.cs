@@ -11,6 +11,7 @@ namespace KxCore.Logic;
 /// windows. Whatever was not handed over in this frame's pass is hidden.
 /// </summary>
 [RegisteredClass]
+[ExecutionOrder(FrameOrder.PaintLate)]
 public sealed class KxUIContainer : Behaviour
 {
     public const string ShaderName = "KxCore/UI/uiDrawTextureEx";

@@ -21,13 +21,15 @@ public enum FramePhase
 /// The headless heart of the engine: runs one frame at a time and owns the lifecycle of every
 /// component. One frame is: time, asynchronous loads asked for last frame, input systems, Start of new components, fixed steps, Update,
 /// timed routines, update systems, animation, LateUpdate, late systems, then the end of the frame
-/// (destroys and pending scene loads). Drawing comes after, from the host.
+/// (destroys and pending scene loads). Drawing comes after, from the host. Within a phase,
+/// behaviours run by their <see cref="ExecutionOrderAttribute"/>, equal orders in the order they woke.
 /// </summary>
 public static class World
 {
     private sealed class HookInfo
     {
         public bool Update, LateUpdate, FixedUpdate;
+        public int UpdateOrder, LateOrder;
     }
 
     private static readonly Dictionary<Type, HookInfo> s_hooks = new();
@@ -39,6 +41,10 @@ public static class World
     private static readonly List<EngineObject> s_destroyQueue = new();
     private static readonly List<(EngineObject obj, float at)> s_delayed = new();
     private static readonly SortedDictionary<FramePhase, List<(int order, Action<float> run)>> s_systems = new();
+    // What each phase runs: a copy made when its systems change, so a system may add or remove systems.
+    private static readonly Dictionary<FramePhase, (int order, Action<float> run)[]> s_systemsToRun = new();
+    private static readonly List<Behaviour> s_routineOwnersToStep = new();
+    private static readonly List<Routine> s_routinesToStep = new();
     private static bool s_listsDirty;
     private static float s_fixedAccumulator;
 
@@ -51,11 +57,13 @@ public static class World
         if (!s_systems.TryGetValue(phase, out var list)) s_systems[phase] = list = new();
         list.Add((order, run));
         list.Sort((a, b) => a.order.CompareTo(b.order));
+        s_systemsToRun.Remove(phase);
     }
 
     public static void RemoveSystem(FramePhase phase, Action<float> run)
     {
         if (s_systems.TryGetValue(phase, out var list)) list.RemoveAll(s => s.run == run);
+        s_systemsToRun.Remove(phase);
     }
 
     /// <summary>Runs one frame with the given unscaled delta in seconds.</summary>
@@ -108,8 +116,12 @@ public static class World
 
     private static void RunSystems(FramePhase phase, float dt)
     {
-        if (!s_systems.TryGetValue(phase, out var list)) return;
-        foreach (var (_, run) in list.ToArray())
+        if (!s_systemsToRun.TryGetValue(phase, out var systems))
+        {
+            if (!s_systems.TryGetValue(phase, out var list)) return;
+            s_systemsToRun[phase] = systems = list.ToArray();
+        }
+        foreach (var (_, run) in systems)
         {
             try { run(dt); }
             catch (Exception ex) { EngineLog.Error($"Frame system ({phase}) failed: {ex}"); }
@@ -145,7 +157,9 @@ public static class World
     private static void StepRoutines()
     {
         if (s_routineOwners.Count == 0) return;
-        foreach (var owner in s_routineOwners.ToArray())
+        s_routineOwnersToStep.Clear();
+        s_routineOwnersToStep.AddRange(s_routineOwners);
+        foreach (var owner in s_routineOwnersToStep)
         {
             var routines = owner.m_routines;
             if (routines is null) continue;
@@ -155,8 +169,11 @@ public static class World
             }
             else
             {
-                foreach (var r in routines.ToArray()) r.Step();
-                routines.RemoveAll(r => r.IsDone);
+                s_routinesToStep.Clear();
+                s_routinesToStep.AddRange(routines);
+                foreach (var r in s_routinesToStep) r.Step();
+                s_routinesToStep.Clear();
+                routines.RemoveAll(static r => r.IsDone);
             }
             if (routines.Count == 0)
             {
@@ -164,6 +181,7 @@ public static class World
                 s_routineOwners.Remove(owner);
             }
         }
+        s_routineOwnersToStep.Clear();
     }
 
     private static void EndOfFrame()
@@ -278,9 +296,22 @@ public static class World
     private static void Register(Behaviour b)
     {
         var info = HooksOf(b.GetType());
-        if (info.Update) s_update.Add(b);
-        if (info.LateUpdate) s_lateUpdate.Add(b);
-        if (info.FixedUpdate) s_fixedUpdate.Add(b);
+        if (info.Update) InsertByOrder(s_update, b, info.UpdateOrder, static h => h.UpdateOrder);
+        if (info.LateUpdate) InsertByOrder(s_lateUpdate, b, info.LateOrder, static h => h.LateOrder);
+        if (info.FixedUpdate) InsertByOrder(s_fixedUpdate, b, info.UpdateOrder, static h => h.UpdateOrder);
+    }
+
+    /// <summary>After every behaviour of the same or a lower order: the order is explicit, and stable among equals.</summary>
+    private static void InsertByOrder(List<Behaviour> list, Behaviour b, int order, Func<HookInfo, int> orderOf)
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (orderOf(HooksOf(list[mid].GetType())) <= order) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, b);
     }
 
     private static HookInfo HooksOf(Type type)
@@ -291,11 +322,14 @@ public static class World
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             return m is not null && m.DeclaringType != typeof(Behaviour);
         }
+        var order = type.GetCustomAttribute<ExecutionOrderAttribute>();
         info = new HookInfo
         {
             Update = Overrides(type, "Update"),
             LateUpdate = Overrides(type, "LateUpdate"),
             FixedUpdate = Overrides(type, "FixedUpdate"),
+            UpdateOrder = order?.update ?? 0,
+            LateOrder = order?.late ?? 0,
         };
         s_hooks[type] = info;
         return info;

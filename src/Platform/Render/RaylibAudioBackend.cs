@@ -29,7 +29,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public static bool Open()
     {
         if (AudioSystem.backend is RaylibAudioBackend) return true;
-        Raylib.InitAudioDevice();
+        // Without a sound card the search for one prints dozens of lines; the outcome is the one below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (NativeStderr.Silence()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             EngineLog.Warning("Audio: no audio device; playing silently");

@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using KxCore.Framework;
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
@@ -16,6 +18,28 @@ public class LogAndFileTests
         File.WriteAllText(sandbox.TracePath, "old run");
         CLogHelp.GetInstance();
         Assert.False(File.Exists(sandbox.TracePath));
+    }
+
+    [Fact]
+    public void AFloodOfLinesKeepsTheTraceWithinTwoFilesOfTheLimit()
+    {
+        using var sandbox = new UserDataSandbox();
+        long limit = CLogHelp.MaxTraceBytes;
+        CLogHelp.MaxTraceBytes = 4096;
+        try
+        {
+            var log = CLogHelp.GetInstance();
+            for (int i = 0; i < 1000; i++) log.LogFile("bad frame " + i);
+
+            string previous = Path.Combine(sandbox.Folder, CLogHelp.PreviousTraceFileName);
+            Assert.InRange(new FileInfo(sandbox.TracePath).Length, 1, 4096);
+            Assert.InRange(new FileInfo(previous).Length, 4096, 4096 + 64);
+            Assert.EndsWith("bad frame 999", sandbox.TraceLines()[^1]);
+        }
+        finally
+        {
+            CLogHelp.MaxTraceBytes = limit;
+        }
     }
 
     [Fact]
@@ -103,6 +127,8 @@ public class LogAndFileTests
         string temp = Path.Combine(Path.GetTempPath(), "orvane-root-" + Guid.NewGuid().ToString("N"));
         string previousContent = Resources.ContentRoot;
         Resources.ContentRoot = Path.Combine(temp, "content");
+        string? runFolder = Environment.GetEnvironmentVariable(CIOVar.UserDataVariable);
+        Environment.SetEnvironmentVariable(CIOVar.UserDataVariable, null);
         CIOVar.OverrideUserRootPath(null);
         try
         {
@@ -113,8 +139,25 @@ public class LogAndFileTests
         finally
         {
             Resources.ContentRoot = previousContent;
+            Environment.SetEnvironmentVariable(CIOVar.UserDataVariable, runFolder);
             CIOVar.OverrideUserRootPath(null);
             Directory.Delete(temp, true);
+        }
+    }
+
+    [Fact]
+    public void AnAbsoluteFolderInTheUserDataVariableTakesThePlaceOfTheDesktopRule()
+    {
+        // The test run itself sets it, so that nothing of a test lands beside a shared content folder.
+        CIOVar.OverrideUserRootPath(null);
+        try
+        {
+            Assert.Equal(Path.Combine(TestRunFolder.Path, "user").Replace('\\', '/'), CIOVar.GetUserRootPath());
+            Assert.StartsWith(TestRunFolder.Path, AppFolders.persistentDataPath);
+        }
+        finally
+        {
+            CIOVar.OverrideUserRootPath(null);
         }
     }
 

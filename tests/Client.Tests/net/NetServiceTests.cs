@@ -45,8 +45,13 @@ public sealed class NetServiceTests : IDisposable
     {
         m_service.Link(m_server.Address, m_server.Port);
         Assert.True(m_server.WaitForClient());
-        Assert.True(WaitFor(m_service.IsValid));
-        m_service.OnUpdate();
+        // Success is reported once the connection can send, so it may land just after it reads as valid.
+        Assert.True(WaitFor(() =>
+        {
+            m_service.OnUpdate();
+            return m_listener.Events.Count > 0;
+        }));
+        Assert.True(m_service.IsValid());
         Assert.Equal(new[] { "success" }, m_listener.Events);
         m_listener.Events.Clear();
     }
@@ -68,9 +73,12 @@ public sealed class NetServiceTests : IDisposable
     {
         m_service.Link(m_server.Address, m_server.Port);
         Assert.True(m_server.WaitForClient());
-        Assert.True(WaitFor(m_service.IsValid));
 
-        m_service.OnUpdate();
+        Assert.True(WaitFor(() =>
+        {
+            m_service.OnUpdate();
+            return m_listener.Events.Count > 0;
+        }));
         Assert.Equal(new[] { "success" }, m_listener.Events);
         Frames(3);
         Assert.Single(m_listener.Events);
@@ -242,6 +250,23 @@ public sealed class NetServiceTests : IDisposable
         m_service.DispatchMessage(new SMsgLoginLobby());
         m_service.OnUpdate();
         Assert.Single(other.Messages);
+    }
+
+    [Fact]
+    public void AFloodBeyondTheQueueBoundFailsTheLinkOnceAndDropsTheMessages()
+    {
+        using var sandbox = new UserDataSandbox();
+        for (int i = 0; i < CNetService.MaxQueuedMessages + 5000; i++) m_service.DispatchMessage(new SMsgLoginLobby());
+
+        Assert.Equal(CNetService.MaxQueuedMessages, m_service.GetQueuedCount());
+        m_service.OnUpdate();
+
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+        Assert.Equal(0, m_service.GetQueuedCount());
+        Assert.Single(sandbox.TraceLines(), l => l.Contains("ahead of the frames"));
+        m_service.DispatchMessage(new SMsgLoginLobby());
+        m_service.OnUpdate();
+        Assert.Single(m_listener.Messages);
     }
 
     [Theory]

@@ -3,7 +3,6 @@ using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
 using Orvane.TestKit;
-using Raylib_cs;
 using Color = Orvane.Platform.Engine.Color;
 
 namespace Orvane.Platform.Tests.Audio;
@@ -53,10 +52,7 @@ public sealed class MovieWindowTests : IDisposable
             for (int i = m_pending.Count - 1; i >= 0; i--)
             {
                 if (!m_pending[i].when()) continue;
-                Rlgl.DrawRenderBatchActive();
-                var image = Raylib.LoadImageFromScreen();
-                Raylib.ExportImage(image, m_pending[i].file);
-                Raylib.UnloadImage(image);
+                WindowHost.SaveScreenshot(m_pending[i].file);
                 m_pending.RemoveAt(i);
             }
         }

@@ -2,20 +2,21 @@ namespace KxCore.Framework.Thread;
 
 /// <summary>
 /// One worker: a pending list it runs in order and a finished list the main thread drains one
-/// task per frame. Each list has its own lock and the worker never holds both.
+/// task per frame. Each list has its own lock, held only for one list operation: the worker never
+/// holds both, and no task step runs under either. An idle worker sleeps on a signal that a push or
+/// a stop sets.
 /// </summary>
 public sealed class CThread
 {
-    public const int SleepAfterTaskMs = 30;
-    public const int IdleSleepMs = 40;
-
     private System.Threading.Thread? m_tIns;
     private readonly LinkedList<IThreadMsg> m_listTaskArray = new();
     private readonly LinkedList<IThreadMsg> m_ListEndTask = new();
     private readonly CThreadLock m_lockTask = new();
     private readonly CThreadLock m_lockEndMsg = new();
+    private readonly AutoResetEvent m_wake = new(false);
     private readonly ManualResetEventSlim m_closeEvt = new(false);
     private volatile bool m_bLiveFlag = true;
+    private volatile bool m_bStopWhenDrained;
     private readonly string m_name;
 
     public CThread(string name) => m_name = name;
@@ -32,94 +33,91 @@ public sealed class CThread
     {
         if (msg is null) return;
         if (m_tIns is null) CLogHelp.GetInstance().LogWarning("[Warning] : BackGround Thread Is Not Exist!!");
-        m_lockTask.Lock();
-        if (highPriority) m_listTaskArray.AddFirst(msg);
-        else m_listTaskArray.AddLast(msg);
-        m_lockTask.UnLock();
+        using (m_lockTask.Hold())
+        {
+            if (highPriority) m_listTaskArray.AddFirst(msg);
+            else m_listTaskArray.AddLast(msg);
+        }
+        m_wake.Set();
     }
 
     public int GetPendingCount()
     {
-        m_lockTask.Lock();
-        int count = m_listTaskArray.Count;
-        m_lockTask.UnLock();
-        return count;
+        using (m_lockTask.Hold()) return m_listTaskArray.Count;
     }
 
-    /// <summary>Completes at most one finished task on the calling (main) thread.</summary>
+    /// <summary>Completes at most one finished task on the calling (main) thread, outside the list's lock.</summary>
     public void GetEndMsg()
     {
+        IThreadMsg? msg = null;
         if (!m_lockEndMsg.Lock()) return;
         try
         {
             if (m_ListEndTask.First is { } node)
             {
+                msg = node.Value;
                 m_ListEndTask.RemoveFirst();
-                try
-                {
-                    node.Value.OnEndExcute();
-                }
-                catch (Exception ex)
-                {
-                    // One task's completion fault must not stop the pump for the others.
-                    CLogHelp.GetInstance().LogError("[Error] thread task completion: " + ex.Message);
-                }
             }
         }
         finally
         {
             m_lockEndMsg.UnLock();
         }
+        if (msg is null) return;
+        try
+        {
+            msg.OnEndExcute();
+        }
+        catch (Exception ex)
+        {
+            // One task's completion fault must not stop the pump for the others.
+            CLogHelp.GetInstance().LogError("[Error] thread task completion: " + ex.Message);
+        }
     }
 
     /// <summary>Drops every pending and finished task and lets the loop end; does not wait.</summary>
     public void Stop()
     {
-        m_lockTask.Lock();
-        m_listTaskArray.Clear();
-        m_lockTask.UnLock();
-        m_lockEndMsg.Lock();
-        m_ListEndTask.Clear();
-        m_lockEndMsg.UnLock();
+        using (m_lockTask.Hold()) m_listTaskArray.Clear();
+        using (m_lockEndMsg.Hold()) m_ListEndTask.Clear();
         m_bLiveFlag = false;
+        m_wake.Set();
     }
 
-    /// <summary>Waits for the pending list to drain, then for the loop to end.</summary>
+    /// <summary>Lets the worker run what is pending, then waits for its loop to end.</summary>
     public void SlienceStop()
     {
-        while (GetPendingCount() != 0) System.Threading.Thread.Sleep(300);
-        m_bLiveFlag = false;
+        m_bStopWhenDrained = true;
+        m_wake.Set();
         if (m_tIns is not null) m_closeEvt.Wait();
+        m_bLiveFlag = false;
     }
 
     private void _TMain()
     {
         while (m_bLiveFlag)
         {
-            if (!m_lockTask.Lock(SleepAfterTaskMs))
-            {
-                System.Threading.Thread.Sleep(SleepAfterTaskMs);
-                continue;
-            }
-            IThreadMsg? msg = null;
-            if (m_listTaskArray.First is { } node)
-            {
-                msg = node.Value;
-                m_listTaskArray.RemoveFirst();
-            }
-            m_lockTask.UnLock();
+            IThreadMsg? msg = TakeNext();
             if (msg is null)
             {
-                System.Threading.Thread.Sleep(IdleSleepMs);
+                if (m_bStopWhenDrained) break;
+                m_wake.WaitOne();
                 continue;
             }
             RunOne(msg);
-            m_lockEndMsg.Lock();
-            m_ListEndTask.AddLast(msg);
-            m_lockEndMsg.UnLock();
-            System.Threading.Thread.Sleep(SleepAfterTaskMs);
+            using (m_lockEndMsg.Hold()) m_ListEndTask.AddLast(msg);
         }
         m_closeEvt.Set();
+    }
+
+    private IThreadMsg? TakeNext()
+    {
+        using (m_lockTask.Hold())
+        {
+            if (m_listTaskArray.First is not { } node) return null;
+            m_listTaskArray.RemoveFirst();
+            return node.Value;
+        }
     }
 
     private static void RunOne(IThreadMsg msg)

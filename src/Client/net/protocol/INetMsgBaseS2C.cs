@@ -1,3 +1,6 @@
+using System.Globalization;
+using KxCore.Framework;
+
 namespace KxCore.Net.Protocol;
 
 /// <summary>Ids of the server's fixed messages.</summary>
@@ -45,14 +48,24 @@ public abstract class INetMsgBaseS2C
 
     public short GetMsgID() => (short)GetS2CMsgID();
 
-    /// <summary>The message of a body, or none for an id without a message class.</summary>
+    /// <summary>
+    /// The message of a body, or none for an id without a message class. A body that ends inside a
+    /// field or runs on past the last one is read all the same (missing fields keep their defaults)
+    /// and logged in one line with its id and length.
+    /// </summary>
     public static INetMsgBaseS2C? DeserialFromServer(byte[] buffer, int nStart, int len)
     {
         short id = 0;
         int p = nStart;
         if (!Help.Pop(buffer, len, ref p, ref id)) return null;
         var msg = Create_S2C(id);
-        msg?.Deserial(buffer, p, len);
+        if (msg is null) return null;
+        Help.BeginBody(p);
+        msg.Deserial(buffer, p, len);
+        var (end, ranShort) = Help.EndBody();
+        if (ranShort || end != len)
+            CLogHelp.GetInstance().LogError(string.Format(CultureInfo.InvariantCulture, "[Error] server message {0} of {1} bytes {2}",
+                id, len - nStart, ranShort || end > len ? "ends early" : (len - end) + " bytes over"));
         return msg;
     }
 

@@ -10,6 +10,7 @@ internal static class S2CRead
     {
         int end = Math.Min(len, buffer.Length);
         if (nIndex < 0 || nIndex >= end) return null;
+        Help.NoteRead(end, true);
         return buffer.AsSpan(nIndex, end - nIndex).ToArray();
     }
 
@@ -206,7 +207,7 @@ public sealed class SMsgCustom : INetMsgBaseS2C
     {
         dataArray ??= new CDataArray();
         dataArray.Clear();
-        dataArray.ParseFromStream(buffer, nStart, len);
+        Help.NoteRead(len, dataArray.ParseFromStream(buffer, nStart, len));
     }
 }
 

@@ -1,0 +1,87 @@
+using KxCore;
+using KxCore.Framework.Version;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Client.Tests.Net;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Core;
+
+/// <summary>
+/// The program as it runs: its own scenes and level controllers stepped by the engine, against the
+/// test server, with nothing calling the root's tick but the levels themselves.
+/// </summary>
+public sealed class RunningProgramTests : IDisposable
+{
+    private const float Frame = 1f / 30f;
+
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly EngineHarness m_engine = new(null, typeof(CRoot).Assembly);
+    private readonly FramingScope m_framing = new();
+    private readonly TestGameServer m_server = new();
+
+    public RunningProgramTests() => Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
+
+    public void Dispose()
+    {
+        CRoot.GetInstance().GetNetControl().Close();
+        m_server.Dispose();
+        Reachability.SetOverride(null);
+        CGameController.Next_Level = null;
+        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        m_framing.Dispose();
+        m_engine.Dispose();
+        m_sandbox.Dispose();
+    }
+
+    /// <summary>Steps frames while the socket threads work; false when the condition does not hold in time.</summary>
+    private bool StepUntil(Func<bool> condition, int ms = 5000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) return false;
+            m_engine.Step(1, Frame);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    private static bool WaitFor(Func<bool> condition, int ms = 5000) => SpinWait.SpinUntil(condition, ms);
+
+    [Fact]
+    public void The_running_levels_bring_the_link_up_dispatch_server_messages_and_send_the_heartbeat()
+    {
+        Assert.Equal(0, KxCore.Program.Main(new[] { "--headless", "--frames", "1", "--content", EngineHarness.RepoContent }));
+        var root = CRoot.GetInstance();
+        var net = root.GetNetControl();
+        var heard = new RecordingListener();
+        root.GetNetService()!.RegisterListener(heard);
+
+        net.Link(m_server.Address, m_server.Port);
+        Assert.True(m_server.WaitForClient());
+        Assert.True(StepUntil(() => net.GetNetState() == enumNetState.enumNetStateLinked));
+
+        m_server.Send(19, new WireWriter().Short(0).Short(0).Text("hello").Byte(0));
+        Assert.True(WaitFor(() => root.GetNetService()!.GetQueuedCount() == 1));
+        m_engine.Step(2, Frame);
+        Assert.Equal("msg 19", heard.Events[^1]);
+
+        // The login level's publisher SDK front, which the lobby login goes through.
+        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        var chain = new LoginChain(m_server);
+        var flow = LoginChain.Start(() => chain.PlayReturningPlatformPlayer(77));
+        net.LoginVarno("1", "open-id", "session-id", 5, false);
+        Assert.True(StepUntil(() => net.GetNetState() == enumNetState.enumNetStateLogonLobby, 8000));
+        Assert.True(flow.IsCompletedSuccessfully);
+
+        m_engine.Step((int)(CTimerCtrl.HeartbeatSpan / Frame) + 2, Frame);
+        var beat = m_server.Expect(12);
+        Assert.Equal("0C 00", Hex.Of(beat.Body));
+        Assert.NotEqual(CLevelManager.Level_Start, SceneManager.activeSceneName);
+        Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Error] server message"));
+    }
+}
