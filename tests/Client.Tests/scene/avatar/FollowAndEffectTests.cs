@@ -194,4 +194,24 @@ public sealed class FollowAndEffectTests : IDisposable
         Assert.Equal(0.5f, item.position.Y, 3);
         Assert.Equal(1f, item.position.X, 3);
     }
+
+    [Fact]
+    public void TheChestRocksBetweenMinusTwentyAndMinusFourDegreesOnTopOfThePose()
+    {
+        m_rig.Start();
+        var body = new GameObject("Body").transform;
+        var node = body;
+        foreach (string name in ChestSimulator.SpinePath.Split('/')) node = new GameObject(name, node).transform;
+        var chest = new GameObject("Bone_Lchest1", node).transform;
+        body.gameObject.AddComponent<ChestSimulator>();
+        var angles = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            m_rig.Engine.Step(1, 1f / 30f);
+            var euler = MathEx.ToEuler(chest.localRotation);
+            angles.Add(euler.Z > 180f ? euler.Z - 360f : euler.Z);
+        }
+        Assert.All(angles, a => Assert.InRange(a, -20.01f, -3.99f));
+        Assert.True(angles.Max() - angles.Min() > 10f);
+    }
 }
