@@ -186,8 +186,6 @@ public sealed class LinkedEffect : Component
     public Vector3 BindRotation;
     [NoClone] private GameObject? m_Effect;
 
-    public GameObject? GetEffect() => m_Effect;
-
     protected override void Start()
     {
         string path = Type == LinkedEffectType.Combine ? "Effect/Combine/" + Name + "/" + Name : "Effect/Particle/" + Name + "/" + Name;

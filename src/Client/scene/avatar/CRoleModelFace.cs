@@ -27,9 +27,6 @@ public sealed class CRoleModelFace
     public Material? GetCurrentDefault() => m_matDefault;
     public Material? GetCurrentClose() => m_matClose;
 
-    /// <summary>Whether the eyes are open now.</summary>
-    public bool IsEyesOpen() => m_bActiveFace;
-
     /// <summary>Whether the face blinks.</summary>
     public bool IsBlinking() => m_bEnableChange;
 

@@ -95,8 +95,6 @@ public sealed class CRoleModelItem_VehicleCfg
 
     public bool IsCfgReady() => m_bCfgReady;
 
-    public bool IsMultiMode() => m_bMultiMode;
-
     /// <summary>
     /// The rider may be shown: the file was answered and the seat clips it names are loaded. A seat
     /// the file lacks (or a missing file) does not hold the rider back; the rider then sits on the

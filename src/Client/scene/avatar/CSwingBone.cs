@@ -24,8 +24,6 @@ public sealed class CSwingBone
     private float m_drag = DefaultStiffness;
     private float m_angelDrag = DefaultStiffness;
 
-    public Transform? Bone => m_baseTransform;
-
     public IReadOnlyList<CSwingBone> Children => m_Bones;
 
     public float Drag
@@ -163,8 +161,6 @@ public sealed class ChestSimulator : Behaviour
     [NoClone] private float m_TimeLabor;
     [NoClone] private readonly Vector3[] m_LastPos = new Vector3[4];
     [NoClone] private readonly Quaternion[] m_LastRotate = new Quaternion[4];
-
-    public float Phase => m_TimeLabor;
 
     protected override void Start()
     {

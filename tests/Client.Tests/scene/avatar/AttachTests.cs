@@ -1,4 +1,5 @@
 using KxCore.Framework.Scene;
+using KxCore.Logic;
 using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
@@ -27,6 +28,23 @@ public sealed class AttachTests : IDisposable
         AvatarRig.Dress(girl, 20215000);
         Assert.False(Node(girl, "05").gameObject.activeSelf);
         AvatarRig.Dress(girl, 20200004);
+        Assert.True(Node(girl, "05").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void OnTheMagicWorkshopPagesHairLeavesTheFaceNodeAlone()
+    {
+        Item(20215000, Part(20215000, "Bip01 Head|Sphere|0,0.1,0|0.3,0.3,0.3|#FF0000"));
+        m_rig.Content.PageTable(UI.ContentFolder.Page((int)enumPersonPage.PersonPage_MagicWorkShopFlood, "flood", 1));
+        m_rig.Start();
+        CWndConfig.ResetInstance();
+        CWndController.ResetInstance();
+        CWndController.GetInstance().DoOpenNewPageEnd(enumPersonPage.PersonPage_MagicWorkShopFlood);
+        Assert.Equal(enumPersonPage.PersonPage_MagicWorkShopFlood, CWndController.GetInstance().ActivePage);
+        var girl = AvatarRig.Body(1);
+        AvatarRig.Dress(girl, 20215000);
+        CWndController.ResetInstance();
+        CWndConfig.ResetInstance();
         Assert.True(Node(girl, "05").gameObject.activeSelf);
     }
 
