@@ -67,6 +67,7 @@ public sealed partial class CRoleModelItem
             var instance = EngineObject.Instantiate(template);
             instance.name = template.name;
             m_currentState.m_modelInstance = instance;
+            m_currentState.m_linkedEffect = instance.GetComponents<LinkedEffect>();
             m_currentState.m_listBillBoard = CBillBoardEffect.FindChildrenBillBoard(instance.transform, CBillBoardEffect.MarkerName);
             m_currentState.m_listSwingBones = CSwingBone.FindSwingBones(instance.transform);
             ImplComplexBone();

@@ -39,7 +39,8 @@ public sealed partial class CRoleModelItem
             target.position = link.position;
         }
         if (m_Category is (int)AvatarCate.CategoryShoulder or (int)AvatarCate.CategoryLegs) StepShoulder(body, instance);
-        foreach (var linked in instance.GetComponents<LinkedEffect>()) linked.OnAfterAnim(Anchor(activeItemState, body, linked.BoneName));
+        if (activeItemState.m_linkedEffect is { } linkedEffects)
+            foreach (var linked in linkedEffects) linked.OnAfterAnim(Anchor(activeItemState, body, linked.BoneName));
         if (activeItemState.m_localLinkedEffect is { } locals)
             foreach (var local in locals) local.OnAfterAnim(Anchor(activeItemState, body, local.BoneName));
         if (activeItemState.m_localBoneLinkBone is { } pins)

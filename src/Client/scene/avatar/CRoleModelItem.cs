@@ -17,6 +17,8 @@ public sealed partial class CRoleModelItem
     public sealed class stItemState
     {
         public GameObject? m_modelInstance;
+        /// <summary>The linked effects on the instance's root, found once when it is attached.</summary>
+        public LinkedEffect[]? m_linkedEffect;
         public LocalLinkedEffect[]? m_localLinkedEffect;
         public BoneLinkBone[]? m_localBoneLinkBone;
         public Transform[]? m_childrenTransform;
@@ -31,6 +33,7 @@ public sealed partial class CRoleModelItem
         public void Copy(stItemState other)
         {
             m_modelInstance = other.m_modelInstance;
+            m_linkedEffect = other.m_linkedEffect;
             m_localLinkedEffect = other.m_localLinkedEffect;
             m_localBoneLinkBone = other.m_localBoneLinkBone;
             m_childrenTransform = other.m_childrenTransform;
@@ -44,6 +47,7 @@ public sealed partial class CRoleModelItem
         public void Clear()
         {
             m_modelInstance = null;
+            m_linkedEffect = null;
             m_localLinkedEffect = null;
             m_localBoneLinkBone = null;
             m_childrenTransform = null;
