@@ -3,7 +3,7 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>The owned clothes by server id, with their server properties.</summary>
-public class CItemManager
+public partial class CItemManager
 {
     private static CItemManager? s_instance;
     private readonly Dictionary<int, CDataProperty> m_items = new();

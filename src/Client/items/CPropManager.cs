@@ -1,3 +1,4 @@
+using System.Globalization;
 using KxCore.Framework;
 
 namespace KxCore.Logic;
@@ -13,8 +14,29 @@ public sealed class CPropManager
 
     public static CPropManager GetInstance() => s_instance ??= new CPropManager();
 
-    /// <summary>The icon of a prop id.</summary>
-    public static string GetIconPath(int nGoodsId) => "Texture/Props/" + nGoodsId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The prop's row of "text/propsAll", or none.</summary>
+    public static CDataProperty? GetLocalProperty(int configId) => CPropLocalConfig.GetInstance().GetProperty(configId);
+
+    public static string GetName(int configId) => GetLocalProperty(configId)?.GetWideStr("name", "") ?? "";
+
+    public static string GetStrGoodsId(int nGoodsId) => nGoodsId.ToString("D5", CultureInfo.InvariantCulture);
+
+    /// <summary>"Texture/Props/" and the five-digit id for a prop with a row (localised when the row asks); empty otherwise.</summary>
+    public static string GetIconPath(int nGoodsId)
+    {
+        if (nGoodsId <= 0) return "";
+        if (GetLocalProperty(nGoodsId) is not { } row)
+        {
+            CLogHelp.GetInstance().LogWarning("nGoodsId = " + nGoodsId);
+            return "";
+        }
+        string path = "Texture/Props/" + GetStrGoodsId(nGoodsId);
+        return row.GetInt("needLocalizeIcon", 0) != 0 ? CLocalizationManager.GetLocalizePath(path) : path;
+    }
+
+    /// <summary>Head boxes, chat bubbles, enter-room animations and skin cards are the personal props.</summary>
+    public static bool isPersonal(int configID) =>
+        GetLocalProperty(configID)?.GetWideStr("logicTypeName", "") is "HeadBox" or "ChatBubble" or "EnterRoomAnim" or "SkinCard";
 
     public List<long> GetPetEggs() => m_petEggs;
 

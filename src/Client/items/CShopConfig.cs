@@ -1,14 +1,110 @@
+using KxCore.Framework;
+using KxCore.Framework.XML;
+
 namespace KxCore.Logic;
 
-/// <summary>The item table: names by item id; "" for an unknown id.</summary>
-public sealed class CShopConfig
+/// <summary>
+/// The item table "text/shopCfg" (name, quality, fashion star, gems, source by item id) and the
+/// catalogue goods seen so far by goods id. Unknown ids answer defaults, never an error.
+/// </summary>
+public sealed class CShopConfig : ITextBase
 {
+    public const string ConfigPath = "text/shopCfg";
+
+    /// <summary>One row of the item table.</summary>
+    public sealed class StaticConfigUnit
+    {
+        public string Name = "";
+        public ItemQuality QualityLevel = ItemQuality.DEFAULT;
+        public int FashionStar;
+        public int CanEmbed_gem;
+        public string SourceTips = "";
+    }
+
+    /// <summary>The prices and rules of one catalogue goods id, as its row last said.</summary>
+    public sealed class GoodsConfig
+    {
+        public int modelId;
+        public int price;
+        public int diamond;
+        public int valid;
+        public int fashion;
+        public ItemTag tag;
+        public int amount;
+        public bool onlyForVip;
+        public int buyLimited;
+        public ItemQuality qualityLevel;
+        public int permanentCoinPrise;
+        public int permanentDiamondPrise;
+        public int canBeUseBindDiamond;
+        public int DeductBindDiamond;
+        public float DisCount;
+    }
+
     private static CShopConfig? s_instance;
-    private readonly Dictionary<int, string> m_names = new();
+    private Dictionary<int, StaticConfigUnit> m_Diction = new();
+    private readonly Dictionary<int, GoodsConfig> m_goodsPool = new();
+
+    private CShopConfig() => PushTask(ConfigPath, 0);
 
     public static CShopConfig GetInstance() => s_instance ??= new CShopConfig();
 
-    public void SetName(int id, string name) => m_names[id] = name;
+    public override void Clear() => m_Diction.Clear();
 
-    public string GetName(int id) => m_names.TryGetValue(id, out var name) ? name : "";
+    /// <summary>The rows replace the table's only once the whole text was read.</summary>
+    public override bool OnLoad(string texVal, int userData)
+    {
+        if (KxXmlDocument.LoadXmlWhole(texVal)?.FirstChild is not { } rows)
+        {
+            CLogHelp.GetInstance().LogError((object)("[Error]: " + ConfigPath + " has no rows"));
+            return false;
+        }
+        var read = new Dictionary<int, StaticConfigUnit>();
+        for (int i = 0; i < rows.ChildNodes.Count; i++)
+        {
+            var row = rows.ChildNodes.Item(i);
+            int id = row.GetAttributeInt("id", -1);
+            if (id <= 0) continue;
+            read[id] = new StaticConfigUnit
+            {
+                Name = row.GetAttributeString("name", ""),
+                QualityLevel = (ItemQuality)row.GetAttributeInt("level", 1),
+                FashionStar = row.GetAttributeInt("fashion", 0),
+                CanEmbed_gem = row.GetAttributeInt("Embed_gem", 0),
+                SourceTips = row.GetAttributeString("SourceTips", ""),
+            };
+        }
+        m_Diction = read;
+        return true;
+    }
+
+    /// <summary>Names a clothing id locally, as a row would (shown texts and tests use it).</summary>
+    public void SetName(int id, string name)
+    {
+        if (!m_Diction.TryGetValue(id, out var unit)) m_Diction[id] = unit = new StaticConfigUnit();
+        unit.Name = name;
+    }
+
+    private StaticConfigUnit? Row(int id) => m_Diction.GetValueOrDefault(id);
+
+    /// <summary>Clothing by its row, props by the prop table's name, a name set locally otherwise.</summary>
+    public string GetName(int id)
+    {
+        if (!CShopManager.IsClothing(id) && CPropManager.GetName(id) is { Length: > 0 } propName) return propName;
+        return Row(id)?.Name ?? "";
+    }
+
+    public ItemQuality GetQualityLevel(int id) => Row(id)?.QualityLevel ?? ItemQuality.DEFAULT;
+
+    public int GetFashionStarValue(int id) => Row(id)?.FashionStar ?? 0;
+
+    public bool CanEmbed_Gem(int configId) => CShopManager.IsClothing(configId) && Row(configId)?.CanEmbed_gem == 1;
+
+    public void AddGoodsConfig(int itemServerID, GoodsConfig goods)
+    {
+        goods.amount = 1;
+        m_goodsPool[itemServerID] = goods;
+    }
+
+    public GoodsConfig? GetGoodsConfig(int id) => m_goodsPool.GetValueOrDefault(id);
 }

@@ -12,14 +12,25 @@ public sealed class CShopManager
     public int ActiveItem { get; set; } = -1;
     public Dictionary<int, List<int>> PagesBySex { get; } = new();
 
-    /// <summary>Icon resource paths by item id, filled by the item tables as they load.</summary>
-    public static Dictionary<int, string> IconPaths { get; } = new();
-
     /// <summary>The item whose preview was asked for last; the preview window shows it.</summary>
     public int PreviewItemId { get; private set; }
 
-    /// <summary>The icon resource path of any item id; empty when there is none.</summary>
-    public static string GetIconPath(int configId) => IconPaths.GetValueOrDefault(configId, "");
+    public static bool IsClothing(int configID) => configID >= Common.MIN_CLOTH_CONFIG_ID;
+
+    public static bool IsBabyClothing(int configID) => configID >= Common.MIN_CLOTH_BABY_CONFIG_ID;
+
+    public static bool IsVehicle(int id) => id is >= 33_000_000 and <= 33_099_999;
+
+    public static bool IsPersonalSkin(int id) => id is >= 60000 and <= 69999 && id / 100 % 100 == 40;
+
+    public static bool IsBabyPersonalSkin(int id) => id is >= 60000 and <= 69999 && id / 100 % 100 == 41;
+
+    /// <summary>The clothing icon for clothing ids (baby clothing too), else the prop icon.</summary>
+    public static string GetIconPath(int configId) =>
+        IsClothing(configId) ? CItemManager.GetItemIconPath(configId) : CPropManager.GetIconPath(configId);
+
+    /// <summary>Main types 7, 8 and 9 are the baby shop.</summary>
+    public bool IsBabyShop() => ActiveType is 7 or 8 or 9;
 
     public void ItemPreview(int configId) => PreviewItemId = configId;
 

@@ -2,7 +2,7 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The magic workshop; here only the role model it shows.</summary>
+/// <summary>The magic workshop; here only the role model it shows and the clothing it works on.</summary>
 public sealed class MagicWorkShopMainManager
 {
     private static MagicWorkShopMainManager? s_instance;
@@ -14,4 +14,9 @@ public sealed class MagicWorkShopMainManager
     public GameObject? GetMagicWorkShopModel() => m_model ? m_model : null;
 
     public void SetMagicWorkShopModel(GameObject? model) => m_model = model;
+
+    /// <summary>The item (or suit) the workshop treats as its current clothing.</summary>
+    public int CurrentClothConfigId { get; private set; }
+
+    public void SetCurrentClothConfigId(int configId) => CurrentClothConfigId = configId;
 }

@@ -39,11 +39,12 @@ public static class CAnimManager
         foreach (var item in props ?? Enumerable.Empty<IItemData>())
         {
             int id = item.GetID();
-            if (CAvatarHelp.AsAvatarInfo(id) is AvatarCate.CategorySuitDefault or AvatarCate.CategorySuitDress) role.WearSuit(id);
+            if (CAvatarHelp.AsAvatarInfo(id).Catagory is (int)AvatarCate.CategorySuitDefault or (int)AvatarCate.CategorySuitDress) role.WearSuit(id);
             else role.WearSubModel(id, true, false);
         }
+        role.LoadSubModels();
         role.SubmitToScene();
-        if (!role.IsReady() || role.GetTransform() is not { } body) return role;
+        if (role.GetTransform() is not { } body) return role;
         var main = scene.GetMainRole()?.GetTransform();
         body.SetParent(main?.parent, false);
         if (!role.IfExistAnim()) role.SetIdleAnim(sex == 0 ? BoyIdle : GirlIdle);

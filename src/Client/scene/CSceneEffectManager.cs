@@ -104,6 +104,14 @@ public sealed class shopModel
 
     public void SetAvatarEnable(bool enable) => AvatarEnabled = enable;
 
+    /// <summary>The role on display: the main role (switched to the display models' enabled state), or none.</summary>
+    public ISceneRole? GetCurShopModel()
+    {
+        var role = CRoot.GetInstance().GetSceneService()?.GetMainRole();
+        if (role is not null && role.IsEnable() != AvatarEnabled) role.SetEnable(AvatarEnabled);
+        return role;
+    }
+
     /// <summary>Destroys the display models and forgets their target.</summary>
     public void Destroy() => ShowAvatarTarget = 0;
 }

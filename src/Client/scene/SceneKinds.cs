@@ -2,46 +2,12 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>The body category of item ids.</summary>
-public static class CAvatarHelp
-{
-    /// <summary>The category digits of an item id: sex code × 10,000,000 + category × 100,000 + index.</summary>
-    public static AvatarCate AsAvatarInfo(int itemId) => (AvatarCate)(itemId / 100000 % 100);
-}
-
-/// <summary>A dressed body: the base of roles and babies.</summary>
-public class ISceneAvatarBody : ISceneBaseObj
-{
-    public const string SkeletonRootName = "Bip01";
-
-    private readonly List<int> m_wornItems = new();
-
-    /// <summary>The items put on this body, in order; the worn-item slots dress it from them.</summary>
-    public IReadOnlyList<int> GetWornItems() => m_wornItems;
-
-    /// <summary>The body's "Sex" property: 0 is male, any other value female.</summary>
-    public int GetSex() => GetNetProperty().GetInt("Sex", 0);
-
-    public virtual void WearSubModel(int itemId, bool bSave, bool bForce)
-    {
-        if (!m_wornItems.Contains(itemId)) m_wornItems.Add(itemId);
-    }
-
-    public virtual void WearSuit(int suitId) => WearSubModel(suitId, true, false);
-
-    /// <summary>Bodies bind their skeleton when their model is placed.</summary>
-    public override void SubmitToScene()
-    {
-        bool placed = GetGameObj() is not null;
-        base.SubmitToScene();
-        if (!placed && GetTransform()?.Find(SkeletonRootName) is { } root) m_skeletonSite.RootBone = root;
-    }
-}
-
 /// <summary>A role in a scene.</summary>
 [RegisteredClass("KxCore.Framework.Scene.ISceneRole")]
 public class ISceneRole : ISceneAvatarBody
 {
+    public ISceneRole() => m_avatarSite.InitAvatarSite(false);
+
     /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
     public bool NeedPlayEnterRoomAnim { get; private set; } = true;
 
@@ -96,5 +62,7 @@ public sealed class CPetModel : ISceneBaseObj
 /// <summary>A baby in a scene.</summary>
 public sealed class CSceneBaby : ISceneAvatarBody
 {
+    public CSceneBaby() => m_avatarSite.InitAvatarSite(true);
+
     public override enumSceneObjType GetObjType() => enumSceneObjType.SCENE_OBJ_BABY;
 }

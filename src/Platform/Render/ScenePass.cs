@@ -228,7 +228,7 @@ internal sealed unsafe class ScenePass : IRenderPass
         foreach (var s in skin.shapes)
         {
             var world = Matrix4x4.CreateScale(s.shape == StandInShape.Sphere ? s.size * 0.5f : s.size) * skin.ShapeMatrix(s);
-            DrawShape(s.shape == StandInShape.Sphere ? m_sphere : m_cube, world, mat is null ? s.color : s.color * mat.color);
+            DrawShape(s.shape == StandInShape.Sphere ? m_sphere : m_cube, world, mat is null ? s.color : RoleBlend.ShapeColor(mat, s.color));
         }
     }
 
@@ -327,7 +327,7 @@ internal sealed unsafe class ScenePass : IRenderPass
     private void ApplyMaterial(Engine.Material? mat)
     {
         m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(NoLightColor.Tint(mat));
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat?.mainTexture);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(RoleBlend.TextureOf(mat));
     }
 
     /// <summary>A material's texture on the GPU; white for none and for one that cannot be loaded.</summary>

@@ -98,7 +98,8 @@ public sealed class ClipLookupTests : IDisposable
         Assert.Equal(1, role.GetUserId());
         Assert.Equal(1, role.GetUserProperty().GetInt(UserPropKey.IS_SIMULATOR_ROLE, 0));
         Assert.Equal(0, role.GetModelID());
-        Assert.Equal(new[] { 20700001, 28000001 }, role.GetWornItems());
+        Assert.Equal(20700020, role.FindModelItem((int)AvatarCate.CategoryCoat)!.GetFullItemID());
+        Assert.Equal(28000001, role.GetWearSuitID());
         Assert.Same(stage, role.GetTransform()!.parent);
         Assert.Equal(new System.Numerics.Vector3(1, 0, 2), role.GetTransform()!.localPosition);
         Assert.StartsWith(CAnimSite.IdleStatePrefix, role.GetAnimSite().GetCurPlayingName());

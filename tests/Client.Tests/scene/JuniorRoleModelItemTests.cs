@@ -19,4 +19,19 @@ public class JuniorRoleModelItemTests
     [InlineData(false, AvatarCate.CategoryVehicle, 0)]
     public void EachBasicCategoryHasADefaultItemPerSexAndOthersNone(bool male, AvatarCate category, int item) =>
         Assert.Equal(item, CJuniorRoleModelItem.GetInstance().GetDefaultModelItem(male, category));
+
+    [Theory]
+    [InlineData(true, AvatarCate.CategoryHair, 10200006, 60200004)]
+    [InlineData(true, AvatarCate.CategoryCoat, 10700003, 60700002)]
+    [InlineData(true, AvatarCate.CategoryShoes, 11500004, 61500002)]
+    [InlineData(false, AvatarCate.CategoryHair, 20200093, 70200003)]
+    [InlineData(false, AvatarCate.CategoryFace, 20500001, 70500002)]
+    [InlineData(false, AvatarCate.CategoryUnderwear, 21300029, 71300002)]
+    [InlineData(false, AvatarCate.CategoryHands, 0, 0)]
+    public void NewRolesAndBabiesHaveTablesOfTheirOwn(bool male, AvatarCate category, int newRole, int baby)
+    {
+        var defaults = CJuniorRoleModelItem.GetInstance();
+        Assert.Equal(newRole, defaults.GetNewRoleModelItem(male, category));
+        Assert.Equal(baby, defaults.GetDefaultBabyModelItem(male, category));
+    }
 }

@@ -215,11 +215,11 @@ public sealed class SmallWidgetTests : IDisposable
         var icon = Icon();
         icon.Init(1002);
         Assert.Null(icon.m_uiIcon!.mainTexture);
-        CShopManager.IconPaths[1002] = "ui/t/a";
+        CPropLocalConfig.GetInstance().SetProperty(1002, new CDataProperty());
         H.Step();
-        CShopManager.IconPaths.Remove(1002);
+        CPropLocalConfig.GetInstance().SetProperty(1002, null);
         Assert.NotNull(icon.m_uiIcon.mainTexture);
-        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture("ui/t/a"), icon.m_uiIcon.mainTexture);
+        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture("Texture/Props/01002"), icon.m_uiIcon.mainTexture);
     }
 
     [Fact]

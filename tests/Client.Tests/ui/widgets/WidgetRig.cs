@@ -30,6 +30,7 @@ internal sealed class WidgetRig : IDisposable
         m_content
             .Copy("Midi/countdown.wav", "Midi/countdown.wav")
             .Copy("ui/sample/photo.png", "ui/t/a.png")
+            .Copy("ui/sample/photo.png", "Texture/Props/01002.png")
             .Copy("ui/sample/sample.png", "ui/t/b.png")
             .Write("ui/t/countdown.prefab", """
                 <Objects><Object name="WndCountDown"><uiCountDown />
