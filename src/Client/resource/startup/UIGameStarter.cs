@@ -183,7 +183,9 @@ public sealed class UIGameStarter : Behaviour
 
     private void LoadFirstLevel()
     {
+#if DEBUG
         GetComponent<CDebugInv>()?.OnLoadedEnd();
+#endif
         CLevelManager.GetInstance().EnableAutoLoad = true;
         m_updatePg?.SetActive(false);
         GameObject proxy = GameObject.Find(UILevelProxy.ProxyObjectName) ?? PersistentComponent.Install<UILevelProxy>(UILevelProxy.ProxyObjectName).gameObject;
