@@ -49,7 +49,16 @@ public class ISceneRole : ISceneAvatarBody
 
     public void SetPretenderMode(bool bPretender) => PretenderMode = bPretender;
 
+    public const string BoyModelPath = "Model/boy/boy";
+    public const string GirlModelPath = "Model/girl/girl";
+
     public override enumSceneObjType GetObjType() => enumSceneObjType.SCENE_OBJ_ROLE;
+
+    /// <summary>0 male, 1 female, from the "Sex" property.</summary>
+    public int GetSex() => m_NetProperty.GetInt("Sex", 0);
+
+    /// <summary>Loads the body model of the role's sex again; the role is ready once it is in memory.</summary>
+    public override void Reload() => LoadFromResource(GetSex() == 1 ? GirlModelPath : BoyModelPath, true);
 }
 
 /// <summary>The local player's role.</summary>
@@ -61,6 +70,14 @@ public sealed class CMainRole : ISceneRole
     public override enumSceneObjType GetObjType() => enumSceneObjType.SCENE_OBJ_MAIN_ROLE;
 
     public override void OnChangeScene(string old, string Newname) => SceneChanged?.Invoke(old, Newname);
+
+    /// <summary>Watched properties keep their history and currency properties set the currencies.</summary>
+    public override void OnNetPropChangeEnd(string key)
+    {
+        var value = m_NetProperty.GetPropData(key);
+        KxCore.Logic.CPropertySiteManager.GetInstance().OnPropChanged(key, value);
+        KxCore.Logic.CurrencyGetManager.OnMainRolePropChanged(key, value);
+    }
 }
 
 /// <summary>A pet in a scene.</summary>
