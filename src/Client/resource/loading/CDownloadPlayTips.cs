@@ -63,7 +63,7 @@ public sealed class CDownloadPlayTips : Behaviour
                 if (node is not XmlElement row) continue;
                 if (row.HasAttribute("org"))
                 {
-                    if (m_textLabel is not null) m_textLabel.text = row.GetAttribute("org");
+                    if (m_textLabel is not null) m_textLabel.text = row.GetAttribute("text");
                 }
                 else m_listShowText.Add(row.GetAttribute("text"));
             }

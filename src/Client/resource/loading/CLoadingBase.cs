@@ -18,6 +18,9 @@ public abstract class CLoadingBase : Behaviour
     /// <summary>Whether the loader fills the bar with its fraction each frame.</summary>
     protected virtual bool ShowsProgress => true;
 
+    /// <summary>The fraction the step machine answered this frame.</summary>
+    public float Fraction { get; private set; }
+
     /// <summary>The scene-load operation, once started.</summary>
     public AsyncOperation? LoadOperation => m_async;
 
@@ -29,10 +32,10 @@ public abstract class CLoadingBase : Behaviour
     {
         CRoot.GetInstance().OnTick(Time.deltaTime);
         IResourceManager.GetInstance().PopAsyncTask();
-        float fraction = OnStep();
+        Fraction = OnStep();
         if (!ShowsProgress || Watch is not { } watch) return;
         watch.OnEnableTotalInfo(true);
-        watch.OnSetStep(fraction);
+        watch.OnSetStep(Fraction);
     }
 
     /// <summary>One frame of the step machine; answers the fraction to show.</summary>

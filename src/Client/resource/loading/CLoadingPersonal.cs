@@ -69,20 +69,20 @@ public sealed class CLoadingPersonal : CLoadingBase
 
     protected override float OnStep()
     {
-        float fraction = m_loadingStep switch
-        {
-            enumLoadingStep.enumLoadingStep_WaitServer => WaitServer(),
-            enumLoadingStep.enumLoadingStep_WaitRoles => WaitRoles(),
-            enumLoadingStep.enumLoadingStep_WaitGameConfig => WaitGameConfig(),
-            _ => AllDone(),
-        };
+        // The step is labelled as the frame enters it, so every step shows, even one left in the same frame.
         if (m_loadingStep != m_lastStep)
         {
             m_lastStep = m_loadingStep;
             int number = Math.Clamp((int)m_loadingStep, 0, 10);
             Watch?.ShowTotalProcessTips(CTextHelp.GetInstance().GetText(StepTextPrefix + number.ToString(CultureInfo.InvariantCulture)));
         }
-        return fraction;
+        return m_loadingStep switch
+        {
+            enumLoadingStep.enumLoadingStep_WaitServer => WaitServer(),
+            enumLoadingStep.enumLoadingStep_WaitRoles => WaitRoles(),
+            enumLoadingStep.enumLoadingStep_WaitGameConfig => WaitGameConfig(),
+            _ => AllDone(),
+        };
     }
 
     private float WaitServer()
