@@ -19,7 +19,9 @@ public sealed class GetItemWndManager
     private readonly Queue<CDataArray> m_itemWndList = new();
     private readonly object m_queueLock = new();
 
-    public static GetItemWndManager GetInstance() => s_instance ??= new GetItemWndManager();
+    /// <summary>The queue; network threads may be the first to ask, so it is made exactly once.</summary>
+    public static GetItemWndManager GetInstance() =>
+        Volatile.Read(ref s_instance) ?? Interlocked.CompareExchange(ref s_instance, new GetItemWndManager(), null) ?? s_instance!;
 
     /// <summary>A fresh queue (tests only).</summary>
     internal static void ResetInstance() => s_instance = null;
