@@ -36,10 +36,27 @@ public abstract class CLoadingRoomBase : CLoadingBase
 
     protected static CSceneModelObj? SceneModel() => IHelp.GetSceneManager()?.GetSceneObj();
 
-    protected float Loading()
+    /// <summary>The steps both rooms share once the room is known: the main role, the scene model, then the load.</summary>
+    protected float AfterServer(float sceneWait, float loadStart)
     {
-        LoadScene();
-        return 0.5f + 0.5f * LoadProgress;
+        switch (m_step)
+        {
+            case enumPersonalStep.enumPersonalStep_ServerDone:
+                if (!MainRoleReady()) return 0.1f;
+                SceneModel()?.Reload();
+                m_step = enumPersonalStep.enumPersonalStep_RoleDone;
+                return 0.1f;
+            case enumPersonalStep.enumPersonalStep_RoleDone:
+                if (SceneModel()?.IsReady() == true) m_step = enumPersonalStep.enumPersonalStep_WaitSceneDone;
+                return sceneWait;
+            case enumPersonalStep.enumPersonalStep_WaitSceneDone:
+                m_step = enumPersonalStep.enumPersonalStep_ConfigDone;
+                LoadScene();
+                return loadStart;
+            default:
+                LoadScene();
+                return 0.5f + 0.5f * LoadProgress;
+        }
     }
 }
 
@@ -49,29 +66,11 @@ public sealed class CLoadingWaitingRoom : CLoadingRoomBase
 {
     protected override float OnStep()
     {
-        switch (m_step)
-        {
-            case enumPersonalStep.enumPersonalStep_None:
-                if (IHelp.GetMainRole()?.GetNetProperty().Check("Sex") != true || !InRoomScene()) return 0f;
-                CLoadingPersonal.PushLobbyCaches();
-                m_step = enumPersonalStep.enumPersonalStep_ServerDone;
-                return 0f;
-            case enumPersonalStep.enumPersonalStep_ServerDone:
-                if (!MainRoleReady()) return 0.1f;
-                SceneModel()?.Reload();
-                m_step = enumPersonalStep.enumPersonalStep_RoleDone;
-                return 0.1f;
-            case enumPersonalStep.enumPersonalStep_RoleDone:
-                if (SceneModel()?.IsReady() != true) return 0.35f;
-                m_step = enumPersonalStep.enumPersonalStep_WaitSceneDone;
-                return 0.35f;
-            case enumPersonalStep.enumPersonalStep_WaitSceneDone:
-                m_step = enumPersonalStep.enumPersonalStep_ConfigDone;
-                LoadScene();
-                return 0.5f;
-            default:
-                return Loading();
-        }
+        if (m_step != enumPersonalStep.enumPersonalStep_None) return AfterServer(0.35f, 0.5f);
+        if (IHelp.GetMainRole()?.GetNetProperty().Check("Sex") != true || !InRoomScene()) return 0f;
+        CLoadingPersonal.PushLobbyCaches();
+        m_step = enumPersonalStep.enumPersonalStep_ServerDone;
+        return 0f;
     }
 }
 
@@ -85,25 +84,9 @@ public sealed class CLoadingMarryRoom : CLoadingRoomBase
         {
             var scene = IHelp.GetSceneManager()?.FindSceneNetProperty();
             if (scene is null || scene.GetLong("RoomHostId1", 0) <= 0 || !InRoomScene()) return 0f;
+            // The room is known: the next step runs in this same frame.
             m_step = enumPersonalStep.enumPersonalStep_ServerDone;
         }
-        switch (m_step)
-        {
-            case enumPersonalStep.enumPersonalStep_ServerDone:
-                if (!MainRoleReady()) return 0.1f;
-                SceneModel()?.Reload();
-                m_step = enumPersonalStep.enumPersonalStep_RoleDone;
-                return 0.1f;
-            case enumPersonalStep.enumPersonalStep_RoleDone:
-                if (SceneModel()?.IsReady() != true) return 0.3f;
-                m_step = enumPersonalStep.enumPersonalStep_WaitSceneDone;
-                return 0.3f;
-            case enumPersonalStep.enumPersonalStep_WaitSceneDone:
-                m_step = enumPersonalStep.enumPersonalStep_ConfigDone;
-                LoadScene();
-                return 0.4f;
-            default:
-                return Loading();
-        }
+        return AfterServer(0.3f, 0.4f);
     }
 }

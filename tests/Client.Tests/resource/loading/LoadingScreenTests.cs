@@ -196,4 +196,29 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.False(string.IsNullOrEmpty(watch.m_LBTips!.text));
         Assert.NotNull(watch.background!.mainTexture);
     }
+
+    [Fact]
+    public void A_marriage_loading_waits_in_its_first_step_until_the_room_has_its_first_host()
+    {
+        var engine = Start(EngineHarness.RepoContent);
+        KxCore.Net.CPropDictionary.ClearAll();
+        KxCore.Net.CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "RoomHostId1");
+        var scene = IHelp.GetSceneManager()!;
+        scene.LoadScene();
+        scene.SetSceneID(2001);
+        scene.GetSceneNetProperty().SetLong("RoomHostId1", 0);
+        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Marriage);
+        var screen = new GameObject("screen");
+        screen.AddComponent<CLoadingWatch>();
+        engine.Step(12);
+        var loader = screen.GetComponent<CLoadingMarryRoom>()!;
+        Assert.Equal(enumPersonalStep.enumPersonalStep_None, loader.Step);
+
+        scene.GetSceneNetProperty().SetLong("RoomHostId1", 5);
+        engine.Step();
+
+        Assert.Equal(enumPersonalStep.enumPersonalStep_ServerDone, loader.Step);
+        Assert.Equal(0.1f, loader.Fraction);
+        KxCore.Net.CPropDictionary.ClearAll();
+    }
 }
