@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Text;
 using System.Xml;
 using KxCore;
@@ -14,54 +13,23 @@ namespace Orvane.Benchmarks;
 /// <summary>
 /// The beat-key engine headless. Part one judges keys through the judge rule, the prop hook and the
 /// control node's scoring, as a touched key does. Part two runs one timeline tick, late pass and
-/// paint over the sample song's chart and over a generated chart of 2000 keys. Where the bubble key
-/// kinds are not registered, a plain key that judges itself at its judge time and draws its
-/// background, approach ring and number stands in for them, and a plain node for the sections. Arguments: judgements (1,000,000), frames (2000).
+/// paint over the sample song's chart and over a generated chart of 2000 simple keys, none touched.
+/// Arguments: judgements (1,000,000), frames (2000).
 /// </summary>
 public sealed class BeatKeyBenchmark : IBenchmark
 {
     public string Name => "beat-keys";
     public string Description => "keys judged per second, and a timeline tick + late pass + paint over the sample and a 2000-key chart (args: [judgements] [frames])";
 
-    private const string SimpleKind = "BeatKeySimple";
-    private const string SectionKind = "CAnimMusicSection";
+    private const string SimpleKind = CBeatKeySimple.UniqueName;
+    private const string SectionKind = CAnimMusicSection.UniqueName;
     private const int GeneratedKeys = 2000;
-
-    /// <summary>A key that is touched exactly at its judge time and draws its background and number.</summary>
-    private sealed class StandInKey : IBeatKeys
-    {
-        public override void OnInit() => SetJudgeBox(96f, 96f);
-
-        public override enumBeatKeyType GetBeatKeyType() => enumBeatKeyType.BEAT_KEY_SIMPLE;
-
-        public override void OnAnim()
-        {
-            base.OnAnim();
-            if (m_JudgeResult != enumJudgeResult.KEY_INIT || Tell() < m_fJudgeTime) return;
-            SetDrawResult(SetJudgeResult(GetJudgeValByOffTime(Tell() - m_fJudgeTime)), GetCenter());
-        }
-
-        public override void OnPaint()
-        {
-            if (IHelp.GetBeatKeyManager() is not { } keys) return;
-            if (m_JudgeResult == enumJudgeResult.KEY_INIT)
-            {
-                float s = GetScale() * GetBackGroundBPMScale();
-                keys.PushDrawCommand(GetBackRoundTextureName(), GetCenter(), new Vector2(s, s), 0f, GetPaintAlpha(), 0);
-                keys.PushHelpDrawCommand(enumBeatKeyType.BEAT_KEY_SIMPLE, GetCenter(), 48f, Math.Clamp(1f - (m_fJudgeTime - Tell()) / 0.6f, 0f, 1f));
-                DrawNumberIndex();
-            }
-            base.OnPaint();
-        }
-    }
 
     public int Run(string[] args)
     {
         int judgements = BenchArgs.Int(args, 0, 1_000_000, min: 1);
         int frames = BenchArgs.Int(args, 1, 2000, min: 1);
         using var harness = new EngineHarness();
-        if (CAnimNode.CreateAnimNodeByName(SimpleKind) is null) CAnimNode.RegisterNodeKind(SimpleKind, _ => new StandInKey());
-        if (CAnimNode.CreateAnimNodeByName(SectionKind) is null) CAnimNode.RegisterNodeKind(SectionKind, _ => new CAnimNode());
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         var keys = EnterStage();

@@ -8,6 +8,16 @@ public static class BenchArgs
     public static int Int(string[] args, int index, int fallback, int min = int.MinValue) =>
         index < args.Length && int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min ? v : fallback;
 
+    /// <summary>Takes "--msaa on|off" out of the arguments: on, off, or none to let the window choose.</summary>
+    public static bool? TakeMsaa(ref string[] args)
+    {
+        int at = Array.IndexOf(args, "--msaa");
+        if (at < 0) return null;
+        bool? msaa = at + 1 < args.Length ? args[at + 1] switch { "on" => true, "off" => false, _ => null } : null;
+        args = args.Where((_, i) => i != at && i != at + 1).ToArray();
+        return msaa;
+    }
+
     public static double Double(string[] args, int index, double fallback) =>
         index < args.Length && double.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : fallback;
 }

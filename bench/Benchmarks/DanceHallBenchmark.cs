@@ -7,32 +7,21 @@ using Orvane.TestKit;
 namespace Orvane.Benchmarks;
 
 /// <summary>
-/// Frame time of a full dance hall in the real window: 30 stand-in figures dancing, each with its
-/// own clip and phase, in front of one camera, uncapped. Needs a display (run under xvfb-run -a).
+/// Frame time of a full dance hall in the real window: stand-in figures dancing, each with its
+/// own clip and phase, in front of one camera, uncapped; then the same frame in the floor mode
+/// (the same triangles and draw calls from static buffers, no engine). Needs a display (run
+/// under xvfb-run -a).
 /// </summary>
 public sealed class DanceHallBenchmark : IBenchmark
 {
     public string Name => "dance-hall";
-    public string Description => "window frame time with 30 dancing figures (args: [figures] [frames]; needs a display)";
-
-    private sealed class FrameClock : Behaviour
-    {
-        public readonly List<double> FrameMs = new();
-        private readonly Stopwatch m_watch = Stopwatch.StartNew();
-        private double m_last = -1;
-
-        protected override void Update()
-        {
-            double now = m_watch.Elapsed.TotalMilliseconds;
-            if (m_last >= 0) FrameMs.Add(now - m_last);
-            m_last = now;
-        }
-    }
+    public string Description => "window frame time of 30 dancing figures against its floor (args: [figures] [frames] [--msaa on|off]; needs a display)";
 
     public int Run(string[] args)
     {
-        int figures = BenchArgs.Int(args, 0, 30);
-        int frames = BenchArgs.Int(args, 1, 600);
+        bool? msaa = BenchArgs.TakeMsaa(ref args);
+        int figures = BenchArgs.Int(args, 0, 30, min: 0);
+        int frames = BenchArgs.Int(args, 1, 1200, min: 200);
         using var harness = new EngineHarness();
         string[] clips = { "Model/skeleton/dance/dance01", "Model/skeleton/dance/dance02", "Model/skeleton/walk", "Model/skeleton/idle" };
 
@@ -42,7 +31,7 @@ public sealed class DanceHallBenchmark : IBenchmark
         camera.AddComponent<Camera>().fieldOfView = 50f;
         new GameObject("Backdrop").AddComponent<ScreenBackdrop>();
 
-        int columns = (int)MathF.Ceiling(MathF.Sqrt(figures * 1.6f));
+        int columns = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(figures * 1.6f)));
         for (int i = 0; i < figures; i++)
         {
             var go = new GameObject("Dancer" + i);
@@ -55,28 +44,26 @@ public sealed class DanceHallBenchmark : IBenchmark
             go.SetActive(true);
             anim[anim.clip!.name]!.time = i * 0.13f;
         }
-        var clock = new GameObject("Clock").AddComponent<FrameClock>();
-        var engineMs = new List<double>();
+        var engineMs = new List<double>(frames);
         var tick = new Stopwatch();
         Action<float> begin = _ => tick.Restart(), end = _ => engineMs.Add(tick.Elapsed.TotalMilliseconds);
         World.AddSystem(FramePhase.Input, begin, int.MinValue);
         World.AddSystem(FramePhase.LateUpdate, end, int.MaxValue);
+        var meter = new FrameMeter(frames);
+        WindowHost.AddPass(meter);
 
         Application.targetFrameRate = 0;
-        int code = WindowHost.Run(new HostOptions { Frames = frames });
+        int code = WindowHost.Run(new HostOptions { Frames = frames, Msaa = msaa });
         World.RemoveSystem(FramePhase.Input, begin);
         World.RemoveSystem(FramePhase.LateUpdate, end);
-        if (code != 0 || clock.FrameMs.Count < 10)
+        if (code != 0 || !meter.Ran)
         {
             Console.Error.WriteLine("dance-hall: the window did not run (is there a display? try xvfb-run -a)");
             return code == 0 ? 2 : code;
         }
         // The first frames load shaders and meshes.
-        var times = clock.FrameMs.Skip(30).OrderBy(t => t).ToArray();
-        double mean = times.Average();
-        double p95 = times[(int)(times.Length * 0.95)];
-        Console.WriteLine($"dance-hall: {figures} figures, {times.Length} frames, mean {mean:F2} ms ({1000 / mean:F0} fps), " +
-                          $"p95 {p95:F2} ms, worst {times[^1]:F2} ms, engine frame {engineMs.Skip(30).Average():F2} ms; target 16.7 ms (60 fps)");
+        Console.WriteLine($"dance-hall: {figures} figures, antialiasing {(WindowHost.sampleCount > 0 ? "on" : "off")} ({WindowHost.renderer}), " +
+                          $"{meter.Report()}, engine frame {engineMs.Skip(30).Average():F2} ms; target 16.7 ms (60 fps)");
         return 0;
     }
 }

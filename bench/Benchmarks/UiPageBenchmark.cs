@@ -8,57 +8,57 @@ namespace Orvane.Benchmarks;
 
 /// <summary>
 /// A window page of 500 widgets (sliced and simple sprites, textures and labels, ten labels
-/// rewritten every frame) under the UI camera; reports frame time and UI draw calls. Arguments:
-/// frames (600) and widgets (500). Needs a display: run it under xvfb-run.
+/// rewritten every frame) under the UI camera; reports frame time, the floor mode's frame time
+/// (the same batches from static buffers), UI draw calls and the bytes allocated a frame.
+/// Arguments: widgets (500), frames (1200) and --msaa on|off. Needs a display: run it under xvfb-run.
 /// </summary>
 public sealed class UiPageBenchmark : IBenchmark
 {
     public string Name => "ui-page";
-    public string Description => "frame time and draw calls of a 500-widget UI page in the window (xvfb-run)";
+    public string Description => "frame time and draw calls of a 500-widget UI page against its floor (args: [widgets] [frames] [--msaa on|off]; xvfb-run)";
 
-    private sealed class Timing : IRenderPass
+    private sealed class Stats : IRenderPass
     {
-        private readonly Stopwatch m_clock = Stopwatch.StartNew();
-        private double m_last = -1;
-        public readonly List<double> FrameMs = new();
         public int DrawCalls, Quads;
-        public readonly List<double> PassMs = new();
+        public readonly List<double> PassMs = new(4096);
         public int Order => 1000;
 
         public void Draw()
         {
-            double now = m_clock.Elapsed.TotalMilliseconds;
-            if (m_last >= 0) FrameMs.Add(now - m_last);
-            m_last = now;
+            if (WindowHost.floorMode) return;
             DrawCalls = UIRenderStats.DrawCalls;
             Quads = UIRenderStats.Quads;
             PassMs.Add(UIRenderStats.PassMilliseconds);
         }
     }
 
+    /// <summary>Rewrites ten labels a frame from texts made up front, so the page's work is measured, not the benchmark's.</summary>
     private sealed class Ticker : Behaviour
     {
+        private static readonly string[] s_texts = Enumerable.Range(0, 100).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         public UILabel[] labels = Array.Empty<UILabel>();
+
         protected override void Update()
         {
-            for (int i = 0; i < labels.Length; i++) labels[i].text = $"{Time.frameCount + i}";
+            for (int i = 0; i < labels.Length; i++) labels[i].text = s_texts[(Time.frameCount + i) % s_texts.Length];
         }
     }
 
     public int Run(string[] args)
     {
-        int frames = BenchArgs.Int(args, 0, 600, min: 31);
-        int count = BenchArgs.Int(args, 1, 500, min: 0);
+        bool? msaa = BenchArgs.TakeMsaa(ref args);
+        int count = BenchArgs.Int(args, 0, 500, min: 0);
+        int frames = BenchArgs.Int(args, 1, 1200, min: 200);
         Application.targetFrameRate = 0;
         var camera = BuildPage(count, out int widgets);
-        var timing = new Timing();
-        WindowHost.AddPass(timing);
-        int exit = WindowHost.Run(new HostOptions { Frames = frames });
-        if (exit != 0 || timing.FrameMs.Count < 30) return exit != 0 ? exit : 1;
-        var ms = timing.FrameMs.Skip(30).OrderBy(x => x).ToList();
-        double mean = ms.Average(), p95 = ms[(int)(ms.Count * 0.95)];
-        Console.WriteLine($"ui-page: {widgets} widgets, {ms.Count} frames measured, {mean:F2} ms per frame (p95 {p95:F2} ms, {1000.0 / mean:F0} fps), " +
-            $"{timing.DrawCalls} UI draw calls, {timing.Quads} quads, UI pass {timing.PassMs.Skip(30).Average():F2} ms of processor time per frame");
+        var stats = new Stats();
+        var meter = new FrameMeter(frames);
+        WindowHost.AddPass(stats);
+        WindowHost.AddPass(meter);
+        int exit = WindowHost.Run(new HostOptions { Frames = frames, Msaa = msaa });
+        if (exit != 0 || !meter.Ran) return exit != 0 ? exit : 1;
+        Console.WriteLine($"ui-page: {widgets} widgets, antialiasing {(WindowHost.sampleCount > 0 ? "on" : "off")}, {meter.Report()}; " +
+            $"{stats.DrawCalls} UI draw calls, {stats.Quads} quads, UI pass {stats.PassMs.Skip(30).Average():F2} ms of processor time per frame");
         GC.KeepAlive(camera);
         return 0;
     }

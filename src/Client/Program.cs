@@ -28,6 +28,8 @@ public static class Program
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  write a PNG of the last frame (needs a window)\n" +
         "  --content DIR      read the built-in resources from DIR instead of content/ beside the program\n" +
+        "  --msaa on|off      antialiasing on or off, whatever the quality setting and the renderer\n" +
+        "  --report-first-frame  print a line once the first frame is on the screen\n" +
         "  --local-demo       play without a game server, into a single-player stage\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
@@ -39,6 +41,8 @@ public static class Program
             Console.WriteLine(Usage);
             return 0;
         }
+        // The scan of the game's classes runs while the switches are read and the window opens.
+        ClassRegistry.RegisterAssemblyInBackground(typeof(Program).Assembly);
         bool localDemo = args.Contains(LocalDemoSwitch);
         var options = HostOptions.Parse(args.Where(a => a != LocalDemoSwitch).ToArray(), out string? error);
         if (options is null)
@@ -60,13 +64,18 @@ public static class Program
             return 1;
         }
         Resources.ContentRoot = content;
-        ClassRegistry.RegisterAssembly(typeof(Program).Assembly);
+        // Methods this start compiled last time are compiled again on spare cores as it runs.
+        if (!options.Headless) StartupProfile.Start();
         Application.windowTitle = "Orvane";
-        SceneManager.LoadScene(FirstScene);
-        StartLevels(localDemo);
+        void Start()
+        {
+            SceneManager.LoadScene(FirstScene);
+            StartLevels(localDemo);
+        }
 
-        if (!options.Headless) return WindowHost.Run(options);
+        if (!options.Headless) return WindowHost.Run(options, Start);
         if (options.ScreenshotPath is not null) EngineLog.Warning("--screenshot needs a window; ignored with --headless");
+        Start();
         HeadlessLoop.Run(options);
         return 0;
     }
@@ -79,6 +88,7 @@ public static class Program
         KxGameInterface.OnInitEnvironment();
         // No update step runs in this edition, so the UI resources are ready here.
         KxResourceInterface.OnInitDynamicPkgResource();
+        CVersionPersistentObjects.EnsureCreated();
         CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
         UILevelProxy.Install();
         if (localDemo)

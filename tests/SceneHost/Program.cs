@@ -1,3 +1,4 @@
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
 using Orvane.TestKit;
@@ -6,7 +7,10 @@ namespace Orvane.SceneHost;
 
 /// <summary>
 /// Opens a content scene in a window, for the window tests. Takes the client's switches plus
-/// "--scene NAME" (default "uisample") and "--script STEPS" (see <see cref="InputScript"/>).
+/// "--scene NAME" (default "uisample"), "--script STEPS" (see <see cref="InputScript"/>),
+/// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
+/// (frames from the N-th on are drawn in the window's floor mode) and "--music-time SECONDS" (the
+/// dance sample's).
 /// </summary>
 public static class Program
 {
@@ -14,14 +18,25 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time");
+        if (own.TryGetValue("--music-time", out string? musicTime))
+            DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
         string? script = own.GetValueOrDefault("--script");
         string scene = own.GetValueOrDefault("--scene", DefaultScene);
         var options = HostOptions.Parse(rest, out string? error);
         if (options is null)
         {
-            Console.Error.WriteLine(error + " --scene NAME --script STEPS");
+            Console.Error.WriteLine(error + " --scene NAME --script STEPS --quality high|low|force-low");
             return 1;
+        }
+        switch (own.GetValueOrDefault("--quality", "high"))
+        {
+            case "high": QualitySettings.level = QualityLevel.High; break;
+            case "low": QualitySettings.level = QualityLevel.Low; break;
+            case "force-low": QualitySettings.forceLow = true; break;
+            default:
+                Console.Error.WriteLine("--quality needs high, low or force-low");
+                return 1;
         }
         if (options.ContentPath is not null) Resources.ContentRoot = options.ContentPath;
         // Scenes may also use the game's components and this host's own samples.
@@ -37,8 +52,31 @@ public static class Program
             }
             Input.Injector = injector;
         }
+        if (own.TryGetValue("--floor-from", out var from))
+        {
+            if (!int.TryParse(from, out int first) || first < 2)
+            {
+                Console.Error.WriteLine("--floor-from needs a frame number of 2 or more");
+                return 1;
+            }
+            WindowHost.AddPass(new FloorSwitch(first));
+        }
         Application.targetFrameRate = 60;
         SceneManager.LoadScene(scene);
         return WindowHost.Run(options);
+    }
+}
+
+/// <summary>Turns the window's floor mode on for the frames from a given one on.</summary>
+internal sealed class FloorSwitch(int firstFloorFrame) : IRenderPass
+{
+    private int m_drawn;
+
+    public int Order => 10_000;
+
+    // Drawn last in a frame, so the switch holds from the next frame.
+    public void Draw()
+    {
+        if (++m_drawn == firstFloorFrame - 1) WindowHost.floorMode = true;
     }
 }

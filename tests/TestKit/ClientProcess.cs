@@ -20,6 +20,9 @@ public static class ClientProcess
     /// <summary>The window framework's sample host (tests/WndSampleHost), built the same way.</summary>
     public static string WndSampleHostDll => HostDll("WndSampleHost");
 
+    /// <summary>The fuzz command (tests/Fuzz), built the same way; its "save-loop" mode serves the kill tests.</summary>
+    public static string FuzzDll => HostDll("Fuzz");
+
     private static string HostDll(string project)
     {
         var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

@@ -19,6 +19,8 @@ public static class Program
             setting = ClientServerSetting.Load();
             server = new TestGameServer(setting.GameAddress, setting.GamePort);
             http = new TestHttpServer(setting.WebPort);
+            // The web side also serves the server list, naming this game server.
+            ServerListTexts.Serve(http, server.Address, server.Port);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {

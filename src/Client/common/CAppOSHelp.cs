@@ -14,8 +14,11 @@ public static class CAppOSHelp
     private static bool s_bReadyToExit;
     private static float m_fScaleCached = -1f;
 
-    /// <summary>The forced low-quality flag the start-up code sets from the free memory; the quality choice ignores it.</summary>
-    internal static bool s_bForceLow { get; private set; }
+    /// <summary>
+    /// The forced low-quality flag the start-up code sets from the free memory. The game's quality
+    /// choice ignores it; the platform reads it for the window's antialiasing at the next start.
+    /// </summary>
+    internal static bool s_bForceLow => QualitySettings.forceLow;
 
     // ---- screen scale ----
 
@@ -69,7 +72,7 @@ public static class CAppOSHelp
     /// <summary>The low mode is never forced, whatever the start-up code stored.</summary>
     public static bool IfForceLowMode() => false;
 
-    public static void SetForceLowMode(bool bForceLow) => s_bForceLow = bForceLow;
+    public static void SetForceLowMode(bool bForceLow) => QualitySettings.forceLow = bForceLow;
 
     /// <summary>One vibration, when the player's vibration switch is on.</summary>
     public static void Vibrator()

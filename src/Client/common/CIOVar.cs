@@ -233,18 +233,33 @@ public static class CWriteVar
         }
     }
 
-    /// <summary>Writes up to <paramref name="length"/> bytes from <paramref name="offset"/>; replaces or appends by <paramref name="bCreateNew"/>.</summary>
+    /// <summary>Ending of the temporary file a whole-file write goes through.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// Writes up to <paramref name="length"/> bytes from <paramref name="offset"/>; replaces or appends
+    /// by <paramref name="bCreateNew"/>. A replacing write goes through a temporary file that then
+    /// takes the old file's place, so a failure or a killed process leaves the old file whole.
+    /// </summary>
     public static bool WriteFile(string? path, byte[]? fileBytes, int offset, int length, bool bCreateNew)
     {
         if (string.IsNullOrEmpty(path)) return false;
-        using var stream = CIOVar.CreateFile(path, bCreateNew);
+        byte[] bytes = fileBytes ?? Array.Empty<byte>();
+        int start = Math.Clamp(offset, 0, bytes.Length);
+        int count = Math.Max(0, Math.Min(bytes.Length - start, length));
+        if (bCreateNew)
+        {
+            if (!MakeSureFileDirectory(path, CIOVar.GetUserRootPath()) || CIOVar.ToFullPath(path) is not { } full) return false;
+            if (ReplaceFullPath(full, bytes, start, count, out string error)) return true;
+            CLogHelp.GetInstance().LogError($"[Error] replace {path}: {error}");
+            return false;
+        }
+        using var stream = CIOVar.CreateFile(path, false);
         if (stream is null) return false;
-        if (fileBytes is null || fileBytes.Length == 0) return true;
-        int start = Math.Clamp(offset, 0, fileBytes.Length);
-        int count = Math.Max(0, Math.Min(fileBytes.Length - start, length));
+        if (count == 0) return true;
         return CIOVar.Guard(() =>
         {
-            stream.Write(fileBytes, start, count);
+            stream.Write(bytes, start, count);
             stream.Flush();
         }, "write " + path);
     }
@@ -255,17 +270,48 @@ public static class CWriteVar
     public static bool WriteFile(string? path, string? fileWords, bool bCreateNew) =>
         WriteFile(path, s_utf8.GetBytes(fileWords ?? ""), bCreateNew);
 
-    /// <summary>
-    /// Writes the file through a temporary file that then takes the old file's place, so a failed
-    /// write leaves the old file as it was.
-    /// </summary>
-    public static bool ReplaceFile(string? path, string? fileWords)
+    /// <summary>Replaces a file at a full path with the bytes, through a temporary file beside it; false with the reason when that fails.</summary>
+    public static bool ReplaceFullPath(string fullPath, byte[] bytes, int offset, int count, out string error)
     {
-        if (CIOVar.ToFullPath(path) is not { } full) return false;
-        string temp = path + ".tmp";
-        if (!WriteFile(temp, fileWords, true) || CIOVar.ToFullPath(temp) is not { } fullTemp) return false;
-        bool moved = CIOVar.Guard(() => File.Move(fullTemp, full, overwrite: true), "replace " + path);
-        if (!moved) CIOVar.DeleteFile(temp);
-        return moved;
+        error = "";
+        string temp = fullPath + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes, offset, count);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, fullPath, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            error = ex.Message;
+            try { File.Delete(temp); }
+            catch (Exception cleanup) when (CIOVar.IsFileError(cleanup)) { }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Removes the temporary files a killed process left beside the files it was replacing; the
+    /// files themselves are still the old ones. Run once at start, before anything writes.
+    /// </summary>
+    public static int RemoveLeftoverTemps()
+    {
+        string root = CIOVar.GetUserRootPath();
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(root, "*" + TempSuffix, SearchOption.AllDirectories))
+                if (CIOVar.Guard(() => File.Delete(file), "remove leftover " + file)) removed++;
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            CLogHelp.GetInstance().LogWarning($"[Warning] leftover temporary files not looked for: {ex.Message}");
+        }
+        if (removed > 0) CLogHelp.GetInstance().LogWarning($"[Warning] removed {removed} temporary file(s) of an unfinished save");
+        return removed;
     }
 }

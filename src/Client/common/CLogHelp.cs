@@ -16,6 +16,15 @@ public sealed class CLogHelp
 
     public const string TraceFileName = "KxTrace.log";
 
+    /// <summary>The trace of the run so far once the trace file reached its size limit.</summary>
+    public const string PreviousTraceFileName = "KxTrace.prev.log";
+
+    /// <summary>
+    /// Size at which the trace file becomes the previous one and a new one starts, so a flood of
+    /// bad input can't fill the disk: the two files hold at most about twice this.
+    /// </summary>
+    public static long MaxTraceBytes { get; set; } = 4L << 20;
+
     private static readonly object s_instanceLock = new();
     private static readonly object s_fileLock = new();
     private static readonly byte[] s_EndLine = { 13, 10 };
@@ -23,14 +32,17 @@ public sealed class CLogHelp
     private static CLogHelp? s_instance;
     private static int m_logLevel = 1;
     private static string s_LogPath = "";
+    private static string s_PreviousPath = "";
 
     private CLogHelp()
     {
         m_logLevel = (int)ELogLevel.LogLevel_Warning;
         s_LogPath = CIOVar.GetUserRootPath() + "/" + TraceFileName;
+        s_PreviousPath = CIOVar.GetUserRootPath() + "/" + PreviousTraceFileName;
         try
         {
             if (File.Exists(s_LogPath)) File.Delete(s_LogPath);
+            if (File.Exists(s_PreviousPath)) File.Delete(s_PreviousPath);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -105,10 +117,15 @@ public sealed class CLogHelp
         {
             try
             {
-                using var stream = new FileStream(s_LogPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                stream.Write(stamp);
-                stream.Write(buffer, nOffset, nLen);
-                stream.Write(s_EndLine);
+                long size;
+                using (var stream = new FileStream(s_LogPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+                {
+                    stream.Write(stamp);
+                    stream.Write(buffer, nOffset, nLen);
+                    stream.Write(s_EndLine);
+                    size = stream.Position;
+                }
+                if (size >= MaxTraceBytes) File.Move(s_LogPath, s_PreviousPath, overwrite: true);
             }
             catch (Exception ex) when (CIOVar.IsFileError(ex))
             {

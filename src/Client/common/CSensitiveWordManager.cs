@@ -14,6 +14,8 @@ public sealed class CSensitiveWordManager : ITextBase
 
     private readonly HashSet<string> m_hash = new(StringComparer.Ordinal);
     private int m_maxWordLength;
+    // The distinct lengths of the words, longest first: only these are tried at each position.
+    private int[] m_wordLengths = Array.Empty<int>();
     // Shared between calls to spare allocations on the chat path; the operations are not reentrant.
     private readonly List<int> m_listPosCached = new();
 
@@ -27,19 +29,28 @@ public sealed class CSensitiveWordManager : ITextBase
     public int MaxWordLength => m_maxWordLength;
     public int WordCount => m_hash.Count;
 
-    public override void Clear() => m_hash.Clear();
+    public override void Clear()
+    {
+        m_hash.Clear();
+        m_maxWordLength = 0;
+        m_wordLengths = Array.Empty<int>();
+    }
 
-    /// <summary>One word per CR LF separated piece, taken as written.</summary>
+    /// <summary>One word per line, taken as written; lines end in CR LF or in LF alone.</summary>
     public override bool OnLoad(string texVal, int userData)
     {
         if (string.IsNullOrEmpty(texVal)) return false;
         Clear();
-        foreach (string word in texVal.Split("\r\n"))
+        var lengths = new SortedSet<int>();
+        foreach (string line in texVal.Split('\n'))
         {
+            string word = line.EndsWith('\r') ? line[..^1] : line;
             if (word.Length == 0) continue;
             m_hash.Add(word);
-            m_maxWordLength = Math.Max(m_maxWordLength, word.Length);
+            lengths.Add(word.Length);
         }
+        m_wordLengths = lengths.Reverse().ToArray();
+        m_maxWordLength = m_wordLengths.Length > 0 ? m_wordLengths[0] : 0;
         return true;
     }
 
@@ -65,8 +76,9 @@ public sealed class CSensitiveWordManager : ITextBase
     private int HitLength(string word, int start)
     {
         var lookup = m_hash.GetAlternateLookup<ReadOnlySpan<char>>();
-        for (int len = Math.Min(m_maxWordLength, word.Length - start); len >= 1; len--)
-            if (lookup.Contains(word.AsSpan(start, len))) return len;
+        int left = word.Length - start;
+        foreach (int len in m_wordLengths)
+            if (len <= left && lookup.Contains(word.AsSpan(start, len))) return len;
         return 0;
     }
 

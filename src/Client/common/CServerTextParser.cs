@@ -22,6 +22,9 @@ public sealed class CServerTextParser : ITextBase
     public const char SPACE = ' ';
     public const string GuildDutyHead = "115";
 
+    /// <summary>Deepest nesting of tags inside a head's arguments that is expanded; deeper tags stay as written.</summary>
+    public const int MaxNesting = 16;
+
     private static readonly string[] s_tags = { HEAD, TEXT, ITEM, ORG };
     private static CServerTextParser? s_Instance;
     private Dictionary<string, string> m_mapText = new(StringComparer.Ordinal);
@@ -51,7 +54,7 @@ public sealed class CServerTextParser : ITextBase
                 continue;
             }
             i += 1 + tag.Length;
-            result.Append(Expand(serverText, tag, ref i));
+            result.Append(Expand(serverText, tag, ref i, 0));
         }
         return result.ToString();
     }
@@ -71,9 +74,9 @@ public sealed class CServerTextParser : ITextBase
     }
 
     /// <summary>Expands one tag whose name ends at <paramref name="i"/>; an unterminated tag gives its own opening back.</summary>
-    private string Expand(string text, string tag, ref int i)
+    private string Expand(string text, string tag, ref int i, int depth)
     {
-        if (tag == HEAD) return ExpandHead(text, ref i);
+        if (tag == HEAD) return ExpandHead(text, ref i, depth);
         int end = text.IndexOf(END, i);
         if (end < 0) return BEGIN + tag;
         string content = text[i..end];
@@ -86,8 +89,16 @@ public sealed class CServerTextParser : ITextBase
         return name.Length > 0 ? name : string.Format(CultureInfo.InvariantCulture, "Item:{0:D}", item);
     }
 
-    private string ExpandHead(string text, ref int i)
+    private string ExpandHead(string text, ref int i, int depth)
     {
+        if (depth >= MaxNesting)
+        {
+            // The rest of the text is shown as it came rather than expanded without end.
+            CLogHelp.GetInstance().LogAuto($"server text nests tags deeper than {MaxNesting}; the rest is shown as written");
+            string rest = BEGIN + HEAD + text[i..];
+            i = text.Length;
+            return rest;
+        }
         int open = text.IndexOf(BEGIN, i);
         if (open < 0)
         {
@@ -100,7 +111,7 @@ public sealed class CServerTextParser : ITextBase
         string id = text[i..open].TrimEnd(SPACE);
         string format = ParseConfig(id);
         i = open + 1;
-        var args = ReadArguments(text, ref i);
+        var args = ReadArguments(text, ref i, depth + 1);
         if (args.Count == 0) return format;
         try
         {
@@ -115,7 +126,7 @@ public sealed class CServerTextParser : ITextBase
         }
     }
 
-    private List<string> ReadArguments(string text, ref int i)
+    private List<string> ReadArguments(string text, ref int i, int depth)
     {
         var args = new List<string>();
         while (true)
@@ -127,7 +138,7 @@ public sealed class CServerTextParser : ITextBase
                 return args;
             }
             i += tag.Length;
-            string argument = Expand(text, tag, ref i);
+            string argument = Expand(text, tag, ref i, depth);
             if (argument.Length > 0) args.Add(argument);
             i = SkipBlanks(text, i);
             if (i >= text.Length) return args;

@@ -6,6 +6,33 @@ namespace KxCore.Framework;
 /// <summary>XPath helpers on the platform's XML document model for the small XML files the features save.</summary>
 public static class CXMLHelper
 {
+    /// <summary>
+    /// Parses a text read from a file or a table as <see cref="XmlDocument.LoadXml"/> does, without
+    /// document types; whatever is wrong with the text (a bad declaration, a bad character) comes
+    /// out as an <see cref="XmlException"/>, the one failure callers handle.
+    /// </summary>
+    public static XmlDocument ParseDocument(string text, bool ignoreComments = false)
+    {
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            IgnoreComments = ignoreComments,
+            IgnoreProcessingInstructions = ignoreComments,
+        };
+        try
+        {
+            var document = new XmlDocument { XmlResolver = null };
+            using var reader = XmlReader.Create(new StringReader(text), settings);
+            document.Load(reader);
+            return document;
+        }
+        catch (Exception ex) when (ex is not XmlException and (ArgumentException or InvalidOperationException or FormatException or OverflowException))
+        {
+            throw new XmlException(ex.Message, ex);
+        }
+    }
+
     public static XmlDocument? CreateXmlDocument(string rootNodeName, string version, string encoding, string standalone)
     {
         XmlDocument? doc = null;

@@ -37,8 +37,7 @@ public static class ColorMap
         }
         try
         {
-            var document = new XmlDocument();
-            document.LoadXml(text);
+            var document = CXMLHelper.ParseDocument(text);
             if (document.FirstChild is not XmlElement root) return;
             var colours = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (XmlNode node in root.ChildNodes)
@@ -49,7 +48,7 @@ public static class ColorMap
             }
             s_ColorMap = colours;
         }
-        catch (XmlException ex)
+        catch (Exception ex)
         {
             CLogHelp.GetInstance().LogFile(ex.Message);
         }

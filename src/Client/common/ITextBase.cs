@@ -39,9 +39,7 @@ public abstract class ITextBase
         if (string.IsNullOrEmpty(texVal)) return false;
         try
         {
-            var document = new XmlDocument();
-            using (var reader = XmlReader.Create(new StringReader(texVal), new XmlReaderSettings { IgnoreComments = true, IgnoreProcessingInstructions = true }))
-                document.Load(reader);
+            var document = CXMLHelper.ParseDocument(texVal, ignoreComments: true);
             var root = document.FirstChild as XmlElement ?? document.SelectSingleNode("root") as XmlElement;
             return OnLoad(root, userData);
         }
@@ -49,6 +47,23 @@ public abstract class ITextBase
         {
             CLogHelp.GetInstance().LogFile(ex.Message);
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Hands a text to the table's <see cref="OnLoad(string, int)"/>. A table's own reading may fail in
+    /// ways of its own; whatever it throws ends that load with one log line, the rows read so far
+    /// kept, and the start goes on.
+    /// </summary>
+    private void LoadText(string text, int userData, string source)
+    {
+        try
+        {
+            OnLoad(text, userData);
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogError($"[Error] {GetType().Name} {source}: {ex.GetType().Name}: {ex.Message}");
         }
     }
 
@@ -64,7 +79,7 @@ public abstract class ITextBase
             string text = CDependenceReadyManager.GetInstance().GetTextVal(configPath, OnTextReady, userData);
             if (text.Length > 0)
             {
-                OnLoad(text, userData);
+                LoadText(text, userData, configPath);
                 return;
             }
         }
@@ -79,7 +94,7 @@ public abstract class ITextBase
             CLogHelp.GetInstance().LogError("ITextBase Not Exist =>" + configPath);
             return;
         }
-        if (text.Length > 0) OnLoad(text, userData);
+        if (text.Length > 0) LoadText(text, userData, configPath);
     }
 
     /// <summary>
@@ -104,6 +119,6 @@ public abstract class ITextBase
             OnFailed();
             return;
         }
-        OnLoad(strTextVal, userData);
+        LoadText(strTextVal, userData, resPath);
     }
 }

@@ -1,8 +1,87 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text.RegularExpressions;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
+
+/// <summary>
+/// What an archive may unpack to. Entry sizes come from the archive itself, so they are checked
+/// while the bytes flow: an entry may neither give more or fewer bytes than its size field says,
+/// nor grow beyond the ratio to its packed size, nor take the archive past its total.
+/// The defaults are generous for real packages and stop a zip bomb long before the disk fills.
+/// </summary>
+public sealed class ZipLimits
+{
+    /// <summary>Entries up to this size may have any ratio (small, highly repetitive files are common).</summary>
+    public const long RatioFreeBytes = 1L << 20;
+
+    public ZipLimits(long maxTotalBytes, int maxRatio)
+    {
+        MaxTotalBytes = maxTotalBytes;
+        MaxRatio = maxRatio;
+    }
+
+    /// <summary>Limits of unpacking to disk (start-up archives, UI resources).</summary>
+    public static ZipLimits Unpack { get; set; } = new(4L << 30, 250);
+
+    /// <summary>Limits of an archive read whole into memory.</summary>
+    public static ZipLimits InMemory { get; set; } = new(256L << 20, 250);
+
+    public long MaxTotalBytes { get; }
+    public int MaxRatio { get; }
+
+    /// <summary>
+    /// Copies one entry's content; false with the reason when the entry does not match its size
+    /// field or its checksum, or breaks a limit. <paramref name="total"/> counts the archive's bytes so far.
+    /// </summary>
+    internal bool CopyEntry(ZipArchiveEntry entry, Stream output, byte[] buffer, ref long total, out string error)
+    {
+        long declared = entry.Length;
+        long allowed = Math.Max(RatioFreeBytes, entry.CompressedLength * (long)MaxRatio);
+        if (declared < 0 || declared > allowed)
+        {
+            error = $"entry \"{entry.FullName}\" declares {declared} bytes from {entry.CompressedLength} packed (at most 1:{MaxRatio})";
+            return false;
+        }
+        if (declared > MaxTotalBytes - total)
+        {
+            error = $"entry \"{entry.FullName}\" takes the archive past {MaxTotalBytes} bytes";
+            return false;
+        }
+        long written = 0;
+        var crc = new Crc32();
+        using (Stream input = entry.Open())
+        {
+            int read;
+            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                if (read > declared - written)
+                {
+                    error = $"entry \"{entry.FullName}\" holds more than the {declared} bytes its size field says";
+                    return false;
+                }
+                output.Write(buffer, 0, read);
+                crc.Append(buffer.AsSpan(0, read));
+                written += read;
+            }
+        }
+        total += written;
+        if (written != declared)
+        {
+            error = $"entry \"{entry.FullName}\" holds {written} bytes, its size field says {declared}";
+            return false;
+        }
+        // The reader stops at the size field, so a field smaller than the data shows only here.
+        if (crc.GetCurrentHashAsUInt32() != entry.Crc32)
+        {
+            error = $"entry \"{entry.FullName}\" does not match its checksum (damaged, or its size field is wrong)";
+            return false;
+        }
+        error = "";
+        return true;
+    }
+}
 
 /// <summary>
 /// One background zip job with a progress value the start-up polls each frame; 100 means the
@@ -161,6 +240,8 @@ public sealed class OrvaneZip
             int done = 0;
             bool allWritten = true;
             var buffer = new byte[CopyBufferSize];
+            var limits = ZipLimits.Unpack;
+            long unpacked = 0;
             foreach (ZipArchiveEntry entry in archive.Entries)
             {
                 string? target = SafeTarget(root, entry.FullName);
@@ -176,9 +257,17 @@ public sealed class OrvaneZip
                     continue;
                 }
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                using (Stream input = entry.Open())
+                bool copied;
+                string error;
                 using (var output = new FileStream(target, FileMode.Create, FileAccess.Write))
-                    input.CopyTo(output, buffer.Length);
+                    copied = limits.CopyEntry(entry, output, buffer, ref unpacked, out error);
+                if (!copied)
+                {
+                    // The unpacking ends here; a file that does not match its entry is not left behind.
+                    File.Delete(target);
+                    CLogHelp.GetInstance().LogError($"[Error] unzip {zipFile}: {error}");
+                    return false;
+                }
                 done++;
                 if (total >= 1) progress = ProgressOf(done, total);
             }
@@ -212,7 +301,7 @@ public sealed class ZipFileUtil
 
     public static ZipFileUtil Instance => s_instance ??= new ZipFileUtil();
 
-    public readonly Dictionary<string, List<byte>> luaBytesDic = [];
+    public readonly Dictionary<string, byte[]> luaBytesDic = [];
     private readonly byte[] tempBytes = new byte[tempArrayLength];
     private ZipArchive? unZipStream;
 
@@ -224,10 +313,11 @@ public sealed class ZipFileUtil
         {
             using FileStream file = File.OpenRead(_zipFile);
             unZipStream = new ZipArchive(file, ZipArchiveMode.Read);
+            long total = 0;
             foreach (ZipArchiveEntry entry in unZipStream.Entries)
             {
                 if (entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\')) continue;
-                if (!ReadEntry(entry)) return false;
+                if (!ReadEntry(entry, ref total)) return false;
             }
             return true;
         }
@@ -243,15 +333,18 @@ public sealed class ZipFileUtil
         }
     }
 
-    private bool ReadEntry(ZipArchiveEntry entry)
+    private bool ReadEntry(ZipArchiveEntry entry, ref long total)
     {
         try
         {
-            var bytes = new List<byte>((int)Math.Min(entry.Length, int.MaxValue));
-            using Stream input = entry.Open();
-            int read;
-            while ((read = input.Read(tempBytes, 0, tempBytes.Length)) > 0) bytes.AddRange(tempBytes.AsSpan(0, read));
-            luaBytesDic[entry.FullName.Replace('\\', '/').Replace(".lua", "")] = bytes;
+            // Grown as the bytes come, never sized from the entry's own size field.
+            using var bytes = new MemoryStream();
+            if (!ZipLimits.InMemory.CopyEntry(entry, bytes, tempBytes, ref total, out string error))
+            {
+                EngineLog.Warning(error);
+                return false;
+            }
+            luaBytesDic[entry.FullName.Replace('\\', '/').Replace(".lua", "")] = bytes.ToArray();
             return true;
         }
         catch (Exception ex) when (CIOVar.IsFileError(ex) || ex is InvalidDataException)
@@ -262,5 +355,5 @@ public sealed class ZipFileUtil
     }
 
     public byte[]? GetLuaBytesByFileName(string luaName) =>
-        luaBytesDic.TryGetValue(luaName, out List<byte>? bytes) ? bytes.ToArray() : null;
+        luaBytesDic.TryGetValue(luaName, out byte[]? bytes) ? (byte[])bytes.Clone() : null;
 }

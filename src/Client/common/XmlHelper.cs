@@ -8,19 +8,25 @@ public sealed class XmlHelper
 {
     private static XmlHelper? s_instance;
     private FileStream? m_writeFile;
+    private string? m_writePath;
     private XmlWriter? m_writer;
     private Stream? m_readFile;
     private XmlReader? m_reader;
 
     public static XmlHelper GetInstance() => s_instance ??= new XmlHelper();
 
-    /// <summary>Opens the file for writing (replacing its content) and writes the declaration; false when it can't be opened.</summary>
+    /// <summary>
+    /// Starts writing the file anew and writes the declaration; false when it can't be opened. The
+    /// text goes to a temporary file that takes the file's place at <see cref="CloseWrite"/>, so the
+    /// old file stays whole until the new one is.
+    /// </summary>
     public bool Create(string _path)
     {
         CloseWrite();
         try
         {
-            m_writeFile = new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            m_writeFile = new FileStream(_path + CWriteVar.TempSuffix, FileMode.Create, FileAccess.Write, FileShare.Read);
+            m_writePath = _path;
             m_writer = XmlWriter.Create(m_writeFile, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true });
             m_writer.WriteStartDocument();
             return true;
@@ -40,10 +46,21 @@ public sealed class XmlHelper
     public void CloseWrite()
     {
         Write(w => w.WriteEndDocument());
+        string? path = m_writePath;
+        bool written = m_writer is not null && CIOVar.Guard(() =>
+        {
+            m_writer.Dispose();
+            m_writeFile!.Flush(flushToDisk: true);
+        }, "write " + path);
         m_writer?.Dispose();
         m_writeFile?.Dispose();
         m_writer = null;
         m_writeFile = null;
+        m_writePath = null;
+        if (path is null) return;
+        string temp = path + CWriteVar.TempSuffix;
+        if (written && CIOVar.Guard(() => File.Move(temp, path, overwrite: true), "replace " + path)) return;
+        CIOVar.Guard(() => File.Delete(temp), "remove " + temp);
     }
 
     private void Write(Action<XmlWriter> step)
@@ -108,7 +125,7 @@ public sealed class XmlHelper
                 m_reader.MoveToElement();
             }
         }
-        catch (XmlException ex)
+        catch (Exception ex) when (ex is XmlException or ArgumentException or InvalidOperationException or FormatException)
         {
             CLogHelp.GetInstance().LogError("[Error] XmlHelper.Read: " + ex.Message);
             values.Clear();

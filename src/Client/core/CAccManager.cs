@@ -93,8 +93,7 @@ public sealed class CAccManager
         if (string.IsNullOrEmpty(text)) return false;
         try
         {
-            var document = new XmlDocument();
-            document.LoadXml(text);
+            var document = CXMLHelper.ParseDocument(text);
             if (document.FirstChild is not { } root) return false;
             foreach (XmlNode node in root.ChildNodes)
             {
@@ -103,8 +102,9 @@ public sealed class CAccManager
             m_SavedConfig = true;
             return true;
         }
-        catch (XmlException ex)
+        catch (Exception ex)
         {
+            // A damaged file must not stop the start: what was read stays, the rest keeps its defaults.
             CLogHelp.GetInstance().LogWarning("[Warning] account file unreadable: " + ex.Message);
             return false;
         }
@@ -164,7 +164,7 @@ public sealed class CAccManager
             new XElement("serverInfo", new XAttribute("serverID", CServerChoice.GetInstance().selectedServerID ?? "")),
             new XElement("danceInfo", new XAttribute("inviteAccept", Bit(CRoomMananger.GetInstance().CanInvite))));
         m_SavedConfig = true;
-        return CWriteVar.ReplaceFile(AccountFile, root.ToString(SaveOptions.DisableFormatting));
+        return CWriteVar.WriteFile(AccountFile, root.ToString(SaveOptions.DisableFormatting), true);
     }
 
     private static string Bit(bool on) => on ? "1" : "0";

@@ -52,11 +52,9 @@ public sealed class CDebugConfig : ITextBase
         XmlDocument document;
         try
         {
-            document = new XmlDocument();
-            using var reader = XmlReader.Create(new StringReader(texVal), new XmlReaderSettings { IgnoreComments = true, IgnoreProcessingInstructions = true });
-            document.Load(reader);
+            document = CXMLHelper.ParseDocument(texVal, ignoreComments: true);
         }
-        catch (Exception ex) when (ex is XmlException or ArgumentException)
+        catch (XmlException)
         {
             return Failed();
         }

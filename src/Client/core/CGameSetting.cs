@@ -51,7 +51,6 @@ public sealed class CGameSetting
         {
             if (string.IsNullOrEmpty(value) || value == m_curLanVal) return;
             m_curLanVal = value;
-            CWriteVar.CreateDirectory(UserLanFolder);
             if (!CWriteVar.WriteFile(UserLanPath, Encoding.UTF8.GetBytes(value), true))
                 CLogHelp.GetInstance().LogWarning("[Warning] language file not written: " + UserLanPath);
         }

@@ -1,3 +1,6 @@
+using KxCore.Framework;
+using Orvane.Platform.Plugins;
+
 namespace KxCore.Logic;
 
 public enum enumLocationState
@@ -8,7 +11,7 @@ public enum enumLocationState
     enumLocationStatus_Failed = 3,
 }
 
-/// <summary>The device's position source; a platform with location hardware installs one.</summary>
+/// <summary>A position source other than the platform's location plug-in (a device that has its own).</summary>
 public interface ILocationSource
 {
     bool InitLocation();
@@ -20,30 +23,57 @@ public interface ILocationSource
 }
 
 /// <summary>
-/// Bridge to the platform's location plug-in. Without a source (the desktop) locating starts
-/// but never reports a fix, so no settings question is asked and nothing is sent.
+/// Bridge to the platform's location plug-in. Its handle is taken by the first start of the service
+/// or the first request for the location settings; before that, and without the plug-in, the state
+/// is stopped and the coordinates are -1.
 /// </summary>
 public static class CLocationPlugin
 {
+    public const string ClassName = LocationServiceStandIn.ClassName;
     private const double NoPosition = -1;
 
+    private static PlatformClass? s_handle;
+
+    /// <summary>Takes the place of the plug-in when set.</summary>
     public static ILocationSource? Source { get; set; }
 
-    private static bool s_started;
+    /// <summary>Forgets the handle (tests; the game keeps it for the whole run).</summary>
+    internal static void ResetHandle() => s_handle = null;
 
-    public static bool InitLocation()
+    private static PlatformClass? CreateHandle() => s_handle ??= PlatformClasses.Find(ClassName);
+
+    public static bool InitLocation() => Source?.InitLocation() ?? AndroidLocationInit();
+
+    public static enumLocationState GetState() => Source?.GetState() ?? AndroidLocationGetStatus();
+
+    public static double GetLatitude() => Source?.GetLatitude() ?? AndroidLocationGetLatitude();
+
+    public static double GetLongitude() => Source?.GetLongitude() ?? AndroidLocationGetLongitude();
+
+    public static void StopLocation()
     {
-        s_started = true;
-        return Source?.InitLocation() ?? true;
+        if (Source is not null) Source.StopLocation();
+        else AndroidLocationStop();
     }
 
-    public static enumLocationState GetState() => Source?.GetState() ?? enumLocationState.enumLocationStatus_Stopped;
+    public static void OpenSetting()
+    {
+        CLogHelp.GetInstance().Log("OpenSetting");
+        if (Source is not null) Source.OpenSetting();
+        else CreateHandle()?.CallStatic("OpenLBSSetting");
+    }
 
-    public static double GetLatitude() => s_started && Source != null ? Source.GetLatitude() : NoPosition;
+    private static bool AndroidLocationInit() => CreateHandle()?.CallStatic<bool?>("StartService") ?? false;
 
-    public static double GetLongitude() => s_started && Source != null ? Source.GetLongitude() : NoPosition;
+    private static void AndroidLocationStop() => s_handle?.CallStatic("StopService");
 
-    public static void StopLocation() => Source?.StopLocation();
+    private static enumLocationState AndroidLocationGetStatus()
+    {
+        int state = s_handle?.CallStatic<int?>("GetServiceState") ?? 0;
+        return Enum.IsDefined(typeof(enumLocationState), state) ? (enumLocationState)state : enumLocationState.enumLocationStatus_Stopped;
+    }
 
-    public static void OpenSetting() => Source?.OpenSetting();
+    private static double AndroidLocationGetLatitude() => s_handle?.CallStatic<double?>("GetLatitude") ?? NoPosition;
+
+    private static double AndroidLocationGetLongitude() => s_handle?.CallStatic<double?>("GetLongitude") ?? NoPosition;
 }

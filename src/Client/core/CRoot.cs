@@ -63,6 +63,7 @@ public sealed class CRoot : ILogicBase
     private void CreateServices()
     {
         s_LogHelp = Created(CLogHelp.GetInstance());
+        CWriteVar.RemoveLeftoverTemps();
         Created(CGameSetting.GetInstance());
         s_NetService = Created(new CNetService());
         s_CameraIns = Created(new ICameraBase());

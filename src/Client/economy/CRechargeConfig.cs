@@ -15,5 +15,8 @@ public static class CRechargeConfig
     /// </summary>
     public static bool ProcessAsThridPayMode() => false;
 
+    /// <summary>The server answered the additional product information; cleared to have it asked for again.</summary>
+    public static bool s_serverRespond;
+
     public static void ResponseRecharegeAdditonalInfo(CDataArray msg) { }
 }

@@ -13,6 +13,9 @@ public sealed class CPropManager
 
     public static CPropManager GetInstance() => s_instance ??= new CPropManager();
 
+    /// <summary>The icon of a prop id.</summary>
+    public static string GetIconPath(int nGoodsId) => "Texture/Props/" + nGoodsId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public List<long> GetPetEggs() => m_petEggs;
 
     /// <summary>The server properties of an owned prop; none when it is not owned.</summary>

@@ -1,26 +1,21 @@
-using Orvane.Platform.Plugins;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The generic get and set calls of the platform plug-in.</summary>
-public interface IPluginBridge
-{
-    string OrvaneGetAny(string func, string param);
-    void OrvaneSetAny(string func, string param);
-}
-
-/// <summary>The bridge to the platform plug-in; none where the platform has no plug-in.</summary>
-public static class COrvaneApiPlugin
-{
-    public static IPluginBridge? Bridge { get; set; }
-
-    /// <summary>A file that comes with the application, by name; none when the plug-in has no such file.</summary>
-    public static byte[]? OrvaneGetBundle(string? bundleName) =>
-        string.IsNullOrEmpty(bundleName) ? null : PlatformClasses.Find(OrvaneSdkStandIn.ClassName)?.CallStatic<byte[]>("OrvaneGetBundleBytes", bundleName);
-}
-
+/// <summary>
+/// The plug-in's generic set and get and the screenshot share, for feature code that must run the
+/// same whether or not the platform has the plug-in: without it a set is left undone and a get gives
+/// its caller's default.
+/// </summary>
 public static class CPluginCallAdapter
 {
-    /// <summary>The plug-in's set call when a bridge exists; nothing otherwise.</summary>
-    public static void DoPluginSetFunc(string func, string param) => COrvaneApiPlugin.Bridge?.OrvaneSetAny(func, param);
+    /// <summary>A bridge that can reach its plug-in; none otherwise.</summary>
+    private static COrvaneApiPlugin? Bridge() => COrvaneApiPlugin.GetInstance() is { } b && b.IsValid() ? b : null;
+
+    public static void DoPluginSetFunc(string func, string param) => Bridge()?.OrvaneSetAny(func, param ?? "");
+
+    /// <summary>The plug-in's answer; <paramref name="param"/> unchanged when there is no plug-in.</summary>
+    public static string DoPluginGetFunc(string func, string param) => Bridge() is { } bridge ? bridge.OrvaneGetAny(func, param ?? "") : param;
+
+    public static void DoScreenShotShare(GameObject? goVal, string textVal) => CShareApi.GetInstance().ScreenShotShare(goVal, textVal);
 }

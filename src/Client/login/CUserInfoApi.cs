@@ -1,21 +1,28 @@
 namespace KxCore.Logic;
 
-/// <summary>The platform's user information: the player's user id and role name.</summary>
+/// <summary>The logged-in user id and role name, for the platform side.</summary>
 public sealed class CUserInfoApi
 {
     private static CUserInfoApi? s_instance;
 
+    private long m_usrID;
+    private string m_roleName = "";
+
     public static CUserInfoApi GetInstance() => s_instance ??= new CUserInfoApi();
 
-    public long UserID { get; private set; }
-    public string RoleName { get; private set; } = "";
+    public long GetUserID() => m_usrID;
 
-    /// <summary>User id 0 also empties the role name.</summary>
-    public void SetUserID(long userId)
+    public string RoleName => m_roleName;
+
+    /// <summary>User id 0 (a logout) also empties the role name.</summary>
+    public void SetUserID(long usrID)
     {
-        UserID = userId;
-        if (userId == 0) RoleName = "";
+        m_usrID = usrID;
+        if (usrID == 0) m_roleName = "";
     }
 
-    public void SetRoleName(string name) => RoleName = name ?? "";
+    public void SetRoleName(string roleName)
+    {
+        if (roleName != m_roleName) m_roleName = roleName ?? "";
+    }
 }

@@ -238,7 +238,7 @@ public sealed partial class CNetMainLogic : INetListener
         CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
         IResourceManager.GetInstance().ClearCache();
         if (CLevelManager.GetInstance().loadedLevelName != CLevelManager.Level_Start) IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 
     /// <summary>Reconnects through the start level, with nothing of the server's kept.</summary>
@@ -247,6 +247,6 @@ public sealed partial class CNetMainLogic : INetListener
         IHelp.GetUICamera()?.BroadcastMessage("OnBeforeRelink", SendMessageOptions.DontRequireReceiver);
         ClearAllCachedServerTable();
         IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
-        COrvaneApiPlugin.Bridge?.OrvaneGetAny("relogin", "");
+        COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 }

@@ -95,10 +95,10 @@ public sealed partial class CNetServerConfig
     private void ReadSetting()
     {
         var text = Resources.LoadText(SettingResource)?.text;
-        var doc = new XmlDocument();
+        XmlDocument doc;
         try
         {
-            doc.LoadXml(text ?? "");
+            doc = CXMLHelper.ParseDocument(text ?? "");
         }
         catch (XmlException ex)
         {

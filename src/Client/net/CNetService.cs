@@ -35,6 +35,8 @@ public sealed class CNetService : ILinkListener
     private List<byte> m_varStructBuffer = new(256);
     private byte[] m_varOutBuffer = new byte[512];
     private readonly Queue<INetMsgBaseS2C> m_msgFromServer = new();
+    // Set once the queue overflowed, until the link failure it causes is delivered.
+    private bool m_flooded;
     private readonly CThreadLock m_MsgListLock = new();
     private readonly CThreadLock m_Lock = new();
     private int m_LinkStateOld = -1;
@@ -68,6 +70,12 @@ public sealed class CNetService : ILinkListener
             m_LinkStateOld = -1;
             m_LinkStateNow = -1;
         }
+        // A closed link takes its flood with it, also when the failure was not delivered.
+        using (m_MsgListLock.Hold())
+        {
+            if (m_flooded) m_msgFromServer.Clear();
+            m_flooded = false;
+        }
         if (m_pNetLink is null) return;
         m_pNetLink.SetListener(null);
         m_pNetLink.Close();
@@ -94,11 +102,28 @@ public sealed class CNetService : ILinkListener
 
     public bool SendCustomMsg(CDataArray? dr) => SendMsgStruct(new CMsgCustom { dataArray = dr });
 
+    /// <summary>
+    /// Messages that may wait at most. One is dispatched per frame, so a server this far ahead of the
+    /// frames is flooding the client: the link then fails as if lost and the relink starts afresh.
+    /// </summary>
+    public const int MaxQueuedMessages = 8192;
+
     /// <summary>Queues a decoded server message; called from the read completion.</summary>
     public void DispatchMessage(INetMsgBaseS2C? msgFromS)
     {
         if (msgFromS is null) return;
-        using (m_MsgListLock.Hold()) m_msgFromServer.Enqueue(msgFromS);
+        bool overflowed = false;
+        using (m_MsgListLock.Hold())
+        {
+            if (!m_flooded)
+            {
+                if (m_msgFromServer.Count < MaxQueuedMessages) m_msgFromServer.Enqueue(msgFromS);
+                else overflowed = m_flooded = true;
+            }
+        }
+        if (!overflowed) return;
+        CLogHelp.GetInstance().LogError($"[Error] the server sent more than {MaxQueuedMessages} messages ahead of the frames; the link is dropped");
+        OnLinkFailed();
     }
 
     public int GetQueuedCount()
@@ -128,13 +153,22 @@ public sealed class CNetService : ILinkListener
             }
             if (!success)
             {
-                using (m_MsgListLock.Hold()) m_msgFromServer.Clear();
+                using (m_MsgListLock.Hold())
+                {
+                    m_msgFromServer.Clear();
+                    m_flooded = false;
+                }
             }
             return;
         }
         INetMsgBaseS2C? msg;
         using (m_MsgListLock.Hold()) m_msgFromServer.TryDequeue(out msg);
-        if (msg is null) return;
+        if (msg is not null) Deliver(msg);
+    }
+
+    // A method of its own, so that the closure over the message is made only when one came, not every frame.
+    private void Deliver(INetMsgBaseS2C msg)
+    {
         for (int i = 0; i < m_listeners.Count; i++)
         {
             var listener = m_listeners[i];

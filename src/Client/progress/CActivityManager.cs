@@ -1,4 +1,6 @@
 using KxCore.Framework;
+using KxCore.Net;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
@@ -16,4 +18,27 @@ public sealed class CActivityManager
     public bool IsNeedRefreshAll { get; set; }
 
     public void ReceiveAnnounceCloth(CDataArray msg) { }
+
+    public const int NoActivity = -1;
+    public const float DefaultClaimCoolDown = 2f;
+
+    private double m_claimBlockedUntil = double.MinValue;
+
+    /// <summary>The activity whose page is shown; <see cref="NoActivity"/> when none is.</summary>
+    public int CurActivityId { get; set; } = NoActivity;
+
+    /// <summary>Seconds after a claim before the next one may be sent.</summary>
+    public float ClaimCoolDown { get; set; } = DefaultClaimCoolDown;
+
+    /// <summary>Claims the current activity's award (937) unless there is none or a claim is cooling down.</summary>
+    public void AcceptAward(int extMsg)
+    {
+        if (CurActivityId == NoActivity || Time.RealtimeSeconds < m_claimBlockedUntil) return;
+        m_claimBlockedUntil = Time.RealtimeSeconds + ClaimCoolDown;
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
+        msg.Push(CurActivityId);
+        msg.Push(extMsg);
+        msg.Flush();
+    }
 }

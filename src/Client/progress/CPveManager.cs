@@ -49,6 +49,9 @@ public sealed class CPveManager
     /// <summary>The energy check before a stage; filled by the stages feature.</summary>
     public void ResponseCheckEnergyState(CDataArray msg) { }
 
+    /// <summary>Every computer dancer starts a new section; they come with the stages feature.</summary>
+    public void TriggerNextSection() { }
+
     /// <summary>False without a simulator; else whether it answered the request.</summary>
     public bool AsSimulatorMsg(CDataArray msg) => m_simulator is not null && m_simulator.Intercept2ServerMsg(msg);
 }

@@ -164,7 +164,7 @@ public sealed class CUIPkgService
             if (File.Exists(file)) doc.Load(file);
             else
             {
-                byte[] bytes = COrvaneApiPlugin.OrvaneGetBundle("all.xml") ?? throw new FileNotFoundException("no UI bundle index", "all.xml");
+                byte[] bytes = COrvaneApiPlugin.GetInstance().OrvaneGetBundle("all.xml") ?? throw new FileNotFoundException("no UI bundle index", "all.xml");
                 doc.LoadXml(Encoding.UTF8.GetString(bytes));
             }
             InitFromXml(doc);
@@ -437,7 +437,7 @@ public sealed class CUIPkgService
         }
     }
 
-    private static byte[]? _LoadBytesFromStreaming(string? name) => string.IsNullOrEmpty(name) ? null : COrvaneApiPlugin.OrvaneGetBundle(name);
+    private static byte[]? _LoadBytesFromStreaming(string? name) => string.IsNullOrEmpty(name) ? null : COrvaneApiPlugin.GetInstance().OrvaneGetBundle(name);
 
     private static AssetPackage? LoadABFromBytes(byte[]? bytes)
     {

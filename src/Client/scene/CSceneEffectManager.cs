@@ -1,22 +1,88 @@
+using Orvane.Platform.Engine;
+
 namespace KxCore.Framework.Scene;
 
-/// <summary>The stage's show-time state and its listeners.</summary>
+/// <summary>A stage reaction to default time; takes the passage's length in seconds.</summary>
+public delegate void OnDefaultTime(float fTimeDuration);
+
+/// <summary>A stage reaction to show time; takes the passage's length in seconds.</summary>
+public delegate void OnShowTime(float fTimeDuration);
+
+/// <summary>
+/// The stage's mood switch between default time and show time. Stage components, dance modes and
+/// the HUD register one callback per mood; the dance timeline flips the switch. The lists are
+/// emptied at every level change, so no callback outlives its stage.
+/// </summary>
 public sealed class CSceneEffectManager
 {
+    public const string ShowTimeSound = "Midi/v_show_time";
+
     private static CSceneEffectManager? s_instance;
-    private readonly List<Action<bool>> m_showTimeListeners = new();
+    private readonly List<OnDefaultTime> m_listPtrDefaultTime = new();
+    private readonly List<OnShowTime> m_listPtrShowTime = new();
     private bool m_bInShowTime;
 
     public static CSceneEffectManager GetInstance() => s_instance ??= new CSceneEffectManager();
 
-    public void RegisterShowTime(Action<bool> listener) => m_showTimeListeners.Add(listener);
+    /// <summary>Appends the callback unless the same method on the same target is listed.</summary>
+    public void RegisterDefaultTimeCallback(OnDefaultTime ptr)
+    {
+        if (!m_listPtrDefaultTime.Contains(ptr)) m_listPtrDefaultTime.Add(ptr);
+    }
+
+    /// <summary>Appends the callback unless the same method on the same target is listed.</summary>
+    public void RegisterShowTimeCallback(OnShowTime ptr)
+    {
+        if (!m_listPtrShowTime.Contains(ptr)) m_listPtrShowTime.Add(ptr);
+    }
+
+    public int GetDefaultTimeCallbackCount() => m_listPtrDefaultTime.Count;
+
+    public int GetShowTimeCallbackCount() => m_listPtrShowTime.Count;
+
+    /// <summary>Every default-time callback in order, then out of show time.</summary>
+    public void CallDefaultEffect(float fTimeDuration)
+    {
+        if (!Run(m_listPtrDefaultTime, c => c(fTimeDuration), "default time")) return;
+        m_bInShowTime = false;
+    }
+
+    /// <summary>Every show-time callback in order, then into show time with its sound.</summary>
+    public void CallShowTimeEffect(float fTimeDuration)
+    {
+        if (!Run(m_listPtrShowTime, c => c(fTimeDuration), "show time")) return;
+        m_bInShowTime = true;
+        KxGameInterface.PlayAudio(ShowTimeSound);
+    }
+
+    /// <summary>
+    /// Calls the callbacks in order (a copy, so a callback may register more). One that fails ends
+    /// the switch with the flag unchanged; its failure is logged here and never reaches the timeline.
+    /// </summary>
+    private static bool Run<T>(List<T> callbacks, Action<T> call, string mood) where T : Delegate
+    {
+        foreach (var callback in callbacks.ToArray())
+        {
+            try
+            {
+                call(callback);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"[Error] {mood} callback {callback.Method.DeclaringType?.Name}.{callback.Method.Name} failed, the switch ends here: {ex.Message}");
+                return false;
+            }
+        }
+        return true;
+    }
 
     public bool IsInShowTime() => m_bInShowTime;
 
-    /// <summary>Drops every show-time listener and leaves show time.</summary>
+    /// <summary>Empties both lists and leaves show time; the root calls it at every level change.</summary>
     public void UnRegisterAll()
     {
-        m_showTimeListeners.Clear();
+        m_listPtrDefaultTime.Clear();
+        m_listPtrShowTime.Clear();
         m_bInShowTime = false;
     }
 }

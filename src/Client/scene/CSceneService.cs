@@ -369,8 +369,14 @@ public sealed class CSceneService : ILogicBase
     }
 
     /// <summary>Every object's after-animation step, in enumeration order.</summary>
+    /// <summary>Every frame, in the order of <see cref="GetEnumerator"/>, walked by index so that no enumerator is made.</summary>
     public void OnAfterUpdate()
     {
-        foreach (var obj in GetEnumerator()) obj.OnAfterAnimUpdate();
+        m_MainRole?.OnAfterAnimUpdate();
+        for (int i = 0; i < m_SceneObjArrayRole.Count; i++) m_SceneObjArrayRole[i].OnAfterAnimUpdate();
+        for (int i = 0; i < m_ScenePetList.Count; i++) m_ScenePetList[i].OnAfterAnimUpdate();
+        for (int i = 0; i < m_SceneBabyList.Count; i++) m_SceneBabyList[i].OnAfterAnimUpdate();
+        for (int i = 0; i < m_SceneObjArrayProp.Count; i++) m_SceneObjArrayProp[i].OnAfterAnimUpdate();
+        m_Scene?.OnAfterAnimUpdate();
     }
 }

@@ -19,6 +19,9 @@ public class ISceneAvatarBody : ISceneBaseObj
     /// <summary>The items put on this body, in order; the worn-item slots dress it from them.</summary>
     public IReadOnlyList<int> GetWornItems() => m_wornItems;
 
+    /// <summary>The body's "Sex" property: 0 is male, any other value female.</summary>
+    public int GetSex() => GetNetProperty().GetInt("Sex", 0);
+
     public virtual void WearSubModel(int itemId, bool bSave, bool bForce)
     {
         if (!m_wornItems.Contains(itemId)) m_wornItems.Add(itemId);
@@ -54,11 +57,29 @@ public class ISceneRole : ISceneAvatarBody
 
     public override enumSceneObjType GetObjType() => enumSceneObjType.SCENE_OBJ_ROLE;
 
-    /// <summary>0 male, 1 female, from the "Sex" property.</summary>
-    public int GetSex() => m_NetProperty.GetInt("Sex", 0);
-
     /// <summary>Loads the body model of the role's sex again; the role is ready once it is in memory.</summary>
     public override void Reload() => LoadFromResource(GetSex() == 1 ? GirlModelPath : BoyModelPath, true);
+
+    private Transform? m_attachedTransform;
+
+    /// <summary>A scene node the model follows every frame (stage points, storyboards); none to stop.</summary>
+    public void SetAttachTransform(Transform? attachedTransform) => m_attachedTransform = attachedTransform;
+
+    public Transform? GetAttachTransform() => m_attachedTransform;
+
+    public override void OnAfterAnimUpdate()
+    {
+        base.OnAfterAnimUpdate();
+        if (!EngineObject.IsAlive(m_attachedTransform) || GetTransform() is not { } model) return;
+        model.position = m_attachedTransform!.position;
+        model.rotation = MathEx.LookRotation(m_attachedTransform.forward, System.Numerics.Vector3.UnitY);
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        m_attachedTransform = null;
+    }
 }
 
 /// <summary>The local player's role.</summary>

@@ -68,8 +68,7 @@ public sealed class CEmotionConfig
         }
         try
         {
-            var document = new XmlDocument();
-            document.LoadXml(text);
+            var document = CXMLHelper.ParseDocument(text);
             if (document.FirstChild is not XmlElement root) throw new XmlException("the first node is not an element");
             var keys = new HashSet<string>(StringComparer.Ordinal);
             foreach (XmlNode node in root.ChildNodes)
@@ -85,7 +84,7 @@ public sealed class CEmotionConfig
                 m_emotionConfig.Add(unit);
             }
         }
-        catch (XmlException ex)
+        catch (Exception ex)
         {
             CLogHelp.GetInstance().LogError("[Error]: Emotion Config =>" + ex.Message);
         }

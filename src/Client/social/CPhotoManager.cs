@@ -72,6 +72,11 @@ public sealed class CPhotoManager
 
     public Dictionary<long, List<string>> GetAlbums() => m_albums;
 
+    /// <summary>Whether the last picture request used the camera (else the album); the photo editor's choose-again button follows it.</summary>
+    public bool CurChooseCamera { get; private set; }
+
+    public void SetCurChooseCamera(bool b) => CurChooseCamera = b;
+
     /// <summary>The user's library of that kind, made on first use; none for an unknown kind.</summary>
     public CPlayerPhotoLib? GetPlayerPhotoLib(EPhotoType type, long userID)
     {

@@ -72,8 +72,7 @@ public sealed class CWndConfig
         }
         try
         {
-            var document = new XmlDocument();
-            document.LoadXml(text);
+            var document = CXMLHelper.ParseDocument(text);
             var rows = document.FirstChild?.ChildNodes;
             if (rows is null) return;
             m_ConfigLib.Clear();
@@ -86,7 +85,7 @@ public sealed class CWndConfig
                 Store(CMiscHelp.GetXmlElemInt(row, "ID", 0), fields);
             }
         }
-        catch (XmlException ex)
+        catch (Exception ex)
         {
             CLogHelp.GetInstance().LogFile(ex.Message);
         }

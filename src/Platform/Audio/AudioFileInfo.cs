@@ -33,13 +33,14 @@ public readonly record struct AudioFileInfo(AudioFileFormat Format, int SampleRa
         info = default;
         int channels = 0, rate = 0, blockAlign = 0;
         long dataBytes = -1;
-        int pos = 12;
+        // Positions are longs: a chunk size field may hold anything up to 4 GiB, past any int position.
+        long pos = 12;
         while (pos + 8 <= data.Length)
         {
-            var id = data.Slice(pos, 4);
-            uint size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(pos + 4, 4));
-            int body = pos + 8;
-            if (id.SequenceEqual("fmt "u8) && size >= 16 && body + 16 <= data.Length)
+            var id = data.Slice((int)pos, 4);
+            uint size = BinaryPrimitives.ReadUInt32LittleEndian(data.Slice((int)pos + 4, 4));
+            int body = (int)pos + 8;
+            if (id.SequenceEqual("fmt "u8) && size >= 16 && body + 16L <= data.Length)
             {
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(data.Slice(body + 2, 2));
                 rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(data.Slice(body + 4, 4));
@@ -51,7 +52,7 @@ public readonly record struct AudioFileInfo(AudioFileFormat Format, int SampleRa
                 dataBytes = Math.Min(size, (long)data.Length - body);
                 break;
             }
-            pos = body + (int)Math.Min(size + (size & 1), int.MaxValue - body);
+            pos = body + (long)size + (size & 1);
         }
         if (channels <= 0 || rate <= 0 || blockAlign <= 0)
         {

@@ -13,6 +13,7 @@ public static class AudioSystem
 {
     private static IAudioBackend s_backend = new SilentAudioBackend();
     private static readonly List<AudioSource> s_sources = new();
+    private static readonly List<AudioSource> s_refreshing = new();
     private static bool s_musicMuted, s_effectsMuted;
     private static float s_musicVolume = 1f, s_effectsVolume = 1f;
 
@@ -83,6 +84,10 @@ public static class AudioSystem
     {
         s_backend.Update();
         double now = Now;
-        foreach (var s in s_sources.ToArray()) s.Refresh(now);
+        // A copy, as a source that ends may start or stop others; the buffer is reused.
+        s_refreshing.Clear();
+        s_refreshing.AddRange(s_sources);
+        foreach (var s in s_refreshing) s.Refresh(now);
+        s_refreshing.Clear();
     }
 }

@@ -20,6 +20,9 @@ public sealed class Animation : Component
     public const string SelfPath = ".";
 
     private static readonly List<Animation> s_live = new();
+    // Copies the frame walks, as clip events and end callbacks may add or remove components and states.
+    private static readonly List<Animation> s_evaluating = new();
+    private static readonly List<AnimationState> s_advancing = new();
 
     /// <summary>The default clip, added under its own name.</summary>
     public AnimationClip? clip;
@@ -37,6 +40,7 @@ public sealed class Animation : Component
     private readonly Dictionary<Transform, PoseSum> m_pose = new();
     private readonly Dictionary<(Transform node, string name), (float sum, float weight)> m_values = new();
     private readonly List<AnimationState> m_ended = new();
+    private readonly List<IAnimatedValues> m_receivers = new();
     private bool m_defaultsAdded;
 
     private struct PoseSum
@@ -67,7 +71,16 @@ public sealed class Animation : Component
         }
     }
 
-    public bool isPlaying => states.Any(s => s.enabled);
+    public bool isPlaying
+    {
+        get
+        {
+            AddDefaults();
+            foreach (var s in m_states)
+                if (s.enabled) return true;
+            return false;
+        }
+    }
 
     public bool IsPlaying(string name) => this[name]?.enabled ?? false;
 
@@ -248,7 +261,9 @@ public sealed class Animation : Component
 
     private static void Evaluate(float dt)
     {
-        foreach (var anim in s_live.ToArray())
+        s_evaluating.Clear();
+        s_evaluating.AddRange(s_live);
+        foreach (var anim in s_evaluating)
         {
             if (!anim.isActiveAndEnabled) continue;
             try
@@ -262,11 +277,14 @@ public sealed class Animation : Component
                 EngineLog.Error($"Animation on '{anim.gameObject.name}' failed: {ex}", anim.gameObject);
             }
         }
+        s_evaluating.Clear();
     }
 
     private void Advance(float dt)
     {
-        foreach (var s in m_states.ToArray())
+        s_advancing.Clear();
+        s_advancing.AddRange(m_states);
+        foreach (var s in s_advancing)
         {
             if (!s.enabled) continue;
             if (s.fadeRate > 0f)
@@ -296,18 +314,25 @@ public sealed class Animation : Component
         }
     }
 
+    /// <summary>Loops of one clip whose events a single frame fires at most.</summary>
+    public const int MaxLoopsFiredPerFrame = 4;
+
     private void FireEvents(AnimationState s, float from, float to)
     {
         var events = s.clip.events;
         if (events.Count == 0 || from == to) return;
         float lo = MathF.Min(from, to), hi = MathF.Max(from, to), len = s.length;
-        bool loops = s.wrapMode == WrapMode.Loop && len > 0f;
-        int first = loops ? (int)MathF.Floor(lo / len) : 0, last = loops ? (int)MathF.Floor(hi / len) : 0;
-        for (int k = first; k <= last; k++)
+        bool loops = s.wrapMode == WrapMode.Loop && len >= AnimationClip.MinLength;
+        double first = loops ? Math.Floor((double)lo / len) : 0, last = loops ? Math.Floor((double)hi / len) : 0;
+        if (!double.IsFinite(first) || !double.IsFinite(last)) return;
+        // A frame that spans many loops fires the events of its last few only.
+        first = Math.Max(first, last - MaxLoopsFiredPerFrame + 1);
+        for (double k = first; k <= last; k++)
         {
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
             {
-                float t = k * len + e.time;
+                var e = events[i];
+                float t = (float)(k * len + e.time);
                 // Forward play fires on (from, to], backward on [to, from).
                 bool inside = to > from ? t > lo && t <= hi : t >= lo && t < hi;
                 if (!inside) continue;
@@ -394,7 +419,8 @@ public sealed class Animation : Component
         {
             if (node == null || weight <= 0f) continue;
             float value = sum / weight;
-            foreach (var receiver in node.gameObject.GetComponents<IAnimatedValues>()) receiver.SetAnimatedValue(valueName, value);
+            node.gameObject.GetComponents(m_receivers);
+            foreach (var receiver in m_receivers) receiver.SetAnimatedValue(valueName, value);
         }
     }
 

@@ -56,10 +56,19 @@ public sealed class Camera : Component
     {
         get
         {
-            var list = s_enabled.Where(c => c.gameObject.activeInHierarchy).ToList();
-            list.Sort((a, b) => a.depth.CompareTo(b.depth));
+            var list = new List<Camera>();
+            GetAllCameras(list);
             return list.ToArray();
         }
+    }
+
+    /// <summary>The same into a caller's list (cleared first), for the drawing of every frame.</summary>
+    public static void GetAllCameras(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in s_enabled)
+            if (c.gameObject.activeInHierarchy) into.Add(c);
+        into.Sort(static (a, b) => a.depth.CompareTo(b.depth));
     }
 
     public static int allCamerasCount => allCameras.Length;

@@ -19,11 +19,14 @@ public static class ClassRegistry
     private static readonly Dictionary<string, Type> s_types = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> s_scanned = new();
     private static readonly object s_lock = new();
+    private static readonly List<Task> s_scanning = new();
 
-    static ClassRegistry() => RegisterAssembly(typeof(ClassRegistry).Assembly);
+    static ClassRegistry() => RegisterAssemblyInBackground(typeof(ClassRegistry).Assembly);
 
+    /// <summary>Registers a class by hand; it wins over a class of the same name found by a scan still running.</summary>
     public static void Register(Type type, string? name = null)
     {
+        WaitForScans();
         lock (s_lock) s_types[name ?? type.Name] = type;
     }
 
@@ -35,17 +38,50 @@ public static class ClassRegistry
         lock (s_lock)
         {
             if (!s_scanned.Add(assembly)) return;
-            foreach (var t in assembly.GetTypes())
+            foreach (var t in TypesOf(assembly))
             {
-                var attr = t.GetCustomAttribute<RegisteredClassAttribute>();
-                if (attr is not null) s_types[attr.Name ?? t.Name] = t;
+                // The cheap test first: only the few marked classes build their attribute.
+                if (t is null || !t.IsDefined(typeof(RegisteredClassAttribute), inherit: false)) continue;
+                var attr = t.GetCustomAttribute<RegisteredClassAttribute>()!;
+                s_types[attr.Name ?? t.Name] = t;
             }
         }
     }
 
+    /// <summary>The assembly's classes; those whose dependencies cannot be loaded are left out.</summary>
+    private static Type?[] TypesOf(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { return ex.Types; }
+    }
+
+    /// <summary>
+    /// Starts the scan of an assembly on a worker thread, so that start-up goes on meanwhile; the
+    /// first lookup waits for it, so no lookup ever misses a class of the assembly.
+    /// </summary>
+    public static void RegisterAssemblyInBackground(Assembly assembly)
+    {
+        var scan = Task.Run(() => RegisterAssembly(assembly));
+        lock (s_scanning) s_scanning.Add(scan);
+    }
+
     public static Type? Find(string name)
     {
+        WaitForScans();
         lock (s_lock) return s_types.TryGetValue(name, out var t) ? t : null;
+    }
+
+    private static void WaitForScans()
+    {
+        Task[] pending;
+        lock (s_scanning)
+        {
+            if (s_scanning.Count == 0) return;
+            pending = s_scanning.ToArray();
+        }
+        // Every caller waits until the scans are done; only then are they forgotten.
+        Task.WaitAll(pending);
+        lock (s_scanning) s_scanning.RemoveAll(static t => t.IsCompleted);
     }
 
     public static bool IsRegistered(string name) => Find(name) is not null;

@@ -27,7 +27,8 @@ public static class ClipLoader
             string? error = word switch
             {
                 "name" => rest.Length == 0 ? "a name is missing" : Set(() => clip.name = rest),
-                "length" => TryFloat(rest, out float len) && len >= 0f ? Set(() => clip.length = len) : "a length in seconds is expected",
+                "length" => TryFloat(rest, out float len) && (len == 0f || len >= AnimationClip.MinLength)
+                    ? Set(() => clip.length = len) : $"a length of 0 or at least {AnimationClip.MinLength} seconds is expected",
                 "fps" => TryFloat(rest, out float fps) && fps > 0f ? Set(() => clip.frameRate = fps) : "a frame rate is expected",
                 "wrap" => TryWrap(rest, out var wrap) ? Set(() => clip.wrapMode = wrap) : "wrap is once, loop, pingpong or clampforever",
                 "bone" => rest.Length == 0 ? "a bone name is missing" : Set(() => clip.curves.Add(curve = new BoneCurve(rest))),

@@ -17,10 +17,19 @@ public sealed class HostOptions
     /// <summary>Use this folder instead of "content" beside the executable.</summary>
     public string? ContentPath { get; init; }
 
+    /// <summary>Antialiasing on or off whatever the quality setting and the renderer say; none: let them choose.</summary>
+    public bool? Msaa { get; init; }
+
+    /// <summary>Print <see cref="FirstFrameLine"/> once the first frame is on the screen (for start-up timing).</summary>
+    public bool ReportFirstFrame { get; init; }
+
+    /// <summary>What <see cref="ReportFirstFrame"/> prints, followed by "msaa on" or "msaa off" and the GL renderer's name.</summary>
+    public const string FirstFrameLine = "first frame shown:";
+
     public const float HeadlessDelta = 1f / 30f;
 
     public const string Usage =
-        "switches: --headless  --frames N  --screenshot PATH  --content DIR";
+        "switches: --headless  --frames N  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame";
 
     /// <summary>Parses the switches; an unknown or malformed one gives an error text and none.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
@@ -29,6 +38,8 @@ public sealed class HostOptions
         bool headless = false;
         int frames = 0;
         string? shot = null, content = null;
+        bool? msaa = null;
+        bool reportFirstFrame = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -36,6 +47,7 @@ public sealed class HostOptions
             switch (a)
             {
                 case "--headless": headless = true; break;
+                case "--report-first-frame": reportFirstFrame = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 0)
                     {
@@ -51,12 +63,16 @@ public sealed class HostOptions
                     content = Next();
                     if (string.IsNullOrEmpty(content)) { error = "--content needs a folder"; return null; }
                     break;
+                case "--msaa":
+                    msaa = Next() switch { "on" => true, "off" => false, _ => null };
+                    if (msaa is null) { error = "--msaa needs on or off"; return null; }
+                    break;
                 default:
                     error = $"unknown switch '{a}'; {Usage}";
                     return null;
             }
         }
-        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content };
+        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame };
     }
 }
 
@@ -67,9 +83,13 @@ public static class HeadlessLoop
     public static int Run(HostOptions options, float delta = HostOptions.HeadlessDelta)
     {
         int frame = 0;
+        // Nothing is ever pressed here; two states take turns as the engine keeps the last one.
+        var states = new[] { new InputState(), new InputState() };
         while (!Application.isQuitRequested && (options.Frames == 0 || frame < options.Frames))
         {
-            Input.BeginFrame(new InputState());
+            var state = states[frame & 1];
+            state.Clear();
+            Input.BeginFrame(state);
             World.Tick(delta);
             frame++;
         }

@@ -29,6 +29,17 @@ public sealed class InputState
     /// <summary>Touches besides the left mouse button (finger 0), in top-left pixels.</summary>
     public readonly List<(int fingerId, Vector2 topLeft)> ExtraTouches = new();
 
+    /// <summary>Back to nothing pressed, at the origin, so a frame loop can refill one state instead of making one.</summary>
+    public void Clear()
+    {
+        PointerTopLeft = default;
+        Array.Clear(Buttons);
+        Keys.Clear();
+        Typed = "";
+        Wheel = 0f;
+        ExtraTouches.Clear();
+    }
+
     public InputState Clone()
     {
         var s = new InputState { PointerTopLeft = PointerTopLeft, Typed = "", Wheel = 0f };

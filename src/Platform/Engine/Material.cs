@@ -139,6 +139,8 @@ public sealed class Material
         m_floats.ContainsKey(property) || m_colors.ContainsKey(property) || m_textures.ContainsKey(property);
 
     public float GetFloat(string property) => m_floats.TryGetValue(property, out var v) ? v : 0f;
+    /// <summary>The number of a property, or the fallback when it was never set.</summary>
+    public float GetFloat(string property, float fallback) => m_floats.TryGetValue(property, out var v) ? v : fallback;
     public void SetFloat(string property, float value) => m_floats[property] = value;
     public int GetInt(string property) => (int)MathF.Round(GetFloat(property));
     public void SetInt(string property, int value) => m_floats[property] = value;

@@ -50,23 +50,15 @@ public sealed class ModelAsset
         return model;
     }
 
-    /// <summary>A quick look at the file's start, so that a broken file is never handed to the native reader.</summary>
+    /// <summary>Largest model file read; beyond it the file is taken as damaged.</summary>
+    public const long MaxFileBytes = 256L << 20;
+
+    /// <summary>A look at the file's whole structure, so that a broken file is never handed to the native reader.</summary>
     internal static string? CheckHeader(string file)
     {
-        byte[] head = new byte[64];
-        int n;
-        using (var s = File.OpenRead(file)) n = s.Read(head, 0, head.Length);
-        var b = head.AsSpan(0, n);
-        string ext = Path.GetExtension(file).ToLowerInvariant();
-        string text = Encoding.ASCII.GetString(b).TrimStart('\uFEFF', ' ', '\t', '\r', '\n');
-        return ext switch
-        {
-            ".glb" => b.Length >= 12 && b[..4].SequenceEqual("glTF"u8) ? null : "not a binary glTF file",
-            ".gltf" => text.StartsWith('{') ? null : "not a glTF text file",
-            ".iqm" => b.Length >= 16 && b[..16].SequenceEqual("INTERQUAKEMODEL\0"u8) ? null : "not an IQM file",
-            ".obj" => n > 0 && b.IndexOf((byte)0) < 0 ? null : "not an OBJ text file",
-            _ => "unknown model type",
-        };
+        long length = new FileInfo(file).Length;
+        if (length > MaxFileBytes) return $"{length} bytes is more than a model file may have";
+        return ModelFileCheck.Check(file, File.ReadAllBytes(file));
     }
 
     public override string ToString() => name;

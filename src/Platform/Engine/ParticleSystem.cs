@@ -48,7 +48,11 @@ public sealed class ParticleSystem : Component
     /// <summary>The billboard's look; its main texture, when set, is drawn on each particle.</summary>
     public Material? material;
 
+    /// <summary>Fixed steps one <see cref="Simulate"/> call runs at most (ten minutes at 30 steps a second).</summary>
+    public const int MaxSimulateSteps = 30 * 600;
+
     private readonly List<Particle> m_particles = new();
+    private bool m_badRateReported;
     private float m_time;
     private float m_emitCarry;
     private bool m_playing;
@@ -98,7 +102,10 @@ public sealed class ParticleSystem : Component
         }
         ps.m_playing = true;
         const float step = 1f / 30f;
-        for (float t = 0f; t < seconds; t += step) ps.Step(MathF.Min(step, seconds - t));
+        if (!(seconds > 0f)) return;
+        int steps = (int)MathF.Min(MathF.Ceiling(seconds / step), MaxSimulateSteps);
+        float last = MathF.Min(step, seconds - (steps - 1) * step);
+        for (int i = 0; i < steps; i++) ps.Step(i == steps - 1 && last > 0f ? last : step);
     });
 
     private void ForTree(bool withChildren, Action<ParticleSystem> act)
@@ -126,10 +133,16 @@ public sealed class ParticleSystem : Component
         m_playing = false;
     }
 
+    // The systems a frame steps: a copy, as stepping may start or stop systems.
+    private static readonly List<ParticleSystem> s_stepping = new();
+
     private static void StepAll(float dt)
     {
-        foreach (var ps in s_live.ToArray())
+        s_stepping.Clear();
+        s_stepping.AddRange(s_live);
+        foreach (var ps in s_stepping)
             if (ps.isActiveAndEnabled) ps.Step(dt);
+        s_stepping.Clear();
     }
 
     private void Step(float dt)
@@ -161,12 +174,25 @@ public sealed class ParticleSystem : Component
             m_time = startDelay + active % MathF.Max(duration, 1e-3f);
         }
         if (!enableEmission) return;
-        m_emitCarry += emissionRate * dt;
-        while (m_emitCarry >= 1f)
+        m_emitCarry += EmissionRate() * dt;
+        if (m_emitCarry < 1f) return;
+        // Whole particles due this step; those beyond the capacity are dropped rather than carried.
+        float due = MathF.Floor(m_emitCarry);
+        m_emitCarry -= due;
+        int room = Math.Max(0, maxParticles - m_particles.Count);
+        for (int n = (int)MathF.Min(due, room); n > 0; n--) m_particles.Add(Emit());
+    }
+
+    /// <summary>The rate in particles a second; a rate that is not a number, negative or infinite emits none.</summary>
+    private float EmissionRate()
+    {
+        if (float.IsFinite(emissionRate) && emissionRate >= 0f) return emissionRate;
+        if (!m_badRateReported)
         {
-            m_emitCarry -= 1f;
-            if (m_particles.Count < maxParticles) m_particles.Add(Emit());
+            m_badRateReported = true;
+            EngineLog.Error($"{gameObject.name}: particle emission rate {emissionRate} is not a finite number of particles a second; none are emitted");
         }
+        return 0f;
     }
 
     private Particle Emit()

@@ -43,6 +43,14 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>The roots of the active and the persistent scene into a caller's list (cleared first).</summary>
+    internal static void GetAllRoots(List<GameObject> into)
+    {
+        into.Clear();
+        into.AddRange(s_active.GetRootGameObjects());
+        into.AddRange(s_persistent.GetRootGameObjects());
+    }
+
     internal static IEnumerable<GameObject> AllRoots()
     {
         foreach (var r in s_active.GetRootGameObjects().ToArray()) yield return r;

@@ -145,8 +145,15 @@ public sealed class StandInBody : Component
             m_limbs.Clear();
             return m_limbs;
         }
-        if (m_limbsFor != skeleton || m_limbs.Any(l => !IsAlive(l.from) || !IsAlive(l.to))) FindLimbs(skeleton!);
+        if (m_limbsFor != skeleton || !AllLimbsAlive()) FindLimbs(skeleton!);
         return m_limbs;
+    }
+
+    private bool AllLimbsAlive()
+    {
+        foreach (var l in m_limbs)
+            if (!IsAlive(l.from) || !IsAlive(l.to)) return false;
+        return true;
     }
 
     private void FindLimbs(Transform root)

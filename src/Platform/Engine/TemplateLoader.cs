@@ -48,6 +48,15 @@ public static class TemplateLoader
     public const string TemplateExtension = ".prefab";
     public const string SceneExtension = ".scene";
 
+    /// <summary>Deepest object nesting a file may have; far beyond any real page, well within the stack.</summary>
+    public const int MaxDepth = 256;
+
+    /// <summary>Longest chain of templates that name further templates as field values.</summary>
+    public const int MaxReferenceDepth = 32;
+
+    // The templates being built on this thread, outermost first: a template met again is a cycle.
+    [ThreadStatic] private static List<string>? t_building;
+
     private static readonly HashSet<string> s_objectAttributes = new(StringComparer.Ordinal)
     {
         "name", "id", "active", "layer", "tag", "position", "rotation", "scale",
@@ -59,7 +68,9 @@ public static class TemplateLoader
         XDocument xml;
         try
         {
-            xml = XDocument.Parse(text, LoadOptions.SetLineInfo | LoadOptions.PreserveWhitespace);
+            // No document types: an entity of a template file can't grow it beyond what was read.
+            using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            xml = XDocument.Load(reader, LoadOptions.SetLineInfo | LoadOptions.PreserveWhitespace);
         }
         catch (XmlException ex)
         {
@@ -76,15 +87,20 @@ public static class TemplateLoader
         var ids = new HashSet<string>(StringComparer.Ordinal);
         foreach (var el in top.Elements())
         {
-            var node = ParseNode(el, source, ids);
+            var node = ParseNode(el, source, ids, 1);
             if (node is null) return null;
             roots.Add(node);
         }
         return new TemplateDocument(source, roots);
     }
 
-    private static TemplateNode? ParseNode(XElement el, string source, HashSet<string> ids)
+    private static TemplateNode? ParseNode(XElement el, string source, HashSet<string> ids, int depth)
     {
+        if (depth > MaxDepth)
+        {
+            EngineLog.Error($"{source}:{LineOf(el)}: objects are nested deeper than {MaxDepth} levels");
+            return null;
+        }
         if (el.Name.LocalName != "Object")
         {
             EngineLog.Error($"{source}:{LineOf(el)}: expected <Object>, found <{el.Name.LocalName}>");
@@ -133,7 +149,7 @@ public static class TemplateLoader
         {
             if (child.Name.LocalName == "Object")
             {
-                var c = ParseNode(child, source, ids);
+                var c = ParseNode(child, source, ids, depth + 1);
                 if (c is null) return null;
                 node.Children.Add(c);
                 continue;
@@ -180,15 +196,31 @@ public static class TemplateLoader
     /// <summary>Builds a template's single root as a template object (in no scene).</summary>
     internal static GameObject? LoadAsset(byte[] bytes, string key)
     {
-        string text = Resources.DecodeText(bytes);
-        var doc = Parse(text, key);
-        if (doc is null) return null;
-        if (doc.Roots.Count != 1)
+        var building = t_building ??= new List<string>();
+        if (building.Contains(key) || building.Count >= MaxReferenceDepth)
         {
-            EngineLog.Error($"{key}: a template has exactly one root object, found {doc.Roots.Count}");
+            EngineLog.Error(building.Contains(key)
+                ? $"{key}: the template refers to itself through {string.Join(" -> ", building)} -> {key}"
+                : $"{key}: templates refer to one another more than {MaxReferenceDepth} deep ({building[0]} -> ...)");
             return null;
         }
-        return Build(doc)[0];
+        building.Add(key);
+        try
+        {
+            string text = Resources.DecodeText(bytes);
+            var doc = Parse(text, key);
+            if (doc is null) return null;
+            if (doc.Roots.Count != 1)
+            {
+                EngineLog.Error($"{key}: a template has exactly one root object, found {doc.Roots.Count}");
+                return null;
+            }
+            return Build(doc)[0];
+        }
+        finally
+        {
+            building.RemoveAt(building.Count - 1);
+        }
     }
 
     /// <summary>Builds every root of the document into the scene; hooks run once all values are set.</summary>

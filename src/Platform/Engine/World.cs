@@ -41,6 +41,10 @@ public static class World
     private static readonly List<EngineObject> s_destroyQueue = new();
     private static readonly List<(EngineObject obj, float at)> s_delayed = new();
     private static readonly SortedDictionary<FramePhase, List<(int order, Action<float> run)>> s_systems = new();
+    // What each phase runs: a copy made when its systems change, so a system may add or remove systems.
+    private static readonly Dictionary<FramePhase, (int order, Action<float> run)[]> s_systemsToRun = new();
+    private static readonly List<Behaviour> s_routineOwnersToStep = new();
+    private static readonly List<Routine> s_routinesToStep = new();
     private static bool s_listsDirty;
     private static float s_fixedAccumulator;
 
@@ -53,11 +57,13 @@ public static class World
         if (!s_systems.TryGetValue(phase, out var list)) s_systems[phase] = list = new();
         list.Add((order, run));
         list.Sort((a, b) => a.order.CompareTo(b.order));
+        s_systemsToRun.Remove(phase);
     }
 
     public static void RemoveSystem(FramePhase phase, Action<float> run)
     {
         if (s_systems.TryGetValue(phase, out var list)) list.RemoveAll(s => s.run == run);
+        s_systemsToRun.Remove(phase);
     }
 
     /// <summary>Runs one frame with the given unscaled delta in seconds.</summary>
@@ -110,8 +116,12 @@ public static class World
 
     private static void RunSystems(FramePhase phase, float dt)
     {
-        if (!s_systems.TryGetValue(phase, out var list)) return;
-        foreach (var (_, run) in list.ToArray())
+        if (!s_systemsToRun.TryGetValue(phase, out var systems))
+        {
+            if (!s_systems.TryGetValue(phase, out var list)) return;
+            s_systemsToRun[phase] = systems = list.ToArray();
+        }
+        foreach (var (_, run) in systems)
         {
             try { run(dt); }
             catch (Exception ex) { EngineLog.Error($"Frame system ({phase}) failed: {ex}"); }
@@ -147,7 +157,9 @@ public static class World
     private static void StepRoutines()
     {
         if (s_routineOwners.Count == 0) return;
-        foreach (var owner in s_routineOwners.ToArray())
+        s_routineOwnersToStep.Clear();
+        s_routineOwnersToStep.AddRange(s_routineOwners);
+        foreach (var owner in s_routineOwnersToStep)
         {
             var routines = owner.m_routines;
             if (routines is null) continue;
@@ -157,8 +169,11 @@ public static class World
             }
             else
             {
-                foreach (var r in routines.ToArray()) r.Step();
-                routines.RemoveAll(r => r.IsDone);
+                s_routinesToStep.Clear();
+                s_routinesToStep.AddRange(routines);
+                foreach (var r in s_routinesToStep) r.Step();
+                s_routinesToStep.Clear();
+                routines.RemoveAll(static r => r.IsDone);
             }
             if (routines.Count == 0)
             {
@@ -166,6 +181,7 @@ public static class World
                 s_routineOwners.Remove(owner);
             }
         }
+        s_routineOwnersToStep.Clear();
     }
 
     private static void EndOfFrame()

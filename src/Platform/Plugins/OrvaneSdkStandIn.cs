@@ -40,8 +40,8 @@ public sealed class OrvaneSdkStandIn : PlatformClass
         Define("UnlockAchievement", _ => { });
         Define("SubmitLeaderBoardlevel", _ => { });
         Define("ShowGoogleGameService", _ => { });
-        Define("getAppKey", _ => appKey);
-        Define("getAppSecrect", _ => appSecret);
+        Define("getAppKey", _ => Setting("appKey", appKey));
+        Define("getAppSecrect", _ => Setting("appSecret", appSecret));
         Define("showLogin", a => Login(a.Text(1), a.Text(2)));
         Define("switchAccount", a => Login(a.Text(1), a.Text(2)));
         Define("showChangeWithPrice", a => Pay(a.Text(0), a.Text(1), a.Text(2), a.Text(3), a.Text(4), a.Text(5)));
@@ -54,10 +54,44 @@ public sealed class OrvaneSdkStandIn : PlatformClass
 
     // ---- what the desktop account session and the SDK answer ----
 
+    /// <summary>
+    /// The local settings file of the desktop session, in the persistent data folder: "key=value"
+    /// lines for gameId, openId, userId, appKey and appSecret. A key it lacks answers the property below.
+    /// </summary>
+    public const string SettingsFileName = "desktop-sdk.cfg";
+
+    private static string Setting(string key, string fallback)
+    {
+        string file = Path.Combine(AppFolders.persistentDataPath, SettingsFileName);
+        try
+        {
+            if (!File.Exists(file)) return fallback;
+            foreach (string line in File.ReadLines(file))
+            {
+                int eq = line.IndexOf('=');
+                if (eq > 0 && line[..eq].Trim() == key) return line[(eq + 1)..].Trim();
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"{SettingsFileName} could not be read: {ex.Message}");
+        }
+        return fallback;
+    }
+
     public string gameId { get; set; } = "1";
 
-    /// <summary>The platform account of this desktop: derived from the device, so it is the same every run.</summary>
-    public string openId { get; set; } = "desktop-" + DeviceInfo.deviceUniqueIdentifier[..16];
+    /// <summary>
+    /// The platform account of this desktop: derived from the device, so it is the same every run;
+    /// worked out on first use, as hashing the device id is not work for the start.
+    /// </summary>
+    public string openId
+    {
+        get => m_openId ??= "desktop-" + DeviceInfo.deviceUniqueIdentifier[..16];
+        set => m_openId = value;
+    }
+
+    private string? m_openId;
 
     public string userId { get; set; } = "0";
     public string channelId { get; set; } = "0";
@@ -118,7 +152,7 @@ public sealed class OrvaneSdkStandIn : PlatformClass
             return;
         }
         string session = Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
-        Answer(obj, method, string.Join(",", gameId, openId, session, userId));
+        Answer(obj, method, string.Join(",", Setting("gameId", gameId), Setting("openId", openId), session, Setting("userId", userId)));
     }
 
     private void Pay(string extraInfo, string desc, string price, string obj, string method, string productId)

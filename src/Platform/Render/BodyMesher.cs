@@ -5,109 +5,150 @@ using Raylib_cs;
 namespace Orvane.Platform.Render;
 
 /// <summary>
-/// Turns each stand-in body into one indexed mesh a frame (limbs as open tubes, joints and head
-/// as low spheres) already placed in Raylib's mirrored world, so that a body costs one draw call
-/// and a few thousand vertices.
+/// Gives each stand-in body one indexed mesh (limbs as open tubes, joints and head as low
+/// spheres), uploaded once with every vertex tagged by its part. A frame only works out one
+/// matrix per part from the bones; the body shader places the unit shapes with them, so a body
+/// costs one draw call and no vertex upload. Colours are uploaded again only when they change.
 /// </summary>
 internal sealed unsafe class BodyMesher
 {
     private sealed record Shape(Vector3[] points, Vector3[] normals, ushort[] indices);
 
+    private sealed class Entry
+    {
+        public Raylib_cs.Mesh Mesh;
+        public int Limbs;
+        public (Engine.Color skin, Engine.Color top, Engine.Color bottom, Engine.Color hair) Colors;
+        public bool Drawn;
+    }
+
+    /// <summary>Parts a body may have: a tube and a joint per limb, the head and the hair.</summary>
+    public const int MaxParts = 48;
+
+    private const int MaxLimbs = (MaxParts - 2) / 2;
+
     private readonly Shape m_tube = BuildTube(10);
     private readonly Shape m_joint = BuildSphere(4, 6);
     private readonly Shape m_head = BuildSphere(6, 10);
-    private readonly Dictionary<StandInBody, Raylib_cs.Mesh> m_meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<StandInBody, Entry> m_meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StandInBody> m_gone = new();
 
-    /// <summary>The body's mesh for this frame, filled from its bones' world poses.</summary>
-    public Raylib_cs.Mesh Build(StandInBody body)
+    /// <summary>The body's mesh with this frame's part matrices set (already in Raylib's mirrored world); the floor mode keeps the last ones.</summary>
+    public Raylib_cs.Mesh Pose(StandInBody body)
     {
         var limbs = body.Limbs();
-        if (!m_meshes.TryGetValue(body, out var mesh) || mesh.VertexCount != VertexCount(limbs.Count))
+        int limbCount = Math.Min(limbs.Count, MaxLimbs);
+        if (!m_meshes.TryGetValue(body, out var entry) || entry.Limbs != limbCount)
         {
-            if (m_meshes.ContainsKey(body)) Raylib.UnloadMesh(mesh);
-            mesh = Allocate(limbs.Count);
-            m_meshes[body] = mesh;
+            if (entry is not null) Raylib.UnloadMesh(entry.Mesh);
+            entry = new Entry { Mesh = Allocate(limbCount), Limbs = limbCount };
+            m_meshes[body] = entry;
+            Paint(body, limbs, entry, upload: false);
+            Raylib.UploadMesh(ref entry.Mesh, false);
         }
-        int count = mesh.VertexCount;
-        var pos = new Span<Vector3>(mesh.Vertices, count);
-        var nrm = new Span<Vector3>(mesh.Normals, count);
-        var col = new Span<Raylib_cs.Color>(mesh.Colors, count);
-        int at = 0;
-        foreach (var limb in limbs)
+        else if (entry.Colors != ColorsOf(body))
         {
+            Paint(body, limbs, entry, upload: true);
+        }
+        entry.Drawn = true;
+        if (WindowHost.floorMode) return entry.Mesh;
+        var parts = entry.Mesh.BoneMatrices;
+        for (int i = 0; i < limbCount; i++)
+        {
+            var limb = limbs[i];
             Vector3 a = limb.from.position, b = limb.to.position;
-            var color = RaylibConvert.ToRaylib(body.ColorOf(limb.paint));
             float len = Vector3.Distance(a, b);
             var tube = len < 1e-4f
                 ? Matrix4x4.CreateScale(0f)
                 : Matrix4x4.CreateScale(limb.radius, len, limb.radius) * Matrix4x4.CreateFromQuaternion(MathEx.FromToRotation(Vector3.UnitY, b - a)) * Matrix4x4.CreateTranslation(a);
-            at = Put(m_tube, tube, color, pos, nrm, col, at);
-            at = Put(m_joint, Matrix4x4.CreateScale(limb.radius) * Matrix4x4.CreateTranslation(b), color, pos, nrm, col, at);
+            parts[2 * i] = ScenePass.ToRaylib(tube);
+            parts[2 * i + 1] = ScenePass.ToRaylib(Matrix4x4.CreateScale(limb.radius) * Matrix4x4.CreateTranslation(b));
         }
         var head = body.Head();
         var headM = head is { } h ? Matrix4x4.CreateScale(h.radius) * Matrix4x4.CreateTranslation(h.center) : Matrix4x4.CreateScale(0f);
         var hairM = head is { } g
             ? Matrix4x4.CreateScale(g.radius * 1.06f, g.radius * 0.8f, g.radius * 1.06f) * Matrix4x4.CreateTranslation(g.center + new Vector3(0, g.radius * 0.25f, 0))
             : Matrix4x4.CreateScale(0f);
-        at = Put(m_head, headM, RaylibConvert.ToRaylib(body.skinColor), pos, nrm, col, at);
-        Put(m_head, hairM, RaylibConvert.ToRaylib(body.hairColor), pos, nrm, col, at);
-        int bytes = count * sizeof(Vector3);
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, bytes, 0);
-        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, bytes, 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, count * 4, 0);
-        return mesh;
+        parts[2 * limbCount] = ScenePass.ToRaylib(headM);
+        parts[2 * limbCount + 1] = ScenePass.ToRaylib(hairM);
+        return entry.Mesh;
     }
 
-    /// <summary>Frees the meshes of bodies that are no longer drawn.</summary>
+    /// <summary>Frees the meshes of bodies that were not drawn since the last sweep.</summary>
     public void Sweep()
     {
-        foreach (var body in m_meshes.Keys.Where(b => !b.isActiveAndEnabled).ToList())
+        foreach (var (body, entry) in m_meshes)
         {
-            Raylib.UnloadMesh(m_meshes[body]);
+            if (!entry.Drawn || !body.isActiveAndEnabled) m_gone.Add(body);
+            entry.Drawn = false;
+        }
+        foreach (var body in m_gone)
+        {
+            Raylib.UnloadMesh(m_meshes[body].Mesh);
             m_meshes.Remove(body);
         }
+        m_gone.Clear();
     }
+
+    private static (Engine.Color, Engine.Color, Engine.Color, Engine.Color) ColorsOf(StandInBody body) =>
+        (body.skinColor, body.topColor, body.bottomColor, body.hairColor);
 
     private int VertexCount(int limbs) => limbs * (m_tube.points.Length + m_joint.points.Length) + 2 * m_head.points.Length;
 
-    /// <summary>Writes a unit shape's points and normals placed by a matrix.</summary>
-    private static int Put(Shape shape, Matrix4x4 world, Raylib_cs.Color color, Span<Vector3> pos, Span<Vector3> nrm, Span<Raylib_cs.Color> col, int at)
+    /// <summary>Writes every vertex's colour from the body's paints; uploads them when the mesh is already on the GPU.</summary>
+    private void Paint(StandInBody body, IReadOnlyList<StandInBody.Limb> limbs, Entry entry, bool upload)
     {
-        Matrix4x4.Invert(world, out var inv);
-        var normalM = Matrix4x4.Transpose(inv);
-        for (int i = 0; i < shape.points.Length; i++)
+        var mesh = entry.Mesh;
+        var colors = new Span<Raylib_cs.Color>(mesh.Colors, mesh.VertexCount);
+        int at = 0;
+        for (int i = 0; i < entry.Limbs; i++)
         {
-            var wp = Vector3.Transform(shape.points[i], world);
-            var wn = Vector3.TransformNormal(shape.normals[i], normalM);
-            float l = wn.Length();
-            pos[at] = RaylibConvert.Mirror(wp);
-            nrm[at] = l > 1e-12f ? RaylibConvert.Mirror(wn) / l : Vector3.UnitY;
-            col[at] = color;
-            at++;
+            var color = RaylibConvert.ToRaylib(body.ColorOf(limbs[i].paint));
+            int n = m_tube.points.Length + m_joint.points.Length;
+            colors.Slice(at, n).Fill(color);
+            at += n;
         }
-        return at;
+        colors.Slice(at, m_head.points.Length).Fill(RaylibConvert.ToRaylib(body.skinColor));
+        colors.Slice(at + m_head.points.Length, m_head.points.Length).Fill(RaylibConvert.ToRaylib(body.hairColor));
+        entry.Colors = ColorsOf(body);
+        if (upload) Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, mesh.VertexCount * 4, 0);
     }
 
+    /// <summary>The unit shapes one after another, each vertex tagged with its part's index.</summary>
     private Raylib_cs.Mesh Allocate(int limbs)
     {
         int vertices = VertexCount(limbs);
         var order = new List<Shape>();
         for (int i = 0; i < limbs; i++) order.AddRange(new[] { m_tube, m_joint });
         order.AddRange(new[] { m_head, m_head });
-        var indices = new List<ushort>();
-        int offset = 0;
-        foreach (var shape in order)
-        {
-            foreach (var i in shape.indices) indices.Add((ushort)(offset + i));
-            offset += shape.points.Length;
-        }
-        var mesh = new Raylib_cs.Mesh { VertexCount = vertices, TriangleCount = indices.Count / 3 };
+        int indexCount = order.Sum(s => s.indices.Length);
+        var mesh = new Raylib_cs.Mesh { VertexCount = vertices, TriangleCount = indexCount / 3, BoneCount = MaxParts };
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
-        indices.ToArray().CopyTo(new Span<ushort>(mesh.Indices, indices.Count));
-        Raylib.UploadMesh(ref mesh, true);
+        mesh.BoneIds = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+        mesh.BoneWeights = (float*)Raylib.MemAlloc((uint)(vertices * 4 * sizeof(float)));
+        mesh.BoneMatrices = (Matrix4x4*)Raylib.MemAlloc((uint)(MaxParts * sizeof(Matrix4x4)));
+        var pos = new Span<Vector3>(mesh.Vertices, vertices);
+        var nrm = new Span<Vector3>(mesh.Normals, vertices);
+        var ids = new Span<byte>(mesh.BoneIds, vertices * 4);
+        var weights = new Span<float>(mesh.BoneWeights, vertices * 4);
+        var indices = new Span<ushort>(mesh.Indices, indexCount);
+        int vertex = 0, index = 0;
+        for (int part = 0; part < order.Count; part++)
+        {
+            var shape = order[part];
+            foreach (var i in shape.indices) indices[index++] = (ushort)(vertex + i);
+            for (int k = 0; k < shape.points.Length; k++, vertex++)
+            {
+                pos[vertex] = shape.points[k];
+                nrm[vertex] = shape.normals[k];
+                ids[vertex * 4] = (byte)part;
+                weights[vertex * 4] = 1f;
+            }
+        }
+        for (int i = 0; i < MaxParts; i++) mesh.BoneMatrices[i] = Matrix4x4.Identity;
         return mesh;
     }
 

@@ -3,7 +3,8 @@ namespace Orvane.Platform.Render;
 /// <summary>
 /// The one lit shader of the 3D pass: texture times colour, lifted by a flat ambient, a soft key
 /// light and a weak fill from the other side, so that figures read bright and even on a stage;
-/// unlit and grey variants are the same shader with "lit" off or "grey" on.
+/// unlit and grey variants are the same shader with "lit" off or "grey" on. Stand-in bodies use
+/// the same lighting with their own vertex stage, which places each vertex by its part's matrix.
 /// </summary>
 internal static class LitShader
 {
@@ -24,6 +25,29 @@ internal static class LitShader
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Unit shapes placed by one matrix per part (the first bone id); the mesh itself never changes.</summary>
+    public const string BodyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexBoneIds;
+        uniform mat4 mvp;
+        uniform mat4 boneMatrices[48];
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat4 part = boneMatrices[int(vertexBoneIds.x)];
+            fragTexCoord = vec2(0.0);
+            fragColor = vertexColor;
+            vec3 n = mat3(part) * vertexNormal;
+            fragNormal = dot(n, n) > 1e-12 ? normalize(n) : vec3(0.0, 1.0, 0.0);
+            gl_Position = mvp * (part * vec4(vertexPosition, 1.0));
         }
         """;
 

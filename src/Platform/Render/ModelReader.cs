@@ -15,6 +15,12 @@ internal sealed class LoadedModel
 
     public Model Model { get; }
     public Matrix4x4[] InverseBind { get; }
+
+    /// <summary>
+    /// The bone matrices the deformed vertices on the GPU were made from (empty before the first
+    /// deform); a frame with the same matrices draws what is there without deforming again.
+    /// </summary>
+    public Matrix4x4[] DeformedBy { get; set; } = Array.Empty<Matrix4x4>();
 }
 
 /// <summary>

@@ -21,14 +21,23 @@ internal sealed unsafe class ScenePass : IRenderPass
     private static readonly Matrix4x4 s_mirror = Matrix4x4.CreateScale(1, 1, -1);
 
     private bool m_ready;
-    private Raylib_cs.Shader m_shader;
-    private int m_locAmbient, m_locLightDir, m_locLightColor, m_locLit, m_locGrey;
+    private Raylib_cs.Shader m_shader, m_bodyShader;
+    private LightLocations m_light, m_bodyLight;
+    private int m_locLit, m_locGrey;
+    private Raylib_cs.Material m_bodyMaterial;
+    private readonly List<StandInBody> m_bodyList = new();
     private Raylib_cs.Mesh m_sphere, m_cube;
     private Raylib_cs.Material m_material;
     private readonly Dictionary<EngineMesh, (int version, Raylib_cs.Mesh gpu)> m_meshes = new(ReferenceEqualityComparer.Instance);
+    // Lists every frame refills, so that drawing makes no garbage.
+    private readonly List<EngineCamera> m_cameras = new();
+    private readonly List<GameObject> m_roots = new();
+    private readonly List<Renderer> m_found = new();
+    private readonly List<ParticleSystem> m_particles = new();
     private readonly List<Renderer> m_renderers = new();
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
     private readonly BodyMesher m_bodies = new();
+    private readonly DynamicMeshes m_dynamic = new();
     private Matrix4x4[] m_skinMatrices = Array.Empty<Matrix4x4>();
 
     public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
@@ -37,13 +46,13 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     public void Draw()
     {
-        var cameras = EngineCamera.allCameras;
-        if (cameras.Length == 0) return;
+        EngineCamera.GetAllCameras(m_cameras);
+        if (m_cameras.Count == 0) return;
         if (!m_ready) Init();
         m_bodies.Sweep();
         CollectRenderers();
         var ui = EngineCamera.uiCamera;
-        foreach (var cam in cameras)
+        foreach (var cam in m_cameras)
         {
             if (cam == ui) continue;
             DrawCamera(cam);
@@ -54,15 +63,22 @@ internal sealed unsafe class ScenePass : IRenderPass
     {
         m_ready = true;
         m_shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        m_locAmbient = Raylib.GetShaderLocation(m_shader, "ambient");
-        m_locLightDir = Raylib.GetShaderLocation(m_shader, "lightDir");
-        m_locLightColor = Raylib.GetShaderLocation(m_shader, "lightColor");
+        m_light = new LightLocations(m_shader);
         m_locLit = Raylib.GetShaderLocation(m_shader, "lit");
         m_locGrey = Raylib.GetShaderLocation(m_shader, "grey");
         m_sphere = Raylib.GenMeshSphere(1f, 10, 12);
         m_cube = Raylib.GenMeshCube(1f, 1f, 1f);
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = m_shader;
+        m_bodyShader = Raylib.LoadShaderFromMemory(LitShader.BodyVertex, LitShader.Fragment);
+        m_bodyLight = new LightLocations(m_bodyShader);
+        m_bodyMaterial = Raylib.LoadMaterialDefault();
+        m_bodyMaterial.Shader = m_bodyShader;
+        m_bodyMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        m_bodyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
+        float lit = 1f, grey = 0f;
+        Raylib.SetShaderValue(m_bodyShader, Raylib.GetShaderLocation(m_bodyShader, "lit"), &lit, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(m_bodyShader, Raylib.GetShaderLocation(m_bodyShader, "grey"), &grey, ShaderUniformDataType.Float);
     }
 
     private void DrawCamera(EngineCamera cam)
@@ -82,7 +98,9 @@ internal sealed unsafe class ScenePass : IRenderPass
         Raylib.BeginMode3D(rc);
         // The mirror turns every triangle's winding over, so both sides are drawn.
         Rlgl.DisableBackfaceCulling();
-        foreach (var body in StandInBody.Live.ToArray())
+        m_bodyList.Clear();
+        m_bodyList.AddRange(StandInBody.Live);
+        foreach (var body in m_bodyList)
             if (body.isActiveAndEnabled && cam.DrawsLayer(body.gameObject.layer)) DrawBody(body);
         DrawRenderers(cam);
         DrawParticles(cam, rc);
@@ -95,13 +113,25 @@ internal sealed unsafe class ScenePass : IRenderPass
         var amb = RenderSettings.ambientLight;
         var key = RenderSettings.lightColor;
         var dir = Vector3.Normalize(RaylibConvert.Mirror(RenderSettings.lightDirection));
-        SetVec3(m_locAmbient, new Vector3(amb.r, amb.g, amb.b));
-        SetVec3(m_locLightColor, new Vector3(key.r, key.g, key.b));
-        SetVec3(m_locLightDir, dir);
+        m_light.Set(new Vector3(amb.r, amb.g, amb.b), new Vector3(key.r, key.g, key.b), dir);
+        m_bodyLight.Set(new Vector3(amb.r, amb.g, amb.b), new Vector3(key.r, key.g, key.b), dir);
         SetKind(ShaderKind.Lit);
     }
 
-    private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(m_shader, loc, &v, ShaderUniformDataType.Vec3);
+    /// <summary>Where a lit shader takes its ambient, key colour and key direction.</summary>
+    private readonly struct LightLocations(Raylib_cs.Shader shader)
+    {
+        private readonly int m_ambient = Raylib.GetShaderLocation(shader, "ambient");
+        private readonly int m_color = Raylib.GetShaderLocation(shader, "lightColor");
+        private readonly int m_dir = Raylib.GetShaderLocation(shader, "lightDir");
+
+        public void Set(Vector3 ambient, Vector3 color, Vector3 dir)
+        {
+            Raylib.SetShaderValue(shader, m_ambient, &ambient, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, m_color, &color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, m_dir, &dir, ShaderUniformDataType.Vec3);
+        }
+    }
 
     /// <summary>Sets the shader up for a material's kind: lit or not, grey or not.</summary>
     private void SetKind(ShaderKind kind)
@@ -113,14 +143,8 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     // ---- the stand-in figure ----
 
-    private void DrawBody(StandInBody body)
-    {
-        var mesh = m_bodies.Build(body);
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.White;
-        // The body's vertices are already in the mirrored world.
-        Raylib.DrawMesh(mesh, m_material, Matrix4x4.Identity);
-    }
+    // The body's part matrices already place it in the mirrored world.
+    private void DrawBody(StandInBody body) => Raylib.DrawMesh(m_bodies.Pose(body), m_bodyMaterial, Matrix4x4.Identity);
 
     private void DrawShape(Raylib_cs.Mesh mesh, Matrix4x4 world, EngineColor color)
     {
@@ -135,9 +159,15 @@ internal sealed unsafe class ScenePass : IRenderPass
     private void CollectRenderers()
     {
         m_renderers.Clear();
-        foreach (var root in SceneManager.AllRoots())
-            foreach (var r in root.GetComponentsInChildren<Renderer>())
+        SceneManager.GetAllRoots(m_roots);
+        foreach (var root in m_roots)
+        {
+            root.GetComponentsInChildren(m_found);
+            foreach (var r in m_found)
                 if (r.enabled) m_renderers.Add(r);
+        }
+        m_roots.Clear();
+        m_found.Clear();
     }
 
     private void DrawRenderers(EngineCamera cam)
@@ -169,6 +199,12 @@ internal sealed unsafe class ScenePass : IRenderPass
     {
         var mesh = r.GetComponent<MeshFilter>()?.sharedMesh;
         if (mesh is null || mesh.vertexCount == 0 || mesh.triangles.Length < 3) return;
+        if (mesh.isDynamic)
+        {
+            ApplyMaterial(mat);
+            Raylib.DrawMesh(m_dynamic.Get(mesh), m_material, ToRaylib(r.transform.localToWorldMatrix));
+            return;
+        }
         if (!m_meshes.TryGetValue(mesh, out var entry) || entry.version != mesh.version)
         {
             if (m_meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
@@ -229,12 +265,23 @@ internal sealed unsafe class ScenePass : IRenderPass
             m_skinMatrices[i] = EngineObject.IsAlive(bone) ? loaded.InverseBind[i] * bone!.localToWorldMatrix : rootWorld;
         }
         var model = loaded.Model;
+        bool unchanged = loaded.DeformedBy.AsSpan().SequenceEqual(m_skinMatrices.AsSpan(0, boneCount));
+        if (!unchanged)
+        {
+            if (loaded.DeformedBy.Length != boneCount) loaded.DeformedBy = new Matrix4x4[boneCount];
+            m_skinMatrices.AsSpan(0, boneCount).CopyTo(loaded.DeformedBy);
+        }
         for (int mi = 0; mi < model.MeshCount; mi++)
         {
             var mesh = model.Meshes[mi];
             if (mesh.BoneIds == null || mesh.BoneWeights == null || mesh.AnimVertices == null)
             {
                 Raylib.DrawMesh(mesh, ModelMaterial(model, mi, mat), ToRaylib(s_mirror * rootWorld));
+                continue;
+            }
+            if (unchanged)
+            {
+                Raylib.DrawMesh(mesh, ModelMaterial(model, mi, mat), Matrix4x4.Identity);
                 continue;
             }
             bool normals = mesh.Normals != null && mesh.AnimNormals != null;
@@ -279,7 +326,7 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     private void ApplyMaterial(Engine.Material? mat)
     {
-        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(mat?.color ?? EngineColor.white);
+        m_material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(NoLightColor.Tint(mat));
         m_material.Maps[(int)MaterialMapIndex.Albedo].Texture = TextureOf(mat?.mainTexture);
     }
 
@@ -335,15 +382,19 @@ internal sealed unsafe class ScenePass : IRenderPass
     private void DrawParticles(EngineCamera cam, Camera3D rc)
     {
         Rlgl.DisableDepthMask();
-        foreach (var ps in ParticleSystem.Live.ToArray())
+        m_particles.Clear();
+        m_particles.AddRange(ParticleSystem.Live);
+        foreach (var ps in m_particles)
         {
             if (!ps.isActiveAndEnabled || ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer)) continue;
             var mat = ps.material;
             var texture = TextureOf(mat?.mainTexture);
             var tint = mat?.color ?? EngineColor.white;
             Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            foreach (var p in ps.particles)
+            var particles = ps.particles;
+            for (int i = 0; i < particles.Count; i++)
             {
+                var p = particles[i];
                 float fade = 1f - p.age / p.lifetime;
                 var color = (p.color * tint).WithAlpha(p.color.a * tint.a * fade);
                 Raylib.DrawBillboard(rc, texture, RaylibConvert.Mirror(ps.WorldPosition(p)), p.size, RaylibConvert.ToRaylib(color));
@@ -356,5 +407,5 @@ internal sealed unsafe class ScenePass : IRenderPass
     // ---- space ----
 
     /// <summary>An engine world matrix (row vectors) as Raylib's, mirrored into its space.</summary>
-    private static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * s_mirror);
+    internal static Matrix4x4 ToRaylib(Matrix4x4 world) => Matrix4x4.Transpose(world * s_mirror);
 }

@@ -28,8 +28,11 @@ internal static unsafe class UIGpuResources
     {
         if (!s_fonts.TryGetValue(font, out var gpu))
         {
-            var blank = new byte[UIFont.AtlasSize * UIFont.AtlasSize * 4];
-            gpu = GpuTextures.FromPixels(blank, UIFont.AtlasSize, UIFont.AtlasSize);
+            // Made without pixels: glyphs are written cell by cell, each cell whole with its
+            // transparent padding, and only written cells are ever drawn from.
+            const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+            uint id = Rlgl.LoadTexture(null, UIFont.AtlasSize, UIFont.AtlasSize, format, 1);
+            gpu = new Texture2D { Id = id, Width = UIFont.AtlasSize, Height = UIFont.AtlasSize, Mipmaps = 1, Format = format };
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             s_fonts[font] = gpu;
         }

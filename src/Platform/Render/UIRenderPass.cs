@@ -73,7 +73,15 @@ internal sealed class UIRenderPass : IRenderPass
 
     private void DrawList()
     {
-        m_list.Build();
+        if (WindowHost.floorMode)
+        {
+            m_floor ??= FloorMeshes();
+        }
+        else
+        {
+            ReleaseFloor();
+            m_list.Build();
+        }
         UIRenderStats.DrawCalls = 0;
         UIRenderStats.Quads = 0;
         if (m_list.Batches.Count == 0) return;
@@ -86,8 +94,9 @@ internal sealed class UIRenderPass : IRenderPass
         ScreenRect? scissor = null;
         bool scissorOn = false;
         (Vector2 soft, bool grey) shaderState = (new Vector2(-1f), false);
-        foreach (var batch in m_list.Batches)
+        for (int i = 0; i < m_list.Batches.Count; i++)
         {
+            var batch = m_list.Batches[i];
             var tex = UIGpuResources.Get(batch.Texture);
             if (batch.Clip != scissor)
             {
@@ -112,7 +121,8 @@ internal sealed class UIRenderPass : IRenderPass
                 Raylib.SetShaderValue(m_shader, m_locHeight, (float)Raylib.GetScreenHeight(), ShaderUniformDataType.Float);
                 shaderState = (batch.Softness, grey);
             }
-            DrawQuads(batch, tex.Id);
+            if (m_floor is { } floor && floor[i].VertexCount > 0) DrawStatic(floor[i], tex, useShader);
+            else DrawQuads(batch, tex.Id);
             UIRenderStats.DrawCalls++;
             UIRenderStats.Quads += batch.QuadCount;
         }
@@ -120,6 +130,64 @@ internal sealed class UIRenderPass : IRenderPass
         if (scissorOn) Raylib.EndScissorMode();
         if (useShader) Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // ---- the floor mode: the last frame's batches, each uploaded once as a mesh ----
+
+    private Raylib_cs.Mesh[]? m_floor;
+    private Raylib_cs.Material m_floorMaterial;
+
+    private unsafe Raylib_cs.Mesh[] FloorMeshes()
+    {
+        if (m_floorMaterial.Maps == null) m_floorMaterial = Raylib.LoadMaterialDefault();
+        var meshes = new Raylib_cs.Mesh[m_list.Batches.Count];
+        for (int b = 0; b < meshes.Length; b++)
+        {
+            var v = m_list.Batches[b].Vertices;
+            // One mesh takes 16-bit indices; a larger batch keeps drawing the ordinary way.
+            if (v.Count == 0 || v.Count > ushort.MaxValue) continue;
+            var mesh = new Raylib_cs.Mesh { VertexCount = v.Count, TriangleCount = v.Count / 2 };
+            mesh.AllocVertices();
+            mesh.AllocTexCoords();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            var pos = mesh.VerticesAs<Vector3>();
+            var uv = mesh.TexCoordsAs<Vector2>();
+            var col = mesh.ColorsAs<Raylib_cs.Color>();
+            var idx = mesh.IndicesAs<ushort>();
+            for (int i = 0; i < v.Count; i++)
+            {
+                // Halfway into the 2D projection's depth range, as nothing in the UI pass tests depth.
+                pos[i] = new Vector3(v[i].Position, -0.5f);
+                uv[i] = v[i].Uv;
+                col[i] = new Raylib_cs.Color(v[i].Color.R8, v[i].Color.G8, v[i].Color.B8, v[i].Color.A8);
+            }
+            for (int q = 0; q + 3 < v.Count; q += 4)
+            {
+                int at = q / 4 * 6;
+                (idx[at], idx[at + 1], idx[at + 2]) = ((ushort)q, (ushort)(q + 1), (ushort)(q + 2));
+                (idx[at + 3], idx[at + 4], idx[at + 5]) = ((ushort)q, (ushort)(q + 2), (ushort)(q + 3));
+            }
+            Raylib.UploadMesh(ref mesh, false);
+            meshes[b] = mesh;
+        }
+        return meshes;
+    }
+
+    private unsafe void DrawStatic(Raylib_cs.Mesh mesh, Texture2D tex, bool useShader)
+    {
+        m_floorMaterial.Shader = useShader ? m_shader : new Raylib_cs.Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        m_floorMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        m_floorMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        Raylib.DrawMesh(mesh, m_floorMaterial, Matrix4x4.Identity);
+    }
+
+    private void ReleaseFloor()
+    {
+        if (m_floor is null) return;
+        foreach (var mesh in m_floor)
+            if (mesh.VertexCount > 0) Raylib.UnloadMesh(mesh);
+        m_floor = null;
     }
 
     private static void DrawQuads(UIDrawBatch batch, uint textureId)

@@ -1,3 +1,4 @@
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Raylib_cs;
 
@@ -14,18 +15,41 @@ public static class WindowHost
         new BackdropPass(), new ScenePass(), new UIRenderPass(), new ImmediatePass(), new MoviePass(),
     };
 
+    // What the frame loop runs: a copy, so that a pass added while drawing starts next frame.
+    private static IRenderPass[] s_frameOrder = s_passes.ToArray();
+
     /// <summary>Adds a drawing pass; passes run by ascending order every frame.</summary>
     public static void AddPass(IRenderPass pass)
     {
         s_passes.Add(pass);
         s_passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+        s_frameOrder = s_passes.ToArray();
     }
+
+    /// <summary>The GL renderer's name as the last window read it (empty before a window or when unknown).</summary>
+    public static string renderer { get; private set; } = "";
+
+    /// <summary>Samples per pixel of the last window's framebuffer: 0 without multisampling, -1 when unknown.</summary>
+    public static int sampleCount { get; private set; } = -1;
+
+    private static bool s_msaaAsked;
+
+    /// <summary>
+    /// The floor mode of the benchmarks: the engine stops and every frame draws what the last one
+    /// drew, from buffers made once, with the same triangles and draw calls; what is left is the
+    /// cost of drawing alone.
+    /// </summary>
+    public static bool floorMode { get; set; }
 
     /// <summary>Raised once after the window exists, before the first frame (load GPU resources here).</summary>
     public static event Action? windowOpened;
 
-    /// <summary>Opens the window and runs frames until quit or the frame limit; answers the exit code.</summary>
-    public static int Run(HostOptions options)
+    /// <summary>
+    /// Opens the window and runs frames until quit or the frame limit; answers the exit code.
+    /// <paramref name="start"/> runs once the window is open, before the first frame: start-up
+    /// work placed there finds the window ready (models load only with one).
+    /// </summary>
+    public static int Run(HostOptions options, Action? start = null)
     {
         using (var display = DisplayProbe.Open(out string why))
         {
@@ -36,13 +60,11 @@ public static class WindowHost
                 return 2;
             }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Application.windowTitle);
-        }
-        if (!Raylib.IsWindowReady())
-        {
-            EngineLog.Error("The window could not be opened (is there a display? try xvfb-run -a)");
-            return 2;
+            if (!OpenWindow(options.Msaa))
+            {
+                EngineLog.Error("The window could not be opened (is there a display? try xvfb-run -a)");
+                return 2;
+            }
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -51,6 +73,7 @@ public static class WindowHost
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
         windowOpened?.Invoke();
+        start?.Invoke();
 
         int exitCode = 0;
         int frame = 0;
@@ -62,11 +85,14 @@ public static class WindowHost
             Application.NotifyFocus(Raylib.IsWindowFocused());
             Application.NotifyPause(Raylib.IsWindowMinimized());
 
-            Input.BeginFrame(WindowInput.Read());
-            World.Tick(Raylib.GetFrameTime());
+            if (!floorMode)
+            {
+                Input.BeginFrame(WindowInput.Read());
+                World.Tick(Raylib.GetFrameTime());
+            }
 
             Raylib.BeginDrawing();
-            foreach (var pass in s_passes.ToArray())
+            foreach (var pass in s_frameOrder)
             {
                 try { pass.Draw(); }
                 catch (Exception ex) { EngineLog.Error($"Render pass {pass.GetType().Name} failed: {ex}"); }
@@ -74,12 +100,74 @@ public static class WindowHost
             frame++;
             bool last = options.Frames > 0 && frame >= options.Frames;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
+            if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
             Raylib.EndDrawing();
+            if (frame == 1 && options.ReportFirstFrame) ReportFirstFrame();
             if (last) break;
         }
         RaylibAudioBackend.Close();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>
+    /// Opens the window with antialiasing as the switch or the quality setting asks. When only the
+    /// renderer can decide, the window opens without it first and is opened again with it on a
+    /// hardware renderer: software GL, where it is dear, pays nothing for asking.
+    /// </summary>
+    private static bool OpenWindow(bool? msaaSwitch)
+    {
+        bool msaa = QualitySettings.WantsAntialiasing(msaaSwitch, softwareRenderer: false);
+        bool probe = msaaSwitch is null && msaa;
+        if (!Open(msaa && !probe)) return false;
+        renderer = GlInfo.Renderer();
+        if (probe && QualitySettings.WantsAntialiasing(null, GlInfo.IsSoftware(renderer)))
+        {
+            Raylib.CloseWindow();
+            if (!Open(true)) return false;
+        }
+        sampleCount = GlInfo.Samples();
+        return true;
+    }
+
+    private static bool Open(bool msaa)
+    {
+        // Raylib only ever adds window flags: once one window of the process asked for
+        // multisampling, later ones get it too.
+        if (!msaa && s_msaaAsked) EngineLog.Warning("Antialiasing stays on: an earlier window of this process asked for it");
+        s_msaaAsked |= msaa;
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Screen.DesignWidth, Screen.DesignHeight, Application.windowTitle);
+        return Raylib.IsWindowReady();
+    }
+
+    private static void ReportFirstFrame()
+    {
+        Console.WriteLine($"{HostOptions.FirstFrameLine} msaa {(sampleCount > 0 ? "on" : "off")}, renderer {renderer}");
+        Console.Out.Flush();
+    }
+
+    /// <summary>
+    /// A bare window with the flags and the audio device of <see cref="Run"/>, which shows one
+    /// cleared frame and closes: what a first frame costs without the game (start-up benchmark).
+    /// </summary>
+    public static int RunBare(HostOptions options)
+    {
+        using (var display = DisplayProbe.Open(out _))
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (display is null || !Open(options.Msaa ?? false)) return 2;
+        }
+        renderer = GlInfo.Renderer();
+        sampleCount = GlInfo.Samples();
+        Raylib.InitAudioDevice();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        if (options.ReportFirstFrame) ReportFirstFrame();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
     }
 
     /// <summary>Writes the frame drawn so far as a PNG (from a render pass, mid-frame).</summary>

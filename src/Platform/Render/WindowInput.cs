@@ -4,23 +4,34 @@ using Raylib_cs;
 
 namespace Orvane.Platform.Render;
 
-/// <summary>Reads the window's mouse and keyboard into the engine's input state once a frame.</summary>
+/// <summary>
+/// Reads the window's mouse and keyboard into the engine's input state once a frame. Two states
+/// take turns (the engine keeps last frame's beside this one's), so a frame makes no garbage.
+/// </summary>
 internal static class WindowInput
 {
     private static readonly (KeyCode code, KeyboardKey key)[] s_keys = BuildKeyMap();
+    private static readonly InputState[] s_states = { new(), new() };
+    private static readonly StringBuilder s_typed = new();
+    private static int s_next;
 
     public static InputState Read()
     {
-        var s = new InputState { PointerTopLeft = Raylib.GetMousePosition(), Wheel = Raylib.GetMouseWheelMove() };
+        var s = s_states[s_next];
+        s_next ^= 1;
+        s.Clear();
+        s.PointerTopLeft = Raylib.GetMousePosition();
+        s.Wheel = Raylib.GetMouseWheelMove();
         s.Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         s.Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         s.Buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         foreach (var (code, key) in s_keys)
             if (Raylib.IsKeyDown(key)) s.Keys.Add(code);
-        var typed = new StringBuilder();
+        s_typed.Clear();
+        Span<char> utf16 = stackalloc char[2];
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
-            if (Rune.IsValid(ch)) typed.Append(char.ConvertFromUtf32(ch));
-        s.Typed = typed.ToString();
+            if (Rune.TryCreate(ch, out var rune)) s_typed.Append(utf16[..rune.EncodeToUtf16(utf16)]);
+        if (s_typed.Length > 0) s.Typed = s_typed.ToString();
         return s;
     }
 

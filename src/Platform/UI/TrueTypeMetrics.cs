@@ -40,7 +40,7 @@ public sealed class TrueTypeMetrics
     }
 
     /// <summary>Parses the font's tables; none when they are missing or malformed.</summary>
-    public static TrueTypeMetrics? Parse(byte[] data)
+    public static TrueTypeMetrics? Parse(ReadOnlySpan<byte> data)
     {
         try
         {
@@ -52,15 +52,15 @@ public sealed class TrueTypeMetrics
         }
     }
 
-    private static TrueTypeMetrics? ParseTables(byte[] d)
+    private static TrueTypeMetrics? ParseTables(ReadOnlySpan<byte> d)
     {
-        var span = (ReadOnlySpan<byte>)d;
+        var span = d;
         int numTables = U16(span, 4);
         int head = -1, hhea = -1, hmtx = -1, cmap = -1;
         for (int i = 0; i < numTables; i++)
         {
             int rec = 12 + i * 16;
-            string tag = System.Text.Encoding.ASCII.GetString(d, rec, 4);
+            string tag = System.Text.Encoding.ASCII.GetString(d.Slice(rec, 4));
             int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(span[(rec + 8)..]);
             switch (tag)
             {

@@ -14,7 +14,7 @@ public static class UIAssets
     static UIAssets()
     {
         Resources.RegisterLoader(new[] { UIAtlas.Extension }, (file, key) => UIAtlas.Load(file, key));
-        Resources.RegisterLoader(new[] { ".ttf", ".otf" }, (file, key) => new FontFile(File.ReadAllBytes(file)));
+        Resources.RegisterLoader(new[] { ".ttf", ".otf" }, (file, key) => FontBytes.Map(file));
         World.WorldReset += Clear;
     }
 
@@ -38,13 +38,13 @@ public static class UIAssets
         string p = string.IsNullOrWhiteSpace(path) ? UIDynamicFont.DefaultFontPath : path;
         var font = Cached($"{p}@{dynamicFontSize}", _ =>
         {
-            var file = Resources.Load<FontFile>(p);
+            var file = Resources.Load<FontBytes>(p);
             if (file is null) return UIFont.Missing(p);
             var fallbacks = FallbackFonts.Where(f => !string.Equals(f, p, StringComparison.OrdinalIgnoreCase))
-                .Select(f => (f, Resources.Load<FontFile>(f)))
+                .Select(f => (f, Resources.Load<FontBytes>(f)))
                 .Where(f => f.Item2 is not null)
-                .Select(f => (Path.GetFileName(f.f), f.Item2!.Bytes));
-            return UIFont.Load(Path.GetFileName(p), file.Bytes, fallbacks, dynamicFontSize);
+                .Select(f => (Path.GetFileName(f.f), f.Item2!));
+            return UIFont.Load(Path.GetFileName(p), file, fallbacks, dynamicFontSize);
         });
         return font ?? UIFont.Missing(p);
     }
@@ -54,11 +54,6 @@ public static class UIAssets
 
     public static UIFont DefaultFont => LoadFont(UIDynamicFont.DefaultFontPath);
 
-    /// <summary>A font file's bytes; fonts are built from them once per glyph size.</summary>
-    private sealed class FontFile(byte[] bytes)
-    {
-        public byte[] Bytes { get; } = bytes;
-    }
 
     private static T? Cached<T>(string? path, Func<string, T?> load) where T : class
     {

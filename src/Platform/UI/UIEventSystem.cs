@@ -68,8 +68,10 @@ public static class UIEventSystem
             return;
         }
         s_seen.Clear();
-        foreach (var t in Input.touches)
+        var touches = Input.touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var t = touches[i];
             s_seen.Add(t.fingerId);
             var p = TopLeft(t.position);
             CurrentTouchId = t.fingerId;
@@ -157,15 +159,20 @@ public static class UIEventSystem
     /// <summary>The object whose collider is under a point (top-left pixels), or none.</summary>
     public static GameObject? Raycast(Vector2 topLeft)
     {
-        foreach (var cam in UICamera.enabledCameras)
+        // Indexed loops: asked every frame, and enumerating the read-only lists would box.
+        var cameras = UICamera.enabledCameras;
+        for (int ci = 0; ci < cameras.Count; ci++)
         {
+            var cam = cameras[ci];
             if (!cam.isActiveAndEnabled) continue;
             var root = cam.gameObject.GetComponentInParent<UIRoot>()?.transform ?? cam.transform;
             UIBoxCollider? best = null;
             float bestZ = 0f;
             long bestOrder = 0;
-            foreach (var c in UIBoxCollider.All)
+            var colliders = UIBoxCollider.All;
+            for (int i = 0; i < colliders.Count; i++)
             {
+                var c = colliders[i];
                 // Asked every frame for the hover: the box test first, as it rules out nearly every collider.
                 if (!c.isActiveAndEnabled || !c.Contains(topLeft, cam)) continue;
                 if (!c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam || IsClippedOut(c, topLeft, cam)) continue;

@@ -8,15 +8,17 @@ public readonly record struct GlyphSlot(int x, int y);
 /// <summary>One font file of a dynamic font: its bytes for the rasteriser and its metrics.</summary>
 public sealed class FontFace
 {
-    public FontFace(string name, byte[] data, TrueTypeMetrics metrics)
+    private readonly FontBytes m_bytes;
+
+    public FontFace(string name, FontBytes bytes, TrueTypeMetrics metrics)
     {
         this.name = name;
-        Data = data;
+        m_bytes = bytes;
         Metrics = metrics;
     }
 
     public string name { get; }
-    public byte[] Data { get; }
+    public ReadOnlySpan<byte> Data => m_bytes.Span;
     public TrueTypeMetrics Metrics { get; }
 }
 
@@ -61,9 +63,9 @@ public sealed class UIFont
     public float descent => m_faces.Count > 0 ? m_faces[0].Metrics.Descent : 0.2f;
 
     /// <summary>A font of a leading file and fallback files; none readable gives the placeholder.</summary>
-    internal static UIFont Load(string name, byte[] data, IEnumerable<(string name, byte[] data)> fallbacks, int dynamicSize)
+    internal static UIFont Load(string name, FontBytes data, IEnumerable<(string name, FontBytes data)> fallbacks, int dynamicSize)
     {
-        var lead = TrueTypeMetrics.Parse(data);
+        var lead = TrueTypeMetrics.Parse(data.Span);
         if (lead is null)
         {
             EngineLog.Warning($"Font '{name}' is not a readable TrueType file");
@@ -71,7 +73,7 @@ public sealed class UIFont
         }
         var faces = new List<FontFace> { new(name, data, lead) };
         foreach (var (fname, fdata) in fallbacks)
-            if (TrueTypeMetrics.Parse(fdata) is { } m) faces.Add(new FontFace(fname, fdata, m));
+            if (TrueTypeMetrics.Parse(fdata.Span) is { } m) faces.Add(new FontFace(fname, fdata, m));
         return new UIFont(name, faces, dynamicSize);
     }
 

@@ -21,10 +21,13 @@ public sealed class UILabel : UIWidget
     private string? m_fontPath;
     private GameObject? m_fontTemplate;
     private UIFont? m_font;
-    private TextLayoutResult? m_layout;
+    // One layout and one settings object per label, laid out again in place when the text changes.
+    private readonly TextLayoutResult m_layout = new();
+    private readonly TextSettings m_settings = new();
+    private bool m_laidOut;
     private LayoutKey m_key;
     private readonly List<GlyphQuad> m_glyphs = new();
-    private TextLayoutResult? m_glyphsOf;
+    private int m_glyphsOf = -1;
 
     public UILabelEffect effectStyle = UILabelEffect.None;
     public Color effectColor = Color.black;
@@ -119,8 +122,8 @@ public sealed class UILabel : UIWidget
         {
             var effect = effectColor.WithAlpha(effectColor.a * tint.a);
             float dx = effectDistance.X / sx, dy = effectDistance.Y / sy;
-            foreach (var (ex, ey) in EffectOffsets(effectStyle, dx, dy))
-                foreach (var g in glyphs) quads.Add(ToQuad(g, ox + ex, oy + ey, effect, effect));
+            foreach (var (ex, ey) in EffectDirections(effectStyle))
+                foreach (var g in glyphs) quads.Add(ToQuad(g, ox + ex * dx, oy + ey * dy, effect, effect));
         }
         foreach (var g in glyphs)
         {
@@ -136,19 +139,19 @@ public sealed class UILabel : UIWidget
         }
     }
 
-    private static IEnumerable<(float, float)> EffectOffsets(UILabelEffect style, float dx, float dy)
+    // Where the effect's copies go, in units of the effect distance: the shadow is the first one,
+    // the outline the first four and the eight-way outline all of them.
+    private static readonly (float x, float y)[] s_effectDirections =
     {
-        yield return (dx, -dy);
-        if (style == UILabelEffect.Shadow) yield break;
-        yield return (-dx, dy);
-        yield return (dx, dy);
-        yield return (-dx, -dy);
-        if (style != UILabelEffect.Outline8) yield break;
-        yield return (0f, dy);
-        yield return (0f, -dy);
-        yield return (dx, 0f);
-        yield return (-dx, 0f);
-    }
+        (1f, -1f), (-1f, 1f), (1f, 1f), (-1f, -1f), (0f, 1f), (0f, -1f), (1f, 0f), (-1f, 0f),
+    };
+
+    private static ReadOnlySpan<(float x, float y)> EffectDirections(UILabelEffect style) => s_effectDirections.AsSpan(0, style switch
+    {
+        UILabelEffect.Shadow => 1,
+        UILabelEffect.Outline => 4,
+        _ => 8,
+    });
 
     private static UIQuad ToQuad(GlyphQuad g, float ox, float oy, Color top, Color bottom) =>
         UIQuad.Rect(g.TopLeft.X + ox, g.TopLeft.Y + oy, g.BottomRight.X + ox, g.BottomRight.Y + oy, g.UvTopLeft, g.UvBottomRight, top, bottom);
@@ -156,10 +159,10 @@ public sealed class UILabel : UIWidget
     /// <summary>The layout's glyph quads, built again only when the layout changed (labels are filled every frame).</summary>
     private List<GlyphQuad> GlyphQuadsOf(TextLayoutResult layout)
     {
-        if (ReferenceEquals(m_glyphsOf, layout)) return m_glyphs;
+        if (m_glyphsOf == layout.Version) return m_glyphs;
         m_glyphs.Clear();
-        m_glyphs.AddRange(UITextLayout.GlyphQuads(font, layout));
-        m_glyphsOf = layout;
+        UITextLayout.AddGlyphQuads(font, layout, m_glyphs);
+        m_glyphsOf = layout.Version;
         return m_glyphs;
     }
 
@@ -167,26 +170,25 @@ public sealed class UILabel : UIWidget
     {
         var s = transform.localScale;
         var key = new LayoutKey(m_text, font, spacingX, spacingY, lineWidth, maxLineCount, supportEncoding, Alignment(), s.X, s.Y, color);
-        if (m_layout is not null && key == m_key) return m_layout;
+        if (m_laidOut && key == m_key) return m_layout;
         m_key = key;
-        m_layout = UITextLayout.Layout(font, m_text, Settings(color));
-        return m_layout;
+        m_laidOut = true;
+        return UITextLayout.Layout(font, m_text, Settings(color, m_settings), m_layout);
     }
 
-    private TextSettings Settings(Color tint)
+    private TextSettings Settings(Color tint, TextSettings? into = null)
     {
         var s = transform.localScale;
         float sx = OrOne(MathF.Abs(s.X)), sy = OrOne(MathF.Abs(s.Y));
-        return new TextSettings
-        {
-            SpacingX = spacingX / sx,
-            SpacingY = spacingY / sy,
-            LineWidth = lineWidth > 0 ? lineWidth / sx : 0f,
-            MaxLines = maxLineCount,
-            Encoding = supportEncoding,
-            Alignment = Alignment(),
-            Color = tint,
-        };
+        into ??= new TextSettings();
+        into.SpacingX = spacingX / sx;
+        into.SpacingY = spacingY / sy;
+        into.LineWidth = lineWidth > 0 ? lineWidth / sx : 0f;
+        into.MaxLines = maxLineCount;
+        into.Encoding = supportEncoding;
+        into.Alignment = Alignment();
+        into.Color = tint;
+        return into;
     }
 
     private TextAlignment Alignment()

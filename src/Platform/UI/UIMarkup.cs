@@ -41,7 +41,20 @@ public static class UIMarkup
     public static List<StyledChar> Decode(string text, Color baseColor, bool encoding)
     {
         var result = new List<StyledChar>(text.Length);
-        var stack = new List<Color> { baseColor };
+        Decode(text, baseColor, encoding, result);
+        return result;
+    }
+
+    // The colour stack of a decode; decoding runs on the main thread only, one text at a time.
+    private static readonly List<Color> s_stack = new();
+
+    /// <summary>The same into a caller's list (cleared first), for layouts made again every frame.</summary>
+    public static void Decode(string text, Color baseColor, bool encoding, List<StyledChar> into)
+    {
+        into.Clear();
+        var stack = s_stack;
+        stack.Clear();
+        stack.Add(baseColor);
         for (int i = 0; i < text.Length;)
         {
             if (encoding && text[i] == '[' && TryCode(text, i, baseColor, stack, out int codeLength))
@@ -50,10 +63,10 @@ public static class UIMarkup
                 continue;
             }
             int cp = CodepointAt(text, i, out int len);
-            result.Add(new StyledChar(cp, stack[^1], i, len));
+            into.Add(new StyledChar(cp, stack[^1], i, len));
             i += len;
         }
-        return result;
+        stack.Clear();
     }
 
     /// <summary>Consecutive characters of one colour, as (text, colour) runs.</summary>

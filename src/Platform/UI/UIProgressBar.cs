@@ -81,7 +81,8 @@ public sealed class UISlider : UIProgressBar
     protected override void LateUpdate()
     {
         if (thumb is null || track is null) return;
-        var c = track.worldCorners;
+        Span<Vector3> c = stackalloc Vector3[4];
+        track.WorldCorners(c);
         var p = vertical ? Vector3.Lerp(c[0], c[1], value) : Vector3.Lerp(c[0], c[3], value);
         if (vertical) p.X = (c[0].X + c[3].X) * 0.5f;
         else p.Y = (c[0].Y + c[1].Y) * 0.5f;

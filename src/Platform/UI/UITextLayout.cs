@@ -22,14 +22,43 @@ public sealed class TextSettings
 /// <summary>A placed character: the pen's left edge and the top of its line, y up from the first line's top.</summary>
 public readonly record struct LaidGlyph(int codepoint, float x, float lineTop, Color color);
 
-/// <summary>The outcome of a layout: glyphs, printed size, the wrapped text and whether it all fitted.</summary>
+/// <summary>
+/// The outcome of a layout: glyphs, printed size, the lines and the wrapped text, and whether it
+/// all fitted. One result can be laid out again in place; the texts are made only when read.
+/// </summary>
 public sealed class TextLayoutResult
 {
     public readonly List<LaidGlyph> Glyphs = new();
-    public readonly List<string> Lines = new();
     public Vector2 PrintedSize;
-    public string WrappedText = "";
     public bool Fits = true;
+
+    internal string Source = "";
+    internal readonly List<StyledChar> Chars = new();
+    internal readonly List<(int start, int end)> LineRanges = new();
+    private List<string>? m_lines;
+    private string? m_wrapped;
+
+    /// <summary>Counts the layouts made into this result, so a reader can tell a new one.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Each line's characters without their codes.</summary>
+    public IReadOnlyList<string> Lines => m_lines ??= UITextLayout.LineTexts(this);
+
+    /// <summary>The source with a line break at every wrap, dropped blanks removed and codes kept.</summary>
+    public string WrappedText => m_wrapped ??= UITextLayout.Rebuild(Source, Chars, LineRanges, Fits);
+
+    internal void Begin(string source)
+    {
+        Source = source;
+        Glyphs.Clear();
+        Chars.Clear();
+        LineRanges.Clear();
+        PrintedSize = Vector2.Zero;
+        Fits = true;
+        m_lines = null;
+        m_wrapped = null;
+        Version++;
+    }
 }
 
 /// <summary>A glyph quad: corners top-left, top-right, bottom-right, bottom-left, their texture coordinates and colours.</summary>
@@ -63,19 +92,28 @@ public static class UITextLayout
         cp is >= 0x1100 and <= 0x115F or >= 0x2E80 and <= 0xA4CF or >= 0xAC00 and <= 0xD7A3 or >= 0xF900 and <= 0xFAFF
             or >= 0xFE30 and <= 0xFE4F or >= 0xFF00 and <= 0xFF60 or >= 0xFFE0 and <= 0xFFE6 or >= 0x20000 and <= 0x3FFFD;
 
-    public static TextLayoutResult Layout(UIFont font, string? text, TextSettings s)
+    public static TextLayoutResult Layout(UIFont font, string? text, TextSettings s) => Layout(font, text, s, new TextLayoutResult());
+
+    // The line widths of a layout; layouts run on the main thread only, one at a time.
+    private static readonly List<float> s_widths = new();
+
+    /// <summary>Lays a text out into a result that is reused (its earlier layout is replaced); makes no garbage.</summary>
+    public static TextLayoutResult Layout(UIFont font, string? text, TextSettings s, TextLayoutResult into)
     {
-        var result = new TextLayoutResult();
         text ??= "";
-        var chars = UIMarkup.Decode(text, s.Color, s.Encoding);
-        var lines = BreakLines(font, chars, s, out bool fits);
-        result.Fits = fits;
+        into.Begin(text);
+        var chars = into.Chars;
+        UIMarkup.Decode(text, s.Color, s.Encoding, chars);
+        var lines = into.LineRanges;
+        BreakLines(font, chars, s, lines, out bool fits);
+        into.Fits = fits;
 
         float maxWidth = 0f;
-        var widths = new float[lines.Count];
+        var widths = s_widths;
+        widths.Clear();
         for (int k = 0; k < lines.Count; k++)
         {
-            widths[k] = LineWidth(font, chars, lines[k].start, lines[k].end, s.SpacingX);
+            widths.Add(LineWidth(font, chars, lines[k].start, lines[k].end, s.SpacingX));
             maxWidth = MathF.Max(maxWidth, widths[k]);
         }
         float box = s.AlignToLineWidth && s.LineWidth > 0f ? s.LineWidth : maxWidth;
@@ -89,25 +127,43 @@ public static class UITextLayout
                 _ => 0f,
             };
             float top = -k * (1f + s.SpacingY);
-            var sb = new System.Text.StringBuilder();
             for (int i = start; i < end; i++)
             {
                 if (i > start) x += s.SpacingX;
                 var c = chars[i];
-                result.Glyphs.Add(new LaidGlyph(c.codepoint, x, top, c.color));
-                UIMarkup.AppendCodepoint(sb, c.codepoint);
+                into.Glyphs.Add(new LaidGlyph(c.codepoint, x, top, c.color));
                 x += font.Advance(c.codepoint);
             }
-            result.Lines.Add(sb.ToString());
         }
         int n = lines.Count;
-        result.PrintedSize = n == 0 ? Vector2.Zero : new Vector2(maxWidth, n + (n - 1) * s.SpacingY);
-        result.WrappedText = Rebuild(text, chars, lines, fits);
-        return result;
+        into.PrintedSize = n == 0 ? Vector2.Zero : new Vector2(maxWidth, n + (n - 1) * s.SpacingY);
+        return into;
+    }
+
+    /// <summary>Each line's characters without their codes, as texts.</summary>
+    internal static List<string> LineTexts(TextLayoutResult layout)
+    {
+        var texts = new List<string>(layout.LineRanges.Count);
+        var sb = new System.Text.StringBuilder();
+        foreach (var (start, end) in layout.LineRanges)
+        {
+            sb.Clear();
+            for (int i = start; i < end; i++) UIMarkup.AppendCodepoint(sb, layout.Chars[i].codepoint);
+            texts.Add(sb.ToString());
+        }
+        return texts;
     }
 
     /// <summary>Quads of the laid-out glyphs in font-size units, textured from the font's glyph cells.</summary>
     public static IEnumerable<GlyphQuad> GlyphQuads(UIFont font, TextLayoutResult layout)
+    {
+        var quads = new List<GlyphQuad>(layout.Glyphs.Count);
+        AddGlyphQuads(font, layout, quads);
+        return quads;
+    }
+
+    /// <summary>The same added to a caller's list.</summary>
+    public static void AddGlyphQuads(UIFont font, TextLayoutResult layout, List<GlyphQuad> into)
     {
         foreach (var g in layout.Glyphs)
         {
@@ -116,7 +172,7 @@ public static class UITextLayout
             {
                 float w = font.Advance(g.codepoint);
                 var magenta = new Color(1f, 0f, 1f, g.color.a);
-                yield return Quad(g.x + 0.08f, g.lineTop - 0.1f, g.x + w - 0.08f, g.lineTop - 0.9f, Vector2.Zero, Vector2.One, magenta);
+                into.Add(Quad(g.x + 0.08f, g.lineTop - 0.1f, g.x + w - 0.08f, g.lineTop - 0.9f, Vector2.Zero, Vector2.One, magenta));
                 continue;
             }
             if (font.Slot(g.codepoint) is not { } slot) continue;
@@ -124,8 +180,8 @@ public static class UITextLayout
             float left = g.x - font.CellPadding / size;
             float top = g.lineTop + font.CellPadding / size;
             float a = UIFont.AtlasSize;
-            yield return Quad(left, top, left + font.CellWidth / size, top - font.CellHeight / size,
-                new Vector2(slot.x / a, slot.y / a), new Vector2((slot.x + font.CellWidth) / a, (slot.y + font.CellHeight) / a), g.color);
+            into.Add(Quad(left, top, left + font.CellWidth / size, top - font.CellHeight / size,
+                new Vector2(slot.x / a, slot.y / a), new Vector2((slot.x + font.CellWidth) / a, (slot.y + font.CellHeight) / a), g.color));
         }
     }
 
@@ -148,9 +204,8 @@ public static class UITextLayout
         return IsWide(cur) || IsWide(prev);
     }
 
-    private static List<(int start, int end)> BreakLines(UIFont font, List<StyledChar> chars, TextSettings s, out bool fits)
+    private static void BreakLines(UIFont font, List<StyledChar> chars, TextSettings s, List<(int start, int end)> lines, out bool fits)
     {
-        var lines = new List<(int, int)>();
         fits = true;
         int lineStart = 0, lastBreak = -1;
         float x = 0f;
@@ -165,7 +220,7 @@ public static class UITextLayout
             int cp = chars[i].codepoint;
             if (cp == '\n')
             {
-                if (!Commit(lineStart, i)) { fits = i + 1 >= chars.Count; return lines; }
+                if (!Commit(lineStart, i)) { fits = i + 1 >= chars.Count; return; }
                 lineStart = i + 1;
                 x = 0f;
                 lastBreak = -1;
@@ -176,7 +231,7 @@ public static class UITextLayout
             if (s.LineWidth > 0f && next > s.LineWidth + 1e-4f && i > lineStart && cp != ' ')
             {
                 int br = lastBreak > lineStart ? lastBreak : i;
-                if (!Commit(lineStart, br)) { fits = false; return lines; }
+                if (!Commit(lineStart, br)) { fits = false; return; }
                 lineStart = br;
                 while (lineStart < chars.Count && chars[lineStart].codepoint == ' ') lineStart++;
                 x = 0f;
@@ -191,11 +246,10 @@ public static class UITextLayout
             if (s.MaxLines > 0 && lines.Count >= s.MaxLines) fits = lineStart >= chars.Count;
             else Commit(lineStart, chars.Count);
         }
-        return lines;
     }
 
     /// <summary>The source text with a line break at every wrap; dropped blanks removed, codes kept.</summary>
-    private static string Rebuild(string text, List<StyledChar> chars, List<(int start, int end)> lines, bool fits)
+    internal static string Rebuild(string text, List<StyledChar> chars, List<(int start, int end)> lines, bool fits)
     {
         var kept = new bool[chars.Count];
         foreach (var (start, end) in lines)

@@ -63,24 +63,34 @@ public abstract class UIWidget : Behaviour, IAnimatedValues
     {
         get
         {
-            var r = localRect;
-            return new[]
-            {
-                transform.TransformPoint(new Vector3(r.X, r.Y, 0f)), transform.TransformPoint(new Vector3(r.X, r.W, 0f)),
-                transform.TransformPoint(new Vector3(r.Z, r.W, 0f)), transform.TransformPoint(new Vector3(r.Z, r.Y, 0f)),
-            };
+            var corners = new Vector3[4];
+            WorldCorners(corners);
+            return corners;
         }
+    }
+
+    /// <summary>The world corners, in the order of <see cref="worldCorners"/>, into four of the caller's places.</summary>
+    public void WorldCorners(Span<Vector3> into)
+    {
+        var r = localRect;
+        into[0] = transform.TransformPoint(new Vector3(r.X, r.Y, 0f));
+        into[1] = transform.TransformPoint(new Vector3(r.X, r.W, 0f));
+        into[2] = transform.TransformPoint(new Vector3(r.Z, r.W, 0f));
+        into[3] = transform.TransformPoint(new Vector3(r.Z, r.Y, 0f));
     }
 
     /// <summary>
     /// The union (left, bottom, right, top) of the rectangles of every active widget at or below a
     /// node, mapped from world space by a matrix; none when there is no widget.
     /// </summary>
+    private static readonly List<UIWidget> s_boundsWidgets = new();
+
     public static Vector4? BoundsOf(GameObject node, in Matrix4x4 fromWorld)
     {
         Vector4? b = null;
         Span<Vector3> corners = stackalloc Vector3[4];
-        foreach (var w in node.GetComponentsInChildren<UIWidget>())
+        node.GetComponentsInChildren(s_boundsWidgets);
+        foreach (var w in s_boundsWidgets)
         {
             // Measured every frame by scroll views: corners straight through one matrix, no arrays.
             var m = w.transform.localToWorldMatrix * fromWorld;
@@ -95,6 +105,7 @@ public abstract class UIWidget : Behaviour, IAnimatedValues
                 b = b is { } v ? new Vector4(MathF.Min(v.X, p.X), MathF.Min(v.Y, p.Y), MathF.Max(v.Z, p.X), MathF.Max(v.W, p.Y)) : new Vector4(p.X, p.Y, p.X, p.Y);
             }
         }
+        s_boundsWidgets.Clear();
         return b;
     }
 

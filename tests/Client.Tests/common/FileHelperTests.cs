@@ -103,4 +103,35 @@ public class FileHelperTests : IDisposable
         Assert.Empty(xml.Read(new[] { "g3", "r" }));
         xml.CloseRead();
     }
+
+    [Fact]
+    public void AReplacingWriteLeavesNoTemporaryFileAndAnEarlierKillsLeftoverGoesAtTheNextStart()
+    {
+        Assert.True(CWriteVar.WriteFile("sub/a.cfg", "new", true));
+        Assert.Equal("new", File.ReadAllText(Path.Combine(m_sandbox.Folder, "sub", "a.cfg")));
+        Assert.False(File.Exists(Path.Combine(m_sandbox.Folder, "sub", "a.cfg" + CWriteVar.TempSuffix)));
+
+        string leftover = Path.Combine(m_sandbox.Folder, "sub", "b.cfg" + CWriteVar.TempSuffix);
+        File.WriteAllText(leftover, "half");
+        KxCore.CRoot.GetInstance();
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(Path.Combine(m_sandbox.Folder, "sub", "a.cfg")));
+    }
+
+    [Fact]
+    public void TheSequentialXmlWriterKeepsTheOldFileUntilItIsClosed()
+    {
+        string path = Path.Combine(m_sandbox.Folder, "w.xml");
+        File.WriteAllText(path, "<old/>");
+        var writer = XmlHelper.GetInstance();
+        Assert.True(writer.Create(path));
+        writer.CreateRoot("new");
+
+        Assert.Equal("<old/>", File.ReadAllText(path));
+        writer.EndRoot();
+        writer.CloseWrite();
+        Assert.Contains("<new", File.ReadAllText(path));
+        Assert.False(File.Exists(path + CWriteVar.TempSuffix));
+    }
 }

@@ -152,4 +152,31 @@ public class KxXmlTests
         Assert.Equal("world", view.RealText);
         Assert.Equal("", new KxXmlSerial("abc").RealText);
     }
+
+    [Fact]
+    public void HundredThousandNestedElementsReadAndWriteBack()
+    {
+        const int depth = 100_000;
+        string text = string.Concat(Enumerable.Repeat("<a>", depth)) + string.Concat(Enumerable.Repeat("</a>", depth));
+
+        string written = Load(text).SerialToString();
+
+        // The innermost element has no children, so it is written self-closed.
+        Assert.Equal(depth - 1, written.Split("</a>").Length - 1);
+        Assert.StartsWith("<a>\r\n<a>\r\n", written);
+    }
+
+    [Fact]
+    public void BuiltTreesIndentOneTabPerLevelBelowTheTop()
+    {
+        var doc = new KxXmlDocument();
+        var a = KxXmlNode.CreateElement("a");
+        doc.AppendChild(a);
+        var b = KxXmlNode.CreateElement("b");
+        a.AppendChild(b);
+        b.AppendChild(KxXmlNode.CreateElement("c"));
+        a.AppendChild(KxXmlNode.CreateElement("d"));
+
+        Assert.Equal("<a>\r\n\t<b>\r\n\t\t<c/>\r\n\t</b>\r\n\t<d/>\r\n</a>\r\n", doc.SerialToString());
+    }
 }

@@ -21,6 +21,28 @@ public class LogAndFileTests
     }
 
     [Fact]
+    public void AFloodOfLinesKeepsTheTraceWithinTwoFilesOfTheLimit()
+    {
+        using var sandbox = new UserDataSandbox();
+        long limit = CLogHelp.MaxTraceBytes;
+        CLogHelp.MaxTraceBytes = 4096;
+        try
+        {
+            var log = CLogHelp.GetInstance();
+            for (int i = 0; i < 1000; i++) log.LogFile("bad frame " + i);
+
+            string previous = Path.Combine(sandbox.Folder, CLogHelp.PreviousTraceFileName);
+            Assert.InRange(new FileInfo(sandbox.TracePath).Length, 1, 4096);
+            Assert.InRange(new FileInfo(previous).Length, 4096, 4096 + 64);
+            Assert.EndsWith("bad frame 999", sandbox.TraceLines()[^1]);
+        }
+        finally
+        {
+            CLogHelp.MaxTraceBytes = limit;
+        }
+    }
+
+    [Fact]
     public void ErrorLineHasTheStampTheTextAndCrLf()
     {
         using var sandbox = new UserDataSandbox();

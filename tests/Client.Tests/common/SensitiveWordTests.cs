@@ -65,20 +65,31 @@ public class SensitiveWordTests : IDisposable
         Assert.Equal(masked, m_words.FilterSensitiveWord(text));
 
     [Fact]
-    public void ReloadingAShorterListKeepsTheLongestLength()
+    public void ReloadingAShorterListTakesItsOwnLongestLength()
     {
-        int before = m_words.MaxWordLength;
         m_words.OnLoad("ab\r\n", 0);
-        Assert.Equal(before, m_words.MaxWordLength);
+        Assert.Equal(2, m_words.MaxWordLength);
         Assert.Equal(1, m_words.WordCount);
     }
 
     [Fact]
-    public void LfOnlyFileIsOneWord()
+    public void LfOnlyFileHasOneWordPerLine()
     {
-        m_words.OnLoad("foo\nbar", 0);
-        Assert.False(m_words.IfExistSensitiveWord("foo"));
-        Assert.True(m_words.IfExistSensitiveWord("foo\nbar"));
+        m_words.OnLoad("foo\nyou cheat\n", 0);
+        Assert.Equal(2, m_words.WordCount);
+        Assert.Equal("hey *********!", m_words.FilterSensitiveWord("hey you cheat!"));
+    }
+
+    [Fact]
+    public void OneHugeEntryDoesNotSlowTheOtherWords()
+    {
+        m_words.OnLoad(new string('x', 44_000) + "\r\nbad\r\n", 0);
+        string line = string.Concat(Enumerable.Repeat("so bad ", 5000 / 7));
+
+        string masked = m_words.FilterSensitiveWord(line);
+
+        Assert.DoesNotContain("bad", masked);
+        Assert.Equal(44_000, m_words.MaxWordLength);
     }
 
     [Theory]

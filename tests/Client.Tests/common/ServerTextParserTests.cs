@@ -75,4 +75,22 @@ public sealed class ServerTextParserTests : IDisposable
     [InlineData("abc", 3, "", false)]
     public void StartWithComparesExactlyAtTheIndex(string text, int index, string value, bool expected) =>
         Assert.Equal(expected, CServerTextParser.StartWith(text, index, value));
+
+    [Fact]
+    public void ThirtyThousandNestedHeadsEndWithTheRestShownAsWritten()
+    {
+        string text = string.Concat(Enumerable.Repeat("[HEAD_wrap", 30_000));
+
+        string parsed = CServerTextParser.ParseServerMsg(text);
+
+        Assert.Contains("[HEAD_wrap[HEAD_wrap", parsed);
+        Assert.Single(m_sandbox.TraceLines(), l => l.Contains("deeper than"));
+    }
+
+    [Fact]
+    public void HeadsNestedWithinTheLimitAreExpanded()
+    {
+        string text = string.Concat(Enumerable.Repeat("[HEAD_wrap", 3)) + "[ORG_x]" + new string(']', 3);
+        Assert.Equal("[[[x]]]", CServerTextParser.ParseServerMsg(text));
+    }
 }

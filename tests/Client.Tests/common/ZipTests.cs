@@ -135,4 +135,103 @@ public sealed class ZipTests : IDisposable
         Assert.Null(util.GetLuaBytesByFileName("missing"));
         Assert.False(util.UnZipFile(Path.Combine(m_root, "none.zip")));
     }
+
+    /// <summary>An archive of one entry whose size fields (local and central) are overwritten with the given value.</summary>
+    private string ArchiveWithSizeField(byte[] content, uint sizeField, CompressionLevel level = CompressionLevel.Optimal)
+    {
+        string path = Path.Combine(m_root, Guid.NewGuid().ToString("N") + ".zip");
+        using (ZipArchive archive = ZipFile.Open(path, ZipArchiveMode.Create))
+        using (Stream s = archive.CreateEntry("big.bin", level).Open())
+            s.Write(content);
+        byte[] bytes = File.ReadAllBytes(path);
+        for (int i = 0; i + 4 <= bytes.Length; i++)
+        {
+            uint signature = BitConverter.ToUInt32(bytes, i);
+            if (signature == 0x04034b50) BitConverter.GetBytes(sizeField).CopyTo(bytes, i + 22);
+            if (signature == 0x02014b50) BitConverter.GetBytes(sizeField).CopyTo(bytes, i + 24);
+        }
+        File.WriteAllBytes(path, bytes);
+        return path;
+    }
+
+    private (OrvaneZip zip, string target) Unpack(string archive)
+    {
+        string target = Path.Combine(m_root, "out-" + Guid.NewGuid().ToString("N")[..6]);
+        var zip = new OrvaneZip();
+        Run(zip, () => zip.UnZipFile(archive, target, false));
+        return (zip, target);
+    }
+
+    private static long BytesUnder(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length) : 0;
+
+    [Theory]
+    [InlineData(0x7FFFFFF0u)]
+    [InlineData(0x40000000u)]
+    [InlineData(100u)]
+    [InlineData(5000u)]
+    public void ASizeFieldThatDoesNotMatchTheDataFailsAndLeavesNoFile(uint sizeField)
+    {
+        string archive = ArchiveWithSizeField(new byte[3000], sizeField);
+
+        var (zip, target) = Unpack(archive);
+        var util = new ZipFileUtil();
+
+        Assert.False(zip.succeeded);
+        Assert.Equal(0, BytesUnder(target));
+        Assert.False(util.UnZipFile(archive));
+        Assert.Empty(util.luaBytesDic);
+    }
+
+    [Fact]
+    public void ABombFailsWithNothingPastTheLimitOnDisk()
+    {
+        string archive = ArchiveWithSizeField(new byte[64 << 20], 64u << 20);
+
+        var (zip, target) = Unpack(archive);
+
+        Assert.True(new FileInfo(archive).Length < 1 << 20);
+        Assert.False(zip.succeeded);
+        Assert.Equal(0, BytesUnder(target));
+    }
+
+    [Fact]
+    public void ABombUnderASmallSizeFieldStopsAtTheField()
+    {
+        string archive = ArchiveWithSizeField(new byte[64 << 20], 1000u);
+
+        var (zip, target) = Unpack(archive);
+
+        Assert.False(zip.succeeded);
+        Assert.Equal(0, BytesUnder(target));
+    }
+
+    [Fact]
+    public void TheTotalLimitEndsTheUnpackingAtTheEntryThatPassesIt()
+    {
+        var limits = ZipLimits.Unpack;
+        ZipLimits.Unpack = new ZipLimits(30, 250);
+        try
+        {
+            var (zip, target) = Unpack(MakeArchive("a.txt", "b.txt", "c.txt", "d.txt"));
+
+            Assert.False(zip.succeeded);
+            Assert.Equal(["a.txt", "b.txt"], Directory.GetFiles(target).Select(Path.GetFileName).Order());
+            Assert.True(BytesUnder(target) <= 30);
+        }
+        finally
+        {
+            ZipLimits.Unpack = limits;
+        }
+    }
+
+    [Fact]
+    public void HighlyRepetitiveFilesOfRealSizeUnpack()
+    {
+        string archive = ArchiveWithSizeField(new byte[8 << 20], 8u << 20, CompressionLevel.Fastest);
+        var (zip, target) = Unpack(archive);
+        Assert.True(new FileInfo(archive).Length * 250 >= 8 << 20, "the fixture must stay within the ratio");
+        Assert.True(zip.succeeded);
+        Assert.Equal(8 << 20, BytesUnder(target));
+    }
 }

@@ -32,4 +32,19 @@ public sealed class ProgramStartTests : IDisposable
         Assert.Equal("login", CRoot.GetInstance().GetLoadingSceneName());
         Assert.NotNull(GameObject.Find("LevelCaption"));
     }
+
+    [Fact]
+    public void AnAccountFileWithABadDeclarationGivesAFreshAccountAndTheStartGoesOnToTheLoadingLevel()
+    {
+        File.WriteAllText(Path.Combine(m_sandbox.Folder, CAccManager.AccountFile.TrimStart('/')),
+            "<?xml version=\"1.0.1\"?><root><accNode acc=\"someone\" secret=\"x\" /></root>");
+
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "30", "--content", EngineHarness.RepoContent }));
+        m_harness.Step(45, 1f / 30f);
+
+        Assert.Equal("loading", CLevelManager.GetInstance().loadedLevelName);
+        CRoot.GetInstance().GetAccManager()!.GetCurAcc(out string acc, out _);
+        Assert.Equal("", acc);
+        Assert.Single(m_sandbox.TraceLines(), l => l.Contains("account file unreadable"));
+    }
 }

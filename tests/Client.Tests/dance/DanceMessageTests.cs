@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Movie;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Net;
@@ -233,5 +234,46 @@ public sealed class DanceMessageTests : IDisposable
         }
         Assert.Equal(new[] { new[] { 2015, 10 }, new[] { 2017, 1000 } }, received);
         Assert.Equal(1000, IHelp.GetMainRole()!.GetUserProperty().GetInt("PaopBurstReduceTimeMS", 0));
+    }
+
+    // ---- music sections submitting at their final phase ----
+
+    private static void Dance(float until, params (float start, float end)[] sections)
+    {
+        var keys = Stage();
+        Timeline.LoadFromXml(Chart(OneSequence(CAnimSystem.SeqMusicSection,
+            string.Concat(sections.Select(s => Node(CAnimMusicSection.UniqueName, s.start, s.end))))));
+        CDanceModeManager.GetDanceModeIns().Clear();
+        keys.OnPreImplementMusicCfg();
+        for (float t = 0.5f; t <= until; t += 0.5f) CRoot.GetInstance().OnTick(t - Timeline.Tell());
+    }
+
+    [Fact]
+    public void TheFinalPhaseOfASectionSendsItsResultInTheNormalPlayMode()
+    {
+        Dance(34.5f, (10f, 40f));
+        Assert.DoesNotContain(Drain(), u => (int)u[0] == 102);
+        CRoot.GetInstance().OnTick(35f - Timeline.Tell());
+        CRoot.GetInstance().OnTick(0.5f);
+        var result = m_recorder.Expect(102);
+        Assert.NotNull(result);
+        Assert.Equal(0, result![1]);
+    }
+
+    [Fact]
+    public void TheScoreModeSubmitsOnlyTheLastOfFiveSections()
+    {
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_SCORE;
+        Dance(51f, (0f, 10f), (10f, 20f), (20f, 30f), (30f, 40f), (40f, 50f));
+        var results = Drain().Where(u => (int)u[0] == 102).ToList();
+        Assert.Equal(new object[] { 4 }, results.Select(u => u[1]));
+    }
+
+    [Fact]
+    public void EveryOneOfFiveSectionsSubmitsInTheNormalPlayMode()
+    {
+        Dance(51f, (0f, 10f), (10f, 20f), (20f, 30f), (30f, 40f), (40f, 50f));
+        var results = Drain().Where(u => (int)u[0] == 102).ToList();
+        Assert.Equal(new object[] { 0, 1, 2, 3, 4 }, results.Select(u => u[1]));
     }
 }

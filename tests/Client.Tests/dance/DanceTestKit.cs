@@ -82,7 +82,7 @@ internal sealed class DanceScope : IDisposable
         Sandbox = ownEngine ? new UserDataSandbox() : null!;
         ResetDanceState();
         Orvane.Platform.Audio.AudioSystem.UseBackend(Audio);
-        foreach (string name in new[] { "Fashion", "BombState", "IsLooker", "RemainPerfCount", "RemainHitCount" })
+        foreach (string name in new[] { "Fashion", "BombState", "IsLooker", "RemainPerfCount", "RemainHitCount", "PosPoint", "Sex" })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         CAnimNode.RegisterNodeKind(ProbeNode.Kind, _ => new ProbeNode());
         CAnimNode.RegisterNodeKind(ProbeKey.Kind, _ => new ProbeKey());

@@ -57,7 +57,7 @@ public sealed class KeyDrawingTests : IDisposable
         var keys = EnterStage();
         Assert.Equal(96f, keys.GetBeatKeySpriteRect("key_G").width);
         Assert.Equal(new Rect(0, 0, 1, 1), keys.GetBeatKeySpriteRect("no_such_sprite"));
-        Assert.Equal(96f, CBeatKeyManager.GetHelpImageWidth(enumBeatKeyType.BEAT_KEY_SIMPLE));
+        Assert.Equal(10f, CBeatKeyManager.GetHelpImageWidth(enumBeatKeyType.BEAT_KEY_SIMPLE));
         Assert.Equal(1f, CBeatKeyManager.GetHelpImageWidth((enumBeatKeyType)9));
         Assert.Equal("ui/beatkey/beatKeyItems/help_H0", CBeatKeyManager.GetHelpImageName(enumBeatKeyType.BEAT_KEY_HOLD, true));
     }

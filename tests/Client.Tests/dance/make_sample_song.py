@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Writes the sample song of the project's own: the beat track "Sound/00001" (60 s at 120 BPM),
-its chart "SoundInfo/1", the judge sounds and the key atlas "ui/beatkey/beatkey_items" (placeholder
-art sized for the judge boxes). Plain Python plus ffmpeg for the OGG; run it from anywhere."""
+its chart "SoundInfo/1", the judge sounds, the stage voices, the key atlas "ui/beatkey/beatkey_items"
+(placeholder art sized for the judge boxes), the round banners, the music items atlas and the miss
+clips of the stand-in figure. Plain Python plus ffmpeg for the OGG; run it from anywhere; name
+parts ("atlas", "banners", "clips", "voices", "chart", "sounds") to write only those."""
 import math, os, random, struct, subprocess, tempfile, wave, zlib
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content")
@@ -69,6 +71,17 @@ def write_sounds():
     write_wav(os.path.join(ROOT, "Midi", "BeatKey", "perfect.wav"), blip([1318.5, 1975.5], 0.18, 22))
     write_wav(os.path.join(ROOT, "Midi", "BeatKey", "miss.wav"), blip([196.0, 207.7], 0.22, 14))
     write_wav(os.path.join(ROOT, "Midi", "PaoPaoBurst", "P.wav"), blip([1760.0, 2637.0, 3520.0], 0.2, 18))
+
+def write_voices():
+    """The stage voices the dance mode warms: a fanfare, the show-time call, ready and go."""
+    voices = {
+        "VSAni": sum((blip([f], 0.15, 8) for f in (523.25, 659.25, 783.99, 1046.5)), []),
+        "v_show_time": blip([880.0, 1108.7, 1318.5], 0.5, 5),
+        "v_ready": blip([659.25], 0.3, 9),
+        "v_go": blip([987.77, 1318.5], 0.35, 7),
+    }
+    for name, samples in voices.items():
+        write_wav(os.path.join(ROOT, "Midi", name + ".wav"), samples)
 
 # ---------------------------------------------------------------- chart
 
@@ -169,7 +182,8 @@ FONT = {  # 3 x 5 glyphs, rows top to bottom
     "8": "111101111101111", "9": "111101111001111", "M": "101111111101101", "I": "111010010010111",
     "S": "111100111001111", "N": "110101101101101", "C": "111100100100111", "E": "111100111100111",
     "O": "111101101101111", "L": "100100100100111", "P": "111101111100100", "R": "110101110101101",
-    "F": "111100111100100", "T": "111010010010010",
+    "F": "111100111100100", "T": "111010010010010", "A": "010101111101101", "H": "101101111101101",
+    "G": "111100101101111", "K": "101110100110101", "U": "101101101101111", "D": "110101101101110",
 }
 
 def png(path, w, h, pixels):
@@ -195,7 +209,7 @@ class Atlas:
         self.row = max(self.row, h)
         self.h = max(self.h, self.y + h)
 
-    def write(self, folder, name):
+    def write(self, folder, name, title="The beat-key atlas"):
         height = 1 << (self.h - 1).bit_length()
         pixels = bytearray(self.w * height * 4)
         for _, sx, sy, w, h, paint in self.sprites:
@@ -208,7 +222,7 @@ class Atlas:
         os.makedirs(folder, exist_ok=True)
         png(os.path.join(folder, name + ".png"), self.w, height, pixels)
         with open(os.path.join(folder, name + ".atlas"), "w", newline="\n") as out:
-            out.write("# The beat-key atlas; made by tests/Client.Tests/dance/make_sample_song.py\n")
+            out.write(f"# {title}; made by tests/Client.Tests/dance/make_sample_song.py\n")
             out.write(f"texture {name}.png\n")
             for sprite, sx, sy, w, h, _ in self.sprites:
                 out.write(f"sprite {sx} {sy} {w} {h} 0 0 0 0 {sprite}\n")
@@ -254,11 +268,12 @@ def write_atlas():
     for k, rgb in palette.items():
         atlas.place("key_" + k, 96, 96, disc(rgb, (255, 255, 255)))
         atlas.place("key_" + k + "2", 96, 96, disc(rgb, (255, 90, 60)))
+    # The approach rings are strips bent round the key: their height is the ring's thickness.
     for name, rgb in (("help_G0", palette["G"]), ("help_B0", (80, 160, 255)), ("help_H0", palette["H"]), ("help_P0", palette["P"])):
-        atlas.place(name, 96, 96, disc(rgb, rgb, inner=0.86))
+        atlas.place(name, 96, 10, bar(rgb))
     for i in range(1, 4):
-        atlas.place("crit%d" % i, 96, 96, disc((255, 80 + 50 * i, 60), (255, 80 + 50 * i, 60), inner=0.8 + 0.04 * i))
-    atlas.place("hold_bg", 128, 128, disc((255, 220, 120), (255, 220, 120), inner=0.75))
+        atlas.place("crit%d" % i, 96, 10, bar((255, 80 + 50 * i, 60)))
+    atlas.place("hold_bg", 64, 64, disc((255, 220, 120), (255, 220, 120), inner=0.75))
     atlas.place("BallBG", 80, 80, disc((80, 160, 255), (255, 255, 255)))
     atlas.place("BallBG_H", 80, 80, disc((80, 160, 255), (255, 90, 60)))
     atlas.place("BallEnd", 64, 64, disc((60, 120, 220), (255, 255, 255)))
@@ -278,14 +293,63 @@ def write_atlas():
     atlas.place("partHoldStar", 16, 16, burst((255, 255, 160)))
     atlas.place("hold_2", 16, 16, disc((255, 200, 80)))
     atlas.place("Ball-FX3", 16, 16, burst((160, 220, 255)))
-    atlas.place("arrow", 32, 32, lambda x, y, w, h: (255, 255, 255, 255) if abs(x - w / 2) < (h - y) / 2 else None)
+    # Unturned, the arrow points along +x: the draw rotation is the direction of travel.
+    atlas.place("arrow", 32, 32, lambda x, y, w, h: (255, 255, 255, 255) if abs(y - h / 2) < (w - x) / 2 else None)
     for i in range(1, 5):
         atlas.place("Lightning%d" % i, 128, 16, lambda x, y, w, h, i=i: (200, 220, 255, 255) if abs(y - h / 2 - 4 * math.sin((x + 8 * i) / 6)) < 2 else None)
     atlas.place("border_G", 64, 16, bar((80, 160, 255)))
     atlas.place("border_G_H", 64, 16, bar((255, 120, 60)))
+    atlas.place("countdownBG", 112, 112, disc((40, 40, 90), (255, 220, 60)))
+    for d in "123":
+        atlas.place("countdown" + d, *text(d, (255, 230, 80), 56, 80))
     atlas.write(os.path.join(ROOT, "ui", "beatkey"), "beatkey_items")
 
+# ---------------------------------------------------------------- banners, music items, clips
+
+def write_banners():
+    """The round banners under "ui/beatkey/musicItems/", one texture each."""
+    folder = os.path.join(ROOT, "ui", "beatkey", "musicItems")
+    os.makedirs(folder, exist_ok=True)
+    banners = {"round": ("ROUND", 220, 64), "round7": ("FINAL", 240, 72), "challeng0": ("DEFEND", 260, 72),
+               "challeng1": ("CHALLENGE", 340, 72), "pk": ("PK", 160, 80)}
+    for i in range(1, 7):
+        banners["round%d" % i] = (str(i), 56, 64)
+    for name, (word, w, h) in banners.items():
+        _, _, paint = text(word, (255, 200, 40), w, h)
+        pixels = bytearray()
+        for y in range(h):
+            for x in range(w):
+                pixels += bytes(paint(x, y, w, h))
+        png(os.path.join(folder, name + ".png"), w, h, pixels)
+
+def write_music_items():
+    """The music items atlas the dance mode warms: the section marks of the song panel."""
+    atlas = Atlas(256)
+    atlas.place("section", 32, 32, disc((255, 200, 40), (255, 255, 255)))
+    atlas.place("section_done", 32, 32, disc((120, 120, 140), (255, 255, 255)))
+    atlas.write(os.path.join(ROOT, "ui", "beatkey"), "music_items", "The music items atlas")
+
+def write_clips():
+    """The miss clips of the stand-in figure: a stumble back with the arms thrown up."""
+    for folder, prefix, lean in (("boy", "B", 12), ("girl", "G", 9)):
+        path = os.path.join(ROOT, "Model", "skeleton", "misc", folder, prefix + "_Miss.clip")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w", newline="\n") as out:
+            out.write(f"# Stand-in figure: the miss stumble, played once.\nwrap once\nlength 0.8\n")
+            out.write(f"bone Bip01 Spine1\nrot 0 0,0,0\nrot 0.3 -{lean},0,4\nrot 0.8 0,0,0\n")
+            out.write("bone Bip01 R UpperArm\nrot 0 0,0,5\nrot 0.3 0,0,120\nrot 0.8 0,0,5\n")
+            out.write("bone Bip01 L UpperArm\nrot 0 0,0,-5\nrot 0.3 0,0,-120\nrot 0.8 0,0,-5\n")
+        # The clip as a model resource, as the scene core loads dance clips.
+        with open(path[:-len(".clip")] + ".prefab", "w", newline="\n") as out:
+            out.write('<?xml version="1.0" encoding="utf-8"?>\n<!-- The clip as a model resource: its animation\'s default clip. -->\n'
+                      f'<Objects>\n  <Object name="{prefix}_Miss">\n'
+                      f'    <Animation clip="Model/skeleton/misc/{folder}/{prefix}_Miss" playAutomatically="false" />\n'
+                      '  </Object>\n</Objects>\n')
+
+PARTS = {"sounds": write_sounds, "voices": write_voices, "chart": write_chart, "atlas": write_atlas,
+         "banners": write_banners, "music_items": write_music_items, "clips": write_clips}
+
 if __name__ == "__main__":
-    write_sounds()
-    write_chart()
-    write_atlas()
+    import sys
+    for part in sys.argv[1:] or PARTS:
+        PARTS[part]()

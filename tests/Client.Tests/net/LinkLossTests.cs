@@ -65,7 +65,7 @@ public sealed class LinkLossTests : IDisposable
         Assert.Equal(0, main.GetNetProperty().GetCount());
         Assert.Equal(enumPersonPage.PersonPage_MaxVal, CWndController.GetInstance().ActivePage);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(0, CUserInfoApi.GetInstance().UserID);
+        Assert.Equal(0, CUserInfoApi.GetInstance().GetUserID());
         Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
         Assert.Equal(new[] { "get relogin " }, m_rig.Bridge.Calls.Where(c => c.StartsWith("get ", StringComparison.Ordinal)));
     }

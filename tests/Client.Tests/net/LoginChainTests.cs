@@ -50,7 +50,7 @@ public sealed class LoginChainTests : IDisposable
         m_rig.Chain.ServerLoginResult(0, 77);
         var lobby = m_rig.Play(LoginChain.Start(() => m_rig.Server.Expect(4, TimeSpan.FromSeconds(8))));
         Assert.Equal(77, MainRole().GetUserId());
-        Assert.Equal(77, CUserInfoApi.GetInstance().UserID);
+        Assert.Equal(77, CUserInfoApi.GetInstance().GetUserID());
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
         var device = lobby.Fields();
         Assert.Equal(77, device.Long());
@@ -63,7 +63,7 @@ public sealed class LoginChainTests : IDisposable
         Assert.Equal(CSystemTool.GetInstance().GetProviderName(), device.Text());
         Assert.Equal(CSystemTool.GetInstance().GetNetType(), device.Text());
         Assert.Equal(CFCMConfig.GetAdultFlag(), device.Int());
-        Assert.Contains("set Login 0", m_rig.Bridge.Calls);
+        Assert.Contains(m_rig.Bridge.Calls, c => c.StartsWith("set dataCollection {\"ID\":\"Login\"", StringComparison.Ordinal) && c.Contains("\"RESULT\":\"0\"", StringComparison.Ordinal));
 
         m_rig.Chain.PropertyTable(LoginChain.DefaultTable);
         m_rig.Chain.LoginLobby();
@@ -125,7 +125,7 @@ public sealed class LoginChainTests : IDisposable
         Assert.Equal(88, create.Long());
         Assert.Equal(1, create.Short());
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateLogonLobby));
-        Assert.Contains("set CreateRole 0", m_rig.Bridge.Calls);
+        Assert.Contains(m_rig.Bridge.Calls, c => c.StartsWith("set dataCollection {\"ID\":\"CreateRole\"", StringComparison.Ordinal) && c.EndsWith("\"RESULT\":\"0\"}", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -10,18 +10,13 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
 
-/// <summary>Records the platform plug-in's generic calls.</summary>
-internal sealed class RecordingBridge : IPluginBridge
+/// <summary>The platform plug-in's generic calls, as "get func param" and "set func param", from its stand-in's record.</summary>
+internal sealed class RecordingBridge
 {
-    public readonly List<string> Calls = new();
-
-    public string OrvaneGetAny(string func, string param)
-    {
-        Calls.Add("get " + func + " " + param);
-        return "";
-    }
-
-    public void OrvaneSetAny(string func, string param) => Calls.Add("set " + func + " " + param);
+    public List<string> Calls => Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.OrvaneSdkStandIn>().calls
+        .Where(c => c.method is "OrvaneGetAny" or "OrvaneSetAny")
+        .Select(c => (c.method == "OrvaneGetAny" ? "get " : "set ") + string.Join(" ", c.args))
+        .ToList();
 }
 
 /// <summary>Hears the relink notice sent down the UI camera's node.</summary>
@@ -62,7 +57,6 @@ internal sealed class LoginRig : IDisposable
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
         ResetGameState();
-        COrvaneApiPlugin.Bridge = Bridge;
         CLevelManager.GetInstance().SetLevelName(level);
 
         Login = new GameObject(CLogin.RootObjectName).AddComponent<CLogin>();
@@ -139,7 +133,6 @@ internal sealed class LoginRig : IDisposable
     {
         CRoot.GetInstance().GetNetControl().Close();
         Server.Dispose();
-        COrvaneApiPlugin.Bridge = null;
         Reachability.SetOverride(null);
         ResetGameState();
         Preferences.Reload();

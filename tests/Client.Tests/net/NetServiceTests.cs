@@ -252,6 +252,23 @@ public sealed class NetServiceTests : IDisposable
         Assert.Single(other.Messages);
     }
 
+    [Fact]
+    public void AFloodBeyondTheQueueBoundFailsTheLinkOnceAndDropsTheMessages()
+    {
+        using var sandbox = new UserDataSandbox();
+        for (int i = 0; i < CNetService.MaxQueuedMessages + 5000; i++) m_service.DispatchMessage(new SMsgLoginLobby());
+
+        Assert.Equal(CNetService.MaxQueuedMessages, m_service.GetQueuedCount());
+        m_service.OnUpdate();
+
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+        Assert.Equal(0, m_service.GetQueuedCount());
+        Assert.Single(sandbox.TraceLines(), l => l.Contains("ahead of the frames"));
+        m_service.DispatchMessage(new SMsgLoginLobby());
+        m_service.OnUpdate();
+        Assert.Single(m_listener.Messages);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

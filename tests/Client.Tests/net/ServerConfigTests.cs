@@ -84,7 +84,7 @@ public sealed class ServerConfigTests : IDisposable
     [InlineData("builtin", "10.0.0.1")]
     public void TheChosenServerComesBeforeThePluginBeforeTheBuiltInNode(string top, string expected)
     {
-        if (top == "choice") CServerChoice.GetInstance().PublicConfig.Add(NetServerKey.LOGIC_SERVER_IP, "10.1.1.1");
+        if (top == "choice") CServerChoice.GetInstance().DeserialServerListInfo(new[] { "hdr", "s1;One;4;10.1.1.1:7000;w1;e" });
         if (top is "choice" or "plugin") Plugin.Set(NetServerKey.LOGIC_SERVER_IP, "10.2.2.2");
         Assert.Equal(expected, Config.GetConfigString(NetServerKey.LOGIC_SERVER_IP, "none"));
     }
@@ -103,9 +103,7 @@ public sealed class ServerConfigTests : IDisposable
     [Fact]
     public void TheChosenServersPortIsItsGamePort()
     {
-        CServerChoice.GetInstance().selectedServerID = "s1";
-        CServerChoice.GetInstance().SetServerPort("s1", 4567);
-        CServerChoice.GetInstance().PublicConfig.Add(NetServerKey.LOGIC_SERVER_PORT, 1);
+        CServerChoice.GetInstance().DeserialServerListInfo(new[] { "hdr", "s1;One;4;10.1.1.1:4567;w1;e" });
         Assert.Equal(4567, Config.GetConfigInt(NetServerKey.LOGIC_SERVER_PORT, 2001));
     }
 

@@ -61,14 +61,16 @@ public sealed class StageWindowTests
         {
             int body = Count(img, px, py, 30, (x, y) => !IsBackdrop(Rgb(img, x, y)));
             Assert.True(body > 600, $"only {body} body pixels around ({px}, {py})");
-            int far = Count(img, img.Width - px, py, 30, (x, y) => !IsBackdrop(Rgb(img, x, y)));
-            Assert.True(far < 20, $"{far} pixels drawn where no body stands");
         }
-        int moved = Count(early, px, py - 60, 120, (x, y) =>
+        bool Changed(int x, int y)
         {
             var (a, b) = (Rgb(early, x, y), Rgb(late, x, y));
             return Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 30;
-        });
+        }
+        // The stage's scenery stands still behind the place facing pos1, so a body drawn there would show as change.
+        int far = Count(early, early.Width - px, py, 30, Changed);
+        Assert.True(far < 20, $"{far} pixels moved where no body stands");
+        int moved = Count(early, px, py - 60, 120, Changed);
         Assert.True(moved > 40, $"only {moved} pixels of the body changed between the frames");
     }
 }

@@ -36,7 +36,17 @@ public sealed class AudioFileInfoTests
         { "wav without data", SoundFiles.Wav(1)[..36] },
         { "riff without format", "RIFF\0\0\0\0WAVEdata\0\0\0\0"u8.ToArray() },
         { "ogg without vorbis", "OggS"u8.ToArray().Concat(new byte[40]).ToArray() },
+        { "chunk size past every position", WavWithChunkSize(0xFFFFFFF0u) },
+        { "chunk size just past an int position", WavWithChunkSize(0x7FFFFFF0u) },
     };
+
+    // 27 bytes: the RIFF header, one chunk whose size field leads far past the end, seven spare bytes.
+    private static byte[] WavWithChunkSize(uint size)
+    {
+        var bytes = "RIFF\0\0\0\0WAVEjunk\0\0\0\0abcdefg"u8.ToArray();
+        BitConverter.GetBytes(size).CopyTo(bytes, 16);
+        return bytes;
+    }
 
     [Theory]
     [MemberData(nameof(Corrupt))]

@@ -269,11 +269,12 @@ public sealed class MovieDecodingTests : IDisposable
         File.WriteAllText(tools, $"#!/bin/sh\nhead -c {160 * 90 * 4} /dev/zero\nexec sleep 600\n");
         File.SetUnixFileMode(tools, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         FullScreenMovie.ffmpegPath = tools;
-        FullScreenMovie.stallTimeout = 0.3;
         Resources.ContentRoot = m_folder.Path;
         Play("flip.mp4");
         Pump(() => FullScreenMovie.videoFrame is not null);
         int pid = FullScreenMovie.decoderProcessId!.Value;
+        // Short only once the picture runs: a loaded machine may take longer than this to open the movie.
+        FullScreenMovie.stallTimeout = 0.3;
 
         var watch = Stopwatch.StartNew();
         int frames = 0;

@@ -195,6 +195,17 @@ public sealed class HierarchyTests : IDisposable
         Assert.NotNull(go.AddComponent(nameof(ScreenBackdrop)));
     }
 
+    [RegisteredClass("BackgroundScannedSample")]
+    private sealed class BackgroundScannedSample { }
+
+    [Fact]
+    public void A_lookup_right_after_a_background_scan_starts_waits_for_it_and_finds_the_class()
+    {
+        ClassRegistry.RegisterAssemblyInBackground(typeof(BackgroundScannedSample).Assembly);
+        Assert.Equal(typeof(BackgroundScannedSample), ClassRegistry.Find("BackgroundScannedSample"));
+        Assert.IsType<BackgroundScannedSample>(ClassRegistry.Create("BackgroundScannedSample"));
+    }
+
     [Fact]
     public void Layers_are_named_and_masks_combine_them()
     {

@@ -132,7 +132,7 @@ public sealed class AnimationTests : IDisposable
         Assert.Equal(5, log.Lines.Count);
     }
 
-    internal sealed class EventLog : Behaviour
+    public sealed class EventLog : Behaviour
     {
         public readonly List<string> Lines = new();
         public void OnBeat(string text) => Lines.Add("OnBeat " + text);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.UI;
 
@@ -159,11 +160,26 @@ public sealed class BrokenInputTests
     public void Unreadable_font_file_gives_the_placeholder_font_and_a_warning()
     {
         using var ui = new UITestScene();
-        var font = UIFont.Load("broken", new byte[] { 0, 1, 0, 0, 0, 9, 1, 2 }, Array.Empty<(string, byte[])>(), 32);
+        var font = UIFont.Load("broken", FontBytes.FromArray(new byte[] { 0, 1, 0, 0, 0, 9, 1, 2 }), Array.Empty<(string, FontBytes)>(), 32);
         Assert.True(font.IsPlaceholder);
         Assert.Single(ui.Harness.Log.Warnings, w => w.Contains("broken"));
         var layout = UITextLayout.Layout(font, "ab", new TextSettings());
         Assert.Equal(2, UITextLayout.GlyphQuads(font, layout).Count());
+    }
+
+    [Fact]
+    public void A_font_file_is_mapped_whole_and_an_empty_one_gives_no_bytes()
+    {
+        using var folder = new TempFolder();
+        string empty = folder.File("empty.ttf");
+        File.WriteAllBytes(empty, Array.Empty<byte>());
+        Assert.Equal(0, FontBytes.Map(empty).Length);
+
+        string real = Path.Combine(EngineHarness.RepoContent, "Fonts", "DejaVuSans.ttf");
+        var mapped = FontBytes.Map(real);
+        Assert.Equal(new FileInfo(real).Length, mapped.Length);
+        Assert.True(File.ReadAllBytes(real).AsSpan().SequenceEqual(mapped.Span));
+        Assert.NotNull(TrueTypeMetrics.Parse(mapped.Span));
     }
 
     private sealed class Broken : UIWidget

@@ -150,18 +150,9 @@ public sealed class KxXmlDocument : KxXmlNode
     /// </summary>
     public bool Save(string xmlFullPath)
     {
-        string temp = xmlFullPath + ".tmp";
-        try
-        {
-            File.WriteAllBytes(temp, s_utf8.GetBytes(SerialToString()));
-            File.Move(temp, xmlFullPath, overwrite: true);
-            return true;
-        }
-        catch (Exception ex) when (CIOVar.IsFileError(ex))
-        {
-            Orvane.Platform.Engine.EngineLog.Error("[Error Write] " + xmlFullPath + "\r\n" + ex.Message);
-            try { File.Delete(temp); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
-            return false;
-        }
+        byte[] bytes = s_utf8.GetBytes(SerialToString());
+        if (CWriteVar.ReplaceFullPath(xmlFullPath, bytes, 0, bytes.Length, out string error)) return true;
+        Orvane.Platform.Engine.EngineLog.Error("[Error Write] " + xmlFullPath + "\r\n" + error);
+        return false;
     }
 }

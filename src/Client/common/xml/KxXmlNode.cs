@@ -92,25 +92,49 @@ public class KxXmlNode
     /// <summary>Appends an attribute of two views of source text, as written there.</summary>
     public void AddAttributeNative(KxXmlSerial key, KxXmlSerial val) => m_listAttribute.Add(new KxXmlAttribute(key, val));
 
+    /// <summary>
+    /// Appends the text form of this element and everything below it. Walks the tree with a stack of
+    /// its own, since a damaged or hostile file can nest far deeper than the call stack goes.
+    /// </summary>
     public void SerialToString(StringBuilder sbVal)
     {
+        // Each entry is an element and its indent; a negative indent marks its closing tag.
+        var pending = new Stack<(KxXmlNode node, int tabs)>();
+        pending.Push((this, TabsOf(this)));
+        while (pending.Count > 0)
+        {
+            var (node, tabs) = pending.Pop();
+            if (tabs < 0)
+            {
+                sbVal.Append(SPACE_T, ~tabs).Append(LT).Append(SLASH).Append(node.Name).Append(GT).Append("\r\n");
+                continue;
+            }
+            node.AppendOpening(sbVal, tabs);
+            if (node.m_children.Count == 0) continue;
+            pending.Push((node, ~tabs));
+            for (int i = node.m_children.Count - 1; i >= 0; i--)
+            {
+                var child = node.m_children.Item(i);
+                pending.Push((child, child.Parent == node && node.Parent is not null ? tabs + 1 : TabsOf(child)));
+            }
+        }
+    }
+
+    // One tab for each ancestor above the parent.
+    private static int TabsOf(KxXmlNode node)
+    {
         int tabs = 0;
-        for (KxXmlNode? up = Parent?.Parent; up is not null; up = up.Parent) tabs++;
+        for (KxXmlNode? up = node.Parent?.Parent; up is not null; up = up.Parent) tabs++;
+        return tabs;
+    }
+
+    private void AppendOpening(StringBuilder sbVal, int tabs)
+    {
         sbVal.Append(SPACE_T, tabs).Append(LT).Append(Name);
         foreach (var attribute in m_listAttribute)
             sbVal.Append(SPACE).Append(attribute.ItemKey.AsSpan()).Append(EQUALS).Append(QUOTE)
                 .Append(KxXmlText.Encode(KxXmlText.Decode(attribute.ItemValue.RealText))).Append(QUOTE);
-        if (m_children.Count > 0)
-        {
-            sbVal.Append(GT).Append("\r\n");
-            for (int i = 0; i < m_children.Count; i++) m_children.Item(i).SerialToString(sbVal);
-            sbVal.Append(SPACE_T, tabs).Append(LT).Append(SLASH).Append(Name);
-        }
-        else
-        {
-            sbVal.Append(SLASH);
-        }
-        sbVal.Append(GT).Append("\r\n");
+        sbVal.Append(m_children.Count > 0 ? ">\r\n" : "/>\r\n");
     }
 }
 

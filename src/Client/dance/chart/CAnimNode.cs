@@ -54,6 +54,12 @@ public class CAnimNode
     private static readonly Dictionary<string, NodeMaker> s_makers = new(StringComparer.Ordinal)
     {
         [ClassicalKeyQueue.UniqueName] = _ => new ClassicalKeyQueue(),
+        [CAnimMusicSection.UniqueName] = _ => new CAnimMusicSection(),
+        [CBeatKeySimple.UniqueName] = _ => new CBeatKeySimple(),
+        [CBeatKeyHold.UniqueName] = _ => new CBeatKeyHold(),
+        [CBeatKeyCouple.UniqueName] = _ => new CBeatKeyCouple(),
+        [CBeatKeyFollowDirect.UniqueName] = _ => new CBeatKeyFollowDirect(),
+        [CBeatKeyFollowSphere.UniqueName] = _ => new CBeatKeyFollowSphere(),
     };
 
     public float m_fTimeStart;

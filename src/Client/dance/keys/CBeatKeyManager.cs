@@ -439,6 +439,8 @@ public sealed class CBeatKeyManager : ILogicBase
     /// <summary>Records pushed this frame on a layer (tests and benchmarks look at the buffers).</summary>
     public int GetDrawCount(int nLayer) => m_DrawCall.TryGetValue(nLayer, out var layer) ? layer.Count : 0;
 
+    public IReadOnlyList<DrawData> GetDrawCommands(int nLayer) => m_DrawCall.TryGetValue(nLayer, out var layer) ? layer : Array.Empty<DrawData>();
+
     // ---- the frame ----
 
     protected override void OnUpdate()
@@ -448,7 +450,10 @@ public sealed class CBeatKeyManager : ILogicBase
         else m_BeatKeyColorState = 0;
     }
 
-    protected override void OnPaint()
+    protected override void OnPaint() => PaintLayers();
+
+    /// <summary>Fills the layers from the timeline's nodes; the paint pass draws them at its end.</summary>
+    public void PaintLayers()
     {
         ClearLayers();
         IHelp.GetMovieSystem()?.OnPaint();

@@ -216,7 +216,25 @@ public abstract class IBeatKeys : CAnimNode
         m_BeatCenter = new Vector2(x / w, y / h);
     }
 
-    private static float ClampLowFirst(float v, float low, float high) => v < low ? low : v > high ? high : v;
+    /// <summary>Keeps the centre and the point at the offset (pixels) from it inside the screen, without the margin of the single keys.</summary>
+    protected void SetCenterWithOffsetOnScreen(Vector2 pointCenter, Vector2 offset)
+    {
+        float w = Screen.width, h = Screen.height;
+        float x = ClampLowFirst(pointCenter.X, m_JudgeBox.X / 2f + Math.Max(0f, -offset.X), w - m_JudgeBox.X / 2f - Math.Max(0f, offset.X));
+        float y = ClampLowFirst(pointCenter.Y, m_JudgeBox.Y / 2f + Math.Max(0f, -offset.Y), h - m_JudgeBox.Y / 2f - Math.Max(0f, offset.Y));
+        m_BeatCenter = new Vector2(x / w, y / h);
+    }
+
+    /// <summary>The judge box from the background sprite at the display scale (square on its width when asked); the sprite's rectangle.</summary>
+    protected Rect SetJudgeBoxFromBackground(bool bSquare = false)
+    {
+        var rect = CBeatKeyManager.GetImageRect(GetBackRoundTextureName());
+        float s = GetScale();
+        SetJudgeBox(s * rect.width, s * (bSquare ? rect.width : rect.height));
+        return rect;
+    }
+
+    protected static float ClampLowFirst(float v, float low, float high) => v < low ? low : v > high ? high : v;
 
     public virtual Rect GetJudgeRect()
     {
@@ -230,7 +248,60 @@ public abstract class IBeatKeys : CAnimNode
     public virtual float GetJudgeEndMissTime(int bpm) => m_fJudgeTime + 0.5f / (ClampedBpm(bpm) / 120f);
 
     /// <summary>Records and reports a judgement; answers the judgement kept, which a prop may have raised.</summary>
-    protected virtual enumJudgeResult SetJudgeResult(enumJudgeResult result)
+    protected virtual enumJudgeResult SetJudgeResult(enumJudgeResult result) => Judge(result);
+
+    /// <summary>
+    /// The base judgement with the PERFECT sound allowed only when <paramref name="bSound"/> holds;
+    /// the player's sound switch is put back afterwards.
+    /// </summary>
+    protected enumJudgeResult SetJudgeResultGated(enumJudgeResult result, bool bSound)
+    {
+        var sound = IHelp.GetSoundManager();
+        if (sound is null) return Judge(result);
+        bool enabled = sound.IsBeatKeyMidiEnable();
+        sound.SetBeatKeyMidiEnable(enabled && bSound);
+        try
+        {
+            return Judge(result);
+        }
+        finally
+        {
+            sound.SetBeatKeyMidiEnable(enabled);
+        }
+    }
+
+    /// <summary>
+    /// A touch entering the rectangle in this frame, unless an earlier key of the tick took a touch
+    /// there: the key takes it and marks the area, so one touch judges one key.
+    /// </summary>
+    protected static bool TakeFirstTouch(Rect rect)
+    {
+        if (IHelp.GetBeatKeyManager() is not { } keys || keys.IsClkAreaMarked(rect)) return false;
+        var at = Vector2.Zero;
+        if (!CInputHelp.IsRectAreaLogicFirstClicked(rect, ref at)) return false;
+        keys.PushClkAreaMark(at, rect.width, rect.height);
+        return true;
+    }
+
+    /// <summary>Whether some finger down now lies inside the rectangle; click marks do not matter.</summary>
+    protected static bool IsHeld(Rect rect) => CInputHelp.CheckMouseContains(rect) != -1;
+
+    /// <summary>The approach ring's step: 0 when the key starts to show, 1 from the judge time on.</summary>
+    protected float GetApproachStep() =>
+        m_fTimeElapsed < m_fJudgeTime ? 1f - (m_fJudgeTime - m_fTimeElapsed) / GetFadeInShowTime() : 1f;
+
+    /// <summary>The approach ring around a background of the given atlas width.</summary>
+    protected void PushApproachRing(CBeatKeyManager keys, Vector2 center, float backgroundWidth, float step, float radiusScale = 1f)
+    {
+        var type = GetBeatKeyType();
+        float radius = (backgroundWidth - CBeatKeyManager.GetHelpImageWidth(type)) * 0.5f - 6f;
+        keys.PushHelpDrawCommand(type, center, radiusScale * radius, step);
+    }
+
+    /// <summary>Whether the key has come close enough to take touches.</summary>
+    protected bool IsBeforeShowTime() => m_fTimeElapsed < m_fJudgeTime - GetFadeInShowTime();
+
+    private enumJudgeResult Judge(enumJudgeResult result)
     {
         m_JudgeResult = IBeatKeyHelp.TryUsePropItem(result);
         if (!(IHelp.GetMovieSystem()?.IsEditMode() ?? false))
@@ -262,6 +333,9 @@ public abstract class IBeatKeys : CAnimNode
     public enumJudgeResult GetJudgeResult() => m_JudgeResult;
     public int GetNumberIndex() => m_NumIndex;
 
+    /// <summary>The judge displays still being shown.</summary>
+    public IReadOnlyList<stResultInfo> GetDrawResults() => m_listResults;
+
     // ---- drawing ----
 
     /// <summary>Half-way through its approach the key is opaque; it fades out in its last 0.4 s.</summary>
@@ -282,10 +356,15 @@ public abstract class IBeatKeys : CAnimNode
         var timeline = IHelp.GetMovieSystem();
         if (m_JudgeResult != enumJudgeResult.KEY_INIT || m_NumIndex < 1 || timeline is null || timeline.IsEditMode() || timeline.IsIntroduceMode()) return;
         if (IHelp.GetBeatKeyManager() is not { } keys) return;
+        PushNumber(keys, GetFistJudgeCenter());
+    }
+
+    /// <summary>The key's number, clamped to 1 to 99, at a centre.</summary>
+    protected void PushNumber(CBeatKeyManager keys, Vector2 center)
+    {
         int n = Math.Clamp(m_NumIndex, 1, 99);
         float scale = GetScale() * GetBackGroundBPMScale();
         float alpha = GetPaintAlpha();
-        var center = GetFistJudgeCenter();
         var s = new Vector2(scale, scale);
         if (n < 10)
         {

@@ -7,6 +7,12 @@ public static class DanceRoles
 {
     public const string Fashion = "Fashion";
     public const string BombState = "BombState";
+    public const string PosPoint = "PosPoint";
+    public const string Sex = "Sex";
+    public const string Name = "Name";
+
+    /// <summary>Stage places from here on are the show places in front.</summary>
+    public const int ShowPlaceFrom = 1000;
 
     /// <summary>"BombState" while a burst runs.</summary>
     public const int BombStateBursting = 2;
@@ -24,6 +30,9 @@ public static class DanceRoles
     public static bool IsMainRoleLooker() => MainRole()?.IsLooker() ?? false;
 
     public static bool IsBursting() => MainRoleInt(BombState) == BombStateBursting;
+
+    /// <summary>The dancer of that user id in the current scene, or none.</summary>
+    public static ISceneRole? FindRole(long userId) => IHelp.GetSceneManager()?.FindRoleByUserID(userId);
 
     public static bool IsNpcUserId(long userId) => userId is >= NpcUserIdMin and <= NpcUserIdMax;
 }

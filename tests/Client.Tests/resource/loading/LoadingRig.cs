@@ -40,7 +40,6 @@ internal sealed class LoadingRig : IDisposable
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
         ResetGameState();
-        COrvaneApiPlugin.Bridge = Bridge;
         CVersionWWW.State = enumVersionState.enumVersionState_AllDone;
         Chain = new LoginChain(Server);
         Pushes = new CelebrationPushes(Server, UserId);
@@ -139,7 +138,6 @@ internal sealed class LoadingRig : IDisposable
     {
         Net.Close();
         Server.Dispose();
-        COrvaneApiPlugin.Bridge = null;
         Reachability.SetOverride(null);
         ResetGameState();
         CVersionWWW.State = enumVersionState.enumVersionState_Begin;

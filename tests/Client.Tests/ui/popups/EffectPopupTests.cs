@@ -6,7 +6,6 @@ using KxCore.Net;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
-using Orvane.Platform.Plugins;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Popups;
@@ -48,7 +47,6 @@ public sealed class EffectPopupTests : IDisposable
             ContentFolder.Page(88, "WndCurrencyGet", 8, resPath: "ui/prefab/WndCurrencyGet"));
         m_scope = new WindowScope(m_content.Path);
         Reset();
-        COrvaneApiPlugin.Bridge = m_bridge;
         CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "Level");
         CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "Fashion");
         CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "GCash");
@@ -77,7 +75,6 @@ public sealed class EffectPopupTests : IDisposable
     public void Dispose()
     {
         Reset();
-        COrvaneApiPlugin.Bridge = null;
         CLevelManager.ResetInstance();
         m_scope.Dispose();
         m_content.Dispose();

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Orvane.Platform.Render;
+
+namespace Orvane.Benchmarks;
+
+/// <summary>
+/// The last drawing pass of a window benchmark: the time between frames and the bytes the main
+/// thread allocated in each. After the warm-up the window alternates blocks of ordinary frames
+/// and floor-mode frames, so that a change in the machine's load falls on both alike.
+/// </summary>
+public sealed class FrameMeter : IRenderPass
+{
+    private const int Block = 60;
+    // Frames after each switch that are not counted: the first of a block still carries the other mode's work.
+    private const int Settle = 5;
+
+    private readonly int m_warmup;
+    private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private double m_lastMs = -1;
+    private long m_lastBytes;
+    private int m_frame;
+    private readonly List<double> m_frameMs, m_floorMs;
+    private readonly List<long> m_bytes;
+
+    public FrameMeter(int frames, int warmup = 30)
+    {
+        m_warmup = warmup;
+        // Room for every figure up front, so that recording allocates nothing in the window.
+        m_frameMs = new List<double>(frames);
+        m_floorMs = new List<double>(frames);
+        m_bytes = new List<long>(frames);
+    }
+
+    public int Order => 10_000;
+
+    public void Draw()
+    {
+        double now = m_clock.Elapsed.TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        m_frame++;
+        int inBlock = (m_frame - m_warmup) % Block;
+        if (m_lastMs >= 0 && m_frame > m_warmup && inBlock >= Settle)
+        {
+            if (WindowHost.floorMode)
+            {
+                m_floorMs.Add(now - m_lastMs);
+            }
+            else
+            {
+                m_frameMs.Add(now - m_lastMs);
+                m_bytes.Add(bytes - m_lastBytes);
+            }
+        }
+        if (m_frame >= m_warmup && inBlock == 0) WindowHost.floorMode = (m_frame - m_warmup) / Block % 2 == 1;
+        m_lastMs = now;
+        m_lastBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public bool Ran => m_frameMs.Count >= 10 && m_floorMs.Count >= 10;
+
+    /// <summary>Mean, 95th percentile and worst of the ordinary frames, the mean of the floor and the bytes a frame.</summary>
+    public string Report()
+    {
+        WindowHost.floorMode = false;
+        var sorted = m_frameMs.OrderBy(t => t).ToArray();
+        double mean = sorted.Average(), floor = m_floorMs.Average();
+        double p95 = sorted[(int)(sorted.Length * 0.95)];
+        return $"{sorted.Length} frames, mean {mean:F2} ms ({1000 / mean:F0} fps), p95 {p95:F2} ms, worst {sorted[^1]:F2} ms; " +
+               $"floor {floor:F2} ms over {m_floorMs.Count} frames ({mean / floor:F2}x); {m_bytes.Average():F0} bytes allocated a frame (most {m_bytes.Max()})";
+    }
+}

@@ -1,0 +1,80 @@
+using KxCore;
+using KxCore.Framework.Version;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
+using Xunit.Abstractions;
+
+namespace Orvane.Client.Tests.Core;
+
+/// <summary>
+/// A steady frame makes no garbage on the main thread: the start and loading levels of the
+/// client, and the UI sample and figure scenes, stepped headless for 300 frames, each frame with
+/// the UI's draw list built as the window's UI pass builds it.
+/// </summary>
+public sealed class SteadyFrameAllocationTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly EngineHarness m_harness = new(null, typeof(CLevelManager).Assembly);
+    private readonly ITestOutputHelper m_output;
+    private readonly InputState[] m_input = { new(), new() };
+    private readonly UIDrawList m_drawList = new();
+    private int m_frame;
+
+    public SteadyFrameAllocationTests(ITestOutputHelper output) => m_output = output;
+
+    public void Dispose()
+    {
+        CGameController.Next_Level = null;
+        CVersionWWW.State = enumVersionState.enumVersionState_Begin;
+        m_harness.Dispose();
+        m_sandbox.Dispose();
+    }
+
+    /// <summary>Steps frames as the headless loop does (nothing pressed); answers the bytes this thread allocated.</summary>
+    private long Step(int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++, m_frame++)
+        {
+            var state = m_input[m_frame & 1];
+            state.Clear();
+            Input.BeginFrame(state);
+            World.Tick(1f / 30f);
+            m_drawList.Build();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void AssertNoGarbage(string what, long bytes, int frames)
+    {
+        m_output.WriteLine($"{what}: {bytes} bytes in {frames} frames");
+        Assert.True(bytes == 0, $"{what}: {bytes} bytes allocated in {frames} steady frames ({bytes / (double)frames:F0} a frame)");
+    }
+
+    [Fact]
+    public void The_start_and_loading_levels_make_no_garbage_once_they_run()
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "1", "--content", EngineHarness.RepoContent }));
+        Step(10);
+        AssertNoGarbage("start", Step(40), 40);
+        Assert.Equal("start", SceneManager.activeSceneName);
+
+        Assert.True(m_harness.StepUntil(() => SceneManager.activeSceneName == "loading"));
+        Step(30);
+        AssertNoGarbage("loading", Step(220), 220);
+        Assert.Equal("loading", SceneManager.activeSceneName);
+    }
+
+    [Theory]
+    [InlineData("uisample")]
+    [InlineData("figure")]
+    public void A_sample_scene_makes_no_garbage_once_it_runs(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        Step(60);
+        Assert.Equal(scene, SceneManager.activeSceneName);
+        if (scene == "uisample") Assert.True(m_drawList.WidgetCount > 10, $"only {m_drawList.WidgetCount} widgets drawn");
+        AssertNoGarbage(scene, Step(240), 240);
+    }
+}

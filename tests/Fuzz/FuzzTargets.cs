@@ -1,0 +1,321 @@
+using System.IO.Compression;
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.XML;
+using KxCore.Net;
+using KxCore.Net.Protocol;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace Orvane.Fuzz;
+
+/// <summary>One loader under test: its seeds (shipped content or small built files) and one run over an input.</summary>
+public sealed record FuzzTarget(string Name, bool Text, Func<List<byte[]>> Seeds, Action<byte[]> Run);
+
+/// <summary>
+/// The loaders the fuzz command feeds, each through the path the client itself takes. A run may log
+/// and refuse; what it must never do is throw, hang or keep growing.
+/// </summary>
+public static class FuzzTargets
+{
+    private const int MaxSeedBytes = 256 << 10;
+    private const string TableSeparator = "\n";
+
+    private static string s_content = "";
+    private static string s_scratch = "";
+    private static List<ITextBase>? s_tables;
+
+    /// <summary>Points the engine at a content folder and registers the client's classes; the caller chooses the user data folder.</summary>
+    public static void Prepare(string contentRoot, string scratchFolder)
+    {
+        s_content = contentRoot;
+        s_scratch = scratchFolder;
+        Directory.CreateDirectory(scratchFolder);
+        Resources.ContentRoot = contentRoot;
+        ClassRegistry.RegisterAssembly(typeof(CRoot).Assembly);
+        s_tables = null;
+    }
+
+    public static IReadOnlyList<FuzzTarget> All { get; } = new List<FuzzTarget>
+    {
+        new("xml", true, () => ContentFiles("*.xml"), RunXml),
+        new("tables", true, TableSeeds, RunTable),
+        new("data-arrays", false, DataArraySeeds, bytes => new CDataArray().ParseFromStream(bytes, 0, bytes.Length)),
+        new("server-messages", false, ServerMessageSeeds, RunServerMessage),
+        new("frames", false, FrameSeeds, RunFrames),
+        new("ini", true, IniSeeds, bytes => new CIniFile().LoadText(Encoding.UTF8.GetString(bytes))),
+        new("zip", false, ZipSeeds, RunZip),
+        new("templates", true, () => ContentFiles("*.prefab"), RunTemplate),
+        new("scenes", true, () => ContentFiles("*.scene"), RunScene),
+        new("clips", true, () => ContentFiles("*.clip"), RunClip),
+        new("atlases", true, () => ContentFiles("*.atlas"), bytes => UIAtlas.Parse(Encoding.UTF8.GetString(bytes), "fuzz.atlas", _ => Texture.White)),
+        new("audio", false, AudioSeeds, bytes => AudioFileInfo.TryRead(bytes, out _, out _)),
+        new("models", false, ModelSeeds, RunModel),
+    };
+
+    public static FuzzTarget? Find(string name) => All.FirstOrDefault(t => t.Name == name);
+
+    private static List<byte[]> ContentFiles(string pattern) =>
+        Directory.EnumerateFiles(s_content, pattern, SearchOption.AllDirectories)
+            .Where(f => new FileInfo(f).Length <= MaxSeedBytes).Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToList();
+
+    private static void RunXml(byte[] bytes)
+    {
+        string text = Encoding.UTF8.GetString(bytes);
+        if (KxXmlDocument.TryLoadXml(text, out var doc, out _)) doc.SerialToString();
+        try
+        {
+            CXMLHelper.ParseDocument(text);
+        }
+        catch (System.Xml.XmlException)
+        {
+            // The one failure the reader reports.
+        }
+    }
+
+    // ---- tables: the input is the table path, a line break, and the table text ----
+
+    private static List<ITextBase> Tables()
+    {
+        if (s_tables is not null) return s_tables;
+        var tables = new List<ITextBase>();
+        foreach (var type in typeof(ITextBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(ITextBase)) && !t.IsAbstract).OrderBy(t => t.FullName, StringComparer.Ordinal))
+        {
+            var get = type.GetMethods(BindingFlags.Public | BindingFlags.Static)
+                .FirstOrDefault(m => m.GetParameters().Length == 0 && m.ReturnType == type && m.Name.Equals("GetInstance", StringComparison.OrdinalIgnoreCase));
+            if (get?.Invoke(null, null) is ITextBase table && TablePath(table) is not null) tables.Add(table);
+        }
+        return s_tables = tables;
+    }
+
+    private static string? TablePath(ITextBase table) =>
+        table.GetType().GetField("TablePath", BindingFlags.Public | BindingFlags.Static)?.GetRawConstantValue() as string;
+
+    private static List<byte[]> TableSeeds()
+    {
+        var seeds = new List<byte[]>();
+        foreach (var table in Tables())
+        {
+            string path = TablePath(table)!;
+            string? text = ITextBase.ReadBuiltInText(CLocalizationManager.GetLocalizePath(path));
+            if (text is null || text.Length > MaxSeedBytes) continue;
+            seeds.Add(Encoding.UTF8.GetBytes(path + TableSeparator + text));
+        }
+        return seeds;
+    }
+
+    private static void RunTable(byte[] bytes)
+    {
+        string input = Encoding.UTF8.GetString(bytes);
+        int cut = input.IndexOf(TableSeparator, StringComparison.Ordinal);
+        string path = cut < 0 ? "" : input[..cut];
+        var tables = Tables();
+        var table = tables.FirstOrDefault(t => TablePath(t) == path) ?? tables[(int)((uint)path.GetHashCode() % tables.Count)];
+        // The path a package text takes: the table's own reading, guarded as in the client.
+        table.OnTextReady(path, cut < 0 ? input : input[(cut + 1)..], 0);
+    }
+
+    // ---- messages and frames ----
+
+    private static byte[] SampleArray()
+    {
+        var array = new CDataArray();
+        array.Push(927);
+        array.Push((byte)1);
+        array.Push((short)-2);
+        array.Push(1.5f);
+        array.Push("name");
+        array.Push(Encoding.UTF8.GetBytes("bytes"));
+        array.Push(1234567890123L);
+        array.Push(2.25);
+        array.Push(new Vector3(1, 2, 3));
+        array.Push(Quaternion.Identity);
+        var stream = new List<byte>();
+        array.ToStream(ref stream);
+        return stream.ToArray();
+    }
+
+    private static List<byte[]> DataArraySeeds() => new() { SampleArray(), Array.Empty<byte>() };
+
+    private static List<byte[]> ServerMessageSeeds()
+    {
+        var seeds = new List<byte[]>();
+        byte[] body = SampleArray();
+        foreach (enumS2C id in Enum.GetValues<enumS2C>())
+        {
+            var buffer = new List<byte>();
+            Help.Push(ref buffer, (short)id);
+            buffer.AddRange(body);
+            seeds.Add(buffer.ToArray());
+        }
+        return seeds;
+    }
+
+    private static void RunServerMessage(byte[] bytes) => AsTheLinkDoes(() => INetMsgBaseS2C.DeserialFromServer(bytes, 0, bytes.Length));
+
+    /// <summary>
+    /// Runs a decode as the link's read completion does: the decoders refuse a record count that
+    /// can't be with <see cref="InvalidDataException"/>, which the link logs as a fault of the connection.
+    /// </summary>
+    private static void AsTheLinkDoes(Action decode)
+    {
+        try
+        {
+            decode();
+        }
+        catch (InvalidDataException)
+        {
+            // Logged by the link, which then drops the connection.
+        }
+    }
+
+    private static List<byte[]> FrameSeeds()
+    {
+        var seeds = new List<byte[]>();
+        foreach (byte[] message in ServerMessageSeeds().Take(8))
+        {
+            var frame = new List<byte>();
+            Help.FormatSendNetStream(ref frame, message.ToList(), 0, message.Length);
+            seeds.Add(frame.Concat(frame).ToArray());
+        }
+        return seeds;
+    }
+
+    private static void RunFrames(byte[] bytes)
+    {
+        var service = new CNetService();
+        var receiver = new CNetReceiver(service);
+        AsTheLinkDoes(() => receiver.OnGetStream(bytes, 0, bytes.Length));
+        for (int i = service.GetQueuedCount(); i > 0; i--) service.OnUpdate();
+    }
+
+    private static List<byte[]> IniSeeds() => new()
+    {
+        Encoding.UTF8.GetBytes("[main]\r\nname=value\r\ncount=3\r\n; note\r\n[other]\nkey = spaced value\n"),
+        Encoding.UTF8.GetBytes("[a]\nx=1\n[a]\nx=2\n"),
+    };
+
+    // ---- zip ----
+
+    private static List<byte[]> ZipSeeds()
+    {
+        var seeds = new List<byte[]>();
+        foreach (var level in new[] { CompressionLevel.Optimal, CompressionLevel.NoCompression })
+        {
+            var ms = new MemoryStream();
+            using (var archive = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+            {
+                archive.CreateEntry("folder/");
+                foreach (byte[] file in ContentFiles("*.xml").Take(3).Append(new byte[4096]))
+                {
+                    using var s = archive.CreateEntry("folder/f" + seeds.Count + "_" + file.Length + ".lua", level).Open();
+                    s.Write(file);
+                }
+            }
+            seeds.Add(ms.ToArray());
+        }
+        return seeds;
+    }
+
+    private static void RunZip(byte[] bytes)
+    {
+        string archive = Path.Combine(s_scratch, "input.zip");
+        string target = Path.Combine(s_scratch, "unzipped");
+        File.WriteAllBytes(archive, bytes);
+        var zip = new OrvaneZip();
+        zip.UnZipFile(archive, target, false);
+        if (!SpinWait.SpinUntil(() => zip.progress == 100, TimeSpan.FromSeconds(30))) throw new TimeoutException("the unzip job did not end");
+        new ZipFileUtil().UnZipFile(archive);
+        if (Directory.Exists(target)) Directory.Delete(target, true);
+    }
+
+    // ---- engine files ----
+
+    private static void RunTemplate(byte[] bytes)
+    {
+        var template = Resources.FromBytes<GameObject>(bytes, "fuzz/input.prefab");
+        if (template is null) return;
+        var copy = EngineObject.Instantiate(template);
+        World.Tick(1f / 30f);
+        EngineObject.DestroyImmediate(copy);
+        EngineObject.DestroyImmediate(template);
+    }
+
+    private static void RunScene(byte[] bytes)
+    {
+        var doc = TemplateLoader.Parse(Encoding.UTF8.GetString(bytes), "fuzz/input.scene");
+        if (doc is null) return;
+        World.Reset();
+        var scene = new Scene("fuzz");
+        TemplateLoader.BuildInto(doc, scene);
+        World.Tick(1f / 30f);
+        // The scene was never loaded, so the world does not know its objects: they go one by one.
+        foreach (var root in scene.GetRootGameObjects().ToArray()) EngineObject.DestroyImmediate(root);
+        World.Reset();
+    }
+
+    private static void RunClip(byte[] bytes)
+    {
+        var clip = ClipLoader.Parse(Encoding.UTF8.GetString(bytes), "fuzz", "fuzz/input.clip");
+        if (clip is null) return;
+        var rig = new GameObject("rig");
+        var animation = rig.AddComponent<Animation>();
+        animation.AddClip(clip, clip.name);
+        animation.Play(clip.name);
+        for (int i = 0; i < 3; i++) World.Tick(i == 2 ? 1000f : 1f / 30f);
+        EngineObject.DestroyImmediate(rig);
+    }
+
+    private static List<byte[]> AudioSeeds()
+    {
+        var seeds = ContentFiles("*.wav").Concat(ContentFiles("*.ogg")).Concat(ContentFiles("*.mp3")).Take(6).ToList();
+        var wav = new byte[44 + 400];
+        "RIFF"u8.CopyTo(wav);
+        BitConverter.GetBytes(36 + 400).CopyTo(wav, 4);
+        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
+        BitConverter.GetBytes(16).CopyTo(wav, 16);
+        BitConverter.GetBytes((short)1).CopyTo(wav, 20);
+        BitConverter.GetBytes((short)1).CopyTo(wav, 22);
+        BitConverter.GetBytes(8000).CopyTo(wav, 24);
+        BitConverter.GetBytes(16000).CopyTo(wav, 28);
+        BitConverter.GetBytes((short)2).CopyTo(wav, 32);
+        BitConverter.GetBytes((short)16).CopyTo(wav, 34);
+        "data"u8.CopyTo(wav.AsSpan(36));
+        BitConverter.GetBytes(400).CopyTo(wav, 40);
+        seeds.Add(wav);
+        return seeds;
+    }
+
+    // ---- models: the first byte picks the file type ----
+
+    private static readonly string[] s_modelTypes = { ".glb", ".gltf", ".iqm", ".obj" };
+
+    private static List<byte[]> ModelSeeds()
+    {
+        var seeds = new List<byte[]>();
+        foreach (string file in Directory.EnumerateFiles(s_content, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            int type = Array.IndexOf(s_modelTypes, Path.GetExtension(file).ToLowerInvariant());
+            if (type >= 0 && new FileInfo(file).Length <= MaxSeedBytes) seeds.Add(new[] { (byte)type }.Concat(File.ReadAllBytes(file)).ToArray());
+        }
+        seeds.Add(new byte[] { 3 }.Concat(Encoding.UTF8.GetBytes("v 0 0 0\nv 1 0 0\nv 0 1 0\nvt 0 0\nvn 0 0 1\nf 1/1/1 2/1/1 3/1/1\n")).ToArray());
+        seeds.Add(new byte[] { 1 }.Concat(Encoding.UTF8.GetBytes(SampleGltf())).ToArray());
+        return seeds;
+    }
+
+    private static string SampleGltf() =>
+        ("{'asset':{'version':'2.0'},'buffers':[{'byteLength':36,'uri':'data:application/octet-stream;base64," + Convert.ToBase64String(new byte[36]) + "'}],"
+         + "'bufferViews':[{'buffer':0,'byteLength':36}],'accessors':[{'bufferView':0,'componentType':5126,'count':3,'type':'VEC3'}],"
+         + "'meshes':[{'primitives':[{'attributes':{'POSITION':0}}]}],'nodes':[{'mesh':0,'children':[1]},{}],'scenes':[{'nodes':[0]}],"
+         + "'skins':[{'joints':[1]}],'animations':[{'samplers':[{'input':0,'output':0}],'channels':[{'sampler':0,'target':{'node':1}}]}]}").Replace('\'', '"');
+
+    private static void RunModel(byte[] bytes)
+    {
+        if (bytes.Length == 0) return;
+        ModelFileCheck.Check("input" + s_modelTypes[bytes[0] % s_modelTypes.Length], bytes.AsSpan(1));
+    }
+}
