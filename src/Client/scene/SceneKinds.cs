@@ -20,6 +20,13 @@ public class ISceneRole : ISceneAvatarBody
 
     public override enumSceneObjType GetObjType() => enumSceneObjType.SCENE_OBJ_ROLE;
 
+    /// <summary>Drops the dressed body and loads the body model of the role's sex again; the role is ready once it is in memory.</summary>
+    public override void Reload()
+    {
+        base.Reload();
+        LoadFromResource(GetSex() == 1 ? CAnimManager.GirlBody : CAnimManager.BoyBody, true);
+    }
+
     private Transform? m_attachedTransform;
 
     /// <summary>A scene node the model follows every frame (stage points, storyboards); none to stop.</summary>
@@ -51,6 +58,14 @@ public sealed class CMainRole : ISceneRole
     public override enumSceneObjType GetObjType() => enumSceneObjType.SCENE_OBJ_MAIN_ROLE;
 
     public override void OnChangeScene(string old, string Newname) => SceneChanged?.Invoke(old, Newname);
+
+    /// <summary>Watched properties keep their history and currency properties set the currencies.</summary>
+    public override void OnNetPropChangeEnd(string key)
+    {
+        var value = m_NetProperty.GetPropData(key);
+        KxCore.Logic.CPropertySiteManager.GetInstance().OnPropChanged(key, value);
+        KxCore.Logic.CurrencyGetManager.OnMainRolePropChanged(key, value);
+    }
 }
 
 /// <summary>A pet in a scene.</summary>

@@ -9,6 +9,10 @@ public sealed class CMessageManager
 
     public static CMessageManager GetInstance() => s_instance ??= new CMessageManager();
 
+    /// <summary>The title and text of the award whose tip is shown, set by the window that opens it.</summary>
+    public string awardTitle = "";
+    public string awardDesc = "";
+
     public List<long> GetMails() => m_mails;
     public List<long> GetRecords() => m_records;
 

@@ -16,6 +16,9 @@ public enum AnimationCulling { AlwaysAnimate, WhenVisible }
 [RegisteredClass]
 public sealed class Animation : Component
 {
+    /// <summary>The bone path of the animated node itself.</summary>
+    public const string SelfPath = ".";
+
     private static readonly List<Animation> s_live = new();
     // Copies the frame walks, as clip events and end callbacks may add or remove components and states.
     private static readonly List<Animation> s_evaluating = new();
@@ -426,7 +429,7 @@ public sealed class Animation : Component
     private Transform? Bind(string path)
     {
         if (m_bindings.TryGetValue(path, out var t) && (t is null || IsAlive(t))) return t;
-        t = path.Contains('/') ? transform.Find(path) : transform.name == path ? transform : transform.FindDeep(path);
+        t = path == SelfPath || transform.name == path ? transform : path.Contains('/') ? transform.Find(path) : transform.FindDeep(path);
         m_bindings[path] = t;
         if (t is not null && !m_rest.ContainsKey(t)) m_rest[t] = (t.localPosition, t.localRotation, t.localScale);
         return t;

@@ -12,7 +12,7 @@ public enum UIClipping { None = 0, HardClip = 1, SoftClip = 2 }
 /// Nested clipping panels clip to the intersection of their ranges.
 /// </summary>
 [RegisteredClass]
-public sealed class UIPanel : Component
+public sealed class UIPanel : Component, IAnimatedValues
 {
     public int depth;
     public float alpha = 1f;
@@ -23,6 +23,12 @@ public sealed class UIPanel : Component
     static UIPanel() => UIAssets.EnsureLoaders();
 
     public bool isClipping => clipping != UIClipping.None;
+
+    /// <summary>Clips key the panel's "alpha" (the window fades).</summary>
+    public void SetAnimatedValue(string name, float value)
+    {
+        if (name == "alpha") alpha = Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>The nearest panel above this one, if any.</summary>
     public UIPanel? parentPanel => transform.parent?.gameObject.GetComponentInParent<UIPanel>();

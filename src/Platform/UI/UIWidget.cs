@@ -10,7 +10,7 @@ namespace Orvane.Platform.UI;
 /// label's relative size is its printed size, so its scale is its font size). The component's
 /// enabled flag hides the widget without deactivating its object.
 /// </summary>
-public abstract class UIWidget : Behaviour
+public abstract class UIWidget : Behaviour, IAnimatedValues
 {
     public Color color = Color.white;
     public UIPivot pivot = UIPivot.Center;
@@ -22,6 +22,12 @@ public abstract class UIWidget : Behaviour
     {
         get => color.a;
         set => color = color.WithAlpha(value);
+    }
+
+    /// <summary>Clips key the widget's "alpha".</summary>
+    public void SetAnimatedValue(string name, float value)
+    {
+        if (name == "alpha") alpha = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The rectangle's size in local units before the node's scale.</summary>

@@ -82,6 +82,8 @@ public sealed class RunningProgramTests : IDisposable
         Assert.True(StepUntil(() => net.GetNetState() == enumNetState.enumNetStateLogonLobby, 8000));
         Assert.True(flow.IsCompletedSuccessfully);
 
+        // The loading screen's first frames tick nothing; its loader goes on to the login level once linked.
+        Assert.True(StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Login) && SceneManager.activeSceneName != CLevelManager.Level_Loading));
         m_engine.Step((int)(CTimerCtrl.HeartbeatSpan / Frame) + 2, Frame);
         var beat = m_server.Expect(12);
         Assert.Equal("0C 00", Hex.Of(beat.Body));

@@ -1,0 +1,192 @@
+using System.Globalization;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane;
+using Orvane.Platform.Device;
+
+namespace KxCore.Framework.Loading;
+
+public enum enumLoadingStep
+{
+    enumLoadingStep_WaitUnKnow = -1,
+    enumLoadingStep_WaitServer = 0,
+    enumLoadingStep_WaitRoles = 1,
+    enumLoadingStep_WaitScene = 2,
+    enumLoadingStep_WaitMusic = 3,
+    enumLoadingStep_WaitDanceConfig = 4,
+    enumLoadingStep_WaitGameConfig = 5,
+    enumLoadingStep_AllDone = 10,
+}
+
+/// <summary>
+/// The home level's loader: waits for the server's data on the main role, its model, the downloaded
+/// tables and, on the first home loading of the process, at least four seconds; then prepares the
+/// home's caches one per frame and loads the home scene.
+/// </summary>
+[Orvane.Platform.Engine.RegisteredClass]
+public sealed class CLoadingPersonal : CLoadingBase
+{
+    public const string PrefIsFirstCreate = "IsFirstCreate";
+    public const string StepTextPrefix = "loadingStep";
+    public const float FirstLoadingSeconds = 4f;
+    public const int BlackListType = 4;
+    public const int BlackListPageSize = 500;
+
+    private static readonly string[] s_roomHostInts = { "RoomHostSex1", "RoomHostSex2" };
+    private static readonly string[] s_roomHostIds = { "RoomHostId1", "RoomHostId2" };
+    private static readonly string[] s_roomHostNames = { "RoomHostName1", "RoomHostName2" };
+
+    private static bool s_first = true;
+
+    private enumLoadingStep m_lastStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
+    private enumLoadingStep m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;
+    private int m_loadCfgStep;
+    private bool m_is_out_of_time;
+    private int m_subAfterCfgStep;
+    private bool m_bPushFullCache = true;
+    private int m_timer = -1;
+
+    public enumLoadingStep Step => m_loadingStep;
+
+    /// <summary>The next home loading is again the first of the process (tests only).</summary>
+    internal static void ResetFirst() => s_first = true;
+
+    protected override void Start()
+    {
+        LoadFadeClips();
+        m_lastStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
+        m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;
+        m_bPushFullCache = true;
+        m_loadCfgStep = 0;
+        IHelp.GetMainRole()?.SetEnable(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_timer >= 0) CTimerManager.GetInstance().KillTimer(m_timer);
+    }
+
+    protected override float OnStep()
+    {
+        // The step is labelled as the frame enters it, so every step shows, even one left in the same frame.
+        if (m_loadingStep != m_lastStep)
+        {
+            m_lastStep = m_loadingStep;
+            int number = Math.Clamp((int)m_loadingStep, 0, 10);
+            Watch?.ShowTotalProcessTips(CTextHelp.GetInstance().GetText(StepTextPrefix + number.ToString(CultureInfo.InvariantCulture)));
+        }
+        return m_loadingStep switch
+        {
+            enumLoadingStep.enumLoadingStep_WaitServer => WaitServer(),
+            enumLoadingStep.enumLoadingStep_WaitRoles => WaitRoles(),
+            enumLoadingStep.enumLoadingStep_WaitGameConfig => WaitGameConfig(),
+            _ => AllDone(),
+        };
+    }
+
+    private float WaitServer()
+    {
+        var role = IHelp.GetMainRole();
+        if (role is null || !role.GetNetProperty().Check("Sex")) return 0f;
+        m_loadingStep = enumLoadingStep.enumLoadingStep_WaitRoles;
+        role.Reload();
+        return 0f;
+    }
+
+    private float WaitRoles()
+    {
+        var role = IHelp.GetMainRole();
+        if (role is null || !role.IsReady()) return 0.2f;
+        CUserInfoApi.GetInstance().SetRoleName(role.GetNetProperty().GetWideStr("Name", "") ?? "");
+        m_loadingStep = enumLoadingStep.enumLoadingStep_WaitGameConfig;
+        CDependenceReadyManager.GetInstance();
+
+        string call = "role_login";
+        if (Preferences.GetInt(PrefIsFirstCreate, 0) == 1)
+        {
+            call = "create_role";
+            Preferences.SetInt(PrefIsFirstCreate, 0);
+        }
+        CPluginCallAdapter.DoPluginSetFunc(call, "");
+
+        var blackList = new CDataArray();
+        blackList.Push((int)KxCore.Net.CustomClient.CustomClient_Request_Friends_List);
+        blackList.Push(BlackListType);
+        blackList.Push(1);
+        blackList.Push(BlackListPageSize);
+        blackList.Flush();
+
+        if (s_first)
+        {
+            s_first = false;
+            m_is_out_of_time = false;
+            m_timer = CTimerManager.GetInstance().CreateTimer(FirstLoadingSeconds, () => m_is_out_of_time = true, 1);
+        }
+        else m_is_out_of_time = true;
+        return 0.2f;
+    }
+
+    private float WaitGameConfig()
+    {
+        var dependencies = CDependenceReadyManager.GetInstance();
+        int count = dependencies.GetDepCount();
+        if (m_loadCfgStep < count)
+        {
+            if (dependencies.IsDepReady(m_loadCfgStep)) m_loadCfgStep++;
+        }
+        else if (m_is_out_of_time) AfterConfigStep();
+        if (m_loadingStep == enumLoadingStep.enumLoadingStep_AllDone) return AllDone();
+        float counted = count == 0 ? 1f : m_loadCfgStep / (float)count;
+        return 0.2f + 0.5f * counted + 0.02f * m_subAfterCfgStep;
+    }
+
+    /// <summary>One preparation per frame once every dependency is in.</summary>
+    private void AfterConfigStep()
+    {
+        var windows = CWndController.GetInstance();
+        switch (m_subAfterCfgStep)
+        {
+            case 0:
+                PushLobbyCaches();
+                break;
+            case 1:
+                if (m_bPushFullCache) windows.PushPageCache(enumPersonPage.PersonPage_Card);
+                break;
+            case 2:
+                windows.PushPageCache(enumPersonPage.PersonPage_Shop);
+                windows.PushPageCache(enumPersonPage.PersonPage_MyPackage);
+                break;
+            case 4:
+                ClearRoomHosts();
+                m_loadingStep = enumLoadingStep.enumLoadingStep_AllDone;
+                LoadScene();
+                break;
+        }
+        m_subAfterCfgStep++;
+    }
+
+    /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>
+    internal static void PushLobbyCaches()
+    {
+        IResHelp.PushCache(string.Format(CultureInfo.InvariantCulture, "localization/{0}/ui/vip/vipicon", KxResourceInterface.GetCurrentLanguage()));
+        IResHelp.PushCache("ui/vipicon/vipicon");
+        IResHelp.PushCache("ui/Chat/emoticonsPrefab1");
+        CWndController.GetInstance().PushPageCache(enumPersonPage.PersonPage_SpeakerBox);
+    }
+
+    private static void ClearRoomHosts()
+    {
+        var scene = IHelp.GetSceneManager()?.FindSceneNetProperty();
+        if (scene is null) return;
+        foreach (string key in s_roomHostIds.Where(scene.Check)) scene.SetLong(key, 0);
+        foreach (string key in s_roomHostNames.Where(scene.Check)) scene.SetString(key, "");
+        foreach (string key in s_roomHostInts.Where(scene.Check)) scene.SetInt(key, 0);
+    }
+
+    private float AllDone()
+    {
+        LoadScene();
+        return m_async is null ? 0.8f : 0.8f + 0.2f * LoadProgress;
+    }
+}

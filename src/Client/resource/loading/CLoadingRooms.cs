@@ -1,0 +1,92 @@
+using KxCore.Framework.Scene;
+using Orvane;
+
+namespace KxCore.Framework.Loading;
+
+public enum enumPersonalStep
+{
+    enumPersonalStep_None = 0,
+    enumPersonalStep_ServerDone = 1,
+    enumPersonalStep_RoleDone = 2,
+    enumPersonalStep_WaitSceneDone = 3,
+    enumPersonalStep_ConfigDone = 4,
+    enumPersonalStep_End = 5,
+}
+
+/// <summary>The first frame both room loaders share: the fade clips loaded and every role of the scene reloaded.</summary>
+public abstract class CLoadingRoomBase : CLoadingBase
+{
+    public const int FirstRoomSceneId = 2000;
+
+    protected enumPersonalStep m_step = enumPersonalStep.enumPersonalStep_None;
+
+    public enumPersonalStep Step => m_step;
+
+    protected override void Start()
+    {
+        LoadFadeClips();
+        var scene = IHelp.GetSceneManager();
+        for (int i = 0; scene?.GetRoleObj(i) is { } role; i++) role.Reload();
+        m_step = enumPersonalStep.enumPersonalStep_None;
+    }
+
+    protected static bool MainRoleReady() => IHelp.GetMainRole()?.IsReady() == true;
+
+    protected static bool InRoomScene() => (IHelp.GetSceneManager()?.GetSceneID() ?? -1) >= FirstRoomSceneId;
+
+    protected static CSceneModelObj? SceneModel() => IHelp.GetSceneManager()?.GetSceneObj();
+
+    /// <summary>The steps both rooms share once the room is known: the main role, the scene model, then the load.</summary>
+    protected float AfterServer(float sceneWait, float loadStart)
+    {
+        switch (m_step)
+        {
+            case enumPersonalStep.enumPersonalStep_ServerDone:
+                if (!MainRoleReady()) return 0.1f;
+                SceneModel()?.Reload();
+                m_step = enumPersonalStep.enumPersonalStep_RoleDone;
+                return 0.1f;
+            case enumPersonalStep.enumPersonalStep_RoleDone:
+                if (SceneModel()?.IsReady() == true) m_step = enumPersonalStep.enumPersonalStep_WaitSceneDone;
+                return sceneWait;
+            case enumPersonalStep.enumPersonalStep_WaitSceneDone:
+                m_step = enumPersonalStep.enumPersonalStep_ConfigDone;
+                LoadScene();
+                return loadStart;
+            default:
+                LoadScene();
+                return 0.5f + 0.5f * LoadProgress;
+        }
+    }
+}
+
+/// <summary>The waiting room's loader: the main role's data, the role and scene models, then the room scene.</summary>
+[Orvane.Platform.Engine.RegisteredClass]
+public sealed class CLoadingWaitingRoom : CLoadingRoomBase
+{
+    protected override float OnStep()
+    {
+        if (m_step != enumPersonalStep.enumPersonalStep_None) return AfterServer(0.35f, 0.5f);
+        if (IHelp.GetMainRole()?.GetNetProperty().Check("Sex") != true || !InRoomScene()) return 0f;
+        CLoadingPersonal.PushLobbyCaches();
+        m_step = enumPersonalStep.enumPersonalStep_ServerDone;
+        return 0f;
+    }
+}
+
+/// <summary>The marriage room's loader: waits for a room with its first host, then as the waiting room.</summary>
+[Orvane.Platform.Engine.RegisteredClass]
+public sealed class CLoadingMarryRoom : CLoadingRoomBase
+{
+    protected override float OnStep()
+    {
+        if (m_step == enumPersonalStep.enumPersonalStep_None)
+        {
+            var scene = IHelp.GetSceneManager()?.FindSceneNetProperty();
+            if (scene is null || scene.GetLong("RoomHostId1", 0) <= 0 || !InRoomScene()) return 0f;
+            // The room is known: the next step runs in this same frame.
+            m_step = enumPersonalStep.enumPersonalStep_ServerDone;
+        }
+        return AfterServer(0.3f, 0.4f);
+    }
+}

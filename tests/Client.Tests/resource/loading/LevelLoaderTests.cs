@@ -1,0 +1,122 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Loading;
+using KxCore.Net;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Resource.Loading;
+
+/// <summary>The level loaders in the running program against the test server.</summary>
+public sealed class LevelLoaderTests : IDisposable
+{
+    private readonly LoadingRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private CLoadingPersonal Loader() => m_rig.UICamera!.GetComponent<CLoadingPersonal>()!;
+
+    /// <summary>Steps through one home loading; gives the frames spent waiting for the game configuration and the fractions shown.</summary>
+    private (int configFrames, List<float> fractions, List<string> stepTexts) LoadHome()
+    {
+        var watch = m_rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingPersonal>() is not null));
+        var loader = Loader();
+        var fractions = new List<float>();
+        var texts = new List<string>();
+        int configFrames = 0;
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            if (!EngineObject.IsAlive(loader)) return true;
+            fractions.Add(loader.Fraction);
+            string text = watch.m_labelTotalTips?.text ?? "";
+            if (texts.Count == 0 || texts[^1] != text) texts.Add(text);
+            if (loader.Step == enumLoadingStep.enumLoadingStep_WaitGameConfig) configFrames++;
+            return false;
+        }, 15000));
+        Assert.Equal(CLevelManager.Level_Personal, CLevelManager.GetInstance().loadedLevelName);
+        return (configFrames, fractions, texts);
+    }
+
+    [Fact]
+    public void Only_the_first_home_loading_of_the_process_waits_four_seconds_for_the_game_configuration()
+    {
+        m_rig.LoginToLobby();
+
+        var first = LoadHome();
+        var second = LoadHome();
+
+        Assert.True(first.configFrames * LoadingRig.Frame >= CLoadingPersonal.FirstLoadingSeconds, $"first waited {first.configFrames} frames");
+        Assert.True(second.configFrames * LoadingRig.Frame < 1f, $"second waited {second.configFrames} frames");
+    }
+
+    [Fact]
+    public void Ready_dependencies_are_counted_one_per_frame_then_five_preparations_follow()
+    {
+        m_rig.LoginToLobby();
+        LoadHome();
+
+        var (_, fractions, texts) = LoadHome();
+
+        int count = CDependenceReadyManager.GetInstance().GetDepCount();
+        var expected = Enumerable.Range(1, count).Select(i => 0.2f + 0.5f * i / count)
+            .Concat(Enumerable.Range(1, 4).Select(i => 0.7f + 0.02f * i)).ToArray();
+        int start = fractions.FindIndex(f => f > 0.2f);
+        Assert.Equal(expected, fractions.Skip(start).Take(expected.Length).ToArray(), new Near());
+        Assert.True(fractions[start + expected.Length] >= 0.8f);
+        var words = CTextHelp.GetInstance();
+        Assert.Equal(new[] { "loadingStep0", "loadingStep1", "loadingStep5", "loadingStep10" }.Select(id => words.GetText(id)).ToArray(),
+            texts.Where(t => t.Length > 0).ToArray());
+    }
+
+    private sealed class Near : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-4f;
+        public int GetHashCode(float f) => 0;
+    }
+
+    [Fact]
+    public void The_home_loader_asks_for_the_black_list_and_tells_the_plug_in_of_a_first_created_role_once()
+    {
+        Preferences.SetInt(CLoadingPersonal.PrefIsFirstCreate, 1);
+        m_rig.LoginToLobby();
+
+        LoadHome();
+        var blackList = m_rig.ExpectCustom(929);
+        LoadHome();
+
+        Assert.Equal("04 00 02 A1 03 00 00 02 04 00 00 00 02 01 00 00 00 02 F4 01 00 00", Hex.Of(blackList.Body[2..]));
+        Assert.Equal(new[] { "set create_role ", "set role_login " },
+            m_rig.Bridge.Calls.Where(c => c.Contains("create_role") || c.Contains("role_login")).ToArray());
+        Assert.Equal(0, Preferences.GetInt(CLoadingPersonal.PrefIsFirstCreate, -1));
+    }
+
+    [Fact]
+    public void The_home_loader_waits_for_the_servers_data_on_the_main_role()
+    {
+        m_rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingPersonal>() is not null));
+        m_rig.Engine.Step(30);
+        Assert.Equal(enumLoadingStep.enumLoadingStep_WaitServer, Loader().Step);
+        Assert.Equal(0f, Loader().Fraction);
+    }
+
+    [Fact]
+    public void The_login_loader_loads_on_the_second_frame_after_the_link_is_up()
+    {
+        m_rig.GoLoading(CLevelManager.Level_Login);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingLogin>() is not null));
+        var loader = m_rig.UICamera!.GetComponent<CLoadingLogin>()!;
+        m_rig.Engine.Step(10);
+        Assert.Null(loader.LoadOperation);
+
+        m_rig.Net.Link(m_rig.Server.Address, m_rig.Server.Port);
+        Assert.True(m_rig.Server.WaitForClient());
+        Assert.True(m_rig.StepUntil(() => m_rig.Net.GetNetState() >= enumNetState.enumNetStateLinked));
+        Assert.Null(loader.LoadOperation);
+        m_rig.Engine.Step();
+
+        Assert.NotNull(loader.LoadOperation);
+        Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Login) && SceneManager.activeSceneName != CLevelManager.Level_Loading));
+    }
+}
