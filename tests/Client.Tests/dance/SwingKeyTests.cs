@@ -183,7 +183,7 @@ public sealed class SwingKeyPageTests : IDisposable
         Assert.Single(CBeatKeySwingCtrollor.GetInstance().GetGroup(0)!);
         m_page.RunTo(2.2f);
         var shown = Assert.Single(Find("KeyArea/trace0/root").Children, c => c.name == "simple" && c.gameObject.activeSelf);
-        Assert.Equal(-540f + 980f * 0.8f / 1.6f, shown.localPosition.X, 1);
+        Assert.Equal(-420f + 780f * 0.8f / 1.6f, shown.localPosition.X, 1);
         m_page.RunTo(3.49f);
         Assert.Equal(enumJudgeResult.KEY_INIT, key.GetJudgeResult());
         m_page.RunTo(3.55f);
