@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orvane.TestKit;
+using static Orvane.Client.Tests.Dance.DanceWindowTests;
 
 namespace Orvane.Client.Tests.Dance;
 
@@ -9,27 +9,8 @@ namespace Orvane.Client.Tests.Dance;
 /// </summary>
 public sealed class KeyPageWindowTests
 {
-    private static PngImage Render(string keyMode, float musicTime, int frames, string script)
-    {
-        string t = musicTime.ToString(CultureInfo.InvariantCulture);
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll,
-            $"--scene dancesample --key-mode {keyMode} --music-time {t} --frames {frames} --script \"{script}\"");
-        Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
-        Assert.DoesNotContain("[Error]", output);
-        return Assert.IsType<PngImage>(shot);
-    }
-
-    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(int r, int g, int b), bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            var p = img[x, y];
-            if (test((p.r, p.g, p.b))) n++;
-        }
-        return n;
-    }
+    private static PngImage Render(string keyMode, float musicTime, int frames, string script) =>
+        DanceWindowTests.RenderSample(musicTime, frames, script, "--key-mode " + keyMode);
 
     private static bool KeyBlue((int r, int g, int b) p) => p.b > 200 && p.r < 120 && p.g > 120 && p.g < 200;
     private static bool White((int r, int g, int b) p) => p.r > 240 && p.g > 240 && p.b > 240;
