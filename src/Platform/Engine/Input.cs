@@ -146,6 +146,7 @@ public static class Input
     internal static void Reset()
     {
         Injector = null;
+        s_keyFingers.Clear();
         touchSupported = true;
         s_now = new InputState();
         s_last = new InputState();

@@ -344,6 +344,38 @@ public sealed class SwingKeyPageTests : IDisposable
     }
 
     [Fact]
+    public void ALaterPerfectTakesTheGroupsEffectAndOnlyItsOwnEndHidesIt()
+    {
+        var simple = Find("KeyArea/trace0/root/judgePt/effect/simple").gameObject;
+        Display.ShowJudgeGroup(enumJudgeResult.KEY_PERFECT, 0, enumSwingType.SWING_SIMPLE, 1);
+        Display.ShowJudgeGroup(enumJudgeResult.KEY_PERFECT, 0, enumSwingType.SWING_SIMPLE, 2);
+        Display.CallKeyEnd(0, 1);
+        Assert.True(simple.activeSelf);
+        Display.CallKeyEnd(0, 2);
+        Assert.False(simple.activeSelf);
+        Display.ShowJudgeGroup(enumJudgeResult.KEY_PERFECT, 1, enumSwingType.SWING_HOLD, 3);
+        Assert.True(Find("KeyArea/trace1/root/judgePt/effect/hold").gameObject.activeSelf);
+        Assert.False(Find("KeyArea/trace0/root/judgePt/effect/hold").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheJudgeWordGrowsFromAThirdAndHidesSixTenthsAfterTheLastJudgement()
+    {
+        var judge = Find("btnArea/Center/judge").gameObject;
+        var word = Find("btnArea/Center/judge/root");
+        Display.ShowJudgeGroup(enumJudgeResult.KEY_COOL, 0, enumSwingType.SWING_SIMPLE, 1);
+        Assert.Equal((0.3f, "cool"), (word.localScale.X, word.Find("eva")!.GetComponent<UISprite>()!.spriteName));
+        m_page.At(0.5f);
+        Assert.Equal(1f, word.localScale.X, 3);
+        Display.ShowJudgeGroup(enumJudgeResult.KEY_MISS, 1, enumSwingType.SWING_SIMPLE, 2);
+        Assert.Equal(0.3f, word.localScale.X);
+        m_page.At(1.05f);
+        Assert.True(judge.activeSelf);
+        m_page.At(1.15f);
+        Assert.False(judge.activeSelf);
+    }
+
+    [Fact]
     public void ShowTimeHidesBothAreasAndTheMusicEndSlidesTheMarksOut()
     {
         m_page.RunTo(1f);
