@@ -9,8 +9,8 @@ namespace Orvane.SceneHost;
 /// Opens a content scene in a window, for the window tests. Takes the client's switches plus
 /// "--scene NAME" (default "uisample"), "--script STEPS" (see <see cref="InputScript"/>),
 /// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
-/// (frames from the N-th on are drawn in the window's floor mode) and "--music-time SECONDS" (the
-/// dance sample's).
+/// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
+/// "--key-mode bubble|classical|swing" (the dance sample's).
 /// </summary>
 public static class Program
 {
@@ -18,9 +18,18 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode");
         if (own.TryGetValue("--music-time", out string? musicTime))
             DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
+        switch (own.GetValueOrDefault("--key-mode", "bubble"))
+        {
+            case "bubble": break;
+            case "classical": DanceSample.KeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_CLASSICS; break;
+            case "swing": DanceSample.KeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_SWING; break;
+            default:
+                Console.Error.WriteLine("--key-mode needs bubble, classical or swing");
+                return 1;
+        }
         string? script = own.GetValueOrDefault("--script");
         string scene = own.GetValueOrDefault("--scene", DefaultScene);
         var options = HostOptions.Parse(rest, out string? error);

@@ -17,6 +17,14 @@ public enum KeyCode
 /// <summary>One finger on the screen, in pixels with the origin at the bottom left and y up.</summary>
 public readonly record struct Touch(int fingerId, Vector2 position);
 
+/// <summary>A key that puts a finger down at a screen point for as long as it is held.</summary>
+public interface IKeyFinger
+{
+    KeyCode key { get; }
+    int fingerId { get; }
+    Vector2 TopLeft();
+}
+
 /// <summary>What the input devices report for one frame; the window or a test fills it.</summary>
 public sealed class InputState
 {
@@ -116,7 +124,20 @@ public static class Input
         if (state.Buttons[0] && state.Keys.Contains(KeyCode.LeftControl) && !second)
             s_touches.Add(new Touch(SecondFingerId, ToEngine(MirrorThroughCentre(state.PointerTopLeft))));
         foreach (var (id, p) in state.ExtraTouches) s_touches.Add(new Touch(id, ToEngine(p)));
+        foreach (var finger in s_keyFingers)
+            if (state.Keys.Contains(finger.key) && !s_touches.Exists(t => t.fingerId == finger.fingerId))
+                s_touches.Add(new Touch(finger.fingerId, ToEngine(finger.TopLeft())));
     }
+
+    private static readonly List<IKeyFinger> s_keyFingers = new();
+
+    /// <summary>A finger stood on the screen while its key is down (the desktop key bindings).</summary>
+    public static void AddKeyFinger(IKeyFinger finger)
+    {
+        if (!s_keyFingers.Contains(finger)) s_keyFingers.Add(finger);
+    }
+
+    public static void RemoveKeyFinger(IKeyFinger finger) => s_keyFingers.Remove(finger);
 
     private static Vector2 ToEngine(Vector2 topLeft) => new(topLeft.X, Screen.height - topLeft.Y);
 
@@ -125,6 +146,7 @@ public static class Input
     internal static void Reset()
     {
         Injector = null;
+        s_keyFingers.Clear();
         touchSupported = true;
         s_now = new InputState();
         s_last = new InputState();

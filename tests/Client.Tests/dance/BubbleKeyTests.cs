@@ -247,6 +247,8 @@ public sealed class BubbleKeyTests : IDisposable
     public void WithoutItsSpriteAKeyIsMissedByTimeAndNothingThrows()
     {
         using var rig = new KeyRig(ENUM_KEY_MODE.KEY_MODE_SWING);
+        // The swing stage loads no bubble sprites; the chart is read as bubble keys all the same.
+        CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         var key = rig.LoadOne<CBeatKeySimple>(Key("BeatKeySimple", 2f));
         Assert.Equal(new Vector2(1f, 1f), key.GetJudgeBox());
         rig.Frame(1.5f);

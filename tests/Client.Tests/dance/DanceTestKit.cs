@@ -98,8 +98,8 @@ internal sealed class DanceScope : IDisposable
         CQualifyingManager.GetInstance().InQualifyingGame = false;
         CPveManager.GetInstance().ClearAll();
         CDanceCardManager.GetInstance().IsCanOpenCard = false;
-        ClassicalKeyLogic.ActiveKeyLevel = 0;
-        ClassicalKeyLogic.IsFinishMoveKey = false;
+        ClassicalKeyLogic.GetInstance().Init();
+        CBeatKeySwingCtrollor.GetInstance().Clear();
         CMusicManager.GetInstance().CurMusicID = 0;
         CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
     }

@@ -10,18 +10,21 @@ namespace Orvane.Client.Tests.Dance;
 /// </summary>
 public sealed class DanceWindowTests
 {
-    private static PngImage Render(float musicTime, string script = "")
+    private static PngImage Render(float musicTime, string script = "") => RenderSample(musicTime, 100, script);
+
+    /// <summary>The dance sample's screenshot at the music time after the frames, with the injected input and any other switches.</summary>
+    internal static PngImage RenderSample(float musicTime, int frames, string script, string switches = "")
     {
         string t = musicTime.ToString(CultureInfo.InvariantCulture);
         string steps = script.Length > 0 ? $" --script \"{script}\"" : "";
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancesample --music-time {t} --frames 100{steps}");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancesample --music-time {t} --frames {frames}{steps} {switches}");
         Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);
     }
 
     /// <summary>Pixels in the box whose colour passes the test.</summary>
-    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(int r, int g, int b), bool> test)
+    internal static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(int r, int g, int b), bool> test)
     {
         int n = 0;
         for (int y = y0; y < y1; y++)

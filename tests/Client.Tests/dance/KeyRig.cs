@@ -15,11 +15,13 @@ namespace Orvane.Client.Tests.Dance;
 /// </summary>
 internal sealed class KeyRig : IDisposable
 {
-    public readonly DanceScope Scope = new();
+    public readonly DanceScope Scope;
     public readonly CBeatKeyManager Keys;
 
-    public KeyRig(ENUM_KEY_MODE keyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO)
+    /// <summary>Without an own engine the rig runs in the engine of a window scope made before it.</summary>
+    public KeyRig(ENUM_KEY_MODE keyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO, bool ownEngine = true)
     {
+        Scope = new DanceScope(ownEngine);
         CInputHelp.Reset();
         CDanceModeManager.KeyMode = keyMode;
         Keys = EnterStage();

@@ -73,7 +73,7 @@ public sealed class ScoringTests : IDisposable
     [InlineData(enumJudgeResult.KEY_MISS, 3, 4, true, 0)]
     public void AClassicalKeyScoresByItsLevelWithAComboBonusAndTheFinishMove(enumJudgeResult result, int level, int comboBefore, bool finish, int score)
     {
-        ClassicalKeyLogic.IsFinishMoveKey = finish;
+        ClassicalKeyLogic.GetInstance().IsFinishMoveKey = finish;
         int combo = comboBefore;
         Assert.Equal(score, CBeatKeyCtrlNode.GetClassicalKeyResultScore(result, level, false, ref combo));
     }

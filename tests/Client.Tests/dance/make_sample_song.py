@@ -3,7 +3,8 @@
 its chart "SoundInfo/1", the judge sounds, the stage voices, the key atlas "ui/beatkey/beatkey_items"
 (placeholder art sized for the judge boxes), the round banners, the music items atlas and the miss
 clips of the stand-in figure. Plain Python plus ffmpeg for the OGG; run it from anywhere; name
-parts ("atlas", "banners", "clips", "voices", "chart", "sounds") to write only those."""
+parts ("atlas", "banners", "clips", "voices", "chart", "sounds", "key_display", "classical_sounds")
+to write only those."""
 import math, os, random, struct, subprocess, tempfile, wave, zlib
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content")
@@ -86,6 +87,7 @@ def write_voices():
 # ---------------------------------------------------------------- chart
 
 SECTIONS = [(0, 12), (12, 24), (24, 36), (36, 48), (48, 58)]
+FINISH_MOVE_KEYS = 7
 PREPARE, FINAL = 2.0, 3.0
 
 def f(v):
@@ -138,7 +140,9 @@ def classical_sequence(name, finish_move):
     if finish_move:
         queues[-1] = (queues[-1][0], queues[-1][1], -1)
     for start, end, level in queues:
-        keys = "".join(f'\n      <key index="{k + 1}" value="{(index + k) % 3}" />' for k in range(max(level, 0)))
+        # Arrows are 1 (up), 2 (left) and 3 (down); the finish move is a row of seven.
+        count = FINISH_MOVE_KEYS if level == -1 else level
+        keys = "".join(f'\n      <key index="{k + 1}" value="{(index + k) % 3 + 1}" />' for k in range(count))
         lines.append(f'    <animNode uniqueName="ClassicalKey" index="{index}" timeStart="{f(start)}" timeEnd="{f(end)}" '
                      f'judegTime="{f(end - 0.5)}" keyCount="{level}">{keys}\n    </animNode>')
         index += 1
@@ -346,8 +350,52 @@ def write_clips():
                       f'    <Animation clip="Model/skeleton/misc/{folder}/{prefix}_Miss" playAutomatically="false" />\n'
                       '  </Object>\n</Objects>\n')
 
+def write_key_display_atlas():
+    """The sprites of the classical and swing key windows: digits, swing keys, judge words, arrows, ball and bar."""
+    atlas = Atlas(512)
+    for d in "0123456789":
+        atlas.place("num" + d, *text(d, (255, 255, 255), 40, 56))
+    atlas.place("s1", 56, 56, disc((80, 160, 255), (255, 255, 255)))
+    atlas.place("s2", 56, 56, disc((255, 230, 90), (255, 255, 255)))
+    atlas.place("c1", 56, 56, disc((220, 80, 200), (255, 255, 255)))
+    atlas.place("c2", 56, 56, disc((255, 150, 240), (255, 255, 255)))
+    atlas.place("h1", 56, 56, disc((60, 200, 90), (255, 255, 255)))
+    atlas.place("h2", 56, 56, disc((170, 255, 150), (255, 255, 255)))
+    atlas.place("tail", 16, 24, bar((60, 200, 90)))
+    for name, word, rgb in (("hit", "NICE", (90, 200, 255)), ("cool", "COOL", (120, 255, 140)),
+                            ("P", "PERFECT", (255, 220, 60)), ("miss", "MISS", (160, 160, 170))):
+        atlas.place(name, *text(word, rgb, 176, 44))
+    atlas.place("track", 32, 24, bar((70, 70, 120)))
+    atlas.place("judgeMark", 64, 64, disc((40, 40, 60), (255, 255, 255), inner=0.8))
+    atlas.place("button", 120, 120, disc((90, 90, 160), (255, 255, 255)))
+    atlas.place("glow", 64, 64, burst((255, 240, 160)))
+    atlas.place("ring", 96, 96, disc((255, 200, 40), (255, 200, 40), inner=0.8))
+    for name, rgb, points in (("up", (230, 70, 70), lambda x, y, w, h: abs(x - w / 2) < y / 2),
+                              ("left", (70, 120, 230), lambda x, y, w, h: abs(y - h / 2) < x / 2),
+                              ("down", (240, 200, 40), lambda x, y, w, h: abs(x - w / 2) < (h - y) / 2)):
+        atlas.place("arrow_" + name, 40, 40, lambda x, y, w, h, rgb=rgb, points=points: (*rgb, 255) if points(x, y, w, h) else None)
+        atlas.place("arrow_" + name + "_on", 40, 40, lambda x, y, w, h, points=points: (255, 255, 255, 255) if points(x, y, w, h) else None)
+    atlas.place("slot", 48, 48, bar((40, 40, 70)))
+    atlas.place("bar", 32, 16, bar((90, 140, 220)))
+    atlas.place("ball", 24, 24, disc((255, 230, 90)))
+    atlas.place("ballMark", 24, 24, disc((150, 150, 150)))
+    atlas.place("beat", 8, 32, bar((255, 255, 255)))
+    atlas.place("judgeArea", 16, 32, bar((255, 120, 60)))
+    atlas.place("finishMove", *text("FINISH", (255, 120, 60), 120, 36))
+    atlas.write(os.path.join(ROOT, "ui", "beatkey"), "key_display", "The key display atlas")
+
+def write_classical_sounds():
+    """The classical judge sounds under "Midi/jingdian/": miss, nice, cool and the five perfect steps."""
+    folder = os.path.join(ROOT, "Midi", "jingdian")
+    write_wav(os.path.join(folder, "miss.wav"), blip([196.0, 185.0], 0.25, 12))
+    write_wav(os.path.join(folder, "hit.wav"), blip([659.25], 0.15, 20))
+    write_wav(os.path.join(folder, "cool.wav"), blip([783.99, 987.77], 0.15, 20))
+    for i, f0 in enumerate((1046.5, 1174.7, 1318.5, 1396.9, 1568.0), start=1):
+        write_wav(os.path.join(folder, "p%d.wav" % i), blip([f0, f0 * 1.5], 0.18, 18))
+
 PARTS = {"sounds": write_sounds, "voices": write_voices, "chart": write_chart, "atlas": write_atlas,
-         "banners": write_banners, "music_items": write_music_items, "clips": write_clips}
+         "banners": write_banners, "music_items": write_music_items, "clips": write_clips,
+         "key_display": write_key_display_atlas, "classical_sounds": write_classical_sounds}
 
 if __name__ == "__main__":
     import sys

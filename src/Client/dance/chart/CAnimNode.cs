@@ -55,12 +55,15 @@ public class CAnimNode
     {
         [ClassicalKeyQueue.UniqueName] = _ => new ClassicalKeyQueue(),
         [CAnimMusicSection.UniqueName] = _ => new CAnimMusicSection(),
-        [CBeatKeySimple.UniqueName] = _ => new CBeatKeySimple(),
-        [CBeatKeyHold.UniqueName] = _ => new CBeatKeyHold(),
-        [CBeatKeyCouple.UniqueName] = _ => new CBeatKeyCouple(),
-        [CBeatKeyFollowDirect.UniqueName] = _ => new CBeatKeyFollowDirect(),
-        [CBeatKeyFollowSphere.UniqueName] = _ => new CBeatKeyFollowSphere(),
+        [CBeatKeySimple.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingSimple() : new CBeatKeySimple(),
+        [CBeatKeyHold.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingHold() : new CBeatKeyHold(),
+        [CBeatKeyCouple.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingCouple() : new CBeatKeyCouple(),
+        [CBeatKeyFollowDirect.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingHold() : new CBeatKeyFollowDirect(),
+        [CBeatKeyFollowSphere.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingHold() : new CBeatKeyFollowSphere(),
     };
+
+    /// <summary>In the swing key mode the chart's keys run on the two swing tracks.</summary>
+    private static bool IsSwing(ENUM_KEY_MODE keyMode) => keyMode == ENUM_KEY_MODE.KEY_MODE_SWING;
 
     public float m_fTimeStart;
     public float m_fTimeEnd;

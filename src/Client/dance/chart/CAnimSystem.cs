@@ -319,6 +319,7 @@ public sealed class CAnimSystem
     {
         m_SequenceAll.Clear();
         m_musicCfgPath = "";
+        CBeatKeySwingCtrollor.GetInstance().Clear();
     }
 
     public void SetSequenceListener(string name, IAnimListener? listener)

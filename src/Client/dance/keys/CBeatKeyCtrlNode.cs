@@ -233,7 +233,7 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
     public static int GetBeatKeyResultScore(enumJudgeResult result, bool bAsMaxFashion, ref int nCombo)
     {
         if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS)
-            return GetClassicalKeyResultScore(result, ClassicalKeyLogic.ActiveKeyLevel, bAsMaxFashion, ref nCombo);
+            return GetClassicalKeyResultScore(result, ClassicalKeyLogic.GetInstance().ActiveKeyLevel, bAsMaxFashion, ref nCombo);
         int points;
         switch (result)
         {
@@ -267,7 +267,7 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
         float s = ((keyLevel - 1) / 10f + 1f) * x * CDanceScoreRatio.GetInstance().GetCurScoreRatio(nCombo, fashion);
         int score = (int)MathF.Round(s, MidpointRounding.ToEven);
         if (nCombo >= 2) score += nCombo * 100;
-        if (ClassicalKeyLogic.IsFinishMoveKey && result != enumJudgeResult.KEY_MISS) score += 1000;
+        if (ClassicalKeyLogic.GetInstance().IsFinishMoveKey && result != enumJudgeResult.KEY_MISS) score += 1000;
         return score;
     }
 

@@ -176,8 +176,12 @@ public sealed class CBeatKeyManager : ILogicBase
         return seq;
     }
 
-    private static (float judgeTime, int judges) JudgePoint(CAnimNode node) =>
-        node is IBeatKeys key ? (key.GetJudgeTime(), key.GetBeatKeyNodeJudgeCount()) : (0f, 1);
+    private static (float judgeTime, int judges) JudgePoint(CAnimNode node) => node switch
+    {
+        IBeatKeys key => (key.GetJudgeTime(), key.GetBeatKeyNodeJudgeCount()),
+        IBeatKeySwingBase swing => (swing.GetJudgeTime(), swing.GetBeatKeyNodeJudgeCount()),
+        _ => (0f, 1),
+    };
 
     private static int FindSection(CAnimSequence sections, float t)
     {
@@ -198,11 +202,12 @@ public sealed class CBeatKeyManager : ILogicBase
         int combo = 0;
         for (int i = 0; i < beatKeySeq.GetNodeCount(); i++)
         {
-            if (beatKeySeq.GetNode(i) is not IBeatKeys key) continue;
-            int judges = key.GetBeatKeyNodeJudgeCount();
+            var node = beatKeySeq.GetNode(i)!;
+            if (node is not (IBeatKeys or IBeatKeySwingBase)) continue;
+            int judges = JudgePoint(node).judges;
             info.judgeCount += judges;
             info.maxScore += judges * CBeatKeyCtrlNode.GetBeatKeyResultScore(enumJudgeResult.KEY_PERFECT, true, ref combo);
-            switch (key.GetBeatKeyType())
+            switch (KeyType(node))
             {
                 case enumBeatKeyType.BEAT_KEY_SIMPLE: info.simpleCount++; break;
                 case enumBeatKeyType.BEAT_KEY_FOLLOW_SPHERE: info.followSphereCount++; break;
@@ -213,6 +218,20 @@ public sealed class CBeatKeyManager : ILogicBase
         }
         return info;
     }
+
+    /// <summary>A swing key counts as the bubble kind of its swing type.</summary>
+    private static enumBeatKeyType KeyType(CAnimNode node) => node switch
+    {
+        IBeatKeys key => key.GetBeatKeyType(),
+        IBeatKeySwingBase { } swing => swing.GetSwingType() switch
+        {
+            enumSwingType.SWING_SIMPLE => enumBeatKeyType.BEAT_KEY_SIMPLE,
+            enumSwingType.SWING_COUPLE => enumBeatKeyType.BEAT_KEY_COUPLE,
+            enumSwingType.SWING_HOLD => enumBeatKeyType.BEAT_KEY_HOLD,
+            _ => enumBeatKeyType.BEAT_KEY_NONE,
+        },
+        _ => enumBeatKeyType.BEAT_KEY_NONE,
+    };
 
     public int GetSetionMaxScore(int sectionIndex) => sectionIndex >= 0 && sectionIndex < m_SectionMaxScore.Count ? m_SectionMaxScore[sectionIndex] : 0;
 
@@ -232,8 +251,11 @@ public sealed class CBeatKeyManager : ILogicBase
         int combo = currentComBoNum, score = 0;
         for (int i = 0; i < keySeq.GetNodeCount(); i++)
         {
-            if (keySeq.GetNode(i) is not IBeatKeys key || key.GetJudgeTime() < now || key.GetJudgeTime() > end) continue;
-            score += key.GetBeatKeyNodeJudgeCount() * CBeatKeyCtrlNode.GetBeatKeyResultScore(enumJudgeResult.KEY_PERFECT, asMaxFashion, ref combo);
+            var node = keySeq.GetNode(i)!;
+            if (node is not (IBeatKeys or IBeatKeySwingBase)) continue;
+            var (judgeTime, judges) = JudgePoint(node);
+            if (judgeTime < now || judgeTime > end) continue;
+            score += judges * CBeatKeyCtrlNode.GetBeatKeyResultScore(enumJudgeResult.KEY_PERFECT, asMaxFashion, ref combo);
         }
         return score;
     }

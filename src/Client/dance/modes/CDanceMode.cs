@@ -59,6 +59,7 @@ public class CDanceMode
         m_listActive.Clear();
         m_listSection.Clear();
         m_listTotal.Clear();
+        CBeatKeySwingCtrollor.GetInstance().Clear();
     }
 
     /// <summary>Warms the caches of the voices, the judge props' icons and the music items image.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KxCore.Framework.Movie;
 
 namespace KxCore.DanceMode;
 
@@ -43,6 +44,13 @@ public sealed class CDanceManager : ILogicBase
     public void SetCurMusicLevel(int level) => m_curMusicLevel = level;
     public int GetCurMusicLength() => m_curMusicLength;
     public void SetCurMusicLength(int seconds) => m_curMusicLength = seconds;
+
+    /// <summary>The music section the rule set is in, from the classical sections in the classical key mode.</summary>
+    public CAnimMusicSection? GetCurMusicSection()
+    {
+        string name = CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS ? CAnimSystem.SeqMusicSectionClassical : CAnimSystem.SeqMusicSection;
+        return IHelp.GetMovieSystem()?.GetSequence(name)?.GetNode(CDanceModeManager.GetDanceModeIns().GetSectionIndex()) as CAnimMusicSection;
+    }
 
     /// <summary>The starting place of the dancer shown in a slot of the panels; −1 outside the four slots.</summary>
     public static int IndexToPos(int index) => index switch
