@@ -280,7 +280,7 @@ public sealed class LoginChainTests : IDisposable
         Assert.Equal(new[] { 7, 8 }, rooms.GetRoomInfoList().Select(r => r._nRoomId));
         Assert.Equal(7, rooms.GetSearchResult()!.nRoomId);
         Assert.Equal(2, CMarryListManager.GetInstance().MyData!.roomId);
-        Assert.Contains("Room_Hall_Is_Full", CMsgManager.GetInstance().GetHints());
+        Assert.Contains(KxCore.Framework.CTextHelp.GetInstance().GetText("Room_Hall_Is_Full"), CMsgManager.GetInstance().GetHints());
         Assert.Equal("entry_marryroom_error8", CMsgManager.GetInstance().GetHints().First());
     }
 }

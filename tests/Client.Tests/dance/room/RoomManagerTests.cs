@@ -19,6 +19,8 @@ public sealed class RoomManagerTests : IDisposable
         return w.ToArray();
     }
 
+    private static string Text(string id) => KxCore.Framework.CTextHelp.GetInstance().GetText(id);
+
     private LoginChain Chain => m_rig.Login.Chain;
 
     private void Pump(Func<bool> condition) => Assert.True(m_rig.Login.PumpUntil(condition));
@@ -124,10 +126,10 @@ public sealed class RoomManagerTests : IDisposable
         Assert.Equal(Ints(17, 123, 2, 0, 0), m_rig.Next().Body);
         Assert.Equal(14, m_rig.Next().Id);
         RoomRig.Rooms.SearchRoom(124);
-        Assert.Equal("Room_Waiting_Room_Detail", RoomRig.Hints[0]);
+        Assert.Equal(Text("Room_Waiting_Room_Detail"), RoomRig.Hints[0]);
         Assert.True(m_rig.SentNothing());
         Chain.RoomInfo(1, 0, "");
-        Pump(() => RoomRig.Hints.Contains("Room_Not_Exist"));
+        Pump(() => RoomRig.Hints.Contains(Text("Room_Not_Exist")));
         Assert.Null(RoomRig.Rooms.GetSearchResult());
     }
 
@@ -144,7 +146,7 @@ public sealed class RoomManagerTests : IDisposable
             Assert.Equal(16, body.Id);
             return;
         }
-        Assert.Equal("cant_create_or_join_new_player_room", RoomRig.Hints[0]);
+        Assert.Equal(Text("cant_create_or_join_new_player_room").Replace("{0}", "15"), RoomRig.Hints[0]);
         Assert.True(m_rig.SentNothing());
     }
 
@@ -184,12 +186,12 @@ public sealed class RoomManagerTests : IDisposable
         RoomRig.Rooms.JoinRoom(5);
         Assert.Equal(16, m_rig.Next().Id);
         RoomRig.Rooms.JoinRoom(6);
-        Assert.Equal("Room_Waiting_Join_Result", RoomRig.Hints[0]);
+        Assert.Equal(Text("Room_Waiting_Join_Result"), RoomRig.Hints[0]);
         Chain.EntryRoomResult(result);
         Settle();
         if (refresh) Assert.Equal(14, m_rig.Next().Id);
         else Assert.True(m_rig.SentNothing());
-        if (hint is not null) Assert.Equal(hint, RoomRig.Hints[0]);
+        if (hint is not null) Assert.Equal(Text(hint), RoomRig.Hints[0]);
         RoomRig.Rooms.JoinRoom(7);
         Assert.Equal(16, m_rig.Next().Id);
     }
@@ -253,11 +255,11 @@ public sealed class RoomManagerTests : IDisposable
         RoomRig.Rooms.CreateRoom("r", "", false);
         Assert.Equal(15, m_rig.Next().Id);
         RoomRig.Rooms.CreateRoom("r", "", false);
-        Assert.Equal("Room_Waiting_Create_Result", RoomRig.Hints[0]);
+        Assert.Equal(Text("Room_Waiting_Create_Result"), RoomRig.Hints[0]);
         int before = RoomRig.Hints.Count;
         Chain.CreateRoomResult(result);
         Settle();
-        if (hint is not null) Assert.Equal(hint, RoomRig.Hints[0]);
+        if (hint is not null) Assert.Equal(Text(hint), RoomRig.Hints[0]);
         else Assert.Equal(before, RoomRig.Hints.Count);
         RoomRig.Rooms.CreateRoom("r", "", false);
         Assert.Equal(15, m_rig.Next().Id);

@@ -29,6 +29,7 @@ internal sealed class RoomRig : IDisposable
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         foreach (string key in new[] { "RoomHost", "RoomHostId1", "RoomHostId2" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, key);
         foreach (string key in new[] { "RoomName", "RoomPwd" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, key);
+        CRoot.GetInstance().GetSceneService()!.GetSceneObj();
         var role = CRoot.GetInstance().GetSceneService()!.LoadMainRole();
         role.SetUserId(77);
         SetLevel(level);
