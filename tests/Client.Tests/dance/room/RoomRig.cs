@@ -71,6 +71,9 @@ internal sealed class RoomRig : IDisposable
 
     public static void ResetTables()
     {
+        CMonoManager.DeleteAll();
+        CWndConfig.ResetInstance();
+        CWndController.ResetInstance();
         CRoomMananger.ResetInstance();
         CMusicManager.ResetInstance();
         DanceSceneManager.ResetInstance();
