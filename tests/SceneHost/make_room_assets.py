@@ -84,5 +84,166 @@ def choose_mode():
     write("ui/prefab/room/WndChooseMode.prefab", text)
 
 
+INPUTS = [0]
+
+
+def inp(name, pos, w, h, default, extra=""):
+    INPUTS[0] += 1
+    ref = f"{name}Label{INPUTS[0]}"
+    return (f'<Object name="{name}" position="{pos}">\n'
+            f'      <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />\n'
+            f'      <UIInput label="@{ref}" defaultText="{default}" maxChars="16" {extra}/>\n'
+            f'      {sprite("bg", "0,0,1", f"{w},{h},1", "#F2F2FAFF", 5, sliced=True)}\n'
+            f'      <Object name="Label" id="{ref}" position="0,0,-1" scale="20,20,1"><UILabel text="" color="#202040FF" depth="7" /></Object>\n'
+            f'    </Object>')
+
+
+def box(name, script, inner, w=520, h=360, active=False):
+    act = '' if active else ' active="false"'
+    return (f'<Object name="{name}"{act} position="0,0,-20">\n  <{script} />\n'
+            f'  {sprite("mask", "0,0,1", "960,640,1", "#000000A0", 20, collider=True)}\n'
+            f'  <Object name="uiRootMin">\n  {sprite("bg", "0,0,0", f"{w},{h},1", "#2C2F5EFF", 21, sliced=True, collider=True)}\n{inner}\n  </Object>\n</Object>')
+
+
+def dance_hall():
+    tabs = []
+    for i, (btn, lab, text) in enumerate((("btn_newplayer", "label1", "Room_Tab_NewPlayer"), ("btn_common", "label2", "Room_Tab_Common"),
+                                          ("btn_chat", "label1", "Room_Tab_Chat"), ("btn_kuafu", "label1", "Room_Tab_Cross"))):
+        tabs.append(f'<Object name="{btn}" position="0,{170 - i * 95},0">\n'
+                    f'  <UIBoxCollider center="0,0,0" size="110,84,1" fitWidget="false" />\n'
+                    f'  <Object name="{lab}">\n'
+                    f'    {sprite("activeRoot", "0,0,0", "110,84,1", "#E0488BFF", 4, sliced=True)}\n'
+                    f'    {sprite("disRoot", "0,0,0", "110,84,1", "#4A4F86FF", 4, sliced=True)}\n'
+                    f'    {label("text", "0,0,-1", 18, text, 6)}\n  </Object>\n</Object>')
+    buttons = "\n".join(button(n, f"{x},-262,-1", 130, 48, t, c, 4) for n, x, t, c in (
+        ("btnCreate", -250, "Room_Create", "#E0488BFF"), ("btnQuickJoin", -100, "Room_QuickJoin", "#3FB37FFF"),
+        ("btnSearch", 50, "Room_Search", "#3F7FD0FF"), ("btnRefresh", 200, "Room_Refresh", "#3F7FD0FF")))
+    create = box("createRoom", "uiCreateRoom", f'''
+  <Object name="createBox">
+    {label("title", "0,150,-1", 24, "Room_Create", 23)}
+    {label("nameCap", "-170,100,-1", 18, "Room_Name", 23)}
+    {inp("input_name", "60,100,-1", 280, 40, "")}
+    {label("pwdCap", "-170,50,-1", 18, "Room_Password", 23)}
+    {inp("input_password", "60,50,-1", 280, 40, "", 'isPassword="true" ')}
+    <Object name="sceneImage" position="-60,-50,-1">
+      <Object name="sceneImage" scale="200,120,1"><UITexture texturePath="Texture/DanceScene/2000" depth="24" /></Object>
+      {label("sceneName", "0,-75,-1", 18, "", 25)}
+      {button("buttonPre", "-130,0,-1", 40, 60, "&lt;", "#4A4F86FF", 24)}
+      {button("buttonNext", "130,0,-1", 40, 60, "&gt;", "#4A4F86FF", 24)}
+    </Object>
+    <Object name="3" position="170,-30,-1">
+      {label("cap", "0,30,-1", 18, "Room_TopCard", 23)}
+      <Object name="box">
+        <UIBoxCollider center="0,0,0" size="44,44,1" fitWidget="false" />
+        {sprite("frame", "0,0,0", "44,44,1", "#F2F2FAFF", 23, sliced=True)}
+        {sprite("searchPic", "0,0,-1", "28,28,1", "#E0488BFF", 24)}
+      </Object>
+    </Object>
+    {button("btnOK", "-80,-150,-1", 140, 46, "Room_Confirm", "#E0488BFF", 23)}
+    {button("btnClose", "80,-150,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
+  </Object>''', w=560, h=380)
+    search = box("searchRoom", "uiSearchRoom", f'''
+  <Object name="searchBox">
+    {label("title", "0,70,-1", 22, "Room_Search", 23)}
+    {inp("input_SearchKey", "0,10,-1", 300, 44, "", 'validation="Digits" ')}
+    {button("btnOK", "-80,-70,-1", 140, 46, "Room_Confirm", "#E0488BFF", 23)}
+    {button("btnClose", "80,-70,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
+  </Object>''', w=420, h=220)
+    password = box("uiPasswordCheck", "uiPassWordCheck", f'''
+  <Object name="checkBox">
+    {label("title", "0,70,-1", 22, "Room_Password", 23)}
+    {inp("input_SearchKey", "0,10,-1", 300, 44, "", 'isPassword="true" ')}
+    {button("btnOK", "-80,-70,-1", 140, 46, "Room_Confirm", "#E0488BFF", 23)}
+    {button("btnClose", "80,-70,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
+  </Object>''', w=420, h=220)
+    text = f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- The dance hall (page 17): tabs on the left, the room list of four rows, the buttons and the create, search and password boxes. Made by tests/SceneHost/make_room_assets.py. -->
+<Objects>
+  <Object name="Wnd_CreateRoom">
+    <UIPanel depth="5" />
+    <Object name="Panel">
+    {sprite("bg", "0,0,2", "960,640,1", "#181A33FF", 0)}
+    <Object name="title"><Object name="uiRootMin"><Object name="anchorLT">{label("title", "-300,290,-1", 28, "Room_Hall_Title", 3)}</Object></Object></Object>
+    <Object name="PageGroup"><Object name="uiRootMin"><Object name="anchorRight"><Object name="Wnd" position="-400,0,0"><Object name="PageGroup">
+{"".join(tabs)}
+    </Object></Object></Object></Object></Object>
+    <Object name="rommList"><Object name="uiRootMin"><Object name="anchorRight">
+      <Object name="roomListView" position="60,215,0">
+        <UIPanel depth="6" clipping="HardClip" clipRange="0,-215,860,430" />
+        <KxListView m_childPath="ui/prefab/room/RoomRow" />
+      </Object>
+      <Object name="roomBG"><Object name="root">
+        <Object name="freeRoom" position="340,262,-1">
+          <UIBoxCollider center="0,0,0" size="200,40,1" fitWidget="false" />
+          {label("cap", "30,0,-1", 16, "Room_Invite", 5)}
+          <Object name="free" position="-70,0,0">{sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 4, sliced=True)}
+            {sprite("freeButton", "0,0,-1", "20,20,1", "#3FB37FFF", 5)}</Object>
+        </Object>
+        {button("screesingButton", "340,-262,-1", 130, 48, "Room_Filter", "#8A5FD0FF", 4)}
+        {buttons}
+      </Object></Object>
+    </Object></Object></Object>
+    {create}
+    {search}
+    {password}
+    </Object>
+  </Object>
+</Objects>
+'''
+    write("ui/prefab/room/WndDanceHall.prefab", text)
+    cells = "\n".join(f'''<Object name="room{i + 1}" position="{-290 + i * 290},-65,0">
+      <uiRoomCell />
+      <UIBoxCollider center="0,0,0" size="270,118,1" fitWidget="false" />
+      {sprite("empty", "0,0,0", "270,118,1", "#262A4EFF", 7, sliced=True)}
+      <Object name="root">
+        {sprite("bg", "0,0,0", "270,118,1", "#3A3F7AFF", 7, sliced=True)}
+        {sprite("state", "-118,38,-1", "16,16,1", "#4CD964FF", 8)}
+        {label("id", "-80,38,-1", 18, "", 9, "#FFD24AFF")}
+        {label("name", "20,38,-1", 20, "", 9)}
+        {label("mode", "-30,-5,-1", 18, "", 9, "#A8F0FFFF")}
+        {label("members", "-30,-40,-1", 18, "", 9)}
+        {sprite("lock", "110,-40,-1", "20,24,1", "#FFB04AFF", 8)}
+      </Object>
+    </Object>''' for i in range(3))
+    row = f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- One row of the dance hall's room list: three room cells, 130 units long. Made by tests/SceneHost/make_room_assets.py. -->
+<Objects>
+  <Object name="RoomRow" layer="ui">
+    <KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" />
+    <uiRoomRow />
+    <Object name="root">
+    {cells}
+    </Object>
+  </Object>
+</Objects>
+'''
+    write("ui/prefab/room/RoomRow.prefab", row)
+
+
+def png(path, w, h, pixel):
+    raw = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
+    def chunk(kind, data):
+        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
+    body = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
+    full = os.path.join(ROOT, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "wb") as f:
+        f.write(body)
+
+
+def pictures():
+    themes = {"2000": ((200, 60, 110), (250, 170, 200)), "2001": ((30, 90, 170), (120, 220, 240)), "2002": ((70, 60, 40), (230, 190, 90)),
+              "0": ((90, 90, 90), (200, 200, 200)), "1": ((120, 30, 160), (40, 220, 250)), "2": ((240, 180, 60), (40, 160, 220)),
+              "3": ((20, 20, 60), (250, 230, 120)), "4": ((60, 150, 80), (200, 240, 250))}
+    for name, (a, b) in themes.items():
+        def pixel(x, y, a=a, b=b):
+            t = y / 63
+            stripe = 1.0 if (x // 16 + y // 16) % 2 == 0 else 0.85
+            return tuple(int((a[i] * (1 - t) + b[i] * t) * stripe) for i in range(3)) + (255,)
+        png(f"Texture/DanceScene/{name}.png", 96, 64, pixel)
+
+
 if __name__ == "__main__":
     choose_mode()
+    dance_hall()
+    pictures()

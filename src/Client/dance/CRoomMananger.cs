@@ -400,7 +400,8 @@ public sealed class CRoomMananger : ITextBase
         return true;
     }
 
-    private static int PlayerLevel() =>
+    /// <summary>The player's level, 0 before the main role has one.</summary>
+    public static int PlayerLevel() =>
         CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
 
     private static void Hint(string textId) => CMsgManager.GetInstance().PushHintUseTextHelp(textId, true);

@@ -33,7 +33,15 @@ internal sealed class RoomRig : IDisposable
         var role = CRoot.GetInstance().GetSceneService()!.LoadMainRole();
         role.SetUserId(77);
         SetLevel(level);
+        new GameObject("GameController").AddComponent<CGameController>();
     }
+
+    /// <summary>Engine frames, each with the root's tick as the level controller gives it, until the condition holds.</summary>
+    public bool PumpUntil(Func<bool> condition) => Login.PumpUntil(() =>
+    {
+        Login.Engine.Step();
+        return condition();
+    });
 
     public TestGameServer Server => Login.Server;
 
@@ -78,6 +86,7 @@ internal sealed class RoomRig : IDisposable
         CMusicManager.ResetInstance();
         DanceSceneManager.ResetInstance();
         CSongManager.ResetInstance();
+        CSensitiveWordManager.ResetInstance();
     }
 
     public void Dispose()
