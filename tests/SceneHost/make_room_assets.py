@@ -156,6 +156,22 @@ def dance_hall():
     {button("btnOK", "-80,-70,-1", 140, 46, "Room_Confirm", "#E0488BFF", 23)}
     {button("btnClose", "80,-70,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
   </Object>''', w=420, h=220)
+    selection = box("uiRoomselection", "uiDanceModeSelect", f'''
+  <Object name="root">
+    {label("title", "0,150,-1", 22, "Room_Filter", 23)}
+    <Object name="checkBox"><Object name="kong" position="-150,-110,-1">
+      <UIBoxCollider center="0,0,0" size="260,40,1" fitWidget="false" />
+      {sprite("frame", "-100,0,0", "30,30,1", "#F2F2FAFF", 23, sliced=True)}
+      {sprite("bg_down 2", "-100,0,-1", "20,20,1", "#3FB37FFF", 24)}
+      {label("Name", "20,0,-1", 18, "", 24)}
+    </Object></Object>
+    {button("btnOK", "80,-160,-1", 140, 46, "Room_Confirm", "#E0488BFF", 23)}
+    {button("btnClose", "240,-160,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
+  </Object>
+  <Object name="ShownModeList" position="-320,130,-1">
+    <UIPanel depth="26" clipping="HardClip" clipRange="320,-100,640,220" />
+    <KxListView m_Type="Horizontal" m_childPath="ui/prefab/room/ModeFilterRow" />
+  </Object>''', w=700, h=400)
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The dance hall (page 17): tabs on the left, the room list of four rows, the buttons and the create, search and password boxes. Made by tests/SceneHost/make_room_assets.py. -->
 <Objects>
@@ -186,6 +202,7 @@ def dance_hall():
     {create}
     {search}
     {password}
+    {selection}
     </Object>
   </Object>
 </Objects>
@@ -218,6 +235,23 @@ def dance_hall():
 </Objects>
 '''
     write("ui/prefab/room/RoomRow.prefab", row)
+    mode_cells = "\n".join(f'''<Object name="DanceModeCell{i + 1}" position="100,{-18 - i * 34},0">
+      <uiDanceModeItem />
+      <UIBoxCollider center="0,0,0" size="190,30,1" fitWidget="false" />
+      {sprite("bg", "0,0,0", "190,30,1", "#3A3F7AFF", 27, sliced=True)}
+      {sprite("Check", "-80,0,-1", "16,16,1", "#FFD24AFF", 28)}
+      {label("Name", "10,0,-1", 16, "", 29)}
+    </Object>''' for i in range(6))
+    write("ui/prefab/room/ModeFilterRow.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- One column of the hall's mode filter: six check cells, 210 units wide. Made by tests/SceneHost/make_room_assets.py. -->
+<Objects>
+  <Object name="ModeFilterRow" layer="ui">
+    <KxListViewItem m_ActiveLength="210" m_DisactiveLength="210" />
+    <uiDanceModeItemRoot />
+    {mode_cells}
+  </Object>
+</Objects>
+''')
 
 
 def png(path, w, h, pixel):

@@ -181,4 +181,25 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.Equal(Text("Room_Invalid_Name_Exist_Sensitive_Word"), RoomRig.Hints[0]);
         Assert.True(m_rig.SentNothing());
     }
+
+    [Fact]
+    public void ThirteenModesFillThreeFilterRowsAndConfirmingSendsTheTickedOnes()
+    {
+        var hall = Open();
+        m_rig.Next();
+        hall.OnShowSelection();
+        var filter = Part<uiDanceModeSelect>(hall, "Panel/uiRoomselection");
+        Assert.True(m_rig.PumpUntil(() => !filter.IsNeedFreash));
+        var rows = filter.Rows().ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.Equal(1, Enumerable.Range(0, 6).Count(k => rows[2].GetUiDanceModelItemRoot(k)!.gameObject.activeSelf));
+        Assert.All(rows.SelectMany(r => Enumerable.Range(0, 6).Select(r.GetUiDanceModelItemRoot)).Where(c => c!.gameObject.activeSelf), c => Assert.False(c!.IsChecked));
+        rows[0].GetUiDanceModelItemRoot(2)!.OnClkCheck();
+        Assert.Equal(3, rows[0].GetUiDanceModelItemRoot(2)!.m_ModeId);
+        rows[1].GetUiDanceModelItemRoot(0)!.OnClkCheck();
+        filter.OnIsShowFree();
+        filter.OnConfirm();
+        Assert.Equal(new[] { 1, 0, 1, 1, 2, 3, 0, 2, 1 }, FirstInts(m_rig.Next(), 9));
+        Assert.False(filter.gameObject.activeSelf);
+    }
 }
