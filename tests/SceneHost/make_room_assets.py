@@ -93,14 +93,14 @@ def inp(name, pos, w, h, default, extra=""):
     return (f'<Object name="{name}" position="{pos}">\n'
             f'      <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />\n'
             f'      <UIInput label="@{ref}" defaultText="{default}" maxChars="16" {extra}/>\n'
-            f'      {sprite("bg", "0,0,1", f"{w},{h},1", "#F2F2FAFF", 5, sliced=True)}\n'
-            f'      <Object name="Label" id="{ref}" position="0,0,-1" scale="20,20,1"><UILabel text="" color="#202040FF" depth="7" /></Object>\n'
+            f'      {sprite("bg", "0,0,1", f"{w},{h},1", "#F2F2FAFF", 22)}\n'
+            f'      <Object name="Label" id="{ref}" position="0,0,-1" scale="20,20,1"><UILabel text="" color="#202040FF" depth="24" /></Object>\n'
             f'    </Object>')
 
 
 def box(name, script, inner, w=520, h=360, active=False):
     act = '' if active else ' active="false"'
-    return (f'<Object name="{name}"{act} position="0,0,-20">\n  <{script} />\n'
+    return (f'<Object name="{name}"{act} position="0,0,-20">\n  <UIPanel depth="30" />\n  <{script} />\n'
             f'  {sprite("mask", "0,0,1", "960,640,1", "#000000A0", 20, collider=True)}\n'
             f'  <Object name="uiRootMin">\n  {sprite("bg", "0,0,0", f"{w},{h},1", "#2C2F5EFF", 21, sliced=True, collider=True)}\n{inner}\n  </Object>\n</Object>')
 
@@ -169,7 +169,7 @@ def dance_hall():
     {button("btnClose", "240,-160,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
   </Object>
   <Object name="ShownModeList" position="-320,130,-1">
-    <UIPanel depth="26" clipping="HardClip" clipRange="320,-100,640,220" />
+    <UIPanel depth="31" clipping="HardClip" clipRange="320,-100,640,220" />
     <KxListView m_Type="Horizontal" m_childPath="ui/prefab/room/ModeFilterRow" />
   </Object>''', w=700, h=400)
     text = f'''<?xml version="1.0" encoding="utf-8"?>
