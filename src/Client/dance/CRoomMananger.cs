@@ -339,7 +339,7 @@ public sealed class CRoomMananger : ITextBase
     {
         if (roomType == RoomType.RoomType_NewPlayer && PlayerLevel() > Common.PROTECTED_LEVEL)
         {
-            CMsgManager.GetInstance().PushHint(CMiscHelp.FormatText(CTextHelp.GetInstance().GetText(NewPlayerRefusal), Common.PROTECTED_LEVEL), true);
+            CMsgManager.GetInstance().PushHint(NewPlayerRefusalText(), true);
             return;
         }
         if (m_waitingJoinDetail.IsOn)
@@ -399,6 +399,10 @@ public sealed class CRoomMananger : ITextBase
         }
         return true;
     }
+
+    /// <summary>The refusal of a new-player room to a player above the protected level.</summary>
+    public static string NewPlayerRefusalText() =>
+        CMiscHelp.FormatText(CTextHelp.GetInstance().GetText(NewPlayerRefusal), Common.PROTECTED_LEVEL);
 
     /// <summary>The player's level, 0 before the main role has one.</summary>
     public static int PlayerLevel() =>

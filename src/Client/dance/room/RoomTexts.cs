@@ -4,9 +4,15 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The room windows' templates name their fixed captions by text id; this shows them in the player's language.</summary>
+/// <summary>What the room windows' panels share: their fixed captions, named by text id in the templates, and their buttons.</summary>
 public static class RoomTexts
 {
+    /// <summary>Binds a click on the object at a path under the root; an absent object is skipped.</summary>
+    public static void Bind(Transform root, string path, Action onClick)
+    {
+        if (root.Find(path) is { } target) UIEventListener.Get(target.gameObject).onClick = _ => onClick();
+    }
+
     public static void Localise(Transform? root)
     {
         if (root is null) return;

@@ -209,7 +209,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         var rooms = CRoomMananger.GetInstance();
         if (rooms.CurRoomType == RoomType.RoomType_NewPlayer && rooms.CurRoomMainType != RoomMainType.RoomType_ChatRoom && CRoomMananger.PlayerLevel() > Common.PROTECTED_LEVEL)
         {
-            CMsgManager.GetInstance().PushHint(CMiscHelp.FormatText(CTextHelp.GetInstance().GetText(CRoomMananger.NewPlayerRefusal), Common.PROTECTED_LEVEL), false);
+            CMsgManager.GetInstance().PushHint(CRoomMananger.NewPlayerRefusalText(), false);
             return;
         }
         FindTransform("Panel/createRoom")?.gameObject.SetActive(true);

@@ -55,18 +55,13 @@ public sealed class uiCreateRoom : Behaviour
         m_topCardMark?.SetActive(IsNeedShowTopCard);
         m_curPageIndex = DanceSceneManager.GetInstance().ActiveWaitingRoomIndex;
         m_initScale = m_picture?.transform.localScale ?? s_defaultScale;
-        Bind(m_pre, _ => OnClkPrePage());
-        Bind(m_next, _ => OnClkNextPage());
-        Bind(transform.Find(Box + "3/box")?.gameObject, _ => OnUseTopCard());
-        Bind(transform.Find(Box + "btnOK")?.gameObject, _ => OnConfirm());
-        Bind(transform.Find(Box + "btnClose")?.gameObject, _ => OnClose());
+        RoomTexts.Bind(transform, Box + "sceneImage/buttonPre", OnClkPrePage);
+        RoomTexts.Bind(transform, Box + "sceneImage/buttonNext", OnClkNextPage);
+        RoomTexts.Bind(transform, Box + "3/box", OnUseTopCard);
+        RoomTexts.Bind(transform, Box + "btnOK", OnConfirm);
+        RoomTexts.Bind(transform, Box + "btnClose", OnClose);
         RoomTexts.Localise(transform);
         OnFreshWaitingRoom();
-    }
-
-    private static void Bind(GameObject? target, Action<GameObject> onClick)
-    {
-        if (target is not null) UIEventListener.Get(target).onClick = onClick;
     }
 
     protected override void OnEnable()

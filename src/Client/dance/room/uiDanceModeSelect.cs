@@ -101,15 +101,10 @@ public sealed class uiDanceModeSelect : Behaviour
             caption.text = CTextHelp.GetInstance().GetText("Wnd_CreateRoom_uiRoomselection_kong");
         m_list = transform.Find("uiRootMin/ShownModeList")?.gameObject.GetComponent<KxListView>();
         m_list?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
-        Bind("uiRootMin/root/checkBox/kong", OnIsShowFree);
-        Bind("uiRootMin/root/btnOK", OnConfirm);
-        Bind("uiRootMin/root/btnClose", OnClkClose);
+        RoomTexts.Bind(transform, "uiRootMin/root/checkBox/kong", OnIsShowFree);
+        RoomTexts.Bind(transform, "uiRootMin/root/btnOK", OnConfirm);
+        RoomTexts.Bind(transform, "uiRootMin/root/btnClose", OnClkClose);
         RoomTexts.Localise(transform);
-    }
-
-    private void Bind(string path, Action action)
-    {
-        if (transform.Find(path) is { } target) UIEventListener.Get(target.gameObject).onClick = _ => action();
     }
 
     protected override void OnEnable() => IsNeedFreash = true;

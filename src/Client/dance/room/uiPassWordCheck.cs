@@ -25,14 +25,9 @@ public sealed class uiPassWordCheck : Behaviour
         isPageInit = true;
         m_uiPassWord = transform.Find(InputPath)?.gameObject.GetComponent<UIInput>();
         if (m_uiPassWord is not null) m_uiPassWord.isPassword = true;
-        Bind("uiRootMin/checkBox/btnOK", _ => OnConfirm());
-        Bind("uiRootMin/checkBox/btnClose", _ => OnClose());
+        RoomTexts.Bind(transform, "uiRootMin/checkBox/btnOK", OnConfirm);
+        RoomTexts.Bind(transform, "uiRootMin/checkBox/btnClose", OnClose);
         RoomTexts.Localise(transform);
-    }
-
-    private void Bind(string path, Action<GameObject> onClick)
-    {
-        if (transform.Find(path) is { } target) UIEventListener.Get(target.gameObject).onClick = onClick;
     }
 
     public void Init(int roomId)
@@ -86,8 +81,8 @@ public sealed class uiSearchRoom : Behaviour
         }
         if (transform.Find(InputPath + "/Label")?.gameObject.GetComponent<UILabel>() is { } label)
             label.text = CTextHelp.GetInstance().GetText("Wnd_CreateRoom_searchRoom_input_SearchKey");
-        if (transform.Find("uiRootMin/searchBox/btnOK") is { } ok) UIEventListener.Get(ok.gameObject).onClick = _ => OnConfirm();
-        if (transform.Find("uiRootMin/searchBox/btnClose") is { } close) UIEventListener.Get(close.gameObject).onClick = _ => OnClose();
+        RoomTexts.Bind(transform, "uiRootMin/searchBox/btnOK", OnConfirm);
+        RoomTexts.Bind(transform, "uiRootMin/searchBox/btnClose", OnClose);
         RoomTexts.Localise(transform);
     }
 
