@@ -28,6 +28,12 @@ public sealed class RoomHall
     /// <summary>The owner's room changes and starts, each as its data array.</summary>
     public List<List<object>> RoomRequests { get; } = new();
 
+    /// <summary>
+    /// The property table's index of a room property name, as the client learnt the table; with it
+    /// the owner's room changes come back as the scene's property changes, as the game server sends them.
+    /// </summary>
+    public Func<string, short>? PropertyIndex { get; set; }
+
     /// <summary>The room the player is in after a successful create or enter; none before.</summary>
     public HallRoom? Joined { get; private set; }
 
@@ -45,6 +51,7 @@ public sealed class RoomHall
                 var units = f.Array();
                 if (units.Count == 0 || units[0] is not (1090 or 1093)) return false;
                 RoomRequests.Add(units);
+                AnswerChange(units);
                 return true;
             default: return false;
         }
@@ -54,6 +61,21 @@ public sealed class RoomHall
     public void ServeArrived()
     {
         while (m_server.Next(TimeSpan.Zero) is { } msg) Serve(msg);
+    }
+
+    private void AnswerChange(List<object> units)
+    {
+        if (PropertyIndex is not { } index || units is not [1090, int kind, ..]) return;
+        var values = units.Skip(2).OfType<int>().ToArray();
+        string[] keys = kind switch
+        {
+            1 => new[] { "StageModel" },
+            2 => new[] { "MusicId", "MusicLevel" },
+            3 => new[] { "PlayMode", "KeyMode" },
+            _ => Array.Empty<string>(),
+        };
+        var props = keys.Zip(values, (key, value) => (index(key), (object)value)).ToArray();
+        if (props.Length > 0) m_server.Send(8, LoginChain.PropStream(props));
     }
 
     private static List<int> Modes(WireReader f, int count)

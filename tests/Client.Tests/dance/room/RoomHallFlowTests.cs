@@ -79,4 +79,33 @@ public sealed class RoomHallFlowTests : IDisposable
         RoomRig.Rooms.SearchRoom(207);
         Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Is_Full"))));
     }
+
+    [Fact]
+    public void AModeChangeComesBackAsTheRoomsPropertiesAndWakesTheModeWatchers()
+    {
+        m_hall.PropertyIndex = key => (short)KxCore.Net.CPropDictionary.FindIndex(key);
+        RoomRig.Scene.SetInt("KeyMode", 1);
+        RoomRig.Scene.SetInt("PlayMode", 0);
+        int notified = 0;
+        WaitingRoomHelper.StartWatchPropertyChange();
+        WaitingRoomHelper.IsNeedRefreshDanceMode().AddWatcher(_ => notified++);
+        try
+        {
+            KxCore.DanceMode.CDanceModeManager.LocalKeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_SWING;
+            KxCore.DanceMode.CDanceModeManager.LocalPlayMode = KxCore.DanceMode.ENUM_PLAY_MODE.PLAY_MODE_HEART;
+            WaitingRoomHelper.RequestChangeDanceMode();
+            Assert.True(Until(() => RoomRig.Scene.GetInt("KeyMode", -1) == 2));
+            Assert.Equal(2, RoomRig.Scene.GetInt("PlayMode", -1));
+            Assert.Equal(2, notified);
+            Assert.Equal(new object[] { 1090, 3, 2, 2 }, m_hall.RoomRequests.Single());
+            WaitingRoomHelper.StartDance();
+            Assert.True(Until(() => m_hall.RoomRequests.Count == 2));
+            Assert.Equal(new object[] { 1093 }, m_hall.RoomRequests[1]);
+        }
+        finally
+        {
+            WaitingRoomHelper.StopWatchPropertyChange();
+            WaitingRoomHelper.IsNeedRefreshDanceMode().ClearAllWatcher();
+        }
+    }
 }
