@@ -81,7 +81,7 @@ public static partial class CMiscHelp
         return FormatText(texts.GetText("player_offline_time_hour"), offlineTime);
     }
 
-    private static string FormatText(string format, int value)
+    internal static string FormatText(string format, int value)
     {
         try
         {

@@ -1,26 +1,177 @@
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+
 namespace KxCore.Logic;
+
+public enum enumMusicArea
+{
+    enumMusicArea_Other = 0,
+    enumMusicArea_JK = 1,
+    enumMusicArea_CN = 2,
+    enumMusicArea_EN = 3,
+}
+
+public enum enumDifficutyLevel
+{
+    Easy = 0,
+    Normal = 1,
+    Hard = 2,
+    Classical_Normal = 10,
+}
 
 /// <summary>One row of the song table.</summary>
 public sealed record MusicDescription(int MusicID, string MusicName, int Bpm)
 {
     /// <summary>The row outside the stage and for songs without one.</summary>
     public static readonly MusicDescription Default = new(0, "", 120);
+
+    public string Singer { get; init; } = "";
+    public int StarEasy { get; init; } = 1;
+    public int StarNormal { get; init; } = 3;
+    public int StarHard { get; init; } = 5;
+    public bool CanRandomPlay { get; init; } = true;
+    public bool Hide { get; init; }
+    public enumMusicArea MusicArea { get; init; } = enumMusicArea.enumMusicArea_Other;
+    public bool IfNew { get; init; }
+    public bool IsExcepted { get; init; }
+
+    /// <summary>Slow and easy enough for the new-player song lists.</summary>
+    public bool CanPlayAsNewPlayer() => Bpm < 100 && StarEasy < 4;
 }
 
-/// <summary>The songs known to the client and the current dance's song.</summary>
-public sealed class CMusicManager
+/// <summary>
+/// The songs known to the client, read once from the song table, with the cursor of the waiting
+/// room's background music over the songs marked for random play.
+/// </summary>
+public sealed class CMusicManager : ITextBase
 {
+    public const string TablePath = "text/SoundAll";
+    public const int RandomMusicID = -1000;
+    public const int IdWhenMissing = 10000;
+
     private static CMusicManager? s_instance;
-    private readonly Dictionary<int, MusicDescription> m_songs = new();
+    // Insertion order is the table order: a replaced id keeps its first position.
+    private readonly Dictionary<int, MusicDescription> m_DicDescription = new();
+    private readonly List<int> m_order = new();
+    private readonly List<int> m_listRandomPlay = new();
+    private int m_lastPlayMusicIndex = -1;
+    private int m_activeMusicIndex = -1;
+
+    private CMusicManager() => PushTask(TablePath, 0);
 
     public static CMusicManager GetInstance() => s_instance ??= new CMusicManager();
+
+    /// <summary>Reads the table again on next use (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
 
     /// <summary>The music id of the dance now being played or prepared.</summary>
     public int CurMusicID { get; set; }
 
-    public void AddMusicDescription(MusicDescription row) => m_songs[row.MusicID] = row;
+    public void AddMusicDescription(MusicDescription row)
+    {
+        if (!m_DicDescription.ContainsKey(row.MusicID)) m_order.Add(row.MusicID);
+        m_DicDescription[row.MusicID] = row;
+        if (row.CanRandomPlay) m_listRandomPlay.Add(row.MusicID);
+    }
 
-    public MusicDescription GetMusicDescription(int musicID) => m_songs.TryGetValue(musicID, out var row) ? row : MusicDescription.Default;
+    public MusicDescription GetMusicDescription(int musicID) => m_DicDescription.TryGetValue(musicID, out var row) ? row : MusicDescription.Default;
 
     public MusicDescription GetCurMusicDescription() => GetMusicDescription(CurMusicID);
+
+    public bool Exist(int musicID) => m_DicDescription.ContainsKey(musicID);
+
+    public int GetMusicDifficutyStar(int musicID, enumDifficutyLevel difficuty)
+    {
+        var row = GetMusicDescription(musicID);
+        return difficuty switch
+        {
+            enumDifficutyLevel.Easy => row.StarEasy,
+            enumDifficutyLevel.Normal => row.StarNormal,
+            enumDifficutyLevel.Hard => row.StarHard,
+            _ => -1,
+        };
+    }
+
+    public int GetMusicCount() => m_order.Count;
+
+    public int GetIndexByMusicID(int musicID) => m_order.IndexOf(musicID);
+
+    public int GetMusicIDByIndex(int index) => index >= 0 && index < m_order.Count ? m_order[index] : -1;
+
+    /// <summary>The songs in table order.</summary>
+    public IReadOnlyList<int> GetMusicIDs() => m_order;
+
+    public static int GetRandomMusicID() => RandomMusicID;
+
+    public int GetNextPlayMusicID() => PlayAt(n => (m_lastPlayMusicIndex + 1 + n) % n);
+
+    public int GetPrePlayMusicID() => PlayAt(n => (m_lastPlayMusicIndex + n - 1 + n) % n);
+
+    public int GetRandomPlayMusicID() => PlayAt(n => CMiscHelp.RandomExcept(0, n, m_lastPlayMusicIndex));
+
+    // An empty random-play list has no song to hand out: the random-song marker stands in.
+    private int PlayAt(Func<int, int> position)
+    {
+        int n = m_listRandomPlay.Count;
+        if (n == 0) return RandomMusicID;
+        m_lastPlayMusicIndex = position(n);
+        return m_listRandomPlay[m_lastPlayMusicIndex];
+    }
+
+    public int GetActiveMusicIndex() => m_activeMusicIndex;
+
+    public void SetActiveMusicIndex(int id) => m_activeMusicIndex = id;
+
+    public static int GetClassicalKeyStarCount(int bpm) => Math.Clamp((int)Math.Ceiling((bpm - 89) / 10.0) + 1, 1, 9);
+
+    public override void Clear()
+    {
+        m_DicDescription.Clear();
+        m_order.Clear();
+        m_listRandomPlay.Clear();
+    }
+
+    public override void OnFailed() =>
+        CResourceWWW.SetImportantResFailed(CLocalizationManager.GetLocalizePath(TablePath));
+
+    public override bool OnLoad(XmlElement? rootNode, int userData)
+    {
+        if (rootNode is null) return false;
+        try
+        {
+            foreach (XmlNode node in rootNode.ChildNodes)
+                if (node is XmlElement row) AddMusicDescription(ReadRow(row));
+            return true;
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogFile(ex.Message);
+            IResourceManager.GetInstance().ClearCache(CLocalizationManager.GetLocalizePath(TablePath));
+            return false;
+        }
+    }
+
+    private static MusicDescription ReadRow(XmlElement row)
+    {
+        int Int(string name, int fallback) => CMiscHelp.ToInt(row.GetAttribute(name), fallback);
+        return new MusicDescription(Int("id", IdWhenMissing), row.GetAttribute("name"), Int("bpm", -1))
+        {
+            Singer = row.GetAttribute("Singer"),
+            StarEasy = Int("StarEasy", 1),
+            StarNormal = Int("StarNormal", 3),
+            StarHard = Int("StarHard", 5),
+            CanRandomPlay = Int("CanRandomPlay", 1) != 0,
+            Hide = Int("Hide", 0) != 0,
+            MusicArea = row.GetAttribute("Area").ToLowerInvariant() switch
+            {
+                "jk" => enumMusicArea.enumMusicArea_JK,
+                "cn" => enumMusicArea.enumMusicArea_CN,
+                "en" => enumMusicArea.enumMusicArea_EN,
+                _ => enumMusicArea.enumMusicArea_Other,
+            },
+            IfNew = Int("New", 0) != 0,
+            IsExcepted = Int("IsExcepted", 0) == 1,
+        };
+    }
 }

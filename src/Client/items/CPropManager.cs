@@ -11,6 +11,7 @@ public sealed class CPropManager
     private static CPropManager? s_instance;
     private readonly List<long> m_petEggs = new();
     private readonly Dictionary<int, CDataProperty> m_props = new();
+    private readonly Dictionary<int, int> m_amounts = new();
 
     public static CPropManager GetInstance() => s_instance ??= new CPropManager();
 
@@ -47,7 +48,16 @@ public sealed class CPropManager
 
     public void ClearPetEgg() => m_petEggs.Clear();
 
-    public void ClearAll() => m_props.Clear();
+    public void ClearAll()
+    {
+        m_props.Clear();
+        m_amounts.Clear();
+    }
+
+    /// <summary>How many of a prop the player owns; 0 when none.</summary>
+    public int GetPropAmount(int propId) => m_amounts.GetValueOrDefault(propId);
+
+    public void SetPropAmount(int propId, int amount) => m_amounts[propId] = Math.Max(amount, 0);
 
     /// <summary>Merges the changed properties into the owned prop with that server id.</summary>
     public void FreshPropItem(int serverId, CDataProperty property) => GetProp(serverId)?.Append(property);

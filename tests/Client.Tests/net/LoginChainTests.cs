@@ -282,10 +282,10 @@ public sealed class LoginChainTests : IDisposable
 
         Assert.True(m_rig.PumpUntil(() => CChangeNameManager.GetInstance().ProposedName == "Unique"));
         var rooms = CRoomMananger.GetInstance();
-        Assert.Equal(new[] { 7, 8 }, rooms.ShownRooms.Select(r => r._nRoomId));
-        Assert.Equal(7, rooms.RoomDetail!.nRoomId);
+        Assert.Equal(new[] { 7, 8 }, rooms.GetRoomInfoList().Select(r => r._nRoomId));
+        Assert.Equal(7, rooms.GetSearchResult()!.nRoomId);
         Assert.Equal(2, CMarryListManager.GetInstance().MyData!.roomId);
-        Assert.Contains("Room_Hall_Is_Full", CMsgManager.GetInstance().GetHints());
+        Assert.Contains(KxCore.Framework.CTextHelp.GetInstance().GetText("Room_Hall_Is_Full"), CMsgManager.GetInstance().GetHints());
         Assert.Equal("entry_marryroom_error8", CMsgManager.GetInstance().GetHints().First());
     }
 }

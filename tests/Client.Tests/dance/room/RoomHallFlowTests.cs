@@ -1,0 +1,111 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Dance.Room;
+
+/// <summary>The dance hall page in the frame loop against the test server's room hall.</summary>
+public sealed class RoomHallFlowTests : IDisposable
+{
+    private readonly RoomRig m_rig = new(level: 10);
+    private readonly RoomHall m_hall;
+
+    public RoomHallFlowTests()
+    {
+        m_hall = new RoomHall(m_rig.Server);
+        for (int i = 0; i < 8; i++)
+            m_hall.Rooms.Add(new HallRoom(200 + i, "hall " + i, 1, i % 3, i == 4 ? 4 : 0, i == 7 ? 6 : 1, i == 7 ? 2 : 1, i == 1 ? "7788" : ""));
+        m_hall.Rooms.Add(new HallRoom(300, "common", 2, 0, 0, 1, 1));
+    }
+
+    public void Dispose() => m_rig.Dispose();
+
+    private bool Until(Func<bool> condition) => m_rig.PumpUntil(() =>
+    {
+        m_hall.ServeArrived();
+        return condition();
+    });
+
+    private static string Text(string id) => CTextHelp.GetInstance().GetText(id);
+
+    private ScenePersonalDanceHall Open()
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CreateRoom));
+        m_rig.Login.Engine.Step(2);
+        var page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_CreateRoom)!;
+        return (ScenePersonalDanceHall)CMonoManager.FindMono(page.transform)!;
+    }
+
+    [Fact]
+    public void TheHallPagesThroughTheServersRoomsAndEntersThem()
+    {
+        var page = Open();
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
+        page.OnMouseUp(0.9f);
+        Assert.True(Until(() => RoomRig.Rooms.CurRoomPageIdx == 1));
+        Assert.Equal(new[] { 206, 207 }, RoomRig.Rooms.GetRoomInfoList().Select(r => r._nRoomId));
+        Assert.Equal(enumRoomState.Full, RoomRig.Rooms.GetRoomInfo(1)!._nRoomState);
+        Assert.True(Until(() => page.Row(1)!.Cell(1)!.transform.Find("root")!.gameObject.activeSelf));
+        Assert.False(page.Row(1)!.Cell(2)!.transform.Find("root")!.gameObject.activeSelf);
+
+        RoomRig.Rooms.CurRoomID = 201;
+        RoomRig.Rooms.CurPassword = "1111";
+        RoomRig.Rooms.JoinRoomWithPassword();
+        Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Error_Password"))));
+        RoomRig.Rooms.CurPassword = "7788";
+        RoomRig.Rooms.JoinRoomWithPassword();
+        Assert.True(Until(() => m_hall.Joined?.Id == 201));
+    }
+
+    [Fact]
+    public void TheModeFilterNarrowsThePage()
+    {
+        Open();
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
+        RoomRig.Rooms.SetCurModeList(104);
+        RoomRig.Rooms.RequestRoomPage(0);
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 1));
+        Assert.Equal(204, RoomRig.Rooms.GetRoomInfo(0)!._nRoomId);
+    }
+
+    [Fact]
+    public void CreatingPutsThePlayerIntoTheNewRoomAndASearchedFullRoomRefusesEntry()
+    {
+        Open();
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
+        RoomRig.Rooms.CreateRoom("mine", "", false);
+        Assert.True(Until(() => m_hall.Joined?.Name == "mine"));
+        // The hall hands the searched room on to the enter request, which the full room refuses.
+        RoomRig.Rooms.SearchRoom(207);
+        Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Is_Full"))));
+    }
+
+    [Fact]
+    public void AModeChangeComesBackAsTheRoomsPropertiesAndWakesTheModeWatchers()
+    {
+        m_hall.PropertyIndex = key => (short)KxCore.Net.CPropDictionary.FindIndex(key);
+        RoomRig.Scene.SetInt("KeyMode", 1);
+        RoomRig.Scene.SetInt("PlayMode", 0);
+        int notified = 0;
+        WaitingRoomHelper.StartWatchPropertyChange();
+        WaitingRoomHelper.IsNeedRefreshDanceMode().AddWatcher(_ => notified++);
+        try
+        {
+            KxCore.DanceMode.CDanceModeManager.LocalKeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_SWING;
+            KxCore.DanceMode.CDanceModeManager.LocalPlayMode = KxCore.DanceMode.ENUM_PLAY_MODE.PLAY_MODE_HEART;
+            WaitingRoomHelper.RequestChangeDanceMode();
+            Assert.True(Until(() => RoomRig.Scene.GetInt("KeyMode", -1) == 2));
+            Assert.Equal(2, RoomRig.Scene.GetInt("PlayMode", -1));
+            Assert.Equal(2, notified);
+            Assert.Equal(new object[] { 1090, 3, 2, 2 }, m_hall.RoomRequests.Single());
+            WaitingRoomHelper.StartDance();
+            Assert.True(Until(() => m_hall.RoomRequests.Count == 2));
+            Assert.Equal(new object[] { 1093 }, m_hall.RoomRequests[1]);
+        }
+        finally
+        {
+            WaitingRoomHelper.StopWatchPropertyChange();
+            WaitingRoomHelper.IsNeedRefreshDanceMode().ClearAllWatcher();
+        }
+    }
+}

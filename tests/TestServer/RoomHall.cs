@@ -1,0 +1,155 @@
+namespace Orvane.TestServer;
+
+/// <summary>One room of the test server's hall.</summary>
+public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, int PlayMode, int Male, int Female, string Password = "", int State = 0)
+{
+    public int Members => Male + Female;
+    public bool IsFree => Members < 8 && State == 0;
+    public int DanceMode => KeyMode * 100 + PlayMode;
+}
+
+/// <summary>
+/// The room side of the test server: answers the hall's list (14, pages of six rooms with the mode
+/// filter and the free-places flag), create (15), enter (16) and search (17) as the game server does,
+/// and records the owner's room changes (1090) and start (1093).
+/// </summary>
+public sealed class RoomHall
+{
+    public const int PageSize = 6;
+    public const short CustomMessageId = 8;
+
+    private readonly TestGameServer m_server;
+    private int m_nextId = 500;
+
+    public RoomHall(TestGameServer server) => m_server = server;
+
+    public List<HallRoom> Rooms { get; } = new();
+
+    /// <summary>The owner's room changes and starts, each as its data array.</summary>
+    public List<List<object>> RoomRequests { get; } = new();
+
+    /// <summary>
+    /// The property table's index of a room property name, as the client learnt the table; with it
+    /// the owner's room changes come back as the scene's property changes, as the game server sends them.
+    /// </summary>
+    public Func<string, short>? PropertyIndex { get; set; }
+
+    /// <summary>The room the player is in after a successful create or enter; none before.</summary>
+    public HallRoom? Joined { get; private set; }
+
+    /// <summary>Answers one client message; false when it is not a room message.</summary>
+    public bool Serve(ReceivedMessage msg)
+    {
+        var f = msg.Fields();
+        switch (msg.Id)
+        {
+            case 14: List(f); return true;
+            case 15: Create(f); return true;
+            case 16: Enter(f); return true;
+            case 17: Search(f); return true;
+            case CustomMessageId:
+                var units = f.Array();
+                if (units.Count == 0 || units[0] is not (1090 or 1093)) return false;
+                RoomRequests.Add(units);
+                AnswerChange(units);
+                return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>Serves the room messages that have arrived; others are passed over.</summary>
+    public void ServeArrived()
+    {
+        while (m_server.Next(TimeSpan.Zero) is { } msg) Serve(msg);
+    }
+
+    private void AnswerChange(List<object> units)
+    {
+        if (PropertyIndex is not { } index || units is not [1090, int kind, ..]) return;
+        var values = units.Skip(2).OfType<int>().ToArray();
+        string[] keys = kind switch
+        {
+            1 => new[] { "StageModel" },
+            2 => new[] { "MusicId", "MusicLevel" },
+            3 => new[] { "PlayMode", "KeyMode" },
+            _ => Array.Empty<string>(),
+        };
+        var props = keys.Zip(values, (key, value) => (index(key), (object)value)).ToArray();
+        if (props.Length > 0) m_server.Send(8, LoginChain.PropStream(props));
+    }
+
+    private static List<int> Modes(WireReader f, int count)
+    {
+        var modes = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            int play = f.Int();
+            modes.Add(f.Int() * 100 + play);
+        }
+        return modes;
+    }
+
+    private void List(WireReader f)
+    {
+        bool onlyFree = f.Int() == 1;
+        f.Int();
+        int type = f.Int();
+        int page = Math.Max(f.Int(), 1);
+        var modes = Modes(f, f.Int());
+        var shown = Rooms.Where(r => r.RoomType == type && (!onlyFree || r.IsFree) && (modes.Count == 0 || modes.Contains(r.DanceMode))).ToList();
+        int pages = Math.Max((shown.Count + PageSize - 1) / PageSize, 1);
+        page = Math.Min(page, pages);
+        var rooms = shown.Skip((page - 1) * PageSize).Take(PageSize).ToList();
+        var w = new WireWriter().Int(pages).Int(page).Int(rooms.Count);
+        foreach (var r in rooms)
+            w.Int(r.Id).Text(r.Name).Int(r.State).Int(r.Male).Int(r.Female).Int(r.Password.Length > 0 ? 1 : 0).Int(1).Int(r.PlayMode).Int(r.KeyMode).Int(0);
+        m_server.Send(170, w);
+    }
+
+    private void Create(WireReader f)
+    {
+        f.Int();
+        f.Int();
+        int type = f.Int();
+        f.Int();
+        f.Int();
+        string name = f.Text();
+        string password = f.Text();
+        int result = name.Length > 14 ? 1 : password.Length > 4 ? 2 : 0;
+        if (result == 0)
+        {
+            Joined = new HallRoom(m_nextId++, name, type, 0, 0, 1, 0, password);
+            Rooms.Add(Joined);
+        }
+        m_server.Send(171, new WireWriter().Int(result));
+    }
+
+    private void Enter(WireReader f)
+    {
+        f.Int();
+        f.Int();
+        int type = f.Int();
+        int id = f.Int();
+        f.Int();
+        f.Int();
+        string password = f.Text();
+        var room = id < 0 ? Rooms.FirstOrDefault(r => r.RoomType == type && r.IsFree && r.Password.Length == 0) : Rooms.FirstOrDefault(r => r.Id == id);
+        int result = room is null ? 2 : room.Members >= 8 ? 1 : room.Password != password ? 3 : room.State == 1 ? 4 : 0;
+        if (result == 0) Joined = room;
+        m_server.Send(172, new WireWriter().Int(result));
+    }
+
+    private void Search(WireReader f)
+    {
+        int id = f.Int();
+        var room = Rooms.FirstOrDefault(r => r.Id == id);
+        var w = new WireWriter().Byte(room is null ? (byte)1 : (byte)0);
+        if (room is not null)
+        {
+            w.Long(1).Int(room.RoomType).Int(room.Id).FixedText(room.Name, 32).Int(room.State).Int(room.Male).Int(room.Female)
+                .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(1).Int(1).Int(0).Int(room.KeyMode).Long(1).Int(2000).Int(0);
+            for (int i = 0; i < room.Members; i++) w.Long(1000 + i).Text("dancer " + i).Int(i < room.Female ? 1 : 0).Int(10).Int(0).Int(0);
+        }
+        m_server.Send(173, w);
+    }
+}
