@@ -70,6 +70,22 @@ public sealed class EngineHarness : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Steps frames, sleeping a little between them so socket and worker threads get on, until the
+    /// condition holds; false when it does not within <paramref name="ms"/> of real time.
+    /// </summary>
+    public bool StepWhileThreadsWork(Func<bool> condition, int ms, float delta = 1f / 30f)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) return false;
+            Step(1, delta);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     // ---- pointer, in screen pixels with the origin at the top left ----
 
     public void MoveTo(float x, float y) => m_input.PointerTopLeft = new Vector2(x, y);

@@ -42,17 +42,7 @@ public sealed class RunningProgramTests : IDisposable
     }
 
     /// <summary>Steps frames while the socket threads work; false when the condition does not hold in time.</summary>
-    private bool StepUntil(Func<bool> condition, int ms = 5000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(ms);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            m_engine.Step(1, Frame);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    private bool StepUntil(Func<bool> condition, int ms = 5000) => m_engine.StepWhileThreadsWork(condition, ms, Frame);
 
     private static bool WaitFor(Func<bool> condition, int ms = 5000) => SpinWait.SpinUntil(condition, ms);
 

@@ -45,15 +45,6 @@ internal static class StartupReset
     }
 
     /// <summary>Steps frames (sleeping a little for the worker threads) until the condition holds.</summary>
-    public static bool StepUntil(TestKit.EngineHarness engine, Func<bool> condition, int ms = 15000, float delta = 1f / 30f)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(ms);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            engine.Step(1, delta);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public static bool StepUntil(TestKit.EngineHarness engine, Func<bool> condition, int ms = 15000, float delta = 1f / 30f) =>
+        engine.StepWhileThreadsWork(condition, ms, delta);
 }

@@ -90,17 +90,7 @@ internal sealed class LoadingRig : IDisposable
     }
 
     /// <summary>Steps engine frames while the socket threads work; false when the condition does not hold in time.</summary>
-    public bool StepUntil(Func<bool> condition, int ms = 8000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(ms);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            Engine.Step(1, Frame);
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool StepUntil(Func<bool> condition, int ms = 8000) => Engine.StepWhileThreadsWork(condition, ms, Frame);
 
     /// <summary>Links and logs a returning player into the lobby with the whole property table, then gives the main role a sex and a name.</summary>
     public void LoginToLobby(params (string name, object value)[] props)
