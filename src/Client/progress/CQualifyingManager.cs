@@ -21,6 +21,15 @@ public sealed class CQualifyingManager
 
     public void RefreshRoleInfo() => RoleInfoRefreshes++;
 
+    private readonly Dictionary<long, string> m_titleIcons = new();
+
+    /// <summary>Records a player's ladder title icon once its ladder data is known.</summary>
+    public void SetPlayerTitleIcon(long userId, string iconPath) => m_titleIcons[userId] = iconPath;
+
+    public bool GetDestPlayerQulifyInfo(long userId) => m_titleIcons.ContainsKey(userId);
+
+    public string GetTitleIconPath(long userId) => m_titleIcons.GetValueOrDefault(userId, "");
+
     /// <summary>Asks once per player; the ladder data arrives as a custom reply.</summary>
     public void RequestPlayerQualifyingData(long userId)
     {

@@ -52,7 +52,7 @@ public sealed class CWalkManager
             s_enableChangeModel = value;
             var scene = CRoot.GetInstance().GetSceneService();
             if (scene is null) return;
-            foreach (var role in scene.GetEnumerator().OfType<ISceneRole>()) role.SetPretenderMode(value);
+            foreach (var role in scene.GetEnumerator().OfType<ISceneRole>()) role.SetPretenderModeEnable(value);
         }
     }
 
