@@ -12,6 +12,9 @@ public sealed class CQualifyingManager
 
     public bool IsQualifyingGame() => InQualifyingGame;
 
+    /// <summary>The pair result of the running match: 1 won, 0 lost, -1 not known.</summary>
+    public int PkResult { get; set; } = -1;
+
     public int ReturnToLobbyRefreshes { get; private set; }
     public int RoleInfoRefreshes { get; private set; }
 
