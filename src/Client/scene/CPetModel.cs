@@ -124,7 +124,7 @@ public sealed class CPetModel : ISceneBaseObj
         string path = GetFullModelResPath();
         if (path.Length == 0)
         {
-            CLogHelp.GetInstance().LogWarning("[Warning] pet " + GetUserId() + ": model " + GetModelID() + " is not a pet model; nothing is loaded");
+            CLogHelp.GetInstance().LogWarning((object)("[Warning] pet " + GetUserId() + ": model " + GetModelID() + " is not a pet model; nothing is loaded"));
             return;
         }
         LoadFromResource(path, true);

@@ -81,7 +81,7 @@ public sealed class CPetActionConfig : ITextBase
 
     private static (int, PetRow)? Skip(XmlElement pet, string why)
     {
-        CLogHelp.GetInstance().LogWarning("[Warning] " + TablePath + ": pet row " + pet.GetAttribute("modelID") + " skipped: " + why);
+        CLogHelp.GetInstance().LogWarning((object)("[Warning] " + TablePath + ": pet row " + pet.GetAttribute("modelID") + " skipped: " + why));
         return null;
     }
 
