@@ -31,6 +31,7 @@ public sealed class TitleTests : IDisposable
     public TitleTests()
     {
         foreach (string lang in new[] { "EN", "CN_SIMPLIFIED" }) m_rig.Ship($"Localization/{lang}/Config/colorMap.xml");
+        m_rig.Ship("Texture/dance_face/2.png", "Texture/dance_face/3.png");
         m_rig.Start();
         foreach (string name in new[] { NetPropKey.ROLE_NAME, NetPropKey.GUILD_NAME })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, name);
@@ -108,5 +109,36 @@ public sealed class TitleTests : IDisposable
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
         role.Paint();
         Assert.Empty(m_canvas.Prints);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnExpressionShakesOrRocksAndEndsAfterItsTime(int index)
+    {
+        var role = Named("Lia", 0);
+        role.PlayDanceFace(index);
+        var head = role.GetTitleHeadPosition();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            role.Update(0.05f);
+            role.Paint();
+        }
+        Assert.Equal(5, m_canvas.Images.Count);
+        if (index == 2)
+        {
+            Assert.All(m_canvas.Images, i => Assert.Equal(0f, i.rotate));
+            Assert.Contains(m_canvas.Images, i => MathF.Abs(i.center.X - head.X) > 1f);
+        }
+        else
+        {
+            Assert.All(m_canvas.Images, i => Assert.Equal(head.X, i.center.X, 3));
+            Assert.Contains(m_canvas.Images, i => MathF.Abs(i.rotate) > 1f);
+        }
+        role.Update(2.4f);
+        role.Paint();
+        Assert.Equal(5, m_canvas.Images.Count);
+        Assert.Equal(-1, role.GetDanceFaceIndex());
+        Assert.Equal(-1f, role.GetDanceFaceTime());
     }
 }
