@@ -153,15 +153,7 @@ public sealed class CSceneBaby : ISceneAvatarBody
             return;
         }
         if (!key.StartsWith(s_EuqipWords, StringComparison.Ordinal)) return;
-        int value = newData.GetInt();
-        if (value < 1)
-        {
-            if (int.TryParse(key.AsSpan(s_EuqipWords.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int cate))
-                FindModelItem(cate)?.OnDestroy(true);
-            return;
-        }
-        var info = CAvatarHelp.AsAvatarInfo(value);
-        GetModelItem(info.Catagory).ChangeSubModel(info.Sex, info.SubIndex, false, false);
+        ChangeEquipBefore(key, newData.GetInt(), false, false);
     }
 
     public override void OnNetPropChangeEnd(string key)

@@ -246,15 +246,7 @@ public partial class ISceneRole : ISceneAvatarBody
                 return;
         }
         if (!key.StartsWith(s_EuqipWords, StringComparison.Ordinal)) return;
-        int value = newData.GetInt();
-        if (value < 1)
-        {
-            if (int.TryParse(key.AsSpan(s_EuqipWords.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int cate))
-                FindModelItem(cate)?.OnDestroy(true);
-            return;
-        }
-        var info = CAvatarHelp.AsAvatarInfo(value);
-        GetModelItem(info.Catagory).ChangeSubModel(info.Sex, info.SubIndex, true, IsLocalPlayer());
+        ChangeEquipBefore(key, newData.GetInt(), true, IsLocalPlayer());
     }
 
     public override void OnNetPropChangeEnd(string key)
