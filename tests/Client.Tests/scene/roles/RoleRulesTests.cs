@@ -127,4 +127,24 @@ public sealed class RoleRulesTests : IDisposable
         role.RemoveRoleState(enumRoleState.enumWalkRole_Follow);
         Assert.True(role.FindModelItem(30)!.IsRoleItemEnable());
     }
+
+    [Fact]
+    public void InPretenderModeATransformationModelTakesThePlaceOfTheWornItems()
+    {
+        m_rig.Ship("Model/netNpc/5/1/1/02001/51102001.prefab", "ModelItems/2/07/00019/20700019.prefab");
+        var role = AvatarRig.Body(1);
+        AvatarRig.Dress(role, 20700019);
+        role.SetPretenderModeEnable(true);
+        role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 51102001);
+        for (int i = 0; i < 20 && !role.GetPretender()!.IsReady(); i++) m_rig.Engine.Step();
+        role.SubmitToScene();
+
+        var child = role.GetTransform()!.Find("Pretender51102001");
+        Assert.NotNull(child);
+        Assert.False(role.FindModelItem(7)!.IsRoleItemEnable());
+
+        role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 0);
+        Assert.Null(role.GetPretender());
+        Assert.True(role.FindModelItem(7)!.IsRoleItemEnable());
+    }
 }
