@@ -12,6 +12,9 @@ public sealed class CQualifyingManager
 
     public bool IsQualifyingGame() => InQualifyingGame;
 
+    /// <summary>The pair result of the running match: 1 won, 0 lost, -1 not known.</summary>
+    public int PkResult { get; set; } = -1;
+
     public int ReturnToLobbyRefreshes { get; private set; }
     public int RoleInfoRefreshes { get; private set; }
 
@@ -20,6 +23,15 @@ public sealed class CQualifyingManager
     public void RefreshNeedToReturnToLobby() => ReturnToLobbyRefreshes++;
 
     public void RefreshRoleInfo() => RoleInfoRefreshes++;
+
+    private readonly Dictionary<long, string> m_titleIcons = new();
+
+    /// <summary>Records a player's ladder title icon once its ladder data is known.</summary>
+    public void SetPlayerTitleIcon(long userId, string iconPath) => m_titleIcons[userId] = iconPath;
+
+    public bool GetDestPlayerQulifyInfo(long userId) => m_titleIcons.ContainsKey(userId);
+
+    public string GetTitleIconPath(long userId) => m_titleIcons.GetValueOrDefault(userId, "");
 
     /// <summary>Asks once per player; the ladder data arrives as a custom reply.</summary>
     public void RequestPlayerQualifyingData(long userId)

@@ -31,8 +31,11 @@ public static class CAnimManager
     public static ISceneRole? CreateRole(int sex, IEnumerable<IItemData>? props)
     {
         var scene = CRoot.GetInstance().GetSceneService();
-        if (scene?.CreateGameObj(sex == 0 ? "male" : "famale", enumSceneObjType.SCENE_OBJ_ROLE) is not ISceneRole role) return null;
+        string name = sex == 0 ? "male" : "famale";
+        if (scene?.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE) is not ISceneRole role) return null;
         role.SetUserId(sex);
+        // Setting the user id names a role after it; a simulated role keeps its sex's name.
+        role.SetName(name);
         role.GetUserProperty().Add(UserPropKey.IS_SIMULATOR_ROLE, 1);
         role.GetUserProperty().Add(NetPropKey.MODEL_ID, 0);
         role.LoadFromResource(sex == 0 ? BoyBody : GirlBody, true);

@@ -36,6 +36,9 @@ public sealed class CWalkManager
 
     public static CWalkManager GetInstance() => s_instance ??= new CWalkManager();
 
+    /// <summary>While set, roles keep their current action and take no random idle action.</summary>
+    public bool isKeepAct { get; set; }
+
     /// <summary>Forgets the manager and the switch (tests only).</summary>
     internal static void ResetInstance()
     {
@@ -52,7 +55,7 @@ public sealed class CWalkManager
             s_enableChangeModel = value;
             var scene = CRoot.GetInstance().GetSceneService();
             if (scene is null) return;
-            foreach (var role in scene.GetEnumerator().OfType<ISceneRole>()) role.SetPretenderMode(value);
+            foreach (var role in scene.GetEnumerator().OfType<ISceneRole>()) role.SetPretenderModeEnable(value);
         }
     }
 

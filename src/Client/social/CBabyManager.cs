@@ -17,6 +17,11 @@ public static class CBabyManager
 
     public static bool FollowOn { get; set; }
 
+    /// <summary>The client's id of the baby that follows the player.</summary>
+    public const long LocalFollowBabyId = 50;
+
+    public static CSceneBaby? CurrentFollowBaby => CRoot.GetInstance().GetSceneService()?.GetSceneBaseObj(LocalFollowBabyId) as CSceneBaby;
+
     public static CBabyItem? FindBabyByID(long babyID) => s_babies.FirstOrDefault(b => b.BabyId == babyID);
 
     /// <summary>Switches the following baby off, forgets the selected one and empties the list.</summary>

@@ -1,3 +1,4 @@
+using KxCore.Framework.Scene;
 using KxCore.Framework;
 
 namespace KxCore.Logic;
@@ -21,6 +22,32 @@ public sealed class CPetManager
     public bool PetModelVisible { get; private set; } = true;
 
     public void SetPetModelVisable(bool show) => PetModelVisible = show;
+
+    /// <summary>The client's id of the player's following pet in a scene.</summary>
+    public const long LocalPetFollowId = 6;
+
+    public CPetModel? CurrentFollowedPet => CRoot.GetInstance().GetSceneService()?.GetSceneBaseObj(LocalPetFollowId) as CPetModel;
+
+    public void SetCurrentFollowPetVisible(bool bShow) => CurrentFollowedPet?.SetEnable(bShow);
+
+    /// <summary>Below 1 removes the following pet; otherwise replaces it when its model differs, or makes it.</summary>
+    public void SetFollowPetModel(int modelID)
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        if (scene is null) return;
+        var pet = CurrentFollowedPet;
+        if (modelID < 1)
+        {
+            if (pet is not null) scene.DestroyNpcObj(LocalPetFollowId);
+            return;
+        }
+        if (pet?.GetModelID() == modelID) return;
+        if (pet is not null) scene.DestroyNpcObj(LocalPetFollowId);
+        pet = (CPetModel)scene.CreateGameObj("followPet", enumSceneObjType.SCENE_OBJ_PET)!;
+        pet.SetUserId(LocalPetFollowId);
+        pet.SetModelID(modelID);
+        pet.Reload();
+    }
 
     /// <summary>Empties the pet lists and forgets the followed and the selected pet.</summary>
     public void Clear()

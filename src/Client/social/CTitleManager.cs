@@ -20,6 +20,27 @@ public sealed class CTitleManager
 
     public void AddTitleAnim(ISceneBaseObj obj, int title) => m_titleAnims.Add((obj.GetUserId(), title));
 
+    private readonly Dictionary<int, TitleDesc> m_titles = new();
+    private readonly Dictionary<int, TitleDesc> m_babyTitles = new();
+
+    /// <summary>How far the master or challenger tag is lifted over a drawn title, in unscaled pixels.</summary>
+    public int DesToDanceTag { get; set; } = 30;
+
+    public int GetDesToDanceTag() => DesToDanceTag;
+
+    public void SetTitleDesc(int titleId, TitleDesc desc) => m_titles[titleId] = desc;
+
+    public void SetBabyTitleDesc(int titleId, TitleDesc desc) => m_babyTitles[titleId] = desc;
+
+    public bool IsValidTitle(int titleId) => titleId > 0 && (m_titles.ContainsKey(titleId) || m_babyTitles.ContainsKey(titleId));
+
+    public TitleDesc? GetTitleDescById(int titleId) => m_titles.GetValueOrDefault(titleId);
+
+    public TitleDesc? GetBabyTitleDescById(int titleId) => m_babyTitles.GetValueOrDefault(titleId);
+
     public void ResponseBabyTitleState(CDataArray msg) { }
     public void ResponseBabyTitleList(CDataArray msg) { }
 }
+
+/// <summary>A title's image over the head and the particle it starts.</summary>
+public sealed record TitleDesc(string ImagePath, string ParticleName);

@@ -135,6 +135,22 @@ public class ISceneAvatarBody : ISceneBaseObj
             if (!seen.Contains(cate)) FindModelItem(cate)?.OnDestroy(true);
     }
 
+    /// <summary>
+    /// An "Equip_" value about to change: below 1 it only takes the category's item off (it never
+    /// makes a slot or a load); a worn item dresses the slot of its own category.
+    /// </summary>
+    protected void ChangeEquipBefore(string key, int value, bool bAsyn, bool bDirectLoad)
+    {
+        if (value < 1)
+        {
+            if (int.TryParse(key.AsSpan(s_EuqipWords.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int cate))
+                FindModelItem(cate)?.OnDestroy(true);
+            return;
+        }
+        var info = CAvatarHelp.AsAvatarInfo(value);
+        GetModelItem(info.Catagory).ChangeSubModel(info.Sex, info.SubIndex, bAsyn, bDirectLoad);
+    }
+
     /// <summary>Every slot whose load was deferred asks for its resource now.</summary>
     public void LoadSubModels()
     {

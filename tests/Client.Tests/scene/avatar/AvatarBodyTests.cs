@@ -106,7 +106,7 @@ public sealed class AvatarBodyTests : IDisposable
     {
         m_rig.Ship("ModelItems/2/07/00019/20700019.prefab").Start();
         var girl = AvatarRig.Body(1);
-        girl.GetAvatarSite().ChangeSkin(3);
+        girl.GetNetProperty().SetInt(KxCore.Framework.Scene.NetPropKey.SKIN_ID, 3);
         AvatarRig.Dress(girl, 20700019);
         var coat = girl.FindModelItem(7)!.GetCurInstance()!;
         girl.Reload();

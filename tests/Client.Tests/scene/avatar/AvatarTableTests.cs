@@ -177,6 +177,8 @@ public sealed class AvatarTableTests : IDisposable
         m_rig.Ship("ModelItems/3/30/00001/33000001.prefab", "Model/skeleton/vehicle/3/30/00001/cfg.xml",
             "Model/skeleton/vehicle/ride/girl_idle.clip", "Model/skeleton/vehicle/ride/girl_idle.prefab",
             "Model/skeleton/vehicle/ride/girl_play.clip", "Model/skeleton/vehicle/ride/girl_play.prefab",
+            "Model/skeleton/vehicle/ride/boy_idle.clip", "Model/skeleton/vehicle/ride/boy_idle.prefab",
+            "Model/skeleton/vehicle/ride/boy_play.clip", "Model/skeleton/vehicle/ride/boy_play.prefab",
             "Model/skeleton/SubModel/30/0/idle.clip", "Model/skeleton/SubModel/30/0/play.clip");
         var engine = m_rig.Start();
         var girl = AvatarRig.Body(1);

@@ -1,0 +1,63 @@
+using KxCore;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Client.Tests.Scene.Avatar;
+
+namespace Orvane.Client.Tests.Scene.Roles;
+
+/// <summary>Bad pet rows, pet ids and NPC bodies: one log line at most, no crash.</summary>
+public sealed class BadRoleInputTests : IDisposable
+{
+    private readonly AvatarRig m_rig = new();
+
+    public void Dispose()
+    {
+        CPetActionConfig.ResetInstance();
+        m_rig.Dispose();
+    }
+
+    [Fact]
+    public void AMalformedPetRowIsSkippedWithOneWarningAndTheOthersLoad()
+    {
+        const string table = "<petActionCfg>" +
+            "<pet modelID=\"51102001\"><action type=\"5\" res=\"pet/walk\" speed=\"fast\" /></pet>" +
+            "<pet modelID=\"51102002\"><action type=\"1\" res=\"pet/stand\" /></pet>" +
+            "</petActionCfg>";
+        foreach (string lang in new[] { "EN", "CN_SIMPLIFIED" }) m_rig.Content.Write($"Localization/{lang}/text/Pet/petActionCfg.xml", table);
+        var engine = m_rig.Start();
+        CPetActionConfig.ResetInstance();
+        var pets = CPetActionConfig.GetInstance();
+        Assert.Single(engine.Log.Warnings, w => w.Contains("pet row 51102001 skipped"));
+        Assert.Equal(KxCore.Common.PET_DEFAULT_WALK_SPEED, pets.GetWalkSpeedByModelID(51102001));
+        Assert.Equal("pet/stand", pets.GetActionResByModelID(51102002, PetActionType.STAND));
+    }
+
+    [Fact]
+    public void AOneDigitPetIdLoadsNothingWithOneWarning()
+    {
+        var engine = m_rig.Start();
+        var pet = (CPetModel)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET)!;
+        pet.SetUserId(2001);
+        pet.SetModelID(5);
+        pet.Reload();
+        Assert.Single(engine.Log.Warnings, w => w.Contains("not a pet model"));
+        Assert.Equal("", pet.GetModelPath());
+        pet.SubmitToScene();
+        Assert.Null(pet.GetGameObj());
+    }
+
+    [Fact]
+    public void AMissingNpcBodyStillCountsAsLoadedAndShowsNothing()
+    {
+        m_rig.Start();
+        var role = (ISceneRole)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
+        role.SetUserId(3001);
+        role.LoadingResource(77);
+        Assert.Equal("Model/Npc/77/77", role.GetModelPath());
+        Assert.True(m_rig.Engine.Log.Errors.Count + m_rig.Engine.Log.Warnings.Count <= 1);
+        for (int i = 0; i < 10 && !role.IsReady(); i++) m_rig.Engine.Step();
+        Assert.True(role.IsReady());
+        role.SubmitToScene();
+        Assert.Null(role.GetGameObj());
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Client.Tests.Scene.Avatar;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Scene.Roles;
+
+/// <summary>Pets and babies: following their host, their bodies by model id, and their worn items.</summary>
+public sealed class PetAndBabyTests : IDisposable
+{
+    private readonly AvatarRig m_rig = new();
+
+    public PetAndBabyTests()
+    {
+        m_rig.Start();
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.HideModel);
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, NetPropKey.PetHost);
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, NetPropKey.BabyHost);
+    }
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CPetModel PlacedPet(Vector3 at)
+    {
+        var pet = (CPetModel)AvatarRig.Scene.CreateGameObj("pet", enumSceneObjType.SCENE_OBJ_PET)!;
+        pet.SetUserId(2001);
+        pet.SetGameObj(new GameObject("pet"));
+        pet.GetTransform()!.position = at;
+        pet.SetFollowInfo(100, 1f, 0.5f);
+        return pet;
+    }
+
+    [Fact]
+    public void APetAtItsSafeDistanceStandsAFarOneWalksThenStopsFacingItsHost()
+    {
+        AvatarRig.Body(1, 100);
+        var pet = PlacedPet(new Vector3(0.5f, 0, 0));
+        pet.Update(0.1f);
+        Assert.False(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+
+        pet.GetTransform()!.position = new Vector3(0.6f, 0, 0);
+        pet.Update(0.05f);
+        Assert.True(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        Assert.True(pet.GetTransform()!.position.X < 0.6f);
+
+        for (int i = 0; i < 10 && pet.CheckRoleState(enumRoleState.enumWalkRole_Moving); i++) pet.Update(0.05f);
+        Assert.False(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        Assert.True(Vector3.Distance(Vector3.Normalize(pet.GetForward()), -Vector3.UnitX) < 0.001f);
+    }
+
+    [Fact]
+    public void APetWhoseFollowingIsDisabledTakesNoStep()
+    {
+        AvatarRig.Body(1, 100);
+        var pet = PlacedPet(new Vector3(3, 0, 0));
+        pet.IsEnableFollow = false;
+        pet.Update(0.1f);
+        Assert.Equal(3f, pet.GetTransform()!.position.X);
+        Assert.False(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+    }
+
+    [Theory]
+    [InlineData(51102001, "Model/netNpc/5/1/1/02001/51102001")]
+    [InlineData(41102001, "")]
+    [InlineData(5, "")]
+    public void APetsBodyPathComesFromItsModelId(int model, string path) =>
+        Assert.Equal(path, CPetModel.GetFullModelResPath(model));
+
+    private static CSceneBaby Baby(long userId)
+    {
+        var baby = (CSceneBaby)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
+        baby.SetUserId(userId);
+        return baby;
+    }
+
+    [Theory]
+    [InlineData(6, "Model/babyboy/babyboy")]
+    [InlineData(7, "Model/babygirl/babygirl")]
+    [InlineData(5, "")]
+    public void ABabysBodyComesFromItsModel(int model, string path)
+    {
+        var baby = Baby(50);
+        baby.GetNetProperty().SetInt(NetPropKey.MODEL_ID, model);
+        Assert.Equal(model, baby.GetModelID());
+        Assert.Equal(path, baby.GetFullModelResPath());
+    }
+
+    [Fact]
+    public void ASkinSentBeforeTheModelAppliesWhenTheModelArrives()
+    {
+        var baby = Baby(1000);
+        baby.GetNetProperty().SetInt(NetPropKey.SKIN_ID, 2);
+        Assert.NotEqual(2, baby.GetAvatarSite().SkinID);
+        baby.GetNetProperty().SetInt(NetPropKey.MODEL_ID, 6);
+        Assert.Equal(2, baby.GetAvatarSite().SkinID);
+    }
+
+    [Theory]
+    [InlineData(1000, false)]
+    [InlineData(50, true)]
+    public void OnlyServerBabiesObeyHide(long userId, bool enabled)
+    {
+        var baby = Baby(userId);
+        baby.GetNetProperty().SetInt(NetPropKey.HideModel, 1);
+        Assert.Equal(enabled, baby.IsEnable());
+    }
+
+    [Fact]
+    public void TakingOffACoatTheBabyDoesNotWearMakesNoSlotAndLoadsNothing()
+    {
+        var baby = Baby(1000);
+        baby.GetNetProperty().SetInt(ISceneAvatarBody.s_EuqipWords + 7, 0);
+        Assert.Null(baby.FindModelItem(7));
+        Assert.Null(baby.FindModelItem(0));
+        Assert.Empty(baby.GetAvatarSite().GetEnumerator());
+    }
+}

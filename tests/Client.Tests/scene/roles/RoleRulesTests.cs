@@ -1,0 +1,150 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Client.Tests.Scene.Avatar;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Scene.Roles;
+
+/// <summary>The role's rules: fashion level, aura, anchors, top and change-item clips and the vehicle's visibility by state.</summary>
+public sealed class RoleRulesTests : IDisposable
+{
+    private readonly AvatarRig m_rig = new();
+
+    public RoleRulesTests()
+    {
+        m_rig.Start();
+        foreach (string name in new[] { NetPropKey.FASHION, NetPropKey.MBShip, NetPropKey.DANCE_ROOM_MAIN_TYPE, NetPropKey.Room_State, NetPropKey.ChangeModel })
+            CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+    }
+
+    public void Dispose()
+    {
+        CRoot.GetInstance().GetAccManager()!.SetDownMode(false);
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
+        m_rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(199, 0, "1001")]
+    [InlineData(1000, 4, "1005")]
+    [InlineData(5000, 4, "1005")]
+    [InlineData(-5, 0, "1001")]
+    [InlineData(400, 2, "1003")]
+    public void FashionPicksItsLevelAndEffect(int fashion, int level, string effect)
+    {
+        var role = AvatarRig.Body(1);
+        role.GetNetProperty().SetInt(NetPropKey.FASHION, fashion);
+        Assert.Equal(level, role.GetRoleFashionLevel());
+        Assert.Equal(effect, role.GetRoleFashionEffectName());
+    }
+
+    [Theory]
+    [InlineData(1, false, "")]
+    [InlineData(2, false, "1028")]
+    [InlineData(3, false, "1029")]
+    [InlineData(3, true, "")]
+    public void MembershipPlaysItsAuraExceptInAReducedChatRoom(int level, bool reducedChatRoom, string aura)
+    {
+        var role = AvatarRig.Body(1);
+        if (reducedChatRoom)
+        {
+            AvatarRig.Scene.GetSceneObj().GetNetProperty().SetInt(NetPropKey.DANCE_ROOM_MAIN_TYPE, ISceneRole.RoomTypeChatRoom);
+            CRoot.GetInstance().GetAccManager()!.SetDownMode(true);
+        }
+        role.GetNetProperty().SetInt(NetPropKey.MBShip, level);
+        Assert.Equal(aura.Length > 0, role.IsPlayingMemberShipEffect());
+        if (aura.Length > 0) Assert.Equal(aura, role.GetMemberShipEffectName());
+    }
+
+    [Fact]
+    public void AnOddRandomPointPicksAnchorTwoOrThreeAndPushesItAlongZ()
+    {
+        var level = new GameObject("level");
+        var stagePos = new GameObject("stagePos", level.transform).transform;
+        var anchors = Enumerable.Range(0, 6).Select(i => new GameObject("pos" + i, stagePos).transform).ToArray();
+        for (int i = 0; i < anchors.Length; i++) anchors[i].position = new Vector3(i, 0, 0);
+        AvatarRig.Scene.GetSceneObj().SetGameObj(level);
+        var role = AvatarRig.Body(1);
+        ISceneRole.SeedRandom(7);
+        for (int n = 0; n < 8; n++)
+        {
+            role.SetScenePoint(101);
+            var pos = role.GetPosition();
+            Assert.Contains((int)pos.X, new[] { 2, 3 });
+        }
+        float pushed = anchors[2].position.Z + anchors[3].position.Z;
+        Assert.InRange(pushed, 8 * 0.3f, 8 * 1.0f);
+        Assert.Equal(0f, anchors[0].position.Z);
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(11, true)]
+    [InlineData(12, false)]
+    public void OnlyTheTwoTopDisplayRolesHaveATopClip(long userId, bool played)
+    {
+        foreach (string top in new[] { "G_Top1", "G_Top2" })
+            m_rig.Content.Write("Model/skeleton/misc/girl/" + top + ".clip", Clip).Write("Model/skeleton/misc/girl/" + top + ".prefab", ClipPrefab(top));
+        var role = AvatarRig.Body(1, userId);
+        Assert.Equal(played, role.PlayTopChangeItemAnim());
+    }
+
+    private static string ClipPrefab(string name) =>
+        $"<Objects><Object name=\"{name}\"><Animation clip=\"Model/skeleton/misc/girl/{name}\" playAutomatically=\"false\" /></Object></Objects>";
+
+    private const string Clip = "wrap once\nlength 1\nbone Bip01\nrot 0 0,0,0\n";
+
+    [Fact]
+    public void AChangeItemWithWingsOnlyPlaysTheSoundAndAMovingRoleNothing()
+    {
+        m_rig.Ship("ModelItems/2/12/25000/21225000.prefab");
+        var role = AvatarRig.Body(1);
+        AvatarRig.Dress(role, 21225000);
+        Assert.True(role.IfExistWing());
+        Assert.True(role.PlayChangeItemAnim());
+        Assert.False(role.IfExistAnim());
+        role.AddRoleState(enumRoleState.enumWalkRole_Moving);
+        Assert.False(role.PlayChangeItemAnim());
+    }
+
+    [Fact]
+    public void TheVehicleStaysHiddenWhileAnotherHidingStateRemains()
+    {
+        var role = AvatarRig.Body(1);
+        role.WearSubModel(33000001, true, true);
+        role.AddRoleState(enumRoleState.enumWalkRole_Follow);
+        role.AddRoleState(enumRoleState.enumWalkRole_InteractionWithRole);
+        role.RemoveRoleState(enumRoleState.enumWalkRole_InteractionWithRole);
+        Assert.False(role.FindModelItem(30)!.IsRoleItemEnable());
+
+        role.RemoveRoleState(enumRoleState.enumWalkRole_Follow);
+        role.AddRoleState(enumRoleState.enumWalkRole_Pose);
+        role.AddRoleState(enumRoleState.enumWalkRole_Follow);
+        role.RemoveRoleState(enumRoleState.enumWalkRole_Follow);
+        Assert.True(role.FindModelItem(30)!.IsRoleItemEnable());
+    }
+
+    [Fact]
+    public void InPretenderModeATransformationModelTakesThePlaceOfTheWornItems()
+    {
+        m_rig.Ship("Model/netNpc/5/1/1/02001/51102001.prefab", "ModelItems/2/07/00019/20700019.prefab");
+        var role = AvatarRig.Body(1);
+        AvatarRig.Dress(role, 20700019);
+        role.SetPretenderModeEnable(true);
+        role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 51102001);
+        for (int i = 0; i < 20 && !role.GetPretender()!.IsReady(); i++) m_rig.Engine.Step();
+        role.SubmitToScene();
+
+        var child = role.GetTransform()!.Find("Pretender51102001");
+        Assert.NotNull(child);
+        Assert.False(role.FindModelItem(7)!.IsRoleItemEnable());
+
+        role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 0);
+        Assert.Null(role.GetPretender());
+        Assert.True(role.FindModelItem(7)!.IsRoleItemEnable());
+    }
+}
