@@ -30,8 +30,7 @@ public static class CStreamFileManager
         if (wwwTarget?.bytes is not { } bytes || wwwTarget.error is not null) return null;
         try
         {
-            var doc = new XmlDocument();
-            doc.LoadXml(Encoding.Default.GetString(bytes));
+            var doc = CXMLHelper.ParseDocument(Encoding.Default.GetString(bytes));
             if (doc.FirstChild is not XmlElement root) throw new XmlException("the list does not begin with its root element");
             var list = new List<CStreamFileData>();
             foreach (XmlNode node in root.ChildNodes)

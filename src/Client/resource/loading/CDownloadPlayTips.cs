@@ -55,8 +55,7 @@ public sealed class CDownloadPlayTips : Behaviour
         if (Resources.Load<TextAsset>(HelpTextPath) is not { } asset) return;
         try
         {
-            var document = new XmlDocument();
-            document.LoadXml(asset.text);
+            var document = CXMLHelper.ParseDocument(asset.text);
             if (document.DocumentElement is not { } root) return;
             foreach (XmlNode node in root.ChildNodes)
             {

@@ -69,8 +69,7 @@ public sealed class CDebugInv : UIGuiBehaviour
         s_listChannel.Clear();
         try
         {
-            var doc = new XmlDocument { XmlResolver = null };
-            doc.LoadXml(text);
+            var doc = CXMLHelper.ParseDocument(text);
             foreach (XmlNode node in doc.DocumentElement!.ChildNodes)
                 if (node is XmlElement e)
                     s_listChannel.Add(new stChannelVal(e.GetAttribute("id"), e.GetAttribute("name"), e.GetAttribute("hot_version"),

@@ -100,8 +100,7 @@ public sealed class CDynamicImageManager : ITextBase
     {
         try
         {
-            var document = new XmlDocument();
-            document.LoadXml(texVal);
+            var document = CXMLHelper.ParseDocument(texVal);
             var list = document.FirstChild as XmlElement ?? document.SelectSingleNode("root") as XmlElement;
             if (list is null) return false;
             foreach (XmlNode node in list.ChildNodes)

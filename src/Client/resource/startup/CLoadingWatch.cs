@@ -304,8 +304,7 @@ public sealed class CLoadingTipsHelp
         if (manager.CreateResource(path) is not TextAsset asset) return;
         try
         {
-            var document = new System.Xml.XmlDocument();
-            document.LoadXml(asset.text);
+            var document = CXMLHelper.ParseDocument(asset.text);
             m_listTexs.Clear();
             var root = document.DocumentElement;
             if (root is null) return;

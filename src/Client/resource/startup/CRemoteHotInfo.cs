@@ -34,8 +34,7 @@ public sealed class CRemoteHotInfo
         if (string.IsNullOrEmpty(text)) return false;
         try
         {
-            var doc = new XmlDocument { XmlResolver = null };
-            doc.LoadXml(text);
+            var doc = CXMLHelper.ParseDocument(text);
             if (doc.DocumentElement is not { } root) throw new XmlException("no root element");
             foreach (XmlNode node in root.ChildNodes)
             {

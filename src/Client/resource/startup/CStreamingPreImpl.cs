@@ -70,8 +70,7 @@ public sealed class CStreamingPreImpl : Behaviour
         {
             try
             {
-                var doc = new XmlDocument { XmlResolver = null };
-                doc.LoadXml(text);
+                var doc = CXMLHelper.ParseDocument(text);
                 foreach (XmlNode node in doc.DocumentElement!.ChildNodes)
                 {
                     if (node is not XmlElement e || e.GetAttribute("src").Length == 0 || e.GetAttribute("dest").Length == 0) continue;

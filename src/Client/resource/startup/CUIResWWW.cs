@@ -118,8 +118,7 @@ public sealed class CUIResWWW
         if (string.IsNullOrEmpty(text)) return null;
         try
         {
-            var doc = new XmlDocument { XmlResolver = null };
-            doc.LoadXml(text);
+            var doc = CXMLHelper.ParseDocument(text);
             return doc.DocumentElement;
         }
         catch (XmlException ex)
