@@ -211,8 +211,6 @@ public sealed class CAutoUpdatePlugin
     public bool OrvaneStartUpdate_Android(string file_url, string update_type, string update_temp_file_path) =>
         Call("downloadUpdate", file_url, update_type, update_temp_file_path);
 
-    public void OrvaneCheckUpdate_IOS(string target, string text) { }
-
     private static bool Call(string method, params object?[] args)
     {
         if (jClsAutoUpdateService is not { } service) return false;
