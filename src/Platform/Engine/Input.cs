@@ -125,8 +125,16 @@ public static class Input
             s_touches.Add(new Touch(SecondFingerId, ToEngine(MirrorThroughCentre(state.PointerTopLeft))));
         foreach (var (id, p) in state.ExtraTouches) s_touches.Add(new Touch(id, ToEngine(p)));
         foreach (var finger in s_keyFingers)
-            if (state.Keys.Contains(finger.key) && !s_touches.Exists(t => t.fingerId == finger.fingerId))
+            if (state.Keys.Contains(finger.key) && !HasTouch(finger.fingerId))
                 s_touches.Add(new Touch(finger.fingerId, ToEngine(finger.TopLeft())));
+    }
+
+    // A loop rather than a capturing lambda: asked every frame for each held key finger.
+    private static bool HasTouch(int fingerId)
+    {
+        foreach (var t in s_touches)
+            if (t.fingerId == fingerId) return true;
+        return false;
     }
 
     private static readonly List<IKeyFinger> s_keyFingers = new();

@@ -110,11 +110,13 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     private void SetLighting()
     {
-        var amb = RenderSettings.ambientLight;
-        var key = RenderSettings.lightColor;
+        var a = RenderSettings.ambientLight;
+        var k = RenderSettings.lightColor;
+        var ambient = new Vector3(a.r, a.g, a.b);
+        var key = new Vector3(k.r, k.g, k.b);
         var dir = Vector3.Normalize(RaylibConvert.Mirror(RenderSettings.lightDirection));
-        m_light.Set(new Vector3(amb.r, amb.g, amb.b), new Vector3(key.r, key.g, key.b), dir);
-        m_bodyLight.Set(new Vector3(amb.r, amb.g, amb.b), new Vector3(key.r, key.g, key.b), dir);
+        m_light.Set(ambient, key, dir);
+        m_bodyLight.Set(ambient, key, dir);
         SetKind(ShaderKind.Lit);
     }
 

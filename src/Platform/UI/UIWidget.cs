@@ -79,12 +79,12 @@ public abstract class UIWidget : Behaviour, IAnimatedValues
         into[3] = transform.TransformPoint(new Vector3(r.Z, r.Y, 0f));
     }
 
+    private static readonly List<UIWidget> s_boundsWidgets = new();
+
     /// <summary>
     /// The union (left, bottom, right, top) of the rectangles of every active widget at or below a
     /// node, mapped from world space by a matrix; none when there is no widget.
     /// </summary>
-    private static readonly List<UIWidget> s_boundsWidgets = new();
-
     public static Vector4? BoundsOf(GameObject node, in Matrix4x4 fromWorld)
     {
         Vector4? b = null;
