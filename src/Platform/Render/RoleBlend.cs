@@ -31,7 +31,10 @@ public static class RoleBlend
         if (s_composed.TryGetValue(key, out var c) && c.mainVersion == main.Version && c.blendVersion == blend.Version) return c.texture;
         if (PixelsOf(main) is not { } under || PixelsOf(blend) is not { } over) return main;
         var rgba = Compose(under, main.width, main.height, over, blend.width, blend.height);
-        var texture = EngineTexture.FromPixels(main.name + "+" + blend.name, main.width, main.height, rgba);
+        // A changed pair is composed again into its texture, so the cache keeps one texture per pair.
+        var texture = c is not null && c.texture.SetPixels(rgba)
+            ? c.texture
+            : EngineTexture.FromPixels(main.name + "+" + blend.name, main.width, main.height, rgba);
         s_composed[key] = new Composed(main.Version, blend.Version, texture);
         return texture;
     }
