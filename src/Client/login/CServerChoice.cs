@@ -19,12 +19,6 @@ public sealed class CServerChoice
 
     private const int FieldCount = 6;
 
-    private static readonly string[] s_cacheKeys =
-    {
-        NetServerKey.LOGIC_SERVER_IP, NetServerKey.LOGIC_SERVER_PORT, NetServerKey.LOGIC_SERVER_ID,
-        NetServerKey.WEB_SERVER_POST, NetServerKey.WEB_SERVER_GET, NetServerKey.SERVER_ENVIRONMENT,
-    };
-
     private static CServerChoice? s_instance;
 
     private readonly List<ServerInfo> m_ListOfServerInfo = new();
@@ -212,34 +206,21 @@ public sealed class CServerChoice
             }
             m_selectedServerID = chosen.ID;
         }
-        _RefreshServerCache(NetServerKey.LOGIC_SERVER_IP, chosen.GameServerIP);
-        _RefreshServerCache(NetServerKey.LOGIC_SERVER_PORT, chosen.GameServerPort.ToString(CultureInfo.InvariantCulture));
-        _RefreshServerCache(NetServerKey.LOGIC_SERVER_ID, chosen.ID);
-        _RefreshServerCache(NetServerKey.WEB_SERVER_POST, chosen.WebServerIPAndPort);
-        _RefreshServerCache(NetServerKey.WEB_SERVER_GET, chosen.WebServerIPAndPort);
-        _RefreshServerCache(NetServerKey.SERVER_ENVIRONMENT, chosen.ServerEnviroment);
+        m_PublicConfig.Add(NetServerKey.LOGIC_SERVER_IP, chosen.GameServerIP);
+        m_PublicConfig.Add(NetServerKey.LOGIC_SERVER_PORT, chosen.GameServerPort.ToString(CultureInfo.InvariantCulture));
+        m_PublicConfig.Add(NetServerKey.LOGIC_SERVER_ID, chosen.ID);
+        _RefreshServerUrl(NetServerKey.WEB_SERVER_POST, chosen.WebServerIPAndPort);
+        _RefreshServerUrl(NetServerKey.WEB_SERVER_GET, chosen.WebServerIPAndPort);
+        m_PublicConfig.Add(NetServerKey.SERVER_ENVIRONMENT, chosen.ServerEnviroment);
     }
 
-    private void _RefreshServerCache(string key, string value)
+    /// <summary>The URL the configuration gives now (the previous server's, or the built-in one) with this server's host.</summary>
+    private void _RefreshServerUrl(string key, string host)
     {
-        switch (key)
-        {
-            case NetServerKey.LOGIC_SERVER_IP:
-            case NetServerKey.LOGIC_SERVER_PORT:
-            case NetServerKey.LOGIC_SERVER_ID:
-            case NetServerKey.SERVER_ENVIRONMENT:
-                m_PublicConfig.Add(key, value);
-                break;
-            case NetServerKey.WEB_SERVER_POST:
-            case NetServerKey.WEB_SERVER_GET:
-            case NetServerKey.WEB_LOGIN_BROADCAST:
-                // The URL the configuration gives now (the previous server's, or the built-in one) with this server's host.
-                string url = CNetServerConfig.GetInstance().GetConfigString(key, "");
-                if (url.Length == 0) break;
-                string replaced = CNetServerConfig.ReplaceServerURL(url, value);
-                if (replaced.Length > 0) m_PublicConfig.Add(key, replaced);
-                break;
-        }
+        string url = CNetServerConfig.GetInstance().GetConfigString(key, "");
+        if (url.Length == 0) return;
+        string replaced = CNetServerConfig.ReplaceServerURL(url, host);
+        if (replaced.Length > 0) m_PublicConfig.Add(key, replaced);
     }
 
     /// <summary>A line's fields, or none for an empty line; a carriage return ends the line.</summary>

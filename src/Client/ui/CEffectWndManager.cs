@@ -57,15 +57,10 @@ public sealed class CEffectWndCategory_Currency : IEffectWndBase
             unit.PreValue = cur;
             return;
         }
-        if (cur > pre)
-        {
-            unit.DisplayChangeAni(cur - pre, cur, m_CurrencyType);
-            unit.PreValue = cur;
-            unit.IsChanged = false;
-            return;
-        }
-        if (CurrencyGetManager.GetLogicScript(m_CurrencyType) is not { } widget) return;
-        widget.SendMessage(DirectChangeMessage(m_CurrencyType), cur, Orvane.Platform.Engine.SendMessageOptions.DontRequireReceiver);
+        if (cur > pre) unit.DisplayChangeAni(cur - pre, cur, m_CurrencyType);
+        else if (CurrencyGetManager.GetLogicScript(m_CurrencyType) is { } widget)
+            widget.SendMessage(DirectChangeMessage(m_CurrencyType), cur, Orvane.Platform.Engine.SendMessageOptions.DontRequireReceiver);
+        else return;
         unit.PreValue = cur;
         unit.IsChanged = false;
     }

@@ -178,7 +178,6 @@ public sealed class uiAwardTip : Behaviour
 {
     private UILabel? m_title;
     private UILabel? m_desc;
-    private GameObject? m_bg;
     private bool isPageInit;
 
     public void OnPageInit()
@@ -187,7 +186,6 @@ public sealed class uiAwardTip : Behaviour
         isPageInit = true;
         m_title = transform.Find("uiRootMin/root/PropName/BT")?.GetComponent<UILabel>();
         m_desc = transform.Find("uiRootMin/root/PropName/appendMsg")?.GetComponent<UILabel>();
-        m_bg = transform.Find("uiRootBoth/bg")?.gameObject;
     }
 
     protected override void Awake() => OnPageInit();

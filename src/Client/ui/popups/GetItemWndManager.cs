@@ -201,19 +201,7 @@ public sealed class uiMonoItem : Behaviour
         var gift = transform.Find("gift");
         string[] names = { "count4", "count3", "count2", "count1", "count0" };
         for (int i = 0; i < names.Length; i++)
-            m_itemCount[i] = FindBelow(gift, names[i])?.GetComponent<UISprite>();
-    }
-
-    private static Transform? FindBelow(Transform? node, string name)
-    {
-        if (node is null) return null;
-        for (int i = 0; i < node.childCount; i++)
-        {
-            var child = node.GetChild(i);
-            if (child.name == name) return child;
-            if (FindBelow(child, name) is { } found) return found;
-        }
-        return null;
+            m_itemCount[i] = CMiscHelp.FindFirstFromChildren(gift, names[i], null)?.GetComponent<UISprite>();
     }
 
     protected override void Awake() => OnPageInit();
