@@ -253,6 +253,6 @@ public static class SDKEventManager
         if (Setters.Contains(setter)) SDKProxyManager.Set(setter["Set".Length..], value);
     }
 
-    /// <summary>Page events are taken by the statistics record of each page instead; this call collects nothing.</summary>
+    /// <summary>Kept for its callers: this platform collects no page events.</summary>
     public static void CollectPageEvent(string mId, string pId, string bId, string extraParams, string ppi, string au) { }
 }
