@@ -363,12 +363,8 @@ public class ISceneBaseObj : ILogicBase
     public bool IfExistAnim() => m_AnimSite.IfExistAnim();
     public bool SetIdleAnim(string animName) => m_AnimSite.SetIdleAnim(animName, 0.3f);
 
-    public Transform? GetChildBoneTrans(string boneName, out Vector3 posTPOS, out Quaternion rotTPOSInvert)
-    {
-        posTPOS = Vector3.Zero;
-        rotTPOSInvert = Quaternion.Identity;
-        return m_skeletonSite.GetChildBoneTrans(boneName, out posTPOS, out rotTPOSInvert);
-    }
+    public Transform? GetChildBoneTrans(string boneName, out Vector3 posTPOS, out Quaternion rotTPOSInvert) =>
+        m_skeletonSite.GetChildBoneTrans(boneName, out posTPOS, out rotTPOSInvert);
 
     // ---- role state ----
 

@@ -34,7 +34,8 @@ public sealed partial class CRoleModelItem
         }
         if (m_OwnSelfSkeletons && !string.IsNullOrEmpty(m_LinkBoneName) && body.GetChildBoneTrans(m_LinkBoneName, out _, out _) is { } link)
         {
-            var target = (m_LocalRoot.Length > 0 ? instance.transform.FindDeep(m_LocalRoot) : null) ?? instance.transform;
+            // The local root heads the nodes collected from it when the item was attached.
+            var target = activeItemState.m_childrenTransform is { Length: > 0 } nodes ? nodes[0] : instance.transform;
             target.rotation = link.rotation;
             target.position = link.position;
         }

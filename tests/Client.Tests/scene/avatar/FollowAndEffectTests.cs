@@ -26,6 +26,22 @@ public sealed class FollowAndEffectTests : IDisposable
     }
 
     [Fact]
+    public void AWingWithItsOwnSkeletonPutsItsLocalRootOnTheLinkBoneEachFrame()
+    {
+        m_rig.Content.Write("ModelItems/2/12/25000/21225000.prefab", "<Objects><Object name=\"21225000\"><Object name=\"Pivot\" position=\"0,0.5,0\"><Object name=\"WingRoot\" /></Object></Object></Objects>")
+            .Write("Model/skeleton/SubModel/12/2/info.xml", "<link bip=\"Bip01 Spine2\" idle=\"idle\" localRoot=\"WingRoot\" />")
+            .Write("Model/skeleton/SubModel/12/2/idle.clip", "wrap loop\nlength 2\nbone WingRoot\npos 0 0,0,0\npos 2 0,0,0\n");
+        m_rig.Start();
+        var girl = AvatarRig.Body(1);
+        AvatarRig.Dress(girl, 21225000);
+        var root = girl.FindModelItem(12)!.GetCurInstance()!.transform.FindDeep("WingRoot")!;
+        var bone = girl.GetChildBoneTrans("Bip01 Spine2", out _, out _)!;
+        bone.position = new Vector3(0.5f, 1.25f, -0.5f);
+        m_rig.Engine.Step();
+        Assert.True(Vector3.Distance(bone.position, root.position) < 1e-4f);
+    }
+
+    [Fact]
     public void AShoulderItemWithOneClipNeverPlaysItsPlayClip()
     {
         m_rig.Content.Write("ModelItems/2/19/00001/21900001.prefab",
