@@ -86,9 +86,7 @@ public sealed class CAnimSystem
     {
         try
         {
-            var document = new XmlDocument();
-            document.LoadXml(text);
-            return document;
+            return CXMLHelper.ParseDocument(text);
         }
         catch (XmlException ex)
         {

@@ -82,10 +82,10 @@ public sealed class CDanceScoreRatio : ITextBase
     public override bool OnLoad(string texVal, int userData)
     {
         if (string.IsNullOrEmpty(texVal)) return false;
-        var document = new XmlDocument();
+        XmlDocument document;
         try
         {
-            document.LoadXml(texVal);
+            document = CXMLHelper.ParseDocument(texVal);
         }
         catch (XmlException ex)
         {

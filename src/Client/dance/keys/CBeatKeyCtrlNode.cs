@@ -22,6 +22,15 @@ public sealed class BeatKeyResult
 
     public void Reset() => m_PerfectCnt = m_CoolCnt = m_NiceCnt = m_MissCnt = m_Score = 0;
 
+    public void Add(int perfect, int cool, int nice, int miss, int score)
+    {
+        m_PerfectCnt += perfect;
+        m_CoolCnt += cool;
+        m_NiceCnt += nice;
+        m_MissCnt += miss;
+        m_Score += score;
+    }
+
     public override string ToString() =>
         $"PerfectCnt<{m_PerfectCnt}>, CoolCnt<{m_CoolCnt}>, NiceCnt<{m_NiceCnt}>, MissCnt<{m_MissCnt}>, Score<{m_Score}>";
 }
@@ -216,14 +225,7 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
     public BeatKeyResult GetBeatkeyTotalResult()
     {
         var total = new BeatKeyResult();
-        foreach (var r in m_ArrayBeatKeyResult)
-        {
-            total.m_PerfectCnt += r.m_PerfectCnt;
-            total.m_CoolCnt += r.m_CoolCnt;
-            total.m_NiceCnt += r.m_NiceCnt;
-            total.m_MissCnt += r.m_MissCnt;
-            total.m_Score += r.m_Score;
-        }
+        foreach (var r in m_ArrayBeatKeyResult) total.Add(r.m_PerfectCnt, r.m_CoolCnt, r.m_NiceCnt, r.m_MissCnt, r.m_Score);
         return total;
     }
 

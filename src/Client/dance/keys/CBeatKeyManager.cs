@@ -57,6 +57,7 @@ public sealed class CBeatKeyManager : ILogicBase
     private static int s_nBeatKeyJudged;
     private static enumJudgeResult s_lastBeatKey = enumJudgeResult.KEY_INIT;
     private static readonly float[] s_HelpImageWidth = { -1, -1, -1, -1, -1, -1, -1 };
+    private static readonly string[] s_critRingNames = { "crit1", "crit2", "crit3" };
 
     private readonly CBeatKeyCtrlNode m_CtrlNode = new();
     private int m_nCurBpm = DefaultBpm;
@@ -408,7 +409,7 @@ public sealed class CBeatKeyManager : ILogicBase
         {
             float t = Tell();
             float frac = t - MathF.Floor(t);
-            sprite = "crit" + (Math.Clamp((int)MathF.Floor(frac * 12f % 3f), 0, 2) + 1);
+            sprite = s_critRingNames[Math.Clamp((int)MathF.Floor(frac * 12f % 3f), 0, 2)];
             radius -= 6f;
         }
         else

@@ -120,6 +120,21 @@ public abstract class IBeatKeys : CAnimNode
         _ => "",
     };
 
+    // The judge bursts' sprite names, built once rather than on every painted frame.
+    private static readonly string[] s_burstNames = BurstNames("");
+    private static readonly string[] s_highBurstNames = BurstNames("h_");
+
+    private static string[] BurstNames(string prefix)
+    {
+        var names = new string[(int)enumJudgeResult.KEY_MAX];
+        for (int i = 0; i < names.Length; i++)
+        {
+            string baseName = GetJudgeResultTextureName((enumJudgeResult)i);
+            names[i] = baseName.Length == 0 ? "" : prefix + baseName + "_1";
+        }
+        return names;
+    }
+
     public static float GetFadeInShowTime(int bpm) => 72f / ClampedBpm(bpm);
     public static float GetFadeInShowTime() => GetFadeInShowTime(CBeatKeyManager.GetBpm());
     public static float GetFadeInTime() => 1f;
@@ -417,7 +432,7 @@ public abstract class IBeatKeys : CAnimNode
 
         float o = g < 0.25f ? 0.6f + 0.6f * MathF.Sin(2f * MathF.PI * g) : 1.2f;
         float burstAlpha = g < 0.25f ? 1f : (1f - g) / 0.75f;
-        keys.PushDrawCommand(highBurst ? "h_" + baseName + "_1" : baseName + "_1", info.m_v2Center, new Vector2(2f * a * o), 0f, burstAlpha, JudgeDisplayLayer);
+        keys.PushDrawCommand((highBurst ? s_highBurstNames : s_burstNames)[(int)info.m_result], info.m_v2Center, new Vector2(2f * a * o), 0f, burstAlpha, JudgeDisplayLayer);
 
         var (y, f, alpha, rotation) = WordPhase(info.m_result, info.m_v2ResultCenter.Y, d, a);
         keys.PushDrawCommand(perfect ? "PERFECT2" : baseName, new Vector2(info.m_v2ResultCenter.X, y), new Vector2(o * a * f), rotation, alpha, JudgeDisplayLayer);

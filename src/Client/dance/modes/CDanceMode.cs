@@ -219,11 +219,7 @@ public class CDanceMode
         foreach (var list in m_listSection.Values)
         {
             if (list.Find(r => r._userId == userId) is not { } record) continue;
-            result.m_PerfectCnt += record._perfectCnt;
-            result.m_CoolCnt += record._coolCnt;
-            result.m_NiceCnt += record._hitCnt;
-            result.m_MissCnt += record._missCnt;
-            result.m_Score += record._score;
+            result.Add(record._perfectCnt, record._coolCnt, record._hitCnt, record._missCnt, record._score);
         }
         return result;
     }

@@ -43,9 +43,7 @@ public static class CDanceModeManager
         get => s_keyMode;
         set
         {
-            if (value == s_keyMode) return;
-            s_keyMode = value;
-            s_localKeyMode = value;
+            if (Change(ref s_keyMode, value)) s_localKeyMode = value;
         }
     }
 
@@ -55,8 +53,7 @@ public static class CDanceModeManager
         get => s_playMode;
         set
         {
-            if (value == s_playMode) return;
-            s_playMode = value;
+            if (!Change(ref s_playMode, value)) return;
             s_localPlayMode = value;
             ClearAll();
         }
@@ -67,9 +64,7 @@ public static class CDanceModeManager
         get => s_localKeyMode;
         set
         {
-            if (value == s_localKeyMode) return;
-            s_localKeyMode = value;
-            IsNeedChangeDanceMode = true;
+            if (Change(ref s_localKeyMode, value)) IsNeedChangeDanceMode = true;
         }
     }
 
@@ -78,10 +73,15 @@ public static class CDanceModeManager
         get => s_localPlayMode;
         set
         {
-            if (value == s_localPlayMode) return;
-            s_localPlayMode = value;
-            IsNeedChangeDanceMode = true;
+            if (Change(ref s_localPlayMode, value)) IsNeedChangeDanceMode = true;
         }
+    }
+
+    private static bool Change<T>(ref T field, T value) where T : struct, Enum
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        return true;
     }
 
     /// <summary>A local choice differs from what was last applied and must be requested.</summary>
