@@ -202,6 +202,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         m_list?.MoveToIndex(1);
     }
 
+    /// <summary>The list sends its position as it scrolls; the hall pages only on release (<see cref="OnMouseUp"/>).</summary>
     public void OnScrollPosChanged(float fValue) { }
 
     public void OnCreateRoom()
