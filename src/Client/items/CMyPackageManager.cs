@@ -6,7 +6,7 @@ namespace KxCore.Logic;
 /// Replies of items, shop catalogue and currencies: each handler gets the whole reply array, the id
 /// at index 0. Until that feature is built its replies are taken and left unapplied.
 /// </summary>
-public sealed class CMyPackageManager
+public sealed partial class CMyPackageManager
 {
     private static CMyPackageManager? s_instance;
 

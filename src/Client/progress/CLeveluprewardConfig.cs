@@ -13,4 +13,15 @@ public sealed class CLeveluprewardConfig
     public static CLeveluprewardConfig GetInstance() => s_instance ??= new CLeveluprewardConfig();
 
     public void ResponseAwardInfo(CDataArray msg) { }
+
+    /// <summary>The role's level before a level-up.</summary>
+    public int OldLevel { get; set; }
+
+    /// <summary>Asks for the level-up reward table (1567).</summary>
+    public void RequestAwardInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CustomClient_LeveLUp_Award_List);
+        msg.Flush();
+    }
 }

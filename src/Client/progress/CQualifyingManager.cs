@@ -15,6 +15,9 @@ public sealed class CQualifyingManager
     /// <summary>The pair result of the running match: 1 won, 0 lost, -1 not known.</summary>
     public int PkResult { get; set; } = -1;
 
+    /// <summary>Forgets the last match's result.</summary>
+    public void ClearPkResult() => PkResult = -1;
+
     public int ReturnToLobbyRefreshes { get; private set; }
     public int RoleInfoRefreshes { get; private set; }
 

@@ -12,6 +12,13 @@ public sealed class CChatManager
 
     public static CChatManager GetInstance() => s_instance ??= new CChatManager();
 
+    private bool m_showOpenChatBtn = true;
+
+    /// <summary>The stored wish to show the open-chat button.</summary>
+    public bool IsShowOpenChatBtn() => m_showOpenChatBtn;
+
+    public void SetOpenChatBtnVisible(bool show) => m_showOpenChatBtn = show;
+
     private readonly List<(string text, int noticeType, bool ordinary)> m_systemInfo = new();
 
     /// <summary>System notices in arrival order; ordinary ones went to the ordinary channel.</summary>
