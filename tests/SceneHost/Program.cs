@@ -10,7 +10,7 @@ namespace Orvane.SceneHost;
 /// "--scene NAME" (default "uisample"), "--script STEPS" (see <see cref="InputScript"/>),
 /// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
 /// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
-/// "--key-mode bubble|classical|swing" (the dance sample's).
+/// "--key-mode bubble|classical|swing" (the dance sample's) and "--home-shots EARLY,LATE" (the home sample's two captures).
 /// </summary>
 public static class Program
 {
@@ -18,7 +18,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--home-shots");
+        if (own.GetValueOrDefault("--home-shots") is { } shots && shots.Split(',') is [var early, var late])
+        {
+            HomeSample.EarlyShot = early;
+            HomeSample.LateShot = late;
+        }
         if (own.TryGetValue("--music-time", out string? musicTime))
             DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
         switch (own.GetValueOrDefault("--key-mode", "bubble"))

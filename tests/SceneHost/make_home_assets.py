@@ -26,10 +26,11 @@ def png(path, w, h, pixel):
         f.write(body)
 
 
-def sprite(name, pos, scale, colour, depth, extra="", active=True):
+def sprite(name, pos, scale, colour, depth, extra="", active=True, frame=False):
     act = '' if active else ' active="false"'
+    kind = 'spriteName="row" type="Sliced"' if frame else 'spriteName="white"'
     return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{extra}</Object>')
+            f'<UISprite atlasPath="{W}" {kind} color="{colour}" depth="{depth}" />{extra}</Object>')
 
 
 def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
@@ -42,7 +43,7 @@ def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=Tru
     act = '' if active else ' active="false"'
     return (f'<Object name="{name}" position="{pos}"{act}>'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-            f'<Object name="root">{sprite("icon", "0,0,0", f"{w},{h},1", colour, 4)}'
+            f'<Object name="root">{sprite("frame", "0,0,0.5", f"{w + 4},{h + 4},1", "#FFFFFFD0", 3)}{sprite("icon", "0,0,0", f"{w},{h},1", colour, 4)}'
             f'{label("label", "0,0,-1", 16, text, 6)}{inner}</Object></Object>')
 
 
@@ -163,7 +164,7 @@ def home_level():
           </Object>
           <Object name="TopShared" id="topShared">
             <Object name="uiRootMin">
-              <Object name="anchorRT" position="300,292,-5">''' + sprite("gold", "0,0,0", "150,30,1", "#00000080", 20) + label("goldText", "0,0,-1", 18, "Gold 1200", 21, "#FFE070FF") + '''</Object>
+              <Object name="anchorRT" position="40,296,-5">''' + sprite("gold", "0,0,0", "150,30,1", "#00000080", 20) + label("goldText", "0,0,-1", 18, "Gold 1200", 21, "#FFE070FF") + '''</Object>
             </Object>
           </Object>
           <Object name="BtnReturn" id="return" position="-430,290,-5" active="false">''' + button("btn", "0,0,0", "Back", "#7F3F3FFF") + '''</Object>
@@ -199,10 +200,10 @@ def game_start():
                f'<Object name="Game hall">{lt}</Object>'
                + sprite("panel", "20,0,1", "260,100,1", "#00000070", 8)
                + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, active=False)
-               + button("btn_SystemSet", "-80,-130,0", "Settings", "#4A6A8AFF")
-               + button("btnShare", "-80,-190,0", "Share")
-               + button("btn_Vip", "-80,-250,0", "VIP", "#B8862BFF")
-               + button("btn_huiyuan", "-80,-310,0", "Member", "#B8862BFF")
+               + button("btn_SystemSet", "-40,-130,0", "Settings", "#4A6A8AFF")
+               + button("btnShare", "-40,-196,0", "Share")
+               + button("btn_Vip", "-40,-262,0", "VIP", "#B8862BFF")
+               + button("btn_huiyuan", "-40,-328,0", "Member", "#B8862BFF")
                + button("btnActivityNotice", "60,-130,0", "Posters", active=False)
                + button("btn_FBAds", "60,-190,0", "Video", active=False)
                + button("btnGoogleIcon_andriodTW", "60,-250,0", "Games", active=False))
@@ -240,7 +241,7 @@ def game_start():
   <Object name="Wnd_GameStart">
     <ScenePersonalWndGameStart />
     <Object name="uiRootMin">
-      <Object name="anchorLT" position="-400,270,0"><Object name="root">{lt_root}</Object></Object>
+      <Object name="anchorLT" position="-380,270,0"><Object name="root">{lt_root}</Object></Object>
       <Object name="anchorRT" position="440,270,0"><Object name="root">{rt}</Object></Object>
       <Object name="anchorRB" position="440,-280,0"><Object name="MENU"><Object name="temp">{temp}</Object></Object></Object>
     </Object>
@@ -257,7 +258,7 @@ def backdrop():
                 f'<Object name="btn_clk" scale="120,200,1"><UIBoxCollider /></Object>'
                 f'{sprite("stand", "0,-70,1", "140,24,1", "#FFFFFF60", -5)}'
                 f'<Object name="name" position="0,90,-1" scale="20,20,1"><UILabel text="" depth="-4" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" /></Object>'
-                f'<Object name="figure" position="0,10,0" scale="46,130,1"><UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#E0A0C0FF" depth="-6" /></Object>'
+                f'<Object name="figure" position="0,10,0" scale="46,130,1"><UISprite atlasPath="{W}" spriteName="white" color="#E89AC0FF" depth="-6" /></Object>'
                 f'</Object>')
 
     def building(name, x, y, w, h, colour, text, active=True):
@@ -281,7 +282,7 @@ def backdrop():
     </Object>
     {clouds}
     {building("shu", -700, -40, 160, 200, "#3F8A3FFF", "Love tree")}
-    {building("btn_jiaotang", -420, -20, 160, 220, "#D8D8F0FF", "Church")}
+    {building("btn_jiaotang", -250, -60, 140, 180, "#C8C8E8FF", "Church")}
     {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False)}
     {building("btn_shigong", 600, -40, 160, 180, "#8A8A8AFF", "Building...")}
     {building("btn_workshop", 860, -50, 150, 160, "#A0603FFF", "Workshop")}

@@ -33,9 +33,11 @@ public sealed class GameStartWindowTests : IDisposable
 
     private ScenePersonalWndGameStart EnterHome()
     {
+        // One UI camera at home: the level's own, in place of the stage scene's plain one.
         m_rig.GoLoading(CLevelManager.Level_Personal);
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main
             && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
+        Assert.Single(SceneManager.ActiveScene.GetRootGameObjects(), r => r.name == UILevelProxy.UIRootName);
         return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
     }
 
@@ -214,9 +216,9 @@ public sealed class GameStartWindowTests : IDisposable
         camera.localPosition = new Vector3(300f, 0f, 0f);
 
         window.MoveScene(3);
-        m_rig.Engine.Step(1);
+        m_rig.Engine.Step(13);
         Assert.Equal(300f, camera.localPosition.X);
-        m_rig.Engine.Step(15);
+        m_rig.Engine.Step(3);
         Assert.Equal(0f, camera.localPosition.X);
         Assert.Equal(0f, ScenePersonalWndGameStart.Backdrop!.Find("BG")!.localPosition.X);
     }
