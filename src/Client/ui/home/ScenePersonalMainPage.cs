@@ -217,6 +217,9 @@ public sealed class ScenePersonalConfig
 
     public static ScenePersonalConfig GetInstance() => s_instance ??= new ScenePersonalConfig();
 
+    /// <summary>Reads the table again on next use (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     public IReadOnlyList<string> Names => mList;
 
     public void Reset()

@@ -70,6 +70,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     private CActivityKeepLogin? m_cellData;
     private CActivityFstRechargeAward? fstRechInfo;
     private CProperty? m_watchedRole;
+    private int m_shownLevel = int.MinValue, m_shownFashion = int.MinValue;
 
     public bool isPageInit { get; private set; }
 
@@ -208,6 +209,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     protected override void Start()
     {
         CTaroManager.GetInstance().RequestTaroInfo();
+        warOrderAwardConfig.GetInstance().RequestAllAwardInfo();
         CSignsManager.GetInstance().RefreshSigns();
         _RearrangeTRButtons();
         EvaluateFullDown(true);
@@ -415,8 +417,12 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         if (!m_IsUserPhotoReady && m_Head is not null)
             m_IsUserPhotoReady = CMiscHelp.GetCustomUserPhoto(m_Head, mainRole.GetUserId(), props.GetLong("HeadPhoto", 0), props.GetInt("Sex", 0), m_PhotoSize);
         if (m_LabelName is not null) m_LabelName.text = props.GetWideStr("Name", "???") ?? "???";
-        if (m_Level is not null) m_Level.text = props.GetInt("Level", 0).ToString(CultureInfo.InvariantCulture);
-        FashionStarsManager.SetFashionStar(props.GetInt("Fashion", 0), m_Fashion);
+        // The numbers are formatted only when they change: the frame work reads cached state.
+        int level = props.GetInt("Level", 0), fashion = props.GetInt("Fashion", 0);
+        if (m_Level is not null && level != m_shownLevel) m_Level.text = level.ToString(CultureInfo.InvariantCulture);
+        if (fashion != m_shownFashion) FashionStarsManager.SetFashionStar(fashion, m_Fashion);
+        m_shownLevel = level;
+        m_shownFashion = fashion;
     }
 
     private void UpdateFirstRecharge(CProperty? props)

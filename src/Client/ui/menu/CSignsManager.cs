@@ -148,6 +148,7 @@ public sealed class CSignsManager
         catch (Exception ex) when (ex is XmlException or InvalidDataException)
         {
             // Reading stops at the failing row; the rows before it stay.
+            CLogHelp.GetInstance().LogError($"[Error] MainType_Path: reading stopped after {m_ReminderData.Count} rows: {ex.Message}");
         }
         manager.ClearCache(path);
     }

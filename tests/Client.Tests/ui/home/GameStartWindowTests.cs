@@ -224,6 +224,62 @@ public sealed class GameStartWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_pans_the_view_up_to_its_limit_with_the_background_at_six_tenths()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var camera = window.SceneCamera!;
+
+        m_rig.Engine.Press(950f, 300f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.MoveTo(500f, 300f);
+        m_rig.Engine.Step(2);
+        Assert.Equal(450f, camera.localPosition.X, 0.5f);
+        Assert.Equal(270f, ScenePersonalWndGameStart.Backdrop!.Find("BG")!.localPosition.X, 0.5f);
+
+        m_rig.Engine.MoveTo(10f, 300f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.Release();
+        m_rig.Engine.Step(2);
+        Assert.Equal(903f, camera.localPosition.X, 0.5f);
+        Assert.Equal(541.8f, ScenePersonalWndGameStart.Backdrop!.Find("BG")!.localPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void Opening_a_page_puts_the_marks_of_the_current_reminders_on_it()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        EnterHome();
+        // The settings' reminder is cleared by the server only, so it outlives the page being hidden.
+        new HomeReplies(m_rig.Server).Reminders((8, 51));
+        Assert.True(m_rig.StepUntil(() => CSignsManager.GetInstance().ExitSign(8, 51)));
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(enumPersonPage.PersonPage_CreateRoom);
+        m_rig.Engine.Step(2);
+        windows.DestroyDelayWnd(enumPersonPage.PersonPage_Main);
+        m_rig.Engine.Step();
+
+        windows.ShowUI(enumPersonPage.PersonPage_Main);
+
+        var icon = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.transform.Find("uiRootMin/anchorLT/root/btn_SystemSet/root")!;
+        Assert.NotNull(icon.Find(CMessageSignMgr.SignName));
+    }
+
+    [Fact]
+    public void A_main_page_with_a_background_name_shows_that_picture()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        EnterHome();
+        Assert.True(BGConfig.GetInstance().SetBG("spring"));
+        var special = GameObject.Find(BGConfig.BackgroundPath)!;
+        Assert.True(special.activeSelf);
+        Assert.NotNull(special.GetComponent<UITexture>()!.mainTexture);
+        Assert.False(special.transform.Find("VIP13")!.gameObject.activeSelf);
+        Assert.True(BGConfig.GetInstance().SetBG("v13"));
+        Assert.True(special.transform.Find("VIP13")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Two_top_players_from_the_server_get_their_names_on_the_stands()
     {
         m_rig.LoginToLobby(("Level", 20));
