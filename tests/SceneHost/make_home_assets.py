@@ -1,29 +1,11 @@
 #!/usr/bin/env python3
 """Writes the home level: its page template, the game-start window, the painted backdrop with its
 clouds, the red-dot table and mark, the cloud and name tables, and their pictures under content/."""
-import os, struct, zlib, math
+import math
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
+from make_room_assets import W, png, write
+
 LANGS = ("CN_SIMPLIFIED", "EN")
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
-
-
-def png(path, w, h, pixel):
-    raw = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    body = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "wb") as f:
-        f.write(body)
 
 
 def sprite(name, pos, scale, colour, depth, extra="", active=True, frame=False):
