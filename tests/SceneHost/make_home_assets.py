@@ -80,6 +80,7 @@ def main_type_path():
     <MainTypePath />
     <SubType>
       <item sub_type="1"><path name="{gs}/anchorRB/MENU/temp/btn_MyPackage/root/icon" ClearByServer="0" DeletedSendServer="1" /></item>
+      <item sub_type="2"><path name="{gs}/anchorRB/MENU/temp/btn_Pet/root/icon" ClearByServer="0" DeletedSendServer="0" /></item>
     </SubType>
   </row>
   <row ModuleID="8">

@@ -149,7 +149,10 @@ public sealed class ScenePersonalMainPage : Behaviour
             windows.ShowUI(CRoot.GetInstance().GetOpenPage());
         }
         CEffectWndManager.GetInstance().OnUpdate();
-        OpenSignInWhenDue(windows);
+        if (!logicActivityPic.IsOver() && !CUserGuideHelp.CheckScreenLocked() && !windows.IsExist(enumPersonPage.PersonPage_ActivityBill)
+            && windows.ActivePage == enumPersonPage.PersonPage_Main && !CUserGuideHelp.IsGuiding())
+            windows.ShowUI(enumPersonPage.PersonPage_ActivityBill);
+        else if (logicActivityPic.IsOver()) OpenSignInWhenDue(windows);
         if (CSystemBroadCast.GetInstance().IfShowValid())
         {
             CSystemBroadCast.GetBroadCastPos(out var left, out var right);

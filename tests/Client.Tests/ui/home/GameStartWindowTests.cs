@@ -147,6 +147,61 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.Equal(new object[] { 937, 50, 0 }, Done(claim).Fields().Array());
     }
 
+    [Fact]
+    public void The_energy_gift_button_follows_its_property_and_the_tarot_button_its_state()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var energy = Find(window, RT + "btn_GetEnergy").gameObject;
+        Assert.False(energy.activeSelf);
+
+        m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("TiliActSDTime", "12:30")));
+        Assert.True(m_rig.StepUntil(() => energy.activeSelf));
+        Assert.Equal("12:30", energy.transform.Find("root/label_time")!.gameObject.GetComponent<UILabel>()!.text);
+
+        CTaroManager.GetInstance().GipsyStae = 3;
+        m_rig.Engine.Step();
+        Assert.True(Find(window, ScenePersonalWndGameStart.MENU + "btn_gipsy").gameObject.activeSelf);
+        CTaroManager.GetInstance().GipsyStae = 0;
+        m_rig.Engine.Step();
+        Assert.False(Find(window, ScenePersonalWndGameStart.MENU + "btn_gipsy").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_changed_activity_list_shows_its_entries_and_closes_up_the_rows()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var dressUp = Find(window, RT + "btn_DressUp");
+        var first = Find(window, RT + "btn_FirstBoon");
+        float firstSlot = first.localPosition.X;
+
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.DressUpActivity, 3, new IActivityDetail());
+        m_rig.Engine.Step();
+
+        Assert.True(dressUp.gameObject.activeSelf);
+        Assert.False(first.gameObject.activeSelf);
+        Assert.Equal(firstSlot, dressUp.localPosition.X);
+        Assert.False(CActivityManager.IsActivityListChanged);
+    }
+
+    [Fact]
+    public void The_named_messages_show_and_hide_the_homes_shared_parts()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        EnterHome();
+        var camera = m_rig.UICamera!;
+        camera.SendMessage("ShowReturnBtn", true);
+        Assert.True(camera.transform.Find("Panel/BtnReturn")!.gameObject.activeSelf);
+        camera.SendMessage("ShowUIScene", false);
+        Assert.False(camera.transform.Find("Panel/uiScene")!.gameObject.activeSelf);
+        Assert.False(camera.transform.Find("Panel/TopShared")!.gameObject.activeSelf);
+        camera.SendMessage("OnUIPageChanged", true);
+        Assert.True(camera.transform.Find("Panel/uiScene")!.gameObject.activeSelf);
+        camera.SendMessage("ShowGoldDiamondRoot", false);
+        Assert.False(camera.transform.Find("Panel/TopShared/uiRootMin/anchorRT")!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(3725, "62", "05")]
     [InlineData(59, "00", "59")]

@@ -140,6 +140,23 @@ public sealed class HomeLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_new_sign_in_opens_once_the_posters_are_over()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        var sign = new CSignActivity { IsNewUpdate = true, EnableSign = true };
+        CActivityManager.GetInstance().SetActivityDetail(77, 0, sign);
+        logicActivityPic.GetPictures()["poster"] = new byte[] { 1 };
+        CActivityManager.GetInstance().CurActivityId = 77;
+        m_rig.Engine.Step(3);
+        Assert.True(sign.IsNewUpdate);
+
+        logicActivityPic.Reset();
+        m_rig.Engine.Step();
+        Assert.False(sign.IsNewUpdate);
+    }
+
+    [Fact]
     public void A_relink_clears_the_windows_and_the_next_entry_is_a_first_one_again()
     {
         m_rig.LoginToLobby();

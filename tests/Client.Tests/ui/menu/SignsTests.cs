@@ -164,6 +164,30 @@ public sealed class SignsTests : IDisposable
     }
 
     [Fact]
+    public void A_hidden_widget_whose_reminder_does_not_send_loses_only_its_mark_until_it_shows_again()
+    {
+        m_rig.LoginToLobby();
+        var camera = BuildWindow(Menu + "btn_Pet/root/icon");
+        var pet = camera.transform.Find(Menu + "btn_Pet")!.gameObject;
+        pet.SetActive(false);
+        Remind((5, 2));
+        Assert.Null(Mark(Menu + "btn_Pet/root/icon"));
+        Assert.True(CSignsManager.GetInstance().ExitSign(5, 2));
+
+        pet.SetActive(true);
+        CSignsManager.GetInstance().RefreshSigns();
+        Assert.NotNull(Mark(Menu + "btn_Pet/root/icon"));
+
+        // A click removes the mark on the client only; the server is not told.
+        var sent = Server(() => m_replies.ExpectCustom(HomeReplies.DeleteReminder, TimeSpan.FromMilliseconds(300)));
+        UIEventListener.Get(pet).onClick!(pet);
+        Assert.Null(Mark(Menu + "btn_Pet/root/icon"));
+        Assert.True(CSignsManager.GetInstance().ExitSign(5, 2));
+        Assert.True(m_rig.StepUntil(() => sent.IsCompleted));
+        Assert.True(sent.IsFaulted);
+    }
+
+    [Fact]
     public void With_the_guild_page_current_a_hint_notice_is_consumed_at_once_and_a_box_notice_when_answered()
     {
         m_rig.LoginToLobby(("GuildId", 7));
@@ -178,7 +202,13 @@ public sealed class SignsTests : IDisposable
         Assert.True(m_rig.StepUntil(() => first.IsCompleted));
         Assert.Equal((2, 11), Done(first));
 
-        var second = Server(() => m_replies.ExpectDeletedReminder());
+        // Each refresh while the guild page is current (the hint window's opening is one) repeats the notices, so look for the box's pair.
+        var second = Server(() =>
+        {
+            var pair = m_replies.ExpectDeletedReminder();
+            while (pair != (2, 12)) pair = m_replies.ExpectDeletedReminder();
+            return pair;
+        });
         box._callBack!(false, box._userData);
         Assert.True(m_rig.StepUntil(() => second.IsCompleted));
         Assert.Equal((2, 12), Done(second));
