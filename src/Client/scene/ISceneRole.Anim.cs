@@ -169,6 +169,18 @@ public partial class ISceneRole
         }
     }
 
+    private const enumRoleState HidesVehicle = HidesVehicleAsRole | enumRoleState.enumWalkRole_Follow
+        | enumRoleState.enumWalkRole_InteractionWithBaby | enumRoleState.enumWalkRole_Pose;
+
+    /// <summary>
+    /// A vehicle put on while the role rides, poses or interacts stays hidden like one worn before the
+    /// state began; otherwise a rider whose own vehicle arrives after it was seated would show it.
+    /// </summary>
+    private void HideVehicleInHidingStates()
+    {
+        if ((GetRoleState() & HidesVehicle) != 0) EnableModelItem((int)AvatarCate.CategoryVehicle, false);
+    }
+
     private void ShowVehicleUnless(enumRoleState blocking)
     {
         if ((GetRoleState() & blocking) == 0) EnableModelItem((int)AvatarCate.CategoryVehicle, true);

@@ -246,7 +246,9 @@ public partial class ISceneRole : ISceneAvatarBody
                 return;
         }
         if (!key.StartsWith(s_EuqipWords, StringComparison.Ordinal)) return;
-        ChangeEquipBefore(key, newData.GetInt(), true, IsLocalPlayer());
+        int item = newData.GetInt();
+        ChangeEquipBefore(key, item, true, IsLocalPlayer());
+        if (item >= 1 && CAvatarHelp.AsAvatarInfo(item).Catagory == (int)AvatarCate.CategoryVehicle) HideVehicleInHidingStates();
     }
 
     public override void OnNetPropChangeEnd(string key)

@@ -128,6 +128,61 @@ public sealed class RoleLoopbackTests : IDisposable
         Assert.NotNull(owner.FindModelItem(30));
     }
 
+    /// <summary>From here on the engine's frames run the room, as a room controller would.</summary>
+    private void RunRoom() => new Orvane.Platform.Engine.GameObject("RoomLoop").AddComponent<TestRoomLoop>();
+
+    private bool Frames(Func<bool> condition) => m_rig.Engine.StepWhileThreadsWork(condition, 8000);
+
+    private static Orvane.Platform.Engine.Transform PassengerSeat(ISceneRole owner, bool male) =>
+        owner.FindModelItem(30)!.GetAvatarBinding()!.GetBindTargetFollow(male)!;
+
+    private static bool OnSeat(ISceneRole rider, Orvane.Platform.Engine.Transform seat) =>
+        rider.GetSkeletonSite().GetBone(ISceneAvatarBody.SkeletonRootName) is { } bone
+        && System.Numerics.Vector3.Distance(bone.position, seat.position) < 0.001f;
+
+    [Fact]
+    public void ARiderIdlesWithThePartnerClipAndSitsOnThePassengerSeatEveryFrame()
+    {
+        EnterScene();
+        m_rig.Chain.AddRole(1001, 1, ("Equip_30", 33000001), ("FollowId", 1002L));
+        var owner = Arrived<ISceneRole>(1001);
+        RunRoom();
+        Assert.True(Frames(() => owner.FindModelItem(30)?.GetAvatarBinding() is not null));
+        // The riders join the room after the owner shows; the first one's own vehicle arrives once it is seated.
+        m_rig.Chain.AddRole(1002, 0, ("Equip_7", 10700038), ("Equip_30", 33000001));
+        m_rig.Chain.AddRole(1003, 1, ("Equip_7", 20700019), ("Equip_30", 33000001));
+        Assert.True(Frames(() => Scene.GetSceneBaseObj(1002)?.GetGameObj() is not null && Scene.GetSceneBaseObj(1003)?.GetGameObj() is not null));
+        var rider = (ISceneRole)Scene.GetSceneBaseObj(1002)!;
+        var next = (ISceneRole)Scene.GetSceneBaseObj(1003)!;
+
+        Assert.Equal(1001L, rider.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0));
+        Assert.True(rider.CheckRoleState(enumRoleState.enumWalkRole_Follow));
+        Assert.False(rider.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.True(owner.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.Equal("vehicle/ride/boy_pillion", rider.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+        var seat = PassengerSeat(owner, true);
+        for (int step = 1; step <= 3; step++)
+        {
+            owner.SetLocation(new System.Numerics.Vector3(step, 0, step * 0.5f));
+            m_rig.Engine.Step();
+            Assert.True(OnSeat(rider, seat), "the rider's root bone is on the passenger seat after frame " + step);
+        }
+
+        m_rig.Chain.Change(1001, ("FollowId", 1003L));
+        Assert.True(Frames(() => next.CheckRoleState(enumRoleState.enumWalkRole_Follow)));
+        Assert.False(rider.CheckRoleState(enumRoleState.enumWalkRole_Follow));
+        Assert.True(rider.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.False(next.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.Equal("vehicle/ride/girl_pillion", next.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+        // Its switch of clips blends the skeleton for a moment; then it sits on the seat every frame.
+        m_rig.Engine.Step(15);
+        for (int step = 0; step < 3; step++)
+        {
+            m_rig.Engine.Step();
+            Assert.True(OnSeat(next, PassengerSeat(owner, false)));
+        }
+    }
+
     [Fact]
     public void AHostBusyInTwoPersonInteractionHidesItsPetAndServerBabiesObeyHide()
     {
