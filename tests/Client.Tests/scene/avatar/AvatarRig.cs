@@ -58,6 +58,9 @@ internal sealed class AvatarRig : IDisposable
 
     public EngineHarness Engine => m_engine!;
 
+    /// <summary>The trace file of this rig's user data folder.</summary>
+    public string TracePath => m_sandbox.TracePath;
+
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
 
     /// <summary>A role of the body model (0 male, 1 female), its body loaded and placed.</summary>
