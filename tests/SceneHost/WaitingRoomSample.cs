@@ -1,0 +1,98 @@
+using KxCore;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.SceneHost;
+
+/// <summary>
+/// For the waiting-room window test: the level object it sits on is the room's scene model (its
+/// "stagePos/pos0".."pos5" anchors). A test server on loopback sends the property table, the scene
+/// entry, a female and a male role standing on anchors 1 and 0 and the male role's pet; the sample
+/// then plays the room controller for them every frame and the titles show over their heads.
+/// </summary>
+[RegisteredClass]
+public sealed class WaitingRoomSample : Behaviour
+{
+    private const long FemaleId = 1001, MaleId = 1002, PetId = 2001;
+
+    private TestGameServer? m_server;
+    private bool m_sent;
+    private readonly HashSet<long> m_shown = new();
+
+    private static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
+
+    protected override void Start()
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        Scene.GetSceneObj().SetGameObj(gameObject);
+        m_server = new TestGameServer();
+        CRoot.GetInstance().GetNetControl().Link(m_server.Address, m_server.Port);
+    }
+
+    protected override void Update()
+    {
+        CRoot.GetInstance().OnTick(Time.deltaTime);
+        if (!m_sent && CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLinked) SendRoom();
+        for (int i = 0; Scene.GetRoleObj(i) is { } obj; i++)
+            if (obj is ISceneRole role && role.IsEnable()) DriveRole(role);
+        if (Scene.GetSceneBaseObj(PetId) is CPetModel pet) DrivePet(pet);
+    }
+
+    private void SendRoom()
+    {
+        m_sent = true;
+        var chain = new LoginChain(m_server!);
+        chain.PropertyTable(LoginChain.FullTable);
+        chain.EntryScene(5, 3, 1, 0, 3);
+        chain.AddRole(FemaleId, 1, ("Name", "Lia"), ("mbship_lv", 2), ("PosPoint", 1),
+            ("Equip_7", 20700019), ("Equip_15", 21500003), ("IdvSkin", 2));
+        chain.AddRole(MaleId, 0, ("Name", "Ren"), ("PosPoint", 0), ("PetObj", PetId),
+            ("Equip_7", 10700038), ("Equip_15", 11500007));
+        chain.AddPet(PetId, 51102001, MaleId, ("Name", "Mochi"));
+    }
+
+    /// <summary>A room's step for a role: load until ready, then submit whatever it has to submit.</summary>
+    private void DriveRole(ISceneRole role)
+    {
+        if (!role.IsReady())
+        {
+            role.LoadRoleModel();
+            return;
+        }
+        if (!role.IsNeedSubmit()) return;
+        role.SubmitToScene();
+        role.PlayMemberShipEffect(true);
+        if (m_shown.Add(role.GetUserId())) role.ResetIdleAnim();
+        role.OnReady();
+    }
+
+    /// <summary>A room's step for a pet: placed beside its host once ready, then shown while the host is.</summary>
+    private static void DrivePet(CPetModel pet)
+    {
+        if (pet.IsSubmitAlready)
+        {
+            pet.GetGameObj()?.SetActive(pet.IsFollowObjEnable());
+            return;
+        }
+        if (!pet.IsReady())
+        {
+            if (pet.IsFollowObjEnable()) pet.LoadingResource();
+            return;
+        }
+        pet.IsSubmitAlready = true;
+        pet.SubmitToScene();
+        if (Scene.FindRoleByUserID(MaleId)?.GetTransform() is { } host)
+        {
+            pet.SetLocation(host.position + new System.Numerics.Vector3(-0.45f, 0f, -0.3f));
+            pet.SetForward(host.forward);
+        }
+        pet.ResetIdleAnim();
+        pet.OnReady();
+    }
+
+    protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
+
+    protected override void OnDestroy() => m_server?.Dispose();
+}
