@@ -20,6 +20,9 @@ public partial class ISceneRole : ISceneAvatarBody
     public const string PretenderEffect = "40001";
     public const int PretenderFirstId = 50_000_001;
 
+    /// <summary>Follows a level-up time stamp in the trace, so the line stands out.</summary>
+    public const string LevelUpMark = "**********************";
+
     private Transform? m_attachedTransform;
     private bool m_bEnableResetLocation = true;
     private bool m_bSendLoadingRes;
@@ -244,6 +247,11 @@ public partial class ISceneRole : ISceneAvatarBody
             case NetPropKey.ChangeModel:
                 SetChangeModel(newData.GetInt());
                 return;
+            case NetPropKey.HEAD_PHOTO:
+                long photo = newData.GetLong();
+                if (m_NetProperty.Check(key) && m_NetProperty.GetLong(key, -1) == photo) return;
+                CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, GetUserId())?.SetHeadPhotoID(photo, m_NetProperty.GetInt(NetPropKey.SEX, 2));
+                return;
         }
         if (!key.StartsWith(s_EuqipWords, StringComparison.Ordinal)) return;
         int item = newData.GetInt();
@@ -269,6 +277,11 @@ public partial class ISceneRole : ISceneAvatarBody
                 break;
             case NetPropKey.FollowID:
                 LinkRider();
+                break;
+            case NetPropKey.LEVEL_UP_TIME_CHUO:
+                string stamp = m_NetProperty.GetWideStr(key, "") ?? "";
+                CLogHelp.GetInstance().LogFile(stamp + LevelUpMark);
+                if (CVarnoApi.GetInstance() is { } sdk && stamp.Length > 0) sdk.UpdateUserInfo();
                 break;
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Scene.Avatar;
 using Orvane.Platform.Engine;
@@ -146,5 +147,34 @@ public sealed class RoleRulesTests : IDisposable
         role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 0);
         Assert.Null(role.GetPretender());
         Assert.True(role.FindModelItem(7)!.IsRoleItemEnable());
+    }
+
+    [Fact]
+    public void ANewHeadPhotoGoesToThePlayersCardPhotoLibraryWithItsSex()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, NetPropKey.HEAD_PHOTO);
+        var role = AvatarRig.Body(1, 4100);
+        role.GetNetProperty().SetLong(NetPropKey.HEAD_PHOTO, 77);
+        var library = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 4100)!;
+        Assert.Equal(77, library.HeadPhotoID);
+        Assert.Equal(1, library.HeadSex);
+
+        library.SetHeadPhotoID(5, 0);
+        role.GetNetProperty().SetLong(NetPropKey.HEAD_PHOTO, 77);
+        Assert.Equal(5, library.HeadPhotoID);
+    }
+
+    [Fact]
+    public void ALevelUpTimeStampIsTracedAndReportedToThePublisher()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, NetPropKey.LEVEL_UP_TIME_CHUO);
+        var main = AvatarRig.Scene.LoadMainRole();
+        main.SetUserId(5);
+        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        var role = AvatarRig.Body(1, 4100);
+        role.GetNetProperty().SetString(NetPropKey.LEVEL_UP_TIME_CHUO, "1767225600");
+        var trace = File.ReadAllLines(m_rig.TracePath);
+        Assert.Contains(trace, l => l.EndsWith("1767225600" + ISceneRole.LevelUpMark, StringComparison.Ordinal));
+        Assert.Contains(trace, l => l.Contains("UpdateUserInfo:"));
     }
 }
