@@ -144,6 +144,7 @@ public partial class ISceneRole : ISceneAvatarBody
         if (model is not null && !placed)
         {
             b_titleEffect = false;
+            b_newTagEffect = false;
             m_RoleEfect?.OnInit();
         }
         if (model is not null && m_bEnableResetLocation && m_NetProperty.Check(NetPropKey.POS_POINT))
