@@ -238,10 +238,34 @@ public partial class ISceneRole
         OnRemoveRoleState(enumRoleState.enumWalkRole_Follow);
     }
 
+    /// <summary>After animation: a rider sits on its owner's seat, a role at an interaction point stands on it.</summary>
+    private void PlaceAfterAnim()
+    {
+        if (CheckRoleState(enumRoleState.enumWalkRole_Follow)) PlaceOnSeat();
+        else if (CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc) && m_movingInteractionID >= 0) PlaceAtInteraction();
+    }
+
+    private void PlaceAtInteraction()
+    {
+        var walk = CWalkManager.GetInstance();
+        if (walk.m_interactionRange.FindInteracionCliderItem(m_movingInteractionID) is not { } point)
+        {
+            m_movingInteractionID = -1;
+            return;
+        }
+        var camera = walk.GetWalkCamera();
+        if (!camera.Enabled || GetTransform() is not { } model) return;
+        model.position = point.GetCenter();
+        model.rotation = point.GetRotation();
+        if (!IsLocalPlayer()) return;
+        camera.m_bFollowCamera = true;
+        camera.FlushFollowCamera();
+        camera.m_bFollowCamera = false;
+    }
+
     /// <summary>A rider's seat bone goes to its owner's passenger seat after every animation step.</summary>
     private void PlaceOnSeat()
     {
-        if (!CheckRoleState(enumRoleState.enumWalkRole_Follow)) return;
         if (FindRole(m_userProperty.GetLong(UserPropKey.FOLLOW_TARGET, 0)) is not { } owner || !owner.IsValid()) return;
         if (owner.FindModelItem((int)AvatarCate.CategoryVehicle) is not { } slot || !slot.IsRoleItemEnable() || !slot.IsValid()
             || slot.GetAvatarBinding() is not { } binding) return;

@@ -415,7 +415,7 @@ public partial class ISceneRole : ISceneAvatarBody
 
     public override void OnAfterAnimUpdate()
     {
-        if (IsValid()) PlaceOnSeat();
+        if (IsValid()) PlaceAfterAnim();
         base.OnAfterAnimUpdate();
         m_RoleEfect?.OnAfterAnimUpdate();
         if (!EngineObject.IsAlive(m_attachedTransform) || GetTransform() is not { } model) return;

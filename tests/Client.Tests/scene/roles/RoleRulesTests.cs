@@ -24,6 +24,7 @@ public sealed class RoleRulesTests : IDisposable
 
     public void Dispose()
     {
+        CWalkManager.ResetInstance();
         CRoot.GetInstance().GetAccManager()!.SetDownMode(false);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
         m_rig.Dispose();
@@ -176,5 +177,63 @@ public sealed class RoleRulesTests : IDisposable
         var trace = File.ReadAllLines(m_rig.TracePath);
         Assert.Contains(trace, l => l.EndsWith("1767225600" + ISceneRole.LevelUpMark, StringComparison.Ordinal));
         Assert.Contains(trace, l => l.Contains("UpdateUserInfo:"));
+    }
+
+    private static ISceneRole AtInteraction(long userId, int interaction)
+    {
+        var role = AvatarRig.Body(1, userId);
+        role.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
+        role.SetMovingInteraction(interaction);
+        return role;
+    }
+
+    [Fact]
+    public void ARoleAtAnInteractionPointStandsOnItWhileTheWalkCameraIsOn()
+    {
+        var walk = CWalkManager.GetInstance();
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        walk.m_interactionRange.Add(new CInteractionCliderItem(3, new Vector3(2, 0, 1), turned));
+        var role = AtInteraction(4100, 3);
+
+        m_rig.Engine.Step();
+        Assert.Equal(Vector3.Zero, role.GetPosition());
+
+        walk.GetWalkCamera().SetEnable(true);
+        m_rig.Engine.Step();
+        Assert.Equal(new Vector3(2, 0, 1), role.GetPosition());
+        Assert.True(Quaternion.Dot(turned, role.GetTransform()!.rotation) > 0.9999f);
+        Assert.Equal(3, role.GetMovingInteraction());
+    }
+
+    [Fact]
+    public void AnInteractionPointThatIsGoneForgetsTheRolesPoint()
+    {
+        CWalkManager.GetInstance().GetWalkCamera().SetEnable(true);
+        var role = AtInteraction(4100, 9);
+        m_rig.Engine.Step();
+        Assert.Equal(-1, role.GetMovingInteraction());
+        Assert.Equal(Vector3.Zero, role.GetPosition());
+    }
+
+    [Fact]
+    public void ThePlayersOwnRoleAtAnInteractionPointBringsTheWalkCameraAlong()
+    {
+        var walk = CWalkManager.GetInstance();
+        walk.m_interactionRange.Add(new CInteractionCliderItem(3, new Vector3(2, 0, 1), Quaternion.Identity));
+        var camera = walk.GetWalkCamera();
+        camera.SetEnable(true);
+        camera.CameraTransform = new GameObject("walkCamera").transform;
+        var main = AvatarRig.Scene.LoadMainRole();
+        main.SetUserId(4100);
+        main.GetNetProperty().SetInt(NetPropKey.SEX, 1);
+        main.SetModelID(1);
+        main.LoadFromResource(CAnimManager.GirlBody, false);
+        main.SubmitToScene();
+        main.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
+        main.SetMovingInteraction(3);
+
+        m_rig.Engine.Step();
+        Assert.Equal(new Vector3(2, 0, 1) + camera.FollowOffset, camera.CameraTransform.position);
+        Assert.False(camera.m_bFollowCamera);
     }
 }
