@@ -79,8 +79,17 @@ public partial class ISceneRole
         string clip = cfg?.GetOwner(IsMale())?.GetRandomPlayName() ?? "";
         if (clip.Length == 0) return clip;
         slot.PlayRalaxAnim(true);
-        if (FindRole(m_NetProperty.GetLong(NetPropKey.FollowID, 0)) is { } rider && rider.IsValid()
-            && rider.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0) == GetUserId()
+        var rider = FindRole(m_NetProperty.GetLong(NetPropKey.FollowID, 0));
+        var card = newCardHelper.GetInstance();
+        if (card.ShowsVehicleOnCard())
+        {
+            // On the card the other couple display role rides along.
+            var shop = shopModel.GetInstance();
+            rider = card.CurrShowVehicleUserID == shop.GetCouples1()?.GetUserId() ? shop.GetCouples2() : shop.GetCouples1();
+            if (rider is not null && card.GetCouplePlayAnim(rider.GetUserId(), rider.IsMale()) is { Length: > 0 } couple)
+                rider.GetAnimSite().PlayAnimOnce(couple);
+        }
+        if (rider is not null && rider.IsValid() && rider.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0) == GetUserId()
             && cfg!.GetPartnerPlayName(IsMale(), rider.IsMale()) is { Length: > 0 } partner)
             rider.GetAnimSite().PlayAnimOnce(partner);
         return clip;

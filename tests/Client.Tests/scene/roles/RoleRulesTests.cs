@@ -16,6 +16,7 @@ public sealed class RoleRulesTests : IDisposable
 
     public RoleRulesTests()
     {
+        m_rig.ShipPages(enumPersonPage.PersonPage_Card);
         m_rig.Start();
         foreach (string name in new[] { NetPropKey.FASHION, NetPropKey.MBShip, NetPropKey.DANCE_ROOM_MAIN_TYPE, NetPropKey.Room_State, NetPropKey.ChangeModel })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
@@ -24,6 +25,8 @@ public sealed class RoleRulesTests : IDisposable
 
     public void Dispose()
     {
+        newCardHelper.ResetInstance();
+        shopModel.GetInstance().SetCouples(null, null);
         CWalkManager.ResetInstance();
         CRoot.GetInstance().GetAccManager()!.SetDownMode(false);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
@@ -235,5 +238,29 @@ public sealed class RoleRulesTests : IDisposable
         m_rig.Engine.Step();
         Assert.Equal(new Vector3(2, 0, 1) + camera.FollowOffset, camera.CameraTransform.position);
         Assert.False(camera.m_bFollowCamera);
+    }
+
+    [Fact]
+    public void OnTheCardTheOtherCoupleRoleRidesAlongWithTheVehiclesPartnerClip()
+    {
+        m_rig.Ship("ModelItems/3/30/00001/33000001.prefab", "Model/skeleton/vehicle/3/30/00001/cfg.xml",
+            "Model/skeleton/SubModel/30/0/idle.clip", "Model/skeleton/SubModel/30/0/play.clip");
+        foreach (string clip in new[] { "girl_idle", "girl_play", "girl_pillion", "boy_idle", "boy_play", "boy_pillion" })
+            m_rig.Ship($"Model/skeleton/vehicle/ride/{clip}.clip", $"Model/skeleton/vehicle/ride/{clip}.prefab");
+        var owner = AvatarRig.Body(1, 7001);
+        AvatarRig.Dress(owner, 33000001);
+        var rider = AvatarRig.Body(0, 7002);
+        shopModel.GetInstance().SetCouples(owner, rider);
+        AvatarRig.OpenPage(enumPersonPage.PersonPage_Card);
+        var card = newCardHelper.GetInstance();
+        card.CurrShowVehicleID = 33000001;
+
+        Assert.Equal("vehicle/ride/girl_play", owner.GetRalaxAnimName(out _));
+        Assert.False(rider.GetAnimSite().IfExistAnim());
+
+        card.CurrShowVehicleUserID = 7001;
+        Assert.Equal("vehicle/ride/boy_play", card.GetCouplePlayAnim(7002, true));
+        Assert.Equal("vehicle/ride/girl_play", owner.GetRalaxAnimName(out _));
+        Assert.True(rider.GetAnimSite().IfExistAnim());
     }
 }
