@@ -184,6 +184,19 @@ public sealed class RoleLoopbackTests : IDisposable
     }
 
     [Fact]
+    public void ARoleWithAWingIdlesWithTheFlyingClipInTheRoomsFrames()
+    {
+        EnterScene();
+        // The ice wings have no suit idle of their own, so the body takes the flying idle.
+        m_rig.Chain.AddRole(1004, 1, ("Equip_7", 20700019), ("Equip_12", 21225001));
+        var role = Arrived<ISceneRole>(1004);
+        RunRoom();
+        Assert.True(Frames(() => role.GetGameObj() is not null));
+        Assert.True(role.IfExistWing());
+        Assert.Equal("misc/girl/G_Fly01", role.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+    }
+
+    [Fact]
     public void AHostBusyInTwoPersonInteractionHidesItsPetAndServerBabiesObeyHide()
     {
         EnterScene();
