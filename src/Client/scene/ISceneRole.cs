@@ -31,8 +31,15 @@ public partial class ISceneRole : ISceneAvatarBody
     private bool m_bEnablePretend = CWalkManager.EnableChangeModel;
     private CPetModel? m_Pretender;
     private int m_movingInteractionID = -1;
+    private CRoleMovePlugin? m_movePlugin;
 
     public ISceneRole() => m_avatarSite.InitAvatarSite(false);
+
+    /// <summary>The enter-room effect the personalisation feature played before; empty for none.</summary>
+    public string PreEnterRoomAnimName { get; set; } = "";
+
+    /// <summary>The movement controller: the one of the last submission, or a new one on first use.</summary>
+    public CRoleMovePlugin MovePlugin => m_movePlugin ??= new CRoleMovePlugin(this);
 
     /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
     public bool NeedPlayEnterRoomAnim { get; private set; } = true;
@@ -153,6 +160,7 @@ public partial class ISceneRole : ISceneAvatarBody
             m_bEnableResetLocation = false;
         }
         if (model is not null && IsPretenderMode()) SubmitPretender(model);
+        m_movePlugin = new CRoleMovePlugin(this);
     }
 
     private void SubmitPretender(Transform model)

@@ -263,4 +263,15 @@ public sealed class RoleRulesTests : IDisposable
         Assert.Equal("vehicle/ride/girl_play", owner.GetRalaxAnimName(out _));
         Assert.True(rider.GetAnimSite().IfExistAnim());
     }
+
+    [Fact]
+    public void EverySubmissionGivesTheRoleANewMovementController()
+    {
+        var role = AvatarRig.Body(1, 4100);
+        var first = role.MovePlugin;
+        Assert.Same(role, first.Owner);
+        Assert.Same(first, role.MovePlugin);
+        role.SubmitToScene();
+        Assert.NotSame(first, role.MovePlugin);
+    }
 }
