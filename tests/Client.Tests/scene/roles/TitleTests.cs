@@ -246,4 +246,24 @@ public sealed class TitleTests : IDisposable
         pet.Paint();
         Assert.Equal(shown, m_canvas.Prints.Any(p => p.text == "Mochi"));
     }
+
+    [Fact]
+    public void ABabyShowsItsNameLowerThanARoleAndItsBabyTitleAboveIt()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.ChildTitle);
+        CTitleManager.GetInstance().SetBabyTitleDesc(9, new TitleDesc("Texture/dance_face/3", ""));
+        var baby = (CSceneBaby)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
+        baby.SetUserId(50);
+        baby.SetGameObj(new GameObject("baby"));
+        baby.GetNetProperty().SetString(NetPropKey.ROLE_NAME, "Pip");
+        baby.GetNetProperty().SetInt(NetPropKey.ChildTitle, 9);
+        baby.Paint();
+
+        var head = baby.GetTitleHeadPosition();
+        var name = Assert.Single(m_canvas.Prints);
+        Assert.Equal(Screen.height - head.Y - 38, name.area.y, 3);
+        var title = Assert.Single(m_canvas.Images);
+        float s = CAppOSHelp.GetScale();
+        Assert.Equal(name.area.y - s * (title.texture.height / 2 - 5), title.center.Y, 3);
+    }
 }
