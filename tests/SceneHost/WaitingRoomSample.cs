@@ -36,7 +36,7 @@ public sealed class WaitingRoomSample : Behaviour
         CRoot.GetInstance().OnTick(Time.deltaTime);
         if (!m_sent && CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLinked) SendRoom();
         for (int i = 0; Scene.GetRoleObj(i) is { } obj; i++)
-            if (obj is ISceneRole role && role.IsEnable()) DriveRole(role);
+            if (obj is ISceneRole role && role.IsEnable()) RoomStep.Drive(role, m_shown);
         if (Scene.GetSceneBaseObj(PetId) is CPetModel pet) DrivePet(pet);
     }
 
@@ -51,21 +51,6 @@ public sealed class WaitingRoomSample : Behaviour
         chain.AddRole(MaleId, 0, ("Name", "Ren"), ("PosPoint", 0), ("PetObj", PetId),
             ("Equip_7", 10700038), ("Equip_15", 11500007));
         chain.AddPet(PetId, 51102001, MaleId, ("Name", "Mochi"));
-    }
-
-    /// <summary>A room's step for a role: load until ready, then submit whatever it has to submit.</summary>
-    private void DriveRole(ISceneRole role)
-    {
-        if (!role.IsReady())
-        {
-            role.LoadRoleModel();
-            return;
-        }
-        if (!role.IsNeedSubmit()) return;
-        role.SubmitToScene();
-        role.PlayMemberShipEffect(true);
-        if (m_shown.Add(role.GetUserId())) role.ResetIdleAnim();
-        role.OnReady();
     }
 
     /// <summary>A room's step for a pet: placed beside its host once ready, then shown while the host is.</summary>

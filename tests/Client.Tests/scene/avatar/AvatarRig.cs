@@ -86,9 +86,14 @@ internal sealed class AvatarRig : IDisposable
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
 
     /// <summary>A role of the body model (0 male, 1 female), its body loaded and placed.</summary>
-    public static ISceneRole Body(int model, long userId = 100)
+    public static ISceneRole Body(int model, long userId = 100) =>
+        Placed((ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!, model, userId);
+
+    /// <summary>The local player's role of the body model, its body loaded and placed.</summary>
+    public static CMainRole MainBody(int model, long userId = 5) => Placed(Scene.LoadMainRole(), model, userId);
+
+    private static T Placed<T>(T role, int model, long userId) where T : ISceneRole
     {
-        var role = (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
         role.GetNetProperty().SetInt(NetPropKey.SEX, model == 0 ? 0 : 1);
         role.SetModelID(model);

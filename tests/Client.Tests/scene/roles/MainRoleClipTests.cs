@@ -32,13 +32,7 @@ public sealed class MainRoleClipTests : IDisposable
         ShipClip("misc/1V1/boy/B_Win");
         ShipClip("misc/1V1/boy/B_Fail");
         m_rig.Start();
-        var main = AvatarRig.Scene.LoadMainRole();
-        main.SetUserId(5);
-        main.GetNetProperty().SetInt(NetPropKey.SEX, 0);
-        main.SetModelID(0);
-        main.LoadFromResource(CAnimManager.BoyBody, false);
-        main.SubmitToScene();
-        return main;
+        return AvatarRig.MainBody(0);
     }
 
     /// <summary>Whether the body's animation plays the clip of that path after a frame.</summary>
@@ -79,10 +73,7 @@ public sealed class MainRoleClipTests : IDisposable
     public void AMissingResultClipPlaysNothing()
     {
         m_rig.Start();
-        var main = AvatarRig.Scene.LoadMainRole();
-        main.SetUserId(5);
-        main.LoadFromResource(CAnimManager.BoyBody, false);
-        main.SubmitToScene();
+        var main = AvatarRig.MainBody(0);
         main.PlayDanceScoreAnim(1);
         m_rig.Engine.Step();
         Assert.False(main.GetAnimSite().IfExistAnim());

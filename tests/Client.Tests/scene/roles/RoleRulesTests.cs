@@ -226,12 +226,7 @@ public sealed class RoleRulesTests : IDisposable
         var camera = walk.GetWalkCamera();
         camera.SetEnable(true);
         camera.CameraTransform = new GameObject("walkCamera").transform;
-        var main = AvatarRig.Scene.LoadMainRole();
-        main.SetUserId(4100);
-        main.GetNetProperty().SetInt(NetPropKey.SEX, 1);
-        main.SetModelID(1);
-        main.LoadFromResource(CAnimManager.GirlBody, false);
-        main.SubmitToScene();
+        var main = AvatarRig.MainBody(1, 4100);
         main.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
         main.SetMovingInteraction(3);
 

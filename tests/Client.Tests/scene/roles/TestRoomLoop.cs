@@ -19,21 +19,7 @@ public sealed class TestRoomLoop : Behaviour
         CRoot.GetInstance().OnTick(Time.deltaTime);
         var scene = CRoot.GetInstance().GetSceneService()!;
         for (int i = 0; scene.GetRoleObj(i) is { } obj; i++)
-            if (obj is ISceneRole role && role.IsEnable()) Drive(role);
-    }
-
-    private void Drive(ISceneRole role)
-    {
-        if (!role.IsReady())
-        {
-            role.LoadRoleModel();
-            return;
-        }
-        if (!role.IsNeedSubmit()) return;
-        role.SubmitToScene();
-        role.PlayMemberShipEffect(true);
-        if (m_shown.Add(role.GetUserId()) || role.GetNetProperty().GetInt(NetPropKey.BusyState, 0) == 0) role.ResetIdleAnim();
-        role.OnReady();
+            if (obj is ISceneRole role && role.IsEnable()) Orvane.SceneHost.RoomStep.Drive(role, m_shown);
     }
 
     protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
