@@ -9,7 +9,7 @@ namespace Orvane.SceneHost;
 /// <summary>
 /// For the waiting-room window test: the level object it sits on is the room's scene model (its
 /// "stagePos/pos0".."pos5" anchors). A test server on loopback sends the property table, the scene
-/// entry, a female and a male role standing on anchors 1 and 0 and the male role's pet; the sample
+/// entry, a female member and a male VIP standing on anchors 1 and 0 and the male role's pet; the sample
 /// then plays the room controller for them every frame and the titles show over their heads.
 /// </summary>
 [RegisteredClass]
@@ -48,7 +48,7 @@ public sealed class WaitingRoomSample : Behaviour
         chain.EntryScene(5, 3, 1, 0, 3);
         chain.AddRole(FemaleId, 1, ("Name", "Lia"), ("mbship_lv", 2), ("PosPoint", 1),
             ("Equip_7", 20700019), ("Equip_15", 21500003), ("IdvSkin", 2));
-        chain.AddRole(MaleId, 0, ("Name", "Ren"), ("PosPoint", 0), ("PetObj", PetId),
+        chain.AddRole(MaleId, 0, ("Name", "Ren"), ("Vip", 2), ("PosPoint", 0), ("PetObj", PetId),
             ("Equip_7", 10700038), ("Equip_15", 11500007));
         chain.AddPet(PetId, 51102001, MaleId, ("Name", "Mochi"));
     }
