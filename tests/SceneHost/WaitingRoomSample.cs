@@ -35,9 +35,7 @@ public sealed class WaitingRoomSample : Behaviour
     {
         CRoot.GetInstance().OnTick(Time.deltaTime);
         if (!m_sent && CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLinked) SendRoom();
-        for (int i = 0; Scene.GetRoleObj(i) is { } obj; i++)
-            if (obj is ISceneRole role && role.IsEnable()) RoomStep.Drive(role, m_shown);
-        if (Scene.GetSceneBaseObj(PetId) is CPetModel pet) DrivePet(pet);
+        RoomStep.DriveAll(m_shown);
     }
 
     private void SendRoom()
@@ -51,30 +49,6 @@ public sealed class WaitingRoomSample : Behaviour
         chain.AddRole(MaleId, 0, ("Name", "Ren"), ("Vip", 2), ("PosPoint", 0), ("PetObj", PetId),
             ("Equip_7", 10700038), ("Equip_15", 11500007));
         chain.AddPet(PetId, 51102001, MaleId, ("Name", "Mochi"));
-    }
-
-    /// <summary>A room's step for a pet: placed beside its host once ready, then shown while the host is.</summary>
-    private static void DrivePet(CPetModel pet)
-    {
-        if (pet.IsSubmitAlready)
-        {
-            pet.GetGameObj()?.SetActive(pet.IsFollowObjEnable());
-            return;
-        }
-        if (!pet.IsReady())
-        {
-            if (pet.IsFollowObjEnable()) pet.LoadingResource();
-            return;
-        }
-        pet.IsSubmitAlready = true;
-        pet.SubmitToScene();
-        if (Scene.FindRoleByUserID(MaleId)?.GetTransform() is { } host)
-        {
-            pet.SetLocation(host.position + new System.Numerics.Vector3(-0.45f, 0f, -0.3f));
-            pet.SetForward(host.forward);
-        }
-        pet.ResetIdleAnim();
-        pet.OnReady();
     }
 
     protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();

@@ -196,6 +196,46 @@ public sealed class RoleLoopbackTests : IDisposable
         Assert.Equal("misc/girl/G_Fly01", role.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
     }
 
+    /// <summary>Runs the room until the follower, placed beside its host, walks after the host sent away and stops near it.</summary>
+    private void FollowsItsHost(ISceneBaseObj follower, ISceneRole host, float safeDistance)
+    {
+        Assert.True(Frames(() => follower.GetGameObj() is { activeInHierarchy: true } && host.GetGameObj() is not null));
+        Assert.False(follower.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        host.SetLocation(new System.Numerics.Vector3(2.5f, 0, 1));
+        Assert.True(Frames(() => follower.CheckRoleState(enumRoleState.enumWalkRole_Moving)));
+        Assert.True(Frames(() => !follower.CheckRoleState(enumRoleState.enumWalkRole_Moving)));
+        var apart = host.GetPosition() - follower.GetPosition();
+        apart.Y = 0;
+        Assert.InRange(apart.Length(), safeDistance - 0.1f, safeDistance + 0.001f);
+        var facing = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(follower.GetForward().X, 0, follower.GetForward().Z));
+        Assert.True(System.Numerics.Vector3.Dot(facing, System.Numerics.Vector3.Normalize(apart)) > 0.99f, "the follower stops facing its host");
+    }
+
+    [Fact]
+    public void APetInTheRoomWalksAfterItsHostAndStopsFacingIt()
+    {
+        EnterScene();
+        m_rig.Chain.AddRole(1001, 1, ("Equip_7", 20700019));
+        m_rig.Chain.AddPet(2001, 51102001, 1001, ("Name", "Mochi"));
+        var host = Arrived<ISceneRole>(1001);
+        var pet = Arrived<CPetModel>(2001);
+        RunRoom();
+        FollowsItsHost(pet, host, KxCore.Logic.CPetActionConfig.GetInstance().GetSafeDistanceByModelID(51102001));
+    }
+
+    [Fact]
+    public void ABabyInTheRoomWalksAfterItsHostAndStopsFacingIt()
+    {
+        EnterScene();
+        m_rig.Chain.AddRole(1001, 1, ("Equip_7", 20700019));
+        m_rig.Chain.AddBaby(1000, 6, 1001, ("Name", "Pip"));
+        var host = Arrived<ISceneRole>(1001);
+        var baby = Arrived<CSceneBaby>(1000);
+        RunRoom();
+        FollowsItsHost(baby, host, KxCore.Common.PET_DEFAULT_SAFE_DISTANCE);
+        Assert.Equal("Model/babyboy/babyboy", baby.GetModelPath());
+    }
+
     [Fact]
     public void AHostBusyInTwoPersonInteractionHidesItsPetAndServerBabiesObeyHide()
     {
