@@ -65,14 +65,74 @@ public sealed class RoleRulesTests : IDisposable
         if (aura.Length > 0) Assert.Equal(aura, role.GetMemberShipEffectName());
     }
 
-    [Fact]
-    public void AnOddRandomPointPicksAnchorTwoOrThreeAndPushesItAlongZ()
+    /// <summary>A scene model with the six stage anchors, anchor n standing at x = n.</summary>
+    private static Transform[] Anchors()
     {
         var level = new GameObject("level");
         var stagePos = new GameObject("stagePos", level.transform).transform;
         var anchors = Enumerable.Range(0, 6).Select(i => new GameObject("pos" + i, stagePos).transform).ToArray();
         for (int i = 0; i < anchors.Length; i++) anchors[i].position = new Vector3(i, 0, 0);
         AvatarRig.Scene.GetSceneObj().SetGameObj(level);
+        return anchors;
+    }
+
+    [Fact]
+    public void AnEvenRandomPointPicksAnchorZeroOrOne()
+    {
+        var anchors = Anchors();
+        var role = AvatarRig.Body(1);
+        ISceneRole.SeedRandom(3);
+        for (int n = 0; n < 8; n++)
+        {
+            role.SetScenePoint(100);
+            Assert.Contains((int)role.GetPosition().X, new[] { 0, 1 });
+        }
+        Assert.Equal(0f, anchors[2].position.Z);
+    }
+
+    [Theory]
+    [InlineData(false, false, CLevelManager.Level_Stage, 4f)]
+    [InlineData(true, false, CLevelManager.Level_Stage, 0f)]
+    [InlineData(false, true, CLevelManager.Level_WaitingRoom, 0f)]
+    [InlineData(false, true, CLevelManager.Level_Stage, 4f)]
+    public void APosPointChangeMovesTheRoleUnlessItDancesOrTheRoomLocksPositions(bool dancing, bool locked, string level, float x)
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.POS_POINT);
+        Anchors();
+        CLevelManager.GetInstance().SetLevelName(level);
+        CRoot.GetInstance().LockPosition(locked);
+        var role = AvatarRig.Body(1);
+        role.GetUserProperty().Add(UserPropKey.IS_DANCING, dancing ? 1 : 0);
+        role.GetNetProperty().SetInt(NetPropKey.POS_POINT, 4);
+        CRoot.GetInstance().LockPosition(false);
+        Assert.Equal(x, role.GetPosition().X);
+    }
+
+    [Fact]
+    public void PretenderModeHidesTheWornItemsEvenWithoutATransformationModel()
+    {
+        m_rig.Ship("ModelItems/2/07/00019/20700019.prefab");
+        var role = AvatarRig.Body(1);
+        AvatarRig.Dress(role, 20700019);
+        role.SetPretenderModeEnable(true);
+        Assert.Null(role.GetPretender());
+        Assert.False(role.FindModelItem(7)!.IsRoleItemEnable());
+        role.SetPretenderModeEnable(false);
+        Assert.True(role.FindModelItem(7)!.IsRoleItemEnable());
+    }
+
+    [Fact]
+    public void AChangeModelBelowTheTransformationRangeChangesNothing()
+    {
+        var role = AvatarRig.Body(1);
+        role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 41102001);
+        Assert.Null(role.GetPretender());
+    }
+
+    [Fact]
+    public void AnOddRandomPointPicksAnchorTwoOrThreeAndPushesItAlongZ()
+    {
+        var anchors = Anchors();
         var role = AvatarRig.Body(1);
         ISceneRole.SeedRandom(7);
         for (int n = 0; n < 8; n++)
