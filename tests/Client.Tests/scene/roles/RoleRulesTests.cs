@@ -329,4 +329,41 @@ public sealed class RoleRulesTests : IDisposable
         role.SubmitToScene();
         Assert.NotSame(first, role.MovePlugin);
     }
+
+    /// <summary>A female owner and a male rider seated with it, the owner's "Equip_30" as given.</summary>
+    private static ISceneRole SeatedRider(int ownerVehicle)
+    {
+        var owner = AvatarRig.Body(1, 4200);
+        owner.GetNetProperty().SetInt(ISceneAvatarBody.s_EuqipWords + 30, ownerVehicle);
+        var rider = AvatarRig.Body(0, 4300);
+        rider.GetUserProperty().Add(UserPropKey.FOLLOW_TARGET, 4200L);
+        rider.AddRoleState(enumRoleState.enumWalkRole_Follow);
+        return rider;
+    }
+
+    [Fact]
+    public void ARiderWhoseOwnerWearsNoVehicleIdlesLikeAnyRole() =>
+        Assert.Equal(CAnimManager.BoyIdle, SeatedRider(0).GetIdleAnimName());
+
+    [Fact]
+    public void ARiderOfAVehicleWithoutConfigurationKeepsItsCurrentClip()
+    {
+        m_rig.Ship("Model/skeleton/misc/boy/B_Standby01.clip", "Model/skeleton/misc/boy/B_Standby01.prefab");
+        var rider = SeatedRider(33000002);
+        Assert.True(rider.SetIdleAnim(CAnimManager.BoyIdle));
+        Assert.Equal("", rider.GetIdleAnimName());
+        Assert.False(rider.ResetIdleAnim());
+        Assert.Equal(CAnimManager.BoyIdle, rider.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+    }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-1L)]
+    public void EnablingTheFollowerOfNoIdTouchesNothing(long id)
+    {
+        var role = AvatarRig.Body(1, 4200);
+        var other = AvatarRig.Body(1, id);
+        role.EnableFollowedObject(id, false);
+        Assert.True(other.IsEnable());
+    }
 }
