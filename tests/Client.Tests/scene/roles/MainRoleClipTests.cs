@@ -6,7 +6,7 @@ using Orvane.Client.Tests.Scene.Avatar;
 
 namespace Orvane.Client.Tests.Scene.Roles;
 
-/// <summary>The local player's result clips after a dance, and a malformed role configuration.</summary>
+/// <summary>The local player's result clips after a dance, and a missing or malformed role configuration.</summary>
 public sealed class MainRoleClipTests : IDisposable
 {
     private readonly AvatarRig m_rig = new();
@@ -97,5 +97,18 @@ public sealed class MainRoleClipTests : IDisposable
         Assert.Equal(0, config.GetRoleCfg().GetCount());
         Assert.True(CRoleConfig.IsEnableRoleBlendFace());
         Assert.True(CRoleConfig.GetBoolean(config.GetRoleCfg(), "BlendFace", false));
+    }
+
+    [Fact]
+    public void AMissingRoleConfigurationIsNamedInTheTraceAndKeepsWhatWasRead()
+    {
+        m_rig.Start();
+        var config = CRoleConfig.GetInstance();
+        config.GetRoleCfg().Add("BlendFace", "1");
+        config.LoadCfg(null);
+        string path = KxCore.Framework.CLocalizationManager.GetLocalizePath(CRoleConfig.ConfigPath);
+        Assert.Contains(File.ReadAllLines(m_rig.TracePath), l => l.EndsWith("Not Exist =>" + path, StringComparison.Ordinal));
+        Assert.Equal("1", config.GetRoleCfg().GetWideStr("BlendFace", null));
+        config.GetRoleCfg().Clear();
     }
 }
