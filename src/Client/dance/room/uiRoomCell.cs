@@ -55,7 +55,7 @@ public sealed class uiRoomCell : Behaviour
     public void OnClkRoom()
     {
         if (CRoomMananger.GetInstance().GetRoomInfo(m_index) is not { } room) return;
-        ScenePersonalDanceHall.EnterRoom(transform, room._nRoomId, room._bIsLocked);
+        CRoomMananger.GetInstance().SearchRoom(room._nRoomId);
     }
 }
 

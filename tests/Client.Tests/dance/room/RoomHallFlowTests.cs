@@ -71,12 +71,16 @@ public sealed class RoomHallFlowTests : IDisposable
     [Fact]
     public void CreatingPutsThePlayerIntoTheNewRoomAndASearchedFullRoomRefusesEntry()
     {
-        Open();
+        var page = Open();
         Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
         RoomRig.Rooms.CreateRoom("mine", "", false);
         Assert.True(Until(() => m_hall.Joined?.Name == "mine"));
-        // The hall hands the searched room on to the enter request, which the full room refuses.
+        // The searched room opens its detail window, whose confirm the full room refuses.
         RoomRig.Rooms.SearchRoom(207);
+        var detail = page.FindTransform("Panel/details")!.gameObject.GetComponent<uiRoomDetail>()!;
+        Assert.True(Until(() => detail.gameObject.activeSelf));
+        Assert.Equal(207, detail.RoomId);
+        detail.OnConfirm();
         Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Is_Full"))));
     }
 
