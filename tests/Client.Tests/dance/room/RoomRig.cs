@@ -25,7 +25,7 @@ internal sealed class RoomRig : IDisposable
         Time.SetRealtimeSource(() => Now);
         ResetTables();
         Login.LoginToLobby();
-        foreach (string key in new[] { "Level", "RoomLvType", "StageModel", "KeyMode", "PlayMode", "MusicId", "MusicLevel", "RandomMusicId", "ReadyState", "IsRoomHost", "TeamId", "RoomId", "WagerId", "TopCardTime", "WatchNum", "WatchNumMax", "RandomStageModel" })
+        foreach (string key in new[] { "Level", "RoomLvType", "StageModel", "KeyMode", "PlayMode", "MusicId", "MusicLevel", "RandomMusicId", "ReadyState", "IsRoomHost", "TeamId", "RoomId", "WagerId", "TopCardTime", "WatchNum", "WatchNumMax", "RandomStageModel", "Hide" })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         foreach (string key in new[] { "RoomHost", "RoomHostId1", "RoomHostId2" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, key);
         foreach (string key in new[] { "RoomName", "RoomPwd" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, key);
