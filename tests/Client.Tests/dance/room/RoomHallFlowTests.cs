@@ -12,7 +12,7 @@ public sealed class RoomHallFlowTests : IDisposable
 
     public RoomHallFlowTests()
     {
-        m_hall = new RoomHall(m_rig.Server);
+        m_hall = new RoomHall(m_rig.Server) { PlayerId = 77, PropertyIndex = key => (short)KxCore.Net.CPropDictionary.FindIndex(key) };
         for (int i = 0; i < 8; i++)
             m_hall.Rooms.Add(new HallRoom(200 + i, "hall " + i, 1, i % 3, i == 4 ? 4 : 0, i == 7 ? 6 : 1, i == 7 ? 2 : 1, i == 1 ? "7788" : ""));
         m_hall.Rooms.Add(new HallRoom(300, "common", 2, 0, 0, 1, 1));
@@ -54,8 +54,14 @@ public sealed class RoomHallFlowTests : IDisposable
         Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Error_Password"))));
         RoomRig.Rooms.CurPassword = "7788";
         RoomRig.Rooms.JoinRoomWithPassword();
-        Assert.True(Until(() => m_hall.Joined?.Id == 201));
+        Assert.True(Until(() => MainRoomId() == 201));
+        Assert.Equal(201, m_hall.Joined?.Id);
+        Assert.Equal(1L, RoomRig.Scene.GetLong("RoomHost", 0));
+        Assert.False(WaitingRoomHelper.IsRoomOwner());
+        Assert.Equal(1, KxCore.CRoot.GetInstance().GetSceneService()!.GetRoomLvType());
     }
+
+    private static int MainRoomId() => KxCore.CRoot.GetInstance().GetSceneService()!.GetMainRole()!.GetNetProperty().GetInt("RoomId", 0);
 
     [Fact]
     public void TheModeFilterNarrowsThePage()
@@ -73,8 +79,15 @@ public sealed class RoomHallFlowTests : IDisposable
     {
         var page = Open();
         Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
+        KxCore.Logic.DanceSceneManager.GetInstance().ActiveWaitingRoomIndex = 1;
         RoomRig.Rooms.CreateRoom("mine", "", false);
-        Assert.True(Until(() => m_hall.Joined?.Name == "mine"));
+        // The server moves the creator into the new room through the scene messages.
+        Assert.True(Until(() => MainRoomId() == m_hall.Joined?.Id));
+        var scene = KxCore.CRoot.GetInstance().GetSceneService()!;
+        Assert.Equal(KxCore.Net.enumNetState.enumNetStateInGame, m_rig.Login.State);
+        Assert.Equal(2001, scene.GetSceneID());
+        Assert.Equal("mine", RoomRig.Scene.GetWideStr("RoomName", ""));
+        Assert.True(WaitingRoomHelper.IsRoomOwner());
         // The searched room opens its detail window, whose confirm the full room refuses.
         RoomRig.Rooms.SearchRoom(207);
         var detail = page.FindTransform("Panel/details")!.gameObject.GetComponent<uiRoomDetail>()!;
