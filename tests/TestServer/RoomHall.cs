@@ -35,6 +35,9 @@ public sealed class RoomHall
     /// </summary>
     public Func<string, short>? PropertyIndex { get; set; }
 
+    /// <summary>The key mode a created room starts with (its play mode is normal).</summary>
+    public int NewRoomKeyMode { get; set; }
+
     /// <summary>The player's user id, which the scene messages of a joined room carry.</summary>
     public long PlayerId { get; set; }
 
@@ -122,7 +125,7 @@ public sealed class RoomHall
         int result = name.Length > 14 ? 1 : password.Length > 4 ? 2 : 0;
         m_server.Send(171, new WireWriter().Int(result));
         if (result != 0) return;
-        var room = new HallRoom(m_nextId++, name, type, 0, 0, 1, 0, password, Scene: scene, MainType: mainType);
+        var room = new HallRoom(m_nextId++, name, type, NewRoomKeyMode, 0, 1, 0, password, Scene: scene, MainType: mainType);
         Rooms.Add(room);
         Join(room, owner: true);
     }
