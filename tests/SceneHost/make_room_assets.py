@@ -92,7 +92,7 @@ def inp(name, pos, w, h, default, extra=""):
     ref = f"{name}Label{INPUTS[0]}"
     return (f'<Object name="{name}" position="{pos}">\n'
             f'      <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />\n'
-            f'      <UIInput label="@{ref}" defaultText="{default}" maxChars="16" {extra}/>\n'
+            f'      <UIInput label="@{ref}" defaultText="{default}" maxChars="16" activeTextColor="#202040FF" {extra}/>\n'
             f'      {sprite("bg", "0,0,1", f"{w},{h},1", "#F2F2FAFF", 22)}\n'
             f'      <Object name="Label" id="{ref}" position="0,0,-1" scale="20,20,1"><UILabel text="" color="#202040FF" depth="24" /></Object>\n'
             f'    </Object>')
