@@ -128,6 +128,46 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.Equal("1234", f.Text());
         box.Init(32);
         Assert.Equal("", input.value);
+        // Past the reply time the first entry's guard has let go.
+        m_rig.Now += KxCore.Common.NET_MESSAGE_OVER_TIME;
+        box.OnConfirm();
+        f = m_rig.Next().Fields();
+        Assert.Equal(new[] { 0, 0, 1, 32, 0, 0 }, new[] { f.Int(), f.Int(), f.Int(), f.Int(), f.Int(), f.Int() });
+        Assert.Equal("", f.Text());
+    }
+
+    [Fact]
+    public void AnOwnedTopCardIsMarkedAndSent()
+    {
+        CPropManager.GetInstance().SetPropAmount(CRoomMananger.TopCardItemID, 1);
+        try
+        {
+            var hall = Open();
+            m_rig.Next();
+            RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
+            hall.OnCreateRoom();
+            var create = Part<uiCreateRoom>(hall, "Panel/createRoom");
+            Assert.True(create.IsTopCardShown);
+            create.OnConfirm();
+            Assert.Equal(new[] { 2000, 0, 2, 0, CRoomMananger.TopCardItemID }, FirstInts(m_rig.Next(), 5));
+            create.OnUseTopCard();
+            Assert.False(create.IsTopCardShown);
+        }
+        finally
+        {
+            CPropManager.GetInstance().SetPropAmount(CRoomMananger.TopCardItemID, 0);
+        }
+    }
+
+    [Fact]
+    public void ARoomOfAnUnknownModeShowsTheModesTextId()
+    {
+        var hall = Open();
+        m_rig.Next();
+        var w = new WireWriter().Int(1).Int(1).Int(1).Int(100).Text("odd").Int(0).Int(1).Int(1).Int(0).Int(1).Int(9).Int(9).Int(0);
+        m_rig.Server.Send(170, w);
+        Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 1 && !RoomRig.Rooms.IsNeedRefreshRoomList));
+        Assert.Equal("Room_Dance_Mode_909", hall.Row(1)!.Cell(0)!.transform.Find("root/mode")!.gameObject.GetComponent<UILabel>()!.text);
     }
 
     [Theory]
