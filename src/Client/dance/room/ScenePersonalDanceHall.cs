@@ -95,6 +95,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         rooms.CurRoomType = level > Common.PROTECTED_LEVEL ? RoomType.RoomType_Common : RoomType.RoomType_NewPlayer;
         rooms.CurRoomMainType = RoomMainType.RoomMainType_Common;
         rooms.CurRoomCross = 0;
+        CLeveluprewardConfig.GetInstance().DelayOpen();
         m_strip?.SetChangedHandler(PageChangedHandler);
         if (rooms.isWtnMakeFriends)
         {
@@ -228,6 +229,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     {
         CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_PVP_ROOMLIST);
         CRoomMananger.GetInstance().QuickJoin();
+        CLeveluprewardConfig.GetInstance().SetCurrentEnterOutLev();
     }
 
     public void OnSearchRoom() => FindTransform("Panel/searchRoom")?.gameObject.SetActive(true);

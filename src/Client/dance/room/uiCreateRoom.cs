@@ -158,6 +158,7 @@ public sealed class uiCreateRoom : Behaviour
         }
         CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_PVP_ROOMLIST);
         CRoomMananger.GetInstance().CreateRoom(GetRoomName(), password, IsTopCardShown);
+        CLeveluprewardConfig.GetInstance().SetCurrentEnterOutLev();
     }
 
     public string GetRoomName()

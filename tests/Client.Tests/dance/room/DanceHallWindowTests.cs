@@ -397,4 +397,78 @@ public sealed class DanceHallWindowTests : IDisposable
         Frames(2);
         Assert.Equal(shown, create.CurPageIndex);
     }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    public void TheCrossServerTabShowsOnlyWhenSwitchedOn(string open, bool shown)
+    {
+        CMiscConfig.GetInstance().OnLoad($"<MiscCfg><item id=\"OpenCrossServer\" value=\"{open}\" /></MiscCfg>", 0);
+        try
+        {
+            var hall = Open();
+            Assert.Equal(new[] { 0, 0, 1, 1 }, FirstInts(m_rig.Next(), 4));
+            Assert.Equal(0, hall.SelectedTab);
+            Assert.Equal(shown, Tab(hall, "btn_kuafu").gameObject.activeSelf);
+            Assert.True(Tab(hall, "btn_newplayer").gameObject.activeSelf);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void FromTheSpiritGuideTheHallOpensOnTheChatTabWithoutTheFilter()
+    {
+        RoomRig.Rooms.isWtnMakeFriends = true;
+        var hall = Open();
+        Assert.Equal(new[] { 0, 5, 3, 1 }, FirstInts(m_rig.Next(), 4));
+        Assert.Equal(2, hall.SelectedTab);
+        Assert.False(hall.FindTransform(ScenePersonalDanceHall.FilterButtonPath)!.gameObject.activeSelf);
+        Assert.True(Tab(hall, "btn_chat/label1/activeRoot").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void BackFromACrossServerRoomTheHallOpensOnTheCrossServerTab()
+    {
+        RoomRig.Rooms.IsCross = 1;
+        var hall = Open();
+        Assert.Equal(new[] { 0, 0, 2, 1, 0, 1 }, FirstInts(m_rig.Next(), 6));
+        Assert.Equal(3, hall.SelectedTab);
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_CreateRoom);
+        Assert.Equal(0, RoomRig.Rooms.IsCross);
+        Assert.Equal(0, RoomRig.Rooms.CurRoomCross);
+    }
+
+    [Fact]
+    public void TheInvitationSwitchFlipsTheAccountsAcceptAndItsMark()
+    {
+        var hall = Open();
+        m_rig.Next();
+        var account = CRoot.GetInstance().GetAccManager()!;
+        bool before = account.IfAccept();
+        var mark = hall.FindTransform(ScenePersonalDanceHall.InviteMarkPath)!.gameObject;
+        Assert.Equal(before, mark.activeSelf);
+        hall.OnChangeCanInvite();
+        Assert.Equal(!before, account.IfAccept());
+        Assert.Equal(!before, mark.activeSelf);
+        hall.OnChangeCanInvite();
+        Assert.Equal(before, account.IfAccept());
+    }
+
+    [Fact]
+    public void RefreshAsksForTheFirstPageAndQuickJoinRecordsTheLevelOnLeaving()
+    {
+        RoomRig.SetLevel(12);
+        var hall = Open();
+        m_rig.Next();
+        SendPage(2, 6);
+        Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.CurRoomPageIdx == 1));
+        hall.OnRefreash();
+        Assert.Equal(new[] { 0, 0, 1, 1 }, FirstInts(m_rig.Next(), 4));
+        hall.OnQuickJoin();
+        Assert.Equal(new[] { 1, 0, 1, -1 }, FirstInts(m_rig.Next(), 4));
+        Assert.Equal((12, 12), (CLeveluprewardConfig.GetInstance().OldLevel, CLeveluprewardConfig.GetInstance().Currentlevel));
+    }
 }
