@@ -160,14 +160,17 @@ public sealed class DanceHallWindowTests : IDisposable
     }
 
     [Fact]
-    public void ARoomOfAnUnknownModeShowsTheModesTextId()
+    public void ACellShowsFiveDigitsTheDefaultNameAndAnUnknownModesTextId()
     {
         var hall = Open();
         m_rig.Next();
-        var w = new WireWriter().Int(1).Int(1).Int(1).Int(100).Text("odd").Int(0).Int(1).Int(1).Int(0).Int(1).Int(9).Int(9).Int(0);
+        var w = new WireWriter().Int(1).Int(1).Int(1).Int(7).Text("").Int(0).Int(1).Int(1).Int(0).Int(1).Int(9).Int(9).Int(0);
         m_rig.Server.Send(170, w);
         Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 1 && !RoomRig.Rooms.IsNeedRefreshRoomList));
-        Assert.Equal("Room_Dance_Mode_909", hall.Row(1)!.Cell(0)!.transform.Find("root/mode")!.gameObject.GetComponent<UILabel>()!.text);
+        var cell = hall.Row(1)!.Cell(0)!;
+        Assert.Equal("00007", LabelText(cell, "root/id"));
+        Assert.Equal(Text("Room_Default_Name"), LabelText(cell, "root/name"));
+        Assert.Equal("Room_Dance_Mode_909", LabelText(cell, "root/mode"));
     }
 
     [Theory]
