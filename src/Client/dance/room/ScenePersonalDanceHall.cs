@@ -103,11 +103,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
             m_strip?.ChangeMainType(2);
         }
         ShowTab((int)rooms.CurRoomType - 1);
-        if (rooms.IsCross == 1)
-        {
-            PageChangedHandler(3);
-            ShowTab(3);
-        }
+        if (rooms.IsCross == 1) PageChangedHandler(3);
         rooms.ClearRoomList();
         rooms.RequestRoomPage(0);
         rooms.Reset();
