@@ -380,7 +380,7 @@ public sealed class DanceHallWindowTests : IDisposable
         RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
         hall.OnCreateRoom();
         var create = Part<uiCreateRoom>(hall, "Panel/createRoom");
-        m_rig.Login.UICamera.AddComponent<UICamera>();
+        m_rig.UseUICamera();
         var engine = m_rig.Login.Engine;
         void Frames(int n)
         {

@@ -125,4 +125,49 @@ public sealed class RoomHallFlowTests : IDisposable
             WaitingRoomHelper.IsNeedRefreshDanceMode().ClearAllWatcher();
         }
     }
+
+    /// <summary>A press and release in the window at top-left pixels, each frame with the root's tick.</summary>
+    private void Click(float x, float y)
+    {
+        var engine = m_rig.Login.Engine;
+        void Frame()
+        {
+            m_hall.ServeArrived();
+            m_rig.Login.Frames(1);
+            engine.Step();
+        }
+        engine.MoveTo(x, y);
+        Frame();
+        engine.Press(x, y);
+        Frame();
+        engine.Release();
+        Frame();
+    }
+
+    [Fact]
+    public void ByItsButtonsThePlayerOpensALockedRoomsPasswordBoxAndCreatesARoomHeIsPutInto()
+    {
+        m_rig.UseUICamera();
+        var page = Open();
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6 && !RoomRig.Rooms.IsNeedRefreshRoomList));
+
+        // Room 201, the second cell of the first row, asks for its detail; its enter button for the password.
+        Click(540, 200);
+        var detail = page.FindTransform("Panel/details")!.gameObject;
+        Assert.True(Until(() => detail.activeSelf));
+        Click(400, 470);
+        var box = page.FindTransform("Panel/uiPasswordCheck")!.gameObject;
+        Assert.True(box.activeSelf);
+        Assert.Equal(201, box.GetComponent<uiPassWordCheck>()!.RoomId);
+        Click(560, 390);
+        Assert.False(box.activeSelf);
+
+        Click(230, 582);
+        var create = page.FindTransform("Panel/createRoom")!.gameObject;
+        Assert.True(create.activeSelf);
+        Click(400, 470);
+        Assert.True(Until(() => MainRoomId() == m_hall.Joined?.Id));
+        Assert.Equal(CTextHelp.GetInstance().GetText("Room_Default_Name"), m_hall.Joined!.Name);
+        Assert.True(WaitingRoomHelper.IsRoomOwner());
+    }
 }

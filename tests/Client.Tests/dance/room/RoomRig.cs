@@ -36,6 +36,9 @@ internal sealed class RoomRig : IDisposable
         new GameObject("GameController").AddComponent<CGameController>();
     }
 
+    /// <summary>Makes the rig's UI camera one that takes touches, showing the design size one unit to a pixel.</summary>
+    public void UseUICamera() => Login.UICamera.AddComponent<Orvane.Platform.UI.UICamera>().orthographicSize = Orvane.Platform.Engine.Screen.height * 0.5f;
+
     /// <summary>Engine frames, each with the root's tick as the level controller gives it, until the condition holds.</summary>
     public bool PumpUntil(Func<bool> condition) => Login.PumpUntil(() =>
     {
