@@ -153,15 +153,16 @@ public sealed class RoomHall
 
     private void Enter(WireReader f)
     {
-        f.Int();
+        bool quick = f.Int() == 1;
         f.Int();
         int type = f.Int();
         int id = f.Int();
         f.Int();
         f.Int();
         string password = f.Text();
+        // A quick join (room -1) is put into the first free open room; its text is a room name, not a password.
         var room = id < 0 ? Rooms.FirstOrDefault(r => r.RoomType == type && r.IsFree && r.Password.Length == 0) : Rooms.FirstOrDefault(r => r.Id == id);
-        int result = room is null ? 2 : room.Members >= 8 ? 1 : room.Password != password ? 3 : room.State == 1 ? 4 : 0;
+        int result = room is null ? 2 : room.Members >= 8 ? 1 : !quick && room.Password != password ? 3 : room.State == 1 ? 4 : 0;
         m_server.Send(172, new WireWriter().Int(result));
         if (result == 0) Join(room!, owner: false);
     }

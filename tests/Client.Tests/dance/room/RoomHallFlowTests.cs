@@ -75,6 +75,16 @@ public sealed class RoomHallFlowTests : IDisposable
     }
 
     [Fact]
+    public void QuickJoinPutsThePlayerIntoTheFirstFreeOpenRoomOfTheTab()
+    {
+        var page = Open();
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
+        page.OnQuickJoin();
+        Assert.True(Until(() => MainRoomId() == 200));
+        Assert.Equal("hall 0", RoomRig.Scene.GetWideStr("RoomName", ""));
+    }
+
+    [Fact]
     public void CreatingPutsThePlayerIntoTheNewRoomAndASearchedFullRoomRefusesEntry()
     {
         var page = Open();
