@@ -82,6 +82,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         if (CLocalizationManager.currentLanguage == "EN" && FindTransform("Panel/title/uiRootMin/anchorLT/title") is { } title)
             title.localPosition = new Vector3(120, -8, 0);
         m_inviteMark?.SetActive(CRoot.GetInstance().GetAccManager()?.IfAccept() ?? rooms.CanInvite);
+        CMiscHelp.SetAvatarVisible(true);
         int level = CRoomMananger.PlayerLevel();
         bool cross = CMiscConfig.GetInstance().GetValue("OpenCrossServer", "0") != "0";
         for (int i = 0; i < 4; i++)
@@ -119,6 +120,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     public override void OnPageHide()
     {
         base.OnPageHide();
+        CMiscHelp.SetAvatarVisible(true);
         m_list?.SetCount(0);
         var rooms = CRoomMananger.GetInstance();
         rooms.ClearRoomList();

@@ -354,8 +354,10 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.False(detail.transform.Find(uiRoomDetail.Root + "left")!.gameObject.activeSelf);
         Assert.Equal(Text("ChatRoom_Default_Name"), LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/roomName/songname"));
         Assert.Equal("dancer 5", LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/playerList/player6/name"));
+        Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().AvatarEnabled);
         detail.OnCancel();
         Assert.False(detail.gameObject.activeSelf);
+        Assert.True(KxCore.Framework.Scene.shopModel.GetInstance().AvatarEnabled);
     }
 
     [Fact]
