@@ -107,7 +107,21 @@ public sealed class shopModel
     /// <summary>The role on display: the main role (switched to the display models' enabled state), or none.</summary>
     public ISceneRole? GetCurShopModel()
     {
-        var role = CRoot.GetInstance().GetSceneService()?.GetMainRole();
+        return Matched(CRoot.GetInstance().GetSceneService()?.GetMainRole());
+    }
+
+    private ISceneRole? m_couples1, m_couples2;
+
+    /// <summary>The two couple display roles, once the couple display has made them; none to drop them.</summary>
+    public void SetCouples(ISceneRole? first, ISceneRole? second) => (m_couples1, m_couples2) = (first, second);
+
+    /// <summary>The first couple display role, switched to the display models' enabled state, or none.</summary>
+    public ISceneRole? GetCouples1() => Matched(m_couples1);
+
+    public ISceneRole? GetCouples2() => Matched(m_couples2);
+
+    private ISceneRole? Matched(ISceneRole? role)
+    {
         if (role is not null && role.IsEnable() != AvatarEnabled) role.SetEnable(AvatarEnabled);
         return role;
     }

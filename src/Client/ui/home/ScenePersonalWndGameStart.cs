@@ -211,6 +211,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         CTaroManager.GetInstance().RequestTaroInfo();
         warOrderAwardConfig.GetInstance().RequestAllAwardInfo();
         CSignsManager.GetInstance().RefreshSigns();
+        CLeveluprewardConfig.GetInstance().DelayOpen();
         _RearrangeTRButtons();
         EvaluateFullDown(true);
         if (Preferences.GetInt(PrefIsCreatNewRole, 0) == 1)
