@@ -118,7 +118,7 @@ public sealed class GameStartWindowTests : IDisposable
     [Fact]
     public void The_full_download_button_is_set_once_while_the_need_stays_the_same()
     {
-        m_rig.LoginToLobby();
+        m_rig.LoginToLobby(("Level", 20));
         var window = EnterHome();
         m_rig.Engine.Step(10);
         Assert.Equal(1, window.FullDownChanges);
@@ -200,6 +200,23 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.True(camera.transform.Find("Panel/uiScene")!.gameObject.activeSelf);
         camera.SendMessage("ShowGoldDiamondRoot", false);
         Assert.False(camera.transform.Find("Panel/TopShared/uiRootMin/anchorRT")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_waiting_flash_sale_shows_its_countdown_in_whole_minutes()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var sale = CFlashSaleManager.GetInstance();
+        sale.Shoppe_Status = 1;
+        sale.StartRealtime = Time.RealtimeSeconds + 3725;
+        m_rig.Engine.Step();
+
+        Assert.True(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
+        Assert.Matches("^62:0[45]$", Find(window, RT + "btn_XSMS/root/label_time").gameObject.GetComponent<UILabel>()!.text);
+        sale.Shoppe_Status = 0;
+        m_rig.Engine.Step();
+        Assert.False(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
     }
 
     [Theory]
