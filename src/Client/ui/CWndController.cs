@@ -260,7 +260,8 @@ public sealed class CWndController
         if (FindDelayBindWndUI(enumPersonPage.PersonPage_PersonalEffectWnd) is { } effect) effect.SetActive(CAppOSHelp.IsHighQuality());
         CSystemBroadCast.GetBroadCastPos(out var left, out var right);
         CSystemBroadCast.GetInstance().TryMove(left, right, null);
-        CSignsManager.GetInstance().RefreshSigns();
+        // Not made in the login levels: its reminder request would go out before the lobby login and be lost.
+        if (CSignsManager.IsRefreshLevel()) CSignsManager.GetInstance().RefreshSigns();
     }
 
     private void Apply3DModelMode(int mode)

@@ -388,10 +388,16 @@ public sealed class CSignsManager
 
     // ---- showing ----
 
-    public void RefreshSigns()
+    /// <summary>Marks are shown in every level but role creation, loading and login.</summary>
+    public static bool IsRefreshLevel()
     {
         var levels = CLevelManager.GetInstance();
-        if (levels.IsLevel(CLevelManager.Level_CreateRole) || levels.IsLevel(CLevelManager.Level_Loading) || levels.IsLevel(CLevelManager.Level_Login)) return;
+        return !levels.IsLevel(CLevelManager.Level_CreateRole) && !levels.IsLevel(CLevelManager.Level_Loading) && !levels.IsLevel(CLevelManager.Level_Login);
+    }
+
+    public void RefreshSigns()
+    {
+        if (!IsRefreshLevel()) return;
         if (!CGuildManager.GetInstance().IsAlreayInGuild())
             m_ServerGetReminderList.RemoveAll(t => t.MainType == GuildMainType && t.SubType != ExpelledSubType);
         if (CActivityManager.GetInstance().GetActivityDetail(ActivityWithReminder) is null)

@@ -74,6 +74,25 @@ public sealed class HomeLevelTests : IDisposable
     }
 
     [Fact]
+    public void Pages_opened_at_login_make_no_reminder_request_and_the_home_asks_for_the_list()
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
+        var root = new GameObject("UI Root");
+        root.AddComponent<Orvane.Platform.UI.UIRoot>();
+        new GameObject("Camera", root.transform).AddComponent<logicRegisterUICamera>();
+        m_rig.Engine.Step();
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CreateRoom));
+        Assert.False(CSignsManager.Exists);
+        EngineObject.DestroyImmediate(root);
+
+        m_rig.LoginToLobby();
+        var request = LoginChain.Start(() => m_replies.ExpectCustom(HomeReplies.RequestReminders));
+        EnterHome();
+        Assert.True(m_rig.StepUntil(() => request.IsCompleted));
+        Assert.True(request.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_remembered_page_opens_in_place_of_the_main_page()
     {
         m_rig.LoginToLobby();
