@@ -543,7 +543,23 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
 
     public void OnClickRecharge() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
 
+    public void OnClickBuyGiftPackage() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_BuyGiftPakage);
+
     public void OnClickFlashSale() => CFlashSaleManager.GetInstance().OpenFlashSale();
+
+    public void OnClickActivityNotice()
+    {
+        if (!CUserGuideHelp.CheckScreenLocked() && CUserGuideHelp.CurStep > 99 && logicActivityPic.GetCount() > 0) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ActivityBill);
+    }
+
+    public void OnClickGoogleIcon() => COrvaneApiPlugin.GetInstance().ShowGoogleGameService();
+
+    /// <summary>The simplified Chinese edition opens its share activity; the others share at once.</summary>
+    public void OnClkShareBtn(GameObject go)
+    {
+        if (CLocalizationManager.currentLanguage == "CN_SIMPLIFIED") CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ShareActivity);
+        else ShareManager.GetInstance().Share(go, "");
+    }
 
     public void OnClickBroadCast() => CPluginCallAdapter.DoPluginSetFunc("StartBroadcast", "");
 
