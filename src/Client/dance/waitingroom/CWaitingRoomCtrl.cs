@@ -557,8 +557,10 @@ public sealed class CWaitingRoomCtrl : Behaviour
 
     public static void CloseShopOrBag()
     {
+        // The bag or shop page is the active one; when it never opened, the room's own window is
+        // active and stays.
         var windows = CWndController.GetInstance();
-        windows.HideUI(windows.ActivePage);
+        if (windows.ActivePage is not (enumPersonPage.PersonPage_waitingRoom or enumPersonPage.PersonPage_marriage)) windows.HideUI(windows.ActivePage);
         var ctrl = s_Instance;
         var main = Scene?.GetMainRole();
         if (ctrl is null || main is null) return;
