@@ -178,3 +178,28 @@ public sealed class WaitingRoomCtrlTests : IDisposable
         Assert.Equal(before + 1.5f, CRoot.GetInstance().Tell(), 3);
     }
 }
+
+/// <summary>The loading steps of the waiting room with the package system: song, downloads, members and scene.</summary>
+public sealed class WaitingRoomPackageStepTests : IDisposable
+{
+    private readonly WaitingRoomRig m_rig = new(usePackages: true);
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void HalfTheDownloadsWithEverythingElseReadySendStepSeventyOnce()
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        WaitingRoomRig.SceneProps.SetInt("MusicId", 12);
+        WaitingRoomRig.SceneProps.SetInt("StageModel", 2);
+        m_rig.Engine.Step(2);
+        var task = IResourceManager.GetInstance().GetRDDMService()!.GetCurTask();
+        task.Clear();
+        for (int i = 0; i < 6; i++) task.Push("pkg/part" + i);
+        for (int i = 0; i < 3; i++) task.SetResult("pkg/part" + i, true);
+        m_rig.Engine.Step(3);
+        Assert.Equal(70, WaitingRoomRig.Ctrl.LoadingStep);
+        // Members 20, then the song and the chart's downloads (known to be on the device) 90, the scene 100, then half the group.
+        Assert.Equal(new[] { 20, 90, 100, 70 }, m_rig.Sent(1092).Select(r => (int)r[1]));
+    }
+}
