@@ -127,9 +127,9 @@ def waiting_room():
     ]))
     top_right = node("anchorTR", "0,0,0", "\n".join([
         button("btnRoomSetting", "430,230,0", 60, 40, "Room_Setting_Button", "#6C5CE0FF", 4),
-        button("btn_RoomSet", "430,180,0", 60, 40, "", "#5A4CC0FF", 4),
+        button("btn_RoomSet", "430,180,0", 60, 40, "Room_Setting_Button", "#5A4CC0FF", 4),
         node("btn_displayMode", "360,230,0", sprite("bg", "0,0,0", "60,40,1", "#404060FF", 4, sliced=True) + "\n" + label("low", "0,0,-1", 14, "Display_Low", 6, active=False) + "\n" + label("hight", "0,0,-1", 14, "Display_High", 6), active=False, extra=collider(60, 40)),
-        button("btnHideScene", "430,130,0", 60, 40, "", "#404060FF", 4),
+        button("btnHideScene", "430,130,0", 60, 40, "Room_Hide_Panels", "#404060FF", 4),
     ]))
     heart = node("rootHeart", "320,-150,0", "\n".join([
         node("Btn_Red", "-50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#FF4060FF", 5, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#803040FF", 5, sliced=True)), extra=collider(80, 48)),
@@ -151,7 +151,7 @@ def waiting_room():
     ]), active=False)
     bottom_right = node("anchorRB", "0,0,0", "\n".join([
         heart, ready, start, look,
-        button("Btn_Invite", "130,-250,0", 110, 60, "Room_Invite", "#3A3F7AFF", 5),
+        button("Btn_Invite", "130,-250,0", 110, 60, "Room_Invite_Button", "#3A3F7AFF", 5),
         invite_panel,
         button("Btn_Bet", "0,-250,0", 80, 50, "", "#404040FF", 5, active=False),
     ]))
@@ -196,7 +196,7 @@ def waiting_room():
         main_ui, shortcut,
         node("anchorLB", "0,0,0"),
         node("ShopBagPanel", "0,0,0", button("btnClose", "430,285,0", 60, 40, "Room_Close", "#C04060FF", 20), active=False),
-        button("btnShowScene", "430,285,0", 60, 40, "", "#404060FF", 20, active=False),
+        button("btnShowScene", "430,285,0", 60, 40, "Room_Show_Panels", "#404060FF", 20, active=False),
     ]), extra='\n  <UIPanel depth="2" />')
     write("ui/prefab/room/WndWaitingRoom.prefab", doc("The waiting-room window (page 59).", body))
 
@@ -245,11 +245,11 @@ def song_list():
                             node("root", "0,0,0", sprite("1", "0,0,0", "130,54,1", "#E0488BFF", 4, sliced=True) + "\n" + sprite("2", "0,0,0", "130,54,1", "#3A3F7AFF", 4, sliced=True, active=False)) + "\n" + label("Label", "0,0,-1", 16, f"Song_Group_{g}", 6),
                             extra=collider(130, 54)) for g in range(6))
     stars = "\n".join(sprite(f"lv{i}", f"{(i - 1) * 20},0,0", "16,16,1", "#FFD24AFF", 24) for i in range(1, 10))
-    diffs = "\n".join(node(n, f"{-110 + i * 110},0,0", node("root", "0,0,0", sprite("activeRoot", "0,0,0", "100,40,1", "#FFD24AFF", 23, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "100,40,1", "#555A8CFF", 23, sliced=True)) + "\n" + label("Label", "0,0,-1", 16, f"Difficulty_{n}", 25, "#202030FF"), extra=collider(100, 40)) for i, n in enumerate(("Easy", "Normal", "Hard")))
+    diffs = "\n".join(node(n, f"{-110 + i * 110},0,0", node("root", "0,0,0", sprite("activeRoot", "0,0,0", "100,40,1", "#E0488BFF", 23, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "100,40,1", "#555A8CFF", 23, sliced=True)) + "\n" + label("Label", "0,0,-1", 16, f"Difficulty_{n}", 25, "#FFFFFFFF"), extra=collider(100, 40)) for i, n in enumerate(("Easy", "Normal", "Hard")))
     rank = "\n".join(node(f"list{i}", f"0,{60 - i * 40},0", label("name", "-60,0,0", 14, "", 24) + "\n" + label("score", "60,0,0", 14, "", 24, "#FFD24AFF") + "\n" + sprite("vip", "-130,0,0", "20,20,1", "#FFFFFFFF", 24, atlas=A, sprite_name="vip1"), active=False) for i in range(1, 4))
     details = node("details", "0,0,-5", node("uiRootMin", "0,0,0", node("root", "0,0,0", "\n".join([
-        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 20, inner=collider(960, 640)),
-        sprite("bg", "0,0,0", "640,460,1", "#23264AFF", 21, sliced=True),
+        sprite("mask", "0,0,1", "960,640,1", "#00000050", 20, inner=collider(960, 640)),
+        sprite("bg", "0,0,0", "640,460,1", "#23264AF0", 21, sliced=True),
         node("cd", "-200,80,-1", node("iconCD", "0,0,0", extra='\n  <UITexture depth="23" />').replace('position="0,0,0"', 'position="0,0,0" scale="150,150,1"')),
         node("left", "-60,0,-1", "\n".join([
             node("1", "0,150,0", label("songName", "80,0,0", 22, "", 24, "#FFE9A8FF")),

@@ -251,7 +251,8 @@ public sealed class CWaitingRoomCtrl : Behaviour
             counted++;
             bool isReady = role.IsReady();
             if (isReady) ready++;
-            if (!role.IsNeedSubmit()) continue;
+            // A role without its body needs submitting as much as one with a changed worn item.
+            if (role.IsValid() && !role.IsNeedSubmit()) continue;
             if (isReady)
             {
                 bool wasValid = role.IsValid();
