@@ -1,6 +1,8 @@
 #!/usr/bin/env python3
 """Writes the waiting-room level, its windows (pages 59, 63, 132 and 64), its atlas, songs, charts and pictures under content/."""
-import math, os, shutil, struct, wave, zlib
+import math, os, shutil, wave
+
+from make_room_assets import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -272,17 +274,6 @@ def song_list():
         details,
     ]), extra='\n  <UIPanel depth="12" />')
     write("ui/prefab/room/WndSongList.prefab", doc("The song list (page 64) with its detail panel.", body))
-
-
-def png(path, w, h, pixel):
-    raw = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    body = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "wb") as f:
-        f.write(body)
 
 
 # name, x, y, w, h, colour, round

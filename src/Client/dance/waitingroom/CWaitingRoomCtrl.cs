@@ -109,6 +109,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
         m_loadingStep = m_bMusicDoneFlag = m_loadingRoleStep = m_loadingScene = 0;
         m_curPVPMusicID = 0;
         m_curPVPSceneID = -1;
+        CTitleManager.GetInstance().ClearAnimList();
         if (main is not null) CTitleManager.GetInstance().AddTitleAnim(main, main.GetNetProperty().GetInt("Title", 0));
         roleDisList.Clear();
     }

@@ -224,8 +224,6 @@ public sealed class uiWaitingRoom : IMonoBase
         RefreshSceneName();
         RefreshReady();
         RefreshOwnerLayout();
-        WaitingRoomHelper.IsNeedRefreshTeamID = true;
-        CMusicManager.GetInstance().GetNextPlayMusicID();
     }
 
     public override void OnPageHide()
@@ -245,6 +243,10 @@ public sealed class uiWaitingRoom : IMonoBase
         m_memberInfo?.SetActive(!cross);
         m_memberInfoCross?.SetActive(cross);
         CRoomMananger.GetInstance().IsCross = cross ? 1 : 0;
+        WaitingRoomHelper.IsNeedRefreshTeamID = true;
+        CRoot.GetInstance().GetSceneService()?.ReloadAllPets();
+        // The record player starts one song further on than the room was entered with.
+        CMusicManager.GetInstance().GetNextPlayMusicID();
     }
 
     public override void OnDestroy()
