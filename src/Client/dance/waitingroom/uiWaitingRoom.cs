@@ -202,11 +202,9 @@ public sealed class uiWaitingRoom : IMonoBase
     public override void OnPageShow()
     {
         base.OnPageShow();
-        if (!m_reset)
-        {
-            m_reset = true;
-            ResetOnFirstShow();
-        }
+        bool first = !m_reset;
+        m_reset = true;
+        if (first) ResetOnFirstShow();
         WaitingRoomHelper.StartWatchPropertyChange();
         if (WaitingRoomHelper.IsUIVisibleChanged)
         {
@@ -224,6 +222,7 @@ public sealed class uiWaitingRoom : IMonoBase
         RefreshSceneName();
         RefreshReady();
         RefreshOwnerLayout();
+        if (first) StartOnce();
     }
 
     public override void OnPageHide()
@@ -243,6 +242,11 @@ public sealed class uiWaitingRoom : IMonoBase
         m_memberInfo?.SetActive(!cross);
         m_memberInfoCross?.SetActive(cross);
         CRoomMananger.GetInstance().IsCross = cross ? 1 : 0;
+    }
+
+    /// <summary>The start step, once after the first enable.</summary>
+    private static void StartOnce()
+    {
         WaitingRoomHelper.IsNeedRefreshTeamID = true;
         CRoot.GetInstance().GetSceneService()?.ReloadAllPets();
         // The record player starts one song further on than the room was entered with.
@@ -337,6 +341,7 @@ public sealed class uiWaitingRoom : IMonoBase
             m_btnRoomSetting?.SetActive(owner);
             m_btnStart?.SetActive(owner);
             m_btnReady?.SetActive(!owner);
+            m_btnLook?.SetActive(true);
         }
         m_betBtn?.SetActive(false);
     }
@@ -469,6 +474,8 @@ public sealed class uiWaitingRoom : IMonoBase
             m_anchorTop?.SetActive(!chat);
             m_propsBar?.SetActive(!chat);
             if (chat) RefreshDisplayMode();
+            // A room turned into a chat room (or back) also changes which of ready, start and watch show.
+            RefreshOwnerLayout();
         }
         m_musicPlayer?.SetActive(true);
     }

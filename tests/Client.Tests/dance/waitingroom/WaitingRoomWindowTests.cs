@@ -243,4 +243,36 @@ public sealed class WaitingRoomWindowTests : IDisposable
         Assert.False(Obj(uiWaitingRoom.Root + "anchorTop").activeSelf);
         Assert.True(Obj("ShortcutMenu/anchorBR/rootChat").activeSelf);
     }
+
+    [Fact]
+    public void TheHeartTeamAndWatchButtonsFollowTheServersChanges()
+    {
+        WaitingRoomRig.SceneProps.SetInt("PlayMode", 2);
+        m_rig.Engine.Step();
+        Assert.True(Obj(uiWaitingRoom.Root + "anchorRB/rootHeart").activeSelf);
+        WaitingRoomRig.Window.OnClkChooseHeartRed();
+        Assert.True(m_rig.Until(() => Obj(uiWaitingRoom.Root + "anchorRB/rootHeart/Btn_Red/root/active").activeSelf));
+        Assert.False(Obj(uiWaitingRoom.Root + "anchorRB/rootHeart/Btn_Blue/root/active").activeSelf);
+        WaitingRoomRig.Window.OnClkLook();
+        Assert.True(m_rig.Until(() => Obj(uiWaitingRoom.LookPath + "/root/dance").activeSelf));
+        Assert.Equal("iconjrwt", Obj(uiWaitingRoom.LookPath + "/root/sprite").GetComponent<UISprite>()!.spriteName);
+        Assert.Equal(new object[] { 1094, 1 }, m_rig.Room.RequestsOf(1094).Single());
+        Assert.Equal(new object[] { 1095, 1 }, m_rig.Room.RequestsOf(1095).Single());
+    }
+
+    [Fact]
+    public void AChatRoomCountsItsMembersAndFoldsItsMenu()
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        WaitingRoomRig.SceneProps.SetInt("RoomMainType", 5);
+        m_rig.Engine.Step();
+        Assert.Equal("1/10", Label(uiWaitingRoom.Root + "anchorRight/chatRoomInfo"));
+        Assert.False(Obj(uiWaitingRoom.ReadyPath).activeSelf);
+        var menu = Obj("ShortcutMenu/anchorBR/rootChat").transform;
+        Assert.Equal(50f, menu.localPosition.X);
+        WaitingRoomRig.Window.OnClkFolding(null);
+        m_rig.Engine.Step(10);
+        Assert.Equal(525f, menu.localPosition.X, 2);
+        Assert.Equal(180f, MathEx.ToEuler(Obj("ShortcutMenu/anchorBR/btn_switch/SpriteBG").transform.localRotation).Z, 1);
+    }
 }
