@@ -668,6 +668,46 @@ public sealed class uiWaitingRoom : IMonoBase
         msg.Flush();
     }
 
+    public const int EnergyFull = 9998;
+
+    private static bool DoubleBound => MainInt("DoubleBind", -1) == 1;
+
+    public void OnClkToTask()
+    {
+        if (!DoubleBound) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Task);
+    }
+
+    public void OnClkToActivity()
+    {
+        if (!DoubleBound) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Activity);
+    }
+
+    public void OnClkToIdol()
+    {
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(enumPersonPage.PersonPage_Idol, windows.ActivePage);
+    }
+
+    public void ShowRechargeWnd()
+    {
+        CInputStatistics.Increase(SIT.AddDiamond);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
+    }
+
+    public void OnClickRecharge() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
+
+    public void ShowExchangeWnd()
+    {
+        CInputStatistics.Increase(SIT.AddGold);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Exchange);
+    }
+
+    public void ShowEnergyValueWnd()
+    {
+        if (CurrencyGetManager.GetAmount(CurrencyGetManager.ENERGY) > EnergyFull) CMiscHelp.ShowMessageHint("buy_energy_over_flow", true);
+        else CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_EnergyValue);
+    }
+
     public void OnShareClick(GameObject? sender)
     {
         if (WaitingRoomHelper.IsInReadyState()) return;

@@ -275,4 +275,29 @@ public sealed class WaitingRoomWindowTests : IDisposable
         Assert.Equal(525f, menu.localPosition.X, 2);
         Assert.Equal(180f, MathEx.ToEuler(Obj("ShortcutMenu/anchorBR/btn_switch/SpriteBG").transform.localRotation).Z, 1);
     }
+
+    [Theory]
+    [InlineData(-1, enumPersonPage.PersonPage_Task)]
+    [InlineData(1, enumPersonPage.PersonPage_MaxVal)]
+    public void ADoubleBoundPlayerReachesNoTasks(int doubleBind, enumPersonPage asked)
+    {
+        WaitingRoomRig.MainProps.SetInt("DoubleBind", doubleBind);
+        WaitingRoomRig.Window.OnClkToTask();
+        Assert.Equal(asked == enumPersonPage.PersonPage_MaxVal ? enumPersonPage.PersonPage_waitingRoom : asked, CWndController.GetInstance().NeedShowPage);
+    }
+
+    [Fact]
+    public void FullEnergyOnlyHints()
+    {
+        CurrencyGetManager.SetAmount(CurrencyGetManager.ENERGY, 9999);
+        try
+        {
+            WaitingRoomRig.Window.ShowEnergyValueWnd();
+            Assert.Contains(Text("buy_energy_over_flow"), Hints);
+        }
+        finally
+        {
+            CurrencyGetManager.Clear();
+        }
+    }
 }
