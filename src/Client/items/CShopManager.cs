@@ -29,6 +29,14 @@ public sealed class CShopManager
     public static string GetIconPath(int configId) =>
         IsClothing(configId) ? CItemManager.GetItemIconPath(configId) : CPropManager.GetIconPath(configId);
 
+    /// <summary>Asks the server whether the shop is opened for the first time (request 889, no values).</summary>
+    public static void SendRequestIsFirstOpenShopInfo()
+    {
+        var msg = new KxCore.Framework.CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO);
+        msg.Flush();
+    }
+
     /// <summary>Main types 7, 8 and 9 are the baby shop.</summary>
     public bool IsBabyShop() => ActiveType is 7 or 8 or 9;
 
