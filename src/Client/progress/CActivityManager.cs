@@ -19,6 +19,21 @@ public sealed class CActivityManager
 
     public void ReceiveAnnounceCloth(CDataArray msg) { }
 
+    public const int RequestActivityData = 936;
+
+    /// <summary>The id of the activity shown.</summary>
+    public static int CurrentActivityID => GetInstance().CurActivityId;
+
+    /// <summary>Asks the server for an activity's details.</summary>
+    public void RequestActivityDetail(int id)
+    {
+        var msg = new CDataArray();
+        msg.Push(RequestActivityData);
+        msg.Push(id);
+        if (id == 5) msg.Push(0);
+        msg.Flush();
+    }
+
     public const int NoActivity = -1;
     public const float DefaultClaimCoolDown = 2f;
 
