@@ -86,32 +86,3 @@ public sealed class CSceneEffectManager
         m_bInShowTime = false;
     }
 }
-
-/// <summary>The display models of the home, shop and card pages.</summary>
-public sealed class shopModel
-{
-    private static shopModel? s_instance;
-
-    public static shopModel GetInstance() => s_instance ??= new shopModel();
-
-    /// <summary>The user id whose avatar the display models show.</summary>
-    public long ShowAvatarTarget { get; private set; }
-
-    public void SetShowAvatarTarget(long target) => ShowAvatarTarget = target;
-
-    /// <summary>Whether the display models are on; windows switch them off while they cover the scene.</summary>
-    public bool AvatarEnabled { get; private set; } = true;
-
-    public void SetAvatarEnable(bool enable) => AvatarEnabled = enable;
-
-    /// <summary>The role on display: the main role (switched to the display models' enabled state), or none.</summary>
-    public ISceneRole? GetCurShopModel()
-    {
-        var role = CRoot.GetInstance().GetSceneService()?.GetMainRole();
-        if (role is not null && role.IsEnable() != AvatarEnabled) role.SetEnable(AvatarEnabled);
-        return role;
-    }
-
-    /// <summary>Destroys the display models and forgets their target.</summary>
-    public void Destroy() => ShowAvatarTarget = 0;
-}
