@@ -32,6 +32,13 @@ internal sealed class ItemStoreKit : IDisposable
 
     public static void Reset()
     {
+        ResetStores();
+        CPropDictionary.ClearAll();
+    }
+
+    /// <summary>Empty stores, pool, prop equipment, popups and catalogue calls; the property table stays.</summary>
+    public static void ResetStores()
+    {
         CItemManager.GetInstance().ClearAll();
         CItemManager_BABY.GetInstance().ClearAll();
         CItemManager_BABY.GetInstance().FilterSex(-1);
@@ -43,7 +50,6 @@ internal sealed class ItemStoreKit : IDisposable
         GetItemWndManager.ResetInstance();
         CShopManager.GetInstance().ClearAll();
         cbPackage.ResetRequestState();
-        CPropDictionary.ClearAll();
     }
 
     public void Dispose()
