@@ -103,8 +103,9 @@ public sealed class PackageScripts
         }
         foreach (int off in takenOff) m_chain.ItemProperty(off, LoginChain.Named(("EquipState", 0)));
         m_chain.ItemProperty(serverId, LoginChain.Named(("EquipState", item.worn ? 0 : 1)));
-        int cat = item.configId % 10_000_000 / 100_000;
-        m_chain.ChangeProperty(wearer, LoginChain.Named(("Equip_" + cat, item.worn ? 0 : item.configId)));
+        // Categories without a worn-item property (such as 0) change only the item.
+        string key = "Equip_" + item.configId % 10_000_000 / 100_000;
+        if (LoginChain.FullTable.Any(e => e.Name == key)) m_chain.ChangeProperty(wearer, LoginChain.Named((key, item.worn ? 0 : item.configId)));
         return serverId;
     }
 

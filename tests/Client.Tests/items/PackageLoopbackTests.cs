@@ -75,6 +75,19 @@ public sealed class PackageLoopbackTests : IDisposable
         Serve(() => m_scripts.PlayWear(LoadingRig.UserId), () => Send(PackageScripts.WearItem, 15));
         Assert.True(m_rig.StepUntil(() => clothes.GetEquipItemPtr(7) is null));
 
+        // A baby package shown: the baby's wear request changes the baby clothing store.
+        CMyPackageManager.GetInstance().MainType = 7;
+        Serve(() => m_scripts.PlayBabyWear(), () =>
+        {
+            var msg = new CDataArray();
+            msg.Push(PackageScripts.BabyWearItem);
+            msg.Push(9001L);
+            msg.Push(13);
+            msg.Flush();
+        });
+        Assert.True(m_rig.StepUntil(() => CItemManager_BABY.GetInstance().GetItemByServerId(13)!.equipState == 1));
+        CMyPackageManager.GetInstance().MainType = 0;
+
         m_scripts.ItemDeleted(11);
         Assert.True(m_rig.StepUntil(() => clothes.GetItemByServerId(11) is null));
         m_scripts.ItemNotice((1001, 1, 999), (41001, 2, 7), (20700019, 1, 30));
