@@ -172,7 +172,7 @@ public sealed class CurrencyTests : IDisposable
     [Fact]
     public void A_recorded_property_never_changed_has_no_site()
     {
-        CPropertySiteManager.GetInstance().RecordProperty("Fashion");
-        Assert.Null(CPropertySiteManager.GetInstance().FindSite("Fashion"));
+        CPropertySiteManager.GetInstance().RecordProperty("BindCash");
+        Assert.Null(CPropertySiteManager.GetInstance().FindSite("BindCash"));
     }
 }
