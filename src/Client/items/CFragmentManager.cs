@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -17,8 +18,6 @@ public sealed class CFragmentManager
 
     public void ReceiveSource(CDataArray msg) { }
 
-    public const int RequestComposeFormulas = 974;
-
     private readonly Dictionary<int, int> m_clothFragment = new();
 
     /// <summary>Clothing fragments by item id, with the count a compose needs.</summary>
@@ -30,7 +29,7 @@ public sealed class CFragmentManager
         var unknown = fragmentList.Where(id => !m_clothFragment.ContainsKey(id)).ToList();
         if (unknown.Count == 0) return;
         var msg = new CDataArray();
-        msg.Push(RequestComposeFormulas);
+        msg.Push((int)CustomClient.CustomClient_REQUEST_COMPOSE_MULTI_FORMULA);
         foreach (int id in unknown) msg.Push(id);
         msg.Flush();
     }

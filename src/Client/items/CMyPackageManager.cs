@@ -1,6 +1,7 @@
 using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
+using KxCore.Net;
 using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
@@ -11,12 +12,6 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class CMyPackageManager
 {
-    public const int RequestRestoreCloths_Id = 812;
-    public const int RequestMatchCloths_Id = 813;
-    public const int RequestSaveFieldIDCloths_Id = 814;
-    public const int RequestSaveCloths_Id = 815;
-    public const int RequestBuyField_Id = 811;
-
     private static CMyPackageManager? s_instance;
     private readonly List<CItemBase> m_listBianshenCard = new();
     private readonly List<CItemBase> m_listCoupon = new();
@@ -49,22 +44,23 @@ public sealed class CMyPackageManager
 
     // ---- requests ----
 
-    private static void Send(params int[] values)
+    private static void Send(CustomClient request, params int[] values)
     {
         var msg = new CDataArray();
+        msg.Push((int)request);
         foreach (int v in values) msg.Push(v);
         msg.Flush();
     }
 
-    public void RequestMatchCloths() => Send(RequestMatchCloths_Id);
+    public void RequestMatchCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA);
 
-    public void RequestRestoreCloths() => Send(RequestRestoreCloths_Id);
+    public void RequestRestoreCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_DEL);
 
-    public void RequestSaveCloths() => Send(RequestSaveCloths_Id);
+    public void RequestSaveCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP);
 
-    public void RequestSaveFieldIDCloths(int id) => Send(RequestSaveFieldIDCloths_Id, id);
+    public void RequestSaveFieldIDCloths(int id) => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_FIELDID, id);
 
-    public void RequestbuyFieldIDCloths() => Send(RequestBuyField_Id);
+    public void RequestbuyFieldIDCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_BUY_FIELD_DATA);
 
     /// <summary>The outfit-slot data: [1714, unlocked slots, default slot], both 1 when missing.</summary>
     public void ReceiveFieldIDCloths(CDataArray msg)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -177,6 +178,32 @@ public class CPropManager
         m_groupArr[0].Replace(pool.SortPool(GetBuyTime));
         for (int type = 1; type < PropGroupCount; type++)
             if (m_groupArr[type].GetCount() > 0) m_groupArr[type].Replace(pool.SortSubType(m_groupArr[type].GetList(), GetBuyTime));
+    }
+
+    // ---- requests ----
+
+    private static void Send(CustomClient request, params int[] values)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)request);
+        foreach (int v in values) msg.Push(v);
+        msg.Flush();
+    }
+
+    /// <summary>
+    /// Uses a prop: <paramref name="needPayed"/> 1 buys one first (the id is then the item id, else
+    /// the server id); step 0 plain use, 1 opens a gift package with a preview, 2 confirms the gift kind chosen.
+    /// </summary>
+    public static void RequestUseItem(int needPayed, int idForServer, int count, int step, int IdorType) =>
+        Send(CustomClient.CustomClient_CUSTOMMSG_USE_ITEM, needPayed, idForServer, count, step, IdorType);
+
+    public static void RequestRecycleItem(int configId, int barId, int count) =>
+        Send(CustomClient.CustomClient_CUSTOMMSG_Recycle_ITEM, configId, barId, count);
+
+    /// <summary>Composes the clothing of a fragment; nothing for a negative id.</summary>
+    public static void RequestComposeCloth(int configID)
+    {
+        if (configID >= 0) Send(CustomClient.CustomClient_REQUEST_COMPOSE, configID, 1);
     }
 
     // ---- pet eggs ----

@@ -11,7 +11,6 @@ namespace KxCore.Logic;
 /// </summary>
 public static class cbPackage
 {
-    public const int RequestPackage = 924;
     public const string UnknownPropIndexError = "[Error]: OnItemEquipResult Can't Find PropIndex ";
 
     /// <summary>A package list has arrived; the request is not sent again until this is reset.</summary>
@@ -22,7 +21,7 @@ public static class cbPackage
     {
         if (s_ifQuestServerAlready) return;
         var msg = new CDataArray();
-        msg.Push(RequestPackage);
+        msg.Push((int)CustomClient.CustomClient_REQUEST_ITEM_EQUIP_DATA);
         msg.Flush();
     }
 

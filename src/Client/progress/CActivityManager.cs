@@ -19,8 +19,6 @@ public sealed class CActivityManager
 
     public void ReceiveAnnounceCloth(CDataArray msg) { }
 
-    public const int RequestActivityData = 936;
-
     /// <summary>The id of the activity shown.</summary>
     public static int CurrentActivityID => GetInstance().CurActivityId;
 
@@ -28,7 +26,7 @@ public sealed class CActivityManager
     public void RequestActivityDetail(int id)
     {
         var msg = new CDataArray();
-        msg.Push(RequestActivityData);
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
         msg.Push(id);
         if (id == 5) msg.Push(0);
         msg.Flush();

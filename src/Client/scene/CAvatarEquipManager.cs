@@ -1,6 +1,7 @@
 using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
@@ -83,7 +84,6 @@ public static class AvatarInfoPaths
 /// </summary>
 public sealed class CAvatarEquipManager
 {
-    public const int RequestPlayerAvatar = 1043;
     public const float RequestSpacing = 0.2f;
 
     private static CAvatarEquipManager? s_instance;
@@ -149,7 +149,7 @@ public sealed class CAvatarEquipManager
     public static void ReqGetPlayerAvatar(long userid, int serverid)
     {
         var msg = new CDataArray();
-        msg.Push(RequestPlayerAvatar);
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR);
         msg.Push(userid);
         msg.Push(CCrossConfig.GetInstance().GetCrossServerID(userid));
         msg.Flush();
