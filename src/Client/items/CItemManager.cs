@@ -214,15 +214,15 @@ public partial class CItemManager
     public bool ChangeItemProperty(int serverId, CDataProperty properties)
     {
         CItemData? collected = null;
-        bool any = false;
+        var merged = new HashSet<CItemData>(ReferenceEqualityComparer.Instance);
         for (int type = 0; type < GroupCount; type++)
         {
             if (m_listItemGroup[type].FindByServerId(serverId) is not { } item) continue;
-            any = true;
-            // One record usually sits in two groups; merge once per distinct record.
-            if (!ReferenceEquals(item, collected)) MergeInto(item, properties);
+            // One record usually sits in two groups; it takes the values once.
+            if (merged.Add(item)) MergeInto(item, properties);
             if (IsCollecting(type)) collected = item;
         }
+        bool any = merged.Count > 0;
         if (properties.Exist("EquipState") && collected is not null)
         {
             int category = collected.configID % 10_000_000 / 100_000;

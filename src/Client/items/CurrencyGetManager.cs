@@ -154,7 +154,7 @@ public static class CurrencyGetManager
     public static long GetFeeCount(int kind)
     {
         if (kind is < 0 or > 9 || kind == ACTION_POINT || MainProps() is not { } props) return 0;
-        return kind == GOLD ? props.GetLong(s_props[kind], 0) : props.GetInt(s_props[kind], 0);
+        return kind == GOLD ? props.GetLong(s_props[kind], props.GetInt(s_props[kind], 0)) : props.GetInt(s_props[kind], 0);
     }
 
     private static long Held(int kind) => kind == ACTION_POINT ? MainProps()?.GetInt(s_props[kind], 0) ?? 0 : GetFeeCount(kind);

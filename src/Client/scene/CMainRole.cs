@@ -56,7 +56,8 @@ public sealed class CMainRole : ISceneRole
         switch (key)
         {
             case NetPropKey.GOLD_CACHE_STRING:
-                CurrencyGetManager.Gold.SetValue(newData.GetLong());
+                // A table that types gold as 32-bit still gives its amount.
+                CurrencyGetManager.Gold.SetValue(newData.GetUnitType() == emUnitType.UNIT_TYPE_LONG ? newData.GetLong() : newData.GetInt());
                 return;
             case NetPropKey.ENERGY_CACHE_STRING:
                 CEnergyManager.ResetWaitingSign();
