@@ -169,3 +169,32 @@ public sealed class PackageReplyTests : IDisposable
         Assert.Equal(renew, CMyPackageManager.IsEnableRenew(coat));
     }
 }
+
+/// <summary>The validity text of an owned item.</summary>
+public sealed class ValidityTextTests : IDisposable
+{
+    private readonly Orvane.TestKit.EngineHarness m_engine = new(null, typeof(KxCore.CRoot).Assembly);
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Theory]
+    [InlineData(999, "dayForver", 1f, 0.92f)]
+    [InlineData(0, "dayWithinOneday", 1f, 1f)]
+    [InlineData(-1, "dayOverTime", 1f, 0f)]
+    public void The_days_left_choose_the_text_and_its_colour(int days, string key, float red, float green)
+    {
+        var label = new Orvane.Platform.Engine.GameObject("valid").AddComponent<Orvane.Platform.UI.UILabel>();
+        CMyPackageManager.SetValidationDesc(label, days);
+        Assert.Equal(CTextHelp.GetInstance().GetText(key), label.text);
+        Assert.Equal((red, green), (label.color.r, label.color.g));
+    }
+
+    [Fact]
+    public void Days_between_show_the_count()
+    {
+        var label = new Orvane.Platform.Engine.GameObject("valid").AddComponent<Orvane.Platform.UI.UILabel>();
+        CMyPackageManager.SetValidationDesc(label, 12);
+        Assert.Contains("12", label.text, StringComparison.Ordinal);
+        CMyPackageManager.SetValidationDesc(null, 12);
+    }
+}
