@@ -21,7 +21,8 @@ public sealed class MainRoleTests : IDisposable
     {
         foreach (string file in new[] { "Model/boy/boy.prefab", "Model/skeleton/misc/boy/B_ScoreD.clip", "Model/skeleton/misc/boy/B_ScoreD.prefab",
                      "Model/skeleton/misc/boy/B_ScoreA.clip", "Model/skeleton/misc/boy/B_ScoreA.prefab",
-                     "Model/skeleton/misc/boy/B_Standby01.clip", "Model/skeleton/misc/boy/B_Standby01.prefab" })
+                     "Model/skeleton/misc/boy/B_Standby01.clip", "Model/skeleton/misc/boy/B_Standby01.prefab" }
+                     .Concat(Enumerable.Range(1, 3).SelectMany(n => new[] { $"Model/skeleton/misc/boy/B_ChangeItem0{n}.clip", $"Model/skeleton/misc/boy/B_ChangeItem0{n}.prefab" })))
             m_content.Copy(file, file);
         m_content.Write("ui/prefab/WndCurrencyGet.prefab", "<Objects><Object name=\"WndCurrencyGet\"><CurrencyGetProbe /></Object></Objects>");
         m_content.PageTable(ContentFolder.Page(88, "WndCurrencyGet", 8, resPath: "ui/prefab/WndCurrencyGet"));
@@ -83,6 +84,20 @@ public sealed class MainRoleTests : IDisposable
         m_main.GetAnimSite().SetIdleAnim("misc/boy/B_ScoreA", 0f);
         m_main.GetNetProperty().SetInt("Equip_30", 0);
         Assert.Equal(reset, m_main.GetAnimSite().GetIdleAnimName() != "misc/boy/b_scorea");
+    }
+
+    [Fact]
+    public void Wearing_an_owned_coat_plays_a_change_clothes_clip()
+    {
+        CItemManager.GetInstance().ClearAll();
+        CItemManager.GetInstance().AddGroupItem(new CItemData(10700038, 12, 0, ItemQuality.USUAL, new CDataProperty()));
+        var worn = new CDataProperty();
+        worn.Add("EquipState", 1);
+        CItemManager.GetInstance().ChangeItemProperty(12, worn);
+        m_scope.Harness.Step(1, Frame);
+        var playing = m_main.GetGameObj()!.GetComponent<Animation>()!.clip;
+        Assert.Contains(Enumerable.Range(1, 3), n => ReferenceEquals(CAnimManager.GetAnimClip($"misc/boy/B_ChangeItem0{n}"), playing));
+        CItemManager.GetInstance().ClearAll();
     }
 
     [Fact]
