@@ -30,6 +30,9 @@ public partial class ISceneRole
     private bool b_newTagEffect;
     private readonly List<Texture?> m_textureStatusArray = new();
     private readonly List<string> m_textureStatusPathArray = new();
+    private (int guide, int member, string? language) m_statusKey = (int.MinValue, int.MinValue, null);
+    private string[] m_statusPaths = [];
+    private string m_newIconPath = "";
     private Texture? m_textureLevel, m_textureTitle, m_textureStar, m_textureMaster, m_textureChallenger;
     private string m_textureLevelPath = "", m_titleTexturePath = "", m_starPath = "";
 
@@ -133,8 +136,15 @@ public partial class ISceneRole
         bool ranked = CQualifyingManager.GetInstance().GetDestPlayerQulifyInfo(GetUserId());
         if (!m_NetProperty.Check(NetPropKey.ROLE_GUIDE) && !m_NetProperty.Check(NetPropKey.MBShip) && newFlag != 1 && !ranked) return;
         if (newFlag != 1 && !ranked && guide <= 0 && member <= 0) return;
-        string newIcon = CLocalizationManager.GetLocalizePath(CVipManager.NewPlayerIcon);
-        var paths = CVipManager.GetInstance().GetStatusNames(guide, member, -1).Split('|', StringSplitOptions.RemoveEmptyEntries);
+        var key = (guide, member, CLocalizationManager.currentLanguage);
+        if (key != m_statusKey)
+        {
+            // The paths change only with the flags or the language, so a frame asks for them only then.
+            m_statusKey = key;
+            m_statusPaths = CVipManager.GetInstance().GetStatusNames(guide, member, -1).Split('|', StringSplitOptions.RemoveEmptyEntries);
+            m_newIconPath = CLocalizationManager.GetLocalizePath(CVipManager.NewPlayerIcon);
+        }
+        var paths = m_statusPaths;
         float left = name.x;
         for (int i = 0; i < paths.Length; i++)
         {
@@ -152,7 +162,7 @@ public partial class ISceneRole
             var center = new Vector2(left - s * (icon.width * 0.5f + 2f), name.y + name.height / 2f);
             left = center.X - s * icon.width * 0.5f;
             SceneTitles.Canvas.DrawImage(center, icon, s, 0f);
-            if (newFlag != 1 || paths[i] != newIcon) continue;
+            if (newFlag != 1 || paths[i] != m_newIconPath) continue;
             if (!b_newTagEffect)
             {
                 b_newTagEffect = true;
