@@ -42,6 +42,28 @@ public sealed class CShopManager
 
     public void ItemPreview(int configId) => PreviewItemId = configId;
 
+    /// <summary>
+    /// The owned-state calls the package makes on the catalogue, newest last (at most
+    /// <see cref="OwnedCallsKept"/>). The catalogue's own state is not built yet; the calls are
+    /// kept so the package's side of them can be seen.
+    /// </summary>
+    public IReadOnlyList<(string call, int id, bool owned)> OwnedStateCalls => m_ownedCalls;
+
+    public const int OwnedCallsKept = 64;
+    private readonly List<(string call, int id, bool owned)> m_ownedCalls = new();
+
+    private void RecordOwned(string call, int id, bool owned)
+    {
+        if (m_ownedCalls.Count == OwnedCallsKept) m_ownedCalls.RemoveAt(0);
+        m_ownedCalls.Add((call, id, owned));
+    }
+
+    /// <summary>An owned copy was got (true) or lost (false).</summary>
+    public void SetShopItemStateGDByServerID(CItemBase item, bool got) => RecordOwned(nameof(SetShopItemStateGDByServerID), item.serverID, got);
+
+    /// <summary>An item id is owned now, or no longer.</summary>
+    public void UpdataShopItemState(int configId, bool owned) => RecordOwned(nameof(UpdataShopItemState), configId, owned);
+
     /// <summary>Forgets the catalogue of both sexes and resets the active type, page and item.</summary>
     public void ClearAll()
     {
@@ -49,5 +71,6 @@ public sealed class CShopManager
         ActiveType = 2;
         ActivePage = 0;
         ActiveItem = -1;
+        m_ownedCalls.Clear();
     }
 }

@@ -19,6 +19,19 @@ public sealed class CActivityManager
 
     public void ReceiveAnnounceCloth(CDataArray msg) { }
 
+    /// <summary>The id of the activity shown.</summary>
+    public static int CurrentActivityID => GetInstance().CurActivityId;
+
+    /// <summary>Asks the server for an activity's details.</summary>
+    public void RequestActivityDetail(int id)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
+        msg.Push(id);
+        if (id == 5) msg.Push(0);
+        msg.Flush();
+    }
+
     public const int NoActivity = -1;
     public const float DefaultClaimCoolDown = 2f;
 
