@@ -325,9 +325,12 @@ public sealed class shopModel
 
     public void DestroyCoupleModels() => ForgetCouples();
 
+    /// <summary>Forgets the substitute even when the scene let it go already (a cleared scene).</summary>
     private void DestroySubstitute()
     {
-        if (m_NextModel is not null && Scene()?.DestroyRoleObj(m_NextModel.GetUserId()) == true) m_NextModel = null;
+        if (m_NextModel is null) return;
+        Scene()?.DestroyRoleObj(m_NextModel.GetUserId());
+        m_NextModel = null;
     }
 
     public void Destroy()

@@ -523,7 +523,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
 
     public static void Change2BagShow() => EnterShow(() =>
     {
-        CMyPackageManager.GetInstance().PackageMainType = 2;
+        CMyPackageManager.GetInstance().MainType = 2;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MyPackage);
     });
 

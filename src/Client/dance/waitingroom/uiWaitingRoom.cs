@@ -704,7 +704,7 @@ public sealed class uiWaitingRoom : IMonoBase
 
     public void ShowEnergyValueWnd()
     {
-        if (CurrencyGetManager.GetAmount(CurrencyGetManager.ENERGY) > EnergyFull) CMiscHelp.ShowMessageHint("buy_energy_over_flow", true);
+        if (CurrencyGetManager.GetFeeCount(CurrencyGetManager.ENERGY) > EnergyFull) CMiscHelp.ShowMessageHint("buy_energy_over_flow", true);
         else CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_EnergyValue);
     }
 

@@ -289,15 +289,8 @@ public sealed class WaitingRoomWindowTests : IDisposable
     [Fact]
     public void FullEnergyOnlyHints()
     {
-        CurrencyGetManager.SetAmount(CurrencyGetManager.ENERGY, 9999);
-        try
-        {
-            WaitingRoomRig.Window.ShowEnergyValueWnd();
-            Assert.Contains(Text("buy_energy_over_flow"), Hints);
-        }
-        finally
-        {
-            CurrencyGetManager.Clear();
-        }
+        WaitingRoomRig.MainProps.SetInt(NetPropKey.ENERGY_CACHE_STRING, 9999);
+        WaitingRoomRig.Window.ShowEnergyValueWnd();
+        Assert.Contains(Text("buy_energy_over_flow"), Hints);
     }
 }
