@@ -1,5 +1,8 @@
+using System.Numerics;
 using KxCore;
+using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
@@ -7,51 +10,200 @@ using Orvane.TestServer;
 namespace Orvane.SceneHost;
 
 /// <summary>
-/// For the waiting-room window test: the level object it sits on is the room's scene model (its
-/// "stagePos/pos0".."pos5" anchors). A test server on loopback sends the property table, the scene
-/// entry, a female member and a male VIP standing on anchors 1 and 0 and the male role's pet; the sample
-/// then plays the room controller for them every frame and the titles show over their heads.
+/// For the waiting room's window tests: a test server on loopback logs the player (user 77, the
+/// owner) in, puts a second player (88) and the room's properties into the scene, and the sample
+/// loads the "waitingroom" level, whose controller then runs the frames. "room" walks the main role
+/// with the joystick, chooses a song as the owner and starts the dance; "songs" opens the song list
+/// and a song's detail; "settings" opens the room settings. Each step prints a line.
 /// </summary>
 [RegisteredClass]
 public sealed class WaitingRoomSample : Behaviour
 {
-    private const long FemaleId = 1001, MaleId = 1002, PetId = 2001;
+    private const long Me = 77;
+    private const long Other = 88;
+    // The joystick's centre in top-left pixels of the 960 x 640 window.
+    private static readonly Vector2 s_stick = new(120, 520);
+
+    public string page = "room";
 
     private TestGameServer? m_server;
-    private bool m_sent;
-    private readonly HashSet<long> m_shown = new();
+    private LoginChain? m_chain;
+    private WaitingRoom? m_room;
+    private Task? m_login;
+    private int m_step;
+    private int m_frame;
+    private int m_stepFrame;
+    private Vector3 m_walkStart;
+
+    protected override void Awake()
+    {
+        EngineObject.DontDestroyOnLoad(gameObject);
+        CGameController.Install();
+        // The login level's objects answer the login road until the room's level replaces them.
+        new GameObject(CLogin.RootObjectName).AddComponent<CLogin>();
+        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+    }
+
+    protected override void OnDestroy() => m_server?.Dispose();
+
+    private static CNetMainLogic Net => CRoot.GetInstance().GetNetControl();
 
     private static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
 
-    protected override void Start()
+    private void Next()
     {
-        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
-        Scene.GetSceneObj().SetGameObj(gameObject);
-        m_server = new TestGameServer();
-        CRoot.GetInstance().GetNetControl().Link(m_server.Address, m_server.Port);
+        m_step++;
+        m_stepFrame = m_frame;
     }
+
+    private int Waited => m_frame - m_stepFrame;
 
     protected override void Update()
     {
-        CRoot.GetInstance().OnTick(Time.deltaTime);
-        if (!m_sent && CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLinked) SendRoom();
-        RoomStep.DriveAll(m_shown);
+        m_frame++;
+        bool inRoom = CWaitingRoomCtrl.GetInstance() is not null;
+        if (!inRoom) CRoot.GetInstance().OnTick(Time.deltaTime);
+        else m_room?.ServeArrived();
+        switch (m_step)
+        {
+            case 0:
+                m_server = new TestGameServer();
+                m_chain = new LoginChain(m_server);
+                Net.Link(m_server.Address, m_server.Port);
+                Next();
+                break;
+            case 1:
+                if (Net.GetNetState() != enumNetState.enumNetStateLinked) return;
+                m_login = LoginChain.Start(() => m_chain!.PlayReturningPlatformPlayer(Me, LoginChain.FullTable));
+                Net.LoginVarno("1", "open-id", "session-id", 5, false);
+                Next();
+                break;
+            case 2:
+                if (m_login?.IsCompleted != true || Net.GetNetState() != enumNetState.enumNetStateLogonLobby) return;
+                EnterRoom();
+                Next();
+                break;
+            case 3:
+                if (!inRoom) return;
+                // The second player comes into the room.
+                m_chain!.AddRole(Other, 0, ("Name", "Kite"), ("RoomId", 42), ("PosPoint", -1));
+                Next();
+                break;
+            case 4:
+                if (Waited < 20) return;
+                // Where the walk service would have put the second player.
+                Scene.FindRoleByUserID(Other)?.SetLocation(new Vector3(-1.3f, 0, 0.8f));
+                Console.WriteLine("[room] in the waiting room with " + (Scene.GetRoleNum() - 1) + " other player");
+                Next();
+                break;
+            case 5:
+                RunPage();
+                break;
+        }
     }
 
-    private void SendRoom()
+    private void EnterRoom()
     {
-        m_sent = true;
-        var chain = new LoginChain(m_server!);
-        chain.PropertyTable(LoginChain.FullTable);
-        chain.EntryScene(5, 3, 1, 0, 3);
-        chain.AddRole(FemaleId, 1, ("Name", "Lia"), ("mbship_lv", 2), ("PosPoint", 1),
-            ("Equip_7", 20700019), ("Equip_15", 21500003), ("IdvSkin", 2));
-        chain.AddRole(MaleId, 0, ("Name", "Ren"), ("Vip", 2), ("PosPoint", 0), ("PetObj", PetId),
-            ("Equip_7", 10700038), ("Equip_15", 11500007));
-        chain.AddPet(PetId, 51102001, MaleId, ("Name", "Mochi"));
+        var main = Scene.LoadMainRole();
+        main.SetUserId(Me);
+        var props = main.GetNetProperty();
+        props.SetInt("Model", 1);
+        props.SetInt("Sex", 1);
+        props.SetString("Name", "Mira");
+        props.SetInt("RoomId", 42);
+        m_chain!.SceneProperty(LoginChain.Named(("RoomHost", Me), ("MusicId", 1), ("MusicLevel", 1), ("StageModel", 2), ("RoomName", "Dance 42"), ("IsCross", 0)));
+        m_room = new WaitingRoom(m_server!, Me);
+        m_room.Scores.Add((88, "Kite", 0, 2, 91230));
+        m_room.Scores.Add((77, "Mira", 1, 0, 87650));
+        // The room's song and scene are chosen: the owner's window draws no random one.
+        CSongManager.GetInstance().IsRandomLocal = false;
+        DanceSceneManager.IsRandomLocal = false;
+        UILevelProxy.Install();
+        CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_WaitingRoom);
     }
 
-    protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
+    private int m_pageStep;
 
-    protected override void OnDestroy() => m_server?.Dispose();
+    private void RunPage()
+    {
+        switch (page)
+        {
+            case "room": Room(); break;
+            case "songs": Songs(); break;
+            case "settings": Settings(); break;
+        }
+    }
+
+    private uiWaitingRoom? Window =>
+        CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom) is { } go ? CMonoManager.FindMono(go.transform) as uiWaitingRoom : null;
+
+    private void Room()
+    {
+        switch (m_pageStep)
+        {
+            case 0:
+                m_walkStart = Scene.GetMainRole()!.GetPosition();
+                Input.Injector = state =>
+                {
+                    state.Buttons[0] = true;
+                    state.PointerTopLeft = Waited < 2 ? s_stick : s_stick + new Vector2(36, -20);
+                    return state;
+                };
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 1:
+                if (Waited < 40) return;
+                Input.Injector = null;
+                var walked = Scene.GetMainRole()!.GetPosition() - m_walkStart;
+                Console.WriteLine($"[room] the joystick walked the main role {walked.X:0.00} right and {walked.Z:0.00} forward");
+                WaitingRoomHelper.RequestChangeDanceMusic(3, 1, 2, enumRandomMusicRange.None);
+                m_pageStep++;
+                break;
+            case 2:
+                if (CRoot.GetInstance().GetSceneService()!.FindSceneNetProperty()?.GetInt("MusicId", 0) != 3) return;
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 3:
+                if (Waited < 2) return;
+                var line = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom)!.transform.Find(uiWaitingRoom.SongLinePath)!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!;
+                Console.WriteLine("[room] the song line shows: " + line.text);
+                Window?.OnStartDance();
+                m_pageStep++;
+                break;
+            case 4:
+                if (!m_room!.RequestsOf(1093).Any()) return;
+                Console.WriteLine("[room] start sent 1093, answered by the countdown 1160");
+                m_pageStep++;
+                break;
+        }
+    }
+
+    private void Songs()
+    {
+        switch (m_pageStep)
+        {
+            case 0:
+                Window?.OnClkChooseMusic();
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 1:
+                if (Waited < 30 || uiSongList.GetInstance()?.Row(0)?.Cell(2) is not { } cell) return;
+                cell.OnPress(cell.gameObject, true);
+                cell.OnPress(cell.gameObject, false);
+                Console.WriteLine("[songs] opened the detail of song " + uiSongList.GetInstance()!.Detail!.CurSongId);
+                m_pageStep++;
+                break;
+        }
+    }
+
+    private void Settings()
+    {
+        if (m_pageStep > 0) return;
+        Window?.OnClkShowRoomSetting();
+        Console.WriteLine("[settings] opened: " + CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
+        m_pageStep++;
+    }
 }

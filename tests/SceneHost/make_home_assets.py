@@ -158,19 +158,6 @@ def home_level():
   </Object>
 </Objects>
 ''')
-    write("prefab/level/waitingroom/root.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- The page template of the level "waitingroom" (the least one: a caption and the level controller that ticks the root). -->
-<Objects>
-  <Object name="root">
-    <Object name="LevelCaption">
-      <ScreenBackdrop color="#142430FF" caption="Waiting room" captionColor="#A8E9FFFF" captionSize="48" />
-    </Object>
-    <Object name="LogicRoot">
-      <CLevelController />
-    </Object>
-  </Object>
-</Objects>
-''')
 
 
 def game_start():

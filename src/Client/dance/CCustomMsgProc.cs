@@ -20,7 +20,7 @@ public static class CCustomMsgProc
     public static void OnFreshHotMusic(CDataArray msg) { }
     public static void OnStartCountDownForSwitchToDance(CDataArray msg) { }
     public static void OnBeforeSwitchPosition(CDataArray msg) { }
-    public static void OnFreshSongInfoRankList(CDataArray msg) { }
-    public static void OnFreshSongInfoMyScore(CDataArray msg) { }
+    public static void OnFreshSongInfoRankList(CDataArray msg) => CSongManager.GetInstance().OnSongDetailReply(msg);
+    public static void OnFreshSongInfoMyScore(CDataArray msg) => CSongManager.GetInstance().OnMyScoreReply(msg);
     public static void OnChangeRoleState(CDataArray msg) => CStateManager.OnBusyStateReply(msg);
 }

@@ -1,4 +1,6 @@
+using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -17,6 +19,7 @@ public enum enumSongGroup
 /// The song choice: six groups built once from the song table (excepted and hidden songs left
 /// out), each also in a new-player version, and the owner's random choice of the waiting room.
 /// The random-song marker heads every group but the hot one, whose songs come from the server.
+/// It also sends the song detail's two score requests and keeps each reply until it is taken.
 /// </summary>
 public sealed class CSongManager
 {
@@ -26,6 +29,10 @@ public sealed class CSongManager
     private static CSongManager? s_instance;
     private readonly List<int>[] m_groups = new List<int>[GroupCount];
     private readonly List<int>[] m_newPlayerGroups = new List<int>[GroupCount];
+    private int m_curSongMyScore = -1;
+    private CDataArray? m_curSongDetail;
+    private int m_scoreListVersion;
+    private bool m_autoMoveToCurrentSong;
 
     private CSongManager()
     {
@@ -66,6 +73,78 @@ public sealed class CSongManager
 
     /// <summary>The group of the last confirmed song choice.</summary>
     public int SelectedSongGroup { get; set; }
+
+    /// <summary>Taps on the song list open songs only while this is set.</summary>
+    public bool EnableSwitchSong { get; set; } = true;
+
+    /// <summary>A new hot-song list arrived: the song list rebuilds its rows.</summary>
+    public bool IsRefreshAtOnce { get; set; }
+
+    /// <summary>A score-list reply arrived and waits for the detail panel.</summary>
+    public bool RankShow { get; set; }
+
+    /// <summary>The version the last score-list reply carried; sent with the next request.</summary>
+    public int ScoreListVersion => m_scoreListVersion;
+
+    public void SetEnableAutoMoveToCurrentSong(bool enable) => m_autoMoveToCurrentSong = enable;
+
+    public bool IsNeedAutoMoveToCurrentSong() => m_autoMoveToCurrentSong;
+
+    /// <summary>The player's best score of the song (request 1501); the classical key mode asks for its own difficulty.</summary>
+    public void RequestMyScore(int songId, int diff)
+    {
+        var msg = Custom(CustomClient.CustomClient_GET_PLAYER_DANCE_MAX_SCORE);
+        msg.Push(songId);
+        msg.Push(ClassicalOr(diff));
+        msg.Flush();
+    }
+
+    /// <summary>The song's best scores at a difficulty (request 1500), with the list version last received.</summary>
+    public void RequestSongDetail(int songId, int diff)
+    {
+        var msg = Custom(CustomClient.CustomClient_GET_DANCE_SCORE_LIST);
+        msg.Push(m_scoreListVersion);
+        msg.Push(songId);
+        msg.Push(ClassicalOr(diff));
+        msg.Flush();
+    }
+
+    private static int ClassicalOr(int diff) =>
+        CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS ? (int)enumDifficutyLevel.Classical_Normal : diff;
+
+    private static CDataArray Custom(CustomClient id)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)id);
+        return msg;
+    }
+
+    /// <summary>The reply of 1501: the best score at position 3 waits for the panel; a wrong-typed value reads -1.</summary>
+    public void OnMyScoreReply(CDataArray msg) => m_curSongMyScore = msg.GetInt(3, -1);
+
+    /// <summary>The reply of 1500 is kept whole; its version answers the next request.</summary>
+    public void OnSongDetailReply(CDataArray msg)
+    {
+        m_scoreListVersion = msg.GetInt(1, m_scoreListVersion);
+        m_curSongDetail = msg;
+        RankShow = true;
+    }
+
+    /// <summary>The pending best score, -1 when none; taking it clears it.</summary>
+    public int CurSongMyScore()
+    {
+        int score = m_curSongMyScore;
+        m_curSongMyScore = -1;
+        return score;
+    }
+
+    /// <summary>The kept score-list reply, handed out once.</summary>
+    public CDataArray? CurSongDetail()
+    {
+        var detail = m_curSongDetail;
+        m_curSongDetail = null;
+        return detail;
+    }
 
     /// <summary>Group all, no song group, no random range, local random on.</summary>
     public void ResetRandomVar()

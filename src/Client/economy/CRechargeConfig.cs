@@ -19,4 +19,15 @@ public static class CRechargeConfig
     public static bool s_serverRespond;
 
     public static void ResponseRecharegeAdditonalInfo(CDataArray msg) { }
+
+    private static readonly HashSet<int> s_disabled = new();
+
+    /// <summary>The recharge products changed; the recharge page re-reads them.</summary>
+    public static bool IsRechargeUnitChange { get; set; }
+
+    public static void Disable(int index) => s_disabled.Add(index);
+
+    public static void Enable(int index) => s_disabled.Remove(index);
+
+    public static bool IsDisabled(int index) => s_disabled.Contains(index);
 }

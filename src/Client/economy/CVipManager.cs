@@ -1,9 +1,11 @@
 using System.Globalization;
 using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>VIP levels and gifts: the status icons over a player's head and the flag of a gift request.</summary>
+/// <summary>VIP levels and gifts: the status icons over a player's head, the VIP icon on a sprite and the flag of a gift request.</summary>
 public sealed class CVipManager
 {
     public const string NewPlayerIcon = "Texture/vipIcon/new";
@@ -26,5 +28,11 @@ public sealed class CVipManager
         if (status > 0) names.Add(CLocalizationManager.GetLocalizePath(NewPlayerIcon));
         if (MemberLevel > 0) names.Add(CLocalizationManager.GetLocalizePath(MemberIconPrefix + MemberLevel.ToString(CultureInfo.InvariantCulture)));
         return string.Join("|", names);
+    }
+
+    /// <summary>Shows the icon of a VIP level ("vip" and the level) on the object's sprite.</summary>
+    public static void SetVipLevel(GameObject? icon, int level)
+    {
+        if (icon?.GetComponent<UISprite>() is { } sprite) sprite.spriteName = "vip" + level.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,61 +1,92 @@
+using KxCore.Framework;
 using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 
-/// <summary>The recorded values of one main-role server property, oldest first.</summary>
+/// <summary>The values one main-role property has taken, oldest first; a value re-sent unchanged is not a new value.</summary>
 public sealed class CPropertySite
 {
-    private readonly List<CPropData> m_history = new();
+    public const string RepeatedLine = "Net property value repeated!!!";
 
-    public CPropertySite(string key) => Key = key;
+    private bool m_bChanged;
+    private readonly List<CPropData> m_list = new();
 
-    public string Key { get; }
-
-    public int GetPropHistoryCount() => m_history.Count;
-
-    public CPropData? GetPropData(int index) => index >= 0 && index < m_history.Count ? m_history[index] : null;
-
-    /// <summary>The latest value; none before the first.</summary>
-    public CPropData? GetLatest() => GetPropData(m_history.Count - 1);
-
-    internal void Record(CPropData value)
+    public void Push(CPropData? data)
     {
+        if (data is null) return;
+        if (m_list.Count > 0 && m_list[^1].Compare(data))
+        {
+            CLogHelp.GetInstance().LogFile(RepeatedLine);
+            return;
+        }
         var copy = new CPropData();
-        value.Copy(ref copy);
-        m_history.Add(copy);
+        data.Copy(ref copy);
+        m_list.Add(copy);
+        m_bChanged = true;
     }
+
+    public int GetPropHistoryCount() => m_list.Count;
+
+    public CPropData? GetPropData(int index) => index >= 0 && index < m_list.Count ? m_list[index] : null;
+
+    /// <summary>True only for int values whose last value is above the one before it.</summary>
+    public bool IsIncrease(int valueType) =>
+        valueType == (int)emUnitType.UNIT_TYPE_DWORD && m_list.Count >= 2 && m_list[^2].GetInt() < m_list[^1].GetInt();
+
+    public bool IfChanged() => m_bChanged;
+
+    public void SetChanged(bool changed) => m_bChanged = changed;
+
+    /// <summary>Empties the history; the changed flag stays.</summary>
+    public void Clear() => m_list.Clear();
 }
 
 /// <summary>
-/// The main role's server properties that features watch, each with the history of the values the
-/// server sent, so a popup can tell a rise from the value it had before.
+/// The histories of the main-role properties features watch (the level and fashion popups, the
+/// dance-result roles): each watched name is hooked on the main role's property store and every
+/// new value is appended to its site.
 /// </summary>
 public sealed class CPropertySiteManager
 {
+    public const string MissingValueWarning = "[Warning]:Can't Find PropKeyData=>";
+
     private static CPropertySiteManager? s_instance;
-    private readonly Dictionary<string, CPropertySite> m_sites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, CPropertySite> m_dictionary = new(StringComparer.Ordinal);
+    private readonly List<string> m_watched = new();
+    private CProperty? m_store;
 
     public static CPropertySiteManager GetInstance() => s_instance ??= new CPropertySiteManager();
 
+    /// <summary>Watches a main-role property; a second call changes nothing.</summary>
     public void RecordProperty(string key)
     {
-        if (!m_sites.ContainsKey(key)) m_sites[key] = new CPropertySite(key);
+        if (m_watched.Contains(key)) return;
+        m_watched.Add(key);
+        m_store?.RegisterWatchKey(key, OnPropValChangedEnd);
     }
 
-    public IReadOnlyCollection<string> GetSites() => m_sites.Keys;
-
-    /// <summary>The history of a recorded property; none for a property nobody watches.</summary>
-    public CPropertySite? FindSite(string key) => m_sites.GetValueOrDefault(key);
-
-    /// <summary>A main-role property changed: its value joins the history when the property is recorded.</summary>
-    public void OnPropChanged(string key, CPropData? value)
+    /// <summary>The main role's store the watches hang on; the main role hands it over when it is made.</summary>
+    public void WatchStore(CProperty store)
     {
-        if (value is not null && m_sites.TryGetValue(key, out var site)) site.Record(value);
+        if (ReferenceEquals(m_store, store)) return;
+        foreach (string key in m_watched) m_store?.UnRegisterWatchKey(key, OnPropValChangedEnd);
+        m_store = store;
+        foreach (string key in m_watched) store.RegisterWatchKey(key, OnPropValChangedEnd);
     }
 
-    /// <summary>Forgets the histories (a new login starts them again); the watched names stay.</summary>
+    public void OnPropValChangedEnd(string key)
+    {
+        if (!m_dictionary.TryGetValue(key, out var site)) m_dictionary[key] = site = new CPropertySite();
+        if (m_store?.GetPropData(key) is { } value) site.Push(value);
+        else CLogHelp.GetInstance().LogFile(MissingValueWarning + key);
+    }
+
+    /// <summary>The history of a property; none until a value of it changed.</summary>
+    public CPropertySite? FindSite(string key) => m_dictionary.GetValueOrDefault(key);
+
+    /// <summary>Empties every history; the sites and the watches stay.</summary>
     public void ClearAll()
     {
-        foreach (string key in m_sites.Keys.ToList()) m_sites[key] = new CPropertySite(key);
+        foreach (var site in m_dictionary.Values) site.Clear();
     }
 }

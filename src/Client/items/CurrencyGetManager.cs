@@ -1,126 +1,311 @@
+using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One currency as the client last showed it: the value before and now, whether it changed and whether its gain shows.</summary>
+/// <summary>The currency kinds, each read from one main-role property.</summary>
+public enum enumCurrencyType
+{
+    GOLD = 0,
+    DIAMOND = 1,
+    ENERGY = 2,
+    BINDDIAMOND = 3,
+    ACTION_POINT = 4,
+    SCORE_CACHE = 5,
+    RECOVER_POINT_1 = 6,
+    RECOVER_POINT_2 = 7,
+    RECOVER_POINT_3 = 8,
+    RECOVER_POINT_4 = 9,
+    COUNT = 10,
+}
+
+/// <summary>A currency as the client last showed it: the value shown, the value now, and whether a new one waits to be shown.</summary>
 public sealed class CurrencyUnit
 {
-    public CurrencyUnit(int currencyType) => CurrencyType = currencyType;
+    public const string PopupName = "uiCurrencyGet";
+    public const string InitMessage = "InitCurrencyVal";
 
-    public int CurrencyType { get; }
-    public long CurValue { get; private set; }
-    public long PreValue { get; set; }
-    public bool IsChanged { get; set; }
-    public bool IsShowing { get; set; }
+    private readonly string m_ResPath;
+    private readonly string m_AniName;
 
-    /// <summary>A new value from the server; the first one becomes the shown value too, so login shows no gain.</summary>
-    public void SetValue(long value, bool first)
+    public CurrencyUnit() : this("", "") { }
+
+    public CurrencyUnit(string resPath, string aniName)
     {
+        m_ResPath = resPath;
+        m_AniName = aniName;
+    }
+
+    public string ResPath => m_ResPath;
+
+    /// <summary>Its change popup is on screen (the effect popup queue sets and clears it).</summary>
+    public bool IsShowing { get; set; }
+    public long PreValue { get; set; }
+    public long CurValue { get; set; }
+    public bool IsFirstTime { get; set; } = true;
+    public bool IsChanged { get; set; }
+    public bool IsNeedSynchData { get; set; }
+
+    /// <summary>A new value; the first one is also the shown value, so logging in shows no rise.</summary>
+    public void SetValue(long value)
+    {
+        if (IsFirstTime)
+        {
+            PreValue = value;
+            IsFirstTime = false;
+        }
         CurValue = value;
-        if (first) PreValue = value;
         IsChanged = true;
     }
 
-    /// <summary>Opens the currency-get page with the gain; the unit shows only when the page opened.</summary>
-    public void DisplayChangeAni(long delta, long value, int type)
+    /// <summary>Opens the currency-get page and tells it the rise as "delta_value_kind"; false when the page has no window.</summary>
+    public bool DisplayChangeAni(long delta, long value, int kind)
     {
         var windows = CWndController.GetInstance();
-        var param = new CDataArray();
-        param.Push(delta);
-        param.Push(value);
-        param.Push(type);
-        windows.SetCustomParam(enumPersonPage.PersonPage_CurrencyGet, param);
-        IsShowing = IHelp.GetUICamera() is not null && windows.ShowUI(enumPersonPage.PersonPage_CurrencyGet);
+        windows.ShowUI(enumPersonPage.PersonPage_CurrencyGet);
+        if (windows.CreateDelayBindWnd(enumPersonPage.PersonPage_CurrencyGet) is not { } window) return false;
+        window.SendMessage(InitMessage, string.Format(CultureInfo.InvariantCulture, "{0:D}_{1:D}_{2:D}", delta, value, kind), SendMessageOptions.DontRequireReceiver);
+        if (CWishFountainMgr.GetInstance().isDrawing) windows.HideUI(enumPersonPage.PersonPage_CurrencyGet);
+        return true;
+    }
+
+    private GameObject? Popup() => IHelp.GetUICamera()?.transform.Find(m_AniName)?.gameObject;
+
+    public bool IsAnimationPlaying => Popup() is { activeSelf: true };
+
+    public void Destroy()
+    {
+        if (Popup() is { } popup) EngineObject.Destroy(popup);
+        IsShowing = false;
+        IsFirstTime = true;
     }
 }
 
-/// <summary>The player's currencies, the on-screen counters that show them and the sufficiency checks that offer the exchange or recharge page.</summary>
+/// <summary>
+/// The player's currencies: amounts read from the main role's properties, sufficiency checks
+/// that offer the exchange, recharge, score-cache or energy page, the rule of where topping up is
+/// allowed, and one display unit per currency for the rise popups and the bars.
+/// </summary>
 public static class CurrencyGetManager
 {
-    public const int GOLD = 0;
-    public const int DIAMOND = 1;
-    public const int ENERGY = 2;
-    public const int BINDDIAMOND = 3;
+    public const int GOLD = (int)enumCurrencyType.GOLD;
+    public const int DIAMOND = (int)enumCurrencyType.DIAMOND;
+    public const int ENERGY = (int)enumCurrencyType.ENERGY;
+    public const int BINDDIAMOND = (int)enumCurrencyType.BINDDIAMOND;
+    public const int ACTION_POINT = (int)enumCurrencyType.ACTION_POINT;
+    public const int SCORE_CACHE = (int)enumCurrencyType.SCORE_CACHE;
 
-    /// <summary>The main-role properties that carry each currency.</summary>
-    private static readonly (string key, int type)[] s_props =
+    public const string NeedGoldText = "send_equipment_need_more_money_gold";
+    public const string NeedDiamondText = "send_equipment_need_more_money_diamond";
+    public const string NeedScoreCacheText = "score_cache_low";
+    public const string NeedActionPointText = "actionpoint_need_more_actionpoint";
+
+    /// <summary>The property each kind reads, by kind.</summary>
+    private static readonly string[] s_props =
     {
-        (NetPropKey.GOLD_CACHE_STRING, GOLD), (NetPropKey.DIAMOND_CACHE_STRING, DIAMOND), ("Tili", ENERGY), (NetPropKey.BINDDIAMOND_CACHE_STRING, BINDDIAMOND),
+        NetPropKey.GOLD_CACHE_STRING, NetPropKey.DIAMOND_CACHE_STRING, NetPropKey.ENERGY_CACHE_STRING, NetPropKey.BINDDIAMOND_CACHE_STRING,
+        "ActionPoint", NetPropKey.SCORE_CACHE_STRING, NetPropKey.ItemQuality_32, NetPropKey.ItemQuality_33, NetPropKey.ItemQuality_34, NetPropKey.ItemQuality_35,
     };
 
-    private static readonly Dictionary<int, int> s_amounts = new();
-    private static readonly Dictionary<int, CurrencyUnit> s_units = new();
     private static readonly Dictionary<int, GameObject> s_widgets = new();
+    private static OnCheckResultCallback? s_CheckResultCallback;
 
-    public static CurrencyUnit? Gold => GetUnit(GOLD);
-    public static CurrencyUnit? Diamond => GetUnit(DIAMOND);
-    public static CurrencyUnit? Energy => GetUnit(ENERGY);
-    public static CurrencyUnit? BindDiamond => GetUnit(BINDDIAMOND);
+    public delegate void OnCheckResultCallback(bool confirmed);
 
-    /// <summary>The unit of a currency once a value of it arrived; none before.</summary>
-    public static CurrencyUnit? GetUnit(int currencyType) => s_units.GetValueOrDefault(currencyType);
+    public static CurrencyUnit Gold { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit Diamond { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit BindDiamond { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit Energy { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit ScoreCache { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit RecoverPoint1 { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit RecoverPoint2 { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit RecoverPoint3 { get; set; } = new("", CurrencyUnit.PopupName);
+    public static CurrencyUnit RecoverPoint4 { get; set; } = new("", CurrencyUnit.PopupName);
 
-    public static void SetAmount(int currencyType, int amount) => SetValue(currencyType, amount);
-
-    public static int GetAmount(int currencyType) => s_amounts.TryGetValue(currencyType, out int amount) ? amount : 0;
-
-    /// <summary>A new amount of a currency: kept for the checks and marked changed on its unit.</summary>
-    public static void SetValue(int currencyType, long value)
+    /// <summary>The unit of a kind; none for action points and values outside the kinds.</summary>
+    public static CurrencyUnit? GetUnit(int kind) => kind switch
     {
-        s_amounts[currencyType] = (int)Math.Clamp(value, int.MinValue, int.MaxValue);
-        bool first = !s_units.TryGetValue(currencyType, out var unit);
-        if (first) s_units[currencyType] = unit = new CurrencyUnit(currencyType);
-        unit!.SetValue(value, first);
+        GOLD => Gold,
+        DIAMOND => Diamond,
+        ENERGY => Energy,
+        BINDDIAMOND => BindDiamond,
+        SCORE_CACHE => ScoreCache,
+        6 => RecoverPoint1,
+        7 => RecoverPoint2,
+        8 => RecoverPoint3,
+        9 => RecoverPoint4,
+        _ => null,
+    };
+
+    /// <summary>The unit a main-role property feeds; none for other properties.</summary>
+    public static CurrencyUnit? UnitOfProperty(string key)
+    {
+        int kind = Array.IndexOf(s_props, key);
+        return kind == ACTION_POINT ? null : GetUnit(kind);
     }
 
-    /// <summary>A main-role property changed: a currency's property sets that currency.</summary>
-    public static void OnMainRolePropChanged(string key, CPropData? value)
+    // ---- amounts ----
+
+    private static CProperty? MainProps() => IHelp.GetMainRole()?.GetNetProperty();
+
+    /// <summary>The main role's amount of a kind (gold 64-bit); 0 for action points, other values or without a main role.</summary>
+    public static long GetFeeCount(int kind)
     {
-        if (value is null) return;
-        foreach (var (prop, type) in s_props)
-        {
-            if (!string.Equals(prop, key, StringComparison.Ordinal)) continue;
-            SetValue(type, value.GetUnitType() == emUnitType.UNIT_TYPE_LONG ? value.GetLong() : value.GetInt());
-            return;
-        }
+        if (kind is < 0 or > 9 || kind == ACTION_POINT || MainProps() is not { } props) return 0;
+        return kind == GOLD ? props.GetLong(s_props[kind], props.GetInt(s_props[kind], 0)) : props.GetInt(s_props[kind], 0);
     }
 
-    /// <summary>An on-screen counter of a currency registers itself while it is shown.</summary>
-    public static void SetLogicScript(int currencyType, GameObject? widget)
+    private static long Held(int kind) => kind == ACTION_POINT ? MainProps()?.GetInt(s_props[kind], 0) ?? 0 : GetFeeCount(kind);
+
+    // ---- checks ----
+
+    /// <summary>Diamonds when a diamond price is given, else gold.</summary>
+    public static bool CheckCurrencyState(int needGold, int needDiamond) =>
+        needDiamond > 0 ? CheckCurrencyState(enumCurrencyType.DIAMOND, needDiamond) : CheckCurrencyState(enumCurrencyType.GOLD, needGold);
+
+    public static bool CheckCurrencyState(enumCurrencyType kind, int needCount) => CheckCurrencyState(kind, needCount, null, "");
+
+    public static bool CheckCurrencyState(enumCurrencyType kind, long needCount) => CheckCurrencyState(kind, needCount, null, "");
+
+    public static bool CheckCurrencyState(enumCurrencyType kind, int needCount, string? tipContent) => CheckCurrencyState(kind, needCount, null, tipContent);
+
+    /// <summary>The full check with an int count; action points show their own box.</summary>
+    public static bool CheckCurrencyState(enumCurrencyType kind, int needCount, OnCheckResultCallback? cbConfirm, string? tipContent)
     {
-        if (widget is null) s_widgets.Remove(currencyType);
-        else s_widgets[currencyType] = widget;
-    }
-
-    /// <summary>The active on-screen counter of a currency; none when none is shown.</summary>
-    public static GameObject? GetLogicScript(int currencyType) =>
-        s_widgets.TryGetValue(currencyType, out var widget) && EngineObject.IsAlive(widget) && widget.activeInHierarchy ? widget : null;
-
-    /// <summary>Marks every currency changed, so the counters resynchronise.</summary>
-    public static void RefreshAll()
-    {
-        foreach (var unit in s_units.Values) unit.IsChanged = true;
-    }
-
-    /// <summary>The last check that found too little: its currency, need and text.</summary>
-    public static (int currencyType, int needCount, string tipContent)? LastShortfall { get; private set; }
-
-    /// <summary>True when the player has enough; otherwise shows the text as a hint and remembers the shortfall.</summary>
-    public static bool CheckCurrencyState(int currencyType, int needCount, string tipContent)
-    {
-        if (GetAmount(currencyType) >= needCount) return true;
-        LastShortfall = (currencyType, needCount, tipContent);
-        CMsgManager.GetInstance().PushHint(tipContent, false);
+        s_CheckResultCallback = cbConfirm;
+        if (kind != enumCurrencyType.ACTION_POINT) return Check(kind, needCount, tipContent);
+        long held = Held(ACTION_POINT);
+        if (held >= needCount) return true;
+        string text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(NeedActionPointText), held, needCount);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, text, null);
         return false;
     }
 
+    /// <summary>The full check with a 64-bit count: it first asks a running wish-fountain draw to leave; action points always fail.</summary>
+    public static bool CheckCurrencyState(enumCurrencyType kind, long needCount, OnCheckResultCallback? cbConfirm, string? tipContent)
+    {
+        s_CheckResultCallback = cbConfirm;
+        var fountain = CWishFountainMgr.GetInstance();
+        if (fountain.isDrawing) fountain.shouldReturn = true;
+        return kind != enumCurrencyType.ACTION_POINT && Check(kind, needCount, tipContent);
+    }
+
+    private static bool Check(enumCurrencyType kind, long needCount, string? tipContent)
+    {
+        int k = (int)kind;
+        if (k is < 0 or > 9) return false;
+        if (Held(k) >= needCount) return true;
+        switch (kind)
+        {
+            case enumCurrencyType.GOLD:
+                ShortageBox(tipContent, NeedGoldText, OnGoldConfirm);
+                break;
+            case enumCurrencyType.DIAMOND:
+                ShortageBox(tipContent, NeedDiamondText, OnDiamondConfirm);
+                break;
+            case enumCurrencyType.SCORE_CACHE:
+                ShortageBox(tipContent, NeedScoreCacheText, OnScoreCacheConfirm);
+                break;
+            case enumCurrencyType.ENERGY:
+                CADConfig.ShowUI(1, 0, 0);
+                break;
+        }
+        return false;
+    }
+
+    private static void ShortageBox(string? tipContent, string defaultText, OnMsgBoxClkCallBack onAnswer) =>
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, string.IsNullOrEmpty(tipContent) ? defaultText : tipContent, onAnswer);
+
+    private static void OnGoldConfirm(bool confirmed, CDataArray? _) => Answered(confirmed, GOLD, enumPersonPage.PersonPage_Exchange);
+
+    private static void OnDiamondConfirm(bool confirmed, CDataArray? _) => Answered(confirmed, DIAMOND, enumPersonPage.PersonPage_Recharge);
+
+    private static void OnScoreCacheConfirm(bool confirmed, CDataArray? _) => Answered(confirmed, SCORE_CACHE, enumPersonPage.PersonPage_ScoreCache);
+
+    private static void Answered(bool confirmed, int kind, enumPersonPage page)
+    {
+        s_CheckResultCallback?.Invoke(confirmed);
+        if (confirmed && CanDo(kind)) CWndController.GetInstance().ShowUI(page);
+    }
+
+    /// <summary>
+    /// Topping up is allowed at home, in the marriage scene, and in a waiting room for its owner or
+    /// a player who is not ready; elsewhere the kind's hint shows. Kinds without a top-up page are
+    /// refused without a hint.
+    /// </summary>
+    public static bool CanDo(int kind)
+    {
+        var levels = CLevelManager.GetInstance();
+        if (levels.IsLevel(CLevelManager.Level_Personal) || levels.IsLevel(CLevelManager.Level_Marriage)) return true;
+        if (levels.IsLevel(CLevelManager.Level_WaitingRoom)
+            && (WaitingRoomHelper.IsRoomOwner() || MainProps()?.GetInt(NetPropKey.IS_CLK_READY, -1) == 0)) return true;
+        string? hint = kind switch
+        {
+            GOLD or SCORE_CACHE => "increase_gold_only_allowed_in_lobby",
+            DIAMOND => "increase_diamond_only_allowed_in_lobby",
+            ENERGY => "increase_energy_only_allowed_in_lobby",
+            _ => null,
+        };
+        if (hint is null) CLogHelp.GetInstance().LogWarning("[Warning]: no top-up for currency kind " + kind.ToString(CultureInfo.InvariantCulture));
+        else CMsgManager.GetInstance().PushHintUseTextHelp(hint, false);
+        return false;
+    }
+
+    // ---- bars ----
+
+    /// <summary>An on-screen bar of a currency registers itself while it is shown.</summary>
+    public static void SetLogicScript(int kind, GameObject? widget)
+    {
+        if (widget is null) s_widgets.Remove(kind);
+        else s_widgets[kind] = widget;
+    }
+
+    /// <summary>The active bar of a currency; none when none is shown.</summary>
+    public static GameObject? GetLogicScript(int kind) =>
+        s_widgets.TryGetValue(kind, out var widget) && EngineObject.IsAlive(widget) && widget.activeInHierarchy ? widget : null;
+
+    /// <summary>The currency bar of the waiting room or the marriage scene; none elsewhere.</summary>
+    public static GameObject? CurrencyUISimple
+    {
+        get
+        {
+            var levels = CLevelManager.GetInstance();
+            string? path = levels.IsLevel(CLevelManager.Level_WaitingRoom) ? "Wnd_WaitingRoom/currencyUI"
+                : levels.IsLevel(CLevelManager.Level_Marriage) ? "Wnd_WaittingMarriage/currencyUI" : null;
+            return path is null ? null : IHelp.GetUICamera()?.transform.Find(path)?.gameObject;
+        }
+    }
+
+    private static IEnumerable<CurrencyUnit> AllUnits() =>
+        new[] { Gold, Diamond, BindDiamond, Energy, ScoreCache, RecoverPoint1, RecoverPoint2, RecoverPoint3, RecoverPoint4 };
+
+    /// <summary>Every bar re-reads its amount.</summary>
+    public static void RefreshAll()
+    {
+        foreach (var unit in AllUnits()) unit.IsNeedSynchData = true;
+    }
+
+    /// <summary>Removes the change popups; each unit's next value is a first value again (the energy unit is kept).</summary>
     public static void Clear()
     {
-        s_amounts.Clear();
-        s_units.Clear();
-        s_widgets.Clear();
-        LastShortfall = null;
+        foreach (var unit in AllUnits())
+            if (!ReferenceEquals(unit, Energy)) unit.Destroy();
+    }
+
+    /// <summary>Fresh units (tests start from nothing received).</summary>
+    internal static void ResetUnits()
+    {
+        Gold = new("", CurrencyUnit.PopupName);
+        Diamond = new("", CurrencyUnit.PopupName);
+        BindDiamond = new("", CurrencyUnit.PopupName);
+        Energy = new("", CurrencyUnit.PopupName);
+        ScoreCache = new("", CurrencyUnit.PopupName);
+        RecoverPoint1 = new("", CurrencyUnit.PopupName);
+        RecoverPoint2 = new("", CurrencyUnit.PopupName);
+        RecoverPoint3 = new("", CurrencyUnit.PopupName);
+        RecoverPoint4 = new("", CurrencyUnit.PopupName);
+        s_CheckResultCallback = null;
     }
 }

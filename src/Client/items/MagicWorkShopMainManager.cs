@@ -19,4 +19,9 @@ public sealed class MagicWorkShopMainManager
     public int CurrentClothConfigId { get; private set; }
 
     public void SetCurrentClothConfigId(int configId) => CurrentClothConfigId = configId;
+
+    public int GetCurrentClothConfigId() => CurrentClothConfigId;
+
+    /// <summary>The gem the workshop handbook shows; 0 or below while it shows none.</summary>
+    public int HandBookJewelId { get; set; }
 }

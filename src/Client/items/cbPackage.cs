@@ -1,22 +1,151 @@
 using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of items, shop catalogue and currencies: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
+/// The package replies: the package list (which both delivers the whole package and adds items
+/// later), item deletions, got-item notices and the transformation time left. Each handler gets
+/// the whole reply array, the id at index 0.
 /// </summary>
 public static class cbPackage
 {
-    /// <summary>The package list has been asked for.</summary>
-    public static bool IsRequested { get; set; }
+    public const string UnknownPropIndexError = "[Error]: OnItemEquipResult Can't Find PropIndex ";
 
-    /// <summary>Forgets the request, so the package list is asked for again.</summary>
-    public static void ResetRequestState() => IsRequested = false;
+    /// <summary>A package list has arrived; the request is not sent again until this is reset.</summary>
+    public static bool s_ifQuestServerAlready { get; set; }
+
+    /// <summary>Asks for the package list unless it has already arrived.</summary>
+    public static void RequestPackageItems()
+    {
+        if (s_ifQuestServerAlready) return;
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_REQUEST_ITEM_EQUIP_DATA);
+        msg.Flush();
+    }
+
+    /// <summary>Forgets the package list, so it is asked for again.</summary>
+    public static void ResetRequestState() => s_ifQuestServerAlready = false;
 
     /// <summary>
-    /// Got-item notice: [1006, n, then per item its id, count and validity in days]. Each item queues
-    /// a received-item popup; a notice without its count, or cut short, queues what it holds and logs.
+    /// The package list: [1041, n, then n entries]. An entry is item id, server id, star value,
+    /// quality, k, k pairs of property index and value, renewable flag, tag, time and flag, so it
+    /// takes 9 + 2k units. A list counting more entries than it holds files what it holds.
+    /// </summary>
+    public static void OnFreshPackage(CDataArray msg)
+    {
+        int n = msg.GetInt(1, -1);
+        int count = msg.GetCount();
+        long at = 2;
+        for (int entry = 0; entry < n; entry++)
+        {
+            if (at + 4 >= count)
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: OnFreshPackage: {n} entries announced, {entry} present");
+                break;
+            }
+            long next = ReadEntry(msg, (int)at);
+            if (next > count && entry + 1 < n)
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: OnFreshPackage: {n} entries announced, {entry + 1} present");
+                break;
+            }
+            at = next;
+        }
+        CItemManager.GetInstance().PackageSort();
+        CPropManager.GetInstance().CPropSortByBuyTime();
+        MarkFeaturesForRefresh();
+        s_ifQuestServerAlready = true;
+        IHelp.GetMainRole()?.InitRoleEffect();
+    }
+
+    /// <summary>Reads and files one entry starting at <paramref name="i"/>; answers where the next one starts.</summary>
+    private static long ReadEntry(CDataArray msg, int i)
+    {
+        int configId = msg.GetInt(i, -1);
+        int serverId = msg.GetInt(i + 1, -1);
+        int fashion = msg.GetInt(i + 2, 0);
+        var quality = (ItemQuality)msg.GetInt(i + 3, 0);
+        int k = Math.Max(msg.GetInt(i + 4, -1), 0);
+        if (configId is >= 1000 and <= 1199) CPropManager.GetInstance().AddPetEgg(new CItemBase { configID = configId, serverID = serverId });
+        if (CPropManager.GetLocalProperty(configId)?.GetInt("compose", 0) == 1)
+        {
+            var fragments = CFragmentManager.GetInstance();
+            fragments.RequestComposeMultiFormula(fragments.GetClothFragment().ContainsKey(configId) ? Array.Empty<int>() : new[] { configId });
+        }
+        var values = new CDataProperty();
+        long pairsEnd = Math.Min(i + 5 + 2L * k, msg.GetCount());
+        for (long p = i + 5; p < pairsEnd; p += 2)
+            ReadValue(msg, (int)p, configId, values);
+        long tail = i + 5 + 2L * k;
+        int canRenew = msg.GetInt(Index(tail), 1);
+        int tag = msg.GetInt(Index(tail + 1), 1);
+        long time = msg.GetLong(Index(tail + 2), 1);
+        string flag = msg.GetWideStr(Index(tail + 3), "") ?? "";
+        File(configId, serverId, fashion, quality, values, canRenew, tag, time, flag);
+        return tail + 4;
+    }
+
+    private static int Index(long at) => at > int.MaxValue ? -1 : (int)at;
+
+    private static void ReadValue(CDataArray msg, int at, int configId, CDataProperty values)
+    {
+        int index = msg.GetInt(at, -1);
+        string? name = CPropDictionary.GetName(index);
+        if (CPropDictionary.GetType(index) == emUnitType.UNIT_TYPE_MAX || string.IsNullOrEmpty(name))
+        {
+            CLogHelp.GetInstance().LogError(UnknownPropIndexError + index);
+            return;
+        }
+        if (msg.GetItem(at + 1) is not { } unit) return;
+        if (name == "BuyTime" && CShopManager.IsClothing(configId) && unit is CDataLong
+            && CItemManager.GetInstance().GetItemByID(configId) is { buyTime: > 0 } owned)
+            unit = new CDataLong { Data = owned.buyTime };
+        values.AddOrg(name, unit);
+    }
+
+    private static void File(int configId, int serverId, int fashion, ItemQuality quality, CDataProperty values, int canRenew, int tag, long time, string flag)
+    {
+        if (CShopManager.IsClothing(configId))
+        {
+            var item = new CItemData(configId, serverId, fashion, quality, values, canRenew, tag, time, flag);
+            if (CShopManager.IsBabyClothing(configId)) CItemManager_BABY.GetInstance().AddGroupItem(item);
+            else CItemManager.GetInstance().AddGroupItem(item);
+            return;
+        }
+        var prop = CPropItem.Create(configId, serverId, fashion, quality, values, PackageItemType.Props, canRenew);
+        if (CShopManager.IsBabyPersonalSkin(configId)) CPropManager_Baby.GetInstance().AddPropItem(prop);
+        else CPropManager.GetInstance().AddPropItem(prop);
+    }
+
+    private static void MarkFeaturesForRefresh()
+    {
+        CFragmentManager.GetInstance().IsNeedRefreshAll = true;
+        CActivityManager.GetInstance().IsNeedRefreshAll = true;
+    }
+
+    /// <summary>An item was deleted: [1042, server id]. Only the adult stores hold deletable copies.</summary>
+    public static void OnItemDelete(CDataArray msg)
+    {
+        int serverId = msg.GetInt(1, -1);
+        CItemManager.GetInstance().DeleteGroupItem(serverId);
+        CPropManager.GetInstance().DelPropItem(serverId);
+        MarkFeaturesForRefresh();
+        CItemManager.GetInstance().UpdateRepeatItems();
+    }
+
+    /// <summary>The transformation time left: [1619, seconds].</summary>
+    public static void OnGetChristmasLeftTime(CDataArray msg)
+    {
+        var package = CMyPackageManager.GetInstance();
+        package.LeftTime = msg.GetInt(1, 0);
+        package.bNeedFreshUI = true;
+    }
+
+    /// <summary>
+    /// Got-item notice: [1006, n, then per item its id, count and validity in days]. Each item is
+    /// owned from now on and queues a received-item popup; a notice cut short queues what it holds and logs.
     /// </summary>
     public static void OnGetItemNoticeProc(CDataArray msg)
     {
@@ -26,17 +155,19 @@ public static class cbPackage
             return;
         }
         int n = msg.GetInt(1, 0);
-        var help = KxCore.Framework.Resource.IResHelp.GetInstance();
+        var help = IResHelp.GetInstance();
         help.BeginHighMode();
         for (int i = 0; i < n; i++)
         {
-            int at = 2 + i * 3;
+            long at = 2 + i * 3L;
             if (at + 2 >= msg.GetCount())
             {
                 CLogHelp.GetInstance().LogError($"[Error] got-item notice: {n} items announced, {i} present");
                 break;
             }
-            CallGetItemWnd(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
+            int configId = msg.GetInt((int)at, 0);
+            CShopManager.GetInstance().UpdataShopItemState(configId, true);
+            CallGetItemWnd(configId, msg.GetInt((int)at + 1, 0), msg.GetInt((int)at + 2, 0));
         }
         help.EndHighMode();
     }
@@ -50,7 +181,4 @@ public static class cbPackage
         entry.Push(valid);
         GetItemWndManager.GetInstance().Push(entry);
     }
-    public static void OnFreshPackage(CDataArray msg) { }
-    public static void OnItemDelete(CDataArray msg) { }
-    public static void OnGetChristmasLeftTime(CDataArray msg) { }
 }

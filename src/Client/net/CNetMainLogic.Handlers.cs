@@ -443,7 +443,7 @@ public sealed partial class CNetMainLogic
             ENERGY_NOT_ENOUGH => CurrencyGetManager.ENERGY,
             _ => -1,
         };
-        if (currency >= 0) CurrencyGetManager.CheckCurrencyState(currency, need, text);
+        if (currency >= 0) CurrencyGetManager.CheckCurrencyState((enumCurrencyType)currency, need, text);
         else CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, text, null);
     }
 

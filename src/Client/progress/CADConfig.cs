@@ -17,4 +17,12 @@ public static class CADConfig
     public static string LastADInfo { get; private set; } = "";
 
     public static void ADCallback(string? msg) => LastADInfo = msg ?? "";
+
+    public const int TI_LI = 1;
+
+    /// <summary>The rewarded-advert award flow of an advert type; for energy it opens the energy page where topping up is allowed.</summary>
+    public static void ShowUI(int type, int id, int index)
+    {
+        if (type == TI_LI && CurrencyGetManager.CanDo(CurrencyGetManager.ENERGY)) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_EnergyValue);
+    }
 }

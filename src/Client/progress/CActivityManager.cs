@@ -54,12 +54,16 @@ public sealed class CActivityManager
         msg.Flush();
     }
 
-    /// <summary>Asks for one activity's detail (936).</summary>
+    /// <summary>The id of the activity shown.</summary>
+    public static int CurrentActivityID => GetInstance().CurActivityId;
+
+    /// <summary>Asks the server for an activity's details.</summary>
     public void RequestActivityDetail(int id)
     {
         var msg = new CDataArray();
         msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
         msg.Push(id);
+        if (id == 5) msg.Push(0);
         msg.Flush();
     }
 

@@ -16,6 +16,11 @@ public sealed class CPveManager
 
     public bool IsPveMode() => m_bPveMode;
 
+    /// <summary>The single-player story index, as the main role's "PVEStoryIndex" last said.</summary>
+    public int StoryIndex { get; private set; }
+
+    public void OnFreshStoryIndex() => StoryIndex = IHelp.GetMainRole()?.GetNetProperty().GetInt("PVEStoryIndex", 0) ?? 0;
+
     /// <summary>Chooses the personal stage by main level and sub-level.</summary>
     public void SetCurLevel(int level, int subLevel)
     {

@@ -13,4 +13,7 @@ public static class CUserGuideHelp
 
     /// <summary>Back to the first step.</summary>
     public static void ResetGuide() => CurStep = 0;
+
+    /// <summary>The guide step the server reports.</summary>
+    public static void FreshServerData(int nMainStep) => CurStep = nMainStep;
 }

@@ -36,6 +36,19 @@ public sealed class IResHelp
         IResourceManager.GetInstance().CreateResource(resPath, false, null, 0);
     }
 
+    /// <summary>
+    /// Unloads the worn-item resources no role uses: every role protects what it wears, the rest of
+    /// the avatar paths go, then the protected set is emptied. Nothing without the package system.
+    /// </summary>
+    public void ClearAllAvatarResource()
+    {
+        if (!CResourceAdapter.IfUsePkgSystem) return;
+        var scene = CRoot.GetInstance().GetSceneService();
+        for (int i = 0; scene?.GetRoleObj(i) is { } role; i++) role.HoldResources();
+        IResourceManager.GetInstance().ClearSpecialCache(_FunPathAvatar);
+        ClearAllProtectedRes();
+    }
+
     public static void ClearAllModelItemIcon()
     {
         if (CResourceAdapter.IfUsePkgSystem) IResourceManager.GetInstance().ClearSpecialCache(_FunPathModelItemIcon);

@@ -1,16 +1,210 @@
+using System.Globalization;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
+/// <summary>Told after every worn-item list reply, whoever it describes.</summary>
+public delegate void OnAvatarInfoChanged();
+
+/// <summary>One player's worn items: sex, item ids (from the server the last one is the skin) and the gem set into each item.</summary>
+public sealed class CAvatarInfo
+{
+    private int m_SexVal = -1;
+    private List<int> m_EquipList = new();
+    private readonly Dictionary<int, int> m_EquipJewelIdDic = new();
+
+    /// <summary>The list has arrived (it is never empty once it has).</summary>
+    public bool IfDone() => m_EquipList.Count > 0;
+
+    public int GetSex() => m_SexVal;
+
+    public int GetEquipCount() => m_EquipList.Count;
+
+    public int GetEquipByIndex(int index) => index >= 0 && index < m_EquipList.Count ? m_EquipList[index] : -1;
+
+    public IReadOnlyList<int> GetEquipList() => m_EquipList;
+
+    public void SetInfo(int sex, IEnumerable<int>? listModelItems)
+    {
+        m_SexVal = sex;
+        m_EquipList = listModelItems?.ToList() ?? new List<int>();
+    }
+
+    public void ClearEquipJewelIdDic() => m_EquipJewelIdDic.Clear();
+
+    /// <summary>Keeps the gem of an item; a pair holding -1 is not kept.</summary>
+    public void SetEquipJewelIdDic(int modelItem, int jewelId)
+    {
+        if (modelItem != -1 && jewelId != -1) m_EquipJewelIdDic[modelItem] = jewelId;
+    }
+
+    public IReadOnlyDictionary<int, int> GetEquipJewelIdDic() => m_EquipJewelIdDic;
+
+    /// <summary>Category to gem for the clothing items (a later item of a category wins).</summary>
+    public Dictionary<int, int> GetCategoryJewelIdDic()
+    {
+        var byCategory = new Dictionary<int, int>();
+        foreach (var (item, jewel) in m_EquipJewelIdDic)
+            if (CShopManager.IsClothing(item)) byCategory[CItemManager.GetSubModelInfo(item).category] = jewel;
+        return byCategory;
+    }
+
+    /// <summary>Empties the list and the gems; the sex stays.</summary>
+    public void ClearAll()
+    {
+        m_EquipList.Clear();
+        m_EquipJewelIdDic.Clear();
+    }
+}
+
+/// <summary>The resource paths of an item's sex digit, category and index.</summary>
+public static class AvatarInfoPaths
+{
+    public static string GetFullName(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D1}{1:D2}{2:D5}", info.Sex, info.Catagory, info.SubIndex);
+
+    public static string GetRootFloder(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "ModelItems/{0:D1}/{1:D2}", info.Sex, info.Catagory);
+
+    public static string GetResourceName(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "ModelItems/{0:D1}/{1:D2}/{2:D5}/{3}", info.Sex, info.Catagory, info.SubIndex, info.GetFullName());
+
+    public static string GetFullFloder(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/Resources/ModelItems/{1:D1}/{2:D2}/{3:D5}", AppFolders.dataPath, info.Sex, info.Catagory, info.SubIndex);
+}
+
 /// <summary>
-/// Replies of avatars: each handler gets the whole reply array, the id at index 0. Until that
-/// feature is built its replies are taken and left unapplied.
+/// The worn-item lists of players by user id, for the windows that show a player dressed as that
+/// player is: from the cache, from the player's role when it is in the scene, or asked of the
+/// server (asks less than 0.2 s apart go out 0.2 s later) and filled when the reply arrives.
 /// </summary>
 public sealed class CAvatarEquipManager
 {
+    public const float RequestSpacing = 0.2f;
+
     private static CAvatarEquipManager? s_instance;
+    private readonly CBetterSet<OnAvatarInfoChanged> m_AvatarInfoChange = new();
+    private readonly Dictionary<long, CAvatarInfo> m_RoleEquipCache = new();
+    private long m_activeRoleUserID = -1;
+    private float m_lastTime;
 
     public static CAvatarEquipManager GetInstance() => s_instance ??= new CAvatarEquipManager();
 
-    public void OnResponseEquipInfo(CDataArray msg) { }
+    /// <summary>The engine time the request spacing is measured on (tests set their own).</summary>
+    public static Func<float> Clock { get; set; } = () => Time.time;
+
+    public long GetActiveRoleID() => m_activeRoleUserID;
+
+    /// <summary>The cached list of a player, without asking anyone; none when there is none.</summary>
+    public CAvatarInfo? FindAvatarInfo(long userId) => m_RoleEquipCache.GetValueOrDefault(userId);
+
+    public bool IsAvatarDone(long userId) => m_RoleEquipCache.TryGetValue(userId, out var info) && info.IfDone();
+
+    /// <summary>A player's list; never none, but empty until its reply arrives.</summary>
+    public CAvatarInfo GetAvatarInfo(long destUserID)
+    {
+        m_activeRoleUserID = destUserID;
+        if (IHelp.GetMainRole() is { } main && main.GetUserId() == destUserID)
+        {
+            var own = FromRole(main);
+            m_RoleEquipCache.TryAdd(destUserID, own);
+            return own;
+        }
+        if (m_RoleEquipCache.TryGetValue(destUserID, out var cached)) return cached;
+        var entry = new CAvatarInfo();
+        m_RoleEquipCache[destUserID] = entry;
+        if (IHelp.GetSceneManager()?.FindRoleByUserID(destUserID) is { } role)
+        {
+            entry.SetInfo(role.GetSex(), role.GetModelItemsList());
+            return entry;
+        }
+        float now = Clock();
+        float since = now - m_lastTime;
+        m_lastTime = now;
+        if (since is >= -0.1f and < RequestSpacing)
+        {
+            var data = new CDataArray();
+            data.Push(destUserID);
+            CTimerManager.GetInstance().CreateTimer(RequestSpacing, cd => ReqGetPlayerAvatar(cd.GetLong(0, 0), 0), data, 1);
+        }
+        else
+        {
+            ReqGetPlayerAvatar(destUserID, 0);
+        }
+        return entry;
+    }
+
+    private static CAvatarInfo FromRole(ISceneRole role)
+    {
+        var info = new CAvatarInfo();
+        info.SetInfo(role.GetSex(), role.GetModelItemsList());
+        return info;
+    }
+
+    /// <summary>Asks for a player's list: [1043, user id, cross-server id]; the server id given is not used.</summary>
+    public static void ReqGetPlayerAvatar(long userid, int serverid)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR);
+        msg.Push(userid);
+        msg.Push(CCrossConfig.GetInstance().GetCrossServerID(userid));
+        msg.Flush();
+    }
+
+    /// <summary>
+    /// A player's list: [1027, user id, sex, c, k, then c entries of k values (item id, gem id, ...), skin id].
+    /// A reply counting more entries than it holds keeps what it holds and logs once.
+    /// </summary>
+    public void OnResponseEquipInfo(CDataArray? msg)
+    {
+        if (msg is null) return;
+        long userId = msg.GetLong(1, -1);
+        int sex = msg.GetInt(2, 0);
+        int c = msg.GetInt(3, 0);
+        int k = msg.GetInt(4, 0);
+        if (!m_RoleEquipCache.TryGetValue(userId, out var info)) m_RoleEquipCache[userId] = info = new CAvatarInfo();
+        info.ClearEquipJewelIdDic();
+        var items = new List<int>();
+        int count = msg.GetCount();
+        for (int i = 0; i < c; i++)
+        {
+            long at = 5 + (long)i * k;
+            if (at >= count || k < 1)
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: OnResponseEquipInfo: {c} entries of {k} announced, {i} present");
+                break;
+            }
+            int item = msg.GetInt((int)at, -1);
+            int jewel = msg.GetInt((int)at + 1, -1);
+            if (item > 0) items.Add(item);
+            info.SetEquipJewelIdDic(item, jewel);
+        }
+        long skinAt = c >= 1 ? 7 + (long)(c - 1) * k : -1;
+        items.Add(skinAt is >= 0 and <= int.MaxValue ? msg.GetInt((int)skinAt, 0) : 0);
+        info.SetInfo(sex, items);
+        m_AvatarInfoChange.Foreach(listener => listener());
+    }
+
+    public void OnRegisterListener(OnAvatarInfoChanged? ptr)
+    {
+        if (ptr is not null && !m_AvatarInfoChange.Contains(ptr)) m_AvatarInfoChange.Add(ptr);
+    }
+
+    public void OnRemoveListener(OnAvatarInfoChanged? ptr)
+    {
+        if (ptr is not null) m_AvatarInfoChange.Remove(ptr);
+    }
+
+    public int GetListenerCount() => m_AvatarInfoChange.GetCount();
+
+    /// <summary>Forgets every list; the listeners stay.</summary>
+    public void ClearAll()
+    {
+        m_RoleEquipCache.Clear();
+        m_activeRoleUserID = -1;
+    }
 }

@@ -81,6 +81,7 @@ public sealed class CModelInfo
         m_sex = sex;
         m_name = name;
         LocalShowModelID = showModelUsrID;
+        CAvatarEquipManager.GetInstance().GetAvatarInfo(usrID);
     }
 
     public long m_userid { get; private set; }
@@ -103,6 +104,7 @@ public sealed class CModelInfo
     {
         var scene = IHelp.GetSceneManager();
         if (Role is not null || scene is null || m_userid == 0 || scene.FindRoleByUserID(LocalShowModelID) is not null) return;
+        CAvatarEquipManager.GetInstance().GetAvatarInfo(m_userid);
         if (scene.CreateGameObj("_TopRole" + LocalShowModelID.ToString(CultureInfo.InvariantCulture), enumSceneObjType.SCENE_OBJ_ROLE) is not ISceneRole role) return;
         role.SetUserId(LocalShowModelID);
         role.GetUserProperty().Add("IsSimulatorRole", 1);
@@ -120,8 +122,31 @@ public sealed class CModelInfo
         Role = role;
     }
 
-    /// <summary>True once the player's own clothes are on; the worn-item cache fills them in once it knows the player's list.</summary>
-    public bool CreateAvatar() => ExistAvatar;
+    /// <summary>Dresses the display role in the player's worn items once the worn-item cache knows them; true once dressed.</summary>
+    public bool CreateAvatar()
+    {
+        if (ExistAvatar) return true;
+        var info = CAvatarEquipManager.GetInstance().FindAvatarInfo(m_userid);
+        if (info is null || !info.IfDone()) return false;
+        if (IHelp.GetSceneManager()?.FindRoleByUserID(LocalShowModelID) is not { } role) return ExistAvatar;
+        var net = role.GetNetProperty();
+        net.SetInt("Sex", info.GetSex());
+        var items = info.GetEquipList();
+        foreach (int item in items)
+        {
+            string key = ISceneAvatarBody.s_EuqipWords + CItemManager.GetSubModelInfo(item).category.ToString(CultureInfo.InvariantCulture);
+            // A name the property table does not hold is not written.
+            if (CPropDictionary.FindIndex(key) >= 0) net.SetInt(key, item);
+        }
+        // The list ends with the player's skin.
+        int skin = items[^1];
+        if (CPropDictionary.FindIndex("IdvSkin") >= 0) net.SetInt("IdvSkin", skin);
+        role.GetAvatarSite().ChangeSkin(skin);
+        role.LoadRoleModel();
+        role.HoldResources();
+        ExistAvatar = true;
+        return true;
+    }
 
     public void OnClear()
     {

@@ -33,6 +33,16 @@ public sealed class CWalkCamera
     public bool Rotating { get; set; }
 
     /// <summary>Disabling also drops the interaction group and the rotation.</summary>
+    /// <summary>UI objects whose touches are not touches on the scene; each is kept once.</summary>
+    public IReadOnlyList<object> ExceptUIColliders => m_exceptUIColliders;
+
+    private readonly List<object> m_exceptUIColliders = new();
+
+    public void PushExceptUICollider(object? uiObject)
+    {
+        if (uiObject is not null && !m_exceptUIColliders.Contains(uiObject)) m_exceptUIColliders.Add(uiObject);
+    }
+
     public void SetEnable(bool bEnable)
     {
         Enabled = bEnable;
@@ -68,18 +78,61 @@ public sealed class CInteractionRange
     public CInteractionCliderItem? FindInteracionCliderItem(int InteractionID) => m_items.GetValueOrDefault(InteractionID);
 }
 
-/// <summary>Walking in shared scenes: the walk camera, the interaction points and the model-change switch of the scene's roles.</summary>
+/// <summary>
+/// Walking in shared scenes: the walk camera, the interaction points, the main role's move plugin,
+/// the model-change switch of the scene's roles, and the walking tick that the shared-scene
+/// controllers run after animation.
+/// </summary>
 public sealed class CWalkManager
 {
     private static CWalkManager? s_instance;
     private static bool s_enableChangeModel;
 
     private readonly CWalkCamera m_camera = new();
+    private Transform? m_sceneNode;
 
     public static CWalkManager GetInstance() => s_instance ??= new CWalkManager();
 
     /// <summary>While set, roles keep their current action and take no random idle action.</summary>
     public bool isKeepAct { get; set; }
+
+    /// <summary>Walking is allowed; cleared while the main role holds a single pose action.</summary>
+    public bool isMove { get; set; } = true;
+
+    /// <summary>The scene model node walking was set up on; none before the first room scene.</summary>
+    public Transform? SceneNode => m_sceneNode;
+
+    /// <summary>The main role's movement controller; none without a main role.</summary>
+    public CRoleMovePlugin? GetMovePlugin() => CRoot.GetInstance().GetSceneService()?.GetMainRole()?.MovePlugin;
+
+    /// <summary>Takes the walk data of the scene model's node.</summary>
+    public void OnInitScene(Transform? sceneNode) => m_sceneNode = sceneNode;
+
+    public void Pause(bool bPause)
+    {
+        Paused = bPause;
+        if (bPause) GetMovePlugin()?.Stop();
+    }
+
+    /// <summary>The per-frame walking step, nothing while paused.</summary>
+    public void OnTick()
+    {
+        if (!Paused) GetMovePlugin()?.OnTick(Orvane.Platform.Engine.Time.deltaTime);
+    }
+
+    /// <summary>Puts the roles that follow the main role beside it.</summary>
+    public void ProcessFollowTarget()
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        var main = scene?.GetMainRole();
+        if (scene is null || main?.GetTransform() is not { } target) return;
+        long me = main.GetUserId();
+        for (int i = 0; scene.GetRoleObj(i) is { } role; i++)
+            if (role != main && role.GetNetProperty().GetInt("FollowId", 0) == me && role.GetTransform() is { } node)
+                node.position = target.position - target.forward * FollowGap;
+    }
+
+    public const float FollowGap = 0.6f;
 
     /// <summary>Forgets the manager and the switch (tests only).</summary>
     internal static void ResetInstance()
@@ -116,5 +169,8 @@ public sealed class CWalkManager
         m_camera.ClearState();
         Paused = false;
         PendingWalk = null;
+        isMove = true;
+        GetMovePlugin()?.Stop();
+        m_sceneNode = null;
     }
 }

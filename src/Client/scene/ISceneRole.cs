@@ -160,6 +160,7 @@ public partial class ISceneRole : ISceneAvatarBody
             m_bEnableResetLocation = false;
         }
         if (model is not null && IsPretenderMode()) SubmitPretender(model);
+        m_movePlugin?.Stop();
         m_movePlugin = new CRoleMovePlugin(this);
     }
 

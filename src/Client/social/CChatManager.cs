@@ -19,6 +19,17 @@ public sealed class CChatManager
 
     public void SetOpenChatBtnVisible(bool show) => m_showOpenChatBtn = show;
 
+    public const int enumChatChannel_Private = 3;
+
+    /// <summary>The user id private chat goes to.</summary>
+    public long PrivateTarget { get; set; }
+
+    /// <summary>The channel the chat window shows.</summary>
+    public int CurChannel { get; private set; }
+
+    /// <summary>Switches the chat window's channel; by force also when the channel is closed to the player.</summary>
+    public void SwitchChannel(int channel, bool force) => CurChannel = channel;
+
     private readonly List<(string text, int noticeType, bool ordinary)> m_systemInfo = new();
 
     /// <summary>System notices in arrival order; ordinary ones went to the ordinary channel.</summary>

@@ -15,4 +15,18 @@ public sealed class CCustomizationManager
     public void ResponseCustomization(CDataArray msg) { }
     public void ResponseBuy(CDataArray msg) { }
     public void ResponseEquip(CDataArray msg) { }
+
+    /// <summary>The personalisation kind of the dance-show actions.</summary>
+    public const int DanceShowAction = 1;
+
+    private readonly HashSet<(int kind, int itemId)> m_equipped = new();
+
+    /// <summary>Marks an item of a personalisation kind equipped or no longer equipped.</summary>
+    public void ChangeEquipState(int kind, int itemId, bool equipped)
+    {
+        if (equipped) m_equipped.Add((kind, itemId));
+        else m_equipped.Remove((kind, itemId));
+    }
+
+    public bool IsEquipped(int kind, int itemId) => m_equipped.Contains((kind, itemId));
 }

@@ -38,6 +38,9 @@ public sealed class CPetManager
 
     public void SetCurrentFollowPetVisible(bool bShow) => CurrentFollowedPet?.SetEnable(bShow);
 
+    /// <summary>The pet pocket's redraw, called with true after the egg pages are rebuilt; none while the pocket is closed.</summary>
+    public Action<bool>? refreshPetPocket { get; set; }
+
     /// <summary>Below 1 removes the following pet; otherwise replaces it when its model differs, or makes it.</summary>
     public void SetFollowPetModel(int modelID)
     {

@@ -51,4 +51,24 @@ public sealed class newCardHelper
             return play;
         return GetCoupleAnim(uid, male);
     }
+
+    public const int ShownVehicleIndexFrom = 10000;
+
+    /// <summary>
+    /// Whether this user's vehicle is to be shown: not while another owner's vehicle is shown;
+    /// otherwise when the user's worn items hold a vehicle whose index is above 10000, which becomes the shown one.
+    /// </summary>
+    public bool NeedShowVehicle(long userID)
+    {
+        if (CurrShowVehicleUserID > 0 && CurrShowVehicleUserID != userID) return false;
+        foreach (int item in CAvatarEquipManager.GetInstance().FindAvatarInfo(userID)?.GetEquipList() ?? Array.Empty<int>())
+        {
+            var (_, category, index) = CItemManager.GetSubModelInfo(item);
+            if (category != (int)AvatarCate.CategoryVehicle || index <= ShownVehicleIndexFrom) continue;
+            CurrShowVehicleUserID = userID;
+            CurrShowVehicleID = item;
+            return true;
+        }
+        return false;
+    }
 }

@@ -57,7 +57,7 @@ public sealed class CEffectWndCategory_Currency : IEffectWndBase
             unit.PreValue = cur;
             return;
         }
-        if (cur > pre) unit.DisplayChangeAni(cur - pre, cur, m_CurrencyType);
+        if (cur > pre) unit.IsShowing = unit.DisplayChangeAni(cur - pre, cur, m_CurrencyType);
         else if (CurrencyGetManager.GetLogicScript(m_CurrencyType) is { } widget)
             widget.SendMessage(DirectChangeMessage(m_CurrencyType), cur, Orvane.Platform.Engine.SendMessageOptions.DontRequireReceiver);
         else return;

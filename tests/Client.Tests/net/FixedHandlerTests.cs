@@ -26,7 +26,7 @@ public sealed class FixedHandlerTests : IDisposable
         CSystemBroadCast.GetInstance().Clear();
         CChatManager.GetInstance().ClearAll();
         CFriendManager.GetInstance().DelFriendAll();
-        CurrencyGetManager.Clear();
+        CurrencyGetManager.ResetUnits();
         m_rig.Dispose();
     }
 
@@ -157,7 +157,7 @@ public sealed class FixedHandlerTests : IDisposable
 
         var owned = new CDataProperty();
         owned.Add("Level", 1);
-        CItemManager.GetInstance().AddItem(31, owned);
+        CItemManager.GetInstance().AddGroupItem(new CItemData(10700038, 31, 0, ItemQuality.USUAL, owned));
         Receive(Decode(17, new WireWriter().Int(31).Raw(LoginChain.PropStream(new (short, object)[] { (0, 6) }).ToArray())));
         Assert.Equal(6, owned.GetInt("Level", 0));
         Assert.True(CFragmentManager.GetInstance().IsNeedRefreshAll);
@@ -206,7 +206,7 @@ public sealed class FixedHandlerTests : IDisposable
     {
         CTextHelp.GetInstance().SetServerText(CNetMainLogic.GOLD_NOT_ENOUGH, "Not enough gold", false);
         Receive(SystemInfo(16, CNetMainLogic.GOLD_NOT_ENOUGH, "500"));
-        Assert.Equal((CurrencyGetManager.GOLD, 500, "Not enough gold"), CurrencyGetManager.LastShortfall);
+        Assert.Equal("Not enough gold", CMsgBoxControl.GetInstance().GetHead()?._text);
     }
 
     [Fact]

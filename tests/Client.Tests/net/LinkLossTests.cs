@@ -86,28 +86,28 @@ public sealed class LinkLossTests : IDisposable
     [Fact]
     public void ClearingEmptiesTheFeaturesCaches()
     {
-        CPropManager.GetInstance().GetPetEggs().Add(1);
+        CPropManager.GetInstance().AddPetEgg(new CItemBase { configID = 1001, serverID = 1 });
         CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { Name = "a" });
         CTaskManager.GetInstance().GetProgress()[1] = 2;
-        CItemManager.GetInstance().AddItem(1, new CDataProperty());
+        CItemManager.GetInstance().AddGroupItem(new CItemData(10700038, 1, 0, ItemQuality.USUAL, new CDataProperty()));
         CBabyManager.GetBabies().Add(new CBabyItem(4));
         CSpeaker.GetInstance().GetPublicMessageQueue().Enqueue("hello");
-        cbPackage.IsRequested = true;
-        CurrencyGetManager.SetAmount(CurrencyGetManager.GOLD, 10);
+        cbPackage.s_ifQuestServerAlready = true;
+        CurrencyGetManager.Gold.SetValue(10);
         var sound = CRoot.GetInstance().GetSoundManager()!;
         sound.PlayAsRoot(KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip("Sound/00002"));
         Assert.True(sound.IsRootPlaying());
 
         CNetMainLogic.ClearAllCachedServerTable();
 
-        Assert.Empty(CPropManager.GetInstance().GetPetEggs());
+        Assert.Equal(0, CPropManager.GetInstance().GetEggCount());
         Assert.Empty(CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!);
         Assert.Empty(CTaskManager.GetInstance().GetProgress());
-        Assert.Equal(0, CItemManager.GetInstance().GetCount());
+        Assert.Null(CItemManager.GetInstance().GetItemByServerId(1));
         Assert.Empty(CBabyManager.GetBabies());
         Assert.Empty(CSpeaker.GetInstance().GetPublicMessageQueue());
-        Assert.False(cbPackage.IsRequested);
-        Assert.Equal(0, CurrencyGetManager.GetAmount(CurrencyGetManager.GOLD));
+        Assert.False(cbPackage.s_ifQuestServerAlready);
+        Assert.True(CurrencyGetManager.Gold.IsFirstTime);
         Assert.False(sound.IsRootPlaying());
     }
 

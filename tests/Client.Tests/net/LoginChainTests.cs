@@ -244,7 +244,7 @@ public sealed class LoginChainTests : IDisposable
         m_rig.LoginToLobby();
         var owned = new KxCore.Framework.CDataProperty();
         owned.Add("Level", 1);
-        CItemManager.GetInstance().AddItem(40, owned);
+        CItemManager.GetInstance().AddGroupItem(new CItemData(10700038, 40, 0, ItemQuality.USUAL, owned));
         var objects = new[]
         {
             new SceneObject(201, 2, 11, (0, 5)),

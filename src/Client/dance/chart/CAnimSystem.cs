@@ -71,6 +71,24 @@ public sealed class CAnimSystem
         return true;
     }
 
+    /// <summary>
+    /// Starts the package download of a chart's camera and role-animation resources (the "resName"
+    /// of every node of those two sequences), so they are on the device before the dance; nothing
+    /// without packages or for a chart that cannot be read.
+    /// </summary>
+    public static void InvokDownLoadTask(string? documentPath, int userData)
+    {
+        if (IResourceManager.GetInstance().GetRDDMService() is not { } packages || GetMovieConfig(documentPath) is not { } document) return;
+        var names = new List<string>();
+        foreach (XmlNode sequence in document.DocumentElement?.ChildNodes ?? (XmlNodeList)document.ChildNodes)
+        {
+            if (sequence is not XmlElement seq || seq.GetAttribute("name") is not (SeqCamera or SeqRoleAnim)) continue;
+            foreach (XmlNode node in seq.ChildNodes)
+                if (node is XmlElement anim && anim.GetAttribute("resName") is { Length: > 0 } res && !names.Contains(res)) names.Add(res);
+        }
+        packages.StartDownLoadTask(names);
+    }
+
     /// <summary>Reads and parses a chart now, releasing it from the cache; none when missing or malformed (logged).</summary>
     public static XmlDocument? GetMovieConfig(string? documentPath)
     {

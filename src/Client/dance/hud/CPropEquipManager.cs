@@ -28,6 +28,18 @@ public sealed class CPropEquipManager
 
     public int GetEquipUses(int configId) => m_usesLeft.TryGetValue(configId, out int uses) ? uses : 0;
 
+    private readonly Dictionary<int, int> m_ownedEquipProps = new();
+
+    /// <summary>An owned function or personal prop the player can equip (server id to item id).</summary>
+    public void AddEquipPropItem(int configId, int serverId) => m_ownedEquipProps[serverId] = configId;
+
+    public void RemoveEquipPropItem(int configId, int serverId) => m_ownedEquipProps.Remove(serverId);
+
+    public bool IsEquipPropOwned(int serverId) => m_ownedEquipProps.ContainsKey(serverId);
+
+    /// <summary>An owned function prop's values changed; the prop cells re-read them.</summary>
+    public bool IsEquipDataChanged { get; set; }
+
     /// <summary>The main role's remaining-use value of each judge prop.</summary>
     public static string? RemainProperty(int configId) => configId switch
     {

@@ -122,9 +122,10 @@ public sealed class ScenePersonalMainPage : Behaviour
         });
         var scene = IHelp.GetSceneManager();
         var mainRole = scene?.GetMainRole();
-        shopModel.GetInstance().SetShowAvatarTarget(mainRole?.GetUserId() ?? 0);
+        shopModel.GetInstance().ResumeMainRole();
         mainRole?.Destroy();
         IResHelp.GetInstance().ClearAllProtectedRes();
+        CAvatarEquipManager.GetInstance().ClearAll();
         var pets = CPetManager.GetInstance();
         pets.SetFollowPetModel(0);
         pets.SelectedPet = 0;

@@ -234,7 +234,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         CMiscHelp.InitAvatarLocation(mainRole);
         CMiscHelp.SetAvatarVisible(true);
         transform.Find("Btn_ClikRole")?.gameObject.SendMessage("Reset");
-        shopModel.GetInstance().SetShowAvatarTarget(mainRole?.GetUserId() ?? 0);
+        shopModel.GetInstance().ResumeMainRole();
         mainRole?.SetEnable(true);
 
         _CheckEnergyButtonState(EnergyKey);

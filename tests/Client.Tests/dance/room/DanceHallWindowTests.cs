@@ -139,7 +139,9 @@ public sealed class DanceHallWindowTests : IDisposable
     [Fact]
     public void AnOwnedTopCardIsMarkedAndSent()
     {
-        CPropManager.GetInstance().SetPropAmount(CRoomMananger.TopCardItemID, 1);
+        var amount = new KxCore.Framework.CDataProperty();
+        amount.Add("Amount", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create(CRoomMananger.TopCardItemID, 9006, 0, ItemQuality.USUAL, amount, PackageItemType.Props, 1));
         try
         {
             var hall = Open();
@@ -155,7 +157,7 @@ public sealed class DanceHallWindowTests : IDisposable
         }
         finally
         {
-            CPropManager.GetInstance().SetPropAmount(CRoomMananger.TopCardItemID, 0);
+            CPropManager.GetInstance().DelPropItem(9006);
         }
     }
 
@@ -354,10 +356,10 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.False(detail.transform.Find(uiRoomDetail.Root + "left")!.gameObject.activeSelf);
         Assert.Equal(Text("ChatRoom_Default_Name"), LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/roomName/songname"));
         Assert.Equal("dancer 5", LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/playerList/player6/name"));
-        Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().AvatarEnabled);
+        Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
         detail.OnCancel();
         Assert.False(detail.gameObject.activeSelf);
-        Assert.True(KxCore.Framework.Scene.shopModel.GetInstance().AvatarEnabled);
+        Assert.True(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
     }
 
     [Fact]

@@ -67,7 +67,7 @@ internal sealed class LoadingRig : IDisposable
         FashionStarsManager.ResetInstance();
         CEffectWndCategory_Fashion.ResetLastCount();
         CAniTipManager.Reset();
-        CurrencyGetManager.Clear();
+        CurrencyGetManager.ResetUnits();
         CPropertySiteManager.GetInstance().ClearAll();
         CGameController.Next_Level = null;
     }

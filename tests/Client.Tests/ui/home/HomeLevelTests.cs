@@ -155,7 +155,7 @@ public sealed class HomeLevelTests : IDisposable
 
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom)
             && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
-        Assert.NotNull(GameObject.FindObjectOfType<CLevelController>());
+        Assert.NotNull(GameObject.FindObjectOfType<CWaitingRoomCtrl>());
     }
 
     [Fact]

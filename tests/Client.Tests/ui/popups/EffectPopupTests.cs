@@ -19,6 +19,15 @@ public sealed class GoldCounterProbe : Behaviour
     public void DirectChangeGold(long value) => Received.Add(value);
 }
 
+/// <summary>The currency-get window's receiver of the rise text.</summary>
+[RegisteredClass]
+public sealed class CurrencyGetProbe : Behaviour
+{
+    public static readonly List<string> Received = new();
+
+    public void InitCurrencyVal(string value) => Received.Add(value);
+}
+
 /// <summary>
 /// The celebration popups in the home level: a level controller ticks the root and drives the
 /// effect-popup manager each frame; the popup pages are the shipped templates.
@@ -39,7 +48,8 @@ public sealed class EffectPopupTests : IDisposable
             "ui/popup/popup.atlas", "ui/popup/popup.png", "ui/sample/sample.atlas", "ui/sample/sample.png", "ModelItems/1/01/00001/icon.png",
         })
             m_content.Copy(file, file);
-        m_content.Write("ui/prefab/WndCurrencyGet.prefab", "<Objects><Object name=\"WndCurrencyGet\" /></Objects>");
+        m_content.Write("ui/prefab/WndCurrencyGet.prefab", "<Objects><Object name=\"WndCurrencyGet\"><CurrencyGetProbe /></Object></Objects>");
+        CurrencyGetProbe.Received.Clear();
         m_content.PageTable(
             ContentFolder.Page(80, "WndFashionStars", 8, resPath: "ui/prefab/WndFashionStars"),
             ContentFolder.Page(83, "WndItemGetBox", 8, resPath: "ui/prefab/WndItemGetBox"),
@@ -65,7 +75,7 @@ public sealed class EffectPopupTests : IDisposable
         FashionStarsManager.ResetInstance();
         CEffectWndCategory_Fashion.ResetLastCount();
         CAniTipManager.Reset();
-        CurrencyGetManager.Clear();
+        CurrencyGetManager.ResetUnits();
         CPropertySiteManager.GetInstance().ClearAll();
         CPropDictionary.ClearAll();
     }
@@ -108,8 +118,7 @@ public sealed class EffectPopupTests : IDisposable
         Seconds(uiAnimationTips.ShowSeconds);
         Assert.False(CAniTipManager.IsShowingLevelEffect);
         Assert.True(CurrencyGetManager.Gold!.IsShowing);
-        var param = m_scope.Windows.GetCustomParam(enumPersonPage.PersonPage_CurrencyGet)!;
-        Assert.Equal((150L, 250L, CurrencyGetManager.GOLD), (param.GetLong(0, 0), param.GetLong(1, 0), param.GetInt(2, -1)));
+        Assert.Equal(new[] { "150_250_0" }, CurrencyGetProbe.Received);
         Assert.False(Items.IsItemEffectShowing);
 
         CurrencyGetManager.Gold.IsShowing = false;
@@ -280,7 +289,8 @@ public sealed class EffectPopupTests : IDisposable
         Role.SetInt("Level", 12);
         Role.SetInt("Level", 12);
         Step(2);
-        Assert.Equal(12, CAniTipManager.LevelNumber);
+        // The echo is not a new value: one value recorded, nothing handed over yet.
+        Assert.Equal(1, CPropertySiteManager.GetInstance().FindSite("Level")!.GetPropHistoryCount());
         Assert.False(CAniTipManager.IsShowingLevelEffect);
         Assert.Null(Page(enumPersonPage.PersonPage_AnimationTips));
     }

@@ -7,7 +7,7 @@ namespace Orvane.Client.Tests.Scene.Roles;
 /// on their anchors with their names, her membership badge and his VIP icon over their heads, and
 /// the male role's pet with its name.
 /// </summary>
-public sealed class WaitingRoomWindowTests
+public sealed class RoomRolesWindowTests
 {
     private static readonly (int, int, int) CoatPink = (229, 88, 155), CoatBlue = (31, 103, 202), PetBlue = (60, 138, 243),
         White = (255, 255, 255), VipGold = (255, 200, 60), Member2 = (0xFF, 0xB0, 0x40), Backdrop = (28, 34, 51);
@@ -17,7 +17,7 @@ public sealed class WaitingRoomWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
-        var (code, output, png) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene waitingroomsample --frames 150");
+        var (code, output, png) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene roomroles --frames 150");
         Assert.True(code == 0, output);
         var shot = Assert.IsType<PngImage>(png);
 

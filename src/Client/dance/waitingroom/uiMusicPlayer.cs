@@ -1,0 +1,181 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The record player of the waiting room and the home: plays the song table's random-play songs
+/// as background music, next, previous and pause on its folding panel, a random other song when
+/// one ends. At most six loaded songs stay cached. A load that ends after another choice or while
+/// paused is not played: only the current choice, unpaused, reaches the speaker.
+/// </summary>
+[RegisteredClass]
+public sealed class uiMusicPlayer : Behaviour
+{
+    public const int MaxCache = 6;
+    public const string PlayingSprite = "zantingbutton";
+    public const string PausedSprite = "bofangbutton";
+
+    private static uiMusicPlayer? s_instance;
+
+    private bool m_bShowBGM;
+    private bool m_bMusicPlaying;
+    private bool m_bIsPause;
+    private int m_curPlayingMusicID;
+    private readonly List<int> m_listMusicCache = new();
+    private GameObject? m_bgmInfo;
+    private UISprite? m_pauseSprite;
+    private UILabel? m_soundName;
+    private Transform? m_disc;
+    private Transform? m_needle;
+    private bool m_started;
+
+    public static uiMusicPlayer? GetInstance() => s_instance;
+
+    public int CurPlayingMusicID => m_curPlayingMusicID;
+    public bool IsPlaying => m_bMusicPlaying;
+    public bool IsPaused => m_bIsPause;
+    public IReadOnlyList<int> MusicCache => m_listMusicCache;
+
+    public void OnPageInit()
+    {
+        s_instance = this;
+        m_curPlayingMusicID = 0;
+        m_listMusicCache.Clear();
+        m_bMusicPlaying = m_bIsPause = m_bShowBGM = false;
+        m_bgmInfo = transform.Find("BgmInfo")?.gameObject;
+        m_soundName = transform.Find("BgmInfo/labelSoundName")?.gameObject.GetComponent<UILabel>();
+        m_pauseSprite = transform.Find("BgmInfo/btnNext 1")?.gameObject.GetComponentInChildren<UISprite>();
+        m_disc = transform.Find("BgmBtn/root/btn1");
+        m_needle = transform.Find("BgmBtn/root/btn2");
+        Bind("BgmInfo/btnPre", OnClkPreSound);
+        Bind("BgmInfo/btnNext", OnClkNextSound);
+        Bind("BgmInfo/btnNext 1", OnClkPauseMusic);
+        Bind("BgmBtn", OnClkBGMButton);
+    }
+
+    private void Bind(string path, Action<GameObject> handler)
+    {
+        if (transform.Find(path)?.gameObject is { } button) UIEventListener.Get(button).onClick = handler;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this) s_instance = null;
+        CRoot.GetInstance().GetEventManager()?.StopEvent(OnMusicPlayEnd);
+    }
+
+    protected override void Update()
+    {
+        if (!m_started)
+        {
+            m_started = true;
+            OnSelectMusic(CMusicManager.GetInstance().GetNextPlayMusicID());
+        }
+        if (!m_bMusicPlaying || m_bIsPause) return;
+        float t = Time.timeSinceLevelLoad;
+        if (m_needle is not null) m_needle.localRotation = MathEx.FromEuler(new Vector3(0, 0, CMathHelp.GetPingPong(4f, -4f, 2f * (t % 0.5f))));
+        if (m_disc is not null) m_disc.localRotation = MathEx.FromEuler(new Vector3(0, 0, 360f - 180f * (t % 2f)));
+    }
+
+    private static bool IsChineseEdition => CLocalizationManager.currentLanguage is "CN_SIMPLIFIED" or "CN_TRADITIONAL";
+
+    public void OnSelectMusic(int musicID)
+    {
+        if (m_bIsPause)
+        {
+            if (IsChineseEdition) m_bIsPause = false;
+            SetPauseSprite();
+        }
+        var table = CMusicManager.GetInstance();
+        if (m_soundName is not null && table.Exist(musicID)) m_soundName.text = table.GetMusicDescription(musicID).MusicName;
+        m_bMusicPlaying = false;
+        m_curPlayingMusicID = musicID;
+        if (m_bIsPause) return;
+        IResourceManager.GetInstance().CreateResource(SongPath(musicID), true, OnMusicResourceResult, musicID);
+    }
+
+    public static string SongPath(int musicID) => "Sound/" + musicID.ToString(CultureInfo.InvariantCulture);
+
+    private void SetPauseSprite()
+    {
+        if (m_pauseSprite is not null) m_pauseSprite.spriteName = m_bIsPause ? PausedSprite : PlayingSprite;
+    }
+
+    public void OnClkPreSound(GameObject? sender) => OnSelectMusic(CMusicManager.GetInstance().GetPrePlayMusicID());
+
+    public void OnClkNextSound(GameObject? sender) => OnSelectMusic(CMusicManager.GetInstance().GetNextPlayMusicID());
+
+    public void OnClkBGMButton(GameObject? sender)
+    {
+        m_bShowBGM = !m_bShowBGM;
+        m_bgmInfo?.SetActive(m_bShowBGM);
+    }
+
+    public static void OnMusicResourceResult(string resName, object? obj, int userData)
+    {
+        if (s_instance is not { } player) return;
+        if (obj is not AudioClip clip)
+        {
+            CLogHelp.GetInstance().LogError("[Error] background music not loaded: " + resName);
+            // Only the current choice moves on; a late failure of an older one changes nothing.
+            if (userData == player.m_curPlayingMusicID) player.OnSelectMusic(CMusicManager.GetInstance().GetNextPlayMusicID());
+            return;
+        }
+        player.Cache(userData);
+        if (userData != player.m_curPlayingMusicID || player.m_bIsPause) return;
+        player.m_bMusicPlaying = true;
+        IHelp.GetSoundManager()?.PlayAsRoot(clip);
+        CMusicManager.GetInstance().SetActiveMusicIndex(userData);
+        var events = CRoot.GetInstance().GetEventManager();
+        events?.StopEvent(player.OnMusicPlayEnd);
+        events?.PushOnce(clip.length, player.OnMusicPlayEnd);
+    }
+
+    private void Cache(int musicID)
+    {
+        if (m_listMusicCache.Contains(musicID)) return;
+        if (m_listMusicCache.Count >= MaxCache)
+        {
+            foreach (int id in m_listMusicCache) IResourceManager.GetInstance().ClearCache(SongPath(id));
+            m_listMusicCache.Clear();
+        }
+        m_listMusicCache.Add(musicID);
+    }
+
+    public void OnClkPauseMusic(GameObject? sender)
+    {
+        m_bIsPause = !m_bIsPause;
+        SetPauseSprite();
+        var source = BackgroundSource();
+        var events = CRoot.GetInstance().GetEventManager();
+        events?.StopEvent(OnMusicPlayEnd);
+        if (m_bIsPause)
+        {
+            source?.Pause();
+            return;
+        }
+        if (source?.clip is not { } clip)
+        {
+            OnSelectMusic(CMusicManager.GetInstance().GetRandomPlayMusicID());
+            return;
+        }
+        source.UnPause();
+        events?.PushOnce(MathF.Max(0f, clip.length - source.time), OnMusicPlayEnd);
+    }
+
+    /// <summary>The background audio: "MainCamera/AudioBG" in the waiting room, "3DRoot/Audio" elsewhere; else the sound manager's.</summary>
+    private static AudioSource? BackgroundSource()
+    {
+        bool room = CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom);
+        var holder = GameObject.Find(room ? "MainCamera" : "3DRoot")?.transform.Find(room ? "AudioBG" : "Audio");
+        return holder?.gameObject.GetComponent<AudioSource>() ?? IHelp.GetSoundManager()?.GetMusicSource();
+    }
+
+    public void OnMusicPlayEnd(bool firstCall, float fTimeDelta, int userData) => OnSelectMusic(CMusicManager.GetInstance().GetRandomPlayMusicID());
+}

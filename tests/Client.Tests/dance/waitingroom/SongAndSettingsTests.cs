@@ -1,0 +1,280 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
+
+/// <summary>The owner's settings window (page 63) and the song list with its detail panel (page 64) in the test server's room.</summary>
+public sealed class SongAndSettingsTests : IDisposable
+{
+    private readonly WaitingRoomRig m_rig = new(owner: true);
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static string Text(string id) => CTextHelp.GetInstance().GetText(id);
+
+    private static CWndController Windows => CWndController.GetInstance();
+
+    private static T Page<T>(enumPersonPage page) where T : IMonoBase => (T)CMonoManager.FindMono(Windows.FindDelayBindWndUI(page)!.transform)!;
+
+    // ---- settings ----
+
+    private uiRoomSetting OpenSettings()
+    {
+        WaitingRoomRig.Window.OnClkShowRoomSetting();
+        m_rig.Engine.Step();
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
+        return Page<uiRoomSetting>(enumPersonPage.PersonPage_WaitingRoomSetRoom);
+    }
+
+    private static UIInput Input(uiRoomSetting window, string labelPath) => window.FindTransform(labelPath)!.parent!.gameObject.GetComponent<UIInput>()!;
+
+    private static void Confirm(uiRoomSetting window) => window.OnButtonClickedProc(window.FindTransform("uiRootMin/btnOK")!.gameObject);
+
+    [Fact]
+    public void AnUnchangedConfirmOfAnUnnamedRoomSendsNothingAndCloses()
+    {
+        var window = OpenSettings();
+        Assert.Equal(Text("Room_Default_Name"), Input(window, uiRoomSetting.NameLabelPath).value);
+        Confirm(window);
+        Assert.Empty(m_rig.Sent(1090));
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
+    }
+
+    [Fact]
+    public void TheTickAloneSendsThePropSwitchAndTheServerChangesTheRoom()
+    {
+        var window = OpenSettings();
+        window.OnClkYS();
+        Confirm(window);
+        Assert.True(m_rig.Until(() => WaitingRoomRig.SceneProps.GetInt("RoomUseMed", 0) == 1));
+        Assert.Equal(new[] { new List<object> { 1090, 8, 1 } }, m_rig.Room.RequestsOf(1090).ToList());
+    }
+
+    [Fact]
+    public void AClearedPasswordIsSentEmptyAndANewNameGoesOut()
+    {
+        WaitingRoomRig.SceneProps.SetString("RoomPwd", "1234");
+        WaitingRoomRig.SceneProps.SetString("RoomName", "mine");
+        var window = OpenSettings();
+        Assert.Equal("1234", Input(window, uiRoomSetting.PasswordLabelPath).value);
+        Input(window, uiRoomSetting.PasswordLabelPath).value = "";
+        Input(window, uiRoomSetting.NameLabelPath).value = "ours";
+        Confirm(window);
+        Assert.Equal(new[] { new List<object> { 1090, 5, "ours" }, new List<object> { 1090, 6, "" } }, m_rig.Sent(1090));
+        Assert.True(m_rig.Until(() => WaitingRoomRig.SceneProps.GetWideStr("RoomPwd", "?") == ""));
+    }
+
+    [Fact]
+    public void APasswordOfFiveCharactersIsRefusedAndTheWindowStays()
+    {
+        var window = OpenSettings();
+        Input(window, uiRoomSetting.PasswordLabelPath).maxChars = 0;
+        Input(window, uiRoomSetting.PasswordLabelPath).value = "12345";
+        Confirm(window);
+        Assert.Contains(Text("Room_Invalid_Pwd_Out_Of_Max_Len"), CMsgManager.GetInstance().GetHints());
+        Assert.Empty(m_rig.Sent(1090));
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
+        Input(window, uiRoomSetting.PasswordLabelPath).value = "1234";
+        Confirm(window);
+        Assert.Equal(new object[] { 1090, 6, "1234" }, m_rig.Sent(1090).Single());
+    }
+
+    [Fact]
+    public void AChatRoomOwnerGetsTheChatRoomSettings()
+    {
+        WaitingRoomRig.SceneProps.SetInt("RoomMainType", 5);
+        WaitingRoomRig.Window.OnClkShowRoomSetting();
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_ChatRoomSet));
+    }
+
+    // ---- song list ----
+
+    /// <summary>A song table of eight songs, so each group but the hot one holds the random cell and up to eight songs.</summary>
+    private static void EightSongs()
+    {
+        var table = CMusicManager.GetInstance();
+        table.Clear();
+        for (int id = 1; id <= 8; id++)
+            table.AddMusicDescription(new MusicDescription(id, "Song " + id, 100 + id) { Singer = "Singer " + id, StarHard = 7 });
+        CSongManager.ResetInstance();
+        CSongManager.GetInstance().IsRandomLocal = false;
+    }
+
+    private uiSongList OpenSongs()
+    {
+        WaitingRoomRig.Window.OnClkChooseMusic();
+        m_rig.Engine.Step(30);
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetSong));
+        Assert.True(CSongManager.GetInstance().EnableSwitchSong);
+        return Page<uiSongList>(enumPersonPage.PersonPage_WaitingRoomSetSong);
+    }
+
+    private static void Tap(uiSongCell cell)
+    {
+        cell.OnPress(cell.gameObject, true);
+        cell.OnPress(cell.gameObject, false);
+    }
+
+    [Fact]
+    public void AGroupOfNineGivesThreeRowsTheLastWithOneCell()
+    {
+        EightSongs();
+        var list = OpenSongs();
+        Assert.Equal(3, list.SongList!.GetCount());
+        var last = list.Row(2)!;
+        Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(0, 4).Select(i => last.Cell(i)!.gameObject.activeSelf));
+        Assert.Equal(CMusicManager.RandomMusicID, list.Row(0)!.Cell(0)!.SongId);
+        Assert.Equal(Text("random_music_name"), list.Row(0)!.Cell(0)!.transform.Find("root/SongName")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void TheRoomsSongIsMarkedAndAnotherGroupDropsTheMark()
+    {
+        EightSongs();
+        WaitingRoomRig.SceneProps.SetInt("MusicId", 6);
+        var list = OpenSongs();
+        Assert.Equal("cdBGgq", list.Row(1)!.Cell(2)!.Background);
+        Assert.Equal("cdBG", list.Row(1)!.Cell(1)!.Background);
+        Assert.Equal(1, uiSongList.CurrentSongRow());
+        list.OnSelectMainType(list.FindTransform(uiSongList.GroupRoot + "0")!.gameObject);
+        m_rig.Engine.Step();
+        Assert.Equal("cdBG", list.Row(1)!.Cell(2)!.Background);
+    }
+
+    [Fact]
+    public void ATapOpensTheDetailAndAsksForTheScoresAndTheServersRowsFillIt()
+    {
+        EightSongs();
+        m_rig.Room.Scores.Add((5, "Ann", 0, 2, 9000));
+        m_rig.Room.Scores.Add((6, "Bo", 1, 0, 8000));
+        var list = OpenSongs();
+        Tap(list.Row(0)!.Cell(2)!);
+        var detail = list.Detail!;
+        Assert.True(detail.gameObject.activeSelf);
+        Assert.Equal(2, detail.CurSongId);
+        Assert.True(m_rig.Until(() => detail.transform.Find("uiRootMin/root/right/list2")!.gameObject.activeSelf));
+        Assert.Equal(new object[] { 1501, 2, 1 }, m_rig.Room.RequestsOf(1501).Single());
+        Assert.Equal(new object[] { 1500, 0, 2, 1 }, m_rig.Room.RequestsOf(1500).Single());
+        Assert.False(detail.transform.Find("uiRootMin/root/right/list3")!.gameObject.activeSelf);
+        Assert.Equal("9000", detail.transform.Find("uiRootMin/root/right/list1/score")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.False(detail.transform.Find("uiRootMin/root/right/list2/vip")!.gameObject.activeSelf);
+        Assert.True(m_rig.Until(() => detail.transform.Find("uiRootMin/root/right/listme/Label_name")!.gameObject.activeSelf));
+        Assert.Equal("98765", detail.transform.Find("uiRootMin/root/right/listme/Label_name")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void TheClassicalKeyModeAsksForDifficultyTenAndHidesTheButtons()
+    {
+        EightSongs();
+        WaitingRoomRig.SceneProps.SetInt("KeyMode", 1);
+        var list = OpenSongs();
+        Assert.Equal(ENUM_KEY_MODE.KEY_MODE_CLASSICS, CDanceModeManager.KeyMode);
+        Tap(list.Row(0)!.Cell(1)!);
+        var detail = list.Detail!;
+        Assert.Equal(enumDifficutyLevel.Classical_Normal, detail.CurDifficulty);
+        Assert.False(detail.transform.Find("uiRootMin/root/rootDifficulty")!.gameObject.activeSelf);
+        Assert.Equal(-200f, detail.transform.Find("uiRootMin/root/rootButton")!.localPosition.Y);
+        Assert.Equal(new object[] { 1501, 1, 10 }, m_rig.Sent(1501).Single());
+        Assert.Equal(10, m_rig.Room.RequestsOf(1500).Single()[3]);
+    }
+
+    [Fact]
+    public void AReplyForAnotherDifficultyIsIgnoredAndAShortReplyFillsWhatItHolds()
+    {
+        EightSongs();
+        var list = OpenSongs();
+        Tap(list.Row(0)!.Cell(3)!);
+        var detail = list.Detail!;
+        var other = new CDataArray();
+        foreach (int v in new[] { 1500, 1, 3, 2, 1 }) other.Push(v);
+        detail.SetRank(other);
+        Assert.False(detail.transform.Find("uiRootMin/root/right/list1")!.gameObject.activeSelf);
+        var shortReply = new CDataArray();
+        foreach (int v in new[] { 1500, 1, 3, 1, 3 }) shortReply.Push(v);
+        shortReply.Push(5L);
+        shortReply.Push("Ann");
+        shortReply.Push(0);
+        shortReply.Push(1);
+        shortReply.Push(7000);
+        detail.SetRank(shortReply);
+        Assert.True(detail.transform.Find("uiRootMin/root/right/list1")!.gameObject.activeSelf);
+        Assert.False(detail.transform.Find("uiRootMin/root/right/list2")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ConfirmingHardSendsTheHardStarsAndClosesTheList()
+    {
+        EightSongs();
+        var list = OpenSongs();
+        Tap(list.Row(1)!.Cell(0)!);
+        var detail = list.Detail!;
+        detail.OnSwitchDiffcult(detail.transform.Find("uiRootMin/root/rootDifficulty/Hard")!.gameObject);
+        Assert.Equal(7, detail.CurSongLv);
+        detail.OnConfirm();
+        Assert.Equal(new object[] { 1090, 2, 4, 2, 7, 0 }, m_rig.Sent(1090).Single());
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetSong));
+        Assert.True(m_rig.Until(() => WaitingRoomRig.SceneProps.GetInt("MusicId", 0) == 4));
+        m_rig.Engine.Step();
+        Assert.EndsWith("Song 4", WaitingRoomRig.WindowRoot.Find(uiWaitingRoom.SongLinePath)!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void TheRandomCellAsksForARandomSongAndCloses()
+    {
+        EightSongs();
+        var list = OpenSongs();
+        Tap(list.Row(0)!.Cell(0)!);
+        Assert.False(list.Detail!.gameObject.activeSelf);
+        var sent = m_rig.Sent(1090).Single();
+        Assert.Equal(2, sent[1]);
+        Assert.InRange((int)sent[2], 1, 8);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetSong));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 10f, 640, true)]
+    [InlineData(1.2f, 0f, 640, false)]
+    [InlineData(0.5f, 40f, 640, false)]
+    [InlineData(0.5f, 40f, 1280, true)]
+    public void ATapIsQuickAndShort(float seconds, float move, int height, bool tap)
+    {
+        Screen.SetSize(960 * height / 640, height);
+        try
+        {
+            Assert.Equal(tap, uiSongCell.IsTap(seconds, move));
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
+        }
+    }
+
+    [Fact]
+    public void WrongTypedScoreRepliesReadTheirDefaults()
+    {
+        var songs = CSongManager.GetInstance();
+        var myScore = new CDataArray();
+        myScore.Push(1501);
+        myScore.Push("x");
+        myScore.Push(2);
+        myScore.Push("98");
+        CCustomMsgProc.OnFreshSongInfoMyScore(myScore);
+        Assert.Equal(-1, songs.CurSongMyScore());
+        var list = new CDataArray();
+        list.Push(1500);
+        list.Push("v");
+        CCustomMsgProc.OnFreshSongInfoRankList(list);
+        Assert.True(songs.RankShow);
+        Assert.Equal(0, songs.ScoreListVersion);
+        var busy = new CDataArray();
+        busy.Push(1510);
+        busy.Push("0");
+        CStateManager.GetInstance().ChangeMainRoleState(2, 1, null, null);
+        CCustomMsgProc.OnChangeRoleState(busy);
+        Assert.False(CStateManager.GetInstance().IsWaiting);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
+
+/// <summary>The waiting room's controller in the engine's frames: members shown, idle reports, preloads, heart teams, show view.</summary>
+public sealed class WaitingRoomCtrlTests : IDisposable
+{
+    private readonly WaitingRoomRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static bool Shows(ISceneRole role, string effect) => role.GetEffectRoot(effect, enumEffectType.enumEffect_Combine)?.gameObject.activeSelf == true;
+
+    private static ISceneRole[] EightRoles() =>
+        Enumerable.Range(1, 8).Select(d => WaitingRoomRig.AddRole(100 + d, new Vector3(d, 0, 0))).ToArray();
+
+    [Fact]
+    public void TheFiveNearestOfEightMembersShowAndAFarOneWalkingNearerSwapsIn()
+    {
+        var roles = EightRoles();
+        m_rig.Engine.Step();
+        Assert.Equal(new[] { true, true, true, true, true, false, false, false }, roles.Select(r => r.IsEnable()));
+        roles[7].SetLocation(new Vector3(0.5f, 0, 0));
+        m_rig.Engine.Step();
+        Assert.True(roles[7].IsEnable());
+        Assert.False(roles[4].IsEnable());
+        Assert.True(WaitingRoomRig.Main.IsEnable());
+    }
+
+    [Fact]
+    public void ATarotRoleIsAlwaysShownAndTheWeddingRoomChangesNothing()
+    {
+        var roles = EightRoles();
+        var tarot = WaitingRoomRig.AddRole(200, new Vector3(50, 0, 0), ServerSceneSubType.SubType_Taro);
+        m_rig.Engine.Step();
+        Assert.True(tarot.IsEnable());
+        Assert.Equal(4, roles.Count(r => r.IsEnable()));
+
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Marriage);
+        roles[7].SetLocation(Vector3.Zero);
+        m_rig.Engine.Step();
+        Assert.False(roles[7].IsEnable());
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    public void TheShowNumberComesFromTheMiscTable(int showNum, int shown)
+    {
+        var roles = EightRoles();
+        CMiscConfig.GetInstance().OnLoad($"<MiscCfg><item id='RoomPlayerShowNum' value='{showNum}' /></MiscCfg>", 0);
+        try
+        {
+            m_rig.Engine.Step();
+            Assert.Equal(shown, roles.Count(r => r.IsEnable()));
+            Assert.Equal(CWaitingRoomCtrl.RoleShare, WaitingRoomRig.Ctrl.LoadingRoleStep);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void SixtySecondsWithoutATouchReportTheIdleStateOnce()
+    {
+        m_rig.Engine.Step(59, 1f);
+        Assert.Empty(m_rig.Sent(942));
+        m_rig.Engine.Step(5, 1f);
+        Assert.Equal(new[] { new List<object> { 942, "NoResponseFlag", "1" } }, m_rig.Sent(942));
+        Assert.Equal("1", WaitingRoomRig.MainProps.GetWideStr("NoResponseFlag", ""));
+        m_rig.Engine.Press(480, 320);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.Release();
+        Assert.Equal(new object[] { 942, "NoResponseFlag", "0" }, m_rig.Sent(942).Last());
+    }
+
+    [Fact]
+    public void ATouchAtFortySecondsMovesTheIdleReportToSixtySecondsAfterIt()
+    {
+        m_rig.Engine.Step(40, 1f);
+        m_rig.Engine.Press(480, 320);
+        m_rig.Engine.Step(1, 1f);
+        m_rig.Engine.Release();
+        m_rig.Engine.Step(58, 1f);
+        Assert.Empty(m_rig.Sent(942));
+        Assert.False(WaitingRoomRig.Ctrl.IsBusy);
+        m_rig.Engine.Step(4, 1f);
+        Assert.Single(m_rig.Sent(942));
+    }
+
+    [Fact]
+    public void PauseAndFocusLossReportAbsenceAndResumeAndFocusGainPresence()
+    {
+        Application.NotifyPause(true);
+        Application.NotifyFocus(false);
+        Assert.True(WaitingRoomRig.Ctrl.IsBusy);
+        Application.NotifyFocus(true);
+        Application.NotifyPause(false);
+        Assert.False(WaitingRoomRig.Ctrl.IsBusy);
+        Assert.Equal(new[] { "1", "1", "0", "0" }, m_rig.Sent(942).Select(r => r[2]));
+    }
+
+    [Fact]
+    public void ANewSongIsPreparedWithItsChartAndWithoutPackagesStepHundredIsSent()
+    {
+        WaitingRoomRig.SceneProps.SetInt("MusicId", 12);
+        m_rig.Engine.Step();
+        Assert.Equal(new[] { new List<object> { 1092, 100 } }, m_rig.Sent(1092));
+        Assert.Equal(100, WaitingRoomRig.Ctrl.LoadingStep);
+        Assert.Equal(enumResState.enumResState_InMemory, IResourceManager.GetInstance().GetResState("SoundInfo/12"));
+        WaitingRoomRig.SceneProps.SetInt("MusicId", 12);
+        WaitingRoomRig.SceneProps.SetInt("StageModel", 0);
+        m_rig.Engine.Step(3);
+        Assert.Single(m_rig.Sent(1092));
+    }
+
+    [Fact]
+    public void TheSceneShareCountsEvenWhenTheSceneCannotBePrepared()
+    {
+        WaitingRoomRig.SceneProps.SetInt("StageModel", 3);
+        m_rig.Engine.Step();
+        Assert.Equal(new[] { new List<object> { 1092, 100 } }, m_rig.Sent(1092));
+    }
+
+    [Fact]
+    public void SwitchingFromAHeartModeRemovesTheMarksAndATeamChangeMovesThem()
+    {
+        var red = WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        red.GetNetProperty().SetInt("TeamId", 1);
+        WaitingRoomRig.SceneProps.SetInt("PlayMode", 2);
+        m_rig.Engine.Step();
+        Assert.Equal(1, WaitingRoomRig.Ctrl.RoleWatch[101]);
+        Assert.Equal(0, WaitingRoomRig.Ctrl.RoleWatch[WaitingRoomRig.Me]);
+        Assert.True(Shows(red, "216"));
+        red.GetNetProperty().SetInt("TeamId", 2);
+        m_rig.Engine.Step();
+        Assert.False(Shows(red, "216"));
+        Assert.True(Shows(red, "217"));
+        WaitingRoomRig.SceneProps.SetInt("PlayMode", 0);
+        m_rig.Engine.Step();
+        Assert.Empty(WaitingRoomRig.Ctrl.RoleWatch);
+        Assert.False(Shows(red, "217"));
+    }
+
+    [Fact]
+    public void OpeningTheBagAndClosingItPutsTheMainRoleBackWhereItStood()
+    {
+        var node = WaitingRoomRig.Main.GetTransform()!;
+        node.localPosition = new Vector3(1.5f, 0, -0.5f);
+        node.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        node.localScale = new Vector3(1.3f, 1.3f, 1.3f);
+        CWaitingRoomCtrl.Change2BagShow();
+        Assert.True(WaitingRoomRig.Ctrl.IsShowView);
+        Assert.True(GameObject.Find("ShowCamera")!.activeSelf);
+        Assert.Equal(GameObject.Find("ShowPos")!.transform.position, node.position);
+        Assert.True(CWalkManager.GetInstance().Paused);
+        CWaitingRoomCtrl.CloseShopOrBag();
+        Assert.False(WaitingRoomRig.Ctrl.IsShowView);
+        Assert.Equal(new Vector3(1.5f, 0, -0.5f), node.localPosition);
+        Assert.True(Quaternion.Dot(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f), node.rotation) > 0.9999f);
+        Assert.Equal(Vector3.One, node.localScale);
+        Assert.False(CWalkManager.GetInstance().Paused);
+    }
+
+    [Fact]
+    public void TheControllerTicksTheRootAndHandsTheFrameToTheWindow()
+    {
+        Assert.Equal(enumPersonPage.PersonPage_waitingRoom, CWndController.GetInstance().ActivePage);
+        float before = CRoot.GetInstance().Tell();
+        m_rig.Engine.Step(3, 0.5f);
+        Assert.Equal(before + 1.5f, CRoot.GetInstance().Tell(), 3);
+    }
+}
+
+/// <summary>The loading steps of the waiting room with the package system: song, downloads, members and scene.</summary>
+public sealed class WaitingRoomPackageStepTests : IDisposable
+{
+    private readonly WaitingRoomRig m_rig = new(usePackages: true);
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void HalfTheDownloadsWithEverythingElseReadySendStepSeventyOnce()
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        WaitingRoomRig.SceneProps.SetInt("MusicId", 12);
+        WaitingRoomRig.SceneProps.SetInt("StageModel", 2);
+        m_rig.Engine.Step(2);
+        var task = IResourceManager.GetInstance().GetRDDMService()!.GetCurTask();
+        task.Clear();
+        for (int i = 0; i < 6; i++) task.Push("pkg/part" + i);
+        for (int i = 0; i < 3; i++) task.SetResult("pkg/part" + i, true);
+        m_rig.Engine.Step(3);
+        Assert.Equal(70, WaitingRoomRig.Ctrl.LoadingStep);
+        // Members 20, then the song and the chart's downloads (known to be on the device) 90, the scene 100, then half the group.
+        Assert.Equal(new[] { 20, 90, 100, 70 }, m_rig.Sent(1092).Select(r => (int)r[1]));
+    }
+}

@@ -1,0 +1,65 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
+
+/// <summary>
+/// The waiting room in a real window under Xvfb against a test server on loopback: two players in
+/// the room, the joystick walking the main role, the owner's song choice and start; the room
+/// window, the song list with a song's detail and the settings window checked by pixel probes.
+/// </summary>
+public sealed class WaitingRoomScreenshotTests
+{
+    private static void AssertPixel(PngImage img, int x, int y, (int r, int g, int b) expected)
+    {
+        var p = img[x, y];
+        bool near = Math.Abs(p.r - expected.r) <= 12 && Math.Abs(p.g - expected.g) <= 12 && Math.Abs(p.b - expected.b) <= 12;
+        Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
+    }
+
+    private static (PngImage shot, string output) Render(string page, int frames)
+    {
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene waitingroom{page} --frames {frames}");
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        Assert.Contains("[room] in the waiting room with 1 other player", output);
+        return (Assert.IsType<PngImage>(shot), output);
+    }
+
+    [SkippableFact]
+    public void TheJoystickWalksTheOwnerWhoChoosesASongAndStarts()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (img, output) = Render("room", 300);
+        var walked = System.Text.RegularExpressions.Regex.Match(output, @"walked the main role (-?[\d.]+) right and (-?[\d.]+) forward");
+        Assert.True(walked.Success, output);
+        Assert.True(double.Parse(walked.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0.3);
+        Assert.True(double.Parse(walked.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture) > 0.1);
+        Assert.Contains("[room] the song line shows: [b6f94d][Lv2][-] Paper Moon Waltz", output);
+        Assert.Contains("[room] start sent 1093, answered by the countdown 1160", output);
+        // The stick's knob, the room's floor and the watch icon.
+        AssertPixel(img, 120, 520, (202, 124, 179));
+        AssertPixel(img, 480, 500, (96, 59, 128));
+        AssertPixel(img, 730, 560, (120, 200, 255));
+    }
+
+    [SkippableFact]
+    public void TheSongListOpensASongsDetailWithItsPictureStarsAndRanks()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (img, output) = Render("songs", 400);
+        Assert.Contains("[songs] opened the detail of song 2", output);
+        AssertPixel(img, 280, 200, (250, 202, 140));
+        AssertPixel(img, 420, 270, (255, 210, 74));
+        AssertPixel(img, 540, 340, (255, 176, 60));
+    }
+
+    [SkippableFact]
+    public void TheOwnerOpensTheRoomSettings()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (img, output) = Render("settings", 300);
+        Assert.Contains("[settings] opened: True", output);
+        AssertPixel(img, 520, 240, (27, 38, 78));
+        AssertPixel(img, 480, 140, (4, 6, 23));
+    }
+}

@@ -1,0 +1,296 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
+
+/// <summary>The room window of page 59 for a member of the test server's room: marks, ready, invitations, role touches and member actions.</summary>
+public sealed class WaitingRoomWindowTests : IDisposable
+{
+    private readonly WaitingRoomRig m_rig = new(owner: false);
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static string Text(string id) => CTextHelp.GetInstance().GetText(id);
+
+    private static GameObject Obj(string path) => WaitingRoomRig.WindowRoot.Find(path)!.gameObject;
+
+    private static string Label(string path) => Obj(path).GetComponent<UILabel>()!.text;
+
+    private static List<string?> Hints => CMsgManager.GetInstance().GetHints().ToList();
+
+    [Fact]
+    public void TheRoomNumberShowsInFiveDigitsAndAMemberSeesReadyButNoStart()
+    {
+        Assert.Equal("00042", Label(uiWaitingRoom.RoomIdPath));
+        Assert.Equal(Text("Room_Default_Name"), Label(uiWaitingRoom.RoomNamePath));
+        Assert.True(Obj(uiWaitingRoom.ReadyPath).activeSelf);
+        Assert.False(Obj(uiWaitingRoom.StartPath).activeSelf);
+        Assert.True(Obj(uiWaitingRoom.ReadyPath + "/rootready").activeSelf);
+    }
+
+    [Fact]
+    public void TheReadyToggleSendsReadyAndTheServersChangeTurnsTheButton()
+    {
+        WaitingRoomRig.Window.OnReadyClked();
+        Assert.True(m_rig.Until(() => WaitingRoomRig.MainProps.GetInt("ReadyState", 0) == 1));
+        Assert.Equal(new object[] { 105, 1 }, m_rig.Room.RequestsOf(105).Single());
+        m_rig.Engine.Step();
+        Assert.True(Obj(uiWaitingRoom.ReadyPath + "/rootCancel").activeSelf);
+        WaitingRoomRig.Window.OnReadyClked();
+        Assert.Equal(new object[] { 105, 0 }, m_rig.Sent(105).Last());
+    }
+
+    [Fact]
+    public void TwoWorldInvitationsWithinThirtySecondsSendOneAndTheLabelCountsDown()
+    {
+        WaitingRoomRig.SceneProps.SetInt("IsCross", 0);
+        WaitingRoomRig.SceneProps.SetInt("MusicId", 2);
+        WaitingRoomRig.SceneProps.SetInt("PlayMode", 4);
+        WaitingRoomRig.SceneProps.SetInt("KeyMode", 1);
+        WaitingRoomRig.SceneProps.SetInt("StageModel", 3);
+        m_rig.Engine.Step();
+        string songLine = Label(uiWaitingRoom.SongLinePath);
+        WaitingRoomRig.Window.OnChatInvitation();
+        m_rig.Engine.Step(30, 0.5f);
+        WaitingRoomRig.Window.OnChatInvitation();
+        var sent = m_rig.Sent(2270);
+        Assert.Equal(new[] { new List<object> { 2270, 42, Text("Room_Default_Name"), songLine, 2, 104, 3, 0, 0 } }, sent);
+        Assert.Equal("14s", Label(uiWaitingRoom.InvitationPath + "/Btn_InvitationB/root/look"));
+        m_rig.Engine.Step(31, 0.5f);
+        Assert.Equal(Text("Chat_Invitation_B_Label"), Label(uiWaitingRoom.InvitationPath + "/Btn_InvitationB/root/look"));
+    }
+
+    [Fact]
+    public void ARandomSongIsAdvertisedAsMinusOne()
+    {
+        WaitingRoomRig.SceneProps.SetInt("IsCross", 0);
+        WaitingRoomRig.SceneProps.SetInt("RandomMusicId", -2);
+        WaitingRoomRig.SceneProps.SetInt("RandomStageModel", -1);
+        WaitingRoomRig.Window.OnChatInvitation();
+        var sent = m_rig.Sent(2270).Single();
+        Assert.Equal(-1, sent[4]);
+        Assert.Equal(-1, sent[6]);
+    }
+
+    [Theory]
+    [InlineData(1, 0, "Chat_Invitation_Share_hint_1")]
+    [InlineData(0, 5, "Chat_Invitation_Share_hint_2")]
+    public void ACrossServerOrChatRoomOnlyHintsAtTheInvitation(int cross, int mainType, string hint)
+    {
+        WaitingRoomRig.SceneProps.SetInt("IsCross", cross);
+        WaitingRoomRig.SceneProps.SetInt("RoomMainType", mainType);
+        WaitingRoomRig.Window.OnChatInvitation();
+        Assert.Contains(Text(hint), Hints);
+        Assert.Empty(m_rig.Sent(2270));
+    }
+
+    [Fact]
+    public void WithoutACrossServerPropertyTheRoomCountsAsCrossServer()
+    {
+        WaitingRoomRig.Window.OnChatInvitation();
+        Assert.Contains(Text("Chat_Invitation_Share_hint_1"), Hints);
+    }
+
+    /// <summary>Presses for a frame on the middle of a role's projected body, in top-left pixels.</summary>
+    private void TouchRole(ISceneRole role)
+    {
+        var camera = CRoot.GetInstance().GetCamera()!.GetActiveCamera()!;
+        var at = role.GetPosition() + new Vector3(0, 0.9f, 0);
+        var screen = camera.WorldToScreenPoint(at);
+        m_rig.Engine.Press(screen.X, Screen.height - screen.Y);
+        m_rig.Engine.Step();
+        m_rig.Engine.Release();
+        m_rig.Engine.Step();
+    }
+
+    [Fact]
+    public void ATouchOnARoleOpensItsMenuAndNamesItForTheMemberPanel()
+    {
+        var role = WaitingRoomRig.AddRole(101, new Vector3(0, 0, 1));
+        role.GetNetProperty().SetInt("GuildId", 9);
+        m_rig.Engine.Step();
+        TouchRole(role);
+        var menu = CMenuManager.GetInstance().Current!.Value;
+        Assert.Equal(MenuTypes.MAIN_MENU_TYPE_WAITING_COMMON, menu.mainType);
+        Assert.Equal((101L, "player101", 9), (menu.data.GetLong(0, 0), menu.data.GetWideStr(1, ""), menu.data.GetInt(2, 0)));
+        Assert.Equal(101, WaitingRoomHelper.CurrentSelectRole);
+        var actions = Obj(uiWaitingRoom.MemberActionsPath);
+        Assert.True(actions.activeSelf);
+        Assert.Equal(101, actions.GetComponent<uiWaitingRoomBtnGroup>()!.UserID);
+        Assert.Equal(0, uiWaitingRoom.ClickUserID);
+    }
+
+    [Fact]
+    public void TheTarotNpcOpensItsGameAndABusyRoomOpensNothing()
+    {
+        var tarot = WaitingRoomRig.AddRole(102, new Vector3(0, 0, 1));
+        tarot.GetNetProperty().SetInt("NpcSubType", 5);
+        m_rig.Engine.Step();
+        TouchRole(tarot);
+        Assert.Null(CMenuManager.GetInstance().Current);
+        Assert.Equal(enumPersonPage.PersonPage_Taro, CWndController.GetInstance().NeedShowPage);
+
+        tarot.GetNetProperty().SetInt("NpcSubType", 0);
+        WaitingRoomRig.SceneProps.SetInt("State", 3);
+        TouchRole(tarot);
+        Assert.Null(CMenuManager.GetInstance().Current);
+        Assert.Equal(0, WaitingRoomHelper.CurrentSelectRole);
+    }
+
+    [Fact]
+    public void ATouchBesideEveryRoleClearsTheSelection()
+    {
+        var role = WaitingRoomRig.AddRole(101, new Vector3(0, 0, 1));
+        m_rig.Engine.Step();
+        TouchRole(role);
+        m_rig.Engine.Press(700, 200);
+        m_rig.Engine.Step();
+        m_rig.Engine.Release();
+        Assert.Equal(0, WaitingRoomHelper.CurrentSelectRole);
+    }
+
+    private static uiWaitingRoomBtnGroup Actions(long userId)
+    {
+        var group = Obj(uiWaitingRoom.MemberActionsPath).GetComponent<uiWaitingRoomBtnGroup>()!;
+        group.SetRoleTarget(null, userId);
+        return group;
+    }
+
+    [Theory]
+    [InlineData(2.4f, 3.0f, 4)]
+    [InlineData(1.5f, 1.5f, 2)]
+    public void AKissLastsTheLongerClipAndASecond(float sender, float receiver, int seconds)
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0)).GetNetProperty().SetInt("Sex", 1);
+        CMutualAnimManager.GetInstance().SetMutualAnim(uiWaitingRoomBtnGroup.Kiss, 0, 1,
+            new CMutualAnimManager.MutualClips(new AnimationClip("s") { length = sender }, new AnimationClip("r") { length = receiver }, null, null));
+        Actions(101).OnClickKiss();
+        Assert.Equal(new[] { new List<object> { 1080, 101L, 10003, 0, seconds } }, m_rig.Sent(1080));
+    }
+
+    [Fact]
+    public void KickAndFollowGoOutAndEveryActionIsIdleOnceTheMemberLeft()
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        var actions = Actions(101);
+        actions.OnClkKick();
+        actions.OnClkFocus();
+        Assert.Equal(new object[] { 1091, 101L }, m_rig.Sent(1091).Single());
+        Assert.Equal(new object[] { 1000, 101L }, m_rig.Sent(1000).Single());
+        WaitingRoomRig.Scene.DestroyRoleObj(101);
+        actions.OnClkKick();
+        actions.OnClkFocus();
+        actions.OnClickHug();
+        actions.OnClkChat();
+        actions.OnClkInteractive();
+        Assert.Single(m_rig.Sent(1091));
+        Assert.Single(m_rig.Room.RequestsOf(1000));
+        Assert.False(Obj(uiWaitingRoom.MemberActionsPath + "/btnRoot2").activeSelf);
+    }
+
+    [Fact]
+    public void OpeningTheBagAsksForTheBusyStateAndShowsTheRoleBeforeTheShowCamera()
+    {
+        WaitingRoomRig.Window.OpenBag();
+        Assert.True(m_rig.Until(() => WaitingRoomRig.Ctrl.IsShowView));
+        Assert.Equal(new object[] { 2009, 2, 1 }, m_rig.Room.RequestsOf(2009).Single());
+        Assert.True(Obj("ShopBagPanel").activeSelf);
+        Assert.False(Obj("MainUI").activeSelf);
+        WaitingRoomRig.Window.CloseBagOrShop();
+        Assert.False(WaitingRoomRig.Ctrl.IsShowView);
+        Assert.True(Obj("MainUI").activeSelf);
+        Assert.Equal(new object[] { 2009, 3, 0 }, m_rig.Sent(2009).Last());
+    }
+
+    [Fact]
+    public void ARefusedBusyStateLeavesTheWindowAsItWas()
+    {
+        m_rig.Room.GrantBusyState = false;
+        WaitingRoomRig.Window.OpenShop();
+        Assert.True(m_rig.Until(() => !CStateManager.GetInstance().IsWaiting));
+        Assert.False(WaitingRoomRig.Ctrl.IsShowView);
+        Assert.True(Obj("MainUI").activeSelf);
+    }
+
+    [Fact]
+    public void AReadyMemberMustCancelBeforeOpeningTheBag()
+    {
+        WaitingRoomRig.MainProps.SetInt("ReadyState", 1);
+        WaitingRoomRig.Window.OpenBag();
+        Assert.Contains(Text("Please_Cancel_Ready_Before"), Hints);
+        Assert.Empty(m_rig.Sent(2009));
+    }
+
+    [Fact]
+    public void AMemberCannotOpenTheSettings()
+    {
+        WaitingRoomRig.Window.OnClkShowRoomSetting();
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
+    }
+
+    [Fact]
+    public void AReadyMemberOfARoomTurnedIntoAChatRoomCancelsReadyOnce()
+    {
+        WaitingRoomRig.MainProps.SetInt("ReadyState", 1);
+        WaitingRoomRig.SceneProps.SetInt("RoomMainType", 5);
+        m_rig.Engine.Step(3);
+        Assert.Equal(new[] { new List<object> { 105, 0 } }, m_rig.Sent(105));
+        Assert.False(Obj(uiWaitingRoom.Root + "anchorTop").activeSelf);
+        Assert.True(Obj("ShortcutMenu/anchorBR/rootChat").activeSelf);
+    }
+
+    [Fact]
+    public void TheHeartTeamAndWatchButtonsFollowTheServersChanges()
+    {
+        WaitingRoomRig.SceneProps.SetInt("PlayMode", 2);
+        m_rig.Engine.Step();
+        Assert.True(Obj(uiWaitingRoom.Root + "anchorRB/rootHeart").activeSelf);
+        WaitingRoomRig.Window.OnClkChooseHeartRed();
+        Assert.True(m_rig.Until(() => Obj(uiWaitingRoom.Root + "anchorRB/rootHeart/Btn_Red/root/active").activeSelf));
+        Assert.False(Obj(uiWaitingRoom.Root + "anchorRB/rootHeart/Btn_Blue/root/active").activeSelf);
+        WaitingRoomRig.Window.OnClkLook();
+        Assert.True(m_rig.Until(() => Obj(uiWaitingRoom.LookPath + "/root/dance").activeSelf));
+        Assert.Equal("iconjrwt", Obj(uiWaitingRoom.LookPath + "/root/sprite").GetComponent<UISprite>()!.spriteName);
+        Assert.Equal(new object[] { 1094, 1 }, m_rig.Room.RequestsOf(1094).Single());
+        Assert.Equal(new object[] { 1095, 1 }, m_rig.Room.RequestsOf(1095).Single());
+    }
+
+    [Fact]
+    public void AChatRoomCountsItsMembersAndFoldsItsMenu()
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        WaitingRoomRig.SceneProps.SetInt("RoomMainType", 5);
+        m_rig.Engine.Step();
+        Assert.Equal("1/10", Label(uiWaitingRoom.Root + "anchorRight/chatRoomInfo"));
+        Assert.False(Obj(uiWaitingRoom.ReadyPath).activeSelf);
+        var menu = Obj("ShortcutMenu/anchorBR/rootChat").transform;
+        Assert.Equal(50f, menu.localPosition.X);
+        WaitingRoomRig.Window.OnClkFolding(null);
+        m_rig.Engine.Step(10);
+        Assert.Equal(525f, menu.localPosition.X, 2);
+        Assert.Equal(180f, MathEx.ToEuler(Obj("ShortcutMenu/anchorBR/btn_switch/SpriteBG").transform.localRotation).Z, 1);
+    }
+
+    [Theory]
+    [InlineData(-1, enumPersonPage.PersonPage_Task)]
+    [InlineData(1, enumPersonPage.PersonPage_MaxVal)]
+    public void ADoubleBoundPlayerReachesNoTasks(int doubleBind, enumPersonPage asked)
+    {
+        WaitingRoomRig.MainProps.SetInt("DoubleBind", doubleBind);
+        WaitingRoomRig.Window.OnClkToTask();
+        Assert.Equal(asked == enumPersonPage.PersonPage_MaxVal ? enumPersonPage.PersonPage_waitingRoom : asked, CWndController.GetInstance().NeedShowPage);
+    }
+
+    [Fact]
+    public void FullEnergyOnlyHints()
+    {
+        WaitingRoomRig.MainProps.SetInt(NetPropKey.ENERGY_CACHE_STRING, 9999);
+        WaitingRoomRig.Window.ShowEnergyValueWnd();
+        Assert.Contains(Text("buy_energy_over_flow"), Hints);
+    }
+}

@@ -1,0 +1,178 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Client.Tests.Net;
+
+namespace Orvane.Client.Tests.Items;
+
+/// <summary>Currency amounts, sufficiency checks, the top-up rule, the units and the property histories of the main role.</summary>
+public sealed class CurrencyTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly CMainRole m_main;
+
+    public CurrencyTests()
+    {
+        CPropDictionary.ClearAll();
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "GCash");
+        foreach (string name in new[] { "DCash", "BindCash", "ActionPoint", "ReadyState", "Level", "Fashion", "Tili", "SocreCash", "IsRoomHost" })
+            CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        CurrencyGetManager.ResetUnits();
+        CPropertySiteManager.GetInstance().ClearAll();
+        m_main = IHelp.GetSceneManager()!.LoadMainRole();
+        m_main.SetUserId(77);
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+    }
+
+    public void Dispose()
+    {
+        CurrencyGetManager.ResetUnits();
+        CPropertySiteManager.GetInstance().ClearAll();
+        CPropDictionary.ClearAll();
+        m_sandbox.Dispose();
+    }
+
+    private CProperty Props => m_main.GetNetProperty();
+    private static msgBoxData? Box => CMsgBoxControl.GetInstance().GetHead();
+    private static string Text(string key) => CTextHelp.GetInstance().GetText(key);
+    private static IReadOnlyList<string?> Hints => CMsgManager.GetInstance().GetHints();
+
+    [Fact]
+    public void Nothing_needed_is_always_enough() => Assert.True(CurrencyGetManager.CheckCurrencyState(0, 0));
+
+    [Fact]
+    public void A_diamond_price_checks_diamonds_only()
+    {
+        Props.SetInt("DCash", 10);
+        Assert.True(CurrencyGetManager.CheckCurrencyState(100, 5));
+        Assert.Null(Box);
+        Assert.False(CurrencyGetManager.CheckCurrencyState(100, 50));
+        Assert.Equal(Text(CurrencyGetManager.NeedDiamondText), Box!._text);
+    }
+
+    [Fact]
+    public void A_diamond_shortage_answered_yes_by_a_ready_player_in_a_waiting_room_opens_nothing()
+    {
+        Props.SetInt("ReadyState", 1);
+        bool? answered = null;
+        Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, 5, c => answered = c, ""));
+        Assert.Equal(Text(CurrencyGetManager.NeedDiamondText), Box!._text);
+
+        LoginRig.AnswerHeadBox(true);
+        Assert.True(answered);
+        Assert.Equal(new[] { Text("increase_diamond_only_allowed_in_lobby") }, Hints);
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Recharge));
+    }
+
+    [Theory]
+    [InlineData(CLevelManager.Level_Personal, 1, 0, true)]
+    [InlineData(CLevelManager.Level_Marriage, 1, 0, true)]
+    [InlineData(CLevelManager.Level_WaitingRoom, 0, 0, true)]
+    [InlineData(CLevelManager.Level_WaitingRoom, 1, 1, true)]
+    [InlineData(CLevelManager.Level_WaitingRoom, 1, 0, false)]
+    [InlineData(CLevelManager.Level_Stage, 0, 0, false)]
+    public void Topping_up_is_allowed_at_home_and_for_a_room_owner_or_unready_player(string level, int ready, int host, bool allowed)
+    {
+        CLevelManager.GetInstance().SetLevelName(level);
+        Props.SetInt("ReadyState", ready);
+        Props.SetInt("IsRoomHost", host);
+        Assert.Equal(allowed, CurrencyGetManager.CanDo(CurrencyGetManager.GOLD));
+        Assert.Equal(allowed ? Array.Empty<string>() : new[] { Text("increase_gold_only_allowed_in_lobby") }, Hints);
+    }
+
+    [Theory]
+    [InlineData(CurrencyGetManager.BINDDIAMOND)]
+    [InlineData(CurrencyGetManager.ACTION_POINT)]
+    [InlineData(42)]
+    public void Kinds_without_a_top_up_page_are_refused_without_a_hint(int kind)
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
+        Assert.False(CurrencyGetManager.CanDo(kind));
+        Assert.Empty(Hints);
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("no top-up for currency kind " + kind, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bound_diamond_shortage_is_silent()
+    {
+        Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.BINDDIAMOND, 5));
+        Assert.Null(Box);
+        Assert.Empty(Hints);
+    }
+
+    [Fact]
+    public void Action_points_are_no_fee_and_their_shortage_shows_what_is_held_and_needed()
+    {
+        Props.SetInt("ActionPoint", 3);
+        Assert.Equal(0, CurrencyGetManager.GetFeeCount(CurrencyGetManager.ACTION_POINT));
+        Assert.True(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.ACTION_POINT, 3));
+        Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.ACTION_POINT, 4L));
+        Assert.Null(Box);
+        Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.ACTION_POINT, 4));
+        Assert.Equal(enumMsgBoxType.enumMsgBox_Confirm, Box!._type);
+    }
+
+    [Fact]
+    public void Gold_is_read_as_a_whole_64_bit_amount()
+    {
+        Props.SetLong("GCash", 5_000_000_000L);
+        Assert.Equal(5_000_000_000L, CurrencyGetManager.GetFeeCount(CurrencyGetManager.GOLD));
+        Assert.True(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.GOLD, 4_000_000_000L));
+        Assert.Equal(0, CurrencyGetManager.GetFeeCount(10));
+    }
+
+    [Fact]
+    public void The_first_value_is_the_shown_value_and_a_later_one_is_a_rise()
+    {
+        Props.SetLong("GCash", 500);
+        Assert.Equal((500L, 500L), (CurrencyGetManager.Gold.PreValue, CurrencyGetManager.Gold.CurValue));
+        Props.SetLong("GCash", 700);
+        Assert.Equal((500L, 700L), (CurrencyGetManager.Gold.PreValue, CurrencyGetManager.Gold.CurValue));
+        Assert.True(CurrencyGetManager.Gold.IsChanged);
+
+        CurrencyGetManager.Clear();
+        Assert.True(CurrencyGetManager.Gold.IsFirstTime);
+    }
+
+    [Fact]
+    public void An_energy_change_clears_the_purchase_waiting_sign()
+    {
+        CEnergyManager.s_WaitingForServerReponse = true;
+        Props.SetInt("Tili", 30);
+        Assert.False(CEnergyManager.s_WaitingForServerReponse);
+        Assert.Equal(30, CurrencyGetManager.Energy.CurValue);
+    }
+
+    [Fact]
+    public void A_repeated_level_is_not_a_new_value()
+    {
+        CPropertySiteManager.GetInstance().RecordProperty("Level");
+        foreach (int level in new[] { 10, 10, 11 }) Props.SetInt("Level", level);
+
+        var site = CPropertySiteManager.GetInstance().FindSite("Level")!;
+        Assert.Equal(new[] { 10, 11 }, Enumerable.Range(0, site.GetPropHistoryCount()).Select(i => site.GetPropData(i)!.GetInt()));
+        Assert.Single(m_sandbox.TraceLines(), l => l.EndsWith(CPropertySite.RepeatedLine, StringComparison.Ordinal));
+        Assert.True(site.IfChanged());
+    }
+
+    [Theory]
+    [InlineData(new[] { 5 }, 2, false)]
+    [InlineData(new[] { 3, 5 }, 6, false)]
+    [InlineData(new[] { 5, 3 }, 2, false)]
+    [InlineData(new[] { 3, 5 }, 2, true)]
+    public void A_rise_is_an_int_value_above_the_one_before(int[] values, int type, bool rise)
+    {
+        var site = new CPropertySite();
+        foreach (int v in values) site.Push(new CPropData(emUnitType.UNIT_TYPE_DWORD, v));
+        Assert.Equal(rise, site.IsIncrease(type));
+    }
+
+    [Fact]
+    public void A_recorded_property_never_changed_has_no_site()
+    {
+        CPropertySiteManager.GetInstance().RecordProperty("BindCash");
+        Assert.Null(CPropertySiteManager.GetInstance().FindSite("BindCash"));
+    }
+}

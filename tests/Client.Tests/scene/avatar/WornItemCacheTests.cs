@@ -1,0 +1,113 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Client.Tests.Items;
+using Orvane.Client.Tests.Net;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Scene.Avatar;
+
+/// <summary>The worn-item cache of other players: its replies and its requests to the test server over loopback.</summary>
+public sealed class WornItemCacheTests : IDisposable
+{
+    private readonly LoginRig m_rig = new();
+    // Each test starts well after the previous one's last ask, as the cache remembers the time of its last decision.
+    private static float s_start = 100f;
+    private float m_now = s_start += 10f;
+
+    public WornItemCacheTests()
+    {
+        CAvatarEquipManager.GetInstance().ClearAll();
+        CAvatarEquipManager.Clock = () => m_now;
+    }
+
+    public void Dispose()
+    {
+        CAvatarEquipManager.Clock = () => Orvane.Platform.Engine.Time.time;
+        CAvatarEquipManager.GetInstance().ClearAll();
+        CTimerManager.GetInstance().KillAll();
+        m_rig.Dispose();
+    }
+
+    private static CAvatarEquipManager Cache => CAvatarEquipManager.GetInstance();
+
+    [Fact]
+    public void A_reply_lists_the_worn_items_then_the_skin_and_keeps_each_items_gem()
+    {
+        int calls = 0;
+        OnAvatarInfoChanged listener = () => calls++;
+        Cache.OnRegisterListener(listener);
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 1, 2, 2, 20700020, 5, 21225000, -1, 15));
+        Cache.OnRemoveListener(listener);
+
+        var info = Cache.GetAvatarInfo(5001);
+        Assert.Equal(new[] { 20700020, 21225000, 15 }, info.GetEquipList());
+        Assert.Equal(new Dictionary<int, int> { [20700020] = 5 }, info.GetEquipJewelIdDic());
+        Assert.Equal(1, info.GetSex());
+        Assert.Equal(1, calls);
+        Assert.Equal((-1, -1), (info.GetEquipByIndex(-1), info.GetEquipByIndex(info.GetEquipCount())));
+    }
+
+    [Fact]
+    public void A_nothing_worn_entry_keeps_only_its_gem_pair_and_an_empty_reply_still_completes()
+    {
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 1, 2, 0, 7, 0));
+        Assert.Equal(new[] { 0 }, Cache.GetAvatarInfo(5001).GetEquipList());
+        Assert.Equal(7, Cache.GetAvatarInfo(5001).GetEquipJewelIdDic()[0]);
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5002L, 0, 0, 2));
+        Assert.True(Cache.IsAvatarDone(5002));
+    }
+
+    [Fact]
+    public void A_reply_counting_more_entries_than_it_holds_keeps_what_it_holds_and_logs_once()
+    {
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 1000, 2, 10700038, -1, 10200005, 3));
+        Assert.Equal(new[] { 10700038, 10200005, 0 }, Cache.GetAvatarInfo(5001).GetEquipList());
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("OnResponseEquipInfo", StringComparison.Ordinal));
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5003L, 0, int.MaxValue, int.MaxValue));
+        Assert.Equal(new[] { 0 }, Cache.GetAvatarInfo(5003).GetEquipList());
+    }
+
+    [Fact]
+    public void The_local_players_list_is_made_fresh_from_the_main_role_each_time()
+    {
+        m_rig.LoginToLobby();
+        var first = Cache.GetAvatarInfo(77);
+        var second = Cache.GetAvatarInfo(77);
+        Assert.NotSame(first, second);
+        Assert.Equal(first.GetEquipList(), second.GetEquipList());
+    }
+
+    [Fact]
+    public void Asks_less_than_a_fifth_of_a_second_apart_go_out_a_fifth_of_a_second_later()
+    {
+        m_rig.LoginToLobby();
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(100)) is not null) { }
+
+        Cache.GetAvatarInfo(5001);
+        Assert.Equal(new object[] { 5001L, -1 }, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar));
+        m_now += 0.1f;
+        Cache.GetAvatarInfo(5002);
+        Assert.True(m_rig.Server.NoCustom(PackageScripts.RequestAvatar, TimeSpan.FromMilliseconds(300)));
+
+        CTimerManager.GetInstance().RefreshTimer(0.21f);
+        Assert.Equal(5002L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+        m_now += 0.25f;
+        Cache.GetAvatarInfo(5003);
+        Assert.Equal(5003L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+    }
+
+    [Fact]
+    public void The_servers_list_fills_the_entry_it_asked_for()
+    {
+        m_rig.LoginToLobby();
+        var scripts = new PackageScripts(m_rig.Server);
+        var flow = LoginChain.Start(() => scripts.PlayAvatar(_ => (1, new[] { (20700020, 100101) }, 64001)));
+        var entry = Cache.GetAvatarInfo(5001);
+        Assert.False(entry.IfDone());
+        Assert.Equal((5001L, -1), m_rig.Play(flow));
+        Assert.True(m_rig.PumpUntil(() => entry.IfDone()));
+        Assert.Equal(new[] { 20700020, 64001 }, entry.GetEquipList());
+    }
+}

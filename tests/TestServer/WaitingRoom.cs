@@ -1,0 +1,101 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The game server's side of one waiting room: the owner's changes (1090) come back as the scene's
+/// property changes, ready (105), heart team (1094), watching (1095) and idle state (942) as the
+/// player's own, the busy-state change (2009) is answered with 1510, the score requests 1500 and
+/// 1501 with the room's scores, and the start (1093) begins the dance countdown (1160). Loading
+/// steps (1092), invitations (2270), kicks (1091), two-person actions (1080) and the end of a pose
+/// (1085) are recorded. Properties go by the <see cref="LoginChain.FullTable"/> the player logged in with.
+/// </summary>
+public sealed class WaitingRoom
+{
+    public const short CustomMessageId = 8;
+    public const int CountDownSeconds = 5;
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly long m_player;
+    private int m_scoreVersion;
+
+    public WaitingRoom(TestGameServer server, long playerId)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+        m_player = playerId;
+    }
+
+    /// <summary>Every custom request served, as its data array, in arrival order.</summary>
+    public List<List<object>> Requests { get; } = new();
+
+    /// <summary>The rows of every score list: user id, name, sex, VIP level, score.</summary>
+    public List<(long userId, string name, int sex, int vip, int score)> Scores { get; } = new();
+
+    /// <summary>The player's best score of any song.</summary>
+    public int BestScore { get; set; } = 98765;
+
+    /// <summary>Whether busy-state changes are granted (result 0) or refused (1).</summary>
+    public bool GrantBusyState { get; set; } = true;
+
+    public IEnumerable<List<object>> RequestsOf(int id) => Requests.Where(r => r.Count > 0 && r[0] is int first && first == id);
+
+    /// <summary>Serves the room requests that have arrived; others are passed over.</summary>
+    public void ServeArrived()
+    {
+        while (m_server.Next(TimeSpan.Zero) is { } msg) Serve(msg);
+    }
+
+    /// <summary>Answers one client message; false when it is not a room request.</summary>
+    public bool Serve(ReceivedMessage msg)
+    {
+        if (msg.Id != CustomMessageId) return false;
+        var units = msg.Fields().Array();
+        if (units is not [int id, ..]) return false;
+        Requests.Add(units);
+        switch (id)
+        {
+            case 1090: ChangeRoom(units); break;
+            case 105: Player(("ReadyState", Int(units, 1))); break;
+            case 1094: Player(("TeamId", Int(units, 1))); break;
+            case 1095: Player(("IsLooker", Int(units, 1))); break;
+            case 942 when units is [_, string key, string value]: Player((key, value)); break;
+            case 2009: BusyState(Int(units, 1), Int(units, 2)); break;
+            case 1500: ScoreList(Int(units, 2), Int(units, 3)); break;
+            case 1501: m_server.SendCustom(1501, Int(units, 1), Int(units, 2), BestScore); break;
+            case 1093: m_server.SendCustom(1160, CountDownSeconds); break;
+        }
+        return true;
+    }
+
+    private static int Int(List<object> units, int at) => at < units.Count && units[at] is int v ? v : 0;
+
+    private void Player(params (string name, object value)[] props) => m_chain.ChangeProperty(m_player, LoginChain.Named(props));
+
+    private void Room(params (string name, object value)[] props) => m_chain.SceneProperty(LoginChain.Named(props));
+
+    private void ChangeRoom(List<object> units)
+    {
+        switch (units)
+        {
+            case [_, 1, int scene, int random]: Room(("StageModel", scene), ("RandomStageModel", random)); break;
+            case [_, 2, int song, int level, _, int range]: Room(("MusicId", song), ("MusicLevel", level), ("RandomMusicId", range)); break;
+            case [_, 3, int play, int key]: Room(("PlayMode", play), ("KeyMode", key)); break;
+            case [_, 5, string name]: Room(("RoomName", name)); break;
+            case [_, 6, string password]: Room(("RoomPwd", password)); break;
+            case [_, 8, int allow]: Room(("RoomUseMed", allow)); break;
+        }
+    }
+
+    private void BusyState(int state, int op)
+    {
+        if (GrantBusyState) Player(("BusyState", state));
+        m_server.SendCustom(1510, GrantBusyState ? 0 : 1, state, op);
+    }
+
+    private void ScoreList(int song, int difficulty)
+    {
+        var reply = new List<object> { 1500, ++m_scoreVersion, song, difficulty, Scores.Count };
+        foreach (var (userId, name, sex, vip, score) in Scores) reply.AddRange(new object[] { userId, name, sex, vip, score });
+        m_server.SendCustom(reply.ToArray());
+    }
+}
