@@ -369,6 +369,16 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.Equal("Leo", backdrop.Find("btn_funny/name")!.gameObject.GetComponent<UILabel>()!.text);
         Assert.Equal(10, CTopShowModel.GetInstance().indexList(0)!.LocalShowModelID);
         Assert.Equal(11, CTopShowModel.GetInstance().indexList(1)!.Role!.GetUserId());
+        var stand = backdrop.Find("btn_Toplist/btn_clk")!.gameObject.GetComponent<UIBoxCollider>()!;
+        Assert.False(stand.enabled);
+
+        // The first player's worn items arrive: a coat and skin 2; the display role puts them on and its stand becomes clickable.
+        m_rig.Server.SendCustom(1027, 501L, 1, 1, 2, 70700003, 0, 2);
+        Assert.True(m_rig.StepUntil(() => CTopShowModel.GetInstance().indexList(0)!.ExistAvatar));
+        m_rig.Engine.Step();
+        Assert.True(stand.enabled);
+        Assert.Equal(70700003, CTopShowModel.GetInstance().indexList(0)!.Role!.GetNetProperty().GetInt("Equip_7", 0));
+        Assert.False(CTopShowModel.GetInstance().indexList(1)!.ExistAvatar);
     }
 
     [Theory]
