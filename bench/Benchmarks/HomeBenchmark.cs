@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
@@ -30,24 +29,11 @@ public sealed class HomeBenchmark : IBenchmark
         PersistentComponent.Install<UILevelProxy>(UILevelProxy.ProxyObjectName);
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_Personal);
 
-        var engineMs = new List<double>(frames);
-        var tick = new Stopwatch();
         int frame = 0;
-        Action<float> begin = _ => tick.Restart();
-        Action<float> end = _ =>
+        var (code, meter, engineMs) = WindowBench.Run(frames, msaa, () =>
         {
-            engineMs.Add(tick.Elapsed.TotalMilliseconds);
             if (++frame == 5) ServerData();
-        };
-        World.AddSystem(FramePhase.Input, begin, int.MinValue);
-        World.AddSystem(FramePhase.LateUpdate, end, int.MaxValue);
-        var meter = new FrameMeter(frames);
-        WindowHost.AddPass(meter);
-
-        Application.targetFrameRate = 0;
-        int code = WindowHost.Run(new HostOptions { Frames = frames, Msaa = msaa });
-        World.RemoveSystem(FramePhase.Input, begin);
-        World.RemoveSystem(FramePhase.LateUpdate, end);
+        });
         if (code != 0 || !meter.Ran)
         {
             Console.Error.WriteLine("home: the window did not run (is there a display? try xvfb-run -a)");

@@ -415,7 +415,7 @@ public sealed class CSignsManager
             if (!list.Any(p => p.path_name == shown.path_name)) DeleteSigns(shown);
         }
         foreach (var path in list) ShowSigns(path);
-        isShow = list.Any(p => FirstName(p.path_name) == RechargeWindowName);
+        isShow = list.Any(p => InRechargeWindow(p.path_name));
     }
 
     public void ShowSigns(SignPathData data)
@@ -453,13 +453,17 @@ public sealed class CSignsManager
         if (!m_ShownData.Any(s => s.path_name == data.path_name)) m_ShownData.Add(data);
     }
 
-    public bool isShowRedSign() => m_ShownData.Any(s => FirstName(s.path_name) == RechargeWindowName);
-
-    private static string FirstName(string path)
+    /// <summary>Read every frame by the home: a loop without allocations.</summary>
+    public bool isShowRedSign()
     {
-        int slash = path.IndexOf('/');
-        return slash < 0 ? path : path[..slash];
+        for (int i = 0; i < m_ShownData.Count; i++)
+            if (InRechargeWindow(m_ShownData[i].path_name)) return true;
+        return false;
     }
+
+    /// <summary>The path's first name is the recharge-activity window's.</summary>
+    private static bool InRechargeWindow(string path) =>
+        path.StartsWith(RechargeWindowName, StringComparison.Ordinal) && (path.Length == RechargeWindowName.Length || path[RechargeWindowName.Length] == '/');
 
     private static Transform? FindWidget(string path) => CMiscHelp.FindTransFromUICamera(path);
 
