@@ -236,8 +236,9 @@ public static class CCustomMsgProc
     private static void DropDanceCaches()
     {
         IResHelp.GetInstance().ClearAllProtectedRes();
-        IResourceManager.GetInstance().ClearSpecialCache(p => p.StartsWith("camera/", StringComparison.OrdinalIgnoreCase)
-            || p.StartsWith("model/skeleton/dance/", StringComparison.OrdinalIgnoreCase));
+        var resources = IResourceManager.GetInstance();
+        resources.ClearSpecialCache(CDanceMode_Normal._FunPathDanceCamera);
+        resources.ClearSpecialCache(CDanceMode_Normal._FunPathDanceAnim);
     }
 
     public static void OnAfterMusicEnd(bool firstCall, float fTimeDelta, int userData) => CMiscHelp.PushLateUpdateCall(_OnLateUpdateAfterMusicEnd);
@@ -349,8 +350,7 @@ public static class CCustomMsgProc
             {
                 DropDanceCaches();
                 main?.HoldResources();
-                IResourceManager.GetInstance().ClearSpecialCache(p => p.StartsWith("modelitems/", StringComparison.OrdinalIgnoreCase)
-                    && p.Length >= 11 && !p.EndsWith("icon", StringComparison.OrdinalIgnoreCase));
+                IResourceManager.GetInstance().ClearSpecialCache(CDanceMode_Normal._FunPathAvatar);
             }
         }
         catch (Exception ex)

@@ -80,7 +80,7 @@ public sealed class CAnimNodeRole : CAnimNode
     {
         if (!CResourceAdapter.IfUsePkgSystem || m_bReady) return true;
         var resources = IResourceManager.GetInstance();
-        if (resources.CreateResource(ClipRoot + m_PathName, true) is GameObject
+        if (resources.CreateResource(ClipRoot + m_PathName, true) is not null
             || resources.GetResState(ClipRoot + m_PathName) == enumResState.enumResState_NotExist) m_bReady = true;
         return m_bReady;
     }
