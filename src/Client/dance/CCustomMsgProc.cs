@@ -323,7 +323,7 @@ public static class CCustomMsgProc
         request.Flush();
     }
 
-    public static void OnSavePveScoreTimeOver() => CRoot.GetInstance().GetNetControl().OnLinkUnConnected(nameof(OnSavePveScoreTimeOver));
+    public static void OnSavePveScoreTimeOver() => CRoot.GetInstance().GetNetControl().OnLinkUnConnected(null);
 
     public static void OnSavePveScoreSuccess(CDataArray msg)
     {
