@@ -63,10 +63,10 @@ def show_clips():
                "wrap loop\nlength 2\n" + sway(2, 0.5, 0.2) + arms(2, (-100, -60), (60, 100), 0.5))
 
 def dance_clips():
-    moves = [(0.5, (-150, -90), (90, 150), 0.2), (0.25, (-60, -170), (60, 170), 0.1), (1.0, (-170, -40), (40, 170), 0.3)]
-    for i, (step, left, right, amount) in enumerate(moves, start=1):
-        write(f"Model/skeleton/dance/dance_0{i}.clip", f"# Chart move {i}: eight seconds of one step pattern.\nlength 8\n"
-              + sway(8, step, amount) + arms(8, left, right, step))
+    moves = [(8, 0.5, (-150, -90), (90, 150), 0.2), (6, 0.25, (-60, -170), (60, 170), 0.1), (8, 1.0, (-170, -40), (40, 170), 0.3)]
+    for i, (length, step, left, right, amount) in enumerate(moves, start=1):
+        write(f"Model/skeleton/dance/dance_0{i}.clip", f"# Chart move {i}: {length} seconds of one step pattern.\nlength {length}\n"
+              + sway(length, step, amount) + arms(length, left, right, step))
 
 def camera_clip(rel, comment, length, frames):
     """A camera move relative to the watched dancer: the animated node is the camera itself."""
