@@ -2,8 +2,11 @@ using System.Collections.Concurrent;
 
 namespace Orvane.TestServer;
 
-/// <summary>One dancer of a room: user id, sex, stage place, fashion and name.</summary>
-public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string Name);
+/// <summary>
+/// One dancer of a room: user id, sex, stage place, fashion and name; a spectator, or one whose
+/// body the server never names (its model never loads), when asked.
+/// </summary>
+public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string Name, bool Looker = false, bool HasModel = true);
 
 /// <summary>
 /// The server side of one online dance, beside <see cref="LoginChain"/>: the room's place lock and
@@ -12,7 +15,7 @@ public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string
 /// is ready (7) and the player reports loaded (103), the key results of every dancer (4) per live
 /// report (104), the section results (2) with the show places ("PosPoint") once the player's
 /// section result (102) is in, the end result (3) after the last section, the restart (6) on 101,
-/// the lobby on 100 and a single-player save answer (1039) on 1052. Every custom request the client
+/// the lobby (a relink into the lobby) on 100 and a single-player save answer (1039) on 1052. Every custom request the client
 /// sends is recorded, the custom id first.
 /// </summary>
 public sealed class DanceFlow : IDisposable
@@ -76,6 +79,11 @@ public sealed class DanceFlow : IDisposable
 
     // ---- the room's side before the stage ----
 
+    /// <summary>The room's properties as the waiting room has them: song, level, stage model, key and play mode.</summary>
+    public void RoomProperties(int musicId, int stageModel = 1, int musicLevel = 1, int keyMode = 0, int playMode = 0) =>
+        m_chain.SceneProperty(LoginChain.Named(("MusicId", musicId), ("MusicLevel", musicLevel), ("StageModel", stageModel),
+            ("KeyMode", keyMode), ("PlayMode", playMode)));
+
     /// <summary>The place lock (1162) and the countdown (1160).</summary>
     public void StartCountDown()
     {
@@ -84,17 +92,18 @@ public sealed class DanceFlow : IDisposable
     }
 
     /// <summary>
-    /// Puts the client into the stage: enter-scene, the room's properties and one add-object per
-    /// dancer (the player's own updates the main role).
+    /// Puts the client into the stage: enter-scene with the stage's scene (one below the room's
+    /// stage model) and one add-object per dancer (the player's own updates the main role).
     /// </summary>
-    public void EnterStage(int musicId, int stageModel = 1, int musicLevel = 1, int keyMode = 0, int playMode = 0)
+    public void EnterStage(int stageModel = 1)
     {
-        m_chain.EntryScene(m_player.UserId, stageModel, 0, 0, m_others.Length + 1);
-        m_chain.SceneProperty(LoginChain.Named(("MusicId", musicId), ("MusicLevel", musicLevel), ("StageModel", stageModel),
-            ("KeyMode", keyMode), ("PlayMode", playMode)));
+        m_chain.EntryScene(m_player.UserId, stageModel - 1, 0, 0, m_others.Length + 1);
         foreach (var d in Everyone)
-            m_chain.AddObject(new SceneObject(d.UserId, RoleScripts.RoleType, d.Sex, LoginChain.Named(
-                ("Model", d.Sex), ("Sex", d.Sex), ("PosPoint", d.Place), ("Fashion", d.Fashion), ("Name", d.Name), ("IsLooker", 0))));
+        {
+            var props = new List<(string, object)> { ("Sex", d.Sex), ("PosPoint", d.Place), ("Fashion", d.Fashion), ("Name", d.Name), ("IsLooker", d.Looker ? 1 : 0) };
+            if (d.HasModel) props.Add(("Model", d.Sex));
+            m_chain.AddObject(new SceneObject(d.UserId, RoleScripts.RoleType, d.Sex, LoginChain.Named(props.ToArray())));
+        }
     }
 
     // ---- the reactive dance ----
@@ -139,7 +148,7 @@ public sealed class DanceFlow : IDisposable
                 m_server.SendCustom(6, 1, 1, 1);
                 break;
             case 100:
-                m_chain.LoginLobby();
+                m_chain.Relink(0);
                 break;
             case 1052:
                 m_server.SendCustom(1039, 1, 0);

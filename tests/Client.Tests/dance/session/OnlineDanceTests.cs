@@ -38,10 +38,12 @@ public sealed class OnlineDanceTests : IDisposable
         m_rig.Dispose();
     }
 
-    private DanceFlow Flow(params Dancer[] others)
+    private DanceFlow Flow(params Dancer[] others) => FlowOf(Player, others);
+
+    private DanceFlow FlowOf(Dancer player, params Dancer[] others)
     {
         m_rig.LoginToLobby();
-        m_flow = new DanceFlow(m_rig.Server, m_rig.Chain, Player, others);
+        m_flow = new DanceFlow(m_rig.Server, m_rig.Chain, player, others);
         m_flow.Start();
         return m_flow;
     }
@@ -55,9 +57,11 @@ public sealed class OnlineDanceTests : IDisposable
     /// <summary>Countdown to the stage: the room's lock and countdown, then the server puts the client into the stage.</summary>
     private void ToStage(DanceFlow flow, int musicId = 1, int stageModel = 1)
     {
+        flow.RoomProperties(musicId, stageModel);
+        Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().GetInt("StageModel", 0) == stageModel));
         flow.StartCountDown();
         Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Loading && m_rig.UICamera?.GetComponent<CLoadingStage>() is not null));
-        flow.EnterStage(musicId, stageModel);
+        flow.EnterStage(stageModel);
     }
 
     [Fact]
@@ -88,5 +92,196 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.Equal(120, CRoot.GetInstance().GetDanceManager()!.GetBeatkeyManager().RevenueDetail.ExpBase);
         var stand = GameObject.Find(CDanceMode_Normal.ResultRootName)!.transform.Find(CCustomMsgProc.RolePosPath)!;
         Assert.Same(IHelp.GetMainRole()!.GetTransform(), stand.GetChild(0));
+    }
+
+    /// <summary>Records the one-shot sounds with the level clock they were played at.</summary>
+    private sealed class VoiceRecorder : Orvane.Platform.Audio.IAudioBackend
+    {
+        public readonly List<(string clip, float at)> Played = new();
+        public string name => "voices";
+        public double positionStep => 0.02;
+        public Orvane.Platform.Audio.IAudioVoice? CreateVoice(Orvane.Platform.Audio.AudioClip clip) => null;
+
+        public bool PlayOneShot(Orvane.Platform.Audio.AudioClip clip, float volume)
+        {
+            Played.Add((clip.name, Time.timeSinceLevelLoad));
+            return true;
+        }
+
+        public void StopOneShots() { }
+        public void Update() { }
+
+        public float At(string clip) => Played.First(p => p.clip == clip).at;
+    }
+
+    private static string? CountDownDigit() =>
+        CMiscHelp.FindTransFromUICamera(CCustomMsgProc.CountDownObject)?.GetComponent<uiCountDown>()?.m_SecondPicture?.spriteName;
+
+    [Fact]
+    public void The_countdown_shows_three_two_one_a_second_apart_reports_its_steps_and_then_loads_the_stage()
+    {
+        var flow = Flow(Bea);
+        var shown = new List<(string digit, float at)>();
+        flow.StartCountDown();
+        float start = -1f;
+        Assert.True(m_rig.Engine.StepWhileThreadsWork(() =>
+        {
+            if (CountDownDigit() is { } digit && (shown.Count == 0 || shown[^1].digit != digit))
+            {
+                if (start < 0) start = Time.time;
+                shown.Add((digit, Time.time - start));
+            }
+            return CRoot.GetInstance().GetLoadingSceneName() == CLevelManager.Level_Stage;
+        }, 8000, 0.001f));
+        float switched = Time.time - start;
+
+        Assert.Equal(new[] { "countdown3", "countdown2", "countdown1" }, shown.Select(s => s.digit));
+        Assert.Equal(1.001f, shown[1].at, 2);
+        Assert.Equal(2.002f, shown[2].at, 2);
+        Assert.Equal(3.003f, switched, 2);
+        Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Loading));
+        Assert.True(m_rig.StepUntil(() => Steps().Count >= 3));
+        Assert.Equal(new[] { 2, 3, 4 }, Steps());
+    }
+
+    [Fact]
+    public void A_countdown_the_qualifying_match_stops_shows_no_further_digit_and_keeps_the_level()
+    {
+        var flow = Flow(Bea);
+        CQualifyingManager.GetInstance().InQualifyingGame = true;
+        CQualifyingManager.GetInstance().PkResult = 1;
+        try
+        {
+            flow.StartCountDown();
+            Assert.True(m_rig.StepUntil(() => CountDownDigit() == "countdown3"));
+            m_rig.Engine.Step(150);
+
+            Assert.Equal("countdown3", CountDownDigit());
+            Assert.NotEqual(CLevelManager.Level_Stage, CRoot.GetInstance().GetLoadingSceneName());
+            Assert.NotEqual(CLevelManager.Level_Loading, Level);
+        }
+        finally
+        {
+            CQualifyingManager.GetInstance().InQualifyingGame = false;
+            CQualifyingManager.GetInstance().PkResult = -1;
+        }
+    }
+
+    [Fact]
+    public void A_song_without_a_chart_shows_one_download_failure_and_takes_the_player_home()
+    {
+        var flow = Flow(Bea);
+        ToStage(flow, musicId: 2);
+
+        Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Personal, 15000), "level " + Level);
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text.Contains("MusicCfg", StringComparison.Ordinal));
+        Assert.Equal(CResourceWWW.FailedText("MusicCfg : 2"), box._text);
+        Assert.Single(flow.Of((int)CustomClient.CustomClient_ReturnLobby));
+        Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, 0)]
+    public void The_rooms_stage_model_names_the_scene_and_its_opening_camera_move(int stageModel, int sceneId)
+    {
+        var flow = Flow(Bea);
+        ToStage(flow, stageModel: stageModel);
+        Assert.True(m_rig.StepUntil(() => Controller?.IsDancing == true, 20000));
+
+        Assert.Equal(sceneId, CRoot.GetInstance().GetSceneService()!.GetSceneUserProperty().GetInt("SceneID", -1));
+        var cameras = IHelp.GetMovieSystem()!.GetSequence(CAnimSystem.SeqCamera)!;
+        var opening = (CCameraNuvoAnim)cameras.GetNode(cameras.GetNodeCount() - 1)!;
+        Assert.Equal($"Scene/{sceneId}/S{sceneId}_1", opening.GetAnimPath());
+    }
+
+    [Fact]
+    public void Alone_on_the_stage_the_player_reports_the_stage_ready_and_then_itself_loaded()
+    {
+        var flow = Flow();
+        ToStage(flow);
+        Assert.True(m_rig.StepUntil(() => Controller is not null, 15000));
+        var main = IHelp.GetMainRole()!;
+        var sendReady = new List<int>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            m_rig.Engine.Step();
+            sendReady.Add(main.GetUserProperty().GetInt(CGameMain.SendReadyKey, 0));
+        }
+
+        Assert.Equal(new[] { 0, 0, 1 }, sendReady);
+        Assert.True(m_rig.StepUntil(() => flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE).Any()));
+        Assert.Contains(DanceFlow.StageReadyId, flow.FixedMessages);
+    }
+
+    [Fact]
+    public void With_two_other_dancers_the_player_reports_itself_loaded_once_both_are_in()
+    {
+        var flow = Flow(Bea, Cid);
+        ToStage(flow);
+
+        Assert.True(m_rig.StepUntil(() => flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE).Any(), 15000));
+
+        Assert.Equal(LoadingRig.UserId, flow.Of(103).Single()[1]);
+        Assert.True(KxCore.DanceMode.DanceRoles.FindRole(Bea.UserId)!.IsValid());
+        Assert.True(KxCore.DanceMode.DanceRoles.FindRole(Cid.UserId)!.IsValid());
+        // The count path, not the lone player's.
+        Assert.Equal(0, IHelp.GetMainRole()!.GetUserProperty().GetInt(CGameMain.SendReadyKey, -1));
+    }
+
+    [Fact]
+    public void After_all_ready_the_show_the_start_voices_and_the_song_follow_in_their_time()
+    {
+        var voices = new VoiceRecorder();
+        Orvane.Platform.Audio.AudioSystem.UseBackend(voices);
+        try
+        {
+            var flow = Flow(Bea);
+            ToStage(flow);
+            Assert.True(m_rig.StepUntil(() => Controller?.GetState() == 1, 20000));
+            float shown = Time.timeSinceLevelLoad;
+            var bea = KxCore.DanceMode.DanceRoles.FindRole(Bea.UserId)!;
+            var main = IHelp.GetMainRole()!;
+            Assert.True(main.IsEnable());
+            Assert.False(bea.IsEnable());
+            Assert.True(m_rig.StepUntil(() => Controller!.IsDancing, 20000));
+            float dance = Time.timeSinceLevelLoad;
+
+            Assert.Equal(4.2f, voices.At(CGameMain.ReadySound.Split('/')[^1]) - shown, 1);
+            Assert.Equal(3.12f, voices.At("v_go") - voices.At("v_ready"), 1);
+            Assert.Equal(4.8f, dance - voices.At("v_ready"), 1);
+            var music = GameObject.Find(CCustomMsgProc.MusicSourcePath)!.GetComponent<Orvane.Platform.Audio.AudioSource>()!;
+            Assert.True(music.isPlaying);
+            Assert.InRange(music.time, 0f, 0.1f);
+        }
+        finally
+        {
+            Orvane.Platform.Audio.AudioSystem.UseBackend(null);
+        }
+    }
+
+    [Fact]
+    public void A_spectators_timeline_keeps_only_the_sections_the_camera_and_the_dance_moves()
+    {
+        ToStage(FlowOf(Player with { Looker = true }, Bea, Cid));
+        Assert.True(m_rig.StepUntil(() => Controller?.IsDancing == true, 20000));
+
+        var timeline = IHelp.GetMovieSystem()!;
+        var enabled = Enumerable.Range(0, timeline.GetSequenceCount()).Select(i => timeline.GetSequence(i)!).Where(s => s.IsEnable()).Select(s => s.Name);
+        Assert.Subset(CGameMain.LookerSequences.ToHashSet(), enabled.ToHashSet());
+        Assert.Contains(CAnimSystem.SeqCamera, enabled);
+    }
+
+    [Fact]
+    public void The_lobby_during_the_dance_takes_the_player_home_to_the_room_list()
+    {
+        var flow = Flow(Bea);
+        ToStage(flow);
+        Assert.True(m_rig.StepUntil(() => Controller?.IsDancing == true, 20000));
+
+        m_rig.Chain.Relink(0);
+
+        Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Personal, 15000), "level " + Level);
+        Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
     }
 }
