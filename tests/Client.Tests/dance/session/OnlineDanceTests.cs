@@ -284,4 +284,56 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Personal, 15000), "level " + Level);
         Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
     }
+
+    [Theory]
+    [InlineData(60f, 11)]
+    [InlineData(30f, 29)]
+    public void On_the_music_clock_every_simple_key_touched_at_its_time_is_perfect_and_chart_time_follows_the_song(float fps, int seed)
+    {
+        Orvane.Platform.Audio.AudioSystem.UseBackend(new Orvane.Platform.Audio.SilentAudioBackend(0.02));
+        try
+        {
+            var flow = Flow(Bea);
+            ToStage(flow);
+            Assert.True(m_rig.StepUntil(() => Controller?.IsDancing == true, 20000));
+            double songStart = Time.unscaledTime;
+            var music = GameObject.Find(CCustomMsgProc.MusicSourcePath)!.GetComponent<Orvane.Platform.Audio.AudioSource>()!;
+            var timeline = IHelp.GetMovieSystem()!;
+            var keys = Enumerable.Range(0, timeline.GetSequence(CAnimSystem.SeqBeatKey)!.GetNodeCount())
+                .Select(i => timeline.GetSequence(CAnimSystem.SeqBeatKey)!.GetNode(i)).OfType<CBeatKeySimple>().ToList();
+            var random = new Random(seed);
+            float worst = 0f;
+            int next = 0;
+            while (next < keys.Count)
+            {
+                float dt = 1f / fps * (1f + (float)(random.NextDouble() * 0.6 - 0.3));
+                double device = Time.unscaledTime + dt - songStart;
+                bool press = device >= keys[next].GetJudgeTime();
+                if (press) m_rig.Engine.Press(keys[next].GetCenter().X, keys[next].GetCenter().Y);
+                m_rig.Engine.Step(1, dt);
+                if (press)
+                {
+                    m_rig.Engine.Release();
+                    next++;
+                }
+                worst = Math.Max(worst, Math.Abs(timeline.Tell() - music.time) - dt);
+            }
+            m_rig.Engine.Step(3);
+
+            Assert.All(keys, k => Assert.Equal(enumJudgeResult.KEY_PERFECT, k.GetJudgeResult()));
+            Assert.True(worst <= 0.002f, "chart time strayed from the music clock by a frame and " + worst);
+
+            music.Pause();
+            // Stopped, the client goes on with the frame time; playing again, the song's position is read anew.
+            m_rig.Engine.Step((int)(fps / 2), 1f / fps);
+            Assert.True(timeline.Tell() - music.time > 0.4f);
+            music.UnPause();
+            m_rig.Engine.Step(1, 1f / fps);
+            Assert.True(Math.Abs(timeline.Tell() - music.time) < 0.002f, "re-read " + timeline.Tell() + " " + music.time);
+        }
+        finally
+        {
+            Orvane.Platform.Audio.AudioSystem.UseBackend(null);
+        }
+    }
 }
