@@ -94,26 +94,6 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.Same(IHelp.GetMainRole()!.GetTransform(), stand.GetChild(0));
     }
 
-    /// <summary>Records the one-shot sounds with the level clock they were played at.</summary>
-    private sealed class VoiceRecorder : Orvane.Platform.Audio.IAudioBackend
-    {
-        public readonly List<(string clip, float at)> Played = new();
-        public string name => "voices";
-        public double positionStep => 0.02;
-        public Orvane.Platform.Audio.IAudioVoice? CreateVoice(Orvane.Platform.Audio.AudioClip clip) => null;
-
-        public bool PlayOneShot(Orvane.Platform.Audio.AudioClip clip, float volume)
-        {
-            Played.Add((clip.name, Time.timeSinceLevelLoad));
-            return true;
-        }
-
-        public void StopOneShots() { }
-        public void Update() { }
-
-        public float At(string clip) => Played.First(p => p.clip == clip).at;
-    }
-
     private static string? CountDownDigit() =>
         CMiscHelp.FindTransFromUICamera(CCustomMsgProc.CountDownObject)?.GetComponent<uiCountDown>()?.m_SecondPicture?.spriteName;
 
@@ -232,7 +212,7 @@ public sealed class OnlineDanceTests : IDisposable
     [Fact]
     public void After_all_ready_the_show_the_start_voices_and_the_song_follow_in_their_time()
     {
-        var voices = new VoiceRecorder();
+        var voices = new OneShotBackend();
         Orvane.Platform.Audio.AudioSystem.UseBackend(voices);
         try
         {
