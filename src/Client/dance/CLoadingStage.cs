@@ -48,11 +48,13 @@ public sealed class CLoadingStage : CLoadingBase
     protected override void Start()
     {
         LoadFadeClips();
+        CPhotoManager.GetInstance().ClearExceptSceneRoles();
         Watch?.OnEnableTotalInfo(true);
         shopModel.GetInstance().SetAvatarEnable(false);
         var packages = CPackageManager.GetInstance();
         packages.ResetAutoResRecord();
         packages.BeginAutoResRecord();
+        CTitleManager.GetInstance().ClearAnimList();
         var scene = Scene;
         for (int i = 0; scene.GetRoleObj(i) is { } role; i++) role.Reload();
         IHelp.GetBeatKeyManager()?.Reset();
