@@ -92,6 +92,11 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.Equal(120, CRoot.GetInstance().GetDanceManager()!.GetBeatkeyManager().RevenueDetail.ExpBase);
         var stand = GameObject.Find(CDanceMode_Normal.ResultRootName)!.transform.Find(CCustomMsgProc.RolePosPath)!;
         Assert.Same(IHelp.GetMainRole()!.GetTransform(), stand.GetChild(0));
+        // With the stage's controller gone, the result screen keeps the root ticking: the server's messages still arrive.
+        var back = new CDataArray();
+        back.Push((int)CustomClient.CustomClient_ReturnLobby);
+        back.Flush();
+        Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLogonLobby, 8000));
     }
 
     private static string? CountDownDigit() =>
