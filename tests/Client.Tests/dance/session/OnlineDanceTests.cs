@@ -215,6 +215,29 @@ public sealed class OnlineDanceTests : IDisposable
     }
 
     [Fact]
+    public void A_dancer_whose_model_never_loads_holds_the_ready_report_for_thirty_seconds()
+    {
+        var ghost = new Dancer(903, 0, 3, 10, "Gus");
+        var flow = Flow(Bea, ghost);
+        flow.AnswerAllReady = false;
+        ToStage(flow);
+        Assert.True(m_rig.StepUntil(() => KxCore.DanceMode.DanceRoles.FindRole(ghost.UserId) is not null));
+        // Its body load is under way and never ends.
+        var stuck = KxCore.DanceMode.DanceRoles.FindRole(ghost.UserId)!;
+        stuck.LoadRoleModel();
+        stuck.LoadFromResource("", true);
+        Assert.True(m_rig.StepUntil(() => Controller is not null, 15000));
+        float start = Time.timeSinceLevelLoad;
+
+        Assert.True(m_rig.StepUntil(() => flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE).Any() || Time.timeSinceLevelLoad - start > 29.5f, 20000));
+        Assert.Empty(flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE));
+        Assert.True(m_rig.StepUntil(() => flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE).Any(), 10000));
+        Assert.InRange(Time.timeSinceLevelLoad - start, 29.9f, 31f);
+        Assert.Equal(LoadingRig.UserId, flow.Of(103).Single()[1]);
+        Assert.False(stuck.IsValid());
+    }
+
+    [Fact]
     public void After_all_ready_the_show_the_start_voices_and_the_song_follow_in_their_time()
     {
         var voices = new OneShotBackend();
