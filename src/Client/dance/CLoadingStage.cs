@@ -36,11 +36,6 @@ public sealed class CLoadingStage : CLoadingBase
 
     public enumLoadingStep Step => m_Step;
 
-    public float Progress => m_fLoadingStep;
-
-    /// <summary>The resources requested by the loader that have not settled yet.</summary>
-    public IReadOnlyList<string> Tasks => m_ListTasks;
-
     private static CSceneService Scene => IHelp.GetSceneManager()!;
 
     private static CProperty Room => Scene.GetSceneNetProperty();
