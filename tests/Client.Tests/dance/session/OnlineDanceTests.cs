@@ -7,6 +7,7 @@ using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Session;
@@ -55,6 +56,18 @@ public sealed class OnlineDanceTests : IDisposable
     private List<int> Steps() => m_flow!.Of(CPlayerLoadingRoomCtrl.CustomClient_PROGRESS_OF_LOADING).Select(u => (int)u[1]).ToList();
 
     /// <summary>Countdown to the stage: the room's lock and countdown, then the server puts the client into the stage.</summary>
+    /// <summary>The shipped content, linked entry by entry, without one song's chart (every shipped song has one).</summary>
+    private static string ContentWithoutChart(string folder, int musicId)
+    {
+        string shipped = EngineHarness.RepoContent;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(shipped))
+            if (Path.GetFileName(entry) != "SoundInfo") File.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
+        string charts = Directory.CreateDirectory(Path.Combine(folder, "SoundInfo")).FullName;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "SoundInfo")))
+            if (Path.GetFileName(entry) != musicId + ".xml") File.CreateSymbolicLink(Path.Combine(charts, Path.GetFileName(entry)), entry);
+        return folder;
+    }
+
     private void ToStage(DanceFlow flow, int musicId = 1, int stageModel = 1)
     {
         flow.RoomProperties(musicId, stageModel);
@@ -155,6 +168,8 @@ public sealed class OnlineDanceTests : IDisposable
     [Fact]
     public void A_song_without_a_chart_shows_one_download_failure_and_takes_the_player_home()
     {
+        using var content = new TempFolder();
+        Resources.ContentRoot = ContentWithoutChart(content.Path, 2);
         var flow = Flow(Bea);
         ToStage(flow, musicId: 2);
 
