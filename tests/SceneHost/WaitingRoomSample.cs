@@ -24,6 +24,9 @@ public sealed class WaitingRoomSample : Behaviour
     // The joystick's centre in top-left pixels of the 960 x 640 window.
     private static readonly Vector2 s_stick = new(120, 520);
 
+    /// <summary>The room window as it stood before Start, in the persistent data folder.</summary>
+    public const string RoomCapture = "waitingroom_room.png";
+
     public string page = "room";
 
     private TestGameServer? m_server;
@@ -169,10 +172,17 @@ public sealed class WaitingRoomSample : Behaviour
                 if (Waited < 2) return;
                 var line = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom)!.transform.Find(uiWaitingRoom.SongLinePath)!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!;
                 Console.WriteLine("[room] the song line shows: " + line.text);
+                // Start leads on to the countdown and the stage: the room is caught before it.
+                ScreenCapture.CaptureScreenshot(RoomCapture);
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 4:
+                if (Waited < 2) return;
                 Window?.OnStartDance();
                 m_pageStep++;
                 break;
-            case 4:
+            case 5:
                 if (!m_room!.RequestsOf(1093).Any()) return;
                 Console.WriteLine("[room] start sent 1093, answered by the countdown 1160");
                 m_pageStep++;

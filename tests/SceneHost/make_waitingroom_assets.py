@@ -330,6 +330,10 @@ def songs():
                 env = math.exp(-6 * (t % beat))
                 frames.append(int(128 + 60 * env * math.sin(2 * math.pi * freq * t)))
             f.writeframes(bytes(frames))
+        # The stage plays a song from its five-digit name; keep the ones that ship their own.
+        stage = os.path.join(ROOT, "Sound", f"{song:05d}")
+        if not any(os.path.exists(stage + ext) for ext in (".wav", ".ogg")):
+            shutil.copyfile(path, stage + ".wav")
         if song != 1:
             shutil.copyfile(os.path.join(ROOT, "SoundInfo", "1.xml"), os.path.join(ROOT, "SoundInfo", f"{song}.xml"))
     themes = {-1: ((90, 90, 90), (230, 230, 230))}

@@ -1,10 +1,12 @@
+using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 
 /// <summary>
 /// The broadcast reply (106): a second id at index 1 picks the handler; both read the player's user id
-/// at index 2. The dance session fills the two handlers when it is built.
+/// at index 2: a dancer's miss shown to everyone, and a dancer's dance face.
 /// </summary>
 public static class CCustomMsgBroadCastProc
 {
@@ -28,9 +30,23 @@ public static class CCustomMsgBroadCastProc
         else CLogHelp.GetInstance().LogAuto("[Warning] : Can't Find Call Back BroadCastProc ID" + subId);
     }
 
-    /// <summary>Index 2: the user id of the player who missed ten keys in a row.</summary>
-    public static void OnBroadCastTenMiss(CDataArray msg) { }
+    /// <summary>
+    /// Index 2: the user id of the dancer who missed. Not during the stage's show time, nor for a
+    /// dancer that is gone, hidden or without a model; outside the heart mode, after an odd server
+    /// section only a dancer on a show place plays it.
+    /// </summary>
+    public static void OnBroadCastTenMiss(CDataArray msg)
+    {
+        if (CSceneEffectManager.GetInstance().IsInShowTime() || IHelp.GetBeatKeyManager() is null) return;
+        if (DanceRoles.FindRole(msg.GetLong(2, -1)) is not { } role || !role.IsValid() || !role.IsEnable()) return;
+        int section = CDanceModeManager.GetDanceModeIns().GetServerSectionIndex();
+        if (CDanceModeManager.PlayMode != ENUM_PLAY_MODE.PLAY_MODE_HEART && section != -1 && section % 2 == 1
+            && role.GetNetProperty().GetInt(DanceRoles.PosPoint, 0) < DanceRoles.ShowPlaceFrom) return;
+        if (CAnimManager.GetAnimClip(role.GetSex() != 0 ? CDanceMode.MissClipFemale : CDanceMode.MissClipMale) is not { } clip) return;
+        role.PlayAnimClip(clip, CDanceMode.MissAnimName, 1f, clip.length - 0.001f, 0f, true, 0f);
+        role.Update(0.0001f);
+    }
 
-    /// <summary>Index 2: the player's user id; index 3: the dance face to play.</summary>
-    public static void OnBroadCastDanceFace(CDataArray msg) { }
+    /// <summary>Index 2: the dancer's user id; index 3: the dance face to play.</summary>
+    public static void OnBroadCastDanceFace(CDataArray msg) => DanceRoles.FindRole(msg.GetLong(2, -1))?.PlayDanceFace(msg.GetInt(3, -1));
 }

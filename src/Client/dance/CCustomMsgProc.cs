@@ -1,25 +1,407 @@
+using System.Globalization;
+using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Movie;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of dance session, dance modes and sound: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
+/// The replies that carry a dance from the waiting room to its result, each handler getting the
+/// whole reply array with the id at index 0: the countdown, the all-ready signal, every dancer's
+/// live, section and end results, the restart, and a single-player stage's save; and a few replies
+/// of other features that only forward to them. Values are read by index with explicit defaults,
+/// and every count is bounded by the entries the reply really holds.
 /// </summary>
 public static class CCustomMsgProc
 {
-    public static void OnAllReady(CDataArray msg) { }
-    public static void OnMusicSectionResult(CDataArray msg) { }
-    public static void OnMusicEndResult(CDataArray msg) { }
-    public static void OnBeatKeyResult(CDataArray msg) { }
-    public static void OnRestartGame(CDataArray msg) { }
-    public static void OnDancePlayResult(CDataArray msg) { }
-    public static void OnRechargeCallSignedCode(CDataArray msg) { }
-    public static void OnSavePveScoreSuccess(CDataArray msg) { }
-    public static void OnCallPveResultList(CDataArray msg) { }
-    public static void OnFreshHotMusic(CDataArray msg) { }
-    public static void OnStartCountDownForSwitchToDance(CDataArray msg) { }
-    public static void OnBeforeSwitchPosition(CDataArray msg) { }
+    public const int CustomClient_PVE_SET_RESULT = 1052;
+    public const int CLIENT_CUSTOMMSG_GUILDELITE_CMT = 1629;
+    public const string LogicRootName = "LogicRoot";
+    public const string MusicSourcePath = CSceneModelObj.AudioSourcePath;
+    public const string CountDownObject = "countdown";
+    public const string GameDancingObject = "GameDancing";
+    public const string CompleteTemplate = "Prefab/ui/complete/Wnd_Complete";
+    public const string PveScoreTemplate = "Prefab/ui/danceScore/PVEScoreRoot";
+    public const string PveScoreRootName = "PVEScoreRoot";
+    public const string RolePosPath = "3DRoot/RolePos";
+    public const string EndSound = "Midi/VSAni";
+    public const string CleanSectionEffect = "206";
+    public const float CleanSectionEffectTime = 8f;
+    public const float CountDownTick = 1.001f;
+    public const float ResultDelay = 8f;
+    public const float QualifyingResultDelay = 5f;
+    /// <summary>Music left below this ends the dance at once.</summary>
+    public const float MusicEndSlack = 0.001f;
+
+    private const int KeyResultStride = 3;
+    private const int SectionResultStride = 8;
+    private const int EndResultStride = 4;
+
+    private static int s_PveScoreTimerID = -1;
+    private static int s_CountDownSecond = 3;
+
+    /// <summary>The number the countdown shows.</summary>
+    public static int CountDownSecond => s_CountDownSecond;
+
+    /// <summary>The pending single-player save's time-out timer; −1 when none.</summary>
+    public static int PveScoreTimerID => s_PveScoreTimerID;
+
+    /// <summary>Entries of <paramref name="stride"/> values from <paramref name="first"/>: the count the reply claims, but no more than it holds.</summary>
+    public static int BoundedCount(CDataArray msg, int claimed, int first, int stride) =>
+        Math.Max(0, Math.Min(claimed, (msg.GetCount() - first) / stride));
+
+    private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
+
+    private static bool IsScoreLikePlayMode => CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST;
+
+    private static bool IsQualifying => CQualifyingManager.GetInstance().IsQualifyingGame();
+
+    private static CEventManager? Events => IHelp.GetEventManager();
+
+    private static void Log(string text) => CLogHelp.GetInstance().LogAuto(text);
+
+    // ---- waiting room to stage ----
+
+    public static void OnBeforeSwitchPosition(CDataArray msg) => CRoot.GetInstance().LockPosition(true);
+
+    public static void OnStartCountDownForSwitchToDance(CDataArray msg)
+    {
+        var scene = IHelp.GetSceneManager();
+        long own = DanceRoles.MainRoleUserId();
+        for (int i = 0; scene?.GetRoleObj(i) is ISceneRole role; i++)
+            if (role.GetUserId() != own) CRecentInteractiveObj.AddToRecentInteractive(role.GetUserId());
+        s_CountDownSecond = 3;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CountDown);
+        DisplayCountDown(s_CountDownSecond);
+    }
+
+    public static void DisplayCountDown(int second)
+    {
+        CMiscHelp.FindTransFromUICamera(CountDownObject)?.gameObject.SendMessage(nameof(uiCountDown.DisplayCountDown), second);
+        if (CQualifyingManager.GetInstance().QualifyNeedQuitContDown()) return;
+        Events?.PushOnce(CountDownTick, OnCountDownCallback);
+    }
+
+    public static void OnCountDownCallback(bool firstCall, float fTimeDelta, int userData)
+    {
+        s_CountDownSecond--;
+        if (s_CountDownSecond < 1) OnSwitchToDanceStage();
+        else DisplayCountDown(s_CountDownSecond);
+        CPlayerLoadingRoomCtrl.SendLoadingSceneStep(4 - s_CountDownSecond);
+    }
+
+    public static void OnSwitchToDanceStage()
+    {
+        if (CQualifyingManager.GetInstance().QualifyNeedQuitContDown()) return;
+        var scene = IHelp.GetSceneManager();
+        for (int i = 0; scene?.GetRoleObj(i) is { } role; i++) role.Destroy();
+        IResHelp.GetInstance().ClearAllProtectedRes();
+        CRoot.GetInstance().Reset();
+        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
+        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedWithScene);
+    }
+
+    // ---- the dance ----
+
+    public static void OnAllReady(CDataArray msg)
+    {
+        if (GameObject.Find(LogicRootName) is not { } logic) return;
+        logic.SendMessage(nameof(CGameMain.OnBeforeMusicShowRoles));
+        logic.SendMessage(nameof(CGameMain.DestroyWaittingRoomUI));
+    }
+
+    /// <summary>The dance's start, 5 s after the dancers' show.</summary>
+    public static void _StartGame(bool firstCall, float fTimeDelta, int userData) =>
+        GameObject.Find(LogicRootName)?.SendMessage(nameof(CGameMain.OnStartDanceGame));
+
+    public static void OnBeatKeyResult(CDataArray msg)
+    {
+        if (IHelp.GetBeatKeyManager() is null) return;
+        int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : msg.GetInt(2, 0);
+        int count = BoundedCount(msg, msg.GetInt(1, -1), 3, KeyResultStride);
+        var mode = Mode;
+        for (int i = 0; i < count; i++)
+        {
+            int at = 3 + i * KeyResultStride;
+            long userId = msg.GetLong(at, -1);
+            mode.OnServer_ServerRoleBeatKeyResult(userId, msg.GetInt(at + 1, 0), section);
+            mode.SetData_Active(userId, msg.GetInt(at + 2, 0));
+        }
+    }
+
+    public static void OnMusicSectionResult(CDataArray msg)
+    {
+        var mode = Mode;
+        int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : mode.GetServerSectionIndex() + 1;
+        bool classical = CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS;
+        int count = BoundedCount(msg, msg.GetInt(2, -1), 3, SectionResultStride);
+        for (int i = 0; i < count; i++)
+        {
+            int at = 3 + i * SectionResultStride;
+            long userId = msg.GetLong(at, -1);
+            int perfect = msg.GetInt(at + 3, -1), cool = msg.GetInt(at + 4, -1), hit = msg.GetInt(at + 5, -1), miss = msg.GetInt(at + 6, -1);
+            mode.SetData_Total(new CRoleBeatKeyData_Total
+            {
+                userId = userId,
+                winCount = msg.GetInt(at + 1, -1),
+                score = msg.GetInt(at + 2, -1),
+                maxCombo = Math.Max(0, msg.GetInt(at + 7, -1)),
+            });
+            mode.OnServer_SectionJudgeResult(userId, section, perfect, cool, hit, miss);
+            if (miss == 0 && !classical && (perfect != 0 || cool != 0 || hit != 0))
+                DanceRoles.FindRole(userId)?.PlayEffect(CleanSectionEffect, enumEffectType.enumEffect_Combine, CleanSectionEffectTime);
+        }
+        mode.ServerCallTriggerNextSection();
+        CMiscHelp.FindTransFromUICamera(GameDancingObject)?.gameObject.SendMessage("OnSectionResult");
+    }
+
+    public static void OnDancePlayResult(CDataArray msg) =>
+        Mode.SetData_Active(msg.GetLong(1, -1), msg.GetInt(2, 0), (enumJudgeResult)msg.GetInt(3, 0));
+
+    public static void OnMusicEndResult(CDataArray msg)
+    {
+        var mode = Mode;
+        int count = BoundedCount(msg, msg.GetInt(1, -1), 2, EndResultStride);
+        for (int i = 0; i < count; i++)
+        {
+            int at = 2 + i * EndResultStride;
+            long userId = msg.GetLong(at, -1);
+            int meili = msg.GetInt(at + 2, -1), sex = msg.GetInt(at + 3, -1);
+            if (mode.GetData_TotalByUserID(userId) is { } known)
+            {
+                known.meili = meili;
+                known.sex = sex;
+                continue;
+            }
+            mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, winCount = msg.GetInt(at + 1, -1), meili = meili, sex = sex });
+        }
+        if (IHelp.GetBeatKeyManager() is not { } keys) return;
+        keys.RevenueDetail.Read(msg, 2 + count * EndResultStride);
+        ScheduleMusicEnd();
+        shopModel.GetInstance().SetAvatarEnable(true);
+        shopModel.GetInstance().SetShowAvatarTarget(DanceRoles.MainRoleUserId());
+    }
+
+    /// <summary>The dance ends when the song does, at once when it has (nearly) ended or in a qualifying match.</summary>
+    private static void ScheduleMusicEnd()
+    {
+        var source = GameObject.Find(MusicSourcePath)?.GetComponent<AudioSource>();
+        if (source is not { isPlaying: true } || source.clip is null)
+        {
+            OnBeforeMusicEnd(true, 0f, 0);
+            return;
+        }
+        float left = source.clip.length - source.time;
+        if (left <= MusicEndSlack || IsQualifying) OnBeforeMusicEnd(true, 0f, 0);
+        else Events?.PushOnce(left, OnBeforeMusicEnd);
+    }
+
+    public static void OnBeforeMusicEnd(bool firstCall, float fTimeDelta, int userData)
+    {
+        var scene = IHelp.GetSceneManager();
+        for (int i = 0; scene?.GetRoleObj(i) is { } role; i++) role.StopAnim();
+        if (IHelp.GetMovieSystem() is { } timeline)
+            for (int i = 0; i < timeline.GetSequenceCount(); i++) timeline.GetSequence(i)?.SetEnable(false);
+        if (IHelp.Get3DSceneCamera()?.GetComponent<Orvane.Platform.Engine.Animation>() is { } cameraAnim) cameraAnim.enabled = false;
+        if (CResourceAdapter.IfUsePkgSystem) DropDanceCaches();
+        CRoot.GetInstance().GetDanceManager()?.SetDancing(false);
+        if (!IsQualifying && !ShowCompletePanel())
+        {
+            var camera = CRoot.GetInstance().GetCamera();
+            camera?.SetWatchTarget(null);
+            camera?.ResumeStartState();
+        }
+        var mode = Mode;
+        mode.SortRoleResult();
+        mode.OnMusicEndRoleAnim();
+        scene?.GetSceneObj().GetGameObj()?.SendMessage("OnSceneDanceEnded");
+        IHelp.GetSoundManager()?.PlayOnce(IResourceManager.GetInstance().GetAudioClip(EndSound));
+        Events?.PushOnce(IsQualifying ? QualifyingResultDelay : ResultDelay, OnAfterMusicEnd);
+    }
+
+    private static bool ShowCompletePanel()
+    {
+        if (IHelp.GetUICamera() is not { } uiCamera || CMiscHelp.Instantiate(CompleteTemplate) is not { } panel) return false;
+        panel.transform.SetParent(uiCamera.transform, false);
+        panel.transform.localPosition = System.Numerics.Vector3.Zero;
+        panel.transform.localScale = System.Numerics.Vector3.One;
+        return true;
+    }
+
+    private static void DropDanceCaches()
+    {
+        IResHelp.GetInstance().ClearAllProtectedRes();
+        var resources = IResourceManager.GetInstance();
+        resources.ClearSpecialCache(CDanceMode_Normal._FunPathDanceCamera);
+        resources.ClearSpecialCache(CDanceMode_Normal._FunPathDanceAnim);
+    }
+
+    public static void OnAfterMusicEnd(bool firstCall, float fTimeDelta, int userData) => CMiscHelp.PushLateUpdateCall(_OnLateUpdateAfterMusicEnd);
+
+    public static void _OnLateUpdateAfterMusicEnd()
+    {
+        if (CPveManager.GetInstance().IsPveMode())
+        {
+            SendPveResult();
+            s_PveScoreTimerID = CTimerManager.GetInstance().CreateTimer(Common.NET_MESSAGE_OVER_TIME, OnSavePveScoreTimeOver, 1);
+            return;
+        }
+        var mode = Mode;
+        try
+        {
+            LeaveStageScene();
+            IHelp.GetMovieSystem()?.DelSequenceAll();
+            IHelp.GetSceneManager()?.DestroyScene();
+            IHelp.GetMainRole()?.StopAnim();
+            mode.OnBeforeShowResultUI();
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogError("[Error] after the music: " + ex.Message);
+        }
+        mode.OnShowResultUI();
+    }
+
+    /// <summary>The stage scene's own part ends: the player's effects and values, the cameras, the sound players, the stage's roots.</summary>
+    private static void LeaveStageScene()
+    {
+        if (IHelp.GetMainRole() is { } main)
+        {
+            main.ClearAllEffect();
+            main.GetUserProperty().Clear();
+        }
+        if (CRoot.GetInstance().GetCamera() is { } camera)
+        {
+            camera.RegisterUICamera(null);
+            camera.SetActiveCamera(null);
+            camera.SetWatchTarget(null);
+        }
+        IHelp.GetSoundManager()?.RegisterInstance(null);
+        IHelp.GetSoundManager()?.RegisterInstanceMidi(null);
+        foreach (string name in new[] { "MainCamera", "UI Root (2D)", LogicRootName }) GameObject.Find(name)?.SetActive(false);
+    }
+
+    private static void SendPveResult()
+    {
+        var pve = CPveManager.GetInstance();
+        var stage = pve.GetCurStage();
+        bool guild = CPveManager.CurMode == PVE_MODE.PVE_MODE_GUILD;
+        bool passed = guild || (stage?.IsPassed() ?? false);
+        int length = CRoot.GetInstance().GetDanceManager()?.GetCurMusicLength() ?? 0;
+        var request = new CDataArray();
+        if (guild)
+        {
+            pve.GetCurGuildLevel(out int guildStage);
+            request.Push(CLIENT_CUSTOMMSG_GUILDELITE_CMT);
+            request.Push(guildStage);
+            request.Push(0);
+            request.Push(CNewGuildChallengeManager.GetInstance().TotalRatification);
+            request.Push(length);
+            request.Push(0);
+            request.Push(1);
+            request.Push(0);
+        }
+        else
+        {
+            var mode = Mode;
+            pve.GetCurLevel(out int level, out int subLevel);
+            mode.GetData_TotalByUserID(DanceRoles.MainRoleUserId(), out int rank);
+            request.Push(CustomClient_PVE_SET_RESULT);
+            request.Push(CPveManager.LevelToStageID(level, subLevel));
+            request.Push(stage is not null && passed ? stage.GetPassStarCount() : 0);
+            request.Push(mode.GetMyTotalBeatKeyResult().m_Score);
+            request.Push(length);
+            request.Push(rank + 1 > 0 ? rank + 1 : 1);
+            request.Push(passed ? 1 : 0);
+            request.Push(0);
+        }
+        request.Flush();
+    }
+
+    public static void OnSavePveScoreTimeOver() => CRoot.GetInstance().GetNetControl().OnLinkUnConnected(null);
+
+    public static void OnSavePveScoreSuccess(CDataArray msg)
+    {
+        if (s_PveScoreTimerID >= 0) CTimerManager.GetInstance().KillTimer(s_PveScoreTimerID);
+        s_PveScoreTimerID = -1;
+        bool guild = CPveManager.CurMode == PVE_MODE.PVE_MODE_GUILD;
+        int result = msg.GetInt(1, 0);
+        if (guild) CPveManager.GetInstance().CurContribute = msg.GetInt(2, 0);
+        if (result == 1) CPveAwardManager.GetInstance().FreshAward(msg, guild ? 3 : 2);
+        else CPveAwardManager.GetInstance().ClearAward();
+        CMiscHelp.PushLateUpdateCall(_OnLateUpdateSavePveScoreSuccess);
+    }
+
+    public static void _OnLateUpdateSavePveScoreSuccess()
+    {
+        var main = IHelp.GetMainRole();
+        try
+        {
+            LeaveStageScene();
+            IHelp.GetSceneManager()?.DestroyAll(false);
+            main?.StopAnim();
+            main?.ResetIdleAnim();
+            if (CResourceAdapter.IfUsePkgSystem)
+            {
+                DropDanceCaches();
+                main?.HoldResources();
+                IResourceManager.GetInstance().ClearSpecialCache(CDanceMode_Normal._FunPathAvatar);
+            }
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogError("[Error] single-player result: " + ex.Message);
+        }
+        if (CMiscHelp.Instantiate(PveScoreTemplate) is { } root)
+        {
+            root.name = PveScoreRootName;
+            root.SetActive(true);
+            root.transform.localScale = System.Numerics.Vector3.One;
+            CWndController.GetInstance().DoWithWndEnable(root);
+            Mode.SortRoleResult();
+            PutUnder(main, root.transform.Find(RolePosPath));
+        }
+        CPveManager.GetInstance().IsInitOrPlayeOver = true;
+        IHelp.GetMovieSystem()?.DelSequenceAll();
+    }
+
+    /// <summary>The role's model under a result screen's stand, at its origin.</summary>
+    public static void PutUnder(ISceneRole? role, Transform? stand)
+    {
+        if (role?.GetTransform() is not { } body || stand is null) return;
+        body.SetParent(stand, false);
+        body.localPosition = System.Numerics.Vector3.Zero;
+        body.localRotation = System.Numerics.Quaternion.Identity;
+        body.localScale = System.Numerics.Vector3.One;
+    }
+
+    public static void OnRestartGame(CDataArray msg)
+    {
+        var scene = IHelp.GetSceneManager();
+        scene?.GetSceneObj().Destroy();
+        for (int i = 0; scene?.GetRoleObj(i) is { } role; i++) role.Destroy();
+        IHelp.GetMovieSystem()?.DelSequenceAll();
+        CRoot.GetInstance().Reset();
+        if (scene is not null)
+        {
+            scene.SetSceneID(msg.GetInt(1, 0));
+            scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_ID, msg.GetInt(2, 0));
+            scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_LEVEL, msg.GetInt(3, 0));
+        }
+        IResHelp.GetInstance().ClearAllProtectedRes();
+        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_WaitingRoom);
+        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedDefault);
+    }
+
+    // ---- other features' replies ----
+
+    public static void OnRechargeCallSignedCode(CDataArray msg) => CRechargeManager.GetInstance().OnServerCallProductSign(msg.GetWideStr(1, ""));
+    public static void OnCallPveResultList(CDataArray msg) => CPveManager.GetInstance().SetLevelResultByServer(msg);
+    public static void OnFreshHotMusic(CDataArray msg) => CSongManager.GetInstance().OnFreshHotSong(msg);
     public static void OnFreshSongInfoRankList(CDataArray msg) => CSongManager.GetInstance().OnSongDetailReply(msg);
     public static void OnFreshSongInfoMyScore(CDataArray msg) => CSongManager.GetInstance().OnMyScoreReply(msg);
     public static void OnChangeRoleState(CDataArray msg) => CStateManager.OnBusyStateReply(msg);

@@ -171,6 +171,20 @@ public sealed class CSongManager
     }
 
     // In a new-player room only the new-player songs may be chosen.
+    /// <summary>The hot-song list's version and its songs, as the server's hot-song reply last gave them.</summary>
+    public int HotSongVersion { get; private set; }
+    public IReadOnlyList<int> HotSongs => m_hotSongs;
+    private readonly List<int> m_hotSongs = new();
+
+    /// <summary>Index 1 the version, then the song ids.</summary>
+    public void OnFreshHotSong(CDataArray msg)
+    {
+        HotSongVersion = msg.GetInt(1, 0);
+        m_hotSongs.Clear();
+        for (int i = 2; i < msg.GetCount(); i++)
+            if (msg.GetItem(i) is CDataInt id) m_hotSongs.Add(id.Data);
+    }
+
     private List<int>? Group(int groupIdx)
     {
         if (groupIdx < 0 || groupIdx >= GroupCount) return null;

@@ -13,4 +13,8 @@ public sealed class MemberManager
     public static MemberManager GetInstance() => s_instance ??= new MemberManager();
 
     public void GetMemberReturn(CDataArray msg) { }
+
+    /// <summary>The membership aura of a level: none below level 2, else the level + 1999.</summary>
+    public static string GetMemberEffectName(int level) =>
+        level < 2 ? "" : (level + 1999).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

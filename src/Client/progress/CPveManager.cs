@@ -3,14 +3,27 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
+/// <summary>Which kind of single-player stage runs: a personal one (also the value outside stages) or a guild one.</summary>
+public enum PVE_MODE
+{
+    PVE_MODE_PERSONAL = 1,
+    PVE_MODE_GUILD = 2,
+}
+
 /// <summary>The single-player stages, played against a local server simulator.</summary>
 public sealed class CPveManager
 {
+    /// <summary>The kind of the stage that runs.</summary>
+    public static PVE_MODE CurMode { get; set; } = PVE_MODE.PVE_MODE_PERSONAL;
+
     private static CPveManager? s_instance;
     private CServerSimulator? m_simulator;
     private bool m_bPveMode;
     private int m_nLevel;
     private int m_nSubLevel;
+    private int m_nGuildStageId;
+    private CPveStage? m_curStage;
+    private readonly Dictionary<int, (int star, int score)> m_levelResults = new();
 
     public static CPveManager GetInstance() => s_instance ??= new CPveManager();
 
@@ -32,6 +45,40 @@ public sealed class CPveManager
     {
         level = m_nLevel;
         subLevel = m_nSubLevel;
+    }
+
+    /// <summary>A stage's id from its main level and sub-level.</summary>
+    public static int LevelToStageID(int mainLevel, int subLevel) => mainLevel * 10 + subLevel;
+
+    public void GetCurGuildLevel(out int stageId) => stageId = m_nGuildStageId;
+
+    public void SetCurGuildLevel(int stageId) => m_nGuildStageId = stageId;
+
+    /// <summary>The stage that runs, or none; the stages feature chooses it.</summary>
+    public CPveStage? GetCurStage() => m_curStage;
+
+    public void SetCurStage(CPveStage? stage) => m_curStage = stage;
+
+    /// <summary>The contribution of the current guild stage, as the save answer reported it.</summary>
+    public int CurContribute { get; set; }
+
+    /// <summary>Set once the stage result window has been filled.</summary>
+    public bool IsInitOrPlayeOver { get; set; }
+
+    /// <summary>The stored results of the stages: index 1 a count, then stage id, stars and score per stage.</summary>
+    public void SetLevelResultByServer(CDataArray msg)
+    {
+        int count = Math.Min(msg.GetInt(1, -1), (msg.GetCount() - 2) / 3);
+        for (int i = 0; i < count; i++)
+            m_levelResults[msg.GetInt(2 + 3 * i, 0)] = (msg.GetInt(3 + 3 * i, 0), msg.GetInt(4 + 3 * i, 0));
+    }
+
+    /// <summary>The stars of a stage (0 when none) and its best score.</summary>
+    public int GetLevelResult(int mainLevel, int subLevel, out int maxScore)
+    {
+        var found = m_levelResults.GetValueOrDefault(LevelToStageID(mainLevel, subLevel));
+        maxScore = found.score;
+        return found.star;
     }
 
     /// <summary>Puts the current stage's computer dancers on the stage; filled by the stages feature, whose tables hold them.</summary>

@@ -18,6 +18,21 @@ public sealed class CQualifyingManager
     /// <summary>Forgets the last match's result.</summary>
     public void ClearPkResult() => PkResult = -1;
 
+    /// <summary>
+    /// Whether the stage countdown must stop: only in a match that has its result or has left the
+    /// dance; then the pending tick is cancelled and the ladder window's countdown hidden.
+    /// </summary>
+    public bool QualifyNeedQuitContDown()
+    {
+        if (!IsQualifyingGame()) return false;
+        if (PkResult == -1 && CRoot.GetInstance().GetNetControl().GetNetState() == KxCore.Net.enumNetState.enumNetStateInGame) return false;
+        IHelp.GetEventManager()?.StopEvent(CCustomMsgProc.OnCountDownCallback);
+        KxCore.Framework.CMiscHelp.FindTransFromUICamera(LadderWindowName)?.Find(CCustomMsgProc.CountDownObject)?.gameObject.SetActive(false);
+        return true;
+    }
+
+    public const string LadderWindowName = "Wnd_LadderMode";
+
     public int ReturnToLobbyRefreshes { get; private set; }
     public int RoleInfoRefreshes { get; private set; }
 

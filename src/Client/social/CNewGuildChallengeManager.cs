@@ -12,6 +12,9 @@ public sealed class CNewGuildChallengeManager
 
     public static CNewGuildChallengeManager GetInstance() => s_instance ??= new CNewGuildChallengeManager();
 
+    /// <summary>The guild challenge's total ratification of the dance, which a guild stage's result reports.</summary>
+    public int TotalRatification { get; set; }
+
     public void ResponseNewChallengeBossData(CDataArray msg) { }
     public void ResponseNewRatification(CDataArray msg) { }
     public void ResponseStartChallengeResult(CDataArray msg) { }

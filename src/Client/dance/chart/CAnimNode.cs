@@ -55,6 +55,8 @@ public class CAnimNode
     {
         [ClassicalKeyQueue.UniqueName] = _ => new ClassicalKeyQueue(),
         [CAnimMusicSection.UniqueName] = _ => new CAnimMusicSection(),
+        [CAnimNodeRole.UniqueName] = _ => new CAnimNodeRole(),
+        [CCameraNuvoAnim.UniqueName] = _ => new CCameraNuvoAnim(),
         [CBeatKeySimple.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingSimple() : new CBeatKeySimple(),
         [CBeatKeyHold.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingHold() : new CBeatKeyHold(),
         [CBeatKeyCouple.UniqueName] = mode => IsSwing(mode) ? new CBeatKeySwingCouple() : new CBeatKeyCouple(),

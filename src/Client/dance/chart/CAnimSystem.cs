@@ -336,6 +336,7 @@ public sealed class CAnimSystem
         m_SequenceAll.Clear();
         m_musicCfgPath = "";
         CBeatKeySwingCtrollor.GetInstance().Clear();
+        if (CResourceAdapter.IfUsePkgSystem) CAnimRoleCacheManager.GetInstance().Clear();
     }
 
     public void SetSequenceListener(string name, IAnimListener? listener)

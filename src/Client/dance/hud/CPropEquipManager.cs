@@ -26,6 +26,9 @@ public sealed class CPropEquipManager
         else m_usesLeft.Remove(configId);
     }
 
+    /// <summary>Recounts the usable props at the dance's start: the props are usable again.</summary>
+    public void FreshEnableUsedItemCount() => m_bCanUse = true;
+
     public int GetEquipUses(int configId) => m_usesLeft.TryGetValue(configId, out int uses) ? uses : 0;
 
     private readonly Dictionary<int, int> m_ownedEquipProps = new();

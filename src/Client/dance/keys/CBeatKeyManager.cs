@@ -80,6 +80,9 @@ public sealed class CBeatKeyManager : ILogicBase
 
     public CBeatKeyCtrlNode GetCtrlNode() => m_CtrlNode;
 
+    /// <summary>The dance's revenue, filled from the end result.</summary>
+    public RevenueDetailData RevenueDetail { get; } = new();
+
     public static int GetBpm() => IHelp.GetBeatKeyManager()?.m_nCurBpm ?? DefaultBpm;
 
     public int GetCombo() => m_CtrlNode.GetCombo();

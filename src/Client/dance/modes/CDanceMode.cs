@@ -324,11 +324,6 @@ public class CDanceMode
     }
 }
 
-/// <summary>Normal, one-to-one and every play mode without a rule set of its own.</summary>
-public class CDanceMode_Normal : CDanceMode
-{
-}
-
 /// <summary>Team heart and help-a-player.</summary>
 public sealed class CDanceMode_Heart : CDanceMode_Normal
 {

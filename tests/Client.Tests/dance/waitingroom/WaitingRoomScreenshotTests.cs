@@ -29,7 +29,21 @@ public sealed class WaitingRoomScreenshotTests
     public void TheJoystickWalksTheOwnerWhoChoosesASongAndStarts()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (img, output) = Render("room", 300);
+        using var data = new TempFolder();
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, "--scene waitingroomroom --frames 300",
+            new Dictionary<string, string>
+            {
+                ["XDG_DATA_HOME"] = data.Path,
+                ["XDG_CACHE_HOME"] = Path.Combine(data.Path, "cache"),
+                [TestRunFolder.UserDataVariable] = Path.Combine(data.Path, "user"),
+            }, 240_000);
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        Assert.Contains("[room] in the waiting room with 1 other player", output);
+        // Start leads on to the countdown and the stage; the room is the capture taken before it.
+        string capture = Path.Combine(data.Path, "Orvane", "waitingroom_room.png");
+        Assert.True(File.Exists(capture), "the room was not captured\n" + output);
+        var img = PngImage.Load(capture);
         var walked = System.Text.RegularExpressions.Regex.Match(output, @"walked the main role (-?[\d.]+) right and (-?[\d.]+) forward");
         Assert.True(walked.Success, output);
         Assert.True(double.Parse(walked.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0.3);

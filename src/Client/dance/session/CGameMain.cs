@@ -1,0 +1,441 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Movie;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+using EngineAnimation = Orvane.Platform.Engine.Animation;
+
+namespace KxCore.DanceMode;
+
+/// <summary>
+/// The controller of the "stage" level, on the stage scene's "LogicRoot". It prepares the dance,
+/// tells the server the stage is ready, brings the other dancers in, has the play mode show them
+/// when all are ready, plays the start voices and the song, and ticks the root once a frame:
+/// before the dance with the frame time, during it with the music time, so the timeline, the
+/// timed events and the server's messages all follow the song. The song's position is read from
+/// the music source only on the first frame of each playing stretch and extrapolated with the
+/// level clock afterwards: the source's own position moves in the device's coarse steps.
+/// </summary>
+[RegisteredClass]
+[ExecutionOrder(FrameOrder.LevelControllerUpdate, FrameOrder.LevelControllerLate)]
+public sealed class CGameMain : Behaviour
+{
+    public const int CLIENT_CUSTOMMSG_LOAD_COMPLETE = 103;
+    public const string SendReadyKey = "SendReady";
+    public const string IsDancingKey = "IsDancing";
+    public const string CurPosPointKey = "CurPosPoint";
+    public const string OldPosPointKey = "OldPosPoint";
+    public const string OrgPosPointKey = "OrgPosPoint";
+    public const string ReadySound = "Midi/v_ready";
+    public const string GoSound = "Midi/v_go";
+    public const string PropsTemplate = "Prefab/ui/props/UIprops";
+    public const string PropsName = "uiEquipProp";
+    public const float ReadyTimeOut = 30f;
+    public const float ReadyVoiceDelay = 0.2f;
+    public const float GoVoiceDelay = 3.32f;
+    public const float MusicInfoHideDelay = 4.6f;
+    public const float DanceStartDelay = 5f;
+
+    /// <summary>The sequences a spectator keeps: the sections, the camera and the dancers' moves.</summary>
+    public static readonly string[] LookerSequences =
+    {
+        CAnimSystem.SeqMusicSection, CAnimSystem.SeqMusicSectionClassical, CAnimSystem.SeqCamera, CAnimSystem.SeqRoleAnim,
+    };
+
+    private static readonly string[] s_preloadedClips = { CAnimManager.BoyIdle, CAnimManager.GirlIdle, CDanceMode.MissClipMale, CDanceMode.MissClipFemale };
+    private static readonly string[] s_preloadedTemplates = { "ui/Chat/emoticonsPrefab1", "Prefab/wnd_ZZSysBroadcast" };
+    private static readonly string[] s_beatKeySounds = { ISoundManager.DefaultPerfectMIDI, "Midi/PaoPaoBurst/P", "Midi/BeatKey/miss" };
+
+    private static CAnimSite? s_cameraAnimSite;
+
+    /// <summary>The in-dance HUD; set in the stage page's template.</summary>
+    public GameObject? m_GameStage;
+
+    private int m_State;
+    private int m_bFirst = -2;
+    private bool m_bDancing;
+    private float m_fTimePlayed;
+    private float m_fTimeStart;
+    private bool m_bLastPlay;
+    private int m_PlayerCountOfReadyState;
+    private Vector3 m_OldCameraPos;
+    private Quaternion m_OldCameraRotation = Quaternion.Identity;
+    private float m_fTimeOverTimeLabor;
+    private readonly List<ISceneRole> m_roles = new();
+
+    public int GetState() => m_State;
+
+    public bool IsDancing => m_bDancing;
+
+    public static CAnimSite? GetDancingCameraAnimSite() => s_cameraAnimSite;
+
+    private static CSceneService Scene => IHelp.GetSceneManager()!;
+
+    private static bool IsPve => CPveManager.GetInstance().IsPveMode();
+
+    private static bool IsLooker => DanceRoles.IsMainRoleLooker();
+
+    private static float LevelClock => Time.timeSinceLevelLoad;
+
+    private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
+
+    private static GameObject? StageModel => Scene.GetSceneObj().GetGameObj();
+
+    private static AudioSource? MusicSource => GameObject.Find(CCustomMsgProc.MusicSourcePath)?.GetComponent<AudioSource>();
+
+    // ---- start-up ----
+
+    protected override void Start()
+    {
+        CPlayerLoadingRoomCtrl.SendLoadingSceneStep(100);
+        CreateCameraAnimSite();
+        EngineRandom.Seed((int)Time.Now.Ticks);
+        var scene = Scene;
+        if (!IsPve)
+        {
+            var room = scene.FindSceneNetProperty();
+            CDanceModeManager.KeyMode = (ENUM_KEY_MODE)(room?.GetInt(NetPropKey.KEY_MODE, 0) ?? 0);
+            CDanceModeManager.PlayMode = (ENUM_PLAY_MODE)(room?.GetInt(NetPropKey.PLAY_MODE, 0) ?? 0);
+        }
+        else if (IsLooker)
+        {
+            IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, 0);
+        }
+        Mode.Clear();
+        m_GameStage?.SetActive(false);
+        CRoot.GetInstance().GetDanceManager()?.SetDancing(false);
+        m_State = 0;
+        m_bDancing = false;
+        m_bFirst = -2;
+        Preload();
+        CRoot.GetInstance().OnSceneLoadedEnd();
+        scene.GetSceneObj().SubmitToScene();
+        var main = IHelp.GetMainRole();
+        if (main is not null && !IsLooker)
+        {
+            main.SubmitToScene();
+            main.PlayMemberShipEffect(true);
+            main.GetUserProperty().Add(SendReadyKey, 0);
+            Mode.OnRoleReady(main);
+        }
+        var timeline = IHelp.GetMovieSystem()!;
+        timeline.SetIntroduceMode(false);
+        timeline.SetEditMode(false);
+        PrepareSong(timeline);
+        if (IHelp.GetSoundManager() is { } sounds && sounds.IsBeatKeyMidiEnable())
+            foreach (string sound in s_beatKeySounds) IResourceManager.GetInstance().GetAudioClip(sound);
+        Mode.PrepareResources();
+        if (main is not null && !IsLooker) main.ResetIdleAnim();
+        scene.OnAllReady();
+        StageModel?.SendMessage("_OnSceneLoaded");
+        m_fTimeOverTimeLabor = LevelClock;
+    }
+
+    private static void CreateCameraAnimSite()
+    {
+        if (s_cameraAnimSite is not null || CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return;
+        var player = camera.GetComponent<EngineAnimation>();
+        if (player is null)
+        {
+            player = camera.gameObject.AddComponent<EngineAnimation>();
+            player.playAutomatically = false;
+        }
+        player.wrapMode = WrapMode.Once;
+        s_cameraAnimSite = new CAnimSite();
+        s_cameraAnimSite.SetAnimEnvironment(null, player, null);
+        s_cameraAnimSite.IgnoreOwner();
+    }
+
+    private static void Preload()
+    {
+        var resources = IResourceManager.GetInstance();
+        resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
+        foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
+        foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
+    }
+
+    /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
+    private static void PrepareSong(CAnimSystem timeline)
+    {
+        if (MusicSource?.clip is not { } song) return;
+        var dance = CRoot.GetInstance().GetDanceManager();
+        if (dance is null) return;
+        dance.SetCurMusicID(int.TryParse(song.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0);
+        dance.SetCurMusicLevel(Scene.GetSceneNetProperty().GetInt(NetPropKey.MUSIC_LEVEL, 1));
+        timeline.Pause();
+        dance.GetBeatkeyManager().OnPreImplementMusicCfg();
+        dance.SetCurMusicLength((int)MathF.Round(song.length, MidpointRounding.AwayFromZero));
+    }
+
+    // ---- each frame ----
+
+    protected override void Update()
+    {
+        if (m_bFirst < 0)
+        {
+            if (m_bFirst++ == -1) CRoot.GetInstance().GetNetControl().SendStageReady();
+            return;
+        }
+        s_cameraAnimSite?.OnUpdate();
+        IResourceManager.GetInstance().PopAsyncTask();
+        if (!IsPve && CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLogonLobby)
+        {
+            ReturnHome();
+            return;
+        }
+        if (m_bDancing) CRoot.GetInstance().OnTick(MusicTick());
+        else WaitForDancers();
+    }
+
+    protected override void LateUpdate()
+    {
+        CRoot.GetInstance().OnAfterAnim();
+        s_cameraAnimSite?.OnLateUpdate();
+    }
+
+    protected override void OnDestroy()
+    {
+        s_cameraAnimSite?.OnDestroy();
+        s_cameraAnimSite = null;
+    }
+
+    /// <summary>The step of this frame: music time minus the timeline's time while the song plays.</summary>
+    private float MusicTick()
+    {
+        var timeline = IHelp.GetMovieSystem()!;
+        if (IsPve && !timeline.IsPlaying())
+        {
+            m_bLastPlay = false;
+            return 0f;
+        }
+        var source = MusicSource;
+        if (source is not { isPlaying: true })
+        {
+            m_bLastPlay = false;
+            return Time.deltaTime;
+        }
+        float t;
+        if (!m_bLastPlay)
+        {
+            t = m_fTimePlayed = source.time;
+            m_fTimeStart = LevelClock;
+        }
+        else
+        {
+            t = m_fTimePlayed + (LevelClock - m_fTimeStart);
+        }
+        m_bLastPlay = true;
+        return t - timeline.Tell();
+    }
+
+    private void WaitForDancers()
+    {
+        CRoot.GetInstance().OnTick(Time.deltaTime);
+        var scene = Scene;
+        var main = IHelp.GetMainRole();
+        if (main is not null && scene.GetRoleNum() <= 1 && main.GetUserProperty().GetInt(SendReadyKey, 0) == 0)
+        {
+            SendReady(main.GetUserId());
+            main.GetUserProperty().Add(SendReadyKey, 1);
+        }
+        int dancers = scene.GetPlayingGameRole(m_roles);
+        foreach (var role in m_roles)
+        {
+            if (ReferenceEquals(role, main) || role.IsValid()) continue;
+            if (!role.IsReady())
+            {
+                role.LoadRoleModel();
+                continue;
+            }
+            role.SubmitToScene();
+            role.PlayMemberShipEffect(true);
+            role.ResetIdleAnim();
+            Mode.OnRoleReady(role);
+            role.OnReady();
+            if (IsPve)
+            {
+                if (role.GetUserProperty().GetInt(SendReadyKey, 0) != 0) continue;
+                SendReady(role.GetUserId());
+                role.GetUserProperty().Add(SendReadyKey, 1);
+                continue;
+            }
+            if (m_PlayerCountOfReadyState < 0) continue;
+            m_PlayerCountOfReadyState++;
+            if (m_PlayerCountOfReadyState + (IsLooker ? 0 : 1) < dancers) continue;
+            SendReady(DanceRoles.MainRoleUserId());
+            m_PlayerCountOfReadyState = -10;
+            return;
+        }
+        if (IsPve || m_PlayerCountOfReadyState < 0 || LevelClock - m_fTimeOverTimeLabor <= ReadyTimeOut) return;
+        m_PlayerCountOfReadyState = -10;
+        SendReady(DanceRoles.MainRoleUserId());
+    }
+
+    private static void SendReady(long userId)
+    {
+        var request = new CDataArray();
+        request.Push(CLIENT_CUSTOMMSG_LOAD_COMPLETE);
+        request.Push(userId);
+        request.Flush();
+    }
+
+    /// <summary>The server took the player back to the lobby: tear the stage down and load the home.</summary>
+    private static void ReturnHome()
+    {
+        var root = CRoot.GetInstance();
+        Scene.DestroyAll(false);
+        IHelp.GetMovieSystem()?.DelSequenceAll();
+        IResHelp.GetInstance().ClearAllProtectedRes();
+        root.Reset();
+        root.SetOpenPage(CQualifyingManager.GetInstance().IsQualifyingGame() ? enumPersonPage.PersonPage_Qualifyin2g : enumPersonPage.PersonPage_CreateRoom);
+        root.SetLoadingSceneName(CLevelManager.Level_Personal);
+        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedWithScene);
+    }
+
+    // ---- the show and the start ----
+
+    public void OnBeforeMusicShowRoles()
+    {
+        m_State = 1;
+        CLogHelp.GetInstance().LogAuto("[OnBeforeMusicShowRoles]");
+        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is { } camera)
+        {
+            m_OldCameraPos = camera.transform.position;
+            m_OldCameraRotation = camera.transform.rotation;
+        }
+        Mode.OnStartRoleAnim(OnRoleAnimEnd);
+        StageModel?.SendMessage("OnShowRoles");
+    }
+
+    public void DestroyWaittingRoomUI() => CMsgBoxControl.GetInstance().Disable(enumMsgBoxCustomKey.MsgBoxKey_Guild, false);
+
+    public void OnRoleAnimEnd()
+    {
+        StageModel?.SendMessage("OnEndShowRoles");
+        Scene.GetPlayingGameRole(m_roles);
+        foreach (var role in m_roles)
+        {
+            role.SetEnable(true);
+            role.StopAnim();
+            role.ResetIdleAnim();
+        }
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(enumPersonPage.PersonPage_MusicInfoHis);
+        windows.CreateDelayBindWnd(enumPersonPage.PersonPage_MusicInfoHis)?.SendMessage("OnInit");
+        var events = IHelp.GetEventManager()!;
+        events.PushOnce(ReadyVoiceDelay, OnPlayReady);
+        events.PushOnce(GoVoiceDelay, OnPlayGo);
+        events.PushOnce(MusicInfoHideDelay, OnMusicInfoEnd);
+        events.PushOnce(DanceStartDelay, CCustomMsgProc._StartGame);
+        ResumeCameraStartState();
+    }
+
+    public static void OnPlayReady(bool firstCall, float fTimeDelta, int userData) => PlayVoice(ReadySound);
+
+    public static void OnPlayGo(bool firstCall, float fTimeDelta, int userData) => PlayVoice(GoSound);
+
+    public static void OnMusicInfoEnd(bool firstCall, float fTimeDelta, int userData) =>
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MusicInfoHis);
+
+    private static void PlayVoice(string path) => IHelp.GetSoundManager()?.PlayOnce(IResourceManager.GetInstance().GetAudioClip(path));
+
+    public void ResumeCameraStartState()
+    {
+        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return;
+        camera.transform.position = m_OldCameraPos;
+        camera.transform.rotation = m_OldCameraRotation;
+    }
+
+    /// <summary>Breaks a qualifying dance off before it starts: the start's timed calls are cancelled and the song stops.</summary>
+    public void SpecialStopQualifyingGame()
+    {
+        var events = IHelp.GetEventManager()!;
+        events.StopEvent(OnPlayReady);
+        events.StopEvent(OnPlayGo);
+        events.StopEvent(OnMusicInfoEnd);
+        events.StopEvent(CCustomMsgProc._StartGame);
+        MusicSource?.Stop();
+    }
+
+    public void OnStartDanceGame()
+    {
+        m_bDancing = true;
+        CPropEquipManager.GetInstance().FreshEnableUsedItemCount();
+        CreatePropsBar();
+        var scene = Scene;
+        scene.GetPlayingGameRole(m_roles);
+        foreach (var role in m_roles)
+        {
+            role.SetIdleAnim("");
+            role.StopAnim();
+            role.EnableModelItem((int)AvatarCate.CategoryVehicle, false);
+        }
+        var root = CRoot.GetInstance();
+        root.Reset();
+        var timeline = IHelp.GetMovieSystem()!;
+        timeline.Reset();
+        timeline.Resume();
+        if (IsLooker)
+            for (int i = 0; i < timeline.GetSequenceCount(); i++)
+                if (timeline.GetSequence(i) is { } sequence && Array.IndexOf(LookerSequences, sequence.Name) < 0) sequence.SetEnable(false);
+        root.GetDanceManager()?.SetDancing(true);
+        if (MusicSource is { } music)
+        {
+            music.time = 0f;
+            music.Play();
+        }
+        m_bFirst = 0;
+        foreach (var role in m_roles)
+        {
+            int place = role.GetNetProperty().GetInt(NetPropKey.POS_POINT, 0);
+            var values = role.GetUserProperty();
+            values.Add(IsDancingKey, 1);
+            values.Add(CurPosPointKey, place);
+            values.Add(OldPosPointKey, place);
+            values.Add(OrgPosPointKey, place);
+        }
+        if (!IsLooker) root.GetCamera()?.SetWatchTarget(IHelp.GetMainRole()?.GetTransform());
+        AddOpeningCameraCue(timeline);
+        DestroyWaittingRoomUI();
+        if (m_GameStage is not null)
+        {
+            m_GameStage.SetActive(true);
+            m_GameStage.SendMessage("Update");
+            m_GameStage.SendMessage("OnInit");
+        }
+        if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS
+            || CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST)
+            ClassicalKeyLogic.GetInstance().Init();
+    }
+
+    private void CreatePropsBar()
+    {
+        if (IHelp.GetUICamera() is not { } uiCamera || CMiscHelp.Instantiate(PropsTemplate) is not { } bar) return;
+        bar.name = PropsName;
+        bar.transform.SetParent(uiCamera.transform, false);
+        bar.transform.localPosition = new Vector3(0f, 0f, -1f);
+        bar.transform.localRotation = Quaternion.Identity;
+        bar.transform.localScale = Vector3.One;
+        if (m_GameStage is not null) bar.SendMessage("OnInit", m_GameStage.transform);
+    }
+
+    /// <summary>The stage's opening camera move, "camera/Scene/{id}/S{id}_1", as a cue of its own at the song's start.</summary>
+    private static void AddOpeningCameraCue(CAnimSystem timeline)
+    {
+        if (timeline.GetSequence(CAnimSystem.SeqCamera) is not { } cameras) return;
+        var cue = new CCameraNuvoAnim();
+        cue.SetTimeRange(0f, 1f);
+        cue.LoadCameraAnim(OpeningCameraClip(Scene.GetSceneUserProperty().GetInt(UserPropKey.SCENE_ID, 0)));
+        cue.IsReady();
+        cameras.AddNode(cue);
+    }
+
+    /// <summary>The opening camera clip of a stage, under "camera/".</summary>
+    public static string OpeningCameraClip(int sceneId) =>
+        string.Format(CultureInfo.InvariantCulture, "Scene/{0:D}/S{0:D}_1", sceneId);
+}

@@ -1,0 +1,14 @@
+namespace KxCore.Logic;
+
+/// <summary>The recharge purchase road; until it is built it keeps the last product sign the server sent.</summary>
+public sealed class CRechargeManager
+{
+    private static CRechargeManager? s_instance;
+
+    public static CRechargeManager GetInstance() => s_instance ??= new CRechargeManager();
+
+    /// <summary>The signed product code of the last recharge acknowledgement.</summary>
+    public string LastProductSign { get; private set; } = "";
+
+    public void OnServerCallProductSign(string? signedCode) => LastProductSign = signedCode ?? "";
+}

@@ -1,0 +1,35 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>The online dance in a real window against the test server: the countdown, the loading screen and the key phase, caught as the program draws them.</summary>
+public sealed class OnlineDanceWindowTests
+{
+    [SkippableFact]
+    public void A_room_dances_in_the_window_from_the_countdown_through_the_loading_screen_to_the_keys()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var data = new TempFolder();
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, "--scene onlinedance --frames 3000",
+            // Its own data and user folders: what the player's run saves (language, account) stays with it.
+            new Dictionary<string, string>
+            {
+                ["XDG_DATA_HOME"] = data.Path,
+                ["XDG_CACHE_HOME"] = Path.Combine(data.Path, "cache"),
+                [TestRunFolder.UserDataVariable] = Path.Combine(data.Path, "user"),
+            }, 240_000);
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        foreach (string name in new[] { "dance_countdown", "dance_loading", "dance_keys" })
+        {
+            string file = Path.Combine(data.Path, "Orvane", name + ".png");
+            Assert.True(File.Exists(file), name + " was not captured\n" + output);
+            var shot = PngImage.Load(file);
+            var colours = new HashSet<(byte, byte, byte, byte)>();
+            for (int y = 0; y < shot.Height; y += 16)
+                for (int x = 0; x < shot.Width; x += 16) colours.Add(shot[x, y]);
+            Assert.True(colours.Count > 2, name + " is blank");
+        }
+    }
+}

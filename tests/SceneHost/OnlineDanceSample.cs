@@ -1,0 +1,113 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Framework.Loading;
+using KxCore.Framework.Movie;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.SceneHost;
+
+/// <summary>
+/// For the online dance's window run: a test server on loopback logs the player in, and a room of
+/// three dances song 1 on stage 0 through the program's own level controllers. The sample only
+/// plays the room's side before the stage (its properties, then the countdown) and takes three
+/// captures in the persistent data folder: the countdown ("dance_countdown.png"), the loading
+/// screen ("dance_loading.png") and the key phase ("dance_keys.png"), after which it quits.
+/// </summary>
+[RegisteredClass]
+public sealed class OnlineDanceSample : Behaviour
+{
+    public const long PlayerId = 77;
+    public const float KeysShotAt = 3.05f;
+
+    private TestGameServer? m_server;
+    private LoginChain? m_chain;
+    private DanceFlow? m_flow;
+    private Task? m_login;
+    private int m_phase;
+    private int m_waited;
+
+    private static CNetMainLogic Net => CRoot.GetInstance().GetNetControl();
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        CLocalizationManager.currentLanguage = "EN";
+        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
+        m_server = new TestGameServer();
+        m_chain = new LoginChain(m_server);
+        CGameController.Install();
+        CLevelManager.GetInstance().EnableAutoLoad = true;
+        PersistentComponent.Install<UILevelProxy>(UILevelProxy.ProxyObjectName);
+        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        Net.Link(m_server.Address, m_server.Port);
+    }
+
+    protected override void Update()
+    {
+        switch (m_phase)
+        {
+            case 0:
+                // Ticks the root itself until the first level controller runs.
+                CRoot.GetInstance().OnTick(Time.deltaTime);
+                if (Net.GetNetState() != enumNetState.enumNetStateLinked) return;
+                m_login = LoginChain.Start(() => m_chain!.PlayReturningPlatformPlayer(PlayerId, LoginChain.FullTable));
+                Net.LoginVarno("1", "open-id", "session-id", 5, false);
+                m_phase = 1;
+                break;
+            case 1:
+                CRoot.GetInstance().OnTick(Time.deltaTime);
+                if (m_login?.IsCompleted != true || Net.GetNetState() != enumNetState.enumNetStateLogonLobby) return;
+                m_chain!.ChangeProperty(PlayerId, LoginChain.Named(("Sex", 1), ("Name", "Ann")));
+                m_flow = new DanceFlow(m_server!, m_chain, new Dancer(PlayerId, 1, 1001, 60, "Ann"),
+                    new Dancer(901, 0, 0, 50, "Ben"), new Dancer(902, 1, 2, 40, "Cai"));
+                m_flow.Start();
+                m_flow.RoomProperties(musicId: 1);
+                // The room's modes, as the waiting room applies them.
+                CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+                CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+                new GameObject("LevelController").AddComponent<CLevelController>();
+                m_phase = 2;
+                break;
+            case 2:
+                if (++m_waited < 10) return;
+                m_flow!.StartCountDown();
+                m_waited = 0;
+                m_phase = 3;
+                break;
+            case 3:
+                if (CMiscHelp.FindTransFromUICamera(CCustomMsgProc.CountDownObject) is null || CCustomMsgProc.CountDownSecond != 2) return;
+                ScreenCapture.CaptureScreenshot("dance_countdown.png");
+                m_phase = 4;
+                break;
+            case 4:
+                if (IHelp.GetUICamera()?.GetComponent<CLoadingStage>() is null) return;
+                // The stage's loading waits for the server: the screen is caught there, then the server answers.
+                if (++m_waited < 40) return;
+                ScreenCapture.CaptureScreenshot("dance_loading.png");
+                m_flow!.EnterStage();
+                m_phase = 5;
+                break;
+            case 5:
+                if (GameObject.Find(CCustomMsgProc.LogicRootName)?.GetComponent<CGameMain>() is not { IsDancing: true }) return;
+                if ((IHelp.GetMovieSystem()?.Tell() ?? 0f) < KeysShotAt) return;
+                ScreenCapture.CaptureScreenshot("dance_keys.png");
+                m_phase = 6;
+                break;
+            case 6:
+                Application.Quit();
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        m_flow?.Dispose();
+        m_server?.Dispose();
+    }
+}

@@ -1,0 +1,255 @@
+using System.Collections.Concurrent;
+
+namespace Orvane.TestServer;
+
+/// <summary>One dancer of a room: user id, sex, stage place, fashion and name; a spectator when asked.</summary>
+public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string Name, bool Looker = false);
+
+/// <summary>
+/// The server side of one online dance, beside <see cref="LoginChain"/>: the room's place lock and
+/// countdown, the entry into the stage with the room's properties and every dancer, and then a
+/// reactive loop on a worker that answers the client as the dance goes: all ready once the stage
+/// is ready (7) and the player reports loaded (103), the key results of every dancer (4) per live
+/// report (104), the section results (2) with the show places ("PosPoint") once the player's
+/// section result (102) is in, the end result (3) after the last section, the restart (6) on 101,
+/// the lobby (a relink into the lobby) on 100 and a single-player save answer (1039) on 1052. Every custom request the client
+/// sends is recorded, the custom id first.
+/// </summary>
+public sealed class DanceFlow : IDisposable
+{
+    public const short CustomRequestId = 8;
+    public const short StageReadyId = 7;
+    public const int ChampionPlace = 1001;
+    public const int ChallengerPlace = 1000;
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly Dancer m_player;
+    private readonly Dancer[] m_others;
+    private readonly ConcurrentQueue<List<object>> m_requests = new();
+    private readonly ConcurrentQueue<short> m_fixed = new();
+    private readonly CancellationTokenSource m_stop = new();
+    private Task? m_loop;
+    private bool m_stageReady;
+    private bool m_loaded;
+    private int m_sectionsReported;
+    private long m_champion;
+    private readonly Dictionary<long, int> m_places = new();
+    private readonly Dictionary<long, int> m_wins = new();
+    private readonly Dictionary<long, int> m_totals = new();
+
+    public DanceFlow(TestGameServer server, LoginChain chain, Dancer player, params Dancer[] others)
+    {
+        m_server = server;
+        m_chain = chain;
+        m_player = player;
+        m_others = others;
+        foreach (var d in Everyone)
+        {
+            m_places[d.UserId] = d.Place;
+            m_wins[d.UserId] = 0;
+            m_totals[d.UserId] = 0;
+        }
+    }
+
+    /// <summary>Sections of the song; the end result follows the player's result of the last one.</summary>
+    public int Sections { get; init; } = 5;
+
+    /// <summary>Whether the flow answers 103 with all ready (a test of the controller's own waiting may hold it).</summary>
+    public bool AnswerAllReady { get; set; } = true;
+
+    /// <summary>The end result's sixteen revenue values.</summary>
+    public int[] Revenue { get; init; } = { 120, 30, 1, 0, 1, 0, 0, 0, 500, 80, 1, 0, 0, 0, 1, 0 };
+
+    public IEnumerable<Dancer> Everyone => new[] { m_player }.Concat(m_others);
+
+    /// <summary>Every custom request so far, in arrival order.</summary>
+    public IReadOnlyList<List<object>> Requests => m_requests.ToArray();
+
+    public IEnumerable<List<object>> Of(int customId) => Requests.Where(u => u.Count > 0 && u[0] is int id && id == customId);
+
+    /// <summary>The fixed (non-custom) messages so far, by id.</summary>
+    public IReadOnlyList<short> FixedMessages => m_fixed.ToArray();
+
+    /// <summary>The sections whose results the server has sent.</summary>
+    public int SectionsReported => Volatile.Read(ref m_sectionsReported);
+
+    // ---- the room's side before the stage ----
+
+    /// <summary>The room's properties as the waiting room has them: song, level, stage model, key and play mode.</summary>
+    public void RoomProperties(int musicId, int stageModel = 1, int musicLevel = 1, int keyMode = 0, int playMode = 0) =>
+        m_chain.SceneProperty(LoginChain.Named(("MusicId", musicId), ("MusicLevel", musicLevel), ("StageModel", stageModel),
+            ("KeyMode", keyMode), ("PlayMode", playMode)));
+
+    /// <summary>The place lock (1162) and the countdown (1160).</summary>
+    public void StartCountDown()
+    {
+        m_server.SendCustom(1162);
+        m_server.SendCustom(1160);
+    }
+
+    /// <summary>
+    /// Puts the client into the stage: enter-scene with the stage's scene (one below the room's
+    /// stage model) and one add-object per dancer (the player's own updates the main role).
+    /// </summary>
+    public void EnterStage(int stageModel = 1)
+    {
+        m_chain.EntryScene(m_player.UserId, stageModel - 1, 0, 0, m_others.Length + 1);
+        foreach (var d in Everyone)
+        {
+            m_chain.AddObject(new SceneObject(d.UserId, RoleScripts.RoleType, d.Sex, LoginChain.Named(
+                ("Model", d.Sex), ("Sex", d.Sex), ("PosPoint", d.Place), ("Fashion", d.Fashion), ("Name", d.Name), ("IsLooker", d.Looker ? 1 : 0))));
+        }
+    }
+
+    // ---- the reactive dance ----
+
+    /// <summary>Starts answering the client on a worker.</summary>
+    public void Start() => m_loop = Task.Run(Loop);
+
+    private void Loop()
+    {
+        while (!m_stop.IsCancellationRequested)
+        {
+            if (m_server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
+            if (msg.Id != CustomRequestId)
+            {
+                m_fixed.Enqueue(msg.Id);
+                if (msg.Id == StageReadyId) m_stageReady = true;
+                MaybeAllReady();
+                continue;
+            }
+            var units = msg.Fields().Array();
+            if (units.Count == 0 || units[0] is not int id) continue;
+            m_requests.Enqueue(units);
+            Answer(id, units);
+        }
+    }
+
+    private void Answer(int id, List<object> units)
+    {
+        switch (id)
+        {
+            case 103:
+                m_loaded = true;
+                MaybeAllReady();
+                break;
+            case 104:
+                SendKeyResults(At(units, 1), At(units, 2));
+                break;
+            case 102:
+                SendSectionResult(units);
+                break;
+            case 101:
+                m_server.SendCustom(6, 1, 1, 1);
+                break;
+            case 100:
+                m_chain.Relink(0);
+                break;
+            case 1052:
+                m_server.SendCustom(1039, 1, 0);
+                break;
+        }
+    }
+
+    private static int At(List<object> units, int index) => index < units.Count && units[index] is int v ? v : 0;
+
+    private void MaybeAllReady()
+    {
+        if (!AnswerAllReady || !m_stageReady || !m_loaded) return;
+        m_loaded = false;
+        m_server.SendCustom(1);
+    }
+
+    /// <summary>The others score a little more than the player in odd sections and less in even ones.</summary>
+    private int OtherScore(int index, int section, int playerScore) =>
+        Math.Max(0, playerScore + (section % 2 == 0 ? -1 : 1) * 100 * (index + 1));
+
+    private void SendKeyResults(int score, int combo)
+    {
+        int section = SectionsReported;
+        var units = new List<object> { 4, m_others.Length + 1, section, m_player.UserId, score, combo };
+        for (int i = 0; i < m_others.Length; i++) units.AddRange(new object[] { m_others[i].UserId, OtherScore(i, section, score), combo });
+        m_server.SendCustom(units.ToArray());
+    }
+
+    /// <summary>
+    /// The section result: the section's best wins a point; after an even section one champion
+    /// stands on 1001, after an odd one the next best challenges on 1000; the places go out first.
+    /// </summary>
+    private void SendSectionResult(List<object> request)
+    {
+        int k = SectionsReported;
+        int score = At(request, 2);
+        var scores = new Dictionary<long, int> { [m_player.UserId] = score };
+        for (int i = 0; i < m_others.Length; i++) scores[m_others[i].UserId] = OtherScore(i, k, score);
+        var ranked = scores.OrderByDescending(p => p.Value).ThenBy(p => p.Key).Select(p => p.Key).ToList();
+        m_wins[ranked[0]]++;
+        foreach (var (user, s) in scores) m_totals[user] += s;
+        PlaceDancers(k, ranked);
+        var units = new List<object> { 2, k, scores.Count };
+        foreach (var user in ranked)
+        {
+            bool own = user == m_player.UserId;
+            units.AddRange(new object[]
+            {
+                user, m_wins[user], scores[user],
+                own ? At(request, 3) : 5, own ? At(request, 4) : 2, own ? At(request, 5) : 1, own ? At(request, 6) : 0, own ? At(request, 8) : 9,
+            });
+        }
+        m_server.SendCustom(units.ToArray());
+        Interlocked.Increment(ref m_sectionsReported);
+        if (SectionsReported >= Sections) SendEndResult(ranked);
+    }
+
+    private void PlaceDancers(int k, List<long> ranked)
+    {
+        var next = new Dictionary<long, int>(m_places);
+        if (k % 2 == 0)
+        {
+            // The duel (or the first section) is decided: the best of the section is the champion.
+            long champion = k == 0 || m_champion == 0 ? ranked[0] : ranked.First(u => next[u] >= ChallengerPlace);
+            int floor = 0;
+            foreach (var user in Everyone.Select(d => d.UserId))
+                next[user] = user == champion ? ChampionPlace : next[user] >= ChallengerPlace ? floor++ : next[user];
+            m_champion = champion;
+        }
+        else
+        {
+            long challenger = ranked.First(u => u != m_champion);
+            next[challenger] = ChallengerPlace;
+        }
+        foreach (var (user, place) in next)
+        {
+            if (m_places[user] == place) continue;
+            m_chain.ChangeProperty(user, LoginChain.Named(("PosPoint", place)));
+        }
+        foreach (var (user, place) in next) m_places[user] = place;
+    }
+
+    private void SendEndResult(List<long> ranked)
+    {
+        var units = new List<object> { 3, ranked.Count };
+        foreach (var user in ranked)
+        {
+            var d = Everyone.First(x => x.UserId == user);
+            units.AddRange(new object[] { user, m_wins[user], 10, d.Sex });
+        }
+        units.AddRange(Revenue.Cast<object>());
+        m_server.SendCustom(units.ToArray());
+    }
+
+    public void Dispose()
+    {
+        m_stop.Cancel();
+        try
+        {
+            m_loop?.Wait(TimeSpan.FromSeconds(2));
+        }
+        catch (AggregateException)
+        {
+            // The loop ends with the connection; what it failed on is the test's to see.
+        }
+        m_stop.Dispose();
+    }
+}
