@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
@@ -44,18 +43,7 @@ public sealed class DanceHallBenchmark : IBenchmark
             go.SetActive(true);
             anim[anim.clip!.name]!.time = i * 0.13f;
         }
-        var engineMs = new List<double>(frames);
-        var tick = new Stopwatch();
-        Action<float> begin = _ => tick.Restart(), end = _ => engineMs.Add(tick.Elapsed.TotalMilliseconds);
-        World.AddSystem(FramePhase.Input, begin, int.MinValue);
-        World.AddSystem(FramePhase.LateUpdate, end, int.MaxValue);
-        var meter = new FrameMeter(frames);
-        WindowHost.AddPass(meter);
-
-        Application.targetFrameRate = 0;
-        int code = WindowHost.Run(new HostOptions { Frames = frames, Msaa = msaa });
-        World.RemoveSystem(FramePhase.Input, begin);
-        World.RemoveSystem(FramePhase.LateUpdate, end);
+        var (code, meter, engineMs) = WindowBench.Run(frames, msaa);
         if (code != 0 || !meter.Ran)
         {
             Console.Error.WriteLine("dance-hall: the window did not run (is there a display? try xvfb-run -a)");

@@ -69,3 +69,32 @@ public sealed class FrameMeter : IRenderPass
                $"floor {floor:F2} ms over {m_floorMs.Count} frames ({mean / floor:F2}x); {m_bytes.Average():F0} bytes allocated a frame (most {m_bytes.Max()})";
     }
 }
+
+/// <summary>
+/// Runs the real window uncapped for a window benchmark, timing the engine's part of each frame
+/// (input to late update) beside the frame meter; <paramref name="afterFrame"/> runs at the end of
+/// every frame's engine part.
+/// </summary>
+public static class WindowBench
+{
+    public static (int code, FrameMeter meter, List<double> engineMs) Run(int frames, bool? msaa, Action? afterFrame = null)
+    {
+        var engineMs = new List<double>(frames);
+        var tick = new Stopwatch();
+        Action<float> begin = _ => tick.Restart();
+        Action<float> end = _ =>
+        {
+            engineMs.Add(tick.Elapsed.TotalMilliseconds);
+            afterFrame?.Invoke();
+        };
+        Orvane.Platform.Engine.World.AddSystem(Orvane.Platform.Engine.FramePhase.Input, begin, int.MinValue);
+        Orvane.Platform.Engine.World.AddSystem(Orvane.Platform.Engine.FramePhase.LateUpdate, end, int.MaxValue);
+        var meter = new FrameMeter(frames);
+        WindowHost.AddPass(meter);
+        Orvane.Platform.Engine.Application.targetFrameRate = 0;
+        int code = WindowHost.Run(new Orvane.Platform.Engine.HostOptions { Frames = frames, Msaa = msaa });
+        Orvane.Platform.Engine.World.RemoveSystem(Orvane.Platform.Engine.FramePhase.Input, begin);
+        Orvane.Platform.Engine.World.RemoveSystem(Orvane.Platform.Engine.FramePhase.LateUpdate, end);
+        return (code, meter, engineMs);
+    }
+}

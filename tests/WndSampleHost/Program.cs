@@ -60,7 +60,7 @@ public static class Program
                 if (countdown is { } second) ShowCountDown(second);
                 return;
             }
-            CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Main);
+            CWndController.GetInstance().ShowUI(uiSampleWindow.SamplePage);
             if (failedRes is not null)
             {
                 KxCore.Framework.Resource.CResourceWWW.SetImportantResFailed(failedRes);

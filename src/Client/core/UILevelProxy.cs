@@ -13,6 +13,7 @@ public sealed class UILevelProxy : Behaviour
 {
     public const string ProxyObjectName = "OrvaneLevelProxy";
     public const string PageType = "scene";
+    public const string UIRootName = "UI Root";
 
     protected override void Awake() => SceneManager.sceneLoaded += OnSceneLoaded;
 
@@ -43,6 +44,9 @@ public sealed class UILevelProxy : Behaviour
         }
         var children = new List<Transform>(page.transform.childCount);
         for (int i = 0; i < page.transform.childCount; i++) children.Add(page.transform.GetChild(i));
+        // A level that brings its own UI root replaces the scene's plain one, so one UI camera pumps the queues.
+        if (children.Any(c => c.gameObject.name == UIRootName))
+            foreach (var root in SceneManager.ActiveScene.GetRootGameObjects().Where(r => r.name == UIRootName && r != page).ToList()) EngineObject.DestroyImmediate(root);
         foreach (var child in children) child.SetParent(null);
         KxGameInterface.OnLevelLoadEnd(name, true);
     }

@@ -13,6 +13,17 @@ public sealed class CTaroManager
     public static CTaroManager GetInstance() => s_instance ??= new CTaroManager();
 
     public void ReceiveTaroInfo(CDataArray msg) { }
+
+    /// <summary>The tarot game's state; 3 shows the tarot button at home.</summary>
+    public int GipsyStae { get; set; }
+
+    /// <summary>Asks for the tarot information (804).</summary>
+    public void RequestTaroInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET);
+        msg.Flush();
+    }
     public void ResPonseTaroDo(CDataArray msg) { }
     public void ReceiveBuff(CDataArray msg) { }
     public void ReceiveAwardInfo(CDataArray msg) { }

@@ -1,7 +1,7 @@
 namespace KxCore.Logic;
 
 /// <summary>The shop catalogue pages by sex, and the active type, page and item.</summary>
-public sealed class CShopManager
+public sealed partial class CShopManager
 {
     private static CShopManager? s_instance;
 

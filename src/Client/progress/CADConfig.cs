@@ -10,6 +10,9 @@ public static class CADConfig
 {
     public static void ResAwardexInfo(CDataArray msg) { }
 
+    /// <summary>Rewarded adverts are on; never in this edition.</summary>
+    public static bool IsOpen() => false;
+
     /// <summary>The rewarded-advert plug-in's answer; kept until the advert awards are built.</summary>
     public static string LastADInfo { get; private set; } = "";
 

@@ -19,6 +19,41 @@ public sealed class CActivityManager
 
     public void ReceiveAnnounceCloth(CDataArray msg) { }
 
+    private readonly Dictionary<int, IActivityDetail> m_details = new();
+    private readonly Dictionary<int, int> m_types = new();
+
+    /// <summary>Set when the activity list changed; the home clears it after reading.</summary>
+    public static bool IsActivityListChanged { get; set; }
+
+    /// <summary>Which entry opened the activity window.</summary>
+    public static int ActivityEntrance { get; set; }
+
+    /// <summary>The selected activity's detail, none when it is not running.</summary>
+    public static IActivityDetail? CurrentActivityDetail => GetInstance().GetActivityDetail(GetInstance().CurActivityId);
+
+    /// <summary>The detail of a running activity, or none.</summary>
+    public IActivityDetail? GetActivityDetail(int activity_id) => m_details.GetValueOrDefault(activity_id);
+
+    /// <summary>Enters a running activity with its main type; the list counts as changed.</summary>
+    public void SetActivityDetail(int activity_id, int activityType, IActivityDetail detail)
+    {
+        m_details[activity_id] = detail;
+        m_types[activity_id] = activityType;
+        IsActivityListChanged = true;
+    }
+
+    public int GetActiviCountByActivityType(int type) => m_types.Values.Count(t => t == type);
+
+    /// <summary>Forgets every running activity and asks for the list again (935).</summary>
+    public void RequestActivityList()
+    {
+        m_details.Clear();
+        m_types.Clear();
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST);
+        msg.Flush();
+    }
+
     /// <summary>The id of the activity shown.</summary>
     public static int CurrentActivityID => GetInstance().CurActivityId;
 

@@ -35,4 +35,12 @@ public sealed class CLeveluprewardConfig
     }
 
     public void ResponseAwardInfo(CDataArray msg) { }
+
+    /// <summary>Asks for the level-up reward table (1567).</summary>
+    public void RequestAwardInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CustomClient_LeveLUp_Award_List);
+        msg.Flush();
+    }
 }

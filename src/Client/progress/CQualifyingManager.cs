@@ -15,6 +15,9 @@ public sealed class CQualifyingManager
     /// <summary>The pair result of the running match: 1 won, 0 lost, -1 not known.</summary>
     public int PkResult { get; set; } = -1;
 
+    /// <summary>Forgets the last match's result.</summary>
+    public void ClearPkResult() => PkResult = -1;
+
     /// <summary>
     /// Whether the stage countdown must stop: only in a match that has its result or has left the
     /// dance; then the pending tick is cancelled and the ladder window's countdown hidden.

@@ -12,6 +12,14 @@ public sealed class warOrderAwardConfig
 
     public static warOrderAwardConfig GetInstance() => s_instance ??= new warOrderAwardConfig();
 
+    /// <summary>Asks for all war-order award data (1640).</summary>
+    public void RequestAllAwardInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
+        msg.Flush();
+    }
+
     public void ReceiveWarOrderData(CDataArray msg) { }
     public void ReceiveAllAwardInfo(CDataArray msg) { }
     public void ReceiveTskInfo(CDataArray msg) { }

@@ -22,6 +22,12 @@ public static class CBabyManager
 
     public static CSceneBaby? CurrentFollowBaby => CRoot.GetInstance().GetSceneService()?.GetSceneBaseObj(LocalFollowBabyId) as CSceneBaby;
 
+    /// <summary>Destroys the baby that follows the player in this scene.</summary>
+    public static void DoDestroyLocalBaby()
+    {
+        if (CurrentFollowBaby is not null) CRoot.GetInstance().GetSceneService()?.DestroyBabyObject(LocalFollowBabyId);
+    }
+
     public static CBabyItem? FindBabyByID(long babyID) => s_babies.FirstOrDefault(b => b.BabyId == babyID);
 
     /// <summary>Switches the following baby off, forgets the selected one and empties the list.</summary>

@@ -12,6 +12,13 @@ public sealed class CChatManager
 
     public static CChatManager GetInstance() => s_instance ??= new CChatManager();
 
+    private bool m_showOpenChatBtn = true;
+
+    /// <summary>The stored wish to show the open-chat button.</summary>
+    public bool IsShowOpenChatBtn() => m_showOpenChatBtn;
+
+    public void SetOpenChatBtnVisible(bool show) => m_showOpenChatBtn = show;
+
     public const int enumChatChannel_Private = 3;
 
     /// <summary>The user id private chat goes to.</summary>

@@ -18,6 +18,9 @@ public sealed class CGuildManager
         duty is >= MinDuty and <= MaxDuty ? KxCore.Framework.CTextHelp.GetInstance().GetText("guild_duty_member") + duty.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
     public List<int> GetGuildIds() => m_guildIds;
 
+    /// <summary>The local player's "GuildId" is not 0.</summary>
+    public bool IsAlreayInGuild() => (IHelp.GetMainRole()?.GetNetProperty().GetInt("GuildId", 0) ?? 0) != 0;
+
     public void ClearAll()
     {
         MyGuildId = 0;

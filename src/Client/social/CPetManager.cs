@@ -14,6 +14,14 @@ public sealed class CPetManager
 
     public static CPetManager GetInstance() => s_instance ??= new CPetManager();
 
+    /// <summary>Asks for the player's pet list (1557).</summary>
+    public void RequestPetList()
+    {
+        var msg = new KxCore.Framework.CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.Client_CustomMsg_GetPetList);
+        msg.Flush();
+    }
+
     private readonly List<long> m_pets = new();
 
     public List<long> GetPets() => m_pets;

@@ -258,6 +258,10 @@ public sealed class CWndController
         Apply3DModelMode(description.isShow3DModel);
         if (isMain && m_rootScene) m_rootScene!.gameObject.SetActive(description.maskType != EnumMaskType.Scene_2D);
         if (FindDelayBindWndUI(enumPersonPage.PersonPage_PersonalEffectWnd) is { } effect) effect.SetActive(CAppOSHelp.IsHighQuality());
+        CSystemBroadCast.GetBroadCastPos(out var left, out var right);
+        CSystemBroadCast.GetInstance().TryMove(left, right, null);
+        // Not made in the login levels: its reminder request would go out before the lobby login and be lost.
+        if (CSignsManager.IsRefreshLevel()) CSignsManager.GetInstance().RefreshSigns();
     }
 
     private void Apply3DModelMode(int mode)

@@ -3,10 +3,13 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The logic of the sample Main page: its button asks a question in a message box.</summary>
+/// <summary>The logic of the sample page: its button asks a question in a message box.</summary>
 [RegisteredClass]
 public sealed class uiSampleWindow : IMonoBase
 {
+    /// <summary>The sample page's id, beside the widget sample's.</summary>
+    public const enumPersonPage SamplePage = (enumPersonPage)989;
+
     public const string AskButtonPath = "BtnAsk/Background";
     public const string QuestionTextId = "sample_box_text";
 

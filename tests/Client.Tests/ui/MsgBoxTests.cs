@@ -176,8 +176,8 @@ public sealed class SampleWindowTests : IDisposable
     [Fact]
     public void TheAskButtonOfTheSamplePageAsksAndHearsTheAnswer()
     {
-        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
-        var window = m_scope.Window(PersonPage_Main)!;
+        Assert.True(m_scope.Windows.ShowUI(uiSampleWindow.SamplePage));
+        var window = m_scope.Window(uiSampleWindow.SamplePage)!;
         var logic = Assert.IsType<uiSampleWindow>(CMonoManager.FindMono(window.transform));
 
         // The ask button sits at (0, -260): (480, 580) in top-left pixels; OK at (473, 490).
@@ -188,6 +188,6 @@ public sealed class SampleWindowTests : IDisposable
         m_scope.Harness.Click(473, 490);
 
         Assert.True(logic.LastAnswer);
-        Assert.Equal(PersonPage_Main, m_scope.Windows.ActivePage);
+        Assert.Equal(uiSampleWindow.SamplePage, m_scope.Windows.ActivePage);
     }
 }

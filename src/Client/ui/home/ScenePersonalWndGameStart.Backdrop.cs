@@ -1,0 +1,283 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The painted backdrop behind the main page: day and night with a soft blend, the new-role
+/// fade-in, the two top players on their stands, sideways panning with parallax, the guide's
+/// fixed views and the family-tree icon. One backdrop exists at a time.
+/// </summary>
+public sealed partial class ScenePersonalWndGameStart
+{
+    public const string BackdropPath = "Prefab/bigWorld/personalRoot";
+    public const string MixingProperty = "_Mixing";
+    public const string PrefNewRoleEffect = "NewRoleEffect";
+    public const float EFFECT_TIME = 2.6f;
+    public const float DayNightInterval = 10f;
+    public const float BackdropWidth = 2250f;
+    public const float Parallax = 0.6f;
+    public const float MoveSceneDelay = 0.5f;
+    public const float ModelsShowAlpha = 0.8f;
+    public static readonly long[] TopRoleIds = { 10, 11 };
+
+    private static Transform? s_root3DScene;
+    private static Transform? m_bgRoot, m_BGDay, m_BGNight;
+    private static float m_timeDayNight;
+    private static float s_lastDayNigthValue = -1f;
+
+    private Transform? m_sceneCamera;
+    private bool m_bClk;
+    private Vector2 m_clkPos;
+    private readonly Slot[] m_slots = { new("btn_Toplist"), new("btn_funny") };
+    private UITexture? m_TreeIcon;
+    private Transform? m_TreeTitleRoot;
+    private bool m_fading;
+
+    /// <summary>The clock of the day and night fitting; the local wall clock unless a test sets one.</summary>
+    public static Func<DateTime> LocalClock { get; set; } = () => Time.Now;
+
+    public static Transform? Backdrop => s_root3DScene;
+
+    public Transform? SceneCamera => m_sceneCamera;
+
+    /// <summary>The backdrop's alpha while a new role's fade-in runs (1 otherwise).</summary>
+    public float BackdropAlpha => s_root3DScene?.gameObject.GetComponent<UIPanel>()?.alpha ?? 1f;
+
+    /// <summary>Forgets the backdrop and the last day value (tests only).</summary>
+    internal static void ResetBackdrop()
+    {
+        s_root3DScene = m_bgRoot = m_BGDay = m_BGNight = null;
+        s_lastDayNigthValue = -1f;
+        m_timeDayNight = 0f;
+    }
+
+    private sealed class Slot
+    {
+        public readonly string Name;
+        public Transform? obj, rolePos;
+        public UILabel? name;
+        public UIBoxCollider? box;
+        public float tick;
+
+        public Slot(string name) => Name = name;
+    }
+
+    private static Transform? SceneRoot() => GameObject.Find("3DSceneRoot")?.transform ?? GameObject.Find("root/3DSceneRoot")?.transform;
+
+    private void CreateBackdrop()
+    {
+        var sceneRoot = SceneRoot();
+        if (s_root3DScene is null && sceneRoot is not null && CMiscHelp.Instantiate(BackdropPath) is { } backdrop)
+        {
+            backdrop.name = "personalRoot";
+            backdrop.transform.SetParent(sceneRoot, false);
+            backdrop.transform.localPosition = Vector3.Zero;
+            backdrop.transform.localRotation = Quaternion.Identity;
+            backdrop.transform.localScale = Vector3.One;
+            s_root3DScene = backdrop.transform;
+            m_bgRoot = backdrop.transform.Find("BG");
+            m_BGDay = m_bgRoot?.Find("day");
+            m_BGNight = m_bgRoot?.Find("night");
+            MarkMixingPictures();
+            FitDayAndNightScene(true);
+            StartNewRoleFade();
+            backdrop.SetActive(true);
+        }
+        m_sceneCamera = sceneRoot?.Find("Camera");
+        if (s_root3DScene is null) return;
+        foreach (var slot in m_slots)
+        {
+            if (slot.obj is not null) continue;
+            slot.obj = s_root3DScene.Find(slot.Name);
+            slot.name = slot.obj?.Find("name")?.gameObject.GetComponent<UILabel>();
+            slot.rolePos = slot.obj?.Find("rolePos");
+            slot.box = slot.obj?.Find("btn_clk")?.gameObject.GetComponent<UIBoxCollider>();
+            if (slot.box is not null) slot.box.enabled = false;
+        }
+    }
+
+    /// <summary>The day and night pictures blend through the night mix.</summary>
+    private static void MarkMixingPictures()
+    {
+        foreach (var picture in new[] { m_BGDay, m_BGNight })
+        {
+            if (picture?.gameObject.GetComponent<UITexture>() is not { } texture) continue;
+            texture.material ??= UIAssets.NewMaterial();
+            if (!texture.material.HasProperty(MixingProperty)) texture.material.SetFloat(MixingProperty, 0f);
+        }
+    }
+
+    /// <summary>A role's first home at level 10 or below fades the backdrop in; the top players join at 80 percent.</summary>
+    private void StartNewRoleFade()
+    {
+        var mainRole = IHelp.GetMainRole();
+        string key = PrefNewRoleEffect + (mainRole?.GetUserId() ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (Preferences.GetInt(key, 0) != 0) return;
+        Preferences.SetInt(key, 1);
+        if ((mainRole?.GetNetProperty().GetInt("Level", 1) ?? 1) > 10 || s_root3DScene?.gameObject.GetComponent<UIPanel>() is not { } panel) return;
+        panel.alpha = 0f;
+        m_fading = true;
+        IHelp.GetEventManager()?.Push(Time.deltaTime, EFFECT_TIME, OnFadeIn);
+    }
+
+    private void OnFadeIn(bool firstCall, float elapsed, int userData)
+    {
+        if (s_root3DScene?.gameObject.GetComponent<UIPanel>() is not { } panel) return;
+        panel.alpha = Math.Clamp(elapsed / EFFECT_TIME, 0f, 1f);
+        bool show = panel.alpha >= ModelsShowAlpha;
+        foreach (long id in TopRoleIds) IHelp.GetSceneManager()?.FindRoleByUserID(id)?.SetEnable(show);
+        foreach (var slot in m_slots) slot.obj?.gameObject.SetActive(show);
+        if (elapsed >= EFFECT_TIME) m_fading = false;
+    }
+
+    private void EnableBackdrop(bool enable)
+    {
+        s_root3DScene?.gameObject.SetActive(enable);
+        foreach (long id in TopRoleIds) IHelp.GetSceneManager()?.FindRoleByUserID(id)?.SetEnable(enable);
+    }
+
+    private void DestroyBackdrop()
+    {
+        ResetBackdrop();
+        CTopShowModel.GetInstance().ClearAll();
+    }
+
+    // ---- day and night ----
+
+    public static float DayValue() => CMiscHelp.GetDayNightStep(LocalClock().Hour, LocalClock().Minute);
+
+    public static void FitDayAndNightScene(bool force)
+    {
+        if (s_root3DScene is null || !s_root3DScene.gameObject.activeInHierarchy) return;
+        float value = DayValue();
+        if (force)
+        {
+            m_timeDayNight = Time.time;
+            s_lastDayNigthValue = value;
+        }
+        else
+        {
+            if (Time.time - m_timeDayNight < DayNightInterval) return;
+            m_timeDayNight = Time.time;
+            if (value == s_lastDayNigthValue) return;
+            s_lastDayNigthValue = value;
+        }
+        m_BGNight?.gameObject.SetActive(value <= 0.5f);
+        m_BGDay?.gameObject.SetActive(value > 0.5f);
+        float mix = Math.Clamp(1f - value, 0f, 1f);
+        s_root3DScene.Walk(node =>
+        {
+            if (node.gameObject.GetComponent<UITexture>()?.material is { } material && material.HasProperty(MixingProperty))
+                material.SetFloat(MixingProperty, mix);
+        });
+    }
+
+    // ---- top players ----
+
+    private void UpdateTopPlayers(float delta)
+    {
+        var top = CTopShowModel.GetInstance();
+        for (int i = 0; i < m_slots.Length; i++)
+        {
+            var slot = m_slots[i];
+            if (top.indexList(i) is not { } entry || slot.box is null) continue;
+            if (!entry.ExistRole) entry.CreateRole();
+            else if (!entry.ExistAvatar)
+            {
+                if (!m_fading) entry.Role?.SetEnable(true);
+                if (entry.CreateAvatar()) slot.box.enabled = true;
+            }
+            var role = entry.Role;
+            if (role is not null && role.IsValid())
+            {
+                role.ResetIdleAnim();
+                slot.tick += delta;
+                if (slot.tick >= RoleActionConfig.GetInstance().GetChangeTime() - Random.Shared.Next(i == 0 ? 1 : 0, i == 0 ? 4 : 3))
+                {
+                    slot.tick = 0f;
+                    role.PlayTopChangeItemAnim();
+                }
+            }
+            if (slot.name is not null) slot.name.text = entry.m_name;
+        }
+    }
+
+    // ---- panning ----
+
+    /// <summary>How far the view may pan each way: c / s + 0.4 c, c being the backdrop's width past the screen's.</summary>
+    public static float PanLimit(float screenWidth, float screenHeight, float scale)
+    {
+        float c = PanMargin(screenWidth, screenHeight);
+        return c / scale + 0.4f * c;
+    }
+
+    public static float PanMargin(float screenWidth, float screenHeight) => (screenHeight / 640f * BackdropWidth - screenWidth) / 2f;
+
+    protected override void LateUpdate()
+    {
+        if (s_root3DScene is null || m_sceneCamera is null || CUserGuideHelp.CheckScreenLocked()) return;
+        var position = Vector2.Zero;
+        int touch = CInputHelp.GetMousePosition(false, ref position);
+        if (!m_bClk)
+        {
+            var pressed = Vector2.Zero;
+            if (CInputHelp.GetMousePosition(true, ref pressed) < 0 || KxListView.activeKxList is not null) return;
+            m_bClk = true;
+            m_clkPos = pressed;
+            return;
+        }
+        if (touch < 0)
+        {
+            m_bClk = false;
+            return;
+        }
+        if (CWndController.GetInstance().ActivePage != enumPersonPage.PersonPage_Main) return;
+        float limit = PanLimit(Screen.width, Screen.height, s_root3DScene.localScale.X);
+        var camera = m_sceneCamera.localPosition;
+        float x = Math.Clamp(camera.X + (m_clkPos.X - position.X), -limit, limit);
+        m_sceneCamera.localPosition = camera with { X = x };
+        if (m_bgRoot is not null) m_bgRoot.localPosition = m_bgRoot.localPosition with { X = Parallax * x };
+        m_clkPos = position;
+    }
+
+    /// <summary>The guide's fixed views: 1 the left end, 2 the right end, 3 the centre, others the current x; half a second later.</summary>
+    public void MoveScene(int index) =>
+        CTimerManager.GetInstance().CreateTimer(MoveSceneDelay, () => MoveSceneNow(index), 1);
+
+    private void MoveSceneNow(int index)
+    {
+        if (m_sceneCamera is null) return;
+        float c = PanMargin(Screen.width, Screen.height), s = m_sceneCamera.localScale.X;
+        var camera = m_sceneCamera.localPosition;
+        float x = index switch { 1 => -c / s, 2 => c / s, 3 => 0f, _ => camera.X };
+        if (m_bgRoot is not null) m_bgRoot.localPosition = m_bgRoot.localPosition with { X = Parallax * x };
+        m_sceneCamera.localPosition = camera with { X = x };
+        if (GameObject.Find("UserGuide/Camera") is { } guide) guide.transform.localPosition = guide.transform.localPosition with { X = x };
+    }
+
+    // ---- family tree ----
+
+    /// <summary>The chosen kinship tree's icon at its level; a level below 1 shows tree 1 at level 1.</summary>
+    public static (int tree, int level) KinshipTree(int chosen, int level) => level < 1 ? (1, 1) : (chosen, level);
+
+    private void _FixTreeIcon(bool reload)
+    {
+        if (s_root3DScene is null) return;
+        m_TreeIcon ??= s_root3DScene.Find("qingqingshu/root/lock/yinyuan01")?.gameObject.GetComponent<UITexture>();
+        m_TreeTitleRoot ??= s_root3DScene.Find("qingqingshu/root/biaoqian");
+        if (m_TreeIcon is null || (!reload && m_TreeIcon.mainTexture is not null)) return;
+        var props = IHelp.GetMainRole()?.GetNetProperty();
+        var (tree, level) = KinshipTree(props?.GetInt("KinshipTreeChooseID", 0) ?? 0, props?.GetInt("KinshipTreeCurLevel", 0) ?? 0);
+        TreeShown = (tree, level);
+        if (m_TreeTitleRoot is not null) m_TreeTitleRoot.localPosition = m_TreeTitleRoot.localPosition with { X = tree <= 11 ? -78.5f : -99.3f };
+    }
+
+    /// <summary>The tree and level whose icon the backdrop shows.</summary>
+    public (int tree, int level) TreeShown { get; private set; }
+}

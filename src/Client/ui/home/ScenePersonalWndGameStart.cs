@@ -1,0 +1,592 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Framework.Version;
+using KxCore.Net;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+public enum enumMenuState
+{
+    enumMenuState_None = 0,
+    enumMenuState_MoveLeft = 1,
+    enumMenuState_MoveRight = 2,
+    enumMenuState_ShowAll = 3,
+}
+
+/// <summary>
+/// The home's main page: the player block, five icon groups that close up around hidden entries,
+/// the live indicators (flash sale, first recharge, play-time limit, energy, seven-day gift, full
+/// download), the sliding bottom-right menu, and the refresh requests sent on every showing. The
+/// painted backdrop behind it is the other half of this component.
+/// </summary>
+[RegisteredClass]
+public sealed partial class ScenePersonalWndGameStart : Behaviour
+{
+    public const string RT = "uiRootMin/anchorRT/root/";
+    public const string LT = "uiRootMin/anchorLT/root/";
+    public const string MENU = "uiRootMin/anchorRB/MENU/temp/";
+    public const float MenuShownX = 0f;
+    public const float MenuHiddenX = 830f;
+    public const float MenuReverseTime = 0.2f;
+    public const int FirstRechargeActivity = 2;
+    public const int GiftPackageActivity = 48;
+    public const int KeepLoginActivity = 50;
+    public const int LotteryDiscountActivity = 52;
+    public const int DressUpActivity = 92;
+    public const int PreciousActivity = 94;
+    public const int AdvertActivity = 98;
+    public const int GiftBuyingActivity = 99;
+    public const string PrefIsCreatNewRole = "IsCreatNewRole";
+    private static readonly string[] s_noGiftPackageLanguages =
+        { "CN_SIMPLIFIED", "CN_TRADITIONAL", "HW_THAI", "HW", "HW_CN", "EN", "EN_CN", "EN_TURKEY", "EN_RUSSIA" };
+
+    private UITexture? m_Head;
+    private UILabel? m_LabelName, m_Level, m_Fashion, m_LabelBtnFCM, m_share, m_FlashSaleTime, m_Count, m_timeKeeper;
+    private GameObject? m_HeadBox, m_BtnFCM, m_BtnMember, m_BtnVip, m_btnSystemSet, m_shareBtn, m_UIGoogleIconForAndroidTW;
+    private GameObject? m_btnActivityNotice, m_FacebookAds;
+    private GameObject? m_BtnActivity, m_btn_RiChang, m_btn_ChongZhiYouLi, m_BtnFirstBoon, m_BtnXSMS, m_BtnDressUp, m_BtnGetEnergy;
+    private GameObject? m_DiscountActivity, m_NewPlayActivity, m_Precious, m_LookAD, m_BuyGift, m_NewbieActivity;
+    private GameObject? m_BtnFstRechargeAward, m_BtnDayRechargeAward;
+    private GameObject? m_BtnFullDown, m_EffectFullDownBtn, m_BtnLottery, m_duobaozhekoutubiao, m_BtnWish, m_BtnBuyGiftPackage, m_redSign;
+    private GameObject? m_BtnLogin, m_EnableAccept, m_Next;
+    private UITexture? m_Icon;
+    private GameObject? m_MenuWnd;
+    private GameObject? m_BtnPack, m_BtnTask, m_BtnFriend, m_BtnPet, m_BtnTuJian, m_BtnWarOrder, m_BtnMessage, m_BtnGipsy, m_Broadcast;
+
+    private CIconAlign? m_IconTop, m_IconTop_2, m_IconBottom, m_IconRight, m_IconLeftTop;
+    private float m_muneMoveTime = MenuReverseTime;
+    private enumMenuState m_MenuState = enumMenuState.enumMenuState_ShowAll;
+    private float m_MenuTime;
+    private bool m_IsFirstTime = true;
+    private bool m_NeedFullDown = true;
+    private bool m_IsUserPhotoReady;
+    private bool m_isScreenLocked;
+    private Vector3 m_PhotoSize;
+    private CActivityKeepLogin? m_cellData;
+    private CActivityFstRechargeAward? fstRechInfo;
+    private CProperty? m_watchedRole;
+    private int m_shownLevel = int.MinValue, m_shownFashion = int.MinValue;
+
+    public bool isPageInit { get; private set; }
+
+    public enumMenuState MenuState => m_MenuState;
+
+    public GameObject? MenuWnd => m_MenuWnd;
+
+    /// <summary>Times the full-download button was set, since the window was enabled.</summary>
+    public int FullDownChanges { get; private set; }
+
+    protected override void Awake()
+    {
+        LookUp();
+        m_FacebookAds?.SetActive(false);
+        m_LookAD?.SetActive(false);
+        m_btnActivityNotice?.SetActive(false);
+        SetUpShareButton();
+        if (CNetServerConfig.GetInstance().IsValidProxy())
+        {
+            if (CMiscHelp.ToInt(CChannelManager.GetInstance().GetChannelVal("DisableMember"), 0) != 0) m_btn_ChongZhiYouLi?.SetActive(false);
+            if (CMiscConfig.GetInstance().GetInt("pingbichoujiang", 0) == 1) m_BtnLottery?.SetActive(false);
+        }
+        CreateBackdrop();
+        m_isScreenLocked = CUserGuideHelp.CheckScreenLocked();
+        m_PhotoSize = m_Head?.transform.localScale ?? Vector3.One;
+        m_IsFirstTime = true;
+        m_NeedFullDown = true;
+        m_MenuState = enumMenuState.enumMenuState_ShowAll;
+        BuildGroups();
+    }
+
+    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+
+    private T? Get<T>(string path) where T : class => transform.Find(path)?.gameObject.GetComponent<T>();
+
+    private void LookUp()
+    {
+        m_Head = Get<UITexture>(LT + "static_avatarHead/static_HeadPhoto");
+        m_LabelName = Get<UILabel>(LT + "Game hall/Label_Name");
+        m_Level = Get<UILabel>(LT + "Game hall/Label_Level");
+        m_Fashion = Get<UILabel>(LT + "Game hall/Label_Fashion");
+        m_HeadBox = Obj(LT + "Game hall/photobox");
+        m_BtnFCM = Obj(LT + "btn_FCM");
+        m_LabelBtnFCM = Get<UILabel>(LT + "btn_FCM/root/label");
+        m_BtnMember = Obj(LT + "btn_huiyuan");
+        m_BtnVip = Obj(LT + "btn_Vip");
+        m_btnSystemSet = Obj(LT + "btn_SystemSet");
+        m_shareBtn = Obj(LT + "btnShare");
+        m_share = Get<UILabel>(LT + "btnShare/root/label");
+        m_UIGoogleIconForAndroidTW = Obj(LT + "btnGoogleIcon_andriodTW");
+        m_btnActivityNotice = Obj(LT + "btnActivityNotice");
+        m_FacebookAds = Obj(LT + "btn_FBAds");
+
+        m_BtnActivity = Obj(RT + "btn_Activity");
+        m_btn_RiChang = Obj(RT + "btn_RiChang");
+        m_btn_ChongZhiYouLi = Obj(RT + "btn_ChongZhiYouLi");
+        m_BtnFirstBoon = Obj(RT + "btn_FirstBoon");
+        m_BtnXSMS = Obj(RT + "btn_XSMS");
+        m_FlashSaleTime = Get<UILabel>(RT + "btn_XSMS/root/label_time");
+        m_BtnDressUp = Obj(RT + "btn_DressUp");
+        m_BtnGetEnergy = Obj(RT + "btn_GetEnergy");
+        m_DiscountActivity = Obj(RT + "btn_DiscountActivity");
+        m_NewPlayActivity = Obj(RT + "btn_NewPlayActivity");
+        m_Precious = Obj(RT + "btn_Precious");
+        m_LookAD = Obj(RT + "btn_LookAD");
+        m_BuyGift = Obj(RT + "btn_BuyGift");
+        m_NewbieActivity = Obj(RT + "btn_NewbieActivity");
+        m_BtnFstRechargeAward = Obj(RT + "btn_FstRechargeAward");
+        m_BtnDayRechargeAward = Obj(RT + "btn_DayRechargeAward");
+        m_timeKeeper = Get<UILabel>(RT + "btn_FstRechargeAward/root/timeKeeper");
+        m_BtnFullDown = Obj(RT + "btn_Download");
+        m_EffectFullDownBtn = Obj(RT + "btn_Download/root/Download_Root/Effect");
+        m_BtnLottery = Obj(RT + "btn_Lottery");
+        m_duobaozhekoutubiao = Obj(RT + "btn_Lottery/root/zhekou");
+        m_BtnWish = Obj(RT + "btn_Wish");
+        m_BtnBuyGiftPackage = Obj(RT + "btnBuyGiftPackage");
+        m_redSign = Obj(RT + "btn_RechargeRoot/root/redsign");
+        m_BtnLogin = Obj(RT + "btn_NewLogin");
+        m_Icon = Get<UITexture>(RT + "btn_NewLogin/root/iconTex");
+        m_EnableAccept = Obj(RT + "btn_NewLogin/root/label 1");
+        m_Next = Obj(RT + "btn_NewLogin/root/label 2");
+        m_Count = Get<UILabel>(RT + "btn_NewLogin/root/label 3");
+
+        m_MenuWnd = Obj("uiRootMin/anchorRB/MENU");
+        m_BtnPack = Obj(MENU + "btn_MyPackage");
+        m_BtnTask = Obj(MENU + "btn_Task");
+        m_BtnFriend = Obj(MENU + "btn_Friend");
+        m_BtnPet = Obj(MENU + "btn_Pet");
+        m_BtnTuJian = Obj(MENU + "btn_TuJian");
+        m_BtnWarOrder = Obj(MENU + "btn_WarOrder");
+        m_BtnMessage = Obj(MENU + "btn_Message");
+        m_BtnGipsy = Obj(MENU + "btn_gipsy");
+        m_Broadcast = Obj(MENU + "btn_Broadcast");
+    }
+
+    private void SetUpShareButton()
+    {
+        string language = CLocalizationManager.currentLanguage;
+        if (language == "CN_SIMPLIFIED" || (language == "CN_TRADITIONAL" && CNetServerConfig.GetInstance().IsValidProxy()))
+        {
+            m_shareBtn?.SetActive(false);
+            return;
+        }
+        switch (CPluginCallAdapter.DoPluginGetFunc("OrvaneCanShareFacebook", "0"))
+        {
+            case "1": m_shareBtn?.SetActive(true); break;
+            case "0": m_shareBtn?.SetActive(false); break;
+        }
+    }
+
+    private void BuildGroups()
+    {
+        m_IconTop = Group(enumAlignType.R2L, m_BtnActivity, m_btn_RiChang, m_btn_ChongZhiYouLi, m_BtnFirstBoon, m_BtnXSMS, m_BtnDressUp, m_BtnGetEnergy);
+        m_IconTop_2 = Group(enumAlignType.R2L, m_DiscountActivity, m_NewPlayActivity, m_Precious, m_LookAD, m_BuyGift, m_NewbieActivity);
+        m_IconBottom = Group(enumAlignType.R2L, m_BtnPack, m_BtnTask, m_BtnFriend, m_BtnPet, m_BtnTuJian, m_BtnWarOrder, m_BtnMessage);
+        m_IconRight = Group(enumAlignType.T2B, m_BtnLottery, m_BtnWish);
+        m_IconLeftTop = Group(enumAlignType.T2B, m_btnSystemSet, m_shareBtn, m_BtnVip, m_BtnMember);
+    }
+
+    private static CIconAlign Group(enumAlignType type, params GameObject?[] members)
+    {
+        var group = new CIconAlign(type);
+        group.AddObject(members);
+        return group;
+    }
+
+    public void _RearrangeTRButtons()
+    {
+        m_IconTop?.Rearrange();
+        m_IconTop_2?.Rearrange();
+        m_IconRight?.Rearrange();
+        m_IconLeftTop?.Rearrange();
+        m_IconBottom?.Rearrange();
+    }
+
+    protected override void Start()
+    {
+        CTaroManager.GetInstance().RequestTaroInfo();
+        warOrderAwardConfig.GetInstance().RequestAllAwardInfo();
+        CSignsManager.GetInstance().RefreshSigns();
+        CLeveluprewardConfig.GetInstance().DelayOpen();
+        _RearrangeTRButtons();
+        EvaluateFullDown(true);
+        if (Preferences.GetInt(PrefIsCreatNewRole, 0) == 1)
+        {
+            Preferences.SetInt(PrefIsCreatNewRole, 0);
+            GameObject.FindObjectOfType<CVarnoApi>()?.UpdateUserInfo();
+            CPluginCallAdapter.DoPluginSetFunc("CreateRole", "");
+        }
+    }
+
+    public void OnPageInit() => isPageInit = true;
+
+    public void OnPageShow()
+    {
+        _FixTreeIcon(true);
+        m_BtnLogin?.SetActive(false);
+        m_Broadcast?.SetActive(CNetServerConfig.GetInstance().GetConfigInt("enableStartBroadcast", 0) != 0);
+        m_muneMoveTime = CMiscConfig.GetInstance().GetFloat("GameStartMenuMoveTime", MenuReverseTime);
+        var mainRole = IHelp.GetMainRole();
+        CMiscHelp.InitAvatarLocation(mainRole);
+        CMiscHelp.SetAvatarVisible(true);
+        transform.Find("Btn_ClikRole")?.gameObject.SendMessage("Reset");
+        shopModel.GetInstance().ResumeMainRole();
+        mainRole?.SetEnable(true);
+
+        _CheckEnergyButtonState(EnergyKey);
+        if (mainRole is not null)
+        {
+            m_watchedRole = mainRole.GetNetProperty();
+            m_watchedRole.RegisterWatchKey(EnergyKey, _CheckEnergyButtonState);
+        }
+        if (m_UIGoogleIconForAndroidTW is not null)
+            m_UIGoogleIconForAndroidTW.SetActive(CNetServerConfig.GetInstance().GetConfigInt("enableShowGoogleIcon", 0) != 0);
+
+        SendShowRequests(mainRole);
+    }
+
+    /// <summary>The home's refresh requests, in their fixed order.</summary>
+    private static void SendShowRequests(CMainRole? mainRole)
+    {
+        var shop = CShopManager.GetInstance();
+        var activities = CActivityManager.GetInstance();
+        CMyPackageManager.GetInstance().RequestMatchCloths();
+        shop.IsShopToActivity = false;
+        activities.RequestActivityList();
+        CPetManager.GetInstance().RequestPetList();
+        shop.SendRequestActivityStoreItem(mainRole?.GetNetProperty().GetInt("Sex", 0) == 0 ? 0 : 1);
+        shop.SendRequestTemaiStoreItem();
+        shop.SendRequestNewPlayerInfo();
+        uiLanguageSelect.OnSendLanguage();
+        activities.RequestActivityDetail(KeepLoginActivity);
+        activities.CurActivityId = FirstRechargeActivity;
+        if (CActivityManager.CurrentActivityDetail is not CActivityFstRechargeAward { IsDataReady: true, IsShowNpc: true })
+            activities.RequestActivityDetail(activities.CurActivityId);
+    }
+
+    public void OnPageHide()
+    {
+        m_watchedRole?.UnRegisterWatchKey(EnergyKey, _CheckEnergyButtonState);
+        m_watchedRole = null;
+    }
+
+    protected override void OnEnable()
+    {
+        m_IsFirstTime = true;
+        m_IsUserPhotoReady = false;
+        CMiscHelp.SetAvatarVisible(false);
+        EnableBackdrop(true);
+        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        SetChatAnchors(true);
+        _FixTreeIcon(false);
+    }
+
+    protected override void OnDisable()
+    {
+        EnableBackdrop(false);
+        CChatManager.GetInstance().SetOpenChatBtnVisible(true);
+        SetChatAnchors(false);
+    }
+
+    private static void SetChatAnchors(bool show)
+    {
+        CMiscHelp.FindTransFromUICamera("Panel/TopWnd_GroupShared0/uiRootMin/anchorLB/StartChat")?.gameObject.SetActive(show);
+        CMiscHelp.FindTransFromUICamera("Panel/TopWnd_GroupShared0/anchorLB")?.gameObject.SetActive(show);
+    }
+
+    protected override void OnDestroy() => DestroyBackdrop();
+
+    protected override void Update()
+    {
+        UpdatePlayTimeLimit();
+        UpdateFlashSale();
+        if (!CSignsManager.GetInstance().isShow) CSignsManager.GetInstance().isShowRedSign();
+        m_redSign?.SetActive(false);
+        try
+        {
+            FitDayAndNightScene(false);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            CLogHelp.GetInstance().LogWarning("day and night fitting: " + ex.Message);
+        }
+        SetActive(m_BtnGipsy, CTaroManager.GetInstance().GipsyStae == 3);
+        var props = IHelp.GetMainRole()?.GetNetProperty();
+        if ((props?.GetInt("VideoWatchNum", 0) ?? 0) >= 3) m_FacebookAds?.SetActive(false);
+        if (CActivityManager.IsActivityListChanged)
+        {
+            CActivityManager.IsActivityListChanged = false;
+            ApplyActivityEntries();
+        }
+        EvaluateFullDown(false);
+        UpdatePlayerBlock(props);
+        UpdateMenu(Time.deltaTime);
+        if (m_share is not null) m_share.text = (props?.GetInt("ShareForPaid", 0) ?? 0) >= 1 ? CTextHelp.GetInstance().GetText("ShareCharm") : "";
+        UpdateFirstRecharge(props);
+        UpdateTopPlayers(Time.deltaTime);
+        UpdateKeepLogin();
+    }
+
+    private static void SetActive(GameObject? go, bool active)
+    {
+        if (go is not null && go.activeSelf != active) go.SetActive(active);
+    }
+
+    private void UpdatePlayTimeLimit()
+    {
+        if (!CFCMConfig.IsOpen())
+        {
+            SetActive(m_BtnFCM, false);
+            return;
+        }
+        if (m_LabelBtnFCM is not null)
+            m_LabelBtnFCM.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("fcm_remaining", "{0}"), CFCMConfig.GetSecondsRemaining());
+        SetActive(m_BtnFCM, true);
+    }
+
+    private void UpdateFlashSale()
+    {
+        var sale = CFlashSaleManager.GetInstance();
+        if (sale.Shoppe_Status == 0)
+        {
+            SetActive(m_BtnXSMS, false);
+            return;
+        }
+        SetActive(m_BtnXSMS, true);
+        if (m_FlashSaleTime is null) return;
+        if (sale.Shoppe_Status != 1)
+        {
+            SetActive(m_FlashSaleTime.gameObject, false);
+            return;
+        }
+        SetActive(m_FlashSaleTime.gameObject, true);
+        var (minutes, seconds) = FlashSaleCountdown(sale.GetFlashSaleStartTime());
+        m_FlashSaleTime.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("shop_flashsale_time2", "{0}:{1}"), minutes, seconds);
+    }
+
+    /// <summary>Whole minutes and the seconds within the minute, two digits each; a negative wait counts as 0.</summary>
+    public static (string minutes, string seconds) FlashSaleCountdown(int secondsLeft)
+    {
+        int s = Math.Max(0, secondsLeft);
+        return ((s / 60).ToString("D2", CultureInfo.InvariantCulture), (s % 60).ToString("D2", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Minutes (no hour part) and seconds joined by a colon, each padded below 10.</summary>
+    public static string FirstRechargeCountdown(int secondsLeft) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", secondsLeft / 60, secondsLeft % 60);
+
+    private void ApplyActivityEntries()
+    {
+        var activities = CActivityManager.GetInstance();
+        bool Has(int id) => activities.GetActivityDetail(id) is not null;
+        SetActive(m_BtnDayRechargeAward, false);
+        SetActive(m_BtnFstRechargeAward, false);
+        SetActive(m_BtnDressUp, Has(DressUpActivity));
+        SetActive(m_Precious, Has(PreciousActivity));
+        SetActive(m_LookAD, Has(AdvertActivity) && CADConfig.IsOpen());
+        SetActive(m_BuyGift, Has(GiftBuyingActivity));
+        SetActive(m_BtnFirstBoon, Has(FirstRechargeActivity));
+        SetActive(m_NewPlayActivity, activities.GetActiviCountByActivityType(1) > 0);
+        if (s_noGiftPackageLanguages.Contains(CLocalizationManager.currentLanguage)) SetActive(m_BtnBuyGiftPackage, false);
+        SetActive(m_duobaozhekoutubiao, Has(LotteryDiscountActivity));
+        _RearrangeTRButtons();
+    }
+
+    /// <summary>Nothing below the level the download text names; else the button follows the need, acting only when it changes.</summary>
+    private void EvaluateFullDown(bool force)
+    {
+        int level = IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
+        int limit = CMiscHelp.ToInt(CTextHelp.GetInstance().GetText("fullRes_download_level_limited", "0"), 0);
+        if (level < limit) return;
+        bool need = CFullDownController.ExistNeedLoadRes(force);
+        if (!m_IsFirstTime && need == m_NeedFullDown) return;
+        m_IsFirstTime = false;
+        m_NeedFullDown = need;
+        m_BtnFullDown?.SetActive(need);
+        m_EffectFullDownBtn?.SetActive(need);
+        FullDownChanges++;
+    }
+
+    private void UpdatePlayerBlock(CProperty? props)
+    {
+        var mainRole = IHelp.GetMainRole();
+        if (props is null || mainRole is null) return;
+        if (!m_IsUserPhotoReady && m_Head is not null)
+            m_IsUserPhotoReady = CMiscHelp.GetCustomUserPhoto(m_Head, mainRole.GetUserId(), props.GetLong("HeadPhoto", 0), props.GetInt("Sex", 0), m_PhotoSize);
+        if (m_LabelName is not null) m_LabelName.text = props.GetWideStr("Name", "???") ?? "???";
+        // The numbers are formatted only when they change: the frame work reads cached state.
+        int level = props.GetInt("Level", 0), fashion = props.GetInt("Fashion", 0);
+        if (m_Level is not null && level != m_shownLevel) m_Level.text = level.ToString(CultureInfo.InvariantCulture);
+        if (fashion != m_shownFashion) FashionStarsManager.SetFashionStar(fashion, m_Fashion);
+        m_shownLevel = level;
+        m_shownFashion = fashion;
+    }
+
+    private void UpdateFirstRecharge(CProperty? props)
+    {
+        fstRechInfo = CActivityManager.GetInstance().GetActivityDetail(FirstRechargeActivity) as CActivityFstRechargeAward;
+        if (m_timeKeeper is null || fstRechInfo is null) return;
+        if (!fstRechInfo.IsDataReady)
+        {
+            CActivityManager.GetInstance().RequestActivityDetail(FirstRechargeActivity);
+            SetActive(m_timeKeeper.gameObject, false);
+            return;
+        }
+        int remain = fstRechInfo.GetRemainSecond();
+        bool show = remain > 0 && m_BtnFstRechargeAward is { activeInHierarchy: true } && (props?.GetFloat("IsRecharge", 0f) ?? 0f) <= 0f;
+        SetActive(m_timeKeeper.gameObject, show);
+        if (show) m_timeKeeper.text = FirstRechargeCountdown(remain);
+    }
+
+    private void UpdateKeepLogin()
+    {
+        if (CActivityManager.GetInstance().GetActivityDetail(KeepLoginActivity) is not CActivityKeepLogin keep)
+        {
+            SetActive(m_BtnLogin, false);
+            return;
+        }
+        if (!CActivityKeepLogin.IsLastget) SetActive(m_BtnLogin, true);
+        var award = keep.GetCAwardInfoArray().AwardList.GetItemByIndex(CActivityKeepLogin.m_day - 1);
+        if (award is not null)
+        {
+            if (m_Icon is not null) CMiscHelp.SetTextureIcon(m_Icon, CShopManager.GetIconPath(award.ConfigId), new Vector3(100f, 100f, 1f));
+            if (m_Count is not null) m_Count.text = KeepLoginCount(award.Amount);
+        }
+        SetActive(m_Next, CActivityKeepLogin.IsGet);
+        SetActive(m_EnableAccept, !CActivityKeepLogin.IsGet);
+    }
+
+    /// <summary>"x" and the amount above one piece, nothing for one.</summary>
+    public static string KeepLoginCount(int amount) => amount > 1 ? "x" + amount.ToString(CultureInfo.InvariantCulture) : "";
+
+    // ---- energy gift ----
+
+    public const string EnergyKey = "TiliActSDTime";
+
+    public void _CheckEnergyButtonState(string key)
+    {
+        if (key != EnergyKey || m_BtnGetEnergy is null) return;
+        string text = IHelp.GetMainRole()?.GetNetProperty().GetWideStr(EnergyKey, "") ?? "";
+        if (text.Length == 0)
+        {
+            if (m_BtnGetEnergy.activeSelf) m_BtnGetEnergy.SetActive(false);
+            _RearrangeTRButtons();
+            return;
+        }
+        if (m_BtnGetEnergy.transform.Find("root/label_time")?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
+        m_BtnGetEnergy.SetActive(true);
+        _RearrangeTRButtons();
+    }
+
+    // ---- the menu slide ----
+
+    public void HideMenu()
+    {
+        if (m_MenuWnd is null) return;
+        SetMenuX(MenuHiddenX);
+        m_MenuState = enumMenuState.enumMenuState_None;
+        m_MenuTime = 0f;
+        m_MenuWnd.SetActive(false);
+    }
+
+    public void AutoShowMenu()
+    {
+        switch (m_MenuState)
+        {
+            case enumMenuState.enumMenuState_None:
+                m_MenuWnd?.SetActive(true);
+                m_MenuState = enumMenuState.enumMenuState_MoveLeft;
+                m_MenuTime = 0f;
+                break;
+            case enumMenuState.enumMenuState_ShowAll:
+                m_MenuState = enumMenuState.enumMenuState_MoveRight;
+                m_MenuTime = 0f;
+                break;
+            case enumMenuState.enumMenuState_MoveLeft:
+                m_MenuState = enumMenuState.enumMenuState_MoveRight;
+                m_MenuTime = Math.Clamp(MenuReverseTime - m_MenuTime, 0f, MenuReverseTime);
+                break;
+            case enumMenuState.enumMenuState_MoveRight:
+                m_MenuState = enumMenuState.enumMenuState_MoveLeft;
+                m_MenuTime = Math.Clamp(MenuReverseTime - m_MenuTime, 0f, MenuReverseTime);
+                break;
+        }
+    }
+
+    private void UpdateMenu(float delta)
+    {
+        if (m_MenuState is not (enumMenuState.enumMenuState_MoveLeft or enumMenuState.enumMenuState_MoveRight)) return;
+        m_MenuTime += delta;
+        bool left = m_MenuState == enumMenuState.enumMenuState_MoveLeft;
+        if (m_MenuTime >= m_muneMoveTime)
+        {
+            SetMenuX(left ? MenuShownX : MenuHiddenX);
+            m_MenuState = left ? enumMenuState.enumMenuState_ShowAll : enumMenuState.enumMenuState_None;
+            m_MenuTime = 0f;
+            if (!left) m_MenuWnd?.SetActive(false);
+            return;
+        }
+        float share = m_MenuTime / m_muneMoveTime;
+        SetMenuX((left ? 1f - share : share) * MenuHiddenX);
+    }
+
+    private void SetMenuX(float x)
+    {
+        if (m_MenuWnd is not null) m_MenuWnd.transform.localPosition = new Vector3(x, 0f, 0f);
+    }
+
+    // ---- handlers bound in the template ----
+
+    public void OnClickRecharge() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
+
+    public void OnClickBuyGiftPackage() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_BuyGiftPakage);
+
+    public void OnClickFlashSale() => CFlashSaleManager.GetInstance().OpenFlashSale();
+
+    public void OnClickActivityNotice()
+    {
+        if (!CUserGuideHelp.CheckScreenLocked() && CUserGuideHelp.CurStep > 99 && logicActivityPic.GetCount() > 0) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ActivityBill);
+    }
+
+    public void OnClickGoogleIcon() => COrvaneApiPlugin.GetInstance().ShowGoogleGameService();
+
+    /// <summary>The simplified Chinese edition opens its share activity; the others share at once.</summary>
+    public void OnClkShareBtn(GameObject go)
+    {
+        if (CLocalizationManager.currentLanguage == "CN_SIMPLIFIED") CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ShareActivity);
+        else ShareManager.GetInstance().Share(go, "");
+    }
+
+    public void OnClickBroadCast() => CPluginCallAdapter.DoPluginSetFunc("StartBroadcast", "");
+
+    /// <summary>The seven-day gift: today's claimable gift is claimed, otherwise the activity window opens on it.</summary>
+    public void OnClickLoginGet()
+    {
+        if (CActivityManager.GetInstance().GetActivityDetail(KeepLoginActivity) is not CActivityKeepLogin keep) return;
+        m_cellData = keep;
+        int day = CActivityKeepLogin.m_day;
+        if (keep.GetStateDictionary().GetValueOrDefault(day) == CActivityKeepLogin.StateClaimable)
+        {
+            var activities = CActivityManager.GetInstance();
+            activities.CurActivityId = KeepLoginActivity;
+            activities.AcceptAward(day - 1);
+            if (day == keep.GetCAwardInfoArray().AwardList.Count)
+            {
+                m_BtnLogin?.SetActive(false);
+                CActivityKeepLogin.IsLastget = true;
+            }
+            return;
+        }
+        CActivityKeepLogin.IsShow = true;
+        CActivityManager.ActivityEntrance = 1;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Activity);
+    }
+
+    public void OnChoosePlayMode() { }
+
+    public void OnReturnToStartBtn() { }
+}

@@ -1,0 +1,70 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+
+namespace Orvane.Client.Tests.UI.Home;
+
+/// <summary>The game-start window's buttons that an edition switches off behind a proxy, headless.</summary>
+public sealed class EditionButtonsTests : IDisposable
+{
+    private const string RT = ScenePersonalWndGameStart.RT;
+    private readonly ContentFolder m_content = new();
+    private WindowScope? m_scope;
+
+    public void Dispose()
+    {
+        CNetServerConfig.ResetInstance();
+        CChannelManager.ResetInstance();
+        CMiscConfig.ResetInstance();
+        CSignsManager.ResetInstance();
+        m_scope?.Dispose();
+        m_content.Dispose();
+    }
+
+    private WindowTree Open(bool proxy, int disableMember, int noLottery)
+    {
+        m_content.Copy("ui/prefab/home/WndGameStart.prefab", "ui/prefab/home/WndGameStart.prefab")
+            .PageTable(ContentFolder.Row(0, (5, "pageName", "Wnd_GameStart"), (5, "resPath", "ui/prefab/home/WndGameStart"), (2, "wndType", "1")))
+            .Write("Localization/CN_SIMPLIFIED/Config/channelCfg.txt", $"[root]\nDisableMember={disableMember}\n")
+            .Write("Localization/CN_SIMPLIFIED/text/MiscCfg.xml", $"<MiscCfg><item id=\"pingbichoujiang\" value=\"{noLottery}\" /></MiscCfg>");
+        m_scope = new WindowScope(m_content.Path);
+        CNetServerConfig.ResetInstance();
+        CChannelManager.ResetInstance();
+        CMiscConfig.ResetInstance();
+        CSignsManager.ResetInstance();
+        CMiscConfig.GetInstance();
+        m_scope.Harness.Step();
+        if (proxy) CNetServerConfig.GetInstance().SetURLProxy(new[] { "127.0.0.1", "7000", "web", "res", "sdk", "1", "test" });
+        Assert.True(m_scope.Windows.ShowUI(enumPersonPage.PersonPage_Main));
+        m_scope.Harness.Step();
+        return new WindowTree(m_scope.Window(enumPersonPage.PersonPage_Main)!.transform);
+    }
+
+    private sealed record WindowTree(Orvane.Platform.Engine.Transform Root)
+    {
+        public Orvane.Platform.Engine.Transform this[string path] => Root.Find(path)!;
+    }
+
+    [Fact]
+    public void Behind_a_proxy_the_rebate_and_lottery_buttons_go_and_their_rows_close_up()
+    {
+        var window = Open(true, 1, 1);
+        var template = Orvane.Platform.Engine.Resources.LoadTemplate("ui/prefab/home/WndGameStart")!.transform;
+
+        Assert.False(window[RT + "btn_ChongZhiYouLi"].gameObject.activeSelf);
+        Assert.False(window[RT + "btn_Lottery"].gameObject.activeSelf);
+        Assert.Equal(template.Find(RT + "btn_ChongZhiYouLi")!.localPosition.X, window[RT + "btn_FirstBoon"].localPosition.X);
+        Assert.Equal(template.Find(RT + "btn_Lottery")!.localPosition.Y, window[RT + "btn_Wish"].localPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(true, 0, 0)]
+    [InlineData(false, 1, 1)]
+    public void Without_a_proxy_or_with_the_switches_off_both_buttons_stay(bool proxy, int disableMember, int noLottery)
+    {
+        var window = Open(proxy, disableMember, noLottery);
+        Assert.True(window[RT + "btn_ChongZhiYouLi"].gameObject.activeSelf);
+        Assert.True(window[RT + "btn_Lottery"].gameObject.activeSelf);
+    }
+}

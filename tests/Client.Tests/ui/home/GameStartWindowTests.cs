@@ -1,0 +1,437 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.UI.Home;
+
+/// <summary>The game-start window and its backdrop at home, in the running program's frame loop.</summary>
+public sealed class GameStartWindowTests : IDisposable
+{
+    private const string RT = ScenePersonalWndGameStart.RT;
+    private readonly LoadingRig m_rig = new();
+
+    public GameStartWindowTests()
+    {
+        ScenePersonalMainPage.ResetFirst();
+        CSignsManager.ResetInstance();
+        ScenePersonalWndGameStart.ResetBackdrop();
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+    }
+
+    public void Dispose()
+    {
+        ScenePersonalWndGameStart.LocalClock = () => Time.Now;
+        CSignsManager.ResetInstance();
+        ScenePersonalWndGameStart.ResetBackdrop();
+        m_rig.Dispose();
+    }
+
+    private ScenePersonalWndGameStart EnterHome()
+    {
+        // One UI camera at home: the level's own, in place of the stage scene's plain one.
+        m_rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main
+            && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
+        Assert.Single(SceneManager.ActiveScene.GetRootGameObjects(), r => r.name == UILevelProxy.UIRootName);
+        return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
+    }
+
+    private static T Done<T>(Task<T> flow) => flow.GetAwaiter().GetResult();
+
+    private static Transform Find(ScenePersonalWndGameStart window, string path) => window.transform.Find(path)!;
+
+    [Fact]
+    public void Showing_the_window_sends_the_homes_refresh_requests_in_order()
+    {
+        m_rig.LoginToLobby();
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+        int[] wanted = { 813, 935, 1557, 933, 851, 888, 829, 936 };
+        var seen = LoginChain.Start(() =>
+        {
+            var ids = new List<(int id, int arg)>();
+            while (ids.Count == 0 || ids[^1] != (936, 50))
+            {
+                var units = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(15)).Fields().Array();
+                if (units[0] is int id && wanted.Contains(id)) ids.Add((id, units.Count > 1 && units[1] is int arg ? arg : 0));
+            }
+            return ids.Select(i => i.id).ToArray();
+        });
+        EnterHome();
+        Assert.True(m_rig.StepUntil(() => seen.IsCompleted, 15000));
+        Assert.Equal(wanted, Done(seen));
+    }
+
+    [Fact]
+    public void The_player_block_shows_the_main_roles_name_and_level()
+    {
+        m_rig.LoginToLobby(("Level", 12), ("Fashion", 3));
+        var window = EnterHome();
+        m_rig.Engine.Step(2);
+        Assert.Equal("Ann", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Name").gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal("12", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Level").gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void The_menu_slides_out_from_shown_and_a_second_call_brings_it_back_in_the_time_already_run()
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        var menu = window.MenuWnd!.transform;
+
+        window.AutoShowMenu();
+        m_rig.Engine.Step(3);
+        Assert.Equal(415f, menu.localPosition.X, 1f);
+        Assert.Equal(enumMenuState.enumMenuState_MoveRight, window.MenuState);
+
+        window.AutoShowMenu();
+        m_rig.Engine.Step(3);
+        Assert.True(menu.localPosition.X < 5f, $"at {menu.localPosition.X}");
+        m_rig.Engine.Step();
+        Assert.Equal(0f, menu.localPosition.X);
+        Assert.Equal(enumMenuState.enumMenuState_ShowAll, window.MenuState);
+    }
+
+    [Fact]
+    public void Hidden_buttons_leave_no_gap_and_the_rest_keep_their_order()
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        var activity = Find(window, RT + "btn_Activity");
+        var daily = Find(window, RT + "btn_RiChang");
+        var rebate = Find(window, RT + "btn_ChongZhiYouLi");
+        var first = Find(window, RT + "btn_FirstBoon");
+        float[] slots = { activity.localPosition.X, daily.localPosition.X, rebate.localPosition.X };
+
+        daily.gameObject.SetActive(false);
+        window._RearrangeTRButtons();
+
+        Assert.Equal(slots[0], activity.localPosition.X);
+        Assert.Equal(slots[1], rebate.localPosition.X);
+        Assert.Equal(slots[2], first.localPosition.X);
+    }
+
+    [Fact]
+    public void The_full_download_button_is_set_once_while_the_need_stays_the_same()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        m_rig.Engine.Step(10);
+        Assert.Equal(1, window.FullDownChanges);
+    }
+
+    [Fact]
+    public void The_seven_day_gift_shows_its_count_and_a_claimable_day_is_claimed()
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        var keep = new CActivityKeepLogin();
+        keep.AwardInfo.AwardList.Add(new CAwardItem(10100001, 3));
+        keep.AwardInfo.AwardList.Add(new CAwardItem(10100002, 1));
+        keep.GetStateDictionary()[1] = CActivityKeepLogin.StateClaimable;
+        CActivityKeepLogin.m_day = 1;
+        CActivityKeepLogin.IsLastget = false;
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.KeepLoginActivity, 0, keep);
+        m_rig.Engine.Step();
+
+        Assert.True(Find(window, RT + "btn_NewLogin").gameObject.activeSelf);
+        Assert.Equal("x3", Find(window, RT + "btn_NewLogin/root/label 3").gameObject.GetComponent<UILabel>()!.text);
+
+        var claim = LoginChain.Start(() => new HomeReplies(m_rig.Server).ExpectCustom(937));
+        window.OnClickLoginGet();
+        Assert.True(m_rig.StepUntil(() => claim.IsCompleted));
+        Assert.Equal(new object[] { 937, 50, 0 }, Done(claim).Fields().Array());
+    }
+
+    [Fact]
+    public void The_energy_gift_button_follows_its_property_and_the_tarot_button_its_state()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var energy = Find(window, RT + "btn_GetEnergy").gameObject;
+        Assert.False(energy.activeSelf);
+
+        m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("TiliActSDTime", "12:30")));
+        Assert.True(m_rig.StepUntil(() => energy.activeSelf));
+        Assert.Equal("12:30", energy.transform.Find("root/label_time")!.gameObject.GetComponent<UILabel>()!.text);
+
+        CTaroManager.GetInstance().GipsyStae = 3;
+        m_rig.Engine.Step();
+        Assert.True(Find(window, ScenePersonalWndGameStart.MENU + "btn_gipsy").gameObject.activeSelf);
+        CTaroManager.GetInstance().GipsyStae = 0;
+        m_rig.Engine.Step();
+        Assert.False(Find(window, ScenePersonalWndGameStart.MENU + "btn_gipsy").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_changed_activity_list_shows_its_entries_and_closes_up_the_rows()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var dressUp = Find(window, RT + "btn_DressUp");
+        var first = Find(window, RT + "btn_FirstBoon");
+        float firstSlot = first.localPosition.X;
+
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.DressUpActivity, 3, new IActivityDetail());
+        m_rig.Engine.Step();
+
+        Assert.True(dressUp.gameObject.activeSelf);
+        Assert.False(first.gameObject.activeSelf);
+        Assert.Equal(firstSlot, dressUp.localPosition.X);
+        Assert.False(CActivityManager.IsActivityListChanged);
+    }
+
+    [Fact]
+    public void The_named_messages_show_and_hide_the_homes_shared_parts()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        EnterHome();
+        var camera = m_rig.UICamera!;
+        camera.SendMessage("ShowReturnBtn", true);
+        Assert.True(camera.transform.Find("Panel/BtnReturn")!.gameObject.activeSelf);
+        camera.SendMessage("ShowUIScene", false);
+        Assert.False(camera.transform.Find("Panel/uiScene")!.gameObject.activeSelf);
+        Assert.False(camera.transform.Find("Panel/TopShared")!.gameObject.activeSelf);
+        camera.SendMessage("OnUIPageChanged", true);
+        Assert.True(camera.transform.Find("Panel/uiScene")!.gameObject.activeSelf);
+        camera.SendMessage("ShowGoldDiamondRoot", false);
+        Assert.False(camera.transform.Find("Panel/TopShared/uiRootMin/anchorRT")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_waiting_flash_sale_shows_its_countdown_in_whole_minutes()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var sale = CFlashSaleManager.GetInstance();
+        sale.Shoppe_Status = 1;
+        sale.StartRealtime = Time.RealtimeSeconds + 3725;
+        m_rig.Engine.Step();
+
+        Assert.True(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
+        Assert.Matches("^62:0[45]$", Find(window, RT + "btn_XSMS/root/label_time").gameObject.GetComponent<UILabel>()!.text);
+        sale.Shoppe_Status = 0;
+        m_rig.Engine.Step();
+        Assert.False(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3725, "62", "05")]
+    [InlineData(59, "00", "59")]
+    [InlineData(-4, "00", "00")]
+    public void The_flash_sale_countdown_shows_whole_minutes_and_seconds(int seconds, string minutes, string rest) =>
+        Assert.Equal((minutes, rest), ScenePersonalWndGameStart.FlashSaleCountdown(seconds));
+
+    [Theory]
+    [InlineData(3725, "62:05")]
+    [InlineData(9, "00:09")]
+    public void The_first_recharge_countdown_shows_minutes_without_hours(int seconds, string shown) =>
+        Assert.Equal(shown, ScenePersonalWndGameStart.FirstRechargeCountdown(seconds));
+
+    [Theory]
+    [InlineData(3, "x3")]
+    [InlineData(1, "")]
+    public void The_seven_day_gift_count_shows_above_one_piece(int amount, string shown) =>
+        Assert.Equal(shown, ScenePersonalWndGameStart.KeepLoginCount(amount));
+
+    // ---- the backdrop ----
+
+    [Fact]
+    public void The_backdrop_shows_night_at_seven_and_day_a_minute_later()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        ScenePersonalWndGameStart.LocalClock = () => new DateTime(2026, 12, 27, 7, 0, 0);
+        EnterHome();
+        var backdrop = ScenePersonalWndGameStart.Backdrop!;
+        ScenePersonalWndGameStart.FitDayAndNightScene(true);
+
+        Assert.Equal(0.5f, ScenePersonalWndGameStart.DayValue());
+        Assert.True(backdrop.Find("BG/night")!.gameObject.activeSelf);
+        Assert.False(backdrop.Find("BG/day")!.gameObject.activeSelf);
+        Assert.Equal(0.5f, backdrop.Find("BG/night")!.gameObject.GetComponent<UITexture>()!.material!.GetFloat(ScenePersonalWndGameStart.MixingProperty));
+
+        ScenePersonalWndGameStart.LocalClock = () => new DateTime(2026, 12, 27, 7, 1, 0);
+        ScenePersonalWndGameStart.FitDayAndNightScene(true);
+        Assert.True(backdrop.Find("BG/day")!.gameObject.activeSelf);
+        Assert.False(backdrop.Find("BG/night")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_new_low_level_role_sees_the_backdrop_fade_in_and_the_top_players_from_eighty_percent()
+    {
+        m_rig.LoginToLobby(("Level", 3));
+        var window = EnterHome();
+        var slot = ScenePersonalWndGameStart.Backdrop!.Find("btn_Toplist")!.gameObject;
+        Assert.True(window.BackdropAlpha < 0.3f);
+        Assert.False(slot.activeSelf);
+
+        Assert.True(m_rig.StepUntil(() => window.BackdropAlpha >= 0.5f));
+        Assert.False(slot.activeSelf);
+        Assert.True(m_rig.StepUntil(() => window.BackdropAlpha >= 1f, 6000));
+        Assert.True(slot.activeSelf);
+
+        ScenePersonalWndGameStart.ResetBackdrop();
+        var again = EnterHome();
+        Assert.Equal(1f, again.BackdropAlpha);
+    }
+
+    [Fact]
+    public void The_guides_centre_view_comes_half_a_second_later()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var camera = window.SceneCamera!;
+        camera.localPosition = new Vector3(300f, 0f, 0f);
+
+        window.MoveScene(3);
+        m_rig.Engine.Step(13);
+        Assert.Equal(300f, camera.localPosition.X);
+        m_rig.Engine.Step(3);
+        Assert.Equal(0f, camera.localPosition.X);
+        Assert.Equal(0f, ScenePersonalWndGameStart.Backdrop!.Find("BG")!.localPosition.X);
+    }
+
+    [Fact]
+    public void A_drag_pans_the_view_up_to_its_limit_with_the_background_at_six_tenths()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var camera = window.SceneCamera!;
+
+        m_rig.Engine.Press(950f, 300f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.MoveTo(500f, 300f);
+        m_rig.Engine.Step(2);
+        Assert.Equal(450f, camera.localPosition.X, 0.5f);
+        Assert.Equal(270f, ScenePersonalWndGameStart.Backdrop!.Find("BG")!.localPosition.X, 0.5f);
+
+        m_rig.Engine.MoveTo(10f, 300f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.Release();
+        m_rig.Engine.Step(2);
+        Assert.Equal(903f, camera.localPosition.X, 0.5f);
+        Assert.Equal(541.8f, ScenePersonalWndGameStart.Backdrop!.Find("BG")!.localPosition.X, 0.5f);
+    }
+
+    [Fact]
+    public void Opening_a_page_puts_the_marks_of_the_current_reminders_on_it()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        EnterHome();
+        // The settings' reminder is cleared by the server only, so it outlives the page being hidden.
+        new HomeReplies(m_rig.Server).Reminders((8, 51));
+        Assert.True(m_rig.StepUntil(() => CSignsManager.GetInstance().ExitSign(8, 51)));
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(enumPersonPage.PersonPage_CreateRoom);
+        m_rig.Engine.Step(2);
+        windows.DestroyDelayWnd(enumPersonPage.PersonPage_Main);
+        m_rig.Engine.Step();
+
+        windows.ShowUI(enumPersonPage.PersonPage_Main);
+
+        var icon = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.transform.Find("uiRootMin/anchorLT/root/btn_SystemSet/root")!;
+        Assert.NotNull(icon.Find(CMessageSignMgr.SignName));
+    }
+
+    [Fact]
+    public void A_main_page_with_a_background_name_shows_that_picture()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        EnterHome();
+        Assert.True(BGConfig.GetInstance().SetBG("spring"));
+        var special = GameObject.Find(BGConfig.BackgroundPath)!;
+        Assert.True(special.activeSelf);
+        Assert.NotNull(special.GetComponent<UITexture>()!.mainTexture);
+        Assert.False(special.transform.Find("VIP13")!.gameObject.activeSelf);
+        Assert.True(BGConfig.GetInstance().SetBG("v13"));
+        Assert.True(special.transform.Find("VIP13")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Two_top_players_from_the_server_get_their_names_on_the_stands()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var replies = new HomeReplies(m_rig.Server);
+        var answered = LoginChain.Start(() =>
+        {
+            replies.AnswerTopPlayers((501, "Mia", 1), (502, "Leo", 0));
+            return true;
+        });
+        EnterHome();
+        Assert.True(m_rig.StepUntil(() => answered.IsCompleted && CTopShowModel.GetInstance().getCount() == 2));
+        m_rig.Engine.Step(2);
+        var backdrop = ScenePersonalWndGameStart.Backdrop!;
+        Assert.Equal("Mia", backdrop.Find("btn_Toplist/name")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal("Leo", backdrop.Find("btn_funny/name")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal(10, CTopShowModel.GetInstance().indexList(0)!.LocalShowModelID);
+        Assert.Equal(11, CTopShowModel.GetInstance().indexList(1)!.Role!.GetUserId());
+        var stand = backdrop.Find("btn_Toplist/btn_clk")!.gameObject.GetComponent<UIBoxCollider>()!;
+        Assert.False(stand.enabled);
+
+        // The first player's worn items arrive: a coat and skin 2; the display role puts them on and its stand becomes clickable.
+        m_rig.Server.SendCustom(1027, 501L, 1, 1, 2, 70700003, 0, 2);
+        Assert.True(m_rig.StepUntil(() => CTopShowModel.GetInstance().indexList(0)!.ExistAvatar));
+        m_rig.Engine.Step();
+        Assert.True(stand.enabled);
+        Assert.Equal(70700003, CTopShowModel.GetInstance().indexList(0)!.Role!.GetNetProperty().GetInt("Equip_7", 0));
+        Assert.False(CTopShowModel.GetInstance().indexList(1)!.ExistAvatar);
+    }
+
+    [Theory]
+    [InlineData(new object[] { 1684 }, 0, "top players without their count")]
+    [InlineData(new object[] { 1684, 2, 501L, "Mia", 1 }, 1, "2 announced, 1 present")]
+    public void A_malformed_top_player_list_is_logged_and_keeps_what_it_holds(object[] units, int kept, string logged)
+    {
+        m_rig.LoginToLobby();
+        m_rig.Server.SendCustom(units);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sandbox.TraceLines().Any(l => l.Contains(logged))));
+        Assert.Equal(kept, CTopShowModel.GetInstance().getCount());
+    }
+
+    [Fact]
+    public void On_a_standard_screen_a_drag_stops_at_903()
+    {
+        Assert.Equal(645f, ScenePersonalWndGameStart.PanMargin(960f, 640f));
+        Assert.Equal(903f, ScenePersonalWndGameStart.PanLimit(960f, 640f, 1f), 0.01f);
+        Assert.Equal(0f, ScenePersonalWndGameStart.PanLimit(2250f, 640f, 1f));
+    }
+
+    [Theory]
+    [InlineData(5, 0, 1, 1)]
+    [InlineData(5, 2, 5, 2)]
+    public void A_kinship_tree_below_level_one_shows_the_first_tree(int chosen, int level, int tree, int shownLevel) =>
+        Assert.Equal((tree, shownLevel), ScenePersonalWndGameStart.KinshipTree(chosen, level));
+}
+
+/// <summary>The cloud layers' drift and fade.</summary>
+public sealed class CloudTests
+{
+    [Fact]
+    public void A_layer_moving_right_is_fully_seen_mid_range_and_wraps_to_transparent()
+    {
+        var cloud = new Cloud { dir = 1, leftRange = 0f, rightRange = 1f, movingSpeed = 0.5f, shroudRate = 2f };
+        Assert.Equal(1f, cloud.Step(1f));
+        Assert.Equal(0.5f, cloud.Time);
+        Assert.Equal(0f, cloud.Step(1f));
+        Assert.Equal(0f, cloud.Time);
+    }
+
+    [Fact]
+    public void A_layer_without_a_direction_never_moves()
+    {
+        var cloud = new Cloud { dir = 0, leftRange = 0f, rightRange = 1f, movingSpeed = 0.5f, shroudRate = 2f };
+        Assert.Equal(0f, cloud.Step(5f));
+        Assert.Equal(0f, cloud.Time);
+    }
+
+    [Fact]
+    public void A_layer_of_no_width_stays_hidden()
+    {
+        var cloud = new Cloud { dir = 1, leftRange = 0.5f, rightRange = 0.5f, movingSpeed = 1f, shroudRate = 2f };
+        Assert.Equal(0f, cloud.Step(0.1f));
+    }
+}

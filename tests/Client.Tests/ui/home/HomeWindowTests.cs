@@ -1,0 +1,59 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.UI.Home;
+
+/// <summary>
+/// The home level in a real window under Xvfb: after the test server's login chain and the loading
+/// screen, the game-start window over the painted backdrop, with the server's red dots, the two
+/// top players' names and clouds that drift between two captures.
+/// </summary>
+public sealed class HomeWindowTests
+{
+    private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g < 90 && p.b < 90;
+
+    private static int Colours(PngImage img, int x, int y, int w, int h)
+    {
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++) colours.Add(img[i, j]);
+        return colours.Count;
+    }
+
+    private static int Differing(PngImage a, PngImage b, int x, int y, int w, int h)
+    {
+        int n = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+                if (a[i, j] != b[i, j]) n++;
+        return n;
+    }
+
+    [SkippableFact]
+    public void After_login_and_loading_the_home_shows_its_window_red_dots_top_players_and_drifting_clouds()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var dir = new TempFolder();
+        string early = Path.Combine(dir.Path, "early.png"), late = Path.Combine(dir.Path, "late.png");
+
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
+            $"--scene homesample --frames 3000 --home-shots \"{early},{late}\"");
+
+        Assert.True(exit == 0, $"the home sample failed ({exit}):\n{output}");
+        Assert.Contains("home: reminders 2, marks 2, top Mia,Leo", output);
+        Assert.DoesNotContain("server flow failed", output);
+        var first = PngImage.Load(early);
+        var second = PngImage.Load(late);
+        // The player block: its panel, the name and the level over the sky.
+        Assert.True(Colours(first, 90, 15, 90, 30) > 4, "no name on screen");
+        Assert.True(Colours(first, 120, 45, 40, 25) > 2, "no level on screen");
+        // The server's reminders (5, 1) and (8, 51): red dots on the bag and the settings buttons.
+        Assert.True(Red(first[917, 571]), "no red dot on the bag");
+        Assert.True(Red(first[98, 152]), "no red dot on the settings");
+        // The two top players' names over their stands.
+        Assert.True(Colours(first, 590, 370, 40, 20) > 3, "no first top player's name");
+        Assert.True(Colours(first, 790, 370, 40, 20) > 3, "no second top player's name");
+        // The clouds drift; the window stays put.
+        Assert.True(Differing(first, second, 240, 100, 400, 140) > 500, "the clouds did not move");
+        Assert.Equal(0, Differing(first, second, 336, 570, 580, 60));
+    }
+}

@@ -1,0 +1,278 @@
+#!/usr/bin/env python3
+"""Writes the home level: its page template, the game-start window, the painted backdrop with its
+clouds, the red-dot table and mark, the cloud and name tables, and their pictures under content/."""
+import math
+
+from make_room_assets import W, png, write
+
+LANGS = ("CN_SIMPLIFIED", "EN")
+
+
+def sprite(name, pos, scale, colour, depth, extra="", active=True, frame=False):
+    act = '' if active else ' active="false"'
+    kind = 'spriteName="row" type="Sliced"' if frame else 'spriteName="white"'
+    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
+            f'<UISprite atlasPath="{W}" {kind} color="{colour}" depth="{depth}" />{extra}</Object>')
+
+
+def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
+    act = '' if active else ' active="false"'
+    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
+            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
+
+
+def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=True, handler=None):
+    act = '' if active else ' active="false"'
+    return (f'<Object name="{name}" position="{pos}"{act}>'
+            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+            f'<Object name="root">{sprite("frame", "0,0,0.5", f"{w + 4},{h + 4},1", "#FFFFFFD0", 3)}{sprite("icon", "0,0,0", f"{w},{h},1", colour, 4)}'
+            f'{label("label", "0,0,-1", 16, text, 6)}{inner}</Object></Object>')
+
+
+def pictures():
+    png("Texture/other/NewMessageSign.png", 32, 32, lambda x, y:
+        (235, 40, 50, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 196 else
+        (255, 255, 255, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 256 else (0, 0, 0, 0))
+    for name, (a, b) in {"personalBG": ((60, 40, 90), (30, 20, 50)), "bgVip13": ((90, 60, 20), (40, 20, 10)),
+                         "bgVip14": ((20, 60, 90), (10, 20, 40)), "bgSpring": ((40, 90, 40), (20, 40, 20))}.items():
+        png(f"ui/uiScene/items/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
+
+    def sky(top, bottom, hills, lights):
+        def pixel(x, y):
+            if y > 90 + 14 * math.sin(x / 23.0) + 8 * math.sin(x / 7.0):
+                c = hills
+                if lights and (x * 7 + y * 13) % 97 == 0:
+                    c = (255, 230, 140)
+                return c + (255,)
+            t = y / 128.0
+            return tuple(int(top[i] + (bottom[i] - top[i]) * t) for i in range(3)) + (255,)
+        return pixel
+    png("Texture/bigWorld/day.png", 256, 128, sky((110, 170, 240), (200, 230, 255), (70, 150, 80), False))
+    png("Texture/bigWorld/night.png", 256, 128, sky((15, 20, 60), (60, 50, 110), (30, 40, 60), True))
+
+    def cloud(x, y):
+        d = min(1.0, ((x - 64) / 60.0) ** 2 + ((y - 24) / 18.0) ** 2)
+        puffs = sum(1 for cx in (30, 64, 98) if (x - cx) ** 2 + (y - 24) ** 2 < 380)
+        a = 235 if puffs else 0
+        return (255, 255, 255, a)
+    png("Texture/bigWorld/cloud.png", 128, 48, cloud)
+
+
+def main_type_path():
+    gs = "Wnd_GameStart/uiRootMin"
+    rows = f'''<root>
+  <row ModuleID="2">
+    <MainTypePath />
+    <SubType>
+      <item sub_type="3"><path name="{gs}/anchorRB/MENU/temp/btn_Friend/root/icon" ClearByServer="1" /></item>
+      <item sub_type="11" ShowMsgFlag="1" NoticeStrId="guild_expelled_notice" />
+      <item sub_type="12" ShowMsgFlag="2" NoticeStrId="guild_event_notice" />
+    </SubType>
+  </row>
+  <row ModuleID="4">
+    <MainTypePath />
+    <SubType ModelPath="Wnd_Activity/list/item{{0}}" ModelPosX="4" ModelPosY="4" ModelClearByServer="1" DeletedSendServer="1">
+      <item sub_type="1" action="2"><path name="{gs}/anchorRT/root/btn_FirstBoon/root/icon" ClearByServer="0" DeletedSendServer="1" /></item>
+      <item sub_type="83" action="58" IsList="1" />
+    </SubType>
+  </row>
+  <row ModuleID="5">
+    <MainTypePath />
+    <SubType>
+      <item sub_type="1"><path name="{gs}/anchorRB/MENU/temp/btn_MyPackage/root/icon" ClearByServer="0" DeletedSendServer="1" /></item>
+      <item sub_type="2"><path name="{gs}/anchorRB/MENU/temp/btn_Pet/root/icon" ClearByServer="0" DeletedSendServer="0" /></item>
+    </SubType>
+  </row>
+  <row ModuleID="8">
+    <MainTypePath />
+    <SubType>
+      <item sub_type="51"><path name="{gs}/anchorLT/root/btn_SystemSet/root/icon" ClearByServer="1" DeletedSendServer="1" /></item>
+    </SubType>
+  </row>
+</root>
+'''
+    clouds = '''<root>
+  <node matPath="cloud_far" movingSpeed="0.02" dir="2" leftRange="0" rightRange="1" shroudRate="4" />
+  <node matPath="cloud_near" movingSpeed="0.05" dir="1" leftRange="0" rightRange="1" shroudRate="4" />
+</root>
+'''
+    names = '''<root>
+  <row name="personalRoot" />
+  <row name="waitingroom" />
+</root>
+'''
+    for lang in LANGS:
+        write(f"Localization/{lang}/Config/MainType_Path.xml", rows)
+        write(f"Localization/{lang}/Config/cloudMove.xml", clouds)
+        write(f"Localization/{lang}/Config/bigworldCfg.xml", names)
+
+
+def home_level():
+    write("prefab/level/personal/root.prefab", '''<?xml version="1.0" encoding="utf-8"?>
+<!-- The page template of the level "personal": its children are placed at the top of the level's scene.
+     "3DSceneRoot" holds the painted backdrop behind the windows, drawn by its own camera, which the
+     backdrop pans; the UI camera's object carries the home controller. -->
+<Objects>
+  <Object name="root">
+    <Object name="3DSceneRoot">
+      <UIRoot manualHeight="640" />
+      <Object name="Camera" layer="scene">
+        <UICamera depth="-10" />
+      </Object>
+    </Object>
+    <Object name="UI Root">
+      <UIRoot manualHeight="640" />
+      <Object name="Camera" id="camera">
+        <UICamera depth="0" />
+        <logicRegisterUICamera />
+        <ScenePersonalMainPage m_WndUIScene="@uiScene" m_WndTopShared="@topShared" m_WndReturnObj="@return" m_BtnOpenChat="@chat" />
+        <Object name="Panel">
+          <Object name="uiScene" id="uiScene">
+            <Object name="BG">
+              <Object name="special" active="false" scale="962,642,1">
+                <UITexture texturePath="ui/uiScene/items/personalBG" depth="-20" />
+                <Object name="VIP13" active="false" />
+                <Object name="VIP14" active="false" />
+              </Object>
+            </Object>
+            <Object name="Effect" />
+          </Object>
+          <Object name="TopWnd_GroupShared0">
+            <Object name="uiRootMin">
+              <Object name="anchorLB" active="false">
+                <Object name="StartChat" position="-440,-280,-5">''' + button("btn", "0,0,0", "Chat", "#3F7FBFFF") + '''</Object>
+              </Object>
+            </Object>
+            <Object name="anchorLB" active="false" />
+          </Object>
+          <Object name="TopShared" id="topShared">
+            <Object name="uiRootMin">
+              <Object name="anchorRT" position="40,296,-5">''' + sprite("gold", "0,0,0", "150,30,1", "#00000080", 20) + label("goldText", "0,0,-1", 18, "Gold 1200", 21, "#FFE070FF") + '''</Object>
+            </Object>
+          </Object>
+          <Object name="BtnReturn" id="return" position="-430,290,-5" active="false">''' + button("btn", "0,0,0", "Back", "#7F3F3FFF") + '''</Object>
+          <Object name="BtnOpenChat" id="chat" position="-440,-220,-5" active="false">''' + button("btn", "0,0,0", "Chat", "#3F7FBFFF") + '''</Object>
+        </Object>
+      </Object>
+    </Object>
+  </Object>
+</Objects>
+''')
+
+
+def game_start():
+    lt = (label("Label_Name", "40,20,-1", 22, "???", 12)
+          + label("Label_Level", "40,-8,-1", 16, "0", 12, "#FFE070FF")
+          + label("Label_Fashion", "40,-32,-1", 16, "", 12, "#FF9AD5FF")
+          + sprite("photobox", "-60,0,0", "84,84,1", "#FFD24AFF", 9))
+    lt_root = (f'<Object name="static_avatarHead" position="-60,0,0">'
+               f'<Object name="static_HeadPhoto" scale="76,76,1"><UITexture depth="10" /></Object></Object>'
+               f'<Object name="Game hall">{lt}</Object>'
+               + sprite("panel", "20,0,1", "260,100,1", "#00000070", 8)
+               + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, active=False)
+               + button("btn_SystemSet", "-40,-130,0", "Settings", "#4A6A8AFF")
+               + button("btnShare", "-40,-196,0", "Share")
+               + button("btn_Vip", "-40,-262,0", "VIP", "#B8862BFF")
+               + button("btn_huiyuan", "-40,-328,0", "Member", "#B8862BFF")
+               + button("btnActivityNotice", "60,-130,0", "Posters", active=False)
+               + button("btn_FBAds", "60,-190,0", "Video", active=False)
+               + button("btnGoogleIcon_andriodTW", "60,-250,0", "Games", active=False))
+    rt_top = ["btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon", "btn_XSMS", "btn_DressUp", "btn_GetEnergy"]
+    rt_top_text = ["Events", "Daily", "Rebate", "First", "Sale", "DressUp", "Energy"]
+    rt = ""
+    for i, (n, t) in enumerate(zip(rt_top, rt_top_text)):
+        inner = ""
+        if n == "btn_XSMS":
+            inner = label("label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")
+        if n == "btn_GetEnergy":
+            inner = label("label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")
+        rt += button(n, f"{-40 - 84 * i},0,0", t, "#6A3FA8FF", inner=inner, active=n in ("btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon"))
+    rt2 = ["btn_DiscountActivity", "btn_NewPlayActivity", "btn_Precious", "btn_LookAD", "btn_BuyGift", "btn_NewbieActivity"]
+    for i, n in enumerate(rt2):
+        rt += button(n, f"{-40 - 84 * i},-66,0", n[4:][:7], "#3F6AA8FF", active=n == "btn_DiscountActivity")
+    rt += button("btn_Lottery", "-40,-140,0", "Lottery", "#A83F6AFF", inner=sprite("zhekou", "26,20,-2", "20,14,1", "#FF3030FF", 7, active=False))
+    rt += button("btn_Wish", "-40,-206,0", "Wish", "#A83F6AFF")
+    rt += button("btn_Download", "-124,-140,0", "Download", "#3FA86AFF", inner='<Object name="Download_Root"><Object name="Effect" active="false" /></Object>', active=False)
+    rt += button("btnBuyGiftPackage", "-124,-206,0", "Gifts", active=False)
+    rt += button("btn_RechargeRoot", "-208,-140,0", "Recharge", "#C0902BFF", inner=sprite("redsign", "30,22,-2", "12,12,1", "#FF2020FF", 7, active=False))
+    rt += button("btn_NewLogin", "-208,-206,0", "7 days", "#2BA8C0FF", w=76, h=56,
+                 inner='<Object name="iconTex" position="0,8,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
+                 + label("label 1", "0,-20,-2", 12, "Take", 7) + label("label 2", "0,-20,-2", 12, "Tomorrow", 7, active=False)
+                 + label("label 3", "24,16,-2", 14, "", 7, "#FFE070FF"), active=False)
+    menu = ["btn_MyPackage", "btn_Task", "btn_Friend", "btn_Pet", "btn_TuJian", "btn_WarOrder", "btn_Message"]
+    menu_text = ["Bag", "Tasks", "Friends", "Pets", "Book", "Pass", "Mail"]
+    temp = "".join(button(n, f"{-40 - 84 * i},0,0", t, "#3F8A5BFF") for i, (n, t) in enumerate(zip(menu, menu_text)))
+    temp += button("btn_gipsy", "-40,70,0", "Tarot", "#8A3F8AFF", active=False)
+    temp += button("btn_Broadcast", "-124,70,0", "Live", active=False)
+    temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=False)
+    write("ui/prefab/home/WndGameStart.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- The home's main page: the player block top left, five icon groups, the sliding menu bottom right. -->
+<Objects>
+  <Object name="Wnd_GameStart">
+    <ScenePersonalWndGameStart />
+    <Object name="uiRootMin">
+      <Object name="anchorLT" position="-380,270,0"><Object name="root">{lt_root}</Object></Object>
+      <Object name="anchorRT" position="440,270,0"><Object name="root">{rt}</Object></Object>
+      <Object name="anchorRB" position="440,-280,0"><Object name="MENU"><Object name="temp">{temp}</Object></Object></Object>
+    </Object>
+    <Object name="uiRootMinPlayer"><Object name="anchorLT"><Object name="musicPlayer" /></Object></Object>
+  </Object>
+</Objects>
+''')
+
+
+def backdrop():
+    def slot(name, x):
+        return (f'<Object name="{name}" position="{x},-150,-2">'
+                f'<Object name="rolePos" position="0,-40,0" />'
+                f'<Object name="btn_clk" scale="120,200,1"><UIBoxCollider /></Object>'
+                f'{sprite("stand", "0,-70,1", "140,24,1", "#FFFFFF60", -5)}'
+                f'<Object name="name" position="0,90,-1" scale="20,20,1"><UILabel text="" depth="-4" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" /></Object>'
+                f'<Object name="figure" position="0,10,0" scale="46,130,1"><UISprite atlasPath="{W}" spriteName="white" color="#E89AC0FF" depth="-6" /></Object>'
+                f'</Object>')
+
+    def building(name, x, y, w, h, colour, text, active=True):
+        act = '' if active else ' active="false"'
+        return (f'<Object name="{name}" position="{x},{y},-1"{act}>{sprite("house", "0,0,0", f"{w},{h},1", colour, -8)}'
+                f'{label("label", "0,0,-1", 16, text, -7)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /></Object>')
+
+    clouds = ''.join(
+        f'<Object name="{n}" position="0,{y},-3" scale="2250,{h},1"><UITexture texturePath="Texture/bigWorld/cloud" depth="-3" uvRect="0,0,3,1" /></Object>'
+        for n, y, h in (("cloud_far", 220, 120), ("cloud_near", 150, 150)))
+    write("Prefab/bigWorld/personalRoot.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- The home's painted backdrop, 2250 design units wide: day and night pictures, two cloud layers,
+     buildings that are entry buttons, and the two top players' stands. -->
+<Objects>
+  <Object name="personalRoot">
+    <UIPanel depth="-10" />
+    <MainPageCloudMove />
+    <Object name="BG">
+      <Object name="day" scale="2250,640,1"><UITexture texturePath="Texture/bigWorld/day" depth="-20" /></Object>
+      <Object name="night" scale="2250,640,1" active="false"><UITexture texturePath="Texture/bigWorld/night" depth="-19" /></Object>
+    </Object>
+    {clouds}
+    {building("shu", -700, -40, 160, 200, "#3F8A3FFF", "Love tree")}
+    {building("btn_jiaotang", -250, -60, 140, 180, "#C8C8E8FF", "Church")}
+    {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False)}
+    {building("btn_shigong", 600, -40, 160, 180, "#8A8A8AFF", "Building...")}
+    {building("btn_workshop", 860, -50, 150, 160, "#A0603FFF", "Workshop")}
+    <Object name="qingqingshu" position="-860,-60,-1">
+      <Object name="root">
+        <Object name="lock"><Object name="yinyuan01" scale="120,120,1" active="false"><UITexture depth="-7" /></Object></Object>
+        <Object name="biaoqian" position="-78.5,80,-1">{label("title", "0,0,0", 16, "Family tree", -6)}</Object>
+      </Object>
+    </Object>
+    {slot("btn_Toplist", 130)}
+    {slot("btn_funny", 330)}
+  </Object>
+</Objects>
+''')
+
+
+
+if __name__ == "__main__":
+    pictures()
+    main_type_path()
+    home_level()
+    game_start()
+    backdrop()
