@@ -237,18 +237,18 @@ public static class cbShop
                 if (shop.SetShopItemStateByServerID(type, goods, true)) continue;
                 foreach (int brand in ShopBrandRegion.GetInstance().BrandTypes()) shop.SetShopItemStateByServerID(brand, goods, true);
             }
-            hints.PushHint(CTextHelp.GetInstance().GetText("BuySuccessed"), true);
+            hints.PushHintUseTextHelp("BuySuccessed", true);
             ContriShopManager.GetInstance().ReqData();
         }
         else
         {
-            hints.PushHint(CTextHelp.GetInstance().GetText("BuyFailed"), true);
+            hints.PushHintUseTextHelp("BuyFailed", true);
         }
         IHelp.GetUICamera()?.SendMessage("OnClkToShopMainPage", SendMessageOptions.DontRequireReceiver);
     }
 
     public static void OnRenewItemResult(CDataArray msg) =>
-        CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText(msg.GetInt(1, 0) != 0 ? "RenewSuccess" : "RenewFailed"), true);
+        CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(1, 0) != 0 ? "RenewSuccess" : "RenewFailed", true);
 
     public static void OnFreshRnewItemInfo(CDataArray msg) => shopRenewItem.OnFreshRenewItemInfo(msg);
 
