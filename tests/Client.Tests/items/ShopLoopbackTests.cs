@@ -188,4 +188,21 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.Equal((3600, 2), (m_manager.leftTimeShow, m_manager.NewPlayerShopStage));
         Assert.Equal(0, m_manager.GetItemGroupCount(91, false));
     }
+
+    [Fact]
+    public void Bound_diamonds_of_100_pay_the_30_and_40_goods_and_the_50_goods_moves_to_diamonds()
+    {
+        m_rig.LoginToLobby(("BindCash", 100));
+        var quick = shopQuickBuyManager.GetInstance();
+        quick.BeginQuery();
+        Serve(() => m_shop.PlayQuickBuyPrices(0, (20700021, 14, 30), (20700022, 14, 50), (21500004, 14, 40)), () =>
+        {
+            var msg = new KxCore.Framework.CDataArray();
+            msg.Push(ShopScripts.QuickBuyPrices);
+            msg.Flush();
+        });
+        Assert.True(m_rig.StepUntil(quick.IfChanged));
+        Assert.Equal((70, 50), (quick.GetTotalBindDiamond(), quick.GetTotalDiamond()));
+        Assert.Equal(50, Enumerable.Range(0, 3).Select(i => quick.GetBuyItemPtr(i)!).Single(i => i.m_modelID == 20700022).m_nDiamond);
+    }
 }
