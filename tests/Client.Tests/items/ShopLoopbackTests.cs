@@ -205,4 +205,47 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.Equal((70, 50), (quick.GetTotalBindDiamond(), quick.GetTotalDiamond()));
         Assert.Equal(50, Enumerable.Range(0, 3).Select(i => quick.GetBuyItemPtr(i)!).Single(i => i.m_modelID == 20700022).m_nDiamond);
     }
+
+    private void EnterHome()
+    {
+        m_rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
+            && SceneManager.activeSceneName != CLevelManager.Level_Loading && IHelp.GetUICamera() is not null, 15000));
+    }
+
+    [Fact]
+    public void Try_on_toggles_items_and_suits_and_a_clothing_preview_dresses_the_display_model_at_home_only()
+    {
+        LoginFemale();
+        var role = shopModel.GetInstance().GetCurShopModel()!;
+        Assert.Same(m_rig.MainRole, role);
+        m_manager.ItemPreview(20700020);
+        Assert.Equal(0, m_manager.tryOnID);
+        Assert.Null(role.FindModelItem(7));
+
+        m_manager.TryOn(20700020);
+        Assert.Equal(20700020, role.FindModelItem(7)!.GetFullItemID());
+        Assert.False(m_manager.M_isAct);
+        m_manager.TryOn(20700020);
+        Assert.True(m_manager.M_isAct);
+        Assert.NotEqual(20700020, role.FindModelItem(7)?.GetFullItemID() ?? -1);
+
+        const int suit = 28000001;
+        m_manager.TryOn(suit);
+        Assert.Equal(suit, role.GetWearSuitID());
+        Assert.True(m_rig.StepUntil(() => CShopManager.CheckModelTypeBySuit(15, suit)));
+        m_manager.TryOn(21500004);
+        Assert.Equal(0, role.GetWearSuitID());
+        Assert.Equal(21500004, role.FindModelItem(15)!.GetFullItemID());
+
+        m_manager.TryOn(suit);
+        m_manager.TryOn(suit);
+        Assert.True(m_manager.M_isAct);
+        Assert.Equal(0, role.GetWearSuitID());
+
+        EnterHome();
+        m_manager.ItemPreview(20700019);
+        Assert.Equal(20700019, m_manager.tryOnID);
+        Assert.Equal(20700019, shopModel.GetInstance().GetCurShopModel()!.FindModelItem(7)!.GetFullItemID());
+    }
 }
