@@ -10,7 +10,8 @@ namespace Orvane.SceneHost;
 /// "--scene NAME" (default "uisample"), "--script STEPS" (see <see cref="InputScript"/>),
 /// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
 /// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
-/// "--key-mode bubble|classical|swing" (the dance sample's).
+/// "--key-mode bubble|classical|swing" (the dance sample's), "--game-server HOST:PORT" and
+/// "--hall-page NAME" (the online dance hall's).
 /// </summary>
 public static class Program
 {
@@ -18,7 +19,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page");
         if (own.TryGetValue("--music-time", out string? musicTime))
             DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
         switch (own.GetValueOrDefault("--key-mode", "bubble"))
@@ -30,6 +31,8 @@ public static class Program
                 Console.Error.WriteLine("--key-mode needs bubble, classical or swing");
                 return 1;
         }
+        DanceHallOnlineSample.GameServer = own.GetValueOrDefault("--game-server", "");
+        DanceHallOnlineSample.Page = own.GetValueOrDefault("--hall-page", "hall");
         string? script = own.GetValueOrDefault("--script");
         string scene = own.GetValueOrDefault("--scene", DefaultScene);
         var options = HostOptions.Parse(rest, out string? error);

@@ -92,7 +92,7 @@ def inp(name, pos, w, h, default, extra=""):
     ref = f"{name}Label{INPUTS[0]}"
     return (f'<Object name="{name}" position="{pos}">\n'
             f'      <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />\n'
-            f'      <UIInput label="@{ref}" defaultText="{default}" maxChars="16" {extra}/>\n'
+            f'      <UIInput label="@{ref}" defaultText="{default}" maxChars="16" activeTextColor="#202040FF" {extra}/>\n'
             f'      {sprite("bg", "0,0,1", f"{w},{h},1", "#F2F2FAFF", 22)}\n'
             f'      <Object name="Label" id="{ref}" position="0,0,-1" scale="20,20,1"><UILabel text="" color="#202040FF" depth="24" /></Object>\n'
             f'    </Object>')
@@ -126,6 +126,7 @@ def dance_hall():
     {label("pwdCap", "-170,50,-1", 18, "Room_Password", 23)}
     {inp("input_password", "60,50,-1", 280, 40, "", 'isPassword="true" ')}
     <Object name="sceneImage" position="-60,-50,-1">
+      <Object name="sceneImageBG"><UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /></Object>
       <Object name="sceneImage" scale="200,120,1"><UITexture texturePath="Texture/DanceScene/2000" depth="24" /></Object>
       {label("sceneName", "0,-75,-1", 18, "", 25)}
       {button("buttonPre", "-130,0,-1", 40, 60, "&lt;", "#4A4F86FF", 24)}
@@ -172,6 +173,36 @@ def dance_hall():
     <UIPanel depth="31" clipping="HardClip" clipRange="320,-100,640,220" />
     <KxListView m_Type="Horizontal" m_childPath="ui/prefab/room/ModeFilterRow" />
   </Object>''', w=700, h=400)
+    def slot(name, pos, size=16):
+        return (f'<Object name="{name}" position="{pos}">\n'
+                f'      {label("lv", "-90,0,-1", size, "", 25, "#FFD24AFF")}\n'
+                f'      {label("name", "0,0,-1", size, "", 25)}\n'
+                f'      {sprite("homeowners", "90,0,-1", "14,14,1", "#FFB04AFF", 25)}\n'
+                f'    </Object>')
+    left = "\n".join(f'<Object name="left{i + 1}" position="0,{90 - i * 36},0">{label(child, "0,0,-1", 17, "", 24)}</Object>'
+                      for i, child in enumerate(("type", "roomId", "name", "state", "songname", "songname")))
+    players = "\n".join(slot(f"player{i + 1}", f"0,{60 - i * 40},0") for i in range(4))
+    chat_players = "\n".join(slot(f"player{i + 1}", f"{-120 + (i % 2) * 240},{40 - (i // 2) * 30},0", 14) for i in range(10))
+    details = box("details", "uiRoomDetail", f'''
+  <Object name="roomDetail">
+    {label("title", "0,150,-1", 22, "Room_Detail", 23)}
+    <Object name="left" position="-150,0,-1">
+{left}
+    </Object>
+    <Object name="right" position="150,0,-1">
+      {label("name_woman", "0,100,-1", 18, "", 24)}
+{players}
+    </Object>
+    <Object name="chatRoomRoot" active="false" position="0,0,-1">
+      <Object name="roomName" position="-100,110,0">{label("songname", "0,0,-1", 18, "", 24)}</Object>
+      <Object name="roomNum" position="150,110,0">{label("songname", "0,0,-1", 18, "", 24, "#FFD24AFF")}</Object>
+      <Object name="playerList">
+{chat_players}
+      </Object>
+    </Object>
+    {button("btnOK", "-80,-150,-1", 140, 46, "Room_Enter", "#E0488BFF", 23)}
+    {button("btnClose", "80,-150,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
+  </Object>''', w=600, h=380)
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The dance hall (page 17): tabs on the left, the room list of four rows, the buttons and the create, search and password boxes. Made by tests/SceneHost/make_room_assets.py. -->
 <Objects>
@@ -181,6 +212,7 @@ def dance_hall():
     {sprite("bg", "0,0,2", "960,640,1", "#181A33FF", 0)}
     <Object name="title"><Object name="uiRootMin"><Object name="anchorLT">{label("title", "-300,290,-1", 28, "Room_Hall_Title", 3)}</Object></Object></Object>
     <Object name="PageGroup"><Object name="uiRootMin"><Object name="anchorRight"><Object name="Wnd" position="-400,0,0"><Object name="PageGroup">
+<ItemPageGroup />
 {"".join(tabs)}
     </Object></Object></Object></Object></Object>
     <Object name="rommList"><Object name="uiRootMin"><Object name="anchorRight">
@@ -200,6 +232,7 @@ def dance_hall():
       </Object></Object>
     </Object></Object></Object>
     {create}
+    {details}
     {search}
     {password}
     {selection}

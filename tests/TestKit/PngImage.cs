@@ -37,6 +37,22 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>
+    /// How many pixels of the box of half-size <paramref name="half"/> around the point are near the
+    /// colour (the sum of the channel differences below 90).
+    /// </summary>
+    public int CountNear(int cx, int cy, int half, (int r, int g, int b) colour)
+    {
+        int n = 0;
+        for (int y = cy - half; y < cy + half; y++)
+        for (int x = cx - half; x < cx + half; x++)
+        {
+            var p = this[x, y];
+            if (Math.Abs(p.r - colour.r) + Math.Abs(p.g - colour.g) + Math.Abs(p.b - colour.b) < 90) n++;
+        }
+        return n;
+    }
+
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
 
     public static PngImage Decode(byte[] file)

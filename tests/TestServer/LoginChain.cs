@@ -84,6 +84,9 @@ public sealed class LoginChain
     private static readonly Dictionary<string, short> s_fullIndex =
         FullTable.Select((e, i) => (e.Name, (short)i)).ToDictionary(p => p.Name, p => p.Item2);
 
+    /// <summary>The index of a property in <see cref="FullTable"/>; -1 for a name it lacks.</summary>
+    public static short FullIndexOf(string name) => s_fullIndex.TryGetValue(name, out short index) ? index : (short)-1;
+
     /// <summary>
     /// Properties by name, as indexes of <see cref="FullTable"/>; a name the table lacks or a value of
     /// another type than the table's is the test's mistake.

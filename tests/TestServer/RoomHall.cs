@@ -1,7 +1,7 @@
 namespace Orvane.TestServer;
 
 /// <summary>One room of the test server's hall.</summary>
-public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, int PlayMode, int Male, int Female, string Password = "", int State = 0)
+public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, int PlayMode, int Male, int Female, string Password = "", int State = 0, int Scene = 2000, int MainType = 0)
 {
     public int Members => Male + Female;
     public bool IsFree => Members < 8 && State == 0;
@@ -11,7 +11,8 @@ public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, in
 /// <summary>
 /// The room side of the test server: answers the hall's list (14, pages of six rooms with the mode
 /// filter and the free-places flag), create (15), enter (16) and search (17) as the game server does,
-/// and records the owner's room changes (1090) and start (1093).
+/// puts the player into the room it created or entered through the scene messages, and records the
+/// owner's room changes (1090) and start (1093).
 /// </summary>
 public sealed class RoomHall
 {
@@ -33,6 +34,12 @@ public sealed class RoomHall
     /// the owner's room changes come back as the scene's property changes, as the game server sends them.
     /// </summary>
     public Func<string, short>? PropertyIndex { get; set; }
+
+    /// <summary>The key mode a created room starts with (its play mode is normal).</summary>
+    public int NewRoomKeyMode { get; set; }
+
+    /// <summary>The player's user id, which the scene messages of a joined room carry.</summary>
+    public long PlayerId { get; set; }
 
     /// <summary>The room the player is in after a successful create or enter; none before.</summary>
     public HallRoom? Joined { get; private set; }
@@ -108,35 +115,56 @@ public sealed class RoomHall
 
     private void Create(WireReader f)
     {
-        f.Int();
-        f.Int();
+        int scene = f.Int();
+        int mainType = f.Int();
         int type = f.Int();
         f.Int();
         f.Int();
         string name = f.Text();
         string password = f.Text();
         int result = name.Length > 14 ? 1 : password.Length > 4 ? 2 : 0;
-        if (result == 0)
-        {
-            Joined = new HallRoom(m_nextId++, name, type, 0, 0, 1, 0, password);
-            Rooms.Add(Joined);
-        }
         m_server.Send(171, new WireWriter().Int(result));
+        if (result != 0) return;
+        var room = new HallRoom(m_nextId++, name, type, NewRoomKeyMode, 0, 1, 0, password, Scene: scene, MainType: mainType);
+        Rooms.Add(room);
+        Join(room, owner: true);
     }
+
+    /// <summary>
+    /// The player enters the room's scene: the scene entry, the room's properties and the player's
+    /// own room properties, as the game server sends them. The properties need the client's table.
+    /// </summary>
+    private void Join(HallRoom room, bool owner)
+    {
+        Joined = room;
+        m_server.Send(6, new WireWriter().Long(PlayerId).Int(room.Scene).Int(room.RoomType == 1 ? 1 : 0).Int(room.MainType).Int(room.Members));
+        if (PropertyIndex is not { } index) return;
+        var scene = Known(index, ("RoomName", room.Name), ("RoomPwd", room.Password), ("RoomHost", owner ? PlayerId : 1L),
+            ("StageModel", 1), ("MusicId", -1000), ("MusicLevel", 1), ("KeyMode", room.KeyMode), ("PlayMode", room.PlayMode),
+            ("RoomLvType", room.RoomType == 1 ? 1 : 0), ("State", room.State));
+        m_server.Send(8, LoginChain.PropStream(scene));
+        var own = Known(index, ("RoomId", room.Id), ("IsRoomHost", owner ? 1 : 0), ("ReadyState", 0));
+        m_server.Send(13, new WireWriter().Long(PlayerId).Raw(LoginChain.PropStream(own).ToArray()));
+    }
+
+    // Only the properties the client's table holds can be sent.
+    private static (short index, object value)[] Known(Func<string, short> index, params (string name, object value)[] props) =>
+        props.Select(p => (index: index(p.name), p.value)).Where(p => p.index >= 0).ToArray();
 
     private void Enter(WireReader f)
     {
-        f.Int();
+        bool quick = f.Int() == 1;
         f.Int();
         int type = f.Int();
         int id = f.Int();
         f.Int();
         f.Int();
         string password = f.Text();
+        // A quick join (room -1) is put into the first free open room; its text is a room name, not a password.
         var room = id < 0 ? Rooms.FirstOrDefault(r => r.RoomType == type && r.IsFree && r.Password.Length == 0) : Rooms.FirstOrDefault(r => r.Id == id);
-        int result = room is null ? 2 : room.Members >= 8 ? 1 : room.Password != password ? 3 : room.State == 1 ? 4 : 0;
-        if (result == 0) Joined = room;
+        int result = room is null ? 2 : room.Members >= 8 ? 1 : !quick && room.Password != password ? 3 : room.State == 1 ? 4 : 0;
         m_server.Send(172, new WireWriter().Int(result));
+        if (result == 0) Join(room!, owner: false);
     }
 
     private void Search(WireReader f)
@@ -147,7 +175,7 @@ public sealed class RoomHall
         if (room is not null)
         {
             w.Long(1).Int(room.RoomType).Int(room.Id).FixedText(room.Name, 32).Int(room.State).Int(room.Male).Int(room.Female)
-                .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(1).Int(1).Int(0).Int(room.KeyMode).Long(1).Int(2000).Int(0);
+                .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(1).Int(1).Int(0).Int(room.KeyMode).Long(1).Int(room.Scene).Int(room.MainType);
             for (int i = 0; i < room.Members; i++) w.Long(1000 + i).Text("dancer " + i).Int(i < room.Female ? 1 : 0).Int(10).Int(0).Int(0);
         }
         m_server.Send(173, w);

@@ -48,6 +48,7 @@ public sealed class CRoomMananger : ITextBase
     private readonly RequestGuard m_waitingRoomDetail = new();
     private readonly RequestGuard m_waitingJoinDetail = new();
     private readonly RequestGuard m_waitingCreateResult = new();
+    private readonly Queue<int> m_pendingSearches = new();
 
     private CRoomMananger() => PushTask(TablePath, 0);
 
@@ -102,6 +103,7 @@ public sealed class CRoomMananger : ITextBase
         m_waitingRoomDetail.Clear();
         m_waitingJoinDetail.Clear();
         m_waitingCreateResult.Clear();
+        m_pendingSearches.Clear();
     }
 
     // ---- list ----
@@ -180,9 +182,20 @@ public sealed class CRoomMananger : ITextBase
         RequestRoomPage(CurRoomPageIdx);
     }
 
+    /// <summary>
+    /// Searches every room of the current page. Only one search may be outstanding, so the rooms
+    /// wait in turn: the next goes out when the one before is answered.
+    /// </summary>
     public void SearchRoomListDetail()
     {
-        foreach (var room in m_roomArr.ToList()) SearchRoom(room._nRoomId);
+        m_pendingSearches.Clear();
+        foreach (var room in m_roomArr) m_pendingSearches.Enqueue(room._nRoomId);
+        SearchNextPending();
+    }
+
+    private void SearchNextPending()
+    {
+        if (!m_waitingRoomDetail.IsOn && m_pendingSearches.TryDequeue(out int roomId)) SearchRoom(roomId);
     }
 
     /// <summary>The room last searched, handed out once.</summary>
@@ -196,6 +209,12 @@ public sealed class CRoomMananger : ITextBase
     public void OnRoomInfo(Wire.SMsgRoomInfo msg)
     {
         m_waitingRoomDetail.Clear();
+        StoreRoomInfo(msg);
+        SearchNextPending();
+    }
+
+    private void StoreRoomInfo(Wire.SMsgRoomInfo msg)
+    {
         if (msg.nResult == 1)
         {
             Hint("Room_Not_Exist");

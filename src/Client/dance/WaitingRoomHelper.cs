@@ -193,6 +193,31 @@ public static class WaitingRoomHelper
 
     public static bool IsRoomNewPlayer() => SceneProps()?.GetInt("RoomLvType", 0) == 1;
 
+    // ---- windows ----
+
+    /// <summary>
+    /// Clears the room for a full-screen window, or brings it back: the room's window and every
+    /// role of the scene that is not kept hidden.
+    /// </summary>
+    public static void SetWaitingRoomUIVisible(bool bShow)
+    {
+        IsUIVisibleChanged = true;
+        UICameraChild("Wnd_WaitingRoom")?.gameObject.SetActive(bShow);
+        if (CRoot.GetInstance().GetSceneService() is not { } scene) return;
+        foreach (var obj in scene.GetEnumerator())
+            if (obj is ISceneRole role && role.GetNetProperty().GetInt("Hide", 0) != 1) role.SetEnable(bShow);
+    }
+
+    public static void SetMarryRoomUIVisible(bool bShow) => UICameraChild("Wnd_WaittingMarriage")?.gameObject.SetActive(bShow);
+
+    /// <summary>Closes an open player card.</summary>
+    public static void SetVisibleViewCard()
+    {
+        if (UICameraChild("SubWnd_ViewCard") is { } card) EngineObject.Destroy(card.gameObject);
+    }
+
+    private static Transform? UICameraChild(string name) => IHelp.GetUICamera()?.transform.Find(name);
+
     // ---- labels ----
 
     /// <summary>Copies the room's modes into the dance-mode manager, then writes the mode line when there is a label.</summary>

@@ -1,8 +1,30 @@
+using System.Globalization;
+using KxCore.Framework;
+
 namespace KxCore.Logic;
 
-/// <summary>VIP levels and gifts; here only the flag of a gift request sent from the settings page.</summary>
-public static class CVipManager
+/// <summary>VIP levels and gifts: the status icons over a player's head and the flag of a gift request.</summary>
+public sealed class CVipManager
 {
+    public const string NewPlayerIcon = "Texture/vipIcon/new";
+    public const string MemberIconPrefix = "Texture/vipicon/M";
+
+    private static CVipManager? s_instance;
+
+    public static CVipManager GetInstance() => s_instance ??= new CVipManager();
+
     /// <summary>Set when a VIP gift request was sent from the settings page; the message box clears it.</summary>
     public static bool M_Send { get; set; }
+
+    /// <summary>
+    /// The localised paths of a player's status icons joined by "|": the new-player icon while a
+    /// guide flag is set, then the membership badge of its level; empty for none.
+    /// </summary>
+    public string GetStatusNames(int status, int MemberLevel, long userID)
+    {
+        var names = new List<string>(2);
+        if (status > 0) names.Add(CLocalizationManager.GetLocalizePath(NewPlayerIcon));
+        if (MemberLevel > 0) names.Add(CLocalizationManager.GetLocalizePath(MemberIconPrefix + MemberLevel.ToString(CultureInfo.InvariantCulture)));
+        return string.Join("|", names);
+    }
 }

@@ -1,3 +1,4 @@
+using KxCore.Framework.Scene;
 using System.Globalization;
 
 namespace KxCore.Logic;

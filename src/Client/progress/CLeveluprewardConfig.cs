@@ -3,14 +3,36 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of beginner guide and level progression: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
+/// The level-up rewards. So far it keeps the level the player had on leaving the home for a dance
+/// and opens the reward window back home when the level rose; its replies are taken and left
+/// unapplied until the rewards themselves are built.
 /// </summary>
 public sealed class CLeveluprewardConfig
 {
     private static CLeveluprewardConfig? s_instance;
 
     public static CLeveluprewardConfig GetInstance() => s_instance ??= new CLeveluprewardConfig();
+
+    /// <summary>The level before a level-up.</summary>
+    public int OldLevel { get; set; }
+
+    /// <summary>The level after it.</summary>
+    public int Currentlevel { get; set; }
+
+    /// <summary>The player's level now becomes both the old and the current one.</summary>
+    public void SetCurrentEnterOutLev()
+    {
+        int level = CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
+        OldLevel = level;
+        Currentlevel = level;
+    }
+
+    /// <summary>Back in the home after the level rose, the reward window opens.</summary>
+    public void DelayOpen()
+    {
+        if (OldLevel < Currentlevel && CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal))
+            CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_LevelUpReward);
+    }
 
     public void ResponseAwardInfo(CDataArray msg) { }
 }

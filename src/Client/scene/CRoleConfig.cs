@@ -50,7 +50,8 @@ public sealed class CRoleConfig
         try
         {
             var ini = new CIniFile();
-            if (!ini.LoadText(text)) throw new FormatException(path + " holds no sections");
+            // The parser skips lines it cannot read, so a text without one section is not a table at all.
+            if (!ini.LoadText(text) || ini.GetSectionCount() == 0) throw new FormatException(path + " holds no sections");
             foreach (var section in ini.sections)
             {
                 var target = section.strName switch { RoleSection => m_userPropertyRole, BabySection => m_userPropertyBaby, _ => null };

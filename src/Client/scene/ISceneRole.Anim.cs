@@ -79,8 +79,17 @@ public partial class ISceneRole
         string clip = cfg?.GetOwner(IsMale())?.GetRandomPlayName() ?? "";
         if (clip.Length == 0) return clip;
         slot.PlayRalaxAnim(true);
-        if (FindRole(m_NetProperty.GetLong(NetPropKey.FollowID, 0)) is { } rider && rider.IsValid()
-            && rider.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0) == GetUserId()
+        var rider = FindRole(m_NetProperty.GetLong(NetPropKey.FollowID, 0));
+        var card = newCardHelper.GetInstance();
+        if (card.ShowsVehicleOnCard())
+        {
+            // On the card the other couple display role rides along.
+            var shop = shopModel.GetInstance();
+            rider = card.CurrShowVehicleUserID == shop.GetCouples1()?.GetUserId() ? shop.GetCouples2() : shop.GetCouples1();
+            if (rider is not null && card.GetCouplePlayAnim(rider.GetUserId(), rider.IsMale()) is { Length: > 0 } couple)
+                rider.GetAnimSite().PlayAnimOnce(couple);
+        }
+        if (rider is not null && rider.IsValid() && rider.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0) == GetUserId()
             && cfg!.GetPartnerPlayName(IsMale(), rider.IsMale()) is { Length: > 0 } partner)
             rider.GetAnimSite().PlayAnimOnce(partner);
         return clip;
@@ -169,6 +178,18 @@ public partial class ISceneRole
         }
     }
 
+    private const enumRoleState HidesVehicle = HidesVehicleAsRole | enumRoleState.enumWalkRole_Follow
+        | enumRoleState.enumWalkRole_InteractionWithBaby | enumRoleState.enumWalkRole_Pose;
+
+    /// <summary>
+    /// A vehicle put on while the role rides, poses or interacts stays hidden like one worn before the
+    /// state began; otherwise a rider whose own vehicle arrives after it was seated would show it.
+    /// </summary>
+    private void HideVehicleInHidingStates()
+    {
+        if ((GetRoleState() & HidesVehicle) != 0) EnableModelItem((int)AvatarCate.CategoryVehicle, false);
+    }
+
     private void ShowVehicleUnless(enumRoleState blocking)
     {
         if ((GetRoleState() & blocking) == 0) EnableModelItem((int)AvatarCate.CategoryVehicle, true);
@@ -226,10 +247,34 @@ public partial class ISceneRole
         OnRemoveRoleState(enumRoleState.enumWalkRole_Follow);
     }
 
+    /// <summary>After animation: a rider sits on its owner's seat, a role at an interaction point stands on it.</summary>
+    private void PlaceAfterAnim()
+    {
+        if (CheckRoleState(enumRoleState.enumWalkRole_Follow)) PlaceOnSeat();
+        else if (CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc) && m_movingInteractionID >= 0) PlaceAtInteraction();
+    }
+
+    private void PlaceAtInteraction()
+    {
+        var walk = CWalkManager.GetInstance();
+        if (walk.m_interactionRange.FindInteracionCliderItem(m_movingInteractionID) is not { } point)
+        {
+            m_movingInteractionID = -1;
+            return;
+        }
+        var camera = walk.GetWalkCamera();
+        if (!camera.Enabled || GetTransform() is not { } model) return;
+        model.position = point.GetCenter();
+        model.rotation = point.GetRotation();
+        if (!IsLocalPlayer()) return;
+        camera.m_bFollowCamera = true;
+        camera.FlushFollowCamera();
+        camera.m_bFollowCamera = false;
+    }
+
     /// <summary>A rider's seat bone goes to its owner's passenger seat after every animation step.</summary>
     private void PlaceOnSeat()
     {
-        if (!CheckRoleState(enumRoleState.enumWalkRole_Follow)) return;
         if (FindRole(m_userProperty.GetLong(UserPropKey.FOLLOW_TARGET, 0)) is not { } owner || !owner.IsValid()) return;
         if (owner.FindModelItem((int)AvatarCate.CategoryVehicle) is not { } slot || !slot.IsRoleItemEnable() || !slot.IsValid()
             || slot.GetAvatarBinding() is not { } binding) return;

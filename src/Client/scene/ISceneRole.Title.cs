@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using EngineCamera = Orvane.Platform.Engine.Camera;
@@ -18,9 +19,20 @@ public partial class ISceneRole
     public const string MasterTag = "ui/beatkey/musicItems/Master";
     public const string ChallengerTag = "ui/beatkey/musicItems/challenger";
 
+    public const string NewTagEffect = "1080";
+    public const string TitleEffectPrefix = "title";
+    public const string TitleEffectDenominatorKey = "titleEffectAboutDenominator";
+    public const int DefaultTitleEffectDenominator = 12;
+
     private int m_faceIndex = -1;
     private float m_faceTime = -1f;
     private bool b_titleEffect;
+    private bool b_newTagEffect;
+    private readonly List<Texture?> m_textureStatusArray = new();
+    private readonly List<string> m_textureStatusPathArray = new();
+    private (int guide, int member, string? language) m_statusKey = (int.MinValue, int.MinValue, null);
+    private string[] m_statusPaths = [];
+    private string m_newIconPath = "";
     private Texture? m_textureLevel, m_textureTitle, m_textureStar, m_textureMaster, m_textureChallenger;
     private string m_textureLevelPath = "", m_titleTexturePath = "", m_starPath = "";
 
@@ -48,8 +60,26 @@ public partial class ISceneRole
 
     public override Vector3 GetTitleHeadPosition() => GetTitleRectCenter2D(HeadBone, HeadOffset);
 
+    /// <summary>The title particle: the first child of the last effect under "Particle" named "title...".</summary>
+    public Transform? GetTitleEffect() => LastParticleChild(static name => name.Length > 4 && name.StartsWith(TitleEffectPrefix, StringComparison.Ordinal));
+
+    /// <summary>The "new" tag particle: the first child of the last effect under "Particle" named 1080.</summary>
+    public Transform? GetNewEffect() =>
+        LastParticleChild(static name => int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && id == 1080);
+
+    private Transform? LastParticleChild(Func<string, bool> named)
+    {
+        if (GetTransform()?.Find(CRoleEffectManager.GetEffectRootName(enumEffectType.enumEffect_Partical)) is not { } holder) return null;
+        Transform? found = null;
+        foreach (var child in holder.Children)
+            if (named(child.name)) found = child;
+        return found is { childCount: > 0 } ? found.GetChild(0) : null;
+    }
+
     protected override void OnPaint()
     {
+        GetTitleEffect()?.gameObject.SetActive(IsTitleVisible());
+        GetNewEffect()?.gameObject.SetActive(m_bEnableNewTag);
         if (GetGameObj() is not { activeInHierarchy: true } || !IsTitleVisible() || !SceneTitles.IsTitleLevel()) return;
         if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera || m_skeletonSite.GetBone(HeadBone) is not { } headBone) return;
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom) && !KxCore.Camera.ICameraBase.PointInCamera(camera, headBone.position)) return;
@@ -58,9 +88,10 @@ public partial class ISceneRole
         float H = Screen.height;
         var name = PaintName(head);
         PaintVip(name, s);
+        PaintStatusIcons(name, s, H, camera, headBone);
         PaintDanceFace(head, s, camera, headBone);
         float anchorY = name.y;
-        bool titled = PaintTitle(head, s, ref anchorY);
+        bool titled = PaintTitle(head, s, H, camera, headBone, ref anchorY);
         PaintLadderIcon(head, s, ref anchorY);
         PaintDanceTag(head, s, H, titled);
     }
@@ -93,6 +124,55 @@ public partial class ISceneRole
         SceneTitles.Canvas.DrawImage(center, icon, s, 0f);
     }
 
+    /// <summary>
+    /// The status icons line up leftwards from the name; the new-player icon of a new player carries
+    /// the "new" particle.
+    /// </summary>
+    private void PaintStatusIcons(Rect name, float s, float H, EngineCamera camera, Transform headBone)
+    {
+        int newFlag = m_NetProperty.GetInt(NetPropKey.EquipNewCloth, -1);
+        int guide = m_NetProperty.GetInt(NetPropKey.ROLE_GUIDE, 0);
+        int member = m_NetProperty.GetInt(NetPropKey.MBShip, 0);
+        bool ranked = CQualifyingManager.GetInstance().GetDestPlayerQulifyInfo(GetUserId());
+        if (!m_NetProperty.Check(NetPropKey.ROLE_GUIDE) && !m_NetProperty.Check(NetPropKey.MBShip) && newFlag != 1 && !ranked) return;
+        if (newFlag != 1 && !ranked && guide <= 0 && member <= 0) return;
+        var key = (guide, member, CLocalizationManager.currentLanguage);
+        if (key != m_statusKey)
+        {
+            // The paths change only with the flags or the language, so a frame asks for them only then.
+            m_statusKey = key;
+            m_statusPaths = CVipManager.GetInstance().GetStatusNames(guide, member, -1).Split('|', StringSplitOptions.RemoveEmptyEntries);
+            m_newIconPath = CLocalizationManager.GetLocalizePath(CVipManager.NewPlayerIcon);
+        }
+        var paths = m_statusPaths;
+        float left = name.x;
+        for (int i = 0; i < paths.Length; i++)
+        {
+            while (m_textureStatusArray.Count <= i)
+            {
+                m_textureStatusArray.Add(null);
+                m_textureStatusPathArray.Add("");
+            }
+            if (m_textureStatusArray[i] is null || m_textureStatusPathArray[i] != paths[i])
+            {
+                m_textureStatusPathArray[i] = paths[i];
+                m_textureStatusArray[i] = IResourceManager.GetInstance().GetTexture(paths[i]);
+            }
+            if (m_textureStatusArray[i] is not { } icon) continue;
+            var center = new Vector2(left - s * (icon.width * 0.5f + 2f), name.y + name.height / 2f);
+            left = center.X - s * icon.width * 0.5f;
+            SceneTitles.Canvas.DrawImage(center, icon, s, 0f);
+            if (newFlag != 1 || paths[i] != m_newIconPath) continue;
+            if (!b_newTagEffect)
+            {
+                b_newTagEffect = true;
+                PlayEffect(NewTagEffect, enumEffectType.enumEffect_Partical, -1f);
+            }
+            if (GetNewEffect() is { } sparkle)
+                sparkle.position = camera.ScreenToWorldPoint(new Vector3(center.X, H - center.Y, camera.WorldToScreenPoint(headBone.position).Z));
+        }
+    }
+
     private void PaintDanceFace(Vector3 head, float s, EngineCamera camera, Transform headBone)
     {
         if (m_faceIndex < 0 || m_faceTime <= -0.5f) return;
@@ -111,7 +191,7 @@ public partial class ISceneRole
         SceneTitles.Canvas.DrawImage(center, face, s * MathEx.Lerp(1f, 0.5f, (distance - 1f) * 0.333f), rotate);
     }
 
-    private bool PaintTitle(Vector3 head, float s, ref float anchorY)
+    private bool PaintTitle(Vector3 head, float s, float H, EngineCamera camera, Transform headBone, ref float anchorY)
     {
         var titles = CTitleManager.GetInstance();
         int title = m_NetProperty.GetInt(NetPropKey.TitleID, 0);
@@ -119,13 +199,33 @@ public partial class ISceneRole
         if (SceneTitles.Cached(ref m_textureTitle, ref m_titleTexturePath, desc.ImagePath) is not { } image) return false;
         anchorY -= s * (image.height / 2 - 5);
         SceneTitles.Canvas.DrawImage(new Vector2(head.X, anchorY), image, s, 0f);
-        if (desc.ParticleName.Length > 0 && !b_titleEffect)
+        if (desc.ParticleName.Length > 0)
         {
-            b_titleEffect = true;
-            PlayEffect(desc.ParticleName, enumEffectType.enumEffect_Partical, 8000f);
+            if (!b_titleEffect)
+            {
+                b_titleEffect = true;
+                PlayEffect(desc.ParticleName, enumEffectType.enumEffect_Partical, 8000f);
+            }
+            if (GetTitleEffect() is { } particle) PlaceTitleParticle(particle, camera, headBone, H - anchorY);
         }
         anchorY -= s * (image.height / 2 - 5);
         return true;
+    }
+
+    /// <summary>
+    /// Over the head bone at the title's screen height, and larger the farther the role stands from the
+    /// player's, so it reads alike at every distance.
+    /// </summary>
+    private void PlaceTitleParticle(Transform particle, EngineCamera camera, Transform headBone, float screenY)
+    {
+        var bone = headBone.position;
+        var onScreen = camera.WorldToScreenPoint(bone);
+        float height = camera.ScreenToWorldPoint(new Vector3(onScreen.X, screenY, onScreen.Z)).Y;
+        particle.position = new Vector3(bone.X, height, bone.Z);
+        int denominator = CMiscConfig.GetInstance().GetInt(TitleEffectDenominatorKey, DefaultTitleEffectDenominator);
+        if (denominator <= 0) denominator = DefaultTitleEffectDenominator;
+        float distance = IHelp.GetMainRole()?.GetTransform() is { } main && GetTransform() is { } model ? Vector3.Distance(model.position, main.position) : 0f;
+        particle.localScale = Vector3.One * (1f + distance / denominator);
     }
 
     private void PaintLadderIcon(Vector3 head, float s, ref float anchorY)

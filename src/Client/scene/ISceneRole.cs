@@ -20,6 +20,9 @@ public partial class ISceneRole : ISceneAvatarBody
     public const string PretenderEffect = "40001";
     public const int PretenderFirstId = 50_000_001;
 
+    /// <summary>Follows a level-up time stamp in the trace, so the line stands out.</summary>
+    public const string LevelUpMark = "**********************";
+
     private Transform? m_attachedTransform;
     private bool m_bEnableResetLocation = true;
     private bool m_bSendLoadingRes;
@@ -28,8 +31,15 @@ public partial class ISceneRole : ISceneAvatarBody
     private bool m_bEnablePretend = CWalkManager.EnableChangeModel;
     private CPetModel? m_Pretender;
     private int m_movingInteractionID = -1;
+    private CRoleMovePlugin? m_movePlugin;
 
     public ISceneRole() => m_avatarSite.InitAvatarSite(false);
+
+    /// <summary>The enter-room effect the personalisation feature played before; empty for none.</summary>
+    public string PreEnterRoomAnimName { get; set; } = "";
+
+    /// <summary>The movement controller: the one of the last submission, or a new one on first use.</summary>
+    public CRoleMovePlugin MovePlugin => m_movePlugin ??= new CRoleMovePlugin(this);
 
     /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
     public bool NeedPlayEnterRoomAnim { get; private set; } = true;
@@ -141,6 +151,7 @@ public partial class ISceneRole : ISceneAvatarBody
         if (model is not null && !placed)
         {
             b_titleEffect = false;
+            b_newTagEffect = false;
             m_RoleEfect?.OnInit();
         }
         if (model is not null && m_bEnableResetLocation && m_NetProperty.Check(NetPropKey.POS_POINT))
@@ -149,6 +160,7 @@ public partial class ISceneRole : ISceneAvatarBody
             m_bEnableResetLocation = false;
         }
         if (model is not null && IsPretenderMode()) SubmitPretender(model);
+        m_movePlugin = new CRoleMovePlugin(this);
     }
 
     private void SubmitPretender(Transform model)
@@ -244,9 +256,16 @@ public partial class ISceneRole : ISceneAvatarBody
             case NetPropKey.ChangeModel:
                 SetChangeModel(newData.GetInt());
                 return;
+            case NetPropKey.HEAD_PHOTO:
+                long photo = newData.GetLong();
+                if (m_NetProperty.Check(key) && m_NetProperty.GetLong(key, -1) == photo) return;
+                CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, GetUserId())?.SetHeadPhotoID(photo, m_NetProperty.GetInt(NetPropKey.SEX, 2));
+                return;
         }
         if (!key.StartsWith(s_EuqipWords, StringComparison.Ordinal)) return;
-        ChangeEquipBefore(key, newData.GetInt(), true, IsLocalPlayer());
+        int item = newData.GetInt();
+        ChangeEquipBefore(key, item, true, IsLocalPlayer());
+        if (item >= 1 && CAvatarHelp.AsAvatarInfo(item).Catagory == (int)AvatarCate.CategoryVehicle) HideVehicleInHidingStates();
     }
 
     public override void OnNetPropChangeEnd(string key)
@@ -267,6 +286,11 @@ public partial class ISceneRole : ISceneAvatarBody
                 break;
             case NetPropKey.FollowID:
                 LinkRider();
+                break;
+            case NetPropKey.LEVEL_UP_TIME_CHUO:
+                string stamp = m_NetProperty.GetWideStr(key, "") ?? "";
+                CLogHelp.GetInstance().LogFile(stamp + LevelUpMark);
+                if (CVarnoApi.GetInstance() is { } sdk && stamp.Length > 0) sdk.UpdateUserInfo();
                 break;
         }
     }
@@ -399,7 +423,7 @@ public partial class ISceneRole : ISceneAvatarBody
 
     public override void OnAfterAnimUpdate()
     {
-        if (IsValid()) PlaceOnSeat();
+        if (IsValid()) PlaceAfterAnim();
         base.OnAfterAnimUpdate();
         m_RoleEfect?.OnAfterAnimUpdate();
         if (!EngineObject.IsAlive(m_attachedTransform) || GetTransform() is not { } model) return;

@@ -60,8 +60,17 @@ public sealed class IdleActionManager
     /// <summary>One frame of one object.</summary>
     public void OnTick(long userID, float fDelta)
     {
-        if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage) || !m_IsRandomAinEnable) return;
-        if (Scene()?.GetSceneBaseObj(userID) is not { } obj)
+        if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage) || !m_IsRandomAinEnable
+            || CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Illustrated) return;
+        var obj = Scene()?.GetSceneBaseObj(userID);
+        if (newCardHelper.GetInstance().ShowsVehicleOnCard())
+        {
+            // The card's vehicle carries its two couple display roles; they act in place of the id's object.
+            var shop = shopModel.GetInstance();
+            if (shop.GetCouples1() is not { } first || shop.GetCouples2() is not { } second) return;
+            obj = first.GetUserId() == userID ? first : second;
+        }
+        if (obj is null)
         {
             rolesDictionary.Remove(userID);
             return;
@@ -95,7 +104,8 @@ public sealed class IdleActionManager
         string clipName = destRole.GetRalaxAnimName(out float playTime);
         if (CWalkManager.GetInstance().isKeepAct || CAnimManager.GetAnimClip(clipName) is not { } clip) return false;
         if (destRole is not ISceneRole { IsPlayingEnterRoomAnim: true }) destRole.StopAnim();
-        destRole.SetIdleAnim(clipName);
+        if (CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Card) destRole.GetAnimSite().PlayAnimOnce(clipName);
+        else destRole.SetIdleAnim(clipName);
         int action = ++m_indexLabor;
         m_TaskArray[action] = destRole.GetUserId();
         if (playTime <= 0f) playTime = clip.length;

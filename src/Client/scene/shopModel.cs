@@ -1,9 +1,8 @@
 using System.Globalization;
-using KxCore.Framework;
 using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
+using KxCore.Logic;
 
-namespace KxCore.Logic;
+namespace KxCore.Framework.Scene;
 
 /// <summary>
 /// Decides which role stands on the display spot of the home and of the shop, card, handbook and
@@ -237,6 +236,15 @@ public sealed class shopModel
         WriteDefaults(role, sex == 0);
         role.LoadRoleModel();
         return role;
+    }
+
+    /// <summary>Stands two existing roles up as the couple (tests of the roles that read the couple).</summary>
+    internal void SetCouples(ISceneRole? first, ISceneRole? second)
+    {
+        (mModelCouple1, mModelCouple2) = (first, second);
+        (mCoupleUserId1, mCoupleUserId2) = (first?.GetUserId() ?? 0, second?.GetUserId() ?? 0);
+        m_bCoupleRoles = first is not null || second is not null;
+        m_dressedCouples.Clear();
     }
 
     public ISceneRole? GetCouples1() => ShownCouple(mModelCouple1, mCoupleUserId1);

@@ -36,6 +36,8 @@ public sealed class CPlayerPhotoLib
 
     public int HeadSex => m_headSex;
 
+    public long HeadPhotoID => m_headPhotoID;
+
     public Texture? RequsetHeadPhoto() => Request(m_headPhotoID, false);
 
     public void SetPhotoID(long photoID, bool isBig)

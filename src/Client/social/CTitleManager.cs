@@ -13,6 +13,9 @@ public sealed class CTitleManager
 
     public static CTitleManager GetInstance() => s_instance ??= new CTitleManager();
 
+    /// <summary>Forgets the titles (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     private readonly List<(long userId, int title)> m_titleAnims = new();
 
     /// <summary>The title animations asked for, in order.</summary>

@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.TestServer;
@@ -55,6 +56,7 @@ public sealed class PackageLoopbackTests : IDisposable
         PackageEntry.Of(60000001, 13, 1),
         PackageEntry.Of(1001, 14, 1, ("Amount", 1)),
         PackageEntry.Of(20700020, 15, 3, ("ValidTime", 999), ("EmbedGemId", 100102)),
+        new(10700038, 16, 0, 2, new (short, object)[] { (999, 5), LoginChain.Named(("ValidTime", 30))[0] }),
     };
 
     [Fact]
@@ -67,6 +69,8 @@ public sealed class PackageLoopbackTests : IDisposable
         Assert.NotNull(CItemManager_BABY.GetInstance().GetItemByServerId(13));
         Assert.NotNull(CPropManager_Baby.GetInstance().GetPropItem(12));
         Assert.Equal(1, CPropManager.GetInstance().GetEggCount());
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.EndsWith(cbPackage.UnknownPropIndexError + 999, StringComparison.Ordinal));
+        Assert.Equal(30, clothes.GetItemByServerId(16)!.validation);
 
         Serve(() => m_scripts.PlayWear(LoadingRig.UserId), () => Send(PackageScripts.WearItem, 15));
         Assert.True(m_rig.StepUntil(() => clothes.GetEquipItemPtr(7)?.serverID == 15 && m_rig.MainRole!.GetNetProperty().GetInt("Equip_7", 0) == 20700020));

@@ -90,6 +90,18 @@ public sealed class PackageReplyTests : IDisposable
         Assert.True(cbPackage.s_ifQuestServerAlready);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(-5)]
+    [InlineData(40)]
+    public void An_entry_with_a_bad_value_count_is_filed_from_what_it_holds(int k)
+    {
+        cbPackage.OnFreshPackage(Reply(1041, 2, 20700019, 11, 0, 2, k, (int)ValidTime, 30));
+        Assert.NotNull(CItemManager.GetInstance().GetItemByServerId(11));
+        Assert.True(m_kit.Trace().Length <= 2);
+        Assert.True(cbPackage.s_ifQuestServerAlready);
+    }
+
     [Fact]
     public void A_list_without_its_count_files_nothing_but_counts_as_received()
     {

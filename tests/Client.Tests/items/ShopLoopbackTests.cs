@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;

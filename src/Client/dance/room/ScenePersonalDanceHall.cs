@@ -37,6 +37,8 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     private KxListView? m_list;
     private GameObject? m_inviteMark;
     private GameObject? m_filterButton;
+    private ItemPageGroup? m_strip;
+    private uiRoomDetail? m_detail;
     private int m_selectedTab;
 
     public KxListView? RoomList => m_list;
@@ -46,11 +48,14 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     {
         for (int i = 0; i < 4; i++)
         {
-            int tab = i;
             m_tabButtons[i] = FindTransform(TabRoot + s_tabButtons[i])?.gameObject;
             m_tabStart[i] = m_tabButtons[i]?.transform.localPosition ?? Vector3.Zero;
-            BindBtnClk(m_tabButtons[i], _ => PageChangedHandler(tab));
         }
+        m_strip = FindTransform(TabRoot.TrimEnd('/'))?.gameObject.GetComponent<ItemPageGroup>();
+        var paths = s_tabLabels.Select(l => l + "/activeRoot").Concat(s_tabLabels.Select(l => l + "/disRoot")).Concat(s_tabButtons).ToList();
+        m_strip?.OnPageInit(4, paths);
+        m_strip?.OnPageInitCreateRoom(s_tabButtons.ToList());
+        m_detail = FindTransform("Panel/details")?.gameObject.GetComponent<uiRoomDetail>();
         m_list = FindTransform(ListRoot + "roomListView")?.gameObject.GetComponent<KxListView>();
         if (m_list is not null)
         {
@@ -77,6 +82,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         if (CLocalizationManager.currentLanguage == "EN" && FindTransform("Panel/title/uiRootMin/anchorLT/title") is { } title)
             title.localPosition = new Vector3(120, -8, 0);
         m_inviteMark?.SetActive(CRoot.GetInstance().GetAccManager()?.IfAccept() ?? rooms.CanInvite);
+        CMiscHelp.SetAvatarVisible(true);
         int level = CRoomMananger.PlayerLevel();
         bool cross = CMiscConfig.GetInstance().GetValue("OpenCrossServer", "0") != "0";
         for (int i = 0; i < 4; i++)
@@ -90,9 +96,15 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         rooms.CurRoomType = level > Common.PROTECTED_LEVEL ? RoomType.RoomType_Common : RoomType.RoomType_NewPlayer;
         rooms.CurRoomMainType = RoomMainType.RoomMainType_Common;
         rooms.CurRoomCross = 0;
-        if (rooms.isWtnMakeFriends) ApplyTab(2);
-        else ShowTab((int)rooms.CurRoomType - 1);
-        if (rooms.IsCross == 1) ApplyTab(3);
+        CLeveluprewardConfig.GetInstance().DelayOpen();
+        m_strip?.SetChangedHandler(PageChangedHandler);
+        if (rooms.isWtnMakeFriends)
+        {
+            rooms.CurRoomType = RoomType.RoomType_Cat;
+            m_strip?.ChangeMainType(2);
+        }
+        ShowTab((int)rooms.CurRoomType - 1);
+        if (rooms.IsCross == 1) PageChangedHandler(3);
         rooms.ClearRoomList();
         rooms.RequestRoomPage(0);
         rooms.Reset();
@@ -108,6 +120,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     public override void OnPageHide()
     {
         base.OnPageHide();
+        CMiscHelp.SetAvatarVisible(true);
         m_list?.SetCount(0);
         var rooms = CRoomMananger.GetInstance();
         rooms.ClearRoomList();
@@ -126,20 +139,16 @@ public sealed class ScenePersonalDanceHall : IMonoBase
             foreach (var row in Rows()) row.UpdateRoomCell();
             m_list?.MoveToIndex(1);
         }
-        if (rooms.GetSearchResult() is { } detail) EnterRoom(transform, detail.nRoomId, detail.bNeedPwd);
+        if (rooms.GetSearchResult() is { } detail) ShowDetail(detail);
     }
 
-    /// <summary>A room without a password is entered at once; a locked one asks for its password first.</summary>
-    public static void EnterRoom(Transform? from, int roomId, bool needPwd)
+    /// <summary>A searched room opens its detail window, from which the player enters it.</summary>
+    private void ShowDetail(RoomDetail detail)
     {
-        var page = from;
-        while (page?.parent is not null && page.Find("Panel/uiPasswordCheck") is null) page = page.parent;
-        if (needPwd && page?.Find("Panel/uiPasswordCheck")?.gameObject.GetComponent<uiPassWordCheck>() is { } box)
-        {
-            box.Init(roomId);
-            return;
-        }
-        CRoomMananger.GetInstance().JoinRoom(roomId);
+        if (m_detail is null) return;
+        CMiscHelp.SetAvatarVisible(false);
+        m_detail.gameObject.SetActive(true);
+        m_detail.Init(detail);
     }
 
     public void PageChangedHandler(int nPageIndex)
@@ -168,11 +177,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     private void ShowTab(int tab)
     {
         m_selectedTab = tab;
-        for (int i = 0; i < 4; i++)
-        {
-            FindTransform(TabRoot + s_tabLabels[i] + "/activeRoot")?.gameObject.SetActive(i == tab);
-            FindTransform(TabRoot + s_tabLabels[i] + "/disRoot")?.gameObject.SetActive(i != tab);
-        }
+        m_strip?.InitPageIndex(tab);
     }
 
     private void InitRows()
@@ -222,6 +227,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     {
         CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_PVP_ROOMLIST);
         CRoomMananger.GetInstance().QuickJoin();
+        CLeveluprewardConfig.GetInstance().SetCurrentEnterOutLev();
     }
 
     public void OnSearchRoom() => FindTransform("Panel/searchRoom")?.gameObject.SetActive(true);

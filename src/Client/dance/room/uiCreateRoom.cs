@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.UIHelp;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -24,6 +25,7 @@ public sealed class uiCreateRoom : Behaviour
     private UILabel? m_sceneName;
     private GameObject? m_pre;
     private GameObject? m_next;
+    private uiHelpKxSlider? m_slider;
     private int m_curPageIndex;
     private bool m_bPageDone;
     private Vector3 m_initScale;
@@ -57,6 +59,8 @@ public sealed class uiCreateRoom : Behaviour
         m_initScale = m_picture?.transform.localScale ?? s_defaultScale;
         RoomTexts.Bind(transform, Box + "sceneImage/buttonPre", OnClkPrePage);
         RoomTexts.Bind(transform, Box + "sceneImage/buttonNext", OnClkNextPage);
+        // A swipe over the picture pages too: to the right goes back.
+        m_slider = new uiHelpKxSlider(_OnClkSlider, uiHelpKxSlider.enumSliderType.enumSliderType_Horizonal, transform.Find(Box + "sceneImage/sceneImageBG")?.gameObject);
         RoomTexts.Bind(transform, Box + "3/box", OnUseTopCard);
         RoomTexts.Bind(transform, Box + "btnOK", OnConfirm);
         RoomTexts.Bind(transform, Box + "btnClose", OnClose);
@@ -105,6 +109,8 @@ public sealed class uiCreateRoom : Behaviour
         m_bPageDone = CMiscHelp.SetTextureIcon(m_picture, image, m_initScale);
     }
 
+    protected override void LateUpdate() => m_slider?.CallLateUpdate();
+
     public void OnClkPrePage()
     {
         int count = DanceSceneManager.GetInstance().GetWaitingRoomCount();
@@ -152,6 +158,7 @@ public sealed class uiCreateRoom : Behaviour
         }
         CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_PVP_ROOMLIST);
         CRoomMananger.GetInstance().CreateRoom(GetRoomName(), password, IsTopCardShown);
+        CLeveluprewardConfig.GetInstance().SetCurrentEnterOutLev();
     }
 
     public string GetRoomName()

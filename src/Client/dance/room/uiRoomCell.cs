@@ -33,8 +33,8 @@ public sealed class uiRoomCell : Behaviour
         transform.Find("empty")?.gameObject.SetActive(room is null);
         if (room is null) return;
         var texts = CTextHelp.GetInstance();
-        Label("root/id", room._nRoomId.ToString("D3", CultureInfo.InvariantCulture));
-        Label("root/name", room._strRoomName);
+        Label("root/id", room._nRoomId.ToString("D5", CultureInfo.InvariantCulture));
+        Label("root/name", room._strRoomName.Length > 0 ? room._strRoomName : texts.GetText("Room_Default_Name"));
         Label("root/mode", texts.GetText(WaitingRoomHelper.ModeTextId(KxCore.DanceMode.CDanceModeManager.MakeDanceMode(room._nKeyMode, room._nPlayMode))));
         Label("root/members", room._memberInfo.Length.ToString(CultureInfo.InvariantCulture) + "/8");
         transform.Find("root/lock")?.gameObject.SetActive(room._bIsLocked);
@@ -55,7 +55,7 @@ public sealed class uiRoomCell : Behaviour
     public void OnClkRoom()
     {
         if (CRoomMananger.GetInstance().GetRoomInfo(m_index) is not { } room) return;
-        ScenePersonalDanceHall.EnterRoom(transform, room._nRoomId, room._bIsLocked);
+        CRoomMananger.GetInstance().SearchRoom(room._nRoomId);
     }
 }
 

@@ -128,6 +128,51 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.Equal("1234", f.Text());
         box.Init(32);
         Assert.Equal("", input.value);
+        // Past the reply time the first entry's guard has let go.
+        m_rig.Now += KxCore.Common.NET_MESSAGE_OVER_TIME;
+        box.OnConfirm();
+        f = m_rig.Next().Fields();
+        Assert.Equal(new[] { 0, 0, 1, 32, 0, 0 }, new[] { f.Int(), f.Int(), f.Int(), f.Int(), f.Int(), f.Int() });
+        Assert.Equal("", f.Text());
+    }
+
+    [Fact]
+    public void AnOwnedTopCardIsMarkedAndSent()
+    {
+        var amount = new KxCore.Framework.CDataProperty();
+        amount.Add("Amount", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create(CRoomMananger.TopCardItemID, 9006, 0, ItemQuality.USUAL, amount, PackageItemType.Props, 1));
+        try
+        {
+            var hall = Open();
+            m_rig.Next();
+            RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
+            hall.OnCreateRoom();
+            var create = Part<uiCreateRoom>(hall, "Panel/createRoom");
+            Assert.True(create.IsTopCardShown);
+            create.OnConfirm();
+            Assert.Equal(new[] { 2000, 0, 2, 0, CRoomMananger.TopCardItemID }, FirstInts(m_rig.Next(), 5));
+            create.OnUseTopCard();
+            Assert.False(create.IsTopCardShown);
+        }
+        finally
+        {
+            CPropManager.GetInstance().DelPropItem(9006);
+        }
+    }
+
+    [Fact]
+    public void ACellShowsFiveDigitsTheDefaultNameAndAnUnknownModesTextId()
+    {
+        var hall = Open();
+        m_rig.Next();
+        var w = new WireWriter().Int(1).Int(1).Int(1).Int(7).Text("").Int(0).Int(1).Int(1).Int(0).Int(1).Int(9).Int(9).Int(0);
+        m_rig.Server.Send(170, w);
+        Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 1 && !RoomRig.Rooms.IsNeedRefreshRoomList));
+        var cell = hall.Row(1)!.Cell(0)!;
+        Assert.Equal("00007", LabelText(cell, "root/id"));
+        Assert.Equal(Text("Room_Default_Name"), LabelText(cell, "root/name"));
+        Assert.Equal("Room_Dance_Mode_909", LabelText(cell, "root/mode"));
     }
 
     [Theory]
@@ -201,5 +246,236 @@ public sealed class DanceHallWindowTests : IDisposable
         filter.OnConfirm();
         Assert.Equal(new[] { 1, 0, 1, 1, 2, 3, 0, 2, 1 }, FirstInts(m_rig.Next(), 9));
         Assert.False(filter.gameObject.activeSelf);
+    }
+
+    private static Transform Tab(ScenePersonalDanceHall hall, string button) => hall.FindTransform(ScenePersonalDanceHall.TabRoot + button)!;
+
+    [Theory]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
+    public void TheCrossServerTabOpensFromLevelFifteen(int level, bool opens)
+    {
+        RoomRig.SetLevel(level);
+        var hall = Open();
+        m_rig.Next();
+        var strip = Part<ItemPageGroup>(hall, ScenePersonalDanceHall.TabRoot.TrimEnd('/'));
+        int before = hall.SelectedTab;
+        strip.OnClickPage(Tab(hall, "btn_kuafu").gameObject);
+        if (!opens)
+        {
+            Assert.Equal(Text("room_select_level_issucc"), RoomRig.Hints[^1]);
+            Assert.Equal(before, hall.SelectedTab);
+            Assert.True(m_rig.SentNothing());
+            return;
+        }
+        Assert.Equal(new[] { 0, 0, 2, 1, 0, 1 }, FirstInts(m_rig.Next(), 6));
+        Assert.Equal(3, hall.SelectedTab);
+        Assert.True(Tab(hall, "btn_kuafu/label1/activeRoot").gameObject.activeSelf);
+        Assert.False(Tab(hall, "btn_common/label2/activeRoot").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AtLevelFifteenTheNewPlayerTabIsGoneAndTheOthersSitHigherButTheFirstRequestIsStillForNewPlayers()
+    {
+        RoomRig.SetLevel(15);
+        var hall = Open();
+        Assert.Equal(new[] { 0, 0, 1, 1 }, FirstInts(m_rig.Next(), 4));
+        Assert.False(Tab(hall, "btn_newplayer").gameObject.activeSelf);
+        Assert.Equal(170 - 95 + ScenePersonalDanceHall.LevelTabShift, Tab(hall, "btn_common").localPosition.Y);
+        // A tab picked again is laid out from its recorded height, so the shift never adds up.
+        hall.FindTransform(ScenePersonalDanceHall.TabRoot.TrimEnd('/'))!.gameObject.GetComponent<ItemPageGroup>()!.ChangeMainType(1);
+        Assert.Equal(170 - 95 + ScenePersonalDanceHall.LevelTabShift, Tab(hall, "btn_common").localPosition.Y);
+    }
+
+    [Fact]
+    public void AHiddenTabNeverReachesTheHall()
+    {
+        var hall = Open();
+        m_rig.Next();
+        var strip = Part<ItemPageGroup>(hall, ScenePersonalDanceHall.TabRoot.TrimEnd('/'));
+        strip.OnHideGroup(new List<int> { 2 });
+        strip.ChangeMainType(2);
+        Assert.Equal(0, hall.SelectedTab);
+        Assert.True(m_rig.SentNothing());
+        strip.InitPageIndex(0);
+        Assert.False(Tab(hall, "btn_chat/label1/activeRoot").gameObject.activeSelf);
+        Assert.False(Tab(hall, "btn_chat/label1/disRoot").gameObject.activeSelf);
+    }
+
+    private void SendRoomInfo(int roomId, int members, int needPwd, int mainType = 0)
+    {
+        var w = new WireWriter().Byte(0).Long(1005).Int(1).Int(roomId).FixedText("", 32).Int(0).Int(members).Int(0)
+            .Int(needPwd).Int(0).Int(1).Int(1).Int(0).Int(0).Long(1002).Int(1).Int(mainType);
+        for (int i = 0; i < members; i++) w.Long(1000 + i).Text("dancer " + i).Int(0).Int(10 + i).Int(0).Int(0);
+        m_rig.Server.Send(173, w);
+    }
+
+    private static string LabelText(Component root, string path) => root.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
+
+    [Fact]
+    public void ALockedRoomsDetailSaysLockedAndItsConfirmAsksForThePassword()
+    {
+        var hall = Open();
+        m_rig.Next();
+        var detail = Part<uiRoomDetail>(hall, "Panel/details");
+        SendRoomInfo(42, 5, needPwd: 1);
+        Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
+        Assert.Equal(Text("Room_Locked"), LabelText(detail, uiRoomDetail.Root + "left/left1/type"));
+        Assert.Equal("00042", LabelText(detail, uiRoomDetail.Root + "left/left2/roomId"));
+        Assert.Equal(Text("Room_Default_Name"), LabelText(detail, uiRoomDetail.Root + "left/left3/name"));
+        Assert.Equal(Text("Room_Waiting"), LabelText(detail, uiRoomDetail.Root + "left/left4/state"));
+        Assert.Equal(DanceSceneManager.GetInstance().GetSceneNameByID(1), LabelText(detail, uiRoomDetail.Root + "left/left6/songname"));
+        Assert.Equal("5/8", LabelText(detail, uiRoomDetail.Root + "right/name_woman"));
+        Assert.Equal("dancer 3", LabelText(detail, uiRoomDetail.Root + "right/player4/name"));
+        Assert.True(detail.transform.Find(uiRoomDetail.Root + "right/player3/homeowners")!.gameObject.activeSelf);
+        Assert.False(detail.transform.Find(uiRoomDetail.Root + "right/player1/homeowners")!.gameObject.activeSelf);
+        detail.OnConfirm();
+        var box = Part<uiPassWordCheck>(hall, "Panel/uiPasswordCheck");
+        Assert.True(box.gameObject.activeSelf);
+        Assert.Equal(42, box.RoomId);
+        Assert.False(detail.gameObject.activeSelf);
+        Assert.True(m_rig.SentNothing());
+    }
+
+    [Fact]
+    public void AnOpenRoomsDetailEntersTheRoomAndAChatRoomShowsItsOwnLayout()
+    {
+        var hall = Open();
+        m_rig.Next();
+        var detail = Part<uiRoomDetail>(hall, "Panel/details");
+        SendRoomInfo(43, 2, needPwd: 0);
+        Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
+        Assert.Equal(Text("Room_Common"), LabelText(detail, uiRoomDetail.Root + "left/left1/type"));
+        Assert.False(detail.transform.Find(uiRoomDetail.Root + "right/player3")!.gameObject.activeSelf);
+        detail.OnConfirm();
+        Assert.Equal(new[] { 0, 0, 1, 43 }, FirstInts(m_rig.Next(), 4));
+
+        SendRoomInfo(44, 6, needPwd: 0, mainType: 5);
+        Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
+        Assert.True(detail.transform.Find(uiRoomDetail.Root + "chatRoomRoot")!.gameObject.activeSelf);
+        Assert.False(detail.transform.Find(uiRoomDetail.Root + "left")!.gameObject.activeSelf);
+        Assert.Equal(Text("ChatRoom_Default_Name"), LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/roomName/songname"));
+        Assert.Equal("dancer 5", LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/playerList/player6/name"));
+        Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
+        detail.OnCancel();
+        Assert.False(detail.gameObject.activeSelf);
+        Assert.True(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
+    }
+
+    [Fact]
+    public void TappingARoomAsksForItsDetail()
+    {
+        var hall = Open();
+        m_rig.Next();
+        SendPage(1, 2);
+        Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 2 && !RoomRig.Rooms.IsNeedRefreshRoomList));
+        hall.Row(1)!.Cell(1)!.OnClkRoom();
+        Assert.Equal(new[] { 101 }, FirstInts(m_rig.Next(), 1));
+    }
+
+    [Theory]
+    [InlineData(60f, 2)]
+    [InlineData(-60f, 1)]
+    [InlineData(10f, 0)]
+    public void SwipingThePicturePagesTheWaitingRooms(float dx, int shown)
+    {
+        var hall = Open();
+        m_rig.Next();
+        RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
+        hall.OnCreateRoom();
+        var create = Part<uiCreateRoom>(hall, "Panel/createRoom");
+        m_rig.UseUICamera();
+        var engine = m_rig.Login.Engine;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                m_rig.Login.Frames(1);
+                engine.Step();
+            }
+        }
+        engine.MoveTo(400f, 370f);
+        Frames(2);
+        engine.Press(400f, 370f);
+        Frames(1);
+        engine.MoveTo(400f + dx, 372f);
+        Frames(1);
+        engine.Release();
+        Frames(2);
+        Assert.Equal(shown, create.CurPageIndex);
+    }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    public void TheCrossServerTabShowsOnlyWhenSwitchedOn(string open, bool shown)
+    {
+        CMiscConfig.GetInstance().OnLoad($"<MiscCfg><item id=\"OpenCrossServer\" value=\"{open}\" /></MiscCfg>", 0);
+        try
+        {
+            var hall = Open();
+            Assert.Equal(new[] { 0, 0, 1, 1 }, FirstInts(m_rig.Next(), 4));
+            Assert.Equal(0, hall.SelectedTab);
+            Assert.Equal(shown, Tab(hall, "btn_kuafu").gameObject.activeSelf);
+            Assert.True(Tab(hall, "btn_newplayer").gameObject.activeSelf);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void FromTheSpiritGuideTheHallOpensOnTheChatTabWithoutTheFilter()
+    {
+        RoomRig.Rooms.isWtnMakeFriends = true;
+        var hall = Open();
+        Assert.Equal(new[] { 0, 5, 3, 1 }, FirstInts(m_rig.Next(), 4));
+        Assert.Equal(2, hall.SelectedTab);
+        Assert.False(hall.FindTransform(ScenePersonalDanceHall.FilterButtonPath)!.gameObject.activeSelf);
+        Assert.True(Tab(hall, "btn_chat/label1/activeRoot").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void BackFromACrossServerRoomTheHallOpensOnTheCrossServerTab()
+    {
+        RoomRig.Rooms.IsCross = 1;
+        var hall = Open();
+        Assert.Equal(new[] { 0, 0, 2, 1, 0, 1 }, FirstInts(m_rig.Next(), 6));
+        Assert.Equal(3, hall.SelectedTab);
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_CreateRoom);
+        Assert.Equal(0, RoomRig.Rooms.IsCross);
+        Assert.Equal(0, RoomRig.Rooms.CurRoomCross);
+    }
+
+    [Fact]
+    public void TheInvitationSwitchFlipsTheAccountsAcceptAndItsMark()
+    {
+        var hall = Open();
+        m_rig.Next();
+        var account = CRoot.GetInstance().GetAccManager()!;
+        bool before = account.IfAccept();
+        var mark = hall.FindTransform(ScenePersonalDanceHall.InviteMarkPath)!.gameObject;
+        Assert.Equal(before, mark.activeSelf);
+        hall.OnChangeCanInvite();
+        Assert.Equal(!before, account.IfAccept());
+        Assert.Equal(!before, mark.activeSelf);
+        hall.OnChangeCanInvite();
+        Assert.Equal(before, account.IfAccept());
+    }
+
+    [Fact]
+    public void RefreshAsksForTheFirstPageAndQuickJoinRecordsTheLevelOnLeaving()
+    {
+        RoomRig.SetLevel(12);
+        var hall = Open();
+        m_rig.Next();
+        SendPage(2, 6);
+        Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.CurRoomPageIdx == 1));
+        hall.OnRefreash();
+        Assert.Equal(new[] { 0, 0, 1, 1 }, FirstInts(m_rig.Next(), 4));
+        hall.OnQuickJoin();
+        Assert.Equal(new[] { 1, 0, 1, -1 }, FirstInts(m_rig.Next(), 4));
+        Assert.Equal((12, 12), (CLeveluprewardConfig.GetInstance().OldLevel, CLeveluprewardConfig.GetInstance().Currentlevel));
     }
 }

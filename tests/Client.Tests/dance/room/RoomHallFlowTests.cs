@@ -12,7 +12,7 @@ public sealed class RoomHallFlowTests : IDisposable
 
     public RoomHallFlowTests()
     {
-        m_hall = new RoomHall(m_rig.Server);
+        m_hall = new RoomHall(m_rig.Server) { PlayerId = 77, PropertyIndex = key => (short)KxCore.Net.CPropDictionary.FindIndex(key) };
         for (int i = 0; i < 8; i++)
             m_hall.Rooms.Add(new HallRoom(200 + i, "hall " + i, 1, i % 3, i == 4 ? 4 : 0, i == 7 ? 6 : 1, i == 7 ? 2 : 1, i == 1 ? "7788" : ""));
         m_hall.Rooms.Add(new HallRoom(300, "common", 2, 0, 0, 1, 1));
@@ -54,8 +54,14 @@ public sealed class RoomHallFlowTests : IDisposable
         Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Error_Password"))));
         RoomRig.Rooms.CurPassword = "7788";
         RoomRig.Rooms.JoinRoomWithPassword();
-        Assert.True(Until(() => m_hall.Joined?.Id == 201));
+        Assert.True(Until(() => MainRoomId() == 201));
+        Assert.Equal(201, m_hall.Joined?.Id);
+        Assert.Equal(1L, RoomRig.Scene.GetLong("RoomHost", 0));
+        Assert.False(WaitingRoomHelper.IsRoomOwner());
+        Assert.Equal(1, KxCore.CRoot.GetInstance().GetSceneService()!.GetRoomLvType());
     }
+
+    private static int MainRoomId() => KxCore.CRoot.GetInstance().GetSceneService()!.GetMainRole()!.GetNetProperty().GetInt("RoomId", 0);
 
     [Fact]
     public void TheModeFilterNarrowsThePage()
@@ -69,14 +75,35 @@ public sealed class RoomHallFlowTests : IDisposable
     }
 
     [Fact]
+    public void QuickJoinPutsThePlayerIntoTheFirstFreeOpenRoomOfTheTab()
+    {
+        var page = Open();
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
+        page.OnQuickJoin();
+        Assert.True(Until(() => MainRoomId() == 200));
+        Assert.Equal("hall 0", RoomRig.Scene.GetWideStr("RoomName", ""));
+    }
+
+    [Fact]
     public void CreatingPutsThePlayerIntoTheNewRoomAndASearchedFullRoomRefusesEntry()
     {
-        Open();
+        var page = Open();
         Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6));
+        KxCore.Logic.DanceSceneManager.GetInstance().ActiveWaitingRoomIndex = 1;
         RoomRig.Rooms.CreateRoom("mine", "", false);
-        Assert.True(Until(() => m_hall.Joined?.Name == "mine"));
-        // The hall hands the searched room on to the enter request, which the full room refuses.
+        // The server moves the creator into the new room through the scene messages.
+        Assert.True(Until(() => MainRoomId() == m_hall.Joined?.Id));
+        var scene = KxCore.CRoot.GetInstance().GetSceneService()!;
+        Assert.Equal(KxCore.Net.enumNetState.enumNetStateInGame, m_rig.Login.State);
+        Assert.Equal(2001, scene.GetSceneID());
+        Assert.Equal("mine", RoomRig.Scene.GetWideStr("RoomName", ""));
+        Assert.True(WaitingRoomHelper.IsRoomOwner());
+        // The searched room opens its detail window, whose confirm the full room refuses.
         RoomRig.Rooms.SearchRoom(207);
+        var detail = page.FindTransform("Panel/details")!.gameObject.GetComponent<uiRoomDetail>()!;
+        Assert.True(Until(() => detail.gameObject.activeSelf));
+        Assert.Equal(207, detail.RoomId);
+        detail.OnConfirm();
         Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Is_Full"))));
     }
 
@@ -107,5 +134,50 @@ public sealed class RoomHallFlowTests : IDisposable
             WaitingRoomHelper.StopWatchPropertyChange();
             WaitingRoomHelper.IsNeedRefreshDanceMode().ClearAllWatcher();
         }
+    }
+
+    /// <summary>A press and release in the window at top-left pixels, each frame with the root's tick.</summary>
+    private void Click(float x, float y)
+    {
+        var engine = m_rig.Login.Engine;
+        void Frame()
+        {
+            m_hall.ServeArrived();
+            m_rig.Login.Frames(1);
+            engine.Step();
+        }
+        engine.MoveTo(x, y);
+        Frame();
+        engine.Press(x, y);
+        Frame();
+        engine.Release();
+        Frame();
+    }
+
+    [Fact]
+    public void ByItsButtonsThePlayerOpensALockedRoomsPasswordBoxAndCreatesARoomHeIsPutInto()
+    {
+        m_rig.UseUICamera();
+        var page = Open();
+        Assert.True(Until(() => RoomRig.Rooms.GetRoomInfoList().Count == 6 && !RoomRig.Rooms.IsNeedRefreshRoomList));
+
+        // Room 201, the second cell of the first row, asks for its detail; its enter button for the password.
+        Click(540, 200);
+        var detail = page.FindTransform("Panel/details")!.gameObject;
+        Assert.True(Until(() => detail.activeSelf));
+        Click(400, 470);
+        var box = page.FindTransform("Panel/uiPasswordCheck")!.gameObject;
+        Assert.True(box.activeSelf);
+        Assert.Equal(201, box.GetComponent<uiPassWordCheck>()!.RoomId);
+        Click(560, 390);
+        Assert.False(box.activeSelf);
+
+        Click(230, 582);
+        var create = page.FindTransform("Panel/createRoom")!.gameObject;
+        Assert.True(create.activeSelf);
+        Click(400, 470);
+        Assert.True(Until(() => MainRoomId() == m_hall.Joined?.Id));
+        Assert.Equal(CTextHelp.GetInstance().GetText("Room_Default_Name"), m_hall.Joined!.Name);
+        Assert.True(WaitingRoomHelper.IsRoomOwner());
     }
 }

@@ -133,6 +133,27 @@ public sealed class RoomManagerTests : IDisposable
         Assert.Null(RoomRig.Rooms.GetSearchResult());
     }
 
+    [Fact]
+    public void SearchingThePageAsksForEachRoomInTurnWithoutWaitingHints()
+    {
+        Chain.RoomList(1, 1, (41, "a"), (42, "b"), (43, "c"));
+        Pump(() => RoomRig.Rooms.GetRoomInfoList().Count == 3);
+        RoomRig.Rooms.SearchRoomListDetail();
+        foreach (int id in new[] { 41, 42, 43 })
+        {
+            var search = m_rig.Next();
+            Assert.Equal(17, search.Id);
+            Assert.Equal(id, search.Fields().Int());
+            Assert.Equal(14, m_rig.Next().Id);
+            Assert.True(m_rig.SentNothing());
+            RoomRig.Rooms.IsNeedRefreshChallengeRoomList = false;
+            SendRoomInfo(id, 2);
+            Pump(() => RoomRig.Rooms.IsNeedRefreshChallengeRoomList);
+        }
+        Assert.True(m_rig.SentNothing());
+        Assert.DoesNotContain(Text("Room_Waiting_Room_Detail"), RoomRig.Hints);
+    }
+
     [Theory]
     [InlineData(15, true)]
     [InlineData(16, false)]

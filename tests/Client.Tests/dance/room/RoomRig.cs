@@ -25,7 +25,7 @@ internal sealed class RoomRig : IDisposable
         Time.SetRealtimeSource(() => Now);
         ResetTables();
         Login.LoginToLobby();
-        foreach (string key in new[] { "Level", "RoomLvType", "StageModel", "KeyMode", "PlayMode", "MusicId", "MusicLevel", "RandomMusicId", "ReadyState", "IsRoomHost", "TeamId", "RoomId", "WagerId", "TopCardTime", "WatchNum", "WatchNumMax", "RandomStageModel" })
+        foreach (string key in new[] { "Level", "RoomLvType", "StageModel", "KeyMode", "PlayMode", "MusicId", "MusicLevel", "RandomMusicId", "ReadyState", "IsRoomHost", "TeamId", "RoomId", "WagerId", "TopCardTime", "WatchNum", "WatchNumMax", "RandomStageModel", "Hide" })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         foreach (string key in new[] { "RoomHost", "RoomHostId1", "RoomHostId2" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, key);
         foreach (string key in new[] { "RoomName", "RoomPwd" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, key);
@@ -35,6 +35,9 @@ internal sealed class RoomRig : IDisposable
         SetLevel(level);
         new GameObject("GameController").AddComponent<CGameController>();
     }
+
+    /// <summary>Makes the rig's UI camera one that takes touches, showing the design size one unit to a pixel.</summary>
+    public void UseUICamera() => Login.UICamera.AddComponent<Orvane.Platform.UI.UICamera>().orthographicSize = Orvane.Platform.Engine.Screen.height * 0.5f;
 
     /// <summary>Engine frames, each with the root's tick as the level controller gives it, until the condition holds.</summary>
     public bool PumpUntil(Func<bool> condition) => Login.PumpUntil(() =>

@@ -114,8 +114,10 @@ public sealed class SongAndSceneTableTests : IDisposable
     public void AMalformedTextKeepsTheRowsAlreadyRead()
     {
         var table = Songs("<music id='1' />");
+        int logged = m_scope.Sandbox.TraceLines().Count();
         Assert.False(table.OnLoad("<SoundAll><music id='2' ", 0));
         Assert.True(table.Exist(1));
+        Assert.Equal(logged + 1, m_scope.Sandbox.TraceLines().Count());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -169,5 +170,28 @@ public sealed class WaitingRoomHelperTests : IDisposable
             WaitingRoomHelper.IsNeedRefreshSceneName().ClearAllWatcher();
             WaitingRoomHelper.IsNeedRefreshDanceMode().ClearAllWatcher();
         }
+    }
+
+    [Fact]
+    public void HidingTheRoomUiHidesItsWindowAndEveryRoleNotKeptHidden()
+    {
+        var window = new GameObject("Wnd_WaitingRoom", m_rig.Login.UICamera.transform);
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        var shown = (ISceneRole)scene.CreateGameObj("shown", enumSceneObjType.SCENE_OBJ_ROLE)!;
+        var kept = (ISceneRole)scene.CreateGameObj("kept", enumSceneObjType.SCENE_OBJ_ROLE)!;
+        kept.GetNetProperty().SetInt("Hide", 1);
+        kept.SetEnable(false);
+        WaitingRoomHelper.IsUIVisibleChanged = false;
+
+        WaitingRoomHelper.SetWaitingRoomUIVisible(false);
+        Assert.True(WaitingRoomHelper.IsUIVisibleChanged);
+        Assert.False(window.activeSelf);
+        Assert.False(scene.GetMainRole()!.IsEnable());
+        Assert.False(shown.IsEnable());
+
+        WaitingRoomHelper.SetWaitingRoomUIVisible(true);
+        Assert.True(window.activeSelf);
+        Assert.True(shown.IsEnable());
+        Assert.False(kept.IsEnable());
     }
 }

@@ -38,6 +38,26 @@ internal sealed class AvatarRig : IDisposable
         return this;
     }
 
+    /// <summary>A page table of plain pages, so tests can put those pages on top.</summary>
+    public AvatarRig ShipPages(params KxCore.Logic.enumPersonPage[] pages)
+    {
+        Content.PageTable(pages.Select(p => ContentFolder.Page((int)p, "Wnd_" + p, 1)).ToArray())
+            .Write("ui/t/page.prefab", "<Objects><Object name=\"Page\"><UIPanel /></Object></Objects>");
+        return this;
+    }
+
+    /// <summary>Puts a page of the shipped table on top, over a UI camera made for it.</summary>
+    public static void OpenPage(KxCore.Logic.enumPersonPage page)
+    {
+        var root = new GameObject("UI Root");
+        root.AddComponent<Orvane.Platform.UI.UIRoot>();
+        var camera = new GameObject("Camera", root.transform);
+        camera.AddComponent<Orvane.Platform.UI.UICamera>();
+        camera.AddComponent<KxCore.logicRegisterUICamera>();
+        Assert.True(KxCore.Logic.CWndController.GetInstance().ShowUI(page));
+        Assert.Equal(page, KxCore.Logic.CWndController.GetInstance().ActivePage);
+    }
+
     /// <summary>Starts the world once the folder holds what the test needs.</summary>
     public EngineHarness Start()
     {
@@ -46,6 +66,8 @@ internal sealed class AvatarRig : IDisposable
         CSkeletonLinkManager.ResetInstance();
         CRoleModelItem_SuitConfigManager.GetInstance().Clear();
         CPropDictionary.ClearAll();
+        KxCore.Logic.CWndConfig.ResetInstance();
+        KxCore.Logic.CWndController.ResetInstance();
         foreach (string name in new[] { NetPropKey.SEX, NetPropKey.MODEL_ID, NetPropKey.SKIN_ID, NetPropKey.SuitID })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         foreach (int cate in new[] { 2, 5, 7, 8, 9, 12, 13, 14, 15, 30 })
@@ -58,12 +80,20 @@ internal sealed class AvatarRig : IDisposable
 
     public EngineHarness Engine => m_engine!;
 
+    /// <summary>The trace file of this rig's user data folder.</summary>
+    public string TracePath => m_sandbox.TracePath;
+
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
 
     /// <summary>A role of the body model (0 male, 1 female), its body loaded and placed.</summary>
-    public static ISceneRole Body(int model, long userId = 100)
+    public static ISceneRole Body(int model, long userId = 100) =>
+        Placed((ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!, model, userId);
+
+    /// <summary>The local player's role of the body model, its body loaded and placed.</summary>
+    public static CMainRole MainBody(int model, long userId = 5) => Placed(Scene.LoadMainRole(), model, userId);
+
+    private static T Placed<T>(T role, int model, long userId) where T : ISceneRole
     {
-        var role = (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
         role.GetNetProperty().SetInt(NetPropKey.SEX, model == 0 ? 0 : 1);
         role.SetModelID(model);
@@ -83,6 +113,7 @@ internal sealed class AvatarRig : IDisposable
     public void Dispose()
     {
         if (m_engine is not null) Scene.ClearAll();
+        KxCore.Logic.CWndController.ResetInstance();
         CPropDictionary.ClearAll();
         m_sandbox.Dispose();
         m_engine?.Dispose();

@@ -179,6 +179,8 @@ public sealed class AvatarTableTests : IDisposable
             "Model/skeleton/vehicle/ride/girl_play.clip", "Model/skeleton/vehicle/ride/girl_play.prefab",
             "Model/skeleton/vehicle/ride/boy_idle.clip", "Model/skeleton/vehicle/ride/boy_idle.prefab",
             "Model/skeleton/vehicle/ride/boy_play.clip", "Model/skeleton/vehicle/ride/boy_play.prefab",
+            "Model/skeleton/vehicle/ride/girl_pillion.clip", "Model/skeleton/vehicle/ride/girl_pillion.prefab",
+            "Model/skeleton/vehicle/ride/boy_pillion.clip", "Model/skeleton/vehicle/ride/boy_pillion.prefab",
             "Model/skeleton/SubModel/30/0/idle.clip", "Model/skeleton/SubModel/30/0/play.clip");
         var engine = m_rig.Start();
         var girl = AvatarRig.Body(1);

@@ -141,6 +141,18 @@ public sealed class DisplayModelTests : IDisposable
     }
 
     [Fact]
+    public void Resuming_the_main_role_drops_the_substitute_and_shows_the_player()
+    {
+        Display.SwitchShowModel(false, true);
+        Assert.False(Display.IsActiveMale());
+        Display.ResumeMainRole();
+        Assert.Null(AvatarRig.Scene.FindRoleByUserID(shopModel.SubstituteUserId));
+        Assert.Null(Display.GetSubstitute());
+        Assert.True(m_main.IsEnable() && Display.IsMainRoleActive() && Display.IsActiveMale());
+        Assert.Equal((77L, 77L), (Display.GetShowAvatarTarget(), Display.GetCurActiveRoleID()));
+    }
+
+    [Fact]
     public void The_ninth_distinct_try_on_leaves_only_itself()
     {
         for (int id = 1; id <= 8; id++) Display.AutoPushAndClearUnused(20700000 + id);

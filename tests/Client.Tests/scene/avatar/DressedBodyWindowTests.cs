@@ -13,18 +13,7 @@ public sealed class DressedBodyWindowTests
         return Assert.IsType<PngImage>(shot);
     }
 
-    /// <summary>How many pixels of a box around the point are near the colour.</summary>
-    private static int Near(PngImage img, int cx, int cy, int half, (int r, int g, int b) colour)
-    {
-        int n = 0;
-        for (int y = cy - half; y < cy + half; y++)
-        for (int x = cx - half; x < cx + half; x++)
-        {
-            var p = img[x, y];
-            if (Math.Abs(p.r - colour.r) + Math.Abs(p.g - colour.g) + Math.Abs(p.b - colour.b) < 90) n++;
-        }
-        return n;
-    }
+    private static int Near(PngImage img, int cx, int cy, int half, (int r, int g, int b) colour) => img.CountNear(cx, cy, half, colour);
 
     private static readonly (int, int, int) Pink = (0xFF, 0x66, 0xAA), Green = (0x33, 0xCC, 0x55), Gold = (0xFF, 0xE0, 0x66);
 

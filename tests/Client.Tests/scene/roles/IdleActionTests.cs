@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework.Scene;
+using KxCore.Logic;
 using Orvane.Client.Tests.Scene.Avatar;
 
 namespace Orvane.Client.Tests.Scene.Roles;
@@ -19,6 +20,7 @@ public sealed class IdleActionTests : IDisposable
             "Model/skeleton/misc/girl/G_Relax01.clip", "Model/skeleton/misc/girl/G_Relax01.prefab",
             "Model/skeleton/misc/girl/G_Relax02.clip", "Model/skeleton/misc/girl/G_Relax02.prefab",
             "Model/skeleton/misc/girl/G_Relax03.clip", "Model/skeleton/misc/girl/G_Relax03.prefab");
+        m_rig.ShipPages(enumPersonPage.PersonPage_Card, enumPersonPage.PersonPage_Illustrated);
         m_rig.Start();
         RoleActionConfig.ResetInstance();
         m_idle = IdleActionManager.ResetInstance(3);
@@ -27,6 +29,8 @@ public sealed class IdleActionTests : IDisposable
 
     public void Dispose()
     {
+        newCardHelper.ResetInstance();
+        shopModel.GetInstance().SetCouples(null, null);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
         IdleActionManager.ResetInstance(0);
         RoleActionConfig.ResetInstance();
@@ -83,4 +87,33 @@ public sealed class IdleActionTests : IDisposable
     [Fact]
     public void EverySwitchOfTheRoleConfigurationIsOn() =>
         Assert.True(CRoleConfig.GetBoolean(CRoleConfig.GetInstance().GetBabyCfg(), "Missing", false));
+
+    [Fact]
+    public void NothingHappensUnderTheIllustratedHandbook()
+    {
+        AvatarRig.Body(1, 100);
+        AvatarRig.OpenPage(enumPersonPage.PersonPage_Illustrated);
+        m_idle.OnTick(100, 0.1f);
+        Assert.Null(m_idle.GetIdleData(100));
+    }
+
+    [Fact]
+    public void OnTheCardWithAVehicleTheCoupleRolesActAndPlayTheirClipOnce()
+    {
+        var first = AvatarRig.Body(1, 7001);
+        var second = AvatarRig.Body(1, 7002);
+        AvatarRig.OpenPage(enumPersonPage.PersonPage_Card);
+        newCardHelper.GetInstance().CurrShowVehicleUserID = 7001;
+        m_idle.OnTick(7002, 0.1f);
+        Assert.Null(m_idle.GetIdleData(7002));
+
+        shopModel.GetInstance().SetCouples(first, second);
+        m_idle.OnTick(7002, 0.1f);
+        var data = m_idle.GetIdleData(7002)!;
+        m_idle.OnTick(7002, data.m_nextTime + 0.1f);
+        Assert.True(data.m_playingRandomIdle);
+        Assert.True(second.GetAnimSite().IfExistAnim());
+        Assert.False(first.GetAnimSite().IfExistAnim());
+        Assert.DoesNotContain("relax", second.GetAnimSite().GetIdleAnimName(), StringComparison.OrdinalIgnoreCase);
+    }
 }

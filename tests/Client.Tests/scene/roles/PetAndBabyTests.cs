@@ -117,4 +117,48 @@ public sealed class PetAndBabyTests : IDisposable
         Assert.Null(baby.FindModelItem(0));
         Assert.Empty(baby.GetAvatarSite().GetEnumerator());
     }
+
+    [Fact]
+    public void AHostOnHigherGroundIsJudgedByTheHorizontalDistanceButThePetStepsTowardsItsHeight()
+    {
+        var host = AvatarRig.Body(1, 100);
+        host.SetLocation(new Vector3(0, 5, 0.4f));
+        var pet = PlacedPet(Vector3.Zero);
+        pet.Update(0.05f);
+        Assert.False(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+
+        host.SetLocation(new Vector3(0, 1, 0.6f));
+        pet.Update(0.05f);
+        Assert.True(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        Assert.True(pet.GetForward().Y > 0.5f);
+    }
+
+    [Fact]
+    public void AForwardEqualInXAndZKeepsItsRotationWhateverItsHeight()
+    {
+        var host = AvatarRig.Body(1, 100);
+        host.SetLocation(new Vector3(0, -2, 2));
+        var pet = PlacedPet(Vector3.Zero);
+        var forward = Vector3.Normalize(new Vector3(0, 1, 1));
+        pet.GetTransform()!.rotation = MathEx.LookRotation(forward, Vector3.UnitY);
+        var before = pet.GetTransform()!.rotation;
+        pet.Update(0.01f);
+        Assert.True(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        Assert.Equal(before, pet.GetTransform()!.rotation);
+    }
+
+    [Fact]
+    public void HideDisablesAPetAndEndsItsWalk()
+    {
+        AvatarRig.Body(1, 100);
+        var pet = PlacedPet(new Vector3(3, 0, 0));
+        pet.Update(0.05f);
+        Assert.True(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        pet.GetNetProperty().SetInt(NetPropKey.HideModel, 1);
+        Assert.False(pet.IsEnable());
+        Assert.False(pet.GetGameObj()!.activeSelf);
+        Assert.False(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        pet.GetNetProperty().SetInt(NetPropKey.HideModel, 0);
+        Assert.True(pet.IsEnable());
+    }
 }

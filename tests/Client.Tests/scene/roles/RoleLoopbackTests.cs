@@ -128,6 +128,114 @@ public sealed class RoleLoopbackTests : IDisposable
         Assert.NotNull(owner.FindModelItem(30));
     }
 
+    /// <summary>From here on the engine's frames run the room, as a room controller would.</summary>
+    private void RunRoom() => new Orvane.Platform.Engine.GameObject("RoomLoop").AddComponent<TestRoomLoop>();
+
+    private bool Frames(Func<bool> condition) => m_rig.Engine.StepWhileThreadsWork(condition, 8000);
+
+    private static Orvane.Platform.Engine.Transform PassengerSeat(ISceneRole owner, bool male) =>
+        owner.FindModelItem(30)!.GetAvatarBinding()!.GetBindTargetFollow(male)!;
+
+    private static bool OnSeat(ISceneRole rider, Orvane.Platform.Engine.Transform seat) =>
+        rider.GetSkeletonSite().GetBone(ISceneAvatarBody.SkeletonRootName) is { } bone
+        && System.Numerics.Vector3.Distance(bone.position, seat.position) < 0.001f;
+
+    [Fact]
+    public void ARiderIdlesWithThePartnerClipAndSitsOnThePassengerSeatEveryFrame()
+    {
+        EnterScene();
+        m_rig.Chain.AddRole(1001, 1, ("Equip_30", 33000001), ("FollowId", 1002L));
+        var owner = Arrived<ISceneRole>(1001);
+        RunRoom();
+        Assert.True(Frames(() => owner.FindModelItem(30)?.GetAvatarBinding() is not null));
+        // The riders join the room after the owner shows; the first one's own vehicle arrives once it is seated.
+        m_rig.Chain.AddRole(1002, 0, ("Equip_7", 10700038), ("Equip_30", 33000001));
+        m_rig.Chain.AddRole(1003, 1, ("Equip_7", 20700019), ("Equip_30", 33000001));
+        Assert.True(Frames(() => Scene.GetSceneBaseObj(1002)?.GetGameObj() is not null && Scene.GetSceneBaseObj(1003)?.GetGameObj() is not null));
+        var rider = (ISceneRole)Scene.GetSceneBaseObj(1002)!;
+        var next = (ISceneRole)Scene.GetSceneBaseObj(1003)!;
+
+        Assert.Equal(1001L, rider.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0));
+        Assert.True(rider.CheckRoleState(enumRoleState.enumWalkRole_Follow));
+        Assert.False(rider.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.True(owner.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.Equal("vehicle/ride/boy_pillion", rider.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+        var seat = PassengerSeat(owner, true);
+        for (int step = 1; step <= 3; step++)
+        {
+            owner.SetLocation(new System.Numerics.Vector3(step, 0, step * 0.5f));
+            m_rig.Engine.Step();
+            Assert.True(OnSeat(rider, seat), "the rider's root bone is on the passenger seat after frame " + step);
+        }
+
+        m_rig.Chain.Change(1001, ("FollowId", 1003L));
+        Assert.True(Frames(() => next.CheckRoleState(enumRoleState.enumWalkRole_Follow)));
+        Assert.False(rider.CheckRoleState(enumRoleState.enumWalkRole_Follow));
+        Assert.True(rider.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.False(next.FindModelItem(30)!.IsRoleItemEnable());
+        Assert.Equal("vehicle/ride/girl_pillion", next.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+        // Its switch of clips blends the skeleton for a moment; then it sits on the seat every frame.
+        m_rig.Engine.Step(15);
+        for (int step = 0; step < 3; step++)
+        {
+            m_rig.Engine.Step();
+            Assert.True(OnSeat(next, PassengerSeat(owner, false)));
+        }
+    }
+
+    [Fact]
+    public void ARoleWithAWingIdlesWithTheFlyingClipInTheRoomsFrames()
+    {
+        EnterScene();
+        // The ice wings have no suit idle of their own, so the body takes the flying idle.
+        m_rig.Chain.AddRole(1004, 1, ("Equip_7", 20700019), ("Equip_12", 21225001));
+        var role = Arrived<ISceneRole>(1004);
+        RunRoom();
+        Assert.True(Frames(() => role.GetGameObj() is not null));
+        Assert.True(role.IfExistWing());
+        Assert.Equal("misc/girl/G_Fly01", role.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+    }
+
+    /// <summary>Runs the room until the follower, placed beside its host, walks after the host sent away and stops near it.</summary>
+    private void FollowsItsHost(ISceneBaseObj follower, ISceneRole host, float safeDistance)
+    {
+        Assert.True(Frames(() => follower.GetGameObj() is { activeInHierarchy: true } && host.GetGameObj() is not null));
+        Assert.False(follower.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        host.SetLocation(new System.Numerics.Vector3(2.5f, 0, 1));
+        Assert.True(Frames(() => follower.CheckRoleState(enumRoleState.enumWalkRole_Moving)));
+        Assert.True(Frames(() => !follower.CheckRoleState(enumRoleState.enumWalkRole_Moving)));
+        var apart = host.GetPosition() - follower.GetPosition();
+        apart.Y = 0;
+        Assert.InRange(apart.Length(), safeDistance - 0.1f, safeDistance + 0.001f);
+        var facing = System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(follower.GetForward().X, 0, follower.GetForward().Z));
+        Assert.True(System.Numerics.Vector3.Dot(facing, System.Numerics.Vector3.Normalize(apart)) > 0.99f, "the follower stops facing its host");
+    }
+
+    [Fact]
+    public void APetInTheRoomWalksAfterItsHostAndStopsFacingIt()
+    {
+        EnterScene();
+        m_rig.Chain.AddRole(1001, 1, ("Equip_7", 20700019));
+        m_rig.Chain.AddPet(2001, 51102001, 1001, ("Name", "Mochi"));
+        var host = Arrived<ISceneRole>(1001);
+        var pet = Arrived<CPetModel>(2001);
+        RunRoom();
+        FollowsItsHost(pet, host, KxCore.Logic.CPetActionConfig.GetInstance().GetSafeDistanceByModelID(51102001));
+    }
+
+    [Fact]
+    public void ABabyInTheRoomWalksAfterItsHostAndStopsFacingIt()
+    {
+        EnterScene();
+        m_rig.Chain.AddRole(1001, 1, ("Equip_7", 20700019));
+        m_rig.Chain.AddBaby(1000, 6, 1001, ("Name", "Pip"));
+        var host = Arrived<ISceneRole>(1001);
+        var baby = Arrived<CSceneBaby>(1000);
+        RunRoom();
+        FollowsItsHost(baby, host, KxCore.Common.PET_DEFAULT_SAFE_DISTANCE);
+        Assert.Equal("Model/babyboy/babyboy", baby.GetModelPath());
+    }
+
     [Fact]
     public void AHostBusyInTwoPersonInteractionHidesItsPetAndServerBabiesObeyHide()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Scene.Avatar;
 using Orvane.Platform.Engine;
@@ -15,6 +16,7 @@ public sealed class RoleRulesTests : IDisposable
 
     public RoleRulesTests()
     {
+        m_rig.ShipPages(enumPersonPage.PersonPage_Card);
         m_rig.Start();
         foreach (string name in new[] { NetPropKey.FASHION, NetPropKey.MBShip, NetPropKey.DANCE_ROOM_MAIN_TYPE, NetPropKey.Room_State, NetPropKey.ChangeModel })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
@@ -23,6 +25,9 @@ public sealed class RoleRulesTests : IDisposable
 
     public void Dispose()
     {
+        newCardHelper.ResetInstance();
+        shopModel.GetInstance().SetCouples(null, null);
+        CWalkManager.ResetInstance();
         CRoot.GetInstance().GetAccManager()!.SetDownMode(false);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
         m_rig.Dispose();
@@ -60,14 +65,74 @@ public sealed class RoleRulesTests : IDisposable
         if (aura.Length > 0) Assert.Equal(aura, role.GetMemberShipEffectName());
     }
 
-    [Fact]
-    public void AnOddRandomPointPicksAnchorTwoOrThreeAndPushesItAlongZ()
+    /// <summary>A scene model with the six stage anchors, anchor n standing at x = n.</summary>
+    private static Transform[] Anchors()
     {
         var level = new GameObject("level");
         var stagePos = new GameObject("stagePos", level.transform).transform;
         var anchors = Enumerable.Range(0, 6).Select(i => new GameObject("pos" + i, stagePos).transform).ToArray();
         for (int i = 0; i < anchors.Length; i++) anchors[i].position = new Vector3(i, 0, 0);
         AvatarRig.Scene.GetSceneObj().SetGameObj(level);
+        return anchors;
+    }
+
+    [Fact]
+    public void AnEvenRandomPointPicksAnchorZeroOrOne()
+    {
+        var anchors = Anchors();
+        var role = AvatarRig.Body(1);
+        ISceneRole.SeedRandom(3);
+        for (int n = 0; n < 8; n++)
+        {
+            role.SetScenePoint(100);
+            Assert.Contains((int)role.GetPosition().X, new[] { 0, 1 });
+        }
+        Assert.Equal(0f, anchors[2].position.Z);
+    }
+
+    [Theory]
+    [InlineData(false, false, CLevelManager.Level_Stage, 4f)]
+    [InlineData(true, false, CLevelManager.Level_Stage, 0f)]
+    [InlineData(false, true, CLevelManager.Level_WaitingRoom, 0f)]
+    [InlineData(false, true, CLevelManager.Level_Stage, 4f)]
+    public void APosPointChangeMovesTheRoleUnlessItDancesOrTheRoomLocksPositions(bool dancing, bool locked, string level, float x)
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.POS_POINT);
+        Anchors();
+        CLevelManager.GetInstance().SetLevelName(level);
+        CRoot.GetInstance().LockPosition(locked);
+        var role = AvatarRig.Body(1);
+        role.GetUserProperty().Add(UserPropKey.IS_DANCING, dancing ? 1 : 0);
+        role.GetNetProperty().SetInt(NetPropKey.POS_POINT, 4);
+        CRoot.GetInstance().LockPosition(false);
+        Assert.Equal(x, role.GetPosition().X);
+    }
+
+    [Fact]
+    public void PretenderModeHidesTheWornItemsEvenWithoutATransformationModel()
+    {
+        m_rig.Ship("ModelItems/2/07/00019/20700019.prefab");
+        var role = AvatarRig.Body(1);
+        AvatarRig.Dress(role, 20700019);
+        role.SetPretenderModeEnable(true);
+        Assert.Null(role.GetPretender());
+        Assert.False(role.FindModelItem(7)!.IsRoleItemEnable());
+        role.SetPretenderModeEnable(false);
+        Assert.True(role.FindModelItem(7)!.IsRoleItemEnable());
+    }
+
+    [Fact]
+    public void AChangeModelBelowTheTransformationRangeChangesNothing()
+    {
+        var role = AvatarRig.Body(1);
+        role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 41102001);
+        Assert.Null(role.GetPretender());
+    }
+
+    [Fact]
+    public void AnOddRandomPointPicksAnchorTwoOrThreeAndPushesItAlongZ()
+    {
+        var anchors = Anchors();
         var role = AvatarRig.Body(1);
         ISceneRole.SeedRandom(7);
         for (int n = 0; n < 8; n++)
@@ -146,5 +211,159 @@ public sealed class RoleRulesTests : IDisposable
         role.GetNetProperty().SetInt(NetPropKey.ChangeModel, 0);
         Assert.Null(role.GetPretender());
         Assert.True(role.FindModelItem(7)!.IsRoleItemEnable());
+    }
+
+    [Fact]
+    public void ANewHeadPhotoGoesToThePlayersCardPhotoLibraryWithItsSex()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, NetPropKey.HEAD_PHOTO);
+        var role = AvatarRig.Body(1, 4100);
+        role.GetNetProperty().SetLong(NetPropKey.HEAD_PHOTO, 77);
+        var library = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 4100)!;
+        Assert.Equal(77, library.HeadPhotoID);
+        Assert.Equal(1, library.HeadSex);
+
+        library.SetHeadPhotoID(5, 0);
+        role.GetNetProperty().SetLong(NetPropKey.HEAD_PHOTO, 77);
+        Assert.Equal(5, library.HeadPhotoID);
+    }
+
+    [Fact]
+    public void ALevelUpTimeStampIsTracedAndReportedToThePublisher()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, NetPropKey.LEVEL_UP_TIME_CHUO);
+        var main = AvatarRig.Scene.LoadMainRole();
+        main.SetUserId(5);
+        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        var role = AvatarRig.Body(1, 4100);
+        role.GetNetProperty().SetString(NetPropKey.LEVEL_UP_TIME_CHUO, "1767225600");
+        var trace = File.ReadAllLines(m_rig.TracePath);
+        Assert.Contains(trace, l => l.EndsWith("1767225600" + ISceneRole.LevelUpMark, StringComparison.Ordinal));
+        Assert.Contains(trace, l => l.Contains("UpdateUserInfo:"));
+    }
+
+    private static ISceneRole AtInteraction(long userId, int interaction)
+    {
+        var role = AvatarRig.Body(1, userId);
+        role.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
+        role.SetMovingInteraction(interaction);
+        return role;
+    }
+
+    [Fact]
+    public void ARoleAtAnInteractionPointStandsOnItWhileTheWalkCameraIsOn()
+    {
+        var walk = CWalkManager.GetInstance();
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        walk.m_interactionRange.Add(new CInteractionCliderItem(3, new Vector3(2, 0, 1), turned));
+        var role = AtInteraction(4100, 3);
+
+        m_rig.Engine.Step();
+        Assert.Equal(Vector3.Zero, role.GetPosition());
+
+        walk.GetWalkCamera().SetEnable(true);
+        m_rig.Engine.Step();
+        Assert.Equal(new Vector3(2, 0, 1), role.GetPosition());
+        Assert.True(Quaternion.Dot(turned, role.GetTransform()!.rotation) > 0.9999f);
+        Assert.Equal(3, role.GetMovingInteraction());
+    }
+
+    [Fact]
+    public void AnInteractionPointThatIsGoneForgetsTheRolesPoint()
+    {
+        CWalkManager.GetInstance().GetWalkCamera().SetEnable(true);
+        var role = AtInteraction(4100, 9);
+        m_rig.Engine.Step();
+        Assert.Equal(-1, role.GetMovingInteraction());
+        Assert.Equal(Vector3.Zero, role.GetPosition());
+    }
+
+    [Fact]
+    public void ThePlayersOwnRoleAtAnInteractionPointBringsTheWalkCameraAlong()
+    {
+        var walk = CWalkManager.GetInstance();
+        walk.m_interactionRange.Add(new CInteractionCliderItem(3, new Vector3(2, 0, 1), Quaternion.Identity));
+        var camera = walk.GetWalkCamera();
+        camera.SetEnable(true);
+        camera.CameraTransform = new GameObject("walkCamera").transform;
+        var main = AvatarRig.MainBody(1, 4100);
+        main.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
+        main.SetMovingInteraction(3);
+
+        m_rig.Engine.Step();
+        Assert.Equal(new Vector3(2, 0, 1) + camera.FollowOffset, camera.CameraTransform.position);
+        Assert.False(camera.m_bFollowCamera);
+    }
+
+    [Fact]
+    public void OnTheCardTheOtherCoupleRoleRidesAlongWithTheVehiclesPartnerClip()
+    {
+        m_rig.Ship("ModelItems/3/30/00001/33000001.prefab", "Model/skeleton/vehicle/3/30/00001/cfg.xml",
+            "Model/skeleton/SubModel/30/0/idle.clip", "Model/skeleton/SubModel/30/0/play.clip");
+        foreach (string clip in new[] { "girl_idle", "girl_play", "girl_pillion", "boy_idle", "boy_play", "boy_pillion" })
+            m_rig.Ship($"Model/skeleton/vehicle/ride/{clip}.clip", $"Model/skeleton/vehicle/ride/{clip}.prefab");
+        var owner = AvatarRig.Body(1, 7001);
+        AvatarRig.Dress(owner, 33000001);
+        var rider = AvatarRig.Body(0, 7002);
+        shopModel.GetInstance().SetCouples(owner, rider);
+        AvatarRig.OpenPage(enumPersonPage.PersonPage_Card);
+        var card = newCardHelper.GetInstance();
+        card.CurrShowVehicleID = 33000001;
+
+        Assert.Equal("vehicle/ride/girl_play", owner.GetRalaxAnimName(out _));
+        Assert.False(rider.GetAnimSite().IfExistAnim());
+
+        card.CurrShowVehicleUserID = 7001;
+        Assert.Equal("vehicle/ride/boy_play", card.GetCouplePlayAnim(7002, true));
+        Assert.Equal("vehicle/ride/girl_play", owner.GetRalaxAnimName(out _));
+        Assert.True(rider.GetAnimSite().IfExistAnim());
+    }
+
+    [Fact]
+    public void EverySubmissionGivesTheRoleANewMovementController()
+    {
+        var role = AvatarRig.Body(1, 4100);
+        var first = role.MovePlugin;
+        Assert.Same(role, first.Owner);
+        Assert.Same(first, role.MovePlugin);
+        role.SubmitToScene();
+        Assert.NotSame(first, role.MovePlugin);
+    }
+
+    /// <summary>A female owner and a male rider seated with it, the owner's "Equip_30" as given.</summary>
+    private static ISceneRole SeatedRider(int ownerVehicle)
+    {
+        var owner = AvatarRig.Body(1, 4200);
+        owner.GetNetProperty().SetInt(ISceneAvatarBody.s_EuqipWords + 30, ownerVehicle);
+        var rider = AvatarRig.Body(0, 4300);
+        rider.GetUserProperty().Add(UserPropKey.FOLLOW_TARGET, 4200L);
+        rider.AddRoleState(enumRoleState.enumWalkRole_Follow);
+        return rider;
+    }
+
+    [Fact]
+    public void ARiderWhoseOwnerWearsNoVehicleIdlesLikeAnyRole() =>
+        Assert.Equal(CAnimManager.BoyIdle, SeatedRider(0).GetIdleAnimName());
+
+    [Fact]
+    public void ARiderOfAVehicleWithoutConfigurationKeepsItsCurrentClip()
+    {
+        m_rig.Ship("Model/skeleton/misc/boy/B_Standby01.clip", "Model/skeleton/misc/boy/B_Standby01.prefab");
+        var rider = SeatedRider(33000002);
+        Assert.True(rider.SetIdleAnim(CAnimManager.BoyIdle));
+        Assert.Equal("", rider.GetIdleAnimName());
+        Assert.False(rider.ResetIdleAnim());
+        Assert.Equal(CAnimManager.BoyIdle, rider.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+    }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-1L)]
+    public void EnablingTheFollowerOfNoIdTouchesNothing(long id)
+    {
+        var role = AvatarRig.Body(1, 4200);
+        var other = AvatarRig.Body(1, id);
+        role.EnableFollowedObject(id, false);
+        Assert.True(other.IsEnable());
     }
 }

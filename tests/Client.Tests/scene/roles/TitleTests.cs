@@ -31,11 +31,16 @@ public sealed class TitleTests : IDisposable
     public TitleTests()
     {
         foreach (string lang in new[] { "EN", "CN_SIMPLIFIED" }) m_rig.Ship($"Localization/{lang}/Config/colorMap.xml");
-        m_rig.Ship("Texture/dance_face/2.png", "Texture/dance_face/3.png");
+        m_rig.Ship("Texture/dance_face/2.png", "Texture/dance_face/3.png", "Effect/Particle/1080/1080.prefab",
+            "ui/beatkey/musicItems/Master.png");
+        foreach (string lang in new[] { "EN", "CN_SIMPLIFIED" })
+            m_rig.Ship($"Localization/{lang}/Texture/vipicon/new.png", $"Localization/{lang}/Texture/vipicon/M2.png");
+        m_rig.Content.Write("Effect/Particle/title07/title07.prefab",
+            "<Objects><Object name=\"title07\"><Object name=\"glow\" /></Object></Objects>");
         m_rig.Start();
         foreach (string name in new[] { NetPropKey.ROLE_NAME, NetPropKey.GUILD_NAME })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, name);
-        foreach (string name in new[] { NetPropKey.MBShip, NetPropKey.GUILD_DUTY })
+        foreach (string name in new[] { NetPropKey.MBShip, NetPropKey.GUILD_DUTY, NetPropKey.EquipNewCloth, NetPropKey.ROLE_GUIDE, NetPropKey.TitleID })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
         SceneTitles.Canvas = m_canvas;
@@ -46,6 +51,7 @@ public sealed class TitleTests : IDisposable
 
     public void Dispose()
     {
+        CTitleManager.ResetInstance();
         SceneTitles.Canvas = m_before;
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
         m_rig.Dispose();
@@ -140,5 +146,124 @@ public sealed class TitleTests : IDisposable
         Assert.Equal(5, m_canvas.Images.Count);
         Assert.Equal(-1, role.GetDanceFaceIndex());
         Assert.Equal(-1f, role.GetDanceFaceTime());
+    }
+
+    [Fact]
+    public void StatusIconsLineUpLeftOfTheNameAndTheNewIconCarriesTheNewParticle()
+    {
+        var role = Named("Lia", 2);
+        role.GetNetProperty().SetInt(NetPropKey.ROLE_GUIDE, 1);
+        role.GetNetProperty().SetInt(NetPropKey.EquipNewCloth, 1);
+        role.Paint();
+        var name = Assert.Single(m_canvas.Prints).area;
+        Assert.Equal(2, m_canvas.Images.Count);
+        var (newIcon, member) = (m_canvas.Images[0], m_canvas.Images[1]);
+        float s = CAppOSHelp.GetScale();
+        Assert.Equal(name.x - s * (newIcon.texture.width * 0.5f + 2f), newIcon.center.X, 3);
+        Assert.Equal(name.y + name.height / 2f, newIcon.center.Y, 3);
+        float left = newIcon.center.X - s * newIcon.texture.width * 0.5f;
+        Assert.Equal(left - s * (member.texture.width * 0.5f + 2f), member.center.X, 3);
+
+        var sparkle = role.GetNewEffect();
+        Assert.NotNull(sparkle);
+        var onScreen = m_camera.WorldToScreenPoint(sparkle!.position);
+        Assert.Equal(newIcon.center.X, onScreen.X, 1);
+        Assert.Equal(Screen.height - newIcon.center.Y, onScreen.Y, 1);
+
+        role.SetNewTagVisible(false);
+        role.Paint();
+        Assert.False(sparkle.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void AStatusIconNeedsAFlagAMembershipOrLadderData()
+    {
+        var role = Named("Lia", 0);
+        role.GetNetProperty().SetInt(NetPropKey.ROLE_GUIDE, 0);
+        role.Paint();
+        Assert.Empty(m_canvas.Images);
+        Assert.Null(role.GetNewEffect());
+    }
+
+    [Fact]
+    public void TheTitleParticleStandsOverTheHeadAtTheTitlesHeightAndGrowsWithDistance()
+    {
+        CTitleManager.GetInstance().SetTitleDesc(7, new TitleDesc("Texture/dance_face/2", "title07"));
+        var main = AvatarRig.Scene.LoadMainRole();
+        main.SetUserId(5);
+        main.SetGameObj(new GameObject("main"));
+        main.GetTransform()!.position = new Vector3(0, 0, 6);
+        var role = Named("Lia", 0);
+        role.GetNetProperty().SetInt(NetPropKey.TitleID, 7);
+        role.Paint();
+
+        var title = Assert.Single(m_canvas.Images);
+        var particle = role.GetTitleEffect();
+        Assert.NotNull(particle);
+        var head = role.GetSkeletonSite().GetBone(ISceneRole.HeadBone)!.position;
+        Assert.Equal(head.X, particle!.position.X, 3);
+        Assert.Equal(head.Z, particle.position.Z, 3);
+        Assert.Equal(Screen.height - title.center.Y, m_camera.WorldToScreenPoint(particle.position).Y, 1);
+        Assert.Equal(1f + 6f / 12f, particle.localScale.X, 3);
+
+        role.SetTitleVisible(false);
+        role.Paint();
+        Assert.False(particle.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void OnTheStageTheMasterTagOfATitledRoleIsLiftedByTheTitleServicesDistance()
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
+        CRoot.GetInstance().GetMovieSystem()!.Resume();
+        CTitleManager.GetInstance().SetTitleDesc(7, new TitleDesc("Texture/dance_face/2", ""));
+        var plain = Named("Lia", 0);
+        plain.GetUserProperty().Add(UserPropKey.IS_MASTER, 1);
+        plain.Paint();
+        float untitled = Assert.Single(m_canvas.Images).center.Y;
+        m_canvas.Images.Clear();
+
+        plain.GetNetProperty().SetInt(NetPropKey.TitleID, 7);
+        plain.Paint();
+        Assert.Equal(2, m_canvas.Images.Count);
+        float titled = m_canvas.Images[1].center.Y;
+        Assert.Equal(untitled - CTitleManager.GetInstance().GetDesToDanceTag() * CAppOSHelp.GetScale(), titled, 3);
+    }
+
+    [Theory]
+    [InlineData(CLevelManager.Level_WaitingRoom, true)]
+    [InlineData(CLevelManager.Level_Stage, true)]
+    [InlineData(CLevelManager.Level_Marriage, true)]
+    [InlineData(CLevelManager.Level_Personal, false)]
+    public void APetsNameShowsOnlyInTheThreeTitleLevels(string level, bool shown)
+    {
+        CLevelManager.GetInstance().SetLevelName(level);
+        var pet = (CPetModel)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_PET)!;
+        pet.SetUserId(2001);
+        pet.SetModelID(51102001);
+        pet.SetGameObj(new GameObject("pet"));
+        pet.GetNetProperty().SetString(NetPropKey.ROLE_NAME, "Mochi");
+        pet.Paint();
+        Assert.Equal(shown, m_canvas.Prints.Any(p => p.text == "Mochi"));
+    }
+
+    [Fact]
+    public void ABabyShowsItsNameLowerThanARoleAndItsBabyTitleAboveIt()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.ChildTitle);
+        CTitleManager.GetInstance().SetBabyTitleDesc(9, new TitleDesc("Texture/dance_face/3", ""));
+        var baby = (CSceneBaby)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
+        baby.SetUserId(50);
+        baby.SetGameObj(new GameObject("baby"));
+        baby.GetNetProperty().SetString(NetPropKey.ROLE_NAME, "Pip");
+        baby.GetNetProperty().SetInt(NetPropKey.ChildTitle, 9);
+        baby.Paint();
+
+        var head = baby.GetTitleHeadPosition();
+        var name = Assert.Single(m_canvas.Prints);
+        Assert.Equal(Screen.height - head.Y - 38, name.area.y, 3);
+        var title = Assert.Single(m_canvas.Images);
+        float s = CAppOSHelp.GetScale();
+        Assert.Equal(name.area.y - s * (title.texture.height / 2 - 5), title.center.Y, 3);
     }
 }
