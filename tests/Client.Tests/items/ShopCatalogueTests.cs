@@ -227,4 +227,51 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.False(quick.RemoveItem(99));
         Assert.Equal(70, quick.GetTotalDiamond());
     }
+
+    [Fact]
+    public void Brand_and_guild_store_pages_fill_their_types_and_a_record_only_the_goods_cache()
+    {
+        var brand = new object[] { 1550, 1, 7, 1, 1, 17 }.Concat(Goods(41).Record().Take(13)).Concat(new object[] { 1, 1, 20, 0.5f }).ToArray();
+        cbShop.OnBrandShopPageData(Reply(brand));
+        var entry = m_shop.GetItem(75, 0, false)!;
+        Assert.True(entry.CanBuyInEntityShop);
+        Assert.Equal((1, 20, 0.5f), (entry.CanBuyUseBindDiamond, entry.DeductBindDiamond, entry.DisCount));
+        Assert.Equal("41", ShopBrandRegion.GetInstance().GoodsURLRequests[^1]);
+
+        cbShop.OnShopContriDate(Reply(1700, 6, 0, 1, 1, 0, 51, 20700021, 3, 2, 4, 80, 0, 0, 0, ""));
+        Assert.Equal(6, CGuildManager.GetInstance().CurrentGuildLevel);
+        var guild = m_shop.GetItem(146, 0, false)!;
+        Assert.Equal((51, 4, 80), (guild.itemServerID, guild.danceLevel, guild.exchangeNum));
+
+        cbShop.OnSigleItemInfo(Reply(new object[] { 1585 }.Concat(Goods(61).Record()).ToArray()));
+        Assert.NotNull(CShopConfig.GetInstance().GetGoodsConfig(61));
+        Assert.Equal(41, m_shop.GetItemByConfigID(20700021, 1)!.itemServerID);
+    }
+
+    [Fact]
+    public void Renewal_results_show_their_hint_and_a_first_opening_without_sale_goods_does_nothing()
+    {
+        var hints = CMsgManager.GetInstance();
+        cbShop.OnRenewItemResult(Reply(1170, 1));
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("RenewSuccess"), hints.GetHints()[0]);
+        cbShop.OnRenewItemResult(Reply(1170, 0));
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("RenewFailed"), hints.GetHints()[0]);
+        int before = m_shop.GetGroup(71, true)!.TotalCount;
+        cbShop.OnFirstOpenShopInfo(Reply(1656, 1));
+        cbShop.OnFirstOpenShopInfo(Reply(1656, 0));
+        Assert.Equal(before, m_shop.GetGroup(71, true)!.TotalCount);
+    }
+
+    [Fact]
+    public void Clearing_the_search_shows_every_entry_of_the_current_type()
+    {
+        Page(3, Goods(1, flag: "1"), Goods(2));
+        CShopManager.GetInstance().SubType = 3;
+        CShopAvatarFlagFilter.content = "nothing";
+        m_shop.FilterByName(3, false);
+        CShopAvatarFlagFilter.Clear();
+        Assert.Equal("", CShopAvatarFlagFilter.content);
+        Assert.Equal(new[] { 1, 2 }, Shown(3));
+        m_shop.SubType = 0;
+    }
 }

@@ -249,4 +249,31 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.Equal(20700019, m_manager.tryOnID);
         Assert.Equal(20700019, shopModel.GetInstance().GetCurShopModel()!.FindModelItem(7)!.GetFullItemID());
     }
+
+    [Fact]
+    public void A_first_opening_with_special_sale_goods_asks_for_the_activity_store()
+    {
+        LoginFemale();
+        var guide = GuideShopCfg.GetInstance();
+        guide.LimitedGoods.Add(5001);
+        try
+        {
+            Serve(() => m_shop.PlaySaleStore(s_coats), m_manager.SendRequestTemaiStoreItem);
+            Assert.True(m_rig.StepUntil(() => m_manager.m_isNeedRefreshUI.Data));
+            Assert.Equal(5001, Assert.Single(m_manager.limitList).itemServerID);
+            Assert.Empty(m_manager.forSaleList);
+
+            var store = Serve(() =>
+            {
+                m_shop.PlayFirstOpenInfo(1);
+                return m_rig.Server.ExpectCustom(ShopScripts.ActivityStore);
+            }, m_manager.SendRequestIsFirstOpenShopInfo);
+            Assert.Equal(new object[] { 1 }, store);
+        }
+        finally
+        {
+            guide.LimitedGoods.Clear();
+            m_manager.m_isNeedRefreshUI.Data = false;
+        }
+    }
 }
