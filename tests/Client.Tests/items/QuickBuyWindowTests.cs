@@ -1,4 +1,5 @@
 using Orvane.TestKit;
+using static Orvane.Client.Tests.UI.MsgBoxWindowTests;
 
 namespace Orvane.Client.Tests.Items;
 
@@ -8,33 +9,15 @@ public sealed class QuickBuyWindowTests
     // The OK button's centre in top-left pixels of the 960 x 640 window.
     private const string OkButton = "473,490";
 
-    private static (string output, PngImage shot) Run(string script)
-    {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.WndSampleHostDll, $"--frames 30 --quick-buy 10007 {script}");
-        Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
-        Assert.DoesNotContain("[Error]", output);
-        return (output, Assert.IsType<PngImage>(shot));
-    }
-
-    private static int Distance((byte r, byte g, byte b, byte a) a, (byte r, byte g, byte b, byte a) b) =>
-        Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
-
-    /// <summary>The number of distinct colours in a rectangle.</summary>
-    private static int Region(PngImage img, int x, int y, int w, int h)
-    {
-        var colours = new HashSet<(byte, byte, byte, byte)>();
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++) colours.Add(img[i, j]);
-        return colours.Count;
-    }
+    private static (string output, PngImage shot) AskQuickBuy(string script) => Run("--quick-buy 10007 " + script);
 
     [SkippableFact]
     public void The_box_names_the_prop_and_ok_confirms_the_purchase()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
 
-        var (unanswered, shown) = Run("");
-        var (answered, closed) = Run($"--script click:{OkButton}@12");
+        var (unanswered, shown) = AskQuickBuy("");
+        var (answered, closed) = AskQuickBuy($"--script click:{OkButton}@12");
 
         Assert.DoesNotContain("answer:", unanswered);
         Assert.Contains("answer: True", answered);
