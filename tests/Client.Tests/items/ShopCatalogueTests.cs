@@ -274,4 +274,15 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Equal(new[] { 1, 2 }, Shown(3));
         m_shop.SubType = 0;
     }
+
+    [Fact]
+    public void Only_an_item_held_through_membership_marks_its_entries()
+    {
+        MalePage(3, Goods(501), Goods(502));
+        var bought = new CItemData { configID = 502, property = Values(("UsePayType", 1)) };
+        var member = new CItemData { configID = 501, property = Values(("UsePayType", 7)) };
+        Assert.False(m_shop.SetShopItemStateGDByServerID(bought, true));
+        Assert.False(m_shop.SetShopItemStateGDByServerID(member, true));
+        Assert.Equal((true, false), (m_shop.GetItem(3, 0, true)!.isMemberGet, m_shop.GetItem(3, 1, true)!.isMemberGet));
+    }
 }

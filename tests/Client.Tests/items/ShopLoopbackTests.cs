@@ -276,4 +276,35 @@ public sealed class ShopLoopbackTests : IDisposable
             m_manager.m_isNeedRefreshUI.Data = false;
         }
     }
+
+    [Fact]
+    public void Previews_route_gift_packages_to_their_contents_and_fragments_to_what_they_make()
+    {
+        LoginFemale();
+        var gift = new KxCore.Framework.CDataProperty();
+        gift.Add("giftPackage", 1);
+        CPropLocalConfig.GetInstance().SetProperty(30001, gift);
+        try
+        {
+            Assert.Equal(new object[] { 30001 }, Serve(() => m_rig.Server.ExpectCustom(896), () => m_manager.ItemPreview(30001)));
+            Assert.Equal(30001, GiftPreviewManager.GetInstance().CurGiftPropID);
+            Assert.Equal(30001, CPropsDetailManager.GetInstance().CurPropConfigID);
+        }
+        finally
+        {
+            CPropLocalConfig.GetInstance().SetProperty(30001, null);
+        }
+
+        // A fragment whose formulas are not known yet asks for them once and shows nothing.
+        Assert.Equal(new object[] { 80001 }, Serve(() => m_rig.Server.ExpectCustom(975), () => m_manager.ItemPreview(80001)));
+        m_manager.ItemPreview(80001);
+        Assert.True(NoShopRequest(975));
+
+        CFragmentManager.GetInstance().SetFormulas(80001, new[] { new CFragmentManager.CFormula { TargetItemID = 20700020 } });
+        EnterHome();
+        m_manager.ItemPreview(80001);
+        Assert.Equal(20700020, m_manager.tryOnID);
+        m_manager.Refresh();
+        Assert.True((shopModel.GetInstance().GetCurShopModel()!.FindModelItem(7)?.GetSubModelItemIndex() ?? -1) < 0, "the previewed coat is still worn");
+    }
 }
