@@ -22,7 +22,7 @@ public static class cbShop
     private static bool MainRoleMale() => (IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.SEX, 0) ?? 0) == 0;
 
     /// <summary>Entry k starts inside the reply; past its end the count lied, which is logged once.</summary>
-    private static bool EntryThere(CDataArray msg, int start, int k, int count, string reply)
+    private static bool EntryThere(CDataArray msg, long start, int k, int count, string reply)
     {
         if (start < msg.GetCount()) return true;
         CLogHelp.GetInstance().LogError($"[Error]: cbShop: reply {reply} claims {count} entries but holds {k}");
@@ -91,9 +91,9 @@ public static class cbShop
     {
         for (int k = 0; k < count; k++)
         {
-            int at = first + k * stride;
+            long at = first + (long)k * stride;
             if (!EntryThere(msg, at, k, count, reply)) yield break;
-            yield return read(msg, at);
+            yield return read(msg, (int)at);
         }
     }
 

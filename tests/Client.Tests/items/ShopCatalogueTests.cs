@@ -285,4 +285,12 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.False(m_shop.SetShopItemStateGDByServerID(member, true));
         Assert.Equal((true, false), (m_shop.GetItem(3, 0, true)!.isMemberGet, m_shop.GetItem(3, 1, true)!.isMemberGet));
     }
+
+    [Fact]
+    public void A_stride_past_the_end_of_the_reply_reads_the_first_entry_only()
+    {
+        cbShop.OnShopPageData(Reply(new object[] { 1003, 1, 3, 3, 3, int.MaxValue }.Concat(Goods(1).PageEntry()).ToArray()));
+        Assert.Equal(new[] { 1 }, Shown(3));
+        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003 claims 3 entries but holds 1"));
+    }
 }
