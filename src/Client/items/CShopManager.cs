@@ -35,6 +35,9 @@ public sealed partial class CShopManager
         public Comparison<CShopItemData>? m_sortCB;
         public bool m_bFirstFlag = true;
 
+        /// <summary>The goods ids received, so a new goods id is appended without a walk.</summary>
+        private readonly HashSet<int> m_goodsIds = new();
+
         /// <summary>Answers the first-request flag and clears it.</summary>
         public bool TakeFirstFlag()
         {
@@ -63,7 +66,8 @@ public sealed partial class CShopManager
 
         public void PushItem(CShopItemData entry, bool bypassFilter)
         {
-            for (int i = 0; i < m_listDatas.Count; i++)
+            bool known = !m_goodsIds.Add(entry.itemServerID);
+            for (int i = 0; known && i < m_listDatas.Count; i++)
             {
                 if (m_listDatas[i].itemServerID != entry.itemServerID) continue;
                 m_listDatas[i] = entry;
@@ -74,7 +78,7 @@ public sealed partial class CShopManager
                     return;
                 }
             }
-            if (!m_listDatas.Contains(entry)) m_listDatas.Add(entry);
+            if (!known || !m_listDatas.Contains(entry)) m_listDatas.Add(entry);
             if (m_filterCB is null || bypassFilter || m_filterCB(entry)) m_listFilter.Add(entry);
         }
 
@@ -82,6 +86,7 @@ public sealed partial class CShopManager
         {
             m_listDatas.Clear();
             m_listFilter.Clear();
+            m_goodsIds.Clear();
             m_filterCB = null;
             m_sortCB = null;
             m_bFirstFlag = true;
@@ -114,6 +119,7 @@ public sealed partial class CShopManager
             if (index < 0 || index >= m_listDatas.Count) return;
             int goods = m_listDatas[index].itemServerID;
             m_listDatas.RemoveAt(index);
+            if (!m_listDatas.Exists(e => e.itemServerID == goods)) m_goodsIds.Remove(goods);
             TotalCount--;
             int shown = m_listFilter.FindIndex(e => e.itemServerID == goods);
             if (shown >= 0) m_listFilter.RemoveAt(shown);
