@@ -293,4 +293,18 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Equal(new[] { 1 }, Shown(3));
         Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003 claims 3 entries but holds 1"));
     }
+
+    [Fact]
+    public void An_empty_page_completes_its_type_and_a_sort_function_waits_for_a_complete_group()
+    {
+        Assert.False(m_shop.IfReceiveEnd(5, false));
+        Page(5);
+        Assert.True(m_shop.IfReceiveEnd(5, false));
+
+        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 6, 3, new[] { Goods(2), Goods(1) })));
+        Assert.False(m_shop.SetGroupSortFunc(6, false, CShopSorter.SortByPriority));
+        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 6, 3, new[] { Goods(3) })));
+        Assert.True(m_shop.SetGroupSortFunc(6, false, CShopSorter.SortByPriority));
+        Assert.Equal(new[] { 1, 2, 3 }, Shown(6));
+    }
 }
