@@ -45,7 +45,10 @@ public static class CShopAvatarFlagFilter
     public static bool FilterNamePack(CItemData item) =>
         !CShopManager.IsClothing(item.configID) || content.Length == 0 || NameContains(item.configID);
 
-    /// <summary>Forgets the search and shows every entry of the shop's current type again.</summary>
+    /// <summary>
+    /// Forgets the search and shows every entry of the shop's current type again, and every item of
+    /// the package's current group unless both show baby goods.
+    /// </summary>
     public static void Clear()
     {
         FILTER_KEY.Clear();
@@ -54,5 +57,10 @@ public static class CShopAvatarFlagFilter
         bool male = shopModel.GetInstance().IsActiveMale();
         shop.FilterByFlag(shop.SubType, male);
         shop.FilterByName(shop.SubType, male);
+        var package = CMyPackageManager.GetInstance();
+        if (package.IsBabyPackage() && shop.IsBabyShop()) return;
+        var items = CItemManager.GetInstance();
+        items.SetFilter(package.SubType, FilterFlagPack);
+        items.SetFilter(package.SubType, FilterNamePack);
     }
 }

@@ -269,10 +269,17 @@ public sealed class ShopCatalogueTests : IDisposable
         CShopManager.GetInstance().SubType = 3;
         CShopAvatarFlagFilter.content = "nothing";
         m_shop.FilterByName(3, false);
+        var package = CItemManager.GetInstance();
+        ItemStoreKit.Package(Entry(20700021, 11, 2, (ValidTime, 999)), Entry(20700022, 12, 2, (ValidTime, 999)));
+        CMyPackageManager.GetInstance().SubType = 3;
+        package.SetFilter(3, item => item.configID == 20700021);
+        Assert.Equal(1, package.GetItemGroupCount(3));
         CShopAvatarFlagFilter.Clear();
         Assert.Equal("", CShopAvatarFlagFilter.content);
         Assert.Equal(new[] { 1, 2 }, Shown(3));
+        Assert.Equal(2, package.GetItemGroupCount(3));
         m_shop.SubType = 0;
+        CMyPackageManager.GetInstance().SubType = 0;
     }
 
     [Fact]
