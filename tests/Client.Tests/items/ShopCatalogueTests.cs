@@ -314,4 +314,16 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.True(m_shop.SetGroupSortFunc(6, false, CShopSorter.SortByPriority));
         Assert.Equal(new[] { 1, 2, 3 }, Shown(6));
     }
+
+    [Fact]
+    public void A_bought_goods_marks_its_recommended_entries_owned()
+    {
+        m_shop.ClearRecommende();
+        cbShop.OnRecommendEquip(Reply(new object[] { 1679, 2, 0 }.Concat(Goods(7).Record()).Concat(Goods(8).Record()).ToArray()));
+        Assert.True(m_shop.RecommendFreshed);
+        cbShop.OnShopBuyItemResult(Reply(1004, 1, 8, 3, 2));
+        Assert.Equal((false, true), (m_shop.GetRecommendItem(0)!.itemOwnd, m_shop.GetRecommendItem(1)!.itemOwnd));
+        m_shop.ClearRecommende();
+        Assert.Equal(0, m_shop.GetRecommendCount());
+    }
 }

@@ -244,6 +244,12 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.True(m_manager.M_isAct);
         Assert.Equal(0, role.GetWearSuitID());
 
+        m_manager.ShowItem(20700019);
+        Assert.Equal(20700019, role.FindModelItem(7)!.GetFullItemID());
+        m_manager.ShowItem(20700019);
+        Assert.Equal(20700019, role.FindModelItem(7)!.GetFullItemID());
+        m_manager.Refresh();
+
         EnterHome();
         m_manager.ItemPreview(20700019);
         Assert.Equal(20700019, m_manager.tryOnID);
