@@ -37,6 +37,8 @@ public sealed class ShopLoopbackTests : IDisposable
 
     public void Dispose()
     {
+        CMsgManager.GetInstance().m_bShow = false;
+        shopShoppingQuicklyManager.GetInstance().GetConfigIDDataFlag().ClearAllWatcher();
         shopModel.GetInstance().Destroy();
         m_manager.ClearRecommende();
         ItemStoreKit.ResetStores();
@@ -182,9 +184,11 @@ public sealed class ShopLoopbackTests : IDisposable
 
         m_manager.PushGroupItem(91, new CShopItemData { itemServerID = 1 }, false);
         int told = 0;
-        m_manager.NewPlayTime += () => told++;
+        void Count() => told++;
+        m_manager.NewPlayTime += Count;
         Serve(() => { m_shop.PlayNewStoreInfo(1, 3600, 2); return 0; }, m_manager.SendRequestNewPlayerInfo);
         Assert.True(m_rig.StepUntil(() => told == 1));
+        m_manager.NewPlayTime -= Count;
         Assert.True(m_manager.IsCurPlayerNew);
         Assert.Equal((3600, 2), (m_manager.leftTimeShow, m_manager.NewPlayerShopStage));
         Assert.Equal(0, m_manager.GetItemGroupCount(91, false));
