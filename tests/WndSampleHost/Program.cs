@@ -12,7 +12,8 @@ namespace Orvane.WndSampleHost;
 /// the downloader's failure box for an essential resource instead of the question. "--page widgets"
 /// opens the widget sample page instead, with the root ticking the touch table as a level controller
 /// does; "--countdown N" also shows the countdown page at N; in the last frame it prints the
-/// vertical list's state as "list: POSITION SPEED".
+/// vertical list's state as "list: POSITION SPEED". "--quick-buy ID" asks the shop's quick-buy
+/// question for that prop instead of the sample question.
 /// </summary>
 public static class Program
 {
@@ -21,11 +22,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--page", "--countdown", "--res-failed");
+        var own = HostArgs.Take(args, out var rest, "--script", "--page", "--countdown", "--res-failed", "--quick-buy");
         string? script = own.GetValueOrDefault("--script");
         bool widgets = own.GetValueOrDefault("--page") == "widgets";
         int? countdown = int.TryParse(own.GetValueOrDefault("--countdown"), out int n) ? n : null;
         string? failedRes = own.GetValueOrDefault("--res-failed");
+        int? quickBuy = int.TryParse(own.GetValueOrDefault("--quick-buy"), out int prop) ? prop : null;
         var injector = script is null ? null : InputScript.Parse(script);
         if (script is not null && injector is null)
         {
@@ -64,6 +66,11 @@ public static class Program
             if (failedRes is not null)
             {
                 KxCore.Framework.Resource.CResourceWWW.SetImportantResFailed(failedRes);
+                return;
+            }
+            if (quickBuy is { } id)
+            {
+                CShopManager.GetInstance().QuickBuySingleItem(id, (confirmed, _) => Console.WriteLine("answer: " + confirmed));
                 return;
             }
             CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, "要开始跳舞吗？ Start dancing?",

@@ -19,6 +19,39 @@ public sealed class CFragmentManager
     public void ReceiveSource(CDataArray msg) { }
 
     private readonly Dictionary<int, int> m_clothFragment = new();
+    private readonly Dictionary<int, List<CFormula>> m_formulas = new();
+    private readonly HashSet<int> m_formulaAsked = new();
+
+    /// <summary>One compose formula: the item it makes.</summary>
+    public sealed class CFormula
+    {
+        public int TargetItemID;
+    }
+
+    /// <summary>Caches the compose formulas of an id as their reply gave them.</summary>
+    public void SetFormulas(int destID, IEnumerable<CFormula> formulas)
+    {
+        m_formulas[destID] = formulas.ToList();
+        m_formulaAsked.Remove(destID);
+    }
+
+    /// <summary>
+    /// The first compose formula cached for the id; without one the server is asked once (request
+    /// 975) while the answer is pending, so that a later call can find it.
+    /// </summary>
+    public CFormula? GetFormula(int destID, int isDecompose)
+    {
+        if (destID <= 0 || isDecompose != 0) return null;
+        if (m_formulas.TryGetValue(destID, out var list)) return list.FirstOrDefault();
+        if (m_formulaAsked.Add(destID))
+        {
+            var msg = new CDataArray();
+            msg.Push((int)CustomClient.CustomClient_REQUEST_COMPOSE_FORMULA);
+            msg.Push(destID);
+            msg.Flush();
+        }
+        return null;
+    }
 
     /// <summary>Clothing fragments by item id, with the count a compose needs.</summary>
     public IReadOnlyDictionary<int, int> GetClothFragment() => m_clothFragment;

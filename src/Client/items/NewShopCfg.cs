@@ -2,10 +2,7 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Replies of items, shop catalogue and currencies: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
-/// </summary>
+/// <summary>The shop's poster table: the member discount reply, and the goods a poster page found.</summary>
 public sealed class NewShopCfg
 {
     private static NewShopCfg? s_instance;
@@ -13,4 +10,11 @@ public sealed class NewShopCfg
     public static NewShopCfg GetInstance() => s_instance ??= new NewShopCfg();
 
     public void SetMemBerDisCount(CDataArray msg) { }
+
+    /// <summary>A poster page's goods record arrived; the posters are not shown yet, so it is only logged.</summary>
+    public void GetShopData(CShopItemData entry) =>
+        CLogHelp.GetInstance().Log("NewShopCfg: goods record for the posters " + entry.itemServerID);
+
+    /// <summary>The goods cannot be bought; the posters are not shown yet, so it is only logged.</summary>
+    public void DontBuyShopHint() => CLogHelp.GetInstance().Log("NewShopCfg: the goods cannot be bought");
 }

@@ -1,29 +1,291 @@
+using KxCore.Framework.Scene;
 using KxCore.Framework;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of items, shop catalogue and currencies: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
+/// The shop's server replies: each handler gets the whole reply array, the id at index 0, reads its
+/// values by index with the layout's defaults, fills the catalogue and the goods cache, or hands the
+/// reply to the manager that keeps its state. A count that claims more entries than the reply holds
+/// reads those that are there and logs one error.
 /// </summary>
 public static class cbShop
 {
-    public static void OnShopPageData(CDataArray msg) { }
-    public static void OnShopBuyItemResult(CDataArray msg) { }
-    public static void OnGroupBuyingData(CDataArray msg) { }
-    public static void OnShopAcitvityData(CDataArray msg) { }
-    public static void OnQuickBuyResult(CDataArray msg) { }
-    public static void OnRenewItemResult(CDataArray msg) { }
-    public static void OnFreshRnewItemInfo(CDataArray msg) { }
-    public static void OnBrandShopPageData(CDataArray msg) { }
-    public static void OnSigleItemInfo(CDataArray msg) { }
-    public static void OnMultiItemInfo(CDataArray msg) { }
-    public static void OnNewPlayerInfo(CDataArray msg) { }
-    public static void OnFirstOpenShopInfo(CDataArray msg) { }
-    public static void OnRecommendEquip(CDataArray msg) { }
-    public static void OnRequestShoppingCarData(CDataArray msg) { }
-    public static void OnRequestShopCarPayResult(CDataArray msg) { }
-    public static void OnTeMaiShopData(CDataArray msg) { }
-    public static void ReceiveVote(CDataArray msg) { }
-    public static void OnShopContriDate(CDataArray msg) { }
+    /// <summary>Values read from each catalogue page entry, whatever stride the page announces.</summary>
+    public const int PageEntryValues = 25;
+
+    private const int ActivityEntryValues = 19;
+
+    private static CShopManager Shop => CShopManager.GetInstance();
+
+    private static bool MainRoleMale() => (IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.SEX, 0) ?? 0) == 0;
+
+    /// <summary>Entry k starts inside the reply; past its end the count lied, which is logged once.</summary>
+    private static bool EntryThere(CDataArray msg, long start, int k, int count, string reply)
+    {
+        if (start < msg.GetCount()) return true;
+        CLogHelp.GetInstance().LogError($"[Error]: cbShop: reply {reply} claims {count} entries but holds {k}");
+        return false;
+    }
+
+    /// <summary>Values 0 to 12 that every goods layout starts with.</summary>
+    private static CShopItemData ReadHead(CDataArray msg, int at) => new()
+    {
+        itemServerID = msg.GetInt(at, -1),
+        modelID = msg.GetInt(at + 1, -1),
+        itemPrice = msg.GetInt(at + 2, -1),
+        itemDiamond = msg.GetInt(at + 3, -1),
+        itemLife = msg.GetInt(at + 4, -1),
+        itemTag = (ItemTag)msg.GetInt(at + 5, -1),
+        itemVip = msg.GetInt(at + 6, 0) > 0,
+        itemOwnd = msg.GetInt(at + 7, 0) > 0,
+        itemFashion = msg.GetInt(at + 8, 0),
+        qualityLevel = (ItemQuality)msg.GetInt(at + 9, 0),
+        buyLimited = msg.GetInt(at + 10, 0),
+        permanentCoinPrise = msg.GetInt(at + 11, 0),
+        permanentDiamondPrise = msg.GetInt(at + 12, 0),
+    };
+
+    /// <summary>The 16 values of one goods record (values 0 to 15 of a catalogue page entry).</summary>
+    public static CShopItemData ReadGoodsRecord(CDataArray msg, int at, float discountDefault)
+    {
+        var entry = ReadHead(msg, at);
+        entry.CanBuyUseBindDiamond = msg.GetInt(at + 13, -1);
+        entry.DeductBindDiamond = msg.GetInt(at + 14, -1);
+        entry.DisCount = msg.GetFloat(at + 15, discountDefault);
+        return entry;
+    }
+
+    public static CShopItemData ReadPageEntry(CDataArray msg, int at)
+    {
+        var entry = ReadGoodsRecord(msg, at, 1.0f);
+        entry.itemPath = msg.GetWideStr(at + 16, "") ?? "";
+        entry.voteNum = msg.GetInt(at + 17, 1);
+        entry.isMemberGet = msg.GetInt(at + 18, 0) > 0;
+        entry.isCollect = msg.GetInt(at + 19, 0) > 0;
+        entry.exchangeNum = msg.GetInt(at + 20, 1);
+        entry.saleTime = msg.GetLong(at + 21, 0);
+        entry.weekSale = msg.GetInt(at + 22, 1);
+        entry.totalSale = msg.GetInt(at + 23, 1);
+        entry.flag = msg.GetWideStr(at + 24, "") ?? "";
+        return entry;
+    }
+
+    private static CShopItemData ReadActivityEntry(CDataArray msg, int at)
+    {
+        var entry = ReadHead(msg, at);
+        entry.nleftNum = msg.GetInt(at + 13, 0);
+        entry.nLeftTime = msg.GetInt(at + 14, 0);
+        entry.nStartTime = msg.GetInt(at + 15, 0);
+        entry.CanBuyUseBindDiamond = msg.GetInt(at + 16, 0);
+        entry.DeductBindDiamond = msg.GetInt(at + 17, 0);
+        entry.DisCount = msg.GetFloat(at + 18, 0f);
+        return entry;
+    }
+
+    private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
+
+    /// <summary>Reads <paramref name="count"/> entries of a fixed stride from <paramref name="first"/>.</summary>
+    private static IEnumerable<CShopItemData> Entries(CDataArray msg, int first, int stride, int count, string reply, Func<CDataArray, int, CShopItemData> read)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            long at = first + (long)k * stride;
+            if (!EntryThere(msg, at, k, count, reply)) yield break;
+            yield return read(msg, (int)at);
+        }
+    }
+
+    /// <summary>Catalogue page: the type's total, its entries in arrival order.</summary>
+    public static void OnShopPageData(CDataArray msg)
+    {
+        bool male = msg.GetInt(1, -1) == 0;
+        int type = msg.GetInt(2, -1);
+        int total = msg.GetInt(3, -1);
+        int count = msg.GetInt(4, -1);
+        int stride = msg.GetInt(5, -1);
+        var shop = Shop;
+        shop.SetGroupTotalCount(type, total, male);
+        if (count > 0 && stride < 1)
+        {
+            CLogHelp.GetInstance().LogError($"[Error]: cbShop: reply 1003 announces {count} entries of {stride} values");
+            count = 0;
+        }
+        foreach (var entry in Entries(msg, 6, stride, count, "1003", ReadPageEntry))
+        {
+            Cache(entry);
+            shop.PushGroupItem(type, entry, male);
+        }
+        shop.SortByTag(type, male, 0, true);
+    }
+
+    /// <summary>Brand store page: every brand's goods go to type 75, each with its web page asked for.</summary>
+    public static void OnBrandShopPageData(CDataArray msg)
+    {
+        bool male = msg.GetInt(1, -1) == 0;
+        int total = msg.GetInt(3, -1);
+        int count = msg.GetInt(4, -1);
+        int stride = msg.GetInt(5, -1);
+        const int brandType = (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_BRAND;
+        var shop = Shop;
+        shop.SetGroupTotalCount(brandType, total, male);
+        if (count > 0 && stride < 1) count = 0;
+        foreach (var entry in Entries(msg, 6, stride, count, "1550", ReadBrandEntry))
+        {
+            ShopBrandRegion.GetInstance().RequestGetGoodsURL(entry.itemServerID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Cache(entry);
+            shop.PushGroupItem(brandType, entry, male);
+        }
+    }
+
+    private static CShopItemData ReadBrandEntry(CDataArray msg, int at)
+    {
+        var entry = ReadHead(msg, at);
+        entry.CanBuyInEntityShop = msg.GetInt(at + 13, 0) > 0;
+        entry.CanBuyUseBindDiamond = msg.GetInt(at + 14, 0);
+        entry.DeductBindDiamond = msg.GetInt(at + 15, 0);
+        entry.DisCount = msg.GetFloat(at + 16, 0f);
+        return entry;
+    }
+
+    /// <summary>Activity store: all goods in 71, clothing also in 78 and the rest in 79; 80 only learns the total.</summary>
+    public static void OnShopAcitvityData(CDataArray msg)
+    {
+        bool male = msg.GetInt(1, -1) == 0;
+        int count = msg.GetInt(2, -1);
+        var shop = Shop;
+        foreach (var type in new[] { ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED, ITEM_NEW_TYPE.ITEMTYPE_THEME_ACTIVITYEQUIP, ITEM_NEW_TYPE.ITEMTYPE_THEME_ACTIVITYTOOL, ITEM_NEW_TYPE.ITEMTYPE_THEME_DISCOUNT })
+            shop.SetGroupTotalCount((int)type, count, male);
+        foreach (var entry in Entries(msg, 3, ActivityEntryValues, count, "1009", ReadActivityEntry))
+        {
+            Cache(entry);
+            shop.PushGroupItem((int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED, entry, male);
+            var view = CShopManager.IsClothing(entry.modelID) ? ITEM_NEW_TYPE.ITEMTYPE_THEME_ACTIVITYEQUIP : ITEM_NEW_TYPE.ITEMTYPE_THEME_ACTIVITYTOOL;
+            shop.PushGroupItem((int)view, entry, male);
+        }
+    }
+
+    /// <summary>Guild contribution store, for the sex of the display model.</summary>
+    public static void OnShopContriDate(CDataArray msg)
+    {
+        bool male = shopModel.GetInstance().IsActiveMale();
+        CGuildManager.GetInstance().CurrentGuildLevel = msg.GetInt(1, 0);
+        const int type = (int)ITEM_NEW_TYPE.ITEMTYPE_EXCHANGE_WUTUAN;
+        var shop = Shop;
+        shop.SetGroupTotalCount(type, msg.GetInt(3, 0), male);
+        int count = msg.GetInt(4, 0);
+        foreach (var entry in Entries(msg, 6, 10, count, "1700", ReadGuildEntry))
+        {
+            Cache(entry);
+            shop.PushGroupItem(type, entry, male);
+        }
+    }
+
+    private static CShopItemData ReadGuildEntry(CDataArray msg, int at) => new()
+    {
+        itemServerID = msg.GetInt(at, 0),
+        modelID = msg.GetInt(at + 1, 0),
+        itemFashion = msg.GetInt(at + 2, 0),
+        qualityLevel = (ItemQuality)msg.GetInt(at + 3, 0),
+        danceLevel = msg.GetInt(at + 4, 0),
+        exchangeNum = msg.GetInt(at + 5, 0),
+    };
+
+    /// <summary>Special sale: the goods the guide shop lists as limited or for sale; no catalogue group takes them.</summary>
+    public static void OnTeMaiShopData(CDataArray msg)
+    {
+        var shop = Shop;
+        var guide = GuideShopCfg.GetInstance();
+        shop.limitList.Clear();
+        shop.forSaleList.Clear();
+        int count = msg.GetInt(2, -1);
+        foreach (var entry in Entries(msg, 4, ActivityEntryValues, count, "1685", ReadActivityEntry))
+        {
+            if (guide.LimitedGoods.Contains(entry.itemServerID) && !shop.limitList.Contains(entry)) shop.limitList.Add(entry);
+            if (guide.ForSaleGoods.Contains(entry.itemServerID) && !shop.forSaleList.Contains(entry)) shop.forSaleList.Add(entry);
+            Cache(entry);
+        }
+        shop.m_isNeedRefreshUI.Data = true;
+    }
+
+    public static void OnSigleItemInfo(CDataArray msg) => Cache(ReadGoodsRecord(msg, 1, 1.0f));
+
+    public static void OnMultiItemInfo(CDataArray msg)
+    {
+        int count = msg.GetInt(1, -1);
+        int stride = msg.GetInt(2, -1);
+        if (count > 0 && stride < 1) count = 0;
+        foreach (var entry in Entries(msg, 3, stride, count, "1586", (m, at) => ReadGoodsRecord(m, at, 1.0f))) Cache(entry);
+    }
+
+    private static bool IsActivityTag(ItemTag tag) =>
+        tag is ItemTag.LIMTP or ItemTag.LIMTT or ItemTag.LIMTN or ItemTag.GROUP or ItemTag.DAYLIMTN;
+
+    /// <summary>Buy result: bought goods leave or are marked owned; the shop windows go back to their main page either way.</summary>
+    public static void OnShopBuyItemResult(CDataArray msg)
+    {
+        var hints = CMsgManager.GetInstance();
+        if (msg.GetInt(1, -1) == 1)
+        {
+            var shop = Shop;
+            for (int at = 2; at < msg.GetCount(); at += 3)
+            {
+                int goods = msg.GetInt(at, -1);
+                var tag = (ItemTag)msg.GetInt(at + 2, -1);
+                int type = IsActivityTag(tag) ? (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED : msg.GetInt(at + 1, -1);
+                if (shop.SetShopItemStateByServerID(type, goods, true)) continue;
+                foreach (int brand in ShopBrandRegion.GetInstance().BrandTypes()) shop.SetShopItemStateByServerID(brand, goods, true);
+            }
+            hints.PushHintUseTextHelp("BuySuccessed", true);
+            ContriShopManager.GetInstance().ReqData();
+        }
+        else
+        {
+            hints.PushHintUseTextHelp("BuyFailed", true);
+        }
+        IHelp.GetUICamera()?.SendMessage("OnClkToShopMainPage", SendMessageOptions.DontRequireReceiver);
+    }
+
+    public static void OnRenewItemResult(CDataArray msg) =>
+        CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(1, 0) != 0 ? "RenewSuccess" : "RenewFailed", true);
+
+    public static void OnFreshRnewItemInfo(CDataArray msg) => shopRenewItem.OnFreshRenewItemInfo(msg);
+
+    /// <summary>New-player shop: its goods are asked for again, and the windows hear the time left.</summary>
+    public static void OnNewPlayerInfo(CDataArray msg)
+    {
+        var shop = Shop;
+        shop.ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_NEW_PLAYER, MainRoleMale());
+        shop.IsCurPlayerNew = msg.GetInt(1, 0) == 1;
+        shop.leftTimeShow = msg.GetInt(2, 0);
+        shop.NewPlayerShopStage = msg.GetInt(3, 0);
+        shop.RefrNewPlayTime();
+    }
+
+    /// <summary>The player's first opening of the shop shows the special sale and, in the simplified-Chinese edition, the gift pack.</summary>
+    public static void OnFirstOpenShopInfo(CDataArray msg)
+    {
+        if (msg.GetInt(1, 0) != 1) return;
+        var shop = Shop;
+        var windows = CWndController.GetInstance();
+        if (shop.limitList.Count > 0 || shop.forSaleList.Count > 0)
+        {
+            shop.SendRequestActivityStoreItem(MainRoleMale());
+            windows.ShowUI(enumPersonPage.PersonPage_SmallShop);
+        }
+        if (KxResourceInterface.GetCurrentLanguage() == "CN_SIMPLIFIED") windows.ShowUI(enumPersonPage.PersonPage_BuyGiftPakage);
+    }
+
+    public static void OnRecommendEquip(CDataArray msg) => Shop.OnServerRecommendEquip(msg);
+
+    public static void OnGroupBuyingData(CDataArray msg) => Shop.UpdataGroupBuyingData(msg);
+
+    public static void OnRequestShoppingCarData(CDataArray msg) => Shop.OnShoppingCarData(msg);
+
+    public static void OnRequestShopCarPayResult(CDataArray msg) => Shop.OnShopCarPayResult(msg);
+
+    public static void ReceiveVote(CDataArray msg) => Shop.ReceiveShopVote(msg);
+
+    public static void OnQuickBuyResult(CDataArray msg) => shopQuickBuyManager.GetInstance().SetCurQuickBuyResult(msg);
 }

@@ -1,12 +1,51 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of items, shop catalogue and currencies: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
+/// Finds the catalogue record of one goods id for the shopping-quickly page and the item-source
+/// windows: from the goods cache when it is there, else by asking the server.
 /// </summary>
-public static class shopShoppingQuicklyManager
+public sealed class shopShoppingQuicklyManager
 {
-    public static void ReceiveShopItem(CDataArray msg) { }
+    private static shopShoppingQuicklyManager? s_instance;
+
+    public static shopShoppingQuicklyManager GetInstance() => s_instance ??= new shopShoppingQuicklyManager();
+
+    private readonly CDataModelInt m_modelConfigIDData = new();
+    private readonly CDataModelAny m_modelResultData = new();
+
+    /// <summary>Raised with a goods id once its record is in the goods cache (or the search failed).</summary>
+    public CDataModelInt GetConfigIDDataFlag() => m_modelConfigIDData;
+
+    public CDataModelAny GetResultDataFlag() => m_modelResultData;
+
+    public void ReqSearchShopItem(int configID)
+    {
+        if (CShopConfig.GetInstance().GetGoodsConfig(configID) is not null)
+        {
+            m_modelConfigIDData.Data = configID;
+            return;
+        }
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO);
+        msg.Push(configID);
+        msg.Flush();
+    }
+
+    public void ReceiveShopItem(CDataArray msg)
+    {
+        if (msg.GetInt(1, -1) != 1)
+        {
+            NewShopCfg.GetInstance().DontBuyShopHint();
+            m_modelConfigIDData.Data = m_modelConfigIDData.Data;
+            return;
+        }
+        var entry = cbShop.ReadGoodsRecord(msg, 2, 1.0f);
+        entry.itemServerID = entry.modelID;
+        CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
+        if (CShopManager.GetInstance().MainType == 26) NewShopCfg.GetInstance().GetShopData(entry);
+        m_modelConfigIDData.Data = msg.GetInt(2, -1);
+    }
 }

@@ -290,7 +290,7 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_XINGGE_INFO, CBabyManager.ResponseBabyNature);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_SPEAK, CBabyTalkCfg.GetInstance().ReceiveServerBabyTalk);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_VOICE, CBabyTalkCfg.GetInstance().ReceiveServerBabyVoice);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, shopShoppingQuicklyManager.ReceiveShopItem);
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, msg => shopShoppingQuicklyManager.GetInstance().ReceiveShopItem(msg));
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_NEW_GET_INFO_ACK, CTu2JianNewConfig.FreshNewInfo);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_ACK, CTu2JianAwardConfig.FreshAwardInfo);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD_RESULT, CTu2JianAwardConfig.AskAcceptAward);

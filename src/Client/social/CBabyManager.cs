@@ -15,6 +15,9 @@ public static class CBabyManager
 
     public static long SelectedBaby { get; set; }
 
+    /// <summary>The sex the baby shop shows: true for boys' goods.</summary>
+    public static bool M_shopMale { get; set; }
+
     public static bool FollowOn { get; set; }
 
     /// <summary>The client's id of the baby that follows the player.</summary>

@@ -13,6 +13,9 @@ public sealed class CGuildManager
 
     public int MyGuildId { get; set; }
 
+    /// <summary>The player's guild level as the guild store last said.</summary>
+    public int CurrentGuildLevel { get; set; }
+
     /// <summary>The display name of a duty (1 to 7); "" for any other number.</summary>
     public static string GetDutyName(int duty) =>
         duty is >= MinDuty and <= MaxDuty ? KxCore.Framework.CTextHelp.GetInstance().GetText("guild_duty_member") + duty.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";

@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -13,4 +14,13 @@ public sealed class CPetPreview
     public static CPetPreview GetInstance() => s_instance ??= new CPetPreview();
 
     public void ReturnPetEggShow(CDataArray msg) { }
+
+    /// <summary>Asks the server for the model of the pet an egg holds.</summary>
+    public void RequestPetEggShow(int id)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_PET_MODEL);
+        msg.Push(id);
+        msg.Flush();
+    }
 }

@@ -85,9 +85,9 @@ public sealed class ItemIdTests : IDisposable
     public void TheBabyShopIsMainTypesSevenToNine()
     {
         var shop = CShopManager.GetInstance();
-        shop.ActiveType = 8;
+        shop.MainType = 8;
         Assert.True(shop.IsBabyShop());
-        shop.ActiveType = 10;
+        shop.MainType = 10;
         Assert.False(shop.IsBabyShop());
         shop.ClearAll();
     }

@@ -134,26 +134,29 @@ public sealed class PackageReplyTests : IDisposable
     [Fact]
     public void Deleting_a_copy_removes_it_and_the_last_copy_tells_the_catalogue()
     {
+        var coat = new CShopItemData { modelID = 20700019, itemServerID = 501, itemOwnd = true };
+        CShopManager.GetInstance().PushGroupItem(3, coat, true);
         Package(Entry(20700019, 11, 2, (EquipState, 1), (ValidTime, 999)), Entry(20700019, 12, 2, (ValidTime, 999)));
-        var shop = CShopManager.GetInstance();
 
         cbPackage.OnItemDelete(Reply(1042, 11));
         Assert.Null(CItemManager.GetInstance().GetItemByServerId(11));
         Assert.Null(CItemManager.GetInstance().GetEquipItemPtr(7));
-        Assert.DoesNotContain(shop.OwnedStateCalls, c => c == ("UpdataShopItemState", 20700019, false));
+        Assert.True(coat.itemOwnd);
 
         cbPackage.OnItemDelete(Reply(1042, 12));
-        Assert.Contains(shop.OwnedStateCalls, c => c == ("UpdataShopItemState", 20700019, false));
+        Assert.False(coat.itemOwnd);
     }
 
     [Fact]
     public void A_got_item_notice_queues_one_popup_per_item_in_order()
     {
+        var prop = new CShopItemData { modelID = 41001, itemServerID = 502 };
+        CShopManager.GetInstance().PushGroupItem(0, prop, true);
         cbPackage.OnGetItemNoticeProc(Reply(1006, 3, 1001, 1, 999, 41001, 2, 7, 20700019, 1, 30));
         var batch = GetItemWndManager.GetInstance().Pop()!;
         Assert.Equal(new[] { 1001, 41001, 20700019 }, batch.Select(b => b.GetInt(0, 0)));
         Assert.Equal(new[] { 1, 2, 1 }, batch.Select(b => b.GetInt(1, 0)));
-        Assert.Contains(CShopManager.GetInstance().OwnedStateCalls, c => c == ("UpdataShopItemState", 41001, true));
+        Assert.True(prop.itemOwnd);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class MsgBoxWindowTests
     // The OK button's centre, (-7, -170) in design units, in top-left pixels of the 960 x 640 window.
     private const string OkButton = "473,490";
 
-    private static (string output, PngImage shot) Run(string script)
+    internal static (string output, PngImage shot) Run(string script)
     {
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.WndSampleHostDll, $"--frames 30 {script}");
         Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
@@ -16,7 +16,7 @@ public sealed class MsgBoxWindowTests
         return (output, Assert.IsType<PngImage>(shot));
     }
 
-    private static int Distance((byte r, byte g, byte b, byte a) a, (byte r, byte g, byte b, byte a) b) =>
+    internal static int Distance((byte r, byte g, byte b, byte a) a, (byte r, byte g, byte b, byte a) b) =>
         Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 
     [SkippableFact]
@@ -50,7 +50,7 @@ public sealed class MsgBoxWindowTests
     }
 
     /// <summary>The number of distinct colours in a rectangle.</summary>
-    private static int Region(PngImage img, int x, int y, int w, int h)
+    internal static int Region(PngImage img, int x, int y, int w, int h)
     {
         var colours = new HashSet<(byte, byte, byte, byte)>();
         for (int j = y; j < y + h; j++)

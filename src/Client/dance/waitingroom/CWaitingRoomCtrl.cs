@@ -529,7 +529,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
 
     public static void Change2ShopShow() => EnterShow(() =>
     {
-        CShopManager.SendRequestIsFirstOpenShopInfo();
+        CShopManager.GetInstance().SendRequestIsFirstOpenShopInfo();
         OpenShop(14);
     });
 
@@ -539,7 +539,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
 
     private static void OpenShop(int mainType)
     {
-        CShopManager.GetInstance().ActiveType = mainType;
+        CShopManager.GetInstance().MainType = mainType;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Shop);
     }
 

@@ -258,7 +258,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         shop.IsShopToActivity = false;
         activities.RequestActivityList();
         CPetManager.GetInstance().RequestPetList();
-        shop.SendRequestActivityStoreItem(mainRole?.GetNetProperty().GetInt("Sex", 0) == 0 ? 0 : 1);
+        shop.SendRequestActivityStoreItem(mainRole?.GetNetProperty().GetInt("Sex", 0) == 0);
         shop.SendRequestTemaiStoreItem();
         shop.SendRequestNewPlayerInfo();
         uiLanguageSelect.OnSendLanguage();

@@ -64,7 +64,7 @@ public sealed class AvatarBodyTests : IDisposable
         var girl = AvatarRig.Body(1);
         girl.WearSubModel(70700009, true, true);
         var shop = CShopManager.GetInstance();
-        shop.ActiveType = 7;
+        shop.MainType = 7;
         girl.TakeOffModel(70700009);
         shop.ClearAll();
         Assert.Equal(70700003, girl.FindModelItem(7)!.GetFullItemID());

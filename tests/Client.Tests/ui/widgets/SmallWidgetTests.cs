@@ -195,8 +195,10 @@ public sealed class SmallWidgetTests : IDisposable
         icon.Init(1001);
         Assert.False(icon.m_uiAmount!.gameObject.activeSelf);
         Assert.False(icon.m_uiDesc!.gameObject.activeSelf);
+        Orvane.Client.Tests.Items.ItemStoreKit.LoadShippedProps();
+        icon.Init(10007);
         icon.OnClickItem();
-        Assert.Equal(1001, CShopManager.GetInstance().PreviewItemId);
+        Assert.Equal(10007, CPropsDetailManager.GetInstance().CurPropConfigID);
     }
 
     [Fact]

@@ -1,0 +1,31 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>The gift-package preview: which props are gift packages, and asking for a package's contents.</summary>
+public sealed class GiftPreviewManager
+{
+    private static GiftPreviewManager? s_instance;
+
+    public static GiftPreviewManager GetInstance() => s_instance ??= new GiftPreviewManager();
+
+    public int CurGiftPropID { get; set; }
+
+    /// <summary>A prop (neither clothing nor a fragment) whose prop-table row says "giftPackage" 1.</summary>
+    public bool WhetherGiftConfigID(int configID)
+    {
+        if (CShopManager.IsClothing(configID) || configID is >= 80000 and <= 89999) return false;
+        return CPropLocalConfig.GetInstance().GetProperty(configID)?.GetInt("giftPackage", 0) == 1;
+    }
+
+    public void RequestGiftPackageInfo(int giftConfigID)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM);
+        msg.Push(giftConfigID);
+        msg.Flush();
+    }
+
+    public void ShowGiftPreviewUI() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GiftPreview);
+}
