@@ -13,6 +13,9 @@ public sealed class CSystemBroadCast
 
     public int rank { get; set; }
 
+    /// <summary>A broadcast is running across the screen.</summary>
+    public bool IsPlaying { get; set; }
+
     public IReadOnlyList<(string text, int subType)> GetLines() => m_lines;
 
     public void Push(string text, int subType) => m_lines.Add((text, subType));
