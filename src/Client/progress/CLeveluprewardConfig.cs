@@ -13,4 +13,9 @@ public sealed class CLeveluprewardConfig
     public static CLeveluprewardConfig GetInstance() => s_instance ??= new CLeveluprewardConfig();
 
     public void ResponseAwardInfo(CDataArray msg) { }
+
+    /// <summary>The main role's level when it last left a dance; the level-up rewards compare against it.</summary>
+    public static int CurrentOutLevel { get; private set; } = -1;
+
+    public static void SetCurrentOutLev() => CurrentOutLevel = IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
 }

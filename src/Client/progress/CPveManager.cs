@@ -86,6 +86,9 @@ public sealed class CPveManager
         return m_simulator = new CServerSimulator();
     }
 
+    /// <summary>The single-player stage is over: its mode and simulator end.</summary>
+    public void StopPveMode() => ClearAll();
+
     /// <summary>Leaves single-player mode and drops the simulator.</summary>
     public void ClearAll()
     {

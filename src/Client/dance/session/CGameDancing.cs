@@ -577,12 +577,7 @@ public sealed class CGameDancing : Behaviour
 
     public void OnQuitConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
-        var net = CRoot.GetInstance().GetNetControl();
-        if (!bConfirmed || net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
-        net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
-        var request = new CDataArray();
-        request.Push((int)CustomClient.CustomClient_ReturnLobby);
-        request.Flush();
+        if (bConfirmed) uiDanceScoreReturn.ReturnLobbyOnce();
     }
 
     public void OnBarrageBtnClick(bool value) => Show(m_Barrage, value);
