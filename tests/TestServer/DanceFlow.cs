@@ -2,11 +2,8 @@ using System.Collections.Concurrent;
 
 namespace Orvane.TestServer;
 
-/// <summary>
-/// One dancer of a room: user id, sex, stage place, fashion and name; a spectator, or one whose
-/// body the server never names (its model never loads), when asked.
-/// </summary>
-public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string Name, bool Looker = false, bool HasModel = true);
+/// <summary>One dancer of a room: user id, sex, stage place, fashion and name; a spectator when asked.</summary>
+public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string Name, bool Looker = false);
 
 /// <summary>
 /// The server side of one online dance, beside <see cref="LoginChain"/>: the room's place lock and
@@ -101,9 +98,8 @@ public sealed class DanceFlow : IDisposable
         m_chain.EntryScene(m_player.UserId, stageModel - 1, 0, 0, m_others.Length + 1);
         foreach (var d in Everyone)
         {
-            var props = new List<(string, object)> { ("Sex", d.Sex), ("PosPoint", d.Place), ("Fashion", d.Fashion), ("Name", d.Name), ("IsLooker", d.Looker ? 1 : 0) };
-            if (d.HasModel) props.Add(("Model", d.Sex));
-            m_chain.AddObject(new SceneObject(d.UserId, RoleScripts.RoleType, d.Sex, LoginChain.Named(props.ToArray())));
+            m_chain.AddObject(new SceneObject(d.UserId, RoleScripts.RoleType, d.Sex, LoginChain.Named(
+                ("Model", d.Sex), ("Sex", d.Sex), ("PosPoint", d.Place), ("Fashion", d.Fashion), ("Name", d.Name), ("IsLooker", d.Looker ? 1 : 0))));
         }
     }
 

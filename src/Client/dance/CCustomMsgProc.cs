@@ -28,7 +28,6 @@ public static class CCustomMsgProc
     public const string PveScoreTemplate = "Prefab/ui/danceScore/PVEScoreRoot";
     public const string PveScoreRootName = "PVEScoreRoot";
     public const string RolePosPath = "3DRoot/RolePos";
-    public const string PveScorePath = "UIRoot/Camera/UI_PVE";
     public const string EndSound = "Midi/VSAni";
     public const string CleanSectionEffect = "206";
     public const float CleanSectionEffectTime = 8f;

@@ -36,11 +36,6 @@ public sealed class CLoadingStage : CLoadingBase
 
     public enumLoadingStep Step => m_Step;
 
-    public float Progress => m_fLoadingStep;
-
-    /// <summary>The resources requested by the loader that have not settled yet.</summary>
-    public IReadOnlyList<string> Tasks => m_ListTasks;
-
     private static CSceneService Scene => IHelp.GetSceneManager()!;
 
     private static CProperty Room => Scene.GetSceneNetProperty();
@@ -48,11 +43,13 @@ public sealed class CLoadingStage : CLoadingBase
     protected override void Start()
     {
         LoadFadeClips();
+        CPhotoManager.GetInstance().ClearExceptSceneRoles();
         Watch?.OnEnableTotalInfo(true);
         shopModel.GetInstance().SetAvatarEnable(false);
         var packages = CPackageManager.GetInstance();
         packages.ResetAutoResRecord();
         packages.BeginAutoResRecord();
+        CTitleManager.GetInstance().ClearAnimList();
         var scene = Scene;
         for (int i = 0; scene.GetRoleObj(i) is { } role; i++) role.Reload();
         IHelp.GetBeatKeyManager()?.Reset();

@@ -90,4 +90,11 @@ public sealed class CPhotoManager
         m_albums.Clear();
         m_libs.Clear();
     }
+
+    /// <summary>Forgets the photos of every user who is not in the current scene.</summary>
+    public void ClearExceptSceneRoles()
+    {
+        var scene = IHelp.GetSceneManager();
+        foreach (var key in m_libs.Keys.Where(k => scene?.GetSceneBaseObj(k.Item2) is null).ToList()) m_libs.Remove(key);
+    }
 }

@@ -20,6 +20,9 @@ public sealed class CTitleManager
 
     public void AddTitleAnim(ISceneBaseObj obj, int title) => m_titleAnims.Add((obj.GetUserId(), title));
 
+    /// <summary>Forgets the queued title animations.</summary>
+    public void ClearAnimList() => m_titleAnims.Clear();
+
     private readonly Dictionary<int, TitleDesc> m_titles = new();
     private readonly Dictionary<int, TitleDesc> m_babyTitles = new();
 

@@ -47,10 +47,14 @@ internal sealed class ProbeKey : IBeatKeys
     public int DisplayCount => m_listResults.Count;
 }
 
-/// <summary>Records the one-shot plays of the sound players.</summary>
+/// <summary>Records the one-shot plays of the sound players, with the level clock of each.</summary>
 internal sealed class OneShotBackend : Orvane.Platform.Audio.IAudioBackend
 {
     public readonly List<string> OneShots = new();
+    public readonly List<float> PlayedAt = new();
+
+    /// <summary>The level clock at the first play of the clip.</summary>
+    public float At(string clip) => PlayedAt[OneShots.IndexOf(clip)];
     public string name => "one-shots";
     public double positionStep => 0.02;
     public Orvane.Platform.Audio.IAudioVoice? CreateVoice(Orvane.Platform.Audio.AudioClip clip) => null;
@@ -58,6 +62,7 @@ internal sealed class OneShotBackend : Orvane.Platform.Audio.IAudioBackend
     public bool PlayOneShot(Orvane.Platform.Audio.AudioClip clip, float volume)
     {
         OneShots.Add(clip.name);
+        PlayedAt.Add(Orvane.Platform.Engine.Time.timeSinceLevelLoad);
         return true;
     }
 

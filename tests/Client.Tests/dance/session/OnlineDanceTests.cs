@@ -92,26 +92,11 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.Equal(120, CRoot.GetInstance().GetDanceManager()!.GetBeatkeyManager().RevenueDetail.ExpBase);
         var stand = GameObject.Find(CDanceMode_Normal.ResultRootName)!.transform.Find(CCustomMsgProc.RolePosPath)!;
         Assert.Same(IHelp.GetMainRole()!.GetTransform(), stand.GetChild(0));
-    }
-
-    /// <summary>Records the one-shot sounds with the level clock they were played at.</summary>
-    private sealed class VoiceRecorder : Orvane.Platform.Audio.IAudioBackend
-    {
-        public readonly List<(string clip, float at)> Played = new();
-        public string name => "voices";
-        public double positionStep => 0.02;
-        public Orvane.Platform.Audio.IAudioVoice? CreateVoice(Orvane.Platform.Audio.AudioClip clip) => null;
-
-        public bool PlayOneShot(Orvane.Platform.Audio.AudioClip clip, float volume)
-        {
-            Played.Add((clip.name, Time.timeSinceLevelLoad));
-            return true;
-        }
-
-        public void StopOneShots() { }
-        public void Update() { }
-
-        public float At(string clip) => Played.First(p => p.clip == clip).at;
+        // With the stage's controller gone, the result screen keeps the root ticking: the server's messages still arrive.
+        var back = new CDataArray();
+        back.Push((int)CustomClient.CustomClient_ReturnLobby);
+        back.Flush();
+        Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLogonLobby, 8000));
     }
 
     private static string? CountDownDigit() =>
@@ -230,9 +215,32 @@ public sealed class OnlineDanceTests : IDisposable
     }
 
     [Fact]
+    public void A_dancer_whose_model_never_loads_holds_the_ready_report_for_thirty_seconds()
+    {
+        var ghost = new Dancer(903, 0, 3, 10, "Gus");
+        var flow = Flow(Bea, ghost);
+        flow.AnswerAllReady = false;
+        ToStage(flow);
+        Assert.True(m_rig.StepUntil(() => KxCore.DanceMode.DanceRoles.FindRole(ghost.UserId) is not null));
+        // Its body load is under way and never ends.
+        var stuck = KxCore.DanceMode.DanceRoles.FindRole(ghost.UserId)!;
+        stuck.LoadRoleModel();
+        stuck.LoadFromResource("", true);
+        Assert.True(m_rig.StepUntil(() => Controller is not null, 15000));
+        float start = Time.timeSinceLevelLoad;
+
+        Assert.True(m_rig.StepUntil(() => flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE).Any() || Time.timeSinceLevelLoad - start > 29.5f, 20000));
+        Assert.Empty(flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE));
+        Assert.True(m_rig.StepUntil(() => flow.Of(CGameMain.CLIENT_CUSTOMMSG_LOAD_COMPLETE).Any(), 10000));
+        Assert.InRange(Time.timeSinceLevelLoad - start, 29.9f, 31f);
+        Assert.Equal(LoadingRig.UserId, flow.Of(103).Single()[1]);
+        Assert.False(stuck.IsValid());
+    }
+
+    [Fact]
     public void After_all_ready_the_show_the_start_voices_and_the_song_follow_in_their_time()
     {
-        var voices = new VoiceRecorder();
+        var voices = new OneShotBackend();
         Orvane.Platform.Audio.AudioSystem.UseBackend(voices);
         try
         {
