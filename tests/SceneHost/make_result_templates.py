@@ -53,7 +53,7 @@ def revenue():
 def card_slot(i):
     y = 160 - i * 100
     cards = "".join(
-        f'<Object name="Card{k}" position="{k * 80 + 40},0,-1"><UIBoxCollider size="60,90,1" /><UIButton />'
+        f'<Object name="Card{k}" position="{k * 80 - 20},0,-1"><UIBoxCollider size="60,90,1" /><UIButton />'
         f'<UIButtonMessage target="@card{i}" functionName="{("OnCardOneClick", "OnCardTwoClick", "OnCardTreeClick")[k - 1]}" />'
         f'<Object name="card" scale="60,90,1"><UITexture texturePath="ui/jiaoxue/r" depth="22" /></Object>'
         f'<Object name="price" position="0,-54,-1" active="false">{lab("price", "0,0,0", 14, "", 24, "#FFE070FF")}</Object>'
@@ -86,7 +86,7 @@ def template():
              + f'<Object name="score_Result" position="-300,40,0">{lab("Result0", "0,0,-1", 40, "0", 12, "#FFFFFFFF")}</Object>'
              + f'<Object name="music" position="-300,180,0">{lab("Label Song", "0,0,-1", 20, "", 12)}{lab("Label_StaticBPM", "0,-24,-1", 16, "", 12, "#C8B8FFFF")}'
              + '<Object name="musicICON" position="-110,-10,-1" scale="48,48,1" active="false"><UITexture depth="12" /></Object></Object>'
-             + f'<Object name="SpriteMyLevel" position="-300,110,0" active="false">{spr("SpriteMyLevel", "0,0,-1", "132,90,1", "jiesuan6", 12)}</Object>'
+             + f'<Object name="SpriteMyLevel" position="-300,96,0" active="false">{spr("SpriteMyLevel", "0,0,-1", "110,75,1", "jiesuan6", 12)}</Object>'
              + revenue()
              + f'<Object name="continueButton" position="-300,-220,0">{button("btn", "0,0,-1", 160, 40, "@my", "OnClkContinue", lab("label", "0,0,-1", 18, "Continue", 13))}'
              + f'<Object name="root" position="100,0,-1">{lab("time", "0,0,0", 22, "10", 13, "#FFE070FF")}</Object></Object>'

@@ -51,9 +51,12 @@ public sealed class uiDanceScorePlayerScore : Behaviour
         m_meili = transform.Find("root/meili")?.GetComponent<UILabel>();
     }
 
+    /// <summary>The badge of the first three places; the others show none.</summary>
     public void SetRank(int nMyIndex)
     {
-        if (m_rank is not null) m_rank.spriteName = nMyIndex switch { 0 => "di4", 1 => "di5", 2 => "di6", _ => "" };
+        if (m_rank is null) return;
+        m_rank.spriteName = nMyIndex switch { 0 => "di4", 1 => "di5", 2 => "di6", _ => "" };
+        m_rank.gameObject.SetActive(m_rank.spriteName != "");
     }
 
     public void Hide()
