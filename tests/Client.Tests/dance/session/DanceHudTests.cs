@@ -27,6 +27,7 @@ public sealed class DanceHudTests : IDisposable
     public DanceHudTests()
     {
         CMsgBoxControl.ResetInstance();
+        CSceneEffectManager.GetInstance().UnRegisterAll();
         m_rig.Link();
         m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby);
         EnterStage();
@@ -39,6 +40,7 @@ public sealed class DanceHudTests : IDisposable
     {
         CMsgBoxControl.ResetInstance();
         CSystemBroadCast.GetInstance().IsPlaying = false;
+        CSceneEffectManager.GetInstance().UnRegisterAll();
         CRoot.GetInstance().GetSceneService()!.ClearAll();
         m_scope.Dispose();
         m_rig.Dispose();
@@ -191,5 +193,89 @@ public sealed class DanceHudTests : IDisposable
         hud.OnSystemBroadCastEnd();
         m_rig.Engine.Step(5, 0.1f);
         Assert.Equal(0f, score.localPosition.Y);
+    }
+
+    // ---- the normal mode's panel ----
+
+    private static Transform NormalPanel(CGameDancing hud) => hud.transform.Find(CGameDancing.PanelChild + "/DanceModeNormal")!;
+
+    private static bool Shown(Transform panel, string path) => panel.Find(path)!.gameObject.activeSelf;
+
+    private CGameDancing DancingHud()
+    {
+        CRoot.GetInstance().GetDanceManager()!.SetDancing(true);
+        var hud = Hud();
+        Frame();
+        hud.OnInit();
+        return hud;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void The_normal_panel_shows_the_four_slots_in_odd_sections_and_the_first_and_the_duel_in_the_even_ones(int section, bool fourSlots)
+    {
+        var panel = NormalPanel(DancingHud());
+        CDanceModeManager.GetDanceModeIns().m_SectionIndex = section;
+
+        CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
+        Frame();
+
+        Assert.Equal(fourSlots, Shown(panel, uiDanceModeNormal.Stage0Path));
+        Assert.Equal(!fourSlots, Shown(panel, uiDanceModeNormal.Stage1Path));
+    }
+
+    [Fact]
+    public void Show_time_hides_the_four_slots_and_outside_the_dance_both_views_hide()
+    {
+        var panel = NormalPanel(DancingHud());
+        Assert.True(Shown(panel, uiDanceModeNormal.Stage0Path));
+        CSceneEffectManager.GetInstance().CallShowTimeEffect(1f);
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage0Path));
+
+        CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
+        CRoot.GetInstance().GetDanceManager()!.SetDancing(false);
+        Frame();
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage0Path));
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage1Path));
+    }
+
+    [Fact]
+    public void A_win_counted_in_section_five_lights_the_second_crown_with_one_crown_sound()
+    {
+        var panel = NormalPanel(DancingHud());
+        var mode = CDanceModeManager.GetDanceModeIns();
+        mode.m_SectionIndex = 5;
+        mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, winCount = 1 });
+        Frame(3);
+
+        Assert.Equal(new[] { false, true, false }, uiDanceModeNormal.CrownPaths.Select(p => Shown(panel, p)));
+        Assert.Single(m_scope.Audio.OneShots, uiDanceModeNormal.CrownSound.Split('/')[^1].Equals);
+    }
+
+    [Fact]
+    public void A_decided_duel_shows_the_ranking_and_the_duel_view_for_one_and_a_fifth_seconds()
+    {
+        var hud = DancingHud();
+        var panel = NormalPanel(hud);
+        var mode = CDanceModeManager.GetDanceModeIns();
+        for (int i = 0; i < 3; i++) mode.ServerCallTriggerNextSection();
+        mode.m_SectionIndex = 2;
+        CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
+        Frame();
+
+        hud.OnSectionResult();
+        Assert.True(Shown(panel, uiDanceModeNormal.RankingPath));
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage0Path));
+        Assert.True(Shown(panel, uiDanceModeNormal.Stage1Path));
+        for (int i = 0; i < 10; i++) CRoot.GetInstance().OnTick(0.1f);
+        Assert.True(Shown(panel, uiDanceModeNormal.Stage1Path));
+        for (int i = 0; i < 3; i++) CRoot.GetInstance().OnTick(0.1f);
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage1Path));
     }
 }

@@ -83,4 +83,14 @@ public sealed class DanceTemplateTests : IDisposable
                 Enumerable.Range(1, 3).SelectMany(k => new[] { "price", "price/price", "award", "award/icon", "award/num", "card" }.Select(c => $"root/Card{k}/{c}"))));
         }
     }
+
+    [Fact]
+    public void The_normal_panel_holds_its_views_ranking_and_crowns_and_the_hud_its_single_player_panel()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeNormal"));
+        Assert.NotNull(panel.GetComponent<uiDanceModeNormal>());
+        HasAll(panel, new[] { uiDanceModeNormal.Stage0Path, uiDanceModeNormal.Stage1Path, uiDanceModeNormal.RankingPath, "uiRootMin/anchorBottom/scoreRoot" }
+            .Concat(uiDanceModeNormal.CrownPaths));
+        HasAll(Template(DanceHudTests.StagePage).Find(DanceHudTests.HudPath + "/" + CGameDancing.PanelChild)!, uiDanceModeNormal.PvePaths);
+    }
 }
