@@ -94,7 +94,7 @@ public sealed class CGameMain : Behaviour
     {
         CPlayerLoadingRoomCtrl.SendLoadingSceneStep(100);
         CreateCameraAnimSite();
-        EngineRandom.Seed((int)DateTime.Now.Ticks);
+        EngineRandom.Seed((int)Time.Now.Ticks);
         var scene = Scene;
         if (!IsPve)
         {
