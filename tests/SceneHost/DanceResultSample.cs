@@ -10,7 +10,7 @@ namespace Orvane.SceneHost;
 
 /// <summary>
 /// For the dance screens' window test: enters the stage level with three dancers and shows, one
-/// after the other, the in-dance HUD from the stage page with a running score and combo
+/// after the other, the in-dance HUD from the stage page with a running score and combo and the prop bar with a face cooling down
 /// ("dance_hud.png"), the result screen of the normal mode with its slots revealed
 /// ("dance_result.png") and the card window with the player's turned card ("dance_card.png"),
 /// each caught in the persistent data folder; then it quits.
@@ -26,7 +26,7 @@ public sealed class DanceResultSample : Behaviour
     private static readonly (long id, string name, int sex, int score)[] s_dancers = { (901, "Ben", 0, 15200), (PlayerId, "Ann", 1, 12340), (902, "Cai", 1, 9800) };
 
     private int m_frame;
-    private GameObject? m_hud;
+    private GameObject? m_hud, m_bar;
     private Transform? m_result;
 
     protected override void Start()
@@ -49,11 +49,15 @@ public sealed class DanceResultSample : Behaviour
         if (m_frame <= 60 && m_frame % 2 == 0) CBeatKeyManager.PushJudgeResult(m_frame % 10 == 0 ? enumJudgeResult.KEY_COOL : enumJudgeResult.KEY_PERFECT);
         switch (m_frame)
         {
+            case 40:
+                m_bar?.GetComponent<uiPropEquipInDance>()?.OnClkFace(1);
+                break;
             case 70:
                 ScreenCapture.CaptureScreenshot("dance_hud.png");
                 break;
             case 72:
                 m_hud?.SetActive(false);
+                m_bar?.SetActive(false);
                 var mode = new CDanceMode_Normal();
                 mode.OnShowResultUI();
                 m_result = GameObject.Find(CDanceMode_Normal.ResultRootName)?.transform;
@@ -84,6 +88,7 @@ public sealed class DanceResultSample : Behaviour
         var scene = root.GetSceneService()!;
         scene.LoadMainRole().SetUserId(PlayerId);
         root.GetDanceManager()!.SetCurMusicID(1);
+        root.GetDanceManager()!.SetDancing(true);
         CMusicManager.GetInstance().CurMusicID = 1;
         var mode = CDanceModeManager.GetDanceModeIns();
         mode.Clear();
@@ -104,6 +109,12 @@ public sealed class DanceResultSample : Behaviour
         m_hud = CMiscHelp.Instantiate(page.transform.Find(HudPath)!.gameObject);
         if (m_hud is not null && IHelp.GetUICamera() is { } ui) m_hud.transform.SetParent(ui.transform, false);
         m_hud?.SendMessage("OnInit");
+        if (CMiscHelp.Instantiate(CGameMain.PropsTemplate) is { } bar && IHelp.GetUICamera() is { } camera)
+        {
+            bar.transform.SetParent(camera.transform, false);
+            if (m_hud is not null) bar.SendMessage("OnInit", m_hud.transform);
+            m_bar = bar;
+        }
     }
 
     private static void ShowCards()

@@ -29,7 +29,9 @@ public sealed class DanceHudTests : IDisposable
         CMsgBoxControl.ResetInstance();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         m_rig.Link();
-        m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby);
+        m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby, 106);
+        foreach (string name in new[] { uiPropEquipInDance.RoomUseMedKey, uiDanceScorePlayerScore.IsCrossKey })
+            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         EnterStage();
         MainRole(Own);
         CGameDancing.StartLift(false);
@@ -277,5 +279,88 @@ public sealed class DanceHudTests : IDisposable
         Assert.True(Shown(panel, uiDanceModeNormal.Stage1Path));
         for (int i = 0; i < 3; i++) CRoot.GetInstance().OnTick(0.1f);
         Assert.False(Shown(panel, uiDanceModeNormal.Stage1Path));
+    }
+
+    // ---- the prop bar ----
+
+    private static uiPropEquipInDance PropBar()
+    {
+        var bar = CMiscHelp.Instantiate(CGameMain.PropsTemplate)!;
+        return bar.GetComponent<uiPropEquipInDance>()!;
+    }
+
+    [Fact]
+    public void A_face_click_broadcasts_the_face_and_a_second_within_four_seconds_sends_nothing()
+    {
+        var bar = PropBar();
+        Frame();
+        bar.OnClkFace(2);
+        bar.OnClkFace(1);
+        var fills = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            m_rig.Engine.Step(1, 1f);
+            fills.Add(bar.FaceFill);
+        }
+        bar.OnClkFace(0);
+
+        Assert.Equal(new List<object> { 106, 2, Own, 3 }, m_recorder.Expect(106));
+        Assert.Equal(new List<object> { 106, 2, Own, 1 }, m_recorder.Expect(106));
+        Assert.Empty(m_recorder.Drain(TimeSpan.FromMilliseconds(300)).Where(u => (int)u[0] == 106).Skip(2));
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, fills);
+    }
+
+    [Theory]
+    [InlineData(false, 0, false, true)]
+    [InlineData(true, 0, true, false)]
+    [InlineData(true, 1, false, false)]
+    public void A_spectator_sees_only_the_gifts_unless_the_room_is_cross_server(bool looker, int cross, bool gifts, bool faces)
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, looker ? 1 : 0);
+        CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().SetInt(uiDanceScorePlayerScore.IsCrossKey, cross);
+        var bar = PropBar();
+        Frame();
+        Assert.Equal(gifts, bar.transform.Find(uiPropEquipInDance.GiftRootPath)!.gameObject.activeSelf);
+        Assert.Equal(faces, bar.transform.Find(uiPropEquipInDance.FaceRootPath)!.gameObject.activeSelf);
+        Assert.Equal(!looker, bar.transform.Find(uiPropEquipInDance.PropRootPath)!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Each_gift_button_presets_its_gift_for_the_gift_page()
+    {
+        var bar = PropBar();
+        var chosen = new List<int>();
+        foreach (var click in new Action[] { bar.OnClkGift1, bar.OnClkGift2, bar.OnClkGift3, bar.OnClkGift4 })
+        {
+            click();
+            chosen.Add(uiLookSendGift.GiftConfigId);
+        }
+        Assert.Equal(new[] { 30001, 30002, 30003, 30004 }, chosen);
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    public void A_room_barring_props_shows_the_ban_marks_outside_single_player_stages(int barred, bool pve, bool shown)
+    {
+        CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().SetInt(uiPropEquipInDance.RoomUseMedKey, barred);
+        if (pve) CPveManager.GetInstance().StartPveMode();
+        var bar = PropBar();
+        Frame();
+        Assert.Equal(shown, bar.transform.Find(uiPropEquipInDance.SlotPaths[0] + "/jin")!.gameObject.activeSelf);
+        Assert.Equal(shown, bar.transform.Find(uiPropEquipInDance.SlotPaths[1] + "/jin")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void In_qualifying_the_bar_blocks_the_props()
+    {
+        CQualifyingManager.GetInstance().InQualifyingGame = true;
+        var bar = PropBar();
+        Frame();
+        Assert.False(CPropEquipManager.GetInstance().GetCanUseProp());
+        Assert.All(uiPropEquipInDance.SlotPaths, p => Assert.True(bar.transform.Find(p + "/lock")!.gameObject.activeSelf));
+        bar.gameObject.SetActive(false);
+        Assert.True(CPropEquipManager.GetInstance().GetCanUseProp());
     }
 }
