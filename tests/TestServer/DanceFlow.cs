@@ -12,7 +12,8 @@ public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string
 /// is ready (7) and the player reports loaded (103), the key results of every dancer (4) per live
 /// report (104), the section results (2) with the show places ("PosPoint") once the player's
 /// section result (102) is in, the end result (3) after the last section, the restart (6) on 101,
-/// the lobby (a relink into the lobby) on 100 and a single-player save answer (1039) on 1052. Every custom request the client
+/// the lobby (a relink into the lobby) on 100, a single-player save answer (1039) on 1052, every
+/// dancer's cards (2290) on the card-draw request and the opened card (2291) on the open request. Every custom request the client
 /// sends is recorded, the custom id first.
 /// </summary>
 public sealed class DanceFlow : IDisposable
@@ -149,7 +150,40 @@ public sealed class DanceFlow : IDisposable
             case 1052:
                 m_server.SendCustom(1039, 1, 0);
                 break;
+            case 2290:
+                SendCards();
+                break;
+            case 2291:
+                SendOpenedCard(At(units, 1));
+                break;
         }
+    }
+
+    /// <summary>The price of a card in the draw and the item every card carries, by card.</summary>
+    public const int CardPrice = 50;
+    public const int CardItemFrom = 3001;
+
+    private readonly Dictionary<long, (int index, int level, int item, int count)[]> m_cards = new();
+
+    /// <summary>One card-draw reply per dancer: three cards of rising rarity, one award each.</summary>
+    private void SendCards()
+    {
+        foreach (var d in Everyone)
+        {
+            var cards = Enumerable.Range(0, 3).Select(i => (index: 100 + i, level: i + 1, item: CardItemFrom + i % 2, count: i + 1)).ToArray();
+            m_cards[d.UserId] = cards;
+            var units = new List<object> { 2290, d.UserId, CardPrice, cards.Length };
+            foreach (var c in cards) units.AddRange(new object[] { c.index, c.level, 1, c.item, c.count });
+            m_server.SendCustom(units.ToArray());
+        }
+    }
+
+    /// <summary>The player's opened card from the server's own record of its cards, whatever level the client named.</summary>
+    private void SendOpenedCard(int index)
+    {
+        if (!m_cards.TryGetValue(m_player.UserId, out var cards) || cards.All(c => c.index != index)) return;
+        var card = cards.First(c => c.index == index);
+        m_server.SendCustom(2291, 0, m_player.UserId, card.index, card.level, 1, card.item, card.count);
     }
 
     private static int At(List<object> units, int index) => index < units.Count && units[index] is int v ? v : 0;

@@ -12,8 +12,14 @@ public sealed class DanceRecorder
 
     private readonly TestGameServer m_server;
     private readonly List<List<object>> m_received = new();
+    private readonly int[] m_ids;
 
-    public DanceRecorder(TestGameServer server) => m_server = server;
+    /// <summary>Records the dance's ids, or only the ids given.</summary>
+    public DanceRecorder(TestGameServer server, params int[] ids)
+    {
+        m_server = server;
+        m_ids = ids.Length > 0 ? ids : DanceIds;
+    }
 
     /// <summary>Every dance request recorded so far, in arrival order.</summary>
     public IReadOnlyList<List<object>> Received => m_received;
@@ -43,7 +49,7 @@ public sealed class DanceRecorder
     {
         if (msg.Id != CustomMessageId) return null;
         var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id || !DanceIds.Contains(id)) return null;
+        if (units.Count == 0 || units[0] is not int id || !m_ids.Contains(id)) return null;
         m_received.Add(units);
         return units;
     }

@@ -21,4 +21,10 @@ public sealed class GameStagePVE : Behaviour
 
     /// <summary>Opens the pause window.</summary>
     public void AutoShowPauseWnd() => IsPauseShown = true;
+
+    /// <summary>The stage goes on after its guide: the pause window closes.</summary>
+    public static void ResumePVE()
+    {
+        if (GetPVEStageUI() is { } ui) ui.IsPauseShown = false;
+    }
 }

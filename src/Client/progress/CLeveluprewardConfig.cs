@@ -43,4 +43,9 @@ public sealed class CLeveluprewardConfig
         msg.Push((int)KxCore.Net.CustomClient.CustomClient_LeveLUp_Award_List);
         msg.Flush();
     }
+
+    /// <summary>The main role's level when it last left a dance; the level-up rewards compare against it.</summary>
+    public static int CurrentOutLevel { get; private set; } = -1;
+
+    public static void SetCurrentOutLev() => CurrentOutLevel = IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
 }

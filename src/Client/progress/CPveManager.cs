@@ -1,3 +1,4 @@
+using Orvane.Platform.Engine;
 using KxCore.DanceMode;
 using KxCore.Framework;
 
@@ -90,6 +91,15 @@ public sealed class CPveManager
         m_bPveMode = true;
         return m_simulator = new CServerSimulator();
     }
+
+    /// <summary>The single-player stage's panel beside a mode panel: shown only in a single-player stage.</summary>
+    public static void InitPveUI(GameObject?[] panels)
+    {
+        if (panels.Length > 0) panels[0]?.SetActive(GetInstance().IsPveMode());
+    }
+
+    /// <summary>The single-player stage is over: its mode and simulator end.</summary>
+    public void StopPveMode() => ClearAll();
 
     /// <summary>Leaves single-player mode and drops the simulator.</summary>
     public void ClearAll()

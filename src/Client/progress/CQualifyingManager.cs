@@ -18,6 +18,21 @@ public sealed class CQualifyingManager
     /// <summary>Forgets the last match's result.</summary>
     public void ClearPkResult() => PkResult = -1;
 
+    /// <summary>The ladder steps the last match moved, −2 to 2.</summary>
+    public int WinningLevelChanged { get; set; }
+
+    /// <summary>The player's ladder grade and winning streak after the last match.</summary>
+    public int QualifyLevel { get; set; }
+
+    public int WinningStreak { get; set; }
+
+    /// <summary>The first legend grade; none until the ladder's grade table says so.</summary>
+    public int LegendGradeFrom { get; set; } = int.MaxValue;
+
+    public int GetResultWinningLevelChangedValue() => WinningLevelChanged;
+
+    public bool IsLegendGrade(int level) => level >= LegendGradeFrom;
+
     /// <summary>
     /// Whether the stage countdown must stop: only in a match that has its result or has left the
     /// dance; then the pending tick is cancelled and the ladder window's countdown hidden.

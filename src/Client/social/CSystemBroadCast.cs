@@ -26,6 +26,9 @@ public sealed class CSystemBroadCast
     /// <summary>The strip's path as last set: its left and right ends.</summary>
     public (Vector3 left, Vector3 right)? StripPath { get; private set; }
 
+    /// <summary>A broadcast is running across the screen.</summary>
+    public bool IsPlaying { get; set; }
+
     public IReadOnlyList<(string text, int subType)> GetLines() => m_lines;
 
     public void Push(string text, int subType) => m_lines.Add((text, subType));

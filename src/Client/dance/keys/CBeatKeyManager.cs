@@ -241,6 +241,16 @@ public sealed class CBeatKeyManager : ILogicBase
 
     public int GetTotalMaxScore() => m_SectionMaxScore.Sum();
 
+    /// <summary>How far the timeline is into the music section and how long it lasts; false when there is no such section.</summary>
+    public bool GetSectionTime(int sectionIndex, out float elapsed, out float total)
+    {
+        elapsed = total = 0f;
+        if (IHelp.GetMovieSystem() is not { } timeline || timeline.GetSequence(CAnimSystem.SeqMusicSection)?.GetNode(sectionIndex) is not { } section) return false;
+        total = section.m_fTimeEnd - section.m_fTimeStart;
+        elapsed = Math.Clamp(timeline.Tell() - section.m_fTimeStart, 0f, Math.Max(0f, total));
+        return true;
+    }
+
     public CBeatKeySequenceInfo? GetCurBeatKeyTotalInfo() => m_ptrCurBeatKeyInfo;
 
     /// <summary>What the keys still ahead can earn from a combo, up to the end of the music sections.</summary>

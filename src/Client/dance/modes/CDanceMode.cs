@@ -327,6 +327,30 @@ public class CDanceMode
 /// <summary>Team heart and help-a-player.</summary>
 public sealed class CDanceMode_Heart : CDanceMode_Normal
 {
+    public const string TeamIdKey = "TeamId";
+
+    /// <summary>The red (1) and blue (2) teams' points of the last dance.</summary>
+    public static int RedPoints { get; set; }
+
+    public static int BluePoints { get; set; }
+
+    /// <summary>The winning team, 0 for a draw, with both teams' points.</summary>
+    public static int GetWinerTeamID(out int winPointRed, out int winPointBlue)
+    {
+        winPointRed = RedPoints;
+        winPointBlue = BluePoints;
+        return winPointRed > winPointBlue ? 1 : winPointBlue > winPointRed ? 2 : 0;
+    }
+
+    /// <summary>The names and sexes of the winning team's dancers, in the playing-role order; none for a draw.</summary>
+    public static List<(string name, int sex)> GetWinerTeamNames()
+    {
+        int winner = GetWinerTeamID(out _, out _);
+        var roles = new List<ISceneRole>();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
+        return roles.Where(r => winner != 0 && r.GetNetProperty().GetInt(TeamIdKey, 0) == winner)
+            .Select(r => (r.GetNetProperty().GetWideStr(DanceRoles.Name, "") ?? "", r.GetNetProperty().GetInt(DanceRoles.Sex, 0))).ToList();
+    }
 }
 
 public class CDanceMode_Score : CDanceMode

@@ -1,0 +1,166 @@
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.DanceMode;
+
+/// <summary>
+/// The prop bar over the stage during the dance: the equipped props' slots with their lock and ban
+/// marks, four faces the own dancer pulls for everyone (one every four seconds), and for spectators
+/// the four gift buttons. Its two corners rise with the HUD's bars under a broadcast.
+/// </summary>
+[RegisteredClass]
+public sealed class uiPropEquipInDance : Behaviour
+{
+    public const int CLIENT_CUSTOMMSG_BROADCAST_FACE = 2;
+    public const float FaceCoolDown = 4f;
+    public const float PulseTime = 0.4f;
+    public const string ClickSound = "Midi/ButtonClick";
+    public const string RoomUseMedKey = "RoomUseMed";
+    public static readonly int[] GiftIds = { 30001, 30002, 30003, 30004 };
+
+    private const string LeftRoot = "Panel/uiRootMin/anchorLB/root";
+    private const string RightRoot = "Panel/uiRootMin/anchorRB/root";
+    public const string PropRootPath = LeftRoot + "/props";
+    public const string FaceRootPath = RightRoot + "/faceRoot";
+    public const string GiftRootPath = RightRoot + "/giftRoot";
+    public static readonly string[] SlotPaths = { PropRootPath + "/icon1", PropRootPath + "/icon11", PropRootPath + "/icon111" };
+
+    private readonly GameObject?[] locks = new GameObject?[3];
+    private readonly Transform?[] m_roots = new Transform?[2];
+    private readonly UISprite?[] m_faceList = new UISprite?[4];
+    private GameObject? m_uiBanIcon, m_uiBanIcon1, m_faceRoot, m_propRoot, m_giftRoot;
+    private AudioClip? m_midi;
+    private bool isPageInit;
+    private float m_timeLabor = -1f;
+    private float m_endLabor = -1f;
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        for (int i = 0; i < SlotPaths.Length; i++) locks[i] = transform.Find(SlotPaths[i] + "/lock")?.gameObject;
+        m_uiBanIcon = transform.Find(SlotPaths[0] + "/jin")?.gameObject;
+        m_uiBanIcon1 = transform.Find(SlotPaths[1] + "/jin")?.gameObject;
+        m_roots[0] = transform.Find(LeftRoot);
+        m_roots[1] = transform.Find(RightRoot);
+        m_propRoot = transform.Find(PropRootPath)?.gameObject;
+        m_faceRoot = transform.Find(FaceRootPath)?.gameObject;
+        m_giftRoot = transform.Find(GiftRootPath)?.gameObject;
+        if (m_faceRoot is not null)
+            for (int i = 0; i < m_faceList.Length; i++) m_faceList[i] = m_faceRoot.transform.Find($"face{i}/item")?.GetComponent<UISprite>();
+        m_midi = IResourceManager.GetInstance().GetAudioClip(ClickSound);
+        bool looker = DanceRoles.MainRoleInt(NetPropKey.IsLooker) == 1;
+        m_giftRoot?.SetActive(looker);
+        m_propRoot?.SetActive(!looker);
+        m_faceRoot?.SetActive(!looker);
+        isPageInit = true;
+        OnEnable();
+    }
+
+    protected override void OnEnable()
+    {
+        if (IHelp.GetSceneManager()?.GetSceneNetProperty().GetInt(uiDanceScorePlayerScore.IsCrossKey, 0) == 1) m_giftRoot?.SetActive(false);
+        if (!isPageInit || !CQualifyingManager.GetInstance().IsQualifyingGame()) return;
+        CPropEquipManager.GetInstance().SetCanUseProp(false);
+        foreach (var mark in locks) mark?.SetActive(false);
+    }
+
+    protected override void OnDisable() => CPropEquipManager.GetInstance().SetCanUseProp(true);
+
+    protected override void Start()
+    {
+        m_timeLabor = m_endLabor = -1f;
+        bool blocked = !CPropEquipManager.GetInstance().GetCanUseProp();
+        foreach (var mark in locks) mark?.SetActive(blocked);
+    }
+
+    /// <summary>The HUD lifts the bar's corners with its own bars.</summary>
+    public void OnInit(Transform? gameStage)
+    {
+        if (gameStage?.GetComponent<CGameDancing>() is not { } hud) return;
+        foreach (var corner in m_roots) hud.AddBroadTransform(corner);
+    }
+
+    /// <summary>Props are barred by the room, over a room's dance or waiting room only.</summary>
+    public static bool ShowsBanMarks() =>
+        IHelp.GetSceneManager()?.FindSceneNetProperty()?.GetInt(RoomUseMedKey, 0) == 1
+        && !CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
+        && !CPveManager.GetInstance().IsPveMode();
+
+    protected override void Update()
+    {
+        float delta = Time.deltaTime;
+        bool banned = ShowsBanMarks();
+        m_uiBanIcon?.SetActive(banned);
+        m_uiBanIcon1?.SetActive(banned);
+        if (m_timeLabor > -0.5f)
+        {
+            m_timeLabor += delta;
+            if (m_timeLabor >= FaceCoolDown)
+            {
+                m_timeLabor = -1f;
+                m_endLabor = 0f;
+                SetFill(1f);
+            }
+            else
+            {
+                SetFill(m_timeLabor / FaceCoolDown);
+            }
+        }
+        if (m_endLabor > -0.5f)
+        {
+            m_endLabor += delta;
+            float s = CMathHelp.GetPingPong(1f, 1.2f, 2.5f * m_endLabor);
+            if (m_endLabor >= PulseTime)
+            {
+                m_endLabor = -1f;
+                s = 1f;
+            }
+            foreach (var face in m_faceList)
+                if (face?.transform.parent is { } cell) cell.localScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    private void SetFill(float fill)
+    {
+        foreach (var face in m_faceList)
+            if (face is not null) face.fillAmount = fill;
+    }
+
+    /// <summary>The fill of the face buttons while they cool down, 1 when ready.</summary>
+    public float FaceFill => m_faceList.FirstOrDefault(f => f is not null)?.fillAmount ?? 1f;
+
+    public void OnClkFace(int index)
+    {
+        if (m_timeLabor > -0.5f) return;
+        m_timeLabor = 0f;
+        SetFill(0f);
+        var msg = CMiscHelp.CreateBroadCastMsg();
+        msg.Push(CLIENT_CUSTOMMSG_BROADCAST_FACE);
+        msg.Push(DanceRoles.MainRoleUserId());
+        msg.Push(index + 1);
+        msg.Flush();
+        if (m_midi is not null) IHelp.GetSoundManager()?.PlayOnce(m_midi);
+    }
+
+    public void OnClkFace0() => OnClkFace(0);
+    public void OnClkFace1() => OnClkFace(1);
+    public void OnClkFace2() => OnClkFace(2);
+    public void OnClkFace3() => OnClkFace(3);
+
+    private static void OpenGift(int giftId)
+    {
+        uiLookSendGift.GiftConfigId = giftId;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_LookSendGift);
+    }
+
+    public void OnClkGift1() => OpenGift(GiftIds[0]);
+    public void OnClkGift2() => OpenGift(GiftIds[1]);
+    public void OnClkGift3() => OpenGift(GiftIds[2]);
+    public void OnClkGift4() => OpenGift(GiftIds[3]);
+}

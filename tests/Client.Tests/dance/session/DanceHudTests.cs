@@ -1,0 +1,366 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Client.Tests.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Dance.DanceScope;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>The in-dance HUD from the stage page's template, stepped by the engine, its requests read by the test server.</summary>
+public sealed class DanceHudTests : IDisposable
+{
+    public const string StagePage = "prefab/level/stage/root";
+    public const string HudPath = "UI Root (2D)/Camera/" + CGameDancing.ObjectName;
+    private const long Own = 77;
+
+    private readonly LoginRig m_rig = new();
+    private readonly DanceScope m_scope = new(ownEngine: false);
+    private readonly DanceRecorder m_recorder;
+
+    public DanceHudTests()
+    {
+        CMsgBoxControl.ResetInstance();
+        CSceneEffectManager.GetInstance().UnRegisterAll();
+        m_rig.Link();
+        m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby, 106);
+        foreach (string name in new[] { uiPropEquipInDance.RoomUseMedKey, uiDanceScorePlayerScore.IsCrossKey })
+            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        EnterStage();
+        MainRole(Own);
+        CGameDancing.StartLift(false);
+        m_rig.Engine.Step(20);
+    }
+
+    public void Dispose()
+    {
+        CMsgBoxControl.ResetInstance();
+        CSystemBroadCast.GetInstance().IsPlaying = false;
+        CSceneEffectManager.GetInstance().UnRegisterAll();
+        CRoot.GetInstance().GetSceneService()!.ClearAll();
+        m_scope.Dispose();
+        m_rig.Dispose();
+    }
+
+    /// <summary>A live copy of the stage page's HUD, stepped once so its start has run.</summary>
+    public static CGameDancing Hud()
+    {
+        var page = (GameObject)IResourceManager.GetInstance().CreateResource(StagePage)!;
+        var hud = CMiscHelp.Instantiate(page.transform.Find(HudPath)!.gameObject)!;
+        return hud.GetComponent<CGameDancing>()!;
+    }
+
+    private void Frame(int frames = 1) => m_rig.Engine.Step(frames);
+
+    private static IEnumerable<string> ShownComboDigits(CGameDancing hud)
+    {
+        var combo = hud.transform.Find(CGameDancing.ComboRootPath)!;
+        foreach (string look in CGameDancing.ComboLookPaths)
+        {
+            var root = hud.transform.Find(look)!;
+            if (!root.gameObject.activeSelf) continue;
+            foreach (string digit in new[] { "combo2", "combo1", "combo0" })
+                if (root.Find(digit) is { } d && d.gameObject.activeSelf) yield return d.GetComponent<UISprite>()!.spriteName!;
+        }
+        Assert.True(combo.gameObject.activeSelf);
+    }
+
+    private static void Combo(int count)
+    {
+        var node = IHelp.GetBeatKeyManager()!.GetCtrlNode();
+        while (node.GetCombo() < count) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
+    }
+
+    [Fact]
+    public void Score_digits_are_cloned_to_the_right_and_a_shorter_score_leaves_the_last_one()
+    {
+        var hud = Hud();
+        Frame();
+        var first = hud.ScoreDigits[0].transform;
+
+        hud.UpdateScore(1234);
+
+        Assert.Equal(new[] { "1", "2", "3", "4" }, hud.ScoreDigits.Select(s => s.spriteName));
+        Assert.Equal(new[] { "Sprite0", "Sprite2", "Sprite3", "Sprite4" }, hud.ScoreDigits.Select(s => s.name));
+        for (int i = 1; i < 4; i++)
+        {
+            var t = hud.ScoreDigits[i].transform;
+            Assert.Same(first.parent, t.parent);
+            Assert.Equal(hud.ScoreDigits[i - 1].transform.localPosition.X + first.localScale.X, t.localPosition.X, 3);
+            Assert.Equal(first.localPosition.Y, t.localPosition.Y);
+        }
+        hud.UpdateScore(999);
+        Assert.Equal(new[] { "9", "9", "9", "4" }, hud.ScoreDigits.Select(s => s.spriteName));
+    }
+
+    [Fact]
+    public void The_frame_loop_shows_the_control_nodes_score()
+    {
+        var hud = Hud();
+        Combo(3);
+        Frame(2);
+        string shown = string.Concat(hud.ScoreDigits.Take(IHelp.GetBeatKeyManager()!.GetScore().ToString().Length).Select(s => s.spriteName));
+        Assert.Equal(IHelp.GetBeatKeyManager()!.GetScore().ToString(), shown);
+    }
+
+    [Theory]
+    [InlineData(7, new[] { "COMBOa_7" })]
+    [InlineData(57, new[] { "COMBO_5", "COMBO_7" })]
+    [InlineData(120, new[] { "COMBOc_1", "COMBOc_2", "COMBOc_0" })]
+    public void The_combo_shows_its_digits_in_the_look_of_its_step(int combo, string[] digits)
+    {
+        var hud = Hud();
+        Frame();
+        Combo(combo);
+        Frame();
+        Assert.Equal(digits, ShownComboDigits(hud));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_multiplier_shows_from_a_combo_of_two(int combo, bool shown)
+    {
+        var hud = Hud();
+        Frame();
+        Combo(combo);
+        Frame();
+        Assert.Equal(shown, hud.transform.Find(CGameDancing.ComboRatePath)!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(125.7f, "2:05")]
+    [InlineData(59.99f, "0:59")]
+    [InlineData(0f, "0:00")]
+    public void The_time_left_reads_minutes_and_two_digit_seconds(float seconds, string shown) =>
+        Assert.Equal(shown, CGameDancing.FormatTimeLeft(seconds));
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void The_return_button_shows_to_spectators_and_in_qualifying(bool looker, bool qualifying, bool shown)
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, looker ? 1 : 0);
+        CQualifyingManager.GetInstance().InQualifyingGame = qualifying;
+        var hud = Hud();
+        Frame();
+        Assert.Equal(shown, hud.transform.Find(CGameDancing.ReturnPath)!.gameObject.activeSelf);
+        Assert.Equal(!looker, hud.transform.Find(CGameDancing.ScoreRootPath)!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false, CGameDancing.QuitConfirmDancer)]
+    [InlineData(true, CGameDancing.QuitConfirmLooker)]
+    public void The_return_confirmation_sets_state_eight_and_sends_one_return(bool looker, string textKey)
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, looker ? 1 : 0);
+        var hud = Hud();
+        Frame();
+
+        hud.OnReturnToLobbyBtClick();
+
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
+        Assert.Equal(CTextHelp.GetInstance().GetText(textKey), box._text);
+        box._callBack!(true, null);
+        box._callBack!(true, null);
+        Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, CRoot.GetInstance().GetNetControl().GetNetState());
+        Assert.NotNull(m_recorder.Expect(100));
+        Assert.Single(m_recorder.Drain(TimeSpan.FromMilliseconds(300)));
+    }
+
+    [Fact]
+    public void A_broadcast_lifts_the_bars_from_0_to_34_in_four_tenths_of_a_second()
+    {
+        CSystemBroadCast.GetInstance().IsPlaying = true;
+        var hud = Hud();
+        Frame();
+        hud.OnInit();
+        var score = hud.transform.Find(CGameDancing.ScoreRootPath)!;
+        var ys = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            m_rig.Engine.Step(1, 0.1f);
+            ys.Add(score.localPosition.Y);
+        }
+        Assert.Equal(new[] { 8.5f, 17f, 25.5f, 34f, 34f }, ys.Select(y => MathF.Round(y, 1)));
+        Assert.False(CGameDancing.LiftState.moving);
+
+        hud.OnSystemBroadCastEnd();
+        m_rig.Engine.Step(5, 0.1f);
+        Assert.Equal(0f, score.localPosition.Y);
+    }
+
+    // ---- the normal mode's panel ----
+
+    private static Transform NormalPanel(CGameDancing hud) => hud.transform.Find(CGameDancing.PanelChild + "/DanceModeNormal")!;
+
+    private static bool Shown(Transform panel, string path) => panel.Find(path)!.gameObject.activeSelf;
+
+    private CGameDancing DancingHud()
+    {
+        CRoot.GetInstance().GetDanceManager()!.SetDancing(true);
+        var hud = Hud();
+        Frame();
+        hud.OnInit();
+        return hud;
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void The_normal_panel_shows_the_four_slots_in_odd_sections_and_the_first_and_the_duel_in_the_even_ones(int section, bool fourSlots)
+    {
+        var panel = NormalPanel(DancingHud());
+        CDanceModeManager.GetDanceModeIns().m_SectionIndex = section;
+
+        CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
+        Frame();
+
+        Assert.Equal(fourSlots, Shown(panel, uiDanceModeNormal.Stage0Path));
+        Assert.Equal(!fourSlots, Shown(panel, uiDanceModeNormal.Stage1Path));
+    }
+
+    [Fact]
+    public void Show_time_hides_the_four_slots_and_outside_the_dance_both_views_hide()
+    {
+        var panel = NormalPanel(DancingHud());
+        Assert.True(Shown(panel, uiDanceModeNormal.Stage0Path));
+        CSceneEffectManager.GetInstance().CallShowTimeEffect(1f);
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage0Path));
+
+        CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
+        CRoot.GetInstance().GetDanceManager()!.SetDancing(false);
+        Frame();
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage0Path));
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage1Path));
+    }
+
+    [Fact]
+    public void A_win_counted_in_section_five_lights_the_second_crown_with_one_crown_sound()
+    {
+        var panel = NormalPanel(DancingHud());
+        var mode = CDanceModeManager.GetDanceModeIns();
+        mode.m_SectionIndex = 5;
+        mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, winCount = 1 });
+        Frame(3);
+
+        Assert.Equal(new[] { false, true, false }, uiDanceModeNormal.CrownPaths.Select(p => Shown(panel, p)));
+        Assert.Single(m_scope.Audio.OneShots, uiDanceModeNormal.CrownSound.Split('/')[^1].Equals);
+    }
+
+    [Fact]
+    public void A_decided_duel_shows_the_ranking_and_the_duel_view_for_one_and_a_fifth_seconds()
+    {
+        var hud = DancingHud();
+        var panel = NormalPanel(hud);
+        var mode = CDanceModeManager.GetDanceModeIns();
+        for (int i = 0; i < 3; i++) mode.ServerCallTriggerNextSection();
+        mode.m_SectionIndex = 2;
+        CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
+        Frame();
+
+        hud.OnSectionResult();
+        Assert.True(Shown(panel, uiDanceModeNormal.RankingPath));
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage0Path));
+        Assert.True(Shown(panel, uiDanceModeNormal.Stage1Path));
+        for (int i = 0; i < 10; i++) CRoot.GetInstance().OnTick(0.1f);
+        Assert.True(Shown(panel, uiDanceModeNormal.Stage1Path));
+        for (int i = 0; i < 3; i++) CRoot.GetInstance().OnTick(0.1f);
+        Assert.False(Shown(panel, uiDanceModeNormal.Stage1Path));
+    }
+
+    // ---- the prop bar ----
+
+    private static uiPropEquipInDance PropBar()
+    {
+        var bar = CMiscHelp.Instantiate(CGameMain.PropsTemplate)!;
+        return bar.GetComponent<uiPropEquipInDance>()!;
+    }
+
+    [Fact]
+    public void A_face_click_broadcasts_the_face_and_a_second_within_four_seconds_sends_nothing()
+    {
+        var bar = PropBar();
+        Frame();
+        bar.OnClkFace(2);
+        bar.OnClkFace(1);
+        var fills = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            m_rig.Engine.Step(1, 1f);
+            fills.Add(bar.FaceFill);
+        }
+        bar.OnClkFace(0);
+
+        Assert.Equal(new List<object> { 106, 2, Own, 3 }, m_recorder.Expect(106));
+        Assert.Equal(new List<object> { 106, 2, Own, 1 }, m_recorder.Expect(106));
+        Assert.Empty(m_recorder.Drain(TimeSpan.FromMilliseconds(300)).Where(u => (int)u[0] == 106).Skip(2));
+        Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, fills);
+    }
+
+    [Theory]
+    [InlineData(false, 0, false, true)]
+    [InlineData(true, 0, true, false)]
+    [InlineData(true, 1, false, false)]
+    public void A_spectator_sees_only_the_gifts_unless_the_room_is_cross_server(bool looker, int cross, bool gifts, bool faces)
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, looker ? 1 : 0);
+        CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().SetInt(uiDanceScorePlayerScore.IsCrossKey, cross);
+        var bar = PropBar();
+        Frame();
+        Assert.Equal(gifts, bar.transform.Find(uiPropEquipInDance.GiftRootPath)!.gameObject.activeSelf);
+        Assert.Equal(faces, bar.transform.Find(uiPropEquipInDance.FaceRootPath)!.gameObject.activeSelf);
+        Assert.Equal(!looker, bar.transform.Find(uiPropEquipInDance.PropRootPath)!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Each_gift_button_presets_its_gift_for_the_gift_page()
+    {
+        var bar = PropBar();
+        var chosen = new List<int>();
+        foreach (var click in new Action[] { bar.OnClkGift1, bar.OnClkGift2, bar.OnClkGift3, bar.OnClkGift4 })
+        {
+            click();
+            chosen.Add(uiLookSendGift.GiftConfigId);
+        }
+        Assert.Equal(new[] { 30001, 30002, 30003, 30004 }, chosen);
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    public void A_room_barring_props_shows_the_ban_marks_outside_single_player_stages(int barred, bool pve, bool shown)
+    {
+        CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().SetInt(uiPropEquipInDance.RoomUseMedKey, barred);
+        if (pve) CPveManager.GetInstance().StartPveMode();
+        var bar = PropBar();
+        Frame();
+        Assert.Equal(shown, bar.transform.Find(uiPropEquipInDance.SlotPaths[0] + "/jin")!.gameObject.activeSelf);
+        Assert.Equal(shown, bar.transform.Find(uiPropEquipInDance.SlotPaths[1] + "/jin")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void In_qualifying_the_bar_blocks_the_props()
+    {
+        CQualifyingManager.GetInstance().InQualifyingGame = true;
+        var bar = PropBar();
+        Frame();
+        Assert.False(CPropEquipManager.GetInstance().GetCanUseProp());
+        Assert.All(uiPropEquipInDance.SlotPaths, p => Assert.True(bar.transform.Find(p + "/lock")!.gameObject.activeSelf));
+        bar.gameObject.SetActive(false);
+        Assert.True(CPropEquipManager.GetInstance().GetCanUseProp());
+    }
+}

@@ -1,0 +1,99 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>
+/// After an online dance against the test server, in the running program: the HUD during the dance,
+/// then the result screen and the card window ticking the root themselves once the stage's
+/// controller is gone, so the server's replies still reach the client.
+/// </summary>
+public sealed class DanceResultFlowTests : IDisposable
+{
+    private readonly LoadingRig m_rig = new();
+    private DanceFlow? m_flow;
+
+    public DanceResultFlowTests()
+    {
+        CPlayerLoadingRoomCtrl.ResetStep();
+        CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+        CDanceCardManager.GetInstance().ClearAll();
+    }
+
+    public void Dispose()
+    {
+        CDanceCardManager.GetInstance().ClearAll();
+        CMiscConfig.ResetInstance();
+        m_flow?.Dispose();
+        m_rig.Dispose();
+    }
+
+    private static string Level => CLevelManager.GetInstance().loadedLevelName;
+
+    private static GameObject? Result => GameObject.Find(CDanceMode_Normal.ResultRootName);
+
+    /// <summary>The room dances through to the result screen; the card draw is allowed when asked.</summary>
+    private DanceFlow DanceToResults(bool cards)
+    {
+        m_rig.LoginToLobby();
+        if (cards) CMiscConfig.GetInstance().OnLoad("<MiscCfg><item id=\"DanceOpenCard\" value=\"1\" /></MiscCfg>", 0);
+        var flow = m_flow = new DanceFlow(m_rig.Server, m_rig.Chain, OnlineDanceTests.Player, OnlineDanceTests.Bea, OnlineDanceTests.Cid);
+        flow.Start();
+        flow.RoomProperties(1, 1);
+        Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().GetInt("StageModel", 0) == 1));
+        flow.StartCountDown();
+        Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Loading && m_rig.UICamera?.GetComponent<CLoadingStage>() is not null));
+        flow.EnterStage(1);
+        Assert.True(m_rig.StepUntil(() => GameObject.Find(CCustomMsgProc.LogicRootName)?.GetComponent<CGameMain>()?.IsDancing == true, 30000), "dancing");
+        var hud = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName);
+        Assert.NotNull(hud);
+        Assert.True(hud!.gameObject.activeInHierarchy);
+        Assert.True(m_rig.StepUntil(() => Result is not null, 120000), "result");
+        return flow;
+    }
+
+    [Fact]
+    public void The_result_screen_ticks_the_root_so_the_servers_restart_takes_the_room_back_after_its_countdown()
+    {
+        var flow = DanceToResults(cards: false);
+        Assert.False(GameObject.Find(CCustomMsgProc.LogicRootName)?.activeInHierarchy ?? false);
+        var panel = Result!.transform.Find("UI Root/Camera/score/myScore")!;
+        var bea = panel.Find("role2/root/LabelName")!.GetComponent<UILabel>()!;
+        Assert.True(m_rig.StepUntil(() => bea.text == "Bea"));
+        Assert.Equal("0", panel.Find("score_Result/Result0")!.GetComponent<UILabel>()!.text);
+        Assert.Equal(CDanceModeManager.GetDanceModeIns().GetData_TotalByIndex(0)!.userName, panel.Find("first/name1")!.GetComponent<UILabel>()!.text);
+
+        Assert.True(m_rig.StepUntil(() => flow.Of(101).Any(), 20000), "restart");
+        Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetLoadingSceneName() == CLevelManager.Level_WaitingRoom, 10000), "the server's 6");
+        Assert.Single(flow.Of(101));
+    }
+
+    [Fact]
+    public void With_the_card_draw_the_window_shows_every_players_cards_and_reveals_the_own_opened_card()
+    {
+        var flow = DanceToResults(cards: true);
+        Assert.True(CDanceCardManager.GetInstance().IsCanOpenCard);
+        var window = Result!.transform.Find("UI Root/Camera/" + uiDanceScoreMyScore.CardWindowName)!;
+        Assert.True(m_rig.StepUntil(() => window.gameObject.activeInHierarchy, 20000), "card window");
+        var own = window.Find("AnchorRight/role0")!.GetComponent<uiDanceCardPlayer>()!;
+        Assert.True(m_rig.StepUntil(() => own.UserId == OnlineDanceTests.Player.UserId));
+        Assert.True(own.Card(0)!.gameObject.activeSelf);
+        Assert.Equal(OnlineDanceTests.Bea.UserId, window.Find("AnchorRight/role2")!.GetComponent<uiDanceCardPlayer>()!.UserId);
+
+        own.OnCardTreeClick();
+        Assert.True(m_rig.StepUntil(() => own.Card(2)!.Find("award")!.gameObject.activeSelf), "revealed");
+        var ask = Assert.Single(flow.Of(2291));
+        Assert.Equal(new List<object> { 2291, 102, 3, 3, OnlineDanceTests.Player.UserId }, ask.Take(5));
+        Assert.Equal("3", own.Card(2)!.Find("award/num")!.GetComponent<UILabel>()!.text);
+        Assert.True(m_rig.StepUntil(() => flow.Of(101).Any(), 20000));
+        Assert.Single(flow.Of(101));
+    }
+}

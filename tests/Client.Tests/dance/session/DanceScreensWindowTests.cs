@@ -1,0 +1,35 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>The dance's own screens in a real window: the in-dance HUD, the result screen and the card window with a turned card.</summary>
+public sealed class DanceScreensWindowTests
+{
+    [SkippableFact]
+    public void The_hud_the_result_screen_and_the_card_window_are_drawn_in_the_window()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var data = new TempFolder();
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, "--scene danceresult --frames 400",
+            // Its own data and user folders: what the run saves (the language) stays with it.
+            new Dictionary<string, string>
+            {
+                ["XDG_DATA_HOME"] = data.Path,
+                ["XDG_CACHE_HOME"] = Path.Combine(data.Path, "cache"),
+                [TestRunFolder.UserDataVariable] = Path.Combine(data.Path, "user"),
+            }, 120_000);
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        foreach (string name in new[] { "dance_hud", "dance_result", "dance_card" })
+        {
+            string file = Path.Combine(data.Path, "Orvane", name + ".png");
+            Assert.True(File.Exists(file), name + " was not captured\n" + output);
+            var shot = PngImage.Load(file);
+            var colours = new HashSet<(byte, byte, byte, byte)>();
+            for (int y = 0; y < shot.Height; y += 16)
+                for (int x = 0; x < shot.Width; x += 16) colours.Add(shot[x, y]);
+            Assert.True(colours.Count > 4, name + " is blank");
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using KxCore.DanceMode;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>Every dance screen's template holds each child path its components look up.</summary>
+public sealed class DanceTemplateTests : IDisposable
+{
+    private readonly Orvane.TestKit.EngineHarness m_engine = new(Orvane.TestKit.EngineHarness.RepoContent, typeof(KxCore.CRoot).Assembly);
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly DanceScope m_scope = new(ownEngine: false);
+
+    public void Dispose()
+    {
+        m_scope.Dispose();
+        m_sandbox.Dispose();
+        m_engine.Dispose();
+    }
+
+    private static Transform Template(string path) => ((GameObject)IResourceManager.GetInstance().CreateResource(path)!).transform;
+
+    /// <summary>A live copy, its components attached as the program's copies have them.</summary>
+    private static Transform Live(Transform template) => KxCore.Framework.CMiscHelp.Instantiate(template.gameObject)!.transform;
+
+    private static void HasAll(Transform root, IEnumerable<string> paths)
+    {
+        var missing = paths.Where(p => root.Find(p) is null).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void The_hud_holds_every_path_it_looks_up()
+    {
+        var hud = Live(Template(DanceHudTests.StagePage).Find(DanceHudTests.HudPath)!);
+        Assert.NotNull(hud.GetComponent<CGameDancing>());
+        var paths = new List<string>
+        {
+            CGameDancing.SongRootPath, CGameDancing.CrownPath, CGameDancing.TimeRootPath, CGameDancing.MusicTimePath, CGameDancing.SectionRootPath,
+            CGameDancing.CurSectionPath, CGameDancing.MaxSectionPath, CGameDancing.MyScorePath, CGameDancing.ScoreDescPath, CGameDancing.ScoreRootPath,
+            CGameDancing.SectionStepPath, CGameDancing.ComboRootPath, CGameDancing.ComboRatePath, CGameDancing.ComboRatePath + "/comboRate0",
+            CGameDancing.ComboRatePath + "/comboRate1", CGameDancing.ShowTimePath, CGameDancing.ReturnPath, CGameDancing.ReturnPath + "/content",
+            CGameDancing.TextButtonPath, CGameDancing.CameraFreePath, CGameDancing.CameraStandPath, CGameDancing.SceneShowPath, CGameDancing.SceneHidePath,
+            CGameDancing.SongNamePath, CGameDancing.SceneNamePath, CGameDancing.ModeNamePath, CGameDancing.LookNumPath, CGameDancing.BarrageRootPath,
+            CGameDancing.BarragePath, CGameDancing.ChatPath, CGameDancing.PanelChild,
+        };
+        paths.AddRange(CGameDancing.LiftedPaths.Where(p => !p.StartsWith("Panel/uiRootH/", StringComparison.Ordinal)));
+        foreach (string look in CGameDancing.ComboLookPaths)
+            paths.AddRange(new[] { "comboStatic", "combo0", "combo1", "combo2" }.Select(d => look + "/" + d));
+        HasAll(hud, paths);
+    }
+
+    [Fact]
+    public void The_result_template_holds_the_own_panel_its_slots_the_return_and_the_card_window()
+    {
+        var root = Live(Template(CDanceMode_Normal.ResultTemplate));
+        var panel = root.Find("UI Root/Camera/score/myScore")!;
+        Assert.NotNull(panel.GetComponent<uiDanceScoreMyScore>());
+        HasAll(panel, new[]
+        {
+            "score_Result", "score_Result/Result0", "music/Label Song", "music/Label_StaticBPM", "music/musicICON", "SpriteMyLevel/SpriteMyLevel",
+            "earnings", "continueButton/root/time", "static/SpriteResultAllBG/type", "LadderLevel", "LadderLevel/duanweiTag", "LadderLevel/duanweiSign",
+            "LadderLevel/star2", "LadderLevel/star3", "LadderLevel/winCntTag", "shareButton", "shareButton/root/Sharelabel", "first/name1",
+        });
+        HasAll(panel.Find("earnings")!, new[] { "exp/Label exp", "gold/Label exp" }.Concat(
+            uiDanceRevenue.IconNames.SelectMany(n => new[] { "exp/" + n, "gold/" + n })));
+        for (int i = 0; i < 4; i++)
+        {
+            var slot = panel.Find("role" + i)!;
+            Assert.NotNull(slot.GetComponent<uiDanceScorePlayerScore>());
+            HasAll(slot, new[] { "root/rank", "root/LabelName", "root/LabelScore", "root/SpriteME", "root/Btn_Focus", "root/Btn_Zan", "root/Rating",
+                "root/numbers", "root/numberPerfect", "root/meili" });
+        }
+        Assert.NotNull(root.Find("UI Root/Camera/score/btnReturn")!.GetComponent<uiDanceScoreReturn>());
+        var cards = panel.parent!.parent!.Find(uiDanceScoreMyScore.CardWindowName)!;
+        Assert.NotNull(cards.GetComponent<uiDanceCard>());
+        HasAll(cards, new[] { "AnchorBottom/count", "AnchorRT/Btn_close/text" });
+        for (int i = 0; i < 4; i++)
+        {
+            var slot = cards.Find("AnchorRight/role" + i)!;
+            Assert.NotNull(slot.GetComponent<uiDanceCardPlayer>());
+            HasAll(slot, new[] { "root/LabelName", "root/head", "root/kuang", "root/Rating" }.Concat(
+                Enumerable.Range(1, 3).SelectMany(k => new[] { "price", "price/price", "award", "award/icon", "award/num", "card" }.Select(c => $"root/Card{k}/{c}"))));
+        }
+    }
+
+    [Fact]
+    public void The_normal_panel_holds_its_views_ranking_and_crowns_and_the_hud_its_single_player_panel()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeNormal"));
+        Assert.NotNull(panel.GetComponent<uiDanceModeNormal>());
+        HasAll(panel, new[] { uiDanceModeNormal.Stage0Path, uiDanceModeNormal.Stage1Path, uiDanceModeNormal.RankingPath, "uiRootMin/anchorBottom/scoreRoot" }
+            .Concat(uiDanceModeNormal.CrownPaths));
+        HasAll(Template(DanceHudTests.StagePage).Find(DanceHudTests.HudPath + "/" + CGameDancing.PanelChild)!, uiDanceModeNormal.PvePaths);
+    }
+}

@@ -1,0 +1,423 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Client.Tests.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Dance.DanceScope;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>
+/// The result screen and the card window from their template, stepped by the engine with only
+/// their own components ticking the root; what they send is read by the test server.
+/// </summary>
+public sealed class ResultScreenTests : IDisposable
+{
+    public const long Own = 77, Bea = 501, Cid = 502;
+    public static readonly TimeSpan Quiet = TimeSpan.FromMilliseconds(300);
+
+    private readonly LoginRig m_rig = new();
+    private readonly DanceScope m_scope = new(ownEngine: false);
+    private readonly DanceRecorder m_recorder;
+
+    public ResultScreenTests()
+    {
+        foreach (string name in new[] { "TeamId", "CardAwardCountFree", "SingleAction", "NewbieGuideStep", "IsCross" })
+            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
+        CMsgBoxControl.ResetInstance();
+        CTextHelp.GetInstance().OnLoad(File.ReadAllText(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "Localization/EN/text/textItem.xml")), CTextHelp.UserTexts);
+        CDanceCardManager.GetInstance().ClearAll();
+        m_rig.Link();
+        m_recorder = new DanceRecorder(m_rig.Server, 100, 101, 1000, 1007, 1085, 2104, 2291);
+        EnterStage();
+        MainRole(Own).GetNetProperty().SetInt("NewbieGuideStep", 2000);
+        Mode.Clear();
+    }
+
+    public void Dispose()
+    {
+        CDanceCardManager.GetInstance().ClearAll();
+        CFriendManager.GetInstance().DelFriendAll();
+        CDanceMode_Heart.RedPoints = CDanceMode_Heart.BluePoints = 0;
+        CQualifyingManager.GetInstance().WinningLevelChanged = 0;
+        CRoot.GetInstance().GetSceneService()!.ClearAll();
+        m_scope.Dispose();
+        m_rig.Dispose();
+    }
+
+    private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
+
+    /// <summary>A dancer's total record, and its role on the stage for the others.</summary>
+    private static void Dancer(long userId, string name, int score, int sex = 0, int team = 0)
+    {
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, userName = name, sex = sex, score = score, meili = 3 });
+        ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
+        role.SetUserId(userId);
+        role.SetServerType(ServerSceneObjType.Type_Player);
+        role.GetNetProperty().SetInt("TeamId", team);
+        if (userId != Own) role.SubmitToScene();
+    }
+
+    private static void ThreeDancers()
+    {
+        Dancer(Bea, "Bea", 900, 1);
+        Dancer(Own, "Ann", 700);
+        Dancer(Cid, "Cid", 500);
+        Mode.SortRoleResult();
+    }
+
+    /// <summary>The result screen as the normal mode opens it.</summary>
+    private static Transform Results()
+    {
+        new CDanceMode_Normal().OnShowResultUI();
+        return GameObject.Find(CDanceMode_Normal.ResultRootName)!.transform;
+    }
+
+    private const string Panel = "UI Root/Camera/score/myScore";
+    private const string CardWindow = "UI Root/Camera/WndDanceCard";
+
+    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+
+    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeInHierarchy;
+
+    private void Frames(int n = 1, float delta = 1f / 30f) => m_rig.Engine.Step(n, delta);
+
+    private List<object> Sent(int id) => m_recorder.Expect(id) ?? throw new Xunit.Sdk.XunitException($"no request {id}");
+
+    [Theory]
+    [InlineData(0f, 1f, 1000, 0)]
+    [InlineData(0.5f, 1f, 1001, 500)]
+    [InlineData(0.5f, 1f, 1003, 502)]
+    [InlineData(0.25f, 1f, 6, 2)]
+    [InlineData(1f, 1f, 1234, 1234)]
+    [InlineData(0.1f, 0f, 1234, 1234)]
+    public void The_count_up_shows_the_share_of_the_clip_rounded_halves_to_even(float elapsed, float length, int score, int shown) =>
+        Assert.Equal(shown, uiDanceScoreMyScore.CountUpValue(elapsed, length, score));
+
+    [Theory]
+    [InlineData(enumBeatKeyLevel.BEATKEY_LEVEL_SS, "jiesuan1")]
+    [InlineData(enumBeatKeyLevel.BEATKEY_LEVEL_A, "jiesuan3")]
+    [InlineData(enumBeatKeyLevel.BEATKEY_LEVEL_D, "jiesuan6")]
+    [InlineData((enumBeatKeyLevel)9, "jiesuan6")]
+    public void Grades_show_their_result_images(enumBeatKeyLevel level, string sprite) => Assert.Equal(sprite, uiDanceScoreMyScore.GradeSprite(level));
+
+    [Fact]
+    public void The_result_screen_shows_the_own_score_grade_song_and_the_slots_in_order()
+    {
+        ThreeDancers();
+        var root = Results();
+        Frames(3);
+
+        Assert.Equal("700", Text(root, Panel + "/score_Result/Result0"));
+        Assert.Equal("Bea", Text(root, Panel + "/first/name1"));
+        Assert.StartsWith("jiesuan", root.Find(Panel + "/SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!.spriteName);
+        Assert.Equal(new[] { "Bea", "Ann", "Cid" }, Enumerable.Range(0, 3).Select(i => Text(root, Panel + $"/role{i}/root/LabelName")));
+        Assert.Equal("di4", root.Find(Panel + "/role0/root/rank")!.GetComponent<UISprite>()!.spriteName);
+        Assert.True(Shown(root, Panel + "/role1/root/SpriteME"));
+        Assert.False(Shown(root, Panel + "/role1/root/Btn_Zan"));
+        Assert.True(Shown(root, Panel + "/role0/root/Btn_Zan"));
+        Assert.Equal("", Text(root, Panel + "/role3/root/LabelName"));
+        Assert.False(Shown(root, Panel + "/LadderLevel"));
+    }
+
+    [Fact]
+    public void Revenue_without_bonus_shows_plus_zero_and_a_pet_bonus_shows_the_member_icon_at_the_first_place()
+    {
+        var revenue = IHelp.GetBeatKeyManager()!.RevenueDetail;
+        revenue.ExpBase = -1;
+        revenue.ExpAdd = 0;
+        revenue.GoldBase = 40;
+        revenue.GoldAdd = 5;
+        revenue.GoldPetFlag = 1;
+        ThreeDancers();
+        var root = Results();
+        Frames(2);
+        string earnings = Panel + "/earnings/";
+
+        Assert.Equal("EXP +0 ", Text(root, earnings + "exp/Label exp"));
+        Assert.All(uiDanceRevenue.IconNames, n => Assert.False(Shown(root, earnings + "exp/" + n)));
+        Assert.Equal("Gold +40 +5", Text(root, earnings + "gold/Label exp"));
+        var member = root.Find(earnings + "gold/iconMember")!;
+        Assert.True(member.gameObject.activeSelf);
+        Assert.Single(uiDanceRevenue.IconNames, n => Shown(root, earnings + "gold/" + n));
+        Assert.Equal(root.Find(earnings + "exp/iconFirstWin")!.localPosition.X, member.localPosition.X);
+    }
+
+    [Theory]
+    [InlineData(2, "[#red]+[-]", true, true)]
+    [InlineData(1, "[#red]+[-]", true, false)]
+    [InlineData(-1, "[#red]-[-]", true, false)]
+    [InlineData(0, "[#red]+ 0[-]", false, false)]
+    [InlineData(-2, "", false, false)]
+    public void The_ladder_change_shows_its_sign_and_stars(int change, string sign, bool star2, bool star3)
+    {
+        CQualifyingManager.GetInstance().InQualifyingGame = true;
+        CQualifyingManager.GetInstance().WinningLevelChanged = change;
+        ThreeDancers();
+        var root = Results();
+        Frames(2);
+
+        Assert.Equal(sign, Text(root, Panel + "/LadderLevel/duanweiSign"));
+        Assert.Equal(star2, Shown(root, Panel + "/LadderLevel/star2"));
+        Assert.Equal(star3, Shown(root, Panel + "/LadderLevel/star3"));
+    }
+
+    [Fact]
+    public void Without_card_draw_the_screen_counts_down_from_ten_and_sends_one_restart()
+    {
+        ThreeDancers();
+        var root = Results();
+        var shown = new List<string>();
+        for (int i = 0; i < 120; i++)
+        {
+            Frames(1, 0.1f);
+            string t = Text(root, Panel + "/continueButton/root/time");
+            if (shown.Count == 0 || shown[^1] != t) shown.Add(t);
+        }
+        Assert.Equal(new[] { "10", "9", "8", "7", "6", "5", "4", "3", "2", "1" }, shown);
+        Assert.NotNull(m_recorder.Expect(101));
+        root.Find(Panel)!.GetComponent<uiDanceScoreMyScore>()!.OnClkContinue();
+        Assert.Single(m_recorder.Drain(Quiet), u => (int)u[0] == 101);
+    }
+
+    [Fact]
+    public void In_qualifying_continue_sends_one_return_and_sets_state_eight()
+    {
+        CQualifyingManager.GetInstance().InQualifyingGame = true;
+        ThreeDancers();
+        var my = Results().Find(Panel)!.GetComponent<uiDanceScoreMyScore>()!;
+        Frames();
+        my.OnClkContinue();
+        my.OnClkContinue();
+
+        Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, CRoot.GetInstance().GetNetControl().GetNetState());
+        Assert.Single(m_recorder.Drain(Quiet), u => (int)u[0] == 100);
+    }
+
+    [Fact]
+    public void Focus_and_like_act_on_the_shown_player_and_focus_is_hidden_for_friends()
+    {
+        ThreeDancers();
+        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { UserId = Cid });
+        var root = Results();
+        Frames(2);
+        Assert.True(Shown(root, Panel + "/role0/root/Btn_Focus"));
+        Assert.False(Shown(root, Panel + "/role2/root/Btn_Focus"));
+
+        var bea = root.Find(Panel + "/role0")!.GetComponent<uiDanceScorePlayerScore>()!;
+        bea.OnClkFocus();
+        bea.OnClkZan();
+
+        Assert.Equal(new List<object> { 1000, Bea }, Sent(1000));
+        Assert.Equal(new List<object> { 1007, Bea }, Sent(1007));
+        Assert.False(Shown(root, Panel + "/role0/root/Btn_Focus"));
+        Assert.Contains(Bea, CRecentInteractiveObj.Recent);
+    }
+
+    [Theory]
+    [InlineData("role2", 2)]
+    [InlineData("roleX", -1)]
+    [InlineData("rol", -1)]
+    public void A_slots_index_is_the_fifth_character_of_its_name(string name, int index) =>
+        Assert.Equal(index, uiDanceScorePlayerScore.SlotIndex(name));
+
+    [Fact]
+    public void A_slot_whose_name_has_no_index_is_hidden()
+    {
+        ThreeDancers();
+        var root = Results();
+        root.Find(Panel + "/role0")!.name = "roleA";
+        Frames(2);
+        Assert.Equal("", Text(root, Panel + "/roleA/root/LabelName"));
+        Assert.False(Shown(root, Panel + "/roleA/root/Rating"));
+    }
+
+    [Fact]
+    public void A_drawn_team_match_shows_draw()
+    {
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_HEART;
+        CDanceMode_Heart.RedPoints = CDanceMode_Heart.BluePoints = 3;
+        Dancer(Own, "Ann", 700, team: 1);
+        Dancer(Bea, "Bea", 900, 1, team: 2);
+        var root = Results();
+        Frames(2);
+        Assert.Equal("draw", root.Find(Panel + "/SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!.spriteName);
+    }
+
+    [Fact]
+    public void Return_ends_the_single_action_leaves_the_room_and_returns_and_state_twelve_loads_home()
+    {
+        ThreeDancers();
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("SingleAction", 1);
+        CPveManager.GetInstance().StartPveMode();
+        var root = Results();
+        Frames();
+        root.Find("UI Root/Camera/score/btnReturn")!.GetComponent<uiDanceScoreReturn>()!.OnClick();
+
+        Assert.Equal(new[] { 1085, 2104, 100 }, m_recorder.Drain(Quiet).Select(u => (int)u[0]));
+        Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
+
+        CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);
+        Frames();
+        Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
+        Assert.False(CPveManager.GetInstance().IsPveMode());
+        Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
+        CGameController.Next_Level = null;
+    }
+
+    // ---- the card draw ----
+
+    private static CDataArray Reply(params object[] units)
+    {
+        var msg = new CDataArray();
+        foreach (object unit in units)
+        {
+            switch (unit)
+            {
+                case int i: msg.Push(i); break;
+                case long l: msg.Push(l); break;
+                case string s: msg.Push(s); break;
+            }
+        }
+        return msg;
+    }
+
+    private static object[] Cards(long userId, int price = 50) =>
+        new object[] { 2290, userId, price, 3, 100, 1, 1, 3001, 1, 101, 2, 1, 3002, 2, 102, 5, 1, 3001, 3 };
+
+    /// <summary>The card window opened from the result screen, with every dancer's cards.</summary>
+    private Transform CardWindowWith(int freeDraws)
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("CardAwardCountFree", freeDraws);
+        ThreeDancers();
+        var cards = CDanceCardManager.GetInstance();
+        cards.IsCanOpenCard = true;
+        cards.SetPlayerList(new[] { Own, Bea });
+        foreach (long id in new[] { Own, Bea, Cid }) cards.RspCardData(Reply(Cards(id)));
+        var root = Results();
+        root.Find(Panel)!.GetComponent<uiDanceScoreMyScore>()!.OnOpenCardPanel();
+        Frames(2);
+        return root.Find(CardWindow)!;
+    }
+
+    private static Transform Slot(Transform window, int slot) => window.Find($"AnchorRight/role{slot}")!;
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_price_shows_on_the_own_cards_only_and_only_without_free_draws(int free, bool priced)
+    {
+        var window = CardWindowWith(free);
+        Assert.False(Shown(window.parent!, "score/myScore"));
+        Assert.Equal("Ann", Text(window, "AnchorRight/role0/root/LabelName"));
+        for (int k = 1; k <= 3; k++)
+        {
+            Assert.Equal(priced, Shown(window, $"AnchorRight/role0/root/Card{k}/price"));
+            Assert.False(Shown(window, $"AnchorRight/role1/root/Card{k}/price"));
+        }
+        if (priced) Assert.Equal("50", Text(window, "AnchorRight/role0/root/Card1/price/price"));
+    }
+
+    [Fact]
+    public void A_click_asks_once_for_the_own_card_with_the_players_and_other_rows_ask_nothing()
+    {
+        var window = CardWindowWith(0);
+        var own = Slot(window, 0).GetComponent<uiDanceCardPlayer>()!;
+        var other = Slot(window, 1).GetComponent<uiDanceCardPlayer>()!;
+
+        own.OnCardTwoClick();
+        own.OnCardOneClick();
+        other.OnCardOneClick();
+
+        Assert.Equal(new List<object> { 2291, 101, 2, 2, Own, Bea }, Sent(2291));
+        Assert.Empty(m_recorder.Drain(Quiet).Where(u => (int)u[0] == 2291).Skip(1));
+    }
+
+    [Fact]
+    public void An_opened_card_shows_its_award_once_on_the_matching_card()
+    {
+        var window = CardWindowWith(0);
+        CDanceCardManager.GetInstance().RspOpenCardData(Reply(2291, 0, Own, 101, 2, 1, 3002, 2));
+        Frames();
+
+        string card = "AnchorRight/role0/root/Card2/";
+        Assert.True(Shown(window, card + "award"));
+        Assert.False(Shown(window, card + "card"));
+        Assert.Equal("2", Text(window, card + "award/num"));
+        Assert.Equal("3002", window.Find(card + "award/icon")!.GetComponent<UITexture>()!.mainTexture!.name);
+        Assert.False(Shown(window, "AnchorRight/role0/root/Card1/award"));
+
+        window.Find(card + "award")!.gameObject.SetActive(false);
+        Frames();
+        Assert.False(Shown(window, card + "award"));
+    }
+
+    [Fact]
+    public void A_card_keeps_its_last_award_and_an_unknown_level_shows_the_r_face()
+    {
+        var cards = CDanceCardManager.GetInstance();
+        cards.RspCardData(Reply(2290, Own, 50, 2, 7, 5, 3, 1, 1, 2, 2, 3001, 9, 8, 1, 0));
+
+        var card = cards.GetDanceCardData(Own)![0];
+        Assert.Equal((3001, 9), (card.awardItem!.m_GiftID, card.awardItem.m_GiftNum));
+        Assert.Equal(50, card.Price);
+        Assert.Equal(8, cards.GetDanceCardData(Own)![1].CardIndex);
+        Assert.Equal("ui/jiaoxue/r", uiDanceCardPlayer.CardFace(card.CardLevel));
+        Assert.Equal("ui/jiaoxue/sp", uiDanceCardPlayer.CardFace(1));
+    }
+
+    [Fact]
+    public void The_skip_label_counts_nine_to_zero_and_one_restart_goes_out_skipped_or_not()
+    {
+        var window = CardWindowWith(1);
+        var shown = new List<string>();
+        window.GetComponent<uiDanceCard>()!.OnSkipClick();
+        for (int i = 0; i < 110; i++)
+        {
+            Frames(1, 0.1f);
+            string t = Text(window, "AnchorRT/Btn_close/text");
+            if (shown.Count == 0 || shown[^1] != t) shown.Add(t);
+        }
+        window.GetComponent<uiDanceCard>()!.OnSkipClick();
+
+        Assert.Equal(Enumerable.Range(0, 10).Reverse().Select(n => $"Skip ({n})"), shown);
+        Assert.Single(m_recorder.Drain(Quiet), u => (int)u[0] == 101);
+    }
+
+    public static TheoryData<object[]> BadCardReplies => new()
+    {
+        new object[] { 2290 },
+        new object[] { 2290, "x", "y", "z" },
+        new object[] { 2290, 5, 50, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCardReplies))]
+    public void A_card_reply_with_missing_or_wrong_values_reads_zero(object[] units)
+    {
+        var cards = CDanceCardManager.GetInstance();
+        cards.RspCardData(Reply(units));
+        cards.RspOpenCardData(Reply(2291, "a"));
+        Assert.Empty(cards.GetDanceCardData(0) ?? Array.Empty<DanceCard>());
+        var opened = cards.GetOpenCard(0)!;
+        Assert.Equal((0, 0, null), (opened.CardIndex, opened.CardLevel, opened.awardItem));
+    }
+
+    [Fact]
+    public void Counts_larger_than_the_reply_holds_read_only_what_is_there()
+    {
+        var cards = CDanceCardManager.GetInstance();
+        cards.RspCardData(Reply(2290, Own, 50, int.MaxValue, 100, 1, int.MaxValue, 3001, 2));
+        cards.RspOpenCardData(Reply(2291, 0, Own, 100, 1, 1_000_000, 3001, 2));
+
+        var card = Assert.Single(cards.GetDanceCardData(Own)!);
+        Assert.Equal(3001, card.awardItem!.m_GiftID);
+        Assert.Equal(2, cards.GetOpenCard(Own)!.awardItem!.m_GiftNum);
+    }
+}

@@ -1,0 +1,140 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+
+namespace Orvane.SceneHost;
+
+/// <summary>
+/// For the dance screens' window test: enters the stage level with three dancers and shows, one
+/// after the other, the in-dance HUD from the stage page with a running score and combo and the prop bar with a face cooling down
+/// ("dance_hud.png"), the result screen of the normal mode with its slots revealed
+/// ("dance_result.png") and the card window with the player's turned card ("dance_card.png"),
+/// each caught in the persistent data folder; then it quits.
+/// </summary>
+[RegisteredClass]
+public sealed class DanceResultSample : Behaviour
+{
+    public const long PlayerId = 77;
+    public const string StagePage = "prefab/level/stage/root";
+    public const string HudPath = "UI Root (2D)/Camera/GameDancing";
+    public const string CardSlot = "UI Root/Camera/WndDanceCard/AnchorRight/role0";
+
+    private static readonly (long id, string name, int sex, int score)[] s_dancers = { (901, "Ben", 0, 15200), (PlayerId, "Ann", 1, 12340), (902, "Cai", 1, 9800) };
+
+    private int m_frame;
+    private GameObject? m_hud, m_bar;
+    private Transform? m_result;
+
+    protected override void Start()
+    {
+        DontDestroyOnLoad(gameObject);
+        CLocalizationManager.currentLanguage = "EN";
+        CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
+        CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_Stage);
+    }
+
+    protected override void Update()
+    {
+        m_frame++;
+        var root = CRoot.GetInstance();
+        if (m_frame == 2) SetUp();
+        if (m_frame < 2) return;
+        if (m_result is null) root.OnTick(Time.deltaTime);
+        if (m_frame <= 60 && m_frame % 2 == 0) CBeatKeyManager.PushJudgeResult(m_frame % 10 == 0 ? enumJudgeResult.KEY_COOL : enumJudgeResult.KEY_PERFECT);
+        switch (m_frame)
+        {
+            case 40:
+                m_bar?.GetComponent<uiPropEquipInDance>()?.OnClkFace(1);
+                break;
+            case 70:
+                ScreenCapture.CaptureScreenshot("dance_hud.png");
+                break;
+            case 72:
+                m_hud?.SetActive(false);
+                m_bar?.SetActive(false);
+                var mode = new CDanceMode_Normal();
+                mode.OnShowResultUI();
+                m_result = GameObject.Find(CDanceMode_Normal.ResultRootName)?.transform;
+                break;
+            case 200:
+                ScreenCapture.CaptureScreenshot("dance_result.png");
+                break;
+            case 202:
+                ShowCards();
+                break;
+            case 210:
+                m_result?.Find(CardSlot)?.GetComponent<uiDanceCardPlayer>()?.OnCardTwoClick();
+                CDanceCardManager.GetInstance().RspOpenCardData(Units(2291, 0, PlayerId, 101, 2, 1, 3002, 2));
+                break;
+            case 230:
+                ScreenCapture.CaptureScreenshot("dance_card.png");
+                break;
+            case 232:
+                Application.Quit();
+                break;
+        }
+    }
+
+    private void SetUp()
+    {
+        var root = CRoot.GetInstance();
+        root.OnSceneLoadedEnd();
+        var scene = root.GetSceneService()!;
+        scene.LoadMainRole().SetUserId(PlayerId);
+        root.GetDanceManager()!.SetCurMusicID(1);
+        root.GetDanceManager()!.SetDancing(true);
+        CMusicManager.GetInstance().CurMusicID = 1;
+        var mode = CDanceModeManager.GetDanceModeIns();
+        mode.Clear();
+        mode.SetSectionCount(5);
+        foreach (var (id, name, sex, score) in s_dancers)
+        {
+            ISceneRole role = id == PlayerId ? IHelp.GetMainRole()! : (ISceneRole)scene.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
+            role.SetUserId(id);
+            role.SetServerType(ServerSceneObjType.Type_Player);
+            if (id != PlayerId) role.SubmitToScene();
+            mode.SetData_Total(new CRoleBeatKeyData_Total { userId = id, userName = name, sex = sex, score = score, meili = 12 });
+            mode.OnServer_SectionJudgeResult(id, 0, 40, 6, 2, 1);
+        }
+        mode.SortRoleResult();
+        var revenue = root.GetDanceManager()!.GetBeatkeyManager().RevenueDetail;
+        (revenue.ExpBase, revenue.ExpAdd, revenue.ExpDoubleFlag, revenue.GoldBase, revenue.GoldAdd, revenue.GoldVipFlag) = (120, 30, 1, 500, 80, 1);
+        var page = (GameObject)IResourceManager.GetInstance().CreateResource(StagePage)!;
+        m_hud = CMiscHelp.Instantiate(page.transform.Find(HudPath)!.gameObject);
+        if (m_hud is not null && IHelp.GetUICamera() is { } ui) m_hud.transform.SetParent(ui.transform, false);
+        m_hud?.SendMessage("OnInit");
+        if (CMiscHelp.Instantiate(CGameMain.PropsTemplate) is { } bar && IHelp.GetUICamera() is { } camera)
+        {
+            bar.transform.SetParent(camera.transform, false);
+            if (m_hud is not null) bar.SendMessage("OnInit", m_hud.transform);
+            m_bar = bar;
+        }
+    }
+
+    private static void ShowCards()
+    {
+        var cards = CDanceCardManager.GetInstance();
+        cards.IsCanOpenCard = true;
+        cards.SetPlayerList(s_dancers.Select(d => d.id));
+        foreach (var d in s_dancers)
+            cards.RspCardData(Units(2290, d.id, 50, 3, 100, 1, 1, 3001, 1, 101, 2, 1, 3002, 2, 102, 3, 1, 3001, 3));
+        GameObject.Find(CDanceMode_Normal.ResultRootName)?.transform.Find("UI Root/Camera/score/myScore")?.GetComponent<uiDanceScoreMyScore>()?.OnOpenCardPanel();
+    }
+
+    private static CDataArray Units(params object[] units)
+    {
+        var msg = new CDataArray();
+        foreach (object unit in units)
+        {
+            if (unit is long l) msg.Push(l);
+            else msg.Push((int)unit);
+        }
+        return msg;
+    }
+}
