@@ -4,8 +4,8 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// Runs the game server for a person trying the client: on the address and ports the client's
-/// content names (content/GameSetting/serverIP.xml), printing every client message. Tests make
-/// their own servers on ports chosen at run time instead.
+/// content names (content/GameSetting/serverIP.xml), playing the login road and printing every client
+/// message with what it answered. Tests make their own servers on ports chosen at run time instead.
 /// </summary>
 public static class Program
 {
@@ -37,12 +37,27 @@ public static class Program
                 e.Cancel = true;
                 stop.Set();
             };
+            var road = new LoginRoad(server);
             while (!stop.IsSet)
             {
-                if (server.Next(TimeSpan.FromMilliseconds(200)) is { } msg)
-                    Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}");
+                if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
+                string answered = Answer(road, msg);
+                Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
         return 0;
+    }
+
+    /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
+    private static string Answer(LoginRoad road, ReceivedMessage msg)
+    {
+        try
+        {
+            return road.Answer(msg);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
+        {
+            return "not answered: " + ex.Message;
+        }
     }
 }

@@ -44,6 +44,7 @@ public sealed class UILevelProxy : Behaviour
         var children = new List<Transform>(page.transform.childCount);
         for (int i = 0; i < page.transform.childCount; i++) children.Add(page.transform.GetChild(i));
         foreach (var child in children) child.SetParent(null);
+        CLogHelp.GetInstance().LogFile("level loaded: " + name);
         KxGameInterface.OnLevelLoadEnd(name, true);
     }
 }

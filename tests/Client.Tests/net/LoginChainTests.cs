@@ -116,8 +116,9 @@ public sealed class LoginChainTests : IDisposable
             m_rig.Engine.Step(1);
             return m_rig.State == enumNetState.enumNetStateFirstLogin;
         }, 15000));
-        Assert.True(m_rig.Login.RegAvatarCalled);
-        Assert.Equal(CLevelManager.Level_CreateRole, CGameController.Next_Level);
+        Assert.True(m_rig.Login.IsWaitChange);
+        Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
+        Assert.Equal(CLevelManager.Level_CreateRole, CRoot.GetInstance().GetLoadingSceneName());
 
         Assert.True(m_rig.Net.RegisterRole(new CMsgCreateRole { Name = "Dancer", Sex = 1 }));
         Assert.Equal(enumNetState.enumNetStateWaittingCreateRole, m_rig.State);
