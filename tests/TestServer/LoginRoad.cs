@@ -4,23 +4,24 @@ namespace Orvane.TestServer;
 /// The game server's side of the login road for a person trying the client: answers every
 /// registration, account or platform login, game-server and lobby login, role creation and name
 /// check as they come, on any number of connections one after the other. A registered account has no
-/// role until it creates one; every other account comes back to its home at once.
+/// role until it creates one; so has a platform account when the road plays new players, and every
+/// other account comes back to its home at once.
 /// </summary>
 public sealed class LoginRoad
 {
     public const long FirstUserId = 10001;
 
-    private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
     private readonly HashSet<string> m_withoutRole = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> m_userIds = new(StringComparer.Ordinal);
     private readonly Dictionary<long, (string name, int sex)> m_roles = new();
+    private readonly bool m_newPlayers;
     private string m_account = "";
 
-    public LoginRoad(TestGameServer server)
+    public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
-        m_server = server;
         m_chain = new LoginChain(server);
+        m_newPlayers = newPlayers;
     }
 
     private long UserIdOf(string account)
@@ -48,6 +49,7 @@ public sealed class LoginRoad
             case 13 or 22:
                 fields.Int();
                 m_account = "sdk:" + fields.Text();
+                if (m_newPlayers && !m_userIds.ContainsKey(m_account)) m_withoutRole.Add(m_account);
                 m_chain.AccResult(0);
                 return "platform login accepted";
             case 3:

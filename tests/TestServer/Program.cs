@@ -9,6 +9,9 @@ namespace Orvane.TestServer;
 /// </summary>
 public static class Program
 {
+    /// <summary>Platform accounts come without a role the first time, so the client goes on to role creation.</summary>
+    public const string NewPlayerSwitch = "--new-player";
+
     public static int Main(string[] args)
     {
         ClientServerSetting setting;
@@ -31,13 +34,14 @@ public static class Program
         using (http)
         {
             Console.WriteLine($"game server {server.Address}:{server.Port}, web {http.BaseUrl} (package {setting.Package} in {ClientServerSetting.ServerFile}); Ctrl+C stops");
+            if (args.Contains(NewPlayerSwitch)) Console.WriteLine("platform accounts come without a role the first time");
             var stop = new ManualResetEventSlim();
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;
                 stop.Set();
             };
-            var road = new LoginRoad(server);
+            var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;

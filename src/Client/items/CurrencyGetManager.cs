@@ -116,6 +116,12 @@ public static class CurrencyGetManager
         return false;
     }
 
+    /// <summary>A price in gold or diamonds: the diamonds are checked when there is a diamond price, else the gold.</summary>
+    public static bool CheckCurrencyState(int needGold, int needDiamond) =>
+        needDiamond > 0
+            ? CheckCurrencyState(DIAMOND, needDiamond, CTextHelp.GetInstance().GetText(KxCore.Net.CNetMainLogic.DIAMOND_NOT_ENOUGH))
+            : CheckCurrencyState(GOLD, needGold, CTextHelp.GetInstance().GetText(KxCore.Net.CNetMainLogic.GOLD_NOT_ENOUGH));
+
     public static void Clear()
     {
         s_amounts.Clear();

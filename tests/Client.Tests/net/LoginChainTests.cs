@@ -281,7 +281,7 @@ public sealed class LoginChainTests : IDisposable
         var got = m_rig.Play(flow);
         Assert.Equal(new short[] { 14, 15, 16, 17, 19, 20, 21 }, got.Select(m => m.Id));
 
-        Assert.True(m_rig.PumpUntil(() => CChangeNameManager.GetInstance().ProposedName == "Unique"));
+        Assert.True(m_rig.PumpUntil(() => CChangeNameManager.GetInstance().NewName == "Unique"));
         var rooms = CRoomMananger.GetInstance();
         Assert.Equal(new[] { 7, 8 }, rooms.GetRoomInfoList().Select(r => r._nRoomId));
         Assert.Equal(7, rooms.GetSearchResult()!.nRoomId);
