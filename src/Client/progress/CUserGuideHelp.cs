@@ -8,6 +8,9 @@ public static class CUserGuideHelp
     /// <summary>True while a forced guide step locks the screen.</summary>
     public static bool CheckScreenLocked() => false;
 
+    /// <summary>True while the beginner guide runs.</summary>
+    public static bool IsGuiding() => false;
+
     /// <summary>Back to the first step.</summary>
     public static void ResetGuide() => CurStep = 0;
 }
