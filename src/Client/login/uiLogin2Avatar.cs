@@ -60,7 +60,6 @@ public sealed class uiLogin2Avatar : Behaviour
     protected override void Awake()
     {
         m_activeSex = -1;
-        if (LabelName is not null) m_InitString = NameInput?.defaultText is { Length: > 0 } placeholder ? placeholder : LabelName.text;
         InitInputNameLength();
         if (NameInput is { } input) input.showDefaultValueWhenEmpty = true;
         mMaleIcon = transform.Find("uiRootMin/sex/btn_Male/icon1")?.gameObject;
@@ -100,6 +99,8 @@ public sealed class uiLogin2Avatar : Behaviour
 
     protected override void Start()
     {
+        // The label shows the input's placeholder while it is empty: a name equal to it counts as none.
+        if (LabelName is not null) m_InitString = NameInput?.defaultText is { Length: > 0 } placeholder ? placeholder : LabelName.text;
         var female = CLoginConfig.GetInstance().GetRoleS(1);
         int suits = female?.SuitList.Count ?? 0, anims = female?.AnimList.Count ?? 0;
         for (int i = 1; i <= 3; i++)
