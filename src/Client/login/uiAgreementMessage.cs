@@ -21,6 +21,7 @@ public sealed class uiAgreementMessage : uiScrolledText
     private GameObject? m_btn_n;
     private GameObject? m_btn_qd;
     private bool bGetText;
+    private bool m_parted;
     private readonly float[] m_heights = new float[4];
     private float label_height;
 
@@ -82,7 +83,8 @@ public sealed class uiAgreementMessage : uiScrolledText
         if (m_labels[0] is not { } first) return;
         m_heights[0] = CFontHelp.GetDrawPixelHeight(first);
         label_height = m_heights[0];
-        if (id == 1)
+        m_parted = id == 1;
+        if (m_parted)
         {
             for (int i = 1; i < 4; i++) m_heights[i] = CFontHelp.GetDrawPixelHeight(m_labels[i]);
             label_height = m_heights.Sum();
@@ -107,10 +109,10 @@ public sealed class uiAgreementMessage : uiScrolledText
 
     private void Show(int index, bool show) => m_labels[index]?.gameObject.SetActive(show);
 
-    /// <summary>Only the labels within 500 UI pixels of the view are drawn.</summary>
+    /// <summary>Only the parts of the user agreement within 500 UI pixels of the view are drawn; the other texts have one part.</summary>
     private void DrawNearView()
     {
-        if (m_labels[0]?.transform.parent is not { } content) return;
+        if (!m_parted || m_labels[0]?.transform.parent is not { } content) return;
         float y = content.localPosition.Y, s = content.localScale.Y;
         if (y < (m_heights[0] + BandMargin) * s) Bands(true, true, false, false);
         else if (y < (m_heights[0] + m_heights[1] + BandMargin) * s) Bands(false, true, true, false);
