@@ -149,4 +149,23 @@ public sealed class LoginControllerTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText("dnsFailed"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.False(m_rig.Server.WaitForClient(TimeSpan.FromMilliseconds(300)));
     }
+
+    [Fact]
+    public void Against_the_runnable_servers_login_road_a_new_account_registers_and_reaches_the_first_login()
+    {
+        var road = new LoginRoad(m_rig.Server);
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+                if (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) road.Answer(msg);
+        });
+
+        m_rig.Login.RegisterAccount("newbie", "pw");
+        Assert.True(StepUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 15000));
+        Assert.Equal(CLevelManager.Level_CreateRole, CRoot.GetInstance().GetLoadingSceneName());
+        Assert.Equal(LoginRoad.FirstUserId, CRoot.GetInstance().GetSceneService()!.GetMainRole()!.GetUserId());
+        stop.Cancel();
+        Assert.True(SpinWait.SpinUntil(() => serving.IsCompleted, 5000));
+    }
 }
