@@ -15,7 +15,7 @@ namespace Orvane.Client.Tests.Login;
 /// </summary>
 public sealed class LoginControllerTests : IDisposable
 {
-    private readonly LoginRig m_rig = new();
+    private readonly LoginRig m_rig = new(controller: true);
 
     public LoginControllerTests()
     {

@@ -10,7 +10,7 @@ namespace Orvane.Client.Tests.Login;
 /// <summary>The login notice from the test server's web side: its name, its cache under "broadcast/", its window.</summary>
 public sealed class LoginNoticeTests : IDisposable
 {
-    private readonly LoginRig m_rig = new();
+    private readonly LoginRig m_rig = new(controller: true);
     private readonly TestHttpServer m_http = new();
 
     public LoginNoticeTests()

@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Login;
 /// <summary>The play-time limit: the server's data 1752, the countdown's warnings, the age state and the channel level.</summary>
 public sealed class PlayTimeLimitTests : IDisposable
 {
-    private readonly LoginRig m_rig = new();
+    private readonly LoginRig m_rig = new(controller: true);
 
     public PlayTimeLimitTests()
     {
@@ -158,6 +158,8 @@ public sealed class PlayTimeLimitTests : IDisposable
         var config = PlatformClasses.Get<PluginConfigStandIn>();
         config.Set(NetServerKey.WEB_LOGIN_BROADCAST, http.BaseUrl + "/s/notice/notice_7.html");
         config.Set(NetServerKey.WEB_SERVER_GET, http.BaseUrl + "/photo/");
+        // A chosen server's cached addresses would come before the plug-in's.
+        CServerChoice.GetInstance().Clear();
         var channel = logicChannelSet.GetInstance();
         channel.Reset();
         // The persistent controller hands the web worker's answers over each frame.

@@ -81,7 +81,10 @@ public sealed class RenameTests : IDisposable
         int price = Names.InformationContainer.DiamondCount;
         Assert.Equal(string.Format(CTextHelp.GetInstance().GetText("change_name_cost_confirm_diamond_0"), price), CMsgBoxControl.GetInstance().GetHead()!._text);
         LoginRig.AnswerHeadBox(false);
-        Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { Id: 8 } sent ? sent : null);
+        m_rig.Frames(3);
+        var sent = new List<ReceivedMessage>();
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { } msg) sent.Add(msg);
+        Assert.DoesNotContain(sent, m => m.Id == 8 && m.Fields().Array() is [944, ..]);
     }
 
     [Fact]
