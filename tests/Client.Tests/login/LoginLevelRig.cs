@@ -55,14 +55,8 @@ internal sealed class LoginLevelRig : IDisposable
 
     private static void Reset()
     {
-        IResourceManager.ResetInstance();
-        CMsgManager.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CTextHelp.ResetInstance();
-        CPropDictionary.ClearAll();
-        CGameController.Next_Level = null;
+        LoginRig.ResetGameState();
         logicLoginBroadCast.ResetInstance();
-        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
     }
 
     public CNetMainLogic Net => CRoot.GetInstance().GetNetControl();

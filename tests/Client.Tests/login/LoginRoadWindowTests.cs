@@ -19,14 +19,6 @@ public sealed class LoginRoadWindowTests
     /// <summary>The repository's content with the plug-in configuration naming the test servers.</summary>
     private static TempFolder ContentFor(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
     {
-        var root = new TempFolder();
-        string content = Path.Combine(root.Path, "content");
-        foreach (string file in Directory.EnumerateFiles(EngineHarness.RepoContent, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(content, Path.GetRelativePath(EngineHarness.RepoContent, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
         var items = new List<(string key, string value)>
         {
             ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)),
@@ -35,9 +27,7 @@ public sealed class LoginRoadWindowTests
         };
         items.RemoveAll(i => more.Any(m => m.key == i.key));
         items.AddRange(more);
-        File.WriteAllText(Path.Combine(content, "GameSetting", "PluginConfig.xml"),
-            "<PluginConfig>" + string.Concat(items.Select(i => $"<Item key=\"{i.Item1}\" value=\"{i.Item2}\" />")) + "</PluginConfig>");
-        return root;
+        return ContentCopy.With(items.ToArray());
     }
 
     /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>

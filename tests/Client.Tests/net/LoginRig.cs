@@ -74,7 +74,7 @@ internal sealed class LoginRig : IDisposable
     /// The game's process-wide state a rig touches; the resource manager too, since its templates
     /// may come from a test's own content folder.
     /// </summary>
-    private static void ResetGameState()
+    internal static void ResetGameState()
     {
         IResourceManager.ResetInstance();
         CMsgManager.ResetInstance();
