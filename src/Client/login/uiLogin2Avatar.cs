@@ -1,7 +1,6 @@
 using System.Globalization;
 using KxCore.Framework;
 using KxCore.Net;
-using KxCore.Net.Protocol;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -55,7 +54,7 @@ public sealed class uiLogin2Avatar : Behaviour
     private UIInput? NameInput => LabelName?.GetComponentInParent<UIInput>();
 
     /// <summary>The typed name: the input's own value (its label shows the placeholder while it is empty).</summary>
-    public string NameText => NameInput?.value ?? LabelName?.text ?? "";
+    public string NameText => CCreateRoleRequest.InputText(LabelName);
 
     protected override void Awake()
     {
@@ -144,23 +143,12 @@ public sealed class uiLogin2Avatar : Behaviour
 
     protected override void Update()
     {
-        var names = CChangeNameManager.GetInstance();
-        if (names.IsNeedRefreshName)
-        {
-            names.IsNeedRefreshName = false;
-            if (NameInput is { } input) input.value = names.NewName;
-            else if (LabelName is not null) LabelName.text = names.NewName;
-        }
+        CCreateRoleRequest.RefreshName(LabelName);
         foreach (var slot in mSuitItems)
             if (!slot.isLoaded && slot.iconPath.Length > 0) slot.isLoaded = LoadImage(slot.tex, slot.iconPath);
     }
 
-    public void RefreshRandomButtonState()
-    {
-        if (BtnRandomName is null) return;
-        var names = CRandomRoleName.GetInstance();
-        BtnRandomName.SetActive(m_activeSex >= 0 ? !names.IsEmptyNameLib(m_activeSex) : !names.IsEmptyNameLib(0) || !names.IsEmptyNameLib(1));
-    }
+    public void RefreshRandomButtonState() => CCreateRoleRequest.RefreshRandomButton(BtnRandomName, m_activeSex);
 
     public void OnClkChooseMale() => Choose(true);
 
@@ -233,30 +221,7 @@ public sealed class uiLogin2Avatar : Behaviour
 
     public void OnClkRandom() => CChangeNameManager.GetInstance().GetRandomName(m_activeSex, true, 3);
 
-    public void OnClkSubmit()
-    {
-        string name = NameText;
-        if (m_activeSex < 0) Refuse("SexCantEmpty");
-        else if (name.Length == 0 || name == m_InitString) Refuse("NameCantEmpty");
-        else if (!CSensitiveWordManager.GetInstance().IfRoleNameValid(name)) Refuse("role_name_invalid_client");
-        else RegisterAvatar(name, m_activeSex == 0, 0);
-    }
-
-    private static void Refuse(string textId) => CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, CTextHelp.GetInstance().GetText(textId), null);
-
-    /// <summary>Sends the create-role request; nothing without the publisher SDK front or outside the first-login state.</summary>
-    public void RegisterAvatar(string name, bool bIsMale, int nModelID)
-    {
-        if (GameObject.Find(CVarnoApi.ObjectName)?.GetComponent<CVarnoApi>() is not { } varno) return;
-        var msg = new CMsgCreateRole
-        {
-            Sex = (short)(bIsMale ? 0 : 1),
-            MobilePlatform = CSystemTool.GetInstance().GetMobilePlatform(),
-            Name = name,
-        };
-        msg.FillDeviceInfo(varno.GetChannelId());
-        CRoot.GetInstance().GetNetControl().RegisterRole(msg);
-    }
+    public void OnClkSubmit() => CCreateRoleRequest.Submit(m_activeSex, NameText, m_InitString);
 
     /// <summary>Back to the login level, closing the link without the relink box.</summary>
     public void OnClkReturn()

@@ -41,9 +41,10 @@ public abstract class uiSlidingLoginPage : Behaviour
         transform.localPosition = new Vector3(StartX + (0f - StartX) * progress, p.Y, p.Z);
     }
 
-    protected static string Text(UILabel? label) => label?.text ?? "";
+    protected static void Empty(UILabel? label) => EmptyLabel(label);
 
-    protected static void Empty(UILabel? label)
+    /// <summary>Empties an input through its label (the input itself when the label belongs to one).</summary>
+    public static void EmptyLabel(UILabel? label)
     {
         if (label is null) return;
         label.text = "";
@@ -90,7 +91,7 @@ public sealed class uiWndLoginAcc : uiSlidingLoginPage
     }
 
     /// <summary>The input's own value where there is one (the label of a password input shows it masked).</summary>
-    private static string Value(UILabel? label) => label?.GetComponentInParent<UIInput>()?.value ?? Text(label);
+    private static string Value(UILabel? label) => CCreateRoleRequest.InputText(label);
 
     public void OnResult(bool bSuccess)
     {
@@ -123,7 +124,7 @@ public sealed class uiWndRegister : uiSlidingLoginPage
         if (m_Account?.GetComponentInParent<UIInput>() is { } input) input.showDefaultValueWhenEmpty = true;
     }
 
-    private static string Value(UILabel? label) => label?.GetComponentInParent<UIInput>()?.value ?? Text(label);
+    private static string Value(UILabel? label) => CCreateRoleRequest.InputText(label);
 
     public void OnClkRegister()
     {

@@ -150,4 +150,26 @@ public sealed class RoleCreationTests : IDisposable
         Assert.Equal(CLevelManager.Level_Introduction, CRoot.GetInstance().GetLoadingSceneName());
         Assert.Null(CRoot.GetInstance().GetSceneService()!.FindRoleByUserID(30));
     }
+
+    [Fact]
+    public void The_simple_window_checks_the_sex_and_sends_the_same_request()
+    {
+        var window = new GameObject("Wnd_Simple").AddComponent<uiLoginAvatar>();
+        var input = new GameObject("input_name", window.transform).AddComponent<UIInput>();
+        input.label = new GameObject("Label", input.transform).AddComponent<UILabel>();
+        window.LabelName = input.label;
+        m_rig.Engine.Step(1, LoginRig.Frame);
+
+        window.OnClkSubmit();
+        Assert.Equal(CTextHelp.GetInstance().GetText("SexCantEmpty"), Box());
+
+        window.OnClkChooseMale();
+        input.value = "Leo";
+        window.OnClkSubmit();
+        var fields = m_rig.Server.Expect(10).Fields();
+        Assert.Equal(UserId, fields.Long());
+        Assert.Equal(0, fields.Short());
+        fields.Int();
+        Assert.Equal("Leo", fields.Text());
+    }
 }
