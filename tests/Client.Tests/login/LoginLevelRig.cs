@@ -28,7 +28,8 @@ internal sealed class LoginLevelRig : IDisposable
     public readonly TestGameServer Server;
     public readonly LoginChain Chain;
 
-    public LoginLevelRig(bool sdk = true, string language = CGameSetting.DefaultLanguage)
+    /// <param name="beforeLevel">Runs once the machine is set up, before the level's template is placed.</param>
+    public LoginLevelRig(bool sdk = true, string language = CGameSetting.DefaultLanguage, Action? beforeLevel = null)
     {
         Engine = new EngineHarness(null, typeof(CLogin).Assembly);
         Sandbox = new UserDataSandbox();
@@ -47,6 +48,7 @@ internal sealed class LoginLevelRig : IDisposable
         CVersionPersistentObjects.EnsureCreated();
         CVarnoApi.GetInstance()!.SetEnable(sdk);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
+        beforeLevel?.Invoke();
         var page = CMiscHelp.Instantiate("prefab/level/login/root")!;
         var children = Enumerable.Range(0, page.transform.childCount).Select(i => page.transform.GetChild(i)).ToList();
         foreach (var child in children) child.SetParent(null);

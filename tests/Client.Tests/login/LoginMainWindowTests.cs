@@ -169,4 +169,31 @@ public sealed class LoginMainWindowTests : IDisposable
     private UIInput Input(string path) => m_rig.Object(path).GetComponent<UIInput>()!;
 
     private void SetInput(string path, string text) => Input(path).value = text;
+
+    [Theory]
+    [InlineData(CGameSetting.DefaultLanguage, 0)]
+    [InlineData("EN", 1)]
+    public void A_new_agreement_version_clears_the_tick_only_in_simplified_chinese(string language, int tickAfter)
+    {
+        m_rig = new LoginLevelRig(sdk: true, language, () =>
+        {
+            Preferences.SetInt(uiLoginMain.PrefAgreement, 1);
+            Preferences.SetInt(uiLoginMain.PrefAgreementVer, 0);
+        });
+        Assert.Equal(tickAfter, Preferences.GetInt(uiLoginMain.PrefAgreement, 0));
+        Assert.Equal(language == "EN" ? 0 : 1, Preferences.GetInt(uiLoginMain.PrefAgreementVer, 0));
+    }
+
+    [Fact]
+    public void The_start_button_hides_while_the_agreement_window_is_the_active_page()
+    {
+        var rig = Rig(sdk: true);
+        var start = rig.Object("wnd_main/otherRoot/GroupBottom/btn_start");
+        rig.Main.OnYHXYClick();
+        rig.Engine.Step(2, LoginLevelRig.Frame);
+        Assert.False(start.activeSelf);
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Agreement);
+        rig.Engine.Step(2, LoginLevelRig.Frame);
+        Assert.True(start.activeSelf);
+    }
 }
