@@ -17,6 +17,9 @@ public static class Program
 
     public const string HelpSwitch = "--help";
 
+    /// <summary>Ticks the agreement and presses the login page's start once it shows, as a player would.</summary>
+    public const string AutoLoginSwitch = "--auto-login";
+
     /// <summary>Every switch the program takes.</summary>
     public const string Usage =
         "usage: Orvane [switches]\n" +
@@ -27,6 +30,7 @@ public static class Program
         "  --msaa on|off      antialiasing on or off, whatever the quality setting and the renderer\n" +
         "  --report-first-frame  print a line once the first frame is on the screen\n" +
         "  --local-demo       play without a game server, into a single-player stage\n" +
+        "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
@@ -40,7 +44,8 @@ public static class Program
         // The scan of the game's classes runs while the switches are read and the window opens.
         ClassRegistry.RegisterAssemblyInBackground(typeof(Program).Assembly);
         bool localDemo = args.Contains(LocalDemoSwitch);
-        var options = HostOptions.Parse(args.Where(a => a != LocalDemoSwitch).ToArray(), out string? error);
+        KxCore.Logic.uiLoginMain.PressStartOnShow = args.Contains(AutoLoginSwitch);
+        var options = HostOptions.Parse(args.Where(a => a != LocalDemoSwitch && a != AutoLoginSwitch).ToArray(), out string? error);
         if (options is null)
         {
             Console.Error.WriteLine(error);

@@ -9,7 +9,9 @@ namespace Orvane.SceneHost;
 /// <summary>
 /// For the login pages' window tests: makes the start-up objects (which starts the server-list fetch)
 /// and ticks the root as a level controller does. "servers" opens the server page once the list is
-/// ready and prints "chosen: ID" after its OK; "language" opens page 160; "share" opens page 190.
+/// ready and prints "chosen: ID" after its OK; "language" opens page 160; "share" opens page 190;
+/// "notice" (153, with a notice of its own), "agreement" (551), "rename" (39) and "playtime" (234,
+/// two minutes left) open the login road's windows.
 /// </summary>
 [RegisteredClass]
 public sealed class LoginPagesSample : Behaviour
@@ -47,6 +49,23 @@ public sealed class LoginPagesSample : Behaviour
                 break;
             case "share":
                 CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ShareActivity);
+                break;
+            case "notice":
+                if (!logicServerList.GetInstance().IsReady() || !logicLoginBroadCast.GetInstance().IsReady()) return;
+                CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_NewMessageBox);
+                break;
+            case "agreement":
+                logicLoginBroadCast.GetInstance().AgreementID = 1;
+                CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Agreement);
+                break;
+            case "rename":
+                CChangeNameManager.GetInstance().ShowChangeNameWnd(CRenameRequests.PetNameInitializer("Fluffy"));
+                break;
+            case "playtime":
+                // Placed by hand: outside the home the game controller closes page 234.
+                if (IHelp.GetUICamera() is not { } uiCamera) return;
+                CFCMConfig.SetLimit(true, Time.UtcNow.AddSeconds(120));
+                CMiscHelp.Instantiate("ui/prefab/login/WndFCM")?.transform.SetParent(uiCamera.transform, false);
                 break;
         }
         m_opened = true;

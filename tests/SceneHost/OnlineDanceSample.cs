@@ -45,7 +45,20 @@ public sealed class OnlineDanceSample : Behaviour
         CLevelManager.GetInstance().EnableAutoLoad = true;
         PersistentComponent.Install<UILevelProxy>(UILevelProxy.ProxyObjectName);
         new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        _ = new StartStepsOff();
         Net.Link(m_server.Address, m_server.Port);
+    }
+
+    /// <summary>
+    /// The sample links and logs in itself: the start level's steps, which would open the login level
+    /// and its controller's road home, stay off, so the room starts from the start level.
+    /// </summary>
+    private sealed class StartStepsOff : IMonoCtrllor
+    {
+        public override void OnLevelChanged()
+        {
+            if (GameObject.FindObjectOfType<logoState>() is { } steps) steps.enabled = false;
+        }
     }
 
     protected override void Update()

@@ -33,8 +33,8 @@ public static class ClientProcess
     public static (int exitCode, string output) RunWindowed(string dll, string args, int timeoutMs = 120_000) =>
         RunWindowed(dll, args, null, timeoutMs);
 
-    /// <summary>As <see cref="RunWindowed(string, string, int)"/>, with environment variables set for the program.</summary>
-    public static (int exitCode, string output) RunWindowed(string dll, string args, IReadOnlyDictionary<string, string>? environment, int timeoutMs)
+    /// <summary>As <see cref="RunWindowed(string, string, int)"/>, with these environment variables set for the program.</summary>
+    public static (int exitCode, string output) RunWindowed(string dll, string args, IReadOnlyDictionary<string, string>? environment, int timeoutMs = 120_000)
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = hasDisplay
@@ -43,7 +43,7 @@ public static class ClientProcess
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -56,11 +56,11 @@ public static class ClientProcess
     }
 
     /// <summary>Runs "dotnet dll args --screenshot FILE" under a display; answers the exit code, the output and the picture (none when none was written).</summary>
-    public static (int exitCode, string output, PngImage? shot) RunForScreenshot(string dll, string args)
+    public static (int exitCode, string output, PngImage? shot) RunForScreenshot(string dll, string args, IReadOnlyDictionary<string, string>? environment = null)
     {
         using var dir = new TempFolder();
         string shot = Path.Combine(dir.Path, "shot.png");
-        var (exit, output) = RunWindowed(dll, $"{args} --screenshot \"{shot}\"");
+        var (exit, output) = RunWindowed(dll, $"{args} --screenshot \"{shot}\"", environment);
         return (exit, output, File.Exists(shot) ? PngImage.Load(shot) : null);
     }
 

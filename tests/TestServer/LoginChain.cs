@@ -200,7 +200,24 @@ public sealed class LoginChain
         m_server.Send(180, w);
     }
 
+    /// <summary>The play-time limit's data 1752: in force, first-time flag, age state, seconds left.</summary>
+    public void FcmData(int open, int first, int age, int remaining) => m_server.SendCustom(1752, open, first, age, remaining);
+
+    /// <summary>A rename reply (1250 player, 1567 guild, 1576 pet) with its fields after the id.</summary>
+    public void RenameResult(int replyId, params object[] fields) => m_server.SendCustom(new object[] { replyId }.Concat(fields).ToArray());
+
     // ---- flows ----
+
+    /// <summary>
+    /// Answers one name check 21 per entry: taken (180 with result 1) or free (180 with result 0 and
+    /// the name). Gives the names the client asked about.
+    /// </summary>
+    public string[] PlayNameChecks(params bool[] taken) => taken.Select(t =>
+    {
+        string name = m_server.Expect(21).Fields().Text();
+        CheckNameResult(t ? (byte)1 : (byte)0, name);
+        return name;
+    }).ToArray();
 
     /// <summary>
     /// A returning platform player: platform login 13 (22 for a guest), game-server login 3, lobby login 4,

@@ -4,11 +4,14 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// Runs the game server for a person trying the client: on the address and ports the client's
-/// content names (content/GameSetting/serverIP.xml), printing every client message. Tests make
-/// their own servers on ports chosen at run time instead.
+/// content names (content/GameSetting/serverIP.xml), playing the login road and printing every client
+/// message with what it answered. Tests make their own servers on ports chosen at run time instead.
 /// </summary>
 public static class Program
 {
+    /// <summary>Platform accounts come without a role the first time, so the client goes on to role creation.</summary>
+    public const string NewPlayerSwitch = "--new-player";
+
     public static int Main(string[] args)
     {
         ClientServerSetting setting;
@@ -31,18 +34,34 @@ public static class Program
         using (http)
         {
             Console.WriteLine($"game server {server.Address}:{server.Port}, web {http.BaseUrl} (package {setting.Package} in {ClientServerSetting.ServerFile}); Ctrl+C stops");
+            if (args.Contains(NewPlayerSwitch)) Console.WriteLine("platform accounts come without a role the first time");
             var stop = new ManualResetEventSlim();
             Console.CancelKeyPress += (_, e) =>
             {
                 e.Cancel = true;
                 stop.Set();
             };
+            var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
             while (!stop.IsSet)
             {
-                if (server.Next(TimeSpan.FromMilliseconds(200)) is { } msg)
-                    Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}");
+                if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
+                string answered = Answer(road, msg);
+                Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
         return 0;
+    }
+
+    /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
+    private static string Answer(LoginRoad road, ReceivedMessage msg)
+    {
+        try
+        {
+            return road.Answer(msg);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
+        {
+            return "not answered: " + ex.Message;
+        }
     }
 }

@@ -48,6 +48,7 @@ public sealed class UILevelProxy : Behaviour
         if (children.Any(c => c.gameObject.name == UIRootName))
             foreach (var root in SceneManager.ActiveScene.GetRootGameObjects().Where(r => r.name == UIRootName && r != page).ToList()) EngineObject.DestroyImmediate(root);
         foreach (var child in children) child.SetParent(null);
+        CLogHelp.GetInstance().LogFile("level loaded: " + name);
         KxGameInterface.OnLevelLoadEnd(name, true);
     }
 }

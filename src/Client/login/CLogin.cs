@@ -1,35 +1,260 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
 using Orvane.Platform.Engine;
+using Quillet;
 
 namespace KxCore.Logic;
 
+public delegate void _OnRegisterAccResult(bool bSuccess);
+
+public delegate void _OnRegisterLoginUserAccResult(bool bSuccess);
+
 /// <summary>
-/// The login level's component on "UI Root (2D)": the network logic reports the account results and
-/// the first-login call to it; the login windows register the result call-backs.
+/// The login level's controller on "UI Root (2D)": ticks the root every frame, opens the link to the
+/// chosen server, starts registration, account and platform logins, replays the request that waited
+/// for the link on the first frame it is up, and leaves for role creation or the home, only once.
 /// </summary>
 [RegisteredClass]
+[ExecutionOrder(FrameOrder.LevelControllerUpdate, FrameOrder.LevelControllerLate)]
 public sealed class CLogin : Behaviour
 {
     public const string RootObjectName = "UI Root (2D)";
+    public const string PageSwitcherPath = "UI Root (2D)/Camera/Panel";
+    public const string DefaultLogicServerIP = "127.0.0.1";
+    public const int DefaultLogicServerPort = 2001;
+    public const int MaleUidBase = 30;
+    public const int FemaleUidBase = 40;
 
-    private bool m_bRegAvatarCalled;
+    /// <summary>How long a host-name lookup of the logic server may take before it counts as failed.</summary>
+    public static TimeSpan DnsTimeout { get; set; } = TimeSpan.FromSeconds(3);
 
-    public Action<bool>? OnLoginAccResultCallBack { get; set; }
-    public Action<bool>? OnRegisterAccResultCallBack { get; set; }
+    public logicLogin_main_page? m_logicMainPage;
+    public GameObject? m_btnLoginStart;
+    public GameObject? m_btnLoginManager;
+
+    private _OnRegisterAccResult? m_funcRegisterResult;
+    private _OnRegisterLoginUserAccResult? m_funcLoginAcc;
+    private bool m_bWaitChange;
+    private string m_account = "";
+    private string m_secret = "";
+    private string m_gameid = "";
+    private string m_openid = "";
+    private string m_sessionId = "";
+    private long m_userid;
+    private bool m_bSDK;
+    private bool m_bGuest;
 
     /// <summary>The login component of the loaded level; none in other levels.</summary>
     public static CLogin? Find() => GameObject.Find(RootObjectName)?.GetComponent<CLogin>();
 
-    public void OnLoginAccResult(bool bSuccess) => OnLoginAccResultCallBack?.Invoke(bSuccess);
+    /// <summary>A level change was started; only the first exit happens.</summary>
+    public bool IsWaitChange => m_bWaitChange;
 
-    public void OnRegisterAccResult(bool bSuccess) => OnRegisterAccResultCallBack?.Invoke(bSuccess);
+    private static CNetMainLogic Net => CRoot.GetInstance().GetNetControl();
 
-    /// <summary>Once per level: goes on to role creation.</summary>
-    public void OnServerCallRegAvatar()
+    protected override void Awake()
     {
-        if (m_bRegAvatarCalled) return;
-        m_bRegAvatarCalled = true;
-        IHelp.DoLoadLevel(CLevelManager.Level_CreateRole, null);
+        m_bSDK = false;
+        m_bGuest = false;
+        m_bWaitChange = false;
+        m_account = m_secret = m_gameid = m_openid = m_sessionId = "";
+        m_userid = 0;
+        var choice = CServerChoice.GetInstance();
+        choice.IsFirstTimeLinked = true;
+        choice.IsWaitForRegisterAccount = false;
     }
 
-    public bool RegAvatarCalled => m_bRegAvatarCalled;
+    protected override void Start()
+    {
+        CRoot.GetInstance().OnSceneLoadedEnd();
+        ShowLoginButton("1");
+        m_funcRegisterResult = null;
+        m_funcLoginAcc = null;
+        CAppOSHelp.SetMiscSetting();
+        m_logicMainPage ??= GameObject.Find(PageSwitcherPath)?.GetComponent<logicLogin_main_page>();
+        m_logicMainPage?.ChangePage(emPage.em_Page_Main);
+        m_logicMainPage?.OnFirstMainPage();
+        SDKEventManager.SendLoginStart();
+    }
+
+    public void RegisterFunc_RegAcc(_OnRegisterAccResult? callback) => m_funcRegisterResult = callback;
+
+    public void RegisterFunc_LoginAcc(_OnRegisterLoginUserAccResult? callback) => m_funcLoginAcc = callback;
+
+    public void OnRegisterAccResult(bool bSuccess) => m_funcRegisterResult?.Invoke(bSuccess);
+
+    public void OnLoginAccResult(bool bSuccess) => m_funcLoginAcc?.Invoke(bSuccess);
+
+    public void ShowLoginButton(string showText)
+    {
+        bool show = showText == "1";
+        m_btnLoginStart?.SetActive(show);
+        bool managerHidden = CNetServerConfig.GetInstance().GetConfigInt(NetServerKey.DIS_ENABLE_LOGIN_MANAGER, 0) != 0;
+        m_btnLoginManager?.SetActive(show && !managerHidden);
+    }
+
+    /// <summary>Opens the link to the chosen logic server; nothing while a link exists or is being made.</summary>
+    public void StartLink()
+    {
+        if (Net.GetNetState() != enumNetState.enumNetStateInvalid) return;
+        var config = CNetServerConfig.GetInstance();
+        string address = config.GetConfigString(NetServerKey.LOGIC_SERVER_IP, DefaultLogicServerIP);
+        int port = config.GetConfigInt(NetServerKey.LOGIC_SERVER_PORT, DefaultLogicServerPort);
+        if (config.GetConfigInt(NetServerKey.LOGIC_SERVER_DNS, 0) != 0)
+        {
+            string? resolved = Resolve(address);
+            if (resolved is null)
+            {
+                CMsgManager.GetInstance().PushHintUseTextHelp("dnsFailed", true);
+                return;
+            }
+            address = resolved;
+        }
+        Net.Link(address, port);
+    }
+
+    /// <summary>The first address of the host's answer, or none when the lookup fails or takes too long.</summary>
+    public static string? Resolve(string host)
+    {
+        try
+        {
+            var lookup = Dns.GetHostAddressesAsync(host);
+            if (!lookup.Wait(DnsTimeout) || lookup.Result.Length == 0)
+            {
+                CLogHelp.GetInstance().LogError("[Error] no address for the logic server " + host);
+                return null;
+            }
+            return lookup.Result[0].ToString();
+        }
+        catch (AggregateException ex) when (ex.InnerException is SocketException or ArgumentException)
+        {
+            CLogHelp.GetInstance().LogError("[Error] lookup of the logic server " + host + " failed: " + ex.InnerException.Message);
+            return null;
+        }
+        catch (ArgumentException ex)
+        {
+            CLogHelp.GetInstance().LogError("[Error] lookup of the logic server " + host + " failed: " + ex.Message);
+            return null;
+        }
+    }
+
+    public void RegisterAccount(string account, string secret)
+    {
+        if (Net.GetNetState() == enumNetState.enumNetStateWaittingRegisterAcc) return;
+        m_account = account ?? "";
+        m_secret = secret ?? "";
+        var choice = CServerChoice.GetInstance();
+        choice.IsWaitForRegisterAccount = true;
+        if (!Net.IsLinkAlive())
+        {
+            StartLink();
+            return;
+        }
+        // Sent now, so a later relink must not send it again in place of the login.
+        choice.IsWaitForRegisterAccount = false;
+        CRoot.GetInstance().GetAccManager()?.SetCurAcc(m_account, m_secret);
+        Net.Register(m_account, m_secret);
+    }
+
+    public void LoginAcc(string account, string secret)
+    {
+        if (Net.GetNetState() == enumNetState.enumNetStateWaittingAcc) return;
+        CQuestionManger.GetInstance().GameID = CNetServerConfig.GetInstance().GetConfigString(NetServerKey.LOGIC_SERVER_ID, CQuestionManger.DefaultGameID);
+        m_bSDK = false;
+        m_account = account ?? "";
+        m_secret = secret ?? "";
+        if (!Net.IsLinkAlive()) StartLink();
+        else Net.SetUserACC(m_account, m_secret);
+    }
+
+    public void LoginVarno(string gameId, string openId, string sessionId, long userid) => LoginPlatform(gameId, openId, sessionId, userid, false);
+
+    public void LoginVarno_Guest(string gameId, string openId, string sessionId, long userid) => LoginPlatform(gameId, openId, sessionId, userid, true);
+
+    private void LoginPlatform(string gameId, string openId, string sessionId, long userid, bool guest)
+    {
+        var question = CQuestionManger.GetInstance();
+        question.GameID = gameId;
+        question.OpenID = openId;
+        question.IsGuest = guest;
+        m_gameid = gameId;
+        m_openid = openId;
+        m_sessionId = sessionId;
+        m_userid = userid;
+        m_bSDK = true;
+        m_bGuest = guest;
+        CLogHelp.GetInstance().LogFile((guest ? "CLogin LoginAcc_Guest " : "CLogin LoginAcc ") + gameId + "," + userid.ToString(CultureInfo.InvariantCulture));
+        if (!Net.IsLinkAlive()) StartLink();
+        else Net.LoginVarno(m_gameid, m_openid, m_sessionId, m_userid, m_bGuest);
+    }
+
+    protected override void Update()
+    {
+        enumNetState state = Net.GetNetState();
+        var choice = CServerChoice.GetInstance();
+        if (state > enumNetState.enumNetStateWaittingLink && choice.IsFirstTimeLinked)
+        {
+            choice.IsFirstTimeLinked = false;
+            if (choice.IsWaitForRegisterAccount)
+            {
+                choice.IsWaitForRegisterAccount = false;
+                RegisterAccount(m_account, m_secret);
+            }
+            else if (m_bSDK) Net.LoginVarno(m_gameid, m_openid, m_sessionId, m_userid, m_bGuest);
+            else LoginAcc(m_account, m_secret);
+        }
+        CRoot.GetInstance().OnTick(Time.deltaTime);
+        if (state == enumNetState.enumNetStateLogonLobby && !m_bWaitChange)
+        {
+            m_bWaitChange = true;
+            CRoot.GetInstance().GetSceneService()?.DestroyAll(false);
+            CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
+            IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
+        }
+    }
+
+    /// <summary>The scene objects' after-animation pass, which also empties what the frame queued for it.</summary>
+    protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
+
+    /// <summary>The first login's opening movie has ended: builds the preview roles and leaves for role creation.</summary>
+    public void OnServerCallRegAvatar()
+    {
+        if (m_bWaitChange) return;
+        m_bWaitChange = true;
+        CAnimManager.GetAnimClipCache(CAnimManager.BoyIdle);
+        CAnimManager.GetAnimClipCache(CAnimManager.GirlIdle);
+        var config = CLoginConfig.GetInstance();
+        BuildPreviews(config.GetRoleS(0), 0);
+        BuildPreviews(config.GetRoleS(1), 1);
+        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_CreateRole);
+        IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
+    }
+
+    /// <summary>The preview object's name of a suit: "male30" for the first male suit, "female40" for the first female one.</summary>
+    public static string PreviewName(int sex, int suitIndex) =>
+        (sex == 0 ? "male" : "female") + PreviewUid(sex, suitIndex).ToString(CultureInfo.InvariantCulture);
+
+    public static int PreviewUid(int sex, int suitIndex) => (sex == 0 ? MaleUidBase : FemaleUidBase) + suitIndex;
+
+    private static void BuildPreviews(RoleS? preset, int sex)
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        if (preset is null || scene is null) return;
+        for (int i = 0; i < preset.SuitList.Count; i++)
+        {
+            if (scene.CreateGameObj(PreviewName(sex, i), enumSceneObjType.SCENE_OBJ_ROLE) is not ISceneRole role) continue;
+            role.SetUserId(PreviewUid(sex, i));
+            role.SetName(PreviewName(sex, i));
+            role.GetUserProperty().Add(UserPropKey.IS_SIMULATOR_ROLE, 1);
+            role.GetUserProperty().Add(NetPropKey.MODEL_ID, sex);
+            role.LoadFromResource(sex == 0 ? CAnimManager.BoyBody : CAnimManager.GirlBody, true);
+            role.EnableModelItem((int)AvatarCate.CategoryVehicle, true);
+            foreach (int item in preset.SuitList[i].Equips) role.WearSubModel(item, true, false);
+            role.LoadSubModels();
+        }
+    }
 }

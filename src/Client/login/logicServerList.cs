@@ -9,6 +9,8 @@ public enum enumCheckState
 {
     enumCheckState_None = 0,
     enumCheckState_Begin = 1,
+    enumCheckState_Url = 1,
+    enumCheckState_Image = 2,
     enumCheckState_End = 10,
 }
 

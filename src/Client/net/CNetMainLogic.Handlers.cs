@@ -137,20 +137,8 @@ public sealed partial class CNetMainLogic
             Log().LogError("[Error] no publisher SDK front \"" + CVarnoApi.ObjectName + "\": lobby login not sent");
             return;
         }
-        var tool = CSystemTool.GetInstance();
-        var lobby = new CMsgLoginLobby
-        {
-            UserID = msg.userID,
-            DevicesId = tool.GetDeviceId(),
-            GameVersion = tool.GetAppVersion(),
-            MobileModel = tool.GetMobileModel(),
-            MobilePlatform = tool.GetMobilePlatform(),
-            NetType = tool.GetNetType(),
-            OSVersion = tool.GetOSVersion(),
-            ServiceProvider = tool.GetProviderName(),
-            VarnoChannelId = varno.GetChannelId(),
-            Audit = CFCMConfig.GetAdultFlag(),
-        };
+        var lobby = new CMsgLoginLobby { UserID = msg.userID, MobilePlatform = CSystemTool.GetInstance().GetMobilePlatform() };
+        lobby.FillDeviceInfo(varno.GetChannelId());
         EngineLog.Info("CreateRole OnSMsgServerLogin devicesId:" + lobby.DevicesId + ", AppVersion:" + lobby.GameVersion
             + ", varnoChannelId:" + lobby.VarnoChannelId + ", mobileModel:" + lobby.MobileModel + ", MobilePlatform:" + lobby.MobilePlatform
             + ", netType:" + lobby.NetType + ", OSVersion:" + lobby.OSVersion + ", Provider:" + lobby.ServiceProvider + ", audit:" + lobby.Audit);

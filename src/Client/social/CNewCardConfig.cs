@@ -8,6 +8,14 @@ namespace KxCore.Logic;
 /// </summary>
 public static class CNewCardConfig
 {
+    private static readonly CDataModelString s_nameData = new("");
+
+    /// <summary>The observable text of the player's name on the card.</summary>
+    public static CDataModelString GetNameDataFlag() => s_nameData;
+
+    /// <summary>The player's name changed; the card edit window polls and clears it.</summary>
+    public static bool isNameChanged { get; set; }
+
     public static void ReceiveMakeFriend(CDataArray msg) { }
     public static void ReceiveSetFriendCard(CDataArray msg) { }
 }

@@ -102,7 +102,7 @@ public class LevelTests : IDisposable
 
         Assert.Equal("stage1", SceneManager.activeSceneName);
         var caption = GameObject.Find("LevelCaption");
-        var logicRoot = GameObject.Find("LogicRoot");
+        var logicRoot = GameObject.Find(KxCore.Logic.CLogin.RootObjectName);
         Assert.NotNull(caption);
         Assert.NotNull(logicRoot);
         Assert.Null(caption!.transform.parent);

@@ -31,6 +31,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 
     public void Dispose()
     {
+        KxCore.Logic.CLocationPlugin.Source = null;
         CGameController.Next_Level = null;
         Reachability.SetOverride(null);
         StartupReset.All();
@@ -59,9 +60,23 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         Assert.True(bytes == 0, $"{what}: {bytes} bytes allocated in {frames} steady frames ({bytes / (double)frames:F0} a frame)");
     }
 
+    /// <summary>A location service that answers without the desktop stand-in's record of every call.</summary>
+    private sealed class QuietLocation : KxCore.Logic.ILocationSource
+    {
+        public bool InitLocation() => true;
+        public KxCore.Logic.enumLocationState GetState() => KxCore.Logic.enumLocationState.enumLocationStatus_Stopped;
+        public double GetLatitude() => -1;
+        public double GetLongitude() => -1;
+        public void StopLocation() { }
+        public void OpenSetting() { }
+    }
+
     [Fact]
     public void The_login_level_the_start_road_reaches_makes_no_garbage_once_it_runs()
     {
+        // The login level polls the location service every frame until the player is in; the
+        // stand-in keeps a record of each call for the tests, which is garbage of its own.
+        KxCore.Logic.CLocationPlugin.Source = new QuietLocation();
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "1", "--content", EngineHarness.RepoContent }));
         Assert.True(StartupReset.StepUntil(m_harness, () => CLevelManager.GetInstance().loadedLevelName == CLevelManager.Level_Login));
         Step(30);

@@ -33,21 +33,8 @@ public sealed class LoginPagesWindowTests
     }
 
     /// <summary>The repository's content copied, with the plug-in configuration pointing the server list at the web side.</summary>
-    private static TempFolder ContentFor(TestHttpServer http)
-    {
-        var root = new TempFolder();
-        string content = Path.Combine(root.Path, "content");
-        foreach (string file in Directory.EnumerateFiles(EngineHarness.RepoContent, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(content, Path.GetRelativePath(EngineHarness.RepoContent, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        File.WriteAllText(Path.Combine(content, "GameSetting", "PluginConfig.xml"),
-            $"<PluginConfig><Item key=\"serverListURL\" value=\"{http.BaseUrl}{ServerListTexts.ListPath}\" />"
-            + $"<Item key=\"serverStateURL\" value=\"{http.BaseUrl}{ServerListTexts.StatePath}\" /></PluginConfig>");
-        return root;
-    }
+    private static TempFolder ContentFor(TestHttpServer http) =>
+        ContentCopy.With(("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath));
 
     [SkippableFact]
     public void TheServerPageListsTheTestServersWithLabelsAndLightsAndOkSavesTheTappedOne()

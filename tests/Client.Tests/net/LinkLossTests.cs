@@ -156,7 +156,7 @@ public sealed class LinkLossTests : IDisposable
     {
         InLevel(CLevelManager.Level_Personal);
         m_rig.Net.OnLinkUnConnected("FCMOut");
-        Assert.Equal("FCMOut", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes())._text);
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("FCMOut"), Assert.Single(CMsgBoxControl.GetInstance().GetBoxes())._text);
     }
 
     [Fact]

@@ -116,8 +116,9 @@ public sealed class LoginChainTests : IDisposable
             m_rig.Engine.Step(1);
             return m_rig.State == enumNetState.enumNetStateFirstLogin;
         }, 15000));
-        Assert.True(m_rig.Login.RegAvatarCalled);
-        Assert.Equal(CLevelManager.Level_CreateRole, CGameController.Next_Level);
+        Assert.True(m_rig.Login.IsWaitChange);
+        Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
+        Assert.Equal(CLevelManager.Level_CreateRole, CRoot.GetInstance().GetLoadingSceneName());
 
         Assert.True(m_rig.Net.RegisterRole(new CMsgCreateRole { Name = "Dancer", Sex = 1 }));
         Assert.Equal(enumNetState.enumNetStateWaittingCreateRole, m_rig.State);
@@ -280,7 +281,7 @@ public sealed class LoginChainTests : IDisposable
         var got = m_rig.Play(flow);
         Assert.Equal(new short[] { 14, 15, 16, 17, 19, 20, 21 }, got.Select(m => m.Id));
 
-        Assert.True(m_rig.PumpUntil(() => CChangeNameManager.GetInstance().ProposedName == "Unique"));
+        Assert.True(m_rig.PumpUntil(() => CChangeNameManager.GetInstance().NewName == "Unique"));
         var rooms = CRoomMananger.GetInstance();
         Assert.Equal(new[] { 7, 8 }, rooms.GetRoomInfoList().Select(r => r._nRoomId));
         Assert.Equal(7, rooms.GetSearchResult()!.nRoomId);

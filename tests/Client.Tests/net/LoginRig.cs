@@ -47,7 +47,7 @@ internal sealed class LoginRig : IDisposable
     public readonly GameObject UICamera;
     public readonly RelinkProbe Probe;
 
-    public LoginRig(string level = CLevelManager.Level_Login, string? contentRoot = null)
+    public LoginRig(string level = CLevelManager.Level_Login, string? contentRoot = null, bool controller = false)
     {
         Engine = new EngineHarness(contentRoot, typeof(CLogin).Assembly, typeof(RelinkProbe).Assembly);
         Sandbox = new UserDataSandbox();
@@ -60,6 +60,9 @@ internal sealed class LoginRig : IDisposable
         CLevelManager.GetInstance().SetLevelName(level);
 
         Login = new GameObject(CLogin.RootObjectName).AddComponent<CLogin>();
+        // Off unless asked for: the rig's frames tick the root themselves, and the controller would
+        // leave the level once the lobby is reached.
+        Login.enabled = controller;
         new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
         UICamera = new GameObject("UICamera");
         Probe = new GameObject("Page", UICamera.transform).AddComponent<RelinkProbe>();
@@ -71,7 +74,7 @@ internal sealed class LoginRig : IDisposable
     /// The game's process-wide state a rig touches; the resource manager too, since its templates
     /// may come from a test's own content folder.
     /// </summary>
-    private static void ResetGameState()
+    internal static void ResetGameState()
     {
         IResourceManager.ResetInstance();
         CMsgManager.ResetInstance();

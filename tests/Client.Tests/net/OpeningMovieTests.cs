@@ -44,7 +44,7 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
 
         Assert.True(m_rig.Engine.StepUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 120));
-        Assert.True(m_rig.Login.RegAvatarCalled);
+        Assert.True(m_rig.Login.IsWaitChange);
     }
 
     [SkippableFact]
@@ -60,7 +60,7 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
         Assert.True(FramesUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 1f / 30f));
         Assert.True(Time.unscaledTime >= 3.9f, $"ended after {Time.unscaledTime:F2} s");
-        Assert.True(m_rig.Login.RegAvatarCalled);
+        Assert.True(m_rig.Login.IsWaitChange);
     }
 
     private bool FramesUntil(Func<bool> condition, float delta)

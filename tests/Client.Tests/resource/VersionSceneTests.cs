@@ -131,12 +131,13 @@ public sealed class VersionSceneTests : IDisposable
     [Fact]
     public void ANoticeOpensTheNoticePageInsteadOfTheLoginLevel()
     {
-        m_server.Http.Map("/notice", 200, "Server maintenance at noon");
+        m_server.Http.Map("/notice", 200, "noon");
+        m_server.Http.Map("/text/noon", 200, "Server maintenance at noon");
         m_server.Http.Map("/servers", 200, "<servers />");
-        Settings(("webLoginBroadCast", m_server.Base + "/notice"), ("serverListURL", m_server.Base + "/servers"));
+        Settings(("webLoginBroadCast", m_server.Base + "/notice"), ("webLoginBroadCastRealUrl", m_server.Base + "/text/"), ("serverListURL", m_server.Base + "/servers"));
         OpenScene();
 
-        Assert.True(Until(() => m_server.Http.Requests.Count >= 2 && logicServerList.GetInstance().IsReady()
+        Assert.True(Until(() => m_server.Http.Requests.Count >= 3 && logicServerList.GetInstance().IsReady()
                                 && logicLoginBroadCast.GetInstance().IsReady(out _)));
         m_engine.Step(3);
 

@@ -86,6 +86,20 @@ public abstract class CMsgWithDeviceInfo : INetMsgBaseC2S
     public string? NetType;
     public int Audit;
 
+    /// <summary>The device's and the channel's texts, as the system tool and the publisher SDK give them, and the age state.</summary>
+    public void FillDeviceInfo(string channelId)
+    {
+        var tool = KxCore.Logic.CSystemTool.GetInstance();
+        VarnoChannelId = channelId;
+        GameVersion = tool.GetAppVersion();
+        DevicesId = tool.GetDeviceId();
+        OSVersion = tool.GetOSVersion();
+        MobileModel = tool.GetMobileModel();
+        ServiceProvider = tool.GetProviderName();
+        NetType = tool.GetNetType();
+        Audit = KxCore.Logic.CFCMConfig.GetAdultFlag();
+    }
+
     protected void PushDeviceInfo(ref List<byte> buffer)
     {
         Help.Push(ref buffer, VarnoChannelId);

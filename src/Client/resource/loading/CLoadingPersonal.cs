@@ -100,6 +100,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         if (role is null || !role.IsReady()) return 0.2f;
         CUserInfoApi.GetInstance().SetRoleName(role.GetNetProperty().GetWideStr("Name", "") ?? "");
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitGameConfig;
+        logicChannelSet.GetInstance().Init();
         CDependenceReadyManager.GetInstance();
 
         string call = "role_login";

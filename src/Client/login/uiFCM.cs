@@ -1,0 +1,55 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The play-time window (page 234): the time left today, the real-name verification button and the
+/// exit button, which at zero drops the link (or asks for verification) and closes only at the low level.
+/// </summary>
+[RegisteredClass]
+public sealed class uiFCM : Behaviour
+{
+    public const string GuideLayer = "userguide";
+    public const string UILayer = "ui";
+
+    private UILabel? m_remaining;
+
+    protected override void Awake()
+    {
+        if (CUserGuideHelp.IsGuiding()) CMiscHelp.SetLayer(gameObject, GuideLayer);
+    }
+
+    public void OnPageInit()
+    {
+        m_remaining = transform.Find("uiRootMin/remaining")?.GetComponent<UILabel>();
+        transform.Find("uiRootMin/editor")?.gameObject.SetActive(false);
+        if (!CFCMConfig.IsGuiding()) CMiscHelp.SetLayer(gameObject, UILayer);
+    }
+
+    protected override void Update()
+    {
+        string left = CFCMConfig.GetRemaining();
+        if (m_remaining is not null) m_remaining.text = CTextHelp.GetInstance().GetText("fcm_remaining2").Replace("{0}", left, StringComparison.Ordinal);
+    }
+
+    public void OnSureBtnClicked()
+    {
+        if (CFCMConfig.GetAdultFlag() != 0) CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "fcm_tips", null, null);
+        else CFCMConfig.RealnameIdentify();
+    }
+
+    public void OnExitBtnClicked()
+    {
+        var windows = CWndController.GetInstance();
+        if (CFCMConfig.GetSecondsRemaining() > 0)
+        {
+            windows.HideUI(enumPersonPage.PersonPage_FCM);
+            return;
+        }
+        if (CFCMConfig.GetAdultFlag() != 0) CRoot.GetInstance().GetNetControl().OnLinkUnConnected("FCMOut");
+        else CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "fcm_tips2", null, null);
+        if (CFCMConfig.IsLowLevel()) windows.HideUI(enumPersonPage.PersonPage_FCM);
+    }
+}

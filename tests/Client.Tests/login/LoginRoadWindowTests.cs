@@ -1,0 +1,138 @@
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Login;
+
+/// <summary>
+/// The running program in a real window against the test server on loopback: the platform road to
+/// the home, a new player to role creation, and the login road's windows through the scene host.
+/// </summary>
+public sealed class LoginRoadWindowTests
+{
+    private static void AssertPixel(PngImage img, int x, int y, (int r, int g, int b) expected, int tolerance = 24)
+    {
+        var p = img[x, y];
+        bool near = Math.Abs(p.r - expected.r) <= tolerance && Math.Abs(p.g - expected.g) <= tolerance && Math.Abs(p.b - expected.b) <= tolerance;
+        Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
+    }
+
+    /// <summary>The repository's content with the plug-in configuration naming the test servers.</summary>
+    private static TempFolder ContentFor(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
+    {
+        var items = new List<(string key, string value)>
+        {
+            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
+            ("webLoginBroadCast", ""),
+        };
+        items.RemoveAll(i => more.Any(m => m.key == i.key));
+        items.AddRange(more);
+        return ContentCopy.With(items.ToArray());
+    }
+
+    /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>
+    private static Dictionary<string, string> FreshMachine(TempFolder folder) => new()
+    {
+        [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
+        ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
+        ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
+    };
+
+    private static string[] Trace(TempFolder folder)
+    {
+        string path = Path.Combine(folder.Path, "user", "KxTrace.log");
+        return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
+    }
+
+    /// <summary>The client with "--auto-login" against a game server playing the login road; its screenshot and the trace it wrote.</summary>
+    private static (PngImage shot, string[] trace, string output) Run(bool newPlayers, int frames)
+    {
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentFor(game, http);
+        var road = new LoginRoad(game, newPlayers);
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
+                {
+                    try { road.Answer(msg); }
+                    catch (InvalidOperationException) { }
+                }
+        });
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames {frames}", FreshMachine(folder));
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        return (Assert.IsType<PngImage>(shot), Trace(folder), output);
+    }
+
+    [SkippableFact]
+    public void Start_on_the_sdk_road_logs_in_and_reaches_the_home()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (_, trace, output) = Run(newPlayers: false, frames: 600);
+        Assert.Contains(trace, l => l.Contains("level loaded: personal"));
+        Assert.DoesNotContain(trace, l => l.Contains("level loaded: createrole"));
+    }
+
+    [SkippableFact]
+    public void A_new_player_reaches_role_creation_with_the_female_preview_and_a_confirmed_random_name()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (shot, trace, _) = Run(newPlayers: true, frames: 700);
+        Assert.Contains(trace, l => l.Contains("level loaded: createrole"));
+        // The pink top of the female preview's first suit, the name field with dark text, the create button.
+        AssertPixel(shot, 480, 230, (225, 80, 150), 40);
+        AssertPixel(shot, 840, 580, (200, 60, 130), 40);
+        AssertPixel(shot, 360, 540, (255, 255, 255), 10);
+        Assert.True(Enumerable.Range(440, 80).Any(x => shot[x, 540].r < 100), "no name in the name field");
+    }
+
+    [SkippableFact]
+    public void The_login_main_window_shows_start_account_and_the_agreement_row()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var machine = new TempFolder();
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll, "--frames 200", FreshMachine(machine));
+        Assert.True(exit == 0, output);
+        var img = Assert.IsType<PngImage>(shot);
+        AssertPixel(img, 400, 470, (200, 60, 130), 40);
+        AssertPixel(img, 820, 40, (200, 60, 130), 40);
+        // The agreement box, not yet ticked on a new machine.
+        Assert.True(img[250, 560].g < 150, "the agreement is ticked on a new machine");
+        Assert.Contains(Trace(machine), l => l.Contains("level loaded: login"));
+    }
+
+    [SkippableTheory]
+    [InlineData("loginagreement", 390, 525, 200, 60, 130)]
+    [InlineData("loginrename", 480, 320, 255, 255, 255)]
+    [InlineData("loginrename", 385, 420, 200, 60, 130)]
+    [InlineData("loginplaytime", 380, 414, 143, 56, 116)]
+    public void The_login_roads_windows_show_their_buttons(string scene, int x, int y, int r, int g, int b)
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 40");
+        Assert.True(exit == 0, output);
+        AssertPixel(Assert.IsType<PngImage>(shot), x, y, (r, g, b), 40);
+    }
+
+    [SkippableFact]
+    public void The_notice_window_shows_the_notice_from_the_web_side()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        NoticeTexts.Serve(http, "maint", string.Join("\n", Enumerable.Range(1, 30).Select(i => "Maintenance notice line " + i)));
+        using var folder = ContentFor(game, http, NoticeTexts.Settings(http));
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--content \"{Path.Combine(folder.Path, "content")}\" --scene loginnotice --frames 240");
+        Assert.True(exit == 0, output);
+        var img = Assert.IsType<PngImage>(shot);
+        // Light text lines in the upper part of the panel.
+        Assert.True(Enumerable.Range(160, 40).Any(y => Enumerable.Range(360, 240).Any(x => img[x, y].r > 200 && img[x, y].g > 200)), "no notice text drawn");
+    }
+}

@@ -1,0 +1,91 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The game server's side of the login road for a person trying the client: answers every
+/// registration, account or platform login, game-server and lobby login, role creation and name
+/// check as they come, on any number of connections one after the other. A registered account has no
+/// role until it creates one; so has a platform account when the road plays new players, and every
+/// other account comes back to its home at once.
+/// </summary>
+public sealed class LoginRoad
+{
+    public const long FirstUserId = 10001;
+
+    private readonly LoginChain m_chain;
+    private readonly HashSet<string> m_withoutRole = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> m_userIds = new(StringComparer.Ordinal);
+    private readonly Dictionary<long, (string name, int sex)> m_roles = new();
+    private readonly bool m_newPlayers;
+    private string m_account = "";
+
+    public LoginRoad(TestGameServer server, bool newPlayers = false)
+    {
+        m_chain = new LoginChain(server);
+        m_newPlayers = newPlayers;
+    }
+
+    private long UserIdOf(string account)
+    {
+        if (!m_userIds.TryGetValue(account, out long id)) m_userIds[account] = id = FirstUserId + m_userIds.Count;
+        return id;
+    }
+
+    /// <summary>Answers one client message; gives what it did, for the server's console.</summary>
+    public string Answer(ReceivedMessage msg)
+    {
+        var fields = msg.Fields();
+        switch (msg.Id)
+        {
+            case 1:
+                m_account = "acc:" + fields.Text();
+                m_withoutRole.Add(m_account);
+                m_chain.RegisterResult(0);
+                return "registration accepted";
+            case 2:
+                fields.Int();
+                m_account = "acc:" + fields.Text();
+                m_chain.AccResult(0);
+                return "account login accepted";
+            case 13 or 22:
+                fields.Int();
+                m_account = "sdk:" + fields.Text();
+                if (m_newPlayers && !m_userIds.ContainsKey(m_account)) m_withoutRole.Add(m_account);
+                m_chain.AccResult(0);
+                return "platform login accepted";
+            case 3:
+                m_chain.ServerLoginResult(0, UserIdOf(m_account));
+                return "game-server login, user " + UserIdOf(m_account);
+            case 4:
+                if (m_withoutRole.Contains(m_account))
+                {
+                    m_chain.FirstLogin();
+                    return "first login: no role yet";
+                }
+                EnterLobby(UserIdOf(m_account));
+                return "lobby";
+            case 10:
+                long userId = fields.Long();
+                int sex = fields.Short();
+                fields.Int();
+                m_roles[UserIdOf(m_account)] = (fields.Text(), sex);
+                m_withoutRole.Remove(m_account);
+                m_chain.CreateRoleResult(0);
+                EnterLobby(UserIdOf(m_account));
+                return "role created for user " + userId;
+            case 21:
+                m_chain.CheckNameResult(0, fields.Text());
+                return "name free";
+            default:
+                return "";
+        }
+    }
+
+    /// <summary>The property table, the lobby and the main role's properties (a default dancer when it has no created role).</summary>
+    private void EnterLobby(long userId)
+    {
+        var (name, sex) = m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
+        m_chain.PropertyTable(LoginChain.FullTable);
+        m_chain.LoginLobby();
+        m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1)));
+    }
+}
