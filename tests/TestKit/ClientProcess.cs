@@ -56,6 +56,18 @@ public static class ClientProcess
     }
 
     /// <summary>Runs "dotnet dll args --screenshot FILE" under a display; answers the exit code, the output and the picture (none when none was written).</summary>
+    /// <summary>
+    /// As <see cref="RunWindowed(string, string, int)"/>, with the program's data, cache and user folders
+    /// under <paramref name="folder"/>: what the run saves (language, account, captures) stays with it.
+    /// </summary>
+    public static (int exitCode, string output) RunWindowedIn(string folder, string dll, string args, int timeoutMs) =>
+        RunWindowed(dll, args, new Dictionary<string, string>
+        {
+            ["XDG_DATA_HOME"] = folder,
+            ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
+            [TestRunFolder.UserDataVariable] = Path.Combine(folder, "user"),
+        }, timeoutMs);
+
     public static (int exitCode, string output, PngImage? shot) RunForScreenshot(string dll, string args, IReadOnlyDictionary<string, string>? environment = null)
     {
         using var dir = new TempFolder();

@@ -10,14 +10,7 @@ public sealed class OnlineDanceWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, "--scene onlinedance --frames 3000",
-            // Its own data and user folders: what the player's run saves (language, account) stays with it.
-            new Dictionary<string, string>
-            {
-                ["XDG_DATA_HOME"] = data.Path,
-                ["XDG_CACHE_HOME"] = Path.Combine(data.Path, "cache"),
-                [TestRunFolder.UserDataVariable] = Path.Combine(data.Path, "user"),
-            }, 240_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene onlinedance --frames 3000", 240_000);
 
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);

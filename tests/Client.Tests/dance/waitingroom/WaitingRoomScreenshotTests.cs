@@ -30,13 +30,7 @@ public sealed class WaitingRoomScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll, "--scene waitingroomroom --frames 300",
-            new Dictionary<string, string>
-            {
-                ["XDG_DATA_HOME"] = data.Path,
-                ["XDG_CACHE_HOME"] = Path.Combine(data.Path, "cache"),
-                [TestRunFolder.UserDataVariable] = Path.Combine(data.Path, "user"),
-            }, 240_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene waitingroomroom --frames 300", 240_000);
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         Assert.Contains("[room] in the waiting room with 1 other player", output);
