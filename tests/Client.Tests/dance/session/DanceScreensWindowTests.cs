@@ -19,10 +19,7 @@ public sealed class DanceScreensWindowTests
             string file = Path.Combine(data.Path, "Orvane", name + ".png");
             Assert.True(File.Exists(file), name + " was not captured\n" + output);
             var shot = PngImage.Load(file);
-            var colours = new HashSet<(byte, byte, byte, byte)>();
-            for (int y = 0; y < shot.Height; y += 16)
-                for (int x = 0; x < shot.Width; x += 16) colours.Add(shot[x, y]);
-            Assert.True(colours.Count > 4, name + " is blank");
+            Assert.True(shot.DistinctColours() > 4, name + " is blank");
         }
     }
 }
