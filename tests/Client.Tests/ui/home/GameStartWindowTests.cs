@@ -152,7 +152,7 @@ public sealed class GameStartWindowTests : IDisposable
     {
         m_rig.LoginToLobby(("Level", 20));
         var window = EnterHome();
-        var energy = Find(window, RT + "btn_GetEnergy").gameObject;
+        var energy = Find(window, RT + "btn_GetTili").gameObject;
         Assert.False(energy.activeSelf);
 
         m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("TiliActSDTime", "12:30")));
