@@ -37,11 +37,7 @@ public sealed class LevelUnlockModel
     public IReadOnlyList<LevelUpUnlock> Rows => unlockList;
 
     /// <summary>The number of rows; -1 when the table is missing or has none.</summary>
-    public int GetUnlockNum()
-    {
-        LoadConfigXML();
-        return unlockList.Count == 0 ? -1 : unlockList.Count;
-    }
+    public int GetUnlockNum() => !LoadConfigXML() || unlockList.Count == 0 ? -1 : unlockList.Count;
 
     public LevelUpUnlock? GetUnlockLevel(int index)
     {
@@ -49,14 +45,15 @@ public sealed class LevelUnlockModel
         return index >= 0 && index < unlockList.Count ? unlockList[index] : null;
     }
 
-    public void LoadConfigXML()
+    /// <summary>Reads the table again; false when it is missing, which keeps the rows read before.</summary>
+    public bool LoadConfigXML()
     {
         string path = CLocalizationManager.GetLocalizePath(TablePath);
         var manager = IResourceManager.GetInstance();
         if (manager.CreateResource(path) is not TextAsset text)
         {
             CLogHelp.GetInstance().LogError("Not Exist =>" + path);
-            return;
+            return false;
         }
         manager.ClearCache(path);
         unlockList.Clear();
@@ -64,9 +61,9 @@ public sealed class LevelUnlockModel
         {
             CLogHelp.GetInstance().LogError("LevelUnlockConfig: " + error);
             CLogHelp.GetInstance().LogFile("LevelUnlockConfig: " + error);
-            return;
+            return true;
         }
-        if (document.FirstChild is not { } root) return;
+        if (document.FirstChild is not { } root) return true;
         for (int i = 0; i < root.ChildNodes.Count; i++)
         {
             var node = root.ChildNodes.Item(i);
@@ -79,6 +76,7 @@ public sealed class LevelUnlockModel
                 node.GetAttributeInt("IsNeedGuide", 0),
                 node.GetAttributeInt("GuideID", 10000)));
         }
+        return true;
     }
 }
 

@@ -29,6 +29,9 @@ public sealed class FamilyTreeConfig
 
     public static FamilyTreeConfig GetInstance() => s_instance ??= new FamilyTreeConfig();
 
+    /// <summary>Reads the table again on next use (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     public Tree? GetTree(int tree_id, int level) => m_treeDIc.GetValueOrDefault(tree_id)?.FirstOrDefault(t => t.level == level);
 
     public int GetTreeEx(int tree_id, int level) => GetTree(tree_id, level)?.ex ?? -1;

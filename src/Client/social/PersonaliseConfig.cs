@@ -27,6 +27,9 @@ public sealed class PersonaliseConfig : ITextBase
 
     public static PersonaliseConfig GetInstance() => m_Instance ??= new PersonaliseConfig();
 
+    /// <summary>Reads the table again on next use (tests only).</summary>
+    internal static void ResetInstance() => m_Instance = null;
+
     /// <summary>Rows stay for the life of the process.</summary>
     public override void Clear() { }
 
