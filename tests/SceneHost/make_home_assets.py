@@ -218,7 +218,7 @@ def game_start():
       <Object name="anchorRT" position="440,270,0"><Object name="root">{rt}</Object></Object>
       <Object name="anchorRB" position="440,-280,0"><Object name="MENU"><Object name="temp">{temp}</Object></Object></Object>
     </Object>
-    <Object name="uiRootMinPlayer"><Object name="anchorLT" position="-380,150,0"><Object name="musicPlayer"><Object name="BgmInfo">{label("labelSoundName", "0,0,-1", 14, "", 12, "#FFE070FF")}</Object></Object></Object></Object>
+    <Object name="uiRootMinPlayer"><Object name="anchorLT" position="-170,280,0"><Object name="musicPlayer"><Object name="BgmInfo">{label("labelSoundName", "0,0,-1", 14, "", 12, "#FFE070FF")}</Object></Object></Object></Object>
   </Object>
 </Objects>
 ''')
@@ -284,9 +284,11 @@ def home_tables():
     png("ui/particle/headbox_fx01/spark.png", 8, 8, lambda x, y: (255, 255, 200, 220 if (x - 3.5) ** 2 + (y - 3.5) ** 2 < 12 else 0))
     write("ui/Common/public/Items/headbox01.atlas", "# The gold head box frame.\ntexture headbox01.png\nsprite 0 0 16 16 4 4 4 4 headbox01\n")
     write("ui/particle/headbox_fx01/headbox_fx01.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- A sparkle on the gold head box. -->
+<!-- A sparkle on the gold head box's top-right corner. A widget's size is its node's scale, so this
+     effect, placed under the head box at (4.9, -2.91) with scale 3.4, is laid out in head-box sizes
+     divided by 3.4: the spark goes back to the frame and sits 0.4 of its size right and up. -->
 <Objects>
-  <Object name="headbox_fx01"><Object name="spark" scale="4,4,1"><UITexture texturePath="ui/particle/headbox_fx01/spark" depth="11" /></Object></Object>
+  <Object name="headbox_fx01"><Object name="spark" position="-1.324,0.973,0" scale="0.0588,0.0588,0.0035"><UITexture texturePath="ui/particle/headbox_fx01/spark" depth="11" /></Object></Object>
 </Objects>
 ''')
     wnd = "UI Root/Camera/Wnd_GameStart/uiRootMin/anchorRB/MENU/temp/"
