@@ -176,6 +176,8 @@ public sealed class HomeCallsTests : IDisposable
         handbook.SetUserId(CTuJianConfig.TujianModelUserId);
         var preview = scene.CreateGameObj("previewPet", enumSceneObjType.SCENE_OBJ_PET)!;
         preview.SetUserId(CPetManager.LocalPetPreviewId);
+        var photos = CPhotoManager.GetInstance();
+        var absent = photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 501);
 
         m_rig.Chain.EntryScene(LoadingRig.UserId, 3005, 0, 0, 1);
         Assert.True(m_rig.StepUntil(() => m_rig.Net.GetNetState() == KxCore.Net.enumNetState.enumNetStateInGame));
@@ -189,6 +191,7 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Null(scene.FindRoleByUserID(CTuJianConfig.TujianModelUserId));
         Assert.Null(scene.GetSceneBaseObj(CPetManager.LocalPetPreviewId));
         Assert.Equal(0, CPetManager.GetInstance().SelectedPet);
+        Assert.NotSame(absent, photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 501));
     }
 
     [Theory]
