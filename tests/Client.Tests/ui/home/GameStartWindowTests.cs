@@ -31,15 +31,7 @@ public sealed class GameStartWindowTests : IDisposable
         m_rig.Dispose();
     }
 
-    private ScenePersonalWndGameStart EnterHome()
-    {
-        // One UI camera at home: the level's own, in place of the stage scene's plain one.
-        m_rig.GoLoading(CLevelManager.Level_Personal);
-        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main
-            && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
-        Assert.Single(SceneManager.ActiveScene.GetRootGameObjects(), r => r.name == UILevelProxy.UIRootName);
-        return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
-    }
+    private ScenePersonalWndGameStart EnterHome() => HomeEntry.EnterHome(m_rig);
 
     private static T Done<T>(Task<T> flow) => flow.GetAwaiter().GetResult();
 

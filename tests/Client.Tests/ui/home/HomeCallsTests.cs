@@ -57,11 +57,9 @@ public sealed class HomeCallsTests : IDisposable
 
     private ScenePersonalWndGameStart EnterHome()
     {
-        m_rig.GoLoading(CLevelManager.Level_Personal);
-        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main
-            && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
+        var window = HomeEntry.EnterHome(m_rig);
         m_rig.Engine.Step(2);
-        return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
+        return window;
     }
 
     private static T Done<T>(Task<T> flow) => flow.GetAwaiter().GetResult();
@@ -90,26 +88,17 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Equal(new HashSet<int> { 924, 1555 }, Done(seen));
     }
 
-    [Fact]
-    public void A_question_with_a_new_reply_gets_its_red_dot_from_the_web_answer()
+    [Theory]
+    [InlineData("/signs/{0}/{1}/{2}/{3}/{4}/{5}", "/signs/1/0000/0000/0000/0077/77", "1", true)]
+    [InlineData("/signs/{5}", "/signs/77", "0", false)]
+    public void A_question_with_a_new_reply_gets_its_red_dot_from_the_web_answer(string format, string path, string answer, bool marked)
     {
-        m_http.Map("/signs/1/0000/0000/0000/0077/77", 200, "1");
-        PlatformClasses.Get<PluginConfigStandIn>().Set(CQuestionManger.ChangeListUrlKey, m_http.BaseUrl + "/signs/{0}/{1}/{2}/{3}/{4}/{5}");
+        m_http.Map(path, 200, answer);
+        PlatformClasses.Get<PluginConfigStandIn>().Set(CQuestionManger.ChangeListUrlKey, m_http.BaseUrl + format);
         m_rig.LoginToLobby();
         EnterHome();
-        Assert.True(m_rig.StepUntil(() => CSignsManager.GetInstance().ExitSign(CQuestionManger.SignMainType, CQuestionManger.SignSubType)));
-    }
-
-    [Fact]
-    public void An_answer_other_than_one_marks_nothing()
-    {
-        m_http.Map("/signs/77", 200, "0");
-        PlatformClasses.Get<PluginConfigStandIn>().Set(CQuestionManger.ChangeListUrlKey, m_http.BaseUrl + "/signs/{5}");
-        m_rig.LoginToLobby();
-        EnterHome();
-        Assert.True(m_rig.StepUntil(() => m_http.Requests.Any(r => r.Target.EndsWith("/signs/77", StringComparison.Ordinal))));
-        m_rig.Engine.Step(5);
-        Assert.False(CSignsManager.GetInstance().ExitSign(CQuestionManger.SignMainType, CQuestionManger.SignSubType));
+        Assert.True(m_rig.StepUntil(() => m_http.Requests.Any(r => r.Target == path)));
+        Assert.Equal(marked, m_rig.StepUntil(() => CSignsManager.GetInstance().ExitSign(CQuestionManger.SignMainType, CQuestionManger.SignSubType), 1000));
     }
 
     [Theory]
