@@ -305,7 +305,7 @@ def home_tables():
 </trees>
 ''')
         write(f"Localization/{lang}/Config/LevelUnlockConfig.xml", f'''<LevelUnlock>
-  <Button UnlockLevel="15" Path="{wnd}btn_WarOrder" Name="Pass" UnlockType="0" IsNeedGuide="0" GuideID="10000" />
+  <Button UnlockLevel="15" Path="{wnd}btn_WarOrder" Name="Pass" UnlockType="0" IsNeedGuide="1" GuideID="30" />
   <Button UnlockLevel="20" Path="" Name="Daily card" UnlockType="3" IsNeedGuide="0" GuideID="10000" />
 </LevelUnlock>
 ''')

@@ -22,6 +22,19 @@ public static class CUserGuideHelp
 
     public static void InvokNextSubStep() => CurSubStep++;
 
+    /// <summary>Enters a main step at its first sub step and saves it on the server (981 with 0 and the step).</summary>
+    public static void InvokSpecialStep(int mainStep)
+    {
+        CurStep = mainStep;
+        CurSubStep = 0;
+        KxCore.Framework.CLogHelp.GetInstance().Log("send step over:" + mainStep.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var msg = new KxCore.Framework.CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CustomClient_SAVE_GUIDE_STEP);
+        msg.Push(0);
+        msg.Push(mainStep);
+        msg.Flush();
+    }
+
     /// <summary>Back to the first step.</summary>
     public static void ResetGuide()
     {

@@ -164,7 +164,7 @@ public sealed class LevelUnlockLogic
         }
         if (levelUp && row.IsNeedGuide == 1)
         {
-            CUserGuideHelp.FreshServerData(row.GuideID);
+            CUserGuideHelp.InvokSpecialStep(row.GuideID);
             UserGuideManager.Instance.StartUserGuide();
         }
         CUserGuideHelp.IsNeedRearrangeIcon = true;

@@ -92,7 +92,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     {
         LookUp();
         m_FacebookAds?.SetActive(false);
-        m_LookAD?.SetActive(false);
+        m_LookAD?.SetActive(CADConfig.IsOpen());
         m_btnActivityNotice?.SetActive(false);
         SetUpShareButton();
         if (transform.Find(MusicPlayerRoot) is { } player) IHelp.GetUICamera()?.GetComponent<uiMusicPlayer>()?.OnInitTransRoot(player);

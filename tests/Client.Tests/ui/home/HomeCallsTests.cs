@@ -197,7 +197,7 @@ public sealed class HomeCallsTests : IDisposable
     }
 
     [Fact]
-    public void A_level_up_check_that_waited_runs_in_the_next_home_frame_and_lays_the_bar_out_again()
+    public void A_level_up_check_that_waited_runs_in_the_next_home_frame_opens_the_pass_with_its_guide_and_lays_the_bar_out_again()
     {
         m_rig.LoginToLobby(("Level", 10));
         var window = EnterHome();
@@ -208,6 +208,8 @@ public sealed class HomeCallsTests : IDisposable
 
         m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("Level", 15)));
         Assert.True(m_rig.StepUntil(() => m_rig.MainRole!.GetNetProperty().GetInt("Level", 0) == 15));
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+        var saved = LoginChain.Start(() => m_rig.ExpectCustom(981).Fields().Array());
         LevelUnlockLogic.IsNeedDelayCheak = true;
         m_rig.Engine.Step(2);
 
@@ -215,6 +217,11 @@ public sealed class HomeCallsTests : IDisposable
         Assert.True(pass.gameObject.activeSelf);
         Assert.False(CUserGuideHelp.IsNeedRearrangeIcon);
         Assert.NotEqual(before, message.localPosition.X);
+        // The pass opens with its guide: step 30 is entered, saved on the server, and the overlay starts.
+        Assert.True(m_rig.StepUntil(() => saved.IsCompleted));
+        Assert.Equal(new object[] { 981, 0, 30 }, Done(saved));
+        Assert.Equal(30, CUserGuideHelp.CurStep);
+        Assert.True(UserGuideManager.Instance.IsActive);
     }
 
     [Fact]
