@@ -50,7 +50,7 @@ public sealed class HomeSample : Behaviour
         {
             server.WaitForClient(TimeSpan.FromSeconds(20));
             chain.PlayReturningPlatformPlayer(UserId, LoginChain.FullTable);
-            chain.ChangeProperty(UserId, LoginChain.Named(("Sex", 1), ("Name", "Ann"), ("Level", 23), ("Fashion", 4)));
+            chain.ChangeProperty(UserId, LoginChain.Named(("Sex", 1), ("Name", "Ann"), ("Level", 23), ("Fashion", 4), ("IdvHeadBox", 1), ("KinshipTreeChooseID", 12), ("KinshipTreeCurLevel", 2)));
             bool reminded = false, topped = false;
             while (!(reminded && topped))
             {

@@ -125,6 +125,7 @@ def home_level():
       <Object name="Camera" id="camera">
         <UICamera depth="0" />
         <logicRegisterUICamera />
+        <uiMusicPlayer />
         <ScenePersonalMainPage m_WndUIScene="@uiScene" m_WndTopShared="@topShared" m_WndReturnObj="@return" m_BtnOpenChat="@chat" />
         <Object name="Panel">
           <Object name="uiScene" id="uiScene">
@@ -169,7 +170,7 @@ def game_start():
                f'<Object name="static_HeadPhoto" scale="76,76,1"><UITexture depth="10" /></Object></Object>'
                f'<Object name="Game hall">{lt}</Object>'
                + sprite("panel", "20,0,1", "260,100,1", "#00000070", 8)
-               + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, active=False)
+               + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, inner=label("label 18", "0,0,-2", 14, "", 7), active=False)
                + button("btn_SystemSet", "-40,-130,0", "Settings", "#4A6A8AFF")
                + button("btnShare", "-40,-196,0", "Share")
                + button("btn_Vip", "-40,-262,0", "VIP", "#B8862BFF")
@@ -177,19 +178,21 @@ def game_start():
                + button("btnActivityNotice", "60,-130,0", "Posters", active=False)
                + button("btn_FBAds", "60,-190,0", "Video", active=False)
                + button("btnGoogleIcon_andriodTW", "60,-250,0", "Games", active=False))
-    rt_top = ["btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon", "btn_XSMS", "btn_DressUp", "btn_GetEnergy"]
+    rt_top = ["btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon", "btn_XSMS", "btn_DressUp", "btn_GetTili"]
     rt_top_text = ["Events", "Daily", "Rebate", "First", "Sale", "DressUp", "Energy"]
     rt = ""
     for i, (n, t) in enumerate(zip(rt_top, rt_top_text)):
         inner = ""
         if n == "btn_XSMS":
             inner = label("label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")
-        if n == "btn_GetEnergy":
+        if n == "btn_GetTili":
             inner = label("label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")
         rt += button(n, f"{-40 - 84 * i},0,0", t, "#6A3FA8FF", inner=inner, active=n in ("btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon"))
-    rt2 = ["btn_DiscountActivity", "btn_NewPlayActivity", "btn_Precious", "btn_LookAD", "btn_BuyGift", "btn_NewbieActivity"]
+    rt2 = ["btn_DiscountActivity", "btn_NewPlayBoon", "btn_Precious", "btn_LookAD", "btn_BuyGift", "btn_NewbieActivity"]
     for i, n in enumerate(rt2):
         rt += button(n, f"{-40 - 84 * i},-66,0", n[4:][:7], "#3F6AA8FF", active=n == "btn_DiscountActivity")
+    rt += button("btn_First", "-292,-140,0", "1st pay", "#C0602BFF", inner=f'<Object name="timeRoot" active="false">{label("Label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")}</Object>', active=False)
+    rt += button("btn_DayRecharge", "-292,-206,0", "Daily pay", "#C0602BFF", active=False)
     rt += button("btn_Lottery", "-40,-140,0", "Lottery", "#A83F6AFF", inner=sprite("zhekou", "26,20,-2", "20,14,1", "#FF3030FF", 7, active=False))
     rt += button("btn_Wish", "-40,-206,0", "Wish", "#A83F6AFF")
     rt += button("btn_Download", "-124,-140,0", "Download", "#3FA86AFF", inner='<Object name="Download_Root"><Object name="Effect" active="false" /></Object>', active=False)
@@ -204,7 +207,7 @@ def game_start():
     temp = "".join(button(n, f"{-40 - 84 * i},0,0", t, "#3F8A5BFF") for i, (n, t) in enumerate(zip(menu, menu_text)))
     temp += button("btn_gipsy", "-40,70,0", "Tarot", "#8A3F8AFF", active=False)
     temp += button("btn_Broadcast", "-124,70,0", "Live", active=False)
-    temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=False)
+    temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=True)
     write("ui/prefab/home/WndGameStart.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The home's main page: the player block top left, five icon groups, the sliding menu bottom right. -->
 <Objects>
@@ -215,7 +218,7 @@ def game_start():
       <Object name="anchorRT" position="440,270,0"><Object name="root">{rt}</Object></Object>
       <Object name="anchorRB" position="440,-280,0"><Object name="MENU"><Object name="temp">{temp}</Object></Object></Object>
     </Object>
-    <Object name="uiRootMinPlayer"><Object name="anchorLT"><Object name="musicPlayer" /></Object></Object>
+    <Object name="uiRootMinPlayer"><Object name="anchorLT" position="-170,280,0"><Object name="musicPlayer"><Object name="BgmInfo">{label("labelSoundName", "0,0,-1", 14, "", 12, "#FFE070FF")}</Object></Object></Object></Object>
   </Object>
 </Objects>
 ''')
@@ -270,9 +273,56 @@ def backdrop():
 
 
 
+def home_tables():
+    """The family-tree icons and table, the level-locked buttons and the head boxes."""
+    for tree, colour in ((1, (60, 160, 70)), (12, (200, 90, 150))):
+        for level in (1, 2):
+            png(f"Texture/home/tree{tree}_{level}.png", 32, 32, lambda x, y, c=colour, l=level:
+                c + (255,) if (x - 15.5) ** 2 + (y - 12) ** 2 < 60 + 40 * l else (120, 80, 40, 255) if 13 <= x <= 18 and y > 14 else (0, 0, 0, 0))
+    png("ui/Common/public/Items/headbox01.png", 16, 16, lambda x, y:
+        (255, 210, 60, 255) if min(x, y, 15 - x, 15 - y) < 3 else (0, 0, 0, 0))
+    png("ui/particle/headbox_fx01/spark.png", 8, 8, lambda x, y: (255, 255, 200, 220 if (x - 3.5) ** 2 + (y - 3.5) ** 2 < 12 else 0))
+    write("ui/Common/public/Items/headbox01.atlas", "# The gold head box frame.\ntexture headbox01.png\nsprite 0 0 16 16 4 4 4 4 headbox01\n")
+    write("ui/particle/headbox_fx01/headbox_fx01.prefab", '''<?xml version="1.0" encoding="utf-8"?>
+<!-- A sparkle on the gold head box's top-right corner. A widget's size is its node's scale, so this
+     effect, placed under the head box at (4.9, -2.91) with scale 3.4, is laid out in head-box sizes
+     divided by 3.4: the spark goes back to the frame and sits 0.4 of its size right and up. -->
+<Objects>
+  <Object name="headbox_fx01"><Object name="spark" position="-1.324,0.973,0" scale="0.0588,0.0588,0.0035"><UITexture texturePath="ui/particle/headbox_fx01/spark" depth="11" /></Object></Object>
+</Objects>
+''')
+    wnd = "UI Root/Camera/Wnd_GameStart/uiRootMin/anchorRB/MENU/temp/"
+    for lang in LANGS:
+        write(f"Localization/{lang}/Config/tree.xml", '''<trees>
+  <tree id="1" name="Sprout">
+    <level level="1" ex="100" icon="Texture/Family/tree1_1" />
+    <level level="2" ex="300" icon="Texture/Family/tree1_2" />
+  </tree>
+  <tree id="12" name="Blossom">
+    <level level="1" ex="150" icon="Texture/Family/tree12_1" />
+    <level level="2" ex="400" icon="Texture/Family/tree12_2" />
+  </tree>
+</trees>
+''')
+        write(f"Localization/{lang}/Config/LevelUnlockConfig.xml", f'''<LevelUnlock>
+  <Button UnlockLevel="15" Path="{wnd}btn_WarOrder" Name="Pass" UnlockType="0" IsNeedGuide="1" GuideID="30" />
+  <Button UnlockLevel="20" Path="" Name="Daily card" UnlockType="3" IsNeedGuide="0" GuideID="10000" />
+</LevelUnlock>
+''')
+        write(f"Localization/{lang}/text/PersonaliseCfg.xml", '''<root>
+  <Bubble_RelationShip />
+  <Head_RelationShip>
+    <item HeadBoxID="1" spriteName="headbox01" EffectName="headbox_fx01" />
+    <item HeadBoxID="2" spriteName="headbox01" EffectName="" />
+  </Head_RelationShip>
+</root>
+''')
+
+
 if __name__ == "__main__":
     pictures()
     main_type_path()
     home_level()
     game_start()
     backdrop()
+    home_tables()

@@ -49,6 +49,14 @@ public sealed class CActivityFstRechargeAward : IActivityDetail
     public int GetRemainSecond() => RemainSecond;
 }
 
+/// <summary>The gift-package offer (activity 48), shown by the button the home hands it.</summary>
+public sealed class CActivityBuyGiftPackage : IActivityDetail
+{
+    public Orvane.Platform.Engine.Transform? CurActivityBtn { get; private set; }
+
+    public void SetCurActivityBtn(Orvane.Platform.Engine.Transform? btn) => CurActivityBtn = btn;
+}
+
 /// <summary>An activity's award entries.</summary>
 public sealed class CAwardInfo
 {

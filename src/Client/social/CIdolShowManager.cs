@@ -11,4 +11,12 @@ public sealed class CIdolShowManager
     public List<long> GetIdols() => m_idols;
 
     public void DelIdolAll() => m_idols.Clear();
+
+    /// <summary>Asks for the idol gift list (1555).</summary>
+    public void RequestIdodGiftList()
+    {
+        var msg = new KxCore.Framework.CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CustomClient_Request_Get_Welcom_Goods_List);
+        msg.Flush();
+    }
 }

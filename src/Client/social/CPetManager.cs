@@ -60,6 +60,16 @@ public sealed class CPetManager
         pet.Reload();
     }
 
+    /// <summary>The client's id of the previewed pet in a scene.</summary>
+    public const long LocalPetPreviewId = 5;
+
+    /// <summary>Below 1 removes the previewed pet; otherwise it becomes the pet shown in preview.</summary>
+    public void SelectPetModel(int modelID)
+    {
+        SelectedPet = modelID;
+        if (modelID < 1) CRoot.GetInstance().GetSceneService()?.DestroyNpcObj(LocalPetPreviewId);
+    }
+
     /// <summary>Empties the pet lists and forgets the followed and the selected pet.</summary>
     public void Clear()
     {

@@ -39,6 +39,11 @@ public sealed class ISoundManager : ILogicBase
 
     public void SetBeatKeyMidiEnable(bool bEnable) => m_bEnable = bEnable;
 
+    /// <summary>Volume of the button click sounds: full, or silent when the player turned the beat-key sounds off.</summary>
+    public float ButtonSoundVolume { get; private set; } = 1f;
+
+    public void SetButtonSound(bool on) => ButtonSoundVolume = on ? 1f : 0f;
+
     private AudioSource? Music => EngineObject.IsAlive(m_AudioSource) ? m_AudioSource : null;
     private AudioSource? Effects => EngineObject.IsAlive(m_AudioSourceMidi) ? m_AudioSourceMidi : null;
 

@@ -48,20 +48,30 @@ public sealed class uiMusicPlayer : Behaviour
         m_curPlayingMusicID = 0;
         m_listMusicCache.Clear();
         m_bMusicPlaying = m_bIsPause = m_bShowBGM = false;
-        m_bgmInfo = transform.Find("BgmInfo")?.gameObject;
-        m_soundName = transform.Find("BgmInfo/labelSoundName")?.gameObject.GetComponent<UILabel>();
-        m_pauseSprite = transform.Find("BgmInfo/btnNext 1")?.gameObject.GetComponentInChildren<UISprite>();
-        m_disc = transform.Find("BgmBtn/root/btn1");
-        m_needle = transform.Find("BgmBtn/root/btn2");
-        Bind("BgmInfo/btnPre", OnClkPreSound);
-        Bind("BgmInfo/btnNext", OnClkNextSound);
-        Bind("BgmInfo/btnNext 1", OnClkPauseMusic);
-        Bind("BgmBtn", OnClkBGMButton);
+        OnInitTransRoot(transform);
     }
 
-    private void Bind(string path, Action<GameObject> handler)
+    /// <summary>Binds the player's buttons under another root (the home's corner) and shows the playing song's name there.</summary>
+    public void OnInitTransRoot(Transform root)
     {
-        if (transform.Find(path)?.gameObject is { } button) UIEventListener.Get(button).onClick = handler;
+        s_instance = this;
+        m_bgmInfo = root.Find("BgmInfo")?.gameObject;
+        m_soundName = root.Find("BgmInfo/labelSoundName")?.gameObject.GetComponent<UILabel>();
+        m_pauseSprite = root.Find("BgmInfo/btnNext 1")?.gameObject.GetComponentInChildren<UISprite>();
+        m_disc = root.Find("BgmBtn/root/btn1");
+        m_needle = root.Find("BgmBtn/root/btn2");
+        Bind(root, "BgmInfo/btnPre", OnClkPreSound);
+        Bind(root, "BgmInfo/btnNext", OnClkNextSound);
+        Bind(root, "BgmInfo/btnNext 1", OnClkPauseMusic);
+        Bind(root, "BgmBtn", OnClkBGMButton);
+        var table = CMusicManager.GetInstance();
+        if (m_soundName is not null && m_curPlayingMusicID != 0 && table.Exist(m_curPlayingMusicID))
+            m_soundName.text = table.GetMusicDescription(m_curPlayingMusicID).MusicName;
+    }
+
+    private static void Bind(Transform root, string path, Action<GameObject> handler)
+    {
+        if (root.Find(path)?.gameObject is { } button) UIEventListener.Get(button).onClick = handler;
     }
 
     protected override void OnDestroy()

@@ -74,7 +74,12 @@ public sealed class ScenePersonalMainPage : Behaviour
             rewards.RequestAwardInfo();
             rewards.OldLevel = mainRole?.GetNetProperty().GetInt("Level", 0) ?? 0;
         }
+        cbPackage.RequestPackageItems();
         windows.RootScene = m_WndUIScene?.transform.Find("Effect");
+        CQuestionManger.GetInstance().RequestQuestionChangeList();
+        IHelp.GetSoundManager()?.SetButtonSound(IHelp.GetAccManager()?.IfPlayMidi() ?? true);
+        if (!CUserGuideHelp.CheckOver()) UserGuideManager.Instance.StartUserGuide();
+        uiSceneChatBubble.CreateBubbleWnd();
         CTopShowModel.GetInstance().OnRequestTopRole();
         if (IHelp.GetSceneManager()?.FindSceneNetProperty() is { } sceneProps)
         {
@@ -126,10 +131,13 @@ public sealed class ScenePersonalMainPage : Behaviour
         mainRole?.Destroy();
         IResHelp.GetInstance().ClearAllProtectedRes();
         CAvatarEquipManager.GetInstance().ClearAll();
+        CAchievementDataMgr.GetInstance().OnRemoveFriendData();
         var pets = CPetManager.GetInstance();
         pets.SetFollowPetModel(0);
-        pets.SelectedPet = 0;
+        pets.SelectPetModel(0);
         CBabyManager.DoDestroyLocalBaby();
+        CTuJianConfig.GetInstance().DestroyTujianModel();
+        CPhotoManager.GetInstance().ClearExceptSceneRoles();
         logicActivityPic.Reset();
 
         int sceneId = scene?.GetSceneID() ?? 0;
@@ -189,6 +197,7 @@ public sealed class ScenePersonalMainPage : Behaviour
 
     public void ShowUITopShared(bool show)
     {
+        if (show) CurrencyGetManager.RefreshAll();
         m_WndTopShared?.SetActive(show);
     }
 

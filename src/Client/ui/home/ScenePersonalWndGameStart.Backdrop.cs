@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
@@ -275,6 +276,9 @@ public sealed partial class ScenePersonalWndGameStart
         var props = IHelp.GetMainRole()?.GetNetProperty();
         var (tree, level) = KinshipTree(props?.GetInt("KinshipTreeChooseID", 0) ?? 0, props?.GetInt("KinshipTreeCurLevel", 0) ?? 0);
         TreeShown = (tree, level);
+        string path = FamilyTreeConfig.GetInstance().GetTreeIconPath(tree, level).Replace("Family", "home", StringComparison.Ordinal);
+        m_TreeIcon.mainTexture = IResourceManager.GetInstance().GetTexture(path);
+        m_TreeIcon.gameObject.SetActive(true);
         if (m_TreeTitleRoot is not null) m_TreeTitleRoot.localPosition = m_TreeTitleRoot.localPosition with { X = tree <= 11 ? -78.5f : -99.3f };
     }
 

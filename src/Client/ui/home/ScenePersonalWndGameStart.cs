@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Framework.UIHelp;
 using KxCore.Framework.Version;
 using KxCore.Net;
 using Orvane.Platform.Device;
@@ -42,21 +43,27 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     public const int AdvertActivity = 98;
     public const int GiftBuyingActivity = 99;
     public const string PrefIsCreatNewRole = "IsCreatNewRole";
+    public const string MusicPlayerRoot = "uiRootMinPlayer/anchorLT/musicPlayer";
+    public const string TaskWindowPath = "UI Root/Camera/Wnd_Task";
+    public static readonly Vector3 HeadBoxEffectPosition = new(4.9f, -2.91f, -1f);
+    public static readonly Vector3 HeadBoxEffectScale = new(3.4f, 3.4f, 290.5f);
     private static readonly string[] s_noGiftPackageLanguages =
         { "CN_SIMPLIFIED", "CN_TRADITIONAL", "HW_THAI", "HW", "HW_CN", "EN", "EN_CN", "EN_TURKEY", "EN_RUSSIA" };
 
     private UITexture? m_Head;
-    private UILabel? m_LabelName, m_Level, m_Fashion, m_LabelBtnFCM, m_share, m_FlashSaleTime, m_Count, m_timeKeeper;
+    private UILabel? m_LabelName, m_Level, m_Fashion, m_LabelBtnFCM, m_share, m_FlashSaleTime, m_Count, timeKeeperLabel;
     private GameObject? m_HeadBox, m_BtnFCM, m_BtnMember, m_BtnVip, m_btnSystemSet, m_shareBtn, m_UIGoogleIconForAndroidTW;
     private GameObject? m_btnActivityNotice, m_FacebookAds;
     private GameObject? m_BtnActivity, m_btn_RiChang, m_btn_ChongZhiYouLi, m_BtnFirstBoon, m_BtnXSMS, m_BtnDressUp, m_BtnGetEnergy;
     private GameObject? m_DiscountActivity, m_NewPlayActivity, m_Precious, m_LookAD, m_BuyGift, m_NewbieActivity;
-    private GameObject? m_BtnFstRechargeAward, m_BtnDayRechargeAward;
+    private GameObject? m_BtnFstRechargeAward, m_BtnDayRechargeAward, timeKeeper;
     private GameObject? m_BtnFullDown, m_EffectFullDownBtn, m_BtnLottery, m_duobaozhekoutubiao, m_BtnWish, m_BtnBuyGiftPackage, m_redSign;
     private GameObject? m_BtnLogin, m_EnableAccept, m_Next;
     private UITexture? m_Icon;
     private GameObject? m_MenuWnd;
     private GameObject? m_BtnPack, m_BtnTask, m_BtnFriend, m_BtnPet, m_BtnTuJian, m_BtnWarOrder, m_BtnMessage, m_BtnGipsy, m_Broadcast;
+    private GameObject? m_target, m_qiPao, m_label;
+    private uiHelpAutoFolding? m_folding;
 
     private CIconAlign? m_IconTop, m_IconTop_2, m_IconBottom, m_IconRight, m_IconLeftTop;
     private float m_muneMoveTime = MenuReverseTime;
@@ -70,7 +77,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     private CActivityKeepLogin? m_cellData;
     private CActivityFstRechargeAward? fstRechInfo;
     private CProperty? m_watchedRole;
-    private int m_shownLevel = int.MinValue, m_shownFashion = int.MinValue;
+    private int m_shownLevel = int.MinValue, m_shownFashion = int.MinValue, m_shownHeadBox = int.MinValue;
 
     public bool isPageInit { get; private set; }
 
@@ -85,9 +92,10 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     {
         LookUp();
         m_FacebookAds?.SetActive(false);
-        m_LookAD?.SetActive(false);
+        m_LookAD?.SetActive(CADConfig.IsOpen());
         m_btnActivityNotice?.SetActive(false);
         SetUpShareButton();
+        if (transform.Find(MusicPlayerRoot) is { } player) IHelp.GetUICamera()?.GetComponent<uiMusicPlayer>()?.OnInitTransRoot(player);
         if (CNetServerConfig.GetInstance().IsValidProxy())
         {
             if (CMiscHelp.ToInt(CChannelManager.GetInstance().GetChannelVal("DisableMember"), 0) != 0) m_btn_ChongZhiYouLi?.SetActive(false);
@@ -100,6 +108,12 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_NeedFullDown = true;
         m_MenuState = enumMenuState.enumMenuState_ShowAll;
         BuildGroups();
+        if (m_target is not null)
+        {
+            // The spirit guide folds out of sight the way the menu slides.
+            var start = m_target.transform.localPosition;
+            m_folding = new uiHelpAutoFolding(m_target.transform, start, start + new Vector3(MenuHiddenX, 0f, 0f), uiHelpAutoFolding.DefaultMoveTime);
+        }
     }
 
     private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
@@ -114,7 +128,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_Fashion = Get<UILabel>(LT + "Game hall/Label_Fashion");
         m_HeadBox = Obj(LT + "Game hall/photobox");
         m_BtnFCM = Obj(LT + "btn_FCM");
-        m_LabelBtnFCM = Get<UILabel>(LT + "btn_FCM/root/label");
+        m_LabelBtnFCM = Get<UILabel>(LT + "btn_FCM/root/label 18");
         m_BtnMember = Obj(LT + "btn_huiyuan");
         m_BtnVip = Obj(LT + "btn_Vip");
         m_btnSystemSet = Obj(LT + "btn_SystemSet");
@@ -131,16 +145,17 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_BtnXSMS = Obj(RT + "btn_XSMS");
         m_FlashSaleTime = Get<UILabel>(RT + "btn_XSMS/root/label_time");
         m_BtnDressUp = Obj(RT + "btn_DressUp");
-        m_BtnGetEnergy = Obj(RT + "btn_GetEnergy");
+        m_BtnGetEnergy = Obj(RT + "btn_GetTili");
         m_DiscountActivity = Obj(RT + "btn_DiscountActivity");
-        m_NewPlayActivity = Obj(RT + "btn_NewPlayActivity");
+        m_NewPlayActivity = Obj(RT + "btn_NewPlayBoon");
         m_Precious = Obj(RT + "btn_Precious");
         m_LookAD = Obj(RT + "btn_LookAD");
         m_BuyGift = Obj(RT + "btn_BuyGift");
         m_NewbieActivity = Obj(RT + "btn_NewbieActivity");
-        m_BtnFstRechargeAward = Obj(RT + "btn_FstRechargeAward");
-        m_BtnDayRechargeAward = Obj(RT + "btn_DayRechargeAward");
-        m_timeKeeper = Get<UILabel>(RT + "btn_FstRechargeAward/root/timeKeeper");
+        m_BtnFstRechargeAward = Obj(RT + "btn_First");
+        m_BtnDayRechargeAward = Obj(RT + "btn_DayRecharge");
+        timeKeeper = Obj(RT + "btn_First/root/timeRoot");
+        timeKeeperLabel = Get<UILabel>(RT + "btn_First/root/timeRoot/Label_time");
         m_BtnFullDown = Obj(RT + "btn_Download");
         m_EffectFullDownBtn = Obj(RT + "btn_Download/root/Download_Root/Effect");
         m_BtnLottery = Obj(RT + "btn_Lottery");
@@ -164,6 +179,9 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_BtnMessage = Obj(MENU + "btn_Message");
         m_BtnGipsy = Obj(MENU + "btn_gipsy");
         m_Broadcast = Obj(MENU + "btn_Broadcast");
+        m_target = Obj(MENU + "btn_SpriteGuide");
+        m_qiPao = Obj(MENU + "btn_SpriteGuide/root/qiPao");
+        m_label = Obj(MENU + "btn_SpriteGuide/root/label");
     }
 
     private void SetUpShareButton()
@@ -210,8 +228,11 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     {
         CTaroManager.GetInstance().RequestTaroInfo();
         warOrderAwardConfig.GetInstance().RequestAllAwardInfo();
+        CIdolShowManager.GetInstance().RequestIdodGiftList();
         CSignsManager.GetInstance().RefreshSigns();
+        UserGuideManager.Instance.CheckLevelOpenData();
         CLeveluprewardConfig.GetInstance().DelayOpen();
+        if (!CheckDelayedLevelUnlock()) LevelUnlockLogic.GetInstance().ButtonActiveCheck();
         _RearrangeTRButtons();
         EvaluateFullDown(true);
         if (Preferences.GetInt(PrefIsCreatNewRole, 0) == 1)
@@ -247,6 +268,27 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
             m_UIGoogleIconForAndroidTW.SetActive(CNetServerConfig.GetInstance().GetConfigInt("enableShowGoogleIcon", 0) != 0);
 
         SendShowRequests(mainRole);
+        ApplyHeadBox(mainRole?.GetNetProperty(), true);
+    }
+
+    /// <summary>The head box of "IdvHeadBox" frames the photo; with its effect when showing, the frame alone when it changes.</summary>
+    private void ApplyHeadBox(CProperty? props, bool withEffect)
+    {
+        if (m_HeadBox is null) return;
+        int id = props?.GetInt("IdvHeadBox", 0) ?? 0;
+        if (!withEffect && id == m_shownHeadBox) return;
+        m_shownHeadBox = id;
+        var info = PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(id, m_HeadBox.GetComponent<UISprite>());
+        if (withEffect) PersonaliseConfig.SetUserHeadBoxEffect(m_HeadBox.transform, info.headBoxEffect, HeadBoxEffectPosition, HeadBoxEffectScale);
+    }
+
+    /// <summary>A level-up check that waited for the home runs now; false when none waited.</summary>
+    private static bool CheckDelayedLevelUnlock()
+    {
+        if (!LevelUnlockLogic.IsNeedDelayCheak) return false;
+        LevelUnlockLogic.GetInstance().ButtonActiveCheckOnLevelUp();
+        LevelUnlockLogic.IsNeedDelayCheak = false;
+        return true;
     }
 
     /// <summary>The home's refresh requests, in their fixed order.</summary>
@@ -315,8 +357,14 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
             CLogHelp.GetInstance().LogWarning("day and night fitting: " + ex.Message);
         }
         SetActive(m_BtnGipsy, CTaroManager.GetInstance().GipsyStae == 3);
+        UpdateSpiritGuide();
         var props = IHelp.GetMainRole()?.GetNetProperty();
         if ((props?.GetInt("VideoWatchNum", 0) ?? 0) >= 3) m_FacebookAds?.SetActive(false);
+        if (CUserGuideHelp.IsNeedRearrangeIcon)
+        {
+            CUserGuideHelp.IsNeedRearrangeIcon = false;
+            _RearrangeTRButtons();
+        }
         if (CActivityManager.IsActivityListChanged)
         {
             CActivityManager.IsActivityListChanged = false;
@@ -329,6 +377,28 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         UpdateFirstRecharge(props);
         UpdateTopPlayers(Time.deltaTime);
         UpdateKeepLogin();
+        CheckDelayedLevelUnlock();
+        if (!UserGuideManager.guideContinue && GameObject.Find(TaskWindowPath) is null)
+        {
+            CUserGuideHelp.InvokNextSubStep();
+            UserGuideManager.guideContinue = true;
+        }
+    }
+
+    /// <summary>The spirit guide hides while the guide locks the screen; an unlock brings it back and folds it away.</summary>
+    private void UpdateSpiritGuide()
+    {
+        if (m_folding is null) return;
+        bool locked = CUserGuideHelp.CheckScreenLocked();
+        if (locked != m_isScreenLocked)
+        {
+            m_isScreenLocked = locked;
+            SetActive(m_target, !locked);
+            if (!locked) m_folding.CallCmdMove(true);
+        }
+        SetActive(m_qiPao, true);
+        SetActive(m_label, true);
+        m_folding.OnUpdate();
     }
 
     private static void SetActive(GameObject? go, bool active)
@@ -391,7 +461,9 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         SetActive(m_BuyGift, Has(GiftBuyingActivity));
         SetActive(m_BtnFirstBoon, Has(FirstRechargeActivity));
         SetActive(m_NewPlayActivity, activities.GetActiviCountByActivityType(1) > 0);
+        SetActive(m_NewbieActivity, NewbieActivityManager.GetInstance().CheckActivityTime());
         if (s_noGiftPackageLanguages.Contains(CLocalizationManager.currentLanguage)) SetActive(m_BtnBuyGiftPackage, false);
+        if (activities.GetActivityDetail(GiftPackageActivity) is CActivityBuyGiftPackage giftPackage) giftPackage.SetCurActivityBtn(m_BtnBuyGiftPackage?.transform);
         SetActive(m_duobaozhekoutubiao, Has(LotteryDiscountActivity));
         _RearrangeTRButtons();
     }
@@ -417,6 +489,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         if (props is null || mainRole is null) return;
         if (!m_IsUserPhotoReady && m_Head is not null)
             m_IsUserPhotoReady = CMiscHelp.GetCustomUserPhoto(m_Head, mainRole.GetUserId(), props.GetLong("HeadPhoto", 0), props.GetInt("Sex", 0), m_PhotoSize);
+        ApplyHeadBox(props, false);
         if (m_LabelName is not null) m_LabelName.text = props.GetWideStr("Name", "???") ?? "???";
         // The numbers are formatted only when they change: the frame work reads cached state.
         int level = props.GetInt("Level", 0), fashion = props.GetInt("Fashion", 0);
@@ -429,17 +502,17 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     private void UpdateFirstRecharge(CProperty? props)
     {
         fstRechInfo = CActivityManager.GetInstance().GetActivityDetail(FirstRechargeActivity) as CActivityFstRechargeAward;
-        if (m_timeKeeper is null || fstRechInfo is null) return;
+        if (timeKeeper is null || fstRechInfo is null) return;
         if (!fstRechInfo.IsDataReady)
         {
             CActivityManager.GetInstance().RequestActivityDetail(FirstRechargeActivity);
-            SetActive(m_timeKeeper.gameObject, false);
+            SetActive(timeKeeper, false);
             return;
         }
         int remain = fstRechInfo.GetRemainSecond();
         bool show = remain > 0 && m_BtnFstRechargeAward is { activeInHierarchy: true } && (props?.GetFloat("IsRecharge", 0f) ?? 0f) <= 0f;
-        SetActive(m_timeKeeper.gameObject, show);
-        if (show) m_timeKeeper.text = FirstRechargeCountdown(remain);
+        SetActive(timeKeeper, show);
+        if (show && timeKeeperLabel is not null) timeKeeperLabel.text = FirstRechargeCountdown(remain);
     }
 
     private void UpdateKeepLogin()

@@ -31,15 +31,7 @@ public sealed class GameStartWindowTests : IDisposable
         m_rig.Dispose();
     }
 
-    private ScenePersonalWndGameStart EnterHome()
-    {
-        // One UI camera at home: the level's own, in place of the stage scene's plain one.
-        m_rig.GoLoading(CLevelManager.Level_Personal);
-        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main
-            && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
-        Assert.Single(SceneManager.ActiveScene.GetRootGameObjects(), r => r.name == UILevelProxy.UIRootName);
-        return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
-    }
+    private ScenePersonalWndGameStart EnterHome() => HomeEntry.EnterHome(m_rig);
 
     private static T Done<T>(Task<T> flow) => flow.GetAwaiter().GetResult();
 
@@ -152,7 +144,7 @@ public sealed class GameStartWindowTests : IDisposable
     {
         m_rig.LoginToLobby(("Level", 20));
         var window = EnterHome();
-        var energy = Find(window, RT + "btn_GetEnergy").gameObject;
+        var energy = Find(window, RT + "btn_GetTili").gameObject;
         Assert.False(energy.activeSelf);
 
         m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("TiliActSDTime", "12:30")));

@@ -1,0 +1,179 @@
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.XML;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>How a level-locked button is locked.</summary>
+public enum TypeOfUnlock
+{
+    LowerBtn = 0,
+    UpBtn = 1,
+    MapBtn = 2,
+    Other = 3,
+}
+
+/// <summary>One row of "Config/LevelUnlockConfig": the button's scene path, its unlock level and how it is locked.</summary>
+public sealed record LevelUpUnlock(int Level, string Name, string Path, TypeOfUnlock Type, int IsNeedGuide, int GuideID);
+
+/// <summary>The level-unlock table, read afresh for every check so a changed resource counts at once.</summary>
+public sealed class LevelUnlockModel
+{
+    public const string TablePath = "Config/LevelUnlockConfig";
+
+    private static LevelUnlockModel? s_instance;
+    private readonly List<LevelUpUnlock> unlockList = new();
+
+    private LevelUnlockModel()
+    {
+        CLocalizationManager.AddWatcher(_ => LoadConfigXML());
+        LoadConfigXML();
+    }
+
+    public static LevelUnlockModel GetInstance() => s_instance ??= new LevelUnlockModel();
+
+    public IReadOnlyList<LevelUpUnlock> Rows => unlockList;
+
+    /// <summary>The number of rows; -1 when the table is missing or has none.</summary>
+    public int GetUnlockNum() => !LoadConfigXML() || unlockList.Count == 0 ? -1 : unlockList.Count;
+
+    public LevelUpUnlock? GetUnlockLevel(int index)
+    {
+        LoadConfigXML();
+        return index >= 0 && index < unlockList.Count ? unlockList[index] : null;
+    }
+
+    /// <summary>Reads the table again; false when it is missing, which keeps the rows read before.</summary>
+    public bool LoadConfigXML()
+    {
+        string path = CLocalizationManager.GetLocalizePath(TablePath);
+        var manager = IResourceManager.GetInstance();
+        if (manager.CreateResource(path) is not TextAsset text)
+        {
+            CLogHelp.GetInstance().LogError("Not Exist =>" + path);
+            return false;
+        }
+        manager.ClearCache(path);
+        unlockList.Clear();
+        if (!KxXmlDocument.TryLoadXml(text.text, out var document, out string? error))
+        {
+            CLogHelp.GetInstance().LogError("LevelUnlockConfig: " + error);
+            CLogHelp.GetInstance().LogFile("LevelUnlockConfig: " + error);
+            return true;
+        }
+        if (document.FirstChild is not { } root) return true;
+        for (int i = 0; i < root.ChildNodes.Count; i++)
+        {
+            var node = root.ChildNodes.Item(i);
+            if (!node.IsNodeName("Button")) continue;
+            unlockList.Add(new LevelUpUnlock(
+                Math.Max(0, node.GetAttributeInt("UnlockLevel", -1)),
+                node.GetAttributeString("Name", ""),
+                node.GetAttributeString("Path", ""),
+                (TypeOfUnlock)node.GetAttributeInt("UnlockType", -1),
+                node.GetAttributeInt("IsNeedGuide", 0),
+                node.GetAttributeInt("GuideID", 10000)));
+        }
+        return true;
+    }
+}
+
+/// <summary>
+/// Locks the home page's buttons above the main role's level (hidden, or greyed with a lock mark
+/// and a hint in place of their message) and opens each at exactly its level.
+/// </summary>
+public sealed class LevelUnlockLogic
+{
+    public const string LockedFunction = "BtnLockedSend";
+    private static readonly Color s_locked = new(0.33f, 0.33f, 0.33f, 0.8f);
+    private static LevelUnlockLogic? s_instance;
+
+    public static LevelUnlockLogic GetInstance() => s_instance ??= new LevelUnlockLogic();
+
+    /// <summary>The daily guide cards still locked at the last check.</summary>
+    public static int IsSelectionCardActive { get; set; }
+
+    /// <summary>A level-up check waits until the home page can run it.</summary>
+    public static bool IsNeedDelayCheak { get; set; }
+
+    public void ButtonActiveCheck() => Check(false);
+
+    public void ButtonActiveCheckOnLevelUp() => Check(true);
+
+    private static void Check(bool levelUp)
+    {
+        IsSelectionCardActive = 0;
+        int level = IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
+        var model = LevelUnlockModel.GetInstance();
+        int count = model.GetUnlockNum();
+        for (int i = 0; i < count; i++)
+        {
+            if (model.GetUnlockLevel(i) is not { } row) continue;
+            if (level < row.Level) Lock(row);
+            else if (level == row.Level) Open(row, levelUp);
+        }
+    }
+
+    private static void Lock(LevelUpUnlock row)
+    {
+        if (row.Type == TypeOfUnlock.Other)
+        {
+            IsSelectionCardActive++;
+            return;
+        }
+        if (GameObject.Find(row.Path) is not { } node) return;
+        switch (row.Type)
+        {
+            case TypeOfUnlock.LowerBtn or TypeOfUnlock.UpBtn:
+                node.SetActive(false);
+                break;
+            case TypeOfUnlock.MapBtn:
+                Tint(node, s_locked);
+                if (LockMark(node) is { } mark)
+                {
+                    mark.SetActive(true);
+                    foreach (var texture in mark.GetComponentsInChildren<UITexture>(true)) texture.color = Color.white;
+                }
+                if (node.GetComponent<UICameraBtnMsg>() is { } sender) sender.enabled = false;
+                var locked = node.GetComponent<LockedBtnMsg>() ?? node.AddComponent<LockedBtnMsg>();
+                locked.functionName = LockedFunction;
+                locked.lockLevel = row.Level;
+                locked.lockName = row.Name;
+                break;
+        }
+    }
+
+    private static void Open(LevelUpUnlock row, bool levelUp)
+    {
+        if (GameObject.Find(row.Path) is { } node)
+        {
+            switch (row.Type)
+            {
+                case TypeOfUnlock.LowerBtn or TypeOfUnlock.UpBtn:
+                    node.SetActive(true);
+                    break;
+                case TypeOfUnlock.MapBtn:
+                    Tint(node, Color.white);
+                    LockMark(node)?.SetActive(false);
+                    if (node.GetComponent<UICameraBtnMsg>() is { } sender) sender.enabled = true;
+                    if (node.GetComponent<LockedBtnMsg>() is { } locked) EngineObject.DestroyImmediate(locked);
+                    break;
+            }
+        }
+        if (levelUp && row.IsNeedGuide == 1)
+        {
+            CUserGuideHelp.InvokSpecialStep(row.GuideID);
+            UserGuideManager.Instance.StartUserGuide();
+        }
+        CUserGuideHelp.IsNeedRearrangeIcon = true;
+    }
+
+    private static GameObject? LockMark(GameObject node) => node.transform.childCount > 0 ? node.transform.GetChild(0).gameObject : null;
+
+    private static void Tint(GameObject node, Color colour)
+    {
+        foreach (var texture in node.GetComponentsInChildren<UITexture>(true)) texture.color = colour;
+    }
+}

@@ -1,0 +1,21 @@
+using KxCore;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.UI.Home;
+
+/// <summary>The road into the home level that the home's window tests share.</summary>
+internal static class HomeEntry
+{
+    /// <summary>Goes through the loading level to the home and returns its main page once it is active.</summary>
+    public static ScenePersonalWndGameStart EnterHome(LoadingRig rig)
+    {
+        rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main
+            && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
+        // One UI camera at home: the level's own, in place of the stage scene's plain one.
+        Assert.Single(SceneManager.ActiveScene.GetRootGameObjects(), r => r.name == UILevelProxy.UIRootName);
+        return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
+    }
+}
