@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Orvane.Platform.Render;
 
@@ -48,12 +47,12 @@ internal static unsafe class GlInfo
 
     /// <summary>
     /// Clears the depth buffer and keeps the colours, so that what comes next draws over what is
-    /// there; Raylib's queued drawing is flushed first. Without the GL library it clears nothing.
+    /// there. Callers have flushed Raylib's queued drawing (a flush here drew the UI's last batch
+    /// a second time, over the 3D drawn since). Without the GL library it clears nothing.
     /// </summary>
     public static void ClearDepth()
     {
         if (!Load() || s_clear == null) return;
-        Rlgl.DrawRenderBatchActive();
         s_clear(GL_DEPTH_BUFFER_BIT);
     }
 
