@@ -356,15 +356,7 @@ public sealed class GameStartWindowTests : IDisposable
     [Fact]
     public void Two_top_players_from_the_server_get_their_names_on_the_stands()
     {
-        m_rig.LoginToLobby(("Level", 20));
-        var replies = new HomeReplies(m_rig.Server);
-        var answered = LoginChain.Start(() =>
-        {
-            replies.AnswerTopPlayers((501, "Mia", 1), (502, "Leo", 0));
-            return true;
-        });
-        EnterHome();
-        Assert.True(m_rig.StepUntil(() => answered.IsCompleted && CTopShowModel.GetInstance().getCount() == 2));
+        EnterHomeWithTopPlayers();
         m_rig.Engine.Step(2);
         var backdrop = ScenePersonalWndGameStart.Backdrop!;
         Assert.Equal("Mia", backdrop.Find("btn_Toplist/name")!.gameObject.GetComponent<UILabel>()!.text);
@@ -390,7 +382,8 @@ public sealed class GameStartWindowTests : IDisposable
         return new Vector2(p.X, Screen.height - p.Y);
     }
 
-    private ScenePersonalWndGameStart HomeWithDressedTopPlayers()
+    /// <summary>Home, with the server's two top players Mia (501) and Leo (502) known.</summary>
+    private ScenePersonalWndGameStart EnterHomeWithTopPlayers()
     {
         m_rig.LoginToLobby(("Level", 20));
         var replies = new HomeReplies(m_rig.Server);
@@ -401,6 +394,12 @@ public sealed class GameStartWindowTests : IDisposable
         });
         var window = EnterHome();
         Assert.True(m_rig.StepUntil(() => answered.IsCompleted && CTopShowModel.GetInstance().getCount() == 2));
+        return window;
+    }
+
+    private ScenePersonalWndGameStart HomeWithDressedTopPlayers()
+    {
+        var window = EnterHomeWithTopPlayers();
         m_rig.Server.SendCustom(1027, 501L, 1, 1, 2, 20700019, 0, 0);
         m_rig.Server.SendCustom(1027, 502L, 0, 1, 2, 10700038, 0, 0);
         Assert.True(m_rig.StepUntil(() => window.TopRolePosition(0) is not null && window.TopRolePosition(1) is not null));
