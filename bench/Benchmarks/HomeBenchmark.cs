@@ -10,9 +10,9 @@ namespace Orvane.Benchmarks;
 
 /// <summary>
 /// Frame time of the home level in the real window: the home controller ticking the client, the
-/// game-start window over the painted backdrop, two drifting cloud layers, the two top players'
-/// display roles and two red dots, uncapped; against the same frame in the floor mode. Needs a
-/// display (run under xvfb-run -a).
+/// game-start window over the painted backdrop, two drifting cloud layers, the two top players
+/// standing dressed in their worn items and two red dots, uncapped; against the same frame in the
+/// floor mode. Needs a display (run under xvfb-run -a).
 /// </summary>
 public sealed class HomeBenchmark : IBenchmark
 {
@@ -39,7 +39,9 @@ public sealed class HomeBenchmark : IBenchmark
             Console.Error.WriteLine("home: the window did not run (is there a display? try xvfb-run -a)");
             return code == 0 ? 2 : code;
         }
-        bool shown = CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main && CTopShowModel.GetInstance().getCount() == 2;
+        var top = CTopShowModel.GetInstance();
+        bool shown = CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main && top.getCount() == 2
+            && top.indexList(0)!.Role?.IsValid() == true && top.indexList(1)!.Role?.IsValid() == true;
         Console.WriteLine($"home: main page {(shown ? "shown" : "NOT shown")} with {CSignsManager.GetInstance().ShownData.Count} red dots, " +
                           $"antialiasing {(WindowHost.sampleCount > 0 ? "on" : "off")} ({WindowHost.renderer}), " +
                           $"{meter.Report()}, engine frame {engineMs.Skip(60).Average():F2} ms; target 16.7 ms (60 fps)");
@@ -59,7 +61,7 @@ public sealed class HomeBenchmark : IBenchmark
         props.SetInt("Fashion", 4);
     }
 
-    /// <summary>What the server sends at home: two reminders and two top players.</summary>
+    /// <summary>What the server sends at home: two reminders, two top players and what each wears.</summary>
     private static void ServerData()
     {
         var reminders = new CDataArray();
@@ -75,5 +77,14 @@ public sealed class HomeBenchmark : IBenchmark
         top.Push("Leo");
         top.Push(0);
         CTopShowModel.GetInstance().OnCallBackTopRole(top);
+        // [1027, user id, sex, entries, values per entry, then (item, gem) pairs, skin]
+        foreach (long[] worn in new[] { new long[] { 501, 1, 2, 2, 20700019, 0, 21500003, 0, 0 }, new long[] { 502, 0, 2, 2, 10700038, 0, 11500007, 0, 0 } })
+        {
+            var list = new CDataArray();
+            list.Push(1027);
+            list.Push(worn[0]);
+            foreach (long unit in worn.Skip(1)) list.Push((int)unit);
+            CAvatarEquipManager.GetInstance().OnResponseEquipInfo(list);
+        }
     }
 }

@@ -51,8 +51,10 @@ public sealed class HomeSample : Behaviour
             server.WaitForClient(TimeSpan.FromSeconds(20));
             chain.PlayReturningPlatformPlayer(UserId, LoginChain.FullTable);
             chain.ChangeProperty(UserId, LoginChain.Named(("Sex", 1), ("Name", "Ann"), ("Level", 23), ("Fashion", 4), ("IdvHeadBox", 1), ("KinshipTreeChooseID", 12), ("KinshipTreeCurLevel", 2)));
-            bool reminded = false, topped = false;
-            while (!(reminded && topped))
+            bool reminded = false;
+            var answered = new HashSet<string>();
+            // The reminders, the top players and both players' worn items.
+            while (!(reminded && answered.Count == 1 + HomeReplies.SamplePlayers.Length))
             {
                 var units = server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(60)).Fields().Array();
                 if (units[0] is HomeReplies.RequestReminders && !reminded)
@@ -60,10 +62,9 @@ public sealed class HomeSample : Behaviour
                     replies.Reminders((5, 1), (8, 51));
                     reminded = true;
                 }
-                else if (units[0] is HomeReplies.RequestTopPlayers && !topped)
+                else if (replies.AnswerSampleTopPlayers(units) is { Length: > 0 } what)
                 {
-                    replies.TopPlayersList((501, "Mia", 1), (502, "Leo", 0));
-                    topped = true;
+                    answered.Add(what);
                 }
             }
         });

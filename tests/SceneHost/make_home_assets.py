@@ -111,7 +111,9 @@ def home_level():
     write("prefab/level/personal/root.prefab", '''<?xml version="1.0" encoding="utf-8"?>
 <!-- The page template of the level "personal": its children are placed at the top of the level's scene.
      "3DSceneRoot" holds the painted backdrop behind the windows, drawn by its own camera, which the
-     backdrop pans; the UI camera's object carries the home controller. -->
+     backdrop pans; the 3D scene camera draws the top players over it (a narrow view, for figures
+     that stand 26 units away) and the windows draw over both; the UI camera's object carries the
+     home controller. -->
 <Objects>
   <Object name="root">
     <Object name="3DSceneRoot">
@@ -119,6 +121,10 @@ def home_level():
       <Object name="Camera" layer="scene">
         <UICamera depth="-10" />
       </Object>
+    </Object>
+    <Object name="Camera3D" tag="MainCamera" position="0,1,-26">
+      <Camera fieldOfView="20" nearClipPlane="1" farClipPlane="100" clearFlags="Depth" depth="-5" />
+      <logicRegisterMainCamera />
     </Object>
     <Object name="UI Root">
       <UIRoot manualHeight="640" />
@@ -227,11 +233,10 @@ def game_start():
 def backdrop():
     def slot(name, x):
         return (f'<Object name="{name}" position="{x},-150,-2">'
-                f'<Object name="rolePos" position="0,-40,0" />'
+                f'<Object name="rolePos" position="0,-66,0" />'
                 f'<Object name="btn_clk" scale="120,200,1"><UIBoxCollider /></Object>'
                 f'{sprite("stand", "0,-70,1", "140,24,1", "#FFFFFF60", -5)}'
-                f'<Object name="name" position="0,90,-1" scale="20,20,1"><UILabel text="" depth="-4" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" /></Object>'
-                f'<Object name="figure" position="0,10,0" scale="46,130,1"><UISprite atlasPath="{W}" spriteName="white" color="#E89AC0FF" depth="-6" /></Object>'
+                f'<Object name="name" position="0,90,-1" scale="20,20,1"><UILabel text="" pivot="Bottom" depth="-4" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" /></Object>'
                 f'</Object>')
 
     def building(name, x, y, w, h, colour, text, active=True):

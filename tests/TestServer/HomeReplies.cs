@@ -69,6 +69,34 @@ public sealed class HomeReplies
         m_server.SendCustom(units.ToArray());
     }
 
+    /// <summary>The top players of runs that show the home, and what they wear: a girl in her pink top, a boy in his blue coat.</summary>
+    public static readonly (long userId, string name, int sex, (int item, int gem)[] worn, int skin)[] SamplePlayers =
+    {
+        (501, "Mia", 1, new[] { (20200004, 0), (20700019, 0), (21500003, 0) }, 0),
+        (502, "Leo", 0, new[] { (10200005, 0), (10700038, 0), (11500007, 0) }, 0),
+    };
+
+    /// <summary>
+    /// Answers a custom request with the sample's top players (1634) or one of their worn-item
+    /// lists (1043); says what it answered, or nothing for any other request.
+    /// </summary>
+    public string AnswerSampleTopPlayers(IReadOnlyList<object> units)
+    {
+        if (units.Count > 0 && units[0] is RequestTopPlayers)
+        {
+            TopPlayersList(SamplePlayers.Select(p => (p.userId, p.name, p.sex)).ToArray());
+            return "top players";
+        }
+        if (units.Count < 2 || units[0] is not PackageScripts.RequestAvatar || units[1] is not long asked) return "";
+        foreach (var (userId, _, sex, worn, skin) in SamplePlayers)
+        {
+            if (userId != asked) continue;
+            new PackageScripts(m_server).SendAvatar(userId, sex, worn, skin);
+            return "worn items of top player " + userId;
+        }
+        return "";
+    }
+
     /// <summary>Waits for the client's top-player request and answers it.</summary>
     public void AnswerTopPlayers(params (long userId, string name, int sex)[] players)
     {

@@ -3,15 +3,16 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The game server's side of the login road for a person trying the client: answers every
 /// registration, account or platform login, game-server and lobby login, role creation and name
-/// check as they come, on any number of connections one after the other. A registered account has no
-/// role until it creates one; so has a platform account when the road plays new players, and every
-/// other account comes back to its home at once.
+/// check as they come, on any number of connections one after the other, and gives the home two
+/// dressed top players. A registered account has no role until it creates one; so has a platform
+/// account when the road plays new players, and every other account comes back to its home at once.
 /// </summary>
 public sealed class LoginRoad
 {
     public const long FirstUserId = 10001;
 
     private readonly LoginChain m_chain;
+    private readonly HomeReplies m_home;
     private readonly HashSet<string> m_withoutRole = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> m_userIds = new(StringComparer.Ordinal);
     private readonly Dictionary<long, (string name, int sex)> m_roles = new();
@@ -21,6 +22,7 @@ public sealed class LoginRoad
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_chain = new LoginChain(server);
+        m_home = new HomeReplies(server);
         m_newPlayers = newPlayers;
     }
 
@@ -75,6 +77,8 @@ public sealed class LoginRoad
             case 21:
                 m_chain.CheckNameResult(0, fields.Text());
                 return "name free";
+            case HomeReplies.ClientCustom:
+                return m_home.AnswerSampleTopPlayers(fields.Array());
             default:
                 return "";
         }

@@ -8,8 +8,8 @@ namespace KxCore;
 /// (message boxes and hints, renewal box, countdown timers, statistics, speaker queue); the level
 /// controller's <c>CRoot.OnTick</c> (touch input, frame clock and heartbeat, timeline, one network
 /// event or message, the logic tree); then every other behaviour.</para>
-/// <para>Late update, after animation: the level controller's <c>CRoot.OnAfterAnim</c>; every other
-/// behaviour; the immediate-draw container's paint pass; last the game controller's late pass
+/// <para>Late update, after animation: the level controller's <c>CRoot.OnAfterAnim</c>; the scrolling
+/// lists, which settle which one a press took; every other behaviour; the immediate-draw container's paint pass; last the game controller's late pass
 /// (window late updates, one queued late call, the pending level load), so a level change closes
 /// the frame.</para>
 /// </summary>
@@ -20,6 +20,7 @@ public static class FrameOrder
     public const int LevelControllerUpdate = -100;
 
     public const int LevelControllerLate = -100;
+    public const int ListLate = -50;
     public const int PaintLate = 100;
     public const int GameControllerLate = 200;
 }

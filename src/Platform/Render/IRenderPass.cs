@@ -3,7 +3,7 @@ namespace Orvane.Platform.Render;
 /// <summary>One layer of drawing in a frame; passes run in ascending order.</summary>
 public interface IRenderPass
 {
-    /// <summary>Backdrop 0, 3D scene 100, UI 200, immediate drawing 300.</summary>
+    /// <summary>Backdrop 0, the cameras' stack of 3D scene and UI 100, immediate drawing 300.</summary>
     int Order { get; }
 
     void Draw();

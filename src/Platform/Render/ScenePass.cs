@@ -10,13 +10,13 @@ using EngineTexture = Orvane.Platform.Engine.Texture;
 namespace Orvane.Platform.Render;
 
 /// <summary>
-/// Draws the 3D scene once per camera, by ascending depth, leaving the registered UI camera to
-/// the UI pass: stand-in bodies, mesh and skinned renderers (opaque first, then transparent
-/// farthest first) and particle billboards, each only on the layers its camera draws.
+/// Draws the 3D scene for one camera at a time, as the camera stack asks: stand-in bodies, mesh
+/// and skinned renderers (opaque first, then transparent farthest first) and particle billboards,
+/// each only on the layers its camera draws. The registered UI camera is left to the UI.
 /// The engine's world is left-handed (x right, y up, z forward) and Raylib's right-handed, so
 /// everything goes through a mirror of z on its way to the GPU.
 /// </summary>
-internal sealed unsafe class ScenePass : IRenderPass
+internal sealed unsafe class ScenePass
 {
     private static readonly Matrix4x4 s_mirror = Matrix4x4.CreateScale(1, 1, -1);
 
@@ -42,21 +42,20 @@ internal sealed unsafe class ScenePass : IRenderPass
 
     public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
 
-    public int Order => 100;
-
-    public void Draw()
+    /// <summary>
+    /// The frame's 3D cameras by ascending depth, with what they draw gathered once for all of
+    /// them; empty when there is nothing to draw.
+    /// </summary>
+    public IReadOnlyList<EngineCamera> BeginFrame()
     {
         EngineCamera.GetAllCameras(m_cameras);
-        if (m_cameras.Count == 0) return;
+        var ui = EngineCamera.uiCamera;
+        if (ui is not null) m_cameras.Remove(ui);
+        if (m_cameras.Count == 0) return m_cameras;
         if (!m_ready) Init();
         m_bodies.Sweep();
         CollectRenderers();
-        var ui = EngineCamera.uiCamera;
-        foreach (var cam in m_cameras)
-        {
-            if (cam == ui) continue;
-            DrawCamera(cam);
-        }
+        return m_cameras;
     }
 
     private void Init()
@@ -81,9 +80,14 @@ internal sealed unsafe class ScenePass : IRenderPass
         Raylib.SetShaderValue(m_bodyShader, Raylib.GetShaderLocation(m_bodyShader, "grey"), &grey, ShaderUniformDataType.Float);
     }
 
-    private void DrawCamera(EngineCamera cam)
+    /// <summary>What one camera sees, after its clear: colour and depth, depth only (so it draws over what is there), or nothing.</summary>
+    public void DrawCamera(EngineCamera cam)
     {
-        if (cam.clearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor));
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.SolidColor: Raylib.ClearBackground(RaylibConvert.ToRaylib(cam.backgroundColor)); break;
+            case CameraClearFlags.Depth: GlInfo.ClearDepth(); break;
+        }
         var t = cam.transform;
         var rc = new Camera3D
         {

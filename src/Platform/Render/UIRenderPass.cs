@@ -17,9 +17,10 @@ public static class UIRenderStats
 /// <summary>
 /// Draws the UI roots' widgets each frame from the headless draw list: one textured quad batch
 /// per run of texture, material and clip; hard clipping by scissor, soft edges and greyscale
-/// materials by the UI shader.
+/// materials by the UI shader. The batches come in camera-depth order and are drawn in runs, so
+/// that the camera stack can put 3D cameras between the UI cameras' depths.
 /// </summary>
-internal sealed class UIRenderPass : IRenderPass
+internal sealed class UIRenderPass
 {
     private const string VertexShader = """
         #version 330
@@ -60,19 +61,15 @@ internal sealed class UIRenderPass : IRenderPass
     private bool m_shaderTried;
     private int m_locClip, m_locSoft, m_locGrey, m_locHeight;
 
-    public int Order => 200;
-
     public UIRenderPass() => UIInput.clipboard = Raylib.GetClipboardText_;
 
-    public void Draw()
+    /// <summary>The frame's batches, in camera-depth order.</summary>
+    public IReadOnlyList<UIDrawBatch> Batches => m_list.Batches;
+
+    /// <summary>Builds the frame's draw list (in the floor mode: keeps the last one) and starts the frame's counts.</summary>
+    public void Build()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        try { DrawList(); }
-        finally { UIRenderStats.PassMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
-    }
-
-    private void DrawList()
-    {
         if (WindowHost.floorMode)
         {
             m_floor ??= FloorMeshes();
@@ -84,7 +81,28 @@ internal sealed class UIRenderPass : IRenderPass
         }
         UIRenderStats.DrawCalls = 0;
         UIRenderStats.Quads = 0;
-        if (m_list.Batches.Count == 0) return;
+        UIRenderStats.PassMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Draws the batches from <paramref name="from"/> on whose camera is below <paramref name="belowDepth"/>; answers the first one left.</summary>
+    public int Draw(int from, float belowDepth)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int end = from;
+        while (end < m_list.Batches.Count && m_list.Batches[end].CameraDepth < belowDepth) end++;
+        try
+        {
+            if (end > from) DrawRange(from, end);
+        }
+        finally
+        {
+            UIRenderStats.PassMilliseconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return end;
+    }
+
+    private void DrawRange(int from, int end)
+    {
         EnsureShader();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -94,7 +112,7 @@ internal sealed class UIRenderPass : IRenderPass
         ScreenRect? scissor = null;
         bool scissorOn = false;
         (Vector2 soft, bool grey) shaderState = (new Vector2(-1f), false);
-        for (int i = 0; i < m_list.Batches.Count; i++)
+        for (int i = from; i < end; i++)
         {
             var batch = m_list.Batches[i];
             var tex = UIGpuResources.Get(batch.Texture);

@@ -6,13 +6,14 @@ namespace Orvane.Platform.Render;
 
 /// <summary>
 /// The desktop window and its frame loop: input, the engine's frame (update, animation, late
-/// update), then the render passes in order (backdrop, 3D, UI, immediate drawing) and present.
+/// update), then the render passes in order (backdrop, the cameras' stack of 3D scene and UI,
+/// immediate drawing) and present.
 /// </summary>
 public static class WindowHost
 {
     private static readonly List<IRenderPass> s_passes = new()
     {
-        new BackdropPass(), new ScenePass(), new UIRenderPass(), new ImmediatePass(), new MoviePass(),
+        new BackdropPass(), new CameraStackPass(), new ImmediatePass(), new MoviePass(),
     };
 
     // What the frame loop runs: a copy, so that a pass added while drawing starts next frame.

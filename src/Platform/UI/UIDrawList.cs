@@ -18,6 +18,8 @@ public sealed class UIDrawBatch
     public Material? Material;
     public ScreenRect? Clip;
     public Vector2 Softness;
+    /// <summary>The depth of the camera that draws these quads: 3D cameras draw between the depths of UI cameras.</summary>
+    public float CameraDepth;
 
     /// <summary>Four vertices per quad: top-left, top-right, bottom-right, bottom-left.</summary>
     public readonly List<UIVertex> Vertices = new();
@@ -161,7 +163,8 @@ public sealed class UIDrawList
         var bounds = clip is { } cr ? cr.Intersect(screen) : screen;
         var material = w.drawMaterial;
         UIDrawBatch? batch = m_batches.Count > 0 ? m_batches[^1] : null;
-        if (batch is null || !ReferenceEquals(batch.Texture, texture) || !ReferenceEquals(batch.Material, material) || batch.Clip != clip || batch.Softness != softness)
+        if (batch is null || !ReferenceEquals(batch.Texture, texture) || !ReferenceEquals(batch.Material, material) || batch.Clip != clip
+            || batch.Softness != softness || batch.CameraDepth != e.CameraDepth)
             batch = null;
         bool any = false;
         foreach (var q in m_quads)
@@ -177,6 +180,7 @@ public sealed class UIDrawList
                 batch.Material = material;
                 batch.Clip = clip;
                 batch.Softness = softness;
+                batch.CameraDepth = e.CameraDepth;
                 m_batches.Add(batch);
             }
             var v = batch.Vertices;

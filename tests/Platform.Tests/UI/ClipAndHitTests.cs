@@ -147,7 +147,7 @@ public sealed class SoftClipAndRootTests
     }
 
     [Fact]
-    public void Second_root_with_a_deeper_camera_draws_on_top()
+    public void Second_root_with_a_deeper_camera_draws_on_top_in_a_batch_of_its_own_depth()
     {
         using var ui = new UITestScene();
         var root2 = new GameObject("UI Root (2D)").AddComponent<UIRoot>();
@@ -161,8 +161,10 @@ public sealed class SoftClipAndRootTests
         ui.Sprite("below", Vector3.Zero, new Vector2(10f, 10f), "box", depth: 100);
         var list = new UIDrawList();
         list.Build();
-        var v = Assert.Single(list.Batches).Vertices;
-        Assert.Equal(new Vector2(16f / 64f, 32f / 64f), v[4].Uv);
+        // One atlas, but two cameras: 3D cameras may draw between their depths, so the runs stay apart.
+        Assert.Equal(2, list.Batches.Count);
+        Assert.Equal(new[] { 0f, 5f }, list.Batches.Select(b => b.CameraDepth));
+        Assert.Equal(new Vector2(16f / 64f, 32f / 64f), list.Batches[1].Vertices[0].Uv);
         Assert.Equal(root2, UIRoot.list[1]);
         Assert.Equal(640, UIRoot.list[0].activeHeight);
     }

@@ -6,13 +6,16 @@ using KxCore.Framework.Scene;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using EngineCamera = Orvane.Platform.Engine.Camera;
 
 namespace KxCore.Logic;
 
 /// <summary>
 /// The painted backdrop behind the main page: day and night with a soft blend, the new-role
 /// fade-in, the two top players on their stands, sideways panning with parallax, the guide's
-/// fixed views and the family-tree icon. One backdrop exists at a time.
+/// fixed views and the family-tree icon. One backdrop exists at a time. The backdrop is drawn by
+/// the camera of the layer "scene" and the top players by the 3D scene camera, which stacks over
+/// it: a stand is carried from one camera's view into the other's through the screen.
 /// </summary>
 public sealed partial class ScenePersonalWndGameStart
 {
@@ -25,6 +28,11 @@ public sealed partial class ScenePersonalWndGameStart
     public const float Parallax = 0.6f;
     public const float MoveSceneDelay = 0.5f;
     public const float ModelsShowAlpha = 0.8f;
+    /// <summary>How far before the 3D scene camera the top players stand.</summary>
+    public const float RoleDepth = 26f;
+    public const string HeadBone = ISceneRole.HeadBone;
+    /// <summary>How far above the head bone a top player's name sits, in world units.</summary>
+    public const float NameLift = 0.15f;
     public static readonly long[] TopRoleIds = { 10, 11 };
 
     private static Transform? s_root3DScene;
@@ -195,8 +203,20 @@ public sealed partial class ScenePersonalWndGameStart
                 if (entry.CreateAvatar()) slot.box.enabled = true;
             }
             var role = entry.Role;
-            if (role is not null && role.IsValid())
+            if (role is null) continue;
+            if (entry.ExistAvatar && role.IsReady() && (!role.IsValid() || role.IsNeedSubmit()))
             {
+                role.SubmitToScene();
+                OnFitRolePos(i);
+                if (role.GetTransform() is { } body)
+                {
+                    body.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, FacingYaw(RoleCamera()) * MathEx.Deg2Rad);
+                    body.localScale = Vector3.One;
+                }
+            }
+            if (role.IsValid())
+            {
+                role.EnableModelItem((int)AvatarCate.CategoryVehicle, false);
                 role.ResetIdleAnim();
                 slot.tick += delta;
                 if (slot.tick >= RoleActionConfig.GetInstance().GetChangeTime() - Random.Shared.Next(i == 0 ? 1 : 0, i == 0 ? 4 : 3))
@@ -205,9 +225,46 @@ public sealed partial class ScenePersonalWndGameStart
                     role.PlayTopChangeItemAnim();
                 }
             }
-            if (slot.name is not null) slot.name.text = entry.m_name;
+            if (slot.name is null) continue;
+            slot.name.text = entry.m_name;
+            PlaceName(slot, role);
         }
     }
+
+    /// <summary>The 3D scene camera, which draws the top players.</summary>
+    private static EngineCamera? RoleCamera() => IHelp.Get3DSceneCamera()?.GetComponent<EngineCamera>();
+
+    private UICamera? BackdropCamera() => m_sceneCamera?.gameObject.GetComponent<UICamera>();
+
+    /// <summary>The yaw that turns a top player to the 3D scene camera: 180 − (360 − the camera's local yaw), 180 without one.</summary>
+    public static float FacingYaw(EngineCamera? camera) => camera is null ? 180f : 180f - (360f - camera.transform.localEulerAngles.Y);
+
+    /// <summary>
+    /// Stands a top player on its stand: the stand seen by the backdrop's camera, taken back into
+    /// the 3D scene camera's view at <see cref="RoleDepth"/>.
+    /// </summary>
+    private void OnFitRolePos(int index)
+    {
+        var slot = m_slots[index];
+        if (CTopShowModel.GetInstance().indexList(index)?.Role is not { } role || !role.IsValid() || role.GetTransform() is not { } body) return;
+        if (slot.rolePos is null || BackdropCamera() is not { } backdrop || RoleCamera() is not { } camera) return;
+        var screen = backdrop.WorldToScreen(slot.rolePos.position);
+        body.localPosition = camera.ScreenToWorldPoint(new Vector3(screen.X, Screen.height - screen.Y, RoleDepth));
+    }
+
+    /// <summary>The name over the head: the head bone raised by <see cref="NameLift"/>, seen by the 3D camera, in the backdrop's view.</summary>
+    private void PlaceName(Slot slot, ISceneRole role)
+    {
+        if (!role.IsValid() || role.GetChildBoneTrans(HeadBone, out _, out _) is not { } head) return;
+        if (BackdropCamera() is not { } backdrop || RoleCamera() is not { } camera) return;
+        var screen = camera.WorldToScreenPoint(head.position + new Vector3(0f, NameLift, 0f));
+        var at = backdrop.ScreenToWorld(new Vector2(screen.X, Screen.height - screen.Y));
+        var label = slot.name!.transform;
+        label.position = new Vector3(at.X, at.Y, label.position.Z);
+    }
+
+    /// <summary>Where a top player's body stands in the 3D scene camera's world (none before it is placed).</summary>
+    public Vector3? TopRolePosition(int index) => CTopShowModel.GetInstance().indexList(index)?.Role?.GetTransform()?.position;
 
     // ---- panning ----
 
@@ -245,6 +302,7 @@ public sealed partial class ScenePersonalWndGameStart
         m_sceneCamera.localPosition = camera with { X = x };
         if (m_bgRoot is not null) m_bgRoot.localPosition = m_bgRoot.localPosition with { X = Parallax * x };
         m_clkPos = position;
+        for (int i = 0; i < m_slots.Length; i++) OnFitRolePos(i);
     }
 
     /// <summary>The guide's fixed views: 1 the left end, 2 the right end, 3 the centre, others the current x; half a second later.</summary>

@@ -9,9 +9,11 @@ namespace KxCore.Logic;
 /// The finger model of the scrolling widgets (the list view and the single-content scroll): a
 /// press inside the clip window drags the controller along one axis, a release glides on with a
 /// decaying speed, and a position past the range springs back. Everything runs in the late frame,
-/// after the touch table of the frame is known. The widgets differ only in how they lay out,
-/// report and hit-test what the controller carries.
+/// after the touch table of the frame is known, and before the other late passes, so that a window
+/// dragging a scene knows in the frame of a press that a list took it. The widgets differ only in
+/// how they lay out, report and hit-test what the controller carries.
 /// </summary>
+[ExecutionOrder(0, FrameOrder.ListLate)]
 public abstract class KxDragScroll : Behaviour
 {
     public enum Type { Vertical = 0, Horizontal = 1 }

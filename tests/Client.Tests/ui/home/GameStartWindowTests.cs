@@ -21,6 +21,8 @@ public sealed class GameStartWindowTests : IDisposable
         CSignsManager.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+        // Top players' worn items of an earlier test would dress this test's players at once.
+        CAvatarEquipManager.GetInstance().ClearAll();
     }
 
     public void Dispose()
@@ -346,15 +348,7 @@ public sealed class GameStartWindowTests : IDisposable
     [Fact]
     public void Two_top_players_from_the_server_get_their_names_on_the_stands()
     {
-        m_rig.LoginToLobby(("Level", 20));
-        var replies = new HomeReplies(m_rig.Server);
-        var answered = LoginChain.Start(() =>
-        {
-            replies.AnswerTopPlayers((501, "Mia", 1), (502, "Leo", 0));
-            return true;
-        });
-        EnterHome();
-        Assert.True(m_rig.StepUntil(() => answered.IsCompleted && CTopShowModel.GetInstance().getCount() == 2));
+        EnterHomeWithTopPlayers();
         m_rig.Engine.Step(2);
         var backdrop = ScenePersonalWndGameStart.Backdrop!;
         Assert.Equal("Mia", backdrop.Find("btn_Toplist/name")!.gameObject.GetComponent<UILabel>()!.text);
@@ -371,6 +365,144 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.True(stand.enabled);
         Assert.Equal(70700003, CTopShowModel.GetInstance().indexList(0)!.Role!.GetNetProperty().GetInt("Equip_7", 0));
         Assert.False(CTopShowModel.GetInstance().indexList(1)!.ExistAvatar);
+    }
+
+    /// <summary>Where a world point shows, in top-left pixels, through a 3D camera.</summary>
+    private static Vector2 Seen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, Screen.height - p.Y);
+    }
+
+    /// <summary>Home, with the server's two top players Mia (501) and Leo (502) known.</summary>
+    private ScenePersonalWndGameStart EnterHomeWithTopPlayers()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var replies = new HomeReplies(m_rig.Server);
+        var answered = LoginChain.Start(() =>
+        {
+            replies.AnswerTopPlayers((501, "Mia", 1), (502, "Leo", 0));
+            return true;
+        });
+        var window = EnterHome();
+        Assert.True(m_rig.StepUntil(() => answered.IsCompleted && CTopShowModel.GetInstance().getCount() == 2));
+        return window;
+    }
+
+    private ScenePersonalWndGameStart HomeWithDressedTopPlayers()
+    {
+        var window = EnterHomeWithTopPlayers();
+        m_rig.Server.SendCustom(1027, 501L, 1, 1, 2, 20700019, 0, 0);
+        m_rig.Server.SendCustom(1027, 502L, 0, 1, 2, 10700038, 0, 0);
+        Assert.True(m_rig.StepUntil(() => window.TopRolePosition(0) is not null && window.TopRolePosition(1) is not null));
+        m_rig.Engine.Step(2);
+        return window;
+    }
+
+    [Fact]
+    public void Dressed_top_players_stand_on_their_stands_facing_the_camera_with_their_names_at_their_heads()
+    {
+        var window = HomeWithDressedTopPlayers();
+        var backdrop = ScenePersonalWndGameStart.Backdrop!;
+        var painted = window.SceneCamera!.gameObject.GetComponent<UICamera>()!;
+        var camera = IHelp.Get3DSceneCamera()!.GetComponent<Camera>()!;
+        for (int i = 0; i < 2; i++)
+        {
+            var slot = backdrop.Find(i == 0 ? "btn_Toplist" : "btn_funny")!;
+            var role = CTopShowModel.GetInstance().indexList(i)!.Role!;
+            var body = role.GetTransform()!;
+            // The stand seen by the backdrop's camera is where the 3D camera shows the feet, 26 units away.
+            var stand = painted.WorldToScreen(slot.Find("rolePos")!.position);
+            Assert.Equal(stand.X, Seen(camera, body.position).X, 0.5f);
+            Assert.Equal(stand.Y, Seen(camera, body.position).Y, 0.5f);
+            Assert.Equal(ScenePersonalWndGameStart.RoleDepth, camera.WorldToScreenPoint(body.position).Z, 0.01f);
+            Assert.Equal(180f, body.localEulerAngles.Y, 0.5f);
+            Assert.Equal(Vector3.One, body.localScale);
+            Assert.True(body.gameObject.activeInHierarchy);
+            // The name sits where the head bone, raised by 0.15, shows.
+            var head = role.GetChildBoneTrans(ScenePersonalWndGameStart.HeadBone, out _, out _)!;
+            var name = painted.WorldToScreen(slot.Find("name")!.position);
+            var over = Seen(camera, head.position + new Vector3(0f, ScenePersonalWndGameStart.NameLift, 0f));
+            Assert.Equal(over.X, name.X, 0.5f);
+            Assert.Equal(over.Y, name.Y, 0.5f);
+            Assert.True(name.Y < stand.Y - 60f, "the name should stand well above the feet");
+        }
+        Assert.Equal(0, CTopShowModel.GetInstance().indexList(0)!.Role!.GetNetProperty().GetInt("Equip_30", 0));
+
+        // A pan carries the figures along with their stands.
+        var before = Seen(camera, window.TopRolePosition(0)!.Value);
+        m_rig.Engine.Press(700f, 300f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.MoveTo(600f, 300f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.Release();
+        m_rig.Engine.Step();
+        var after = Seen(camera, window.TopRolePosition(0)!.Value);
+        Assert.Equal(before.X - 100f, after.X, 0.5f);
+        Assert.Equal(before.Y, after.Y, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1, -645f)]
+    [InlineData(2, 645f)]
+    [InlineData(3, 0f)]
+    [InlineData(4, 300f)]
+    public void The_guides_named_move_places_the_view_the_background_and_the_guide_camera_half_a_second_later(int index, float x)
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var guide = new GameObject("UserGuide");
+        var guideCamera = new GameObject("Camera", guide.transform).transform;
+        var camera = window.SceneCamera!;
+        camera.localPosition = new Vector3(300f, 5f, -3f);
+
+        window.gameObject.SendMessage("MoveScene", index);
+        m_rig.Engine.Step(13);
+        Assert.Equal(300f, camera.localPosition.X);
+        m_rig.Engine.Step(3);
+        Assert.Equal(new Vector3(x, 5f, -3f), camera.localPosition);
+        Assert.Equal(0.6f * x, ScenePersonalWndGameStart.Backdrop!.Find("BG")!.localPosition.X, 0.01f);
+        Assert.Equal(x, guideCamera.localPosition.X);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_a_pressed_list_does_not_pan()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var window = EnterHome();
+        var page = new GameObject("ListPage", IHelp.GetUICamera()!.transform);
+        var go = new GameObject("List", page.transform) { layer = LayerMask.NameToLayer("ui") };
+        var panel = go.AddComponent<UIPanel>();
+        panel.clipping = UIClipping.HardClip;
+        panel.clipRange = new Vector4(0f, 0f, 300f, 300f);
+        var list = go.AddComponent<KxListView>();
+        list.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        list.m_childPath = "ui/prefab/widgets/SampleRow";
+        list.SetCount(10);
+        m_rig.Engine.Step(2);
+        var camera = window.SceneCamera!;
+
+        m_rig.Engine.MoveTo(480f, 320f);
+        m_rig.Engine.Step();
+        m_rig.Engine.Press(480f, 320f);
+        m_rig.Engine.Step();
+        Assert.Same(list, KxListView.activeKxList);
+        m_rig.Engine.MoveTo(180f, 320f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.Release();
+        m_rig.Engine.Step(2);
+        Assert.Equal(0f, camera.localPosition.X);
+
+        // Away from the list the same drag pans.
+        m_rig.Engine.MoveTo(900f, 320f);
+        m_rig.Engine.Step();
+        m_rig.Engine.Press(900f, 320f);
+        m_rig.Engine.Step();
+        m_rig.Engine.MoveTo(800f, 320f);
+        m_rig.Engine.Step(2);
+        m_rig.Engine.Release();
+        m_rig.Engine.Step();
+        Assert.Equal(100f, camera.localPosition.X, 0.5f);
     }
 
     [Theory]

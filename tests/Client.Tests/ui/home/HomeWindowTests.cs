@@ -5,7 +5,8 @@ namespace Orvane.Client.Tests.UI.Home;
 /// <summary>
 /// The home level in a real window under Xvfb: after the test server's login chain and the loading
 /// screen, the game-start window over the painted backdrop, with the server's red dots, the two
-/// top players' names and clouds that drift between two captures.
+/// top players dressed in their worn items and named over their heads, and clouds that drift
+/// between two captures.
 /// </summary>
 public sealed class HomeWindowTests
 {
@@ -17,6 +18,20 @@ public sealed class HomeWindowTests
         for (int j = y; j < y + h; j++)
             for (int i = x; i < x + w; i++) colours.Add(img[i, j]);
         return colours.Count;
+    }
+
+    /// <summary>Pixels in a box that are neither the hills' green nor the sky's blue.</summary>
+    private static int OverBackdrop(PngImage img, int x, int y, int w, int h)
+    {
+        int n = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+            {
+                var (r, g, b, _) = img[i, j];
+                bool hills = g > r + 40 && g > b + 40, sky = b > r + 40 && b > g;
+                if (!hills && !sky) n++;
+            }
+        return n;
     }
 
     private static int Differing(PngImage a, PngImage b, int x, int y, int w, int h)
@@ -49,9 +64,15 @@ public sealed class HomeWindowTests
         // The server's reminders (5, 1) and (8, 51): red dots on the bag and the settings buttons.
         Assert.True(Red(first[917, 571]), "no red dot on the bag");
         Assert.True(Red(first[98, 152]), "no red dot on the settings");
-        // The two top players' names over their stands.
-        Assert.True(Colours(first, 590, 370, 40, 20) > 3, "no first top player's name");
-        Assert.True(Colours(first, 790, 370, 40, 20) > 3, "no second top player's name");
+        // The two top players stand on their stands as lit, dressed figures (many shades, not one
+        // flat colour), with their names over their heads.
+        foreach (var (x, who) in new[] { (610, "first"), (810, "second") })
+        {
+            int body = OverBackdrop(first, x - 25, 430, 50, 105), shades = Colours(first, x - 25, 430, 50, 105);
+            Assert.True(body > 700, $"the {who} top player covers only {body} pixels over the backdrop");
+            Assert.True(shades > 40, $"the {who} top player shows {shades} colours: a flat stand-in, not a figure");
+            Assert.True(Colours(first, x - 20, 392, 40, 24) > 3, $"no {who} top player's name over the head");
+        }
         // The clouds drift; the window stays put.
         Assert.True(Differing(first, second, 240, 100, 400, 140) > 500, "the clouds did not move");
         Assert.Equal(0, Differing(first, second, 336, 570, 580, 60));
