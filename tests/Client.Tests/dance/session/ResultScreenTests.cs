@@ -44,7 +44,6 @@ public sealed class ResultScreenTests : IDisposable
     {
         CDanceCardManager.GetInstance().ClearAll();
         CFriendManager.GetInstance().DelFriendAll();
-        CDanceMode_Heart.RedPoints = CDanceMode_Heart.BluePoints = 0;
         CQualifyingManager.GetInstance().WinningLevelChanged = 0;
         CRoot.GetInstance().GetSceneService()!.ClearAll();
         m_scope.Dispose();
@@ -54,9 +53,9 @@ public sealed class ResultScreenTests : IDisposable
     private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
 
     /// <summary>A dancer's total record, and its role on the stage for the others.</summary>
-    private static void Dancer(long userId, string name, int score, int sex = 0, int team = 0)
+    private static void Dancer(long userId, string name, int score, int sex = 0, int team = 0, int wins = 0)
     {
-        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, userName = name, sex = sex, score = score, meili = 3 });
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, userName = name, sex = sex, score = score, meili = 3, winCount = wins });
         ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
         role.SetServerType(ServerSceneObjType.Type_Player);
@@ -113,6 +112,8 @@ public sealed class ResultScreenTests : IDisposable
         ThreeDancers();
         var root = Results();
         Frames(3);
+        Assert.InRange(int.Parse(Text(root, Panel + "/score_Result/Result0")), 1, 699);
+        Frames(30);
 
         Assert.Equal("700", Text(root, Panel + "/score_Result/Result0"));
         Assert.Equal("Bea", Text(root, Panel + "/first/name1"));
@@ -242,9 +243,8 @@ public sealed class ResultScreenTests : IDisposable
     public void A_drawn_team_match_shows_draw()
     {
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_HEART;
-        CDanceMode_Heart.RedPoints = CDanceMode_Heart.BluePoints = 3;
-        Dancer(Own, "Ann", 700, team: 1);
-        Dancer(Bea, "Bea", 900, 1, team: 2);
+        Dancer(Own, "Ann", 700, team: 1, wins: 3);
+        Dancer(Bea, "Bea", 700, 1, team: 2, wins: 3);
         var root = Results();
         Frames(2);
         Assert.Equal("draw", root.Find(Panel + "/SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!.spriteName);
