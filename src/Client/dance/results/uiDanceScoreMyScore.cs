@@ -170,31 +170,36 @@ public sealed class uiDanceScoreMyScore : Behaviour
     /// The shown team's result clips: to a spectator the winners all cheer, the first on the left;
     /// a dancer's own team cheers or fails with the player on the left. A draw counts as a win.
     /// </summary>
-    private static void PlayTeamResultClips(bool looker)
+    public static List<(ISceneRole role, string clip)> TeamResultClipsOf(bool looker)
     {
         int winner = CDanceMode_Heart.GetWinerTeamID(out _, out _);
-        int ownTeam = DanceRoles.TeamOf(DanceRoles.MainRole());
         var main = DanceRoles.MainRole();
+        int ownTeam = DanceRoles.TeamOf(main);
         var roles = new List<ISceneRole>();
         IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        bool first = true;
+        var clips = new List<(ISceneRole, string)>();
         foreach (var role in roles)
         {
             string clip;
             if (looker)
             {
                 if (DanceRoles.TeamOf(role) != winner) continue;
-                clip = (first ? "L_" : "R_") + "Win";
-                first = false;
+                clip = (clips.Count == 0 ? "L_" : "R_") + "Win";
             }
             else
             {
                 if (DanceRoles.TeamOf(role) != ownTeam) continue;
                 clip = (ReferenceEquals(role, main) ? "L_" : "R_") + (winner == 0 || winner == ownTeam ? "Win" : "Fail");
             }
-            if (CAnimManager.GetAnimClip(TeamResultClips + clip + "_Score") is { } anim)
-                role.PlayAnimClip(anim, anim.name, 1f, anim.length - 0.001f, 0f, false, 0f);
+            clips.Add((role, TeamResultClips + clip + "_Score"));
         }
+        return clips;
+    }
+
+    private static void PlayTeamResultClips(bool looker)
+    {
+        foreach (var (role, clip) in TeamResultClipsOf(looker))
+            if (CAnimManager.GetAnimClip(clip) is { } anim) role.PlayAnimClip(anim, anim.name, 1f, anim.length - 0.001f, 0f, false, 0f);
     }
 
     private void ShowSong()
