@@ -75,7 +75,7 @@ def heart():
       <Object name="root">{team("teamRed", -140, "red", "RED")}{lab("vs", "0,0,-1", 22, "VS", 21)}{team("teamBlue", 140, "blue", "BLUE")}</Object>
     </Object>
     <Object name="anchorBottom" position="0,-320,0">
-      <Object name="scoreRoot" position="0,90,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round0", 30)}</Object>
+      <Object name="scoreRoot" position="0,112,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round0", 30)}</Object>
     </Object>
 '''
     write("Prefab/ui/GameStage/mode/DanceModeHeart", "DanceModeHeart",
@@ -84,12 +84,12 @@ def heart():
 
 def score():
     def row(i):
-        return (f'<Object name="group{i}" position="{-330 + 220 * i},0,0" active="false"><GameStageRoleScore />'
-                + spr("bg", "0,0,0", "200,56,1", "rowBg", 20, sliced=True)
+        return (f'<Object name="group{i}" position="{-360 + 200 * i},0,0" active="false"><GameStageRoleScore />'
+                + spr("bg", "0,0,0", "180,56,1", "rowBg", 20, sliced=True)
                 + spr("judgeBg", "0,-40,0", "120,22,1", "frame", 20, sliced=True, active=False)
-                + spr("rank", "-80,0,-1", "22,30,1", "Num1", 22, active=False)
-                + spr("first", "-80,24,-2", "18,18,1", "score1", 23, active=False)
-                + spr("self", "86,20,-1", "12,12,1", "self", 22, active=False)
+                + spr("rank", "-70,0,-1", "22,30,1", "Num1", 22, active=False)
+                + spr("first", "-70,24,-2", "18,18,1", "score1", 23, active=False)
+                + spr("self", "76,20,-1", "12,12,1", "self", 22, active=False)
                 + lab("name", "10,12,-1", 16, "", 21)
                 + lab("score", "10,-12,-1", 16, "0", 21, "#FFE070FF")
                 + spr("judge", "-10,-40,-1", "70,20,1", "perfect", 22, atlas=K, active=False)
