@@ -74,6 +74,7 @@ public sealed class uiDanceModeNormal : Behaviour
         {
             Show(m_uiRootSectionResult, true, "OnVisible");
             m_Stage0?.SetActive(false);
+            CPveManager.AdjustPveUI(m_StagePVE);
             m_Stage1?.SendMessage("OnSectionResult");
             IHelp.GetEventManager()?.PushOnce(LoserMarkTime, OnWinPtEffEnd);
         }

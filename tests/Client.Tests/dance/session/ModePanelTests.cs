@@ -252,6 +252,40 @@ public sealed class ModePanelTests : IDisposable
         Assert.False(Shown(ranking, "row2"));
     }
 
+    // ---- the single-player stage's panel beside the mode panels ----
+
+    private static bool[] PvePanels(Transform modePanel) =>
+        uiDanceModeNormal.PvePaths.Select(p => modePanel.parent!.Find(p)!.gameObject.activeSelf).ToArray();
+
+    [Theory]
+    [InlineData(false, PVE_MODE.PVE_MODE_PERSONAL, new[] { false, true, true, false })]
+    [InlineData(true, PVE_MODE.PVE_MODE_PERSONAL, new[] { true, true, true, false })]
+    [InlineData(false, PVE_MODE.PVE_MODE_GUILD, new[] { false, false, true, false })]
+    public void The_score_panel_shows_the_single_player_panel_only_in_a_stage_and_its_left_part_only_in_a_personal_one(bool pve, PVE_MODE kind, bool[] shown)
+    {
+        CPveManager.CurMode = kind;
+        if (pve) CPveManager.GetInstance().StartPveMode();
+        ThreeScoreDancers();
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
+        CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
+        Assert.Equal(shown, PvePanels(panel));
+    }
+
+    [Fact]
+    public void A_decided_duel_in_a_stage_hides_the_left_part_the_pause_button_and_the_pause_window()
+    {
+        CPveManager.GetInstance().StartPveMode();
+        var hud = DanceHudTests.Hud();
+        Frame();
+        hud.OnInit();
+        var panel = hud.transform.Find(CGameDancing.PanelChild + "/DanceModeNormal")!;
+        for (int i = 0; i < 3; i++) Mode.ServerCallTriggerNextSection();
+
+        hud.OnSectionResult();
+
+        Assert.Equal(new[] { true, false, false, false }, PvePanels(panel));
+    }
+
     // ---- the combo effect ----
 
     [Fact]
