@@ -4,16 +4,18 @@ using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 
 namespace Orvane.SceneHost;
 
 /// <summary>
-/// For the dance screens' window test: enters the stage level with three dancers and shows, one
-/// after the other, the in-dance HUD from the stage page with a running score and combo and the prop bar with a face cooling down
-/// ("dance_hud.png"), the result screen of the normal mode with its slots revealed
-/// ("dance_result.png") and the card window with the player's turned card ("dance_card.png"),
-/// each caught in the persistent data folder; then it quits.
+/// For the dance screens' window test: enters the stage level with four dancers in two teams and
+/// shows, one after the other, the in-dance HUD from the stage page with a running score and combo,
+/// the play mode's panel and the prop bar with a face cooling down ("dance_hud.png"), the play
+/// mode's result screen with its slots revealed ("dance_result.png") and the card window with the
+/// player's turned card ("dance_card.png"), each caught in the persistent data folder; then it
+/// quits. Outside the normal mode the captures carry the mode's word ("dance_heart_hud.png").
 /// </summary>
 [RegisteredClass]
 public sealed class DanceResultSample : Behaviour
@@ -23,7 +25,13 @@ public sealed class DanceResultSample : Behaviour
     public const string HudPath = "UI Root (2D)/Camera/GameDancing";
     public const string CardSlot = "UI Root/Camera/WndDanceCard/AnchorRight/role0";
 
-    private static readonly (long id, string name, int sex, int score)[] s_dancers = { (901, "Ben", 0, 15200), (PlayerId, "Ann", 1, 12340), (902, "Cai", 1, 9800) };
+    /// <summary>Each dancer's start place, team and win points.</summary>
+    private static readonly (long id, string name, int sex, int score, int place, int team, int wins)[] s_dancers =
+    {
+        (901, "Ben", 0, 15200, 0, 2, 1), (PlayerId, "Ann", 1, 12340, 1, 1, 2), (902, "Cai", 1, 9800, 2, 1, 1), (903, "Dee", 0, 8700, 3, 2, 0),
+    };
+
+    public ENUM_PLAY_MODE m_PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
 
     private int m_frame;
     private GameObject? m_hud, m_bar;
@@ -34,7 +42,7 @@ public sealed class DanceResultSample : Behaviour
         DontDestroyOnLoad(gameObject);
         CLocalizationManager.currentLanguage = "EN";
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
-        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+        CDanceModeManager.PlayMode = m_PlayMode;
         CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_Stage);
     }
@@ -47,23 +55,30 @@ public sealed class DanceResultSample : Behaviour
         if (m_frame < 2) return;
         if (m_result is null) root.OnTick(Time.deltaTime);
         if (m_frame <= 60 && m_frame % 2 == 0) CBeatKeyManager.PushJudgeResult(m_frame % 10 == 0 ? enumJudgeResult.KEY_COOL : enumJudgeResult.KEY_PERFECT);
+        if (m_frame <= 60 && m_frame % 10 == 0) ReportScores(m_frame / 60f);
         switch (m_frame)
         {
+            case 30:
+                m_hud?.SendMessage("OnSectionResult");
+                break;
             case 40:
                 m_bar?.GetComponent<uiPropEquipInDance>()?.OnClkFace(1);
                 break;
+            case 50:
+                CDanceModeManager.GetDanceModeIns().SetData_Active(901, 12, enumJudgeResult.KEY_PERFECT);
+                break;
             case 70:
-                ScreenCapture.CaptureScreenshot("dance_hud.png");
+                ScreenCapture.CaptureScreenshot(Shot("hud"));
                 break;
             case 72:
                 m_hud?.SetActive(false);
                 m_bar?.SetActive(false);
-                var mode = new CDanceMode_Normal();
+                var mode = CDanceModeManager.GetDanceModeIns();
                 mode.OnShowResultUI();
-                m_result = GameObject.Find(CDanceMode_Normal.ResultRootName)?.transform;
+                m_result = GameObject.Find(m_PlayMode is ENUM_PLAY_MODE.PLAY_MODE_HEART ? CDanceMode_Heart.HeartResultRootName : CDanceMode_Normal.ResultRootName)?.transform;
                 break;
             case 200:
-                ScreenCapture.CaptureScreenshot("dance_result.png");
+                ScreenCapture.CaptureScreenshot(Shot("result"));
                 break;
             case 202:
                 ShowCards();
@@ -73,11 +88,30 @@ public sealed class DanceResultSample : Behaviour
                 CDanceCardManager.GetInstance().RspOpenCardData(Units(2291, 0, PlayerId, 101, 2, 1, 3002, 2));
                 break;
             case 230:
-                ScreenCapture.CaptureScreenshot("dance_card.png");
+                ScreenCapture.CaptureScreenshot(Shot("card"));
                 break;
             case 232:
                 Application.Quit();
                 break;
+        }
+    }
+
+    /// <summary>The capture's file: "dance_" and what it shows, with the mode's word outside the normal mode.</summary>
+    private string Shot(string what) => m_PlayMode switch
+    {
+        ENUM_PLAY_MODE.PLAY_MODE_HEART => "dance_heart_" + what + ".png",
+        ENUM_PLAY_MODE.PLAY_MODE_SCORE => "dance_score_" + what + ".png",
+        _ => "dance_" + what + ".png",
+    };
+
+    /// <summary>Every dancer's running score in the whole-dance section, a share of its final one, as the server's key results bring it.</summary>
+    private static void ReportScores(float share)
+    {
+        var mode = CDanceModeManager.GetDanceModeIns();
+        foreach (var d in s_dancers)
+        {
+            mode.OnServer_ServerRoleBeatKeyResult(d.id, (int)(d.score * share), ClassicalKeyLogic.FakeSectionID);
+            mode.SetData_Active(d.id, (int)(40 * share));
         }
     }
 
@@ -93,13 +127,22 @@ public sealed class DanceResultSample : Behaviour
         var mode = CDanceModeManager.GetDanceModeIns();
         mode.Clear();
         mode.SetSectionCount(5);
-        foreach (var (id, name, sex, score) in s_dancers)
+        mode.m_SectionIndex = 1;
+        // The server's property table names these at login; the sample stands in for it.
+        foreach (string key in new[] { CDanceMode_Heart.TeamIdKey, DanceRoles.PosPoint })
+            if (CPropDictionary.FindIndex(key) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
+        if (CPropDictionary.FindIndex(DanceRoles.Name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, DanceRoles.Name);
+        foreach (var (id, name, sex, score, place, team, wins) in s_dancers)
         {
             ISceneRole role = id == PlayerId ? IHelp.GetMainRole()! : (ISceneRole)scene.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
             role.SetUserId(id);
             role.SetServerType(ServerSceneObjType.Type_Player);
+            role.GetNetProperty().SetString(DanceRoles.Name, name);
+            role.GetNetProperty().SetInt(CDanceMode_Heart.TeamIdKey, team);
+            role.GetNetProperty().SetInt(DanceRoles.PosPoint, place);
+            role.GetUserProperty().Add(CGameMain.OrgPosPointKey, place);
             if (id != PlayerId) role.SubmitToScene();
-            mode.SetData_Total(new CRoleBeatKeyData_Total { userId = id, userName = name, sex = sex, score = score, meili = 12 });
+            mode.SetData_Total(new CRoleBeatKeyData_Total { userId = id, userName = name, sex = sex, score = score, meili = 12, winCount = wins });
             mode.OnServer_SectionJudgeResult(id, 0, 40, 6, 2, 1);
         }
         mode.SortRoleResult();
@@ -117,14 +160,14 @@ public sealed class DanceResultSample : Behaviour
         }
     }
 
-    private static void ShowCards()
+    private void ShowCards()
     {
         var cards = CDanceCardManager.GetInstance();
         cards.IsCanOpenCard = true;
         cards.SetPlayerList(s_dancers.Select(d => d.id));
         foreach (var d in s_dancers)
             cards.RspCardData(Units(2290, d.id, 50, 3, 100, 1, 1, 3001, 1, 101, 2, 1, 3002, 2, 102, 3, 1, 3001, 3));
-        GameObject.Find(CDanceMode_Normal.ResultRootName)?.transform.Find("UI Root/Camera/score/myScore")?.GetComponent<uiDanceScoreMyScore>()?.OnOpenCardPanel();
+        m_result?.Find("UI Root/Camera/score/myScore")?.GetComponent<uiDanceScoreMyScore>()?.OnOpenCardPanel();
     }
 
     private static CDataArray Units(params object[] units)

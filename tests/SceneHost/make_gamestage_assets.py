@@ -39,6 +39,8 @@ GLYPHS = {
     "H": ["10001", "10001", "10001", "11111", "10001", "10001", "10001"],
     "T": ["11111", "00100", "00100", "00100", "00100", "00100", "00100"],
     "K": ["10001", "10010", "10100", "11000", "10100", "10010", "10001"],
+    "U": ["10001", "10001", "10001", "10001", "10001", "10001", "01110"],
+    " ": ["00000", "00000", "00000", "00000", "00000", "00000", "00000"],
 }
 
 
@@ -65,6 +67,16 @@ class Atlas:
                 self.img[y + j][x + i] = (*(outer if edge else inner), 255)
         self.sprites.append((x, y, w, h, border, name))
 
+    def ring(self, name, w, h, border, colour):
+        """A frame with a clear middle: a glow around what it surrounds."""
+        x, y = self.place(w, h)
+        for j in range(h):
+            for i in range(w):
+                d = min(i, j, w - 1 - i, h - 1 - j)
+                if d < border:
+                    self.img[y + j][x + i] = (*colour, 255 - 60 * d)
+        self.sprites.append((x, y, w, h, border, name))
+
     def text(self, name, word, scale, colour, outline, pad=1):
         """The word in the pixel font, outlined, on a clear ground."""
         gw = 6 * scale
@@ -85,10 +97,12 @@ class Atlas:
                     self.img[y + j][x + i] = (*outline, 255)
         self.sprites.append((x, y, w, h, 0, name))
 
-    def write(self, folder, name):
+    def write(self, folder, name, picture_only=False):
         out = os.path.join(ROOT, folder)
         os.makedirs(out, exist_ok=True)
         png(os.path.join(out, name + ".png"), self.w, self.h, lambda x, y: self.img[y][x])
+        if picture_only:
+            return
         with open(os.path.join(out, name + ".atlas"), "w") as f:
             f.write(f"# {folder}/{name}; made by tests/SceneHost/make_gamestage_assets.py\n")
             f.write(f"texture {name}.png\n")
@@ -126,6 +140,13 @@ def game_stage():
     a.text("x", "x", 3, (255, 200, 60), (90, 40, 0))
     a.text("showtime", "SHOWTIME", 4, (255, 230, 90), (140, 30, 90))
     a.text("lose", "LOSE", 3, (200, 200, 220), (40, 40, 60))
+    for n in range(13):
+        a.text("round" + str(n), "ROUND " + str(n), 2, (255, 240, 200), (150, 40, 90))
+    for n in range(1, 5):
+        a.text("Num" + str(n), str(n), 3, (255, 230, 120), (110, 50, 0))
+    a.box("self", 16, 16, 3, (120, 255, 160), (220, 255, 230))
+    a.ring("glow2", 32, 32, 4, (120, 240, 255))
+    a.ring("glow3", 32, 32, 4, (255, 120, 200))
     a.write("ui/GameStage", "gameStage")
 
 
@@ -147,6 +168,15 @@ def dance_score():
     a.write("ui/danceScore", "danceScore")
 
 
+def score_heart(folder, name, picture_only=False):
+    """The team result's atlas; the language folders hold the same pictures under their own words."""
+    a = Atlas(256, 64)
+    for sprite, word, colour in (("redwin", "RED WIN", (255, 90, 100)), ("red", "RED", (170, 70, 80)),
+                                 ("bluewin", "BLUE WIN", (90, 150, 255)), ("blue", "BLUE", (70, 90, 170))):
+        a.text(sprite, word, 3, colour, (30, 10, 40), pad=2)
+    a.write(folder, name, picture_only)
+
+
 def card_faces():
     out = os.path.join(ROOT, "ui", "jiaoxue")
     os.makedirs(out, exist_ok=True)
@@ -163,3 +193,5 @@ if __name__ == "__main__":
     game_stage()
     dance_score()
     card_faces()
+    score_heart("ui/danceScore", "ScoreHeart")
+    score_heart("Localization/EN/ui/danceScore", "ScoreHeart", picture_only=True)

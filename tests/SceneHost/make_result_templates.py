@@ -1,6 +1,8 @@
 #!/usr/bin/env python3
-"""Writes the result screen's template "Prefab/ui/danceScore/DanceScoreRoot": the stand with its camera,
-the own panel with its four player slots, the revenue panel, the return button and the card window."""
+"""Writes the result screens' templates "Prefab/ui/danceScore/DanceScoreRoot", "LaddermodeDanceScore" (after a
+qualifying match) and "DanceScoreHeart" (the team modes): the stand with its camera, the own panel with its four
+player slots, the revenue panel, the return button and the card window; the team screen adds both teams' outcome
+and points, the ladder screen shows the ladder block and leaves through the qualifying road."""
 import os
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
@@ -79,7 +81,21 @@ def card_window():
             + "</Object>")
 
 
-def template():
+HA = 'atlasPath="ui/danceScore/ScoreHeart"'
+
+
+def teams():
+    """Both teams' outcome (the won or the plain picture) and points beside the slots of each team; empty until the outcome is known."""
+    def team(kind, y):
+        plain = 52 if kind == "red" else 68
+        return (f'<Object name="{kind}" position="-80,{y},0">'
+                f'<Object name="{kind}win" position="0,14,-2" scale="110,21,1" active="false"><UISprite {HA} spriteName="{kind}win" depth="13" /></Object>'
+                f'<Object name="{kind}" position="0,14,-2" scale="{plain},21,1" active="false"><UISprite {HA} spriteName="{kind}" depth="13" /></Object>'
+                + lab("winpt", "0,-14,-2", 22, "", 13, "#FFF0A0FF") + "</Object>")
+    return team("red", 105) + team("blue", -75)
+
+
+def template(kind="normal"):
     panel = ('<Object name="myScore" id="my"><uiDanceScoreMyScore />'
              + spr("bg", "-300,0,0", "320,520,1", "panel", 5, sliced=True)
              + f'<Object name="first" position="-300,230,0">{lab("name1", "0,0,-1", 20, "", 12, "#FFE070FF")}{lab("name2", "0,-24,-1", 20, "", 12, "#FFE070FF")}</Object>'
@@ -95,18 +111,25 @@ def template():
              + spr("star2", "80,0,-1", "18,18,1", "star", 12, active=False) + spr("star3", "102,0,-1", "18,18,1", "star", 12, active=False)
              + f'{lab("winCntTag", "0,-22,-1", 14, "", 12)}</Object>'
              + f'<Object name="shareButton" position="-300,-270,0" active="false"><Object name="root">{lab("Sharelabel", "0,0,-1", 14, "", 12)}</Object></Object>'
+             + (teams() if kind == "heart" else "")
              + "".join(slot(i) for i in range(4))
              + "</Object>")
+    leave = "OnQuitQualifying" if kind == "ladder" else "OnClick"
     back = (f'<Object name="btnReturn" id="back" position="400,280,-1"><uiDanceScoreReturn />'
             + f'<Object name="bg" scale="100,36,1"><UISprite {A} spriteName="button" type="Sliced" depth="14" /></Object>'
-            + '<UIBoxCollider size="100,36,1" /><UIButton /><UIButtonMessage target="@back" functionName="OnClick" />'
+            + f'<UIBoxCollider size="100,36,1" /><UIButton /><UIButtonMessage target="@back" functionName="{leave}" />'
             + lab("label", "0,0,-1", 16, "Home", 15) + "</Object>")
+    name, what = {
+        "normal": ("DanceScoreRoot", "The result screen"),
+        "ladder": ("LaddermodeDanceScore", "The result screen after a qualifying match (its return takes the qualifying road)"),
+        "heart": ("DanceScoreHeart", "The team modes' result screen (both teams' outcome and points over their slots)"),
+    }[kind]
     return f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The result screen: the player's avatar on a stand with its own camera, and its own UI camera with the
+<!-- {what}: the player's avatar on a stand with its own camera, and its own UI camera with the
      own result panel, four player slots, the earnings, the return button and the card-draw window.
      Made by tests/SceneHost/make_result_templates.py. -->
 <Objects>
-  <Object name="DanceScoreRoot">
+  <Object name="{name}">
     <Object name="3DRoot" position="0,-100,0">
       <Object name="RolePos" position="0,0,0" rotation="0,180,0" />
       <Object name="Camera" position="-1.2,1.2,-4" rotation="4,0,0">
@@ -132,5 +155,6 @@ def template():
 
 
 if __name__ == "__main__":
-    with open(os.path.join(ROOT, "Prefab/ui/danceScore/DanceScoreRoot.prefab"), "w", encoding="utf-8") as f:
-        f.write(template())
+    for kind, name in (("normal", "DanceScoreRoot"), ("ladder", "LaddermodeDanceScore"), ("heart", "DanceScoreHeart")):
+        with open(os.path.join(ROOT, "Prefab/ui/danceScore/" + name + ".prefab"), "w", encoding="utf-8") as f:
+            f.write(template(kind))

@@ -1,3 +1,6 @@
+using KxCore.Framework.Resource;
+using Orvane.Platform.UI;
+
 namespace KxCore.Framework;
 
 /// <summary>The current language, its watchers, and the mapping of resource paths into its folder.</summary>
@@ -59,5 +62,18 @@ public static class CLocalizationManager
         string prefix = "Localization/" + currentLanguage;
         if (!path.StartsWith('/')) prefix += "/";
         return path.Contains(prefix, StringComparison.Ordinal) ? path : prefix + path;
+    }
+
+    /// <summary>
+    /// Gives the atlas the current language's picture of <paramref name="pathTextureRes"/>; an atlas
+    /// that already has its picture from the UI packages keeps it, and a missing one changes nothing.
+    /// </summary>
+    public static void LocalizeUIAtlas(string? pathAtlas, string? pathTextureRes)
+    {
+        if (string.IsNullOrEmpty(pathAtlas) || string.IsNullOrEmpty(pathTextureRes)) return;
+        if (UIAssets.LoadAtlas(pathAtlas) is not { } atlas) return;
+        if (CUIPkgService.IfEnableUIPkg() && atlas.texture is not null) return;
+        if (IResourceManager.GetInstance().GetTexture(GetLocalizePath(pathTextureRes)) is not { } texture) return;
+        atlas.spriteMaterial = UIAssets.NewMaterial(texture);
     }
 }

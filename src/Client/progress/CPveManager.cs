@@ -92,11 +92,30 @@ public sealed class CPveManager
         return m_simulator = new CServerSimulator();
     }
 
-    /// <summary>The single-player stage's panel beside a mode panel: shown only in a single-player stage.</summary>
+    public const string ShowPauseInShowTimeKey = "showPauseButtonInShowTime";
+
+    /// <summary>
+    /// The single-player stage's panel beside a mode panel (root, left anchor, top-right anchor,
+    /// pause window): the root only in a single-player stage, its left part only in a personal one,
+    /// the top-right part shown and the pause window closed.
+    /// </summary>
     public static void InitPveUI(GameObject?[] panels)
     {
-        if (panels.Length > 0) panels[0]?.SetActive(GetInstance().IsPveMode());
+        Panel(panels, 0)?.SetActive(GetInstance().IsPveMode());
+        Panel(panels, 1)?.SetActive(CurMode == PVE_MODE.PVE_MODE_PERSONAL);
+        Panel(panels, 2)?.SetActive(true);
+        Panel(panels, 3)?.SetActive(false);
     }
+
+    /// <summary>During a show: the left part hides, the pause button stays only where the settings keep it, the pause window closes.</summary>
+    public static void AdjustPveUI(GameObject?[] panels)
+    {
+        Panel(panels, 1)?.SetActive(false);
+        if (Panel(panels, 2) is { activeSelf: true } topRight) topRight.SetActive(CMiscConfig.GetInstance().GetInt(ShowPauseInShowTimeKey, 0) != 0);
+        Panel(panels, 3)?.SetActive(false);
+    }
+
+    private static GameObject? Panel(GameObject?[] panels, int index) => index < panels.Length ? panels[index] : null;
 
     /// <summary>The single-player stage is over: its mode and simulator end.</summary>
     public void StopPveMode() => ClearAll();

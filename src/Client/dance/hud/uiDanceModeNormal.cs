@@ -45,12 +45,17 @@ public sealed class uiDanceModeNormal : Behaviour
     protected override void Start()
     {
         OnPageInit();
-        // The single-player stage's panel sits beside the mode panel under the HUD's own panel.
-        for (int i = 0; i < PvePaths.Length; i++) m_StagePVE[i] = transform.parent?.Find(PvePaths[i])?.gameObject;
+        FindPvePanels(transform, m_StagePVE);
         m_uiRootSectionResult?.SetActive(false);
         var effects = CSceneEffectManager.GetInstance();
         effects.RegisterDefaultTimeCallback(OnDefaultEffect);
         effects.RegisterShowTimeCallback(OnShowTime);
+    }
+
+    /// <summary>The single-player stage's panel sits beside the mode panel under the HUD's own panel.</summary>
+    public static void FindPvePanels(Transform panel, GameObject?[] into)
+    {
+        for (int i = 0; i < PvePaths.Length && i < into.Length; i++) into[i] = panel.parent?.Find(PvePaths[i])?.gameObject;
     }
 
     public void OnInit()
@@ -69,6 +74,7 @@ public sealed class uiDanceModeNormal : Behaviour
         {
             Show(m_uiRootSectionResult, true, "OnVisible");
             m_Stage0?.SetActive(false);
+            CPveManager.AdjustPveUI(m_StagePVE);
             m_Stage1?.SendMessage("OnSectionResult");
             IHelp.GetEventManager()?.PushOnce(LoserMarkTime, OnWinPtEffEnd);
         }

@@ -283,6 +283,22 @@ public class CDanceMode
         return main;
     }
 
+    /// <summary>
+    /// Clones a result screen, active at unit scale with its anchors bound, after the totals of
+    /// dancers gone are dropped and the rest sorted; none when the template is missing.
+    /// </summary>
+    protected GameObject? OpenResultScreen(string template, string name)
+    {
+        if (CMiscHelp.Instantiate(template) is not { } root) return null;
+        root.name = name;
+        root.SetActive(true);
+        root.transform.localScale = System.Numerics.Vector3.One;
+        CWndController.GetInstance().DoWithWndEnable(root);
+        FilterRoleBeatKeyData();
+        SortRoleResult();
+        return root;
+    }
+
     /// <summary>The span event of the role slides: the whole slide within the half second.</summary>
     public static void OnSectionRoleMoveing(bool firstCall, float fTimeDelta, int userData) => s_roleTask.OnStep(2f * fTimeDelta);
 
@@ -324,37 +340,113 @@ public class CDanceMode
     }
 }
 
-/// <summary>Team heart and help-a-player.</summary>
+/// <summary>
+/// Team heart and help-a-player: two teams by "TeamId" (1 red, 2 blue). A team's points are the
+/// best win points among its dancers; more points win, equal points go to the higher sum of
+/// scores, and equal sums are a draw. The result screen shows one team: the player's own, or the
+/// winners to a spectator.
+/// </summary>
 public sealed class CDanceMode_Heart : CDanceMode_Normal
 {
     public const string TeamIdKey = "TeamId";
+    public const string HeartResultTemplate = "Prefab/ui/danceScore/DanceScoreHeart";
+    public const string HeartResultRootName = "DanceScoreHeart";
 
-    /// <summary>The red (1) and blue (2) teams' points of the last dance.</summary>
-    public static int RedPoints { get; set; }
+    private readonly List<ISceneRole> m_teamRoles = new();
 
-    public static int BluePoints { get; set; }
-
-    /// <summary>The winning team, 0 for a draw, with both teams' points.</summary>
+    /// <summary>The winning team, 0 for a draw, with both teams' points; only dancers still in the scene count.</summary>
     public static int GetWinerTeamID(out int winPointRed, out int winPointBlue)
     {
-        winPointRed = RedPoints;
-        winPointBlue = BluePoints;
-        return winPointRed > winPointBlue ? 1 : winPointBlue > winPointRed ? 2 : 0;
+        winPointRed = winPointBlue = 0;
+        int redSum = 0, blueSum = 0;
+        var mode = CDanceModeManager.GetDanceModeIns();
+        for (int i = 0; mode.GetData_TotalByIndex(i) is { } record; i++)
+        {
+            if (DanceRoles.FindRole(record.userId) is not { } role) continue;
+            switch (DanceRoles.TeamOf(role))
+            {
+                case (int)enumTEAM_ID.TEAM_ID_RED:
+                    winPointRed = Math.Max(winPointRed, record.winCount);
+                    redSum += record.score;
+                    break;
+                case (int)enumTEAM_ID.TEAM_ID_BLUE:
+                    winPointBlue = Math.Max(winPointBlue, record.winCount);
+                    blueSum += record.score;
+                    break;
+            }
+        }
+        if (winPointRed != winPointBlue) return winPointRed > winPointBlue ? 1 : 2;
+        return redSum > blueSum ? 1 : blueSum > redSum ? 2 : 0;
     }
 
-    /// <summary>The names and sexes of the winning team's dancers, in the playing-role order; none for a draw.</summary>
-    public static List<(string name, int sex)> GetWinerTeamNames()
+    /// <summary>The winning team's totals, in list order, of dancers still in the scene; none for a draw.</summary>
+    public static List<CRoleBeatKeyData_Total> GetWinerTeamNames()
     {
+        var winners = new List<CRoleBeatKeyData_Total>();
         int winner = GetWinerTeamID(out _, out _);
-        var roles = new List<ISceneRole>();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        return roles.Where(r => winner != 0 && r.GetNetProperty().GetInt(TeamIdKey, 0) == winner)
-            .Select(r => (r.GetNetProperty().GetWideStr(DanceRoles.Name, "") ?? "", r.GetNetProperty().GetInt(DanceRoles.Sex, 0))).ToList();
+        if (winner == 0) return winners;
+        var mode = CDanceModeManager.GetDanceModeIns();
+        for (int i = 0; mode.GetData_TotalByIndex(i) is { } record; i++)
+            if (DanceRoles.TeamOf(DanceRoles.FindRole(record.userId)) == winner) winners.Add(record);
+        return winners;
+    }
+
+    /// <summary>The team the result screen shows: the player's own, or the winners to a spectator.</summary>
+    public static int GetResultShowTeamID() =>
+        DanceRoles.IsMainRoleLooker() ? GetWinerTeamID(out _, out _) : DanceRoles.TeamOf(DanceRoles.MainRole());
+
+    public override void OnBeforeShowResultUI()
+    {
+        int shown = GetResultShowTeamID();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(m_teamRoles);
+        foreach (var role in m_teamRoles.Where(r => DanceRoles.TeamOf(r) != shown))
+        {
+            role.GetUserProperty().Clear();
+            role.Destroy();
+        }
+        IHelp.GetSceneManager()?.GetPlayingGameRole(m_teamRoles);
+        ReleaseDanceResources(m_teamRoles);
+    }
+
+    /// <summary>The team result screen with the shown team's dancers on its stand.</summary>
+    public override void OnShowResultUI()
+    {
+        if (OpenResultScreen(HeartResultTemplate, HeartResultRootName) is not { } root) return;
+        if (root.transform.Find(CCustomMsgProc.RolePosPath) is not { } stand) return;
+        int shown = GetResultShowTeamID();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(m_teamRoles);
+        foreach (var role in m_teamRoles.Where(r => DanceRoles.TeamOf(r) == shown)) CCustomMsgProc.PutUnder(role, stand);
     }
 }
 
+/// <summary>
+/// The score race: the whole dance is one section. Each key result re-ranks the score panel and
+/// each play result refreshes its dancer's row; the result screen is the qualifying ladder's after
+/// a qualifying match and the ordinary one otherwise.
+/// </summary>
 public class CDanceMode_Score : CDanceMode
 {
+    public const string LadderResultTemplate = "Prefab/ui/danceScore/LaddermodeDanceScore";
+
+    public override void OnActiveDataChanged(long userID, CRoleBeatKeyData_Active? old, CRoleBeatKeyData_Active cur)
+    {
+        base.OnActiveDataChanged(userID, old, cur);
+        ClassicalKeyLogic.GetInstance().IsNeedRefreshScore = true;
+    }
+
+    public override void OnPlayResultChanged(long userID)
+    {
+        var logic = ClassicalKeyLogic.GetInstance();
+        logic.IsNeedRefreshPlayResult = true;
+        logic.RefreshedUserID = userID;
+    }
+
+    public override void OnShowResultUI()
+    {
+        string template = CQualifyingManager.GetInstance().IsQualifyingGame() ? LadderResultTemplate : CDanceMode_Normal.ResultTemplate;
+        if (OpenResultScreen(template, CDanceMode_Normal.ResultRootName) is not { } root) return;
+        if (GetShowResultTarget() is { } shown && shown.IsValid()) CCustomMsgProc.PutUnder(shown, root.transform.Find(CCustomMsgProc.RolePosPath));
+    }
 }
 
 public sealed class CDanceMode_Battle : CDanceMode

@@ -324,12 +324,18 @@ public class CDanceMode_Normal : CDanceMode
             role.GetUserProperty().Clear();
             role.Destroy();
         }
+        ReleaseDanceResources(new ISceneRole?[] { DanceRoles.MainRole() });
+    }
+
+    /// <summary>With packages, the dance's clips, cameras and worn items are dropped; only the shown dancers' bodies stay protected.</summary>
+    protected static void ReleaseDanceResources(IEnumerable<ISceneRole?> kept)
+    {
         if (!CResourceAdapter.IfUsePkgSystem) return;
         var resources = IResourceManager.GetInstance();
         resources.ClearSpecialCache(_FunPathDanceAnim);
         resources.ClearSpecialCache(_FunPathDanceCamera);
         IResHelp.GetInstance().ClearAllProtectedRes();
-        DanceRoles.MainRole()?.HoldResources();
+        foreach (var role in kept) role?.HoldResources();
         resources.ClearSpecialCache(_FunPathAvatar);
     }
 
@@ -342,13 +348,7 @@ public class CDanceMode_Normal : CDanceMode
 
     public override void OnShowResultUI()
     {
-        if (CMiscHelp.Instantiate(ResultTemplate) is not { } root) return;
-        root.name = ResultRootName;
-        root.SetActive(true);
-        root.transform.localScale = Vector3.One;
-        CWndController.GetInstance().DoWithWndEnable(root);
-        FilterRoleBeatKeyData();
-        SortRoleResult();
+        if (OpenResultScreen(ResultTemplate, ResultRootName) is not { } root) return;
         if (DanceRoles.MainRole() is { } main && main.IsValid()) CCustomMsgProc.PutUnder(main, root.transform.Find(CCustomMsgProc.RolePosPath));
     }
 }

@@ -28,6 +28,8 @@ public sealed class uiDanceScoreMyScore : Behaviour
     public const string ShareForPaidKey = "ShareForPaid";
     public const string StreakText = "qualifying_score_winning_streak";
     public const string CanShareKey = "OrvaneCanShareFacebook";
+    public const string HeartAtlas = "ui/danceScore/ScoreHeart";
+    public const string TeamResultClips = "misc/heart/result/";
     public const float ContinueFrom = 9.9999f;
     public const float MissingClipLength = 0.05f;
     public const int SlotCount = 4;
@@ -87,6 +89,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
         m_share = O("shareButton");
         m_shareLabel = L("shareButton/root/Sharelabel");
         if (m_streak is not null) m_streak.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(StreakText), 0);
+        CLocalizationManager.LocalizeUIAtlas(HeartAtlas, HeartAtlas);
         DecideShare();
     }
 
@@ -127,7 +130,8 @@ public sealed class uiDanceScoreMyScore : Behaviour
         m_earnings?.SetData();
         var main = DanceRoles.MainRole();
         main?.SetIdleAnim("");
-        if (!IsTeamMode && !looker) main?.PlayDanceScoreAnim(rank);
+        if (IsTeamMode) PlayTeamResultClips(looker);
+        else if (!looker) main?.PlayDanceScoreAnim(rank);
         ShowColumnCaption();
         ShowLadder();
     }
@@ -137,8 +141,8 @@ public sealed class uiDanceScoreMyScore : Behaviour
         var winners = CDanceMode_Heart.GetWinerTeamNames();
         if (winners.Count > 1)
         {
-            SetName("first/name1", winners[0].name, winners[0].sex);
-            SetName("first/name2", winners[1].name, winners[1].sex);
+            SetName("first/name1", winners[0].userName, winners[0].sex);
+            SetName("first/name2", winners[1].userName, winners[1].sex);
         }
         int winner = CDanceMode_Heart.GetWinerTeamID(out int red, out int blue);
         int ownTeam = DanceRoles.MainRole()?.GetNetProperty().GetInt(CDanceMode_Heart.TeamIdKey, 0) ?? 0;
@@ -160,6 +164,42 @@ public sealed class uiDanceScoreMyScore : Behaviour
             return;
         }
         SetLevel(winner == 0 ? "draw" : winner == ownTeam ? "win" : "lose");
+    }
+
+    /// <summary>
+    /// The shown team's result clips: to a spectator the winners all cheer, the first on the left;
+    /// a dancer's own team cheers or fails with the player on the left. A draw counts as a win.
+    /// </summary>
+    public static List<(ISceneRole role, string clip)> TeamResultClipsOf(bool looker)
+    {
+        int winner = CDanceMode_Heart.GetWinerTeamID(out _, out _);
+        var main = DanceRoles.MainRole();
+        int ownTeam = DanceRoles.TeamOf(main);
+        var roles = new List<ISceneRole>();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
+        var clips = new List<(ISceneRole, string)>();
+        foreach (var role in roles)
+        {
+            string clip;
+            if (looker)
+            {
+                if (DanceRoles.TeamOf(role) != winner) continue;
+                clip = (clips.Count == 0 ? "L_" : "R_") + "Win";
+            }
+            else
+            {
+                if (DanceRoles.TeamOf(role) != ownTeam) continue;
+                clip = (ReferenceEquals(role, main) ? "L_" : "R_") + (winner == 0 || winner == ownTeam ? "Win" : "Fail");
+            }
+            clips.Add((role, TeamResultClips + clip + "_Score"));
+        }
+        return clips;
+    }
+
+    private static void PlayTeamResultClips(bool looker)
+    {
+        foreach (var (role, clip) in TeamResultClipsOf(looker))
+            if (CAnimManager.GetAnimClip(clip) is { } anim) role.PlayAnimClip(anim, anim.name, 1f, anim.length - 0.001f, 0f, false, 0f);
     }
 
     private void ShowSong()

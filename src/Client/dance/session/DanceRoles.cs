@@ -35,4 +35,16 @@ public static class DanceRoles
     public static ISceneRole? FindRole(long userId) => IHelp.GetSceneManager()?.FindRoleByUserID(userId);
 
     public static bool IsNpcUserId(long userId) => userId is >= NpcUserIdMin and <= NpcUserIdMax;
+
+    /// <summary>The first dancing role, player first, whose start place ("OrgPosPoint") is <paramref name="place"/>.</summary>
+    public static ISceneRole? DancerStartedOn(int place)
+    {
+        var scene = IHelp.GetSceneManager();
+        for (int n = 0; scene?.GetRoleObj(n) is { } obj; n++)
+            if (obj is ISceneRole role && !role.IsLooker() && role.GetUserProperty().GetInt(CGameMain.OrgPosPointKey, -1) == place) return role;
+        return null;
+    }
+
+    /// <summary>A dancer's team: 1 red, 2 blue, 0 none.</summary>
+    public static int TeamOf(ISceneRole? role) => role?.GetNetProperty().GetInt(CDanceMode_Heart.TeamIdKey, 0) ?? 0;
 }

@@ -2,19 +2,25 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.Session;
 
-/// <summary>The dance's own screens in a real window: the in-dance HUD, the result screen and the card window with a turned card.</summary>
+/// <summary>
+/// The dance's own screens in a real window, in the normal, heart and score modes: the in-dance HUD
+/// with the mode's panel, the mode's result screen and the card window with a turned card.
+/// </summary>
 public sealed class DanceScreensWindowTests
 {
-    [SkippableFact]
-    public void The_hud_the_result_screen_and_the_card_window_are_drawn_in_the_window()
+    [SkippableTheory]
+    [InlineData("danceresult", "dance_")]
+    [InlineData("danceheart", "dance_heart_")]
+    [InlineData("dancescore", "dance_score_")]
+    public void The_hud_the_result_screen_and_the_card_window_are_drawn_in_the_window(string scene, string shots)
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene danceresult --frames 400", 120_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, $"--scene {scene} --frames 400", 120_000);
 
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
-        foreach (string name in new[] { "dance_hud", "dance_result", "dance_card" })
+        foreach (string name in new[] { "hud", "result", "card" }.Select(s => shots + s))
         {
             string file = Path.Combine(data.Path, "Orvane", name + ".png");
             Assert.True(File.Exists(file), name + " was not captured\n" + output);

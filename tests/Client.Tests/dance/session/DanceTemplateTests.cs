@@ -50,10 +50,14 @@ public sealed class DanceTemplateTests : IDisposable
         HasAll(hud, paths);
     }
 
-    [Fact]
-    public void The_result_template_holds_the_own_panel_its_slots_the_return_and_the_card_window()
+    [Theory]
+    [InlineData(CDanceMode_Normal.ResultTemplate)]
+    [InlineData(CDanceMode_Score.LadderResultTemplate)]
+    [InlineData(CDanceMode_Heart.HeartResultTemplate)]
+    public void Each_result_template_holds_the_stand_the_own_panel_its_slots_the_return_and_the_card_window(string template)
     {
-        var root = Live(Template(CDanceMode_Normal.ResultTemplate));
+        var root = Live(Template(template));
+        Assert.NotNull(root.Find(KxCore.Logic.CCustomMsgProc.RolePosPath));
         var panel = root.Find("UI Root/Camera/score/myScore")!;
         Assert.NotNull(panel.GetComponent<uiDanceScoreMyScore>());
         HasAll(panel, new[]
@@ -85,12 +89,86 @@ public sealed class DanceTemplateTests : IDisposable
     }
 
     [Fact]
+    public void The_team_result_template_holds_both_teams_outcome_and_points_and_the_second_winners_name()
+    {
+        var panel = Live(Template(CDanceMode_Heart.HeartResultTemplate)).Find("UI Root/Camera/score/myScore")!;
+        HasAll(panel, new[] { "first/name2", "red/redwin", "red/red", "blue/bluewin", "blue/blue", "red/winpt", "blue/winpt" });
+    }
+
+    [Fact]
+    public void The_ladder_result_template_leaves_through_the_qualifying_road()
+    {
+        var back = Live(Template(CDanceMode_Score.LadderResultTemplate)).Find("UI Root/Camera/score/btnReturn")!;
+        Assert.Equal(nameof(uiDanceScoreReturn.OnQuitQualifying), back.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.functionName);
+    }
+
+    [Fact]
     public void The_normal_panel_holds_its_views_ranking_and_crowns_and_the_hud_its_single_player_panel()
     {
         var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeNormal"));
         Assert.NotNull(panel.GetComponent<uiDanceModeNormal>());
         HasAll(panel, new[] { uiDanceModeNormal.Stage0Path, uiDanceModeNormal.Stage1Path, uiDanceModeNormal.RankingPath, "uiRootMin/anchorBottom/scoreRoot" }
             .Concat(uiDanceModeNormal.CrownPaths));
+        var four = panel.Find(uiDanceModeNormal.Stage0Path)!;
+        Assert.NotNull(four.GetComponent<GameStage0>());
+        HasAll(four, Enumerable.Range(0, GameStage0.SlotCount).SelectMany(i => new[] { $"role{i}/name", $"role{i}/score" }));
+        var duel = panel.Find(uiDanceModeNormal.Stage1Path)!;
+        Assert.NotNull(duel.GetComponent<GameStage1>());
+        HasAll(duel, new[] { GameStage1.ChallengerPath + "/name", GameStage1.ChampionPath + "/name", GameStage1.LoserLeftPath, GameStage1.LoserRightPath });
+        var ranking = panel.Find(uiDanceModeNormal.RankingPath)!;
+        Assert.NotNull(ranking.GetComponent<GameStageSectionResult>());
+        HasAll(ranking, Enumerable.Range(0, GameStageSectionResult.RowCount).SelectMany(i => new[] { $"row{i}/name", $"row{i}/score" }));
         HasAll(Template(DanceHudTests.StagePage).Find(DanceHudTests.HudPath + "/" + CGameDancing.PanelChild)!, uiDanceModeNormal.PvePaths);
     }
+
+    [Fact]
+    public void The_heart_panel_holds_both_team_bars_the_round_mark_and_the_score_bar_the_hud_lifts()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeHeart"));
+        Assert.NotNull(panel.GetComponent<uiDanceModeHeart>());
+        HasAll(panel, new[] { uiDanceModeHeart.RoundPath, "anchorBottom/scoreRoot", uiDanceModeHeart.RedPath + "/" + GameStageHeart.WinPointPath,
+            uiDanceModeHeart.BluePath + "/" + GameStageHeart.WinPointPath });
+        Assert.NotNull(panel.Find(uiDanceModeHeart.RedPath)!.GetComponent<GameStageHeart>());
+        Assert.NotNull(panel.Find(uiDanceModeHeart.BluePath)!.GetComponent<GameStageHeart>());
+    }
+
+    [Fact]
+    public void The_score_panel_holds_its_ranking_root_and_four_rows()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeScore"));
+        Assert.NotNull(panel.GetComponent<uiDanceModeScore>());
+        for (int i = 0; i < uiDanceModeScore.RowCount; i++)
+        {
+            var row = panel.Find(uiDanceModeScore.RowPath(i))!;
+            Assert.NotNull(row.GetComponent<GameStageRoleScore>());
+            HasAll(row, new[] { GameStageRoleScore.NamePath, GameStageRoleScore.ScorePath, GameStageRoleScore.SelfPath, GameStageRoleScore.RankPath,
+                GameStageRoleScore.FirstPath, GameStageRoleScore.JudgePath, GameStageRoleScore.JudgeComboPath, GameStageRoleScore.JudgeBgPath });
+        }
+    }
+
+    [Fact]
+    public void The_hud_carries_the_combo_effect_with_its_two_switched_effects_and_sounds()
+    {
+        var combo = Live(Template(DanceHudTests.StagePage).Find(DanceHudTests.HudPath)!).Find("Panel/shared/uiRootMin/anchorLeft/comboEffect")!.GetComponent<ComboEffectPat>()!;
+        Assert.NotNull(combo.m_EffStep2);
+        Assert.NotNull(combo.m_EffStep3);
+        Assert.NotNull(combo.m_ToHigher);
+        Assert.NotNull(combo.m_ToLower);
+    }
+
+    [Theory]
+    [InlineData(uiDanceScoreMyScore.OpeningSound)]
+    [InlineData(uiDanceScoreMyScore.GradeSound)]
+    [InlineData(uiDanceScoreMyScore.SlotSound)]
+    [InlineData(GameStageHeart.WinPointSound)]
+    public void The_result_and_panel_sounds_are_in_the_content(string sound) =>
+        Assert.NotNull(IResourceManager.GetInstance().GetAudioClip(sound));
+
+    [Theory]
+    [InlineData("L_Win_Score")]
+    [InlineData("R_Win_Score")]
+    [InlineData("L_Fail_Score")]
+    [InlineData("R_Fail_Score")]
+    public void The_team_result_clips_are_in_the_content(string clip) =>
+        Assert.NotNull(KxCore.Framework.Scene.CAnimManager.GetAnimClip(uiDanceScoreMyScore.TeamResultClips + clip));
 }

@@ -44,7 +44,6 @@ public sealed class ResultScreenTests : IDisposable
     {
         CDanceCardManager.GetInstance().ClearAll();
         CFriendManager.GetInstance().DelFriendAll();
-        CDanceMode_Heart.RedPoints = CDanceMode_Heart.BluePoints = 0;
         CQualifyingManager.GetInstance().WinningLevelChanged = 0;
         CRoot.GetInstance().GetSceneService()!.ClearAll();
         m_scope.Dispose();
@@ -54,13 +53,14 @@ public sealed class ResultScreenTests : IDisposable
     private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
 
     /// <summary>A dancer's total record, and its role on the stage for the others.</summary>
-    private static void Dancer(long userId, string name, int score, int sex = 0, int team = 0)
+    private static void Dancer(long userId, string name, int score, int sex = 0, int team = 0, int wins = 0)
     {
-        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, userName = name, sex = sex, score = score, meili = 3 });
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, userName = name, sex = sex, score = score, meili = 3, winCount = wins });
         ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
         role.SetServerType(ServerSceneObjType.Type_Player);
         role.GetNetProperty().SetInt("TeamId", team);
+        role.GetNetProperty().SetString("Name", name);
         if (userId != Own) role.SubmitToScene();
     }
 
@@ -113,6 +113,8 @@ public sealed class ResultScreenTests : IDisposable
         ThreeDancers();
         var root = Results();
         Frames(3);
+        Assert.InRange(int.Parse(Text(root, Panel + "/score_Result/Result0")), 1, 699);
+        Frames(30);
 
         Assert.Equal("700", Text(root, Panel + "/score_Result/Result0"));
         Assert.Equal("Bea", Text(root, Panel + "/first/name1"));
@@ -242,12 +244,134 @@ public sealed class ResultScreenTests : IDisposable
     public void A_drawn_team_match_shows_draw()
     {
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_HEART;
-        CDanceMode_Heart.RedPoints = CDanceMode_Heart.BluePoints = 3;
-        Dancer(Own, "Ann", 700, team: 1);
-        Dancer(Bea, "Bea", 900, 1, team: 2);
+        Dancer(Own, "Ann", 700, team: 1, wins: 3);
+        Dancer(Bea, "Bea", 700, 1, team: 2, wins: 3);
         var root = Results();
         Frames(2);
         Assert.Equal("draw", root.Find(Panel + "/SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!.spriteName);
+    }
+
+    // ---- the team result ----
+
+    [Theory]
+    [InlineData(3, 100, 2, 900, 1)]
+    [InlineData(2, 800, 2, 500, 1)]
+    [InlineData(1, 500, 2, 900, 2)]
+    [InlineData(2, 700, 2, 700, 0)]
+    public void The_team_with_more_points_wins_equal_points_go_to_the_higher_score_sum_and_equal_sums_draw(int redWins, int redScore, int blueWins, int blueScore, int winner)
+    {
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_HEART;
+        Dancer(Own, "Ann", redScore, team: 1, wins: redWins);
+        Dancer(Bea, "Bea", blueScore, 1, team: 2, wins: blueWins);
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = 999, userName = "Gone", score = 5000, winCount = 9 });
+
+        Assert.Equal(winner, CDanceMode_Heart.GetWinerTeamID(out int red, out int blue));
+        Assert.Equal((redWins, blueWins), (red, blue));
+        Assert.Equal(winner == 0 ? Array.Empty<string>() : new[] { winner == 1 ? "Ann" : "Bea" },
+            CDanceMode_Heart.GetWinerTeamNames().Select(r => r.userName));
+    }
+
+    private const string HeartPanel = "UI Root/Camera/score/myScore";
+
+    /// <summary>The team result screen as the heart mode opens it, with Ann and Cid in red and Bea in blue.</summary>
+    private Transform TeamResults(int redWins, int blueWins, int ownTeam = 1, int blueScore = 900)
+    {
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_HEART;
+        Dancer(Own, "Ann", 700, team: ownTeam, wins: redWins);
+        Dancer(Bea, "Bea", blueScore, 1, team: 2, wins: blueWins);
+        Dancer(Cid, "Cid", 500, team: 1, wins: redWins);
+        Mode.OnShowResultUI();
+        var root = GameObject.Find(CDanceMode_Heart.HeartResultRootName)!.transform;
+        Frames(3);
+        return root;
+    }
+
+    private static IEnumerable<(string, string)> TeamClips(bool looker) =>
+        uiDanceScoreMyScore.TeamResultClipsOf(looker).Select(c => (c.role.GetNetProperty().GetWideStr("Name", "")!, c.clip.Split('/')[^1]));
+
+    private static string Grade(Transform root) => root.Find(HeartPanel + "/SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!.spriteName!;
+
+    [Fact]
+    public void A_won_team_match_shows_win_the_won_red_block_the_points_the_winners_names_and_the_teams_in_their_slots()
+    {
+        var root = TeamResults(3, 2);
+
+        Assert.Equal("win", Grade(root));
+        Assert.Equal(new[] { true, false, false, true }, new[] { "red/redwin", "red/red", "blue/bluewin", "blue/blue" }.Select(p => Shown(root, HeartPanel + "/" + p)));
+        Assert.Equal(("3", "2"), (Text(root, HeartPanel + "/red/winpt"), Text(root, HeartPanel + "/blue/winpt")));
+        Assert.Equal(new[] { "Ann", "Cid" }, new[] { "name1", "name2" }.Select(n => Text(root, HeartPanel + "/first/" + n)));
+        Assert.Equal(new[] { "Ann", "Cid", "Bea", "" }, Enumerable.Range(0, 4).Select(i => Text(root, HeartPanel + $"/role{i}/root/LabelName")));
+        Assert.Equal(new[] { ("Ann", "L_Win_Score"), ("Cid", "R_Win_Score") }, TeamClips(false));
+        Assert.True(IHelp.GetMainRole()!.GetAnimSite().IfExistAnim());
+    }
+
+    [Fact]
+    public void A_lost_team_match_shows_lose_and_the_own_team_fails()
+    {
+        var root = TeamResults(1, 2);
+        Assert.Equal("lose", Grade(root));
+        Assert.Equal(new[] { ("Ann", "L_Fail_Score"), ("Cid", "R_Fail_Score") }, TeamClips(false));
+    }
+
+    [Fact]
+    public void A_drawn_team_match_shows_draw_both_plain_blocks_and_the_own_team_cheers()
+    {
+        var root = TeamResults(2, 2, blueScore: 1200);
+        Assert.Equal("draw", Grade(root));
+        Assert.Equal(new[] { false, true, false, true }, new[] { "red/redwin", "red/red", "blue/bluewin", "blue/blue" }.Select(p => Shown(root, HeartPanel + "/" + p)));
+        Assert.Equal(new[] { ("Ann", "L_Win_Score"), ("Cid", "R_Win_Score") }, TeamClips(false));
+    }
+
+    [Fact]
+    public void A_spectator_sees_the_team_block_without_grade_or_score()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("IsLooker", 1);
+        var root = TeamResults(3, 2);
+        Assert.True(Shown(root, HeartPanel + "/red/redwin"));
+        Assert.False(Shown(root, HeartPanel + "/SpriteMyLevel/SpriteMyLevel"));
+        Assert.False(Shown(root, HeartPanel + "/score_Result"));
+        Assert.Equal(new[] { ("Cid", "L_Win_Score") }, TeamClips(true));
+    }
+
+    [Fact]
+    public void A_player_without_a_team_sees_draw_and_no_team_block()
+    {
+        var root = TeamResults(3, 2, ownTeam: 0);
+        Assert.Equal("draw", Grade(root));
+        Assert.All(new[] { "red/redwin", "red/red", "blue/bluewin", "blue/blue" }, p => Assert.False(Shown(root, HeartPanel + "/" + p)));
+        Assert.Equal("", Text(root, HeartPanel + "/red/winpt"));
+    }
+
+    [Fact]
+    public void The_result_screen_gives_the_team_atlas_the_current_languages_picture()
+    {
+        CLocalizationManager.currentLanguage = "EN";
+        ThreeDancers();
+        Results();
+        Frames();
+        var atlas = Orvane.Platform.UI.UIAssets.LoadAtlas(uiDanceScoreMyScore.HeartAtlas)!;
+        Assert.Contains("Localization/EN/", atlas.texture.file!.Replace('\\', '/'), StringComparison.Ordinal);
+    }
+
+    // ---- the ladder result ----
+
+    [Theory]
+    [InlineData(true, "OnQuitQualifying", true)]
+    [InlineData(false, "OnClick", false)]
+    public void The_score_mode_opens_the_ladder_screen_after_a_qualifying_match_and_the_ordinary_one_otherwise(bool qualifying, string leave, bool ladder)
+    {
+        CQualifyingManager.GetInstance().InQualifyingGame = qualifying;
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_SCORE;
+        Mode.Clear();
+        Dancer(Own, "Ann", 700);
+        Dancer(Bea, "Bea", 900, 1);
+        Mode.OnShowResultUI();
+        var root = GameObject.Find(CDanceMode_Normal.ResultRootName)!.transform;
+        Frames(2);
+
+        Assert.Equal(leave, root.Find("UI Root/Camera/score/btnReturn")!.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.functionName);
+        Assert.Equal(ladder, Shown(root, Panel + "/LadderLevel"));
+        Assert.Equal(new[] { "Bea", "Ann" }, new[] { 0, 1 }.Select(i => Text(root, Panel + $"/role{i}/root/LabelName")));
     }
 
     [Fact]

@@ -1,0 +1,309 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Dance.DanceScope;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>The HUD's mode panels and the combo effect from their templates, inside the stage page's HUD, stepped by the engine.</summary>
+public sealed class ModePanelTests : IDisposable
+{
+    private const long Own = 77, Bea = 501, Cid = 502, Dot = 503;
+
+    private readonly Orvane.TestKit.EngineHarness m_engine = new(Orvane.TestKit.EngineHarness.RepoContent, typeof(CRoot).Assembly);
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly DanceScope m_scope = new(ownEngine: false);
+
+    public ModePanelTests()
+    {
+        foreach (string name in new[] { "TeamId" })
+            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
+        CSceneEffectManager.GetInstance().UnRegisterAll();
+        EnterStage();
+        MainRole(Own).GetNetProperty().SetString("Name", "Ann");
+        CRoot.GetInstance().GetDanceManager()!.SetDancing(true);
+    }
+
+    public void Dispose()
+    {
+        CSceneEffectManager.GetInstance().UnRegisterAll();
+        CRoot.GetInstance().GetSceneService()!.ClearAll();
+        CDanceModeManager.GetDanceModeIns().Clear();
+        m_scope.Dispose();
+        m_sandbox.Dispose();
+        m_engine.Dispose();
+    }
+
+    private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
+
+    private void Frame(int frames = 1) => m_engine.Step(frames);
+
+    /// <summary>A dancer on the stage with its start place, team and the values of the duel.</summary>
+    private static ISceneRole Dancer(long userId, string name, int startPlace, int team = 0)
+    {
+        ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
+        role.SetUserId(userId);
+        role.GetNetProperty().SetString("Name", name);
+        role.GetNetProperty().SetInt("TeamId", team);
+        role.GetNetProperty().SetInt("PosPoint", startPlace);
+        role.GetUserProperty().Add(CGameMain.OrgPosPointKey, startPlace);
+        if (userId != Own) role.SubmitToScene();
+        return role;
+    }
+
+    /// <summary>The stage page's HUD in the play mode, started and told the dance began; its mode panel.</summary>
+    private Transform Panel(ENUM_PLAY_MODE playMode, string panel)
+    {
+        CDanceModeManager.PlayMode = playMode;
+        var hud = DanceHudTests.Hud();
+        Frame();
+        hud.OnInit();
+        Frame();
+        return hud.transform.Find(CGameDancing.PanelChild + "/" + panel)!;
+    }
+
+    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+
+    private static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
+
+    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
+
+    // ---- heart ----
+
+    [Theory]
+    [InlineData(-1, "round0")]
+    [InlineData(0, "round1")]
+    [InlineData(3, "round4")]
+    public void The_round_mark_reads_round_and_the_number_of_the_section_the_dance_is_in(int section, string mark)
+    {
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_HEART, "DanceModeHeart");
+        Mode.m_SectionIndex = section;
+        Frame();
+        Assert.Equal(mark, Sprite(panel, uiDanceModeHeart.RoundPath));
+    }
+
+    [Fact]
+    public void A_spectator_sees_no_round_mark()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("IsLooker", 1);
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_HEART, "DanceModeHeart");
+        Assert.False(Shown(panel, uiDanceModeHeart.RoundPath));
+    }
+
+    [Fact]
+    public void The_team_bars_show_their_teams_points_as_they_rise_with_one_sound_each_rise()
+    {
+        Dancer(Own, "Ann", 0, team: 1);
+        Dancer(Bea, "Bea", 1, team: 2);
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_HELPPLAYER, "DanceModeHeart");
+        Assert.Equal(1, panel.Find(uiDanceModeHeart.RedPath)!.GetComponent<GameStageHeart>()!.TeamId);
+        Assert.Equal(2, panel.Find(uiDanceModeHeart.BluePath)!.GetComponent<GameStageHeart>()!.TeamId);
+        var hud = panel.parent!.parent!.GetComponent<CGameDancing>()!;
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, winCount = 2 });
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Bea, winCount = 0 });
+
+        hud.OnSectionResult();
+        hud.OnSectionResult();
+
+        Assert.Equal("2", Text(panel, uiDanceModeHeart.RedPath + "/winpt"));
+        Assert.Equal("0", Text(panel, uiDanceModeHeart.BluePath + "/winpt"));
+        Assert.Single(m_scope.Audio.OneShots, "winPt".Equals);
+    }
+
+    // ---- score ----
+
+    private static void ThreeScoreDancers()
+    {
+        Dancer(Own, "Ann", 0);
+        Dancer(Bea, "Bea", 1);
+        Dancer(Cid, "Cid", 2);
+    }
+
+    [Fact]
+    public void Dancers_started_on_0_1_2_fill_rows_0_to_2_by_the_places_2_0_1_and_row_3_hides()
+    {
+        ThreeScoreDancers();
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
+
+        Assert.True(Shown(panel, uiDanceModeScore.RootPath));
+        Assert.Equal(new[] { "Cid", "Ann", "Bea" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/name")));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal("0", Text(panel, uiDanceModeScore.RowPath(i) + "/score")));
+        Assert.False(Shown(panel, uiDanceModeScore.RowPath(3)));
+        Assert.True(Shown(panel, uiDanceModeScore.RowPath(1) + "/self"));
+        Assert.False(Shown(panel, uiDanceModeScore.RowPath(0) + "/self"));
+    }
+
+    [Fact]
+    public void A_key_result_refreshes_every_rows_place_and_score()
+    {
+        ThreeScoreDancers();
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
+        int fake = ClassicalKeyLogic.FakeSectionID;
+        foreach (var (id, score) in new[] { (Own, 300), (Bea, 900), (Cid, 600) })
+        {
+            Mode.OnServer_ServerRoleBeatKeyResult(id, score, fake);
+            Mode.SetData_Active(id, 3);
+        }
+        Frame();
+
+        Assert.Equal(new[] { "600", "300", "900" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/score")));
+        Assert.Equal(new[] { "Num2", "Num3", "Num1" }, Enumerable.Range(0, 3).Select(i => Sprite(panel, uiDanceModeScore.RowPath(i) + "/rank")));
+        Assert.Equal(new[] { false, false, true }, Enumerable.Range(0, 3).Select(i => Shown(panel, uiDanceModeScore.RowPath(i) + "/first")));
+        Assert.False(ClassicalKeyLogic.GetInstance().IsNeedRefreshScore);
+    }
+
+    [Fact]
+    public void A_play_result_refreshes_only_the_row_of_its_dancer()
+    {
+        ThreeScoreDancers();
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
+        foreach (long id in new[] { Own, Bea, Cid }) Mode.SetData_Active(id, 4);
+        Frame();
+        Mode.GetData_Active(Cid)!._playResult = enumJudgeResult.KEY_COOL;
+
+        Mode.SetData_Active(Bea, 5, enumJudgeResult.KEY_PERFECT);
+        Frame();
+
+        string bea = uiDanceModeScore.RowPath(2), cid = uiDanceModeScore.RowPath(0);
+        Assert.True(Shown(panel, bea + "/judge"));
+        Assert.Equal("perfect", Sprite(panel, bea + "/judge"));
+        Assert.Equal("x5", Text(panel, bea + "/judgeCombo"));
+        Assert.False(Shown(panel, cid + "/judge"));
+    }
+
+    [Theory]
+    [InlineData(enumJudgeResult.KEY_PERFECT, "perfect")]
+    [InlineData(enumJudgeResult.KEY_COOL, "cool")]
+    [InlineData(enumJudgeResult.KEY_HIT, "nice")]
+    [InlineData(enumJudgeResult.KEY_MISS, "miss")]
+    [InlineData(enumJudgeResult.KEY_MAX, null)]
+    [InlineData(enumJudgeResult.KEY_INIT, null)]
+    public void A_rows_judgement_shows_the_word_of_its_result(enumJudgeResult result, string? sprite) =>
+        Assert.Equal(sprite, GameStageRoleScore.JudgeSprite(result));
+
+    [Fact]
+    public void A_row_whose_dancer_left_hides()
+    {
+        ThreeScoreDancers();
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
+        panel.Find(uiDanceModeScore.RowPath(0))!.GetComponent<GameStageRoleScore>()!.SetData(Dot, false, false);
+        Assert.False(Shown(panel, uiDanceModeScore.RowPath(0)));
+    }
+
+    // ---- the normal panel's slot views ----
+
+    [Fact]
+    public void The_four_slot_view_shows_each_start_places_dancer_and_hides_an_empty_slot()
+    {
+        Dancer(Own, "Ann", 0);
+        Dancer(Bea, "Bea", 2);
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
+        string slots = uiDanceModeNormal.Stage0Path + "/role";
+
+        Assert.Equal("Bea", Text(panel, slots + "0/name"));
+        Assert.Equal("Ann", Text(panel, slots + "1/name"));
+        Assert.False(Shown(panel, slots + "2"));
+        Assert.False(Shown(panel, slots + "3"));
+    }
+
+    [Fact]
+    public void A_challenger_who_loses_the_duel_gets_the_left_loser_mark_and_leaves_the_view()
+    {
+        Dancer(Own, "Ann", 1001).GetUserProperty().Add(CDanceMode_Normal.IsMasterKey, 1);
+        var challenger = Dancer(Bea, "Bea", 1000);
+        challenger.GetUserProperty().Add(CDanceMode_Normal.IsChallengerKey, 1);
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
+        var duel = panel.Find(uiDanceModeNormal.Stage1Path)!;
+        duel.GetComponent<GameStage1>()!.OnInit();
+        Assert.Equal("Bea", Text(duel, GameStage1.ChallengerPath + "/name"));
+        Assert.Equal("Ann", Text(duel, GameStage1.ChampionPath + "/name"));
+
+        challenger.GetNetProperty().SetInt("PosPoint", 0);
+        challenger.GetUserProperty().Add(CGameMain.OldPosPointKey, 1000);
+        duel.GetComponent<GameStage1>()!.OnSectionResult();
+
+        Assert.True(Shown(duel, GameStage1.LoserLeftPath));
+        Assert.False(Shown(duel, GameStage1.LoserRightPath));
+        Assert.False(Shown(duel, GameStage1.ChallengerPath));
+        Assert.True(Shown(duel, GameStage1.ChampionPath));
+    }
+
+    [Fact]
+    public void The_section_ranking_lists_the_totals_best_first_and_hides_the_rows_left_over()
+    {
+        Dancer(Own, "Ann", 0);
+        Dancer(Bea, "Bea", 1);
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, userName = "Ann", score = 400 });
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Bea, userName = "Bea", score = 800 });
+        var ranking = panel.Find(uiDanceModeNormal.RankingPath)!;
+
+        ranking.GetComponent<GameStageSectionResult>()!.OnVisible();
+
+        Assert.Equal(new[] { "Bea", "Ann" }, new[] { 0, 1 }.Select(i => Text(ranking, $"row{i}/name")));
+        Assert.Equal("800", Text(ranking, "row0/score"));
+        Assert.Equal(GameStageSectionResult.RowX, ranking.Find("row1")!.localPosition.X);
+        Assert.False(Shown(ranking, "row2"));
+    }
+
+    // ---- the single-player stage's panel beside the mode panels ----
+
+    private static bool[] PvePanels(Transform modePanel) =>
+        uiDanceModeNormal.PvePaths.Select(p => modePanel.parent!.Find(p)!.gameObject.activeSelf).ToArray();
+
+    [Theory]
+    [InlineData(false, PVE_MODE.PVE_MODE_PERSONAL, new[] { false, true, true, false })]
+    [InlineData(true, PVE_MODE.PVE_MODE_PERSONAL, new[] { true, true, true, false })]
+    [InlineData(false, PVE_MODE.PVE_MODE_GUILD, new[] { false, false, true, false })]
+    public void The_score_panel_shows_the_single_player_panel_only_in_a_stage_and_its_left_part_only_in_a_personal_one(bool pve, PVE_MODE kind, bool[] shown)
+    {
+        CPveManager.CurMode = kind;
+        if (pve) CPveManager.GetInstance().StartPveMode();
+        ThreeScoreDancers();
+        var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
+        CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
+        Assert.Equal(shown, PvePanels(panel));
+    }
+
+    [Fact]
+    public void A_decided_duel_in_a_stage_hides_the_left_part_the_pause_button_and_the_pause_window()
+    {
+        CPveManager.GetInstance().StartPveMode();
+        var hud = DanceHudTests.Hud();
+        Frame();
+        hud.OnInit();
+        var panel = hud.transform.Find(CGameDancing.PanelChild + "/DanceModeNormal")!;
+        for (int i = 0; i < 3; i++) Mode.ServerCallTriggerNextSection();
+
+        hud.OnSectionResult();
+
+        Assert.Equal(new[] { true, false, false, false }, PvePanels(panel));
+    }
+
+    // ---- the combo effect ----
+
+    [Fact]
+    public void A_combo_rising_past_a_hundred_and_falling_to_zero_plays_each_step_sound_once_and_switches_the_effects()
+    {
+        var hud = DanceHudTests.Hud();
+        Frame();
+        var effect = hud.transform.Find("Panel/shared/uiRootMin/anchorLeft/comboEffect")!;
+        while (IHelp.GetBeatKeyManager()!.GetCombo() < 120) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
+        Frame(2);
+        Assert.True(Shown(effect, "step2"));
+        Assert.True(Shown(effect, "step3"));
+
+        CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_MISS);
+        Frame(2);
+
+        Assert.Equal(new[] { "combo_up", "combo_down" }, m_scope.Audio.OneShots.Where(s => s.StartsWith("combo_", StringComparison.Ordinal)));
+        Assert.False(Shown(effect, "step2"));
+        Assert.False(Shown(effect, "step3"));
+    }
+}
