@@ -353,9 +353,12 @@ public sealed class DanceHudTests : IDisposable
     }
 
     [Fact]
-    public void In_qualifying_the_bar_blocks_the_props()
+    public void In_qualifying_the_bar_blocks_the_props_and_locks_the_worn_ones()
     {
         CQualifyingManager.GetInstance().InQualifyingGame = true;
+        WearProp(10001, 2, 601);
+        WearProp(10002, 2, 602);
+        WearProp(10004, 2, 603);
         var bar = PropBar();
         Frame();
         Assert.False(CPropEquipManager.GetInstance().GetCanUseProp());
