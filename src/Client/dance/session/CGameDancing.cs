@@ -55,7 +55,7 @@ public sealed class CGameDancing : Behaviour
     public const string ComboRootPath = Shared + "anchorLeft/combo";
     public const string ComboRatePath = ComboRootPath + "/WndComboRate";
     public const string ShowTimePath = "UIshowtime";
-    private const string TopRight = Shared + "anchorTopRight/root/";
+    public const string TopRight = Shared + "anchorTopRight/root/";
     public const string ReturnPath = TopRight + "btn_Return";
     public const string TextButtonPath = TopRight + "btn_text";
     public const string CameraFreePath = TopRight + "btn_Camera/root/root_LabelItem_002";

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
@@ -29,7 +30,7 @@ public sealed class DanceHudTests : IDisposable
         CMsgBoxControl.ResetInstance();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         m_rig.Link();
-        m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby, 106);
+        m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby, 106, (int)CustomClient.CustomClient_CUSTOMMSG_USE_ITEM);
         foreach (string name in new[] { uiPropEquipInDance.RoomUseMedKey, uiDanceScorePlayerScore.IsCrossKey })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         EnterStage();
@@ -365,5 +366,101 @@ public sealed class DanceHudTests : IDisposable
         Assert.All(uiPropEquipInDance.SlotPaths, p => Assert.True(bar.transform.Find(p + "/lock")!.gameObject.activeSelf));
         bar.gameObject.SetActive(false);
         Assert.True(CPropEquipManager.GetInstance().GetCanUseProp());
+    }
+
+    private static Transform Slot(uiPropEquipInDance bar, int i) => bar.transform.Find(uiPropEquipInDance.SlotPaths[i])!;
+
+    private static bool SlotShows(uiPropEquipInDance bar, int i, string child) => Slot(bar, i).Find(child)!.gameObject.activeSelf;
+
+    [Fact]
+    public void The_slots_show_the_worn_props_and_count_the_uses_spent_with_a_flash_but_never_for_the_experience_card()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainPerfCount", 3);
+        WearProp(10002, 5, 602);
+        WearProp(10004, 2, 603);
+        var bar = PropBar();
+        Frame();
+
+        Assert.False(SlotShows(bar, 0, "ICON"));
+        Assert.False(SlotShows(bar, 0, "count"));
+        Assert.True(SlotShows(bar, 1, "ICON"));
+        Assert.Equal("0", Slot(bar, 1).Find("count")!.GetComponent<UILabel>()!.text);
+        Assert.True(SlotShows(bar, 2, "ICON"));
+        Assert.False(SlotShows(bar, 2, "count"));
+        Assert.False(SlotShows(bar, 2, "BG"));
+
+        var upgrades = Enumerable.Range(0, 4).Select(_ => IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL)).ToList();
+        // The server's answer to the uses changes the prop's values, which raises the change flag.
+        CPropEquipManager.GetInstance().IsChanged = true;
+        Frame();
+        Assert.Equal(new[] { enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_COOL }, upgrades);
+        Assert.Equal("3", Slot(bar, 1).Find("count")!.GetComponent<UILabel>()!.text);
+        Assert.True(SlotShows(bar, 1, "fx"));
+        Assert.False(CPropEquipManager.GetInstance().IsChanged);
+        var uses = m_recorder.Drain(TimeSpan.FromMilliseconds(300)).Where(u => (int)u[0] == 930).ToList();
+        Assert.Equal(3, uses.Count);
+        Assert.All(uses, u => Assert.Equal(new List<object> { 930, 0, 602, 1, 0, 0 }, u));
+    }
+
+    [Fact]
+    public void A_slot_without_a_bar_cell_is_hidden()
+    {
+        var bar = PropBar();
+        Frame();
+        var slot = Slot(bar, 0).GetComponent<uiEquipItemInDance>()!;
+        slot.Init(7);
+        Assert.False(slot.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_spectator_sees_the_owned_count_of_each_gift_as_it_changes()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, 1);
+        var package = CPropManager.GetInstance();
+        void Own(int gift, int serverId, int amount)
+        {
+            var values = new CDataProperty();
+            values.Add("Amount", amount);
+            package.AddPropItem(CPropItem.Create(gift, serverId, 0, ItemQuality.USUAL, values, PackageItemType.Props, 1));
+        }
+        Own(30001, 701, 3);
+        Own(30003, 703, 12);
+        var bar = PropBar();
+        Frame();
+        string Count(int gift) => bar.transform.Find($"{uiPropEquipInDance.GiftRootPath}/gift{gift}/num")!.GetComponent<UILabel>()!.text;
+        Assert.Equal(new[] { "3", "0", "12", "0" }, Enumerable.Range(1, 4).Select(Count));
+
+        package.GetNetProperty(701)!.Add("Amount", 2);
+        Own(30004, 704, 1);
+        Frame();
+        Assert.Equal(new[] { "2", "0", "12", "1" }, Enumerable.Range(1, 4).Select(Count));
+    }
+
+    private static void Click(CGameDancing hud, string button) => hud.transform.Find(button)!.gameObject.SendMessage("OnClick");
+
+    private static bool Shown(CGameDancing hud, string path) => hud.transform.Find(path)!.gameObject.activeSelf;
+
+    [Fact]
+    public void The_hide_scene_and_camera_buttons_toggle_their_captions_and_the_scripted_camera()
+    {
+        Timeline.LoadFromXml(Chart(OneSequence(CAnimSystem.SeqCamera, "")));
+        var hud = Hud();
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.SceneHidePath) && Shown(hud, CGameDancing.CameraStandPath));
+
+        Click(hud, CGameDancing.TopRight + "btn_HideScene");
+        Click(hud, CGameDancing.TopRight + "btn_Camera");
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.SceneShowPath));
+        Assert.False(Shown(hud, CGameDancing.SceneHidePath));
+        Assert.True(Shown(hud, CGameDancing.CameraFreePath));
+        Assert.False(Timeline.GetSequence(CAnimSystem.SeqCamera)!.IsEnable());
+
+        Click(hud, CGameDancing.TopRight + "btn_HideScene");
+        Click(hud, CGameDancing.TopRight + "btn_Camera");
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.SceneHidePath));
+        Assert.True(Shown(hud, CGameDancing.CameraStandPath));
+        Assert.True(Timeline.GetSequence(CAnimSystem.SeqCamera)!.IsEnable());
     }
 }
