@@ -42,7 +42,7 @@ public sealed class DanceHudTests : IDisposable
     public void Dispose()
     {
         CMsgBoxControl.ResetInstance();
-        CSystemBroadCast.GetInstance().IsPlaying = false;
+        ClearBroadcast();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         CRoot.GetInstance().GetSceneService()!.ClearAll();
         m_scope.Dispose();
@@ -176,13 +176,23 @@ public sealed class DanceHudTests : IDisposable
         Assert.Single(m_recorder.Drain(TimeSpan.FromMilliseconds(300)));
     }
 
-    [Fact]
-    public void A_broadcast_lifts_the_bars_from_0_to_34_in_four_tenths_of_a_second()
+    private static void ClearBroadcast()
     {
-        CSystemBroadCast.GetInstance().IsPlaying = true;
+        var broadcast = CSystemBroadCast.GetInstance();
+        broadcast.Clear();
+        broadcast.PlayFlag = false;
+        if (CSystemBroadCast.FindUISystemBroadCast() is { } window) EngineObject.DestroyImmediate(window);
+    }
+
+    [Fact]
+    public void A_broadcast_scrolls_along_the_bottom_and_lifts_the_bars_from_0_to_34_in_four_tenths_of_a_second_until_it_has_run()
+    {
         var hud = Hud();
+        // The broadcast's end finds the HUD by its name under the UI camera.
+        hud.name = CGameDancing.ObjectName;
+        hud.transform.SetParent(IHelp.GetUICamera()!.transform, false);
         Frame();
-        hud.OnInit();
+        CSystemBroadCast.GetInstance().Push("Mia won the cup", 1);
         var score = hud.transform.Find(CGameDancing.ScoreRootPath)!;
         var ys = new List<float>();
         for (int i = 0; i < 5; i++)
@@ -193,9 +203,38 @@ public sealed class DanceHudTests : IDisposable
         Assert.Equal(new[] { 8.5f, 17f, 25.5f, 34f, 34f }, ys.Select(y => MathF.Round(y, 1)));
         Assert.False(CGameDancing.LiftState.moving);
 
-        hud.OnSystemBroadCastEnd();
+        var window = CSystemBroadCast.FindUISystemBroadCast()!;
+        var marquee = window.GetComponent<uiSysBroadcast>()!;
+        Assert.True(CSystemBroadCast.GetInstance().IsPlaying);
+        CSystemBroadCast.GetBroadCastPos(out var left, out _);
+        Assert.Equal(left.Y, window.transform.localPosition.Y);
+        Assert.True(window.transform.Find("Panel/root/bgBottom")!.gameObject.activeSelf);
+        float x = marquee.LineX;
+        m_rig.Engine.Step(1, 0.5f);
+        Assert.Equal(x - 40f, marquee.LineX, 3);
+
+        // Once the line has scrolled through, the window closes and the bars come down.
+        m_rig.Engine.Step((int)(marquee.ScrollTime / 0.1f) + 1, 0.1f);
+        Assert.False(CSystemBroadCast.GetInstance().IsPlaying);
         m_rig.Engine.Step(5, 0.1f);
         Assert.Equal(0f, score.localPosition.Y);
+    }
+
+    [Fact]
+    public void A_broadcast_running_when_the_dance_starts_moves_down_to_the_dance_strip_and_lifts_the_bars()
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        CSystemBroadCast.GetInstance().Push("Mia won the cup", 1);
+        CSystemBroadCast.GetBroadCastPos(out var left, out var right);
+        Assert.True(CSystemBroadCast.GetInstance().Invok(left, right, false, null));
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
+        var hud = Hud();
+        Frame();
+        hud.OnInit();
+        var window = CSystemBroadCast.FindUISystemBroadCast()!;
+        float y = MathF.Min(CAppOSHelp.GetRealScaleX(), CAppOSHelp.GetRealScaleY()) * 15f - Screen.height * 0.5f;
+        Assert.Equal(y, window.transform.localPosition.Y, 3);
+        Assert.True(CGameDancing.LiftState.moving && CGameDancing.LiftState.up);
     }
 
     // ---- the normal mode's panel ----
