@@ -4,14 +4,16 @@ using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 
 namespace Orvane.SceneHost;
 
 /// <summary>
 /// For the dance screens' window test: enters the stage level with three dancers and shows, one
-/// after the other, the in-dance HUD from the stage page with a running score and combo and the prop bar with a face cooling down
-/// ("dance_hud.png"), the result screen of the normal mode with its slots revealed
+/// after the other, the in-dance HUD from the stage page with a running score and combo, a broadcast
+/// scrolling along the bottom under the lifted bars, and the prop bar with a face cooling down and
+/// the worn props' slots counting two uses spent ("dance_hud.png"), the result screen of the normal mode with its slots revealed
 /// ("dance_result.png") and the card window with the player's turned card ("dance_card.png"),
 /// each caught in the persistent data folder; then it quits.
 /// </summary>
@@ -49,8 +51,17 @@ public sealed class DanceResultSample : Behaviour
         if (m_frame <= 60 && m_frame % 2 == 0) CBeatKeyManager.PushJudgeResult(m_frame % 10 == 0 ? enumJudgeResult.KEY_COOL : enumJudgeResult.KEY_PERFECT);
         switch (m_frame)
         {
+            case 30:
+                CSystemBroadCast.GetInstance().Push("Mia won the cup", 1);
+                break;
             case 40:
                 m_bar?.GetComponent<uiPropEquipInDance>()?.OnClkFace(1);
+                break;
+            case 50:
+                // Two COOLs raised by the worn perfect prop; the server's answer would raise the change flag.
+                IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL);
+                IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL);
+                CPropEquipManager.GetInstance().IsChanged = true;
                 break;
             case 70:
                 ScreenCapture.CaptureScreenshot("dance_hud.png");
@@ -103,6 +114,7 @@ public sealed class DanceResultSample : Behaviour
             mode.OnServer_SectionJudgeResult(id, 0, 40, 6, 2, 1);
         }
         mode.SortRoleResult();
+        WearProps();
         var revenue = root.GetDanceManager()!.GetBeatkeyManager().RevenueDetail;
         (revenue.ExpBase, revenue.ExpAdd, revenue.ExpDoubleFlag, revenue.GoldBase, revenue.GoldAdd, revenue.GoldVipFlag) = (120, 30, 1, 500, 80, 1);
         var page = (GameObject)IResourceManager.GetInstance().CreateResource(StagePage)!;
@@ -115,6 +127,21 @@ public sealed class DanceResultSample : Behaviour
             if (m_hud is not null) bar.SendMessage("OnInit", m_hud.transform);
             m_bar = bar;
         }
+    }
+
+    /// <summary>The player wears five perfect props, three of them usable in this dance, and two experience cards.</summary>
+    private static void WearProps()
+    {
+        if (CPropDictionary.FindIndex("RemainPerfCount") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "RemainPerfCount");
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainPerfCount", 3);
+        foreach (var (configId, serverId, amount) in new[] { (10002, 601, 5), (10004, 602, 2) })
+        {
+            var values = new CDataProperty();
+            values.Add("Amount", amount);
+            values.Add("EquipState", 1);
+            CPropManager.GetInstance().AddPropItem(CPropItem.Create(configId, serverId, 0, ItemQuality.USUAL, values, PackageItemType.Props, 1));
+        }
+        CPropEquipManager.GetInstance().FreshEnableUsedItemCount();
     }
 
     private static void ShowCards()

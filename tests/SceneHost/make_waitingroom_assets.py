@@ -208,8 +208,9 @@ def props_equip_bar():
     (its full list comes in from the left, 650 units) into three rows that equip or take off."""
     bar = "list"
 
-    def icon(name, pos, size, depth):
-        return f'<Object name="{name}" position="{pos}" scale="{size},{size},1" active="false">\n  <UITexture depth="{depth}" />\n</Object>'
+    def icon(name, pos, size, depth, active=False):
+        act = "" if active else ' active="false"'
+        return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>\n  <UITexture depth="{depth}" />\n</Object>'
 
     def ban(name, pos, depth):
         return sprite(name, pos, "16,16,1", "#E04040FF", depth, active=False)
@@ -218,7 +219,7 @@ def props_equip_bar():
         me = name.lower()
         body = "\n".join([
             sprite("bg", "0,0,0", "330,76,1", "#2E2A66F0", 31, sliced=True),
-            icon("propsIcon", "-125,0,-1", 70, 33),
+            icon("propsIcon", "-125,0,-1", 70, 33, active=True),
             label("Label _Name", "10,20,-1", 16, "", 34),
             label("Label _Desc_1", "10,0,-1", 12, "", 34),
             label("Label _Desc_2", "10,-18,-1", 12, "", 34, "#C8C8E0FF"),

@@ -393,9 +393,20 @@ public sealed class DanceHudTests : IDisposable
     }
 
     [Fact]
+    public void At_home_a_room_barring_props_shows_no_ban_marks()
+    {
+        CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().SetInt(uiPropEquipInDance.RoomUseMedKey, 1);
+        Assert.True(uiPropEquipInDance.ShowsBanMarks());
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
+        Assert.False(uiPropEquipInDance.ShowsBanMarks());
+    }
+
+    [Fact]
     public void In_qualifying_the_bar_blocks_the_props_and_locks_the_worn_ones()
     {
         CQualifyingManager.GetInstance().InQualifyingGame = true;
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainPerfCount", 3);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainHitCount", 3);
         WearProp(10001, 2, 601);
         WearProp(10002, 2, 602);
         WearProp(10004, 2, 603);
@@ -403,6 +414,8 @@ public sealed class DanceHudTests : IDisposable
         Frame();
         Assert.False(CPropEquipManager.GetInstance().GetCanUseProp());
         Assert.All(uiPropEquipInDance.SlotPaths, p => Assert.True(bar.transform.Find(p + "/lock")!.gameObject.activeSelf));
+        Assert.Equal(enumJudgeResult.KEY_COOL, IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL));
+        Assert.Equal(enumJudgeResult.KEY_MISS, IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_MISS));
         bar.gameObject.SetActive(false);
         Assert.True(CPropEquipManager.GetInstance().GetCanUseProp());
     }
