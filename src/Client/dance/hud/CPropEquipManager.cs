@@ -52,7 +52,7 @@ public sealed class CPropEquipManager
         string path = CLocalizationManager.GetLocalizePath(TablePath);
         if (ITextBase.ReadBuiltInText(path) is not { } text)
         {
-            CLogHelp.GetInstance().Log(LoadError);
+            CLogHelp.GetInstance().LogError((object)LoadError);
             return;
         }
         m_equipPropList.Clear();
