@@ -25,6 +25,8 @@ public sealed class uiPropEquipInDance : Behaviour
     public const string ClickSound = "Midi/ButtonClick";
     public const string RoomUseMedKey = "RoomUseMed";
     public static readonly int[] GiftIds = { 30001, 30002, 30003, 30004 };
+    public const float BurstFaceRootX = -95f;
+    public static readonly Vector2[] BurstFaceGrid = { new(1, 50), new(55, 50), new(1, 0), new(55, 0) };
 
     private const string LeftRoot = "Panel/uiRootMin/anchorLB/root";
     private const string RightRoot = "Panel/uiRootMin/anchorRB/root";
@@ -62,7 +64,11 @@ public sealed class uiPropEquipInDance : Behaviour
         m_giftRoot = transform.Find(GiftRootPath)?.gameObject;
         for (int i = 0; i < m_giftLabels.Length; i++) m_giftLabels[i] = transform.Find($"{GiftRootPath}/gift{i + 1}/num")?.GetComponent<UILabel>();
         if (m_faceRoot is not null)
+        {
             for (int i = 0; i < m_faceList.Length; i++) m_faceList[i] = m_faceRoot.transform.Find($"face{i}/item")?.GetComponent<UISprite>();
+            if (CDanceModeManager.LocalKeyMode == ENUM_KEY_MODE.KEY_MODE_PAOPAO && CDanceModeManager.LocalPlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST)
+                PlaceFacesInGrid(m_faceRoot.transform);
+        }
         m_midi = IResourceManager.GetInstance().GetAudioClip(ClickSound);
         bool looker = DanceRoles.MainRoleInt(NetPropKey.IsLooker) == 1;
         m_giftRoot?.SetActive(looker);
@@ -70,6 +76,14 @@ public sealed class uiPropEquipInDance : Behaviour
         m_faceRoot?.SetActive(!looker);
         isPageInit = true;
         OnEnable();
+    }
+
+    /// <summary>The burst panel takes the corner's width: the faces stand two by two.</summary>
+    private void PlaceFacesInGrid(Transform faceRoot)
+    {
+        faceRoot.localPosition = faceRoot.localPosition with { X = BurstFaceRootX };
+        for (int i = 0; i < m_faceList.Length; i++)
+            if (m_faceList[i]?.transform.parent is { } cell) cell.localPosition = cell.localPosition with { X = BurstFaceGrid[i].X, Y = BurstFaceGrid[i].Y };
     }
 
     protected override void OnEnable()

@@ -515,4 +515,22 @@ public sealed class DanceHudTests : IDisposable
         Assert.True(Shown(hud, CGameDancing.CameraStandPath));
         Assert.True(Timeline.GetSequence(CAnimSystem.SeqCamera)!.IsEnable());
     }
+
+    [Fact]
+    public void In_the_bubble_burst_dance_the_faces_stand_two_by_two()
+    {
+        CDanceModeManager.LocalKeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+        CDanceModeManager.LocalPlayMode = ENUM_PLAY_MODE.PLAY_MODE_BURST;
+        try
+        {
+            var bar = PropBar();
+            var faces = bar.transform.Find(uiPropEquipInDance.FaceRootPath)!;
+            Assert.Equal(uiPropEquipInDance.BurstFaceRootX, faces.localPosition.X);
+            Assert.Equal(uiPropEquipInDance.BurstFaceGrid, Enumerable.Range(0, 4).Select(i => faces.Find($"face{i}")!.localPosition).Select(p => new System.Numerics.Vector2(p.X, p.Y)));
+        }
+        finally
+        {
+            CDanceModeManager.LocalPlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+        }
+    }
 }
