@@ -533,4 +533,17 @@ public sealed class DanceHudTests : IDisposable
             CDanceModeManager.LocalPlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         }
     }
+
+    [Fact]
+    public void A_spectators_text_button_hides_and_shows_the_barrage()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, 1);
+        var hud = Hud();
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.BarragePath));
+        Click(hud, CGameDancing.TextButtonPath);
+        Assert.False(Shown(hud, CGameDancing.BarragePath));
+        Click(hud, CGameDancing.TextButtonPath);
+        Assert.True(Shown(hud, CGameDancing.BarragePath));
+    }
 }
