@@ -12,10 +12,11 @@ namespace Orvane.SceneHost;
 /// <summary>
 /// For the dance screens' window test: enters the stage level with four dancers in two teams and
 /// shows, one after the other, the in-dance HUD from the stage page with a running score and combo,
-/// the play mode's panel and the prop bar with a face cooling down ("dance_hud.png"), the play
-/// mode's result screen with its slots revealed ("dance_result.png") and the card window with the
-/// player's turned card ("dance_card.png"), each caught in the persistent data folder; then it
-/// quits. Outside the normal mode the captures carry the mode's word ("dance_heart_hud.png").
+/// a broadcast scrolling along the bottom under the lifted bars, the play mode's panel and the prop
+/// bar with a face cooling down and the worn props' slots counting two uses spent ("dance_hud.png"),
+/// the play mode's result screen with its slots revealed ("dance_result.png") and the card window
+/// with the player's turned card ("dance_card.png"), each caught in the persistent data folder; then
+/// it quits. Outside the normal mode the captures carry the mode's word ("dance_heart_hud.png").
 /// </summary>
 [RegisteredClass]
 public sealed class DanceResultSample : Behaviour
@@ -60,12 +61,17 @@ public sealed class DanceResultSample : Behaviour
         {
             case 30:
                 m_hud?.SendMessage("OnSectionResult");
+                CSystemBroadCast.GetInstance().Push("Mia won the cup", 1);
                 break;
             case 40:
                 m_bar?.GetComponent<uiPropEquipInDance>()?.OnClkFace(1);
                 break;
             case 50:
                 CDanceModeManager.GetDanceModeIns().SetData_Active(901, 12, enumJudgeResult.KEY_PERFECT);
+                // Two COOLs raised by the worn perfect prop; the server's answer would raise the change flag.
+                IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL);
+                IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL);
+                CPropEquipManager.GetInstance().IsChanged = true;
                 break;
             case 70:
                 ScreenCapture.CaptureScreenshot(Shot("hud"));
@@ -146,6 +152,7 @@ public sealed class DanceResultSample : Behaviour
             mode.OnServer_SectionJudgeResult(id, 0, 40, 6, 2, 1);
         }
         mode.SortRoleResult();
+        WearProps();
         var revenue = root.GetDanceManager()!.GetBeatkeyManager().RevenueDetail;
         (revenue.ExpBase, revenue.ExpAdd, revenue.ExpDoubleFlag, revenue.GoldBase, revenue.GoldAdd, revenue.GoldVipFlag) = (120, 30, 1, 500, 80, 1);
         var page = (GameObject)IResourceManager.GetInstance().CreateResource(StagePage)!;
@@ -158,6 +165,21 @@ public sealed class DanceResultSample : Behaviour
             if (m_hud is not null) bar.SendMessage("OnInit", m_hud.transform);
             m_bar = bar;
         }
+    }
+
+    /// <summary>The player wears five perfect props, three of them usable in this dance, and two experience cards.</summary>
+    private static void WearProps()
+    {
+        if (CPropDictionary.FindIndex("RemainPerfCount") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "RemainPerfCount");
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainPerfCount", 3);
+        foreach (var (configId, serverId, amount) in new[] { (10002, 601, 5), (10004, 602, 2) })
+        {
+            var values = new CDataProperty();
+            values.Add("Amount", amount);
+            values.Add("EquipState", 1);
+            CPropManager.GetInstance().AddPropItem(CPropItem.Create(configId, serverId, 0, ItemQuality.USUAL, values, PackageItemType.Props, 1));
+        }
+        CPropEquipManager.GetInstance().FreshEnableUsedItemCount();
     }
 
     private void ShowCards()

@@ -17,13 +17,18 @@ namespace Orvane.SceneHost;
 /// three dances song 1 on stage 0 through the program's own level controllers. The sample only
 /// plays the room's side before the stage (its properties, then the countdown) and takes three
 /// captures in the persistent data folder: the countdown ("dance_countdown.png"), the loading
-/// screen ("dance_loading.png") and the key phase ("dance_keys.png"), after which it quits.
+/// screen ("dance_loading.png") and the key phase ("dance_keys.png"); then the song plays out
+/// and, once the server's end result has opened the result screen, that too is caught
+/// ("dance_result_online.png"), after which it quits.
 /// </summary>
 [RegisteredClass]
 public sealed class OnlineDanceSample : Behaviour
 {
     public const long PlayerId = 77;
     public const float KeysShotAt = 3.05f;
+
+    /// <summary>Frames after the result screen opens before it is caught, so its count-up has run.</summary>
+    public const int ResultShotFrames = 120;
 
     private TestGameServer? m_server;
     private LoginChain? m_chain;
@@ -113,6 +118,17 @@ public sealed class OnlineDanceSample : Behaviour
                 m_phase = 6;
                 break;
             case 6:
+                // The song plays out (silently without a sound device); the end result brings the result screen.
+                if (GameObject.Find(CDanceMode_Normal.ResultRootName) is not { } result || !result.activeInHierarchy) return;
+                m_waited = 0;
+                m_phase = 7;
+                break;
+            case 7:
+                if (++m_waited < ResultShotFrames) return;
+                ScreenCapture.CaptureScreenshot("dance_result_online.png");
+                m_phase = 8;
+                break;
+            case 8:
                 Application.Quit();
                 break;
         }

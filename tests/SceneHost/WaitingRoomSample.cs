@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore;
+using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
@@ -134,6 +135,7 @@ public sealed class WaitingRoomSample : Behaviour
             case "room": Room(); break;
             case "songs": Songs(); break;
             case "settings": Settings(); break;
+            case "props": Props(); break;
         }
     }
 
@@ -185,6 +187,40 @@ public sealed class WaitingRoomSample : Behaviour
             case 5:
                 if (!m_room!.RequestsOf(1093).Any()) return;
                 Console.WriteLine("[room] start sent 1093, answered by the countdown 1160");
+                m_pageStep++;
+                break;
+        }
+    }
+
+    /// <summary>The package brings the dance props; the prop list opens and the perfect prop is put on.</summary>
+    private void Props()
+    {
+        var list = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom)?.transform.Find("MainUI/PropsEquipBar")?.GetComponent<uiPropEquipList>();
+        switch (m_pageStep)
+        {
+            case 0:
+                m_server!.SendCustom(PackageScripts.PackageList(new[]
+                {
+                    PackageEntry.Of(10002, 501, 1, ("Amount", 150), ("EquipState", 2)),
+                    PackageEntry.Of(10004, 502, 1, ("Amount", 3), ("EquipState", 1)),
+                }));
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 1:
+                if (Waited < 10 || list is null) return;
+                list.OnToFull();
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 2:
+                if (Waited < 10) return;
+                list!.transform.Find(uiPropEquipList.CellPaths[1])?.GetComponent<uiPropEquipItem>()?.OnEquipOrNo();
+                m_pageStep++;
+                break;
+            case 3:
+                if (!CPropEquipManager.GetInstance().IsPropInEquiped(10002)) return;
+                Console.WriteLine("[props] the perfect prop is worn after the server's answer to 931");
                 m_pageStep++;
                 break;
         }

@@ -189,7 +189,28 @@ def card_faces():
             lambda x, y, r=r, g=g, b=b: (r, g, b, 255) if (x - 24) ** 2 + (y - 24) ** 2 < 400 else (0, 0, 0, 0))
 
 
+def prop_icons():
+    """The dance props' icons under "Texture/Props/": a star for the two judge props, a card for the experience one."""
+    out = os.path.join(ROOT, "Texture", "Props")
+    os.makedirs(out, exist_ok=True)
+    import math
+
+    def star(r, g, b):
+        def pixel(x, y):
+            dx, dy = x - 31.5, y - 31.5
+            angle = math.atan2(dy, dx)
+            edge = 14 + 14 * (0.5 + 0.5 * math.cos(5 * angle))
+            return (r, g, b, 255) if math.hypot(dx, dy) < edge else (0, 0, 0, 0)
+        return pixel
+
+    png(os.path.join(out, "10001.png"), 64, 64, star(90, 200, 255))
+    png(os.path.join(out, "10002.png"), 64, 64, star(255, 210, 60))
+    png(os.path.join(out, "10004.png"), 64, 64,
+        lambda x, y: (140, 230, 120, 255) if 10 <= x < 54 and 4 <= y < 60 else (0, 0, 0, 0))
+
+
 if __name__ == "__main__":
+    prop_icons()
     game_stage()
     dance_score()
     card_faces()

@@ -135,10 +135,11 @@ public sealed class DanceFlow : IDisposable
                 m_loaded = true;
                 MaybeAllReady();
                 break;
-            case 104:
+            // The English editions send the same reports as 115 and 118, with a trailing mark.
+            case 104 or 115:
                 SendKeyResults(At(units, 1), At(units, 2));
                 break;
-            case 102:
+            case 102 or 118:
                 SendSectionResult(units);
                 break;
             case 101:

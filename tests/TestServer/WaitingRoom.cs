@@ -4,7 +4,8 @@ namespace Orvane.TestServer;
 /// The game server's side of one waiting room: the owner's changes (1090) come back as the scene's
 /// property changes, ready (105), heart team (1094), watching (1095) and idle state (942) as the
 /// player's own, the busy-state change (2009) is answered with 1510, the score requests 1500 and
-/// 1501 with the room's scores, and the start (1093) begins the dance countdown (1160). Loading
+/// 1501 with the room's scores, the start (1093) begins the dance countdown (1160), and a dance
+/// prop put on or taken off (931) comes back as the item's "EquipState" (1 on, 2 off). Loading
 /// steps (1092), invitations (2270), kicks (1091), two-person actions (1080) and the end of a pose
 /// (1085) are recorded. Properties go by the <see cref="LoginChain.FullTable"/> the player logged in with.
 /// </summary>
@@ -12,6 +13,9 @@ public sealed class WaitingRoom
 {
     public const short CustomMessageId = 8;
     public const int CountDownSeconds = 5;
+
+    /// <summary>A dance prop put on (1) or taken off (2): [931, item server id, 1 or 2].</summary>
+    public const int EquipProp = 931;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -63,6 +67,7 @@ public sealed class WaitingRoom
             case 1500: ScoreList(Int(units, 2), Int(units, 3)); break;
             case 1501: m_server.SendCustom(1501, Int(units, 1), Int(units, 2), BestScore); break;
             case 1093: m_server.SendCustom(1160, CountDownSeconds); break;
+            case EquipProp when units is [_, int item, int op and (1 or 2)]: m_chain.ItemProperty(item, LoginChain.Named(("EquipState", op))); break;
         }
         return true;
     }

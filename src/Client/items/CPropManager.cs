@@ -112,7 +112,7 @@ public class CPropManager
     {
         var pool = CPropItemPool.GetInstance();
         if (!pool.UpdateProperty(serverId, properties)) return;
-        if (pool.GetItem(serverId)!.GetPropType() == enumPropType.enumPropType_Function) CPropEquipManager.GetInstance().IsEquipDataChanged = true;
+        if (pool.GetItem(serverId)!.GetPropType() == enumPropType.enumPropType_Function) CPropEquipManager.GetInstance().IsChanged = true;
     }
 
     /// <summary>Empties the groups and the buy-time cache; the pool and the egg list have their own clears.</summary>

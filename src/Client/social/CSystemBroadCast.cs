@@ -4,11 +4,15 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The scrolling system broadcast: texts with their sub types, in arrival order, and the strip's path on screen.</summary>
+/// <summary>
+/// The scrolling system broadcast: texts with their sub types, in arrival order, one at a time in
+/// the marquee window "wnd_ZZSysBroadcast" under the UI camera, between end points that depend on
+/// the level (along the bottom of the screen during a dance).
+/// </summary>
 public sealed class CSystemBroadCast
 {
-    /// <summary>The broadcast strip's object under the UI camera, when a level has one.</summary>
-    public const string StripName = "SystemBroadCast";
+    public const string WindowName = "wnd_ZZSysBroadcast";
+    public const string WindowTemplate = "Prefab/" + WindowName;
 
     private static CSystemBroadCast? s_instance;
     private readonly List<(string text, int subType)> m_lines = new();
@@ -20,18 +24,20 @@ public sealed class CSystemBroadCast
 
     public int rank { get; set; }
 
-    /// <summary>The line played last, none before the first.</summary>
-    public (string text, int subType)? Playing { get; private set; }
+    /// <summary>From the start of a broadcast until its window ends, is closed or destroyed.</summary>
+    public bool PlayFlag { get; set; }
 
-    /// <summary>The strip's path as last set: its left and right ends.</summary>
-    public (Vector3 left, Vector3 right)? StripPath { get; private set; }
+    /// <summary>The marquee window is on screen.</summary>
+    public bool IsPlaying => FindUISystemBroadCast() is { activeSelf: true };
 
-    /// <summary>A broadcast is running across the screen.</summary>
-    public bool IsPlaying { get; set; }
+    public static GameObject? FindUISystemBroadCast() => CMiscHelp.FindTransFromUICamera(WindowName)?.gameObject;
 
     public IReadOnlyList<(string text, int subType)> GetLines() => m_lines;
 
-    public void Push(string text, int subType) => m_lines.Add((text, subType));
+    public void Push(string text, int subType)
+    {
+        if (!string.IsNullOrEmpty(text)) m_lines.Add((text, subType));
+    }
 
     public void Clear() => m_lines.Clear();
 
@@ -52,26 +58,35 @@ public sealed class CSystemBroadCast
         right = new Vector3(x, y, z);
     }
 
-    /// <summary>Moves the strip's path; false when the level has no strip.</summary>
+    /// <summary>Re-ranges the running broadcast; false when none runs.</summary>
     public bool TryMove(Vector3 left, Vector3 right, Action? callback)
     {
-        if (CMiscHelp.FindTransFromUICamera(StripName) is null) return false;
-        StripPath = (left, right);
-        callback?.Invoke();
+        if (FindUISystemBroadCast() is not { activeSelf: true } window || window.GetComponent<uiSysBroadcast>() is not { } marquee) return false;
+        marquee.RecalPosRange(left, right, callback);
         return true;
     }
 
-    /// <summary>A broadcast waits to be shown.</summary>
-    public bool IfShowValid() => m_lines.Count > 0;
+    /// <summary>A broadcast waits and none runs.</summary>
+    public bool IfShowValid() => m_lines.Count > 0 && !PlayFlag;
 
-    /// <summary>Plays the next broadcast between the two ends; false when none waits.</summary>
+    /// <summary>Starts the next broadcast between the two ends; false when none waits or the window cannot be made.</summary>
     public bool Invok(Vector3 left, Vector3 right, bool bUseBgImage, Action? ptrCallBack)
     {
         if (m_lines.Count == 0) return false;
-        Playing = m_lines[0];
+        var (text, subType) = m_lines[0];
         m_lines.RemoveAt(0);
-        StripPath = (left, right);
-        ptrCallBack?.Invoke();
+        if ((FindUISystemBroadCast() ?? CreateWindow()) is not { } window) return false;
+        window.SetActive(true);
+        PlayFlag = true;
+        window.GetComponent<uiSysBroadcast>()?.ShowSystemBroadcast(text, subType, left, right, bUseBgImage, ptrCallBack);
         return true;
+    }
+
+    private static GameObject? CreateWindow()
+    {
+        if (IHelp.GetUICamera() is not { } camera || CMiscHelp.Instantiate(WindowTemplate) is not { } window) return null;
+        window.name = WindowName;
+        window.transform.SetParent(camera.transform, false);
+        return window;
     }
 }

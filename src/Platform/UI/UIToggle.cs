@@ -21,6 +21,10 @@ public sealed class UIToggle : Behaviour
     /// <summary>Called with the new value whenever it changes.</summary>
     public Action<bool>? onChange;
 
+    /// <summary>Receives <see cref="functionName"/> with the new value on every change.</summary>
+    public GameObject? eventReceiver;
+    public string functionName = "";
+
     public bool value
     {
         get => m_value;
@@ -63,6 +67,6 @@ public sealed class UIToggle : Behaviour
         bool changed = v != m_value;
         m_value = v;
         if (checkMark is not null) checkMark.enabled = v;
-        if (changed && notify) UIHandlers.Notify(this, nameof(onChange), onChange, v);
+        if (changed && notify) UIHandlers.Notify(this, nameof(onChange), onChange, v, eventReceiver, functionName);
     }
 }

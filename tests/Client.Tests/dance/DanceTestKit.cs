@@ -99,6 +99,8 @@ internal sealed class DanceScope : IDisposable
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         CDanceScoreRatio.ResetInstance();
         CPropEquipManager.ResetInstance();
+        CPropManager.GetInstance().ClearAll();
+        CPropItemPool.GetInstance().ClearAll();
         CMiscConfig.ResetInstance();
         CQualifyingManager.GetInstance().InQualifyingGame = false;
         CPveManager.GetInstance().ClearAll();
@@ -110,6 +112,16 @@ internal sealed class DanceScope : IDisposable
     }
 
     public static CAnimSystem Timeline => CRoot.GetInstance().GetMovieSystem()!;
+
+    /// <summary>The player owns and wears this many of a dance prop; the dance's start counts its uses.</summary>
+    public static void WearProp(int configId, int amount, int serverId = 600)
+    {
+        var values = new CDataProperty();
+        values.Add("Amount", amount);
+        values.Add("EquipState", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create(configId, serverId, 0, ItemQuality.USUAL, values, PackageItemType.Props, 1));
+        CPropEquipManager.GetInstance().FreshEnableUsedItemCount();
+    }
 
     /// <summary>The stage level as the root sets it up: a dance manager with its key manager in the tree.</summary>
     public static CBeatKeyManager EnterStage()

@@ -53,7 +53,7 @@ public sealed class JudgeTests : IDisposable
     {
         EnterStage();
         MainRole().GetNetProperty().SetInt("RemainPerfCount", 3);
-        CPropEquipManager.GetInstance().SetEquipUses(IBeatKeyHelp.PropCoolToPerfect, 1);
+        WearProp(IBeatKeyHelp.PropCoolToPerfect, 1);
 
         Assert.Equal(enumJudgeResult.KEY_PERFECT, new ProbeKey().Judge(enumJudgeResult.KEY_COOL));
         Assert.Equal(new[] { "perfect" }, m_scope.Audio.OneShots);
@@ -65,22 +65,24 @@ public sealed class JudgeTests : IDisposable
     {
         EnterStage();
         MainRole().GetNetProperty().SetInt("RemainHitCount", 5);
-        CPropEquipManager.GetInstance().SetEquipUses(IBeatKeyHelp.PropMissToHit, 5);
+        WearProp(IBeatKeyHelp.PropMissToHit, 5);
 
         Timeline.SetIntroduceMode(true);
         Assert.Equal(enumJudgeResult.KEY_MISS, new ProbeKey().Judge(enumJudgeResult.KEY_MISS));
         Timeline.SetIntroduceMode(false);
         Assert.Equal(enumJudgeResult.KEY_HIT, new ProbeKey().Judge(enumJudgeResult.KEY_MISS));
-        Assert.Equal(4, CPropEquipManager.GetInstance().GetEquipUses(IBeatKeyHelp.PropMissToHit));
+        Assert.Equal(4, CPropEquipManager.GetInstance().GetEquipPropInfoByConfig(IBeatKeyHelp.PropMissToHit)!.EquipCount());
     }
 
     [Fact]
     public void APropIsNotUsedWithoutRemainingUsesOrWhenPropsAreOff()
     {
         EnterStage();
-        CPropEquipManager.GetInstance().SetEquipUses(IBeatKeyHelp.PropCoolToPerfect, 2);
+        MainRole().GetNetProperty().SetInt("RemainPerfCount", 0);
+        WearProp(IBeatKeyHelp.PropCoolToPerfect, 2);
         Assert.Equal(enumJudgeResult.KEY_COOL, new ProbeKey().Judge(enumJudgeResult.KEY_COOL));
         MainRole().GetNetProperty().SetInt("RemainPerfCount", 1);
+        CPropEquipManager.GetInstance().FreshEnableUsedItemCount();
         CPropEquipManager.GetInstance().SetCanUseProp(false);
         Assert.Equal(enumJudgeResult.KEY_COOL, new ProbeKey().Judge(enumJudgeResult.KEY_COOL));
     }

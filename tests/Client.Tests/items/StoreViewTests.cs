@@ -176,14 +176,12 @@ public sealed class StoreViewTests : IDisposable
     [Fact]
     public void Deleting_a_function_prop_unregisters_it_from_the_prop_equipment()
     {
-        Prop(10007, 71);
-        Prop(62001, 72);
-        var equip = CPropEquipManager.GetInstance();
-        Assert.True(equip.IsEquipPropOwned(71) && equip.IsEquipPropOwned(72));
+        Prop(10002, 71);
+        Prop(10002, 72);
+        var cell = CPropEquipManager.GetInstance().GetEquipPropInfoByConfig(10002)!;
+        Assert.Equal(new[] { 71, 72 }, cell.ServerIds);
         Props.DelPropItem(71);
-        Props.DelPropItem(72);
-        Assert.False(equip.IsEquipPropOwned(71));
-        Assert.True(equip.IsEquipPropOwned(72));
+        Assert.Equal(new[] { 72 }, cell.ServerIds);
     }
 
     [Fact]
@@ -192,9 +190,10 @@ public sealed class StoreViewTests : IDisposable
         var first = Prop(10007, 81, ("Amount", 1));
         Prop(10007, 81, ("Amount", 5));
         Assert.Same(first, Props.GetPropItem(81));
+        CPropEquipManager.GetInstance().IsChanged = false;
         Props.FreshPropItem(81, Values(("Amount", 4)));
         Assert.Equal(4, Props.GetNetProperty(81)!.GetInt("Amount", 0));
-        Assert.True(CPropEquipManager.GetInstance().IsEquipDataChanged);
+        Assert.True(CPropEquipManager.GetInstance().IsChanged);
     }
 
     [Fact]

@@ -1,47 +1,121 @@
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+
 namespace KxCore.DanceMode;
 
 /// <summary>
-/// The dance props a player has equipped for the dance. A judge prop is used once per call while
-/// prop use is allowed, the equipped cell still has a use left in this dance and the player's
-/// remaining-use value for it is above 0; without equipped cells nothing is ever used.
+/// The dance props a player can equip, by bar cell from "Config/propEquipCfg": which owned items
+/// (server ids) belong to each prop, whether they are worn, and how many uses each has left in the
+/// current dance. It sends the equip, take-off and use requests; the server answers with changed
+/// item and main-role properties, which this reads when asked.
 /// </summary>
 public sealed class CPropEquipManager
 {
+    public const string TablePath = "Config/propEquipCfg";
+    public const string LoadError = "[Error]:Can't Load propEquipCfg File!";
+    public const int EquipOn = 1;
+    public const int EquipOff = 2;
+
     private static CPropEquipManager? s_instance;
-    private readonly Dictionary<int, int> m_usesLeft = new();
+
+    private readonly SortedDictionary<int, EquipPropInfo> m_equipPropList = new();
+    private bool m_canUseProp = true;
+
+    private CPropEquipManager()
+    {
+        CLocalizationManager.AddWatcher(OnLanguageChanged);
+        LoadCfg();
+    }
 
     public static CPropEquipManager GetInstance() => s_instance ??= new CPropEquipManager();
 
-    /// <summary>Starts again with nothing equipped (tests only).</summary>
+    /// <summary>Starts again from the table with nothing owned (tests only).</summary>
     internal static void ResetInstance() => s_instance = null;
 
-    public bool GetCanUseProp() => m_bCanUse;
-    public void SetCanUseProp(bool b) => m_bCanUse = b;
-    private bool m_bCanUse = true;
+    private static void OnLanguageChanged(object? language) => s_instance?.LoadCfg();
 
-    /// <summary>The uses an equipped prop has left in this dance (0 takes it off).</summary>
-    public void SetEquipUses(int configId, int uses)
+    /// <summary>The props' state changed since the windows last drew them; they clear it after redrawing.</summary>
+    public bool IsChanged { get; set; } = true;
+
+    public bool GetCanUseProp() => m_canUseProp;
+
+    public void SetCanUseProp(bool b) => m_canUseProp = b;
+
+    /// <summary>
+    /// Reads the bar's cells. A missing table keeps the cells there were; a malformed one (a first
+    /// node that is no element, a repeated index) keeps the cells read before the fault.
+    /// </summary>
+    public void LoadCfg()
     {
-        if (uses > 0) m_usesLeft[configId] = uses;
-        else m_usesLeft.Remove(configId);
+        string path = CLocalizationManager.GetLocalizePath(TablePath);
+        if (ITextBase.ReadBuiltInText(path) is not { } text)
+        {
+            CLogHelp.GetInstance().LogError((object)LoadError);
+            return;
+        }
+        m_equipPropList.Clear();
+        try
+        {
+            if (CXMLHelper.ParseDocument(text, ignoreComments: true).FirstChild is not XmlElement root) return;
+            foreach (XmlNode node in root.ChildNodes)
+            {
+                var row = node as XmlElement;
+                int index = Attribute(row, "index");
+                if (m_equipPropList.ContainsKey(index)) return;
+                m_equipPropList.Add(index, new EquipPropInfo(Attribute(row, "configId")));
+            }
+        }
+        catch (XmlException)
+        {
+            // The cells read before the fault stay.
+        }
     }
 
-    /// <summary>Recounts the usable props at the dance's start: the props are usable again.</summary>
-    public void FreshEnableUsedItemCount() => m_bCanUse = true;
+    private static int Attribute(XmlElement? row, string name) => row is null ? -1 : CMiscHelp.ToInt(row.GetAttribute(name), -1);
 
-    public int GetEquipUses(int configId) => m_usesLeft.TryGetValue(configId, out int uses) ? uses : 0;
+    public int GetEquipCellCount() => m_equipPropList.Count;
 
-    private readonly Dictionary<int, int> m_ownedEquipProps = new();
+    public EquipPropInfo? GetEquipPropInfoByIndex(int index) => m_equipPropList.GetValueOrDefault(index);
 
-    /// <summary>An owned function or personal prop the player can equip (server id to item id).</summary>
-    public void AddEquipPropItem(int configId, int serverId) => m_ownedEquipProps[serverId] = configId;
+    public EquipPropInfo? GetEquipPropInfoByConfig(int configId) => m_equipPropList.Values.FirstOrDefault(p => p.ConfigId == configId);
 
-    public void RemoveEquipPropItem(int configId, int serverId) => m_ownedEquipProps.Remove(serverId);
+    /// <summary>An owned prop item arrived: every cell of that prop lists it, and the windows redraw.</summary>
+    public void AddEquipPropItem(int configId, int serverId)
+    {
+        foreach (var cell in CellsOf(configId))
+        {
+            cell.AddEquipItem(serverId);
+            IsChanged = true;
+        }
+    }
 
-    public bool IsEquipPropOwned(int serverId) => m_ownedEquipProps.ContainsKey(serverId);
+    public void RemoveEquipPropItem(int configId, int serverId)
+    {
+        foreach (var cell in CellsOf(configId))
+        {
+            cell.RemoveEquipItem(serverId);
+            IsChanged = true;
+        }
+    }
 
-    /// <summary>An owned function prop's values changed; the prop cells re-read them.</summary>
-    public bool IsEquipDataChanged { get; set; }
+    private IEnumerable<EquipPropInfo> CellsOf(int configId) => m_equipPropList.Values.Where(c => c.ConfigId == configId);
+
+    public bool IsPropInEquiped(int configId) => GetEquipPropInfoByConfig(configId)?.IsEquip() ?? false;
+
+    public bool EquipProp(int configId) => GetEquipPropInfoByConfig(configId)?.EquipProp() ?? false;
+
+    public bool RemoveProp(int configId) => GetEquipPropInfoByConfig(configId)?.RemoveProp() ?? false;
+
+    /// <summary>At the dance's start: each worn prop may be used as often as it is owned and the server grants.</summary>
+    public void FreshEnableUsedItemCount()
+    {
+        foreach (var cell in m_equipPropList.Values) cell.FreshEquipCount();
+    }
+
+    /// <summary>Takes one use of a worn prop; false when props are blocked or it cannot be used now.</summary>
+    public bool UseEquipedProp(int configId) => m_canUseProp && GetEquipPropInfoByConfig(configId) is { } cell && cell.UseProp();
 
     /// <summary>The main role's remaining-use value of each judge prop.</summary>
     public static string? RemainProperty(int configId) => configId switch
@@ -52,12 +126,80 @@ public sealed class CPropEquipManager
         _ => null,
     };
 
-    /// <summary>Takes one use of an equipped prop; false when it cannot be used now.</summary>
-    public bool UseEquipedProp(int configId)
+    /// <summary>One prop of the bar, with the owned items of it.</summary>
+    public sealed class EquipPropInfo
     {
-        if (!m_bCanUse || GetEquipUses(configId) < 1 || RemainProperty(configId) is not { } remain) return false;
-        if (DanceRoles.MainRoleInt(remain) <= 0) return false;
-        SetEquipUses(configId, GetEquipUses(configId) - 1);
-        return true;
+        private readonly List<int> _server_id_list = new();
+        private int _count_enable_use_in_dance;
+
+        public EquipPropInfo(int configId) => ConfigId = configId;
+
+        public int ConfigId { get; }
+
+        public IReadOnlyList<int> ServerIds => _server_id_list;
+
+        public void AddEquipItem(int server_id)
+        {
+            if (!_server_id_list.Contains(server_id)) _server_id_list.Add(server_id);
+        }
+
+        public void RemoveEquipItem(int server_id) => _server_id_list.Remove(server_id);
+
+        public bool IsHasProp() => _server_id_list.Count > 0;
+
+        private IEnumerable<CDataProperty> KnownItems()
+        {
+            var package = CPropManager.GetInstance();
+            foreach (int id in _server_id_list)
+                if (package.GetPropItem(id) is not null) yield return package.GetNetProperty(id) ?? new CDataProperty();
+        }
+
+        /// <summary>Owned, and every known copy is worn ("EquipState" 1; none reads as 2, not worn).</summary>
+        public bool IsEquip() => IsHasProp() && KnownItems().All(p => p.GetInt("EquipState", EquipOff) == EquipOn);
+
+        public int TotalCount() => IsHasProp() ? KnownItems().Sum(p => p.GetInt("Amount", 0)) : 0;
+
+        /// <summary>The uses the server still grants, from the main role's value for this prop.</summary>
+        public int EquipCountInNet => RemainProperty(ConfigId) is { } key ? DanceRoles.MainRoleInt(key) : 0;
+
+        /// <summary>Uses left in this dance while worn, else 0.</summary>
+        public int EquipCount() => IsEquip() ? _count_enable_use_in_dance : 0;
+
+        public void FreshEquipCount() => _count_enable_use_in_dance = IsEquip() ? Math.Min(TotalCount(), EquipCountInNet) : 0;
+
+        /// <summary>Spends one use and asks the server to use the first copy.</summary>
+        public bool UseProp()
+        {
+            if (!IsEquip() || _count_enable_use_in_dance <= 0 || EquipCountInNet <= 0) return false;
+            _count_enable_use_in_dance--;
+            CPropManager.RequestUseItem(0, _server_id_list[0], 1, 0, 0);
+            return true;
+        }
+
+        public bool EquipProp(int serverID)
+        {
+            if (!IsHasProp()) return false;
+            SendEquip(serverID, EquipOn);
+            return true;
+        }
+
+        public bool EquipProp() => IsHasProp() && EquipProp(_server_id_list[0]);
+
+        public bool RemoveProp(int serverID)
+        {
+            SendEquip(serverID, EquipOff);
+            return true;
+        }
+
+        public bool RemoveProp() => IsHasProp() && RemoveProp(_server_id_list[0]);
+
+        private static void SendEquip(int serverId, int op)
+        {
+            var msg = new CDataArray();
+            msg.Push((int)CustomClient.CustomClient_CUSTOMMSG_Equip_ITEM);
+            msg.Push(serverId);
+            msg.Push(op);
+            msg.Flush();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
@@ -12,7 +13,8 @@ namespace KxCore.DanceMode;
 /// <summary>
 /// The prop bar over the stage during the dance: the equipped props' slots with their lock and ban
 /// marks, four faces the own dancer pulls for everyone (one every four seconds), and for spectators
-/// the four gift buttons. Its two corners rise with the HUD's bars under a broadcast.
+/// the four gift buttons with the owned count of each gift. Its two corners rise with the HUD's
+/// bars under a broadcast.
 /// </summary>
 [RegisteredClass]
 public sealed class uiPropEquipInDance : Behaviour
@@ -23,6 +25,8 @@ public sealed class uiPropEquipInDance : Behaviour
     public const string ClickSound = "Midi/ButtonClick";
     public const string RoomUseMedKey = "RoomUseMed";
     public static readonly int[] GiftIds = { 30001, 30002, 30003, 30004 };
+    public const float BurstFaceRootX = -95f;
+    public static readonly Vector2[] BurstFaceGrid = { new(1, 50), new(55, 50), new(1, 0), new(55, 0) };
 
     private const string LeftRoot = "Panel/uiRootMin/anchorLB/root";
     private const string RightRoot = "Panel/uiRootMin/anchorRB/root";
@@ -31,7 +35,10 @@ public sealed class uiPropEquipInDance : Behaviour
     public const string GiftRootPath = RightRoot + "/giftRoot";
     public static readonly string[] SlotPaths = { PropRootPath + "/icon1", PropRootPath + "/icon11", PropRootPath + "/icon111" };
 
+    private readonly uiEquipItemInDance?[] m_uiEquipPropArr = new uiEquipItemInDance?[3];
     private readonly GameObject?[] locks = new GameObject?[3];
+    private readonly UILabel?[] m_giftLabels = new UILabel?[4];
+    private readonly int[] m_lastGifts = new int[4];
     private readonly Transform?[] m_roots = new Transform?[2];
     private readonly UISprite?[] m_faceList = new UISprite?[4];
     private GameObject? m_uiBanIcon, m_uiBanIcon1, m_faceRoot, m_propRoot, m_giftRoot;
@@ -43,7 +50,11 @@ public sealed class uiPropEquipInDance : Behaviour
     public void OnPageInit()
     {
         if (isPageInit) return;
-        for (int i = 0; i < SlotPaths.Length; i++) locks[i] = transform.Find(SlotPaths[i] + "/lock")?.gameObject;
+        for (int i = 0; i < SlotPaths.Length; i++)
+        {
+            m_uiEquipPropArr[i] = transform.Find(SlotPaths[i])?.GetComponent<uiEquipItemInDance>();
+            locks[i] = transform.Find(SlotPaths[i] + "/lock")?.gameObject;
+        }
         m_uiBanIcon = transform.Find(SlotPaths[0] + "/jin")?.gameObject;
         m_uiBanIcon1 = transform.Find(SlotPaths[1] + "/jin")?.gameObject;
         m_roots[0] = transform.Find(LeftRoot);
@@ -51,8 +62,13 @@ public sealed class uiPropEquipInDance : Behaviour
         m_propRoot = transform.Find(PropRootPath)?.gameObject;
         m_faceRoot = transform.Find(FaceRootPath)?.gameObject;
         m_giftRoot = transform.Find(GiftRootPath)?.gameObject;
+        for (int i = 0; i < m_giftLabels.Length; i++) m_giftLabels[i] = transform.Find($"{GiftRootPath}/gift{i + 1}/num")?.GetComponent<UILabel>();
         if (m_faceRoot is not null)
+        {
             for (int i = 0; i < m_faceList.Length; i++) m_faceList[i] = m_faceRoot.transform.Find($"face{i}/item")?.GetComponent<UISprite>();
+            if (CDanceModeManager.LocalKeyMode == ENUM_KEY_MODE.KEY_MODE_PAOPAO && CDanceModeManager.LocalPlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST)
+                PlaceFacesInGrid(m_faceRoot.transform);
+        }
         m_midi = IResourceManager.GetInstance().GetAudioClip(ClickSound);
         bool looker = DanceRoles.MainRoleInt(NetPropKey.IsLooker) == 1;
         m_giftRoot?.SetActive(looker);
@@ -60,6 +76,14 @@ public sealed class uiPropEquipInDance : Behaviour
         m_faceRoot?.SetActive(!looker);
         isPageInit = true;
         OnEnable();
+    }
+
+    /// <summary>The burst panel takes the corner's width: the faces stand two by two.</summary>
+    private void PlaceFacesInGrid(Transform faceRoot)
+    {
+        faceRoot.localPosition = faceRoot.localPosition with { X = BurstFaceRootX };
+        for (int i = 0; i < m_faceList.Length; i++)
+            if (m_faceList[i]?.transform.parent is { } cell) cell.localPosition = cell.localPosition with { X = BurstFaceGrid[i].X, Y = BurstFaceGrid[i].Y };
     }
 
     protected override void OnEnable()
@@ -75,8 +99,14 @@ public sealed class uiPropEquipInDance : Behaviour
     protected override void Start()
     {
         m_timeLabor = m_endLabor = -1f;
-        bool blocked = !CPropEquipManager.GetInstance().GetCanUseProp();
-        foreach (var mark in locks) mark?.SetActive(blocked);
+        var props = CPropEquipManager.GetInstance();
+        bool blocked = !props.GetCanUseProp();
+        for (int i = 0; i < m_uiEquipPropArr.Length; i++)
+        {
+            if (m_uiEquipPropArr[i] is not { } slot) continue;
+            slot.Init(i);
+            if (props.GetEquipPropInfoByIndex(i) is { } cell && cell.IsEquip()) locks[i]?.SetActive(blocked);
+        }
     }
 
     /// <summary>The HUD lifts the bar's corners with its own bars.</summary>
@@ -123,6 +153,26 @@ public sealed class uiPropEquipInDance : Behaviour
             }
             foreach (var face in m_faceList)
                 if (face?.transform.parent is { } cell) cell.localScale = new Vector3(s, s, 1f);
+        }
+        var props = CPropEquipManager.GetInstance();
+        if (props.IsChanged)
+        {
+            foreach (var slot in m_uiEquipPropArr) slot?.FreshCount();
+            props.IsChanged = false;
+        }
+        ShowGiftCounts();
+    }
+
+    /// <summary>The owned charm gifts; a label is rewritten only when its amount changed.</summary>
+    private void ShowGiftCounts()
+    {
+        var package = CPropManager.GetInstance();
+        for (int i = 0; i < GiftIds.Length; i++)
+        {
+            int amount = package.GetPropAmount(GiftIds[i]);
+            if (amount == m_lastGifts[i] || m_giftLabels[i] is not { } label) continue;
+            m_lastGifts[i] = amount;
+            label.text = amount.ToString(CultureInfo.InvariantCulture);
         }
     }
 

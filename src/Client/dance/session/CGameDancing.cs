@@ -55,7 +55,7 @@ public sealed class CGameDancing : Behaviour
     public const string ComboRootPath = Shared + "anchorLeft/combo";
     public const string ComboRatePath = ComboRootPath + "/WndComboRate";
     public const string ShowTimePath = "UIshowtime";
-    private const string TopRight = Shared + "anchorTopRight/root/";
+    public const string TopRight = Shared + "anchorTopRight/root/";
     public const string ReturnPath = TopRight + "btn_Return";
     public const string TextButtonPath = TopRight + "btn_text";
     public const string CameraFreePath = TopRight + "btn_Camera/root/root_LabelItem_002";
@@ -261,7 +261,28 @@ public sealed class CGameDancing : Behaviour
             m_targetDanceMode.SetActive(true);
             m_targetDanceMode.SendMessage("OnInit");
         }
-        if (CSystemBroadCast.GetInstance().IsPlaying) StartLift(true);
+        MoveRunningBroadcast();
+    }
+
+    /// <summary>A broadcast already on screen moves down to the dance's strip and lifts the bars.</summary>
+    private static void MoveRunningBroadcast()
+    {
+        var broadcast = CSystemBroadCast.GetInstance();
+        if (!broadcast.IsPlaying) return;
+        float sx = CAppOSHelp.GetRealScaleX(), sy = CAppOSHelp.GetRealScaleY();
+        float w = Screen.width, h = Screen.height, y = MathF.Min(sx, sy) * 15f - h * 0.5f;
+        broadcast.TryMove(new Vector3(sx * 320f - w * 0.5f, y, -8f), new Vector3(w * 0.5f - sx * 320f, y, -8f), OnCallSystemBroadCastEnd);
+        StartLift(true);
+    }
+
+    /// <summary>A waiting broadcast starts along the bottom with its background; the bars lift until it ends.</summary>
+    private static void StartWaitingBroadcast()
+    {
+        var broadcast = CSystemBroadCast.GetInstance();
+        if (!broadcast.IfShowValid()) return;
+        StartLift(true);
+        CSystemBroadCast.GetBroadCastPos(out var left, out var right);
+        broadcast.Invok(left, right, true, OnCallSystemBroadCastEnd);
     }
 
     public void OnSectionResult()
@@ -277,6 +298,7 @@ public sealed class CGameDancing : Behaviour
         UpdateScore(keys.GetScore());
         UpdateTimeOrSections(keys);
         UpdateCombo(keys.GetCombo());
+        StartWaitingBroadcast();
         UpdateLift(Time.deltaTime);
         ShowLookers();
     }

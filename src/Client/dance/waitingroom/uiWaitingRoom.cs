@@ -222,6 +222,7 @@ public sealed class uiWaitingRoom : IMonoBase
         RefreshSceneName();
         RefreshReady();
         RefreshOwnerLayout();
+        m_propsBar?.GetComponent<uiPropEquipList>()?.OnPageShow();
         if (first) StartOnce();
     }
 

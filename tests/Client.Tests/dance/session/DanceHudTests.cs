@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
@@ -29,7 +30,7 @@ public sealed class DanceHudTests : IDisposable
         CMsgBoxControl.ResetInstance();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         m_rig.Link();
-        m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby, 106);
+        m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby, 106, (int)CustomClient.CustomClient_CUSTOMMSG_USE_ITEM);
         foreach (string name in new[] { uiPropEquipInDance.RoomUseMedKey, uiDanceScorePlayerScore.IsCrossKey })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         EnterStage();
@@ -41,7 +42,7 @@ public sealed class DanceHudTests : IDisposable
     public void Dispose()
     {
         CMsgBoxControl.ResetInstance();
-        CSystemBroadCast.GetInstance().IsPlaying = false;
+        ClearBroadcast();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         CRoot.GetInstance().GetSceneService()!.ClearAll();
         m_scope.Dispose();
@@ -175,13 +176,23 @@ public sealed class DanceHudTests : IDisposable
         Assert.Single(m_recorder.Drain(TimeSpan.FromMilliseconds(300)));
     }
 
-    [Fact]
-    public void A_broadcast_lifts_the_bars_from_0_to_34_in_four_tenths_of_a_second()
+    private static void ClearBroadcast()
     {
-        CSystemBroadCast.GetInstance().IsPlaying = true;
+        var broadcast = CSystemBroadCast.GetInstance();
+        broadcast.Clear();
+        broadcast.PlayFlag = false;
+        if (CSystemBroadCast.FindUISystemBroadCast() is { } window) EngineObject.DestroyImmediate(window);
+    }
+
+    [Fact]
+    public void A_broadcast_scrolls_along_the_bottom_and_lifts_the_bars_from_0_to_34_in_four_tenths_of_a_second_until_it_has_run()
+    {
         var hud = Hud();
+        // The broadcast's end finds the HUD by its name under the UI camera.
+        hud.name = CGameDancing.ObjectName;
+        hud.transform.SetParent(IHelp.GetUICamera()!.transform, false);
         Frame();
-        hud.OnInit();
+        CSystemBroadCast.GetInstance().Push("Mia won the cup", 1);
         var score = hud.transform.Find(CGameDancing.ScoreRootPath)!;
         var ys = new List<float>();
         for (int i = 0; i < 5; i++)
@@ -192,9 +203,38 @@ public sealed class DanceHudTests : IDisposable
         Assert.Equal(new[] { 8.5f, 17f, 25.5f, 34f, 34f }, ys.Select(y => MathF.Round(y, 1)));
         Assert.False(CGameDancing.LiftState.moving);
 
-        hud.OnSystemBroadCastEnd();
+        var window = CSystemBroadCast.FindUISystemBroadCast()!;
+        var marquee = window.GetComponent<uiSysBroadcast>()!;
+        Assert.True(CSystemBroadCast.GetInstance().IsPlaying);
+        CSystemBroadCast.GetBroadCastPos(out var left, out _);
+        Assert.Equal(left.Y, window.transform.localPosition.Y);
+        Assert.True(window.transform.Find("Panel/root/bgBottom")!.gameObject.activeSelf);
+        float x = marquee.LineX;
+        m_rig.Engine.Step(1, 0.5f);
+        Assert.Equal(x - 40f, marquee.LineX, 3);
+
+        // Once the line has scrolled through, the window closes and the bars come down.
+        m_rig.Engine.Step((int)(marquee.ScrollTime / 0.1f) + 1, 0.1f);
+        Assert.False(CSystemBroadCast.GetInstance().IsPlaying);
         m_rig.Engine.Step(5, 0.1f);
         Assert.Equal(0f, score.localPosition.Y);
+    }
+
+    [Fact]
+    public void A_broadcast_running_when_the_dance_starts_moves_down_to_the_dance_strip_and_lifts_the_bars()
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        CSystemBroadCast.GetInstance().Push("Mia won the cup", 1);
+        CSystemBroadCast.GetBroadCastPos(out var left, out var right);
+        Assert.True(CSystemBroadCast.GetInstance().Invok(left, right, false, null));
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
+        var hud = Hud();
+        Frame();
+        hud.OnInit();
+        var window = CSystemBroadCast.FindUISystemBroadCast()!;
+        float y = MathF.Min(CAppOSHelp.GetRealScaleX(), CAppOSHelp.GetRealScaleY()) * 15f - Screen.height * 0.5f;
+        Assert.Equal(y, window.transform.localPosition.Y, 3);
+        Assert.True(CGameDancing.LiftState.moving && CGameDancing.LiftState.up);
     }
 
     // ---- the normal mode's panel ----
@@ -353,14 +393,157 @@ public sealed class DanceHudTests : IDisposable
     }
 
     [Fact]
-    public void In_qualifying_the_bar_blocks_the_props()
+    public void At_home_a_room_barring_props_shows_no_ban_marks()
+    {
+        CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().SetInt(uiPropEquipInDance.RoomUseMedKey, 1);
+        Assert.True(uiPropEquipInDance.ShowsBanMarks());
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
+        Assert.False(uiPropEquipInDance.ShowsBanMarks());
+    }
+
+    [Fact]
+    public void In_qualifying_the_bar_blocks_the_props_and_locks_the_worn_ones()
     {
         CQualifyingManager.GetInstance().InQualifyingGame = true;
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainPerfCount", 3);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainHitCount", 3);
+        WearProp(10001, 2, 601);
+        WearProp(10002, 2, 602);
+        WearProp(10004, 2, 603);
         var bar = PropBar();
         Frame();
         Assert.False(CPropEquipManager.GetInstance().GetCanUseProp());
         Assert.All(uiPropEquipInDance.SlotPaths, p => Assert.True(bar.transform.Find(p + "/lock")!.gameObject.activeSelf));
+        Assert.Equal(enumJudgeResult.KEY_COOL, IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL));
+        Assert.Equal(enumJudgeResult.KEY_MISS, IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_MISS));
         bar.gameObject.SetActive(false);
         Assert.True(CPropEquipManager.GetInstance().GetCanUseProp());
+    }
+
+    private static Transform Slot(uiPropEquipInDance bar, int i) => bar.transform.Find(uiPropEquipInDance.SlotPaths[i])!;
+
+    private static bool SlotShows(uiPropEquipInDance bar, int i, string child) => Slot(bar, i).Find(child)!.gameObject.activeSelf;
+
+    [Fact]
+    public void The_slots_show_the_worn_props_and_count_the_uses_spent_with_a_flash_but_never_for_the_experience_card()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("RemainPerfCount", 3);
+        WearProp(10002, 5, 602);
+        WearProp(10004, 2, 603);
+        var bar = PropBar();
+        Frame();
+
+        Assert.False(SlotShows(bar, 0, "ICON"));
+        Assert.False(SlotShows(bar, 0, "count"));
+        Assert.True(SlotShows(bar, 1, "ICON"));
+        Assert.Equal("0", Slot(bar, 1).Find("count")!.GetComponent<UILabel>()!.text);
+        Assert.True(SlotShows(bar, 2, "ICON"));
+        Assert.False(SlotShows(bar, 2, "count"));
+        Assert.False(SlotShows(bar, 2, "BG"));
+
+        var upgrades = Enumerable.Range(0, 4).Select(_ => IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL)).ToList();
+        // The server's answer to the uses changes the prop's values, which raises the change flag.
+        CPropEquipManager.GetInstance().IsChanged = true;
+        Frame();
+        Assert.Equal(new[] { enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_COOL }, upgrades);
+        Assert.Equal("3", Slot(bar, 1).Find("count")!.GetComponent<UILabel>()!.text);
+        Assert.True(SlotShows(bar, 1, "fx"));
+        Assert.False(CPropEquipManager.GetInstance().IsChanged);
+        var uses = m_recorder.Drain(TimeSpan.FromMilliseconds(300)).Where(u => (int)u[0] == 930).ToList();
+        Assert.Equal(3, uses.Count);
+        Assert.All(uses, u => Assert.Equal(new List<object> { 930, 0, 602, 1, 0, 0 }, u));
+    }
+
+    [Fact]
+    public void A_slot_without_a_bar_cell_is_hidden()
+    {
+        var bar = PropBar();
+        Frame();
+        var slot = Slot(bar, 0).GetComponent<uiEquipItemInDance>()!;
+        slot.Init(7);
+        Assert.False(slot.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_spectator_sees_the_owned_count_of_each_gift_as_it_changes()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, 1);
+        var package = CPropManager.GetInstance();
+        void Own(int gift, int serverId, int amount)
+        {
+            var values = new CDataProperty();
+            values.Add("Amount", amount);
+            package.AddPropItem(CPropItem.Create(gift, serverId, 0, ItemQuality.USUAL, values, PackageItemType.Props, 1));
+        }
+        Own(30001, 701, 3);
+        Own(30003, 703, 12);
+        var bar = PropBar();
+        Frame();
+        string Count(int gift) => bar.transform.Find($"{uiPropEquipInDance.GiftRootPath}/gift{gift}/num")!.GetComponent<UILabel>()!.text;
+        Assert.Equal(new[] { "3", "0", "12", "0" }, Enumerable.Range(1, 4).Select(Count));
+
+        package.GetNetProperty(701)!.Add("Amount", 2);
+        Own(30004, 704, 1);
+        Frame();
+        Assert.Equal(new[] { "2", "0", "12", "1" }, Enumerable.Range(1, 4).Select(Count));
+    }
+
+    private static void Click(CGameDancing hud, string button) => hud.transform.Find(button)!.gameObject.SendMessage("OnClick");
+
+    private static bool Shown(CGameDancing hud, string path) => hud.transform.Find(path)!.gameObject.activeSelf;
+
+    [Fact]
+    public void The_hide_scene_and_camera_buttons_toggle_their_captions_and_the_scripted_camera()
+    {
+        Timeline.LoadFromXml(Chart(OneSequence(CAnimSystem.SeqCamera, "")));
+        var hud = Hud();
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.SceneHidePath) && Shown(hud, CGameDancing.CameraStandPath));
+
+        Click(hud, CGameDancing.TopRight + "btn_HideScene");
+        Click(hud, CGameDancing.TopRight + "btn_Camera");
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.SceneShowPath));
+        Assert.False(Shown(hud, CGameDancing.SceneHidePath));
+        Assert.True(Shown(hud, CGameDancing.CameraFreePath));
+        Assert.False(Timeline.GetSequence(CAnimSystem.SeqCamera)!.IsEnable());
+
+        Click(hud, CGameDancing.TopRight + "btn_HideScene");
+        Click(hud, CGameDancing.TopRight + "btn_Camera");
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.SceneHidePath));
+        Assert.True(Shown(hud, CGameDancing.CameraStandPath));
+        Assert.True(Timeline.GetSequence(CAnimSystem.SeqCamera)!.IsEnable());
+    }
+
+    [Fact]
+    public void In_the_bubble_burst_dance_the_faces_stand_two_by_two()
+    {
+        CDanceModeManager.LocalKeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+        CDanceModeManager.LocalPlayMode = ENUM_PLAY_MODE.PLAY_MODE_BURST;
+        try
+        {
+            var bar = PropBar();
+            var faces = bar.transform.Find(uiPropEquipInDance.FaceRootPath)!;
+            Assert.Equal(uiPropEquipInDance.BurstFaceRootX, faces.localPosition.X);
+            Assert.Equal(uiPropEquipInDance.BurstFaceGrid, Enumerable.Range(0, 4).Select(i => faces.Find($"face{i}")!.localPosition).Select(p => new System.Numerics.Vector2(p.X, p.Y)));
+        }
+        finally
+        {
+            CDanceModeManager.LocalPlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+        }
+    }
+
+    [Fact]
+    public void A_spectators_text_button_hides_and_shows_the_barrage()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, 1);
+        var hud = Hud();
+        Frame();
+        Assert.True(Shown(hud, CGameDancing.BarragePath));
+        Click(hud, CGameDancing.TextButtonPath);
+        Assert.False(Shown(hud, CGameDancing.BarragePath));
+        Click(hud, CGameDancing.TextButtonPath);
+        Assert.True(Shown(hud, CGameDancing.BarragePath));
     }
 }

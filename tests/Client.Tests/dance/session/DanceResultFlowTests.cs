@@ -32,6 +32,7 @@ public sealed class DanceResultFlowTests : IDisposable
     {
         CDanceCardManager.GetInstance().ClearAll();
         CMiscConfig.ResetInstance();
+        CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
         m_flow?.Dispose();
         m_rig.Dispose();
     }
@@ -41,9 +42,10 @@ public sealed class DanceResultFlowTests : IDisposable
     private static GameObject? Result => GameObject.Find(CDanceMode_Normal.ResultRootName);
 
     /// <summary>The room dances through to the result screen; the card draw is allowed when asked.</summary>
-    private DanceFlow DanceToResults(bool cards)
+    private DanceFlow DanceToResults(bool cards, string? language = null)
     {
         m_rig.LoginToLobby();
+        if (language is not null) CLocalizationManager.currentLanguage = language;
         if (cards) CMiscConfig.GetInstance().OnLoad("<MiscCfg><item id=\"DanceOpenCard\" value=\"1\" /></MiscCfg>", 0);
         var flow = m_flow = new DanceFlow(m_rig.Server, m_rig.Chain, OnlineDanceTests.Player, OnlineDanceTests.Bea, OnlineDanceTests.Cid);
         flow.Start();
@@ -74,6 +76,19 @@ public sealed class DanceResultFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => flow.Of(101).Any(), 20000), "restart");
         Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetLoadingSceneName() == CLevelManager.Level_WaitingRoom, 10000), "the server's 6");
         Assert.Single(flow.Of(101));
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("EN_RUSSIA")]
+    public void In_the_english_editions_the_marked_section_reports_still_bring_the_end_result_and_the_result_screen(string language)
+    {
+        var flow = DanceToResults(cards: false, language);
+        Assert.Empty(flow.Of((int)CustomClient.CustomClient_MusicSectionResult));
+        var sections = flow.Of((int)CustomClient.CustomClient_MusicSectionResult_EN).ToList();
+        Assert.Equal(flow.Sections, sections.Count);
+        Assert.All(sections, s => Assert.Equal(CBeatKeyManager.EditionTrailerSection, s[^1]));
+        Assert.True(Result!.activeInHierarchy);
     }
 
     [Fact]

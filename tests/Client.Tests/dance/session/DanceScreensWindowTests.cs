@@ -4,7 +4,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 
 /// <summary>
 /// The dance's own screens in a real window, in the normal, heart and score modes: the in-dance HUD
-/// with the mode's panel, the mode's result screen and the card window with a turned card.
+/// with the mode's panel and its prop slots, the mode's result screen and the card window with a turned card.
 /// </summary>
 public sealed class DanceScreensWindowTests
 {
@@ -27,5 +27,9 @@ public sealed class DanceScreensWindowTests
             var shot = PngImage.Load(file);
             Assert.True(shot.DistinctColours() > 4, name + " is blank");
         }
+        // The third prop slot holds the worn experience card's icon.
+        var hud = PngImage.Load(Path.Combine(data.Path, "Orvane", "dance_hud.png"));
+        var card = hud[350, 565];
+        Assert.True(Math.Abs(card.r - 140) <= 12 && Math.Abs(card.g - 230) <= 12 && Math.Abs(card.b - 120) <= 12, $"the prop slot shows ({card.r}, {card.g}, {card.b})");
     }
 }

@@ -171,4 +171,47 @@ public sealed class DanceTemplateTests : IDisposable
     [InlineData("R_Fail_Score")]
     public void The_team_result_clips_are_in_the_content(string clip) =>
         Assert.NotNull(KxCore.Framework.Scene.CAnimManager.GetAnimClip(uiDanceScoreMyScore.TeamResultClips + clip));
+
+    [Fact]
+    public void The_prop_bar_holds_its_slots_with_their_parts_its_faces_and_its_gift_counts()
+    {
+        var bar = Live(Template(CGameMain.PropsTemplate));
+        Assert.NotNull(bar.GetComponent<uiPropEquipInDance>());
+        var paths = new List<string> { uiPropEquipInDance.PropRootPath, uiPropEquipInDance.FaceRootPath, uiPropEquipInDance.GiftRootPath };
+        foreach (string slot in uiPropEquipInDance.SlotPaths)
+        {
+            Assert.NotNull(bar.Find(slot)!.GetComponent<uiEquipItemInDance>());
+            paths.AddRange(new[] { "lock", "ICON", "count", "BG", "fx" }.Select(c => slot + "/" + c));
+        }
+        paths.AddRange(uiPropEquipInDance.SlotPaths.Take(2).Select(s => s + "/jin"));
+        paths.AddRange(Enumerable.Range(0, 4).Select(i => $"{uiPropEquipInDance.FaceRootPath}/face{i}/item"));
+        paths.AddRange(Enumerable.Range(1, 4).Select(i => $"{uiPropEquipInDance.GiftRootPath}/gift{i}/num"));
+        HasAll(bar, paths);
+        Assert.NotNull(bar.Find(uiPropEquipInDance.SlotPaths[0] + "/fx")!.GetComponent<Animation>());
+    }
+
+    [Fact]
+    public void The_waiting_rooms_prop_list_holds_its_bars_rows_icons_and_ban_marks()
+    {
+        var list = Live(Template("ui/prefab/room/WndWaitingRoom").Find("MainUI/PropsEquipBar")!);
+        Assert.NotNull(list.GetComponent<uiPropEquipList>());
+        var paths = new List<string> { uiPropEquipList.FullBarPath, uiPropEquipList.SmallBarPath, uiPropEquipList.BackgroundPath };
+        paths.AddRange(uiPropEquipList.BanMarkPaths);
+        foreach (string bar in new[] { uiPropEquipList.FullIconsPath, uiPropEquipList.SmallBarPath })
+            paths.AddRange(new[] { "propsIcon", "propsIcon1", "propsIcon2" }.Select(i => bar + "/" + i));
+        foreach (string row in uiPropEquipList.CellPaths)
+        {
+            Assert.NotNull(list.Find(row)!.GetComponent<uiPropEquipItem>());
+            paths.AddRange(new[] { "Label _Name", "Label _Desc_1", "Label _Desc_2", "Label _Amount", "propsIcon" }.Select(c => row + "/" + c));
+        }
+        HasAll(list, paths);
+    }
+
+    [Fact]
+    public void The_broadcast_marquee_holds_its_strip_parts()
+    {
+        var marquee = Live(Template(KxCore.Logic.CSystemBroadCast.WindowTemplate));
+        Assert.NotNull(marquee.GetComponent<KxCore.Logic.uiSysBroadcast>());
+        HasAll(marquee, new[] { "Panel/root/bgBottom", "Panel/root/bg", "Panel/root/bg1", "Panel1", "Panel1/root/ctrlorRoot", "Panel1/root/ctrlorRoot/msgContent" });
+    }
 }

@@ -2,19 +2,23 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.Session;
 
-/// <summary>The online dance in a real window against the test server: the countdown, the loading screen and the key phase, caught as the program draws them.</summary>
+/// <summary>
+/// The online dance in a real window against the test server: the countdown, the loading screen,
+/// the key phase and, once the song has played out on the window's own frame loop (silently where
+/// there is no sound device), the result screen, caught as the program draws them.
+/// </summary>
 public sealed class OnlineDanceWindowTests
 {
     [SkippableFact]
-    public void A_room_dances_in_the_window_from_the_countdown_through_the_loading_screen_to_the_keys()
+    public void A_room_dances_in_the_window_from_the_countdown_through_the_loading_screen_and_the_keys_to_the_result_screen()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene onlinedance --frames 3000", 240_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene onlinedance --frames 20000", 300_000);
 
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
-        foreach (string name in new[] { "dance_countdown", "dance_loading", "dance_keys" })
+        foreach (string name in new[] { "dance_countdown", "dance_loading", "dance_keys", "dance_result_online" })
         {
             string file = Path.Combine(data.Path, "Orvane", name + ".png");
             Assert.True(File.Exists(file), name + " was not captured\n" + output);

@@ -5,7 +5,7 @@ namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 /// <summary>
 /// The waiting room in a real window under Xvfb against a test server on loopback: two players in
 /// the room, the joystick walking the main role, the owner's song choice and start; the room
-/// window, the song list with a song's detail and the settings window checked by pixel probes.
+/// window, the song list with a song's detail, the settings window and the open prop list checked by pixel probes.
 /// </summary>
 public sealed class WaitingRoomScreenshotTests
 {
@@ -69,5 +69,19 @@ public sealed class WaitingRoomScreenshotTests
         Assert.Contains("[settings] opened: True", output);
         AssertPixel(img, 520, 240, (27, 38, 78));
         AssertPixel(img, 480, 140, (4, 6, 23));
+    }
+
+    [SkippableFact]
+    public void TheOpenPropListShowsEachPropWithItsIconAndTheWornOnesInItsHead()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (img, output) = Render("props", 300);
+        Assert.Contains("[props] the perfect prop is worn after the server's answer to 931", output);
+        // The rows' icons: the rescue star, the perfect star and the experience card.
+        AssertPixel(img, 345, 370, (90, 200, 255));
+        AssertPixel(img, 345, 450, (255, 210, 60));
+        AssertPixel(img, 345, 530, (140, 230, 120));
+        // The perfect star, now worn, in the list's head.
+        AssertPixel(img, 470, 300, (255, 210, 60));
     }
 }

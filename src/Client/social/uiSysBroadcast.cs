@@ -1,0 +1,129 @@
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The broadcast marquee: one line scrolls from right to left through a clipped strip at 80 units a
+/// second; when it has gone through, every end callback is called and the window closes. Re-ranging
+/// the strip keeps how far the line has scrolled.
+/// </summary>
+[RegisteredClass]
+public sealed class uiSysBroadcast : Behaviour
+{
+    public const float SYSTEMBROAD_ROLL_SPEED = 80f;
+    public const float StripHeight = 30f;
+
+    private UISprite? m_bg, m_bg_black, m_bg_red;
+    private UIPanel? m_panel;
+    private Transform? m_UICtrlorRoot;
+    private UILabel? m_LabelText;
+    private float m_fTimeLabor = -1f;
+    private float m_fPosStart;
+    private float m_ElapsedTime;
+    private bool m_bUsBG;
+    private Vector2 m_drawSize;
+    private List<Action?>? m_CallBack;
+    private bool isPageInit;
+
+    /// <summary>How long the current line takes to scroll through, in seconds.</summary>
+    public float ScrollTime => m_fTimeLabor;
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_bg = transform.Find("Panel/root/bgBottom")?.GetComponent<UISprite>();
+        m_bg_black = transform.Find("Panel/root/bg")?.GetComponent<UISprite>();
+        m_bg_red = transform.Find("Panel/root/bg1")?.GetComponent<UISprite>();
+        m_panel = transform.Find("Panel1")?.GetComponent<UIPanel>();
+        m_UICtrlorRoot = transform.Find("Panel1/root/ctrlorRoot");
+        m_LabelText = transform.Find("Panel1/root/ctrlorRoot/msgContent")?.GetComponent<UILabel>();
+    }
+
+    protected override void Awake() => OnPageInit();
+
+    /// <summary>Starts a line between the two points; sub type 0 (a speaker's line in a dance) is red on black, announcements on red.</summary>
+    public void ShowSystemBroadcast(string text, int subType, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, Action? ptrCallBack)
+    {
+        OnPageInit();
+        m_ElapsedTime = 0f;
+        m_bUsBG = bUseBgImage;
+        if (m_LabelText is not null)
+        {
+            m_LabelText.text = text;
+            m_drawSize = new Vector2(CFontHelp.GetDrawPixelWidth(m_LabelText), CFontHelp.GetDrawPixelHeight(m_LabelText));
+        }
+        SetBackground(subType is >= 1 and <= 4);
+        RecalPosRange(leftPos, rightPos, ptrCallBack);
+    }
+
+    public void SetBackground(bool isRed)
+    {
+        m_bg_red?.gameObject.SetActive(isRed);
+        m_bg_black?.gameObject.SetActive(!isRed);
+    }
+
+    /// <summary>Places and sizes the strip between the two points; the scroll goes on from where it is.</summary>
+    public void RecalPosRange(Vector3 leftPos, Vector3 rightPos, Action? ptrCallBack)
+    {
+        if (ptrCallBack is not null)
+        {
+            m_CallBack ??= new List<Action?>();
+            if (!m_CallBack.Contains(ptrCallBack)) m_CallBack.Add(ptrCallBack);
+        }
+        float m = MathF.Min(CAppOSHelp.GetRealScaleX(), CAppOSHelp.GetRealScaleY());
+        var middle = (leftPos + rightPos) * 0.5f;
+        transform.localPosition = middle;
+        float w = MathF.Abs(leftPos.X - rightPos.X);
+        if (m_panel is not null)
+        {
+            m_panel.clipping = UIClipping.SoftClip;
+            m_panel.clipSoftness = new Vector2(1f, 1f);
+            m_panel.clipRange = new Vector4(0f, 0f, w, StripHeight * m);
+        }
+        m_fPosStart = w / 2f / m;
+        m_fTimeLabor = (w + m_drawSize.X) / SYSTEMBROAD_ROLL_SPEED / m;
+        PlaceLine();
+        if (m_bg is null) return;
+        m_bg.gameObject.SetActive(m_bUsBG);
+        if (!m_bUsBG) return;
+        m_bg.transform.localPosition = m_bg.transform.localPosition with { X = -middle.X / m };
+        m_bg.transform.localScale = new Vector3((Screen.width + 2f) / m, StripHeight * m, 1f);
+    }
+
+    private void PlaceLine()
+    {
+        if (m_UICtrlorRoot is not null)
+            m_UICtrlorRoot.localPosition = m_UICtrlorRoot.localPosition with { X = m_fPosStart - SYSTEMBROAD_ROLL_SPEED * m_ElapsedTime };
+    }
+
+    /// <summary>The line's x in the strip.</summary>
+    public float LineX => m_UICtrlorRoot?.localPosition.X ?? 0f;
+
+    protected override void Update()
+    {
+        m_ElapsedTime += Time.deltaTime;
+        if (m_ElapsedTime <= m_fTimeLabor)
+        {
+            PlaceLine();
+            return;
+        }
+        var callbacks = m_CallBack;
+        m_CallBack = null;
+        foreach (var callback in callbacks ?? new List<Action?>()) callback?.Invoke();
+        CSystemBroadCast.GetInstance().PlayFlag = false;
+        gameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy() => CSystemBroadCast.GetInstance().PlayFlag = false;
+
+    public void OnClkClosePage(GameObject? go)
+    {
+        m_CallBack = null;
+        CSystemBroadCast.GetInstance().PlayFlag = false;
+        gameObject.SetActive(false);
+    }
+}
