@@ -350,7 +350,7 @@ public sealed partial class CShopManager
         if (state is not (enumNetState.enumNetStateLogonLobby or enumNetState.enumNetStateInGame)) return;
         group.TakeFirstFlag();
         if (vote) group.Clear();
-        if (ShopBrandRegion.GetInstance().IsBrand(type)) Send(CustomClient.CustomClient_Request_BrandStore_Info, SexCode(male), type);
+        if (ShopBrandRegion.GetInstance().ISBrandRegion(type)) Send(CustomClient.CustomClient_Request_BrandStore_Info, SexCode(male), type);
         else Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, SexCode(male), type, m_selectType);
     }
 

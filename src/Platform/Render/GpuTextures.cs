@@ -30,7 +30,9 @@ internal static unsafe class GpuTextures
             }
             return e.Gpu.Id == 0 ? null : e.Gpu;
         }
-        var gpu = texture.file is { } file ? Raylib.LoadTexture(file) : FromPixels(texture.Pixels!, texture.width, texture.height);
+        var gpu = texture.file is { } file ? Raylib.LoadTexture(file)
+            : texture.encoded is { } encoded ? FromEncoded(texture.encodedType, encoded)
+            : FromPixels(texture.Pixels!, texture.width, texture.height);
         if (gpu.Id == 0)
         {
             EngineLog.Warning($"Texture '{texture.name}' could not be loaded");
@@ -53,6 +55,21 @@ internal static unsafe class GpuTextures
     {
         if (!s_entries.Remove(texture, out var e)) return;
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+    }
+
+    /// <summary>Decodes PNG or JPEG bytes and uploads them; an image that does not decode gives no texture.</summary>
+    private static Texture2D FromEncoded(string fileType, byte[] bytes)
+    {
+        var image = Raylib.LoadImageFromMemory(fileType, bytes);
+        if (!Raylib.IsImageValid(image)) return default;
+        try
+        {
+            return Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Uploads RGBA rows from the top as a new GPU texture.</summary>

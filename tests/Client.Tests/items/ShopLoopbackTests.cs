@@ -265,7 +265,7 @@ public sealed class ShopLoopbackTests : IDisposable
     {
         LoginFemale();
         var guide = GuideShopCfg.GetInstance();
-        guide.LimitedGoods.Add(5001);
+        guide.GetLimitGoodsList().Add(5001);
         try
         {
             Serve(() => m_shop.PlaySaleStore(s_coats), m_manager.SendRequestTemaiStoreItem);
@@ -282,7 +282,7 @@ public sealed class ShopLoopbackTests : IDisposable
         }
         finally
         {
-            guide.LimitedGoods.Clear();
+            guide.GetLimitGoodsList().Remove(5001);
             m_manager.m_isNeedRefreshUI.Data = false;
         }
     }
