@@ -22,6 +22,7 @@ public sealed class CShopHistoryGrop
 
     private readonly List<CShopItemData> historyLsit = new();
     private long m_userId;
+    private string m_loadedFile = "";
 
     private CShopHistoryGrop() => Load();
 
@@ -29,7 +30,7 @@ public sealed class CShopHistoryGrop
     public static CShopHistoryGrop GetInstance()
     {
         if (s_instance is null) return s_instance = new CShopHistoryGrop();
-        if (s_instance.m_userId != MainRoleUserId()) s_instance.Load();
+        if (s_instance.m_loadedFile != FileNameOf(MainRoleUserId())) s_instance.Load();
         return s_instance;
     }
 
@@ -39,13 +40,16 @@ public sealed class CShopHistoryGrop
 
     private string RelativeFileName() => HistoryFolder + "/" + m_userId.ToString(CultureInfo.InvariantCulture) + "-ShopHistory.xml";
 
-    public string GetFileName() => DEST_DIRECTORY + m_userId.ToString(CultureInfo.InvariantCulture) + "-ShopHistory.xml";
+    private static string FileNameOf(long userId) => DEST_DIRECTORY + userId.ToString(CultureInfo.InvariantCulture) + "-ShopHistory.xml";
+
+    public string GetFileName() => FileNameOf(m_userId);
 
     public IReadOnlyList<CShopItemData> GetHistory() => historyLsit;
 
     private void Load()
     {
         m_userId = MainRoleUserId();
+        m_loadedFile = GetFileName();
         historyLsit.Clear();
         if (CIOVar.IsDirectoryExist(HistoryFolder) || CWriteVar.CreateDirectoryFull(DEST_DIRECTORY)) Deserialize();
     }
@@ -123,14 +127,8 @@ public sealed class CShopHistoryGrop
         return document is not null && Write(document);
     }
 
-    /// <summary>UTF-8 without a byte-order mark, without indentation.</summary>
-    private bool Write(XmlDocument document)
-    {
-        var settings = new XmlWriterSettings { Encoding = s_utf8, Indent = false };
-        using var stream = new MemoryStream();
-        using (var writer = XmlWriter.Create(stream, settings)) document.Save(writer);
-        return CWriteVar.WriteFile(RelativeFileName(), stream.ToArray(), true);
-    }
+    /// <summary>UTF-8 without a byte-order mark, without indentation, the declaration as it was made.</summary>
+    private bool Write(XmlDocument document) => CWriteVar.WriteFile(RelativeFileName(), s_utf8.GetBytes(document.OuterXml), true);
 
     /// <summary>Fills catalogue type 86 with the history, newest first, for the main role's sex.</summary>
     public void SetTargetGroupData()

@@ -154,6 +154,23 @@ public sealed partial class CShopManager
         m_isNeedRefreshtTotalPrice.Data = true;
     }
 
+    /// <summary>The cart and every choice made in it belong to the role logged in; a new login starts without them.</summary>
+    private void ClearCart()
+    {
+        m_shoppingCarItemList.Clear();
+        m_payedShopCarItem.Clear();
+        m_garbage.Clear();
+        m_itemAmount.Clear();
+        m_couponDic.Clear();
+        couponItemCount.Clear();
+        carItemValid.Clear();
+        itemCurPrice.Clear();
+        pointStateDic.Clear();
+        curCarItemId = 0;
+        curChoosedCarItem = null;
+        deleteItemId = 0;
+    }
+
     // ---- the cart list ----
 
     public int GetShopCarItemCount() => m_shoppingCarItemList.Count;

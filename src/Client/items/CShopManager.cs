@@ -314,7 +314,7 @@ public sealed partial class CShopManager
         return true;
     }
 
-    /// <summary>Forgets the catalogue of both sexes and resets the active type, page and item.</summary>
+    /// <summary>Forgets the catalogue of both sexes and the server cart with its choices, and resets the active type, page and item.</summary>
     public void ClearAll()
     {
         m_uiActivetype = 2;
@@ -322,6 +322,7 @@ public sealed partial class CShopManager
         m_uiActiveItem = -1;
         m_listItemGroupMale.Clear();
         m_listItemGroupFemale.Clear();
+        ClearCart();
     }
 
     // ---- requests ----

@@ -135,6 +135,17 @@ public sealed class ShopSideServiceTests : IDisposable
     }
 
     [Fact]
+    public void Forgetting_the_servers_state_at_a_new_login_empties_the_cart_and_its_choices()
+    {
+        m_shop.OnShoppingCarData(Reply(ShopServiceScripts.Cart(new[] { new CartGoods(1, 10007, 0, 10) })));
+        m_shop.changeItemAmount(1, 4);
+        m_shop.AddItemToGarbage(1);
+        m_shop.ClearAll();
+        Assert.Equal(0, m_shop.GetShopCarItemCount());
+        Assert.False(m_shop.isContainitem(1) || m_shop.isgarbageContain(1));
+    }
+
+    [Fact]
     public void Per_entry_choices_add_only_absent_keys_and_change_any_key()
     {
         m_shop.addCarItemValidToDic(5, 7);
