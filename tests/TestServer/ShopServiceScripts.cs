@@ -129,20 +129,15 @@ public static class BrandStoreSite
         new(10007, 10007, 0, 12),
     };
 
-    /// <summary>A brand list: each brand's number, name, logo and (picture, address) pages.</summary>
-    public static string BrandList(params (object brandId, string name, string logo, (string file, string url)[] pages)[] brands)
-    {
-        var json = new StringBuilder("[");
-        foreach (var (brandId, name, logo, pages) in brands)
+    /// <summary>A brand list: each brand's number (a number or a text), name, logo and (picture, address) pages.</summary>
+    public static string BrandList(params (object brandId, string name, string logo, (string file, string url)[] pages)[] brands) =>
+        System.Text.Json.JsonSerializer.Serialize(brands.Select(b => new Dictionary<string, object>
         {
-            if (json.Length > 1) json.Append(',');
-            string id = brandId is string s ? "\"" + s + "\"" : Convert.ToString(brandId, System.Globalization.CultureInfo.InvariantCulture)!;
-            json.Append($"{{\"brandid\":{id},\"name\":\"{name}\",\"logo_file\":\"{logo}\",\"introduction\":[");
-            json.Append(string.Join(",", pages.Select(p => $"{{\"intro_file\":\"{p.file}\",\"store_url\":\"{p.url}\"}}")));
-            json.Append("]}");
-        }
-        return json.Append(']').ToString();
-    }
+            ["brandid"] = b.brandId,
+            ["name"] = b.name,
+            ["logo_file"] = b.logo,
+            ["introduction"] = b.pages.Select(p => new Dictionary<string, string> { ["intro_file"] = p.file, ["store_url"] = p.url }).ToArray(),
+        }));
 
     /// <summary>A 2 x 2 PNG of one colour.</summary>
     public static byte[] Picture(byte r, byte g, byte b)
@@ -169,18 +164,23 @@ public static class BrandStoreSite
 
     private static byte[] BigEndian(uint v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
 
+    /// <summary>The pictures of the two sample brands by file name.</summary>
+    public static readonly IReadOnlyDictionary<string, byte[]> Pictures = new Dictionary<string, byte[]>
+    {
+        ["aurora_logo.png"] = Picture(230, 120, 160),
+        ["aurora_1.png"] = Picture(250, 200, 80),
+        ["aurora_2.png"] = Picture(90, 180, 240),
+        ["marlow_logo.png"] = Picture(60, 60, 70),
+        ["marlow_1.png"] = Picture(150, 220, 150),
+    };
+
     /// <summary>Two brands with their pictures and the goods pages of the sample goods.</summary>
     public static void Serve(TestHttpServer http, string root = Root)
     {
         http.Map(root + "brand/brand.html", 200, BrandList(
             (1, "Aurora", "aurora_logo.png", new[] { ("aurora_1.png", "https://aurora.example.org/spring"), ("aurora_2.png", "https://aurora.example.org/summer") }),
             (3, "Marlow", "marlow_logo.png", new[] { ("marlow_1.png", "https://marlow.example.org/") })));
-        var colours = new (string file, byte r, byte g, byte b)[]
-        {
-            ("aurora_logo.png", 230, 120, 160), ("aurora_1.png", 250, 200, 80), ("aurora_2.png", 90, 180, 240),
-            ("marlow_logo.png", 60, 60, 70), ("marlow_1.png", 150, 220, 150),
-        };
-        foreach (var (file, r, g, b) in colours) http.Map(root + file, 200, Picture(r, g, b));
+        foreach (var (file, picture) in Pictures) http.Map(root + file, 200, picture);
         foreach (int goods in new[] { 5001, 5002, 5003 }) http.Map(root + $"item/{goods}.html", 200, $"https://aurora.example.org/goods/{goods}");
     }
 }
