@@ -9,14 +9,14 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class GuideShopCfg : ITextBase
 {
-    public const string ConfigPath = "text/GuideShop";
+    public const string TablePath = "text/GuideShop";
 
     private static GuideShopCfg? s_instance;
 
     private readonly List<int> m_limitGoodsList = new();
     private readonly List<int> m_forSaleGoodsList = new();
 
-    private GuideShopCfg() => PushTask(ConfigPath, 0);
+    private GuideShopCfg() => PushTask(TablePath, 0);
 
     public static GuideShopCfg GetInstance() => s_instance ??= new GuideShopCfg();
 
@@ -35,7 +35,7 @@ public sealed class GuideShopCfg : ITextBase
     {
         if (rootNode?["Limit_Time_Goods"] is not { } limited)
         {
-            CLogHelp.GetInstance().LogError("[Error]: " + ConfigPath + " has no Limit_Time_Goods");
+            CLogHelp.GetInstance().LogError("[Error]: " + TablePath + " has no Limit_Time_Goods");
             return false;
         }
         Append(limited, m_limitGoodsList);

@@ -28,7 +28,7 @@ public sealed record BuyCarInfo(int m_type, int index, int modelID);
 /// </summary>
 public sealed class NewShopCfg : ITextBase
 {
-    public const string ConfigPath = "text/posterCfg";
+    public const string TablePath = "text/posterCfg";
 
     private static NewShopCfg? s_instance;
 
@@ -36,7 +36,7 @@ public sealed class NewShopCfg : ITextBase
     private readonly float[] m_memberDisCount = { 1.0f, 1.0f, 1.0f };
     private readonly List<BuyCarInfo> m_buyCarInfoList = new();
 
-    private NewShopCfg() => PushTask(ConfigPath, 0);
+    private NewShopCfg() => PushTask(TablePath, 0);
 
     public static NewShopCfg GetInstance() => s_instance ??= new NewShopCfg();
 
@@ -52,7 +52,7 @@ public sealed class NewShopCfg : ITextBase
     {
         if (KxXmlDocument.LoadXml(texVal)?.FirstChild is not { } root)
         {
-            CLogHelp.GetInstance().LogError("[Error]: " + ConfigPath + " could not be read; the posters stay as they were");
+            CLogHelp.GetInstance().LogError("[Error]: " + TablePath + " could not be read; the posters stay as they were");
             return false;
         }
         m_allPosters.Clear();

@@ -9,7 +9,7 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class shopRecommend : ITextBase
 {
-    public const string ConfigPath = "text/commendShopItem";
+    public const string TablePath = "text/commendShopItem";
 
     private static shopRecommend? s_instance;
     private static Random s_random = new();
@@ -19,7 +19,7 @@ public sealed class shopRecommend : ITextBase
     private int m_lastMaleIndex = -1;
     private int m_lastFemaleIndex = -1;
 
-    private shopRecommend() => PushTask(ConfigPath, 0);
+    private shopRecommend() => PushTask(TablePath, 0);
 
     public static shopRecommend GetInstance() => s_instance ??= new shopRecommend();
 
@@ -37,7 +37,7 @@ public sealed class shopRecommend : ITextBase
     {
         if (KxXmlDocument.LoadXml(texVal)?.FirstChild is not { } root)
         {
-            CLogHelp.GetInstance().LogError("[Error]: " + ConfigPath + " could not be read; the outfits stay as they were");
+            CLogHelp.GetInstance().LogError("[Error]: " + TablePath + " could not be read; the outfits stay as they were");
             return false;
         }
         for (int i = 0; i < root.ChildNodes.Count; i++)

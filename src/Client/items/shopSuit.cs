@@ -16,13 +16,13 @@ public sealed class suitData
 /// <summary>The preview suits ("text/suitpreview") by suit id, in loading order.</summary>
 public sealed class shopSuit : ITextBase
 {
-    public const string ConfigPath = "text/suitpreview";
+    public const string TablePath = "text/suitpreview";
 
     private static shopSuit? s_instance;
 
     private readonly Dictionary<int, suitData> m_Suits = new();
 
-    private shopSuit() => PushTask(ConfigPath, 0);
+    private shopSuit() => PushTask(TablePath, 0);
 
     public static shopSuit GetInstance() => s_instance ??= new shopSuit();
 
@@ -43,7 +43,7 @@ public sealed class shopSuit : ITextBase
             {
                 if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out int item))
                 {
-                    CLogHelp.GetInstance().Log("[Error]: " + ConfigPath + ": suit " + id + " has the label part \"" + part + "\"; loading stops there");
+                    CLogHelp.GetInstance().Log("[Error]: " + TablePath + ": suit " + id + " has the label part \"" + part + "\"; loading stops there");
                     return false;
                 }
                 suit.configidList.Add(item);

@@ -162,7 +162,7 @@ public sealed class ShopHistoryAndTableTests : IDisposable
         }
         finally
         {
-            suits.LoadFromLocal(shopSuit.ConfigPath, 0);
+            suits.LoadFromLocal(shopSuit.TablePath, 0);
         }
     }
 
@@ -181,7 +181,7 @@ public sealed class ShopHistoryAndTableTests : IDisposable
         finally
         {
             guide.Clear();
-            guide.LoadFromLocal(GuideShopCfg.ConfigPath, 0);
+            guide.LoadFromLocal(GuideShopCfg.TablePath, 0);
         }
     }
 }
