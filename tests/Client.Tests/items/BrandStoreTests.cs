@@ -65,13 +65,7 @@ public sealed class BrandStoreTests : IDisposable
         Assert.Equal(new object[] { 1, 3, 0 }, List(() => shop.SendRequestNextPageInfoToServer(3, false), ShopScripts.RequestShopData));
     }
 
-    private List<object> List(Action ask, int id)
-    {
-        var task = LoginChain.Start(() => m_rig.Server.ExpectCustom(id));
-        ask();
-        Assert.True(m_rig.StepUntil(() => task.IsCompleted));
-        return task.GetAwaiter().GetResult();
-    }
+    private List<object> List(Action ask, int id) => m_rig.Serve(() => m_rig.Server.ExpectCustom(id), ask);
 
     [Fact]
     public void Pictures_are_cached_by_file_name_and_shown_again_without_a_download()

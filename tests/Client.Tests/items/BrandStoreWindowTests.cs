@@ -21,15 +21,7 @@ public sealed class BrandStoreWindowTests
             ("webLoginBroadCast", ""), ("ShopBrandRootURL", http.BaseUrl + BrandStoreSite.Root));
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
-                {
-                    try { road.Answer(msg); }
-                    catch (InvalidOperationException) { }
-                }
-        });
+        var serving = road.AnswerInBackground(stop.Token);
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 600", new Dictionary<string, string>
             {

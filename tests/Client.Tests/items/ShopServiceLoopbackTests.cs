@@ -49,13 +49,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         m_rig.Dispose();
     }
 
-    private T Serve<T>(Func<T> flow, Action ask)
-    {
-        var task = LoginChain.Start(flow);
-        ask();
-        Assert.True(m_rig.StepUntil(() => task.IsCompleted), "the server flow did not finish");
-        return task.GetAwaiter().GetResult();
-    }
+    private T Serve<T>(Func<T> flow, Action ask) => m_rig.Serve(flow, ask);
 
     private bool NoRequest(int id) => m_rig.Server.NoCustom(id, TimeSpan.FromMilliseconds(300));
 
