@@ -31,7 +31,7 @@ internal static unsafe class GpuTextures
             return e.Gpu.Id == 0 ? null : e.Gpu;
         }
         var gpu = texture.file is { } file ? Raylib.LoadTexture(file)
-            : texture.encoded is { } encoded ? FromEncoded(texture.encodedType, encoded)
+            : texture.encoded is { } encoded ? FromEncoded(texture, encoded)
             : FromPixels(texture.Pixels!, texture.width, texture.height);
         if (gpu.Id == 0)
         {
@@ -57,20 +57,11 @@ internal static unsafe class GpuTextures
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
 
-    /// <summary>Decodes PNG or JPEG bytes and uploads them; an image that does not decode gives no texture.</summary>
-    private static Texture2D FromEncoded(string fileType, byte[] bytes)
-    {
-        var image = Raylib.LoadImageFromMemory(fileType, bytes);
-        if (!Raylib.IsImageValid(image)) return default;
-        try
-        {
-            return Raylib.LoadTextureFromImage(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    /// <summary>Decodes a downloaded picture and uploads it; a picture that does not decode gives no texture.</summary>
+    private static Texture2D FromEncoded(EngineTexture texture, byte[] encoded) =>
+        RaylibImageDecoder.Decode(encoded, texture.encodedType, texture.name, texture.width, texture.height) is { } rgba
+            ? FromPixels(rgba, texture.width, texture.height)
+            : default;
 
     /// <summary>Uploads RGBA rows from the top as a new GPU texture.</summary>
     public static Texture2D FromPixels(byte[] rgba, int width, int height)
