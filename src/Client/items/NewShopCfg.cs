@@ -33,6 +33,9 @@ public sealed class NewShopCfg : ITextBase
     private static NewShopCfg? s_instance;
 
     private readonly List<posterInfo> m_allPosters = new();
+    /// <summary>The rows for <see cref="m_posterSex"/>; made again when the sex or the rows change.</summary>
+    private List<posterInfo>? m_posterList;
+    private int m_posterSex;
     private readonly float[] m_memberDisCount = { 1.0f, 1.0f, 1.0f };
     private readonly List<BuyCarInfo> m_buyCarInfoList = new();
 
@@ -46,7 +49,11 @@ public sealed class NewShopCfg : ITextBase
     /// <summary>While a shop window sets it, every entry of an arriving cart is deleted from the server cart.</summary>
     public bool NeedClearAllCar { get; set; }
 
-    public override void Clear() => m_allPosters.Clear();
+    public override void Clear()
+    {
+        m_allPosters.Clear();
+        m_posterList = null;
+    }
 
     public override bool OnLoad(string texVal, int userData)
     {
@@ -55,7 +62,7 @@ public sealed class NewShopCfg : ITextBase
             CLogHelp.GetInstance().LogError("[Error]: " + TablePath + " could not be read; the posters stay as they were");
             return false;
         }
-        m_allPosters.Clear();
+        Clear();
         var rows = root.FindChildren("item");
         for (int i = 0; i < rows.Count; i++)
         {
@@ -83,7 +90,12 @@ public sealed class NewShopCfg : ITextBase
         get
         {
             int sex = MainRoleSex();
-            return m_allPosters.Where(p => p.sex == 2 || p.sex == sex).ToList();
+            if (m_posterList is null || m_posterSex != sex)
+            {
+                m_posterList = m_allPosters.Where(p => p.sex == 2 || p.sex == sex).ToList();
+                m_posterSex = sex;
+            }
+            return m_posterList;
         }
     }
 
