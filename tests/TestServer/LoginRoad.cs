@@ -11,6 +11,7 @@ public sealed class LoginRoad
 {
     public const long FirstUserId = 10001;
 
+    private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
     private readonly HomeReplies m_home;
     private readonly HashSet<string> m_withoutRole = new(StringComparer.Ordinal);
@@ -21,10 +22,22 @@ public sealed class LoginRoad
 
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
+        m_server = server;
         m_chain = new LoginChain(server);
         m_home = new HomeReplies(server);
         m_newPlayers = newPlayers;
     }
+
+    /// <summary>Answers every message as it comes until stopped; a message the road cannot answer is passed over.</summary>
+    public Task AnswerInBackground(CancellationToken stop) => Task.Run(() =>
+    {
+        while (!stop.IsCancellationRequested)
+            if (m_server.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
+            {
+                try { Answer(msg); }
+                catch (InvalidOperationException) { }
+            }
+    });
 
     private long UserIdOf(string account)
     {

@@ -24,6 +24,7 @@ public static class Program
             http = new TestHttpServer(setting.WebPort);
             // The web side also serves the server list, naming this game server.
             ServerListTexts.Serve(http, server.Address, server.Port);
+            BrandStoreSite.Serve(http);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {
@@ -42,10 +43,11 @@ public static class Program
                 stop.Set();
             };
             var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
+            var shop = new ShopServiceScripts(server);
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = Answer(road, msg);
+                string answered = Answer(road, shop, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
@@ -53,11 +55,12 @@ public static class Program
     }
 
     /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(LoginRoad road, ReceivedMessage msg)
+    private static string Answer(LoginRoad road, ShopServiceScripts shop, ReceivedMessage msg)
     {
         try
         {
-            return road.Answer(msg);
+            string answered = road.Answer(msg);
+            return answered.Length > 0 ? answered : shop.Answer(msg);
         }
         catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
         {

@@ -1,21 +1,100 @@
 using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// The shop's votes, group buying and server cart replies reach these receivers; what they hold is
-/// not kept yet, so each reply is logged with its size.
+/// The vote store's list and period, the player's collection marks and the one group-buying offer.
+/// Each reply replaces what the previous one said; the windows poll the state.
 /// </summary>
 public sealed partial class CShopManager
 {
-    private static void Received(string what, CDataArray msg) =>
-        CLogHelp.GetInstance().Log("CShopManager: " + what + " reply with " + msg.GetCount() + " values");
+    private readonly List<int> m_configIdList = new();
+    private readonly CShopGroupBuyingData m_GroupBuyingData = new();
+    private bool m_bGroupBuyingChange;
 
-    public void ReceiveShopVote(CDataArray msg) => Received("vote store", msg);
+    /// <summary>Goods ids of the vote list, in reply order.</summary>
+    public List<int> configIdList => m_configIdList;
+    public string? VoteStartTime { get; set; }
+    public string? VoteOverTime { get; set; }
+    public string? ShowOverTime { get; set; }
+    public int VoteTotalNum { get; set; }
+    public int TimeType { get; set; }
 
-    public void UpdataGroupBuyingData(CDataArray msg) => Received("group buying", msg);
+    /// <summary>Set by every group-buying reply; the group-buying window reads and clears it.</summary>
+    public bool IsGroupBuyingChanged { get => m_bGroupBuyingChange; set => m_bGroupBuyingChange = value; }
 
-    public void OnShoppingCarData(CDataArray msg) => Received("shopping cart", msg);
+    public void VoteToServer(int configId) => Send(CustomClient.CLIENT_CUSTOMMSG_MYSTERY_VOTE, configId);
 
-    public void OnShopCarPayResult(CDataArray msg) => Received("shopping cart payment", msg);
+    public void ReceiveShopVote(CDataArray msg)
+    {
+        VoteStartTime = msg.GetWideStr(1, "") ?? "";
+        VoteOverTime = msg.GetWideStr(2, "") ?? "";
+        ShowOverTime = msg.GetWideStr(3, "") ?? "";
+        VoteTotalNum = msg.GetInt(5, -1);
+        TimeType = msg.GetInt(6, -1);
+        int count = msg.GetInt(7, -1);
+        m_configIdList.Clear();
+        for (int k = 0; k < count; k++)
+        {
+            if (!ReplyHolds(msg, 8L + k, k, count, "1698")) break;
+            m_configIdList.Add(msg.GetInt(8 + k, -1));
+        }
+    }
+
+    /// <summary>Index <paramref name="at"/> lies inside the reply; past its end the count lied, which is logged once.</summary>
+    private static bool ReplyHolds(CDataArray msg, long at, int k, int count, string reply)
+    {
+        if (at < msg.GetCount()) return true;
+        Log.LogError($"[Error]: CShopManager: reply {reply} claims {count} entries but holds {k}");
+        return false;
+    }
+
+    public int GetCount() => m_configIdList.Count;
+
+    public int GetIndexID(int index) => index >= 0 && index < m_configIdList.Count ? m_configIdList[index] : -1;
+
+    /// <summary>
+    /// Adds (0) or withdraws (1) a collection mark. A withdrawal on the collection page asks for the
+    /// page again at once and clears the mark wherever the goods are shown; an addition waits for the
+    /// next pages to carry it.
+    /// </summary>
+    public void CollectToServer(int configId, int isCollect)
+    {
+        Send(CustomClient.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM, configId, isCollect, m_uiActivePage);
+        const int collection = (int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE;
+        if (isCollect != 1 || m_uiActivePage != collection) return;
+        bool male = shopModel.GetInstance().IsActiveMale();
+        ClearTargetGroup(collection, male);
+        Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, MainRoleMale() ? 0 : 1, collection, m_selectType);
+        GetGroupItem(configId, male);
+    }
+
+    /// <summary>Clears the collection mark of a goods id in every collectable type of one sex.</summary>
+    public void GetGroupItem(int config, bool male)
+    {
+        foreach (int type in collectGroupList)
+        {
+            if (!Groups(male).TryGetValue(type, out var group)) continue;
+            foreach (var entry in group.m_listDatas.Where(e => e.itemServerID == config)) entry.isCollect = false;
+        }
+    }
+
+    public void UpdataGroupBuyingData(CDataArray msg)
+    {
+        var data = m_GroupBuyingData;
+        data.nConfigid = msg.GetInt(1, -1);
+        data.nLeftNum = msg.GetInt(2, -1);
+        data.nLeftTime = msg.GetInt(3, -1);
+        data.joinNum = msg.GetInt(4, -1);
+        data.OriginPriceGold = msg.GetInt(5, -1);
+        data.CurPrice = msg.GetInt(6, -1);
+        data.OriginPriceGem = msg.GetInt(7, -1);
+        data.CurPriceGem = msg.GetInt(8, -1);
+        data.discount_info = msg.GetWideStr(9, "") ?? "";
+        m_bGroupBuyingChange = true;
+    }
+
+    public CShopGroupBuyingData GetGroupBuyingData() => m_GroupBuyingData;
 }

@@ -314,7 +314,7 @@ public sealed partial class CShopManager
         return true;
     }
 
-    /// <summary>Forgets the catalogue of both sexes and resets the active type, page and item.</summary>
+    /// <summary>Forgets the catalogue of both sexes and the server cart with its choices, and resets the active type, page and item.</summary>
     public void ClearAll()
     {
         m_uiActivetype = 2;
@@ -322,6 +322,7 @@ public sealed partial class CShopManager
         m_uiActiveItem = -1;
         m_listItemGroupMale.Clear();
         m_listItemGroupFemale.Clear();
+        ClearCart();
     }
 
     // ---- requests ----
@@ -350,7 +351,7 @@ public sealed partial class CShopManager
         if (state is not (enumNetState.enumNetStateLogonLobby or enumNetState.enumNetStateInGame)) return;
         group.TakeFirstFlag();
         if (vote) group.Clear();
-        if (ShopBrandRegion.GetInstance().IsBrand(type)) Send(CustomClient.CustomClient_Request_BrandStore_Info, SexCode(male), type);
+        if (ShopBrandRegion.GetInstance().ISBrandRegion(type)) Send(CustomClient.CustomClient_Request_BrandStore_Info, SexCode(male), type);
         else Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, SexCode(male), type, m_selectType);
     }
 

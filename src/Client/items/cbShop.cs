@@ -202,8 +202,8 @@ public static class cbShop
         int count = msg.GetInt(2, -1);
         foreach (var entry in Entries(msg, 4, ActivityEntryValues, count, "1685", ReadActivityEntry))
         {
-            if (guide.LimitedGoods.Contains(entry.itemServerID) && !shop.limitList.Contains(entry)) shop.limitList.Add(entry);
-            if (guide.ForSaleGoods.Contains(entry.itemServerID) && !shop.forSaleList.Contains(entry)) shop.forSaleList.Add(entry);
+            if (guide.GetLimitGoodsList().Contains(entry.itemServerID) && !shop.limitList.Contains(entry)) shop.limitList.Add(entry);
+            if (guide.GetForSaleGoodsList().Contains(entry.itemServerID) && !shop.forSaleList.Contains(entry)) shop.forSaleList.Add(entry);
             Cache(entry);
         }
         shop.m_isNeedRefreshUI.Data = true;

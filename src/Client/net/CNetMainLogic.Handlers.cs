@@ -153,6 +153,7 @@ public sealed partial class CNetMainLogic
         if (CQualifyingManager.GetInstance().IsQualifyingGame()) CQualifyingManager.GetInstance().RefreshNeedToReturnToLobby();
         SetNetState(enumNetState.enumNetStateLogonLobby);
         Scene()?.LoadMainRole().SetNeedPlayEnterRoomAnim(true);
+        ShopBrandRegion.GetInstance().OnMainRoleEnterGame();
         if (Preferences.GetInt(PrefIsCreatNewRole, 0) == 1) SDKEventManager.SendCreateRoleResult(true);
     }
 

@@ -16,8 +16,9 @@ public sealed class Texture
 
     private byte[]? m_pixels;
 
-    private Texture(string name, string? file, int width, int height, byte[]? pixels)
+    private Texture(string name, string? file, int width, int height, byte[]? pixels, byte[]? encoded = null)
     {
+        this.encoded = encoded;
         this.name = name;
         this.file = file;
         this.width = width;
@@ -33,6 +34,12 @@ public sealed class Texture
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
     public int anisoLevel { get; set; } = 1;
+
+    /// <summary>The PNG or JPEG bytes of a picture downloaded at run time; the drawer decodes them when it uploads.</summary>
+    public byte[]? encoded { get; }
+
+    /// <summary>".png" or ".jpg" for a downloaded picture, by its header.</summary>
+    public string encodedType => encoded is { Length: > 0 } e && e[0] == 0x89 ? ".png" : ".jpg";
 
     /// <summary>RGBA rows from the top; none for file textures.</summary>
     public byte[]? Pixels => m_pixels;
@@ -56,10 +63,21 @@ public sealed class Texture
         return new Texture(name, null, width, height, rgba);
     }
 
+    /// <summary>
+    /// A picture from PNG or JPEG bytes (a download), sized by its header, without mipmaps; none when
+    /// the bytes are neither.
+    /// </summary>
+    public static Texture? FromEncoded(string name, byte[] bytes)
+    {
+        var head = bytes.AsSpan(0, Math.Min(bytes.Length, 64 * 1024));
+        if (!TryPngSize(head, out int w, out int h) && !TryJpegSize(head, out w, out h)) return null;
+        return new Texture(name, null, w, h, null, bytes.ToArray());
+    }
+
     /// <summary>Replaces the pixels of a run-time texture of the same size.</summary>
     public bool SetPixels(byte[] rgba)
     {
-        if (file is not null || rgba.Length != width * height * 4) return false;
+        if (file is not null || encoded is not null || rgba.Length != width * height * 4) return false;
         m_pixels = rgba;
         Version++;
         return true;

@@ -30,7 +30,9 @@ internal static unsafe class GpuTextures
             }
             return e.Gpu.Id == 0 ? null : e.Gpu;
         }
-        var gpu = texture.file is { } file ? Raylib.LoadTexture(file) : FromPixels(texture.Pixels!, texture.width, texture.height);
+        var gpu = texture.file is { } file ? Raylib.LoadTexture(file)
+            : texture.encoded is { } encoded ? FromEncoded(texture, encoded)
+            : FromPixels(texture.Pixels!, texture.width, texture.height);
         if (gpu.Id == 0)
         {
             EngineLog.Warning($"Texture '{texture.name}' could not be loaded");
@@ -54,6 +56,12 @@ internal static unsafe class GpuTextures
         if (!s_entries.Remove(texture, out var e)) return;
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
+
+    /// <summary>Decodes a downloaded picture and uploads it; a picture that does not decode gives no texture.</summary>
+    private static Texture2D FromEncoded(EngineTexture texture, byte[] encoded) =>
+        RaylibImageDecoder.Decode(encoded, texture.encodedType, texture.name, texture.width, texture.height) is { } rgba
+            ? FromPixels(rgba, texture.width, texture.height)
+            : default;
 
     /// <summary>Uploads RGBA rows from the top as a new GPU texture.</summary>
     public static Texture2D FromPixels(byte[] rgba, int width, int height)

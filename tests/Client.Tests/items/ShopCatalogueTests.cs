@@ -236,7 +236,6 @@ public sealed class ShopCatalogueTests : IDisposable
         var entry = m_shop.GetItem(75, 0, false)!;
         Assert.True(entry.CanBuyInEntityShop);
         Assert.Equal((1, 20, 0.5f), (entry.CanBuyUseBindDiamond, entry.DeductBindDiamond, entry.DisCount));
-        Assert.Equal("41", ShopBrandRegion.GetInstance().GoodsURLRequests[^1]);
 
         cbShop.OnShopContriDate(Reply(1700, 6, 0, 1, 1, 0, 51, 20700021, 3, 2, 4, 80, 0, 0, 0, ""));
         Assert.Equal(6, CGuildManager.GetInstance().CurrentGuildLevel);

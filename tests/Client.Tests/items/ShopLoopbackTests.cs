@@ -47,13 +47,7 @@ public sealed class ShopLoopbackTests : IDisposable
 
     private void LoginFemale() => m_rig.LoginToLobby(("Sex", 1));
 
-    private T Serve<T>(Func<T> flow, Action ask)
-    {
-        var task = LoginChain.Start(flow);
-        ask();
-        Assert.True(m_rig.StepUntil(() => task.IsCompleted), "the server flow did not finish");
-        return task.GetAwaiter().GetResult();
-    }
+    private T Serve<T>(Func<T> flow, Action ask) => m_rig.Serve(flow, ask);
 
     private bool NoShopRequest(int id) => m_rig.Server.NoCustom(id, TimeSpan.FromMilliseconds(300));
 
@@ -265,7 +259,7 @@ public sealed class ShopLoopbackTests : IDisposable
     {
         LoginFemale();
         var guide = GuideShopCfg.GetInstance();
-        guide.LimitedGoods.Add(5001);
+        guide.GetLimitGoodsList().Add(5001);
         try
         {
             Serve(() => m_shop.PlaySaleStore(s_coats), m_manager.SendRequestTemaiStoreItem);
@@ -282,7 +276,7 @@ public sealed class ShopLoopbackTests : IDisposable
         }
         finally
         {
-            guide.LimitedGoods.Clear();
+            guide.GetLimitGoodsList().Remove(5001);
             m_manager.m_isNeedRefreshUI.Data = false;
         }
     }

@@ -53,15 +53,7 @@ public sealed class LoginRoadWindowTests
         using var folder = ContentFor(game, http);
         var road = new LoginRoad(game, newPlayers);
         using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
-                {
-                    try { road.Answer(msg); }
-                    catch (InvalidOperationException) { }
-                }
-        });
+        var serving = road.AnswerInBackground(stop.Token);
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames {frames}", FreshMachine(folder));
         stop.Cancel();

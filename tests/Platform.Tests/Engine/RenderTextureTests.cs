@@ -89,6 +89,17 @@ public sealed class RenderTextureTests : IDisposable
     }
 
     [Fact]
+    public void Downloaded_picture_bytes_decode_like_the_file_they_came_from()
+    {
+        var picture = Resources.Load<Texture>("ui/sample/sample")!;
+        byte[] bytes = File.ReadAllBytes(picture.file!);
+        var downloaded = Texture.FromEncoded("sample.png", bytes)!;
+        Assert.Equal(RaylibImageDecoder.Decode(picture.file!, picture.width, picture.height),
+            RaylibImageDecoder.Decode(bytes, downloaded.encodedType, downloaded.name, downloaded.width, downloaded.height));
+        Assert.Null(RaylibImageDecoder.Decode(bytes[..100], ".png", "cut.png", picture.width, picture.height));
+    }
+
+    [Fact]
     public void A_world_reset_makes_the_screen_the_target_again()
     {
         RenderTexture.active = new RenderTexture(1, 1);

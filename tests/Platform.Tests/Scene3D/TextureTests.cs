@@ -43,6 +43,19 @@ public sealed class TextureTests : IDisposable
     }
 
     [Fact]
+    public void A_downloaded_picture_is_sized_by_its_header_and_bytes_of_another_kind_give_none()
+    {
+        var png = Texture.FromEncoded("logo.png", Png(64, 32))!;
+        Assert.Equal((64, 32, ".png"), (png.width, png.height, png.encodedType));
+        Assert.Null(png.Pixels);
+        Assert.False(png.SetPixels(new byte[64 * 32 * 4]));
+        var jpeg = Texture.FromEncoded("photo", Jpeg(300, 200))!;
+        Assert.Equal((300, 200, ".jpg"), (jpeg.width, jpeg.height, jpeg.encodedType));
+        Assert.Null(Texture.FromEncoded("page.png", System.Text.Encoding.UTF8.GetBytes("<html>busy</html>")));
+        Assert.Null(Texture.FromEncoded("empty.png", Array.Empty<byte>()));
+    }
+
+    [Fact]
     public void The_UI_and_the_scene_share_one_texture_per_path_in_PNG_or_JPEG()
     {
         File.WriteAllBytes(m_folder.File("photo.jpg"), Jpeg(40, 30));

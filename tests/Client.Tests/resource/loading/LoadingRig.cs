@@ -92,6 +92,15 @@ internal sealed class LoadingRig : IDisposable
     /// <summary>Steps engine frames while the socket threads work; false when the condition does not hold in time.</summary>
     public bool StepUntil(Func<bool> condition, int ms = 8000) => Engine.StepWhileThreadsWork(condition, ms, Frame);
 
+    /// <summary>Starts the server's side of a flow, makes the client's request and steps until the server is done; gives what the flow gave.</summary>
+    public T Serve<T>(Func<T> flow, Action ask)
+    {
+        var task = LoginChain.Start(flow);
+        ask();
+        Assert.True(StepUntil(() => task.IsCompleted), "the server flow did not finish");
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Links and logs a returning player into the lobby with the whole property table, then gives the main role a sex and a name.</summary>
     public void LoginToLobby(params (string name, object value)[] props)
     {

@@ -1,0 +1,186 @@
+using System.Text;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// One server-cart entry as the cart reply carries it: goods id, shown item, prices, validity, tag,
+/// then the rest of the 22 cart values.
+/// </summary>
+public sealed record CartGoods(int GoodsId, int ModelId, int Gold, int Diamond, int Life = 999, int Tag = 2,
+    int BuyLimited = 0, int BindDiamond = 0, int SubType = 3, int LeftTime = 0)
+{
+    public IEnumerable<object> Entry() => new object[]
+    {
+        GoodsId, ModelId, Gold, Diamond, Life, Tag, 0, 0, 2, 1, BuyLimited, Gold * 5, Diamond * 5, BindDiamond, 0, 1.0f,
+        SubType, Gold * 5, Diamond * 5, Gold, Diamond, LeftTime,
+    };
+}
+
+/// <summary>
+/// The shop's side services on the game server: the cart (854 answered by the cart 1681, 853 by the
+/// pay result 1683 naming each paid record's goods), votes (826 answered by the vote state 1698), the
+/// group-buying offer and the membership factors it pushes (1008, 1300), and the requests it only
+/// records (collection 821, cart deletion 852, cart addition 855).
+/// </summary>
+public sealed class ShopServiceScripts
+{
+    public const int Collect = 821;
+    public const int Vote = 826;
+    public const int DeleteFromCart = 852;
+    public const int PayCart = 853;
+    public const int OpenCart = 854;
+    public const int AddToCart = 855;
+
+    /// <summary>Values of one record of the pay request: type, three fixed values, goods, amount, validity, pay type, coupon.</summary>
+    public const int PayRecordValues = 9;
+
+    private readonly TestGameServer m_server;
+
+    public ShopServiceScripts(TestGameServer server) => m_server = server;
+
+    public static object[] Cart(IReadOnlyList<CartGoods> goods, int? announced = null) =>
+        new object[] { 1681, announced ?? goods.Count, 0 }.Concat(goods.SelectMany(g => g.Entry())).ToArray();
+
+    /// <summary>The goods ids of a pay request's records; a request whose length does not fit nine values a record is refused.</summary>
+    public static List<int> PaidGoods(IReadOnlyList<object> pay)
+    {
+        int records = (int)pay[0];
+        if (pay.Count != 1 + records * PayRecordValues)
+            throw new InvalidDataException($"pay request of {records} records holds {pay.Count - 1} values");
+        return Enumerable.Range(0, records).Select(k => (int)pay[1 + k * PayRecordValues + 4]).ToList();
+    }
+
+    public static object[] PayResult(IEnumerable<int> paid)
+    {
+        var ids = paid.ToList();
+        return new object[] { 1683, 0, ids.Count }.Concat(ids.SelectMany(id => new object[] { id, 0 })).ToArray();
+    }
+
+    public static object[] VoteState(string start, string over, string show, int votes, int phase, params int[] goods) =>
+        new object[] { 1698, start, over, show, 0, votes, phase, goods.Length }.Concat(goods.Cast<object>()).ToArray();
+
+    public List<object> PlayOpenCart(params CartGoods[] goods)
+    {
+        var asked = m_server.ExpectCustom(OpenCart);
+        m_server.SendCustom(Cart(goods));
+        return asked;
+    }
+
+    /// <summary>Answers a payment by paying every record it holds; gives the request's values.</summary>
+    public List<object> PlayPay()
+    {
+        var asked = m_server.ExpectCustom(PayCart);
+        m_server.SendCustom(PayResult(PaidGoods(asked)));
+        return asked;
+    }
+
+    public List<object> PlayVote(string start, string over, string show, int votes, int phase, params int[] goods)
+    {
+        var asked = m_server.ExpectCustom(Vote);
+        m_server.SendCustom(VoteState(start, over, show, votes, phase, goods));
+        return asked;
+    }
+
+    public void PushGroupBuying(int goods, int left, int time, int joined, int gold, int curGold, int gem, int curGem, string? discount)
+    {
+        var units = new List<object> { 1008, goods, left, time, joined, gold, curGold, gem, curGem };
+        if (discount is not null) units.Add(discount);
+        m_server.SendCustom(units.ToArray());
+    }
+
+    /// <summary>The membership percentages of levels 1 to 3.</summary>
+    public void PushMemberDiscount(int level1, int level2, int level3) => m_server.SendCustom(1300, 0, level1, level2, level3);
+
+    /// <summary>Answers a custom request of these services as they come, for a person trying the client; empty for any other message.</summary>
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
+        var values = units.Skip(1).ToList();
+        switch (id)
+        {
+            case OpenCart:
+                m_server.SendCustom(Cart(BrandStoreSite.SampleCart));
+                return "cart of " + BrandStoreSite.SampleCart.Length;
+            case PayCart:
+                m_server.SendCustom(PayResult(PaidGoods(values)));
+                return "cart paid";
+            case Vote:
+                m_server.SendCustom(VoteState("2026-12-01", "2026-12-31", "2027-01-07", 1, 1, (int)values[0]));
+                return "vote counted";
+            case Collect or DeleteFromCart or AddToCart:
+                return "recorded " + string.Join(",", values);
+            default:
+                return "";
+        }
+    }
+}
+
+/// <summary>
+/// The brand store's static pages on the web side under one root path: the brand list as JSON, the
+/// pictures it names and one page per goods holding its web-store address.
+/// </summary>
+public static class BrandStoreSite
+{
+    public const string Root = "/shop/";
+
+    public static readonly CartGoods[] SampleCart =
+    {
+        new(5001, 20700021, 300, 0, Life: 30),
+        new(10007, 10007, 0, 12),
+    };
+
+    /// <summary>A brand list: each brand's number (a number or a text), name, logo and (picture, address) pages.</summary>
+    public static string BrandList(params (object brandId, string name, string logo, (string file, string url)[] pages)[] brands) =>
+        System.Text.Json.JsonSerializer.Serialize(brands.Select(b => new Dictionary<string, object>
+        {
+            ["brandid"] = b.brandId,
+            ["name"] = b.name,
+            ["logo_file"] = b.logo,
+            ["introduction"] = b.pages.Select(p => new Dictionary<string, string> { ["intro_file"] = p.file, ["store_url"] = p.url }).ToArray(),
+        }));
+
+    /// <summary>A 2 x 2 PNG of one colour.</summary>
+    public static byte[] Picture(byte r, byte g, byte b)
+    {
+        var png = new List<byte> { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A };
+        void Chunk(string type, byte[] data)
+        {
+            var typed = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+            png.AddRange(BigEndian((uint)data.Length));
+            png.AddRange(typed);
+            png.AddRange(BigEndian(System.IO.Hashing.Crc32.HashToUInt32(typed)));
+        }
+        Chunk("IHDR", BigEndian(2).Concat(BigEndian(2)).Concat(new byte[] { 8, 2, 0, 0, 0 }).ToArray());
+        var rows = new List<byte>();
+        for (int y = 0; y < 2; y++) rows.AddRange(new byte[] { 0, r, g, b, r, g, b });
+        using (var packed = new MemoryStream())
+        {
+            using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Optimal)) z.Write(rows.ToArray());
+            Chunk("IDAT", packed.ToArray());
+        }
+        Chunk("IEND", Array.Empty<byte>());
+        return png.ToArray();
+    }
+
+    private static byte[] BigEndian(uint v) => new[] { (byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v };
+
+    /// <summary>The pictures of the two sample brands by file name.</summary>
+    public static readonly IReadOnlyDictionary<string, byte[]> Pictures = new Dictionary<string, byte[]>
+    {
+        ["aurora_logo.png"] = Picture(230, 120, 160),
+        ["aurora_1.png"] = Picture(250, 200, 80),
+        ["aurora_2.png"] = Picture(90, 180, 240),
+        ["marlow_logo.png"] = Picture(60, 60, 70),
+        ["marlow_1.png"] = Picture(150, 220, 150),
+    };
+
+    /// <summary>Two brands with their pictures and the goods pages of the sample goods.</summary>
+    public static void Serve(TestHttpServer http, string root = Root)
+    {
+        http.Map(root + "brand/brand.html", 200, BrandList(
+            (1, "Aurora", "aurora_logo.png", new[] { ("aurora_1.png", "https://aurora.example.org/spring"), ("aurora_2.png", "https://aurora.example.org/summer") }),
+            (3, "Marlow", "marlow_logo.png", new[] { ("marlow_1.png", "https://marlow.example.org/") })));
+        foreach (var (file, picture) in Pictures) http.Map(root + file, 200, picture);
+        foreach (int goods in new[] { 5001, 5002, 5003 }) http.Map(root + $"item/{goods}.html", 200, $"https://aurora.example.org/goods/{goods}");
+    }
+}
