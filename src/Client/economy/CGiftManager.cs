@@ -1,3 +1,6 @@
+using KxCore.Framework;
+using KxCore.Net;
+
 namespace KxCore.Logic;
 
 /// <summary>
@@ -20,6 +23,21 @@ public sealed class CGiftManager
     {
         TargetName = name;
         TargetUserId = userId;
+    }
+
+    /// <summary>The player a transformation card or gift goes to.</summary>
+    public long GetUserId => TargetUserId;
+
+    /// <summary>Transforms a player: [999, card id, model id, amount, long user id].</summary>
+    public static void RequestBianSheng(int bianshengCardId, int modelId, int amount, long userId)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_CHANGECLOTH_CONFIRM);
+        msg.Push(bianshengCardId);
+        msg.Push(modelId);
+        msg.Push(amount);
+        msg.Push(userId);
+        msg.Flush();
     }
 
     public void SetGiftEffect(int giftId, int minCount, string path, float duration)

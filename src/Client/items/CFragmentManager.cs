@@ -13,8 +13,13 @@ public sealed class CFragmentManager
 
     public static CFragmentManager GetInstance() => s_instance ??= new CFragmentManager();
 
+    public static void ResetInstance() => s_instance = null;
+
     /// <summary>The workshop pages rebuild everything on their next refresh.</summary>
     public bool IsNeedRefreshAll { get; set; }
+
+    /// <summary>A compose formula has arrived since the package's active cell last looked.</summary>
+    public bool IsComposeFormulaReceived { get; set; }
 
     public void ReceiveSource(CDataArray msg) { }
 
@@ -33,6 +38,7 @@ public sealed class CFragmentManager
     {
         m_formulas[destID] = formulas.ToList();
         m_formulaAsked.Remove(destID);
+        IsComposeFormulaReceived = true;
     }
 
     /// <summary>
@@ -55,6 +61,9 @@ public sealed class CFragmentManager
 
     /// <summary>Clothing fragments by item id, with the count a compose needs.</summary>
     public IReadOnlyDictionary<int, int> GetClothFragment() => m_clothFragment;
+
+    /// <summary>Files the count a fragment's compose needs, as the workshop's formula replies give it.</summary>
+    public void SetClothFragment(int fragmentId, int needCount) => m_clothFragment[fragmentId] = needCount;
 
     /// <summary>Asks for the compose formulas of the fragments whose count is not known yet; nothing when all are known.</summary>
     public void RequestComposeMultiFormula(IEnumerable<int> fragmentList)

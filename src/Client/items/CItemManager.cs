@@ -358,6 +358,12 @@ public partial class CItemManager
         return true;
     }
 
+    /// <summary>Shows only the group's clothing whose search tags hold a ticked tag.</summary>
+    public bool FilterByFlag(int equipType) => SetFilter(equipType, CShopAvatarFlagFilter.FilterFlagPack);
+
+    /// <summary>Shows only the group's clothing whose name holds the search text.</summary>
+    public bool FilterByName(int equipType) => SetFilter(equipType, CShopAvatarFlagFilter.FilterNamePack);
+
     public void UpdateRepeatItems()
     {
         foreach (var group in m_listItemGroup) group.UpdateRepeatItems();

@@ -33,7 +33,8 @@ public sealed class CMyPackageManager
     public bool IsChangeSave { get; set; }
     public int UnlockNum { get; set; }
     public int DefaultID { get; set; }
-    public int ModelId { get; set; }
+    /// <summary>The running transformation's model: the main role's "ChangeModel", 0 when none.</summary>
+    public int ModelId => IHelp.GetMainRole()?.GetNetProperty().GetInt("ChangeModel", 0) ?? 0;
 
     /// <summary>0 the package, 1 the repeat package.</summary>
     public int PackageType { get; set; }

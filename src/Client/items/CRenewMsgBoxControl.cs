@@ -1,14 +1,64 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
 namespace KxCore.Logic;
 
-/// <summary>The renewal box of expiring items; no item expires until the item store is built.</summary>
+/// <summary>
+/// Holds the item waiting for the renewal box and opens the box, page 87, from the UI camera's
+/// frame hook whenever the box is found missing; a box that is open is never opened twice.
+/// </summary>
 public sealed class CRenewMsgBoxControl
 {
+    public const string RENEW_BOX_OBJ_NAME = "Wnd_RenewBox";
+
     private static CRenewMsgBoxControl? s_instance;
+    private GameObject? m_renewBoxObj;
+    private CDataArray? m_renewItems;
 
     public static CRenewMsgBoxControl GetInstance() => s_instance ??= new CRenewMsgBoxControl();
 
+    public static void ResetInstance() => s_instance = null;
+
+    /// <summary>Frames the hook has looked for a box to open.</summary>
     public int TryCount { get; private set; }
 
-    /// <summary>Shows the renewal box when one is due.</summary>
-    public void OnTryExecuteRenewBox() => TryCount++;
+    public CDataArray? WaitingItem => m_renewItems;
+
+    /// <summary>Queues the priced item for the box; an item with both prices 0 cannot be renewed. False without a price.</summary>
+    public bool OpenRenewBox()
+    {
+        if (shopRenewItem.GetRenewItemInfo() is not { } info) return false;
+        if (info.m_dCash != 0 || info.m_gCash != 0)
+        {
+            var item = new CDataArray();
+            item.Push(info.m_configId);
+            item.Push(info.m_serverId);
+            return OpenRenewBox(item);
+        }
+        CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, "Renew_Goods_Unable_Renew", null, null);
+        return true;
+    }
+
+    public bool OpenRenewBox(CDataArray itemArr)
+    {
+        if (m_renewBoxObj is not null) return false;
+        m_renewItems = itemArr;
+        return true;
+    }
+
+    public void OnTryExecuteRenewBox()
+    {
+        TryCount++;
+        if (m_renewItems is null || IHelp.GetUICamera() is not { } camera) return;
+        if (camera.transform.Find(RENEW_BOX_OBJ_NAME) is not null) return;
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(enumPersonPage.PersonPage_RenewBox);
+        windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RenewBox)?.GetComponent<uiRenewBox>()?.Init(m_renewItems.GetInt(0, -1), m_renewItems.GetInt(1, -1));
+    }
+
+    public void CloseRenewBox()
+    {
+        m_renewBoxObj = null;
+        m_renewItems = null;
+    }
 }

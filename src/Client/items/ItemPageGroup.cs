@@ -27,6 +27,7 @@ public sealed class ItemPageGroup : Behaviour
     private List<int>? m_HideIndex;
     private readonly List<GameObject?> m_PageItemCreateRoom = new();
     private readonly List<float> createRoomPackPosY = new();
+    private readonly List<GameObject?> m_packLabels = new();
 
     public int PageMax => m_pageMax;
 
@@ -64,18 +65,50 @@ public sealed class ItemPageGroup : Behaviour
         }
     }
 
+    /// <summary>
+    /// The package's tab labels, one per tab; pressing a label selects its tab. The package's first
+    /// three tabs share the clothes label, so a label selects the last tab it stands for.
+    /// </summary>
+    public void OnPageInitPack(List<string> path)
+    {
+        m_packLabels.Clear();
+        foreach (string p in path)
+        {
+            var label = transform.Find(p)?.gameObject;
+            m_packLabels.Add(label);
+            if (label is not null) UIEventListener.Get(label).onClick = OnClickPackLabel;
+        }
+    }
+
+    private void OnClickPackLabel(GameObject pressed)
+    {
+        int tab = m_packLabels.LastIndexOf(pressed);
+        if (tab >= 0) ChangeMainType(tab);
+    }
+
     /// <summary>Tabs the window never offers; the caller's own list is kept.</summary>
     public void OnHideGroup(List<int> indexList) => m_HideIndex = indexList;
 
     public void SetChangedHandler(PageChangedHandler handler) => m_changedHandler = handler;
 
-    /// <summary>Selects a tab (a hidden one is ignored), lays the strip out and tells the window.</summary>
+    /// <summary>
+    /// Selects a tab (a hidden one is ignored), lays the strip out and tells the window; outside the
+    /// baby goods a new tab also forgets the item search and the package's sort.
+    /// </summary>
     public void ChangeMainType(int type)
     {
         if (m_HideIndex?.Contains(type) == true) return;
         InitPageIndex(type);
         SetPos(type);
         m_changedHandler?.Invoke(type);
+        ScenePersonalWndMyPackage.isChangePage = true;
+        var package = CMyPackageManager.GetInstance();
+        if (!package.IsBabyPackage() && !CShopManager.GetInstance().IsBabyShop())
+        {
+            CShopAvatarFlagFilter.Clear();
+            if (package.SubType is >= 0 and < CItemManager.GroupCount) CItemManager.GetInstance().SortByTag(package.SubType, 0, true);
+        }
+        CShopManager.GetInstance().ClearRecommende();
     }
 
     /// <summary>Shows the tab as selected and the others as not; tells nobody.</summary>

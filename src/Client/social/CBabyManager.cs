@@ -15,6 +15,12 @@ public static class CBabyManager
 
     public static long SelectedBaby { get; set; }
 
+    /// <summary>The babies the player created, counted when a creation starts; the package resets it.</summary>
+    public static int MyCreatorBabyNum { get; set; }
+
+    /// <summary>The sex chosen for the baby being created; -1 before a choice.</summary>
+    public static int IsCreateSex { get; set; } = -1;
+
     /// <summary>The sex the baby shop shows: true for boys' goods.</summary>
     public static bool M_shopMale { get; set; }
 

@@ -108,6 +108,12 @@ public sealed class CPropEquipManager
 
     public bool RemoveProp(int configId) => GetEquipPropInfoByConfig(configId)?.RemoveProp() ?? false;
 
+    /// <summary>Puts on that copy of a listed prop the player holds; nothing for props the bar does not list.</summary>
+    public bool EquipProp(int configId, int serverId) => GetEquipPropInfoByConfig(configId)?.EquipProp(serverId) ?? false;
+
+    /// <summary>Takes off that copy of a listed prop; nothing for props the bar does not list.</summary>
+    public bool RemoveProp(int configId, int serverId) => GetEquipPropInfoByConfig(configId)?.RemoveProp(serverId) ?? false;
+
     /// <summary>At the dance's start: each worn prop may be used as often as it is owned and the server grants.</summary>
     public void FreshEnableUsedItemCount()
     {

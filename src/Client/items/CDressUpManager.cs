@@ -1,0 +1,34 @@
+namespace KxCore.Logic;
+
+/// <summary>
+/// The dress-up show as the package window needs it: the show kind chosen (1 ordinary, 2 activity),
+/// each kind's base record key once the show's base information names it, and the one-shot wish to
+/// open the show page from the package.
+/// </summary>
+public sealed class CDressUpManager
+{
+    public const int Ordinary = 1;
+    public const int Activity = 2;
+
+    private static CDressUpManager? s_instance;
+    private readonly Dictionary<int, int> m_keys = new();
+
+    public static CDressUpManager GetInstance() => s_instance ??= new CDressUpManager();
+
+    public int Type { get; set; } = Ordinary;
+
+    /// <summary>Set by whoever wants the show opened when the package next starts; the package clears it.</summary>
+    public bool NeedShowDressUp { get; set; }
+
+    public void SetKeyByType(int type, int key) => m_keys[type] = key;
+
+    /// <summary>The base record key of an ordinary or activity show; -1 while unknown or for other kinds.</summary>
+    public int GetKeyByType(int type) => type is Ordinary or Activity ? m_keys.GetValueOrDefault(type, -1) : -1;
+
+    public void Clear()
+    {
+        m_keys.Clear();
+        NeedShowDressUp = false;
+        Type = Ordinary;
+    }
+}

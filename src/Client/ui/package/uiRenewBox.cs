@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The renewal box, page 87: an owned item's icon, name and days, its full renewal price and the
+/// discounted cost in diamonds or gold; OK checks the currency and sends the renewal, and closes.
+/// </summary>
+[RegisteredClass]
+public sealed class uiRenewBox : Behaviour
+{
+    public const string Info = "uiRootMin/uiRoot/content/Information/";
+    public const string DiamondSprite = "icon_diamond";
+    public const string GoldSprite = "Gold";
+    public const float CurrencyIconSize = 30f;
+
+    private bool m_isDataReady, m_isIconReady, m_isWaitingResult;
+    private int m_goodsId = -1, m_serverId = -1;
+    private int m_renewCost;
+    private Vector3 m_iconScale = Vector3.One;
+    private bool isPageInit;
+
+    private GameObject? m_panel;
+    private UILabel? m_name, m_price, m_cost, m_level, m_priceCaption;
+    private UITexture? m_icon;
+    private UISprite? m_priceIcon, m_costIcon;
+
+    public int RenewCost => m_renewCost;
+    public bool IsDataReady => m_isDataReady;
+
+    protected override void Awake()
+    {
+        OnPageInit();
+        m_goodsId = m_serverId = -1;
+        m_renewCost = 0;
+        m_isDataReady = m_isIconReady = m_isWaitingResult = false;
+        if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
+        if (m_priceIcon is not null && m_priceCaption is not null)
+        {
+            var p = m_priceIcon.transform.localPosition;
+            m_priceIcon.transform.localPosition = p with { X = m_priceCaption.transform.localPosition.X + m_priceCaption.DrawSize.X * m_priceCaption.transform.localScale.X };
+        }
+    }
+
+    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
+
+    /// <summary>The first component below a root whose object's path ends with the name.</summary>
+    private T? Under<T>(string root, string suffix) where T : Component =>
+        transform.Find(root.TrimEnd('/'))?.gameObject.GetComponentsInChildren<T>(true).FirstOrDefault(c => c.gameObject.name == suffix);
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_panel = transform.Find("uiRootMin/uiRoot")?.gameObject;
+        m_name = Get<UILabel>(Info + "goods_name");
+        m_price = Get<UILabel>(Info + "goods_price");
+        m_cost = Under<UILabel>(Info, "renew_cost");
+        m_level = Get<UILabel>(Info + "rank/level");
+        m_icon = Get<UITexture>("uiRootMin/uiRoot/content/Pic/goods_icon");
+        m_priceCaption = Get<UILabel>(Info + "price");
+        m_priceIcon = Get<UISprite>(Info + "icon");
+        m_costIcon = Under<UISprite>(Info, "icon1");
+        CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_RenewBox, m_panel);
+    }
+
+    public void Init(int goodsId, int serverId)
+    {
+        m_goodsId = goodsId;
+        m_serverId = serverId;
+        if (CMyPackageManager.GetInstance().GetItemData(goodsId, serverId) is not { } item) return;
+        if (m_name is not null)
+            m_name.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("RenewGoodsName"),
+                CShopConfig.GetInstance().GetName(goodsId), item.property?.GetInt("BuyDay", 0) ?? 0);
+        if (m_level is not null) m_level.text = item.fashionStarValue.ToString(CultureInfo.InvariantCulture);
+        if (m_cost is not null) m_cost.text = "";
+        if (m_price is not null) m_price.text = "";
+        m_isWaitingResult = false;
+        m_isDataReady = false;
+        m_isIconReady = LoadIcon();
+    }
+
+    protected override void Update()
+    {
+        if (m_goodsId < 0) return;
+        if (!m_isIconReady) m_isIconReady = LoadIcon();
+        if (!m_isDataReady) m_isDataReady = LoadPrice();
+    }
+
+    private bool LoadIcon()
+    {
+        if (m_icon is null) return true;
+        if (IResourceManager.GetInstance().GetTexture(CShopManager.GetIconPath(m_goodsId)) is { } texture)
+        {
+            m_icon.mainTexture = texture;
+            m_icon.transform.localScale = m_iconScale;
+            m_icon.transform.localRotation = Quaternion.Identity;
+            return true;
+        }
+        CMiscHelp.SetLoadingAnim(m_icon);
+        return false;
+    }
+
+    /// <summary>Ready once the kept price is this box's item: the price, the cost and the currency shown.</summary>
+    private bool LoadPrice()
+    {
+        if (shopRenewItem.GetRenewItemInfo() is not { } info || info.m_configId != m_goodsId || info.m_serverId != m_serverId) return false;
+        m_renewCost = info.Cost;
+        if (info.Price != 0)
+        {
+            string sprite = info.IsDiamond ? DiamondSprite : GoldSprite;
+            if (m_priceIcon is not null) m_priceIcon.spriteName = sprite;
+            if (m_costIcon is not null) m_costIcon.spriteName = sprite;
+            if (m_price is not null) m_price.text = info.Price.ToString(CultureInfo.InvariantCulture);
+        }
+        if (m_cost is not null) m_cost.text = m_renewCost.ToString(CultureInfo.InvariantCulture);
+        var size = new Vector3(CurrencyIconSize, CurrencyIconSize, CurrencyIconSize);
+        if (m_priceIcon is not null) m_priceIcon.transform.localScale = size;
+        if (m_costIcon is not null) m_costIcon.transform.localScale = size;
+        if (m_price is not null && m_priceIcon is not null)
+        {
+            var p = m_price.transform.localPosition;
+            m_price.transform.localPosition = p with { X = m_priceIcon.transform.localPosition.X + m_priceIcon.transform.localScale.X };
+        }
+        return true;
+    }
+
+    public void OnConfirm()
+    {
+        if (!m_isDataReady)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp("Renew_Waite_GoodsInfo", true);
+            return;
+        }
+        if (m_isWaitingResult || shopRenewItem.GetRenewItemInfo() is not { } info) return;
+        var kind = info.IsDiamond ? enumCurrencyType.DIAMOND : enumCurrencyType.GOLD;
+        if (CurrencyGetManager.CheckCurrencyState(kind, m_renewCost))
+        {
+            m_isWaitingResult = true;
+            shopRenewItem.RenewMyItem(m_goodsId, m_serverId);
+        }
+        OnCancel();
+    }
+
+    /// <summary>Closes the box and forgets the item waiting for it.</summary>
+    public void OnCancel()
+    {
+        var windows = CWndController.GetInstance();
+        windows.HideUI(enumPersonPage.PersonPage_RenewBox);
+        windows.DestroyDelayWnd(enumPersonPage.PersonPage_RenewBox);
+        CRenewMsgBoxControl.GetInstance().CloseRenewBox();
+    }
+}

@@ -1,0 +1,269 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.UI.Package;
+
+/// <summary>The package cells over loopback: what a cell shows, and what its press and menu send.</summary>
+public sealed class PackageCellTests : IDisposable
+{
+    private readonly PackageRig m_rig;
+
+    public PackageCellTests() => m_rig = new PackageRig();
+
+    public void Dispose()
+    {
+        CBabyManager.SelectedBaby = 0;
+        m_rig.Dispose();
+    }
+
+    private ScenePersonalPkgItem FirstCell(int mainType, int subType, params PackageEntry[] owned)
+    {
+        m_rig.Own(owned);
+        var window = m_rig.OpenPackage(mainType, subType);
+        Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
+        m_rig.Step(2);
+        m_rig.Drain();
+        return PackageRig.Cell(window, 0, 0);
+    }
+
+    private static UILabel Label(ScenePersonalPkgItem cell, string name) => PackageRig.Find(cell, "itemUIRoot/" + name).gameObject.GetComponent<UILabel>()!;
+
+    private static bool Shown(ScenePersonalPkgItem cell, string path) => PackageRig.Find(cell, "itemUIRoot/" + path).gameObject.activeSelf;
+
+    [Theory]
+    [InlineData(999, true)]
+    [InlineData(30, false)]
+    public void A_gem_capable_coat_without_a_gem_can_take_one_only_while_it_is_permanent(int valid, bool canEmbed)
+    {
+        var cell = FirstCell(2, 0, PackageRig.Coat(11, valid, ("EmbedGemId", 0)));
+        Assert.Equal(canEmbed, Shown(cell, "magic/CanEmbed"));
+    }
+
+    public static TheoryData<int, int, string, string> Validities() => new()
+    {
+        { -1, 0, "dayOverTime", "red" },
+        { 999, 0, "dayForver", "yellow" },
+        { 30, 7, "dayMember", "magenta" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Validities))]
+    public void The_validity_label_names_expired_permanent_and_membership_items_in_their_colours(int valid, int payType, string key, string colour)
+    {
+        var cell = FirstCell(2, 0, PackageRig.Coat(11, valid, ("UsePayType", payType)));
+        var label = Label(cell, "Label_DayLeft");
+        Assert.Equal(PackageRig.T(key), label.text);
+        var expected = colour switch { "red" => Color.red, "yellow" => Color.yellow, _ => ScenePersonalPkgItem.Magenta };
+        Assert.Equal(expected, label.color);
+    }
+
+    [Fact]
+    public void Pressing_an_expired_coat_sends_no_wear_request()
+    {
+        var cell = FirstCell(2, 0, PackageRig.Coat(11, -1));
+        cell.gameObject.SendMessage("OnClick");
+        Assert.True(m_rig.NotSent(925));
+    }
+
+    [Theory]
+    [InlineData(80001, 3, "3/10")]
+    [InlineData(10007, 3, "x3")]
+    [InlineData(10007, 0, "")]
+    public void A_prop_counts_itself_and_a_fragment_counts_towards_what_it_needs(int configId, int amount, string shown)
+    {
+        CFragmentManager.GetInstance().SetClothFragment(80001, 10);
+        var cell = FirstCell(4, 30, PackageRig.Prop(configId, 21, amount));
+        m_rig.Step();
+        Assert.Equal(shown, Label(cell, "Label_Count").text);
+    }
+
+    [Fact]
+    public void Riding_together_forbids_changing_clothes_with_a_hint()
+    {
+        m_rig.Rig.Chain.ChangeProperty(77, LoginChain.Named(("DoubleBind", 1)));
+        Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()!.GetNetProperty().GetInt("DoubleBind", 0) == 1));
+        var cell = FirstCell(2, 0, PackageRig.Coat(11));
+        cell.OnItemPress();
+        Assert.Contains(PackageRig.T("vehicleTip2"), m_rig.Hints());
+        Assert.True(m_rig.NotSent(925));
+    }
+
+    [Fact]
+    public void A_coat_press_wears_it_and_shows_restore_which_asks_for_the_outfit_back()
+    {
+        var cell = FirstCell(2, 0, PackageRig.Coat(11));
+        cell.gameObject.SendMessage("OnClick");
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+        var window = ScenePersonalWndMyPackage.GetInstance()!;
+        m_rig.Step();
+        var restore = PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Restore");
+        Assert.True(restore.gameObject.activeSelf);
+        restore.gameObject.SendMessage("OnClick");
+        Assert.Empty(m_rig.Sent(812));
+        m_rig.Step();
+        Assert.False(restore.gameObject.activeSelf);
+
+        PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnShop");
+        Assert.Empty(m_rig.Sent(815));
+    }
+
+    [Fact]
+    public void In_the_repeat_package_a_press_only_opens_the_menu()
+    {
+        m_rig.Own(PackageRig.Coat(11), PackageRig.Coat(12));
+        var window = m_rig.OpenPackage(page: enumPersonPage.PersonPage_RepeatPackage);
+        Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
+        m_rig.Drain();
+        var cell = PackageRig.Cell(window, 0, 0);
+        cell.OnItemPress();
+        Assert.True(cell.IsMenuShown);
+        Assert.True(m_rig.NotSent(925));
+    }
+
+    [Fact]
+    public void Pressing_another_cell_closes_the_menu_of_the_last()
+    {
+        m_rig.Own(PackageRig.Coat(11), PackageRig.Coat(12));
+        var window = m_rig.OpenPackage();
+        Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
+        var first = PackageRig.Cell(window, 0, 0);
+        var second = PackageRig.Cell(window, 0, 1);
+        first.OnItemPress();
+        Assert.True(first.IsMenuShown);
+        second.OnItemPress();
+        Assert.False(first.IsMenuShown);
+        Assert.True(second.IsMenuShown);
+        Assert.Equal(ScenePersonalPkgItem.BackgroundSprite, PackageRig.Find(first, "itemUIRoot/Background").gameObject.GetComponent<UISprite>()!.spriteName);
+    }
+
+    [Fact]
+    public void A_coat_in_the_baby_package_goes_on_the_selected_baby()
+    {
+        CBabyManager.SelectedBaby = 5000L;
+        var cell = FirstCell(7, 110, PackageEntry.Of(70700001, 31, 2, ("ValidTime", 999)));
+        cell.OnItemPress();
+        Assert.Equal(new object[] { 5000L, 31 }, m_rig.Sent(847));
+    }
+
+    [Fact]
+    public void Using_a_plain_prop_uses_one()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(10007, 41, 3));
+        cell.OnItemPress();
+        PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_use");
+        Assert.Equal(new object[] { 0, 41, 1, 0, 0 }, m_rig.Sent(930));
+    }
+
+    [Fact]
+    public void A_multi_use_gift_is_used_for_the_amount_chosen_then_opened()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(31001, 42, 5));
+        cell.OnItemPress();
+        PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_use");
+        m_rig.Step(2);
+        var chooser = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Amount)!.GetComponent<uiChooseBuyUseNumBox>()!;
+        PackageRig.Click(chooser, "uiRootMin/add");
+        PackageRig.Click(chooser, "uiRootMin/add");
+        PackageRig.Click(chooser, "uiRootMin/ok");
+        Assert.Equal(new object[] { 0, 42, 3, 0, 0 }, m_rig.Sent(930));
+        Assert.Equal(new object[] { 0, 42, 3, 1, 0 }, m_rig.Sent(930));
+    }
+
+    [Fact]
+    public void Recycling_asks_for_the_amount_then_the_balance_and_gives_the_props_back()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(10007, 43, 4));
+        cell.OnItemPress();
+        PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_recycle");
+        m_rig.Step(2);
+        var chooser = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Amount)!.GetComponent<uiChooseBuyUseNumBox>()!;
+        PackageRig.Click(chooser, "uiRootMin/max");
+        PackageRig.Click(chooser, "uiRootMin/ok");
+        m_rig.Step(2);
+        var balance = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Blance)!.GetComponent<BalanceWnd>()!;
+        Assert.Equal("400", PackageRig.Text(balance, "uiRootMin/content/total"));
+        PackageRig.Click(balance, "uiRootMin/ok");
+        Assert.Equal(new object[] { 10007, 43, 4 }, m_rig.Sent(968));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(10, true)]
+    public void Composing_needs_the_pieces_the_table_asks_for(int amount, bool sent)
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(80001, 44, amount));
+        cell.OnItemPress();
+        cell.OnClkCompose();
+        if (sent) Assert.Equal(new object[] { 80001, 1 }, m_rig.Sent(977));
+        else
+        {
+            Assert.Contains(PackageRig.T("ComposeMaterialNotEnough"), m_rig.Hints());
+            Assert.True(m_rig.NotSent(977));
+        }
+    }
+
+    [Fact]
+    public void The_top_card_works_only_in_a_waiting_room()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(10006, 45, 1));
+        cell.OnItemPress();
+        cell.OnClkPropCart();
+        Assert.Contains(PackageRig.T("CannotUseTopCard"), m_rig.Hints());
+        Assert.True(m_rig.NotSent(1125));
+        var levels = CLevelManager.GetInstance();
+        levels.SetLevelName(CLevelManager.Level_WaitingRoom);
+        try
+        {
+            cell.OnClkPropCart();
+            Assert.Equal(new object[] { 10006 }, m_rig.Sent(1125));
+        }
+        finally
+        {
+            levels.SetLevelName("stage0");
+        }
+    }
+
+    [Fact]
+    public void During_a_long_transformation_a_wear_asks_first_unless_the_role_shows_its_transformation()
+    {
+        var cell = FirstCell(2, 0, PackageRig.Coat(11));
+        m_rig.Push(1619, 7200);
+        Assert.True(m_rig.StepUntil(() => ScenePersonalWndMyPackage.GetInstance()!.LeftTime > 3600));
+        cell.OnItemPress();
+        Assert.Equal(PackageRig.T("ChristmasTips"), m_rig.LastBox()!._text);
+        Assert.True(m_rig.NotSent(925));
+        m_rig.Answer(true);
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+
+        var main = IHelp.GetMainRole()!;
+        m_rig.Rig.Chain.ChangeProperty(77, LoginChain.Named(("Model", 0)));
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            main.LoadRoleModel();
+            return main.IsReady();
+        }));
+        main.SubmitToScene();
+        m_rig.Rig.Chain.ChangeProperty(77, LoginChain.Named(("ChangeModel", 51102001)));
+        Assert.True(m_rig.StepUntil(() => CMyPackageManager.GetInstance().ModelId == 51102001));
+        if (main.GetTransform()!.Find("Pretender51102001") is null) new GameObject("Pretender51102001").transform.SetParent(main.GetTransform(), false);
+        int boxes = CMsgBoxControl.GetInstance().GetCount();
+        cell.OnItemPress();
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+        Assert.Equal(boxes, CMsgBoxControl.GetInstance().GetCount());
+    }
+
+    [Fact]
+    public void An_item_vanishing_under_its_cell_hides_the_cell()
+    {
+        var cell = FirstCell(2, 0, PackageRig.Coat(11), PackageRig.Coat(12));
+        var second = PackageRig.Cell(ScenePersonalWndMyPackage.GetInstance()!, 0, 1);
+        m_rig.Push(1042, 11);
+        Assert.True(m_rig.StepUntil(() => !second.transform.Find("itemUIRoot")!.gameObject.activeSelf));
+        Assert.True(cell.transform.Find("itemUIRoot")!.gameObject.activeSelf);
+        Assert.False(second.transform.Find("itemUIRoot")!.gameObject.activeSelf);
+    }
+}

@@ -1,0 +1,144 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Items;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.UI.Package;
+
+/// <summary>
+/// A logged-in player with the package windows against the test server over loopback, stepped by
+/// the engine's frame loop: the shipped page templates and tables, owned items sent as the server
+/// sends them, and the client's requests read where the server receives them.
+/// </summary>
+internal sealed class PackageRig : IDisposable
+{
+    public readonly LoadingRig Rig = new();
+    public readonly PackageScripts Scripts;
+
+    public PackageRig(params (string name, object value)[] props)
+    {
+        ResetWindows();
+        ItemStoreKit.ResetStores();
+        ItemStoreKit.LoadShippedProps();
+        Scripts = new PackageScripts(Rig.Server);
+        Rig.LoginToLobby(props);
+        Drain();
+    }
+
+    public static void ResetWindows()
+    {
+        CMyPackageManager.GetInstance().MainType = 2;
+        CMyPackageManager.GetInstance().SubType = 0;
+        CMyPackageManager.GetInstance().LeftTime = 0;
+        CMyPackageManager.GetInstance().IsRenewDataChanged = false;
+        CItemManager.GetInstance().SetActiveItem(-1);
+        ScenePersonalWndMyPackage.isRestore = false;
+        ScenePersonalWndMyPackage.isChangePage = false;
+        CShopAvatarFlagFilter.FILTER_KEY.Clear();
+        CShopAvatarFlagFilter.content = "";
+        shopRenewItem.Clear();
+        CRenewMsgBoxControl.ResetInstance();
+        CDressUpManager.GetInstance().Clear();
+        CMsgManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        CFragmentManager.ResetInstance();
+        CMonoManager.DeleteAll();
+        CWndController.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        ResetWindows();
+        ItemStoreKit.ResetStores();
+        Rig.Dispose();
+    }
+
+    public TestGameServer Server => Rig.Server;
+
+    public CWndController Windows => CWndController.GetInstance();
+
+    /// <summary>Forgets what the client sent so far.</summary>
+    public void Drain()
+    {
+        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+    }
+
+    public void Step(int frames = 1) => Rig.Engine.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
+
+    /// <summary>The next request with that id (its values after the id), stepping frames while it is awaited.</summary>
+    public List<object> Sent(int id)
+    {
+        var asked = Task.Run(() => Server.ExpectCustom(id));
+        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
+    /// <summary>True when no request with that id arrives in a short while of frames.</summary>
+    public bool NotSent(int id)
+    {
+        var none = Task.Run(() => Server.NoCustom(id, TimeSpan.FromMilliseconds(400)));
+        StepUntil(() => none.IsCompleted);
+        return none.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Sends the package list and waits until the client has filed it.</summary>
+    public void Own(params PackageEntry[] entries)
+    {
+        Server.SendCustom(PackageScripts.PackageList(entries));
+        int last = entries.Length == 0 ? -1 : entries[^1].ServerId;
+        Assert.True(StepUntil(() => cbPackage.s_ifQuestServerAlready
+            && (last < 0 || CMyPackageManager.GetInstance().GetItemData(entries[^1].ConfigId, last) is not null)));
+    }
+
+    public void Push(params object[] units) => Server.SendCustom(units);
+
+    /// <summary>Opens a page and steps until its window shows.</summary>
+    public GameObject Open(enumPersonPage page)
+    {
+        Assert.True(Windows.ShowUI(page));
+        Step(3);
+        return Windows.FindDelayBindWndUI(page)!;
+    }
+
+    public ScenePersonalWndMyPackage OpenPackage(int mainType = 2, int subType = 0, enumPersonPage page = enumPersonPage.PersonPage_MyPackage)
+    {
+        CMyPackageManager.GetInstance().MainType = mainType;
+        CMyPackageManager.GetInstance().SubType = subType;
+        var go = Open(page);
+        return go.GetComponent<ScenePersonalWndMyPackage>() ?? throw new Xunit.Sdk.XunitException(go.name + ": " + string.Join("\n", Rig.Sandbox.TraceLines().TakeLast(15)));
+    }
+
+    public static Transform Find(Component root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
+
+    public static string Text(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;
+
+    public static void Click(Component root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
+
+    /// <summary>The cell in row r, column c of the grid shown.</summary>
+    public static ScenePersonalPkgItem Cell(ScenePersonalWndMyPackage window, int r, int c) =>
+        window.Grid!.GetGroup(r)!.transform.Find("Btn" + c)!.gameObject.GetComponent<ScenePersonalPkgItem>()!;
+
+    public string[] Hints() => CMsgManager.GetInstance().GetHints().Select(h => h ?? "").ToArray();
+
+    public static string T(string key) => CTextHelp.GetInstance().GetText(key);
+
+    public msgBoxData? LastBox() => CMsgBoxControl.GetInstance().GetBoxes().LastOrDefault();
+
+    public void Answer(bool confirmed)
+    {
+        var box = LastBox()!;
+        box._callBack?.Invoke(confirmed, box._userData);
+    }
+
+    public static PackageEntry Coat(int serverId, int valid = 999, params (string name, object value)[] more) =>
+        PackageEntry.Of(20700020, serverId, 3, new[] { ("ValidTime", (object)valid) }.Concat(more).ToArray());
+
+    public static PackageEntry Prop(int configId, int serverId, int amount, params (string name, object value)[] more) =>
+        PackageEntry.Of(configId, serverId, 1, new[] { ("Amount", (object)amount), ("ValidTime", (object)999) }.Concat(more).ToArray());
+}

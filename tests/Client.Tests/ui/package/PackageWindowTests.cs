@@ -1,0 +1,155 @@
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.UI.Package;
+
+/// <summary>The package page over loopback: opening, tabs, sorting, the countdown, the preview and recovering a page.</summary>
+public sealed class PackageWindowTests : IDisposable
+{
+    private readonly PackageRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void Opening_asks_for_the_time_left_and_the_package_and_selects_the_tab_a_frame_later_the_first_time()
+    {
+        var windows = m_rig.Windows;
+        Assert.True(windows.ShowUI(enumPersonPage.PersonPage_MyPackage));
+        var pageGroup = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyPackage)!.transform.Find("anchorRight/PageGroup")!;
+        var clothes = pageGroup.Find("Shared/label1/activeRoot")!.gameObject;
+        Assert.False(clothes.activeSelf);
+        Assert.Empty(m_rig.Sent(924));
+        Assert.Empty(m_rig.Sent(998));
+        m_rig.Step(2);
+        Assert.True(clothes.activeSelf);
+        Assert.False(pageGroup.Find("Shared/label2/activeRoot")!.gameObject.activeSelf);
+
+        m_rig.Own(PackageRig.Coat(21));
+        CMyPackageManager.GetInstance().MainType = 3;
+        m_rig.Drain();
+        windows.Notify(enumPersonPage.PersonPage_MyPackage, false);
+        Assert.True(pageGroup.Find("Shared/label2/activeRoot")!.gameObject.activeSelf);
+        Assert.Empty(m_rig.Sent(998));
+        Assert.True(m_rig.NotSent(924));
+    }
+
+    [Fact]
+    public void A_window_named_as_the_repeat_package_clone_has_two_tabs_and_any_other_name_four()
+    {
+        var window = m_rig.OpenPackage(page: enumPersonPage.PersonPage_RepeatPackage);
+        Assert.Equal(1, CMyPackageManager.GetInstance().PackageType);
+        Assert.Equal(4, window.transform.Find("anchorRight/PageGroup")!.gameObject.GetComponent<ItemPageGroup>()!.PageMax);
+        Assert.True(ScenePersonalWndMyPackage.IsRepeatName("Wnd_MyRepeatPackage(Clone)"));
+        Assert.False(ScenePersonalWndMyPackage.IsRepeatName("Wnd_MyPackage"));
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_RepeatPackage);
+
+        var normal = m_rig.OpenPackage();
+        Assert.Equal(0, CMyPackageManager.GetInstance().PackageType);
+        Assert.Equal(6, normal.transform.Find("anchorRight/PageGroup")!.gameObject.GetComponent<ItemPageGroup>()!.PageMax);
+    }
+
+    private static bool Shown(Component window, string path) => window.transform.Find(path)!.gameObject.activeSelf;
+
+    [Fact]
+    public void Quality_sort_pressed_twice_gives_decreasing_then_increasing_quality_and_a_category_change_resets_the_arrows()
+    {
+        m_rig.Own(PackageEntry.Of(20700019, 31, 2, ("ValidTime", 999)), PackageEntry.Of(20700020, 32, 4, ("ValidTime", 999)),
+            PackageEntry.Of(20700021, 33, 3, ("ValidTime", 999)));
+        var window = m_rig.OpenPackage();
+        m_rig.Step(2);
+        const string root = ScenePersonalWndMyPackage.RightRoot + "btn_Sort/root/";
+        window.OnClikSortQuality();
+        var items = CItemManager.GetInstance();
+        Assert.Equal(new[] { 32, 33, 31 }, Enumerable.Range(0, 3).Select(i => items.GetItem(0, i)!.serverID));
+        Assert.True(Shown(window, root + "quality/down"));
+        Assert.False(Shown(window, root + "quality/default"));
+        window.OnClikSortQuality();
+        Assert.Equal(new[] { 31, 33, 32 }, Enumerable.Range(0, 3).Select(i => items.GetItem(0, i)!.serverID));
+        Assert.True(Shown(window, root + "quality/up"));
+
+        window.transform.Find("anchorRight/PanelBtnList/btn3")!.gameObject.SendMessage("OnClick");
+        m_rig.Step();
+        Assert.True(Shown(window, root + "quality/default"));
+        Assert.False(Shown(window, root + "quality/up"));
+        Assert.Equal(3, CMyPackageManager.GetInstance().SubType);
+    }
+
+    [Theory]
+    [InlineData(3725.5f, "0d 1h 2m 5s")]
+    [InlineData(90061f, "1d 1h 1m 1s")]
+    public void The_countdown_shows_days_hours_minutes_and_seconds(float seconds, string shown)
+    {
+        Assert.Equal(shown, ScenePersonalWndMyPackage.FormatLeftTime(seconds));
+    }
+
+    [Fact]
+    public void The_time_left_reply_starts_the_countdown_which_empties_once_it_runs_out()
+    {
+        var window = m_rig.OpenPackage();
+        m_rig.Sent(998);
+        m_rig.Push(1619, 2);
+        Assert.True(m_rig.StepUntil(() => PackageRig.Text(window, ScenePersonalWndMyPackage.LT + "Daojishi/day").StartsWith("0d 0h 0m 1s", StringComparison.Ordinal)));
+        Assert.True(m_rig.StepUntil(() => PackageRig.Text(window, ScenePersonalWndMyPackage.LT + "Daojishi/day") == ""));
+    }
+
+    [Fact]
+    public void A_head_box_shows_the_head_photo_and_its_effect_at_its_place_and_any_other_personal_prop_only_its_icon()
+    {
+        m_rig.Own(PackageRig.Prop(62001, 41, 1), PackageRig.Prop(64001, 42, 1));
+        var window = m_rig.OpenPackage(5, 81);
+        m_rig.Step(2);
+        window.SetYulanActive(true);
+        window.ShowYulan(62001);
+        var background = window.transform.Find(ScenePersonalWndMyPackage.LT + "Yulan/Background")!;
+        var effect = Assert.Single(background.Children);
+        Assert.Equal(ScenePersonalWndMyPackage.HeadBoxEffectPosition, effect.localPosition);
+        Assert.Equal(ScenePersonalWndMyPackage.HeadBoxEffectScale, effect.localScale);
+        Assert.True(Shown(window, ScenePersonalWndMyPackage.LT + "Yulan/Head"));
+
+        window.ShowYulan(64001);
+        m_rig.Step();
+        Assert.Empty(background.Children);
+        Assert.False(Shown(window, ScenePersonalWndMyPackage.LT + "Yulan/Head"));
+    }
+
+    [Fact]
+    public void Accepting_the_recover_box_gives_back_the_repeat_page_by_server_ids()
+    {
+        m_rig.Own(PackageEntry.Of(20700020, 51, 3, ("ValidTime", 999)), PackageEntry.Of(20700020, 52, 3, ("ValidTime", 999)),
+            PackageEntry.Of(20700020, 53, 3, ("ValidTime", 999)));
+        StarShopManager.SetRecoverCost(7, new[] { 1, 2, 3, 4 });
+        try
+        {
+            var window = m_rig.OpenPackage(page: enumPersonPage.PersonPage_RepeatPackage);
+            m_rig.Step(2);
+            window.OnRecoveClick();
+            Assert.Equal("4", PackageRig.Text(window, "wnd_confirm/uiRootMin/bgArea/Cost1"));
+            Assert.True(Shown(window, "wnd_confirm"));
+            window.OnClkConfirm();
+            Assert.Equal(PackageRig.T("star_shop_confirm_recover"), m_rig.LastBox()!._text);
+            m_rig.Answer(true);
+            var sent = m_rig.Sent(2311);
+            Assert.Equal(2, sent[0]);
+            Assert.Equal(2, sent.Count - 1);
+        }
+        finally
+        {
+            StarShopManager.ClearRecoverCost();
+        }
+    }
+
+    [Theory]
+    [InlineData(-1f, false, false)]
+    [InlineData(0.05f, false, true)]
+    [InlineData(0.5f, true, true)]
+    [InlineData(0.99f, true, false)]
+    public void The_category_arrows_show_where_more_categories_lie(float step, bool up, bool down)
+    {
+        var window = m_rig.OpenPackage();
+        window.OnStepUpdata(step);
+        Assert.Equal(up, Shown(window, "anchorRight/PanelBtnList/jiantou/arrowup/arrowlist"));
+        Assert.Equal(down, Shown(window, "anchorRight/PanelBtnList/jiantou/arrowdown/arrowlist"));
+    }
+}
