@@ -16,12 +16,16 @@ public sealed class LoginRoad
     private readonly Dictionary<string, long> m_userIds = new(StringComparer.Ordinal);
     private readonly Dictionary<long, (string name, int sex)> m_roles = new();
     private readonly bool m_newPlayers;
+    private readonly DanceValueScripts m_danceValue;
     private string m_account = "";
 
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_chain = new LoginChain(server);
         m_newPlayers = newPlayers;
+        m_danceValue = new DanceValueScripts(server, FirstUserId) { DanceCash = 350 };
+        m_danceValue.Tiers.Add(new DanceAwardTier(100, 0, (31010, 1, 0)));
+        m_danceValue.GiftCounts = new[] { 3, 1, 0, 2 };
     }
 
     private long UserIdOf(string account)
@@ -76,13 +80,14 @@ public sealed class LoginRoad
                 m_chain.CheckNameResult(0, fields.Text());
                 return "name free";
             default:
-                return "";
+                return m_danceValue.Answer(msg);
         }
     }
 
     /// <summary>The property table, the lobby and the main role's properties (a default dancer when it has no created role).</summary>
     private void EnterLobby(long userId)
     {
+        m_danceValue.UserId = userId;
         var (name, sex) = m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
         m_chain.PropertyTable(LoginChain.FullTable);
         m_chain.LoginLobby();
