@@ -81,7 +81,7 @@ def introduction_level():
 -->
 <Objects>
 <Object name="root">
-  <Object name="MainCamera" tag="MainCamera" position="0,1.4,-4.6" rotation="6,0,0">
+  <Object name="MainCamera" tag="MainCamera" position="0,1.4,4.6" rotation="6,180,0">
     <Camera fieldOfView="40" nearClipPlane="0.1" farClipPlane="100" clearFlags="SolidColor" backgroundColor="#160E2CFF" />
     <logicRegisterMainCamera />
     <Object name="Audio">
@@ -114,13 +114,13 @@ def introduction_level():
 
 def stage_model():
     write("scene/scene4/scene4.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- Stage 4, the introduction's: one place in the middle, a lit floor, a backboard and footlights. Made by tests/SceneHost/make_introduction_assets.py. -->
+<!-- Stage 4, the introduction's: one place in the middle, a lit floor, a backboard and footlights, seen from the +z side (the player's role faces +z). Made by tests/SceneHost/make_introduction_assets.py. -->
 <Objects>
   <Object name="scene4">
     <Object name="stagePos">
       <Object name="pos0" position="0,0,0" rotation="0,180,0" />
     </Object>
-    <Object name="floor" position="0,-0.05,0.4" scale="7,0.1,4.6">
+    <Object name="floor" position="0,-0.05,-0.4" scale="7,0.1,4.6">
       <MeshRenderer />
       <PrimitiveShape shape="Cube" shader="KxCore/zScene/Solid/Base" color="#2E3A6AFF" />
     </Object>
@@ -128,11 +128,11 @@ def stage_model():
       <MeshRenderer />
       <PrimitiveShape shape="Cube" shader="KxCore/zScene/Solid/Base" color="#8A5CB0FF" />
     </Object>
-    <Object name="backboard" position="0,1.8,2.7" scale="7,3.6,1">
+    <Object name="backboard" position="0,1.8,-2.7" rotation="0,180,0" scale="7,3.6,1">
       <MeshRenderer />
       <PrimitiveShape shape="Quad" shader="KxCore/zScene/Solid/Base" color="#3A2460FF" />
     </Object>
-    <Object name="lights" position="0,0.08,-1.6">
+    <Object name="lights" position="0,0.08,1.6">
       <ParticleSystem emissionRate="12" startLifetime="1.4" startSpeed="0.5" randomVelocity="3,0.3,0.1" startColor="#60D0FFFF" minSize="0.04" maxSize="0.08" />
     </Object>
   </Object>
