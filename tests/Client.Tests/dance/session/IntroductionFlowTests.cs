@@ -65,10 +65,15 @@ public sealed class IntroductionFlowTests : IDisposable
         }
         Assert.True(CRoot.GetInstance().Tell() > rootBefore);
         Assert.True(intro.IsEndReached);
-        var win = CAnimManager.GetAnimClip(monoIntroduction.WinClipMale);
-        Assert.NotNull(win);
-        Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()!.GetGameObj()?.GetComponentInChildren<Orvane.Platform.Engine.Animation>()?.clip == win, 1000));
+        float end = Time.timeSinceLevelLoad;
+        var win = CAnimManager.GetAnimClip(monoIntroduction.WinClipMale)!;
+        Orvane.Platform.Engine.Animation? player = null;
+        Assert.True(m_rig.StepUntil(() => (player = IHelp.GetMainRole()!.GetGameObj()?.GetComponentInChildren<Orvane.Platform.Engine.Animation>())?.clip == win, 1000));
         Assert.True(m_rig.StepUntil(() => Child("planEnd").activeInHierarchy, 5000));
+        Assert.InRange(Time.timeSinceLevelLoad - end, 1.6f - 0.05f, 1.6f + 0.05f);
+        // The winning pose lasts 2.6 times its clip.
+        Assert.True(m_rig.StepUntil(() => !player!.isPlaying, 8000));
+        Assert.InRange(Time.timeSinceLevelLoad - end, 2.6f * win.length - 0.1f, 2.6f * win.length + 0.1f);
 
         Click("planEnd/BtnEnd");
         Assert.True(m_rig.StepUntil(() => server.Of(DanceValueScripts.IntroductionDone).Any()));

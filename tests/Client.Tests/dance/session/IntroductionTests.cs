@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Loading;
 using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Net;
@@ -239,6 +240,25 @@ public sealed class IntroductionTests
         Assert.InRange(Time.timeSinceLevelLoad - end, 1.6f - 1f / 30f, 1.6f + 1.5f / 30f);
         // A player without a guide step sees both buttons.
         Assert.True(rig.Shown("planEnd/BtnEnd") && rig.Shown("planEnd/BtnRestart"));
+    }
+
+    [Theory]
+    [InlineData(false, CLevelManager.Level_Introduction)]
+    [InlineData(true, CLevelManager.Level_Personal)]
+    public void Restarting_or_ending_leaves_through_the_loading_screen_with_the_introduction_mode_off(bool end, string next)
+    {
+        using var rig = new IntroRig();
+        rig.StartRun();
+        if (end) rig.Intro.OnClkEnd();
+        else rig.Intro.OnClkRestart();
+
+        Assert.False(IntroRig.Timeline.IsIntroduceMode());
+        Assert.Equal(0, IntroRig.Timeline.GetSequenceCount());
+        Assert.Null(rig.Intro.SingleAnimPlayer);
+        Assert.Equal(next, CRoot.GetInstance().GetLoadingSceneName());
+        Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
+        Assert.Equal(CLoadingWatch.OnLevelLoadedWithScene, CLoadingWatch.On_Level_Loaded);
+        CGameController.Next_Level = null;
     }
 
     [Theory]
