@@ -18,6 +18,7 @@ public sealed class LoginRoad
     private readonly Dictionary<string, long> m_userIds = new(StringComparer.Ordinal);
     private readonly Dictionary<long, (string name, int sex)> m_roles = new();
     private readonly bool m_newPlayers;
+    private readonly DanceValueScripts m_danceValue;
     private string m_account = "";
 
     public LoginRoad(TestGameServer server, bool newPlayers = false)
@@ -26,6 +27,9 @@ public sealed class LoginRoad
         m_chain = new LoginChain(server);
         m_home = new HomeReplies(server);
         m_newPlayers = newPlayers;
+        m_danceValue = new DanceValueScripts(server, FirstUserId) { DanceCash = 350 };
+        m_danceValue.Tiers.Add(new DanceAwardTier(100, 0, (31010, 1, 0)));
+        m_danceValue.GiftCounts = new[] { 3, 1, 0, 2 };
     }
 
     /// <summary>Answers every message as it comes until stopped; a message the road cannot answer is passed over.</summary>
@@ -93,13 +97,14 @@ public sealed class LoginRoad
             case HomeReplies.ClientCustom:
                 return m_home.AnswerSampleTopPlayers(fields.Array());
             default:
-                return "";
+                return m_danceValue.Answer(msg);
         }
     }
 
     /// <summary>The property table, the lobby and the main role's properties (a default dancer when it has no created role).</summary>
     private void EnterLobby(long userId)
     {
+        m_danceValue.UserId = userId;
         var (name, sex) = m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
         m_chain.PropertyTable(LoginChain.FullTable);
         m_chain.LoginLobby();

@@ -1,18 +1,131 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
+/// <summary>One award tier: the given dance value it needs and whether it is out of reach (0), reached (1) or claimed (2).</summary>
+public sealed class ItemState
+{
+    public int state;
+    public int dance;
+}
+
+/// <summary>One award item of a tier, as the server lists it.</summary>
+public sealed class ItemDanceDate
+{
+    public int config;
+    public int num;
+    public int valid;
+}
+
 /// <summary>
-/// Replies of in-dance HUD, dance props and results: each handler gets the whole reply array, the
-/// id at index 0. Until that feature is built its replies are taken and left unapplied.
+/// Dance value: the requests of the dance value window and the server's award tiers, award pages and
+/// dance-gift counts, kept until the next reply replaces them. The award list is read only as far
+/// as the reply goes, so counts the reply cannot back are cut short instead of read past its end.
 /// </summary>
 public sealed class CDanceValueManager
 {
+    public const int HuacaiItem = 31010;
+    public const int JinxieItem = 31011;
+    public const int YasheItem = 31012;
+    public const int JiamianItem = 31013;
+
     private static CDanceValueManager? s_instance;
+
+    private int stallCount = 1;
+    private readonly Dictionary<int, List<ItemDanceDate>> m_ItemDic = new();
+    private readonly Dictionary<int, ItemState> m_ItemDicState = new();
 
     public static CDanceValueManager GetInstance() => s_instance ??= new CDanceValueManager();
 
-    public void ReceiveGiftList(CDataArray msg) { }
+    /// <summary>Back to the state at construction (tests only: the reply table holds this instance's handlers).</summary>
+    internal void Clear()
+    {
+        stallCount = 1;
+        HuacaiCount = JinxieCount = YasheCount = JiamianCount = 0;
+        m_ItemDic.Clear();
+        m_ItemDicState.Clear();
+        IsGiftListChanged = false;
+    }
+
+    public int StallCount { get => stallCount; set => stallCount = value; }
+    public int HuacaiCount { get; set; }
+    public int JinxieCount { get; set; }
+    public int YasheCount { get; set; }
+    public int JiamianCount { get; set; }
+
+    /// <summary>Raised by every award-list reply; the gift tab clears it when it redraws.</summary>
+    public bool IsGiftListChanged { get; set; }
+
+    // ---- requests ----
+
+    public void ExchangeRequest(int danceValue) => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH, danceValue);
+    public void RequestGiftList() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST);
+    public void GetGiftRequest(int pos) => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_GET, pos);
+    public void ReceiveGiftRequest() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST);
+
+    private static void Send(CustomClient id, params int[] values)
+    {
+        var request = new CDataArray();
+        request.Push((int)id);
+        foreach (int value in values) request.Push(value);
+        request.Flush();
+    }
+
+    // ---- replies ----
+
+    /// <summary>1729: the tiers (need, state), then the item pages (count, then config, num, valid per item).</summary>
+    public void ReceiveGiftList(CDataArray msg)
+    {
+        m_ItemDic.Clear();
+        m_ItemDicState.Clear();
+        int count = msg.GetCount();
+        int index = 1;
+        int tiers = Bounded(msg.GetInt(index++, 0), count - index, 2);
+        stallCount = tiers;
+        for (int i = 0; i < tiers; i++)
+        {
+            int dance = msg.GetInt(index++, 0);
+            m_ItemDicState[i] = new ItemState { dance = dance, state = msg.GetInt(index++, 0) };
+        }
+        int pages = Bounded(msg.GetInt(index++, 0), count - index, 1);
+        for (int k = 0; k < pages && index < count; k++)
+        {
+            int items = Bounded(msg.GetInt(index++, 0), count - index, 3);
+            var list = new List<ItemDanceDate>(items);
+            for (int j = 0; j < items; j++)
+                list.Add(new ItemDanceDate { config = msg.GetInt(index++, 0), num = msg.GetInt(index++, 0), valid = msg.GetInt(index++, 0) });
+            m_ItemDic[k] = list;
+        }
+        IsGiftListChanged = true;
+    }
+
+    /// <summary>A count the reply announces, cut to the whole entries of <paramref name="width"/> values left in it; never below 0.</summary>
+    private static int Bounded(int announced, int valuesLeft, int width)
+    {
+        int room = Math.Max(0, valuesLeft) / width;
+        int bounded = Math.Clamp(announced, 0, room);
+        if (bounded != announced) CLogHelp.GetInstance().LogError("[Error] dance award list announces " + announced + " entries, holds " + room);
+        return bounded;
+    }
+
+    /// <summary>1730: the claim's answer; its values carry nothing the client keeps (the next list brings the tiers' states).</summary>
     public void ReceiveGetGift(CDataArray msg) { }
-    public void ReceiveGiftCount(CDataArray msg) { }
+
+    /// <summary>1745: the counts of the four dance-gift items.</summary>
+    public void ReceiveGiftCount(CDataArray msg)
+    {
+        HuacaiCount = msg.GetInt(1, 0);
+        JinxieCount = msg.GetInt(2, 0);
+        YasheCount = msg.GetInt(3, 0);
+        JiamianCount = msg.GetInt(4, 0);
+    }
+
+    // ---- look-ups ----
+
+    public int GetPageCount(int index) => m_ItemDic.TryGetValue(index, out var items) ? items.Count : 0;
+
+    public List<ItemDanceDate>? GetPageListDate(int index) => m_ItemDic.GetValueOrDefault(index);
+
+    public ItemState? GetStallState(int index) => m_ItemDicState.GetValueOrDefault(index);
 }

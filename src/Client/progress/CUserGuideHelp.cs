@@ -1,8 +1,13 @@
+using KxCore.Framework;
+
 namespace KxCore.Logic;
 
 /// <summary>The beginner guide's state as the windows ask for it; no guide step locks the screen before the step table is built.</summary>
 public static class CUserGuideHelp
 {
+    public const string DanceGuideBGMKey = "Scene_BGM_Intruduction";
+    public const string DefaultDanceGuideBGM = "Sound/00002";
+
     public static int CurStep { get; set; }
 
     /// <summary>The sub-step of the current main step, advanced by <see cref="InvokNextSubStep"/>.</summary>
@@ -10,6 +15,9 @@ public static class CUserGuideHelp
 
     /// <summary>The main page must lay its buttons out again (a level-locked button opened).</summary>
     public static bool IsNeedRearrangeIcon { get; set; }
+
+    /// <summary>The introduction's music.</summary>
+    public static string DanceGuideBGM => CMiscConfig.GetInstance().GetValue(DanceGuideBGMKey, DefaultDanceGuideBGM);
 
     /// <summary>True while a forced guide step locks the screen.</summary>
     public static bool CheckScreenLocked() => false;

@@ -1,3 +1,5 @@
+using KxCore.Framework.Resource;
+using KxCore.Logic;
 using Orvane;
 
 namespace KxCore.Framework.Loading;
@@ -14,11 +16,16 @@ public enum enumIntroStep
     enumIntroStep_End = 7,
 }
 
-/// <summary>The introduction level's loader: the main role, the introduction's stage model, then the level.</summary>
+/// <summary>
+/// The introduction level's loader: the main role, the introduction's stage model, the music (a
+/// music that does not exist counts as settled: the introduction then runs without it) and the
+/// introduction's chart in the main timeline, then the level.
+/// </summary>
 [Orvane.Platform.Engine.RegisteredClass]
 public sealed class CLoadingIntroduction : CLoadingBase
 {
     public const int DefaultSceneId = 4;
+    public const string ChartPath = "Config/00002";
 
     private enumIntroStep m_step = enumIntroStep.enumIntroStep_None;
     private int mSceneID;
@@ -45,9 +52,22 @@ public sealed class CLoadingIntroduction : CLoadingBase
                 return 0.1f;
             case enumIntroStep.enumIntroStep_SceneLoading:
                 if (scene?.GetSceneObj().IsReady() != true) return 0.2f;
+                IResourceManager.GetInstance().CreateResource(CUserGuideHelp.DanceGuideBGM, true);
+                m_step = enumIntroStep.enumIntroStep_SceneDone;
+                return 0.3f;
+            case enumIntroStep.enumIntroStep_SceneDone:
+                if (IResourceManager.GetInstance().GetResState(CUserGuideHelp.DanceGuideBGM) is not
+                    (enumResState.enumResState_InMemory or enumResState.enumResState_NotExist)) return 0.4f;
+                var timeline = IHelp.GetMovieSystem()!;
+                timeline.Pause();
+                timeline.LoadFromXml(CLocalizationManager.GetLocalizePath(ChartPath), null, 0);
+                m_step = enumIntroStep.enumIntroStep_SoundDone;
+                return 0.5f;
+            case enumIntroStep.enumIntroStep_SoundDone:
+                if (!IHelp.GetMovieSystem()!.IsReady()) return 0.6f;
                 m_step = enumIntroStep.enumIntroStep_DanceResDone;
                 LoadScene();
-                return 0.3f;
+                return 0.8f;
             default:
                 LoadScene();
                 return 0.8f + 0.2f * LoadProgress;

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Orvane.TestKit;
+using static Orvane.Client.Tests.Dance.DanceWindowTests;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>
+/// The introduction and the dance value window in a real window: the simple key's run touched by
+/// injected clicks and judged, the couple key's approach rings, the end page over the winning pose,
+/// and page 252's gift and exchange tabs, read back from the sample's captures by pixel probes.
+/// </summary>
+public sealed class IntroductionWindowTests
+{
+    private static readonly string[] s_names = { "run", "rings", "end", "gift", "exchange" };
+
+    private static bool Magenta((int r, int g, int b) p) => p.r > 130 && p.b > 120 && p.g < 100;
+    private static bool Gold((int r, int g, int b) p) => p.r > 200 && p.g > 150 && p.b < 110;
+    private static bool Light((int r, int g, int b) p) => p.r > 200 && p.g > 200 && p.b > 200;
+    private static bool Rose((int r, int g, int b) p) => p.r > 160 && p.g < 110 && p.b is > 70 and < 170;
+    private static bool Yellow((int r, int g, int b) p) => p.r > 150 && p.g > 120 && p.b < 70;
+    private static bool Cyan((int r, int g, int b) p) => p.b > 150 && p.g > 140 && p.r < 120;
+    private static bool Violet((int r, int g, int b) p) => p.r > 110 && p.b > 160 && p.g < 120;
+
+    [SkippableFact]
+    public void The_lesson_its_end_and_the_dance_value_window_show_what_they_hold()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var folder = new TempFolder();
+        var paths = s_names.Select(n => Path.Combine(folder.Path, n + ".png")).ToArray();
+        // A click on the centre every third frame for ten seconds: the first one while the simple key shows judges it.
+        string clicks = string.Join(";", Enumerable.Range(0, 200).Select(i => "click:480,320@" + (60 + 3 * i).ToString(CultureInfo.InvariantCulture)));
+        var (exit, output) = ClientProcess.RunWindowedIn(folder.Path, ClientProcess.SceneHostDll,
+            $"--scene introductionsample --frames 3000 --intro-shots \"{string.Join(",", paths)}\" --script \"{clicks}\"", 180_000);
+        Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
+        Assert.Contains("simple key judged KEY_", output);
+        Assert.DoesNotContain("judged KEY_MISS", output);
+        Assert.DoesNotContain("score 0", output);
+        Assert.All(paths, p => Assert.True(File.Exists(p), "no capture " + p + "\n" + output));
+        var shots = paths.Select(PngImage.Load).ToArray();
+
+        var run = shots[0];
+        Assert.True(Count(run, 420, 222, 545, 258, p => p.b > 200 && p.g > 150) > 150, "no judge word over the judged key");
+        Assert.True(Count(run, 840, 20, 940, 60, Light) > 20, "no pause button");
+
+        var rings = shots[1];
+        Assert.True(Count(rings, 188, 220, 388, 420, Magenta) > 800, "no first couple circle with its ring at (288, 320)");
+        Assert.True(Count(rings, 572, 220, 772, 420, Magenta) > 800, "no second couple circle with its ring at (672, 320)");
+
+        var end = shots[2];
+        Assert.True(Count(end, 420, 160, 540, 200, Gold) > 80, "no end page title");
+        Assert.True(Count(end, 250, 428, 450, 472, Light) > 20 && Count(end, 510, 428, 710, 472, Light) > 20, "no end and restart buttons");
+
+        var gift = shots[3];
+        Assert.True(Count(gift, 245, 288, 335, 352, Rose) > 800, "no award item icon in the list's cell");
+        Assert.True(Count(gift, 495, 218, 590, 242, Light) > 40, "no given/needed label");
+        Assert.True(Count(gift, 700, 118, 760, 142, Light) > 20, "no own dance value");
+
+        var exchange = shots[4];
+        Assert.True(Count(exchange, 400, 284, 560, 326, p => p.b > 140 && p.g is > 65 and < 100 && p.r < 80) > 1000, "no amount input frame");
+        Assert.True(Count(exchange, 400, 284, 560, 326, Light) > 20, "no amount in the input");
+        Assert.True(Count(exchange, 330, 400, 390, 460, Rose) > 600, "no first gift icon");
+        Assert.True(Count(exchange, 450, 400, 510, 460, Yellow) > 600, "no second gift icon");
+        Assert.True(Count(exchange, 570, 400, 630, 460, Cyan) > 600, "no third gift icon");
+        Assert.True(Count(exchange, 690, 400, 750, 460, Violet) > 600, "no fourth gift icon");
+        Assert.True(Count(exchange, 380, 250, 580, 270, Light) > 40, "no exchange text");
+    }
+}
