@@ -201,9 +201,17 @@ public sealed class StoreViewTests : IDisposable
     {
         Assert.False(CPropLocalConfig.GetInstance().OnLoad("<propsAll><item ID=\"62001\"", 0));
         CPropLocalConfig.GetInstance().Clear();
-        Assert.Equal(enumPropType.enumPropType_All, CPropItem.Create(62001, 1, 0, ItemQuality.USUAL, null, PackageItemType.Props, 1).GetPropType());
-        Assert.Equal("", CPropManager.GetName(62001));
-        Assert.Equal("", CPropManager.GetIconPath(62001));
+        try
+        {
+            Assert.Equal(enumPropType.enumPropType_All, CPropItem.Create(62001, 1, 0, ItemQuality.USUAL, null, PackageItemType.Props, 1).GetPropType());
+            Assert.Equal("", CPropManager.GetName(62001));
+            Assert.Equal("", CPropManager.GetIconPath(62001));
+        }
+        finally
+        {
+            // Later tests outside this class read the shipped table.
+            LoadShippedProps();
+        }
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class DanceScreensWindowTests
             Assert.True(shot.DistinctColours() > 4, name + " is blank");
         }
         // The third prop slot holds the worn experience card's icon.
-        var hud = PngImage.Load(Path.Combine(data.Path, "Orvane", "dance_hud.png"));
+        var hud = PngImage.Load(Path.Combine(data.Path, "Orvane", shots + "hud.png"));
         var card = hud[350, 565];
         Assert.True(Math.Abs(card.r - 140) <= 12 && Math.Abs(card.g - 230) <= 12 && Math.Abs(card.b - 120) <= 12, $"the prop slot shows ({card.r}, {card.g}, {card.b})");
     }
