@@ -5,6 +5,7 @@ using KxCore.Framework;
 using KxCore.Framework.Loading;
 using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
+using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
@@ -259,6 +260,22 @@ public sealed class IntroductionTests
         Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
         Assert.Equal(CLoadingWatch.OnLevelLoadedWithScene, CLoadingWatch.On_Level_Loaded);
         CGameController.Next_Level = null;
+    }
+
+    [Fact]
+    public void The_settings_pages_introduction_button_enters_the_introduction_and_asks_the_home_to_reopen_the_settings()
+    {
+        using var rig = new IntroRig();
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
+        new GameObject("settings").AddComponent<ScenePersonalWndSystemSet>().OnClkIntroduction();
+
+        Assert.Equal(CLevelManager.Level_Introduction, CRoot.GetInstance().GetLoadingSceneName());
+        Assert.Equal(enumPersonPage.PersonPage_SystemSet, CRoot.GetInstance().GetOpenPage());
+        Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
+        Assert.Equal(CLoadingWatch.OnLevelLoadedDefault, CLoadingWatch.On_Level_Loaded);
+        Assert.False(IHelp.GetMainRole()!.IsValid());
+        CGameController.Next_Level = null;
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
     }
 
     [Theory]
