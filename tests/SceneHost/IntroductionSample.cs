@@ -12,7 +12,8 @@ namespace Orvane.SceneHost;
 /// <summary>
 /// For the introduction's window test: plays the part of the introduction's loader (a male body,
 /// stage 4, the introduction's chart), enters the "introduction" level, whose controller then runs
-/// the lesson, and leaves the pages' buttons to the sample: the start page, the simple key's run (the
+/// the lesson, and leaves the pages' buttons to the sample: the start page, the first teaching page (a
+/// capture), the simple key's run (the
 /// injected clicks touch its key; a capture once it is judged), the couple key's run (a capture
 /// while its approach rings close), the other runs untouched, the end page (a capture), then the
 /// dance value window filled with one award list and the gift counts (a capture of each tab).
@@ -22,7 +23,7 @@ public sealed class IntroductionSample : Behaviour
 {
     public const float ReadTime = 1f;
 
-    /// <summary>Where the captures go, in order: judged key, approach rings, end page, gift tab, exchange tab.</summary>
+    /// <summary>Where the captures go, in order: first teaching page, judged key, approach rings, end page, gift tab, exchange tab.</summary>
     public static string[] Shots { get; set; } = Array.Empty<string>();
 
     private CMainRole? m_role;
@@ -77,10 +78,10 @@ public sealed class IntroductionSample : Behaviour
         }
         if (intro.IsEndReached)
         {
-            if (m_shot == 2 && GameObject.Find("UI Root (2D)/Camera/Introduction/planEnd")?.activeInHierarchy == true) CaptureIn(0.4f);
-            else if (m_shot == 3) OpenDanceValue(false);
-            else if (m_shot == 4) OpenDanceValue(true);
-            else if (m_shot >= 5) Application.Quit();
+            if (m_shot == 3 && GameObject.Find("UI Root (2D)/Camera/Introduction/planEnd")?.activeInHierarchy == true) CaptureIn(0.4f);
+            else if (m_shot == 4) OpenDanceValue(false);
+            else if (m_shot == 5) OpenDanceValue(true);
+            else if (m_shot >= 6) Application.Quit();
             return;
         }
         float since = Time.timeSinceLevelLoad - m_pageShownAt;
@@ -91,16 +92,17 @@ public sealed class IntroductionSample : Behaviour
         }
         if (!intro.IsRunActive)
         {
-            if (since > ReadTime) intro.CallUIPageEnd();
+            if (intro.ActivePageIndex == 0 && m_shot == 0 && since > 0.5f) CaptureIn(0f);
+            else if (since > ReadTime && m_shotAt < 0f) intro.CallUIPageEnd();
             return;
         }
         if (IHelp.GetMovieSystem()?.GetSequence(CAnimSystem.SeqBeatKey)?.GetNode(0) is not IBeatKeys key) return;
-        if (intro.ActivePageIndex == 0 && m_shot == 0 && m_shotAt < 0f && key.GetJudgeResult() != enumJudgeResult.KEY_INIT)
+        if (intro.ActivePageIndex == 0 && m_shot == 1 && m_shotAt < 0f && key.GetJudgeResult() != enumJudgeResult.KEY_INIT)
         {
             Console.WriteLine("simple key judged " + key.GetJudgeResult() + ", score " + IHelp.GetBeatKeyManager()!.GetScore());
             CaptureIn(0.15f);
         }
-        if (intro.ActivePageIndex == 1 && m_shot == 1 && m_shotAt < 0f && CRoot.GetInstance().Tell() >= key.GetJudgeTime() - 0.3f) CaptureIn(0f);
+        if (intro.ActivePageIndex == 1 && m_shot == 2 && m_shotAt < 0f && CRoot.GetInstance().Tell() >= key.GetJudgeTime() - 0.3f) CaptureIn(0f);
     }
 
     private void CaptureIn(float seconds)

@@ -12,7 +12,7 @@ namespace Orvane.SceneHost;
 /// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
 /// "--key-mode bubble|classical|swing" (the dance sample's), "--game-server HOST:PORT" and
 /// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures)
-/// and "--intro-shots A,B,C,D,E" (the introduction sample's five captures).
+/// and "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures).
 /// </summary>
 public static class Program
 {

@@ -108,6 +108,7 @@ public sealed class LoginRoad
         var (name, sex) = m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
         m_chain.PropertyTable(LoginChain.FullTable);
         m_chain.LoginLobby();
-        m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1)));
+        m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1),
+            ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120)));
     }
 }

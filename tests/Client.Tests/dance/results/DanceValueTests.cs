@@ -132,8 +132,7 @@ public sealed class DanceValueWindowTests : IDisposable
         m_serving = m_scripts.Serve(m_stop.Token);
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_DanceValue));
         GameObject? window = null;
-        bool ok = Until(() => (window = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_DanceValue)) is { activeInHierarchy: true });
-        Assert.True(ok, "window " + (window is null ? "none" : window.name + " self " + window.activeSelf + " parent " + window.transform.parent?.name) + " log " + string.Join("\n", m_rig.Engine.Log.Lines.TakeLast(10)));
+        Assert.True(Until(() => (window = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_DanceValue)) is { activeInHierarchy: true }), "page 252 did not show");
         return window!;
     }
 
@@ -156,7 +155,7 @@ public sealed class DanceValueWindowTests : IDisposable
         Assert.Equal(new List<object> { 1655 }, m_scripts.Of(DanceValueScripts.AwardList).Single());
         Assert.Equal(new List<object> { 1657 }, m_scripts.Of(DanceValueScripts.GiftList).Single());
         // Tier 0 is drawn before the list can have come; the list's arrival draws it again.
-        Assert.True(Until(() => Part<UILabel>(window, Gift + "root/bg/text2").text == "120/100"), "label " + Part<UILabel>(window, Gift + "root/bg/text2").text + " got " + string.Join(";", m_scripts.Received.Select(r => string.Join(",", r))));
+        Assert.True(Until(() => Part<UILabel>(window, Gift + "root/bg/text2").text == "120/100"), "the label shows " + Part<UILabel>(window, Gift + "root/bg/text2").text);
         Assert.True(Shown(window, Gift + "root/GeBtn/active"));
         Assert.False(Shown(window, Gift + "root/GeBtn/disActive"));
         Assert.False(Shown(window, Gift + "root/GeBtn/already"));
@@ -179,7 +178,7 @@ public sealed class DanceValueWindowTests : IDisposable
     public void Claiming_sends_the_shown_tier_and_closes_the_window()
     {
         var window = Open(tiers: new DanceAwardTier(100, 1, (31010, 1, 0)));
-        Assert.True(Until(() => Part<UILabel>(window, Gift + "root/bg/text2").text == "120/100"), "label " + Part<UILabel>(window, Gift + "root/bg/text2").text + " got " + string.Join(";", m_scripts.Received.Select(r => string.Join(",", r))));
+        Assert.True(Until(() => Part<UILabel>(window, Gift + "root/bg/text2").text == "120/100"), "the label shows " + Part<UILabel>(window, Gift + "root/bg/text2").text);
 
         window.transform.Find(Gift + "root/GeBtn")!.gameObject.SendMessage("OnClick");
 

@@ -5,6 +5,7 @@ using KxCore.Framework;
 using KxCore.Framework.Loading;
 using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
+using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
@@ -184,6 +185,66 @@ public sealed class IntroductionTests
         Assert.Equal(hold.GetJudgeTime() + 2.4f, hold.m_fTimeEnd, 3);
     }
 
+    /// <summary>Steps until the root's clock reaches the time.</summary>
+    private static void StepTo(IntroRig rig, float time) =>
+        Assert.True(rig.Harness.StepUntil(() => CRoot.GetInstance().Tell() >= time, 300));
+
+    private static BeatKeyResult Section => IHelp.GetBeatKeyManager()!.GetCtrlNode().GetBeatkeySectionResult(0);
+
+    [Fact]
+    public void Every_practice_key_can_be_danced_tapped_tapped_in_pairs_followed_and_held()
+    {
+        using var rig = new IntroRig();
+        var h = rig.Harness;
+
+        rig.StartRun();
+        var simple = (CBeatKeySimple)rig.Key!;
+        StepTo(rig, simple.GetJudgeTime() - 0.02f);
+        h.Press(simple.GetCenter().X, simple.GetCenter().Y);
+        h.Step();
+        h.Release();
+        Assert.Equal((0, 1), (Section.m_MissCnt, Section.m_PerfectCnt + Section.m_CoolCnt));
+        rig.StepToNextPage();
+
+        rig.StartRun();
+        var couple = (CBeatKeyCouple)rig.Key!;
+        StepTo(rig, couple.GetJudgeTime() - 0.02f);
+        h.Press(couple.GetCenter().X, couple.GetCenter().Y);
+        h.Touch(1, couple.GetCenterOther().X, couple.GetCenterOther().Y);
+        h.Step();
+        h.Release();
+        h.Lift(1);
+        Assert.Equal(0, Section.m_MissCnt);
+        Assert.Equal(2, Section.m_PerfectCnt + Section.m_CoolCnt);
+        rig.StepToNextPage();
+
+        rig.StartRun();
+        var follow = (CBeatKeyFollowDirect)rig.Key!;
+        StepTo(rig, follow.GetJudgeTime() - 0.02f);
+        var at = follow.GetJudgeCenterByTime(follow.GetJudgeTime());
+        h.Press(at.X, at.Y);
+        while (CRoot.GetInstance().Tell() < follow.GetJudgeTime() + follow.GetTimePerCircle() + 0.1f)
+        {
+            h.Step();
+            var next = follow.GetJudgeCenterByTime(CRoot.GetInstance().Tell() + 1f / 30f);
+            h.MoveTo(next.X, next.Y);
+        }
+        h.Release();
+        Assert.Equal(0, Section.m_MissCnt);
+        Assert.Equal(follow.GetJudgeCount(), Section.m_PerfectCnt + Section.m_CoolCnt + Section.m_NiceCnt);
+        rig.StepToNextPage();
+
+        rig.StartRun();
+        var hold = (CBeatKeyHold)rig.Key!;
+        StepTo(rig, hold.GetJudgeTime() - 0.02f);
+        h.Press(hold.GetCenter().X, hold.GetCenter().Y);
+        StepTo(rig, hold.GetJudgeTime() + hold.GetHoldTime() + 0.1f);
+        h.Release();
+        Assert.Equal(0, Section.m_MissCnt);
+        Assert.Equal(6, Section.m_PerfectCnt + Section.m_CoolCnt + Section.m_NiceCnt);
+        Assert.True(IHelp.GetBeatKeyManager()!.GetScore() > 0);
+    }
+
     [Fact]
     public void A_five_second_pause_and_resume_misses_nothing_and_moves_the_runs_end_on_by_the_pause()
     {
@@ -259,6 +320,22 @@ public sealed class IntroductionTests
         Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
         Assert.Equal(CLoadingWatch.OnLevelLoadedWithScene, CLoadingWatch.On_Level_Loaded);
         CGameController.Next_Level = null;
+    }
+
+    [Fact]
+    public void The_settings_pages_introduction_button_enters_the_introduction_and_asks_the_home_to_reopen_the_settings()
+    {
+        using var rig = new IntroRig();
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
+        new GameObject("settings").AddComponent<ScenePersonalWndSystemSet>().OnClkIntroduction();
+
+        Assert.Equal(CLevelManager.Level_Introduction, CRoot.GetInstance().GetLoadingSceneName());
+        Assert.Equal(enumPersonPage.PersonPage_SystemSet, CRoot.GetInstance().GetOpenPage());
+        Assert.Equal(CLevelManager.Level_Loading, CGameController.Next_Level);
+        Assert.Equal(CLoadingWatch.OnLevelLoadedDefault, CLoadingWatch.On_Level_Loaded);
+        Assert.False(IHelp.GetMainRole()!.IsValid());
+        CGameController.Next_Level = null;
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
     }
 
     [Theory]

@@ -5,13 +5,13 @@ using static Orvane.Client.Tests.Dance.DanceWindowTests;
 namespace Orvane.Client.Tests.Dance.Session;
 
 /// <summary>
-/// The introduction and the dance value window in a real window: the simple key's run touched by
+/// The introduction and the dance value window in a real window: the first teaching page, the simple key's run touched by
 /// injected clicks and judged, the couple key's approach rings, the end page over the winning pose,
 /// and page 252's gift and exchange tabs, read back from the sample's captures by pixel probes.
 /// </summary>
 public sealed class IntroductionWindowTests
 {
-    private static readonly string[] s_names = { "run", "rings", "end", "gift", "exchange" };
+    private static readonly string[] s_names = { "page", "run", "rings", "end", "gift", "exchange" };
 
     private static bool Magenta((int r, int g, int b) p) => p.r > 130 && p.b > 120 && p.g < 100;
     private static bool Gold((int r, int g, int b) p) => p.r > 200 && p.g > 150 && p.b < 110;
@@ -38,24 +38,29 @@ public sealed class IntroductionWindowTests
         Assert.All(paths, p => Assert.True(File.Exists(p), "no capture " + p + "\n" + output));
         var shots = paths.Select(PngImage.Load).ToArray();
 
-        var run = shots[0];
+        var page = shots[0];
+        Assert.True(Count(page, 420, 155, 540, 185, Gold) > 60, "no teaching page title");
+        Assert.True(Count(page, 440, 260, 520, 340, p => p.g > 120 && p.r < 100 && p.b < 100) > 1500, "no simple key picture on the teaching page");
+        Assert.True(Count(page, 380, 445, 580, 485, Light) > 20, "no practice button");
+
+        var run = shots[1];
         Assert.True(Count(run, 420, 222, 545, 258, p => p.b > 200 && p.g > 150) > 150, "no judge word over the judged key");
         Assert.True(Count(run, 840, 20, 940, 60, Light) > 20, "no pause button");
 
-        var rings = shots[1];
+        var rings = shots[2];
         Assert.True(Count(rings, 188, 220, 388, 420, Magenta) > 800, "no first couple circle with its ring at (288, 320)");
         Assert.True(Count(rings, 572, 220, 772, 420, Magenta) > 800, "no second couple circle with its ring at (672, 320)");
 
-        var end = shots[2];
+        var end = shots[3];
         Assert.True(Count(end, 420, 160, 540, 200, Gold) > 80, "no end page title");
         Assert.True(Count(end, 250, 428, 450, 472, Light) > 20 && Count(end, 510, 428, 710, 472, Light) > 20, "no end and restart buttons");
 
-        var gift = shots[3];
+        var gift = shots[4];
         Assert.True(Count(gift, 245, 288, 335, 352, Rose) > 800, "no award item icon in the list's cell");
         Assert.True(Count(gift, 495, 218, 590, 242, Light) > 40, "no given/needed label");
         Assert.True(Count(gift, 700, 118, 760, 142, Light) > 20, "no own dance value");
 
-        var exchange = shots[4];
+        var exchange = shots[5];
         Assert.True(Count(exchange, 400, 284, 560, 326, p => p.b > 140 && p.g is > 65 and < 100 && p.r < 80) > 1000, "no amount input frame");
         Assert.True(Count(exchange, 400, 284, 560, 326, Light) > 20, "no amount in the input");
         Assert.True(Count(exchange, 330, 400, 390, 460, Rose) > 600, "no first gift icon");
