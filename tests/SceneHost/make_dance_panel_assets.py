@@ -67,6 +67,7 @@ def normal():
 
 
 def heart():
+    # The round mark starts on the first round: a panel whose first frame comes once the first section has begun keeps it.
     def team(name, x, sprite, word):
         return (f'<Object name="{name}" position="{x},0,0"><GameStageHeart />' + spr("bar", "0,0,0", "240,34,1", sprite, 20, sliced=True)
                 + lab("label", "-70,0,-1", 16, word, 21) + lab("winpt", "60,0,-1", 22, "0", 21, "#FFF0A0FF") + "</Object>")
@@ -75,7 +76,7 @@ def heart():
       <Object name="root">{team("teamRed", -140, "red", "RED")}{lab("vs", "0,0,-1", 22, "VS", 21)}{team("teamBlue", 140, "blue", "BLUE")}</Object>
     </Object>
     <Object name="anchorBottom" position="0,-320,0">
-      <Object name="scoreRoot" position="0,112,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round0", 30)}</Object>
+      <Object name="scoreRoot" position="0,112,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round1", 30)}</Object>
     </Object>
 '''
     write("Prefab/ui/GameStage/mode/DanceModeHeart", "DanceModeHeart",
