@@ -7,22 +7,17 @@ import os
 import struct
 import wave
 
+from make_result_templates import lab, spr as result_sprite
+
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 G = 'atlasPath="ui/GameStage/gameStage"'
 K = 'atlasPath="ui/beatkey/beatkey_items"'
 RATE = 22050
 
 
-def spr(name, pos, scale, sprite, depth, active=True, sliced=False, atlas=G, inner=""):
-    act = "" if active else ' active="false"'
-    kind = ' type="Sliced"' if sliced else ""
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UISprite {atlas} spriteName="{sprite}"{kind} depth="{depth}" />{inner}</Object>'
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UILabel text="{text}" depth="{depth}" color="{colour}" '
-            f'effectStyle="Shadow" effectColor="#000000FF" /></Object>')
+def spr(*args, atlas=G, **kwargs):
+    """A sprite of the HUD's atlas unless another is named."""
+    return result_sprite(*args, atlas=atlas, **kwargs)
 
 
 def slot(name, pos, w, h, score=True, active=True):
