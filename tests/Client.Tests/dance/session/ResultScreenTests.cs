@@ -373,6 +373,25 @@ public sealed class ResultScreenTests : IDisposable
     // ---- the ladder result ----
 
     [Theory]
+    [InlineData(false, 700, 700, 5, 2, -1)]
+    [InlineData(false, 700, 700, 2, 2, 1)]
+    [InlineData(false, 900, 700, 0, 9, -1)]
+    [InlineData(true, 700, 700, 5, 2, 0)]
+    [InlineData(true, 500, 700, 9, 0, 1)]
+    public void The_score_mode_ranks_by_score_then_outside_qualifying_by_fashion_then_user_id(bool qualifying, int annScore, int beaScore, int annFashion, int beaFashion, int order)
+    {
+        CQualifyingManager.GetInstance().InQualifyingGame = qualifying;
+        Dancer(Own, "Ann", annScore);
+        Dancer(Bea, "Bea", beaScore, 1);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("Fashion", annFashion);
+        DanceRoles.FindRole(Bea)!.GetNetProperty().SetInt("Fashion", beaFashion);
+        var ann = Mode.GetData_TotalByUserID(Own)!;
+        var bea = Mode.GetData_TotalByUserID(Bea)!;
+
+        Assert.Equal(order, Math.Sign(new CDanceMode_Score().DanceResultSortFunctor(ann, bea)));
+    }
+
+    [Theory]
     [InlineData(true, "OnQuitQualifying", true)]
     [InlineData(false, "OnClick", false)]
     public void The_score_mode_opens_the_ladder_screen_after_a_qualifying_match_and_the_ordinary_one_otherwise(bool qualifying, string leave, bool ladder)
