@@ -7,22 +7,17 @@ import os
 import struct
 import wave
 
+from make_result_templates import lab, spr as result_sprite
+
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 G = 'atlasPath="ui/GameStage/gameStage"'
 K = 'atlasPath="ui/beatkey/beatkey_items"'
 RATE = 22050
 
 
-def spr(name, pos, scale, sprite, depth, active=True, sliced=False, atlas=G, inner=""):
-    act = "" if active else ' active="false"'
-    kind = ' type="Sliced"' if sliced else ""
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UISprite {atlas} spriteName="{sprite}"{kind} depth="{depth}" />{inner}</Object>'
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UILabel text="{text}" depth="{depth}" color="{colour}" '
-            f'effectStyle="Shadow" effectColor="#000000FF" /></Object>')
+def spr(*args, atlas=G, **kwargs):
+    """A sprite of the HUD's atlas unless another is named."""
+    return result_sprite(*args, atlas=atlas, **kwargs)
 
 
 def slot(name, pos, w, h, score=True, active=True):
@@ -67,6 +62,7 @@ def normal():
 
 
 def heart():
+    # The round mark starts on the first round: a panel whose first frame comes once the first section has begun keeps it.
     def team(name, x, sprite, word):
         return (f'<Object name="{name}" position="{x},0,0"><GameStageHeart />' + spr("bar", "0,0,0", "240,34,1", sprite, 20, sliced=True)
                 + lab("label", "-70,0,-1", 16, word, 21) + lab("winpt", "60,0,-1", 22, "0", 21, "#FFF0A0FF") + "</Object>")
@@ -75,7 +71,7 @@ def heart():
       <Object name="root">{team("teamRed", -140, "red", "RED")}{lab("vs", "0,0,-1", 22, "VS", 21)}{team("teamBlue", 140, "blue", "BLUE")}</Object>
     </Object>
     <Object name="anchorBottom" position="0,-320,0">
-      <Object name="scoreRoot" position="0,112,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round0", 30)}</Object>
+      <Object name="scoreRoot" position="0,112,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round1", 30)}</Object>
     </Object>
 '''
     write("Prefab/ui/GameStage/mode/DanceModeHeart", "DanceModeHeart",

@@ -215,4 +215,5 @@ if __name__ == "__main__":
     dance_score()
     card_faces()
     score_heart("ui/danceScore", "ScoreHeart")
-    score_heart("Localization/EN/ui/danceScore", "ScoreHeart", picture_only=True)
+    for language in ("EN", "CN_SIMPLIFIED"):
+        score_heart(f"Localization/{language}/ui/danceScore", "ScoreHeart", picture_only=True)

@@ -9,10 +9,10 @@ ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 A = 'atlasPath="ui/danceScore/danceScore"'
 
 
-def spr(name, pos, scale, sprite, depth, active=True, sliced=False, inner=""):
+def spr(name, pos, scale, sprite, depth, active=True, sliced=False, inner="", atlas=A):
     act = "" if active else ' active="false"'
     kind = ' type="Sliced"' if sliced else ""
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UISprite {A} spriteName="{sprite}"{kind} depth="{depth}" />{inner}</Object>'
+    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UISprite {atlas} spriteName="{sprite}"{kind} depth="{depth}" />{inner}</Object>'
 
 
 def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):

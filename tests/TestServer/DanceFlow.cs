@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 namespace Orvane.TestServer;
 
 /// <summary>One dancer of a room: user id, sex, stage place, fashion and name; a spectator when asked.</summary>
-public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string Name, bool Looker = false);
+public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string Name, bool Looker = false, int Team = 0);
 
 /// <summary>
 /// The server side of one online dance, beside <see cref="LoginChain"/>: the room's place lock and
@@ -99,7 +99,7 @@ public sealed class DanceFlow : IDisposable
         foreach (var d in Everyone)
         {
             m_chain.AddObject(new SceneObject(d.UserId, RoleScripts.RoleType, d.Sex, LoginChain.Named(
-                ("Model", d.Sex), ("Sex", d.Sex), ("PosPoint", d.Place), ("Fashion", d.Fashion), ("Name", d.Name), ("IsLooker", d.Looker ? 1 : 0))));
+                ("Model", d.Sex), ("Sex", d.Sex), ("PosPoint", d.Place), ("Fashion", d.Fashion), ("Name", d.Name), ("IsLooker", d.Looker ? 1 : 0), ("TeamId", d.Team))));
         }
     }
 

@@ -420,13 +420,21 @@ public sealed class CDanceMode_Heart : CDanceMode_Normal
 }
 
 /// <summary>
-/// The score race: the whole dance is one section. Each key result re-ranks the score panel and
-/// each play result refreshes its dancer's row; the result screen is the qualifying ladder's after
-/// a qualifying match and the ordinary one otherwise.
+/// The score race: the whole dance is one section and the dancers rank by their scores. Each key
+/// result re-ranks the score panel and each play result refreshes its dancer's row; the result
+/// screen is the qualifying ladder's after a qualifying match and the ordinary one otherwise.
 /// </summary>
 public class CDanceMode_Score : CDanceMode
 {
     public const string LadderResultTemplate = "Prefab/ui/danceScore/LaddermodeDanceScore";
+
+    /// <summary>The higher total score first; outside qualifying, equal scores go to the higher fashion, then the higher user id.</summary>
+    public override int DanceResultSortFunctor(CRoleBeatKeyData_Total lhs, CRoleBeatKeyData_Total rhs)
+    {
+        if (lhs.score != rhs.score || CQualifyingManager.GetInstance().IsQualifyingGame()) return rhs.score.CompareTo(lhs.score);
+        int fashion = DanceRoles.FashionOf(rhs.userId).CompareTo(DanceRoles.FashionOf(lhs.userId));
+        return fashion != 0 ? fashion : rhs.userId.CompareTo(lhs.userId);
+    }
 
     public override void OnActiveDataChanged(long userID, CRoleBeatKeyData_Active? old, CRoleBeatKeyData_Active cur)
     {

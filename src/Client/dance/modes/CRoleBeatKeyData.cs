@@ -62,13 +62,11 @@ public sealed class CCompare_SectionLower : IComparer<CRoleBeatKeyData_Section>
         if (lhs._score != rhs._score) return rhs._score.CompareTo(lhs._score);
         if (!KxCore.Logic.CQualifyingManager.GetInstance().IsQualifyingGame())
         {
-            int fashion = Fashion(rhs._userId).CompareTo(Fashion(lhs._userId));
+            int fashion = DanceRoles.FashionOf(rhs._userId).CompareTo(DanceRoles.FashionOf(lhs._userId));
             if (fashion != 0) return fashion;
         }
         return rhs._userId.CompareTo(lhs._userId);
     }
-
-    private static int Fashion(long userId) => DanceRoles.FindRole(userId)?.GetNetProperty().GetInt(DanceRoles.Fashion, 0) ?? 0;
 }
 
 /// <summary>The dancers' slides planned at the last section change, played over half a second.</summary>

@@ -34,6 +34,9 @@ public static class DanceRoles
     /// <summary>The dancer of that user id in the current scene, or none.</summary>
     public static ISceneRole? FindRole(long userId) => IHelp.GetSceneManager()?.FindRoleByUserID(userId);
 
+    /// <summary>A dancer's fashion value; 0 for one not in the scene.</summary>
+    public static int FashionOf(long userId) => FindRole(userId)?.GetNetProperty().GetInt(Fashion, 0) ?? 0;
+
     public static bool IsNpcUserId(long userId) => userId is >= NpcUserIdMin and <= NpcUserIdMax;
 
     /// <summary>The first dancing role, player first, whose start place ("OrgPosPoint") is <paramref name="place"/>.</summary>

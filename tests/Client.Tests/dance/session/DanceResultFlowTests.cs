@@ -7,6 +7,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
+using DanceFlowDancer = Orvane.TestServer.Dancer;
 
 namespace Orvane.Client.Tests.Dance.Session;
 
@@ -42,14 +43,19 @@ public sealed class DanceResultFlowTests : IDisposable
     private static GameObject? Result => GameObject.Find(CDanceMode_Normal.ResultRootName);
 
     /// <summary>The room dances through to the result screen; the card draw is allowed when asked.</summary>
-    private DanceFlow DanceToResults(bool cards, string? language = null)
+    private DanceFlow DanceToResults(bool cards, string? language = null) =>
+        DanceToResults(cards, 0, () => Result is not null, language, OnlineDanceTests.Player, OnlineDanceTests.Bea, OnlineDanceTests.Cid);
+
+    private DanceFlow DanceToResults(bool cards, int playMode, Func<bool> resultShown, string? language, DanceFlowDancer player, params DanceFlowDancer[] others)
     {
         m_rig.LoginToLobby();
         if (language is not null) CLocalizationManager.currentLanguage = language;
         if (cards) CMiscConfig.GetInstance().OnLoad("<MiscCfg><item id=\"DanceOpenCard\" value=\"1\" /></MiscCfg>", 0);
-        var flow = m_flow = new DanceFlow(m_rig.Server, m_rig.Chain, OnlineDanceTests.Player, OnlineDanceTests.Bea, OnlineDanceTests.Cid);
+        var flow = m_flow = new DanceFlow(m_rig.Server, m_rig.Chain, player, others);
         flow.Start();
-        flow.RoomProperties(1, 1);
+        flow.RoomProperties(1, 1, playMode: playMode);
+        // The waiting room applies the room's mode before the stage's page picks its panel; this road skips the room.
+        CDanceModeManager.PlayMode = (ENUM_PLAY_MODE)playMode;
         Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().GetInt("StageModel", 0) == 1));
         flow.StartCountDown();
         Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Loading && m_rig.UICamera?.GetComponent<CLoadingStage>() is not null));
@@ -58,8 +64,40 @@ public sealed class DanceResultFlowTests : IDisposable
         var hud = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName);
         Assert.NotNull(hud);
         Assert.True(hud!.gameObject.activeInHierarchy);
-        Assert.True(m_rig.StepUntil(() => Result is not null, 120000), "result");
+        m_duringDance?.Invoke(hud);
+        Assert.True(m_rig.StepUntil(resultShown, 120000), "result");
         return flow;
+    }
+
+    private Action<Transform>? m_duringDance;
+
+    [Fact]
+    public void A_team_dance_shows_the_heart_panel_while_dancing_and_ends_on_the_team_result_by_team()
+    {
+        var marks = new List<string>();
+        m_duringDance = hud =>
+        {
+            var round = hud.Find(CGameDancing.PanelChild + "/DanceModeHeart/" + uiDanceModeHeart.RoundPath)!.GetComponent<UISprite>()!;
+            m_rig.StepUntil(() =>
+            {
+                if (marks.Count == 0 || marks[^1] != round.spriteName) marks.Add(round.spriteName!);
+                return marks.Contains("round2");
+            }, 20000);
+        };
+        GameObject? heart = null;
+        DanceToResults(false, (int)ENUM_PLAY_MODE.PLAY_MODE_HEART, () => (heart = GameObject.Find(CDanceMode_Heart.HeartResultRootName)) is not null, null,
+            OnlineDanceTests.Player with { Team = 1 }, OnlineDanceTests.Bea with { Team = 2 }, OnlineDanceTests.Cid with { Team = 1 });
+        Assert.Equal(new[] { "round1", "round2" }, marks.Take(2));
+
+        var panel = heart!.transform.Find("UI Root/Camera/score/myScore")!;
+        var grade = panel.Find("SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!;
+        Assert.True(m_rig.StepUntil(() => grade.gameObject.activeInHierarchy));
+        int winner = CDanceMode_Heart.GetWinerTeamID(out _, out _);
+        Assert.Equal(winner == 0 ? "draw" : winner == 1 ? "win" : "lose", grade.spriteName);
+        Assert.Equal("Ann", panel.Find("role0/root/LabelName")!.GetComponent<UILabel>()!.text);
+        Assert.Equal("Cid", panel.Find("role1/root/LabelName")!.GetComponent<UILabel>()!.text);
+        Assert.Equal("Bea", panel.Find("role2/root/LabelName")!.GetComponent<UILabel>()!.text);
+        Assert.Equal("", panel.Find("role3/root/LabelName")!.GetComponent<UILabel>()!.text);
     }
 
     [Fact]

@@ -286,6 +286,40 @@ public sealed class ModePanelTests : IDisposable
         Assert.Equal(new[] { true, false, false, false }, PvePanels(panel));
     }
 
+    [Fact]
+    public void Panels_and_slot_views_without_their_children_skip_what_uses_them()
+    {
+        Dancer(Own, "Ann", 0, team: 1);
+        Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, winCount = 1 });
+        var heart = new GameObject("DanceModeHeart").AddComponent<uiDanceModeHeart>();
+        var score = new GameObject("DanceModeScore").AddComponent<uiDanceModeScore>();
+        var combo = new GameObject("comboEffect").AddComponent<ComboEffectPat>();
+        var four = new GameObject("GameStage0").AddComponent<GameStage0>();
+        var duel = new GameObject("GameStage1").AddComponent<GameStage1>();
+        var ranking = new GameObject("StageRanking").AddComponent<GameStageSectionResult>();
+        var row = new GameObject("group0").AddComponent<GameStageRoleScore>();
+        var bar = new GameObject("teamRed").AddComponent<GameStageHeart>();
+        Frame();
+
+        score.OnPageInit();
+        score.OnInit();
+        heart.OnSectionResult();
+        four.OnInit();
+        duel.OnInit();
+        duel.OnSectionResult();
+        ranking.OnVisible();
+        row.SetData(Own, false, true);
+        row.SetData(Own, false, false);
+        bar.SetTeamID(1);
+        bar.OnSectionResult();
+        Mode.m_SectionIndex = 0;
+        while (IHelp.GetBeatKeyManager()!.GetCombo() < 60) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
+        Frame(2);
+
+        Assert.True(combo.isActiveAndEnabled);
+        Assert.Single(m_scope.Audio.OneShots, "winPt".Equals);
+    }
+
     // ---- the combo effect ----
 
     [Fact]

@@ -323,6 +323,23 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_team_that_lost_still_sees_lose_after_the_other_team_left_the_stage_for_the_result()
+    {
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_HEART;
+        Dancer(Own, "Ann", 700, team: 1, wins: 1);
+        Dancer(Bea, "Bea", 900, 1, team: 2, wins: 3);
+        Mode.OnBeforeShowResultUI();
+        Mode.OnShowResultUI();
+        var root = GameObject.Find(CDanceMode_Heart.HeartResultRootName)!.transform;
+        Frames(3);
+
+        Assert.Equal("lose", Grade(root));
+        Assert.True(Shown(root, HeartPanel + "/blue/bluewin"));
+        Assert.Equal(("1", "3"), (Text(root, HeartPanel + "/red/winpt"), Text(root, HeartPanel + "/blue/winpt")));
+        Assert.Equal(new[] { ("Ann", "L_Fail_Score") }, TeamClips(false));
+    }
+
+    [Fact]
     public void A_spectator_sees_the_team_block_without_grade_or_score()
     {
         IHelp.GetMainRole()!.GetNetProperty().SetInt("IsLooker", 1);
@@ -354,6 +371,25 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     // ---- the ladder result ----
+
+    [Theory]
+    [InlineData(false, 700, 700, 5, 2, -1)]
+    [InlineData(false, 700, 700, 2, 2, 1)]
+    [InlineData(false, 900, 700, 0, 9, -1)]
+    [InlineData(true, 700, 700, 5, 2, 0)]
+    [InlineData(true, 500, 700, 9, 0, 1)]
+    public void The_score_mode_ranks_by_score_then_outside_qualifying_by_fashion_then_user_id(bool qualifying, int annScore, int beaScore, int annFashion, int beaFashion, int order)
+    {
+        CQualifyingManager.GetInstance().InQualifyingGame = qualifying;
+        Dancer(Own, "Ann", annScore);
+        Dancer(Bea, "Bea", beaScore, 1);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("Fashion", annFashion);
+        DanceRoles.FindRole(Bea)!.GetNetProperty().SetInt("Fashion", beaFashion);
+        var ann = Mode.GetData_TotalByUserID(Own)!;
+        var bea = Mode.GetData_TotalByUserID(Bea)!;
+
+        Assert.Equal(order, Math.Sign(new CDanceMode_Score().DanceResultSortFunctor(ann, bea)));
+    }
 
     [Theory]
     [InlineData(true, "OnQuitQualifying", true)]
