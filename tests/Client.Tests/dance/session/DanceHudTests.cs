@@ -546,4 +546,22 @@ public sealed class DanceHudTests : IDisposable
         Click(hud, CGameDancing.TextButtonPath);
         Assert.True(Shown(hud, CGameDancing.BarragePath));
     }
+
+    [Fact]
+    public void After_the_cool_down_the_faces_pulse_to_1_2_and_back_within_four_tenths_of_a_second()
+    {
+        var bar = PropBar();
+        Frame();
+        bar.OnClkFace(0);
+        m_rig.Engine.Step(3, 1f);
+        m_rig.Engine.Step(1, 0.96f);
+        var face = bar.transform.Find(uiPropEquipInDance.FaceRootPath + "/face0")!;
+        var scales = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            m_rig.Engine.Step(1, 0.1f);
+            scales.Add(MathF.Round(face.localScale.X, 2));
+        }
+        Assert.Equal(new[] { 1.1f, 1.2f, 1.1f, 1f }, scales);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class PropEquipListTests : IDisposable
     {
         ItemStoreKit.ResetStores();
         m_rig = new WaitingRoomRig(owner: false);
+        ItemStoreKit.LoadShippedProps();
         while (CMsgManager.GetInstance().PopHint() is not null) { }
     }
 
