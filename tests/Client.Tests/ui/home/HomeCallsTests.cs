@@ -321,6 +321,24 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Same(window.transform.Find(RT + "btnBuyGiftPackage"), gift.CurActivityBtn);
     }
 
+    [Fact]
+    public void The_first_recharge_countdown_runs_on_its_button_in_whole_minutes()
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        var button = window.transform.Find(RT + "btn_First")!.gameObject;
+        var countdown = window.transform.Find(RT + "btn_First/root/timeRoot")!.gameObject;
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.FirstRechargeActivity, 0,
+            new CActivityFstRechargeAward { IsDataReady = true, RemainSecond = 3725 });
+        m_rig.Engine.Step();
+        Assert.False(countdown.activeSelf);
+
+        button.SetActive(true);
+        m_rig.Engine.Step();
+        Assert.True(countdown.activeSelf);
+        Assert.Equal("62:05", countdown.transform.Find("Label_time")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
     [Theory]
     [InlineData(12, 2, "tree12_2", -99.3f)]
     [InlineData(1, 2, "tree1_2", -78.5f)]
