@@ -76,6 +76,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     private Vector3 m_PhotoSize;
     private CActivityKeepLogin? m_cellData;
     private CActivityFstRechargeAward? fstRechInfo;
+    private CActivityFstRechargeAward? m_fstRechRequested;
     private CProperty? m_watchedRole;
     private int m_shownLevel = int.MinValue, m_shownFashion = int.MinValue, m_shownHeadBox = int.MinValue;
 
@@ -505,7 +506,9 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         if (timeKeeper is null || fstRechInfo is null) return;
         if (!fstRechInfo.IsDataReady)
         {
-            CActivityManager.GetInstance().RequestActivityDetail(FirstRechargeActivity);
+            // Asked once while this detail waits, not every frame.
+            if (!ReferenceEquals(m_fstRechRequested, fstRechInfo)) CActivityManager.GetInstance().RequestActivityDetail(FirstRechargeActivity);
+            m_fstRechRequested = fstRechInfo;
             SetActive(timeKeeper, false);
             return;
         }

@@ -339,6 +339,21 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Equal("62:05", countdown.transform.Find("Label_time")!.gameObject.GetComponent<UILabel>()!.text);
     }
 
+    [Fact]
+    public void A_first_recharge_detail_that_is_not_ready_is_asked_for_once_and_not_every_frame()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.FirstRechargeActivity, 0, new CActivityFstRechargeAward());
+        m_rig.Engine.Step(10);
+
+        int asked = 0;
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(300)) is { } msg)
+            if (msg.Id == HomeReplies.ClientCustom && msg.Fields().Array() is [int id, int activity, ..] && id == 936 && activity == ScenePersonalWndGameStart.FirstRechargeActivity) asked++;
+        Assert.Equal(1, asked);
+    }
+
     [Theory]
     [InlineData(12, 2, "tree12_2", -99.3f)]
     [InlineData(1, 2, "tree1_2", -78.5f)]
