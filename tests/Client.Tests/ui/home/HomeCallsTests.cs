@@ -194,6 +194,7 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Equal(passShown, window.transform.Find(MENU + "btn_WarOrder")!.gameObject.activeSelf);
         Assert.Equal(lockedCards, LevelUnlockLogic.IsSelectionCardActive);
         Assert.False(CUserGuideHelp.IsNeedRearrangeIcon);
+        Assert.Equal(level, UserGuideManager.Instance.CheckedLevel);
     }
 
     [Fact]
