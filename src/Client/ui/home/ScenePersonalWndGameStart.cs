@@ -43,6 +43,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     public const int AdvertActivity = 98;
     public const int GiftBuyingActivity = 99;
     public const string PrefIsCreatNewRole = "IsCreatNewRole";
+    public const int RewardedVideosPerDay = 3;
     public const string MusicPlayerRoot = "uiRootMinPlayer/anchorLT/musicPlayer";
     public const string TaskWindowPath = "UI Root/Camera/Wnd_Task";
     public static readonly Vector3 HeadBoxEffectPosition = new(4.9f, -2.91f, -1f);
@@ -360,7 +361,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         SetActive(m_BtnGipsy, CTaroManager.GetInstance().GipsyStae == 3);
         UpdateSpiritGuide();
         var props = IHelp.GetMainRole()?.GetNetProperty();
-        if ((props?.GetInt("VideoWatchNum", 0) ?? 0) >= 3) m_FacebookAds?.SetActive(false);
+        if ((props?.GetInt("VideoWatchNum", 0) ?? 0) >= RewardedVideosPerDay) m_FacebookAds?.SetActive(false);
         if (CUserGuideHelp.IsNeedRearrangeIcon)
         {
             CUserGuideHelp.IsNeedRearrangeIcon = false;
@@ -662,7 +663,19 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Activity);
     }
 
+    /// <summary>The rewarded video: a box names the videos left today and hands the answer on.</summary>
+    public void OnClkFBAds_Thai()
+    {
+        int left = RewardedVideosPerDay - (IHelp.GetMainRole()?.GetNetProperty().GetInt("VideoWatchNum", 0) ?? 0);
+        string text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("zuanshijiangli", "{0}"), left);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, cbFaceBookAds.IsWatch, null);
+    }
+
     public void OnChoosePlayMode() { }
 
     public void OnReturnToStartBtn() { }
+
+    public void _CheckFruitMachineState() { }
+
+    public void _SetModeButtonState() { }
 }

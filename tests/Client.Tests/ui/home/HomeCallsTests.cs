@@ -3,6 +3,7 @@ using System.Xml;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Net;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
@@ -353,6 +354,25 @@ public sealed class HomeCallsTests : IDisposable
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(300)) is { } msg)
             if (msg.Id == HomeReplies.ClientCustom && msg.Fields().Array() is [int id, int activity, ..] && id == 936 && activity == ScenePersonalWndGameStart.FirstRechargeActivity) asked++;
         Assert.Equal(1, asked);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_rewarded_video_offer_names_the_videos_left_and_plays_only_when_confirmed(bool confirmed, int played)
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        // The login's table has no video count; the client learns the name as a later table would add it.
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "VideoWatchNum");
+        m_rig.MainRole!.GetNetProperty().SetInt("VideoWatchNum", 1);
+        window.OnClkFBAds_Thai();
+        var box = CMsgBoxControl.GetInstance().GetHead()!;
+        Assert.Contains("2", box._text);
+        Assert.True(m_rig.StepUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
+
+        CMsgBoxControl.GetInstance().OnClkResult(confirmed, true);
+        Assert.Equal(played, m_rig.Bridge.Calls.Count(c => c.StartsWith("set " + cbFaceBookAds.RewardedVideoFunc, StringComparison.Ordinal)));
     }
 
     [Theory]
