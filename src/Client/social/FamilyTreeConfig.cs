@@ -61,9 +61,10 @@ public sealed class FamilyTreeConfig
                         .Select(row => new Tree(name, Int(row, "level"), Int(row, "ex"), row.GetAttribute("icon"))).ToList();
                 }
         }
-        catch (XmlException)
+        catch (XmlException ex)
         {
-            // A broken file ends the load quietly; the trees read before stay.
+            // A broken file ends the load; the trees read before stay.
+            CLogHelp.GetInstance().LogError("[Error]: " + TablePath + " => " + ex.Message);
         }
         manager.ClearCache(path);
     }

@@ -43,6 +43,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     public const int AdvertActivity = 98;
     public const int GiftBuyingActivity = 99;
     public const string PrefIsCreatNewRole = "IsCreatNewRole";
+    public const int RewardedVideosPerDay = 3;
     public const string MusicPlayerRoot = "uiRootMinPlayer/anchorLT/musicPlayer";
     public const string TaskWindowPath = "UI Root/Camera/Wnd_Task";
     public static readonly Vector3 HeadBoxEffectPosition = new(4.9f, -2.91f, -1f);
@@ -76,6 +77,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     private Vector3 m_PhotoSize;
     private CActivityKeepLogin? m_cellData;
     private CActivityFstRechargeAward? fstRechInfo;
+    private CActivityFstRechargeAward? m_fstRechRequested;
     private CProperty? m_watchedRole;
     private int m_shownLevel = int.MinValue, m_shownFashion = int.MinValue, m_shownHeadBox = int.MinValue;
 
@@ -359,7 +361,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         SetActive(m_BtnGipsy, CTaroManager.GetInstance().GipsyStae == 3);
         UpdateSpiritGuide();
         var props = IHelp.GetMainRole()?.GetNetProperty();
-        if ((props?.GetInt("VideoWatchNum", 0) ?? 0) >= 3) m_FacebookAds?.SetActive(false);
+        if ((props?.GetInt("VideoWatchNum", 0) ?? 0) >= RewardedVideosPerDay) m_FacebookAds?.SetActive(false);
         if (CUserGuideHelp.IsNeedRearrangeIcon)
         {
             CUserGuideHelp.IsNeedRearrangeIcon = false;
@@ -505,7 +507,9 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         if (timeKeeper is null || fstRechInfo is null) return;
         if (!fstRechInfo.IsDataReady)
         {
-            CActivityManager.GetInstance().RequestActivityDetail(FirstRechargeActivity);
+            // Asked once while this detail waits, not every frame.
+            if (!ReferenceEquals(m_fstRechRequested, fstRechInfo)) CActivityManager.GetInstance().RequestActivityDetail(FirstRechargeActivity);
+            m_fstRechRequested = fstRechInfo;
             SetActive(timeKeeper, false);
             return;
         }
@@ -659,7 +663,19 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Activity);
     }
 
+    /// <summary>The rewarded video: a box names the videos left today and hands the answer on.</summary>
+    public void OnClkFBAds_Thai()
+    {
+        int left = RewardedVideosPerDay - (IHelp.GetMainRole()?.GetNetProperty().GetInt("VideoWatchNum", 0) ?? 0);
+        string text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("zuanshijiangli", "{0}"), left);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, cbFaceBookAds.IsWatch, null);
+    }
+
     public void OnChoosePlayMode() { }
 
     public void OnReturnToStartBtn() { }
+
+    public void _CheckFruitMachineState() { }
+
+    public void _SetModeButtonState() { }
 }

@@ -3,6 +3,7 @@ using System.Xml;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Net;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
@@ -194,6 +195,7 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Equal(passShown, window.transform.Find(MENU + "btn_WarOrder")!.gameObject.activeSelf);
         Assert.Equal(lockedCards, LevelUnlockLogic.IsSelectionCardActive);
         Assert.False(CUserGuideHelp.IsNeedRearrangeIcon);
+        Assert.Equal(level, UserGuideManager.Instance.CheckedLevel);
     }
 
     [Fact]
@@ -319,6 +321,58 @@ public sealed class HomeCallsTests : IDisposable
         CActivityManager.IsActivityListChanged = true;
         m_rig.Engine.Step();
         Assert.Same(window.transform.Find(RT + "btnBuyGiftPackage"), gift.CurActivityBtn);
+    }
+
+    [Fact]
+    public void The_first_recharge_countdown_runs_on_its_button_in_whole_minutes()
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        var button = window.transform.Find(RT + "btn_First")!.gameObject;
+        var countdown = window.transform.Find(RT + "btn_First/root/timeRoot")!.gameObject;
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.FirstRechargeActivity, 0,
+            new CActivityFstRechargeAward { IsDataReady = true, RemainSecond = 3725 });
+        m_rig.Engine.Step();
+        Assert.False(countdown.activeSelf);
+
+        button.SetActive(true);
+        m_rig.Engine.Step();
+        Assert.True(countdown.activeSelf);
+        Assert.Equal("62:05", countdown.transform.Find("Label_time")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void A_first_recharge_detail_that_is_not_ready_is_asked_for_once_and_not_every_frame()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.FirstRechargeActivity, 0, new CActivityFstRechargeAward());
+        m_rig.Engine.Step(10);
+
+        int asked = 0;
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(300)) is { } msg)
+            if (msg.Id == HomeReplies.ClientCustom && msg.Fields().Array() is [int id, int activity, ..] && id == 936 && activity == ScenePersonalWndGameStart.FirstRechargeActivity) asked++;
+        Assert.Equal(1, asked);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_rewarded_video_offer_names_the_videos_left_and_plays_only_when_confirmed(bool confirmed, int played)
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        // The login's table has no video count; the client learns the name as a later table would add it.
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "VideoWatchNum");
+        m_rig.MainRole!.GetNetProperty().SetInt("VideoWatchNum", 1);
+        window.OnClkFBAds_Thai();
+        var box = CMsgBoxControl.GetInstance().GetHead()!;
+        Assert.Contains("2", box._text);
+        Assert.True(m_rig.StepUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
+
+        CMsgBoxControl.GetInstance().OnClkResult(confirmed, true);
+        Assert.Equal(played, m_rig.Bridge.Calls.Count(c => c.StartsWith("set " + cbFaceBookAds.RewardedVideoFunc, StringComparison.Ordinal)));
     }
 
     [Theory]

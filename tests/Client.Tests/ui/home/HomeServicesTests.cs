@@ -58,6 +58,7 @@ public sealed class HomeServicesTests : IDisposable
         FamilyTreeConfig.ResetInstance();
         m_content.Write(Config + "tree.xml", "<trees><tree id=\"1\"");
         Assert.Equal("", FamilyTreeConfig.GetInstance().GetTreeIconPath(1, 1));
+        Assert.Single(m_scope!.Sandbox.TraceLines(), l => l.Contains("Config/tree =>"));
     }
 
     private static GameObject MapButton(out UITexture picture, out GameObject mark)

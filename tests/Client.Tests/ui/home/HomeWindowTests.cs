@@ -61,6 +61,12 @@ public sealed class HomeWindowTests
         // The player block: its panel, the name and the level over the sky.
         Assert.True(Colours(first, 90, 15, 90, 30) > 4, "no name on screen");
         Assert.True(Colours(first, 120, 45, 40, 25) > 2, "no level on screen");
+        // The player's gold head box from its own atlas, its sparkle on the top-right corner, and the playing song's name.
+        var frame = first[66, 16];
+        Assert.True(frame.r > 240 && frame.g is > 150 and < 195 && frame.b < 40, $"no head box frame: {frame}");
+        var spark = first[73, 16];
+        Assert.True(spark.r > 240 && spark.g > 230 && spark.b is > 140 and < 210, $"no head box sparkle: {spark}");
+        Assert.True(Colours(first, 270, 33, 80, 14) > 20, "no song name on screen");
         // The server's reminders (5, 1) and (8, 51): red dots on the bag and the settings buttons.
         Assert.True(Red(first[917, 571]), "no red dot on the bag");
         Assert.True(Red(first[98, 152]), "no red dot on the settings");
