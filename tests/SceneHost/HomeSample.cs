@@ -11,7 +11,8 @@ namespace Orvane.SceneHost;
 /// <summary>
 /// For the home level's window test: plays the test server in process, logs a returning player in
 /// through its login chain (ticking the root as the login level would), then asks for the home
-/// through the real loading level. The server answers the home's reminder and top-player requests.
+/// through the real loading level. The server answers the home's reminder and top-player requests
+/// and what each top player wears.
 /// Once the home's main page has shown for a while it captures <see cref="EarlyShot"/>, two seconds
 /// later <see cref="LateShot"/>, prints what the home shows, and quits.
 /// </summary>

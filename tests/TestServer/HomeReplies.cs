@@ -4,6 +4,7 @@ namespace Orvane.TestServer;
 /// The game server's side of the home level: the reminder list (938 answered by 1161), consumed
 /// reminders (940), the top players (1634 answered by 1684) and the main role's properties. Each
 /// call waits for the client's request and answers it; run it on a worker while the test drives frames.
+/// The sample's top players answer a request already read, with their worn items (1043) too.
 /// </summary>
 public sealed class HomeReplies
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
@@ -400,7 +401,7 @@ public sealed class GameStartWindowTests : IDisposable
     }
 
     [Fact]
-    public void Dressed_top_players_stand_on_their_stands_facing_the_camera_with_their_names_at_their_heads()
+    public void Dressed_top_players_stand_idle_on_their_stands_facing_the_camera_with_their_names_at_their_heads()
     {
         var window = HomeWithDressedTopPlayers();
         var backdrop = ScenePersonalWndGameStart.Backdrop!;
@@ -419,6 +420,10 @@ public sealed class GameStartWindowTests : IDisposable
             Assert.Equal(180f, body.localEulerAngles.Y, 0.5f);
             Assert.Equal(Vector3.One, body.localScale);
             Assert.True(body.gameObject.activeInHierarchy);
+            // Standing idle, the vehicle put away.
+            Assert.EndsWith("standby01", role.GetAnimSite().GetIdleAnimName());
+            Assert.True(body.gameObject.GetComponentInChildren<Animation>()!.isPlaying);
+            Assert.False(role.IfModelItemEnable((int)AvatarCate.CategoryVehicle));
             // The name sits where the head bone, raised by 0.15, shows.
             var head = role.GetChildBoneTrans(ScenePersonalWndGameStart.HeadBone, out _, out _)!;
             var name = painted.WorldToScreen(slot.Find("name")!.position);
@@ -427,7 +432,6 @@ public sealed class GameStartWindowTests : IDisposable
             Assert.Equal(over.Y, name.Y, 0.5f);
             Assert.True(name.Y < stand.Y - 60f, "the name should stand well above the feet");
         }
-        Assert.Equal(0, CTopShowModel.GetInstance().indexList(0)!.Role!.GetNetProperty().GetInt("Equip_30", 0));
 
         // A pan carries the figures along with their stands.
         var before = Seen(camera, window.TopRolePosition(0)!.Value);
