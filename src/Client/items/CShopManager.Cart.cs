@@ -126,7 +126,7 @@ public sealed partial class CShopManager
         for (int k = 0; k < count; k++)
         {
             long at = 3 + (long)CartEntryValues * k;
-            if (!ReplyHolds(msg, at, k, count, "1681")) break;
+            if (!cbShop.EntryThere(msg, at, k, count, "1681")) break;
             var entry = ReadCartEntry(msg, (int)at);
             m_shoppingCarItemList.Add(entry);
             if (clear) SendRequestDeleteItem(entry.itemServerID);
@@ -143,7 +143,7 @@ public sealed partial class CShopManager
         for (int k = 0; k < count; k++)
         {
             long at = 3 + 2L * k;
-            if (!ReplyHolds(msg, at, k, count, "1683")) break;
+            if (!cbShop.EntryThere(msg, at, k, count, "1683")) break;
             m_payedShopCarItem.Add(msg.GetInt((int)at, -1));
         }
         foreach (int goods in m_payedShopCarItem)

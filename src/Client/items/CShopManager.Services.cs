@@ -38,17 +38,9 @@ public sealed partial class CShopManager
         m_configIdList.Clear();
         for (int k = 0; k < count; k++)
         {
-            if (!ReplyHolds(msg, 8L + k, k, count, "1698")) break;
+            if (!cbShop.EntryThere(msg, 8L + k, k, count, "1698")) break;
             m_configIdList.Add(msg.GetInt(8 + k, -1));
         }
-    }
-
-    /// <summary>Index <paramref name="at"/> lies inside the reply; past its end the count lied, which is logged once.</summary>
-    private static bool ReplyHolds(CDataArray msg, long at, int k, int count, string reply)
-    {
-        if (at < msg.GetCount()) return true;
-        Log.LogError($"[Error]: CShopManager: reply {reply} claims {count} entries but holds {k}");
-        return false;
     }
 
     public int GetCount() => m_configIdList.Count;

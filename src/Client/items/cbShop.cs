@@ -22,7 +22,7 @@ public static class cbShop
     private static bool MainRoleMale() => (IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.SEX, 0) ?? 0) == 0;
 
     /// <summary>Entry k starts inside the reply; past its end the count lied, which is logged once.</summary>
-    private static bool EntryThere(CDataArray msg, long start, int k, int count, string reply)
+    internal static bool EntryThere(CDataArray msg, long start, int k, int count, string reply)
     {
         if (start < msg.GetCount()) return true;
         CLogHelp.GetInstance().LogError($"[Error]: cbShop: reply {reply} claims {count} entries but holds {k}");

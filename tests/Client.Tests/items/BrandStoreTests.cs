@@ -86,6 +86,16 @@ public sealed class BrandStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_picture_that_does_not_decode_is_fetched_again_and_replaced()
+    {
+        Directory.CreateDirectory(UserFile("BrandLogo"));
+        File.WriteAllText(UserFile("BrandLogo/aurora_1.png"), "<html>busy</html>");
+        LoginWithSite();
+        Assert.Equal(1, Requests(BrandStoreSite.Root + "aurora_1.png"));
+        Assert.Equal(BrandStoreSite.Pictures["aurora_1.png"], File.ReadAllBytes(UserFile("BrandLogo/aurora_1.png")));
+    }
+
+    [Fact]
     public void A_second_list_keeps_the_brand_appends_new_pictures_and_replaces_the_addresses_of_known_ones()
     {
         LoginWithSite();
