@@ -42,10 +42,11 @@ public static class Program
                 stop.Set();
             };
             var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
+            var package = new PackageResponder(server);
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = Answer(road, msg);
+                string answered = Answer(road, package, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
@@ -53,11 +54,12 @@ public static class Program
     }
 
     /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(LoginRoad road, ReceivedMessage msg)
+    private static string Answer(LoginRoad road, PackageResponder package, ReceivedMessage msg)
     {
         try
         {
-            return road.Answer(msg);
+            string answered = road.Answer(msg);
+            return answered.Length > 0 ? answered : package.Answer(msg, road.CurrentUserId);
         }
         catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
         {
