@@ -152,4 +152,21 @@ public sealed class PackageWindowTests : IDisposable
         Assert.Equal(up, Shown(window, "anchorRight/PanelBtnList/jiantou/arrowup/arrowlist"));
         Assert.Equal(down, Shown(window, "anchorRight/PanelBtnList/jiantou/arrowdown/arrowlist"));
     }
+
+    [Fact]
+    public void A_template_without_a_control_is_warned_about_and_the_window_still_runs()
+    {
+        var bare = new GameObject("Wnd_MyPackage");
+        new GameObject("Panel", bare.transform);
+        var window = bare.AddComponent<ScenePersonalWndMyPackage>();
+        m_rig.Step(2);
+        window.OnPageShow();
+        window.OnClikSortQuality();
+        window.OnRecoveClick();
+        m_rig.Step(2);
+        var warnings = m_rig.Rig.Sandbox.TraceLines().Where(l => l.Contains(ScenePersonalWndMyPackage.MissingControlWarning, StringComparison.Ordinal)).ToList();
+        Assert.Contains(warnings, l => l.EndsWith("anchorRight/PanelListView", StringComparison.Ordinal));
+        Assert.Contains(warnings, l => l.EndsWith("wnd_confirm", StringComparison.Ordinal));
+        EngineObject.Destroy(bare);
+    }
 }
