@@ -98,7 +98,11 @@ public sealed class ScenePersonalPkgItem : Behaviour
         m_corner = Obj("CornerIconList");
         m_newTag = Obj("CornerIconList/NewTag");
         m_newEffect = Obj("CornerIconList/NewTag/1200");
+        CPetPreview.GetInstance().showPet = ShowPet;
     }
+
+    /// <summary>The pet preview's show action: opens the pet page.</summary>
+    public void ShowPet(bool b) => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetShow);
 
     private static CMyPackageManager Package => CMyPackageManager.GetInstance();
 
@@ -565,17 +569,32 @@ public sealed class ScenePersonalPkgItem : Behaviour
             CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "biansheng_tip1", onUseBianShengCard, data);
             return;
         }
-        if (id == BabyCreationCard && (levels.IsLevel(CLevelManager.Level_WaitingRoom) || levels.IsLevel(CLevelManager.Level_Marriage)))
+        if (id == BabyCreationCard)
         {
-            hints.PushHintUseTextHelp("babyCreateTip", false);
+            UseBabyCreationCard(levels, hints);
             return;
         }
         if (id is >= 1000 and <= 1199 && !levels.IsLevel(CLevelManager.Level_WaitingRoom))
         {
-            CPetPreview.GetInstance().RequestPetEggShow(id);
+            var preview = CPetPreview.GetInstance();
+            preview.isShowPet = true;
+            preview.RequestPetEggShow(id);
             return;
         }
         CPropManager.RequestUseItem(0, pkgItem.serverID, 1, 0, 0);
+    }
+
+    private static void UseBabyCreationCard(CLevelManager levels, CMsgManager hints)
+    {
+        if (levels.IsLevel(CLevelManager.Level_WaitingRoom) || levels.IsLevel(CLevelManager.Level_Marriage))
+            hints.PushHintUseTextHelp("babyCreateTip", false);
+        else if (!CBabyManager.BabyCreator()) hints.PushHintUseTextHelp("babyNumMax", false);
+        else
+        {
+            var windows = CWndController.GetInstance();
+            windows.ShowUI(enumPersonPage.PersonPage_BabyCreate);
+            windows.HideUI(enumPersonPage.PersonPage_MyPackage);
+        }
     }
 
     /// <summary>The transformation card's confirmation: the player transforms themself.</summary>
@@ -590,6 +609,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
         var shop = CShopManager.GetInstance();
         shop.IsGiftPreview = true;
         shop.IsLabelChange = true;
+        CPetPreview.GetInstance().isShowPet = false;
         if (!IsPropTab || ItemAtPlace() is not CPropItem prop) return;
         shop.GetPkgInfo = prop;
         int id = prop.configID;
