@@ -548,6 +548,8 @@ public sealed class ScenePersonalPkgItem : Behaviour
         int id = pkgItem.configID;
         var levels = CLevelManager.GetInstance();
         var hints = CMsgManager.GetInstance();
+        // A rename card is used only through the rename window of the player card or the guild, never from here.
+        if (CChangeNameManager.IsChangeNameCard(id)) return;
         if (id == TopCard)
         {
             if (!levels.IsLevel(CLevelManager.Level_WaitingRoom))
