@@ -278,4 +278,16 @@ public sealed class PackageCellTests : IDisposable
         cell.OnClickDetail();
         Assert.False(CPetPreview.GetInstance().isShowPet);
     }
+
+    [Fact]
+    public void The_detail_of_a_plain_prop_shows_its_name_in_the_windows_detail_panel()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(31001, 47, 2));
+        cell.OnItemPress();
+        PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_detail");
+        var detail = ScenePersonalWndMyPackage.GetInstance()!.transform.Find("wnd_Detail")!;
+        Assert.True(detail.gameObject.activeSelf);
+        Assert.Equal("Gift Box", detail.Find("name")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal("Open it for a few surprises.", detail.Find("desc")!.gameObject.GetComponent<UILabel>()!.text);
+    }
 }

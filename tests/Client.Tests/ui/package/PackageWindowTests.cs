@@ -169,4 +169,20 @@ public sealed class PackageWindowTests : IDisposable
         Assert.Contains(warnings, l => l.EndsWith("wnd_confirm", StringComparison.Ordinal));
         EngineObject.Destroy(bare);
     }
+
+    [Fact]
+    public void The_backdrop_button_alternates_the_scene_background_between_the_two_pictures()
+    {
+        var special = new GameObject("special").AddComponent<UITexture>();
+        var window = m_rig.OpenPackage();
+        m_rig.Step();
+        PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnBackground");
+        Assert.Equal(1, window.BackGroundIndex);
+        Assert.NotNull(special.mainTexture);
+        var first = special.mainTexture;
+        PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnBackground");
+        Assert.Equal(0, window.BackGroundIndex);
+        Assert.NotSame(first, special.mainTexture);
+        EngineObject.Destroy(special.gameObject);
+    }
 }
