@@ -59,6 +59,14 @@ def atlas():
 def pictures():
     for name, (a, b) in {"shopBG": ((70, 50, 110), (140, 90, 170)), "tujianBG2": ((40, 90, 110), (90, 170, 190))}.items():
         png(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
+    def icon(path, colour):
+        png(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
+    for path, colour in {"Texture/Props/31001.png": (230, 150, 60), "Texture/Props/10006.png": (240, 210, 80), "Texture/Props/21002.png": (160, 120, 220),
+                         "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
+                         "ModelItems/2/07/00021/icon.png": (200, 50, 50), "ModelItems/2/07/00022/icon.png": (230, 230, 230),
+                         "ModelItems/2/15/00004/icon.png": (190, 190, 200)}.items():
+        if not os.path.exists(os.path.join(ROOT, path)):
+            icon(path, colour)
     os.makedirs(os.path.join(ROOT, "midi"), exist_ok=True)
     shutil.copyfile(os.path.join(ROOT, "Midi", "ButtonClick.wav"), os.path.join(ROOT, "midi", "orvane-button01.wav"))
 
@@ -97,7 +105,9 @@ def obj(name, pos="0,0,0", inner="", active=True, extra=""):
     return f'<Object name="{name}" position="{pos}"{act(active)}>{extra}{inner}</Object>'
 
 
-def page(path, comment, root_name, component, body, rid="wnd"):
+def page(path, comment, root_name, component, body, rid="wnd", panel=None):
+    if panel is not None:
+        component = f'<UIPanel depth="{panel}" />' + component
     write(P + path + ".prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- {comment} Made by tests/SceneHost/make_package_assets.py. -->
 <Objects>
@@ -190,7 +200,7 @@ def package_page(repeat):
                                                  extra='<UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClickShow" />'))
             + obj("MatchSave", "-400,100,0", '<uiMatchSave />' + btn("toggle", "0,0,0", 110, 34, "Outfits", "OnClickMatch", "@SLOTS")
                   + obj("obj", "130,0,0", slots, active=False), extra='').replace('<Object name="MatchSave"', '<Object name="MatchSave" id="SLOTS"')
-            + obj("DressShow", "-380,-230,0", '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0",
+            + obj("DressShow", "-340,-230,0", '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0",
                   obj("obj", "0,0,0", slots.replace("@SLOTS", "@DRESS"))))), extra='').replace('<Object name="DressShow"', '<Object name="DressShow" id="DRESS"'))
     if repeat:
         left += btn("btnRecover", "-400,-230,0", 120, 34, "Give back", "OnRecoveClick")
@@ -233,7 +243,7 @@ def amount():
                + btn("sub", "-60,-60,-1", 40, 34, "-", "OnClkSub", depth=52) + btn("add", "20,-60,-1", 40, 34, "+", "OnClkAdd", depth=52)
                + btn("max", "100,-60,-1", 60, 34, "Max", "OnClkMax", depth=52)
                + btn("ok", "-70,-110,-1", 100, 34, "OK", "OnClkOK", depth=52) + btn("cancel", "70,-110,-1", 100, 34, "Cancel", "OnClkCancel", depth=52))
-    page("WndAmount", "The count chooser: an amount from 1 to what is held.", "WndAmount", "<uiChooseBuyUseNumBox />", body)
+    page("WndAmount", "The count chooser: an amount from 1 to what is held.", "WndAmount", "<uiChooseBuyUseNumBox />", body, panel=60)
 
 
 def balance():
@@ -241,7 +251,7 @@ def balance():
                + lab("amount", "60,20,-1", 16, "0", 52) + lab("total", "60,-20,-1", 18, "0", 52, "#FFE070FF") + spr("totalIcon", "110,-20,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
     body = obj("uiRootMin", "0,0,0", popup_back(360, 240, 50) + obj("content", "0,0,0", content)
                + btn("ok", "-70,-80,-1", 100, 34, "OK", "OnClkOK", depth=52) + btn("cancel", "70,-80,-1", 100, 34, "Cancel", "OnClkCancel", depth=52))
-    page("WndBlance", "The recycle balance: unit price, amount and the gold they give.", "WndBlance", "<BalanceWnd />", body)
+    page("WndBlance", "The recycle balance: unit price, amount and the gold they give.", "WndBlance", "<BalanceWnd />", body, panel=62)
 
 
 def renew_box():
@@ -253,7 +263,7 @@ def renew_box():
     body = obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", popup_back(440, 280, 70)
                + obj("content", "0,0,0", obj("Information", "40,0,0", info) + obj("Pic", "-140,10,0", tex("goods_icon", "0,0,-1", "90,90,1", 72)))
                + btn("ok", "-70,-100,-1", 100, 34, "OK", "OnConfirm", depth=72) + btn("cancel", "70,-100,-1", 100, 34, "Cancel", "OnCancel", depth=72)))
-    page("Wnd_RenewBox", "The renewal box: the item, its price and the discounted cost.", "Wnd_RenewBox", "<uiRenewBox />", body)
+    page("Wnd_RenewBox", "The renewal box: the item, its price and the discounted cost.", "Wnd_RenewBox", "<uiRenewBox />", body, panel=64)
 
 
 def props_detail():
@@ -262,7 +272,7 @@ def props_detail():
             + obj("uiRootMin", "0,0,0", obj("root", "0,0,0", popup_back(380, 220, 45)
                   + obj("PropName", "0,0,-1", obj("title", "40,60,0", lab("BT", "0,0,0", 18, "", 48)) + obj("body", "40,10,0", lab("appendMsg", "0,0,0", 14, "", 48))
                         + obj("pic", "-120,20,0", tex("icon", "0,0,0", "80,80,1", 48))))))
-    page("WndPropsDetail", "The prop detail: name, description and icon.", "WndPropsDetail", "", body)
+    page("WndPropsDetail", "The prop detail: name, description and icon.", "WndPropsDetail", "", body, panel=60)
 
 
 def cards():
@@ -282,8 +292,8 @@ def cards():
 ''')
     body = (obj("uiRootMin", "0,0,0", popup_back(520, 380, 45) + lab("title", "0,160,-1", 18, "Transformation cards", 48)
                 + btn("btn_Close", "230,160,-1", 34, 30, "x", None, depth=48))
-            + f'<Object name="CardList" position="0,140,0"><UIPanel depth="46" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
-    page("WndBianShengCard", "The transformation cards the player owns, four to a row.", "WndBianShengCard", "", body)
+            + f'<Object name="CardList" position="0,140,0"><UIPanel depth="61" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
+    page("WndBianShengCard", "The transformation cards the player owns, four to a row.", "WndBianShengCard", "", body, panel=60)
 
 
 def search():
@@ -304,7 +314,7 @@ def search():
 ''')
     rows = ""
     for r in range(3):
-        rows += (f'<Object name="tagList{r}" position="-240,{90 - 60 * r},0"><UIPanel depth="51" clipping="HardClip" clipRange="240,0,480,50" />'
+        rows += (f'<Object name="tagList{r}" position="-240,{90 - 60 * r},0"><UIPanel depth="61" clipping="HardClip" clipRange="240,0,480,50" />'
                  f'<KxListView m_Type="Horizontal" m_childPath="{P}TagItem" /></Object>')
     buttons = "".join(btn(f"btnPre{r}", f"-270,{90 - 60 * r},-1", 34, 34, "&lt;", "OnClkPre", sender=True, depth=52, active=False)
                       + btn(f"btnNext{r}", f"270,{90 - 60 * r},-1", 34, 34, "&gt;", "OnClkNext", sender=True, depth=52, active=False) for r in range(3))
@@ -314,7 +324,7 @@ def search():
                + btn("nameSearch", "170,-110,-1", 110, 34, "Search", "OnNameSearch", depth=52)
                + btn("flagSearch", "0,-160,-1", 140, 34, "Search tags", "OnFlagSearch", depth=52)
                + btn("close", "290,180,-1", 34, 30, "x", "OnClose", depth=52))
-    page("WndSearch", "The item search: three rows of tag buttons and a name field.", "WndSearch", "<uiSearch />", body)
+    page("WndSearch", "The item search: three rows of tag buttons and a name field.", "WndSearch", "<uiSearch />", body, panel=60)
 
 
 def main():

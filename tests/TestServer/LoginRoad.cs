@@ -49,6 +49,9 @@ public sealed class LoginRoad
         return id;
     }
 
+    /// <summary>The player of the account logged in last.</summary>
+    public long CurrentUserId => UserIdOf(m_account);
+
     /// <summary>Answers one client message; gives what it did, for the server's console.</summary>
     public string Answer(ReceivedMessage msg)
     {

@@ -63,13 +63,19 @@ public sealed class PackageScripts
     public List<object> PlayPackage(params PackageEntry[] entries)
     {
         var asked = m_server.ExpectCustom(RequestPackage);
+        SendPackage(entries);
+        return asked;
+    }
+
+    /// <summary>Sends the package list 1041 with these entries, remembering which clothing is worn.</summary>
+    public void SendPackage(params PackageEntry[] entries)
+    {
         lock (m_lock)
         {
             foreach (var e in entries.Where(e => e.ConfigId >= 10_000_000))
                 m_owned[e.ServerId] = (e.ConfigId, e.Values.Any(v => v.index == Index("EquipState") && v.value is 1));
         }
         m_server.SendCustom(PackageList(entries));
-        return asked;
     }
 
     private static short Index(string name) => LoginChain.Named((name, 0))[0].index;
@@ -88,7 +94,8 @@ public sealed class PackageScripts
         return Wear(asked[0] is long baby ? baby : -1, asked[1] is int sid ? sid : -1);
     }
 
-    private int Wear(long wearer, int serverId)
+    /// <summary>Wears or takes off the owned clothing copy on the wearer, as an answered wear request; gives the server id.</summary>
+    public int Wear(long wearer, int serverId)
     {
         (int configId, bool worn) item;
         List<int> takenOff;

@@ -44,10 +44,11 @@ public static class Program
             };
             var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
             var shop = new ShopServiceScripts(server);
+            var package = new PackageResponder(server);
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = Answer(road, shop, msg);
+                string answered = Answer(road, shop, package, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
@@ -55,12 +56,14 @@ public static class Program
     }
 
     /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(LoginRoad road, ShopServiceScripts shop, ReceivedMessage msg)
+    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, ReceivedMessage msg)
     {
         try
         {
             string answered = road.Answer(msg);
-            return answered.Length > 0 ? answered : shop.Answer(msg);
+            if (answered.Length > 0) return answered;
+            answered = shop.Answer(msg);
+            return answered.Length > 0 ? answered : package.Answer(msg, road.CurrentUserId);
         }
         catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
         {

@@ -21,6 +21,19 @@ public static class CBabyManager
     /// <summary>The sex chosen for the baby being created; -1 before a choice.</summary>
     public static int IsCreateSex { get; set; } = -1;
 
+    /// <summary>
+    /// Counts the babies the player created into <see cref="MyCreatorBabyNum"/>, keeps the sex of the
+    /// first, and answers whether another may be made (fewer than two).
+    /// </summary>
+    public static bool BabyCreator()
+    {
+        long me = IHelp.GetMainRole()?.GetUserId() ?? 0;
+        var mine = s_babies.Where(b => b.GetNetProperty().GetLong("CreateUser", 0) == me).ToList();
+        MyCreatorBabyNum += mine.Count;
+        if (MyCreatorBabyNum == 1 && mine.Count == 1) IsCreateSex = mine[0].GetNetProperty().GetInt("Sex", -1);
+        return MyCreatorBabyNum < 2;
+    }
+
     /// <summary>The sex the baby shop shows: true for boys' goods.</summary>
     public static bool M_shopMale { get; set; }
 

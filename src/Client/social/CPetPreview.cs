@@ -15,6 +15,12 @@ public sealed class CPetPreview
 
     public void ReturnPetEggShow(CDataArray msg) { }
 
+    /// <summary>The egg preview is wanted: the next egg model shown opens the pet page.</summary>
+    public bool isShowPet { get; set; }
+
+    /// <summary>Opens the pet page; set by every package cell.</summary>
+    public Action<bool>? showPet { get; set; }
+
     /// <summary>Asks the server for the model of the pet an egg holds.</summary>
     public void RequestPetEggShow(int id)
     {

@@ -98,7 +98,11 @@ public sealed class ScenePersonalPkgItem : Behaviour
         m_corner = Obj("CornerIconList");
         m_newTag = Obj("CornerIconList/NewTag");
         m_newEffect = Obj("CornerIconList/NewTag/1200");
+        CPetPreview.GetInstance().showPet = ShowPet;
     }
+
+    /// <summary>The pet preview's show action: opens the pet page.</summary>
+    public void ShowPet(bool b) => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetShow);
 
     private static CMyPackageManager Package => CMyPackageManager.GetInstance();
 
@@ -131,6 +135,8 @@ public sealed class ScenePersonalPkgItem : Behaviour
             return;
         }
         m_configId = item.configID;
+        m_shownValidity = (int.MinValue, false);
+        m_shownCount = (int.MinValue, int.MinValue);
         m_content?.SetActive(true);
         ShowBtnMenu(false);
         if (!m_bTextureDone) LoadIcon();
@@ -150,7 +156,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
         bool withFashion = m_mainType is 2 or 3 or 5 or 7 or 8 or 9;
         m_fashionTag?.SetActive(withFashion);
         if (withFashion && item.fashionStarValue >= 0 && m_fashion is not null) m_fashion.text = item.fashionStarValue.ToString(CultureInfo.InvariantCulture);
-        CMyPackageManager.SetValidationDesc(m_dayLeft, item.validation);
+        ShowValidity(item);
         ShowQuality(item.quality);
     }
 
@@ -228,12 +234,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
         m_equiped?.SetActive(item.equipState == 1);
         if (Package.IsBabyPackage()) ShowWearer(item);
         if (!m_bTextureDone) LoadIcon();
-        if (item.property?.GetInt("UsePayType", 0) == 7 && m_dayLeft is not null)
-        {
-            m_dayLeft.text = CTextHelp.GetInstance().GetText("dayMember");
-            m_dayLeft.color = Magenta;
-        }
-        else CMyPackageManager.SetValidationDesc(m_dayLeft, item.validation);
+        ShowValidity(item);
         var fragments = CFragmentManager.GetInstance();
         if (fragments.IsComposeFormulaReceived && m_index == CItemManager.GetInstance().GetActiveItem())
         {
@@ -243,14 +244,49 @@ public sealed class ScenePersonalPkgItem : Behaviour
         m_corner?.SetActive(!(IsMenuShown && m_btnRenew is { activeSelf: true }));
     }
 
+    private (int valid, bool member) m_shownValidity = (int.MinValue, false);
+    private (int amount, int need) m_shownCount = (int.MinValue, int.MinValue);
+
+    /// <summary>The validity text, written when the days or the membership mark change: a membership item says so in magenta.</summary>
+    private void ShowValidity(CItemBase item)
+    {
+        var shown = (item.validation, item.property?.GetInt("UsePayType", 0) == 7);
+        if (shown == m_shownValidity || m_dayLeft is null) return;
+        m_shownValidity = shown;
+        if (!shown.Item2)
+        {
+            CMyPackageManager.SetValidationDesc(m_dayLeft, item.validation);
+            return;
+        }
+        m_dayLeft.text = CTextHelp.GetInstance().GetText("dayMember");
+        m_dayLeft.color = Magenta;
+    }
+
+    public const int ClothingCount = 0, PropCount = -1;
+
+    /// <summary>
+    /// The count text, written when the amount or the need change: clothing (<see cref="ClothingCount"/>)
+    /// always "x" and the amount, a prop (<see cref="PropCount"/>) the same but nothing below 1, a
+    /// fragment the amount over what its compose needs.
+    /// </summary>
+    private void ShowCount(int amount, int need)
+    {
+        if (m_count is null || m_shownCount == (amount, need)) return;
+        m_shownCount = (amount, need);
+        string held = amount.ToString(CultureInfo.InvariantCulture);
+        m_count.text = need switch
+        {
+            > 0 => held + "/" + need.ToString(CultureInfo.InvariantCulture),
+            ClothingCount => "x" + held,
+            _ => amount < 1 ? "" : "x" + held,
+        };
+    }
+
     private void RefreshClothing(CItemBase item)
     {
-        if (m_count is not null)
-        {
-            var owned = Package.GetItemData(item.configID, item.serverID);
-            m_count.text = "x" + (owned?.property?.GetInt("Amount", 0) ?? 0).ToString(CultureInfo.InvariantCulture);
-            m_count.gameObject.SetActive(true);
-        }
+        var owned = Package.GetItemData(item.configID, item.serverID);
+        ShowCount(owned?.property?.GetInt("Amount", 0) ?? 0, ClothingCount);
+        m_count?.gameObject.SetActive(true);
         RefreshClothingMarks(item);
         RefreshGem(item);
     }
@@ -259,13 +295,11 @@ public sealed class ScenePersonalPkgItem : Behaviour
     {
         var row = CPropManager.GetLocalProperty(item.configID);
         if (row is not null && m_name is not null) m_name.text = row.GetWideStr("name", " ") ?? " ";
-        if (m_count is not null && item is CPropItem prop && prop.GetNetProperty() is { } values)
+        if (item is CPropItem prop && prop.GetNetProperty() is { } values)
         {
             int amount = values.GetInt("Amount", 0);
-            if (amount < 1) m_count.text = "";
-            else if (row?.GetInt("compose", 0) != 1) m_count.text = "x" + amount.ToString(CultureInfo.InvariantCulture);
-            else if (CFragmentManager.GetInstance().GetClothFragment().TryGetValue(item.configID, out int need))
-                m_count.text = amount.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
+            if (amount < 1 || row?.GetInt("compose", 0) != 1) ShowCount(amount, PropCount);
+            else if (CFragmentManager.GetInstance().GetClothFragment().TryGetValue(item.configID, out int need)) ShowCount(amount, need);
         }
         m_count?.gameObject.SetActive(true);
         m_newTag?.SetActive(false);
@@ -516,6 +550,8 @@ public sealed class ScenePersonalPkgItem : Behaviour
         int id = pkgItem.configID;
         var levels = CLevelManager.GetInstance();
         var hints = CMsgManager.GetInstance();
+        // A rename card is used only through the rename window of the player card or the guild, never from here.
+        if (CChangeNameManager.IsChangeNameCard(id)) return;
         if (id == TopCard)
         {
             if (!levels.IsLevel(CLevelManager.Level_WaitingRoom))
@@ -537,17 +573,32 @@ public sealed class ScenePersonalPkgItem : Behaviour
             CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "biansheng_tip1", onUseBianShengCard, data);
             return;
         }
-        if (id == BabyCreationCard && (levels.IsLevel(CLevelManager.Level_WaitingRoom) || levels.IsLevel(CLevelManager.Level_Marriage)))
+        if (id == BabyCreationCard)
         {
-            hints.PushHintUseTextHelp("babyCreateTip", false);
+            UseBabyCreationCard(levels, hints);
             return;
         }
         if (id is >= 1000 and <= 1199 && !levels.IsLevel(CLevelManager.Level_WaitingRoom))
         {
-            CPetPreview.GetInstance().RequestPetEggShow(id);
+            var preview = CPetPreview.GetInstance();
+            preview.isShowPet = true;
+            preview.RequestPetEggShow(id);
             return;
         }
         CPropManager.RequestUseItem(0, pkgItem.serverID, 1, 0, 0);
+    }
+
+    private static void UseBabyCreationCard(CLevelManager levels, CMsgManager hints)
+    {
+        if (levels.IsLevel(CLevelManager.Level_WaitingRoom) || levels.IsLevel(CLevelManager.Level_Marriage))
+            hints.PushHintUseTextHelp("babyCreateTip", false);
+        else if (!CBabyManager.BabyCreator()) hints.PushHintUseTextHelp("babyNumMax", false);
+        else
+        {
+            var windows = CWndController.GetInstance();
+            windows.ShowUI(enumPersonPage.PersonPage_BabyCreate);
+            windows.HideUI(enumPersonPage.PersonPage_MyPackage);
+        }
     }
 
     /// <summary>The transformation card's confirmation: the player transforms themself.</summary>
@@ -562,6 +613,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
         var shop = CShopManager.GetInstance();
         shop.IsGiftPreview = true;
         shop.IsLabelChange = true;
+        CPetPreview.GetInstance().isShowPet = false;
         if (!IsPropTab || ItemAtPlace() is not CPropItem prop) return;
         shop.GetPkgInfo = prop;
         int id = prop.configID;

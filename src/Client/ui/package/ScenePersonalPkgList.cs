@@ -63,7 +63,7 @@ public sealed class ScenePersonalPkgList : Behaviour
     private void Refresh()
     {
         if (m_page is null) return;
-        m_page.text = SetLabel();
+        ShowLabel();
         var package = Package;
         if (package.SubType < 0) return;
         int count = package.GetTotalCount(package.MainType, package.SubType);
@@ -73,7 +73,7 @@ public sealed class ScenePersonalPkgList : Behaviour
             m_curPageCnt = 0;
             m_curPageIndex = -1;
             ShowRows(false);
-            m_page.text = SetLabel();
+            ShowLabel();
             return;
         }
         int pages = (count - 1) / PerPage + 1;
@@ -85,6 +85,16 @@ public sealed class ScenePersonalPkgList : Behaviour
             SetPageIndex(0);
         }
         else if (m_curPageIndex >= pages) SetPageIndex(pages - 1);
+        ShowLabel();
+    }
+
+    private (int index, int count) m_shownLabel = (int.MinValue, int.MinValue);
+
+    /// <summary>Writes the page text when the page or the count it shows has changed.</summary>
+    private void ShowLabel()
+    {
+        if (m_page is null || m_shownLabel == (m_curPageIndex, m_curPageCnt)) return;
+        m_shownLabel = (m_curPageIndex, m_curPageCnt);
         m_page.text = SetLabel();
     }
 

@@ -84,9 +84,22 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
         if (s_instance == this) s_instance = null;
     }
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+    public const string MissingControlWarning = "package window: the template has no ";
 
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
+    /// <summary>A control of the template; a missing one is skipped with a warning, and what needs it does nothing.</summary>
+    private GameObject? Obj(string path)
+    {
+        var found = transform.Find(path)?.gameObject;
+        if (found is null) CLogHelp.GetInstance().LogWarning(MissingControlWarning + path);
+        return found;
+    }
+
+    private T? Get<T>(string path) where T : Component
+    {
+        var found = Obj(path)?.GetComponent<T>();
+        if (found is null && transform.Find(path) is not null) CLogHelp.GetInstance().LogWarning(MissingControlWarning + typeof(T).Name + " at " + path);
+        return found;
+    }
 
     public static bool IsRepeatName(string name) => name is RepeatWindowName or RepeatWindowName + "(Clone)";
 

@@ -148,12 +148,11 @@ public sealed class uiRenewBox : Behaviour
         OnCancel();
     }
 
-    /// <summary>Closes the box and forgets the item waiting for it.</summary>
+    /// <summary>Fades the box out, closing page 87 at the end (a closed popup's object is destroyed), and forgets the item waiting for it.</summary>
     public void OnCancel()
     {
         var windows = CWndController.GetInstance();
-        windows.HideUI(enumPersonPage.PersonPage_RenewBox);
-        windows.DestroyDelayWnd(enumPersonPage.PersonPage_RenewBox);
+        if (!windows.PlayWndEffect(enumPersonPage.PersonPage_RenewBox, true)) windows.HideUI(enumPersonPage.PersonPage_RenewBox);
         CRenewMsgBoxControl.GetInstance().CloseRenewBox();
     }
 }

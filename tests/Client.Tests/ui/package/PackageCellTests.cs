@@ -266,4 +266,28 @@ public sealed class PackageCellTests : IDisposable
         Assert.True(cell.transform.Find("itemUIRoot")!.gameObject.activeSelf);
         Assert.False(second.transform.Find("itemUIRoot")!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Using_a_pet_egg_asks_for_the_pet_it_holds_and_a_detail_press_forgets_the_wish()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(1001, 46, 1));
+        cell.OnItemPress();
+        cell.OnClkPropCart();
+        Assert.Equal(new object[] { 1001 }, m_rig.Sent(857));
+        Assert.True(CPetPreview.GetInstance().isShowPet);
+        cell.OnClickDetail();
+        Assert.False(CPetPreview.GetInstance().isShowPet);
+    }
+
+    [Fact]
+    public void The_detail_of_a_plain_prop_shows_its_name_in_the_windows_detail_panel()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(31001, 47, 2));
+        cell.OnItemPress();
+        PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_detail");
+        var detail = ScenePersonalWndMyPackage.GetInstance()!.transform.Find("wnd_Detail")!;
+        Assert.True(detail.gameObject.activeSelf);
+        Assert.Equal("Gift Box", detail.Find("name")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal("Open it for a few surprises.", detail.Find("desc")!.gameObject.GetComponent<UILabel>()!.text);
+    }
 }

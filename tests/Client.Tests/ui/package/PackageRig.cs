@@ -44,6 +44,8 @@ internal sealed class PackageRig : IDisposable
         CRenewMsgBoxControl.ResetInstance();
         CDressUpManager.GetInstance().Clear();
         CMsgManager.ResetInstance();
+        // A hint on show holds the queue, so the hints stay to be read.
+        CMsgManager.GetInstance().m_bShow = true;
         CMsgBoxControl.ResetInstance();
         CFragmentManager.ResetInstance();
         CMonoManager.DeleteAll();

@@ -152,4 +152,37 @@ public sealed class PackageWindowTests : IDisposable
         Assert.Equal(up, Shown(window, "anchorRight/PanelBtnList/jiantou/arrowup/arrowlist"));
         Assert.Equal(down, Shown(window, "anchorRight/PanelBtnList/jiantou/arrowdown/arrowlist"));
     }
+
+    [Fact]
+    public void A_template_without_a_control_is_warned_about_and_the_window_still_runs()
+    {
+        var bare = new GameObject("Wnd_MyPackage");
+        new GameObject("Panel", bare.transform);
+        var window = bare.AddComponent<ScenePersonalWndMyPackage>();
+        m_rig.Step(2);
+        window.OnPageShow();
+        window.OnClikSortQuality();
+        window.OnRecoveClick();
+        m_rig.Step(2);
+        var warnings = m_rig.Rig.Sandbox.TraceLines().Where(l => l.Contains(ScenePersonalWndMyPackage.MissingControlWarning, StringComparison.Ordinal)).ToList();
+        Assert.Contains(warnings, l => l.EndsWith("anchorRight/PanelListView", StringComparison.Ordinal));
+        Assert.Contains(warnings, l => l.EndsWith("wnd_confirm", StringComparison.Ordinal));
+        EngineObject.Destroy(bare);
+    }
+
+    [Fact]
+    public void The_backdrop_button_alternates_the_scene_background_between_the_two_pictures()
+    {
+        var special = new GameObject("special").AddComponent<UITexture>();
+        var window = m_rig.OpenPackage();
+        m_rig.Step();
+        PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnBackground");
+        Assert.Equal(1, window.BackGroundIndex);
+        Assert.NotNull(special.mainTexture);
+        var first = special.mainTexture;
+        PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnBackground");
+        Assert.Equal(0, window.BackGroundIndex);
+        Assert.NotSame(first, special.mainTexture);
+        EngineObject.Destroy(special.gameObject);
+    }
 }

@@ -1,0 +1,145 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The package side of the game server for a running client: a starting package of clothes and
+/// props, and each package-window request answered as the server does (wearing, using, recycling,
+/// composing, recovering a page, renewing, the outfit slots, the transformation time left); the
+/// transformation and top-card uses are only recorded.
+/// </summary>
+public sealed class PackageResponder
+{
+    public const int RenewDiamonds = 100;
+    public const float RenewDiscount = 8.5f;
+    public const int RecyclePrice = 100;
+    public const int ComposedCoat = 20700021;
+
+    private readonly TestGameServer m_server;
+    private readonly PackageScripts m_scripts;
+    private readonly LoginChain m_chain;
+    private readonly Dictionary<int, (int configId, int amount)> m_props = new();
+    private readonly List<List<object>> m_recorded = new();
+    private int m_nextServerId = 5000;
+    private int m_unlocked = 3, m_current = 1;
+    private long m_gold = 1000;
+
+    public PackageResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_scripts = new PackageScripts(server);
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>The transformation and top-card requests seen, with their values.</summary>
+    public IReadOnlyList<List<object>> Recorded => m_recorded;
+
+    /// <summary>Ten coats, a few ornaments and props, one of each kind the cells show.</summary>
+    public static PackageEntry[] StartingPackage() => new[]
+    {
+        PackageEntry.Of(20700019, 101, 2, ("ValidTime", 999), ("EquipState", 1)),
+        PackageEntry.Of(20700020, 102, 3, ("ValidTime", 999), ("EmbedGemId", 0)),
+        PackageEntry.Of(20700021, 103, 2, ("ValidTime", 30), ("BuyDay", 30)),
+        PackageEntry.Of(20700022, 104, 2, ("ValidTime", 7)),
+        PackageEntry.Of(21300029, 105, 2, ("ValidTime", 999)),
+        PackageEntry.Of(21500003, 106, 2, ("ValidTime", 999)),
+        PackageEntry.Of(20200004, 107, 2, ("ValidTime", 0)),
+        PackageEntry.Of(28000001, 108, 4, ("ValidTime", 999)),
+        PackageEntry.Of(20700020, 109, 3, ("ValidTime", -1)),
+        PackageEntry.Of(21500004, 110, 3, ("ValidTime", 999), ("UsePayType", 7)),
+        PackageEntry.Of(21225000, 111, 5, ("ValidTime", 999)),
+        PackageEntry.Of(10007, 201, 1, ("Amount", 3), ("ValidTime", 999)),
+        PackageEntry.Of(31001, 202, 1, ("Amount", 5), ("ValidTime", 999)),
+        PackageEntry.Of(80001, 203, 1, ("Amount", 3), ("ValidTime", 999)),
+        PackageEntry.Of(21001, 204, 1, ("Amount", 2), ("ValidTime", 999)),
+        PackageEntry.Of(62001, 205, 1, ("Amount", 1), ("ValidTime", 30)),
+    };
+
+    /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        var units = msg.Fields().Array();
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        switch (id)
+        {
+            case PackageScripts.RequestPackage:
+                var entries = StartingPackage();
+                foreach (var e in entries.Where(e => e.ConfigId < 10_000_000))
+                    m_props[e.ServerId] = (e.ConfigId, e.Values.Where(v => v.index == Index("Amount")).Select(v => (int)v.value).FirstOrDefault());
+                m_scripts.SendPackage(entries);
+                return "package list";
+            case PackageScripts.WearItem:
+                m_scripts.Wear(userId, Int(1));
+                return "worn or taken off";
+            case PackageScripts.RequestLeftTime:
+                m_server.SendCustom(1619, 0);
+                return "no transformation";
+            case 811:
+                m_unlocked = Math.Min(6, m_unlocked + 1);
+                SendSlots();
+                return "slot bought";
+            case PackageScripts.RequestOutfitSlots:
+                SendSlots();
+                return "outfit slots";
+            case 814:
+                m_current = Int(1);
+                SendSlots();
+                return "outfit slot " + m_current;
+            case 930:
+                Take(Int(2), Int(3));
+                return "prop used";
+            case 968:
+                Take(Int(2), Int(3));
+                m_gold += (long)RecyclePrice * Int(3);
+                m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", m_gold)));
+                return "props recycled";
+            case 977:
+                int made = m_nextServerId++;
+                m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(ComposedCoat, made, 2, ("ValidTime", 999)) }));
+                foreach (int sid in m_props.Where(p => p.Value.configId == Int(1)).Select(p => p.Key).ToList()) Delete(sid);
+                return "composed";
+            case 2311:
+                for (int k = 0; k < Int(1); k++) Delete(Int(2 + k));
+                return "page given back";
+            case 951:
+                m_server.SendCustom(1171, Int(1), Int(2), RenewDiamonds, RenewDiscount, 0);
+                return "renewal price";
+            case 950:
+                m_server.SendCustom(1170, 1);
+                m_chain.ItemProperty(Int(2), LoginChain.Named(("ValidTime", 60)));
+                return "renewed";
+            case 931:
+                m_chain.ItemProperty(Int(1), LoginChain.Named(("EquipState", Int(2) == 1 ? 1 : 0)));
+                return "prop equipped or removed";
+            case 999 or 1125:
+                lock (m_recorded) m_recorded.Add(units);
+                return "recorded";
+            default:
+                return "";
+        }
+    }
+
+    private static short Index(string name) => LoginChain.Named((name, 0))[0].index;
+
+    private void SendSlots() => m_server.SendCustom(1714, m_unlocked, m_current);
+
+    /// <summary>Uses up props of a copy: its amount drops, and a copy used up is deleted.</summary>
+    private void Take(int serverId, int count)
+    {
+        if (!m_props.TryGetValue(serverId, out var prop)) return;
+        int left = prop.amount - Math.Max(1, count);
+        if (left <= 0)
+        {
+            Delete(serverId);
+            return;
+        }
+        m_props[serverId] = (prop.configId, left);
+        m_chain.ItemProperty(serverId, LoginChain.Named(("Amount", left)));
+    }
+
+    private void Delete(int serverId)
+    {
+        m_props.Remove(serverId);
+        m_scripts.ItemDeleted(serverId);
+    }
+}
