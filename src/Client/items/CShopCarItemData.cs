@@ -1,32 +1,8 @@
 namespace KxCore.Logic;
 
 /// <summary>One entry of the server cart, as the cart reply carries it; the goods id keys every per-entry choice.</summary>
-public sealed class CShopCarItemData
+public sealed class CShopCarItemData : ShopGoodsRecord
 {
-    public int modelID;
-    public int itemServerID;
-    public int itemPrice;
-    public int itemDiamond;
-    public int itemLife;
-    public ItemTag itemTag = ItemTag.COUNT;
-    public bool itemOwnd;
-    public int itemFashion;
-    public int itemAmount = 1;
-    public bool itemVip;
-    /// <summary>1: one-time goods.</summary>
-    public int buyLimited;
-    public ItemQuality qualityLevel = ItemQuality.DEFAULT;
-    public int nleftNum;
-    public int nLeftTime;
-    public int nStartTime;
-    public int permanentCoinPrise;
-    public int permanentDiamondPrise;
-    public bool CanBuyInEntityShop;
-    public int LimitBuyNum;
-    /// <summary>1 or more: bound diamonds are accepted.</summary>
-    public int CanBuyUseBindDiamond;
-    public int DeductBindDiamond;
-    public float DisCount = 1.0f;
     /// <summary>The catalogue type the goods were added from; sent back when paying.</summary>
     public int m_subType;
     public int m_curPrice;

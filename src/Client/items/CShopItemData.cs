@@ -88,31 +88,8 @@ public enum ITEM_NEW_TYPE
 /// One catalogue entry as the shop replies build it. Groups, the special-sale lists and the view
 /// history share the same object, so a state change made through one is seen through all.
 /// </summary>
-public sealed class CShopItemData
+public sealed class CShopItemData : ShopGoodsRecord
 {
-    public int modelID;
-    public int itemServerID;
-    public int itemPrice;
-    public int itemDiamond;
-    public int itemLife;
-    public ItemTag itemTag = ItemTag.COUNT;
-    public bool itemOwnd;
-    public int itemFashion;
-    public int itemAmount = 1;
-    public bool itemVip;
-    /// <summary>1: sold once (removed when bought or owned); 0: ordinary (owned flag follows the package); else neither.</summary>
-    public int buyLimited;
-    public ItemQuality qualityLevel = ItemQuality.DEFAULT;
-    public int nleftNum;
-    public int nLeftTime;
-    public int nStartTime;
-    public int permanentCoinPrise;
-    public int permanentDiamondPrise;
-    public bool CanBuyInEntityShop;
-    public int LimitBuyNum;
-    public int CanBuyUseBindDiamond;
-    public int DeductBindDiamond;
-    public float DisCount = 1.0f;
     public string itemPath = "";
     public int voteNum;
     public bool isMemberGet;

@@ -91,31 +91,20 @@ public sealed partial class CShopManager
 
     // ---- replies ----
 
-    private static CShopCarItemData ReadCartEntry(CDataArray msg, int at) => new()
+    private static CShopCarItemData ReadCartEntry(CDataArray msg, int at)
     {
-        itemServerID = msg.GetInt(at, -1),
-        modelID = msg.GetInt(at + 1, -1),
-        itemPrice = msg.GetInt(at + 2, -1),
-        itemDiamond = msg.GetInt(at + 3, -1),
-        itemLife = msg.GetInt(at + 4, -1),
-        itemTag = (ItemTag)msg.GetInt(at + 5, -1),
-        itemVip = msg.GetInt(at + 6, 0) > 0,
-        itemOwnd = msg.GetInt(at + 7, 0) > 0,
-        itemFashion = msg.GetInt(at + 8, 0),
-        qualityLevel = (ItemQuality)msg.GetInt(at + 9, 0),
-        buyLimited = msg.GetInt(at + 10, 0),
-        permanentCoinPrise = msg.GetInt(at + 11, 0),
-        permanentDiamondPrise = msg.GetInt(at + 12, 0),
-        CanBuyUseBindDiamond = msg.GetInt(at + 13, -1),
-        DeductBindDiamond = msg.GetInt(at + 14, -1),
-        DisCount = msg.GetFloat(at + 15, 1.0f),
-        m_subType = msg.GetInt(at + 16, -1),
-        m_curPrice = msg.GetInt(at + 17, -1),
-        m_curDiamond = msg.GetInt(at + 18, -1),
-        m_sevenDayPrice = msg.GetInt(at + 19, -1),
-        m_sevenDayDiamond = msg.GetInt(at + 20, -1),
-        m_leftTime = msg.GetInt(at + 21, -1),
-    };
+        var entry = ShopGoodsRecord.ReadHead<CShopCarItemData>(msg, at);
+        entry.CanBuyUseBindDiamond = msg.GetInt(at + 13, -1);
+        entry.DeductBindDiamond = msg.GetInt(at + 14, -1);
+        entry.DisCount = msg.GetFloat(at + 15, 1.0f);
+        entry.m_subType = msg.GetInt(at + 16, -1);
+        entry.m_curPrice = msg.GetInt(at + 17, -1);
+        entry.m_curDiamond = msg.GetInt(at + 18, -1);
+        entry.m_sevenDayPrice = msg.GetInt(at + 19, -1);
+        entry.m_sevenDayDiamond = msg.GetInt(at + 20, -1);
+        entry.m_leftTime = msg.GetInt(at + 21, -1);
+        return entry;
+    }
 
     /// <summary>The cart arrived. While a shop window asks for an emptied cart, each entry is deleted on the server by its goods id.</summary>
     public void OnShoppingCarData(CDataArray msg)

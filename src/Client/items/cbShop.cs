@@ -29,28 +29,10 @@ public static class cbShop
         return false;
     }
 
-    /// <summary>Values 0 to 12 that every goods layout starts with.</summary>
-    private static CShopItemData ReadHead(CDataArray msg, int at) => new()
-    {
-        itemServerID = msg.GetInt(at, -1),
-        modelID = msg.GetInt(at + 1, -1),
-        itemPrice = msg.GetInt(at + 2, -1),
-        itemDiamond = msg.GetInt(at + 3, -1),
-        itemLife = msg.GetInt(at + 4, -1),
-        itemTag = (ItemTag)msg.GetInt(at + 5, -1),
-        itemVip = msg.GetInt(at + 6, 0) > 0,
-        itemOwnd = msg.GetInt(at + 7, 0) > 0,
-        itemFashion = msg.GetInt(at + 8, 0),
-        qualityLevel = (ItemQuality)msg.GetInt(at + 9, 0),
-        buyLimited = msg.GetInt(at + 10, 0),
-        permanentCoinPrise = msg.GetInt(at + 11, 0),
-        permanentDiamondPrise = msg.GetInt(at + 12, 0),
-    };
-
     /// <summary>The 16 values of one goods record (values 0 to 15 of a catalogue page entry).</summary>
     public static CShopItemData ReadGoodsRecord(CDataArray msg, int at, float discountDefault)
     {
-        var entry = ReadHead(msg, at);
+        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(msg, at);
         entry.CanBuyUseBindDiamond = msg.GetInt(at + 13, -1);
         entry.DeductBindDiamond = msg.GetInt(at + 14, -1);
         entry.DisCount = msg.GetFloat(at + 15, discountDefault);
@@ -74,7 +56,7 @@ public static class cbShop
 
     private static CShopItemData ReadActivityEntry(CDataArray msg, int at)
     {
-        var entry = ReadHead(msg, at);
+        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(msg, at);
         entry.nleftNum = msg.GetInt(at + 13, 0);
         entry.nLeftTime = msg.GetInt(at + 14, 0);
         entry.nStartTime = msg.GetInt(at + 15, 0);
@@ -141,7 +123,7 @@ public static class cbShop
 
     private static CShopItemData ReadBrandEntry(CDataArray msg, int at)
     {
-        var entry = ReadHead(msg, at);
+        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(msg, at);
         entry.CanBuyInEntityShop = msg.GetInt(at + 13, 0) > 0;
         entry.CanBuyUseBindDiamond = msg.GetInt(at + 14, 0);
         entry.DeductBindDiamond = msg.GetInt(at + 15, 0);
