@@ -37,6 +37,25 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>How many different colours the box at (x, y) of that size holds.</summary>
+    public int DistinctColoursIn(int x, int y, int w, int h)
+    {
+        var seen = new HashSet<(byte, byte, byte, byte)>();
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++) seen.Add(this[i, j]);
+        return seen.Count;
+    }
+
+    /// <summary>How many pixels of the box at (x, y) of that size differ at all from the other image's.</summary>
+    public int CountDiffering(PngImage other, int x, int y, int w, int h)
+    {
+        int n = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+                if (this[i, j] != other[i, j]) n++;
+        return n;
+    }
+
     /// <summary>
     /// How many pixels of the box of half-size <paramref name="half"/> around the point are near the
     /// colour (the sum of the channel differences below 90).

@@ -16,14 +16,6 @@ public sealed class LoadingWindowTests
     private static int Distance((byte r, byte g, byte b, byte a) a, (byte r, byte g, byte b, byte a) b) =>
         Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 
-    private static int Colours(PngImage img, int x, int y, int w, int h)
-    {
-        var colours = new HashSet<(byte, byte, byte, byte)>();
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++) colours.Add(img[i, j]);
-        return colours.Count;
-    }
-
     [SkippableFact]
     public void The_loading_screen_shows_its_picture_tip_step_text_and_a_bar_filled_to_its_step()
     {
@@ -31,8 +23,8 @@ public sealed class LoadingWindowTests
         var shot = Shot("loadingsample");
 
         Assert.True(Distance(shot[240, 200], shot[40, 200]) > 40, "no spotlight of the loading picture");
-        Assert.True(Colours(shot, 280, 575, 400, 30) > 4, "no tip");
-        Assert.True(Colours(shot, 360, 497, 240, 24) > 4, "no step text");
+        Assert.True(shot.DistinctColoursIn(280, 575, 400, 30) > 4, "no tip");
+        Assert.True(shot.DistinctColoursIn(360, 497, 240, 24) > 4, "no step text");
         // The bar (x 180 … 780) is filled to 60 %: pink left of x 540, dark right of it.
         var filled = shot[300, 539];
         var empty = shot[700, 539];
@@ -50,11 +42,11 @@ public sealed class LoadingWindowTests
         foreach (int x in new[] { 360, 480, 600 })
         {
             Assert.True(Frame(shot[x - 48, 280]), $"no reward frame at x {x}: {shot[x - 48, 280]}");
-            Assert.True(Colours(shot, x - 30, 250, 60, 60) > 8, $"no reward icon at x {x}");
+            Assert.True(shot.DistinctColoursIn(x - 30, 250, 60, 60) > 8, $"no reward icon at x {x}");
         }
         foreach (int x in new[] { 240, 720 }) Assert.False(Frame(shot[x - 48, 280]), $"a hidden slot shows at x {x}");
-        Assert.True(Colours(shot, 400, 497, 160, 24) > 4, "no size text");
-        Assert.True(Colours(shot, 800, 425, 120, 30) > 3, "no stop button");
+        Assert.True(shot.DistinctColoursIn(400, 497, 160, 24) > 4, "no size text");
+        Assert.True(shot.DistinctColoursIn(800, 425, 120, 30) > 3, "no stop button");
     }
 
     [SkippableFact]
@@ -68,7 +60,7 @@ public sealed class LoadingWindowTests
             var icon = shot[x, 325];
             int saturation = Math.Max(icon.r, Math.Max(icon.g, icon.b)) - Math.Min(icon.r, Math.Min(icon.g, icon.b));
             Assert.True(saturation > 80, $"no icon at x {x}: {icon}");
-            Assert.True(Colours(shot, x - 20, 360, 40, 22) > 2, $"no quantity at x {x}");
+            Assert.True(shot.DistinctColoursIn(x - 20, 360, 40, 22) > 2, $"no quantity at x {x}");
         }
     }
 }

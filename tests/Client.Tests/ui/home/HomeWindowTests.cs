@@ -12,14 +12,6 @@ public sealed class HomeWindowTests
 {
     private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g < 90 && p.b < 90;
 
-    private static int Colours(PngImage img, int x, int y, int w, int h)
-    {
-        var colours = new HashSet<(byte, byte, byte, byte)>();
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++) colours.Add(img[i, j]);
-        return colours.Count;
-    }
-
     /// <summary>Pixels in a box that are neither the hills' green nor the sky's blue.</summary>
     private static int OverBackdrop(PngImage img, int x, int y, int w, int h)
     {
@@ -31,15 +23,6 @@ public sealed class HomeWindowTests
                 bool hills = g > r + 40 && g > b + 40, sky = b > r + 40 && b > g;
                 if (!hills && !sky) n++;
             }
-        return n;
-    }
-
-    private static int Differing(PngImage a, PngImage b, int x, int y, int w, int h)
-    {
-        int n = 0;
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++)
-                if (a[i, j] != b[i, j]) n++;
         return n;
     }
 
@@ -59,14 +42,14 @@ public sealed class HomeWindowTests
         var first = PngImage.Load(early);
         var second = PngImage.Load(late);
         // The player block: its panel, the name and the level over the sky.
-        Assert.True(Colours(first, 90, 15, 90, 30) > 4, "no name on screen");
-        Assert.True(Colours(first, 120, 45, 40, 25) > 2, "no level on screen");
+        Assert.True(first.DistinctColoursIn(90, 15, 90, 30) > 4, "no name on screen");
+        Assert.True(first.DistinctColoursIn(120, 45, 40, 25) > 2, "no level on screen");
         // The player's gold head box from its own atlas, its sparkle on the top-right corner, and the playing song's name.
         var frame = first[66, 16];
         Assert.True(frame.r > 240 && frame.g is > 150 and < 195 && frame.b < 40, $"no head box frame: {frame}");
         var spark = first[73, 16];
         Assert.True(spark.r > 240 && spark.g > 230 && spark.b is > 140 and < 210, $"no head box sparkle: {spark}");
-        Assert.True(Colours(first, 270, 33, 80, 14) > 20, "no song name on screen");
+        Assert.True(first.DistinctColoursIn(270, 33, 80, 14) > 20, "no song name on screen");
         // The server's reminders (5, 1) and (8, 51): red dots on the bag and the settings buttons.
         Assert.True(Red(first[917, 571]), "no red dot on the bag");
         Assert.True(Red(first[98, 152]), "no red dot on the settings");
@@ -74,13 +57,13 @@ public sealed class HomeWindowTests
         // flat colour), with their names over their heads.
         foreach (var (x, who) in new[] { (610, "first"), (810, "second") })
         {
-            int body = OverBackdrop(first, x - 25, 430, 50, 105), shades = Colours(first, x - 25, 430, 50, 105);
+            int body = OverBackdrop(first, x - 25, 430, 50, 105), shades = first.DistinctColoursIn(x - 25, 430, 50, 105);
             Assert.True(body > 700, $"the {who} top player covers only {body} pixels over the backdrop");
             Assert.True(shades > 40, $"the {who} top player shows {shades} colours: a flat stand-in, not a figure");
-            Assert.True(Colours(first, x - 20, 392, 40, 24) > 3, $"no {who} top player's name over the head");
+            Assert.True(first.DistinctColoursIn(x - 20, 392, 40, 24) > 3, $"no {who} top player's name over the head");
         }
         // The clouds drift; the window stays put.
-        Assert.True(Differing(first, second, 240, 100, 400, 140) > 500, "the clouds did not move");
-        Assert.Equal(0, Differing(first, second, 336, 570, 580, 60));
+        Assert.True(first.CountDiffering(second, 240, 100, 400, 140) > 500, "the clouds did not move");
+        Assert.Equal(0, first.CountDiffering(second, 336, 570, 580, 60));
     }
 }

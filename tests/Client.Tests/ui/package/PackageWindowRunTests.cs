@@ -9,23 +9,6 @@ namespace Orvane.Client.Tests.UI.Package;
 /// </summary>
 public sealed class PackageWindowRunTests
 {
-    private static int Differing(PngImage a, PngImage b, int x, int y, int w, int h)
-    {
-        int n = 0;
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++)
-                if (a[i, j] != b[i, j]) n++;
-        return n;
-    }
-
-    private static int Colours(PngImage img, int x, int y, int w, int h)
-    {
-        var colours = new HashSet<(byte, byte, byte, byte)>();
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++) colours.Add(img[i, j]);
-        return colours.Count;
-    }
-
     [SkippableFact]
     public void The_package_page_shows_the_model_and_grid_redresses_the_model_and_opens_the_detail_and_renewal_box()
     {
@@ -44,13 +27,13 @@ public sealed class PackageWindowRunTests
         // Nine filled cells: each cell's middle holds its icon over the cell's frame.
         for (int r = 0; r < 3; r++)
             for (int c = 0; c < 3; c++)
-                Assert.True(Colours(page, 470 + 130 * c, 120 + 130 * r, 100, 100) > 4, $"cell {r},{c} is empty");
+                Assert.True(page.DistinctColoursIn(470 + 130 * c, 120 + 130 * r, 100, 100) > 4, $"cell {r},{c} is empty");
         // The display model stands left of the grid; the worn coat changes its chest.
-        Assert.True(Colours(page, 200, 100, 150, 450) > 20, "no display model");
-        Assert.True(Differing(page, worn, 200, 180, 140, 100) > 2000, "the model was not re-dressed");
+        Assert.True(page.DistinctColoursIn(200, 100, 150, 450) > 20, "no display model");
+        Assert.True(page.CountDiffering(worn, 200, 180, 140, 100) > 2000, "the model was not re-dressed");
         var detail = PngImage.Load(Shot("detail"));
-        Assert.True(Differing(worn, detail, 400, 240, 200, 100) > 2000, "no prop detail");
+        Assert.True(worn.CountDiffering(detail, 400, 240, 200, 100) > 2000, "no prop detail");
         var renew = PngImage.Load(Shot("renew"));
-        Assert.True(Differing(worn, renew, 400, 240, 200, 100) > 2000, "no renewal box");
+        Assert.True(worn.CountDiffering(renew, 400, 240, 200, 100) > 2000, "no renewal box");
     }
 }
