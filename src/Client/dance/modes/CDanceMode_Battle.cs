@@ -1,0 +1,5 @@
+namespace KxCore.DanceMode;
+
+public sealed class CDanceMode_Battle : CDanceMode
+{
+}
