@@ -302,8 +302,8 @@ public class CDanceMode
     /// <summary>The span event of the role slides: the whole slide within the half second.</summary>
     public static void OnSectionRoleMoveing(bool firstCall, float fTimeDelta, int userData) => s_roleTask.OnStep(2f * fTimeDelta);
 
-    /// <summary>Plans slides of dancers to stage places and plays them over half a second.</summary>
-    protected static void StartRoleMoves(IEnumerable<(ISceneRole role, Transform? target)> moves)
+    /// <summary>Plans slides of dancers to stage places and plays them over half a second, by the mode's own step when it has one.</summary>
+    protected static void StartRoleMoves(IEnumerable<(ISceneRole role, Transform? target)> moves, OnEventCall? step = null)
     {
         s_roleTask.Clear();
         foreach (var (role, target) in moves)
@@ -317,7 +317,7 @@ public class CDanceMode
                 _RotationEnd = target?.rotation ?? default,
             });
         }
-        if (s_roleTask.m_listRoles.Count > 0) IHelp.GetEventManager()?.Push(0f, RoleMoveTime, OnSectionRoleMoveing);
+        if (s_roleTask.m_listRoles.Count > 0) IHelp.GetEventManager()?.Push(0f, RoleMoveTime, step ?? OnSectionRoleMoveing);
     }
 
     /// <summary>The slides planned at the last section change.</summary>
