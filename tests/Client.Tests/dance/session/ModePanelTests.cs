@@ -13,7 +13,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The HUD's mode panels and the combo effect from their templates, inside the stage page's HUD, stepped by the engine.</summary>
 public sealed class ModePanelTests : IDisposable
 {
-    private const long Own = 77, Bea = 501, Cid = 502, Dot = 503;
+    internal const long Own = 77, Bea = 501, Cid = 502, Dot = 503;
 
     private readonly Orvane.TestKit.EngineHarness m_engine = new(Orvane.TestKit.EngineHarness.RepoContent, typeof(CRoot).Assembly);
     private readonly UserDataSandbox m_sandbox = new();
@@ -45,7 +45,7 @@ public sealed class ModePanelTests : IDisposable
     private void Frame(int frames = 1) => m_engine.Step(frames);
 
     /// <summary>A dancer on the stage with its start place, team and the values of the duel.</summary>
-    private static ISceneRole Dancer(long userId, string name, int startPlace, int team = 0)
+    internal static ISceneRole Dancer(long userId, string name, int startPlace, int team = 0)
     {
         ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
