@@ -26,4 +26,26 @@ public sealed class OnlineDanceWindowTests
             Assert.True(shot.DistinctColours() > 2, name + " is blank");
         }
     }
+
+    /// <summary>Where the battle panel's five win marks sit in the window, in pixels.</summary>
+    private static readonly (int x, int y)[] s_winMarks = Enumerable.Range(0, 5).Select(i => (400 + 40 * i, 550)).ToArray();
+
+    [SkippableFact]
+    public void A_battle_in_the_window_lights_the_players_first_win_mark_and_still_ends_on_the_result_screen()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var data = new TempFolder();
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene onlinebattle --frames 20000", 300_000);
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        string file = Path.Combine(data.Path, "Orvane", "dance_battle_win.png");
+        Assert.True(File.Exists(file), "the lit win mark was not captured\n" + output);
+        var shot = PngImage.Load(file);
+        // The mark's orange face: the first mark lit, the other four dark.
+        var lit = s_winMarks.Select(m => shot.CountNear(m.x, m.y, 8, (255, 150, 20))).ToArray();
+        Assert.True(lit[0] > 150, string.Join(",", lit));
+        Assert.All(lit.Skip(1), n => Assert.True(n < 20, string.Join(",", lit)));
+        Assert.True(File.Exists(Path.Combine(data.Path, "Orvane", "dance_result_online.png")), "no result screen");
+    }
 }
