@@ -249,7 +249,7 @@ public sealed class CDanceMode_Heart : CDanceMode
             values.Add(CGameMain.OldPosPointKey, c);
             values.Add(CGameMain.CurPosPointKey, v);
             bool crosses = v >= DanceRoles.ShowPlaceFrom != c >= DanceRoles.ShowPlaceFrom;
-            if (k != sections && role.IsValid() && crosses) moves.Add((role, scene.GetScenePointTrans(v)));
+            if (k != sections && role.IsValid() && crosses && scene.GetScenePointTrans(v) is { } target) moves.Add((role, target));
         }
         CRoot.GetInstance().GetCamera()?.SetWatchTarget(CDanceMode_Normal.MidPoint(scene));
         StartRoleMoves(moves, OnSectionRoleMoveing_Heart);
@@ -374,7 +374,7 @@ public sealed class CDanceMode_Heart : CDanceMode
             role.GetUserProperty().Clear();
             role.Destroy();
         }
-        CDanceMode_Normal.ReleaseDanceResources(Dancers());
+        CDanceMode_Normal.ReleaseDanceResources(Dancers().Where(r => DanceRoles.TeamOf(r) == shown));
     }
 
     /// <summary>The team result screen with the shown team's dancers on its stand.</summary>

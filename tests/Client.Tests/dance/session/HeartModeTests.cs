@@ -154,6 +154,21 @@ public sealed class HeartModeTests : IDisposable
     }
 
     [Fact]
+    public void A_dancer_bound_for_a_show_place_the_stage_lacks_stays_where_it_is()
+    {
+        var role = Dancer(55, 2, main: true, team: 1);
+        var start = role.GetPosition();
+        EngineObject.DestroyImmediate(m_stage.Find("stagePos/pos1001")!.gameObject);
+        MoveTo(role, 1001);
+
+        m_mode.ServerCallTriggerNextSection();
+        Tick(0.55f);
+
+        Assert.Equal(start, role.GetPosition());
+        Assert.Equal(1001, Cur(role));
+    }
+
+    [Fact]
     public void A_show_time_gathers_the_teams_with_their_show_auras_and_the_dancer_on_1001_waits_on_1000_until_the_longest_clip_ends()
     {
         var champion = Dancer(61, 0, main: true, team: 1);
