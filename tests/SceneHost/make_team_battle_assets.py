@@ -4,22 +4,19 @@ entrance, show-time and end clips under "Model/skeleton/misc/heart/", its team e
 entrance sound "Midi/heart/start"."""
 import os
 
-from make_dance_panel_assets import ROOT, lab, notes, slot, spr, write, write_wav
+from make_dance_panel_assets import ROOT, four_slots, notes, ranking_board, spr, write, write_wav
 from make_dance_stage_assets import arms, keys, model_clip
 
 
 def battle():
-    four = "".join(slot(f"role{i}", f"{-180 + 120 * i},0,0", 110, 44) for i in range(4))
-    rows = "".join(f'<Object name="row{i}" position="-200,{30 - 26 * i},-1" active="false">{lab("name", "-20,0,0", 14, "", 21)}'
-                   f'{lab("score", "40,0,0", 14, "", 21, "#FFE070FF")}</Object>' for i in range(4))
     marks = "".join(spr(f"score{i}", f"{-80 + 40 * i},0,-1", "30,30,1", "score1", 30, active=False) for i in range(5))
     body = f'''    <uiDanceModeBattle />
     <Object name="uiRootMin">
       <Object name="anchorTop" position="0,280,0">
-        <Object name="GameStage0"><GameStage0 />{four}</Object>
+        <Object name="GameStage0"><GameStage0 />{four_slots()}</Object>
       </Object>
       <Object name="anchorLeft" position="-480,60,0">
-        <Object name="StageRanking" position="280,0,0" active="false"><GameStageSectionResult />{spr("bg", "-190,0,0", "140,160,1", "frame", 20, sliced=True)}{lab("title", "-190,60,-1", 16, "Ranking", 21)}{rows}</Object>
+        {ranking_board()}
       </Object>
       <Object name="anchorBottom" position="0,-320,0">
         <Object name="scoreRoot" position="0,90,0">{spr("bg", "0,0,0", "220,44,1", "rowBg", 28, sliced=True)}{marks}</Object>

@@ -14,32 +14,12 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The battle rule set following the server's show place at each section result, its ranking and its result.</summary>
 public sealed class BattleModeTests : IDisposable
 {
-    private readonly DanceScope m_scope = new();
-    private readonly CDanceMode_Battle m_mode;
-    private readonly Transform m_stage;
+    private readonly ModeScope m_scope = new(ENUM_PLAY_MODE.PLAY_MODE_BATTLE, song: true);
+    private readonly CDanceMode_Battle m_mode = (CDanceMode_Battle)ModeScope.Mode;
 
-    public BattleModeTests()
-    {
-        DanceScope.EnterStage();
-        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_BATTLE;
-        m_mode = (CDanceMode_Battle)CDanceModeManager.GetDanceModeIns();
-        m_mode.Clear();
-        m_mode.SetSectionCount(5);
-        m_stage = Build();
-        CSceneEffectManager.GetInstance().UnRegisterAll();
-        Assert.True(DanceScope.Timeline.LoadFromXmlByMusicID(1));
-        DanceScope.Timeline.ChooseMusicSection();
-    }
+    public void Dispose() => m_scope.Dispose();
 
-    public void Dispose()
-    {
-        CSceneEffectManager.GetInstance().UnRegisterAll();
-        ModeStage.Scene.ClearAll();
-        m_mode.Clear();
-        m_scope.Dispose();
-    }
-
-    private Vector3 At(int place) => PlaceAt(m_stage, place);
+    private Vector3 At(int place) => m_scope.At(place);
 
     private static Vector3 Watched => CRoot.GetInstance().GetCamera()!.GetWatchTarget();
 

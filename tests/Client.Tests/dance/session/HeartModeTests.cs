@@ -12,30 +12,12 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The team heart mode turning teams and show places into the entrance in pairs, auras, assemblies, slides and team end poses.</summary>
 public sealed class HeartModeTests : IDisposable
 {
-    private readonly DanceScope m_scope = new();
-    private readonly CDanceMode_Heart m_mode;
-    private readonly Transform m_stage;
+    private readonly ModeScope m_scope = new(ENUM_PLAY_MODE.PLAY_MODE_HEART);
+    private readonly CDanceMode_Heart m_mode = (CDanceMode_Heart)ModeScope.Mode;
 
-    public HeartModeTests()
-    {
-        DanceScope.EnterStage();
-        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_HEART;
-        m_mode = (CDanceMode_Heart)CDanceModeManager.GetDanceModeIns();
-        m_mode.Clear();
-        m_mode.SetSectionCount(5);
-        m_stage = Build();
-        CSceneEffectManager.GetInstance().UnRegisterAll();
-    }
+    public void Dispose() => m_scope.Dispose();
 
-    public void Dispose()
-    {
-        CSceneEffectManager.GetInstance().UnRegisterAll();
-        ModeStage.Scene.ClearAll();
-        m_mode.Clear();
-        m_scope.Dispose();
-    }
-
-    private Vector3 At(int place) => PlaceAt(m_stage, place);
+    private Vector3 At(int place) => m_scope.At(place);
 
     private static string Playing(ISceneRole role) => ModeStage.Playing(role);
 
@@ -64,7 +46,7 @@ public sealed class HeartModeTests : IDisposable
         Assert.Equal(5f, Combine(p1)["213"].timeLength);
         Assert.False(Combine(p3).ContainsKey("213"));
         Assert.Equal(("GG_L_Enter", "GG_R_Enter"), (Playing(p1), Playing(p3)));
-        Assert.Single(m_scope.Audio.OneShots, "start".Equals);
+        Assert.Single(m_scope.Dance.Audio.OneShots, "start".Equals);
 
         Tick(2.05f);
         Assert.Equal(new[] { true, false, true, false }, new[] { p0, p1, p2, p3 }.Select(r => r.IsEnable()));
@@ -158,7 +140,7 @@ public sealed class HeartModeTests : IDisposable
     {
         var role = Dancer(55, 2, main: true, team: 1);
         var start = role.GetPosition();
-        EngineObject.DestroyImmediate(m_stage.Find("stagePos/pos1001")!.gameObject);
+        EngineObject.DestroyImmediate(m_scope.Stage.Find("stagePos/pos1001")!.gameObject);
         MoveTo(role, 1001);
 
         m_mode.ServerCallTriggerNextSection();

@@ -70,3 +70,35 @@ internal static class ModeStage
     /// <summary>Whether the effect of that name is on the dancer now.</summary>
     public static bool Lit(Dictionary<string, CRoleEffectManager.stRoleEffectData> effects, string name) => effects.TryGetValue(name, out var e) && e.active;
 }
+
+/// <summary>A rule-set test's stage: the dance state, the stage level in the play mode with five sections and the stage model; optionally song 1's chart.</summary>
+internal sealed class ModeScope : IDisposable
+{
+    public readonly DanceScope Dance = new();
+    public readonly Transform Stage;
+
+    public ModeScope(ENUM_PLAY_MODE playMode, bool song = false)
+    {
+        EnterStage();
+        CDanceModeManager.PlayMode = playMode;
+        Mode.Clear();
+        Mode.SetSectionCount(5);
+        Stage = ModeStage.Build();
+        CSceneEffectManager.GetInstance().UnRegisterAll();
+        if (!song) return;
+        Assert.True(Timeline.LoadFromXmlByMusicID(1));
+        Timeline.ChooseMusicSection();
+    }
+
+    public static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
+
+    public Vector3 At(int place) => ModeStage.PlaceAt(Stage, place);
+
+    public void Dispose()
+    {
+        CSceneEffectManager.GetInstance().UnRegisterAll();
+        ModeStage.Scene.ClearAll();
+        Mode.Clear();
+        Dance.Dispose();
+    }
+}

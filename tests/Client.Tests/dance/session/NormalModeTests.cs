@@ -12,26 +12,10 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The normal play mode turning the server's show places into the show, the marks, the slides, the camera target and the end poses.</summary>
 public sealed class NormalModeTests : IDisposable
 {
-    private readonly DanceScope m_scope = new();
-    private readonly CDanceMode_Normal m_mode;
-    private readonly Transform m_stage;
+    private readonly ModeScope m_scope = new(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, song: true);
+    private readonly CDanceMode_Normal m_mode = (CDanceMode_Normal)ModeScope.Mode;
 
-    public NormalModeTests()
-    {
-        EnterStage();
-        m_mode = (CDanceMode_Normal)CDanceModeManager.GetDanceModeIns();
-        m_mode.Clear();
-        m_mode.SetSectionCount(5);
-        m_stage = ModeStage.Build();
-        Assert.True(Timeline.LoadFromXmlByMusicID(1));
-        Timeline.ChooseMusicSection();
-    }
-
-    public void Dispose()
-    {
-        ModeStage.Scene.ClearAll();
-        m_scope.Dispose();
-    }
+    public void Dispose() => m_scope.Dispose();
 
     private static ISceneRole Dancer(long userId, int place, int fashion = 0, bool main = false) => ModeStage.Dancer(userId, place, fashion, main);
 
@@ -39,7 +23,7 @@ public sealed class NormalModeTests : IDisposable
 
     private static int Cur(ISceneRole role) => ModeStage.Cur(role);
     private static int Mark(ISceneRole role, string key) => role.GetUserProperty().GetInt(key, -1);
-    private Vector3 PlaceAt(int place) => ModeStage.PlaceAt(m_stage, place);
+    private Vector3 PlaceAt(int place) => m_scope.At(place);
 
     private static void MoveTo(ISceneRole role, int place) => ModeStage.MoveTo(role, place);
 
@@ -105,7 +89,7 @@ public sealed class NormalModeTests : IDisposable
         Assert.Equal(1000, Cur(a));
         Assert.Equal(1001, Cur(champion));
         Assert.Equal(0, Cur(b));
-        var mid = m_stage.Find(CDanceMode_Normal.MidPointName);
+        var mid = m_scope.Stage.Find(CDanceMode_Normal.MidPointName);
         Assert.NotNull(mid);
         Assert.Equal((PlaceAt(1000) + PlaceAt(1001)) / 2f, mid!.position);
         Assert.Equal(mid.position, CRoot.GetInstance().GetCamera()!.GetWatchTarget());
