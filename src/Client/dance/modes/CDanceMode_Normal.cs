@@ -206,17 +206,15 @@ public class CDanceMode_Normal : CDanceMode
     }
 
     /// <summary>The show camera backs away along its view and rises over a quarter second.</summary>
-    public void OnCameraMoving(bool firstCall, float fTimeDelta, int userData) => SweepShowCamera(m_cameraPos, m_forward, fTimeDelta);
+    public void OnCameraMoving(bool firstCall, float fTimeDelta, int userData)
+    {
+        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return;
+        camera.transform.position = m_cameraPos + m_forward * fTimeDelta * 5.2f + Vector3.UnitY * fTimeDelta * 1.1f;
+    }
 
     public void OnDefaultEffect(float fTimeDuration) { }
 
     public void OnShowTime(float fTimeDuration) { }
-
-    /// <summary>A classical section's first queue starts the new section's clock.</summary>
-    public override void OnSectionChangedClient()
-    {
-        if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS) ClassicalKeyLogic.GetInstance().IsMusicSectionChangedClient = true;
-    }
 
     // ---- section results ----
 
