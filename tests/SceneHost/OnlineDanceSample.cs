@@ -19,7 +19,9 @@ namespace Orvane.SceneHost;
 /// captures in the persistent data folder: the countdown ("dance_countdown.png"), the loading
 /// screen ("dance_loading.png") and the key phase ("dance_keys.png"); then the song plays out
 /// and, once the server's end result has opened the result screen, that too is caught
-/// ("dance_result_online.png"), after which it quits.
+/// ("dance_result_online.png"), after which it quits. In the battle mode the player's keys are all
+/// PERFECT, so it wins the first section alone, and the HUD with the lit win mark is caught too
+/// ("dance_battle_win.png").
 /// </summary>
 [RegisteredClass]
 public sealed class OnlineDanceSample : Behaviour
@@ -30,7 +32,13 @@ public sealed class OnlineDanceSample : Behaviour
     /// <summary>Frames after the result screen opens before it is caught, so its count-up has run.</summary>
     public const int ResultShotFrames = 120;
 
+    /// <summary>Frames after the first win mark lights before it is caught.</summary>
+    public const int WinShotFrames = 10;
+
+    public ENUM_PLAY_MODE m_PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+
     private TestGameServer? m_server;
+    private int m_winShown = -1;
     private LoginChain? m_chain;
     private DanceFlow? m_flow;
     private Task? m_login;
@@ -68,6 +76,7 @@ public sealed class OnlineDanceSample : Behaviour
 
     protected override void Update()
     {
+        if (m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BATTLE && m_phase is 5 or 6) WinInBattle();
         switch (m_phase)
         {
             case 0:
@@ -85,10 +94,10 @@ public sealed class OnlineDanceSample : Behaviour
                 m_flow = new DanceFlow(m_server!, m_chain, new Dancer(PlayerId, 1, 1001, 60, "Ann"),
                     new Dancer(901, 0, 0, 50, "Ben"), new Dancer(902, 1, 2, 40, "Cai"));
                 m_flow.Start();
-                m_flow.RoomProperties(musicId: 1);
+                m_flow.RoomProperties(musicId: 1, playMode: (int)m_PlayMode);
                 // The room's modes, as the waiting room applies them.
                 CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
-                CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+                CDanceModeManager.PlayMode = m_PlayMode;
                 new GameObject("LevelController").AddComponent<CLevelController>();
                 m_phase = 2;
                 break;
@@ -132,6 +141,20 @@ public sealed class OnlineDanceSample : Behaviour
                 Application.Quit();
                 break;
         }
+    }
+
+    /// <summary>Every frame a PERFECT for the player; the HUD is caught a few frames after the first win mark lights.</summary>
+    private void WinInBattle()
+    {
+        CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
+        if (m_winShown < 0)
+        {
+            var panel = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)?.Find(CGameDancing.PanelChild + "/DanceModeBattle");
+            for (int i = 0; panel is not null && i < uiDanceModeBattle.WinPointCount; i++)
+                if (panel.Find(uiDanceModeBattle.WinPointPath(i))?.gameObject.activeSelf == true) m_winShown = 0;
+            return;
+        }
+        if (++m_winShown == WinShotFrames) ScreenCapture.CaptureScreenshot("dance_battle_win.png");
     }
 
     protected override void OnDestroy()

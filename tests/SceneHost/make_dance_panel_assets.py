@@ -34,14 +34,25 @@ def write(path, root, comment, body):
         f.write(f'<Objects>\n  <Object name="{root}">\n{body}  </Object>\n</Objects>\n')
 
 
+def four_slots():
+    """The four player slots of a panel's top row."""
+    return "".join(slot(f"role{i}", f"{-180 + 120 * i},0,0", 110, 44) for i in range(4))
+
+
+def ranking_board():
+    """The section ranking board with its four rows, hidden until a panel shows it."""
+    rows = "".join(f'<Object name="row{i}" position="-200,{30 - 26 * i},-1" active="false">{lab("name", "-20,0,0", 14, "", 21)}'
+                   f'{lab("score", "40,0,0", 14, "", 21, "#FFE070FF")}</Object>' for i in range(4))
+    return (f'<Object name="StageRanking" position="280,0,0" active="false"><GameStageSectionResult />{spr("bg", "-190,0,0", "140,160,1", "frame", 20, sliced=True)}'
+            f'{lab("title", "-190,60,-1", 16, "Ranking", 21)}{rows}</Object>')
+
+
 def normal():
-    four = "".join(slot(f"role{i}", f"{-180 + 120 * i},0,0", 110, 44) for i in range(4))
+    four = four_slots()
     duel = (slot("challenger", "-90,0,0", 150, 44, score=False) + lab("vs", "0,0,-1", 22, "VS", 21)
             + slot("champion", "90,0,0", 150, 44, score=False)
             + spr("loserLeft", "-90,0,-2", "60,22,1", "lose", 22, active=False)
             + spr("loserRight", "90,0,-2", "60,22,1", "lose", 22, active=False))
-    rows = "".join(f'<Object name="row{i}" position="-200,{30 - 26 * i},-1" active="false">{lab("name", "-20,0,0", 14, "", 21)}'
-                   f'{lab("score", "40,0,0", 14, "", 21, "#FFE070FF")}</Object>' for i in range(4))
     crowns = "".join(spr(f"score{i}", f"{-30 + 30 * i},0,0", "24,24,1", "score1", 30, active=False) for i in range(3))
     body = f'''    <uiDanceModeNormal />
     <Object name="uiRootMin">
@@ -50,7 +61,7 @@ def normal():
         <Object name="GameStage1" active="false"><GameStage1 />{duel}</Object>
       </Object>
       <Object name="anchorLeft" position="-480,60,0">
-        <Object name="StageRanking" position="280,0,0" active="false"><GameStageSectionResult />{spr("bg", "-190,0,0", "140,160,1", "frame", 20, sliced=True)}{lab("title", "-190,60,-1", 16, "Ranking", 21)}{rows}</Object>
+        {ranking_board()}
       </Object>
       <Object name="anchorBottom" position="0,-320,0">
         <Object name="scoreRoot" position="0,90,0">{crowns}</Object>

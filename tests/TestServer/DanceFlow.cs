@@ -10,7 +10,8 @@ public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string
 /// countdown, the entry into the stage with the room's properties and every dancer, and then a
 /// reactive loop on a worker that answers the client as the dance goes: all ready once the stage
 /// is ready (7) and the player reports loaded (103), the key results of every dancer (4) per live
-/// report (104), the section results (2) with the show places ("PosPoint") once the player's
+/// report (104), the section results (2) with the show places ("PosPoint", by the room's play
+/// mode: the normal duel, the battle's sole best or the heart's two team leaders) once the player's
 /// section result (102) is in, the end result (3) after the last section, the restart (6) on 101,
 /// the lobby (a relink into the lobby) on 100, a single-player save answer (1039) on 1052, every
 /// dancer's cards (2290) on the card-draw request and the opened card (2291) on the open request. Every custom request the client
@@ -34,6 +35,7 @@ public sealed class DanceFlow : IDisposable
     private bool m_stageReady;
     private bool m_loaded;
     private int m_sectionsReported;
+    private int m_playMode;
     private long m_champion;
     private readonly Dictionary<long, int> m_places = new();
     private readonly Dictionary<long, int> m_wins = new();
@@ -77,10 +79,13 @@ public sealed class DanceFlow : IDisposable
 
     // ---- the room's side before the stage ----
 
-    /// <summary>The room's properties as the waiting room has them: song, level, stage model, key and play mode.</summary>
-    public void RoomProperties(int musicId, int stageModel = 1, int musicLevel = 1, int keyMode = 0, int playMode = 0) =>
+    /// <summary>The room's properties as the waiting room has them: song, level, stage model, key and play mode (whose rules place the dancers).</summary>
+    public void RoomProperties(int musicId, int stageModel = 1, int musicLevel = 1, int keyMode = 0, int playMode = 0)
+    {
+        m_playMode = playMode;
         m_chain.SceneProperty(LoginChain.Named(("MusicId", musicId), ("MusicLevel", musicLevel), ("StageModel", stageModel),
             ("KeyMode", keyMode), ("PlayMode", playMode)));
+    }
 
     /// <summary>The place lock (1162) and the countdown (1160).</summary>
     public void StartCountDown()
@@ -221,7 +226,7 @@ public sealed class DanceFlow : IDisposable
         var ranked = scores.OrderByDescending(p => p.Value).ThenBy(p => p.Key).Select(p => p.Key).ToList();
         m_wins[ranked[0]]++;
         foreach (var (user, s) in scores) m_totals[user] += s;
-        PlaceDancers(k, ranked);
+        PlaceDancers(k, ranked, scores);
         var units = new List<object> { 2, k, scores.Count };
         foreach (var user in ranked)
         {
@@ -237,7 +242,42 @@ public sealed class DanceFlow : IDisposable
         if (SectionsReported >= Sections) SendEndResult(ranked);
     }
 
-    private void PlaceDancers(int k, List<long> ranked)
+    public const int HeartPlayMode = 2;
+    public const int BattlePlayMode = 4;
+
+    private void PlaceDancers(int k, List<long> ranked, Dictionary<long, int> scores)
+    {
+        var next = m_playMode switch
+        {
+            BattlePlayMode => BattlePlaces(ranked, scores),
+            HeartPlayMode => HeartPlaces(ranked),
+            _ => NormalPlaces(k, ranked),
+        };
+        foreach (var (user, place) in next)
+        {
+            if (m_places[user] == place) continue;
+            m_chain.ChangeProperty(user, LoginChain.Named(("PosPoint", place)));
+        }
+        foreach (var (user, place) in next) m_places[user] = place;
+    }
+
+    /// <summary>The section's sole best on 1000, everybody else home; a tie at the top sends everybody home.</summary>
+    private Dictionary<long, int> BattlePlaces(List<long> ranked, Dictionary<long, int> scores)
+    {
+        bool sole = ranked.Count == 1 || scores[ranked[0]] > scores[ranked[1]];
+        return Everyone.ToDictionary(d => d.UserId, d => sole && d.UserId == ranked[0] ? ChallengerPlace : d.Place);
+    }
+
+    /// <summary>The section's best of the leading team on 1001, the other team's best on 1000, everybody else home.</summary>
+    private Dictionary<long, int> HeartPlaces(List<long> ranked)
+    {
+        var team = Everyone.ToDictionary(d => d.UserId, d => d.Team);
+        long first = ranked[0];
+        long second = ranked.FirstOrDefault(u => team[u] != team[first] && team[u] != 0);
+        return Everyone.ToDictionary(d => d.UserId, d => d.UserId == first ? ChampionPlace : d.UserId == second ? ChallengerPlace : d.Place);
+    }
+
+    private Dictionary<long, int> NormalPlaces(int k, List<long> ranked)
     {
         var next = new Dictionary<long, int>(m_places);
         if (k % 2 == 0)
@@ -254,12 +294,7 @@ public sealed class DanceFlow : IDisposable
             long challenger = ranked.First(u => u != m_champion);
             next[challenger] = ChallengerPlace;
         }
-        foreach (var (user, place) in next)
-        {
-            if (m_places[user] == place) continue;
-            m_chain.ChangeProperty(user, LoginChain.Named(("PosPoint", place)));
-        }
-        foreach (var (user, place) in next) m_places[user] = place;
+        return next;
     }
 
     private void SendEndResult(List<long> ranked)

@@ -65,9 +65,14 @@ public class CDanceMode_Normal : CDanceMode
     {
         base.PrepareResources();
         foreach (string clip in s_cachedClips) CAnimManager.GetAnimClipCache(clip);
-        var resources = IResourceManager.GetInstance();
-        foreach (string image in s_markImages) resources.CreateResource(image, false);
-        resources.GetAudioClip(UpgradeSound);
+        PrepareSectionImages();
+        IResourceManager.GetInstance().GetAudioClip(UpgradeSound);
+    }
+
+    /// <summary>The images the section results show: the duel's marks here.</summary>
+    protected virtual void PrepareSectionImages()
+    {
+        foreach (string image in s_markImages) IResourceManager.GetInstance().CreateResource(image, false);
     }
 
     private static string SexClip(ISceneAvatarBody role, string boy, string girl) => role.GetSex() == 0 ? "misc/boy/B_" + boy : "misc/girl/G_" + girl;
@@ -162,13 +167,31 @@ public class CDanceMode_Normal : CDanceMode
         IHelp.GetSoundManager()?.PlayOnce(IResourceManager.GetInstance().GetAudioClip(UpgradeSound));
         if (CAppOSHelp.IsHighQuality()) dancer.PlayEffect("204", enumEffectType.enumEffect_Combine, 2f);
         dancer.Update(0.0005f);
-        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return;
-        var forward = dancer.GetForward();
-        camera.transform.position = dancer.GetPosition() + ShowCameraDistance * forward + Vector3.UnitY;
-        camera.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, ShowCameraPitch * MathF.PI / 180f) * MathEx.LookRotation(-forward, Vector3.UnitY);
-        m_cameraPos = camera.transform.position;
-        m_forward = camera.transform.forward;
+        if (!AimShowCamera(dancer, out m_cameraPos, out m_forward)) return;
         IHelp.GetEventManager()?.Push(0.5f, 0.25f, OnCameraMoving);
+    }
+
+    /// <summary>
+    /// The show camera in front of the dancer, looking back at it slightly from above; its place and
+    /// view direction as the sweep starts, false without an active camera.
+    /// </summary>
+    public static bool AimShowCamera(ISceneRole dancer, out Vector3 position, out Vector3 forward)
+    {
+        position = forward = default;
+        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return false;
+        var ahead = dancer.GetForward();
+        camera.transform.position = dancer.GetPosition() + ShowCameraDistance * ahead + Vector3.UnitY;
+        camera.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, ShowCameraPitch * MathF.PI / 180f) * MathEx.LookRotation(-ahead, Vector3.UnitY);
+        position = camera.transform.position;
+        forward = camera.transform.forward;
+        return true;
+    }
+
+    /// <summary>The sweep after <paramref name="elapsed"/> seconds: backing away along the view and rising.</summary>
+    public static void SweepShowCamera(Vector3 start, Vector3 forward, float elapsed)
+    {
+        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return;
+        camera.transform.position = start + forward * elapsed * 5.2f + Vector3.UnitY * elapsed * 1.1f;
     }
 
     /// <summary>The dancer's own show choice; on a vehicle with a rider's show clip for its sex, one of those.</summary>
@@ -236,24 +259,23 @@ public class CDanceMode_Normal : CDanceMode
                 if (scene.GetScenePointTrans(h) is { } target) moves.Add((role, target));
                 values.Add(CGameMain.CurPosPointKey, h);
             }
-            if (!solo && !show) PlayPartnerDance(role, k);
+            if (!solo && !show) PlayPartnerDance(role, PickLeftTime(k + 1, false));
         }
         CRoot.GetInstance().GetCamera()?.SetWatchTarget(solo ? scene.GetScenePointTrans(ChampionPlace) : MidPoint(scene));
         StartRoleMoves(moves);
         if (solo && k >= 2 && k != sections) IHelp.GetEventManager()?.PushOnce(RoleMoveTime, On3DShowTimeEff);
     }
 
-    /// <summary>Dancers outside the duel dance together for the rest of the running section.</summary>
-    private static void PlayPartnerDance(ISceneRole role, int k)
+    /// <summary>Dancers off the show places dance together for <paramref name="left"/> seconds.</summary>
+    protected static void PlayPartnerDance(ISceneRole role, float left)
     {
-        float left = PickLeftTime(k + 1, false);
         if (left <= 0f || CAnimManager.GetAnimClip(PartnerClip) is not { } clip) return;
         role.PlayAnimClip(clip, PartnerClip, CBeatKeyManager.GetBpm() / 120f, left, 0f, true, 0f);
         role.Update(0.0001f);
     }
 
     /// <summary>The stage's point between the two show places, made once; none without both places.</summary>
-    private static Transform? MidPoint(CSceneService scene)
+    public static Transform? MidPoint(CSceneService scene)
     {
         if (scene.GetSceneObj().GetTransform() is not { } stage) return null;
         if (stage.Find(MidPointName) is { } made) return made;
@@ -328,7 +350,7 @@ public class CDanceMode_Normal : CDanceMode
     }
 
     /// <summary>With packages, the dance's clips, cameras and worn items are dropped; only the shown dancers' bodies stay protected.</summary>
-    protected static void ReleaseDanceResources(IEnumerable<ISceneRole?> kept)
+    internal static void ReleaseDanceResources(IEnumerable<ISceneRole?> kept)
     {
         if (!CResourceAdapter.IfUsePkgSystem) return;
         var resources = IResourceManager.GetInstance();

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
@@ -83,6 +84,11 @@ public sealed class DanceResultFlowTests : IDisposable
                 if (marks.Count == 0 || marks[^1] != round.spriteName) marks.Add(round.spriteName!);
                 return marks.Contains("round2");
             }, 20000);
+            // The teams wear their auras, and the section's leader stands on the show place the server gave it.
+            var dancers = new List<ISceneRole>();
+            CRoot.GetInstance().GetSceneService()!.GetPlayingGameRole(dancers);
+            Assert.All(dancers, d => Assert.True(d.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Combine).Keys.Intersect(new[] { "214", "215", "208", "209" }).Any()));
+            Assert.Contains(dancers, d => d.GetUserProperty().GetInt(CGameMain.CurPosPointKey, -1) == CDanceMode_Normal.ChampionPlace);
         };
         GameObject? heart = null;
         DanceToResults(false, (int)ENUM_PLAY_MODE.PLAY_MODE_HEART, () => (heart = GameObject.Find(CDanceMode_Heart.HeartResultRootName)) is not null, null,
@@ -98,6 +104,33 @@ public sealed class DanceResultFlowTests : IDisposable
         Assert.Equal("Cid", panel.Find("role1/root/LabelName")!.GetComponent<UILabel>()!.text);
         Assert.Equal("Bea", panel.Find("role2/root/LabelName")!.GetComponent<UILabel>()!.text);
         Assert.Equal("", panel.Find("role3/root/LabelName")!.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void A_battle_puts_the_sections_best_on_the_show_place_with_its_light_lights_a_win_mark_and_ends_on_the_result_with_the_most_wins_first()
+    {
+        m_duringDance = hud =>
+        {
+            var panel = hud.Find(CGameDancing.PanelChild + "/DanceModeBattle")!;
+            var marks = Enumerable.Range(0, uiDanceModeBattle.WinPointCount).Select(i => panel.Find(uiDanceModeBattle.WinPointPath(i))!.gameObject).ToArray();
+            var main = IHelp.GetMainRole()!;
+            // The player scores and wins the first section alone: the server sends it to 1000 and the rule set follows.
+            Assert.True(m_rig.StepUntil(() =>
+            {
+                CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
+                return main.GetUserProperty().GetInt(CGameMain.CurPosPointKey, -1) == CDanceMode_Normal.ChallengerPlace;
+            }, 30000), "on the show place");
+            Assert.Equal(CRoot.GetInstance().GetSceneService()!.GetScenePointTrans(CDanceMode_Normal.ChallengerPlace)!.position, main.GetPosition());
+            Assert.True(main.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Partical).ContainsKey(CDanceMode_Battle.StepUpLight));
+            Assert.True(m_rig.StepUntil(() => marks.Any(m => m.activeSelf)), "a win mark");
+            Assert.Single(marks, m => m.activeSelf);
+        };
+        DanceToResults(false, (int)ENUM_PLAY_MODE.PLAY_MODE_BATTLE, () => Result is not null, null, OnlineDanceTests.Player, OnlineDanceTests.Bea, OnlineDanceTests.Cid);
+
+        var mode = CDanceModeManager.GetDanceModeIns();
+        Assert.IsType<CDanceMode_Battle>(mode);
+        Assert.Equal(OnlineDanceTests.Player.UserId, mode.GetData_TotalByIndex(0)!.userId);
+        Assert.True(mode.GetData_TotalByIndex(0)!.winCount > mode.GetData_TotalByIndex(1)!.winCount);
     }
 
     [Fact]

@@ -133,6 +133,51 @@ public sealed class DanceTemplateTests : IDisposable
     }
 
     [Fact]
+    public void The_battle_panel_holds_the_player_slots_the_ranking_board_with_its_rows_and_five_win_marks_over_the_score_bar()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeBattle"));
+        Assert.NotNull(panel.GetComponent<uiDanceModeBattle>());
+        Assert.NotNull(panel.Find(uiDanceModeBattle.Stage0Path)!.GetComponent<GameStage0>());
+        var ranking = panel.Find(uiDanceModeBattle.RankingPath)!;
+        Assert.NotNull(ranking.GetComponent<GameStageSectionResult>());
+        HasAll(ranking, Enumerable.Range(0, GameStageSectionResult.RowCount).SelectMany(i => new[] { $"row{i}/name", $"row{i}/score" }));
+        HasAll(panel, Enumerable.Range(0, uiDanceModeBattle.WinPointCount).Select(uiDanceModeBattle.WinPointPath));
+        Assert.All(Enumerable.Range(0, uiDanceModeBattle.WinPointCount), i => Assert.False(panel.Find(uiDanceModeBattle.WinPointPath(i))!.gameObject.activeSelf));
+    }
+
+    public static TheoryData<string> TeamClips => new()
+    {
+        "misc/heart/start/BB_L_Enter", "misc/heart/start/BB_R_Enter", "misc/heart/start/GG_L_Enter", "misc/heart/start/GG_R_Enter",
+        "misc/heart/start/BG_L_Enter", "misc/heart/start/BG_R_Enter", "misc/heart/end/L_WIN01", "misc/heart/end/R_WIN01",
+        "misc/heart/end/L_Fail01", "misc/heart/end/R_Fail01", CDanceMode_Heart.AssemblyClips[0], CDanceMode_Heart.AssemblyClips[1],
+        CDanceMode_Heart.AssemblyClips[2], CDanceMode_Heart.AssemblyClips[3],
+    };
+
+    [Theory]
+    [MemberData(nameof(TeamClips))]
+    public void The_team_heart_entrance_assembly_and_end_clips_are_in_the_content(string clip) =>
+        Assert.NotNull(KxCore.Framework.Scene.CAnimManager.GetAnimClip(clip));
+
+    [Theory]
+    [InlineData("208")]
+    [InlineData("209")]
+    [InlineData("212")]
+    [InlineData("213")]
+    [InlineData("214")]
+    [InlineData("215")]
+    [InlineData("218")]
+    [InlineData("219")]
+    [InlineData(CDanceMode_Heart.ShowPlaceLight)]
+    public void The_team_effects_are_in_the_content(string effect) =>
+        Assert.NotNull(IResourceManager.GetInstance().GetGameObj($"Effect/Combine/{effect}/{effect}"));
+
+    [Theory]
+    [InlineData(CDanceMode_Heart.StartSound)]
+    [InlineData(uiDanceModeBattle.CrownSound)]
+    public void The_team_entrance_and_battle_crown_sounds_are_in_the_content(string sound) =>
+        Assert.NotNull(IResourceManager.GetInstance().GetAudioClip(sound));
+
+    [Fact]
     public void The_score_panel_holds_its_ranking_root_and_four_rows()
     {
         var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeScore"));

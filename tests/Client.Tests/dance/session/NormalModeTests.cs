@@ -12,59 +12,20 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The normal play mode turning the server's show places into the show, the marks, the slides, the camera target and the end poses.</summary>
 public sealed class NormalModeTests : IDisposable
 {
-    private static readonly int[] s_places = { 0, 1, 2, 3, 1000, 1001 };
+    private readonly ModeScope m_scope = new(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, song: true);
+    private readonly CDanceMode_Normal m_mode = (CDanceMode_Normal)ModeScope.Mode;
 
-    private readonly DanceScope m_scope = new();
-    private readonly CDanceMode_Normal m_mode;
-    private readonly Transform m_stage;
+    public void Dispose() => m_scope.Dispose();
 
-    public NormalModeTests()
-    {
-        EnterStage();
-        m_mode = (CDanceMode_Normal)CDanceModeManager.GetDanceModeIns();
-        m_mode.Clear();
-        m_mode.SetSectionCount(5);
-        var stage = new GameObject("stage");
-        var points = new GameObject("stagePos", stage.transform).transform;
-        foreach (int place in s_places)
-            new GameObject("pos" + place, points).transform.position = new Vector3(place >= 1000 ? place - 1000.5f : place * 2f, 0f, place >= 1000 ? -2f : 1f);
-        Scene.GetSceneObj().SetGameObj(stage);
-        m_stage = stage.transform;
-        Assert.True(Timeline.LoadFromXmlByMusicID(1));
-        Timeline.ChooseMusicSection();
-    }
+    private static ISceneRole Dancer(long userId, int place, int fashion = 0, bool main = false) => ModeStage.Dancer(userId, place, fashion, main);
 
-    public void Dispose()
-    {
-        Scene.ClearAll();
-        m_scope.Dispose();
-    }
+    private static void Tick(float seconds) => ModeStage.Tick(seconds);
 
-    private static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
-
-    /// <summary>A dancer at a place with a model, as the stage has it when the music starts.</summary>
-    private static ISceneRole Dancer(long userId, int place, int fashion = 0, bool main = false)
-    {
-        var role = main ? MainRole(userId) : (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
-        role.SetUserId(userId);
-        role.GetNetProperty().SetInt(NetPropKey.POS_POINT, place);
-        role.GetNetProperty().SetInt(NetPropKey.FASHION, fashion);
-        role.LoadFromResource(CAnimManager.BoyBody, false);
-        role.SubmitToScene();
-        role.GetUserProperty().Add(CGameMain.CurPosPointKey, place);
-        return role;
-    }
-
-    private static void Tick(float seconds)
-    {
-        for (float t = 0; t < seconds - 1e-4f; t += 0.05f) CRoot.GetInstance().OnTick(0.05f);
-    }
-
-    private static int Cur(ISceneRole role) => role.GetUserProperty().GetInt(CGameMain.CurPosPointKey, -1);
+    private static int Cur(ISceneRole role) => ModeStage.Cur(role);
     private static int Mark(ISceneRole role, string key) => role.GetUserProperty().GetInt(key, -1);
-    private Vector3 PlaceAt(int place) => m_stage.Find("stagePos/pos" + place)!.position;
+    private Vector3 PlaceAt(int place) => m_scope.At(place);
 
-    private static void MoveTo(ISceneRole role, int place) => role.GetNetProperty().SetInt(NetPropKey.POS_POINT, place);
+    private static void MoveTo(ISceneRole role, int place) => ModeStage.MoveTo(role, place);
 
     [Fact]
     public void The_show_brings_the_best_fashion_last_and_calls_back_after_two_seconds_per_dancer()
@@ -128,7 +89,7 @@ public sealed class NormalModeTests : IDisposable
         Assert.Equal(1000, Cur(a));
         Assert.Equal(1001, Cur(champion));
         Assert.Equal(0, Cur(b));
-        var mid = m_stage.Find(CDanceMode_Normal.MidPointName);
+        var mid = m_scope.Stage.Find(CDanceMode_Normal.MidPointName);
         Assert.NotNull(mid);
         Assert.Equal((PlaceAt(1000) + PlaceAt(1001)) / 2f, mid!.position);
         Assert.Equal(mid.position, CRoot.GetInstance().GetCamera()!.GetWatchTarget());

@@ -9,21 +9,44 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// </summary>
 public sealed class OnlineDanceWindowTests
 {
+    /// <summary>Runs the scene's dance in a window and answers its captures by name, each there and not blank.</summary>
+    private static Dictionary<string, PngImage> DanceInWindow(string scene, params string[] shots)
+    {
+        using var data = new TempFolder();
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, $"--scene {scene} --frames 20000", 300_000);
+
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        var found = new Dictionary<string, PngImage>();
+        foreach (string name in shots)
+        {
+            string file = Path.Combine(data.Path, "Orvane", name + ".png");
+            Assert.True(File.Exists(file), name + " was not captured\n" + output);
+            var shot = found[name] = PngImage.Load(file);
+            Assert.True(shot.DistinctColours() > 2, name + " is blank");
+        }
+        return found;
+    }
+
     [SkippableFact]
     public void A_room_dances_in_the_window_from_the_countdown_through_the_loading_screen_and_the_keys_to_the_result_screen()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene onlinedance --frames 20000", 300_000);
+        DanceInWindow("onlinedance", "dance_countdown", "dance_loading", "dance_keys", "dance_result_online");
+    }
 
-        Assert.True(exit == 0, output);
-        Assert.DoesNotContain("[Error]", output);
-        foreach (string name in new[] { "dance_countdown", "dance_loading", "dance_keys", "dance_result_online" })
-        {
-            string file = Path.Combine(data.Path, "Orvane", name + ".png");
-            Assert.True(File.Exists(file), name + " was not captured\n" + output);
-            var shot = PngImage.Load(file);
-            Assert.True(shot.DistinctColours() > 2, name + " is blank");
-        }
+    /// <summary>Where the battle panel's five win marks sit in the window, in pixels.</summary>
+    private static readonly (int x, int y)[] s_winMarks = Enumerable.Range(0, 5).Select(i => (400 + 40 * i, 550)).ToArray();
+
+    [SkippableFact]
+    public void A_battle_in_the_window_lights_the_players_first_win_mark_and_still_ends_on_the_result_screen()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var shot = DanceInWindow("onlinebattle", "dance_battle_win", "dance_result_online")["dance_battle_win"];
+
+        // The mark's orange face: the first mark lit, the other four dark.
+        var lit = s_winMarks.Select(m => shot.CountNear(m.x, m.y, 8, (255, 150, 20))).ToArray();
+        Assert.True(lit[0] > 150, string.Join(",", lit));
+        Assert.All(lit.Skip(1), n => Assert.True(n < 20, string.Join(",", lit)));
     }
 }
