@@ -14,6 +14,14 @@ public sealed class MemberManager
 
     public void GetMemberReturn(CDataArray msg) { }
 
+    /// <summary>Asks for the membership state (970, no arguments).</summary>
+    public void RequestMemberInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CustomClient_REQUEST_MEMBER);
+        msg.Flush();
+    }
+
     /// <summary>The membership aura of a level: none below level 2, else the level + 1999.</summary>
     public static string GetMemberEffectName(int level) =>
         level < 2 ? "" : (level + 1999).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -2,6 +2,13 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
+/// <summary>The contact tabs of the chat hub; Count stands for none chosen.</summary>
+public enum enumChatContactLabel
+{
+    enumChatContactLabel_World = 0,
+    enumChatContactLabel_Count = 5,
+}
+
 /// <summary>
 /// Replies of chat, speakers and broadcasts: each handler gets the whole reply array, the id at
 /// index 0. Until that feature is built its replies are taken and left unapplied.
@@ -23,6 +30,12 @@ public sealed class CChatManager
 
     /// <summary>The user id private chat goes to.</summary>
     public long PrivateTarget { get; set; }
+
+    /// <summary>The contact tab of the chat hub; <see cref="enumChatContactLabel.enumChatContactLabel_Count"/> while none was chosen.</summary>
+    public enumChatContactLabel ActiveContactLabel { get; set; } = enumChatContactLabel.enumChatContactLabel_Count;
+
+    /// <summary>The page that opened the chat hub.</summary>
+    public enumPersonPage CallerPage { get; set; } = enumPersonPage.PersonPage_MaxVal;
 
     /// <summary>The channel the chat window shows.</summary>
     public int CurChannel { get; private set; }

@@ -18,6 +18,9 @@ public sealed class cSceneTexTure : Behaviour
     private bool isLoaded = true;
 
     public string IconPath => iconPath;
+
+    /// <summary>The dance scene shown, -1 before any.</summary>
+    public int SceneIndex { get; private set; } = -1;
     public bool IsLoaded => isLoaded;
 
     public void OnInitUI()
@@ -30,6 +33,7 @@ public sealed class cSceneTexTure : Behaviour
     /// <summary>A row outside the table gives no path: the cell keeps its picture.</summary>
     public void SetTexture(int sceneIdx)
     {
+        SceneIndex = sceneIdx;
         iconPath = DanceSceneManager.GetInstance().GetSceneImagePath(sceneIdx);
         if (textrue is not null && iconPath.Length > 0) isLoaded = false;
     }
