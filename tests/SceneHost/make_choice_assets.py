@@ -137,11 +137,11 @@ def lucky_mode():
 
 def page_tips():
     write("ui/prefab/popup/PageTipsRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- One paragraph of the help panel; the list sizes the row to its label. Made by tests/SceneHost/make_choice_assets.py. -->
+<!-- One paragraph of the help panel: the label hangs from the row's top edge and the list sizes the row to it. Made by tests/SceneHost/make_choice_assets.py. -->
 <Objects>
   <Object name="PageTipsRow" layer="ui">
     <KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" />
-    <Object name="label" position="-220,0,-1" scale="18,18,1"><UILabel text="" pivot="Left" lineWidth="440" color="#3A2A1AFF" depth="45" /></Object>
+    <Object name="label" position="-220,0,-1" scale="18,18,1"><UILabel text="" pivot="TopLeft" lineWidth="440" color="#3A2A1AFF" depth="45" /></Object>
   </Object>
 </Objects>
 ''')
@@ -153,7 +153,7 @@ def page_tips():
     <Object name="uiRootMin">
       <Object name="root" position="0,0,-2">
         <Object name="bg">{sprite("BG", "0,0,0", "520,400,1", "#FFFFFFFF", 41, sliced=True, atlas=TIPS_ATLAS, sprite_name="tishikuang")}</Object>
-        <Object name="AwardDescription">{label("title", "0,165,-1", 24, "", 44, "#FFFFFFFF")}</Object>
+        <Object name="AwardDescription">{label("title", "0,165,-1", 24, "", 44, "#5A3010FF")}</Object>
       </Object>
     </Object>
     <Object name="PanelList" position="0,130,-4">
