@@ -72,7 +72,8 @@ public sealed class HostOptions
                     if (msaa is null) { error = "--msaa needs on or off"; return null; }
                     break;
                 case "--script":
-                    script = InputScript.Parse(Next() ?? "");
+                    string? steps = Next();
+                    script = string.IsNullOrWhiteSpace(steps) ? null : InputScript.Parse(steps);
                     if (script is null) { error = InputScript.Usage; return null; }
                     break;
                 default:
