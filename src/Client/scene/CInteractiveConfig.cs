@@ -37,6 +37,9 @@ public sealed class CInteractiveConfig
 
     public static CInteractiveConfig GetInstance() => s_Instance ??= new CInteractiveConfig();
 
+    /// <summary>Made again from the tables on next use (tests only).</summary>
+    internal static void ResetInstance() => s_Instance = null;
+
     /// <summary>The tab the interaction window works with.</summary>
     public enumMemberLevel GetCurMemberLevel { get; set; }
 

@@ -155,6 +155,8 @@ public sealed class CMenuGuildCommon : CMenuItemGroup
                 MenuItemID.MENU_ITEM_TYPE_CHAT, MenuItemID.MENU_ITEM_TYPE_GIFT, MenuItemID.MENU_ITEM_TYPE_ATTENTION);
             return;
         }
+        if (param.GetUnitType(2) != emUnitType.UNIT_TYPE_DWORD || param.GetUnitType(3) != emUnitType.UNIT_TYPE_DWORD)
+            CLogHelp.GetInstance().LogError("[Menu] a guild member's menu without both duties: the lowest authority is taken");
         int member = CGuildManager.GetAuthority(param.GetInt(2, 0));
         int own = CGuildManager.GetAuthority(param.GetInt(3, 0));
         SetEnable(MenuItemID.MENU_ITEM_TYPE_EXPEL, own > member && own >= ExpelAuthority);

@@ -36,6 +36,9 @@ public sealed class CMenuManager
 
     public static CMenuManager GetInstance() => s_instance ??= new CMenuManager();
 
+    /// <summary>Made again from the tables on next use (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     public MainMenuType menuType { get => _menu_type; set => _menu_type = value; }
     public MenuLevel menuLevel { get => _menu_list_type; set => _menu_list_type = value; }
     public CDataArray menuParam => _menu_param;
