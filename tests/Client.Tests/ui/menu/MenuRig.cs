@@ -40,6 +40,7 @@ internal sealed class MenuRig : IDisposable
         CChatManager.GetInstance().ClearAll();
         CChatManager.GetInstance().IsNeedRePainMenu = false;
         CMutualAnimManager.ResetInstance();
+        IHelp.GetMainRole()?.GetUserProperty().Add(UserPropKey.IS_GUILD_EDIT, 0);
     }
 
     public CMenuManager Menu => CMenuManager.GetInstance();
