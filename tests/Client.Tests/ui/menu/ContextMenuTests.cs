@@ -216,6 +216,11 @@ public sealed class ContextMenuTests : IDisposable
         rig.Open(MainMenuType.MAIN_MENU_TYPE_WAITING_COMMON, 0);
         rig.Click(MENU_ITEM_TYPE_INTERACTION);
         Assert.True(rig.IsOpen);
+        Assert.True(rig.Windows.IsExist(enumPersonPage.PersonPage_InterActive));
+        // The interaction page opens over the menu; once it closes, the menu's rows take clicks again.
+        rig.Windows.HideUI(enumPersonPage.PersonPage_InterActive);
+        rig.Rig.Engine.Step();
+        Assert.True(rig.IsOpen);
         rig.Click(MENU_ITEM_TYPE_PRISE);
         Assert.False(rig.IsOpen);
         Assert.EndsWith(MenuRig.Hex("02 00 02 EF 03 00 00 06 05 00 00 00 01 00 00 00"), rig.Bytes(1007));
@@ -274,15 +279,27 @@ public sealed class ContextMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_names_the_target_and_opens_the_gift_page()
+    {
+        var rig = Rig();
+        rig.Open(MainMenuType.MAIN_MENU_TYPE_COUPLEWALL);
+        rig.Click(MENU_ITEM_TYPE_GIFT);
+        Assert.Equal((MenuRig.TargetName, MenuRig.Target), (CGiftManager.GetInstance().TargetName, CGiftManager.GetInstance().TargetUserId));
+        Assert.True(rig.Windows.IsExist(enumPersonPage.PersonPage_Gift));
+    }
+
+    [Fact]
     public void A_gift_in_a_cross_server_scene_shows_the_hint_and_stops()
     {
         var rig = Rig();
+        CGiftManager.GetInstance().SetTarget("", 0);
         MenuRig.Scene.GetSceneNetProperty().SetInt("IsCross", 1);
         rig.Open(MainMenuType.MAIN_MENU_TYPE_COUPLEWALL);
         rig.Click(MENU_ITEM_TYPE_GIFT);
         string hint = KxCore.Framework.CTextHelp.GetInstance().GetText("Cross_Forbidden");
         Assert.True(rig.Rig.StepUntil(() => rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MessageHint)?.GetComponent<uiMessageHint>()?.ShownText == hint));
         Assert.NotEqual(MenuRig.Target, CGiftManager.GetInstance().TargetUserId);
+        Assert.False(rig.Windows.IsExist(enumPersonPage.PersonPage_Gift));
     }
 
     // ---- the server decides ----

@@ -117,6 +117,8 @@ internal sealed class MenuRig : IDisposable
     public void Dispose()
     {
         ResetMenu();
+        // The scene's roles and properties (room owner, cross-server flag) go with the scene.
+        Scene.DestroyAll(false);
         Rig.Dispose();
     }
 }
