@@ -136,6 +136,39 @@ public sealed class ContextMenuTests : IDisposable
         Assert.Equal(MenuRig.Target, rig.Menu.userID);
     }
 
+    [Theory]
+    [InlineData(0f, false, true)]
+    [InlineData(1f, true, false)]
+    [InlineData(-1f, false, false)]
+    [InlineData(0.4f, true, true)]
+    public void The_scroll_arrows_follow_the_lists_position(float step, bool up, bool down)
+    {
+        var rig = Rig();
+        rig.Open(MainMenuType.MAIN_MENU_TYPE_FRIEND, 0, 0, 0, 0);
+        var window = rig.Window;
+        window.OnStepUpdata(step);
+        Assert.Equal(up, window.transform.Find("ItemList/ArrowPannel/UpArrow/arrowlist")!.gameObject.activeSelf);
+        Assert.Equal(down, window.transform.Find("ItemList/ArrowPannel/DownArrow/arrowlist")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_second_level_shows_its_own_list_beside_the_first_and_closing_steps_back_a_level()
+    {
+        var rig = Rig();
+        rig.Open(MainMenuType.MAIN_MENU_TYPE_COUPLEWALL);
+        rig.Menu.OnShowMenu(MainMenuType.MAIN_MENU_TYPE_INTERACTION, MenuLevel.Menu_List_Second, MenuRig.Param());
+        rig.Rig.Engine.Step();
+        var window = rig.Window.transform;
+        Assert.True(window.Find(uiMonoMenu.FirstListPath)!.gameObject.activeSelf);
+        Assert.True(window.Find(uiMonoMenu.SecondListPath)!.gameObject.activeSelf);
+        Assert.True(window.Find(uiMonoMenu.ArrowSubPath)!.gameObject.activeSelf);
+        Assert.Equal(3, window.Find(uiMonoMenu.SecondListPath)!.GetComponent<KxListView>()!.Rows.Count);
+
+        rig.Windows.Notify(enumPersonPage.PersonPage_MenuList, true);
+        Assert.False(window.Find(uiMonoMenu.SecondListPath)!.gameObject.activeSelf);
+        Assert.Equal(MenuLevel.Menu_List_First, rig.Menu.menuLevel);
+    }
+
     // ---- actions ----
 
     [Fact]
