@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -14,11 +15,11 @@ public sealed class MemberManager
 
     public void GetMemberReturn(CDataArray msg) { }
 
-    /// <summary>Asks for the membership state (970, no arguments).</summary>
-    public void RequestMemberInfo()
+    /// <summary>Asks for the player's membership state.</summary>
+    public static void RequestMemberInfo()
     {
         var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CustomClient_REQUEST_MEMBER);
+        msg.Push((int)CustomClient.CustomClient_REQUEST_MEMBER);
         msg.Flush();
     }
 

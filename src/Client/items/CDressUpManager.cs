@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -27,7 +28,7 @@ public sealed class CDressUpManager
     public void RequestActivity()
     {
         var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ);
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ);
         msg.Flush();
     }
 
@@ -35,6 +36,17 @@ public sealed class CDressUpManager
 
     /// <summary>The base record key of an ordinary or activity show; -1 while unknown or for other kinds.</summary>
     public int GetKeyByType(int type) => type is Ordinary or Activity ? m_keys.GetValueOrDefault(type, -1) : -1;
+
+    /// <summary>Asks for the outfit a player shows in a dress-up show of a kind.</summary>
+    public static void RequestDressUpInfo(int type, long id, int key)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ);
+        msg.Push(type);
+        msg.Push(id);
+        msg.Push(key);
+        msg.Flush();
+    }
 
     public void Clear()
     {

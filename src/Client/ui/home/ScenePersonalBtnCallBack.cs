@@ -369,7 +369,7 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
 
     public void OnClkMember()
     {
-        MemberManager.GetInstance().RequestMemberInfo();
+        MemberManager.RequestMemberInfo();
         Open(enumPersonPage.PersonPage_Member);
     }
 
