@@ -26,8 +26,7 @@ public sealed class HomeChoicesSample : Behaviour
 
     public static string[] Shots { get; set; } = Array.Empty<string>();
 
-    private static TestGameServer? s_server;
-    private bool m_loginSent, m_leftLobby;
+    private static HomeRoad? s_road;
     private int m_homeFrames = -1;
     private int m_pressFrames;
     private Vector2 m_pointer;
@@ -35,16 +34,9 @@ public sealed class HomeChoicesSample : Behaviour
     protected override void Start()
     {
         EngineObject.DontDestroyOnLoad(gameObject);
-        Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
-        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
-        CGameController.Install();
-        CLevelManager.GetInstance().EnableAutoLoad = true;
-        PersistentComponent.Install<UILevelProxy>(UILevelProxy.ProxyObjectName);
-        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
-        s_server = new TestGameServer();
-        var server = s_server;
-        var chain = new LoginChain(server);
-        CRoot.GetInstance().GetNetControl().Link(server.Address, server.Port);
+        s_road = new HomeRoad();
+        var server = s_road.Server;
+        var chain = s_road.Chain;
         Task.Run(() =>
         {
             server.WaitForClient(TimeSpan.FromSeconds(20));
@@ -78,24 +70,10 @@ public sealed class HomeChoicesSample : Behaviour
 
     protected override void Update()
     {
-        var net = CRoot.GetInstance().GetNetControl();
-        if (!m_leftLobby)
-        {
-            CRoot.GetInstance().OnTick(Time.deltaTime);
-            if (net.GetNetState() == enumNetState.enumNetStateLinked && !m_loginSent)
-            {
-                m_loginSent = true;
-                net.LoginVarno("1", "open-id", "session-id", 5, false);
-            }
-            if (net.GetNetState() != enumNetState.enumNetStateLogonLobby || IHelp.GetMainRole()?.GetNetProperty().Check("Name") != true) return;
-            m_leftLobby = true;
-            CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
-            IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
-            return;
-        }
+        if (s_road is null || !s_road.LeftLobby()) return;
         if (m_homeFrames < 0)
         {
-            if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) || CWndController.GetInstance().ActivePage != enumPersonPage.PersonPage_Main) return;
+            if (!HomeRoad.AtHome()) return;
             m_homeFrames = 0;
         }
         Script(++m_homeFrames);
@@ -150,7 +128,6 @@ public sealed class HomeChoicesSample : Behaviour
     protected override void OnDestroy()
     {
         Input.Injector = null;
-        CRoot.GetInstance().GetNetControl().Close();
-        s_server?.Dispose();
+        s_road?.Dispose();
     }
 }

@@ -92,6 +92,23 @@ def pictures():
           "texture pagetips.png\nsprite 0 0 32 32 8 8 8 8 tishikuang\nsprite 32 0 32 32 8 8 8 8 tishikuang2\n")
 
 
+def choice_window(template, name, what, panel, colour, title_y, title, cards):
+    """One of the home's choice windows: a dimmed screen that closes it, a panel, a title and a row of cards."""
+    write(f"ui/prefab/home/{template}.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- {what}. Made by tests/SceneHost/make_choice_assets.py. -->
+<Objects>
+  <Object name="{name}">
+    {backdrop(20)}
+    <Object name="root" position="0,0,-2">
+      {sprite("panel", "0,10,0.5", f"{panel},1", colour, 21, sliced=True)}
+      {label("title", f"0,{title_y},-1", 26, title, 24, "#FFE070FF")}
+      <Object name="BTList" position="0,-10,0">{cards}</Object>
+    </Object>
+  </Object>
+</Objects>
+''')
+
+
 def play_mode():
     ladder_inner = (f'<Object name="valid">{texture("Sprite (fx14)", "0,40,-2", "180,90,1", "", 26)}</Object>'
                     f'<Object name="lock" active="false">{sprite("shade", "0,0,-2", "200,240,1", "#000000A0", 27)}'
@@ -100,19 +117,8 @@ def play_mode():
     cards = (card("Btn_PVP", -240, 200, 240, "#3F6AC8FF", "Rooms", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/1", 26)}', 22)
              + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/3", 26)}', 22)
              + card("Btn_Laddr", 240, 200, 240, "#A8503FFF", "Ladder", ladder_inner, 22))
-    write("ui/prefab/home/WndPlayMode.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The play-mode choice: rooms, stages and the qualifying ladder with its lock and open hours. Made by tests/SceneHost/make_choice_assets.py. -->
-<Objects>
-  <Object name="Wnd_ModeChoosePVP">
-    {backdrop(20)}
-    <Object name="root" position="0,0,-2">
-      {sprite("panel", "0,10,0.5", "760,380,1", "#1E2246F0", 21, sliced=True)}
-      {label("title", "0,170,-1", 26, "Choose how to dance", 24, "#FFE070FF")}
-      <Object name="BTList" position="0,-10,0">{cards}</Object>
-    </Object>
-  </Object>
-</Objects>
-''')
+    choice_window("WndPlayMode", "Wnd_ModeChoosePVP", "The play-mode choice: rooms, stages and the qualifying ladder with its lock and open hours",
+                  "760,380", "#1E2246F0", 170, "Choose how to dance", cards)
 
 
 def lucky_mode():
@@ -120,19 +126,8 @@ def lucky_mode():
             f'{texture("Texture", "80,110,-3", "40,40,1", "ui/PlayMode/freewish", 28, active=False)}')
     lottery = f'{texture("txt", "0,40,-2", "160,60,1", "", 26)}'
     cards = card("Btn_Lucky", -150, 220, 260, "#2B6AB0FF", "Wish", wish, 22) + card("Btn_Duobao", 150, 220, 260, "#B02B7AFF", "Lottery", lottery, 22)
-    write("ui/prefab/home/WndLuckyMode.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The lucky-mode choice: the wish fountain with its free-wish mark, and the lottery. Made by tests/SceneHost/make_choice_assets.py. -->
-<Objects>
-  <Object name="Wnd_ModeChooseLucky">
-    {backdrop(20)}
-    <Object name="root" position="0,0,-2">
-      {sprite("panel", "0,10,0.5", "560,400,1", "#2A1E46F0", 21, sliced=True)}
-      {label("title", "0,180,-1", 26, "Try your luck", 24, "#FFE070FF")}
-      <Object name="BTList" position="0,-10,0">{cards}</Object>
-    </Object>
-  </Object>
-</Objects>
-''')
+    choice_window("WndLuckyMode", "Wnd_ModeChooseLucky", "The lucky-mode choice: the wish fountain with its free-wish mark, and the lottery",
+                  "560,400", "#2A1E46F0", 180, "Try your luck", cards)
 
 
 def page_tips():

@@ -10,7 +10,7 @@ namespace KxCore.Logic;
 /// row's picture lazily, trying again every frame until the picture is there.
 /// </summary>
 [RegisteredClass]
-public sealed class cSceneTexTure : Behaviour
+public class cSceneTexTure : Behaviour
 {
     private UITexture? textrue;
     private Vector3 initScale = Vector3.One;
@@ -34,9 +34,12 @@ public sealed class cSceneTexTure : Behaviour
     public void SetTexture(int sceneIdx)
     {
         SceneIndex = sceneIdx;
-        iconPath = DanceSceneManager.GetInstance().GetSceneImagePath(sceneIdx);
+        iconPath = ImagePathOf(sceneIdx);
         if (textrue is not null && iconPath.Length > 0) isLoaded = false;
     }
+
+    /// <summary>The picture of a scene of the table this picture shows.</summary>
+    protected virtual string ImagePathOf(int sceneIdx) => DanceSceneManager.GetInstance().GetSceneImagePath(sceneIdx);
 
     protected override void Update()
     {

@@ -109,27 +109,15 @@ public sealed class KxCDCirculateScrollView : KxCDScrollBase
     private void ShowScene(KxCDScrollViewItem item, int scene)
     {
         var go = item.gameObject;
-        if (m_weddingMode)
+        var picture = go.GetComponent<cSceneTexTure>();
+        if (picture is null)
         {
-            var picture = go.GetComponent<cMarrySceneTexture>();
-            if (picture is null)
-            {
-                picture = go.AddComponent<cMarrySceneTexture>();
-                picture.OnInitUI();
-            }
-            picture.SetTexture(scene);
-            return;
+            picture = m_weddingMode ? go.AddComponent<cMarrySceneTexture>() : go.AddComponent<cSceneTexTure>();
+            picture.OnInitUI();
         }
-        var dance = go.GetComponent<cSceneTexTure>();
-        if (dance is null)
-        {
-            dance = go.AddComponent<cSceneTexTure>();
-            dance.OnInitUI();
-        }
-        dance.SetTexture(scene);
+        picture.SetTexture(scene);
     }
 
     /// <summary>The scene each object's picture shows, in object order; -1 for none (tests and the scene window).</summary>
-    public IReadOnlyList<int> ShownScenes() => m_listView.Select(i =>
-        i.gameObject.GetComponent<cSceneTexTure>()?.SceneIndex ?? i.gameObject.GetComponent<cMarrySceneTexture>()?.SceneIndex ?? -1).ToList();
+    public IReadOnlyList<int> ShownScenes() => m_listView.Select(i => i.gameObject.GetComponent<cSceneTexTure>()?.SceneIndex ?? -1).ToList();
 }

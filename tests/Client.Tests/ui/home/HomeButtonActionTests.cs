@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -256,6 +257,26 @@ public sealed class HomeButtonActionTests : IDisposable
                 Assert.Equal(window.name, title.text);
             Windows.HideUI(page);
         }
+    }
+
+    [Fact]
+    public void Without_an_https_fan_page_setting_the_fan_page_opens_nothing()
+    {
+        var opened = new List<Uri>();
+        Browser.SetLauncher(uri =>
+        {
+            opened.Add(uri);
+            return true;
+        });
+        try
+        {
+            m_buttons.OnClkFaceBook();
+        }
+        finally
+        {
+            Browser.SetLauncher(null);
+        }
+        Assert.Empty(opened);
     }
 
     [Fact]
