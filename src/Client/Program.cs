@@ -31,6 +31,7 @@ public static class Program
         "  --report-first-frame  print a line once the first frame is on the screen\n" +
         "  --local-demo       play without a game server, into a single-player stage\n" +
         "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
+        "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME)\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
@@ -65,6 +66,7 @@ public static class Program
             return 1;
         }
         Resources.ContentRoot = content;
+        if (options.Script is not null) Input.Injector = options.Script;
         // Methods this start compiled last time are compiled again on spare cores as it runs.
         if (!options.Headless) StartupProfile.Start();
         Application.windowTitle = "Orvane";

@@ -26,27 +26,18 @@ public sealed class HomeSample : Behaviour
     public static string? EarlyShot { get; set; }
     public static string? LateShot { get; set; }
 
-    private static TestGameServer? s_server;
+    private static HomeRoad? s_road;
     private static Task? s_flow;
-    private static bool s_leftLobby;
     private static int s_homeFrames;
     private static float s_sinceEarly = -1f;
 
     protected override void Start()
     {
         EngineObject.DontDestroyOnLoad(gameObject);
-        Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
-        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
-        CGameController.Install();
-        CLevelManager.GetInstance().EnableAutoLoad = true;
-        PersistentComponent.Install<UILevelProxy>(UILevelProxy.ProxyObjectName);
-        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
-
-        s_server = new TestGameServer();
-        var server = s_server;
-        var chain = new LoginChain(server);
+        s_road = new HomeRoad();
+        var server = s_road.Server;
+        var chain = s_road.Chain;
         var replies = new HomeReplies(server);
-        CRoot.GetInstance().GetNetControl().Link(server.Address, server.Port);
         s_flow = Task.Run(() =>
         {
             server.WaitForClient(TimeSpan.FromSeconds(20));
@@ -73,28 +64,13 @@ public sealed class HomeSample : Behaviour
 
     protected override void Update()
     {
-        var net = CRoot.GetInstance().GetNetControl();
-        if (!s_leftLobby)
-        {
-            // No login level runs here: this host ticks the root as its controller would, up to the lobby.
-            CRoot.GetInstance().OnTick(Time.deltaTime);
-            if (net.GetNetState() == enumNetState.enumNetStateLinked && !m_loginSent)
-            {
-                m_loginSent = true;
-                net.LoginVarno("1", "open-id", "session-id", 5, false);
-            }
-            if (net.GetNetState() != enumNetState.enumNetStateLogonLobby || IHelp.GetMainRole()?.GetNetProperty().Check("Name") != true) return;
-            s_leftLobby = true;
-            CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
-            IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
-            return;
-        }
+        if (s_road is null || !s_road.LeftLobby()) return;
         if (s_flow is { IsFaulted: true } flow)
         {
             Console.WriteLine("server flow failed: " + flow.Exception?.GetBaseException().Message);
             s_flow = null;
         }
-        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) || CWndController.GetInstance().ActivePage != enumPersonPage.PersonPage_Main) return;
+        if (!HomeRoad.AtHome()) return;
         if (++s_homeFrames == SettleFrames)
         {
             Report();
@@ -114,8 +90,6 @@ public sealed class HomeSample : Behaviour
         Application.Quit();
     }
 
-    private bool m_loginSent;
-
     private static void Report()
     {
         var signs = CSignsManager.GetInstance();
@@ -123,9 +97,5 @@ public sealed class HomeSample : Behaviour
         Console.WriteLine($"home: reminders {signs.Reminders.Count}, marks {signs.ShownData.Count}, top {top.indexList(0)?.m_name},{top.indexList(1)?.m_name}");
     }
 
-    protected override void OnDestroy()
-    {
-        CRoot.GetInstance().GetNetControl().Close();
-        s_server?.Dispose();
-    }
+    protected override void OnDestroy() => s_road?.Dispose();
 }

@@ -12,8 +12,10 @@ namespace Orvane.SceneHost;
 /// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
 /// "--key-mode bubble|classical|swing" (the dance sample's), "--game-server HOST:PORT" and
 /// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures),
-/// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures) and "--package-shots A,B,C,D"
-/// (the package sample's four captures).
+/// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures), "--package-shots A,B,C,D"
+/// (the package sample's four captures) and "--choice-shots A,B,C" (the home choices sample's three).
+/// "--program-menu SHOT" runs the client program itself with the rest of the switches, the context
+/// menu's rider on it (see <see cref="ContextMenuRun"/>).
 /// </summary>
 public static class Program
 {
@@ -21,7 +23,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--intro-shots", "--package-shots");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--intro-shots", "--package-shots", "--choice-shots", "--program-menu");
+        if (own.TryGetValue("--program-menu", out string? menuShot))
+        {
+            ContextMenuRun.Shot = menuShot;
+            ContextMenuRun.Install();
+            return KxCore.Program.Main(rest);
+        }
         if (own.GetValueOrDefault("--home-shots") is { } shots && shots.Split(',') is [var early, var late])
         {
             HomeSample.EarlyShot = early;
@@ -29,6 +37,7 @@ public static class Program
         }
         if (own.GetValueOrDefault("--intro-shots") is { } introShots) IntroductionSample.Shots = introShots.Split(',');
         if (own.GetValueOrDefault("--package-shots") is { } packageShots) PackageSample.Shots = packageShots.Split(',');
+        if (own.GetValueOrDefault("--choice-shots") is { } choiceShots) HomeChoicesSample.Shots = choiceShots.Split(',');
         if (own.TryGetValue("--music-time", out string? musicTime))
             DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
         switch (own.GetValueOrDefault("--key-mode", "bubble"))

@@ -21,10 +21,29 @@ def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
             f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
+# The home button dispatcher's handler of each button of the home's windows.
+HANDLERS = {
+    "btn_FCM": "OnClkFCM", "btn_SystemSet": "OnClkToSystemSet", "btn_Vip": "OnClkToVIP", "btn_huiyuan": "OnClkMember",
+    "btn_Activity": "OnClkToActivity", "btn_RiChang": "OnClkToDailyTask", "btn_ChongZhiYouLi": "OnChongZhiLi",
+    "btn_FirstBoon": "OnClkbtn_FirstBoon", "btn_DressUp": "OnClkDressUp", "btn_DiscountActivity": "OnClkDiscountActivity",
+    "btn_NewPlayBoon": "OnClkToNewPlayActivity", "btn_Precious": "OnClkPrecious", "btn_LookAD": "OnClkLookAd",
+    "btn_BuyGift": "OnClkBuyGift", "btn_NewbieActivity": "OnClkNewbieActivity", "btn_First": "OnClkFirstRecharge",
+    "btn_DayRecharge": "OnClkDayRecharge", "btn_Lottery": "OnClkToLottery", "btn_Wish": "OnClkToWish",
+    "btn_Download": "OnClkFullDown", "btn_RechargeRoot": "ShowRechargeWnd", "btn_MyPackage": "OnClkToMyPackage",
+    "btn_Task": "OnClkToTask", "btn_Friend": "OnClkToFriends", "btn_Pet": "OnClkToPet", "btn_TuJian": "OnClkToTuJian",
+    "btn_WarOrder": "OnClkToWarOrder", "btn_Message": "OnClkToMessage", "btn_gipsy": "OnClkTaro", "btn_SpriteGuide": "OnClickSpiritGuide",
+}
+
+
+def handler_of(name, handler, trigger="OnClick"):
+    function = handler or HANDLERS.get(name)
+    return f'<UICameraBtnMsg functionName="{function}" trigger="{trigger}" />' if function else ""
+
+
 def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=True, handler=None):
     act = '' if active else ' active="false"'
     return (f'<Object name="{name}" position="{pos}"{act}>'
-            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{handler_of(name, handler)}'
             f'<Object name="root">{sprite("frame", "0,0,0.5", f"{w + 4},{h + 4},1", "#FFFFFFD0", 3)}{sprite("icon", "0,0,0", f"{w},{h},1", colour, 4)}'
             f'{label("label", "0,0,-1", 16, text, 6)}{inner}</Object></Object>')
 
@@ -133,6 +152,7 @@ def home_level():
         <logicRegisterUICamera />
         <uiMusicPlayer />
         <ScenePersonalMainPage m_WndUIScene="@uiScene" m_WndTopShared="@topShared" m_WndReturnObj="@return" m_BtnOpenChat="@chat" />
+        <ScenePersonalBtnCallBack />
         <Object name="Panel">
           <Object name="uiScene" id="uiScene">
             <Object name="BG">
@@ -157,7 +177,7 @@ def home_level():
               <Object name="anchorRT" position="40,296,-5">''' + sprite("gold", "0,0,0", "150,30,1", "#00000080", 20) + label("goldText", "0,0,-1", 18, "Gold 1200", 21, "#FFE070FF") + '''</Object>
             </Object>
           </Object>
-          <Object name="BtnReturn" id="return" position="-430,290,-5" active="false">''' + button("btn", "0,0,0", "Back", "#7F3F3FFF") + '''</Object>
+          <Object name="BtnReturn" id="return" position="-430,290,-5" active="false">''' + button("btn", "0,0,0", "Back", "#7F3F3FFF", handler="OnClkReturn2MainPage") + '''</Object>
           <Object name="BtnOpenChat" id="chat" position="-440,-220,-5" active="false">''' + button("btn", "0,0,0", "Chat", "#3F7FBFFF") + '''</Object>
         </Object>
       </Object>
@@ -231,18 +251,20 @@ def game_start():
 
 
 def backdrop():
-    def slot(name, x):
+    def slot(name, x, handler):
         return (f'<Object name="{name}" position="{x},-150,-2">'
                 f'<Object name="rolePos" position="0,-66,0" />'
-                f'<Object name="btn_clk" scale="120,200,1"><UIBoxCollider /></Object>'
+                f'<Object name="btn_clk" scale="120,200,1"><UIBoxCollider />{handler_of("", handler, "OnRelease")}</Object>'
                 f'{sprite("stand", "0,-70,1", "140,24,1", "#FFFFFF60", -5)}'
                 f'<Object name="name" position="0,90,-1" scale="20,20,1"><UILabel text="" pivot="Bottom" depth="-4" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" /></Object>'
                 f'</Object>')
 
-    def building(name, x, y, w, h, colour, text, active=True):
+    # A building opens its feature when the press ends where it began: on release, so that the tap guard sees drags.
+    def building(name, x, y, w, h, colour, text, active=True, handler=None):
         act = '' if active else ' active="false"'
         return (f'<Object name="{name}" position="{x},{y},-1"{act}>{sprite("house", "0,0,0", f"{w},{h},1", colour, -8)}'
-                f'{label("label", "0,0,-1", 16, text, -7)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /></Object>')
+                f'{label("label", "0,0,-1", 16, text, -7)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+                f'{handler_of("", handler, "OnRelease")}</Object>')
 
     clouds = ''.join(
         f'<Object name="{n}" position="0,{y},-3" scale="2250,{h},1"><UITexture texturePath="Texture/bigWorld/cloud" depth="-3" uvRect="0,0,3,1" /></Object>'
@@ -259,19 +281,21 @@ def backdrop():
       <Object name="night" scale="2250,640,1" active="false"><UITexture texturePath="Texture/bigWorld/night" depth="-19" /></Object>
     </Object>
     {clouds}
-    {building("shu", -700, -40, 160, 200, "#3F8A3FFF", "Love tree")}
-    {building("btn_jiaotang", -250, -60, 140, 180, "#C8C8E8FF", "Church")}
-    {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False)}
+    {building("shu", -700, -40, 160, 200, "#3F8A3FFF", "Love tree", handler="OnClickMyFamily")}
+    {building("btn_jiaotang", -250, -60, 140, 180, "#C8C8E8FF", "Church", handler="OnClkToMarry")}
+    {building("btn_wudao", -330, -190, 120, 80, "#4A5AD8FF", "Dance", handler="OnClkToPVPMode")}
+    {building("btn_xingyun", 440, -100, 70, 100, "#D84A9AFF", "Lucky", handler="OnClkToLucky")}
+    {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False, handler="OnClkStarShop")}
     {building("btn_shigong", 600, -40, 160, 180, "#8A8A8AFF", "Building...")}
-    {building("btn_workshop", 860, -50, 150, 160, "#A0603FFF", "Workshop")}
+    {building("btn_workshop", 860, -50, 150, 160, "#A0603FFF", "Workshop", handler="OnClkToWorkShop")}
     <Object name="qingqingshu" position="-860,-60,-1">
       <Object name="root">
         <Object name="lock"><Object name="yinyuan01" scale="120,120,1" active="false"><UITexture depth="-7" /></Object></Object>
         <Object name="biaoqian" position="-78.5,80,-1">{label("title", "0,0,0", 16, "Family tree", -6)}</Object>
       </Object>
     </Object>
-    {slot("btn_Toplist", 130)}
-    {slot("btn_funny", 330)}
+    {slot("btn_Toplist", 130, "OnClkShowRechangeCard")}
+    {slot("btn_funny", 330, "OnClkShowIdolCard")}
   </Object>
 </Objects>
 ''')

@@ -23,6 +23,7 @@ public sealed class TestGameServer : IDisposable
     private readonly TcpListener m_listener;
     private readonly WireFrame m_frame;
     private readonly BlockingCollection<ReceivedMessage> m_received = new();
+    private readonly ConcurrentQueue<ReceivedMessage> m_record = new();
     private readonly CancellationTokenSource m_stop = new();
     private readonly object m_clientLock = new();
     private readonly SemaphoreSlim m_accepted = new(0);
@@ -74,6 +75,21 @@ public sealed class TestGameServer : IDisposable
                 throw new TimeoutException($"client message {id} did not arrive");
             if (msg.Id == id) return msg;
         }
+    }
+
+    /// <summary>Every message the client sent, in arrival order, whoever took it from the queue.</summary>
+    public IReadOnlyList<ReceivedMessage> Record => m_record.ToArray();
+
+    /// <summary>True once a recorded message matches; false when none has within the wait.</summary>
+    public bool WaitRecorded(Func<ReceivedMessage, bool> match, TimeSpan? wait = null)
+    {
+        var deadline = DateTime.UtcNow + (wait ?? DefaultWait);
+        while (!m_record.Any(match))
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Thread.Sleep(10);
+        }
+        return true;
     }
 
     /// <summary>The next message of any id, or none within the wait.</summary>
@@ -160,7 +176,9 @@ public sealed class TestGameServer : IDisposable
             Interlocked.Increment(ref m_badFrames);
             return;
         }
-        m_received.Add(new ReceivedMessage((short)(message[0] | message[1] << 8), message, key is not null));
+        var received = new ReceivedMessage((short)(message[0] | message[1] << 8), message, key is not null);
+        m_record.Enqueue(received);
+        m_received.Add(received);
     }
 
     public void Dispose()

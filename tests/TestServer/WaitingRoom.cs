@@ -7,7 +7,8 @@ namespace Orvane.TestServer;
 /// 1501 with the room's scores, the start (1093) begins the dance countdown (1160), and a dance
 /// prop put on or taken off (931) comes back as the item's "EquipState" (1 on, 2 off). Loading
 /// steps (1092), invitations (2270), kicks (1091), two-person actions (1080) and the end of a pose
-/// (1085) are recorded. Properties go by the <see cref="LoginChain.FullTable"/> the player logged in with.
+/// (1085) are recorded. Changes and kicks from a player who does not own the room are refused.
+/// Properties go by the <see cref="LoginChain.FullTable"/> the player logged in with.
 /// </summary>
 public sealed class WaitingRoom
 {
@@ -27,7 +28,14 @@ public sealed class WaitingRoom
         m_server = server;
         m_chain = new LoginChain(server);
         m_player = playerId;
+        OwnerId = playerId;
     }
+
+    /// <summary>The room's owner; the player owns the room unless a test says otherwise.</summary>
+    public long OwnerId { get; set; }
+
+    /// <summary>The changes (1090) and kicks (1091) refused because the player does not own the room.</summary>
+    public List<List<object>> Refused { get; } = new();
 
     /// <summary>Every custom request served, as its data array, in arrival order.</summary>
     public List<List<object>> Requests { get; } = new();
@@ -58,6 +66,7 @@ public sealed class WaitingRoom
         Requests.Add(units);
         switch (id)
         {
+            case 1090 or 1091 when OwnerId != m_player: Refused.Add(units); break;
             case 1090: ChangeRoom(units); break;
             case 105: Player(("ReadyState", Int(units, 1))); break;
             case 1094: Player(("TeamId", Int(units, 1))); break;

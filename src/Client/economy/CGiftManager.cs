@@ -25,8 +25,8 @@ public sealed class CGiftManager
         TargetUserId = userId;
     }
 
-    /// <summary>The player a transformation card or gift goes to.</summary>
-    public long GetUserId => TargetUserId;
+    /// <summary>The player a transformation card goes to.</summary>
+    public long GetUserId { get; set; }
 
     /// <summary>Transforms a player: [999, card id, model id, amount, long user id].</summary>
     public static void RequestBianSheng(int bianshengCardId, int modelId, int amount, long userId)

@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -13,6 +14,14 @@ public sealed class MemberManager
     public static MemberManager GetInstance() => s_instance ??= new MemberManager();
 
     public void GetMemberReturn(CDataArray msg) { }
+
+    /// <summary>Asks for the player's membership state.</summary>
+    public static void RequestMemberInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_REQUEST_MEMBER);
+        msg.Flush();
+    }
 
     /// <summary>The membership aura of a level: none below level 2, else the level + 1999.</summary>
     public static string GetMemberEffectName(int level) =>

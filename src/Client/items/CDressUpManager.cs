@@ -1,3 +1,6 @@
+using KxCore.Framework;
+using KxCore.Net;
+
 namespace KxCore.Logic;
 
 /// <summary>
@@ -7,6 +10,7 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class CDressUpManager
 {
+    public const int None = 0;
     public const int Ordinary = 1;
     public const int Activity = 2;
 
@@ -20,10 +24,29 @@ public sealed class CDressUpManager
     /// <summary>Set by whoever wants the show opened when the package next starts; the package clears it.</summary>
     public bool NeedShowDressUp { get; set; }
 
+    /// <summary>Asks for the dress-up show activity (1790).</summary>
+    public void RequestActivity()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ);
+        msg.Flush();
+    }
+
     public void SetKeyByType(int type, int key) => m_keys[type] = key;
 
     /// <summary>The base record key of an ordinary or activity show; -1 while unknown or for other kinds.</summary>
     public int GetKeyByType(int type) => type is Ordinary or Activity ? m_keys.GetValueOrDefault(type, -1) : -1;
+
+    /// <summary>Asks for the outfit a player shows in a dress-up show of a kind.</summary>
+    public static void RequestDressUpInfo(int type, long id, int key)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ);
+        msg.Push(type);
+        msg.Push(id);
+        msg.Push(key);
+        msg.Flush();
+    }
 
     public void Clear()
     {

@@ -28,6 +28,9 @@ public sealed class CActivityManager
     /// <summary>Which entry opened the activity window.</summary>
     public static int ActivityEntrance { get; set; }
 
+    /// <summary>Which entry opened the recharge-activity window: 0 the recharge gifts, 1 the first boon, 2 the discounts.</summary>
+    public static int RechargeActEntrance { get; set; }
+
     /// <summary>The selected activity's detail, none when it is not running.</summary>
     public static IActivityDetail? CurrentActivityDetail => GetInstance().GetActivityDetail(GetInstance().CurActivityId);
 

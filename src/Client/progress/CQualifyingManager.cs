@@ -12,6 +12,40 @@ public sealed class CQualifyingManager
 
     public bool IsQualifyingGame() => InQualifyingGame;
 
+    /// <summary>The player waits in the match queue.</summary>
+    public bool IsInMatchQueue { get; set; }
+
+    /// <summary>The role level the ladder needs.</summary>
+    public int OpenLevel { get; set; } = DefaultOpenLevel;
+
+    public const int DefaultOpenLevel = 10;
+
+    /// <summary>The ladder's daily open start and end, "HH:mm" local time, as the play-mode window shows them.</summary>
+    public string[] Opentime { get; set; } = { "00:00", "24:00" };
+
+    /// <summary>The local clock the open window is judged by; the wall clock unless a test sets one.</summary>
+    public static Func<DateTime> LocalClock { get; set; } = () => DateTime.Now;
+
+    /// <summary>
+    /// The local time of day lies in [start, end) of the open window; a window whose end is before
+    /// its start runs over midnight. Unreadable times count as closed.
+    /// </summary>
+    public bool IsQualifyingOpenTime()
+    {
+        if (Opentime.Length < 2 || !TryTimeOfDay(Opentime[0], out var start) || !TryTimeOfDay(Opentime[1], out var end)) return false;
+        var now = LocalClock().TimeOfDay;
+        return start <= end ? now >= start && now < end : now >= start || now < end;
+    }
+
+    private static bool TryTimeOfDay(string? text, out TimeSpan time)
+    {
+        time = TimeSpan.Zero;
+        var parts = (text ?? "").Split(':');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int h) || !int.TryParse(parts[1], out int m) || h is < 0 or > 24 || m is < 0 or > 59) return false;
+        time = new TimeSpan(h, m, 0);
+        return true;
+    }
+
     /// <summary>The pair result of the running match: 1 won, 0 lost, -1 not known.</summary>
     public int PkResult { get; set; } = -1;
 

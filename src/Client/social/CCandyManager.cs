@@ -8,4 +8,7 @@ public sealed class CCandyManager
     public static CCandyManager GetInstance() => s_instance ??= new CCandyManager();
 
     public bool IsMarriySceneReady { get; set; }
+
+    /// <summary>The candy state changed since the wedding list last showed it.</summary>
+    public bool Changed { get; set; }
 }

@@ -1,3 +1,6 @@
+using KxCore.Framework;
+using KxCore.Net;
+
 namespace KxCore.Logic;
 
 public enum enumFriendType
@@ -14,6 +17,9 @@ public sealed class CFriendInfo
     public long UserId;
     public string Name = "";
     public int SendInviteTimes;
+
+    /// <summary>The kind of the list the entry is on.</summary>
+    public enumFriendType FriendType;
 }
 
 /// <summary>The four relation lists.</summary>
@@ -33,6 +39,64 @@ public sealed class CFriendManager
     }
 
     public bool JudgeUserBlackByName(string name) => m_lists[(int)enumFriendType.enumFriendType_Black].Any(f => f.Name == name);
+
+    public bool JudgeUserBlackByID(long userID) => GetFriend(enumFriendType.enumFriendType_Black, userID) is not null;
+
+    /// <summary>The kind of list the friends window shows.</summary>
+    public enumFriendType CurrentFriendType { get; set; } = enumFriendType.enumFriendType_Friend;
+
+    /// <summary>The server numbers its list kinds from 1.</summary>
+    public static int ToServerType(enumFriendType type) => (int)type + 1;
+
+    /// <summary>The entry in one list, or none (also for a kind outside the four lists).</summary>
+    public CFriendInfo? GetFriend(enumFriendType type, long userID) => GetList(type)?.Find(f => f.UserId == userID);
+
+    /// <summary>The player's entry in the friend, focused, fan or black list, searched in that order.</summary>
+    public CFriendInfo? FindFriend(long userID, out enumFriendType type)
+    {
+        for (type = enumFriendType.enumFriendType_Friend; type <= enumFriendType.enumFriendType_Black; type++)
+            if (GetFriend(type, userID) is { } entry) return entry;
+        type = enumFriendType.enumFriendType_Friend;
+        return null;
+    }
+
+    /// <summary>Adds an entry to a list, the kind recorded on it.</summary>
+    public void AddFriend(enumFriendType type, long userID, string name)
+    {
+        if (GetList(type) is not { } list || list.Exists(f => f.UserId == userID)) return;
+        list.Add(new CFriendInfo { UserId = userID, Name = name, FriendType = type });
+    }
+
+    /// <summary>Marks (true) or unmarks a special friend of the list kind the friends window shows.</summary>
+    public void SetSpecialFriendState(long friendID, bool asSpecialFriend) =>
+        Send(CustomClient.CustomClient_Request_Attention_Friend, m =>
+        {
+            m.Push(asSpecialFriend ? 0 : 1);
+            m.Push(friendID);
+            m.Push(ToServerType(CurrentFriendType));
+        });
+
+    public const string BlackConfirmText = "lahei_tip";
+
+    /// <summary>Black-lists a player once the player confirms.</summary>
+    public void AddBlackUser(long userId, string userName)
+    {
+        string text = CTextHelp.GetInstance().GetText(BlackConfirmText).Replace("{0}", userName, StringComparison.Ordinal);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (confirmed, _) =>
+        {
+            if (confirmed) Send(CustomClient.CLIENT_CUSTOMMSG_ADD_BLACKUSER, m => m.Push(userId));
+        }, null);
+    }
+
+    public void RequestDeleteBlackUser(long userId) => Send(CustomClient.CLIENT_CUSTOMMSG_DELETE_BLACKUSER, m => m.Push(userId));
+
+    private static void Send(CustomClient id, Action<CDataArray> fields)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)id);
+        fields(msg);
+        msg.Flush();
+    }
 
     public void ResetSendInviteTimesAll(enumFriendType type)
     {

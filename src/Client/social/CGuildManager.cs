@@ -1,3 +1,7 @@
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+
 namespace KxCore.Logic;
 
 /// <summary>The player's guild and the guild lists.</summary>
@@ -10,6 +14,9 @@ public sealed class CGuildManager
 
     public const int MinDuty = 1;
     public const int MaxDuty = 7;
+
+    // The authority bit of duties 1 to 7; any other duty has the lowest.
+    private static readonly int[] s_authority = { 64, 32, 1, 2, 4, 8, 16 };
 
     public int MyGuildId { get; set; }
 
@@ -24,9 +31,32 @@ public sealed class CGuildManager
     /// <summary>The local player's "GuildId" is not 0.</summary>
     public bool IsAlreayInGuild() => (IHelp.GetMainRole()?.GetNetProperty().GetInt("GuildId", 0) ?? 0) != 0;
 
+    /// <summary>The guild window is in its management state (the player's local "IsGuildEdit" is 1).</summary>
+    public bool IsInEditState() => (IHelp.GetMainRole()?.GetUserProperty().GetInt(UserPropKey.IS_GUILD_EDIT, 0) ?? 0) == 1;
+
+    public static int GetAuthority(int duty) => duty is >= MinDuty and <= MaxDuty ? s_authority[duty - 1] : 1;
+
+    public void InviteJoinInGuild(long beInvitedUser, string appendMsg) => Send(CustomClient.CustomClient_Invite_JoinIn_Guild, m =>
+    {
+        m.Push(beInvitedUser);
+        m.Push(appendMsg);
+    });
+
+    public void TransferGuildOwner(long destUserID) => Send(CustomClient.CustomClient_Transfer_Guild_Owner, m => m.Push(destUserID));
+
+    public void ExpelGuildMember(long destUserID) => Send(CustomClient.CustomClient_Expel_Guild_Member, m => m.Push(destUserID));
+
     public void ClearAll()
     {
         MyGuildId = 0;
         m_guildIds.Clear();
+    }
+
+    private static void Send(CustomClient id, Action<CDataArray> fields)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)id);
+        fields(msg);
+        msg.Flush();
     }
 }

@@ -16,6 +16,9 @@ public sealed class CMessageManager
     public List<long> GetMails() => m_mails;
     public List<long> GetRecords() => m_records;
 
+    /// <summary>The mail list's remembered end-position flag; the home clears it before the mailbox or the handbook opens.</summary>
+    public bool GetEndPos { get; set; }
+
     public void ClearAll() => m_mails.Clear();
     public void ClearAllRecord() => m_records.Clear();
 }

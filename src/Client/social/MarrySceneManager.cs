@@ -10,5 +10,13 @@ public sealed class MarrySceneManager
 
     public List<int> GetSceneIds() => m_sceneIds;
 
+    public const string ImageFolder = "Texture/DanceScene/";
+
+    public int GetMarrySceneCount() => m_sceneIds.Count;
+
+    /// <summary>A wedding scene's picture, named by its scene id; empty outside the table.</summary>
+    public string GetSceneImagePath(int index) =>
+        index >= 0 && index < m_sceneIds.Count ? ImageFolder + m_sceneIds[index].ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+
     public void Clear() => m_sceneIds.Clear();
 }

@@ -20,6 +20,9 @@ public sealed class HostOptions
     /// <summary>Antialiasing on or off whatever the quality setting and the renderer say; none: let them choose.</summary>
     public bool? Msaa { get; init; }
 
+    /// <summary>Scripted input in place of the devices' (see <see cref="InputScript"/>); none: the devices.</summary>
+    public Func<InputState, InputState>? Script { get; init; }
+
     /// <summary>Print <see cref="FirstFrameLine"/> once the first frame is on the screen (for start-up timing).</summary>
     public bool ReportFirstFrame { get; init; }
 
@@ -29,7 +32,7 @@ public sealed class HostOptions
     public const float HeadlessDelta = 1f / 30f;
 
     public const string Usage =
-        "switches: --headless  --frames N  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame";
+        "switches: --headless  --frames N  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame  --script STEPS";
 
     /// <summary>Parses the switches; an unknown or malformed one gives an error text and none.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
@@ -40,6 +43,7 @@ public sealed class HostOptions
         string? shot = null, content = null;
         bool? msaa = null;
         bool reportFirstFrame = false;
+        Func<InputState, InputState>? script = null;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -67,12 +71,17 @@ public sealed class HostOptions
                     msaa = Next() switch { "on" => true, "off" => false, _ => null };
                     if (msaa is null) { error = "--msaa needs on or off"; return null; }
                     break;
+                case "--script":
+                    string? steps = Next();
+                    script = string.IsNullOrWhiteSpace(steps) ? null : InputScript.Parse(steps);
+                    if (script is null) { error = InputScript.Usage; return null; }
+                    break;
                 default:
                     error = $"unknown switch '{a}'; {Usage}";
                     return null;
             }
         }
-        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame };
+        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame, Script = script };
     }
 }
 

@@ -17,7 +17,7 @@ public sealed class LoginRoadWindowTests
     }
 
     /// <summary>The repository's content with the plug-in configuration naming the test servers.</summary>
-    private static TempFolder ContentFor(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
+    internal static TempFolder ContentFor(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
     {
         var items = new List<(string key, string value)>
         {
@@ -31,14 +31,14 @@ public sealed class LoginRoadWindowTests
     }
 
     /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>
-    private static Dictionary<string, string> FreshMachine(TempFolder folder) => new()
+    internal static Dictionary<string, string> FreshMachine(TempFolder folder) => new()
     {
         [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
         ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
         ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
     };
 
-    private static string[] Trace(TempFolder folder)
+    internal static string[] Trace(TempFolder folder)
     {
         string path = Path.Combine(folder.Path, "user", "KxTrace.log");
         return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();

@@ -10,7 +10,7 @@ namespace KxCore.Logic;
 /// row's picture lazily, trying again every frame until the picture is there.
 /// </summary>
 [RegisteredClass]
-public sealed class cSceneTexTure : Behaviour
+public class cSceneTexTure : Behaviour
 {
     private UITexture? textrue;
     private Vector3 initScale = Vector3.One;
@@ -18,6 +18,9 @@ public sealed class cSceneTexTure : Behaviour
     private bool isLoaded = true;
 
     public string IconPath => iconPath;
+
+    /// <summary>The dance scene shown, -1 before any.</summary>
+    public int SceneIndex { get; private set; } = -1;
     public bool IsLoaded => isLoaded;
 
     public void OnInitUI()
@@ -30,9 +33,13 @@ public sealed class cSceneTexTure : Behaviour
     /// <summary>A row outside the table gives no path: the cell keeps its picture.</summary>
     public void SetTexture(int sceneIdx)
     {
-        iconPath = DanceSceneManager.GetInstance().GetSceneImagePath(sceneIdx);
+        SceneIndex = sceneIdx;
+        iconPath = ImagePathOf(sceneIdx);
         if (textrue is not null && iconPath.Length > 0) isLoaded = false;
     }
+
+    /// <summary>The picture of a scene of the table this picture shows.</summary>
+    protected virtual string ImagePathOf(int sceneIdx) => DanceSceneManager.GetInstance().GetSceneImagePath(sceneIdx);
 
     protected override void Update()
     {

@@ -560,8 +560,8 @@ public sealed class uiWaitingRoom : IMonoBase
         data.Push(user_id);
         data.Push(user_name);
         data.Push(guildID);
-        int type = SceneInt("IsCross", 0) != 0 ? MenuTypes.MAIN_MENU_TYPE_WAITING_COMMON_CROSS : MenuTypes.MAIN_MENU_TYPE_WAITING_COMMON;
-        CMenuManager.GetInstance().ShowMenu(type, MenuTypes.Menu_List_First, data);
+        var type = SceneInt("IsCross", 0) != 0 ? MainMenuType.MAIN_MENU_TYPE_WAITING_COMMON_CROSS : MainMenuType.MAIN_MENU_TYPE_WAITING_COMMON;
+        CMenuManager.GetInstance().OnShowMenu(type, MenuLevel.Menu_List_First, data);
         ShowMemberActions(user_id);
         s_clickUserID = 0;
         s_clickUserName = "";

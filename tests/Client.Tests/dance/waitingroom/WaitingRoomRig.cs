@@ -58,7 +58,7 @@ internal sealed class WaitingRoomRig : IDisposable
         uiJoyStick.ClearListeners();
         CWalkManager.ResetInstance();
         CMutualAnimManager.ResetInstance();
-        CMenuManager.GetInstance().Close();
+        CMenuManager.GetInstance().menuType = MainMenuType.MAIN_MENU_TYPE_MAX;
         WaitingRoomHelper.CurrentSelectRole = 0;
         CStateManager.GetInstance().Init();
     }

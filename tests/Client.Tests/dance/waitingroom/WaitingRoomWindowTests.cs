@@ -115,9 +115,9 @@ public sealed class WaitingRoomWindowTests : IDisposable
         role.GetNetProperty().SetInt("GuildId", 9);
         m_rig.Engine.Step();
         TouchRole(role);
-        var menu = CMenuManager.GetInstance().Current!.Value;
-        Assert.Equal(MenuTypes.MAIN_MENU_TYPE_WAITING_COMMON, menu.mainType);
-        Assert.Equal((101L, "player101", 9), (menu.data.GetLong(0, 0), menu.data.GetWideStr(1, ""), menu.data.GetInt(2, 0)));
+        var menu = CMenuManager.GetInstance();
+        Assert.Equal(MainMenuType.MAIN_MENU_TYPE_WAITING_COMMON, menu.menuType);
+        Assert.Equal((101L, "player101", 9), (menu.userID, menu.userName, menu.menuParam.GetInt(2, 0)));
         Assert.Equal(101, WaitingRoomHelper.CurrentSelectRole);
         var actions = Obj(uiWaitingRoom.MemberActionsPath);
         Assert.True(actions.activeSelf);
@@ -132,13 +132,17 @@ public sealed class WaitingRoomWindowTests : IDisposable
         tarot.GetNetProperty().SetInt("NpcSubType", 5);
         m_rig.Engine.Step();
         TouchRole(tarot);
-        Assert.Null(CMenuManager.GetInstance().Current);
+        Assert.Equal(MainMenuType.MAIN_MENU_TYPE_MAX, CMenuManager.GetInstance().menuType);
         Assert.Equal(enumPersonPage.PersonPage_Taro, CWndController.GetInstance().NeedShowPage);
+        // The tarot page covers the room; the room's page comes back before the next touch.
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Taro);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_waitingRoom);
+        m_rig.Engine.Step();
 
         tarot.GetNetProperty().SetInt("NpcSubType", 0);
         WaitingRoomRig.SceneProps.SetInt("State", 3);
         TouchRole(tarot);
-        Assert.Null(CMenuManager.GetInstance().Current);
+        Assert.Equal(MainMenuType.MAIN_MENU_TYPE_MAX, CMenuManager.GetInstance().menuType);
         Assert.Equal(0, WaitingRoomHelper.CurrentSelectRole);
     }
 
@@ -148,10 +152,20 @@ public sealed class WaitingRoomWindowTests : IDisposable
         var role = WaitingRoomRig.AddRole(101, new Vector3(0, 0, 1));
         m_rig.Engine.Step();
         TouchRole(role);
-        m_rig.Engine.Press(700, 200);
+        // The role's menu covers the scene: the first touch beside closes it, the next reaches the scene.
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MenuList));
+        TouchBeside();
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MenuList));
+        TouchBeside();
+        Assert.Equal(0, WaitingRoomHelper.CurrentSelectRole);
+    }
+
+    private void TouchBeside()
+    {
+        m_rig.Engine.Press(200, 200);
         m_rig.Engine.Step();
         m_rig.Engine.Release();
-        Assert.Equal(0, WaitingRoomHelper.CurrentSelectRole);
+        m_rig.Engine.Step();
     }
 
     private static uiWaitingRoomBtnGroup Actions(long userId)

@@ -101,6 +101,7 @@ public sealed class ItemWindowTests : IDisposable
     {
         m_rig.Own(Enumerable.Range(0, cards).Select(i => PackageRig.Prop(21001 + i % 2, 300 + i, 2, ("ValidTime", 999))).ToArray());
         CGiftManager.GetInstance().SetTarget("Bo", 9001L);
+        CGiftManager.GetInstance().GetUserId = 9001L;
         m_rig.Open(enumPersonPage.PersonPage_BianShengCard);
         return (uiBianShengCardManager)CMonoManager.FindMono(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_BianShengCard)!.transform)!;
     }

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Orvane.Platform.Engine;
 
-namespace Orvane.TestKit;
+namespace Orvane.Platform.Engine;
 
 /// <summary>
 /// Scripted input for windowed test hosts: steps separated by ";", each "click:X,Y@FRAME" (top-left

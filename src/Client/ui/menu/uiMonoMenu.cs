@@ -1,0 +1,190 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The window of the player context menu (page 20): one vertical list per level with its
+/// background, the scroll arrows, and a full-screen collider behind it that closes the menu.
+/// </summary>
+[RegisteredClass]
+public sealed class uiMonoMenu : Behaviour
+{
+    public const string FirstMenuPath = "AnchorRight/FirstMenu";
+    public const string SecondMenuPath = "AnchorRight/SecondMenu";
+    public const string FirstListPath = "ItemList/Root/FirstItemList";
+    public const string SecondListPath = "ItemList/Root/SecondItemList";
+    public const string BackgroundPath = "AnchorCenter/BoxClideerBG";
+    public const string ArrowPath = "ItemList/ArrowPannel";
+    public const string ArrowSubPath = "ItemList/ArrowPannelSub";
+
+    private GameObject? m_firstMenu, m_secondMenu, m_background, m_arrowPanel, m_arrowPanelSub;
+    private KxListView? m_firstList, m_secondList;
+    private GameObject? m_upArrow, m_downArrow, m_upArrowSub, m_downArrowSub;
+
+    public KxListView? FirstList => m_firstList;
+
+    public void OnPageInit()
+    {
+        m_firstMenu = Child(FirstMenuPath);
+        m_secondMenu = Child(SecondMenuPath);
+        m_firstList = List(FirstListPath);
+        m_secondList = List(SecondListPath);
+        m_background = Child(BackgroundPath);
+        m_arrowPanel = Child(ArrowPath);
+        m_arrowPanelSub = Child(ArrowSubPath);
+        m_upArrow = Child(ArrowPath + "/UpArrow/arrowlist");
+        m_downArrow = Child(ArrowPath + "/DownArrow/arrowlist");
+        m_upArrowSub = Child(ArrowSubPath + "/UpArrow");
+        m_downArrowSub = Child(ArrowSubPath + "/DownArrow");
+    }
+
+    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
+
+    private KxListView? List(string path)
+    {
+        var list = Child(path)?.GetComponent<KxListView>();
+        if (list is null) return null;
+        list.m_Type = KxDragScroll.Type.Vertical;
+        list.m_Allign = KxDragScroll.Allign.Min;
+        return list;
+    }
+
+    private static MenuLevel Level => CMenuManager.GetInstance().menuLevel;
+
+    private (GameObject? background, KxListView? list) LevelParts(MenuLevel level) =>
+        level == MenuLevel.Menu_List_First ? (m_firstMenu, m_firstList) : (m_secondMenu, m_secondList);
+
+    public void OnPageShow()
+    {
+        var manager = CMenuManager.GetInstance();
+        if (Level == MenuLevel.Menu_List_First) ResetMenuPage();
+        else CMiscHelp.SetActive(m_arrowPanelSub, true);
+        int n = manager.GetMenuItemCount();
+        if (n == 0) return;
+        var (background, list) = LevelParts(Level);
+        CMiscHelp.SetActive(background, true);
+        CMiscHelp.SetActive(list, true);
+        CMiscHelp.SetActive(m_background, true);
+        if (list is null) return;
+        list.SetCount(n);
+        for (int i = 0; i < n; i++)
+            list.GetChild(i)?.GetComponent<uiMonoMenuItem>()?.SetItem(manager.GetMenuItemByIndex(i));
+    }
+
+    public void OnPageHide()
+    {
+        var manager = CMenuManager.GetInstance();
+        var (background, list) = LevelParts(Level);
+        list?.DeleteAll();
+        CMiscHelp.SetActive(list, false);
+        CMiscHelp.SetActive(background, false);
+        CMiscHelp.SetActive(m_arrowPanelSub, false);
+        if (m_firstMenu?.activeSelf == true || m_secondMenu?.activeSelf == true)
+        {
+            var lower = Level - 1;
+            manager.menuLevel = lower < MenuLevel.Menu_List_First ? MenuLevel.Menu_List_Max : lower;
+        }
+        else
+        {
+            CMiscHelp.SetActive(m_background, false);
+            manager.menuLevel = MenuLevel.Menu_List_Max;
+        }
+        CChatManager.GetInstance().IsNeedRePainMenu = false;
+    }
+
+    /// <summary>Both lists empty and hidden, with their backgrounds, the second arrows and the closing collider.</summary>
+    public void ResetMenuPage()
+    {
+        foreach (var list in new[] { m_firstList, m_secondList })
+        {
+            list?.DeleteAll();
+            CMiscHelp.SetActive(list, false);
+        }
+        CMiscHelp.SetActive(m_firstMenu, false);
+        CMiscHelp.SetActive(m_secondMenu, false);
+        CMiscHelp.SetActive(m_arrowPanelSub, false);
+        CMiscHelp.SetActive(m_background, false);
+    }
+
+    public void OnHideMenu() => CMenuManager.GetInstance().OnHideMenu();
+
+    public void OnStepUpdata(float step) => ShowArrows(step, m_upArrow, m_downArrow);
+
+    public void OnSeStepUpdata(float step) => ShowArrows(step, m_upArrowSub, m_downArrowSub);
+
+    /// <summary>At the start only the way down shows, at the end only the way up, neither when the list cannot move.</summary>
+    private static void ShowArrows(float step, GameObject? up, GameObject? down)
+    {
+        CMiscHelp.SetActive(up, step != 0f && step != -1f);
+        CMiscHelp.SetActive(down, step != 1f && step != -1f);
+    }
+}
+
+/// <summary>One row of the context menu: the item's icon, label and badge.</summary>
+[RegisteredClass]
+public sealed class uiMonoMenuItem : Behaviour
+{
+    public const string CoupleBadge = "qinglv";
+    public const string MemberBadge = "huiyuan";
+
+    private static readonly Color s_grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    private UISprite? m_icon, m_sign;
+    private UILabel? m_name;
+    private MenuItemUnit? m_item;
+
+    public MenuItemUnit? Item => m_item;
+
+    public void OnPageInit()
+    {
+        m_icon = transform.Find("Item/icon")?.GetComponent<UISprite>();
+        m_name = transform.Find("Item/name_woman")?.GetComponent<UILabel>();
+        m_sign = transform.Find("Item/sign")?.GetComponent<UISprite>();
+        transform.Find("Item")?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
+    }
+
+    public void SetItem(MenuItemUnit? item)
+    {
+        if (item is null) return;
+        m_item = item;
+        if (m_icon is not null) m_icon.spriteName = item.item_icon_name;
+        if (m_name is not null) m_name.text = item.item_desc;
+        switch (item.item_sign_level)
+        {
+            case 2: ShowSign(CoupleBadge); break;
+            case 1: ShowSign(MemberBadge); break;
+            case 0: CMiscHelp.SetActive(m_sign, false); break;
+        }
+        var colour = item.item_id == MenuItemID.MENU_ITEM_TYPE_ATTENTION && IsRelated(CMenuManager.GetInstance().userID) ? s_grey : Color.white;
+        if (m_icon is not null) m_icon.color = colour;
+        if (m_name is not null) m_name.color = colour;
+    }
+
+    /// <summary>A player already followed or a friend needs no follow.</summary>
+    private static bool IsRelated(long userID)
+    {
+        var friends = CFriendManager.GetInstance();
+        return friends.GetFriend(enumFriendType.enumFriendType_Focus, userID) is not null
+            || friends.GetFriend(enumFriendType.enumFriendType_Friend, userID) is not null;
+    }
+
+    private void ShowSign(string sprite)
+    {
+        if (m_sign is null) return;
+        m_sign.spriteName = sprite;
+        m_sign.gameObject.SetActive(true);
+    }
+
+    public void OnClickItem()
+    {
+        if (m_item is null) return;
+        CInteractiveConfig.GetInstance().GetCurMemberLevel = enumMemberLevel.None;
+        CMenuManager.GetInstance().OnClickItem(m_item.item_id);
+    }
+}
+
+/// <summary>Marks an arrow panel of the menu; it has no behaviour of its own.</summary>
+[RegisteredClass]
+public sealed class uiMonoMenuArrow : Behaviour;

@@ -1,0 +1,44 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.UI.Home;
+
+/// <summary>
+/// The running program itself in a real window: "--auto-login" against the test server's login
+/// road reaches the home, and a scripted click on the backdrop's dance building opens the
+/// play-mode window.
+/// </summary>
+public sealed class HomeProgramRunTests
+{
+    // The dance building on the backdrop before any panning, and frames enough for the login road to reach the home.
+    private const string DanceBuilding = "150,510";
+    private const int ClickFrame = 1100, Frames = 1250;
+
+    [SkippableFact]
+    public void After_auto_login_a_click_on_the_dance_building_opens_the_play_mode_window()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = LoginRoadWindowTests.ContentFor(game, http);
+        var road = new LoginRoad(game);
+        using var stop = new CancellationTokenSource();
+        var serving = road.AnswerInBackground(stop.Token);
+
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --script click:{DanceBuilding}@{ClickFrame} --frames {Frames}",
+            LoginRoadWindowTests.FreshMachine(folder));
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains(LoginRoadWindowTests.Trace(folder), l => l.Contains("level loaded: personal"));
+        var img = Assert.IsType<PngImage>(shot);
+        // The rooms card's scene picture and the window's title over the dimmed home.
+        var rooms = img[240, 320];
+        Assert.True(rooms.b > 180 && rooms.r < 140, $"no rooms card: {rooms}");
+        Assert.True(img.DistinctColoursIn(360, 135, 240, 30) > 4, "no title");
+    }
+}

@@ -1,0 +1,300 @@
+#!/usr/bin/env python3
+"""Writes the home's choice windows (play mode, lucky mode), the help panel with its table and
+sprites, the scene choice with its carousel, the shared page of features not built yet, and their
+page-table rows and texts under content/."""
+import math
+import os
+import re
+
+from make_room_assets import ROOT, W, png, write
+
+LANGS = ("CN_SIMPLIFIED", "EN")
+TIPS_ATLAS = "ui/popup/pagetips"
+
+
+def sprite(name, pos, scale, colour, depth, sliced=False, extra="", active=True, atlas=W, sprite_name=None):
+    act = '' if active else ' active="false"'
+    kind = ' type="Sliced"' if sliced else ''
+    sname = sprite_name or ("row" if sliced else "white")
+    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
+            f'<UISprite atlasPath="{atlas}" spriteName="{sname}"{kind} color="{colour}" depth="{depth}" />{extra}</Object>')
+
+
+def label(name, pos, size, text, depth, colour="#FFFFFFFF", extra="", active=True):
+    act = '' if active else ' active="false"'
+    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
+            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{extra} /></Object>')
+
+
+def texture(name, pos, scale, path, depth, active=True):
+    act = '' if active else ' active="false"'
+    src = f' texturePath="{path}"' if path else ''
+    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UITexture{src} depth="{depth}" /></Object>'
+
+
+def backdrop(depth, colour="#000000A8"):
+    """The full-screen background that closes a window when clicked."""
+    return (f'<Object name="uiRootBoth"><Object name="bk" scale="960,640,1">'
+            f'<UISprite atlasPath="{W}" spriteName="white" color="{colour}" depth="{depth}" /><UIBoxCollider /></Object></Object>')
+
+
+def card(name, x, w, h, colour, caption, inner, depth):
+    return (f'<Object name="{name}" position="{x},0,-1"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+            f'{sprite("frame", "0,0,0.5", f"{w + 8},{h + 8},1", "#FFFFFFE0", depth, sliced=True)}'
+            f'{sprite("bg", "0,0,0", f"{w},{h},1", colour, depth + 1, sliced=True)}'
+            f'{label("name", f"0,{-h // 2 + 26},-2", 22, caption, depth + 4)}{inner}</Object>')
+
+
+def pictures():
+    def banner(top, bottom, stripe, grey=False):
+        def pixel(x, y):
+            t = y / 63.0
+            c = [int(top[i] + (bottom[i] - top[i]) * t) for i in range(3)]
+            if (x // 6 + y // 6) % 2 == 0:
+                c = [min(255, v + stripe) for v in c]
+            if 18 <= y <= 45 and 14 <= x <= 113 and ((x - 14) // 11) % 2 == 0:
+                c = [245, 245, 245] if not grey else [170, 170, 170]
+            if grey:
+                g = sum(c) // 3
+                c = [g, g, g]
+            return tuple(c) + (255,)
+        return pixel
+    for lang in LANGS:
+        base = f"Localization/{lang}/ui/PlayMode"
+        png(f"{base}/PlayMode_model3text.png", 128, 64, banner((250, 190, 40), (230, 90, 30), 25))
+        png(f"{base}/PlayMode_model3hui.png", 128, 64, banner((150, 150, 150), (90, 90, 90), 15, grey=True))
+        png(f"{base}/wish2.png", 128, 48, banner((80, 200, 240), (40, 90, 200), 20))
+        png(f"{base}/lottery2.png", 128, 48, banner((240, 90, 170), (150, 30, 110), 20))
+
+    def star(x, y):
+        dx, dy = x - 15.5, y - 15.5
+        r = math.hypot(dx, dy)
+        a = math.atan2(dy, dx)
+        edge = 9 + 6 * math.cos(5 * a)
+        return (255, 230, 60, 255) if r < edge else (0, 0, 0, 0)
+    png("ui/PlayMode/freewish.png", 32, 32, star)
+
+    def lock(x, y):
+        body = 6 <= x <= 25 and 14 <= y <= 29
+        shackle = 9 <= x <= 22 and 3 <= y <= 14 and not (12 <= x <= 19 and y >= 6)
+        return (70, 70, 80, 255) if body or shackle else (0, 0, 0, 0)
+    png("ui/PlayMode/lock.png", 32, 32, lock)
+
+    def tips_atlas(x, y):
+        # Two 32 x 32 sliced panels: the parchment "tishikuang" and the blue "tishikuang2".
+        left = x < 32
+        edge = min(x % 32, y, 31 - x % 32, 31 - y) < 5
+        if left:
+            return (120, 80, 40, 255) if edge else (250, 236, 200, 255)
+        return (40, 70, 140, 255) if edge else (200, 225, 250, 255)
+    png(f"{TIPS_ATLAS}.png", 64, 32, tips_atlas)
+    write(f"{TIPS_ATLAS}.atlas", "# The help panel's backgrounds; made by tests/SceneHost/make_choice_assets.py\n"
+          "texture pagetips.png\nsprite 0 0 32 32 8 8 8 8 tishikuang\nsprite 32 0 32 32 8 8 8 8 tishikuang2\n")
+
+
+def choice_window(template, name, what, panel, colour, title_y, title, cards):
+    """One of the home's choice windows: a dimmed screen that closes it, a panel, a title and a row of cards."""
+    write(f"ui/prefab/home/{template}.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- {what}. Made by tests/SceneHost/make_choice_assets.py. -->
+<Objects>
+  <Object name="{name}">
+    {backdrop(20)}
+    <Object name="root" position="0,0,-2">
+      {sprite("panel", "0,10,0.5", f"{panel},1", colour, 21, sliced=True)}
+      {label("title", f"0,{title_y},-1", 26, title, 24, "#FFE070FF")}
+      <Object name="BTList" position="0,-10,0">{cards}</Object>
+    </Object>
+  </Object>
+</Objects>
+''')
+
+
+def play_mode():
+    ladder_inner = (f'<Object name="valid">{texture("Sprite (fx14)", "0,40,-2", "180,90,1", "", 26)}</Object>'
+                    f'<Object name="lock" active="false">{sprite("shade", "0,0,-2", "200,240,1", "#000000A0", 27)}'
+                    f'{texture("icon", "0,20,-3", "64,64,1", "ui/PlayMode/lock", 28)}{label("text", "0,-24,-3", 18, "Locked", 29)}</Object>'
+                    f'{label("opentime", "0,-60,-2", 15, "", 26, "#FFE070FF")}')
+    cards = (card("Btn_PVP", -240, 200, 240, "#3F6AC8FF", "Rooms", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/1", 26)}', 22)
+             + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/3", 26)}', 22)
+             + card("Btn_Laddr", 240, 200, 240, "#A8503FFF", "Ladder", ladder_inner, 22))
+    choice_window("WndPlayMode", "Wnd_ModeChoosePVP", "The play-mode choice: rooms, stages and the qualifying ladder with its lock and open hours",
+                  "760,380", "#1E2246F0", 170, "Choose how to dance", cards)
+
+
+def lucky_mode():
+    wish = (f'{texture("txt", "0,40,-2", "160,60,1", "", 26)}'
+            f'{texture("Texture", "80,110,-3", "40,40,1", "ui/PlayMode/freewish", 28, active=False)}')
+    lottery = f'{texture("txt", "0,40,-2", "160,60,1", "", 26)}'
+    cards = card("Btn_Lucky", -150, 220, 260, "#2B6AB0FF", "Wish", wish, 22) + card("Btn_Duobao", 150, 220, 260, "#B02B7AFF", "Lottery", lottery, 22)
+    choice_window("WndLuckyMode", "Wnd_ModeChooseLucky", "The lucky-mode choice: the wish fountain with its free-wish mark, and the lottery",
+                  "560,400", "#2A1E46F0", 180, "Try your luck", cards)
+
+
+def page_tips():
+    write("ui/prefab/popup/PageTipsRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
+<!-- One paragraph of the help panel: the label hangs from the row's top edge and the list sizes the row to it. Made by tests/SceneHost/make_choice_assets.py. -->
+<Objects>
+  <Object name="PageTipsRow" layer="ui">
+    <KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" />
+    <Object name="label" position="-220,0,-1" scale="18,18,1"><UILabel text="" pivot="TopLeft" lineWidth="440" color="#3A2A1AFF" depth="45" /></Object>
+  </Object>
+</Objects>
+''')
+    write("ui/prefab/popup/WndPageTips.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- The help panel: a title and a list of paragraphs on a background sprite; the dimmed screen closes it. Made by tests/SceneHost/make_choice_assets.py. -->
+<Objects>
+  <Object name="Wnd_PageTips">
+    <Object name="uiRootBoth"><Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="40" /><UIBoxCollider /></Object></Object>
+    <Object name="uiRootMin">
+      <Object name="root" position="0,0,-2">
+        <Object name="bg">{sprite("BG", "0,0,0", "520,400,1", "#FFFFFFFF", 41, sliced=True, atlas=TIPS_ATLAS, sprite_name="tishikuang")}</Object>
+        <Object name="AwardDescription">{label("title", "0,165,-1", 24, "", 44, "#5A3010FF")}</Object>
+      </Object>
+    </Object>
+    <Object name="PanelList" position="0,130,-4">
+      <UIPanel depth="44" clipping="HardClip" clipRange="0,-140,480,290" />
+      <KxListView m_childPath="ui/prefab/popup/PageTipsRow" />
+    </Object>
+  </Object>
+</Objects>
+''')
+    for lang in LANGS:
+        write(f"Localization/{lang}/text/pageTipsCfg.xml", '''<pageTipsCfg>
+  <row id="3" title="tips_friend_title" tipContent="tips_friend_1,tips_friend_2,tips_friend_3" />
+  <row id="25">
+    <tab id="1" title="tips_achievement_title" tipContent="tips_achievement_1" />
+    <tab id="2" title="tips_achievement_title_2" tipContent="tips_achievement_2,tips_achievement_3" bg="tishikuang2" />
+  </row>
+  <row id="180" title="tips_playmode_title" tipContent="tips_playmode_1,tips_playmode_2" />
+</pageTipsCfg>
+''')
+
+
+def scene_choice():
+    slots = ((-320, 0.7), (-160, 0.85), (0, 1.0), (160, 0.85), (320, 0.7))
+    scenes = "".join(
+        f'<Object name="scene{k}" position="{x},0,{-k * 0.1:.1f}" scale="{s},{s},1">'
+        f'{sprite("frame", "0,0,0.5", "176,136,1", "#FFFFFFE0", 31, sliced=True)}{texture("iconScene", "0,0,0", "160,120,1", "", 32)}</Object>'
+        for k, (x, s) in enumerate(slots))
+    write("ui/prefab/room/WndSetScene.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- The scene choice: five scene pictures on a carousel that a swipe turns. Made by tests/SceneHost/make_choice_assets.py. -->
+<Objects>
+  <Object name="Wnd_WaitingRoomSetScene">
+    {backdrop(28)}
+    <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, "", 34, "#FFE070FF")}</Object></Object>
+    <Object name="carousel" position="0,-10,-3">
+      <UIBoxCollider center="0,0,0" size="820,200,1" fitWidget="false" />
+      <KxCDCirculateScrollView />
+      <Object name="Panel"><Object name="scene">{scenes}</Object></Object>
+    </Object>
+  </Object>
+</Objects>
+''')
+
+
+def placeholder():
+    write("ui/prefab/WndPlaceholder.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- The shared page of the features not built yet: it names the page; its background closes it. Made by tests/SceneHost/make_choice_assets.py. -->
+<Objects>
+  <Object name="Wnd_Placeholder">
+    {backdrop(10, "#20264AFF")}
+    <Object name="uiRootMin">
+      <Object name="root" position="0,0,-2">
+        {sprite("panel", "0,0,0.5", "560,220,1", "#3A4280FF", 11, sliced=True)}
+        {label("title", "0,30,-1", 30, "", 14, "#FFE070FF")}
+        {label("note", "0,-30,-1", 18, "Opens in a later version", 14)}
+      </Object>
+    </Object>
+  </Object>
+</Objects>
+''')
+
+
+# The pages the home's buttons open that have no window of their own yet.
+PLACEHOLDER_PAGES = [
+    (1, "Shop"), (3, "Friend"), (4, "Message"), (6, "PVE"), (7, "PlayMode"), (9, "Task"), (10, "TopList"), (11, "Guild"),
+    (13, "Chat"), (16, "Activity"), (18, "Recharge"), (21, "Exchange"), (22, "Wish"), (25, "Achievement"), (26, "FstRecharge"),
+    (33, "OnlineReward"), (34, "LoveCard"), (35, "DayRecharge"), (45, "ContriShop"), (46, "Member"), (48, "GuildChallengeTeam"),
+    (49, "IdolShow"), (112, "WorkShopSelect"), (127, "FamilySelect"), (133, "Indiana"), (140, "LotterySelect"), (146, "CoupleWall"),
+    (152, "NewGuildChallenge"), (182, "MemberInvest"), (188, "Idol"), (199, "ModeBabyPet"), (200, "Baby"), (215, "WarOrder"),
+    (219, "GuideStudySpirit"), (230, "ShopMain"), (250, "RechargeActivity"), (251, "Taro"), (300, "Qualifyin2g"),
+    (554, "Illustrated"), (558, "MyFamily"), (562, "VIPAndMember"), (563, "DailyBible"), (564, "BuyGift"), (565, "ScoreCache"),
+    (568, "StarShopMain"), (571, "Card"), (572, "NewbieActivity"),
+]
+
+
+def row(page, name, res, script, wnd_type, back=1):
+    fields = [f'    <field type="5" name="pageName" value="{name}" />', f'    <field type="5" name="resPath" value="{res}" />']
+    if script:
+        fields.append(f'    <field type="5" name="scriptName" value="{script}" />')
+    fields.append(f'    <field type="2" name="wndType" value="{wnd_type}" />')
+    fields.append(f'    <field type="2" name="showReturnButton" value="{back}" />')
+    return f'  <page ID="{page}">\n' + "\n".join(fields) + "\n  </page>\n"
+
+
+def page_rows():
+    marker = "<!-- home choices and shared pages -->"
+    rows = [row(180, "Wnd_ModeChoosePVP", "ui/prefab/home/WndPlayMode", "ScenePersonalWndPlayMode", 2, 0),
+            row(181, "Wnd_ModeChooseLucky", "ui/prefab/home/WndLuckyMode", "ScenePersonalWndLuckyMode", 2, 0),
+            row(72, "Wnd_PageTips", "ui/prefab/popup/WndPageTips", "uiPageTips", 2, 0),
+            row(67, "Wnd_WaitingRoomSetScene", "ui/prefab/room/WndSetScene", "uiPlaceholderPage", 2, 0)]
+    for page, name in PLACEHOLDER_PAGES:
+        rows.append(row(page, "Wnd_" + name, "ui/prefab/WndPlaceholder", "uiPlaceholderPage", 1))
+    rows.append(row(40, "Wnd_MarryList", "ui/prefab/WndPlaceholder", "uiMarryList", 1))
+    block = f"  {marker}\n" + "".join(rows) + f"  {marker}\n"
+    for lang in LANGS:
+        path = os.path.join(ROOT, f"Localization/{lang}/Config/uiPageCfg.xml")
+        text = open(path, encoding="utf-8").read()
+        text = re.sub(re.escape(f"  {marker}\n") + ".*" + re.escape(f"  {marker}\n"), "", text, flags=re.S)
+        ids = set(re.findall(r'ID="(\d+)"', text))
+        clash = [p for p in [180, 181, 72, 67, 40] + [p for p, _ in PLACEHOLDER_PAGES] if str(p) in ids]
+        assert not clash, f"page ids already in {path}: {clash}"
+        text = text.replace("</uiPageCfg>", block + "</uiPageCfg>")
+        with open(path, "w", encoding="utf-8") as f:
+            f.write(text)
+
+
+TEXTS = [
+    ("Qualifying_LevelNotEnough", "The ladder opens at level {0}."),
+    ("qualifying_opentime", "Open {0}-{1}"),
+    ("Qualifying_Quit_hint", "Leave the match queue?"),
+    ("Illustrated_ChangeCloth_hint_1", "Wear the handbook's outfit?"),
+    ("tu2jian_approach_tips", "The family tree opens soon."),
+    ("tips_friend_title", "Friends"),
+    ("tips_friend_1", "Add friends from their cards or from search."),
+    ("tips_friend_2", "Friends see when you are online and can invite you to rooms."),
+    ("tips_friend_3", "A black-listed player cannot send you messages."),
+    ("tips_achievement_title", "Achievements"),
+    ("tips_achievement_title_2", "Collections"),
+    ("tips_achievement_1", "Finish dances to unlock achievements."),
+    ("tips_achievement_2", "Collect outfits to fill your collection."),
+    ("tips_achievement_3", "Each full page gives a reward."),
+    ("tips_playmode_title", "Ways to dance"),
+    ("tips_playmode_1", "Rooms: dance with other players."),
+    ("tips_playmode_2", "Ladder: ranked matches during the open hours."),
+]
+
+
+def texts():
+    marker = "<!-- home choices and help panels -->"
+    block = f"  {marker}\n" + "".join(f'  <item id="{i}" text="{t}" />\n' for i, t in TEXTS) + f"  {marker}\n"
+    for lang in LANGS:
+        path = os.path.join(ROOT, f"Localization/{lang}/text/textItem.xml")
+        text = open(path, encoding="utf-8").read()
+        text = re.sub(re.escape(f"  {marker}\n") + ".*" + re.escape(f"  {marker}\n"), "", text, flags=re.S)
+        clash = [i for i, _ in TEXTS if f'id="{i}"' in text]
+        assert not clash, f"text ids already in {path}: {clash}"
+        text = text.replace("</textItem>", block + "</textItem>")
+        with open(path, "w", encoding="utf-8") as f:
+            f.write(text)
+
+
+if __name__ == "__main__":
+    pictures()
+    play_mode()
+    lucky_mode()
+    page_tips()
+    scene_choice()
+    placeholder()
+    page_rows()
+    texts()
