@@ -10,6 +10,7 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class CDressUpManager
 {
+    public const int None = 0;
     public const int Ordinary = 1;
     public const int Activity = 2;
 
@@ -22,6 +23,14 @@ public sealed class CDressUpManager
 
     /// <summary>Set by whoever wants the show opened when the package next starts; the package clears it.</summary>
     public bool NeedShowDressUp { get; set; }
+
+    /// <summary>Asks for the dress-up show activity (1790).</summary>
+    public void RequestActivity()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ);
+        msg.Flush();
+    }
 
     public void SetKeyByType(int type, int key) => m_keys[type] = key;
 

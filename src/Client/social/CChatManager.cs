@@ -5,11 +5,13 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The contact tab the chat window opens on.</summary>
+/// <summary>The contact tab the chat window opens on; Count stands for none chosen.</summary>
 public enum enumChatContactLabel
 {
+    enumChatContactLabel_World = 0,
     enumChatContactLabel_Friend = 1,
     enumChatContactLabel_Recently = 10,
+    enumChatContactLabel_Count = 11,
 }
 
 /// <summary>What chat knows of a player: a sender or contact.</summary>
@@ -52,6 +54,12 @@ public sealed class CChatManager
     /// <summary>The user id private chat goes to.</summary>
     public long PrivateTarget { get; set; }
 
+    /// <summary>The contact tab of the chat hub; <see cref="enumChatContactLabel.enumChatContactLabel_Count"/> while none was chosen.</summary>
+    public enumChatContactLabel ActiveContactLabel { get; set; } = enumChatContactLabel.enumChatContactLabel_Count;
+
+    /// <summary>The page that opened the chat hub.</summary>
+    public enumPersonPage CallerPage { get; set; } = enumPersonPage.PersonPage_MaxVal;
+
     /// <summary>The channel the chat window shows.</summary>
     public int CurChannel { get; private set; }
 
@@ -84,8 +92,6 @@ public sealed class CChatManager
 
     /// <summary>Set while the context menu waits for a player's record to show its guild rows.</summary>
     public bool IsNeedRePainMenu { get; set; }
-
-    public enumChatContactLabel ActiveContactLabel { get; set; } = enumChatContactLabel.enumChatContactLabel_Recently;
 
     /// <summary>
     /// The record of a player: the player's own for the player, else the cached one; for a player
