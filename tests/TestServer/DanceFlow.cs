@@ -56,6 +56,9 @@ public sealed class DanceFlow : IDisposable
     /// <summary>Sections of the song; the end result follows the player's result of the last one.</summary>
     public int Sections { get; init; } = 5;
 
+    /// <summary>The burst play mode's server side, when the room dances it.</summary>
+    public BurstScript? Burst { get; init; }
+
     /// <summary>Whether the flow answers 103 with all ready (a test of the controller's own waiting may hold it).</summary>
     public bool AnswerAllReady { get; set; } = true;
 
@@ -112,6 +115,7 @@ public sealed class DanceFlow : IDisposable
     {
         while (!m_stop.IsCancellationRequested)
         {
+            Burst?.Tick();
             if (m_server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
             if (msg.Id != CustomRequestId)
             {
@@ -156,6 +160,9 @@ public sealed class DanceFlow : IDisposable
                 break;
             case 2291:
                 SendOpenedCard(At(units, 1));
+                break;
+            case 2015 or 2016 or 2017:
+                Burst?.Answer(id, At(units, 1));
                 break;
         }
     }

@@ -1,0 +1,32 @@
+using Orvane.Platform.Engine;
+
+namespace KxCore.DanceMode;
+
+/// <summary>
+/// The burst stage's own loading report: when its object starts it reports 100 (request 1092).
+/// It keeps its own last step for the process, apart from the loading room's, so each step is
+/// sent once whichever of the two reported before.
+/// </summary>
+[RegisteredClass]
+public sealed class CPlayerDanceBurstCtrl : Behaviour
+{
+    private static int m_loadingSceneStep;
+
+    /// <summary>The last step reported.</summary>
+    public static int LastStep => m_loadingSceneStep;
+
+    /// <summary>Forgets the last step (tests only; the game keeps it for the process).</summary>
+    internal static void ResetStep() => m_loadingSceneStep = 0;
+
+    protected override void Start() => SendLoadingSceneStep(100);
+
+    public static void SendLoadingSceneStep(int step)
+    {
+        step = Math.Clamp(step, 1, 100);
+        if (step == m_loadingSceneStep) return;
+        m_loadingSceneStep = step;
+        SendLoadingStep(step);
+    }
+
+    public static void SendLoadingStep(int step) => CPlayerLoadingRoomCtrl.SendLoadingStep(step);
+}
