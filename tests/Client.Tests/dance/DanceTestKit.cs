@@ -102,6 +102,7 @@ internal sealed class DanceScope : IDisposable
         CPropManager.GetInstance().ClearAll();
         CPropItemPool.GetInstance().ClearAll();
         CMiscConfig.ResetInstance();
+        CDanceModeBurstConfig.ResetInstance();
         CQualifyingManager.GetInstance().InQualifyingGame = false;
         CPveManager.GetInstance().ClearAll();
         CDanceCardManager.GetInstance().IsCanOpenCard = false;
