@@ -142,4 +142,17 @@ public sealed class BurstRequestTests : IDisposable
         CDanceModeBurstConfig.GetInstance().ReqBombRelease();
         Assert.Equal(new[] { new[] { 2016 } }, Sent());
     }
+
+    [Fact]
+    public void The_burst_button_asks_for_the_burst_only_with_a_point_owned()
+    {
+        var button = new Orvane.Platform.Engine.GameObject("DanceModeBurst").AddComponent<uiDanceModeBurst>()!;
+        button.OnBurstClk();
+        Assert.Empty(Sent());
+
+        if (CPropDictionary.FindIndex("BombEnergyPointOwned") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "BombEnergyPointOwned");
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("BombEnergyPointOwned", 1);
+        button.OnBurstClk();
+        Assert.Equal(new[] { new[] { 2016 } }, Sent());
+    }
 }

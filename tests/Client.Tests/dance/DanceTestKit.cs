@@ -28,6 +28,7 @@ internal sealed class ProbeNode : CAnimNode
     public override void OnAnim() => Calls.Add("anim " + Tell());
     public override void OnAfterAnim() => Calls.Add("after " + Tell());
     public override void OnAnimEnd() => Calls.Add("end " + Tell());
+    public override void Clear(enumJudgeResult result) => Calls.Add("clear " + result);
 }
 
 /// <summary>A bubble key judged by the offset a test gives it.</summary>
