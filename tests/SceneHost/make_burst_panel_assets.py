@@ -11,19 +11,19 @@ from make_sample_assets import png
 BOSS_PICTURE = 3
 
 
-def progress(name, pos, width, fill, active=True, glow=False):
+def progress(name, pos, width, fill, active=True, glow=False, track=True, depth=40):
     """A bar whose fill is the clip window of its "clipBar" panel (half the clip range grows per unit)."""
     act = "" if active else ' active="false"'
-    extra = spr("Nlt_glow", "0,0,-3", f"{width + 16},26,1", "glow2", 44, active=False) if glow else ""
-    return (f'<Object name="{name}" position="{pos}"{act}><KxUIProgress />'
-            + spr("track", "0,0,0", f"{width + 8},22,1", "barBg", 40, sliced=True)
-            + f'<Object name="clipBar"><UIPanel depth="41" clipping="HardClip" clipRange="{-width / 2:g},0,{2 * width:g},20" />'
-            + spr("fill", "0,0,-1", f"{width},16,1", fill, 42, sliced=True) + "</Object>"
-            + spr("jingdu", f"{-width / 2:g},0,-2", "14,20,1", "white", 43, active=False) + extra + "</Object>")
+    extra = spr("Nlt_glow", "0,0,-3", f"{width + 16},26,1", "glow2", depth + 4, active=False) if glow else ""
+    back = spr("track", "0,0,0", f"{width + 8},22,1", "barBg", depth, sliced=True) if track else ""
+    return (f'<Object name="{name}" position="{pos}"{act}><KxUIProgress />' + back
+            + f'<Object name="clipBar"><UIPanel depth="{depth + 1}" clipping="HardClip" clipRange="{-width / 2:g},0,{2 * width:g},20" />'
+            + spr("fill", "0,0,-1", f"{width},16,1", fill, depth + 2, sliced=True) + "</Object>"
+            + spr("jingdu", f"{-width / 2:g},0,-2", "14,20,1", "white", depth + 3, active=False) + extra + "</Object>")
 
 
 def point(i):
-    return (f'<Object name="q{i}" position="{-150 + 70 * (i - 1)},46,0"><GameStageRoleInfoQi />'
+    return (f'<Object name="q{i}" position="{-150 + 70 * (i - 1)},62,0"><GameStageRoleInfoQi />'
             + spr("bg", "0,0,0", "56,56,1", "frame", 40, sliced=True)
             + spr("full", "0,0,-1", "40,40,1", "score1", 41, active=False)
             + lab("text", "0,-38,-2", 14, "0%", 42)
@@ -44,7 +44,7 @@ def burst():
                 + spr("judge", "-10,-40,-1", "70,20,1", "perfect", 22, atlas=K, active=False)
                 + lab("judgeCombo", "46,-40,-1", 14, "", 22, "#FFF0A0FF", active=False)
                 + "</Object>")
-    button = ('<Object name="btn" position="110,46,0"><GameStageRoleInfoBtnQi />'
+    button = ('<Object name="btn" position="110,62,0"><GameStageRoleInfoBtnQi />'
               '<UIBoxCollider size="90,70,1" /><UIButton /><UIButtonMessage target="@panel" functionName="OnBurstClk" />'
               + spr("bg", "0,0,0", "90,70,1", "button", 40, sliced=True)
               + spr("full", "0,0,-1", "50,50,1", "score1", 41, active=False)
@@ -55,9 +55,9 @@ def burst():
               + spr("burstEff", "0,0,-4", "110,90,1", "glow3", 45, active=False) + "</Object>")
     effects = (spr("defeng", "0,0,0", "960,640,1", "glow2", 5, sliced=True)
                + spr("baoping", "0,0,0", "960,640,1", "glow3", 5, sliced=True)
-               + spr("baoping_normal", "0,-250,0", "600,40,1", "red", 4, sliced=True)
+               + '<Object name="baoping_normal" position="-20,-150,1" scale="420,150,1"><UISprite atlasPath="ui/GameStage/gameStage" spriteName="frame" type="Sliced" depth="4" color="#FF60A0A0" /></Object>'
                + '<Object name="Nld_sg">'
-               + "".join(spr(f"nld_sg_{i}", f"{-150 + 70 * (i - 1)},-274,-1", "64,64,1", "glow3", 46, active=False) for i in (1, 2, 3))
+               + "".join(spr(f"nld_sg_{i}", f"{-90 + 70 * (i - 1)},-88,-1", "64,64,1", "glow3", 46, active=False) for i in (1, 2, 3))
                + "</Object>")
     body = f'''    <uiDanceModeBurst />
     <Object name="uiRootMin">
@@ -65,8 +65,8 @@ def burst():
         <Object name="root" active="false">{"".join(row(i) for i in range(4))}</Object>
       </Object>
       <Object name="anchorBottom" position="0,-320,0">
-        <Object name="root" position="0,60,0">
-          <Object name="qi">{point(1)}{point(2)}{point(3)}{button}{progress("progress", "-80,0,0", 300, "bar", glow=True)}{progress("burstProg", "-80,0,0", 300, "red", active=False)}{progress("burstSlowProg", "-80,-14,0", 300, "white", active=False)}</Object>
+        <Object name="root" position="60,170,0">
+          <Object name="qi">{point(1)}{point(2)}{point(3)}{button}{progress("progress", "-80,0,0", 300, "bar", glow=True)}{progress("burstSlowProg", "-80,0,0", 300, "white", active=False, depth=34)}{progress("burstProg", "-80,0,-1", 300, "red", active=False, track=False)}</Object>
         </Object>
       </Object>
       <Object name="BaoQiEffect"><uiPaoPaoBurstEffect />{effects}</Object>
