@@ -5,7 +5,7 @@
 import math
 import os
 
-from make_dance_panel_assets import ROOT, K, lab, notes, spr, sweep, write, write_wav
+from make_dance_panel_assets import ROOT, lab, notes, ranking_row, spr, sweep, write, write_wav
 from make_sample_assets import png
 
 BOSS_PICTURE = 3
@@ -32,18 +32,6 @@ def point(i):
 
 
 def burst():
-    def row(i):
-        return (f'<Object name="group{i}" position="{-360 + 200 * i},0,0" active="false"><GameStageRoleInfoBurst />'
-                + spr("bg", "0,0,0", "180,56,1", "rowBg", 20, sliced=True)
-                + spr("judgeBg", "0,-40,0", "120,22,1", "frame", 20, sliced=True, active=False)
-                + spr("rank", "-70,0,-1", "22,30,1", "Num1", 22, active=False)
-                + spr("first", "-70,24,-2", "18,18,1", "score1", 23, active=False)
-                + spr("self", "76,20,-1", "12,12,1", "self", 22, active=False)
-                + lab("name", "10,12,-1", 16, "", 21)
-                + lab("score", "10,-12,-1", 16, "0", 21, "#FFE070FF")
-                + spr("judge", "-10,-40,-1", "70,20,1", "perfect", 22, atlas=K, active=False)
-                + lab("judgeCombo", "46,-40,-1", 14, "", 22, "#FFF0A0FF", active=False)
-                + "</Object>")
     button = ('<Object name="btn" position="110,62,0"><GameStageRoleInfoBtnQi />'
               '<UIBoxCollider size="90,70,1" /><UIButton /><UIButtonMessage target="@panel" functionName="OnBurstClk" />'
               + spr("bg", "0,0,0", "90,70,1", "button", 40, sliced=True)
@@ -62,7 +50,7 @@ def burst():
     body = f'''    <uiDanceModeBurst />
     <Object name="uiRootMin">
       <Object name="anchorTop" position="0,280,0">
-        <Object name="root" active="false">{"".join(row(i) for i in range(4))}</Object>
+        <Object name="root" active="false">{"".join(ranking_row(i, "GameStageRoleInfoBurst") for i in range(4))}</Object>
       </Object>
       <Object name="anchorBottom" position="0,-320,0">
         <Object name="root" position="60,170,0">

@@ -99,10 +99,7 @@ public sealed class uiDanceModeBurst : Behaviour
     public void OnInit()
     {
         OnPageInit();
-        uiDanceModeNormal.FindPvePanels(transform, m_StagePVE);
-        m_uiRoot?.SetActive(true);
-        RefreshRankList(true, false);
-        CPveManager.InitPveUI(m_StagePVE);
+        uiDanceModeScore.InitRanking(transform, m_uiRoot, m_StagePVE, m_Roles);
         if (GameObject.Find(HudPath)?.GetComponent<CGameDancing>() is { } hud) hud.AddBroadTransform(m_roots[0]);
     }
 

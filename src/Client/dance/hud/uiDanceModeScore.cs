@@ -33,10 +33,16 @@ public sealed class uiDanceModeScore : Behaviour
     public void OnInit()
     {
         OnPageInit();
-        uiDanceModeNormal.FindPvePanels(transform, m_StagePVE);
-        m_uiRoot?.SetActive(true);
-        RefreshRankList(true, false);
-        CPveManager.InitPveUI(m_StagePVE);
+        InitRanking(transform, m_uiRoot, m_StagePVE, m_Roles);
+    }
+
+    /// <summary>The dance starts: the rows show, bound to their dancers, and the single-player stage's widgets are set up.</summary>
+    public static void InitRanking(Transform panel, GameObject? rowGroup, GameObject?[] pvePanels, IReadOnlyList<GameStageRoleScore?> rows)
+    {
+        uiDanceModeNormal.FindPvePanels(panel, pvePanels);
+        rowGroup?.SetActive(true);
+        RefreshRows(rows, true, false);
+        CPveManager.InitPveUI(pvePanels);
     }
 
     public void RefreshRankList(bool isInitialization, bool isRefreshScoreOnly) => RefreshRows(m_Roles, isInitialization, isRefreshScoreOnly);

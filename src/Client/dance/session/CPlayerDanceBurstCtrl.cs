@@ -10,23 +10,17 @@ namespace KxCore.DanceMode;
 [RegisteredClass]
 public sealed class CPlayerDanceBurstCtrl : Behaviour
 {
-    private static int m_loadingSceneStep;
+    private static readonly CLoadingStepReport s_report = new();
 
     /// <summary>The last step reported.</summary>
-    public static int LastStep => m_loadingSceneStep;
+    public static int LastStep => s_report.LastStep;
 
     /// <summary>Forgets the last step (tests only; the game keeps it for the process).</summary>
-    internal static void ResetStep() => m_loadingSceneStep = 0;
+    internal static void ResetStep() => s_report.Reset();
 
     protected override void Start() => SendLoadingSceneStep(100);
 
-    public static void SendLoadingSceneStep(int step)
-    {
-        step = Math.Clamp(step, 1, 100);
-        if (step == m_loadingSceneStep) return;
-        m_loadingSceneStep = step;
-        SendLoadingStep(step);
-    }
+    public static void SendLoadingSceneStep(int step) => s_report.SendLoadingSceneStep(step);
 
-    public static void SendLoadingStep(int step) => CPlayerLoadingRoomCtrl.SendLoadingStep(step);
+    public static void SendLoadingStep(int step) => CLoadingStepReport.SendLoadingStep(step);
 }
