@@ -90,10 +90,12 @@ public sealed class uiDanceModeBurst : Behaviour
         m_watched?.RegisterWatchKey(NetPropKey.BombState, OnBombStateChanged);
     }
 
+    /// <summary>A panel leaving during a burst gives the normal PERFECT sound back, so later dances do not keep the burst's.</summary>
     protected override void OnDisable()
     {
         m_watched?.UnRegisterWatchKey(NetPropKey.BombState, OnBombStateChanged);
         m_watched = null;
+        if (CDanceModeBurstConfig.GetInstance().State == DanceRoles.BombStateBursting) IHelp.GetSoundManager()?.ResetPerfectMIDI();
     }
 
     public void OnInit()

@@ -192,6 +192,19 @@ public sealed class BurstPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_leaving_during_a_burst_gives_the_normal_perfect_sound_back()
+    {
+        var panel = BurstPanel();
+        Net.SetInt("BombState", 2);
+        Assert.Equal(uiDanceModeBurst.BurstPerfectSound, IHelp.GetSoundManager()!.PerfectMIDI);
+
+        EngineObject.Destroy(panel.parent!.parent!.gameObject);
+        Frame();
+
+        Assert.Equal(ISoundManager.DefaultPerfectMIDI, IHelp.GetSoundManager()!.PerfectMIDI);
+    }
+
+    [Fact]
     public void A_burst_takes_its_length_from_the_server()
     {
         BurstPanel();
