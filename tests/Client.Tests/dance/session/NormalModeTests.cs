@@ -12,8 +12,6 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The normal play mode turning the server's show places into the show, the marks, the slides, the camera target and the end poses.</summary>
 public sealed class NormalModeTests : IDisposable
 {
-    private static readonly int[] s_places = { 0, 1, 2, 3, 1000, 1001 };
-
     private readonly DanceScope m_scope = new();
     private readonly CDanceMode_Normal m_mode;
     private readonly Transform m_stage;
@@ -24,12 +22,7 @@ public sealed class NormalModeTests : IDisposable
         m_mode = (CDanceMode_Normal)CDanceModeManager.GetDanceModeIns();
         m_mode.Clear();
         m_mode.SetSectionCount(5);
-        var stage = new GameObject("stage");
-        var points = new GameObject("stagePos", stage.transform).transform;
-        foreach (int place in s_places)
-            new GameObject("pos" + place, points).transform.position = new Vector3(place >= 1000 ? place - 1000.5f : place * 2f, 0f, place >= 1000 ? -2f : 1f);
-        Scene.GetSceneObj().SetGameObj(stage);
-        m_stage = stage.transform;
+        m_stage = StageWithPlaces();
         Assert.True(Timeline.LoadFromXmlByMusicID(1));
         Timeline.ChooseMusicSection();
     }

@@ -13,8 +13,6 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The score and burst rule sets following the leader's place after every key result, their auras and their end poses.</summary>
 public sealed class ScoreModeTests : IDisposable
 {
-    private static readonly int[] s_places = { 0, 1, 2, 3, 1000, 1001 };
-
     private readonly DanceScope m_scope = new();
     private readonly Transform m_stage;
 
@@ -23,12 +21,7 @@ public sealed class ScoreModeTests : IDisposable
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_SCORE;
         EnterStage();
         Mode.Clear();
-        var stage = new GameObject("stage");
-        var points = new GameObject("stagePos", stage.transform).transform;
-        foreach (int place in s_places)
-            new GameObject("pos" + place, points).transform.position = new Vector3(place >= 1000 ? place - 1000.5f : place * 2f, 0f, place >= 1000 ? -2f : 1f);
-        Scene.GetSceneObj().SetGameObj(stage);
-        m_stage = stage.transform;
+        m_stage = StageWithPlaces();
     }
 
     public void Dispose()
