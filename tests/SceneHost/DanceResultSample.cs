@@ -16,7 +16,8 @@ namespace Orvane.SceneHost;
 /// bar with a face cooling down and the worn props' slots counting two uses spent ("dance_hud.png"),
 /// the play mode's result screen with its slots revealed ("dance_result.png") and the card window
 /// with the player's turned card ("dance_card.png"), each caught in the persistent data folder; then
-/// it quits. Outside the normal mode the captures carry the mode's word ("dance_heart_hud.png").
+/// it quits. Outside the normal mode the captures carry the mode's word ("dance_heart_hud.png"), on a guild stage
+/// "dance_boss_"; the burst mode is caught during a burst.
 /// </summary>
 [RegisteredClass]
 public sealed class DanceResultSample : Behaviour
@@ -34,6 +35,12 @@ public sealed class DanceResultSample : Behaviour
 
     public ENUM_PLAY_MODE m_PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
 
+    /// <summary>A guild stage against the challenge's boss: the HUD carries the boss panel.</summary>
+    public bool m_GuildBoss;
+
+    public const int BossId = 7;
+    public const int BossPicture = 3;
+
     private int m_frame;
     private GameObject? m_hud, m_bar;
     private Transform? m_result;
@@ -44,6 +51,14 @@ public sealed class DanceResultSample : Behaviour
         CLocalizationManager.currentLanguage = "EN";
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         CDanceModeManager.PlayMode = m_PlayMode;
+        if (m_GuildBoss)
+        {
+            var challenge = CNewGuildChallengeManager.GetInstance();
+            challenge.SetChallInfo(new NewChallengeBossData { BossID = BossId, BossName = "Gorgon", MoudleID = BossPicture });
+            challenge.CDataBossID = BossId;
+            CPveManager.GetInstance().StartPveMode();
+            CPveManager.CurMode = PVE_MODE.PVE_MODE_GUILD;
+        }
         CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_Stage);
     }
@@ -57,6 +72,10 @@ public sealed class DanceResultSample : Behaviour
         if (m_result is null) root.OnTick(Time.deltaTime);
         if (m_frame <= 60 && m_frame % 2 == 0) CBeatKeyManager.PushJudgeResult(m_frame % 10 == 0 ? enumJudgeResult.KEY_COOL : enumJudgeResult.KEY_PERFECT);
         if (m_frame <= 60 && m_frame % 10 == 0) ReportScores(m_frame / 60f);
+        if (m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST) BurstStep(m_frame);
+        if (m_GuildBoss && m_frame == 4) BossStep();
+        // The server's key results keep the player's record in the section the dance is in.
+        if (m_GuildBoss && m_frame > 4) CDanceModeManager.GetDanceModeIns().OnServer_ServerRoleBeatKeyResult(PlayerId, 0, CDanceModeManager.GetDanceModeIns().GetSectionIndex());
         switch (m_frame)
         {
             case 30:
@@ -103,12 +122,48 @@ public sealed class DanceResultSample : Behaviour
     }
 
     /// <summary>The capture's file: "dance_" and what it shows, with the mode's word outside the normal mode.</summary>
-    private string Shot(string what) => m_PlayMode switch
+    private string Shot(string what) => m_GuildBoss ? "dance_boss_" + what + ".png" : m_PlayMode switch
     {
+        ENUM_PLAY_MODE.PLAY_MODE_BURST => "dance_burst_" + what + ".png",
         ENUM_PLAY_MODE.PLAY_MODE_HEART => "dance_heart_" + what + ".png",
         ENUM_PLAY_MODE.PLAY_MODE_SCORE => "dance_score_" + what + ".png",
         _ => "dance_" + what + ".png",
     };
+
+    /// <summary>
+    /// The server's burst as it reaches the player: one point spent and one owned with half the next
+    /// one gathered, then the burst starts, and two COOLs and a HIT cut four seconds off it.
+    /// </summary>
+    private static void BurstStep(int frame)
+    {
+        var values = IHelp.GetMainRole()!.GetNetProperty();
+        switch (frame)
+        {
+            case 4:
+                foreach (string key in new[] { NetPropKey.BombState, NetPropKey.BombEnergyPointUsed, NetPropKey.BombEnergyPointOwned, NetPropKey.BombEnergyProgress, NetPropKey.BombStateTime })
+                    if (CPropDictionary.FindIndex(key) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
+                values.SetInt(NetPropKey.BombEnergyPointUsed, 1);
+                values.SetInt(NetPropKey.BombEnergyPointOwned, 1);
+                values.SetInt(NetPropKey.BombEnergyProgress, 75);
+                break;
+            case 20:
+                values.SetInt(NetPropKey.BombState, DanceRoles.BombStateBursting);
+                break;
+            case 62:
+                CDanceModeBurstConfig.GetInstance().Result(enumJudgeResult.KEY_COOL);
+                CDanceModeBurstConfig.GetInstance().Result(enumJudgeResult.KEY_COOL);
+                CDanceModeBurstConfig.GetInstance().Result(enumJudgeResult.KEY_HIT);
+                break;
+        }
+    }
+
+    /// <summary>The song's chart gives the boss bar its maximum; the player's section record lets the bar follow its score.</summary>
+    private static void BossStep()
+    {
+        var root = CRoot.GetInstance();
+        root.GetMovieSystem()?.LoadFromXmlByMusicID(1);
+        root.GetDanceManager()!.GetBeatkeyManager().OnPreImplementMusicCfg();
+    }
 
     /// <summary>Every dancer's running score in the whole-dance section, a share of its final one, as the server's key results bring it.</summary>
     private static void ReportScores(float share)

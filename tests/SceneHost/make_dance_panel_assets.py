@@ -89,23 +89,26 @@ def heart():
           "The heart and help-a-player modes' panel in the HUD: the red and the blue team's bars with their win points at the top, the round mark at the bottom.", body)
 
 
+def ranking_row(i, script="GameStageRoleScore"):
+    """A row of a ranking panel: place, name, running score and last judgement."""
+    return (f'<Object name="group{i}" position="{-360 + 200 * i},0,0" active="false"><{script} />'
+            + spr("bg", "0,0,0", "180,56,1", "rowBg", 20, sliced=True)
+            + spr("judgeBg", "0,-40,0", "120,22,1", "frame", 20, sliced=True, active=False)
+            + spr("rank", "-70,0,-1", "22,30,1", "Num1", 22, active=False)
+            + spr("first", "-70,24,-2", "18,18,1", "score1", 23, active=False)
+            + spr("self", "76,20,-1", "12,12,1", "self", 22, active=False)
+            + lab("name", "10,12,-1", 16, "", 21)
+            + lab("score", "10,-12,-1", 16, "0", 21, "#FFE070FF")
+            + spr("judge", "-10,-40,-1", "70,20,1", "perfect", 22, atlas=K, active=False)
+            + lab("judgeCombo", "46,-40,-1", 14, "", 22, "#FFF0A0FF", active=False)
+            + "</Object>")
+
+
 def score():
-    def row(i):
-        return (f'<Object name="group{i}" position="{-360 + 200 * i},0,0" active="false"><GameStageRoleScore />'
-                + spr("bg", "0,0,0", "180,56,1", "rowBg", 20, sliced=True)
-                + spr("judgeBg", "0,-40,0", "120,22,1", "frame", 20, sliced=True, active=False)
-                + spr("rank", "-70,0,-1", "22,30,1", "Num1", 22, active=False)
-                + spr("first", "-70,24,-2", "18,18,1", "score1", 23, active=False)
-                + spr("self", "76,20,-1", "12,12,1", "self", 22, active=False)
-                + lab("name", "10,12,-1", 16, "", 21)
-                + lab("score", "10,-12,-1", 16, "0", 21, "#FFE070FF")
-                + spr("judge", "-10,-40,-1", "70,20,1", "perfect", 22, atlas=K, active=False)
-                + lab("judgeCombo", "46,-40,-1", 14, "", 22, "#FFF0A0FF", active=False)
-                + "</Object>")
     body = f'''    <uiDanceModeScore />
     <Object name="uiRootMin">
       <Object name="anchorTop" position="0,280,0">
-        <Object name="root" active="false">{"".join(row(i) for i in range(4))}</Object>
+        <Object name="root" active="false">{"".join(ranking_row(i) for i in range(4))}</Object>
       </Object>
     </Object>
 '''

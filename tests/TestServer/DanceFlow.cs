@@ -58,6 +58,12 @@ public sealed class DanceFlow : IDisposable
     /// <summary>Sections of the song; the end result follows the player's result of the last one.</summary>
     public int Sections { get; init; } = 5;
 
+    /// <summary>Whether every key report puts the running leader on the champion's place and the former one home, as in the score race.</summary>
+    public bool LeaderTakesChampionPlace { get; init; }
+
+    /// <summary>The burst play mode's server side, when the room dances it.</summary>
+    public BurstScript? Burst { get; init; }
+
     /// <summary>Whether the flow answers 103 with all ready (a test of the controller's own waiting may hold it).</summary>
     public bool AnswerAllReady { get; set; } = true;
 
@@ -117,6 +123,7 @@ public sealed class DanceFlow : IDisposable
     {
         while (!m_stop.IsCancellationRequested)
         {
+            Burst?.Tick();
             if (m_server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
             if (msg.Id != CustomRequestId)
             {
@@ -161,6 +168,9 @@ public sealed class DanceFlow : IDisposable
                 break;
             case 2291:
                 SendOpenedCard(At(units, 1));
+                break;
+            case 2015 or 2016 or 2017:
+                Burst?.Answer(id, At(units, 1));
                 break;
         }
     }
@@ -210,7 +220,22 @@ public sealed class DanceFlow : IDisposable
         int section = SectionsReported;
         var units = new List<object> { 4, m_others.Length + 1, section, m_player.UserId, score, combo };
         for (int i = 0; i < m_others.Length; i++) units.AddRange(new object[] { m_others[i].UserId, OtherScore(i, section, score), combo });
+        if (LeaderTakesChampionPlace) FollowLeader(score, section);
         m_server.SendCustom(units.ToArray());
+    }
+
+    private long m_leader;
+
+    /// <summary>The places go out before the key results that they follow.</summary>
+    private void FollowLeader(int playerScore, int section)
+    {
+        var scores = new Dictionary<long, int> { [m_player.UserId] = playerScore };
+        for (int i = 0; i < m_others.Length; i++) scores[m_others[i].UserId] = OtherScore(i, section, playerScore);
+        long leader = scores.OrderByDescending(p => p.Value).ThenBy(p => p.Key).First().Key;
+        if (leader == m_leader) return;
+        if (m_leader != 0) m_chain.ChangeProperty(m_leader, LoginChain.Named(("PosPoint", Everyone.First(d => d.UserId == m_leader).Place)));
+        m_chain.ChangeProperty(leader, LoginChain.Named(("PosPoint", ChampionPlace)));
+        m_leader = leader;
     }
 
     /// <summary>

@@ -12,6 +12,19 @@ public sealed class CNewGuildChallengeManager
 
     public static CNewGuildChallengeManager GetInstance() => s_instance ??= new CNewGuildChallengeManager();
 
+    private readonly Dictionary<int, NewChallengeBossData> m_bosses = new();
+
+    /// <summary>The boss being challenged.</summary>
+    public int CDataBossID { get; set; }
+
+    /// <summary>The boss's data when the challenge's boss list holds it; none otherwise.</summary>
+    public NewChallengeBossData? RequestChallInfoByBossID(int bossId) => m_bosses.GetValueOrDefault(bossId);
+
+    /// <summary>Keeps a boss of the challenge's boss list, replacing one of the same id.</summary>
+    public void SetChallInfo(NewChallengeBossData data) => m_bosses[data.BossID] = data;
+
+    public void ClearChallInfo() => m_bosses.Clear();
+
     /// <summary>The guild challenge's total ratification of the dance, which a guild stage's result reports.</summary>
     public int TotalRatification { get; set; }
 
@@ -19,4 +32,12 @@ public sealed class CNewGuildChallengeManager
     public void ResponseNewRatification(CDataArray msg) { }
     public void ResponseStartChallengeResult(CDataArray msg) { }
     public void ResponseBuyGuildResult(CDataArray msg) { }
+}
+
+/// <summary>One boss of the guild challenge: its name and the number of its picture.</summary>
+public sealed class NewChallengeBossData
+{
+    public int BossID { get; init; }
+    public string BossName { get; init; } = "";
+    public int MoudleID { get; init; }
 }

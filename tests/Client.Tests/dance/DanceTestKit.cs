@@ -7,6 +7,8 @@ using KxCore.Framework.Resource;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.TestKit;
+using Orvane.Platform.Engine;
+using System.Numerics;
 
 namespace Orvane.Client.Tests.Dance;
 
@@ -28,6 +30,7 @@ internal sealed class ProbeNode : CAnimNode
     public override void OnAnim() => Calls.Add("anim " + Tell());
     public override void OnAfterAnim() => Calls.Add("after " + Tell());
     public override void OnAnimEnd() => Calls.Add("end " + Tell());
+    public override void Clear(enumJudgeResult result) => Calls.Add("clear " + result);
 }
 
 /// <summary>A bubble key judged by the offset a test gives it.</summary>
@@ -102,6 +105,7 @@ internal sealed class DanceScope : IDisposable
         CPropManager.GetInstance().ClearAll();
         CPropItemPool.GetInstance().ClearAll();
         CMiscConfig.ResetInstance();
+        CDanceModeBurstConfig.ResetInstance();
         CQualifyingManager.GetInstance().InQualifyingGame = false;
         CPveManager.GetInstance().ClearAll();
         CDanceCardManager.GetInstance().IsCanOpenCard = false;
@@ -130,6 +134,17 @@ internal sealed class DanceScope : IDisposable
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
         CRoot.GetInstance().OnSceneLoadedEnd();
         return IHelp.GetBeatKeyManager()!;
+    }
+
+    /// <summary>The stage model with its places 0 to 3 in a row and the two show places in front; its transform.</summary>
+    public static Transform StageWithPlaces()
+    {
+        var stage = new GameObject("stage");
+        var points = new GameObject("stagePos", stage.transform).transform;
+        foreach (int place in new[] { 0, 1, 2, 3, 1000, 1001 })
+            new GameObject("pos" + place, points).transform.position = new Vector3(place >= 1000 ? place - 1000.5f : place * 2f, 0f, place >= 1000 ? -2f : 1f);
+        CRoot.GetInstance().GetSceneService()!.GetSceneObj().SetGameObj(stage);
+        return stage.transform;
     }
 
     /// <summary>The main role with an id and, optionally, its fashion stars.</summary>

@@ -8,7 +8,7 @@ namespace KxCore.DanceMode;
 /// its place and running score in the whole-dance section and its last judgement.
 /// </summary>
 [RegisteredClass]
-public sealed class GameStageRoleScore : Behaviour
+public class GameStageRoleScore : Behaviour
 {
     public const string NamePath = "name";
     public const string ScorePath = "score";

@@ -33,18 +33,32 @@ public sealed class uiDanceModeScore : Behaviour
     public void OnInit()
     {
         OnPageInit();
-        uiDanceModeNormal.FindPvePanels(transform, m_StagePVE);
-        m_uiRoot?.SetActive(true);
-        RefreshRankList(true, false);
-        CPveManager.InitPveUI(m_StagePVE);
+        InitRanking(transform, m_uiRoot, m_StagePVE, m_Roles);
     }
 
-    public void RefreshRankList(bool isInitialization, bool isRefreshScoreOnly)
+    /// <summary>The dance starts: the rows show, bound to their dancers, and the single-player stage's widgets are set up.</summary>
+    public static void InitRanking(Transform panel, GameObject? rowGroup, GameObject?[] pvePanels, IReadOnlyList<GameStageRoleScore?> rows)
+    {
+        uiDanceModeNormal.FindPvePanels(panel, pvePanels);
+        rowGroup?.SetActive(true);
+        RefreshRows(rows, true, false);
+        CPveManager.InitPveUI(pvePanels);
+    }
+
+    public void RefreshRankList(bool isInitialization, bool isRefreshScoreOnly) => RefreshRows(m_Roles, isInitialization, isRefreshScoreOnly);
+
+    protected override void Update() => RefreshOnFlags(m_Roles);
+
+    /// <summary>
+    /// Row k shows the dancer who started on place <see cref="CDanceManager.IndexToPos"/>(k) and hides
+    /// without one; a row is filled at the start, on a score refresh, or when its dancer's play result came in.
+    /// </summary>
+    public static void RefreshRows(IReadOnlyList<GameStageRoleScore?> rows, bool isInitialization, bool isRefreshScoreOnly)
     {
         long refreshed = ClassicalKeyLogic.GetInstance().RefreshedUserID;
-        for (int i = 0; i < RowCount; i++)
+        for (int i = 0; i < rows.Count; i++)
         {
-            if (m_Roles[i] is not { } row) continue;
+            if (rows[i] is not { } row) continue;
             var role = DanceRoles.DancerStartedOn(CDanceManager.IndexToPos(i));
             row.gameObject.SetActive(role is not null);
             if (role is null) continue;
@@ -53,18 +67,19 @@ public sealed class uiDanceModeScore : Behaviour
         }
     }
 
-    protected override void Update()
+    /// <summary>A new play result refreshes its dancer's row; else new key results refresh every row's score.</summary>
+    public static void RefreshOnFlags(IReadOnlyList<GameStageRoleScore?> rows)
     {
         var logic = ClassicalKeyLogic.GetInstance();
         if (logic.IsNeedRefreshPlayResult)
         {
             logic.IsNeedRefreshPlayResult = false;
-            RefreshRankList(false, false);
+            RefreshRows(rows, false, false);
         }
         else if (logic.IsNeedRefreshScore)
         {
             logic.IsNeedRefreshScore = false;
-            RefreshRankList(false, true);
+            RefreshRows(rows, false, true);
         }
     }
 }

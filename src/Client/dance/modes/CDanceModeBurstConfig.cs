@@ -26,12 +26,24 @@ public sealed class CDanceModeBurstConfig
 
     private CDanceModeBurstConfig()
     {
-        var misc = CMiscConfig.GetInstance();
-        mEnergyList = misc.GetGroupValueInt(EnergySetting, DefaultEnergy)?.ToArray() ?? s_builtInEnergy;
-        mReduceTimeList = misc.GetGroupValueInt(ReduceTimeSetting, DefaultReduceTime)?.ToArray() ?? s_builtInReduceTime;
+        mEnergyList = ReadTable(EnergySetting, DefaultEnergy, s_builtInEnergy);
+        mReduceTimeList = ReadTable(ReduceTimeSetting, DefaultReduceTime, s_builtInReduceTime);
     }
 
     public static CDanceModeBurstConfig GetInstance() => s_instance ??= new CDanceModeBurstConfig();
+
+    /// <summary>Forgets the tables so the next use reads the settings again (tests only; the game reads them once).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    /// <summary>One value per judgement; an empty setting, or one too short to hold every judgement, gives the built-in table.</summary>
+    private static int[] ReadTable(string key, string defaultValue, int[] builtIn)
+    {
+        var values = CMiscConfig.GetInstance().GetGroupValueInt(key, defaultValue);
+        if (values is null) return builtIn;
+        if (values.Count >= builtIn.Length) return values.ToArray();
+        CLogHelp.GetInstance().LogWarning("[Warning] " + key + " holds " + values.Count + " values, fewer than one per judgement; the built-in table is used");
+        return builtIn;
+    }
 
     /// <summary>The last "BombState" the burst panel handled.</summary>
     public int State { get; set; }

@@ -75,19 +75,25 @@ public class CDanceMode_Normal : CDanceMode
         foreach (string image in s_markImages) IResourceManager.GetInstance().CreateResource(image, false);
     }
 
-    private static string SexClip(ISceneAvatarBody role, string boy, string girl) => role.GetSex() == 0 ? "misc/boy/B_" + boy : "misc/girl/G_" + girl;
+    protected static string SexClip(ISceneAvatarBody role, string boy, string girl) => role.GetSex() == 0 ? "misc/boy/B_" + boy : "misc/girl/G_" + girl;
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public override void OnRoleReady(ISceneRole role)
     {
         if (role is null) return;
+        ChooseShowClip(role);
+        string aura = MemberManager.GetMemberEffectName(role.GetNetProperty().GetInt(NetPropKey.MBShip, 0));
+        if (aura.Length > 0) role.PlayEffect(aura, enumEffectType.enumEffect_Partical, 8000f);
+    }
+
+    /// <summary>The dancer's own show choice, else a draw from the pool; its clip is cached and its number kept as "RandomAnim".</summary>
+    protected void ChooseShowClip(ISceneRole role)
+    {
         int n = role.GetNetProperty().GetInt(NetPropKey.CustomAction_DanceShow, 0);
         if (n < 1) n = GetAnimRandomVal();
         CAnimManager.GetAnimClipCache(SexClip(role, Number(n), Number(n)));
         role.GetUserProperty().Add(RandomAnimKey, n);
-        string aura = MemberManager.GetMemberEffectName(role.GetNetProperty().GetInt(NetPropKey.MBShip, 0));
-        if (aura.Length > 0) role.PlayEffect(aura, enumEffectType.enumEffect_Partical, 8000f);
     }
 
     /// <summary>A show number not yet drawn in this dance; 1 once all six are taken.</summary>
@@ -212,9 +218,15 @@ public class CDanceMode_Normal : CDanceMode
         camera.transform.position = m_cameraPos + m_forward * fTimeDelta * 5.2f + Vector3.UnitY * fTimeDelta * 1.1f;
     }
 
-    public void OnDefaultEffect(float fTimeDuration) { }
+    public virtual void OnDefaultEffect(float fTimeDuration) { }
 
-    public void OnShowTime(float fTimeDuration) { }
+    public virtual void OnShowTime(float fTimeDuration) { }
+
+    /// <summary>Classical queues start over with the new section.</summary>
+    public override void OnSectionChangedClient()
+    {
+        if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS) ClassicalKeyLogic.GetInstance().IsMusicSectionChangedClient = true;
+    }
 
     // ---- section results ----
 
@@ -329,7 +341,7 @@ public class CDanceMode_Normal : CDanceMode
         }
     }
 
-    private static void PlayOnce(ISceneRole role, string clipName)
+    protected static void PlayOnce(ISceneRole role, string clipName)
     {
         if (CAnimManager.GetAnimClip(clipName) is not { } clip) return;
         role.PlayAnimClip(clip, clipName, 1f, clip.length - 0.001f, 0f, true, 0f);

@@ -1,4 +1,3 @@
-using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
@@ -11,32 +10,19 @@ namespace KxCore.DanceMode;
 [RegisteredClass]
 public sealed class CPlayerLoadingRoomCtrl : Behaviour
 {
-    public const int CustomClient_PROGRESS_OF_LOADING = 1092;
+    public const int CustomClient_PROGRESS_OF_LOADING = CLoadingStepReport.CustomClient_PROGRESS_OF_LOADING;
 
-    private static int m_loadingSceneStep;
+    private static readonly CLoadingStepReport s_report = new();
 
     /// <summary>The last step reported.</summary>
-    public static int LastStep => m_loadingSceneStep;
+    public static int LastStep => s_report.LastStep;
 
     /// <summary>Forgets the last step (tests only; the game keeps it for the process).</summary>
-    internal static void ResetStep() => m_loadingSceneStep = 0;
+    internal static void ResetStep() => s_report.Reset();
 
     protected override void Start() => SendLoadingSceneStep(100);
 
-    public static void SendLoadingSceneStep(int step)
-    {
-        step = Math.Clamp(step, 1, 100);
-        if (step == m_loadingSceneStep) return;
-        m_loadingSceneStep = step;
-        SendLoadingStep(step);
-    }
+    public static void SendLoadingSceneStep(int step) => s_report.SendLoadingSceneStep(step);
 
-    public static void SendLoadingStep(int step)
-    {
-        if (step <= 0) return;
-        var request = new CDataArray();
-        request.Push(CustomClient_PROGRESS_OF_LOADING);
-        request.Push(step);
-        request.Flush();
-    }
+    public static void SendLoadingStep(int step) => CLoadingStepReport.SendLoadingStep(step);
 }

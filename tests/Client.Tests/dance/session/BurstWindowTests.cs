@@ -1,0 +1,45 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>The burst panel during a burst and the guild boss panel, drawn in a real window and probed by their pixels.</summary>
+public sealed class BurstWindowTests
+{
+    private static PngImage Hud(string scene, string shot)
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var data = new TempFolder();
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, $"--scene {scene} --frames 400", 120_000);
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        string file = Path.Combine(data.Path, "Orvane", shot);
+        Assert.True(File.Exists(file), shot + " was not captured\n" + output);
+        return PngImage.Load(file);
+    }
+
+    private static bool Near((byte r, byte g, byte b, byte a) pixel, int r, int g, int b, int within = 40) =>
+        Math.Abs(pixel.r - r) <= within && Math.Abs(pixel.g - g) <= within && Math.Abs(pixel.b - b) <= within;
+
+    [SkippableFact]
+    public void During_a_burst_the_panel_draws_the_burst_bar_its_lagging_bar_and_the_points()
+    {
+        var shot = Hud("danceburst", "dance_burst_hud.png");
+        // The burst-time bar starts red at its left end; the lagging bar runs on in white past it.
+        Assert.True(Near(shot[318, 470], 230, 60, 70), $"burst bar {shot[318, 470]}");
+        Assert.True(Enumerable.Range(320, 250).Any(x => Near(shot[x, 470], 255, 255, 255, 10)), "no lagging bar");
+        // The owned point shows its full icon; the spent one has lost its background.
+        Assert.True(Near(shot[460, 408], 255, 150, 20, 60), $"full point {shot[460, 408]}");
+        Assert.True(shot.DistinctColoursIn(360, 380, 60, 60) > 2, "the spent point is blank");
+        // The burst button with its burst glow.
+        Assert.True(shot.DistinctColoursIn(600, 380, 100, 90) > 4, "the button is blank");
+    }
+
+    [SkippableFact]
+    public void The_boss_panel_draws_the_boss_picture_its_score_bar_and_the_round()
+    {
+        var shot = Hud("danceboss", "dance_boss_hud.png");
+        Assert.True(Near(shot[262, 50], 150, 40, 170), $"boss picture {shot[262, 50]}");
+        Assert.True(Near(shot[310, 58], 230, 60, 70), $"score bar {shot[310, 58]}");
+        Assert.True(shot.DistinctColoursIn(400, 590, 160, 30) > 2, "no round banner");
+    }
+}
