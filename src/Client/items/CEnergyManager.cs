@@ -25,10 +25,18 @@ public sealed class CEnergyManager
 
     public static CEnergyManager GetInstance() => s_instance ??= new CEnergyManager();
 
-    /// <summary>A fresh manager without a price table (tests only).</summary>
+    /// <summary>
+    /// Forgets the price table and the purchase sign (tests only); the instance stays, since the
+    /// reply dispatch holds its handler.
+    /// </summary>
     internal static void ResetInstance()
     {
-        s_instance = null;
+        if (s_instance is { } energy)
+        {
+            energy.m_BuyTimes.Clear();
+            energy.m_PriceInfo.Clear();
+            energy.IsConfigDataReady = false;
+        }
         s_WaitingForServerReponse = false;
     }
 
