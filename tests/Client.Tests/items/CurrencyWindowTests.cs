@@ -77,4 +77,21 @@ public sealed class CurrencyWindowTests
         Assert.True(img.DistinctColoursIn(396, 2, 128, 18) > 6, "no gold bar on the top bar");
         Assert.True(img.CountNear(466, 11, 8, (255, 224, 112)) > 4, "no gold amount on the top bar");
     }
+
+    [SkippableFact]
+    public void The_energy_page_over_the_home_shows_its_price_row_and_the_buy_button()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var dir = new TempFolder();
+        string early = Path.Combine(dir.Path, "early.png"), late = Path.Combine(dir.Path, "late.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
+            $"--scene homesample --frames 3000 --home-page 28 --home-shots \"{early},{late}\"");
+        Assert.True(exit == 0, $"the home sample failed ({exit}):\n{output}");
+        Assert.DoesNotContain("server flow failed", output);
+        var img = PngImage.Load(late);
+        Assert.True(img.CountNear(330, 290, 20, (255, 80, 110)) > 150, "no energy icon on the page");
+        Assert.True(img.DistinctColoursIn(380, 270, 240, 40) > 6, "no description on the page");
+        Assert.True(img.DistinctColoursIn(520, 330, 80, 24) > 4, "no price on the price row");
+        Assert.True(img.DistinctColoursIn(400, 400, 160, 26) > 4, "no buy button on the page");
+    }
 }
