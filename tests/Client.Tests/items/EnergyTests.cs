@@ -259,4 +259,23 @@ public sealed class EnergyTests : IDisposable
         Assert.IsType<string>(asked[2]);
         Assert.NotEqual("", asked[2]);
     }
+
+    [Fact]
+    public void A_reply_without_rows_leaves_the_table_empty_so_it_is_asked_for_again()
+    {
+        Login();
+        ServeTable(Array.Empty<EnergyPriceRow>(), Energy.RequestEnergyConfig);
+        Assert.Equal(new object[] { EnergyScripts.RequestConfig }, NextRequestAfter(Energy.RequestEnergyConfig));
+        Assert.Equal((0, 0), Energy.GetEnergyBuyInfo());
+        Assert.Equal(1, Energy.MaxTimes);
+    }
+
+    [Fact]
+    public void An_advert_answer_without_a_code_only_hints_that_no_advert_was_there()
+    {
+        Login();
+        CADConfig.ADCallback("");
+        Assert.Contains(CTextHelp.GetInstance().GetText(CADConfig.NoAdvertHint), CMsgManager.GetInstance().GetHints());
+        AssertNoRequestBeforeMarker();
+    }
 }
