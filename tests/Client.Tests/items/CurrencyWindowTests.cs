@@ -22,10 +22,7 @@ public sealed class CurrencyWindowTests
         using var game = new TestGameServer();
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.With(
-            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(CultureInfo.InvariantCulture)),
-            ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
-            ("webLoginBroadCast", ""));
+        using var folder = ContentCopy.ForServers(game, http);
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
         bool atHome = false;
@@ -58,12 +55,7 @@ public sealed class CurrencyWindowTests
         });
         string shotFile = Path.Combine(folder.Path, "home-gold.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 900 --screenshot \"{shotFile}\"", new Dictionary<string, string>
-            {
-                [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
-                ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
-                ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
-            }, 240_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 900 --screenshot \"{shotFile}\"", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
