@@ -222,4 +222,34 @@ public sealed class CurrencyBarTests : IDisposable
         m_rig.Engine.Step(3);
         Assert.False(energy.EnergyRoot!.activeSelf);
     }
+
+    [Fact]
+    public void A_second_gain_while_the_popup_is_open_restarts_the_wait_with_the_new_total()
+    {
+        EnterHome();
+        var gold = TopBar<uiMyGoldWnd>();
+        Energy.Currency("GCash", 12345);
+        Assert.True(m_rig.StepUntil(() => Popup()?.Gold?.Root?.activeSelf == true));
+        m_rig.Engine.Step(30);
+        Popup()!.InitCurrencyVal("500_12845_0");
+        Assert.Equal(Gain("uiCurrencyGet_coin", "500"), Popup()!.Gold!.Amount!.text);
+        m_rig.Engine.Step(60);
+        Assert.True(PopupOpen);
+        var shown = CountAfterClose(gold, 40);
+        Assert.Equal("12,845", shown[^1]);
+    }
+
+    [Fact]
+    public void A_malformed_gain_text_counts_its_unreadable_parts_as_zero()
+    {
+        EnterHome();
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CurrencyGet);
+        var popup = CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_CurrencyGet)!.GetComponent<uiMyCurrencyGet>()!;
+        popup.InitCurrencyVal("many_x");
+        Assert.Equal(0, popup.CurrencyType);
+        Assert.Equal(Gain("uiCurrencyGet_coin", "0"), popup.Gold!.Amount!.text);
+        popup.InitCurrencyVal("7_8_9");
+        Assert.Equal(9, popup.CurrencyType);
+        Assert.True(m_rig.StepUntil(() => !PopupOpen));
+    }
 }
