@@ -278,4 +278,16 @@ public sealed class EnergyTests : IDisposable
         Assert.Contains(CTextHelp.GetInstance().GetText(CADConfig.NoAdvertHint), CMsgManager.GetInstance().GetHints());
         AssertNoRequestBeforeMarker();
     }
+
+    [Theory]
+    [InlineData(9998, false)]
+    [InlineData(9999, true)]
+    public void Energy_above_9998_is_full(int energy, bool full)
+    {
+        Login();
+        m_energy.Counters(energy, 120, 0, 3);
+        Assert.True(m_rig.StepUntil(() => CurrencyGetManager.GetFeeCount(CurrencyGetManager.ENERGY) == energy));
+        Assert.Equal(full, Energy.IsOverflow);
+        Assert.Equal(120, Energy.MaxEnergyValue);
+    }
 }
