@@ -24,6 +24,9 @@ public sealed class HomeSample : Behaviour
     public const float ShotGapSeconds = 2f;
 
     public static string? EarlyShot { get; set; }
+
+    /// <summary>A page opened by its id half-way through the settling, as the home's buttons open theirs; none by default.</summary>
+    public static enumPersonPage? OpenPage { get; set; }
     public static string? LateShot { get; set; }
 
     private static HomeRoad? s_road;
@@ -59,6 +62,10 @@ public sealed class HomeSample : Behaviour
                     answered.Add(what);
                 }
             }
+            if (OpenPage is null) return;
+            // The energy page asks for its price table.
+            var energy = new EnergyScripts(server, UserId);
+            while (energy.Answer(server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(60)).Fields().Array()) != "energy price table") { }
         });
     }
 
@@ -70,8 +77,10 @@ public sealed class HomeSample : Behaviour
             Console.WriteLine("server flow failed: " + flow.Exception?.GetBaseException().Message);
             s_flow = null;
         }
-        if (!HomeRoad.AtHome()) return;
-        if (++s_homeFrames == SettleFrames)
+        var active = CWndController.GetInstance().ActivePage;
+        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) || active != enumPersonPage.PersonPage_Main && active != OpenPage) return;
+        if (++s_homeFrames == SettleFrames / 2 && OpenPage is { } page) CWndController.GetInstance().ShowUI(page);
+        if (s_homeFrames == SettleFrames)
         {
             Report();
             if (EarlyShot is not null) ScreenCapture.CaptureScreenshot(EarlyShot);

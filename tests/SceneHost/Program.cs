@@ -11,7 +11,7 @@ namespace Orvane.SceneHost;
 /// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
 /// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
 /// "--key-mode bubble|classical|swing" (the dance sample's), "--game-server HOST:PORT" and
-/// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures),
+/// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures), "--home-page ID" (a page it opens by id),
 /// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures), "--package-shots A,B,C,D"
 /// (the package sample's four captures) and "--choice-shots A,B,C" (the home choices sample's three).
 /// "--program-menu SHOT" runs the client program itself with the rest of the switches, the context
@@ -23,7 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--intro-shots", "--package-shots", "--choice-shots", "--program-menu");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots", "--choice-shots", "--program-menu");
         if (own.TryGetValue("--program-menu", out string? menuShot))
         {
             ContextMenuRun.Shot = menuShot;
@@ -35,6 +35,7 @@ public static class Program
             HomeSample.EarlyShot = early;
             HomeSample.LateShot = late;
         }
+        if (own.GetValueOrDefault("--home-page") is { } homePage) HomeSample.OpenPage = (KxCore.Logic.enumPersonPage)int.Parse(homePage, System.Globalization.CultureInfo.InvariantCulture);
         if (own.GetValueOrDefault("--intro-shots") is { } introShots) IntroductionSample.Shots = introShots.Split(',');
         if (own.GetValueOrDefault("--package-shots") is { } packageShots) PackageSample.Shots = packageShots.Split(',');
         if (own.GetValueOrDefault("--choice-shots") is { } choiceShots) HomeChoicesSample.Shots = choiceShots.Split(',');

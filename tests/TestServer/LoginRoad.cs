@@ -19,6 +19,7 @@ public sealed class LoginRoad
     private readonly Dictionary<long, (string name, int sex)> m_roles = new();
     private readonly bool m_newPlayers;
     private readonly DanceValueScripts m_danceValue;
+    private readonly EnergyScripts m_energy;
     private string m_account = "";
 
     public LoginRoad(TestGameServer server, bool newPlayers = false)
@@ -30,7 +31,11 @@ public sealed class LoginRoad
         m_danceValue = new DanceValueScripts(server, FirstUserId) { DanceCash = 350 };
         m_danceValue.Tiers.Add(new DanceAwardTier(100, 0, (31010, 1, 0)));
         m_danceValue.GiftCounts = new[] { 3, 1, 0, 2 };
+        m_energy = new EnergyScripts(server, FirstUserId);
     }
+
+    /// <summary>The energy side of the road, for pushes to the player logged in.</summary>
+    public EnergyScripts Energy => m_energy;
 
     /// <summary>Answers every message as it comes until stopped; a message the road cannot answer is passed over.</summary>
     public Task AnswerInBackground(CancellationToken stop) => Task.Run(() =>
@@ -98,7 +103,9 @@ public sealed class LoginRoad
                 m_chain.CheckNameResult(0, fields.Text());
                 return "name free";
             case HomeReplies.ClientCustom:
-                return m_home.AnswerSampleTopPlayers(fields.Array());
+                var units = fields.Array();
+                string home = m_home.AnswerSampleTopPlayers(units);
+                return home.Length > 0 ? home : m_energy.Answer(units);
             default:
                 return m_danceValue.Answer(msg);
         }
@@ -113,5 +120,7 @@ public sealed class LoginRoad
         m_chain.LoginLobby();
         m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1),
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120)));
+        m_energy.UserId = userId;
+        m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -14,6 +15,14 @@ public sealed class CVipManager
     private static CVipManager? s_instance;
 
     public static CVipManager GetInstance() => s_instance ??= new CVipManager();
+
+    public const int DefaultMaxVipLevel = 10;
+
+    /// <summary>The highest VIP level ("Max_VipLevel" of the settings).</summary>
+    public int MAX_VIP_LEVEL() => CMiscConfig.GetInstance().GetInt("Max_VipLevel", DefaultMaxVipLevel);
+
+    /// <summary>The player's VIP level as the server reports it; 0 without one.</summary>
+    public int GetVipLevelFromSvr() => IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.VIP_LEVEL, 0) ?? 0;
 
     /// <summary>Set when a VIP gift request was sent from the settings page; the message box clears it.</summary>
     public static bool M_Send { get; set; }

@@ -12,6 +12,9 @@ public sealed class CExchangeManager
 
     public static CExchangeManager GetInstance() => s_instance ??= new CExchangeManager();
 
+    /// <summary>The multiplier of the last diamond-to-gold exchange: 1 double, 2 quadruple, 0 none; the gold popup shows it once.</summary>
+    public int SurpriseType { get; set; }
+
     public void GetExchangTimesFromServer(CDataArray msg) { }
     public void GetExchangResultFromServer(CDataArray msg) { }
 }

@@ -255,16 +255,28 @@ public static class CurrencyGetManager
 
     // ---- bars ----
 
-    /// <summary>An on-screen bar of a currency registers itself while it is shown.</summary>
+    /// <summary>A receiver of a currency's bar messages outside the UI camera (another level's strip) registers itself while it is shown.</summary>
     public static void SetLogicScript(int kind, GameObject? widget)
     {
         if (widget is null) s_widgets.Remove(kind);
         else s_widgets[kind] = widget;
     }
 
-    /// <summary>The active bar of a currency; none when none is shown.</summary>
-    public static GameObject? GetLogicScript(int kind) =>
-        s_widgets.TryGetValue(kind, out var widget) && EngineObject.IsAlive(widget) && widget.activeInHierarchy ? widget : null;
+    /// <summary>
+    /// The first active bar of a currency among the UI camera's windows, else a registered receiver
+    /// that is shown; none when none is.
+    /// </summary>
+    public static GameObject? GetLogicScript(int kind)
+    {
+        if (IHelp.GetUICamera() is { } camera)
+        {
+            Component? bar = kind == SCORE_CACHE
+                ? camera.GetComponentsInChildren<uiMyScoreCacheWnd>().FirstOrDefault(b => b.isActiveAndEnabled)
+                : camera.GetComponentsInChildren<uiMyCurrencyBar>().FirstOrDefault(b => b.Kind == kind && b.isActiveAndEnabled);
+            if (bar is not null) return bar.gameObject;
+        }
+        return s_widgets.TryGetValue(kind, out var widget) && EngineObject.IsAlive(widget) && widget.activeInHierarchy ? widget : null;
+    }
 
     /// <summary>The currency bar of the waiting room or the marriage scene; none elsewhere.</summary>
     public static GameObject? CurrencyUISimple

@@ -15,20 +15,12 @@ public sealed class BrandStoreWindowTests
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
         BrandStoreSite.Serve(http);
-        using var folder = ContentCopy.With(
-            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
-            ("webLoginBroadCast", ""), ("ShopBrandRootURL", http.BaseUrl + BrandStoreSite.Root));
+        using var folder = ContentCopy.ForServers(game, http, ("ShopBrandRootURL", http.BaseUrl + BrandStoreSite.Root));
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 600", new Dictionary<string, string>
-            {
-                [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
-                ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
-                ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
-            }, 240_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 600", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
 
@@ -19,4 +21,26 @@ internal static class ContentCopy
             "<PluginConfig>" + string.Concat(pluginConfig.Select(i => $"<Item key=\"{i.key}\" value=\"{i.value}\" />")) + "</PluginConfig>");
         return root;
     }
+
+    /// <summary>The content with the plug-in configuration naming these test servers (login, server list and state), and further keys.</summary>
+    public static TempFolder ForServers(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
+    {
+        var items = new List<(string key, string value)>
+        {
+            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(CultureInfo.InvariantCulture)),
+            ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
+            ("webLoginBroadCast", ""),
+        };
+        items.RemoveAll(i => more.Any(m => m.key == i.key));
+        items.AddRange(more);
+        return With(items.ToArray());
+    }
+
+    /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>
+    public static Dictionary<string, string> FreshMachine(TempFolder folder) => new()
+    {
+        [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
+        ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
+        ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
+    };
 }
