@@ -113,5 +113,7 @@ public sealed class LoginRoad
         m_chain.LoginLobby();
         m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1),
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120)));
+        // The default dancer is dressed, so the home's display model shows her clothes.
+        if (sex == 1) m_chain.ChangeProperty(userId, LoginChain.Named(("Equip_2", 20200004), ("Equip_7", 20700021), ("Equip_15", 21500004)));
     }
 }

@@ -17,7 +17,7 @@ public sealed class LoginRoadWindowTests
     }
 
     /// <summary>The repository's content with the plug-in configuration naming the test servers.</summary>
-    private static TempFolder ContentFor(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
+    internal static TempFolder ContentFor(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
     {
         var items = new List<(string key, string value)>
         {
@@ -31,7 +31,7 @@ public sealed class LoginRoadWindowTests
     }
 
     /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>
-    private static Dictionary<string, string> FreshMachine(TempFolder folder) => new()
+    internal static Dictionary<string, string> FreshMachine(TempFolder folder) => new()
     {
         [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
         ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
