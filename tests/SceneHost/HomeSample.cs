@@ -26,6 +26,9 @@ public sealed class HomeSample : Behaviour
     public static string? EarlyShot { get; set; }
     public static string? LateShot { get; set; }
 
+    /// <summary>A page the sample opens over the home before its captures; none by default.</summary>
+    public static int? OpenPage { get; set; }
+
     private static TestGameServer? s_server;
     private static Task? s_flow;
     private static bool s_leftLobby;
@@ -94,8 +97,11 @@ public sealed class HomeSample : Behaviour
             Console.WriteLine("server flow failed: " + flow.Exception?.GetBaseException().Message);
             s_flow = null;
         }
-        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) || CWndController.GetInstance().ActivePage != enumPersonPage.PersonPage_Main) return;
-        if (++s_homeFrames == SettleFrames)
+        // The page the sample opens takes the main page's place from then on.
+        bool opened = OpenPage is not null && s_homeFrames >= SettleFrames / 2;
+        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) || (!opened && CWndController.GetInstance().ActivePage != enumPersonPage.PersonPage_Main)) return;
+        if (++s_homeFrames == SettleFrames / 2 && OpenPage is { } page) CWndController.GetInstance().ShowUI((enumPersonPage)page);
+        if (s_homeFrames == SettleFrames)
         {
             Report();
             if (EarlyShot is not null) ScreenCapture.CaptureScreenshot(EarlyShot);

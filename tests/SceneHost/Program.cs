@@ -11,7 +11,7 @@ namespace Orvane.SceneHost;
 /// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
 /// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
 /// "--key-mode bubble|classical|swing" (the dance sample's), "--game-server HOST:PORT" and
-/// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures),
+/// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures), "--home-page ID" (a page the home sample opens before them),
 /// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures) and "--package-shots A,B,C,D"
 /// (the package sample's four captures).
 /// </summary>
@@ -21,12 +21,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--intro-shots", "--package-shots");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots");
         if (own.GetValueOrDefault("--home-shots") is { } shots && shots.Split(',') is [var early, var late])
         {
             HomeSample.EarlyShot = early;
             HomeSample.LateShot = late;
         }
+        if (own.GetValueOrDefault("--home-page") is { } homePage) HomeSample.OpenPage = int.Parse(homePage, System.Globalization.CultureInfo.InvariantCulture);
         if (own.GetValueOrDefault("--intro-shots") is { } introShots) IntroductionSample.Shots = introShots.Split(',');
         if (own.GetValueOrDefault("--package-shots") is { } packageShots) PackageSample.Shots = packageShots.Split(',');
         if (own.TryGetValue("--music-time", out string? musicTime))
