@@ -19,10 +19,7 @@ public sealed class PrivacyWindowTests : IDisposable
 
     public PrivacyWindowTests()
     {
-        ScenePersonalMainPage.ResetFirst();
-        CSignsManager.ResetInstance();
-        ScenePersonalWndGameStart.ResetBackdrop();
-        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+        HomeEntry.Fresh();
         m_rig.LoginToLobby(("Sex", 0));
         HomeEntry.EnterHome(m_rig);
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PrivateSetting));
@@ -33,8 +30,7 @@ public sealed class PrivacyWindowTests : IDisposable
 
     public void Dispose()
     {
-        ScenePersonalWndGameStart.ResetBackdrop();
-        CSignsManager.ResetInstance();
+        HomeEntry.Forget();
         m_rig.Dispose();
     }
 

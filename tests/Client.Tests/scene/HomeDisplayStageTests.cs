@@ -22,10 +22,7 @@ public sealed class HomeDisplayStageTests : IDisposable
 
     public HomeDisplayStageTests()
     {
-        ScenePersonalMainPage.ResetFirst();
-        CSignsManager.ResetInstance();
-        ScenePersonalWndGameStart.ResetBackdrop();
-        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+        HomeEntry.Fresh();
         CAvatarEquipManager.GetInstance().ClearAll();
     }
 
@@ -33,8 +30,7 @@ public sealed class HomeDisplayStageTests : IDisposable
     {
         CNetServerConfig.GetInstance().SetURLProxy(null);
         shopModel.GetInstance().Destroy();
-        CSignsManager.ResetInstance();
-        ScenePersonalWndGameStart.ResetBackdrop();
+        HomeEntry.Forget();
         m_rig.Dispose();
     }
 

@@ -1,4 +1,5 @@
 using Orvane.Client.Tests.Login;
+using Orvane.Client.Tests.UI.Home;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -10,20 +11,6 @@ namespace Orvane.Client.Tests.Scene;
 /// </summary>
 public sealed class HomeDisplayWindowTests
 {
-    /// <summary>Pixels in a box that are neither the hills' green nor the sky's blue.</summary>
-    private static int OverBackdrop(PngImage img, int x, int y, int w, int h)
-    {
-        int n = 0;
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++)
-            {
-                var (r, g, b, _) = img[i, j];
-                bool hills = g > r + 40 && g > b + 40, sky = b > r + 40 && b > g;
-                if (!hills && !sky) n++;
-            }
-        return n;
-    }
-
     [SkippableFact]
     public void The_home_shows_two_top_players_and_the_dressed_display_model()
     {
@@ -44,17 +31,17 @@ public sealed class HomeDisplayWindowTests
         var shot = PngImage.Load(shotPath);
 
         // The display model stands on its spot left of the stands: a tall lit figure of many shades.
-        int body = OverBackdrop(shot, 340, 330, 100, 220), shades = shot.DistinctColoursIn(340, 330, 100, 220);
+        int body = HomeWindowTests.OverBackdrop(shot, 340, 330, 100, 220), shades = shot.DistinctColoursIn(340, 330, 100, 220);
         Assert.True(body > 3000, $"the display model covers only {body} pixels over the backdrop");
         Assert.True(shades > 60, $"the display model shows {shades} colours: not a dressed figure");
         // Its head sits well above the top players' heads (it stands nearer), and it wears its pink top.
-        Assert.True(OverBackdrop(shot, 365, 360, 50, 30) > 300, "no head above the display spot");
+        Assert.True(HomeWindowTests.OverBackdrop(shot, 365, 360, 50, 30) > 300, "no head above the display spot");
         var top = shot[390, 410];
         Assert.True(top.r > 180 && top.g < 140 && top.b > 100, $"the display model's top is ({top.r}, {top.g}, {top.b}), not pink");
         // The two top players on their stands.
         foreach (var (x, who) in new[] { (610, "first"), (810, "second") })
         {
-            int player = OverBackdrop(shot, x - 25, 430, 50, 105);
+            int player = HomeWindowTests.OverBackdrop(shot, x - 25, 430, 50, 105);
             Assert.True(player > 700, $"the {who} top player covers only {player} pixels over the backdrop");
             Assert.True(shot.DistinctColoursIn(x - 25, 430, 50, 105) > 40, $"the {who} top player is a flat stand-in");
         }

@@ -33,10 +33,7 @@ public sealed class AvatarSlotTests : IDisposable
 
     public AvatarSlotTests()
     {
-        ScenePersonalMainPage.ResetFirst();
-        CSignsManager.ResetInstance();
-        ScenePersonalWndGameStart.ResetBackdrop();
-        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+        HomeEntry.Fresh();
         m_rig.LoginToLobby(("Level", 20), ("Fashion", 4));
         HomeEntry.EnterHome(m_rig);
         m_slot = GameObject.Find("3DRoot/roleRoot")!.GetComponent<DanceScoreRole>()!;
@@ -47,8 +44,7 @@ public sealed class AvatarSlotTests : IDisposable
     public void Dispose()
     {
         Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
-        ScenePersonalWndGameStart.ResetBackdrop();
-        CSignsManager.ResetInstance();
+        HomeEntry.Forget();
         m_rig.Dispose();
     }
 
