@@ -34,6 +34,8 @@ public sealed class AvatarSlotTests : IDisposable
     public AvatarSlotTests()
     {
         HomeEntry.Fresh();
+        // Each rig starts the property histories afresh; the shown indexes follow them.
+        DanceScoreRole.ResetShownIndexes();
         m_rig.LoginToLobby(("Level", 20), ("Fashion", 4));
         HomeEntry.EnterHome(m_rig);
         m_slot = GameObject.Find("3DRoot/roleRoot")!.GetComponent<DanceScoreRole>()!;
@@ -113,6 +115,22 @@ public sealed class AvatarSlotTests : IDisposable
         Assert.True(Particles().ContainsKey(DanceScoreRole.LevelEffect));
         Particles().Remove(DanceScoreRole.LevelEffect);
         m_rig.Engine.Step(3);
+        Assert.False(Particles().ContainsKey(DanceScoreRole.LevelEffect));
+    }
+
+    [Fact]
+    public void The_result_pages_slot_plays_its_own_level_effect()
+    {
+        m_slot.enabled = false;
+        new GameObject("resultRoot", m_slot.transform.parent).AddComponent<DanceScoreResultRole>();
+        m_rig.Engine.Step();
+        Particles().Remove(DanceScoreResultRole.ResultLevelEffect);
+        Particles().Remove(DanceScoreRole.LevelEffect);
+        var props = IHelp.GetMainRole()!.GetNetProperty();
+        props.SetInt("Level", 21);
+        props.SetInt("Level", 22);
+        m_rig.Engine.Step();
+        Assert.True(Particles().ContainsKey(DanceScoreResultRole.ResultLevelEffect));
         Assert.False(Particles().ContainsKey(DanceScoreRole.LevelEffect));
     }
 
