@@ -49,7 +49,7 @@ public sealed class HomeBenchmark : IBenchmark
     }
 
     /// <summary>The main role as the login leaves it: a name, a level and fashion.</summary>
-    private static void SetUpMainRole()
+    internal static void SetUpMainRole()
     {
         CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
         foreach (string key in new[] { "Level", "Fashion", "Sex", "Model", "GuildId" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
@@ -62,7 +62,7 @@ public sealed class HomeBenchmark : IBenchmark
     }
 
     /// <summary>What the server sends at home: two reminders, two top players and what each wears.</summary>
-    private static void ServerData()
+    internal static void ServerData()
     {
         var reminders = new CDataArray();
         foreach (int unit in new[] { 1161, 2, 5, 1, 8, 51 }) reminders.Push(unit);

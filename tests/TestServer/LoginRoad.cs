@@ -122,5 +122,7 @@ public sealed class LoginRoad
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120)));
         m_energy.UserId = userId;
         m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
+        // The default dancer is dressed, so the home's display model shows her clothes.
+        if (sex == 1) m_chain.ChangeProperty(userId, LoginChain.Named(("Equip_2", 20200004), ("Equip_7", 20700021), ("Equip_15", 21500004)));
     }
 }

@@ -13,14 +13,6 @@ public sealed class CRechargeManager
 {
     private static CRechargeManager? s_instance;
 
-    /// <summary>Where a recharge request came from.</summary>
-    public enum enumRequestFrom
-    {
-        VIP = 1,
-        RechargeUI = 2,
-        Other = 3,
-    }
-
     public static CRechargeManager GetInstance() => s_instance ??= new CRechargeManager();
 
     /// <summary>The signed product code of the last recharge acknowledgement.</summary>

@@ -105,8 +105,11 @@ public sealed class CModelInfo
         var scene = IHelp.GetSceneManager();
         if (Role is not null || scene is null || m_userid == 0 || scene.FindRoleByUserID(LocalShowModelID) is not null) return;
         CAvatarEquipManager.GetInstance().GetAvatarInfo(m_userid);
-        if (scene.CreateGameObj("_TopRole" + LocalShowModelID.ToString(CultureInfo.InvariantCulture), enumSceneObjType.SCENE_OBJ_ROLE) is not ISceneRole role) return;
+        string name = "_TopRole" + LocalShowModelID.ToString(CultureInfo.InvariantCulture);
+        if (scene.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE) is not ISceneRole role) return;
         role.SetUserId(LocalShowModelID);
+        // A role names itself by its user id; the display role keeps its own name.
+        role.SetName(name);
         role.GetUserProperty().Add("IsSimulatorRole", 1);
         role.GetUserProperty().AddOrg("SimulatorRoleID", new CDataLong { Data = LocalShowModelID });
         role.SetModelID(m_sex);

@@ -22,8 +22,8 @@ namespace KxCore.Logic;
 public sealed class CWaitingRoomCtrl : Behaviour
 {
     public const float MAX_OFFLINE_TIME = 60000f;
-    public const string LoadingEffectPath = "Effect/Combine/202/202";
-    public const string LoadingEffectName = "LoadingEff";
+    public const string LoadingEffectPath = ScenePersonalMainRole.LoadingEffectPath;
+    public const string LoadingEffectName = ScenePersonalMainRole.LoadingEffectName;
     public const string ChatWindowName = "Wnd_Chat";
     public const string RedTeamEffect = "216";
     public const string BlueTeamEffect = "217";
@@ -388,18 +388,8 @@ public sealed class CWaitingRoomCtrl : Behaviour
 
     private void ShowLoadingEffect()
     {
-        if (m_LoadingEff is null)
-        {
-            m_LoadingEff = CMiscHelp.Instantiate(LoadingEffectPath);
-            if (m_LoadingEff is null) return;
-            m_LoadingEff.name = LoadingEffectName;
-            var node = m_LoadingEff.transform;
-            node.SetParent(transform, false);
-            node.localRotation = MathEx.FromEuler(new Vector3(0, 180, 0));
-            node.localPosition = new Vector3(0.04f, 0.3f, 0.67f);
-            node.localScale = new Vector3(1.6f, 1.6f, 1.6f);
-        }
-        m_LoadingEff.SetActive(true);
+        m_LoadingEff ??= ScenePersonalMainRole.CreateLoadingEffect(transform);
+        m_LoadingEff?.SetActive(true);
     }
 
     private void PlaceAtShowPoint(ISceneBaseObj obj)

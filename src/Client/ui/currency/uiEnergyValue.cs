@@ -97,7 +97,7 @@ public sealed class uiEnergyValue : Behaviour
             case "btnGetMore":
                 if (IHelp.GetUICamera() is not { } camera) return;
                 windows.HideUI(enumPersonPage.PersonPage_EnergyValue);
-                camera.SendMessage("ShowRechargeWndInternal", (int)CRechargeManager.enumRequestFrom.VIP, SendMessageOptions.DontRequireReceiver);
+                camera.SendMessage("ShowRechargeWndInternal", (int)enumRequestFrom.VIP, SendMessageOptions.DontRequireReceiver);
                 break;
             case "btnNGOK":
             case "btnClose":

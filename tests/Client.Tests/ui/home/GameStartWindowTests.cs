@@ -18,10 +18,7 @@ public sealed class GameStartWindowTests : IDisposable
 
     public GameStartWindowTests()
     {
-        ScenePersonalMainPage.ResetFirst();
-        CSignsManager.ResetInstance();
-        ScenePersonalWndGameStart.ResetBackdrop();
-        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+        HomeEntry.Fresh();
         // Top players' worn items of an earlier test would dress this test's players at once.
         CAvatarEquipManager.GetInstance().ClearAll();
     }
@@ -29,8 +26,7 @@ public sealed class GameStartWindowTests : IDisposable
     public void Dispose()
     {
         ScenePersonalWndGameStart.LocalClock = () => Time.Now;
-        CSignsManager.ResetInstance();
-        ScenePersonalWndGameStart.ResetBackdrop();
+        HomeEntry.Forget();
         m_rig.Dispose();
     }
 

@@ -8,6 +8,22 @@ namespace Orvane.Client.Tests.UI.Home;
 /// <summary>The road into the home level that the home's window tests share.</summary>
 internal static class HomeEntry
 {
+    /// <summary>The home's first-entry work, red dots, backdrop and opening page as at a fresh start.</summary>
+    public static void Fresh()
+    {
+        ScenePersonalMainPage.ResetFirst();
+        CSignsManager.ResetInstance();
+        ScenePersonalWndGameStart.ResetBackdrop();
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
+    }
+
+    /// <summary>Forgets the red dots and the backdrop a home test left.</summary>
+    public static void Forget()
+    {
+        CSignsManager.ResetInstance();
+        ScenePersonalWndGameStart.ResetBackdrop();
+    }
+
     /// <summary>Goes through the loading level to the home and returns its main page once it is active.</summary>
     public static ScenePersonalWndGameStart EnterHome(LoadingRig rig)
     {

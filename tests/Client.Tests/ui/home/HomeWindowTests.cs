@@ -13,7 +13,7 @@ public sealed class HomeWindowTests
     private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g < 90 && p.b < 90;
 
     /// <summary>Pixels in a box that are neither the hills' green nor the sky's blue.</summary>
-    private static int OverBackdrop(PngImage img, int x, int y, int w, int h)
+    internal static int OverBackdrop(PngImage img, int x, int y, int w, int h)
     {
         int n = 0;
         for (int j = y; j < y + h; j++)

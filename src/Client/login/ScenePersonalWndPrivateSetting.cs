@@ -1,0 +1,191 @@
+using System.Text.Json;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The privacy settings window (page 574): the device permissions the game uses, each explained
+/// and handed to the platform on request; the personal data the platform reports, each with its
+/// purpose (and a fixed description where the platform says nothing); and the four legal pages.
+/// Rows are told apart by the name of the row object ("Item0", ...) that holds the clicked widget.
+/// </summary>
+[RegisteredClass]
+public sealed class ScenePersonalWndPrivateSetting : Behaviour
+{
+    public const string Panel1Path = "uiRootMin/bg1";
+    public const string Panel2Path = "uiRootMin/bg2";
+    public const string NotObtained = "未获取相关信息";
+    public const string AvatarFallback = "根据您的授权，在您修改头像时，系统会收集您的图片作为该信息的一部分";
+    public const string PageFallback = "根据您的授权，在相册中上传图片";
+    public const string Male = "男";
+    public const string Female = "女";
+    public const string DetailFormat = "内容：{0}\r\n目的：{1}";
+    public const string ParseError = "Get SDK Personal Data Error";
+    public const string ValueLabel = "Value";
+
+    /// <summary>Permission rows: the name handed to the platform and the explanation text key.</summary>
+    public static readonly (string permission, string detail)[] Permissions =
+    {
+        ("EXTERNAL_STORAGE", "Detail_Storage"),
+        ("READ_PHONE_STATE", "Detail_ReadState"),
+        ("CAMERA", "Detail_Camera"),
+        ("ACCESS_FINE_LOCATION", "Detail_AccessLocation"),
+    };
+
+    /// <summary>Personal-data rows: the answer's member and the purpose text key.</summary>
+    public static readonly (string member, string purpose)[] PersonalData =
+    {
+        ("nickname", "PersonDataDesc_Nickname"),
+        ("avatar", "PersonDataDesc_Avatar"),
+        ("sex", "PersonDataDesc_Sex"),
+        ("phone", "PersonDataDesc_Phone"),
+        ("deviceInfo", "PersonDataDesc_DeviceInfo"),
+        ("page", "PersonDataDesc_Page"),
+    };
+
+    private GameObject? m_panel1;
+    private GameObject? m_panel2;
+    private string data = "";
+    private string m_nickname = "", m_avatar = "", m_sex = "", m_phone = "", m_deviceInfo = "", m_page = "";
+
+    /// <summary>The six values shown, in row order.</summary>
+    public string[] Values => new[] { m_nickname, m_avatar, m_sex, m_phone, m_deviceInfo, m_page };
+
+    public string LastData => data;
+
+    public void OnPageInit()
+    {
+        m_panel1 = transform.Find(Panel1Path)?.gameObject;
+        m_panel2 = transform.Find(Panel2Path)?.gameObject;
+    }
+
+    /// <summary>The "ItemN" row holding the widget: its number, or -1.</summary>
+    public static int RowOf(GameObject? go)
+    {
+        for (var t = go?.transform; t is not null; t = t.parent)
+            if (t.name.StartsWith("Item", StringComparison.Ordinal) && int.TryParse(t.name.AsSpan(4), out int row)) return row;
+        return -1;
+    }
+
+    public void OnClkGetUserData(GameObject go)
+    {
+        int row = RowOf(go);
+        if (row < 0 || row >= Permissions.Length) return;
+        CPluginCallAdapter.DoPluginSetFunc("GetAuthorityData", Permissions[row].permission);
+    }
+
+    /// <summary>The explanation label shows the row's text; the switch sprite asks for the permission.</summary>
+    public void OnClkSetPrivacy(GameObject go)
+    {
+        switch (go.name)
+        {
+            case "Label":
+                int row = RowOf(go);
+                if (row < 0 || row >= Permissions.Length) return;
+                CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, CTextHelp.GetInstance().GetText(Permissions[row].detail), null, null);
+                break;
+            case "Sprite":
+                OnClkGetUserData(go);
+                break;
+        }
+    }
+
+    public void OnClkPrivacyDetail()
+    {
+        OnClkGetPersonalData();
+        m_panel1?.SetActive(false);
+        m_panel2?.SetActive(true);
+    }
+
+    public void OnClkGetPersonalData()
+    {
+        data = CPluginCallAdapter.DoPluginGetFunc("GetPersonalData", "");
+        AnalyzeJsonData(data);
+    }
+
+    public void OnClkGetPrivacyData() { }
+
+    public void OnClkDataDetail(GameObject go)
+    {
+        int row = RowOf(go);
+        if (row < 0 || row >= PersonalData.Length) return;
+        ShowDataDetail(Values[row], PersonalData[row].purpose);
+    }
+
+    public static void ShowDataDetail(string value, string desc) =>
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, string.Format(DetailFormat, value, CTextHelp.GetInstance().GetText(desc)), null, null);
+
+    /// <summary>Reads the platform's answer; an empty or unreadable one keeps the values shown.</summary>
+    public void AnalyzeJsonData(string s)
+    {
+        if (string.IsNullOrEmpty(s)) return;
+        JsonElement root;
+        try
+        {
+            using var doc = JsonDocument.Parse(s);
+            root = doc.RootElement.Clone();
+        }
+        catch (JsonException)
+        {
+            CLogHelp.GetInstance().LogError(ParseError);
+            return;
+        }
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            CLogHelp.GetInstance().LogError(ParseError);
+            return;
+        }
+        m_nickname = GetJsonValue(root, "nickname", "");
+        m_avatar = GetJsonValue(root, "avatar", "");
+        m_sex = GetJsonValue(root, "sex", "");
+        m_phone = GetJsonValue(root, "phone", "");
+        m_deviceInfo = GetJsonValue(root, "deviceInfo", "");
+        m_page = GetJsonValue(root, "page", "");
+        ShowValues();
+    }
+
+    /// <summary>The member's text when present and not empty, else its built-in fall-back.</summary>
+    public static string GetJsonValue(JsonElement data, string key, string defaultVal)
+    {
+        string value = defaultVal;
+        if (data.TryGetProperty(key, out var member))
+            value = member.ValueKind == JsonValueKind.String ? member.GetString() ?? "" : member.ValueKind is JsonValueKind.Null or JsonValueKind.Undefined ? "" : member.GetRawText();
+        return string.IsNullOrEmpty(value) ? GetSecondValue(key) : value;
+    }
+
+    public static string GetSecondValue(string key)
+    {
+        var main = IHelp.GetMainRole()?.GetNetProperty();
+        return key switch
+        {
+            "nickname" => main?.GetWideStr("Name", "") ?? "",
+            "avatar" => AvatarFallback,
+            "sex" => (main?.GetInt("Sex", -1) ?? -1) == 0 ? Male : Female,
+            "phone" or "deviceInfo" => NotObtained,
+            "page" => PageFallback,
+            _ => "",
+        };
+    }
+
+    private void ShowValues()
+    {
+        if (m_panel2 is null) return;
+        var values = Values;
+        for (int i = 0; i < values.Length; i++)
+            if (m_panel2.transform.Find("Item" + i + "/" + ValueLabel)?.gameObject.GetComponent<UILabel>() is { } label) label.text = values[i];
+    }
+
+    private static void OpenPage(string key) => CVarnoApi.GetInstance()?.JumpWebURL(CTextHelp.GetInstance().GetText(key));
+
+    public void OnClkEntry() => OpenPage("URL_Agreement");
+
+    public void OnClkPrivacy() => OpenPage("URL_PrivacyPolicy");
+
+    public void OnClkThirdShare() => OpenPage("URL_SharePolicy");
+
+    public void OnClkGetCookie() => OpenPage("URL_CookiePolicy");
+
+    public void OnClkClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_PrivateSetting);
+}

@@ -1,0 +1,49 @@
+using Orvane.Client.Tests.Login;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Scene;
+
+/// <summary>
+/// The running program with "--auto-login" against the test server, in a real window under Xvfb:
+/// the home with its two dressed top players and the player's own dressed display model on its spot.
+/// </summary>
+public sealed class HomeDisplayWindowTests
+{
+    [SkippableFact]
+    public void The_home_shows_two_top_players_and_the_dressed_display_model()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = LoginRoadWindowTests.ContentFor(game, http);
+        var road = new LoginRoad(game, false);
+        using var stop = new CancellationTokenSource();
+        var serving = road.AnswerInBackground(stop.Token);
+        string shotPath = Path.Combine(folder.Path, "home.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 900 --screenshot \"{shotPath}\"", LoginRoadWindowTests.FreshMachine(folder));
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        var shot = PngImage.Load(shotPath);
+
+        // The display model stands on its spot left of the stands: a tall lit figure of many shades.
+        int body = HomeWindowTests.OverBackdrop(shot, 340, 330, 100, 220), shades = shot.DistinctColoursIn(340, 330, 100, 220);
+        Assert.True(body > 3000, $"the display model covers only {body} pixels over the backdrop");
+        Assert.True(shades > 60, $"the display model shows {shades} colours: not a dressed figure");
+        // Its head sits well above the top players' heads (it stands nearer), and it wears its pink top.
+        Assert.True(HomeWindowTests.OverBackdrop(shot, 365, 360, 50, 30) > 300, "no head above the display spot");
+        var top = shot[390, 410];
+        Assert.True(top.r > 180 && top.g < 140 && top.b > 100, $"the display model's top is ({top.r}, {top.g}, {top.b}), not pink");
+        // The two top players on their stands.
+        foreach (var (x, who) in new[] { (610, "first"), (810, "second") })
+        {
+            int player = HomeWindowTests.OverBackdrop(shot, x - 25, 430, 50, 105);
+            Assert.True(player > 700, $"the {who} top player covers only {player} pixels over the backdrop");
+            Assert.True(shot.DistinctColoursIn(x - 25, 430, 50, 105) > 40, $"the {who} top player is a flat stand-in");
+        }
+    }
+}
