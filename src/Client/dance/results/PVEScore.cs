@@ -193,7 +193,8 @@ public sealed class PVEScore : Behaviour
     private void ShowSong()
     {
         var dance = CRoot.GetInstance().GetDanceManager();
-        var song = CMusicManager.GetInstance().GetCurMusicDescription();
+        var music = CMusicManager.GetInstance();
+        var song = dance is null ? music.GetCurMusicDescription() : music.GetMusicDescription(dance.GetCurMusicID());
         SetText(m_musicName, song.MusicName);
         var texts = CTextHelp.GetInstance();
         string difficulty = dance is null ? texts.GetText("pve_soundNormal", "NORMAL") : dance.GetCurMusicLevel() switch
