@@ -6,9 +6,9 @@ import math
 import os
 import struct
 import wave
-import zlib
 
 from make_result_templates import lab, spr, button as result_button
+from make_room_assets import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 RATE = 22050
@@ -110,18 +110,6 @@ def template():
   </Object>
 </Objects>
 '''
-
-
-def png(path, w, h, pixel):
-    raw = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    body = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "wb") as f:
-        f.write(body)
 
 
 def banner(top, bottom, edge):

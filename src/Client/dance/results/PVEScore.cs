@@ -25,7 +25,6 @@ public sealed class PVEScore : Behaviour
     public const string OwnResultSound = "Midi/cool";
     public const string OpeningSound = "Midi/inGameResult0";
     public const string StarSound = "Midi/inGameResult1";
-    public const string CanShareKey = "OrvaneCanShareFacebook";
     public const string ShareForPaidKey = "ShareForPaid";
     public const int AwardCells = 5;
     public const float MissingClipLength = 0.05f;
@@ -101,23 +100,8 @@ public sealed class PVEScore : Behaviour
         m_AudioStep0 = resources.GetAudioClip(OwnResultSound);
         m_AudioStep1 = resources.GetAudioClip(OpeningSound);
         m_AudioStep2 = resources.GetAudioClip(StarSound);
-        DecideShare();
+        uiDanceScoreMyScore.DecideShare(m_share);
         if (CUserGuideHelp.CheckScreenLocked()) UserGuideManager.Instance.StartUserGuide();
-    }
-
-    private void DecideShare()
-    {
-        if (m_share is null) return;
-        if (CLocalizationManager.currentLanguage == "CN_SIMPLIFIED")
-        {
-            m_share.SetActive(false);
-            return;
-        }
-        switch (CPluginCallAdapter.DoPluginGetFunc(CanShareKey, "0"))
-        {
-            case "1": m_share.SetActive(true); break;
-            case "0": m_share.SetActive(false); break;
-        }
     }
 
     /// <summary>Whether the dance passed: a guild stage always does; a personal one by its stage's test.</summary>
