@@ -87,7 +87,7 @@ public static class Program
     /// The start scene's starter takes the game on (unpacking, update check, version scene, login);
     /// the local demo stands in for all of it with the shortcut of a build without updates.
     /// </summary>
-    private static void StartLevels(bool localDemo)
+    internal static void StartLevels(bool localDemo)
     {
         if (!localDemo) return;
         CGameController.Install();

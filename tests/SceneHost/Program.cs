@@ -75,7 +75,7 @@ public static class Program
         ClassRegistry.RegisterAssembly(typeof(Program).Assembly);
         if (script is not null)
         {
-            var injector = InputScript.Parse(script);
+            var injector = InputScript.Parse(script, scene == "localdemo" ? LocalDemoSample.MusicClock : null);
             if (injector is null)
             {
                 Console.Error.WriteLine(InputScript.Usage);

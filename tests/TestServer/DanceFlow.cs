@@ -13,7 +13,7 @@ public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string
 /// report (104), the section results (2) with the show places ("PosPoint", by the room's play
 /// mode: the normal duel, the battle's sole best or the heart's two team leaders) once the player's
 /// section result (102) is in, the end result (3) after the last section, the restart (6) on 101,
-/// the lobby (a relink into the lobby) on 100, a single-player save answer (1039) on 1052, every
+/// the lobby (a relink into the lobby) on 100, a single-player save answer (1039) on 1052 and a guild one (1647) on 1629, the stage start (1503) on 1505, every
 /// dancer's cards (2290) on the card-draw request and the opened card (2291) on the open request. Every custom request the client
 /// sends is recorded, the custom id first.
 /// </summary>
@@ -66,6 +66,12 @@ public sealed class DanceFlow : IDisposable
 
     /// <summary>Whether the flow answers 103 with all ready (a test of the controller's own waiting may hold it).</summary>
     public bool AnswerAllReady { get; set; } = true;
+
+    /// <summary>Whether a single-player save (1052) is answered with 1039 (a test of the client's time-out may withhold it).</summary>
+    public bool AnswerStageSave { get; set; } = true;
+
+    /// <summary>The award list of the save answer: a count, then item id, amount and validity per award.</summary>
+    public int[] StageAwards { get; init; } = { 0 };
 
     /// <summary>The end result's sixteen revenue values.</summary>
     public int[] Revenue { get; init; } = { 120, 30, 1, 0, 1, 0, 0, 0, 500, 80, 1, 0, 0, 0, 1, 0 };
@@ -161,7 +167,13 @@ public sealed class DanceFlow : IDisposable
                 m_chain.Relink(0);
                 break;
             case 1052:
-                m_server.SendCustom(1039, 1, 0);
+                if (AnswerStageSave) m_server.SendCustom(new object[] { 1039, 1 }.Concat(StageAwards.Cast<object>()).ToArray());
+                break;
+            case 1629:
+                m_server.SendCustom(1647, 1, 0, 0);
+                break;
+            case 1505:
+                m_server.SendCustom(1503, 1);
                 break;
             case 2290:
                 SendCards();

@@ -33,6 +33,8 @@ public sealed class testLocalDemo : Behaviour
     private const float StageSeconds = 8f;
     private const string EquipPrefix = "Equip_";
     private const int EquipCategories = 17;
+    private const int DroppedBurstFrom = 2015;
+    private const int DroppedBurstTo = 2017;
 
     private static readonly AvatarCate[] s_dressed =
     {
@@ -52,6 +54,40 @@ public sealed class testLocalDemo : Behaviour
         m_curLevelStep = LevelStart;
         m_bCommitFlag = false;
         WriteDateSelfTest();
+        CRoot.GetInstance().GetNetControl().OfflineResponder = AnswerOffline;
+    }
+
+    protected override void OnDestroy()
+    {
+        var net = CRoot.GetInstance().GetNetControl();
+        if (net.OfflineResponder == AnswerOffline) net.OfflineResponder = null;
+    }
+
+    /// <summary>
+    /// What only a game server answers, answered here while no link is up: a stage's save, a guild
+    /// stage's save and the energy check, each queued as the server's reply. The play result and the
+    /// burst reports have nobody to go to and are dropped with a log line.
+    /// </summary>
+    public static bool AnswerOffline(CDataArray request)
+    {
+        int id = request.GetInt(0, -1);
+        int[]? reply = id switch
+        {
+            CCustomMsgProc.CustomClient_PVE_SET_RESULT => new[] { (int)CustomServer.CustomServer_SAVE_PVE_SCORE_RESULT, 1, 0 },
+            CCustomMsgProc.CLIENT_CUSTOMMSG_GUILDELITE_CMT => new[] { (int)CustomServer.SERVER_CUSTOMMSG_GUILDELITEPVE_CMT_INFO_ACK, 1, 0, 0 },
+            (int)CustomClient.CustomClient_BEGIN_PVE_GAME => new[] { (int)CustomServer.CustomServer_BEGIN_PVE_GAME, 1 },
+            _ => null,
+        };
+        if (reply is null)
+        {
+            if (id is (int)CustomClient.CLIENT_CUSTOMMSG_PLAY_RESULT or >= DroppedBurstFrom and <= DroppedBurstTo)
+                CLogHelp.GetInstance().LogError("[local demo] no game server: request " + id.ToString(CultureInfo.InvariantCulture) + " dropped");
+            return false;
+        }
+        var answer = new CDataArray();
+        foreach (int value in reply) answer.Push(value);
+        CServerSimulator.SimulateSend2MySelf_Custom(answer);
+        return true;
     }
 
     /// <summary>The property table a login would have brought from the server.</summary>

@@ -364,6 +364,7 @@ public static class CCustomMsgProc
             CWndController.GetInstance().DoWithWndEnable(root);
             Mode.SortRoleResult();
             PutUnder(main, root.transform.Find(RolePosPath));
+            root.transform.Find(CPveManager.UIPvePath)?.GetComponent<PVEScore>()?.OnInit();
         }
         CPveManager.GetInstance().IsInitOrPlayeOver = true;
         IHelp.GetMovieSystem()?.DelSequenceAll();

@@ -190,8 +190,15 @@ public sealed partial class CNetMainLogic : INetListener
 
     public void SendStageReady() => Send(new CMsgClientStageReady());
 
-    /// <summary>Checks no state: refused only where the network service refuses.</summary>
-    public bool SendCustomMsg(CDataArray msg) => Send(new CMsgCustom { dataArray = msg });
+    /// <summary>Checks no state: refused only where the network service refuses; without a link an offline responder may answer.</summary>
+    public bool SendCustomMsg(CDataArray msg)
+    {
+        if (OfflineResponder is { } responder && !(Service()?.IsValid() ?? false)) return responder(msg);
+        return Send(new CMsgCustom { dataArray = msg });
+    }
+
+    /// <summary>Answers requests while no link is up, in place of a game server (the serverless demo); true when it took the request.</summary>
+    public Func<CDataArray, bool>? OfflineResponder { get; set; }
 
     public override void OnLinkSuccess() => SetNetState(enumNetState.enumNetStateLinked);
 

@@ -1,6 +1,8 @@
+using System.Xml;
 using Orvane.Platform.Engine;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -11,20 +13,42 @@ public enum PVE_MODE
     PVE_MODE_GUILD = 2,
 }
 
-/// <summary>The single-player stages, played against a local server simulator.</summary>
-public sealed class CPveManager
+/// <summary>
+/// The single-player stages: their tables, whether one is being danced (then a local stage server
+/// answers the dance's requests and the stage's key and play modes apply), the stored stars and
+/// best scores, which stages are open, and the energy check before a stage.
+/// </summary>
+public sealed class CPveManager : ITextBase
 {
+    public const string SectionTablePath = "text/PVE/pveCfg";
+    public const string StageTablePath = "text/PVE/pveStage";
+    public const int SectionTask = 0;
+    public const int StageTask = 1;
+    public const int PveStateEnter = 2;
+    public const int PveStateLeave = 1;
+    public const string ShowPauseInShowTimeKey = "showPauseButtonInShowTime";
+    public const string UIPvePath = "UIRoot/Camera/UI_PVE";
+
     /// <summary>The kind of the stage that runs.</summary>
     public static PVE_MODE CurMode { get; set; } = PVE_MODE.PVE_MODE_PERSONAL;
 
     private static CPveManager? s_instance;
-    private CServerSimulator? m_simulator;
+    private Action? m_cbCheckEnergyState;
+    private CServerSimulator? m_pSimulator;
     private bool m_bPveMode;
+    private int m_curGuildStageID;
     private int m_nLevel;
     private int m_nSubLevel;
-    private int m_nGuildStageId;
-    private CPveStage? m_curStage;
-    private readonly Dictionary<int, (int star, int score)> m_levelResults = new();
+    private int m_PassedMaxLevel = -1;
+    private readonly Dictionary<int, (int star, int score)> m_DictionPassedStar = new();
+    private readonly Dictionary<int, int> m_SectionStageCount = new();
+    private readonly Dictionary<int, CPveStage> m_dictionStages = new();
+
+    private CPveManager()
+    {
+        PushTask(SectionTablePath, SectionTask);
+        PushTask(StageTablePath, StageTask);
+    }
 
     public static CPveManager GetInstance() => s_instance ??= new CPveManager();
 
@@ -34,6 +58,78 @@ public sealed class CPveManager
     public int StoryIndex { get; private set; }
 
     public void OnFreshStoryIndex() => StoryIndex = IHelp.GetMainRole()?.GetNetProperty().GetInt("PVEStoryIndex", 0) ?? 0;
+
+    /// <summary>The contribution of the current guild stage, as the save answer reported it.</summary>
+    public int CurContribute { get; set; }
+
+    /// <summary>Set once the stage result window has been filled, until its reveal starts.</summary>
+    public bool IsInitOrPlayeOver { get; set; }
+
+    /// <summary>Set while the stage result reveals its stars.</summary>
+    public bool IsShowPveStar { get; set; }
+
+    // ---- tables ----
+
+    /// <summary>Each delivery replaces only its own table, so this changes nothing.</summary>
+    public override void Clear() { }
+
+    public override bool OnLoad(XmlElement? rootNode, int userData)
+    {
+        if (rootNode is null) return false;
+        if (userData == SectionTask) LoadBaseConfig(rootNode);
+        else if (userData == StageTask) LoadStageConfig(rootNode);
+        return true;
+    }
+
+    private void LoadBaseConfig(XmlElement root)
+    {
+        m_SectionStageCount.Clear();
+        foreach (XmlNode node in root.ChildNodes)
+        {
+            var row = node as XmlElement;
+            int id = CMiscHelp.GetXmlElemInt(row, "id", -1);
+            if (!m_SectionStageCount.TryAdd(id, CMiscHelp.GetXmlElemInt(row, "stage_count", -1)))
+            {
+                CLogHelp.GetInstance().LogFile("pveCfg: the main level " + id + " stands twice; the rows after it are not read");
+                return;
+            }
+        }
+    }
+
+    private void LoadStageConfig(XmlElement root)
+    {
+        m_dictionStages.Clear();
+        foreach (XmlNode node in root.ChildNodes)
+        {
+            int id = 0;
+            var stage = node is XmlElement row ? new CPveStage(row, out id) : new CPveStage();
+            if (!m_dictionStages.TryAdd(id, stage))
+            {
+                CLogHelp.GetInstance().LogFile("pveStage: the stage " + id + " stands twice; the rows after it are not read");
+                return;
+            }
+        }
+    }
+
+    /// <summary>A stage's id from its main level and sub-level.</summary>
+    public static int LevelToStageID(int mainLevel, int subLevel) => mainLevel * 10 + subLevel;
+
+    public static int StageIDToLevel(int stageID, out int subLevel)
+    {
+        subLevel = stageID % 10;
+        return stageID / 10;
+    }
+
+    public CPveStage? GetStage(int stageID) => stageID < 1 ? null : m_dictionStages.GetValueOrDefault(stageID);
+
+    public CPveStage? GetStage(int mainLevel, int subLevel) => GetStage(LevelToStageID(mainLevel, subLevel));
+
+    public int GetSectionCount() => m_SectionStageCount.Count;
+
+    public int GetSubLevelCount(int mainLevel) =>
+        m_SectionStageCount.GetValueOrDefault(Math.Min(Math.Max(mainLevel, 1), GetSectionCount()), 0);
+
+    // ---- the current stage ----
 
     /// <summary>Chooses the personal stage by main level and sub-level.</summary>
     public void SetCurLevel(int level, int subLevel)
@@ -48,51 +144,159 @@ public sealed class CPveManager
         subLevel = m_nSubLevel;
     }
 
-    /// <summary>A stage's id from its main level and sub-level.</summary>
-    public static int LevelToStageID(int mainLevel, int subLevel) => mainLevel * 10 + subLevel;
+    public void GetCurGuildLevel(out int stageId) => stageId = m_curGuildStageID;
 
-    public void GetCurGuildLevel(out int stageId) => stageId = m_nGuildStageId;
+    public void SetCurGuildLevel(int stageId) => m_curGuildStageID = stageId;
 
-    public void SetCurGuildLevel(int stageId) => m_nGuildStageId = stageId;
+    /// <summary>The personal stage chosen, or none; guild stages have no table here yet.</summary>
+    public CPveStage? GetCurStage() => CurMode == PVE_MODE.PVE_MODE_PERSONAL ? GetStage(LevelToStageID(m_nLevel, m_nSubLevel)) : null;
 
-    /// <summary>The stage that runs, or none; the stages feature chooses it.</summary>
-    public CPveStage? GetCurStage() => m_curStage;
+    /// <summary>Enters a personal stage: a fresh (or reset) local stage server, the stage's dancers reset, its modes applied.</summary>
+    public CServerSimulator StartPveMode()
+    {
+        CurMode = PVE_MODE.PVE_MODE_PERSONAL;
+        if (m_pSimulator is null) m_pSimulator = new CServerSimulator();
+        else m_pSimulator.Reset();
+        var stage = GetCurStage();
+        stage?.Reset();
+        CDanceModeManager.KeyMode = stage?.GetKeyMode() ?? ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+        CDanceModeManager.PlayMode = stage?.GetPlayMode() ?? ENUM_PLAY_MODE.PLAY_MODE_BATTLE;
+        m_bPveMode = true;
+        SynchPVEState(true);
+        return m_pSimulator;
+    }
 
-    public void SetCurStage(CPveStage? stage) => m_curStage = stage;
+    /// <summary>The stage is over: its server goes, the server hears it, the stage is forgotten.</summary>
+    public void StopPveMode()
+    {
+        m_pSimulator = null;
+        SynchPVEState(false);
+        m_nLevel = -1;
+        m_nSubLevel = -1;
+        m_bPveMode = false;
+    }
 
-    /// <summary>The contribution of the current guild stage, as the save answer reported it.</summary>
-    public int CurContribute { get; set; }
+    /// <summary>Tells the game server about entering or leaving; only while a stage runs.</summary>
+    public void SynchPVEState(bool intoPVE)
+    {
+        if (!m_bPveMode) return;
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_REPORT_PVE_STATE);
+        msg.Push(intoPVE ? PveStateEnter : PveStateLeave);
+        msg.Flush();
+    }
 
-    /// <summary>Set once the stage result window has been filled.</summary>
-    public bool IsInitOrPlayeOver { get; set; }
+    /// <summary>Hands the current stage to the scene; nothing without one (logged).</summary>
+    public void CommitToStage()
+    {
+        if (GetCurStage() is { } stage)
+        {
+            stage.CommitToStage();
+            return;
+        }
+        CLogHelp.GetInstance().LogError("[Error] single-player stage " + LevelToStageID(m_nLevel, m_nSubLevel) + " is not in the stage table; nothing is entered");
+    }
+
+    /// <summary>False without a local stage server; else whether it answered the request.</summary>
+    public bool AsSimulatorMsg(CDataArray msg) => m_pSimulator is not null && m_pSimulator.Intercept2ServerMsg(msg);
+
+    internal CServerSimulator? GetServerSimulator() => m_pSimulator;
+
+    // ---- computer dancers, forwarded to the current stage ----
+
+    public int GetNpcCount() => GetCurStage()?.GetNpcCount() ?? 0;
+
+    public CDanceNpc? GetNpc(int index) => GetCurStage()?.GetNpc(index);
+
+    public CDanceNpc? GetNpcByUserID(long userID) => GetCurStage()?.GetNpcByUserID(userID);
+
+    public void TriggerBeatKey() => GetCurStage()?.TriggerBeatKey();
+
+    public void TriggerNextSection() => GetCurStage()?.TriggerNextSection();
+
+    public void TriggerSectionResult(int mainRoleSectionScore, ref long winerUserID, ref long sliverWinerID)
+    {
+        if (GetCurStage() is not { } stage) return;
+        stage.TriggerSectionResult(mainRoleSectionScore, out winerUserID, out sliverWinerID);
+    }
+
+    public int GetMaxScoreCount(int mainRoleScore) => GetCurStage()?.GetMaxScoreCount(mainRoleScore) ?? 0;
+
+    public bool IsWinerPlayer(long userID) => GetCurStage()?.IsWinerPlayer(userID) ?? false;
+
+    // ---- progress ----
 
     /// <summary>The stored results of the stages: index 1 a count, then stage id, stars and score per stage.</summary>
     public void SetLevelResultByServer(CDataArray msg)
     {
-        int count = Math.Min(msg.GetInt(1, -1), (msg.GetCount() - 2) / 3);
+        int count = CCustomMsgProc.BoundedCount(msg, msg.GetInt(1, 0), 2, 3);
+        int last = 0;
         for (int i = 0; i < count; i++)
-            m_levelResults[msg.GetInt(2 + 3 * i, 0)] = (msg.GetInt(3 + 3 * i, 0), msg.GetInt(4 + 3 * i, 0));
+        {
+            last = msg.GetInt(2 + 3 * i, 0);
+            m_PassedMaxLevel = Math.Max(m_PassedMaxLevel, last);
+            m_DictionPassedStar[last] = (msg.GetInt(3 + 3 * i, 0), msg.GetInt(4 + 3 * i, 0));
+        }
+        m_PassedMaxLevel = Math.Max(m_PassedMaxLevel, last);
     }
 
     /// <summary>The stars of a stage (0 when none) and its best score.</summary>
     public int GetLevelResult(int mainLevel, int subLevel, out int maxScore)
     {
-        var found = m_levelResults.GetValueOrDefault(LevelToStageID(mainLevel, subLevel));
+        var found = m_DictionPassedStar.GetValueOrDefault(LevelToStageID(mainLevel, subLevel));
         maxScore = found.score;
         return found.star;
     }
 
-    /// <summary>Puts the current stage's computer dancers on the stage; filled by the stages feature, whose tables hold them.</summary>
-    public void CommitToStage() { }
-
-    /// <summary>Enters single-player mode with a fresh local simulator.</summary>
-    public CServerSimulator StartPveMode()
+    /// <summary>Keeps the larger stars and, apart, the larger score; a result without a star changes nothing.</summary>
+    public void SetLevelResultPassedStar(int mainLevel, int subLevel, int star, int score)
     {
-        m_bPveMode = true;
-        return m_simulator = new CServerSimulator();
+        if (star < 1) return;
+        int id = LevelToStageID(mainLevel, subLevel);
+        m_PassedMaxLevel = Math.Max(m_PassedMaxLevel, id);
+        m_DictionPassedStar[id] = m_DictionPassedStar.TryGetValue(id, out var had)
+            ? (Math.Max(had.star, star), Math.Max(had.score, score))
+            : (star, score);
     }
 
-    public const string ShowPauseInShowTimeKey = "showPauseButtonInShowTime";
+    public int GetMaxPassedStageID() => m_PassedMaxLevel;
+
+    /// <summary>The stage after a given one: the next sub-level, the first of the next main level, or the last stage itself.</summary>
+    public int GetNextPveStageID(int mainLevel, int subLevel)
+    {
+        int n = GetSectionCount();
+        if (mainLevel > n) return n * 10 + GetSubLevelCount(n);
+        int m = Math.Max(mainLevel, 1);
+        int c = GetSubLevelCount(m);
+        if (subLevel < c) return m * 10 + subLevel + 1;
+        return m < n ? m * 10 + 11 : m * 10 + c;
+    }
+
+    public bool IsUnlockedAlready(int mainLevel, int subLevel) => IsUnlockedAlready(LevelToStageID(mainLevel, subLevel));
+
+    public bool IsUnlockedAlready(int stageID) => GetNextPveStageID(m_PassedMaxLevel / 10, m_PassedMaxLevel % 10) >= stageID;
+
+    // ---- the energy check ----
+
+    /// <summary>Keeps the callback (in place of one kept before) and asks the server to start the stage.</summary>
+    public void RequestCheckEnergyState(int stageID, Action callback)
+    {
+        m_cbCheckEnergyState = callback;
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_BEGIN_PVE_GAME);
+        msg.Push(stageID);
+        msg.Flush();
+    }
+
+    /// <summary>The server's answer: 1 runs the kept callback once; anything else keeps it waiting.</summary>
+    public void ResponseCheckEnergyState(CDataArray msg)
+    {
+        if (msg.GetInt(1, 0) != 1 || m_cbCheckEnergyState is not { } callback) return;
+        m_cbCheckEnergyState = null;
+        callback();
+    }
+
+    // ---- windows and panels ----
 
     /// <summary>
     /// The single-player stage's panel beside a mode panel (root, left anchor, top-right anchor,
@@ -117,22 +321,21 @@ public sealed class CPveManager
 
     private static GameObject? Panel(GameObject?[] panels, int index) => index < panels.Length ? panels[index] : null;
 
-    /// <summary>The single-player stage is over: its mode and simulator end.</summary>
-    public void StopPveMode() => ClearAll();
-
-    /// <summary>Leaves single-player mode and drops the simulator.</summary>
-    public void ClearAll()
+    /// <summary>Starts the stage result's reveal once, when its window has been filled.</summary>
+    public void PlayAni()
     {
-        m_bPveMode = false;
-        m_simulator = null;
+        if (GameObject.Find(CCustomMsgProc.PveScoreRootName)?.transform.Find(UIPvePath)?.GetComponent<PVEScore>() is not { } window
+            || !IsInitOrPlayeOver) return;
+        IsInitOrPlayeOver = false;
+        window.PlayAnimation();
     }
 
-    /// <summary>The energy check before a stage; filled by the stages feature.</summary>
-    public void ResponseCheckEnergyState(CDataArray msg) { }
-
-    /// <summary>Every computer dancer starts a new section; they come with the stages feature.</summary>
-    public void TriggerNextSection() { }
-
-    /// <summary>False without a simulator; else whether it answered the request.</summary>
-    public bool AsSimulatorMsg(CDataArray msg) => m_simulator is not null && m_simulator.Intercept2ServerMsg(msg);
+    /// <summary>Forgets the stage server and every result known from the server: a new login starts afresh.</summary>
+    public void ClearAll()
+    {
+        m_pSimulator = null;
+        m_bPveMode = false;
+        m_PassedMaxLevel = -1;
+        m_DictionPassedStar.Clear();
+    }
 }

@@ -28,6 +28,11 @@ public sealed class CNewGuildChallengeManager
     /// <summary>The guild challenge's total ratification of the dance, which a guild stage's result reports.</summary>
     public int TotalRatification { get; set; }
 
+    /// <summary>Whether the challenge's boss is beaten (its rating is full); the guild challenge's replies set it.</summary>
+    public bool RatificationFull { get; set; }
+
+    public bool IsRatificationFull() => RatificationFull;
+
     public void ResponseNewChallengeBossData(CDataArray msg) { }
     public void ResponseNewRatification(CDataArray msg) { }
     public void ResponseStartChallengeResult(CDataArray msg) { }

@@ -127,7 +127,14 @@ public sealed class CEffectWndCategory_Gift : IEffectWndBase { }
 
 public sealed class CEffectWndCategory_ResetLottery : IEffectWndBase { }
 
-public sealed class CEffectWndCategory_PveStar : IEffectWndBase { }
+public sealed class CEffectWndCategory_PveStar : IEffectWndBase
+{
+    public override bool IsOnShow() => CPveManager.GetInstance().IsShowPveStar;
+
+    public override void TryExcute() => CPveManager.GetInstance().PlayAni();
+
+    public override void ForceStop() => CPveManager.GetInstance().IsShowPveStar = false;
+}
 
 public sealed class CEffectWndCategory_ActivePet : IEffectWndBase { }
 

@@ -7,23 +7,36 @@ namespace Orvane.Platform.Engine;
 /// Scripted input for windowed test hosts: steps separated by ";", each "click:X,Y@FRAME" (top-left
 /// pixels; pressed at that frame, released two frames later), "drag:X,Y,X2,Y2,N@FRAME" (pressed
 /// at X,Y at that frame, moved evenly to X2,Y2 over N frames, released in the frame after),
-/// "type:TEXT@FRAME" or "key:NAME@FRAME" (a <see cref="KeyCode"/> held for that one frame).
+/// "type:TEXT@FRAME" or "key:NAME@FRAME" (a <see cref="KeyCode"/> held for that one frame); and,
+/// against a music clock, "keyat:NAME@SECONDS": the key held for the one frame in which the clock
+/// first reaches that time.
 /// </summary>
 public static class InputScript
 {
-    private sealed record Step(int Frame, Vector2? Click, string? Text, KeyCode? Key, Vector2? DragTo = null, int DragFrames = 0);
+    private sealed record Step(int Frame, Vector2? Click, string? Text, KeyCode? Key, Vector2? DragTo = null, int DragFrames = 0, float? MusicTime = null);
 
-    public const string Usage = "--script STEPS (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME)";
+    public const string Usage = "--script STEPS (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME;keyat:NAME@SECONDS)";
 
-    /// <summary>An input injector that replaces the window's pointer, typing and keys by the script's; none when malformed.</summary>
-    public static Func<InputState, InputState>? Parse(string script)
+    /// <summary>
+    /// An input injector that replaces the window's pointer, typing and keys by the script's; none
+    /// when malformed, or when it times keys by music and there is no <paramref name="musicTime"/>.
+    /// </summary>
+    public static Func<InputState, InputState>? Parse(string script, Func<float>? musicTime = null)
     {
         var steps = new List<Step>();
         foreach (var part in script.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             int at = part.LastIndexOf('@');
-            if (at < 0 || !int.TryParse(part[(at + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame)) return null;
+            if (at < 0) return null;
             string body = part[..at];
+            if (body.StartsWith("keyat:", StringComparison.Ordinal))
+            {
+                if (musicTime is null || !Enum.TryParse(body[6..], out KeyCode timed)
+                    || !float.TryParse(part[(at + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds)) return null;
+                steps.Add(new Step(0, null, null, timed, MusicTime: seconds));
+                continue;
+            }
+            if (!int.TryParse(part[(at + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame)) return null;
             if (body.StartsWith("type:", StringComparison.Ordinal)) steps.Add(new Step(frame, null, body[5..], null));
             else if (body.StartsWith("key:", StringComparison.Ordinal) && Enum.TryParse(body[4..], out KeyCode key)) steps.Add(new Step(frame, null, null, key));
             else if (body.StartsWith("drag:", StringComparison.Ordinal))
@@ -42,16 +55,18 @@ public static class InputScript
             }
             else return null;
         }
-        return Play(steps);
+        return Play(steps, musicTime);
     }
 
-    private static Func<InputState, InputState> Play(List<Step> steps)
+    private static Func<InputState, InputState> Play(List<Step> steps, Func<float>? musicTime)
     {
         int frame = 0;
         var pointer = Vector2.Zero;
+        var pressedAt = new HashSet<Step>();
         return real =>
         {
             frame++;
+            float now = musicTime?.Invoke() ?? float.NegativeInfinity;
             var s = new InputState { PointerTopLeft = pointer };
             s.Keys.UnionWith(real.Keys);
             foreach (var step in steps)
@@ -69,7 +84,12 @@ public static class InputScript
                     s.Buttons[0] = true;
                 }
                 if (step.Text is { } t && frame == step.Frame) s.Typed += t;
-                if (step.Key is { } k && frame == step.Frame) s.Keys.Add(k);
+                if (step.MusicTime is { } due)
+                {
+                    // Each timed key goes down once, in the first frame the clock reaches its time.
+                    if (now >= due && pressedAt.Add(step)) s.Keys.Add(step.Key!.Value);
+                }
+                else if (step.Key is { } k && frame == step.Frame) s.Keys.Add(k);
             }
             return s;
         };

@@ -150,6 +150,8 @@ public class DataArrayTests
             other.Flush();
 
             Assert.Equal(1, answered);
+            // Entering the stage was reported to the server first.
+            Assert.Equal(941, server.Expect(8).Fields().Array()[0]);
             Assert.Equal(501, server.Expect(8).Fields().Array()[0]);
             Assert.Null(server.Next(TimeSpan.FromMilliseconds(200)));
         }

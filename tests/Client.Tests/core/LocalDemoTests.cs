@@ -28,6 +28,7 @@ public sealed class LocalDemoTests : IDisposable
 
     public void Dispose()
     {
+        CRoot.GetInstance().GetNetControl().OfflineResponder = null;
         CResourceAdapter.IfUsePkgSystem = false;
         Time.SetWallClock(null);
         CPropDictionary.ClearAll();
@@ -212,5 +213,56 @@ public sealed class LocalDemoTests : IDisposable
     {
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "1", "--content", EngineHarness.RepoContent }));
         Assert.Null(GameObject.Find(testLocalDemo.ObjectName));
+    }
+
+    [Theory]
+    [InlineData(1052, new[] { 1039, 1, 0 })]
+    [InlineData(1629, new[] { 1647, 1, 0, 0 })]
+    [InlineData(1505, new[] { 1503, 1 })]
+    public void WithoutALinkTheDemoAnswersWhatOnlyAGameServerAnswers(int request, int[] reply)
+    {
+        StartDemo();
+        var net = CRoot.GetInstance().GetNetService()!;
+        var answers = new List<KxCore.Net.Protocol.INetMsgBaseS2C>();
+        var listener = new Catch(answers.Add);
+        net.RegisterListener(listener);
+        try
+        {
+            var msg = new CDataArray();
+            msg.Push(request);
+            msg.Push(11);
+            msg.Flush();
+            while (net.GetQueuedCount() > 0) net.OnUpdate();
+        }
+        finally
+        {
+            net.UnregisterListener(listener);
+        }
+        var custom = Assert.IsType<KxCore.Net.Protocol.SMsgCustom>(Assert.Single(answers));
+        Assert.Equal(reply, Enumerable.Range(0, custom.dataArray!.GetCount()).Select(i => custom.dataArray.GetInt(i, -99)));
+    }
+
+    [Theory]
+    [InlineData(107)]
+    [InlineData(2015)]
+    [InlineData(2016)]
+    [InlineData(2017)]
+    public void WithoutALinkThePlayResultAndTheBurstReportsAreDroppedWithALogLine(int request)
+    {
+        StartDemo();
+        var msg = new CDataArray();
+        msg.Push(request);
+
+        Assert.False(testLocalDemo.AnswerOffline(msg));
+
+        Assert.Equal(0, CRoot.GetInstance().GetNetService()!.GetQueuedCount());
+        Assert.Contains("no game server: request " + request + " dropped", File.ReadAllText(m_sandbox.TracePath));
+    }
+
+    private sealed class Catch : KxCore.Net.INetListener
+    {
+        private readonly Action<KxCore.Net.Protocol.INetMsgBaseS2C> m_on;
+        public Catch(Action<KxCore.Net.Protocol.INetMsgBaseS2C> on) => m_on = on;
+        public override void OnReceiverMsg(KxCore.Net.Protocol.INetMsgBaseS2C msgFromS) => m_on(msgFromS);
     }
 }

@@ -63,7 +63,11 @@ public sealed class ClassicalKeyPageTests : IDisposable
     private static List<int[]> Record(params int[] ids)
     {
         var sent = new List<int[]>();
+        // Without a stage the stage server would choose bubble keys; these tests keep the classical ones.
+        var (keyMode, playMode) = (CDanceModeManager.KeyMode, CDanceModeManager.PlayMode);
         var simulator = CPveManager.GetInstance().StartPveMode();
+        (CDanceModeManager.KeyMode, CDanceModeManager.PlayMode) = (keyMode, playMode);
+        simulator.RegisterHandler(104, a => CRoot.GetInstance().GetNetControl().SendCustomMsg(a));
         foreach (int id in ids)
             simulator.RegisterHandler(id, a => sent.Add(Enumerable.Range(0, 3).Select(i => a.GetInt(i, -1)).ToArray()));
         return sent;

@@ -156,10 +156,12 @@ public sealed class DanceMessageTests : IDisposable
     [Fact]
     public void InASinglePlayerStageTheLiveKeyResultGoesOutEveryHalfSecond()
     {
-        CPveManager.GetInstance().StartPveMode();
+        int ticks = 0;
+        CPveManager.GetInstance().StartPveMode().RegisterHandler(104, _ => ticks++);
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         Stage();
         m_rig.Frames(12, 0.25f);
-        Assert.Equal(6, Drain().Count(u => (int)u[0] == 104));
+        Assert.Equal(6, ticks);
     }
 
     [Fact]

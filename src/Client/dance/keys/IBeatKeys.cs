@@ -325,6 +325,7 @@ public abstract class IBeatKeys : CAnimNode
             else if (m_JudgeResult == enumJudgeResult.KEY_PERFECT) IBeatKeyHelp.PlayPerfectSound();
         }
         CBeatKeyManager.PushJudgeResult(m_JudgeResult);
+        if (CPveManager.GetInstance().IsPveMode()) CPveManager.GetInstance().TriggerBeatKey();
         return m_JudgeResult;
     }
 

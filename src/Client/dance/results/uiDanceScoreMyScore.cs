@@ -90,21 +90,22 @@ public sealed class uiDanceScoreMyScore : Behaviour
         m_shareLabel = L("shareButton/root/Sharelabel");
         if (m_streak is not null) m_streak.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(StreakText), 0);
         CLocalizationManager.LocalizeUIAtlas(HeartAtlas, HeartAtlas);
-        DecideShare();
+        DecideShare(m_share);
     }
 
-    private void DecideShare()
+    /// <summary>A result's share button: hidden in the simplified Chinese edition, else as the platform says (left as it is without an answer).</summary>
+    public static void DecideShare(GameObject? share)
     {
-        if (m_share is null) return;
+        if (share is null) return;
         if (CLocalizationManager.currentLanguage == "CN_SIMPLIFIED")
         {
-            m_share.SetActive(false);
+            share.SetActive(false);
             return;
         }
         switch (CPluginCallAdapter.DoPluginGetFunc(CanShareKey, "0"))
         {
-            case "1": m_share.SetActive(true); break;
-            case "0": m_share.SetActive(false); break;
+            case "1": share.SetActive(true); break;
+            case "0": share.SetActive(false); break;
         }
     }
 

@@ -1,19 +1,291 @@
+using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using KxCore.Net.Protocol;
 
-namespace KxCore.DanceMode;
+namespace KxCore.Logic;
 
-/// <summary>Answers single-player stage requests locally, by request id, in place of the game server.</summary>
+/// <summary>
+/// Stands in for the game server's dance logic in a single-player stage: the dance's own requests
+/// (ready, key ticks, section results, broadcasts, return to the lobby) are answered on the client
+/// with the replies and place changes the server would send, queued on the network service's
+/// inbound queue so they are handled one per frame like any server message. The computer dancers
+/// take part in every result as players would. Every other request still goes to the server.
+/// </summary>
 public sealed class CServerSimulator
 {
-    private readonly Dictionary<int, Action<CDataArray>> m_handlers = new();
+    /// <summary>One of the two show places: who stands there and the place it came from.</summary>
+    public sealed class stWinerRole
+    {
+        public long m_UserID = -1;
+        public int m_PosOrg = -1;
 
-    public void RegisterHandler(int requestId, Action<CDataArray> handler) => m_handlers[requestId] = handler;
+        public void Reset()
+        {
+            m_UserID = -1;
+            m_PosOrg = -1;
+        }
 
-    /// <summary>True when a handler for the request id (the int at index 0) has answered it.</summary>
+        public void CopyFrom(stWinerRole other)
+        {
+            m_UserID = other.m_UserID;
+            m_PosOrg = other.m_PosOrg;
+        }
+    }
+
+    public const int ChampionPlace = 1001;
+    public const int ChallengerPlace = 1000;
+
+    public delegate void On2ServerMsg(CDataArray array);
+
+    // The show places live for the whole program; a new stage empties them.
+    private static readonly stWinerRole m_Winer = new();
+    private static readonly stWinerRole m_SliverWiner = new();
+    private static bool m_IsFirstTime = true;
+
+    private readonly Dictionary<int, On2ServerMsg> m_DicPtrCallServer = new();
+
+    public CServerSimulator()
+    {
+        Reset();
+        m_DicPtrCallServer[(int)CustomClient.CustomClient_ReturnLobby] = OnC2SMsg_ReturnLobby;
+        m_DicPtrCallServer[(int)CustomClient.CustomClient_MusicSectionResult] = OnC2SMsg_SectionResult;
+        m_DicPtrCallServer[(int)CustomClient.CustomClient_MusicSectionResult_EN] = OnC2SMsg_SectionResult;
+        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_LOAD_COMPLETE] = OnC2SMsg_OnRoleComplete;
+        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT] = OnC2SMsg_Key_Result;
+        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT_EN] = OnC2SMsg_Key_Result;
+        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_BROADCAST_MSG] = CCustomMsgBroadCastProc.OnBroadCastMsg;
+    }
+
+    /// <summary>The champion's show place (1001) and who came from where.</summary>
+    public static stWinerRole Winer => m_Winer;
+
+    /// <summary>The challenger's show place (1000).</summary>
+    public static stWinerRole SliverWiner => m_SliverWiner;
+
+    public void Reset()
+    {
+        m_Winer.Reset();
+        m_SliverWiner.Reset();
+        m_IsFirstTime = true;
+    }
+
+    /// <summary>Answers a request locally in place of a server handler for the same id (tests of the road a request takes).</summary>
+    public void RegisterHandler(int requestId, Action<CDataArray> handler) => m_DicPtrCallServer[requestId] = new On2ServerMsg(handler);
+
+    /// <summary>True when the request was answered here; false sends it to the game server.</summary>
     public bool Intercept2ServerMsg(CDataArray array)
     {
-        if (!m_handlers.TryGetValue(array.GetInt(0, -1), out var handler)) return false;
+        if (!m_DicPtrCallServer.TryGetValue(array.GetInt(0, -1), out var handler)) return false;
         handler(array);
         return true;
     }
+
+    private static CPveManager Pve => CPveManager.GetInstance();
+
+    private static long Own => DanceRoles.MainRoleUserId();
+
+    // ---- handlers ----
+
+    private static void OnC2SMsg_ReturnLobby(CDataArray msg) => CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);
+
+    /// <summary>All ready once the player and every computer dancer are in the scene.</summary>
+    private static void OnC2SMsg_OnRoleComplete(CDataArray msg)
+    {
+        if ((IHelp.GetSceneManager()?.GetRoleValidNum() ?? 0) != Pve.GetNpcCount() + 1) return;
+        var reply = new CDataArray();
+        reply.Push((int)CustomServer.CustomServer_AllReady);
+        SimulateSend2MySelf_Custom(reply);
+    }
+
+    private static void OnC2SMsg_Key_Result(CDataArray msg)
+    {
+        int score = msg.GetInt(1, 0);
+        var reply = new CDataArray();
+        reply.Push((int)CustomServer.CustomServer_CUSTOMMSG_KEY_RESULT);
+        reply.Push(Pve.GetNpcCount() + 1);
+        reply.Push(CDanceModeManager.GetDanceModeIns().GetSectionIndex());
+        reply.Push(Own);
+        reply.Push(score);
+        reply.Push(msg.GetInt(2, 0));
+        foreach (var npc in Npcs())
+        {
+            reply.Push(npc.GetUserID());
+            reply.Push(npc.GetSectionScore());
+            reply.Push(npc.GetCombo());
+        }
+        SimulateSend2MySelf_Custom(reply);
+        if (Pve.GetCurStage()?.GetPlayMode() is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST) FollowLeader(score);
+    }
+
+    /// <summary>Score and burst stages: the leader stands on the champion's place, the one it took it from goes back.</summary>
+    private static void FollowLeader(int score)
+    {
+        long leader = Own, unused = Own;
+        Pve.TriggerSectionResult(score, ref leader, ref unused);
+        if (leader == m_Winer.m_UserID) return;
+        SendPlace(leader, ChampionPlace);
+        if (m_IsFirstTime) m_IsFirstTime = false;
+        else SendPlace(m_Winer.m_UserID, m_Winer.m_PosOrg);
+        m_Winer.m_UserID = leader;
+        if (OrgPlace(leader) is int place) m_Winer.m_PosOrg = place;
+    }
+
+    private static void OnC2SMsg_SectionResult(CDataArray msg)
+    {
+        if (CDanceModeManager.PlayMode == ENUM_PLAY_MODE.PLAY_MODE_NORMAL) OnMusicSectionProc_Normal(msg);
+        else OnMusicSectionProc_Battle(msg);
+        var mode = CDanceModeManager.GetDanceModeIns();
+        if (mode.GetSectionIndex() + 1 == mode.GetSectionCount()) SendEndResult();
+    }
+
+    // ---- section rules ----
+
+    /// <summary>A champion and a challenger: section 0 crowns, odd sections call a challenger, even ones duel.</summary>
+    private static void OnMusicSectionProc_Normal(CDataArray msg)
+    {
+        int section = msg.GetInt(1, 0);
+        int score = msg.GetInt(2, 0);
+        long leader = Own, runnerUp = Own;
+        Pve.TriggerSectionResult(score, ref leader, ref runnerUp);
+        long duelWinner = -1;
+        if (section == 0)
+        {
+            SendPlace(leader, ChampionPlace);
+            m_Winer.m_UserID = leader;
+            if (OrgPlace(leader) is int place) m_Winer.m_PosOrg = place;
+        }
+        else if (section % 2 == 1)
+        {
+            long challenger = m_Winer.m_UserID == leader ? runnerUp : leader;
+            SendPlace(challenger, ChallengerPlace);
+            m_SliverWiner.m_UserID = challenger;
+            if (OrgPlace(challenger) is int from) m_SliverWiner.m_PosOrg = from;
+        }
+        else duelWinner = Duel(score);
+        SendSectionReply(msg, section, score, user => GetWinPoint(user) + (user == duelWinner ? 1 : 0));
+    }
+
+    /// <summary>The champion and the challenger compare their section scores; a tie goes to the player, else to the champion.</summary>
+    private static long Duel(int score)
+    {
+        long own = Own;
+        int a = GetSectionScoreByUserID(m_Winer.m_UserID, score);
+        int b = GetSectionScoreByUserID(m_SliverWiner.m_UserID, score);
+        bool challengerTakes = m_SliverWiner.m_UserID == own ? b >= a : b > a;
+        if (m_Winer.m_UserID == own) challengerTakes = b > a;
+        if (!challengerTakes)
+        {
+            SendPlace(m_SliverWiner.m_UserID, m_SliverWiner.m_PosOrg);
+            return m_Winer.m_UserID;
+        }
+        var old = new stWinerRole();
+        old.CopyFrom(m_Winer);
+        m_Winer.CopyFrom(m_SliverWiner);
+        SendPlace(m_Winer.m_UserID, ChampionPlace);
+        SendPlace(old.m_UserID, old.m_PosOrg);
+        return m_Winer.m_UserID;
+    }
+
+    /// <summary>One show place: a sole top scorer goes there, everybody else home; every top scorer wins a point.</summary>
+    private static void OnMusicSectionProc_Battle(CDataArray msg)
+    {
+        int section = msg.GetInt(1, 0);
+        int score = msg.GetInt(2, 0);
+        int tops = Pve.GetMaxScoreCount(score);
+        foreach (long user in Everyone())
+            SendPlace(user, tops == 1 && Pve.IsWinerPlayer(user) ? ChallengerPlace : OrgPlace(user) ?? 0);
+        SendSectionReply(msg, section, score, user => GetWinPoint(user) + (Pve.IsWinerPlayer(user) ? 1 : 0));
+    }
+
+    private static void SendSectionReply(CDataArray msg, int section, int score, Func<long, int> winPoints)
+    {
+        var reply = new CDataArray();
+        reply.Push((int)CustomServer.CustomServer_MusicSectionResult);
+        reply.Push(section);
+        reply.Push(Pve.GetNpcCount() + 1);
+        long own = Own;
+        reply.Push(own);
+        reply.Push(winPoints(own));
+        reply.Push(score);
+        for (int i = 3; i <= 6; i++) reply.Push(msg.GetInt(i, 0));
+        reply.Push(msg.GetInt(8, 0));
+        foreach (var npc in Npcs())
+        {
+            reply.Push(npc.GetUserID());
+            reply.Push(winPoints(npc.GetUserID()));
+            reply.Push(npc.GetSectionScore());
+            reply.Push(npc.GetCurPerfect());
+            reply.Push(npc.GetCurCool());
+            reply.Push(npc.GetCurHit());
+            reply.Push(npc.GetCurMiss());
+            reply.Push(npc.GetMaxComboVal());
+            npc.ResetSectionJudge();
+        }
+        SimulateSend2MySelf_Custom(reply);
+    }
+
+    /// <summary>The end result in the server's layout; the revenue is the beat-key manager's own record.</summary>
+    private static void SendEndResult()
+    {
+        var reply = new CDataArray();
+        reply.Push((int)CustomServer.CustomServer_MusicEndResult);
+        reply.Push(Pve.GetNpcCount() + 1);
+        var mode = CDanceModeManager.GetDanceModeIns();
+        foreach (long user in Everyone())
+        {
+            var total = mode.GetData_TotalByUserID(user);
+            reply.Push(user);
+            reply.Push(GetWinPoint(user));
+            reply.Push(total?.meili ?? 0);
+            reply.Push(total?.sex ?? 0);
+        }
+        var r = IHelp.GetBeatKeyManager()?.RevenueDetail ?? new RevenueDetailData();
+        foreach (int value in new[]
+                 {
+                     r.ExpBase, r.ExpAdd, r.ExpFirstWinFlag, r.ExpDoubleFlag, r.ExpVipFlag, r.ExpLoverFlag, r.ExpMemberFlag, r.ExpPetFlag,
+                     r.GoldBase, r.GoldAdd, r.GoldFirstWinFlag, r.GoldDoubleFlag, r.GoldVipFlag, r.GoldLoverFlag, r.GoldMemberFlag, r.GoldPetFlag,
+                 })
+            reply.Push(value);
+        SimulateSend2MySelf_Custom(reply);
+    }
+
+    // ---- helpers ----
+
+    private static IEnumerable<CDanceNpc> Npcs()
+    {
+        for (int i = 0; Pve.GetNpc(i) is { } npc; i++) yield return npc;
+    }
+
+    private static IEnumerable<long> Everyone() => new[] { Own }.Concat(Npcs().Select(n => n.GetUserID()));
+
+    /// <summary>The dancer's win count in the current dance; 0 without a record.</summary>
+    public static int GetWinPoint(long userID) => CDanceModeManager.GetDanceModeIns().GetData_TotalByUserID(userID)?.winCount ?? 0;
+
+    /// <summary>The player's score from the request, a computer dancer's own, 0 for anybody else.</summary>
+    public static int GetSectionScoreByUserID(long userID, int mainRoleScore)
+    {
+        if (userID == Own) return mainRoleScore;
+        return Pve.GetNpcByUserID(userID)?.GetSectionScore() ?? 0;
+    }
+
+    /// <summary>The place the dancer started the dance on; none when its role or the value is missing.</summary>
+    private static int? OrgPlace(long userID)
+    {
+        if (DanceRoles.FindRole(userID) is not { } role) return null;
+        int place = role.GetUserProperty().GetInt(CGameMain.OrgPosPointKey, int.MinValue);
+        return place == int.MinValue ? null : place;
+    }
+
+    private static void SendPlace(long userID, int place)
+    {
+        var prop = new CProperty();
+        prop.SetInt(DanceRoles.PosPoint, place);
+        CRoot.GetInstance().GetNetService()?.DispatchMessage(new SMsgChangeProperty { ObjectId = userID, m_PropPtr = prop });
+    }
+
+    /// <summary>Queues a reply as the server's custom message.</summary>
+    public static void SimulateSend2MySelf_Custom(CDataArray array) =>
+        CRoot.GetInstance().GetNetService()?.DispatchMessage(new SMsgCustom { dataArray = array });
 }

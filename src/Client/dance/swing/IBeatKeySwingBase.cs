@@ -137,6 +137,7 @@ public abstract class IBeatKeySwingBase : CAnimNode
             else if (m_JudgeResult == enumJudgeResult.KEY_PERFECT) IBeatKeyHelp.PlayPerfectSound();
         }
         CBeatKeyManager.PushJudgeResult(m_JudgeResult, false);
+        if (KxCore.Logic.CPveManager.GetInstance().IsPveMode()) KxCore.Logic.CPveManager.GetInstance().TriggerBeatKey();
         return m_JudgeResult;
     }
 

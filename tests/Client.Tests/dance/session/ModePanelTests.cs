@@ -425,6 +425,7 @@ public sealed class ModePanelTests : IDisposable
     public void A_decided_duel_in_a_stage_hides_the_left_part_the_pause_button_and_the_pause_window()
     {
         CPveManager.GetInstance().StartPveMode();
+        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         var hud = DanceHudTests.Hud();
         Frame();
         hud.OnInit();

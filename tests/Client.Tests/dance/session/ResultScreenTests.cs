@@ -420,7 +420,8 @@ public sealed class ResultScreenTests : IDisposable
         Frames();
         root.Find("UI Root/Camera/score/btnReturn")!.GetComponent<uiDanceScoreReturn>()!.OnClick();
 
-        Assert.Equal(new[] { 1085, 2104, 100 }, m_recorder.Drain(Quiet).Select(u => (int)u[0]));
+        // The stage server takes the return (100) itself.
+        Assert.Equal(new[] { 1085, 2104 }, m_recorder.Drain(Quiet).Where(u => (int)u[0] != 941).Select(u => (int)u[0]));
         Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
 
         CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);

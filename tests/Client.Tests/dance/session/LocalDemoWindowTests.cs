@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Xml;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>
+/// The serverless demo in a real window, no server running: the program's own local demo walks
+/// into stage 1-1 and dances the sample song on swing keys against two computer dancers to the
+/// stage result. One run presses the swing keys at the chart's judge times on the music clock, one
+/// presses nothing; the captures are probed and the scores compared.
+/// </summary>
+public sealed class LocalDemoWindowTests
+{
+    private const int Timeout = 600_000;
+
+    private static bool KeyBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.r < 120 && p.g > 120 && p.g < 200;
+
+    private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+                if (test(img[i, j])) n++;
+        return n;
+    }
+
+    /// <summary>Both swing buttons at every judge time of the normal-level keys of the sample song.</summary>
+    private static string KeysAtJudgeTimes()
+    {
+        var chart = new XmlDocument();
+        chart.Load(Path.Combine(EngineHarness.RepoContent, "SoundInfo/1.xml"));
+        var times = chart.SelectNodes("/movie/sequence[@name='beatKey']/animNode[@judegTime]")!.Cast<XmlElement>()
+            .Select(n => float.Parse(n.GetAttribute("judegTime"), CultureInfo.InvariantCulture));
+        return string.Join(";", times.SelectMany(t => new[] { "F", "J" }.Select(k => string.Format(CultureInfo.InvariantCulture, "keyat:{0}@{1}", k, t))));
+    }
+
+    private sealed record Run(string Output, string Folder, List<(int second, int score)> Scores, int[] Result);
+
+    private static Run Dance(TempFolder data, string extra)
+    {
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene localdemo --frames 20000 " + extra, Timeout);
+        Assert.True(exit == 0, output);
+        string folder = Path.Combine(data.Path, "Orvane");
+        string text = Path.Combine(folder, "demo_scores.txt");
+        Assert.True(File.Exists(text), "no scores written\n" + output);
+        var lines = File.ReadAllLines(text);
+        var scores = lines.Where(l => !l.StartsWith("result", StringComparison.Ordinal))
+            .Select(l => l.Split(' ')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
+        var result = lines.Single(l => l.StartsWith("result", StringComparison.Ordinal)).Split(' ').Skip(1).Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        return new Run(output, folder, scores, result);
+    }
+
+    [SkippableFact]
+    public void The_serverless_demo_dances_stage_one_one_to_its_result_and_pressed_keys_score_above_a_run_without()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var keyed = new TempFolder();
+        using var idle = new TempFolder();
+        string script = KeysAtJudgeTimes();
+        var runs = new[] { Task.Run(() => Dance(keyed, "--script \"" + script + "\"")), Task.Run(() => Dance(idle, "")) };
+        Task.WaitAll(runs);
+        var (withKeys, without) = (runs[0].Result, runs[1].Result);
+
+        // The score digits rise during the keyed dance and end above the run without keys.
+        Assert.True(withKeys.Scores.Count > 40, string.Join(",", withKeys.Scores));
+        Assert.True(withKeys.Scores[^1].score > withKeys.Scores[withKeys.Scores.Count / 2].score);
+        Assert.True(withKeys.Scores[withKeys.Scores.Count / 2].score > withKeys.Scores[5].score);
+        Assert.All(without.Scores, s => Assert.Equal(0, s.score));
+        int[] r = withKeys.Result;
+        Assert.True(r[0] > without.Result[0], $"{r[0]} against {without.Result[0]}");
+        // Pressed on the music clock, the judged keys are PERFECT or COOL.
+        // (score, PERFECT, COOL, HIT, MISS, stars): nearly every key pressed on time, none merely HIT.
+        Assert.True(r[1] + r[2] >= 20, string.Join(" ", r));
+        Assert.True(4 * (r[3] + r[4]) <= r[1] + r[2], string.Join(" ", r));
+        Assert.True(r[5] >= 1, "no stars were revealed: " + string.Join(" ", r));
+        Assert.Equal(0, without.Result[5]);
+
+        foreach (var run in new[] { withKeys, without })
+        {
+            var keys = PngImage.Load(Path.Combine(run.Folder, "demo_keys.png"));
+            var result = PngImage.Load(Path.Combine(run.Folder, "demo_result.png"));
+            // The key phase: two swing tracks across the middle, the three name plates at the top (the player and both
+            // computer dancers), the score corner at the bottom left.
+            Assert.True(Count(keys, 30, 180, 900, 60, KeyBlue) > 300, "no key on the upper track");
+            Assert.True(Count(keys, 30, 310, 900, 60, KeyBlue) > 300, "no key on the lower track");
+            Assert.True(keys.DistinctColoursIn(240, 15, 360, 50) > 6, "no name plates");
+            Assert.True(keys.DistinctColoursIn(20, 585, 120, 40) > 2, "no score corner");
+            // The result: its panel, title and count column.
+            Assert.True(result.DistinctColoursIn(250, 56, 240, 64) > 4, "no title");
+            Assert.True(result.DistinctColoursIn(460, 250, 180, 110) > 3, "no judge counts");
+        }
+        var starred = PngImage.Load(Path.Combine(withKeys.Folder, "demo_result.png"));
+        var plain = PngImage.Load(Path.Combine(without.Folder, "demo_result.png"));
+        // The stars stand below the title only where they were earned.
+        Assert.True(starred.CountDiffering(plain, 240, 120, 260, 80) > 200, "the stars row looks the same in both runs");
+    }
+}
