@@ -318,7 +318,7 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
     public static void OnDeleteCheck(string answer)
     {
         if (answer.Contains("success", StringComparison.Ordinal)) CRoot.GetInstance().GetNetControl().OnLinkUnConnected();
-        else if (answer.Contains("fail", StringComparison.Ordinal)) CLogHelp.GetInstance().Log(DeleteFailedLine);
+        else if (answer.Contains("fail", StringComparison.Ordinal)) EngineLog.Info(DeleteFailedLine);
     }
 
     /// <summary>The log-off check; its address carries the open id, so a failure logs the address without its query.</summary>
