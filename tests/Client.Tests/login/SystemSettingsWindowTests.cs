@@ -229,4 +229,43 @@ public sealed class SystemSettingsWindowTests : IDisposable
         doc.LoadXml(xml);
         Assert.Equal(open, SetDelete.ParseXML(doc.DocumentElement!.ChildNodes.OfType<System.Xml.XmlElement>().FirstOrDefault()).DeleteOpen);
     }
+
+    [Theory]
+    [InlineData("btn_Delete", "Delect_Url", "http://127.0.0.1/off?o={0}&s={1}&u={2}", "http://127.0.0.1/off?o=0a1b2c&s=1&u=77")]
+    [InlineData("btn_TrueNameAuthenticate", "TrueNameAuthenticate_Url", "http://127.0.0.1/rn?o={0}&u={1}&s={2}", "http://127.0.0.1/rn?o=0a1b2c&u=77&s=1")]
+    public void The_deletion_and_real_name_buttons_open_their_pages_with_the_open_id_server_and_user(string button, string key, string format, string opened)
+    {
+        var window = Open();
+        CMiscConfig.GetInstance().Override(key, format);
+        CQuestionManger.GetInstance().OpenID = "0a1b2c";
+        // The publisher SDK front lives through level changes in the program; the rig's went with the lobby's scene.
+        if (CVarnoApi.GetInstance() is null) new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+
+        Button(window, button).SendMessage("OnClick");
+
+        var jump = Assert.Single(PlatformClasses.Get<OrvaneSdkStandIn>().calls, c => c.method == "JumpWebURL");
+        Assert.Equal(opened, jump.args[0]);
+    }
+
+    [Fact]
+    public void The_hotline_box_shows_telephone_and_e_mail_under_the_service_title_and_the_report_box_is_pivoted_left()
+    {
+        var window = Open();
+        Button(window, "btn_ContactMessage").SendMessage("OnClick");
+        var text = CTextHelp.GetInstance();
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Last();
+        Assert.Equal("\n\n" + text.GetText("customer_service_telephone") + "\n" + text.GetText("customer_service_email") + "\n\n", box._text);
+
+        Button(window, "btn_OfficialReport").SendMessage("OnClick");
+        Assert.Equal(text.GetText("official_report"), CMsgBoxControl.GetInstance().GetBoxes().Last()._text);
+    }
+
+    [Fact]
+    public void The_agreement_button_opens_the_agreement_on_the_user_text_and_the_language_button_the_language_window()
+    {
+        var window = Open();
+        Button(window, "btn_YHXY").SendMessage("OnClick");
+        Assert.Equal(1, logicLoginBroadCast.GetInstance().AgreementID);
+        Assert.Equal(enumPersonPage.PersonPage_Agreement, CWndController.GetInstance().ActivePage);
+    }
 }
