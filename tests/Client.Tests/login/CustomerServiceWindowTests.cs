@@ -178,6 +178,20 @@ public sealed class CustomerServiceWindowTests : IDisposable
         Assert.False(CQuestionManger.GetInstance().InCD);
     }
 
+    [Theory]
+    [InlineData("Short", false)]
+    [InlineData("A reply long enough to run past the end of the reply box, so that its end is pinned in view", true)]
+    public void A_reply_longer_than_its_box_is_pinned_on_its_right_edge(string text, bool pinnedRight)
+    {
+        OpenConversation(7);
+        var label = Chat.ReplyInput!.label!;
+        Chat.ReplyInput.value = text;
+        Chat.OnTextInputChanged();
+
+        Assert.Equal(pinnedRight ? UIPivot.Right : UIPivot.Left, label.pivot);
+        Assert.Equal(pinnedRight ? uiChatDetail.LongTextPos : uiChatDetail.ShortTextPos, label.transform.localPosition);
+    }
+
     private UIInput Input(string path) => Obj(path).GetComponent<UIInput>()!;
 
     [Fact]
