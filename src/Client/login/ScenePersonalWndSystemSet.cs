@@ -60,12 +60,12 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
     public const string DeleteFailedLine = "delete role failed or doesn't delete the role";
     public const string PrivacyGuideUrlKey = "YSBH_Url";
 
-    private UIToggle? m_Vibrator, m_Midi, m_DownMode, m_Accept;
+    private UIToggle? m_cbVibrator, m_cbMidi, m_cbDownMode, m_cbAccept;
     private GameObject? m_btnDownLoadFull, m_fullDownAward, m_btnUserCenter, m_btnChangeAccout, m_btnPromotion, m_btnIntroduction,
         m_btnContact, m_btnDelete, m_btnPrivacy, m_btnOfficialReport, m_btnTrueName, m_btnLanguage, m_contactStyle, m_contactWay, m_contactWayLabel;
     private uiManageQuestion? m_contactCustomer;
     private CIconAlign? m_row1, m_row2;
-    private bool m_OldVibrator, m_OldPlayMidi, m_OldDownMode, m_Accept_;
+    private bool m_OldVibrator, m_OldPlayMidi, m_OldDownMode, m_Accept;
     private SetDelete? m_delete;
     private float leaveTime;
 
@@ -80,10 +80,10 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
 
     public void OnPageInit()
     {
-        m_Vibrator = Obj(CENTER + "cb_Vibrator")?.GetComponent<UIToggle>();
-        m_Midi = Obj(CENTER + "cb_Midi")?.GetComponent<UIToggle>();
-        m_DownMode = Obj(CENTER + "cb_DownMode")?.GetComponent<UIToggle>();
-        m_Accept = Obj(CENTER + "cb_Accept")?.GetComponent<UIToggle>();
+        m_cbVibrator = Obj(CENTER + "cb_Vibrator")?.GetComponent<UIToggle>();
+        m_cbMidi = Obj(CENTER + "cb_Midi")?.GetComponent<UIToggle>();
+        m_cbDownMode = Obj(CENTER + "cb_DownMode")?.GetComponent<UIToggle>();
+        m_cbAccept = Obj(CENTER + "cb_Accept")?.GetComponent<UIToggle>();
         m_btnDownLoadFull = Obj(RB + "btn_DownLoadFull");
         m_fullDownAward = Obj(RB + "btn_DownLoadFull/root/rootFullDownAward");
         m_btnUserCenter = Obj(RB + "btn_UserCenter");
@@ -124,10 +124,10 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
         m_delete = SetDelete.Load();
         if (m_delete?.DeleteOpen == 1) m_btnDelete?.SetActive(true);
         if (IHelp.GetAccManager() is not { } acc) return;
-        if (m_Vibrator is not null) m_Vibrator.value = acc.IfVibrator();
-        if (m_Midi is not null) m_Midi.value = acc.IfPlayMidi();
-        if (m_DownMode is not null) m_DownMode.value = acc.IfDownMode();
-        if (m_Accept is not null) m_Accept.value = acc.IfAccept();
+        if (m_cbVibrator is not null) m_cbVibrator.value = acc.IfVibrator();
+        if (m_cbMidi is not null) m_cbMidi.value = acc.IfPlayMidi();
+        if (m_cbDownMode is not null) m_cbDownMode.value = acc.IfDownMode();
+        if (m_cbAccept is not null) m_cbAccept.value = acc.IfAccept();
     }
 
     public void OnPageShow()
@@ -151,7 +151,7 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
             m_OldVibrator = acc.IfVibrator();
             m_OldPlayMidi = acc.IfPlayMidi();
             m_OldDownMode = acc.IfDownMode();
-            m_Accept_ = acc.IfAccept();
+            m_Accept = acc.IfAccept();
         }
         CMiscHelp.SetAvatarVisible(false);
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
@@ -165,7 +165,7 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
         if (IHelp.GetAccManager() is { } acc)
         {
             bool downModeChanged = acc.IfDownMode() != m_OldDownMode;
-            if (acc.IfVibrator() != m_OldVibrator || acc.IfPlayMidi() != m_OldPlayMidi || downModeChanged || acc.IfAccept() != m_Accept_) acc.Save();
+            if (acc.IfVibrator() != m_OldVibrator || acc.IfPlayMidi() != m_OldPlayMidi || downModeChanged || acc.IfAccept() != m_Accept) acc.Save();
             if (downModeChanged) ReloadDisplay();
         }
         CChatManager.GetInstance().SetOpenChatBtnVisible(true);
