@@ -87,10 +87,11 @@ def chat_ui():
             f'<Object name="CurQIDRoot" position="-300,180,-1">{label("CurrentQuestionID", "0,0,0", 17, "", "#FFE9A8FF", 33)}</Object>'
             + label("ShowOverLabel", "0,-195,-1", 16, "", "#C8C8E0FF", 33)
             + '<Object name="Button" position="0,-195,-1">'
-            + '<Object name="inputbox" position="-60,0,0"><UIBoxCollider center="0,0,0" size="500,40,1" fitWidget="false" />'
+            # The reply box is centred 76 left of its node, so a short text starts at -318 and a long one ends at 166.
+            + '<Object name="inputbox" position="0,0,0"><UIBoxCollider center="-76,0,0" size="500,40,1" fitWidget="false" />'
               '<UIInput label="@replyLabel" maxChars="200" />'
-            + sprite("field", "0,0,0.5", "500,40", "#F2F2FAFF", 32, sprite_name="row", extra='type="Sliced"')
-            + '<Object name="panel" position="0,0,0"><UIPanel depth="15" clipping="HardClip" clipRange="0,0,484,40" />'
+            + sprite("field", "-76,0,0.5", "500,40", "#F2F2FAFF", 32, sprite_name="row", extra='type="Sliced"')
+            + '<Object name="panel" position="0,0,0"><UIPanel depth="15" clipping="HardClip" clipRange="-76,0,484,40" />'
               '<Object name="Label" id="replyLabel" position="-318,0,-1" scale="15,15,1"><UILabel text="" color="#202030FF" depth="34" pivot="Left" /></Object></Object></Object>'
             + '<Object name="send" position="260,0,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" /><UIButton />'
               '<UIButtonMessage target="@chat" functionName="SubmitReply" />'
