@@ -8,7 +8,7 @@ namespace Orvane.Client.Tests.Login;
 /// The settings window and its customer-service panel in the real program's window: the client logs
 /// in with "--auto-login" against the test server, and at home its "--home-steps" open page 5 by id
 /// (the home's settings button opens nothing yet), tap the contact and the own-questions buttons,
-/// and capture both screens.
+/// capture both screens, then tap the answered question and capture its conversation.
 /// </summary>
 public sealed class SettingsScreenshotTests
 {
@@ -35,11 +35,11 @@ public sealed class SettingsScreenshotTests
         foreach (var (key, path) in CustomerServiceSite.Addresses)
             config.Add((key, http.BaseUrl + path + (key == "GetQuestionSignsURL" ? CustomerServiceSite.ChangeListQuery.Replace("&", "&amp;") : "")));
         using var folder = ContentCopy.With(config.ToArray());
-        string settingsShot = Path.Combine(folder.Path, "settings.png"), listShot = Path.Combine(folder.Path, "questions.png");
+        string settingsShot = Path.Combine(folder.Path, "settings.png"), listShot = Path.Combine(folder.Path, "questions.png"), chatShot = Path.Combine(folder.Path, "chat.png");
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
-        string steps = $"page:5;wait;shot:{settingsShot};tap:10,-20;tap:180,-190;wait;wait;shot:{listShot};quit";
+        string steps = $"page:5;wait;shot:{settingsShot};tap:10,-20;tap:180,-190;wait;wait;shot:{listShot};tap:-120,123;wait;wait;shot:{chatShot};quit";
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 4000 --home-steps \"{steps}\"", new Dictionary<string, string>
             {
@@ -50,7 +50,7 @@ public sealed class SettingsScreenshotTests
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
-        Assert.True(File.Exists(settingsShot) && File.Exists(listShot), output);
+        Assert.True(File.Exists(settingsShot) && File.Exists(listShot) && File.Exists(chatShot), output);
         Assert.Contains(http.Requests, r => r.Target.StartsWith("/cs/list?", StringComparison.Ordinal));
 
         var settings = PngImage.Load(settingsShot);
@@ -68,5 +68,13 @@ public sealed class SettingsScreenshotTests
         Near(list, 810, 183, (235, 40, 50));
         Assert.True(list[810, 239].r < 100 && list[810, 295].r < 100, "a mark on a question without a new reply");
         Assert.True(list.DistinctColoursIn(730, 508, 60, 24) > 5, "no count label");
+
+        var chat = PngImage.Load(chatShot);
+        // A tap on the answered question opens its conversation: the player's bubble ends on the right
+        // beside the photo, the service's starts on the left, both with their texts.
+        Near(chat, 757, 200, (53, 25, 93));
+        Near(chat, 203, 300, (14, 45, 128));
+        Assert.True(chat.DistinctColoursIn(420, 200, 300, 24) > 8 && chat.DistinctColoursIn(220, 292, 300, 24) > 8, "a bubble without its text");
+        Assert.Contains(http.Requests, r => r.Target.StartsWith("/cs/detail?", StringComparison.Ordinal));
     }
 }
