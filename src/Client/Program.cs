@@ -32,6 +32,7 @@ public static class Program
         "  --local-demo       play without a game server, into a single-player stage\n" +
         "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
         "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME)\n" +
+        "  --home-steps S     once the home shows, run the steps S: page:N;tap:X,Y;shot:FILE;quit\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
@@ -46,7 +47,10 @@ public static class Program
         ClassRegistry.RegisterAssemblyInBackground(typeof(Program).Assembly);
         bool localDemo = args.Contains(LocalDemoSwitch);
         KxCore.Logic.uiLoginMain.PressStartOnShow = args.Contains(AutoLoginSwitch);
-        var options = HostOptions.Parse(args.Where(a => a != LocalDemoSwitch && a != AutoLoginSwitch).ToArray(), out string? error);
+        int stepsAt = Array.IndexOf(args, HomeSteps.Switch);
+        string? homeSteps = stepsAt >= 0 && stepsAt + 1 < args.Length ? args[stepsAt + 1] : null;
+        var rest = args.Where((a, i) => a != LocalDemoSwitch && a != AutoLoginSwitch && (stepsAt < 0 || (i != stepsAt && i != stepsAt + 1)));
+        var options = HostOptions.Parse(rest.ToArray(), out string? error);
         if (options is null)
         {
             Console.Error.WriteLine(error);
@@ -74,6 +78,7 @@ public static class Program
         {
             SceneManager.LoadScene(FirstScene);
             StartLevels(localDemo);
+            if (homeSteps is not null) HomeSteps.Install(homeSteps);
         }
 
         if (!options.Headless) return WindowHost.Run(options, Start);

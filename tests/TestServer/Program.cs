@@ -25,6 +25,7 @@ public static class Program
             // The web side also serves the server list, naming this game server.
             ServerListTexts.Serve(http, server.Address, server.Port);
             BrandStoreSite.Serve(http);
+            new CustomerServiceSite(CustomerServiceSite.DesktopSecret()).Serve(http);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {

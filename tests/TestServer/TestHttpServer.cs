@@ -25,6 +25,7 @@ public sealed class TestHttpServer : IDisposable
     private readonly CancellationTokenSource m_stop = new();
     private readonly ConcurrentDictionary<string, Reply> m_routes = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<HttpRequestRecord> m_requests = new();
+    private readonly ConcurrentDictionary<string, Func<HttpRequestRecord, (int status, string body)>> m_handlers = new(StringComparer.Ordinal);
 
     public TestHttpServer() : this(0) { }
 
@@ -46,6 +47,9 @@ public sealed class TestHttpServer : IDisposable
     public void Map(string path, int status, byte[] body) => m_routes[path] = new Reply(status, body, false);
 
     public void Map(string path, int status, string body) => Map(path, status, Encoding.UTF8.GetBytes(body));
+
+    /// <summary>Answers requests for <paramref name="path"/> with what the handler makes of each (status and body).</summary>
+    public void MapHandler(string path, Func<HttpRequestRecord, (int status, string body)> handler) => m_handlers[path] = handler;
 
     /// <summary>Takes the request for <paramref name="path"/> and never answers.</summary>
     public void MapHang(string path) => m_routes[path] = new Reply(0, Array.Empty<byte>(), true);
@@ -105,7 +109,9 @@ public sealed class TestHttpServer : IDisposable
                 if (request is null) return;
                 m_requests.Enqueue(request);
                 string path = request.Target.Split('?')[0];
-                var reply = m_routes.TryGetValue(path, out var r) ? r : new Reply(404, Encoding.UTF8.GetBytes("not found"), false);
+                var reply = m_routes.TryGetValue(path, out var r) ? r
+                    : m_handlers.TryGetValue(path, out var handler) ? Handled(handler(request))
+                    : new Reply(404, Encoding.UTF8.GetBytes("not found"), false);
                 if (reply.Hang)
                 {
                     await Task.Delay(Timeout.Infinite, m_stop.Token);
@@ -172,6 +178,8 @@ public sealed class TestHttpServer : IDisposable
         }
         return new HttpRequestRecord(requestLine[0], requestLine.Length > 1 ? requestLine[1] : "", headers, body);
     }
+
+    private static Reply Handled((int status, string body) answer) => new(answer.status, Encoding.UTF8.GetBytes(answer.body), false);
 
     /// <summary>N of "bytes=N-"; none for any other form.</summary>
     private static int? RangeStart(string range)

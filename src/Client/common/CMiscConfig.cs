@@ -18,6 +18,9 @@ public sealed class CMiscConfig : ITextBase
     /// <summary>Reads the table again on next use (tests only).</summary>
     internal static void ResetInstance() => s_instance = null;
 
+    /// <summary>Replaces one value until the table is read again (tests only).</summary>
+    internal void Override(string id, string value) => m_MiscDir[id] = value;
+
     public bool Exist(string id) => m_MiscDir.ContainsKey(id);
 
     public string GetValue(string id, string defaultValue) => m_MiscDir.TryGetValue(id, out var value) ? value : defaultValue;

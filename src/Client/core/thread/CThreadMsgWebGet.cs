@@ -67,6 +67,9 @@ public class CThreadMsgWebGet : IWebGetMsgBase
 
     public override byte[]? GetBuffer() => m_resquestData?.memStream?.GetBuffer();
 
+    /// <summary>The address as a failure's log line shows it; requests that carry an identity or a signature in their query show less.</summary>
+    protected virtual string LoggedUrl(string url) => url;
+
     public override int GetSize() => m_resquestData?.readLength ?? 0;
 
     public override void OnBackGroundExcute()
@@ -107,7 +110,7 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or IOException or WebException)
         {
             SetFailded();
-            LogTransferFailure(url, ex.Message, ex.GetType().Name);
+            LogTransferFailure(LoggedUrl(url), ex.Message, ex.GetType().Name);
         }
         catch (Exception)
         {
@@ -131,7 +134,7 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         {
             SetFailded();
             var cause = ex is AggregateException { InnerException: { } inner } ? inner : ex;
-            LogTransferFailure(url, cause.Message, cause.GetType().Name);
+            LogTransferFailure(LoggedUrl(url), cause.Message, cause.GetType().Name);
         }
         catch (Exception)
         {

@@ -1,0 +1,211 @@
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>One question's conversation with the reply bar; a finished question takes no reply.</summary>
+[RegisteredClass]
+public sealed class uiChatDetail : Behaviour
+{
+    public const string ListPath = "ListRoot/ChatItemList";
+    public static readonly Vector3 ShortTextPos = new(-318f, 0f, -1f);
+    public static readonly Vector3 LongTextPos = new(166f, 0f, -1f);
+
+    private KxListView? m_list;
+    private UIInput? m_input;
+    private UIPanel? m_clip;
+    private UILabel? m_questionLabel;
+    private GameObject? m_overLabel, m_replyBar;
+    private int m_CurrentUserQuestionID = -1;
+    private bool m_bound;
+
+    public KxListView? ListView => m_list;
+    public GameObject? ReplyBar => m_replyBar;
+    public GameObject? OverLabel => m_overLabel;
+    public UIInput? ReplyInput => m_input;
+
+    public void OnPageInit()
+    {
+        if (m_bound) return;
+        m_bound = true;
+        m_input = transform.Find("Button/inputbox")?.gameObject.GetComponent<UIInput>();
+        if (m_input is not null)
+        {
+            m_input.defaultText = CTextHelp.GetInstance().GetText("ContentReplyShowText");
+            CMiscHelp.EnableDefaultValue(m_input);
+            m_input.onChange += _ => OnTextInputChanged();
+        }
+        if (transform.Find("Button/send/Send")?.gameObject.GetComponent<UILabel>() is { } send) send.text = CTextHelp.GetInstance().GetText("SendDesc");
+        m_clip = transform.Find("Button/inputbox/panel")?.gameObject.GetComponent<UIPanel>();
+        m_questionLabel = transform.Find("CurQIDRoot/CurrentQuestionID")?.gameObject.GetComponent<UILabel>();
+        m_overLabel = transform.Find("ShowOverLabel")?.gameObject;
+        m_replyBar = transform.Find("Button")?.gameObject;
+        m_list = transform.parent?.parent?.Find(ListPath)?.gameObject.GetComponent<KxListView>();
+        if (m_list is not null)
+        {
+            m_list.m_Type = KxDragScroll.Type.Vertical;
+            m_list.m_Allign = KxDragScroll.Allign.Min;
+        }
+    }
+
+    public void ChangeChatListActive(bool b) => m_list?.gameObject.SetActive(b);
+
+    public void SetCurrentQuestionID(int questionID) => m_CurrentUserQuestionID = questionID;
+
+    public void InitPage(int questionNumber)
+    {
+        if (m_questionLabel is not null) m_questionLabel.text = CTextHelp.GetInstance().GetText("CurrentQuestionID").Replace("{0}", questionNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (m_input is not null) m_input.value = "";
+        if (CQuestionManger.GetInstance().GetQuestiondetailByNumber(questionNumber) is not { } question) return;
+        bool finished = question.QuestionState == QuestionHandleState.Finished;
+        m_replyBar?.SetActive(!finished);
+        m_overLabel?.SetActive(finished);
+        if (m_list is null) return;
+        var chats = question.GetChatList();
+        m_list.SetCount(chats.Count);
+        for (int i = 0; i < chats.Count; i++) m_list.GetChild(i)?.gameObject.GetComponent<uiChatItem>()?.InitUI(chats[i]);
+        if (chats.Count > 0) m_list.MoveToIndex(chats.Count - 1);
+    }
+
+    protected override void Update()
+    {
+        if (CQuestionManger.GetInstance().GetQuestiondetailByNumber(m_CurrentUserQuestionID) is not { IsNeedFresh: true } question) return;
+        question.IsNeedFresh = false;
+        InitPage(m_CurrentUserQuestionID);
+    }
+
+    public bool CheckInputText(string inputText)
+    {
+        string hint = inputText.Length == 0 ? "BugContentCantNone"
+            : CSensitiveWordManager.GetInstance().IfExistSensitiveWord(inputText) ? "BugContentExistSensitiveWord" : "";
+        if (hint.Length == 0) return true;
+        CMsgManager.GetInstance().PushHintUseTextHelp(hint, true);
+        return false;
+    }
+
+    /// <summary>Only the cool-down holds a reply back; a reply may go while another answer is awaited.</summary>
+    public void SubmitReply()
+    {
+        string text = m_input?.value ?? "";
+        if (!CheckInputText(text)) return;
+        var client = CQuestionManger.GetInstance();
+        if (client.InCD)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp("click_too_fast_to_response", true);
+            return;
+        }
+        client.RequestReplyQuestion(m_CurrentUserQuestionID, text);
+        client.StartCheckTimers();
+    }
+
+    public void SubClose() => gameObject.SendMessageUpwards(nameof(uiManageQuestion.SetActiveQuestionUI), uiManageQuestion.ListUI);
+
+    /// <summary>A long reply is pinned on its right edge so its end stays in view.</summary>
+    public void OnTextInputChanged()
+    {
+        if (m_input?.label is not { } label || m_clip is null) return;
+        if (CFontHelp.GetDrawPixelWidth(label) <= m_clip.clipRange.Z)
+        {
+            label.pivot = UIPivot.Left;
+            label.transform.localPosition = ShortTextPos;
+        }
+        else
+        {
+            label.pivot = UIPivot.Right;
+            label.transform.localPosition = LongTextPos;
+        }
+    }
+}
+
+/// <summary>
+/// One message: the player's on the right under the player's own name and photo, the service's on
+/// the left; the bubble fits a short text and wraps a long one at a fixed width.
+/// </summary>
+[RegisteredClass]
+public sealed class uiChatItem : Behaviour
+{
+    public const int maxWidth = 450;
+
+    private GameObject? m_rightRoot, m_leftRoot;
+    private UILabel? m_gamerMsg, m_gamerName, m_gmContent, m_gmName, m_time;
+    private UITexture? m_gamerPhoto;
+    private UISprite? m_cutLineRight, m_cutLineLeft;
+    private bool m_photoFound;
+
+    public GameObject? PlayerSide => m_rightRoot;
+    public GameObject? ServiceSide => m_leftRoot;
+
+    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
+
+    public void OnPageInit()
+    {
+        m_rightRoot = transform.Find("root/ChatItemRight")?.gameObject;
+        m_gamerMsg = Get<UILabel>("root/ChatItemRight/GamerMsg");
+        m_gamerName = Get<UILabel>("root/ChatItemRight/GamerName");
+        m_gamerPhoto = Get<UITexture>("root/ChatItemRight/GamerPhoto");
+        m_cutLineRight = Get<UISprite>("root/ChatItemRight/CutLineRight");
+        m_leftRoot = transform.Find("root/ChatItemLeft")?.gameObject;
+        m_gmContent = Get<UILabel>("root/ChatItemLeft/GmContent");
+        m_gmName = Get<UILabel>("root/ChatItemLeft/GmName");
+        m_cutLineLeft = Get<UISprite>("root/ChatItemLeft/CutLineLeft");
+        m_time = Get<UILabel>("root/time");
+    }
+
+    public void InitUI(CQuestionChat chat)
+    {
+        bool mine = chat.RoleSendChat == 0;
+        m_rightRoot?.SetActive(mine);
+        m_leftRoot?.SetActive(!mine);
+        if (mine) InitGamePlayer(chat);
+        else InitGameMaster(chat);
+    }
+
+    public void InitGamePlayer(CQuestionChat chat) => Fill(chat, m_gamerMsg, m_gamerName, "self_name_tip", m_cutLineRight, true);
+
+    public void InitGameMaster(CQuestionChat chat) => Fill(chat, m_gmContent, m_gmName, "Service", m_cutLineLeft, false);
+
+    private void Fill(CQuestionChat chat, UILabel? message, UILabel? name, string nameId, UISprite? bubble, bool player)
+    {
+        if (message is not null) message.text = chat.ChatContent;
+        if (m_time is not null) m_time.text = chat.ChatTime;
+        if (name is not null) name.text = CTextHelp.GetInstance().GetText(nameId);
+        if (message is not null && bubble is not null) ChangeScaling(message, bubble.gameObject, player);
+    }
+
+    /// <summary>Sizes the bubble to the text: a short text one bubble line count wide plus a margin, a long one wraps at a fixed width.</summary>
+    public static void ChangeScaling(UILabel label, GameObject bubble, bool player)
+    {
+        var bt = bubble.transform;
+        int textWidth = (int)CFontHelp.GetDrawPixelWidth(label);
+        int lineHeight = (int)label.transform.localScale.Y + 1;
+        int bubbleLines = (int)bt.localScale.Y / lineHeight;
+        var size = bt.localScale;
+        if (textWidth > maxWidth - 14)
+        {
+            int lines = textWidth / (maxWidth - 14) + 1;
+            label.maxLineCount = Math.Max(lines, bubbleLines);
+            size = new Vector3(maxWidth + 7, (lineHeight + 0.5f) * label.maxLineCount + 4, size.Z);
+        }
+        else
+        {
+            label.maxLineCount = bubbleLines;
+            size = size with { X = CFontHelp.GetDrawPixelWidth(label) + 21 };
+        }
+        bt.localScale = size;
+        var at = label.transform.localPosition;
+        label.lineWidth = player ? maxWidth - 14 : maxWidth - 7;
+        float x = player ? bt.localPosition.X + 7 - size.X : bt.localPosition.X + 14;
+        label.transform.localPosition = new Vector3(x, at.Y, at.Z);
+    }
+
+    protected override void Update()
+    {
+        if (m_photoFound || m_gamerPhoto is null || m_rightRoot is not { activeSelf: true }) return;
+        var main = IHelp.GetMainRole();
+        if (main is null) return;
+        var props = main.GetNetProperty();
+        m_photoFound = CMiscHelp.GetCustomUserPhoto(m_gamerPhoto, main.GetUserId(), props.GetLong("HeadPhoto", 0), props.GetInt("Sex", 0), m_gamerPhoto.transform.localScale);
+    }
+}
