@@ -12,20 +12,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The stage model of the rule-set tests: the floor places 0 to 3 and the show places 1000 and 1001, with dancers on them.</summary>
 internal static class ModeStage
 {
-    public static readonly int[] Places = { 0, 1, 2, 3, 1000, 1001 };
-
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
-
-    /// <summary>A stage whose places stand apart on the floor and in front; its root.</summary>
-    public static Transform Build()
-    {
-        var stage = new GameObject("stage");
-        var points = new GameObject("stagePos", stage.transform).transform;
-        foreach (int place in Places)
-            new GameObject("pos" + place, points).transform.position = new Vector3(place >= 1000 ? place - 1000.5f : place * 2f, 0f, place >= 1000 ? -2f : 1f);
-        Scene.GetSceneObj().SetGameObj(stage);
-        return stage.transform;
-    }
 
     public static Vector3 PlaceAt(Transform stage, int place) => stage.Find("stagePos/pos" + place)!.position;
 
@@ -83,7 +70,7 @@ internal sealed class ModeScope : IDisposable
         CDanceModeManager.PlayMode = playMode;
         Mode.Clear();
         Mode.SetSectionCount(5);
-        Stage = ModeStage.Build();
+        Stage = StageWithPlaces();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         if (!song) return;
         Assert.True(Timeline.LoadFromXmlByMusicID(1));
