@@ -44,7 +44,9 @@ def reward(i):
 
 def window():
     stars = "".join(spr(f"SpriteStar{i + 1}", f"{(i - 1) * 90},{162 + (8 if i == 1 else 0)},-2", "56,56,1", "star", 15, active=False) for i in range(3))
-    effects = "".join(spr(f"Effect{i + 1}", f"{(i - 1) * 90},{162 + (8 if i == 1 else 0)},-1", "92,92,1", "white", 13, active=False)
+    # Each star's effect: a soft gold glow behind it.
+    effects = "".join(f'<Object name="Effect{i + 1}" position="{(i - 1) * 90},{162 + (8 if i == 1 else 0)},-1" scale="84,84,1" active="false">'
+                      f'<UISprite atlasPath="ui/danceScore/danceScore" spriteName="star" color="#FFD04050" depth="13" /></Object>'
                       for i in range(3))
     scores = ('<Object name="ScorePanel" position="0,0,0">'
               + lab("PVEScoreLabel", "-200,60,-1", 18, "Score", 13, "#C8B8FFFF")

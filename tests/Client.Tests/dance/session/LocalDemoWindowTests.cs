@@ -90,6 +90,10 @@ public sealed class LocalDemoWindowTests
             Assert.True(result.DistinctColoursIn(250, 56, 240, 64) > 4, "no title");
             Assert.True(result.DistinctColoursIn(460, 250, 180, 110) > 3, "no judge counts");
         }
+        // By the key phase's capture the pressed keys have put digits beside "Score" that the idle run does not show.
+        var keyedKeys = PngImage.Load(Path.Combine(withKeys.Folder, "demo_keys.png"));
+        var idleKeys = PngImage.Load(Path.Combine(without.Folder, "demo_keys.png"));
+        Assert.True(keyedKeys.CountDiffering(idleKeys, 95, 588, 70, 30) > 20, "the score digits look the same with and without keys");
         var starred = PngImage.Load(Path.Combine(withKeys.Folder, "demo_result.png"));
         var plain = PngImage.Load(Path.Combine(without.Folder, "demo_result.png"));
         // The stars stand below the title only where they were earned.
