@@ -4,7 +4,6 @@ using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
@@ -20,28 +19,14 @@ namespace Orvane.Client.Tests.Login;
 public sealed class CustomerServiceWindowTests : IDisposable
 {
     private const string CC = "ContactCustomer/";
-    private readonly LoadingRig m_rig = new();
-    private readonly TestHttpServer m_http = new();
-    private readonly CustomerServiceSite m_site = new("");
+    private readonly SettingsHomeRig m_home = new();
     private GameObject m_page = null!;
 
-    public CustomerServiceWindowTests()
-    {
-        ScenePersonalMainPage.ResetFirst();
-        m_site.Serve(m_http);
-        CustomerServiceSetup.PointAt(m_http.BaseUrl);
-        CQuestionManger.ResetInstance();
-        CustomerServiceSetup.DrainHints();
-    }
+    private LoadingRig m_rig => m_home.Rig;
+    private TestHttpServer m_http => m_home.Http;
+    private CustomerServiceSite m_site => m_home.Site;
 
-    public void Dispose()
-    {
-        CustomerServiceSetup.PointAt(null);
-        CQuestionManger.ResetInstance();
-        CustomerServiceSetup.DrainHints();
-        m_http.Dispose();
-        m_rig.Dispose();
-    }
+    public void Dispose() => m_home.Dispose();
 
     private uiManageQuestion Panel => m_page.transform.Find("ContactCustomer")!.gameObject.GetComponent<uiManageQuestion>()!;
 
@@ -56,11 +41,8 @@ public sealed class CustomerServiceWindowTests : IDisposable
     /// <summary>Home, the settings page, and its contact button: the panel shows its form.</summary>
     private uiManageQuestion OpenForm()
     {
-        m_rig.LoginToLobby();
-        HomeEntry.EnterHome(m_rig);
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SystemSet);
-        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet) is { activeInHierarchy: true }));
-        m_page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet)!;
+        m_home.EnterHome();
+        m_page = m_home.ShowSettings();
         Click("Root/anchorRB/btn_Contact");
         Assert.True(Panel.gameObject.activeInHierarchy);
         Assert.Equal(uiManageQuestion.FormUI, Panel.ShownUI);

@@ -5,7 +5,6 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
@@ -21,51 +20,36 @@ namespace Orvane.Client.Tests.Login;
 public sealed class SystemSettingsWindowTests : IDisposable
 {
     private const string RB = "Root/anchorRB/";
-    private readonly LoadingRig m_rig = new();
-    private readonly TestHttpServer m_http = new();
-    private readonly CustomerServiceSite m_site = new("");
+    private readonly SettingsHomeRig m_home = new();
     private readonly string m_language = CLocalizationManager.currentLanguage;
+
+    private LoadingRig m_rig => m_home.Rig;
+    private TestHttpServer m_http => m_home.Http;
+    private CustomerServiceSite m_site => m_home.Site;
 
     public SystemSettingsWindowTests()
     {
-        ScenePersonalMainPage.ResetFirst();
-        m_site.Serve(m_http);
-        CustomerServiceSetup.PointAt(m_http.BaseUrl);
         CMiscConfig.ResetInstance();
-        CQuestionManger.ResetInstance();
         CFCMConfig.SetAdultFlag(0);
     }
 
     public void Dispose()
     {
-        CustomerServiceSetup.PointAt(null);
         CMiscConfig.ResetInstance();
-        CQuestionManger.ResetInstance();
         CFCMConfig.SetAdultFlag(0);
-        var config = PlatformClasses.Get<PluginConfigStandIn>();
-        config.Set(NetServerKey.Show_TrueName_Rigister, "");
+        PlatformClasses.Get<PluginConfigStandIn>().Set(NetServerKey.Show_TrueName_Rigister, "");
         CLocalizationManager.currentLanguage = m_language;
-        CustomerServiceSetup.DrainHints();
-        m_http.Dispose();
-        m_rig.Dispose();
+        m_home.Dispose();
     }
 
     private ScenePersonalWndSystemSet Open()
     {
-        m_rig.LoginToLobby();
-        HomeEntry.EnterHome(m_rig);
+        m_home.EnterHome();
         return Show();
     }
 
     /// <summary>Shows the page (again) and answers its window once it is active.</summary>
-    private ScenePersonalWndSystemSet Show()
-    {
-        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SystemSet));
-        GameObject? page = null;
-        Assert.True(m_rig.StepUntil(() => (page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet)) is { activeInHierarchy: true }));
-        m_rig.Engine.Step(2);
-        return page!.GetComponent<ScenePersonalWndSystemSet>()!;
-    }
+    private ScenePersonalWndSystemSet Show() => m_home.ShowSettings().GetComponent<ScenePersonalWndSystemSet>()!;
 
     private static GameObject Button(ScenePersonalWndSystemSet window, string name) => window.transform.Find(RB + name)!.gameObject;
 

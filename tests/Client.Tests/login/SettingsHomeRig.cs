@@ -1,0 +1,54 @@
+using KxCore;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Login;
+
+/// <summary>
+/// A player logged in through the test server, at home, with the web side playing the customer
+/// service (no signing secret) at the seven addresses: the settings window's and its panel's tests.
+/// </summary>
+internal sealed class SettingsHomeRig : IDisposable
+{
+    public readonly LoadingRig Rig = new();
+    public readonly TestHttpServer Http = new();
+    public readonly CustomerServiceSite Site = new("");
+
+    public SettingsHomeRig()
+    {
+        ScenePersonalMainPage.ResetFirst();
+        Site.Serve(Http);
+        CustomerServiceSetup.PointAt(Http.BaseUrl);
+        CQuestionManger.ResetInstance();
+        CustomerServiceSetup.DrainHints();
+    }
+
+    /// <summary>Logs in and enters the home.</summary>
+    public void EnterHome()
+    {
+        Rig.LoginToLobby();
+        HomeEntry.EnterHome(Rig);
+    }
+
+    /// <summary>Shows the settings page (again) and answers its object once it is active.</summary>
+    public GameObject ShowSettings()
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SystemSet));
+        GameObject? page = null;
+        Assert.True(Rig.StepUntil(() => (page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet)) is { activeInHierarchy: true }));
+        Rig.Engine.Step(2);
+        return page!;
+    }
+
+    public void Dispose()
+    {
+        CustomerServiceSetup.PointAt(null);
+        CQuestionManger.ResetInstance();
+        CustomerServiceSetup.DrainHints();
+        Http.Dispose();
+        Rig.Dispose();
+    }
+}
