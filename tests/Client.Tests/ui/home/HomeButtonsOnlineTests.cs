@@ -164,4 +164,16 @@ public sealed class HomeButtonsOnlineTests : IDisposable
         Drag(OnBackdrop("btn_xingyun"), 0f);
         Assert.True(m_rig.StepUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_ModeChooseLucky && wish.IsCompleted));
     }
+
+    [Fact]
+    public void A_top_players_stand_asks_for_that_players_card_and_opens_the_card_page()
+    {
+        new HomeReplies(m_rig.Server).TopPlayersList((501, "Mia", 1), (502, "Leo", 0));
+        Assert.True(m_rig.StepUntil(() => CTopShowModel.GetInstance().indexList(1) is not null));
+
+        var card = Until(m => IsCustom(m, 1011) && m.Fields().Array()[1] is 502L, Buttons.OnClkShowIdolCard);
+        Assert.Equal(-1, card[^1].Fields().Array()[2]);
+        Assert.Equal(enumPersonPage.PersonPage_Card, Windows.ActivePage);
+        Assert.Equal(502, logicCardManager.GetInstance().Target);
+    }
 }
