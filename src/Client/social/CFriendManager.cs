@@ -69,7 +69,7 @@ public sealed class CFriendManager
 
     /// <summary>Marks (true) or unmarks a special friend of the list kind the friends window shows.</summary>
     public void SetSpecialFriendState(long friendID, bool asSpecialFriend) =>
-        Send(CustomClient.CustomClient_Request_Attention_Friend, m =>
+        CustomRequest.Send(CustomClient.CustomClient_Request_Attention_Friend, m =>
         {
             m.Push(asSpecialFriend ? 0 : 1);
             m.Push(friendID);
@@ -84,19 +84,11 @@ public sealed class CFriendManager
         string text = CTextHelp.GetInstance().GetText(BlackConfirmText).Replace("{0}", userName, StringComparison.Ordinal);
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (confirmed, _) =>
         {
-            if (confirmed) Send(CustomClient.CLIENT_CUSTOMMSG_ADD_BLACKUSER, m => m.Push(userId));
+            if (confirmed) CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ADD_BLACKUSER, m => m.Push(userId));
         }, null);
     }
 
-    public void RequestDeleteBlackUser(long userId) => Send(CustomClient.CLIENT_CUSTOMMSG_DELETE_BLACKUSER, m => m.Push(userId));
-
-    private static void Send(CustomClient id, Action<CDataArray> fields)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        fields(msg);
-        msg.Flush();
-    }
+    public void RequestDeleteBlackUser(long userId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DELETE_BLACKUSER, m => m.Push(userId));
 
     public void ResetSendInviteTimesAll(enumFriendType type)
     {

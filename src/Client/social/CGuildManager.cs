@@ -36,27 +36,19 @@ public sealed class CGuildManager
 
     public static int GetAuthority(int duty) => duty is >= MinDuty and <= MaxDuty ? s_authority[duty - 1] : 1;
 
-    public void InviteJoinInGuild(long beInvitedUser, string appendMsg) => Send(CustomClient.CustomClient_Invite_JoinIn_Guild, m =>
+    public void InviteJoinInGuild(long beInvitedUser, string appendMsg) => CustomRequest.Send(CustomClient.CustomClient_Invite_JoinIn_Guild, m =>
     {
         m.Push(beInvitedUser);
         m.Push(appendMsg);
     });
 
-    public void TransferGuildOwner(long destUserID) => Send(CustomClient.CustomClient_Transfer_Guild_Owner, m => m.Push(destUserID));
+    public void TransferGuildOwner(long destUserID) => CustomRequest.Send(CustomClient.CustomClient_Transfer_Guild_Owner, m => m.Push(destUserID));
 
-    public void ExpelGuildMember(long destUserID) => Send(CustomClient.CustomClient_Expel_Guild_Member, m => m.Push(destUserID));
+    public void ExpelGuildMember(long destUserID) => CustomRequest.Send(CustomClient.CustomClient_Expel_Guild_Member, m => m.Push(destUserID));
 
     public void ClearAll()
     {
         MyGuildId = 0;
         m_guildIds.Clear();
-    }
-
-    private static void Send(CustomClient id, Action<CDataArray> fields)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        fields(msg);
-        msg.Flush();
     }
 }

@@ -24,14 +24,6 @@ public static class CRenameRequests
         return info;
     }
 
-    private static void Send(CustomClient id, Action<CDataArray> fields)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        fields(msg);
-        msg.Flush();
-    }
-
     private static string Name() => Names.NewName;
 
     private static int Cost(string key, int fallback) => CMiscConfig.GetInstance().GetInt(key, fallback);
@@ -55,7 +47,7 @@ public static class CRenameRequests
     }
 
     public static void RequestChangePlayerName(enumChangeNameModule kind, CDataArray? data) =>
-        Send(CustomClient.CustomClient_Change_Name, m =>
+        CustomRequest.Send(CustomClient.CustomClient_Change_Name, m =>
         {
             m.Push(Name());
             m.Push(data?.GetInt(0, 0) ?? 0);
@@ -76,7 +68,7 @@ public static class CRenameRequests
             CChangeNameManager.InputLimit("GuildNameMaxCharCount", "GuildNameMaxCharCountEN", CNetServerConfig.IfChinese() ? "6,0" : "14,0"), false, true);
         info.DiamondCount = Cost("ChangeName_Cost_Guild", 599);
         info.CustomParams.Push((int)enumItemID.Change_name_guild);
-        info.Requestor = (_, data) => Send(CustomClient.CLIENT_CUSTOMMSG_GUILD_RENAME, m =>
+        info.Requestor = (_, data) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILD_RENAME, m =>
         {
             m.Push(Name());
             m.Push(data?.GetInt(1, 0) ?? 0);
@@ -114,7 +106,7 @@ public static class CRenameRequests
     {
         long pet = CPetManager.GetInstance().SelectedPet;
         if (pet < 0) return;
-        Send(CustomClient.Client_CustomMsg_ChangePetName, m =>
+        CustomRequest.Send(CustomClient.Client_CustomMsg_ChangePetName, m =>
         {
             m.Push(pet);
             m.Push(Name());
@@ -139,7 +131,7 @@ public static class CRenameRequests
         {
             long baby = CBabyManager.SelectedBaby;
             if (baby <= 0) return;
-            Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_RENAME, m =>
+            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_RENAME, m =>
             {
                 m.Push(baby);
                 m.Push(Name());
@@ -155,7 +147,7 @@ public static class CRenameRequests
     {
         var info = Record(enumChangeNameModule.FriendName, "", enumItemID.Count, CMiscConfig.GetInstance().GetValue("changeNiChengMax", "6,0"), false, false);
         info.DiamondCount = 0;
-        info.Requestor = (_, _) => Send(CustomClient.CLIENT_CUSTOMMSG_SET_FRIEND_REMARKS, m =>
+        info.Requestor = (_, _) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SET_FRIEND_REMARKS, m =>
         {
             m.Push(friendUserId);
             m.Push(Name());

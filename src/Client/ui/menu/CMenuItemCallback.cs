@@ -71,14 +71,6 @@ public static class CMenuItemCallback
     private static ISceneRole? RoleInScene(long userID) => CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(userID);
     private static bool IsWaitingRoomMenu => Menu.menuType is MainMenuType.MAIN_MENU_TYPE_WAITING_COMMON or MainMenuType.MAIN_MENU_TYPE_WAITING_COMMON_CROSS;
 
-    private static void Send(CustomClient id, Action<CDataArray> fields)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        fields(msg);
-        msg.Flush();
-    }
-
     private static CDataArray TargetData(long userID)
     {
         var data = new CDataArray();
@@ -164,13 +156,13 @@ public static class CMenuItemCallback
     {
         if (!HasTarget) return;
         if (Menu.menuType == MainMenuType.MAIN_MENU_TYPE_WAITING_COMMON && RoleInScene(Target) is null) return;
-        Send(CustomClient.CustomClient_Add_Player_Focus, m => m.Push(Target));
+        CustomRequest.Send(CustomClient.CustomClient_Add_Player_Focus, m => m.Push(Target));
     }
 
     public static void OnProcessDisattentionCallBack(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
     {
         if (!HasTarget) return;
-        Send(CustomClient.CustomClient_Delete_Friend, m =>
+        CustomRequest.Send(CustomClient.CustomClient_Delete_Friend, m =>
         {
             m.Push(CFriendManager.ToServerType(CFriendManager.GetInstance().CurrentFriendType));
             m.Push(Target);
@@ -183,7 +175,7 @@ public static class CMenuItemCallback
     public static void OnProcessKickOutCallBack(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
     {
         if (!HasTarget || RoleInScene(Target) is null) return;
-        Send(CustomClient.CustomClient_KICKOUT_PLAYER, m => m.Push(Target));
+        CustomRequest.Send(CustomClient.CustomClient_KICKOUT_PLAYER, m => m.Push(Target));
     }
 
     /// <summary>The interaction page opens over the menu, which stays open.</summary>
@@ -243,7 +235,7 @@ public static class CMenuItemCallback
         if (!bConfirmed || userData is null) return;
         long target = userData.GetLong(0, 0);
         CProfessManager.GetInstance().SetToUserId(target);
-        Send(CustomClient.CustomClient_REQUEST_PROFESS, m =>
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_PROFESS, m =>
         {
             m.Push(1);
             m.Push(target);
@@ -260,7 +252,7 @@ public static class CMenuItemCallback
     public static void OnProcessChangeRoomOwner(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
     {
         if (!HasTarget) return;
-        Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, m =>
+        CustomRequest.Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, m =>
         {
             m.Push((int)enumChangeRoomInfoType.ChangeRoomOwner);
             m.Push(Target);
@@ -296,7 +288,7 @@ public static class CMenuItemCallback
     public static void OnProcessPrise(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
     {
         if (!HasIdAndName) return;
-        Send(CustomClient.CustomClient_Prise_Player, m => m.Push(Target));
+        CustomRequest.Send(CustomClient.CustomClient_Prise_Player, m => m.Push(Target));
         CRecentInteractiveObj.AddToRecentInteractive(Target);
     }
 

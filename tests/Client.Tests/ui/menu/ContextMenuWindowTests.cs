@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
@@ -27,21 +26,13 @@ public sealed class ContextMenuWindowTests
         using var game = new TestGameServer();
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.With(
-            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(CultureInfo.InvariantCulture)),
-            ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
-            ("webLoginBroadCast", ""));
+        using var folder = LoginRoadWindowTests.ContentFor(game, http);
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         string shot = Path.Combine(folder.Path, "menu.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--program-menu \"{shot}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 3000", new Dictionary<string, string>
-            {
-                [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
-                ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
-                ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
-            }, 240_000);
+            $"--program-menu \"{shot}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 3000", LoginRoadWindowTests.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

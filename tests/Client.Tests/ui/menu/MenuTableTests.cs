@@ -123,4 +123,27 @@ public sealed class MenuTableTests : IDisposable
         Assert.Single(MenuLog("item 9999 has no action"));
         Assert.False(CMenuItemCallback.Invoke((MenuItemID)9999, MenuRig.Param(), null, null));
     }
+
+    /// <summary>A player record reply (1046) that claims more records or fewer values than it holds keeps what it does hold.</summary>
+    [Theory]
+    [InlineData(3, 9, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(-2, 9, false)]
+    public void A_short_player_record_reply_keeps_the_records_it_holds(int count, int width, bool known)
+    {
+        Load(null);
+        var chat = CChatManager.GetInstance();
+        chat.ClearAll();
+        var reply = new CDataArray();
+        reply.Push(1046);
+        reply.Push(count);
+        reply.Push(width);
+        reply.Push(MenuRig.Target);
+        reply.Push(MenuRig.TargetName);
+        chat.AddChatUser(reply);
+        var user = chat.GetChatUser(MenuRig.Target);
+        Assert.Equal(known, user is not null);
+        if (user is not null) Assert.Equal((MenuRig.TargetName, 0, -1), (user.UserName, user.GuildID, user.RankLevel));
+        chat.ClearAll();
+    }
 }
