@@ -165,7 +165,6 @@ def page_tips():
     <tab id="1" title="tips_achievement_title" tipContent="tips_achievement_1" />
     <tab id="2" title="tips_achievement_title_2" tipContent="tips_achievement_2,tips_achievement_3" bg="tishikuang2" />
   </row>
-  <row id="180" title="tips_playmode_title" tipContent="tips_playmode_1,tips_playmode_2" />
 </pageTipsCfg>
 ''')
 
@@ -269,9 +268,6 @@ TEXTS = [
     ("tips_achievement_1", "Finish dances to unlock achievements."),
     ("tips_achievement_2", "Collect outfits to fill your collection."),
     ("tips_achievement_3", "Each full page gives a reward."),
-    ("tips_playmode_title", "Ways to dance"),
-    ("tips_playmode_1", "Rooms: dance with other players."),
-    ("tips_playmode_2", "Ladder: ranked matches during the open hours."),
 ]
 
 

@@ -32,6 +32,11 @@ public sealed class HomeButtonActionTests : IDisposable
         CQualifyingManager.GetInstance().IsInMatchQueue = false;
         CFruitMachineCtrllor.Enabled = false;
         CIllCfgManager.GetInstance().SetClothes(Array.Empty<int>(), Array.Empty<int>());
+        var chat = CChatManager.GetInstance();
+        chat.ActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
+        chat.CallerPage = enumPersonPage.PersonPage_MaxVal;
+        chat.PrivateTarget = 0;
+        chat.SwitchChannel(0, true);
         m_scope.Dispose();
     }
 
@@ -257,6 +262,33 @@ public sealed class HomeButtonActionTests : IDisposable
                 Assert.Equal(window.name, title.text);
             Windows.HideUI(page);
         }
+    }
+
+    [Fact]
+    public void The_chat_hub_opens_on_the_world_tab_when_none_was_chosen_and_knows_its_caller()
+    {
+        var chat = CChatManager.GetInstance();
+        chat.ActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Friend));
+        m_buttons.OnClkToChatPage();
+        Assert.Equal(enumChatContactLabel.enumChatContactLabel_World, chat.ActiveContactLabel);
+        Assert.Equal(enumPersonPage.PersonPage_Friend, chat.CallerPage);
+        Assert.Equal(enumPersonPage.PersonPage_Chat, Windows.ActivePage);
+        Assert.Equal(enumPersonPage.PersonPage_Friend, Windows.CustomReturnPage);
+
+        chat.ActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Friend;
+        m_buttons.OnClkToChatPage();
+        Assert.Equal(enumChatContactLabel.enumChatContactLabel_Friend, chat.ActiveContactLabel);
+    }
+
+    [Fact]
+    public void A_private_chat_asked_by_name_opens_the_chat_on_the_private_channel_with_that_player()
+    {
+        m_scope.Camera!.SendMessage("OnOpenPrivateChatPage", 4294967301L);
+        var chat = CChatManager.GetInstance();
+        Assert.Equal(CChatManager.enumChatChannel_Private, chat.CurChannel);
+        Assert.Equal(4294967301L, chat.PrivateTarget);
+        Assert.Equal(enumPersonPage.PersonPage_Chat, Windows.ActivePage);
     }
 
     [Fact]

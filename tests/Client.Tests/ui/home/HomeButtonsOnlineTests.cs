@@ -164,4 +164,34 @@ public sealed class HomeButtonsOnlineTests : IDisposable
         Drag(OnBackdrop("btn_xingyun"), 0f);
         Assert.True(m_rig.StepUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_ModeChooseLucky && wish.IsCompleted));
     }
+
+    [Fact]
+    public void A_top_players_stand_asks_for_that_players_card_and_opens_the_card_page()
+    {
+        new HomeReplies(m_rig.Server).TopPlayersList((501, "Mia", 1), (502, "Leo", 0));
+        Assert.True(m_rig.StepUntil(() => CTopShowModel.GetInstance().indexList(1) is not null));
+
+        var card = Until(m => IsCustom(m, 1011) && m.Fields().Array()[1] is 502L, Buttons.OnClkShowIdolCard);
+        Assert.Equal(-1, card[^1].Fields().Array()[2]);
+        Assert.Equal(enumPersonPage.PersonPage_Card, Windows.ActivePage);
+        Assert.Equal(502, logicCardManager.GetInstance().Target);
+    }
+
+    private static bool IsBehaviour(ReceivedMessage msg, int number, int state) =>
+        IsCustom(msg, 850) && msg.Fields().Array() is var units && units[1] is int n && n == number && units[2] is int st && st == state;
+
+    /// <summary>The closing record of a page the return press closes, and of a watched page whose object takes the press.</summary>
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_Activity, false, 702)]
+    [InlineData(enumPersonPage.PersonPage_Card, false, 403)]
+    [InlineData(enumPersonPage.PersonPage_IdolShow, true, 205)]
+    [InlineData(enumPersonPage.PersonPage_NewGuildChallenge, true, 401)]
+    public void The_return_press_reports_the_closing_of_its_page(enumPersonPage page, bool watched, int behaviour)
+    {
+        Windows.ShowUI(page);
+        if (watched) Buttons.SetWatchReturnObj(new GameObject("watcher"));
+        var sent = Until(m => IsBehaviour(m, behaviour, 0), Buttons.OnClkReturn2MainPage);
+        Assert.Single(sent, m => IsCustom(m, 850) && m.Fields().Array()[2] is 0 && m.Fields().Array()[1] is int n && n == behaviour);
+        Buttons.ClearWatchReturnObj();
+    }
 }
