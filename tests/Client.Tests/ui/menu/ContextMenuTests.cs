@@ -322,6 +322,16 @@ public sealed class ContextMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_transformation_card_goes_to_the_whole_64_bit_target()
+    {
+        var rig = Rig();
+        rig.Open(MainMenuType.MAIN_MENU_TYPE_TOP_COMMON, 0);
+        rig.Click(MENU_ITEM_TYPE_BIANSHENG);
+        Assert.Equal(MenuRig.Target, CGiftManager.GetInstance().GetUserId);
+        Assert.True(rig.Windows.IsExist(enumPersonPage.PersonPage_BianShengCard));
+    }
+
+    [Fact]
     public void A_gift_in_a_cross_server_scene_shows_the_hint_and_stops()
     {
         var rig = Rig();
