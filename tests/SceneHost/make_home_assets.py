@@ -1,6 +1,8 @@
 #!/usr/bin/env python3
-"""Writes the home level: its page template, the game-start window, the painted backdrop with its
-clouds, the red-dot table and mark, the cloud and name tables, and their pictures under content/."""
+"""Writes the home level's game-start window, the painted backdrop with its
+clouds, the red-dot table and mark, the cloud and name tables, and their pictures under content/.
+The level's page template (prefab/level/personal/root.prefab) is kept by hand: its top bar and
+display stage grew on it after it was first written here."""
 import math
 
 from make_room_assets import W, png, write
@@ -25,7 +27,7 @@ def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
 HANDLERS = {
     "btn_FCM": "OnClkFCM", "btn_SystemSet": "OnClkToSystemSet", "btn_Vip": "OnClkToVIP", "btn_huiyuan": "OnClkMember",
     "btn_Activity": "OnClkToActivity", "btn_RiChang": "OnClkToDailyTask", "btn_ChongZhiYouLi": "OnChongZhiLi",
-    "btn_FirstBoon": "OnClkbtn_FirstBoon", "btn_DressUp": "OnClkDressUp", "btn_DiscountActivity": "OnClkDiscountActivity",
+    "btn_FirstBoon": "OnClkbtn_FirstBoon", "btn_DressUp": "OnClkDressUp", "btn_GetTili": "OnClkGetEnergy", "btn_DiscountActivity": "OnClkDiscountActivity",
     "btn_NewPlayBoon": "OnClkToNewPlayActivity", "btn_Precious": "OnClkPrecious", "btn_LookAD": "OnClkLookAd",
     "btn_BuyGift": "OnClkBuyGift", "btn_NewbieActivity": "OnClkNewbieActivity", "btn_First": "OnClkFirstRecharge",
     "btn_DayRecharge": "OnClkDayRecharge", "btn_Lottery": "OnClkToLottery", "btn_Wish": "OnClkToWish",
@@ -124,67 +126,6 @@ def main_type_path():
         write(f"Localization/{lang}/Config/MainType_Path.xml", rows)
         write(f"Localization/{lang}/Config/cloudMove.xml", clouds)
         write(f"Localization/{lang}/Config/bigworldCfg.xml", names)
-
-
-def home_level():
-    write("prefab/level/personal/root.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- The page template of the level "personal": its children are placed at the top of the level's scene.
-     "3DSceneRoot" holds the painted backdrop behind the windows, drawn by its own camera, which the
-     backdrop pans; the 3D scene camera draws the top players over it (a narrow view, for figures
-     that stand 26 units away) and the windows draw over both; the UI camera's object carries the
-     home controller. -->
-<Objects>
-  <Object name="root">
-    <Object name="3DSceneRoot">
-      <UIRoot manualHeight="640" />
-      <Object name="Camera" layer="scene">
-        <UICamera depth="-10" />
-      </Object>
-    </Object>
-    <Object name="Camera3D" tag="MainCamera" position="0,1,-26">
-      <Camera fieldOfView="20" nearClipPlane="1" farClipPlane="100" clearFlags="Depth" depth="-5" />
-      <logicRegisterMainCamera />
-    </Object>
-    <Object name="UI Root">
-      <UIRoot manualHeight="640" />
-      <Object name="Camera" id="camera">
-        <UICamera depth="0" />
-        <logicRegisterUICamera />
-        <uiMusicPlayer />
-        <ScenePersonalMainPage m_WndUIScene="@uiScene" m_WndTopShared="@topShared" m_WndReturnObj="@return" m_BtnOpenChat="@chat" />
-        <ScenePersonalBtnCallBack />
-        <Object name="Panel">
-          <Object name="uiScene" id="uiScene">
-            <Object name="BG">
-              <Object name="special" active="false" scale="962,642,1">
-                <UITexture texturePath="ui/uiScene/items/personalBG" depth="-20" />
-                <Object name="VIP13" active="false" />
-                <Object name="VIP14" active="false" />
-              </Object>
-            </Object>
-            <Object name="Effect" />
-          </Object>
-          <Object name="TopWnd_GroupShared0">
-            <Object name="uiRootMin">
-              <Object name="anchorLB" active="false">
-                <Object name="StartChat" position="-440,-280,-5">''' + button("btn", "0,0,0", "Chat", "#3F7FBFFF") + '''</Object>
-              </Object>
-            </Object>
-            <Object name="anchorLB" active="false" />
-          </Object>
-          <Object name="TopShared" id="topShared">
-            <Object name="uiRootMin">
-              <Object name="anchorRT" position="40,296,-5">''' + sprite("gold", "0,0,0", "150,30,1", "#00000080", 20) + label("goldText", "0,0,-1", 18, "Gold 1200", 21, "#FFE070FF") + '''</Object>
-            </Object>
-          </Object>
-          <Object name="BtnReturn" id="return" position="-430,290,-5" active="false">''' + button("btn", "0,0,0", "Back", "#7F3F3FFF", handler="OnClkReturn2MainPage") + '''</Object>
-          <Object name="BtnOpenChat" id="chat" position="-440,-220,-5" active="false">''' + button("btn", "0,0,0", "Chat", "#3F7FBFFF") + '''</Object>
-        </Object>
-      </Object>
-    </Object>
-  </Object>
-</Objects>
-''')
 
 
 def game_start():
@@ -351,7 +292,6 @@ def home_tables():
 if __name__ == "__main__":
     pictures()
     main_type_path()
-    home_level()
     game_start()
     backdrop()
     home_tables()

@@ -99,7 +99,12 @@ internal sealed class DanceScope : IDisposable
     public static void ResetDanceState()
     {
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
-        CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+        // Each rule set is one instance for the whole run: forget the records an earlier dance left in any of them.
+        foreach (var mode in new[] { ENUM_PLAY_MODE.PLAY_MODE_HEART, ENUM_PLAY_MODE.PLAY_MODE_SCORE, ENUM_PLAY_MODE.PLAY_MODE_BATTLE, ENUM_PLAY_MODE.PLAY_MODE_BURST, ENUM_PLAY_MODE.PLAY_MODE_NORMAL })
+        {
+            CDanceModeManager.PlayMode = mode;
+            CDanceModeManager.GetDanceModeIns().Clear();
+        }
         CDanceScoreRatio.ResetInstance();
         CPropEquipManager.ResetInstance();
         CPropManager.GetInstance().ClearAll();

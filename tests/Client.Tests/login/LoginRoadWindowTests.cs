@@ -16,28 +16,6 @@ public sealed class LoginRoadWindowTests
         Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
     }
 
-    /// <summary>The repository's content with the plug-in configuration naming the test servers.</summary>
-    internal static TempFolder ContentFor(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
-    {
-        var items = new List<(string key, string value)>
-        {
-            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
-            ("webLoginBroadCast", ""),
-        };
-        items.RemoveAll(i => more.Any(m => m.key == i.key));
-        items.AddRange(more);
-        return ContentCopy.With(items.ToArray());
-    }
-
-    /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>
-    internal static Dictionary<string, string> FreshMachine(TempFolder folder) => new()
-    {
-        [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
-        ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
-        ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
-    };
-
     internal static string[] Trace(TempFolder folder)
     {
         string path = Path.Combine(folder.Path, "user", "KxTrace.log");
@@ -50,12 +28,12 @@ public sealed class LoginRoadWindowTests
         using var game = new TestGameServer();
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentFor(game, http);
+        using var folder = ContentCopy.ForServers(game, http);
         var road = new LoginRoad(game, newPlayers);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames {frames}", FreshMachine(folder));
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames {frames}", ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
@@ -89,7 +67,7 @@ public sealed class LoginRoadWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var machine = new TempFolder();
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll, "--frames 200", FreshMachine(machine));
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll, "--frames 200", ContentCopy.FreshMachine(machine));
         Assert.True(exit == 0, output);
         var img = Assert.IsType<PngImage>(shot);
         AssertPixel(img, 400, 470, (200, 60, 130), 40);
@@ -120,7 +98,7 @@ public sealed class LoginRoadWindowTests
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
         NoticeTexts.Serve(http, "maint", string.Join("\n", Enumerable.Range(1, 30).Select(i => "Maintenance notice line " + i)));
-        using var folder = ContentFor(game, http, NoticeTexts.Settings(http));
+        using var folder = ContentCopy.ForServers(game, http, NoticeTexts.Settings(http));
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--content \"{Path.Combine(folder.Path, "content")}\" --scene loginnotice --frames 240");
         Assert.True(exit == 0, output);
         var img = Assert.IsType<PngImage>(shot);

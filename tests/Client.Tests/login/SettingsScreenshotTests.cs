@@ -26,27 +26,16 @@ public sealed class SettingsScreenshotTests
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
         new CustomerServiceSite("").Serve(http);
-        var config = new List<(string, string)>
-        {
-            ("logicServerIP", game.Address.ToString()), ("logicServerPort", game.Port.ToString(CultureInfo.InvariantCulture)),
-            ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
-            ("webLoginBroadCast", ""),
-        };
-        foreach (var (key, path) in CustomerServiceSite.Addresses)
-            config.Add((key, http.BaseUrl + path + (key == "GetQuestionSignsURL" ? CustomerServiceSite.ChangeListQuery.Replace("&", "&amp;") : "")));
-        using var folder = ContentCopy.With(config.ToArray());
+        var addresses = CustomerServiceSite.Addresses.Select(a =>
+            (key: a.Key, value: http.BaseUrl + a.Value + (a.Key == "GetQuestionSignsURL" ? CustomerServiceSite.ChangeListQuery.Replace("&", "&amp;") : "")));
+        using var folder = ContentCopy.ForServers(game, http, addresses.ToArray());
         string settingsShot = Path.Combine(folder.Path, "settings.png"), listShot = Path.Combine(folder.Path, "questions.png"), chatShot = Path.Combine(folder.Path, "chat.png");
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         string steps = $"page:5;wait;shot:{settingsShot};tap:10,-20;tap:180,-190;wait;wait;shot:{listShot};tap:-120,123;wait;wait;shot:{chatShot};quit";
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 4000 --home-steps \"{steps}\"", new Dictionary<string, string>
-            {
-                [TestRunFolder.UserDataVariable] = Path.Combine(folder.Path, "user"),
-                ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
-                ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
-            }, 300_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 4000 --home-steps \"{steps}\"", ContentCopy.FreshMachine(folder), 300_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

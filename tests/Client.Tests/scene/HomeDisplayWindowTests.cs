@@ -18,13 +18,13 @@ public sealed class HomeDisplayWindowTests
         using var game = new TestGameServer();
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = LoginRoadWindowTests.ContentFor(game, http);
+        using var folder = ContentCopy.ForServers(game, http);
         var road = new LoginRoad(game, false);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         string shotPath = Path.Combine(folder.Path, "home.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 900 --screenshot \"{shotPath}\"", LoginRoadWindowTests.FreshMachine(folder));
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 900 --screenshot \"{shotPath}\"", ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

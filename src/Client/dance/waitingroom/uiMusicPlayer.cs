@@ -34,6 +34,7 @@ public sealed class uiMusicPlayer : Behaviour
     private Transform? m_disc;
     private Transform? m_needle;
     private bool m_started;
+    private int m_failedInRow;
 
     public static uiMusicPlayer? GetInstance() => s_instance;
 
@@ -133,10 +134,14 @@ public sealed class uiMusicPlayer : Behaviour
         if (obj is not AudioClip clip)
         {
             CLogHelp.GetInstance().LogError("[Error] background music not loaded: " + resName);
-            // Only the current choice moves on; a late failure of an older one changes nothing.
-            if (userData == player.m_curPlayingMusicID) player.OnSelectMusic(CMusicManager.GetInstance().GetNextPlayMusicID());
+            // Only the current choice moves on; a late failure of an older one changes nothing. Once every
+            // song has failed in a row the player stays silent, as a load that fails at once would recurse.
+            if (userData != player.m_curPlayingMusicID) return;
+            if (++player.m_failedInRow > CMusicManager.GetInstance().GetMusicCount()) return;
+            player.OnSelectMusic(CMusicManager.GetInstance().GetNextPlayMusicID());
             return;
         }
+        player.m_failedInRow = 0;
         player.Cache(userData);
         if (userData != player.m_curPlayingMusicID || player.m_bIsPause) return;
         player.m_bMusicPlaying = true;

@@ -544,6 +544,8 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
 
     public void OnClkDressUp() => CDressUpManager.GetInstance().RequestActivity();
 
+    public void OnClkGetEnergy() => CEnergyManager.GetInstance().RequestGetEnergyAward();
+
     public void OnClkFCM() => Open(enumPersonPage.PersonPage_FCM);
 
     public void OnClkFullDown() => CFullDownController.RequestStartFullDownProc();

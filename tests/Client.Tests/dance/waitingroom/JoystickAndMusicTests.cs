@@ -149,6 +149,21 @@ public sealed class JoystickAndMusicTests : IDisposable
     }
 
     [Fact]
+    public void WhenNoSongLoadsThePlayerStaysSilentInsteadOfTryingForever()
+    {
+        CMusicManager.GetInstance().Clear();
+        try
+        {
+            Player.OnSelectMusic(99);
+            Assert.False(Player.IsPlaying);
+        }
+        finally
+        {
+            CMusicManager.ResetInstance();
+        }
+    }
+
+    [Fact]
     public void PauseAndResumeRescheduleTheEndForTheTimeLeft()
     {
         int first = Player.CurPlayingMusicID;

@@ -244,7 +244,7 @@ public sealed class HomeButtonActionTests : IDisposable
         var handlers = typeof(ScenePersonalBtnCallBack).GetMethods()
             .Where(m => m.DeclaringType == typeof(ScenePersonalBtnCallBack) && m.GetParameters().Length == 0 && m.ReturnType == typeof(void)
                 && (m.Name.StartsWith("OnCl", StringComparison.Ordinal) || m.Name.StartsWith("Show", StringComparison.Ordinal) || m.Name == "DaliyBaoDian" || m.Name == "OnTeQuanClick" || m.Name == "OnChongZhiLi"))
-            .Where(m => m.Name is not ("OnClkReturn2MainPage" or "OnClkFaceBook" or "OnClkFullDown" or "OnClkPrecious" or "OnClkDressUp" or "OnClkLookAd"
+            .Where(m => m.Name is not ("OnClkReturn2MainPage" or "OnClkFaceBook" or "OnClkFullDown" or "OnClkPrecious" or "OnClkDressUp" or "OnClkGetEnergy" or "OnClkLookAd"
                 or "OnClkShowRechangeCard" or "OnClkShowIdolCard" or "OnClickMyFamily" or "OnClkStarShop" or "OnClkMyCard" or "ShowRechargeWnd"
                 // Their pages are built with their own features.
                 or "ShowEnergyValueWnd" or "OnClkToSystemSet"))

@@ -111,6 +111,13 @@ public sealed class HomeButtonsOnlineTests : IDisposable
     }
 
     [Fact]
+    public void The_energy_gift_button_collects_the_gift()
+    {
+        var sent = Until(m => IsCustom(m, 1504), Buttons.OnClkGetEnergy);
+        Assert.Equal(new List<object> { 1504 }, sent[^1].Fields().Array());
+    }
+
+    [Fact]
     public void The_precious_shop_asks_for_activity_94_in_the_custom_layout()
     {
         var sent = UntilPrecious(Buttons.OnClkPrecious);

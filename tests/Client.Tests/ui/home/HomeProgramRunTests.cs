@@ -22,14 +22,14 @@ public sealed class HomeProgramRunTests
         using var game = new TestGameServer();
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = LoginRoadWindowTests.ContentFor(game, http);
+        using var folder = ContentCopy.ForServers(game, http);
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
 
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --script click:{DanceBuilding}@{ClickFrame} --frames {Frames}",
-            LoginRoadWindowTests.FreshMachine(folder));
+            ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
 

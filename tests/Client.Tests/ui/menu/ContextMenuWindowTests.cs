@@ -26,13 +26,13 @@ public sealed class ContextMenuWindowTests
         using var game = new TestGameServer();
         using var http = new TestHttpServer();
         ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = LoginRoadWindowTests.ContentFor(game, http);
+        using var folder = ContentCopy.ForServers(game, http);
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         string shot = Path.Combine(folder.Path, "menu.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--program-menu \"{shot}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 3000", LoginRoadWindowTests.FreshMachine(folder), 240_000);
+            $"--program-menu \"{shot}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 3000", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
