@@ -26,7 +26,6 @@ public sealed class testLocalDemo : Behaviour
     public const int DemoSubStage = 1;
 
     private const int LevelStart = 0;
-    private const int LevelLoading = 1;
     private const int LevelStage = 3;
     private const float StartSeconds = 2f;
     private const float LoadingSeconds = 2f;
@@ -44,6 +43,7 @@ public sealed class testLocalDemo : Behaviour
     private float m_fTimeLabor;
     private int m_curLevelStep;
     private bool m_bCommitFlag;
+    private bool m_bLogonDone;
 
     /// <summary>The persistent demo object, made once.</summary>
     public static testLocalDemo Install() => PersistentComponent.Install<testLocalDemo>(ObjectName);
@@ -53,6 +53,7 @@ public sealed class testLocalDemo : Behaviour
         m_fTimeLabor = 0f;
         m_curLevelStep = LevelStart;
         m_bCommitFlag = false;
+        m_bLogonDone = false;
         WriteDateSelfTest();
         CRoot.GetInstance().GetNetControl().OfflineResponder = AnswerOffline;
     }
@@ -125,8 +126,11 @@ public sealed class testLocalDemo : Behaviour
                 CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Login);
                 IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
                 break;
-            case LevelLoading when m_fTimeLabor > LoadingSeconds:
+            // The lobby step belongs to the loading level; when that level has moved on in under its
+            // two seconds, the level after it takes the step, or the login would wait for ever.
+            case not (LevelStart or LevelStage) when !m_bLogonDone && m_fTimeLabor > LoadingSeconds:
                 m_bCommitFlag = true;
+                m_bLogonDone = true;
                 CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);
                 DressMainRole();
                 break;

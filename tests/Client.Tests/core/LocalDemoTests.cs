@@ -141,6 +141,26 @@ public sealed class LocalDemoTests : IDisposable
     }
 
     [Fact]
+    public void ALoadingLevelLeftWithinTwoSecondsLeavesTheLobbyStepToTheLoginAfterIt()
+    {
+        StartDemo();
+        WalkIntoTheLoadingLevel();
+        Seconds(1f);
+        EnterLevel(CLevelManager.Level_Login);
+        Seconds(2f);
+        Assert.NotEqual(enumNetState.enumNetStateLogonLobby, Net.GetNetState());
+
+        Seconds(Delta);
+
+        Assert.Equal(enumNetState.enumNetStateLogonLobby, Net.GetNetState());
+        Assert.Equal(1002, IHelp.GetMainRole()?.GetUserId());
+        EnterLevel(CLevelManager.Level_Loading);
+        IHelp.GetMainRole()!.GetNetProperty().SetString("Name", "renamed");
+        Seconds(4f);
+        Assert.Equal("renamed", IHelp.GetMainRole()!.GetNetProperty().GetWideStr("Name", null));
+    }
+
+    [Fact]
     public void TheThirdLevelAfterEightSecondsStartsStageOneOne()
     {
         StartDemo();

@@ -47,8 +47,17 @@ public sealed class LocalDemoWindowTests
         var lines = File.ReadAllLines(text);
         var scores = lines.Where(l => !l.StartsWith("result", StringComparison.Ordinal))
             .Select(l => l.Split(' ')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
-        var result = lines.Single(l => l.StartsWith("result", StringComparison.Ordinal)).Split(' ').Skip(1).Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        string? resultLine = lines.SingleOrDefault(l => l.StartsWith("result", StringComparison.Ordinal));
+        Assert.True(resultLine is not null, $"no result after {scores.Count} seconds of music\n{TraceOf(data)}\n{output}");
+        var result = resultLine!.Split(' ').Skip(1).Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         return new Run(output, folder, scores, result);
+    }
+
+    /// <summary>The run's trace log, to tell where a run that never reached its result stopped.</summary>
+    private static string TraceOf(TempFolder data)
+    {
+        string trace = Path.Combine(data.Path, "user", "KxTrace.log");
+        return File.Exists(trace) ? string.Join("\n", File.ReadLines(trace).TakeLast(60)) : "no trace log";
     }
 
     [SkippableFact]
