@@ -84,7 +84,7 @@ public sealed class ScoreRaceFlowTests : IDisposable
         // Fifteen PERFECTs earn the 150 energy of one point.
         for (int i = 0; i < 15; i++) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         Assert.True(m_rig.StepUntil(() => Own("BombEnergyPointOwned") == 1), "a point owned");
-        Assert.True(m_rig.StepUntil(() => panel.Find(uiDanceModeBurst.ButtonPath + "/full")!.gameObject.activeSelf));
+        Assert.True(m_rig.StepUntil(() => panel.Find(uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath)!.gameObject.activeSelf));
         Assert.Contains(flow.Of(2015), u => (int)u[1] == 10);
 
         panel.Find(uiDanceModeBurst.ButtonPath)!.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.SendMessage("OnClick");
