@@ -22,6 +22,8 @@ public sealed class GameStageRoleInfoBtnQi : Behaviour
 
     private GameObject? m_icon, m_burst, m_glow, m_glowRed, m_btnSg;
     private UILabel? m_txt;
+    private enumQiState m_state;
+    private int m_progress = -1;
 
     /// <summary>The most energy points (used and owned) seen so far; it only grows.</summary>
     public int BombCount { get; private set; }
@@ -48,6 +50,9 @@ public sealed class GameStageRoleInfoBtnQi : Behaviour
             BombCount = total;
             QiGlow.Show(m_glow, GameStageRoleInfoQi.GlowTime, HideGlow);
         }
+        if (state == m_state && progress == m_progress) return;
+        m_state = state;
+        m_progress = progress;
         if (m_txt is not null) m_txt.text = state == enumQiState.QI_USED ? GameStageRoleInfoQi.UsedWord() : GameStageRoleInfoQi.Percent(progress);
         CMiscHelp.SetActive(m_icon, state == enumQiState.QI_FULL);
     }

@@ -46,6 +46,7 @@ public sealed class GameStageRoleInfoBurst : GameStageRoleScore
     private bool m_bShowEffect;
     private float m_effectTimeLabor;
     private int m_lastJudgeCount = -1;
+    private int m_shownState = -1;
 
     public static string CellPathOf(int i) => string.Format(CultureInfo.InvariantCulture, CellPath, i + 1);
 
@@ -84,7 +85,11 @@ public sealed class GameStageRoleInfoBurst : GameStageRoleScore
         int s = net.GetInt(NetPropKey.BombState, 0);
         if (s != m_oldBombState) OnBombStateChanged(role, s);
         if (s == (int)enumBombState.BOMB_DOING && m_UserID == DanceRoles.MainRoleUserId()) StepScoreEffect();
-        if (m_txtQi is not null) m_txtQi.text = CTextHelp.GetInstance().GetText(string.Format(CultureInfo.InvariantCulture, StateText, s));
+        if (m_txtQi is not null && s != m_shownState)
+        {
+            m_shownState = s;
+            m_txtQi.text = CTextHelp.GetInstance().GetText(string.Format(CultureInfo.InvariantCulture, StateText, s));
+        }
         GameStageRoleInfoQi.ShowCells(m_infosQi, net.GetInt(NetPropKey.BombEnergyPointUsed, 0), net.GetInt(NetPropKey.BombEnergyPointOwned, 0),
             net.GetInt(NetPropKey.BombEnergyProgress, 0));
     }

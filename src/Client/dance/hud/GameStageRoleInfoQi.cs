@@ -39,6 +39,7 @@ public sealed class GameStageRoleInfoQi : Behaviour
     private bool m_played;
     private bool isShowNld_glow;
     private enumQiState m_state;
+    private int m_progress = -1;
 
     public enumQiState State => m_state;
 
@@ -76,7 +77,10 @@ public sealed class GameStageRoleInfoQi : Behaviour
 
     public void SetData(enumQiState state, int progress)
     {
+        // The panel and the slots set every cell every frame: an unchanged cell keeps its widgets.
+        if (state == m_state && progress == m_progress) return;
         m_state = state;
+        m_progress = progress;
         if (state == enumQiState.QI_FULL && !isShowNld_glow)
         {
             isShowNld_glow = true;
