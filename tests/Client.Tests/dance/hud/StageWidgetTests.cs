@@ -20,12 +20,8 @@ public sealed class StageWidgetTests : IDisposable
     private const long Own = 77, Bea = 501;
     private const float Dt = 1f / 30f;
 
-    private static readonly string[] ClassicalPaths =
-    {
-        "Perfect", "Perfect/bg/bg", "Perfect/evaluation/perfect", "Perfect/evaluation/numbers", "Perfect/evaluation/numbers/number1",
-        "Perfect/evaluation/numbers/number2", "Perfect/evaluation/numbers/number3", "Perfect/evaluation/bei", "Perfect/evaluation/bei/number1",
-        "Perfect/evaluation/bei/number2", "evaluation", "evaluation/bg/bg", "evaluation/evaluation/evaluation",
-    };
+    /// <summary>The classical key page's binding: every widget, the ratio's included.</summary>
+    private static readonly string[] ClassicalPaths = uiClassicKey.EvaluationPaths;
 
     private readonly Orvane.TestKit.EngineHarness m_engine = new(Orvane.TestKit.EngineHarness.RepoContent, typeof(CRoot).Assembly);
     private readonly UserDataSandbox m_sandbox = new();
