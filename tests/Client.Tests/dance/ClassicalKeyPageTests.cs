@@ -91,7 +91,8 @@ public sealed class ClassicalKeyPageTests : IDisposable
         Tap(KeyCode.Space);
         Assert.Equal((1, 1), (m_page.Rig.Judged, Results.m_PerfectCnt));
         Assert.True(Logic.IsJudgeAlready);
-        Assert.True(Evaluation.IsPerfectShown);
+        Assert.True(Find("rootOther/anchorCenter/evaluation/Perfect").gameObject.activeSelf);
+        Assert.Equal(enumJudgeResult.KEY_PERFECT, Evaluation.Result);
         Assert.True(Find("rootBall/anchorCenter/ball/huidian").gameObject.activeSelf);
         Assert.Contains("p1", m_page.Rig.Scope.Audio.OneShots);
         Assert.Equal(new[] { new[] { 107, 1, (int)enumJudgeResult.KEY_PERFECT } }, sent);
@@ -113,7 +114,7 @@ public sealed class ClassicalKeyPageTests : IDisposable
         RunTo(4.45f);
         Tap(KeyCode.Space);
         Assert.Equal(1, Results.m_MissCnt);
-        Assert.Equal("miss", Evaluation.OtherWord);
+        Assert.Equal("miss", Find("rootOther/anchorCenter/evaluation/evaluation/evaluation/evaluation").GetComponent<UISprite>()!.spriteName);
     }
 
     [Fact]

@@ -1,50 +1,76 @@
-using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
 /// <summary>
-/// The burst button: its fill in percent and the full icon when a point is ready, a glow whenever
-/// the player's points (spent and owned) grow, its burst effect when a burst starts, a flash, and a
-/// short red glow when a burst is refused.
+/// The burst button: its icon while a point is ready, a glow for each newly gained point (spending
+/// one does not count), the burst-start effect, a press flash and a red glow when a press is refused.
 /// </summary>
 [RegisteredClass]
 public sealed class GameStageRoleInfoBtnQi : Behaviour
 {
-    public const string BurstEffectPath = "burstEff";
-    public const string FlashPath = "sg";
+    public const string IconPath = "root/icon";
+    public const string BurstPath = "root/anniu burst";
+    public const string GlowPath = "root/anniu_glow";
+    public const string GlowRedPath = "root/anniu_glowRed";
+    public const string FlashPath = "root/anniu_sg";
+    public const string TextPath = "root/txt";
     public const float FlashTime = 0.2f;
 
-    private int m_points = -1;
-    private readonly QiTimer m_glow = new(GameStageRoleInfoQi.GlowPath), m_redGlow = new(GameStageRoleInfoQi.RedGlowPath), m_flash = new(FlashPath);
+    private GameObject? m_icon, m_burst, m_glow, m_glowRed, m_btnSg;
+    private UILabel? m_txt;
+    private enumQiState m_state;
+    private int m_progress = -1;
+
+    /// <summary>The most energy points (used and owned) seen so far; it only grows.</summary>
+    public int BombCount { get; private set; }
+
+    protected override void Awake()
+    {
+        m_icon = transform.Find(IconPath)?.gameObject;
+        m_burst = transform.Find(BurstPath)?.gameObject;
+        m_glow = transform.Find(GlowPath)?.gameObject;
+        m_glowRed = transform.Find(GlowRedPath)?.gameObject;
+        m_btnSg = transform.Find(FlashPath)?.gameObject;
+        m_txt = transform.Find(TextPath)?.GetComponent<UILabel>();
+        CMiscHelp.SetActive(m_burst, false);
+        CMiscHelp.SetActive(m_glow, false);
+        CMiscHelp.SetActive(m_glowRed, false);
+        CMiscHelp.SetActive(m_txt, false);
+    }
 
     public void SetData(enumQiState state, int progress)
     {
-        GameStageSlot.Show(transform, GameStageRoleInfoQi.FullPath, state == enumQiState.QI_FULL);
-        GameStageSlot.SetText(transform, GameStageRoleInfoQi.TextPath,
-            state == enumQiState.QI_USED ? GameStageRoleInfoQi.UsedWord() : progress.ToString(CultureInfo.InvariantCulture) + "%");
-        int points = DanceRoles.MainRoleInt(NetPropKey.BombEnergyPointUsed) + DanceRoles.MainRoleInt(NetPropKey.BombEnergyPointOwned);
-        if (m_points >= 0 && points > m_points) m_glow.Start(transform, GameStageRoleInfoQi.GlowTime);
-        m_points = points;
+        int total = DanceRoles.MainRoleInt(NetPropKey.BombEnergyPointUsed) + DanceRoles.MainRoleInt(NetPropKey.BombEnergyPointOwned);
+        if (BombCount < total)
+        {
+            BombCount = total;
+            QiGlow.Show(m_glow, GameStageRoleInfoQi.GlowTime, HideGlow);
+        }
+        if (state == m_state && progress == m_progress) return;
+        m_state = state;
+        m_progress = progress;
+        if (m_txt is not null) m_txt.text = state == enumQiState.QI_USED ? GameStageRoleInfoQi.UsedWord() : GameStageRoleInfoQi.Percent(progress);
+        CMiscHelp.SetActive(m_icon, state == enumQiState.QI_FULL);
     }
 
-    /// <summary>Restarts the button's burst effect.</summary>
+    /// <summary>Restarts the burst-start effect.</summary>
     public void PlayBurstEffect()
     {
-        GameStageSlot.Show(transform, BurstEffectPath, false);
-        GameStageSlot.Show(transform, BurstEffectPath, true);
+        CMiscHelp.SetActive(m_burst, false);
+        CMiscHelp.SetActive(m_burst, true);
     }
 
-    public void PlayBtn_Sg() => m_flash.Start(transform, FlashTime);
+    public void PlayBtn_Sg() => QiGlow.Show(m_btnSg, FlashTime, HideFlash);
 
-    public void PlayglowEff() => m_redGlow.Start(transform, GameStageRoleInfoQi.RedGlowTime);
+    public void PlayglowEff() => QiGlow.Show(m_glowRed, GameStageRoleInfoQi.GlowRedTime, HideGlowRed);
 
-    protected override void Update()
-    {
-        m_glow.Step(transform, Time.deltaTime);
-        m_redGlow.Step(transform, Time.deltaTime);
-        m_flash.Step(transform, Time.deltaTime);
-    }
+    private void HideGlow(bool firstCall, float fTimeDelta, int userData) => QiGlow.Hide(m_glow);
+
+    private void HideGlowRed(bool firstCall, float fTimeDelta, int userData) => QiGlow.Hide(m_glowRed);
+
+    private void HideFlash(bool firstCall, float fTimeDelta, int userData) => QiGlow.Hide(m_btnSg);
 }

@@ -2,10 +2,11 @@ using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
-/// <summary>What an energy point or the burst button shows.</summary>
+/// <summary>What an energy cell or the burst button shows.</summary>
 public enum enumQiState
 {
     QI_USED = 1,
@@ -14,85 +15,115 @@ public enum enumQiState
 }
 
 /// <summary>
-/// One energy point of the burst panel: its fill in percent, the full icon once full, the spent
-/// word once used (its background hidden), a glow when it first fills, its "full" sound once, and
-/// a short red glow when a burst is refused.
+/// One burst energy cell: collecting with a percentage, full with its icon, or used with the spent
+/// word and no background. It glows and sounds once in its life when it first fills, and glows red
+/// for a moment when a burst is refused while it is not used.
 /// </summary>
 [RegisteredClass]
 public sealed class GameStageRoleInfoQi : Behaviour
 {
     public const string BgPath = "bg";
-    public const string FullPath = "full";
-    public const string TextPath = "text";
-    public const string GlowPath = "glow";
-    public const string RedGlowPath = "redGlow";
+    public const string IconPath = "icon";
+    public const string GlowPath = "nld_glow";
+    public const string GlowRedPath = "nld_glowRed";
+    public const string TextPath = "txt";
     public const string UsedText = "stage_burst_qi_state_{0}";
     public const string FullSound = "Midi/PaoPaoBurst/bqMAX";
     public const float GlowTime = 0.5f;
-    public const float RedGlowTime = 0.2f;
+    public const float GlowRedTime = 0.2f;
+    /// <summary>Energy of one full point.</summary>
+    public const float EnergyPerPoint = 150f;
 
+    private GameObject? m_bg, m_icon, m_glow, m_glowRed;
+    private UILabel? m_txt;
+    private bool m_played;
+    private bool isShowNld_glow;
     private enumQiState m_state;
-    private bool m_soundPlayed;
-    private readonly QiTimer m_glow = new(GlowPath), m_redGlow = new(RedGlowPath);
+    private int m_progress = -1;
 
     public enumQiState State => m_state;
 
-    /// <summary>The spent word: the display text with 1 in its place.</summary>
+    /// <summary>The spent word: the text of the key with 1 in its place.</summary>
     public static string UsedWord() => CTextHelp.GetInstance().GetText(string.Format(CultureInfo.InvariantCulture, UsedText, 1));
+
+    public static string Percent(int progress) => string.Format(CultureInfo.InvariantCulture, "{0}%", progress);
+
+    /// <summary>
+    /// Used cells first, then full ones, then the one collecting towards the next point, then empty
+    /// ones; points beyond the cells are not drawn.
+    /// </summary>
+    public static void ShowCells(IReadOnlyList<GameStageRoleInfoQi?> cells, int used, int owned, int progress)
+    {
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] is not { } cell) continue;
+            if (i < used) cell.SetData(enumQiState.QI_USED, 100);
+            else if (i < used + owned) cell.SetData(enumQiState.QI_FULL, 100);
+            else if (i == used + owned) cell.SetData(enumQiState.QI_COLLECTION, (int)MathF.Floor(progress / EnergyPerPoint * 100f));
+            else cell.SetData(enumQiState.QI_COLLECTION, 0);
+        }
+    }
+
+    protected override void Awake()
+    {
+        m_bg = transform.Find(BgPath)?.gameObject;
+        m_icon = transform.Find(IconPath)?.gameObject;
+        m_glow = transform.Find(GlowPath)?.gameObject;
+        m_glowRed = transform.Find(GlowRedPath)?.gameObject;
+        m_txt = transform.Find(TextPath)?.GetComponent<UILabel>();
+        CMiscHelp.SetActive(m_glow, false);
+        CMiscHelp.SetActive(m_glowRed, false);
+    }
 
     public void SetData(enumQiState state, int progress)
     {
-        bool firstFull = state == enumQiState.QI_FULL && m_state != enumQiState.QI_FULL;
+        // The panel and the slots set every cell every frame: an unchanged cell keeps its widgets.
+        if (state == m_state && progress == m_progress) return;
         m_state = state;
-        GameStageSlot.Show(transform, FullPath, state == enumQiState.QI_FULL);
-        GameStageSlot.Show(transform, BgPath, state != enumQiState.QI_USED);
-        GameStageSlot.SetText(transform, TextPath, state == enumQiState.QI_USED ? UsedWord() : progress.ToString(CultureInfo.InvariantCulture) + "%");
-        if (firstFull) m_glow.Start(transform, GlowTime);
+        m_progress = progress;
+        if (state == enumQiState.QI_FULL && !isShowNld_glow)
+        {
+            isShowNld_glow = true;
+            QiGlow.Show(m_glow, GlowTime, HideGlow);
+        }
+        if (m_txt is not null) m_txt.text = state == enumQiState.QI_USED ? UsedWord() : Percent(progress);
+        CMiscHelp.SetActive(m_icon, state == enumQiState.QI_FULL);
+        CMiscHelp.SetActive(m_bg, state != enumQiState.QI_USED);
     }
 
-    /// <summary>The point's "full" sound, once for this point.</summary>
+    /// <summary>The "full" sound, the first time only; the panel calls it every frame a cell is full.</summary>
     public void PlayOnce()
     {
-        if (m_soundPlayed) return;
-        m_soundPlayed = true;
+        if (m_played) return;
+        m_played = true;
         IHelp.GetSoundManager()?.PlayOnce(IResourceManager.GetInstance().GetAudioClip(FullSound));
     }
 
-    /// <summary>The refusal's red glow, only while the background shows.</summary>
+    /// <summary>The refusal's red glow, only while the cell is not used.</summary>
     public void PlayglowEff()
     {
-        if (transform.Find(BgPath)?.gameObject.activeSelf == true) m_redGlow.Start(transform, RedGlowTime);
+        if (m_bg is { activeSelf: true }) QiGlow.Show(m_glowRed, GlowRedTime, HideGlowRed);
     }
 
-    protected override void Update()
-    {
-        m_glow.Step(transform, Time.deltaTime);
-        m_redGlow.Step(transform, Time.deltaTime);
-    }
+    private void HideGlow(bool firstCall, float fTimeDelta, int userData) => QiGlow.Hide(m_glow);
+
+    private void HideGlowRed(bool firstCall, float fTimeDelta, int userData) => QiGlow.Hide(m_glowRed);
 }
 
-/// <summary>A child shown for a while: runs while above −0.5 and hides its child when it runs out.</summary>
-internal sealed class QiTimer
+/// <summary>A glow shown for a while: a newer showing replaces the pending hide.</summary>
+internal static class QiGlow
 {
-    private readonly string m_path;
-    private float m_left = -1f;
-
-    public QiTimer(string path) => m_path = path;
-
-    public bool Running => m_left > -0.5f;
-
-    public void Start(Transform owner, float seconds)
+    public static void Show(GameObject? glow, float seconds, OnEventCall hide)
     {
-        m_left = seconds;
-        GameStageSlot.Show(owner, m_path, true);
+        if (glow is null) return;
+        glow.SetActive(true);
+        var events = IHelp.GetEventManager();
+        events?.StopEvent(hide);
+        events?.PushOnce(seconds, hide);
     }
 
-    public void Step(Transform owner, float dt)
+    public static void Hide(GameObject? glow)
     {
-        if (!Running) return;
-        m_left -= dt;
-        if (m_left > 0f) return;
-        m_left = -1f;
-        GameStageSlot.Show(owner, m_path, false);
+        if (EngineObject.IsAlive(glow)) glow!.SetActive(false);
     }
 }

@@ -1,75 +1,123 @@
 using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
 /// <summary>
-/// One row of the score panel's ranking: the dancer's name and self sign when it is bound, then
-/// its place and running score in the whole-dance section and its last judgement.
+/// A dancer's slot in the score mode's ranked row: head photo, name, running score, rank picture,
+/// first-place and own-slot marks and the judgement of the dancer's last key. The slot keeps no
+/// score: it reads the classical key logic's fake section and the live record when refreshed.
 /// </summary>
 [RegisteredClass]
 public class GameStageRoleScore : Behaviour
 {
-    public const string NamePath = "name";
-    public const string ScorePath = "score";
-    public const string SelfPath = "self";
-    public const string RankPath = "rank";
-    public const string FirstPath = "first";
-    public const string JudgePath = "judge";
-    public const string JudgeComboPath = "judgeCombo";
-    public const string JudgeBgPath = "judgeBg";
+    public const string HeadPath = "uiRoot/PlayerHead";
+    public const string NamePath = "uiRoot/LabelName";
+    public const string ScorePath = "uiRoot/LabelScore";
+    public const string SelfPath = "uiRoot/IfMe";
+    public const string FirstPath = "uiRoot/champion";
+    public const string RankPath = "uiRoot/rankPic";
+    public const string EvaluationPath = "uiRoot/evaluation";
+    public const string EvaluationBgPath = "uiRoot/starBG";
+    public const string RankSprite = "Num";
 
-    private long m_userId;
-
-    public long UserId => m_userId;
-
-    /// <summary>The judgement's word sprite; none for a display that is cleared.</summary>
-    public static string? JudgeSprite(enumJudgeResult result) => result switch
+    /// <summary>The judgement's widgets under "uiRoot/evaluation"; the slots leave the ratio out.</summary>
+    public static readonly string[] EvaluationPaths =
     {
-        enumJudgeResult.KEY_PERFECT => "perfect",
-        enumJudgeResult.KEY_COOL => "cool",
-        enumJudgeResult.KEY_HIT => "nice",
-        enumJudgeResult.KEY_MISS => "miss",
-        _ => null,
+        "Perfect", "Perfect/bg/bg", "Perfect/evaluation/perfect", "Perfect/evaluation/numbers", "Perfect/evaluation/numbers/number1",
+        "Perfect/evaluation/numbers/number2", "Perfect/evaluation/numbers/number3", uiKeyEvaluation.NullPath, uiKeyEvaluation.NullPath,
+        uiKeyEvaluation.NullPath, "evaluation", "evaluation/bg/bg", "evaluation/evaluation/evaluation",
     };
 
-    public void SetData(long userID, bool isRefreshScoreOnly, bool isInitialization)
+    protected UITexture? m_uiHeatPic;
+    protected UILabel? m_uiName, m_uiScore;
+    protected GameObject? m_uiSelfSign, m_uiSignFirst, m_uiPlayResultBG;
+    protected UISprite? m_uiRank;
+    protected uiKeyEvaluation? m_uiPlayResult;
+    protected long m_UserID;
+    protected long m_PhotoID;
+    protected int m_Sex;
+    protected Vector3 m_OriginalSize = Vector3.One;
+    protected bool m_IsLoadSuccess;
+    private bool m_isPageInit;
+
+    public long UserId => m_UserID;
+    public bool IsPhotoShown => m_IsLoadSuccess;
+    public uiKeyEvaluation? PlayResult => m_uiPlayResult;
+
+    public virtual void OnPageInit()
     {
-        m_userId = userID;
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_uiHeatPic = transform.Find(HeadPath)?.GetComponent<UITexture>();
+        if (m_uiHeatPic is not null) m_OriginalSize = m_uiHeatPic.transform.localScale;
+        m_uiName = transform.Find(NamePath)?.GetComponent<UILabel>();
+        m_uiScore = transform.Find(ScorePath)?.GetComponent<UILabel>();
+        m_uiSelfSign = transform.Find(SelfPath)?.gameObject;
+        m_uiSignFirst = transform.Find(FirstPath)?.gameObject;
+        m_uiRank = transform.Find(RankPath)?.GetComponent<UISprite>();
+        m_uiPlayResult = transform.Find(EvaluationPath)?.GetComponent<uiKeyEvaluation>();
+        m_uiPlayResult?.OnPageInit(EvaluationPaths);
+        m_uiPlayResultBG = transform.Find(EvaluationBgPath)?.gameObject;
+    }
+
+    protected override void OnEnable() => m_IsLoadSuccess = false;
+
+    /// <summary>
+    /// At the start the slot shows its dancer at zero; a score refresh sets rank and score from the
+    /// fake section; a full refresh also shows the dancer's last judgement. A dancer who left hides the slot.
+    /// </summary>
+    public virtual void SetData(long userID, bool isRefreshScoreOnly, bool isInitialization)
+    {
+        OnPageInit();
+        m_UserID = userID;
         if (DanceRoles.FindRole(userID) is not { } role)
         {
             gameObject.SetActive(false);
             return;
         }
-        var mode = CDanceModeManager.GetDanceModeIns();
         if (isInitialization)
         {
-            GameStageSlot.SetText(transform, NamePath, role.GetNetProperty().GetWideStr(DanceRoles.Name, "") ?? "");
-            GameStageSlot.SetText(transform, ScorePath, "0");
-            GameStageSlot.Show(transform, SelfPath, userID == DanceRoles.MainRoleUserId());
-            GameStageSlot.Show(transform, RankPath, false);
-            GameStageSlot.Show(transform, FirstPath, false);
-            ShowJudge(enumJudgeResult.KEY_MAX, 0);
-            GameStageSlot.Show(transform, JudgeBgPath, CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS);
+            m_IsLoadSuccess = false;
+            var net = role.GetNetProperty();
+            m_PhotoID = net.GetLong(NetPropKey.HEAD_PHOTO, 0L);
+            m_Sex = net.GetInt(DanceRoles.Sex, 0);
+            SetText(m_uiName, net.GetWideStr(DanceRoles.Name, "") ?? "");
+            SetText(m_uiScore, "0");
+            CMiscHelp.SetActive(m_uiSelfSign, userID == DanceRoles.MainRoleUserId());
+            CMiscHelp.SetActive(m_uiSignFirst, false);
+            CMiscHelp.SetActive(m_uiRank, false);
+            m_uiPlayResult?.SetResult(enumJudgeResult.KEY_INIT);
+            CMiscHelp.SetActive(m_uiPlayResultBG, CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS);
             return;
         }
+        var mode = CDanceModeManager.GetDanceModeIns();
         var section = mode.GetData_SectionRank(userID, ClassicalKeyLogic.FakeSectionID, out int rank);
-        GameStageSlot.Show(transform, RankPath, rank >= 0);
-        if (rank >= 0) GameStageSlot.SetSprite(transform, RankPath, "Num" + (rank + 1).ToString(CultureInfo.InvariantCulture));
-        GameStageSlot.Show(transform, FirstPath, rank == 0);
-        GameStageSlot.SetText(transform, ScorePath, (section?._score ?? 0).ToString(CultureInfo.InvariantCulture));
+        if (m_uiRank is not null)
+        {
+            m_uiRank.spriteName = RankSprite + (rank + 1).ToString(CultureInfo.InvariantCulture);
+            m_uiRank.gameObject.SetActive(true);
+        }
+        CMiscHelp.SetActive(m_uiSignFirst, rank == 0);
+        SetText(m_uiScore, (section?._score ?? 0).ToString(CultureInfo.InvariantCulture));
         if (isRefreshScoreOnly) return;
-        if (mode.GetData_Active(userID) is { } live) ShowJudge(live._playResult, Math.Max(1, live._combo));
-        else ShowJudge(enumJudgeResult.KEY_MAX, 0);
+        if (mode.GetData_Active(userID) is { } live)
+            m_uiPlayResult?.SetResult(live._playResult, live._playResult == enumJudgeResult.KEY_PERFECT ? Math.Max(live._combo, 1) : 0);
+        else m_uiPlayResult?.SetResult(enumJudgeResult.KEY_MAX);
     }
 
-    private void ShowJudge(enumJudgeResult result, int combo)
+    /// <summary>The head photo is asked for every frame until it shows.</summary>
+    protected override void Update()
     {
-        string? sprite = JudgeSprite(result);
-        GameStageSlot.Show(transform, JudgePath, sprite is not null);
-        GameStageSlot.Show(transform, JudgeComboPath, result == enumJudgeResult.KEY_PERFECT);
-        if (sprite is null) return;
-        GameStageSlot.SetSprite(transform, JudgePath, sprite);
-        if (result == enumJudgeResult.KEY_PERFECT) GameStageSlot.SetText(transform, JudgeComboPath, "x" + combo.ToString(CultureInfo.InvariantCulture));
+        if (!m_IsLoadSuccess) m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_uiHeatPic, m_UserID, m_PhotoID, m_Sex, m_OriginalSize);
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null) label.text = text;
     }
 }

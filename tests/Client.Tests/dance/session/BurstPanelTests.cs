@@ -93,16 +93,16 @@ public sealed class BurstPanelTests : IDisposable
         Frame();
 
         Assert.Equal(new[] { enumQiState.QI_USED, enumQiState.QI_FULL, enumQiState.QI_COLLECTION }, Enumerable.Range(0, 3).Select(i => Point(panel, i).State));
-        Assert.Equal(CTextHelp.GetInstance().GetText("stage_burst_qi_state_1", "?"), Text(panel, uiDanceModeBurst.PointPathOf(0) + "/text"));
-        Assert.NotEqual("?", Text(panel, uiDanceModeBurst.PointPathOf(0) + "/text"));
-        Assert.False(Shown(panel, uiDanceModeBurst.PointPathOf(0) + "/bg"));
+        Assert.Equal(CTextHelp.GetInstance().GetText("stage_burst_qi_state_1", "?"), Text(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.TextPath));
+        Assert.NotEqual("?", Text(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.TextPath));
+        Assert.False(Shown(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.BgPath));
         Assert.True(Shown(panel, uiDanceModeBurst.EffectPath + "/" + uiPaoPaoBurstEffect.SpentPointPaths[0]));
         Assert.False(Shown(panel, uiDanceModeBurst.EffectPath + "/" + uiPaoPaoBurstEffect.SpentPointPaths[1]));
-        Assert.True(Shown(panel, uiDanceModeBurst.PointPathOf(1) + "/full"));
-        Assert.Equal("50%", Text(panel, uiDanceModeBurst.PointPathOf(2) + "/text"));
+        Assert.True(Shown(panel, uiDanceModeBurst.PointPathOf(1) + "/" + GameStageRoleInfoQi.IconPath));
+        Assert.Equal("50%", Text(panel, uiDanceModeBurst.PointPathOf(2) + "/" + GameStageRoleInfoQi.TextPath));
         Assert.Equal(0.5f, Bar(panel, uiDanceModeBurst.ProgressPath), 3);
-        Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/full"));
-        Assert.Equal("100%", Text(panel, uiDanceModeBurst.ButtonPath + "/text"));
+        Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath));
+        Assert.Equal("100%", Text(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.TextPath));
         Assert.Single(m_scope.Audio.OneShots, "bqMAX".Equals);
     }
 
@@ -125,7 +125,7 @@ public sealed class BurstPanelTests : IDisposable
         Frame();
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(enumQiState.QI_USED, Point(panel, i).State));
         Assert.Equal(0f, Bar(panel, uiDanceModeBurst.ProgressPath));
-        Assert.False(Shown(panel, uiDanceModeBurst.ButtonPath + "/full"));
+        Assert.False(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath));
     }
 
     [Fact]
@@ -275,10 +275,12 @@ public sealed class BurstPanelTests : IDisposable
 
         burst.OnBurstClk();
         Assert.Contains("under", m_scope.Audio.OneShots);
-        Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoQi.RedGlowPath));
-        Assert.True(Shown(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.RedGlowPath));
-        Frame(8);
-        Assert.False(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoQi.RedGlowPath));
+        Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.GlowRedPath));
+        Assert.True(Shown(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.GlowRedPath));
+        // The red glows hide on the logic clock, which the stage controller ticks during the dance.
+        CRoot.GetInstance().OnTick(0.25f);
+        Assert.False(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.GlowRedPath));
+        Assert.False(Shown(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.GlowRedPath));
 
         m_scope.Audio.OneShots.Clear();
         Energy(0, 1, 0);
@@ -306,14 +308,14 @@ public sealed class BurstPanelTests : IDisposable
         bea.GetUserProperty().Add(CGameMain.OrgPosPointKey, 2);
         bea.SubmitToScene();
         var panel = BurstPanel();
-        Assert.Equal("Bea", Text(panel, uiDanceModeBurst.RowPath(0) + "/name"));
-        Assert.Equal("Ann", Text(panel, uiDanceModeBurst.RowPath(1) + "/name"));
+        Assert.Equal("Bea", Text(panel, uiDanceModeBurst.RowPath(0) + "/" + GameStageRoleScore.NamePath));
+        Assert.Equal("Ann", Text(panel, uiDanceModeBurst.RowPath(1) + "/" + GameStageRoleScore.NamePath));
         Assert.False(Shown(panel, uiDanceModeBurst.RowPath(2)));
 
         CDanceModeManager.GetDanceModeIns().OnServer_ServerRoleBeatKeyResult(Own, 400, ClassicalKeyLogic.FakeSectionID);
         CDanceModeManager.GetDanceModeIns().SetData_Active(Own, 1);
         Frame();
-        Assert.Equal("400", Text(panel, uiDanceModeBurst.RowPath(1) + "/score"));
+        Assert.Equal("400", Text(panel, uiDanceModeBurst.RowPath(1) + "/" + GameStageRoleScore.ScorePath));
     }
 
     [Fact]
@@ -330,7 +332,7 @@ public sealed class BurstPanelTests : IDisposable
         Net.SetString("BombEnergyPointOwned", "3");
         Frame();
         Assert.Equal(enumQiState.QI_COLLECTION, Point(panel, 0).State);
-        Assert.Equal("0%", Text(panel, uiDanceModeBurst.PointPathOf(0) + "/text"));
+        Assert.Equal("0%", Text(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.TextPath));
     }
 
     // ---- the boss ----

@@ -35,6 +35,20 @@ public sealed class BurstWindowTests
     }
 
     [SkippableFact]
+    public void During_a_burst_the_slots_draw_their_energy_cells_the_last_judgement_and_the_players_score_effect()
+    {
+        var shot = Hud("danceburst", "dance_burst_hud.png");
+        // The player's slot (third from the left): a used cell without its frame, a full one with its icon, one collecting.
+        Assert.True(Near(shot[540, 123], 255, 150, 20), $"full cell {shot[540, 123]}");
+        Assert.True(shot.DistinctColoursIn(484, 111, 24, 24) <= 2, "the used cell keeps its frame");
+        Assert.True(shot.DistinctColoursIn(570, 109, 30, 30) > 2, "the collecting cell is blank");
+        // Ben's PERFECT on its backdrop, and the COOL score effect over the player's slot during the burst.
+        Assert.True(Near(shot[262, 84], 120, 40, 110), $"judgement backdrop {shot[262, 84]}");
+        Assert.True(shot.DistinctColoursIn(256, 70, 150, 28) > 3, "the judgement is blank");
+        Assert.True(Near(shot[600, 40], 120, 230, 255), $"score effect {shot[600, 40]}");
+    }
+
+    [SkippableFact]
     public void The_boss_panel_draws_the_boss_picture_its_score_bar_and_the_round()
     {
         var shot = Hud("danceboss", "dance_boss_hud.png");

@@ -1,6 +1,7 @@
 using KxCore.DanceMode;
 using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Dance.Session;
 
@@ -186,9 +187,66 @@ public sealed class DanceTemplateTests : IDisposable
         {
             var row = panel.Find(uiDanceModeScore.RowPath(i))!;
             Assert.NotNull(row.GetComponent<GameStageRoleScore>());
-            HasAll(row, new[] { GameStageRoleScore.NamePath, GameStageRoleScore.ScorePath, GameStageRoleScore.SelfPath, GameStageRoleScore.RankPath,
-                GameStageRoleScore.FirstPath, GameStageRoleScore.JudgePath, GameStageRoleScore.JudgeComboPath, GameStageRoleScore.JudgeBgPath });
+            HasSlotChildren(row);
         }
+    }
+
+    private static void HasSlotChildren(Transform row)
+    {
+        HasAll(row, new[] { GameStageRoleScore.HeadPath, GameStageRoleScore.NamePath, GameStageRoleScore.ScorePath, GameStageRoleScore.SelfPath,
+            GameStageRoleScore.FirstPath, GameStageRoleScore.RankPath, GameStageRoleScore.EvaluationPath, GameStageRoleScore.EvaluationBgPath });
+        var evaluation = row.Find(GameStageRoleScore.EvaluationPath)!;
+        Assert.NotNull(evaluation.GetComponent<uiKeyEvaluation>());
+        HasAll(evaluation, GameStageRoleScore.EvaluationPaths.Where(p => p != uiKeyEvaluation.NullPath));
+    }
+
+    [Fact]
+    public void The_burst_panel_holds_four_burst_slots_with_cells_and_effect_and_its_own_cells_and_button()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeBurst"));
+        for (int i = 0; i < uiDanceModeBurst.RowCount; i++)
+        {
+            var row = panel.Find(uiDanceModeBurst.RowPath(i))!;
+            Assert.NotNull(row.GetComponent<GameStageRoleInfoBurst>());
+            HasSlotChildren(row);
+            HasAll(row, new[] { GameStageRoleInfoBurst.IconPath, GameStageRoleInfoBurst.StateTextPath, GameStageRoleInfoBurst.EffectPath,
+                GameStageRoleInfoBurst.ParticlePath }.Concat(Enumerable.Range(0, 3).Select(GameStageRoleInfoBurst.EffectScorePathOf)));
+            for (int c = 0; c < GameStageRoleInfoBurst.CellCount; c++) HasCell(row.Find(GameStageRoleInfoBurst.CellPathOf(c))!);
+        }
+        for (int c = 0; c < uiDanceModeBurst.MAX_POWERS; c++) HasCell(panel.Find(uiDanceModeBurst.PointPathOf(c))!);
+        var button = panel.Find(uiDanceModeBurst.ButtonPath)!;
+        Assert.NotNull(button.GetComponent<GameStageRoleInfoBtnQi>());
+        HasAll(button, new[] { GameStageRoleInfoBtnQi.IconPath, GameStageRoleInfoBtnQi.BurstPath, GameStageRoleInfoBtnQi.GlowPath,
+            GameStageRoleInfoBtnQi.GlowRedPath, GameStageRoleInfoBtnQi.FlashPath, GameStageRoleInfoBtnQi.TextPath });
+    }
+
+    private static void HasCell(Transform cell)
+    {
+        Assert.NotNull(cell.GetComponent<GameStageRoleInfoQi>());
+        HasAll(cell, new[] { GameStageRoleInfoQi.BgPath, GameStageRoleInfoQi.IconPath, GameStageRoleInfoQi.GlowPath, GameStageRoleInfoQi.GlowRedPath,
+            GameStageRoleInfoQi.TextPath });
+    }
+
+    /// <summary>Every sprite the slots and the judgement display name is drawn from the atlas their widgets use.</summary>
+    [Theory]
+    [InlineData("DanceModeScore")]
+    [InlineData("DanceModeBurst")]
+    public void The_slot_sprites_the_widgets_set_are_in_their_atlases(string panelName)
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + panelName));
+        var row = panel.Find(uiDanceModeScore.RowPath(0))!;
+        void Holds(string path, IEnumerable<string> sprites)
+        {
+            var atlas = row.Find(path)!.GetComponent<UISprite>()!.atlas!;
+            Assert.All(sprites, s => Assert.NotNull(atlas.GetSprite(s)));
+        }
+        string[] digits = Enumerable.Range(0, 10).Select(d => "num" + d).ToArray();
+        Holds(GameStageRoleScore.RankPath, Enumerable.Range(0, 5).Select(n => GameStageRoleScore.RankSprite + n));
+        Holds(GameStageRoleScore.EvaluationPath + "/Perfect/evaluation/numbers/number1", digits);
+        Holds(GameStageRoleScore.EvaluationPath + "/Perfect/bg/bg", new[] { "lightBg" });
+        Holds(GameStageRoleScore.EvaluationPath + "/Perfect/evaluation/perfect", new[] { "P" });
+        Holds(GameStageRoleScore.EvaluationPath + "/evaluation/bg/bg", new[] { "coolBG", "hitBG", "missBG" });
+        Holds(GameStageRoleScore.EvaluationPath + "/evaluation/evaluation/evaluation", new[] { "cool", "hit", "miss" });
     }
 
     [Fact]

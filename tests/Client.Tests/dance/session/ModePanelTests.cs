@@ -282,11 +282,11 @@ public sealed class ModePanelTests : IDisposable
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
 
         Assert.True(Shown(panel, uiDanceModeScore.RootPath));
-        Assert.Equal(new[] { "Cid", "Ann", "Bea" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/name")));
-        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal("0", Text(panel, uiDanceModeScore.RowPath(i) + "/score")));
+        Assert.Equal(new[] { "Cid", "Ann", "Bea" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.NamePath)));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal("0", Text(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.ScorePath)));
         Assert.False(Shown(panel, uiDanceModeScore.RowPath(3)));
-        Assert.True(Shown(panel, uiDanceModeScore.RowPath(1) + "/self"));
-        Assert.False(Shown(panel, uiDanceModeScore.RowPath(0) + "/self"));
+        Assert.True(Shown(panel, uiDanceModeScore.RowPath(1) + "/" + GameStageRoleScore.SelfPath));
+        Assert.False(Shown(panel, uiDanceModeScore.RowPath(0) + "/" + GameStageRoleScore.SelfPath));
     }
 
     [Fact]
@@ -302,9 +302,9 @@ public sealed class ModePanelTests : IDisposable
         }
         Frame();
 
-        Assert.Equal(new[] { "600", "300", "900" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/score")));
-        Assert.Equal(new[] { "Num2", "Num3", "Num1" }, Enumerable.Range(0, 3).Select(i => Sprite(panel, uiDanceModeScore.RowPath(i) + "/rank")));
-        Assert.Equal(new[] { false, false, true }, Enumerable.Range(0, 3).Select(i => Shown(panel, uiDanceModeScore.RowPath(i) + "/first")));
+        Assert.Equal(new[] { "600", "300", "900" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.ScorePath)));
+        Assert.Equal(new[] { "Num2", "Num3", "Num1" }, Enumerable.Range(0, 3).Select(i => Sprite(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.RankPath)));
+        Assert.Equal(new[] { false, false, true }, Enumerable.Range(0, 3).Select(i => Shown(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.FirstPath)));
         Assert.False(ClassicalKeyLogic.GetInstance().IsNeedRefreshScore);
     }
 
@@ -320,22 +320,29 @@ public sealed class ModePanelTests : IDisposable
         Mode.SetData_Active(Bea, 5, enumJudgeResult.KEY_PERFECT);
         Frame();
 
-        string bea = uiDanceModeScore.RowPath(2), cid = uiDanceModeScore.RowPath(0);
-        Assert.True(Shown(panel, bea + "/judge"));
-        Assert.Equal("perfect", Sprite(panel, bea + "/judge"));
-        Assert.Equal("x5", Text(panel, bea + "/judgeCombo"));
-        Assert.False(Shown(panel, cid + "/judge"));
+        string bea = uiDanceModeScore.RowPath(2) + "/" + GameStageRoleScore.EvaluationPath, cid = uiDanceModeScore.RowPath(0) + "/" + GameStageRoleScore.EvaluationPath;
+        Assert.True(Shown(panel, bea + "/Perfect"));
+        Assert.Equal("P", Sprite(panel, bea + "/Perfect/evaluation/perfect"));
+        Assert.Equal("num5", Sprite(panel, bea + "/Perfect/evaluation/numbers/number1"));
+        Assert.False(Shown(panel, bea + "/Perfect/evaluation/numbers/number2"));
+        Assert.False(Shown(panel, cid + "/Perfect"));
+        Assert.False(Shown(panel, cid + "/evaluation"));
     }
 
     [Theory]
-    [InlineData(enumJudgeResult.KEY_PERFECT, "perfect")]
-    [InlineData(enumJudgeResult.KEY_COOL, "cool")]
-    [InlineData(enumJudgeResult.KEY_HIT, "nice")]
-    [InlineData(enumJudgeResult.KEY_MISS, "miss")]
-    [InlineData(enumJudgeResult.KEY_MAX, null)]
-    [InlineData(enumJudgeResult.KEY_INIT, null)]
-    public void A_rows_judgement_shows_the_word_of_its_result(enumJudgeResult result, string? sprite) =>
-        Assert.Equal(sprite, GameStageRoleScore.JudgeSprite(result));
+    [InlineData(enumJudgeResult.KEY_PERFECT, "lightBg", "P")]
+    [InlineData(enumJudgeResult.KEY_COOL, "coolBG", "cool")]
+    [InlineData(enumJudgeResult.KEY_HIT, "hitBG", "hit")]
+    [InlineData(enumJudgeResult.KEY_MISS, "missBG", "miss")]
+    [InlineData(enumJudgeResult.KEY_MAX, null, null)]
+    [InlineData(enumJudgeResult.KEY_INIT, null, null)]
+    public void A_rows_judgement_shows_the_picture_of_its_result(enumJudgeResult result, string? backdrop, string? picture)
+    {
+        var shown = uiKeyEvaluation.PictureOf(result);
+        Assert.Equal(backdrop, shown?.backdrop);
+        Assert.Equal(picture, shown?.picture);
+        Assert.Equal(result == enumJudgeResult.KEY_PERFECT, shown?.perfect ?? false);
+    }
 
     [Fact]
     public void A_row_whose_dancer_left_hides()

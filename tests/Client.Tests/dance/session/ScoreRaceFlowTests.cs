@@ -84,20 +84,29 @@ public sealed class ScoreRaceFlowTests : IDisposable
         // Fifteen PERFECTs earn the 150 energy of one point.
         for (int i = 0; i < 15; i++) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         Assert.True(m_rig.StepUntil(() => Own("BombEnergyPointOwned") == 1), "a point owned");
-        Assert.True(m_rig.StepUntil(() => panel.Find(uiDanceModeBurst.ButtonPath + "/full")!.gameObject.activeSelf));
+        Assert.True(m_rig.StepUntil(() => panel.Find(uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath)!.gameObject.activeSelf));
         Assert.Contains(flow.Of(2015), u => (int)u[1] == 10);
+        // The player's own slot draws the same energy from the server's values.
+        var slot = Enumerable.Range(0, uiDanceModeBurst.RowCount).Select(i => panel.Find(uiDanceModeBurst.RowPath(i))!.GetComponent<GameStageRoleInfoBurst>()!)
+            .Single(s => s.gameObject.activeSelf && s.UserId == OnlineDanceTests.Player.UserId);
+        Assert.True(m_rig.StepUntil(() => slot.Cell(0)!.State == enumQiState.QI_FULL), "the slot's full cell");
+        Assert.Equal(enumQiState.QI_COLLECTION, slot.Cell(1)!.State);
 
         panel.Find(uiDanceModeBurst.ButtonPath)!.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.SendMessage("OnClick");
         Assert.True(m_rig.StepUntil(() => Own("BombState") == 2, 10000), "the burst");
         Assert.Equal(uiDanceModeBurst.BurstPerfectSound, IHelp.GetSoundManager()!.PerfectMIDI);
         Assert.True(panel.Find(uiDanceModeBurst.BurstProgressPath)!.gameObject.activeSelf);
         Assert.Single(flow.Of(2016));
+        Assert.True(m_rig.StepUntil(() => slot.transform.Find(GameStageRoleInfoBurst.IconPath)!.gameObject.activeSelf), "the slot's burst marker");
 
         Assert.True(m_rig.StepUntil(() => Own("BombState") == 0 && Own("BombEnergyPointUsed") == 1, 30000), "the burst's end");
         Assert.NotEmpty(burst.Cuts);
         Assert.Equal(ISoundManager.DefaultPerfectMIDI, IHelp.GetSoundManager()!.PerfectMIDI);
         Assert.True(panel.Find(uiDanceModeBurst.ProgressPath)!.gameObject.activeSelf);
         Assert.Equal(enumQiState.QI_USED, panel.Find(uiDanceModeBurst.PointPathOf(0))!.GetComponent<GameStageRoleInfoQi>()!.State);
+        Assert.True(m_rig.StepUntil(() => slot.Cell(0)!.State == enumQiState.QI_USED), "the slot's used cell");
+        Assert.False(slot.transform.Find(GameStageRoleInfoBurst.IconPath)!.gameObject.activeSelf);
+        Assert.False(slot.transform.Find(GameStageRoleInfoBurst.EffectPath)!.gameObject.activeSelf);
 
         Assert.True(m_rig.StepUntil(() => GameObject.Find(CDanceMode_Normal.ResultRootName) is not null, 120000), "result");
     }
