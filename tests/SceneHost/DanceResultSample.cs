@@ -73,7 +73,8 @@ public sealed class DanceResultSample : Behaviour
         if (m_frame <= 60 && m_frame % 2 == 0) CBeatKeyManager.PushJudgeResult(m_frame % 10 == 0 ? enumJudgeResult.KEY_COOL : enumJudgeResult.KEY_PERFECT);
         if (m_frame <= 60 && m_frame % 10 == 0) ReportScores(m_frame / 60f);
         if (m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST) BurstStep(m_frame);
-        if (m_GuildBoss && m_frame == 4) BossStep();
+        if ((m_GuildBoss || m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_HEART) && m_frame == 4) LoadSongChart();
+        if (m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_HEART && m_frame > 4 && m_frame <= 60 && m_frame % 10 == 0) ReportSectionScores(m_frame / 60f);
         // The server's key results keep the player's record in the section the dance is in.
         if (m_GuildBoss && m_frame > 4) CDanceModeManager.GetDanceModeIns().OnServer_ServerRoleBeatKeyResult(PlayerId, 0, CDanceModeManager.GetDanceModeIns().GetSectionIndex());
         switch (m_frame)
@@ -157,8 +158,8 @@ public sealed class DanceResultSample : Behaviour
         }
     }
 
-    /// <summary>The song's chart gives the boss bar its maximum; the player's section record lets the bar follow its score.</summary>
-    private static void BossStep()
+    /// <summary>The song's chart gives the boss bar and the team gauges their section maxima; the section records let them follow the scores.</summary>
+    private static void LoadSongChart()
     {
         var root = CRoot.GetInstance();
         root.GetMovieSystem()?.LoadFromXmlByMusicID(1);
@@ -174,6 +175,16 @@ public sealed class DanceResultSample : Behaviour
             mode.OnServer_ServerRoleBeatKeyResult(d.id, (int)(d.score * share), ClassicalKeyLogic.FakeSectionID);
             mode.SetData_Active(d.id, (int)(40 * share));
         }
+    }
+
+    /// <summary>Each dancer's score in the section the dance is in, a share of its part of the section maximum.</summary>
+    private static void ReportSectionScores(float share)
+    {
+        var mode = CDanceModeManager.GetDanceModeIns();
+        int k = mode.GetSectionIndex();
+        int max = IHelp.GetBeatKeyManager()?.GetSetionMaxScore(k) ?? 0;
+        float[] parts = { 0.9f, 0.6f, 0.5f, 0.3f };
+        for (int i = 0; i < s_dancers.Length; i++) mode.OnServer_ServerRoleBeatKeyResult(s_dancers[i].id, (int)(max * parts[i] * share), k);
     }
 
     private void SetUp()

@@ -8,7 +8,8 @@ namespace Orvane.SceneHost;
 
 /// <summary>
 /// For the serverless demo's window run: starts the program's own local demo (start, loading,
-/// login, home, stage 1-1 on the local stage server) and watches it. It catches the key phase
+/// login, home, stage 1-1 on the local stage server) and watches it. It catches the song's
+/// introduction at the dance's start ("demo_song.png"), the key phase
 /// ("demo_keys.png") once the music clock passes <see cref="KeysShotAt"/>, writes the running score
 /// once a second of music into "demo_scores.txt", and catches the stage result ("demo_result.png")
 /// once its reveal has run, adding the final score and judge counts to the text before it quits.
@@ -22,6 +23,11 @@ public sealed class LocalDemoSample : Behaviour
     /// <summary>Frames after the result opens before it is caught, so the stars have been revealed.</summary>
     public const int ResultShotFrames = 150;
 
+    /// <summary>The song's introduction is caught once its opening effect has gone.</summary>
+    public const float SongShotAt = 1.5f;
+    public const string SongShotFile = "demo_song.png";
+
+    private bool m_songShot;
     private int m_phase;
     private int m_waited;
     private int m_nextSecond;
@@ -50,6 +56,11 @@ public sealed class LocalDemoSample : Behaviour
         switch (m_phase)
         {
             case 0:
+                if (!m_songShot && GameObject.FindObjectOfType<uiMusicInfo>() is { isActiveAndEnabled: true, TimeLabor: >= SongShotAt })
+                {
+                    ScreenCapture.CaptureScreenshot(SongShotFile);
+                    m_songShot = true;
+                }
                 float now = MusicClock();
                 if (now < 0f) return;
                 while (now >= m_nextSecond)

@@ -81,12 +81,12 @@ public sealed class ClassicalKeyPageTests : IDisposable
         RunTo(3f);
         Assert.True(Find("rootOther").gameObject.activeSelf);
         Assert.True(Find("rootBall").gameObject.activeSelf);
-        Assert.Equal(3, Find("rootOther/anchorCenter/keySlot").Children.Count(c => c.name.StartsWith("slot") && c.gameObject.activeSelf));
+        Assert.Equal(3, uiKeyGroup.KeyNames.Count(n => Find("rootOther/anchorCenter/keySlot/" + n).gameObject.activeSelf));
         Tap(KeyCode.UpArrow);
         Tap(KeyCode.LeftArrow);
         Tap(KeyCode.DownArrow);
         Assert.Equal(3, Logic.ActiveKeyIndex);
-        Assert.All(new[] { 0, 1, 2 }, i => Assert.True(Slots.IsKeyEntered(i)));
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.True(Slots.GetKey(i)!.GetKeyState()));
         RunTo(4.5f - Frame);
         Tap(KeyCode.Space);
         Assert.Equal((1, 1), (m_page.Rig.Judged, Results.m_PerfectCnt));
@@ -104,10 +104,10 @@ public sealed class ClassicalKeyPageTests : IDisposable
         Load(Queue(1, 2.5f, 6.5f, 4.5f, 3, 1, 2, 3));
         RunTo(3f);
         Tap(KeyCode.UpArrow);
-        Assert.True(Slots.IsKeyEntered(0));
+        Assert.True(Slots.GetKey(0)!.GetKeyState());
         Tap(KeyCode.DownArrow);
         Assert.Equal(0, Logic.ActiveKeyIndex);
-        Assert.All(new[] { 0, 1, 2 }, i => Assert.False(Slots.IsKeyEntered(i)));
+        Assert.All(new[] { 0, 1, 2 }, i => Assert.False(Slots.GetKey(i)!.GetKeyState()));
         Assert.True(Slots.IsLightBgVisible);
         RunTo(3.5f);
         Assert.False(Slots.IsLightBgVisible);

@@ -13,7 +13,7 @@ public sealed class KeyPageWindowTests
         DanceWindowTests.RenderSample(musicTime, frames, script, "--key-mode " + keyMode);
 
     private static bool KeyBlue((int r, int g, int b) p) => p.b > 200 && p.r < 120 && p.g > 120 && p.g < 200;
-    private static bool White((int r, int g, int b) p) => p.r > 240 && p.g > 240 && p.b > 240;
+    private static bool EnteredGreen((int r, int g, int b) p) => p.g > 120 && p.r < 100 && p.b < 110;
     private static bool Word((int r, int g, int b) p) => (p.g > 200 && p.r < 160 && p.b < 180) || (p.b > 230 && p.g > 170 && p.r < 120) || (p.r > 230 && p.g > 200 && p.b < 90);
     private static bool BallYellow((int r, int g, int b) p) => p.r > 200 && p.g > 180 && p.b < 120;
 
@@ -32,7 +32,8 @@ public sealed class KeyPageWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = Render("classical", 4.2f, 70, "key:LeftArrow@20;key:DownArrow@30");
-        Assert.True(Count(img, 360, 140, 480, 200, White) > 300, "the first two slots are not lit");
+        Assert.True(Count(img, 360, 140, 480, 200, EnteredGreen) > 300, "the first two keys are not lit");
+        Assert.True(Count(img, 480, 140, 600, 200, EnteredGreen) < 30, "a key not entered yet is lit");
         Assert.True(Count(img, 180, 260, 460, 300, BallYellow) > 100, "no ball on the bar left of the mark");
     }
 }

@@ -382,7 +382,26 @@ def write_key_display_atlas():
     atlas.place("beat", 8, 32, bar((255, 255, 255)))
     atlas.place("judgeArea", 16, 32, bar((255, 120, 60)))
     atlas.place("finishMove", *text("FINISH", (255, 120, 60), 120, 36))
+    # The classical row's keys: a coloured disc with a white arrow, green once entered.
+    for name, rgb, d in (("red", (220, 50, 50), "up"), ("blue", (50, 110, 230), "left"), ("yellow", (235, 190, 30), "down"),
+                         ("green_up", (40, 190, 80), "up"), ("green_left", (40, 190, 80), "left"), ("green_down", (40, 190, 80), "down")):
+        atlas.place(name, 48, 48, key_disc(rgb, d))
     atlas.write(os.path.join(ROOT, "ui", "beatkey"), "key_display", "The key display atlas")
+
+def key_disc(rgb, d):
+    def arrow(u, v):
+        if d == "left": u, v = v, u
+        elif d == "down": v = -v
+        return (v < 0.05 and abs(u) < (v + 0.85) * 0.75) or (0.05 <= v < 0.8 and abs(u) < 0.28)
+    def paint(x, y, w, h):
+        u, v = (x + 0.5) / w * 2 - 1, (y + 0.5) / h * 2 - 1
+        r = math.hypot(u, v)
+        if r > 1:
+            return None
+        if arrow(u * 1.3, v * 1.3):
+            return (255, 255, 255, 255)
+        return (255, 255, 255, 230) if r > 0.86 else (*(int(c * (1 - 0.3 * r)) for c in rgb), 255)
+    return paint
 
 def write_classical_sounds():
     """The classical judge sounds under "Midi/jingdian/": miss, nice, cool and the five perfect steps."""

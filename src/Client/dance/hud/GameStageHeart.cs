@@ -1,6 +1,8 @@
 using System.Globalization;
+using KxCore.Framework;
 using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
@@ -13,38 +15,109 @@ public enum enumTEAM_ID
 }
 
 /// <summary>
-/// One team's bar in the heart panel: the team's win points ("winpt"), shown as they rise with
-/// the win-point sound.
+/// One team's gauge in the heart panel: how far the team's score in the current section has got
+/// towards the team target (twice one dancer's section maximum), in percent, and the team's win
+/// points, which rise behind a short effect with a sound after a section result. It reads the
+/// mode's records every frame and keeps only the last win points seen.
 /// </summary>
 [RegisteredClass]
 public sealed class GameStageHeart : Behaviour
 {
     public const string WinPointSound = "Midi/heart/winPt";
-    public const string WinPointPath = "winpt";
+    public const string StepPath = "spriteStep";
+    public const string WinPointPath = "winPt";
+    public const string ScorePath = "score";
+    public const string EffectPath = "up";
+    public const float WinEffectTime = 1.2f;
 
-    private int m_teamId;
-    private int m_lastPoints;
+    private UISprite? m_spriteStep;
+    private UILabel? m_winPt;
+    private UILabel? m_scoreStep;
+    private GameObject? m_winEffect;
+    private enumTEAM_ID m_teamID;
+    private int m_nWinPtOld;
+    private bool m_bound;
 
-    public int TeamId => m_teamId;
+    public int TeamId => (int)m_teamID;
 
-    public void SetTeamID(int teamId) => m_teamId = teamId;
+    public void SetTeamID(enumTEAM_ID teamID) => m_teamID = teamID;
 
-    /// <summary>The win points of the team's first dancer in the totals that is still in the scene; 0 without one.</summary>
+    protected override void Awake() => Bind();
+
+    private void Bind()
+    {
+        if (m_bound) return;
+        m_bound = true;
+        m_spriteStep = transform.Find(StepPath)?.GetComponent<UISprite>();
+        m_winPt = transform.Find(WinPointPath)?.GetComponent<UILabel>();
+        m_scoreStep = transform.Find(ScorePath)?.GetComponent<UILabel>();
+        m_winEffect = transform.Find(EffectPath)?.gameObject;
+    }
+
+    protected override void Start() => m_winEffect?.SetActive(false);
+
+    protected override void Update()
+    {
+        var mode = CDanceModeManager.GetDanceModeIns();
+        int k = mode.GetSectionIndex();
+        var list = mode.GetData_SectionList(k);
+        int max = IHelp.GetBeatKeyManager()?.GetSetionMaxScore(k) ?? 0;
+        if (list is null || max == 0)
+        {
+            SetStep(0f);
+            return;
+        }
+        long sum = 0;
+        foreach (var record in list)
+            if (DanceRoles.FindRole(record._userId) is { } role && DanceRoles.TeamOf(role) == (int)m_teamID) sum += record._score;
+        SetStep((float)(sum / (2.0 * max)));
+    }
+
+    /// <summary>The gauge at that fraction of the team target, clamped, and its percentage (an exact half to the even one).</summary>
+    public void SetStep(float fStep)
+    {
+        Bind();
+        float c = Math.Clamp(fStep, 0f, 1f);
+        if (m_spriteStep is not null) m_spriteStep.fillAmount = c;
+        if (m_scoreStep is not null) m_scoreStep.text = string.Format(CultureInfo.InvariantCulture, "{0:D}%", (int)Math.Round(c * 100.0, MidpointRounding.ToEven));
+    }
+
+    /// <summary>The win points of the team's first dancer in the totals; a rise shows the effect and plays the sound once.</summary>
     public void OnSectionResult()
     {
         var mode = CDanceModeManager.GetDanceModeIns();
-        int points = 0;
+        int w = 0;
         for (int i = 0; mode.GetData_TotalByIndex(i) is { } record; i++)
         {
-            if (DanceRoles.FindRole(record.userId) is not { } role || DanceRoles.TeamOf(role) != m_teamId) continue;
-            points = record.winCount;
+            if (DanceRoles.FindRole(record.userId) is not { } role || DanceRoles.TeamOf(role) != (int)m_teamID) continue;
+            w = record.winCount;
             break;
         }
-        if (points > m_lastPoints)
+        if (w == m_nWinPtOld) return;
+        if (w > m_nWinPtOld)
         {
-            GameStageSlot.SetText(transform, WinPointPath, points.ToString(CultureInfo.InvariantCulture));
+            SetWinPt(w);
             IHelp.GetSoundManager()?.PlayOnce(IResourceManager.GetInstance().GetAudioClip(WinPointSound));
         }
-        m_lastPoints = points;
+        m_nWinPtOld = w;
+    }
+
+    public void SetWinPt(int winPt)
+    {
+        Bind();
+        if (m_winEffect is null)
+        {
+            OnWinPtEffectEnd(true, 0f, winPt);
+            return;
+        }
+        m_winEffect.SetActive(true);
+        CMiscHelp.ResetAnim(m_winEffect);
+        IHelp.GetEventManager()?.PushOnce(WinEffectTime, OnWinPtEffectEnd, winPt);
+    }
+
+    public void OnWinPtEffectEnd(bool firstCall, float fTimeDelta, int userData)
+    {
+        if (m_winPt is not null) m_winPt.text = userData.ToString(CultureInfo.InvariantCulture);
+        m_winEffect?.SetActive(false);
     }
 }

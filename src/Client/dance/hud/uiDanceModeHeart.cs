@@ -26,9 +26,9 @@ public sealed class uiDanceModeHeart : Behaviour
     protected override void Start()
     {
         m_stageHeartBlue = transform.Find(BluePath)?.GetComponent<GameStageHeart>();
-        m_stageHeartBlue?.SetTeamID((int)enumTEAM_ID.TEAM_ID_BLUE);
+        m_stageHeartBlue?.SetTeamID(enumTEAM_ID.TEAM_ID_BLUE);
         m_stageHeartRed = transform.Find(RedPath)?.GetComponent<GameStageHeart>();
-        m_stageHeartRed?.SetTeamID((int)enumTEAM_ID.TEAM_ID_RED);
+        m_stageHeartRed?.SetTeamID(enumTEAM_ID.TEAM_ID_RED);
         m_sectionOld = 0;
         m_spriteSection = transform.Find(RoundPath)?.GetComponent<UISprite>();
         if (DanceRoles.MainRoleInt(NetPropKey.IsLooker) == 1) m_spriteSection?.gameObject.SetActive(false);

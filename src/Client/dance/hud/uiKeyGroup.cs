@@ -1,106 +1,133 @@
+using KxCore.Framework;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
 /// <summary>
-/// The classical key slot row: one slot per arrow of the queue, laid out from the left with equal
-/// gaps on a background sized to the keys; entered keys show their lit arrow.
-/// Slots are the children "slot1" to "slotN" with an "arrow" sprite each.
+/// The classical key row: up to ten key pictures centred on a stretchable frame of three pieces
+/// (the middle one spans the key centres, the outer ones hang past the first and last key), a
+/// light frame flashed on a wrong entry, and a long-sequence frame for seven or more keys in the
+/// score and burst modes. Pieces and keys are sized by their horizontal scale.
 /// </summary>
 [RegisteredClass]
 public sealed class uiKeyGroup : Behaviour
 {
     public const float LightTime = 0.3f;
     public const int FinishMoveKeysFrom = 7;
+    public static readonly string[] KeyNames = { "key", "key1", "key2", "key3", "key4", "key5", "key6", "key7", "key8", "key9" };
 
-    /// <summary>Distance between slot centres and the background's margin, in pixels.</summary>
-    public float slotStep = 56f;
-    public float margin = 16f;
+    private readonly uiKey?[] m_keys = new uiKey?[KeyNames.Length];
+    private Transform? m_bgLeft, m_bgMiddle, m_bgRight;
+    private Transform? m_bgLightLeft, m_bgLightMiddle, m_bgLightRight;
+    private Transform? m_bgFinishMoveRoot, m_bgFinishMoveLeft, m_bgFinishMoveMiddle, m_bgFinishMoveRight;
+    private Transform? m_bgFinishMoveFX1, m_bgFinishMoveFX2;
+    private float m_keyDistance = 10f;
+    private bool isPageInit;
 
-    private readonly List<Transform> m_slots = new();
-    private readonly List<UISprite?> m_arrows = new();
-    private readonly List<enumClassicalKeyValue> m_values = new();
-    private Transform? m_bg, m_lightBg, m_finishBg;
-    private float m_lightLabor = -1f;
+    public float KeyDistance => m_keyDistance;
 
-    public int SlotCount => m_slots.Count;
+    /// <summary>The key picture at that place in the row, or none.</summary>
+    public uiKey? GetKey(int index) => index >= 0 && index < m_keys.Length ? m_keys[index] : null;
+
+    public bool IsLightBgVisible => m_bgLightMiddle?.gameObject.activeSelf ?? false;
 
     public void OnPageInit()
     {
-        m_bg = transform.Find("bg");
-        m_lightBg = transform.Find("lightBg");
-        m_finishBg = transform.Find("finishBg");
-        for (int i = 1; transform.Find("slot" + i) is { } slot; i++)
+        if (isPageInit) return;
+        isPageInit = true;
+        for (int i = 0; i < KeyNames.Length; i++)
         {
-            m_slots.Add(slot);
-            m_arrows.Add(slot.Find("arrow")?.GetComponent<UISprite>());
-            m_values.Add(enumClassicalKeyValue.COUNT);
+            m_keys[i] = transform.Find(KeyNames[i])?.GetComponent<uiKey>();
+            m_keys[i]?.OnPageInit();
         }
-        HideFrame();
+        m_bgLeft = transform.Find("normalBG/bgleft");
+        m_bgMiddle = transform.Find("normalBG/bgmiddle");
+        m_bgRight = transform.Find("normalBG/bgright");
+        m_bgLightLeft = transform.Find("lightBG/bgleft");
+        m_bgLightMiddle = transform.Find("lightBG/bgmiddle");
+        m_bgLightRight = transform.Find("lightBG/bgright");
+        m_bgFinishMoveRoot = transform.Find("finishMoveBG");
+        m_bgFinishMoveLeft = transform.Find("finishMoveBG/bgleft");
+        m_bgFinishMoveMiddle = transform.Find("finishMoveBG/bgmiddle");
+        m_bgFinishMoveRight = transform.Find("finishMoveBG/bgright");
+        m_bgFinishMoveFX1 = transform.Find("finishMoveBG/fx1");
+        m_bgFinishMoveFX2 = transform.Find("finishMoveBG/fx2");
     }
 
-    public static string ArrowSprite(enumClassicalKeyValue value, bool entered) => value switch
-    {
-        enumClassicalKeyValue.UP => "arrow_up",
-        enumClassicalKeyValue.LEFT => "arrow_left",
-        enumClassicalKeyValue.DOWN => "arrow_down",
-        _ => "slot",
-    } + (entered && value != enumClassicalKeyValue.COUNT ? "_on" : "");
+    /// <summary>The gap between two keys; the beat time is not used by the row.</summary>
+    public void Init(int keyDistance, double bpmTime) => m_keyDistance = keyDistance;
 
     public void SetKeysInfo(IReadOnlyList<ClassicalKeyUnit>? keys)
     {
-        if (keys is null || keys.Count == 0 || keys.Count > m_slots.Count) return;
-        float left = -slotStep * (keys.Count - 1) / 2f;
-        for (int i = 0; i < m_slots.Count; i++)
+        OnPageInit();
+        if (keys is null || keys.Count == 0 || keys.Count > m_keys.Length) return;
+        int n = keys.Count;
+        float w = m_keys[0]?.GetWidth() ?? 0f;
+        float step = w + m_keyDistance;
+        float length = step * (n - 1);
+
+        Stretch(m_bgLeft, m_bgMiddle, m_bgRight, length);
+        Stretch(m_bgLightLeft, m_bgLightMiddle, m_bgLightRight, length);
+        SetPiecesVisible(m_bgLightLeft, m_bgLightMiddle, m_bgLightRight, false);
+        bool finishMove = n >= FinishMoveKeysFrom && CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST;
+        CMiscHelp.SetActive(m_bgFinishMoveRoot, finishMove);
+        CMiscHelp.SetActive(m_bgFinishMoveFX1, finishMove);
+        CMiscHelp.SetActive(m_bgFinishMoveFX2, finishMove);
+        if (finishMove) Stretch(m_bgFinishMoveLeft, m_bgFinishMoveMiddle, m_bgFinishMoveRight, length);
+
+        for (int i = 0; i < m_keys.Length; i++)
         {
-            bool used = i < keys.Count;
-            m_slots[i].gameObject.SetActive(used);
-            if (!used) continue;
-            m_values[i] = keys[i].KeyValue;
-            m_slots[i].localPosition = m_slots[i].localPosition with { X = left + slotStep * i };
-            if (m_arrows[i] is { } arrow) arrow.spriteName = ArrowSprite(keys[i].KeyValue, false);
+            if (m_keys[i] is not { } key) continue;
+            key.gameObject.SetActive(i < n);
+            if (i >= n) continue;
+            key.Init(keys[i].KeyID, keys[i].KeyValue);
+            key.transform.localPosition = key.transform.localPosition with { X = -length / 2f + i * step };
         }
-        if (m_bg is not null)
-        {
-            m_bg.gameObject.SetActive(true);
-            m_bg.localScale = m_bg.localScale with { X = slotStep * keys.Count + margin };
-        }
-        SetLightBgVisible(false);
-        bool scoreLike = CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST;
-        m_finishBg?.gameObject.SetActive(scoreLike && keys.Count >= FinishMoveKeysFrom);
+        SetKeyBgVisible(true);
     }
 
+    /// <summary>The middle piece spans the key centres; the outer pieces, anchored on their right edge, hang past them.</summary>
+    private static void Stretch(Transform? left, Transform? middle, Transform? right, float length)
+    {
+        if (middle is not null) middle.localScale = middle.localScale with { X = length + 0.1f };
+        if (left is not null) left.localPosition = left.localPosition with { X = -length / 2f };
+        if (right is not null) right.localPosition = right.localPosition with { X = length / 2f + right.localScale.X };
+    }
+
+    private static void SetPiecesVisible(Transform? left, Transform? middle, Transform? right, bool visible)
+    {
+        CMiscHelp.SetActive(left, visible);
+        CMiscHelp.SetActive(middle, visible);
+        CMiscHelp.SetActive(right, visible);
+    }
+
+    /// <summary>Only a right entry counts; a wrong one never clears an entered key.</summary>
     public void SetKeyResult(int keyID, bool bResult)
     {
-        if (!bResult || keyID < 0 || keyID >= m_slots.Count) return;
-        if (m_arrows[keyID] is { } arrow) arrow.spriteName = ArrowSprite(m_values[keyID], true);
+        if (!bResult || keyID < 0 || keyID >= m_keys.Length) return;
+        m_keys[keyID]?.SetKeyState(true);
     }
 
-    public bool IsKeyEntered(int keyID) =>
-        keyID >= 0 && keyID < m_slots.Count && m_arrows[keyID]?.spriteName == ArrowSprite(m_values[keyID], true) && m_values[keyID] != enumClassicalKeyValue.COUNT;
-
-    /// <summary>True flashes the light background for a moment; false hides it.</summary>
+    /// <summary>A newer wrong entry keeps the light frame on for its own 0.3 seconds.</summary>
     public void SetLightBgVisible(bool visible)
     {
-        m_lightBg?.gameObject.SetActive(visible);
-        m_lightLabor = visible ? 0f : -1f;
+        OnPageInit();
+        SetPiecesVisible(m_bgLightLeft, m_bgLightMiddle, m_bgLightRight, visible);
+        if (!visible) return;
+        var events = IHelp.GetEventManager();
+        events?.StopEvent(OnHideLightBG);
+        events?.PushOnce(LightTime, OnHideLightBG);
     }
 
-    public bool IsLightBgVisible => m_lightBg?.gameObject.activeSelf ?? false;
+    public void SetKeyBgVisible(bool visible) => SetPiecesVisible(m_bgLeft, m_bgMiddle, m_bgRight, visible);
 
     public void HideFrame()
     {
-        foreach (var slot in m_slots) slot.gameObject.SetActive(false);
-        m_bg?.gameObject.SetActive(false);
-        m_finishBg?.gameObject.SetActive(false);
-        SetLightBgVisible(false);
+        OnPageInit();
+        foreach (var key in m_keys) CMiscHelp.SetActive(key?.transform, false);
+        SetKeyBgVisible(false);
     }
 
-    protected override void Update()
-    {
-        if (m_lightLabor < -0.5f) return;
-        m_lightLabor += Time.deltaTime;
-        if (m_lightLabor >= LightTime) SetLightBgVisible(false);
-    }
+    public void OnHideLightBG(bool firstCall, float fTimeDelta, int userData) =>
+        SetPiecesVisible(m_bgLightLeft, m_bgLightMiddle, m_bgLightRight, false);
 }

@@ -166,6 +166,7 @@ public sealed class CGameMain : Behaviour
         var dance = CRoot.GetInstance().GetDanceManager();
         if (dance is null) return;
         dance.SetCurMusicID(int.TryParse(song.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0);
+        CMusicManager.GetInstance().CurMusicID = dance.GetCurMusicID();
         dance.SetCurMusicLevel(Scene.GetSceneNetProperty().GetInt(NetPropKey.MUSIC_LEVEL, 1));
         timeline.Pause();
         dance.GetBeatkeyManager().OnPreImplementMusicCfg();

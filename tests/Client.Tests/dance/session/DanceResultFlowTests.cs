@@ -61,16 +61,47 @@ public sealed class DanceResultFlowTests : IDisposable
         flow.StartCountDown();
         Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Loading && m_rig.UICamera?.GetComponent<CLoadingStage>() is not null));
         flow.EnterStage(1);
-        Assert.True(m_rig.StepUntil(() => GameObject.Find(CCustomMsgProc.LogicRootName)?.GetComponent<CGameMain>()?.IsDancing == true, 30000), "dancing");
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            m_eachFrame?.Invoke();
+            return GameObject.Find(CCustomMsgProc.LogicRootName)?.GetComponent<CGameMain>()?.IsDancing == true;
+        }, 30000), "dancing");
         var hud = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName);
         Assert.NotNull(hud);
         Assert.True(hud!.gameObject.activeInHierarchy);
         m_duringDance?.Invoke(hud);
-        Assert.True(m_rig.StepUntil(resultShown, 120000), "result");
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            m_eachFrame?.Invoke();
+            return resultShown();
+        }, 120000), "result");
         return flow;
     }
 
     private Action<Transform>? m_duringDance;
+    private Action? m_eachFrame;
+
+    [Fact]
+    public void A_dance_introduces_its_song_before_the_start_and_shows_the_complete_overlay_when_the_music_ends()
+    {
+        string? songName = null;
+        bool coverShown = false, overlay = false;
+        m_eachFrame = () =>
+        {
+            if (GameObject.FindObjectOfType<uiMusicInfo>() is { isActiveAndEnabled: true } info)
+            {
+                songName ??= info.transform.Find(uiMusicInfo.NamePath)!.GetComponent<UILabel>()!.text;
+                coverShown |= info.transform.Find(uiMusicInfo.CoverPath)!.gameObject.activeInHierarchy;
+            }
+            overlay |= GameObject.FindObjectOfType<GameStageComplete>() is not null;
+        };
+        DanceToResults(cards: false);
+
+        Assert.Equal(CMusicManager.GetInstance().GetMusicDescription(CRoot.GetInstance().GetDanceManager()?.GetCurMusicID() ?? 1).MusicName, songName);
+        Assert.False(string.IsNullOrEmpty(songName));
+        Assert.True(coverShown, "no cover");
+        Assert.True(overlay, "no complete overlay");
+    }
 
     [Fact]
     public void A_team_dance_shows_the_heart_panel_while_dancing_and_ends_on_the_team_result_by_team()
@@ -89,6 +120,12 @@ public sealed class DanceResultFlowTests : IDisposable
             CRoot.GetInstance().GetSceneService()!.GetPlayingGameRole(dancers);
             Assert.All(dancers, d => Assert.True(d.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Combine).Keys.Intersect(new[] { "214", "215", "208", "209" }).Any()));
             Assert.Contains(dancers, d => d.GetUserProperty().GetInt(CGameMain.CurPosPointKey, -1) == CDanceMode_Normal.ChampionPlace);
+            // The team gauges read in percent, and each dancer's position has its slot with the dancer's name.
+            var heartPanel = hud.Find(CGameDancing.PanelChild + "/DanceModeHeart")!;
+            foreach (string gauge in new[] { uiDanceModeHeart.RedPath, uiDanceModeHeart.BluePath })
+                Assert.EndsWith("%", heartPanel.Find(gauge + "/" + GameStageHeart.ScorePath)!.GetComponent<UILabel>()!.text);
+            var slots = heartPanel.Find("anchorTop/slots")!.Children.Select(c => c.GetComponent<GameStageRoleHeart>()!).ToList();
+            Assert.Equal(new[] { "Ann", "Bea", "Cid" }, slots.Where(s => s.gameObject.activeSelf).Select(s => s.transform.Find("name")!.GetComponent<UILabel>()!.text).Order());
         };
         GameObject? heart = null;
         DanceToResults(false, (int)ENUM_PLAY_MODE.PLAY_MODE_HEART, () => (heart = GameObject.Find(CDanceMode_Heart.HeartResultRootName)) is not null, null,

@@ -129,6 +129,10 @@ public sealed class DanceTemplateTests : IDisposable
         Assert.NotNull(panel.GetComponent<uiDanceModeHeart>());
         HasAll(panel, new[] { uiDanceModeHeart.RoundPath, "anchorBottom/scoreRoot", uiDanceModeHeart.RedPath + "/" + GameStageHeart.WinPointPath,
             uiDanceModeHeart.BluePath + "/" + GameStageHeart.WinPointPath });
+        HasAll(panel, new[] { uiDanceModeHeart.RedPath, uiDanceModeHeart.BluePath }.SelectMany(g =>
+            new[] { GameStageHeart.StepPath, GameStageHeart.ScorePath, GameStageHeart.EffectPath }.Select(c => g + "/" + c)));
+        HasAll(panel, new[] { "teamRed0", "teamRed1", "teamBlue0", "teamBlue1" }.SelectMany(s =>
+            new[] { GameStageRoleHeart.AvatarPath, GameStageRoleHeart.NamePath, GameStageRoleHeart.ScorePath, GameStageRoleHeart.MePath }.Select(c => "anchorTop/slots/" + s + "/" + c)));
         Assert.NotNull(panel.Find(uiDanceModeHeart.RedPath)!.GetComponent<GameStageHeart>());
         Assert.NotNull(panel.Find(uiDanceModeHeart.BluePath)!.GetComponent<GameStageHeart>());
     }

@@ -110,9 +110,10 @@ public sealed class ModePanelTests : IDisposable
 
         hud.OnSectionResult();
         hud.OnSectionResult();
+        CRoot.GetInstance().OnTick(GameStageHeart.WinEffectTime + 0.1f);
 
-        Assert.Equal("2", Text(panel, uiDanceModeHeart.RedPath + "/winpt"));
-        Assert.Equal("0", Text(panel, uiDanceModeHeart.BluePath + "/winpt"));
+        Assert.Equal("2", Text(panel, uiDanceModeHeart.RedPath + "/" + GameStageHeart.WinPointPath));
+        Assert.Equal("0", Text(panel, uiDanceModeHeart.BluePath + "/" + GameStageHeart.WinPointPath));
         Assert.Single(m_scope.Audio.OneShots, "winPt".Equals);
     }
 
@@ -468,7 +469,7 @@ public sealed class ModePanelTests : IDisposable
         ranking.OnVisible();
         row.SetData(Own, false, true);
         row.SetData(Own, false, false);
-        bar.SetTeamID(1);
+        bar.SetTeamID(enumTEAM_ID.TEAM_ID_RED);
         bar.OnSectionResult();
         Mode.m_SectionIndex = 0;
         while (IHelp.GetBeatKeyManager()!.GetCombo() < 60) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
