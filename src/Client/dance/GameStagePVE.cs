@@ -44,6 +44,8 @@ public sealed class GameStagePVE : Behaviour
     private readonly GameObject?[] m_Stars = new GameObject?[CPveStage.StarCount];
     private UILabel? m_LabelStarDescription;
     private bool isPageInit;
+    // The level change comes frames after the stage is left; it is asked for once.
+    private bool m_left;
 
     private readonly int[] m_StarScore = new int[CPveStage.StarCount];
     private int m_LastStarNum;
@@ -148,7 +150,8 @@ public sealed class GameStagePVE : Behaviour
         }
         if (CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLogonLobby)
         {
-            LeaveForHome();
+            if (!m_left) LeaveForHome();
+            m_left = true;
             return;
         }
         UpdateStars(keys.GetCtrlNode().GetScore());

@@ -287,6 +287,10 @@ public sealed class PveStagePanelTests : IDisposable
         Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
         Assert.Equal(page, CRoot.GetInstance().GetOpenPage());
         Assert.False(CPveManager.GetInstance().IsPveMode());
+        // The controller takes the level change; the frames before the level goes ask for none again.
+        CGameController.Next_Level = "";
+        Frame(3);
+        Assert.Equal("", CGameController.Next_Level);
     }
 
     [Fact]

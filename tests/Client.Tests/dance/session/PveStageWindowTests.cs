@@ -13,15 +13,6 @@ public sealed class PveStageWindowTests
 {
     private const int Timeout = 300_000;
 
-    private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++)
-                if (test(img[i, j])) n++;
-        return n;
-    }
-
     private static bool ButtonBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.r is > 70 and < 110 && p.g is > 120 and < 160;
 
     private static bool StarGrey((byte r, byte g, byte b, byte a) p) => p.r is > 80 and < 100 && p.g is > 80 and < 100 && p.b is > 100 and < 120;
@@ -57,10 +48,10 @@ public sealed class PveStageWindowTests
         var paused = PngImage.Load(Path.Combine(folder, "pve_pause.png"));
         // The panel on the left: the quest row and the three stars not yet earned on its frame.
         Assert.True(panel.DistinctColoursIn(10, 108, 290, 78) > 6, "no quest panel");
-        Assert.True(Count(panel, 14, 134, 86, 26, StarGrey) > 60, "no stars");
+        Assert.True(panel.CountMatching(14, 134, 86, 26, StarGrey) > 60, "no stars");
         // The pause window in the middle, with its three buttons, only after the back key.
-        Assert.True(Count(paused, 390, 255, 180, 140, ButtonBlue) > 3000, "no pause buttons");
-        Assert.True(Count(panel, 390, 255, 180, 140, ButtonBlue) < 500, "buttons before the pause");
+        Assert.True(paused.CountMatching(390, 255, 180, 140, ButtonBlue) > 3000, "no pause buttons");
+        Assert.True(panel.CountMatching(390, 255, 180, 140, ButtonBlue) < 500, "buttons before the pause");
         Assert.True(paused.CountDiffering(panel, 335, 200, 290, 240) > 20000, "the pause window looks like the dance");
     }
 }
