@@ -246,7 +246,7 @@ def dance_value_window():
     <KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" />
     <uiItemCell />
     <UIBoxCollider center="50,0,0" size="96,96,1" fitWidget="false" />
-    <UIButtonMessage functionName="OnClick" />
+    <UIButtonMessage functionName="OnClickItem" />
     <Object name="bg" position="50,0,0" scale="96,96,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#2A3060FF" depth="47" /></Object>
     <Object name="icon" position="50,8,-1" scale="64,64,1"><UITexture depth="48" /></Object>
     <Object name="count" position="50,-36,-2" scale="16,16,1"><UILabel text="" color="#FFFFFFFF" depth="49" effectStyle="Shadow" effectColor="#000000FF" /></Object>

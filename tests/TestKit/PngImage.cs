@@ -46,6 +46,16 @@ public sealed class PngImage
         return seen.Count;
     }
 
+    /// <summary>How many pixels of the box at (x, y) of that size pass the test.</summary>
+    public int CountMatching(int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> test)
+    {
+        int n = 0;
+        for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+                if (test(this[i, j])) n++;
+        return n;
+    }
+
     /// <summary>How many pixels of the box at (x, y) of that size differ at all from the other image's.</summary>
     public int CountDiffering(PngImage other, int x, int y, int w, int h)
     {

@@ -18,6 +18,9 @@ public sealed class PackageResponder
     private readonly LoginChain m_chain;
     private readonly Dictionary<int, (int configId, int amount)> m_props = new();
     private readonly List<List<object>> m_recorded = new();
+    private readonly Dictionary<string, int> m_remainUses = new();
+    // The answers run on the server's thread; a test gives props and uses from its own.
+    private readonly object m_gate = new();
     private int m_nextServerId = 5000;
     private int m_unlocked = 3, m_current = 1;
     private long m_gold = 1000;
@@ -28,6 +31,31 @@ public sealed class PackageResponder
         m_scripts = new PackageScripts(server);
         m_chain = new LoginChain(server);
     }
+
+    /// <summary>
+    /// A dance prop the player owns, sent as a package item: its "Amount" and "EquipState" (1 worn,
+    /// 2 not); the server answers its equip and use requests from then on.
+    /// </summary>
+    public void GiveDanceProp(int serverId, int configId, int amount, int equipState)
+    {
+        lock (m_gate) m_props[serverId] = (configId, amount);
+        m_scripts.SendPackage(new[] { PackageEntry.Of(configId, serverId, 1, ("Amount", amount), ("EquipState", equipState), ("ValidTime", 999)) });
+    }
+
+    /// <summary>The uses the server grants the main role for a dance prop ("RemainPerfCount", "RemainHitCount"), told to the client.</summary>
+    public void GrantUses(long userId, string property, int count)
+    {
+        lock (m_gate) m_remainUses[property] = count;
+        m_chain.ChangeProperty(userId, LoginChain.Named((property, count)));
+    }
+
+    /// <summary>The main role's value that a use of this dance prop spends; none for other props.</summary>
+    public static string? RemainProperty(int configId) => configId switch
+    {
+        10001 => "RemainHitCount",
+        10002 => "RemainPerfCount",
+        _ => null,
+    };
 
     /// <summary>The transformation and top-card requests seen, with their values.</summary>
     public IReadOnlyList<List<object>> Recorded => m_recorded;
@@ -59,6 +87,11 @@ public sealed class PackageResponder
         if (msg.Id != 8) return "";
         var units = msg.Fields().Array();
         if (units.Count == 0 || units[0] is not int id) return "";
+        lock (m_gate) return AnswerOne(units, id, userId);
+    }
+
+    private string AnswerOne(List<object> units, int id, long userId)
+    {
         int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
         switch (id)
         {
@@ -86,6 +119,7 @@ public sealed class PackageResponder
                 SendSlots();
                 return "outfit slot " + m_current;
             case 930:
+                SpendUse(userId, Int(2));
                 Take(Int(2), Int(3));
                 return "prop used";
             case 968:
@@ -109,7 +143,8 @@ public sealed class PackageResponder
                 m_chain.ItemProperty(Int(2), LoginChain.Named(("ValidTime", 60)));
                 return "renewed";
             case 931:
-                m_chain.ItemProperty(Int(1), LoginChain.Named(("EquipState", Int(2) == 1 ? 1 : 0)));
+                int amount = m_props.TryGetValue(Int(1), out var held) ? held.amount : 0;
+                m_chain.ItemProperty(Int(1), LoginChain.Named(("EquipState", Int(2) == 1 ? 1 : 2), ("Amount", amount)));
                 return "prop equipped or removed";
             case 999 or 1125:
                 lock (m_recorded) m_recorded.Add(units);
@@ -122,6 +157,15 @@ public sealed class PackageResponder
     private static short Index(string name) => LoginChain.Named((name, 0))[0].index;
 
     private void SendSlots() => m_server.SendCustom(1714, m_unlocked, m_current);
+
+    /// <summary>A dance prop used in a dance: the main role's remaining uses of it drop by one.</summary>
+    private void SpendUse(long userId, int serverId)
+    {
+        if (!m_props.TryGetValue(serverId, out var prop) || RemainProperty(prop.configId) is not { } key
+            || !m_remainUses.TryGetValue(key, out int left) || left <= 0) return;
+        m_remainUses[key] = --left;
+        m_chain.ChangeProperty(userId, LoginChain.Named((key, left)));
+    }
 
     /// <summary>Uses up props of a copy: its amount drops, and a copy used up is deleted.</summary>
     private void Take(int serverId, int count)

@@ -5,7 +5,7 @@ namespace Orvane.TestServer;
 /// property changes, ready (105), heart team (1094), watching (1095) and idle state (942) as the
 /// player's own, the busy-state change (2009) is answered with 1510, the score requests 1500 and
 /// 1501 with the room's scores, the start (1093) begins the dance countdown (1160), and a dance
-/// prop put on or taken off (931) comes back as the item's "EquipState" (1 on, 2 off). Loading
+/// prop put on or taken off (931) comes back as the item's "EquipState" (1 on, 2 off) and "Amount". Loading
 /// steps (1092), invitations (2270), kicks (1091), two-person actions (1080) and the end of a pose
 /// (1085) are recorded. Changes and kicks from a player who does not own the room are refused.
 /// Properties go by the <see cref="LoginChain.FullTable"/> the player logged in with.
@@ -17,6 +17,9 @@ public sealed class WaitingRoom
 
     /// <summary>A dance prop put on (1) or taken off (2): [931, item server id, 1 or 2].</summary>
     public const int EquipProp = 931;
+
+    /// <summary>The player's dance props by server id with their amounts, for the equip answers; a test fills it.</summary>
+    public readonly System.Collections.Concurrent.ConcurrentDictionary<int, int> PropAmounts = new();
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -76,7 +79,7 @@ public sealed class WaitingRoom
             case 1500: ScoreList(Int(units, 2), Int(units, 3)); break;
             case 1501: m_server.SendCustom(1501, Int(units, 1), Int(units, 2), BestScore); break;
             case 1093: m_server.SendCustom(1160, CountDownSeconds); break;
-            case EquipProp when units is [_, int item, int op and (1 or 2)]: m_chain.ItemProperty(item, LoginChain.Named(("EquipState", op))); break;
+            case EquipProp when units is [_, int item, int op and (1 or 2)]: m_chain.ItemProperty(item, LoginChain.Named(("EquipState", op), ("Amount", PropAmounts.GetValueOrDefault(item)))); break;
         }
         return true;
     }

@@ -166,6 +166,22 @@ public sealed class CPveManager : ITextBase
         return m_pSimulator;
     }
 
+    /// <summary>Enters a guild stage: the guild mode on that stage, with a fresh (or reset) local stage server.</summary>
+    public CServerSimulator StartPveGuildMode(int stageID)
+    {
+        CurMode = PVE_MODE.PVE_MODE_GUILD;
+        m_curGuildStageID = stageID;
+        if (m_pSimulator is null) m_pSimulator = new CServerSimulator();
+        else m_pSimulator.Reset();
+        m_bPveMode = true;
+        SynchPVEState(true);
+        return m_pSimulator;
+    }
+
+    /// <summary>Hands a guild stage's dancers to the scene; guild stages have no table here yet, so it is logged.</summary>
+    public void CommitToGuildStage(int stageID) =>
+        CLogHelp.GetInstance().LogError("[Error] guild stage " + stageID + " is not in the stage table; nothing is entered");
+
     /// <summary>The stage is over: its server goes, the server hears it, the stage is forgotten.</summary>
     public void StopPveMode()
     {

@@ -10,6 +10,18 @@ public abstract class IBeatKeyFactor
     /// <summary>The final verdict, asked after the dance.</summary>
     public abstract bool Pass();
 
+    /// <summary>The condition is met already during the dance; nothing can undo it.</summary>
+    public virtual bool IsAlreadyPass() => false;
+
+    /// <summary>The condition can no longer be met in this dance.</summary>
+    public virtual bool IsFailed() => false;
+
+    /// <summary>The measure so far in this dance.</summary>
+    public virtual int GetCurValue() => 0;
+
+    /// <summary>The condition in a few words, for the stage panel's rows.</summary>
+    public virtual string GetFactorStringShort() => "";
+
     /// <summary>The condition's kind, its key within its stage.</summary>
     public abstract int GetFactorType();
 
@@ -33,6 +45,17 @@ public sealed class CFactorBeatKeyScore : IBeatKeyFactor
         var mode = CDanceModeManager.GetDanceModeIns();
         return mode.GetData_TotalByUserID(DanceRoles.MainRoleUserId()) is not null && mode.GetMyTotalBeatKeyResult().m_Score >= m_Score;
     }
+
+    /// <summary>Scores only grow, so reaching the target during the dance passes it for good.</summary>
+    public override bool IsAlreadyPass() => GetCurValue() >= m_Score;
+
+    /// <summary>The player's running score.</summary>
+    public override int GetCurValue() => IHelp.GetBeatKeyManager()?.GetCtrlNode().GetScore() ?? 0;
+
+    public const string ShortTextKey = "pve_factor_score_short";
+
+    public override string GetFactorStringShort() =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(ShortTextKey, "Score {0}"), m_Score);
 
     public override int GetFactorType() => FactorType;
 

@@ -15,6 +15,9 @@ public static class CBabyManager
 
     public static long SelectedBaby { get; set; }
 
+    /// <summary>The selected baby's server id.</summary>
+    public static long GetSelectBabyServerID() => SelectedBaby;
+
     /// <summary>The babies the player created, counted when a creation starts; the package resets it.</summary>
     public static int MyCreatorBabyNum { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Xml;
+using KxCore.DanceMode;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -35,6 +36,7 @@ public sealed class PersonaliseConfig : ITextBase
 
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
+        if (rootNode is not null) AddPersonalProps(rootNode);
         if (rootNode?["Head_RelationShip"] is not { } section) return false;
         try
         {
@@ -48,6 +50,20 @@ public sealed class PersonaliseConfig : ITextBase
             return false;
         }
     }
+
+    /// <summary>The personal props the package window equips through the prop requests, by index.</summary>
+    private static void AddPersonalProps(XmlElement rootNode)
+    {
+        var list = CPropEquipManager.GetInstance().PersonalEquipPropList;
+        foreach (string name in PersonalSections)
+        {
+            if (rootNode[name] is not { } section) continue;
+            foreach (XmlElement row in section.ChildNodes.OfType<XmlElement>())
+                list[IntAttr(row, "index")] = new CPropEquipManager.EquipPropInfo(IntAttr(row, "configId"));
+        }
+    }
+
+    public static readonly string[] PersonalSections = { "PersonalProp", "BabySkin", "RoleSkin" };
 
     private static int IntAttr(XmlElement row, string name) =>
         int.TryParse(row.GetAttribute(name), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v) ? v : -1;

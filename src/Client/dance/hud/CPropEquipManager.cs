@@ -20,13 +20,14 @@ public sealed class CPropEquipManager
 
     private static CPropEquipManager? s_instance;
 
-    private readonly SortedDictionary<int, EquipPropInfo> m_equipPropList = new();
+    private readonly OrderedDictionary<int, EquipPropInfo> m_equipPropList = new();
+    private readonly OrderedDictionary<int, EquipPropInfo> m_personalEquipPropList = new();
     private bool m_canUseProp = true;
 
     private CPropEquipManager()
     {
         CLocalizationManager.AddWatcher(OnLanguageChanged);
-        LoadCfg();
+        LoadCfg(null);
     }
 
     public static CPropEquipManager GetInstance() => s_instance ??= new CPropEquipManager();
@@ -34,7 +35,10 @@ public sealed class CPropEquipManager
     /// <summary>Starts again from the table with nothing owned (tests only).</summary>
     internal static void ResetInstance() => s_instance = null;
 
-    private static void OnLanguageChanged(object? language) => s_instance?.LoadCfg();
+    private static void OnLanguageChanged(object? language) => s_instance?.LoadCfg(null);
+
+    /// <summary>The skins and other personal props by index, as the personalisation table lists them.</summary>
+    public OrderedDictionary<int, EquipPropInfo> PersonalEquipPropList => m_personalEquipPropList;
 
     /// <summary>The props' state changed since the windows last drew them; they clear it after redrawing.</summary>
     public bool IsChanged { get; set; } = true;
@@ -47,7 +51,7 @@ public sealed class CPropEquipManager
     /// Reads the bar's cells. A missing table keeps the cells there were; a malformed one (a first
     /// node that is no element, a repeated index) keeps the cells read before the fault.
     /// </summary>
-    public void LoadCfg()
+    public void LoadCfg(IEventBase? evt)
     {
         string path = CLocalizationManager.GetLocalizePath(TablePath);
         if (ITextBase.ReadBuiltInText(path) is not { } text)
@@ -79,9 +83,14 @@ public sealed class CPropEquipManager
 
     public EquipPropInfo? GetEquipPropInfoByIndex(int index) => m_equipPropList.GetValueOrDefault(index);
 
-    public EquipPropInfo? GetEquipPropInfoByConfig(int configId) => m_equipPropList.Values.FirstOrDefault(p => p.ConfigId == configId);
+    /// <summary>The bar's prop with that id, else the personal prop with it.</summary>
+    public EquipPropInfo? GetEquipPropInfoByConfig(int configId) =>
+        m_equipPropList.Values.FirstOrDefault(p => p.ConfigId == configId) ?? m_personalEquipPropList.Values.FirstOrDefault(p => p.ConfigId == configId);
 
-    /// <summary>An owned prop item arrived: every cell of that prop lists it, and the windows redraw.</summary>
+    /// <summary>
+    /// An owned prop item arrived: every cell of that prop lists it, and the windows redraw. The
+    /// personal props are listed too, the personalisation table naming them on first need.
+    /// </summary>
     public void AddEquipPropItem(int configId, int serverId)
     {
         foreach (var cell in CellsOf(configId))
@@ -89,6 +98,8 @@ public sealed class CPropEquipManager
             cell.AddEquipItem(serverId);
             IsChanged = true;
         }
+        if (m_personalEquipPropList.Count == 0) PersonaliseConfig.GetInstance();
+        foreach (var personal in m_personalEquipPropList.Values.Where(p => p.ConfigId == configId)) personal.AddEquipItem(serverId);
     }
 
     public void RemoveEquipPropItem(int configId, int serverId)
@@ -113,6 +124,12 @@ public sealed class CPropEquipManager
 
     /// <summary>Takes off that copy of a listed prop; nothing for props the bar does not list.</summary>
     public bool RemoveProp(int configId, int serverId) => GetEquipPropInfoByConfig(configId)?.RemoveProp(serverId) ?? false;
+
+    /// <summary>Puts a baby skin on the selected baby; the skin item's server id names it.</summary>
+    public void EquipSkin(int barId) => EquipPropInfo.SendEquip(barId, EquipOn, CBabyManager.GetSelectBabyServerID());
+
+    /// <summary>Takes a baby skin off the selected baby.</summary>
+    public void RemoveSkin(int barId) => EquipPropInfo.SendEquip(barId, EquipOff, CBabyManager.GetSelectBabyServerID());
 
     /// <summary>At the dance's start: each worn prop may be used as often as it is owned and the server grants.</summary>
     public void FreshEnableUsedItemCount()
@@ -199,12 +216,14 @@ public sealed class CPropEquipManager
 
         public bool RemoveProp() => IsHasProp() && RemoveProp(_server_id_list[0]);
 
-        private static void SendEquip(int serverId, int op)
+        /// <summary>The equip request; a baby skin also names the baby it goes on.</summary>
+        internal static void SendEquip(int serverId, int op, long? babyServerId = null)
         {
             var msg = new CDataArray();
             msg.Push((int)CustomClient.CustomClient_CUSTOMMSG_Equip_ITEM);
             msg.Push(serverId);
             msg.Push(op);
+            if (babyServerId is { } baby) msg.Push(baby);
             msg.Flush();
         }
     }
