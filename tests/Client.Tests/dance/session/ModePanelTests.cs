@@ -202,8 +202,8 @@ public sealed class ModePanelTests : IDisposable
 
         Assert.True(Shown(panel, uiDanceModeBattle.RankingPath));
         Assert.False(Shown(panel, slots));
-        Assert.Equal("Bea", panel.Find(uiDanceModeBattle.RankingPath + "/row0/name")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
-        Assert.False(Shown(panel, uiDanceModeBattle.RankingPath + "/row2"));
+        Assert.Equal("Bea", panel.Find(uiDanceModeBattle.RankingPath + "/" + GameStageSectionResult.RowPath(0) + "/name")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Assert.False(Shown(panel, uiDanceModeBattle.RankingPath + "/" + GameStageSectionResult.RowPath(2)));
         CSceneEffectManager.GetInstance().CallDefaultEffect(5f);
         Assert.True(Shown(panel, slots));
 
@@ -354,10 +354,10 @@ public sealed class ModePanelTests : IDisposable
         Dancer(Own, "Ann", 0);
         Dancer(Bea, "Bea", 2);
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
-        string slots = uiDanceModeNormal.Stage0Path + "/role";
+        string slots = uiDanceModeNormal.Stage0Path + "/group";
 
-        Assert.Equal("Bea", Text(panel, slots + "0/name"));
-        Assert.Equal("Ann", Text(panel, slots + "1/name"));
+        Assert.Equal("Bea", Text(panel, slots + "0/uiRoot/LabelName"));
+        Assert.Equal("Ann", Text(panel, slots + "1/uiRoot/LabelName"));
         Assert.False(Shown(panel, slots + "2"));
         Assert.False(Shown(panel, slots + "3"));
     }
@@ -371,17 +371,17 @@ public sealed class ModePanelTests : IDisposable
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
         var duel = panel.Find(uiDanceModeNormal.Stage1Path)!;
         duel.GetComponent<GameStage1>()!.OnInit();
-        Assert.Equal("Bea", Text(duel, GameStage1.ChallengerPath + "/name"));
-        Assert.Equal("Ann", Text(duel, GameStage1.ChampionPath + "/name"));
+        Assert.Equal("Bea", Text(duel, GameStage1.ChallengerPath + "/uiRoot/LabelName"));
+        Assert.Equal("Ann", Text(duel, GameStage1.MasterPath + "/uiRoot/LabelName"));
 
         challenger.GetNetProperty().SetInt("PosPoint", 0);
         challenger.GetUserProperty().Add(CGameMain.OldPosPointKey, 1000);
         duel.GetComponent<GameStage1>()!.OnSectionResult();
 
-        Assert.True(Shown(duel, GameStage1.LoserLeftPath));
-        Assert.False(Shown(duel, GameStage1.LoserRightPath));
+        Assert.True(Shown(duel, GameStage1.LoseLeftPath));
+        Assert.False(Shown(duel, GameStage1.LoseRightPath));
         Assert.False(Shown(duel, GameStage1.ChallengerPath));
-        Assert.True(Shown(duel, GameStage1.ChampionPath));
+        Assert.True(Shown(duel, GameStage1.MasterPath));
     }
 
     [Fact]
@@ -396,10 +396,10 @@ public sealed class ModePanelTests : IDisposable
 
         ranking.GetComponent<GameStageSectionResult>()!.OnVisible();
 
-        Assert.Equal(new[] { "Bea", "Ann" }, new[] { 0, 1 }.Select(i => Text(ranking, $"row{i}/name")));
-        Assert.Equal("800", Text(ranking, "row0/score"));
-        Assert.Equal(GameStageSectionResult.RowX, ranking.Find("row1")!.localPosition.X);
-        Assert.False(Shown(ranking, "row2"));
+        Assert.Equal(new[] { "Bea", "Ann" }, new[] { 0, 1 }.Select(i => Text(ranking, GameStageSectionResult.RowPath(i) + "/name")));
+        Assert.Equal("800", Text(ranking, GameStageSectionResult.RowPath(0) + "/score"));
+        Assert.Equal(GameStageSectionResult.RowX, ranking.Find(GameStageSectionResult.RowPath(1))!.localPosition.X);
+        Assert.False(Shown(ranking, GameStageSectionResult.RowPath(2)));
     }
 
     // ---- the single-player stage's panel beside the mode panels ----
