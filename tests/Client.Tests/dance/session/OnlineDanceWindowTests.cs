@@ -32,7 +32,14 @@ public sealed class OnlineDanceWindowTests
     public void A_room_dances_in_the_window_from_the_countdown_through_the_loading_screen_and_the_keys_to_the_result_screen()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        DanceInWindow("onlinedance", "dance_countdown", "dance_loading", "dance_keys", "dance_result_online");
+        var duel = DanceInWindow("onlinedance", "dance_countdown", "dance_loading", "dance_keys", "dance_result_online", "dance_duel")["dance_duel"];
+
+        // The one-to-one view: both slots' frames and the score ratio's background beside each bar.
+        foreach (int centre in new[] { 310, 650 })
+        {
+            Assert.True(duel.CountNear(centre - 157, 50, 2, s_slotFrame) >= 12, "one-to-one slot frame at " + centre);
+            Assert.True(duel.CountNear(centre + 107, 50, 2, (255, 170, 60)) >= 9, "score ratio background at " + centre);
+        }
     }
 
     /// <summary>Where the battle panel's five win marks sit in the window, in pixels.</summary>
