@@ -124,8 +124,8 @@ public sealed class GameStageRole : Behaviour
         {
             int combo = m_UserID == DanceRoles.MainRoleUserId() ? keys.GetCombo() : mode.GetData_Active(m_UserID)?._combo ?? 0;
             int r = CDanceScoreRatio.GetInstance().GetSelfScoreRatio(combo);
-            m_comboVal0.spriteName = RatioDigit + (r % 10).ToString(CultureInfo.InvariantCulture);
-            m_comboVal1.spriteName = RatioDigit + (r / 10).ToString(CultureInfo.InvariantCulture);
+            m_comboVal0.spriteName = DigitSprite(r % 10);
+            m_comboVal1.spriteName = DigitSprite(r / 10);
         }
         ShowScore(mode.GetData_Section(m_UserID, m_sectionIndex)?._score ?? 0, keys.GetSetionMaxScore(m_sectionIndex));
         int wins = mode.GetData_TotalByUserID(m_UserID)?.winCount ?? 0;
@@ -138,6 +138,12 @@ public sealed class GameStageRole : Behaviour
             m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_Head, m_UserID, props.GetLong("HeadPhoto", 0), props.GetInt(DanceRoles.Sex, 0), m_OriginalSize);
         }
     }
+
+    private static readonly string[] s_digitSprites = Enumerable.Range(0, 10).Select(d => RatioDigit + d.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>The ratio digit's sprite; the ten single digits are made once, as every slot asks every frame.</summary>
+    private static string DigitSprite(int digit) =>
+        digit is >= 0 and < 10 ? s_digitSprites[digit] : RatioDigit + digit.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The horizontal scale of a four-slot bar: never shorter than 1 nor longer than full, halves to even.</summary>
     public static float BarScale(float fraction, float fullScale) =>

@@ -9,13 +9,14 @@ using Orvane.Client.Tests.Dance.Session;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using static Orvane.Client.Tests.Dance.DanceScope;
+using static Orvane.Client.Tests.Dance.Session.ModePanelTests;
 
 namespace Orvane.Client.Tests.Dance.Hud;
 
 /// <summary>The player slots and the section ranking in the normal panel from its template, inside the stage page's HUD.</summary>
 public sealed class StageSlotTests : IDisposable
 {
-    private const long Own = 77, Bea = 501, Cid = 502, Gone = 599;
+    private const long Bea = 501, Cid = 502, Gone = 599;
 
     private readonly Orvane.TestKit.EngineHarness m_engine = new(Orvane.TestKit.EngineHarness.RepoContent, typeof(CRoot).Assembly);
     private readonly UserDataSandbox m_sandbox = new();
@@ -24,6 +25,7 @@ public sealed class StageSlotTests : IDisposable
 
     public StageSlotTests()
     {
+        if (CPropDictionary.FindIndex("TeamId") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "TeamId");
         if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
         CSceneEffectManager.GetInstance().UnRegisterAll();
         EnterStage();
@@ -70,17 +72,6 @@ public sealed class StageSlotTests : IDisposable
         Frame();
     }
 
-    private static ISceneRole Dancer(long userId, string name, int startPlace)
-    {
-        ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
-        role.SetUserId(userId);
-        role.GetNetProperty().SetString("Name", name);
-        role.GetNetProperty().SetInt("PosPoint", startPlace);
-        role.GetUserProperty().Add(CGameMain.OrgPosPointKey, startPlace);
-        if (userId != Own) role.SubmitToScene();
-        return role;
-    }
-
     private static void Flag(ISceneRole role, string key, int value) => role.GetUserProperty().Add(key, value);
 
     private static void Duelists(ISceneRole role, int master, int challenger)
@@ -111,12 +102,6 @@ public sealed class StageSlotTests : IDisposable
         Frame();
         return Duel;
     }
-
-    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
-
-    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
-
-    private static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
 
     // ---- slots ----
 

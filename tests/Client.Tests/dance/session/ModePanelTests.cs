@@ -13,7 +13,8 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The HUD's mode panels and the combo effect from their templates, inside the stage page's HUD, stepped by the engine.</summary>
 public sealed class ModePanelTests : IDisposable
 {
-    private const long Own = 77, Bea = 501, Cid = 502, Dot = 503;
+    internal const long Own = 77;
+    private const long Bea = 501, Cid = 502, Dot = 503;
 
     private readonly Orvane.TestKit.EngineHarness m_engine = new(Orvane.TestKit.EngineHarness.RepoContent, typeof(CRoot).Assembly);
     private readonly UserDataSandbox m_sandbox = new();
@@ -45,7 +46,7 @@ public sealed class ModePanelTests : IDisposable
     private void Frame(int frames = 1) => m_engine.Step(frames);
 
     /// <summary>A dancer on the stage with its start place, team and the values of the duel.</summary>
-    private static ISceneRole Dancer(long userId, string name, int startPlace, int team = 0)
+    internal static ISceneRole Dancer(long userId, string name, int startPlace, int team = 0)
     {
         ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
@@ -68,11 +69,11 @@ public sealed class ModePanelTests : IDisposable
         return hud.transform.Find(CGameDancing.PanelChild + "/" + panel)!;
     }
 
-    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+    internal static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
 
-    private static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
+    internal static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
 
-    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
+    internal static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
 
     // ---- heart ----
 
