@@ -219,6 +219,30 @@ public sealed class StageSlotTests : IDisposable
     }
 
     [Fact]
+    public void A_master_who_loses_the_round_gets_the_right_lose_mark_dropping_in_and_leaves_the_view()
+    {
+        var own = Dancer(Own, "Ann", 1001);
+        Duelists(own, 1, 0);
+        var bea = Dancer(Bea, "Bea", 1000);
+        Duelists(bea, 0, 1);
+        var duel = ShowDuel();
+
+        own.GetNetProperty().SetInt("PosPoint", 1);
+        own.GetUserProperty().Add(CGameMain.OldPosPointKey, 1001);
+        duel.GetComponent<GameStage1>()!.OnSectionResult();
+
+        Assert.True(Shown(duel, GameStage1.LoseRightPath));
+        Assert.False(Shown(duel, GameStage1.LoseLeftPath));
+        Assert.False(Shown(duel, GameStage1.MasterPath));
+        Assert.True(Shown(duel, GameStage1.ChallengerPath));
+        var mark = duel.Find(GameStage1.LoseRightPath)!;
+        Frame();
+        Assert.True(mark.localScale.X > 74f);
+        Frame(12);
+        Assert.Equal(74f, mark.localScale.X, 1);
+    }
+
+    [Fact]
     public void The_challenger_mark_stays_off_while_the_best_non_master_score_is_nought_then_slides_up_from_below()
     {
         var own = Dancer(Own, "Ann", 2);
