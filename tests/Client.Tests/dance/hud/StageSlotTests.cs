@@ -413,14 +413,18 @@ public sealed class StageSlotTests : IDisposable
         Assert.Equal(scale, ps, 2);
     }
 
-    [Fact]
-    public void The_masters_new_win_icon_flies_in_independent_of_the_rows_slide_and_rests_in_its_place()
+    [Theory]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, true)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_BATTLE, false)]
+    public void The_new_win_icon_of_a_dancer_on_a_master_position_flies_in_independent_of_the_rows_slide_with_the_master_mark_only_in_the_normal_mode(
+        ENUM_PLAY_MODE playMode, bool masterMark)
     {
+        CDanceModeManager.PlayMode = playMode;
         Dancer(Own, "Ann", 1001);
         Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, score = 300, winCount = 3 });
         ShowRanking();
         var icon = Ranking.Find(GameStageSectionResult.RowPath(0) + "/" + GameStageSectionRole.WinPtPath(2))!;
-        Assert.True(Shown(Ranking, GameStageSectionResult.RowPath(0) + "/master"));
+        Assert.Equal(masterMark, Shown(Ranking, GameStageSectionResult.RowPath(0) + "/master"));
         Assert.Equal(GameStageSectionRole.FlyFromX - GameStageSectionResult.RowX, icon.localPosition.X, 2);
 
         Frame(50);
