@@ -21,7 +21,7 @@ namespace Orvane.SceneHost;
 /// and, once the server's end result has opened the result screen, that too is caught
 /// ("dance_result_online.png"), after which it quits. In the battle mode the player's keys are all
 /// PERFECT, so it wins the first section alone, and the HUD with the lit win mark is caught too
-/// ("dance_battle_win.png").
+/// ("dance_battle_win.png"), and the section ranking once its rows have slid in ("dance_battle_ranking.png"); in the normal mode the one-to-one view is caught ("dance_duel.png").
 /// </summary>
 [RegisteredClass]
 public sealed class OnlineDanceSample : Behaviour
@@ -39,6 +39,11 @@ public sealed class OnlineDanceSample : Behaviour
 
     private TestGameServer? m_server;
     private int m_winShown = -1;
+    private bool m_rankingShot;
+    private int m_duelShown;
+
+    /// <summary>Frames the one-to-one view shows before it is caught.</summary>
+    public const int DuelShotFrames = 20;
     private LoginChain? m_chain;
     private DanceFlow? m_flow;
     private Task? m_login;
@@ -77,6 +82,7 @@ public sealed class OnlineDanceSample : Behaviour
     protected override void Update()
     {
         if (m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BATTLE && m_phase is 5 or 6) WinInBattle();
+        if (m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_NORMAL && m_phase is 5 or 6) CatchDuel();
         switch (m_phase)
         {
             case 0:
@@ -155,6 +161,26 @@ public sealed class OnlineDanceSample : Behaviour
             return;
         }
         if (++m_winShown == WinShotFrames) ScreenCapture.CaptureScreenshot("dance_battle_win.png");
+        CatchRanking();
+    }
+
+    /// <summary>The one-to-one view is caught once, a little after it shows the master's slot.</summary>
+    private void CatchDuel()
+    {
+        if (m_duelShown >= DuelShotFrames) return;
+        var master = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)?.Find(CGameDancing.PanelChild + "/DanceModeNormal/" + uiDanceModeNormal.Stage1Path + "/" + GameStage1.MasterPath);
+        if (master is null || !master.gameObject.activeInHierarchy) return;
+        if (++m_duelShown == DuelShotFrames) ScreenCapture.CaptureScreenshot("dance_duel.png");
+    }
+
+    /// <summary>The section ranking is caught once its third row has slid into place.</summary>
+    private void CatchRanking()
+    {
+        if (m_rankingShot) return;
+        var ranking = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)?.Find(CGameDancing.PanelChild + "/DanceModeBattle/" + uiDanceModeBattle.RankingPath);
+        if (ranking?.Find(GameStageSectionResult.RowPath(2)) is not { } row || !row.gameObject.activeInHierarchy || row.localPosition.X != 0f) return;
+        m_rankingShot = true;
+        ScreenCapture.CaptureScreenshot("dance_battle_ranking.png");
     }
 
     protected override void OnDestroy()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
@@ -5,60 +6,116 @@ using Orvane.Platform.Engine;
 namespace KxCore.DanceMode;
 
 /// <summary>
-/// The normal panel's duel view: the challenger ("challenger", left) against the champion
-/// ("champion", right) before a duel, and the loser's mark on its side once the duel is decided.
+/// The one-to-one layout: the challenger on the left ("RoleLeft"), the master on the right
+/// ("RoleRight"), and once the round is scored the lose mark on the side of the dancer who has
+/// just left the one-to-one positions.
 /// </summary>
 [RegisteredClass]
 public sealed class GameStage1 : Behaviour
 {
-    public const string ChallengerPath = "challenger";
-    public const string ChampionPath = "champion";
-    public const string LoserLeftPath = "loserLeft";
-    public const string LoserRightPath = "loserRight";
+    public const string ChallengerPath = "RoleLeft";
+    public const string MasterPath = "RoleRight";
+    public const string LoseLeftPath = "lose_left";
+    public const string LoseRightPath = "lose_right";
+    public const float BarFullScale = 260f;
+    public static readonly Vector3 LeftBetterRange = new(286f, 318f, 0f);
+    public static readonly Vector3 RightBetterRange = new(289f, 321f, 0f);
 
-    private long m_challengerId, m_championId;
+    private GameStageRole? m_Challenger;
+    private GameStageRole? m_Master;
+    private GameObject? m_LoseLeft;
+    private GameObject? m_LoseRight;
+    private bool m_isPageInit;
 
+    /// <summary>What a one-to-one slot binds: a filled bar, no win icons or master marks, the score ratio and the better mark.</summary>
+    public static CDataArray SlotBinding(Vector3 betterRange)
+    {
+        var list = new CDataArray();
+        foreach (string path in new[] { "uiRoot/LabelName", GameStageRole.NullPath, "uiRoot/step1", "uiRoot/PlayerHead", "uiRoot/IfMe" }) list.Push(path);
+        list.Push(0);
+        list.Push(BarFullScale);
+        foreach (string path in new[] { GameStageRole.NullPath, GameStageRole.NullPath, "uiRoot", "uiRoot/combo/Sprite3", "uiRoot/combo/Sprite4", "uiRoot/combo/Sprite1", "uiRoot/SpriteBetter" })
+            list.Push(path);
+        list.Push(betterRange);
+        return list;
+    }
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_Challenger = transform.Find(ChallengerPath)?.GetComponent<GameStageRole>();
+        m_Challenger?.OnPageInit(SlotBinding(LeftBetterRange));
+        m_Master = transform.Find(MasterPath)?.GetComponent<GameStageRole>();
+        m_Master?.OnPageInit(SlotBinding(RightBetterRange));
+        m_LoseLeft = transform.Find(LoseLeftPath)?.gameObject;
+        m_LoseRight = transform.Find(LoseRightPath)?.gameObject;
+    }
+
+    private static bool Flag(ISceneRole role, string key) => role.GetUserProperty().GetInt(key, 0) != 0;
+
+    /// <summary>Before a one-to-one round: the master and the challenger; an odd next section keeps the slots as they are.</summary>
     public void OnInit()
     {
-        var mode = CDanceModeManager.GetDanceModeIns();
-        if ((mode.GetServerSectionIndex() + 1) % 2 != 0) return;
-        m_championId = Bind(ChampionPath, CDanceMode_Normal.IsMasterKey);
-        m_challengerId = Bind(ChallengerPath, CDanceMode_Normal.IsChallengerKey);
-        GameStageSlot.Show(transform, LoserLeftPath, false);
-        GameStageSlot.Show(transform, LoserRightPath, false);
+        OnPageInit();
+        int section = GameStage0.ShownSection();
+        if (section % 2 != 0) return;
+        bool master = false, challenger = false;
+        var scene = IHelp.GetSceneManager();
+        for (int n = 0; scene?.GetRoleObj(n) is { } obj; n++)
+        {
+            if (obj is not ISceneRole role || role.IsLooker()) continue;
+            if (Flag(role, CDanceMode_Normal.IsMasterKey))
+            {
+                master = true;
+                Assign(m_Master, role, section);
+            }
+            else if (Flag(role, CDanceMode_Normal.IsChallengerKey))
+            {
+                challenger = true;
+                Assign(m_Challenger, role, section);
+            }
+        }
+        if (!master) m_Master?.gameObject.SetActive(false);
+        if (!challenger) m_Challenger?.gameObject.SetActive(false);
+        m_LoseLeft?.SetActive(false);
+        m_LoseRight?.SetActive(false);
     }
 
-    /// <summary>The dancer who has just left the show places lost the duel.</summary>
+    private static void Assign(GameStageRole? slot, ISceneRole role, int section)
+    {
+        if (slot is null) return;
+        slot.gameObject.SetActive(true);
+        slot.SetUserID(role.GetUserId(), section);
+    }
+
+    /// <summary>After a one-to-one round: the dancer who has just left a one-to-one position lost it.</summary>
     public void OnSectionResult()
     {
+        OnPageInit();
         var roles = new List<ISceneRole>();
         IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        long loser = roles.FirstOrDefault(r => r.GetNetProperty().GetInt(DanceRoles.PosPoint, 0) < DanceRoles.ShowPlaceFrom
-            && r.GetUserProperty().GetInt(CGameMain.OldPosPointKey, -1) >= DanceRoles.ShowPlaceFrom)?.GetUserId() ?? 0;
-        bool challengerLost = loser != 0 && loser == m_challengerId;
-        bool championLost = loser != 0 && loser == m_championId;
-        ShowMark(LoserLeftPath, challengerLost);
-        ShowMark(LoserRightPath, championLost);
-        if (challengerLost) GameStageSlot.Show(transform, ChallengerPath, false);
-        if (championLost) GameStageSlot.Show(transform, ChampionPath, false);
+        var left = roles.Find(r => r.GetNetProperty().GetInt(DanceRoles.PosPoint, 0) < DanceRoles.ShowPlaceFrom
+            && r.GetUserProperty().GetInt(CGameMain.OldPosPointKey, -1) >= DanceRoles.ShowPlaceFrom);
+        if (left is not null && m_Challenger is { } challenger && left.GetUserId() == challenger.GetUserID())
+            Lose(m_LoseLeft, m_LoseRight, challenger);
+        else if (left is not null && m_Master is { } master && left.GetUserId() == master.GetUserID())
+            Lose(m_LoseRight, m_LoseLeft, master);
+        else
+        {
+            m_LoseLeft?.SetActive(false);
+            m_LoseRight?.SetActive(false);
+        }
     }
 
-    private long Bind(string path, string flag)
+    private static void Lose(GameObject? mark, GameObject? other, GameStageRole slot)
     {
-        if (transform.Find(path) is not { } slot) return 0;
-        var roles = new List<ISceneRole>();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        var role = roles.FirstOrDefault(r => r.GetUserProperty().GetInt(flag, 0) != 0);
-        slot.gameObject.SetActive(role is not null);
-        if (role is null) return 0;
-        GameStageSlot.Fill(slot, role, null);
-        return role.GetUserId();
-    }
-
-    private void ShowMark(string path, bool show)
-    {
-        if (transform.Find(path) is not { } mark) return;
-        if (show) CMiscHelp.ResetAnim(mark.gameObject);
-        mark.gameObject.SetActive(show);
+        other?.SetActive(false);
+        if (mark is not null)
+        {
+            mark.SetActive(true);
+            CMiscHelp.ResetAnim(mark);
+        }
+        slot.gameObject.SetActive(false);
     }
 }

@@ -151,6 +151,13 @@ public sealed class DanceResultFlowTests : IDisposable
             var panel = hud.Find(CGameDancing.PanelChild + "/DanceModeBattle")!;
             var marks = Enumerable.Range(0, uiDanceModeBattle.WinPointCount).Select(i => panel.Find(uiDanceModeBattle.WinPointPath(i))!.gameObject).ToArray();
             var main = IHelp.GetMainRole()!;
+            // Each slot shows the dancer who started on its place: slots 0, 1 and 2 show places 2, 0 and 1.
+            var slots = panel.Find(uiDanceModeBattle.Stage0Path)!;
+            string SlotName(int i) => slots.Find(GameStage0.SlotPath(i) + "/uiRoot/LabelName")!.GetComponent<UILabel>()!.text;
+            Assert.True(m_rig.StepUntil(() => SlotName(1) == "Ann"), "slot names");
+            Assert.Equal(new[] { "Cid", "Ann", "Bea" }, Enumerable.Range(0, 3).Select(SlotName));
+            Assert.False(slots.Find(GameStage0.SlotPath(3))!.gameObject.activeSelf);
+            Assert.True(slots.Find(GameStage0.SlotPath(1) + "/uiRoot/IfMe")!.gameObject.activeSelf);
             // The player scores and wins the first section alone: the server sends it to 1000 and the rule set follows.
             Assert.True(m_rig.StepUntil(() =>
             {
@@ -161,6 +168,14 @@ public sealed class DanceResultFlowTests : IDisposable
             Assert.True(main.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Partical).ContainsKey(CDanceMode_Battle.StepUpLight));
             Assert.True(m_rig.StepUntil(() => marks.Any(m => m.activeSelf)), "a win mark");
             Assert.Single(marks, m => m.activeSelf);
+            Assert.True(slots.Find(GameStage0.SlotPath(1) + "/uiRoot/BAR")!.localScale.X > 1f);
+            // After the third section result the ranking slides in with a row for each dancer, the player's with the most wins first.
+            var ranking = panel.Find(uiDanceModeBattle.RankingPath)!;
+            var rows = Enumerable.Range(0, 3).Select(i => ranking.Find(GameStageSectionResult.RowPath(i))!).ToArray();
+            Assert.True(m_rig.StepUntil(() => ranking.gameObject.activeSelf && rows.All(r => r.gameObject.activeSelf), 60000), "the ranking");
+            Assert.Equal("Ann", rows[0].Find("name")!.GetComponent<UILabel>()!.text);
+            Assert.Equal(new[] { "Ann", "Bea", "Cid" }, rows.Select(r => r.Find("name")!.GetComponent<UILabel>()!.text).Order());
+            Assert.True(m_rig.StepUntil(() => rows[2].localPosition.X == 0f), "slid in");
         };
         DanceToResults(false, (int)ENUM_PLAY_MODE.PLAY_MODE_BATTLE, () => Result is not null, null, OnlineDanceTests.Player, OnlineDanceTests.Bea, OnlineDanceTests.Cid);
 

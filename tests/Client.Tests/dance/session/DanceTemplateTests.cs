@@ -30,6 +30,47 @@ public sealed class DanceTemplateTests : IDisposable
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
     }
 
+    private static readonly string[] FourSlotChildren =
+    {
+        "uiRoot/LabelName", "uiRoot/BAR", "uiRoot/PlayerHead", "uiRoot/IfMe", "uiRoot/star0", "uiRoot/star1", "uiRoot/star2", "uiRoot/star3", "uiRoot/star4",
+        "uiRoot/champion", "uiRoot/challenger",
+    };
+
+    private static readonly string[] DuelSlotChildren =
+    {
+        "uiRoot/LabelName", "uiRoot/step1", "uiRoot/PlayerHead", "uiRoot/IfMe", "uiRoot/combo/Sprite3", "uiRoot/combo/Sprite4", "uiRoot/combo/Sprite1", "uiRoot/SpriteBetter",
+    };
+
+    /// <summary>The four ranking rows with every child a row binds, each row on its own component.</summary>
+    private static void HasRankingRows(Transform ranking)
+    {
+        var children = new[] { "me", "master", "WndPtRoot", "avatar", "name", "score" }.Concat(Enumerable.Range(0, GameStageSectionRole.WinPtCount).Select(GameStageSectionRole.WinPtPath));
+        HasAll(ranking, Enumerable.Range(0, GameStageSectionResult.RowCount).SelectMany(i => children.Select(c => GameStageSectionResult.RowPath(i) + "/" + c)));
+        Assert.All(Enumerable.Range(0, GameStageSectionResult.RowCount), i =>
+        {
+            var row = ranking.Find(GameStageSectionResult.RowPath(i))!;
+            Assert.NotNull(row.GetComponent<GameStageSectionRole>());
+            Assert.Equal(GameStageSectionResult.RowX, row.localPosition.X);
+            for (int k = 0; k < GameStageSectionRole.WinPtCount; k++)
+                Assert.Equal(k * GameStageSectionRole.IconSpacing, row.Find(GameStageSectionRole.WinPtPath(k))!.localPosition.X);
+        });
+    }
+
+    private static Orvane.Platform.UI.UISprite SpriteAt(Transform root, string path) => root.Find(path)!.GetComponent<Orvane.Platform.UI.UISprite>()!;
+
+    [Fact]
+    public void The_one_to_one_slots_ratio_sprites_are_in_the_atlases_their_widgets_draw_from()
+    {
+        var duel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeNormal")).Find(uiDanceModeNormal.Stage1Path)!;
+        foreach (string slot in new[] { GameStage1.ChallengerPath, GameStage1.MasterPath })
+        {
+            Assert.True(SpriteAt(duel, slot + "/uiRoot/combo/Sprite3").atlas!.HasSprite(GameStageRole.RatioBackground));
+            Assert.True(SpriteAt(duel, slot + "/uiRoot/combo/Sprite3").atlas!.HasSprite(GameStageRole.RatioBackgroundClassical));
+            foreach (string digit in new[] { "Sprite1", "Sprite4" })
+                Assert.All(Enumerable.Range(0, 10), d => Assert.True(SpriteAt(duel, slot + "/uiRoot/combo/" + digit).atlas!.HasSprite(GameStageRole.RatioDigit + d)));
+        }
+    }
+
     [Fact]
     public void The_hud_holds_every_path_it_looks_up()
     {
@@ -112,13 +153,16 @@ public sealed class DanceTemplateTests : IDisposable
             .Concat(uiDanceModeNormal.CrownPaths));
         var four = panel.Find(uiDanceModeNormal.Stage0Path)!;
         Assert.NotNull(four.GetComponent<GameStage0>());
-        HasAll(four, Enumerable.Range(0, GameStage0.SlotCount).SelectMany(i => new[] { $"role{i}/name", $"role{i}/score" }));
+        HasAll(four, Enumerable.Range(0, GameStage0.SlotCount).SelectMany(i => FourSlotChildren.Select(c => GameStage0.SlotPath(i) + "/" + c)));
+        Assert.All(Enumerable.Range(0, GameStage0.SlotCount), i => Assert.NotNull(four.Find(GameStage0.SlotPath(i))!.GetComponent<GameStageRole>()));
         var duel = panel.Find(uiDanceModeNormal.Stage1Path)!;
         Assert.NotNull(duel.GetComponent<GameStage1>());
-        HasAll(duel, new[] { GameStage1.ChallengerPath + "/name", GameStage1.ChampionPath + "/name", GameStage1.LoserLeftPath, GameStage1.LoserRightPath });
+        HasAll(duel, new[] { GameStage1.ChallengerPath, GameStage1.MasterPath }.SelectMany(slot => DuelSlotChildren.Select(c => slot + "/" + c))
+            .Concat(new[] { GameStage1.LoseLeftPath, GameStage1.LoseRightPath }));
+        Assert.Equal(Orvane.Platform.UI.UISpriteType.Filled, duel.Find(GameStage1.ChallengerPath + "/uiRoot/step1")!.GetComponent<Orvane.Platform.UI.UISprite>()!.type);
         var ranking = panel.Find(uiDanceModeNormal.RankingPath)!;
         Assert.NotNull(ranking.GetComponent<GameStageSectionResult>());
-        HasAll(ranking, Enumerable.Range(0, GameStageSectionResult.RowCount).SelectMany(i => new[] { $"row{i}/name", $"row{i}/score" }));
+        HasRankingRows(ranking);
         HasAll(Template(DanceHudTests.StagePage).Find(DanceHudTests.HudPath + "/" + CGameDancing.PanelChild)!, uiDanceModeNormal.PvePaths);
     }
 
@@ -145,7 +189,7 @@ public sealed class DanceTemplateTests : IDisposable
         Assert.NotNull(panel.Find(uiDanceModeBattle.Stage0Path)!.GetComponent<GameStage0>());
         var ranking = panel.Find(uiDanceModeBattle.RankingPath)!;
         Assert.NotNull(ranking.GetComponent<GameStageSectionResult>());
-        HasAll(ranking, Enumerable.Range(0, GameStageSectionResult.RowCount).SelectMany(i => new[] { $"row{i}/name", $"row{i}/score" }));
+        HasRankingRows(ranking);
         HasAll(panel, Enumerable.Range(0, uiDanceModeBattle.WinPointCount).Select(uiDanceModeBattle.WinPointPath));
         Assert.All(Enumerable.Range(0, uiDanceModeBattle.WinPointCount), i => Assert.False(panel.Find(uiDanceModeBattle.WinPointPath(i))!.gameObject.activeSelf));
     }

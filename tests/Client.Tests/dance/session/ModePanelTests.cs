@@ -13,7 +13,8 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>The HUD's mode panels and the combo effect from their templates, inside the stage page's HUD, stepped by the engine.</summary>
 public sealed class ModePanelTests : IDisposable
 {
-    private const long Own = 77, Bea = 501, Cid = 502, Dot = 503;
+    internal const long Own = 77;
+    private const long Bea = 501, Cid = 502, Dot = 503;
 
     private readonly Orvane.TestKit.EngineHarness m_engine = new(Orvane.TestKit.EngineHarness.RepoContent, typeof(CRoot).Assembly);
     private readonly UserDataSandbox m_sandbox = new();
@@ -45,7 +46,7 @@ public sealed class ModePanelTests : IDisposable
     private void Frame(int frames = 1) => m_engine.Step(frames);
 
     /// <summary>A dancer on the stage with its start place, team and the values of the duel.</summary>
-    private static ISceneRole Dancer(long userId, string name, int startPlace, int team = 0)
+    internal static ISceneRole Dancer(long userId, string name, int startPlace, int team = 0)
     {
         ISceneRole role = userId == Own ? IHelp.GetMainRole()! : (ISceneRole)CRoot.GetInstance().GetSceneService()!.CreateGameObj(name, enumSceneObjType.SCENE_OBJ_ROLE)!;
         role.SetUserId(userId);
@@ -68,11 +69,11 @@ public sealed class ModePanelTests : IDisposable
         return hud.transform.Find(CGameDancing.PanelChild + "/" + panel)!;
     }
 
-    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+    internal static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
 
-    private static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
+    internal static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
 
-    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
+    internal static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
 
     // ---- heart ----
 
@@ -203,8 +204,8 @@ public sealed class ModePanelTests : IDisposable
 
         Assert.True(Shown(panel, uiDanceModeBattle.RankingPath));
         Assert.False(Shown(panel, slots));
-        Assert.Equal("Bea", panel.Find(uiDanceModeBattle.RankingPath + "/row0/name")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
-        Assert.False(Shown(panel, uiDanceModeBattle.RankingPath + "/row2"));
+        Assert.Equal("Bea", panel.Find(uiDanceModeBattle.RankingPath + "/" + GameStageSectionResult.RowPath(0) + "/name")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Assert.False(Shown(panel, uiDanceModeBattle.RankingPath + "/" + GameStageSectionResult.RowPath(2)));
         CSceneEffectManager.GetInstance().CallDefaultEffect(5f);
         Assert.True(Shown(panel, slots));
 
@@ -362,10 +363,10 @@ public sealed class ModePanelTests : IDisposable
         Dancer(Own, "Ann", 0);
         Dancer(Bea, "Bea", 2);
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
-        string slots = uiDanceModeNormal.Stage0Path + "/role";
+        string slots = uiDanceModeNormal.Stage0Path + "/group";
 
-        Assert.Equal("Bea", Text(panel, slots + "0/name"));
-        Assert.Equal("Ann", Text(panel, slots + "1/name"));
+        Assert.Equal("Bea", Text(panel, slots + "0/uiRoot/LabelName"));
+        Assert.Equal("Ann", Text(panel, slots + "1/uiRoot/LabelName"));
         Assert.False(Shown(panel, slots + "2"));
         Assert.False(Shown(panel, slots + "3"));
     }
@@ -379,17 +380,17 @@ public sealed class ModePanelTests : IDisposable
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
         var duel = panel.Find(uiDanceModeNormal.Stage1Path)!;
         duel.GetComponent<GameStage1>()!.OnInit();
-        Assert.Equal("Bea", Text(duel, GameStage1.ChallengerPath + "/name"));
-        Assert.Equal("Ann", Text(duel, GameStage1.ChampionPath + "/name"));
+        Assert.Equal("Bea", Text(duel, GameStage1.ChallengerPath + "/uiRoot/LabelName"));
+        Assert.Equal("Ann", Text(duel, GameStage1.MasterPath + "/uiRoot/LabelName"));
 
         challenger.GetNetProperty().SetInt("PosPoint", 0);
         challenger.GetUserProperty().Add(CGameMain.OldPosPointKey, 1000);
         duel.GetComponent<GameStage1>()!.OnSectionResult();
 
-        Assert.True(Shown(duel, GameStage1.LoserLeftPath));
-        Assert.False(Shown(duel, GameStage1.LoserRightPath));
+        Assert.True(Shown(duel, GameStage1.LoseLeftPath));
+        Assert.False(Shown(duel, GameStage1.LoseRightPath));
         Assert.False(Shown(duel, GameStage1.ChallengerPath));
-        Assert.True(Shown(duel, GameStage1.ChampionPath));
+        Assert.True(Shown(duel, GameStage1.MasterPath));
     }
 
     [Fact]
@@ -404,10 +405,10 @@ public sealed class ModePanelTests : IDisposable
 
         ranking.GetComponent<GameStageSectionResult>()!.OnVisible();
 
-        Assert.Equal(new[] { "Bea", "Ann" }, new[] { 0, 1 }.Select(i => Text(ranking, $"row{i}/name")));
-        Assert.Equal("800", Text(ranking, "row0/score"));
-        Assert.Equal(GameStageSectionResult.RowX, ranking.Find("row1")!.localPosition.X);
-        Assert.False(Shown(ranking, "row2"));
+        Assert.Equal(new[] { "Bea", "Ann" }, new[] { 0, 1 }.Select(i => Text(ranking, GameStageSectionResult.RowPath(i) + "/name")));
+        Assert.Equal("800", Text(ranking, GameStageSectionResult.RowPath(0) + "/score"));
+        Assert.Equal(GameStageSectionResult.RowX, ranking.Find(GameStageSectionResult.RowPath(1))!.localPosition.X);
+        Assert.False(Shown(ranking, GameStageSectionResult.RowPath(2)));
     }
 
     // ---- the single-player stage's panel beside the mode panels ----

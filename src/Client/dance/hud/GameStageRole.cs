@@ -1,0 +1,253 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.DanceMode;
+
+/// <summary>
+/// One player slot at the top of the stage: name, head photo, own mark, the section's score bar,
+/// the combo's score ratio, the win points and the master, challenger and better marks. Everything
+/// is read from the scene's roles and the dance's result tables every frame; the slot keeps no score.
+/// The layout that holds the slot binds it with a list of child paths ("null" for a widget it lacks).
+/// </summary>
+[RegisteredClass]
+public sealed class GameStageRole : Behaviour
+{
+    public const string NullPath = "null";
+    public const string RatioBackground = "bonusBG2";
+    public const string RatioBackgroundClassical = "bonusBG3";
+    public const string RatioDigit = "bonus";
+    public const float MarkFromY = -42f;
+    public const float MarkToY = -10f;
+    public const float SlideSeconds = 0.2f;
+    public const int SlideUserValue = 20;
+
+    private UILabel? m_LabelName;
+    private UISprite? m_ScoreStep;
+    private UISprite? m_ScoreStep1;
+    private UITexture? m_Head;
+    private GameObject? m_IfMe;
+    private GameObject?[] m_IconWinPts = Array.Empty<GameObject?>();
+    private float m_ScoreStepMax;
+    private GameObject? m_wndChampion;
+    private GameObject? m_wndChallenger;
+    private GameObject? m_uiRoot;
+    private UISprite? m_comboType;
+    private UISprite? m_comboVal0;
+    private UISprite? m_comboVal1;
+    private GameObject? m_VSBetter;
+    private Vector2 m_VSBetterRange;
+    private Vector3 m_OriginalSize;
+    private long m_UserID;
+    private bool m_IsLoadSuccess;
+    private bool m_lastAsMaster;
+    private bool m_lastAsChallenger;
+    private bool m_lastBetter;
+    private int m_sectionIndex;
+
+    /// <summary>
+    /// Binds the widgets from the layout's list: name, bar, filled bar, head, own mark, the icon
+    /// count and icons, the bar's full scale, master, challenger, root, ratio background and digits,
+    /// better mark and its slide range.
+    /// </summary>
+    public void OnPageInit(CDataArray list)
+    {
+        Transform? Child(int index)
+        {
+            string path = list.GetWideStr(index, null) ?? (list.GetString(index, null) is { } bytes ? Encoding.UTF8.GetString(bytes) : NullPath);
+            return path == NullPath ? null : transform.Find(path);
+        }
+
+        m_LabelName = Child(0)?.GetComponent<UILabel>();
+        m_ScoreStep = Child(1)?.GetComponent<UISprite>();
+        m_ScoreStep1 = Child(2)?.GetComponent<UISprite>();
+        m_Head = Child(3)?.GetComponent<UITexture>();
+        if (m_Head is not null) m_OriginalSize = m_Head.transform.localScale;
+        m_IfMe = Child(4)?.gameObject;
+        // A count past the list's end can name no icon.
+        int icons = Math.Min(list.GetInt(5, 0), list.GetCount());
+        m_IconWinPts = new GameObject?[Math.Max(0, icons)];
+        for (int i = 0; i < m_IconWinPts.Length; i++) m_IconWinPts[i] = Child(6 + i)?.gameObject;
+        int k = 6 + m_IconWinPts.Length;
+        m_ScoreStepMax = list.GetFloat(k, 0f);
+        m_wndChampion = Child(k + 1)?.gameObject;
+        m_wndChallenger = Child(k + 2)?.gameObject;
+        m_uiRoot = Child(k + 3)?.gameObject;
+        m_comboType = Child(k + 4)?.GetComponent<UISprite>();
+        m_comboVal0 = Child(k + 5)?.GetComponent<UISprite>();
+        m_comboVal1 = Child(k + 6)?.GetComponent<UISprite>();
+        m_VSBetter = Child(k + 7)?.gameObject;
+        var range = list.GetVector(k + 8, Vector3.Zero);
+        m_VSBetterRange = new Vector2(range.X, range.Y);
+    }
+
+    public long GetUserID() => m_UserID;
+
+    public void SetUserID(long userID, int sectionIndex)
+    {
+        m_sectionIndex = sectionIndex;
+        if (userID == m_UserID) return;
+        m_UserID = userID;
+        m_IsLoadSuccess = false;
+        m_lastAsMaster = m_lastAsChallenger = m_lastBetter = false;
+        OnInit();
+        Refresh();
+    }
+
+    public void OnInit()
+    {
+        if (DanceRoles.FindRole(m_UserID) is not { } role)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        if (m_LabelName is not null) m_LabelName.text = role.GetNetProperty().GetWideStr(DanceRoles.Name, "") ?? "";
+        m_IfMe?.SetActive(m_UserID == DanceRoles.MainRoleUserId());
+    }
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (IHelp.GetBeatKeyManager() is not { } keys) return;
+        var role = DanceRoles.FindRole(m_UserID);
+        m_uiRoot?.SetActive(role is not null);
+        if (role is null) return;
+        var mode = CDanceModeManager.GetDanceModeIns();
+        if (m_comboType is not null)
+            m_comboType.spriteName = CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS ? RatioBackgroundClassical : RatioBackground;
+        if (m_comboVal0 is not null && m_comboVal1 is not null)
+        {
+            int combo = m_UserID == DanceRoles.MainRoleUserId() ? keys.GetCombo() : mode.GetData_Active(m_UserID)?._combo ?? 0;
+            int r = CDanceScoreRatio.GetInstance().GetSelfScoreRatio(combo);
+            m_comboVal0.spriteName = DigitSprite(r % 10);
+            m_comboVal1.spriteName = DigitSprite(r / 10);
+        }
+        ShowScore(mode.GetData_Section(m_UserID, m_sectionIndex)?._score ?? 0, keys.GetSetionMaxScore(m_sectionIndex));
+        int wins = mode.GetData_TotalByUserID(m_UserID)?.winCount ?? 0;
+        for (int i = 0; i < m_IconWinPts.Length; i++) m_IconWinPts[i]?.SetActive(i < wins);
+        RefreshMarks(role, mode);
+        if (!m_IsLoadSuccess && m_Head is not null)
+        {
+            m_Head.gameObject.SetActive(true);
+            var props = role.GetNetProperty();
+            m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_Head, m_UserID, props.GetLong("HeadPhoto", 0), props.GetInt(DanceRoles.Sex, 0), m_OriginalSize);
+        }
+    }
+
+    private static readonly string[] s_digitSprites = Enumerable.Range(0, 10).Select(d => RatioDigit + d.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>The ratio digit's sprite; the ten single digits are made once, as every slot asks every frame.</summary>
+    private static string DigitSprite(int digit) =>
+        digit is >= 0 and < 10 ? s_digitSprites[digit] : RatioDigit + digit.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The horizontal scale of a four-slot bar: never shorter than 1 nor longer than full, halves to even.</summary>
+    public static float BarScale(float fraction, float fullScale) =>
+        MathF.Round(Math.Max(1f, Math.Min(fraction * fullScale, fullScale)), MidpointRounding.ToEven);
+
+    private void ShowScore(int score, int sectionMax)
+    {
+        float f = sectionMax == 0 ? 0f : (float)score / sectionMax;
+        if (m_ScoreStep1 is not null)
+        {
+            m_ScoreStep1.fillAmount = Math.Clamp(f, 0f, 1f);
+        }
+        else if (m_ScoreStep is not null)
+        {
+            var scale = m_ScoreStep.transform.localScale;
+            scale.X = BarScale(f, m_ScoreStepMax);
+            m_ScoreStep.transform.localScale = scale;
+        }
+    }
+
+    private static bool IsMaster(ISceneBaseObj? role) => role?.GetUserProperty().GetInt(CDanceMode_Normal.IsMasterKey, 0) is { } v && v != 0;
+
+    private static bool IsChallenger(ISceneBaseObj? role) => role?.GetUserProperty().GetInt(CDanceMode_Normal.IsChallengerKey, 0) is { } v && v != 0;
+
+    /// <summary>Whether the first record of the section that passes the test is this slot's user with a score.</summary>
+    private bool LeadsAmong(List<CRoleBeatKeyData_Section>? records, Func<ISceneRole, bool> test)
+    {
+        var first = records?.Find(r => DanceRoles.FindRole(r._userId) is { } role && test(role));
+        return first is not null && first._userId == m_UserID && first._score != 0;
+    }
+
+    private void RefreshMarks(ISceneRole role, CDanceMode mode)
+    {
+        if (m_wndChampion is not null)
+        {
+            bool m = IsMaster(role);
+            if (m != m_lastAsMaster)
+            {
+                m_lastAsMaster = m;
+                if (m) StartSlide(m_wndChampion, MarkFromY, OnAnimMaster);
+            }
+            m_wndChampion.SetActive(m);
+        }
+        var records = mode.GetData_SectionList(m_sectionIndex);
+        if (m_wndChallenger is not null)
+        {
+            bool c = LeadsAmong(records, r => !IsMaster(r));
+            m_wndChallenger.SetActive(c);
+            if (c != m_lastAsChallenger)
+            {
+                m_lastAsChallenger = c;
+                if (c) StartSlide(m_wndChallenger, MarkFromY, OnAnimChallenger);
+            }
+        }
+        if (m_VSBetter is not null)
+        {
+            bool b = LeadsAmong(records, r => IsMaster(r) || IsChallenger(r));
+            if (b != m_lastBetter)
+            {
+                m_lastBetter = b;
+                StartSlide(m_VSBetter, m_VSBetterRange.Y, OnAnimBetter);
+            }
+            m_VSBetter.SetActive(b);
+        }
+    }
+
+    /// <summary>Puts the mark at its start and slides it; a newer slide of the same mark replaces the running one.</summary>
+    private static void StartSlide(GameObject mark, float fromY, OnEventCall step)
+    {
+        SetY(mark, fromY);
+        var events = IHelp.GetEventManager();
+        events?.StopEvent(step);
+        events?.Push(0f, SlideSeconds, step, SlideUserValue);
+    }
+
+    public void OnAnimMaster(bool firstCall, float fTimeDelta, int userData)
+    {
+        if (m_lastAsMaster) Slide(m_wndChampion, MarkFromY, MarkToY, fTimeDelta, userData);
+    }
+
+    public void OnAnimChallenger(bool firstCall, float fTimeDelta, int userData)
+    {
+        if (m_lastAsChallenger) Slide(m_wndChallenger, MarkFromY, MarkToY, fTimeDelta, userData);
+    }
+
+    public void OnAnimBetter(bool firstCall, float fTimeDelta, int userData)
+    {
+        if (m_lastBetter) Slide(m_VSBetter, m_VSBetterRange.X, m_VSBetterRange.Y, fTimeDelta, userData);
+    }
+
+    /// <summary>The mark's height a span into its slide; the user value is the slide's length in hundredths of a second.</summary>
+    public static float SlideY(float from, float to, float elapsed, int hundredths) =>
+        MathEx.Lerp(from, to, hundredths <= 0 ? 1f : Math.Clamp(elapsed * 100f / hundredths, 0f, 1f));
+
+    private static void Slide(GameObject? mark, float from, float to, float elapsed, int hundredths)
+    {
+        if (mark is null || !mark.activeSelf) return;
+        SetY(mark, SlideY(from, to, elapsed, hundredths));
+    }
+
+    private static void SetY(GameObject mark, float y)
+    {
+        var at = mark.transform.localPosition;
+        at.Y = y;
+        mark.transform.localPosition = at;
+    }
+}
