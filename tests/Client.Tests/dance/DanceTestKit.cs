@@ -96,6 +96,14 @@ internal sealed class DanceScope : IDisposable
         CAnimNode.RegisterNodeKind(ProbeKey.Kind, _ => new ProbeKey());
     }
 
+    /// <summary>The burst values and the name a burst dancer's slot reads, known to the property table.</summary>
+    public static void RegisterBurstProperties()
+    {
+        foreach (string name in new[] { "BombStateTime", "BombEnergyProgress", "BombEnergyPointOwned", "BombEnergyPointUsed" })
+            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
+    }
+
     public static void ResetDanceState()
     {
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;

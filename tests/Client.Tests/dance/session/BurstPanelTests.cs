@@ -22,9 +22,7 @@ public sealed class BurstPanelTests : IDisposable
 
     public BurstPanelTests()
     {
-        foreach (string name in new[] { "BombStateTime", "BombEnergyProgress", "BombEnergyPointOwned", "BombEnergyPointUsed" })
-            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
-        if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
+        DanceScope.RegisterBurstProperties();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         EnterStage();
         MainRole(Own).GetNetProperty().SetString("Name", "Ann");
