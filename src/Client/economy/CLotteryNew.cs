@@ -1,4 +1,4 @@
-using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -18,11 +18,6 @@ public sealed class CLotteryNew
     public enumLotteryCostType costType { get; set; } = enumLotteryCostType.enumLotteryCostType_Diamond;
 
     /// <summary>Asks for the jackpot data of a cost type (1613).</summary>
-    public void RequestJackpotData(enumLotteryCostType type)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_DUOBAO_CONFIG);
-        msg.Push((int)type);
-        msg.Flush();
-    }
+    public void RequestJackpotData(enumLotteryCostType type) =>
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DUOBAO_CONFIG, m => m.Push((int)type));
 }

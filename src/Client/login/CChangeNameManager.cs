@@ -203,7 +203,7 @@ public sealed class CChangeNameManager
         else if (info.OperationType == enumChangeNameModule.BabyName)
         {
             int cost = CMiscConfig.GetInstance().GetInt("ChangeName_Cost_Baby", 99);
-            string text = Format(CTextHelp.GetInstance().GetText("babyNameChange", "{0}"), cost);
+            string text = CMiscHelp.FormatText(CTextHelp.GetInstance().GetText("babyNameChange", "{0}"), cost);
             CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnChangeNameConfirmCallback, null);
         }
         else if (CPropManager.GetInstance().GetPropAmount((int)info.CardID) < 1)
@@ -216,18 +216,6 @@ public sealed class CChangeNameManager
     {
         CMsgManager.GetInstance().PushHintUseTextHelp(textId, false);
         return false;
-    }
-
-    private static string Format(string format, int value)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, value);
-        }
-        catch (FormatException)
-        {
-            return format;
-        }
     }
 
     public void OnChangeNameConfirmCallback(bool bConfirmed, CDataArray? userData)
@@ -258,7 +246,7 @@ public sealed class CChangeNameManager
         var texts = CTextHelp.GetInstance();
         string own = texts.GetText("change_name_cost_confirm_diamond_" + (int)kind, "");
         string format = own.Length > 0 ? own : texts.GetText("change_name_cost_confirm_common_diamond", "");
-        return format.Length == 0 ? "" : Format(format, _info_set.DiamondCount);
+        return format.Length == 0 ? "" : CMiscHelp.FormatText(format, _info_set.DiamondCount);
     }
 
     public static string GetRudeWords(enumChangeNameModule kind) =>

@@ -467,7 +467,7 @@ public sealed class CQuestionManger
     }
 
     /// <summary>A GET whose reply text goes to its handler on the main thread; its query never reaches a log line.</summary>
-    private sealed class CQuestionGetMsg : CThreadMsgWebGet
+    internal sealed class CQuestionGetMsg : CThreadMsgWebGet
     {
         private readonly Action<bool, string> m_onReply;
 

@@ -47,13 +47,10 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
 
     private GameObject? m_panel1;
     private GameObject? m_panel2;
-    private string data = "";
-    private string m_nickname = "", m_avatar = "", m_sex = "", m_phone = "", m_deviceInfo = "", m_page = "";
+    private readonly string[] m_values = PersonalData.Select(_ => "").ToArray();
 
-    /// <summary>The six values shown, in row order.</summary>
-    public string[] Values => new[] { m_nickname, m_avatar, m_sex, m_phone, m_deviceInfo, m_page };
-
-    public string LastData => data;
+    /// <summary>The personal-data values shown, in row order.</summary>
+    public IReadOnlyList<string> Values => m_values;
 
     public void OnPageInit()
     {
@@ -99,11 +96,7 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
         m_panel2?.SetActive(true);
     }
 
-    public void OnClkGetPersonalData()
-    {
-        data = CPluginCallAdapter.DoPluginGetFunc("GetPersonalData", "");
-        AnalyzeJsonData(data);
-    }
+    public void OnClkGetPersonalData() => AnalyzeJsonData(CPluginCallAdapter.DoPluginGetFunc("GetPersonalData", ""));
 
     public void OnClkGetPrivacyData() { }
 
@@ -137,12 +130,7 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
             CLogHelp.GetInstance().LogError(ParseError);
             return;
         }
-        m_nickname = GetJsonValue(root, "nickname", "");
-        m_avatar = GetJsonValue(root, "avatar", "");
-        m_sex = GetJsonValue(root, "sex", "");
-        m_phone = GetJsonValue(root, "phone", "");
-        m_deviceInfo = GetJsonValue(root, "deviceInfo", "");
-        m_page = GetJsonValue(root, "page", "");
+        for (int i = 0; i < m_values.Length; i++) m_values[i] = GetJsonValue(root, PersonalData[i].member, "");
         ShowValues();
     }
 
@@ -172,9 +160,8 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
     private void ShowValues()
     {
         if (m_panel2 is null) return;
-        var values = Values;
-        for (int i = 0; i < values.Length; i++)
-            if (m_panel2.transform.Find("Item" + i + "/" + ValueLabel)?.gameObject.GetComponent<UILabel>() is { } label) label.text = values[i];
+        for (int i = 0; i < m_values.Length; i++)
+            if (m_panel2.transform.Find("Item" + i + "/" + ValueLabel)?.gameObject.GetComponent<UILabel>() is { } label) label.text = m_values[i];
     }
 
     private static void OpenPage(string key) => CVarnoApi.GetInstance()?.JumpWebURL(CTextHelp.GetInstance().GetText(key));

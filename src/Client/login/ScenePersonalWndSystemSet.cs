@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Numerics;
-using System.Text;
 using System.Xml;
 using KxCore.Framework;
 using KxCore.Framework.Loading;
@@ -311,7 +310,8 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
         string url = PageUrl("Recheck_Url", OpenId());
         if (url.Length == 0) return;
         DeleteChecks++;
-        CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, new CDeleteCheckMsg(url));
+        // The address carries the open id: the question client's GET keeps its query out of the log.
+        CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, new CQuestionManger.CQuestionGetMsg(url, (_, answer) => OnDeleteCheck(answer)));
     }
 
     /// <summary>"success": the account is gone and the link is dropped; "fail" is only noted; anything else is ignored.</summary>
@@ -319,20 +319,5 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
     {
         if (answer.Contains("success", StringComparison.Ordinal)) CRoot.GetInstance().GetNetControl().OnLinkUnConnected();
         else if (answer.Contains("fail", StringComparison.Ordinal)) EngineLog.Info(DeleteFailedLine);
-    }
-
-    /// <summary>The log-off check; its address carries the open id, so a failure logs the address without its query.</summary>
-    private sealed class CDeleteCheckMsg : CThreadMsgWebGet
-    {
-        public CDeleteCheckMsg(string url) => SetUrl(url);
-
-        protected override string LoggedUrl(string url) => CQuestionManger.WithoutQuery(url);
-
-        public override void OnEndExcute()
-        {
-            string body = IsSuccess() && GetBuffer() is { } bytes ? Encoding.UTF8.GetString(bytes, 0, GetSize()) : "";
-            base.OnEndExcute();
-            OnDeleteCheck(body);
-        }
     }
 }

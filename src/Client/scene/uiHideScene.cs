@@ -12,7 +12,8 @@ namespace KxCore.Framework.Scene;
 public sealed class uiHideScene : Behaviour
 {
     public const string AvatarCenterName = "AvatarCenter";
-    public const string HideButtonSuffix = "anchorLT/btn_HideScene";
+    public const string HideButtonName = "btn_HideScene";
+    public const string HideButtonParent = "anchorLT";
 
     private Transform? m_AvatarCenter;
     private Transform? m_MainAvatarCenter;
@@ -32,14 +33,12 @@ public sealed class uiHideScene : Behaviour
         if (CBabyManager.CurrentFollowBaby is not { } baby || !baby.IsEnable()) shopModel.GetInstance().SetAvatarEnable(true);
     }
 
+    /// <summary>The first hide button that sits right under a top-left anchor.</summary>
     private Transform? FindHideButton()
     {
-        Transform? found = null;
-        transform.Walk(node =>
-        {
-            if (found is null && node.name == "btn_HideScene" && node.parent?.name == "anchorLT") found = node;
-        });
-        return found;
+        var buttons = new List<Transform>();
+        CMiscHelp.FindFromChildren(buttons, transform, HideButtonName, null);
+        return buttons.Find(button => button.parent?.name == HideButtonParent);
     }
 
     private static ScenePersonalMainPage? HomePage() => GameObject.FindObjectOfType<ScenePersonalMainPage>();

@@ -1,4 +1,3 @@
-using KxCore.Framework;
 using KxCore.Net;
 
 namespace KxCore.Logic;
@@ -19,11 +18,5 @@ public sealed class CFamilyManager
     /// <summary>Asks for the family ping data of a player (994).</summary>
     public void RequsetPingData(long userid) => Send(CustomClient.CLIENT_CUSTOM_PIQNIN_REQ, userid);
 
-    private static void Send(CustomClient request, long userId)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)request);
-        msg.Push(userId);
-        msg.Flush();
-    }
+    private static void Send(CustomClient request, long userId) => CustomRequest.Send(request, m => m.Push(userId));
 }

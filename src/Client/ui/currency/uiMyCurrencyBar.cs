@@ -37,8 +37,7 @@ public abstract class uiMyCurrencyBar : Behaviour
 
     protected override void Start()
     {
-        long pre = Unit?.PreValue ?? 0;
-        m_Old = m_Cur = CountsLinearly || Kind == CurrencyGetManager.ENERGY ? (int)pre : pre;
+        m_Old = m_Cur = Held(Unit?.PreValue ?? 0);
         m_label = transform.Find(LabelPath)?.GetComponent<UILabel>();
         m_GetAnimationRoot = transform.Find(FlashPath)?.gameObject;
         m_GetAnimationRoot?.SetActive(false);
@@ -49,8 +48,11 @@ public abstract class uiMyCurrencyBar : Behaviour
     {
         if (Unit is not { IsNeedSynchData: true } unit) return;
         unit.IsNeedSynchData = false;
-        DirectChange(Kind == CurrencyGetManager.GOLD ? unit.CurValue : (int)unit.CurValue);
+        DirectChange(Held(unit.CurValue));
     }
+
+    /// <summary>Only gold is shown as a long; the other units are held as whole 32-bit numbers.</summary>
+    private long Held(long value) => Kind == CurrencyGetManager.GOLD ? value : (int)value;
 
     protected virtual string Format(long value) => CMiscHelp.ToCacheFormatFull(value);
 

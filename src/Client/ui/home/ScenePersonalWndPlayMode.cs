@@ -89,18 +89,7 @@ public sealed class ScenePersonalWndPlayMode : IMonoBase
             CLeveluprewardConfig.GetInstance().SetCurrentEnterOutLev();
             return;
         }
-        string format = CTextHelp.GetInstance().GetText(NotEnoughTextId, "{0}");
-        string text;
-        try
-        {
-            text = string.Format(CultureInfo.InvariantCulture, format, openLevel);
-        }
-        catch (FormatException)
-        {
-            CLogHelp.GetInstance().LogFile("malformed text " + NotEnoughTextId + ": " + format);
-            text = format;
-        }
-        CMsgManager.GetInstance().PushHint(text, true);
+        CMsgManager.GetInstance().PushHint(CMiscHelp.FormatText(CTextHelp.GetInstance().GetText(NotEnoughTextId, "{0}"), openLevel), true);
     }
 
     private void OnClkReturn(GameObject button) => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ModeChoosePVP);
