@@ -35,15 +35,15 @@ public sealed class OnlineDanceSample : Behaviour
     /// <summary>Frames after the first win mark lights before it is caught.</summary>
     public const int WinShotFrames = 10;
 
+    /// <summary>Frames the one-to-one view shows before it is caught.</summary>
+    public const int DuelShotFrames = 20;
+
     public ENUM_PLAY_MODE m_PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
 
     private TestGameServer? m_server;
     private int m_winShown = -1;
     private bool m_rankingShot;
     private int m_duelShown;
-
-    /// <summary>Frames the one-to-one view shows before it is caught.</summary>
-    public const int DuelShotFrames = 20;
     private LoginChain? m_chain;
     private DanceFlow? m_flow;
     private Task? m_login;
@@ -149,13 +149,17 @@ public sealed class OnlineDanceSample : Behaviour
         }
     }
 
+    /// <summary>What lies at <paramref name="path"/> under the dance HUD's mode panels; none before the HUD is up.</summary>
+    private static Transform? HudPanel(string path) =>
+        CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)?.Find(CGameDancing.PanelChild + "/" + path);
+
     /// <summary>Every frame a PERFECT for the player; the HUD is caught a few frames after the first win mark lights.</summary>
     private void WinInBattle()
     {
         CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         if (m_winShown < 0)
         {
-            var panel = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)?.Find(CGameDancing.PanelChild + "/DanceModeBattle");
+            var panel = HudPanel("DanceModeBattle");
             for (int i = 0; panel is not null && i < uiDanceModeBattle.WinPointCount; i++)
                 if (panel.Find(uiDanceModeBattle.WinPointPath(i))?.gameObject.activeSelf == true) m_winShown = 0;
             return;
@@ -168,7 +172,7 @@ public sealed class OnlineDanceSample : Behaviour
     private void CatchDuel()
     {
         if (m_duelShown >= DuelShotFrames) return;
-        var master = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)?.Find(CGameDancing.PanelChild + "/DanceModeNormal/" + uiDanceModeNormal.Stage1Path + "/" + GameStage1.MasterPath);
+        var master = HudPanel("DanceModeNormal/" + uiDanceModeNormal.Stage1Path + "/" + GameStage1.MasterPath);
         if (master is null || !master.gameObject.activeInHierarchy) return;
         if (++m_duelShown == DuelShotFrames) ScreenCapture.CaptureScreenshot("dance_duel.png");
     }
@@ -177,7 +181,7 @@ public sealed class OnlineDanceSample : Behaviour
     private void CatchRanking()
     {
         if (m_rankingShot) return;
-        var ranking = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)?.Find(CGameDancing.PanelChild + "/DanceModeBattle/" + uiDanceModeBattle.RankingPath);
+        var ranking = HudPanel("DanceModeBattle/" + uiDanceModeBattle.RankingPath);
         if (ranking?.Find(GameStageSectionResult.RowPath(2)) is not { } row || !row.gameObject.activeInHierarchy || row.localPosition.X != 0f) return;
         m_rankingShot = true;
         ScreenCapture.CaptureScreenshot("dance_battle_ranking.png");

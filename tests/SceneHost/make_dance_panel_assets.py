@@ -127,7 +127,7 @@ def write_wav(path, samples):
         w.writeframes(b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s)) * 24000)) for s in samples))
 
 
-def notes(freqs, step, decay):
+def notes(freqs, step, decay, loudness=0.45):
     """Each frequency in turn, step seconds apart, each ringing out."""
     length = step * len(freqs) + 0.25
     out = []
@@ -138,7 +138,7 @@ def notes(freqs, step, decay):
             u = t - k * step
             if u >= 0:
                 v += math.sin(2 * math.pi * f * u) * math.exp(-decay * u)
-        out.append(0.45 * v)
+        out.append(loudness * v)
     return out
 
 

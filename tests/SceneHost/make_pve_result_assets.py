@@ -2,16 +2,13 @@
 """Writes the single-player stage result: the template "Prefab/ui/danceScore/PVEScoreRoot" (the stand with its camera
 and the result window under "UIRoot/Camera/UI_PVE"), its two title textures and the reveal's sounds "Midi/inGameResult0",
 "Midi/BattleWin" and "Midi/BattleFail" (plain 16-bit mono wav files)."""
-import math
 import os
-import struct
-import wave
 
+from make_dance_panel_assets import notes, write_wav
 from make_result_templates import lab, spr, button as result_button
 from make_room_assets import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-RATE = 22050
 P = "@pve"
 
 
@@ -127,31 +124,11 @@ def banner(top, bottom, edge):
     return pixel
 
 
-def write_wav(path, samples):
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with wave.open(full, "wb") as w:
-        w.setnchannels(1)
-        w.setsampwidth(2)
-        w.setframerate(RATE)
-        w.writeframes(b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s)) * 24000)) for s in samples))
-
-
-def notes(freqs, step, decay):
-    out = []
-    for n in range(int((step * len(freqs) + 0.25) * RATE)):
-        t = n / RATE
-        v = sum(math.sin(2 * math.pi * f * (t - k * step)) * math.exp(-decay * (t - k * step))
-                for k, f in enumerate(freqs) if t >= k * step)
-        out.append(0.4 * v)
-    return out
-
-
 if __name__ == "__main__":
     with open(os.path.join(ROOT, "Prefab/ui/danceScore/PVEScoreRoot.prefab"), "w", encoding="utf-8") as f:
         f.write(template())
     png("ui/danceScore/SpriteTitleSuccess.png", 240, 64, banner((250, 190, 60), (200, 110, 20), (255, 240, 170)))
     png("ui/danceScore/SpriteTitleFailed.png", 240, 64, banner((110, 110, 140), (60, 60, 90), (190, 190, 210)))
-    write_wav("Midi/inGameResult0.wav", notes([392, 523], 0.12, 9))
-    write_wav("Midi/BattleWin.wav", notes([523, 659, 784, 1047], 0.1, 6))
-    write_wav("Midi/BattleFail.wav", notes([392, 330, 262], 0.16, 7))
+    write_wav(os.path.join(ROOT, "Midi/inGameResult0.wav"), notes([392, 523], 0.12, 9, loudness=0.4))
+    write_wav(os.path.join(ROOT, "Midi/BattleWin.wav"), notes([523, 659, 784, 1047], 0.1, 6, loudness=0.4))
+    write_wav(os.path.join(ROOT, "Midi/BattleFail.wav"), notes([392, 330, 262], 0.16, 7, loudness=0.4))

@@ -24,17 +24,8 @@ public sealed class DanceWindowTests
     }
 
     /// <summary>Pixels in the box whose colour passes the test.</summary>
-    internal static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(int r, int g, int b), bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            var p = img[x, y];
-            if (test((p.r, p.g, p.b))) n++;
-        }
-        return n;
-    }
+    internal static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(int r, int g, int b), bool> test) =>
+        img.CountMatching(x0, y0, x1 - x0, y1 - y0, p => test((p.r, p.g, p.b)));
 
     private static bool Gold((int r, int g, int b) p) => p.r > 200 && p.g > 150 && p.b < 110;
     private static bool Green((int r, int g, int b) p) => p.g > 120 && p.r < 100 && p.b < 100;

@@ -29,14 +29,8 @@ public sealed class SamplePageWindowTests
         Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
     }
 
-    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-            if (match(img[x, y])) n++;
-        return n;
-    }
+    private static int Count(PngImage img, int x0, int y0, int x1, int y1, Func<(byte r, byte g, byte b, byte a), bool> match) =>
+        img.CountMatching(x0, y0, x1 - x0, y1 - y0, match);
 
     [SkippableFact]
     public void Sample_page_draws_every_widget_at_its_design_pixels()

@@ -29,17 +29,8 @@ public sealed class DrawWindowTests
         Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
     }
 
-    private static int NamePixels(PngImage img, int x0, int y0, int x1, int y1)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            var p = img[x, y];
-            if (p.r > 150 && p.g < 130 && p.b > 150) n++;
-        }
-        return n;
-    }
+    private static int NamePixels(PngImage img, int x0, int y0, int x1, int y1) =>
+        img.CountMatching(x0, y0, x1 - x0, y1 - y0, p => p.r > 150 && p.g < 130 && p.b > 150);
 
     [SkippableFact]
     public void SampleTextureAndPrintedNameAppearAtTheirScreenPixels()

@@ -16,15 +16,6 @@ public sealed class LocalDemoWindowTests
 
     private static bool KeyBlue((byte r, byte g, byte b, byte a) p) => p.b > 200 && p.r < 120 && p.g > 120 && p.g < 200;
 
-    private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> test)
-    {
-        int n = 0;
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++)
-                if (test(img[i, j])) n++;
-        return n;
-    }
-
     /// <summary>Both swing buttons at every judge time of the normal-level keys of the sample song.</summary>
     private static string KeysAtJudgeTimes()
     {
@@ -96,8 +87,8 @@ public sealed class LocalDemoWindowTests
             var result = PngImage.Load(Path.Combine(run.Folder, "demo_result.png"));
             // The key phase: two swing tracks across the middle, the three name plates at the top (the player and both
             // computer dancers), the score corner at the bottom left.
-            Assert.True(Count(keys, 30, 180, 900, 60, KeyBlue) > 300, "no key on the upper track");
-            Assert.True(Count(keys, 30, 310, 900, 60, KeyBlue) > 300, "no key on the lower track");
+            Assert.True(keys.CountMatching(30, 180, 900, 60, KeyBlue) > 300, "no key on the upper track");
+            Assert.True(keys.CountMatching(30, 310, 900, 60, KeyBlue) > 300, "no key on the lower track");
             Assert.True(keys.DistinctColoursIn(240, 15, 360, 50) > 6, "no name plates");
             Assert.True(keys.DistinctColoursIn(20, 585, 120, 40) > 2, "no score corner");
             // The result: its panel, title and count column.

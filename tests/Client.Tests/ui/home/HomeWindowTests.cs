@@ -13,18 +13,12 @@ public sealed class HomeWindowTests
     private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g < 90 && p.b < 90;
 
     /// <summary>Pixels in a box that are neither the hills' green nor the sky's blue.</summary>
-    internal static int OverBackdrop(PngImage img, int x, int y, int w, int h)
-    {
-        int n = 0;
-        for (int j = y; j < y + h; j++)
-            for (int i = x; i < x + w; i++)
-            {
-                var (r, g, b, _) = img[i, j];
-                bool hills = g > r + 40 && g > b + 40, sky = b > r + 40 && b > g;
-                if (!hills && !sky) n++;
-            }
-        return n;
-    }
+    internal static int OverBackdrop(PngImage img, int x, int y, int w, int h) =>
+        img.CountMatching(x, y, w, h, p =>
+        {
+            bool hills = p.g > p.r + 40 && p.g > p.b + 40, sky = p.b > p.r + 40 && p.b > p.g;
+            return !hills && !sky;
+        });
 
     [SkippableFact]
     public void After_login_and_loading_the_home_shows_its_window_red_dots_top_players_and_drifting_clouds()
