@@ -254,21 +254,9 @@ public sealed class PVEScore : Behaviour
     public void CheckEnergyStateCallback()
     {
         Show(m_uiRoot, false);
-        var pve = Pve;
-        pve.GetCurLevel(out int level, out int subLevel);
-        if (!pve.IsUnlockedAlready(level, subLevel)) return;
-        IHelp.GetSceneManager()?.DestroyExceptScene();
-        IHelp.GetMovieSystem()?.DelSequenceAll();
-        IResHelp.GetInstance().ClearAllProtectedRes();
-        CRoot.GetInstance().Reset();
-        pve.StopPveMode();
-        pve.SetCurLevel(level, subLevel);
-        pve.StartPveMode();
-        pve.CommitToStage();
-        pve.GetCurStage()?.Reset();
+        if (!GameStagePVE.RestartPersonalStage(CLoadingWatch.OnLevelLoadedDefault)) return;
+        Pve.GetCurStage()?.Reset();
         m_left = true;
-        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedDefault);
     }
 
     public void OnClkReturnPVE()
@@ -306,13 +294,8 @@ public sealed class PVEScore : Behaviour
     private void LeaveForHome()
     {
         m_left = true;
-        IHelp.GetSceneManager()?.DestroyExceptScene();
-        IHelp.GetMovieSystem()?.DelSequenceAll();
-        IResHelp.GetInstance().ClearAllProtectedRes();
-        CRoot.GetInstance().Reset();
-        Pve.StopPveMode();
-        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedWithScene);
+        GameStagePVE.EndStage();
+        GameStagePVE.LoadThroughLoading(CLevelManager.Level_Personal);
     }
 
     private static float Length(AudioClip? clip) => clip?.length ?? MissingClipLength;
