@@ -59,23 +59,7 @@ public sealed class CDanceMode_Battle : CDanceMode_Normal
     }
 
     /// <summary>Only the dancer the result shows stays on the stage.</summary>
-    public override void OnBeforeShowResultUI()
-    {
-        var target = GetShowResultTarget();
-        long shown = target?.GetUserId() ?? 0;
-        IHelp.GetSceneManager()?.GetPlayingGameRole(m_dancers);
-        foreach (var role in m_dancers)
-        {
-            if (role.GetUserId() == shown) continue;
-            role.GetUserProperty().Clear();
-            role.Destroy();
-        }
-        ReleaseDanceResources(new[] { target });
-    }
+    public override void OnBeforeShowResultUI() => KeepOnlyDancer(GetShowResultTarget());
 
-    public override void OnShowResultUI()
-    {
-        if (OpenResultScreen(ResultTemplate, ResultRootName) is not { } root) return;
-        if (GetShowResultTarget() is { } shown && shown.IsValid()) CCustomMsgProc.PutUnder(shown, root.transform.Find(CCustomMsgProc.RolePosPath));
-    }
+    public override void OnShowResultUI() => ShowResultScreen(ResultTemplate, GetShowResultTarget());
 }

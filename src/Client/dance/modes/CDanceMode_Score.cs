@@ -156,23 +156,8 @@ public class CDanceMode_Score : CDanceMode_Normal
     };
 
     /// <summary>Only the dancer the result screen shows stays; with packages, only its body stays protected.</summary>
-    public override void OnBeforeShowResultUI()
-    {
-        var shown = GetShowResultTarget();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(m_dancers);
-        foreach (var role in m_dancers)
-        {
-            if (ReferenceEquals(role, shown)) continue;
-            role.GetUserProperty().Clear();
-            role.Destroy();
-        }
-        ReleaseDanceResources(new[] { shown });
-    }
+    public override void OnBeforeShowResultUI() => KeepOnlyDancer(GetShowResultTarget());
 
-    public override void OnShowResultUI()
-    {
-        string template = CQualifyingManager.GetInstance().IsQualifyingGame() ? LadderResultTemplate : ResultTemplate;
-        if (OpenResultScreen(template, ResultRootName) is not { } root) return;
-        if (GetShowResultTarget() is { } shown && shown.IsValid()) CCustomMsgProc.PutUnder(shown, root.transform.Find(CCustomMsgProc.RolePosPath));
-    }
+    public override void OnShowResultUI() =>
+        ShowResultScreen(CQualifyingManager.GetInstance().IsQualifyingGame() ? LadderResultTemplate : ResultTemplate, GetShowResultTarget());
 }
