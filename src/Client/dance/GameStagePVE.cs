@@ -52,6 +52,8 @@ public sealed class GameStagePVE : Behaviour
     private readonly Dictionary<int, int> m_FactorOld = new();
     private float m_TimeLabor;
     private float m_TimeLaborStar;
+    // The score and threshold the next-star text shows; it is formatted again only when one changes.
+    private int m_ShownScore = -1, m_ShownNext = -1;
 
     public static GameStagePVE? GetPVEStageUI() => s_Instance ? s_Instance : null;
 
@@ -102,6 +104,7 @@ public sealed class GameStagePVE : Behaviour
         s_Instance = this;
         m_FactorOld.Clear();
         m_LastStarNum = 0;
+        m_ShownScore = m_ShownNext = -1;
         var stage = CPveManager.GetInstance().GetCurStage();
         for (int i = 0; i < m_StarScore.Length; i++) m_StarScore[i] = stage?.GetStarPoint(i + 1) ?? 0;
         if (stage is null) return;
@@ -207,6 +210,9 @@ public sealed class GameStagePVE : Behaviour
         }
         if (m_LabelStarDescription is null) return;
         int next = m_StarScore[Math.Min(stars, m_StarScore.Length - 1)];
+        if (score == m_ShownScore && next == m_ShownNext) return;
+        m_ShownScore = score;
+        m_ShownNext = next;
         m_LabelStarDescription.text = next.ToString(CultureInfo.InvariantCulture) + string.Format(CultureInfo.InvariantCulture, NextStarFormat, score);
     }
 
