@@ -25,7 +25,6 @@ public sealed class PVEScore : Behaviour
     public const string OwnResultSound = "Midi/cool";
     public const string OpeningSound = "Midi/inGameResult0";
     public const string StarSound = "Midi/inGameResult1";
-    public const string ShareForPaidKey = "ShareForPaid";
     public const int AwardCells = 5;
     public const float MissingClipLength = 0.05f;
 
@@ -285,8 +284,7 @@ public sealed class PVEScore : Behaviour
         CRoot.GetInstance().OnTick(Time.deltaTime);
         CEffectWndManager.GetInstance().OnUpdate();
         if (!m_left && CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLogonLobby) LeaveForHome();
-        if (m_shareLabel is not null)
-            m_shareLabel.text = DanceRoles.MainRoleInt(ShareForPaidKey) >= 1 ? CTextHelp.GetInstance().GetText("ShareCharm") : "";
+        uiDanceScoreMyScore.ShowShareForPaid(m_shareLabel);
     }
 
     protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
