@@ -34,14 +34,10 @@ public sealed class CDanceMode_Battle : CDanceMode_Normal
         foreach (var role in m_dancers)
         {
             int v = PlaceOf(role);
-            var values = role.GetUserProperty();
-            int c = values.GetInt(CGameMain.CurPosPointKey, -1);
-            values.Add(CGameMain.OldPosPointKey, c);
+            int c = RecordPlace(role, v);
             if (v < DanceRoles.ShowPlaceFrom && showTime) PlayPartnerDance(role, PickLeftTime(k, true));
             if (k != sections && role.IsValid()) role.SetScenePoint(v);
-            values.Add(CGameMain.CurPosPointKey, v);
-            if (v >= DanceRoles.ShowPlaceFrom && c < DanceRoles.ShowPlaceFrom) role.PlayEffect(StepUpLight, enumEffectType.enumEffect_Partical, StepUpLightTime);
-            else role.StopEffect(StepUpLight, enumEffectType.enumEffect_Partical);
+            LightStepUp(role, c, v, StepUpLight, StepUpLightTime);
         }
         CRoot.GetInstance().GetCamera()?.SetWatchTarget(scene.GetScenePointTrans(ChallengerPlace));
     }

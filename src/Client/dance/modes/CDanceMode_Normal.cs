@@ -274,6 +274,13 @@ public class CDanceMode_Normal : CDanceMode
         if (solo && k >= 2 && k != sections) IHelp.GetEventManager()?.PushOnce(RoleMoveTime, On3DShowTimeEff);
     }
 
+    /// <summary>A dancer who has just come from the floor to a show place lights up for a moment; anybody else's light goes.</summary>
+    protected static void LightStepUp(ISceneRole role, int from, int to, string effect, float time)
+    {
+        if (from < DanceRoles.ShowPlaceFrom && to >= DanceRoles.ShowPlaceFrom) role.PlayEffect(effect, enumEffectType.enumEffect_Partical, time);
+        else role.StopEffect(effect, enumEffectType.enumEffect_Partical);
+    }
+
     /// <summary>Dancers off the show places dance together for <paramref name="left"/> seconds.</summary>
     protected static void PlayPartnerDance(ISceneRole role, float left)
     {

@@ -78,13 +78,9 @@ public class CDanceMode_Score : CDanceMode_Normal
         foreach (var role in m_dancers)
         {
             int v = role.GetNetProperty().GetInt(DanceRoles.PosPoint, 0);
-            var values = role.GetUserProperty();
-            int c = values.GetInt(CGameMain.CurPosPointKey, -1);
-            values.Add(CGameMain.OldPosPointKey, c);
+            int c = RecordPlace(role, v);
             if (!lastQueueActive && v == c && role.IsValid()) role.SetScenePoint(v);
-            values.Add(CGameMain.CurPosPointKey, v);
-            if (c < DanceRoles.ShowPlaceFrom && v >= DanceRoles.ShowPlaceFrom) role.PlayEffect(ReachedEffect, enumEffectType.enumEffect_Partical, ReachedEffectTime);
-            else role.StopEffect(ReachedEffect, enumEffectType.enumEffect_Partical);
+            LightStepUp(role, c, v, ReachedEffect, ReachedEffectTime);
         }
         CRoot.GetInstance().GetCamera()?.SetWatchTarget(scene.GetScenePointTrans(ChampionPlace));
     }
