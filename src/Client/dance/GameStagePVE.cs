@@ -52,6 +52,8 @@ public sealed class GameStagePVE : Behaviour
     private readonly Dictionary<int, int> m_FactorOld = new();
     private float m_TimeLabor;
     private float m_TimeLaborStar;
+    // The score and threshold the next-star text shows; it is formatted again only when one changes.
+    private int m_ShownScore = -1, m_ShownNext = -1;
 
     public static GameStagePVE? GetPVEStageUI() => s_Instance ? s_Instance : null;
 
@@ -102,6 +104,7 @@ public sealed class GameStagePVE : Behaviour
         s_Instance = this;
         m_FactorOld.Clear();
         m_LastStarNum = 0;
+        m_ShownScore = m_ShownNext = -1;
         var stage = CPveManager.GetInstance().GetCurStage();
         for (int i = 0; i < m_StarScore.Length; i++) m_StarScore[i] = stage?.GetStarPoint(i + 1) ?? 0;
         if (stage is null) return;
@@ -167,24 +170,29 @@ public sealed class GameStagePVE : Behaviour
     private static void LeaveForHome()
     {
         bool personal = IsPersonal;
-        ClearDance();
-        CPveManager.GetInstance().StopPveMode();
-        CRoot.GetInstance().Reset();
+        EndStage();
         CRoot.GetInstance().SetOpenPage(personal ? enumPersonPage.PersonPage_PVE : enumPersonPage.PersonPage_NewGuildChallenge);
         LoadThroughLoading(CLevelManager.Level_Personal);
     }
 
-    private static void ClearDance()
+    /// <summary>
+    /// Ends a single-player dance for whatever comes next (home, or the stage again): the dancers,
+    /// the timeline and the protected resources go, the stage mode stops and the root is reset.
+    /// </summary>
+    internal static void EndStage()
     {
         IHelp.GetSceneManager()?.DestroyExceptScene();
         IHelp.GetMovieSystem()?.DelSequenceAll();
         IResHelp.GetInstance().ClearAllProtectedRes();
+        CPveManager.GetInstance().StopPveMode();
+        CRoot.GetInstance().Reset();
     }
 
-    private static void LoadThroughLoading(string level)
+    /// <summary>The loading level, which then loads <paramref name="level"/>.</summary>
+    internal static void LoadThroughLoading(string level, Action? onLoaded = null)
     {
         CRoot.GetInstance().SetLoadingSceneName(level);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedWithScene);
+        IHelp.DoLoadLevel(CLevelManager.Level_Loading, onLoaded ?? CLoadingWatch.OnLevelLoadedWithScene);
     }
 
     private void UpdateStars(int score)
@@ -202,6 +210,9 @@ public sealed class GameStagePVE : Behaviour
         }
         if (m_LabelStarDescription is null) return;
         int next = m_StarScore[Math.Min(stars, m_StarScore.Length - 1)];
+        if (score == m_ShownScore && next == m_ShownNext) return;
+        m_ShownScore = score;
+        m_ShownNext = next;
         m_LabelStarDescription.text = next.ToString(CultureInfo.InvariantCulture) + string.Format(CultureInfo.InvariantCulture, NextStarFormat, score);
     }
 
@@ -316,27 +327,27 @@ public sealed class GameStagePVE : Behaviour
     }
 
     /// <summary>The server approved the energy: the same personal stage loads again, when it is open.</summary>
-    public void CheckEnergyStateCallback()
+    public void CheckEnergyStateCallback() => RestartPersonalStage(CLoadingWatch.OnLevelLoadedWithScene);
+
+    /// <summary>The current personal stage from its start, when it is open; false (and nothing done) when it is locked.</summary>
+    internal static bool RestartPersonalStage(Action onLoaded)
     {
         var pve = CPveManager.GetInstance();
         pve.GetCurLevel(out int level, out int subLevel);
-        if (!pve.IsUnlockedAlready(level, subLevel)) return;
-        ClearDance();
-        CRoot.GetInstance().Reset();
-        pve.StopPveMode();
+        if (!pve.IsUnlockedAlready(level, subLevel)) return false;
+        EndStage();
         pve.SetCurLevel(level, subLevel);
         pve.StartPveMode();
         pve.CommitToStage();
-        LoadThroughLoading(CLevelManager.Level_Stage);
+        LoadThroughLoading(CLevelManager.Level_Stage, onLoaded);
+        return true;
     }
 
     public void RestartGuildPVEStage()
     {
         var pve = CPveManager.GetInstance();
         pve.GetCurGuildLevel(out int stageId);
-        ClearDance();
-        CRoot.GetInstance().Reset();
-        pve.StopPveMode();
+        EndStage();
         pve.StartPveGuildMode(stageId);
         pve.CommitToGuildStage(stageId);
         LoadThroughLoading(CLevelManager.Level_Stage);

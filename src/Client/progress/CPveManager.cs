@@ -155,15 +155,11 @@ public sealed class CPveManager : ITextBase
     public CServerSimulator StartPveMode()
     {
         CurMode = PVE_MODE.PVE_MODE_PERSONAL;
-        if (m_pSimulator is null) m_pSimulator = new CServerSimulator();
-        else m_pSimulator.Reset();
         var stage = GetCurStage();
         stage?.Reset();
         CDanceModeManager.KeyMode = stage?.GetKeyMode() ?? ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         CDanceModeManager.PlayMode = stage?.GetPlayMode() ?? ENUM_PLAY_MODE.PLAY_MODE_BATTLE;
-        m_bPveMode = true;
-        SynchPVEState(true);
-        return m_pSimulator;
+        return EnterStage();
     }
 
     /// <summary>Enters a guild stage: the guild mode on that stage, with a fresh (or reset) local stage server.</summary>
@@ -171,6 +167,12 @@ public sealed class CPveManager : ITextBase
     {
         CurMode = PVE_MODE.PVE_MODE_GUILD;
         m_curGuildStageID = stageID;
+        return EnterStage();
+    }
+
+    /// <summary>A fresh (or reset) local stage server, and the game server hears a stage has begun.</summary>
+    private CServerSimulator EnterStage()
+    {
         if (m_pSimulator is null) m_pSimulator = new CServerSimulator();
         else m_pSimulator.Reset();
         m_bPveMode = true;

@@ -320,6 +320,16 @@ public class CDanceMode
         if (s_roleTask.m_listRoles.Count > 0) IHelp.GetEventManager()?.Push(0f, RoleMoveTime, step ?? OnSectionRoleMoveing);
     }
 
+    /// <summary>The dancer's recorded place moves on to <paramref name="place"/>; the place it had becomes the old one and is returned (-1 for none yet).</summary>
+    protected static int RecordPlace(ISceneRole role, int place)
+    {
+        var values = role.GetUserProperty();
+        int had = values.GetInt(CGameMain.CurPosPointKey, -1);
+        values.Add(CGameMain.OldPosPointKey, had);
+        values.Add(CGameMain.CurPosPointKey, place);
+        return had;
+    }
+
     /// <summary>The slides planned at the last section change.</summary>
     public static CSectionRoleTask GetRoleTask() => s_roleTask;
 

@@ -34,14 +34,10 @@ public sealed class CDanceMode_Battle : CDanceMode_Normal
         foreach (var role in m_dancers)
         {
             int v = PlaceOf(role);
-            var values = role.GetUserProperty();
-            int c = values.GetInt(CGameMain.CurPosPointKey, -1);
-            values.Add(CGameMain.OldPosPointKey, c);
+            int c = RecordPlace(role, v);
             if (v < DanceRoles.ShowPlaceFrom && showTime) PlayPartnerDance(role, PickLeftTime(k, true));
             if (k != sections && role.IsValid()) role.SetScenePoint(v);
-            values.Add(CGameMain.CurPosPointKey, v);
-            if (v >= DanceRoles.ShowPlaceFrom && c < DanceRoles.ShowPlaceFrom) role.PlayEffect(StepUpLight, enumEffectType.enumEffect_Partical, StepUpLightTime);
-            else role.StopEffect(StepUpLight, enumEffectType.enumEffect_Partical);
+            LightStepUp(role, c, v, StepUpLight, StepUpLightTime);
         }
         CRoot.GetInstance().GetCamera()?.SetWatchTarget(scene.GetScenePointTrans(ChallengerPlace));
     }
@@ -59,23 +55,7 @@ public sealed class CDanceMode_Battle : CDanceMode_Normal
     }
 
     /// <summary>Only the dancer the result shows stays on the stage.</summary>
-    public override void OnBeforeShowResultUI()
-    {
-        var target = GetShowResultTarget();
-        long shown = target?.GetUserId() ?? 0;
-        IHelp.GetSceneManager()?.GetPlayingGameRole(m_dancers);
-        foreach (var role in m_dancers)
-        {
-            if (role.GetUserId() == shown) continue;
-            role.GetUserProperty().Clear();
-            role.Destroy();
-        }
-        ReleaseDanceResources(new[] { target });
-    }
+    public override void OnBeforeShowResultUI() => KeepOnlyDancer(GetShowResultTarget());
 
-    public override void OnShowResultUI()
-    {
-        if (OpenResultScreen(ResultTemplate, ResultRootName) is not { } root) return;
-        if (GetShowResultTarget() is { } shown && shown.IsValid()) CCustomMsgProc.PutUnder(shown, root.transform.Find(CCustomMsgProc.RolePosPath));
-    }
+    public override void OnShowResultUI() => ShowResultScreen(ResultTemplate, GetShowResultTarget());
 }

@@ -244,10 +244,7 @@ public sealed class CDanceMode_Heart : CDanceMode
         foreach (var role in Dancers())
         {
             int v = Place(role);
-            var values = role.GetUserProperty();
-            int c = values.GetInt(CGameMain.CurPosPointKey, -1);
-            values.Add(CGameMain.OldPosPointKey, c);
-            values.Add(CGameMain.CurPosPointKey, v);
+            int c = RecordPlace(role, v);
             bool crosses = v >= DanceRoles.ShowPlaceFrom != c >= DanceRoles.ShowPlaceFrom;
             if (k != sections && role.IsValid() && crosses && scene.GetScenePointTrans(v) is { } target) moves.Add((role, target));
         }

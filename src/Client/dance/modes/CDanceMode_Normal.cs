@@ -212,11 +212,7 @@ public class CDanceMode_Normal : CDanceMode
     }
 
     /// <summary>The show camera backs away along its view and rises over a quarter second.</summary>
-    public void OnCameraMoving(bool firstCall, float fTimeDelta, int userData)
-    {
-        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return;
-        camera.transform.position = m_cameraPos + m_forward * fTimeDelta * 5.2f + Vector3.UnitY * fTimeDelta * 1.1f;
-    }
+    public void OnCameraMoving(bool firstCall, float fTimeDelta, int userData) => SweepShowCamera(m_cameraPos, m_forward, fTimeDelta);
 
     public virtual void OnDefaultEffect(float fTimeDuration) { }
 
@@ -276,6 +272,13 @@ public class CDanceMode_Normal : CDanceMode
         CRoot.GetInstance().GetCamera()?.SetWatchTarget(solo ? scene.GetScenePointTrans(ChampionPlace) : MidPoint(scene));
         StartRoleMoves(moves);
         if (solo && k >= 2 && k != sections) IHelp.GetEventManager()?.PushOnce(RoleMoveTime, On3DShowTimeEff);
+    }
+
+    /// <summary>A dancer who has just come from the floor to a show place lights up for a moment; anybody else's light goes.</summary>
+    protected static void LightStepUp(ISceneRole role, int from, int to, string effect, float time)
+    {
+        if (from < DanceRoles.ShowPlaceFrom && to >= DanceRoles.ShowPlaceFrom) role.PlayEffect(effect, enumEffectType.enumEffect_Partical, time);
+        else role.StopEffect(effect, enumEffectType.enumEffect_Partical);
     }
 
     /// <summary>Dancers off the show places dance together for <paramref name="left"/> seconds.</summary>
@@ -348,17 +351,20 @@ public class CDanceMode_Normal : CDanceMode
         role.Update(0.0001f);
     }
 
-    public override void OnBeforeShowResultUI()
+    public override void OnBeforeShowResultUI() => KeepOnlyDancer(DanceRoles.MainRole());
+
+    /// <summary>Only <paramref name="shown"/> stays on the stage; every other dancer is cleared and goes, with the dance's resources.</summary>
+    protected void KeepOnlyDancer(ISceneRole? shown)
     {
-        long own = DanceRoles.MainRoleUserId();
+        long? kept = shown?.GetUserId();
         IHelp.GetSceneManager()?.GetPlayingGameRole(m_roles);
         foreach (var role in m_roles)
         {
-            if (role.GetUserId() == own) continue;
+            if (role.GetUserId() == kept) continue;
             role.GetUserProperty().Clear();
             role.Destroy();
         }
-        ReleaseDanceResources(new ISceneRole?[] { DanceRoles.MainRole() });
+        ReleaseDanceResources(new[] { shown });
     }
 
     /// <summary>With packages, the dance's clips, cameras and worn items are dropped; only the shown dancers' bodies stay protected.</summary>
@@ -380,9 +386,12 @@ public class CDanceMode_Normal : CDanceMode
     public static bool _FunPathAvatar(string path) =>
         path.StartsWith("modelitems/", StringComparison.OrdinalIgnoreCase) && path.Length >= 11 && !path.EndsWith("icon", StringComparison.OrdinalIgnoreCase);
 
-    public override void OnShowResultUI()
+    public override void OnShowResultUI() => ShowResultScreen(ResultTemplate, DanceRoles.MainRole());
+
+    /// <summary>The result screen from <paramref name="template"/>, with <paramref name="shown"/> on its stand.</summary>
+    protected void ShowResultScreen(string template, ISceneRole? shown)
     {
-        if (OpenResultScreen(ResultTemplate, ResultRootName) is not { } root) return;
-        if (DanceRoles.MainRole() is { } main && main.IsValid()) CCustomMsgProc.PutUnder(main, root.transform.Find(CCustomMsgProc.RolePosPath));
+        if (OpenResultScreen(template, ResultRootName) is not { } root) return;
+        if (shown is not null && shown.IsValid()) CCustomMsgProc.PutUnder(shown, root.transform.Find(CCustomMsgProc.RolePosPath));
     }
 }

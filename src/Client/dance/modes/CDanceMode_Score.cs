@@ -78,13 +78,9 @@ public class CDanceMode_Score : CDanceMode_Normal
         foreach (var role in m_dancers)
         {
             int v = role.GetNetProperty().GetInt(DanceRoles.PosPoint, 0);
-            var values = role.GetUserProperty();
-            int c = values.GetInt(CGameMain.CurPosPointKey, -1);
-            values.Add(CGameMain.OldPosPointKey, c);
+            int c = RecordPlace(role, v);
             if (!lastQueueActive && v == c && role.IsValid()) role.SetScenePoint(v);
-            values.Add(CGameMain.CurPosPointKey, v);
-            if (c < DanceRoles.ShowPlaceFrom && v >= DanceRoles.ShowPlaceFrom) role.PlayEffect(ReachedEffect, enumEffectType.enumEffect_Partical, ReachedEffectTime);
-            else role.StopEffect(ReachedEffect, enumEffectType.enumEffect_Partical);
+            LightStepUp(role, c, v, ReachedEffect, ReachedEffectTime);
         }
         CRoot.GetInstance().GetCamera()?.SetWatchTarget(scene.GetScenePointTrans(ChampionPlace));
     }
@@ -156,23 +152,8 @@ public class CDanceMode_Score : CDanceMode_Normal
     };
 
     /// <summary>Only the dancer the result screen shows stays; with packages, only its body stays protected.</summary>
-    public override void OnBeforeShowResultUI()
-    {
-        var shown = GetShowResultTarget();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(m_dancers);
-        foreach (var role in m_dancers)
-        {
-            if (ReferenceEquals(role, shown)) continue;
-            role.GetUserProperty().Clear();
-            role.Destroy();
-        }
-        ReleaseDanceResources(new[] { shown });
-    }
+    public override void OnBeforeShowResultUI() => KeepOnlyDancer(GetShowResultTarget());
 
-    public override void OnShowResultUI()
-    {
-        string template = CQualifyingManager.GetInstance().IsQualifyingGame() ? LadderResultTemplate : ResultTemplate;
-        if (OpenResultScreen(template, ResultRootName) is not { } root) return;
-        if (GetShowResultTarget() is { } shown && shown.IsValid()) CCustomMsgProc.PutUnder(shown, root.transform.Find(CCustomMsgProc.RolePosPath));
-    }
+    public override void OnShowResultUI() =>
+        ShowResultScreen(CQualifyingManager.GetInstance().IsQualifyingGame() ? LadderResultTemplate : ResultTemplate, GetShowResultTarget());
 }

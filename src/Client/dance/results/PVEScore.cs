@@ -25,7 +25,6 @@ public sealed class PVEScore : Behaviour
     public const string OwnResultSound = "Midi/cool";
     public const string OpeningSound = "Midi/inGameResult0";
     public const string StarSound = "Midi/inGameResult1";
-    public const string ShareForPaidKey = "ShareForPaid";
     public const int AwardCells = 5;
     public const float MissingClipLength = 0.05f;
 
@@ -254,21 +253,9 @@ public sealed class PVEScore : Behaviour
     public void CheckEnergyStateCallback()
     {
         Show(m_uiRoot, false);
-        var pve = Pve;
-        pve.GetCurLevel(out int level, out int subLevel);
-        if (!pve.IsUnlockedAlready(level, subLevel)) return;
-        IHelp.GetSceneManager()?.DestroyExceptScene();
-        IHelp.GetMovieSystem()?.DelSequenceAll();
-        IResHelp.GetInstance().ClearAllProtectedRes();
-        CRoot.GetInstance().Reset();
-        pve.StopPveMode();
-        pve.SetCurLevel(level, subLevel);
-        pve.StartPveMode();
-        pve.CommitToStage();
-        pve.GetCurStage()?.Reset();
+        if (!GameStagePVE.RestartPersonalStage(CLoadingWatch.OnLevelLoadedDefault)) return;
+        Pve.GetCurStage()?.Reset();
         m_left = true;
-        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedDefault);
     }
 
     public void OnClkReturnPVE()
@@ -297,8 +284,7 @@ public sealed class PVEScore : Behaviour
         CRoot.GetInstance().OnTick(Time.deltaTime);
         CEffectWndManager.GetInstance().OnUpdate();
         if (!m_left && CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateLogonLobby) LeaveForHome();
-        if (m_shareLabel is not null)
-            m_shareLabel.text = DanceRoles.MainRoleInt(ShareForPaidKey) >= 1 ? CTextHelp.GetInstance().GetText("ShareCharm") : "";
+        uiDanceScoreMyScore.ShowShareForPaid(m_shareLabel);
     }
 
     protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
@@ -306,13 +292,8 @@ public sealed class PVEScore : Behaviour
     private void LeaveForHome()
     {
         m_left = true;
-        IHelp.GetSceneManager()?.DestroyExceptScene();
-        IHelp.GetMovieSystem()?.DelSequenceAll();
-        IResHelp.GetInstance().ClearAllProtectedRes();
-        CRoot.GetInstance().Reset();
-        Pve.StopPveMode();
-        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedWithScene);
+        GameStagePVE.EndStage();
+        GameStagePVE.LoadThroughLoading(CLevelManager.Level_Personal);
     }
 
     private static float Length(AudioClip? clip) => clip?.length ?? MissingClipLength;

@@ -346,8 +346,13 @@ public sealed class uiDanceScoreMyScore : Behaviour
                 m_continueTime.text = Math.Clamp((int)MathF.Ceiling(m_ContinueTime), 1, 10).ToString(CultureInfo.InvariantCulture);
             }
         }
-        if (m_shareLabel is not null)
-            m_shareLabel.text = DanceRoles.MainRoleInt(ShareForPaidKey) >= 1 ? CTextHelp.GetInstance().GetText("ShareCharm") : "";
+        ShowShareForPaid(m_shareLabel);
+    }
+
+    /// <summary>A result's share caption: the gift offer while sharing pays the player, else nothing.</summary>
+    public static void ShowShareForPaid(UILabel? label)
+    {
+        if (label is not null) label.text = DanceRoles.MainRoleInt(ShareForPaidKey) >= 1 ? CTextHelp.GetInstance().GetText("ShareCharm") : "";
     }
 
     protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();

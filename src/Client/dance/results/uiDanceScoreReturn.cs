@@ -78,13 +78,8 @@ public sealed class uiDanceScoreReturn : Behaviour
     {
         if (m_left || CRoot.GetInstance().GetNetControl().GetNetState() != enumNetState.enumNetStateLogonLobby) return;
         m_left = true;
-        IHelp.GetSceneManager()?.DestroyExceptScene();
-        IHelp.GetMovieSystem()?.DelSequenceAll();
-        IResHelp.GetInstance().ClearAllProtectedRes();
-        CPveManager.GetInstance().StopPveMode();
-        CRoot.GetInstance().Reset();
-        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedWithScene);
+        GameStagePVE.EndStage();
+        GameStagePVE.LoadThroughLoading(CLevelManager.Level_Personal);
     }
 
     private static void Send(int id)

@@ -18,6 +18,8 @@ public sealed class uiItemCell : Behaviour
     private UITexture? m_icon;
     private UILabel? m_count;
     private int m_config;
+    // The icon's path, made once per item rather than each frame.
+    private string? m_iconPath;
 
     public int Config => m_config;
 
@@ -32,13 +34,15 @@ public sealed class uiItemCell : Behaviour
         // Cells cloned from a list's item template may not have been bound by a page.
         if (m_icon is null && m_count is null) OnPageInit();
         m_config = config;
+        m_iconPath = null;
         if (m_count is not null) m_count.text = num.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
     {
         if (m_icon is null) return;
-        var texture = IResourceManager.GetInstance().GetTexture(CShopManager.GetIconPath(m_config));
+        m_iconPath ??= CShopManager.GetIconPath(m_config);
+        var texture = IResourceManager.GetInstance().GetTexture(m_iconPath);
         if (!ReferenceEquals(texture, m_icon.mainTexture)) m_icon.mainTexture = texture;
     }
 
