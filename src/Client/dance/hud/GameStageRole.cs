@@ -131,12 +131,7 @@ public sealed class GameStageRole : Behaviour
         int wins = mode.GetData_TotalByUserID(m_UserID)?.winCount ?? 0;
         for (int i = 0; i < m_IconWinPts.Length; i++) m_IconWinPts[i]?.SetActive(i < wins);
         RefreshMarks(role, mode);
-        if (!m_IsLoadSuccess && m_Head is not null)
-        {
-            m_Head.gameObject.SetActive(true);
-            var props = role.GetNetProperty();
-            m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_Head, m_UserID, props.GetLong("HeadPhoto", 0), props.GetInt(DanceRoles.Sex, 0), m_OriginalSize);
-        }
+        if (!m_IsLoadSuccess) m_IsLoadSuccess = DanceRoles.ShowHeadPhoto(m_Head, role, m_OriginalSize);
     }
 
     private static readonly string[] s_digitSprites = Enumerable.Range(0, 10).Select(d => RatioDigit + d.ToString(CultureInfo.InvariantCulture)).ToArray();

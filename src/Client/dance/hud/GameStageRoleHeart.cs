@@ -97,10 +97,7 @@ public sealed class GameStageRoleHeart : Behaviour
         }
         int score = CDanceModeManager.GetDanceModeIns().GetData_Section(m_UserID)?._score ?? 0;
         ShowScore(score);
-        if (m_IsLoadSuccess || m_Head is null) return;
-        m_Head.gameObject.SetActive(true);
-        var props = role.GetNetProperty();
-        m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_Head, m_UserID, props.GetLong("HeadPhoto", 0), props.GetInt(DanceRoles.Sex, 0), m_OriginalSize);
+        if (!m_IsLoadSuccess) m_IsLoadSuccess = DanceRoles.ShowHeadPhoto(m_Head, role, m_OriginalSize);
     }
 
     /// <summary>The score text is made again only when the score moves, not every frame.</summary>
