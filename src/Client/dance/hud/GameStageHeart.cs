@@ -36,6 +36,7 @@ public sealed class GameStageHeart : Behaviour
     private GameObject? m_winEffect;
     private enumTEAM_ID m_teamID;
     private int m_nWinPtOld;
+    private int m_shownPercent = -1;
     private bool m_bound;
 
     public int TeamId => (int)m_teamID;
@@ -79,7 +80,11 @@ public sealed class GameStageHeart : Behaviour
         Bind();
         float c = Math.Clamp(fStep, 0f, 1f);
         if (m_spriteStep is not null) m_spriteStep.fillAmount = c;
-        if (m_scoreStep is not null) m_scoreStep.text = string.Format(CultureInfo.InvariantCulture, "{0:D}%", (int)Math.Round(c * 100.0, MidpointRounding.ToEven));
+        int percent = (int)Math.Round(c * 100.0, MidpointRounding.ToEven);
+        // Called every frame: the text is made again only when the percentage changes.
+        if (m_scoreStep is null || percent == m_shownPercent) return;
+        m_shownPercent = percent;
+        m_scoreStep.text = string.Format(CultureInfo.InvariantCulture, "{0:D}%", percent);
     }
 
     /// <summary>The win points of the team's first dancer in the totals; a rise shows the effect and plays the sound once.</summary>

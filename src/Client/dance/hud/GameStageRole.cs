@@ -131,12 +131,7 @@ public sealed class GameStageRole : Behaviour
         int wins = mode.GetData_TotalByUserID(m_UserID)?.winCount ?? 0;
         for (int i = 0; i < m_IconWinPts.Length; i++) m_IconWinPts[i]?.SetActive(i < wins);
         RefreshMarks(role, mode);
-        if (!m_IsLoadSuccess && m_Head is not null)
-        {
-            m_Head.gameObject.SetActive(true);
-            var props = role.GetNetProperty();
-            m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_Head, m_UserID, props.GetLong("HeadPhoto", 0), props.GetInt(DanceRoles.Sex, 0), m_OriginalSize);
-        }
+        if (!m_IsLoadSuccess) m_IsLoadSuccess = DanceRoles.ShowHeadPhoto(m_Head, role, m_OriginalSize);
     }
 
     private static readonly string[] s_digitSprites = Enumerable.Range(0, 10).Select(d => RatioDigit + d.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -168,11 +163,16 @@ public sealed class GameStageRole : Behaviour
 
     private static bool IsChallenger(ISceneBaseObj? role) => role?.GetUserProperty().GetInt(CDanceMode_Normal.IsChallengerKey, 0) is { } v && v != 0;
 
-    /// <summary>Whether the first record of the section that passes the test is this slot's user with a score.</summary>
+    /// <summary>
+    /// Whether the first record of the section that passes the test is this slot's user with a score.
+    /// A plain loop: it runs every frame for every slot, and a capturing search would allocate each time.
+    /// </summary>
     private bool LeadsAmong(List<CRoleBeatKeyData_Section>? records, Func<ISceneRole, bool> test)
     {
-        var first = records?.Find(r => DanceRoles.FindRole(r._userId) is { } role && test(role));
-        return first is not null && first._userId == m_UserID && first._score != 0;
+        if (records is null) return false;
+        foreach (var r in records)
+            if (DanceRoles.FindRole(r._userId) is { } role && test(role)) return r._userId == m_UserID && r._score != 0;
+        return false;
     }
 
     private void RefreshMarks(ISceneRole role, CDanceMode mode)

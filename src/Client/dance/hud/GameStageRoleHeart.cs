@@ -30,6 +30,7 @@ public sealed class GameStageRoleHeart : Behaviour
     private Transform? m_pos;
     private Vector3 m_OriginalSize;
     private bool m_bInit;
+    private int m_shownScore = -1;
     private readonly List<ISceneRole> m_roles = new();
 
     public long UserId => m_UserID;
@@ -88,17 +89,22 @@ public sealed class GameStageRoleHeart : Behaviour
         if (m_pos is not null) m_pos.localPosition = m_pos.localPosition with { Z = HeadDepth };
         if (DanceRoles.FindRole(m_UserID) is not { } role)
         {
-            if (m_LabelScore is not null) m_LabelScore.text = "0";
+            ShowScore(0);
             m_LabelName?.gameObject.SetActive(false);
             m_IfMe?.SetActive(false);
             m_Head?.gameObject.SetActive(false);
             return;
         }
         int score = CDanceModeManager.GetDanceModeIns().GetData_Section(m_UserID)?._score ?? 0;
-        if (m_LabelScore is not null) m_LabelScore.text = score.ToString(CultureInfo.InvariantCulture);
-        if (m_IsLoadSuccess || m_Head is null) return;
-        m_Head.gameObject.SetActive(true);
-        var props = role.GetNetProperty();
-        m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_Head, m_UserID, props.GetLong("HeadPhoto", 0), props.GetInt(DanceRoles.Sex, 0), m_OriginalSize);
+        ShowScore(score);
+        if (!m_IsLoadSuccess) m_IsLoadSuccess = DanceRoles.ShowHeadPhoto(m_Head, role, m_OriginalSize);
+    }
+
+    /// <summary>The score text is made again only when the score moves, not every frame.</summary>
+    private void ShowScore(int score)
+    {
+        if (m_LabelScore is null || score == m_shownScore) return;
+        m_shownScore = score;
+        m_LabelScore.text = score.ToString(CultureInfo.InvariantCulture);
     }
 }

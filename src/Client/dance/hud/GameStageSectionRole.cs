@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -71,7 +72,7 @@ public sealed class GameStageSectionRole : Behaviour
         if (role is not null)
         {
             var props = role.GetNetProperty();
-            m_imgageID = props.GetLong("HeadPhoto", 0);
+            m_imgageID = props.GetLong(NetPropKey.HEAD_PHOTO, 0);
             m_sex = props.GetInt(DanceRoles.Sex, 0);
             onMasterPlace = props.GetInt(DanceRoles.PosPoint, 0) >= DanceRoles.ShowPlaceFrom;
             m_IfMaster?.SetActive(onMasterPlace && CDanceModeManager.PlayMode == ENUM_PLAY_MODE.PLAY_MODE_NORMAL);
@@ -113,9 +114,7 @@ public sealed class GameStageSectionRole : Behaviour
 
     public void OnLoadImage()
     {
-        if (m_IsLoadSuccess || m_RoleHead is null) return;
-        m_RoleHead.gameObject.SetActive(true);
-        m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_RoleHead, m_userID, m_imgageID, m_sex, m_OriginalSize);
+        if (!m_IsLoadSuccess) m_IsLoadSuccess = CMiscHelp.GetCustomUserPhoto(m_RoleHead, m_userID, m_imgageID, m_sex, m_OriginalSize);
     }
 
     /// <summary>

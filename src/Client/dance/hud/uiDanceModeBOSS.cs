@@ -30,6 +30,7 @@ public sealed class uiDanceModeBOSS : Behaviour
     private UITexture? m_bossPic;
     private long m_UserID;
     private int m_sectionOld;
+    private int m_shownScore;
     private bool m_bTextureDone;
     private NewChallengeBossData? m_data;
     private readonly GameObject?[] m_StagePVE = new GameObject?[4];
@@ -55,6 +56,7 @@ public sealed class uiDanceModeBOSS : Behaviour
         m_bossName = transform.Find(NamePath)?.GetComponent<UILabel>();
         m_bossPic = transform.Find(PicturePath)?.GetComponent<UITexture>();
         m_UserID = DanceRoles.MainRoleUserId();
+        m_shownScore = 0;
         if (m_totalScore is not null) m_totalScore.text = "0";
         var challenge = CNewGuildChallengeManager.GetInstance();
         m_data = challenge.RequestChallInfoByBossID(challenge.CDataBossID);
@@ -79,7 +81,12 @@ public sealed class uiDanceModeBOSS : Behaviour
         {
             max = keys.GetTotalMaxScore();
             score = keys.GetCtrlNode().GetScore();
-            if (m_totalScore is not null) m_totalScore.text = score.ToString(CultureInfo.InvariantCulture);
+            // The score is written only when it moves, not formatted anew every frame.
+            if (m_totalScore is not null && score != m_shownScore)
+            {
+                m_shownScore = score;
+                m_totalScore.text = score.ToString(CultureInfo.InvariantCulture);
+            }
         }
         if (m_scoreStep is not null)
         {

@@ -1,4 +1,7 @@
+using System.Numerics;
+using KxCore.Framework;
 using KxCore.Framework.Scene;
+using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
@@ -33,6 +36,13 @@ public static class DanceRoles
 
     /// <summary>The dancer of that user id in the current scene, or none.</summary>
     public static ISceneRole? FindRole(long userId) => IHelp.GetSceneManager()?.FindRoleByUserID(userId);
+
+    /// <summary>Shows the dancer's head photo in a slot's texture at the slot's scale; true once the photo itself is there.</summary>
+    public static bool ShowHeadPhoto(UITexture? head, ISceneRole role, Vector3 size)
+    {
+        var props = role.GetNetProperty();
+        return CMiscHelp.GetCustomUserPhoto(head, role.GetUserId(), props.GetLong(NetPropKey.HEAD_PHOTO, 0), props.GetInt(Sex, 0), size);
+    }
 
     /// <summary>A dancer's fashion value; 0 for one not in the scene.</summary>
     public static int FashionOf(long userId) => FindRole(userId)?.GetNetProperty().GetInt(Fashion, 0) ?? 0;
