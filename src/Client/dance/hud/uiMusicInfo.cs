@@ -133,13 +133,13 @@ public sealed class uiMusicInfo : Behaviour
         if (m_fTimeLabor < -0.5f) return;
         float before = m_fTimeLabor;
         m_fTimeLabor += Time.deltaTime;
+        if (m_fTimeLabor >= TextTime)
+        {
+            m_cover?.gameObject.SetActive(false);
+            m_name?.gameObject.SetActive(false);
+            m_singer?.gameObject.SetActive(false);
+            foreach (var level in m_levels) level?.SetActive(false);
+        }
         if (before < EffectTime && m_fTimeLabor >= EffectTime) m_fxRoot?.SetActive(false);
-        if (m_fTimeLabor < TextTime) return;
-        m_cover?.gameObject.SetActive(false);
-        m_name?.gameObject.SetActive(false);
-        m_singer?.gameObject.SetActive(false);
-        foreach (var level in m_levels) level?.SetActive(false);
-        // The texts are gone for the rest of the song: the timeline stops until the next init.
-        m_fTimeLabor = -1f;
     }
 }
