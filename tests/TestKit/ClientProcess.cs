@@ -44,6 +44,7 @@ public static class ClientProcess
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
+        using var lane = WindowLanes.Take();
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -55,7 +56,6 @@ public static class ClientProcess
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
-    /// <summary>Runs "dotnet dll args --screenshot FILE" under a display; answers the exit code, the output and the picture (none when none was written).</summary>
     /// <summary>
     /// As <see cref="RunWindowed(string, string, int)"/>, with the program's data, cache and user folders
     /// under <paramref name="folder"/>: what the run saves (language, account, captures) stays with it.
@@ -68,6 +68,7 @@ public static class ClientProcess
             [TestRunFolder.UserDataVariable] = Path.Combine(folder, "user"),
         }, timeoutMs);
 
+    /// <summary>Runs "dotnet dll args --screenshot FILE" under a display; answers the exit code, the output and the picture (none when none was written).</summary>
     public static (int exitCode, string output, PngImage? shot) RunForScreenshot(string dll, string args, IReadOnlyDictionary<string, string>? environment = null)
     {
         using var dir = new TempFolder();

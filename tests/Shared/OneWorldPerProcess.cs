@@ -1,0 +1,11 @@
+using System.Runtime.CompilerServices;
+
+// The engine and the game's managers are one world per process: tests run one at a time.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.TestCollectionOrderer("Orvane.TestKit.ByNameCollectionOrderer", "Orvane.TestKit")]
+
+internal static class TestAssemblyStart
+{
+    [ModuleInitializer]
+    internal static void Init() => Orvane.TestKit.TestProcess.Prepare(typeof(TestAssemblyStart).Assembly);
+}

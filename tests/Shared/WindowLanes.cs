@@ -1,0 +1,23 @@
+using System.Runtime.CompilerServices;
+
+// Each window test runs its program in a process of its own, so classes run side by side; how many
+// at once is set in xunit.runner.json, and ClientProcess bounds the window processes of every
+// assembly together.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = false)]
+[assembly: Xunit.TestCollectionOrderer("Orvane.TestKit.ByNameCollectionOrderer", "Orvane.TestKit")]
+
+internal static class TestAssemblyStart
+{
+    [ModuleInitializer]
+    internal static void Init() => Orvane.TestKit.TestProcess.Prepare(typeof(TestAssemblyStart).Assembly);
+}
+
+/// <summary>
+/// Test classes that use this process's engine world (or open the window in this process) take
+/// turns in this collection; the others only start programs of their own.
+/// </summary>
+[Xunit.CollectionDefinition(Name)]
+public sealed class EngineWorldCollection
+{
+    public const string Name = "engine world of this process";
+}
