@@ -7,7 +7,7 @@ parts ("atlas", "banners", "clips", "voices", "chart", "sounds", "key_display", 
 to write only those."""
 import math, os, random, struct, subprocess, tempfile, wave, zlib
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "..", "content")
+ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 RATE = 22050
 BPM = 120
 BEAT = 60.0 / BPM
@@ -226,7 +226,7 @@ class Atlas:
         os.makedirs(folder, exist_ok=True)
         png(os.path.join(folder, name + ".png"), self.w, height, pixels)
         with open(os.path.join(folder, name + ".atlas"), "w", newline="\n") as out:
-            out.write(f"# {title}; made by tests/Client.Tests/dance/make_sample_song.py\n")
+            out.write(f"# {title}; made by tests/Client.DanceTests/make_sample_song.py\n")
             out.write(f"texture {name}.png\n")
             for sprite, sx, sy, w, h, _ in self.sprites:
                 out.write(f"sprite {sx} {sy} {w} {h} 0 0 0 0 {sprite}\n")
