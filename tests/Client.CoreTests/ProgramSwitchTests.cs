@@ -1,3 +1,4 @@
+using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests;
@@ -30,7 +31,7 @@ public sealed class ProgramSwitchTests
     [Fact]
     public void The_usage_text_lists_every_switch()
     {
-        foreach (string name in new[] { "--headless", "--frames", "--screenshot", "--content", KxCore.Program.LocalDemoSwitch, KxCore.Program.HelpSwitch })
+        foreach (string name in new[] { "--headless", "--frames", "--fixed-step", "--screenshot", "--content", KxCore.Program.LocalDemoSwitch, KxCore.LevelGoal.Switch, KxCore.Program.HelpSwitch })
             Assert.Contains(name, KxCore.Program.Usage);
         var output = new StringWriter();
         var previous = Console.Out;
@@ -52,5 +53,27 @@ public sealed class ProgramSwitchTests
         Assert.Equal(0, KxCore.Program.Main(new[] { "--headless", "--frames", "5" }));
         Assert.Equal(1, KxCore.Program.Main(new[] { "--frames", "many" }));
         Assert.Equal(1, KxCore.Program.Main(new[] { "--bogus" }));
+    }
+
+    [Fact]
+    public void A_run_told_to_quit_after_the_login_level_ends_once_it_has_shown_long_before_its_frame_limit()
+    {
+        using var engine = new EngineHarness();
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        int exit;
+        try
+        {
+            exit = KxCore.Program.Main(new[] { "--headless", "--frames", "3000", KxCore.LevelGoal.Switch, KxCore.CLevelManager.Level_Login });
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        Assert.Equal(0, exit);
+        Assert.Contains(KxCore.LevelGoal.ShownLine + KxCore.CLevelManager.Level_Login, output.ToString());
+        Assert.True(KxCore.CLevelManager.GetInstance().IsLevel(KxCore.CLevelManager.Level_Login));
+        Assert.InRange(Time.frameCount, KxCore.LevelGoal.ShownFrames, 2999);
     }
 }
