@@ -26,7 +26,7 @@ public sealed class LoginPagesWindowTests
     /// <summary>A screenshot of a login sample scene, which must run without errors.</summary>
     private static PngImage Render(string scene)
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 20");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --frames 20");
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);

@@ -108,7 +108,7 @@ public sealed class LoginRoadWindowTests
         ServerListTexts.Serve(http, game.Address, game.Port);
         NoticeTexts.Serve(http, "maint", string.Join("\n", Enumerable.Range(1, 30).Select(i => "Maintenance notice line " + i)));
         using var folder = ContentCopy.ForServers(game, http, NoticeTexts.Settings(http));
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--content \"{Path.Combine(folder.Path, "content")}\" --scene loginnotice --fixed-step --frames 240");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--content \"{Path.Combine(folder.Path, "content")}\" --scene loginnotice --frames 240");
         Assert.True(exit == 0, output);
         var img = Assert.IsType<PngImage>(shot);
         // Light text lines in the upper part of the panel.

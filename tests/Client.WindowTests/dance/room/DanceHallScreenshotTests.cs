@@ -18,7 +18,7 @@ public sealed class DanceHallScreenshotTests
 
     private static PngImage Render(string page)
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancehall{page} --frames 20");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancehall{page} --fixed-step --frames 20");
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);
@@ -81,7 +81,7 @@ public sealed class DanceHallScreenshotTests
                 if (server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) hall.Serve(msg);
         });
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll,
-            $"--scene dancehallonline --game-server {server.Address}:{server.Port} --hall-page {page} --frames 240");
+            $"--scene dancehallonline --game-server {server.Address}:{server.Port} --hall-page {page} --fixed-step --frames 3000");
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(10));
         Assert.True(exit == 0, output);
