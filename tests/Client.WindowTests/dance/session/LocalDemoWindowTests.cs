@@ -7,8 +7,9 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>
 /// The serverless demo in a real window, no server running: the program's own local demo walks
 /// into stage 1-1 and dances the sample song on swing keys against two computer dancers to the
-/// stage result. One run presses the swing keys at the chart's judge times on the music clock, one
-/// presses nothing; the captures are probed and the scores compared.
+/// stage result, on the fixed-step clock, whose silent music the dance's music clock follows. One run
+/// presses the swing keys at the chart's judge times on that music clock, one presses nothing; the
+/// captures are probed and the scores compared.
 /// </summary>
 public sealed class LocalDemoWindowTests
 {
