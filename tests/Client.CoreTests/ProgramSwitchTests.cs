@@ -56,24 +56,31 @@ public sealed class ProgramSwitchTests
     }
 
     [Fact]
-    public void A_run_told_to_quit_after_the_login_level_ends_once_it_has_shown_long_before_its_frame_limit()
+    public void A_run_told_to_quit_after_a_level_quits_once_that_level_has_loaded_and_shown_for_its_frames()
     {
         using var engine = new EngineHarness();
-        var output = new StringWriter();
-        var previous = Console.Out;
-        Console.SetOut(output);
-        int exit;
+        KxCore.CLevelManager.ResetInstance();
         try
         {
-            exit = KxCore.Program.Main(new[] { "--headless", "--frames", "3000", KxCore.LevelGoal.Switch, KxCore.CLevelManager.Level_Login });
+            KxCore.LevelGoal.Install("Login");
+            var levels = KxCore.CLevelManager.GetInstance();
+            levels.LoadLevel(KxCore.CLevelManager.Level_Loading);
+            engine.Step(2 * KxCore.LevelGoal.ShownFrames);
+            Assert.False(Application.isQuitRequested, "quit on another level");
+
+            levels.LoadLevel(KxCore.CLevelManager.Level_Login);
+            int frames = 0;
+            while (!Application.isQuitRequested && frames < 10 * KxCore.LevelGoal.ShownFrames)
+            {
+                engine.Step();
+                frames++;
+            }
+            // The scene loads at the end of the first frame; the level then shows for its frames.
+            Assert.InRange(frames, KxCore.LevelGoal.ShownFrames, KxCore.LevelGoal.ShownFrames + 1);
         }
         finally
         {
-            Console.SetOut(previous);
+            KxCore.CLevelManager.ResetInstance();
         }
-        Assert.Equal(0, exit);
-        Assert.Contains(KxCore.LevelGoal.ShownLine + KxCore.CLevelManager.Level_Login, output.ToString());
-        Assert.True(KxCore.CLevelManager.GetInstance().IsLevel(KxCore.CLevelManager.Level_Login));
-        Assert.InRange(Time.frameCount, KxCore.LevelGoal.ShownFrames, 2999);
     }
 }
