@@ -25,7 +25,9 @@ public static class Program
         "usage: Orvane [switches]\n" +
         "  --headless         run the frame loop without a window, with a fixed delta of 1/30 s\n" +
         "  --frames N         stop after N frames\n" +
-        "  --screenshot PATH  write a PNG of the last frame (needs a window)\n" +
+        "  --fixed-step       step every frame by 1/60 s without a frame cap; the real-time clock and the music follow it (no audio device)\n" +
+        "  --quit-after-level NAME  quit once level NAME has loaded and shown for 90 frames (--screenshot writes that last frame)\n" +
+        "  --screenshot PATH  write a PNG of the last frame, at the frame limit or a quit (needs a window)\n" +
         "  --content DIR      read the built-in resources from DIR instead of content/ beside the program\n" +
         "  --msaa on|off      antialiasing on or off, whatever the quality setting and the renderer\n" +
         "  --report-first-frame  print a line once the first frame is on the screen\n" +
@@ -47,9 +49,9 @@ public static class Program
         ClassRegistry.RegisterAssemblyInBackground(typeof(Program).Assembly);
         bool localDemo = args.Contains(LocalDemoSwitch);
         KxCore.Logic.uiLoginMain.PressStartOnShow = args.Contains(AutoLoginSwitch);
-        int stepsAt = Array.IndexOf(args, HomeSteps.Switch);
-        string? homeSteps = stepsAt >= 0 && stepsAt + 1 < args.Length ? args[stepsAt + 1] : null;
-        var rest = args.Where((a, i) => a != LocalDemoSwitch && a != AutoLoginSwitch && (stepsAt < 0 || (i != stepsAt && i != stepsAt + 1)));
+        var rest = args.Where(a => a != LocalDemoSwitch && a != AutoLoginSwitch).ToList();
+        string? homeSteps = TakeValue(rest, HomeSteps.Switch);
+        string? goalLevel = TakeValue(rest, LevelGoal.Switch);
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
         if (options is null)
         {
@@ -79,6 +81,7 @@ public static class Program
             SceneManager.LoadScene(FirstScene);
             StartLevels(localDemo);
             if (homeSteps is not null) HomeSteps.Install(homeSteps);
+            if (!string.IsNullOrEmpty(goalLevel)) LevelGoal.Install(goalLevel);
         }
 
         if (!options.Headless) return WindowHost.Run(options, Start);
@@ -86,6 +89,16 @@ public static class Program
         Start();
         HeadlessLoop.Run(options);
         return 0;
+    }
+
+    /// <summary>Takes a switch and the value after it out of the arguments; answers the value (none when absent).</summary>
+    private static string? TakeValue(List<string> args, string name)
+    {
+        int at = args.IndexOf(name);
+        if (at < 0) return null;
+        string? value = at + 1 < args.Count ? args[at + 1] : null;
+        args.RemoveRange(at, value is null ? 1 : 2);
+        return value;
     }
 
     /// <summary>

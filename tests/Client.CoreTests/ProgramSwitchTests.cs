@@ -1,3 +1,4 @@
+using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests;
@@ -30,7 +31,7 @@ public sealed class ProgramSwitchTests
     [Fact]
     public void The_usage_text_lists_every_switch()
     {
-        foreach (string name in new[] { "--headless", "--frames", "--screenshot", "--content", KxCore.Program.LocalDemoSwitch, KxCore.Program.HelpSwitch })
+        foreach (string name in new[] { "--headless", "--frames", "--fixed-step", "--screenshot", "--content", KxCore.Program.LocalDemoSwitch, KxCore.LevelGoal.Switch, KxCore.Program.HelpSwitch })
             Assert.Contains(name, KxCore.Program.Usage);
         var output = new StringWriter();
         var previous = Console.Out;
@@ -52,5 +53,34 @@ public sealed class ProgramSwitchTests
         Assert.Equal(0, KxCore.Program.Main(new[] { "--headless", "--frames", "5" }));
         Assert.Equal(1, KxCore.Program.Main(new[] { "--frames", "many" }));
         Assert.Equal(1, KxCore.Program.Main(new[] { "--bogus" }));
+    }
+
+    [Fact]
+    public void A_run_told_to_quit_after_a_level_quits_once_that_level_has_loaded_and_shown_for_its_frames()
+    {
+        using var engine = new EngineHarness();
+        KxCore.CLevelManager.ResetInstance();
+        try
+        {
+            KxCore.LevelGoal.Install("Login");
+            var levels = KxCore.CLevelManager.GetInstance();
+            levels.LoadLevel(KxCore.CLevelManager.Level_Loading);
+            engine.Step(2 * KxCore.LevelGoal.ShownFrames);
+            Assert.False(Application.isQuitRequested, "quit on another level");
+
+            levels.LoadLevel(KxCore.CLevelManager.Level_Login);
+            int frames = 0;
+            while (!Application.isQuitRequested && frames < 10 * KxCore.LevelGoal.ShownFrames)
+            {
+                engine.Step();
+                frames++;
+            }
+            // The scene loads at the end of the first frame; the level then shows for its frames.
+            Assert.InRange(frames, KxCore.LevelGoal.ShownFrames, KxCore.LevelGoal.ShownFrames + 1);
+        }
+        finally
+        {
+            KxCore.CLevelManager.ResetInstance();
+        }
     }
 }

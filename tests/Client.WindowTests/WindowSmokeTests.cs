@@ -12,7 +12,7 @@ public sealed class WindowSmokeTests
         using var dir = new TempFolder();
         string shot = Path.Combine(dir.Path, "shot.png");
 
-        var (code, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll, $"--frames 120 --screenshot \"{shot}\"");
+        var (code, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll, $"--fixed-step --frames 120 --screenshot \"{shot}\"");
 
         Assert.True(code == 0, output);
         // A machine without a sound card says so in one line, not in the sound system's dozens.

@@ -11,7 +11,8 @@ namespace Orvane.SceneHost;
 /// user 77, opens page 17 once the server has sent the player's role, and then, by
 /// "--hall-page": "hall" stays on the server's first page, "create" presses the create button,
 /// "password" taps the first locked room and confirms its detail, "mode" creates a room and, once
-/// the server has put the player into it, opens the mode window of page 68.
+/// the server has put the player into it, opens the mode window of page 68. Once it is done and the
+/// last window has shown for <see cref="ShownFrames"/> frames, it quits.
 /// </summary>
 [RegisteredClass]
 public sealed class DanceHallOnlineSample : Behaviour
@@ -21,10 +22,14 @@ public sealed class DanceHallOnlineSample : Behaviour
     public static string GameServer = "";
     public static string Page = "hall";
 
+    /// <summary>Frames the outcome shows before the quit: the last window opened and drawn.</summary>
+    public const int ShownFrames = 60;
+
     private enum Step { Link, Login, Lobby, Hall, Detail, Room, Done }
 
     private Step m_step;
     private ScenePersonalDanceHall? m_hall;
+    private int m_shown;
 
     protected override void Start()
     {
@@ -45,6 +50,7 @@ public sealed class DanceHallOnlineSample : Behaviour
         CRoot.GetInstance().OnTick(Time.deltaTime);
         var net = CRoot.GetInstance().GetNetControl();
         var rooms = CRoomMananger.GetInstance();
+        if (m_step == Step.Done && ++m_shown == ShownFrames) Application.Quit();
         switch (m_step)
         {
             case Step.Link when net.GetNetState() == enumNetState.enumNetStateLinked:

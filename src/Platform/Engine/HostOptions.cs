@@ -23,6 +23,13 @@ public sealed class HostOptions
     /// <summary>Scripted input in place of the devices' (see <see cref="InputScript"/>); none: the devices.</summary>
     public Func<InputState, InputState>? Script { get; init; }
 
+    /// <summary>
+    /// Step every window frame by <see cref="FixedStepDelta"/> with no frame cap, the real-time clock
+    /// and the music following the frames stepped (see <see cref="FixedStepClock"/>): a run's result
+    /// no longer depends on how fast the machine draws.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Print <see cref="FirstFrameLine"/> once the first frame is on the screen (for start-up timing).</summary>
     public bool ReportFirstFrame { get; init; }
 
@@ -31,8 +38,12 @@ public sealed class HostOptions
 
     public const float HeadlessDelta = 1f / 30f;
 
+    /// <summary>Frames per second of the fixed step.</summary>
+    public const int FixedStepRate = 60;
+    public const float FixedStepDelta = 1f / FixedStepRate;
+
     public const string Usage =
-        "switches: --headless  --frames N  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame  --script STEPS";
+        "switches: --headless  --frames N  --fixed-step  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame  --script STEPS";
 
     /// <summary>Parses the switches; an unknown or malformed one gives an error text and none.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
@@ -42,7 +53,7 @@ public sealed class HostOptions
         int frames = 0;
         string? shot = null, content = null;
         bool? msaa = null;
-        bool reportFirstFrame = false;
+        bool reportFirstFrame = false, fixedStep = false;
         Func<InputState, InputState>? script = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -52,6 +63,7 @@ public sealed class HostOptions
             {
                 case "--headless": headless = true; break;
                 case "--report-first-frame": reportFirstFrame = true; break;
+                case "--fixed-step": fixedStep = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 0)
                     {
@@ -81,8 +93,40 @@ public sealed class HostOptions
                     return null;
             }
         }
-        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame, Script = script };
+        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame, Script = script, FixedStep = fixedStep };
     }
+}
+
+/// <summary>
+/// The window loop's clock under "--fixed-step": it moves only when a frame starts, by
+/// <see cref="HostOptions.FixedStepDelta"/>, and stands in for the real-time clock, so that what
+/// is timed by it (the silent backend's voices and with them the music clocks, real-time waits)
+/// keeps the frames' pace however fast they are drawn.
+/// </summary>
+public sealed class FixedStepClock : IDisposable
+{
+    private readonly double m_start;
+    private long m_steps;
+
+    /// <summary>Takes over the real-time clock from where it stands.</summary>
+    public FixedStepClock()
+    {
+        m_start = Time.RealtimeSeconds;
+        Time.SetRealtimeSource(() => seconds);
+    }
+
+    // Counted in whole steps, so that long runs do not drift by rounding.
+    public double seconds => m_start + m_steps / (double)HostOptions.FixedStepRate;
+
+    /// <summary>Starts a frame: the clock moves one step; answers the frame's delta.</summary>
+    public float Step()
+    {
+        m_steps++;
+        return HostOptions.FixedStepDelta;
+    }
+
+    /// <summary>Gives the real-time clock back to the stopwatch.</summary>
+    public void Dispose() => Time.SetRealtimeSource(null);
 }
 
 /// <summary>The frame loop without a window: fixed delta, no drawing.</summary>

@@ -69,8 +69,11 @@ public static class WindowHost
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.targetFrameRate);
-        RaylibAudioBackend.Open();
+        // On the fixed step nothing waits for the real clock: no frame cap, and no audio device,
+        // whose voices would keep real time; the silent voices follow the stepped clock.
+        using var clock = options.FixedStep ? new FixedStepClock() : null;
+        Raylib.SetTargetFPS(clock is null ? Application.targetFrameRate : 0);
+        if (clock is null) RaylibAudioBackend.Open();
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
         windowOpened?.Invoke();
@@ -88,8 +91,10 @@ public static class WindowHost
 
             if (!floorMode)
             {
+                // Stepped before the input, so that a script timed by the clock reads this frame's time.
+                float delta = clock?.Step() ?? Raylib.GetFrameTime();
                 Input.BeginFrame(WindowInput.Read());
-                World.Tick(Raylib.GetFrameTime());
+                World.Tick(delta);
             }
 
             Raylib.BeginDrawing();
@@ -99,7 +104,8 @@ public static class WindowHost
                 catch (Exception ex) { EngineLog.Error($"Render pass {pass.GetType().Name} failed: {ex}"); }
             }
             frame++;
-            bool last = options.Frames > 0 && frame >= options.Frames;
+            // A quit asked for in this frame makes it the last one too, so a run that ends on its goal writes its screenshot.
+            bool last = (options.Frames > 0 && frame >= options.Frames) || Application.isQuitRequested;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
             if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
             Raylib.EndDrawing();

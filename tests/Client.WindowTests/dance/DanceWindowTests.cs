@@ -17,7 +17,7 @@ public sealed class DanceWindowTests
     {
         string t = musicTime.ToString(CultureInfo.InvariantCulture);
         string steps = script.Length > 0 ? $" --script \"{script}\"" : "";
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancesample --music-time {t} --frames {frames}{steps} {switches}");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancesample --music-time {t} --fixed-step --frames {frames}{steps} {switches}");
         Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);

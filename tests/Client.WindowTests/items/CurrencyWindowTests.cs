@@ -41,25 +41,27 @@ public sealed class CurrencyWindowTests
                         {
                             atHome = true;
                             road.Energy.Currency("GCash", gold);
-                            nextPush = DateTime.UtcNow.AddSeconds(1);
+                            nextPush = DateTime.UtcNow;
                         }
                     }
                     catch (InvalidOperationException) { }
                 }
-                // A gain every second and a half keeps the 2.4-second popup up until the capture.
+                // A gain every quarter of a real second keeps the 2.4-second popup up until the capture,
+                // however fast the fixed-step frames run through its seconds.
                 if (DateTime.UtcNow < nextPush) continue;
                 gold += Gain;
                 road.Energy.Currency("GCash", gold);
-                nextPush = DateTime.UtcNow.AddSeconds(1.5);
+                nextPush = DateTime.UtcNow.AddSeconds(0.25);
             }
         });
         string shotFile = Path.Combine(folder.Path, "home-gold.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 900 --screenshot \"{shotFile}\"", ContentCopy.FreshMachine(folder), 240_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotFile}\"", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
         Assert.True(atHome, "the client never reached the home");
+        Assert.Contains("home step: quit", output);
         Assert.True(File.Exists(shotFile), output);
         var img = PngImage.Load(shotFile);
 
@@ -77,7 +79,7 @@ public sealed class CurrencyWindowTests
         using var dir = new TempFolder();
         string early = Path.Combine(dir.Path, "early.png"), late = Path.Combine(dir.Path, "late.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--scene homesample --frames 3000 --home-page 28 --home-shots \"{early},{late}\"");
+            $"--scene homesample --fixed-step --frames 3000 --home-page 28 --home-shots \"{early},{late}\"");
         Assert.True(exit == 0, $"the home sample failed ({exit}):\n{output}");
         Assert.DoesNotContain("server flow failed", output);
         var img = PngImage.Load(late);

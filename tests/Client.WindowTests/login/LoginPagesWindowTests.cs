@@ -23,7 +23,10 @@ public sealed class LoginPagesWindowTests
         Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
     }
 
-    /// <summary>A screenshot of a login sample scene, which must run without errors.</summary>
+    /// <summary>
+    /// A screenshot of a login sample scene, which must run without errors; on the real clock, as
+    /// the start-up objects finish on worker threads that stepped frames could outrun.
+    /// </summary>
     private static PngImage Render(string scene)
     {
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 20");

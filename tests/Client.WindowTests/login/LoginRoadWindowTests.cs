@@ -22,8 +22,14 @@ public sealed class LoginRoadWindowTests
         return File.Exists(path) ? File.ReadAllLines(path) : Array.Empty<string>();
     }
 
-    /// <summary>The client with "--auto-login" against a game server playing the login road; its screenshot and the trace it wrote.</summary>
-    private static (PngImage shot, string[] trace, string output) Run(bool newPlayers, int frames)
+    /// <summary>Frames a run on the fixed step may take to reach its level before it counts as stuck.</summary>
+    private const int GoalTimeout = 3000;
+
+    /// <summary>
+    /// The client with "--auto-login" against a game server playing the login road, ending once
+    /// <paramref name="level"/> has shown; its screenshot (of that last frame) and the trace it wrote.
+    /// </summary>
+    private static (PngImage shot, string[] trace, string output) Run(bool newPlayers, string level)
     {
         using var game = new TestGameServer();
         using var http = new TestHttpServer();
@@ -33,10 +39,11 @@ public sealed class LoginRoadWindowTests
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames {frames}", ContentCopy.FreshMachine(folder));
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --quit-after-level {level} --frames {GoalTimeout}", ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
+        Assert.Contains(KxCore.LevelGoal.ShownLine + level, output);
         return (Assert.IsType<PngImage>(shot), Trace(folder), output);
     }
 
@@ -44,7 +51,7 @@ public sealed class LoginRoadWindowTests
     public void Start_on_the_sdk_road_logs_in_and_reaches_the_home()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (_, trace, output) = Run(newPlayers: false, frames: 600);
+        var (_, trace, output) = Run(newPlayers: false, KxCore.CLevelManager.Level_Personal);
         Assert.Contains(trace, l => l.Contains("level loaded: personal"));
         Assert.DoesNotContain(trace, l => l.Contains("level loaded: createrole"));
     }
@@ -53,7 +60,7 @@ public sealed class LoginRoadWindowTests
     public void A_new_player_reaches_role_creation_with_the_female_preview_and_a_confirmed_random_name()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (shot, trace, _) = Run(newPlayers: true, frames: 700);
+        var (shot, trace, _) = Run(newPlayers: true, KxCore.CLevelManager.Level_CreateRole);
         Assert.Contains(trace, l => l.Contains("level loaded: createrole"));
         // The pink top of the female preview's first suit, the name field with dark text, the create button.
         AssertPixel(shot, 480, 230, (225, 80, 150), 40);
@@ -67,8 +74,10 @@ public sealed class LoginRoadWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var machine = new TempFolder();
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll, "--frames 200", ContentCopy.FreshMachine(machine));
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
+            $"--fixed-step --quit-after-level {KxCore.CLevelManager.Level_Login} --frames {GoalTimeout}", ContentCopy.FreshMachine(machine));
         Assert.True(exit == 0, output);
+        Assert.Contains(KxCore.LevelGoal.ShownLine + KxCore.CLevelManager.Level_Login, output);
         var img = Assert.IsType<PngImage>(shot);
         AssertPixel(img, 400, 470, (200, 60, 130), 40);
         AssertPixel(img, 820, 40, (200, 60, 130), 40);
@@ -85,7 +94,7 @@ public sealed class LoginRoadWindowTests
     public void The_login_roads_windows_show_their_buttons(string scene, int x, int y, int r, int g, int b)
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 40");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --frames 40");
         Assert.True(exit == 0, output);
         AssertPixel(Assert.IsType<PngImage>(shot), x, y, (r, g, b), 40);
     }

@@ -10,7 +10,7 @@ public sealed class ResourceFailureBoxWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
 
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.WndSampleHostDll, "--frames 30 --res-failed sound/12");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.WndSampleHostDll, "--fixed-step --frames 30 --res-failed sound/12");
 
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);

@@ -24,10 +24,11 @@ public sealed class HomeDisplayWindowTests
         var serving = road.AnswerInBackground(stop.Token);
         string shotPath = Path.Combine(folder.Path, "home.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --frames 900 --screenshot \"{shotPath}\"", ContentCopy.FreshMachine(folder));
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotPath}\"", ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
         var shot = PngImage.Load(shotPath);
 
         // The display model stands on its spot left of the stands: a tall lit figure of many shades.

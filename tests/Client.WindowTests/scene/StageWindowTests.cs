@@ -13,7 +13,7 @@ public sealed class StageWindowTests
 
     private static PngImage Shoot(int frames)
     {
-        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene stagesample --frames {frames}");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene stagesample --fixed-step --frames {frames}");
         Assert.True(code == 0, output);
         Assert.DoesNotContain("Can't Find AudioSource", output);
         return Assert.IsType<PngImage>(shot);

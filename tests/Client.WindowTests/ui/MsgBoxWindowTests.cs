@@ -10,7 +10,7 @@ public sealed class MsgBoxWindowTests
 
     internal static (string output, PngImage shot) Run(string script)
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.WndSampleHostDll, $"--frames 30 {script}");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.WndSampleHostDll, $"--fixed-step --frames 30 {script}");
         Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
         return (output, Assert.IsType<PngImage>(shot));

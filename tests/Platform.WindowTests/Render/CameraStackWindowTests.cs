@@ -33,7 +33,7 @@ public sealed class CameraStackWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow);
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
-        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene camerastack --frames 10");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene camerastack --fixed-step --frames 10");
         Assert.True(code == 0, output);
         var img = Assert.IsType<PngImage>(shot);
         int cx = img.Width / 2, cy = img.Height / 2;

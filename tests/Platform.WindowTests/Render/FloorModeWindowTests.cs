@@ -19,8 +19,8 @@ public sealed class FloorModeWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow);
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
 
-        var live = Shoot("--frames 6");
-        var floor = Shoot("--frames 12 --floor-from 7");
+        var live = Shoot("--fixed-step --frames 6");
+        var floor = Shoot("--fixed-step --frames 12 --floor-from 7");
 
         int differing = 0, drawn = 0;
         var background = live[2, live.Height - 3];

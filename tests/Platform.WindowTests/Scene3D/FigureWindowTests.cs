@@ -12,7 +12,7 @@ public sealed class FigureWindowTests
     private static PngImage Shoot(int frames, string? content = null)
     {
         string contentArg = content is null ? "" : $" --content \"{content}\"";
-        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene figure --frames {frames}{contentArg}");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene figure --fixed-step --frames {frames}{contentArg}");
         Assert.True(code == 0, output);
         if (content is not null) Assert.Empty(Warnings(output));
         return Assert.IsType<PngImage>(shot);
@@ -103,7 +103,7 @@ public sealed class FigureWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow);
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
         using var content = ColumnContent("{ \"asset\": { \"version\": \"2.0\" } }");
-        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene figure --frames 5 --content \"{content.Path}\"");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene figure --fixed-step --frames 5 --content \"{content.Path}\"");
         Assert.True(code == 0, output);
         var warnings = Warnings(output);
         Assert.Contains("broken", Assert.Single(warnings));

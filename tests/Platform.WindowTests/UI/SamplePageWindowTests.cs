@@ -15,7 +15,7 @@ public sealed class SamplePageWindowTests
 
     private static PngImage Render(string? script)
     {
-        string args = "--frames 45" + (script is null ? "" : $" --script \"{script}\"");
+        string args = "--fixed-step --frames 45" + (script is null ? "" : $" --script \"{script}\"");
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, args);
         Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);

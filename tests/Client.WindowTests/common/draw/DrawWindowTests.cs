@@ -16,7 +16,7 @@ public sealed class DrawWindowTests
 
     private static PngImage Render()
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene drawsample --frames 20");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene drawsample --fixed-step --frames 20");
         Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);

@@ -18,7 +18,7 @@ public sealed class DanceHallScreenshotTests
 
     private static PngImage Render(string page)
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancehall{page} --frames 20");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene dancehall{page} --fixed-step --frames 20");
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);
@@ -61,7 +61,9 @@ public sealed class DanceHallScreenshotTests
 
     /// <summary>
     /// The game server of a player who logs in as user 77 at level 10 and finds eight new-player
-    /// rooms (room 201 locked) in the hall; it serves the room messages until the client is done.
+    /// rooms (room 201 locked) in the hall; it serves the room messages until the client is done. The
+    /// run keeps the real clock: the client's network waits would otherwise run out on the stepped
+    /// frames while this process's server thread waits for a core on a loaded machine.
     /// </summary>
     private static PngImage RenderOnline(string page)
     {
@@ -81,7 +83,7 @@ public sealed class DanceHallScreenshotTests
                 if (server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) hall.Serve(msg);
         });
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll,
-            $"--scene dancehallonline --game-server {server.Address}:{server.Port} --hall-page {page} --frames 240");
+            $"--scene dancehallonline --game-server {server.Address}:{server.Port} --hall-page {page} --frames 3000");
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(10));
         Assert.True(exit == 0, output);

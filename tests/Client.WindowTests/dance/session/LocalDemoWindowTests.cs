@@ -7,8 +7,9 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>
 /// The serverless demo in a real window, no server running: the program's own local demo walks
 /// into stage 1-1 and dances the sample song on swing keys against two computer dancers to the
-/// stage result. One run presses the swing keys at the chart's judge times on the music clock, one
-/// presses nothing; the captures are probed and the scores compared.
+/// stage result, on the fixed-step clock, whose silent music the dance's music clock follows. One run
+/// presses the swing keys at the chart's judge times on that music clock, one presses nothing; the
+/// captures are probed and the scores compared.
 /// </summary>
 public sealed class LocalDemoWindowTests
 {
@@ -30,7 +31,7 @@ public sealed class LocalDemoWindowTests
 
     private static Run Dance(TempFolder data, string extra)
     {
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene localdemo --frames 20000 " + extra, Timeout);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene localdemo --fixed-step --frames 20000 " + extra, Timeout);
         Assert.True(exit == 0, output);
         string folder = Path.Combine(data.Path, "Orvane");
         string text = Path.Combine(folder, "demo_scores.txt");

@@ -18,7 +18,7 @@ public sealed class WaitingRoomScreenshotTests
 
     private static (PngImage shot, string output) Render(string page, int frames)
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene waitingroom{page} --frames {frames}");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene waitingroom{page} --fixed-step --frames {frames}");
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         Assert.Contains("[room] in the waiting room with 1 other player", output);
@@ -30,7 +30,7 @@ public sealed class WaitingRoomScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene waitingroomroom --frames 300", 240_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene waitingroomroom --fixed-step --frames 300", 240_000);
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         Assert.Contains("[room] in the waiting room with 1 other player", output);

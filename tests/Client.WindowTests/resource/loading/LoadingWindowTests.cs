@@ -7,7 +7,7 @@ public sealed class LoadingWindowTests
 {
     private static PngImage Shot(string scene)
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 30");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --frames 30");
         Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
         Assert.DoesNotContain("[Error]", output);
         return Assert.IsType<PngImage>(shot);

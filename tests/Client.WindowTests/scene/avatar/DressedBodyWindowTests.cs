@@ -7,7 +7,7 @@ public sealed class DressedBodyWindowTests
 {
     private static PngImage Shoot(string scene)
     {
-        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 40");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --frames 40");
         Assert.True(code == 0, output);
         Assert.DoesNotContain("Can't Find Bone", output);
         return Assert.IsType<PngImage>(shot);

@@ -7,7 +7,7 @@ public sealed class GemEffectWindowTests
 {
     private static PngImage Shoot(string scene)
     {
-        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames 60");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --frames 60");
         Assert.True(code == 0, output);
         return Assert.IsType<PngImage>(shot);
     }

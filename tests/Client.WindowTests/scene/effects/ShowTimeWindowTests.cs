@@ -14,7 +14,7 @@ public sealed class ShowTimeWindowTests
 
     private static PngImage Shoot(string scene)
     {
-        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --frames {Frames}");
+        var (code, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --frames {Frames}");
         Assert.True(code == 0, output);
         return Assert.IsType<PngImage>(shot);
     }

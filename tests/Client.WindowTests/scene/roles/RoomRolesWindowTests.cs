@@ -17,7 +17,7 @@ public sealed class RoomRolesWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         Assert.True(File.Exists(ClientProcess.SceneHostDll), "build the solution first: " + ClientProcess.SceneHostDll);
-        var (code, output, png) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene roomroles --frames 150");
+        var (code, output, png) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene roomroles --fixed-step --frames 150");
         Assert.True(code == 0, output);
         var shot = Assert.IsType<PngImage>(png);
 

@@ -6,14 +6,14 @@ namespace Orvane.Client.Tests.UI.Home;
 
 /// <summary>
 /// The running program itself in a real window: "--auto-login" against the test server's login
-/// road reaches the home, and a scripted click on the backdrop's dance building opens the
-/// play-mode window.
+/// road reaches the home, and a tap on the backdrop's dance building opens the play-mode window.
 /// </summary>
 public sealed class HomeProgramRunTests
 {
-    // The dance building on the backdrop before any panning, and frames enough for the login road to reach the home.
-    private const string DanceBuilding = "150,510";
-    private const int ClickFrame = 1100, Frames = 1250;
+    // The dance building on the backdrop before any panning (design position of the pixel 150, 510), and
+    // frames enough for the login road to reach the home before the run counts as stuck.
+    private const string DanceBuilding = "-330,-190";
+    private const int Timeout = 3000;
 
     [SkippableFact]
     public void After_auto_login_a_click_on_the_dance_building_opens_the_play_mode_window()
@@ -28,12 +28,13 @@ public sealed class HomeProgramRunTests
         var serving = road.AnswerInBackground(stop.Token);
 
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --script click:{DanceBuilding}@{ClickFrame} --frames {Frames}",
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --home-steps \"tap:{DanceBuilding};wait;wait;quit\" --frames {Timeout}",
             ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
 
         Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
         Assert.Contains(LoginRoadWindowTests.Trace(folder), l => l.Contains("level loaded: personal"));
         var img = Assert.IsType<PngImage>(shot);
         // The rooms card's scene picture and the window's title over the dimmed home.

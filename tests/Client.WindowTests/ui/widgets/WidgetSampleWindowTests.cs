@@ -36,7 +36,7 @@ public sealed class WidgetSampleWindowTests
     public void ThePageShowsItsRowsTheBarAtItsStartTheProgressAndTheNumber()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (output, shot) = Run("--frames 20");
+        var (output, shot) = Run("--fixed-step --frames 20");
 
         Assert.Equal((215f, 0f), ListState(output));
         Assert.Equal(RowBorder, Rgb(shot, 72, 110));
@@ -50,7 +50,7 @@ public sealed class WidgetSampleWindowTests
     public void AFlickedListIsCaughtMidGlideWithItsBarMovedDown()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (output, shot) = Run("--frames 20 --script drag:220,480,220,180,4@10");
+        var (output, shot) = Run("--fixed-step --frames 20 --script drag:220,480,220,180,4@10");
 
         var (position, speed) = ListState(output);
         Assert.True(speed > 0f, $"the list has stopped ({position}, {speed})");
@@ -63,7 +63,7 @@ public sealed class WidgetSampleWindowTests
     public void TheCountdownPageShowsItsDigitOverThePage()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (_, shot) = Run("--frames 20 --countdown 3");
+        var (_, shot) = Run("--fixed-step --frames 20 --countdown 3");
 
         Assert.Equal(CountdownDigit, Rgb(shot, 480, 320));
         Assert.Equal(RowBorder, Rgb(shot, 72, 110));

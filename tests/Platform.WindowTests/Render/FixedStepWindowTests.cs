@@ -1,0 +1,83 @@
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+using Orvane.Platform.Render;
+using Orvane.TestKit;
+
+namespace Orvane.Platform.Tests.Render;
+
+/// <summary>The window's frame loop on the fixed step, in this process: the frames' time, the music on it, and a run that ends on a quit.</summary>
+[Collection(EngineWorldCollection.Name)]
+public sealed class FixedStepWindowTests : IDisposable
+{
+    private readonly EngineHarness m_engine = new();
+
+    public void Dispose()
+    {
+        AudioSystem.UseBackend(null);
+        m_engine.Dispose();
+    }
+
+    private sealed class Probe : Behaviour
+    {
+        public AudioSource? source;
+        public int quitAt;
+        public readonly List<(float delta, double realtime, float music, string backend)> frames = new();
+
+        protected override void Update()
+        {
+            frames.Add((Time.deltaTime, Time.RealtimeSeconds, source?.time ?? 0f, AudioSystem.backend.name));
+            if (frames.Count == quitAt) Application.Quit();
+        }
+    }
+
+    private static void SkipWithoutDisplay()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run the tests under xvfb-run -a for the window tests");
+    }
+
+    [SkippableFact]
+    public void Every_frame_steps_one_sixtieth_and_the_real_time_clock_and_a_song_keep_its_pace_without_the_audio_device()
+    {
+        SkipWithoutDisplay();
+        var go = new GameObject("MainCamera");
+        var source = go.AddComponent<AudioSource>();
+        source.channel = AudioChannel.Music;
+        source.clip = AudioClip.Load("Sound/00002");
+        var probe = go.AddComponent<Probe>();
+        probe.source = source;
+        source.Play();
+
+        int exit = WindowHost.Run(new HostOptions { Frames = 180, FixedStep = true });
+
+        Assert.Equal(0, exit);
+        Assert.Empty(m_engine.Log.Errors);
+        Assert.Equal(180, probe.frames.Count);
+        Assert.All(probe.frames, f => Assert.Equal(HostOptions.FixedStepDelta, f.delta));
+        Assert.All(probe.frames, f => Assert.Equal("silent", f.backend));
+        for (int i = 1; i < probe.frames.Count; i++)
+            Assert.Equal(1.0 / HostOptions.FixedStepRate, probe.frames[i].realtime - probe.frames[i - 1].realtime, 9);
+        // Three stepped seconds of the song, whatever the frames cost to draw.
+        float played = probe.frames[^1].music - probe.frames[0].music;
+        Assert.InRange(played, 179f / 60f - 0.05f, 179f / 60f + 0.05f);
+    }
+
+    [SkippableFact]
+    public void A_quit_before_the_frame_limit_ends_the_run_on_that_frame_and_its_screenshot_is_written()
+    {
+        SkipWithoutDisplay();
+        new GameObject("Backdrop").AddComponent<ScreenBackdrop>().color = Color.white;
+        var probe = new GameObject("Probe").AddComponent<Probe>();
+        probe.quitAt = 5;
+        using var folder = new TempFolder();
+        string shot = folder.File("last.png");
+
+        int exit = WindowHost.Run(new HostOptions { Frames = 600, FixedStep = true, ScreenshotPath = shot });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(5, probe.frames.Count);
+        var image = PngImage.Load(shot);
+        var centre = image[image.Width / 2, image.Height / 2];
+        Assert.Equal((255, 255, 255), ((int)centre.r, (int)centre.g, (int)centre.b));
+    }
+}
