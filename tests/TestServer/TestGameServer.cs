@@ -64,6 +64,23 @@ public sealed class TestGameServer : IDisposable
 
     public bool WaitForClient(TimeSpan? wait = null) => m_accepted.Wait(wait ?? DefaultWait);
 
+    /// <summary>
+    /// Waits for a client until it links or the wait is called off (a program under test may first
+    /// wait for a window lane, then start up on a loaded machine); false when called off.
+    /// </summary>
+    public bool WaitForClient(CancellationToken stop)
+    {
+        try
+        {
+            m_accepted.Wait(stop);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The next message with this id; messages with other ids before it are passed over.</summary>
     public ReceivedMessage Expect(short id, TimeSpan? wait = null)
     {

@@ -30,6 +30,13 @@ public sealed class HostOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>
+    /// Draw one window frame in this many (and every frame a capture or the screenshot is taken
+    /// of); the others are stepped without drawing. Software GL spends most of a test run drawing
+    /// frames nobody looks at. 1: every frame.
+    /// </summary>
+    public int DrawEvery { get; init; } = 1;
+
     /// <summary>Print <see cref="FirstFrameLine"/> once the first frame is on the screen (for start-up timing).</summary>
     public bool ReportFirstFrame { get; init; }
 
@@ -43,14 +50,14 @@ public sealed class HostOptions
     public const float FixedStepDelta = 1f / FixedStepRate;
 
     public const string Usage =
-        "switches: --headless  --frames N  --fixed-step  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame  --script STEPS";
+        "switches: --headless  --frames N  --fixed-step  --draw-every N  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame  --script STEPS";
 
     /// <summary>Parses the switches; an unknown or malformed one gives an error text and none.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
     {
         error = null;
         bool headless = false;
-        int frames = 0;
+        int frames = 0, drawEvery = 1;
         string? shot = null, content = null;
         bool? msaa = null;
         bool reportFirstFrame = false, fixedStep = false;
@@ -68,6 +75,13 @@ public sealed class HostOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 0)
                     {
                         error = "--frames needs a whole number of frames";
+                        return null;
+                    }
+                    break;
+                case "--draw-every":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out drawEvery) || drawEvery < 1)
+                    {
+                        error = "--draw-every needs a whole number of frames, 1 or more";
                         return null;
                     }
                     break;
@@ -93,7 +107,7 @@ public sealed class HostOptions
                     return null;
             }
         }
-        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame, Script = script, FixedStep = fixedStep };
+        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame, Script = script, FixedStep = fixedStep, DrawEvery = drawEvery };
     }
 }
 

@@ -13,6 +13,9 @@ public static class ScreenCapture
     /// <summary>Asks for the next frame in the persistent data folder under <paramref name="fileName"/>; a later request replaces an unwritten one.</summary>
     public static void CaptureScreenshot(string fileName) => s_pending = fileName;
 
+    /// <summary>Whether a capture waits for the next drawn frame.</summary>
+    public static bool isPending => s_pending is not null;
+
     /// <summary>The full path of the pending capture, taken off the queue; none when none is asked for.</summary>
     public static string? TakePending()
     {

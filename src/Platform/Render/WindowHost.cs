@@ -97,15 +97,12 @@ public static class WindowHost
                 World.Tick(delta);
             }
 
-            Raylib.BeginDrawing();
-            foreach (var pass in s_frameOrder)
-            {
-                try { pass.Draw(); }
-                catch (Exception ex) { EngineLog.Error($"Render pass {pass.GetType().Name} failed: {ex}"); }
-            }
             frame++;
             // A quit asked for in this frame makes it the last one too, so a run that ends on its goal writes its screenshot.
             bool last = (options.Frames > 0 && frame >= options.Frames) || Application.isQuitRequested;
+            bool seen = frame == 1 || frame % options.DrawEvery == 0 || last || ScreenCapture.isPending;
+            Raylib.BeginDrawing();
+            if (seen) DrawPasses();
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
             if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
             Raylib.EndDrawing();
@@ -115,6 +112,15 @@ public static class WindowHost
         RaylibAudioBackend.Close();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static void DrawPasses()
+    {
+        foreach (var pass in s_frameOrder)
+        {
+            try { pass.Draw(); }
+            catch (Exception ex) { EngineLog.Error($"Render pass {pass.GetType().Name} failed: {ex}"); }
+        }
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed class BrandStoreWindowTests
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --home-steps \"wait;wait;quit\" --frames 3000", ContentCopy.FreshMachine(folder), 240_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"wait;wait;quit\" --frames 3000", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

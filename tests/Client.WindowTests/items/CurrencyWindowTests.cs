@@ -56,7 +56,7 @@ public sealed class CurrencyWindowTests
         });
         string shotFile = Path.Combine(folder.Path, "home-gold.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotFile}\"", ContentCopy.FreshMachine(folder), 240_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotFile}\"", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
@@ -79,7 +79,7 @@ public sealed class CurrencyWindowTests
         using var dir = new TempFolder();
         string early = Path.Combine(dir.Path, "early.png"), late = Path.Combine(dir.Path, "late.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--scene homesample --fixed-step --frames 3000 --home-page 28 --home-shots \"{early},{late}\"");
+            $"--scene homesample --fixed-step --draw-every 10 --frames 3000 --home-page 28 --home-shots \"{early},{late}\"");
         Assert.True(exit == 0, $"the home sample failed ({exit}):\n{output}");
         Assert.DoesNotContain("server flow failed", output);
         var img = PngImage.Load(late);

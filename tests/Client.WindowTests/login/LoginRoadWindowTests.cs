@@ -39,7 +39,7 @@ public sealed class LoginRoadWindowTests
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --quit-after-level {level} --frames {GoalTimeout}", ContentCopy.FreshMachine(folder));
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --quit-after-level {level} --frames {GoalTimeout}", ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
@@ -75,7 +75,7 @@ public sealed class LoginRoadWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var machine = new TempFolder();
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--fixed-step --quit-after-level {KxCore.CLevelManager.Level_Login} --frames {GoalTimeout}", ContentCopy.FreshMachine(machine));
+            $"--fixed-step --draw-every 10 --quit-after-level {KxCore.CLevelManager.Level_Login} --frames {GoalTimeout}", ContentCopy.FreshMachine(machine));
         Assert.True(exit == 0, output);
         Assert.Contains(KxCore.LevelGoal.ShownLine + KxCore.CLevelManager.Level_Login, output);
         var img = Assert.IsType<PngImage>(shot);

@@ -12,7 +12,7 @@ public sealed class PrivacyWindowShotTests
         using var dir = new TempFolder();
         string early = Path.Combine(dir.Path, "early.png"), late = Path.Combine(dir.Path, "late.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--scene homesample --fixed-step --frames 3000 --home-page 574 --home-shots \"{early},{late}\"");
+            $"--scene homesample --fixed-step --draw-every 10 --frames 3000 --home-page 574 --home-shots \"{early},{late}\"");
         Assert.True(exit == 0, $"the home sample failed ({exit}):\n{output}");
         var shot = PngImage.Load(early);
 

@@ -35,7 +35,7 @@ public sealed class SettingsScreenshotTests
         var serving = road.AnswerInBackground(stop.Token);
         string steps = $"page:5;wait;shot:{settingsShot};tap:10,-20;tap:180,-190;wait;wait;shot:{listShot};tap:-120,123;wait;wait;shot:{chatShot};quit";
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --frames 4000 --home-steps \"{steps}\"", ContentCopy.FreshMachine(folder), 300_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 --home-steps \"{steps}\"", ContentCopy.FreshMachine(folder), 300_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

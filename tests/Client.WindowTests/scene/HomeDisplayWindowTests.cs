@@ -24,7 +24,7 @@ public sealed class HomeDisplayWindowTests
         var serving = road.AnswerInBackground(stop.Token);
         string shotPath = Path.Combine(folder.Path, "home.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotPath}\"", ContentCopy.FreshMachine(folder));
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotPath}\"", ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

@@ -14,7 +14,7 @@ public sealed class HeartWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene danceheart --fixed-step --frames 400", 120_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene danceheart --fixed-step --draw-every 10 --frames 400", 120_000);
         Assert.True(exit == 0, output);
         var hud = PngImage.Load(Path.Combine(data.Path, "Orvane", "dance_heart_hud.png"));
 

@@ -76,7 +76,7 @@ public sealed class DanceHallScreenshotTests
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {
-            if (!server.WaitForClient()) return;
+            if (!server.WaitForClient(stop.Token)) return;
             chain.PlayReturningPlatformPlayer(77, LoginChain.FullTable);
             chain.AddObject(new SceneObject(77, 2, 0, LoginChain.Named(("Level", 10), ("Sex", 1), ("Name", "me"))));
             while (!stop.IsCancellationRequested)

@@ -9,7 +9,7 @@ public sealed class BurstWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --frames 400", 120_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, $"--scene {scene} --fixed-step --draw-every 10 --frames 400", 120_000);
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         string file = Path.Combine(data.Path, "Orvane", shot);

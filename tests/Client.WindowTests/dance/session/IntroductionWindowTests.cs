@@ -30,7 +30,7 @@ public sealed class IntroductionWindowTests
         // A click on the centre every third frame for ten seconds: the first one while the simple key shows judges it.
         string clicks = string.Join(";", Enumerable.Range(0, 200).Select(i => "click:480,320@" + (60 + 3 * i).ToString(CultureInfo.InvariantCulture)));
         var (exit, output) = ClientProcess.RunWindowedIn(folder.Path, ClientProcess.SceneHostDll,
-            $"--scene introductionsample --fixed-step --frames 3000 --intro-shots \"{string.Join(",", paths)}\" --script \"{clicks}\"", 180_000);
+            $"--scene introductionsample --fixed-step --draw-every 10 --frames 3000 --intro-shots \"{string.Join(",", paths)}\" --script \"{clicks}\"", 180_000);
         Assert.True(exit == 0, $"the scene host failed ({exit}):\n{output}");
         Assert.Contains("simple key judged KEY_", output);
         Assert.DoesNotContain("judged KEY_MISS", output);

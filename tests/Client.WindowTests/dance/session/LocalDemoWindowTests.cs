@@ -31,7 +31,7 @@ public sealed class LocalDemoWindowTests
 
     private static Run Dance(TempFolder data, string extra)
     {
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene localdemo --fixed-step --frames 20000 " + extra, Timeout);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene localdemo --fixed-step --draw-every 10 --frames 20000 " + extra, Timeout);
         Assert.True(exit == 0, output);
         string folder = Path.Combine(data.Path, "Orvane");
         string text = Path.Combine(folder, "demo_scores.txt");

@@ -16,7 +16,7 @@ public sealed class OnlineBattleWindowTests
     public void A_battle_in_the_window_lights_the_players_first_win_mark_and_still_ends_on_the_result_screen()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var shots = DanceInWindow("onlinebattle", "--fixed-step", "dance_battle_win", "dance_result_online", "dance_battle_ranking");
+        var shots = DanceInWindow("onlinebattle", "--fixed-step --draw-every 10", "dance_battle_win", "dance_result_online", "dance_battle_ranking");
         var shot = shots["dance_battle_win"];
 
         // The mark's orange face: the first mark lit, the other four dark.

@@ -22,7 +22,7 @@ public sealed class PveStageWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene pvepause --fixed-step --frames 20000", Timeout);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene pvepause --fixed-step --draw-every 10 --frames 20000", Timeout);
         Assert.True(exit == 0, output);
         string folder = Path.Combine(data.Path, "Orvane");
         string report = Path.Combine(folder, "pve_pause.txt");

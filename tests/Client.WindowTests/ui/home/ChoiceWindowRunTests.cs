@@ -21,7 +21,7 @@ public sealed class ChoiceWindowRunTests
         string Shot(string name) => Path.Combine(dir.Path, name);
 
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--scene homechoices --fixed-step --frames 4000 --choice-shots \"{string.Join(",", shots.Select(Shot))}\"", 180_000);
+            $"--scene homechoices --fixed-step --draw-every 10 --frames 4000 --choice-shots \"{string.Join(",", shots.Select(Shot))}\"", 180_000);
 
         Assert.True(exit == 0, $"the home choices sample failed ({exit}):\n{output}");
         Assert.Contains("choices: active PersonPage_ModeChoosePVP", output);

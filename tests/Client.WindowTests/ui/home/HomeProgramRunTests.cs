@@ -28,7 +28,7 @@ public sealed class HomeProgramRunTests
         var serving = road.AnswerInBackground(stop.Token);
 
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --home-steps \"tap:{DanceBuilding};wait;wait;quit\" --frames {Timeout}",
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"tap:{DanceBuilding};wait;wait;quit\" --frames {Timeout}",
             ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));

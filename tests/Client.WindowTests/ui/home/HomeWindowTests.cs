@@ -28,7 +28,7 @@ public sealed class HomeWindowTests
         string early = Path.Combine(dir.Path, "early.png"), late = Path.Combine(dir.Path, "late.png");
 
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--scene homesample --fixed-step --frames 3000 --home-shots \"{early},{late}\"");
+            $"--scene homesample --fixed-step --draw-every 10 --frames 3000 --home-shots \"{early},{late}\"");
 
         Assert.True(exit == 0, $"the home sample failed ({exit}):\n{output}");
         Assert.Contains("home: reminders 2, marks 2, top Mia,Leo", output);

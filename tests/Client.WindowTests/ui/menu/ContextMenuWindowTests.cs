@@ -32,7 +32,7 @@ public sealed class ContextMenuWindowTests
         var serving = road.AnswerInBackground(stop.Token);
         string shot = Path.Combine(folder.Path, "menu.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--program-menu \"{shot}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --frames 3000", ContentCopy.FreshMachine(folder), 240_000);
+            $"--program-menu \"{shot}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 3000", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);

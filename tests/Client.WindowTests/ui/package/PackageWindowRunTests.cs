@@ -18,7 +18,7 @@ public sealed class PackageWindowRunTests
         string Shot(string name) => Path.Combine(dir.Path, name + ".png");
 
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--scene packagesample --fixed-step --frames 4000 --package-shots \"{string.Join(",", shots.Select(Shot))}\"", 180_000);
+            $"--scene packagesample --fixed-step --draw-every 10 --frames 4000 --package-shots \"{string.Join(",", shots.Select(Shot))}\"", 180_000);
 
         Assert.True(exit == 0, $"the package sample failed ({exit}):\n{output}");
         Assert.Contains("package sample: renewal cost 85", output);
