@@ -26,6 +26,7 @@ public static class Program
         "  --headless         run the frame loop without a window, with a fixed delta of 1/30 s\n" +
         "  --frames N         stop after N frames\n" +
         "  --fixed-step       step every frame by 1/60 s without a frame cap; the real-time clock and the music follow it (no audio device)\n" +
+        "  --draw-every N     draw one window frame in N, and every frame a capture or the screenshot is taken of\n" +
         "  --quit-after-level NAME  quit once level NAME has loaded and shown for 90 frames (--screenshot writes that last frame)\n" +
         "  --screenshot PATH  write a PNG of the last frame, at the frame limit or a quit (needs a window)\n" +
         "  --content DIR      read the built-in resources from DIR instead of content/ beside the program\n" +

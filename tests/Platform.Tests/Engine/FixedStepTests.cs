@@ -22,6 +22,21 @@ public sealed class FixedStepTests : IDisposable
         Assert.Contains("--fixed-step", HostOptions.Usage);
     }
 
+    [Theory]
+    [InlineData(new string[0], 1, null)]
+    [InlineData(new[] { "--draw-every", "10" }, 10, null)]
+    [InlineData(new[] { "--draw-every", "0" }, 0, "--draw-every needs a whole number of frames, 1 or more")]
+    [InlineData(new[] { "--draw-every", "ten" }, 0, "--draw-every needs a whole number of frames, 1 or more")]
+    [InlineData(new[] { "--draw-every" }, 0, "--draw-every needs a whole number of frames, 1 or more")]
+    public void Draw_every_takes_a_count_of_one_or_more_and_draws_every_frame_without_it(string[] args, int drawEvery, string? expectedError)
+    {
+        var options = HostOptions.Parse(args, out string? error);
+        Assert.Equal(expectedError, error);
+        if (expectedError is null) Assert.Equal(drawEvery, options!.DrawEvery);
+        else Assert.Null(options);
+        Assert.Contains("--draw-every N", HostOptions.Usage);
+    }
+
     [Fact]
     public void Each_step_moves_the_real_time_clock_by_one_sixtieth_from_where_it_stood()
     {

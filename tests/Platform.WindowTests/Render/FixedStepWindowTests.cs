@@ -80,4 +80,49 @@ public sealed class FixedStepWindowTests : IDisposable
         var centre = image[image.Width / 2, image.Height / 2];
         Assert.Equal((255, 255, 255), ((int)centre.r, (int)centre.g, (int)centre.b));
     }
+
+    /// <summary>Notes the frames it is drawn in; it stays in the window's passes, where it costs nothing.</summary>
+    private sealed class DrawnFrames : IRenderPass
+    {
+        public static readonly DrawnFrames Instance = Add();
+        public readonly List<int> frames = new();
+
+        public int Order => 1_000;
+
+        public void Draw() => frames.Add(Time.frameCount);
+
+        private static DrawnFrames Add()
+        {
+            var pass = new DrawnFrames();
+            WindowHost.AddPass(pass);
+            return pass;
+        }
+    }
+
+    private sealed class CaptureAt : Behaviour
+    {
+        public int frame;
+
+        protected override void Update()
+        {
+            if (Time.frameCount == frame) ScreenCapture.CaptureScreenshot("drawn-seven.png");
+        }
+    }
+
+    [SkippableFact]
+    public void Drawing_one_frame_in_four_still_draws_the_first_a_captured_and_the_last_frame()
+    {
+        SkipWithoutDisplay();
+        new GameObject("Capture").AddComponent<CaptureAt>().frame = 7;
+        var drawn = DrawnFrames.Instance.frames;
+        drawn.Clear();
+
+        int exit = WindowHost.Run(new HostOptions { Frames = 18, FixedStep = true, DrawEvery = 4 });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { 1, 4, 7, 8, 12, 16, 18 }, drawn);
+        string capture = Path.Combine(Application.persistentDataPath, "drawn-seven.png");
+        Assert.True(File.Exists(capture), "the capture asked for in an undrawn frame was not written");
+        File.Delete(capture);
+    }
 }
