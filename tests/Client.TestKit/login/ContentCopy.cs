@@ -1,4 +1,4 @@
-using System.Globalization;
+using Orvane.Client.Tests.Net;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -22,18 +22,22 @@ internal static class ContentCopy
         return root;
     }
 
-    /// <summary>The content with the plug-in configuration naming these test servers (login, server list and state), and further keys.</summary>
+    /// <summary>
+    /// The content with the plug-in configuration naming these test servers: the game server, every
+    /// web address on the web server (the server list and state where it serves them), no login
+    /// notice, and further keys.
+    /// </summary>
     public static TempFolder ForServers(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
     {
-        var items = new List<(string key, string value)>
+        var items = ClientAddresses.For(EngineHarness.RepoContent, http, game).ToList();
+        items.AddRange(new[]
         {
-            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(CultureInfo.InvariantCulture)),
             ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
             ("webLoginBroadCast", ""),
-        };
-        items.RemoveAll(i => more.Any(m => m.key == i.key));
+        });
         items.AddRange(more);
-        return With(items.ToArray());
+        // The last item of a key is the one that counts.
+        return With(items.GroupBy(i => i.key).Select(g => g.Last()).ToArray());
     }
 
     /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>

@@ -17,23 +17,46 @@ internal static class ClientAddresses
     private const string SettingFile = "GameSetting/Setting.xml";
     private const string ServerFile = "GameSetting/serverIP.xml";
 
-    /// <summary>The plug-in configuration of the running world names these servers.</summary>
-    public static void PointAt(TestGameServer game, TestHttpServer web)
+    /// <summary>The plug-in configuration of the running world names these servers (the game server, when given).</summary>
+    public static void PointAt(TestHttpServer web, TestGameServer? game = null)
     {
         var config = PlatformClasses.Get<PluginConfigStandIn>();
-        foreach (var (key, value) in For(Orvane.Platform.Engine.Resources.ContentRoot, game, web)) config.Set(key, value);
+        foreach (var (key, value) in For(Orvane.Platform.Engine.Resources.ContentRoot, web, game)) config.Set(key, value);
+    }
+
+    /// <summary>
+    /// For a test without a world of its own: until disposed, a plug-in configuration of its own names
+    /// these servers; the configuration before it comes back afterwards.
+    /// </summary>
+    public static IDisposable Scope(TestHttpServer web, TestGameServer? game = null)
+    {
+        var previous = PlatformClasses.Find(PluginConfigStandIn.ClassName);
+        var config = new PluginConfigStandIn();
+        foreach (var (key, value) in For(Orvane.Platform.Engine.Resources.ContentRoot, web, game)) config.Set(key, value);
+        PlatformClasses.Register(config);
+        return new Restore(previous);
+    }
+
+    private sealed class Restore(PlatformClass? previous) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (previous is null) PlatformClasses.Remove(PluginConfigStandIn.ClassName);
+            else PlatformClasses.Register(previous);
+        }
     }
 
     /// <summary>
     /// The configuration items that name these servers for a client reading this content folder:
-    /// the game server, and each web address of the settings with the test's web server in place of
-    /// its scheme, host and port (paths and query formats kept, so the client asks as it would).
+    /// each web address of the settings with the test's web server in place of its scheme, host and
+    /// port (paths and query formats kept, so the client asks as it would), and the game server.
     /// </summary>
-    public static IEnumerable<(string key, string value)> For(string contentRoot, TestGameServer game, TestHttpServer web)
+    public static IEnumerable<(string key, string value)> For(string contentRoot, TestHttpServer web, TestGameServer? game = null)
     {
+        foreach (var (key, url) in WebAddresses(contentRoot)) yield return (key, web.BaseUrl + PathOf(url));
+        if (game is null) yield break;
         yield return (NetServerKey.LOGIC_SERVER_IP, game.Address);
         yield return (NetServerKey.LOGIC_SERVER_PORT, game.Port.ToString(CultureInfo.InvariantCulture));
-        foreach (var (key, url) in WebAddresses(contentRoot)) yield return (key, web.BaseUrl + PathOf(url));
     }
 
     /// <summary>Every http value of the settings' packages by key, the package the settings name first.</summary>

@@ -55,7 +55,7 @@ internal sealed class LoginRig : IDisposable
         Sandbox = new UserDataSandbox();
         m_framing = new FramingScope();
         Server = new TestGameServer();
-        ClientAddresses.PointAt(Server, Web);
+        ClientAddresses.PointAt(Web, Server);
         AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);

@@ -38,7 +38,7 @@ internal sealed class LoadingRig : IDisposable
     public LoadingRig()
     {
         Engine = new EngineHarness(EngineHarness.RepoContent, typeof(CRoot).Assembly);
-        ClientAddresses.PointAt(Server, Web);
+        ClientAddresses.PointAt(Web, Server);
         AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
