@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Orvane.Client.Tests.Net;
 using Orvane.TestKit;
 using Orvane.TestServer;
@@ -38,6 +39,22 @@ internal static class ContentCopy
         items.AddRange(more);
         // The last item of a key is the one that counts.
         return With(items.GroupBy(i => i.key).Select(g => g.Last()).ToArray());
+    }
+
+    /// <summary>
+    /// Adds to a content folder's plug-in configuration the items that name this web server for each
+    /// web address of its settings, so a client reading the folder asks nothing of the shipped addresses.
+    /// </summary>
+    public static void PointAt(string content, TestHttpServer http)
+    {
+        string file = Path.Combine(content, "GameSetting", "PluginConfig.xml");
+        var config = XDocument.Load(file);
+        foreach (var (key, value) in ClientAddresses.For(content, http))
+        {
+            config.Root!.Elements("Item").Where(i => (string?)i.Attribute("key") == key).Remove();
+            config.Root.Add(new XElement("Item", new XAttribute("key", key), new XAttribute("value", value)));
+        }
+        config.Save(file);
     }
 
     /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>
