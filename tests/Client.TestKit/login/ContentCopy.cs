@@ -1,5 +1,4 @@
-using System.Xml.Linq;
-using Orvane.Client.Tests.Net;
+using System.Globalization;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -23,38 +22,18 @@ internal static class ContentCopy
         return root;
     }
 
-    /// <summary>
-    /// The content with the plug-in configuration naming these test servers: the game server, every
-    /// web address on the web server (the server list and state where it serves them), no login
-    /// notice, and further keys.
-    /// </summary>
+    /// <summary>The content with the plug-in configuration naming these test servers (login, server list and state), and further keys.</summary>
     public static TempFolder ForServers(TestGameServer game, TestHttpServer http, params (string key, string value)[] more)
     {
-        var items = ClientAddresses.For(EngineHarness.RepoContent, http, game).ToList();
-        items.AddRange(new[]
+        var items = new List<(string key, string value)>
         {
+            ("logicServerIP", game.Address), ("logicServerPort", game.Port.ToString(CultureInfo.InvariantCulture)),
             ("serverListURL", http.BaseUrl + ServerListTexts.ListPath), ("serverStateURL", http.BaseUrl + ServerListTexts.StatePath),
             ("webLoginBroadCast", ""),
-        });
+        };
+        items.RemoveAll(i => more.Any(m => m.key == i.key));
         items.AddRange(more);
-        // The last item of a key is the one that counts.
-        return With(items.GroupBy(i => i.key).Select(g => g.Last()).ToArray());
-    }
-
-    /// <summary>
-    /// Adds to a content folder's plug-in configuration the items that name this web server for each
-    /// web address of its settings, so a client reading the folder asks nothing of the shipped addresses.
-    /// </summary>
-    public static void PointAt(string content, TestHttpServer http)
-    {
-        string file = Path.Combine(content, "GameSetting", "PluginConfig.xml");
-        var config = XDocument.Load(file);
-        foreach (var (key, value) in ClientAddresses.For(content, http))
-        {
-            config.Root!.Elements("Item").Where(i => (string?)i.Attribute("key") == key).Remove();
-            config.Root.Add(new XElement("Item", new XAttribute("key", key), new XAttribute("value", value)));
-        }
-        config.Save(file);
+        return With(items.ToArray());
     }
 
     /// <summary>A user data, preferences and cache folder of the run's own, so the run starts as on a new machine.</summary>

@@ -66,11 +66,8 @@ public sealed class LoginRoadWindowTests
     public void The_login_main_window_shows_start_account_and_the_agreement_row()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var http = new TestHttpServer();
-        using var machine = ContentCopy.With();
-        ContentCopy.PointAt(Path.Combine(machine.Path, "content"), http);
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(machine.Path, "content")}\" --frames 200", ContentCopy.FreshMachine(machine));
+        using var machine = new TempFolder();
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll, "--frames 200", ContentCopy.FreshMachine(machine));
         Assert.True(exit == 0, output);
         var img = Assert.IsType<PngImage>(shot);
         AssertPixel(img, 400, 470, (200, 60, 130), 40);

@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -17,7 +16,6 @@ public sealed class StartupWindowTests : IDisposable
     public StartupWindowTests()
     {
         CopyFolder(EngineHarness.RepoContent, m_content.Path);
-        ContentCopy.PointAt(m_content.Path, m_http);
         Environment.SetEnvironmentVariable(TestRunFolder.UserDataVariable, m_user.Path);
     }
 
@@ -77,12 +75,14 @@ public sealed class StartupWindowTests : IDisposable
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         // A notice that never answers keeps the version scene on screen.
-        m_http.MapHang("/notice/");
+        m_http.MapHang("/notice");
+        string settings = File.ReadAllText(Path.Combine(m_content.Path, "GameSetting/serverIP.xml"));
+        File.WriteAllText(Path.Combine(m_content.Path, "GameSetting/serverIP.xml"), settings.Replace("http://127.0.0.1:8080/notice/", m_http.BaseUrl + "/notice"));
 
         var version = Shot(110, "version-scene");
         Assert.True(version.DistinctColours() > 10, "the version scene shows nothing");
 
-        m_http.Map("/notice/", 200, "");
+        m_http.Map("/notice", 200, "");
         var login = Shot(240, "login");
         var (r, g, bl, _) = login[20, 20];
         Assert.True((r, g, bl) == (0x1C, 0x14, 0x30), $"not the login level's backdrop: {(r, g, bl)}");
