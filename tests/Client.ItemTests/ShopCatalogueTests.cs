@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.Client.Tests.Net;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Items.ItemStoreKit;
 
@@ -9,9 +10,13 @@ public sealed class ShopCatalogueTests : IDisposable
 {
     private readonly ItemStoreKit m_kit = new();
     private readonly CShopManager m_shop = CShopManager.GetInstance();
+    private readonly TestHttpServer m_web = new();
+    // A brand page asks the web side for its goods' store addresses.
+    private readonly IDisposable m_addresses;
 
     public ShopCatalogueTests()
     {
+        m_addresses = ClientAddresses.Scope(m_web);
         CShopAvatarFlagFilter.FILTER_KEY.Clear();
         CShopAvatarFlagFilter.content = "";
         shopQuickBuyManager.GetInstance().Reset();
@@ -21,6 +26,8 @@ public sealed class ShopCatalogueTests : IDisposable
     {
         CShopAvatarFlagFilter.FILTER_KEY.Clear();
         CShopAvatarFlagFilter.content = "";
+        m_addresses.Dispose();
+        m_web.Dispose();
         m_kit.Dispose();
     }
 

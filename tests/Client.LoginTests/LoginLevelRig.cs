@@ -26,6 +26,8 @@ internal sealed class LoginLevelRig : IDisposable
     public readonly UserDataSandbox Sandbox;
     private readonly FramingScope m_framing;
     public readonly TestGameServer Server;
+    /// <summary>The client's web side (server list, notice and the rest): unmapped paths answer 404.</summary>
+    public readonly TestHttpServer Web = new();
     public readonly LoginChain Chain;
 
     /// <param name="beforeLevel">Runs once the machine is set up, before the level's template is placed.</param>
@@ -40,9 +42,7 @@ internal sealed class LoginLevelRig : IDisposable
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
         Reset();
         CLocalizationManager.currentLanguage = language;
-        var config = PlatformClasses.Get<PluginConfigStandIn>();
-        config.Set(NetServerKey.LOGIC_SERVER_IP, Server.Address);
-        config.Set(NetServerKey.LOGIC_SERVER_PORT, Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ClientAddresses.PointAt(Web, Server);
         Chain = new LoginChain(Server);
 
         CVersionPersistentObjects.EnsureCreated();
@@ -85,6 +85,7 @@ internal sealed class LoginLevelRig : IDisposable
     {
         Net.Close();
         Server.Dispose();
+        Web.Dispose();
         Reachability.SetOverride(null);
         Reset();
         Preferences.Reload();

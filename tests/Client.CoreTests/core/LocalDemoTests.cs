@@ -6,6 +6,7 @@ using KxCore.Framework.Version;
 using KxCore.Logic;
 using KxCore.Net;
 using System.Globalization;
+using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
@@ -18,9 +19,11 @@ public sealed class LocalDemoTests : IDisposable
 
     private readonly UserDataSandbox m_sandbox = new();
     private readonly EngineHarness m_harness = new(null, typeof(testLocalDemo).Assembly);
+    private readonly Orvane.TestServer.TestHttpServer m_web = new();
 
     public LocalDemoTests()
     {
+        ClientAddresses.PointAt(m_web);
         CPropDictionary.ClearAll();
         CPveManager.GetInstance().ClearAll();
         CPveManager.GetInstance().SetCurLevel(0, 0);
@@ -35,6 +38,7 @@ public sealed class LocalDemoTests : IDisposable
         CPveManager.GetInstance().ClearAll();
         CGameController.Next_Level = null;
         CVersionWWW.ResetProcessState();
+        m_web.Dispose();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }

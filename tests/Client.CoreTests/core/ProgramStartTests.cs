@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework.Version;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
+using Orvane.Client.Tests.Net;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Core;
@@ -10,10 +11,12 @@ public sealed class ProgramStartTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();
     private readonly EngineHarness m_harness = new(null, typeof(CLevelManager).Assembly);
+    private readonly Orvane.TestServer.TestHttpServer m_web = new();
 
     public ProgramStartTests()
     {
         StartupReset.All();
+        ClientAddresses.PointAt(m_web);
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
     }
 
@@ -22,6 +25,7 @@ public sealed class ProgramStartTests : IDisposable
         Reachability.SetOverride(null);
         CGameController.Next_Level = null;
         StartupReset.All();
+        m_web.Dispose();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }

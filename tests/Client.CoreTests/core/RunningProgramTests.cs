@@ -22,10 +22,12 @@ public sealed class RunningProgramTests : IDisposable
     private readonly EngineHarness m_engine = new(null, typeof(CRoot).Assembly);
     private readonly FramingScope m_framing = new();
     private readonly TestGameServer m_server = new();
+    private readonly TestHttpServer m_web = new();
 
     public RunningProgramTests()
     {
         StartupReset.All();
+        ClientAddresses.PointAt(m_web, m_server);
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
     }
 
@@ -33,6 +35,7 @@ public sealed class RunningProgramTests : IDisposable
     {
         CRoot.GetInstance().GetNetControl().Close();
         m_server.Dispose();
+        m_web.Dispose();
         Reachability.SetOverride(null);
         CGameController.Next_Level = null;
         CVersionWWW.ResetProcessState();

@@ -3,6 +3,7 @@ using KxCore.Framework.Version;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.Client.Tests.Net;
 using Orvane.TestKit;
 using Xunit.Abstractions;
 
@@ -17,6 +18,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();
     private readonly EngineHarness m_harness = new(null, typeof(CLevelManager).Assembly);
+    private readonly Orvane.TestServer.TestHttpServer m_web = new();
     private readonly ITestOutputHelper m_output;
     private readonly InputState[] m_input = { new(), new() };
     private readonly UIDrawList m_drawList = new();
@@ -26,6 +28,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     {
         m_output = output;
         StartupReset.All();
+        ClientAddresses.PointAt(m_web);
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
     }
 
@@ -35,6 +38,7 @@ public sealed class SteadyFrameAllocationTests : IDisposable
         CGameController.Next_Level = null;
         Reachability.SetOverride(null);
         StartupReset.All();
+        m_web.Dispose();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }

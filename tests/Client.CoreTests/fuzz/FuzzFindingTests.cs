@@ -1,5 +1,7 @@
+using Orvane.Client.Tests.Net;
 using Orvane.Fuzz;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Fuzz;
 
@@ -9,11 +11,18 @@ public sealed class FuzzFindingTests : IDisposable
     private readonly UserDataSandbox m_sandbox = new();
     private readonly TempFolder m_scratch = new();
     private readonly EngineHarness m_harness = new(null, typeof(KxCore.CRoot).Assembly);
+    private readonly TestHttpServer m_web = new();
 
-    public FuzzFindingTests() => FuzzTargets.Prepare(EngineHarness.RepoContent, m_scratch.Path);
+    public FuzzFindingTests()
+    {
+        FuzzTargets.Prepare(EngineHarness.RepoContent, m_scratch.Path);
+        // Some templates' components fetch from the web side when they start.
+        ClientAddresses.PointAt(m_web);
+    }
 
     public void Dispose()
     {
+        m_web.Dispose();
         m_harness.Dispose();
         m_scratch.Dispose();
         m_sandbox.Dispose();

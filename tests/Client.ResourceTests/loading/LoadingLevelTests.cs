@@ -3,7 +3,9 @@ using KxCore.Framework.Loading;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Version;
 using Orvane.Platform.Engine;
+using Orvane.Client.Tests.Net;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Resource.Loading;
 
@@ -12,11 +14,15 @@ public sealed class LoadingLevelTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();
     private readonly EngineHarness m_engine = new(null, typeof(CRoot).Assembly);
+    private readonly TestHttpServer m_web = new();
+
+    public LoadingLevelTests() => ClientAddresses.PointAt(m_web);
 
     public void Dispose()
     {
         CGameController.Next_Level = null;
         CVersionWWW.ResetProcessState();
+        m_web.Dispose();
         m_engine.Dispose();
         m_sandbox.Dispose();
     }

@@ -41,6 +41,8 @@ internal sealed class LoginRig : IDisposable
     public readonly UserDataSandbox Sandbox;
     private readonly FramingScope m_framing;
     public readonly TestGameServer Server;
+    /// <summary>The client's web side: unless a test maps a path, every fetch there is answered 404.</summary>
+    public readonly TestHttpServer Web = new();
     public readonly LoginChain Chain;
     public readonly RecordingBridge Bridge = new();
     public readonly CLogin Login;
@@ -53,6 +55,7 @@ internal sealed class LoginRig : IDisposable
         Sandbox = new UserDataSandbox();
         m_framing = new FramingScope();
         Server = new TestGameServer();
+        ClientAddresses.PointAt(Web, Server);
         AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
@@ -136,6 +139,7 @@ internal sealed class LoginRig : IDisposable
     {
         CRoot.GetInstance().GetNetControl().Close();
         Server.Dispose();
+        Web.Dispose();
         Reachability.SetOverride(null);
         ResetGameState();
         Preferences.Reload();

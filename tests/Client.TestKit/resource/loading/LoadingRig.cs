@@ -29,6 +29,8 @@ internal sealed class LoadingRig : IDisposable
     public readonly EngineHarness Engine;
     private readonly FramingScope m_framing = new();
     public readonly TestGameServer Server = new();
+    /// <summary>The client's web side: unless a test maps a path, every fetch there is answered 404.</summary>
+    public readonly TestHttpServer Web = new();
     public readonly LoginChain Chain;
     public readonly CelebrationPushes Pushes;
     public readonly RecordingBridge Bridge = new();
@@ -36,6 +38,7 @@ internal sealed class LoadingRig : IDisposable
     public LoadingRig()
     {
         Engine = new EngineHarness(EngineHarness.RepoContent, typeof(CRoot).Assembly);
+        ClientAddresses.PointAt(Web, Server);
         AppFolders.SetRoots(Path.Combine(Sandbox.Folder, "data"), Path.Combine(Sandbox.Folder, "cache"));
         Preferences.Reload();
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
@@ -141,6 +144,7 @@ internal sealed class LoadingRig : IDisposable
     {
         Net.Close();
         Server.Dispose();
+        Web.Dispose();
         Reachability.SetOverride(null);
         ResetGameState();
         CVersionWWW.ResetProcessState();
