@@ -37,6 +37,7 @@ public static class GameWorld
         CGameController.Next_Level = null;
         CResourceAdapter.IfUsePkgSystem = false;
         CMiscHelp.ClearLateUpdateCalls();
+        CMiscHelp.ResetGameRun();
         CAppOSHelp.ResetExit();
         CAppOSHelp.ResetScale();
         UIGameStarter.ResetProcessState();
