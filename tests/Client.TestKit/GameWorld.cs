@@ -5,6 +5,7 @@ using KxCore.Framework;
 using KxCore.Framework.Loading;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
+using KxCore.Framework.Thread;
 using KxCore.Framework.Version;
 using KxCore.Logic;
 using KxCore.Net;
@@ -26,6 +27,8 @@ public static class GameWorld
         // Those whose own reset does more than forget the instance first, while the instance is there.
         CEnergyManager.ResetInstance();
         CVersionDB.ResetInstance();
+        // A fresh program has no workers: one left running would answer the next test's first push.
+        CThreadManager.GetInstance().StopAll();
         CUIPkgService.ResetInstance();
         DanceSceneManager.ResetInstance();
         CWalkManager.ResetInstance();
