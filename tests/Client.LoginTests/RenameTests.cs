@@ -19,6 +19,8 @@ public sealed class RenameTests : IDisposable
         ClearNames();
         CWndController.ResetInstance();
         CPropManager.GetInstance().ClearAll();
+        // The signs manager asks for its signs once when it is made: made before the link, that ask is not among the requests read.
+        CSignsManager.GetInstance();
         m_rig.Link();
     }
 

@@ -228,6 +228,8 @@ public sealed class WindowControllerTests : IDisposable
     [Fact]
     public void OpeningAndClosingAMappedPageSendsTheBehaviourRecordToTheServer()
     {
+        // The signs manager asks for its signs once when it is made: made before the link, that ask is not among the records.
+        CSignsManager.GetInstance();
         using var server = new TestGameServer();
         var net = KxCore.CRoot.GetInstance().GetNetService()!;
         net.Link(server.Address, server.Port);

@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 
 // The engine and the game's managers are one world per process: tests run one at a time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// What a test changes of the world is put back before the next test starts.
+[assembly: Xunit.TestFramework("Orvane.TestKit.ResettingTestFramework", "Orvane.TestKit")]
 [assembly: Xunit.TestCollectionOrderer("Orvane.TestKit.ByNameCollectionOrderer", "Orvane.TestKit")]
 
 internal static class TestAssemblyStart

@@ -19,6 +19,9 @@ public static partial class CMiscHelp
         CPropertySiteManager.GetInstance().RecordProperty("Fashion");
     }
 
+    /// <summary>Lets the start hook run again, for a fresh property record (tests only: each starts a fresh game).</summary>
+    internal static void ResetGameRun() => s_firstInit = true;
+
     /// <summary>A live copy of a page resource or prefab template.</summary>
     public static GameObject InstantiateResource(GameObject template) => EngineObject.Instantiate(template);
 

@@ -20,6 +20,8 @@ public static class ClassRegistry
     private static readonly HashSet<Assembly> s_scanned = new();
     private static readonly object s_lock = new();
     private static readonly List<Task> s_scanning = new();
+    // What each name registered by hand meant before, so that a world reset can put it back.
+    private static readonly Dictionary<string, Type?> s_beforeHand = new(StringComparer.Ordinal);
 
     static ClassRegistry() => RegisterAssemblyInBackground(typeof(ClassRegistry).Assembly);
 
@@ -27,7 +29,24 @@ public static class ClassRegistry
     public static void Register(Type type, string? name = null)
     {
         WaitForScans();
-        lock (s_lock) s_types[name ?? type.Name] = type;
+        string key = name ?? type.Name;
+        lock (s_lock)
+        {
+            s_beforeHand.TryAdd(key, s_types.GetValueOrDefault(key));
+            s_types[key] = type;
+        }
+    }
+
+    /// <summary>Forgets the classes registered by hand; those of the scanned assemblies stay.</summary>
+    internal static void ForgetHandRegistrations()
+    {
+        lock (s_lock)
+        {
+            foreach (var (name, before) in s_beforeHand)
+                if (before is null) s_types.Remove(name);
+                else s_types[name] = before;
+            s_beforeHand.Clear();
+        }
     }
 
     public static void Register<T>(string? name = null) => Register(typeof(T), name);

@@ -111,6 +111,7 @@ public static class World
         Time.Reset();
         Input.Reset();
         Application.Reset();
+        ClassRegistry.ForgetHandRegistrations();
         WorldReset?.Invoke();
     }
 

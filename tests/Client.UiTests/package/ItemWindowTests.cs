@@ -177,6 +177,8 @@ public sealed class ItemWindowTests : IDisposable
 
     private uiSearch OpenSearch()
     {
+        // The tag tests name the English tags: the game's default language would read other names.
+        ReloadShippedTags();
         m_rig.Open(enumPersonPage.PersonPage_Search);
         return m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Search)!.GetComponent<uiSearch>()!;
     }
