@@ -12,8 +12,9 @@ namespace Orvane.Client.Tests.Net;
 /// hold can still change what the next frame sees without a frame: a connection outcome coming, a
 /// test server yet to accept the link or to read what the client wrote, the client yet to take what a
 /// server wrote or to see a close, a server script working on its answer, a web server with a
-/// request in hand or a worker with a task, unless a web server holds a reply back for the test. Each of them wakes the wait when it moves on, so a request and its answer are the same
-/// frames apart however the threads are scheduled.
+/// request in hand or a worker with a task (unless a web server holds a reply back for the test).
+/// Each of them wakes the wait when it moves on, so a request and its answer are the same frames
+/// apart however the threads are scheduled.
 /// </summary>
 internal static class LoopbackHandoff
 {
@@ -30,9 +31,12 @@ internal static class LoopbackHandoff
     public static void Install() => ThreadHandoff.Use(Settle);
 
     /// <summary>False when something was still in hand at the deadline.</summary>
-    public static bool Settle(DateTime deadline)
+    public static bool Settle(DateTime deadline) => Settle(deadline, RootLink());
+
+    /// <summary>As <see cref="Settle(DateTime)"/>, for a link of a network service of the test's own.</summary>
+    public static bool Settle(DateTime deadline, INetLink? link)
     {
-        Watch(CRoot.Exists ? CRoot.GetInstance().GetNetService()?.GetLink() : null);
+        Watch(link);
         lock (s_lock)
         {
             while (InFlight())
@@ -44,6 +48,25 @@ internal static class LoopbackHandoff
         }
         return true;
     }
+
+    /// <summary>Waits, without frames, until the other threads make the condition true; false at the deadline.</summary>
+    public static bool Until(Func<bool> condition, TimeSpan wait)
+    {
+        var deadline = DateTime.UtcNow + wait;
+        Watch(RootLink());
+        lock (s_lock)
+        {
+            while (!condition())
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(s_lock, left);
+            }
+        }
+        return true;
+    }
+
+    private static INetLink? RootLink() => CRoot.Exists ? CRoot.GetInstance().GetNetService()?.GetLink() : null;
 
     /// <summary>Hears the link the client has now; a new root brings a new one.</summary>
     private static void Watch(INetLink? link)
