@@ -50,10 +50,13 @@ internal static class LoopbackHandoff
     }
 
     /// <summary>Waits, without frames, until the other threads make the condition true; false at the deadline.</summary>
-    public static bool Until(Func<bool> condition, TimeSpan wait)
+    public static bool Until(Func<bool> condition, TimeSpan wait) => Until(condition, wait, RootLink());
+
+    /// <summary>As <see cref="Until(Func{bool}, TimeSpan)"/>, also woken by a link of the test's own.</summary>
+    public static bool Until(Func<bool> condition, TimeSpan wait, INetLink? link)
     {
         var deadline = DateTime.UtcNow + wait;
-        Watch(RootLink());
+        Watch(link);
         lock (s_lock)
         {
             while (!condition())
