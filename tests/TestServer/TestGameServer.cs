@@ -11,7 +11,10 @@ public sealed record ReceivedMessage(short Id, byte[] Body, bool Encrypted)
     public WireReader Fields() => new(Body, 2);
 }
 
-/// <summary>What a server has of its current connection: whose it is and the bytes each way.</summary>
+/// <summary>
+/// What a server has of one client's connection: whether it accepted it, whose connection is its
+/// current one, and, while that is the client's, the bytes read from it and written to it.
+/// </summary>
 public readonly record struct ServerTraffic(EndPoint? Client, long BytesRead, long BytesWritten, bool Accepted);
 
 /// <summary>

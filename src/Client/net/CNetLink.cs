@@ -29,9 +29,9 @@ public sealed class CNetLink : INetLink
     private enum Outcome { Opening, Up, Failed }
     private Outcome m_outcome;
 
-    public CNetLink(CNetService service) : base(new CNetReceiver(service)) { }
-
     private sealed record Ends(EndPoint? Local, EndPoint? Remote);
+
+    public CNetLink(CNetService service) : base(new CNetReceiver(service)) { }
 
     public override bool IsValid() => m_TcpClient is not null;
 
