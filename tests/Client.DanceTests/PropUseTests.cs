@@ -35,7 +35,7 @@ public sealed class PropUseTests : IDisposable
         m_rig.Play(flow);
         Assert.True(m_rig.PumpUntil(() => m_rig.State == KxCore.Net.enumNetState.enumNetStateLogonLobby));
         m_package = new PackageResponder(m_rig.Server);
-        m_loop = Task.Run(() =>
+        m_loop = ServerScript.Run(() =>
         {
             while (!m_stop.IsCancellationRequested)
             {

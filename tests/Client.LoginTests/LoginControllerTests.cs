@@ -155,7 +155,7 @@ public sealed class LoginControllerTests : IDisposable
     {
         var road = new LoginRoad(m_rig.Server);
         using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
+        var serving = ServerScript.Run(() =>
         {
             while (!stop.IsCancellationRequested)
                 if (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) road.Answer(msg);
@@ -166,6 +166,6 @@ public sealed class LoginControllerTests : IDisposable
         Assert.Equal(CLevelManager.Level_CreateRole, CRoot.GetInstance().GetLoadingSceneName());
         Assert.Equal(LoginRoad.FirstUserId, CRoot.GetInstance().GetSceneService()!.GetMainRole()!.GetUserId());
         stop.Cancel();
-        Assert.True(SpinWait.SpinUntil(() => serving.IsCompleted, 5000));
+        Assert.True(LoopbackHandoff.Until(() => serving.IsCompleted, TimeSpan.FromSeconds(5)));
     }
 }

@@ -1,6 +1,7 @@
 using KxCore.Framework.Thread;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.Client.Tests.Net;
 using Orvane.Platform.Plugins;
 using Orvane.TestKit;
 using Orvane.TestServer;
@@ -170,11 +171,12 @@ public sealed class ServerChoiceTests : IDisposable
     private static bool PumpUntil(Func<bool> condition)
     {
         var until = DateTime.UtcNow.AddSeconds(8);
+        LoopbackHandoff.Settle(until);
         while (!condition())
         {
             if (DateTime.UtcNow > until) return false;
             CThreadManager.GetInstance().OnGetMsg();
-            Thread.Sleep(2);
+            LoopbackHandoff.Settle(until);
         }
         return true;
     }

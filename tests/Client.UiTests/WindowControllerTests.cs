@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.Client.Tests.Net;
 using Orvane.TestServer;
 using static KxCore.Logic.enumPersonPage;
 using static Orvane.Client.Tests.UI.ContentFolder;
@@ -234,7 +235,7 @@ public sealed class WindowControllerTests : IDisposable
         var net = KxCore.CRoot.GetInstance().GetNetService()!;
         net.Link(server.Address, server.Port);
         Assert.True(server.WaitForClient());
-        for (int i = 0; i < 200 && !net.IsValid(); i++) Thread.Sleep(10);
+        Assert.True(LoopbackHandoff.Until(net.IsValid, TestGameServer.DefaultWait));
         net.OnUpdate();
 
         Windows.ShowUI(PersonPage_Main);

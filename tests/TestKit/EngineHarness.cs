@@ -71,17 +71,19 @@ public sealed class EngineHarness : IDisposable
     }
 
     /// <summary>
-    /// Steps frames, sleeping a little between them so socket and worker threads get on, until the
-    /// condition holds; false when it does not within <paramref name="ms"/> of real time.
+    /// Steps frames until the condition holds, handing off to the socket and worker threads before
+    /// each look at it (see <see cref="ThreadHandoff"/>); false when it does not within
+    /// <paramref name="ms"/> of real time.
     /// </summary>
     public bool StepWhileThreadsWork(Func<bool> condition, int ms, float delta = 1f / 30f)
     {
         var until = DateTime.UtcNow.AddMilliseconds(ms);
+        ThreadHandoff.Settle(until);
         while (!condition())
         {
             if (DateTime.UtcNow > until) return false;
             Step(1, delta);
-            Thread.Sleep(1);
+            ThreadHandoff.Settle(until);
         }
         return true;
     }

@@ -123,7 +123,7 @@ public sealed class DanceFlow : IDisposable
     // ---- the reactive dance ----
 
     /// <summary>Starts answering the client on a worker.</summary>
-    public void Start() => m_loop = Task.Run(Loop);
+    public void Start() => m_loop = ServerScript.Run(Loop);
 
     private void Loop()
     {

@@ -54,7 +54,7 @@ public sealed class DanceValueScripts
             .ToArray();
 
     /// <summary>Answers the custom requests of this side until the token is cancelled; other messages are passed over.</summary>
-    public Task Serve(CancellationToken stop) => Task.Run(() =>
+    public Task Serve(CancellationToken stop) => ServerScript.Run(() =>
     {
         while (!stop.IsCancellationRequested)
             if (m_server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) Answer(msg);

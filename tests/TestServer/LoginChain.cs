@@ -104,7 +104,7 @@ public sealed class LoginChain
     public LoginChain(TestGameServer server) => m_server = server;
 
     /// <summary>Runs a flow on a worker thread; the task ends with the flow (or its time-out).</summary>
-    public static Task<T> Start<T>(Func<T> flow) => Task.Run(flow);
+    public static Task<T> Start<T>(Func<T> flow) => ServerScript.Run(flow);
 
     // ---- replies, one per server message ----
 

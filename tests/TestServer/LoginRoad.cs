@@ -38,7 +38,7 @@ public sealed class LoginRoad
     public EnergyScripts Energy => m_energy;
 
     /// <summary>Answers every message as it comes until stopped; a message the road cannot answer is passed over.</summary>
-    public Task AnswerInBackground(CancellationToken stop) => Task.Run(() =>
+    public Task AnswerInBackground(CancellationToken stop) => ServerScript.Run(() =>
     {
         while (!stop.IsCancellationRequested)
             if (m_server.Next(TimeSpan.FromMilliseconds(100)) is { } msg)

@@ -12,22 +12,37 @@ public sealed record ReceivedMessage(short Id, byte[] Body, bool Encrypted)
 }
 
 /// <summary>
+/// What a server has of one client's connection: whether it accepted it, whose connection is its
+/// current one, and, while that is the client's, the bytes read from it and written to it.
+/// </summary>
+public readonly record struct ServerTraffic(EndPoint? Client, long BytesRead, long BytesWritten, bool Accepted);
+
+/// <summary>
 /// A scripted game server on loopback, one client connection at a time, on a port chosen at run time.
 /// Tests wait for client messages by id, send replies (plain, or encrypted once a session key is set),
-/// raw bytes, and close the connection.
+/// raw bytes, and close the connection. Every server alive is listed in <see cref="Live"/>, and what
+/// it reads, queues and writes is reported through <see cref="ServerActivity"/>, so that a client
+/// test can wait until the server has what the client sent and the client has what it answered.
 /// </summary>
 public sealed class TestGameServer : IDisposable
 {
     public static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(5);
 
+    private static readonly List<TestGameServer> s_live = new();
+
     private readonly TcpListener m_listener;
     private readonly WireFrame m_frame;
-    private readonly BlockingCollection<ReceivedMessage> m_received = new();
+    private readonly Queue<ReceivedMessage> m_received = new();
+    // Guards the queue, the script waiters and the disposed flag; never held while raising activity.
+    private readonly object m_queueLock = new();
+    private int m_scriptsWaiting;
+    private bool m_disposed;
     private readonly ConcurrentQueue<ReceivedMessage> m_record = new();
     private readonly CancellationTokenSource m_stop = new();
     private readonly object m_clientLock = new();
     private readonly SemaphoreSlim m_accepted = new(0);
-    private TcpClient? m_client;
+    private readonly HashSet<EndPoint> m_acceptedEnds = new();
+    private Connection? m_client;
     private byte[]? m_sessionKey;
     private int m_connections;
     private int m_badFrames;
@@ -45,7 +60,23 @@ public sealed class TestGameServer : IDisposable
         m_listener = Loopback.Listen(address, port);
         Address = address.ToString();
         Port = Loopback.PortOf(m_listener);
+        lock (s_live) s_live.Add(this);
         _ = Loopback.AcceptEach(m_listener, m_stop.Token, OnClient);
+    }
+
+    /// <summary>One accepted client with the bytes read from it (their messages queued) and written to it.</summary>
+    private sealed class Connection(TcpClient client)
+    {
+        public readonly TcpClient Client = client;
+        public readonly EndPoint? Remote = client.Client.RemoteEndPoint;
+        public long Read;
+        public long Written;
+    }
+
+    /// <summary>The servers made and not yet disposed.</summary>
+    public static IReadOnlyList<TestGameServer> Live
+    {
+        get { lock (s_live) return s_live.ToArray(); }
     }
 
     public int Port { get; }
@@ -81,6 +112,34 @@ public sealed class TestGameServer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The connection <paramref name="client"/> (a client's own end) as this server has it: whether it
+    /// was accepted, and the bytes read and written while it is the current one.
+    /// </summary>
+    public ServerTraffic TrafficOf(EndPoint client)
+    {
+        lock (m_clientLock)
+        {
+            bool accepted = m_acceptedEnds.Contains(client);
+            var current = m_client;
+            return current is null || !client.Equals(current.Remote)
+                ? new ServerTraffic(current?.Remote, 0, 0, accepted)
+                : new ServerTraffic(current.Remote, Interlocked.Read(ref current.Read), Interlocked.Read(ref current.Written), accepted);
+        }
+    }
+
+    /// <summary>Scripts (see <see cref="ServerScript"/>) blocked in <see cref="Expect"/> or <see cref="Next"/> of this server.</summary>
+    public int ScriptsWaiting
+    {
+        get { lock (m_queueLock) return m_scriptsWaiting; }
+    }
+
+    /// <summary>True while a message is queued that a waiting script is about to take.</summary>
+    public bool ScriptHasQueued
+    {
+        get { lock (m_queueLock) return m_scriptsWaiting > 0 && m_received.Count > 0; }
+    }
+
     /// <summary>The next message with this id; messages with other ids before it are passed over.</summary>
     public ReceivedMessage Expect(short id, TimeSpan? wait = null)
     {
@@ -88,7 +147,7 @@ public sealed class TestGameServer : IDisposable
         while (true)
         {
             var left = deadline - DateTime.UtcNow;
-            if (left <= TimeSpan.Zero || !m_received.TryTake(out var msg, left))
+            if (left <= TimeSpan.Zero || Take(left) is not { } msg)
                 throw new TimeoutException($"client message {id} did not arrive");
             if (msg.Id == id) return msg;
         }
@@ -101,16 +160,56 @@ public sealed class TestGameServer : IDisposable
     public bool WaitRecorded(Func<ReceivedMessage, bool> match, TimeSpan? wait = null)
     {
         var deadline = DateTime.UtcNow + (wait ?? DefaultWait);
-        while (!m_record.Any(match))
+        lock (m_queueLock)
         {
-            if (DateTime.UtcNow > deadline) return false;
-            Thread.Sleep(10);
+            while (!m_record.Any(match))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || m_disposed) return false;
+                Monitor.Wait(m_queueLock, left);
+            }
         }
         return true;
     }
 
     /// <summary>The next message of any id, or none within the wait.</summary>
-    public ReceivedMessage? Next(TimeSpan wait) => m_received.TryTake(out var msg, wait) ? msg : null;
+    public ReceivedMessage? Next(TimeSpan wait) => Take(wait);
+
+    /// <summary>
+    /// Takes the next message, waiting for one at most <paramref name="wait"/>. A script counts as
+    /// waiting while it blocks here with nothing queued; it takes a message and stops waiting in one step.
+    /// </summary>
+    private ReceivedMessage? Take(TimeSpan wait)
+    {
+        bool script = ServerScript.OnScript;
+        var deadline = DateTime.UtcNow + wait;
+        lock (m_queueLock)
+        {
+            ObjectDisposedException.ThrowIf(m_disposed, this);
+            if (m_received.TryDequeue(out var ready)) return ready;
+            if (wait <= TimeSpan.Zero) return null;
+            if (script) m_scriptsWaiting++;
+        }
+        if (script) ServerActivity.Raise();
+        lock (m_queueLock)
+        {
+            try
+            {
+                while (true)
+                {
+                    ObjectDisposedException.ThrowIf(m_disposed, this);
+                    if (m_received.TryDequeue(out var msg)) return msg;
+                    var left = deadline - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero) return null;
+                    Monitor.Wait(m_queueLock, left);
+                }
+            }
+            finally
+            {
+                if (script) m_scriptsWaiting--;
+            }
+        }
+    }
 
     /// <summary>The body of a server message: its id, then its fields.</summary>
     public static byte[] Body(short id, WireWriter fields) => new WireWriter().Short(id).Raw(fields.ToArray()).ToArray();
@@ -130,52 +229,55 @@ public sealed class TestGameServer : IDisposable
 
     public void SendRaw(byte[] bytes)
     {
-        var stream = CurrentStream() ?? throw new InvalidOperationException("no client connected");
+        Connection connection;
+        lock (m_clientLock) connection = m_client ?? throw new InvalidOperationException("no client connected");
+        var stream = connection.Client.GetStream();
         stream.Write(bytes);
         stream.Flush();
+        Interlocked.Add(ref connection.Written, bytes.Length);
+        ServerActivity.Raise();
     }
-
-    public static void Delay(int ms) => Thread.Sleep(ms);
 
     /// <summary>Closes the client's connection (an orderly shutdown seen by the client as a zero-byte read).</summary>
     public void CloseClient()
     {
         lock (m_clientLock)
         {
-            m_client?.Close();
+            m_client?.Client.Close();
             m_client = null;
         }
-    }
-
-    private NetworkStream? CurrentStream()
-    {
-        lock (m_clientLock) return m_client?.GetStream();
+        ServerActivity.Raise();
     }
 
     private void OnClient(TcpClient client)
     {
+        var connection = new Connection(client);
         lock (m_clientLock)
         {
-            m_client?.Close();
-            m_client = client;
+            m_client?.Client.Close();
+            m_client = connection;
+            if (connection.Remote is not null) m_acceptedEnds.Add(connection.Remote);
         }
         Interlocked.Increment(ref m_connections);
         m_accepted.Release();
-        _ = ReadLoop(client);
+        ServerActivity.Raise();
+        _ = ReadLoop(connection);
     }
 
-    private async Task ReadLoop(TcpClient client)
+    private async Task ReadLoop(Connection connection)
     {
         var splitter = new FrameSplitter();
         var buffer = new byte[4096];
         try
         {
-            var stream = client.GetStream();
+            var stream = connection.Client.GetStream();
             while (true)
             {
                 int n = await stream.ReadAsync(buffer, m_stop.Token);
                 if (n < 1) break;
                 foreach (byte[] stuffed in splitter.Feed(buffer.AsSpan(0, n))) Accept(stuffed);
+                Interlocked.Add(ref connection.Read, n);
+                ServerActivity.Raise();
             }
         }
         catch (Exception ex) when (ex is IOException or ObjectDisposedException or OperationCanceledException or SocketException or InvalidOperationException)
@@ -194,15 +296,24 @@ public sealed class TestGameServer : IDisposable
             return;
         }
         var received = new ReceivedMessage((short)(message[0] | message[1] << 8), message, key is not null);
-        m_record.Enqueue(received);
-        m_received.Add(received);
+        lock (m_queueLock)
+        {
+            m_record.Enqueue(received);
+            m_received.Enqueue(received);
+            Monitor.PulseAll(m_queueLock);
+        }
     }
 
     public void Dispose()
     {
+        lock (s_live) s_live.Remove(this);
         m_stop.Cancel();
         m_listener.Stop();
         CloseClient();
-        m_received.Dispose();
+        lock (m_queueLock)
+        {
+            m_disposed = true;
+            Monitor.PulseAll(m_queueLock);
+        }
     }
 }

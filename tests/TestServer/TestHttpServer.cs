@@ -13,7 +13,8 @@ public sealed record HttpRequestRecord(string Method, string Target, IReadOnlyDi
 /// <summary>
 /// A minimal HTTP/1.1 server on loopback for the web tasks: scripted replies by path, a reply that
 /// never comes or stops part-way, HEAD (length only) and "Range: bytes=N-" (206), version databases
-/// built from rows, and a record of every request. Each reply closes its connection.
+/// built from rows, and a record of every request. Each reply closes its connection. A request in
+/// hand and a reply held back are counted in <see cref="ServerActivity"/>.
 /// </summary>
 public sealed class TestHttpServer : IDisposable
 {
@@ -102,6 +103,7 @@ public sealed class TestHttpServer : IDisposable
     {
         using (client)
         {
+            using var answering = ServerActivity.Answer();
             try
             {
                 var stream = client.GetStream();
@@ -114,6 +116,7 @@ public sealed class TestHttpServer : IDisposable
                     : new Reply(404, Encoding.UTF8.GetBytes("not found"), false);
                 if (reply.Hang)
                 {
+                    using var hanging = ServerActivity.Withhold();
                     await Task.Delay(Timeout.Infinite, m_stop.Token);
                     return;
                 }
@@ -132,12 +135,14 @@ public sealed class TestHttpServer : IDisposable
                 if (reply.Gate is not null)
                 {
                     await stream.FlushAsync(m_stop.Token);
+                    using var gated = ServerActivity.Withhold();
                     await reply.Gate.WaitAsync(m_stop.Token);
                 }
                 if (reply.StallAfter >= 0)
                 {
                     await stream.WriteAsync(body.AsMemory(0, Math.Min(reply.StallAfter, body.Length)), m_stop.Token);
                     await stream.FlushAsync(m_stop.Token);
+                    using var stalled = ServerActivity.Withhold();
                     await Task.Delay(Timeout.Infinite, m_stop.Token);
                     return;
                 }

@@ -20,15 +20,29 @@ public sealed class CNetLink : INetLink
     private volatile TcpClient? m_TcpClient;
     // The attempt in progress; a completion of an attempt that was closed or replaced is dropped.
     private volatile TcpClient? m_connecting;
+    // The attempt whose outcome is not recorded yet: claimed attempts stay here until their outcome is.
+    private volatile TcpClient? m_opening;
+    private volatile Ends? m_ends;
     private readonly byte[] m_Buffer = new byte[BUFFER_LEN];
     private volatile bool m_beforeClose;
     private readonly object m_outcomeLock = new();
     private enum Outcome { Opening, Up, Failed }
     private Outcome m_outcome;
 
+    private sealed record Ends(EndPoint? Local, EndPoint? Remote);
+
     public CNetLink(CNetService service) : base(new CNetReceiver(service)) { }
 
     public override bool IsValid() => m_TcpClient is not null;
+
+    /// <summary>True from the start of an attempt until its outcome is recorded.</summary>
+    public bool IsOpening => m_opening is not null;
+
+    /// <summary>The current connection's own end, null without one.</summary>
+    public EndPoint? LocalEndPoint => IsValid() ? m_ends?.Local : null;
+
+    /// <summary>The server's end of the current connection, null without one.</summary>
+    public EndPoint? RemoteEndPoint => IsValid() ? m_ends?.Remote : null;
 
     public override bool Init(string serverIP, int port)
     {
@@ -41,6 +55,7 @@ public sealed class CNetLink : INetLink
             client = new TcpClient(address.AddressFamily);
             SetKeepAlive(client.Client, KeepAliveTimeMs, KeepAliveIntervalMs);
             m_connecting = client;
+            m_opening = client;
             client.BeginConnect(address, port, OnEndConnect, client);
             return true;
         }
@@ -48,6 +63,7 @@ public sealed class CNetLink : INetLink
         {
             client?.Dispose();
             m_connecting = null;
+            m_opening = null;
             m_TcpClient = null;
             return false;
         }
@@ -61,6 +77,19 @@ public sealed class CNetLink : INetLink
             client.Dispose();
             return;
         }
+        try
+        {
+            Connected(ar, client);
+        }
+        finally
+        {
+            Interlocked.CompareExchange(ref m_opening, null, client);
+            RaiseProgressed();
+        }
+    }
+
+    private void Connected(IAsyncResult ar, TcpClient client)
+    {
         try
         {
             bool connected;
@@ -81,7 +110,9 @@ public sealed class CNetLink : INetLink
                 return;
             }
             m_Receiver.Reset();
+            ResetCounts();
             lock (m_outcomeLock) m_outcome = Outcome.Opening;
+            m_ends = new Ends(client.Client.LocalEndPoint, client.Client.RemoteEndPoint);
             m_TcpClient = client;
             client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
             // Only now: a send made from the call-back finds the connection in place.
@@ -115,6 +146,8 @@ public sealed class CNetLink : INetLink
                 return;
             }
             m_Receiver.OnGetStream(m_Buffer, 0, n);
+            CountReceived(n);
+            RaiseProgressed();
             stream.BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
         }
         catch (Exception ex)
@@ -134,6 +167,7 @@ public sealed class CNetLink : INetLink
         {
             var stream = client.GetStream();
             stream.BeginWrite(buffer.GetBuffer(), nStartIndex, nSendLen, OnEndWriteBytes, (client, buffer));
+            CountSent(nSendLen);
             stream.Flush();
             return true;
         }
@@ -168,6 +202,7 @@ public sealed class CNetLink : INetLink
     public override void Close()
     {
         Interlocked.Exchange(ref m_connecting, null)?.Dispose();
+        m_opening = null;
         var client = m_TcpClient;
         if (client is null) return;
         m_beforeClose = true;
@@ -213,6 +248,7 @@ public sealed class CNetLink : INetLink
             }
         }
         if (current) Close();
+        RaiseProgressed();
     }
 
     private static void LogFault(Exception ex, string socketPrefix, string otherPrefix)

@@ -83,6 +83,9 @@ public sealed class CNetService : ILinkListener
 
     public bool IsValid() => m_pNetLink is not null && m_pNetLink.IsValid();
 
+    /// <summary>The link, made by the first connection.</summary>
+    public INetLink? GetLink() => m_pNetLink;
+
     public bool SendMsgStruct(INetMsgBaseC2S? msg)
     {
         if (m_pNetLink is null) return false;

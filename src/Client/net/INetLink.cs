@@ -13,6 +13,8 @@ public abstract class INetLink
 {
     protected readonly CNetReceiver m_Receiver;
     protected volatile ILinkListener? m_Listener;
+    private long m_bytesSent;
+    private long m_bytesReceived;
 
     protected INetLink(CNetReceiver receiver) => m_Receiver = receiver;
 
@@ -38,6 +40,30 @@ public abstract class INetLink
         var stream = new MemoryStream(bytes.ToArray(), 0, bytes.Length, writable: false, publiclyVisible: true);
         return Send(stream, 0, bytes.Length);
     }
+
+    /// <summary>Bytes handed to the current connection since it opened.</summary>
+    public long BytesSent => Interlocked.Read(ref m_bytesSent);
+
+    /// <summary>Bytes of the current connection the receiver has taken (its messages queued) since it opened.</summary>
+    public long BytesReceived => Interlocked.Read(ref m_bytesReceived);
+
+    /// <summary>
+    /// Raised on a completion thread once a connection's outcome, a chunk it read or its failure has
+    /// been handled, so that a watcher can wait for the link instead of polling it.
+    /// </summary>
+    public event Action? Progressed;
+
+    protected void CountSent(int bytes) => Interlocked.Add(ref m_bytesSent, bytes);
+
+    protected void CountReceived(int bytes) => Interlocked.Add(ref m_bytesReceived, bytes);
+
+    protected void ResetCounts()
+    {
+        Interlocked.Exchange(ref m_bytesSent, 0);
+        Interlocked.Exchange(ref m_bytesReceived, 0);
+    }
+
+    protected void RaiseProgressed() => Progressed?.Invoke();
 
     public void SetListener(ILinkListener? listener) => m_Listener = listener;
 

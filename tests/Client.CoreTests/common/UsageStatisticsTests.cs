@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI;
 using Orvane.TestServer;
 
@@ -23,7 +24,7 @@ public sealed class UsageStatisticsTests : IDisposable
         var net = KxCore.CRoot.GetInstance().GetNetService()!;
         net.Link(m_server.Address, m_server.Port);
         Assert.True(m_server.WaitForClient());
-        for (int i = 0; i < 200 && !net.IsValid(); i++) Thread.Sleep(10);
+        Assert.True(LoopbackHandoff.Until(net.IsValid, TestGameServer.DefaultWait));
         net.OnUpdate();
     }
 

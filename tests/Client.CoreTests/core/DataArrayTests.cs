@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.Net;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Core;
@@ -179,8 +180,7 @@ public class DataArrayTests
         var net = CRoot.GetInstance().GetNetService()!;
         net.Link(server.Address, server.Port);
         Assert.True(server.WaitForClient());
-        for (int i = 0; i < 200 && !net.IsValid(); i++) Thread.Sleep(10);
-        Assert.True(net.IsValid());
+        Assert.True(LoopbackHandoff.Until(net.IsValid, TestGameServer.DefaultWait));
         CRoot.GetInstance().GetNetService()!.OnUpdate();
     }
 }

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI;
 using Orvane.TestServer;
 
@@ -41,7 +42,7 @@ public sealed class LocationServiceTests : IDisposable
         var net = CRoot.GetInstance().GetNetService()!;
         net.Link(m_server.Address, m_server.Port);
         Assert.True(m_server.WaitForClient());
-        for (int i = 0; i < 200 && !net.IsValid(); i++) Thread.Sleep(10);
+        Assert.True(LoopbackHandoff.Until(net.IsValid, TestGameServer.DefaultWait));
         net.OnUpdate();
         CRoot.GetInstance().GetSceneService()!.LoadMainRole();
         m_location = new CLocationManager();

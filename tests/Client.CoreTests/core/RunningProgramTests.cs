@@ -47,7 +47,8 @@ public sealed class RunningProgramTests : IDisposable
     /// <summary>Steps frames while the socket threads work; false when the condition does not hold in time.</summary>
     private bool StepUntil(Func<bool> condition, int ms = 5000) => m_engine.StepWhileThreadsWork(condition, ms, Frame);
 
-    private static bool WaitFor(Func<bool> condition, int ms = 5000) => SpinWait.SpinUntil(condition, ms);
+    /// <summary>Looks at the condition each time the link, the server or a worker moves on.</summary>
+    private static bool WaitFor(Func<bool> condition, int ms = 5000) => LoopbackHandoff.Until(condition, TimeSpan.FromMilliseconds(ms));
 
     [Fact]
     public void The_running_levels_bring_the_link_up_dispatch_server_messages_and_send_the_heartbeat()

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using KxCore.Framework.Thread;
+using Orvane.Client.Tests.Net;
 
 namespace Orvane.Client.Tests.Core;
 
@@ -52,16 +53,10 @@ public sealed class ThreadManagerTests : IDisposable
         m_sandbox.Dispose();
     }
 
-    private static bool WaitFor(Func<bool> condition, int ms = 10000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(ms);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            Thread.Sleep(5);
-        }
-        return true;
-    }
+    /// <summary>Looks at the condition each time a worker hands a task back.</summary>
+    private static bool WaitFor(Func<bool> condition, int ms = 10000) => LoopbackHandoff.Until(condition, TimeSpan.FromMilliseconds(ms));
+
+    private bool AllHandedBack() => WaitFor(() => !m_threads.IsWorking());
 
     private int Count(string prefix) => m_log.Count(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
@@ -71,9 +66,8 @@ public sealed class ThreadManagerTests : IDisposable
     public void TenFinishedTasksOnOneWorkerCompleteOverTenFramesInOrder()
     {
         for (int i = 0; i < 10; i++) m_threads.PushMsg(enumThreadID.enumThread_Web, new ProbeTask("t" + i, m_log));
-        Assert.True(WaitFor(() => Count("run ") == 10));
-        // The last task is handed back just after its background step.
-        Thread.Sleep(50);
+        Assert.True(AllHandedBack());
+        Assert.Equal(10, Count("run "));
 
         for (int frame = 1; frame <= 10; frame++)
         {
@@ -90,7 +84,7 @@ public sealed class ThreadManagerTests : IDisposable
         Assert.True(WaitFor(() => Count("run io") == 1));
         m_threads.PushMsg(enumThreadID.enumThread_Web, new ProbeTask("web", m_log));
         Assert.True(WaitFor(() => Count("run web") == 1));
-        Thread.Sleep(50);
+        Assert.True(AllHandedBack());
 
         m_threads.OnGetMsg();
 
@@ -146,10 +140,18 @@ public sealed class ThreadManagerTests : IDisposable
         m_threads.PushMsg(enumThreadID.enumThread_Web, new ProbeTask("pending", m_log));
         Assert.True(running.Started.Wait(5000));
 
-        m_threads.Stop(enumThreadID.enumThread_Web);
-        gate.Set();
-        Assert.True(WaitFor(() => running.EndStepRan));
-        Thread.Sleep(100);
+        using var handedBack = new ManualResetEventSlim();
+        m_threads.TaskHandedBack += handedBack.Set;
+        try
+        {
+            m_threads.Stop(enumThreadID.enumThread_Web);
+            gate.Set();
+            Assert.True(handedBack.Wait(TimeSpan.FromSeconds(10)), "the stopped worker did not finish its running task");
+        }
+        finally
+        {
+            m_threads.TaskHandedBack -= handedBack.Set;
+        }
         m_threads.OnGetMsg();
 
         Assert.False(m_threads.HasWorker(enumThreadID.enumThread_Web));

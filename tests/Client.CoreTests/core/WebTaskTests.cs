@@ -1,5 +1,6 @@
 using System.Text;
 using KxCore.Framework.Thread;
+using Orvane.Client.Tests.Net;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Core;
@@ -47,8 +48,8 @@ public sealed class WebTaskTests : IDisposable
         while (!done())
         {
             Assert.True(DateTime.UtcNow < until, "task did not complete");
+            LoopbackHandoff.Settle(until);
             m_threads.OnGetMsg();
-            Thread.Sleep(5);
         }
     }
 

@@ -74,10 +74,10 @@ public sealed class LinkTests : IDisposable
     {
         Assert.True(m_link.Init(m_server.Address, m_server.Port));
         Assert.True(m_server.WaitForClient());
-        Assert.True(SpinWait.SpinUntil(() => m_outcomes.Events.Contains("success"), 5000));
+        Assert.True(LoopbackHandoff.Until(() => m_outcomes.Events.Contains("success"), TestGameServer.DefaultWait, m_link));
 
         m_server.CloseClient();
-        Assert.True(SpinWait.SpinUntil(() => !m_link.IsValid(), 5000));
+        Assert.True(LoopbackHandoff.Until(() => !m_link.IsValid(), TestGameServer.DefaultWait, m_link));
         var frame = HeartbeatFrame();
         Assert.False(m_link.Send(frame, 0, frame.Count));
 

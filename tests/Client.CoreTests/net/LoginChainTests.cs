@@ -171,7 +171,7 @@ public sealed class LoginChainTests : IDisposable
 
         m_rig.Chain.ServerLoginResult(0, 99);
         m_rig.Frames(10);
-        Thread.Sleep(100);
+        Assert.True(LoopbackHandoff.Settle(DateTime.UtcNow + TestGameServer.DefaultWait));
         m_rig.Frames(10);
         Assert.Equal(77, MainRole().GetUserId());
         Assert.Equal(enumNetState.enumNetStateLogonLobby, m_rig.State);

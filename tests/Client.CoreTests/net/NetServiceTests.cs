@@ -29,16 +29,21 @@ public sealed class NetServiceTests : IDisposable
         m_sandbox.Dispose();
     }
 
-    private static bool WaitFor(Func<bool> condition, int ms = 5000)
+    /// <summary>Looks at the condition each time the link and the server have handed off to each other.</summary>
+    private bool WaitFor(Func<bool> condition, int ms = 5000)
     {
         var until = DateTime.UtcNow.AddMilliseconds(ms);
         while (!condition())
         {
             if (DateTime.UtcNow > until) return false;
-            Thread.Sleep(5);
+            Settle(until);
         }
         return true;
     }
+
+    private bool Settle(DateTime until) => LoopbackHandoff.Settle(until, m_service.GetLink());
+
+    private void Settle() => Assert.True(Settle(DateTime.UtcNow + TestGameServer.DefaultWait), "the link and the server did not settle");
 
     /// <summary>Connects and delivers the success event.</summary>
     private void Connect()
@@ -56,11 +61,11 @@ public sealed class NetServiceTests : IDisposable
         m_listener.Events.Clear();
     }
 
-    /// <summary>The link reports its failure just after it closes; give the callback time to land.</summary>
+    /// <summary>Waits until the link has closed and its failure is recorded.</summary>
     private void WaitUntilClosed()
     {
         Assert.True(WaitFor(() => !m_service.IsValid()));
-        Thread.Sleep(100);
+        Settle();
     }
 
     private void Frames(int n)
@@ -129,7 +134,7 @@ public sealed class NetServiceTests : IDisposable
             m_service.OnUpdate();
             return m_listener.Events.Count > 0;
         }));
-        Thread.Sleep(100);
+        Settle();
         Frames(3);
         Assert.Equal(new[] { "unconnected" }, m_listener.Events);
         Assert.False(m_service.IsValid());
@@ -139,7 +144,7 @@ public sealed class NetServiceTests : IDisposable
     public void HostNameInsteadOfANumericAddressReportsOneFailureInTheNextFrame()
     {
         m_service.Link("localhost", m_server.Port);
-        Thread.Sleep(100);
+        Settle();
         Frames(3);
         Assert.Equal(new[] { "unconnected" }, m_listener.Events);
         Assert.False(m_service.IsValid());
@@ -209,7 +214,7 @@ public sealed class NetServiceTests : IDisposable
         Connect();
         byte[] frame = m_server.Frame.BuildPlain(new WireWriter().Short(0).Int(1).ToArray());
         m_server.SendRaw(frame[..5]);
-        Thread.Sleep(100);
+        Settle();
         m_server.CloseClient();
         WaitUntilClosed();
         Frames(1);
@@ -290,7 +295,7 @@ public sealed class NetServiceTests : IDisposable
         m_server.SendRaw(truncated[..^3]);
         // Ends whatever the junk left open; that frame is damaged and must be dropped, not decoded.
         m_server.SendRaw(new byte[] { 0xEE, 0xEE });
-        Thread.Sleep(200);
+        Settle();
         Frames(5);
 
         Assert.DoesNotContain(m_listener.Messages, m => m is not SMsgErrorCode and not SMsgCustom);

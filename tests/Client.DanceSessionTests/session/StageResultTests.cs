@@ -76,12 +76,13 @@ public sealed class StageResultTests : IDisposable
     private void Until(Func<bool> condition, string what)
     {
         var until = DateTime.UtcNow + Patience;
+        LoopbackHandoff.Settle(until);
         while (!condition())
         {
             if (DateTime.UtcNow > until) throw new Xunit.Sdk.XunitException("timed out waiting for " + what + "; requests " + string.Join(",", m_flow.Requests.Select(r => r[0])) + "; state " + m_rig.State);
             if (Root() is null) CRoot.GetInstance().OnTick(1f / 30f);
             m_rig.Engine.Step(1);
-            Thread.Sleep(2);
+            LoopbackHandoff.Settle(until);
         }
     }
 
@@ -181,12 +182,7 @@ public sealed class StageResultTests : IDisposable
         Danced(2400);
 
         CCustomMsgProc._OnLateUpdateAfterMusicEnd();
-        var until = DateTime.UtcNow + TimeSpan.FromSeconds(1);
-        while (DateTime.UtcNow < until && !m_flow.Of(1052).Any())
-        {
-            CRoot.GetInstance().OnTick(1f / 30f);
-            Thread.Sleep(2);
-        }
+        Assert.True(m_rig.PumpUntil(() => m_flow.Of(1052).Any()), "the save did not reach the server");
         m_rig.Engine.Step(10);
 
         Assert.Single(m_flow.Of(1052));

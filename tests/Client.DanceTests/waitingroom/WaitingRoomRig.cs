@@ -95,22 +95,36 @@ internal sealed class WaitingRoomRig : IDisposable
         return role;
     }
 
-    /// <summary>Engine frames, the room serving what arrived, until the condition holds.</summary>
-    public bool Until(Func<bool> condition, int ms = 5000) => Engine.StepWhileThreadsWork(() =>
-    {
-        Room.ServeArrived();
-        return condition();
-    }, ms);
+    /// <summary>How long a hand-off to the socket may take before the rig goes on without it.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(5);
 
-    /// <summary>Steps a few frames, letting the socket deliver, and serves what arrived.</summary>
+    /// <summary>Engine frames, the room serving what arrived, until the condition holds.</summary>
+    public bool Until(Func<bool> condition, int ms = 5000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(ms);
+        return Engine.StepWhileThreadsWork(() =>
+        {
+            Serve(until);
+            return condition();
+        }, ms);
+    }
+
+    /// <summary>Steps a few frames; after each the room serves what the client sent and the client has the answers.</summary>
     public void Settle(int frames = 6)
     {
         for (int i = 0; i < frames; i++)
         {
             Engine.Step();
-            Thread.Sleep(15);
-            Room.ServeArrived();
+            Serve(DateTime.UtcNow + Patience);
         }
+    }
+
+    /// <summary>Serves what the client sent and hands the answers to the client, once both sides have what the other wrote.</summary>
+    private void Serve(DateTime until)
+    {
+        LoopbackHandoff.Settle(until);
+        Room.ServeArrived();
+        LoopbackHandoff.Settle(until);
     }
 
     public List<List<object>> Sent(int id)

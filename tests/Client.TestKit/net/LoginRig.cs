@@ -97,15 +97,19 @@ internal sealed class LoginRig : IDisposable
         for (int i = 0; i < n; i++) CRoot.GetInstance().OnTick(dt);
     }
 
-    /// <summary>Runs frames until the condition holds; false after a few seconds.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, handing off to the server and the link before each look
+    /// at it; false after <paramref name="ms"/> of real time.
+    /// </summary>
     public bool PumpUntil(Func<bool> condition, int ms = 5000)
     {
         var until = DateTime.UtcNow.AddMilliseconds(ms);
+        LoopbackHandoff.Settle(until);
         while (!condition())
         {
             if (DateTime.UtcNow > until) return false;
             Frames(1);
-            Thread.Sleep(2);
+            LoopbackHandoff.Settle(until);
         }
         return true;
     }

@@ -16,7 +16,7 @@ public sealed class PackageResponderTests : IDisposable
     public PackageResponderTests()
     {
         m_responder = new PackageResponder(m_rig.Server);
-        m_loop = Task.Run(() =>
+        m_loop = ServerScript.Run(() =>
         {
             while (!m_stop.IsCancellationRequested)
                 if (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) m_responder.Answer(msg, 77);

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
+using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -76,17 +77,26 @@ internal sealed class PackageRig : IDisposable
     /// <summary>The next request with that id (its values after the id), stepping frames while it is awaited.</summary>
     public List<object> Sent(int id)
     {
-        var asked = Task.Run(() => Server.ExpectCustom(id));
+        var asked = ServerScript.Run(() => Server.ExpectCustom(id));
         Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
         return asked.GetAwaiter().GetResult();
     }
 
-    /// <summary>True when no request with that id arrives in a short while of frames.</summary>
+    /// <summary>Frames <see cref="NotSent"/> waits for the request: three seconds of game time.</summary>
+    public const int NotSentFrames = 90;
+
+    /// <summary>True when no request with that id has reached the server after <see cref="NotSentFrames"/> frames, each handed off to it.</summary>
     public bool NotSent(int id)
     {
-        var none = Task.Run(() => Server.NoCustom(id, TimeSpan.FromMilliseconds(400)));
-        StepUntil(() => none.IsCompleted);
-        return none.GetAwaiter().GetResult();
+        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
+        for (int i = 0; i < NotSentFrames; i++)
+        {
+            Step();
+            LoopbackHandoff.Settle(until);
+        }
+        while (Server.Next(TimeSpan.Zero) is { } msg)
+            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
+        return true;
     }
 
     /// <summary>Sends the package list and waits until the client has filed it.</summary>

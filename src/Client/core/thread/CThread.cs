@@ -17,9 +17,17 @@ public sealed class CThread
     private readonly ManualResetEventSlim m_closeEvt = new(false);
     private volatile bool m_bLiveFlag = true;
     private volatile bool m_bStopWhenDrained;
+    // A task taken from the pending list and not yet handed back; guarded by the pending list's lock.
+    private bool m_running;
     private readonly string m_name;
+    private readonly Action? m_onHandedBack;
 
-    public CThread(string name) => m_name = name;
+    /// <param name="onHandedBack">Called on the worker each time a task has been handed back.</param>
+    public CThread(string name, Action? onHandedBack = null)
+    {
+        m_name = name;
+        m_onHandedBack = onHandedBack;
+    }
 
     public void Start()
     {
@@ -44,6 +52,12 @@ public sealed class CThread
     public int GetPendingCount()
     {
         using (m_lockTask.Hold()) return m_listTaskArray.Count;
+    }
+
+    /// <summary>True while a task is pending or running, false once each has been handed back.</summary>
+    public bool IsWorking()
+    {
+        using (m_lockTask.Hold()) return m_running || m_listTaskArray.Count > 0;
     }
 
     /// <summary>Completes at most one finished task on the calling (main) thread, outside the list's lock.</summary>
@@ -106,6 +120,8 @@ public sealed class CThread
             }
             RunOne(msg);
             using (m_lockEndMsg.Hold()) m_ListEndTask.AddLast(msg);
+            using (m_lockTask.Hold()) m_running = false;
+            m_onHandedBack?.Invoke();
         }
         m_closeEvt.Set();
     }
@@ -116,6 +132,7 @@ public sealed class CThread
         {
             if (m_listTaskArray.First is not { } node) return null;
             m_listTaskArray.RemoveFirst();
+            m_running = true;
             return node.Value;
         }
     }

@@ -25,7 +25,7 @@ public sealed class CThreadManager
     {
         if (!m_list.TryGetValue(id, out var worker))
         {
-            worker = new CThread("worker-" + id);
+            worker = new CThread("worker-" + id, () => TaskHandedBack?.Invoke());
             m_list[id] = worker;
             worker.Start();
         }
@@ -33,6 +33,12 @@ public sealed class CThreadManager
     }
 
     public bool HasWorker(enumThreadID id) => m_list.ContainsKey(id);
+
+    /// <summary>Raised on a worker each time it has handed a finished task back to the pump.</summary>
+    public event Action? TaskHandedBack;
+
+    /// <summary>True while any worker has a task pending or running.</summary>
+    public bool IsWorking() => m_list.Values.Any(w => w.IsWorking());
 
     public void OnGetMsg()
     {

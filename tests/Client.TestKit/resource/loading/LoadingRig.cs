@@ -83,11 +83,12 @@ internal sealed class LoadingRig : IDisposable
     private bool Pump(Func<bool> condition, int ms = 5000)
     {
         var until = DateTime.UtcNow.AddMilliseconds(ms);
+        LoopbackHandoff.Settle(until);
         while (!condition())
         {
             if (DateTime.UtcNow > until) return false;
             CRoot.GetInstance().OnTick(Frame);
-            Thread.Sleep(1);
+            LoopbackHandoff.Settle(until);
         }
         return true;
     }

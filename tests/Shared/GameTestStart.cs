@@ -1,0 +1,13 @@
+using System.Runtime.CompilerServices;
+
+internal static class GameTestStart
+{
+    [ModuleInitializer]
+    internal static void Init()
+    {
+        // The game's statics are put back between tests along with the platform's.
+        Orvane.TestKit.TestWorld.AlsoReset(Orvane.Client.Tests.GameWorld.Reset);
+        // The rigs' frames hand off to the loopback servers, the link and the workers of this process.
+        Orvane.Client.Tests.Net.LoopbackHandoff.Install();
+    }
+}
