@@ -50,7 +50,9 @@ public sealed class CurrencyWindowTests
                 // however fast the fixed-step frames run through its seconds.
                 if (DateTime.UtcNow < nextPush) continue;
                 gold += Gain;
-                road.Energy.Currency("GCash", gold);
+                try { road.Energy.Currency("GCash", gold); }
+                // The client has quit on its goal: nobody is left to push to.
+                catch (IOException) { break; }
                 nextPush = DateTime.UtcNow.AddSeconds(0.25);
             }
         });
