@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework.Loading;
 using KxCore.Framework.Version;
 using KxCore.Logic;
 using KxCore.Net;
@@ -53,13 +54,22 @@ public sealed class RunningProgramTests : IDisposable
     [Fact]
     public void The_running_levels_bring_the_link_up_dispatch_server_messages_and_send_the_heartbeat()
     {
+        ServerListTexts.Serve(m_web, m_server.Address, m_server.Port);
         Assert.Equal(0, KxCore.Program.Main(new[] { "--headless", "--frames", "1", "--content", EngineHarness.RepoContent }));
         var root = CRoot.GetInstance();
         var net = root.GetNetControl();
         var heard = new RecordingListener();
         root.GetNetService()!.RegisterListener(heard);
 
-        net.Link(m_server.Address, m_server.Port);
+        // The version scene goes on to the login level once the notice and the server list have answered.
+        Assert.True(StepUntil(() => SceneManager.activeSceneName != CLevelManager.Level_Start));
+        Assert.True(StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Login) && SceneManager.activeSceneName != CLevelManager.Level_Loading));
+        // The login page's first frame announces the initial server choice by closing any link; the login links after it.
+        Assert.True(StepUntil(() => !CServerChoice.GetInstance().IsSelectionChanged));
+
+        // The platform's answer to the login through the publisher SDK front the version scene made.
+        Assert.NotNull(CVarnoApi.GetInstance());
+        uiLoginMain.Find()!.OnLoginFinished("1,open-id,session-id,5");
         Assert.True(m_server.WaitForClient());
         Assert.True(StepUntil(() => net.GetNetState() == enumNetState.enumNetStateLinked));
 
@@ -68,21 +78,16 @@ public sealed class RunningProgramTests : IDisposable
         m_engine.Step(2, Frame);
         Assert.Equal("msg 19", heard.Events[^1]);
 
-        // The login level's publisher SDK front, which the lobby login goes through.
-        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
         var chain = new LoginChain(m_server);
         var flow = LoginChain.Start(() => chain.PlayReturningPlatformPlayer(77));
-        net.LoginVarno("1", "open-id", "session-id", 5, false);
         Assert.True(StepUntil(() => net.GetNetState() == enumNetState.enumNetStateLogonLobby, 8000));
         Assert.True(flow.IsCompletedSuccessfully);
 
-        // The loading screen's first frames tick nothing; its loader goes on to the login level once linked.
-        Assert.True(StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Login) && SceneManager.activeSceneName != CLevelManager.Level_Loading));
+        // In the lobby the login level goes on to the home by way of the loading screen, whose loader ticks the root.
+        Assert.True(StepUntil(() => GameObject.FindObjectOfType<CLoadingPersonal>() is not null));
         m_engine.Step((int)(CTimerCtrl.HeartbeatSpan / Frame) + 2, Frame);
         var beat = m_server.Expect(12);
         Assert.Equal("0C 00", Hex.Of(beat.Body));
-        // The version scene goes on to the login level once the notice and server list have answered.
-        Assert.True(StepUntil(() => SceneManager.activeSceneName != CLevelManager.Level_Start));
         Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Error] server message"));
     }
 }
