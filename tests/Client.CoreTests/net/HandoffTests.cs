@@ -50,6 +50,8 @@ public sealed class HandoffTests : IDisposable
             Assert.True(m_rig.Net.SendCustomMsg(Request(round)));
 
             Assert.True(LoopbackHandoff.Settle(Deadline));
+            // The script's flow has ended by now; its task is marked done a moment after that.
+            Assert.True(SpinWait.SpinUntil(() => script.IsCompleted, TestGameServer.DefaultWait));
             Assert.True(script.IsCompletedSuccessfully);
             Assert.Empty(m_heard.Events);
             m_rig.Frames(1);
