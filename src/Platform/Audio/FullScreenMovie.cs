@@ -32,6 +32,9 @@ public static class FullScreenMovie
 
     private static readonly string[] s_imageExtensions = { ".png", ".jpg", ".jpeg", ".bmp" };
 
+    /// <summary>How long an exiting program waits for the decoders it ended to be killed.</summary>
+    private static readonly TimeSpan s_exitWait = TimeSpan.FromSeconds(2);
+
     private static Action<MovieEnd>? s_onEnd;
     private static Phase s_phase;
     private static int s_playFrame;
@@ -55,7 +58,11 @@ public static class FullScreenMovie
         World.AddSystem(FramePhase.Update, Step, 1000);
         World.WorldReset += () => Finish(null);
         // The decoder is a child process: it must not outlive the program, however the program ends.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => s_decoder?.Dispose();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            s_decoder?.Dispose();
+            MovieDecoder.WaitChildrenEnded(s_exitWait);
+        };
     }
 
     /// <summary>Frames per second of an image sequence.</summary>

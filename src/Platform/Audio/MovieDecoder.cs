@@ -36,7 +36,8 @@ public sealed class MovieFrame
 /// its sound to a temporary WAV file, then streams raw RGBA frames at the movie's own size and rate
 /// over a pipe into a few reused buffers. The main thread only polls, so a decoder that stops
 /// delivering cannot hold up the frame loop; disposing kills the child process, which also ends
-/// the worker's blocked read.
+/// the worker's blocked read. The kill runs on a thread of its own: ending a process tree reads
+/// every process of the machine, which takes longer than a frame on a loaded one.
 /// </summary>
 public sealed class MovieDecoder : IDisposable
 {
@@ -44,6 +45,10 @@ public sealed class MovieDecoder : IDisposable
     private const int BufferCount = 4;
 
     private static long s_sequence;
+
+    // Children of disposed decoders still being killed; a program about to exit waits for them.
+    private static readonly object s_endingLock = new();
+    private static int s_ending;
 
     private readonly string m_file;
     private readonly MovieTools m_tools;
@@ -138,7 +143,7 @@ public sealed class MovieDecoder : IDisposable
         }
     }
 
-    /// <summary>Kills the child process, closes its pipe and deletes the sound file; safe to call twice.</summary>
+    /// <summary>Kills the child process (without waiting for it), closes its pipe and deletes the sound file; safe to call twice.</summary>
     public void Dispose()
     {
         Process? child;
@@ -150,8 +155,44 @@ public sealed class MovieDecoder : IDisposable
             m_child = null;
             Monitor.PulseAll(m_lock);
         }
-        if (child is not null) Kill(child);
+        if (child is not null) KillAside(child);
         if (soundFile is { } sound) TryDelete(sound);
+    }
+
+    /// <summary>Waits until the children of disposed decoders are killed; false when some are not after the time.</summary>
+    public static bool WaitChildrenEnded(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        lock (s_endingLock)
+        {
+            while (s_ending > 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(s_endingLock, left);
+            }
+        }
+        return true;
+    }
+
+    private static void KillAside(Process child)
+    {
+        lock (s_endingLock) s_ending++;
+        new Thread(() =>
+        {
+            try
+            {
+                Kill(child);
+            }
+            finally
+            {
+                lock (s_endingLock)
+                {
+                    s_ending--;
+                    Monitor.PulseAll(s_endingLock);
+                }
+            }
+        }) { IsBackground = true, Name = "Movie decoder end" }.Start();
     }
 
     private void Run()

@@ -3,6 +3,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
@@ -100,9 +101,13 @@ internal sealed class MenuRig : IDisposable
         return role;
     }
 
-    /// <summary>The data arrays of the client's custom requests with this id, in order.</summary>
-    public List<List<object>> Requests(int id) =>
-        Server.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Where(u => u.Count > 0 && u[0] is int first && first == id).ToList();
+    /// <summary>The data arrays of the client's custom requests with this id, in order, once the server has read all the client wrote.</summary>
+    public List<List<object>> Requests(int id)
+    {
+        // The server reads on its own thread: without the hand-off a request sent this frame may not be in its record yet.
+        Assert.True(LoopbackHandoff.Settle(DateTime.UtcNow + TestGameServer.DefaultWait), "the server did not read what the client wrote");
+        return Server.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Where(u => u.Count > 0 && u[0] is int first && first == id).ToList();
+    }
 
     /// <summary>The body of the first custom request with this id, as hex; it ends with the request's data array.</summary>
     public string Bytes(int id)

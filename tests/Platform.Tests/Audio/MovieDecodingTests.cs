@@ -283,7 +283,7 @@ public sealed class MovieDecodingTests : IDisposable
             Assert.True(watch.Elapsed < Patience, "the stalled movie never ended");
             var frameWatch = Stopwatch.StartNew();
             m_engine.Step(1, Frame);
-            Assert.True(frameWatch.Elapsed < TimeSpan.FromSeconds(0.25), "a frame waited for the decoder");
+            Assert.True(frameWatch.Elapsed < TimeSpan.FromSeconds(0.25), $"a frame waited for the decoder: frame {frames} took {frameWatch.Elapsed.TotalMilliseconds:F0} ms");
             frames++;
             Thread.Sleep(2);
         }
