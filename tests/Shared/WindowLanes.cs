@@ -21,3 +21,13 @@ public sealed class EngineWorldCollection
 {
     public const string Name = "engine world of this process";
 }
+
+/// <summary>For the tests that open the window in this process rather than in a program of their own.</summary>
+internal static class ThisProcessWindow
+{
+    public static void SkipWithoutDisplay()
+    {
+        Xunit.Skip.IfNot(Orvane.TestKit.ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        Xunit.Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run the tests under xvfb-run -a for the window tests");
+    }
+}

@@ -69,8 +69,7 @@ public sealed class MovieWindowTests : IDisposable
     [SkippableFact]
     public void The_opening_movie_plays_letterboxed_in_the_window_and_calls_back_once_after_its_length()
     {
-        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run the tests under xvfb-run -a for the window tests");
+        ThisProcessWindow.SkipWithoutDisplay();
         Skip.IfNot(MovieSamples.CanMake, "ffmpeg is not installed");
         Time.SetRealtimeSource(null);
         new GameObject("Backdrop").AddComponent<ScreenBackdrop>().color = Color.white;

@@ -24,16 +24,10 @@ public sealed class WindowedAudioTests : IDisposable
         protected override void Update() => times.Add(source!.time);
     }
 
-    private static void SkipWithoutDisplay()
-    {
-        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run the tests under xvfb-run -a for the window tests");
-    }
-
     [SkippableFact]
     public void A_song_plays_for_seconds_in_the_window_without_error_and_its_position_advances()
     {
-        SkipWithoutDisplay();
+        ThisProcessWindow.SkipWithoutDisplay();
         // The window's frames run on the real clock.
         Time.SetRealtimeSource(null);
         var go = new GameObject("MainCamera");
@@ -56,7 +50,7 @@ public sealed class WindowedAudioTests : IDisposable
     [SkippableFact]
     public void A_movie_covers_the_screen_in_black_and_calls_back_at_its_end()
     {
-        SkipWithoutDisplay();
+        ThisProcessWindow.SkipWithoutDisplay();
         Time.SetRealtimeSource(null);
         new GameObject("Backdrop").AddComponent<ScreenBackdrop>().color = Color.white;
         var ends = new List<MovieEnd>();

@@ -30,16 +30,10 @@ public sealed class FixedStepWindowTests : IDisposable
         }
     }
 
-    private static void SkipWithoutDisplay()
-    {
-        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "run the tests under xvfb-run -a for the window tests");
-    }
-
     [SkippableFact]
     public void Every_frame_steps_one_sixtieth_and_the_real_time_clock_and_a_song_keep_its_pace_without_the_audio_device()
     {
-        SkipWithoutDisplay();
+        ThisProcessWindow.SkipWithoutDisplay();
         var go = new GameObject("MainCamera");
         var source = go.AddComponent<AudioSource>();
         source.channel = AudioChannel.Music;
@@ -65,7 +59,7 @@ public sealed class FixedStepWindowTests : IDisposable
     [SkippableFact]
     public void A_quit_before_the_frame_limit_ends_the_run_on_that_frame_and_its_screenshot_is_written()
     {
-        SkipWithoutDisplay();
+        ThisProcessWindow.SkipWithoutDisplay();
         new GameObject("Backdrop").AddComponent<ScreenBackdrop>().color = Color.white;
         var probe = new GameObject("Probe").AddComponent<Probe>();
         probe.quitAt = 5;
@@ -112,7 +106,7 @@ public sealed class FixedStepWindowTests : IDisposable
     [SkippableFact]
     public void Drawing_one_frame_in_four_still_draws_the_first_a_captured_and_the_last_frame()
     {
-        SkipWithoutDisplay();
+        ThisProcessWindow.SkipWithoutDisplay();
         new GameObject("Capture").AddComponent<CaptureAt>().frame = 7;
         var drawn = DrawnFrames.Instance.frames;
         drawn.Clear();
