@@ -245,6 +245,33 @@ public sealed class LoginControllerTests : IDisposable
         Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
     }
 
+    [Fact]
+    public void An_answer_that_comes_after_another_server_was_chosen_links_nothing_and_the_next_press_links_the_new_one()
+    {
+        UseName("old.test");
+        var held = new HeldResolver();
+        m_rig.Login.DnsResolver = held.Resolve;
+        m_rig.Login.DnsTimeout = TimeSpan.FromMinutes(1);
+        m_rig.Login.LoginAcc("jade", "pw");
+        Assert.True(SpinWait.SpinUntil(() => held.Asked == 1, TimeSpan.FromSeconds(5)));
+
+        // The player picks a server named by its address.
+        var config = PlatformClasses.Get<PluginConfigStandIn>();
+        config.Set(NetServerKey.LOGIC_SERVER_DNS, "0");
+        config.Set(NetServerKey.LOGIC_SERVER_IP, m_rig.Server.Address);
+        held.Answer(IPAddress.Parse("10.255.255.1"));
+        Assert.True(SpinWait.SpinUntil(() => !m_rig.Login.IsResolvingLogicServer, TimeSpan.FromSeconds(5)));
+        m_rig.Engine.Step(1, LoginRig.Frame);
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        Assert.Equal(0, CMsgManager.GetInstance().GetCount());
+
+        m_rig.Login.LoginAcc("jade", "pw");
+        Assert.Equal(enumNetState.enumNetStateWaittingLink, m_rig.State);
+        var acc = Await(2).Fields();
+        acc.Int();
+        Assert.Equal("jade", acc.Text());
+    }
+
     private static void UseName(string host)
     {
         var config = PlatformClasses.Get<PluginConfigStandIn>();

@@ -134,6 +134,12 @@ public sealed class CLogin : Behaviour
             CMsgManager.GetInstance().PushHintUseTextHelp("dnsFailed", true);
             return;
         }
+        // Another server was chosen while the old name was looked up: that choice closed the link being made.
+        if (LogicServer() != (lookup.Host, lookup.Port, true))
+        {
+            CLogHelp.GetInstance().LogFile("CLogin the answer for " + lookup.Host + " came after another server was chosen");
+            return;
+        }
         Net.Link(address, lookup.Port);
     }
 
