@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
@@ -138,16 +140,163 @@ public sealed class LoginControllerTests : IDisposable
     [Fact]
     public void A_logic_server_name_that_does_not_resolve_shows_the_hint_and_links_nothing()
     {
-        var config = PlatformClasses.Get<PluginConfigStandIn>();
-        config.Set(NetServerKey.LOGIC_SERVER_DNS, "1");
-        config.Set(NetServerKey.LOGIC_SERVER_IP, "no-such-host.invalid");
-        CLogin.DnsTimeout = TimeSpan.FromSeconds(2);
+        UseName("no-such-host.invalid");
+        m_rig.Login.DnsTimeout = TimeSpan.FromSeconds(2);
 
         m_rig.Login.LoginAcc("frank", "pw");
+        Assert.True(StepUntil(() => CMsgManager.GetInstance().GetCount() > 0));
 
         Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
         Assert.Equal(CTextHelp.GetInstance().GetText("dnsFailed"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.False(m_rig.Server.WaitForClient(TimeSpan.FromMilliseconds(300)));
+    }
+
+    [Fact]
+    public void A_held_lookup_leaves_every_frame_free_and_the_link_is_made_in_the_frame_after_its_answer()
+    {
+        UseName("logic.test");
+        var held = new HeldResolver();
+        m_rig.Login.DnsResolver = held.Resolve;
+        // The test ends the hold, not the clock.
+        m_rig.Login.DnsTimeout = TimeSpan.FromMinutes(1);
+
+        m_rig.Login.LoginAcc("gina", "pw");
+        Assert.True(SpinWait.SpinUntil(() => held.Asked == 1, TimeSpan.FromSeconds(5)));
+        Assert.Equal("logic.test", held.Host);
+
+        // Three seconds of frames go by while the name is held; none of them waits on it.
+        for (int i = 0; i < 90; i++)
+        {
+            m_rig.Engine.Step(1, LoginRig.Frame);
+            Assert.True(m_rig.Login.IsResolvingLogicServer);
+            Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        }
+        // Pressing again while the name is looked up asks nothing more.
+        m_rig.Login.LoginAcc("gina", "pw");
+        m_rig.Engine.Step(1, LoginRig.Frame);
+        Assert.Equal(1, held.Asked);
+        Assert.Equal(0, CMsgManager.GetInstance().GetCount());
+
+        held.Answer(IPAddress.Parse(m_rig.Server.Address));
+        Assert.True(SpinWait.SpinUntil(() => !m_rig.Login.IsResolvingLogicServer, TimeSpan.FromSeconds(5)));
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        m_rig.Engine.Step(1, LoginRig.Frame);
+        Assert.NotEqual(enumNetState.enumNetStateInvalid, m_rig.State);
+
+        Assert.True(m_rig.Server.WaitForClient());
+        var acc = Await(2).Fields();
+        acc.Int();
+        Assert.Equal(("gina", "pw"), (acc.Text(), acc.Text()));
+    }
+
+    public static TheoryData<string> FailedLookups => new() { "fails", "throws", "gives no address", "is held past the time-out", "stops at the time-out" };
+
+    [Theory]
+    [MemberData(nameof(FailedLookups))]
+    public void A_lookup_that_fails_or_runs_out_of_time_shows_the_hint_links_nothing_and_keeps_the_request(string lookup)
+    {
+        UseName("logic.test");
+        m_rig.Login.DnsTimeout = TimeSpan.FromMilliseconds(200);
+        m_rig.Login.DnsResolver = lookup switch
+        {
+            "fails" => (_, _) => Task.FromException<IPAddress[]>(new SocketException((int)SocketError.HostNotFound)),
+            "throws" => (_, _) => throw new ArgumentException("not a host name"),
+            "gives no address" => (_, _) => Task.FromResult(Array.Empty<IPAddress>()),
+            "is held past the time-out" => (_, _) => new TaskCompletionSource<IPAddress[]>().Task,
+            _ => async (_, token) =>
+            {
+                await Task.Delay(Timeout.Infinite, token);
+                return [];
+            },
+        };
+
+        m_rig.Login.LoginAcc("hank", "pw");
+        Assert.True(StepUntil(() => CMsgManager.GetInstance().GetCount() > 0));
+
+        Assert.Equal([CTextHelp.GetInstance().GetText("dnsFailed")], CMsgManager.GetInstance().GetHints());
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        Assert.False(m_rig.Login.IsResolvingLogicServer);
+        Assert.False(m_rig.Server.WaitForClient(TimeSpan.FromMilliseconds(300)));
+
+        // The request stays stored: once the name resolves, the link replays it.
+        m_rig.Login.DnsResolver = (_, _) => Task.FromResult(new[] { IPAddress.Parse(m_rig.Server.Address) });
+        m_rig.Login.StartLink();
+        var acc = Await(2).Fields();
+        acc.Int();
+        Assert.Equal(("hank", "pw"), (acc.Text(), acc.Text()));
+    }
+
+    [Fact]
+    public void With_the_lookup_on_an_account_login_through_the_system_resolver_goes_on_to_the_home()
+    {
+        // A numeric address is a name the system resolver answers with itself.
+        UseName(m_rig.Server.Address);
+
+        m_rig.Login.LoginAcc("ivy", "pw");
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+
+        Await(2);
+        m_rig.Chain.AccResult(0);
+        Await(3);
+        m_rig.Chain.ServerLoginResult(0, 79);
+        Await(4);
+        m_rig.Chain.LoginLobby();
+        Assert.True(StepUntil(() => CGameController.Next_Level == CLevelManager.Level_Loading));
+        Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
+    }
+
+    [Fact]
+    public void An_answer_that_comes_after_another_server_was_chosen_links_nothing_and_the_next_press_links_the_new_one()
+    {
+        UseName("old.test");
+        var held = new HeldResolver();
+        m_rig.Login.DnsResolver = held.Resolve;
+        m_rig.Login.DnsTimeout = TimeSpan.FromMinutes(1);
+        m_rig.Login.LoginAcc("jade", "pw");
+        Assert.True(SpinWait.SpinUntil(() => held.Asked == 1, TimeSpan.FromSeconds(5)));
+
+        // The player picks a server named by its address.
+        var config = PlatformClasses.Get<PluginConfigStandIn>();
+        config.Set(NetServerKey.LOGIC_SERVER_DNS, "0");
+        config.Set(NetServerKey.LOGIC_SERVER_IP, m_rig.Server.Address);
+        held.Answer(IPAddress.Parse("10.255.255.1"));
+        Assert.True(SpinWait.SpinUntil(() => !m_rig.Login.IsResolvingLogicServer, TimeSpan.FromSeconds(5)));
+        m_rig.Engine.Step(1, LoginRig.Frame);
+        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
+        Assert.Equal(0, CMsgManager.GetInstance().GetCount());
+
+        m_rig.Login.LoginAcc("jade", "pw");
+        Assert.Equal(enumNetState.enumNetStateWaittingLink, m_rig.State);
+        var acc = Await(2).Fields();
+        acc.Int();
+        Assert.Equal("jade", acc.Text());
+    }
+
+    private static void UseName(string host)
+    {
+        var config = PlatformClasses.Get<PluginConfigStandIn>();
+        config.Set(NetServerKey.LOGIC_SERVER_DNS, "1");
+        config.Set(NetServerKey.LOGIC_SERVER_IP, host);
+    }
+
+    /// <summary>A name lookup that answers when the test says so, and counts how often it was asked.</summary>
+    private sealed class HeldResolver
+    {
+        private readonly TaskCompletionSource<IPAddress[]> m_answer = new();
+        private int m_asked;
+
+        public string? Host { get; private set; }
+
+        public int Asked => Volatile.Read(ref m_asked);
+
+        public Task<IPAddress[]> Resolve(string host, CancellationToken _)
+        {
+            Host = host;
+            Interlocked.Increment(ref m_asked);
+            return m_answer.Task;
+        }
+
+        public void Answer(IPAddress address) => m_answer.SetResult([address]);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Net;
@@ -29,9 +28,6 @@ public sealed class CLogin : Behaviour
     public const int MaleUidBase = 30;
     public const int FemaleUidBase = 40;
 
-    /// <summary>How long a host-name lookup of the logic server may take before it counts as failed.</summary>
-    public static TimeSpan DnsTimeout { get; set; } = TimeSpan.FromSeconds(3);
-
     public logicLogin_main_page? m_logicMainPage;
     public GameObject? m_btnLoginStart;
     public GameObject? m_btnLoginManager;
@@ -47,6 +43,13 @@ public sealed class CLogin : Behaviour
     private long m_userid;
     private bool m_bSDK;
     private bool m_bGuest;
+    private CLogicServerLookup? m_dnsLookup;
+
+    /// <summary>Looks the logic server's host name up; the token fires at the time-out.</summary>
+    public Func<string, CancellationToken, Task<IPAddress[]>> DnsResolver { get; set; } = Dns.GetHostAddressesAsync;
+
+    /// <summary>How long the lookup of the logic server may take before it counts as failed.</summary>
+    public TimeSpan DnsTimeout { get; set; } = TimeSpan.FromSeconds(3);
 
     /// <summary>The login component of the loaded level; none in other levels.</summary>
     public static CLogin? Find() => GameObject.Find(RootObjectName)?.GetComponent<CLogin>();
@@ -97,49 +100,47 @@ public sealed class CLogin : Behaviour
         m_btnLoginManager?.SetActive(show && !managerHidden);
     }
 
-    /// <summary>Opens the link to the chosen logic server; nothing while a link exists or is being made.</summary>
+    /// <summary>The logic server's name is being looked up and has not answered yet.</summary>
+    public bool IsResolvingLogicServer => m_dnsLookup is { IsDone: false };
+
+    /// <summary>
+    /// Opens the link to the chosen logic server; nothing while a link exists or is being made. A host
+    /// name is looked up off the main thread and the link made in the first frame after the answer.
+    /// </summary>
     public void StartLink()
     {
-        if (Net.GetNetState() != enumNetState.enumNetStateInvalid) return;
-        var config = CNetServerConfig.GetInstance();
-        string address = config.GetConfigString(NetServerKey.LOGIC_SERVER_IP, DefaultLogicServerIP);
-        int port = config.GetConfigInt(NetServerKey.LOGIC_SERVER_PORT, DefaultLogicServerPort);
-        if (config.GetConfigInt(NetServerKey.LOGIC_SERVER_DNS, 0) != 0)
-        {
-            string? resolved = Resolve(address);
-            if (resolved is null)
-            {
-                CMsgManager.GetInstance().PushHintUseTextHelp("dnsFailed", true);
-                return;
-            }
-            address = resolved;
-        }
-        Net.Link(address, port);
+        if (Net.GetNetState() != enumNetState.enumNetStateInvalid || m_dnsLookup is not null) return;
+        var (address, port, byName) = LogicServer();
+        if (byName) m_dnsLookup = new CLogicServerLookup(address, port, DnsResolver, DnsTimeout);
+        else Net.Link(address, port);
     }
 
-    /// <summary>The first address of the host's answer, or none when the lookup fails or takes too long.</summary>
-    public static string? Resolve(string host)
+    private static (string address, int port, bool byName) LogicServer()
     {
-        try
+        var config = CNetServerConfig.GetInstance();
+        return (config.GetConfigString(NetServerKey.LOGIC_SERVER_IP, DefaultLogicServerIP),
+            config.GetConfigInt(NetServerKey.LOGIC_SERVER_PORT, DefaultLogicServerPort),
+            config.GetConfigInt(NetServerKey.LOGIC_SERVER_DNS, 0) != 0);
+    }
+
+    /// <summary>Goes on with the link once the lookup is done; a failed one leaves the request stored.</summary>
+    private void TakeLookupAnswer()
+    {
+        if (m_dnsLookup is not { IsDone: true } lookup) return;
+        m_dnsLookup = null;
+        string? address = lookup.TakeAddress();
+        if (address is null)
         {
-            var lookup = Dns.GetHostAddressesAsync(host);
-            if (!lookup.Wait(DnsTimeout) || lookup.Result.Length == 0)
-            {
-                CLogHelp.GetInstance().LogError("[Error] no address for the logic server " + host);
-                return null;
-            }
-            return lookup.Result[0].ToString();
+            CMsgManager.GetInstance().PushHintUseTextHelp("dnsFailed", true);
+            return;
         }
-        catch (AggregateException ex) when (ex.InnerException is SocketException or ArgumentException)
+        // Another server was chosen while the old name was looked up: that choice closed the link being made.
+        if (LogicServer() != (lookup.Host, lookup.Port, true))
         {
-            CLogHelp.GetInstance().LogError("[Error] lookup of the logic server " + host + " failed: " + ex.InnerException.Message);
-            return null;
+            CLogHelp.GetInstance().LogFile("CLogin the answer for " + lookup.Host + " came after another server was chosen");
+            return;
         }
-        catch (ArgumentException ex)
-        {
-            CLogHelp.GetInstance().LogError("[Error] lookup of the logic server " + host + " failed: " + ex.Message);
-            return null;
-        }
+        Net.Link(address, lookup.Port);
     }
 
     public void RegisterAccount(string account, string secret)
@@ -194,6 +195,7 @@ public sealed class CLogin : Behaviour
 
     protected override void Update()
     {
+        TakeLookupAnswer();
         enumNetState state = Net.GetNetState();
         var choice = CServerChoice.GetInstance();
         if (state > enumNetState.enumNetStateWaittingLink && choice.IsFirstTimeLinked)
@@ -215,6 +217,12 @@ public sealed class CLogin : Behaviour
             CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
             IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        m_dnsLookup?.Abandon();
+        m_dnsLookup = null;
     }
 
     /// <summary>The scene objects' after-animation pass, which also empties what the frame queued for it.</summary>
