@@ -226,19 +226,55 @@ public sealed class ClassicalKeyTests : IDisposable
         Assert.Equal(1, Logic.NextKeyLevel);
     }
 
+    /// <summary>Two queues for the other play modes and three for the score play mode, the sequences chosen as the stage chooses them.</summary>
+    private static void LoadBothSequences()
+    {
+        string chart = "<movie>"
+            + $"<sequence name=\"{CAnimSystem.SeqClassicalNormal}\" startTime=\"0\" endTime=\"60\">{Queue(1, 1f, 3f, 2f, 1, 1)}{Queue(2, 3f, 5f, 4f, 1, 2)}</sequence>"
+            + $"<sequence name=\"{CAnimSystem.SeqClassicalScore}\" startTime=\"0\" endTime=\"60\">{Queue(1, 1f, 3f, 2f, 1, 1)}{Queue(2, 3f, 5f, 4f, 1, 1)}{Queue(3, 5f, 7f, 6f, 1, 1)}</sequence></movie>";
+        Timeline.LoadFromXml(Chart(chart));
+        Timeline.ChooseBeatKeyData(1);
+        Logic.Init();
+    }
+
+    [Theory]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, CAnimSystem.SeqClassicalNormal)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_SCORE, CAnimSystem.SeqClassicalScore)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_BURST, CAnimSystem.SeqClassicalNormal)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_HEART, CAnimSystem.SeqClassicalNormal)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_BATTLE, CAnimSystem.SeqClassicalNormal)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_HELPPLAYER, CAnimSystem.SeqClassicalNormal)]
+    public void EachPlayModeCountsAndReadsTheQueuesOfTheSequenceTheTimelinePlays(ENUM_PLAY_MODE mode, string sequence)
+    {
+        CDanceModeManager.PlayMode = mode;
+        LoadBothSequences();
+        var played = Timeline.GetSequence(sequence)!;
+        Assert.True(played.IsEnable());
+        Assert.Equal(played.GetNodeCount(), Logic.GetQueueCount());
+        for (int i = 0; i < played.GetNodeCount(); i++)
+        {
+            Logic.ActiveQueueIndex = i;
+            Assert.Same(played.GetNode(i), Logic.ActiveQueueData);
+        }
+        Logic.ActiveQueueIndex = played.GetNodeCount();
+        Assert.Null(Logic.ActiveQueueData);
+    }
+
     [Fact]
-    public void InTheBurstModeTheCountIsTheScoreSequencesWhileQueuesComeFromTheOther()
+    public void InAClassicalBurstDanceTheLastQueueDancedAsksForTheFakeSectionAndEndsItAtItsEnd()
     {
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_BURST;
-        string chart = "<movie>"
-            + $"<sequence name=\"{CAnimSystem.SeqClassicalNormal}\" startTime=\"0\" endTime=\"60\">{Queue(1, 0f, 2f, 1f, 1, 1)}</sequence>"
-            + $"<sequence name=\"{CAnimSystem.SeqClassicalScore}\" startTime=\"0\" endTime=\"60\">{Queue(1, 0f, 2f, 1f, 1, 1)}{Queue(2, 2f, 4f, 3f, 1, 1)}{Queue(3, 4f, 6f, 5f, 1, 1)}</sequence></movie>";
-        Timeline.LoadFromXml(Chart(chart));
-        Logic.Init();
-        Assert.Equal(3, Logic.GetQueueCount());
-        Logic.ActiveQueueIndex = 0;
-        Assert.Same(Timeline.GetSequence(CAnimSystem.SeqClassicalNormal)!.GetNode(0), Logic.ActiveQueueData);
+        LoadBothSequences();
         Assert.Equal(ClassicalKeyLogic.FakeSectionID, IHelp.GetBeatKeyManager()!.GetCtrlNode().GetCurSectionIndex());
+        m_rig.Frame(1.5f);
+        Assert.Equal(enumTriggerState.Trigger_BeatKey, Logic.GetCurSectionState());
+        Assert.False(Logic.IsNeedSendSectionData);
+        m_rig.Frame(3.5f);
+        Assert.Same(Timeline.GetSequence(CAnimSystem.SeqClassicalNormal)!.GetNode(1), Logic.ActiveQueueData);
+        Assert.Equal(enumTriggerState.Trigger_BeatKey, Logic.GetCurSectionState());
+        Assert.True(Logic.IsNeedSendSectionData);
+        m_rig.Frame(5f);
+        Assert.Equal(enumTriggerState.Trigger_Final, Logic.GetCurSectionState());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
@@ -291,7 +292,11 @@ public sealed class GameStagePVE : Behaviour
         else CRoot.GetInstance().GetCamera()?.GetActiveCamera()?.GetComponent<Animation>()?.Stop();
     }
 
-    /// <summary>Starts the timeline again, from the song's own time so keys and music stay together.</summary>
+    /// <summary>
+    /// Starts the timeline again, from the song's own time so keys and music stay together. The seek
+    /// puts the camera's clip back at the song's time first, so the camera goes on from where it
+    /// stood; a camera the player switched to free stays where it is.
+    /// </summary>
     public static void ResumePVE()
     {
         var timeline = IHelp.GetMovieSystem();
@@ -301,6 +306,8 @@ public sealed class GameStagePVE : Behaviour
         if (music.isPaused) music.UnPause();
         else music.Play();
         foreach (var role in Roles()) role.ResumeAnim();
+        bool freeCamera = timeline?.GetSequence(CAnimSystem.SeqCamera)?.IsEnable() == false;
+        if (!freeCamera) CGameMain.GetDancingCameraAnimSite()?.ResumeAnim();
         timeline?.Update(0f);
     }
 

@@ -3,7 +3,9 @@ using System.Text;
 using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Net;
@@ -12,6 +14,7 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Dance.DanceScope;
+using EngineAnimation = Orvane.Platform.Engine.Animation;
 
 namespace Orvane.Client.Tests.Dance.Session;
 
@@ -45,6 +48,8 @@ public sealed class PveStagePanelTests : IDisposable
         CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
         PveTables.Restore();
         CGameController.Next_Level = "";
+        CGameMain.DestroyCameraAnimSite();
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(null);
         CRoot.GetInstance().GetSceneService()?.ClearAll();
         m_scope.Dispose();
         m_rig.Dispose();
@@ -112,6 +117,28 @@ public sealed class PveStagePanelTests : IDisposable
         audio.Play();
         return audio;
     }
+
+    /// <summary>
+    /// The music's camera as the stage's camera, with the stage's camera animation site and a cue of
+    /// "camera/cam_01" from the start of the song, begun by the timeline and started by the site.
+    /// </summary>
+    private static (CAnimSite site, EngineAnimation player) DanceCamera(AudioSource music)
+    {
+        var camera = music.transform.parent!.gameObject.AddComponent<Camera>();
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
+        CGameMain.CreateCameraAnimSite();
+        var cues = Chart(OneSequence(CAnimSystem.SeqCamera, Node(CCameraNuvoAnim.UniqueName, 0f, 6f, "resName=\"cam_01\"")));
+        var cue = new CCameraNuvoAnim();
+        cue.DeserialFromXml((System.Xml.XmlElement)cues.DocumentElement!.FirstChild!.FirstChild!);
+        Timeline.CreateSequence(CAnimSystem.SeqCamera).AddNode(cue);
+        Timeline.Update(0f);
+        var site = CGameMain.GetDancingCameraAnimSite()!;
+        site.OnUpdate();
+        return (site, camera.GetComponent<EngineAnimation>()!);
+    }
+
+    private static AnimationState? CameraClip(CAnimSite site, EngineAnimation player) =>
+        player[site.GetCurPlayingName()] is { enabled: true } state ? state : null;
 
     private static void Score(params enumJudgeResult[] judges)
     {
@@ -228,6 +255,51 @@ public sealed class PveStagePanelTests : IDisposable
         Assert.True(Timeline.IsPlaying());
         Assert.True(music.isPlaying);
         Assert.Equal(music.time, Timeline.Tell(), 2);
+    }
+
+    [Fact]
+    public void After_a_pause_the_dance_camera_goes_on_from_where_it_stood()
+    {
+        PersonalStage();
+        var music = Music();
+        var (site, player) = DanceCamera(music);
+        var panel = Panel();
+        float before = CameraClip(site, player)!.time;
+        Frame(10);
+        float stood = CameraClip(site, player)!.time;
+        float tenFrames = stood - before;
+        Assert.True(tenFrames > 0f);
+
+        panel.OnClkShowPauseWnd();
+        Frame(20);
+        Assert.Null(CameraClip(site, player));
+
+        // The song holds where the camera stood: its cues run on the song's time.
+        music.time = stood;
+        panel.OnClkResumePVE();
+        Assert.Equal(stood, CameraClip(site, player)!.time, 3);
+        Frame(10);
+        // Ten frames on, as far again as the ten before the pause: not a frame of the pause skipped.
+        Assert.Equal(stood + tenFrames, CameraClip(site, player)!.time, 3);
+    }
+
+    [Fact]
+    public void A_camera_the_player_set_free_stays_still_after_a_pause()
+    {
+        PersonalStage();
+        var music = Music();
+        var (site, player) = DanceCamera(music);
+        var panel = Panel();
+        Frame(10);
+        // The dance window's camera switch: the chart's camera off, its clip held.
+        Timeline.GetSequence(CAnimSystem.SeqCamera)!.SetEnable(false);
+        site.PauseAnim();
+
+        panel.OnClkShowPauseWnd();
+        panel.OnClkResumePVE();
+        Frame(10);
+        Assert.Null(CameraClip(site, player));
+        Assert.True(Timeline.IsPlaying());
     }
 
     [Fact]

@@ -178,19 +178,17 @@ public sealed class ClassicalKeyLogic
     public float GetCurSectionBeatKeyEndTime() =>
         CRoot.GetInstance().GetDanceManager()?.GetCurMusicSection()?.BeatKeyTime ?? NoSectionBeatKeyEndTime;
 
-    /// <summary>The queues the score-like play modes count are the score sequence's, whatever the play mode reads.</summary>
-    public int GetQueueCount()
-    {
-        string name = IsScoreLike ? CAnimSystem.SeqClassicalScore : CAnimSystem.SeqClassicalNormal;
-        return IHelp.GetMovieSystem()?.GetSequence(name)?.GetNodeCount() ?? 0;
-    }
+    public int GetQueueCount() => QueueSequence()?.GetNodeCount() ?? 0;
 
-    private static ClassicalKeyQueue? _GetDestKeyQueue(int queueIndex)
-    {
-        string name = CDanceModeManager.PlayMode == ENUM_PLAY_MODE.PLAY_MODE_SCORE ? CAnimSystem.SeqClassicalScore : CAnimSystem.SeqClassicalNormal;
-        var seq = IHelp.GetMovieSystem()?.GetSequence(name);
-        return seq is not null && queueIndex >= 0 && queueIndex < seq.GetNodeCount() ? seq.GetNode(queueIndex) as ClassicalKeyQueue : null;
-    }
+    /// <summary>
+    /// The queues the timeline plays: the score sequence in the score play mode only, so a classical
+    /// burst dance counts the same queues it begins and reads.
+    /// </summary>
+    private static CAnimSequence? QueueSequence() =>
+        IHelp.GetMovieSystem()?.GetSequence(CDanceModeManager.PlayMode == ENUM_PLAY_MODE.PLAY_MODE_SCORE ? CAnimSystem.SeqClassicalScore : CAnimSystem.SeqClassicalNormal);
+
+    private static ClassicalKeyQueue? _GetDestKeyQueue(int queueIndex) =>
+        QueueSequence() is { } seq && queueIndex >= 0 && queueIndex < seq.GetNodeCount() ? seq.GetNode(queueIndex) as ClassicalKeyQueue : null;
 
     private void _InternalInit()
     {

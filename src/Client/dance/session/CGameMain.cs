@@ -136,7 +136,8 @@ public sealed class CGameMain : Behaviour
         m_fTimeOverTimeLabor = LevelClock;
     }
 
-    private static void CreateCameraAnimSite()
+    /// <summary>The dance camera's animation site on the active camera, once per stage.</summary>
+    internal static void CreateCameraAnimSite()
     {
         if (s_cameraAnimSite is not null || CRoot.GetInstance().GetCamera()?.GetActiveCamera() is not { } camera) return;
         var player = camera.GetComponent<EngineAnimation>();
@@ -199,7 +200,9 @@ public sealed class CGameMain : Behaviour
         s_cameraAnimSite?.OnLateUpdate();
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => DestroyCameraAnimSite();
+
+    internal static void DestroyCameraAnimSite()
     {
         s_cameraAnimSite?.OnDestroy();
         s_cameraAnimSite = null;
