@@ -31,6 +31,7 @@ public static class FullScreenMovie
     private enum Phase { Idle, Opening, Decoding, StandIn }
 
     private static readonly string[] s_imageExtensions = { ".png", ".jpg", ".jpeg", ".bmp" };
+    private static readonly Func<bool> s_isPlaying = () => isPlaying;
 
     /// <summary>How long an exiting program waits for the decoders it ended to be killed.</summary>
     private static readonly TimeSpan s_exitWait = TimeSpan.FromSeconds(2);
@@ -123,6 +124,8 @@ public static class FullScreenMovie
         controls = mode;
         s_onEnd = onEnd;
         s_playFrame = Time.frameCount;
+        // The movie covers the screen: no touch may reach what lies below it.
+        Input.CapturePointer(s_isPlaying);
         SceneManager.sceneLoaded -= OnSceneLoaded;
         SceneManager.sceneLoaded += OnSceneLoaded;
         Application.quitting -= OnQuitting;
@@ -154,7 +157,7 @@ public static class FullScreenMovie
     {
         if (!isPlaying) return;
         if (controls == MovieControls.Skippable &&
-            (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
+            (Input.GetMouseButtonDownUncaptured(0) || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
         {
             Finish(MovieEnd.Skipped);
             return;

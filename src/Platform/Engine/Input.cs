@@ -69,11 +69,40 @@ public static class Input
     private static InputState s_last = new();
     private static readonly List<Touch> s_touches = new();
 
+    // The buttons as the game sees them, this frame and the last; a held-back button is down but not shown.
+    private static readonly bool[] s_shown = new bool[3];
+    private static readonly bool[] s_shownLast = new bool[3];
+    private static readonly bool[] s_heldBack = new bool[3];
+    private static HashSet<int> s_heldBackFingers = new();
+    private static HashSet<int> s_stillHeldBack = new();
+    private static readonly List<Func<bool>> s_captures = new();
+    private static readonly Predicate<Func<bool>> s_captureOver = holds => !holds();
+
     public static Vector2 mousePosition => ToEngine(s_now.PointerTopLeft);
 
-    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && s_now.Buttons[button];
-    public static bool GetMouseButtonDown(int button) => GetMouseButton(button) && !s_last.Buttons[button];
-    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !s_now.Buttons[button] && s_last.Buttons[button];
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && s_shown[button];
+    public static bool GetMouseButtonDown(int button) => GetMouseButton(button) && !s_shownLast[button];
+    // A button held back while down never goes up for the game: its press was taken from it.
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !s_now.Buttons[button] && s_shownLast[button];
+
+    /// <summary>The button went down this frame, whether or not the pointer is captured: for the capture's owner.</summary>
+    internal static bool GetMouseButtonDownUncaptured(int button) =>
+        button is >= 0 and < 3 && s_now.Buttons[button] && !s_last.Buttons[button];
+
+    /// <summary>Something drawn over everything owns the pointer this frame (see <see cref="CapturePointer"/>).</summary>
+    public static bool pointerCaptured { get; private set; }
+
+    /// <summary>
+    /// Hands the pointer, from the next frame on, to something drawn over everything (a full-screen
+    /// movie) for as long as <paramref name="holds"/> answers true: the game then sees no touch and
+    /// no mouse button. A finger or button that is down while captured stays hidden until it lifts,
+    /// so neither the touch that ends the capture nor one held when it began reaches the game, not
+    /// even as a release. Keys and the pointer's position are not captured.
+    /// </summary>
+    public static void CapturePointer(Func<bool> holds)
+    {
+        if (!s_captures.Contains(holds)) s_captures.Add(holds);
+    }
 
     public static bool GetKey(KeyCode key) => s_now.Keys.Contains(key);
     public static bool GetKeyDown(KeyCode key) => s_now.Keys.Contains(key) && !s_last.Keys.Contains(key);
@@ -110,6 +139,14 @@ public static class Input
         if (Injector is { } inject) state = inject(state);
         s_last = s_now;
         s_now = state;
+        s_captures.RemoveAll(s_captureOver);
+        pointerCaptured = s_captures.Count > 0;
+        for (int b = 0; b < s_shown.Length; b++)
+        {
+            s_shownLast[b] = s_shown[b];
+            s_heldBack[b] = state.Buttons[b] && (pointerCaptured || s_heldBack[b]);
+            s_shown[b] = state.Buttons[b] && !s_heldBack[b];
+        }
         s_touches.Clear();
         if (state.Buttons[0]) s_touches.Add(new Touch(0, ToEngine(state.PointerTopLeft)));
         // The right button is the second finger unless a touch already has that id.
@@ -127,6 +164,22 @@ public static class Input
         foreach (var finger in s_keyFingers)
             if (state.Keys.Contains(finger.key) && !HasTouch(finger.fingerId))
                 s_touches.Add(new Touch(finger.fingerId, ToEngine(finger.TopLeft())));
+        HoldBackCapturedFingers();
+    }
+
+    /// <summary>Takes out of the frame's touches every finger that is or was down while the pointer was captured.</summary>
+    private static void HoldBackCapturedFingers()
+    {
+        s_stillHeldBack.Clear();
+        int kept = 0;
+        for (int i = 0; i < s_touches.Count; i++)
+        {
+            var t = s_touches[i];
+            if (pointerCaptured || s_heldBackFingers.Contains(t.fingerId)) s_stillHeldBack.Add(t.fingerId);
+            else s_touches[kept++] = t;
+        }
+        s_touches.RemoveRange(kept, s_touches.Count - kept);
+        (s_heldBackFingers, s_stillHeldBack) = (s_stillHeldBack, s_heldBackFingers);
     }
 
     // A loop rather than a capturing lambda: asked every frame for each held key finger.
@@ -159,6 +212,12 @@ public static class Input
         s_now = new InputState();
         s_last = new InputState();
         s_touches.Clear();
+        s_captures.Clear();
+        pointerCaptured = false;
+        Array.Clear(s_shown);
+        Array.Clear(s_shownLast);
+        Array.Clear(s_heldBack);
+        s_heldBackFingers.Clear();
     }
 }
 

@@ -8,7 +8,8 @@ namespace Orvane.Platform.UI;
 /// touch (through the enabled UI cameras, highest depth first; the nearest collider by camera z
 /// wins, then the one drawn on top) gets "OnPress" (true, false), "OnClick", "OnDoubleClick",
 /// "OnDragStart", "OnDrag" (delta in pixels, y up), "OnDragEnd" and "OnSelect"; the object under
-/// the mouse pointer gets "OnHover" (true, false). Finger 0 is the left mouse button.
+/// the mouse pointer gets "OnHover" (true, false). Finger 0 is the left mouse button. While the
+/// pointer is captured (<see cref="Input.CapturePointer"/>) no widget is touched or hovered.
 /// </summary>
 public static class UIEventSystem
 {
@@ -67,6 +68,13 @@ public static class UIEventSystem
             ReleaseAll();
             return;
         }
+        if (Input.pointerCaptured)
+        {
+            // The widgets are covered: a touch held when the capture began lets go of its widget without a click.
+            ReleaseAll();
+            SetHover(null);
+            return;
+        }
         s_seen.Clear();
         var touches = Input.touches;
         for (int i = 0; i < touches.Count; i++)
@@ -95,7 +103,11 @@ public static class UIEventSystem
     {
         // While a touch is held the hover stays where it was.
         if (s_touches.Count > 0) return;
-        var hit = Raycast(pointer);
+        SetHover(Raycast(pointer));
+    }
+
+    private static void SetHover(GameObject? hit)
+    {
         if (hit == Hovered) return;
         var old = Hovered;
         Hovered = hit;

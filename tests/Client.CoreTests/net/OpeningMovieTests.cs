@@ -1,4 +1,6 @@
+using System.Numerics;
 using KxCore;
+using KxCore.Framework;
 using KxCore.Net;
 using KxCore.Net.Protocol;
 using Orvane.Platform.Audio;
@@ -23,6 +25,7 @@ public sealed class OpeningMovieTests : IDisposable
 
     public void Dispose()
     {
+        CInputHelp.Reset();
         m_rig.Dispose();
         m_content.Dispose();
     }
@@ -61,6 +64,32 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.True(FramesUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 1f / 30f));
         Assert.True(Time.unscaledTime >= 3.9f, $"ended after {Time.unscaledTime:F2} s");
         Assert.True(m_rig.Login.IsWaitChange);
+    }
+
+    [Fact]
+    public void TheTouchTableSeesNoTouchWhileTheOpeningMoviePlaysAndSeesTheFirstOneAfterIt()
+    {
+        CInputHelp.Reset();
+        m_rig.Net.OnReceiverMsg(new SMsgFirstLogin());
+        var at = Vector2.Zero;
+        m_rig.Engine.Press(480f, 320f);
+        TouchFrame();
+        Assert.Equal(-1, CInputHelp.GetMousePosition(false, ref at));
+        m_rig.Engine.Release();
+        TouchFrame();
+        Assert.True(m_rig.Engine.StepUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 120));
+
+        m_rig.Engine.Press(480f, 320f);
+        TouchFrame();
+        Assert.Equal(0, CInputHelp.GetMousePosition(true, ref at));
+        Assert.Equal(new Vector2(480f, 320f), at);
+    }
+
+    /// <summary>One engine frame, then the root's tick, which reads the touches first.</summary>
+    private void TouchFrame()
+    {
+        m_rig.Engine.Step();
+        m_rig.Frames(1);
     }
 
     private bool FramesUntil(Func<bool> condition, float delta)
