@@ -3,8 +3,8 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The package side of the game server for a running client: a starting package of clothes and
 /// props, and each package-window request answered as the server does (wearing, using, recycling,
-/// composing, recovering a page, renewing, the outfit slots, the transformation time left); the
-/// transformation and top-card uses are only recorded.
+/// composing, recovering a page, renewing, the outfit slots, saving the worn outfit, the
+/// transformation time left); the transformation and top-card uses are only recorded.
 /// </summary>
 public sealed class PackageResponder
 {
@@ -19,6 +19,7 @@ public sealed class PackageResponder
     private readonly Dictionary<int, (int configId, int amount)> m_props = new();
     private readonly List<List<object>> m_recorded = new();
     private readonly Dictionary<string, int> m_remainUses = new();
+    private readonly List<List<int>> m_savedOutfits = new();
     // The answers run on the server's thread; a test gives props and uses from its own.
     private readonly object m_gate = new();
     private int m_nextServerId = 5000;
@@ -56,6 +57,18 @@ public sealed class PackageResponder
         10002 => "RemainPerfCount",
         _ => null,
     };
+
+    /// <summary>Clothing the player owns, sent as a package list; the worn copies are those with "EquipState" 1.</summary>
+    public void GiveClothes(params PackageEntry[] entries) => m_scripts.SendPackage(entries);
+
+    /// <summary>The worn clothing's server ids at each save of the outfit (815), in arrival order.</summary>
+    public List<List<int>> SavedOutfits
+    {
+        get
+        {
+            lock (m_gate) return m_savedOutfits.ToList();
+        }
+    }
 
     /// <summary>The transformation and top-card requests seen, with their values.</summary>
     public IReadOnlyList<List<object>> Recorded => m_recorded;
@@ -114,6 +127,10 @@ public sealed class PackageResponder
             case PackageScripts.RequestOutfitSlots:
                 SendSlots();
                 return "outfit slots";
+            case PackageScripts.SaveOutfit:
+                var worn = m_scripts.WornItems();
+                m_savedOutfits.Add(worn);
+                return "outfit saved: " + (worn.Count == 0 ? "nothing worn" : string.Join(", ", worn));
             case 814:
                 m_current = Int(1);
                 SendSlots();

@@ -43,6 +43,7 @@ public sealed class PackageScripts
     public const int RequestLeftTime = 998;
     public const int RequestOutfitSlots = 813;
     public const int RequestAvatar = 1043;
+    public const int SaveOutfit = 815;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -79,6 +80,12 @@ public sealed class PackageScripts
     }
 
     private static short Index(string name) => LoginChain.Named((name, 0))[0].index;
+
+    /// <summary>The server ids of the clothing the player wears now, in order.</summary>
+    public List<int> WornItems()
+    {
+        lock (m_lock) return m_owned.Where(p => p.Value.worn).Select(p => p.Key).Order().ToList();
+    }
 
     /// <summary>
     /// Answers a wear request 925 for the player: the item comes off when worn, else goes on and

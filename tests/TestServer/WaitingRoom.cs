@@ -7,7 +7,8 @@ namespace Orvane.TestServer;
 /// 1501 with the room's scores, the start (1093) begins the dance countdown (1160), and a dance
 /// prop put on or taken off (931) comes back as the item's "EquipState" (1 on, 2 off) and "Amount". Loading
 /// steps (1092), invitations (2270), kicks (1091), two-person actions (1080) and the end of a pose
-/// (1085) are recorded. Changes and kicks from a player who does not own the room are refused.
+/// (1085) are recorded, and a save of the worn outfit (815) goes to the room's <see cref="Package"/>.
+/// Changes and kicks from a player who does not own the room are refused.
 /// Properties go by the <see cref="LoginChain.FullTable"/> the player logged in with.
 /// </summary>
 public sealed class WaitingRoom
@@ -32,7 +33,11 @@ public sealed class WaitingRoom
         m_chain = new LoginChain(server);
         m_player = playerId;
         OwnerId = playerId;
+        Package = new PackageResponder(server);
     }
+
+    /// <summary>The player's package on the server: the clothes a test gives and the outfits saved.</summary>
+    public PackageResponder Package { get; }
 
     /// <summary>The room's owner; the player owns the room unless a test says otherwise.</summary>
     public long OwnerId { get; set; }
@@ -79,6 +84,7 @@ public sealed class WaitingRoom
             case 1500: ScoreList(Int(units, 2), Int(units, 3)); break;
             case 1501: m_server.SendCustom(1501, Int(units, 1), Int(units, 2), BestScore); break;
             case 1093: m_server.SendCustom(1160, CountDownSeconds); break;
+            case PackageScripts.SaveOutfit: Package.Answer(msg, m_player); break;
             case EquipProp when units is [_, int item, int op and (1 or 2)]: m_chain.ItemProperty(item, LoginChain.Named(("EquipState", op), ("Amount", PropAmounts.GetValueOrDefault(item)))); break;
         }
         return true;

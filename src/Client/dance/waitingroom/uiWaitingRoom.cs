@@ -784,6 +784,8 @@ public sealed class uiWaitingRoom : IMonoBase
 
     public void CloseBagOrShop()
     {
+        // The outfit tried on in the bag is kept only once the server saves it.
+        if (CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_MyPackage) CMyPackageManager.GetInstance().RequestSaveCloths();
         m_shopBagPanel?.SetActive(false);
         m_shortcutMenu?.SetActive(true);
         m_anchorLB?.SetActive(true);
