@@ -194,7 +194,7 @@ public sealed class GameStartWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_waiting_flash_sale_shows_its_countdown_in_whole_minutes()
+    public void A_waiting_flash_sale_shows_its_countdown_in_the_minutes_within_the_hour()
     {
         m_rig.LoginToLobby(("Level", 20));
         var window = EnterHome();
@@ -204,21 +204,24 @@ public sealed class GameStartWindowTests : IDisposable
         m_rig.Engine.Step();
 
         Assert.True(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
-        Assert.Matches("^62:0[45]$", Find(window, RT + "btn_XSMS/root/label_time").gameObject.GetComponent<UILabel>()!.text);
+        Assert.Matches("^02:0[45]$", Find(window, RT + "btn_XSMS/root/label_time").gameObject.GetComponent<UILabel>()!.text);
         sale.Shoppe_Status = 0;
         m_rig.Engine.Step();
         Assert.False(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
     }
 
     [Theory]
-    [InlineData(3725, "62", "05")]
+    [InlineData(3725, "02", "05")]
+    [InlineData(3600, "00", "00")]
+    [InlineData(7199, "59", "59")]
     [InlineData(59, "00", "59")]
     [InlineData(-4, "00", "00")]
-    public void The_flash_sale_countdown_shows_whole_minutes_and_seconds(int seconds, string minutes, string rest) =>
+    public void The_flash_sale_countdown_shows_the_minutes_within_the_hour_and_the_seconds(int seconds, string minutes, string rest) =>
         Assert.Equal((minutes, rest), ScenePersonalWndGameStart.FlashSaleCountdown(seconds));
 
     [Theory]
     [InlineData(3725, "62:05")]
+    [InlineData(7199, "119:59")]
     [InlineData(9, "00:09")]
     public void The_first_recharge_countdown_shows_minutes_without_hours(int seconds, string shown) =>
         Assert.Equal(shown, ScenePersonalWndGameStart.FirstRechargeCountdown(seconds));

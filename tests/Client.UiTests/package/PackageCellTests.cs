@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -17,6 +18,7 @@ public sealed class PackageCellTests : IDisposable
     public void Dispose()
     {
         CBabyManager.SelectedBaby = 0;
+        CShopManager.GetInstance().ClearRecommende();
         m_rig.Dispose();
     }
 
@@ -147,6 +149,32 @@ public sealed class PackageCellTests : IDisposable
         var cell = FirstCell(7, 110, PackageEntry.Of(70700001, 31, 2, ("ValidTime", 999)));
         cell.OnItemPress();
         Assert.Equal(new object[] { 5000L, 31 }, m_rig.Sent(847));
+    }
+
+    [Fact]
+    public void After_a_head_box_a_press_on_an_ordinary_prop_hides_the_preview_and_clears_the_recommendation()
+    {
+        m_rig.Own(PackageRig.Prop(62001, 48, 1), PackageRig.Prop(10007, 49, 3));
+        var window = m_rig.OpenPackage(5, 81);
+        Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
+        var preview = PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Yulan/Background").gameObject;
+        var headBox = PackageRig.Cell(window, 0, 0);
+        Assert.Equal(62001, headBox.ConfigId);
+        headBox.OnItemPress();
+        m_rig.Step();
+        Assert.True(preview.activeSelf);
+        Assert.False(shopModel.GetInstance().IfAvatarEnable());
+
+        PackageRig.Find(window, "anchorRight/PageGroup").gameObject.GetComponent<ItemPageGroup>()!.ChangeMainType(4);
+        var shop = CShopManager.GetInstance();
+        m_rig.Push(new object[] { 1679, 1, 0 }.Concat(new ShopGoods(5001, 20700022, 100, 0).Record()).ToArray());
+        Assert.True(m_rig.StepUntil(() => shop.RecommendFreshed && PackageRig.Cell(window, 0, 0).ConfigId == 10007));
+        PackageRig.Cell(window, 0, 0).OnItemPress();
+        m_rig.Step();
+        Assert.False(preview.activeSelf);
+        Assert.True(shopModel.GetInstance().IfAvatarEnable());
+        Assert.False(shop.RecommendFreshed);
+        Assert.Equal(0, shop.GetRecommendCount());
     }
 
     [Fact]

@@ -440,11 +440,11 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_FlashSaleTime.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("shop_flashsale_time2", "{0}:{1}"), minutes, seconds);
     }
 
-    /// <summary>Whole minutes and the seconds within the minute, two digits each; a negative wait counts as 0.</summary>
+    /// <summary>The minutes within the hour and the seconds within the minute, two digits each; a negative wait counts as 0.</summary>
     public static (string minutes, string seconds) FlashSaleCountdown(int secondsLeft)
     {
         int s = Math.Max(0, secondsLeft);
-        return ((s / 60).ToString("D2", CultureInfo.InvariantCulture), (s % 60).ToString("D2", CultureInfo.InvariantCulture));
+        return ((s % 3600 / 60).ToString("D2", CultureInfo.InvariantCulture), (s % 60).ToString("D2", CultureInfo.InvariantCulture));
     }
 
     /// <summary>Minutes (no hour part) and seconds joined by a colon, each padded below 10.</summary>

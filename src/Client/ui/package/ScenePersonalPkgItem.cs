@@ -342,12 +342,8 @@ public sealed class ScenePersonalPkgItem : Behaviour
             SendEquipProp(babyProp.serverID, babyProp.equipState == 1 ? 2 : 1, CBabyManager.SelectedBaby);
             return;
         }
-        if (IsPropTab)
-        {
-            ClickProp();
-            return;
-        }
         if (!package.IsBabyPackage()) ScenePersonalWndMyPackage.GetInstance()?.SetYulanActive(false);
+        // A prop is no clothing: a props tab leaves no current clothing item.
         var item = ItemAtPlace() as CItemData;
         package.getCurPkgItem = item;
         var shop = CShopManager.GetInstance();
@@ -361,6 +357,11 @@ public sealed class ScenePersonalPkgItem : Behaviour
             shop.SendRequestRecommendeEquipItem(item.configID, true);
         }
         else shop.ClearRecommende();
+        if (IsPropTab)
+        {
+            ClickProp();
+            return;
+        }
         if (item is null)
         {
             CLogHelp.GetInstance().LogError("[Error] => Null Of Package Clicking!");
