@@ -406,6 +406,35 @@ public sealed class DanceHallWindowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("EN", "", 14, 14)]
+    [InlineData("EN", "", 20, 14)]
+    [InlineData("EN", "roomNameMaxEN|16,0", 20, 16)]
+    [InlineData("CN_SIMPLIFIED", "", 14, 8)]
+    [InlineData("CN_SIMPLIFIED", "roomNameMax|10,0", 14, 10)]
+    public void TheCreateWindowCutsTheRoomNameAtTheEditionsLimit(string language, string setting, int typed, int kept)
+    {
+        CLocalizationManager.currentLanguage = language;
+        if (setting.Split('|') is [var key, var value]) CMiscConfig.GetInstance().OnLoad($"<MiscCfg><item id=\"{key}\" value=\"{value}\" /></MiscCfg>", 0);
+        try
+        {
+            var hall = Open();
+            m_rig.Next();
+            RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
+            hall.OnCreateRoom();
+            var create = Part<uiCreateRoom>(hall, "Panel/createRoom");
+            var input = create.transform.Find(uiCreateRoom.Box + "input_name")!.gameObject.GetComponent<UIInput>()!;
+            string name = new('n', typed);
+            input.value = name;
+            Assert.Equal(name[..kept], input.value);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+            CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        }
+    }
+
+    [Theory]
     [InlineData("1", true)]
     [InlineData("0", false)]
     public void TheCrossServerTabShowsOnlyWhenSwitchedOn(string open, bool shown)

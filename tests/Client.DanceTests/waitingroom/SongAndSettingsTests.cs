@@ -44,6 +44,30 @@ public sealed class SongAndSettingsTests : IDisposable
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
     }
 
+    [Theory]
+    [InlineData("EN", "", 14, 14)]
+    [InlineData("EN", "", 20, 14)]
+    [InlineData("EN", "roomNameMaxEN|16,0", 20, 16)]
+    [InlineData("CN_SIMPLIFIED", "", 14, 8)]
+    [InlineData("CN_SIMPLIFIED", "roomNameMax|10,0", 14, 10)]
+    public void TheSettingsCutTheRoomNameAtTheEditionsLimitAsTheCreateWindowDoes(string language, string setting, int typed, int kept)
+    {
+        CLocalizationManager.currentLanguage = language;
+        if (setting.Split('|') is [var key, var value]) CMiscConfig.GetInstance().OnLoad($"<MiscCfg><item id=\"{key}\" value=\"{value}\" /></MiscCfg>", 0);
+        try
+        {
+            var input = Input(OpenSettings(), uiRoomSetting.NameLabelPath);
+            string name = new('n', typed);
+            input.value = name;
+            Assert.Equal(name[..kept], input.value);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+            CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        }
+    }
+
     [Fact]
     public void TheTickAloneSendsThePropSwitchAndTheServerChangesTheRoom()
     {

@@ -86,6 +86,15 @@ public sealed class HomeButtonActionTests : IDisposable
     }
 
     [Fact]
+    public void The_begin_game_press_opens_the_play_mode_choice()
+    {
+        m_scope.Camera!.SendMessage(nameof(ScenePersonalBtnCallBack.OnClkBeginGame));
+        Assert.Equal(enumPersonPage.PersonPage_ModeChoosePVP, Windows.ActivePage);
+        Assert.IsType<ScenePersonalWndPlayMode>(CMonoManager.FindMono(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ModeChoosePVP)!.transform));
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_PlayMode));
+    }
+
+    [Fact]
     public void With_the_fruit_machine_on_the_lottery_opens_its_choice_else_the_jackpot()
     {
         CFruitMachineCtrllor.Enabled = true;

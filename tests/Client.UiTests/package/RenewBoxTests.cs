@@ -56,6 +56,19 @@ public sealed class RenewBoxTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_rig.Hints().Contains(PackageRig.T("RenewSuccess"))));
     }
 
+    [Theory]
+    [InlineData("ok", true)]
+    [InlineData("cancel", false)]
+    public void Each_button_of_the_box_runs_its_action_and_the_box_closes(string button, bool renews)
+    {
+        var box = OpenBox(1171, Coat, Sid, 100, 8.5f, 0);
+        PackageRig.Click(box, "uiRootMin/uiRoot/" + button);
+        if (renews) Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(950));
+        Assert.Null(CRenewMsgBoxControl.GetInstance().WaitingItem);
+        Assert.True(m_rig.StepUntil(() => Box() is null));
+        if (!renews) Assert.True(m_rig.NotSent(950));
+    }
+
     [Fact]
     public void A_gold_price_reply_without_a_discount_shows_the_gold_price_as_the_cost()
     {

@@ -49,11 +49,7 @@ public sealed class uiCreateRoom : Behaviour
         m_sceneName = transform.Find(Box + "sceneImage/sceneName")?.gameObject.GetComponent<UILabel>();
         m_pre = transform.Find(Box + "sceneImage/buttonPre")?.gameObject;
         m_next = transform.Find(Box + "sceneImage/buttonNext")?.gameObject;
-        bool chinese = CLocalizationManager.currentLanguage is "CN_SIMPLIFIED" or "CN_TRADITIONAL";
-        string limit = chinese
-            ? CMiscConfig.GetInstance().GetValue("roomNameMax", "8,0")
-            : CMiscConfig.GetInstance().GetValue("roomNameMaxEN", "14,0");
-        CMiscHelp.SetInputLimit(m_nameInput, limit);
+        CMiscHelp.SetInputLimit(m_nameInput, RoomTexts.RoomNameLimit());
         m_topCardMark?.SetActive(IsNeedShowTopCard);
         m_curPageIndex = DanceSceneManager.GetInstance().ActiveWaitingRoomIndex;
         m_initScale = m_picture?.transform.localScale ?? s_defaultScale;

@@ -44,7 +44,7 @@ public sealed class uiRoomSetting : IMonoBase
         m_sceneLine = FindLabel("uiRootMin/musicinfo/2/root/label");
         m_modeLine = FindLabel("uiRootMin/musicinfo/3/root/label");
         m_tick = FindTransform(MedicineTickPath)?.gameObject;
-        CMiscHelp.SetInputLimit(m_nameInput, CMiscConfig.GetInstance().GetValue("roomNameMax", "8,0"));
+        CMiscHelp.SetInputLimit(m_nameInput, RoomTexts.RoomNameLimit());
         WaitingRoomHelper.IsNeedRefreshMusicName().AddWatcher(OnCallBack_MusicName);
         WaitingRoomHelper.IsNeedRefreshSceneName().AddWatcher(OnCallBack_SceneName);
         WaitingRoomHelper.IsNeedRefreshDanceMode().AddWatcher(OnCallBack_DanceMode);

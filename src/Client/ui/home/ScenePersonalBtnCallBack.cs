@@ -160,7 +160,8 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
 
     // ---- play, guild and chat ----
 
-    public void OnClkBeginGame() => Open(enumPersonPage.PersonPage_PlayMode);
+    // The play-mode choice is the window of page 180; page 7 names no window of its own.
+    public void OnClkBeginGame() => Open(enumPersonPage.PersonPage_ModeChoosePVP);
 
     public void OnClkToContriShop() => Open(enumPersonPage.PersonPage_ContriShop);
 
