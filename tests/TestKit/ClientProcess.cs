@@ -33,8 +33,35 @@ public static class ClientProcess
     public static (int exitCode, string output) RunWindowed(string dll, string args, int timeoutMs = 120_000) =>
         RunWindowed(dll, args, null, timeoutMs);
 
-    /// <summary>As <see cref="RunWindowed(string, string, int)"/>, with these environment variables set for the program.</summary>
+    /// <summary>
+    /// As <see cref="RunWindowed(string, string, int)"/>, with these environment variables set for the
+    /// program. Programs run side by side, so one whose environment names no data, cache or user
+    /// folder gets a fresh set of its own for the run: none sees what another saved (language,
+    /// preferences, account).
+    /// </summary>
     public static (int exitCode, string output) RunWindowed(string dll, string args, IReadOnlyDictionary<string, string>? environment, int timeoutMs = 120_000)
+    {
+        if (environment is null || !FolderVariables.Any(environment.ContainsKey))
+        {
+            using var own = new TempFolder();
+            var withFolders = new Dictionary<string, string>(FoldersUnder(own.Path));
+            foreach (var (key, value) in environment ?? new Dictionary<string, string>()) withFolders[key] = value;
+            return Run(dll, args, withFolders, timeoutMs);
+        }
+        return Run(dll, args, environment, timeoutMs);
+    }
+
+    private static readonly string[] FolderVariables = { "XDG_DATA_HOME", "XDG_CACHE_HOME", TestRunFolder.UserDataVariable };
+
+    /// <summary>The data, cache and user folders of a program under <paramref name="folder"/>.</summary>
+    private static Dictionary<string, string> FoldersUnder(string folder) => new()
+    {
+        ["XDG_DATA_HOME"] = folder,
+        ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
+        [TestRunFolder.UserDataVariable] = Path.Combine(folder, "user"),
+    };
+
+    private static (int exitCode, string output) Run(string dll, string args, IReadOnlyDictionary<string, string> environment, int timeoutMs)
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var psi = hasDisplay
@@ -43,7 +70,7 @@ public static class ClientProcess
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         psi.UseShellExecute = false;
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
+        foreach (var (key, value) in environment) psi.Environment[key] = value;
         using var lane = WindowLanes.Take();
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -60,13 +87,8 @@ public static class ClientProcess
     /// As <see cref="RunWindowed(string, string, int)"/>, with the program's data, cache and user folders
     /// under <paramref name="folder"/>: what the run saves (language, account, captures) stays with it.
     /// </summary>
-    public static (int exitCode, string output) RunWindowedIn(string folder, string dll, string args, int timeoutMs) =>
-        RunWindowed(dll, args, new Dictionary<string, string>
-        {
-            ["XDG_DATA_HOME"] = folder,
-            ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache"),
-            [TestRunFolder.UserDataVariable] = Path.Combine(folder, "user"),
-        }, timeoutMs);
+    public static (int exitCode, string output) RunWindowedIn(string folder, string dll, string args, int timeoutMs = 120_000) =>
+        RunWindowed(dll, args, FoldersUnder(folder), timeoutMs);
 
     /// <summary>Runs "dotnet dll args --screenshot FILE" under a display; answers the exit code, the output and the picture (none when none was written).</summary>
     public static (int exitCode, string output, PngImage? shot) RunForScreenshot(string dll, string args, IReadOnlyDictionary<string, string>? environment = null)

@@ -56,6 +56,8 @@ public sealed class LinkTests : IDisposable
         Assert.True(m_link.Init(m_server.Address, m_server.Port));
 
         Assert.Equal("0C 00", Hex.Of(m_server.Expect(12).Body));
+        // The server can read the frame before the call-back that sent it has returned.
+        Assert.True(SpinWait.SpinUntil(() => m_outcomes.Events.Contains("success"), TestGameServer.DefaultWait));
         Assert.True(m_outcomes.SentFromSuccess);
     }
 

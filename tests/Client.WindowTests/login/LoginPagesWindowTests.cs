@@ -60,11 +60,12 @@ public sealed class LoginPagesWindowTests
         AssertPixel(img, 610, 315, MaintainLight);
 
         // The second row sits at (480, 245) and OK at (370, 545) in top-left pixels.
-        var (clicked, clickOutput) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
+        using var machine = new TempFolder();
+        var (clicked, clickOutput) = ClientProcess.RunWindowedIn(machine.Path, ClientProcess.SceneHostDll,
             $"--content \"{content}\" --scene loginservers --frames 50 --script \"click:480,245@25;click:370,545@35\"");
         Assert.True(clicked == 0, clickOutput);
         Assert.Contains("chosen: 2", clickOutput);
-        Assert.Contains("<serverInfo serverID=\"2\" />", File.ReadAllText(Path.Combine(Environment.GetEnvironmentVariable(TestRunFolder.UserDataVariable)!, "Account.bytes")));
+        Assert.Contains("<serverInfo serverID=\"2\" />", File.ReadAllText(Path.Combine(machine.Path, "user", "Account.bytes")));
     }
 
     [SkippableFact]

@@ -9,21 +9,16 @@ public sealed class StartupWindowTests : IDisposable
     public const string ShotFolderVariable = "ORVANE_SHOT_FOLDER";
 
     private readonly TempFolder m_content = new();
-    private readonly TempFolder m_user = new();
+    // The program's own data and user folders, kept from one run of a test to the next.
+    private readonly TempFolder m_machine = new();
     private readonly TestHttpServer m_http = new();
-    private readonly string? m_previousUser = Environment.GetEnvironmentVariable(TestRunFolder.UserDataVariable);
 
-    public StartupWindowTests()
-    {
-        CopyFolder(EngineHarness.RepoContent, m_content.Path);
-        Environment.SetEnvironmentVariable(TestRunFolder.UserDataVariable, m_user.Path);
-    }
+    public StartupWindowTests() => CopyFolder(EngineHarness.RepoContent, m_content.Path);
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(TestRunFolder.UserDataVariable, m_previousUser);
         m_http.Dispose();
-        m_user.Dispose();
+        m_machine.Dispose();
         m_content.Dispose();
     }
 
@@ -38,7 +33,7 @@ public sealed class StartupWindowTests : IDisposable
     private PngImage Shot(int frames, string name)
     {
         string file = Path.Combine(m_content.Path, name + ".png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+        var (exit, output) = ClientProcess.RunWindowedIn(m_machine.Path, ClientProcess.ClientDll,
             $"--frames {frames} --content \"{m_content.Path}\" --screenshot \"{file}\"");
         Assert.True(exit == 0 && File.Exists(file), output);
         // A developer can keep the pictures to look at them.
