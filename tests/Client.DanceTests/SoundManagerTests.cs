@@ -1,6 +1,7 @@
 using KxCore;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Dance;
 
@@ -162,5 +163,24 @@ public sealed class SoundManagerTests : IDisposable
         Sound.PerfectMIDI = "Midi/PaoPaoBurst/P";
         Sound.ResetPerfectMIDI();
         Assert.Equal("Midi/BeatKey/perfect", Sound.PerfectMIDI);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TheButtonSoundSwitchDecidesWhetherAClickSounds(bool on, int plays)
+    {
+        var root = new GameObject("UI Root").AddComponent<UIRoot>();
+        var camera = new GameObject("Camera", root.transform).AddComponent<UICamera>();
+        var button = new GameObject("btn", camera.transform);
+        button.transform.localScale = new System.Numerics.Vector3(120f, 60f, 1f);
+        button.AddComponent<UIBoxCollider>();
+        button.AddComponent<UIButton>().clickSound = Clip("click", 0.2f);
+        m_scope.Harness.Step();
+
+        Sound.SetButtonSound(on);
+        m_scope.Harness.Click(480f, 320f);
+
+        Assert.Equal(Enumerable.Repeat("click", plays), m_scope.Audio.OneShots);
     }
 }

@@ -3,6 +3,7 @@ using Orvane.Platform.Audio;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
+using Orvane.Platform.UI;
 
 namespace Orvane.TestKit;
 
@@ -54,6 +55,7 @@ public static class TestWorld
         Keep(() => AudioSystem.effectsMuted, v => AudioSystem.effectsMuted = v);
         Keep(() => AudioSystem.musicVolume, v => AudioSystem.musicVolume = v);
         Keep(() => AudioSystem.effectsVolume, v => AudioSystem.effectsVolume = v);
+        Keep(() => UIButton.soundVolume, v => UIButton.soundVolume = v);
         Keep(() => Application.windowTitle, v => Application.windowTitle = v);
     }
 

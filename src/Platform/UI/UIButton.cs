@@ -1,11 +1,13 @@
 using System.Numerics;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
 /// <summary>
 /// Colours a target widget by the button's state: normal, hover, pressed and disabled. Disabling
-/// the button (<see cref="isEnabled"/>) also disables its collider.
+/// the button (<see cref="isEnabled"/>) also disables its collider. A click plays the button's
+/// <see cref="clickSound"/> once as an effect, at the toolkit's <see cref="soundVolume"/>.
 /// </summary>
 [RegisteredClass]
 public sealed class UIButton : Behaviour
@@ -14,6 +16,9 @@ public sealed class UIButton : Behaviour
     public Color hover = new(0.88f, 0.88f, 1f);
     public Color pressed = new(0.7f, 0.7f, 0.7f);
     public Color disabledColor = new(0.5f, 0.5f, 0.5f);
+    public AudioClip? clickSound;
+
+    private static float s_soundVolume = 1f;
 
     private Color m_default;
     private bool m_captured;
@@ -26,6 +31,13 @@ public sealed class UIButton : Behaviour
     {
         get { Capture(); return m_default; }
         set { m_default = value; m_captured = true; Apply(m_default); }
+    }
+
+    /// <summary>The volume of every button's click sound, 0 to 1, under the effects channel's volume and mute.</summary>
+    public static float soundVolume
+    {
+        get => s_soundVolume;
+        set => s_soundVolume = Math.Clamp(value, 0f, 1f);
     }
 
     public bool isEnabled
@@ -66,6 +78,12 @@ public sealed class UIButton : Behaviour
         if (!enabled) return;
         Capture();
         Apply(down ? pressed : m_hovered ? hover : m_default);
+    }
+
+    private void OnClick()
+    {
+        if (!enabled || clickSound is null) return;
+        AudioSystem.PlayOneShot(clickSound, s_soundVolume);
     }
 }
 

@@ -1,5 +1,6 @@
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore;
 
@@ -40,9 +41,10 @@ public sealed class ISoundManager : ILogicBase
     public void SetBeatKeyMidiEnable(bool bEnable) => m_bEnable = bEnable;
 
     /// <summary>Volume of the button click sounds: full, or silent when the player turned the beat-key sounds off.</summary>
-    public float ButtonSoundVolume { get; private set; } = 1f;
+    public float ButtonSoundVolume => UIButton.soundVolume;
 
-    public void SetButtonSound(bool on) => ButtonSoundVolume = on ? 1f : 0f;
+    /// <summary>Sets the toolkit's click-sound volume, which every button's click sound plays at.</summary>
+    public void SetButtonSound(bool on) => UIButton.soundVolume = on ? 1f : 0f;
 
     private AudioSource? Music => EngineObject.IsAlive(m_AudioSource) ? m_AudioSource : null;
     private AudioSource? Effects => EngineObject.IsAlive(m_AudioSourceMidi) ? m_AudioSourceMidi : null;
