@@ -147,6 +147,31 @@ public sealed class LevelLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_waiting_room_loader_sets_an_active_song_as_it_starts_the_load()
+    {
+        m_rig.LoginToLobby();
+        m_rig.Chain.EntryScene(LoadingRig.UserId, 2001, 1, 0, 1);
+        Assert.True(m_rig.StepUntil(() => IHelp.GetSceneManager()?.GetSceneID() == 2001));
+        m_rig.GoLoading(CLevelManager.Level_WaitingRoom);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingWaitingRoom>() is not null));
+        var loader = m_rig.UICamera!.GetComponent<CLoadingWaitingRoom>()!;
+        var songs = CMusicManager.GetInstance();
+        var unsetWhileWaiting = new List<int>();
+
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            if (loader.LoadOperation is not null) return true;
+            unsetWhileWaiting.Add(songs.GetActiveMusicIndex());
+            return false;
+        }));
+
+        Assert.NotEmpty(unsetWhileWaiting);
+        Assert.All(unsetWhileWaiting, index => Assert.Equal(-1, index));
+        Assert.True(songs.GetMusicCount() >= 2);
+        Assert.InRange(songs.GetActiveMusicIndex(), 0, songs.GetMusicCount() - 2);
+    }
+
+    [Fact]
     public void The_home_loader_waits_for_the_servers_data_on_the_main_role()
     {
         m_rig.GoLoading(CLevelManager.Level_Personal);
