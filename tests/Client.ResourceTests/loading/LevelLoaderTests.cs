@@ -172,6 +172,31 @@ public sealed class LevelLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_role_creation_loader_goes_on_only_once_the_male_then_the_female_previews_are_there()
+    {
+        var presets = CLoginConfig.GetInstance();
+        Assert.NotEmpty(presets.GetRoleS(0)!.SuitList);
+        Assert.NotEmpty(presets.GetRoleS(1)!.SuitList);
+        m_rig.GoLoading(CLevelManager.Level_CreateRole);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingCreateRole>() is not null));
+        var loader = m_rig.UICamera!.GetComponent<CLoadingCreateRole>()!;
+        m_rig.Engine.Step(30);
+        Assert.Equal(0, loader.Step);
+        Assert.Equal(0f, loader.Fraction);
+
+        CLogin.BuildPreviews(presets.GetRoleS(0), 0);
+        Assert.True(m_rig.StepUntil(() => loader.Step == 1));
+        m_rig.Engine.Step(30);
+        Assert.Equal(1, loader.Step);
+        Assert.Equal(0.2f, loader.Fraction);
+        Assert.Null(loader.LoadOperation);
+
+        CLogin.BuildPreviews(presets.GetRoleS(1), 1);
+        Assert.True(m_rig.StepUntil(() => loader.LoadOperation is not null));
+        Assert.Equal(5, loader.Step);
+    }
+
+    [Fact]
     public void The_home_loader_waits_for_the_servers_data_on_the_main_role()
     {
         m_rig.GoLoading(CLevelManager.Level_Personal);
