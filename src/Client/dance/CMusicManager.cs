@@ -119,6 +119,9 @@ public sealed class CMusicManager : ITextBase
         return m_listRandomPlay[m_lastPlayMusicIndex];
     }
 
+    /// <summary>The random-play position last handed out; -1 before any.</summary>
+    public int GetLastPlayMusicIndex() => m_lastPlayMusicIndex;
+
     public int GetActiveMusicIndex() => m_activeMusicIndex;
 
     public void SetActiveMusicIndex(int id) => m_activeMusicIndex = id;

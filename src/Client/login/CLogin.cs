@@ -248,7 +248,8 @@ public sealed class CLogin : Behaviour
 
     public static int PreviewUid(int sex, int suitIndex) => (sex == 0 ? MaleUidBase : FemaleUidBase) + suitIndex;
 
-    private static void BuildPreviews(RoleS? preset, int sex)
+    /// <summary>Makes the preview roles of one preset, dressed in its suits, each under its own user id.</summary>
+    internal static void BuildPreviews(RoleS? preset, int sex)
     {
         var scene = CRoot.GetInstance().GetSceneService();
         if (preset is null || scene is null) return;

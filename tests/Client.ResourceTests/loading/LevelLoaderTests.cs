@@ -1,9 +1,11 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Loading;
+using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
+using Orvane.Platform.Plugins;
 
 namespace Orvane.Client.Tests.Resource.Loading;
 
@@ -17,9 +19,10 @@ public sealed class LevelLoaderTests : IDisposable
     private CLoadingPersonal Loader() => m_rig.UICamera!.GetComponent<CLoadingPersonal>()!;
 
     /// <summary>Steps through one home loading; gives the frames spent waiting for the game configuration and the fractions shown.</summary>
-    private (int configFrames, List<float> fractions, List<string> stepTexts) LoadHome()
+    private (int configFrames, List<float> fractions, List<string> stepTexts) LoadHome(CallLog? log = null)
     {
         var watch = m_rig.GoLoading(CLevelManager.Level_Personal);
+        log?.Skip();
         Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingPersonal>() is not null));
         var loader = Loader();
         var fractions = new List<float>();
@@ -28,6 +31,7 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.True(m_rig.StepUntil(() =>
         {
             if (!EngineObject.IsAlive(loader)) return true;
+            log?.Look();
             fractions.Add(loader.Fraction);
             string text = watch.m_labelTotalTips?.text ?? "";
             if (texts.Count == 0 || texts[^1] != text) texts.Add(text);
@@ -89,6 +93,107 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Equal(new[] { "set create_role ", "set role_login " },
             m_rig.Bridge.Calls.Where(c => c.Contains("create_role") || c.Contains("role_login")).ToArray());
         Assert.Equal(0, Preferences.GetInt(CLoadingPersonal.PrefIsFirstCreate, -1));
+    }
+
+    /// <summary>Turns what the crash reports, the publisher SDK and the song list got since the last look into one line each.</summary>
+    private sealed class CallLog
+    {
+        public readonly List<string> Lines = new();
+        private int m_crash;
+        private int m_sdk;
+        private int m_lastSong;
+
+        /// <summary>Forgets what came before, such as what the level being left did.</summary>
+        public void Skip()
+        {
+            m_crash = PlatformClasses.Get<CrashReportStandIn>().calls.Count;
+            m_sdk = PlatformClasses.Get<OrvaneSdkStandIn>().calls.Count;
+            m_lastSong = CMusicManager.GetInstance().GetLastPlayMusicIndex();
+        }
+
+        public void Look()
+        {
+            var crash = PlatformClasses.Get<CrashReportStandIn>().calls;
+            for (; m_crash < crash.Count; m_crash++)
+                if (crash[m_crash].method == "SetUserId") Lines.Add("crash user " + crash[m_crash].args[0]);
+            var sdk = PlatformClasses.Get<OrvaneSdkStandIn>().calls;
+            for (; m_sdk < sdk.Count; m_sdk++)
+            {
+                var call = sdk[m_sdk];
+                if (call.method == "updateUserInfo" && call.args[0] == CVarnoApi.USER_INFO_ID) Lines.Add("user info " + call.args[1]);
+                else if (call.method == "freshUserInfo") Lines.Add("user info flushed");
+                else if (call.method == "OrvaneSetAny" && call.args[0] is "role_login" or "create_role") Lines.Add("set " + call.args[0]);
+            }
+            int song = CMusicManager.GetInstance().GetLastPlayMusicIndex();
+            if (song == m_lastSong) return;
+            m_lastSong = song;
+            Lines.Add("song picked");
+        }
+    }
+
+    [Fact]
+    public void The_home_loader_names_the_role_to_crash_reports_and_the_sdk_once_then_picks_a_song()
+    {
+        m_rig.LoginToLobby();
+        var log = new CallLog();
+
+        LoadHome(log);
+        var first = log.Lines.ToArray();
+        log.Lines.Clear();
+        LoadHome(log);
+
+        Assert.Equal(new[] { "crash user 77", "user info 77", "set role_login", "user info 77", "user info flushed", "song picked" }, first);
+        Assert.Equal(new[] { "crash user 77", "user info 77", "set role_login", "song picked" }, log.Lines.ToArray());
+    }
+
+    [Fact]
+    public void The_waiting_room_loader_sets_an_active_song_as_it_starts_the_load()
+    {
+        m_rig.LoginToLobby();
+        m_rig.Chain.EntryScene(LoadingRig.UserId, 2001, 1, 0, 1);
+        Assert.True(m_rig.StepUntil(() => IHelp.GetSceneManager()?.GetSceneID() == 2001));
+        m_rig.GoLoading(CLevelManager.Level_WaitingRoom);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingWaitingRoom>() is not null));
+        var loader = m_rig.UICamera!.GetComponent<CLoadingWaitingRoom>()!;
+        var songs = CMusicManager.GetInstance();
+        var unsetWhileWaiting = new List<int>();
+
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            if (loader.LoadOperation is not null) return true;
+            unsetWhileWaiting.Add(songs.GetActiveMusicIndex());
+            return false;
+        }));
+
+        Assert.NotEmpty(unsetWhileWaiting);
+        Assert.All(unsetWhileWaiting, index => Assert.Equal(-1, index));
+        Assert.True(songs.GetMusicCount() >= 2);
+        Assert.InRange(songs.GetActiveMusicIndex(), 0, songs.GetMusicCount() - 2);
+    }
+
+    [Fact]
+    public void The_role_creation_loader_goes_on_only_once_the_male_then_the_female_previews_are_there()
+    {
+        var presets = CLoginConfig.GetInstance();
+        Assert.NotEmpty(presets.GetRoleS(0)!.SuitList);
+        Assert.NotEmpty(presets.GetRoleS(1)!.SuitList);
+        m_rig.GoLoading(CLevelManager.Level_CreateRole);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingCreateRole>() is not null));
+        var loader = m_rig.UICamera!.GetComponent<CLoadingCreateRole>()!;
+        m_rig.Engine.Step(30);
+        Assert.Equal(0, loader.Step);
+        Assert.Equal(0f, loader.Fraction);
+
+        CLogin.BuildPreviews(presets.GetRoleS(0), 0);
+        Assert.True(m_rig.StepUntil(() => loader.Step == 1));
+        m_rig.Engine.Step(30);
+        Assert.Equal(1, loader.Step);
+        Assert.Equal(0.2f, loader.Fraction);
+        Assert.Null(loader.LoadOperation);
+
+        CLogin.BuildPreviews(presets.GetRoleS(1), 1);
+        Assert.True(m_rig.StepUntil(() => loader.LoadOperation is not null));
+        Assert.Equal(5, loader.Step);
     }
 
     [Fact]

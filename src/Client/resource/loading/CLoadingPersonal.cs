@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane;
 using Orvane.Platform.Device;
+using Orvane.Platform.Plugins;
 
 namespace KxCore.Framework.Loading;
 
@@ -89,6 +90,7 @@ public sealed class CLoadingPersonal : CLoadingBase
     {
         var role = IHelp.GetMainRole();
         if (role is null || !role.GetNetProperty().Check("Sex")) return 0f;
+        PlatformClasses.Find(CrashReportStandIn.ClassName)?.CallStatic("SetUserId", role.GetUserId().ToString(CultureInfo.InvariantCulture));
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitRoles;
         role.Reload();
         return 0f;
@@ -109,7 +111,10 @@ public sealed class CLoadingPersonal : CLoadingBase
             call = "create_role";
             Preferences.SetInt(PrefIsFirstCreate, 0);
         }
+        var sdk = CVarnoApi.GetInstance();
+        sdk?.UpdateUserInfo();
         CPluginCallAdapter.DoPluginSetFunc(call, "");
+        sdk?.InitUserInfo();
 
         var blackList = new CDataArray();
         blackList.Push((int)KxCore.Net.CustomClient.CustomClient_Request_Friends_List);
@@ -160,6 +165,7 @@ public sealed class CLoadingPersonal : CLoadingBase
                 break;
             case 4:
                 ClearRoomHosts();
+                CMusicManager.GetInstance().GetRandomPlayMusicID();
                 m_loadingStep = enumLoadingStep.enumLoadingStep_AllDone;
                 LoadScene();
                 break;

@@ -1,4 +1,5 @@
 using KxCore.Framework.Scene;
+using KxCore.Logic;
 using Orvane;
 
 namespace KxCore.Framework.Loading;
@@ -36,7 +37,7 @@ public abstract class CLoadingRoomBase : CLoadingBase
 
     protected static CSceneModelObj? SceneModel() => IHelp.GetSceneManager()?.GetSceneObj();
 
-    /// <summary>The steps both rooms share once the room is known: the main role, the scene model, then the load.</summary>
+    /// <summary>The steps both rooms share once the room is known: the main role, the scene model, the tables, then the load.</summary>
     protected float AfterServer(float sceneWait, float loadStart)
     {
         switch (m_step)
@@ -47,10 +48,17 @@ public abstract class CLoadingRoomBase : CLoadingBase
                 m_step = enumPersonalStep.enumPersonalStep_RoleDone;
                 return 0.1f;
             case enumPersonalStep.enumPersonalStep_RoleDone:
-                if (SceneModel()?.IsReady() == true) m_step = enumPersonalStep.enumPersonalStep_WaitSceneDone;
+                if (SceneModel()?.IsReady() != true) return sceneWait;
+                shopRecommend.GetInstance();
+                CMessageManager.GetInstance();
+                CMusicManager.GetInstance();
+                m_step = enumPersonalStep.enumPersonalStep_WaitSceneDone;
                 return sceneWait;
             case enumPersonalStep.enumPersonalStep_WaitSceneDone:
+                var songs = CMusicManager.GetInstance();
+                if (!songs.IsReady() || !shopRecommend.GetInstance().IsReady()) return loadStart;
                 m_step = enumPersonalStep.enumPersonalStep_ConfigDone;
+                songs.SetActiveMusicIndex(CMathHelp.RandomRange(0, songs.GetMusicCount() - 2));
                 LoadScene();
                 return loadStart;
             default:

@@ -108,8 +108,10 @@ internal sealed class LoadingRig : IDisposable
     /// <summary>Links and logs a returning player into the lobby with the whole property table, then gives the main role a sex and a name.</summary>
     public void LoginToLobby(params (string name, object value)[] props)
     {
-        // The publisher SDK front the lobby login goes through.
-        new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        // The publisher SDK front the lobby login goes through; it outlives level changes as the version scene's does.
+        var sdk = new GameObject(CVarnoApi.ObjectName);
+        EngineObject.DontDestroyOnLoad(sdk);
+        sdk.AddComponent<CVarnoApi>();
         Net.Link(Server.Address, Server.Port);
         Assert.True(Server.WaitForClient());
         Assert.True(Pump(() => Net.GetNetState() == enumNetState.enumNetStateLinked));
