@@ -40,11 +40,11 @@ internal sealed unsafe class BodyMesher
         int limbCount = Math.Min(limbs.Count, MaxLimbs);
         if (!m_meshes.TryGetValue(body, out var entry) || entry.Limbs != limbCount)
         {
-            if (entry is not null) Raylib.UnloadMesh(entry.Mesh);
+            if (entry is not null) GpuMeshes.Unload(entry.Mesh);
             entry = new Entry { Mesh = Allocate(limbCount), Limbs = limbCount };
             m_meshes[body] = entry;
             Paint(body, limbs, entry, upload: false);
-            Raylib.UploadMesh(ref entry.Mesh, false);
+            GpuMeshes.Upload(ref entry.Mesh, false);
         }
         else if (entry.Colors != ColorsOf(body))
         {
@@ -84,10 +84,17 @@ internal sealed unsafe class BodyMesher
         }
         foreach (var body in m_gone)
         {
-            Raylib.UnloadMesh(m_meshes[body].Mesh);
+            GpuMeshes.Unload(m_meshes[body].Mesh);
             m_meshes.Remove(body);
         }
         m_gone.Clear();
+    }
+
+    /// <summary>Frees every body's mesh, before the window closes.</summary>
+    public void Release()
+    {
+        foreach (var entry in m_meshes.Values) GpuMeshes.Unload(entry.Mesh);
+        m_meshes.Clear();
     }
 
     private static (Engine.Color, Engine.Color, Engine.Color, Engine.Color) ColorsOf(StandInBody body) =>

@@ -30,6 +30,12 @@ internal sealed class CameraStackPass : IRenderPass
         if (uiBuilt) DrawUI(next, float.PositiveInfinity);
     }
 
+    public void WindowClosing()
+    {
+        m_scene.Release();
+        m_ui.ReleaseFloor();
+    }
+
     private int DrawUI(int from, float belowDepth)
     {
         int next = from;

@@ -7,7 +7,7 @@ namespace Orvane.Platform.Render;
 /// <summary>
 /// Meshes marked as changing most frames (ribbon trails): their GPU buffers are made again only
 /// when the triangle list or the vertex count changes; otherwise each change rewrites the vertex
-/// data into the buffers already on the GPU, with no allocation.
+/// data into the buffers already on the GPU, with no allocation. A mesh no longer held is freed at the sweep.
 /// </summary>
 internal sealed unsafe class DynamicMeshes
 {
@@ -29,7 +29,7 @@ internal sealed unsafe class DynamicMeshes
         if (entry is not null && entry.version == mesh.version) return entry.gpu;
         if (entry is null || NeedsNewBuffers(entry.triangles, entry.vertexCount, mesh))
         {
-            if (entry is not null) Raylib.UnloadMesh(entry.gpu);
+            if (entry is not null) GpuMeshes.Unload(entry.gpu);
             entry = Create(mesh);
             m_entries[mesh] = entry;
         }
@@ -44,6 +44,19 @@ internal sealed unsafe class DynamicMeshes
         }
         entry.version = mesh.version;
         return entry.gpu;
+    }
+
+    public int Count => m_entries.Count;
+
+    /// <summary>Frees the meshes outside <paramref name="held"/>; with none, all of them.</summary>
+    public void Sweep(HashSet<EngineMesh>? held)
+    {
+        foreach (var (mesh, entry) in m_entries)
+        {
+            if (held is not null && held.Contains(mesh)) continue;
+            GpuMeshes.Unload(entry.gpu);
+            m_entries.Remove(mesh);
+        }
     }
 
     /// <summary>New buffers when the triangle list is another array or the vertex count changed.</summary>
@@ -80,7 +93,7 @@ internal sealed unsafe class DynamicMeshes
         gpu.AllocNormals();
         gpu.AllocColors();
         Fill(mesh, corners, ref gpu);
-        Raylib.UploadMesh(ref gpu, true);
+        GpuMeshes.Upload(ref gpu, true);
         return new Entry { triangles = mesh.triangles, vertexCount = mesh.vertexCount, corners = corners, gpu = gpu };
     }
 

@@ -7,4 +7,7 @@ public interface IRenderPass
     int Order { get; }
 
     void Draw();
+
+    /// <summary>Frees what the pass keeps on the GPU, before the window and its GL context go.</summary>
+    void WindowClosing() { }
 }

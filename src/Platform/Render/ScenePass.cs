@@ -13,6 +13,7 @@ namespace Orvane.Platform.Render;
 /// Draws the 3D scene for one camera at a time, as the camera stack asks: stand-in bodies, mesh
 /// and skinned renderers (opaque first, then transparent farthest first) and particle billboards,
 /// each only on the layers its camera draws. The registered UI camera is left to the UI.
+/// A mesh's GPU copy lives while a mesh filter in the world (active or not) holds the mesh.
 /// The engine's world is left-handed (x right, y up, z forward) and Raylib's right-handed, so
 /// everything goes through a mirror of z on its way to the GPU.
 /// </summary>
@@ -38,6 +39,8 @@ internal sealed unsafe class ScenePass
     private readonly List<(Renderer renderer, int queue, float distance)> m_items = new();
     private readonly BodyMesher m_bodies = new();
     private readonly DynamicMeshes m_dynamic = new();
+    private readonly List<MeshFilter> m_filters = new();
+    private readonly HashSet<EngineMesh> m_held = new(ReferenceEqualityComparer.Instance);
     private Matrix4x4[] m_skinMatrices = Array.Empty<Matrix4x4>();
 
     public ScenePass() => ModelAsset.NativeLoader = ModelReader.Read;
@@ -48,12 +51,14 @@ internal sealed unsafe class ScenePass
     /// </summary>
     public IReadOnlyList<EngineCamera> BeginFrame()
     {
+        // Swept first, so that a world without cameras (just reset) frees what the old one held.
+        m_bodies.Sweep();
+        SweepMeshes();
         EngineCamera.GetAllCameras(m_cameras);
         var ui = EngineCamera.uiCamera;
         if (ui is not null) m_cameras.Remove(ui);
         if (m_cameras.Count == 0) return m_cameras;
         if (!m_ready) Init();
-        m_bodies.Sweep();
         CollectRenderers();
         return m_cameras;
     }
@@ -65,8 +70,8 @@ internal sealed unsafe class ScenePass
         m_light = new LightLocations(m_shader);
         m_locLit = Raylib.GetShaderLocation(m_shader, "lit");
         m_locGrey = Raylib.GetShaderLocation(m_shader, "grey");
-        m_sphere = Raylib.GenMeshSphere(1f, 10, 12);
-        m_cube = Raylib.GenMeshCube(1f, 1f, 1f);
+        m_sphere = GpuMeshes.Generated(Raylib.GenMeshSphere(1f, 10, 12));
+        m_cube = GpuMeshes.Generated(Raylib.GenMeshCube(1f, 1f, 1f));
         m_material = Raylib.LoadMaterialDefault();
         m_material.Shader = m_shader;
         m_bodyShader = Raylib.LoadShaderFromMemory(LitShader.BodyVertex, LitShader.Fragment);
@@ -78,6 +83,42 @@ internal sealed unsafe class ScenePass
         float lit = 1f, grey = 0f;
         Raylib.SetShaderValue(m_bodyShader, Raylib.GetShaderLocation(m_bodyShader, "lit"), &lit, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(m_bodyShader, Raylib.GetShaderLocation(m_bodyShader, "grey"), &grey, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Frees every mesh and body copy and the shapes, before the window closes; the next window starts afresh.</summary>
+    public void Release()
+    {
+        m_bodies.Release();
+        m_dynamic.Sweep(null);
+        foreach (var (_, gpu) in m_meshes.Values) GpuMeshes.Unload(gpu);
+        m_meshes.Clear();
+        if (!m_ready) return;
+        m_ready = false;
+        GpuMeshes.Unload(m_sphere);
+        GpuMeshes.Unload(m_cube);
+    }
+
+    /// <summary>Frees the copies of meshes no mesh filter holds any more (destroyed, replaced, the world reset), and static copies of meshes turned dynamic.</summary>
+    private void SweepMeshes()
+    {
+        if (m_meshes.Count == 0 && m_dynamic.Count == 0) return;
+        SceneManager.GetAllRoots(m_roots);
+        foreach (var root in m_roots)
+        {
+            root.GetComponentsInChildren(m_filters, includeInactive: true);
+            foreach (var filter in m_filters)
+                if (filter.sharedMesh is { } mesh) m_held.Add(mesh);
+        }
+        foreach (var (mesh, entry) in m_meshes)
+        {
+            if (m_held.Contains(mesh) && !mesh.isDynamic) continue;
+            GpuMeshes.Unload(entry.gpu);
+            m_meshes.Remove(mesh);
+        }
+        m_dynamic.Sweep(m_held);
+        m_held.Clear();
+        m_filters.Clear();
+        m_roots.Clear();
     }
 
     /// <summary>What one camera sees, after its clear: colour and depth, depth only (so it draws over what is there), or nothing.</summary>
@@ -213,7 +254,7 @@ internal sealed unsafe class ScenePass
         }
         if (!m_meshes.TryGetValue(mesh, out var entry) || entry.version != mesh.version)
         {
-            if (m_meshes.ContainsKey(mesh)) Raylib.UnloadMesh(entry.gpu);
+            if (m_meshes.ContainsKey(mesh)) GpuMeshes.Unload(entry.gpu);
             entry = (mesh.version, Upload(mesh));
             m_meshes[mesh] = entry;
         }
@@ -379,7 +420,7 @@ internal sealed unsafe class ScenePass
             if (hasUv) gpu.TexCoordsAs<Vector2>()[k] = mesh.uv[c];
             if (hasColors) gpu.ColorsAs<Raylib_cs.Color>()[k] = RaylibConvert.ToRaylib(mesh.colors[c]);
         }
-        Raylib.UploadMesh(ref gpu, mesh.isDynamic);
+        GpuMeshes.Upload(ref gpu, mesh.isDynamic);
         return gpu;
     }
 

@@ -186,7 +186,7 @@ internal sealed class UIRenderPass
                 (idx[at], idx[at + 1], idx[at + 2]) = ((ushort)q, (ushort)(q + 1), (ushort)(q + 2));
                 (idx[at + 3], idx[at + 4], idx[at + 5]) = ((ushort)q, (ushort)(q + 2), (ushort)(q + 3));
             }
-            Raylib.UploadMesh(ref mesh, false);
+            GpuMeshes.Upload(ref mesh, false);
             meshes[b] = mesh;
         }
         return meshes;
@@ -200,11 +200,11 @@ internal sealed class UIRenderPass
         Raylib.DrawMesh(mesh, m_floorMaterial, Matrix4x4.Identity);
     }
 
-    private void ReleaseFloor()
+    public void ReleaseFloor()
     {
         if (m_floor is null) return;
         foreach (var mesh in m_floor)
-            if (mesh.VertexCount > 0) Raylib.UnloadMesh(mesh);
+            if (mesh.VertexCount > 0) GpuMeshes.Unload(mesh);
         m_floor = null;
     }
 

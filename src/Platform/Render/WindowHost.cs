@@ -110,6 +110,7 @@ public static class WindowHost
             if (last) break;
         }
         RaylibAudioBackend.Close();
+        foreach (var pass in s_frameOrder) pass.WindowClosing();
         Raylib.CloseWindow();
         return exitCode;
     }
