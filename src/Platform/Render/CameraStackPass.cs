@@ -40,7 +40,7 @@ internal sealed class CameraStackPass : IRenderPass
     public void WindowClosing()
     {
         m_scene.Release();
-        m_ui.ReleaseFloor();
+        m_ui.Release();
     }
 
     private int DrawUI(int from, float belowDepth)
