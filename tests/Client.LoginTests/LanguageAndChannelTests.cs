@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
@@ -97,9 +98,13 @@ public sealed class LanguageAndChannelTests : IDisposable
     {
         m_content.Write(ChannelFile, Sample);
         using var rig = new LoginRig(CLevelManager.Level_Personal, m_content.Path);
+        rig.Link();
         CLocalizationManager.currentLanguage = "HW";
         CRechargeConfig.s_serverRespond = true;
+        cbPackage.s_ifQuestServerAlready = true;
         CRoot.GetInstance().GetSceneService()!.LoadMainRole();
+        var equips = CAvatarEquipManager.GetInstance();
+        equips.GetAvatarInfo(77L);
 
         new uiLanguageSelect().OnClkLanItem(new GameObject("lanItem0"));
 
@@ -107,6 +112,9 @@ public sealed class LanguageAndChannelTests : IDisposable
         Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
         Assert.Null(CRoot.GetInstance().GetSceneService()!.GetMainRole()!.GetGameObj());
         Assert.False(CRechargeConfig.s_serverRespond);
+        // The package is asked for again, and other players' worn items are forgotten.
+        Assert.Empty(rig.Server.ExpectCustom((int)CustomClient.CustomClient_REQUEST_ITEM_EQUIP_DATA));
+        Assert.Null(equips.FindAvatarInfo(77L));
     }
 
     [Theory]

@@ -53,7 +53,7 @@ public sealed class PrivacyWindowTests : IDisposable
         Click("uiRootMin/bg1/btnPersonal");
         Assert.False(Find("uiRootMin/bg1").gameObject.activeSelf);
         Assert.True(Find("uiRootMin/bg2").gameObject.activeSelf);
-        Assert.Equal(new[] { "Ann", "pic.png", "男", "未获取相关信息", "Desktop x64", ScenePersonalWndPrivateSetting.PageFallback }, m_window.Values);
+        Assert.Equal(new[] { "Ann", "pic.png", "男", "未获取相关信息", "Desktop x64", "根据您的授权，在相册中上传图片" }, m_window.Values);
         Assert.Equal("未获取相关信息", ShownValue(3));
         Assert.Equal("Ann", ShownValue(0));
 

@@ -15,7 +15,6 @@ public sealed class CServerChoice
     public const int DefaultPort = 2001;
     public const string TestServerName = "ceshifu";
     public const string DefaultServerNameKey = "defaultServerName";
-    public const string DefaultServerName = "Savo送审服";
 
     private const int FieldCount = 6;
 
@@ -68,7 +67,7 @@ public sealed class CServerChoice
         }
     }
 
-    public string defaultServerName => CMiscConfig.GetInstance().GetValue(DefaultServerNameKey, DefaultServerName);
+    public string defaultServerName => CMiscConfig.GetInstance().GetValue(DefaultServerNameKey, CTextHelp.GetInstance().GetText(DefaultServerNameKey));
 
     /// <summary>Reads the server list text: a header line, then "id;name;label;ip:port;web;environment" per line.</summary>
     public void DeserialServerListInfo(string[]? lines)

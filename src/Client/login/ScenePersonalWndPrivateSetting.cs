@@ -16,12 +16,13 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
 {
     public const string Panel1Path = "uiRootMin/bg1";
     public const string Panel2Path = "uiRootMin/bg2";
-    public const string NotObtained = "未获取相关信息";
-    public const string AvatarFallback = "根据您的授权，在您修改头像时，系统会收集您的图片作为该信息的一部分";
-    public const string PageFallback = "根据您的授权，在相册中上传图片";
-    public const string Male = "男";
-    public const string Female = "女";
-    public const string DetailFormat = "内容：{0}\r\n目的：{1}";
+    // The fallbacks and the detail line are texts of the tables, so each edition shows its own language.
+    public const string NotObtainedKey = "PersonDataFallback_NotObtained";
+    public const string AvatarFallbackKey = "PersonDataFallback_Avatar";
+    public const string PageFallbackKey = "PersonDataFallback_Page";
+    public const string MaleKey = "PersonDataFallback_Male";
+    public const string FemaleKey = "PersonDataFallback_Female";
+    public const string DetailFormatKey = "PersonDataDetailFormat";
     public const string ParseError = "Get SDK Personal Data Error";
     public const string ValueLabel = "Value";
 
@@ -81,7 +82,7 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
             case "Label":
                 int row = RowOf(go);
                 if (row < 0 || row >= Permissions.Length) return;
-                CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, CTextHelp.GetInstance().GetText(Permissions[row].detail), null, null);
+                CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, Text(Permissions[row].detail), null, null);
                 break;
             case "Sprite":
                 OnClkGetUserData(go);
@@ -108,7 +109,7 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
     }
 
     public static void ShowDataDetail(string value, string desc) =>
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, string.Format(DetailFormat, value, CTextHelp.GetInstance().GetText(desc)), null, null);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, CMiscHelp.FormatText(Text(DetailFormatKey), value, Text(desc)), null, null);
 
     /// <summary>Reads the platform's answer; an empty or unreadable one keeps the values shown.</summary>
     public void AnalyzeJsonData(string s)
@@ -149,10 +150,10 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
         return key switch
         {
             "nickname" => main?.GetWideStr("Name", "") ?? "",
-            "avatar" => AvatarFallback,
-            "sex" => (main?.GetInt("Sex", -1) ?? -1) == 0 ? Male : Female,
-            "phone" or "deviceInfo" => NotObtained,
-            "page" => PageFallback,
+            "avatar" => Text(AvatarFallbackKey),
+            "sex" => Text((main?.GetInt("Sex", -1) ?? -1) == 0 ? MaleKey : FemaleKey),
+            "phone" or "deviceInfo" => Text(NotObtainedKey),
+            "page" => Text(PageFallbackKey),
             _ => "",
         };
     }
@@ -164,7 +165,9 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
             if (m_panel2.transform.Find("Item" + i + "/" + ValueLabel)?.gameObject.GetComponent<UILabel>() is { } label) label.text = m_values[i];
     }
 
-    private static void OpenPage(string key) => CVarnoApi.GetInstance()?.JumpWebURL(CTextHelp.GetInstance().GetText(key));
+    private static void OpenPage(string key) => CVarnoApi.GetInstance()?.JumpWebURL(Text(key));
+
+    private static string Text(string key) => CTextHelp.GetInstance().GetText(key);
 
     public void OnClkEntry() => OpenPage("URL_Agreement");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -96,10 +97,15 @@ public sealed class uiLanguageSelect : IMonoBase
     {
         CDependenceReadyManager.GetInstance().ResetAll();
         cbPackage.ResetRequestState();
+        cbPackage.RequestPackageItems();
+        shopModel.GetInstance().ResumeMainRole();
         IHelp.GetSceneManager()?.GetMainRole()?.Destroy();
         IResHelp.GetInstance().ClearAllProtectedRes();
+        CAvatarEquipManager.GetInstance().ClearAll();
+        CAchievementDataMgr.GetInstance().OnRemoveFriendData();
+        CPhotoManager.GetInstance().ClearExceptSceneRoles();
         CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
+        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedDefault);
     }
 
     public void OnClkClose(GameObject clicked) => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_LanguageSelect);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore.Framework.Resource;
+using KxCore.Logic;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
@@ -19,15 +20,24 @@ public static class SceneTitles
     public const float NameHeight = 38f;
     public const int BoldStyle = 1;
 
+    /// <summary>Titles belong to the scene: what this canvas draws goes under every window.</summary>
     private sealed class ImmediateCanvas : ITitleCanvas
     {
         public float MeasureWidth(string text, int size) => CFontHelp.GetDrawPixelSize(text, size, false).X;
 
-        public void Print(string text, Rect area, Color color, int size, float depth) =>
-            CFontHelp.Print(text, area, color, size, BoldStyle, enumFontAlignment.enumFontAlignment_Center, (int)depth);
+        public void Print(string text, Rect area, Color color, int size, float depth)
+        {
+            KxUIContainer.UnderWindows = true;
+            try { CFontHelp.Print(text, area, color, size, BoldStyle, enumFontAlignment.enumFontAlignment_Center, (int)depth); }
+            finally { KxUIContainer.UnderWindows = false; }
+        }
 
-        public void DrawImage(Vector2 center, Texture texture, float scale, float rotate) =>
-            CImageHelp.DrawImageSRA(center, texture, CImageHelp.GetImageRect(texture), scale, rotate, 1f);
+        public void DrawImage(Vector2 center, Texture texture, float scale, float rotate)
+        {
+            KxUIContainer.UnderWindows = true;
+            try { CImageHelp.DrawImageSRA(center, texture, CImageHelp.GetImageRect(texture), scale, rotate, 1f); }
+            finally { KxUIContainer.UnderWindows = false; }
+        }
     }
 
     public static ITitleCanvas Canvas { get; set; } = new ImmediateCanvas();

@@ -25,6 +25,12 @@ public sealed class KxUIContainer : Behaviour
     private readonly List<KxUIWidget> m_handedOver = new();
     private int m_textCount;
 
+    /// <summary>
+    /// While set, what the paint pass hands over is drawn under the windows instead of over them:
+    /// the titles over heads belong to the scene, so a pop-up window covers them.
+    /// </summary>
+    public static bool UnderWindows { get; set; }
+
     /// <summary>Image and text sub-widgets made so far.</summary>
     public int ImageWidgetCount => m_images.Count;
     public int TextWidgetCount => m_texts.Count;
@@ -75,6 +81,7 @@ public sealed class KxUIContainer : Behaviour
     public void PushImage(KxUIWidget target, Texture texture, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices)
     {
         target.Set(texture, vertices, uvs, colors, indices);
+        target.mesh.UnderWindows = UnderWindows;
         HandOver(target);
     }
 
@@ -82,12 +89,13 @@ public sealed class KxUIContainer : Behaviour
     /// Fills the next text sub-widget of this frame with the font's material and glyph texture and
     /// the buffers (positions in clip space; texture coordinates as the font lays them out).
     /// </summary>
-    public void PushText(Material mat, UIFont font, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices)
+    public void PushText(Material mat, UIFont font, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices, bool underWindows = false)
     {
         if (m_textCount == m_texts.Count) m_texts.Add(CreateWidget(TextWidgetPrefix + m_texts.Count, image: false));
         var widget = m_texts[m_textCount++];
         object glyphs = font.IsPlaceholder ? Texture.White : font;
         widget.Set(mat, glyphs, vertices, uvs, colors, indices);
+        widget.mesh.UnderWindows = underWindows;
         HandOver(widget);
     }
 

@@ -6,7 +6,8 @@ namespace Orvane.Platform.Render;
 /// The 3D cameras and the UI roots' cameras as one stack: each draws in ascending depth, a higher
 /// one over a lower one, so a 3D camera whose depth lies between two UI cameras' draws over the
 /// first's widgets and under the second's (a painted backdrop behind figures behind windows). At
-/// equal depth the 3D camera draws first. A failure in one layer is logged and the others still draw.
+/// equal depth the 3D camera draws first. The immediate meshes kept under the windows follow the
+/// game's scene camera. A failure in one layer is logged and the others still draw.
 /// </summary>
 internal sealed class CameraStackPass : IRenderPass
 {
@@ -22,18 +23,24 @@ internal sealed class CameraStackPass : IRenderPass
         IReadOnlyList<Engine.Camera> cameras = Array.Empty<Engine.Camera>();
         Try(() => cameras = m_scene.BeginFrame());
         int next = 0;
+        bool underWindowsDrawn = false;
         foreach (var cam in cameras)
         {
             if (uiBuilt) next = DrawUI(next, cam.depth);
             Try(() => m_scene.DrawCamera(cam));
+            if (cam != Engine.Camera.sceneCamera) continue;
+            Try(() => ImmediatePass.DrawMeshes(underWindows: true));
+            underWindowsDrawn = true;
         }
+        // Without the game's scene camera in the stack they still go under the windows left to draw.
+        if (!underWindowsDrawn) Try(() => ImmediatePass.DrawMeshes(underWindows: true));
         if (uiBuilt) DrawUI(next, float.PositiveInfinity);
     }
 
     public void WindowClosing()
     {
         m_scene.Release();
-        m_ui.ReleaseFloor();
+        m_ui.Release();
     }
 
     private int DrawUI(int from, float belowDepth)

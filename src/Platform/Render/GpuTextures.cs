@@ -57,6 +57,17 @@ internal static unsafe class GpuTextures
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
 
+    /// <summary>Textures on the GPU now, for the tests and the benchmarks.</summary>
+    public static int Live => s_entries.Values.Count(e => e.Gpu.Id != 0);
+
+    /// <summary>Drops every GPU copy, as the window closes: a window opened later uploads what it draws again.</summary>
+    public static void ReleaseAll()
+    {
+        foreach (var e in s_entries.Values)
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        s_entries.Clear();
+    }
+
     /// <summary>Decodes a downloaded picture and uploads it; a picture that does not decode gives no texture.</summary>
     private static Texture2D FromEncoded(EngineTexture texture, byte[] encoded) =>
         RaylibImageDecoder.Decode(encoded, texture.encodedType, texture.name, texture.width, texture.height) is { } rgba

@@ -9,7 +9,10 @@ internal sealed class ImmediatePass : IRenderPass
 {
     public int Order => 300;
 
-    public void Draw()
+    public void Draw() => DrawMeshes(underWindows: false);
+
+    /// <summary>The frame's immediate meshes of one layer: over everything, or under the windows.</summary>
+    internal static void DrawMeshes(bool underWindows)
     {
         var meshes = UIImmediate.Meshes;
         if (meshes.Count == 0) return;
@@ -18,6 +21,7 @@ internal sealed class ImmediatePass : IRenderPass
         Rlgl.DisableDepthTest();
         foreach (var mesh in meshes)
         {
+            if (mesh.UnderWindows != underWindows) continue;
             var tex = UIGpuResources.Get(mesh.Texture ?? Texture.White);
             // Each mesh starts from an empty batch: a texture change inside a running triangle
             // batch would open a draw that rlgl treats as quads, and beginning a new draw mode

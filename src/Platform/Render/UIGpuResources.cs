@@ -24,9 +24,17 @@ internal static unsafe class UIGpuResources
     private static Texture2D ImageTexture(Texture image) =>
         GpuTextures.Get(image) ?? GpuTextures.Get(Texture.Placeholder) ?? default;
 
+    /// <summary>Drops the fonts' glyph textures, as the window closes; a later window renders every known glyph again.</summary>
+    public static void ReleaseFonts()
+    {
+        foreach (var gpu in s_fonts.Values) Rlgl.UnloadTexture(gpu.Id);
+        s_fonts.Clear();
+    }
+
     private static Texture2D FontTexture(UIFont font)
     {
-        if (!s_fonts.TryGetValue(font, out var gpu))
+        bool made = !s_fonts.TryGetValue(font, out var gpu);
+        if (made)
         {
             // Made without pixels: glyphs are written cell by cell, each cell whole with its
             // transparent padding, and only written cells are ever drawn from.
@@ -37,6 +45,8 @@ internal static unsafe class UIGpuResources
             s_fonts[font] = gpu;
         }
         var pending = font.TakePendingGlyphs();
+        // A new texture holds nothing yet: every glyph the font has given a cell is rendered into it.
+        if (made) pending = font.Slots.Keys.ToArray();
         if (pending.Length == 0 || font.IsPlaceholder) return gpu;
         foreach (var group in pending.GroupBy(font.FaceIndexOf))
         {

@@ -200,6 +200,15 @@ internal sealed class UIRenderPass
         Raylib.DrawMesh(mesh, m_floorMaterial, Matrix4x4.Identity);
     }
 
+    /// <summary>Frees the floor copies and the shader, before the window closes; the next window builds its own.</summary>
+    public void Release()
+    {
+        ReleaseFloor();
+        if (m_shader.Id != 0) Raylib.UnloadShader(m_shader);
+        m_shader = default;
+        m_shaderTried = false;
+    }
+
     public void ReleaseFloor()
     {
         if (m_floor is null) return;

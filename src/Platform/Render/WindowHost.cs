@@ -111,6 +111,8 @@ public static class WindowHost
         }
         RaylibAudioBackend.Close();
         foreach (var pass in s_frameOrder) pass.WindowClosing();
+        GpuTextures.ReleaseAll();
+        UIGpuResources.ReleaseFonts();
         Raylib.CloseWindow();
         return exitCode;
     }

@@ -16,6 +16,8 @@ public sealed class UIMesh
     public readonly List<Vector2> Uvs = new();
     public readonly List<Color> Colors = new();
     public readonly List<int> Indices = new();
+    /// <summary>Drawn right after the game's scene camera, under every UI camera's widgets (titles over heads), instead of over everything.</summary>
+    public bool UnderWindows;
 
     public bool IsValid
     {
@@ -31,8 +33,9 @@ public sealed class UIMesh
 }
 
 /// <summary>
-/// Immediate drawing: meshes submitted during a frame are drawn after the scene and the windows,
-/// in the order they were handed over, and dropped when the next frame starts.
+/// Immediate drawing: meshes submitted during a frame are drawn after the scene and the windows
+/// (those marked <see cref="UIMesh.UnderWindows"/> after the scene camera, under the windows), in
+/// the order they were handed over, and dropped when the next frame starts.
 /// </summary>
 public static class UIImmediate
 {

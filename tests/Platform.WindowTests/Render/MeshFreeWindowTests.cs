@@ -5,7 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Render;
 
-/// <summary>Meshes dropped in a real window free their GPU copies: destroyed, replaced, and with the world reset.</summary>
+/// <summary>Meshes dropped in a real window free their GPU copies: destroyed, replaced, and with the world reset; closing it frees its textures.</summary>
 [Collection(EngineWorldCollection.Name)]
 public sealed class MeshFreeWindowTests : IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class MeshFreeWindowTests : IDisposable
     public void Dispose()
     {
         LiveCounts.Instance.counts.Clear();
+        LiveCounts.Instance.textures.Clear();
         LiveCounts.Instance.resetAt = 0;
         m_engine.Dispose();
     }
@@ -25,6 +26,7 @@ public sealed class MeshFreeWindowTests : IDisposable
     {
         public static readonly LiveCounts Instance = Add();
         public readonly List<int> counts = new();
+        public readonly List<int> textures = new();
         public int resetAt;
 
         public int Order => 1_000;
@@ -32,6 +34,7 @@ public sealed class MeshFreeWindowTests : IDisposable
         public void Draw()
         {
             counts.Add(GpuMeshes.Live);
+            textures.Add(GpuTextures.Live);
             if (counts.Count == resetAt) World.Reset();
         }
 
@@ -108,5 +111,26 @@ public sealed class MeshFreeWindowTests : IDisposable
         Assert.All(counts.Skip(ChurnTo).Take(ResetAt - ChurnTo), c => Assert.Equal(standing, c));
         Assert.All(counts.Skip(ResetAt), c => Assert.Equal(standing - 2, c));
         Assert.Equal(before, GpuMeshes.Live);
+        // The closed window took its textures with it.
+        Assert.True(LiveCounts.Instance.textures.Max() > 0, "the meshes are drawn with the white texture");
+        Assert.Equal(0, GpuTextures.Live);
+    }
+
+    [SkippableFact]
+    public void A_window_opened_after_one_closed_draws_the_same_texts_and_pictures()
+    {
+        ThisProcessWindow.SkipWithoutDisplay();
+        SceneManager.LoadScene("uisample");
+        using var folder = new TempFolder();
+
+        Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = 5, FixedStep = true, ScreenshotPath = folder.File("first.png") }));
+        Assert.Equal(0, GpuTextures.Live);
+        Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = 5, FixedStep = true, ScreenshotPath = folder.File("second.png") }));
+
+        var first = PngImage.Load(folder.File("first.png"));
+        var second = PngImage.Load(folder.File("second.png"));
+        Assert.True(first.DistinctColours() > 20, "the sample's texts and sprites are on the screen");
+        // The glyphs and sprites uploaded again: nothing of the first frame is missing from the second.
+        Assert.Equal(0, first.CountDiffering(second, 0, 0, first.Width, first.Height));
     }
 }

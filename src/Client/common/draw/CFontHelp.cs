@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore.Framework.Resource;
+using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -44,6 +45,8 @@ public static class CFontHelp
 
     private static UIDynamicFont? s_Font;
     private static readonly textDrawCall s_DrawCommands = new();
+    // Prints made while the container draws under the windows (the titles over heads).
+    private static readonly textDrawCall s_UnderWindowsCommands = new();
     private static readonly List<int> indices = new();
     private static bool s_overflowLogged;
 
@@ -64,7 +67,7 @@ public static class CFontHelp
     private static readonly Dictionary<PrintKey, PrintedLine?> s_layouts = new();
 
     /// <summary>Vertices waiting for the next successful flush.</summary>
-    public static int QueuedVertexCount => s_DrawCommands.verts.Count;
+    public static int QueuedVertexCount => s_DrawCommands.verts.Count + s_UnderWindowsCommands.verts.Count;
 
     /// <summary>The font component of "Prefab/SelfFont", loaded on first use; none while it can't be loaded.</summary>
     public static UIDynamicFont? GetFont()
@@ -129,7 +132,8 @@ public static class CFontHelp
         if (font is null) return;
         var line = LayOut(font, text ?? "", rtDrawArea.width, color, align);
         if (line is null) return;
-        DropStaleText();
+        var queue = KxUIContainer.UnderWindows ? s_UnderWindowsCommands : s_DrawCommands;
+        DropStaleText(queue);
 
         var printed = line.printed;
         var rel = new Vector2(MathF.Max(printed.X, rtDrawArea.width), MathF.Max(printed.Y, 1f));
@@ -141,10 +145,10 @@ public static class CFontHelp
         foreach (var v in line.verts)
         {
             float gx = MathF.Round(size * v.X), gy = MathF.Round(size * v.Y);
-            s_DrawCommands.verts.Add(new Vector3(2f * (pos.X + gx) / w - 1f, 1f - 2f * (pos.Y - gy) / h, v.Z));
+            queue.verts.Add(new Vector3(2f * (pos.X + gx) / w - 1f, 1f - 2f * (pos.Y - gy) / h, v.Z));
         }
-        s_DrawCommands.uvs.AddRange(line.uvs);
-        s_DrawCommands.cols.AddRange(line.cols);
+        queue.uvs.AddRange(line.uvs);
+        queue.cols.AddRange(line.cols);
     }
 
     /// <summary>
@@ -182,15 +186,23 @@ public static class CFontHelp
         return line;
     }
 
-    /// <summary>Hands the whole queue to the UI camera's container as one mesh; without font or container it stays queued.</summary>
+    /// <summary>Hands each queue to the UI camera's container as one mesh; without font or container they stay queued.</summary>
     public static void Flush()
     {
-        int count = s_DrawCommands.verts.Count;
-        if (count == 0) return;
+        if (s_DrawCommands.verts.Count == 0 && s_UnderWindowsCommands.verts.Count == 0) return;
         var font = GetFont();
         if (font is null || font.material is null) return;
         var container = CImageHelp.GetContainer();
         if (container is null) return;
+        FlushQueue(container, font, s_UnderWindowsCommands, underWindows: true);
+        FlushQueue(container, font, s_DrawCommands, underWindows: false);
+        s_overflowLogged = false;
+    }
+
+    private static void FlushQueue(KxUIContainer container, UIDynamicFont font, textDrawCall queue, bool underWindows)
+    {
+        int count = queue.verts.Count;
+        if (count == 0) return;
         indices.Clear();
         for (int q = 0; q + 3 < count; q += 4)
         {
@@ -201,24 +213,24 @@ public static class CFontHelp
             indices.Add(q + 2);
             indices.Add(q + 3);
         }
-        container.PushText(font.material, font.font, s_DrawCommands.verts, s_DrawCommands.uvs, s_DrawCommands.cols, indices);
-        s_DrawCommands.Clear();
-        s_overflowLogged = false;
+        container.PushText(font.material!, font.font, queue.verts, queue.uvs, queue.cols, indices, underWindows);
+        queue.Clear();
     }
 
     /// <summary>Empties the text queue (a fresh start for tests).</summary>
     internal static void ClearQueue()
     {
         s_DrawCommands.Clear();
+        s_UnderWindowsCommands.Clear();
         s_overflowLogged = false;
     }
 
-    private static void DropStaleText()
+    private static void DropStaleText(textDrawCall queue)
     {
-        if (s_DrawCommands.verts.Count < MaxQueuedVertices) return;
+        if (queue.verts.Count < MaxQueuedVertices) return;
         if (!s_overflowLogged)
-            CLogHelp.GetInstance().LogWarning($"immediate text dropped: {s_DrawCommands.verts.Count / 4} glyphs queued and never flushed");
+            CLogHelp.GetInstance().LogWarning($"immediate text dropped: {queue.verts.Count / 4} glyphs queued and never flushed");
         s_overflowLogged = true;
-        s_DrawCommands.Clear();
+        queue.Clear();
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -63,6 +65,32 @@ public sealed class TextDrawingTests
         Assert.Same(CFontHelp.GetFont()!.font, mesh.Texture);
         Assert.Equal(Color.red, mesh.Colors[^1]);
         Assert.Equal(0, CFontHelp.QueuedVertexCount);
+    }
+
+    [Fact]
+    public void TitlesOverHeadsGoUnderTheWindowsAndEveryOtherDrawingOverThem()
+    {
+        using var stage = new DrawStage();
+        var badge = DrawStage.MakeTexture("badge");
+        var key = DrawStage.MakeTexture("key");
+        stage.PaintEachFrame(() =>
+        {
+            SceneTitles.PrintLine("Ann", new Vector3(200, 300, 5), -56f, Color.white);
+            SceneTitles.Canvas.DrawImage(new Vector2(200, 200), badge, 1f, 0f);
+            CFontHelp.Print("Bobby", new Rect(10, 10, 300, 20), Color.white, 20, 0, enumFontAlignment.enumFontAlignment_Left, 0);
+            CImageHelp.DrawImage(new Vector2(100, 100), key);
+        });
+
+        stage.Harness.Step();
+
+        var meshes = UIImmediate.Meshes;
+        Assert.True(Assert.Single(meshes, m => ReferenceEquals(m.Texture, badge)).UnderWindows);
+        Assert.False(Assert.Single(meshes, m => ReferenceEquals(m.Texture, key)).UnderWindows);
+        var texts = meshes.Where(m => ReferenceEquals(m.Texture, CFontHelp.GetFont()!.font)).ToList();
+        Assert.Equal(2, texts.Count);
+        Assert.Equal(12, Assert.Single(texts, m => m.UnderWindows).Positions.Count);
+        Assert.Equal(20, Assert.Single(texts, m => !m.UnderWindows).Positions.Count);
+        Assert.False(KxUIContainer.UnderWindows);
     }
 
     [Theory]
