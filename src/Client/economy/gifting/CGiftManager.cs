@@ -205,21 +205,29 @@ public sealed class CGiftManager
 
     public static int GetDictionaryMinNum(IReadOnlyList<AnimationCfg> table) => table.Count == 0 ? -1 : table.Min(r => r.count);
 
-    /// <summary>(Re)reads the effect tables; a bad row ends the reading there, the rows before it kept.</summary>
+    /// <summary>(Re)reads the effect tables of the current language.</summary>
     public void LoadCfg(object? evt)
     {
         string path = CLocalizationManager.GetLocalizePath(ConfigPath);
         var manager = IResourceManager.GetInstance();
         var text = manager.CreateResource(path) as TextAsset;
-        foreach (enumGift gift in s_facts.Keys) Table(gift)!.Clear();
         if (text is null)
         {
+            foreach (enumGift gift in s_facts.Keys) Table(gift)!.Clear();
             CLogHelp.GetInstance().LogError("[Error]:Can't Load GuildeConfig File!");
             return;
         }
+        ReadTable(text.text);
+        manager.ClearCache(path);
+    }
+
+    /// <summary>Fills the eight tables from the effect file's text; a bad row ends the reading there, the rows before it kept.</summary>
+    public void ReadTable(string text)
+    {
+        foreach (enumGift gift in s_facts.Keys) Table(gift)!.Clear();
         try
         {
-            var root = CXMLHelper.ParseDocument(text.text, ignoreComments: true).DocumentElement;
+            var root = CXMLHelper.ParseDocument(text, ignoreComments: true).DocumentElement;
             if (root is null) return;
             foreach (XmlNode kind in root.ChildNodes)
             {
@@ -240,11 +248,9 @@ public sealed class CGiftManager
         {
             CLogHelp.GetInstance().LogError("[Error]: " + ConfigPath + " => " + ex.Message);
         }
-        finally
-        {
-            manager.ClearCache(path);
-        }
     }
+
+    public IReadOnlyList<AnimationCfg>? GetTable(enumGift gift) => Table(gift);
 
     /// <summary>A gift result pushed by the server: a full-screen effect once its count reaches the misc threshold.</summary>
     public void GiftResultAdd(int type, long userid, string userName, int giftid, int num)
@@ -291,6 +297,7 @@ public sealed class CGiftManager
             effect.name = EffectObjectName;
         }
         if (effect.GetComponent<uiGiftCheck>() is not { } check) return false;
+        CLogHelp.GetInstance().LogFile("gift effect shown: " + info.Animate);
         isShow = true;
         check.Init(info);
         return true;
