@@ -89,6 +89,7 @@ public sealed class FragmentTests : IDisposable
 
     [Theory]
     [InlineData(new object[] { 1242 }, "workshop_compose_fail_1")]
+    [InlineData(new object[] { 1242, 0 }, "workshop_compose_fail_1")]
     [InlineData(new object[] { 1242, 0, 2 }, "workshop_compose_fail_2")]
     [InlineData(new object[] { 1243, 0, 1 }, "workshop_decompose_fail_1")]
     public void A_failed_result_shows_the_hint_of_its_code(object[] reply, string key)

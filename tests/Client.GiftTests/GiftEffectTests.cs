@@ -123,6 +123,17 @@ public sealed class GiftEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_popup_service_sees_the_gift_effect_as_showing_until_it_force_stops()
+    {
+        var gift = CEffectWndManager.GetInstance().Categories.OfType<CEffectWndCategory_Gift>().Single();
+        CGiftManager.isShow = true;
+        Assert.True(gift.IsOnShow());
+        CEffectWndManager.GetInstance().ClearAll();
+        Assert.False(CGiftManager.isShow);
+        Assert.False(gift.IsOnShow());
+    }
+
+    [Fact]
     public void On_the_stage_a_queued_effect_waits()
     {
         Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);

@@ -82,6 +82,7 @@ public sealed class CGiftManager
     private long m_userID;
     private enumGift m_ActiveGift = enumGift.GIFT_NONE;
     private enumBabyGift m_gift = enumBabyGift.gift_none;
+    private CRecordData? m_curTarget;
     private readonly Dictionary<enumGift, int> m_WuLiZhiActiveGift = new();
 
     // Rows in file order: a lookup takes the first row whose count reaches the asked one.
@@ -126,6 +127,11 @@ public sealed class CGiftManager
     public string TargetName => m_strUserName;
 
     public long TargetUserId => m_userID;
+
+    /// <summary>The baby record whose baby receives a baby gift.</summary>
+    public void SetGiftTarget(CRecordData? data) => m_curTarget = data;
+
+    public CRecordData? GetRecordData() => m_curTarget;
 
     public void SetActiveGift(enumGift gift) => m_ActiveGift = gift;
 
@@ -296,7 +302,13 @@ public sealed class CGiftManager
             effect.transform.localRotation = Quaternion.Identity;
             effect.name = EffectObjectName;
         }
-        if (effect.GetComponent<uiGiftCheck>() is not { } check) return false;
+        if (effect.GetComponent<uiGiftCheck>() is not { } check)
+        {
+            // Left in place it would be found again and drop every later entry too.
+            CLogHelp.GetInstance().LogError("[Error]: gift effect without its check => " + info.Animate);
+            EngineObject.Destroy(effect);
+            return false;
+        }
         CLogHelp.GetInstance().LogFile("gift effect shown: " + info.Animate);
         isShow = true;
         check.Init(info);
