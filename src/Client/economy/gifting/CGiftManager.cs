@@ -124,10 +124,6 @@ public sealed class CGiftManager
 
     public long GetTargetUserID() => m_userID;
 
-    public string TargetName => m_strUserName;
-
-    public long TargetUserId => m_userID;
-
     /// <summary>The baby record whose baby receives a baby gift.</summary>
     public void SetGiftTarget(CRecordData? data) => m_curTarget = data;
 
