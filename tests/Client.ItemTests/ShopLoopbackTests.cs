@@ -304,7 +304,7 @@ public sealed class ShopLoopbackTests : IDisposable
         m_manager.ItemPreview(80001);
         Assert.True(NoShopRequest(975));
 
-        CFragmentManager.GetInstance().SetFormulas(80001, new[] { new CFragmentManager.CFormula { TargetItemID = 20700020 } });
+        CFragmentManager.GetInstance().AddFormula(80001, new CFormula(20700020));
         EnterHome();
         m_manager.ItemPreview(80001);
         Assert.Equal(20700020, m_manager.tryOnID);

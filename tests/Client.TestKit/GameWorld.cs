@@ -49,6 +49,7 @@ public static class GameWorld
         CFullDownController.Reset();
         CFCMConfig.Reset();
         CAniTipManager.Reset();
+        CGiftManager.ResetProcessState();
         CInputHelp.Reset();
         CInputStatistics.Reset();
         CGyroscope2DHelp.Reset();

@@ -3,7 +3,7 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The package side of the game server for a running client: a starting package of clothes and
 /// props, and each package-window request answered as the server does (wearing, using, recycling,
-/// composing, recovering a page, renewing, the outfit slots, saving the worn outfit, the
+/// composing (with the formulas, fragment counts and result), recovering a page, renewing, the outfit slots, saving the worn outfit, the
 /// transformation time left); the transformation and top-card uses are only recorded.
 /// </summary>
 public sealed class PackageResponder
@@ -12,6 +12,7 @@ public sealed class PackageResponder
     public const float RenewDiscount = 8.5f;
     public const int RecyclePrice = 100;
     public const int ComposedCoat = 20700021;
+    public const int FragmentNeed = 10;
 
     private readonly TestGameServer m_server;
     private readonly PackageScripts m_scripts;
@@ -144,7 +145,18 @@ public sealed class PackageResponder
                 m_gold += (long)RecyclePrice * Int(3);
                 m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", m_gold)));
                 return "props recycled";
+            case 974:
+                var asked = units.Skip(1).OfType<int>().ToList();
+                m_server.SendCustom(new object[] { 1239, asked.Count }.Concat(asked.SelectMany(f => new object[] { f, FragmentNeed })).ToArray());
+                return "fragment counts";
+            case 975:
+                m_server.SendCustom(1240, Int(1), ComposedCoat, 0, 20, 2, 70001, 3, 70002, 1);
+                return "compose formula";
+            case 976:
+                m_server.SendCustom(1241, 0, Int(1), 70001, 2, 70002, 1);
+                return "decompose formula";
             case 977:
+                m_server.SendCustom(1242, 0, 0);
                 int made = m_nextServerId++;
                 m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(ComposedCoat, made, 2, ("ValidTime", 999)) }));
                 foreach (int sid in m_props.Where(p => p.Value.configId == Int(1)).Select(p => p.Key).ToList()) Delete(sid);

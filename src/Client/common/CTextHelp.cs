@@ -107,6 +107,20 @@ public sealed class CTextHelp : ITextBase
 
     public string GetText(string? val, string defaultVal) => Find(val)?.m_Text ?? defaultVal;
 
+    /// <summary>A table text filled in with invariant numbers; a text whose braces do not match its values is logged and shown as it stands.</summary>
+    public static string Format(string format, params object?[] args)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            CLogHelp.GetInstance().LogError("[Error]: text format does not fit its values => " + format);
+            return format;
+        }
+    }
+
     /// <summary>The user text only; the id itself when it has none.</summary>
     public string GetTextFromLocal(string? val) =>
         val is not null && m_Diction.GetTextUnit(val) is { } unit ? unit.m_Text : val ?? "";

@@ -94,6 +94,7 @@ public sealed partial class CNetMainLogic : INetListener
     {
         if (string.IsNullOrEmpty(m_ip)) return false;
         Service()?.Close();
+        CFragmentManager.GetInstance().DropInFlight();
         m_bUserClose = false;
         StartLink();
         return true;

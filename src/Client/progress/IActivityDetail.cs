@@ -63,6 +63,7 @@ public sealed class CAwardInfo
     public CAwardList AwardList { get; } = new();
 }
 
+/// <summary>Award items in insertion order.</summary>
 public sealed class CAwardList
 {
     private readonly List<CAwardItem> m_items = new();
@@ -71,7 +72,22 @@ public sealed class CAwardList
 
     public CAwardItem? GetItemByIndex(int index) => index >= 0 && index < m_items.Count ? m_items[index] : null;
 
-    public void Add(CAwardItem item) => m_items.Add(item);
+    public bool Add(CAwardItem item)
+    {
+        m_items.Add(item);
+        return true;
+    }
+
+    public void Clear() => m_items.Clear();
 }
 
-public sealed record CAwardItem(int ConfigId, int Amount);
+/// <summary>One award: an item, its amount, its validity in days (999 permanent) and the sex it is for (0 male, 1 female, 2 both).</summary>
+public sealed record CAwardItem(int ConfigId, int Amount, int Valid, int Sex)
+{
+    public const int Permanent = 999;
+    public const int BothSexes = 2;
+
+    public CAwardItem(int configId, int amount) : this(configId, amount, Permanent, BothSexes) { }
+
+    public CAwardItem(int configId, int amount, int valid) : this(configId, amount, valid, BothSexes) { }
+}

@@ -123,7 +123,14 @@ public sealed class CEffectWndCategory_Fashion : IEffectWndBase
     public override void ForceStop() => FashionStarsManager.GetInstance().IsShowingEffect = false;
 }
 
-public sealed class CEffectWndCategory_Gift : IEffectWndBase { }
+public sealed class CEffectWndCategory_Gift : IEffectWndBase
+{
+    public override bool IsOnShow() => CGiftManager.isShow;
+
+    public override void TryExcute() => CGiftManager.GetInstance().OnTryExecuteHead();
+
+    public override void ForceStop() => CGiftManager.isShow = false;
+}
 
 public sealed class CEffectWndCategory_ResetLottery : IEffectWndBase { }
 

@@ -317,7 +317,7 @@ public sealed class ContextMenuTests : IDisposable
         var rig = Rig();
         rig.Open(MainMenuType.MAIN_MENU_TYPE_COUPLEWALL);
         rig.Click(MENU_ITEM_TYPE_GIFT);
-        Assert.Equal((MenuRig.TargetName, MenuRig.Target), (CGiftManager.GetInstance().TargetName, CGiftManager.GetInstance().TargetUserId));
+        Assert.Equal((MenuRig.TargetName, MenuRig.Target), (CGiftManager.GetInstance().GetTargetName(), CGiftManager.GetInstance().GetTargetUserID()));
         Assert.True(rig.Windows.IsExist(enumPersonPage.PersonPage_Gift));
     }
 
@@ -341,7 +341,7 @@ public sealed class ContextMenuTests : IDisposable
         rig.Click(MENU_ITEM_TYPE_GIFT);
         string hint = KxCore.Framework.CTextHelp.GetInstance().GetText("Cross_Forbidden");
         Assert.True(rig.Rig.StepUntil(() => rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MessageHint)?.GetComponent<uiMessageHint>()?.ShownText == hint));
-        Assert.NotEqual(MenuRig.Target, CGiftManager.GetInstance().TargetUserId);
+        Assert.NotEqual(MenuRig.Target, CGiftManager.GetInstance().GetTargetUserID());
         Assert.False(rig.Windows.IsExist(enumPersonPage.PersonPage_Gift));
     }
 

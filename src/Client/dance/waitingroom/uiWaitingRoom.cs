@@ -801,7 +801,7 @@ public sealed class uiWaitingRoom : IMonoBase
     {
         var role = Scene?.FindRoleByUserID(id);
         if (role?.GetTransform() is not { } node) return;
-        var (path, life) = CGiftManager.GetInstance().GetEffect(giftId, num);
+        string path = CGiftManager.GetInstance().GetEffectPath((enumGift)giftId, num, out float life);
         var bone = node.Find("effect");
         if (path.Length == 0) return;
         if (bone is null)

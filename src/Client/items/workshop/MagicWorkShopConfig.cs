@@ -53,7 +53,8 @@ public sealed class MagicWorkShopConfig : ITextBase
         {
             var doc = new XmlDocument { XmlResolver = null };
             doc.LoadXml(texAsset);
-            if (doc.FirstChild is not { HasChildNodes: true } rows) return doc.FirstChild is not null;
+            // The document element, so that a declaration or a comment before it does not hide the rows.
+            if (doc.DocumentElement is not { HasChildNodes: true } rows) return doc.DocumentElement is not null;
             foreach (XmlNode row in rows.ChildNodes)
                 if (row is XmlElement element) ReadRow(element);
             return true;

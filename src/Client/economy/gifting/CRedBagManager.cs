@@ -1,0 +1,194 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>The outcome of opening or grabbing one red bag.</summary>
+public sealed class RedBagResult
+{
+    public int RedbagID;
+    /// <summary>0 nothing left, 1 can be grabbed, 2 this player grabbed it.</summary>
+    public int Result;
+    public int AlreadyGet;
+    public bool IsRefreshResult;
+}
+
+/// <summary>One grabber of a red bag.</summary>
+public sealed class RedBagUserInfo
+{
+    public long UserId;
+    public int GetCoinNum;
+    public int IsBest;
+    public string GetTime = "";
+    public int UserSex;
+    public string UserName = "";
+    public long UserPhoto;
+    public int UserHeadBox;
+}
+
+/// <summary>The details of one red bag with its grabbers in reply order.</summary>
+public sealed class RedBagInfo
+{
+    public int RedbagID;
+    public int IsRedbagOver;
+    public int TotalCoinNum;
+    public int RedbagNum;
+    public int SpendTime;
+    public string RedbagDesc = "";
+    public long SendUserID;
+    public int SendUserSex;
+    public string SendName = "";
+    public long SendPhoto;
+    public int SendHeadBox;
+    public int Count;
+    public int Parms;
+    public readonly List<RedBagUserInfo> userInfo = new();
+    public bool IsNeedRefresh;
+}
+
+/// <summary>The player's own red-bag totals.</summary>
+public sealed class RedBagMine
+{
+    public int GetCoinNum;
+    public int SendCoinNum;
+    public int RedbagSum;
+}
+
+/// <summary>
+/// Red bags of action points posted to the public or the guild chat: the requests 890 to 895 and
+/// what the server reports of results, details, totals and the player's guild.
+/// </summary>
+public sealed class CRedBagManager
+{
+    public const int MinSum = 100;
+    private const int GrabberValues = 8;
+    private const int FirstGrabber = 14;
+
+    private static CRedBagManager? s_Instance;
+
+    private readonly Dictionary<int, RedBagResult> redbagResult = new();
+    private readonly Dictionary<int, RedBagInfo> redbagInfo = new();
+    private readonly Dictionary<int, GuildBaseInfo> guildbaseInfo = new();
+    private readonly List<RedBagMine> redbagMine = new();
+
+    public static CRedBagManager GetInstance() => s_Instance ??= new CRedBagManager();
+
+    /// <summary>The send window makes a public red bag (true) or a guild one.</summary>
+    public bool IsSendRedbagType { get; set; }
+
+    /// <summary>The serialised form of the chat lines sent, kept for the chat.</summary>
+    public string GuildInfo { get; set; } = "";
+
+    /// <summary>The red bag the windows show now.</summary>
+    public int RedBagID { get; set; }
+
+    public int GetCoin { get; set; }
+
+    public int SendCoin { get; set; }
+
+    public IReadOnlyList<RedBagMine> MineRecords => redbagMine;
+
+    public RedBagResult? GetRedBagResultByID(int redbagId) => redbagResult.GetValueOrDefault(redbagId);
+
+    public RedBagInfo? GetRedBagInfoByID(int redbagId) => redbagInfo.GetValueOrDefault(redbagId);
+
+    public GuildBaseInfo? GetGuildBaseInfoByID(int guildId) => guildbaseInfo.GetValueOrDefault(guildId);
+
+    // ---- requests ----
+
+    public void RequestSendRedBag(int redbagType, int redbagSum, int redbagNum, string desc)
+    {
+        if (redbagSum < MinSum || redbagNum < 1) return;
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RED_PKT_SEND, m =>
+        {
+            m.Push(redbagType);
+            m.Push(redbagSum);
+            m.Push(redbagNum);
+            m.Push(desc);
+        });
+    }
+
+    public void RequestOpenRedBag(int redbagID) => SendId(CustomClient.CLIENT_CUSTOMMSG_RED_PKT_OPEN, redbagID);
+
+    public void RequestGetRedBag(int redbagID) => SendId(CustomClient.CLIENT_CUSTOMMSG_RED_PKT_GET, redbagID);
+
+    public void RequestGetRedBagInfo(int redbagID) => SendId(CustomClient.CLIENT_CUSTOMMSG_RED_PKT_INFO, redbagID);
+
+    public void RequestGetRedBagMine() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RED_PKT_MINE, _ => { });
+
+    public void RequestGetMyGuildInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILD_BASE_INFO, _ => { });
+
+    private static void SendId(CustomClient request, int redbagID)
+    {
+        if (redbagID >= 0) CustomRequest.Send(request, m => m.Push(redbagID));
+    }
+
+    // ---- replies ----
+
+    /// <summary>1630: [1] id, [2] result, [3] amount got; replaces the record of that id.</summary>
+    public void ReceiveRedBagResult(CDataArray msg)
+    {
+        var result = new RedBagResult { RedbagID = msg.GetInt(1, 0), Result = msg.GetInt(2, 0), AlreadyGet = msg.GetInt(3, 0), IsRefreshResult = true };
+        redbagResult[result.RedbagID] = result;
+    }
+
+    /// <summary>1631: the bag's details from [1] to [13], then eight values per grabber from [14]; reading stops at the reply's end.</summary>
+    public void ReceiveRedBagInfo(CDataArray msg)
+    {
+        var info = new RedBagInfo
+        {
+            RedbagID = msg.GetInt(1, 0),
+            IsRedbagOver = msg.GetInt(2, 0),
+            TotalCoinNum = msg.GetInt(3, 0),
+            RedbagNum = msg.GetInt(4, 0),
+            SpendTime = msg.GetInt(5, 0),
+            RedbagDesc = msg.GetWideStr(6, "") ?? "",
+            SendUserID = msg.GetLong(7, 0),
+            SendUserSex = msg.GetInt(8, 0),
+            SendName = msg.GetWideStr(9, "") ?? "",
+            SendPhoto = msg.GetLong(10, 0),
+            SendHeadBox = msg.GetInt(11, 0),
+            Count = msg.GetInt(12, 0),
+            Parms = msg.GetInt(13, 0),
+        };
+        for (int i = 0; i < info.Count; i++)
+        {
+            long at = FirstGrabber + (long)GrabberValues * i;
+            if (at >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: red-bag details 1631 announce {info.Count} grabbers, {i} present");
+                break;
+            }
+            int b = (int)at;
+            info.userInfo.Add(new RedBagUserInfo
+            {
+                UserId = msg.GetLong(b, 0),
+                GetCoinNum = msg.GetInt(b + 1, 0),
+                IsBest = msg.GetInt(b + 2, 0),
+                GetTime = msg.GetWideStr(b + 3, "") ?? "",
+                UserSex = msg.GetInt(b + 4, 0),
+                UserName = msg.GetWideStr(b + 5, "") ?? "",
+                UserPhoto = msg.GetLong(b + 6, 0),
+                UserHeadBox = msg.GetInt(b + 7, 0),
+            });
+        }
+        redbagInfo[info.RedbagID] = info;
+        info.IsNeedRefresh = true;
+    }
+
+    /// <summary>1632: the player's totals; every reply adds a record and the last one is shown.</summary>
+    public void RequestGetMyRedbagData(CDataArray msg)
+    {
+        var mine = new RedBagMine { GetCoinNum = msg.GetInt(1, 0), SendCoinNum = msg.GetInt(2, 0), RedbagSum = msg.GetInt(3, 0) };
+        redbagMine.Add(mine);
+        GetCoin = mine.GetCoinNum;
+        SendCoin = mine.SendCoinNum;
+    }
+
+    /// <summary>1634: the guild's level and members; a later reply replaces the earlier, so a grown guild passes the check.</summary>
+    public void RequestMyGuildBaseInfo(CDataArray msg)
+    {
+        var guild = new GuildBaseInfo { GuildID = msg.GetInt(1, 0), GuildLV = msg.GetInt(2, 0), GuildCurNum = msg.GetInt(3, 0) };
+        guildbaseInfo[guild.GuildID] = guild;
+    }
+}

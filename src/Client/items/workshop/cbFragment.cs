@@ -1,0 +1,74 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The workshop's replies: formulas, fragment need counts and compose or decompose results; the id at index 0.</summary>
+public static class cbFragment
+{
+    /// <summary>1239: [1] n, then n pairs of fragment id and need count.</summary>
+    public static void cbReponseComposeMultiFormula(CDataArray msg)
+    {
+        var manager = CFragmentManager.GetInstance();
+        int n = msg.GetInt(1, 0);
+        for (int k = 0; k < n; k++)
+        {
+            if (3 + 2L * k >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: fragment counts 1239 announce {n} pairs, {k} present");
+                break;
+            }
+            manager.SetClothFragment(msg.GetInt(2 + 2 * k, 0), msg.GetInt(3 + 2 * k, 0));
+        }
+    }
+
+    /// <summary>1240: [1] id asked for, [2] target, [3] gold fee, [4] diamond fee, [5] n, entries from [6].</summary>
+    public static void cbResponseComposeFormula(CDataArray msg)
+    {
+        int destID = msg.GetInt(1, 0);
+        var formula = new CFormula(msg.GetInt(2, 0));
+        int gold = msg.GetInt(3, 0);
+        formula.FeeType = gold != 0 ? enumCurrencyType.GOLD : enumCurrencyType.DIAMOND;
+        formula.FeeCount = gold != 0 ? gold : msg.GetInt(4, 0);
+        ReadEntries(msg, 6, msg.GetInt(5, 0), formula, "compose formula 1240");
+        var manager = CFragmentManager.GetInstance();
+        manager.AddFormula(destID, formula);
+        manager.IsComposeFormulaReceived = true;
+    }
+
+    /// <summary>1241: [2] the server id asked for, two entries from [3].</summary>
+    public static void cbResponseDecomposeFormula(CDataArray msg)
+    {
+        var formula = new CFormula();
+        ReadEntries(msg, 3, 2, formula, "decompose formula 1241");
+        var manager = CFragmentManager.GetInstance();
+        manager.AddDecomposeFormula(msg.GetInt(2, 0), formula);
+        manager.IsDecomposeFormulaReceived = true;
+    }
+
+    public static void cbResponseCompose(CDataArray msg) => HintFailure(msg, "workshop_compose_fail_");
+
+    public static void cbResponseDecompose(CDataArray msg) => HintFailure(msg, "workshop_decompose_fail_");
+
+    private static void HintFailure(CDataArray msg, string keyHead)
+    {
+        int code = msg.GetInt(2, 1);
+        if (code != 0) CMiscHelp.ShowMessageHint(keyHead + code.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
+    }
+
+    /// <summary>An id above 0 is followed by its need count; an id of 0 or less takes its one value only.</summary>
+    private static void ReadEntries(CDataArray msg, int start, int n, CFormula formula, string reply)
+    {
+        int at = start;
+        for (int k = 0; k < n; k++)
+        {
+            if (at >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: {reply} announces {n} entries, {k} present");
+                return;
+            }
+            int id = msg.GetInt(at++, 0);
+            if (id <= 0) continue;
+            formula.AddFragment(new CFragment(id), msg.GetInt(at++, 0));
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace KxCore.Logic;
+
+public enum enumRecordType
+{
+    recordType_Visit = 0,
+    recordType_Outing = 1,
+    none = 2,
+}
+
+/// <summary>One baby visit or outing record, as the record replies give it.</summary>
+public sealed class CRecordData
+{
+    public enumRecordType m_recordType = enumRecordType.none;
+    public string m_hostname = "";
+    public long m_visitBabyHostId;
+    public long m_visitBabyId;
+    public string m_babyname = "";
+    public int isSendGift;
+    public string m_time = "";
+    public int giftId;
+    public int num;
+    public int travelTime;
+    public int experience;
+    public long m_travelId;
+    public string m_visitedUserName = "";
+    public long m_visitedUserId;
+    public long m_travelBabyId;
+    public string m_travelBabyName = "";
+}

@@ -1,0 +1,182 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Gifting;
+
+/// <summary>The workshop's formula cache, merge counts and replies, over loopback.</summary>
+public sealed class FragmentTests : IDisposable
+{
+    private readonly LoadingRig m_rig = new();
+    private double m_now = 100;
+
+    public FragmentTests()
+    {
+        m_rig.LoginToLobby();
+        Fragments.Clock = () => m_now;
+    }
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CFragmentManager Fragments => CFragmentManager.GetInstance();
+
+    private bool NoRequest(int id) => m_rig.Server.NoCustom(id, TimeSpan.FromMilliseconds(300));
+
+    private List<object> Asked(int id, Action ask) => m_rig.Serve(() => m_rig.Server.ExpectCustom(id), ask);
+
+    private static string[] Hints() => CMsgManager.GetInstance().GetHints().Select(h => h ?? "").ToArray();
+
+    [Fact]
+    public void A_compose_formula_is_asked_once_and_stored_from_its_reply()
+    {
+        Assert.Equal(new object[] { 80101 }, Asked(975, () => Assert.Null(Fragments.GetFormula(80101, false))));
+        Assert.Null(Fragments.GetFormula(80101, false));
+        Assert.True(NoRequest(975));
+
+        m_rig.Server.SendCustom(1240, 80101, 20700021, 0, 20, 3, 0, 80101, 2, 80102, 1);
+        Assert.True(m_rig.StepUntil(() => Fragments.IsComposeFormulaReceived));
+        var formula = Fragments.GetFormula(80101, false)!;
+        Assert.Equal(20700021, formula.TargetItemID);
+        Assert.Equal((enumCurrencyType.DIAMOND, 20), (formula.FeeType, formula.FeeCount));
+        Assert.Equal(new[] { (80101, 2), (80102, 1) },
+            Enumerable.Range(0, formula.FragmentCount).Select(i => (formula.GetFragmentByIndex(i)!.ConfigID, formula.GetNeedCountByIndex(i))));
+        Assert.Equal(1, Fragments.GetFragmentNeedCount(80101, 80102));
+        Fragments.SelectedPrintID = 80101;
+        Fragments.SelectedFragmentID = 70001;
+        Assert.Equal(-1, Fragments.SelectedFragmentID);
+    }
+
+    [Fact]
+    public void Gold_fees_come_first_and_ids_at_or_below_zero_send_nothing()
+    {
+        Fragments.SelectedEquipBarID = -5;
+        Assert.Null(Fragments.GetFormula(0, false));
+        Assert.Null(Fragments.GetFormula(-5, true));
+        Assert.True(NoRequest(975));
+        m_rig.Server.SendCustom(1240, 80201, 20700021, 500, 20, 1, 70001, 3);
+        Assert.True(m_rig.StepUntil(() => Fragments.GetFormula(80201, false) is not null));
+        Assert.Equal((enumCurrencyType.GOLD, 500), (Fragments.GetFormula(80201, false)!.FeeType, Fragments.GetFormula(80201, false)!.FeeCount));
+    }
+
+    [Fact]
+    public void Compose_and_decompose_formulas_of_one_id_are_kept_apart()
+    {
+        Fragments.AddFormula(80101, new CFormula(20700021));
+        Fragments.SelectedEquipBarID = 80101;
+        Assert.Equal(new object[] { 80101 }, Asked(976, () => Assert.Null(Fragments.GetFormula(80101, true))));
+        m_rig.Server.SendCustom(1241, 0, 80101, 70001, 2, 70002, 1);
+        Assert.True(m_rig.StepUntil(() => Fragments.IsDecomposeFormulaReceived));
+        Assert.Equal(-1, Fragments.GetFormula(80101, true)!.TargetItemID);
+        Assert.Equal(2, Fragments.GetFormula(80101, true)!.FragmentCount);
+        Assert.Equal(20700021, Fragments.GetFormula(80101, false)!.TargetItemID);
+    }
+
+    [Fact]
+    public void An_unanswered_request_is_asked_again_after_ten_seconds_and_after_a_relink()
+    {
+        Asked(975, () => Fragments.GetFormula(80301, false));
+        m_now += 9;
+        Fragments.GetFormula(80301, false);
+        Assert.True(NoRequest(975));
+        m_now += 1;
+        Assert.Equal(new object[] { 80301 }, Asked(975, () => Fragments.GetFormula(80301, false)));
+
+        Assert.True(Fragments.IsComposeInFlight(80301));
+        Assert.True(m_rig.Net.Relink());
+        Assert.False(Fragments.IsComposeInFlight(80301));
+    }
+
+    [Theory]
+    [InlineData(new object[] { 1242 }, "workshop_compose_fail_1")]
+    [InlineData(new object[] { 1242, 0 }, "workshop_compose_fail_1")]
+    [InlineData(new object[] { 1242, 0, 2 }, "workshop_compose_fail_2")]
+    [InlineData(new object[] { 1243, 0, 1 }, "workshop_decompose_fail_1")]
+    public void A_failed_result_shows_the_hint_of_its_code(object[] reply, string key)
+    {
+        m_rig.Server.SendCustom(reply);
+        string text = CTextHelp.GetInstance().GetText(key);
+        Assert.NotEqual(key, text);
+        Assert.True(m_rig.StepUntil(() => Hints().Contains(text)));
+    }
+
+    [Fact]
+    public void A_successful_result_shows_nothing()
+    {
+        m_rig.Server.SendCustom(1242, 0, 0);
+        m_rig.Server.SendCustom(1748, 0, 1, 1, 1, "S_1");
+        Assert.True(m_rig.StepUntil(() => Fragments.GetSourcePathListCount() == 1));
+        Assert.Empty(Hints());
+    }
+
+    private void Own(int configId, int amount)
+    {
+        new PackageScripts(m_rig.Server).SendPackage(PackageEntry.Of(configId, 301, 1, ("Amount", amount), ("ValidTime", 999)));
+        Assert.True(m_rig.StepUntil(() => CPropManager.GetInstance().GetPropAmount(configId) == amount));
+    }
+
+    private static CFormula Needing(int need)
+    {
+        var formula = new CFormula(70011);
+        formula.AddFragment(new CFragment(70001), need);
+        return formula;
+    }
+
+    [Theory]
+    [InlineData(10, 3, new[] { 0 }, 1)]
+    [InlineData(10, 3, new[] { 0, 2, 2, 2 }, 3)]
+    [InlineData(10, 3, new[] { 3 }, 3)]
+    [InlineData(10, 3, new[] { 3, 1, 1 }, 1)]
+    [InlineData(2, 3, new[] { 0 }, 0)]
+    [InlineData(2, 3, new[] { 3 }, 0)]
+    [InlineData(2, 3, new[] { 2 }, 0)]
+    [InlineData(10, 0, new[] { 3 }, 0)]
+    [InlineData(10, 0, new[] { 0, 2 }, 0)]
+    public void The_merge_count_follows_the_options_within_what_the_owned_material_makes(int owned, int need, int[] options, int count)
+    {
+        Own(70001, owned);
+        Fragments.AddFormula(70011, Needing(need));
+        foreach (int option in options) Fragments.SetUpdateMaterialCount(70011, option);
+        Assert.Equal(count, Fragments.FragmentUpdateCount);
+        var state = Fragments.GetUpdateMaterialState(70011);
+        if (count == 0) Assert.Equal(System.Numerics.Vector2.Zero, state);
+        else Assert.Equal((count >= 2 ? 1f : 0f, count < owned / need ? 1f : 0f), (state.X, state.Y));
+    }
+
+    [Theory]
+    [InlineData(0, "dengjikuang01")]
+    [InlineData(3, "dengjikuang03")]
+    [InlineData(7, "dengjikuang05")]
+    public void The_quality_frame_is_clamped_to_one_to_five(int quality, string sprite) =>
+        Assert.Equal(sprite, CFragmentManager.SafeGetQualityResName(quality));
+
+    [Theory]
+    [InlineData(new object[] { 1239, 5, 80001, 10 }, "1239", 1)]
+    [InlineData(new object[] { 1748, 0, 1, 1000, 1, "S_1" }, "1748", 1)]
+    [InlineData(new object[] { 1748, 0, 1, 2, 0 }, "1748", 0)]
+    public void A_count_past_the_reply_end_stops_reading_with_one_log_line(object[] reply, string id, int read)
+    {
+        m_rig.Server.SendCustom(reply);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sandbox.TraceLines().Any(l => l.Contains(id) && l.Contains("present"))));
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains(id) && l.Contains("present"));
+        Assert.Equal(read, id == "1239" ? Fragments.GetClothFragment().Count : Fragments.GetSourcePathListCount());
+    }
+
+    [Fact]
+    public void A_formula_reply_announcing_more_entries_than_sent_keeps_those_present()
+    {
+        m_rig.Server.SendCustom(1240, 80401, 20700021, 0, 0, 9, 70001, 2);
+        Assert.True(m_rig.StepUntil(() => Fragments.GetFormula(80401, false) is not null));
+        Assert.Equal(1, Fragments.GetFormula(80401, false)!.FragmentCount);
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("1240") && l.Contains("present"));
+    }
+
+    [Fact]
+    public void Sources_are_read_at_the_spacing_the_reply_gives()
+    {
+        m_rig.Server.SendCustom(1748, 0, 1, 2, 2, "a", "S_1", "b", "T_2");
+        Assert.True(m_rig.StepUntil(() => Fragments.GetSourcePathListCount() == 2));
+        Assert.Equal(("S_1", "T_2", 1), (Fragments.GetSourcePathList(0), Fragments.GetSourcePathList(1), Fragments.M_Source));
+        Assert.Equal("", Fragments.GetSourcePathList(2));
+    }
+}

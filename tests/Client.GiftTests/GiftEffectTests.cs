@@ -1,0 +1,153 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Gifting;
+
+/// <summary>The charm-gift manager's effect tables and its queue of full-screen effects, fed by the server's gift results over loopback.</summary>
+public sealed class GiftEffectTests : IDisposable
+{
+    private readonly LoadingRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CGiftManager Gifts => CGiftManager.GetInstance();
+
+    private void EnterHome()
+    {
+        m_rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
+            && SceneManager.activeSceneName != CLevelManager.Level_Loading && IHelp.GetUICamera() is not null, 15000));
+    }
+
+    private GameObject? Effect() => m_rig.UICamera?.transform.Find(CGiftManager.EffectObjectName)?.gameObject;
+
+    [Theory]
+    [InlineData(1, "Effect/Gift/RoseSmall", 3f)]
+    [InlineData(9, "Effect/Gift/RoseSmall", 3f)]
+    [InlineData(10, "Effect/Gift/RoseBig", 3f)]
+    [InlineData(99, "Effect/Gift/RoseBig", 3f)]
+    [InlineData(100, "Effect/Gift/RoseHeart", 6f)]
+    [InlineData(520, "Effect/Gift/RoseHeart", 6f)]
+    [InlineData(521, "", 0f)]
+    public void The_shipped_rose_rows_are_thresholds_in_file_order(int count, string path, float time)
+    {
+        Assert.Equal(path, Gifts.GetEffectPath(enumGift.GIFT_ROSE, count, out float got));
+        Assert.Equal(time, got);
+    }
+
+    [Fact]
+    public void The_first_qualifying_row_in_file_order_wins_and_other_kinds_have_no_table()
+    {
+        Gifts.ReadTable("""<root><gift id="lily"><e num="50" Time="2" AniPath="big" /><e num="10" Time="1" AniPath="small" /></gift><gift id="tulip"><e num="1" Time="1" AniPath="x" /></gift></root>""");
+        Assert.Equal("big", Gifts.GetEffectPath(enumGift.GIFT_LILY, 5, out _));
+        Assert.Equal(10, Gifts.GetMinGiftNum(enumGift.GIFT_LILY));
+        Assert.Equal(-1, Gifts.GetMinGiftNum(enumGift.GIFT_ROSE));
+        Assert.Equal("", Gifts.GetEffectPath(enumGift.GIFT_CANDY, 1, out float none));
+        Assert.Equal(0f, none);
+        Assert.Equal(-1, CGiftManager.GetGiftPrice(enumGift.GIFT_CANDY));
+    }
+
+    [Theory]
+    [InlineData("""<root><gift id="rose"><e num="9" Time="1" AniPath="a" /><e num="x" Time="1" AniPath="b" /><e num="99" Time="1" AniPath="c" /></gift></root>""", 1)]
+    [InlineData("""<root><gift id="rose"><e num="9" Time="1" AniPath="a" /><e num="9" Time="2" AniPath="b" /></gift></root>""", 1)]
+    [InlineData("""<root><gift id="rose"><e num="9" Time="1" AniPath="a" """, 0)]
+    public void A_malformed_effect_file_is_logged_and_keeps_the_rows_before_the_fault(string text, int rows)
+    {
+        Gifts.ReadTable(text);
+        Assert.Equal(rows, Gifts.GetTable(enumGift.GIFT_ROSE)!.Count);
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains(CGiftManager.ConfigPath));
+    }
+
+    [Fact]
+    public void A_language_change_reloads_the_same_tables()
+    {
+        var before = Gifts.GetTable(enumGift.GIFT_ROSE)!.ToList();
+        Gifts.LoadCfg(null);
+        Assert.Equal(before, Gifts.GetTable(enumGift.GIFT_ROSE)!);
+    }
+
+    [Fact]
+    public void Prices_currencies_and_action_points_follow_the_kind_and_the_count()
+    {
+        Gifts.SetSendCount(3);
+        Assert.Equal(60, CGiftManager.GetGiftPrice(enumGift.GIFT_ROSE));
+        Assert.Equal(enumCurrencyType.DIAMOND, CGiftManager.GetCurrencyType(enumGift.GIFT_LILY));
+        Assert.Equal("Gift2Count", CGiftManager.GetGiftPropName(enumGift.GIFT_GIFT2));
+        Gifts.SetActiveGift(enumGift.GIFT_GIFT1);
+        Assert.Equal(0, Gifts.GetWuLiZhiActiveGift(3));
+        Gifts.SetWuLiZhiActiveGift(enumGift.GIFT_GIFT1, 5);
+        Assert.Equal(11, Gifts.GetWuLiZhiActiveGift(3));
+        Assert.Equal("", Gifts.GetOwnedNeedSanCaiZhiDesc(0));
+    }
+
+    [Fact]
+    public void Only_a_count_reaching_the_threshold_with_an_effect_is_queued()
+    {
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 98);
+        Assert.Equal(0, Gifts.QueuedCount);
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 521);
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30005, 999);
+        Assert.Equal(1, Gifts.QueuedCount);
+        Assert.Equal(string.Format(T("gift_showLabel"), T("playerCall"), "Mia", T("RoseCount"), 99), Gifts.GetShowLabelByInfo(1, 9001, "Mia", T("RoseCount"), 99));
+    }
+
+    private static string T(string key) => KxCore.Framework.CTextHelp.GetInstance().GetText(key);
+
+    [Fact]
+    public void Two_results_pushed_at_home_play_one_after_the_other_as_charm_props_under_the_ui_camera()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        foreach (var (userId, name, giftId, count) in GiftResponder.HomeResults) m_rig.Server.SendCustom(1529, 0, userId, name, giftId, count);
+
+        Assert.True(m_rig.StepUntil(() => Effect() is not null));
+        var first = Effect()!;
+        Assert.Equal(new Vector3(0f, 0f, -200f), first.transform.localPosition);
+        Assert.True(CGiftManager.isShow);
+        Assert.True(m_rig.StepUntil(() => Gifts.QueuedCount == 1));
+        Assert.True(EngineObject.IsAlive(first), "the second result ended the first effect");
+        Assert.Equal(Gifts.GetShowLabelByInfo(0, 9001, "Mia", T("RoseCount"), 99), first.GetComponent<uiGiftCheck>()!.Label!.text);
+
+        Assert.True(m_rig.StepUntil(() => Effect() is { } next && next != first));
+        Assert.False(EngineObject.IsAlive(first));
+        Assert.Equal(0, Gifts.QueuedCount);
+        Assert.Contains("520", Effect()!.GetComponent<uiGiftCheck>()!.Label!.text);
+        // A touch ends it at once.
+        Effect()!.GetComponent<uiGiftCheck>()!.OnShowNext();
+        Assert.True(m_rig.StepUntil(() => Effect() is null && !CGiftManager.isShow));
+    }
+
+    [Fact]
+    public void The_popup_service_sees_the_gift_effect_as_showing_until_it_force_stops()
+    {
+        var gift = CEffectWndManager.GetInstance().Categories.OfType<CEffectWndCategory_Gift>().Single();
+        CGiftManager.isShow = true;
+        Assert.True(gift.IsOnShow());
+        CEffectWndManager.GetInstance().ClearAll();
+        Assert.False(CGiftManager.isShow);
+        Assert.False(gift.IsOnShow());
+    }
+
+    [Fact]
+    public void On_the_stage_a_queued_effect_waits()
+    {
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
+        Assert.False(Gifts.OnTryExecuteHead());
+        Assert.Equal(1, Gifts.QueuedCount);
+        Assert.Null(Effect());
+    }
+
+    [Fact]
+    public void A_transformation_card_sends_999_with_the_long_user_id()
+    {
+        m_rig.LoginToLobby();
+        var sent = m_rig.Serve(() => m_rig.Server.ExpectCustom(999), () => CGiftManager.RequestBianSheng(5001, 0, 1, 777));
+        Assert.Equal(new object[] { 5001, 0, 1, 777L }, sent);
+    }
+}

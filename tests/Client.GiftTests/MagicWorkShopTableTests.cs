@@ -1,0 +1,80 @@
+using KxCore.Framework.Resource;
+using KxCore.Logic;
+using Orvane.Client.Tests.UI;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Gifting;
+
+/// <summary>The magic-workshop table "text/MagicWorkShop/effectCfg": gems, bones by category, upgrade materials and handbook clothing.</summary>
+public sealed class MagicWorkShopTableTests : IDisposable
+{
+    private readonly WindowScope m_scope = new(EngineHarness.RepoContent, withCamera: false);
+
+    public void Dispose()
+    {
+        CResourceAdapter.IfUsePkgSystem = false;
+        m_scope.Dispose();
+    }
+
+    private static MagicWorkShopConfig Table => MagicWorkShopConfig.GetInstance();
+
+    [Fact]
+    public void The_shipped_table_has_two_gem_types_of_eight_levels_six_bones_two_materials_and_both_sexes()
+    {
+        for (int type = 1; type <= 2; type++)
+            for (int level = 1; level <= 8; level++)
+                Assert.Equal(100000 + type * 100 + level, Table.GetJewelEffectByTypeAndIndex(type, level - 1)!.JewelId);
+        Assert.Equal(new List<int> { 2, 7, 13, 15, 80, 81 }, Table.GetCategoryList());
+        Assert.True(Table.IsUpstepMaterials(70001) && Table.IsUpstepMaterials(70002));
+        Assert.True(Table.IsJevelMaxLevelById(100208));
+        Assert.False(Table.IsJevelMaxLevelById(100207));
+        Assert.NotEqual(-1, Table.GetHandbookShowClothIdBySex(0));
+        Assert.NotEqual(-1, Table.GetHandbookShowClothIdBySex(1));
+        Assert.Equal(-1, Table.GetHandbookShowClothIdBySex(2));
+    }
+
+    [Theory]
+    [InlineData(false, 12, 7, 3, "12/07/3/3")]
+    [InlineData(true, 12, 7, 3, "12/07/3")]
+    [InlineData(true, 5, 81, 2, "5/81/2")]
+    [InlineData(false, 5, 13, 0, "")]
+    [InlineData(false, 0, 13, 1, "")]
+    public void The_effect_path_depends_on_the_package_system(bool packages, int effectId, int category, int level, string path)
+    {
+        CResourceAdapter.IfUsePkgSystem = packages;
+        Assert.Equal(path, Table.GetEffectPathByJewelId(effectId, category, level));
+    }
+
+    [Theory]
+    [InlineData("<?xml version=\"1.0\"?><t><catePart Category=\"7\" boneName=\"spine\" /></t>")]
+    [InlineData("<!-- rows --><t><catePart Category=\"7\" boneName=\"spine\" /></t>")]
+    public void Rows_are_the_document_elements_children_whatever_comes_before_it(string text)
+    {
+        Assert.True(Table.OnLoad(text, 1));
+        Assert.Equal("spine", Table.GetPartNameByCategory(7));
+    }
+
+    [Fact]
+    public void A_category_is_looked_up_by_its_plain_decimal_and_odd_categories_are_left_out_of_the_list()
+    {
+        Assert.True(Table.OnLoad("""<t><catePart Category="07" boneName="a" /><catePart Category="abc" boneName="b" /><catePart Category="0" boneName="c" /><catePart Category="13" boneName="d" /></t>""", 1));
+        Assert.Equal("", Table.GetPartNameByCategory(7));
+        Assert.Equal("d", Table.GetPartNameByCategory(13));
+        Assert.Equal(new List<int> { 7, 13 }, Table.GetCategoryList());
+    }
+
+    [Fact]
+    public void A_repeated_gem_id_stops_the_load_and_keeps_the_rows_before_it()
+    {
+        Assert.False(Table.OnLoad("""<t><item JewelId="1" Level="3" Type="4" /><item JewelId="2" Level="1" Type="4" /><item JewelId="1" Level="2" Type="4" /><Cloth id="9" sex="0" /></t>""", 1));
+        Assert.Equal((3, 1, 0), (Table.GetJevelLevelById(1), Table.GetJevelLevelById(2), Table.GetJevelLevelById(9)));
+        Assert.Equal(-1, Table.GetHandbookShowClothIdBySex(0));
+        // The first row of a type in file order, though a later one has a lower level.
+        Assert.Equal(1, Table.GetJewelEffectByTypeAndIndex(4, 0)!.JewelId);
+        Assert.Null(Table.GetJewelEffectByTypeAndIndex(4, 2));
+        Assert.Null(Table.GetJewelEffectByTypeAndIndex(4, -1));
+        Assert.Equal(0, Table.Compare(1, 99));
+        Assert.Equal(1, Table.Compare(1, 2));
+        Assert.NotEmpty(m_scope.Sandbox.TraceLines());
+    }
+}

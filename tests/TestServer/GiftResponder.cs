@@ -1,0 +1,99 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The gifting side of the game server for a running client: a gift result (1529) for each charm gift
+/// sent (1008), two gift results for the player a while after the lobby login so that the home plays
+/// their full-screen effects, the red-bag requests (890, 892 to 895 answered, 891 recorded), the
+/// decompose result (978) and the item sources (810).
+/// </summary>
+public sealed class GiftResponder
+{
+    public const int GuildId = 7;
+    public const int RedBagId = 42;
+    public static readonly TimeSpan DefaultHomeDelay = TimeSpan.FromSeconds(5);
+
+    /// <summary>The two results sent after the login: who sent them, the gift and the count.</summary>
+    public static readonly (long userId, string name, int giftId, int count)[] HomeResults =
+    {
+        (9001L, "Mia", 30001, 99),
+        (9002L, "Leo", 30001, 520),
+    };
+
+    private readonly TestGameServer m_server;
+    private readonly TimeSpan m_homeDelay;
+    private readonly List<List<object>> m_recorded = new();
+    private readonly object m_gate = new();
+    private DateTime? m_homeDue;
+
+    public GiftResponder(TestGameServer server, TimeSpan? homeDelay = null)
+    {
+        m_server = server;
+        m_homeDelay = homeDelay ?? DefaultHomeDelay;
+    }
+
+    /// <summary>The red bags sent (891), with their values.</summary>
+    public IReadOnlyList<List<object>> Recorded
+    {
+        get { lock (m_gate) return m_recorded.ToList(); }
+    }
+
+    /// <summary>Sends the results due after the login; the server's loop calls it between messages.</summary>
+    public void Tick()
+    {
+        lock (m_gate)
+        {
+            if (m_homeDue is not { } due || DateTime.UtcNow < due) return;
+            m_homeDue = null;
+        }
+        foreach (var (userId, name, giftId, count) in HomeResults) m_server.SendCustom(1529, 0, userId, name, giftId, count);
+    }
+
+    /// <summary>
+    /// Answers one client message for the player; gives what it did, empty for a message it leaves to
+    /// the others (the lobby login only starts the wait for the two results).
+    /// </summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id == 4)
+        {
+            lock (m_gate) m_homeDue = DateTime.UtcNow + m_homeDelay;
+            return "";
+        }
+        if (msg.Id != WaitingRoom.CustomMessageId) return "";
+        var units = msg.Fields().Array();
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        long Long(int at) => at < units.Count && units[at] is long v ? v : -1;
+        switch (id)
+        {
+            case 1008:
+                m_server.SendCustom(1529, 1, Long(1), "Mia", Int(2), Int(3));
+                return "gift sent";
+            case 890:
+                m_server.SendCustom(1634, GuildId, 5, 20);
+                return "guild base information";
+            case 891:
+                lock (m_gate) m_recorded.Add(units);
+                return "red bag recorded";
+            case 892 or 893:
+                m_server.SendCustom(1630, Int(1), id == 892 ? 1 : 2, id == 892 ? 0 : 30);
+                return id == 892 ? "red bag opened" : "red bag grabbed";
+            case 894:
+                m_server.SendCustom(1631, Int(1), 0, 300, 10, 45, "Good luck", userId, 1, "Mia", 0L, 0, 2, 0,
+                    9001L, 40, 1, "12:01", 1, "Mia", 0L, 0,
+                    9002L, 25, 0, "12:02", 0, "Leo", 0L, 0);
+                return "red bag details";
+            case 895:
+                m_server.SendCustom(1632, 120, 300, 4);
+                return "red bag totals";
+            case 978:
+                m_server.SendCustom(1243, 0, 0);
+                return "decomposed";
+            case 810:
+                m_server.SendCustom(1748, 0, 1, 2, 1, "S_1", "T_2");
+                return "item sources";
+            default:
+                return "";
+        }
+    }
+}
