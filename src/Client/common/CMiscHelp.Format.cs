@@ -76,25 +76,9 @@ public static partial class CMiscHelp
         var texts = CTextHelp.GetInstance();
         if (isOnline) return texts.GetText("player_online_desc");
         if (offlineTime >= 720) return texts.GetText("player_offline_time_month");
-        if (offlineTime >= 24) return FormatText(texts.GetText("player_offline_time_day"), offlineTime / 24);
+        if (offlineTime >= 24) return CTextHelp.Format(texts.GetText("player_offline_time_day"), offlineTime / 24);
         if (offlineTime < 1) return texts.GetText("player_offline_within_hour");
-        return FormatText(texts.GetText("player_offline_time_hour"), offlineTime);
-    }
-
-    internal static string FormatText(string format, int value) => FormatText(format, (object)value);
-
-    /// <summary>A table's display text with its values; a malformed text is logged and shown as it stands.</summary>
-    internal static string FormatText(string format, params object?[] values)
-    {
-        try
-        {
-            return string.Format(s_invariant, format, values);
-        }
-        catch (FormatException)
-        {
-            CLogHelp.GetInstance().LogError("malformed display text: " + format);
-            return format;
-        }
+        return CTextHelp.Format(texts.GetText("player_offline_time_hour"), offlineTime);
     }
 
     public static string GetNowTime() => GetNowTime(DateTime.Now);

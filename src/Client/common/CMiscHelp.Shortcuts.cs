@@ -27,7 +27,7 @@ public static partial class CMiscHelp
         if (level >= limit) return false;
         var friends = CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend);
         if (friends is not null && friends.Any(f => f.UserId == targetID)) return false;
-        tips = FormatText(CTextHelp.GetInstance().GetText(ChatPrivateLimitText), limit);
+        tips = CTextHelp.Format(CTextHelp.GetInstance().GetText(ChatPrivateLimitText), limit);
         return true;
     }
 

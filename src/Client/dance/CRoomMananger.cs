@@ -421,7 +421,7 @@ public sealed class CRoomMananger : ITextBase
 
     /// <summary>The refusal of a new-player room to a player above the protected level.</summary>
     public static string NewPlayerRefusalText() =>
-        CMiscHelp.FormatText(CTextHelp.GetInstance().GetText(NewPlayerRefusal), Common.PROTECTED_LEVEL);
+        CTextHelp.Format(CTextHelp.GetInstance().GetText(NewPlayerRefusal), Common.PROTECTED_LEVEL);
 
     /// <summary>The player's level, 0 before the main role has one.</summary>
     public static int PlayerLevel() =>

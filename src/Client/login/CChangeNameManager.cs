@@ -203,7 +203,7 @@ public sealed class CChangeNameManager
         else if (info.OperationType == enumChangeNameModule.BabyName)
         {
             int cost = CMiscConfig.GetInstance().GetInt("ChangeName_Cost_Baby", 99);
-            string text = CMiscHelp.FormatText(CTextHelp.GetInstance().GetText("babyNameChange", "{0}"), cost);
+            string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("babyNameChange", "{0}"), cost);
             CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnChangeNameConfirmCallback, null);
         }
         else if (CPropManager.GetInstance().GetPropAmount((int)info.CardID) < 1)
@@ -246,7 +246,7 @@ public sealed class CChangeNameManager
         var texts = CTextHelp.GetInstance();
         string own = texts.GetText("change_name_cost_confirm_diamond_" + (int)kind, "");
         string format = own.Length > 0 ? own : texts.GetText("change_name_cost_confirm_common_diamond", "");
-        return format.Length == 0 ? "" : CMiscHelp.FormatText(format, _info_set.DiamondCount);
+        return format.Length == 0 ? "" : CTextHelp.Format(format, _info_set.DiamondCount);
     }
 
     public static string GetRudeWords(enumChangeNameModule kind) =>

@@ -109,7 +109,7 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
     }
 
     public static void ShowDataDetail(string value, string desc) =>
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, CMiscHelp.FormatText(Text(DetailFormatKey), value, Text(desc)), null, null);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, CTextHelp.Format(Text(DetailFormatKey), value, Text(desc)), null, null);
 
     /// <summary>Reads the platform's answer; an empty or unreadable one keeps the values shown.</summary>
     public void AnalyzeJsonData(string s)

@@ -89,7 +89,7 @@ public sealed class ScenePersonalWndPlayMode : IMonoBase
             CLeveluprewardConfig.GetInstance().SetCurrentEnterOutLev();
             return;
         }
-        CMsgManager.GetInstance().PushHint(CMiscHelp.FormatText(CTextHelp.GetInstance().GetText(NotEnoughTextId, "{0}"), openLevel), true);
+        CMsgManager.GetInstance().PushHint(CTextHelp.Format(CTextHelp.GetInstance().GetText(NotEnoughTextId, "{0}"), openLevel), true);
     }
 
     private void OnClkReturn(GameObject button) => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ModeChoosePVP);
