@@ -166,15 +166,16 @@ public sealed partial class CYunvaSDK
         }
 
         /// <summary>
-        /// "text|type|key" carries a shared outfit; a text whose pieces after "|" are not two
-        /// integers is a plain text that happens to hold a "|".
+        /// "text|type|key" carries a shared outfit. The two numbers are the last two pieces, which the
+        /// writer always puts there, so a "|" the player typed stays in the text; a message part whose
+        /// last two pieces are not integers is a plain text with no outfit.
         /// </summary>
         internal static (string text, int type, int key) SplitDressUp(string msg)
         {
             string[] pieces = msg.Split('|');
-            if (pieces.Length >= 3 && int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int type)
-                && int.TryParse(pieces[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int key))
-                return (pieces[0], type, key);
+            if (pieces.Length >= 3 && int.TryParse(pieces[^2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int type)
+                && int.TryParse(pieces[^1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int key))
+                return (msg[..(msg.Length - pieces[^2].Length - pieces[^1].Length - 2)], type, key);
             return (msg, 0, 0);
         }
 
