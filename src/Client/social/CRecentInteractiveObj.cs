@@ -144,10 +144,7 @@ public static class CRecentInteractiveObj
                 new("userID", id.ToString(CultureInfo.InvariantCulture)),
                 new("dateTime", info.Time.ToString(CChatManager.s_ChatTimeFormat, CultureInfo.InvariantCulture)),
             });
-        using var stream = new MemoryStream();
-        using (var writer = XmlWriter.Create(stream, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
-            doc.Save(writer);
-        byte[] bytes = stream.ToArray();
+        byte[] bytes = CChatHelper.XmlFileBytes(doc);
         return CWriteVar.WriteFile(FileName(owner), bytes, 0, bytes.Length, true);
     }
 

@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 
 namespace Orvane.Client.Tests.Social.Chat;

@@ -100,18 +100,10 @@ public sealed class CChatGroup
                 new(CHAT_DATA_KEY_DRESSUPKEY, c.DressUpKey.ToString(CultureInfo.InvariantCulture)),
             });
         }
-        byte[] bytes = ToBytes(doc);
+        byte[] bytes = CChatHelper.XmlFileBytes(doc);
         if (!CWriteVar.WriteFile(path, bytes, 0, bytes.Length, true)) return false;
         m_indexSerialized = m_indexLabor;
         return true;
-    }
-
-    private static byte[] ToBytes(XmlDocument doc)
-    {
-        using var stream = new MemoryStream();
-        using (var writer = XmlWriter.Create(stream, new XmlWriterSettings { Encoding = new UTF8Encoding(false), Indent = true }))
-            doc.Save(writer);
-        return stream.ToArray();
     }
 
     /// <summary>

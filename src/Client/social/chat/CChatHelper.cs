@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
+using System.Xml;
 using KxCore.Framework;
 using KxCore.Framework.Plugin;
 using static KxCore.Framework.Plugin.CYunvaSDK;
@@ -30,6 +32,16 @@ public static partial class CChatHelper
         string name = ChatDataFolder + "/" + OwnId.ToString(CultureInfo.InvariantCulture) + "-" + ((int)channel).ToString(CultureInfo.InvariantCulture);
         if (channel == enumChatChannel.enumChatChannel_Private) name += "-" + conversationKey.ToString(CultureInfo.InvariantCulture);
         return name + ".xml";
+    }
+
+    /// <summary>A chat file's bytes: UTF-8 without a byte-order mark, the declaration as the document names it, indented.</summary>
+    internal static byte[] XmlFileBytes(XmlDocument doc)
+    {
+        var text = new StringBuilder();
+        if (doc.FirstChild is XmlDeclaration declaration) text.Append(declaration.OuterXml).Append('\n');
+        using (var writer = XmlWriter.Create(text, new XmlWriterSettings { OmitXmlDeclaration = true, Indent = true }))
+            doc.DocumentElement?.WriteTo(writer);
+        return new UTF8Encoding(false).GetBytes(text.ToString());
     }
 
     /// <summary>The age of a line time in whole hours; an unreadable time counts as too old to keep.</summary>

@@ -46,19 +46,6 @@ public enum enumSystemNoticeType
     enumSystemNoticeType_Count = 2,
 }
 
-public enum enumOnlineState
-{
-    enumOnlineState_Offline = 0,
-    enumOnlineState_InLobby = 1,
-    enumOnlineState_InPVE = 2,
-    enumOnlineState_QualifyMatch = 3,
-    enumOnlineState_WaitDance = 4,
-    enumOnlineState_DanceReady = 5,
-    enumOnlineState_InDance = 6,
-    enumOnlineState_WaitMarry = 10,
-    enumOnlineState_BusyMarry = 11,
-}
-
 /// <summary>The contact tab the chat window shows; Count stands for none chosen.</summary>
 public enum enumChatContactLabel
 {
