@@ -21,6 +21,7 @@ public sealed class ChatResponder
 
     private readonly TestGameServer m_server;
     private int m_silence;
+    private int m_refused;
 
     public ChatResponder(TestGameServer server) => m_server = server;
 
@@ -28,6 +29,9 @@ public sealed class ChatResponder
     public bool SendsSamples { get; init; }
 
     public const long SamplePeer = 900601;
+
+    /// <summary>How many lines were refused so far.</summary>
+    public int Refused => Volatile.Read(ref m_refused);
 
     /// <summary>The channels the player is silenced in (the bits of "SilenceChannel").</summary>
     public int Silence
@@ -108,9 +112,15 @@ public sealed class ChatResponder
 
     private string Relay(string? line, long userId, int silenceBit, Action<string> send, string what)
     {
-        if (SenderOf(line) != userId) return "refused: the line's sender is not the connected user";
-        if ((Silence & silenceBit) != 0) return "refused: silenced";
+        if (SenderOf(line) != userId) return Refuse("the line's sender is not the connected user");
+        if ((Silence & silenceBit) != 0) return Refuse("silenced");
         send(line!);
         return what;
+    }
+
+    private string Refuse(string why)
+    {
+        Interlocked.Increment(ref m_refused);
+        return "refused: " + why;
     }
 }

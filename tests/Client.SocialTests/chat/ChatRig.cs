@@ -50,13 +50,14 @@ internal sealed class ChatRig : IDisposable
         CMsgManager.GetInstance().m_bShow = true;
     }
 
-    /// <summary>From now on the chat responder answers the client's requests (and the test reads no more of them).</summary>
-    public void Serve()
+    /// <summary>From now on a chat responder (the rig's own unless given) answers the client's requests, and the test reads no more of them.</summary>
+    public void Serve(ChatResponder? responder = null)
     {
+        var answering = responder ?? Responder;
         m_loop = ServerScript.Run(() =>
         {
             while (!m_stop.IsCancellationRequested)
-                if (Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) Responder.Answer(msg, Own);
+                if (Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) answering.Answer(msg, Own);
         });
     }
 
