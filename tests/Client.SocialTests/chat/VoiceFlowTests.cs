@@ -174,6 +174,21 @@ public sealed class VoiceFlowTests : IDisposable
     }
 
     [Fact]
+    public void Chat_files_are_read_only_when_there_is_enough_of_them()
+    {
+        string path = Root + "/picture";
+        Assert.Null(CYunvaSDK.LoadImage(path + ".jpg"));
+        Assert.False(CYunvaSDK.IsFileValid(path));
+        File.WriteAllBytes(path, new byte[] { 1, 2, 3 });
+        Assert.False(CYunvaSDK.IsFileValid(path));
+        File.WriteAllBytes(path, new byte[64]);
+        Assert.True(CYunvaSDK.IsFileValid(path));
+        Assert.Null(CYunvaSDK.LoadImage(path + ".jpg"));
+        Assert.Equal(64, CYunvaSDK.ReadChatFile(path)!.Length);
+        Assert.Null(CYunvaSDK.ReadChatFile(""));
+    }
+
+    [Fact]
     public void A_channel_message_of_the_service_is_filed_in_the_world_channel()
     {
         Answer("OnChannelChatListen", ChatRig.LineFrom(42, "scene1", "hello world"));

@@ -144,6 +144,21 @@ public sealed partial class CYunvaSDK
         return null;
     }
 
+    /// <summary>A picture of the chat from local storage; none when it is missing, too small or no PNG or JPEG.</summary>
+    public static Texture? LoadImage(string imageName)
+    {
+        string path = imageName ?? "";
+        if (path.EndsWith(".jpg", StringComparison.Ordinal)) path = path[..^4];
+        CLogHelp.GetInstance().Log("LoadImage fullPath: " + path);
+        if (ReadChatFile(path) is { Length: > 10 } bytes && Texture.FromEncoded(path, bytes) is { } picture)
+        {
+            CLogHelp.GetInstance().Log("LoadImage Success , fullPath: " + path);
+            return picture;
+        }
+        CLogHelp.GetInstance().Log("LoadImage Failed , fullPath: " + path);
+        return null;
+    }
+
     public static void OpenPhotoLib(CSnapshot.OnDoneCallback callback)
     {
         if (GameObject.Find("uiCamera")?.GetComponent<CMonoSnapLib>() is { } snap) snap.SnapFromPhotoLib(callback, null);
