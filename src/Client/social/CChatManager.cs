@@ -343,9 +343,9 @@ public sealed class CChatManager
             CLogHelp.GetInstance().LogError($"[Error] user records reply of {count} x {width} values holds {msg.GetCount() - 3}: read as far as it goes");
             if (count < 0 || width < 1) return;
         }
-        for (int i = 0; i < count && 3 + i * width < msg.GetCount(); i++)
+        for (long i = 0; i < count && 3L + i * width < msg.GetCount(); i++)
         {
-            int at = 3 + i * width;
+            int at = (int)(3L + i * width);
             var info = new CChatUserInfo
             {
                 SenderID = msg.GetLong(at, -1),

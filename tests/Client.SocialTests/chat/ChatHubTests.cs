@@ -52,6 +52,16 @@ public sealed class ChatHubTests : IDisposable
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("user records reply of 3 x 14"));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(-1, 14)]
+    [InlineData(2, 0)]
+    public void A_user_record_reply_of_absurd_sizes_is_logged_and_read_no_further(int count, int width)
+    {
+        m_rig.PushAndSettle(1046, count, width, 5L, "Bea");
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("user records reply of"));
+    }
+
     [Fact]
     public void A_private_target_without_a_record_is_no_valid_target_and_is_asked_for()
     {
