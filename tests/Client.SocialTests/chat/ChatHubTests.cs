@@ -62,6 +62,23 @@ public sealed class ChatHubTests : IDisposable
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("user records reply of"));
     }
 
+    [Theory]
+    [InlineData("enableWorldChat", enumChatChannel.enumChatChannel_World, "chat_channel_disable_tip_4")]
+    [InlineData("enableVoiceChatMsg", null, "chat_message_disable_tip_1")]
+    [InlineData("enableImageChatMsg", null, "chat_message_disable_tip_2")]
+    public void A_setting_of_zero_closes_the_world_channel_or_a_message_kind_with_a_hint(string key, enumChatChannel? channel, string tip)
+    {
+        var type = key == "enableVoiceChatMsg" ? enumChatMessageType.enumChatMessageType_Voice : enumChatMessageType.enumChatMessageType_Image;
+        bool Open(bool tips) => channel is { } c ? Hub.IsChannelEnabled(c, tips) : Hub.IsChatMessageEnabled(type, tips);
+        Assert.True(Open(true));
+        Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.PluginConfigStandIn>().Set(key, "0");
+        Assert.False(Open(false));
+        Assert.Empty(ChatRig.Hints());
+        Assert.False(Open(true));
+        Assert.Equal(new[] { ChatRig.T(tip) }, ChatRig.Hints());
+        Assert.True(Hub.IsChannelEnabled(enumChatChannel.enumChatChannel_Guild, true));
+    }
+
     [Fact]
     public void A_private_target_without_a_record_is_no_valid_target_and_is_asked_for()
     {
