@@ -19,8 +19,8 @@ public sealed class CChatManager
 
     public const string s_ChatTimeFormat = "yyyy-MM-dd HH:mm:ss";
 
-    // Silence bits of the role property "SilenceChannel".
-    public const int SilencePublic = 1, SilenceGuild = 2, SilenceRoom = 4, SilencePrivate = 8;
+    /// <summary>The room's bit in the role property "SilenceChannel" (Public 1, Guild 2, Room 4, Private 8).</summary>
+    public const int SilenceRoom = 4;
 
     private static CChatManager? s_Instance;
 
