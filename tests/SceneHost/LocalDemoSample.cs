@@ -10,7 +10,8 @@ namespace Orvane.SceneHost;
 /// For the serverless demo's window run: starts the program's own local demo (start, loading,
 /// login, home, stage 1-1 on the local stage server) and watches it. It catches the song's
 /// introduction at the dance's start ("demo_song.png"), the key phase
-/// ("demo_keys.png") once the music clock passes <see cref="KeysShotAt"/>, writes the running score
+/// ("demo_keys.png") once the music clock passes <see cref="KeysShotAt"/>, the dance later on
+/// ("demo_late.png") at <see cref="LateShotAt"/>, writes the running score
 /// once a second of music into "demo_scores.txt", and catches the stage result ("demo_result.png")
 /// once its reveal has run, adding the final score and judge counts to the text before it quits.
 /// </summary>
@@ -18,6 +19,7 @@ namespace Orvane.SceneHost;
 public sealed class LocalDemoSample : Behaviour
 {
     public const float KeysShotAt = 5.6f;
+    public const float LateShotAt = 30f;
     public const string ScoresFile = "demo_scores.txt";
 
     /// <summary>Frames after the result opens before it is caught, so the stars have been revealed.</summary>
@@ -72,6 +74,11 @@ public sealed class LocalDemoSample : Behaviour
                 {
                     ScreenCapture.CaptureScreenshot("demo_keys.png");
                     m_waited = 1;
+                }
+                if (now >= LateShotAt && m_waited == 1)
+                {
+                    ScreenCapture.CaptureScreenshot("demo_late.png");
+                    m_waited = 2;
                 }
                 if (GameObject.Find(CCustomMsgProc.PveScoreRootName) is { activeInHierarchy: true })
                 {

@@ -48,11 +48,12 @@ public static class Program
             var package = new PackageResponder(server);
             var rights = new GuildRights();
             var gifts = new GiftResponder(server);
+            var chat = new ChatResponder(server) { SendsSamples = true };
             while (!stop.IsSet)
             {
                 gifts.Tick();
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, gifts, msg);
+                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, gifts, chat, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
@@ -60,7 +61,7 @@ public static class Program
     }
 
     /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, GiftResponder gifts, ReceivedMessage msg)
+    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, GiftResponder gifts, ChatResponder chat, ReceivedMessage msg)
     {
         try
         {
@@ -69,6 +70,7 @@ public static class Program
             answered = road.Answer(msg);
             if (answered.Length > 0) return answered;
             answered = shop.Answer(msg);
+            if (answered.Length == 0) answered = chat.Answer(msg, road.CurrentUserId);
             return answered.Length > 0 ? answered : package.Answer(msg, road.CurrentUserId);
         }
         catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)

@@ -13,6 +13,9 @@ public sealed class CCrossConfig
 
     public static CCrossConfig GetInstance() => s_Instance ??= new CCrossConfig();
 
+    /// <summary>Forgets every cross-server player (tests only).</summary>
+    internal static void ResetInstance() => s_Instance = null;
+
     /// <summary>The first record of a player stays.</summary>
     public void AddCrossInfo(long userid, int serverid) => m_userid2serverid.TryAdd(userid, serverid);
 

@@ -34,7 +34,7 @@ public sealed class CGameController : Behaviour
         new("save account", () => IHelp.GetAccManager()?.Save()),
         new("close network", () => CRoot.GetInstance().GetNetControl().Close()),
         new("save private chat", () => CChatManager.GetInstance().SerializePrivateAll()),
-        new("save recent contacts", CRecentInteractiveObj.SaveRecentInteractive),
+        new("save recent contacts", () => CRecentInteractiveObj.SaveRecentInteractive()),
         new("kill timers", () => CTimerManager.GetInstance().KillAll()),
         new("upload statistics", CInputStatistics.UploadInputInfo),
         new("stop workers", StopWorkers),

@@ -121,8 +121,8 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.CustomServer_GET_VIP_GIFT_RESULT, CVipConfig.OnGetVipGiftResult);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SHOW_IMAGE, CTopShowModel.GetInstance().OnCallBackTopRole);
         RegisterCustomCallback(CustomServer.CustomServer_REQUEST_PLAYER_EQUIP_INFO, CAvatarEquipManager.GetInstance().OnResponseEquipInfo);
-        RegisterCustomCallback(CustomServer.CustomServer_TRUMPET_CHAT_RESULT, CChatManager.GetInstance().onWorldChatResult);
-        RegisterCustomCallback(CustomServer.CustomServer_GET_USERINFO_SIMPLE, CChatManager.GetInstance().AddChatUser);
+        RegisterCustomCallback(CustomServer.CustomServer_TRUMPET_CHAT_RESULT, m => CChatManager.GetInstance().onWorldChatResult(m));
+        RegisterCustomCallback(CustomServer.CustomServer_GET_USERINFO_SIMPLE, m => CChatManager.GetInstance().AddChatUser(m));
         RegisterCustomCallback(CustomServer.CustomServer_RESPONSE_EXCHANGE_TIMES, CExchangeManager.GetInstance().GetExchangTimesFromServer);
         RegisterCustomCallback(CustomServer.CustomServer_RESPONSE_EXCHANGE_RESULT, CExchangeManager.GetInstance().GetExchangResultFromServer);
         RegisterCustomCallback(CustomServer.CustomServer_SEND_MAIL_RESULT, CCustomMsgProcMessage.OnSendMailResult);

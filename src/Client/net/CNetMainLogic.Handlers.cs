@@ -412,12 +412,12 @@ public sealed partial class CNetMainLogic
 
         int infoType = msg.m_InfoType;
         if ((infoType & 2) != 0) CMsgManager.GetInstance().PushHint(text, false);
-        if ((infoType & 4) != 0) CChatManager.GetInstance().AddSystemInfo(text, 0);
+        if ((infoType & 4) != 0) CChatManager.GetInstance().AddSystemInfo(enumSystemNoticeType.enumSystemNoticeType_Notice, text);
         if ((infoType & 16) != 0) ShowNeedInfo(msg, args);
         if ((infoType & 64) != 0)
         {
             CSystemBroadCast.GetInstance().Push(text, msg.m_SubType);
-            CChatManager.GetInstance().AddSystemInfoByOrdinary(text, 0);
+            CChatManager.GetInstance().AddSystemInfoByOrdinary(enumSystemNoticeType.enumSystemNoticeType_Notice, text);
         }
     }
 

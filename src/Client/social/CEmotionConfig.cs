@@ -34,6 +34,7 @@ public sealed class CEmotionConfig
     private static CEmotionConfig? s_Instance;
 
     private readonly List<EmotionUnit> m_emotionConfig = new();
+    private readonly HashSet<string> m_bigCodes = new(StringComparer.Ordinal);
 
     private CEmotionConfig()
     {
@@ -56,10 +57,14 @@ public sealed class CEmotionConfig
         return "";
     }
 
+    /// <summary>Whether a text is exactly the chat code of a big emoticon.</summary>
+    public bool IsBigEmotionCode(string? text) => text is not null && m_bigCodes.Contains(text);
+
     /// <summary>A malformed row stops the reading; the rows before it stay.</summary>
     private void Load()
     {
         m_emotionConfig.Clear();
+        m_bigCodes.Clear();
         string path = CLocalizationManager.GetLocalizePath(TablePath);
         if (ITextBase.ReadBuiltInText(path) is not { } text)
         {
@@ -76,7 +81,11 @@ public sealed class CEmotionConfig
                 if (node is not XmlElement row) throw new XmlException("a row is not an element: " + node.Name);
                 if (!int.TryParse(row.GetAttribute("emotionLevel"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
                     throw new XmlException("emotionLevel is not an integer in row " + row.GetAttribute("index"));
-                if (CMiscHelp.ToInt(row.GetAttribute("isBig"), 0) != 0) continue;
+                if (CMiscHelp.ToInt(row.GetAttribute("isBig"), 0) != 0)
+                {
+                    if (row.GetAttribute("code") is { Length: > 0 } code) m_bigCodes.Add(code);
+                    continue;
+                }
                 string index = row.GetAttribute("index");
                 if (!keys.Add(index)) throw new XmlException("the key " + index + " is already present");
                 var unit = new EmotionUnit();

@@ -180,7 +180,11 @@ public sealed class FixedHandlerTests : IDisposable
         Receive(SystemInfo(2 | 64, "2001", "Mia"));
         Assert.Equal(new[] { "Mia won the cup" }, CMsgManager.GetInstance().GetHints());
         Assert.Equal(("Mia won the cup", 3), Assert.Single(CSystemBroadCast.GetInstance().GetLines()));
-        Assert.Equal(("Mia won the cup", 0, true), Assert.Single(CChatManager.GetInstance().GetSystemInfo()));
+        var chat = CChatManager.GetInstance();
+        Assert.Equal(0, chat.GetChatCount(enumChatChannel.enumChatChannel_Room));
+        var line = Assert.Single(Enumerable.Range(0, chat.GetChatCount(enumChatChannel.enumChatChannel_Ordinary))
+            .Select(i => chat.GetChatGroup(enumChatChannel.enumChatChannel_Ordinary)!.GetInfo(i)!.MessageInfo));
+        Assert.Equal(("Mia won the cup", enumSystemNoticeType.enumSystemNoticeType_Notice), (line.ChatContent, line.InfoType));
     }
 
     [Fact]

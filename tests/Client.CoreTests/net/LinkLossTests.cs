@@ -91,7 +91,7 @@ public sealed class LinkLossTests : IDisposable
         CTaskManager.GetInstance().GetProgress()[1] = 2;
         CItemManager.GetInstance().AddGroupItem(new CItemData(10700038, 1, 0, ItemQuality.USUAL, new CDataProperty()));
         CBabyManager.GetBabies().Add(new CBabyItem(4));
-        CSpeaker.GetInstance().GetPublicMessageQueue().Enqueue("hello");
+        CSpeaker.GetInstance().EnterQueue(new PublicSpeakerMessage { Text = "hello" });
         cbPackage.s_ifQuestServerAlready = true;
         CurrencyGetManager.Gold.SetValue(10);
         var sound = CRoot.GetInstance().GetSoundManager()!;

@@ -35,8 +35,8 @@ public sealed class HomeButtonActionTests : IDisposable
         var chat = CChatManager.GetInstance();
         chat.ActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
         chat.CallerPage = enumPersonPage.PersonPage_MaxVal;
-        chat.PrivateTarget = 0;
-        chat.SwitchChannel(0, true);
+        chat.PrivateTargetID = 0;
+        chat.ActiveChannel = enumChatChannel.enumChatChannel_Public;
         m_scope.Dispose();
     }
 
@@ -295,8 +295,8 @@ public sealed class HomeButtonActionTests : IDisposable
     {
         m_scope.Camera!.SendMessage("OnOpenPrivateChatPage", 4294967301L);
         var chat = CChatManager.GetInstance();
-        Assert.Equal(CChatManager.enumChatChannel_Private, chat.CurChannel);
-        Assert.Equal(4294967301L, chat.PrivateTarget);
+        Assert.Equal(enumChatChannel.enumChatChannel_Private, chat.ActiveChannel);
+        Assert.Equal(4294967301L, chat.PrivateTargetID);
         Assert.Equal(enumPersonPage.PersonPage_Chat, Windows.ActivePage);
     }
 

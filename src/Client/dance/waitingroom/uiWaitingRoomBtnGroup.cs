@@ -45,8 +45,8 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
         if (Member() is null) return;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Chat);
         var chat = CChatManager.GetInstance();
-        chat.PrivateTarget = m_userID;
-        chat.SwitchChannel(CChatManager.enumChatChannel_Private, true);
+        chat.PrivateTargetID = m_userID;
+        chat.SwitchChannelForced(enumChatChannel.enumChatChannel_Private);
     }
 
     public void OnClkFocus()

@@ -122,6 +122,9 @@ public sealed class CLoadingPersonal : CLoadingBase
         blackList.Push(1);
         blackList.Push(BlackListPageSize);
         blackList.Flush();
+        // The voice service serves the world channel once the role is in the lobby.
+        CYunvaApi.StartYunvaService(role.GetUserId(), role.GetNetProperty().GetWideStr("Name", "") ?? "");
+        CChatManager.GetInstance().joinChannel();
 
         if (s_first)
         {
@@ -164,6 +167,7 @@ public sealed class CLoadingPersonal : CLoadingBase
                 windows.PushPageCache(enumPersonPage.PersonPage_MyPackage);
                 break;
             case 4:
+                CChatManager.GetInstance().SetOpenChatBtnVisible(true);
                 ClearRoomHosts();
                 CMusicManager.GetInstance().GetRandomPlayMusicID();
                 m_loadingStep = enumLoadingStep.enumLoadingStep_AllDone;

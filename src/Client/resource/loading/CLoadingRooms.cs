@@ -25,6 +25,7 @@ public abstract class CLoadingRoomBase : CLoadingBase
 
     protected override void Start()
     {
+        CChatManager.GetInstance().DeleteChatData(enumChatChannel.enumChatChannel_Room);
         LoadFadeClips();
         var scene = IHelp.GetSceneManager();
         for (int i = 0; scene?.GetRoleObj(i) is { } role; i++) role.Reload();

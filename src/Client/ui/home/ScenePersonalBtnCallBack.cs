@@ -198,8 +198,8 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
     public void OnOpenPrivateChatPage(long userID)
     {
         var chat = CChatManager.GetInstance();
-        chat.SwitchChannel(CChatManager.enumChatChannel_Private, true);
-        chat.PrivateTarget = userID;
+        chat.ActiveChannel = enumChatChannel.enumChatChannel_Private;
+        chat.PrivateTargetID = userID;
         Open(enumPersonPage.PersonPage_Chat);
     }
 

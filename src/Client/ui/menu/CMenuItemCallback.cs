@@ -133,8 +133,8 @@ public static class CMenuItemCallback
         if (RoleInScene(Target) is null) return;
         Windows.ShowUI(enumPersonPage.PersonPage_Chat);
         WaitingRoomHelper.SetWaitingRoomUIVisible(false);
-        chat.PrivateTarget = Target;
-        chat.SwitchChannelForced(CChatManager.enumChatChannel_Private);
+        chat.PrivateTargetID = Target;
+        chat.SwitchChannelForced(enumChatChannel.enumChatChannel_Private);
     }
 
     public const string CrossForbidden = "Cross_Forbidden";

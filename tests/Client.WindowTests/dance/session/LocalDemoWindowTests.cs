@@ -27,6 +27,22 @@ public sealed class LocalDemoWindowTests
         return string.Join(";", times.SelectMany(t => new[] { "F", "J" }.Select(k => string.Format(CultureInfo.InvariantCulture, "keyat:{0}@{1}", k, t))));
     }
 
+    private static void AssertNear(PngImage img, int x, int y, (int r, int g, int b) expected, string what)
+    {
+        var p = img[x, y];
+        bool near = Math.Abs(p.r - expected.r) <= 12 && Math.Abs(p.g - expected.g) <= 12 && Math.Abs(p.b - expected.b) <= 12;
+        Assert.True(near, $"{what}: pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
+    }
+
+    /// <summary>The score stage 1-1 asks for, from its stage table.</summary>
+    private static int StagePassScore()
+    {
+        var table = new XmlDocument();
+        table.Load(Path.Combine(EngineHarness.RepoContent, "Localization/CN_SIMPLIFIED/text/PVE/pveStage.xml"));
+        var stage = (XmlElement)table.SelectSingleNode("/pveStage/stage[@StageID='11']")!;
+        return int.Parse(stage.GetAttribute("FactorScore"), CultureInfo.InvariantCulture);
+    }
+
     private sealed record Run(string Output, string Folder, List<(int second, int score)> Scores, int[] Result);
 
     private static Run Dance(TempFolder data, string extra)
@@ -75,6 +91,7 @@ public sealed class LocalDemoWindowTests
         Assert.True(r[1] + r[2] >= 20, string.Join(" ", r));
         Assert.True(4 * (r[3] + r[4]) <= r[1] + r[2], string.Join(" ", r));
         Assert.True(r[5] >= 1, "no stars were revealed: " + string.Join(" ", r));
+        Assert.True(r[0] >= StagePassScore(), $"the score {r[0]} stays under the stage's pass line {StagePassScore()}");
         Assert.Equal(0, without.Result[5]);
 
         foreach (var run in new[] { withKeys, without })
@@ -96,6 +113,15 @@ public sealed class LocalDemoWindowTests
             Assert.True(result.DistinctColoursIn(250, 56, 240, 64) > 4, "no title");
             Assert.True(result.DistinctColoursIn(460, 250, 180, 110) > 3, "no judge counts");
         }
+        // The quest panel shows its own colour, nothing drawn over it, early and late in the dance; so does the first
+        // name plate of the opening section.
+        var keyPhase = PngImage.Load(Path.Combine(withKeys.Folder, "demo_keys.png"));
+        AssertNear(keyPhase, 200, 45, (40, 30, 70), "inside the first name plate");
+        foreach (string moment in new[] { "demo_keys.png", "demo_late.png" })
+            AssertNear(PngImage.Load(Path.Combine(withKeys.Folder, moment)), 250, 175, (21, 25, 57), moment + ": inside the quest panel");
+        foreach (string kept in new[] { "demo_song.png", "demo_keys.png", "demo_late.png", "demo_result.png" })
+            TestArtefacts.Keep(Path.Combine(withKeys.Folder, kept), "local-" + kept.Replace('_', '-'));
+
         // By the key phase's capture the pressed keys have put digits beside "Score" that the idle run does not show.
         var keyedKeys = PngImage.Load(Path.Combine(withKeys.Folder, "demo_keys.png"));
         var idleKeys = PngImage.Load(Path.Combine(without.Folder, "demo_keys.png"));

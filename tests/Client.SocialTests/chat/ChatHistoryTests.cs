@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Logic;
+
+namespace Orvane.Client.Tests.Social.Chat;
+
+/// <summary>Private conversations kept in "ChatData/&lt;own&gt;-3-&lt;peer&gt;.xml" under the user data folder.</summary>
+public sealed class ChatHistoryTests : IDisposable
+{
+    private const long Peer = 42;
+    private readonly ChatRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CChatManager Hub => ChatRig.Hub;
+
+    private static string File => CIOVar.GetUserRootPath() + "/ChatData/77-3-42.xml";
+
+    private static string Ago(TimeSpan age) => (DateTime.Now - age).ToString(CChatManager.s_ChatTimeFormat, CultureInfo.InvariantCulture);
+
+    private static CChatInfo Line(long sender, string text, string time, enumSystemNoticeType notice = enumSystemNoticeType.enumSystemNoticeType_Count)
+    {
+        var info = new CChatInfo { UserInfo = new CChatUserInfo(0, sender, "P", 0, 0, 0, 0, enumOnlineState.enumOnlineState_InLobby) };
+        info.MessageInfo.SetValue(time, text, enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Text);
+        info.MessageInfo.InfoType = notice;
+        return info;
+    }
+
+    private static List<XmlElement> Saved() =>
+        CXMLHelper.ParseDocument(System.IO.File.ReadAllText(File)).DocumentElement!.ChildNodes.OfType<XmlElement>().ToList();
+
+    [Fact]
+    public void A_conversation_is_written_without_its_system_lines_as_utf8_without_a_byte_order_mark()
+    {
+        var group = Hub.GetPrivateConversation(Peer);
+        for (int i = 0; i < 50; i++)
+            group.Push(enumChatChannel.enumChatChannel_Private, Line(i % 2 == 0 ? Peer : ChatRig.Own, "m" + i, Ago(TimeSpan.FromMinutes(60 - i)),
+                i is 10 or 20 ? enumSystemNoticeType.enumSystemNoticeType_Tip : enumSystemNoticeType.enumSystemNoticeType_Count), false);
+        Hub.SerializePrivateAll();
+        byte[] bytes = System.IO.File.ReadAllBytes(File);
+        Assert.NotEqual(0xEF, bytes[0]);
+        Assert.StartsWith("<?xml version=\"1.0\" encoding=\"UTF-8\"?>", Encoding.UTF8.GetString(bytes));
+        var saved = Saved();
+        Assert.Equal(48, saved.Count(e => e.Name == "data"));
+        Assert.Equal(new[] { "userID", "time", "content", "type", "voiceLength", "dressupType", "dressupKey" }, saved[0].Attributes.Cast<XmlAttribute>().Select(a => a.Name));
+        Assert.Equal(("42", "m0"), (saved[0].GetAttribute("userID"), saved[0].GetAttribute("content")));
+    }
+
+    [Fact]
+    public void A_second_save_without_news_does_not_write_again()
+    {
+        Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
+        Hub.SerializePrivate(Peer);
+        System.IO.File.Delete(File);
+        Hub.SerializePrivateAll();
+        Assert.False(System.IO.File.Exists(File));
+    }
+
+    [Theory]
+    [InlineData(167 * 60 + 40, false)]
+    [InlineData(167 * 60 + 20, true)]
+    public void A_line_as_old_as_a_week_is_left_out(int minutes, bool kept)
+    {
+        var group = Hub.GetPrivateConversation(Peer);
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "old", Ago(TimeSpan.FromMinutes(minutes))), true);
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "new", Ago(TimeSpan.Zero)), true);
+        Hub.SerializePrivate(Peer);
+        Assert.Equal(kept ? new[] { "old", "new" } : new[] { "new" }, Saved().Select(e => e.GetAttribute("content")));
+    }
+
+    [Fact]
+    public void A_file_of_seventy_lines_loads_the_newest_fifty_and_reads_again_after_clear_all()
+    {
+        var doc = new StringBuilder("<?xml version=\"1.0\" encoding=\"UTF-8\"?><root>");
+        for (int i = 0; i < 70; i++)
+            doc.Append(CultureInfo.InvariantCulture, $"<data userID=\"{(i == 69 ? ChatRig.Own : Peer)}\" time=\"{Ago(TimeSpan.FromMinutes(100 - i))}\" content=\"m{i}\" type=\"0\" voiceLength=\"0\" />");
+        doc.Append("<!-- a note --></root>");
+        Directory.CreateDirectory(Path.GetDirectoryName(File)!);
+        System.IO.File.WriteAllText(File, doc.ToString());
+        var lines = ChatRig.Lines(Hub.GetPrivateConversation(Peer));
+        Assert.Equal(50, lines.Count);
+        Assert.Equal(("m20", "m69"), (lines[0].MessageInfo.ChatContent, lines[^1].MessageInfo.ChatContent));
+        Assert.Equal((enumChatMessageState.enumChatMessageState_History, Peer, ""), (lines[0].MessageInfo.State, lines[0].UserInfo.SenderID, lines[0].MessageInfo.SmallPic));
+        Assert.Equal((enumChatMessageState.enumChatMessageState_HistoryReady, "Ann"), (lines[^1].MessageInfo.State, lines[^1].UserInfo.UserName));
+        Assert.Equal(0, Hub.GetUnreadChatCount(Peer));
+        // Loaded and not changed: nothing to write.
+        System.IO.File.Delete(File);
+        Hub.SerializePrivateAll();
+        Assert.False(System.IO.File.Exists(File));
+        System.IO.File.WriteAllText(File, doc.ToString());
+        Hub.ClearAll();
+        Assert.Equal(0, Hub.GetUnreadChatCount(Peer));
+        Assert.Equal(50, Hub.GetPrivateConversation(Peer).GetCount());
+    }
+
+    [Fact]
+    public void A_failed_write_is_done_again_at_the_next_save()
+    {
+        Directory.CreateDirectory(File);
+        Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
+        Hub.SerializePrivateAll();
+        Assert.False(System.IO.File.Exists(File));
+        Directory.Delete(File);
+        Hub.SerializePrivateAll();
+        Assert.Equal("hi", Saved().Single().GetAttribute("content"));
+    }
+
+    [Theory]
+    [InlineData("not xml at all")]
+    [InlineData("<other><data userID=\"42\" time=\"x\" /></other>")]
+    [InlineData("<root><data userID=\"x\" type=\"y\" voiceLength=\"z\" content=\"kept\" /></root>")]
+    public void A_broken_history_file_opens_what_can_be_read_and_chatting_goes_on(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(File)!);
+        System.IO.File.WriteAllText(File, text);
+        var group = Hub.GetPrivateConversation(Peer);
+        Assert.True(group.GetCount() <= 1);
+        Assert.All(ChatRig.Lines(group), l => Assert.Equal((enumChatMessageType.enumChatMessageType_Text, 0f), (l.MessageInfo.Type, l.MessageInfo.VoiceLength)));
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
+        Hub.SerializePrivate(Peer);
+        Assert.Contains("hi", Saved().Select(e => e.GetAttribute("content")));
+    }
+
+    [Fact]
+    public void Changing_the_private_peer_saves_the_old_conversation_and_marks_the_new_one_read()
+    {
+        Hub.PrivateTargetID = Peer;
+        Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
+        Hub.GetPrivateConversation(43).Push(enumChatChannel.enumChatChannel_Private, Line(43, "yo", Ago(TimeSpan.Zero)), true);
+        Hub.IsPrivateTargetChanged = false;
+        Hub.PrivateTargetID = 43;
+        Assert.True(System.IO.File.Exists(File));
+        Assert.True(Hub.IsPrivateTargetChanged);
+        Assert.Equal(0, Hub.GetUnreadChatCount(43));
+        Assert.Equal(1, Hub.GetAllUnreadChatCount());
+    }
+}

@@ -1,0 +1,42 @@
+using KxCore.Framework.Plugin;
+using KxCore.Logic;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social.Chat;
+
+/// <summary>The test server's chat side as the running program meets it.</summary>
+public sealed class ChatResponderTests : IDisposable
+{
+    private readonly ChatRig m_rig = new(("RoomId", 12));
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CChatManager Hub => ChatRig.Hub;
+
+    private static int Room => Hub.GetChatCount(enumChatChannel.enumChatChannel_Room);
+
+    [Fact]
+    public void The_runnable_server_grants_a_world_channel_with_sample_lines()
+    {
+        m_rig.Serve(new ChatResponder(m_rig.Server) { SendsSamples = true });
+        Hub.joinChannel();
+        Assert.True(m_rig.StepUntil(() => Hub.GetWorldChannel() == "1" && Hub.GetPrivateConversation(ChatResponder.SamplePeer).GetCount() == 2));
+        Assert.Equal("Welcome to the dance floor!", ChatRig.Lines(enumChatChannel.enumChatChannel_Public).Single().MessageInfo.ChatContent);
+        // The sample peer's record is asked for and answered.
+        Assert.True(m_rig.StepUntil(() => { Hub.UpdateUserInfoOfChatData(); return Hub.GetChatUser(ChatResponder.SamplePeer) is not null; }));
+    }
+
+    [Fact]
+    public void A_line_whose_sender_is_another_user_or_in_a_silenced_channel_is_not_passed_on()
+    {
+        m_rig.Serve();
+        CCustomMsgProcChat.SendChatMessage(CYunvaSDK.CHAT_TYPE_ROOM, new CYunvaSDK.ChatContent(ChatRig.LineFrom(5, "room12", "forged")));
+        m_rig.Responder.Silence = ChatResponder.SilenceRoom;
+        Hub.SendSceneChatMsg("silenced");
+        Assert.True(m_rig.StepUntil(() => m_rig.Responder.Refused == 2));
+        m_rig.Responder.Silence = 0;
+        Hub.SendSceneChatMsg("passed");
+        Assert.True(m_rig.StepUntil(() => Room == 1));
+        Assert.Equal("passed", ChatRig.Lines(enumChatChannel.enumChatChannel_Room).Single().MessageInfo.ChatContent);
+    }
+}

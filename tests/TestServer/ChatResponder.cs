@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The chat side of the game server: private lines come back to their sender (1022 → 1030), room
+/// and guild lines to the room and the guild (1041 → 1032, 922 → 1085), world lines get their
+/// permission (1021 → 1038), a world channel is granted (949 → 1090) and user records are
+/// answered (1017 → 1046, 14 values a record). A line passes only when its sender text names the
+/// connected user, and not in a channel the player is silenced in. The peers' own lines (1031) and
+/// the offline lines (2271) are sent by whoever plays the peers.
+/// </summary>
+public sealed class ChatResponder
+{
+    public const int RequestPrivate = 1022, RequestRoom = 1041, RequestGuild = 922, RequestWorld = 1021, RequestChannel = 949, RequestUsers = 1017;
+    public const int ValuesPerUser = 14;
+    public const int GrantedChannel = 1;
+
+    // Silence bits as the role property "SilenceChannel" holds them.
+    public const int SilenceGuild = 2, SilenceRoom = 4, SilencePrivate = 8;
+
+    private readonly TestGameServer m_server;
+    private int m_silence;
+    private int m_refused;
+
+    public ChatResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>With the world channel, also a few sample lines: a public line and two private lines left while offline (the runnable server).</summary>
+    public bool SendsSamples { get; init; }
+
+    public const long SamplePeer = 900601;
+
+    /// <summary>How many lines were refused so far.</summary>
+    public int Refused => Volatile.Read(ref m_refused);
+
+    /// <summary>The channels the player is silenced in (the bits of "SilenceChannel").</summary>
+    public int Silence
+    {
+        get => Volatile.Read(ref m_silence);
+        set => Volatile.Write(ref m_silence, value);
+    }
+
+    /// <summary>The record the server gives of a user: a name from the id and fixed sample values.</summary>
+    public static object[] UserRecord(long userId, string? name = null) => new object[]
+    {
+        userId, name ?? "Dancer" + userId.ToString(CultureInfo.InvariantCulture), (int)(userId % 2), 1, 0L, 0, 1, 0, 0, -1, -1, -1, -1, 0,
+    };
+
+    /// <summary>A chat line as the client writes it: eleven "|"-joined fields, the sender text taken by its length.</summary>
+    public static string Line(string receiver, string type, long senderId, string name, string message, string extra = "", bool history = false)
+    {
+        string sender = string.Join("&", "1", "0", "0", "0", "0", senderId.ToString(CultureInfo.InvariantCulture), name);
+        return string.Join("|", history ? "true" : "false", receiver, type, DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+            senderId.ToString(CultureInfo.InvariantCulture), extra, sender.Length.ToString(CultureInfo.InvariantCulture), sender, message, "0", "0");
+    }
+
+    /// <summary>The user id of a line's sender text; none when the line cannot be read.</summary>
+    public static long? SenderOf(string? line)
+    {
+        if (line is null) return null;
+        string[] pieces = line.Split('|');
+        if (pieces.Length < 8 || !int.TryParse(pieces[6], NumberStyles.None, CultureInfo.InvariantCulture, out int length)) return null;
+        int start = pieces.Take(7).Sum(p => p.Length) + 7;
+        if (start + length > line.Length) return null;
+        string[] sender = line.Substring(start, length).Split('&');
+        return sender.Length >= 7 && long.TryParse(sender[5], NumberStyles.Integer, CultureInfo.InvariantCulture, out long id) ? id : null;
+    }
+
+    /// <summary>Offline private lines, as the server sends them at a login: per line a 64-bit value, a text and the line.</summary>
+    public void SendOffline(params string[] lines)
+    {
+        var units = new List<object> { 2271, lines.Length };
+        foreach (string line in lines) units.AddRange(new object[] { 0L, "", line });
+        m_server.SendCustom(units.ToArray());
+    }
+
+    /// <summary>Answers one chat request of the connected user; "" for any other message.</summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        var units = msg.Fields().Array();
+        if (units.Count == 0 || units[0] is not int id) return "";
+        string? Text(int at) => at < units.Count ? units[at] as string : null;
+        switch (id)
+        {
+            case RequestPrivate:
+                return Relay(Text(3), userId, SilencePrivate, line => m_server.SendCustom(1030, 0L, line), "private line back to its sender");
+            case RequestRoom:
+                return Relay(Text(1), userId, SilenceRoom, line => m_server.SendCustom(1032, 0L, line), "room line");
+            case RequestGuild:
+                return Relay(Text(1), userId, SilenceGuild, line => m_server.SendCustom(1085, 0, 0L, line), "guild line");
+            case RequestWorld:
+                m_server.SendCustom(1038, 0, Text(1) ?? "");
+                return "world line allowed";
+            case RequestChannel:
+                m_server.SendCustom(1090, 1, GrantedChannel, 0);
+                if (!SendsSamples) return "world channel " + GrantedChannel;
+                m_server.SendCustom(1033, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Welcome to the dance floor!");
+                SendOffline(Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "Shall we dance tonight?"),
+                    Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "I saved you a spot in room 12."));
+                return "world channel " + GrantedChannel + " and sample lines";
+            case RequestUsers:
+                var ids = units.Skip(1).OfType<long>().ToList();
+                var reply = new List<object> { 1046, ids.Count, ValuesPerUser };
+                foreach (long user in ids) reply.AddRange(UserRecord(user));
+                m_server.SendCustom(reply.ToArray());
+                return ids.Count + " user records";
+            default:
+                return "";
+        }
+    }
+
+    private string Relay(string? line, long userId, int silenceBit, Action<string> send, string what)
+    {
+        if (SenderOf(line) != userId) return Refuse("the line's sender is not the connected user");
+        if ((Silence & silenceBit) != 0) return Refuse("silenced");
+        send(line!);
+        return what;
+    }
+
+    private string Refuse(string why)
+    {
+        Interlocked.Increment(ref m_refused);
+        return "refused: " + why;
+    }
+}
