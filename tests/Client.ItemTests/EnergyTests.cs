@@ -233,7 +233,7 @@ public sealed class EnergyTests : IDisposable
         tip.transform.Find(uiEnergyTips.Root + "watchBtn")!.gameObject.SendMessage("OnClick");
         Assert.Contains(texts.GetText(uiEnergyTips.LimitHint), CMsgManager.GetInstance().GetHints());
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_EnergyAD));
-        Assert.Equal(-1, CADConfig.WatchingType);
+        Assert.DoesNotContain(m_rig.Bridge.Calls, c => c.StartsWith("set " + CADConfig.AdvertCall, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -274,7 +274,7 @@ public sealed class EnergyTests : IDisposable
     public void An_advert_answer_without_a_code_only_hints_that_no_advert_was_there()
     {
         Login();
-        CADConfig.ADCallback("");
+        CADConfig.GetInstance().ADCallback("");
         Assert.Contains(CTextHelp.GetInstance().GetText(CADConfig.NoAdvertHint), CMsgManager.GetInstance().GetHints());
         AssertNoRequestBeforeMarker();
     }

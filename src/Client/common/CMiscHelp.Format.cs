@@ -81,11 +81,14 @@ public static partial class CMiscHelp
         return FormatText(texts.GetText("player_offline_time_hour"), offlineTime);
     }
 
-    internal static string FormatText(string format, int value)
+    internal static string FormatText(string format, int value) => FormatText(format, (object)value);
+
+    /// <summary>A table's display text filled with its arguments; a malformed text is logged and shown as it stands.</summary>
+    public static string FormatText(string format, params object?[] args)
     {
         try
         {
-            return string.Format(s_invariant, format, value);
+            return string.Format(s_invariant, format, args);
         }
         catch (FormatException)
         {
