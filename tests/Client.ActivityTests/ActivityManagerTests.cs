@@ -137,6 +137,16 @@ public sealed class ActivityManagerTests : IDisposable
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("announces 40 records, 2 present", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_late_reply_to_an_earlier_request_replaces_the_list_instead_of_doubling_it()
+    {
+        ServeList(new[] { new ActivityRecord(4, 0) });
+        m_server.SendList(new[] { new ActivityRecord(9, 0) });
+        Assert.True(m_rig.PumpUntil(() => Manager.GetActivityDetail(9) is not null));
+        Assert.Equal(new[] { 1000, 9, -1 }, CentreIds());
+        Assert.Equal(new[] { 1000, 9, -1 }, TypeIds(0));
+    }
+
     // ---- details ----
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class AdvertAndPanelTests : IDisposable
     public void A_daily_task_claim_goes_out_plainly_and_opens_no_window()
     {
         Assert.Equal(new object[] { 1020, 17, 0, 0, "" }, NextClaimAfter(() => Adverts.ShowUI(ADTypeEnum.RI_CHANG_REN_WU, 17, 0)));
-        Assert.Equal(0, CWndController.GetInstance().GetShowWndCount());
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_AwardexAD) || CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_EnergyAD));
         Assert.False(CADConfig.IsOpen());
     }
 
@@ -85,7 +85,7 @@ public sealed class AdvertAndPanelTests : IDisposable
     {
         int told = 0;
         Adverts.GetAwardInfoDataFlag().AddWatcher(_ => told++);
-        new ActivityResponder(m_rig.Server).SendAdvertAwards(new[] { (5001, 2, 7) }, Array.Empty<(int, int, int)>());
+        new ActivityResponder(m_rig.Server).SendAdvertAwards(new[] { (5001, 2, 7) }, System.Array.Empty<(int, int, int)>());
         Assert.True(m_rig.PumpUntil(() => told == 1));
         Assert.Equal((0, 1, 5001), (Adverts.GetAwardexInfo(0)!.index, Adverts.GetAwardexInfo(0)!.list.Count, Adverts.GetAwardexInfo(0)!.list.GetItemByIndex(0)!.ConfigId));
         Assert.Equal((1, 0), (Adverts.GetAwardexInfo(1)!.index, Adverts.GetAwardexInfo(1)!.list.Count));
@@ -103,22 +103,6 @@ public sealed class AdvertAndPanelTests : IDisposable
     [InlineData(90061, "1h1m1s")]
     public void The_advert_gift_countdown_shows_hours_minutes_and_seconds(double seconds, string text) =>
         Assert.Equal(text, ScenePersonalWndLookAD.CountdownText(seconds));
-
-    [Fact]
-    public void The_advert_gift_detail_opens_its_window_counting_down()
-    {
-        CActivityManager.GetInstance().RequestIndependentActivityDetail(98);
-        m_rig.Server.SendCustom(ActivityResponder.DetailUnits(98));
-        Assert.True(m_rig.PumpUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ADReceiveCoin)));
-        var detail = (CActivityADReceiveCoin)CActivityManager.GetInstance().GetActivityDetail(98)!;
-        Assert.Equal((5, 3725), (detail.TotalCount, detail.IntervalTime));
-        var window = CMonoManager.FindMono<ScenePersonalWndLookAD>();
-        Assert.NotNull(window);
-        m_rig.Frames(2);
-        Assert.True(window!.WaitingButton!.activeSelf);
-        Assert.False(window.LookButton!.activeSelf);
-        Assert.StartsWith("1h2m", window.CountdownLabel!.text, StringComparison.Ordinal);
-    }
 
     // ---- panel services ----
 

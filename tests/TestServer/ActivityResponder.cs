@@ -28,16 +28,16 @@ public sealed class ActivityResponder
     public const int ClaimReply = 1122;
     public const int ReminderReply = 1161;
     public const int AdvertAwards = 1801;
-    /// <summary>The reminder (main type 4, sub type 84) the shipped sign table gives to activity 14.</summary>
-    public static readonly (int main, int sub) DailyRechargeReminder = (4, 84);
+    /// <summary>The reminder (main type 4, sub type 84) the shipped sign table gives to activity 40.</summary>
+    public static readonly (int main, int sub) MarathonReminder = (4, 84);
 
-    /// <summary>The sample activities: grades, sign-in, daily recharge, the seven-day gift and the online award on the first tab, two on the new-server tab.</summary>
+    /// <summary>The sample activities: login and marathon grades, daily recharge, sign-in and the online award on the first tab, the seven-day gift for newcomers, two on the new-server tab.</summary>
     public static IReadOnlyList<ActivityRecord> Samples { get; } = new[]
     {
         new ActivityRecord(4, 0),
+        new ActivityRecord(40, 0),
         new ActivityRecord(14, 0),
         new ActivityRecord(9, 0),
-        new ActivityRecord(40, 0),
         new ActivityRecord(5, 0),
         new ActivityRecord(50, 1),
         new ActivityRecord(13, 2),
@@ -46,16 +46,19 @@ public sealed class ActivityResponder
 
     private readonly TestGameServer m_server;
     private readonly object m_gate = new();
-    private IReadOnlyList<ActivityRecord> m_records = Samples;
+    private IReadOnlyList<ActivityRecord>? m_records = Samples;
     private int m_refusals;
 
     public ActivityResponder(TestGameServer server) => m_server = server;
 
     /// <summary>The records the next list replies carry.</summary>
-    public void Script(IReadOnlyList<ActivityRecord> records)
+    public void Script(IReadOnlyList<ActivityRecord>? records)
     {
         lock (m_gate) m_records = records;
     }
+
+    /// <summary>List requests go unanswered from now on.</summary>
+    public void HoldLists() => Script(null);
 
     /// <summary>The next claim is answered with result 0.</summary>
     public void RefuseNext()
@@ -108,8 +111,9 @@ public sealed class ActivityResponder
         switch (id)
         {
             case RequestList:
-                IReadOnlyList<ActivityRecord> records;
+                IReadOnlyList<ActivityRecord>? records;
                 lock (m_gate) records = m_records;
+                if (records is null) return "activity list held back";
                 SendList(records);
                 return "activity list of " + records.Count;
             case RequestDetail when units.Count > 1 && units[1] is int activity:
@@ -125,7 +129,7 @@ public sealed class ActivityResponder
                 m_server.SendCustom(ClaimReply, claimed, result, units.Count > 2 && units[2] is int index ? index : 0);
                 return $"activity claim {claimed}: {result}";
             case RequestReminders:
-                m_server.SendCustom(ReminderReply, 1, DailyRechargeReminder.main, DailyRechargeReminder.sub);
+                m_server.SendCustom(ReminderReply, 1, MarathonReminder.main, MarathonReminder.sub);
                 return "reminders";
             default:
                 return "";

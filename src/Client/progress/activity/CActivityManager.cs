@@ -141,10 +141,15 @@ public sealed partial class CActivityManager
     {
         IsInUpdate = true;
         m_is_activity_list_ready = false;
+        ClearLists();
+        Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST);
+    }
+
+    private void ClearLists()
+    {
         m_activity_detail_list.Clear();
         m_independent_activity_list.Clear();
         m_ActivityDataDictionary.Clear();
-        Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST);
     }
 
     /// <summary>Asks for an activity's detail (936); the online award takes one more value, 0.</summary>
@@ -217,6 +222,9 @@ public sealed partial class CActivityManager
     public void FreshActivityList(CDataArray? msg)
     {
         if (msg is null) return;
+        // Each reply is the whole list: a reply to an earlier request that arrives after a later
+        // one was sent would otherwise list every activity twice.
+        ClearLists();
         int count = msg.GetInt(1, 0);
         int present = Math.Max(0, (msg.GetCount() - 2) / RecordLength);
         if (count > present)

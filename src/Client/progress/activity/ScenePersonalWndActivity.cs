@@ -109,7 +109,11 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         CShopManager.GetInstance().SendRequestNewPlayerInfo();
     }
 
-    public override void Update() => UpdateActivityList();
+    /// <summary>Only a shown centre takes the manager's rebuild request.</summary>
+    public override void Update()
+    {
+        if (gameObject is { activeInHierarchy: true } page && page) UpdateActivityList();
+    }
 
     public override void OnDestroy()
     {

@@ -111,6 +111,7 @@ public sealed class ScenePersonalWndLookAD : IMonoBase
 
     public override void Update()
     {
+        if (gameObject is not { activeInHierarchy: true } page || !page) return;
         if (CActivityManager.GetInstance().GetActivityDetail((int)enumActivity.Activity_ADReceiveCoin) is CActivityADReceiveCoin { IsDataReady: true } fresh)
         {
             m_data = fresh;
