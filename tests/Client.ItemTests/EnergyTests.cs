@@ -251,6 +251,8 @@ public sealed class EnergyTests : IDisposable
     public void A_watched_advert_claims_its_energy_with_the_advert_code()
     {
         Login(adverts: 1);
+        // Adverts are asked for only through a publisher SDK that is on.
+        GameObject.Find(CVarnoApi.ObjectName)!.GetComponent<CVarnoApi>()!.SetEnable(true);
         var tip = ShowTip();
         var asked = NextRequestAfter(() => tip.OnWatchClk());
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_EnergyAD));
