@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Activity.ActivityModelTests;
 
 namespace Orvane.Client.Tests.Activity;
 
@@ -120,11 +121,11 @@ public sealed class ActivityManagerTests : IDisposable
     [Fact]
     public void An_empty_list_still_holds_membership_and_the_placeholder_with_share_and_the_new_player_shop_when_they_apply()
     {
-        ServeList(Array.Empty<ActivityRecord>());
+        ServeList(System.Array.Empty<ActivityRecord>());
         Assert.Equal(new[] { 1000, -1 }, CentreIds());
         PlatformClasses.Get<OrvaneSdkStandIn>().SetGetAnswer(CActivityManager.OfficialChannelValue, "1");
         CShopManager.GetInstance().IsCurPlayerNew = true;
-        ServeList(Array.Empty<ActivityRecord>());
+        ServeList(System.Array.Empty<ActivityRecord>());
         Assert.Equal(new[] { 58, 1000, -1, 999 }, CentreIds());
         Assert.Equal(new[] { 999 }, TypeIds(1));
     }
@@ -224,6 +225,55 @@ public sealed class ActivityManagerTests : IDisposable
         Reply(ActivityResponder.ClaimReply, 40, 1, 1);
         Assert.True(m_rig.PumpUntil(() => detail.IsNewUpdate));
         Assert.Equal(enumAwardState.Accepted, detail.GetAcceptStateByIndex(1));
+    }
+
+    [Fact]
+    public void Cumulative_recharge_claims_are_keyed_by_amount_and_handbook_and_precious_replies_go_to_their_managers()
+    {
+        LoadTable(Row(22, "") + Row(94, ""));
+        var recharge = new RecordingDetail();
+        Manager.SetActivityDetail(22, 0, recharge);
+        Reply(ActivityResponder.ClaimReply, 22, 1, 150.5f);
+        Assert.Equal(150.5f, recharge.ClaimedAmount);
+        Assert.True(recharge.IsNewUpdate && recharge.IsDataReady);
+
+        CActivityManager.CurrentActivityID = 22;
+        Assert.Equal(new object[] { 937, 22 }, NextRequestAfter(() => Manager.AcceptAward()));
+        Reply(ActivityResponder.ClaimReply, 94, 1, 0);
+        Assert.True(Manager.IsAcceptingAward);
+        Assert.Equal(94, CPreciousManager.GetInstance().LastAcceptResult!.GetInt(1, 0));
+        Reply(ActivityResponder.DetailReply, 93, 5);
+        Assert.Equal(5, CTu2JianNewAwardConfig.GetInstance().LastAwardInfo!.GetInt(2, 0));
+        Assert.Equal(new object[] { 937, 1, "GIFT" }, NextRequestAfter(() => Manager.RequestActivityGiftInfo(1, "GIFT")));
+    }
+
+    [Fact]
+    public void An_independent_detail_is_made_once_and_asked_for_and_a_refresh_recomputes_the_current_one()
+    {
+        Assert.Equal(new object[] { 936, 30 }, NextRequestAfter(() => Manager.RequestIndependentActivityDetail(30)));
+        Assert.Equal(new object[] { 936, 30 }, NextRequestAfter(() => Manager.RequestIndependentActivityDetail(30)));
+        Assert.IsType<CActivityAwardSingleLevel>(Manager.GetActivityDetail(30));
+        Assert.Equal(0, Manager.ActivityCount);
+        Assert.Equal(0, Manager.GetActiviCountByActivityType(0));
+
+        var current = new RecordingDetail();
+        Manager.SetActivityDetail(41, 0, current);
+        Manager.IsNeedRefreshAll = true;
+        Assert.Equal(0, current.LocalRefreshes);
+        CActivityManager.CurrentActivityID = 41;
+        Manager.IsNeedRefreshAll = true;
+        Manager.IsNeedRefreshAll = false;
+        Assert.Equal(1, current.LocalRefreshes);
+    }
+
+    private sealed class RecordingDetail : IActivityDetail
+    {
+        public float ClaimedAmount = -1f;
+        public int LocalRefreshes;
+
+        public override bool Deserial(CDataArray? msg) => msg is not null;
+        public override void FreshAwardState(float index) => ClaimedAmount = index;
+        public override void FreshLocalData() => LocalRefreshes++;
     }
 
     // ---- announced clothes ----

@@ -170,4 +170,19 @@ public sealed class AdvertAndPanelTests : IDisposable
         CActivityManager.CurrentActivityID = 43;
         Assert.Equal("", manager.GetCommonTimeRange(start, end));
     }
+
+    [Fact]
+    public void A_missing_activity_picture_is_not_kept_and_its_callback_gets_none()
+    {
+        var manager = CActivityManager.GetInstance();
+        var given = new List<Texture?>();
+        manager.RequestImageLoad("nothing.png", given.Add);
+        manager.RequestImageLoad("nothing.png", null);
+        Assert.Equal(new Texture?[] { null }, given);
+        Assert.Null(manager.GetImage("nothing.png"));
+        var picture = Texture.FromPixels("kept", 1, 1, new byte[] { 1, 2, 3, 255 });
+        manager.AddImage("kept.png", picture);
+        manager.RequestImageLoad("kept.png", given.Add);
+        Assert.Same(picture, given[^1]);
+    }
 }
