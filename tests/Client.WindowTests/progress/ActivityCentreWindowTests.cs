@@ -6,8 +6,8 @@ namespace Orvane.Client.Tests.Progress;
 
 /// <summary>
 /// The running program in a real window against the test server: the player logs in, taps the
-/// home's Events button, and the activity centre stands filled with the server's sample
-/// activities when it is captured.
+/// home's Events button, the activity centre stands filled with the server's sample activities
+/// when it is captured, and its close button takes the player back to the home.
 /// </summary>
 public sealed class ActivityCentreWindowTests
 {
@@ -37,9 +37,9 @@ public sealed class ActivityCentreWindowTests
                 catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
             }
         });
-        string shotFile = Path.Combine(folder.Path, "activity-centre.png");
+        string shotFile = Path.Combine(folder.Path, "activity-centre.png"), closedFile = Path.Combine(folder.Path, "activity-closed.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"tap:400,270;wait;shot:{shotFile};quit\" --frames 4000",
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"tap:400,270;wait;shot:{shotFile};tap:420,255;wait;shot:{closedFile};quit\" --frames 4000",
             ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
@@ -64,5 +64,10 @@ public sealed class ActivityCentreWindowTests
         Assert.True(img.CountNear(232, 347, 5, (235, 40, 50)) > 40, "no red dot on the reminded row");
         // Its grade panel beside the list.
         Assert.True(img.CountNear(590, 200, 20, (223, 105, 166)) > 600, "no panel of the selected activity");
+
+        // Its close button goes back to the home.
+        var closed = PngImage.Load(closedFile);
+        Assert.True(closed.CountNear(100, 105, 8, (231, 108, 172)) < 20, "the centre is still open after its close button");
+        Assert.True(closed.CountDiffering(img, 40, 150, 880, 440) > 100_000, "the home is not shown again");
     }
 }
