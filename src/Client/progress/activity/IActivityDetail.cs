@@ -184,9 +184,6 @@ public abstract class IActivityDetail
         return detail;
     }
 
-    /// <summary>Whether the id has a row of its own in the kind table (built or not).</summary>
-    public static bool HasKindRow(int activity_id) => s_kinds.ContainsKey(activity_id);
-
     // The kind of every id the server runs with code of its own. A row whose kind is not built
     // yet holds none: such an activity cannot be shown, and its configuration is not asked.
     private static readonly Dictionary<int, Func<IActivityDetail>?> s_kinds = new()
