@@ -103,14 +103,14 @@ public sealed partial class CActivityManager
         var config = CActivityConfig.GetInstance();
         string format = config.GetString(CurrentActivityID, "time_format", "");
         if (format.Length > 0)
-            return CMiscHelp.FormatText(format, Part(startInfo, 0), Part(startInfo, 1), Part(startInfo, 2), Part(endInfo, 0), Part(endInfo, 1), Part(endInfo, 2));
+            return CMiscHelp.FormatText(format, TimeValue(startInfo, 0), TimeValue(startInfo, 1), TimeValue(startInfo, 2), TimeValue(endInfo, 0), TimeValue(endInfo, 1), TimeValue(endInfo, 2));
         format = config.GetString(CurrentActivityID, "time_format_6", "");
         if (format.Length == 0) return "";
-        var args = Enumerable.Range(0, 6).Select(i => (object?)Part(startInfo, i)).Concat(Enumerable.Range(0, 6).Select(i => (object?)Part(endInfo, i))).ToArray();
+        var args = Enumerable.Range(0, 6).Select(i => (object?)TimeValue(startInfo, i)).Concat(Enumerable.Range(0, 6).Select(i => (object?)TimeValue(endInfo, i))).ToArray();
         return CMiscHelp.FormatText(format, args);
     }
 
-    private static int Part(List<int> time, int index) => index < time.Count ? time[index] : 0;
+    private static int TimeValue(List<int> time, int index) => index < time.Count ? time[index] : 0;
 
     public string GetCommonDescText(int activityID) => GetActivityDetail(activityID)?.ActivityDescription ?? "";
 
