@@ -118,7 +118,7 @@ public sealed class GiftPackageTests : IDisposable
     public void In_confirm_mode_the_button_hands_back_the_callers_data_and_after_the_hide_nothing_is_called()
     {
         var awards = new CAwardList();
-        awards.Add(new CAwardItem(30001, 1));
+        awards.Add(new CAwardItem(30001, 1, CAwardItem.Permanent));
         var data = new CDataArray();
         data.Push(7);
         var got = new List<CDataArray?>();

@@ -233,7 +233,7 @@ public sealed class EnergyTests : IDisposable
         tip.transform.Find(uiEnergyTips.Root + "watchBtn")!.gameObject.SendMessage("OnClick");
         Assert.Contains(texts.GetText(uiEnergyTips.LimitHint), CMsgManager.GetInstance().GetHints());
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_EnergyAD));
-        Assert.Equal(-1, CADConfig.WatchingType);
+        Assert.DoesNotContain(m_rig.Bridge.Calls, c => c.StartsWith("set " + CADConfig.AdvertCall, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -251,6 +251,8 @@ public sealed class EnergyTests : IDisposable
     public void A_watched_advert_claims_its_energy_with_the_advert_code()
     {
         Login(adverts: 1);
+        // Adverts are asked for only through a publisher SDK that is on.
+        GameObject.Find(CVarnoApi.ObjectName)!.GetComponent<CVarnoApi>()!.SetEnable(true);
         var tip = ShowTip();
         var asked = NextRequestAfter(() => tip.OnWatchClk());
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_EnergyAD));
@@ -274,7 +276,7 @@ public sealed class EnergyTests : IDisposable
     public void An_advert_answer_without_a_code_only_hints_that_no_advert_was_there()
     {
         Login();
-        CADConfig.ADCallback("");
+        CADConfig.GetInstance().ADCallback("");
         Assert.Contains(CTextHelp.GetInstance().GetText(CADConfig.NoAdvertHint), CMsgManager.GetInstance().GetHints());
         AssertNoRequestBeforeMarker();
     }

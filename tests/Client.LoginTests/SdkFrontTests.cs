@@ -18,12 +18,12 @@ public sealed class SdkFrontTests : IDisposable
     public SdkFrontTests()
     {
         m_front = CVarnoApi.GetInstance()!;
-        CActivityManager.GetInstance().CurActivityId = CActivityManager.NoActivity;
+        CActivityManager.CurrentActivityID = CActivityManager.NoActivity;
     }
 
     public void Dispose()
     {
-        CActivityManager.GetInstance().CurActivityId = CActivityManager.NoActivity;
+        CActivityManager.CurrentActivityID = CActivityManager.NoActivity;
         m_rig.Dispose();
     }
 
@@ -60,7 +60,7 @@ public sealed class SdkFrontTests : IDisposable
     public void ASuccessfulShareWithACurrentActivityClaimsItsAwardAndShowsTheHint()
     {
         m_rig.Link();
-        CActivityManager.GetInstance().CurActivityId = 58;
+        CActivityManager.CurrentActivityID = 58;
 
         m_front.OrvaneShareResult("1,3");
         m_rig.Frames(2);
@@ -79,7 +79,7 @@ public sealed class SdkFrontTests : IDisposable
     public void AShareResultThatIsNotASuccessOfTwoNumbersClaimsNothing(string param)
     {
         m_rig.Link();
-        CActivityManager.GetInstance().CurActivityId = 58;
+        CActivityManager.CurrentActivityID = 58;
 
         m_front.OrvaneShareResult(param);
         m_rig.Frames(2);

@@ -55,6 +55,7 @@ public static class GameWorld
         CGyroscope2DHelp.Reset();
         ColorMap.Reset();
         logicActivityPic.Reset();
+        CActivityManager.ResetStatics();
         CFontHelp.ClearQueue();
         CurrencyGetManager.ResetUnits();
         CUserGuideHelp.ResetGuide();

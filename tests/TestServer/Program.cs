@@ -49,29 +49,37 @@ public static class Program
             var rights = new GuildRights();
             var gifts = new GiftResponder(server);
             var chat = new ChatResponder(server) { SendsSamples = true };
+            var activities = new ActivityResponder(server);
+            // Each answerer in turn; the first that answers a message ends its turn.
+            var chain = new List<Func<ReceivedMessage, string>>
+            {
+                rights.Answer,
+                activities.Answer,
+                msg => gifts.Answer(msg, road.CurrentUserId),
+                road.Answer,
+                shop.Answer,
+                msg => chat.Answer(msg, road.CurrentUserId),
+                msg => package.Answer(msg, road.CurrentUserId),
+            };
             while (!stop.IsSet)
             {
                 gifts.Tick();
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, gifts, chat, msg);
+                string answered = Answer(chain, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
         return 0;
     }
 
-    /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, GiftResponder gifts, ChatResponder chat, ReceivedMessage msg)
+    /// <summary>A message an answerer cannot read, or a client gone before the answer, is said and passed over.</summary>
+    private static string Answer(IEnumerable<Func<ReceivedMessage, string>> chain, ReceivedMessage msg)
     {
         try
         {
-            string answered = gifts.Answer(msg, road.CurrentUserId);
-            if (answered.Length > 0) return answered;
-            answered = road.Answer(msg);
-            if (answered.Length > 0) return answered;
-            answered = shop.Answer(msg);
-            if (answered.Length == 0) answered = chat.Answer(msg, road.CurrentUserId);
-            return answered.Length > 0 ? answered : package.Answer(msg, road.CurrentUserId);
+            foreach (var answer in chain)
+                if (answer(msg) is { Length: > 0 } answered) return answered;
+            return "";
         }
         catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
         {

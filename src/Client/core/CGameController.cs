@@ -162,7 +162,7 @@ public sealed class CGameController : Behaviour
 
     public void SetFCMLevel(string msg) => CFCMConfig.SetFCMLevel(msg);
 
-    public void OnADInfo(string msg) => CADConfig.ADCallback(msg);
+    public void OnADInfo(string msg) => CADConfig.GetInstance().ADCallback(msg);
 
     public void OnCloseVoice(string msg) =>
         IHelp.GetSoundManager()?.AutoPlayPause(!string.IsNullOrEmpty(msg) && CMiscHelp.ToInt(msg, 0) != 0);

@@ -82,7 +82,7 @@ public sealed class CEnergyManager
     public void RequestBuyEnergy()
     {
         if (s_WaitingForServerReponse) return;
-        CADConfig.ReqEnergyAwardAD(0, "");
+        CADConfig.GetInstance().ReqEnergyAwardAD(0, "");
         s_WaitingForServerReponse = true;
     }
 

@@ -209,7 +209,7 @@ public static class CurrencyGetManager
                 ShortageBox(tipContent, NeedScoreCacheText, OnScoreCacheConfirm);
                 break;
             case enumCurrencyType.ENERGY:
-                CADConfig.ShowUI(1, 0, 0);
+                CADConfig.GetInstance().ShowUI(ADTypeEnum.TI_LI, 0, 0);
                 break;
         }
         return false;

@@ -299,7 +299,7 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_SUIT_INFO, CTu2JianConfig.ReceiveOneKind);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_BUY_ITEM_RESULT, CTu2JianConfig.ReceiveExchange);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_SUIT_EQUIP_RESULT, CTu2JianConfig.ReceiveOneKeyWear);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SEND_ADVERT_AWARD_LIST, CADConfig.ResAwardexInfo);
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SEND_ADVERT_AWARD_LIST, CADConfig.GetInstance().ResAwardexInfo);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, CGuideConfig.ReceiveOneNormalTask);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP_ACK, CGuideConfig.ReceiveFinishTask);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD_ACK, CGuideConfig.ReceiveAward);

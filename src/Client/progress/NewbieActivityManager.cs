@@ -14,6 +14,11 @@ public sealed class NewbieActivityManager
 
     public static NewbieActivityManager Instance => GetInstance();
 
+    /// <summary>The last detail reply of activity 100, kept until the seven-day window reads it.</summary>
+    public CDataArray? LastMsgData { get; private set; }
+
+    public void InitMsgData(CDataArray msg) => LastMsgData = msg;
+
     /// <summary>The activity runs for the player: the server opened it and this edition has it.</summary>
     public bool CheckActivityTime() =>
         (IHelp.GetMainRole()?.GetNetProperty().GetInt(OpenProperty, 0) ?? 0) == 1

@@ -121,8 +121,8 @@ public sealed class GameStartWindowTests : IDisposable
         m_rig.LoginToLobby();
         var window = EnterHome();
         var keep = new CActivityKeepLogin();
-        keep.AwardInfo.AwardList.Add(new CAwardItem(10100001, 3));
-        keep.AwardInfo.AwardList.Add(new CAwardItem(10100002, 1));
+        keep.AwardInfo.AwardList.Add(new CAwardItem(10100001, 3, 999));
+        keep.AwardInfo.AwardList.Add(new CAwardItem(10100002, 1, 999));
         keep.GetStateDictionary()[1] = CActivityKeepLogin.StateClaimable;
         CActivityKeepLogin.m_day = 1;
         CActivityKeepLogin.IsLastget = false;
@@ -167,7 +167,7 @@ public sealed class GameStartWindowTests : IDisposable
         var first = Find(window, RT + "btn_FirstBoon");
         float firstSlot = first.localPosition.X;
 
-        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.DressUpActivity, 3, new IActivityDetail());
+        CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.DressUpActivity, 3, new CActivityDressUp());
         m_rig.Engine.Step();
 
         Assert.True(dressUp.gameObject.activeSelf);

@@ -166,7 +166,7 @@ public sealed class HomeLevelTests : IDisposable
         var sign = new CSignActivity { IsNewUpdate = true, EnableSign = true };
         CActivityManager.GetInstance().SetActivityDetail(77, 0, sign);
         logicActivityPic.GetPictures()["poster"] = new byte[] { 1 };
-        CActivityManager.GetInstance().CurActivityId = 77;
+        CActivityManager.CurrentActivityID = 77;
         m_rig.Engine.Step(3);
         Assert.True(sign.IsNewUpdate);
 

@@ -105,7 +105,7 @@ public sealed class CGiftCfg : ITextBase
             CLogHelp.GetInstance().LogFile($"[Error]: {ConfigPath}: [{section}] item={value} has no sex, skipped");
             return null;
         }
-        int sex = char.IsAsciiDigit(pieces[3][0]) ? pieces[3][0] - '0' : CAwardItem.BothSexes;
+        int sex = char.IsAsciiDigit(pieces[3][0]) ? pieces[3][0] - '0' : CAwardItem.AnySex;
         return new CAwardItem(Number(pieces[0]), Number(pieces[1]), Number(pieces[2]), sex);
     }
 

@@ -49,7 +49,7 @@ public sealed class uiEnergyTips : Behaviour
         if (m_WatchLabel is not null) m_WatchLabel.text = string.Format(CultureInfo.InvariantCulture, texts.GetText("ad_tili_watch_btn"), max - watched, max);
     }
 
-    public void ClkOnCloseBtn() => CADConfig.HideUI(CADConfig.TI_LI);
+    public void ClkOnCloseBtn() => CADConfig.GetInstance().HideUI(ADTypeEnum.TI_LI);
 
     public void OnBuyClk()
     {
@@ -64,7 +64,7 @@ public sealed class uiEnergyTips : Behaviour
             CMsgManager.GetInstance().PushHintUseTextHelp(LimitHint, false);
             return;
         }
-        CADConfig.HideUI(CADConfig.TI_LI);
-        CADConfig.WatchAD(CADConfig.TI_LI);
+        CADConfig.GetInstance().HideUI(ADTypeEnum.TI_LI);
+        CADConfig.GetInstance().WatchAD(ADTypeEnum.TI_LI);
     }
 }

@@ -92,7 +92,7 @@ public sealed class uiEnergyValue : Behaviour
                 var (_, price) = CEnergyManager.GetInstance().GetEnergyBuyInfo();
                 if (CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, price)) CEnergyManager.GetInstance().RequestBuyEnergy();
                 windows.HideUI(enumPersonPage.PersonPage_EnergyValue);
-                CADConfig.HideCurrentUI();
+                CADConfig.GetInstance().HideCurrentUI();
                 break;
             case "btnGetMore":
                 if (IHelp.GetUICamera() is not { } camera) return;

@@ -23,7 +23,6 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
     public const int PreciousActivity = 94;
     public const int GiftBuyingActivity = 99;
     public const int VitalityShopType = 16;
-    public const int AdvertGiftAward = 6;
     public const string FanPageSetting = "FanPageURL";
     public static readonly int[] BackToListShops = { 21, 26 };
 
@@ -541,7 +540,7 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
         Open(enumPersonPage.PersonPage_BuyGift);
     }
 
-    public void OnClkLookAd() => CADConfig.ShowUI(AdvertGiftAward, 0, 0);
+    public void OnClkLookAd() => CADConfig.GetInstance().ShowUI(ADTypeEnum.ADVERT_GIFT_AWARD, 0, 0);
 
     public void OnClkDressUp() => CDressUpManager.GetInstance().RequestActivity();
 

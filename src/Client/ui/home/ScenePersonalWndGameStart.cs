@@ -307,9 +307,9 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         shop.SendRequestNewPlayerInfo();
         uiLanguageSelect.OnSendLanguage();
         activities.RequestActivityDetail(KeepLoginActivity);
-        activities.CurActivityId = FirstRechargeActivity;
+        CActivityManager.CurrentActivityID = FirstRechargeActivity;
         if (CActivityManager.CurrentActivityDetail is not CActivityFstRechargeAward { IsDataReady: true, IsShowNpc: true })
-            activities.RequestActivityDetail(activities.CurActivityId);
+            activities.RequestActivityDetail(CActivityManager.CurrentActivityID);
     }
 
     public void OnPageHide()
@@ -649,7 +649,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         if (keep.GetStateDictionary().GetValueOrDefault(day) == CActivityKeepLogin.StateClaimable)
         {
             var activities = CActivityManager.GetInstance();
-            activities.CurActivityId = KeepLoginActivity;
+            CActivityManager.CurrentActivityID = KeepLoginActivity;
             activities.AcceptAward(day - 1);
             if (day == keep.GetCAwardInfoArray().AwardList.Count)
             {

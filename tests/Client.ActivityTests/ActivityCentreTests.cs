@@ -1,0 +1,149 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Activity;
+
+/// <summary>
+/// The activity centre (page 16) at home in the running program's frame loop, its activity
+/// requests answered by the test server's activity responder over loopback.
+/// </summary>
+public sealed class ActivityCentreTests : IDisposable
+{
+    private readonly LoadingRig m_rig = new();
+    private readonly ActivityResponder m_activities;
+    private readonly List<List<object>> m_requests = new();
+    private volatile bool m_stop;
+    private readonly Task m_serving;
+
+    public ActivityCentreTests()
+    {
+        HomeEntry.Fresh();
+        m_rig.LoginToLobby();
+        HomeEntry.EnterHome(m_rig);
+        m_activities = new ActivityResponder(m_rig.Server);
+        m_serving = LoginChain.Start(() =>
+        {
+            while (!m_stop)
+            {
+                if (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
+                if (msg.Id == HomeReplies.ClientCustom)
+                    lock (m_requests) m_requests.Add(msg.Fields().Array());
+                m_activities.Answer(msg);
+            }
+            return true;
+        });
+        // The home's own list and reminder requests are answered before a test opens the centre.
+        Assert.True(m_rig.StepUntil(() => Manager.IsActivityListReady() && CSignsManager.GetInstance().IsExistActivity(40)));
+    }
+
+    public void Dispose()
+    {
+        m_stop = true;
+        m_serving.Wait(TimeSpan.FromSeconds(5));
+        HomeEntry.Forget();
+        m_rig.Dispose();
+    }
+
+    private static CActivityManager Manager => CActivityManager.GetInstance();
+
+    private bool Sent(params object[] units)
+    {
+        lock (m_requests) return m_requests.Any(r => r.SequenceEqual(units));
+    }
+
+    private ScenePersonalWndActivity Open()
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Activity));
+        var ui = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Activity);
+        Assert.NotNull(ui);
+        return Assert.IsType<ScenePersonalWndActivity>(CMonoManager.FindMono(ui!.transform));
+    }
+
+    private static uiActivityListItem Row(ScenePersonalWndActivity window, int index) =>
+        window.ActivityList!.GetChild(index)!.gameObject.GetComponent<uiActivityListItem>()!;
+
+    [Fact]
+    public void Opening_the_centre_asks_for_the_list_and_the_seven_day_gift_and_shows_the_reminded_row()
+    {
+        m_activities.Script(new[] { new ActivityRecord(40, 0) });
+        var window = Open();
+        Assert.True(m_rig.StepUntil(() => window.Panels.Count > 0 && Sent(935) && Sent(936, 50)));
+        Assert.Equal(new[] { "1000", "40", "-1" }, window.ActivityList!.Rows.Select(r => r.name));
+        Assert.Equal(40, CActivityManager.CurrentActivityID);
+        var reminded = Row(window, 1);
+        Assert.True(reminded.IsSelectedLook);
+        Assert.True(reminded.HasSign);
+        Assert.False(Row(window, 0).HasSign);
+        Assert.StartsWith("2. ", reminded.Description!.text, StringComparison.Ordinal);
+        Assert.Equal(CTextHelp.GetInstance().GetText("activity_name_-1"), Row(window, 2).Description!.text);
+        var panel = Assert.Single(window.Panels);
+        Assert.Equal((40, "activity_40"), (panel.Key, panel.Value.name));
+
+        window.OnSeletedNew(1000);
+        window.OnSeletedNew(40);
+        Assert.Single(window.Panels);
+        Assert.True(panel.Value.activeSelf);
+        Assert.Same(window.ActivityList.gameObject.GetComponent<KxListView>(), window.ActivityList);
+        Assert.NotNull(CActivityManager.CommonActivityAwardList);
+    }
+
+    [Fact]
+    public void Without_first_tab_activities_the_next_shown_tab_takes_the_first_place()
+    {
+        m_activities.HoldLists();
+        var window = Open();
+        // The list is built here in one frame, so that the first tab holds nothing.
+        var reply = new CDataArray();
+        reply.Push(ActivityResponder.ListReply);
+        reply.Push(0);
+        Manager.FreshActivityList(reply);
+        Manager.GetActivityDataDictionary().Remove(0);
+        Manager.SetActivityDetail(13, 2, IActivityDetail.Create(13, 0)!);
+        Manager.SetActivityDetail(30, 2, IActivityDetail.Create(30, 0)!);
+        var first = window.GetTab(0).Root!.transform.localPosition;
+        m_rig.Engine.Step(2);
+        Assert.False(window.GetTab(0).Root!.activeSelf);
+        Assert.True(window.GetTab(2).Root!.activeSelf);
+        Assert.Equal(first, window.GetTab(2).Root!.transform.localPosition);
+        Assert.Equal(0, window.MainType);
+        Assert.Empty(window.ActivityList!.Rows);
+        window.OnClkNewServerBtn();
+        m_rig.Engine.Step(2);
+        Assert.Equal(new[] { "13", "30" }, window.ActivityList.Rows.Select(r => r.name));
+        Assert.True(window.GetTab(2).m_active!.activeSelf);
+    }
+
+    [Fact]
+    public void From_the_new_player_button_only_the_newcomer_tab_shows()
+    {
+        m_activities.Script(new[] { new ActivityRecord(4, 0), new ActivityRecord(50, 1) });
+        CActivityManager.ActivityEntrance = 1;
+        var window = Open();
+        Assert.True(m_rig.StepUntil(() => window.ActivityList!.Rows.Count > 0));
+        Assert.Equal(1, window.MainType);
+        Assert.Equal(new[] { false, true, false, false, false, false }, Enumerable.Range(0, 6).Select(t => window.GetTab(t).Root!.activeSelf));
+        Assert.Equal(new[] { "50" }, window.ActivityList!.Rows.Select(r => r.name));
+        Assert.Equal(Vector3.Zero with { X = -330f }, window.GetTab(1).Root!.transform.localPosition);
+    }
+
+    [Fact]
+    public void The_advert_gift_detail_opens_its_window_counting_down_to_the_next_advert()
+    {
+        Manager.RequestIndependentActivityDetail(98);
+        var windows = CWndController.GetInstance();
+        Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_ADReceiveCoin)));
+        var detail = (CActivityADReceiveCoin)Manager.GetActivityDetail(98)!;
+        Assert.Equal((5, 3725), (detail.TotalCount, detail.IntervalTime));
+        var window = Assert.IsType<ScenePersonalWndLookAD>(CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ADReceiveCoin)!.transform));
+        Assert.True(m_rig.StepUntil(() => window.CountdownLabel!.text.Length > 0));
+        Assert.True(window.WaitingButton!.activeSelf);
+        Assert.False(window.LookButton!.activeSelf);
+        Assert.StartsWith("1h2m", window.CountdownLabel!.text, StringComparison.Ordinal);
+        Assert.Equal(string.Format(CTextHelp.GetInstance().GetText(ScenePersonalWndLookAD.CountText), 0, 5), window.CountLabel!.text);
+    }
+}

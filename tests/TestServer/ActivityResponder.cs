@@ -1,0 +1,138 @@
+namespace Orvane.TestServer;
+
+/// <summary>One record of the activity list reply (1120): the twenty values the client reads per activity.</summary>
+public sealed record ActivityRecord(int Id, int MainType, string Name = "", int State = 3, int Enable = 1, int Disable = 0, int ListMode = 0, string Description = "")
+{
+    public static readonly int[] SampleStart = { 2026, 12, 1, 0, 0, 0 };
+    public static readonly int[] SampleEnd = { 2027, 1, 31, 23, 59, 59 };
+
+    public IEnumerable<object> Units() =>
+        new object[] { Id, State, Enable, Disable, ListMode, MainType }.Concat(SampleStart.Cast<object>()).Concat(SampleEnd.Cast<object>())
+            .Append(Name).Append(Description);
+}
+
+/// <summary>
+/// The activity side of the game server: the list of running activities (935 answered by 1120), a
+/// detail reply per sample activity (936 answered by 1121), claims (937 answered by 1122, success
+/// unless a refusal is scripted), the reminder list of the activity centre (938 answered by 1161)
+/// and, on cue, the advert extra awards (1801).
+/// </summary>
+public sealed class ActivityResponder
+{
+    public const int RequestList = 935;
+    public const int RequestDetail = 936;
+    public const int Claim = 937;
+    public const int RequestReminders = 938;
+    public const int ListReply = 1120;
+    public const int DetailReply = 1121;
+    public const int ClaimReply = 1122;
+    public const int ReminderReply = 1161;
+    public const int AdvertAwards = 1801;
+    /// <summary>The reminder (main type 4, sub type 84) the shipped sign table gives to activity 40.</summary>
+    public static readonly (int main, int sub) MarathonReminder = (4, 84);
+
+    /// <summary>The sample activities: login and marathon grades, daily recharge, sign-in and the online award on the first tab, the seven-day gift for newcomers, two on the new-server tab.</summary>
+    public static IReadOnlyList<ActivityRecord> Samples { get; } = new[]
+    {
+        new ActivityRecord(4, 0),
+        new ActivityRecord(40, 0),
+        new ActivityRecord(14, 0),
+        new ActivityRecord(9, 0),
+        new ActivityRecord(5, 0),
+        new ActivityRecord(50, 1),
+        new ActivityRecord(13, 2),
+        new ActivityRecord(30, 2),
+    };
+
+    private readonly TestGameServer m_server;
+    private readonly object m_gate = new();
+    private IReadOnlyList<ActivityRecord>? m_records = Samples;
+    private int m_refusals;
+
+    public ActivityResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>The records the next list replies carry.</summary>
+    public void Script(IReadOnlyList<ActivityRecord>? records)
+    {
+        lock (m_gate) m_records = records;
+    }
+
+    /// <summary>List requests go unanswered from now on.</summary>
+    public void HoldLists() => Script(null);
+
+    /// <summary>The next claim is answered with result 0.</summary>
+    public void RefuseNext()
+    {
+        lock (m_gate) m_refusals++;
+    }
+
+    /// <summary>The units of reply 1120; <paramref name="announced"/> can claim more records than there are.</summary>
+    public static object[] ListUnits(IReadOnlyList<ActivityRecord> records, int? announced = null) =>
+        new object[] { ListReply, announced ?? records.Count }.Concat(records.SelectMany(r => r.Units())).ToArray();
+
+    public void SendList(IReadOnlyList<ActivityRecord> records, int? announced = null) => m_server.SendCustom(ListUnits(records, announced));
+
+    /// <summary>Reply 1801: one group per item list of (id, amount, validity) triples.</summary>
+    public void SendAdvertAwards(params (int item, int amount, int valid)[][] groups)
+    {
+        var units = new List<object> { AdvertAwards, groups.Length };
+        foreach (var group in groups)
+        {
+            units.Add(group.Length);
+            foreach (var (item, amount, valid) in group) units.AddRange(new object[] { item, amount, valid });
+        }
+        m_server.SendCustom(units.ToArray());
+    }
+
+    /// <summary>The sample detail reply of an activity: grades for the grade kinds, a package for the single one, an empty reply otherwise.</summary>
+    public static object[] DetailUnits(int id) => id switch
+    {
+        4 => new object[] { DetailReply, 4, 3, 3, 1, 1, 3, 0, 7, 0, 3, 1, 5001, 1, 7, 1, 5002, 2, 30, 1, 5003, 1, 999 },
+        5 or 40 => new object[] { DetailReply, id, 12, 2, 10, 1, 20, 0, 2, 1, 5001, 1, 7, 1, 5002, 2, 30 },
+        30 => new object[] { DetailReply, 30, 0, 1, 7001, 1, 999 },
+        98 => new object[] { DetailReply, 98, 5, 3725 },
+        _ => new object[] { DetailReply, id },
+    };
+
+    /// <summary>Answers an activity request of the client; says what it did, or nothing for any other request.</summary>
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        switch (id)
+        {
+            case RequestList:
+                IReadOnlyList<ActivityRecord>? records;
+                lock (m_gate) records = m_records;
+                if (records is null) return "activity list held back";
+                SendList(records);
+                return "activity list of " + records.Count;
+            case RequestDetail when units.Count > 1 && units[1] is int activity:
+                m_server.SendCustom(DetailUnits(activity));
+                return "activity detail " + activity;
+            case Claim when units.Count > 1 && units[1] is int claimed:
+                int result;
+                lock (m_gate)
+                {
+                    result = m_refusals > 0 ? 0 : 1;
+                    if (m_refusals > 0) m_refusals--;
+                }
+                m_server.SendCustom(ClaimReply, claimed, result, units.Count > 2 && units[2] is int index ? index : 0);
+                return $"activity claim {claimed}: {result}";
+            case RequestReminders:
+                m_server.SendCustom(ReminderReply, 1, MarathonReminder.main, MarathonReminder.sub);
+                return "reminders";
+            default:
+                return "";
+        }
+    }
+}
