@@ -53,6 +53,7 @@ public sealed class CRoleMovePlugin : ILogicBase
 
     // The interaction-stop request goes once per stick engagement: again only after a release or
     // once the role's interaction state or point has changed.
+    private bool m_inUpdate;
     private bool m_stopSent;
     private enumRoleState m_stopSentState;
     private int m_stopSentPoint;
@@ -159,8 +160,7 @@ public sealed class CRoleMovePlugin : ILogicBase
         else
         {
             if (m_navGrid.FindRoundCnaPassNode(cell) is not { } near) return;
-            var foot = m_role.GetChildBoneTrans(CWalkEvent.FootstepsBone, out _, out _) is { } bone ? bone.localPosition : Vector3.Zero;
-            node.localPosition = m_navGrid.GetNodePosition(near) - foot;
+            node.localPosition = m_navGrid.GetNodePosition(near) - CWalkEvent.FootOffset(m_role);
             spot = node.localPosition;
         }
         CWalkCamera.SendMsg_StopInteraction(spot);
@@ -255,7 +255,21 @@ public sealed class CRoleMovePlugin : ILogicBase
 
     protected override void OnUpdate()
     {
-        float delta = m_fCurDelta;
+        // Playing the walk clip advances the role's logic a little, this mover included.
+        if (m_inUpdate) return;
+        m_inUpdate = true;
+        try
+        {
+            Advance(m_fCurDelta);
+        }
+        finally
+        {
+            m_inUpdate = false;
+        }
+    }
+
+    private void Advance(float delta)
+    {
         if (m_roleJumpState) TickJump(delta);
         if (m_finding && m_findPath.Count > 0)
         {

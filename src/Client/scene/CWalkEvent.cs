@@ -143,7 +143,7 @@ public class CWalkEvent
         if (!m_initFlag || role is null) return;
         EndHeldSingleAction(role);
         OnForward(role, true);
-        var foot = role.GetChildBoneTrans(FootstepsBone, out _, out _) is { } bone ? bone.localPosition : Vector3.Zero;
+        var foot = FootOffset(role);
         float elapsed = Now - m_timeBegin;
         if (elapsed < m_timeTotal)
         {
@@ -154,6 +154,16 @@ public class CWalkEvent
         role.SetLocation(m_posTarget + foot);
         if (Horizontal(m_posTarget - m_posBeginReal) is var facing && facing != Vector3.Zero) role.SetForward(facing);
     }
+
+    /// <summary>
+    /// Where the feet bone stands from the role's root, zero without one. Rigs that hang the bone
+    /// straight under the root give its local position; the stand-in figure hangs it under the
+    /// pelvis, whose local offset would sink the role into the floor.
+    /// </summary>
+    public static Vector3 FootOffset(ISceneBaseObj role) =>
+        role.GetChildBoneTrans(FootstepsBone, out _, out _) is { } bone && role.GetTransform() is { } root
+            ? root.InverseTransformPoint(bone.position)
+            : Vector3.Zero;
 
     /// <summary>
     /// A walk of the player's own role ends the player's held single action once: the server is
