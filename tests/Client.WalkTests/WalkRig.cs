@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Framework.Navigation;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
@@ -44,6 +45,8 @@ internal sealed class WalkRig : IDisposable
         CWalkManager.ResetInstance();
         Login.LoginToLobby(Me);
         Relay = new WalkRelay(Login.Server);
+        foreach (var (type, name) in new[] { (emUnitType.UNIT_TYPE_DWORD, "SingleAction"), (emUnitType.UNIT_TYPE_DWORD, NetPropKey.SEX), (emUnitType.UNIT_TYPE_LONG, NetPropKey.FollowID) })
+            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(type, name);
         new GameObject("Frames").AddComponent<WalkFrames>();
         var main = Scene.LoadMainRole();
         main.SetUserId(Me);
@@ -133,6 +136,28 @@ internal sealed class WalkRig : IDisposable
     {
         Serve();
         return Relay.Requests;
+    }
+
+    /// <summary>The custom requests of one id the client has sent, without the id.</summary>
+    public List<List<object>> CustomSent(int id)
+    {
+        Serve();
+        return Login.Server.Record.Where(m => m.Id == WalkRelay.CustomMessageId)
+            .Select(m => m.Fields().Array())
+            .Where(u => u is [int first, ..] && first == id)
+            .Select(u => u.Skip(1).ToList())
+            .ToList();
+    }
+
+    /// <summary>Holds the stick for some frames (the joystick's call after each frame), or releases it with a zero vector.</summary>
+    public void Stick(Vector3 direction, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(1, Dt);
+            Main.MovePlugin.MoveRole(direction, direction != Vector3.Zero);
+            Serve();
+        }
     }
 
     /// <summary>Pushes walk records and waits until the client has read them.</summary>

@@ -13,7 +13,10 @@ public sealed class WalkRelay(TestGameServer server)
     private readonly List<List<object>> m_requests = new();
     private readonly object m_gate = new();
 
-    /// <summary>The walk requests relayed so far, each without its message id.</summary>
+    /// <summary>While set, requests are only recorded: the server keeps them to itself.</summary>
+    public bool Hold { get; set; }
+
+    /// <summary>The walk requests received so far, each without its message id.</summary>
     public List<List<object>> Requests
     {
         get
@@ -29,7 +32,7 @@ public sealed class WalkRelay(TestGameServer server)
         var units = msg.Fields().Array();
         if (units is not [int id, ..] || id != WalkMessage) return false;
         lock (m_gate) m_requests.Add(units.Skip(1).ToList());
-        server.SendCustom(units.ToArray());
+        if (!Hold) server.SendCustom(units.ToArray());
         return true;
     }
 
