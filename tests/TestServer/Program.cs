@@ -47,10 +47,11 @@ public static class Program
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
             var rights = new GuildRights();
+            var rooms = new SharedSceneResponder(server);
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, msg);
+                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, rooms, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
@@ -58,13 +59,15 @@ public static class Program
     }
 
     /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, ReceivedMessage msg)
+    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, SharedSceneResponder rooms, ReceivedMessage msg)
     {
         try
         {
             string answered = road.Answer(msg);
             if (answered.Length > 0) return answered;
             answered = shop.Answer(msg);
+            if (answered.Length > 0) return answered;
+            answered = rooms.Answer(msg, road.CurrentUserId);
             return answered.Length > 0 ? answered : package.Answer(msg, road.CurrentUserId);
         }
         catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
