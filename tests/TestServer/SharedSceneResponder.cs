@@ -28,6 +28,9 @@ public sealed class SharedSceneResponder
         m_walk = new WalkRelay(server);
     }
 
+    /// <summary>The walk requests relayed so far, each without its message id.</summary>
+    public List<List<object>> WalkRequests => m_walk.Requests;
+
     /// <summary>Answers a hall, room or walk message of the signed-in player; empty for anything else.</summary>
     public string Answer(ReceivedMessage msg, long playerId)
     {

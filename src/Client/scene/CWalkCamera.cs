@@ -130,10 +130,16 @@ public sealed class CWalkCamera
         t.rotation = MathEx.FromEuler(m_quatCameraCur);
     }
 
+    /// <summary>
+    /// The UI object under the finger. The toolkit may still name an object of a page hidden since
+    /// (the dance hall's mask stays named after the room has replaced the hall), which is under no finger.
+    /// </summary>
+    private static GameObject? HoveredUI() => UICamera.hoveredObject is { activeInHierarchy: true } hovered ? hovered : null;
+
     /// <summary>A touch of the UI (anything but the chat content list) or a scrolling list.</summary>
     private static bool TouchesUI()
     {
-        if (UICamera.hoveredObject is { } hovered && hovered.transform.parent?.name != ChatListName) return true;
+        if (HoveredUI() is { } hovered && hovered.transform.parent?.name != ChatListName) return true;
         return KxListView.activeKxList is { } list && list.gameObject.name != ChatListName;
     }
 
@@ -215,7 +221,7 @@ public sealed class CWalkCamera
         }
         if (first == 1)
         {
-            var hovered = UICamera.hoveredObject;
+            var hovered = HoveredUI();
             if ((hovered is null || m_exceptColliders.Contains(hovered)) && KxListView.activeKxList is null)
             {
                 m_inRotateState = true;
