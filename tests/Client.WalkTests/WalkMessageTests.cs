@@ -102,6 +102,21 @@ public sealed class WalkMessageTests : IDisposable
         Near(new Vector3(-4, 0, 0), a.GetPosition());
     }
 
+    [Fact]
+    public void ARecordWithASpotThatIsNoNumberIsDroppedAndTheNextOneRead()
+    {
+        var a = AddRole(71, new Vector3(1, 0, 1));
+        var b = AddRole(72, Vector3.Zero);
+        m_rig.Push(() => b.CheckRoleState(enumRoleState.enumWalkRole_Moving),
+            1, 0, 71L, 0f, 0f, 0f, float.NaN, 0f, 0f,
+            3, 71L, 1, float.PositiveInfinity, 0f, 0f, 0f, 0f, 0f,
+            1, 0, 72L, 0f, 0f, 0f, 2f, 0f, 0f);
+        m_rig.Step(30);
+        Assert.Equal(new Vector3(1, 0, 1), a.GetPosition());
+        Assert.Null(Walk.GetWalkEvent(71));
+        Assert.Contains(File.ReadAllLines(m_rig.Login.Sandbox.TracePath), l => l.Contains("Walk record of user 71"));
+    }
+
     [Theory]
     [InlineData(0.125f, 12)]
     [InlineData(-0.375f, -38)]

@@ -133,6 +133,7 @@ public sealed class CInteractionStopEvent : CWalkEvent
         m_nInteractionID = msg.GetInt(startIndex + 1, 0);
         m_targetPos = CWalkMoveEvent.ReadVector(msg, startIndex + 2);
         m_targetForward = CWalkMoveEvent.ReadVector(msg, startIndex + 5);
+        CWalkMoveEvent.IsBadSpot(m_targetPos, this);
         return startIndex + 8;
     }
 

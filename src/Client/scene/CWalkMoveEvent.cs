@@ -40,11 +40,21 @@ public sealed class CWalkMoveEvent : CWalkEvent
     public static Vector3 ReadVector(CDataArray msg, int at) =>
         new(msg.GetFloat(at, 0f), msg.GetFloat(at + 1, 0f), msg.GetFloat(at + 2, 0f));
 
+    /// <summary>A spot of a received record that no role can walk to: logged, and the record dropped.</summary>
+    public static bool IsBadSpot(Vector3 v, CWalkEvent evt)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return false;
+        CLogHelp.GetInstance().LogError($"[Error] Walk record of user {evt.m_userID} with a spot that is no number: {v}");
+        evt.m_needSkip = evt.m_endFlag = true;
+        return true;
+    }
+
     public override int OnGetMsg(CDataArray msg, int startIndex)
     {
         int next = base.OnGetMsg(msg, startIndex);
         m_posBegin = ReadVector(msg, next);
         m_posEnd = ReadVector(msg, next + 3);
+        if (IsBadSpot(m_posBegin, this) || IsBadSpot(m_posEnd, this)) return startIndex + 7;
         if (IsPlayer(m_userID))
         {
             m_needSkip = true;
