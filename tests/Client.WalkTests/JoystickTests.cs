@@ -131,6 +131,27 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
+    public void TheStickDuringAWalkToAPointAsksToStopWhereTheRoleStands()
+    {
+        SetUpScene();
+        m_rig.Relay.Hold = true;
+        // A walk to a point whose preparing mark is gone: the stick overrides it.
+        var walk = new CInteractionEvent { m_userID = Me, m_nInteractionID = 4 };
+        Walk.GetInteractionRange().GetInteracionCliderGroup(0).InvokInteracionCliderItem(4).SetInformation(new GameObject("4").transform);
+        Walk.PushWalkEvent(walk);
+        Main.RemoveRoleState(enumRoleState.enumWalkRole_PrepareInteractionWithNpc);
+        Main.SetLocation(new Vector3(1, 0, 1));
+        walk.m_posTarget = new Vector3(5, 0, 5);
+
+        m_rig.Stick(Up, 5);
+
+        var stop = Assert.Single(m_rig.Sent(), r => r is [3, ..]);
+        Assert.Equal(new object[] { 3, Me, 4 }, stop.Take(3).ToArray());
+        Assert.NotEqual(new Vector3(0, 0, 0), new Vector3((float)stop[3], (float)stop[4], (float)stop[5]));
+        Assert.Equal(0f, (float)stop[7]);
+    }
+
+    [Fact]
     public void TheStickStopsATapWalk()
     {
         SetUpScene();

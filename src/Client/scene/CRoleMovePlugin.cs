@@ -177,10 +177,13 @@ public sealed class CRoleMovePlugin : ILogicBase
             return;
         }
         if (!MayRequestStop()) return;
+        // The request names where the role stands as its spot: without one the server's copy would
+        // walk the role to the scene's origin.
         new CInteractionStopEvent
         {
             m_userID = m_role.GetUserId(),
             m_nInteractionID = m_role.GetUserProperty().GetInt(UserPropKey.INTERACTION_ID, -1),
+            m_targetPos = node.localPosition,
             m_targetForward = CWalkEvent.Horizontal(node.forward),
         }.SendMsg();
         NoteStopSent();
