@@ -15,7 +15,9 @@ namespace Orvane.SceneHost;
 /// owner) in, puts a second player (88) and the room's properties into the scene, and the sample
 /// loads the "waitingroom" level, whose controller then runs the frames. "room" walks the main role
 /// with the joystick, chooses a song as the owner and starts the dance; "songs" opens the song list
-/// and a song's detail; "settings" opens the room settings. Each step prints a line.
+/// and a song's detail; "settings" opens the room settings; "walk" enters scene 2000's model, turns
+/// the camera by a drag and walks the main role by a floor tap, capturing before, mid-drag and
+/// mid-walk, then quits. Each step prints a line.
 /// </summary>
 [RegisteredClass]
 public sealed class WaitingRoomSample : Behaviour
@@ -27,6 +29,14 @@ public sealed class WaitingRoomSample : Behaviour
 
     /// <summary>The room window as it stood before Start, in the persistent data folder.</summary>
     public const string RoomCapture = "waitingroom_room.png";
+
+    /// <summary>The "walk" page's captures: before the drag, mid-drag, mid-walk.</summary>
+    public static readonly string[] WalkCaptures = { "walk_before.png", "walk_drag.png", "walk_mid.png" };
+
+    // The "walk" page's scene, with its floor, grid and interaction points.
+    private const int WalkSceneId = 2000;
+    // A floor spot right of the main role, in top-left pixels of the 960 x 640 window.
+    private static readonly Vector2 s_floorTap = new(620, 470);
 
     public string page = "room";
 
@@ -84,6 +94,7 @@ public sealed class WaitingRoomSample : Behaviour
                 break;
             case 2:
                 if (m_login?.IsCompleted != true || Net.GetNetState() != enumNetState.enumNetStateLogonLobby) return;
+                if (page == "walk" && !SceneModelReady()) return;
                 EnterRoom();
                 Next();
                 break;
@@ -104,6 +115,18 @@ public sealed class WaitingRoomSample : Behaviour
                 RunPage();
                 break;
         }
+    }
+
+    /// <summary>The "walk" page's room stands in scene 2000, whose model and clip table load before the level.</summary>
+    private static bool SceneModelReady()
+    {
+        if (Scene.GetSceneID() != WalkSceneId)
+        {
+            Scene.SetSceneID(WalkSceneId);
+            Scene.GetSceneObj().Reload();
+            CInteractionAnimCfg.GetInstance().SetSceneID(WalkSceneId);
+        }
+        return Scene.GetSceneObj().IsReady() && CInteractionAnimCfg.GetInstance().IsReady();
     }
 
     private void EnterRoom()
@@ -136,6 +159,7 @@ public sealed class WaitingRoomSample : Behaviour
             case "songs": Songs(); break;
             case "settings": Settings(); break;
             case "props": Props(); break;
+            case "walk": Walk(); break;
         }
     }
 
@@ -148,6 +172,11 @@ public sealed class WaitingRoomSample : Behaviour
         {
             case 0:
                 m_walkStart = Scene.GetMainRole()!.GetPosition();
+                // This room has no scene model: the stick walks over a plain grid around the role.
+                var grid = KxCore.Framework.Navigation.CNavService.Current;
+                grid.Init(-8, 8, 8, -8, 1f, 1f);
+                for (int x = -8; x <= 8; x++)
+                    for (int y = -8; y <= 8; y++) grid.GetNode(x, y)!.CanPass = true;
                 Input.Injector = state =>
                 {
                     state.Buttons[0] = true;
@@ -251,5 +280,74 @@ public sealed class WaitingRoomSample : Behaviour
         Window?.OnClkShowRoomSetting();
         Console.WriteLine("[settings] opened: " + CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
         m_pageStep++;
+    }
+
+    private void Walk()
+    {
+        var main = Scene.GetMainRole()!;
+        switch (m_pageStep)
+        {
+            case 0:
+                if (Waited < 10) return;
+                ScreenCapture.CaptureScreenshot(WalkCaptures[0]);
+                m_walkStart = main.GetPosition();
+                Input.Injector = state =>
+                {
+                    // A drag over the empty right half of the scene, to the right and a little down.
+                    state.Buttons[0] = true;
+                    state.PointerTopLeft = new Vector2(560 + Math.Min(Waited, 20) * 12, 260 + Math.Min(Waited, 20) * 3);
+                    return state;
+                };
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 1:
+                if (Waited < 24) return;
+                ScreenCapture.CaptureScreenshot(WalkCaptures[1]);
+                Console.WriteLine($"[walk] the drag turned the camera to yaw {CWalkManager.GetInstance().GetWalkCamera().CurrentAngles.Y:0}");
+                Input.Injector = null;
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 2:
+                if (Waited < 5) return;
+                Input.Injector = state =>
+                {
+                    state.Buttons[0] = Waited < 2;
+                    state.PointerTopLeft = s_floorTap;
+                    return state;
+                };
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 3:
+                // Released in the third frame; walking picks the tap up after that frame's animation.
+                if (Waited < 5) return;
+                Input.Injector = null;
+                if (CWalkManager.GetInstance().GetWalkEvent(Me) is not CWalkMoveEvent walk)
+                {
+                    Console.WriteLine("[walk] the floor tap did not walk");
+                    Application.Quit();
+                    m_pageStep = 9;
+                    return;
+                }
+                Console.WriteLine($"[walk] the floor tap walks the main role to {walk.m_posEnd.X:0.0}, {walk.m_posEnd.Z:0.0}");
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 4:
+                if (Waited < 20) return;
+                ScreenCapture.CaptureScreenshot(WalkCaptures[2]);
+                var walked = main.GetPosition() - m_walkStart;
+                Console.WriteLine($"[walk] mid-walk the main role is {walked.Length():0.00} from where it stood, effect {(GameObject.Find(CWalkCamera.TapEffectName) is { activeInHierarchy: true } ? "shown" : "missing")}");
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 5:
+                if (Waited < 3) return;
+                Application.Quit();
+                m_pageStep++;
+                break;
+        }
     }
 }

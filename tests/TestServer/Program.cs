@@ -50,6 +50,7 @@ public static class Program
             var gifts = new GiftResponder(server);
             var chat = new ChatResponder(server) { SendsSamples = true };
             var activities = new ActivityResponder(server);
+            var rooms = new SharedSceneResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -59,6 +60,7 @@ public static class Program
                 road.Answer,
                 shop.Answer,
                 msg => chat.Answer(msg, road.CurrentUserId),
+                msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)

@@ -1,176 +1,169 @@
-using System.Numerics;
+using KxCore.Framework.Navigation;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>The camera of shared-scene walking.</summary>
-public sealed class CWalkCamera
-{
-    public const int NoInteractionGroup = -1;
-
-    public bool Enabled { get; private set; }
-
-    /// <summary>While set, <see cref="FlushFollowCamera"/> puts the camera behind the main role.</summary>
-    public bool m_bFollowCamera;
-
-    /// <summary>The camera node the walk drives; none until the level hands one over.</summary>
-    public Transform? CameraTransform { get; set; }
-
-    /// <summary>Where the camera stands from the main role it follows.</summary>
-    public Vector3 FollowOffset { get; set; } = new(0f, 1.6f, -3.2f);
-
-    /// <summary>Moves the camera to its follow position at once, looking at the main role.</summary>
-    public void FlushFollowCamera()
-    {
-        if (!Enabled || !m_bFollowCamera || CameraTransform is not { } camera || IHelp.GetMainRole()?.GetTransform() is not { } role) return;
-        camera.position = role.position + FollowOffset;
-        camera.rotation = MathEx.LookRotation(role.position + new Vector3(0f, 1f, 0f) - camera.position, Vector3.UnitY);
-    }
-
-    /// <summary>The interaction group the camera frames; <see cref="NoInteractionGroup"/> when none.</summary>
-    public int InteractionGroup { get; set; } = NoInteractionGroup;
-
-    public bool Rotating { get; set; }
-
-    /// <summary>Disabling also drops the interaction group and the rotation.</summary>
-    /// <summary>UI objects whose touches are not touches on the scene; each is kept once.</summary>
-    public IReadOnlyList<object> ExceptUIColliders => m_exceptUIColliders;
-
-    private readonly List<object> m_exceptUIColliders = new();
-
-    public void PushExceptUICollider(object? uiObject)
-    {
-        if (uiObject is not null && !m_exceptUIColliders.Contains(uiObject)) m_exceptUIColliders.Add(uiObject);
-    }
-
-    public void SetEnable(bool bEnable)
-    {
-        Enabled = bEnable;
-        if (!bEnable) ClearState();
-    }
-
-    public void ClearState()
-    {
-        InteractionGroup = NoInteractionGroup;
-        Rotating = false;
-    }
-}
-
-/// <summary>A point a role walks to and stands at to interact with something of the scene.</summary>
-public sealed class CInteractionCliderItem(int id, Vector3 center, Quaternion rotation)
-{
-    public int InteractionID { get; } = id;
-
-    public Vector3 GetCenter() => center;
-
-    public Quaternion GetRotation() => rotation;
-}
-
-/// <summary>The interaction points of the walking scene, by id.</summary>
-public sealed class CInteractionRange
-{
-    private readonly Dictionary<int, CInteractionCliderItem> m_items = new();
-
-    public void Add(CInteractionCliderItem item) => m_items[item.InteractionID] = item;
-
-    public void Clear() => m_items.Clear();
-
-    public CInteractionCliderItem? FindInteracionCliderItem(int InteractionID) => m_items.GetValueOrDefault(InteractionID);
-}
-
 /// <summary>
-/// Walking in shared scenes: the walk camera, the interaction points, the main role's move plugin,
-/// the model-change switch of the scene's roles, and the walking tick that the shared-scene
-/// controllers run after animation.
+/// Walking in shared scenes: one running walk event per user, started, ticked and stopped here;
+/// the server's walk message turned into events; the scene's walk data (floor, grid, interaction
+/// points) set up when the scene starts; riders kept on the role they follow. Owns the walk
+/// camera, the walk range and the interaction range.
 /// </summary>
 public sealed class CWalkManager
 {
     private static CWalkManager? s_instance;
-    private static bool s_enableChangeModel;
+    private static bool s_bEnableChangeModel;
 
-    private readonly CWalkCamera m_camera = new();
-    private Transform? m_sceneNode;
+    private bool m_bMove;
+    private bool m_bPaused;
+    private readonly CWalkCamera m_walkCamera = new();
+    private readonly CWalkRange m_walkRange = new();
+    private readonly CInteractionRange m_interactionRange = new();
+    private readonly Dictionary<long, CWalkEvent> m_arrayWalkTask = new();
+    private readonly List<long> m_arrayCach = new();
+    private readonly List<KeyValuePair<long, CWalkEvent>> m_ticking = new();
 
     public static CWalkManager GetInstance() => s_instance ??= new CWalkManager();
 
-    /// <summary>While set, roles keep their current action and take no random idle action.</summary>
-    public bool isKeepAct { get; set; }
-
-    /// <summary>Walking is allowed; cleared while the main role holds a single pose action.</summary>
-    public bool isMove { get; set; } = true;
-
-    /// <summary>The scene model node walking was set up on; none before the first room scene.</summary>
-    public Transform? SceneNode => m_sceneNode;
-
-    /// <summary>The main role's movement controller; none without a main role.</summary>
-    public CRoleMovePlugin? GetMovePlugin() => CRoot.GetInstance().GetSceneService()?.GetMainRole()?.MovePlugin;
-
-    /// <summary>Takes the walk data of the scene model's node.</summary>
-    public void OnInitScene(Transform? sceneNode) => m_sceneNode = sceneNode;
-
-    public void Pause(bool bPause)
-    {
-        Paused = bPause;
-        if (bPause) GetMovePlugin()?.Stop();
-    }
-
-    /// <summary>The per-frame walking step, nothing while paused.</summary>
-    public void OnTick()
-    {
-        if (!Paused) GetMovePlugin()?.OnTick(Orvane.Platform.Engine.Time.deltaTime);
-    }
-
-    /// <summary>Puts the roles that follow the main role beside it.</summary>
-    public void ProcessFollowTarget()
-    {
-        var scene = CRoot.GetInstance().GetSceneService();
-        var main = scene?.GetMainRole();
-        if (scene is null || main?.GetTransform() is not { } target) return;
-        long me = main.GetUserId();
-        for (int i = 0; scene.GetRoleObj(i) is { } role; i++)
-            if (role != main && role.GetNetProperty().GetInt("FollowId", 0) == me && role.GetTransform() is { } node)
-                node.position = target.position - target.forward * FollowGap;
-    }
-
-    public const float FollowGap = 0.6f;
-
-    /// <summary>Forgets the manager and the switch (tests only).</summary>
+    /// <summary>Forgets the manager, the switch and the grid (tests only).</summary>
     internal static void ResetInstance()
     {
         s_instance = null;
-        s_enableChangeModel = false;
+        s_bEnableChangeModel = false;
+        CNavService.ResetCurrent();
     }
 
-    /// <summary>Roles walk as stand-in models while on; setting it applies it to every role of the scene.</summary>
+    /// <summary>The player's role holds a single action; no role starts a random idle action meanwhile.</summary>
+    public bool isKeepAct { get; set; }
+
+    /// <summary>The end of the player's current single action has been asked for already.</summary>
+    public bool isMove
+    {
+        get => m_bMove;
+        set => m_bMove = value;
+    }
+
+    public bool Paused => m_bPaused;
+
+    /// <summary>Roles show their pretender model while on; setting it applies it to every role of the scene.</summary>
     public static bool EnableChangeModel
     {
-        get => s_enableChangeModel;
+        get => s_bEnableChangeModel;
         set
         {
-            s_enableChangeModel = value;
-            var scene = CRoot.GetInstance().GetSceneService();
-            if (scene is null) return;
-            foreach (var role in scene.GetEnumerator().OfType<ISceneRole>()) role.SetPretenderModeEnable(value);
+            s_bEnableChangeModel = value;
+            var scene = IHelp.GetSceneManager();
+            for (int i = 0; scene?.GetRoleObj(i) is { } obj; i++)
+                if (obj is ISceneRole role) role.SetPretenderModeEnable(value);
         }
     }
 
-    public CWalkCamera GetWalkCamera() => m_camera;
+    public CWalkCamera GetWalkCamera() => m_walkCamera;
+    public CWalkRange GetWalkRange() => m_walkRange;
+    public CInteractionRange GetInteractionRange() => m_interactionRange;
 
-    public readonly CInteractionRange m_interactionRange = new();
+    public CWalkEvent? GetWalkEvent(long userID) => m_arrayWalkTask.GetValueOrDefault(userID);
 
-    /// <summary>True while walking is paused.</summary>
-    public bool Paused { get; set; }
+    public int RunningEvents => m_arrayWalkTask.Count;
 
-    /// <summary>A walk of the main role waiting to start; none when there is none.</summary>
-    public Vector3? PendingWalk { get; set; }
+    /// <summary>The player's role's mover; none without a player's role.</summary>
+    public CRoleMovePlugin? GetMovePlugin() => IHelp.GetMainRole()?.MovePlugin;
 
+    public void Pause(bool bPause) => m_bPaused = bPause;
+
+    /// <summary>The scene's walk data from its model's root: "range" the floor, "rangeNew" the grid, "action" the points.</summary>
+    public void OnInitScene(Transform? sceneTrans)
+    {
+        if (sceneTrans is null) return;
+        if (sceneTrans.Find("range") is { } range) m_walkRange.ReadScene(range);
+        if (sceneTrans.Find("rangeNew") is { } grid) CNavService.Current.ReadScene(grid);
+        if (sceneTrans.Find("action") is { } action) m_interactionRange.ReadScene(action);
+    }
+
+    /// <summary>Reply 2000: walk records back to back, read until the values run out or a type is unknown.</summary>
+    public void OnServerMsg(CDataArray msg)
+    {
+        int n = msg.GetCount();
+        for (int i = 1; i < n;)
+        {
+            int type = msg.GetInt(i, -1);
+            if (CWalkEvent.GetWalkEvtIns(type) is not { } evt) return;
+            if (type == (int)enumWalkEventType.enumWalkEventType_Move)
+            {
+                int sub = msg.GetInt(i + 1, -1);
+                i = sub switch
+                {
+                    1 => CSceneMoveSync.GetInstance().OnGetMsg(msg, i + 1),
+                    0 => evt.OnGetMsg(msg, i + 2),
+                    _ => i + 1,
+                };
+            }
+            else
+            {
+                i = evt.OnGetMsg(msg, i + 1);
+            }
+            PushWalkEvent(evt);
+        }
+    }
+
+    /// <summary>Starts an event for its user: the user's running event is cut short first; one that ends at once is never kept.</summary>
+    public void PushWalkEvent(CWalkEvent evtIns)
+    {
+        if (evtIns.IsNeedSkip()) return;
+        long user = evtIns.m_userID;
+        if (m_arrayWalkTask.TryGetValue(user, out var running)) running.OnStop();
+        evtIns.OnStart();
+        if (evtIns.IsEnd())
+        {
+            evtIns.OnStop();
+            m_arrayWalkTask.Remove(user);
+            return;
+        }
+        m_arrayWalkTask[user] = evtIns;
+    }
+
+    public void OnTick()
+    {
+        if (m_bPaused) return;
+        m_walkCamera.OnTick();
+        m_arrayCach.Clear();
+        // A tick or stop may push another event, so the frame ticks the events it began with.
+        m_ticking.Clear();
+        m_ticking.AddRange(m_arrayWalkTask);
+        foreach (var (user, evt) in m_ticking)
+        {
+            if (!ReferenceEquals(m_arrayWalkTask.GetValueOrDefault(user), evt)) continue;
+            evt.OnTick();
+            if (!evt.IsEnd()) continue;
+            evt.OnStop();
+            m_arrayCach.Add(user);
+        }
+        foreach (long user in m_arrayCach)
+            if (m_arrayWalkTask.TryGetValue(user, out var ended) && ended.IsEnd()) m_arrayWalkTask.Remove(user);
+        ProcessFollowTarget();
+    }
+
+    /// <summary>Riders stand where the role they follow stands, facing its way.</summary>
+    public void ProcessFollowTarget()
+    {
+        var scene = IHelp.GetSceneManager();
+        for (int i = 0; scene?.GetRoleObj(i) is { } role; i++)
+        {
+            if (!role.IsValid() || !role.CheckRoleState(enumRoleState.enumWalkRole_Follow)) continue;
+            long target = role.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0);
+            if (target == 0 || scene.FindRoleByUserID(target) is not { } followed || !followed.IsValid()) continue;
+            role.SetLocation(followed.GetPosition());
+            role.SetForward(followed.GetForward());
+        }
+    }
+
+    /// <summary>Before a level load: the previous scene's walking is cleared; other users' events stay, the player's goes unstopped.</summary>
     public void OnReset()
     {
-        m_camera.ClearState();
-        Paused = false;
-        PendingWalk = null;
-        isMove = true;
-        GetMovePlugin()?.Stop();
-        m_sceneNode = null;
+        m_bPaused = false;
+        m_walkCamera.Clear();
+        m_interactionRange.Clear();
+        m_walkRange.Clear();
+        if (IHelp.GetMainRole() is { } main) m_arrayWalkTask.Remove(main.GetUserId());
     }
 }

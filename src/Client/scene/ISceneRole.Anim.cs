@@ -257,19 +257,15 @@ public partial class ISceneRole
     private void PlaceAtInteraction()
     {
         var walk = CWalkManager.GetInstance();
-        if (walk.m_interactionRange.FindInteracionCliderItem(m_movingInteractionID) is not { } point)
+        if (walk.GetInteractionRange().FindInteracionCliderItem(m_movingInteractionID) is not { } point)
         {
             m_movingInteractionID = -1;
             return;
         }
-        var camera = walk.GetWalkCamera();
-        if (!camera.Enabled || GetTransform() is not { } model) return;
+        if (!walk.GetWalkCamera().IsEnable() || GetTransform() is not { } model) return;
         model.position = point.GetCenter();
         model.rotation = point.GetRotation();
-        if (!IsLocalPlayer()) return;
-        camera.m_bFollowCamera = true;
-        camera.FlushFollowCamera();
-        camera.m_bFollowCamera = false;
+        if (IsLocalPlayer()) CWalkCamera.SnapCamera();
     }
 
     /// <summary>A rider's seat bone goes to its owner's passenger seat after every animation step.</summary>

@@ -160,7 +160,7 @@ public partial class ISceneRole : ISceneAvatarBody
             m_bEnableResetLocation = false;
         }
         if (model is not null && IsPretenderMode()) SubmitPretender(model);
-        m_movePlugin?.Stop();
+        m_movePlugin?.Detach();
         m_movePlugin = new CRoleMovePlugin(this);
     }
 

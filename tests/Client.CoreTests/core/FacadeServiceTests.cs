@@ -109,15 +109,16 @@ public sealed class FacadeServiceTests : IDisposable
     public void OnlyTheWaitingRoomWalksWithTheCameraAndModelChange(string level, bool on)
     {
         var role = (ISceneRole)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_ROLE)!;
-        var camera = CWalkManager.GetInstance().GetWalkCamera();
-        camera.InteractionGroup = 4;
+        var walk = CWalkManager.GetInstance();
+        var camera = walk.GetWalkCamera();
+        walk.GetInteractionRange().SetActiveGroup(4);
 
         KxGameInterface.OnLevelLoadBefore(level);
 
-        Assert.Equal(on, camera.Enabled);
+        Assert.Equal(on, camera.IsEnable());
         Assert.Equal(on, CWalkManager.EnableChangeModel);
         Assert.Equal(on, role.PretenderMode);
-        Assert.Equal(CWalkCamera.NoInteractionGroup, camera.InteractionGroup);
+        Assert.Equal(on ? 4 : -1, walk.GetInteractionRange().GetActiveGroup());
     }
 
     [Theory]

@@ -34,6 +34,11 @@ public sealed class JoystickAndMusicTests : IDisposable
     [Fact]
     public void ADragRaisesTheGroundDirectionAndTheReleaseOneStopWhileTheMainRoleWalks()
     {
+        // The stick walks over the scene's navigation grid: a floor of passable cells.
+        var grid = KxCore.Framework.Navigation.CNavService.Current;
+        grid.Init(-10, 10, 10, -10, 1f, 1f);
+        for (int x = -10; x <= 10; x++)
+            for (int y = -10; y <= 10; y++) grid.GetNode(x, y)!.CanPass = true;
         var start = WaitingRoomRig.Main.GetPosition();
         m_rig.Engine.Press(StickX, StickY);
         m_rig.Engine.Step();

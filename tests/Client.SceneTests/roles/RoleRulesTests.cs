@@ -242,6 +242,15 @@ public sealed class RoleRulesTests : IDisposable
         Assert.Contains(trace, l => l.Contains("UpdateUserInfo:"));
     }
 
+    /// <summary>A point of a static group, read from a node standing there.</summary>
+    private static void AddPoint(int id, Vector3 at, Quaternion facing)
+    {
+        var node = new GameObject("point" + id).transform;
+        node.position = at;
+        node.rotation = facing;
+        CWalkManager.GetInstance().GetInteractionRange().GetInteracionCliderGroup(0).InvokInteracionCliderItem(id).SetInformation(node);
+    }
+
     private static ISceneRole AtInteraction(long userId, int interaction)
     {
         var role = AvatarRig.Body(1, userId);
@@ -255,7 +264,7 @@ public sealed class RoleRulesTests : IDisposable
     {
         var walk = CWalkManager.GetInstance();
         var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
-        walk.m_interactionRange.Add(new CInteractionCliderItem(3, new Vector3(2, 0, 1), turned));
+        AddPoint(3, new Vector3(2, 0, 1), turned);
         var role = AtInteraction(4100, 3);
 
         m_rig.Engine.Step();
@@ -282,17 +291,20 @@ public sealed class RoleRulesTests : IDisposable
     public void ThePlayersOwnRoleAtAnInteractionPointBringsTheWalkCameraAlong()
     {
         var walk = CWalkManager.GetInstance();
-        walk.m_interactionRange.Add(new CInteractionCliderItem(3, new Vector3(2, 0, 1), Quaternion.Identity));
+        AddPoint(3, new Vector3(2, 0, 1), Quaternion.Identity);
         var camera = walk.GetWalkCamera();
         camera.SetEnable(true);
-        camera.CameraTransform = new GameObject("walkCamera").transform;
+        var sceneCamera = new GameObject("walkCamera").AddComponent<Camera>();
+        sceneCamera.transform.position = new Vector3(0, 1.5f, 0);
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(sceneCamera);
         var main = AvatarRig.MainBody(1, 4100);
         main.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
         main.SetMovingInteraction(3);
 
         m_rig.Engine.Step();
-        Assert.Equal(new Vector3(2, 0, 1) + camera.FollowOffset, camera.CameraTransform.position);
-        Assert.False(camera.m_bFollowCamera);
+        // Behind the role at the follow distance, at the camera's own height.
+        Assert.Equal(new Vector3(2, 1.5f, 1 - CWalkCamera.GetCameraFollowDistance()), sceneCamera.transform.position);
+        Assert.False(camera.IsFollowing);
     }
 
     [Fact]

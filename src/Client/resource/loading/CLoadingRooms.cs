@@ -38,7 +38,7 @@ public abstract class CLoadingRoomBase : CLoadingBase
 
     protected static CSceneModelObj? SceneModel() => IHelp.GetSceneManager()?.GetSceneObj();
 
-    /// <summary>The steps both rooms share once the room is known: the main role, the scene model, the tables, then the load.</summary>
+    /// <summary>The steps both rooms share once the room is known: the main role, the scene model with its interaction clips, the tables, then the load.</summary>
     protected float AfterServer(float sceneWait, float loadStart)
     {
         switch (m_step)
@@ -46,10 +46,11 @@ public abstract class CLoadingRoomBase : CLoadingBase
             case enumPersonalStep.enumPersonalStep_ServerDone:
                 if (!MainRoleReady()) return 0.1f;
                 SceneModel()?.Reload();
+                CInteractionAnimCfg.GetInstance().SetSceneID(IHelp.GetSceneManager()?.GetSceneID() ?? -1);
                 m_step = enumPersonalStep.enumPersonalStep_RoleDone;
                 return 0.1f;
             case enumPersonalStep.enumPersonalStep_RoleDone:
-                if (SceneModel()?.IsReady() != true) return sceneWait;
+                if (SceneModel()?.IsReady() != true || !CInteractionAnimCfg.GetInstance().IsReady()) return sceneWait;
                 shopRecommend.GetInstance();
                 CMessageManager.GetInstance();
                 CMusicManager.GetInstance();

@@ -1,0 +1,151 @@
+using System.Numerics;
+using KxCore.Logic;
+using KxCore.Net;
+
+namespace KxCore.Framework.Scene;
+
+/// <summary>
+/// Walk type 1, sub-type 0: a straight walk to a spot. The player's own move runs at once on this
+/// client; the server's copy of it is dropped, so the player's walk is neither restarted nor cut.
+/// </summary>
+public sealed class CWalkMoveEvent : CWalkEvent
+{
+    public const float MenuReach = 0.4f;
+
+    public Vector3 m_posBegin;
+    public Vector3 m_posEnd;
+    public long m_selectOne;
+
+    public override int GetWalkType() => (int)enumWalkEventType.enumWalkEventType_Move;
+
+    public override void SendMsg()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK);
+        msg.Push(GetWalkType());
+        msg.Push(0);
+        msg.Push(m_userID);
+        PushVector(msg, m_posBegin);
+        PushVector(msg, m_posEnd);
+        msg.Flush();
+    }
+
+    public static void PushVector(CDataArray msg, Vector3 v)
+    {
+        msg.Push(v.X);
+        msg.Push(v.Y);
+        msg.Push(v.Z);
+    }
+
+    public static Vector3 ReadVector(CDataArray msg, int at) =>
+        new(msg.GetFloat(at, 0f), msg.GetFloat(at + 1, 0f), msg.GetFloat(at + 2, 0f));
+
+    /// <summary>A spot of a received record that no role can walk to: logged, and the record dropped.</summary>
+    public static bool IsBadSpot(Vector3 v, CWalkEvent evt)
+    {
+        if (float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)) return false;
+        CLogHelp.GetInstance().LogError($"[Error] Walk record of user {evt.m_userID} with a spot that is no number: {v}");
+        evt.m_needSkip = evt.m_endFlag = true;
+        return true;
+    }
+
+    public override int OnGetMsg(CDataArray msg, int startIndex)
+    {
+        int next = base.OnGetMsg(msg, startIndex);
+        m_posBegin = ReadVector(msg, next);
+        m_posEnd = ReadVector(msg, next + 3);
+        if (IsBadSpot(m_posBegin, this) || IsBadSpot(m_posEnd, this)) return startIndex + 7;
+        if (IsPlayer(m_userID))
+        {
+            m_needSkip = true;
+            m_endFlag = true;
+        }
+        return startIndex + 7;
+    }
+
+    public override void OnStart()
+    {
+        if (FindRole(m_userID) is not { } role)
+        {
+            m_endFlag = true;
+            return;
+        }
+        role.AddRoleState(enumRoleState.enumWalkRole_Moving);
+        if (m_endFlag) return;
+        SetInfo(m_posEnd, m_posBegin);
+        if (!role.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole)) OnInit(role);
+    }
+
+    public override void OnTick()
+    {
+        if (FindRole(m_userID) is not { } role)
+        {
+            m_endFlag = true;
+            return;
+        }
+        if (!role.IsValid() || role.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole)) return;
+        OnTickMove(role);
+    }
+
+    public override void OnStop()
+    {
+        var camera = CWalkManager.GetInstance().GetWalkCamera();
+        var main = IHelp.GetMainRole();
+        if (FindRole(m_userID) is { } role)
+        {
+            role.RemoveRoleState(enumRoleState.enumWalkRole_Moving);
+            if (main is not null && role.GetNetProperty().GetLong("FollowId", 0) == main.GetUserId()) camera.SetFollowCamera(false);
+        }
+        if (main is null || m_userID != main.GetUserId() || m_selectOne == 0 || m_selectOne == main.GetUserId()) return;
+        camera.SetFollowCamera(true);
+        camera.FlushFollowCamera();
+        camera.SetFollowCamera(false);
+        if (FindRole(m_selectOne) is { } chosen && main.IsValid() && Vector3.Distance(main.GetPosition(), m_posEnd) < MenuReach)
+            uiWaitingRoom.OnShowMenu(chosen);
+    }
+}
+
+/// <summary>Position reports of joystick walking: walk type 1, sub-type 1, in hundredths of a unit.</summary>
+public static class RoleMoveCommand
+{
+    public const int VectorNumber = 100;
+    public const int TimeNumber = 10000;
+
+    public static void SendRoleCurPos(Vector3 pos)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK);
+        msg.Push((int)enumWalkEventType.enumWalkEventType_Move);
+        msg.Push(1);
+        msg.Push(IHelp.GetMainRole()?.GetUserId() ?? 0L);
+        msg.Push(ToHundredths(pos.X));
+        msg.Push(ToHundredths(pos.Y));
+        msg.Push(ToHundredths(pos.Z));
+        msg.Flush();
+    }
+
+    /// <summary>Nearest hundredth, halves to even; out-of-range values are clamped rather than wrapped.</summary>
+    public static int ToHundredths(float v)
+    {
+        double r = Math.Round((double)v * VectorNumber, MidpointRounding.ToEven);
+        return double.IsNaN(r) ? 0 : (int)Math.Clamp(r, int.MinValue, int.MaxValue);
+    }
+}
+
+/// <summary>Applies other players' position reports: their roles slide to the reported spot.</summary>
+public sealed class CSceneMoveSync
+{
+    private static CSceneMoveSync? s_instance;
+
+    public static CSceneMoveSync GetInstance() => s_instance ??= new CSceneMoveSync();
+
+    /// <summary>index points at the record's sub-type; answers the index of the next record.</summary>
+    public int OnGetMsg(CDataArray data, int index)
+    {
+        long user = data.GetLong(index + 1, 0);
+        var pos = new Vector3(data.GetInt(index + 2, 0), data.GetInt(index + 3, 0), data.GetInt(index + 4, 0)) / RoleMoveCommand.VectorNumber;
+        if (IHelp.GetMainRole() is { } main && main.GetUserId() == user) return index + 5;
+        IHelp.GetSceneManager()?.FindRoleByUserID(user)?.MovePlugin.MoveToPos(pos);
+        return index + 5;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The dance hall, the waiting room and its walk relay for a running client: the hall lists a few
+/// sample rooms and lets the player create or enter one, the room answers its owner's requests,
+/// and every walk request comes back as the server relays it to the scene.
+/// </summary>
+public sealed class SharedSceneResponder
+{
+    // The room requests the waiting room's script answers; other custom requests go elsewhere.
+    private static readonly HashSet<int> s_roomRequests = new() { 1090, 1091, 105, 1094, 1095, 942, 2009, 1500, 1501, 1093 };
+
+    private readonly TestGameServer m_server;
+    private readonly RoomHall m_hall;
+    private readonly WalkRelay m_walk;
+    private WaitingRoom? m_room;
+
+    public SharedSceneResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf };
+        m_hall.Rooms.AddRange(new[]
+        {
+            new HallRoom(101, "Sunset Steps", 0, 1, 0, 2, 1),
+            new HallRoom(102, "Night Swing", 0, 2, 0, 1, 2),
+            new HallRoom(103, "Locked Lounge", 0, 1, 0, 1, 0, Password: "1234"),
+        });
+        m_walk = new WalkRelay(server);
+    }
+
+    /// <summary>The walk requests relayed so far, each without its message id.</summary>
+    public List<List<object>> WalkRequests => m_walk.Requests;
+
+    /// <summary>Answers a hall, room or walk message of the signed-in player; empty for anything else.</summary>
+    public string Answer(ReceivedMessage msg, long playerId)
+    {
+        m_hall.PlayerId = playerId;
+        if (m_walk.Serve(msg)) return "walk relayed";
+        if (m_hall.Serve(msg)) return "dance hall";
+        if (msg.Id != WaitingRoom.CustomMessageId || msg.Fields().Array() is not [int id, ..] || !s_roomRequests.Contains(id)) return "";
+        if (m_room is null || m_room.OwnerId != playerId) m_room = new WaitingRoom(m_server, playerId);
+        return m_room.Serve(msg) ? "waiting room" : "";
+    }
+}
