@@ -96,6 +96,7 @@ public sealed class CFruitMachineConfig : ITextBase
             CLogHelp.GetInstance().LogFile(TablePath + ": " + ex.Message);
         }
         LinkRatios();
+        if (m_ResultList.Count == 0) CLogHelp.GetInstance().LogError(TablePath + ": no ring positions (\"resultIssue\"), no result can be named");
         return true;
     }
 
