@@ -11,7 +11,9 @@ namespace Orvane.Client.Tests.Economy;
 /// </summary>
 public sealed class FruitMachineWindowTests
 {
-    // Design positions: the bet button of fruit index 3 (child "4") and the Start button.
+    // Design positions: the bet buttons of fruit index 0 (child "1") and 3 (child "4"), and the Start
+    // button. The road's first draw wins position 5, an apple.
+    private const string Bet1 = "-350,-96";
     private const string Bet4 = "-50,-96";
     private const string Start = "190,-210";
     private const int Timeout = 6000;
@@ -32,16 +34,28 @@ public sealed class FruitMachineWindowTests
 
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames {Timeout} --home-steps "
-            + $"\"page:65;wait;tap:{Bet4};tap:{Bet4};tap:{Start};shot:{race};wait;wait;wait;wait;wait;shot:{popup};quit\"",
+            + $"\"page:65;wait;tap:{Bet1};tap:{Bet1};tap:{Bet4};tap:{Start};wait;shot:{race};{string.Concat(Enumerable.Repeat("wait;", 11))}shot:{popup};quit\"",
             ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
 
-        File.WriteAllText("/tmp/fm_out.txt", output); foreach (var f in new[] { race, popup }) if (File.Exists(f)) File.Copy(f, "/tmp/" + Path.GetFileName(f), true);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
+        File.Copy(race, "/tmp/race.png", true);
+        File.Copy(popup, "/tmp/popup.png", true);
         var racing = PngImage.Load(race);
+        // Joined: the cover is gone from the backdrop; lamps glow on the ring; the bets stand in their labels.
+        var backdrop = racing[60, 600];
+        Assert.True(backdrop.b > 40 && backdrop.b < 60, $"covered: {backdrop}");
+        Assert.True(racing.CountMatching(180, 20, 600, 270, p => p.r > 200 && p.g > 200 && p.b > 150) > 40, "no lamp lit");
+        Assert.True(racing.DistinctColoursIn(100, 448, 60, 20) > 3, "no bet on the first fruit");
+
         var result = PngImage.Load(popup);
-        Assert.True(racing.Width > 0 && result.Width > 0);
+        // The popup over the dimmed machine: the winning apple, its ratio and the win caption.
+        Assert.True(result.CountMatching(450, 240, 60, 60, p => p.r > 180 && p.g < 80 && p.b < 80) > 200, "no apple");
+        Assert.True(result.DistinctColoursIn(300, 190, 360, 40) > 4, "no caption");
+        Assert.True(result.DistinctColoursIn(300, 400, 360, 30) > 4, "no winnings");
+        var dimmed = result[60, 600];
+        Assert.True(dimmed.b < backdrop.b, $"not dimmed: {dimmed}");
     }
 }
