@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the fruit machine's page templates: the machine (65), the bet units (66), the result popup (99),
 the history (100) with its rows, the rankings (97), big winners (96), the mall (94, 102, 103, 104) with
-their rows, and the waiting mark (185)."""
+their rows."""
 import os
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "prefab", "fruitmachine")
@@ -141,15 +141,9 @@ def result():
     write("WndFruitMachineResult.prefab", page("Wnd_FruitMachineResult", body, "The result popup: the winning fruits and what was won; a tap closes it.", 40))
 
 
-def waiting():
-    body = [label("label", "0,-260,0", 18, "Waiting for the server...", "#FFFFFFFF", 61)]
-    write("WndWaiting.prefab", page("Wnd_Waitting", body, "The waiting mark shown while a request is out.", 60))
-
-
 machine()
 choose()
 result()
-waiting()
 
 
 def listview(name, pos, w, h, row, depth, horizontal=False):

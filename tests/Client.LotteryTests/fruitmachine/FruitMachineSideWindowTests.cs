@@ -151,9 +151,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 0 }, NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_IntegralRanking)));
         var window = Mono<UIIntegralRanking>(enumPersonPage.PersonPage_IntegralRanking);
         var list = List(enumPersonPage.PersonPage_IntegralRanking, UIIntegralRanking.ListPath);
-        Assert.True(window.Waiting!.activeSelf);
         Reply(() => list.Rows.Count == 4, FruitMachineScripts.Ranking(0, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
-        Assert.False(window.Waiting.activeSelf);
         Assert.False(list.Rows[3].transform.Find("badge")!.gameObject.activeSelf);
         Assert.Equal("4", Text(list.Rows[3], "rank"));
         Assert.Equal("2nd", list.Rows[1].transform.Find("badge")!.gameObject.GetComponent<UISprite>()!.spriteName);
