@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the fruit machine's atlas: eight fruits, a lamp glow and white."""
+"""Writes the fruit machine's atlas: eight fruits, three place badges, a lamp glow and white."""
 import os
 
 from make_sample_assets import png
@@ -35,6 +35,8 @@ fruits = [
 ]
 for k, (name, colour, rim, inside) in enumerate(fruits):
     shape(name, k * 32, 0, 30, colour, rim, inside)
+for k, (name, colour, rim) in enumerate((("1st", (250, 200, 40), (150, 100, 0)), ("2nd", (200, 210, 230), (110, 120, 140)), ("3rd", (210, 130, 70), (120, 60, 20)))):
+    shape(name, 64 + k * 32, 32, 30, colour, rim, disc)
 for j in range(32):
     for i in range(32):
         d = ((i - 15.5) ** 2 + (j - 15.5) ** 2) ** 0.5

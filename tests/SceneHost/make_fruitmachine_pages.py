@@ -172,7 +172,7 @@ def history():
                    + sprite("disactive", "0,0,0.5", "140,40,1", "#3A3270FF", 52, sprite_name="button", sliced=True)
                    + label("label", "0,0,-1", 16, t, "#FFFFFFFF", 53) + '</Object>'
                    for k, (n, t) in enumerate((("btnAllRecord", "All"), ("btnSelfRecord", "Mine"), ("btnHelp", "Help"))))
-    header = "".join(sprite(str(k + 1), f"{-300 + 85 * k},0,0", "30,30,1", "#FFFFFFFF", 53, ATLAS, FRUITS[k]) for k in range(8))
+    header = "".join(sprite(str(k + 1), f"{-150 + 68 * k},0,0", "30,30,1", "#FFFFFFFF", 53, ATLAS, FRUITS[k]) for k in range(8))
     body = ['<Object name="root">'] + popup_frame(760, 520, "", 50) + [
         label("title", "0,236,0", 22, "", "#FFE070FF", 53),
         label("description", "0,-236,0", 14, "", "#FFFFFFFF", 53),
@@ -191,7 +191,7 @@ def history():
         sprite("bg", "0,-28,1", "700,50,1", "#FFFFFF14", 55),
         label("number", "-330,-28,0", 16, "", "#FFFFFFFF", 56),
         label("time", "-250,-28,0", 13, "", "#C0C8FFFF", 56),
-        label("result", "0,-28,0", 16, "", "#FFE070FF", 56)])
+        label("result", "-150,-28,0", 16, "", "#FFE070FF", 56)])
     row("HistoryRowSelf", "HistoryRowSelf", 56, "UIHistoryCell_Self", [
         sprite("bg", "0,-28,1", "700,50,1", "#FFFFFF14", 55),
         label("number", "-330,-28,0", 16, "", "#FFFFFFFF", 56),
@@ -215,38 +215,38 @@ def history():
 
 def ranking():
     tabs = "".join(f'<Object name="{n}" position="{-180 + 180 * k},180,0">'
-                   + sprite("on", "0,0,0", "160,40,1", "#7A62C0FF", 52, sprite_name="button", sliced=True, active=False)
+                   + sprite("on", "0,0,0", "160,40,1", "#7A62C0FF", 62, sprite_name="button", sliced=True, active=False)
                    + f'<Object name="off"><UIBoxCollider center="0,0,0" size="160,40,1" fitWidget="false" />'
-                   + sprite("bg", "0,0,0", "160,40,1", "#3A3270FF", 52, sprite_name="button", sliced=True) + '</Object>'
-                   + label("label", "0,0,-1", 16, t, "#FFFFFFFF", 53) + '</Object>'
+                   + sprite("bg", "0,0,0", "160,40,1", "#3A3270FF", 62, sprite_name="button", sliced=True) + '</Object>'
+                   + label("label", "0,0,-1", 16, t, "#FFFFFFFF", 63) + '</Object>'
                    for k, (n, t) in enumerate((("yesterday", "Yesterday"), ("today", "Today"), ("history", "All time"))))
-    body = ['<Object name="root">'] + popup_frame(640, 480, "Fruit points", 50) + [
+    body = ['<Object name="root">'] + popup_frame(640, 480, "Fruit points", 60) + [
         '<Object name="tabs">' + tabs + '</Object>',
-        listview("list", "0,150,0", 600, 360, "IntegralRow", 54),
-        button("btnClose", "290,210,0", 44, 40, "X", "#A03040FF", 55), '</Object>']
-    write("WndIntegralRanking.prefab", page("Wnd_IntegralRanking", body, "The fruit-points ranking: today, yesterday and all time.", 50))
+        listview("list", "0,150,0", 600, 360, "IntegralRow", 64),
+        button("btnClose", "290,210,0", 44, 40, "X", "#A03040FF", 65), '</Object>']
+    write("WndIntegralRanking.prefab", page("Wnd_IntegralRanking", body, "The fruit-points ranking: today, yesterday and all time.", 60))
     row("IntegralRow", "IntegralRow", 60, "IntegralItem", [
-        sprite("bg", "0,-30,1", "580,54,1", "#FFFFFF14", 55),
-        sprite("badge", "-250,-30,0", "36,36,1", "#FFD040FF", 56, sprite_name="box"),
-        label("rank", "-250,-30,0", 18, "", "#FFFFFFFF", 56),
-        '<Object name="photo" position="-180,-30,0" scale="44,44,1"><UITexture depth="56" /></Object>',
-        sprite("headBox", "-180,-30,-1", "50,50,1", "#FFFFFFFF", 57, sprite_name="frame", sliced=True),
-        label("name", "-40,-30,0", 18, "", "#FFFFFFFF", 56),
-        label("points", "180,-30,0", 18, "", "#A0F0B0FF", 56)])
+        sprite("bg", "0,-30,1", "580,64,1", "#FFFFFF14", 65),
+        sprite("badge", "-250,-30,0", "36,36,1", "#FFFFFFFF", 66, ATLAS, "1st"),
+        label("rank", "-250,-30,0", 18, "", "#FFFFFFFF", 66),
+        '<Object name="photo" position="-180,-30,0" scale="44,44,1"><UITexture depth="66" /></Object>',
+        sprite("headBox", "-180,-30,-1", "60,60,1", "#FFFFFFFF", 67, sprite_name="frame", sliced=True),
+        label("name", "-40,-30,0", 18, "", "#FFFFFFFF", 66),
+        label("points", "180,-30,0", 18, "", "#A0F0B0FF", 66)])
 
 
 def winners():
     heads = ["#", "Name", "Time", "Result", "Gold", "Points"]
     xs = [-270, -180, -60, 60, 170, 260]
-    header = "".join(label(f"h{k}", f"{xs[k]},150,0", 15, heads[k], "#FFE070FF", 53) for k in range(6))
-    body = ['<Object name="root">'] + popup_frame(640, 420, "Big winners", 50) + [
-        header, label("waiting", "0,0,0", 18, "...", "#FFFFFFFF", 53),
-        listview("list", "0,130,0", 600, 300, "BigWinnerRow", 54),
-        button("btnClose", "290,180,0", 44, 40, "X", "#A03040FF", 55), '</Object>']
-    write("WndBigWinner.prefab", page("Wnd_BigWinner", body, "The big winners of the machine.", 50))
+    header = "".join(label(f"h{k}", f"{xs[k]},150,0", 15, heads[k], "#FFE070FF", 73) for k in range(6))
+    body = ['<Object name="root">'] + popup_frame(640, 420, "Big winners", 70) + [
+        header, label("waiting", "0,0,0", 18, "...", "#FFFFFFFF", 73),
+        listview("list", "0,130,0", 600, 300, "BigWinnerRow", 74),
+        button("btnClose", "290,180,0", 44, 40, "X", "#A03040FF", 75), '</Object>']
+    write("WndBigWinner.prefab", page("Wnd_BigWinner", body, "The big winners of the machine.", 70))
     cols = ["place", "name", "time", "result", "gold", "points"]
-    row("BigWinnerRow", "BigWinnerRow", 44, "", [sprite("bg", "0,-22,1", "580,40,1", "#FFFFFF14", 55)]
-        + [label(cols[k], f"{xs[k]},-22,0", 14, "", "#FFFFFFFF", 56) for k in range(6)])
+    row("BigWinnerRow", "BigWinnerRow", 44, "", [sprite("bg", "0,-22,1", "580,40,1", "#FFFFFF14", 75)]
+        + [label(cols[k], f"{xs[k]},-22,0", 14, "", "#FFFFFFFF", 76) for k in range(6)])
 
 
 def mall():
@@ -271,7 +271,7 @@ def mall():
             button("popularityPrizeBtn", "300,270,0", 120, 40, "Popular", "#A06A30FF", 4),
             button("ddBtn", "420,270,0", 100, 40, "Orders", "#A06A30FF", 4),
             label("loading", "0,0,0", 18, "...", "#FFFFFFFF", 5),
-            listview("list", "0,230,0", 760, 500, "MallRow", 6), '</Object>']
+            listview("list", "0,230,0", 760, 500, "MallRow", 26), '</Object>']
     write("WndFruitMachineIntegralMall.prefab", page("Wnd_FruitMachineIntegralMall", body, "The fruit-points mall: goods in rows of three.", 20))
     body = ['<Object name="root">'] + popup_frame(560, 420, "Popular prizes", 50) + [
         listview("list", "0,150,0", 520, 320, "PopAwardRow", 54),
@@ -279,7 +279,7 @@ def mall():
     write("WndFruitMachinePopAward.prefab", page("Wnd_FruiMachinePopAward", body, "The most exchanged prizes.", 50))
     row("PopAwardRow", "PopAwardRow", 60, "uiIntergraPopAwardItem", [
         sprite("bg", "0,-30,1", "500,54,1", "#FFFFFF14", 55),
-        sprite("badge", "-210,-30,0", "36,36,1", "#FFD040FF", 56, sprite_name="box"),
+        sprite("badge", "-210,-30,0", "36,36,1", "#FFFFFFFF", 56, ATLAS, "1st"),
         label("place", "-210,-30,0", 18, "", "#FFFFFFFF", 56),
         '<Object name="icon" position="-140,-30,0" scale="44,44,1"><UITexture depth="56" /></Object>',
         label("name", "0,-30,0", 16, "", "#FFFFFFFF", 56),

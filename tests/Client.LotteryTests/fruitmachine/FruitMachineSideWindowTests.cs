@@ -37,6 +37,8 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         CIntegralRankController.GetInstance().OnReset();
         BigWinnerManager.GetInstance().GetList().Clear();
         CFruitMachineIntegralMallCtrllor.GetInstance().GetMallData().Clear();
+        // The windows go with their watchers on the machine's lasting controllers.
+        CWndController.GetInstance().Clear();
         HomeEntry.Forget();
         m_rig.Dispose();
     }

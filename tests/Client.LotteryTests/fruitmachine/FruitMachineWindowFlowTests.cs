@@ -33,6 +33,8 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         Machine.OnReset();
         Machine.GetActiveTickID().Data = 0;
         CMsgManager.ResetInstance();
+        // The windows go with their watchers on the machine's lasting controllers.
+        CWndController.GetInstance().Clear();
         HomeEntry.Forget();
         m_rig.Dispose();
     }

@@ -41,8 +41,6 @@ public sealed class FruitMachineWindowTests
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        File.Copy(race, "/tmp/race.png", true);
-        File.Copy(popup, "/tmp/popup.png", true);
         var racing = PngImage.Load(race);
         // Joined: the cover is gone from the backdrop; lamps glow on the ring; the bets stand in their labels.
         var backdrop = racing[60, 600];

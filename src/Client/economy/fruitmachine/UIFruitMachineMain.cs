@@ -282,12 +282,7 @@ public sealed class UIFruitMachineMain : IMonoBase
         base.OnPageHide();
         IHelp.GetSoundManager()?.SetVolume(1f);
         CChatManager.GetInstance().SetOpenChatBtnVisible(true);
-        Machine.GetActiveTickID().RemoveWatcher(OnActiveIndexChanged);
-        Machine.GetFruitMachineState().RemoveWatcher(OnFruitMachineStateChanged);
-        Machine.IfNeedFreshGold().RemoveWatcher(OnCallBackGoldAndScore);
-        Machine.GetResultUIEndFlag().RemoveWatcher(OnCallUIResultEnd);
-        m_mainRoleNetProp.RemoveWatcher(OnMainRoleNetPropChanged);
-        m_mainRoleNetProp.Bind(null);
+        RemoveWatchers();
         var events = IHelp.GetEventManager();
         events?.StopEvent(OnJoinTimeOut);
         events?.StopEvent(OnLeaveTimeOut);
@@ -297,8 +292,20 @@ public sealed class UIFruitMachineMain : IMonoBase
         camera?.SendMessage("ShowGoldDiamondRoot", true);
     }
 
+    /// <summary>Also on destroy: a window destroyed without being hidden (a relink clears every window) must stop watching.</summary>
+    private void RemoveWatchers()
+    {
+        Machine.GetActiveTickID().RemoveWatcher(OnActiveIndexChanged);
+        Machine.GetFruitMachineState().RemoveWatcher(OnFruitMachineStateChanged);
+        Machine.IfNeedFreshGold().RemoveWatcher(OnCallBackGoldAndScore);
+        Machine.GetResultUIEndFlag().RemoveWatcher(OnCallUIResultEnd);
+        m_mainRoleNetProp.RemoveWatcher(OnMainRoleNetPropChanged);
+        m_mainRoleNetProp.Bind(null);
+    }
+
     public override void OnDestroy()
     {
+        RemoveWatchers();
         foreach (var button in m_transItem) button.Destroy();
         m_transItem.Clear();
         m_fruitList.Clear();
