@@ -181,8 +181,6 @@ public sealed class CFruitMachineCtrllor : IMonoCtrllor, IReadySite
                 m_bEnable = false;
                 CLogHelp.GetInstance().LogError("[Fruit Machine] no answer to the open query: counted as closed");
                 return true;
-            case enumQueryState.enumQueryState_OverTime:
-                return true;
             default:
                 return true;
         }
