@@ -266,16 +266,20 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         var main = OpenJoined();
         Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest(() => Tap(enumPersonPage.PersonPage_FruitMachine, "root/side/btnShop")));
         Assert.Equal(enumPersonPage.PersonPage_FruitMachineIntegralMall, main.ReturnPage);
-        for (int k = 1; k < LeaveTries; k++)
+        // On the fixed frame clock: a time-out every three seconds, the tenth sends the force close and no more follow.
+        int perTimeOut = (int)MathF.Round(LeaveTimeOut / LoadingRig.Frame);
+        for (int k = 1; k <= LeaveTries; k++)
         {
-            float before = Time.time;
-            Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest());
-            Assert.InRange(Time.time - before, LeaveTimeOut - 0.2f, LeaveTimeOut + 0.2f);
+            m_rig.Engine.Step(perTimeOut - 2, LoadingRig.Frame);
+            Assert.Equal(k - 1, main.LeaveTimeOuts);
+            for (int frame = 0; frame < 6 && main.LeaveTimeOuts < k; frame++) m_rig.Engine.Step(1, LoadingRig.Frame);
+            Assert.Equal(k, main.LeaveTimeOuts);
         }
+        m_rig.Engine.Step(2 * perTimeOut, LoadingRig.Frame);
+        Assert.Equal(LeaveTries, main.LeaveTimeOuts);
+        for (int k = 1; k < LeaveTries; k++) Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest());
         Assert.Equal(new object[] { FruitMachineScripts.ForceClose }, NextRequest());
-        Assert.Equal(LeaveTries, main.LeaveTimeOuts);
-        m_rig.Engine.Step(200, LoadingRig.Frame);
-        Assert.Equal(LeaveTries, main.LeaveTimeOuts);
+        Assert.True(m_rig.Server.NoCustom(FruitMachineScripts.ForceClose, TimeSpan.FromMilliseconds(300)));
 
         Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FruitMachineIntegralMall, FruitMachineScripts.InOutReply, 0, 1);
     }
