@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
@@ -24,10 +25,14 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         HomeEntry.Fresh();
         CMsgManager.ResetInstance();
         NextPatternStep = () => 1;
+        AudioSystem.UseBackend(m_audio);
     }
+
+    private readonly SilentAudioBackend m_audio = new();
 
     public void Dispose()
     {
+        AudioSystem.UseBackend(null);
         NextPatternStep = () => EngineRandom.Range(1, 4);
         Machine.IsEnable = false;
         Machine.OnReset();
@@ -215,11 +220,13 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         int refreshes = 0;
         OnEventCallBack count = _ => refreshes++;
         Machine.IfNeedFreshGold().AddWatcher(count);
+        int sounds = m_audio.oneShotCount;
         Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
         m_rig.Engine.Step(200, LoadingRig.Frame);
         Machine.IfNeedFreshGold().RemoveWatcher(count);
         Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
         Assert.Equal(1, refreshes);
+        Assert.Equal(sounds, m_audio.oneShotCount);
         Assert.Equal(FruitCircleType.FruitCircleType_Idle, main.CircleType);
     }
 
@@ -257,6 +264,10 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
 
         Reply(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
         Assert.Equal((int)enumFruitMachineState.State_ServerResult, State);
+        // A win closes with the coin sound.
+        int sounds = m_audio.oneShotCount;
+        Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
+        Assert.Equal(sounds + 1, m_audio.oneShotCount);
     }
 
     [Fact]
