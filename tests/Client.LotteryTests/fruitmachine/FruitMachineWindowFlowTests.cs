@@ -153,6 +153,22 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_machine_makes_start_untouchable_until_the_lock_is_lifted()
+    {
+        EnterHome();
+        OpenJoined();
+        Bet(1, 1);
+        var start = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform.Find(PlayerPath + "/btnStart")!.gameObject.GetComponent<UIBoxCollider>()!;
+        m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("FruitLock", 1L)));
+        Assert.True(m_rig.StepUntil(() => !start.enabled));
+        TapStart();
+        AssertNothingSentBefore();
+        m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("FruitLock", 0L)));
+        Assert.True(m_rig.StepUntil(() => start.enabled));
+        Assert.Equal(FruitMachineScripts.Draw, NextRequest(TapStart)[0]);
+    }
+
+    [Fact]
     public void Without_a_join_answer_within_five_seconds_the_home_main_page_opens()
     {
         EnterHome();
