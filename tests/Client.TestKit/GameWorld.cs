@@ -64,7 +64,7 @@ public static class GameWorld
         ScenePersonalMainPage.ResetFirst();
         ScenePersonalWndGameStart.ResetBackdrop();
         CLoadingPersonal.ResetFirst();
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
     }

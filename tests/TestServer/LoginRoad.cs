@@ -4,7 +4,7 @@ namespace Orvane.TestServer;
 /// The game server's side of the login road for a person trying the client: answers every
 /// registration, account or platform login, game-server and lobby login, role creation and name
 /// check as they come, on any number of connections one after the other, and gives the home two
-/// dressed top players. A registered account has no role until it creates one; so has a platform
+/// dressed top players and the fruit machine. A registered account has no role until it creates one; so has a platform
 /// account when the road plays new players, and every other account comes back to its home at once.
 /// </summary>
 public sealed class LoginRoad
@@ -20,6 +20,7 @@ public sealed class LoginRoad
     private readonly bool m_newPlayers;
     private readonly DanceValueScripts m_danceValue;
     private readonly EnergyScripts m_energy;
+    private readonly FruitMachineScripts m_fruit;
     private string m_account = "";
 
     public LoginRoad(TestGameServer server, bool newPlayers = false)
@@ -32,6 +33,7 @@ public sealed class LoginRoad
         m_danceValue.Tiers.Add(new DanceAwardTier(100, 0, (31010, 1, 0)));
         m_danceValue.GiftCounts = new[] { 3, 1, 0, 2 };
         m_energy = new EnergyScripts(server, FirstUserId);
+        m_fruit = new FruitMachineScripts(server);
     }
 
     /// <summary>The energy side of the road, for pushes to the player logged in.</summary>
@@ -105,6 +107,7 @@ public sealed class LoginRoad
             case HomeReplies.ClientCustom:
                 var units = fields.Array();
                 string home = m_home.AnswerSampleTopPlayers(units);
+                if (home.Length == 0) home = m_fruit.Answer(units, CurrentUserId);
                 return home.Length > 0 ? home : m_energy.Answer(units);
             default:
                 return m_danceValue.Answer(msg);

@@ -72,12 +72,12 @@ public sealed class CDependenceReadyManager
 
     private static CDependenceReadyManager? s_instance;
 
-    // The activity pictures, the fruit machine and the chat channels: none of them has anything to
-    // wait for until those features load data of their own.
+    // The activity pictures and the chat channels have nothing to wait for until those features
+    // load data of their own; the fruit machine waits for the server to say whether it is open.
     private readonly List<IReadySite> m_listTaskAll = new()
     {
         new ReadySite(() => true),
-        new ReadySite(() => true),
+        KxCore.Logic.CFruitMachineCtrllor.GetInstance(),
         new ReadySite(() => true),
     };
     private readonly List<CTextStateData> m_listTextState = new();

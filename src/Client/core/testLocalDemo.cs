@@ -66,7 +66,7 @@ public sealed class testLocalDemo : Behaviour
 
     /// <summary>
     /// What only a game server answers, answered here while no link is up: a stage's save, a guild
-    /// stage's save and the energy check, each queued as the server's reply. The play result and the
+    /// stage's save, the energy check and the fruit machine's open query (closed), each queued as the server's reply. The play result and the
     /// burst reports have nobody to go to and are dropped with a log line.
     /// </summary>
     public static bool AnswerOffline(CDataArray request)
@@ -77,6 +77,7 @@ public sealed class testLocalDemo : Behaviour
             CCustomMsgProc.CustomClient_PVE_SET_RESULT => new[] { (int)CustomServer.CustomServer_SAVE_PVE_SCORE_RESULT, 1, 0 },
             CCustomMsgProc.CLIENT_CUSTOMMSG_GUILDELITE_CMT => new[] { (int)CustomServer.SERVER_CUSTOMMSG_GUILDELITEPVE_CMT_INFO_ACK, 1, 0, 0 },
             (int)CustomClient.CustomClient_BEGIN_PVE_GAME => new[] { (int)CustomServer.CustomServer_BEGIN_PVE_GAME, 1 },
+            (int)CustomClient.CustomClient_FRUIT_IS_OPEN => new[] { (int)CustomServer.CustomServer_FRUIT_IS_OPEN, 0 },
             _ => null,
         };
         if (reply is null)

@@ -20,7 +20,7 @@ public sealed class ChoiceWindowTests : IDisposable
     public ChoiceWindowTests()
     {
         m_scope.Harness.Step();
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CWishFountainMgr.GetInstance().SetDrawData(null);
     }
 
@@ -29,7 +29,7 @@ public sealed class ChoiceWindowTests : IDisposable
         m_qualifying.OpenLevel = CQualifyingManager.DefaultOpenLevel;
         m_qualifying.Opentime = new[] { "00:00", "24:00" };
         CQualifyingManager.LocalClock = () => DateTime.Now;
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CWishFountainMgr.GetInstance().SetDrawData(null);
         m_scope.Dispose();
     }
@@ -167,7 +167,7 @@ public sealed class ChoiceWindowTests : IDisposable
         Assert.NotNull(root.Find(ScenePersonalWndLuckyMode.WishPath + "/txt")!.gameObject.GetComponent<UITexture>()!.mainTexture);
         Assert.NotNull(root.Find(ScenePersonalWndLuckyMode.LotteryPath + "/txt")!.gameObject.GetComponent<UITexture>()!.mainTexture);
 
-        CFruitMachineCtrllor.Enabled = true;
+        CFruitMachineCtrllor.GetInstance().IsEnable = true;
         m_scope.Harness.Click(LotteryX, CardsY);
         Assert.Equal(enumPersonPage.PersonPage_LotterySelect, Windows.ActivePage);
         // A full page closes the choice; it is opened again for the other card.

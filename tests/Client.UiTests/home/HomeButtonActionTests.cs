@@ -21,7 +21,7 @@ public sealed class HomeButtonActionTests : IDisposable
     {
         m_buttons = m_scope.Camera!.AddComponent<ScenePersonalBtnCallBack>();
         CQualifyingManager.GetInstance().IsInMatchQueue = false;
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         m_scope.Harness.Step();
         Windows.RootPage = enumPersonPage.PersonPage_Main;
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Main));
@@ -30,7 +30,7 @@ public sealed class HomeButtonActionTests : IDisposable
     public void Dispose()
     {
         CQualifyingManager.GetInstance().IsInMatchQueue = false;
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CIllCfgManager.GetInstance().SetClothes(Array.Empty<int>(), Array.Empty<int>());
         var chat = CChatManager.GetInstance();
         chat.ActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
@@ -97,11 +97,11 @@ public sealed class HomeButtonActionTests : IDisposable
     [Fact]
     public void With_the_fruit_machine_on_the_lottery_opens_its_choice_else_the_jackpot()
     {
-        CFruitMachineCtrllor.Enabled = true;
+        CFruitMachineCtrllor.GetInstance().IsEnable = true;
         m_buttons.OnClkToLottery();
         Assert.Equal(enumPersonPage.PersonPage_LotterySelect, Windows.ActivePage);
 
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CLotteryNew.GetInstance().costType = enumLotteryCostType.enumLotteryCostType_BindDiammond;
         m_buttons.OnClkToLottery();
         Assert.Equal(enumPersonPage.PersonPage_Indiana, Windows.ActivePage);

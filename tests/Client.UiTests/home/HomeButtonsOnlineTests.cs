@@ -25,14 +25,14 @@ public sealed class HomeButtonsOnlineTests : IDisposable
         CSignsManager.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         m_rig.LoginToLobby();
         HomeEntry.EnterHome(m_rig);
     }
 
     public void Dispose()
     {
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CSignsManager.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         m_rig.Dispose();
@@ -127,7 +127,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
     [Fact]
     public void With_the_fruit_machine_on_the_lottery_opens_the_choice_and_sends_no_jackpot_request()
     {
-        CFruitMachineCtrllor.Enabled = true;
+        CFruitMachineCtrllor.GetInstance().IsEnable = true;
         var sent = UntilPrecious(() =>
         {
             Buttons.OnClkToLottery();
@@ -136,7 +136,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
         Assert.DoesNotContain(sent, m => IsCustom(m, 1613));
         Assert.Equal(enumPersonPage.PersonPage_LotterySelect, Windows.ActivePage);
 
-        CFruitMachineCtrllor.Enabled = false;
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
         Windows.HideUI(enumPersonPage.PersonPage_LotterySelect);
         var jackpot = Until(1613, Buttons.OnClkToLottery);
         Assert.Equal(1, jackpot[^1].Fields().Array()[1]);

@@ -478,7 +478,7 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
     /// <summary>The fruit machine's choice while it is on, else the diamond jackpot with its data asked for.</summary>
     public static void OpenLottery()
     {
-        if (CFruitMachineCtrllor.IsEnable())
+        if (CFruitMachineCtrllor.GetInstance().IsEnable)
         {
             Open(enumPersonPage.PersonPage_LotterySelect);
             return;

@@ -73,6 +73,8 @@ internal sealed class LoadingRig : IDisposable
         CurrencyGetManager.ResetUnits();
         CPropertySiteManager.GetInstance().ClearAll();
         CGameController.Next_Level = null;
+        // As a server that has said the fruit machine is closed: the home loading does not wait on it.
+        CFruitMachineCtrllor.GetInstance().IsEnable = false;
     }
 
     public CNetMainLogic Net => CRoot.GetInstance().GetNetControl();

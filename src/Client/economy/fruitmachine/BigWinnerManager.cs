@@ -1,0 +1,74 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>One big win of the machine.</summary>
+public sealed class BigWinnerData
+{
+    public int playerRank;
+    public string playerName = "";
+    public string lotteryTime = "";
+    public int lotteryResult;
+    public int goldAmount;
+    public int Score;
+}
+
+/// <summary>The machine's biggest recent wins, asked at most once in 120 s of a level (always first in a level).</summary>
+public sealed class BigWinnerManager : IMonoCtrllor
+{
+    public const float FLUSH_CD = 120f;
+    private const int RecordValues = 6;
+
+    private static BigWinnerManager? s_instance;
+
+    private readonly CDataModelList m_bigWinnerDataList = new();
+    private float m_LastRequestTime;
+
+    private BigWinnerManager() { }
+
+    public static BigWinnerManager GetInstance() => s_instance ??= new BigWinnerManager();
+
+    public bool IsFirstTimeEnter { get; private set; } = true;
+
+    public CDataModelList GetList() => m_bigWinnerDataList;
+
+    public override void OnLevelChanged()
+    {
+        IsFirstTimeEnter = true;
+        m_LastRequestTime = Time.timeSinceLevelLoad;
+    }
+
+    public void TryGetBigWinnerData()
+    {
+        float now = Time.timeSinceLevelLoad;
+        if (!IsFirstTimeEnter && now - m_LastRequestTime <= FLUSH_CD) return;
+        IsFirstTimeEnter = false;
+        m_LastRequestTime = now;
+        var msg = new CDataArray();
+        msg.Push((int)Net.CustomClient.CLIENT_CUSTOMMSG_FRUIT_GET_LUCKY_WINNER_LIST);
+        msg.Flush();
+    }
+
+    /// <summary>
+    /// Records of six values from index 4, read while values remain, whatever the stride at index 3
+    /// says: a stride of 0 or less would give the count no end.
+    /// </summary>
+    public void PushList(CDataArray? msg)
+    {
+        if (msg is null) return;
+        m_bigWinnerDataList.Clear();
+        for (int at = 4; at < msg.GetCount(); at += RecordValues)
+        {
+            m_bigWinnerDataList.Add(new BigWinnerData
+            {
+                playerRank = msg.GetInt(at, 0),
+                playerName = msg.GetWideStr(at + 1, "") ?? "",
+                lotteryTime = msg.GetWideStr(at + 2, "") ?? "",
+                lotteryResult = msg.GetInt(at + 3, 0),
+                goldAmount = msg.GetInt(at + 4, 0),
+                Score = msg.GetInt(at + 5, 0),
+            });
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>One drawn issue: time (date and time on two lines), bets, result and winnings.</summary>
+public sealed class CFruitMachineHistoryUnit
+{
+    public int ID;
+    public string time = "";
+    public List<int> payedID = new();
+    public int resultID;
+    public int goldCount;
+    public int scoreCount;
+
+    public List<string> PayedFruitSpriteList => GetFruitSpriteList(CFruitMachineCtrllor.GetPayedFruitTypeList(payedID));
+    public List<string> ResultFruitSpriteList => GetFruitSpriteList(CFruitMachineCtrllor.GetResultFruitTypeList(resultID, goldCount));
+
+    public static List<string> GetFruitSpriteList(IEnumerable<int> fruitIndices)
+    {
+        var table = CFruitMachineConfig.GetInstance();
+        var list = new List<string>();
+        foreach (int index in fruitIndices)
+            if (table.GetFruitInfo(index) is { } fruit) list.Add(fruit.spriteName);
+        return list;
+    }
+}
+
+/// <summary>One history list and the direction it was last sorted in.</summary>
+public sealed class CFruitMachineHistoryGroup
+{
+    public readonly CDataModelList m_Data = new();
+    public bool m_IsAsendSort;
+
+    public bool Add(CFruitMachineHistoryUnit unit)
+    {
+        m_Data.Add(unit);
+        return true;
+    }
+
+    public void Clear() => m_Data.Clear();
+
+    public void SortByTime(bool ascendOrder)
+    {
+        m_IsAsendSort = ascendOrder;
+        m_Data.Sort((a, b) =>
+        {
+            int order = string.CompareOrdinal((a as CFruitMachineHistoryUnit)?.time, (b as CFruitMachineHistoryUnit)?.time);
+            return ascendOrder ? order : -order;
+        });
+    }
+
+    public CFruitMachineHistoryUnit? GetUnitByIndex(int index) => m_Data.GetValue(index) as CFruitMachineHistoryUnit;
+    public int HistoryCount => m_Data.GetCount();
+    public void AddWatcher(OnEventCallBack callback) => m_Data.AddWatcher(callback);
+    public void RemoveWatcher(OnEventCallBack callback) => m_Data.RemoveWatcher(callback);
+}
+
+/// <summary>The machine's recent issues and the player's own, fetched on demand under their own cool-downs (level clock).</summary>
+public sealed class CFruitMachineHistoryCtrllor : IMonoCtrllor
+{
+    public enum enumSubPage
+    {
+        History_All = 0,
+        History_Self = 1,
+        Help = 2,
+        Count = 3,
+    }
+
+    private static CFruitMachineHistoryCtrllor? s_instance;
+
+    private CFruitMachineHistoryCtrllor() { }
+
+    public static CFruitMachineHistoryCtrllor GetInstance() => s_instance ??= new CFruitMachineHistoryCtrllor();
+
+    public static float REQUEST_CD_ALL => CMiscConfig.GetInstance().GetInt("FM_History_CD_ALL", 0);
+    public static float REQUEST_CD_SELF => CMiscConfig.GetInstance().GetInt("FM_History_CD_SELF", 0);
+
+    public CFruitMachineHistoryGroup HistoryAll { get; } = new();
+    public CFruitMachineHistoryGroup HistorySelf { get; } = new();
+    public float LastRequestTimeAll { get; set; }
+    public float LastRequestTimeSelf { get; set; }
+
+    public override void OnReset()
+    {
+        HistoryAll.Clear();
+        HistorySelf.Clear();
+    }
+
+    public void RequestHistoryAll()
+    {
+        LastRequestTimeAll = Time.timeSinceLevelLoad;
+        HistoryAll.Clear();
+        Send((int)Net.CustomClient.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_ALL);
+    }
+
+    public void RequestHistorySelf()
+    {
+        LastRequestTimeSelf = Time.timeSinceLevelLoad;
+        HistorySelf.Clear();
+        Send((int)Net.CustomClient.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_SELF);
+    }
+
+    public void InitCD()
+    {
+        LastRequestTimeAll = Time.timeSinceLevelLoad - REQUEST_CD_ALL;
+        LastRequestTimeSelf = Time.timeSinceLevelLoad;
+    }
+
+    public bool CanDo(enumSubPage tab) => tab switch
+    {
+        enumSubPage.History_All => REQUEST_CD_ALL <= Time.timeSinceLevelLoad - LastRequestTimeAll,
+        enumSubPage.History_Self => REQUEST_CD_SELF <= Time.timeSinceLevelLoad - LastRequestTimeSelf,
+        _ => true,
+    };
+
+    public void ResponseHistoryAll(CDataArray? msg)
+    {
+        if (msg is null) return;
+        Read(msg, HistoryAll, "history all", (unit, at) => unit.resultID = msg.GetInt(at + 2, 0));
+    }
+
+    public void ResponseHistorySelf(CDataArray? msg)
+    {
+        if (msg is null) return;
+        Read(msg, HistorySelf, "history self", (unit, at) =>
+        {
+            for (int k = 0; k < CFruitMachineCtrllor.FRUIT_COUNT; k++) unit.payedID.Add(msg.GetInt(at + 2 + k, 0));
+            unit.resultID = msg.GetInt(at + 10, 0);
+            unit.goldCount = msg.GetInt(at + 11, 0);
+            unit.scoreCount = msg.GetInt(at + 12, 0);
+        });
+    }
+
+    private static void Read(CDataArray msg, CFruitMachineHistoryGroup group, string name, Action<CFruitMachineHistoryUnit, int> readRest)
+    {
+        int count = msg.GetInt(2, 0);
+        int stride = msg.GetInt(3, 0);
+        int readable = CFruitListReply.ReadableCount(msg, 1, count, stride, name);
+        for (int i = 0; i < readable; i++)
+        {
+            int at = 4 + stride * i;
+            var unit = new CFruitMachineHistoryUnit
+            {
+                ID = msg.GetInt(at, 0),
+                time = (msg.GetWideStr(at + 1, "") ?? "").Replace(' ', '\n'),
+            };
+            readRest(unit, at);
+            group.Add(unit);
+        }
+        group.SortByTime(false);
+    }
+
+    private static void Send(int id)
+    {
+        var msg = new CDataArray();
+        msg.Push(id);
+        msg.Flush();
+    }
+}

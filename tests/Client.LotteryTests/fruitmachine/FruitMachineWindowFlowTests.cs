@@ -1,0 +1,322 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static KxCore.Logic.CFruitMachineCtrllor;
+using static KxCore.Logic.UIFruitMachineMain;
+
+namespace Orvane.Client.Tests.Lottery;
+
+/// <summary>
+/// The fruit machine's main window (page 65) and its popups (pages 66 and 99) at home in the running
+/// program's frame loop against the test server over loopback, stepped at a fixed frame time.
+/// </summary>
+public sealed class FruitMachineWindowFlowTests : IDisposable
+{
+    private readonly LoadingRig m_rig = new();
+
+    public FruitMachineWindowFlowTests()
+    {
+        HomeEntry.Fresh();
+        CMsgManager.ResetInstance();
+        NextPatternStep = () => 1;
+        AudioSystem.UseBackend(m_audio);
+    }
+
+    private readonly SilentAudioBackend m_audio = new();
+
+    public void Dispose()
+    {
+        AudioSystem.UseBackend(null);
+        NextPatternStep = () => EngineRandom.Range(1, 4);
+        Machine.IsEnable = false;
+        Machine.OnReset();
+        Machine.GetActiveTickID().Data = 0;
+        CMsgManager.ResetInstance();
+        // The windows go with their watchers on the machine's lasting controllers.
+        CWndController.GetInstance().Clear();
+        HomeEntry.Forget();
+        m_rig.Dispose();
+    }
+
+    private static CFruitMachineCtrllor Machine => GetInstance();
+    private static CWndController Windows => CWndController.GetInstance();
+    private int State => Machine.GetFruitMachineState().Data;
+
+    private static readonly int[] FruitRequests = { 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599 };
+
+    /// <summary>Logs in with these machine balances and reaches the home.</summary>
+    private void EnterHome(long gold = 50000, long score = 1200)
+    {
+        m_rig.LoginToLobby(("FruitGCash", gold), ("FruitScore", score), ("FruitLock", 0L), ("HeadPhoto", 0L));
+        HomeEntry.EnterHome(m_rig);
+        Machine.IsEnable = true;
+    }
+
+    /// <summary>Steps frames until the client sends its next fruit-machine request; that request whole.</summary>
+    private List<object> NextRequest(Action? ask = null, int ms = 10000)
+    {
+        var task = LoginChain.Start(() =>
+        {
+            var deadline = DateTime.UtcNow.AddMilliseconds(ms);
+            while (true)
+            {
+                var units = m_rig.Server.Expect(HomeReplies.ClientCustom, deadline - DateTime.UtcNow).Fields().Array();
+                if (units.Count > 0 && units[0] is int id && FruitRequests.Contains(id)) return units;
+            }
+        });
+        ask?.Invoke();
+        Assert.True(m_rig.StepUntil(() => task.IsCompleted, ms), "no request came");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Nothing was sent before: the marker request (all records) is the next one the server sees.</summary>
+    private void AssertNothingSentBefore()
+    {
+        var next = NextRequest(CFruitMachineHistoryCtrllor.GetInstance().RequestHistoryAll);
+        Assert.Equal(new object[] { FruitMachineScripts.RequestHistoryAll }, next);
+    }
+
+    private void Reply(Func<bool> applied, params object[] units)
+    {
+        m_rig.Server.SendCustom(units);
+        Assert.True(m_rig.StepUntil(applied));
+    }
+
+    private static UIFruitMachineMain Main => (UIFruitMachineMain)CMonoManager.FindMono(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform)!;
+
+    private static void Tap(enumPersonPage page, string path)
+    {
+        var go = Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject;
+        UIEventListener.Get(go).onClick!(go);
+    }
+
+    private static bool Shown(enumPersonPage page) => Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };
+
+    /// <summary>Opens page 65 and answers its join; the window with the cover gone.</summary>
+    private UIFruitMachineMain OpenJoined()
+    {
+        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 1 }, NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine)));
+        var cover = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform.Find(CoverPath)!.gameObject;
+        Assert.True(cover.activeSelf);
+        Reply(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, FruitMachineScripts.InOutReply, 1, 1);
+        Assert.False(cover.activeSelf);
+        return Main;
+    }
+
+    private void Bet(int child, int taps)
+    {
+        for (int k = 0; k < taps; k++) Tap(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/" + child + "/btn");
+    }
+
+    private void TapStart() => Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnStart");
+
+    private string Label(enumPersonPage page, string path) => Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
+
+    [Fact]
+    public void Two_taps_on_the_fourth_fruit_with_unit_1000_and_start_send_the_eight_amounts()
+    {
+        EnterHome();
+        Machine.GetActiveTickID().Data = 1;
+        OpenJoined();
+        Bet(4, 2);
+        Assert.Equal("2,000", Label(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/4/total"));
+        var draw = NextRequest(TapStart);
+        Assert.Equal(new object[] { FruitMachineScripts.Draw, 0, 0, 0, 2000, 0, 0, 0, 0 }, draw);
+        Assert.False(Main.ClicksEnabled);
+        Assert.Equal(FruitCircleType.FruitCircleType_SlowRun, Main.CircleType);
+    }
+
+    [Theory]
+    [InlineData(0, 50000, "fruitZero")]
+    [InlineData(3, 2999, "fruitNotEnough")]
+    [InlineData(3, 3000, null)]
+    public void Start_checks_the_bets_against_the_machine_gold(int taps, long gold, string? hint)
+    {
+        EnterHome(gold);
+        Machine.GetActiveTickID().Data = 1;
+        OpenJoined();
+        Bet(1, taps);
+        TapStart();
+        if (hint is null)
+        {
+            Assert.Equal(FruitMachineScripts.Draw, NextRequest()[0]);
+            return;
+        }
+        Assert.Equal(CTextHelp.GetInstance().GetText(hint), CMsgManager.GetInstance().GetHints()[0]);
+        AssertNothingSentBefore();
+    }
+
+    [Fact]
+    public void A_locked_machine_makes_start_untouchable_until_the_lock_is_lifted()
+    {
+        EnterHome();
+        OpenJoined();
+        Bet(1, 1);
+        var start = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform.Find(PlayerPath + "/btnStart")!.gameObject.GetComponent<UIBoxCollider>()!;
+        m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("FruitLock", 1L)));
+        Assert.True(m_rig.StepUntil(() => !start.enabled));
+        TapStart();
+        AssertNothingSentBefore();
+        m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("FruitLock", 0L)));
+        Assert.True(m_rig.StepUntil(() => start.enabled));
+        Assert.Equal(FruitMachineScripts.Draw, NextRequest(TapStart)[0]);
+    }
+
+    [Fact]
+    public void Without_a_join_answer_within_five_seconds_the_home_main_page_opens()
+    {
+        EnterHome();
+        NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine));
+        Assert.True(m_rig.StepUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_FAILED));
+        Assert.True(m_rig.StepUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_Main));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("[Fruit Machine Enter Time Out ]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_race_stops_on_the_winner_then_the_popup_opens_after_a_second_and_closes_after_five()
+    {
+        EnterHome();
+        var main = OpenJoined();
+        Assert.True(main.AutoContinue == false);
+        Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnAuto");
+        Bet(2, 3);
+        var draw = NextRequest(TapStart);
+        m_rig.Server.SendCustom(FruitMachineScripts.DrawResult(1 << 16, 1500, 12, 51200, 1212));
+
+        int lastLit = -1;
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            // The frame that ends the stop leaves its lamps lit: the blink starts in the next frame.
+            if (main.ShowingStep != FruitShowingStep.Step_Result) return false;
+            lastLit = main.Lamps.Select((l, i) => (l, i)).Where(p => p.l.Shown).Select(p => p.i).DefaultIfEmpty(-1).Last();
+            return true;
+        }, 20000));
+        Assert.Equal(5, lastLit);
+        Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
+
+        // Frame by frame from the start of the blink: the popup opens in the first frame past one second.
+        int frames = 0;
+        while (!Shown(enumPersonPage.PersonPage_FruitMachineResult) && frames < 100)
+        {
+            m_rig.Engine.Step(1, LoadingRig.Frame);
+            frames++;
+        }
+        Assert.InRange(frames, 30, 32);
+        Assert.True(main.ClicksEnabled);
+        Assert.Equal("X5", Label(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.ResultRootPath + "/1/1/count"));
+        Assert.True(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineResult)!.transform.Find(UIFruitMachineResult.SuccessPath)!.gameObject.activeSelf);
+
+        // Five seconds later it closes by itself; the labels take the reply's balances and the same bets go again.
+        var again = NextRequest(() => { }, 12000);
+        Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
+        Assert.Equal(CMiscHelp.ToCacheFormat(51200L), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelGold"));
+        Assert.Equal(CMiscHelp.ToCacheFormat(1212L), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelScore"));
+        Assert.Equal(draw, again);
+    }
+
+    [Fact]
+    public void A_lost_draw_shows_the_failed_group_and_a_tap_closes_the_popup_with_one_refresh()
+    {
+        EnterHome();
+        var main = OpenJoined();
+        Bet(1, 1);
+        NextRequest(TapStart);
+        Reply(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(84, 0, 5, 49900, 1205));
+        var popup = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineResult)!.transform;
+        Assert.True(popup.Find(UIFruitMachineResult.FailedPath)!.gameObject.activeSelf);
+        Assert.False(popup.Find(UIFruitMachineResult.SuccessPath)!.gameObject.activeSelf);
+        Assert.True(popup.Find(UIFruitMachineResult.ResultRootPath + "/6")!.gameObject.activeSelf);
+
+        int refreshes = 0;
+        OnEventCallBack count = _ => refreshes++;
+        Machine.IfNeedFreshGold().AddWatcher(count);
+        int sounds = m_audio.oneShotCount;
+        Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
+        m_rig.Engine.Step(200, LoadingRig.Frame);
+        Machine.IfNeedFreshGold().RemoveWatcher(count);
+        Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
+        Assert.Equal(1, refreshes);
+        Assert.Equal(sounds, m_audio.oneShotCount);
+        Assert.Equal(FruitCircleType.FruitCircleType_Idle, main.CircleType);
+    }
+
+    [Fact]
+    public void Confirming_the_same_bet_unit_again_clears_every_bet()
+    {
+        EnterHome();
+        var main = OpenJoined();
+        Bet(3, 2);
+        Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
+        Assert.True(Shown(enumPersonPage.PersonPage_FruitMachineChoose));
+        Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ButtonPath + "3");
+        Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ClosePath);
+        Assert.Equal(200, main.BetButtons[2].m_BuyNum);
+        Assert.Equal(0, Machine.GetActiveTickID().Data);
+
+        Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
+        Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ConfirmPath);
+        Assert.Equal(0, main.BetButtons[2].m_BuyNum);
+        Assert.Equal("0", Label(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/3/total"));
+        Assert.Equal(GetTickText(0), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange/label"));
+    }
+
+    [Fact]
+    public void A_lost_result_gives_the_clicks_back_after_ten_seconds_and_a_late_result_still_shows()
+    {
+        EnterHome();
+        var main = OpenJoined();
+        Bet(1, 1);
+        NextRequest(TapStart);
+        m_rig.Engine.Step((int)(9f / LoadingRig.Frame), LoadingRig.Frame);
+        Assert.False(main.ClicksEnabled);
+        Assert.True(m_rig.StepUntil(() => main.ClicksEnabled, 5000));
+        Assert.Equal(FruitCircleType.FruitCircleType_SlowRun, main.CircleType);
+
+        Reply(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
+        Assert.Equal((int)enumFruitMachineState.State_ServerResult, State);
+        // A win closes with the coin sound.
+        int sounds = m_audio.oneShotCount;
+        Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
+        Assert.Equal(sounds + 1, m_audio.oneShotCount);
+    }
+
+    [Fact]
+    public void The_leave_goes_again_every_three_seconds_then_force_closes_and_a_late_answer_opens_the_mall()
+    {
+        EnterHome();
+        var main = OpenJoined();
+        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest(() => Tap(enumPersonPage.PersonPage_FruitMachine, "root/side/btnShop")));
+        Assert.Equal(enumPersonPage.PersonPage_FruitMachineIntegralMall, main.ReturnPage);
+        // On the fixed frame clock: a time-out every three seconds, the tenth sends the force close and no more follow.
+        int perTimeOut = (int)MathF.Round(LeaveTimeOut / LoadingRig.Frame);
+        for (int k = 1; k <= LeaveTries; k++)
+        {
+            m_rig.Engine.Step(perTimeOut - 2, LoadingRig.Frame);
+            Assert.Equal(k - 1, main.LeaveTimeOuts);
+            for (int frame = 0; frame < 6 && main.LeaveTimeOuts < k; frame++) m_rig.Engine.Step(1, LoadingRig.Frame);
+            Assert.Equal(k, main.LeaveTimeOuts);
+        }
+        m_rig.Engine.Step(2 * perTimeOut, LoadingRig.Frame);
+        Assert.Equal(LeaveTries, main.LeaveTimeOuts);
+        for (int k = 1; k < LeaveTries; k++) Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest());
+        Assert.Equal(new object[] { FruitMachineScripts.ForceClose }, NextRequest());
+        Assert.True(m_rig.Server.NoCustom(FruitMachineScripts.ForceClose, TimeSpan.FromMilliseconds(300)));
+
+        Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FruitMachineIntegralMall, FruitMachineScripts.InOutReply, 0, 1);
+    }
+
+    [Fact]
+    public void The_return_button_leaves_and_the_answer_opens_the_home()
+    {
+        EnterHome();
+        var main = OpenJoined();
+        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest(() => main.OnExternCallEvent(new KxCore.Logic.CUIEvent(3))));
+        Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_Main, FruitMachineScripts.InOutReply, 0, 0);
+    }
+}

@@ -1,0 +1,157 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The fruit machine's side of the game server. The machine is open (1580 answered by 1590); a join
+/// or leave (1581) is confirmed by 1591; a draw (1582) pays from a rotating list of result masks
+/// and answers 1592 with the balances, which the player's "FruitGCash" and "FruitScore" follow; the
+/// force close (1583) is recorded. History (1595, 1596 answered by 1605, 1606), rankings (1589 by
+/// 1599), big winners (1598 by 1608), and the points mall (1590 by 1600, 1599 by 1609, a purchase
+/// 1591 recorded). The ids 1590, 1591 and 1599 mean one thing from the client and another from here.
+/// </summary>
+public sealed class FruitMachineScripts
+{
+    public const int IsOpen = 1580;
+    public const int SetEnable = 1581;
+    public const int Draw = 1582;
+    public const int ForceClose = 1583;
+    public const int RequestRanking = 1589;
+    public const int RequestMall = 1590;
+    public const int Buy = 1591;
+    public const int RequestHistoryAll = 1595;
+    public const int RequestHistorySelf = 1596;
+    public const int RequestBigWinners = 1598;
+    public const int RequestPrizes = 1599;
+
+    public const int OpenReply = 1590;
+    public const int InOutReply = 1591;
+    public const int DrawReply = 1592;
+    public const int RankingReply = 1599;
+    public const int MallReply = 1600;
+    public const int HistoryAllReply = 1605;
+    public const int HistorySelfReply = 1606;
+    public const int BigWinnersReply = 1608;
+    public const int PrizesReply = 1609;
+
+    /// <summary>Fruit of each of the 22 ring positions and the fruits' ratios, as the shipped table has them.</summary>
+    public static readonly int[] Ring = { 7, 0, 1, 4, 0, 0, 2, 6, 3, 1, 5, 0, 4, 1, 3, 2, 0, 6, 1, 5, 4, 2 };
+    public static readonly int[] Ratios = { 5, 10, 15, 20, 20, 30, 40, 100 };
+
+    /// <summary>The masks the draws go through in turn: single wins, a train and the big three.</summary>
+    public static readonly int[] SampleMasks = { 1 << 16, 1 << 12, 84, 1 << 8, 4194388 };
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly object m_lock = new();
+    private int m_nextMask;
+
+    public FruitMachineScripts(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    public long Gold { get; private set; } = 50000;
+    public long Score { get; private set; } = 1200;
+    public List<List<object>> Purchases { get; } = new();
+    public int ForceCloses { get; private set; }
+
+    public static object[] DrawResult(int mask, int gold, int score, long curGold, long curScore) =>
+        new object[] { DrawReply, 0, 1, mask, 0, gold, score, curGold, curScore };
+
+    /// <summary>What the bets win on a mask: each winning position pays its fruit's bet times the ratio.</summary>
+    public static int Winnings(int mask, IReadOnlyList<int> bets)
+    {
+        long won = 0;
+        for (int position = 0; position < Ring.Length; position++)
+            if ((mask & (1 << (21 - position))) != 0 && Ring[position] < bets.Count) won += (long)bets[Ring[position]] * Ratios[Ring[position]];
+        return (int)Math.Min(won, int.MaxValue);
+    }
+
+    public static object[] HistoryAll(params (int id, string time, int mask)[] rows) =>
+        new object[] { HistoryAllReply, 0, rows.Length, 3 }.Concat(rows.SelectMany(r => new object[] { r.id, r.time, r.mask })).ToArray();
+
+    public static object[] HistorySelf(params (int id, string time, int[] bets, int mask, int gold, int score)[] rows) =>
+        new object[] { HistorySelfReply, 0, rows.Length, 13 }
+            .Concat(rows.SelectMany(r => new object[] { r.id, r.time }.Concat(r.bets.Cast<object>()).Concat(new object[] { r.mask, r.gold, r.score }))).ToArray();
+
+    public static object[] Ranking(int period, params (int rank, long user, string name, long points)[] rows) =>
+        new object[] { RankingReply, period, rows.Length, 7 }
+            .Concat(rows.SelectMany(r => new object[] { r.rank, r.user, 0L, r.rank % 2, r.name, r.points, 0 })).ToArray();
+
+    public static object[] BigWinners(params (int rank, string name, string time, int mask, int gold, int score)[] rows) =>
+        new object[] { BigWinnersReply, 0, rows.Length, 6 }
+            .Concat(rows.SelectMany(r => new object[] { r.rank, r.name, r.time, r.mask, r.gold, r.score })).ToArray();
+
+    public static object[] Mall(int pageFlag, params (int type, int item, int score, int gold, int max, int remain)[] goods) =>
+        new object[] { MallReply, pageFlag, goods.Length, 8 }
+            .Concat(goods.SelectMany((g, k) => new object[] { 100 + k, g.type, g.item, g.score, g.gold, 0, g.max, g.remain })).ToArray();
+
+    public static object[] Prizes(params (int item, int sold)[] rows) =>
+        new object[] { PrizesReply, 0, rows.Length, 3 }.Concat(rows.SelectMany((r, k) => new object[] { k, r.item, r.sold })).ToArray();
+
+    /// <summary>The machine's balances pushed as the player's properties.</summary>
+    public void PushBalances(long userId, int locked = 0) =>
+        m_chain.ChangeProperty(userId, LoginChain.Named(("FruitGCash", Gold), ("FruitScore", Score), ("FruitLock", (long)locked)));
+
+    /// <summary>Answers a fruit-machine request of the client; says what it did, or nothing for any other request.</summary>
+    public string Answer(IReadOnlyList<object> units, long userId)
+    {
+        if (units.Count == 0 || units[0] is not int id) return "";
+        switch (id)
+        {
+            case IsOpen:
+                PushBalances(userId);
+                m_server.SendCustom(OpenReply, 1);
+                return "fruit machine open";
+            case SetEnable:
+                bool join = units.Count > 1 && units[1] is int flag && flag != 0;
+                m_server.SendCustom(InOutReply, join ? 1 : 0, join ? 1 : 0);
+                return join ? "fruit machine joined" : "fruit machine left";
+            case Draw:
+                return PlayDraw(units.Skip(1).OfType<int>().ToList(), userId);
+            case ForceClose:
+                lock (m_lock) ForceCloses++;
+                return "fruit machine force close";
+            case RequestHistoryAll:
+                m_server.SendCustom(HistoryAll((31, "2024-01-02 10:00", 1 << 16), (32, "2024-01-03 09:00", 84), (33, "2024-01-03 09:05", 4194388)));
+                return "fruit history";
+            case RequestHistorySelf:
+                m_server.SendCustom(HistorySelf((32, "2024-01-03 09:00", new[] { 0, 1000, 0, 2000, 0, 0, 0, 0 }, 84, 20000, 40)));
+                return "own fruit history";
+            case RequestRanking:
+                int period = units.Count > 1 && units[1] is int p ? p : 0;
+                m_server.SendCustom(Ranking(period, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
+                return "fruit ranking " + period;
+            case RequestBigWinners:
+                m_server.SendCustom(BigWinners((0, "Mia", "01-03 09:05", 4194388, 880000, 900), (1, "Leo", "01-02 21:40", 84, 240000, 300)));
+                return "big winners";
+            case RequestMall:
+                m_server.SendCustom(Mall(0, (0, 20200004, 500, 0, 10, 3), (0, 20700021, 800, 0, 0, -1), (2, 31010, 120, 0, 0, -1), (1, 90001, 5000, 0, 5, 5)));
+                return "fruit mall";
+            case Buy:
+                lock (m_lock) Purchases.Add(units.Skip(1).ToList());
+                return "fruit mall purchase of " + (units.Count > 1 ? units[1] : "?");
+            case RequestPrizes:
+                m_server.SendCustom(Prizes((20200004, 41), (90001, 12), (31010, 7)));
+                return "popularity prizes";
+            default:
+                return "";
+        }
+    }
+
+    private string PlayDraw(List<int> bets, long userId)
+    {
+        int mask, won;
+        lock (m_lock)
+        {
+            mask = SampleMasks[m_nextMask++ % SampleMasks.Length];
+            won = Winnings(mask, bets);
+            Gold = Math.Max(0, Gold - bets.Sum(b => (long)b)) + won;
+            Score += won > 0 ? 10 : 5;
+        }
+        m_server.SendCustom(DrawResult(mask, won, won > 0 ? 10 : 5, Gold, Score));
+        PushBalances(userId);
+        if (won > 0) m_chain.SystemInfo(2 | 64, 0, "3033", "Dancer" + userId, mask.ToString(System.Globalization.CultureInfo.InvariantCulture), won.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return "fruit draw: mask " + mask + ", won " + won;
+    }
+}
