@@ -46,11 +46,12 @@ public static class Program
             var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
+            var catalogue = new ShopResponder(server);
             var rights = new GuildRights();
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, msg);
+                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, catalogue, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
@@ -58,14 +59,15 @@ public static class Program
     }
 
     /// <summary>A message the road cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, ReceivedMessage msg)
+    private static string Answer(LoginRoad road, ShopServiceScripts shop, PackageResponder package, ShopResponder catalogue, ReceivedMessage msg)
     {
         try
         {
             string answered = road.Answer(msg);
             if (answered.Length > 0) return answered;
             answered = shop.Answer(msg);
-            return answered.Length > 0 ? answered : package.Answer(msg, road.CurrentUserId);
+            answered = answered.Length > 0 ? answered : package.Answer(msg, road.CurrentUserId);
+            return answered.Length > 0 ? answered : catalogue.Answer(msg);
         }
         catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
         {
