@@ -185,7 +185,8 @@ def tabs():
         k = 0 if n == 1 else n - 1
         y = TAB_TOP - TAB_STEP * ORDER.get(k, 0)
         handler = HANDLERS[k]
-        shared += obj(f"label{n}", f"0,{y},0",
+        # The VIP tab object is not driven by the strip: it stays hidden.
+        shared += obj(f"label{n}", f"0,{y},0", active=n != 2, inner=
                       spr("activeRoot", "0,0,0", "88,38,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
                       + spr("disRoot", "0,0,0", "88,38,1", "#4A4F86FF", 14, "frame", sliced=True)
                       + lab("text", "0,0,-1", 13, NAMES[k], 16),
@@ -257,7 +258,7 @@ def page():
              + obj("timeTips1", "180,270,0", lab("label", "0,0,0", 11, "", 20), active=False)
              + obj("timeTips2", "180,270,0", lab("label", "0,0,0", 11, "", 20), active=False)
              + obj("timeTips3", "180,270,0", lab("label2", "0,0,0", 11, "", 20) + lab("label3", "0,-14,0", 11, "", 20), active=False)
-             + obj("btn_shopchange", "-330,0,0", btn("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
+             + obj("btn_shopchange", "-150,0,0", btn("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
     rb = obj("cutbtn", "380,-250,0", lab("lab", "0,0,0", 12, "", 20)) + obj("btnList", "380,-200,0", active=False)
     rt = obj("Tips", "300,290,0", spr("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, "bishenshi") + lab("label", "20,0,0", 12, "", 20), active=False,
              extra='<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />')
@@ -267,7 +268,7 @@ def page():
     column = (obj("PanelBtnList", "430,0,0", obj("jiantou", "0,0,0", spr("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, active=False)
                                                    + obj("arrowup", "0,24,0", spr("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))
                                                    + obj("arrowdown", "0,-186,0", spr("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))),
-                  extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="0,-90,96,180" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />'))
+                  extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="0,12,96,176" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />'))
     grid = obj("PanelListView", "160,215,0", obj("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + obj("animItemDest", "-400,-500,0"),
                extra=f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
                      '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />', oid="grid")

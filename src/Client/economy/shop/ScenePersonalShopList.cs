@@ -78,8 +78,16 @@ public sealed class ScenePersonalShopList : Behaviour
         m_curPageCnt = 0;
         if (nPageIndex == (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED) shop.SendRequestActivityStoreItem(male);
         else shop.SendRequestNextPageInfoToServer(nPageIndex, male);
-        for (int r = 0; r < Rows; r++) CMiscHelp.SetActive(GetGroup(r), false);
+        for (int r = 0; r < Rows; r++) ShowRow(r, false);
     }
+
+    /// <summary>Shows or hides a row's goods; the list widget itself switches the row objects by its clip.</summary>
+    public void ShowRow(int r, bool shown)
+    {
+        if (GetGroup(r)?.GetComponent<ScenePersonalShopItemGroup>() is { } row) row.Shown = shown;
+    }
+
+    public bool IsRowShown(int r) => GetGroup(r)?.GetComponent<ScenePersonalShopItemGroup>() is { Shown: true };
 
     public string SetLabel() => m_curPageCnt < 1
         ? "1/1"
@@ -95,8 +103,8 @@ public sealed class ScenePersonalShopList : Behaviour
         if (pages == m_curPageCnt) return;
         m_curPageCnt = pages;
         if (m_curPageIndex != -1) return;
-        for (int r = 0; r < Rows; r++) CMiscHelp.SetActive(GetGroup(r), true);
-        if (IsActivityLayout()) CMiscHelp.SetActive(GetGroup(0), false);
+        for (int r = 0; r < Rows; r++) ShowRow(r, true);
+        if (IsActivityLayout()) ShowRow(0, false);
         SetPageIndex(0);
     }
 
@@ -169,6 +177,18 @@ public sealed class ScenePersonalShopItemGroup : Behaviour
     private ScenePersonalShopItem? m_Obj0, m_Obj1, m_Obj2;
     private GameObject? m_Child;
     private string? m_gameItemPath;
+    private bool m_shown = true;
+
+    /// <summary>Whether the row's goods show; a child made later follows it.</summary>
+    public bool Shown
+    {
+        get => m_shown;
+        set
+        {
+            m_shown = value;
+            CMiscHelp.SetActive(m_Child, value);
+        }
+    }
 
     /// <summary>-1 no child yet, 0 the goods row, 1 the brand row.</summary>
     public int GoodModel { get; private set; } = -1;
@@ -257,6 +277,7 @@ public sealed class ScenePersonalShopItemGroup : Behaviour
         t.localScale = Vector3.One;
         t.localRotation = Quaternion.Identity;
         m_Child.name = ChildName;
+        m_Child.SetActive(m_shown);
     }
 
     /// <summary>The cell showing goods index of the current page, found through the list two levels up.</summary>
