@@ -292,7 +292,7 @@ public sealed class ItemPageGroup : Behaviour
         int type = userData;
         if (type is < 0 or >= ShopTabs)
         {
-            CLogHelp.GetInstance().LogWarning(UnknownTypeWarning + type.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            CLogHelp.GetInstance().LogWarning((object)(UnknownTypeWarning + type.ToString(System.Globalization.CultureInfo.InvariantCulture)), this);
             return;
         }
         ChangeMainType(type);
