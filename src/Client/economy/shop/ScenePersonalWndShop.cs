@@ -56,6 +56,7 @@ public sealed class ScenePersonalWndShop : Behaviour
     private ScenePersonalShopList? m_ShopList;
     private ScenePersonalShopListViewAnim? m_ShopListViewAnim;
     private DetailWnd? m_WndDetail;
+    private uiShopSortBtn? m_Sort;
     private GameObject? m_Poster, m_Yulanbg, m_Head, m_recommendEquip, m_arrowTop, m_arrowBottom, m_commend, m_QuickBuy;
     private GameObject? m_FilterBtn, m_FilteringBg, m_FilterBtList, m_hideBtn, m_shareBtn, m_uiRootBoth, m_shopbtn, m_CutShopBtnList;
     private GameObject? m_FacebookAds, m_IconShop, m_IconShopCart, m_Huiyuan, m_GroupFashionUp, m_GroupFashionDown;
@@ -142,6 +143,7 @@ public sealed class ScenePersonalWndShop : Behaviour
         m_ShopList = Get<ScenePersonalShopList>(ListShop + "PanelListView");
         m_ShopListViewAnim = Get<ScenePersonalShopListViewAnim>(ListShop + "PanelListView");
         m_WndDetail = Get<DetailWnd>("wnd_Detail");
+        m_Sort = Get<uiShopSortBtn>(Min + "anchorLB/btn/btn_Sort");
         m_ShopOwned.AddRange(new[] { Obj(Min + "anchorRight/Shop"), Obj("anchorRight/WndListShop") });
         m_ShopCartOwned.AddRange(new[] { Obj(Min + "anchorRight/ShopCart"), Obj("anchorRight/WndListShopCart") });
         m_GroupFashionUp = Obj(LT + "fashion/arrowUP/up");
@@ -245,6 +247,8 @@ public sealed class ScenePersonalWndShop : Behaviour
 
     public void OnPageHide()
     {
+        // The window framework tells only the page's root; the sort button hears it from here.
+        m_Sort?.OnPageHide();
         var shop = CShopManager.GetInstance();
         if (shop.MainType == 6) shop.ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_NEW_PLAYER, PlayerSex() == 0);
         CMiscHelp.SetActive(m_uiPageGroup, false);
