@@ -169,7 +169,8 @@ public sealed class ItemPageGroup : Behaviour
             }
             m_PageActive[i]?.SetActive(i == pageIndex);
             m_PageDisactive[i]?.SetActive(i != pageIndex);
-            if (i == pageIndex && m_PageDisactive[i] is { } seen)
+            // Without a signs manager there are no red dots yet, and none is made for a page opened before the home.
+            if (i == pageIndex && m_PageDisactive[i] is { } seen && CSignsManager.Exists)
                 CSignsManager.GetInstance().DeleteSignByRoot(CMiscHelp.FindTransNameFromUICamera(seen.transform));
         }
         if (IsCreateRoomPage() && PlayerLevel() >= ProtectedLevel) m_btnGroup?[0]?.SetActive(false);
