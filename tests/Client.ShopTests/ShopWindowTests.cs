@@ -113,4 +113,20 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(ShopRig.T("member_donot"), ShopRig.Text(window, ScenePersonalWndShop.LT + "Tips4/name"));
         Assert.Equal("icon03", ShopRig.Find(window, ScenePersonalWndShop.LT + "Btn_Sex/Background").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
     }
+
+    [Fact]
+    public void The_package_pages_shop_button_opens_the_shop_on_the_limited_goods()
+    {
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_MyPackage));
+        m_rig.Step(3);
+        var package = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyPackage)!.GetComponent<ScenePersonalWndMyPackage>()!;
+        m_rig.Requests(5);
+        package.OnClkToShop();
+        m_rig.Step(3);
+        var window = ScenePersonalWndShop.GetInstance();
+        Assert.NotNull(window);
+        Assert.Equal(14, ShopRig.Shop.MainType);
+        Assert.True(ShopRig.Shown(window!, ScenePersonalWndShop.ListShop + "PanelPoster"));
+        Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.ActivityStore);
+    }
 }
