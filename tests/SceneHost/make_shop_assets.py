@@ -268,7 +268,7 @@ def page():
     column = (obj("PanelBtnList", "430,0,0", obj("jiantou", "0,0,0", spr("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, active=False)
                                                    + obj("arrowup", "0,24,0", spr("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))
                                                    + obj("arrowdown", "0,-186,0", spr("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))),
-                  extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="0,12,96,176" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />'))
+                  extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />'))
     grid = obj("PanelListView", "160,215,0", obj("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + obj("animItemDest", "-400,-500,0"),
                extra=f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
                      '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />', oid="grid")
