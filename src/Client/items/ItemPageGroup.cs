@@ -165,6 +165,8 @@ public sealed class ItemPageGroup : Behaviour
             if (m_HideIndex?.Contains(i) == true)
             {
                 ShowTab(i, false);
+                m_PageActive[i]?.SetActive(false);
+                m_PageDisactive[i]?.SetActive(false);
                 continue;
             }
             m_PageActive[i]?.SetActive(i == pageIndex);

@@ -254,6 +254,7 @@ public sealed class ScenePersonalWndShop : Behaviour
         CMiscHelp.SetActive(m_uiPageGroup, false);
         var model = shopModel.GetInstance();
         model.ResumeMainRole();
+        IResHelp.GetInstance().ClearAllAvatarResource();
         model.ClearUnUsedList();
         if (IHelp.GetMainRole() is { } main)
         {
