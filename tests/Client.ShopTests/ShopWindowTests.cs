@@ -129,4 +129,23 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(ShopRig.Shown(window!, ScenePersonalWndShop.ListShop + "PanelPoster"));
         Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.ActivityStore);
     }
+
+    [Fact]
+    public void A_page_without_its_template_children_opens_changes_type_and_hides_without_failing()
+    {
+        var bare = new Orvane.Platform.Engine.GameObject("bareShop").AddComponent<ScenePersonalWndShop>();
+        m_rig.Step();
+        bare.OnPageShow();
+        bare.ChangeMainType(3);
+        bare.OnClikControlBtn();
+        bare.OnStepUpdata(0.5f);
+        bare.OnShowSelecet();
+        bare.OnMoneyDetails();
+        bare.OnPageHide();
+        Assert.Same(bare, ScenePersonalWndShop.GetInstance());
+        Assert.Equal(2, ShopRig.Shop.MainType);
+        Orvane.Platform.Engine.EngineObject.Destroy(bare.gameObject);
+        m_rig.Step();
+        Assert.Null(ScenePersonalWndShop.GetInstance());
+    }
 }
