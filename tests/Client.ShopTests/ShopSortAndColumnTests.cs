@@ -107,7 +107,7 @@ public sealed class ShopSortAndColumnTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_the_current_button_again_reports_nothing_but_resets_the_sort_look()
+    public void Tapping_the_current_button_again_reports_nothing_but_plays_the_click_once_and_resets_the_sort_look()
     {
         var window = m_rig.Open(2);
         var column = window.BtnList!;
@@ -118,7 +118,18 @@ public sealed class ShopSortAndColumnTests : IDisposable
         var first = rows[0].GetComponent<uiButtonItem>()!;
         Assert.True(ShopRig.Shown(first, "Button/root/BackgroundAct"));
         uiShopSortBtn.isChangePage = false;
-        first.OnBtnClick();
+        var before = Orvane.Platform.Audio.AudioSystem.backend;
+        var sounds = new Orvane.Client.Tests.Dance.OneShotBackend();
+        Orvane.Platform.Audio.AudioSystem.UseBackend(sounds);
+        try
+        {
+            first.OnBtnClick();
+        }
+        finally
+        {
+            Orvane.Platform.Audio.AudioSystem.UseBackend(before);
+        }
+        Assert.Single(sounds.OneShots, "orvane-button01".Equals);
         Assert.True(uiShopSortBtn.isChangePage);
         rows[2].GetComponent<uiButtonItem>()!.OnBtnClick();
         Assert.Equal(new[] { (0, true), (2, false) }, reports);
