@@ -85,6 +85,28 @@ public sealed class GoodsCellTests : IDisposable
         Assert.False(ShopRig.Shown(cell, ScenePersonalShopItem.R + "discountroot"));
     }
 
+    [Fact]
+    public void With_the_minus_discount_format_the_badge_and_the_sale_text_show_the_percent_taken_off()
+    {
+        var record = Coat(999);
+        record.permanentCoinPrise = 1000;
+        record.DisCount = 0.8f;
+        var (_, cell) = Bind(record);
+        KxCore.Framework.CMiscConfig.GetInstance().Override("WishShowDiscountFormat", "minusdiscount");
+        try
+        {
+            cell.SetShopItemIndex(3, 0);
+            float off = (1f - 0.8f) * 100f;
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("Discount_Other"), off), ShopRig.Text(cell, ScenePersonalShopItem.R + "discountroot/discount"));
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("DiscountWithoutColor_Other"), off), ShopRig.Text(cell, "sale/label_sale 1"));
+            Assert.Contains("20", ShopRig.Text(cell, "sale/label_sale 1"));
+        }
+        finally
+        {
+            KxCore.Framework.CMiscConfig.ResetInstance();
+        }
+    }
+
     [Theory]
     [InlineData(1.0f)]
     [InlineData(0f)]
