@@ -20,7 +20,7 @@ public sealed partial class CShopManager
     public bool RecommendFreshed { get; set; }
 
     public int tryOnID => m_CurClothID;
-    public bool M_isAct => m_isAct;
+    public bool M_isAct { get => m_isAct; set => m_isAct = value; }
     public bool IsGiftPreview { get; set; }
     public bool IsLabelChange { get; set; }
     public bool IsSpriteChange { get; set; }

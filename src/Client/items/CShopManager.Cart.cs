@@ -143,6 +143,16 @@ public sealed partial class CShopManager
         m_isNeedRefreshtTotalPrice.Data = true;
     }
 
+    /// <summary>The cart page opens afresh: no row chosen or ticked, nothing excluded, and its rows drawn again.</summary>
+    public void PrepareCartPage()
+    {
+        curCarItemId = 0;
+        pointStateDic.Clear();
+        m_garbage.Clear();
+        deleteItemId = 0;
+        m_isNeedRefreshCarItem.Data = true;
+    }
+
     /// <summary>The cart and every choice made in it belong to the role logged in; a new login starts without them.</summary>
     private void ClearCart()
     {

@@ -72,10 +72,10 @@ public sealed class HomeButtonActionTests : IDisposable
     public void The_shop_by_type_opens_at_that_type_and_returns_to_the_page_it_came_from()
     {
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Friend));
-        m_scope.Camera!.SendMessage("OnClkToShopToSpecialType", "3|5");
+        m_scope.Camera!.SendMessage("OnClkToShopToSpecialType", "3|12");
 
         var shop = CShopManager.GetInstance();
-        Assert.Equal((3, 5), (shop.MainType, shop.SubType));
+        Assert.Equal((3, 12), (shop.MainType, shop.SubType));
         Assert.Equal(enumPersonPage.PersonPage_Shop, Windows.ActivePage);
         Assert.Equal(enumPersonPage.PersonPage_Friend, Windows.CustomReturnPage);
         Windows.HideUI(enumPersonPage.PersonPage_Shop);

@@ -1,0 +1,481 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The clothing shop page (page 1) beside the display model: the main-type tab strip, the
+/// category column and the paged catalogue, opened on the shop's main type with its requests, and
+/// the side controls that lead to the cart, the package, recharge, membership, collection, the
+/// small shop and the other shop kinds. It also holds the buying dialog that the goods open.
+/// </summary>
+[RegisteredClass]
+public sealed class ScenePersonalWndShop : Behaviour
+{
+    public const string Min = "Panel/uiRootMin/";
+    public const string LT = Min + "anchorLT/";
+    public const string RightShop = Min + "anchorRight/Shop/";
+    public const string ListShop = "anchorRight/WndListShop/";
+    public const string ShopChange = Min + "anchorRight/btn_shopchange/";
+    public const int TabCount = ItemPageGroup.ShopTabs;
+
+    /// <summary>One open buying dialog: the goods shown and whom to answer.</summary>
+    public sealed record BuyingDialog(CShopItemData Goods, OnMsgBoxClkCallBack CallBack);
+
+    public static BuyingDialog? OpenDialog { get; private set; }
+
+    /// <summary>Opens the buying dialog for the goods; a dialog already open is replaced.</summary>
+    public static void OpenBuyingWnd(OnMsgBoxClkCallBack callBack, CShopItemData data) => OpenDialog = new BuyingDialog(data, callBack);
+
+    /// <summary>Closes the dialog with the player's answer [item id, amount, validity in days, payment kind, coupon item id]; it goes to the caller only when confirmed.</summary>
+    public static void AnswerBuying(bool confirmed, int amount, int validity, int payKind, int couponId)
+    {
+        if (OpenDialog is not { } dialog) return;
+        OpenDialog = null;
+        var userData = new CDataArray();
+        foreach (int value in new[] { dialog.Goods.itemServerID, amount, validity, payKind, couponId }) userData.Push(value);
+        dialog.CallBack(confirmed, userData);
+    }
+
+    private static ScenePersonalWndShop? s_instance;
+
+    private bool m_bInShopWnd = true;
+    private bool m_bInQuickBuyWnd;
+    private bool m_bMainRole = true;
+    private bool m_offno;
+    private bool isPageInit;
+    private int m_Type;
+
+    private ItemPageGroup? m_uiPageGroup;
+    private uiBtnList? m_btnList;
+    private ScenePersonalShopList? m_ShopList;
+    private ScenePersonalShopListViewAnim? m_ShopListViewAnim;
+    private DetailWnd? m_WndDetail;
+    private uiShopSortBtn? m_Sort;
+    private GameObject? m_Poster, m_Yulanbg, m_Head, m_recommendEquip, m_arrowTop, m_arrowBottom, m_commend, m_QuickBuy;
+    private GameObject? m_FilterBtn, m_FilteringBg, m_FilterBtList, m_hideBtn, m_shareBtn, m_uiRootBoth, m_shopbtn, m_CutShopBtnList;
+    private GameObject? m_FacebookAds, m_IconShop, m_IconShopCart, m_Huiyuan, m_GroupFashionUp, m_GroupFashionDown;
+    private GameObject? m_Exchange, m_Member, m_Mystical, m_New, m_Hot, m_NewPlayer;
+    private UISprite? m_Sex, m_showBtn;
+    private UILabel? m_time, m_Tips4_MbName, m_star_numbers;
+    private readonly List<GameObject?> m_ShopOwned = new(), m_ShopCartOwned = new();
+
+    public static ScenePersonalWndShop? GetInstance() => s_instance;
+
+    public ScenePersonalShopList? ShopList => m_ShopList;
+    public uiBtnList? BtnList => m_btnList;
+    public ItemPageGroup? PageGroup => m_uiPageGroup;
+    public bool InShopWnd => m_bInShopWnd;
+    public bool InQuickBuyWnd => m_bInQuickBuyWnd;
+    public bool MainRoleShown => m_bMainRole;
+    public int LastPressedType => m_Type;
+
+    protected override void Awake()
+    {
+        OnPageInit();
+        s_instance = this;
+        m_bInQuickBuyWnd = false;
+        m_bInShopWnd = true;
+        m_bMainRole = true;
+        var list = m_ShopList;
+        if (list is not null) m_btnList?.SetChangedHandle((sub, init) => list.ChangeList(sub, init));
+        m_uiPageGroup?.SetChangedHandler(ChangeMainType);
+        CMiscHelp.SetActive(m_recommendEquip, false);
+        var shop = CShopManager.GetInstance();
+        shop.NewPlayTime += RefrshNewPlayTime;
+        if (shop.MainType == 6) shop.SendRequestNewPlayerInfo();
+        CMiscHelp.SetActive(m_Poster, shop.MainType is 14 or 23 or 24);
+        var config = NewShopCfg.GetInstance();
+        config.NeedClearAllCar = true;
+        shop.SendRequestOpenShopCar();
+        config.ClearCarInfoList();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this) s_instance = null;
+        CShopManager.GetInstance().NewPlayTime -= RefrshNewPlayTime;
+    }
+
+    /// <summary>The new-player stage's time arrived; the status display reads it.</summary>
+    private void RefrshNewPlayTime() { }
+
+    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+
+    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
+
+    public void OnPageInit()
+    {
+        if (!isPageInit)
+        {
+            isPageInit = true;
+            LookUp();
+            if (m_time is not null) m_time.text = "";
+            if (m_showBtn is not null) m_showBtn.spriteName = "btn_zk";
+            CMiscHelp.SetActive(m_CutShopBtnList, false);
+            CMiscHelp.SetActive(m_FacebookAds, false);
+            CMiscHelp.SetActive(m_shareBtn, false);
+            CMiscHelp.SetActive(m_uiRootBoth, true);
+            if (CNetServerConfig.GetInstance().IsValidProxy() && CMiscHelp.ToInt(CNetServerConfig.GetInstance().GetConfigString("DisableMember", ""), 0) != 0)
+                CMiscHelp.SetActive(m_Huiyuan, false);
+            InitTabs();
+        }
+        foreach (var button in ShopChangeButtons()) CMiscHelp.SetActive(button, false);
+        CShopManager.GetInstance().ClearRecommende();
+        m_uiPageGroup?.SetPos(CShopManager.GetInstance().MainType);
+    }
+
+    private void LookUp()
+    {
+        m_uiPageGroup = Get<ItemPageGroup>(ListShop + "PageGroup");
+        m_Poster = Obj(ListShop + "PanelPoster");
+        m_Sex = Get<UISprite>(LT + "Btn_Sex/Background");
+        m_Yulanbg = Obj(LT + "Yulan/Background");
+        m_Head = Obj(LT + "Yulan/Head");
+        m_time = Get<UILabel>(LT + "Daojishi/day");
+        m_recommendEquip = Obj(RightShop + "RecommendEquip");
+        m_btnList = Get<uiBtnList>(ListShop + "PanelBtnList");
+        m_ShopList = Get<ScenePersonalShopList>(ListShop + "PanelListView");
+        m_ShopListViewAnim = Get<ScenePersonalShopListViewAnim>(ListShop + "PanelListView");
+        m_WndDetail = Get<DetailWnd>("wnd_Detail");
+        m_Sort = Get<uiShopSortBtn>(Min + "anchorLB/btn/btn_Sort");
+        m_ShopOwned.AddRange(new[] { Obj(Min + "anchorRight/Shop"), Obj("anchorRight/WndListShop") });
+        m_ShopCartOwned.AddRange(new[] { Obj(Min + "anchorRight/ShopCart"), Obj("anchorRight/WndListShopCart") });
+        m_GroupFashionUp = Obj(LT + "fashion/arrowUP/up");
+        m_GroupFashionDown = Obj(LT + "fashion/arrowUP/down");
+        m_IconShop = Obj(LT + "static_Shop");
+        m_IconShopCart = Obj(LT + "static_ShopCart");
+        m_star_numbers = Get<UILabel>(LT + "myFashionRoot/fashion_star/number");
+        m_arrowTop = Obj(ListShop + "PanelBtnList/jiantou/arrowup/arrowlist");
+        m_arrowBottom = Obj(ListShop + "PanelBtnList/jiantou/arrowdown/arrowlist");
+        m_commend = Obj(RightShop + "Btn_Commend");
+        m_QuickBuy = Obj(RightShop + "Btn_QuickBuy");
+        m_FilterBtn = Obj(RightShop + "Btn_ Filtering");
+        m_FilteringBg = Obj(RightShop + "Filtering");
+        m_FilterBtList = Obj(ListShop + "FilteringBtList");
+        m_hideBtn = Obj(Min + "anchorLB/btn/btn_HideScene");
+        m_shareBtn = Obj(LT + "shareBtn");
+        m_Tips4_MbName = Get<UILabel>(LT + "Tips4/name");
+        m_Exchange = Obj(ShopChange + "exchange");
+        m_Member = Obj(ShopChange + "member");
+        m_Mystical = Obj(ShopChange + "mystical");
+        m_New = Obj(ShopChange + "new");
+        m_Hot = Obj(ShopChange + "hot");
+        m_NewPlayer = Obj(ShopChange + "newPlayer");
+        m_FacebookAds = Obj(LT + "btn_FBAds");
+        m_uiRootBoth = Obj("Panel/uiRootBoth");
+        m_shopbtn = Obj(Min + "anchorLB/btn");
+        m_showBtn = Get<UISprite>(Min + "anchorLB/Btn_ShowBtn/root/Background");
+        m_CutShopBtnList = Obj(Min + "anchorRB/btnList");
+        m_Huiyuan = Obj(RightShop + "Btn_Huiyuan");
+    }
+
+    private IEnumerable<GameObject?> ShopChangeButtons() => new[] { m_NewPlayer, m_Exchange, m_Member, m_Mystical, m_New, m_Hot };
+
+    /// <summary>
+    /// The strip's 27 tabs, one per main type: tab k is "Shared/label" k + 1, except tab 1, which
+    /// repeats the first (the VIP tab object is not driven by the strip).
+    /// </summary>
+    private void InitTabs()
+    {
+        if (m_uiPageGroup is null) return;
+        var roots = Enumerable.Range(0, TabCount)
+            .Select(k => "Shared/label" + (k == 1 ? 1 : k + 1).ToString(CultureInfo.InvariantCulture)).ToList();
+        var paths = roots.Select(r => r + "/activeRoot").Concat(roots.Select(r => r + "/disRoot")).ToList();
+        m_uiPageGroup.OnPageInit(TabCount, paths);
+        m_uiPageGroup.OnPageInitShop(roots);
+    }
+
+    private static CProperty? MainProps() => IHelp.GetMainRole()?.GetNetProperty();
+
+    private static int PlayerSex() => MainProps()?.GetInt(NetPropKey.SEX, 0) ?? 0;
+
+    protected override void Start()
+    {
+        CShopConfig.GetInstance();
+        ShowSex();
+        var shop = CShopManager.GetInstance();
+        shop.IsNewPlayerShop = shop.IsCurPlayerNew;
+        string? key = (MainProps()?.GetInt("mbship_lv", 0) ?? 0) switch
+        {
+            0 => "member_donot",
+            1 => "memberreturn_baiyin",
+            2 => "memberreturn_huangjin",
+            3 => "memberreturn_zuanshi",
+            _ => null,
+        };
+        if (key is not null && m_Tips4_MbName is not null) m_Tips4_MbName.text = CTextHelp.GetInstance().GetText(key);
+    }
+
+    private void ShowSex()
+    {
+        int sex = PlayerSex();
+        if (m_Sex is not null) m_Sex.spriteName = sex == 1 ? "icon03" : "icon02";
+        m_btnList?.OnUpdataRoleSex(sex);
+    }
+
+    public void OnPageShow()
+    {
+        var levels = CLevelManager.GetInstance();
+        CMiscHelp.SetActive(m_hideBtn, !levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Marriage));
+        if (MagicWorkShopMainManager.GetInstance().GetMagicWorkShopModel() is { } workshop) CMiscHelp.Destroy(workshop);
+        CMiscHelp.SetActive(m_uiPageGroup, true);
+        CMiscHelp.SetActive(m_GroupFashionUp, false);
+        CMiscHelp.SetActive(m_GroupFashionDown, false);
+        cbPackage.RequestPackageItems();
+        OnHideSelect();
+        OnShowShopWnd();
+        m_bMainRole = true;
+        ShowSex();
+        OnInitPageShop(true, 0f, 0);
+        var model = shopModel.GetInstance();
+        if (IHelp.GetMainRole() is { } main) model.SetShowAvatarTarget(main.GetUserId());
+        model.SetAvatarEnable(true);
+        FashionStarsManager.SetFashionStar(MainProps()?.GetInt("Fashion", 0) ?? 0, m_star_numbers);
+        if ((MainProps()?.GetInt("SuitId", 0) ?? 0) > 0 && IHelp.GetMainRole() is { } role) role.WearSuit(MainProps()!.GetInt("SuitId", 0));
+        CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_Shop);
+        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
+        msg.Flush();
+    }
+
+    public void OnPageHide()
+    {
+        // The window framework tells only the page's root; the sort button hears it from here.
+        m_Sort?.OnPageHide();
+        var shop = CShopManager.GetInstance();
+        if (shop.MainType == 6) shop.ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_NEW_PLAYER, PlayerSex() == 0);
+        CMiscHelp.SetActive(m_uiPageGroup, false);
+        var model = shopModel.GetInstance();
+        model.ResumeMainRole();
+        IResHelp.GetInstance().ClearAllAvatarResource();
+        model.ClearUnUsedList();
+        if (IHelp.GetMainRole() is { } main)
+        {
+            var props = main.GetNetProperty();
+            if (props.GetInt("SingleAction", -1) == 1) main.SetIdleAnim(props.GetInt(NetPropKey.SEX, 0) == 0 ? ScenePersonalWndMyPackage.HeadBoxBoyIdle : ScenePersonalWndMyPackage.HeadBoxGirlIdle);
+            else main.ResetIdleAnim();
+        }
+        CChatManager.GetInstance().SetOpenChatBtnVisible(true);
+    }
+
+    /// <summary>Puts the strip on the shop's main type and shows it.</summary>
+    public void OnInitPageShop(bool firstCall, float fTimeDelta, int userData)
+    {
+        int type = CShopManager.GetInstance().MainType;
+        m_uiPageGroup?.InitPageIndex(type);
+        ChangeMainType(type);
+        SetYulanActive(false);
+    }
+
+    /// <summary>The strip's change: the list, the catalogue and the category column follow the new main type.</summary>
+    public void ChangeMainType(int type)
+    {
+        if (m_ShopList is null) return;
+        m_ShopList.mainType = type;
+        CShopManager.GetInstance().MainType = type;
+        if (m_btnList is not null)
+        {
+            m_btnList.OnSetMainType(type);
+            m_btnList.OnPageShow();
+        }
+        foreach (var o in new[] { m_arrowTop, m_arrowBottom, m_commend, m_QuickBuy }) CMiscHelp.SetActive(o, false);
+    }
+
+    public void ShowItemDetailWnd(int configId) => m_WndDetail?.SetDetail(configId);
+
+    /// <summary>A goods was pressed: the outfit it belongs to is looked up by the try-on.</summary>
+    public void OnClickItem(int modelID, int type) => m_Type = type;
+
+    public void SetYulanActive(bool isActive)
+    {
+        CMiscHelp.SetActive(m_Yulanbg, isActive);
+        CMiscHelp.SetActive(m_Head, isActive);
+    }
+
+    /// <summary>The personal item's preview picture.</summary>
+    public void ShowYulan(int configID)
+    {
+        if (m_Yulanbg?.GetComponent<UITexture>() is { } texture)
+            texture.mainTexture = IResourceManager.GetInstance().GetTexture(CPropManager.GetIconPath(configID));
+    }
+
+    public void OnShowShopWnd()
+    {
+        CMiscHelp.SetActive(m_IconShopCart, false);
+        CMiscHelp.SetActive(m_IconShop, true);
+        m_bInShopWnd = true;
+        foreach (var o in m_ShopOwned) CMiscHelp.SetActive(o, true);
+        foreach (var o in m_ShopCartOwned) CMiscHelp.SetActive(o, false);
+    }
+
+    // ---- controls ----
+
+    private static void Reopen(int mainType)
+    {
+        var windows = CWndController.GetInstance();
+        windows.HideUI(enumPersonPage.PersonPage_Shop);
+        CShopManager.GetInstance().MainType = mainType;
+        windows.ShowUI(enumPersonPage.PersonPage_Shop);
+    }
+
+    public void OnClikNewPlayerShop() => Reopen(6);
+    public void OnClikHotShop() => Reopen(2);
+    public void OnClikNewShop() => Reopen(14);
+    public void OnClikMemberShop() => Reopen(12);
+    public void OnClikExchangeShop() => Reopen(15);
+    public void OnClikMysticalShop() => Reopen(19);
+
+    public void OnClikControlBtn()
+    {
+        m_offno = !m_offno;
+        if (m_offno)
+        {
+            foreach (var o in new[] { m_Exchange, m_New, m_Hot }) CMiscHelp.SetActive(o, true);
+            return;
+        }
+        foreach (var o in ShopChangeButtons()) CMiscHelp.SetActive(o, false);
+    }
+
+    public void OnClikCollect()
+    {
+        shopModel.GetInstance().SwitchMainRoleModel();
+        var shop = CShopManager.GetInstance();
+        NewShopCfg.GetInstance().NeedBackShopItem = shop.MainType;
+        CShopHistoryGrop.GetInstance().SetTargetGroupData();
+        CMiscHelp.SetActive(m_Poster, false);
+        shop.UpdateFlag((int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE, PlayerSex() == 0);
+        shop.ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE, shopModel.GetInstance().IsActiveMale());
+        m_uiPageGroup?.ChangeMainType(21);
+    }
+
+    public void OnClikSerachShop() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Search);
+
+    public void OnShowSelecet()
+    {
+        var shop = CShopManager.GetInstance();
+        shop.M_selectType = shop.M_selectType == 1 ? 0 : 1;
+        shop.ClearTargetGroup(shop.SubType, shopModel.GetInstance().IsActiveMale());
+        m_ShopList?.ChangeList(shop.SubType, true);
+    }
+
+    public void OnHideSelect()
+    {
+        foreach (var o in new[] { m_FilterBtList, m_FilteringBg, m_FilterBtn }) CMiscHelp.SetActive(o, false);
+        CMiscHelp.SetActive(m_QuickBuy, true);
+        CMiscHelp.SetActive(m_commend, true);
+    }
+
+    public void OnClkReturn()
+    {
+        if (!m_bInShopWnd)
+        {
+            OnShowShopWnd();
+            return;
+        }
+        if (IHelp.GetUICamera() is not { } camera) return;
+        camera.SendMessage("ClearWatchReturnObj", SendMessageOptions.DontRequireReceiver);
+        camera.SendMessage("OnClkReturn2MainPage", SendMessageOptions.DontRequireReceiver);
+    }
+
+    public void OnShowShopCartWnd()
+    {
+        var package = CMyPackageManager.GetInstance();
+        package.MainType = 2;
+        package.SubType = 0;
+        CItemManager.GetInstance().PackageSort();
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MyPackage);
+    }
+
+    public void OnClkOpenShoppingCar()
+    {
+        if (shopModel.GetInstance().IsActiveMale() != (PlayerSex() == 0))
+        {
+            CMiscHelp.ShowMessageHint("ForbidBuyOtherSex", false);
+            return;
+        }
+        var config = NewShopCfg.GetInstance();
+        var shop = CShopManager.GetInstance();
+        if (config.GetBuyCarInfoList().Count == 0) config.NeedClearAllCar = true;
+        else
+        {
+            config.SendRequestAddToShopCar();
+            config.NeedClearAllCar = false;
+        }
+        shop.SendRequestOpenShopCar();
+        shop.PrepareCartPage();
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ShoppingCar);
+    }
+
+    public void OnClickRecharge() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
+
+    public void OnClkMember()
+    {
+        MemberManager.RequestMemberInfo();
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Member);
+    }
+
+    public void OnClkGuideShop()
+    {
+        var shop = CShopManager.GetInstance();
+        shop.SendRequestTemaiStoreItem();
+        if (shop.limitList.Count > 0 || shop.forSaleList.Count > 0) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SmallShop);
+        else CMiscHelp.ShowMessageHint("smallshop_empty_tips", false);
+    }
+
+    public void OnClkEnableScene()
+    {
+        gameObject.SetActive(false);
+        CPropsDetailManager.GetInstance().CurPropConfigID = 0;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_HideScene);
+        CShopManager.GetInstance().TryOn(0);
+        shopModel.GetInstance().AutoPushAndClearUnused(0);
+    }
+
+    public void OnShowBtn()
+    {
+        bool shown = !(m_shopbtn?.activeSelf ?? false);
+        CMiscHelp.SetActive(m_shopbtn, shown);
+        if (m_showBtn is not null) m_showBtn.spriteName = shown ? "btn_zk" : "btn_sq";
+    }
+
+    public void OnCutShopBtn() => CMiscHelp.SetActive(m_CutShopBtnList, !(m_CutShopBtnList?.activeSelf ?? false));
+
+    public void OnPageTips() => PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_Shop);
+
+    public void OnShareClick(GameObject? obj) => ShareManager.GetInstance().Share(obj, "");
+
+    public void OnMoneyDetails()
+    {
+        string? sprite = Get<UISprite>(Min + "anchorRT/Tips/icon")?.spriteName;
+        int id = sprite switch
+        {
+            "biwuwang" => 10011,
+            "bitivmo" => 10010,
+            "bishenshi" => 70152,
+            "bihuoyue" => 10018,
+            "bitonggao" => 10017,
+            "biwutuan" => 10019,
+            _ => 0,
+        };
+        if (id > 0) ShowItemDetailWnd(id);
+    }
+
+    /// <summary>The category column's scroll position: arrows show where more categories lie.</summary>
+    public void OnStepUpdata(float step)
+    {
+        bool top, bottom;
+        if (step < 0) top = bottom = false;
+        else if (step < 0.1f) (top, bottom) = (false, true);
+        else if (step > 0.98f) (top, bottom) = (true, false);
+        else top = bottom = true;
+        CMiscHelp.SetActive(m_arrowTop, top);
+        CMiscHelp.SetActive(m_arrowBottom, bottom);
+    }
+}

@@ -1,0 +1,151 @@
+using KxCore.Logic;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Shop;
+
+/// <summary>The shop page over loopback: its opening requests, the poster, and the side controls.</summary>
+public sealed class ShopWindowTests : IDisposable
+{
+    private readonly ShopRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void Opening_on_clothes_asks_for_the_cart_then_the_package_the_first_catalogue_page_and_the_transformation_time()
+    {
+        m_rig.Open(2);
+        var asked = m_rig.Requests();
+        var ids = ShopRig.Ids(asked);
+        Assert.DoesNotContain(ShopScripts.NewStoreInfo, ids);
+        int cart = ids.IndexOf(854), package = ids.IndexOf(PackageScripts.RequestPackage), page = ids.IndexOf(ShopScripts.RequestShopData);
+        int time = ids.IndexOf(PackageScripts.RequestLeftTime);
+        Assert.True(cart >= 0 && cart < package && package < page && page < time, string.Join(",", ids));
+        Assert.Equal(new object[] { 926, 1, 0, 0 }, asked[page]);
+        Assert.Single(asked[cart]);
+        Assert.Single(asked[time]);
+    }
+
+    [Fact]
+    public void The_new_player_shop_asks_for_its_state_once_before_the_cart_and_opens_on_the_new_player_goods()
+    {
+        m_rig.Open(6);
+        var asked = m_rig.Requests();
+        var ids = ShopRig.Ids(asked);
+        Assert.Single(ids, id => id == ShopScripts.NewStoreInfo);
+        Assert.True(ids.IndexOf(ShopScripts.NewStoreInfo) < ids.IndexOf(854), string.Join(",", ids));
+        var first = asked.First(r => (int)r[0] == ShopScripts.RequestShopData);
+        Assert.Equal(91, first[2]);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(12, false)]
+    [InlineData(14, true)]
+    [InlineData(23, true)]
+    [InlineData(24, true)]
+    [InlineData(25, false)]
+    public void The_poster_shows_for_the_limited_and_theme_shops_only_and_only_the_new_player_shop_asks_for_its_state(int mainType, bool poster)
+    {
+        var window = m_rig.Open(mainType);
+        Assert.Equal(poster, ShopRig.Shown(window, ScenePersonalWndShop.ListShop + "PanelPoster"));
+        Assert.DoesNotContain(ShopScripts.NewStoreInfo, ShopRig.Ids(m_rig.Requests(10)));
+    }
+
+    [Fact]
+    public void The_shop_change_toggle_shows_three_shops_then_hides_all_six()
+    {
+        var window = m_rig.Open(2);
+        string[] all = { "newPlayer", "exchange", "member", "mystical", "new", "hot" };
+        Assert.All(all, n => Assert.False(ShopRig.Shown(window, ScenePersonalWndShop.ShopChange + n)));
+        window.OnClikControlBtn();
+        Assert.Equal(new[] { "exchange", "new", "hot" }, all.Where(n => ShopRig.Shown(window, ScenePersonalWndShop.ShopChange + n)));
+        window.OnClikControlBtn();
+        Assert.All(all, n => Assert.False(ShopRig.Shown(window, ScenePersonalWndShop.ShopChange + n)));
+    }
+
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void The_filter_toggle_turns_any_value_but_one_into_one_and_one_into_none(int before, int after)
+    {
+        var window = m_rig.Open(2);
+        ShopRig.Shop.M_selectType = before;
+        window.OnShowSelecet();
+        Assert.Equal(after, ShopRig.Shop.M_selectType);
+    }
+
+    [Fact]
+    public void The_cart_button_refuses_the_other_sexs_model_and_an_empty_small_shop_says_so()
+    {
+        var window = m_rig.Open(2);
+        KxCore.Framework.Scene.shopModel.GetInstance().SwitchShowModel(true, true);
+        window.OnClkOpenShoppingCar();
+        Assert.Contains(ShopRig.T("ForbidBuyOtherSex"), m_rig.Hints());
+        Assert.NotEqual(enumPersonPage.PersonPage_ShoppingCar, m_rig.Windows.NeedShowPage);
+
+        window.OnClkGuideShop();
+        Assert.Contains(ShopRig.T("smallshop_empty_tips"), m_rig.Hints());
+        Assert.NotEqual("smallshop_empty_tips", ShopRig.T("smallshop_empty_tips"));
+    }
+
+    [Theory]
+    [InlineData(0.05f, false, true)]
+    [InlineData(0.1f, true, true)]
+    [InlineData(0.5f, true, true)]
+    [InlineData(0.98f, true, true)]
+    [InlineData(0.99f, true, false)]
+    [InlineData(-0.5f, false, false)]
+    public void The_column_arrows_follow_its_scroll_position(float step, bool top, bool bottom)
+    {
+        var window = m_rig.Open(2);
+        window.OnStepUpdata(step);
+        const string arrows = ScenePersonalWndShop.ListShop + "PanelBtnList/jiantou/";
+        Assert.Equal(top, ShopRig.Shown(window, arrows + "arrowup/arrowlist"));
+        Assert.Equal(bottom, ShopRig.Shown(window, arrows + "arrowdown/arrowlist"));
+    }
+
+    [Fact]
+    public void The_membership_name_and_the_sex_sprite_follow_the_main_role()
+    {
+        var window = m_rig.Open(2);
+        Assert.Equal(ShopRig.T("member_donot"), ShopRig.Text(window, ScenePersonalWndShop.LT + "Tips4/name"));
+        Assert.Equal("icon03", ShopRig.Find(window, ScenePersonalWndShop.LT + "Btn_Sex/Background").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
+    }
+
+    [Fact]
+    public void The_package_pages_shop_button_opens_the_shop_on_the_limited_goods()
+    {
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_MyPackage));
+        m_rig.Step(3);
+        var package = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyPackage)!.GetComponent<ScenePersonalWndMyPackage>()!;
+        m_rig.Requests(5);
+        package.OnClkToShop();
+        m_rig.Step(3);
+        var window = ScenePersonalWndShop.GetInstance();
+        Assert.NotNull(window);
+        Assert.Equal(14, ShopRig.Shop.MainType);
+        Assert.True(ShopRig.Shown(window!, ScenePersonalWndShop.ListShop + "PanelPoster"));
+        Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.ActivityStore);
+    }
+
+    [Fact]
+    public void A_page_without_its_template_children_opens_changes_type_and_hides_without_failing()
+    {
+        var bare = new Orvane.Platform.Engine.GameObject("bareShop").AddComponent<ScenePersonalWndShop>();
+        m_rig.Step();
+        bare.OnPageShow();
+        bare.ChangeMainType(3);
+        bare.OnClikControlBtn();
+        bare.OnStepUpdata(0.5f);
+        bare.OnShowSelecet();
+        bare.OnMoneyDetails();
+        bare.OnPageHide();
+        Assert.Same(bare, ScenePersonalWndShop.GetInstance());
+        Assert.Equal(2, ShopRig.Shop.MainType);
+        Orvane.Platform.Engine.EngineObject.Destroy(bare.gameObject);
+        m_rig.Step();
+        Assert.Null(ScenePersonalWndShop.GetInstance());
+    }
+}

@@ -1,0 +1,79 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Items;
+
+/// <summary>
+/// The running program in a real window under Xvfb against the test server's catalogue: page 1
+/// opens the shop on the clothes with its tabs, categories, a page of goods cells and the display
+/// model; the shop-change buttons reopen it on the limited shop with its poster.
+/// </summary>
+public sealed class ShopWindowRunTests
+{
+    // The shop-change toggle and its "new" (limited shop) button, in design positions.
+    private const string Toggle = "-190,240", Limited = "-190,56";
+
+    private static bool Near((byte r, byte g, byte b, byte a) p, (int r, int g, int b) expected, int tolerance) =>
+        Math.Abs(p.r - expected.r) <= tolerance && Math.Abs(p.g - expected.g) <= tolerance && Math.Abs(p.b - expected.b) <= tolerance;
+
+    private static List<List<object>> Requests(TestGameServer game, int id) =>
+        game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Where(u => u is [int first, ..] && first == id).ToList();
+
+    [SkippableFact]
+    public void The_shop_opens_filled_on_the_clothes_and_reopens_on_the_limited_shop_with_its_poster()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var shop = new ShopServiceScripts(game);
+        var package = new PackageResponder(game);
+        var catalogue = new ShopResponder(game);
+        using var stop = new CancellationTokenSource();
+        var serving = ServerScript.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    if (road.Answer(msg).Length == 0 && shop.Answer(msg).Length == 0 && package.Answer(msg, road.CurrentUserId).Length == 0) catalogue.Answer(msg);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
+            }
+        });
+        string A = Path.Combine(folder.Path, "clothes.png"), B = Path.Combine(folder.Path, "limited.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 " +
+            $"--home-steps \"page:1;wait;shot:{A};tap:{Toggle};tap:{Limited};wait;shot:{B};quit\"", ContentCopy.FreshMachine(folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+
+        Assert.Contains(Requests(game, ShopScripts.RequestShopData), r => r is [_, 1, 0, 0]);
+        Assert.NotEmpty(Requests(game, ShopScripts.ActivityStore));
+        Assert.NotEmpty(Requests(game, 854));
+
+        var clothes = PngImage.Load(A);
+        // The clothes tab chosen at the top of the strip, and the first category button chosen below it.
+        Assert.True(Near(clothes[872, 60], (255, 196, 74), 50), $"clothes tab not chosen: {clothes[872, 60]}");
+        Assert.True(Near(clothes[876, 110], (255, 196, 74), 60), $"first category not chosen: {clothes[876, 110]}");
+        Assert.True(clothes.DistinctColoursIn(870, 140, 80, 130) > 4, "no category buttons");
+        // Nine goods cells, each with its icon and price.
+        for (int r = 0; r < 3; r++)
+            for (int c = 0; c < 3; c++)
+                Assert.True(clothes.DistinctColoursIn(470 + 130 * c, 120 + 130 * r, 90, 100) > 4, $"cell {r},{c} is empty");
+        // The display model stands left of the grid.
+        Assert.True(clothes.DistinctColoursIn(330, 340, 120, 220) > 20, "no display model");
+
+        var limited = PngImage.Load(B);
+        // The poster takes the first row; two rows of goods stay under it.
+        Assert.True(Near(limited[640, 130], (106, 47, 90), 40), $"no poster: {limited[640, 130]}");
+        Assert.True(limited.DistinctColoursIn(470, 250, 90, 100) > 4, "no goods under the poster");
+        Assert.True(Near(limited[872, 148], (255, 196, 74), 50), $"limited tab not chosen: {limited[872, 148]}");
+    }
+}

@@ -1,0 +1,81 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The runnable server's shop catalogue: sample goods of several kinds for the categories the shop
+/// page opens on, the limited activity store, an empty brand page and the new-player state.
+/// </summary>
+public sealed class ShopResponder
+{
+    public const int NewStoreReply = 1655;
+    public const int ActivityStoreReply = 1009;
+    public const int BrandStoreReply = 1550;
+
+    private readonly TestGameServer m_server;
+
+    public ShopResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>Female goods by category; male players get the same goods (the samples have no male icons).</summary>
+    public static ShopGoods[] Catalogue(int type) => type switch
+    {
+        0 => new ShopGoods[]
+        {
+            new(7001, 20700020, 0, 120, Life: 7, Tag: 8, Quality: 3),
+            new(7002, 20700021, 3000, 0, Tag: 4, Quality: 2),
+            new(7003, 20700022, 0, 260, Life: 30, Tag: 10, BuyLimited: 1, Quality: 4),
+            new(7004, 21225000, 0, 1000, Tag: 6, Quality: 5, DisCount: 0.8f),
+            new(7005, 20200004, 800, 0, Life: 7),
+            new(7006, 21300029, 1200, 0, Tag: 8),
+            new(7007, 21500003, 0, 90, Life: 30, Quality: 2),
+            new(7008, 20700019, 1500, 0, Tag: 4),
+            new(7009, 21225001, 0, 880, Quality: 5),
+            new(7010, 28000001, 0, 2000, Quality: 4),
+        },
+        1 => new ShopGoods[] { new(7010, 28000001, 0, 2000, Quality: 4) },
+        2 => new ShopGoods[] { new(7005, 20200004, 800, 0, Life: 7) },
+        3 => new ShopGoods[]
+        {
+            new(7001, 20700020, 0, 120, Life: 7, Tag: 8, Quality: 3),
+            new(7002, 20700021, 3000, 0, Tag: 4, Quality: 2),
+            new(7003, 20700022, 0, 260, Life: 30, Tag: 10, BuyLimited: 1, Quality: 4),
+            new(7008, 20700019, 1500, 0, Tag: 4),
+        },
+        4 => new ShopGoods[] { new(7006, 21300029, 1200, 0, Tag: 8) },
+        5 => new ShopGoods[] { new(7007, 21500003, 0, 90, Life: 30, Quality: 2) },
+        91 => new ShopGoods[] { new(7011, 20700021, 0, 10, Life: 7, Tag: 8) },
+        _ => Array.Empty<ShopGoods>(),
+    };
+
+    /// <summary>The limited activity store: a goods on sale, one starting in an hour, one ending soon.</summary>
+    public static readonly ShopGoods[] ActivityStore =
+    {
+        new(7101, 21225000, 0, 1500, Tag: 11, Quality: 5),
+        new(7102, 20700020, 0, 300, Life: 7, Tag: 12, Quality: 3),
+        new(7103, 21225001, 0, 1200, Tag: 4, Quality: 5),
+        new(7104, 28000001, 0, 1800, Quality: 4),
+    };
+
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        switch (id)
+        {
+            case ShopScripts.RequestShopData:
+                var goods = Catalogue(Int(2));
+                m_server.SendCustom(ShopScripts.Page(Int(1), Int(2), goods.Length, goods));
+                return $"catalogue {Int(2)}: {goods.Length} goods";
+            case ShopScripts.ActivityStore:
+                m_server.SendCustom(new object[] { ActivityStoreReply, Int(1), ActivityStore.Length }
+                    .Concat(ActivityStore.SelectMany(g => g.ActivityEntry())).ToArray());
+                return "activity store of " + ActivityStore.Length;
+            case ShopScripts.RequestBrandStore:
+                m_server.SendCustom(BrandStoreReply, Int(1), Int(2), 0, 0, 17);
+                return "empty brand page";
+            case ShopScripts.NewStoreInfo:
+                m_server.SendCustom(NewStoreReply, 1, 86400, 1);
+                return "new-player stage 1";
+            default:
+                return "";
+        }
+    }
+}
