@@ -423,9 +423,18 @@ public sealed class CGuildManager
         };
     }
 
-    /// <summary>The display name of a duty (1 to 7); "" for any other number.</summary>
-    public static string GetDutyName(int duty) =>
-        duty is >= MinDuty and <= MaxDuty ? CTextHelp.GetInstance().GetText("guild_duty_member") + duty.ToString(CultureInfo.InvariantCulture) : "";
+    /// <summary>
+    /// The display name of a duty (1 to 7): the text of "guild_duty_member" and the number; a table
+    /// without that key's own text gives its common text and the number. "" for any other duty.
+    /// </summary>
+    public static string GetDutyName(int duty)
+    {
+        if (duty is < MinDuty or > MaxDuty) return "";
+        var texts = CTextHelp.GetInstance();
+        string number = duty.ToString(CultureInfo.InvariantCulture);
+        string own = texts.GetText("guild_duty_member" + number, "");
+        return own.Length > 0 ? own : texts.GetText("guild_duty_member") + number;
+    }
 
     public static Color GetDutyColor(int duty) => duty == (int)enumGuildIndentity.enumGuildIndentity_President ? CTuJianHelp.GetColor(255, 228, 1, 255) : Color.white;
 
