@@ -46,11 +46,11 @@ public static class Program
             var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
-            var rights = new GuildRights();
+            var guilds = new GuildResponder(server, new GuildRights());
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, msg);
+                string answered = guilds.Answer(msg, road.CurrentUserId) is { Length: > 0 } guild ? guild : Answer(road, shop, package, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
