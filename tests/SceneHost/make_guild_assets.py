@@ -217,8 +217,8 @@ info = ('<Object name="Info">'
         + input_box("noticeInput", "-290,-200,-1", 320, 70, 3, "noticeLabel", 60, enabled=False)
         + '</Object>')
 heads = "".join(p.text("", n, f"{x},215,-1", 14, 4, t, "#C8C8E0FF")
-                for n, x, t in [("hName", -40, "Member"), ("hLevel", 70, "Level"), ("hDuty", 140, "Duty"),
-                                ("hStatus", 240, "Status"), ("hCon", 340, "Contribution"), ("hWeek", 420, "Weekly")])
+                for n, x, t in [("hName", -40, "Member"), ("hLevel", 70, "Level"), ("hDuty", 145, "Duty"),
+                                ("hStatus", 245, "Status"), ("hCon", 340, "Contribution"), ("hWeek", 420, "Weekly")])
 S = "Common/anchorRT/MenuStatic/"
 sign_looks = (p.text(S + "btnSignIn/", "off", "0,0,-1", 16, 6, "Sign in") + p.text(S + "btnSignIn/", "on", "0,0,-1", 16, 6, "Signed", "#C8C8E0FF"))
 static = ('<Object name="Common"><Object name="anchorRT"><Object name="MenuStatic">'
@@ -299,8 +299,8 @@ write("ui/prefab/guild/MemberRow.prefab",
       + sprite("vip", "-150,-23,-1", "24,14,1", "#FFD24AFF", 8, active=False)
       + label("name", "-250,-23,-1", 16, 9, pivot="Left")
       + label("level", "-120,-23,-1", 16, 9)
-      + label("duty", "-50,-23,-1", 16, 9)
-      + label("status", "50,-23,-1", 15, 9)
+      + label("duty", "-45,-23,-1", 14, 9)
+      + label("status", "55,-23,-1", 14, 9)
       + label("contribution", "150,-23,-1", 16, 9, "#FFD24AFF")
       + label("weekly", "230,-23,-1", 16, 9)
       + '</Object>', "One member of the my-guild window's member list.")
