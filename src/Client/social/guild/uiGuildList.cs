@@ -264,11 +264,13 @@ public sealed class uiGuildList : Behaviour
     }
 
     /// <summary>What is left of the founding animation, in seconds; measured on the whole time elapsed since the founding click.</summary>
-    public float GetAnimReduceTime()
+    public float GetAnimReduceTime() => AnimReduceTime(m_AnimationTime, Now() - m_SuccessTime);
+
+    public static float AnimReduceTime(float animationTime, TimeSpan elapsed)
     {
-        if (m_AnimationTime == 0f) return 0f;
-        float s = (float)(Now() - m_SuccessTime).TotalSeconds;
-        return s < 1f ? m_AnimationTime : m_AnimationTime - s;
+        if (animationTime == 0f) return 0f;
+        float s = (float)elapsed.TotalSeconds;
+        return s < 1f ? animationTime : animationTime - s;
     }
 
     public void OnActiveStateChangedProc(Vector3 v)
