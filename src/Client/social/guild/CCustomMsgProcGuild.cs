@@ -22,7 +22,7 @@ public static class CCustomMsgProcGuild
     {
         var unit = msg.GetItem(at);
         if (unit is null || unit is T) return true;
-        CLogHelp.GetInstance().LogWarning((object)("[Warning] guild reply " + msg.GetInt(0, 0) + ": " + what + " at " + at + " is a " + unit.GetUnitType() + "; default taken"));
+        CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + msg.GetInt(0, 0) + ": " + what + " at " + at + " is a " + unit.GetUnitType() + "; default taken");
         return false;
     }
 
@@ -41,7 +41,7 @@ public static class CCustomMsgProcGuild
         code = -1;
         if (msg.GetItem(1) is not CDataInt unit)
         {
-            CLogHelp.GetInstance().LogWarning((object)("[Warning] guild reply " + msg.GetInt(0, 0) + " without its result code; ignored"));
+            CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + msg.GetInt(0, 0) + " without its result code; ignored");
             return false;
         }
         code = unit.Data;
@@ -59,7 +59,7 @@ public static class CCustomMsgProcGuild
     {
         int present = stride < 1 ? 0 : Math.Max(0, (msg.GetCount() - start + stride - 1) / stride);
         int count = Math.Clamp(announced, 0, present);
-        if (count != announced) CLogHelp.GetInstance().LogWarning((object)("[Warning] guild reply " + msg.GetInt(0, 0) + ": " + announced + " records announced, " + count + " present"));
+        if (count != announced) CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + msg.GetInt(0, 0) + ": " + announced + " records announced, " + count + " present");
         return count;
     }
 
@@ -117,6 +117,7 @@ public static class CCustomMsgProcGuild
             UpLevelExperience = Int(msg, 15, "next level"),
             FlagID = Int(msg, 16, "flag"),
         };
+        CGuildManager.CheckDissolveTimes(data);
         data.IsBeApplying = Guilds.GetGuildByID(data.GuildID)?.Data.IsBeApplying ?? false;
         Guilds.UpdateGuild(data, true);
         Guilds.IsSelfGuildBaseChanged = true;
@@ -329,6 +330,7 @@ public static class CCustomMsgProcGuild
         data.DissolveTime = Text(msg, 2, "dissolve time");
         data.CurServerTime = Text(msg, 3, "server time");
         data.CurClientTime = DateTime.Now;
+        CGuildManager.CheckDissolveTimes(data);
         Guilds.IsSelfGuildBaseChanged = true;
     }
 

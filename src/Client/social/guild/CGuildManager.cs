@@ -257,7 +257,7 @@ public sealed class CGuildManager
     {
         // A count the reply cannot hold is bounded by the values it carries.
         int count = Math.Clamp(reply.GetInt(3, 0), 0, Math.Max(0, (reply.GetCount() - ListRecordStart) / ListRecordSize));
-        if (reply.GetInt(3, 0) != count) CLogHelp.GetInstance().LogWarning((object)("[Warning] guild list: " + reply.GetInt(3, 0) + " guilds announced, " + count + " present"));
+        if (reply.GetInt(3, 0) != count) CLogHelp.GetInstance().LogWarning("[Warning] guild list: " + reply.GetInt(3, 0) + " guilds announced, " + count + " present");
         for (int k = 0; k < count; k++) AddGuild(ReadListRecord(reply, ListRecordStart + ListRecordSize * k));
     }
 
@@ -321,14 +321,17 @@ public sealed class CGuildManager
     {
         if (string.IsNullOrEmpty(data.DissolveTime)) return null;
         if (!DateTime.TryParse(data.DissolveTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var end)
-            || !DateTime.TryParse(data.CurServerTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var server))
-        {
-            CLogHelp.GetInstance().LogWarning((object)("[Warning] guild dissolution time not a date: \"" + data.DissolveTime + "\", \"" + data.CurServerTime + "\""));
-            return null;
-        }
+            || !DateTime.TryParse(data.CurServerTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var server)) return null;
         var span = end - server;
         var elapsed = now - data.CurClientTime;
         return span < elapsed ? TimeSpan.Zero : span - elapsed;
+    }
+
+    /// <summary>Says once, when a reply brings them, that the dissolution times are no dates (the state then reads 0).</summary>
+    public static void CheckDissolveTimes(CGuildData data)
+    {
+        if (data.DissolveTime.Length > 0 && DissolveRemaining(data, data.CurClientTime) is null)
+            CLogHelp.GetInstance().LogWarning("[Warning] guild dissolution time not a date: \"" + data.DissolveTime + "\", \"" + data.CurServerTime + "\"");
     }
 
     public static int DissolveState(CGuildData data, DateTime now) => DissolveRemaining(data, now) switch
@@ -386,7 +389,7 @@ public sealed class CGuildManager
     private static int ParseInt(string? value)
     {
         if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v;
-        CLogHelp.GetInstance().LogWarning((object)("[Warning] guild member value not a number: \"" + value + "\""));
+        CLogHelp.GetInstance().LogWarning("[Warning] guild member value not a number: \"" + value + "\"");
         return 0;
     }
 
