@@ -253,6 +253,32 @@ public sealed class GuildWindowTests : IDisposable
         Assert.False(window.SignInButton!.GetComponent<UIBoxCollider>()!.enabled);
     }
 
+    [Fact]
+    public void Back_in_the_edit_state_leaves_it_and_a_second_back_closes_the_page()
+    {
+        var window = OpenMyGuild(2);
+        window.OnShowMenuProc();
+        Page.OnClkReturn();
+        Assert.False(Guilds.IsInEditState());
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Guild));
+        Page.OnClkReturn();
+        Assert.True(m_rig.StepUntil(() => !Windows.IsExist(enumPersonPage.PersonPage_Guild)));
+    }
+
+    [Fact]
+    public void An_expelled_player_is_told_on_the_next_frame_and_the_answer_leaves_the_page()
+    {
+        OpenMyGuild(3);
+        var boxes = CMsgBoxControl.GetInstance();
+        string told = CTextHelp.GetInstance().GetText("guild_has_kick_you_out");
+        Reply(() => boxes.GetBoxes().Any(b => b._text == told), 1088);
+        Assert.False(Guilds.BeKickOutGuildAndNeedBox);
+        var box = boxes.GetBoxes().First(b => b._text == told);
+        box._callBack!(true, null);
+        Assert.True(m_rig.StepUntil(() => !Windows.IsExist(enumPersonPage.PersonPage_Guild)));
+        Assert.False(CSignsManager.GetInstance().ExitSign(CSignsManager.GuildMainType, CSignsManager.ExpelledSubType));
+    }
+
     // ---- the sub-windows ----
 
     [Fact]
