@@ -6,13 +6,14 @@ namespace Orvane.Client.Tests.Social;
 
 /// <summary>
 /// The running program in a real window against the test server's guild side: the home's guild
-/// page lists the sample guilds; a row opens the guild info, Apply joins, and the my-guild window
+/// button opens the guild page, which lists the sample guilds; a row opens the guild info, Apply joins, and the my-guild window
 /// is captured in the edit state.
 /// </summary>
 public sealed class GuildWindowShotTests
 {
-    // Design positions (centre origin, y up) of the first list row, the info window's apply button and the manage toggle.
-    private const string Steps = "page:11;wait;shot:{0};tap:-250,140;wait;tap:-90,-160;wait;wait;tap:410,255;wait;shot:{1};quit";
+    // Design positions (centre origin, y up) of the home's guild button, the first list row, the info
+    // window's apply button and the manage toggle.
+    private const string Steps = "tap:148,-210;wait;shot:{0};tap:-250,140;wait;tap:-90,-160;wait;wait;tap:410,255;wait;shot:{1};quit";
 
     [SkippableFact]
     public void The_guild_list_and_after_joining_the_my_guild_window_in_the_edit_state()
