@@ -130,6 +130,38 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_search_is_sent_once_per_text_and_clearing_it_returns_to_browsing_page_1()
+    {
+        var list = OpenList();
+        Type(list.SearchLabel, "Stars");
+        Assert.Equal(new List<object> { 911, "Stars" }, Sent(911, list.OnSearchGuildProc));
+        Reply(() => list.GuildListView!.Rows.Count == 2, ListReply(1, 2));
+        Assert.Equal(enumGuildListState.GUILD_LIST_SEARCH_RESULT, Guilds.GuildListState);
+        list.OnSearchGuildProc();
+        Type(list.SearchLabel, "");
+        // The same text again asked nothing: the next request is the browse page the cleared search goes back to.
+        Assert.Equal(new List<object> { 901, 1, 6 }, Sent(901, list.OnSearchGuildProc));
+        Assert.Equal(CTextHelp.GetInstance().GetText("guild_search_key_invalid"), CMsgManager.GetInstance().GetHints()[0]);
+        Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
+    }
+
+    [Fact]
+    public void A_guild_applied_to_shows_the_withdraw_button_and_a_disabled_apply_button()
+    {
+        var list = OpenList();
+        Reply(() => Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1057, 112, 1);
+        var row = list.GuildListView!.Rows.Select(r => r.GetComponent<uiGuildListCell>()!).First(c => c.Data?.GuildID == 112 || Guilds.GetGuildByIndex(c.Index)?.GuildID == 112);
+        Assert.True(m_rig.StepUntil(() => row.CancelButton!.activeSelf));
+        CTopListGuildInfoManager.GetInstance().OnShowGuildInfo(112, null, null);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildInfo)));
+        var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
+        Assert.Equal(uiTopGuildInfoWnd.AppliedSprite, info.ApplyImage!.spriteName);
+        Assert.False(info.ApplyCollider!.enabled);
+        Assert.Equal(new List<object> { 916, 112 }, Sent(916, row.OnCancelJoinInProc));
+        Reply(() => !Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1058, 112, 0);
+    }
+
+    [Fact]
     public void Founding_checks_the_flag_then_asks_the_conditions_confirms_the_cost_and_switches_to_the_guild()
     {
         var list = OpenList();

@@ -159,6 +159,8 @@ public sealed class uiGuildList : Behaviour
             if (Guilds.LastGuildSearchKey.Length == 0) return;
             Guilds.LastGuildSearchKey = "";
             Guilds.GuildListState = enumGuildListState.GUILD_LIST_BASE_INFO;
+            // The result's own rows may have raised the page counter as they were laid out; browsing starts again at page 1.
+            Guilds.CurrentPage = 1;
             Guilds.RequestGuildListData();
             Guilds.IsGuildListChangedReady = false;
             return;
