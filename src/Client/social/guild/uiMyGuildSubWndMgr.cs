@@ -331,8 +331,7 @@ public sealed class uiMyGuildSubWndMgr : Behaviour
     protected override void LateUpdate()
     {
         var pos = Vector2.Zero;
-        int first = 1;
-        if (CInputHelp.GetMousePosition(ref pos, ref first) >= 0 && first == 1 && UICamera.hoveredObject is null)
+        if (CInputHelp.GetMousePosition(true, ref pos) >= 0 && UICamera.hoveredObject is null)
             gameObject.SendMessageUpwards("OnClearListItemActive", SendMessageOptions.DontRequireReceiver);
     }
 
