@@ -349,6 +349,27 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_applications_tab_asks_for_the_list_shows_its_rows_and_answers_an_application()
+    {
+        var sub = Sub(OpenMyGuild(2));
+        Assert.Equal(new List<object> { 919 }, Sent(919, sub.OnJoinRequestProc));
+        Reply(() => sub.JoinList!.Rows.Count == 2, 1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
+        var first = sub.JoinList!.Rows[0].GetComponent<uiJoinRequstListCell>()!;
+        Assert.Equal("Nora", first.Data!.UserName);
+        Assert.Equal(new List<object> { 920, 9001L, 1 }, Sent(920, first.OnAllowJoinInProc));
+        Reply(() => Guilds.GetSelfGuild()!.GetJoinInRequestCount() == 1, 1067, 9001L, 0);
+        Assert.True(m_rig.StepUntil(() => sub.JoinList.Rows.Count == 1));
+    }
+
+    [Fact]
+    public void The_challenge_and_shop_buttons_ask_for_boss_1_of_the_own_guild_and_the_first_goods()
+    {
+        var window = OpenMyGuild(3);
+        Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, Sent(1230, window.OnOpenGuildChallenge));
+        Assert.Equal(new List<object> { 1155, 0, 19 }, Sent(1155, window.OnOpenShop));
+    }
+
+    [Fact]
     public void The_only_member_pressing_quit_is_led_to_the_dissolution()
     {
         var window = OpenMyGuild(1, alone: true);
