@@ -193,6 +193,18 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_my_guild_window_waits_for_both_the_base_information_and_the_members()
+    {
+        Home(OwnGuild);
+        Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild));
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Engine.Step(5, LoadingRig.Frame);
+        Assert.Null(Page.MyGuildNode);
+        Assert.Null(Page.GuildListNode);
+        Reply(() => Page.MyGuildNode is not null, Members(3));
+    }
+
+    [Fact]
     public void The_home_loading_of_a_member_asks_for_the_own_guild()
     {
         m_rig.LoginToLobby(("GuildId", OwnGuild));

@@ -27,7 +27,6 @@ public sealed class GuildResponder
     private readonly LoginChain m_chain;
     private readonly GuildRights m_rights;
     private readonly List<Guild> m_guilds = new();
-    private readonly HashSet<int> m_applied = new();
     private readonly object m_gate = new();
     private int m_guildId;
     private int m_duty = 2;
@@ -136,7 +135,6 @@ public sealed class GuildResponder
                 if (Find(Int(units, 1)) is { } joined) Join(joined, 2);
                 return "application accepted";
             case 916:
-                m_applied.Remove(Int(units, 1));
                 m_server.SendCustom(1058, Int(units, 1), 0);
                 return "application withdrawn";
             case 905:
@@ -209,7 +207,7 @@ public sealed class GuildResponder
         var list = guilds.ToList();
         var units = new List<object> { 1051, page, 0, list.Count };
         foreach (var g in list)
-            units.AddRange(new object[] { g.Id, 0L, g.Name, g.Level, g.Owner, g.District, g.Members, g.MaxMembers, m_applied.Contains(g.Id) ? 1 : 0, g.Date, g.Flag });
+            units.AddRange(new object[] { g.Id, 0L, g.Name, g.Level, g.Owner, g.District, g.Members, g.MaxMembers, 0, g.Date, g.Flag });
         m_server.SendCustom(units.ToArray());
     }
 
