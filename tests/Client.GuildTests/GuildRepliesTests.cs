@@ -199,6 +199,28 @@ public sealed class GuildRepliesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1056)]
+    [InlineData(1741)]
+    public void A_duty_result_changes_the_members_duty_on_1_and_hints_the_code_otherwise(int reply)
+    {
+        OwnGuildWith(1, (9, 3, 1, 0));
+        Guilds.IsSelfGuildMemberChanged = false;
+        Reply(() => Guilds.IsSelfGuildMemberChanged, reply, 1, 9L, 7);
+        Assert.Equal(7, Guilds.GetSelfGuild()!.GetGuildMember(9)!.m_Data!.Duty);
+        Reply(() => KxCore.Logic.CMsgManager.GetInstance().GetCount() > 0, reply, 0);
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guild_distributeRight_error_0"), KxCore.Logic.CMsgManager.GetInstance().GetHints()[^1]);
+        Assert.Equal(7, Guilds.GetSelfGuild()!.GetGuildMember(9)!.m_Data!.Duty);
+    }
+
+    [Fact]
+    public void An_expel_result_removes_the_member_and_a_founding_result_of_1_marks_the_success()
+    {
+        OwnGuildWith(1, (9, 3, 1, 0));
+        Reply(() => Guilds.GetSelfGuild()!.GetGuildMember(9) is null, 1060, 1, 9L);
+        Reply(() => Guilds.IsCreateGuildSuccess, 1059, 1);
+    }
+
+    [Theory]
     [InlineData("duty")]
     [InlineData("DUTY")]
     [InlineData("Duty")]

@@ -138,11 +138,19 @@ public sealed class GuildWindowTests : IDisposable
         Reply(() => list.GuildListView!.Rows.Count == 2, ListReply(1, 2));
         Assert.Equal(enumGuildListState.GUILD_LIST_SEARCH_RESULT, Guilds.GuildListState);
         list.OnSearchGuildProc();
+        // The same text again asked nothing: the next search the server sees is the new text.
+        Type(list.SearchLabel, "Moons");
+        Assert.Equal(new List<object> { 911, "Moons" }, Sent(911, list.OnSearchGuildProc));
         Type(list.SearchLabel, "");
-        // The same text again asked nothing: the next request is the browse page the cleared search goes back to.
-        Assert.Equal(new List<object> { 901, 1, 6 }, Sent(901, list.OnSearchGuildProc));
+        list.OnSearchGuildProc();
         Assert.Equal(CTextHelp.GetInstance().GetText("guild_search_key_invalid"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
+        // The cleared search goes back to browse page 1 (the list may have asked for page 2 on its own meanwhile).
+        m_rig.Serve(() =>
+        {
+            while (true)
+                if (m_rig.ExpectCustom(901).Fields().Array() is [901, 1, 6] page) return page;
+        }, () => { });
     }
 
     [Fact]
