@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -34,7 +35,7 @@ public sealed class CNewGuildChallengeManager
     public bool IsRatificationFull() => RatificationFull;
 
     /// <summary>Asks for one boss of the own guild's challenge (request 1230).</summary>
-    public void RequestChallengeBossList(int bossId) => KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, m =>
+    public void RequestChallengeBossList(int bossId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, m =>
     {
         m.Push(CGuildManager.GetInstance().GetSelfGuild()?.Data.GuildID ?? 0);
         m.Push(bossId);
