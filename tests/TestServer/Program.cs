@@ -46,7 +46,7 @@ public static class Program
             var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
-            var rights = new GuildRights();
+            var guilds = new GuildResponder(server, new GuildRights());
             var gifts = new GiftResponder(server);
             var chat = new ChatResponder(server) { SendsSamples = true };
             var activities = new ActivityResponder(server);
@@ -55,7 +55,7 @@ public static class Program
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
-                rights.Answer,
+                msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,

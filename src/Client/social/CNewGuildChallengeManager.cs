@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -32,6 +33,13 @@ public sealed class CNewGuildChallengeManager
     public bool RatificationFull { get; set; }
 
     public bool IsRatificationFull() => RatificationFull;
+
+    /// <summary>Asks for one boss of the own guild's challenge (request 1230).</summary>
+    public void RequestChallengeBossList(int bossId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, m =>
+    {
+        m.Push(CGuildManager.GetInstance().GetSelfGuild()?.Data.GuildID ?? 0);
+        m.Push(bossId);
+    });
 
     public void ResponseNewChallengeBossData(CDataArray msg) { }
     public void ResponseNewRatification(CDataArray msg) { }

@@ -68,22 +68,8 @@ public static class CRenameRequests
             CChangeNameManager.InputLimit("GuildNameMaxCharCount", "GuildNameMaxCharCountEN", CNetServerConfig.IfChinese() ? "6,0" : "14,0"), false, true);
         info.DiamondCount = Cost("ChangeName_Cost_Guild", 599);
         info.CustomParams.Push((int)enumItemID.Change_name_guild);
-        info.Requestor = (_, data) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILD_RENAME, m =>
-        {
-            m.Push(Name());
-            m.Push(data?.GetInt(1, 0) ?? 0);
-        });
-        info.Responsor = (_, reply) =>
-        {
-            int result = reply?.GetInt(2, -1) ?? -1;
-            if (result != 0)
-            {
-                Hint("change_guild_code_" + result.ToString(CultureInfo.InvariantCulture));
-                return;
-            }
-            Hint("change_rt_code_0");
-            CloseWindow();
-        };
+        info.Requestor = CGuildManager.GetInstance().RequestChangeName;
+        info.Responsor = CGuildManager.GetInstance().ResponseChangeName;
         return info;
     }
 

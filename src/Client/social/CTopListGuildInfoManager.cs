@@ -20,4 +20,14 @@ public sealed class CTopListGuildInfoManager
         cbBefore?.Invoke();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuildInfo);
     }
+
+    /// <summary>Runs the opener's end callback, hides the page and forgets the guild.</summary>
+    public void OnHideGuildInfo()
+    {
+        var end = EndCallback;
+        EndCallback = null;
+        end?.Invoke();
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_GuildInfo);
+        GuildID = -1;
+    }
 }

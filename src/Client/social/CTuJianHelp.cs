@@ -10,4 +10,7 @@ public static class CTuJianHelp
 
     /// <summary>Sex 0 is male, any other value female.</summary>
     public static Color GetColorBySex(int sex) => sex == 0 ? MaleName : FemaleName;
+
+    /// <summary>A colour from red, green, blue and alpha on a 0 to 255 scale.</summary>
+    public static Color GetColor(int r, int g, int b, int a) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 }

@@ -111,6 +111,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
         m_curPVPSceneID = -1;
         CTitleManager.GetInstance().ClearAnimList();
         if (main is not null) CTitleManager.GetInstance().AddTitleAnim(main, main.GetNetProperty().GetInt("Title", 0));
+        CGuildManager.GetInstance().RequestGuildBaseInfo();
         roleDisList.Clear();
     }
 

@@ -114,6 +114,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         var sdk = CVarnoApi.GetInstance();
         sdk?.UpdateUserInfo();
         CPluginCallAdapter.DoPluginSetFunc(call, "");
+        CGuildManager.GetInstance().RequestGuildBaseInfo();
         sdk?.InitUserInfo();
 
         var blackList = new CDataArray();

@@ -1,0 +1,270 @@
+using KxCore;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Guild;
+
+/// <summary>
+/// The guild replies as the server sends them over loopback to a player (user 77) in the lobby,
+/// in guild 5 unless a test leaves it.
+/// </summary>
+public sealed class GuildRepliesTests : IDisposable
+{
+    public const int OwnGuild = 5;
+    public const long Self = LoadingRig.UserId;
+
+    private readonly LoadingRig m_rig = new();
+
+    public GuildRepliesTests() => m_rig.LoginToLobby(("GuildId", OwnGuild));
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CGuildManager Guilds => CGuildManager.GetInstance();
+
+    /// <summary>Sends a reply and steps until the condition holds.</summary>
+    private void Reply(Func<bool> until, params object[] units)
+    {
+        m_rig.Server.SendCustom(units);
+        Assert.True(m_rig.StepUntil(until), "the reply was not applied");
+    }
+
+    /// <summary>Sends a reply that should change nothing, then a marker reply, and steps until the marker arrived.</summary>
+    private void ReplyIgnored(params object[] units)
+    {
+        m_rig.Server.SendCustom(units);
+        Guilds.IsCreateConditonChanged = false;
+        Reply(() => Guilds.IsCreateConditonChanged, 1100, 6, 0, 0);
+        Guilds.IsCreateConditonChanged = false;
+    }
+
+    private static object[] BaseInfo(int id, string name = "Stars", string dissolve = "", string serverTime = "", int flag = 2) => new object[]
+    {
+        1052, id, name, 0L, "2026-12-01", 1, "Mia", 3, 30, 2, 137, "We dance", "Be kind", dissolve, serverTime, 274, flag,
+    };
+
+    /// <summary>The own guild's base information and members: the player first, with the duty given.</summary>
+    private void OwnGuildWith(int selfDuty, params (long id, int duty, int online, int offline)[] others)
+    {
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        var units = new List<object> { 1053, others.Length + 1, 15 };
+        foreach (var (id, duty, online, offline) in others.Prepend((Self, selfDuty, 1, 0)))
+            units.AddRange(new object[] { id, "m" + id, 0, 10, duty, 0, 0, online, 0, 0, 0, 0L, 0, offline, 0 });
+        Guilds.IsSelfGuildMemberChanged = false;
+        Reply(() => Guilds.IsSelfGuildMemberChanged, units.ToArray());
+    }
+
+    private static object[] ListReply(int page, params int[] ids)
+    {
+        var units = new List<object> { 1051, page, 0, ids.Length };
+        foreach (int id in ids) units.AddRange(new object[] { id, 0L, "g" + id, 1, "o", 1, 3, 30, 0, "d", 1 });
+        return units.ToArray();
+    }
+
+    private List<int> Ids() => Enumerable.Range(0, Guilds.GetGuildCount()).Select(i => Guilds.GetGuildByIndex(i)!.GuildID).ToList();
+
+    [Fact]
+    public void A_member_list_with_stride_17_reads_the_second_member_at_index_20_and_stores_online_as_minus_1()
+    {
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 2, 17,
+            11L, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 30, 0, 999, 998,
+            22L, "Bob", 0, 10, 2, 0, 0, 0, 0, 0, 0, 0L, 0, 5, 0, 0, 0);
+        var guild = Guilds.GetSelfGuild()!;
+        Assert.Equal(new long[] { 11, 22 }, guild.m_MemberList.Select(m => m.UserID));
+        Assert.Equal(-1, guild.GetGuildMember(11)!.m_Data!.OfflineTime);
+        Assert.Equal(5, guild.GetGuildMember(22)!.m_Data!.OfflineTime);
+    }
+
+    [Fact]
+    public void A_member_list_announcing_two_to_the_31_members_is_bounded_by_the_values_it_holds()
+    {
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, int.MaxValue, 15, 11L, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
+        Assert.Equal(1, Guilds.GetSelfGuild()!.GetMemberCount());
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("records announced"));
+    }
+
+    [Fact]
+    public void A_member_field_of_the_wrong_type_reads_its_default_with_a_log_line()
+    {
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 1, 15, 11L, 42, 0, 10, "three", 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
+        var member = Guilds.GetSelfGuild()!.GetGuildMember(11)!.m_Data!;
+        Assert.Equal(("", 0), (member.Name, member.Duty));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("guild reply 1053") && l.Contains("default taken"));
+    }
+
+    [Fact]
+    public void A_dissolve_time_that_is_not_a_date_gives_state_0_with_a_log_line()
+    {
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild, dissolve: "soon", serverTime: "now"));
+        Assert.Equal(0, Guilds.GetStateSelfGuild());
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("not a date"));
+    }
+
+    [Fact]
+    public void A_browse_page_2_keeps_page_1_and_a_page_1_reply_drops_everything_first()
+    {
+        Guilds.GuildListState = enumGuildListState.GUILD_LIST_BASE_INFO;
+        Reply(() => Guilds.GetGuildCount() == 2, ListReply(1, 101, 102));
+        Guilds.CurrentPage = 2;
+        Reply(() => Guilds.GetGuildCount() == 3, ListReply(2, 102, 103));
+        Assert.Equal(new[] { 101, 102, 103 }, Ids());
+        Assert.Equal(2, Guilds.CurrentGuildPage);
+        Guilds.CurrentPage = 1;
+        Reply(() => Guilds.GetGuildCount() == 1, ListReply(1, 104));
+        Assert.Equal(new[] { 104 }, Ids());
+        Assert.True(Guilds.IsReadyToGetMoreMembers);
+    }
+
+    [Fact]
+    public void A_search_result_without_guilds_empties_the_list_and_goes_back_to_page_1()
+    {
+        Guilds.GuildListState = enumGuildListState.GUILD_LIST_BASE_INFO;
+        Reply(() => Guilds.GetGuildCount() == 2, ListReply(1, 101, 102));
+        Guilds.GuildListState = enumGuildListState.GUILD_LIST_SEARCH_RESULT;
+        Guilds.CurrentPage = 3;
+        Guilds.IsGuildListChanged = false;
+        Reply(() => Guilds.IsGuildListChanged, ListReply(1));
+        Assert.Equal((0, 1), (Guilds.GetGuildCount(), Guilds.CurrentPage));
+    }
+
+    [Theory]
+    [InlineData(enumGuildListState.GUILD_LIST_MY_GUILD)]
+    [InlineData(enumGuildListState.GUILD_LIST_MAX)]
+    public void A_list_reply_outside_browsing_and_searching_is_ignored(enumGuildListState state)
+    {
+        Guilds.GuildListState = state;
+        ReplyIgnored(ListReply(1, 101, 102));
+        Assert.Equal(0, Guilds.GetGuildCount());
+        Assert.False(Guilds.IsGuildListChanged);
+    }
+
+    [Fact]
+    public void Two_invitations_from_one_inviter_ask_once_and_the_answer_lets_the_next_one_ask_again()
+    {
+        var boxes = KxCore.Logic.CMsgBoxControl.GetInstance();
+        Reply(() => boxes.GetCount() == 1, 1050, 101, "Stars", 4242L, "Mia", "", 1);
+        ReplyIgnored(1050, 102, "Moons", 4242L, "Mia", "", 1);
+        Assert.Equal(1, boxes.GetCount());
+        Assert.Equal(102, Guilds.ReQuestGuildID);
+        var box = boxes.GetHead()!;
+        Assert.Contains("Mia", box._text);
+        var ack = m_rig.Serve(() => m_rig.ExpectCustom(903), () => box._callBack!(true, box._userData));
+        Assert.Equal(new List<object> { 903, 101, 1, 4242L }, ack.Fields().Array());
+        Reply(() => boxes.GetCount() == 2, 1050, 101, "Stars", 4242L, "Mia", "", 3);
+    }
+
+    [Fact]
+    public void A_sign_in_with_code_0_marks_the_player_signed_and_code_7_queues_its_hint()
+    {
+        OwnGuildWith(3);
+        Guilds.IsSelfGuildMemberChanged = false;
+        Reply(() => Guilds.IsSelfGuildMemberChanged, 1065, 0);
+        Assert.True(Guilds.GetSelfInfo()!.m_Data!.IsSignIn);
+        Reply(() => KxCore.Logic.CMsgManager.GetInstance().GetCount() > 0, 1065, 7);
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guild_signIn_error_7"), KxCore.Logic.CMsgManager.GetInstance().GetHints()[^1]);
+    }
+
+    /// <summary>Replies whose success is 0: without a result they change nothing and say nothing.</summary>
+    [Theory]
+    [InlineData(1065)]
+    [InlineData(1061)]
+    [InlineData(1078)]
+    [InlineData(1079)]
+    public void A_short_reply_that_succeeds_on_0_is_a_failure_that_changes_nothing(int reply)
+    {
+        OwnGuildWith(2, (9, 1, 1, 0));
+        Reply(() => Guilds.GetSelfGuild()!.Data.DissolveTime.Length > 0, 1078, 0, "2026-12-30 10:00:00", "2026-12-28 10:00:00");
+        Guilds.IsSelfGuildMemberChanged = Guilds.IsSelfGuildBaseChanged = Guilds.IsGuildDutyChanged = false;
+        ReplyIgnored(reply);
+        var guild = Guilds.GetSelfGuild()!;
+        Assert.False(guild.GetGuildMember(Self)!.m_Data!.IsSignIn);
+        Assert.Equal(2, guild.GetGuildMember(Self)!.m_Data!.Duty);
+        Assert.Equal("2026-12-30 10:00:00", guild.Data.DissolveTime);
+        Assert.False(Guilds.IsSelfGuildMemberChanged || Guilds.IsSelfGuildBaseChanged || Guilds.IsGuildDutyChanged);
+        Assert.Equal(0, KxCore.Logic.CMsgManager.GetInstance().GetCount());
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("guild reply " + reply + " without its result code"));
+    }
+
+    [Fact]
+    public void A_hand_over_while_vice_president_makes_the_player_president_and_the_old_one_a_member()
+    {
+        OwnGuildWith(2, (9, 1, 1, 0), (10, 3, 1, 0));
+        Reply(() => Guilds.IsGuildDutyChanged, 1061, 0, 10L);
+        var guild = Guilds.GetSelfGuild()!;
+        Assert.Equal((1, 3), (guild.GetGuildMember(Self)!.m_Data!.Duty, guild.GetGuildMember(9)!.m_Data!.Duty));
+        Assert.Equal("m10", guild.Data.OwnerName);
+    }
+
+    [Theory]
+    [InlineData(1056)]
+    [InlineData(1741)]
+    public void A_duty_result_changes_the_members_duty_on_1_and_hints_the_code_otherwise(int reply)
+    {
+        OwnGuildWith(1, (9, 3, 1, 0));
+        Guilds.IsSelfGuildMemberChanged = false;
+        Reply(() => Guilds.IsSelfGuildMemberChanged, reply, 1, 9L, 7);
+        Assert.Equal(7, Guilds.GetSelfGuild()!.GetGuildMember(9)!.m_Data!.Duty);
+        Reply(() => KxCore.Logic.CMsgManager.GetInstance().GetCount() > 0, reply, 0);
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guild_distributeRight_error_0"), KxCore.Logic.CMsgManager.GetInstance().GetHints()[^1]);
+        Assert.Equal(7, Guilds.GetSelfGuild()!.GetGuildMember(9)!.m_Data!.Duty);
+    }
+
+    [Fact]
+    public void An_expel_result_removes_the_member_and_a_founding_result_of_1_marks_the_success()
+    {
+        OwnGuildWith(1, (9, 3, 1, 0));
+        Reply(() => Guilds.GetSelfGuild()!.GetGuildMember(9) is null, 1060, 1, 9L);
+        Reply(() => Guilds.IsCreateGuildSuccess, 1059, 1);
+    }
+
+    [Theory]
+    [InlineData("duty")]
+    [InlineData("DUTY")]
+    [InlineData("Duty")]
+    public void A_duty_update_takes_its_field_name_in_any_case(string field)
+    {
+        OwnGuildWith(3, (9, 3, 1, 0));
+        Assert.True(Guilds.UpdateGuildMemberInfo(9, field, "6"));
+        Assert.Equal(6, Guilds.GetSelfGuild()!.GetGuildMember(9)!.m_Data!.Duty);
+        Assert.False(Guilds.UpdateGuildMemberInfo(9, "rank", "6"));
+        Assert.False(Guilds.UpdateGuildMemberInfo(12345, field, "6"));
+    }
+
+    [Fact]
+    public void A_contribution_for_a_stranger_still_marks_the_members_changed_and_a_level_up_updates_the_record()
+    {
+        OwnGuildWith(3);
+        Guilds.IsSelfGuildMemberChanged = false;
+        Reply(() => Guilds.IsSelfGuildMemberChanged, 1064, 555L, 40);
+        Guilds.IsSelfGuildBaseChanged = false;
+        Reply(() => Guilds.IsSelfGuildBaseChanged, 1069, 4, 40, 10, 400);
+        var data = Guilds.GetSelfGuild()!.Data;
+        Assert.Equal((4, 40, 10, 400), (data.GuildLevel, data.MaxMemberCount, data.CurLevelExperience, data.UpLevelExperience));
+    }
+
+    [Fact]
+    public void The_flag_reply_sets_the_flag_number_and_the_expulsion_waits_for_the_guild_page()
+    {
+        Reply(() => Guilds.GetModelPhotoID().Data == 4, 1742, 1, 0L, 4);
+        ReplyIgnored(1742, 0, 0L, 5);
+        Assert.Equal(4, Guilds.GetModelPhotoID().Data);
+        Reply(() => Guilds.BeKickOutGuildAndNeedBox, 1088);
+        Assert.True(CSignsManager.GetInstance().ExitSign(CSignsManager.GuildMainType, CSignsManager.ExpelledSubType));
+    }
+
+    [Fact]
+    public void The_rename_reply_renames_the_own_guild_through_the_rename_service()
+    {
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        var names = CChangeNameManager.GetInstance();
+        names.ShowChangeNameWnd(Guilds.ChangeNameInitializer);
+        names.NewName = "Moons";
+        var sent = m_rig.Serve(() => m_rig.ExpectCustom(1560), () => names.InformationContainer.Request());
+        Assert.Equal(new List<object> { 1560, "Moons", 0 }, sent.Fields().Array());
+        Reply(() => Guilds.isNeedChangeName, 1567, "Moons", 0);
+        Assert.Equal("Moons", Guilds.GetSelfGuild()!.Data.GuildName);
+    }
+}

@@ -1,0 +1,427 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Guild;
+
+/// <summary>
+/// The guild page of the home and its windows, headless against the test server: the player (user
+/// 77) comes home through the loading level; the test answers the guild requests as the server.
+/// </summary>
+public sealed class GuildWindowTests : IDisposable
+{
+    public const int OwnGuild = 5;
+    public const long Self = LoadingRig.UserId;
+    public const long President = 9, Member = 10;
+
+    private readonly LoadingRig m_rig = new();
+
+    public GuildWindowTests() => HomeEntry.Fresh();
+
+    public void Dispose()
+    {
+        HomeEntry.Forget();
+        m_rig.Dispose();
+    }
+
+    private static CGuildManager Guilds => CGuildManager.GetInstance();
+    private static CWndController Windows => CWndController.GetInstance();
+
+    private void Home(int guildId = 0)
+    {
+        m_rig.LoginToLobby(("GuildId", guildId));
+        HomeEntry.EnterHome(m_rig);
+    }
+
+    private List<object> Sent(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Fields().Array();
+
+    private byte[] SentBytes(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Body[2..];
+
+    private void Reply(Func<bool> until, params object[] units)
+    {
+        m_rig.Server.SendCustom(units);
+        Assert.True(m_rig.StepUntil(until), "the reply was not applied");
+    }
+
+    private ScenePersonalWndGuild Page => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Guild)!.GetComponent<ScenePersonalWndGuild>()!;
+
+    private static object[] ListReply(int page, int count)
+    {
+        var units = new List<object> { 1051, page, 0, count };
+        for (int i = 0; i < count; i++) units.AddRange(new object[] { 100 + page * 10 + i, 0L, "g" + i, 1, "o", 1, 3, 30, 0, "d", 1 });
+        return units.ToArray();
+    }
+
+    /// <summary>Opens the guild page without a guild and fills it with a browse page of six guilds.</summary>
+    private uiGuildList OpenList()
+    {
+        Home();
+        Assert.Equal(new List<object> { 901, 1, 6 }, Sent(901, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
+        Reply(() => Page.GuildListNode?.GetComponent<uiGuildList>()?.GuildListView?.Rows.Count == 6, ListReply(1, 6));
+        return Page.GuildListNode!.GetComponent<uiGuildList>()!;
+    }
+
+    private static object[] BaseInfo(int id, string signature = "We dance", int experience = 137, int flag = 3, string dissolve = "", string serverTime = "") => new object[]
+    {
+        1052, id, "Stars", 0L, "2026-12-01", 1, "Mia", 3, 30, 2, experience, signature, "Be kind", dissolve, serverTime, 274, flag,
+    };
+
+    private static object[] Members(int selfDuty, bool alone = false)
+    {
+        var rows = new List<(long id, string name, int duty)> { (Self, "Ann", selfDuty) };
+        if (!alone) rows.AddRange(new[] { (President, "Mia", 1), (Member, "Bob", 3) });
+        var units = new List<object> { 1053, rows.Count, 15 };
+        foreach (var (id, name, duty) in rows) units.AddRange(new object[] { id, name, 0, 10, duty, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0 });
+        return units.ToArray();
+    }
+
+    /// <summary>Opens the guild page as a member of guild 5 with the duty given, and waits for the my-guild window.</summary>
+    private uiMyGuild OpenMyGuild(int selfDuty, bool alone = false, string dissolve = "", string serverTime = "")
+    {
+        Home(OwnGuild);
+        Assert.Equal(new List<object> { 912 }, Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
+        m_rig.Server.SendCustom(BaseInfo(OwnGuild, dissolve: dissolve, serverTime: serverTime));
+        Reply(() => Page.MyGuildNode is not null, Members(selfDuty, alone));
+        var window = Page.MyGuildNode!.GetComponent<uiMyGuild>()!;
+        Assert.True(m_rig.StepUntil(() => window.MemberList!.Rows.Count == (alone ? 1 : 3)));
+        return window;
+    }
+
+    private uiMyGuildSubWndMgr Sub(uiMyGuild window) => window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!;
+
+    /// <summary>Types into the input the label belongs to, as the player would.</summary>
+    private static void Type(UILabel? label, string text)
+    {
+        if (label!.transform.parent?.gameObject.GetComponent<UIInput>() is { } input) input.value = text;
+        label.text = text;
+    }
+
+    private static T Done<T>(Task<T> finished) => finished.GetAwaiter().GetResult();
+
+    // ---- the list ----
+
+    [Fact]
+    public void Without_a_guild_the_page_browses_six_at_a_time_and_the_end_of_the_list_asks_for_page_2()
+    {
+        var list = OpenList();
+        Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
+        Assert.Equal(new List<object> { 901, 2, 6 }, Sent(901, () => list.OnScrollPosChanged(1f)));
+        Assert.Equal(0, (int)IHelp.GetMainRole()!.GetUserProperty().GetInt(KxCore.Framework.Scene.UserPropKey.IS_GUILD_EDIT, -1));
+    }
+
+    [Fact]
+    public void A_row_opens_the_guild_info_page_which_asks_for_a_guild_it_does_not_know_yet()
+    {
+        var list = OpenList();
+        var row = list.GuildListView!.Rows[1].GetComponent<uiGuildListCell>()!;
+        var asked = Sent(912, row.OnCellClickProc);
+        Assert.Equal(new List<object> { 912, 111 }, asked);
+        Assert.Equal(enumPersonPage.PersonPage_GuildInfo, Windows.ActivePage);
+        var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
+        Reply(() => info.NameLabel!.text == "Stars (ID: 111)", BaseInfo(111, signature: "Hello"));
+        Assert.Equal("Hello", info.SignatureLabel!.text);
+        Assert.Equal(new List<object> { 904, 111 }, Sent(904, info.OnRequestJoinInProc));
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildInfo));
+    }
+
+    [Fact]
+    public void A_search_is_sent_once_per_text_and_clearing_it_returns_to_browsing_page_1()
+    {
+        var list = OpenList();
+        Type(list.SearchLabel, "Stars");
+        Assert.Equal(new List<object> { 911, "Stars" }, Sent(911, list.OnSearchGuildProc));
+        Reply(() => list.GuildListView!.Rows.Count == 2, ListReply(1, 2));
+        Assert.Equal(enumGuildListState.GUILD_LIST_SEARCH_RESULT, Guilds.GuildListState);
+        list.OnSearchGuildProc();
+        // The same text again asked nothing: the next search the server sees is the new text.
+        Type(list.SearchLabel, "Moons");
+        Assert.Equal(new List<object> { 911, "Moons" }, Sent(911, list.OnSearchGuildProc));
+        Type(list.SearchLabel, "");
+        list.OnSearchGuildProc();
+        Assert.Equal(CTextHelp.GetInstance().GetText("guild_search_key_invalid"), CMsgManager.GetInstance().GetHints()[0]);
+        Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
+        // The cleared search goes back to browse page 1 (the list may have asked for page 2 on its own meanwhile).
+        m_rig.Serve(() =>
+        {
+            while (true)
+                if (m_rig.ExpectCustom(901).Fields().Array() is [901, 1, 6] page) return page;
+        }, () => { });
+    }
+
+    [Fact]
+    public void A_guild_applied_to_shows_the_withdraw_button_and_a_disabled_apply_button()
+    {
+        var list = OpenList();
+        Reply(() => Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1057, 112, 1);
+        var row = list.GuildListView!.Rows.Select(r => r.GetComponent<uiGuildListCell>()!).First(c => c.Data?.GuildID == 112 || Guilds.GetGuildByIndex(c.Index)?.GuildID == 112);
+        Assert.True(m_rig.StepUntil(() => row.CancelButton!.activeSelf));
+        CTopListGuildInfoManager.GetInstance().OnShowGuildInfo(112, null, null);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildInfo)));
+        var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
+        Assert.Equal(uiTopGuildInfoWnd.AppliedSprite, info.ApplyImage!.spriteName);
+        Assert.False(info.ApplyCollider!.enabled);
+        Assert.Equal(new List<object> { 916, 112 }, Sent(916, row.OnCancelJoinInProc));
+        Reply(() => !Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1058, 112, 0);
+    }
+
+    [Fact]
+    public void Founding_checks_the_flag_then_asks_the_conditions_confirms_the_cost_and_switches_to_the_guild()
+    {
+        var list = OpenList();
+        list.OnRequestCreateGuildProc();
+        Assert.Equal(3, list.FlagListView!.Rows.Count);
+        Type(list.NameLabel, "Stars");
+        list.OnDistrict2SelectedProc();
+        Guilds.GetFlagModel().Data = -1;
+        list.OnCreateGuildProc();
+        Assert.Equal(CTextHelp.GetInstance().GetText("guild_create_selected_flag_at_first"), list.ErrorLabel!.text);
+        Assert.True(list.ErrorLabel.gameObject.activeSelf);
+
+        list.FlagListView.Rows[0].GetComponent<uiGuildFlagGroup>()!.First!.OnClkItem();
+        Sent(923, list.OnCreateGuildProc);
+        var boxes = CMsgBoxControl.GetInstance();
+        Reply(() => boxes.GetBoxes().Any(b => b._callBack == list.OnCreateConfirmResult), 1100, 100, 5, 14);
+        var box = boxes.GetBoxes().First(b => b._callBack == list.OnCreateConfirmResult);
+        Assert.Contains("100", box._text);
+        Assert.Equal(new List<object> { 900, "Stars", 2, 1 }, Sent(900, () => box._callBack!(true, null)));
+
+        m_rig.Server.SendCustom(1059, 1);
+        m_rig.Chain.ChangeProperty(Self, LoginChain.Named(("GuildId", OwnGuild)));
+        m_rig.Server.SendCustom(BaseInfo(OwnGuild));
+        m_rig.Server.SendCustom(Members(1, alone: true));
+        // The founding success ends the animation, so the first frame with both flags loads the window.
+        Assert.True(m_rig.StepUntil(() => Page.MyGuildNode is not null));
+        Assert.False(list.CreatePanel!.activeSelf);
+        Assert.False(Page.GuildListNode!.activeSelf);
+    }
+
+    [Fact]
+    public void The_my_guild_window_waits_for_both_the_base_information_and_the_members()
+    {
+        Home(OwnGuild);
+        Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild));
+        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Engine.Step(5, LoadingRig.Frame);
+        Assert.Null(Page.MyGuildNode);
+        Assert.Null(Page.GuildListNode);
+        Reply(() => Page.MyGuildNode is not null, Members(3));
+    }
+
+    [Fact]
+    public void The_home_loading_of_a_member_asks_for_the_own_guild()
+    {
+        m_rig.LoginToLobby(("GuildId", OwnGuild));
+        var asked = m_rig.Serve(() => m_rig.ExpectCustom(912), () => m_rig.GoLoading(CLevelManager.Level_Personal));
+        Assert.Equal(new List<object> { 912 }, asked.Fields().Array());
+    }
+
+    // ---- the my-guild window ----
+
+    [Theory]
+    [InlineData(1, "btnQuit,btnInvite,btnLogo,btnName,btnDissolve", true)]
+    [InlineData(2, "btnQuit,btnInvite,btnLogo,btnName", true)]
+    [InlineData(7, "btnQuit,btnInvite", true)]
+    [InlineData(6, "btnQuit", true)]
+    [InlineData(3, "btnQuit", false)]
+    public void The_edit_state_shows_the_buttons_the_duty_allows(int duty, string buttons, bool editable)
+    {
+        var window = OpenMyGuild(duty);
+        window.OnShowMenuProc();
+        Assert.True(Guilds.IsInEditState());
+        Assert.Equal(buttons, string.Join(",", window.ShownButtons()));
+        Assert.Equal(editable, window.CanEditTexts);
+        window.QuitEditState();
+        Assert.False(Guilds.IsInEditState() || window.ManageMenu!.activeSelf);
+    }
+
+    [Fact]
+    public void In_the_edit_state_a_vice_president_may_not_pick_the_president_but_opens_the_menu_on_a_member()
+    {
+        var window = OpenMyGuild(2);
+        window.OnShowMenuProc();
+        var guild = Guilds.GetSelfGuild()!;
+        int Row(long id) => guild.m_MemberList.FindIndex(m => m.UserID == id);
+        window.OnShowMenu(new Vector3(10, 10, Row(President)));
+        Assert.Equal(CTextHelp.GetInstance().GetText("guild_manage_no_right"), CMsgManager.GetInstance().GetHints()[^1]);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_MenuList));
+
+        window.OnShowMenu(new Vector3(10, 10, Row(Member)));
+        Assert.Equal(MainMenuType.MAIN_MENU_TYPE_GUILD_COMMON, CMenuManager.GetInstance().menuType);
+        var param = CMenuManager.GetInstance().menuParam;
+        Assert.Equal((Member, "Bob", 3, 2), (param.GetLong(0, 0), param.GetWideStr(1, ""), param.GetInt(2, 0), param.GetInt(3, 0)));
+        Assert.Equal(enumPersonPage.PersonPage_Guild, Windows.CustomReturnPage);
+    }
+
+    [Fact]
+    public void A_signature_with_a_forbidden_word_is_masked_and_a_saved_one_asks_for_what_the_server_kept()
+    {
+        var window = OpenMyGuild(2);
+        window.OnShowMenuProc();
+        Type(window.SignatureLabel, "作弊器 club");
+        window.OnShowMenuProc();
+        Assert.Equal("*** club", window.SignatureLabel!.text);
+        Assert.True(Guilds.IsInEditState());
+
+        Type(window.SignatureLabel, "New words");
+        window.OnShowMenuProc();
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Single(b => b._text == CTextHelp.GetInstance().GetText("guild_save_signature_confirm_tip"));
+        var flow = LoginChain.Start(() => (m_rig.ExpectCustom(917).Fields().Array(), m_rig.ExpectCustom(912).Fields().Array()));
+        box._callBack!(true, null);
+        Assert.True(m_rig.StepUntil(() => flow.IsCompleted));
+        var (saved, asked) = Done(flow);
+        Assert.Equal(new List<object> { 917, "New words" }, saved);
+        Assert.Equal(new List<object> { 912 }, asked);
+        // The record is what the server says: a refused edit comes back with the old text.
+        Assert.Equal("We dance", Guilds.GetSelfGuild()!.Data.Signature);
+        Reply(() => window.SignatureLabel.text == "We dance", BaseInfo(OwnGuild, signature: "We dance"));
+    }
+
+    [Fact]
+    public void The_level_bar_shows_the_share_of_the_next_level_and_the_rename_sends_the_new_name()
+    {
+        var window = OpenMyGuild(1);
+        Assert.Equal(137f, window.LevelBar!.localScale.X);
+        Assert.Equal("137/274", window.ProgressLabel!.text);
+        Reply(() => window.LevelBar.localScale.X == 1f, BaseInfo(OwnGuild, experience: 0));
+
+        Sub(window).OnChangeLogoProc();
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ChangeName)));
+        CChangeNameManager.GetInstance().NewName = "Moons";
+        Assert.Equal(new List<object> { 1560, "Moons", 0 }, Sent(1560, () => CChangeNameManager.GetInstance().InformationContainer.Request()));
+    }
+
+    [Fact]
+    public void The_sign_in_button_sends_921_and_the_next_frame_after_the_reply_shows_the_signed_look()
+    {
+        var window = OpenMyGuild(3);
+        Assert.False(window.SignedLook!.activeSelf);
+        Assert.Equal(Convert.FromHexString("01000299030000"), SentBytes(921, window.OnOpenSignWndProc));
+        Reply(() => window.SignedLook.activeSelf, 1065, 0);
+        Assert.False(window.SignInButton!.GetComponent<UIBoxCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void Back_in_the_edit_state_leaves_it_and_a_second_back_closes_the_page()
+    {
+        var window = OpenMyGuild(2);
+        window.OnShowMenuProc();
+        Page.OnClkReturn();
+        Assert.False(Guilds.IsInEditState());
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Guild));
+        Page.OnClkReturn();
+        Assert.True(m_rig.StepUntil(() => !Windows.IsExist(enumPersonPage.PersonPage_Guild)));
+    }
+
+    [Fact]
+    public void An_expelled_player_is_told_on_the_next_frame_and_the_answer_leaves_the_page()
+    {
+        OpenMyGuild(3);
+        var boxes = CMsgBoxControl.GetInstance();
+        string told = CTextHelp.GetInstance().GetText("guild_has_kick_you_out");
+        Reply(() => boxes.GetBoxes().Any(b => b._text == told), 1088);
+        Assert.False(Guilds.BeKickOutGuildAndNeedBox);
+        var box = boxes.GetBoxes().First(b => b._text == told);
+        box._callBack!(true, null);
+        Assert.True(m_rig.StepUntil(() => !Windows.IsExist(enumPersonPage.PersonPage_Guild)));
+        Assert.False(CSignsManager.GetInstance().ExitSign(CSignsManager.GuildMainType, CSignsManager.ExpelledSubType));
+    }
+
+    // ---- the sub-windows ----
+
+    [Fact]
+    public void A_pending_dissolution_counts_down_from_its_days_and_stops_at_0()
+    {
+        var now = DateTime.Now;
+        string Stamp(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        var window = OpenMyGuild(1, dissolve: Stamp(now.AddDays(2).AddHours(3).AddSeconds(30)), serverTime: Stamp(now));
+        var sub = Sub(window);
+        sub.OnDissolveProc();
+        Assert.True(sub.WaitingPanel!.activeSelf);
+        Assert.Equal(GuildText.Get("guild_dissolve_waiting_tip_d", 2), sub.WaitingText!.text);
+        Assert.True(m_rig.StepUntil(() => window.StateLabel!.gameObject.activeSelf));
+        for (int i = 0; i < 200_000 && sub.Remaining > TimeSpan.Zero; i++) sub.Tick(1f);
+        Assert.Equal(TimeSpan.Zero, sub.Remaining);
+        Assert.Equal(GuildText.Get("guild_dissolve_waiting_tip_m", 1), sub.WaitingText.text);
+    }
+
+    [Theory]
+    [InlineData("12a4", "guild_invite_key_userid_only")]
+    [InlineData("", "guild_invite_key_empty")]
+    [InlineData("99999999999999999999", "guild_invite_key_userid_only")]
+    public void An_invitation_to_a_bad_user_id_is_told_in_the_window_and_sends_nothing(string id, string key)
+    {
+        var sub = Sub(OpenMyGuild(2));
+        sub.OnInviteProc();
+        Type(sub.UserIdLabel, id);
+        var flow = LoginChain.Start(() => m_rig.ExpectCustom(902).Fields().Array());
+        sub.OnSendInviteProc();
+        Assert.Equal(CTextHelp.GetInstance().GetText(key), sub.InvalidLabel!.text);
+        Type(sub.UserIdLabel, "4242");
+        sub.OnSendInviteProc();
+        Assert.True(m_rig.StepUntil(() => flow.IsCompleted));
+        // The first invitation the server sees is the good one.
+        Assert.Equal(new List<object> { 902, 4242L, "" }, Done(flow));
+    }
+
+    [Fact]
+    public void The_applications_tab_asks_for_the_list_shows_its_rows_and_answers_an_application()
+    {
+        var sub = Sub(OpenMyGuild(2));
+        Assert.Equal(new List<object> { 919 }, Sent(919, sub.OnJoinRequestProc));
+        Reply(() => sub.JoinList!.Rows.Count == 2, 1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
+        var first = sub.JoinList!.Rows[0].GetComponent<uiJoinRequstListCell>()!;
+        Assert.Equal("Nora", first.Data!.UserName);
+        Assert.Equal(new List<object> { 920, 9001L, 1 }, Sent(920, first.OnAllowJoinInProc));
+        Reply(() => Guilds.GetSelfGuild()!.GetJoinInRequestCount() == 1, 1067, 9001L, 0);
+        Assert.True(m_rig.StepUntil(() => sub.JoinList.Rows.Count == 1));
+    }
+
+    [Fact]
+    public void The_challenge_and_shop_buttons_ask_for_boss_1_of_the_own_guild_and_the_first_goods()
+    {
+        var window = OpenMyGuild(3);
+        Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, Sent(1230, window.OnOpenGuildChallenge));
+        Assert.Equal(new List<object> { 1155, 0, 19 }, Sent(1155, window.OnOpenShop));
+    }
+
+    [Fact]
+    public void The_only_member_pressing_quit_is_led_to_the_dissolution()
+    {
+        var window = OpenMyGuild(1, alone: true);
+        var sub = Sub(window);
+        sub.OnQuitProc();
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Single(b => b._text == CTextHelp.GetInstance().GetText("guild_quit_only_one_member"));
+        Assert.Equal(enumMsgBoxType.enumMsgBox_AcceptCancel, box._type);
+        box._callBack!(true, null);
+        Assert.NotNull(sub.Current);
+        Assert.Equal("Dissolve", sub.Current!.name);
+        Assert.Equal(new List<object> { 908 }, Sent(908, window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!.OnDoDissolveProc));
+    }
+
+    // ---- the flag window ----
+
+    [Fact]
+    public void The_flag_window_preselects_the_guilds_flag_and_sends_the_chosen_number()
+    {
+        var window = OpenMyGuild(1);
+        Sub(window).OnChangeFlagProc();
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildChangeFlag)));
+        var flags = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildChangeFlag)!.GetComponent<uiGuildChangeFlagWnd>()!;
+        Assert.Equal(3, flags.List!.Rows.Count);
+        var cells = flags.List.Rows.SelectMany(r => new[] { r.GetComponent<uiGuildFlagGroup>()!.First!, r.GetComponent<uiGuildFlagGroup>()!.Second! }).ToList();
+        Assert.Equal(new[] { 2 }, cells.Where(c => c.Select).Select(c => c.FlagIndex));
+        // Five flags: the last row's second cell names no flag and stays hidden.
+        Assert.False(cells[5].gameObject.activeSelf);
+
+        cells[1].OnClkItem();
+        Assert.Equal(new[] { 1 }, cells.Where(c => c.Select).Select(c => c.FlagIndex));
+        Assert.Equal(Convert.FromHexString("020002220300000202000000"), SentBytes(802, flags.OnSureClk));
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildChangeFlag));
+        Assert.Equal(-1, Guilds.GetFlagModel().Data);
+    }
+}

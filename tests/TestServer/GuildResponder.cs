@@ -1,0 +1,259 @@
+using System.Globalization;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The guild side of the game server: eight sample guilds to browse and search, founding, applying
+/// (the sample guilds' presidents accept at once), the own guild's base information, members, log
+/// and applications, duties, sign-in, dissolution, quitting, the flag and the name; the expel and
+/// hand-over requests as the server's rights allow them. Invitations, contribution, level-ups and
+/// expulsions are sent on cue.
+/// </summary>
+public sealed class GuildResponder
+{
+    public const int FirstGuildId = 101;
+    public const int FoundedGuildId = 201;
+    public const int FoundingGold = 100;
+    public const int FoundingLevel = 5;
+    public const int MemberStride = 15;
+
+    private sealed class Guild
+    {
+        public int Id, Level = 3, District = 1, Members = 3, MaxMembers = 30, Flag = 1, Experience = 137, NextLevel = 274;
+        public string Name = "", Owner = "", Date = "2026-12-01", Signature = "", Notice = "", DissolveTime = "", ServerTime = "";
+    }
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly GuildRights m_rights;
+    private readonly List<Guild> m_guilds = new();
+    private readonly object m_gate = new();
+    private int m_guildId;
+    private int m_duty = 2;
+    private bool m_signedIn;
+    private long m_userId;
+
+    public GuildResponder(TestGameServer server, GuildRights rights)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+        m_rights = rights;
+        string[] names = { "Starlight", "Moonwalkers", "Velvet Beat", "Neon Hearts", "Twirl Club", "Silver Steps", "Night Owls", "Rhythm Road" };
+        string[] owners = { "Mia", "Leo", "Ava", "Kai", "Zoe", "Eli", "Ivy", "Max" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            m_guilds.Add(new Guild
+            {
+                Id = FirstGuildId + i, Name = names[i], Owner = owners[i], District = 1 + i % 5, Level = 1 + i % 6,
+                Members = 3 + i * 2, Flag = 1 + i % 5, Signature = "We dance every evening at eight.", Notice = "Sign in every day!",
+            });
+        }
+    }
+
+    /// <summary>The player's "GuildId" as the server keeps it; 0 outside a guild.</summary>
+    public int GuildId
+    {
+        get { lock (m_gate) return m_guildId; }
+    }
+
+    /// <summary>Answers one guild request; gives what it did, empty for any other message.</summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != WaitingRoom.CustomMessageId) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException ex)
+        {
+            return "not answered: " + ex.Message;
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        lock (m_gate)
+        {
+            m_userId = userId;
+            m_rights.GuildDuty = m_guildId == 0 ? 0 : m_duty;
+            return AnswerOne(msg, units, id);
+        }
+    }
+
+    private static int Int(List<object> units, int at) => at < units.Count && units[at] is int v ? v : 0;
+
+    private static long Long(List<object> units, int at) => at < units.Count && units[at] is long v ? v : 0;
+
+    private static string Text(List<object> units, int at) => at < units.Count && units[at] is string v ? v : "";
+
+    private Guild? Find(int id) => m_guilds.Find(g => g.Id == id);
+
+    private string AnswerOne(ReceivedMessage msg, List<object> units, int id)
+    {
+        switch (id)
+        {
+            case 901:
+                SendList(Int(units, 1), m_guilds.Skip((Math.Max(1, Int(units, 1)) - 1) * 6).Take(Math.Max(0, Int(units, 2))));
+                return "guild list page " + Int(units, 1);
+            case 911:
+                string key = Text(units, 1);
+                SendList(1, m_guilds.Where(g => g.Name.Contains(key, StringComparison.OrdinalIgnoreCase) || g.Id.ToString(CultureInfo.InvariantCulture) == key));
+                return "guild search \"" + key + "\"";
+            case 912:
+                int asked = units.Count > 1 ? Int(units, 1) : m_guildId;
+                if (Find(asked) is not { } guild) return "no such guild";
+                SendBase(guild);
+                if (asked == m_guildId) SendMembers();
+                return "guild base info " + asked;
+            case 913:
+                SendMembers();
+                return "guild members";
+            case 915:
+                m_server.SendCustom(1063, 2, 1, "2026-12-01 20:00", "Mia", "", "", 10, "2026-12-02 21:00", "Mia", "You", "");
+                return "guild log";
+            case 919:
+                m_server.SendCustom(1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
+                return "guild applications";
+            case 920:
+                m_server.SendCustom(1067, Long(units, 1), 0);
+                return "application answered";
+            case 923:
+                m_server.SendCustom(1100, FoundingGold, FoundingLevel, 14);
+                return "founding conditions";
+            case 900:
+                var founded = new Guild
+                {
+                    Id = FoundedGuildId, Name = Text(units, 1), Owner = "You", District = Int(units, 2), Flag = Int(units, 3),
+                    Members = 1, Level = 1, Experience = 0, NextLevel = 100,
+                };
+                m_guilds.RemoveAll(g => g.Id == FoundedGuildId);
+                m_guilds.Add(founded);
+                m_server.SendCustom(1059, 1);
+                Join(founded, 1);
+                return "guild founded: " + founded.Name;
+            case 904:
+                m_server.SendCustom(1057, Int(units, 1), 1);
+                // The sample guilds' presidents take every applicant at once, as vice presidents.
+                if (Find(Int(units, 1)) is { } joined) Join(joined, 2);
+                return "application accepted";
+            case 916:
+                m_server.SendCustom(1058, Int(units, 1), 0);
+                return "application withdrawn";
+            case 905:
+                m_server.SendCustom(1056, 1, Long(units, 1), Int(units, 2));
+                return "duty given";
+            case 801:
+                m_server.SendCustom(1741, 1, Long(units, 1), Int(units, 2));
+                return "duty changed";
+            case GuildRights.ExpelMember or GuildRights.TransferOwner:
+                string decided = m_rights.Answer(msg);
+                if (decided.EndsWith("applied", StringComparison.Ordinal))
+                    m_server.SendCustom(id == GuildRights.ExpelMember ? 1060 : 1061, id == GuildRights.ExpelMember ? 1 : 0, Long(units, 1));
+                return decided;
+            case 908:
+                if (Find(m_guildId) is { } dissolving)
+                {
+                    var now = DateTime.Now;
+                    dissolving.ServerTime = now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+                    dissolving.DissolveTime = now.AddDays(2).AddHours(3).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+                    m_server.SendCustom(1078, 0, dissolving.DissolveTime, dissolving.ServerTime);
+                }
+                return "dissolution requested";
+            case 918:
+                if (Find(m_guildId) is { } kept) kept.DissolveTime = kept.ServerTime = "";
+                m_server.SendCustom(1079, 0);
+                return "dissolution withdrawn";
+            case 909:
+                m_guildId = 0;
+                m_chain.ChangeProperty(m_userId, LoginChain.Named(("GuildId", 0)));
+                return "left the guild";
+            case 910 or 917:
+                if (Find(m_guildId) is { } edited)
+                {
+                    if (id == 910) edited.Notice = Text(units, 1);
+                    else edited.Signature = Text(units, 1);
+                }
+                return id == 910 ? "notice saved" : "signature saved";
+            case 921:
+                m_signedIn = true;
+                m_server.SendCustom(1065, 0);
+                return "signed in";
+            case 802:
+                if (Find(m_guildId) is { } flagged) flagged.Flag = Int(units, 1);
+                m_server.SendCustom(1742, 1, 0L, Int(units, 1));
+                return "flag changed";
+            case 1560:
+                if (Find(m_guildId) is { } renamed) renamed.Name = Text(units, 1);
+                m_server.SendCustom(1567, Text(units, 1), 0);
+                return "guild renamed";
+            case 902:
+                return "invitation to " + Long(units, 1);
+            default:
+                return "";
+        }
+    }
+
+    private void Join(Guild guild, int duty)
+    {
+        m_guildId = guild.Id;
+        m_duty = duty;
+        m_signedIn = false;
+        m_rights.GuildDuty = duty;
+        m_chain.ChangeProperty(m_userId, LoginChain.Named(("GuildId", guild.Id)));
+        SendBase(guild);
+        SendMembers();
+    }
+
+    private void SendList(int page, IEnumerable<Guild> guilds)
+    {
+        var list = guilds.ToList();
+        var units = new List<object> { 1051, page, 0, list.Count };
+        foreach (var g in list)
+            units.AddRange(new object[] { g.Id, 0L, g.Name, g.Level, g.Owner, g.District, g.Members, g.MaxMembers, 0, g.Date, g.Flag });
+        m_server.SendCustom(units.ToArray());
+    }
+
+    private void SendBase(Guild g) =>
+        m_server.SendCustom(1052, g.Id, g.Name, 0L, g.Date, g.District, g.Owner, g.Members, g.MaxMembers, g.Level, g.Experience,
+            g.Signature, g.Notice, g.DissolveTime, g.ServerTime, g.NextLevel, g.Flag);
+
+    private void SendMembers()
+    {
+        if (Find(m_guildId) is not { } guild) return;
+        var members = new List<(long id, string name, int sex, int duty, bool online, int offline)>
+        {
+            (m_userId, "You", 1, m_duty, true, 0),
+        };
+        if (guild.Id != FoundedGuildId)
+        {
+            members.Add((7001, guild.Owner, 0, 1, true, 0));
+            members.Add((7002, "Rosa", 1, 3, false, 5));
+            members.Add((7003, "Theo", 0, 6, false, 30));
+        }
+        var units = new List<object> { 1053, members.Count, MemberStride };
+        foreach (var m in members)
+        {
+            bool signed = m.id == m_userId && m_signedIn;
+            units.AddRange(new object[] { m.id, m.name, m.sex, 20, m.duty, 0, 150, m.online ? 1 : 0, 0, 0, signed ? 1 : 0, 0L, 0, m.offline, 12 });
+        }
+        m_server.SendCustom(units.ToArray());
+    }
+
+    // ---- on cue ----
+
+    /// <summary>An invitation from an inviter (1050): guild id, texts, inviter id, kind.</summary>
+    public void Invite(int guildId, long inviter, string inviterName, int kind = 0) =>
+        m_server.SendCustom(1050, guildId, Find(guildId)?.Name ?? "", inviter, inviterName, "", kind);
+
+    public void AddContribution(long member, int total) => m_server.SendCustom(1064, member, total);
+
+    public void LevelUp(int level, int maxMembers, int experience, int nextLevel) => m_server.SendCustom(1069, level, maxMembers, experience, nextLevel);
+
+    public void KickOut()
+    {
+        lock (m_gate)
+        {
+            m_guildId = 0;
+            m_chain.ChangeProperty(m_userId, LoginChain.Named(("GuildId", 0)));
+        }
+        m_server.SendCustom(1088);
+    }
+}
