@@ -94,6 +94,19 @@ public static partial class CMiscHelp
         }
     }
 
+    internal static string FormatText(string format, int first, int second)
+    {
+        try
+        {
+            return string.Format(s_invariant, format, first, second);
+        }
+        catch (FormatException)
+        {
+            CLogHelp.GetInstance().LogError("malformed display text: " + format);
+            return format;
+        }
+    }
+
     public static string GetNowTime() => GetNowTime(DateTime.Now);
 
     public static string GetNowTime(DateTime now) =>
