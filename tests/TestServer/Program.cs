@@ -47,10 +47,11 @@ public static class Program
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
             var rights = new GuildRights();
+            var handbook = new HandbookResponder(server);
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, msg);
+                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : handbook.Answer(msg) is { Length: > 0 } book ? book : Answer(road, shop, package, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }
