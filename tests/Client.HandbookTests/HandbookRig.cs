@@ -93,22 +93,26 @@ internal sealed class HandbookRig : IDisposable
         Assert.True(StepUntil(read), "reply " + units[0] + " was not read");
     }
 
+    /// <summary>Suits of a view; read once the view's entry is a new one (an open window may clear the flags at once).</summary>
     public void PushSuits(int main, int sub, params HandbookResponder.Suit[] suits)
     {
-        Manager.IsUpData = false;
-        Push(() => Manager.IsUpData, HandbookResponder.SuitReply(main, sub, suits));
+        var before = Manager.GetIllustratedData((HandBookMainType)main, sub);
+        Push(() => Manager.GetIllustratedData((HandBookMainType)main, sub) is { } now && !ReferenceEquals(now, before), HandbookResponder.SuitReply(main, sub, suits));
     }
 
+    /// <summary>Counts of a main type; read when the flag is up, or when an open window drew with them and cleared both.</summary>
     public void PushCounts(int main, params (int sub, int total, int coll)[] counts)
     {
         Manager.IllCollUpData = false;
-        Push(() => Manager.IllCollUpData, HandbookResponder.CountReply(main, counts));
+        bool suitsWaiting = Manager.IsUpData;
+        Push(() => Manager.IllCollUpData || (suitsWaiting && !Manager.IsUpData), HandbookResponder.CountReply(main, counts));
     }
 
+    /// <summary>A level reply; read once its level count is stored.</summary>
     public void PushLevels(params object[] units)
     {
-        Manager.IsLevelData = false;
-        Push(() => Manager.IsLevelData, units);
+        Manager.MaxLevel = -1;
+        Push(() => Manager.MaxLevel == (int)units[1], units);
     }
 
     public static HandbookResponder.Suit Suit(int id, int state, params (int item, int coll, int own, int exp)[] pieces) =>

@@ -30,7 +30,7 @@ public sealed class HandbookResponder
         }
     }
 
-    private static readonly (int item, int num, int time)[] Gold = { (1, 500, 0) };
+    private static readonly (int item, int num, int time)[] Gold = { (31010, 2, 0) };
 
     /// <summary>The sample suits of a view; none for a view the book does not have.</summary>
     public static Suit[] SuitsOf(int main, int sub) => (main, sub) switch
