@@ -96,39 +96,39 @@ def prefab(path, comment, body):
 def cells():
     prefab("IllNewItem", "A new-arrival cell: the suit's icon, name and collected count, 180 units wide.",
            '<Object name="IllNewItem" layer="ui">'
-           '<KxListViewItem m_ActiveLength="180" m_DisactiveLength="180" /><uiIllustratedNewItem />'
-           '<UIBoxCollider center="90,0,0" size="170,280,1" fitWidget="false" />'
-           + spr("bg", "90,0,0", "170,280,1", "#2A3060FF", 12, "frame", sliced=True)
-           + tex("icon", "90,40,-1", "128,128,1", 13)
-           + lab("Name", "90,-60,-1", 17, 14, colour="#FFD24AFF")
-           + lab("Count", "90,-95,-1", 15, 14)
+           '<KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" /><uiIllustratedNewItem />'
+           '<UIBoxCollider center="80,0,0" size="150,270,1" fitWidget="false" />'
+           + spr("bg", "80,0,0", "150,270,1", "#2A3060FF", 12, "frame", sliced=True)
+           + tex("icon", "80,40,-1", "110,110,1", 13)
+           + lab("Name", "80,-50,-1", 16, 14, colour="#FFD24AFF")
+           + lab("Count", "80,-85,-1", 14, 14)
            + "</Object>")
-    slots = "".join(obj(f"item{i}", f"{-40 + 78 * i},0,0",
-                        spr("bg", "0,0,0", "70,70,1", "#FFFFFFFF", 13, "item0", sliced=True) + tex("icon", "0,0,-1", "56,56,1", 14)
-                        + spr("lock", "22,-22,-2", "18,18,1", "#FFFFFFFF", 15, "lock"), extra="<uiIllLoadItem />")
+    slots = "".join(obj(f"item{i}", f"{68 * i},0,0",
+                        spr("bg", "0,0,0", "60,60,1", "#FFFFFFFF", 13, "item0", sliced=True) + tex("icon", "0,0,-1", "48,48,1", 14)
+                        + spr("lock", "20,-20,-2", "16,16,1", "#FFFFFFFF", 15, "lock"), extra="<uiIllLoadItem />")
                     for i in range(3))
     prefab("IllSuitRow", "A suit row of the themes and collections tabs: name, progress, experience, award, three piece slots with arrows, try-on and one-key wear.",
            '<Object name="IllSuitRow" layer="ui">'
            '<KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiIllustratedOtherItem />'
-           + spr("back", "225,-62,0.5", "440,122,1", "#262B58FF", 11, "frame", sliced=True)
-           + lab("Name", "20,-22,-1", 16, 14, pivot="Left", colour="#FFD24AFF")
-           + obj("value", "300,-22,-1", lab("value", "0,0,0", 15, 14, colour="#9AE6FFFF"))
-           + spr("Gift", "400,-30,-1", "40,40,1", "#FFFFFFFF", 14, "GiftState2", extra=click(44, 44, "OnGiftClick"))
-           + obj("left", "22,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "left"), extra=click(28, 40, "OnLeftClick"))
-           + obj("right", "278,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "right"), extra=click(28, 40, "OnRightClick"))
-           + obj("Item", "82,-80,-1", slots)
-           + obj("ShiChuan", "360,-70,-1", btn("btn_sc", "0,0,0", 90, 26, "OnSJClick", "#3C8C5AFF", 14)
-                 + btn("btn_scz", "0,0,0", 90, 26, "OnSJClick", "#6AC48AFF", 14, active=False))
-           + obj("OnTap", "360,-102,-1", btn("btn_yj", "0,0,0", 90, 26, "OnYJCDClick", "#5B4BA8FF", 14)
-                 + btn("btn_cdz", "0,0,0", 90, 26, "OnYJCDClick", "#9B8BE8FF", 14, active=False))
+           + spr("back", "0,-62,0.5", "352,122,1", "#262B58FF", 11, "frame", sliced=True)
+           + lab("Name", "-168,-22,-1", 15, 14, pivot="Left", colour="#FFD24AFF")
+           + obj("value", "80,-22,-1", lab("value", "0,0,0", 15, 14, colour="#9AE6FFFF"))
+           + spr("Gift", "150,-28,-1", "36,36,1", "#FFFFFFFF", 14, "GiftState2", extra=click(40, 40, "OnGiftClick"))
+           + obj("left", "-165,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "left"), extra=click(28, 40, "OnLeftClick"))
+           + obj("right", "73,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "right"), extra=click(28, 40, "OnRightClick"))
+           + obj("Item", "-120,-80,-1", slots)
+           + obj("ShiChuan", "132,-66,-1", btn("btn_sc", "0,0,0", 80, 26, "OnSJClick", "#3C8C5AFF", 14)
+                 + btn("btn_scz", "0,0,0", 80, 26, "OnSJClick", "#6AC48AFF", 14, active=False))
+           + obj("OnTap", "132,-100,-1", btn("btn_yj", "0,0,0", 80, 26, "OnYJCDClick", "#5B4BA8FF", 14)
+                 + btn("btn_cdz", "0,0,0", 80, 26, "OnYJCDClick", "#9B8BE8FF", 14, active=False))
            + "</Object>")
-    pieces = "".join(obj(f"Btn{i}", f"{55 + 110 * i},-52,0",
-                         click(100, 100, "OnClickItem")
-                         + spr("bg", "0,8,0.5", "80,80,1", "#FFFFFFFF", 12, "item0", sliced=True)
-                         + tex("icon", "0,8,-1", "64,64,1", 13)
-                         + spr("lock", "28,-20,-2", "18,18,1", "#FFFFFFFF", 15, "lock")
+    pieces = "".join(obj(f"Btn{i}", f"{-135 + 90 * i},-52,0",
+                         click(84, 100, "OnClickItem")
+                         + spr("bg", "0,8,0.5", "72,72,1", "#FFFFFFFF", 12, "item0", sliced=True)
+                         + tex("icon", "0,8,-1", "56,56,1", 13)
+                         + spr("lock", "26,-18,-2", "18,18,1", "#FFFFFFFF", 15, "lock")
                          + lab("Name", "0,-42,-1", 13, 14)
-                         + lab("num", "30,38,-2", 13, 15, colour="#9AE6FFFF"),
+                         + lab("num", "26,34,-2", 13, 15, colour="#9AE6FFFF"),
                          extra="<uiIllJeweItemBtn />")
                      for i in range(4))
     prefab("IllJeweRow", "A jewellery row of four pieces, each tried on when clicked.",
@@ -137,40 +137,40 @@ def cells():
            + pieces + "</Object>")
 
     def look(name, caption, colour, handler):
-        return obj(name, "0,0,0", spr("bg", "0,0,0.5", "104,44,1", colour, 12, "frame", sliced=True)
+        return obj(name, "0,0,0", spr("bg", "0,0,0.5", "92,44,1", colour, 12, "frame", sliced=True)
                    + lab(caption, "0,8,-1", 15, 14) + lab("count", "0,-11,-1", 13, 14, colour="#FFE070FF"),
-                   extra=click(104, 44, handler) if handler else "")
+                   extra=click(92, 44, handler) if handler else "")
     prefab("IllSubTitle", "A sub-type cell: caption and collected/total count in an active and an inactive look.",
            '<Object name="IllSubTitle" layer="ui">'
            '<KxListViewItem m_ActiveLength="52" m_DisactiveLength="52" /><uiIllustratedSubTitleItem />'
-           + obj("Button", "55,-26,0", obj("root", "0,0,0",
+           + obj("Button", "0,-26,0", obj("root", "0,0,0",
                  look("Act", "btnDesc", "#B8862EFF", "") + look("UnAct", "btndisDesc", "#3A3F7AFF", "OnUnActClick")
-                 + spr("line", "0,-24,0", "96,2,1", "#6A6FAAFF", 12)))
+                 + spr("line", "0,-24,0", "86,2,1", "#6A6FAAFF", 12)))
            + "</Object>")
 
 
 def main_window():
     R = "uiRootMin/Abchor_Right/"
-    tabs = "".join(obj(f"title{t}", f"{-50 + 130 * (t - 1)},0,0",
-                       btn("Act", "0,0,0", 120, 40, h, "#B8862EFF", 8, "@wnd")
-                       + btn("UnAct", "0,0,0", 120, 40, h, "#3A3F7AFF", 8, "@wnd"))
+    tabs = "".join(obj(f"title{t}", f"{45 + 115 * (t - 1)},0,0",
+                       btn("Act", "0,0,0", 108, 40, h, "#B8862EFF", 8, "@wnd")
+                       + btn("UnAct", "0,0,0", 108, 40, h, "#3A3F7AFF", 8, "@wnd"))
                    for t, h in enumerate(["OnNewMainTitleClick", "OnThemeMainTitleClick", "OnCollectionMianTitleClick", "OnJewelyMianTitleClick"], 1))
     level = obj("Level", "0,-262,0",
-                lab("txt", "-110,0,-1", 20, 10, colour="#FFD24AFF", pivot="Left")
-                + spr("bar", "170,0,0", "300,16,1", "#2A2F5AFF", 8, "frame", sliced=True)
-                + f'<Object name="judutiao1" position="20,0,-1" scale="300,12,1"><UISprite atlasPath="{A}" spriteName="white" type="Filled" color="#6AD46AFF" depth="9" pivot="Left" /></Object>'
-                + lab("exp", "340,0,-1", 15, 10, pivot="Left"),
-                extra='<UIBoxCollider center="170,0,0" size="460,36,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnlevelClick" />')
-    ui_root = obj("uiRoot", "0,0,0", spr("panel", "175,-10,1", "620,580,1", "#181C40E8", 5, "frame", sliced=True)
+                lab("txt", "-10,0,-1", 20, 10, colour="#FFD24AFF", pivot="Left")
+                + spr("bar", "215,0,0", "240,16,1", "#2A2F5AFF", 8, "frame", sliced=True)
+                + f'<Object name="judutiao1" position="95,0,-1" scale="240,12,1"><UISprite atlasPath="{A}" spriteName="white" type="Filled" color="#6AD46AFF" depth="9" pivot="Left" /></Object>'
+                + lab("exp", "345,0,-1", 15, 10, pivot="Left"),
+                extra='<UIBoxCollider center="200,0,0" size="440,36,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnlevelClick" />')
+    ui_root = obj("uiRoot", "0,0,0", spr("panel", "225,-5,1", "500,590,1", "#181C40E8", 5, "frame", sliced=True)
                   + obj("MainTitle", "0,250,-1", tabs) + level)
-    new = obj("NewTheme", "0,0,-1", obj("ItemList", "-120,40,0",
-              extra='<UIPanel depth="11" clipping="HardClip" clipRange="295,0,590,300" /><KxListView m_Type="Horizontal" m_childPath="' + P + 'IllNewItem" />'))
-    other = obj("OtherTheme", "0,0,-1", obj("ItemList", "10,215,0",
-                extra='<UIPanel depth="11" clipping="HardClip" clipRange="225,-222,450,444" /><KxListView m_childPath="' + P + 'IllSuitRow" />'), active=False)
-    jewel = obj("JeweLight", "0,0,-1", obj("ItemList", "10,215,0",
-                extra='<UIPanel depth="11" clipping="HardClip" clipRange="225,-222,450,444" /><KxListView m_childPath="' + P + 'IllJeweRow" />'), active=False)
-    sub = obj("SubTitle", "0,0,-1", obj("SubTitleList", "-120,215,0",
-              extra='<UIPanel depth="11" clipping="HardClip" clipRange="55,-222,110,444" /><KxListView m_childPath="' + P + 'IllSubTitle" />'), active=False)
+    new = obj("NewTheme", "0,0,-1", obj("ItemList", "-15,40,0",
+              extra='<UIPanel depth="11" clipping="HardClip" clipRange="245,0,490,300" /><KxListView m_Type="Horizontal" m_childPath="' + P + 'IllNewItem" />'))
+    other = obj("OtherTheme", "0,0,-1", obj("ItemList", "290,215,0",
+                extra='<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,360,444" /><KxListView m_childPath="' + P + 'IllSuitRow" />'), active=False)
+    jewel = obj("JeweLight", "0,0,-1", obj("ItemList", "290,215,0",
+                extra='<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,360,444" /><KxListView m_childPath="' + P + 'IllJeweRow" />'), active=False)
+    sub = obj("SubTitle", "0,0,-1", obj("SubTitleList", "45,215,0",
+              extra='<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,96,444" /><KxListView m_childPath="' + P + 'IllSubTitle" />'), active=False)
     buttons = obj("btns", "0,0,0",
                   btn("Btn_action", "0,120,0", 110, 36, "OnClkAction", "#3C8C5AFF", 8, "@wnd", active=False)
                   + btn("Btn_story", "0,70,0", 110, 36, "OnStroyClick", "#5B4BA8FF", 8, "@wnd", active=False)
@@ -179,8 +179,8 @@ def main_window():
     prefab("WndIllustrated", "Page 554, the illustrated handbook: four tabs, the new arrivals, suit rows, jewellery rows and sub types, the book level, and the action, story, hide and reset buttons.",
            '<Object name="WndIllustrated" id="wnd" layer="ui">'
            '<UIPanel depth="4" /><ScenePersonalIllustratedWnd /><uiIllustratedPlayAni />'
-           + obj("uiRootMin", "0,0,0", obj("Abchor_Right", "170,0,0", ui_root + new + other + jewel + sub)
-                 + obj("Abchor_LB", "-400,-150,-1", buttons))
+           + obj("uiRootMin", "0,0,0", obj("Abchor_Right", "0,0,0", ui_root + new + other + jewel + sub)
+                 + obj("Abchor_LB", "-420,-60,-1", buttons))
            + "</Object>")
 
 
@@ -188,10 +188,10 @@ def award_windows():
     prefab("IllLevelAwardItem", "One level of the level-award window: title picture, level and the three claim looks.",
            '<Object name="IllLevelAwardItem" layer="ui">'
            '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiIllLevelAwardItem />'
-           + spr("back", "210,-40,0.5", "420,76,1", "#262B58FF", 41, "frame", sliced=True)
-           + tex("Title", "80,-40,-1", "120,48,1", 42, active=False)
-           + lab("Level", "200,-40,-1", 18, 43, colour="#FFD24AFF")
-           + obj("State", "340,-40,-1",
+           + spr("back", "0,-40,0.5", "410,76,1", "#262B58FF", 41, "frame", sliced=True)
+           + tex("Title", "-120,-40,-1", "120,48,1", 42, active=False)
+           + lab("Level", "10,-40,-1", 18, 43, colour="#FFD24AFF")
+           + obj("State", "130,-40,-1",
                  btn("Appect", "0,0,0", 100, 36, "", "#3C6A4AFF", 42, active=False)
                  + btn("EnableAccept", "0,0,0", 100, 36, "OnItemClick", "#E0A030FF", 42, active=False)
                  + btn("DisableAccept", "0,0,0", 100, 36, "", "#5A5A6AFF", 42, active=False))
@@ -202,7 +202,7 @@ def award_windows():
            + spr("mask", "0,0,1", "960,640,1", "#00000090", 39)
            + spr("bg", "0,0,0.5", "480,460,1", "#1E2350FF", 40, "frame", sliced=True)
            + lab("title", "0,200,-1", 22, 43, colour="#FFD24AFF")
-           + obj("AwardList", "-210,175,-1", extra=f'<UIPanel depth="41" clipping="HardClip" clipRange="210,-180,430,360" /><KxListView m_childPath="{P}IllLevelAwardItem" />')
+           + obj("AwardList", "0,175,-1", extra=f'<UIPanel depth="41" clipping="HardClip" clipRange="0,-180,430,360" /><KxListView m_childPath="{P}IllLevelAwardItem" />')
            + btn("btnClose", "210,200,-1", 36, 36, "OnCloseClick", "#8C3C5AFF", 43, "@wnd")
            + "</Object>")
     prefab("IllSuitAwardItem", "One award of a suit: the item's icon and amount, 100 units wide.",
