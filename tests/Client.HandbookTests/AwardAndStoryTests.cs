@@ -39,7 +39,7 @@ public sealed class AwardAndStoryTests : IDisposable
         var cells = OpenLevelAwards();
         var three = cells.Single(c => c.Data!.level == 3);
         Assert.True(HandbookRig.Shown(three, "State/EnableAccept"));
-        three.OnItemClick();
+        HandbookRig.Click(three, "State/EnableAccept");
         Assert.Equal(new object[] { 3 }, m_rig.Sent(2254));
         Assert.True(HandbookRig.Shown(three, "State/Appect"));
         Assert.False(HandbookRig.Shown(three, "State/EnableAccept"));
@@ -68,14 +68,14 @@ public sealed class AwardAndStoryTests : IDisposable
         m_rig.PushCounts(2, HandbookResponder.CountsOf(2));
         Assert.True(m_rig.StepUntil(() => book.OtherThemeList!.GetCount() == 3));
         var row = Enumerable.Range(0, 3).Select(i => book.OtherThemeList!.GetChild(i)!.GetComponent<uiIllustratedOtherItem>()!).Single(r => r.Data!.SuitID == 10);
-        row.OnGiftClick();
+        HandbookRig.Click(row, "Gift");
         m_rig.Step(3);
         var window = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_IllustratedSuitAward)!.GetComponent<IllustratedSuitAward>()!;
         Assert.True(HandbookRig.Shown(window, "uiRoot/EnableAccept"));
         Assert.Equal(1, window.List!.GetCount());
         Assert.Equal("2", HandbookRig.Text(window.List.GetChild(0)!, "root/other/Count"));
 
-        window.OnAppectClick();
+        HandbookRig.Click(window, "uiRoot/EnableAccept");
         Assert.Equal(new object[] { 2, 21, 10 }, m_rig.Sent(2252));
         Assert.True(HandbookRig.Shown(window, "uiRoot/Appect"));
         window.OnAppectClick();

@@ -42,7 +42,7 @@ public sealed class CellTests : IDisposable
         Assert.Equal((1, 3), (row.CurrPage, row.MaxPage));
         Assert.False(HandbookRig.Shown(row, "left"));
         Assert.True(HandbookRig.Shown(row, "right"));
-        row.OnRightClick();
+        HandbookRig.Click(row, "right");
         row.OnRightClick();
         row.OnRightClick();
         Assert.Equal(3, row.CurrPage);
@@ -50,7 +50,7 @@ public sealed class CellTests : IDisposable
         Assert.True(HandbookRig.Shown(row, "left"));
         Assert.False(HandbookRig.Shown(row, "right"));
         Assert.Equal(20700019 + 6 % 4, row.transform.Find("Item/item0")!.gameObject.GetComponent<uiIllLoadItem>()!.Data!.ConfigID);
-        row.OnLeftClick();
+        HandbookRig.Click(row, "left");
         Assert.Equal(new[] { true, true, true }, Slots(row));
         Assert.Equal(HandbookRig.Table.GetSuitDataBySuitID(2, 21, 10)!.SuitName + "   (7/7)", HandbookRig.Text(row, "Name"));
         Assert.Equal("+10", HandbookRig.Text(row, "value/value"));
@@ -71,15 +71,15 @@ public sealed class CellTests : IDisposable
     {
         var rows = ShowThemes(HandbookRig.Suit(10, 0, Pieces(2)), HandbookRig.Suit(7, 0, Pieces(2)));
         var (a, b) = (rows.Single(r => r.Data!.SuitID == 7), rows.Single(r => r.Data!.SuitID == 10));
-        a.OnSJClick();
-        b.OnSJClick();
+        HandbookRig.Click(a, "ShiChuan/btn_sc");
+        HandbookRig.Click(b, "ShiChuan/btn_sc");
         m_rig.Step();
         Assert.False(HandbookRig.Shown(a, "ShiChuan/btn_scz"));
         Assert.True(HandbookRig.Shown(b, "ShiChuan/btn_scz"));
         Assert.False(HandbookRig.Shown(b, "ShiChuan/btn_sc"));
         Assert.Empty(HandbookRig.Table.CurrClothList);
 
-        b.OnYJCDClick();
+        HandbookRig.Click(b, "OnTap/btn_yj");
         m_rig.Step();
         Assert.True(HandbookRig.Shown(b, "OnTap/btn_cdz"));
         Assert.False(HandbookRig.Shown(b, "ShiChuan/btn_scz") || HandbookRig.Shown(a, "ShiChuan/btn_scz"));
@@ -121,7 +121,7 @@ public sealed class CellTests : IDisposable
         var owned = ShowJewels((21225000, 1, 1, 20))[0];
         Assert.Equal("Golden Wings", HandbookRig.Text(owned, "Name"));
         Assert.Equal("20", HandbookRig.Text(owned, "num"));
-        owned.OnClickItem();
+        owned.gameObject.SendMessage("OnClick");
         owned.OnClickItem();
         Assert.Equal(new[] { 21225000 }, HandbookRig.Table.CurrClothList);
         Assert.True(HandbookRig.Table.ChangedRoleCloth());

@@ -47,7 +47,7 @@ public sealed class MainWindowTests : IDisposable
     {
         var window = Open();
         m_rig.Sent(2251);
-        window.OnThemeMainTitleClick();
+        HandbookRig.Click(window, ScenePersonalIllustratedWnd.TabPath(2) + "/UnAct");
         Assert.Equal(new object[] { 2, 21 }, m_rig.Sent(2251));
         Assert.True(HandbookRig.Shown(window, ScenePersonalIllustratedWnd.TabPath(2) + "/Act"));
         m_rig.PushSuits(2, 21, HandbookResponder.SuitsOf(2, 21));
@@ -62,8 +62,11 @@ public sealed class MainWindowTests : IDisposable
         Assert.True(HandbookRig.Shown(first, "Button/root/Act"));
         Assert.False(HandbookRig.Shown(window.SubTitleList.GetChild(1)!, "Button/root/Act"));
 
+        HandbookRig.Click(window.SubTitleList.GetChild(1)!, "Button/root/UnAct");
+        Assert.Equal(new object[] { 2, 22 }, m_rig.Sent(2251));
+
         // Collections have three sub types: the list is recounted for them.
-        window.OnCollectionMianTitleClick();
+        HandbookRig.Click(window, ScenePersonalIllustratedWnd.TabPath(3) + "/UnAct");
         m_rig.PushSuits(3, 31, HandbookResponder.SuitsOf(3, 31));
         m_rig.PushCounts(3, HandbookResponder.CountsOf(3));
         Assert.True(m_rig.StepUntil(() => window.SubTitleList.GetCount() == 3));

@@ -34,7 +34,7 @@ def atlas():
         name = names[i]
         colour, border = SPRITES[name]
         if name in ("left", "right"):
-            dx = lx if name == "right" else 15 - lx
+            dx = 15 - lx if name == "right" else lx
             return colour + (255,) if abs(ly - 7.5) < dx / 2 else (0, 0, 0, 0)
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
@@ -108,19 +108,19 @@ def cells():
                         + spr("lock", "20,-20,-2", "16,16,1", "#FFFFFFFF", 15, "lock"), extra="<uiIllLoadItem />")
                     for i in range(3))
     prefab("IllSuitRow", "A suit row of the themes and collections tabs: name, progress, experience, award, three piece slots with arrows, try-on and one-key wear.",
-           '<Object name="IllSuitRow" layer="ui">'
+           '<Object name="IllSuitRow" id="row" layer="ui">'
            '<KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiIllustratedOtherItem />'
            + spr("back", "0,-62,0.5", "352,122,1", "#262B58FF", 11, "frame", sliced=True)
            + lab("Name", "-168,-22,-1", 15, 14, pivot="Left", colour="#FFD24AFF")
            + obj("value", "80,-22,-1", lab("value", "0,0,0", 15, 14, colour="#9AE6FFFF"))
-           + spr("Gift", "150,-28,-1", "36,36,1", "#FFFFFFFF", 14, "GiftState2", extra=click(40, 40, "OnGiftClick"))
-           + obj("left", "-165,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "left"), extra=click(28, 40, "OnLeftClick"))
-           + obj("right", "73,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "right"), extra=click(28, 40, "OnRightClick"))
+           + spr("Gift", "150,-28,-1", "36,36,1", "#FFFFFFFF", 14, "GiftState2", extra=click(40, 40, "OnGiftClick", "@row"))
+           + obj("left", "-165,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "left"), extra=click(28, 40, "OnLeftClick", "@row"))
+           + obj("right", "73,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "right"), extra=click(28, 40, "OnRightClick", "@row"))
            + obj("Item", "-120,-80,-1", slots)
-           + obj("ShiChuan", "132,-66,-1", btn("btn_sc", "0,0,0", 80, 26, "OnSJClick", "#3C8C5AFF", 14)
-                 + btn("btn_scz", "0,0,0", 80, 26, "OnSJClick", "#6AC48AFF", 14, active=False))
-           + obj("OnTap", "132,-100,-1", btn("btn_yj", "0,0,0", 80, 26, "OnYJCDClick", "#5B4BA8FF", 14)
-                 + btn("btn_cdz", "0,0,0", 80, 26, "OnYJCDClick", "#9B8BE8FF", 14, active=False))
+           + obj("ShiChuan", "132,-66,-1", btn("btn_sc", "0,0,0", 80, 26, "OnSJClick", "#3C8C5AFF", 14, "@row")
+                 + btn("btn_scz", "0,0,0", 80, 26, "OnSJClick", "#6AC48AFF", 14, "@row", active=False))
+           + obj("OnTap", "132,-100,-1", btn("btn_yj", "0,0,0", 80, 26, "OnYJCDClick", "#5B4BA8FF", 14, "@row")
+                 + btn("btn_cdz", "0,0,0", 80, 26, "OnYJCDClick", "#9B8BE8FF", 14, "@row", active=False))
            + "</Object>")
     pieces = "".join(obj(f"Btn{i}", f"{-135 + 90 * i},-52,0",
                          click(84, 100, "OnClickItem")
@@ -139,9 +139,9 @@ def cells():
     def look(name, caption, colour, handler):
         return obj(name, "0,0,0", spr("bg", "0,0,0.5", "92,44,1", colour, 12, "frame", sliced=True)
                    + lab(caption, "0,8,-1", 15, 14) + lab("count", "0,-11,-1", 13, 14, colour="#FFE070FF"),
-                   extra=click(92, 44, handler) if handler else "")
+                   extra=click(92, 44, handler, "@sub") if handler else "")
     prefab("IllSubTitle", "A sub-type cell: caption and collected/total count in an active and an inactive look.",
-           '<Object name="IllSubTitle" layer="ui">'
+           '<Object name="IllSubTitle" id="sub" layer="ui">'
            '<KxListViewItem m_ActiveLength="52" m_DisactiveLength="52" /><uiIllustratedSubTitleItem />'
            + obj("Button", "0,-26,0", obj("root", "0,0,0",
                  look("Act", "btnDesc", "#B8862EFF", "") + look("UnAct", "btndisDesc", "#3A3F7AFF", "OnUnActClick")
@@ -186,14 +186,14 @@ def main_window():
 
 def award_windows():
     prefab("IllLevelAwardItem", "One level of the level-award window: title picture, level and the three claim looks.",
-           '<Object name="IllLevelAwardItem" layer="ui">'
+           '<Object name="IllLevelAwardItem" id="cell" layer="ui">'
            '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiIllLevelAwardItem />'
            + spr("back", "0,-40,0.5", "410,76,1", "#262B58FF", 41, "frame", sliced=True)
            + tex("Title", "-120,-40,-1", "120,48,1", 42, active=False)
            + lab("Level", "10,-40,-1", 18, 43, colour="#FFD24AFF")
            + obj("State", "130,-40,-1",
                  btn("Appect", "0,0,0", 100, 36, "", "#3C6A4AFF", 42, active=False)
-                 + btn("EnableAccept", "0,0,0", 100, 36, "OnItemClick", "#E0A030FF", 42, active=False)
+                 + btn("EnableAccept", "0,0,0", 100, 36, "OnItemClick", "#E0A030FF", 42, "@cell", active=False)
                  + btn("DisableAccept", "0,0,0", 100, 36, "", "#5A5A6AFF", 42, active=False))
            + "</Object>")
     prefab("WndIllLevelAward", "Page 555, the handbook's level awards.",

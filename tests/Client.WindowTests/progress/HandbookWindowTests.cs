@@ -41,7 +41,7 @@ public sealed class HandbookWindowTests
             awardShot = Path.Combine(folder.Path, "book-awards.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
-            + $"--home-steps \"page:554;wait;shot:{newShot};tap:160,255;wait;shot:{themeShot};page:555;wait;shot:{awardShot};quit\"",
+            + $"--home-steps \"page:554;wait;shot:{newShot};tap:160,255;wait;tap:422,20;wait;shot:{themeShot};page:555;wait;shot:{awardShot};quit\"",
             ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
