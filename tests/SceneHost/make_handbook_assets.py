@@ -52,6 +52,7 @@ def act(active):
     return "" if active else ' active="false"'
 
 
+# A collider on a sprite's own object is in the sprite's scaled units.
 def spr(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False, extra=""):
     kind = ' type="Sliced"' if sliced else ""
     return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}>{extra}'
@@ -113,7 +114,7 @@ def cells():
            + spr("back", "0,-62,0.5", "352,122,1", "#262B58FF", 11, "frame", sliced=True)
            + lab("Name", "-168,-22,-1", 15, 14, pivot="Left", colour="#FFD24AFF")
            + obj("value", "80,-22,-1", lab("value", "0,0,0", 15, 14, colour="#9AE6FFFF"))
-           + spr("Gift", "150,-28,-1", "36,36,1", "#FFFFFFFF", 14, "GiftState2", extra=click(40, 40, "OnGiftClick", "@row"))
+           + spr("Gift", "150,-28,-1", "36,36,1", "#FFFFFFFF", 14, "GiftState2", extra=click(1.1, 1.1, "OnGiftClick", "@row"))
            + obj("left", "-165,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "left"), extra=click(28, 40, "OnLeftClick", "@row"))
            + obj("right", "73,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "right"), extra=click(28, 40, "OnRightClick", "@row"))
            + obj("Item", "-120,-80,-1", slots)
@@ -231,7 +232,7 @@ def story_window():
            '<Object name="WndTuJianStory" id="wnd" layer="ui">'
            '<UIPanel depth="60" />'
            + obj("uiRootBoth", "0,0,1", spr("Sprite (bg)", "0,0,0", "960,640,1", "#000000A0", 59,
-                                          extra='<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'))
+                                          extra='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'))
            + obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0",
                  spr("frame", "0,0,0.5", "520,420,1", "#1E2350FF", 60, "frame", sliced=True)
                  + obj("panel", "0,0,-1", obj("wnd", "0,0,0",
