@@ -122,7 +122,8 @@ public sealed class LoginRoad
         m_chain.PropertyTable(LoginChain.FullTable);
         m_chain.LoginLobby();
         m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1),
-            ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120)));
+            ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
+            ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));
         m_energy.UserId = userId;
         m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
         // The default dancer is dressed, so the home's display model shows her clothes.

@@ -52,11 +52,13 @@ public static class Program
             var activities = new ActivityResponder(server);
             var rooms = new SharedSceneResponder(server);
             var catalogue = new ShopResponder(server);
+            var handbook = new HandbookResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,
+                handbook.Answer,
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,
                 shop.Answer,

@@ -31,7 +31,7 @@ public sealed class HomeButtonActionTests : IDisposable
     {
         CQualifyingManager.GetInstance().IsInMatchQueue = false;
         CFruitMachineCtrllor.GetInstance().IsEnable = false;
-        CIllCfgManager.GetInstance().SetClothes(Array.Empty<int>(), Array.Empty<int>());
+        CIllCfgManager.GetIntance().RestOldAndCurrClothData();
         var chat = CChatManager.GetInstance();
         chat.ActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
         chat.CallerPage = enumPersonPage.PersonPage_MaxVal;
@@ -210,7 +210,8 @@ public sealed class HomeButtonActionTests : IDisposable
     [Fact]
     public void A_handbook_that_changed_the_clothes_asks_and_closes_on_the_answer()
     {
-        CIllCfgManager.GetInstance().SetClothes(new[] { 101, 102 }, new[] { 101 });
+        CIllCfgManager.GetIntance().RestOldAndCurrClothData();
+        CIllCfgManager.GetIntance().AddCloth(20700020);
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Illustrated));
         m_buttons.OnClkReturn2MainPage();
 

@@ -76,11 +76,11 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
     public void OnClkReturn2MainPage()
     {
         var page = Active;
-        if (page == enumPersonPage.PersonPage_Illustrated && CIllCfgManager.GetInstance().ChangedRoleCloth())
+        if (page == enumPersonPage.PersonPage_Illustrated && CIllCfgManager.GetIntance().ChangedRoleCloth())
         {
             PushBox(enumMsgBoxType.enumMsgBox_Confirm, "Illustrated_ChangeCloth_hint_1", (confirmed, _) =>
             {
-                if (confirmed) CIllCfgManager.GetInstance().RequsetRoleCloth();
+                if (confirmed) CIllCfgManager.GetIntance().RequsetRoleCloth();
                 Windows.HideUI(enumPersonPage.PersonPage_Illustrated);
             });
             return;
