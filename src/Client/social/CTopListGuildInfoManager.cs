@@ -20,4 +20,13 @@ public sealed class CTopListGuildInfoManager
         cbBefore?.Invoke();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuildInfo);
     }
+
+    /// <summary>Runs the opener's end callback, closes the page and forgets the guild.</summary>
+    public void OnHideGuildInfo()
+    {
+        EndCallback?.Invoke();
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_GuildInfo);
+        EndCallback = null;
+        GuildID = -1;
+    }
 }
