@@ -47,10 +47,12 @@ public static class Program
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
             var rights = new GuildRights();
+            var ranks = new TopListResponder(server);
             while (!stop.IsSet)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided : Answer(road, shop, package, msg);
+                string answered = rights.Answer(msg) is { Length: > 0 } decided ? decided
+                    : ranks.Answer(msg, road.CurrentUserId) is { Length: > 0 } ranked ? ranked : Answer(road, shop, package, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
             }
         }

@@ -22,14 +22,14 @@ public static class TopListRows
     };
 
     /// <summary>
-    /// The rows the reply announces, but never more than its values can start: a count beyond them
-    /// is logged and cut, and a short last row keeps the defaults of what it lacks.
+    /// The rows the reply announces, but never more than the values it holds after the header: a
+    /// count beyond them is logged and cut; rows the values run out in keep their defaults.
     /// </summary>
     public static List<ITopListItem> Read(CDataArray msg, int listNumber)
     {
         int width = Width(listNumber);
         int announced = msg.GetInt(CountAt, 0);
-        int held = Math.Max(0, (msg.GetCount() - FirstRowAt + width - 1) / width);
+        int held = Math.Max(0, msg.GetCount() - FirstRowAt);
         int n = Math.Clamp(announced, 0, held);
         if (announced != n && announced > 0)
             CLogHelp.GetInstance().LogError($"[TopList] list {listNumber} announces {announced} rows but holds {held}; {n} are read");
