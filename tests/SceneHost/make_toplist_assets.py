@@ -144,7 +144,7 @@ def digits(pos, prefix="N", name="Number0"):
 def value_roots(first):
     """The value columns of a row: digits from "Number0" with their marks."""
     x = "-40" if first else "250"
-    y = "-60" if first else "0"
+    y = "-100" if first else "0"
     out = ""
     for root, mark in (("RootLevel", "LV"), ("RootFashion", "star"), ("RootMoney", "zuan"), ("RootOther", None), ("RootCash", "Cash"), ("RootHorn", None)):
         inner = digits("0,0,-1", "F")
@@ -180,12 +180,12 @@ def first_row(i, cell):
     w, h = 205, 232
     inner = (row_events(cell).format(w=w, h=h)
              + obj("Background", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8,
-                                     inner="") + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False)
-                   + obj("onebg", obj("bgcon", box("deco", "0,0,0", "1,1,1", "#FFFFFF00", 9), "0,30,0.5"), "0,0,0"))
+                                     inner=obj("bgcon", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="9" />', "0,0,0.5", "0.005,0.005,1"))
+                   + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
              + obj("CommonInfo", tex("avatar", "0,30,0", "317,374,1", 10)
                    + spr("rank", "-170,220,-2", "64,64,1", "1st", 13)
-                   + lab("label_name", "0,-180,-1", 36, "", 14)
-                   + spr("vipIcon", "130,-180,-1", "44,32,1", "vip1", 14), "0,0,0", "0.4,0.4,1")
+                   + lab("label_name", "0,-205,-1", 36, "", 14)
+                   + spr("vipIcon", "130,-205,-1", "44,32,1", "vip1", 14), "0,0,0", "0.4,0.4,1")
              + value_roots(True) + guild_root(True))
     return obj(f"RankItem{i}", inner, f"{x},-118,0")
 
@@ -196,7 +196,7 @@ def other_row(i, cell):
              + obj("BackGround", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
              + obj("rank_value", spr("1th", "-290,0,-1", "14,16,1", "N1", 13) + spr("2th", "-276,0,-1", "14,16,1", "N0", 13) + spr("3th", "-262,0,-1", "14,16,1", "N0", 13))
              + obj("CommonInfo", tex("head_photo", "-215,0,0", "60,60,1", 10)
-                   + obj("headBox", box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False), "-215,0,-0.5")
+                   + obj("headBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False), "-215,0,-0.5")
                    + lab("label_name", "-170,0,-1", 16, "", 14, pivot="Left")
                    + spr("vipIcon", "20,0,-1", "22,16,1", "vip1", 14))
              + value_roots(False) + guild_root(False))
@@ -259,7 +259,7 @@ def reward_cell():
                    + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + lab("l", "0,0,-1", 18, "&gt;", 23), "270,0,0", active=False))
     ranks = "".join(spr(n, "-220,0,-1", f"{s},{s},1", sp, 23, active=False) for n, sp, s in
                     (("1", "1st", 48), ("2", "2nd", 48), ("3", "3rd", 48), ("rankIcon4", "LV", 40), ("rankIcon5", "star", 40), ("rankIcon6", "zuan", 40)))
-    root = obj("root", box("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20) + obj("rankitems", ranks + obj("icons", icons, "-20,0,0")), active=False)
+    root = obj("root", box("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20) + obj("rankitems", ranks + obj("icons", icons, "-20,0,0")), "0,-52,0", active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- One rank band of the reward window: its icon, title and items, four a page. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="TopRewardItem" id="reward" layer="ui"><KxListViewItem m_ActiveLength="104" m_DisactiveLength="104" /><KxListViewSlideOptimize /><uiTopRewardItem />{root}</Object>\n</Objects>\n')
 
@@ -328,7 +328,60 @@ def rank_window(name, script, week, total, extra_right=""):
             f'<Objects>\n<Object name="{name}" id="wnd" layer="ui">{inner}</Object>\n</Objects>\n')
 
 
-switch = (btn("btnWeek", "-390,262,-1", 110, 40, "TopList_Weekly", "#5B4BA8FF", "wnd", "OnClickGrowth")
-          + btn("btnTotal", "-270,262,-1", 110, 40, "TopList_Total", "#5B4BA8FF", "wnd", "OnClickPower"))
+switch = (btn("btnWeek", "-30,262,-1", 110, 40, "TopList_Weekly", "#5B4BA8FF", "wnd", "OnClickGrowth")
+          + btn("btnTotal", "90,262,-1", 110, 40, "TopList_Total", "#5B4BA8FF", "wnd", "OnClickPower"))
 write("ui/prefab/toplist/WndRank.prefab", rank_window("Wnd_Rank_", "uiTopListWnd", group("New1-week", WEEK_TABS, "TopList_Tab_Week"),
                                                       group("New2-total", TOTAL_TABS, "TopList_Tab_Total"), switch))
+
+
+# The handbook ranking window (page 239): the same parts with one list of page blocks.
+def hb_first_row(i):
+    w, h = 205, 232
+    inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' + msg(f"hbrow", "OnClickItem").replace('target="@hbrow" ', '')
+             + obj("Background", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8)
+                   + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
+             + obj("CommonInfo", tex("avatar", "0,20,0", "168,168,1", 10)
+                   + obj("avatarBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />', "0,20,-0.5")
+                   + spr("rank", "-75,90,-2", "32,32,1", "1st", 13) + lab("label_name", "0,-82,-1", 15, "", 14)
+                   + spr("vipIcon", "60,-82,-1", "22,16,1", "vip1", 14))
+             + obj("RootOther", lab("count", "0,-104,-1", 15, "", 14, "#FFD24AFF")))
+    return obj(f"RankItem{i}", inner, f"{[-215, 0, 215][i]},-118,0")
+
+
+def hb_other_row(i):
+    w, h = 640, 56
+    inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' + msg("x", "OnClickItem").replace('target="@x" ', '')
+             + obj("BackGround", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
+             + obj("rank_value", spr("1th", "-290,0,-1", "14,16,1", "N1", 13) + spr("2th", "-276,0,-1", "14,16,1", "N0", 13) + spr("3th", "-262,0,-1", "14,16,1", "N0", 13))
+             + obj("CommonInfo", tex("head_photo", "-215,0,0", "60,60,1", 10)
+                   + obj("headBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False), "-215,0,-0.5")
+                   + lab("label_name", "-170,0,-1", 16, "", 14, pivot="Left") + spr("vipIcon", "20,0,-1", "22,16,1", "vip1", 14))
+             + obj("RootOther", lab("count", "230,0,-1", 18, "", 14, "#FFD24AFF")))
+    return obj(f"RankItem{i}", inner, f"0,{-32 - 60 * i},0")
+
+
+write("ui/prefab/toplist/Tu2JianRankOnePage.prefab",
+      '<?xml version="1.0" encoding="utf-8"?>\n<!-- One page block of the handbook ranking list. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
+      '<Objects>\n<Object name="Tu2JianRankOnePage" id="cell" layer="ui"><KxListViewItem m_ActiveLength="240" m_DisactiveLength="240" /><uiTu2JianRankOnePage />'
+      + obj("root", obj("RankItemSpecial", "".join(hb_first_row(i) for i in range(3))) + obj("RankItemCommon", "".join(hb_other_row(i) for i in range(4)), active=False))
+      + '</Object>\n</Objects>\n')
+
+write("ui/prefab/toplist/Tu2JianSimpleNav.prefab",
+      '<?xml version="1.0" encoding="utf-8"?>\n<!-- The second handbook\'s navigation strip. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
+      '<Objects>\n<Object name="uiTu2JianSimpleNav" id="nav" layer="ui"><uiTu2JianSimpleNav />'
+      + obj("buttons", obj("rank", '<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" />' + msg("nav", "OnClkRank")
+                           + box("bg", "0,0,0.5", "120,40,1", "#4A4F86FF", 50) + box("on", "0,0,0.4", "120,40,1", "#E0488BFF", 51, active=False)
+                           + lab("label", "0,0,-1", 15, "Tu2Jian_Nav_Rank", 53), "390,-290,-5"))
+      + obj("counters", lab("gold", "300,290,-5", 14, "", 53, "#FFD24AFF") + lab("diamond", "400,290,-5", 14, "", 53, "#8FD0FFFF"))
+      + '</Object>\n</Objects>\n')
+
+HB_WEEK = [(f"ranktype{k}", f"OnClkShowRankType{k}") for k in range(1, 7)]
+hb_switch = (btn("btnWeek", "-30,262,-1", 110, 40, "Tu2Jian_Rank_Subjects", "#5B4BA8FF", "wnd", "OnClickGrowth")
+             + btn("btnTotal", "90,262,-1", 110, 40, "Tu2Jian_Rank_Total", "#5B4BA8FF", "wnd", "OnClickPower"))
+hb = rank_window("Wnd_Tu2JianRank", "uiTu2JianRank", group("New1-week", HB_WEEK, "Tu2Jian_Rank_Tab"), group("New2-total", [("consume", "OnClkShowTotalConsume")], "Tu2Jian_Rank_Tab"), hb_switch)
+start = hb.index('<Object name="AnchorRight"')
+end = hb.index('<Object name="RewardWindow"')
+hb = (hb[:start] + obj("AnchorRight", obj("PanelListFashion", '<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,660,460" /><KxListView m_childPath="ui/prefab/toplist/Tu2JianRankOnePage" />', "85,190,0", active=False))
+      + hb[end:])
+hb = hb.replace('<uiTopRewardWnd />', '').replace('<uiTopNoRewardWnd />', '')
+write("ui/prefab/toplist/WndTu2JianRank.prefab", hb)

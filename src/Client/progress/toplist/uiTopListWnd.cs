@@ -78,6 +78,7 @@ public sealed class uiTopListWnd : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
+        RoomTexts.Localise(transform);
         for (int i = 0; i < s_lists.Length; i++)
         {
             m_RankListViews[i] = Get<KxListView>(s_lists[i].Panel);
