@@ -36,10 +36,10 @@ public sealed class TopListWindowRunTests
                 catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
             }
         });
-        string list = "/tmp/i90shots/list.png", reward = "/tmp/i90shots/reward.png";
+        string list = Path.Combine(folder.Path, "list.png"), reward = Path.Combine(folder.Path, "reward.png"), handbook = Path.Combine(folder.Path, "handbook.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 "
-            + $"--home-steps \"page:10;wait;shot:{list};tap:-160,262;wait;shot:{reward};quit\"", ContentCopy.FreshMachine(folder), 240_000);
+            + $"--home-steps \"page:10;wait;shot:{list};tap:-160,262;wait;shot:{reward};page:239;wait;shot:{handbook};quit\"", ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
@@ -48,16 +48,21 @@ public sealed class TopListWindowRunTests
         {
             Assert.Contains("top list 15", answered);
             Assert.Contains("ranking rewards", answered);
+            Assert.Contains("top list 200", answered);
         }
         var page = PngImage.Load(list);
         var rewards = PngImage.Load(reward);
+        var book = PngImage.Load(handbook);
 
         // The weekly recharge title banner, the gold medal of the first place and the first page's cards.
-        Assert.True(page.CountNear(150, 58, 20, (230, 190, 60)) > 100, "no title picture on the ranking page");
-        Assert.True(page.CountNear(300, 250, 60, (250, 200, 40)) > 50, "no first-place medal on the list");
+        Assert.True(page.CountNear(150, 58, 30, (95, 86, 37)) > 1000, "no title picture on the ranking page");
+        Assert.True(page.CountNear(282, 160, 12, (250, 200, 40)) > 30, "no first-place medal on the list");
         Assert.True(page.DistinctColoursIn(250, 130, 660, 230) > 10, "the first page of the list is empty");
-        // The reward window's dark panel over the list, with its band cells.
-        Assert.True(rewards.CountNear(480, 320, 200, (35, 38, 74)) > 2000, "no reward window");
+        // The reward window over the list, its first band with the gold place icon.
+        Assert.True(rewards.CountNear(258, 192, 12, (250, 200, 40)) > 30, "no first-place band in the reward window");
         Assert.True(rewards.DistinctColoursIn(180, 140, 600, 300) > 10, "the reward window shows no bands");
+        // The handbook ranking page: its first block of three rows, the first with its medal.
+        Assert.True(book.CountNear(275, 158, 12, (250, 200, 40)) > 30, "no first-place medal on the handbook page");
+        Assert.True(book.DistinctColoursIn(250, 380, 630, 200) > 10, "no later rows on the handbook page");
     }
 }
