@@ -102,7 +102,34 @@ public sealed class TopListWindowTests : IDisposable
         page.OnPressButton();
         page.OnReleaseButton(row.gameObject);
         var menu = CMenuManager.GetInstance();
-        Assert.Equal(102L, menu.userID);
+        Assert.Equal((102L, "p2", 0), (menu.userID, menu.userName, menu.menuParam.GetInt(2, -1)));
         Assert.Equal(enumPersonPage.PersonPage_TopList, m_rig.Windows.CustomReturnPage);
+    }
+
+    [Theory]
+    [InlineData(2, -1, 0, "up_to_top_3")]
+    [InlineData(8, 5, -1, "")]
+    [InlineData(-1, 40, 3, "out_top_hundrund")]
+    [InlineData(12, -1, 2, "enter_top_hundrund")]
+    [InlineData(5, 12, 1, "enter_top_ten")]
+    [InlineData(2, 1, 3, "out_top_3")]
+    [InlineData(15, 8, 3, "out_top_ten")]
+    public void A_rank_change_chooses_its_notice(int newRank, int old, int notice, string key)
+    {
+        var (chosen, text, _) = uiTopListWnd.ChooseHint(newRank, old, "list", false);
+        Assert.Equal((notice, key), (chosen, text));
+    }
+
+    [Fact]
+    public void In_the_total_guild_list_a_player_without_a_guild_is_not_ranked()
+    {
+        var wnd = OpenAnswered();
+        wnd.OnClkShowTotalGuild();
+        m_rig.Sent(RequestTopList);
+        m_rig.Reply(Reply(TotalGuild, 1, 0, GuildRow(1, m_rig.Me, "Ann", 900, 44, "Stars", 3)), () => Store.GetCount(enumTopListType.enumTopList_TotalGuild) == 1);
+        var label = RankRig.Find(wnd, "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/MyLevel");
+        Assert.True(label.gameObject.activeSelf);
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText(uiTopListWnd.NotRanked), label.GetComponent<UILabel>()!.text);
+        Assert.False(RankRig.Shown(wnd, "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/RankValueRoot"));
     }
 }
