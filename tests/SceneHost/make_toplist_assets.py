@@ -109,6 +109,7 @@ for k in range(11):
             img[y + j][x + i] = (200, 60, 60, 255) if min(i, j, 21 - i, 15 - j) < 2 else (240, 120, 40, 255)
     glyph(str(k % 10), x + 6, y + 1, (255, 255, 200))
     sprites.append((x, y, 22, 16, f"vip{k}"))
+    sprites.append((x, y, 22, 16, f"V{k}"))
 for j in range(4):
     for i in range(4):
         img[124 + j][252 + i] = (255, 255, 255, 255)

@@ -285,14 +285,9 @@ public sealed class uiTopListWnd : Behaviour
 
     public void OnClickCloseRewardBtn()
     {
-        bool any = false;
+        // Without its fade-out clip a window still closes.
         foreach (var wnd in new[] { m_RankRewardInfo, m_RankNoRewardInfo })
-        {
-            if (wnd is null || !wnd.activeSelf) continue;
-            any = true;
-            if (!CMiscHelp.PlayUIFadeOutAnim(wnd, OnFadeOutEnd)) OnFadeOutEnd(true, 0f, 0);
-        }
-        if (!any) OnFadeOutEnd(true, 0f, 0);
+            if (wnd is not null && wnd.activeSelf && !CMiscHelp.PlayUIFadeOutAnim(wnd, OnFadeOutEnd)) OnFadeOutEnd(true, 0f, 0);
     }
 
     public void OnFadeOutEnd(bool firstCall, float fTimeDelta, int userData)
