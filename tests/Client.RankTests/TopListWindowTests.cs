@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Logic;
+using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using static Orvane.TestServer.TopListResponder;
 
@@ -131,5 +132,20 @@ public sealed class TopListWindowTests : IDisposable
         Assert.True(label.gameObject.activeSelf);
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText(uiTopListWnd.NotRanked), label.GetComponent<UILabel>()!.text);
         Assert.False(RankRig.Shown(wnd, "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/RankValueRoot"));
+    }
+
+    [Fact]
+    public void The_home_ranking_button_opens_the_ranking_window_and_asks_for_its_list()
+    {
+        m_rig.Rig.UICamera!.AddComponent<ScenePersonalBtnCallBack>();
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Main));
+        m_rig.Step(3);
+        var home = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!;
+        var button = home.GetComponentsInChildren<Transform>(true).First(t => t.name == "btn_TopList");
+        button.gameObject.SendMessage("OnClick");
+        m_rig.Step(3);
+        Assert.Equal(enumPersonPage.PersonPage_TopList, m_rig.Windows.ActivePage);
+        Assert.NotNull(CTopListManager.GetTopListScript());
+        Assert.Equal(new List<object> { 15, 0 }, m_rig.Sent(RequestTopList));
     }
 }
