@@ -98,4 +98,17 @@ public sealed class RowLayoutTests : IDisposable
         m_rig.Step();
         Assert.True(deco.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_level_list_shows_the_level_of_the_experience_with_its_mark()
+    {
+        var wnd = Filled(1, Ranks(1, 2, 3, 4));
+        var row = PageOf(wnd, "AnchorRight/PanelListLevel", 1).OtherRow(0)!;
+        var root = RankRig.Find(row, "RootLevel");
+        Assert.Equal(LevelConfig.GetInstance().GetLevelFromExp(1050).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            root.Find("Number0")!.GetComponent<UISprite>()!.spriteName![1..]);
+        Assert.Equal(5, LevelConfig.GetInstance().GetLevelFromExp(1050));
+        Assert.Equal("1050", root.Find("label_level")!.GetComponent<UILabel>()!.text);
+        Assert.True(root.Find("LV")!.localPosition.X < root.Find("Number0")!.localPosition.X);
+    }
 }

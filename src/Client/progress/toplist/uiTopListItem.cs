@@ -151,7 +151,11 @@ public sealed class uiTopListItem : Behaviour
         switch (type)
         {
             case enumTopListType.enumTopList_TotalLevel:
-                Column(_root_level, value, "LV", 0f);
+                _root_level?.SetActive(true);
+                if (_root_level?.transform.Find("label_level")?.GetComponent<UILabel>() is { } exp) exp.text = value.ToString(CultureInfo.InvariantCulture);
+                int roleLevel = LevelConfig.GetInstance().GetLevelFromExp(value);
+                if (roleLevel == 0) break;
+                Column(_root_level, roleLevel, "LV", 0f);
                 break;
             case enumTopListType.enumTopList_TotalFashion:
                 Column(_root_fashion, value, "star", 15f);
@@ -162,6 +166,7 @@ public sealed class uiTopListItem : Behaviour
             case enumTopListType.enumTopList_TotalGuild or enumTopListType.enumTopList_WeekguildContribution:
                 _root_guild?.SetActive(true);
                 if (_root_guild?.transform.Find("label_level")?.GetComponent<UILabel>() is { } level) level.text = value.ToString(CultureInfo.InvariantCulture);
+                if (LevelConfig.GetInstance().GetGuildLevelFromExp(value) == 0) break;
                 if (HasRankDigits && _root_guild?.transform.Find("LV") is { } lv) lv.localPosition = new Vector3(0f, lv.localPosition.Y, lv.localPosition.Z);
                 break;
             case enumTopListType.enumTopList_TotalRecharge or enumTopListType.enumTopList_WeekRecharge:
@@ -190,7 +195,6 @@ public sealed class uiTopListItem : Behaviour
     {
         if (root is null) return;
         root.SetActive(true);
-        if (root.transform.Find("label_level")?.GetComponent<UILabel>() is { } label) label.text = value.ToString(CultureInfo.InvariantCulture);
         var layout = CTopListItemManager.GetInstance();
         var anchor = root.transform.Find("Number0");
         if (!HasRankDigits)
