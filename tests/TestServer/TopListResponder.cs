@@ -51,7 +51,7 @@ public sealed class TopListResponder
 
     private static readonly string[] s_names = { "Aria", "Bo", "Cleo", "Dax", "Eve", "Finn", "Gia", "Hal", "Ivy" };
 
-    /// <summary>Nine sample rows for a list, the asking player seventh.</summary>
+    /// <summary>Nine sample rows for a list, the asking player seventh and told so.</summary>
     public static object[] SampleList(int list, long userId)
     {
         if (list == Couples)
@@ -63,7 +63,8 @@ public sealed class TopListResponder
             return list is TotalGuild or WeekGuild ? GuildRow(r, id, s_names[r - 1], value, 30 + r, "Guild " + s_names[r - 1], 10 - r)
                 : PlayerRow(r, id, s_names[r - 1], value, 30 + r, "", r % 2, r % 4);
         }).ToArray();
-        return Reply(list, 1, 0, rows);
+        // The player's place as the server already knows it, so the sample brings no rank-change notice.
+        return Reply(list, 1, 7, rows);
     }
 
     /// <summary>Sample bands of every list: places 1 to 3 alone (the first with a title), then 4 to 10 and 11 to 50.</summary>

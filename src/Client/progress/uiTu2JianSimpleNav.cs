@@ -19,6 +19,7 @@ public sealed class uiTu2JianSimpleNav : Behaviour
         if (parent is null || CMiscHelp.Instantiate(TemplatePath) is not { } strip) return null;
         strip.transform.SetParent(parent, false);
         strip.name = ObjectName;
+        RoomTexts.Localise(strip.transform);
         var nav = strip.GetOrAddComponent<uiTu2JianSimpleNav>();
         nav.Highlight(page);
         nav.ShowCounters(false);

@@ -55,7 +55,7 @@ public sealed class TopListWindowRunTests
         var book = PngImage.Load(handbook);
 
         // The weekly recharge title banner, the gold medal of the first place and the first page's cards.
-        Assert.True(page.CountNear(150, 58, 30, (95, 86, 37)) > 1000, "no title picture on the ranking page");
+        Assert.True(page.CountNear(150, 58, 30, (230, 190, 60)) > 1000, "no title picture on the ranking page");
         Assert.True(page.CountNear(282, 160, 12, (250, 200, 40)) > 30, "no first-place medal on the list");
         Assert.True(page.DistinctColoursIn(250, 130, 660, 230) > 10, "the first page of the list is empty");
         // The reward window over the list, its first band with the gold place icon.
@@ -64,5 +64,6 @@ public sealed class TopListWindowRunTests
         // The handbook ranking page: its first block of three rows, the first with its medal.
         Assert.True(book.CountNear(275, 158, 12, (250, 200, 40)) > 30, "no first-place medal on the handbook page");
         Assert.True(book.DistinctColoursIn(250, 380, 630, 200) > 10, "no later rows on the handbook page");
+        Assert.True(book.DistinctColoursIn(810, 590, 120, 40) > 4, "no handbook navigation strip");
     }
 }
