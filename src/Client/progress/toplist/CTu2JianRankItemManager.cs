@@ -24,8 +24,6 @@ public sealed class CTu2JianRankItemManager
         set => _top_list_type = value;
     }
 
-    public IReadOnlyList<GameObject> CreatedDigits => _gameobj_list;
-
     public static Vector3 GetPhotoSize(RankPhotoSize size) => size switch
     {
         RankPhotoSize.PHOTO_SIZE_MAXIMUM => new Vector3(168f, 168f, 1f),

@@ -15,8 +15,6 @@ public sealed class uiTopListCoupleItem : Behaviour
     private bool isPhotoReady, isPageInit;
     private GameObject? m_special, m_common;
 
-    public ITopListItem? Item => m_item;
-
     public void OnPageInit()
     {
         if (isPageInit) return;

@@ -43,8 +43,6 @@ public sealed class uiTopListOnePage : Behaviour
     private GameObject? _previous_item;
     private bool m_bound;
 
-    public int PageIndex { get; private set; } = -1;
-
     public uiTopListItem? FirstRow(int i) => i >= 0 && i < MAX_FIRST_PAGE_ITEMS ? first_page_items[i] : null;
 
     public uiTopListItem? OtherRow(int i) => i >= 0 && i < MAX_OTHER_PAGE_ITEMS ? other_page_items[i] : null;
@@ -81,7 +79,6 @@ public sealed class uiTopListOnePage : Behaviour
         var store = CTopListManager.GetInstance();
         int n = store.GetCount(page_type);
         if (n == 0) return;
-        PageIndex = page_index;
         bool first = page_index == 0;
         first_page?.SetActive(first);
         other_page?.SetActive(!first);

@@ -66,10 +66,6 @@ public sealed class uiTopListWnd : Behaviour
     private UISprite? m_Top3Icon;
     private readonly GameObject?[] m_MainWndArray = new GameObject?[3];
 
-    public static IReadOnlyList<string> ListPanels => s_lists.Select(l => l.Panel).ToArray();
-
-    public string TitlePicture => destTexuture;
-
     private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     private T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();

@@ -16,8 +16,6 @@ public sealed class uiTopRewardWnd : Behaviour
     private bool _is_ready_shown;
     private bool m_bound;
 
-    public KxListView? RewardList => m_RewardList;
-
     public void OnPageInit()
     {
         if (m_bound) return;
