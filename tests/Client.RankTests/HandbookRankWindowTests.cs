@@ -91,4 +91,21 @@ public sealed class HandbookRankWindowTests : IDisposable
         m_rig.Reply(Reply(200 + list, 1, 0), () => CTu2JianRankManager.GetInstance().IsRankDataOK(list) == 1);
         Assert.True(RankRig.Shown(wnd, picture));
     }
+
+    [Fact]
+    public void A_head_box_decoration_scrolled_out_of_the_band_is_hidden_and_shows_again()
+    {
+        var wnd = Open();
+        m_rig.Sent(RequestTopList);
+        Fill(0, 5);
+        var row = Page(wnd, 1).OtherRow(0)!;
+        var deco = RankRig.Find(row, "CommonInfo/headBox/deco");
+        var world = deco.position;
+        deco.position = new System.Numerics.Vector3(world.X, 0.7f, world.Z);
+        m_rig.Step();
+        Assert.False(deco.gameObject.activeSelf);
+        deco.position = new System.Numerics.Vector3(world.X, 0.5f, world.Z);
+        m_rig.Step();
+        Assert.True(deco.gameObject.activeSelf);
+    }
 }
