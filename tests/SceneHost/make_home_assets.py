@@ -30,7 +30,7 @@ HANDLERS = {
     "btn_FirstBoon": "OnClkbtn_FirstBoon", "btn_DressUp": "OnClkDressUp", "btn_GetTili": "OnClkGetEnergy", "btn_DiscountActivity": "OnClkDiscountActivity",
     "btn_NewPlayBoon": "OnClkToNewPlayActivity", "btn_Precious": "OnClkPrecious", "btn_LookAD": "OnClkLookAd",
     "btn_BuyGift": "OnClkBuyGift", "btn_NewbieActivity": "OnClkNewbieActivity", "btn_First": "OnClkFirstRecharge",
-    "btn_DayRecharge": "OnClkDayRecharge", "btn_Lottery": "OnClkToLottery", "btn_Wish": "OnClkToWish",
+    "btn_DayRecharge": "OnClkDayRecharge", "btn_Lottery": "OnClkToLottery", "btn_Wish": "OnClkToWish", "btn_TopList": "OnClkToTopList",
     "btn_Download": "OnClkFullDown", "btn_RechargeRoot": "ShowRechargeWnd", "btn_MyPackage": "OnClkToMyPackage",
     "btn_Task": "OnClkToTask", "btn_Friend": "OnClkToFriends", "btn_Pet": "OnClkToPet", "btn_TuJian": "OnClkToTuJian",
     "btn_WarOrder": "OnClkToWarOrder", "btn_Message": "OnClkToMessage", "btn_gipsy": "OnClkTaro", "btn_SpriteGuide": "OnClickSpiritGuide",
@@ -162,6 +162,7 @@ def game_start():
     rt += button("btn_DayRecharge", "-292,-206,0", "Daily pay", "#C0602BFF", active=False)
     rt += button("btn_Lottery", "-40,-140,0", "Lottery", "#A83F6AFF", inner=sprite("zhekou", "26,20,-2", "20,14,1", "#FF3030FF", 7, active=False))
     rt += button("btn_Wish", "-40,-206,0", "Wish", "#A83F6AFF")
+    rt += button("btn_TopList", "-376,-140,0", "Ranks", "#C0602BFF")
     rt += button("btn_Download", "-124,-140,0", "Download", "#3FA86AFF", inner='<Object name="Download_Root"><Object name="Effect" active="false" /></Object>', active=False)
     rt += button("btnBuyGiftPackage", "-124,-206,0", "Gifts", active=False)
     rt += button("btn_RechargeRoot", "-208,-140,0", "Recharge", "#C0902BFF", inner=sprite("redsign", "30,22,-2", "12,12,1", "#FF2020FF", 7, active=False))

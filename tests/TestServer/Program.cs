@@ -53,12 +53,14 @@ public static class Program
             var rooms = new SharedSceneResponder(server);
             var catalogue = new ShopResponder(server);
             var handbook = new HandbookResponder(server);
+            var ranks = new TopListResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,
                 handbook.Answer,
+                ranks.Answer,
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,
                 shop.Answer,

@@ -39,6 +39,9 @@ public sealed class CVipManager
         return string.Join("|", names);
     }
 
+    /// <summary>A level between the lowest and the configured highest VIP level.</summary>
+    public bool IsValid(int level) => level >= 1 && level <= MAX_VIP_LEVEL();
+
     /// <summary>Shows the icon of a VIP level ("vip" and the level) on the object's sprite.</summary>
     public static void SetVipLevel(GameObject? icon, int level)
     {

@@ -2,11 +2,8 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Replies of top lists: each handler gets the whole reply array, the id at index 0. Until that
-/// feature is built its replies are taken and left unapplied.
-/// </summary>
+/// <summary>The reply that lists the rewards and titles of every ranking list.</summary>
 public static class cbTopRewardList
 {
-    public static void RefreshRewardList(CDataArray msg) { }
+    public static void RefreshRewardList(CDataArray msg) => CTopRewardManager.GetInstance().PushRewardsList(msg);
 }

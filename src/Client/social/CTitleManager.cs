@@ -48,5 +48,12 @@ public sealed class CTitleManager
     public void ResponseBabyTitleList(CDataArray msg) { }
 }
 
-/// <summary>A title's image over the head and the particle it starts.</summary>
-public sealed record TitleDesc(string ImagePath, string ParticleName);
+/// <summary>
+/// A title's image over the head and the particle it starts; its level, and the number of its own
+/// picture (-1 when it has none), name the pictures of reward windows.
+/// </summary>
+public sealed record TitleDesc(string ImagePath, string ParticleName)
+{
+    public int m_level { get; init; }
+    public int m_specificTitleTexID { get; init; } = -1;
+}

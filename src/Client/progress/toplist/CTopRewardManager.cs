@@ -1,0 +1,126 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>Kinds of rank band the reward window draws an icon for, in its icon order.</summary>
+public enum TopRewardType
+{
+    TopRewardType_First = 0,
+    TopRewardType_Second = 1,
+    TopRewardType_Third = 2,
+    TopRewardType_Top_Ten = 3,
+    TopRewardType_Top_Hundred = 4,
+    TopRewardType_Top_Fifty = 5,
+    TopRewardType_Max = 6,
+}
+
+/// <summary>
+/// What each ranking list pays: per list type its rank bands ("grades") with their items, and the
+/// titles given to single ranks, paired with the bands by position.
+/// </summary>
+public sealed class CTopRewardManager
+{
+    public const int CustomClient_Get_Reward_List_From_Server = 1210;
+
+    public sealed class RewardItem
+    {
+        public int _item_id, _item_count, _item_valid;
+    }
+
+    public sealed class TopReward
+    {
+        public int _min_rank, _max_rank;
+        public readonly List<RewardItem> _items = new();
+    }
+
+    public sealed class TopTitle
+    {
+        public int _rank, _title_id;
+    }
+
+    private static CTopRewardManager? s_Instance;
+
+    public static CTopRewardManager GetInstance() => s_Instance ??= new CTopRewardManager();
+
+    internal static void ResetInstance() => s_Instance = null;
+
+    private bool _is_reward_data_ready;
+    private readonly Dictionary<int, List<TopReward>> _top_rewards = new();
+    private readonly Dictionary<int, List<TopTitle>> _top_titles = new();
+
+    public bool IsRewardsDataReady
+    {
+        get => _is_reward_data_ready;
+        set => _is_reward_data_ready = value;
+    }
+
+    public static void RequestRewardList()
+    {
+        var msg = new CDataArray();
+        msg.Push(CustomClient_Get_Reward_List_From_Server);
+        msg.Flush();
+    }
+
+    /// <summary>
+    /// Replaces the whole table. Every count is also bounded by the values the reply holds, so a
+    /// count the reply cannot carry ends the reading with a log line instead of a long loop.
+    /// </summary>
+    public void PushRewardsList(CDataArray? msg)
+    {
+        if (msg is null) return;
+        _top_rewards.Clear();
+        _top_titles.Clear();
+        int units = msg.GetCount();
+        int Value(int at) => msg.GetInt(at, 0);
+        bool Short(int p)
+        {
+            if (p < units) return false;
+            CLogHelp.GetInstance().LogError("[TopReward] reward list shorter than its counts; the rest is not read");
+            return true;
+        }
+        int p = 1;
+        int blocks = Value(p);
+        for (int b = 0; b < blocks && !Short(p + 1); b++)
+        {
+            int type = Value(p + 1);
+            int grades = Value(p + 2);
+            p += 2;
+            var bands = new List<TopReward>();
+            for (int g = 0; g < grades && !Short(p + 1); g++)
+            {
+                var band = new TopReward { _min_rank = Value(p + 1), _max_rank = Value(p + 2) };
+                int n = Value(p + 3);
+                p += 3;
+                for (int k = 0; k < n && !Short(p + 1); k++, p += 3)
+                    band._items.Add(new RewardItem { _item_id = Value(p + 1), _item_count = Value(p + 2), _item_valid = Value(p + 3) });
+                bands.Add(band);
+            }
+            _top_rewards[type - 1] = bands;
+            int titlesCount = Value(p + 1);
+            p += 1;
+            var titles = new List<TopTitle>();
+            for (int t = 0; t < titlesCount && !Short(p + 1); t++, p += 2)
+                titles.Add(new TopTitle { _rank = Value(p + 1), _title_id = Value(p + 2) });
+            _top_titles[type - 1] = titles;
+        }
+        _is_reward_data_ready = true;
+    }
+
+    public int GetTotalRewardsCount(int top_type) => _top_rewards.TryGetValue(top_type, out var bands) ? bands.Count : 0;
+
+    public TopReward? GetRewardsByGrade(int top_type, int grade) =>
+        _top_rewards.TryGetValue(top_type, out var bands) && grade >= 0 && grade < bands.Count ? bands[grade] : null;
+
+    public int GetRewardsCountByGrade(int top_type, int grade) => GetRewardsByGrade(top_type, grade)?._items.Count ?? 0;
+
+    public int GetTotalTitlesCount(int top_type) => _top_titles.TryGetValue(top_type, out var titles) ? titles.Count : 0;
+
+    /// <summary>The title paired with a band, given only when its rank lies in that band.</summary>
+    public TopTitle? GetTitlesByGrade(int top_type, int grade)
+    {
+        if (!_top_titles.TryGetValue(top_type, out var titles) || grade < 0 || grade >= titles.Count) return null;
+        var title = titles[grade];
+        if (GetRewardsByGrade(top_type, grade) is not { } band) return title;
+        return title._rank >= band._min_rank && title._rank <= band._max_rank ? title : null;
+    }
+}

@@ -1,0 +1,128 @@
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The reward window of the ranking page: one cell per rank band of the shown list, with the
+/// list's reward title and explanation. It follows the list the ranking window shows.
+/// </summary>
+[RegisteredClass]
+public sealed class uiTopRewardWnd : Behaviour
+{
+    private KxListView? m_RewardList;
+    private UILabel? m_RewardTitle, m_RewardWeekContent;
+    private enumTopListType _current_rank_type = enumTopListType.enumTopList_Max;
+    private bool _is_ready_shown;
+    private bool m_bound;
+
+    public void OnPageInit()
+    {
+        if (m_bound) return;
+        m_bound = true;
+        m_RewardList = transform.Find("ItemListRoot/PanelListItem")?.GetComponent<KxListView>();
+        m_RewardTitle = transform.Find("Panel/uiRootMin/anchorRT/Panel/Txt/title")?.GetComponent<UILabel>();
+        m_RewardWeekContent = transform.Find("Panel/uiRootMin/anchorRT/Panel/Txt/week_rank_content")?.GetComponent<UILabel>();
+        m_RewardList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+    }
+
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        _current_rank_type = enumTopListType.enumTopList_Max;
+        _is_ready_shown = false;
+    }
+
+    protected override void OnDisable() => ClearAll();
+
+    /// <summary>
+    /// Rebuilds on a list change, and once more when the rewards arrive after the change, so a
+    /// reply that comes late is shown without waiting for the next switch.
+    /// </summary>
+    protected override void Update()
+    {
+        var type = CTopListItemManager.GetInstance().TopListType;
+        bool ready = CTopRewardManager.GetInstance().IsRewardsDataReady;
+        if (_current_rank_type != type || (ready && !_is_ready_shown))
+        {
+            _current_rank_type = type;
+            _is_ready_shown = ready;
+            if (ready) SetRewardContent();
+        }
+        SetRewardTitle();
+    }
+
+    public void SetRewardContent()
+    {
+        if (m_RewardList is null) return;
+        int n = CTopRewardManager.GetInstance().GetTotalRewardsCount((int)_current_rank_type);
+        if (n == 0)
+        {
+            m_RewardList.gameObject.SetActive(false);
+            return;
+        }
+        m_RewardList.gameObject.SetActive(true);
+        m_RewardList.SetCount(n);
+        for (int i = 0; i < n; i++)
+            m_RewardList.GetChild(i)?.GetComponent<uiTopRewardItem>()?.SetItem((int)_current_rank_type, i);
+    }
+
+    public void SetRewardTitle()
+    {
+        int type = (int)_current_rank_type;
+        if (type < 0 || type >= uiTopNoRewardWnd.reward_info_title.Length) return;
+        var texts = KxCore.Framework.CTextHelp.GetInstance();
+        if (m_RewardTitle is not null) m_RewardTitle.text = texts.GetText(uiTopNoRewardWnd.reward_info_title[type]);
+        if (m_RewardWeekContent is not null) m_RewardWeekContent.text = texts.GetText(uiTopNoRewardWnd.reward_info_content[type]);
+    }
+
+    public void ClearAll()
+    {
+        if (m_RewardTitle is not null) m_RewardTitle.text = "";
+        m_RewardList?.DeleteAll();
+        _current_rank_type = enumTopListType.enumTopList_Max;
+    }
+}
+
+/// <summary>The panel that shows only the shown list's reward title and explanation.</summary>
+[RegisteredClass]
+public sealed class uiTopNoRewardWnd : Behaviour
+{
+    public static readonly string[] reward_info_title =
+    {
+        "level_rank_title", "fashion_rank_title", "charm_rank_title", "music_rank_title", "money_rank_title", "score_rank_title",
+        "win_rank_title", "fans_rank_title", "guild_rank_title", "magnate_rank_title", "weekconsume_rank_title",
+        "guildweekcontributiong_rank_title", "lover_rank_title", "weekhorn_title", "weekrecharge_title", "totalpve_title", "weekpve_title",
+    };
+
+    public static readonly string[] reward_info_content =
+    {
+        "level_rank_info", "fashion_rank_info", "charm_rank_info", "music_rank_info", "money_rank_info", "score_rank_info",
+        "win_rank_info", "fans_rank_info", "guild_rank_info", "magnate_rank_info", "weekconsume_rank_info",
+        "guildweekcontributiong_info", "lover_rank_info", "weekhorn_info", "weekrecharge_info", "totalpve_info", "weekpve_info",
+    };
+
+    private UILabel? m_RewardTitle, m_RewardContent;
+    private enumTopListType _current_rank_type = enumTopListType.enumTopList_Max;
+
+    protected override void Awake()
+    {
+        m_RewardTitle = transform.Find("uiRootMin/AwardDescription/title")?.GetComponent<UILabel>();
+        m_RewardContent = transform.Find("uiRootMin/AwardDescription/content")?.GetComponent<UILabel>();
+    }
+
+    protected override void OnEnable() => _current_rank_type = enumTopListType.enumTopList_Max;
+
+    protected override void OnDisable() => _current_rank_type = enumTopListType.enumTopList_Max;
+
+    protected override void Update()
+    {
+        var type = CTopListItemManager.GetInstance().TopListType;
+        if (_current_rank_type == type) return;
+        _current_rank_type = type;
+        if ((int)type < 0 || (int)type >= reward_info_title.Length) return;
+        var texts = KxCore.Framework.CTextHelp.GetInstance();
+        if (m_RewardTitle is not null) m_RewardTitle.text = texts.GetText(reward_info_title[(int)type]);
+        if (m_RewardContent is not null) m_RewardContent.text = texts.GetText(reward_info_content[(int)type]);
+    }
+}

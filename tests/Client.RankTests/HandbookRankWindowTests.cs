@@ -1,0 +1,111 @@
+using KxCore;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.UI;
+using static Orvane.TestServer.TopListResponder;
+
+namespace Orvane.Client.Tests.Rank;
+
+/// <summary>The handbook ranking window (page 239) against the test server.</summary>
+public sealed class HandbookRankWindowTests : IDisposable
+{
+    private readonly RankRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private uiTu2JianRank Open()
+    {
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Tu2JRank));
+        m_rig.Step(3);
+        return m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Tu2JRank)!.GetComponent<uiTu2JianRank>()!;
+    }
+
+    private uiTu2JianRankOnePage Page(uiTu2JianRank wnd, int page)
+    {
+        var list = RankRig.Find(wnd, uiTu2JianRank.ListPanel).GetComponent<KxListView>()!;
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count > page));
+        return list.Rows[page].GetComponent<uiTu2JianRankOnePage>()!;
+    }
+
+    private void Fill(int list, int rows, int myRank = 0, long meAtRank = -1) =>
+        m_rig.Reply(Reply(200 + list, 1, myRank, Enumerable.Range(1, rows).Select(r => PlayerRow(r, r == meAtRank ? m_rig.Me : 100 + r, "h" + r, 500 - r)).ToArray()),
+            () => CTu2JianRankManager.GetInstance().GetCount(list) == rows);
+
+    [Fact]
+    public void Opening_asks_for_the_overall_list_and_shows_the_total_group_with_the_navigation_strip()
+    {
+        var wnd = Open();
+        Assert.Equal(new List<object> { 200, 0 }, m_rig.Sent(RequestTopList));
+        Assert.True(RankRig.Shown(wnd, uiTu2JianRank.TotalGroup));
+        Assert.False(RankRig.Shown(wnd, uiTu2JianRank.WeekGroup));
+        Assert.NotNull(wnd.transform.Find(uiTu2JianSimpleNav.ObjectName));
+        wnd.OnClkShowTotalConsume();
+        Assert.True(m_rig.NotSent(RequestTopList));
+    }
+
+    [Fact]
+    public void The_first_click_on_a_row_shows_the_outfit_and_the_second_opens_the_menu_returning_here()
+    {
+        var wnd = Open();
+        m_rig.Sent(RequestTopList);
+        Fill(0, 5);
+        var row = Page(wnd, 1).OtherRow(0)!;
+        Assert.Equal(4, row.GetItemData()!._rank);
+        row.OnClickItem();
+        m_rig.Step();
+        Assert.Equal(104L, shopModel.GetInstance().GetShowAvatarTarget());
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MenuList));
+        Assert.True(row.IsSelected);
+        row.OnClickItem();
+        m_rig.Step();
+        Assert.Equal(104L, CMenuManager.GetInstance().userID);
+        Assert.Equal(enumPersonPage.PersonPage_Tu2JRank, m_rig.Windows.CustomReturnPage);
+    }
+
+    [Theory]
+    [InlineData(0, 2, 0, "2Icon")]
+    [InlineData(5, -1, 3, null)]
+    [InlineData(8, 9, -1, null)]
+    public void A_rank_change_brings_its_popup_once(int reported, int myRow, int popup, string? badge)
+    {
+        var wnd = Open();
+        m_rig.Sent(RequestTopList);
+        Fill(0, 10, reported, myRow);
+        string[] pops = { "Rank03", "Rank10", "Rank100", "Rank04" };
+        for (int k = 0; k < 4; k++) Assert.Equal(k == popup, RankRig.Shown(wnd, "RankingsPanel /Panel/" + pops[k]));
+        if (badge is not null) Assert.Equal(badge, RankRig.Find(wnd, "RankingsPanel /Panel/Rank03/giftFX 1/fx1/Mbtm 2").GetComponent<UISprite>()!.spriteName);
+        Assert.Equal(myRow, CTu2JianRankManager.GetInstance().GetMyRank(0));
+        wnd.SetTopListInfo();
+        Assert.All(pops, p => Assert.False(RankRig.Shown(wnd, "RankingsPanel /Panel/" + p)));
+    }
+
+    [Theory]
+    [InlineData("OnClkShowRankType2", 2, "RankWindowPanel/anchorRight/kongbang/meizhoutiaozhan")]
+    [InlineData("OnClkShowRankType4", 4, "RankWindowPanel/anchorRight/kongbang/quanfupaihang")]
+    public void An_empty_list_shows_its_placeholder(string handler, int list, string picture)
+    {
+        var wnd = Open();
+        m_rig.Sent(RequestTopList);
+        wnd.SendMessage(handler);
+        Assert.Equal(new List<object> { 200 + list, 0 }, m_rig.Sent(RequestTopList));
+        m_rig.Reply(Reply(200 + list, 1, 0), () => CTu2JianRankManager.GetInstance().IsRankDataOK(list) == 1);
+        Assert.True(RankRig.Shown(wnd, picture));
+    }
+
+    [Fact]
+    public void A_head_box_decoration_scrolled_out_of_the_band_is_hidden_and_shows_again()
+    {
+        var wnd = Open();
+        m_rig.Sent(RequestTopList);
+        Fill(0, 5);
+        var row = Page(wnd, 1).OtherRow(0)!;
+        var deco = RankRig.Find(row, "CommonInfo/headBox/deco");
+        var world = deco.position;
+        deco.position = new System.Numerics.Vector3(world.X, 0.7f, world.Z);
+        m_rig.Step();
+        Assert.False(deco.gameObject.activeSelf);
+        deco.position = new System.Numerics.Vector3(world.X, 0.5f, world.Z);
+        m_rig.Step();
+        Assert.True(deco.gameObject.activeSelf);
+    }
+}
