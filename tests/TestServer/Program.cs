@@ -60,7 +60,7 @@ public static class Program
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,
                 handbook.Answer,
-                ranks.Answer,
+                msg => ranks.Answer(msg, road.CurrentUserId),
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,
                 shop.Answer,
