@@ -51,6 +51,7 @@ public static class Program
             var chat = new ChatResponder(server) { SendsSamples = true };
             var activities = new ActivityResponder(server);
             var rooms = new SharedSceneResponder(server);
+            var interactions = new InteractionResponder(server, rooms);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -62,6 +63,7 @@ public static class Program
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),
+                msg => interactions.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {
