@@ -36,11 +36,11 @@ public sealed class InteractionResponder
         }
     }
 
-    /// <summary>A female sample member standing beside the player's spawn.</summary>
+    /// <summary>A female sample member, who walks from the spawn to stand beside the player.</summary>
     public void AddSampleMember(long playerId)
     {
         m_chain.AddRole(SampleMember, 1, ("Name", "Mira"), ("mbship_lv", 0));
-        m_server.SendCustom(2000, 1, 1, SampleMember, 150, 0, 150);
+        m_server.SendCustom(2000, 1, 0, SampleMember, 0f, 0f, 0f, 1.2f, 0f, 0.6f);
     }
 
     /// <summary>Another player invites the client's player: reply 1150, remembered for the answer 1081.</summary>
