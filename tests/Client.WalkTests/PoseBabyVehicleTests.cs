@@ -194,4 +194,26 @@ public sealed class PoseBabyVehicleTests : IDisposable
         Assert.Equal(new[] { new List<object> { 6L } }, m_rig.CustomSent(2007));
         Assert.Single(m_rig.CustomSent(2008));
     }
+
+    [Fact]
+    public void ThePanelInvitesTheCheckedRolesAndStaysOpenWithNone()
+    {
+        var other = AddRole(6, new Vector3(2, 0, 0));
+        AddRole(7, new Vector3(-2, 0, 0));
+        var go = new GameObject("VehiclePanel");
+        var panel = go.AddComponent<uiWaitingRoomVehicle>();
+        panel.OnPageInit();
+        uiWaitingRoomVehicle.ShowWnd();
+        Assert.True(go.activeSelf);
+        panel.OnClkInvite(go);
+        Assert.True(go.activeSelf);
+        Assert.Empty(m_rig.CustomSent(2005));
+
+        other.GetUserProperty().Add(UserPropKey.IS_CHOOSE, 1);
+        Main.GetUserProperty().Add(UserPropKey.IS_CHOOSE, 1);
+        panel.OnClkInvite(go);
+        Assert.False(go.activeSelf);
+        Assert.Equal(new[] { new List<object> { 6L } }, m_rig.CustomSent(2005));
+        EngineObject.Destroy(go);
+    }
 }
