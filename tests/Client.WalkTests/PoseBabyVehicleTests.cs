@@ -105,6 +105,19 @@ public sealed class PoseBabyVehicleTests : IDisposable
     }
 
     [Fact]
+    public void ABabyActionWhoseClipsNeverLoadEndsAfterFiveSecondsWithoutPlaying()
+    {
+        var baby = AddBaby(900, 1, new Vector3(1, 0, 0));
+        m_rig.Login.Server.SendCustom(1153, Me, 900L, 404);
+        Assert.True(m_rig.Until(() => Walk.GetWalkEvent(Me) is not null), "no baby event");
+        float started = Time.timeSinceLevelLoad;
+        Assert.True(m_rig.Until(() => Walk.GetWalkEvent(Me) is null, 8000), "the waiting never ended");
+        Assert.InRange(Time.timeSinceLevelLoad - started, 5f - 2 * Dt, 5f + 2 * Dt);
+        Assert.False(Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithBaby));
+        Assert.True(baby.IsEnableFollow);
+    }
+
+    [Fact]
     public void ABabyRequestSendsTheLongerClipRoundedUpAndNothingWithoutABaby()
     {
         Main.GetNetProperty().SetLong("ChildObj", 0);
