@@ -91,7 +91,7 @@ public sealed class CInteractiveConfig
     public ActionInfo? GetActionData(int level, int index) =>
         ActionsInOrder().Where(a => (int)a.unlockMemberLevel == level).ElementAtOrDefault(index);
 
-    private IEnumerable<ActionInfo> ActionsInOrder() => m_actionList.Distinct().Select(id => m_acitonConfig[id]);
+    private IEnumerable<ActionInfo> ActionsInOrder() => m_actionList.Distinct().Select(m_acitonConfig.GetValueOrDefault).OfType<ActionInfo>();
 
     // ---- pages ----
 
