@@ -234,4 +234,30 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
         Assert.Empty(m_rig.CustomSent(1081));
     }
+
+    [Fact]
+    public void TheRoomsBackdropShowsForThePairsClientOnly()
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_waitingRoom));
+        GameObject? room = null;
+        Assert.True(m_rig.Until(() =>
+        {
+            CWndController.GetInstance().ForEachExistWnd((page, go) =>
+            {
+                if (page == enumPersonPage.PersonPage_waitingRoom) room = go;
+            });
+            return room is not null;
+        }), "no room window");
+        var bg = room!.transform.Find("MainUI/bg")!.gameObject;
+        Clips("12", 1f, 1f);
+        AddRole(7, new Vector3(-2, 0, 0));
+        CMutualAnimManager.GetInstance().SetMutualAnim("12", 0, 0, CMutualAnimManager.GetInstance().GetMutualAnimClip("12", 0, 1));
+        Assert.True(CMutualAnimManager.GetInstance().PlayMutualAnim("12", 7, Partner));
+        Assert.False(bg.activeSelf);
+        Assert.True(m_rig.Until(() => CMutualAnimManager.GetInstance().PlayingCount == 0));
+        Assert.True(CMutualAnimManager.GetInstance().PlayMutualAnim("12", Me, Partner));
+        Assert.True(bg.activeSelf);
+        Assert.True(m_rig.Until(() => !bg.activeSelf), "the backdrop stayed");
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_waitingRoom);
+    }
 }
