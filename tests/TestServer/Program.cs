@@ -54,6 +54,7 @@ public static class Program
             var catalogue = new ShopResponder(server);
             var handbook = new HandbookResponder(server);
             var ranks = new TopListResponder(server);
+            var interactions = new InteractionResponder(server, rooms);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -68,6 +69,7 @@ public static class Program
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
+                msg => interactions.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -28,6 +28,9 @@ public sealed class SharedSceneResponder
         m_walk = new WalkRelay(server);
     }
 
+    /// <summary>Told the player's id each time the player enters a room's scene.</summary>
+    public event Action<long>? Joined;
+
     /// <summary>The walk requests relayed so far, each without its message id.</summary>
     public List<List<object>> WalkRequests => m_walk.Requests;
 
@@ -36,7 +39,12 @@ public sealed class SharedSceneResponder
     {
         m_hall.PlayerId = playerId;
         if (m_walk.Serve(msg)) return "walk relayed";
-        if (m_hall.Serve(msg)) return "dance hall";
+        var before = m_hall.Joined;
+        if (m_hall.Serve(msg))
+        {
+            if (m_hall.Joined is not null && !ReferenceEquals(before, m_hall.Joined)) Joined?.Invoke(playerId);
+            return "dance hall";
+        }
         if (msg.Id != WaitingRoom.CustomMessageId || msg.Fields().Array() is not [int id, ..] || !s_roomRequests.Contains(id)) return "";
         if (m_room is null || m_room.OwnerId != playerId) m_room = new WaitingRoom(m_server, playerId);
         return m_room.Serve(msg) ? "waiting room" : "";

@@ -208,6 +208,17 @@ public static class WaitingRoomHelper
             if (obj is ISceneRole role && role.GetNetProperty().GetInt("Hide", 0) != 1) role.SetEnable(bShow);
     }
 
+    /// <summary>The room's dimmed backdrop behind a two-person action; nothing without the room's window (page 59).</summary>
+    public static void SetBackGroundShow(bool bShow)
+    {
+        GameObject? room = null;
+        CWndController.GetInstance().ForEachExistWnd((page, go) =>
+        {
+            if (page == enumPersonPage.PersonPage_waitingRoom) room = go;
+        });
+        room?.transform.Find("MainUI/bg")?.gameObject.SetActive(bShow);
+    }
+
     public static void SetMarryRoomUIVisible(bool bShow) => UICameraChild("Wnd_WaittingMarriage")?.gameObject.SetActive(bShow);
 
     /// <summary>Closes an open player card.</summary>

@@ -89,6 +89,9 @@ public sealed class CAnimSite
 
     /// <summary>The state name now playing and the idle's, for the owner's tools.</summary>
     public string GetCurPlayingName() => m_curPlayingName;
+
+    /// <summary>Whether a clip queued or playing was started under the name.</summary>
+    public bool HasAnimEntry(string name) => m_listAnimCritical.Concat(m_listAnimDefault).Any(e => e._animName == name);
     public string GetIdleAnimName() => m_IdleAnimName;
 
     public bool SetIdleAnim(string animPath) => SetIdleAnim(animPath, DefaultIdleFadeIn);

@@ -1,15 +1,83 @@
+using System.Globalization;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of shared-scene walking, interaction and navigation: each handler gets the whole reply
-/// array, the id at index 0. Until that feature is built its replies are taken and left unapplied.
+/// Replies of two-person actions: an invitation asks the player, the start plays the action on
+/// every client of the scene, the card reply stores the player's owned action cards.
 /// </summary>
 public static class CCustomMsgProcInteractive
 {
-    public static void OnReceiveInviteMsgFromSender(CDataArray msg) { }
+    public const string InviteConfirm = "interactive_invite_confirm";
+    public const float InviteSeconds = 10f;
+    private const int BusyFree = 0;
+    private const int BusyProfess = 8;
+
+    /// <summary>Reply 1150: the partner is asked in a box that refuses by itself after ten seconds.</summary>
+    public static void OnReceiveInviteMsgFromSender(CDataArray msg)
+    {
+        long senderId = msg.GetLong(1, 0);
+        int action = msg.GetInt(2, 0);
+        var scene = CRoot.GetInstance().GetSceneService();
+        if (!Free(scene?.FindRoleByUserID(senderId)) || !Free(scene?.GetMainRole())) return;
+        string name = scene!.FindRoleByUserID(senderId)!.GetNetProperty().GetWideStr(NetPropKey.ROLE_NAME, "") ?? "";
+        string actionName = CInteractiveConfig.GetInstance().GetActionName(action);
+        if (name.Length == 0 || actionName.Length == 0) return;
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText(InviteConfirm), name, actionName);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_AcceptCancel, text, OnMsgClkResult, null, enumMsgBoxCustomKey.MsgBoxKey_Count, InviteSeconds);
+    }
+
+    private static bool Free(ISceneBaseObj? role) =>
+        role is not null && role.IsValid() && role.IsEnable() && !role.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole);
+
+    public static void OnMsgClkResult(bool bConfirmed, CDataArray? userData)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_ACCEED_INTERACTIVE_ACTIONS);
+        msg.Push(bConfirmed ? 1 : 0);
+        msg.Flush();
+        CLogHelp.GetInstance().Log(CTextHelp.Format("interaction answer {0}", bConfirmed ? 1 : 0));
+    }
+
+    /// <summary>Reply 1151: nothing to do.</summary>
     public static void OnReceiveAcceedResultFromOther(CDataArray msg) { }
-    public static void OnReceiveBeginInteractiveMsg(CDataArray msg) { }
-    public static void OnReceiveInterCardInfo(CDataArray msg) { }
+
+    /// <summary>Reply 1152: plays the action unless the player is busy elsewhere; the player's own action holds off the couple action.</summary>
+    public static void OnReceiveBeginInteractiveMsg(CDataArray msg)
+    {
+        long sender = msg.GetLong(1, 0);
+        long receiver = msg.GetLong(2, 0);
+        int action = msg.GetInt(3, 0);
+        if (IHelp.GetMainRole() is not { } main) return;
+        int busy = CStateManager.GetInstance().GetRoleState(main.GetUserId());
+        if (busy != BusyFree && busy != BusyProfess) return;
+        CMenuManager.GetInstance().OnHideMenu();
+        CMutualAnimManager.GetInstance().PlayMutualAnim(action.ToString(CultureInfo.InvariantCulture), sender, receiver);
+        if (main.GetUserId() == sender || main.GetUserId() == receiver)
+            main.GetUserProperty().AddOrg(UserPropKey.CoupleAnimLimitTime, new CDataLong { Data = CTimerCtrl.GetNowUTCSeconds() + CMutualAnimManager.CoupleAnimPause });
+    }
+
+    /// <summary>Reply 1695: the listed cards under consecutive indices, then the open window refreshes.</summary>
+    public static void OnReceiveInterCardInfo(CDataArray msg)
+    {
+        var cfg = CInteractiveConfig.GetInstance();
+        cfg.ClearInfo();
+        int count = msg.GetInt(1, 0);
+        int stored = 0;
+        for (int k = 0; k < count; k++)
+        {
+            int at = 3 + 4 * k;
+            if (at >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] card reply names {0} cards but holds {1}", count, k));
+                break;
+            }
+            if (msg.GetInt(at + 3, 0) == 1) continue;
+            cfg.AddInfo(stored++, msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
+        }
+        cfg.OnChooseInter(0);
+    }
 }

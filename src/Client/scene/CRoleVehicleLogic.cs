@@ -1,14 +1,101 @@
+using System.Globalization;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of shared-scene walking, interaction and navigation: each handler gets the whole reply
-/// array, the id at index 0. Until that feature is built its replies are taken and left unapplied.
+/// Two-seat vehicles: the state of a role (none, free seat, carrying, riding), the driver's
+/// invitation and the passenger's answer, putting off and leaving. The server binds the pair
+/// through the roles' "FollowId" and "FollowTarget" properties; nothing is kept here.
 /// </summary>
 public static class CRoleVehicleLogic
 {
-    public static void OnServerMsgInvite(CDataArray msg) { }
+    public static readonly string s_strVehiclePropKey = ISceneAvatarBody.s_EuqipWords + ((int)AvatarCate.CategoryVehicle).ToString(CultureInfo.InvariantCulture);
+    public const string CarryingHint = "2062";
+    public const float InviteSeconds = 8f;
+    private const int SingleSeatLastIndex = 9999;
+
+    public const int enumMyVehicleState_None = 0;
+    public const int enumMyVehicleState_FreeToInvite = 1;
+    public const int enumMyVehicleState_WithPartner = 2;
+    public const int enumMyVehicleState_Follow = 3;
+
+    public static int GetRoleVehicleState(ISceneBaseObj? role)
+    {
+        if (role is null) return enumMyVehicleState_None;
+        if (role.GetUserProperty().GetLong(UserPropKey.FOLLOW_TARGET, 0) != 0) return enumMyVehicleState_Follow;
+        if (role.GetNetProperty().GetLong(NetPropKey.FollowID, 0) != 0) return enumMyVehicleState_WithPartner;
+        int vehicle = role.GetNetProperty().GetInt(s_strVehiclePropKey, 0);
+        return vehicle != 0 && CAvatarHelp.AsAvatarInfo(vehicle).SubIndex > SingleSeatLastIndex ? enumMyVehicleState_FreeToInvite : enumMyVehicleState_None;
+    }
+
+    public static int GetMainRoleVehicleState() => GetRoleVehicleState(IHelp.GetMainRole());
+
+    /// <summary>Request 2005 with the invited users; a driver who carries already gets a hint instead.</summary>
+    public static void SendInvitePartner(List<long>? inviteList)
+    {
+        if (IHelp.GetMainRole() is { } main && main.GetNetProperty().GetLong(NetPropKey.FollowID, 0) != 0)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp(CarryingHint, true);
+            return;
+        }
+        if (inviteList is not { Count: > 0 }) return;
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE);
+        foreach (long id in inviteList) msg.Push(id);
+        msg.Flush();
+    }
+
+    public static bool SendKickPartner()
+    {
+        long passenger = IHelp.GetMainRole()?.GetNetProperty().GetLong(NetPropKey.FollowID, 0) ?? 0;
+        if (passenger == 0) return false;
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK);
+        msg.Push(passenger);
+        msg.Flush();
+        return true;
+    }
+
+    public static void SendLeaveVehicle()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE);
+        msg.Flush();
+    }
+
+    public static void SendRespondInvite(long ownerID, bool bAgree)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE);
+        msg.Push(ownerID);
+        msg.Push(bAgree ? 1 : 0);
+        msg.Flush();
+    }
+
+    /// <summary>Reply 2001: a driver not in the scene is refused at once; otherwise the player is asked for eight seconds.</summary>
+    public static void OnServerMsgInvite(CDataArray msg)
+    {
+        long driver = msg.GetLong(1, 0);
+        if (CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(driver) is not { } role)
+        {
+            SendRespondInvite(driver, false);
+            return;
+        }
+        string key = role.GetSex() != 0 ? "VehicleInvite1" : "VehicleInvite0";
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText(key), role.GetNetProperty().GetWideStr(NetPropKey.ROLE_NAME, "???") ?? "???");
+        var data = new CDataArray();
+        data.Push(driver);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, _OnCallBackInviteResult, data, enumMsgBoxCustomKey.MsgBoxKey_Count, InviteSeconds);
+    }
+
+    public static void _OnCallBackInviteResult(bool bConfirmed, CDataArray? userData) => SendRespondInvite(userData?.GetLong(0, 0) ?? 0, bConfirmed);
+
+    /// <summary>Reply 2002: the binding shows through the roles' properties.</summary>
     public static void OnServerMsgAgree(CDataArray msg) { }
+
+    /// <summary>Reply 2003: the unbinding shows through the roles' properties.</summary>
     public static void OnServerMsgKick(CDataArray msg) { }
 }

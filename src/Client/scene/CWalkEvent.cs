@@ -48,6 +48,8 @@ public class CWalkEvent
         enumWalkEventType.enumWalkEventType_Move => new CWalkMoveEvent(),
         enumWalkEventType.enumWalkEventType_Interaction => new CInteractionEvent(),
         enumWalkEventType.enumWalkEventType_InteractionStop => new CInteractionStopEvent(),
+        enumWalkEventType.enumWalkEventType_InteractionWithBaby => new CBabyInteractEvent(),
+        enumWalkEventType.enumWalkEventType_Pose => new CPoseShowEvent(),
         _ => null,
     };
 

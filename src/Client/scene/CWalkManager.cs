@@ -106,6 +106,17 @@ public sealed class CWalkManager
         }
     }
 
+    public void OnGetInteractInfo(CDataArray msg) => PushFromReply(enumWalkEventType.enumWalkEventType_InteractionWithBaby, msg);
+
+    public void OnGetPoseInfo(CDataArray msg) => PushFromReply(enumWalkEventType.enumWalkEventType_Pose, msg);
+
+    private void PushFromReply(enumWalkEventType type, CDataArray msg)
+    {
+        if (CWalkEvent.GetWalkEvtIns((int)type) is not { } evt) return;
+        evt.OnGetMsg(msg, 1);
+        PushWalkEvent(evt);
+    }
+
     /// <summary>Starts an event for its user: the user's running event is cut short first; one that ends at once is never kept.</summary>
     public void PushWalkEvent(CWalkEvent evtIns)
     {

@@ -92,9 +92,8 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
         int receiverSex = member.GetNetProperty().GetInt("Sex", 0);
         int senderSex = main.GetNetProperty().GetInt("Sex", 0);
         var clips = CMutualAnimManager.GetInstance().GetMutualAnimClip(action_id, senderSex, receiverSex);
-        if (clips.sender is null || clips.receiver is null) return;
+        if (CMutualAnimManager.RequestSeconds(clips) is not { } seconds) return;
         if (!int.TryParse(action_id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int action)) return;
-        int seconds = (int)Math.Round(Math.Max(clips.sender.length, clips.receiver.length) + 1.0, MidpointRounding.ToEven);
         var msg = new CDataArray();
         msg.Push((int)CustomClient.CustomClient_START_INTERACTIVE_ACTIONS);
         msg.Push(m_userID);

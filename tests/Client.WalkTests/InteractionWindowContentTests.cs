@@ -1,0 +1,136 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using static Orvane.Client.Tests.SceneWalk.WalkRig;
+
+namespace Orvane.Client.Tests.SceneWalk;
+
+/// <summary>The interaction and pose windows made from their shipped templates, in the process: cells, pages, arrows and clicks.</summary>
+public sealed class InteractionWindowContentTests : IDisposable
+{
+    private readonly WalkRig m_rig = new();
+    private readonly List<GameObject> m_made = new();
+
+    public InteractionWindowContentTests()
+    {
+        CInteractiveConfig.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        CMsgManager.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        foreach (var go in m_made) EngineObject.Destroy(go);
+        CInteractiveConfig.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        CMsgManager.ResetInstance();
+        m_rig.Dispose();
+    }
+
+    private T Window<T>(string template) where T : IMonoBase, new()
+    {
+        var go = CMiscHelp.Instantiate(IResourceManager.GetInstance().GetGameObj(template))!;
+        m_made.Add(go);
+        var window = new T();
+        window.OnInitMono(go);
+        window.OnPageInit();
+        return window;
+    }
+
+    private uiInterActive Interaction() => Window<uiInterActive>("ui/prefab/interaction/WndInterActive");
+
+    private static uiActiveItem Cell(Transform list, int k) => list.GetChild(k).GetComponent<uiActiveItem>()!;
+
+    [Fact]
+    public void OwnedCardsShowTheirValidityAndAUsedUpCardIsGreyAndUnclickable()
+    {
+        var window = Interaction();
+        var cfg = CInteractiveConfig.GetInstance();
+        cfg.GetCurMemberLevel = enumMemberLevel.Max;
+        cfg.AddInfo(0, 10001, 999, 0);
+        cfg.AddInfo(1, 10002, 7, 0);
+        cfg.AddInfo(2, 10004, 0, 3);
+        cfg.AddInfo(3, 10005, 0, 0);
+        window.RefreshInteract(0);
+        var texts = CTextHelp.GetInstance();
+        var list = window.m_activeList3!;
+        Assert.Equal(texts.GetText("valid_time1"), Cell(list, 0).m_ItemValid!.text);
+        Assert.Equal("7" + texts.GetText("day"), Cell(list, 1).m_ItemValid!.text);
+        Assert.Equal(texts.GetText("amount") + "3", Cell(list, 2).m_ItemValid!.text);
+        Assert.Equal(cfg.GetActionName(10002), Cell(list, 1).m_ItemDesc!.text);
+        Assert.True(Cell(list, 3).m_sprite!.gameObject.activeSelf);
+        Assert.False(Cell(list, 3).Clickable);
+        Assert.False(Cell(list, 2).m_sprite!.gameObject.activeSelf);
+        Assert.False(list.GetChild(4).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TwentyThreeActionsGivePagesOfTenTenAndThreeAndTheArrowsFollowThePage()
+    {
+        var cfg = CInteractiveConfig.GetInstance();
+        cfg.m_acitonConfig.Clear();
+        cfg.m_actionList.Clear();
+        for (int i = 1; i <= 23; i++)
+        {
+            cfg.m_actionList.Add(i);
+            cfg.m_acitonConfig[i] = new ActionInfo { actionId = i, actionName = "a" + i, isNeedPay = 0 };
+        }
+        var window = Interaction();
+        window.OnPageShow();
+        window.Update();
+        Assert.Equal(("1", "3"), (window.curIndex!.text, window.maxIndex!.text));
+        Assert.Equal((false, true), (window.m_btnLast!.activeSelf, window.m_btnNext!.activeSelf));
+        window.OnClkNext(window.m_btnNext);
+        window.Update();
+        Assert.Equal((true, true), (window.m_btnLast.activeSelf, window.m_btnNext.activeSelf));
+        window.OnClkNext(window.m_btnNext);
+        window.OnClkNext(window.m_btnNext);
+        window.Update();
+        Assert.Equal(2, window.pageIndex);
+        Assert.Equal((true, false), (window.m_btnLast.activeSelf, window.m_btnNext.activeSelf));
+        var list = window.m_activeList1!;
+        Assert.Equal(3, Enumerable.Range(0, 10).Count(k => list.GetChild(k).gameObject.activeSelf));
+        Assert.Equal("a21", Cell(list, 0).m_ItemDesc!.text);
+        Assert.Equal(-499.24f, window.m_btnLast.transform.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void ASingleFreePageHidesBothArrowsAndTheTabsSwitchLists()
+    {
+        var window = Interaction();
+        window.OnPageShow();
+        window.Update();
+        Assert.Equal((false, false), (window.m_btnLast!.activeSelf, window.m_btnNext!.activeSelf));
+        var vip = window.FindTransform("uiRootMin/btn_vipAct")!.gameObject;
+        window.OnChangeTab(vip);
+        Assert.Equal(enumMemberLevel.Silver, CInteractiveConfig.GetInstance().GetCurMemberLevel);
+        Assert.True(window.subWnd_vipAct!.activeSelf);
+        Assert.False(window.subWnd_freeAct!.activeSelf);
+        Assert.True(window.m_activeList2!.GetChild(0).gameObject.activeSelf);
+        window.OnChangeTab(window.FindTransform("uiRootMin/btn_others")!.gameObject);
+        Assert.Equal(enumMemberLevel.Max, CInteractiveConfig.GetInstance().GetCurMemberLevel);
+        Assert.Single(m_rig.CustomSent(828));
+        window.OnCloseBtn(vip);
+        Assert.Equal(enumMemberLevel.None, CInteractiveConfig.GetInstance().GetCurMemberLevel);
+    }
+
+    [Fact]
+    public void ElevenPosesShowTenCellsAndAPoseWhileRidingOnlyHints()
+    {
+        var window = Window<uiPoseInteract>("ui/prefab/interaction/WndPose");
+        var list = window.m_poseList!;
+        Assert.Equal(11, CInteractiveConfig.GetInstance().GetPoseCount());
+        Assert.Equal(10, Enumerable.Range(0, list.childCount).Count(k => list.GetChild(k).gameObject.activeSelf));
+        var cell = list.GetChild(0).GetComponent<uiPoseActItem>()!;
+        Assert.Equal(CInteractiveConfig.GetInstance().GetPoseInfo(0)!.actionName, cell.m_ItemDesc!.text);
+
+        Main.GetModelItem((int)AvatarCate.CategoryVehicle).ChangeSubModel(0, 10001, false, false);
+        cell.OnClkPose();
+        Assert.Equal(CTextHelp.GetInstance().GetText("vehicleTip"), Assert.Single(CMsgManager.GetInstance().GetHints()));
+        Assert.Empty(m_rig.CustomSent(1084));
+    }
+}

@@ -1,0 +1,99 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// Two-person actions, poses, baby actions, action cards and two-seat vehicles, the server's side:
+/// a sample member joins every room the player enters and plays the partner, accepting what the
+/// player asks of it; an invitation the player accepts starts the action for the scene.
+/// </summary>
+public sealed class InteractionResponder
+{
+    public const short CustomMessageId = 8;
+    public const long SampleMember = 7001;
+    public const long SampleBaby = 7101;
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly object m_gate = new();
+    private readonly List<List<object>> m_requests = new();
+    private (long sender, int action)? m_invite;
+
+    public InteractionResponder(TestGameServer server, SharedSceneResponder? rooms = null)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+        if (rooms is not null) rooms.Joined += AddSampleMember;
+    }
+
+    /// <summary>The owned cards request 828 answers with: action, days (999 permanent, 0 by uses), uses, hidden.</summary>
+    public List<(int action, int valid, int uses, int hidden)> Cards { get; } = new() { (10001, 999, 0, 0), (10002, 7, 0, 0), (10003, 0, 3, 0) };
+
+    /// <summary>The interaction and vehicle requests received so far, each with its id first.</summary>
+    public List<List<object>> Requests
+    {
+        get
+        {
+            lock (m_gate) return m_requests.Select(r => r.ToList()).ToList();
+        }
+    }
+
+    /// <summary>A female sample member, who walks from the spawn to stand beside the player.</summary>
+    public void AddSampleMember(long playerId)
+    {
+        m_chain.AddRole(SampleMember, 1, ("Name", "Mira"), ("mbship_lv", 0));
+        m_server.SendCustom(2000, 1, 0, SampleMember, 0f, 0f, 0f, 1.2f, 0f, 0.6f);
+    }
+
+    /// <summary>Another player invites the client's player: reply 1150, remembered for the answer 1081.</summary>
+    public void Invite(long sender, int action)
+    {
+        lock (m_gate) m_invite = (sender, action);
+        m_server.SendCustom(1150, sender, action);
+    }
+
+    public string Answer(ReceivedMessage msg, long playerId)
+    {
+        if (msg.Id != CustomMessageId || msg.Fields().Array() is not [int id, .. var rest]) return "";
+        switch (id)
+        {
+            case 1080 when rest is [long target, int action, ..]:
+                // The partner is asked (1150) and accepts at once.
+                m_server.SendCustom(1152, playerId, target, action);
+                break;
+            case 1081 when rest is [int answer]:
+                (long sender, int action)? invite;
+                lock (m_gate) (invite, m_invite) = (m_invite, null);
+                if (answer == 1 && invite is { } i) m_server.SendCustom(1152, i.sender, playerId, i.action);
+                break;
+            case 1082:
+                break;
+            case 1083 when rest is [long own, int action, ..]:
+                m_server.SendCustom(1153, own, SampleBaby, action);
+                break;
+            case 1084 when rest is [int pose, _, int hold]:
+                m_chain.Change(playerId, ("SingleAction", hold == 1 ? 1 : 0));
+                m_server.SendCustom(1156, playerId, pose);
+                break;
+            case 1085:
+                m_chain.Change(playerId, ("SingleAction", 0));
+                break;
+            case 828:
+                m_server.SendCustom(new object[] { 1695, Cards.Count, 0 }.Concat(Cards.SelectMany(c => new object[] { c.action, c.valid, c.uses, c.hidden })).ToArray());
+                break;
+            case 2005 when rest.Count > 0 && rest[0] is long invitee:
+                // The first invitee gets 2001 and accepts: the driver carries it.
+                m_chain.Change(playerId, ("FollowId", invitee));
+                break;
+            case 2006 when rest is [long driver, int agree]:
+                if (agree == 1) m_chain.Change(driver, ("FollowId", playerId));
+                break;
+            case 2007:
+            case 2008:
+                m_chain.Change(playerId, ("FollowId", 0L));
+                break;
+            default:
+                return "";
+        }
+        lock (m_gate) m_requests.Add(new List<object> { id }.Concat(rest).ToList());
+        return "interaction " + id;
+    }
+}
