@@ -39,6 +39,9 @@ public sealed class CVipManager
         return string.Join("|", names);
     }
 
+    /// <summary>Whether a level is one of the VIP levels, 1 up to the highest.</summary>
+    public static bool IsValid(int level) => level >= 1 && level <= GetInstance().MAX_VIP_LEVEL();
+
     /// <summary>Shows the icon of a VIP level ("vip" and the level) on the object's sprite.</summary>
     public static void SetVipLevel(GameObject? icon, int level)
     {
