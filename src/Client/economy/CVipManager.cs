@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
@@ -37,6 +38,34 @@ public sealed class CVipManager
         if (status > 0) names.Add(CLocalizationManager.GetLocalizePath(NewPlayerIcon));
         if (MemberLevel > 0) names.Add(CLocalizationManager.GetLocalizePath(MemberIconPrefix + MemberLevel.ToString(CultureInfo.InvariantCulture)));
         return string.Join("|", names);
+    }
+
+    public const string StatusRootName = "StatusRoot";
+    public const float StatusIconStep = 25f;
+    public const float StatusIconSize = 20f;
+
+    /// <summary>Removes the status icon row under the parent.</summary>
+    public static void ClearStatusIcon(Transform? parent)
+    {
+        if (parent?.Find(StatusRootName) is not { } row) return;
+        row.SetParent(null, false);
+        EngineObject.Destroy(row.gameObject);
+    }
+
+    /// <summary>Replaces the status icon row under the parent: one icon per path, every 25 units from the point, leftwards or rightwards.</summary>
+    public static void AddStatusItem(Transform? parent, string[] spriteNames, bool isleft, Vector2 center, int mode)
+    {
+        if (parent is null) return;
+        ClearStatusIcon(parent);
+        var row = new GameObject(StatusRootName, parent) { layer = parent.gameObject.layer };
+        float step = isleft ? -StatusIconStep : StatusIconStep;
+        for (int i = 0; i < spriteNames.Length; i++)
+        {
+            var icon = new GameObject(spriteNames[i], row.transform) { layer = row.layer };
+            icon.AddComponent<UITexture>().texturePath = spriteNames[i];
+            icon.transform.localPosition = new Vector3(center.X + step * (i + 0.5f), center.Y, -1f);
+            icon.transform.localScale = new Vector3(StatusIconSize, StatusIconSize, 1f);
+        }
     }
 
     /// <summary>Whether a level is one of the VIP levels, 1 up to the highest.</summary>
