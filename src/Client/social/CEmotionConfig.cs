@@ -74,7 +74,7 @@ public sealed class EmotionUnit
                 if (m_rotateTime > 0f && sprite)
                 {
                     sprite!.pivot = UIPivot.Center;
-                    if (transVal.gameObject.GetComponent<BoxCollider>() is { } box) box.center = new Vector3(0f, 0f, box.center.Z);
+                    if (transVal.gameObject.GetComponent<UIBoxCollider>() is { } box) box.center = new Vector3(0f, 0f, box.center.Z);
                     state.m_posOrg = transVal.localPosition;
                 }
             }

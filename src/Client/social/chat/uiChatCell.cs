@@ -137,8 +137,8 @@ public sealed class uiChatCell : Behaviour
     }
 
     private Transform? UnreadSign => m_uiVoiceRoot?.transform.Find("unreadSign");
-    private BoxCollider? VoiceCollider => m_uiVoiceRoot?.GetComponent<BoxCollider>();
-    private BoxCollider? ImageCollider => m_uiImageContainer?.gameObject.GetComponent<BoxCollider>();
+    private UIBoxCollider? VoiceCollider => m_uiVoiceRoot?.GetComponent<UIBoxCollider>();
+    private UIBoxCollider? ImageCollider => m_uiImageContainer?.gameObject.GetComponent<UIBoxCollider>();
 
     protected override void OnEnable()
     {
@@ -737,10 +737,10 @@ public sealed class uiChatCell : Behaviour
 
     private static UIAtlas? ComboAtlas()
     {
-        var template = CUIPkgService.IfEnableUIPkg()
-            ? IResourceManager.GetInstance().GetGameObj(ComboAtlasObject)
-            : Resources.Load<GameObject>(ComboAtlasObject);
-        return template?.GetComponent<UISprite>()?.atlas;
+        var template = IResourceManager.GetInstance().GetGameObj(ComboAtlasObject);
+        if (template?.GetComponent<UISprite>()?.atlas is { } atlas) return atlas;
+        CLogHelp.GetInstance().LogError("[Error]: no combo atlas at " + ComboAtlasObject);
+        return null;
     }
 
     private float LoadComboAtlas(string subGameName, string spriteName, float fPos)
