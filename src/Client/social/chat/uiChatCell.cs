@@ -395,7 +395,12 @@ public sealed class uiChatCell : Behaviour
         var s = bubbleRes.transform.localScale;
         bubbleRes.transform.localScale = new Vector3(drawWidth + margin, border.Y + border.W + drawHeight, s.Z);
         if (isRightSide && m_uiChatContent)
-            m_uiChatContent!.transform.localPosition -= new Vector3(drawWidth - m_uiChatContent.lineWidth, 0f, 0f);
+        {
+            var shift = new Vector3(drawWidth - m_uiChatContent!.lineWidth, 0f, 0f);
+            m_uiChatContent.transform.localPosition -= shift;
+            // The laid-out pieces stand beside the label, so they move with it.
+            if (CChatHelper.GetEmotionRoot(m_uiChatContent, false) is { } pieces) pieces.localPosition -= shift;
+        }
         return new Vector2(drawWidth, drawHeight + (personal ? 137f : 100f));
     }
 

@@ -64,6 +64,8 @@ public sealed class uiChatCellMgr : Behaviour
             CLogHelp.GetInstance().LogError("[Error]: no chat bubble template for page " + (int)page);
             return null;
         }
+        // The cell tells its side by the page's object name.
+        bubble.name = CWndConfig.GetInstance().GetWndName(page);
         bubble.transform.SetParent(transform, false);
         bubble.transform.localPosition = new Vector3(0f, 0f, z);
         bubble.transform.localRotation = Quaternion.Identity;
