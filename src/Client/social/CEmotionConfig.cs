@@ -73,7 +73,12 @@ public sealed class EmotionUnit
                 transVal.localPosition = state.m_posOrg;
                 if (m_rotateTime > 0f && sprite)
                 {
-                    sprite!.pivot = UIPivot.Center;
+                    // The sprite stays where it is drawn: the move compensates the pivot change.
+                    var before = UIPivotMath.LocalRect(sprite!.pivot, Vector2.One);
+                    var after = UIPivotMath.LocalRect(UIPivot.Center, Vector2.One);
+                    var scale = transVal.localScale;
+                    transVal.localPosition += new Vector3((before.X - after.X) * scale.X, (before.Y - after.Y) * scale.Y, 0f);
+                    sprite.pivot = UIPivot.Center;
                     if (transVal.gameObject.GetComponent<UIBoxCollider>() is { } box) box.center = new Vector3(0f, 0f, box.center.Z);
                     state.m_posOrg = transVal.localPosition;
                 }

@@ -22,6 +22,7 @@ internal sealed class EmoticonScope : IDisposable
         + "<item index=\"icon05\" name=\"/once\" emotionLevel=\"0\"><f sprite=\"icon05\" time=\"0.3\" /></item>"
         + "<item index=\"icon06\" name=\"/vip\" emotionLevel=\"3\" unlockType=\"4\" unlockNum=\"2\" />"
         + "<item index=\"icon07\" name=\"/rock\" emotionLevel=\"0\"><f time=\"0.5\" rotateTime=\"1\" rotation=\"10\" moveTime=\"1\" moveY=\"0,4\" /><f time=\"0.5\" /></item>"
+        + "<item index=\"icon08\" name=\"/spin\" emotionLevel=\"0\"><f time=\"1\" rotateTime=\"1\" rotation=\"-10,10\" /><f time=\"1\" /></item>"
         + "<item index=\"bigIcon01\" name=\"/dance\" emotionLevel=\"0\" />"
         + "<item index=\"big01\" name=\"/dance\" emotionLevel=\"0\" isBig=\"1\" code=\"/dance\" texture=\"ui/Chat/big/sheet\" x=\"4\" y=\"2\" speed=\"8\" w=\"120\" h=\"90\" />"
         + "<item index=\"big02\" name=\"/bare\" emotionLevel=\"0\" isBig=\"1\" code=\"/bare\" texture=\"ui/Chat/big/sheet\" />"

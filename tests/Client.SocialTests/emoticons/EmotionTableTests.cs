@@ -73,6 +73,21 @@ public sealed class EmotionTableTests : IDisposable
     }
 
     [Fact]
+    public void A_rocking_face_turns_about_its_centre_where_it_was_drawn()
+    {
+        var face = new GameObject("face").AddComponent<UISprite>();
+        face.pivot = UIPivot.Left;
+        face.transform.localPosition = new Vector3(100, 0, 0);
+        face.transform.localScale = new Vector3(30, 30, 1);
+        var state = new EmotionAnimState(face.transform);
+        Table.GetEmotionUnit("icon08")!.OnTick(state, face.transform, 0.25f);
+        Assert.Equal((UIPivot.Center, new Vector3(115, 0, 0)), (face.pivot, face.transform.localPosition));
+        Assert.Equal(0f, face.transform.localEulerAngles.Z, 2);
+        Table.GetEmotionUnit("icon08")!.OnTick(state, face.transform, 2.5f);
+        Assert.Equal(new Vector3(115, 0, 0), face.transform.localPosition);
+    }
+
+    [Fact]
     public void Big_rows_go_to_the_big_map_by_code_with_their_sheet_and_size()
     {
         var dance = Table.GetEmotionBigUnit("/dance")!;
@@ -105,7 +120,7 @@ public sealed class EmotionTableTests : IDisposable
             Table.GetEmotionUnlockType("icon06", 2), Table.GetEmotionUnlockType("icon06", 3), Table.GetEmotionUnlockNum("icon06", 3)));
         Assert.Equal("icon06", Table.GetEmotionIndexFromName("/vip", 3));
         Assert.Equal("", Table.GetEmotionIndexFromName("/vip", 0));
-        Assert.Equal(7, Table.GetEmotionNum(3));
+        Assert.Equal(8, Table.GetEmotionNum(3));
     }
 
     [Fact]
@@ -124,10 +139,10 @@ public sealed class EmotionTableTests : IDisposable
     [Fact]
     public void A_missing_table_keeps_what_was_read()
     {
-        Assert.Equal(8, Table.SmallCount);
+        Assert.Equal(9, Table.SmallCount);
         File.Delete(Path.Combine(m_scope.Content.Path, "Localization/CN_SIMPLIFIED/Config/emotionCfg.xml"));
         Table.LoadCfg(null);
-        Assert.Equal(8, Table.SmallCount);
+        Assert.Equal(9, Table.SmallCount);
     }
 
     [Fact]
