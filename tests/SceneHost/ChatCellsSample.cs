@@ -15,6 +15,7 @@ namespace Orvane.SceneHost;
 public sealed class ChatCellsSample : Behaviour
 {
     public const long Own = 77;
+    public const float ListScale = 0.7f;
     private bool m_built;
 
     private static CChatManager Hub => CChatManager.GetInstance();
@@ -28,8 +29,10 @@ public sealed class ChatCellsSample : Behaviour
         Hub.AddChatUser(new CChatUserInfo(0, Own, "Ann", 1, 3, 0, 0, enumOnlineState.enumOnlineState_InLobby));
         Hub.AddChatUser(new CChatUserInfo(0, 500, "Bea", 1, 0, 0, 0, enumOnlineState.enumOnlineState_InLobby));
         Hub.AddChatUser(new CChatUserInfo(0, 501, "Cid", 0, 0, 0, 0, enumOnlineState.enumOnlineState_InLobby));
+        // Scaled down so that all rows fit the design height.
         var list = new GameObject("ChatList", camera.transform);
-        float y = 300f;
+        list.transform.localScale = new Vector3(ListScale, ListScale, 1f);
+        float y = 310f / ListScale;
         foreach (var line in Lines())
         {
             var row = new GameObject("row", list.transform);
