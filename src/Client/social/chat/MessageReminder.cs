@@ -12,7 +12,8 @@ using Orvane.Platform.UI;
 public sealed class MessageReminder : Behaviour
 {
     public const string HomeChatButton = "Panel/TopWnd_GroupShared0/uiRootMin/anchorLB/Btn_Chat/Background";
-    public const string WaitingChatButton = "Wnd_WaitingRoom/Panel/uiRootMin/anchorLB/quickChat/root/Btn_Chat/open";
+    // The waiting room's page template holds its bars under "MainUI", not "Panel".
+    public const string WaitingChatButton = "Wnd_WaitingRoom/MainUI/uiRootMin/anchorLB/quickChat/root/Btn_Chat/open";
     public static readonly Vector3 SignOffset = new(-5f, -20f, 0f);
 
     private GameObject? m_IconChat;
