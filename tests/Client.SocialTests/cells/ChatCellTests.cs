@@ -172,4 +172,21 @@ public sealed class ChatCellTests : IDisposable
         Assert.Equal(520f, holder.Child.transform.Find("bg")!.localScale.X);
         Assert.Equal(new Vector3(0, 0, -4), holder.Child.transform.localPosition);
     }
+
+    [Fact]
+    public void An_image_line_shows_its_downloaded_thumbnail_at_128_and_a_click_asks_for_the_full_picture()
+    {
+        Known(Other, "Bea");
+        const string address = "http://pictures.example/p/../../x.png";
+        string file = uiChatCell.ThumbnailFile(address);
+        Assert.StartsWith(KxCore.Logic.CChatHelper.DEST_DIRECTORY + "img_", file);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.Copy(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "ui/personal/wait.png"), file, true);
+        var cell = Show(Line(Other, enumChatMessageType.enumChatMessageType_Image, address), out _);
+        var container = cell.transform.Find("ChatBubble/imageContainer")!;
+        Assert.True(m_rig.StepUntil(() => container.gameObject.activeSelf));
+        Assert.Equal(128f, MathF.Max(container.localScale.X, container.localScale.Y));
+        cell.OnImageClick();
+        Assert.Equal((address, true), (Hub.ChatImageIdentifier, Hub.IsNeedShowImage));
+    }
 }

@@ -223,8 +223,9 @@ public sealed class uiChatCell : Behaviour
         }
         var size = Vector2.Zero;
         m_is_sended_by_myself = own;
-        m_small_image_name = "";
-        m_image_is_ready = chatInfo.MessageInfo.Type != enumChatMessageType.enumChatMessageType_Image;
+        bool image = chatInfo.MessageInfo.Type == enumChatMessageType.enumChatMessageType_Image;
+        m_small_image_name = image ? ThumbnailAddress(chatInfo.MessageInfo) : "";
+        m_image_is_ready = !image;
 
         var bubble = _ChooseBubbleRes(chatInfo.UserInfo.UserSex, own);
         float a = 0f;
@@ -522,13 +523,28 @@ public sealed class uiChatCell : Behaviour
                 child.gameObject.SetActive(child.position.Y >= -1.5f && child.position.Y <= 0f);
     }
 
+    /// <summary>An image line's picture address: its small picture, else its content.</summary>
+    public static string ThumbnailAddress(CChatMessageInfo message) =>
+        message.SmallPic.Length > 0 ? message.SmallPic : message.ChatContent;
+
+    /// <summary>
+    /// Where a picture address is kept once downloaded: a name made from the address's hash in the
+    /// chat data folder, so that an address from another player never names a path of its own.
+    /// </summary>
+    public static string ThumbnailFile(string address)
+    {
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(address));
+        return CChatHelper.DEST_DIRECTORY + "img_" + Convert.ToHexString(hash, 0, 12).ToLowerInvariant();
+    }
+
     /// <summary>The thumbnail of an image line: its picture address, fetched through the voice service; true once shown.</summary>
     private bool LoadImageMessage(string name)
     {
         if (!m_uiImageContainer || name.Length == 0) return true;
-        if (CYunvaSDK.LoadImage(name) is not { } image)
+        string file = ThumbnailFile(name);
+        if (CYunvaSDK.LoadImage(file) is not { } image)
         {
-            CYunvaSDK.GetInstance().AddDownload(name, name);
+            CYunvaSDK.GetInstance().AddDownload(name, file);
             return false;
         }
         Show(m_uiImageContainer, true);
