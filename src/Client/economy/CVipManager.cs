@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
@@ -41,6 +42,34 @@ public sealed class CVipManager
 
     /// <summary>A level between the lowest and the configured highest VIP level.</summary>
     public bool IsValid(int level) => level >= 1 && level <= MAX_VIP_LEVEL();
+
+    public const string StatusRootName = "StatusRoot";
+    public const float StatusIconStep = 25f;
+    public const float StatusIconSize = 20f;
+
+    /// <summary>Removes the status icon row under the parent.</summary>
+    public static void ClearStatusIcon(Transform? parent)
+    {
+        if (parent?.Find(StatusRootName) is not { } row) return;
+        row.SetParent(null, false);
+        EngineObject.Destroy(row.gameObject);
+    }
+
+    /// <summary>Replaces the status icon row under the parent: one icon per path, every 25 units from the point, leftwards or rightwards.</summary>
+    public static void AddStatusItem(Transform? parent, string[] spriteNames, bool isleft, Vector2 center, int mode)
+    {
+        if (parent is null) return;
+        ClearStatusIcon(parent);
+        var row = new GameObject(StatusRootName, parent) { layer = parent.gameObject.layer };
+        float step = isleft ? -StatusIconStep : StatusIconStep;
+        for (int i = 0; i < spriteNames.Length; i++)
+        {
+            var icon = new GameObject(spriteNames[i], row.transform) { layer = row.layer };
+            icon.AddComponent<UITexture>().texturePath = spriteNames[i];
+            icon.transform.localPosition = new Vector3(center.X + step * (i + 0.5f), center.Y, -1f);
+            icon.transform.localScale = new Vector3(StatusIconSize, StatusIconSize, 1f);
+        }
+    }
 
     /// <summary>Shows the icon of a VIP level ("vip" and the level) on the object's sprite.</summary>
     public static void SetVipLevel(GameObject? icon, int level)

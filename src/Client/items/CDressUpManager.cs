@@ -48,6 +48,24 @@ public sealed class CDressUpManager
         msg.Flush();
     }
 
+    /// <summary>A saved outfit as the server answered it: 1 in <see cref="Succ"/> on success, the item ids in <see cref="dressList"/>.</summary>
+    public sealed record DressUpReply(int Succ, int[] dressList);
+
+    /// <summary>Raised when an outfit reply has arrived; the reply is in <see cref="DressUpInfo"/>.</summary>
+    public event Action? RefrDressUpInfo;
+
+    public DressUpReply? DressUpInfo { get; private set; }
+
+    /// <summary>The items the share page offers.</summary>
+    public int[] DressBuyList { get; set; } = Array.Empty<int>();
+
+    /// <summary>Keeps an outfit reply and tells the listeners.</summary>
+    public void OnDressUpInfo(DressUpReply? reply)
+    {
+        DressUpInfo = reply;
+        RefrDressUpInfo?.Invoke();
+    }
+
     public void Clear()
     {
         m_keys.Clear();

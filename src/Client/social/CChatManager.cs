@@ -13,7 +13,7 @@ namespace KxCore.Logic;
 /// world channel of the voice service and the flags the chat windows poll. Private, room and guild
 /// lines go out through the game server, world lines through the voice service.
 /// </summary>
-public sealed class CChatManager
+public sealed partial class CChatManager
 {
     public delegate void privateMsgArriva(CChatInfo info, long conversationKey);
 

@@ -19,10 +19,12 @@ public sealed class PersonaliseConfig : ITextBase
     public const string TablePath = "text/PersonaliseCfg";
     public const string AtlasFormat = "ui/Common/public/Items/{0}";
     public const string DefaultHeadBox = "photo";
+    public const string DefaultChatBubble = "ltbg";
     public const string CloneSuffix = "(Clone)";
 
     private static PersonaliseConfig? m_Instance;
     private readonly Dictionary<int, HeadBoxInfo> m_UserHeadBoxData = new();
+    private readonly Dictionary<int, string> m_ChatBubbleData = new();
 
     private PersonaliseConfig() => PushTask(TablePath, 0);
 
@@ -37,6 +39,9 @@ public sealed class PersonaliseConfig : ITextBase
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
         if (rootNode is not null) AddPersonalProps(rootNode);
+        if (rootNode?["Bubble_RelationShip"] is { } bubbles)
+            foreach (XmlElement row in bubbles.ChildNodes.OfType<XmlElement>())
+                m_ChatBubbleData[IntAttr(row, "ChatBubbleID")] = row.GetAttribute("spriteName");
         if (rootNode?["Head_RelationShip"] is not { } section) return false;
         try
         {
@@ -78,6 +83,22 @@ public sealed class PersonaliseConfig : ITextBase
             spriteTarget.spriteName = info.headBoxName;
         }
         return info;
+    }
+
+    /// <summary>
+    /// The sprite name of a chat bubble: "ltbg" below 1, "" for an unknown id; the sprite takes the
+    /// bubble's atlas and name when that atlas exists.
+    /// </summary>
+    public string GetChatBubbleSpriteNameByID(int chatBubbleID, UISprite? spriteTarget)
+    {
+        string name = chatBubbleID < 1 ? DefaultChatBubble : m_ChatBubbleData.GetValueOrDefault(chatBubbleID, "");
+        if (spriteTarget is not null && name.Length > 0
+            && UIAssets.LoadAtlas(string.Format(System.Globalization.CultureInfo.InvariantCulture, AtlasFormat, name)) is { } atlas)
+        {
+            spriteTarget.atlas = atlas;
+            spriteTarget.spriteName = name;
+        }
+        return name;
     }
 
     /// <summary>Puts the effect under the head box at that place and size; nothing for an empty id.</summary>

@@ -15,6 +15,8 @@ public enum ShaderKind
     Greyscale,
     /// <summary>Unlit, added onto what is behind (glows, sparkles).</summary>
     Additive,
+    /// <summary>Unlit and alpha-blended, showing one frame of a sprite sheet at a time (see <see cref="Material.FlipBookFrame"/>).</summary>
+    FlipBook,
 }
 
 /// <summary>A shader by name: the real shader it maps to and the render queue it starts materials in.</summary>
@@ -33,11 +35,14 @@ public sealed class Shader
         foreach (var name in new[]
                  {
                      "KxCore/ABaseRoleBlend", "KxCore/Root/Transparent", "KxCore/Alpha/NoLightColor(One Texture)",
-                     "KxCore/UI/uiDrawTextureEx", "Unlit/Transparent Colored", "KxCore/Effect/FlipBook",
+                     "KxCore/UI/uiDrawTextureEx", "Unlit/Transparent Colored",
                  })
             Register(name, ShaderKind.Transparent);
         Register("Unlit/TransparentBlackAndWhite", ShaderKind.Greyscale);
+        Register(FlipBookName, ShaderKind.FlipBook);
     }
+
+    public const string FlipBookName = "KxCore/Effect/FlipBook";
 
     private Shader(string name, ShaderKind kind)
     {
@@ -48,7 +53,7 @@ public sealed class Shader
     public string name { get; }
     public ShaderKind kind { get; }
 
-    public bool isTransparent => kind is ShaderKind.Transparent or ShaderKind.Greyscale or ShaderKind.Additive;
+    public bool isTransparent => kind is ShaderKind.Transparent or ShaderKind.Greyscale or ShaderKind.Additive or ShaderKind.FlipBook;
 
     public int renderQueue => isTransparent ? TransparentQueue : OpaqueQueue;
 
@@ -97,6 +102,9 @@ public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string MainTexProperty = "_MainTex";
+    public const string FlipColumnsProperty = "_TX";
+    public const string FlipRowsProperty = "_TY";
+    public const string FlipSpeedProperty = "_TimeSpeed";
 
     private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> m_colors = new(StringComparer.Ordinal);
@@ -155,6 +163,23 @@ public sealed class Material
     public void SetTextureOffset(string property, Vector2 offset) => m_offsets[property] = offset;
     public Vector2 GetTextureScale(string property) => m_scales.TryGetValue(property, out var s) ? s : Vector2.One;
     public void SetTextureScale(string property, Vector2 scale) => m_scales[property] = scale;
+
+    /// <summary>
+    /// The part of the texture a flip-book material shows at a time, as x, y, width, height in 0..1
+    /// with y from the bottom: the sheet's "_TX" columns by "_TY" rows are read left to right from
+    /// the top row, "_TimeSpeed" frames a second, over and over. The whole texture for any other shader.
+    /// </summary>
+    public Vector4 FlipBookFrame(float time)
+    {
+        if (shader.kind != ShaderKind.FlipBook) return new Vector4(0f, 0f, 1f, 1f);
+        int columns = Math.Max(1, GetInt(FlipColumnsProperty));
+        int rows = Math.Max(1, GetInt(FlipRowsProperty));
+        float speed = GetFloat(FlipSpeedProperty);
+        long step = speed > 0f && time > 0f ? (long)MathF.Floor(time * speed) : 0;
+        int frame = (int)(step % (columns * rows));
+        int column = frame % columns, row = frame / columns;
+        return new Vector4(column / (float)columns, 1f - (row + 1) / (float)rows, 1f / columns, 1f / rows);
+    }
 
     /// <summary>Takes every property of another material, keeping this one's shader.</summary>
     public void CopyPropertiesFromMaterial(Material other)

@@ -57,11 +57,23 @@ public sealed class UITexture : UIWidget
         transform.localScale = new Vector3(MathF.Round(t.width * uvRect.Z), MathF.Round(t.height * uvRect.W), 1f);
     }
 
+    /// <summary>The part of the texture drawn now: <see cref="uvRect"/>, narrowed to the current frame under a flip-book material.</summary>
+    public Vector4 DrawnUvRect
+    {
+        get
+        {
+            if (material is not { } m) return uvRect;
+            var f = m.FlipBookFrame(Time.time);
+            return new Vector4(uvRect.X + f.X * uvRect.Z, uvRect.Y + f.Y * uvRect.W, f.Z * uvRect.Z, f.W * uvRect.W);
+        }
+    }
+
     public override void Fill(List<UIQuad> quads, Color tint)
     {
         var r = localRect;
-        var uv0 = m_missing ? Vector2.Zero : new Vector2(uvRect.X, 1f - uvRect.Y - uvRect.W);
-        var uv1 = m_missing ? Vector2.One : new Vector2(uvRect.X + uvRect.Z, 1f - uvRect.Y);
+        var uv = DrawnUvRect;
+        var uv0 = m_missing ? Vector2.Zero : new Vector2(uv.X, 1f - uv.Y - uv.W);
+        var uv1 = m_missing ? Vector2.One : new Vector2(uv.X + uv.Z, 1f - uv.Y);
         quads.Add(UIQuad.Rect(r.X, r.W, r.Z, r.Y, uv0, uv1, tint, tint));
     }
 }

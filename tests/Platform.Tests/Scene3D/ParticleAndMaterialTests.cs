@@ -84,7 +84,7 @@ public sealed class ParticleAndMaterialTests : IDisposable
     [InlineData("KxCore/Root/Transparent", ShaderKind.Transparent, 3000)]
     [InlineData("Unlit/Transparent Colored", ShaderKind.Transparent, 3000)]
     [InlineData("Unlit/TransparentBlackAndWhite", ShaderKind.Greyscale, 3000)]
-    [InlineData("KxCore/Effect/FlipBook", ShaderKind.Transparent, 3000)]
+    [InlineData("KxCore/Effect/FlipBook", ShaderKind.FlipBook, 3000)]
     public void Shader_names_map_to_a_real_shader_and_a_render_queue(string name, ShaderKind kind, int queue)
     {
         var shader = Shader.Find(name)!;

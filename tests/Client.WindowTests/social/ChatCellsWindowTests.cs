@@ -1,0 +1,29 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The chat rows sample in a real window: another player's bubble with faces, the player's own
+/// bubble on the right, a big emoticon without bubble, a voice line, a combo counter and a room card.
+/// </summary>
+public sealed class ChatCellsWindowTests
+{
+    [SkippableFact]
+    public void Own_and_other_cells_show_faces_a_big_emoticon_a_voice_a_combo_and_a_room_card()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, "--scene chatcells --fixed-step --frames 30");
+        Assert.True(exit == 0, output);
+        Assert.DoesNotContain("[Error]", output);
+        var img = Assert.IsType<PngImage>(shot);
+        // Another player's (pink) bubble on the left holds a yellow face; the player's own (green) bubble stands on the right.
+        Assert.True(img.CountNear(300, 55, 6, (238, 198, 218)) > 20, "other bubble");
+        Assert.True(img.CountNear(261, 46, 8, (250, 200, 40)) > 10, "face in the other bubble");
+        Assert.True(img.CountNear(690, 125, 6, (141, 216, 153)) > 20, "own bubble");
+        // The big emoticon stands alone, the voice line has its own bubble, the repeat shows its orange digits.
+        Assert.True(img.CountNear(290, 215, 10, (140, 210, 255)) > 50, "big emoticon");
+        Assert.True(img.CountNear(700, 340, 4, (141, 216, 153)) > 10, "voice bubble");
+        Assert.True(img.CountNear(305, 411, 12, (255, 140, 60)) > 10, "combo digits");
+        Assert.True(img.CountNear(300, 530, 8, (187, 201, 190)) > 20, "room card");
+    }
+}
