@@ -117,6 +117,24 @@ public sealed class SettingsAndAccountTests : IDisposable
         Assert.Equal("EN", CGameSetting.GetInstance().CurLanguage);
     }
 
+    [Theory]
+    [InlineData("XX")]
+    [InlineData("\0\0\0")]
+    [InlineData("../EN")]
+    public void AStoredCodeThatNamesNoContentLanguageFallsBackToTheMainLanguageAndIsRewrittenOnTheNextSave(string code)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(UserLanFile)!);
+        File.WriteAllText(UserLanFile, code);
+
+        Assert.Equal("CN_SIMPLIFIED", CLocalizationManager.currentLanguage);
+        Assert.Equal("CN_SIMPLIFIED", CGameSetting.GetInstance().CurLanguage);
+        Assert.Single(m_sandbox.TraceLines(), l => l.Contains("names no language of the content"));
+        Assert.Equal(code, File.ReadAllText(UserLanFile));
+
+        CGameSetting.GetInstance().CurLanguage = "CN_SIMPLIFIED";
+        Assert.Equal("CN_SIMPLIFIED", File.ReadAllText(UserLanFile));
+    }
+
     [Fact]
     public void WithoutALanguageFileTheTableLanguageIsCurrentAndNothingIsWritten()
     {
