@@ -233,8 +233,11 @@ public static class CWriteVar
         }
     }
 
-    /// <summary>Ending of the temporary file a whole-file write goes through.</summary>
-    public const string TempSuffix = ".tmp";
+    /// <summary>
+    /// Ending of the temporary file a whole-file write goes through, beside the file it replaces; its
+    /// own, so the start-up sweep never takes a ".tmp" file that is not this client's.
+    /// </summary>
+    public const string TempSuffix = ".kxsave.tmp";
 
     /// <summary>
     /// Writes up to <paramref name="length"/> bytes from <paramref name="offset"/>; replaces or appends
@@ -302,9 +305,17 @@ public static class CWriteVar
     {
         string root = CIOVar.GetUserRootPath();
         int removed = 0;
+        // Links and reparse points are neither followed nor removed: what they lead to is not ours.
+        var walk = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+            MatchType = MatchType.Simple,
+        };
         try
         {
-            foreach (string file in Directory.EnumerateFiles(root, "*" + TempSuffix, SearchOption.AllDirectories))
+            foreach (string file in Directory.EnumerateFiles(root, "*" + TempSuffix, walk))
                 if (CIOVar.Guard(() => File.Delete(file), "remove leftover " + file)) removed++;
         }
         catch (Exception ex) when (CIOVar.IsFileError(ex))
