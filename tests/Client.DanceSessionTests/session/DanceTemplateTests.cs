@@ -30,6 +30,27 @@ public sealed class DanceTemplateTests : IDisposable
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
     }
 
+    [Theory]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeNormal")]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeBattle")]
+    public void ADestroyedModePanelLeavesNoShowTimeCallbackBehind(string path)
+    {
+        var switcher = KxCore.Framework.Scene.CSceneEffectManager.GetInstance();
+        var template = Template(path);
+        int before = switcher.GetShowTimeCallbackCount();
+        int defaultBefore = switcher.GetDefaultTimeCallbackCount();
+        for (int i = 0; i < 3; i++)
+        {
+            var live = Live(template);
+            m_engine.Step();
+            Assert.Equal(before + 1, switcher.GetShowTimeCallbackCount());
+            EngineObject.DestroyImmediate(live.gameObject);
+        }
+
+        Assert.Equal(before, switcher.GetShowTimeCallbackCount());
+        Assert.Equal(defaultBefore, switcher.GetDefaultTimeCallbackCount());
+    }
+
     private static readonly string[] FourSlotChildren =
     {
         "uiRoot/LabelName", "uiRoot/BAR", "uiRoot/PlayerHead", "uiRoot/IfMe", "uiRoot/star0", "uiRoot/star1", "uiRoot/star2", "uiRoot/star3", "uiRoot/star4",
