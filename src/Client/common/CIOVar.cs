@@ -150,6 +150,21 @@ public static class CReadVar
 {
     public static byte[]? ReadFile(string? path) => CIOVar.ToFullPath(path) is { } full ? ReadFileFullPath(full) : null;
 
+    /// <summary>A small settings file of the user folder; none when missing, empty or past the bound of such files (logged).</summary>
+    public static byte[]? ReadSmallFile(string? path)
+    {
+        if (CIOVar.ToFullPath(path) is not { } full) return null;
+        try
+        {
+            if (!Orvane.Platform.Device.SmallFile.IsReadable(full)) return null;
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            return null;
+        }
+        return ReadFileFullPath(full);
+    }
+
     public static byte[]? ReadFileFullPath(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;

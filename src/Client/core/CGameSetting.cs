@@ -95,7 +95,7 @@ public sealed class CGameSetting
     private void _OnLoadUserLan(string path)
     {
         string text = "";
-        if (CReadVar.ReadFile(path) is { Length: > 0 } bytes)
+        if (CReadVar.ReadSmallFile(path) is { Length: > 0 } bytes)
         {
             try { text = new UTF8Encoding(false, true).GetString(bytes).Trim(); }
             catch (DecoderFallbackException) { text = ""; }
