@@ -73,6 +73,20 @@ public sealed class ServerChoiceTests : IDisposable
         Assert.Equal(5, Choice.GetConfigInfo(NetServerKey.LOGIC_SERVER_ID, 5));
     }
 
+    [Fact]
+    public void EachListRewritesTheBuiltInAddressNotTheLastRewrite()
+    {
+        PlatformClasses.Get<PluginConfigStandIn>().Set(NetServerKey.WEB_SERVER_GET, "http://old.host/photo/get");
+        var config = CNetServerConfig.GetInstance();
+        foreach (string web in new[] { "p", "pp", "ppp" })
+        {
+            Choice.DeserialServerListInfo(Lines($"h\n1;One;2;10.0.0.5:7001;{web};release"));
+            Choice.DeserialServerStateInfo(Lines("h\n1;1"));
+
+            Assert.Equal($"http://{web}/photo/get", config.GetConfigString(NetServerKey.WEB_SERVER_GET, ""));
+        }
+    }
+
     [Theory]
     [InlineData("hdr\n")]
     [InlineData("only a header")]
