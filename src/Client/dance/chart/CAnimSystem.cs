@@ -103,7 +103,7 @@ public sealed class CAnimSystem
     /// <summary>Far above the key count of any real song; a chart with more nodes is refused before it is built.</summary>
     public const int MaxChartNodes = 250_000;
 
-    private static XmlDocument? Parse(string text)
+    internal static XmlDocument? Parse(string text)
     {
         try
         {
