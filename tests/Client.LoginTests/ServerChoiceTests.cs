@@ -219,6 +219,30 @@ public sealed class ServerChoiceTests : IDisposable
         Assert.Equal(new[] { ServerListTexts.ListPath, ServerListTexts.StatePath }, http.Requests.Select(r => r.Target));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEndlessOrDrippingListEndsTheFetchWithinItsDeadlineAndTheStartGoesOn(bool drip)
+    {
+        using var http = new TestHttpServer();
+        if (drip) http.MapDrip(ServerListTexts.ListPath, TimeSpan.FromMilliseconds(50));
+        else http.MapEndless(ServerListTexts.ListPath);
+        PointAt(http);
+        var deadline = CThreadMsgWebGet.DefaultDeadline;
+        CThreadMsgWebGet.DefaultDeadline = TimeSpan.FromMilliseconds(600);
+        try
+        {
+            Assert.True(PumpUntil(logicServerList.GetInstance().IsReady));
+        }
+        finally
+        {
+            CThreadMsgWebGet.DefaultDeadline = deadline;
+        }
+
+        Assert.Equal(0, Choice.GetServerCount());
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains(ServerListTexts.ListPath, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void RefreshingTheStatesFetchesOnlyTheStates()
     {

@@ -69,8 +69,11 @@ public class CThreadMsgWebGet : IWebGetMsgBase
 
     public string RequestRefuse { get; set; } = "";
 
+    /// <summary>The deadline a new fetch starts with (tests shorten it).</summary>
+    public static TimeSpan DefaultDeadline { get; set; } = TimeSpan.FromMilliseconds(FetchDeadlineMs);
+
     /// <summary>The overall deadline of the fetch: headers and body.</summary>
-    public TimeSpan Deadline { get; set; } = TimeSpan.FromMilliseconds(FetchDeadlineMs);
+    public TimeSpan Deadline { get; set; } = DefaultDeadline;
 
     /// <summary>The most bytes this kind of reply may hold.</summary>
     protected virtual long MaxBytes => MaxReplyBytes;
