@@ -41,7 +41,7 @@ public sealed class BeatKeyBenchmark : IBenchmark
         return 0;
     }
 
-    private static CBeatKeyManager EnterStage()
+    internal static CBeatKeyManager EnterStage()
     {
         CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
         var dance = CRoot.GetInstance().GetDanceManager()!;

@@ -50,6 +50,24 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheKeptPlayersAreMadeOnceHoweverOftenAScenesPlayersComeAndGo()
+    {
+        var clip = Clip("two", 2f);
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.True(Sound.PlayAsRoot(clip));
+            var music = Player<logicRegisterSounder>("scene music");
+            var effects = Player<logicRegisterSounderMidi>("scene effects");
+            m_scope.Harness.Step();
+            EngineObject.DestroyImmediate(music.gameObject);
+            EngineObject.DestroyImmediate(effects.gameObject);
+        }
+        Assert.True(Sound.PlayAsRoot(clip));
+
+        Assert.Single(AudioSystem.sources, s => s.gameObject.name == "SoundPlayers");
+    }
+
+    [Fact]
     public void AnEffectRepeatedForFiveSecondsWithATwoSecondClipPlaysAtZeroTwoAndFour()
     {
         Player<logicRegisterSounderMidi>("midi");

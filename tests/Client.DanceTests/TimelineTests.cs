@@ -46,6 +46,55 @@ public sealed class TimelineTests : IDisposable
     }
 
     [Fact]
+    public void AFrameOfAHundredThousandNodeChartVisitsOnlyTheNodesNearTheClock()
+    {
+        const int count = 100_000;
+        var nodes = new System.Text.StringBuilder();
+        for (int i = 0; i < count; i++) nodes.Append(Node(ProbeNode.Kind, i, i + 0.5f));
+        Timeline.LoadFromXml(Chart(OneSequence("roleAnim", nodes.ToString(), count)));
+        var sequence = Timeline.GetSequence("roleAnim")!;
+
+        for (int second = 1; second <= 3; second++) Frame(second == 1 ? 50_000.25f : 1f);
+
+        var visited = Enumerable.Range(0, count).Where(i => sequence.GetNode(i)!.Tell() == 50_002.25f).ToList();
+        // The one ending in this frame, the one under way, and those within the lead ahead.
+        Assert.InRange(visited.Count, 2, (int)CAnimSequence.VisitLead + 3);
+        Assert.All(visited, i => Assert.InRange(i, 50_001, 50_002 + (int)CAnimSequence.VisitLead));
+        var now = (ProbeNode)sequence.GetNode(50_002)!;
+        Assert.Equal(new[] { "begin 50002.25", "anim 50002.25", "after 50002.25" }, now.Calls);
+        var before = (ProbeNode)sequence.GetNode(50_001)!;
+        Assert.Equal(new[] { "begin 50001.25", "anim 50001.25", "after 50001.25", "end 50002.25" }, before.Calls);
+    }
+
+    [Fact]
+    public void AfterTheClockGoesBackTheNodesAheadAreVisitedAgain()
+    {
+        var node = LoadOne(3, 5);
+        Frame(4f);
+        Frame(2f);
+        node.Calls.Clear();
+        Timeline.Seek(0f);
+        Frame(3.5f);
+        Assert.Contains("begin 3.5", node.Calls);
+    }
+
+    [Fact]
+    public void AChartPastTheNodeBoundIsRefusedWithOneLogLineAndLoadsNothing()
+    {
+        using var content = new Orvane.TestKit.TempFolder();
+        string charts = Directory.CreateDirectory(Path.Combine(content.Path, "SoundInfo")).FullName;
+        var text = new System.Text.StringBuilder("<movie><sequence name=\"roleAnim\" startTime=\"0\" endTime=\"60\">");
+        for (int i = 0; i <= CAnimSystem.MaxChartNodes; i++) text.Append("<animNode uniqueName=\"ProbeNode\"/>");
+        File.WriteAllText(Path.Combine(charts, "77.xml"), text.Append("</sequence></movie>").ToString());
+        Orvane.Platform.Engine.Resources.ContentRoot = content.Path;
+
+        Timeline.LoadFromXmlByMusicID(77);
+
+        Assert.Equal(0, Timeline.GetSequenceCount());
+        Assert.Single(m_scope.Sandbox.TraceLines(), l => l.Contains("chart refused"));
+    }
+
+    [Fact]
     public void AStepOverTheWholeWindowNeitherBeginsNorEndsTheNode()
     {
         var node = LoadOne(3, 5);

@@ -73,6 +73,20 @@ public sealed class ServerChoiceTests : IDisposable
         Assert.Equal(5, Choice.GetConfigInfo(NetServerKey.LOGIC_SERVER_ID, 5));
     }
 
+    [Fact]
+    public void EachListRewritesTheBuiltInAddressNotTheLastRewrite()
+    {
+        PlatformClasses.Get<PluginConfigStandIn>().Set(NetServerKey.WEB_SERVER_GET, "http://old.host/photo/get");
+        var config = CNetServerConfig.GetInstance();
+        foreach (string web in new[] { "p", "pp", "ppp" })
+        {
+            Choice.DeserialServerListInfo(Lines($"h\n1;One;2;10.0.0.5:7001;{web};release"));
+            Choice.DeserialServerStateInfo(Lines("h\n1;1"));
+
+            Assert.Equal($"http://{web}/photo/get", config.GetConfigString(NetServerKey.WEB_SERVER_GET, ""));
+        }
+    }
+
     [Theory]
     [InlineData("hdr\n")]
     [InlineData("only a header")]
@@ -203,6 +217,30 @@ public sealed class ServerChoiceTests : IDisposable
         Assert.Equal("1", Choice.selectedServerID);
         Assert.Equal(4100, CNetServerConfig.GetInstance().GetConfigInt(NetServerKey.LOGIC_SERVER_PORT, 0));
         Assert.Equal(new[] { ServerListTexts.ListPath, ServerListTexts.StatePath }, http.Requests.Select(r => r.Target));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEndlessOrDrippingListEndsTheFetchWithinItsDeadlineAndTheStartGoesOn(bool drip)
+    {
+        using var http = new TestHttpServer();
+        if (drip) http.MapDrip(ServerListTexts.ListPath, TimeSpan.FromMilliseconds(50));
+        else http.MapEndless(ServerListTexts.ListPath);
+        PointAt(http);
+        var deadline = CThreadMsgWebGet.DefaultDeadline;
+        CThreadMsgWebGet.DefaultDeadline = TimeSpan.FromMilliseconds(600);
+        try
+        {
+            Assert.True(PumpUntil(logicServerList.GetInstance().IsReady));
+        }
+        finally
+        {
+            CThreadMsgWebGet.DefaultDeadline = deadline;
+        }
+
+        Assert.Equal(0, Choice.GetServerCount());
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains(ServerListTexts.ListPath, StringComparison.Ordinal));
     }
 
     [Fact]

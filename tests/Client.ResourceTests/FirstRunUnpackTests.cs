@@ -97,6 +97,22 @@ public sealed class FirstRunUnpackTests : IDisposable
     }
 
     [Theory]
+    [InlineData("../{0}")]
+    [InlineData("orvane64res/../../{0}")]
+    public void AnArchiveWhoseDestinationLeavesTheUserFolderIsRefusedAndNothingIsWrittenOutside(string dest)
+    {
+        string escape = "unpack-escape-" + Guid.NewGuid().ToString("N");
+        Tasks($"<t src=\"Features/task/a\" dest=\"{string.Format(dest, escape)}\" zip=\"1\"/>");
+        Archive("a", TestUpdateServer.Zip(("one.txt", "1")));
+
+        RunToEnd(Unpacker());
+
+        Assert.False(Directory.Exists(Path.Combine(Path.GetDirectoryName(m_sandbox.Folder)!, escape)));
+        Assert.False(File.Exists(User(CStreamingPreImpl.Marker)));
+        Assert.Contains(m_engine.Log.Lines, l => l.text.Contains("outside the user folder"));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("<task><t src=")]
     public void AnEmptyOrMalformedTableFinishesAtOnceWithTheMarkerAndNoRecord(string table)

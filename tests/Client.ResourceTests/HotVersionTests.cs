@@ -97,7 +97,7 @@ public sealed class HotVersionTests : IDisposable
         string path = UserFile("orvane64res/localVer.bytes");
         string before = File.ReadAllText(path);
         // A folder where the temporary file would go makes the write fail.
-        Directory.CreateDirectory(path + ".tmp");
+        Directory.CreateDirectory(path + KxCore.Framework.CWriteVar.TempSuffix);
 
         record.LocalResVersion = CVersionIssue.From("1.2.9");
 

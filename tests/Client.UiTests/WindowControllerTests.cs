@@ -44,6 +44,30 @@ public sealed class WindowControllerTests : IDisposable
     private float Z(enumPersonPage page) => m_scope.Window(page)!.transform.localPosition.Z;
 
     [Fact]
+    public void ADestroyedCopysAnimationRootIsLetGoWhenTheNextCopyAddsItsOwn()
+    {
+        var record = new CWndBase(PersonPage_RenewBox);
+        var first = AddDestroyedRoot(record);
+        var live = new Orvane.Platform.Engine.GameObject("live");
+        record.SetAnimationRoot(new[] { live });
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(first.TryGetTarget(out _), "the destroyed copy's root is still held");
+        Assert.Equal(new[] { live }, record.GetAnimationRoot());
+    }
+
+    // Its own method, so no local of the caller keeps the root alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Orvane.Platform.Engine.GameObject> AddDestroyedRoot(CWndBase record)
+    {
+        var root = new Orvane.Platform.Engine.GameObject("copy");
+        record.SetAnimationRoot(new[] { root });
+        Orvane.Platform.Engine.EngineObject.DestroyImmediate(root);
+        return new WeakReference<Orvane.Platform.Engine.GameObject>(root);
+    }
+
+    [Fact]
     public void StackedPagesSitAtDepthStepsByWindowType()
     {
         Windows.ShowUI(PersonPage_Main);

@@ -12,8 +12,14 @@ public sealed class FuzzRunner
     /// <summary>One input running longer than this is a hang.</summary>
     public static TimeSpan HangLimit { get; set; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>Managed memory the run may gain over its seeds before it counts as growth.</summary>
-    public const long MaxGrowthBytes = 512L << 20;
+    /// <summary>
+    /// Managed memory the run may gain from the end of its warm-up to its end before it counts as
+    /// growth: caches and pools fill during the warm-up, so what grows after it is a steady leak.
+    /// </summary>
+    public const long MaxGrowthBytes = 64L << 20;
+
+    /// <summary>The share of the run's time spent warming up before memory is first measured.</summary>
+    public const double WarmUpShare = 0.2;
 
     private readonly FuzzTarget m_target;
     private readonly string m_findings;
@@ -52,22 +58,23 @@ public sealed class FuzzRunner
         watchdog.Start();
 
         foreach (byte[] s in seeds) RunOne(s, ref current, ref startedAt);
-        GC.Collect();
-        long baseline = GC.GetTotalMemory(true);
         var clock = Stopwatch.StartNew();
         long inputs = 0;
+        long baseline = -1;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
+            if (baseline < 0 && clock.Elapsed.TotalSeconds >= seconds * WarmUpShare) baseline = GC.GetTotalMemory(true);
             byte[] input = mutator.Mutate(seeds[mutator.Random.Next(seeds.Count)], seeds, m_target.Text);
             RunOne(input, ref current, ref startedAt);
             inputs++;
         }
+        if (baseline < 0) baseline = GC.GetTotalMemory(true);
         done.Cancel();
         long end = GC.GetTotalMemory(true);
         if (end - baseline > MaxGrowthBytes) Save("growth", current, $"managed memory grew by {(end - baseline) >> 20} MiB");
         double rate = inputs / Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine($"{m_target.Name}: {inputs} inputs in {clock.Elapsed.TotalSeconds:0.0} s, {rate:0} per second, "
-            + $"memory {baseline >> 20} -> {end >> 20} MiB, {Findings} finding(s)");
+            + $"memory after warm-up {baseline >> 20} -> {end >> 20} MiB, {Findings} finding(s)");
     }
 
     private void RunOne(byte[] input, ref byte[] current, ref long startedAt)

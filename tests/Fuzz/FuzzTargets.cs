@@ -55,12 +55,16 @@ public static class FuzzTargets
         new("atlases", true, () => ContentFiles("*.atlas"), bytes => UIAtlas.Parse(Encoding.UTF8.GetString(bytes), "fuzz.atlas", _ => Texture.White)),
         new("audio", false, AudioSeeds, bytes => AudioFileInfo.TryRead(bytes, out _, out _)),
         new("models", false, ModelSeeds, RunModel),
+        new("charts", true, () => ContentFiles("SoundInfo/*.xml"), RunChart),
+        new("user-files", false, UserFileSeeds, RunUserFile),
+        new("server-list", true, ServerListSeeds, RunServerList),
+        new("server-handlers", false, ServerMessageSeeds, RunServerHandler),
     };
 
     public static FuzzTarget? Find(string name) => All.FirstOrDefault(t => t.Name == name);
 
     private static List<byte[]> ContentFiles(string pattern) =>
-        Directory.EnumerateFiles(s_content, pattern, SearchOption.AllDirectories)
+        Directory.EnumerateFiles(Path.Combine(s_content, Path.GetDirectoryName(pattern) ?? ""), Path.GetFileName(pattern), SearchOption.AllDirectories)
             .Where(f => new FileInfo(f).Length <= MaxSeedBytes).Order(StringComparer.Ordinal).Select(File.ReadAllBytes).ToList();
 
     private static void RunXml(byte[] bytes)
@@ -318,4 +322,93 @@ public static class FuzzTargets
         if (bytes.Length == 0) return;
         ModelFileCheck.Check("input" + s_modelTypes[bytes[0] % s_modelTypes.Length], bytes.AsSpan(1));
     }
+
+    // ---- charts: read as the stage loader does, then a few frames of the timeline ----
+
+    private static void RunChart(byte[] bytes)
+    {
+        var timeline = new KxCore.Framework.Movie.CAnimSystem();
+        timeline.LoadFromXml(KxCore.Framework.Movie.CAnimSystem.Parse(Encoding.UTF8.GetString(bytes)));
+        timeline.ChooseMusicSection();
+        timeline.ChooseBeatKeyData(1 + bytes.Length % 3);
+        foreach (float delta in new[] { 0.5f, 1f / 30f, 7f, 1f / 30f, 200f })
+        {
+            timeline.Update(delta);
+            timeline.OnAfterUpdate();
+            timeline.OnPaint();
+        }
+        timeline.DelSequenceAll();
+    }
+
+    // ---- files of the user folder: the first byte picks the file, the rest is its content ----
+
+    private static List<byte[]> UserFileSeeds()
+    {
+        var store = new CAccManager();
+        store.SetCurAcc("dancer01", "secret");
+        store.Save();
+        byte[] account = File.ReadAllBytes(store.GetSavePath());
+        var prefs = new Orvane.Platform.Device.PreferenceStore(Path.Combine(s_scratch, "seed-prefs.xml"));
+        prefs.SetInt("volume", 3);
+        prefs.SetString("AgreementVer", "1.0");
+        prefs.Save();
+        byte[] preferences = File.ReadAllBytes(Path.Combine(s_scratch, "seed-prefs.xml"));
+        return new()
+        {
+            new byte[] { 0 }.Concat("EN"u8.ToArray()).ToArray(),
+            new byte[] { 0 }.Concat("CN_SIMPLIFIED"u8.ToArray()).ToArray(),
+            new byte[] { 1 }.Concat(account).ToArray(),
+            new byte[] { 2 }.Concat(preferences).ToArray(),
+        };
+    }
+
+    private static void RunUserFile(byte[] bytes)
+    {
+        if (bytes.Length == 0) return;
+        byte[] content = bytes[1..];
+        switch (bytes[0] % 3)
+        {
+            case 0:
+                Directory.CreateDirectory(Path.Combine(CIOVar.GetUserRootPath(), CGameSetting.UserLanFolder));
+                File.WriteAllBytes(Path.Combine(CIOVar.GetUserRootPath(), CGameSetting.UserLanPath), content);
+                CGameSetting.ResetInstance();
+                CLocalizationManager.ResetLanguage();
+                _ = CLocalizationManager.currentLanguage;
+                break;
+            case 1:
+                var store = new CAccManager();
+                File.WriteAllBytes(store.GetSavePath(), content);
+                store.Load();
+                store.GetCurAcc(out _, out _);
+                break;
+            default:
+                string file = Path.Combine(s_scratch, "prefs.xml");
+                File.WriteAllBytes(file, content);
+                new Orvane.Platform.Device.PreferenceStore(file).GetString("AgreementVer");
+                break;
+        }
+    }
+
+    // ---- the server list and state replies of the web side: the first line says which ----
+
+    private static List<byte[]> ServerListSeeds() => new()
+    {
+        Encoding.UTF8.GetBytes("list\nservers\n1;Server one;0;127.0.0.1:2001;http://127.0.0.1:8080;release\n2;Server two;1;127.0.0.1:2002;;test\n"),
+        Encoding.UTF8.GetBytes("state\nstates\n1;1\n2;3\n"),
+    };
+
+    private static void RunServerList(byte[] bytes)
+    {
+        string[] lines = Encoding.UTF8.GetString(bytes).Split('\n');
+        var servers = KxCore.Logic.CServerChoice.GetInstance();
+        if (lines[0] == "state") servers.DeserialServerStateInfo(lines[1..]);
+        else servers.DeserialServerListInfo(lines[1..]);
+    }
+
+    // ---- server messages through the game's own handler, not only the decoder ----
+
+    private static void RunServerHandler(byte[] bytes) => AsTheLinkDoes(() =>
+    {
+        if (INetMsgBaseS2C.DeserialFromServer(bytes, 0, bytes.Length) is { } msg) CRoot.GetInstance().GetNetControl().OnReceiverMsg(msg);
+    });
 }

@@ -20,7 +20,8 @@ public sealed class TestHttpServer : IDisposable
 {
     /// <summary>A reply; with <paramref name="StallAfter"/> at 0 or more, that many body bytes are sent and then nothing more.</summary>
     /// <summary>With <paramref name="Gate"/>, the body waits after the headers until the gate completes.</summary>
-    private sealed record Reply(int Status, byte[] Body, bool Hang, int StallAfter = -1, Task? Gate = null);
+    /// <summary>With <paramref name="Endless"/>, a body of zeros without a length that never ends; with <paramref name="Drip"/>, one byte each time it passes.</summary>
+    private sealed record Reply(int Status, byte[] Body, bool Hang, int StallAfter = -1, Task? Gate = null, bool Endless = false, TimeSpan? Drip = null);
 
     private readonly TcpListener m_listener;
     private readonly CancellationTokenSource m_stop = new();
@@ -62,6 +63,12 @@ public sealed class TestHttpServer : IDisposable
     public void MapGated(string path, byte[] body, Task gate) => m_routes[path] = new Reply(200, body, false, -1, gate);
 
     /// <summary>Forgets the route, so the path answers 404 again.</summary>
+    /// <summary>A 200 reply whose body of zeros never ends.</summary>
+    public void MapEndless(string path) => m_routes[path] = new Reply(200, Array.Empty<byte>(), false, Endless: true);
+
+    /// <summary>A 200 reply whose endless body comes one byte every <paramref name="interval"/>.</summary>
+    public void MapDrip(string path, TimeSpan interval) => m_routes[path] = new Reply(200, Array.Empty<byte>(), false, Endless: true, Drip: interval);
+
     public void Unmap(string path) => m_routes.TryRemove(path, out _);
 
     /// <summary>
@@ -129,9 +136,15 @@ public sealed class TestHttpServer : IDisposable
                     body = body[from..];
                     status = 206;
                 }
-                string head = $"HTTP/1.1 {status} {Reason(status)}\r\nContent-Length: {body.Length}\r\n{extra}Content-Type: application/octet-stream\r\nConnection: close\r\n\r\n";
+                string length = reply.Endless ? "" : $"Content-Length: {body.Length}\r\n";
+                string head = $"HTTP/1.1 {status} {Reason(status)}\r\n{length}{extra}Content-Type: application/octet-stream\r\nConnection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), m_stop.Token);
                 if (request.Method == "HEAD") return;
+                if (reply.Endless)
+                {
+                    await SendEndless(stream, reply.Drip);
+                    return;
+                }
                 if (reply.Gate is not null)
                 {
                     await stream.FlushAsync(m_stop.Token);
@@ -152,6 +165,19 @@ public sealed class TestHttpServer : IDisposable
             {
                 // The client went away or the server stopped.
             }
+        }
+    }
+
+    private async Task SendEndless(NetworkStream stream, TimeSpan? drip)
+    {
+        var block = new byte[drip is null ? 65536 : 1];
+        while (true)
+        {
+            await stream.WriteAsync(block, m_stop.Token);
+            if (drip is not { } interval) continue;
+            await stream.FlushAsync(m_stop.Token);
+            using var dripping = ServerActivity.Withhold();
+            await Task.Delay(interval, m_stop.Token);
         }
     }
 

@@ -150,6 +150,21 @@ public static class CReadVar
 {
     public static byte[]? ReadFile(string? path) => CIOVar.ToFullPath(path) is { } full ? ReadFileFullPath(full) : null;
 
+    /// <summary>A small settings file of the user folder; none when missing, empty or past the bound of such files (logged).</summary>
+    public static byte[]? ReadSmallFile(string? path)
+    {
+        if (CIOVar.ToFullPath(path) is not { } full) return null;
+        try
+        {
+            if (!Orvane.Platform.Device.SmallFile.IsReadable(full)) return null;
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            return null;
+        }
+        return ReadFileFullPath(full);
+    }
+
     public static byte[]? ReadFileFullPath(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;
@@ -233,8 +248,11 @@ public static class CWriteVar
         }
     }
 
-    /// <summary>Ending of the temporary file a whole-file write goes through.</summary>
-    public const string TempSuffix = ".tmp";
+    /// <summary>
+    /// Ending of the temporary file a whole-file write goes through, beside the file it replaces; its
+    /// own, so the start-up sweep never takes a ".tmp" file that is not this client's.
+    /// </summary>
+    public const string TempSuffix = ".kxsave.tmp";
 
     /// <summary>
     /// Writes up to <paramref name="length"/> bytes from <paramref name="offset"/>; replaces or appends
@@ -302,9 +320,17 @@ public static class CWriteVar
     {
         string root = CIOVar.GetUserRootPath();
         int removed = 0;
+        // Links and reparse points are neither followed nor removed: what they lead to is not ours.
+        var walk = new EnumerationOptions
+        {
+            RecurseSubdirectories = true,
+            AttributesToSkip = FileAttributes.ReparsePoint,
+            IgnoreInaccessible = true,
+            MatchType = MatchType.Simple,
+        };
         try
         {
-            foreach (string file in Directory.EnumerateFiles(root, "*" + TempSuffix, SearchOption.AllDirectories))
+            foreach (string file in Directory.EnumerateFiles(root, "*" + TempSuffix, walk))
                 if (CIOVar.Guard(() => File.Delete(file), "remove leftover " + file)) removed++;
         }
         catch (Exception ex) when (CIOVar.IsFileError(ex))

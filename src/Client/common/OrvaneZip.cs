@@ -8,7 +8,8 @@ namespace KxCore.Framework;
 /// <summary>
 /// What an archive may unpack to. Entry sizes come from the archive itself, so they are checked
 /// while the bytes flow: an entry may neither give more or fewer bytes than its size field says,
-/// nor grow beyond the ratio to its packed size, nor take the archive past its total.
+/// nor grow beyond the ratio to its packed size, nor take the archive past its total or past the
+/// ratio to the archive's own size.
 /// The defaults are generous for real packages and stop a zip bomb long before the disk fills.
 /// </summary>
 public sealed class ZipLimits
@@ -35,8 +36,10 @@ public sealed class ZipLimits
     /// Copies one entry's content; false with the reason when the entry does not match its size
     /// field or its checksum, or breaks a limit. <paramref name="total"/> counts the archive's bytes so far.
     /// </summary>
-    internal bool CopyEntry(ZipArchiveEntry entry, Stream output, byte[] buffer, ref long total, out string error)
+    internal bool CopyEntry(ZipArchiveEntry entry, Stream output, byte[] buffer, long archiveBytes, ref long total, out string error)
     {
+        // Many small entries each under the ratio-free size must not add up past the archive's own ratio.
+        long archiveAllowed = Math.Min(MaxTotalBytes, Math.Max(RatioFreeBytes, archiveBytes * MaxRatio));
         long declared = entry.Length;
         long allowed = Math.Max(RatioFreeBytes, entry.CompressedLength * (long)MaxRatio);
         if (declared < 0 || declared > allowed)
@@ -44,9 +47,9 @@ public sealed class ZipLimits
             error = $"entry \"{entry.FullName}\" declares {declared} bytes from {entry.CompressedLength} packed (at most 1:{MaxRatio})";
             return false;
         }
-        if (declared > MaxTotalBytes - total)
+        if (declared > archiveAllowed - total)
         {
-            error = $"entry \"{entry.FullName}\" takes the archive past {MaxTotalBytes} bytes";
+            error = $"entry \"{entry.FullName}\" takes the archive past {archiveAllowed} bytes (at most 1:{MaxRatio} of its {archiveBytes} bytes, at most {MaxTotalBytes})";
             return false;
         }
         long written = 0;
@@ -260,7 +263,7 @@ public sealed class OrvaneZip
                 bool copied;
                 string error;
                 using (var output = new FileStream(target, FileMode.Create, FileAccess.Write))
-                    copied = limits.CopyEntry(entry, output, buffer, ref unpacked, out error);
+                    copied = limits.CopyEntry(entry, output, buffer, stream.Length, ref unpacked, out error);
                 if (!copied)
                 {
                     // The unpacking ends here; a file that does not match its entry is not left behind.
@@ -317,7 +320,7 @@ public sealed class ZipFileUtil
             foreach (ZipArchiveEntry entry in unZipStream.Entries)
             {
                 if (entry.FullName.EndsWith('/') || entry.FullName.EndsWith('\\')) continue;
-                if (!ReadEntry(entry, ref total)) return false;
+                if (!ReadEntry(entry, file.Length, ref total)) return false;
             }
             return true;
         }
@@ -333,13 +336,13 @@ public sealed class ZipFileUtil
         }
     }
 
-    private bool ReadEntry(ZipArchiveEntry entry, ref long total)
+    private bool ReadEntry(ZipArchiveEntry entry, long archiveBytes, ref long total)
     {
         try
         {
             // Grown as the bytes come, never sized from the entry's own size field.
             using var bytes = new MemoryStream();
-            if (!ZipLimits.InMemory.CopyEntry(entry, bytes, tempBytes, ref total, out string error))
+            if (!ZipLimits.InMemory.CopyEntry(entry, bytes, tempBytes, archiveBytes, ref total, out string error))
             {
                 EngineLog.Warning(error);
                 return false;

@@ -89,7 +89,7 @@ public sealed class CAccManager
             m_SavedConfig = false;
             return false;
         }
-        string? text = CReadVar.ReadFile(AccountFile) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+        string? text = CReadVar.ReadSmallFile(AccountFile) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
         if (string.IsNullOrEmpty(text)) return false;
         try
         {

@@ -20,6 +20,8 @@ public sealed class CGameSetting
 
     private static CGameSetting? s_instance;
     private string m_curLanVal = "";
+    // The stored code named no language of the content: the next save writes the file even unchanged.
+    private bool m_bLanFileStale;
 
     private CGameSetting() { }
 
@@ -49,10 +51,10 @@ public sealed class CGameSetting
         get => m_curLanVal;
         set
         {
-            if (string.IsNullOrEmpty(value) || value == m_curLanVal) return;
+            if (string.IsNullOrEmpty(value) || (value == m_curLanVal && !m_bLanFileStale)) return;
             m_curLanVal = value;
-            if (!CWriteVar.WriteFile(UserLanPath, Encoding.UTF8.GetBytes(value), true))
-                CLogHelp.GetInstance().LogWarning("[Warning] language file not written: " + UserLanPath);
+            if (CWriteVar.WriteFile(UserLanPath, Encoding.UTF8.GetBytes(value), true)) m_bLanFileStale = false;
+            else CLogHelp.GetInstance().LogWarning("[Warning] language file not written: " + UserLanPath);
         }
     }
 
@@ -93,12 +95,23 @@ public sealed class CGameSetting
     private void _OnLoadUserLan(string path)
     {
         string text = "";
-        if (CReadVar.ReadFile(path) is { Length: > 0 } bytes)
+        if (CReadVar.ReadSmallFile(path) is { Length: > 0 } bytes)
         {
             try { text = new UTF8Encoding(false, true).GetString(bytes).Trim(); }
             catch (DecoderFallbackException) { text = ""; }
         }
+        if (text.Length > 0 && !IsContentLanguage(text))
+        {
+            CLogHelp.GetInstance().LogWarning("[Warning] stored language names no language of the content; using " + MainLanguage);
+            m_bLanFileStale = true;
+            text = "";
+        }
         m_curLanVal = text.Length == 0 ? MainLanguage : text;
         CLocalizationManager.currentLanguage = m_curLanVal;
     }
+
+    /// <summary>A plain code whose folder the content has under "Localization/".</summary>
+    private static bool IsContentLanguage(string code) =>
+        code.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')
+        && Directory.Exists(Path.Combine(Orvane.Platform.Engine.Resources.ContentRoot, "Localization", code));
 }

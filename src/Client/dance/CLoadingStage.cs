@@ -17,8 +17,8 @@ namespace KxCore.DanceMode;
 /// dance, for the player's model, the stage model and the song, then reads the song's chart and
 /// asks for the stage's camera clip and the song's image, and loads the stage level once all have
 /// settled (a missing resource counts as settled). Each step shows its tip, and the progress goes
-/// to the room as loading steps 4 to 100. A chart that does not exist for the song ends the
-/// loading: one message box, and the player goes home.
+/// to the room as loading steps 4 to 100. A chart that does not exist for the song, or a song that
+/// is missing or cannot be decoded, ends the loading: one message box, and the player goes home.
 /// </summary>
 [RegisteredClass]
 public sealed class CLoadingStage : CLoadingBase
@@ -86,6 +86,11 @@ public sealed class CLoadingStage : CLoadingBase
                 break;
             case enumLoadingStep.enumLoadingStep_WaitMusic:
                 m_fLoadingStep = 0.15f;
+                if (scene.GetSceneObj().IsMusicMissing())
+                {
+                    SongMissing();
+                    return m_fLoadingStep;
+                }
                 if (!scene.GetSceneObj().IsMusicReady()) break;
                 StartChart(timeline);
                 m_Step = enumLoadingStep.enumLoadingStep_WaitDanceConfig;
@@ -149,6 +154,16 @@ public sealed class CLoadingStage : CLoadingBase
             CResourceWWW.FailedText(ChartMissingPrefix + music.ToString(CultureInfo.InvariantCulture)), null, null);
         GiveUp(enumPersonPage.PersonPage_CreateRoom, !CPveManager.GetInstance().IsPveMode());
         return false;
+    }
+
+    /// <summary>A song that will never play ends the loading as a missing chart does.</summary>
+    private void SongMissing()
+    {
+        int music = Room.GetInt(NetPropKey.MUSIC_ID, 0);
+        CLogHelp.GetInstance().LogError("[Error] stage song " + CSceneModelObj.GetSongPath(music) + " is missing or cannot be decoded");
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm,
+            CResourceWWW.FailedText(CSceneModelObj.GetSongPath(music)), null, null);
+        GiveUp(enumPersonPage.PersonPage_CreateRoom, !CPveManager.GetInstance().IsPveMode());
     }
 
     /// <summary>Without packages the chart is read at once, so an empty timeline means there was none to read.</summary>

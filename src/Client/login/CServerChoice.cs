@@ -187,11 +187,10 @@ public sealed class CServerChoice
 
     private void _RefreshServerCacheAll()
     {
-        if (m_ListOfServerInfo.Count == 0)
-        {
-            m_PublicConfig.Clear();
-            return;
-        }
+        // Rebuilt from the built-in addresses each time: a rewrite of the last rewrite would grow
+        // with every refresh when a server's web field holds the host it replaces.
+        m_PublicConfig.Clear();
+        if (m_ListOfServerInfo.Count == 0) return;
         var chosen = Find(m_selectedServerID);
         if (chosen is null)
         {

@@ -6,7 +6,8 @@ namespace KxCore.Net;
 
 /// <summary>
 /// The TCP connection: asynchronous connect to a numeric address, one read outstanding into a fixed
-/// buffer whose chunks go to the frame receiver on the completing thread, and asynchronous writes.
+/// buffer whose chunks go to the frame receiver on the completing thread (reads that complete at once
+/// are taken in a loop), and asynchronous writes.
 /// Completions of an older connection are recognised by the client they carry and ignored. Each
 /// connection reports its outcome once: success when it is ready to send and read, then at most one
 /// failure; a failure that comes first leaves no success to report.
@@ -114,7 +115,7 @@ public sealed class CNetLink : INetLink
             lock (m_outcomeLock) m_outcome = Outcome.Opening;
             m_ends = new Ends(client.Client.LocalEndPoint, client.Client.RemoteEndPoint);
             m_TcpClient = client;
-            client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+            var first = client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
             // Only now: a send made from the call-back finds the connection in place.
             lock (m_outcomeLock)
             {
@@ -122,6 +123,7 @@ public sealed class CNetLink : INetLink
                 m_outcome = Outcome.Up;
                 listener?.OnLinkSuccess();
             }
+            if (first.CompletedSynchronously) ReadOn(first, client);
         }
         catch (Exception ex)
         {
@@ -133,30 +135,71 @@ public sealed class CNetLink : INetLink
 
     private void OnEndReadBytes(IAsyncResult ar)
     {
-        var client = (TcpClient)ar.AsyncState!;
-        if (!IsValid() || !ReferenceEquals(client, m_TcpClient)) return;
+        // A read that completed at once is finished by the loop that posted it, not on its stack.
+        if (ar.CompletedSynchronously) return;
+        ReadOn(ar, (TcpClient)ar.AsyncState!);
+    }
+
+    /// <summary>
+    /// Finishes <paramref name="done"/> and keeps reading while reads complete at once: a server that
+    /// stays ahead of the client would otherwise nest one completion inside the next until the stack ends.
+    /// </summary>
+    private void ReadOn(IAsyncResult done, TcpClient client)
+    {
+        var ar = done;
+        while (FinishRead(ar, client))
+        {
+            var next = BeginRead(client);
+            if (next is null || !next.CompletedSynchronously) return;
+            ar = next;
+        }
+    }
+
+    /// <summary>Hands the bytes of a finished read to the receiver; true when the next read should be posted.</summary>
+    private bool FinishRead(IAsyncResult ar, TcpClient client)
+    {
+        if (!IsValid() || !ReferenceEquals(client, m_TcpClient)) return false;
         try
         {
             var stream = client.GetStream();
-            if (!stream.CanRead && m_beforeClose) return;
+            if (!stream.CanRead && m_beforeClose) return false;
             int n = stream.EndRead(ar);
             if (n < 1)
             {
                 Fail(client);
-                return;
+                return false;
             }
             m_Receiver.OnGetStream(m_Buffer, 0, n);
             CountReceived(n);
             RaiseProgressed();
-            stream.BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+            return ReferenceEquals(client, m_TcpClient);
         }
         catch (Exception ex)
         {
-            // Nothing to report for a connection that was closed while the read completed.
-            if (!ReferenceEquals(client, m_TcpClient)) return;
-            LogFault(ex, "[Net SocketException End Read]:", "[Net Exception End Read]:");
-            Fail(client);
+            ReadFault(ex, client);
+            return false;
         }
+    }
+
+    private IAsyncResult? BeginRead(TcpClient client)
+    {
+        try
+        {
+            return client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+        }
+        catch (Exception ex)
+        {
+            ReadFault(ex, client);
+            return null;
+        }
+    }
+
+    private void ReadFault(Exception ex, TcpClient client)
+    {
+        // Nothing to report for a connection that was closed while the read completed.
+        if (!ReferenceEquals(client, m_TcpClient)) return;
+        LogFault(ex, "[Net SocketException End Read]:", "[Net Exception End Read]:");
+        Fail(client);
     }
 
     public override bool Send(MemoryStream buffer, int nStartIndex, int nSendLen)

@@ -93,6 +93,6 @@ public sealed class CNetReceiver
             return;
         }
         var msg = INetMsgBaseS2C.DeserialFromServer(body, start, start + n);
-        if (msg is not null) m_service.DispatchMessage(msg);
+        if (msg is not null) m_service.DispatchMessage(msg, n);
     }
 }

@@ -34,7 +34,9 @@ public sealed class CNetService : ILinkListener
     private readonly List<INetListener> m_listeners = new();
     private List<byte> m_varStructBuffer = new(256);
     private byte[] m_varOutBuffer = new byte[512];
-    private readonly Queue<INetMsgBaseS2C> m_msgFromServer = new();
+    private readonly Queue<(INetMsgBaseS2C Msg, int Bytes)> m_msgFromServer = new();
+    // Wire bytes of the queued messages: a large body decodes to many times its size in units.
+    private long m_queuedBytes;
     // Set once the queue overflowed, until the link failure it causes is delivered.
     private bool m_flooded;
     private readonly CThreadLock m_MsgListLock = new();
@@ -73,7 +75,7 @@ public sealed class CNetService : ILinkListener
         // A closed link takes its flood with it, also when the failure was not delivered.
         using (m_MsgListLock.Hold())
         {
-            if (m_flooded) m_msgFromServer.Clear();
+            if (m_flooded) ClearQueue();
             m_flooded = false;
         }
         if (m_pNetLink is null) return;
@@ -111,8 +113,11 @@ public sealed class CNetService : ILinkListener
     /// </summary>
     public const int MaxQueuedMessages = 8192;
 
-    /// <summary>Queues a decoded server message; called from the read completion.</summary>
-    public void DispatchMessage(INetMsgBaseS2C? msgFromS)
+    /// <summary>Body bytes that may wait at most, past which the link fails as for a flood of messages.</summary>
+    public const long MaxQueuedBytes = 2L * NetEncrypt.MaxPlainLength;
+
+    /// <summary>Queues a decoded server message of <paramref name="bodyBytes"/> wire bytes; called from the read completion.</summary>
+    public void DispatchMessage(INetMsgBaseS2C? msgFromS, int bodyBytes = 0)
     {
         if (msgFromS is null) return;
         bool overflowed = false;
@@ -120,13 +125,25 @@ public sealed class CNetService : ILinkListener
         {
             if (!m_flooded)
             {
-                if (m_msgFromServer.Count < MaxQueuedMessages) m_msgFromServer.Enqueue(msgFromS);
+                bool fits = m_msgFromServer.Count < MaxQueuedMessages
+                    && (m_msgFromServer.Count == 0 || m_queuedBytes + bodyBytes <= MaxQueuedBytes);
+                if (fits)
+                {
+                    m_msgFromServer.Enqueue((msgFromS, bodyBytes));
+                    m_queuedBytes += bodyBytes;
+                }
                 else overflowed = m_flooded = true;
             }
         }
         if (!overflowed) return;
-        CLogHelp.GetInstance().LogError($"[Error] the server sent more than {MaxQueuedMessages} messages ahead of the frames; the link is dropped");
+        CLogHelp.GetInstance().LogError($"[Error] the server sent more than {MaxQueuedMessages} messages or {MaxQueuedBytes} bytes ahead of the frames; the link is dropped");
         OnLinkFailed();
+    }
+
+    /// <summary>Body bytes of the queued messages.</summary>
+    public long GetQueuedBytes()
+    {
+        using (m_MsgListLock.Hold()) return m_queuedBytes;
     }
 
     public int GetQueuedCount()
@@ -158,15 +175,29 @@ public sealed class CNetService : ILinkListener
             {
                 using (m_MsgListLock.Hold())
                 {
-                    m_msgFromServer.Clear();
+                    ClearQueue();
                     m_flooded = false;
                 }
             }
             return;
         }
-        INetMsgBaseS2C? msg;
-        using (m_MsgListLock.Hold()) m_msgFromServer.TryDequeue(out msg);
+        INetMsgBaseS2C? msg = null;
+        using (m_MsgListLock.Hold())
+        {
+            if (m_msgFromServer.TryDequeue(out var entry))
+            {
+                msg = entry.Msg;
+                m_queuedBytes -= entry.Bytes;
+            }
+        }
         if (msg is not null) Deliver(msg);
+    }
+
+    // Under the message lock.
+    private void ClearQueue()
+    {
+        m_msgFromServer.Clear();
+        m_queuedBytes = 0;
     }
 
     // A method of its own, so that the closure over the message is made only when one came, not every frame.

@@ -36,6 +36,16 @@ public sealed class CSceneEffectManager
         if (!m_listPtrShowTime.Contains(ptr)) m_listPtrShowTime.Add(ptr);
     }
 
+    /// <summary>
+    /// Takes out both callbacks of an owner that goes away: a listed callback keeps its owner
+    /// reachable and would be called at the next switch.
+    /// </summary>
+    public void UnRegisterCallbacks(OnDefaultTime defaultTime, OnShowTime showTime)
+    {
+        m_listPtrDefaultTime.Remove(defaultTime);
+        m_listPtrShowTime.Remove(showTime);
+    }
+
     public int GetDefaultTimeCallbackCount() => m_listPtrDefaultTime.Count;
 
     public int GetShowTimeCallbackCount() => m_listPtrShowTime.Count;

@@ -58,7 +58,28 @@ public sealed class CSceneModelObj : ISceneBaseObj
     {
         int music = m_NetProperty.GetInt(NetPropKey.MUSIC_ID, 0);
         return m_NetProperty.Check(NetPropKey.MUSIC_ID) && music != 0
-            && IResourceManager.GetInstance().GetResState(GetSongPath(music)) == enumResState.enumResState_InMemory;
+            && IResourceManager.GetInstance().GetResState(GetSongPath(music)) == enumResState.enumResState_InMemory
+            && !IsMusicMissing();
+    }
+
+    /// <summary>
+    /// The song has settled as something that can never play: no such file, or one that is empty or
+    /// could not be decoded. The stage loader then gives up instead of waiting for ever.
+    /// </summary>
+    public bool IsMusicMissing()
+    {
+        if (!m_NetProperty.Check(NetPropKey.MUSIC_ID)) return false;
+        int music = m_NetProperty.GetInt(NetPropKey.MUSIC_ID, 0);
+        if (music < 0) return true;
+        if (music == 0) return false;
+        var resources = IResourceManager.GetInstance();
+        string path = GetSongPath(music);
+        return resources.GetResState(path) switch
+        {
+            enumResState.enumResState_NotExist => true,
+            enumResState.enumResState_InMemory => resources.GetAudioClip(path) is not { samples: > 0 },
+            _ => false,
+        };
     }
 
     public override void Reload()

@@ -126,6 +126,9 @@ public class CWndBase
 
     public void SetAnimationRoot(IEnumerable<GameObject?> objects)
     {
+        // Each new copy of the window adds its root: the destroyed copies' roots go first, or the
+        // page's record, which lives as long as the program, keeps every copy ever made.
+        m_animationRoot.RemoveAll(go => !go);
         foreach (var go in objects)
             if (go is not null && !m_animationRoot.Contains(go)) m_animationRoot.Add(go);
     }

@@ -77,7 +77,7 @@ public static class DeviceInfo
         {
             if (File.Exists(file))
             {
-                string kept = File.ReadAllText(file).Trim();
+                string kept = SmallFile.ReadText(file)?.Trim() ?? "";
                 if (kept.Length == 32) return kept;
             }
             string made = Guid.NewGuid().ToString("N");

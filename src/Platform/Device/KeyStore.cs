@@ -85,7 +85,8 @@ public static partial class KeyStore
                 File.SetUnixFileMode(file, OwnerOnlyFile);
             }
         }
-        string text = File.ReadAllText(file).Trim();
+        // A key is a few dozen characters: a huge file is as damaged as a bad one.
+        string text = SmallFile.ReadText(file)?.Trim() ?? "";
         var bytes = new byte[length];
         if (Convert.TryFromBase64String(text, bytes, out int written) && written == length) return bytes;
         string aside = file + ".bad";

@@ -115,11 +115,15 @@ public sealed class PreferenceStore
         lock (m_lock) return m_values.TryGetValue(key ?? "", out var v) && v is T typed ? typed : defaultValue;
     }
 
+    /// <summary>Preferences hold a few hundred short entries.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
     private void Load()
     {
         if (!File.Exists(file)) return;
         try
         {
+            if (!SmallFile.IsReadable(file, MaxFileBytes)) throw new IOException("the file is too large");
             var root = XDocument.Load(file).Root;
             if (root is null || root.Name.LocalName != "Preferences") throw new XmlException("no Preferences element");
             foreach (var el in root.Elements())

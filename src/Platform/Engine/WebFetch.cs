@@ -9,6 +9,11 @@ namespace Orvane.Platform.Engine;
 /// </summary>
 public sealed class WebFetch
 {
+    /// <summary>The most an in-memory reply may hold unless the caller names its own bound.</summary>
+    public const long DefaultMaxBytes = 4L * 1024 * 1024;
+    /// <summary>Bound of a downloaded package whose size is not known beforehand.</summary>
+    public const long MaxPackageBytes = 256L * 1024 * 1024;
+
     private static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(80) };
     private readonly Task<(byte[]? bytes, string? error)> m_task;
     private string? m_text;
@@ -30,13 +35,13 @@ public sealed class WebFetch
 
     public string text => m_text ??= bytes is { } b ? Resources.DecodeText(b) : "";
 
-    /// <summary>Starts a fetch; answers at once.</summary>
-    public static WebFetch Get(string url, TimeSpan? timeout = null)
+    /// <summary>Starts a fetch whose whole exchange ends within <paramref name="timeout"/>; answers at once.</summary>
+    public static WebFetch Get(string url, TimeSpan? timeout = null, long maxBytes = DefaultMaxBytes)
     {
         if (TryLocalPath(url, out string? path))
             return new WebFetch(url, Task.Run(() => ReadFile(path!)));
         if (url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
-            return new WebFetch(url, FetchHttp(url.Replace(" ", "%20"), timeout ?? TimeSpan.FromSeconds(80)));
+            return new WebFetch(url, FetchHttp(url.Replace(" ", "%20"), timeout ?? TimeSpan.FromSeconds(80), maxBytes));
         return new WebFetch(url, Task.FromResult<(byte[]?, string?)>((null, "unsupported address")));
     }
 
@@ -72,18 +77,28 @@ public sealed class WebFetch
         }
     }
 
-    private static async Task<(byte[]?, string?)> FetchHttp(string url, TimeSpan timeout)
+    private static async Task<(byte[]?, string?)> FetchHttp(string url, TimeSpan timeout, long maxBytes)
     {
         try
         {
             using var cts = new CancellationTokenSource(timeout);
-            using var reply = await s_http.GetAsync(url, cts.Token).ConfigureAwait(false);
+            using var reply = await s_http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode) return (null, $"HTTP {(int)reply.StatusCode} {reply.ReasonPhrase}");
-            return (await reply.Content.ReadAsByteArrayAsync(cts.Token).ConfigureAwait(false), null);
+            if (reply.Content.Headers.ContentLength > maxBytes) return (null, $"reply of {reply.Content.Headers.ContentLength} bytes is over {maxBytes}");
+            await using var body = await reply.Content.ReadAsStreamAsync(cts.Token).ConfigureAwait(false);
+            using var kept = new MemoryStream();
+            var block = new byte[16384];
+            int n;
+            while ((n = await body.ReadAsync(block, cts.Token).ConfigureAwait(false)) > 0)
+            {
+                if (kept.Length + n > maxBytes) return (null, $"reply over {maxBytes} bytes");
+                kept.Write(block, 0, n);
+            }
+            return (kept.ToArray(), null);
         }
-        catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or UriFormatException or InvalidOperationException)
+        catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or UriFormatException or InvalidOperationException or IOException)
         {
-            return (null, ex is TaskCanceledException ? "timed out" : ex.Message);
+            return (null, ex is OperationCanceledException ? "timed out" : ex.Message);
         }
     }
 }

@@ -65,7 +65,12 @@ public sealed class CrashReportStandIn : PlatformClass
     {
         if (failing) return;
         string line = $"[{Time.Now:yyyy-MM-dd HH:mm:ss}] app {appId} user {userId}: {text}";
-        lock (m_reports) m_reports.Add(line);
+        lock (m_reports)
+        {
+            // Every logged warning comes here: only the recent ones are kept, as a crash report would send.
+            if (m_reports.Count >= 2 * MaxRecorded) m_reports.RemoveRange(0, m_reports.Count - MaxRecorded + 1);
+            m_reports.Add(line);
+        }
         try
         {
             File.AppendAllText(logFile, line + Environment.NewLine);

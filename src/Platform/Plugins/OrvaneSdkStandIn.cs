@@ -65,8 +65,8 @@ public sealed class OrvaneSdkStandIn : PlatformClass
         string file = Path.Combine(AppFolders.persistentDataPath, SettingsFileName);
         try
         {
-            if (!File.Exists(file)) return fallback;
-            foreach (string line in File.ReadLines(file))
+            if (SmallFile.ReadText(file) is not { } text) return fallback;
+            foreach (string line in text.Split('\n'))
             {
                 int eq = line.IndexOf('=');
                 if (eq > 0 && line[..eq].Trim() == key) return line[(eq + 1)..].Trim();

@@ -65,7 +65,7 @@ public sealed class UIFont
     /// <summary>A font of a leading file and fallback files; none readable gives the placeholder.</summary>
     internal static UIFont Load(string name, FontBytes data, IEnumerable<(string name, FontBytes data)> fallbacks, int dynamicSize)
     {
-        var lead = TrueTypeMetrics.Parse(data.Span);
+        var lead = MetricsOf(data);
         if (lead is null)
         {
             EngineLog.Warning($"Font '{name}' is not a readable TrueType file");
@@ -73,9 +73,16 @@ public sealed class UIFont
         }
         var faces = new List<FontFace> { new(name, data, lead) };
         foreach (var (fname, fdata) in fallbacks)
-            if (TrueTypeMetrics.Parse(fdata.Span) is { } m) faces.Add(new FontFace(fname, fdata, m));
+            if (MetricsOf(fdata) is { } m) faces.Add(new FontFace(fname, fdata, m));
         return new UIFont(name, faces, dynamicSize);
     }
+
+    // A font file's metrics (a large character map for the fallback fonts) are read once and shared
+    // by every size of every font that uses the file: each size is a font of its own.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<FontBytes, System.Runtime.CompilerServices.StrongBox<TrueTypeMetrics?>> s_metrics = new();
+
+    private static TrueTypeMetrics? MetricsOf(FontBytes data) =>
+        s_metrics.GetValue(data, d => new System.Runtime.CompilerServices.StrongBox<TrueTypeMetrics?>(TrueTypeMetrics.Parse(d.Span))).Value;
 
     /// <summary>The face that draws a codepoint: the first that has it, else the leading one.</summary>
     public int FaceIndexOf(int codepoint)

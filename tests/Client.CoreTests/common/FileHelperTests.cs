@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
@@ -117,6 +118,31 @@ public class FileHelperTests : IDisposable
 
         Assert.False(File.Exists(leftover));
         Assert.True(File.Exists(Path.Combine(m_sandbox.Folder, "sub", "a.cfg")));
+    }
+
+    [Fact]
+    public void TheStartUpSweepTakesOnlyItsOwnTemporariesAndNeverGoesThroughALink()
+    {
+        using var outside = new TempFolder();
+        string foreign = Path.Combine(outside.Path, "keep.tmp");
+        string foreignOwn = Path.Combine(outside.Path, "x.cfg" + CWriteVar.TempSuffix);
+        File.WriteAllText(foreign, "theirs");
+        File.WriteAllText(foreignOwn, "theirs");
+        Directory.CreateDirectory(Path.Combine(m_sandbox.Folder, "sub"));
+        Directory.CreateSymbolicLink(Path.Combine(m_sandbox.Folder, "sub", "linked"), outside.Path);
+        File.CreateSymbolicLink(Path.Combine(m_sandbox.Folder, "sub", "l.cfg" + CWriteVar.TempSuffix), foreignOwn);
+        string plainTmp = Path.Combine(m_sandbox.Folder, "sub", "other.tmp");
+        File.WriteAllText(plainTmp, "not a save");
+        string leftover = Path.Combine(m_sandbox.Folder, "sub", "b.cfg" + CWriteVar.TempSuffix);
+        File.WriteAllText(leftover, "half");
+
+        Assert.Equal(1, CWriteVar.RemoveLeftoverTemps());
+
+        Assert.False(File.Exists(leftover));
+        Assert.True(File.Exists(plainTmp));
+        Assert.True(File.Exists(foreign));
+        Assert.True(File.Exists(foreignOwn));
+        Assert.True(File.Exists(Path.Combine(m_sandbox.Folder, "sub", "l.cfg" + CWriteVar.TempSuffix)));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public class KxXmlTests
             Assert.Equal("<root>\r\n\t<row text=\"say &quot;hi&quot; &lt;b&gt; &amp; bye\"/>\r\n</root>\r\n", written);
             var back = Load(written).FirstChild!.FirstChild!;
             Assert.Equal("say \"hi\" <b> & bye", back.GetAttribute("text"));
-            Assert.False(File.Exists(path + ".tmp"));
+            Assert.False(File.Exists(path + KxCore.Framework.CWriteVar.TempSuffix));
         }
         finally
         {
@@ -131,7 +131,7 @@ public class KxXmlTests
         {
             File.WriteAllText(path, "<old/>");
             // A folder where the temporary file goes makes the write fail.
-            Directory.CreateDirectory(path + ".tmp");
+            Directory.CreateDirectory(path + KxCore.Framework.CWriteVar.TempSuffix);
             var doc = new KxXmlDocument();
             doc.AppendChild(KxXmlNode.CreateElement("new"));
             Assert.False(doc.Save(path));

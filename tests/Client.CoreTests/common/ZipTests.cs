@@ -226,6 +226,25 @@ public sealed class ZipTests : IDisposable
     }
 
     [Fact]
+    public void ManySmallEntriesOfZerosStopAtTheArchivesOwnRatio()
+    {
+        string archive = Path.Combine(m_root, "zeros.zip");
+        using (ZipArchive zip = ZipFile.Open(archive, ZipArchiveMode.Create))
+            for (int i = 0; i < 60; i++)
+            {
+                using var entry = zip.CreateEntry("z" + i + ".bin", CompressionLevel.SmallestSize).Open();
+                entry.Write(new byte[ZipLimits.RatioFreeBytes]);
+            }
+        long allowed = new FileInfo(archive).Length * ZipLimits.Unpack.MaxRatio;
+        Assert.True(allowed < 60 * ZipLimits.RatioFreeBytes, "the fixture must pass the archive's ratio");
+
+        var (unzip, target) = Unpack(archive);
+
+        Assert.False(unzip.succeeded);
+        Assert.True(BytesUnder(target) <= allowed);
+    }
+
+    [Fact]
     public void HighlyRepetitiveFilesOfRealSizeUnpack()
     {
         string archive = ArchiveWithSizeField(new byte[8 << 20], 8u << 20, CompressionLevel.Fastest);

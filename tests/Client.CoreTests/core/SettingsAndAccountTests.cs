@@ -93,7 +93,7 @@ public sealed class SettingsAndAccountTests : IDisposable
         Assert.True(store.Save());
         string before = File.ReadAllText(AccountFile);
         // A folder where the temporary file should go makes the write fail.
-        Directory.CreateDirectory(AccountFile + ".tmp");
+        Directory.CreateDirectory(AccountFile + CWriteVar.TempSuffix);
 
         store.SetCurAcc("second", "pw2");
         Assert.False(store.Save());
@@ -115,6 +115,39 @@ public sealed class SettingsAndAccountTests : IDisposable
         File.WriteAllText(UserLanFile, " EN \n");
         Assert.Equal("EN", CLocalizationManager.currentLanguage);
         Assert.Equal("EN", CGameSetting.GetInstance().CurLanguage);
+    }
+
+    [Theory]
+    [InlineData("XX")]
+    [InlineData("\0\0\0")]
+    [InlineData("../EN")]
+    public void AStoredCodeThatNamesNoContentLanguageFallsBackToTheMainLanguageAndIsRewrittenOnTheNextSave(string code)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(UserLanFile)!);
+        File.WriteAllText(UserLanFile, code);
+
+        Assert.Equal("CN_SIMPLIFIED", CLocalizationManager.currentLanguage);
+        Assert.Equal("CN_SIMPLIFIED", CGameSetting.GetInstance().CurLanguage);
+        Assert.Single(m_sandbox.TraceLines(), l => l.Contains("names no language of the content"));
+        Assert.Equal(code, File.ReadAllText(UserLanFile));
+
+        CGameSetting.GetInstance().CurLanguage = "CN_SIMPLIFIED";
+        Assert.Equal("CN_SIMPLIFIED", File.ReadAllText(UserLanFile));
+    }
+
+    [Fact]
+    public void AHugeLanguageOrAccountFileIsNotReadAndTheDefaultsHold()
+    {
+        foreach (string file in new[] { UserLanFile, AccountFile })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            using var stream = new FileStream(file, FileMode.Create);
+            stream.SetLength(300L << 20);
+        }
+
+        Assert.Equal("CN_SIMPLIFIED", CLocalizationManager.currentLanguage);
+        new CAccManager().GetCurAcc(out string acc, out _);
+        Assert.Equal("", acc);
     }
 
     [Fact]

@@ -53,10 +53,11 @@ public sealed class WebTaskTests : IDisposable
         }
     }
 
-    private FetchTask Get(string url)
+    private FetchTask Get(string url, TimeSpan? deadline = null)
     {
         var task = new FetchTask();
         task.SetUrl(url);
+        if (deadline is { } d) task.Deadline = d;
         m_threads.PushMsg(enumThreadID.enumThread_Web, task);
         Pump(() => task.Completed);
         return task;
@@ -128,6 +129,29 @@ public sealed class WebTaskTests : IDisposable
         var task = Get(m_http.BaseUrl + "/slow");
         Assert.False(task.IsSuccess());
         Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("/slow"));
+    }
+
+    [Theory]
+    [InlineData("endless")]
+    [InlineData("drip")]
+    [InlineData("declared")]
+    public void AnEndlessADrippingOrAnOversizedReplyFailsTheFetchAndIsLogged(string kind)
+    {
+        switch (kind)
+        {
+            case "endless": m_http.MapEndless("/reply"); break;
+            case "drip": m_http.MapDrip("/reply", TimeSpan.FromMilliseconds(50)); break;
+            default: m_http.Map("/reply", 200, new byte[CThreadMsgWebGet.MaxReplyBytes + 1]); break;
+        }
+
+        var task = Get(m_http.BaseUrl + "/reply", TimeSpan.FromMilliseconds(600));
+
+        Assert.False(task.IsSuccess());
+        Assert.True(task.SizeAtCompletion <= CThreadMsgWebGet.MaxReplyBytes);
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("/reply"));
+        // The worker is free again for the next fetch.
+        m_http.Map("/next", 200, "ok");
+        Assert.True(Get(m_http.BaseUrl + "/next").IsSuccess());
     }
 
     [Fact]

@@ -274,6 +274,81 @@ public sealed class NetServiceTests : IDisposable
         Assert.Single(m_listener.Messages);
     }
 
+    [Fact]
+    public void MessagesBeyondTheByteBoundFailTheLinkOnceAndDropTheMessages()
+    {
+        using var sandbox = new UserDataSandbox();
+        const int large = 128 * 1024;
+        int fit = (int)(CNetService.MaxQueuedBytes / large);
+        for (int i = 0; i < fit + 3; i++) m_service.DispatchMessage(new SMsgLoginLobby(), large);
+
+        Assert.Equal(fit, m_service.GetQueuedCount());
+        Assert.True(m_service.GetQueuedBytes() <= CNetService.MaxQueuedBytes);
+        m_service.OnUpdate();
+
+        Assert.Equal(new[] { "unconnected" }, m_listener.Events);
+        Assert.Equal(0, m_service.GetQueuedBytes());
+        Assert.Single(sandbox.TraceLines(), l => l.Contains("ahead of the frames"));
+    }
+
+    /// <summary>
+    /// As many large custom messages as once overflowed the read completion's stack, sent without a
+    /// pause while the client takes one a frame.
+    /// </summary>
+    [Fact]
+    public void LargeCustomMessagesWithoutPauseKeepTheLinkUpTheReadStackFlatAndTheQueueBounded()
+    {
+        const int messages = 840;
+        Connect();
+        string part = new('x', 30000);
+        byte[] frame = m_server.Frame.BuildPlain(TestGameServer.Body(12, new WireWriter().Array(part, part, part, part)));
+        int deepest = 0;
+        long mostQueued = 0;
+        var link = m_service.GetLink()!;
+        void Measure()
+        {
+            int depth = new System.Diagnostics.StackTrace().FrameCount;
+            if (depth > Volatile.Read(ref deepest)) Volatile.Write(ref deepest, depth);
+        }
+        link.Progressed += Measure;
+        try
+        {
+            var sending = new Thread(() =>
+            {
+                try
+                {
+                    for (int i = 0; i < messages; i++) m_server.SendRaw(frame);
+                }
+                catch (IOException)
+                {
+                    // The client dropped the link; the assertions below say so.
+                }
+            }) { IsBackground = true };
+            sending.Start();
+            int received = 0;
+            var until = DateTime.UtcNow.AddSeconds(60);
+            while (received < messages && m_service.IsValid() && DateTime.UtcNow < until)
+            {
+                mostQueued = Math.Max(mostQueued, m_service.GetQueuedBytes());
+                m_service.OnUpdate();
+                received += m_listener.Messages.Count;
+                m_listener.Messages.Clear();
+                if (m_service.GetQueuedCount() == 0) Thread.Yield();
+            }
+            Assert.True(sending.Join(TestGameServer.DefaultWait));
+            Assert.Equal(messages, received);
+        }
+        finally
+        {
+            link.Progressed -= Measure;
+        }
+
+        Assert.True(m_service.IsValid());
+        Assert.DoesNotContain("unconnected", m_listener.Events);
+        Assert.True(deepest < 200, $"the read completion nested {deepest} frames deep");
+        Assert.True(mostQueued <= CNetService.MaxQueuedBytes);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -30,6 +30,54 @@ public sealed class DanceTemplateTests : IDisposable
         Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
     }
 
+    [Theory]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeNormal")]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeBattle")]
+    public void ADestroyedModePanelLeavesNoShowTimeCallbackBehind(string path)
+    {
+        var switcher = KxCore.Framework.Scene.CSceneEffectManager.GetInstance();
+        var template = Template(path);
+        int before = switcher.GetShowTimeCallbackCount();
+        int defaultBefore = switcher.GetDefaultTimeCallbackCount();
+        for (int i = 0; i < 3; i++)
+        {
+            var live = Live(template);
+            m_engine.Step();
+            Assert.Equal(before + 1, switcher.GetShowTimeCallbackCount());
+            EngineObject.DestroyImmediate(live.gameObject);
+        }
+
+        Assert.Equal(before, switcher.GetShowTimeCallbackCount());
+        Assert.Equal(defaultBefore, switcher.GetDefaultTimeCallbackCount());
+    }
+
+    [Theory]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeNormal")]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeBattle")]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeBurst")]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeBOSS")]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeScore")]
+    [InlineData("Prefab/ui/GameStage/mode/DanceModeHeart")]
+    [InlineData("ui/prefab/currency/WndEnergyValue")]
+    [InlineData("ui/prefab/package/Wnd_RenewBox")]
+    public void MakingAndDestroyingATemplateTwoThousandTimesKeepsManagedMemoryFlat(string path)
+    {
+        const int warmUp = 200, rounds = 2000;
+        var template = Template(path);
+        long before = 0;
+        for (int i = 0; i < warmUp + rounds; i++)
+        {
+            if (i == warmUp) before = GC.GetTotalMemory(true);
+            var live = Live(template);
+            m_engine.Step();
+            EngineObject.DestroyImmediate(live.gameObject);
+        }
+        long grown = GC.GetTotalMemory(true) - before;
+
+        // A copy kept per round would be tens of megabytes by now.
+        Assert.True(grown < 2L << 20, $"managed memory grew by {grown >> 10} KiB over {rounds} copies");
+    }
+
     private static readonly string[] FourSlotChildren =
     {
         "uiRoot/LabelName", "uiRoot/BAR", "uiRoot/PlayerHead", "uiRoot/IfMe", "uiRoot/star0", "uiRoot/star1", "uiRoot/star2", "uiRoot/star3", "uiRoot/star4",

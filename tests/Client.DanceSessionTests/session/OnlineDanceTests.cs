@@ -180,6 +180,39 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
     }
 
+    /// <summary>The shipped content, linked entry by entry, with song 2 replaced by these bytes (none: no song 2).</summary>
+    private static string ContentWithSong(string folder, byte[]? song)
+    {
+        string shipped = EngineHarness.RepoContent;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(shipped))
+            if (Path.GetFileName(entry) != "Sound") File.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
+        string songs = Directory.CreateDirectory(Path.Combine(folder, "Sound")).FullName;
+        foreach (string entry in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "Sound")))
+            if (Path.GetFileNameWithoutExtension(entry) != "00002") File.CreateSymbolicLink(Path.Combine(songs, Path.GetFileName(entry)), entry);
+        if (song is not null) File.WriteAllBytes(Path.Combine(songs, "00002.wav"), song);
+        return folder;
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("random")]
+    public void A_song_that_is_missing_empty_or_undecodable_shows_one_failure_and_takes_the_player_home(string kind)
+    {
+        var noise = new byte[4096];
+        new Random(5).NextBytes(noise);
+        using var content = new TempFolder();
+        Resources.ContentRoot = ContentWithSong(content.Path, kind switch { "missing" => null, "empty" => Array.Empty<byte>(), _ => noise });
+        var flow = Flow(Bea);
+        ToStage(flow, musicId: 2);
+
+        Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Personal, 15000), "level " + Level);
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text.Contains("Sound/00002", StringComparison.Ordinal));
+        Assert.Equal(CResourceWWW.FailedText("Sound/00002"), box._text);
+        Assert.Single(flow.Of((int)CustomClient.CustomClient_ReturnLobby));
+        Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
+    }
+
     [Theory]
     [InlineData(3, 2)]
     [InlineData(1, 0)]

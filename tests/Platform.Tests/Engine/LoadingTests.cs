@@ -80,6 +80,44 @@ public sealed class LoadingTests : IDisposable
         Assert.StartsWith("HTTP 404", bad.error);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_endless_or_dripping_http_body_ends_in_an_error_at_its_bound_or_deadline(bool drip)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var server = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var stream = client.GetStream();
+            _ = await stream.ReadAsync(new byte[4096]);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"));
+            var block = new byte[drip ? 1 : 8192];
+            try
+            {
+                while (true)
+                {
+                    await stream.WriteAsync(block);
+                    if (drip) await Task.Delay(50);
+                }
+            }
+            catch (IOException)
+            {
+                // The fetch gave up and closed.
+            }
+        });
+
+        var fetch = WebFetch.Get($"http://127.0.0.1:{port}/body", TimeSpan.FromMilliseconds(drip ? 500 : 20000), maxBytes: 100_000);
+        Assert.True(SpinUntil(() => fetch.isDone));
+        listener.Stop();
+        await server.WaitAsync(TimeSpan.FromSeconds(5));
+
+        Assert.Null(fetch.bytes);
+        Assert.Equal(drip ? "timed out" : "reply over 100000 bytes", fetch.error);
+    }
+
     private bool SpinUntil(Func<bool> done)
     {
         for (int i = 0; i < 500 && !done(); i++)

@@ -198,6 +198,17 @@ public sealed class DeviceStandInTests : IDisposable
     }
 
     [Fact]
+    public void Crash_reports_keep_the_recent_errors_of_a_long_run_not_every_one()
+    {
+        var crash = (CrashReportStandIn)Find(CrashReportStandIn.ClassName);
+        crash.CallStatic("EnableExceptionHandler");
+        for (int i = 0; i < 5 * PlatformClass.MaxRecorded; i++) Orvane.Platform.Engine.EngineLog.Error("error " + i);
+
+        Assert.InRange(crash.reports.Count, PlatformClass.MaxRecorded, 2 * PlatformClass.MaxRecorded);
+        Assert.EndsWith("error " + (5 * PlatformClass.MaxRecorded - 1), crash.reports[^1]);
+    }
+
+    [Fact]
     public void Answers_posted_from_a_worker_thread_arrive_on_the_main_thread_in_order()
     {
         var seen = new List<(int n, int thread)>();

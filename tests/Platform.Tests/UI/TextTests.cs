@@ -28,6 +28,19 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void Every_size_of_a_font_shares_the_metrics_read_from_its_files()
+    {
+        using var ui = new UITestScene();
+        var small = UIAssets.LoadFont(UIDynamicFont.DefaultFontPath, 21);
+        var large = UIAssets.LoadFont(UIDynamicFont.DefaultFontPath, 47);
+
+        Assert.NotSame(small, large);
+        Assert.False(small.IsPlaceholder);
+        Assert.Equal(small.Faces.Count, large.Faces.Count);
+        for (int i = 0; i < small.Faces.Count; i++) Assert.Same(small.Faces[i].Metrics, large.Faces[i].Metrics);
+    }
+
+    [Fact]
     public void Text_cut_inside_a_surrogate_pair_keeps_the_lone_half_instead_of_failing()
     {
         using var ui = new UITestScene();

@@ -28,6 +28,10 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     public const int ResponseTimeoutMs = 4000;
     public const int ReadWriteTimeoutMs = 80000;
     public const string LogFormat = "{0} \n{1} =>{2}";
+    /// <summary>The most a reply held in memory may be: texts and pictures, never files.</summary>
+    public const long MaxReplyBytes = 4L * 1024 * 1024;
+    /// <summary>The whole fetch, however slowly the body comes, ends within this.</summary>
+    public const int FetchDeadlineMs = 20000;
 
     private static readonly HttpClient s_http = new(new SocketsHttpHandler
     {
@@ -65,6 +69,15 @@ public class CThreadMsgWebGet : IWebGetMsgBase
 
     public string RequestRefuse { get; set; } = "";
 
+    /// <summary>The deadline a new fetch starts with (tests shorten it).</summary>
+    public static TimeSpan DefaultDeadline { get; set; } = TimeSpan.FromMilliseconds(FetchDeadlineMs);
+
+    /// <summary>The overall deadline of the fetch: headers and body.</summary>
+    public TimeSpan Deadline { get; set; } = DefaultDeadline;
+
+    /// <summary>The most bytes this kind of reply may hold.</summary>
+    protected virtual long MaxBytes => MaxReplyBytes;
+
     public override byte[]? GetBuffer() => m_resquestData?.memStream?.GetBuffer();
 
     /// <summary>The address as a failure's log line shows it; requests that carry an identity or a signature in their query show less.</summary>
@@ -89,20 +102,30 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         }
         HttpResponseMessage? response = null;
         Stream? stream = null;
+        using var deadline = new CancellationTokenSource(Deadline);
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, url);
             request.Headers.ConnectionClose = true;
-            using (var cts = new CancellationTokenSource(ResponseTimeoutMs))
+            using (var cts = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token))
+            {
+                cts.CancelAfter(ResponseTimeoutMs);
                 response = s_http.Send(request, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+            }
             response.EnsureSuccessStatusCode();
+            if (response.Content.Headers.ContentLength > MaxBytes)
+                throw new IOException($"reply of {response.Content.Headers.ContentLength} bytes is over {MaxBytes}");
             stream = response.Content.ReadAsStream();
             while (true)
             {
                 int n;
-                using (var cts = new CancellationTokenSource(ReadWriteTimeoutMs))
+                using (var cts = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token))
+                {
+                    cts.CancelAfter(ReadWriteTimeoutMs);
                     n = stream.ReadAsync(state.BufferRead.AsMemory(0, BUFFER_SIZE), cts.Token).AsTask().GetAwaiter().GetResult();
+                }
                 if (n < 1) break;
+                if (state.readLength + n > MaxBytes) throw new IOException($"reply over {MaxBytes} bytes");
                 state.Append(n);
             }
             state.Rewind();
@@ -127,7 +150,11 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     {
         try
         {
-            FtpDownload.Fetch(new Uri(url), state.BufferRead, state.Append, ResponseTimeoutMs, ReadWriteTimeoutMs);
+            FtpDownload.Fetch(new Uri(url), state.BufferRead, n =>
+            {
+                if (state.readLength + n > MaxBytes) throw new IOException($"reply over {MaxBytes} bytes");
+                state.Append(n);
+            }, ResponseTimeoutMs, ReadWriteTimeoutMs);
             state.Rewind();
         }
         catch (Exception ex) when (ex is IOException or SocketException or TimeoutException or AggregateException)

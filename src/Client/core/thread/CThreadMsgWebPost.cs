@@ -32,6 +32,8 @@ public class CThreadMsgWebPost : IWebPostMsgBase
     {
         // Bounded per request below.
         Timeout = Timeout.InfiniteTimeSpan,
+        // A reply is a short text: an endless one fails instead of filling memory.
+        MaxResponseContentBufferSize = CThreadMsgWebGet.MaxReplyBytes,
     };
 
     public string RequestRefuse { get; set; } = "";

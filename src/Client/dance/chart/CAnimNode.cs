@@ -116,6 +116,9 @@ public class CAnimNode
 
     public virtual bool IsValide(float fTime) => m_fTimeStart <= fTime && fTime < m_fTimeEnd;
 
+    /// <summary>The earliest time the node can be inside its window; its sequence visits it from a little before.</summary>
+    public virtual float GetEarliestTime() => m_fTimeStart;
+
     public virtual bool IsValide() => IsValide(m_fTimeElapsed);
 
     public virtual void OnReset() => m_bTriggered = false;

@@ -100,10 +100,19 @@ public sealed class CAnimSystem
         return document;
     }
 
-    private static XmlDocument? Parse(string text)
+    /// <summary>Far above the key count of any real song; a chart with more nodes is refused before it is built.</summary>
+    public const int MaxChartNodes = 250_000;
+
+    internal static XmlDocument? Parse(string text)
     {
         try
         {
+            int nodes = CountNodes(text);
+            if (nodes > MaxChartNodes)
+            {
+                CLogHelp.GetInstance().LogError($"[Error] chart refused: more than {MaxChartNodes} nodes");
+                return null;
+            }
             return CXMLHelper.ParseDocument(text);
         }
         catch (XmlException ex)
@@ -111,6 +120,17 @@ public sealed class CAnimSystem
             CLogHelp.GetInstance().LogFile("[Error] chart: " + ex.Message);
             return null;
         }
+    }
+
+    /// <summary>The "animNode" elements of a chart, counted as it streams by (stops once past the bound).</summary>
+    private static int CountNodes(string text)
+    {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        using var reader = XmlReader.Create(new StringReader(text), settings);
+        int count = 0;
+        while (count <= MaxChartNodes && reader.Read())
+            if (reader.NodeType == XmlNodeType.Element && reader.LocalName == "animNode") count++;
+        return count;
     }
 
     /// <summary>Builds the sequences from a parsed chart; false for no document or no root with children.</summary>

@@ -44,6 +44,8 @@ public sealed class uiDanceModeBattle : Behaviour
         for (int i = 0; i < WinPointCount; i++) m_WinPoint[i] = transform.Find(WinPointPath(i))?.gameObject;
     }
 
+    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
+
     protected override void Start()
     {
         OnPageInit();

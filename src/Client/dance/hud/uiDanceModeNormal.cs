@@ -42,6 +42,8 @@ public sealed class uiDanceModeNormal : Behaviour
         for (int i = 0; i < CrownPaths.Length; i++) m_WinPoints[i] = transform.Find(CrownPaths[i])?.gameObject;
     }
 
+    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
+
     protected override void Start()
     {
         OnPageInit();

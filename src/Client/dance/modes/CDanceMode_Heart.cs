@@ -69,6 +69,7 @@ public sealed class CDanceMode_Heart : CDanceMode
 
     public override void Clear()
     {
+        CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
         base.Clear();
         m_bTeamAssemble = false;
     }

@@ -55,6 +55,7 @@ public class CDanceMode_Normal : CDanceMode
 
     public override void Clear()
     {
+        CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
         base.Clear();
         m_randomAnimList.Clear();
         for (int n = 1; n <= 6; n++) m_randomAnimList.Add(n);

@@ -224,6 +224,8 @@ public sealed class CGameDancing : Behaviour
         m_Chat = O(ChatPath);
     }
 
+    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
+
     protected override void Start()
     {
         Show(m_RetunBt, CQualifyingManager.GetInstance().IsQualifyingGame() || IsLooker);

@@ -28,6 +28,7 @@ public sealed class ISoundManager : ILogicBase
     private readonly Dictionary<int, AudioTask> m_AudioTask = new();
     private readonly List<int> m_TaskIlleagal = new();
     private int m_TaskIndex;
+    private GameObject? m_keptPlayers;
     private bool m_bEnable = true;
 
     public ISoundManager() => CRoot.GetInstance().AddChild(this);
@@ -64,11 +65,22 @@ public sealed class ISoundManager : ILogicBase
         m_AudioTask.Clear();
     }
 
-    /// <summary>With neither player registered (or both gone with their scene), a kept pair takes their place.</summary>
+    /// <summary>
+    /// With neither player registered (or both gone with their scene), the kept pair takes their
+    /// place; it is made once, as each pair made would stay for the rest of the run.
+    /// </summary>
     private void EnsurePlayers()
     {
         if (Music is not null || Effects is not null) return;
+        if (EngineObject.IsAlive(m_keptPlayers) && m_keptPlayers!.GetComponent<AudioSource>() is { } keptMusic
+            && m_keptPlayers.transform.Find("SoundPlayersMidi")?.GetComponent<AudioSource>() is { } keptEffects)
+        {
+            RegisterInstance(keptMusic);
+            RegisterInstanceMidi(keptEffects);
+            return;
+        }
         var holder = new GameObject("SoundPlayers");
+        m_keptPlayers = holder;
         EngineObject.DontDestroyOnLoad(holder);
         var music = holder.AddComponent<AudioSource>();
         music.playOnAwake = false;

@@ -146,6 +146,7 @@ public sealed class CUISwingBeatKeyMain : Behaviour
 
     protected override void OnDestroy()
     {
+        CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
         if (s_instance == this) s_instance = null;
     }
 

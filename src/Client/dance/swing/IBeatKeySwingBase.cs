@@ -115,6 +115,8 @@ public abstract class IBeatKeySwingBase : CAnimNode
 
     public override bool IsValide() => IsValide(Tell());
 
+    public override float GetEarliestTime() => Math.Min(m_fTimeStart, m_fJudgeTime - GetFadeInShowTime());
+
     public override void OnAnimBegin()
     {
         PushToGroup(m_firstGroup, m_fJudgeTime);

@@ -118,7 +118,14 @@ public sealed class CStreamingPreImpl : Behaviour
         s_tempLabor++;
         string temp = "tempAB" + s_tempLabor;
         m_activeTick = 0;
-        if (bytes is { Length: > 0 })
+        // An archive's destination goes through the same guard as a plain file's: never outside the user folder.
+        string? zipDest = task.m_zipType && bytes is { Length: > 0 } ? CIOVar.ToFullPath(task.m_dest) : null;
+        if (task.m_zipType && bytes is { Length: > 0 } && zipDest is null)
+        {
+            m_bFailed = true;
+            EngineLog.Error("[CStreamingPreImpl] archive " + task.m_src + " names a destination outside the user folder: " + task.m_dest);
+        }
+        else if (bytes is { Length: > 0 })
         {
             if (task.m_zipType)
             {
@@ -127,7 +134,7 @@ public sealed class CStreamingPreImpl : Behaviour
                 CWriteVar.CreateDirectoryFull(CModuleManager.GetOrvaneResPath() + "/UI");
                 var zip = new OrvaneZip();
                 string root = CIOVar.GetUserRootPath();
-                zip.UnZipFile(root + "/" + temp, root + "/" + task.m_dest, true);
+                zip.UnZipFile(root + "/" + temp, zipDest!, true);
                 while (zip.progress < 100)
                 {
                     m_activeTick = (int)(zip.progress * 0.01f * task.Weight);

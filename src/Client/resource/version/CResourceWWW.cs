@@ -113,7 +113,9 @@ public sealed class CResourceWWW : Behaviour
     {
         var info = msg.m_wwwInfo;
         string path = info.m_resName.ToString();
-        var fetch = msg.m_url.Length > 0 ? WebFetch.Get(msg.m_url) : null;
+        var fetch = msg.m_url.Length > 0
+            ? WebFetch.Get(msg.m_url, maxBytes: info.m_orgSize > 0 ? info.m_orgSize : WebFetch.MaxPackageBytes)
+            : null;
         if (fetch is not null)
             while (!fetch.isDone) yield return null;
         byte[]? body = fetch?.error is null ? fetch?.bytes : null;

@@ -27,6 +27,8 @@ public sealed class SceneLightEffect : Behaviour
 
     public float GetCircle() => m_fCircle;
 
+    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
+
     protected override void Start()
     {
         m_timeLabor = 0f;

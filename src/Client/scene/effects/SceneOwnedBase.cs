@@ -32,6 +32,8 @@ public sealed class SceneOwnedBase : Behaviour
     public int m_nSectionState = StateDefault;
     public bool m_bEnableSolid = true;
 
+    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
+
     protected override void Start()
     {
         OnDefaultEffect(0f);
