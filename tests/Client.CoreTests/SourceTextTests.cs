@@ -28,4 +28,33 @@ public sealed partial class SourceTextTests
         }
         Assert.True(found.Count == 0, "texts written into the code:\n" + string.Join('\n', found));
     }
+
+    [GeneratedRegex("[\\u3000-\\u303F\\u4E00-\\u9FFF\\uFF00-\\uFFEF]")]
+    private static partial Regex Cjk();
+
+    /// <summary>Files that hold another language's words on purpose: the words the chat filter catches, the languages' own names in the language list, and the drawing samples' mixed-script lines.</summary>
+    private static bool MayHoldOtherScripts(string relative) =>
+        relative.EndsWith("/text/sensitiveWord.txt", StringComparison.Ordinal)
+        || relative.EndsWith("/Config/channelCfg.txt", StringComparison.Ordinal)
+        || relative == "ui/prefab/WndSample.prefab"
+        || (relative.StartsWith("Scenes/", StringComparison.Ordinal) && relative.EndsWith("sample.scene", StringComparison.Ordinal));
+
+    [Fact]
+    public void No_table_of_the_english_edition_and_no_game_template_shows_a_chinese_text()
+    {
+        var found = new List<string>();
+        foreach (string file in Directory.EnumerateFiles(EngineHarness.RepoContent, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(EngineHarness.RepoContent, file).Replace('\\', '/');
+            if (relative.StartsWith("Localization/", StringComparison.Ordinal) && !relative.StartsWith("Localization/EN/", StringComparison.Ordinal)) continue;
+            if (Path.GetExtension(file) is not (".xml" or ".prefab" or ".scene" or ".txt") || MayHoldOtherScripts(relative)) continue;
+            int line = 0;
+            foreach (string text in File.ReadLines(file))
+            {
+                line++;
+                if (Cjk().IsMatch(text)) found.Add($"{relative}:{line}: {text.Trim()}");
+            }
+        }
+        Assert.True(found.Count == 0, "Chinese texts in the English edition:\n" + string.Join('\n', found.Take(40)));
+    }
 }
