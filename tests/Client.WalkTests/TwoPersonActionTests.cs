@@ -119,6 +119,30 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.Single(m_rig.CustomSent(1082));
     }
 
+    [Fact]
+    public void APreviewPlaysBetweenTheDisplayModelAndASimulatedPartnerWhoGoesWhenItEndsAndNothingIsSent()
+    {
+        shopModel.GetInstance().ResumeMainRole();
+        int sex = Main.GetNetProperty().GetInt(NetPropKey.SEX, 0);
+        var manager = CMutualAnimManager.GetInstance();
+        manager.SetMutualAnim("12", sex, sex, new CMutualAnimManager.MutualClips(new AnimationClip("s12") { length = 0.5f }, new AnimationClip("r12") { length = 0.5f }, null, null));
+        var mainStart = Main.GetPosition();
+
+        Assert.False(manager.PlayMutualAnimSimple("", null));
+        Assert.Null(WalkRig.Scene.FindRoleByUserID(sex));
+        Assert.True(manager.PlayMutualAnimSimple("12", null));
+        var partner = WalkRig.Scene.FindRoleByUserID(sex);
+        Assert.NotNull(partner);
+        Assert.True(partner!.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole));
+        Assert.True(Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole));
+
+        Assert.True(m_rig.Until(() => manager.PlayingCount == 0), "the preview did not end");
+        Assert.Null(WalkRig.Scene.FindRoleByUserID(sex));
+        Assert.False(Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole));
+        Assert.Equal(mainStart, Main.GetPosition());
+        Assert.Empty(m_rig.CustomSent(1082));
+    }
+
     private static bool CUtcSecondsSoon(long at) => Math.Abs(at - (CTimerCtrl.GetNowUTCSeconds() + 40)) <= 1;
 
     [Fact]

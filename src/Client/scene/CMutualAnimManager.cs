@@ -159,7 +159,27 @@ public sealed class CMutualAnimManager
     {
         if (string.IsNullOrEmpty(mutualName) || senderUserID == receiverUserID) return false;
         var scene = CRoot.GetInstance().GetSceneService();
-        if (Ready(scene?.FindRoleByUserID(senderUserID)) is not { } sender || Ready(scene?.FindRoleByUserID(receiverUserID)) is not { } receiver) return false;
+        return Start(mutualName, scene?.FindRoleByUserID(senderUserID), scene?.FindRoleByUserID(receiverUserID), OnMutualAnimPlayEnd, preview: false);
+    }
+
+    /// <summary>
+    /// The handbook's preview: the action between the display model and a simulated partner of the
+    /// player's sex wearing the items; the partner goes again when the action ends or cannot start.
+    /// </summary>
+    public bool PlayMutualAnimSimple(string mutualName, IEnumerable<IItemData>? props)
+    {
+        if (string.IsNullOrEmpty(mutualName)) return false;
+        int sex = IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.SEX, 0) ?? 0;
+        if (CAnimManager.CreateRole(sex, props) is not { } partner) return false;
+        if (Start(mutualName, shopModel.GetInstance().GetCurShopModel(), partner, OnMutualAnimSimplePlayEnd, preview: true)) return true;
+        CRoot.GetInstance().GetSceneService()?.DestroyRoleObj(partner.GetUserId());
+        return false;
+    }
+
+    private bool Start(string mutualName, ISceneRole? senderRole, ISceneRole? receiverRole, OnEventCall end, bool preview)
+    {
+        if (Ready(senderRole) is not { } sender || Ready(receiverRole) is not { } receiver) return false;
+        long senderUserID = sender.GetUserId(), receiverUserID = receiver.GetUserId();
         ToGround(sender);
         ToGround(receiver);
         int senderSex = sender.GetNetProperty().GetInt(NetPropKey.SEX, 0);
@@ -197,7 +217,8 @@ public sealed class CMutualAnimManager
         }
         st.localPosition = rt.localPosition;
         CWalkManager.GetInstance().GetWalkCamera().LockWatchTarget(receiverUserID);
-        IHelp.GetEventManager()?.PushOnce(Math.Max(clipS.length, clipR.length) + EndMargin, OnMutualAnimPlayEnd, key);
+        if (preview) CMiscHelp.LockMainRoleHigh(true);
+        IHelp.GetEventManager()?.PushOnce(Math.Max(clipS.length, clipR.length) + EndMargin, end, key);
         foreach (var role in new[] { sender, receiver })
         {
             role.GetAnimSite().SetIdleAnim(null, CAnimSite.DefaultIdleFadeIn);
@@ -276,21 +297,38 @@ public sealed class CMutualAnimManager
     public void OnMutualAnimPlayEnd(bool firstCall, float fTimeDelta, int userData)
     {
         if (!m_dicMutual.Remove(userData, out var info)) return;
-        _RestoreMutualState(info.m_senderUserID, info.m_senderPosition, info.m_senderRotation);
-        _RestoreMutualState(info.m_receiverUserID, info.m_receiverPosition, info.m_receiverRotation);
-        if (IsPlayer(info.m_senderUserID) || IsPlayer(info.m_receiverUserID))
+        if (Restore(info))
         {
             var msg = new CDataArray();
             msg.Push((int)CustomClient.CustomClient_END_INTERACTIVE_ACTIONS);
             msg.Flush();
-            if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is { } camera)
-            {
-                camera.transform.position = info.m_oldCameraPostion;
-                camera.transform.rotation = info.m_oldCameraRotation;
-            }
         }
         WaitingRoomHelper.SetBackGroundShow(false);
         CWalkManager.GetInstance().GetWalkCamera().LockWatchTarget(0);
+    }
+
+    /// <summary>The end of a preview: both roles back, no request, the tap target shown again and the simulated partner gone.</summary>
+    public void OnMutualAnimSimplePlayEnd(bool firstCall, float fTimeDelta, int userData)
+    {
+        if (!m_dicMutual.Remove(userData, out var info)) return;
+        Restore(info);
+        WaitingRoomHelper.SetBackGroundShow(false);
+        CMiscHelp.LockMainRoleHigh(false);
+        CRoot.GetInstance().GetSceneService()?.DestroyRoleObj(info.m_receiverUserID);
+    }
+
+    /// <summary>Both roles back where they stood, and the camera too when the player took part (answered).</summary>
+    private bool Restore(CMutualCachedInfo info)
+    {
+        _RestoreMutualState(info.m_senderUserID, info.m_senderPosition, info.m_senderRotation);
+        _RestoreMutualState(info.m_receiverUserID, info.m_receiverPosition, info.m_receiverRotation);
+        if (!IsPlayer(info.m_senderUserID) && !IsPlayer(info.m_receiverUserID)) return false;
+        if (CRoot.GetInstance().GetCamera()?.GetActiveCamera() is { } camera)
+        {
+            camera.transform.position = info.m_oldCameraPostion;
+            camera.transform.rotation = info.m_oldCameraRotation;
+        }
+        return true;
     }
 
     public void _RestoreMutualState(long userID, Vector3 orignalRolePos, Quaternion orignalRoleDir)
