@@ -33,6 +33,7 @@ public sealed class HomeWindowTests
         Assert.True(exit == 0, $"the home sample failed ({exit}):\n{output}");
         Assert.Contains("home: reminders 2, marks 2, top Mia,Leo", output);
         Assert.DoesNotContain("server flow failed", output);
+        TestArtefacts.Keep(early, "home.png");
         var first = PngImage.Load(early);
         var second = PngImage.Load(late);
         // The player block: its panel, the name and the level over the sky.
