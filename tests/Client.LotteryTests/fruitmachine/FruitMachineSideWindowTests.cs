@@ -44,7 +44,6 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     }
 
     private static CWndController Windows => CWndController.GetInstance();
-    private static readonly int[] FruitRequests = { 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599 };
 
     private void EnterHome()
     {
@@ -52,42 +51,14 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         HomeEntry.EnterHome(m_rig);
     }
 
-    private List<object> NextRequest(Action? ask = null, int ms = 10000)
-    {
-        var task = LoginChain.Start(() =>
-        {
-            var deadline = DateTime.UtcNow.AddMilliseconds(ms);
-            while (true)
-            {
-                var units = m_rig.Server.Expect(HomeReplies.ClientCustom, deadline - DateTime.UtcNow).Fields().Array();
-                if (units.Count > 0 && units[0] is int id && FruitRequests.Contains(id)) return units;
-            }
-        });
-        ask?.Invoke();
-        Assert.True(m_rig.StepUntil(() => task.IsCompleted, ms), "no request came");
-        return task.GetAwaiter().GetResult();
-    }
-
     /// <summary>The marker (the big winners' request, first in the level) is the next request: nothing went before it.</summary>
     private void AssertNothingSentBefore()
     {
         BigWinnerManager.GetInstance().OnLevelChanged();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestBigWinners }, NextRequest(BigWinnerManager.GetInstance().TryGetBigWinnerData));
-    }
-
-    private void Reply(Func<bool> applied, params object[] units)
-    {
-        m_rig.Server.SendCustom(units);
-        Assert.True(m_rig.StepUntil(applied));
+        Assert.Equal(new object[] { FruitMachineScripts.RequestBigWinners }, m_rig.NextFruitRequest(BigWinnerManager.GetInstance().TryGetBigWinnerData));
     }
 
     private static T Mono<T>(enumPersonPage page) where T : IMonoBase => (T)CMonoManager.FindMono(Windows.FindDelayBindWndUI(page)!.transform)!;
-
-    private static void Tap(enumPersonPage page, string path)
-    {
-        var go = Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject;
-        UIEventListener.Get(go).onClick!(go);
-    }
 
     private static KxListView List(enumPersonPage page, string path) => Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject.GetComponent<KxListView>()!;
 
@@ -97,9 +68,9 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     public void The_history_lists_the_latest_record_first_and_keeps_the_own_tab_behind_its_cool_down()
     {
         EnterHome();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestHistoryAll }, NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineHistory)));
+        Assert.Equal(new object[] { FruitMachineScripts.RequestHistoryAll }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineHistory)));
         var list = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.RecordListPath);
-        Reply(() => list.Rows.Count == 2, FruitMachineScripts.HistoryAllReply, 0, 2, 3, 7, "2024-01-02 10:00", 1 << 16, 8, "2024-01-03 09:00", 84);
+        m_rig.ReplyUntil(() => list.Rows.Count == 2, FruitMachineScripts.HistoryAllReply, 0, 2, 3, 7, "2024-01-02 10:00", 1 << 16, 8, "2024-01-03 09:00", 84);
         Assert.Equal("2024-01-03\n09:00", Text(list.Rows[0], "time"));
         Assert.Equal("1", Text(list.Rows[0], "number"));
         Assert.Equal(CFruitMachineCtrllor.GetResultName(84, 0), Text(list.Rows[0], "result"));
@@ -107,13 +78,13 @@ public sealed class FruitMachineSideWindowTests : IDisposable
 
         var window = Mono<UIFruitMachineHistory>(enumPersonPage.PersonPage_FruiMachineHistory);
         Assert.Equal(10f, REQUEST_CD_SELF);
-        Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnSelfRecord");
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnSelfRecord");
         Assert.Equal(CTextHelp.GetInstance().GetText("click_too_fast_to_response"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.Equal(enumSubPage.History_All, window.Chosen);
         AssertNothingSentBefore();
 
         m_rig.Engine.Step((int)(10.5f / LoadingRig.Frame), LoadingRig.Frame);
-        Assert.Equal(new object[] { FruitMachineScripts.RequestHistorySelf }, NextRequest(() => Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnSelfRecord")));
+        Assert.Equal(new object[] { FruitMachineScripts.RequestHistorySelf }, m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnSelfRecord")));
         m_rig.Server.SendCustom(FruitMachineScripts.HistorySelf((9, "2024-01-03 09:00", new[] { 1000, 0, 0, 2000, 0, 3000, 0, 0 }, 84, 20000, 40)));
         Assert.True(m_rig.StepUntil(() => list.Rows.Count == 1));
         // A late all-records reply (added to the two held) does not fill the own tab's list with its rows.
@@ -126,7 +97,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         float size = CFruitMachineConfig.GetInstance().GetFruitIconSize(3);
         Assert.Equal(new[] { -size, 0f, size }, icons.Select(i => i.localPosition.X).ToArray());
 
-        Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnHelp");
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnHelp");
         var fruits = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.FruitHelpListPath);
         Assert.Equal(CFruitMachineConfig.GetInstance().fruitCount, fruits.Rows.Count);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("FMHelp_Ratio_Unit"), 5), Text(fruits.Rows[0], "ratio"));
@@ -140,7 +111,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     {
         EnterHome();
         var history = CFruitMachineHistoryCtrllor.GetInstance();
-        Reply(() => history.HistoryAll.HistoryCount > 0, FruitMachineScripts.HistoryAllReply, 0, int.MaxValue - 1, 0, 7, "2024-01-02 10:00", 1);
+        m_rig.ReplyUntil(() => history.HistoryAll.HistoryCount > 0, FruitMachineScripts.HistoryAllReply, 0, int.MaxValue - 1, 0, 7, "2024-01-02 10:00", 1);
         m_rig.Engine.Step(3);
         Assert.Equal(1, history.HistoryAll.HistoryCount);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("history all", StringComparison.Ordinal) && l.Contains("stride 0", StringComparison.Ordinal));
@@ -150,17 +121,17 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     public void A_ranking_asked_again_within_two_minutes_is_not_sent_and_a_late_other_period_does_not_fill_the_list()
     {
         EnterHome();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 0 }, NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_IntegralRanking)));
+        Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 0 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_IntegralRanking)));
         var window = Mono<UIIntegralRanking>(enumPersonPage.PersonPage_IntegralRanking);
         var list = List(enumPersonPage.PersonPage_IntegralRanking, UIIntegralRanking.ListPath);
-        Reply(() => list.Rows.Count == 4, FruitMachineScripts.Ranking(0, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
+        m_rig.ReplyUntil(() => list.Rows.Count == 4, FruitMachineScripts.Ranking(0, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
         Assert.False(list.Rows[3].transform.Find("badge")!.gameObject.activeSelf);
         Assert.Equal("4", Text(list.Rows[3], "rank"));
         Assert.Equal("2nd", list.Rows[1].transform.Find("badge")!.gameObject.GetComponent<UISprite>()!.spriteName);
 
-        Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 1 }, NextRequest(window.OpenYesterdayAddup));
+        Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 1 }, m_rig.NextFruitRequest(window.OpenYesterdayAddup));
         Assert.Empty(list.Rows);
-        Reply(() => CIntegralRankController.GetInstance().GetTodayList.GetCount() == 1, FruitMachineScripts.Ranking(0, (1, 20009, "Kim", 5)));
+        m_rig.ReplyUntil(() => CIntegralRankController.GetInstance().GetTodayList.GetCount() == 1, FruitMachineScripts.Ranking(0, (1, 20009, "Kim", 5)));
         Assert.Empty(list.Rows);
         window.OpenTodayAddup();
         Assert.Single(list.Rows);
@@ -178,7 +149,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         for (int k = 4; k < values; k++) units.Add(((k - 4) % 6) switch { 1 => "Mia", 2 => "01-03", _ => (object)(k - 4 + 1) });
         Windows.ShowUI(enumPersonPage.PersonPage_BigWinner);
         var list = List(enumPersonPage.PersonPage_BigWinner, uiBigWinners.ListPath);
-        Reply(() => list.Rows.Count == records, units.ToArray());
+        m_rig.ReplyUntil(() => list.Rows.Count == records, units.ToArray());
         var winners = BigWinnerManager.GetInstance().GetList();
         Assert.Equal(records, winners.GetCount());
         var last = (BigWinnerData)winners.GetValue(records - 1)!;
@@ -191,17 +162,17 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     {
         EnterHome();
         var mall = CFruitMachineIntegralMallCtrllor.GetInstance();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestMall }, NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachineIntegralMall)));
+        Assert.Equal(new object[] { FruitMachineScripts.RequestMall }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachineIntegralMall)));
         var list = List(enumPersonPage.PersonPage_FruitMachineIntegralMall, UIFruitMachineIntegralMall.ListPath);
         var goods = Enumerable.Range(0, 7).Select(k => (type: k == 6 ? 1 : 0, item: 20200004 + k, score: 100 * k, gold: 0, max: k, remain: k - 1)).ToArray();
-        Reply(() => list.Rows.Count == 3, FruitMachineScripts.Mall(0, goods));
+        m_rig.ReplyUntil(() => list.Rows.Count == 3, FruitMachineScripts.Mall(0, goods));
         var lastRow = list.Rows[2].transform;
         Assert.True(lastRow.Find("btn0")!.gameObject.activeSelf);
         Assert.False(lastRow.Find("btn1")!.gameObject.activeSelf);
         Assert.False(list.Rows[0].transform.Find("btn0/stock")!.gameObject.activeSelf);
 
         // A new first page refills every row, the ones shown before too.
-        Reply(() => mall.GetMallData().GetCount() == 2, FruitMachineScripts.Mall(0, (0, 31010, 7, 0, 0, -1), (1, 90001, 9, 0, 0, -1)));
+        m_rig.ReplyUntil(() => mall.GetMallData().GetCount() == 2, FruitMachineScripts.Mall(0, (0, 31010, 7, 0, 0, -1), (1, 90001, 9, 0, 0, -1)));
         Assert.Single(list.Rows);
         Assert.Equal("7", Text(list.Rows[0], "btn0/score"));
         Assert.Equal("9", Text(list.Rows[0], "btn1/score"));
@@ -209,7 +180,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var row = list.Rows[0].GetComponent<uiIntegraMallItem>()!;
         row.OnClickBuy(0);
         var box = CMsgBoxControl.GetInstance().GetBoxes()[^1];
-        Assert.Equal(new object[] { FruitMachineScripts.Buy, 31010 }, NextRequest(() => box._callBack!(true, box._userData)));
+        Assert.Equal(new object[] { FruitMachineScripts.Buy, 31010 }, m_rig.NextFruitRequest(() => box._callBack!(true, box._userData)));
 
         row.OnClickBuy(1);
         box = CMsgBoxControl.GetInstance().GetBoxes()[^1];
@@ -220,13 +191,13 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         Field(0).value = "Ann Lee";
         Field(1).value = "555-0100";
         Field(2).value = "ann@example.com";
-        Tap(enumPersonPage.PersonPage_FruiMachineWriteOrder, "root/button 1");
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineWriteOrder, "root/button 1");
         Assert.Equal(CTextHelp.GetInstance().GetText("FruitMachineMallEntityPrompt"), CMsgManager.GetInstance().GetHints()[^1]);
         AssertNothingSentBefore();
 
         string address = new('x', 300);
         Field(3).value = address;
-        var order = NextRequest(() => Tap(enumPersonPage.PersonPage_FruiMachineWriteOrder, "root/button 1"));
+        var order = m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineWriteOrder, "root/button 1"));
         int addressLimit = CFruitMachineIntegralMallCtrllor.OrderFieldLimits[3];
         Assert.Equal(new object[] { FruitMachineScripts.Buy, 90001, "Ann Lee", "555-0100", "ann@example.com", address[..addressLimit] }, order);
         Assert.Equal(-1, mall.MyTargetBuyItemId);

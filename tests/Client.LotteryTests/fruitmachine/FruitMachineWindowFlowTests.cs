@@ -48,8 +48,6 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     private static CWndController Windows => CWndController.GetInstance();
     private int State => Machine.GetFruitMachineState().Data;
 
-    private static readonly int[] FruitRequests = { 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599 };
-
     /// <summary>Logs in with these machine balances and reaches the home.</summary>
     private void EnterHome(long gold = 50000, long score = 1200)
     {
@@ -58,63 +56,34 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         Machine.IsEnable = true;
     }
 
-    /// <summary>Steps frames until the client sends its next fruit-machine request; that request whole.</summary>
-    private List<object> NextRequest(Action? ask = null, int ms = 10000)
-    {
-        var task = LoginChain.Start(() =>
-        {
-            var deadline = DateTime.UtcNow.AddMilliseconds(ms);
-            while (true)
-            {
-                var units = m_rig.Server.Expect(HomeReplies.ClientCustom, deadline - DateTime.UtcNow).Fields().Array();
-                if (units.Count > 0 && units[0] is int id && FruitRequests.Contains(id)) return units;
-            }
-        });
-        ask?.Invoke();
-        Assert.True(m_rig.StepUntil(() => task.IsCompleted, ms), "no request came");
-        return task.GetAwaiter().GetResult();
-    }
-
     /// <summary>Nothing was sent before: the marker request (all records) is the next one the server sees.</summary>
     private void AssertNothingSentBefore()
     {
-        var next = NextRequest(CFruitMachineHistoryCtrllor.GetInstance().RequestHistoryAll);
+        var next = m_rig.NextFruitRequest(CFruitMachineHistoryCtrllor.GetInstance().RequestHistoryAll);
         Assert.Equal(new object[] { FruitMachineScripts.RequestHistoryAll }, next);
     }
 
-    private void Reply(Func<bool> applied, params object[] units)
-    {
-        m_rig.Server.SendCustom(units);
-        Assert.True(m_rig.StepUntil(applied));
-    }
-
     private static UIFruitMachineMain Main => (UIFruitMachineMain)CMonoManager.FindMono(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform)!;
-
-    private static void Tap(enumPersonPage page, string path)
-    {
-        var go = Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject;
-        UIEventListener.Get(go).onClick!(go);
-    }
 
     private static bool Shown(enumPersonPage page) => Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };
 
     /// <summary>Opens page 65 and answers its join; the window with the cover gone.</summary>
     private UIFruitMachineMain OpenJoined()
     {
-        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 1 }, NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine)));
+        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 1 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine)));
         var cover = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform.Find(CoverPath)!.gameObject;
         Assert.True(cover.activeSelf);
-        Reply(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, FruitMachineScripts.InOutReply, 1, 1);
+        m_rig.ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, FruitMachineScripts.InOutReply, 1, 1);
         Assert.False(cover.activeSelf);
         return Main;
     }
 
     private void Bet(int child, int taps)
     {
-        for (int k = 0; k < taps; k++) Tap(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/" + child + "/btn");
+        for (int k = 0; k < taps; k++) FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/" + child + "/btn");
     }
 
-    private void TapStart() => Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnStart");
+    private void TapStart() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnStart");
 
     private string Label(enumPersonPage page, string path) => Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
 
@@ -126,7 +95,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         OpenJoined();
         Bet(4, 2);
         Assert.Equal("2,000", Label(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/4/total"));
-        var draw = NextRequest(TapStart);
+        var draw = m_rig.NextFruitRequest(TapStart);
         Assert.Equal(new object[] { FruitMachineScripts.Draw, 0, 0, 0, 2000, 0, 0, 0, 0 }, draw);
         Assert.False(Main.ClicksEnabled);
         Assert.Equal(FruitCircleType.FruitCircleType_SlowRun, Main.CircleType);
@@ -145,7 +114,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         TapStart();
         if (hint is null)
         {
-            Assert.Equal(FruitMachineScripts.Draw, NextRequest()[0]);
+            Assert.Equal(FruitMachineScripts.Draw, m_rig.NextFruitRequest()[0]);
             return;
         }
         Assert.Equal(CTextHelp.GetInstance().GetText(hint), CMsgManager.GetInstance().GetHints()[0]);
@@ -165,14 +134,14 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         AssertNothingSentBefore();
         m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("FruitLock", 0L)));
         Assert.True(m_rig.StepUntil(() => start.enabled));
-        Assert.Equal(FruitMachineScripts.Draw, NextRequest(TapStart)[0]);
+        Assert.Equal(FruitMachineScripts.Draw, m_rig.NextFruitRequest(TapStart)[0]);
     }
 
     [Fact]
     public void Without_a_join_answer_within_five_seconds_the_home_main_page_opens()
     {
         EnterHome();
-        NextRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine));
+        m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine));
         Assert.True(m_rig.StepUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_FAILED));
         Assert.True(m_rig.StepUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_Main));
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("[Fruit Machine Enter Time Out ]", StringComparison.Ordinal));
@@ -184,9 +153,9 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         EnterHome();
         var main = OpenJoined();
         Assert.True(main.AutoContinue == false);
-        Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnAuto");
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnAuto");
         Bet(2, 3);
-        var draw = NextRequest(TapStart);
+        var draw = m_rig.NextFruitRequest(TapStart);
         m_rig.Server.SendCustom(FruitMachineScripts.DrawResult(1 << 16, 1500, 12, 51200, 1212));
 
         int lastLit = -1;
@@ -213,7 +182,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         Assert.True(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineResult)!.transform.Find(UIFruitMachineResult.SuccessPath)!.gameObject.activeSelf);
 
         // Five seconds later it closes by itself; the labels take the reply's balances and the same bets go again.
-        var again = NextRequest(() => { }, 12000);
+        var again = m_rig.NextFruitRequest(() => { }, 12000);
         Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
         Assert.Equal(CMiscHelp.ToCacheFormat(51200L), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelGold"));
         Assert.Equal(CMiscHelp.ToCacheFormat(1212L), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelScore"));
@@ -226,8 +195,8 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         EnterHome();
         var main = OpenJoined();
         Bet(1, 1);
-        NextRequest(TapStart);
-        Reply(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(84, 0, 5, 49900, 1205));
+        m_rig.NextFruitRequest(TapStart);
+        m_rig.ReplyUntil(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(84, 0, 5, 49900, 1205));
         var popup = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineResult)!.transform;
         Assert.True(popup.Find(UIFruitMachineResult.FailedPath)!.gameObject.activeSelf);
         Assert.False(popup.Find(UIFruitMachineResult.SuccessPath)!.gameObject.activeSelf);
@@ -237,7 +206,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         OnEventCallBack count = _ => refreshes++;
         Machine.IfNeedFreshGold().AddWatcher(count);
         int sounds = m_audio.oneShotCount;
-        Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
         m_rig.Engine.Step(200, LoadingRig.Frame);
         Machine.IfNeedFreshGold().RemoveWatcher(count);
         Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
@@ -252,15 +221,15 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         EnterHome();
         var main = OpenJoined();
         Bet(3, 2);
-        Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
         Assert.True(Shown(enumPersonPage.PersonPage_FruitMachineChoose));
-        Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ButtonPath + "3");
-        Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ClosePath);
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ButtonPath + "3");
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ClosePath);
         Assert.Equal(200, main.BetButtons[2].m_BuyNum);
         Assert.Equal(0, Machine.GetActiveTickID().Data);
 
-        Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
-        Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ConfirmPath);
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ConfirmPath);
         Assert.Equal(0, main.BetButtons[2].m_BuyNum);
         Assert.Equal("0", Label(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/3/total"));
         Assert.Equal(GetTickText(0), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange/label"));
@@ -272,17 +241,17 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         EnterHome();
         var main = OpenJoined();
         Bet(1, 1);
-        NextRequest(TapStart);
+        m_rig.NextFruitRequest(TapStart);
         m_rig.Engine.Step((int)(9f / LoadingRig.Frame), LoadingRig.Frame);
         Assert.False(main.ClicksEnabled);
         Assert.True(m_rig.StepUntil(() => main.ClicksEnabled, 5000));
         Assert.Equal(FruitCircleType.FruitCircleType_SlowRun, main.CircleType);
 
-        Reply(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
+        m_rig.ReplyUntil(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
         Assert.Equal((int)enumFruitMachineState.State_ServerResult, State);
         // A win closes with the coin sound.
         int sounds = m_audio.oneShotCount;
-        Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
         Assert.Equal(sounds + 1, m_audio.oneShotCount);
     }
 
@@ -291,7 +260,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     {
         EnterHome();
         var main = OpenJoined();
-        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest(() => Tap(enumPersonPage.PersonPage_FruitMachine, "root/side/btnShop")));
+        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, "root/side/btnShop")));
         Assert.Equal(enumPersonPage.PersonPage_FruitMachineIntegralMall, main.ReturnPage);
         // On the fixed frame clock: a time-out every three seconds, the tenth sends the force close and no more follow.
         int perTimeOut = (int)MathF.Round(LeaveTimeOut / LoadingRig.Frame);
@@ -304,11 +273,11 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         }
         m_rig.Engine.Step(2 * perTimeOut, LoadingRig.Frame);
         Assert.Equal(LeaveTries, main.LeaveTimeOuts);
-        for (int k = 1; k < LeaveTries; k++) Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest());
-        Assert.Equal(new object[] { FruitMachineScripts.ForceClose }, NextRequest());
+        for (int k = 1; k < LeaveTries; k++) Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, m_rig.NextFruitRequest());
+        Assert.Equal(new object[] { FruitMachineScripts.ForceClose }, m_rig.NextFruitRequest());
         Assert.True(m_rig.Server.NoCustom(FruitMachineScripts.ForceClose, TimeSpan.FromMilliseconds(300)));
 
-        Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FruitMachineIntegralMall, FruitMachineScripts.InOutReply, 0, 1);
+        m_rig.ReplyUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_FruitMachineIntegralMall, FruitMachineScripts.InOutReply, 0, 1);
     }
 
     [Fact]
@@ -316,7 +285,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     {
         EnterHome();
         var main = OpenJoined();
-        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, NextRequest(() => main.OnExternCallEvent(new KxCore.Logic.CUIEvent(3))));
-        Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_Main, FruitMachineScripts.InOutReply, 0, 0);
+        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, m_rig.NextFruitRequest(() => main.OnExternCallEvent(new KxCore.Logic.CUIEvent(3))));
+        m_rig.ReplyUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_Main, FruitMachineScripts.InOutReply, 0, 0);
     }
 }

@@ -1,34 +1,34 @@
+using System.Numerics;
 using KxCore.Framework;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Grades with int conditions: the detail reply holds the current value, each grade's condition and
-/// claimed flag, then one item list per grade.
+/// Grades with a number condition each: the detail reply holds the current value, each grade's
+/// condition and claimed flag, then one item list per grade. The kinds differ in how the values
+/// are read, compared and sorted.
 /// </summary>
-public class CActivityAwardTemplete : IActivityDetail
+public abstract class CActivityAwardGrades<T> : IActivityDetail where T : struct, INumber<T>
 {
     private bool m_NeedAcceptConfirm;
     private int m_ActivityID = -1;
-    private readonly List<CAwardInfo<int>> m_AwardInfo = new();
+    private readonly List<CAwardInfo<T>> m_AwardInfo = new();
     private string m_CellResPath = "Prefab/ui/activity/ListItems/multiLevelCell";
     private readonly List<string> m_BindPathGift = new() { "root/gift1", "root/gift2", "root/gift3" };
-    protected List<int>? m_LevelCondition;
     private readonly List<string> m_BindPathOther = new() { "root/name", "root/count", "root/state", "root/state/root/name", "root/state/root/button" };
 
     public bool NeedAcceptConfirm { get => m_NeedAcceptConfirm; set => m_NeedAcceptConfirm = value; }
     public string CellResPath { get => m_CellResPath; set => m_CellResPath = value; }
     public List<string> BindPath_Gift => m_BindPathGift;
     public List<string> BindPath_Other => m_BindPathOther;
-    public List<int>? Level_Condition => m_LevelCondition;
 
     /// <summary>The id the last detail reply named.</summary>
     public int RepliedActivityID => m_ActivityID;
 
     /// <summary>The first grade's value, -1 without grades; set writes every grade (their states stay).</summary>
-    public int CurrentValue
+    public T CurrentValue
     {
-        get => m_AwardInfo.Count > 0 ? m_AwardInfo[0].CurrentValue : -1;
+        get => m_AwardInfo.Count > 0 ? m_AwardInfo[0].CurrentValue : -T.One;
         set
         {
             foreach (var grade in m_AwardInfo) grade.CurrentValue = value;
@@ -37,110 +37,76 @@ public class CActivityAwardTemplete : IActivityDetail
 
     public int AwardGradeCount => m_AwardInfo.Count;
 
-    public CAwardInfo<int>? GetAwardInfoByIndex(int index) => index >= 0 && index < m_AwardInfo.Count ? m_AwardInfo[index] : null;
+    public CAwardInfo<T>? GetAwardInfoByIndex(int index) => index >= 0 && index < m_AwardInfo.Count ? m_AwardInfo[index] : null;
 
-    public int GetConditionByIndex(int index) => GetAwardInfoByIndex(index)?.Condition ?? -1;
+    public T GetConditionByIndex(int index) => GetAwardInfoByIndex(index)?.Condition ?? -T.One;
 
     public enumAwardState GetAcceptStateByIndex(int index) => GetAwardInfoByIndex(index)?.AwardState ?? enumAwardState.DisableAccept;
 
     public int GetAwardStateCount(enumAwardState state) => m_AwardInfo.Count(g => g.AwardState == state);
 
-    public virtual enumAwardState GetAwardState(int currentValue, int conditionValue, bool isAcceptedAlready)
+    public abstract enumAwardState GetAwardState(T currentValue, T conditionValue, bool isAcceptedAlready);
+
+    protected abstract T ReadValue(CDataArray msg, int at);
+
+    protected abstract void SortGrades(List<CAwardInfo<T>> grades);
+
+    public override void FreshAwardState(int index)
+    {
+        if (GetAwardInfoByIndex(index) is { } grade) grade.AwardState = enumAwardState.Accepted;
+    }
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_AwardInfo.Clear();
+        m_ActivityID = msg.GetInt(1, -1);
+        T current = ReadValue(msg, 2);
+        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
+        for (int i = 0; i < count; i++)
+        {
+            T condition = ReadValue(msg, 4 + 2 * i);
+            var grade = new CAwardInfo<T> { CurrentValue = current, Condition = condition };
+            grade.AwardState = GetAwardState(current, condition, msg.GetInt(5 + 2 * i, 0) == 1);
+            m_AwardInfo.Add(grade);
+        }
+        AwardListReader.ReadLists(msg, 4 + 2 * count, m_AwardInfo.Select(g => (Action<int, int, int>)g.SetAwardItem).ToList());
+        if (needSort) SortGrades(m_AwardInfo);
+        return true;
+    }
+}
+
+/// <summary>Grades with int conditions.</summary>
+public class CActivityAwardTemplete : CActivityAwardGrades<int>
+{
+    protected List<int>? m_LevelCondition;
+
+    public List<int>? Level_Condition => m_LevelCondition;
+
+    public override enumAwardState GetAwardState(int currentValue, int conditionValue, bool isAcceptedAlready)
     {
         if (isAcceptedAlready) return enumAwardState.Accepted;
         return currentValue < conditionValue ? enumAwardState.DisableAccept : enumAwardState.EnableAccept;
     }
 
-    public override void FreshAwardState(int index)
-    {
-        if (GetAwardInfoByIndex(index) is { } grade) grade.AwardState = enumAwardState.Accepted;
-    }
+    protected override int ReadValue(CDataArray msg, int at) => msg.GetInt(at, 0);
 
-    public override bool Deserial(CDataArray? msg)
-    {
-        if (msg is null) return false;
-        m_AwardInfo.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        int current = msg.GetInt(2, 0);
-        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
-        for (int i = 0; i < count; i++)
-        {
-            int condition = msg.GetInt(4 + 2 * i, 0);
-            var grade = new CAwardInfo<int> { CurrentValue = current, Condition = condition };
-            grade.AwardState = GetAwardState(current, condition, msg.GetInt(5 + 2 * i, 0) == 1);
-            m_AwardInfo.Add(grade);
-        }
-        AwardListReader.ReadLists(msg, 4 + 2 * count, m_AwardInfo.Select(g => (Action<int, int, int>)g.SetAwardItem).ToList());
-        if (needSort) m_AwardInfo.Sort(SortFunctor_Int);
-        return true;
-    }
+    protected override void SortGrades(List<CAwardInfo<int>> grades) => grades.Sort(SortFunctor_Int);
 }
 
 /// <summary>Grades with money conditions, read as floats; otherwise as <see cref="CActivityAwardTemplete"/>.</summary>
-public class CActivityAwardTempleteWithMoney : IActivityDetail
+public class CActivityAwardTempleteWithMoney : CActivityAwardGrades<float>
 {
-    private bool m_NeedAcceptConfirm;
-    private int m_ActivityID = -1;
-    private readonly List<CAwardInfo<float>> m_AwardInfo = new();
-    private string m_CellResPath = "Prefab/ui/activity/ListItems/multiLevelCell";
-    private readonly List<string> m_BindPathGift = new() { "root/gift1", "root/gift2", "root/gift3" };
-    private readonly List<string> m_BindPathOther = new() { "root/name", "root/count", "root/state", "root/state/root/name", "root/state/root/button" };
-
-    public bool NeedAcceptConfirm { get => m_NeedAcceptConfirm; set => m_NeedAcceptConfirm = value; }
-    public string CellResPath { get => m_CellResPath; set => m_CellResPath = value; }
-    public List<string> BindPath_Gift => m_BindPathGift;
-    public List<string> BindPath_Other => m_BindPathOther;
-    public int RepliedActivityID => m_ActivityID;
-
-    public float CurrentValue
-    {
-        get => m_AwardInfo.Count > 0 ? m_AwardInfo[0].CurrentValue : -1f;
-        set
-        {
-            foreach (var grade in m_AwardInfo) grade.CurrentValue = value;
-        }
-    }
-
-    public int AwardGradeCount => m_AwardInfo.Count;
-
-    public CAwardInfo<float>? GetAwardInfoByIndex(int index) => index >= 0 && index < m_AwardInfo.Count ? m_AwardInfo[index] : null;
-
-    public float GetConditionByIndex(int index) => GetAwardInfoByIndex(index)?.Condition ?? -1f;
-
-    public enumAwardState GetAcceptStateByIndex(int index) => GetAwardInfoByIndex(index)?.AwardState ?? enumAwardState.DisableAccept;
-
-    public int GetAwardStateCount(enumAwardState state) => m_AwardInfo.Count(g => g.AwardState == state);
-
     /// <summary>A comparison with a value that is not a number counts as below.</summary>
-    public virtual enumAwardState GetAwardState(float currentValue, float conditionValue, bool isAcceptedAlready)
+    public override enumAwardState GetAwardState(float currentValue, float conditionValue, bool isAcceptedAlready)
     {
         if (isAcceptedAlready) return enumAwardState.Accepted;
         return currentValue >= conditionValue ? enumAwardState.EnableAccept : enumAwardState.DisableAccept;
     }
 
-    public override void FreshAwardState(int index)
-    {
-        if (GetAwardInfoByIndex(index) is { } grade) grade.AwardState = enumAwardState.Accepted;
-    }
+    protected override float ReadValue(CDataArray msg, int at) => msg.GetFloat(at, 0f);
 
-    public override bool Deserial(CDataArray? msg)
-    {
-        if (msg is null) return false;
-        m_AwardInfo.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        float current = msg.GetFloat(2, 0f);
-        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
-        for (int i = 0; i < count; i++)
-        {
-            float condition = msg.GetFloat(4 + 2 * i, 0f);
-            var grade = new CAwardInfo<float> { CurrentValue = current, Condition = condition };
-            grade.AwardState = GetAwardState(current, condition, msg.GetInt(5 + 2 * i, 0) == 1);
-            m_AwardInfo.Add(grade);
-        }
-        AwardListReader.ReadLists(msg, 4 + 2 * count, m_AwardInfo.Select(g => (Action<int, int, int>)g.SetAwardItem).ToList());
-        if (needSort) m_AwardInfo.Sort(SortFunctor_Float);
-        return true;
-    }
+    protected override void SortGrades(List<CAwardInfo<float>> grades) => grades.Sort(SortFunctor_Float);
 }
 
 /// <summary>One award package: the claimed flag, then the items.</summary>

@@ -19,7 +19,6 @@ public sealed class uiTopListWnd : Behaviour
     public const string TitlePrefix = "ui/Ranking/";
     public const string NotRanked = "rankShowNotIn";
     public const string PopButton = "ranking_pop_button_name";
-    private const string Pop = "RankingsPanel /Panel/";
 
     private enum Group { Weekly, Total, Unchanged }
 
@@ -56,15 +55,9 @@ public sealed class uiTopListWnd : Behaviour
     private bool isPageInit;
     private readonly KxListView?[] m_RankListViews = new KxListView?[CTopListManager.ListCount];
     private readonly int[] m_generatedRows = new int[CTopListManager.ListCount];
-    private UILabel? m_LabelRankDescrip;
-    private GameObject? m_GrowthButtonGroup, m_PowerButtonGroup, m_RankTips, m_RankValueRoot;
+    private GameObject? m_GrowthButtonGroup, m_PowerButtonGroup;
     private UITexture? m_RankIcon;
-    private GameObject? m_ShowEmptyTotalRank, m_ShowEmptyWeekRank, m_RankRewardInfo, m_RankNoRewardInfo, m_PopWndMask;
-    private readonly GameObject?[] m_PopWindows = new GameObject?[4];
-    private readonly UILabel?[] m_PopBtnText = new UILabel?[4];
-    private readonly UILabel?[] m_PopDescText = new UILabel?[4];
-    private UISprite? m_Top3Icon;
-    private readonly GameObject?[] m_MainWndArray = new GameObject?[3];
+    private readonly RankWindowParts m_parts = new();
 
     private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
@@ -80,36 +73,11 @@ public sealed class uiTopListWnd : Behaviour
             m_RankListViews[i] = Get<KxListView>(s_lists[i].Panel);
             m_RankListViews[i]?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         }
-        const string atxt = "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/";
-        m_LabelRankDescrip = Get<UILabel>(atxt + "MyLevel");
-        m_RankValueRoot = Obj(atxt + "RankValueRoot");
+        m_parts.Find(transform);
         m_GrowthButtonGroup = Obj(WeekGroup);
         m_PowerButtonGroup = Obj(TotalGroup);
         m_RankIcon = Get<UITexture>("RankWindowPanel/anchorLT/TitleName/RankName");
-        m_RankTips = Obj("RankWindowPanel/anchorLT/Tips");
-        m_ShowEmptyTotalRank = Obj("RankWindowPanel/anchorRight/kongbang/quanfupaihang");
-        m_ShowEmptyWeekRank = Obj("RankWindowPanel/anchorRight/kongbang/meizhoutiaozhan");
-        m_RankRewardInfo = Obj("RewardWindow");
-        m_RankNoRewardInfo = Obj("Pop_Rank");
-        m_PopWndMask = Obj("RankingsPanel /uiRootBoth");
-        string[] pops = { "Rank03", "Rank10", "Rank100", "Rank04" };
-        for (int i = 0; i < pops.Length; i++)
-        {
-            m_PopWindows[i] = Obj(Pop + pops[i]);
-            m_PopBtnText[i] = Get<UILabel>(Pop + pops[i] + (i == 3 ? "/giftFX 1/button/title01" : "/giftFX 1/giftFX1/button/title01"));
-            m_PopDescText[i] = Get<UILabel>(Pop + pops[i] + "/giftFX 1/fx1/title01");
-        }
-        m_Top3Icon = Get<UISprite>(Pop + "Rank03/giftFX 1/fx1/Mbtm 2");
-        m_MainWndArray[0] = Obj("AnchorRight");
-        m_MainWndArray[1] = Obj("RankingsPanel ");
-        m_MainWndArray[2] = Obj("RankWindowPanel");
-        if (CMenuManager.GetInstance().userID != 0)
-        {
-            long own = IHelp.GetMainRole()?.GetUserId() ?? 0;
-            shopModel.GetInstance().DestroyCoupleModels();
-            CAvatarEquipManager.GetInstance().GetAvatarInfo(own);
-            shopModel.GetInstance().SetShowAvatarTarget(own);
-        }
+        RankWindowParts.ShowOwnAvatar();
         HideCoupleTab(true);
     }
 
@@ -122,15 +90,12 @@ public sealed class uiTopListWnd : Behaviour
         if (withRoot) couple.SetActive(false);
     }
 
-    private static bool ReturningFromMenu() =>
-        CWndController.GetInstance().LastActivePage is enumPersonPage.PersonPage_Card or enumPersonPage.PersonPage_Chat;
-
     public void OnPageShow()
     {
         OnPageInit();
         var store = CTopListManager.GetInstance();
         var type = CTopListItemManager.GetInstance().TopListType;
-        if (ReturningFromMenu() && (int)type < CTopListManager.ListCount)
+        if (RankWindowParts.ReturningFromMenu() && (int)type < CTopListManager.ListCount)
         {
             OnClkRankButton(type, true);
             OnClickTopBtn(type);
@@ -162,15 +127,9 @@ public sealed class uiTopListWnd : Behaviour
         m_activePage = enumTopListType.enumTopList_Max;
         m_GrowthButtonGroup?.SetActive(true);
         m_PowerButtonGroup?.SetActive(false);
-        foreach (var obj in new[] { m_RankValueRoot, m_RankTips, m_ShowEmptyTotalRank, m_ShowEmptyWeekRank, m_RankRewardInfo, m_RankNoRewardInfo })
-            obj?.SetActive(false);
+        m_parts.HideInfoParts();
         OnClickClosePopWindow();
-        ShowMainParts(true);
-    }
-
-    private void ShowMainParts(bool show)
-    {
-        foreach (var part in m_MainWndArray) part?.SetActive(show);
+        m_parts.ShowMainParts(true);
     }
 
     private void LoadTitle()
@@ -183,7 +142,7 @@ public sealed class uiTopListWnd : Behaviour
     {
         int next = (int)active_type;
         if (next < 0 || next >= CTopListManager.ListCount) return;
-        if (!ReturningFromMenu() && m_activePage == active_type) return;
+        if (!RankWindowParts.ReturningFromMenu() && m_activePage == active_type) return;
         int old = (int)m_activePage;
         m_activePage = active_type;
         CTopListItemManager.GetInstance().TopListType = active_type;
@@ -193,11 +152,7 @@ public sealed class uiTopListWnd : Behaviour
         {
             var row = s_lists[i];
             if (row.TabName.Length == 0 || Obj((row.Tab == Group.Weekly ? WeekGroup : TotalGroup) + "/child_button_root/" + row.TabName) is not { } tab) continue;
-            bool on = i == next;
-            tab.transform.Find("a01")?.gameObject.SetActive(on);
-            tab.transform.Find("label2")?.gameObject.SetActive(on);
-            tab.transform.Find("a02")?.gameObject.SetActive(!on);
-            tab.transform.Find("label1")?.gameObject.SetActive(!on);
+            RankWindowParts.MarkTab(tab, i == next);
         }
         if (old >= 0 && old < CTopListManager.ListCount) m_RankListViews[old]?.gameObject.SetActive(false);
         m_RankListViews[next]?.gameObject.SetActive(true);
@@ -267,38 +222,16 @@ public sealed class uiTopListWnd : Behaviour
             PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_TopList, s_lists[page].TipsPage, OnTipsPanelVisibleChanged);
             return;
         }
-        ShowMainParts(false);
-        CMiscHelp.SetAvatarVisible(false);
-        if (m_RankRewardInfo is not null)
-        {
-            m_RankRewardInfo.transform.localScale = System.Numerics.Vector3.One;
-            m_RankRewardInfo.SetActive(true);
-        }
-        m_RankNoRewardInfo?.SetActive(false);
+        m_parts.ShowReward();
     }
 
     public void OnTipsPanelVisibleChanged(bool isHide) => CMiscHelp.SetAvatarVisible(!isHide);
 
-    public void OnClickCloseRewardBtn()
-    {
-        // Without its fade-out clip a window still closes.
-        foreach (var wnd in new[] { m_RankRewardInfo, m_RankNoRewardInfo })
-            if (wnd is not null && wnd.activeSelf && !CMiscHelp.PlayUIFadeOutAnim(wnd, OnFadeOutEnd)) OnFadeOutEnd(true, 0f, 0);
-    }
+    public void OnClickCloseRewardBtn() => m_parts.CloseReward(OnFadeOutEnd);
 
-    public void OnFadeOutEnd(bool firstCall, float fTimeDelta, int userData)
-    {
-        m_RankRewardInfo?.SetActive(false);
-        m_RankNoRewardInfo?.SetActive(false);
-        ShowMainParts(true);
-        CMiscHelp.SetAvatarVisible(true);
-    }
+    public void OnFadeOutEnd(bool firstCall, float fTimeDelta, int userData) => m_parts.RewardClosed();
 
-    public void OnClickClosePopWindow()
-    {
-        foreach (var pop in m_PopWindows) pop?.SetActive(false);
-        m_PopWndMask?.SetActive(false);
-    }
+    public void OnClickClosePopWindow() => m_parts.ClosePops();
 
     public void OnClearListItemActive()
     {
@@ -306,12 +239,12 @@ public sealed class uiTopListWnd : Behaviour
         if (page >= 0 && page < m_RankListViews.Length) m_RankListViews[page]?.gameObject.SetActive(false);
     }
 
-    public void OnShowGuildInfoBefore() => ShowMainParts(false);
+    public void OnShowGuildInfoBefore() => m_parts.ShowMainParts(false);
 
     public void OnShowGuildInfoEnd()
     {
         CMiscHelp.SetAvatarVisible(true);
-        ShowMainParts(true);
+        m_parts.ShowMainParts(true);
     }
 
     protected override void Update()
@@ -342,8 +275,7 @@ public sealed class uiTopListWnd : Behaviour
             SetEmptyRankPage();
             return;
         }
-        m_ShowEmptyTotalRank?.SetActive(false);
-        m_ShowEmptyWeekRank?.SetActive(false);
+        m_parts.HideEmpty();
         if (m_RankListViews[page] is not { } list || (list.Rows.Count > 0 && m_generatedRows[page] == n)) return;
         m_generatedRows[page] = n;
         list.isCommonItemList = true;
@@ -353,9 +285,7 @@ public sealed class uiTopListWnd : Behaviour
     public void SetEmptyRankPage()
     {
         int page = (int)m_activePage;
-        bool weekly = page >= 0 && page < s_lists.Length && s_lists[page].WeeklyEmpty;
-        m_ShowEmptyWeekRank?.SetActive(weekly);
-        m_ShowEmptyTotalRank?.SetActive(!weekly);
+        m_parts.ShowEmpty(page >= 0 && page < s_lists.Length && s_lists[page].WeeklyEmpty);
     }
 
     /// <summary>The player's place in the shown list: by guild in the total guild list, by either partner in the couple list.</summary>
@@ -389,29 +319,14 @@ public sealed class uiTopListWnd : Behaviour
     {
         if ((int)m_activePage < 0 || (int)m_activePage >= CTopListManager.ListCount) return;
         int rank = FindMyRank(m_activePage);
-        var texts = CTextHelp.GetInstance();
-        if (rank < 1)
-        {
-            if (m_LabelRankDescrip is not null)
-            {
-                m_LabelRankDescrip.gameObject.SetActive(true);
-                m_LabelRankDescrip.text = texts.GetText(NotRanked);
-            }
-            m_RankValueRoot?.SetActive(false);
-        }
-        else
-        {
-            m_LabelRankDescrip?.gameObject.SetActive(false);
-            if (m_RankValueRoot is not null)
-            {
-                m_RankValueRoot.SetActive(true);
-                if (m_RankValueRoot.transform.Find("Numtxt")?.GetComponent<UILabel>() is { } numtxt)
-                    numtxt.text = texts.GetText(m_activePage == enumTopListType.enumTopList_TotalGuild ? "rank_desc_guild_text" : "rank_desc_common_text");
-                float x = 0f;
-                CTopListItemManager.GetInstance().AdjustNumberLocation(m_RankValueRoot.transform.Find("Number0"), rank, "N", ref x);
-            }
-        }
+        m_parts.ShowMyRank(rank, m_activePage == enumTopListType.enumTopList_TotalGuild ? "rank_desc_guild_text" : "rank_desc_common_text", PlaceRankDigits);
         SetMyRankChangedHint(rank);
+    }
+
+    private static void PlaceRankDigits(Transform? zero, int rank)
+    {
+        float x = 0f;
+        CTopListItemManager.GetInstance().AdjustNumberLocation(zero, rank, "N", ref x);
     }
 
     /// <summary>The notice a rank change gets (0 top 3, 1 top 10, 2 top 100, 3 fallen) and its text key; none for -1.</summary>
@@ -448,15 +363,7 @@ public sealed class uiTopListWnd : Behaviour
         if (new_rank == old) return;
         var texts = CTextHelp.GetInstance();
         var (notice, key, args) = ChooseHint(new_rank, old, texts.GetText(rank_info_list[list]), m_activePage == enumTopListType.enumTopList_TotalGuild);
-        if (notice >= 0)
-        {
-            m_PopWndMask?.SetActive(true);
-            m_PopWindows[notice]?.SetActive(true);
-            string format = texts.GetText(key);
-            if (m_PopDescText[notice] is { } desc) desc.text = args.Length == 0 ? format : Format(format, args);
-            if (m_PopBtnText[notice] is { } button) button.text = texts.GetText(PopButton);
-            if (notice == 0 && m_Top3Icon is not null) m_Top3Icon.spriteName = new_rank.ToString(CultureInfo.InvariantCulture) + "Icon";
-        }
+        if (notice >= 0) m_parts.ShowHint(notice, key, args, new_rank);
         store.SetMyRank(list, new_rank);
     }
 

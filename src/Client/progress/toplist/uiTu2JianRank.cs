@@ -1,4 +1,3 @@
-using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
@@ -16,7 +15,6 @@ public sealed class uiTu2JianRank : Behaviour
     public const string WeekGroup = "RankWindowPanel/anchorRight/Buttons/New1-week";
     public const string TotalGroup = "RankWindowPanel/anchorRight/Buttons/New2-total";
     public const string ListPanel = "AnchorRight/PanelListFashion";
-    private const string Pop = "RankingsPanel /Panel/";
 
     /// <summary>The list shown now, read by the page blocks; 7 until a list is chosen.</summary>
     public static enumTu2JianType m_activePage = enumTu2JianType.enumTu2Jian_Max;
@@ -26,14 +24,8 @@ public sealed class uiTu2JianRank : Behaviour
 
     private bool isPageInit;
     private KxListView? m_RankListView;
-    private UILabel? m_LabelRankDescrip;
-    private GameObject? m_WeekButtonGroup, m_TotalButtonGroup, m_RankValueRoot, m_RankIcon, m_RankTips;
-    private GameObject? m_ShowEmptyTotalRank, m_ShowEmptyWeekRank, m_RankRewardInfo, m_RankNoRewardInfo, m_PopWndMask;
-    private readonly GameObject?[] m_PopWindows = new GameObject?[4];
-    private readonly UILabel?[] m_PopBtnText = new UILabel?[4];
-    private readonly UILabel?[] m_PopDescText = new UILabel?[4];
-    private UISprite? m_Top3Icon;
-    private readonly GameObject?[] m_MainWndArray = new GameObject?[3];
+    private GameObject? m_WeekButtonGroup, m_TotalButtonGroup, m_RankIcon;
+    private readonly RankWindowParts m_parts = new();
 
     private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
@@ -47,49 +39,21 @@ public sealed class uiTu2JianRank : Behaviour
             RoomTexts.Localise(transform);
             m_RankListView = Get<KxListView>(ListPanel);
             m_RankListView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-            const string atxt = "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/";
-            m_LabelRankDescrip = Get<UILabel>(atxt + "MyLevel");
-            m_RankValueRoot = Obj(atxt + "RankValueRoot");
+            m_parts.Find(transform);
             m_WeekButtonGroup = Obj(WeekGroup);
             m_TotalButtonGroup = Obj(TotalGroup);
             m_RankIcon = Obj("RankWindowPanel/anchorLT/TitleName/RankName");
-            m_RankTips = Obj("RankWindowPanel/anchorLT/Tips");
-            m_ShowEmptyTotalRank = Obj("RankWindowPanel/anchorRight/kongbang/quanfupaihang");
-            m_ShowEmptyWeekRank = Obj("RankWindowPanel/anchorRight/kongbang/meizhoutiaozhan");
-            m_RankRewardInfo = Obj("RewardWindow");
-            m_RankNoRewardInfo = Obj("Pop_Rank");
-            m_PopWndMask = Obj("RankingsPanel /uiRootBoth");
-            string[] pops = { "Rank03", "Rank10", "Rank100", "Rank04" };
-            for (int i = 0; i < pops.Length; i++)
-            {
-                m_PopWindows[i] = Obj(Pop + pops[i]);
-                m_PopBtnText[i] = Get<UILabel>(Pop + pops[i] + (i == 3 ? "/giftFX 1/button/title01" : "/giftFX 1/giftFX1/button/title01"));
-                m_PopDescText[i] = Get<UILabel>(Pop + pops[i] + "/giftFX 1/fx1/title01");
-            }
-            m_Top3Icon = Get<UISprite>(Pop + "Rank03/giftFX 1/fx1/Mbtm 2");
-            m_MainWndArray[0] = Obj("AnchorRight");
-            m_MainWndArray[1] = Obj("RankingsPanel ");
-            m_MainWndArray[2] = Obj("RankWindowPanel");
-            if (CMenuManager.GetInstance().userID != 0)
-            {
-                long own = IHelp.GetMainRole()?.GetUserId() ?? 0;
-                shopModel.GetInstance().DestroyCoupleModels();
-                CAvatarEquipManager.GetInstance().GetAvatarInfo(own);
-                shopModel.GetInstance().SetShowAvatarTarget(own);
-            }
+            RankWindowParts.ShowOwnAvatar();
         }
         if (transform.Find(uiTu2JianSimpleNav.ObjectName) is null) uiTu2JianSimpleNav.CreateSelf(transform, enumPersonPage.PersonPage_Tu2JRank);
         CMiscHelp.HideBabyAndPet();
     }
 
-    private static bool ReturningFromMenu() =>
-        CWndController.GetInstance().LastActivePage is enumPersonPage.PersonPage_Card or enumPersonPage.PersonPage_Chat;
-
     public void OnPageShow()
     {
         OnPageInit();
         var type = CTu2JianRankItemManager.GetInstance().TopListType;
-        if (ReturningFromMenu() && type < enumTu2JianType.enumTu2Jian_Max)
+        if (RankWindowParts.ReturningFromMenu() && type < enumTu2JianType.enumTu2Jian_Max)
         {
             OnClkRankButton(type, true);
             OnClickTopBtn(type);
@@ -115,33 +79,22 @@ public sealed class uiTu2JianRank : Behaviour
         m_activePage = enumTu2JianType.enumTu2Jian_Max;
         m_WeekButtonGroup?.SetActive(true);
         m_TotalButtonGroup?.SetActive(false);
-        foreach (var obj in new[] { m_RankValueRoot, m_RankTips, m_ShowEmptyTotalRank, m_ShowEmptyWeekRank, m_RankRewardInfo, m_RankNoRewardInfo })
-            obj?.SetActive(false);
+        m_parts.HideInfoParts();
         OnClickClosePopWindow();
-        ShowMainParts(true);
-    }
-
-    private void ShowMainParts(bool show)
-    {
-        foreach (var part in m_MainWndArray) part?.SetActive(show);
+        m_parts.ShowMainParts(true);
     }
 
     public void OnClkRankButton(enumTu2JianType active_type, bool is_send_to_server)
     {
         if (active_type < 0 || active_type >= enumTu2JianType.enumTu2Jian_Max) return;
-        if (!ReturningFromMenu() && m_activePage == active_type) return;
+        if (!RankWindowParts.ReturningFromMenu() && m_activePage == active_type) return;
         m_activePage = active_type;
         CTu2JianRankItemManager.GetInstance().TopListType = active_type;
         m_RankIcon?.SetActive(false);
         for (int k = 0; k <= 6; k++)
         {
             string tab = k == 0 ? TotalGroup + "/child_button_root/consume" : WeekGroup + "/child_button_root/ranktype" + k;
-            if (Obj(tab) is not { } t) continue;
-            bool on = (int)active_type == k;
-            t.transform.Find("a01")?.gameObject.SetActive(on);
-            t.transform.Find("label2")?.gameObject.SetActive(on);
-            t.transform.Find("a02")?.gameObject.SetActive(!on);
-            t.transform.Find("label1")?.gameObject.SetActive(!on);
+            if (Obj(tab) is { } t) RankWindowParts.MarkTab(t, (int)active_type == k);
         }
         m_RankListView?.gameObject.SetActive(false);
         m_RankListView?.gameObject.SetActive(true);
@@ -199,47 +152,29 @@ public sealed class uiTu2JianRank : Behaviour
             PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_Tu2JRank, (int)m_activePage + 1, OnTipsPanelVisibleChanged);
             return;
         }
-        ShowMainParts(false);
-        CMiscHelp.SetAvatarVisible(false);
-        if (m_RankRewardInfo is not null)
-        {
-            m_RankRewardInfo.transform.localScale = System.Numerics.Vector3.One;
-            m_RankRewardInfo.SetActive(true);
-        }
-        m_RankNoRewardInfo?.SetActive(false);
+        m_parts.ShowReward();
     }
 
     public void OnTipsPanelVisibleChanged(bool isHide) => CMiscHelp.SetAvatarVisible(!isHide);
 
-    public void OnClickCloseRewardBtn()
-    {
-        foreach (var wnd in new[] { m_RankRewardInfo, m_RankNoRewardInfo })
-            if (wnd is not null && wnd.activeSelf && !CMiscHelp.PlayUIFadeOutAnim(wnd, OnFadeOutEnd)) OnFadeOutEnd(true, 0f, 0);
-    }
+    public void OnClickCloseRewardBtn() => m_parts.CloseReward(OnFadeOutEnd);
 
-    public void OnFadeOutEnd(bool firstCall, float fTimeDelta, int userData)
-    {
-        m_RankRewardInfo?.SetActive(false);
-        m_RankNoRewardInfo?.SetActive(false);
-        ShowMainParts(true);
-        CMiscHelp.SetAvatarVisible(true);
-    }
+    public void OnFadeOutEnd(bool firstCall, float fTimeDelta, int userData) => m_parts.RewardClosed();
 
     public void OnClickClosePopWindow()
     {
-        foreach (var pop in m_PopWindows) pop?.SetActive(false);
-        m_PopWndMask?.SetActive(false);
+        m_parts.ClosePops();
         uiTu2JianSimpleNav.SetActive(true);
     }
 
     public void OnClearListItemActive() => m_RankListView?.gameObject.SetActive(false);
 
-    public void OnShowGuildInfoBefore() => ShowMainParts(false);
+    public void OnShowGuildInfoBefore() => m_parts.ShowMainParts(false);
 
     public void OnShowGuildInfoEnd()
     {
         CMiscHelp.SetAvatarVisible(true);
-        ShowMainParts(true);
+        m_parts.ShowMainParts(true);
     }
 
     protected override void Update()
@@ -259,8 +194,7 @@ public sealed class uiTu2JianRank : Behaviour
             SetEmptyRankPage();
             return;
         }
-        m_ShowEmptyTotalRank?.SetActive(false);
-        m_ShowEmptyWeekRank?.SetActive(false);
+        m_parts.HideEmpty();
         if (m_RankListView is null) return;
         m_RankListView.DeleteAll();
         m_RankListView.isCommonItemList = true;
@@ -269,9 +203,7 @@ public sealed class uiTu2JianRank : Behaviour
 
     public void SetEmptyRankPage()
     {
-        bool week = m_activePage is enumTu2JianType.enumTu2Jian_Subject12Star or enumTu2JianType.enumTu2Jian_SubjectWedding;
-        m_ShowEmptyWeekRank?.SetActive(week);
-        m_ShowEmptyTotalRank?.SetActive(!week);
+        m_parts.ShowEmpty(m_activePage is enumTu2JianType.enumTu2Jian_Subject12Star or enumTu2JianType.enumTu2Jian_SubjectWedding);
     }
 
     public void SetTopListInfo()
@@ -286,28 +218,14 @@ public sealed class uiTu2JianRank : Behaviour
                 rank = row._rank;
                 break;
             }
-        var texts = CTextHelp.GetInstance();
-        if (rank < 1)
-        {
-            if (m_LabelRankDescrip is not null)
-            {
-                m_LabelRankDescrip.gameObject.SetActive(true);
-                m_LabelRankDescrip.text = texts.GetText(uiTopListWnd.NotRanked);
-            }
-            m_RankValueRoot?.SetActive(false);
-        }
-        else
-        {
-            m_LabelRankDescrip?.gameObject.SetActive(false);
-            if (m_RankValueRoot is not null)
-            {
-                m_RankValueRoot.SetActive(true);
-                if (m_RankValueRoot.transform.Find("Numtxt")?.GetComponent<UILabel>() is { } numtxt) numtxt.text = texts.GetText("rank_desc_common_text");
-                float x = 0f;
-                CTu2JianRankItemManager.GetInstance().AdjustNumberLocation(m_RankValueRoot.transform.Find("Number0"), rank, "N", ref x, false);
-            }
-        }
+        m_parts.ShowMyRank(rank, "rank_desc_common_text", PlaceRankDigits);
         SetMyRankChangedHint(rank);
+    }
+
+    private static void PlaceRankDigits(Transform? zero, int rank)
+    {
+        float x = 0f;
+        CTu2JianRankItemManager.GetInstance().AdjustNumberLocation(zero, rank, "N", ref x, false);
     }
 
     public void SetMyRankChangedHint(int new_rank)
@@ -323,11 +241,7 @@ public sealed class uiTu2JianRank : Behaviour
         if (notice >= 0)
         {
             uiTu2JianSimpleNav.SetActive(false);
-            m_PopWndMask?.SetActive(true);
-            m_PopWindows[notice]?.SetActive(true);
-            if (m_PopDescText[notice] is { } desc) desc.text = uiTopListWnd.Format(texts.GetText(key), args);
-            if (m_PopBtnText[notice] is { } button) button.text = texts.GetText(uiTopListWnd.PopButton);
-            if (notice == 0 && m_Top3Icon is not null) m_Top3Icon.spriteName = new_rank.ToString(CultureInfo.InvariantCulture) + "Icon";
+            m_parts.ShowHint(notice, key, args, new_rank);
         }
         store.SetMyRank(list, new_rank);
     }
