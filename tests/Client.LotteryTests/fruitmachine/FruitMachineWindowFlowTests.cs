@@ -241,8 +241,9 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         EnterHome();
         var main = OpenJoined();
         Bet(1, 1);
+        int since = Time.frameCount;
         m_rig.NextFruitRequest(TapStart);
-        m_rig.Engine.Step((int)(9f / LoadingRig.Frame), LoadingRig.Frame);
+        m_rig.Engine.Step(Math.Max(0, since + (int)(9f / LoadingRig.Frame) - Time.frameCount), LoadingRig.Frame);
         Assert.False(main.ClicksEnabled);
         Assert.True(m_rig.StepUntil(() => main.ClicksEnabled, 5000));
         Assert.Equal(FruitCircleType.FruitCircleType_SlowRun, main.CircleType);
@@ -260,16 +261,19 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     {
         EnterHome();
         var main = OpenJoined();
+        // The frames stepped while the request travels count towards the first time-out.
+        int since = Time.frameCount;
         Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, "root/side/btnShop")));
         Assert.Equal(enumPersonPage.PersonPage_FruitMachineIntegralMall, main.ReturnPage);
         // On the fixed frame clock: a time-out every three seconds, the tenth sends the force close and no more follow.
         int perTimeOut = (int)MathF.Round(LeaveTimeOut / LoadingRig.Frame);
         for (int k = 1; k <= LeaveTries; k++)
         {
-            m_rig.Engine.Step(perTimeOut - 2, LoadingRig.Frame);
+            m_rig.Engine.Step(Math.Max(0, since + perTimeOut - 2 - Time.frameCount), LoadingRig.Frame);
             Assert.Equal(k - 1, main.LeaveTimeOuts);
             for (int frame = 0; frame < 6 && main.LeaveTimeOuts < k; frame++) m_rig.Engine.Step(1, LoadingRig.Frame);
             Assert.Equal(k, main.LeaveTimeOuts);
+            since = Time.frameCount;
         }
         m_rig.Engine.Step(2 * perTimeOut, LoadingRig.Frame);
         Assert.Equal(LeaveTries, main.LeaveTimeOuts);
