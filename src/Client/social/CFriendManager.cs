@@ -32,10 +32,34 @@ public sealed class CFriendManager
 
     public List<CFriendInfo>? GetList(enumFriendType type) => type is >= enumFriendType.enumFriendType_Friend and <= enumFriendType.enumFriendType_Black ? m_lists[(int)type] : null;
 
+    public const int ListPageSize = 50;
+    private readonly bool[] m_requested = new bool[4];
+
+    /// <summary>Asks for a relation list (request 929: server type, first page, page size) once until the lists are emptied.</summary>
+    public void SendServerListRequest(int type)
+    {
+        if (type is < 0 or > 3 || m_requested[type]) return;
+        m_requested[type] = true;
+        CustomRequest.Send(CustomClient.CustomClient_Request_Friends_List, m => { m.Push(ToServerType((enumFriendType)type)); m.Push(0); m.Push(ListPageSize); });
+    }
+
+    /// <summary>The order of online states in contact lists: lower first.</summary>
+    public static int GetPriority(enumOnlineState state) => state switch
+    {
+        enumOnlineState.enumOnlineState_InLobby => 0,
+        enumOnlineState.enumOnlineState_WaitDance => 1,
+        enumOnlineState.enumOnlineState_InDance => 2,
+        enumOnlineState.enumOnlineState_DanceReady => 3,
+        enumOnlineState.enumOnlineState_InPVE => 4,
+        enumOnlineState.enumOnlineState_Offline => 238,
+        _ => 255,
+    };
+
     /// <summary>Empties every relation list.</summary>
     public void DelFriendAll()
     {
         foreach (var list in m_lists) list.Clear();
+        Array.Clear(m_requested);
     }
 
     public bool JudgeUserBlackByName(string name) => m_lists[(int)enumFriendType.enumFriendType_Black].Any(f => f.Name == name);
