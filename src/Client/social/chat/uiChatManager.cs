@@ -29,6 +29,7 @@ public enum enumInputType
 /// list and the private sub-tabs, the chat area filled one row per frame from the hub's
 /// conversation, and the input bar (its sending lives in the second half of the class).
 /// </summary>
+[RegisteredClass]
 public sealed partial class uiChatManager : Behaviour
 {
     public const string Template = "ui/prefab/chat/WndChat";

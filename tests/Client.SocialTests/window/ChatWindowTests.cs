@@ -1,0 +1,340 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Social.Chat;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Social.Window;
+
+/// <summary>The chat window (page 13) from the game's page table, for a player logged in over loopback.</summary>
+public sealed class ChatWindowTests : IDisposable
+{
+    private ChatRig? m_rig;
+
+    private static CChatManager Hub => CChatManager.GetInstance();
+    private static CWndController Windows => CWndController.GetInstance();
+
+    public void Dispose()
+    {
+        uiChatManager.ResetShared();
+        uiChatManager.OperatorCommandsEnabled = false;
+        m_rig?.Dispose();
+    }
+
+    private ChatRig Login(params (string name, object value)[] props) => m_rig = new ChatRig(props);
+
+    private uiChatManager Open(enumPersonPage caller)
+    {
+        Hub.CallerPage = caller;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        Frames(2);
+        return window;
+    }
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) m_rig!.Rig.Engine.Step();
+    }
+
+    private static GameObject Node(uiChatManager window, string path) => window.transform.Find("Panel/anchorCenter/" + path)!.gameObject;
+
+    private void Type(uiChatManager window, string text) => window.SetInputText(text);
+
+    private void Send(uiChatManager window) => window.OnClkSend(Node(window, "SubWnd_Main/root/btn_Send"));
+
+    [Fact]
+    public void Opened_from_the_home_it_shows_the_All_tab_on_the_Ordinary_channel()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Main);
+        Assert.Equal((enumChatContactLabel.enumChatContactLabel_All, enumChatChannel.enumChatChannel_Ordinary), (Hub.ActiveContactLabel, Hub.ActiveChannel));
+        Assert.True(Node(window, "SubWnd_Contact/lbl_All/all_Active").activeSelf);
+        Assert.False(Node(window, "SubWnd_Contact/lbl_Private/pri_Active").activeSelf);
+    }
+
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_MyFamily, enumChatContactLabel.enumChatContactLabel_World, enumChatChannel.enumChatChannel_Public)]
+    [InlineData(enumPersonPage.PersonPage_Guild, enumChatContactLabel.enumChatContactLabel_Friend, enumChatChannel.enumChatChannel_Private)]
+    [InlineData(enumPersonPage.PersonPage_Shop, enumChatContactLabel.enumChatContactLabel_Friend, enumChatChannel.enumChatChannel_Private)]
+    public void The_caller_page_chooses_the_tab_and_channel(enumPersonPage caller, enumChatContactLabel label, enumChatChannel channel)
+    {
+        Login(("GuildId", 5));
+        Open(caller);
+        Assert.Equal((label, channel), (Hub.ActiveContactLabel, Hub.ActiveChannel));
+    }
+
+    [Fact]
+    public void Without_a_guild_or_cross_server_the_visible_tabs_take_the_slots_from_the_top()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Main);
+        float Y(string tab) => Node(window, "SubWnd_Contact/" + tab).transform.localPosition.Y;
+        Assert.Equal(new[] { 334f, 284f, 234f, 184f, 134f }, new[] { Y("lbl_All"), Y("lbl_Private"), Y("lbl_Room"), Y("lbl_Invitation"), Y("lbl_World") });
+        Assert.Equal(84f, Y("lbl_Redbag"));
+        Assert.False(Node(window, "SubWnd_Contact/lbl_Cross").activeSelf);
+    }
+
+    [Fact]
+    public void Selecting_the_label_already_shown_changes_nothing()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Main);
+        Hub.ActiveChannel = enumChatChannel.enumChatChannel_Room;
+        window.OnClkAllLabel();
+        Assert.Equal(enumChatChannel.enumChatChannel_Room, Hub.ActiveChannel);
+    }
+
+    private uiChatManager OpenPublic()
+    {
+        var window = Open(enumPersonPage.PersonPage_MyFamily);
+        Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
+        Frames(40);
+        return window;
+    }
+
+    [Fact]
+    public void An_empty_input_shows_the_empty_hint_and_sends_nothing()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        Send(window);
+        Assert.Equal(new[] { ChatRig.T("chat_content_is_empty_tip") }, ChatRig.Hints());
+        Assert.True(rig.NotSent(1016));
+    }
+
+    [Fact]
+    public void A_public_line_without_horns_asks_first_and_accepting_sends_the_text_and_count()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        window.MessageNumInput!.value = "2";
+        Type(window, "hello all");
+        Send(window);
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
+        Assert.Equal(ChatRig.T("chat_public_cost_tip"), box._text);
+        box._callBack!(true, box._userData);
+        Assert.Equal(new List<object> { "hello all", 2 }, rig.Sent(1016));
+        Assert.Equal("1", window.MessageNumInput.value);
+    }
+
+    [Fact]
+    public void Cancelling_the_cost_box_sends_nothing_and_keeps_the_text()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        Type(window, "hello");
+        Send(window);
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
+        box._callBack!(false, box._userData);
+        Assert.True(rig.NotSent(1016));
+        Assert.Equal("hello", window.ActiveInput!.text);
+    }
+
+    [Fact]
+    public void A_second_send_within_a_second_is_too_fast_and_keeps_its_text()
+    {
+        Login();
+        var window = OpenPublic();
+        Type(window, "one");
+        Send(window);
+        Type(window, "two");
+        Send(window);
+        Assert.Contains(ChatRig.T("chat_send_too_fast_tip"), ChatRig.Hints());
+        Assert.Equal("two", window.ActiveInput!.text);
+    }
+
+    [Theory]
+    [InlineData("0", null)]
+    [InlineData("1001", "NumOutOfRange")]
+    [InlineData("abc", "NumError")]
+    [InlineData("", "NumError")]
+    public void A_bad_horn_count_sends_nothing(string count, string? hint)
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        window.MessageNumInput!.value = count;
+        Type(window, "hello");
+        Send(window);
+        Assert.Equal(hint is null ? Array.Empty<string>() : new[] { ChatRig.T(hint) }, ChatRig.Hints());
+        Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
+        Assert.Equal(hint is null ? count : "1", window.MessageNumInput.value);
+        Assert.True(rig.NotSent(1016));
+    }
+
+    [Fact]
+    public void A_silenced_channel_empties_the_input_and_shows_the_silence_hint()
+    {
+        Login(("SilenceChannel", 1), ("Silence", 3));
+        var window = OpenPublic();
+        Type(window, "hello");
+        Send(window);
+        Assert.Equal("", window.ActiveInput!.text);
+        var hints = ChatRig.Hints();
+        Assert.Contains(CTextHelp.Format(ChatRig.T("chat_in_silence"), 3), hints);
+        Assert.Contains(ChatRig.T("chat_content_is_empty_tip"), hints);
+    }
+
+    [Fact]
+    public void A_text_with_the_emoticon_marker_sends_nothing()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        Type(window, "a/emt1");
+        Send(window);
+        Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
+        Assert.True(rig.NotSent(1016));
+    }
+
+    [Fact]
+    public void An_operator_looking_line_is_an_ordinary_line_in_player_builds()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        Type(window, "/gmx y");
+        Send(window);
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
+        box._callBack!(true, box._userData);
+        Assert.Equal(new List<object> { "/gmx y", 1 }, rig.Sent(1016));
+        Assert.True(rig.NotSent(1022));
+    }
+
+    [Theory]
+    [InlineData(14, false)]
+    [InlineData(15, true)]
+    public void The_All_tab_sends_from_the_chat_level_on(int level, bool sent)
+    {
+        var rig = Login(("Level", level));
+        var window = Open(enumPersonPage.PersonPage_Main);
+        Frames(40);
+        Type(window, "hi there");
+        Send(window);
+        if (sent) Assert.Equal(new List<object> { "hi there", 1 }, rig.Sent(2260));
+        else
+        {
+            Assert.Equal(new[] { CTextHelp.Format(ChatRig.T("chat_level_not_enough"), 15) }, ChatRig.Hints());
+            Assert.True(rig.NotSent(2260));
+        }
+    }
+
+    [Fact]
+    public void A_private_line_to_oneself_is_refused()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        Hub.PrivateTargetID = ChatRig.Own;
+        Frames(40);
+        Type(window, "me");
+        Send(window);
+        Assert.Contains(ChatRig.T("chat_conversation_target_cant_self"), ChatRig.Hints());
+    }
+
+    [Fact]
+    public void Voice_is_refused_in_the_public_channel()
+    {
+        Login();
+        var window = OpenPublic();
+        window.OnClkVoice();
+        Assert.Equal(new[] { ChatRig.T("chat_cant_send_voice_in_public") }, ChatRig.Hints());
+        Assert.Equal(enumInputType.enumInputType_Text, uiChatManager.CurrentInputType);
+    }
+
+    private static void AddLines(enumChatChannel channel, int count, long sender)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var info = new CChatInfo(sender, enumChatMessageType.enumChatMessageType_Text, "line " + i);
+            info.UserInfo = new CChatUserInfo(sender) { UserName = "Dancer" + sender };
+            info.MessageInfo.State = enumChatMessageState.enumChatMessageState_Ready;
+            Hub.AddPublicChatData(channel, info, 0);
+        }
+    }
+
+    [Fact]
+    public void Fifty_lines_of_other_players_fill_one_row_a_frame_and_scroll_to_the_end_once()
+    {
+        Login();
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, 50, 501);
+        var window = Open(enumPersonPage.PersonPage_Main);
+        int rows = window.ChatContent!.GetCount();
+        Assert.InRange(rows, 1, 3);
+        int scrolls = window.ScrollsToEnd;
+        Frames(10);
+        Assert.Equal(rows + 10, window.ChatContent.GetCount());
+        Frames(50);
+        Assert.Equal(50, window.ChatContent.GetCount());
+        Assert.True(window.RefreshEnd);
+        Assert.Equal(scrolls + 1, window.ScrollsToEnd);
+    }
+
+    [Fact]
+    public void A_new_line_after_the_fill_rebinds_and_then_adds_its_row()
+    {
+        Login();
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, 3, 501);
+        var window = Open(enumPersonPage.PersonPage_Main);
+        Frames(5);
+        Assert.Equal(3, window.ChatContent!.GetCount());
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, 1, 502);
+        Frames(1);
+        Assert.Equal(3, window.ChatContent.GetCount());
+        Frames(1);
+        Assert.Equal(4, window.ChatContent.GetCount());
+    }
+
+    [Fact]
+    public void Contacts_with_equal_unread_counts_order_by_online_state()
+    {
+        var states = new[]
+        {
+            enumOnlineState.enumOnlineState_QualifyMatch, enumOnlineState.enumOnlineState_Offline, enumOnlineState.enumOnlineState_InPVE,
+            enumOnlineState.enumOnlineState_DanceReady, enumOnlineState.enumOnlineState_InDance, enumOnlineState.enumOnlineState_WaitDance,
+            enumOnlineState.enumOnlineState_InLobby,
+        };
+        var contacts = states.Select((s, i) => new ChatContactInfo(-1, i, "c" + i, 0, 0, 0, "", 0, s)).ToList();
+        contacts.Add(new ChatContactInfo(-1, 99, "unread", 0, 0, 0, "", 2, enumOnlineState.enumOnlineState_Offline));
+        contacts.Sort(uiChatManager.CompareContacts);
+        Assert.Equal(new long[] { 99, 6, 5, 4, 3, 2, 1, 0 }, contacts.Select(c => c.UserID));
+    }
+
+    [Fact]
+    public void The_recent_label_leaves_out_reserved_ids()
+    {
+        Login();
+        foreach (long id in new long[] { 900000, 900500, 1234 })
+        {
+            CRecentInteractiveObj.AddToRecentInteractive(id);
+            Hub.AddChatUser(new CChatUserInfo(id) { UserName = "U" + id });
+        }
+        var window = Open(enumPersonPage.PersonPage_Main);
+        window._ContactLabelSelectedChanged(enumChatContactLabel.enumChatContactLabel_Recently);
+        Frames(1);
+        Assert.Equal(new long[] { 1234 }, uiChatManager.Contacts.Select(c => c.UserID));
+    }
+
+    [Fact]
+    public void The_friend_sub_tab_clears_a_private_target_on_no_relation_list()
+    {
+        Login();
+        Open(enumPersonPage.PersonPage_Shop);
+        Hub.PrivateTargetID = 4321;
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        window.onClkFriendSubLabel();
+        Assert.Equal(-1, Hub.PrivateTargetID);
+    }
+
+    [Fact]
+    public void The_private_badge_shows_the_unread_total_and_hides_at_zero()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Main);
+        var badge = Node(window, "SubWnd_Contact/lbl_Private/tag");
+        Assert.False(badge.activeSelf);
+        var info = new CChatInfo(601, enumChatMessageType.enumChatMessageType_Text, "psst");
+        info.MessageInfo.State = enumChatMessageState.enumChatMessageState_Ready;
+        Hub.AddPrivateChatData(info, 601);
+        Frames(1);
+        Assert.True(badge.activeSelf);
+        Assert.Equal("1", Node(window, "SubWnd_Contact/lbl_Private/tag/count").GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+    }
+}
