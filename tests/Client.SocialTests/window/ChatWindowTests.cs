@@ -337,4 +337,58 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(badge.activeSelf);
         Assert.Equal("1", Node(window, "SubWnd_Contact/lbl_Private/tag/count").GetComponent<Orvane.Platform.UI.UILabel>()!.text);
     }
+
+    [Fact]
+    public void Outside_rooms_without_a_guild_on_Public_the_first_list_offers_Private_first()
+    {
+        Login();
+        var window = OpenPublic();
+        window.OnClkChooseChannel();
+        Assert.Equal("wnd_Choose1", window.CurrentChannelList!.name);
+        Assert.True(window.CurrentChannelList.activeSelf);
+        Assert.Equal(enumChatChannel.enumChatChannel_Private, uiChatManager.SelectionChannel[0]);
+        Assert.True(window.CurrentChannelList.transform.Find("btn_Selection1/Background/3")!.gameObject.activeSelf);
+        window.OnClkChooseChannel();
+        Assert.False(window.CurrentChannelList.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("abc")]
+    public void A_bad_world_channel_number_is_refused(string typed)
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        window.OnClkShowChannelFrame();
+        window.transform.Find("pindaotanchu/panel/Input")!.gameObject.GetComponent<Orvane.Platform.UI.UIInput>()!.value = typed;
+        window.OnSubmitChannel();
+        Assert.Equal(new[] { ChatRig.T("channel_input_error") }, ChatRig.Hints());
+        Assert.True(rig.NotSent(949));
+    }
+
+    [Fact]
+    public void A_world_channel_number_is_asked_for()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        window.OnClkShowChannelFrame();
+        window.transform.Find("pindaotanchu/panel/Input")!.gameObject.GetComponent<Orvane.Platform.UI.UIInput>()!.value = "12";
+        window.OnSubmitChannel();
+        Assert.Equal(new List<object> { 12 }, rig.Sent(949));
+    }
+
+    [Fact]
+    public void The_pending_public_text_fills_an_empty_input_once()
+    {
+        Login();
+        var window = OpenPublic();
+        window._ChangeChannel(enumChatChannel.enumChatChannel_Room);
+        Hub.publicText = "from the speaker";
+        window._ChangeChannel(enumChatChannel.enumChatChannel_Public);
+        Assert.Equal("from the speaker", window.ActiveInput!.text);
+        Assert.Equal("", Hub.publicText);
+        window.SetInputText("");
+        window._ChangeChannel(enumChatChannel.enumChatChannel_Public);
+        Assert.Equal("", window.ActiveInput.text);
+    }
 }

@@ -148,14 +148,6 @@ public sealed partial class uiChatManager
         m_RedBagLabel[0]?.SetActive(!usable);
     }
 
-    /// <summary>Makes a channel the hub's active one and shows its name on the channel button.</summary>
-    public void _ChangeChannel(enumChatChannel channel)
-    {
-        Hub.ActiveChannel = channel;
-        for (int i = 0; i < m_SelectedPic.Length; i++) m_SelectedPic[i]?.gameObject.SetActive(i == (int)channel);
-        _ResetInputContent();
-    }
-
     // ---- inputs ----
 
     public void _ResetInputContent()

@@ -85,6 +85,7 @@ public sealed partial class uiChatManager : Behaviour
         s_TimerForRefreshOnlineState = 0f;
         s_ContactInfoList = null;
         s_CurrentInputType = enumInputType.enumInputType_Text;
+        ResetSelection();
     }
 
     private GameObject? Obj(string path, bool underPanel = true)
