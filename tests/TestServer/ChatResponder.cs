@@ -13,6 +13,8 @@ namespace Orvane.TestServer;
 public sealed class ChatResponder
 {
     public const int RequestPrivate = 1022, RequestRoom = 1041, RequestGuild = 922, RequestWorld = 1021, RequestChannel = 949, RequestUsers = 1017;
+    public const int RequestPublic = 1016, RequestCross = 789, RequestOrdinary = 2260;
+    public const int ChannelCount = 12;
     public const int ValuesPerUser = 14;
     public const int GrantedChannel = 1;
 
@@ -92,10 +94,26 @@ public sealed class ChatResponder
             case RequestWorld:
                 m_server.SendCustom(1038, 0, Text(1) ?? "");
                 return "world line allowed";
+            case RequestPublic:
+                m_server.SendCustom(1037, 0);
+                m_server.SendCustom(ChannelLine(1033, userId, Text(1)));
+                return "public line";
+            case RequestCross:
+                m_server.SendCustom(ChannelLine(1091, userId, Text(1)));
+                return "cross-server line";
+            case RequestOrdinary:
+                m_server.SendCustom(ChannelLine(2260, userId, Text(1)));
+                return "all-channel line";
+            case 929 or 2280 or 912 or 890 or 970:
+                return "accepted " + id;
             case RequestChannel:
-                m_server.SendCustom(1090, 1, GrantedChannel, 0);
-                if (!SendsSamples) return "world channel " + GrantedChannel;
+                int asked = units.Count > 1 && units[1] is int wanted && wanted > 0 ? wanted : GrantedChannel;
+                m_server.SendCustom(1090, 1, asked, 0);
+                m_server.SendCustom(1257, asked, ChannelCount);
+                if (!SendsSamples) return "world channel " + asked;
                 m_server.SendCustom(1033, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Welcome to the dance floor!");
+                m_server.SendCustom(2260, 0, SamplePeer + 1, "Leo", 0, 3, 0L, 0, 1, "Anyone up for a couple dance?");
+                m_server.SendCustom(2260, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Room 12 is open, come along!");
                 SendOffline(Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "Shall we dance tonight?"),
                     Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "I saved you a spot in room 12."));
                 return "world channel " + GrantedChannel + " and sample lines";
@@ -109,6 +127,9 @@ public sealed class ChatResponder
                 return "";
         }
     }
+
+    /// <summary>A channel line as the server broadcasts it: the sender's id and name, then the text.</summary>
+    private static object[] ChannelLine(int reply, long userId, string? text) => new object[] { reply, 0, userId, "Dancer" + userId, 0, 0, 0L, 0, 1, text ?? "" };
 
     private string Relay(string? line, long userId, int silenceBit, Action<string> send, string what)
     {

@@ -391,4 +391,18 @@ public sealed class ChatWindowTests : IDisposable
         window._ChangeChannel(enumChatChannel.enumChatChannel_Public);
         Assert.Equal("", window.ActiveInput.text);
     }
+
+    [Fact]
+    public void A_line_sent_on_the_All_tab_comes_back_from_the_server_and_gets_a_row()
+    {
+        var rig = Login(("Level", 20));
+        var window = Open(enumPersonPage.PersonPage_Main);
+        Frames(40);
+        rig.Serve();
+        window.SetInputText("hello lobby");
+        Send(window);
+        Assert.True(rig.StepUntil(() => ChatRig.Lines(enumChatChannel.enumChatChannel_Ordinary).Count == 1));
+        Assert.True(rig.StepUntil(() => window.ChatContent!.GetCount() == 1));
+        Assert.Equal("hello lobby", ChatRig.Lines(enumChatChannel.enumChatChannel_Ordinary)[0].MessageInfo.ChatContent);
+    }
 }
