@@ -275,13 +275,14 @@ public sealed class HomeButtonActionTests : IDisposable
     }
 
     [Fact]
-    public void The_chat_hub_opens_on_the_world_tab_when_none_was_chosen_and_knows_its_caller()
+    public void The_chat_window_opened_from_another_page_ends_on_the_private_tab_and_knows_its_caller()
     {
         var chat = CChatManager.GetInstance();
         chat.ActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Friend));
         m_buttons.OnClkToChatPage();
-        Assert.Equal(enumChatContactLabel.enumChatContactLabel_World, chat.ActiveContactLabel);
+        // The window's forced switch selects the Friend tab for any caller but the home and the family page.
+        Assert.Equal((enumChatContactLabel.enumChatContactLabel_Friend, enumChatChannel.enumChatChannel_Private), (chat.ActiveContactLabel, chat.ActiveChannel));
         Assert.Equal(enumPersonPage.PersonPage_Friend, chat.CallerPage);
         Assert.Equal(enumPersonPage.PersonPage_Chat, Windows.ActivePage);
         Assert.Equal(enumPersonPage.PersonPage_Friend, Windows.CustomReturnPage);

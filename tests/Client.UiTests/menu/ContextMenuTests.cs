@@ -292,7 +292,8 @@ public sealed class ContextMenuTests : IDisposable
         rig.Open(MainMenuType.MAIN_MENU_TYPE_MAIL);
         rig.Click(MENU_ITEM_TYPE_CHAT);
         Assert.Equal(new[] { ("OnShowOtherCard", MenuRig.Target), ("OnOpenPrivateChatPage", MenuRig.Target) }, heard.Heard);
-        Assert.Equal(enumChatContactLabel.enumChatContactLabel_Recently, CChatManager.GetInstance().ActiveContactLabel);
+        // The chat window opened by the home turns the menu's recent-contacts label into the Friend tab.
+        Assert.Equal(enumChatContactLabel.enumChatContactLabel_Friend, CChatManager.GetInstance().ActiveContactLabel);
     }
 
     [Fact]
