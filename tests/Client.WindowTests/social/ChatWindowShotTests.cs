@@ -1,0 +1,57 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program in a real window against the test server's chat side: page 13 opened by id
+/// shows the private tab, the All tab the server's sample lines, and the emoticon button page 71.
+/// </summary>
+public sealed class ChatWindowShotTests
+{
+    // Design positions (centre origin, y up) of the All tab and the emoticon button.
+    private const string Steps = "page:13;wait;shot:{0};tap:-388,294;wait;shot:{1};tap:-19,-280;wait;shot:{2};quit";
+    private static readonly (int, int, int) LitTab = (224, 72, 139);
+
+    [SkippableFact]
+    public void The_private_tab_the_sample_lines_and_the_emoticon_panel()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var chat = new ChatResponder(game) { SendsSamples = true };
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    if (chat.Answer(msg, road.CurrentUserId).Length == 0) road.Answer(msg);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
+            }
+        });
+        string a = Path.Combine(folder.Path, "chat-private.png"), b = Path.Combine(folder.Path, "chat-all.png"), c = Path.Combine(folder.Path, "chat-emoticons.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 9000 --home-steps \"{string.Format(Steps, a, b, c)}\"",
+            ContentCopy.FreshMachine(folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+
+        var privateTab = PngImage.Load(a);
+        Assert.True(privateTab.CountNear(92, 76, 10, LitTab) > 50, "the private tab is not lit");
+        var all = PngImage.Load(b);
+        Assert.True(all.CountNear(92, 26, 10, LitTab) > 50, "the All tab is not lit");
+        Assert.True(all.DistinctColoursIn(370, 60, 340, 440) > 8, "no chat lines on the All tab");
+        var panel = PngImage.Load(c);
+        Assert.True(panel.DistinctColoursIn(0, 200, 960, 220) > 10, "no emoticon panel");
+    }
+}
