@@ -185,6 +185,7 @@ public sealed partial class uiChatManager : Behaviour
         OnTextInputChanged(m_ActiveInputContent?.text ?? "");
         m_lastActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
         s_TimerForRefreshOnlineState = CHAT_REFRESH_ONLINESTATE;
+        CRedBagManager.GetInstance().RequestGetMyGuildInfo();
     }
 
     public void OnPageHide()
