@@ -317,7 +317,13 @@ public sealed class NetServiceTests : IDisposable
             {
                 try
                 {
-                    for (int i = 0; i < messages; i++) m_server.SendRaw(frame);
+                    for (int i = 0; i < messages; i++)
+                    {
+                        // Ahead of the client's reads, always, but never so far ahead of its frames that
+                        // a test process starved of time trips the queue's bound: that bound has tests of its own.
+                        while (m_service.GetQueuedBytes() > CNetService.MaxQueuedBytes / 4 && m_service.IsValid()) Thread.Yield();
+                        m_server.SendRaw(frame);
+                    }
                 }
                 catch (IOException)
                 {
