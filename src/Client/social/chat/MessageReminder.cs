@@ -35,10 +35,11 @@ public sealed class MessageReminder : Behaviour
 
     protected override void Update()
     {
-        // Buttons made after the start (the waiting room's page) are looked up again until found.
-        if (!m_IconChat) _InitRemiderHost(HomeChatButton, out m_IconChat);
-        if (!m_WaitingIconChat) _InitRemiderHost(WaitingChatButton, out m_WaitingIconChat);
+        // A button made after the start (the waiting room's page) is looked up again until found;
+        // only the current level's button is looked for, so no frame searches for one that is not there.
         bool waiting = CLevelManager.GetInstance().loadedLevelName == "waitingroom";
+        if (waiting && !m_WaitingIconChat) _InitRemiderHost(WaitingChatButton, out m_WaitingIconChat);
+        if (!waiting && !m_IconChat) _InitRemiderHost(HomeChatButton, out m_IconChat);
         int unread = CChatManager.GetInstance().GetAllUnreadChatCount();
         if (waiting) Refresh(m_WaitingIconChat, ref m_WaitingReminderChat, unread);
         else Refresh(m_IconChat, ref m_ReminderChat, unread);
