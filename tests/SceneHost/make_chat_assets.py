@@ -86,8 +86,8 @@ for row, (prefix, colour) in enumerate([("1_", (255, 220, 80)), ("2_", (255, 140
         sp.sprites.append((dx, y, 14, 18, prefix + str(d)))
 sp.write(os.path.join(ROOT, "ui", "Speaker"), "speaker", "The speaker box's combo counter")
 
-# Bubbles and voice icons of the chat cells.
-bub = Sheet(128, 64)
+# Bubbles, voice icons, VIP marks and channel tags of the chat cells.
+bub = Sheet(256, 96)
 def bubble(name, x, colour):
     for j in range(32):
         for i in range(32):
@@ -114,5 +114,30 @@ for j in range(8):
     for i in range(8):
         bub.put(16 + i, 40 + j, (255, 255, 255, 255))
 bub.sprites.append((16, 40, 8, 8, "white"))
+
+def tag(x, y, w, h, colour, text, name):
+    for j in range(h):
+        for i in range(w):
+            if not (min(i, w - 1 - i) < 2 and min(j, h - 1 - j) < 2):
+                bub.put(x + i, y + j, (*((60, 40, 20) if min(i, j, w - 1 - i, h - 1 - j) == 0 else colour), 255))
+    dx = x + (w - 6 * len(text) + 1) // 2
+    for ch in text:
+        for j, row in enumerate(GLYPHS[ch]):
+            for i, bit in enumerate(row):
+                if bit == "1":
+                    bub.put(dx + i, y + (h - 7) // 2 + j, (40, 30, 20, 255))
+        dx += 6
+    bub.sprites.append((x, y, w, h, name))
+
+GLYPHS = dict(DIGITS, V=["10001", "10001", "10001", "10001", "01010", "01010", "00100"])
+# VIP marks "vip1".."vip15": a gold tag with the level.
+for level in range(1, 16):
+    k = level - 1
+    tag(128 + (k % 4) * 30, (k // 4) * 16, 28, 14, (255, 200, 60), "V" + str(level), f"vip{level}")
+# Channel tags "chat_type_<channel>" of the all-channel tab, one colour a channel.
+CHANNEL_COLOURS = [(255, 170, 60), (120, 200, 255), (140, 230, 140), (255, 140, 200), (200, 160, 255), (255, 90, 90),
+                   (255, 200, 230), (255, 120, 170), (160, 220, 220), (230, 230, 230), (255, 230, 120)]
+for channel, colour in enumerate(CHANNEL_COLOURS):
+    tag(channel * 22, 64, 20, 12, colour, "", f"chat_type_{channel}")
 bub.write(os.path.join(ROOT, "ui", "Chat"), "chatcell", "The chat cells' bubbles and voice icons",
           {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10})
