@@ -48,13 +48,15 @@ public sealed class HomeBenchmark : IBenchmark
         return 0;
     }
 
+    internal const long MainRoleId = 77;
+
     /// <summary>The main role as the login leaves it: a name, a level and fashion.</summary>
     internal static void SetUpMainRole()
     {
         CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
         foreach (string key in new[] { "Level", "Fashion", "Sex", "Model", "GuildId" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         var role = CRoot.GetInstance().GetSceneService()!.LoadMainRole();
-        role.SetUserId(77);
+        role.SetUserId(MainRoleId);
         var props = role.GetNetProperty();
         props.SetString("Name", "Ann");
         props.SetInt("Level", 23);
