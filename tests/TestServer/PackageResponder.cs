@@ -74,7 +74,7 @@ public sealed class PackageResponder
     /// <summary>The transformation and top-card requests seen, with their values.</summary>
     public IReadOnlyList<List<object>> Recorded => m_recorded;
 
-    /// <summary>Ten coats, a few ornaments and props, one of each kind the cells show.</summary>
+    /// <summary>Ten coats, a few ornaments and props, one of each kind the cells show, and the chat's horns.</summary>
     public static PackageEntry[] StartingPackage() => new[]
     {
         PackageEntry.Of(20700019, 101, 2, ("ValidTime", 999), ("EquipState", 1)),
@@ -92,6 +92,8 @@ public sealed class PackageResponder
         PackageEntry.Of(31001, 202, 1, ("Amount", 5), ("ValidTime", 999)),
         PackageEntry.Of(80001, 203, 1, ("Amount", 3), ("ValidTime", 999)),
         PackageEntry.Of(21001, 204, 1, ("Amount", 2), ("ValidTime", 999)),
+        PackageEntry.Of(20001, 206, 1, ("Amount", 5), ("ValidTime", 999)),
+        PackageEntry.Of(20002, 207, 1, ("Amount", 3), ("ValidTime", 999)),
         PackageEntry.Of(62001, 205, 1, ("Amount", 1), ("ValidTime", 30)),
     };
 

@@ -17,13 +17,13 @@ public sealed class ChatCellsWindowTests
         Assert.DoesNotContain("[Error]", output);
         var img = Assert.IsType<PngImage>(shot);
         // Another player's (pink) bubble on the left holds a yellow face; the player's own (green) bubble stands on the right.
-        Assert.True(img.CountNear(300, 55, 6, (238, 198, 218)) > 20, "other bubble");
-        Assert.True(img.CountNear(261, 46, 8, (250, 200, 40)) > 10, "face in the other bubble");
-        Assert.True(img.CountNear(690, 125, 6, (141, 216, 153)) > 20, "own bubble");
+        Assert.True(img.CountNear(430, 55, 6, (238, 198, 218)) > 20, "other bubble");
+        Assert.True(img.CountNear(391, 46, 8, (250, 200, 40)) > 10, "face in the other bubble");
+        Assert.True(img.CountNear(560, 125, 6, (141, 216, 153)) > 20, "own bubble");
         // The big emoticon stands alone, the voice line has its own bubble, the repeat shows its orange digits.
-        Assert.True(img.CountNear(290, 215, 10, (140, 210, 255)) > 50, "big emoticon");
-        Assert.True(img.CountNear(700, 340, 4, (141, 216, 153)) > 10, "voice bubble");
-        Assert.True(img.CountNear(305, 411, 12, (255, 140, 60)) > 10, "combo digits");
-        Assert.True(img.CountNear(300, 530, 8, (187, 201, 190)) > 20, "room card");
+        Assert.True(img.CountNear(420, 215, 10, (140, 210, 255)) > 50, "big emoticon");
+        Assert.True(img.CountNear(575, 340, 4, (141, 216, 153)) > 10, "voice bubble");
+        Assert.True(img.CountNear(435, 411, 12, (255, 140, 60)) > 10, "combo digits");
+        Assert.True(img.CountNear(430, 530, 8, (187, 201, 190)) > 20, "room card");
     }
 }
