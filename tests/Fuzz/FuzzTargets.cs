@@ -4,7 +4,10 @@ using System.Reflection;
 using System.Text;
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Thread;
+using KxCore.Framework.Version;
 using KxCore.Framework.XML;
+using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
 using Orvane.Platform.Audio;
@@ -59,6 +62,9 @@ public static class FuzzTargets
         new("user-files", false, UserFileSeeds, RunUserFile),
         new("server-list", true, ServerListSeeds, RunServerList),
         new("server-handlers", false, ServerMessageSeeds, RunServerHandler),
+        new("version-db", false, VersionDbSeeds, RunVersionDb),
+        new("hot-update", true, HotUpdateSeeds, RunHotUpdate),
+        new("web-replies", true, WebReplySeeds, RunWebReply),
     };
 
     public static FuzzTarget? Find(string name) => All.FirstOrDefault(t => t.Name == name);
@@ -411,4 +417,92 @@ public static class FuzzTargets
     {
         if (INetMsgBaseS2C.DeserialFromServer(bytes, 0, bytes.Length) is { } msg) CRoot.GetInstance().GetNetControl().OnReceiverMsg(msg);
     });
+
+    // ---- a downloaded version database merged into the local one ----
+
+    private const string DownloadedDb = "fuzz-down.db";
+
+    private static List<byte[]> VersionDbSeeds() => new()
+    {
+        VersionDb("CREATE TABLE resTable (path TEXT PRIMARY KEY, hash INTEGER NOT NULL, local INTEGER DEFAULT 0, remote INTEGER NOT NULL, size INTEGER NOT NULL)",
+            "INSERT INTO resTable VALUES ('ui/base', 1, 0, 3, 120)", "INSERT INTO resTable VALUES ('model/girl', 2, 0, 2, 4096)"),
+        VersionDb("CREATE TABLE resTable (path TEXT, size INTEGER)", "INSERT INTO resTable VALUES ('ui/base', 120)"),
+    };
+
+    private static byte[] VersionDb(params string[] statements)
+    {
+        string file = Path.Combine(s_scratch, "seed-version.db");
+        File.Delete(file);
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False"))
+        {
+            db.Open();
+            foreach (string sql in statements)
+            {
+                using var command = db.CreateCommand();
+                command.CommandText = sql;
+                command.ExecuteNonQuery();
+            }
+        }
+        return File.ReadAllBytes(file);
+    }
+
+    private static void RunVersionDb(byte[] bytes)
+    {
+        File.WriteAllBytes(Path.Combine(CIOVar.GetUserRootPath(), DownloadedDb), bytes);
+        CVersionDB.GetInstance().MergeDB(DownloadedDb, 1 + bytes.Length % 5);
+        // A fresh record each run, so that merged rows do not pile up across inputs.
+        CVersionDB.ResetInstance();
+        CThreadManager.GetInstance().OnGetMsg();
+    }
+
+    // ---- the update server's description of the UI resource and code versions ----
+
+    private static List<byte[]> HotUpdateSeeds() => new()
+    {
+        Encoding.UTF8.GetBytes("<versions><current res=\"1.2.3\" code=\"1.0.4\" /><history max=\"1.1.9\" /><history max=\"1.2.2\" /></versions>"),
+        Encoding.UTF8.GetBytes("<versions><current res=\"2.0.1\" code=\"2.0.0\" /><history max=\"1.0.5\" /></versions>"),
+    };
+
+    private static void RunHotUpdate(byte[] bytes)
+    {
+        var remote = new CRemoteHotInfo();
+        if (!remote.Parse(Encoding.UTF8.GetString(bytes))) return;
+        var archives = new List<CResDownLoadTask>();
+        foreach (string local in new[] { "", "1.1.2", "1.2.3", "9.9.9" })
+        {
+            remote.PickResourceDownload(CVersionIssue.From(local), archives);
+            foreach (var archive in archives) archive.GetDownLoadFullName();
+        }
+        remote.GetRemoteCode().GetFullName();
+    }
+
+    // ---- JSON replies of the web services: the first character picks the handler ----
+
+    private static List<byte[]> WebReplySeeds() => new()
+    {
+        Encoding.UTF8.GetBytes("l{\"code\":\"1\",\"data\":[{\"id\":\"4\",\"content\":\"Lost my dress\",\"createTime\":\"2026-12-27 12:00\",\"status\":1,\"type\":2,\"isRead\":1}]}"),
+        Encoding.UTF8.GetBytes("d{\"code\":\"1\",\"data\":[{\"fUser\":\"0\",\"content\":\"Hello\",\"createTime\":\"2026-12-27 12:05\"}]}"),
+        Encoding.UTF8.GetBytes("s{\"code\":\"1\"}"),
+        Encoding.UTF8.GetBytes("r{\"code\":\"0\",\"msg\":\"sign error\"}"),
+        Encoding.UTF8.GetBytes("b[{\"brandid\":3,\"name\":\"Star\",\"logo_file\":\"star.png\",\"introduction\":[{\"intro_file\":\"p1.png\",\"store_url\":\"http://127.0.0.1/brand/3\"}]}]"),
+    };
+
+    private static void RunWebReply(byte[] bytes)
+    {
+        if (bytes.Length == 0) return;
+        string body = Encoding.UTF8.GetString(bytes, 1, bytes.Length - 1);
+        var service = CQuestionManger.GetInstance();
+        switch ((char)bytes[0])
+        {
+            case 'l': service.OnQuestionListReply(true, body); break;
+            case 'd': service.OnQuestionDetailReply(true, body); break;
+            case 's': service.OnSubmitQuestionReply(true, body); break;
+            case 'r': service.OnReplyQuestionReply(true, body); break;
+            case 'm': service.OnRemoveSignsReply(4, true, body); break;
+            default: ShopBrandRegion.GetInstance().OnBrandList(body); break;
+        }
+        // Each input meets a fresh service, so that accepted replies do not pile up.
+        CQuestionManger.ResetInstance();
+        ShopBrandRegion.ResetInstance();
+    }
 }

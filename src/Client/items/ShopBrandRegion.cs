@@ -60,6 +60,8 @@ public sealed class ShopBrandRegion
 
     public static ShopBrandRegion GetInstance() => s_instance ??= new ShopBrandRegion();
 
+    internal static void ResetInstance() => s_instance = null;
+
     private readonly List<BrandData> m_BrandList = new();
     private readonly Dictionary<string, string> m_GoodsURL = new(StringComparer.Ordinal);
 
@@ -146,7 +148,7 @@ public sealed class ShopBrandRegion
         }
     }
 
-    private void OnBrandList(string text)
+    internal void OnBrandList(string text)
     {
         if (text.Length == 0) return;
         JsonDocument document;
