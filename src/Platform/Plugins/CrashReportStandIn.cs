@@ -7,7 +7,8 @@ namespace Orvane.Platform.Plugins;
 /// The crash-report SDK on the desktop: "Init"(appId, debug, report level: 1 warnings, 2 errors, quit on crash),
 /// "SetUserId"(id), "EnableExceptionHandler"() and "Report"(text). Once the handler is on, engine
 /// errors from the report level up and unhandled exceptions are appended to "crash-reports.log" in the
-/// temporary cache folder; nothing is sent anywhere. Failing, nothing is kept. The handler object the
+/// temporary cache folder (past <see cref="MaxLogBytes"/> it becomes "crash-reports.previous.log" and a
+/// new one starts, so a flood of warnings never fills the disk); nothing is sent anywhere. Failing, nothing is kept. The handler object the
 /// game creates at start carries <see cref="CrashReportHandler"/>.
 /// </summary>
 public sealed class CrashReportStandIn : PlatformClass
@@ -36,6 +37,10 @@ public sealed class CrashReportStandIn : PlatformClass
     public IReadOnlyList<string> reports => m_reports;
 
     public static string logFile => Path.Combine(AppFolders.temporaryCachePath, "crash-reports.log");
+    public static string previousLogFile => Path.Combine(AppFolders.temporaryCachePath, "crash-reports.previous.log");
+
+    /// <summary>Size at which the log file is set aside as the previous one.</summary>
+    public static long MaxLogBytes { get; set; } = 1L << 20;
 
     private void EnableHandler()
     {
@@ -70,15 +75,17 @@ public sealed class CrashReportStandIn : PlatformClass
             // Every logged warning comes here: only the recent ones are kept, as a crash report would send.
             if (m_reports.Count >= 2 * MaxRecorded) m_reports.RemoveRange(0, m_reports.Count - MaxRecorded + 1);
             m_reports.Add(line);
-        }
-        try
-        {
-            File.AppendAllText(logFile, line + Environment.NewLine);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Logging this would feed the handler again.
-            Console.Error.WriteLine("crash report could not be written: " + ex.Message);
+            try
+            {
+                var file = new FileInfo(logFile);
+                if (file.Exists && file.Length >= MaxLogBytes) File.Move(logFile, previousLogFile, overwrite: true);
+                File.AppendAllText(logFile, line + Environment.NewLine);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Logging this would feed the handler again.
+                Console.Error.WriteLine("crash report could not be written: " + ex.Message);
+            }
         }
     }
 }

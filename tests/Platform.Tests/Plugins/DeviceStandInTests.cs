@@ -209,6 +209,27 @@ public sealed class DeviceStandInTests : IDisposable
     }
 
     [Fact]
+    public void The_crash_log_past_its_bound_is_set_aside_and_a_new_one_started()
+    {
+        long bound = CrashReportStandIn.MaxLogBytes;
+        CrashReportStandIn.MaxLogBytes = 2000;
+        try
+        {
+            var crash = (CrashReportStandIn)Find(CrashReportStandIn.ClassName);
+            crash.CallStatic("EnableExceptionHandler");
+            for (int i = 0; i < 200; i++) Orvane.Platform.Engine.EngineLog.Error("error " + i);
+
+            Assert.InRange(new FileInfo(CrashReportStandIn.logFile).Length, 1, 2000 + 200);
+            Assert.InRange(new FileInfo(CrashReportStandIn.previousLogFile).Length, 2000, 2000 + 200);
+            Assert.EndsWith("error 199", File.ReadAllLines(CrashReportStandIn.logFile)[^1]);
+        }
+        finally
+        {
+            CrashReportStandIn.MaxLogBytes = bound;
+        }
+    }
+
+    [Fact]
     public void Answers_posted_from_a_worker_thread_arrive_on_the_main_thread_in_order()
     {
         var seen = new List<(int n, int thread)>();
