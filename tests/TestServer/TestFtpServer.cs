@@ -13,6 +13,7 @@ public sealed class TestFtpServer : IDisposable
     private readonly TcpListener m_listener;
     private readonly CancellationTokenSource m_stop = new();
     private readonly ConcurrentDictionary<string, byte[]> m_files = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, TimeSpan> m_drips = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> m_commands = new();
 
     public TestFtpServer()
@@ -29,6 +30,9 @@ public sealed class TestFtpServer : IDisposable
     public IReadOnlyCollection<string> Commands => m_commands.ToArray();
 
     public void Map(string path, byte[] content) => m_files[path] = content;
+
+    /// <summary>A file whose data never ends: one byte each time <paramref name="interval"/> passes.</summary>
+    public void MapDrip(string path, TimeSpan interval) => m_drips[path] = interval;
 
     private async Task Serve(TcpClient client)
     {
@@ -72,6 +76,12 @@ public sealed class TestFtpServer : IDisposable
                         case "RETR" when passive is not null:
                             using (var data = await passive.AcceptTcpClientAsync(m_stop.Token))
                             {
+                                if (m_drips.TryGetValue(argument, out var interval))
+                                {
+                                    await Reply("150 sending");
+                                    await Drip(data.GetStream(), interval);
+                                    return;
+                                }
                                 if (!m_files.TryGetValue(argument, out byte[]? content))
                                 {
                                     await Reply("550 no such file");
@@ -99,6 +109,18 @@ public sealed class TestFtpServer : IDisposable
             {
                 passive?.Stop();
             }
+        }
+    }
+
+    private async Task Drip(NetworkStream data, TimeSpan interval)
+    {
+        var one = new byte[1];
+        while (true)
+        {
+            await data.WriteAsync(one, m_stop.Token);
+            await data.FlushAsync(m_stop.Token);
+            using var dripping = ServerActivity.Withhold();
+            await Task.Delay(interval, m_stop.Token);
         }
     }
 

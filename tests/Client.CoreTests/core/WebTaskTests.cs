@@ -170,6 +170,18 @@ public sealed class WebTaskTests : IDisposable
     }
 
     [Fact]
+    public void FtpFileThatKeepsDrippingFailsAtTheFetchDeadline()
+    {
+        using var ftp = new TestFtpServer();
+        ftp.MapDrip("/res/slow.zip", TimeSpan.FromMilliseconds(50));
+
+        var task = Get(ftp.BaseUrl + "/res/slow.zip", TimeSpan.FromMilliseconds(600));
+
+        Assert.False(task.IsSuccess());
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("/res/slow.zip") && l.Contains("TimeoutException"));
+    }
+
+    [Fact]
     public void FtpFileTheServerRefusesIsAFailureLogged()
     {
         using var ftp = new TestFtpServer();

@@ -150,9 +150,12 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     {
         try
         {
+            // Each read has its own time-out; the clock bounds a server that keeps dripping bytes.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             FtpDownload.Fetch(new Uri(url), state.BufferRead, n =>
             {
                 if (state.readLength + n > MaxBytes) throw new IOException($"reply over {MaxBytes} bytes");
+                if (clock.Elapsed > Deadline) throw new TimeoutException($"reply not over within {Deadline.TotalMilliseconds:0} ms");
                 state.Append(n);
             }, ResponseTimeoutMs, ReadWriteTimeoutMs);
             state.Rewind();
