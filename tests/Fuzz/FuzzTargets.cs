@@ -65,6 +65,7 @@ public static class FuzzTargets
         new("version-db", false, VersionDbSeeds, RunVersionDb),
         new("hot-update", true, HotUpdateSeeds, RunHotUpdate),
         new("web-replies", true, WebReplySeeds, RunWebReply),
+        new("movies", true, MovieProbeSeeds, bytes => MovieDecoder.ParseProbe(Encoding.UTF8.GetString(bytes))),
     };
 
     public static FuzzTarget? Find(string name) => All.FirstOrDefault(t => t.Name == name);
@@ -505,4 +506,13 @@ public static class FuzzTargets
         CQuestionManger.ResetInstance();
         ShopBrandRegion.ResetInstance();
     }
+
+    // ---- what the movie probe says of a movie file ----
+
+    private static List<byte[]> MovieProbeSeeds() => new()
+    {
+        Encoding.UTF8.GetBytes("{\"streams\":[{\"codec_type\":\"video\",\"width\":640,\"height\":360,\"avg_frame_rate\":\"30000/1001\",\"r_frame_rate\":\"30/1\"},"
+            + "{\"codec_type\":\"audio\"}],\"format\":{\"duration\":\"4.200000\"}}"),
+        Encoding.UTF8.GetBytes("{\"streams\":[{\"codec_type\":\"video\",\"width\":320,\"height\":240,\"avg_frame_rate\":\"0/0\",\"r_frame_rate\":\"25/1\"}],\"format\":{}}"),
+    };
 }

@@ -268,8 +268,9 @@ public sealed class MovieDecoder : IDisposable
             if (width <= 0 || height <= 0 || width > 8192 || height > 8192) return null;
             return new MovieInfo(width, height, rate is > 0 and <= 240 ? rate : 25, Math.Max(0, duration), sound);
         }
-        catch (JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
+            // Malformed JSON, or a field of another kind than the probe writes.
             return null;
         }
     }

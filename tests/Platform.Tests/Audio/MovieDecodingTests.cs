@@ -378,6 +378,9 @@ public sealed class MovieDecodingTests : IDisposable
     [InlineData("{\"streams\":[{\"codec_type\":\"audio\"}]}")]
     [InlineData("{\"streams\":[{\"codec_type\":\"video\",\"width\":100000,\"height\":100000}]}")]
     [InlineData("{\"streams\":\"video\"}")]
+    [InlineData("{\"streams\":[{\"codec_type\":\"video\",\"width\":\"640\",\"height\":360}]}")]
+    [InlineData("{\"streams\":[{\"codec_type\":7}]}")]
+    [InlineData("{\"streams\":[{\"codec_type\":\"video\",\"width\":640,\"height\":360}],\"format\":[1]}")]
     public void A_probe_answer_without_a_usable_picture_gives_none(string json) => Assert.Null(MovieDecoder.ParseProbe(json));
 
     /// <summary>A sound device whose reported position the test sets.</summary>
