@@ -65,6 +65,7 @@ public static class FuzzTargets
         new("version-db", false, VersionDbSeeds, RunVersionDb),
         new("hot-update", true, HotUpdateSeeds, RunHotUpdate),
         new("web-replies", true, WebReplySeeds, RunWebReply),
+        new("table-refs", true, TableReferenceSeeds, RunTableReferences),
         new("movies", true, MovieProbeSeeds, bytes => MovieDecoder.ParseProbe(Encoding.UTF8.GetString(bytes))),
     };
 
@@ -515,4 +516,37 @@ public static class FuzzTargets
             + "{\"codec_type\":\"audio\"}],\"format\":{\"duration\":\"4.200000\"}}"),
         Encoding.UTF8.GetBytes("{\"streams\":[{\"codec_type\":\"video\",\"width\":320,\"height\":240,\"avg_frame_rate\":\"0/0\",\"r_frame_rate\":\"25/1\"}],\"format\":{}}"),
     };
+
+    // ---- the song and dance-scene tables together, and what a stage looks up through them ----
+
+    private const string TablePartSeparator = "\n--\n";
+
+    private static List<byte[]> TableReferenceSeeds()
+    {
+        string Shipped(string path) => ITextBase.ReadBuiltInText(CLocalizationManager.GetLocalizePath(path)) ?? "";
+        return new() { Encoding.UTF8.GetBytes(Shipped(CMusicManager.TablePath) + TablePartSeparator + Shipped(DanceSceneManager.TablePath)) };
+    }
+
+    private static void RunTableReferences(byte[] bytes)
+    {
+        string input = Encoding.UTF8.GetString(bytes);
+        int cut = input.IndexOf(TablePartSeparator, StringComparison.Ordinal);
+        var songs = CMusicManager.GetInstance();
+        var scenes = DanceSceneManager.GetInstance();
+        songs.OnTextReady(CMusicManager.TablePath, cut < 0 ? input : input[..cut], 0);
+        scenes.OnTextReady(DanceSceneManager.TablePath, cut < 0 ? "" : input[(cut + TablePartSeparator.Length)..], 0);
+        var timeline = new KxCore.Framework.Movie.CAnimSystem();
+        foreach (int id in songs.GetMusicIDs().Take(8))
+        {
+            songs.GetMusicDifficutyStar(id, enumDifficutyLevel.Hard);
+            songs.GetMusicDescription(id);
+            if (timeline.LoadFromXmlByMusicID(id)) timeline.ChooseBeatKeyData(2);
+            timeline.DelSequenceAll();
+        }
+        for (int i = -1; i <= scenes.GetSceneCount(); i++) scenes.GetSceneNameByID(scenes.GetSceneID(i));
+        for (int i = -1; i <= scenes.GetWaitingRoomCount(); i++) scenes.GetWaitingRoomInfo(i, out _, out _);
+        // The next input meets empty tables, as a fresh start does.
+        CMusicManager.ResetInstance();
+        DanceSceneManager.ResetInstance();
+    }
 }
