@@ -65,6 +65,7 @@ public static class FuzzTargets
         new("version-db", false, VersionDbSeeds, RunVersionDb),
         new("hot-update", true, HotUpdateSeeds, RunHotUpdate),
         new("web-replies", true, WebReplySeeds, RunWebReply),
+        new("task-table", true, () => ContentFiles("Features/task/*.xml"), RunTaskTable),
         new("table-refs", true, TableReferenceSeeds, RunTableReferences),
         new("movies", true, MovieProbeSeeds, bytes => MovieDecoder.ParseProbe(Encoding.UTF8.GetString(bytes))),
     };
@@ -548,5 +549,17 @@ public static class FuzzTargets
         // The next input meets empty tables, as a fresh start does.
         CMusicManager.ResetInstance();
         DanceSceneManager.ResetInstance();
+    }
+
+    // ---- the first-run task table: its rows and where each would write ----
+
+    private static CStreamingPreImpl? s_unpack;
+
+    private static void RunTaskTable(byte[] bytes)
+    {
+        var unpack = s_unpack ??= new GameObject("fuzz first run").AddComponent<CStreamingPreImpl>();
+        unpack.ReadTaskTable(Encoding.UTF8.GetString(bytes));
+        foreach (var task in unpack.Tasks) CIOVar.ToFullPath(task.m_dest);
+        unpack.GetProgress();
     }
 }

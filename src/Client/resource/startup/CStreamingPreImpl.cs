@@ -58,9 +58,15 @@ public sealed class CStreamingPreImpl : Behaviour
 
     public void LoadCfg(string path)
     {
+        ReadTaskTable(Resources.LoadText(path)?.text);
+        Resources.Unload(path);
+    }
+
+    /// <summary>The task table's rows; an empty or malformed table means nothing to unpack, and the marker is written.</summary>
+    internal void ReadTaskTable(string? text)
+    {
         m_taskIndex = 0;
         m_ListTask.Clear();
-        string? text = Resources.LoadText(path)?.text;
         if (string.IsNullOrEmpty(text))
         {
             m_bDone = true;
@@ -85,7 +91,6 @@ public sealed class CStreamingPreImpl : Behaviour
                 CIOVar.CreateFile(Marker);
             }
         }
-        Resources.Unload(path);
         m_totoalTick = m_ListTask.Sum(t => t.Weight);
         m_bInCorotine = false;
     }
