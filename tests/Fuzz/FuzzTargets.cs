@@ -41,6 +41,8 @@ public static class FuzzTargets
         Resources.ContentRoot = contentRoot;
         ClassRegistry.RegisterAssembly(typeof(CRoot).Assembly);
         s_tables = null;
+        // A fuzzed brand list names pictures to fetch; with no root address they are never asked for.
+        Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.PluginConfigStandIn>().Set(ShopBrandRegion.RootUrlKey, "");
     }
 
     public static IReadOnlyList<FuzzTarget> All { get; } = new List<FuzzTarget>
