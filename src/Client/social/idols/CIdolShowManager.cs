@@ -109,16 +109,20 @@ public sealed partial class CIdolShowManager
             resources.ClearCache(path);
             return;
         }
-        if (KxXmlDocument.LoadXml(asset.text)?.FirstChild is { } rows)
-        {
-            for (int i = 0; i < rows.ChildNodes.Count; i++)
-            {
-                var row = rows.ChildNodes.Item(i);
-                int num = row.GetAttributeInt("num", 0);
-                m_Animateidol[num] = new AnimationCfg(num, row.GetAttributeFloat("Time", 1f), row.GetAttributeString("AniPath", ""));
-            }
-        }
+        ReadAnimationTable(asset.text);
         resources.ClearCache(path);
+    }
+
+    /// <summary>Stores each row under its rank, a later row of a rank replacing the earlier one.</summary>
+    internal void ReadAnimationTable(string text)
+    {
+        if (KxXmlDocument.LoadXml(text)?.FirstChild is not { } rows) return;
+        for (int i = 0; i < rows.ChildNodes.Count; i++)
+        {
+            var row = rows.ChildNodes.Item(i);
+            int num = row.GetAttributeInt("num", 0);
+            m_Animateidol[num] = new AnimationCfg(num, row.GetAttributeFloat("Time", 1f), row.GetAttributeString("AniPath", ""));
+        }
     }
 
     // ---- requests ----
