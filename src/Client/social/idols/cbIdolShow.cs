@@ -34,18 +34,19 @@ public static class cbIdolShow
         }
     }
 
-    /// <summary>Appends the m photo ids from <paramref name="start"/> that the reply holds.</summary>
-    internal static void ReadPhotos(CDataArray msg, long start, int m, List<long> into)
+    /// <summary>Appends the m photo ids from <paramref name="start"/> that the reply holds; false (logged) when it holds fewer.</summary>
+    internal static bool ReadPhotos(CDataArray msg, long start, int m, List<long> into)
     {
         for (long j = 0; j < m; j++)
         {
             if (start + j >= msg.GetCount())
             {
                 LogShort(msg, "photos", m);
-                return;
+                return false;
             }
             into.Add(Long(msg, start + j));
         }
+        return true;
     }
 
     /// <summary>1537: the hit rank, ten values an entry from index 3.</summary>
@@ -111,9 +112,11 @@ public static class cbIdolShow
             };
             // A negative count holds no photos and must not move the next entry backwards.
             int m = Math.Max(0, entry._nPhotoCount);
-            ReadPhotos(msg, p + 12, m, entry._photoIds);
+            bool whole = ReadPhotos(msg, p + 12, m, entry._photoIds);
             entry._xuanyan = Str(msg, p + 12 + m);
             manager.Add(entry, enumIdolShowPage.enumIdolShowPageTop10);
+            // Photos running past the end leave nothing for later entries.
+            if (!whole) return;
             p += 13 + (long)m;
         }
     }
