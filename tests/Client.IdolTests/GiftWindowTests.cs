@@ -85,6 +85,8 @@ public sealed class GiftWindowTests : IDisposable
         window.MoveOneTick(false);
         m_rig.Step(15);
         Assert.Equal((2, 1), (window.CurrentPage, ShownCells(page)));
+        Assert.True(IdolRig.Find(page, "uiRootMin/point2/pointActive").gameObject.activeSelf);
+        Assert.False(IdolRig.Find(page, "uiRootMin/point0/pointActive").gameObject.activeSelf);
         Assert.Equal(0f, ShownList(page).transform.localPosition.X);
         window.MoveOneTick(false);
         window.MoveOneTick(true);

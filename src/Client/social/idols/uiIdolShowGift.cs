@@ -58,6 +58,7 @@ public sealed class uiIdolShowGift : Behaviour
         CMiscHelp.SetActive(m_GiftList0, true);
         if (m_GiftList0 is not null) SetCurPageGift(m_GiftList0);
         CMiscHelp.SetActive(m_GiftList1, false);
+        SetPageIndex(m_curPicIndex + 1);
     }
 
     protected override void OnEnable() => CIdolShowManager.GetInstance().refreshGiftPanel += RefreshCurPageGift;
@@ -160,6 +161,8 @@ public sealed class uiIdolShowGift : Behaviour
         CMiscHelp.SetActive(before, false);
         CMiscHelp.SetActive(now, true);
         if (now is not null) SetCurPageGift(now);
+        // The points follow the page shown.
+        SetPageIndex(m_curPicIndex + 1);
     }
 
     private void OnUIMoving()
