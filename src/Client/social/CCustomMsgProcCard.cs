@@ -9,7 +9,19 @@ namespace KxCore.Logic;
 public static class CCustomMsgProcCard
 {
     public static void OnCardRefresh(CDataArray msg) { }
-    public static void OnFreshPhotoList(CDataArray msg) { }
+    /// <summary>A photo list (1034): [1] idol flag, [2] long user id, [3] count, [4..] photo ids; idol albums go to the idol show.</summary>
+    public static void OnFreshPhotoList(CDataArray msg)
+    {
+        if (msg.GetInt(1, 0) == 0) return;
+        var idols = CIdolShowManager.GetInstance();
+        if (idols.GetIdolInfo(msg.GetLong(2, 0)) is { } idol)
+        {
+            idol._nPhotoCount = msg.GetInt(3, 0);
+            idol._photoIds.Clear();
+            cbIdolShow.ReadPhotos(msg, 4, idol._nPhotoCount, idol._photoIds);
+        }
+        idols.RefreshIdolAlbum(msg);
+    }
     public static void OnCardRoomInfo(CDataArray msg) { }
     public static void OnCardDevelopHistroyInfo(CDataArray msg) { }
 }

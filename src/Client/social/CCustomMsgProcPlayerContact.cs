@@ -8,7 +8,21 @@ namespace KxCore.Logic;
 /// </summary>
 public static class CCustomMsgProcPlayerContact
 {
-    public static void OnPrisePlayer(CDataArray msg) { }
+    /// <summary>A praise result (1066): [1] long user id, [2] result, 0 for success.</summary>
+    public static void OnPrisePlayer(CDataArray msg)
+    {
+        if (msg.GetInt(2, 0) != 0)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp("prisedAllready", true);
+            return;
+        }
+        CMsgManager.GetInstance().PushHintUseTextHelp("priseSuccess", true);
+        long userId = msg.GetLong(1, 0);
+        var idols = CIdolShowManager.GetInstance();
+        if (idols.GetIdolInfo(userId) is not { } idol) return;
+        idol._nHasPraised = 1;
+        idols.ChangeHasPraiseState(userId, idol);
+    }
     public static void OnAddFocus(CDataArray msg) { }
     public static void OnGiveGift(CDataArray msg) { }
 

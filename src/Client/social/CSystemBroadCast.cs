@@ -82,6 +82,20 @@ public sealed class CSystemBroadCast
         return true;
     }
 
+    public const string IdolAnimName = "idolAnim";
+
+    /// <summary>Puts the online animation of the idol rank on show under the UI camera, once.</summary>
+    public void ShowAnim()
+    {
+        if (!CIdolShowManager.GetInstance().m_Animateidol.TryGetValue(rank, out var row) || IHelp.GetUICamera() is not { } camera) return;
+        if (CMiscHelp.FindTransFromUICamera(IdolAnimName) is not null || CMiscHelp.Instantiate(row.path) is not { } anim) return;
+        anim.name = IdolAnimName;
+        anim.transform.SetParent(camera.transform, false);
+        anim.transform.localPosition = new Vector3(0f, 0f, -200f);
+        anim.transform.localScale = Vector3.One;
+        anim.transform.localRotation = Quaternion.Identity;
+    }
+
     private static GameObject? CreateWindow()
     {
         if (IHelp.GetUICamera() is not { } camera || CMiscHelp.Instantiate(WindowTemplate) is not { } window) return null;

@@ -22,10 +22,15 @@ public sealed class ChooseBuyUseBoxInfo
     public bool IsBangzuan;
     public int severId = -1;
     public bool isRecycle;
+    /// <summary>The item's cash type; 14 is bound diamonds.</summary>
+    public int CashType;
 }
 
 /// <summary>A use confirmed with the chosen amount.</summary>
 public delegate void OnChooseUseConfirm(int configId, long amount, int index);
+
+/// <summary>A purchase confirmed with the chosen amount and the item's cash type.</summary>
+public delegate void OnChooseBuyConfirm(int configId, long amount, int index, int cashType);
 
 /// <summary>A recycle confirmed with the chosen amount.</summary>
 public delegate void OnChooseRecycleConfirm(int configId, int severId, int amount, bool isRecycle);
@@ -40,6 +45,7 @@ public sealed class ChooseBuyUseNumBoxController
     public ChooseBuyUseBoxInfo? Info { get; private set; }
     public OnChooseUseConfirm? UseConfirm { get; private set; }
     public OnChooseRecycleConfirm? RecycleConfirm { get; private set; }
+    public OnChooseBuyConfirm? BuyConfirm { get; private set; }
     public Action? Cancel { get; private set; }
 
     public void SetOpenChooseNumBox(ChooseBuyUseBoxInfo info) => Info = info;
@@ -48,6 +54,15 @@ public sealed class ChooseBuyUseNumBoxController
     {
         UseConfirm = confirm;
         RecycleConfirm = null;
+        BuyConfirm = null;
+        Cancel = cancel;
+    }
+
+    public void SetBuyListener(OnChooseBuyConfirm confirm, Action cancel)
+    {
+        BuyConfirm = confirm;
+        UseConfirm = null;
+        RecycleConfirm = null;
         Cancel = cancel;
     }
 
@@ -55,6 +70,7 @@ public sealed class ChooseBuyUseNumBoxController
     {
         RecycleConfirm = confirm;
         UseConfirm = null;
+        BuyConfirm = null;
         Cancel = cancel;
     }
 
@@ -69,6 +85,7 @@ public sealed class ChooseBuyUseNumBoxController
 public sealed class uiChooseBuyUseNumBox : Behaviour
 {
     public const string Root = "uiRootMin/content/";
+    public const int MaxBuyAmount = 99;
 
     private UILabel? m_title, m_name, m_amount, m_total;
     private UITexture? m_icon;
@@ -112,21 +129,26 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
 
     private void SetAmount(int amount)
     {
-        Amount = Math.Clamp(amount, 1, Math.Max(1, Info?.Count ?? 1));
+        Amount = Math.Clamp(amount, 1, MostAmount());
         Show();
     }
+
+    /// <summary>What is held bounds a use; a purchase is bounded by the box alone.</summary>
+    private static int MostAmount() =>
+        ChooseBuyUseNumBoxController.GetInstance().BuyConfirm is not null ? MaxBuyAmount : Math.Max(1, Info?.Count ?? 1);
 
     public void OnClkAdd() => SetAmount(Amount + 1);
 
     public void OnClkSub() => SetAmount(Amount - 1);
 
-    public void OnClkMax() => SetAmount(Info?.Count ?? 1);
+    public void OnClkMax() => SetAmount(MostAmount());
 
     public void OnClkOK()
     {
         var controller = ChooseBuyUseNumBoxController.GetInstance();
         if (controller.Info is not { } info) return;
         if (controller.RecycleConfirm is { } recycle) recycle(info.Configid, info.severId, Amount, info.isRecycle);
+        else if (controller.BuyConfirm is { } buy) buy(info.Configid, Amount, 0, info.CashType);
         else controller.UseConfirm?.Invoke(info.Configid, Amount, 0);
     }
 

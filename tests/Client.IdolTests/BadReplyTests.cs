@@ -1,0 +1,85 @@
+using KxCore.Logic;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Idols;
+
+/// <summary>
+/// Replies whose counts claim more than they hold: the entries present are read (a partly present
+/// one with its defaults), none is made past the end, and one log line names the reply.
+/// </summary>
+public sealed class BadReplyTests : IDisposable
+{
+    private readonly IdolRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CIdolShowManager Manager => IdolRig.Manager;
+
+    private int LogLines(int reply) => m_rig.Trace().Count(l => l.Contains($"idol show reply {reply}:", StringComparison.Ordinal));
+
+    public static TheoryData<string> Claims => new() { "1537", "1539", "1544", "1547", "1565" };
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void A_count_near_two_to_the_31_reads_what_is_there_and_logs_once(string reply)
+    {
+        var log = new List<PopularInfo>();
+        Manager.sendPopularLogDetail += log.Add;
+        switch (reply)
+        {
+            case "1537":
+                // One whole entry and one that stops after its user id.
+                m_rig.PushRead(1537, 1, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L);
+                Assert.Equal(2, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
+                var partial = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!;
+                Assert.Equal((20002L, "", -1), (partial._userID, partial._name, partial._nStoreFlag));
+                break;
+            case "1539":
+                m_rig.PushRead(1539, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "");
+                Assert.Equal(1, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect));
+                break;
+            case "1544":
+                m_rig.PushRead(1544, IdolRig.Self, int.MaxValue, 20002L, "Lune", 1, 0L, 1, "2026-12-27", 0, 1, 1);
+                Assert.Single(log);
+                break;
+            case "1547":
+                m_rig.PushRead(1547, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, int.MaxValue, 20002L, 20003L);
+                Assert.Equal(new[] { 20002L, 20003L }, Manager.m_PopularityPlayId);
+                break;
+            case "1565":
+                m_rig.PushRead(1565, int.MaxValue, 32001, 10, 32002);
+                Assert.Equal(new[] { 32001, 32002 }, IdolRig.Table.GetGiftIdList().Order());
+                break;
+        }
+        Assert.Equal(1, LogLines(int.Parse(reply)));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(-13)]
+    public void A_top_ten_photo_count_past_the_end_or_below_zero_ends_the_reading(int photos)
+    {
+        // A negative count must not move the next entry back onto this one.
+        m_rig.PushRead(1538, 2026, 51, "d", 0, 0, 0, 1000,
+            1, 1, 20001L, "Mira", 0L, 980, 0, 1, 4, 1, 0, photos, 501L, 502L, "x", 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        Assert.InRange(Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageTop10), 1, 3);
+        var first = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageTop10, 0)!;
+        Assert.Equal(photos, first._nPhotoCount);
+        Assert.Equal(photos > 0 ? 16 : 0, first._photoIds.Count);
+        Assert.Equal(1, LogLines(1538));
+    }
+
+    [Fact]
+    public void Search_and_detail_photo_counts_past_the_end_read_the_photos_there()
+    {
+        m_rig.Push(() => Manager.IfSearchTableChaged(), 1542, 0, 1, 2, 20002L, "Lune", 0L, 1, 760, 0, 12, 0, 3, 1, 0, int.MaxValue, 501L);
+        Assert.Equal(new[] { 501L }, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageSearch, 0)!._photoIds);
+        Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageSearch;
+        int details = 0;
+        Manager.showDetail += _ => details++;
+        m_rig.Push(() => details == 1, 1546, 20002L, 1, 0, 0, 0, int.MaxValue, 601L, 602L);
+        Assert.Equal(new[] { 601L, 602L }, Manager.GetIdolInfo(20002L)!._photoIds);
+        Assert.Equal(1, LogLines(1542));
+        Assert.Equal(1, LogLines(1546));
+    }
+}

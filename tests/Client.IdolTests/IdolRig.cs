@@ -1,0 +1,131 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Net;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Idols;
+
+/// <summary>
+/// A logged-in player against the test server over loopback for the idol show, stepped by the
+/// engine's frame loop: the shipped templates and tables, replies sent as the server sends them, and
+/// the client's requests read where the server receives them.
+/// </summary>
+internal sealed class IdolRig : IDisposable
+{
+    public readonly LoadingRig Rig = new();
+    private int m_mark = 1000;
+
+    public IdolRig(params (string name, object value)[] props)
+    {
+        Reset();
+        Rig.LoginToLobby(props);
+        // The idol table asks for the gift list when it is first made.
+        _ = CIdolConfig.GetInstance();
+        Drain();
+    }
+
+    public static void Reset()
+    {
+        CIdolShowManager.ResetInstance();
+        CIdolConfig.ResetInstance();
+        CMsgManager.ResetInstance();
+        // A hint on show holds the queue, so the hints stay to be read.
+        CMsgManager.GetInstance().m_bShow = true;
+        CMsgBoxControl.ResetInstance();
+        CMonoManager.DeleteAll();
+        CWndController.ResetInstance();
+        CSystemBroadCast.GetInstance().rank = 0;
+    }
+
+    public void Dispose()
+    {
+        Reset();
+        Rig.Dispose();
+    }
+
+    public const long Self = LoadingRig.UserId;
+    public TestGameServer Server => Rig.Server;
+    public CWndController Windows => CWndController.GetInstance();
+    public static CIdolShowManager Manager => CIdolShowManager.GetInstance();
+    public static CIdolConfig Table => CIdolConfig.GetInstance();
+
+    /// <summary>Forgets what the client sent so far.</summary>
+    public void Drain()
+    {
+        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+    }
+
+    public void Step(int frames = 1) => Rig.Engine.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
+
+    /// <summary>The next custom request with that id, whole (its body after the message id), stepping frames while it is awaited.</summary>
+    public ReceivedMessage SentWhole(int id)
+    {
+        var asked = ServerScript.Run(() => Rig.ExpectCustom(id));
+        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The whole array of the next request with that id, its id first.</summary>
+    public List<object> Sent(int id) => SentWhole(id).Fields().Array();
+
+    /// <summary>The stream form of the next request with that id, as hex.</summary>
+    public string SentHex(int id) => Convert.ToHexString(SentWhole(id).Body.AsSpan(2));
+
+    /// <summary>True when no request with that id has reached the server after some frames, each handed off to it.</summary>
+    public bool NotSent(int id)
+    {
+        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
+        for (int i = 0; i < 60; i++)
+        {
+            Step();
+            LoopbackHandoff.Settle(until);
+        }
+        while (Server.Next(TimeSpan.Zero) is { } msg)
+            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
+        return true;
+    }
+
+    /// <summary>Sends a reply and steps until the client has read it.</summary>
+    public void Push(Func<bool> read, params object[] units)
+    {
+        Server.SendCustom(units);
+        Assert.True(StepUntil(read), "reply " + units[0] + " was not read");
+    }
+
+    /// <summary>Sends a reply, then a limits reply as a mark, and steps until the mark is read: the reply before it was read too.</summary>
+    public void PushRead(params object[] units)
+    {
+        int mark = ++m_mark;
+        Server.SendCustom(units);
+        Server.SendCustom(1545, Manager.MaxClothNum, Manager.MaxPraiseNum, mark);
+        Assert.True(StepUntil(() => Manager.MaxGiftNum == mark), "reply " + units[0] + " was not read");
+    }
+
+    public string[] Hints() => CMsgManager.GetInstance().GetHints().Select(h => h ?? "").ToArray();
+
+    public static string T(string key) => CTextHelp.GetInstance().GetText(key);
+
+    public string[] Trace() => Rig.Sandbox.TraceLines();
+
+    /// <summary>Opens a page and steps until its window shows.</summary>
+    public GameObject Open(enumPersonPage page)
+    {
+        Assert.True(Windows.ShowUI(page));
+        Step(3);
+        return Windows.FindDelayBindWndUI(page) ?? throw new Xunit.Sdk.XunitException("page " + page + " did not open: " + string.Join("\n", Trace().TakeLast(10)));
+    }
+
+    public static Transform Find(Component root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
+
+    public static Transform Find(GameObject root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
+
+    /// <summary>Presses a control as a tap does: its button message goes to the handler the template names.</summary>
+    public static void Click(GameObject root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
+
+    public static string Text(GameObject root, string path) => Find(root, path).gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text;
+}

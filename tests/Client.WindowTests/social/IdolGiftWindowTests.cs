@@ -1,0 +1,81 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program in a real window against the test server: the home start asks for the idol
+/// gifts, and page 111 opened by id shows the four sample gifts with the amounts held and the
+/// popularity each adds; tapping a gift held opens the count chooser, and confirming sends the gift,
+/// whose result redraws the amount held.
+/// </summary>
+public sealed class IdolGiftWindowTests
+{
+    // The centre colours of the four gift icons, highest popularity first.
+    private static readonly (int x, (int, int, int) colour)[] Icons =
+    {
+        (110, (250, 200, 255)), (250, (255, 250, 200)), (390, (230, 250, 255)), (530, (255, 230, 120)),
+    };
+
+    [SkippableFact]
+    public void Page_111_shows_the_four_gifts_with_their_amounts_and_popularity_and_a_gift_held_can_be_sent()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var idols = new IdolResponder(game);
+        var asked = new List<string>();
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    string answered = idols.Answer(msg, road.CurrentUserId);
+                    if (answered.Length > 0) lock (asked) asked.Add(answered);
+                    else road.Answer(msg);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
+            }
+        });
+        string giftShot = Path.Combine(folder.Path, "gifts.png"), chooserShot = Path.Combine(folder.Path, "chooser.png"), sentShot = Path.Combine(folder.Path, "sent.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
+            + $"--home-steps \"page:111;wait;shot:{giftShot};tap:50,70;wait;shot:{chooserShot};tap:-70,-110;wait;wait;shot:{sentShot};quit\"",
+            ContentCopy.FreshMachine(folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        lock (asked)
+        {
+            Assert.Contains("idol gifts, limits and last week's rank", asked);
+            Assert.Contains("1 of gift 32001 to idol 0", asked);
+        }
+        foreach (var shot in new[] { giftShot, chooserShot, sentShot }) Assert.True(File.Exists(shot), output);
+
+        // Four cells with their icons, each with a name, the amount held and the popularity.
+        var gifts = PngImage.Load(giftShot);
+        foreach (var (x, colour) in Icons)
+        {
+            Assert.True(gifts.CountNear(x, 228, 6, colour) > 40, $"no icon in the cell at {x}");
+            Assert.True(gifts.DistinctColoursIn(x - 50, 272, 100, 24) > 4, $"no name in the cell at {x}");
+            Assert.True(gifts.DistinctColoursIn(x + 20, 180, 40, 22) > 3, $"no amount in the cell at {x}");
+            Assert.True(gifts.DistinctColoursIn(x - 30, 296, 60, 22) > 3, $"no popularity in the cell at {x}");
+        }
+        // The first page holds four gifts: the second row is empty.
+        Assert.True(gifts.DistinctColoursIn(60, 400, 500, 80) <= 4, "cells where the page has no gifts");
+
+        // The chooser over the window with the gift's name and the amount 1.
+        var chooser = PngImage.Load(chooserShot);
+        Assert.True(chooser.DistinctColoursIn(480, 260, 160, 24) > 4, "no gift name in the chooser");
+        Assert.True(chooser.CountNear(370, 290, 20, (255, 230, 120)) > 40, "no gift icon in the chooser");
+        Assert.True(PngImage.Load(sentShot).CountNear(530, 228, 6, (255, 230, 120)) > 40, "the window did not stay after sending");
+    }
+}

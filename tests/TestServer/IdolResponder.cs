@@ -1,0 +1,175 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The idol show side of the game server. The gift list request of each home start (1555) is
+/// answered with four sample popularity gifts (1565), two of them given to the player, and brings
+/// the unasked limits (1545) and last week's rank (1548); the rank, top-ten, collection, search and
+/// detail requests are answered with sample idols; a praise (1007) and a gift use (1556) with their
+/// present results (1543); the popularity log requests with a sample log (1544) and totals (1547);
+/// the quick-buy price asks of the gifts (982) with their goods rows (1585). Request ids 1537 to 1539
+/// mean other things than the replies of those numbers: only client messages are answered here.
+/// </summary>
+public sealed class IdolResponder
+{
+    public const int GiftListRequest = 1555, UseGift = 1556, Praise = 1007, HitRank = 1531, TopRank = 1532, Collect = 1533,
+        CollectList = 1534, Search = 1535, LogRequest = 1537, Detail = 1538, TotalsRequest = 1539, Declaration = 1636, ItemInfo = 982;
+    public const int GiftList = 1565, PresentResult = 1543, Limits = 1545, LastWeek = 1548;
+
+    /// <summary>The sample gifts: item id, popularity it adds, amount the player is given (0 to buy), catalogue diamonds (a fifth of the unit price).</summary>
+    public static readonly (int id, int popularity, int owned, int diamonds)[] Gifts =
+    {
+        (32001, 10, 5, 1), (32002, 20, 2, 2), (32003, 50, 0, 4), (32004, 100, 0, 10),
+    };
+
+    /// <summary>The sample idols: user id, name, popularity.</summary>
+    public static readonly (long id, string name, int popularity)[] Idols =
+    {
+        (20001, "Mira", 980), (20002, "Lune", 760), (20003, "Kai", 540),
+    };
+
+    private readonly TestGameServer m_server;
+    private readonly PackageScripts m_package;
+    private readonly LoginChain m_chain;
+    private readonly Dictionary<int, int> m_owned = new();
+    private readonly List<string> m_declarations = new();
+    private readonly object m_gate = new();
+
+    public IdolResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_package = new PackageScripts(server);
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>The declarations the client saved, in arrival order.</summary>
+    public List<string> Declarations
+    {
+        get
+        {
+            lock (m_gate) return m_declarations.ToList();
+        }
+    }
+
+    private static int ServerIdOf(int giftId) => 6000 + giftId % 100;
+
+    public static object[] GiftListReply() =>
+        new object[] { GiftList, Gifts.Length }.Concat(Gifts.SelectMany(g => new object[] { g.id, g.popularity })).ToArray();
+
+    /// <summary>A hit-rank reply: rank, last week's rank, id, name, head photo, popularity, collect flag, sex, head box, declaration.</summary>
+    public static object[] HitRankReply(int sex) =>
+        new object[] { 1537, 1, Idols.Length }.Concat(Idols.SelectMany((i, k) => new object[]
+        {
+            k + 1, k + 2, i.id, i.name, 0L, i.popularity, k == 0 ? 1 : 0, sex, 0, "Dance with me!",
+        })).ToArray();
+
+    /// <summary>A top-ten reply of two idols, the second with three album photos.</summary>
+    public static object[] TopRankReply(int sex) => new object[]
+    {
+        1538, 2026, 51, "2026-12-21", 0, 1, 0, 2,
+        1, 1, Idols[0].id, Idols[0].name, 0L, Idols[0].popularity, 0, sex, 4, 1, 0, 0, "Dance with me!",
+        2, 3, Idols[1].id, Idols[1].name, 0L, Idols[1].popularity, 1, sex, 2, 2, 0, 3, 501L, 502L, 503L, "See you on stage",
+    };
+
+    public static object[] CollectReply() => new object[]
+    {
+        1539, 2,
+        1, 2, Idols[0].id, Idols[0].name, 0L, Idols[0].popularity, 1, 1, 0, "Dance with me!",
+        0, 0, Idols[2].id, Idols[2].name, 0L, Idols[2].popularity, 2, 1, 0, "",
+    };
+
+    /// <summary>A search: state 0 with the idol's counters for a sample idol, 2 for the player, 1 for anyone else.</summary>
+    public static object[] SearchReply(long searched, long userId)
+    {
+        var idol = Idols.FirstOrDefault(i => i.id == searched);
+        if (idol.id != 0) return new object[] { 1542, 0, 1, 2, idol.id, idol.name, 0L, 1, idol.popularity, 0, 12, 0, 3, 1, 0, 0, "Dance with me!" };
+        return searched == userId ? new object[] { 1542, 2, 0, 0, userId, "", 0L, 0, -1, 0, 0, 0, 0, 0, 0, 0, "" } : new object[] { 1542, 1 };
+    }
+
+    public static object[] LogReply(long owner) => new object[]
+    {
+        1544, owner, 2,
+        Idols[1].id, Idols[1].name, 1, 0L, 1, "2026-12-27", 0, 1, 1,
+        Idols[2].id, Idols[2].name, 0, 0L, 4, "2026-12-26", 32002, 3, 60,
+    };
+
+    public static object[] TotalsReply() => new object[] { 1547, 0, 12, 3, 2, 1, 0, 4, 0, 0, 0, 0, 0, 0, 2, Idols[1].id, Idols[2].id };
+
+    /// <summary>Answers one client custom message; gives what it did, empty for a message it does not know.</summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        lock (m_gate)
+        {
+            switch (id)
+            {
+                case GiftListRequest:
+                    m_package.SendPackage(Gifts.Where(g => g.owned > 0)
+                        .Select(g => PackageEntry.Of(g.id, ServerIdOf(g.id), 1, ("Amount", m_owned.TryGetValue(g.id, out int left) ? left : g.owned), ("ValidTime", 999))).ToArray());
+                    foreach (var g in Gifts.Where(g => g.owned > 0)) m_owned.TryAdd(g.id, g.owned);
+                    m_server.SendCustom(GiftListReply());
+                    m_server.SendCustom(Limits, 10, 5, 50);
+                    m_server.SendCustom(LastWeek, 3);
+                    return "idol gifts, limits and last week's rank";
+                case UseGift:
+                    long idol = Long(1);
+                    int giftId = Int(2), count = Int(3);
+                    int popularity = Gifts.FirstOrDefault(g => g.id == giftId).popularity;
+                    if (m_owned.TryGetValue(giftId, out int had) && had > 0)
+                    {
+                        m_owned[giftId] = Math.Max(0, had - count);
+                        m_chain.ItemProperty(ServerIdOf(giftId), LoginChain.Named(("Amount", m_owned[giftId])));
+                    }
+                    m_server.SendCustom(PresentResult, 0, idol, 4, popularity * count, count);
+                    return $"{count} of gift {giftId} to idol {idol}";
+                case Praise:
+                    m_server.SendCustom(PresentResult, 0, Long(1), 1, 1, 1);
+                    return $"praise of {Long(1)}";
+                case HitRank:
+                    m_server.SendCustom(HitRankReply(Int(1)));
+                    return "idol hit rank";
+                case TopRank:
+                    m_server.SendCustom(TopRankReply(Int(4)));
+                    return "idol top ten";
+                case CollectList:
+                    m_server.SendCustom(CollectReply());
+                    return "idol collection";
+                case Collect:
+                    m_server.SendCustom(1540, Long(2), Int(1), 0);
+                    return $"idol {Long(2)} collected ({Int(1)})";
+                case Search:
+                    m_server.SendCustom(SearchReply(Long(1), userId));
+                    return $"idol search {Long(1)}";
+                case Detail:
+                    m_server.SendCustom(1546, Long(2), 12, 0, 3, 1, 2, 501L, 502L);
+                    return $"idol detail {Long(2)}";
+                case LogRequest:
+                    m_server.SendCustom(LogReply(Long(2)));
+                    return "popularity log";
+                case TotalsRequest:
+                    m_server.SendCustom(TotalsReply());
+                    return "popularity totals";
+                case Declaration:
+                    m_declarations.Add(units.Count > 1 && units[1] is string text ? text : "");
+                    return "idol declaration";
+                case ItemInfo when Gifts.Any(g => g.id == Int(1)):
+                    var gift = Gifts.First(g => g.id == Int(1));
+                    m_server.SendCustom(new object[] { 1585 }.Concat(new ShopGoods(gift.id, gift.id, 0, gift.diamonds).Record()).ToArray());
+                    return $"goods of gift {gift.id}";
+                default:
+                    return "";
+            }
+        }
+    }
+}
