@@ -20,6 +20,7 @@ public sealed class ChoiceWindowTests : IDisposable
     public ChoiceWindowTests()
     {
         m_scope.Harness.Step();
+        m_qualifying.Opentime = new[] { "00:00", "24:00" };
         CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CWishFountainMgr.GetInstance().SetDrawData(null);
     }
