@@ -102,7 +102,8 @@ public sealed class LadderReplyTests : IDisposable
     {
         Ladder.IsInMatchQueue = !queued;
         Hook();
-        m_rig.Reply(new object[] { MatchReply }.Concat(values).ToArray(), () => m_calls.Count > 0 && m_calls.Last() != "failed" || m_calls.SequenceEqual(new[] { "failed" }));
+        // A reply's hooks all run within its handling, so the first one seen means the reply is in.
+        m_rig.Reply(new object[] { MatchReply }.Concat(values).ToArray(), () => m_calls.Count > 0);
         Assert.Equal(queued, Ladder.IsInMatchQueue);
         Assert.Equal(calls, string.Join(" ", m_calls));
         Assert.Equal(new[] { 0, cooldown }, Ladder.MatchCDTime);
@@ -206,7 +207,7 @@ public sealed class LadderReplyTests : IDisposable
     {
         Ladder.ClearPkResult();
         Assert.Equal(0, Ladder.GetResultWinningLevelChangedValue());
-        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("no result!")) ;
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("no result!"));
     }
 
     [Fact]
