@@ -28,6 +28,7 @@ public static class Program
         "  --fixed-step       step every frame by 1/60 s without a frame cap; the real-time clock and the music follow it (no audio device)\n" +
         "  --draw-every N     draw one window frame in N, and every frame a capture or the screenshot is taken of\n" +
         "  --quit-after-level NAME  quit once level NAME has loaded and shown for 90 frames (--screenshot writes that last frame)\n" +
+        "  --quit-after-object NAME  quit once the scene object NAME has shown for 90 frames (--screenshot writes that last frame)\n" +
         "  --screenshot PATH  write a PNG of the last frame, at the frame limit or a quit (needs a window)\n" +
         "  --content DIR      read the built-in resources from DIR instead of content/ beside the program\n" +
         "  --msaa on|off      antialiasing on or off, whatever the quality setting and the renderer\n" +
@@ -53,6 +54,7 @@ public static class Program
         var rest = args.Where(a => a != LocalDemoSwitch && a != AutoLoginSwitch).ToList();
         string? homeSteps = TakeValue(rest, HomeSteps.Switch);
         string? goalLevel = TakeValue(rest, LevelGoal.Switch);
+        string? goalObject = TakeValue(rest, ObjectGoal.Switch);
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
         if (options is null)
         {
@@ -83,6 +85,7 @@ public static class Program
             StartLevels(localDemo);
             if (homeSteps is not null) HomeSteps.Install(homeSteps);
             if (!string.IsNullOrEmpty(goalLevel)) LevelGoal.Install(goalLevel);
+            if (!string.IsNullOrEmpty(goalObject)) ObjectGoal.Install(goalObject);
         }
 
         if (!options.Headless) return WindowHost.Run(options, Start);

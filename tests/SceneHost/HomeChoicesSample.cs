@@ -88,6 +88,8 @@ public sealed class HomeChoicesSample : Behaviour
         {
             case 0:
                 CQualifyingManager.GetInstance().OpenLevel = 10;
+                // No server here: the hours the ladder's configuration reply would bring.
+                CQualifyingManager.GetInstance().Opentime = new[] { "00:00", "24:00" };
                 Press(OnBackdrop("btn_wudao"));
                 break;
             case 1:

@@ -56,6 +56,7 @@ public static class Program
             var ranks = new TopListResponder(server);
             var interactions = new InteractionResponder(server, rooms);
             var idols = new IdolResponder(server);
+            var ladder = new QualifyingResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -72,6 +73,7 @@ public static class Program
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
                 msg => idols.Answer(msg, road.CurrentUserId),
+                msg => ladder.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

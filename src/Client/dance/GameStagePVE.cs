@@ -124,7 +124,7 @@ public sealed class GameStagePVE : Behaviour
             int v = Math.Max(0, factor.GetCurValue());
             if (m_LabelDescription[r] is { } description)
             {
-                description.text = factor.GetFactorStringShort();
+                description.text = factor.GetFactorStringShort() ?? "";
                 if (m_LabelCurValue[r] is { } value)
                 {
                     value.gameObject.SetActive(true);

@@ -22,8 +22,10 @@ public sealed class CPveManager : ITextBase
 {
     public const string SectionTablePath = "text/PVE/pveCfg";
     public const string StageTablePath = "text/PVE/pveStage";
+    public const string GuildStageTablePath = "text/PVE/pveGuildStage";
     public const int SectionTask = 0;
     public const int StageTask = 1;
+    public const int GuildStageTask = 3;
     public const int PveStateEnter = 2;
     public const int PveStateLeave = 1;
     public const string ShowPauseInShowTimeKey = "showPauseButtonInShowTime";
@@ -40,14 +42,17 @@ public sealed class CPveManager : ITextBase
     private int m_nLevel;
     private int m_nSubLevel;
     private int m_PassedMaxLevel = -1;
+    private bool m_QueryServerPVEList;
     private readonly Dictionary<int, (int star, int score)> m_DictionPassedStar = new();
     private readonly Dictionary<int, int> m_SectionStageCount = new();
     private readonly Dictionary<int, CPveStage> m_dictionStages = new();
+    private readonly Dictionary<int, CPveStage> m_GuildStages = new();
 
     private CPveManager()
     {
         PushTask(SectionTablePath, SectionTask);
         PushTask(StageTablePath, StageTask);
+        PushTask(GuildStageTablePath, GuildStageTask);
     }
 
     public static CPveManager GetInstance() => s_instance ??= new CPveManager();
@@ -68,6 +73,9 @@ public sealed class CPveManager : ITextBase
     /// <summary>Set while the stage result reveals its stars.</summary>
     public bool IsShowPveStar { get; set; }
 
+    /// <summary>Guild stages are danced on bubble keys (true) or classical keys (false), whatever the stage says.</summary>
+    public bool IsPaoPaoMode { get; set; }
+
     // ---- tables ----
 
     /// <summary>Each delivery replaces only its own table, so this changes nothing.</summary>
@@ -77,7 +85,8 @@ public sealed class CPveManager : ITextBase
     {
         if (rootNode is null) return false;
         if (userData == SectionTask) LoadBaseConfig(rootNode);
-        else if (userData == StageTask) LoadStageConfig(rootNode);
+        else if (userData == StageTask) LoadStageConfig(rootNode, m_dictionStages, "pveStage");
+        else if (userData == GuildStageTask) LoadStageConfig(rootNode, m_GuildStages, "pveGuildStage");
         return true;
     }
 
@@ -86,7 +95,7 @@ public sealed class CPveManager : ITextBase
         m_SectionStageCount.Clear();
         foreach (XmlNode node in root.ChildNodes)
         {
-            var row = node as XmlElement;
+            if (node is not XmlElement row) continue;
             int id = CMiscHelp.GetXmlElemInt(row, "id", -1);
             if (!m_SectionStageCount.TryAdd(id, CMiscHelp.GetXmlElemInt(row, "stage_count", -1)))
             {
@@ -96,16 +105,17 @@ public sealed class CPveManager : ITextBase
         }
     }
 
-    private void LoadStageConfig(XmlElement root)
+    /// <summary>One stage per element; a repeated stage id ends the reading there, logged.</summary>
+    private static void LoadStageConfig(XmlElement root, Dictionary<int, CPveStage> into, string table)
     {
-        m_dictionStages.Clear();
+        into.Clear();
         foreach (XmlNode node in root.ChildNodes)
         {
-            int id = 0;
-            var stage = node is XmlElement row ? new CPveStage(row, out id) : new CPveStage();
-            if (!m_dictionStages.TryAdd(id, stage))
+            if (node is not XmlElement row) continue;
+            var stage = new CPveStage(row, out int id);
+            if (!into.TryAdd(id, stage))
             {
-                CLogHelp.GetInstance().LogFile("pveStage: the stage " + id + " stands twice; the rows after it are not read");
+                CLogHelp.GetInstance().LogFile(table + ": the stage " + id + " stands twice; the rows after it are not read");
                 return;
             }
         }
@@ -123,6 +133,8 @@ public sealed class CPveManager : ITextBase
     public CPveStage? GetStage(int stageID) => stageID < 1 ? null : m_dictionStages.GetValueOrDefault(stageID);
 
     public CPveStage? GetStage(int mainLevel, int subLevel) => GetStage(LevelToStageID(mainLevel, subLevel));
+
+    public CPveStage? GetGuildStage(int stageID) => m_GuildStages.GetValueOrDefault(stageID);
 
     public int GetSectionCount() => m_SectionStageCount.Count;
 
@@ -148,8 +160,8 @@ public sealed class CPveManager : ITextBase
 
     public void SetCurGuildLevel(int stageId) => m_curGuildStageID = stageId;
 
-    /// <summary>The personal stage chosen, or none; guild stages have no table here yet.</summary>
-    public CPveStage? GetCurStage() => CurMode == PVE_MODE.PVE_MODE_PERSONAL ? GetStage(LevelToStageID(m_nLevel, m_nSubLevel)) : null;
+    /// <summary>The personal stage chosen, or in guild mode the guild stage; none when no table row has it.</summary>
+    public CPveStage? GetCurStage() => CurMode == PVE_MODE.PVE_MODE_PERSONAL ? GetStage(LevelToStageID(m_nLevel, m_nSubLevel)) : GetGuildStage(m_curGuildStageID);
 
     /// <summary>Enters a personal stage: a fresh (or reset) local stage server, the stage's dancers reset, its modes applied.</summary>
     public CServerSimulator StartPveMode()
@@ -162,11 +174,15 @@ public sealed class CPveManager : ITextBase
         return EnterStage();
     }
 
-    /// <summary>Enters a guild stage: the guild mode on that stage, with a fresh (or reset) local stage server.</summary>
+    /// <summary>Enters a guild stage: keys by the bubble flag, the stage's play mode (battle when unknown), its dancers reset.</summary>
     public CServerSimulator StartPveGuildMode(int stageID)
     {
         CurMode = PVE_MODE.PVE_MODE_GUILD;
         m_curGuildStageID = stageID;
+        var stage = GetGuildStage(stageID);
+        stage?.Reset();
+        CDanceModeManager.KeyMode = IsPaoPaoMode ? ENUM_KEY_MODE.KEY_MODE_PAOPAO : ENUM_KEY_MODE.KEY_MODE_CLASSICS;
+        CDanceModeManager.PlayMode = stage?.GetPlayMode() ?? ENUM_PLAY_MODE.PLAY_MODE_BATTLE;
         return EnterStage();
     }
 
@@ -180,9 +196,16 @@ public sealed class CPveManager : ITextBase
         return m_pSimulator;
     }
 
-    /// <summary>Hands a guild stage's dancers to the scene; guild stages have no table here yet, so it is logged.</summary>
-    public void CommitToGuildStage(int stageID) =>
+    /// <summary>Hands a guild stage to the scene; nothing (logged) for an id no guild stage has.</summary>
+    public void CommitToGuildStage(int stageID)
+    {
+        if (GetGuildStage(stageID) is { } stage)
+        {
+            stage.CommitToStage();
+            return;
+        }
         CLogHelp.GetInstance().LogError("[Error] guild stage " + stageID + " is not in the stage table; nothing is entered");
+    }
 
     /// <summary>The stage is over: its server goes, the server hears it, the stage is forgotten.</summary>
     public void StopPveMode()
@@ -256,7 +279,31 @@ public sealed class CPveManager : ITextBase
             m_DictionPassedStar[last] = (msg.GetInt(3 + 3 * i, 0), msg.GetInt(4 + 3 * i, 0));
         }
         m_PassedMaxLevel = Math.Max(m_PassedMaxLevel, last);
+        m_QueryServerPVEList = false;
     }
+
+    /// <summary>Asks once for the passed stages; false (nothing sent) while an earlier question waits for its answer.</summary>
+    public bool QueryPVEServerList()
+    {
+        if (m_QueryServerPVEList) return false;
+        m_QueryServerPVEList = true;
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_PVE_GET_LIST);
+        msg.Flush();
+        return true;
+    }
+
+    /// <summary>The stars of sub-levels 1 to the main level's count.</summary>
+    public int GetStagePassStarCount(int mainLevel)
+    {
+        int stars = 0;
+        for (int sub = 1; sub <= GetSubLevelCount(mainLevel); sub++) stars += GetLevelResult(mainLevel, sub, out _);
+        return stars;
+    }
+
+    public int GetPassedLevel() => m_DictionPassedStar.Count;
+
+    public int GetMaxPassedLevel(out int subLevel) => StageIDToLevel(m_PassedMaxLevel, out subLevel);
 
     /// <summary>The stars of a stage (0 when none) and its best score.</summary>
     public int GetLevelResult(int mainLevel, int subLevel, out int maxScore)
@@ -337,7 +384,20 @@ public sealed class CPveManager : ITextBase
         Panel(panels, 3)?.SetActive(false);
     }
 
-    private static GameObject? Panel(GameObject?[] panels, int index) => index < panels.Length ? panels[index] : null;
+    private static GameObject? Panel(GameObject?[] panels, int index) => SafeGetObject(panels, index);
+
+    public static GameObject? SafeGetObject(GameObject?[]? goList, int index) => goList is not null && index >= 0 && index < goList.Length ? goList[index] : null;
+
+    /// <summary>Opens the stage page on a main level's page and sub-level.</summary>
+    public static void SwitchToSpecifiedStage(int mainLevel, int subLevel)
+    {
+        var param = new CDataArray();
+        param.Push(mainLevel - 1);
+        param.Push(subLevel);
+        var windows = CWndController.GetInstance();
+        windows.SetCustomParam(enumPersonPage.PersonPage_PVE, param);
+        windows.ShowUI(enumPersonPage.PersonPage_PVE);
+    }
 
     /// <summary>Starts the stage result's reveal once, when its window has been filled.</summary>
     public void PlayAni()
@@ -353,6 +413,7 @@ public sealed class CPveManager : ITextBase
     {
         m_pSimulator = null;
         m_bPveMode = false;
+        m_QueryServerPVEList = false;
         m_PassedMaxLevel = -1;
         m_DictionPassedStar.Clear();
     }

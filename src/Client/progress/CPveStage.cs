@@ -39,13 +39,56 @@ public sealed class CPveStage
         stageID = m_stageID;
     }
 
+    /// <summary>A stage read from its own file "PVE/{main}_{sub}"; the id is kept whatever the file holds.</summary>
+    public CPveStage(int stageID)
+    {
+        m_stageID = stageID;
+        LoadFromXml();
+    }
+
     public int StageID => m_stageID;
+
+    public const string StageFileRoot = "PVE/";
+
+    /// <summary>The stage's own file: false for a negative id, no file or a file not starting with the stage element.</summary>
+    public bool LoadFromXml()
+    {
+        if (m_stageID < 0) return false;
+        int main = CPveManager.StageIDToLevel(m_stageID, out int sub);
+        if (GetPVEConfig(main, sub)?.FirstChild is not XmlElement root) return false;
+        return ReadStage(root);
+    }
+
+    /// <summary>The per-stage document, or none when the file is missing or does not parse; its resource is released either way.</summary>
+    public static XmlDocument? GetPVEConfig(int mainLevel, int subLevel)
+    {
+        string path = StageFileRoot + mainLevel.ToString(CultureInfo.InvariantCulture) + "_" + subLevel.ToString(CultureInfo.InvariantCulture);
+        var manager = KxCore.Framework.Resource.IResourceManager.GetInstance();
+        string? text = (manager.CreateResource(path) as Orvane.Platform.Engine.TextAsset)?.text;
+        manager.ClearCache(path);
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            return CXMLHelper.ParseDocument(text, ignoreComments: true);
+        }
+        catch (Exception ex) when (ex is XmlException or ArgumentException or InvalidOperationException)
+        {
+            CLogHelp.GetInstance().LogFile(path + ": " + ex.Message);
+            return null;
+        }
+    }
 
     /// <summary>Reads a stage row; false for no row or a dancer entry that is not an element (what was read stays).</summary>
     public bool LoadFromXml(XmlElement? root)
     {
         if (root is null) return false;
         m_stageID = CMiscHelp.GetXmlElemInt(root, "StageID", 0);
+        return ReadStage(root);
+    }
+
+    /// <summary>Everything of a stage element but its id.</summary>
+    private bool ReadStage(XmlElement root)
+    {
         m_nSceneID = CMiscHelp.GetXmlElemInt(root, "SceneID", 0);
         m_nMusicID = CMiscHelp.GetXmlElemInt(root, "MusicID", 0);
         m_nMusicLevel = CMiscHelp.GetXmlElemInt(root, "MusicLevel", 1);
@@ -53,12 +96,10 @@ public sealed class CPveStage
         m_KeyMode = (ENUM_KEY_MODE)CMiscHelp.GetXmlElemInt(root, "KeyMode", 0);
         m_PlayMode = (ENUM_PLAY_MODE)(root.HasAttribute("PlayMode") ? CMiscHelp.GetXmlElemInt(root, "PlayMode", 0) : (int)ENUM_PLAY_MODE.PLAY_MODE_BATTLE);
         m_listFactor.Clear();
-        if (root.HasAttribute(CFactorBeatKeyScore.Attribute))
-        {
-            var score = new CFactorBeatKeyScore();
-            score.DeserialFromXml(root);
-            SetFactor(score);
-        }
+        ReadFactor<CFactorBeatKeyResult>(root, CFactorBeatKeyResult.Attribute);
+        ReadFactor<CFactorBeatKeyWinPoint>(root, CFactorBeatKeyWinPoint.Attribute);
+        ReadFactor<CFactorBeatKeyScore>(root, CFactorBeatKeyScore.Attribute);
+        ReadFactor<CFactorBeatKeyCombo>(root, CFactorBeatKeyCombo.Attribute);
         for (int level = 0; level < StarCount; level++)
             m_listWinFactor[level] = CMiscHelp.GetXmlElemFloat(root, "ScoreRate" + level.ToString(CultureInfo.InvariantCulture), DefaultScoreRate);
         m_listNpc.Clear();
@@ -69,6 +110,14 @@ public sealed class CPveStage
             m_listNpc[i].DeserialFromXml(row);
         }
         return true;
+    }
+
+    private void ReadFactor<T>(XmlElement root, string attribute) where T : IBeatKeyFactor, new()
+    {
+        if (!root.HasAttribute(attribute)) return;
+        var factor = new T();
+        factor.DeserialFromXml(root);
+        SetFactor(factor);
     }
 
     public int GetSceneID() => m_nSceneID;
@@ -166,6 +215,15 @@ public sealed class CPveStage
 
     /// <summary>True when every condition holds; a stage without conditions is passed.</summary>
     public bool IsPassed() => m_listFactor.Values.All(f => f.Pass());
+
+    /// <summary>The won-sections text first (or nothing), then a line per other condition.</summary>
+    public string GetFactorString()
+    {
+        var text = new System.Text.StringBuilder(m_listFactor.GetValueOrDefault(CFactorBeatKeyWinPoint.FactorType)?.GetFactorString() ?? "");
+        foreach (var factor in m_listFactor.Values)
+            if (factor.GetFactorType() != CFactorBeatKeyWinPoint.FactorType) text.Append('\n').Append(factor.GetFactorString());
+        return text.ToString();
+    }
 
     // ---- during the dance ----
 

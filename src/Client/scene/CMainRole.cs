@@ -36,7 +36,7 @@ public sealed class CMainRole : ISceneRole
     {
         int letter = Math.Clamp(rankLevel, 0, 3);
         var ladder = CQualifyingManager.GetInstance();
-        if (ladder.IsQualifyingGame() && ladder.PkResult != -1) letter = ladder.PkResult == 1 ? 0 : Math.Clamp(rankLevel, 1, 3);
+        if (ladder.IsQualifyingGame() && ladder.PkResult.Result != SelfQualifyPkResultInfo.None) letter = ladder.PkResult.Result == SelfQualifyPkResultInfo.Win ? 0 : Math.Clamp(rankLevel, 1, 3);
         PlayResultClip((GetSex() == 0 ? "misc/boy/B_Score" : "misc/girl/G_Score") + (char)('A' + letter));
     }
 

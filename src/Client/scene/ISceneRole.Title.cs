@@ -133,7 +133,7 @@ public partial class ISceneRole
         int newFlag = m_NetProperty.GetInt(NetPropKey.EquipNewCloth, -1);
         int guide = m_NetProperty.GetInt(NetPropKey.ROLE_GUIDE, 0);
         int member = m_NetProperty.GetInt(NetPropKey.MBShip, 0);
-        bool ranked = CQualifyingManager.GetInstance().GetDestPlayerQulifyInfo(GetUserId());
+        bool ranked = CQualifyingManager.GetInstance().GetDestPlayerQulifyInfo(GetUserId()) is not null;
         if (!m_NetProperty.Check(NetPropKey.ROLE_GUIDE) && !m_NetProperty.Check(NetPropKey.MBShip) && newFlag != 1 && !ranked) return;
         if (newFlag != 1 && !ranked && guide <= 0 && member <= 0) return;
         var key = (guide, member, CLocalizationManager.currentLanguage);
@@ -231,8 +231,8 @@ public partial class ISceneRole
     private void PaintLadderIcon(Vector3 head, float s, ref float anchorY)
     {
         var ladder = CQualifyingManager.GetInstance();
-        if (!ladder.GetDestPlayerQulifyInfo(GetUserId())) return;
-        if (SceneTitles.Cached(ref m_textureStar, ref m_starPath, ladder.GetTitleIconPath(GetUserId())) is not { } icon) return;
+        if (ladder.GetTitleIconPath(GetUserId()) is not { } path) return;
+        if (SceneTitles.Cached(ref m_textureStar, ref m_starPath, path) is not { } icon) return;
         anchorY -= s * icon.height * 0.64f - 10f;
         SceneTitles.Canvas.DrawImage(new Vector2(head.X, anchorY), icon, s * 0.8f, 0f);
         anchorY -= s * icon.height * 0.64f;

@@ -83,6 +83,8 @@ public sealed class LoginChainTests : IDisposable
         m_rig.Net.LoginVarno("7", "open-id", "session-id", 5, false);
         m_rig.Play(flow);
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateLogonLobby));
+        // The lobby's first custom requests (the ladder's configuration and the role's ladder data) go before any heartbeat is due.
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { } early) Assert.Equal(8, early.Id);
 
         Assert.Equal(0, HeartbeatsDuring(9));
         Assert.Equal(1, HeartbeatsDuring(1));

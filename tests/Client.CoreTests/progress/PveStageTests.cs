@@ -196,7 +196,7 @@ public sealed class PveStageTests : IDisposable
         var second = pve.GetStage(12)!;
         Assert.Equal(ENUM_KEY_MODE.KEY_MODE_PAOPAO, second.GetKeyMode());
         Assert.Equal(ENUM_PLAY_MODE.PLAY_MODE_BATTLE, second.GetPlayMode());
-        Assert.Equal(2, pve.GetSubLevelCount(1));
+        Assert.Equal(5, pve.GetSubLevelCount(1));
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public sealed class OnlineDanceTests : IDisposable
     {
         var flow = Flow(Bea);
         CQualifyingManager.GetInstance().InQualifyingGame = true;
-        CQualifyingManager.GetInstance().PkResult = 1;
+        CQualifyingManager.GetInstance().PkResult.Result = 1;
         try
         {
             flow.StartCountDown();
@@ -161,7 +161,7 @@ public sealed class OnlineDanceTests : IDisposable
         finally
         {
             CQualifyingManager.GetInstance().InQualifyingGame = false;
-            CQualifyingManager.GetInstance().PkResult = -1;
+            CQualifyingManager.GetInstance().PkResult.Result = -1;
         }
     }
 

@@ -199,7 +199,7 @@ public sealed class PveStagePanelTests : IDisposable
         Assert.True(Shown(panel, row));
         Assert.False(Shown(panel, GameStagePVE.QuestPath + "1"));
         Assert.False(Shown(panel, GameStagePVE.QuestPath + "2"));
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(CFactorBeatKeyScore.ShortTextKey), 150), Text(panel, row + "/LabelDescription"));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("ScoreCntShort"), 150), Text(panel, row + "/LabelDescription"));
         Assert.Equal("( 0 )", Text(panel, row + "/LabelCurValue"));
         var description = panel.transform.Find(row + "/LabelDescription")!;
         var value = panel.transform.Find(row + "/LabelCurValue")!;

@@ -44,7 +44,7 @@ public sealed class ResultScreenTests : IDisposable
     {
         CDanceCardManager.GetInstance().ClearAll();
         CFriendManager.GetInstance().DelFriendAll();
-        CQualifyingManager.GetInstance().WinningLevelChanged = 0;
+        CQualifyingManager.GetInstance().ClearPkResult();
         CRoot.GetInstance().GetSceneService()!.ClearAll();
         m_scope.Dispose();
         m_rig.Dispose();
@@ -160,7 +160,8 @@ public sealed class ResultScreenTests : IDisposable
     public void The_ladder_change_shows_its_sign_and_stars(int change, string sign, bool star2, bool star3)
     {
         CQualifyingManager.GetInstance().InQualifyingGame = true;
-        CQualifyingManager.GetInstance().WinningLevelChanged = change;
+        var result = CQualifyingManager.GetInstance().PkResult;
+        (result.Result, result.OriLevel, result.QualifyLevel) = (SelfQualifyPkResultInfo.Win, 5, 5 + change);
         ThreeDancers();
         var root = Results();
         Frames(2);

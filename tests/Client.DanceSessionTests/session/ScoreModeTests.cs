@@ -26,7 +26,7 @@ public sealed class ScoreModeTests : IDisposable
 
     public void Dispose()
     {
-        CQualifyingManager.GetInstance().PkResult = -1;
+        CQualifyingManager.GetInstance().PkResult.Result = -1;
         Scene.ClearAll();
         m_scope.Dispose();
     }
@@ -219,7 +219,7 @@ public sealed class ScoreModeTests : IDisposable
         Total(11, 900);
         Total(12, 600);
         CQualifyingManager.GetInstance().InQualifyingGame = true;
-        CQualifyingManager.GetInstance().PkResult = CDanceMode_Score.PkLost;
+        CQualifyingManager.GetInstance().PkResult.Result = CDanceMode_Score.PkLost;
 
         Mode.OnMusicEndRoleAnim();
 
@@ -236,7 +236,7 @@ public sealed class ScoreModeTests : IDisposable
         Total(11, 900);
         Total(12, 600);
         CQualifyingManager.GetInstance().InQualifyingGame = true;
-        CQualifyingManager.GetInstance().PkResult = CDanceMode_Score.PkNeither;
+        CQualifyingManager.GetInstance().PkResult.Result = CDanceMode_Score.PkNeither;
 
         Mode.OnMusicEndRoleAnim();
 

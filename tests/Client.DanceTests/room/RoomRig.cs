@@ -69,8 +69,10 @@ internal sealed class RoomRig : IDisposable
         return null;
     }
 
+    /// <summary>Usage statistics, and the ladder's configuration and player-data requests every login and added role brings.</summary>
     private static bool IsStatistic(ReceivedMessage msg) =>
-        msg.Id == DanceRecorder.CustomMessageId && msg.Fields().Array() is [int id, ..] && id == (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR;
+        msg.Id == DanceRecorder.CustomMessageId && msg.Fields().Array() is [int id, ..]
+        && id is (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR or (int)CustomClient.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG or (int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA;
 
     /// <summary>The units of the next custom request.</summary>
     public List<object> NextCustom()

@@ -14,7 +14,7 @@ public sealed class MainRoleClipTests : IDisposable
     public void Dispose()
     {
         CQualifyingManager.GetInstance().InQualifyingGame = false;
-        CQualifyingManager.GetInstance().PkResult = -1;
+        CQualifyingManager.GetInstance().PkResult.Result = -1;
         m_rig.Dispose();
     }
 
@@ -54,7 +54,7 @@ public sealed class MainRoleClipTests : IDisposable
     {
         var main = MainRole();
         CQualifyingManager.GetInstance().InQualifyingGame = qualifying;
-        CQualifyingManager.GetInstance().PkResult = pairResult;
+        CQualifyingManager.GetInstance().PkResult.Result = pairResult;
         main.PlayDanceScoreAnim(rank);
         Assert.True(Plays(main, clip));
     }

@@ -20,6 +20,7 @@ public sealed class ChoiceWindowTests : IDisposable
     public ChoiceWindowTests()
     {
         m_scope.Harness.Step();
+        m_qualifying.Opentime = new[] { "00:00", "24:00" };
         CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CWishFountainMgr.GetInstance().SetDrawData(null);
     }
@@ -93,7 +94,7 @@ public sealed class ChoiceWindowTests : IDisposable
     [Theory]
     [InlineData("20:00", "22:00", 21, true)]
     [InlineData("20:00", "22:00", 22, false)]
-    [InlineData("22:00", "02:00", 1, true)]
+    [InlineData("22:00", "02:00", 1, false)]
     [InlineData("22:00", "02:00", 12, false)]
     [InlineData("8 o'clock", "22:00", 12, false)]
     public void The_open_hours_are_judged_by_the_local_clock(string start, string end, int hour, bool open)

@@ -106,15 +106,15 @@ public sealed class HomeLevelTests : IDisposable
     {
         m_rig.LoginToLobby();
         var home = EnterHome();
-        CQualifyingManager.GetInstance().PkResult = 1;
+        CQualifyingManager.GetInstance().PkResult.Result = 1;
 
         m_rig.Chain.EntryScene(LoadingRig.UserId, ScenePersonalMainPage.QualifyingScene, 0, ScenePersonalMainPage.QualifyingRoomMainType, 1);
         Assert.True(m_rig.StepUntil(() => CQualifyingManager.GetInstance().IsQualifyingGame()));
-        Assert.Equal(-1, CQualifyingManager.GetInstance().PkResult);
-        CQualifyingManager.GetInstance().PkResult = 0;
+        Assert.Equal(-1, CQualifyingManager.GetInstance().PkResult.Result);
+        CQualifyingManager.GetInstance().PkResult.Result = 0;
         m_rig.Engine.Step(5);
 
-        Assert.Equal(0, CQualifyingManager.GetInstance().PkResult);
+        Assert.Equal(0, CQualifyingManager.GetInstance().PkResult.Result);
         Assert.Null(home.LeftFor);
         Assert.True(CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal));
     }

@@ -109,7 +109,7 @@ public class CDanceMode_Score : CDanceMode_Normal
     {
         var ladder = CQualifyingManager.GetInstance();
         bool qualifying = ladder.IsQualifyingGame();
-        int pk = qualifying ? ladder.PkResult : -1;
+        int pk = qualifying ? ladder.PkResult.Result : -1;
         long own = DanceRoles.MainRoleUserId();
         var scene = IHelp.GetSceneManager()!;
         for (int i = 0; i < GetData_TotalCount(); i++)

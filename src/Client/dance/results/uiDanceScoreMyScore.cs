@@ -252,7 +252,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
         var ladder = CQualifyingManager.GetInstance();
         int d = ladder.GetResultWinningLevelChangedValue();
         var texts = CTextHelp.GetInstance();
-        if (ladder.IsLegendGrade(ladder.QualifyLevel))
+        if (CQualifyingManager.IsLegendGrade(ladder.PkResult.QualifyLevel))
         {
             if (m_ladderTag is not null) m_ladderTag.text = texts.GetText("qualifying_score_grade_tag1");
             if (m_ladderSign is not null) m_ladderSign.text = "[#red]" + (d < 0 ? "-" : "+") + " " + Math.Abs(d).ToString(CultureInfo.InvariantCulture) + "[-]";
@@ -265,7 +265,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
             m_star2?.SetActive(d is -1 or 1 or 2);
             m_star3?.SetActive(d == 2);
         }
-        if (m_streak is not null) m_streak.text = string.Format(CultureInfo.InvariantCulture, texts.GetText(StreakText), ladder.WinningStreak);
+        if (m_streak is not null) m_streak.text = string.Format(CultureInfo.InvariantCulture, texts.GetText(StreakText), ladder.PkResult.WinningStreak);
     }
 
     // ---- the reveal ----

@@ -115,6 +115,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         sdk?.UpdateUserInfo();
         CPluginCallAdapter.DoPluginSetFunc(call, "");
         CGuildManager.GetInstance().RequestGuildBaseInfo();
+        CPveManager.GetInstance().QueryPVEServerList();
         sdk?.InitUserInfo();
 
         var blackList = new CDataArray();

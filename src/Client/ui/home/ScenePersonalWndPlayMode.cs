@@ -20,6 +20,7 @@ public sealed class ScenePersonalWndPlayMode : IMonoBase
     public const string ClosedPicture = "ui/PlayMode/PlayMode_model3hui";
     public const string NotEnoughTextId = "Qualifying_LevelNotEnough";
     public const string OpenTimeTextId = "qualifying_opentime";
+    public const string OpenLevelTextId = "qualifying_openlevel";
 
     private UITexture? quailtex;
     private UILabel? timeLab;
@@ -40,6 +41,8 @@ public sealed class ScenePersonalWndPlayMode : IMonoBase
             bool open = RoleLevel() >= qualifying.OpenLevel;
             ladder.Find("valid")?.gameObject.SetActive(open);
             ladder.Find("lock")?.gameObject.SetActive(!open);
+            if (ladder.Find("lock/text")?.GetComponent<UILabel>() is { } lockText)
+                lockText.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(OpenLevelTextId), qualifying.OpenLevel);
         }
         quailtex = FindUITexture(LadderPath + "/valid/Sprite (fx14)");
         timeLab = FindLabel(LadderPath + "/opentime");

@@ -1,0 +1,142 @@
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.TestServer;
+using static Orvane.TestServer.QualifyingResponder;
+
+namespace Orvane.Client.Tests.Qualify;
+
+/// <summary>The stage manager's progress, unlock rule, energy check and PVE mode, against the test server over loopback.</summary>
+public sealed class PveManagerTests : IDisposable
+{
+    private readonly QualifyRig m_rig = new();
+
+    public PveManagerTests() => PveTables.Restore();
+
+    public void Dispose()
+    {
+        Pve.StopPveMode();
+        m_rig.Dispose();
+    }
+
+    private static CPveManager Pve => CPveManager.GetInstance();
+
+    [Theory]
+    [InlineData(new[] { 1, 15, 3, 900 }, 21, 22)]
+    [InlineData(new[] { 0 }, 11, 12)]
+    [InlineData(new[] { 1, 13, 2, 500 }, 14, 15)]
+    [InlineData(new[] { 1, 24, 1, 100 }, 24, 25)]
+    public void The_passed_list_opens_every_stage_up_to_the_one_after_the_highest(int[] reply, int lastOpen, int firstLocked)
+    {
+        Assert.False(Pve.IsUnlockedAlready(1, 1));
+        m_rig.Reply(new object[] { PveListReply }.Concat(reply.Cast<object>()).ToArray(), () => Pve.GetMaxPassedStageID() >= 0);
+        Assert.True(Pve.IsUnlockedAlready(lastOpen));
+        Assert.True(Pve.IsUnlockedAlready(11));
+        Assert.False(Pve.IsUnlockedAlready(firstLocked));
+        Assert.Equal(24, Pve.GetNextPveStageID(5, 1));
+    }
+
+    [Fact]
+    public void A_list_announcing_2_to_the_31_records_reads_only_those_it_holds()
+    {
+        m_rig.Reply(new object[] { PveListReply, int.MaxValue, 12, 3, 800, 13 }, () => Pve.GetMaxPassedStageID() >= 0);
+        Assert.Equal(12, Pve.GetMaxPassedStageID());
+        Assert.Equal(1, Pve.GetPassedLevel());
+        Assert.Equal(3, Pve.GetLevelResult(1, 2, out int best));
+        Assert.Equal(800, best);
+    }
+
+    [Fact]
+    public void Stars_and_scores_keep_the_larger_and_a_main_level_sums_its_sublevels()
+    {
+        Pve.SetLevelResultPassedStar(1, 2, 0, 900);
+        Assert.Equal(-1, Pve.GetMaxPassedStageID());
+        Pve.SetLevelResultPassedStar(1, 2, 3, 600);
+        Pve.SetLevelResultPassedStar(1, 2, 2, 700);
+        Pve.SetLevelResultPassedStar(1, 4, 1, 100);
+        Assert.Equal(3, Pve.GetLevelResult(1, 2, out int best));
+        Assert.Equal(700, best);
+        Assert.Equal(4, Pve.GetStagePassStarCount(1));
+        Assert.Equal((1, 4), (Pve.GetMaxPassedLevel(out int sub), sub));
+    }
+
+    [Fact]
+    public void The_passed_list_is_asked_for_once_until_its_answer()
+    {
+        m_rig.Drain();
+        Assert.True(Pve.QueryPVEServerList());
+        Assert.False(Pve.QueryPVEServerList());
+        var sent = m_rig.SentWithin();
+        Assert.Single(sent, s => s[0] is PveListRequest);
+        m_rig.Server.SendCustom(PveList());
+        Assert.True(m_rig.StepUntil(() => Pve.GetMaxPassedStageID() == 0));
+        Assert.True(Pve.QueryPVEServerList());
+    }
+
+    [Fact]
+    public void The_home_loading_asks_for_the_passed_stages_once()
+    {
+        m_rig.Drain();
+        m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal), 20000));
+        Assert.Single(m_rig.SentWithin(), s => s[0] is PveListRequest);
+    }
+
+    [Fact]
+    public void Start_and_stop_report_entering_and_leaving_once_and_in_PVE_requests_go_to_the_local_server()
+    {
+        m_rig.Drain();
+        Pve.SetCurLevel(1, 1);
+        Pve.StartPveMode();
+        var ready = new CDataArray();
+        ready.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_LOAD_COMPLETE);
+        ready.Flush();
+        Pve.StopPveMode();
+        Pve.StopPveMode();
+        var sent = m_rig.SentWithin().Where(s => s[0] is PveStateReport or 103).ToList();
+        Assert.Equal(new[] { new List<object> { PveStateReport, 2 }, new List<object> { PveStateReport, 1 } }, sent);
+    }
+
+    [Fact]
+    public void The_energy_check_runs_its_callback_on_the_servers_yes()
+    {
+        m_rig.Drain();
+        int started = 0;
+        Pve.RequestCheckEnergyState(13, () => started++);
+        Assert.Equal(new object[] { BeginPveRequest, 13 }, m_rig.SentWithin().Single(s => s[0] is BeginPveRequest));
+        m_rig.Server.SendCustom(BeginPveReply, 0);
+        m_rig.Reply(new object[] { BeginPveReply, 1 }, () => started == 1);
+        m_rig.Server.SendCustom(BeginPveReply, 1);
+        m_rig.Step(10);
+        Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void A_guild_stage_dances_classical_keys_unless_bubble_is_chosen_and_its_own_play_mode()
+    {
+        Pve.StartPveGuildMode(1001);
+        Assert.Equal(ENUM_KEY_MODE.KEY_MODE_CLASSICS, CDanceModeManager.KeyMode);
+        Assert.Equal(ENUM_PLAY_MODE.PLAY_MODE_BATTLE, CDanceModeManager.PlayMode);
+        Pve.GetCurGuildLevel(out int guild);
+        Assert.Equal(1001, guild);
+        Pve.IsPaoPaoMode = true;
+        Pve.StartPveGuildMode(999);
+        Assert.Equal(ENUM_KEY_MODE.KEY_MODE_PAOPAO, CDanceModeManager.KeyMode);
+        Assert.Null(Pve.GetCurStage());
+        Assert.Equal(PVE_MODE.PVE_MODE_GUILD, CPveManager.CurMode);
+        Pve.StopPveMode();
+        CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
+        CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+    }
+
+    [Fact]
+    public void Switching_to_a_stage_queues_its_page_and_sublevel_for_the_stage_page()
+    {
+        CPveManager.SwitchToSpecifiedStage(3, 2);
+        var windows = CWndController.GetInstance();
+        Assert.Equal(enumPersonPage.PersonPage_PVE, windows.ActivePage);
+        var param = windows.GetCustomParam(enumPersonPage.PersonPage_PVE)!;
+        Assert.Equal((2, 2), (param.GetInt(0, -1), param.GetInt(1, -1)));
+    }
+}

@@ -1,0 +1,123 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The ladder and stage side of the game server: the ladder configuration (1554 answered by 1563),
+/// a player's ladder data (979 by 1561), the rank list (1550 by 1560), the match request (1552 by
+/// 1562 of the kind scripted, queued unless told otherwise), the passed stages (1053 by 1040) and the
+/// stage start (1505 by 1503); the match stop (1553) and the stage state report (941) are recorded.
+/// The reply builders serve the tests as well.
+/// </summary>
+public sealed class QualifyingResponder
+{
+    public const int CfgRequest = 1554, CfgReply = 1563, PlayerRequest = 979, PlayerReply = 1561;
+    public const int RankRequest = 1550, RankReply = 1560, MatchRequest = 1552, MatchReply = 1562, StopRequest = 1553, ResultReply = 1564;
+    public const int PveListRequest = 1053, PveListReply = 1040, BeginPveRequest = 1505, BeginPveReply = 1503, PveStateReport = 941;
+    public const int SampleOpenLevel = 15, SampleLevels = 27;
+    public const string SampleStart = "09:00", SampleEnd = "23:30";
+
+    private readonly TestGameServer m_server;
+    private readonly List<List<object>> m_recorded = new();
+    private readonly object m_gate = new();
+
+    public QualifyingResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>The kind of match reply 1552 gets: 0 matched, 1 queued, 2 failed, 3 cooling down.</summary>
+    public int MatchKind { get; set; } = 1;
+
+    /// <summary>The recorded requests (1553, 941), each with its id first.</summary>
+    public List<List<object>> Recorded
+    {
+        get
+        {
+            lock (m_gate) return m_recorded.Select(r => r.ToList()).ToList();
+        }
+    }
+
+    /// <summary>Grade of a level of the sample ladder: 7 at the bottom, 0 for the legend levels from 27.</summary>
+    public static int GradeOf(int level) => level >= 27 ? 0 : 7 - Math.Min(6, (level - 1) / 4);
+
+    /// <summary>The configuration reply: open level, hours, then level, grade, stars, grade stars and name per level.</summary>
+    public static object[] Cfg(int openLevel, string start, string end, int levels)
+    {
+        var units = new List<object> { CfgReply, openLevel, start, end, levels };
+        for (int level = 1; level <= levels; level++)
+            units.AddRange(new object[] { level, GradeOf(level), (level - 1) % 4 + 1, 4, "Grade " + GradeOf(level) });
+        return units.ToArray();
+    }
+
+    public static object[] Player(long userId, int mode, int level, int score, int wins, int losses, int rank) =>
+        new object[] { PlayerReply, userId, mode, level, score, wins, losses, rank };
+
+    /// <summary>A rank list of the given rows (user, name, level, legend score, wins, losses).</summary>
+    public static object[] RankList(int flag, params (long user, string name, int level, int score, int wins, int losses)[] rows)
+    {
+        var units = new List<object> { RankReply, 0, flag, 3, 1, 0, rows.Length };
+        foreach (var r in rows) units.AddRange(new object[] { r.user, r.name, 0, 0L, r.level, r.score, r.wins, r.losses, 0 });
+        return units.ToArray();
+    }
+
+    public static object[] Match(int kind, params object[] values) => new object[] { MatchReply, kind }.Concat(values).ToArray();
+
+    public static object[] Result(int result, int legendRank, int level, int score, int streak) =>
+        new object[] { ResultReply, result, legendRank, level, score, streak };
+
+    /// <summary>The passed-stage list: stage id, stars and best score per stage.</summary>
+    public static object[] PveList(params (int stage, int stars, int score)[] stages) =>
+        new object[] { PveListReply, stages.Length }.Concat(stages.SelectMany(s => new object[] { s.stage, s.stars, s.score })).ToArray();
+
+    private static readonly string[] s_names = { "Aria", "Bo", "Cleo", "Dax", "Eve", "Finn", "Gia", "Hal", "Ivy" };
+
+    /// <summary>A player's sample level on a ladder, from the user id.</summary>
+    public static int SampleLevel(long userId, int mode) => (int)(Math.Abs(userId) % 20) + 3 + mode * 4;
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        switch (id)
+        {
+            case CfgRequest:
+                m_server.SendCustom(Cfg(SampleOpenLevel, SampleStart, SampleEnd, SampleLevels));
+                return "ladder configuration";
+            case PlayerRequest:
+                long user = units.Count > 1 && units[1] is long l ? l : 0;
+                int mode = Int(2);
+                m_server.SendCustom(Player(user, mode, SampleLevel(user, mode), 0, 12, 8, user == userId ? 42 : 0));
+                return "ladder data of " + user + " on ladder " + mode;
+            case RankRequest:
+                var rows = Enumerable.Range(1, s_names.Length)
+                    .Select(r => (r == 7 ? userId : 100 + r, s_names[r - 1], 28 - r, r <= 2 ? 300 - r * 50 : 0, 40 - r, r)).ToArray();
+                m_server.SendCustom(RankList(Int(2), rows));
+                return "ladder rank list";
+            case MatchRequest:
+                int ladder = Int(1);
+                m_server.SendCustom(MatchKind switch
+                {
+                    0 => Match(0, 104L, ladder, 12, 0, 10, 9, 0),
+                    3 => Match(3, ladder, 60),
+                    int kind => Match(kind),
+                });
+                return "match kind " + MatchKind;
+            case StopRequest or PveStateReport:
+                lock (m_gate) m_recorded.Add(units);
+                return "recorded";
+            case PveListRequest:
+                m_server.SendCustom(PveList((11, 3, 2600), (12, 2, 2300)));
+                return "passed stages";
+            case BeginPveRequest:
+                m_server.SendCustom(BeginPveReply, 1);
+                return "stage " + Int(1) + " may start";
+        }
+        return "";
+    }
+}
