@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Social.Window;
 
@@ -227,6 +228,41 @@ public sealed class ChatWindowTests : IDisposable
         Type(window, "me");
         Send(window);
         Assert.Contains(ChatRig.T("chat_conversation_target_cant_self"), ChatRig.Hints());
+    }
+
+    [Fact]
+    public void The_private_name_takes_the_peers_name_colour_and_the_input_starts_after_its_drawn_width()
+    {
+        Login();
+        Hub.AddChatUser(new CChatUserInfo(4321) { UserName = "Bea", UserSex = 1 });
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        Hub.PrivateTargetID = 4321;
+        Frames(2);
+        Assert.True(window._SetPrivateName());
+        var name = Node(window, "SubWnd_Main/root/1/Input/input_Private/name").GetComponent<UILabel>()!;
+        var input = Node(window, "SubWnd_Main/root/1/Input/input_Private/Label");
+        Assert.Equal("@Bea: ", name.text);
+        Assert.Equal(CMiscHelp.GetRoleNameColor(0, 4321L, 1), name.color);
+        Assert.Equal(CFontHelp.GetDrawPixelWidth(name) + name.transform.localPosition.X + 1f, input.transform.localPosition.X);
+    }
+
+    [Theory]
+    [InlineData(1, UIPivot.Left)]
+    [InlineData(2, UIPivot.BottomLeft)]
+    [InlineData(3, UIPivot.TopLeft)]
+    [InlineData(0, UIPivot.Left)]
+    public void The_other_input_pivots_by_how_many_input_widths_its_text_takes(int widths, UIPivot pivot)
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Main);
+        var label = Node(window, "SubWnd_Main/root/1/Input/input_Other/Label").GetComponent<UILabel>()!;
+        float line = label.transform.localScale.X;
+        string text = "";
+        while (uiChatManager.AdvanceWidth(label, text) <= (widths - 0.5f) * line) text += "w";
+        window.OnTextInputChanged("w".PadRight(200, 'w'));
+        window.OnTextInputChanged(text);
+        Assert.Equal(pivot, label.pivot);
+        if (pivot == UIPivot.Left) Assert.Equal(0f, label.transform.localPosition.Y);
     }
 
     [Fact]

@@ -173,11 +173,11 @@ public sealed partial class uiChatManager
             return false;
         }
         m_PrivateName.text = "@" + user.UserName + ": ";
-        if (m_InputLabel[0] is { } label)
+        m_PrivateName.color = CMiscHelp.GetRoleNameColor(user.MemberLevel, user.SenderID, user.UserSex);
+        if (m_ActiveInputContent is { } label)
         {
             var pos = label.transform.localPosition;
-            float width = m_PrivateName.text.Length * m_PrivateName.transform.localScale.X * 0.6f;
-            label.transform.localPosition = new Vector3(width + m_PrivateName.transform.localPosition.X + 1f, pos.Y, pos.Z);
+            label.transform.localPosition = new Vector3(CFontHelp.GetDrawPixelWidth(m_PrivateName) + m_PrivateName.transform.localPosition.X + 1f, pos.Y, pos.Z);
         }
         return true;
     }
@@ -189,6 +189,30 @@ public sealed partial class uiChatManager
         m_SendLabel[0]?.SetActive(empty);
         m_SendOrPic[0]?.SetActive(!empty);
         m_SendLabel[1]?.SetActive(!empty);
+        if (m_ActiveInputContent is { } label && label == m_InputLabel[1]) PivotByWidth(label, text);
+    }
+
+    /// <summary>The text's advances in the label's font, unwrapped, in font sizes.</summary>
+    internal static float AdvanceWidth(UILabel label, string text)
+    {
+        float width = 0f;
+        foreach (var rune in text.EnumerateRunes()) width += label.font.Advance(rune.Value);
+        return width;
+    }
+
+    /// <summary>A text of more than one line grows up from the input's middle, of more than two down from its top.</summary>
+    private static void PivotByWidth(UILabel label, string text)
+    {
+        float width = AdvanceWidth(label, text);
+        float line = label.transform.localScale.X;
+        if (width > 2f * line) label.pivot = UIPivot.TopLeft;
+        else if (width > line) label.pivot = UIPivot.BottomLeft;
+        else if (label.pivot != UIPivot.Left)
+        {
+            label.pivot = UIPivot.Left;
+            var p = label.transform.localPosition;
+            label.transform.localPosition = new Vector3(p.X, 0f, p.Z);
+        }
     }
 
     public void AdjustInputLabelPos(GameObject _) { }
