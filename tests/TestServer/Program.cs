@@ -55,6 +55,7 @@ public static class Program
             var handbook = new HandbookResponder(server);
             var ranks = new TopListResponder(server);
             var interactions = new InteractionResponder(server, rooms);
+            var relations = new RelationCardResponder(server, http);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -65,6 +66,7 @@ public static class Program
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,
                 shop.Answer,
+                msg => relations.Answer(msg, road.CurrentUserId),
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),
