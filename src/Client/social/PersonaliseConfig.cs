@@ -70,6 +70,13 @@ public sealed class PersonaliseConfig : ITextBase
         m_registeredSlots.Clear();
     }
 
+    /// <summary>Every delivery of the text replaces the rows of the one before.</summary>
+    public override bool OnLoad(string texVal, int userData)
+    {
+        Clear();
+        return base.OnLoad(texVal, userData);
+    }
+
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
         if (rootNode is null) return false;
