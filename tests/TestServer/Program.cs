@@ -23,7 +23,7 @@ public static class Program
             server = new TestGameServer(setting.GameAddress, setting.GamePort);
             http = new TestHttpServer(setting.WebPort);
             // The web side also serves the server list, naming this game server.
-            ServerListTexts.Serve(http, server.Address, server.Port);
+            ServerListTexts.Serve(http, server.Address, server.Port, web: server.Address + ":" + http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
             BrandStoreSite.Serve(http);
             new CustomerServiceSite(CustomerServiceSite.DesktopSecret()).Serve(http);
         }
