@@ -177,6 +177,21 @@ public sealed class CardReplyTests : IDisposable
         new object[] { 1034, 0, 42L, 50, 5L },
     };
 
+    public static TheoryData<object[], string> TruncatedReplies => new()
+    {
+        { new object[] { 1025, 40, 1, 42L, 2 }, "[CUserCardParams]" },
+        { new object[] { 1686, 42L, 0, 1, 9, 0, 1 }, "[CCustomMsgProcCard]" },
+        { new object[] { 1021, 1, 0, 2, 2, "Ann", 42L, 0 }, "[CCustomMsgProcFriend]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TruncatedReplies))]
+    public void A_reply_shorter_than_it_announces_is_logged(object[] units, string source)
+    {
+        m_rig.ReplyAll(units);
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains(source) && l.Contains("announces"));
+    }
+
     [Theory]
     [MemberData(nameof(BadReplies))]
     public void Truncated_or_mistyped_card_replies_read_defaults(object[] units)
