@@ -121,7 +121,7 @@ public sealed class PersonalisationTests : IDisposable
             """);
         Assert.Equal("a", Config.GetChatBubbleSpriteNameByID(1, null));
         Assert.Equal("photo", Config.GetUserHeadBoxInfoByID(3, null).headBoxName);
-        Assert.NotEmpty(scope.Sandbox.TraceLines());
+        Assert.Contains(scope.Sandbox.TraceLines(), l => l.Contains("same key", StringComparison.Ordinal));
     }
 
     [Fact]
