@@ -71,7 +71,7 @@ public sealed class PictureAndLocationBridgeTests : IDisposable
         Assert.Equal(2, done.Count);
         Assert.StartsWith(CIOVar.GetUserRootPath() + "/0_20240305070809", done[0]);
         Assert.Equal("again", done[1]);
-        Assert.False(CPhotoManager.GetInstance().CurChooseCamera);
+        Assert.False(CPhotoManager.GetInstance().IfCurChooseCamera());
         Assert.Equal(4, m_sandbox.TraceLines().Count(l => l.Contains("Mem", StringComparison.Ordinal)));
     }
 

@@ -74,7 +74,7 @@ public sealed class RenameTests : IDisposable
     [Fact]
     public void The_player_without_a_card_is_asked_to_pay_the_cards_diamond_price_and_cancelling_sends_nothing()
     {
-        var window = Open(CRenameRequests.PlayerNameInitializer());
+        var window = Open(logicCardManager.GetInstance().ChangeNameInitializer);
         Assert.True(window.transform.Find("Panel/root/Min/Button/InputRandom")!.gameObject.activeSelf);
         Type(window, "Panel/root/Min/Button/InputRandom", "Nova");
 
@@ -95,7 +95,7 @@ public sealed class RenameTests : IDisposable
         var amount = new KxCore.Framework.CDataProperty();
         amount.Add("Amount", 1);
         CPropManager.GetInstance().AddPropItem(CPropItem.Create((int)enumItemID.Change_name_card, 321, 0, ItemQuality.USUAL, amount, PackageItemType.Props, 1));
-        var info = CRenameRequests.PlayerNameInitializer();
+        var info = logicCardManager.GetInstance().ChangeNameInitializer;
         info.cpropItem = new CChangeNameCard(321, (int)enumItemID.Change_name_card);
         var window = Open(info);
         Type(window, "Panel/root/Min/Button/InputRandom", "Nova");
@@ -141,7 +141,7 @@ public sealed class RenameTests : IDisposable
     public void A_short_or_mistyped_player_reply_reads_defaults(object[] units)
     {
         CNewCardConfig.GetNameDataFlag().Data = "";
-        Names.ShowChangeNameWnd(CRenameRequests.PlayerNameInitializer());
+        Names.ShowChangeNameWnd(logicCardManager.GetInstance().ChangeNameInitializer);
         m_rig.Server.SendCustom(units);
         Assert.True(m_rig.PumpUntil(() => CMsgManager.GetInstance().GetCount() > 0));
         Assert.Equal(CTextHelp.GetInstance().GetText("change_rt_code_-1"), CMsgManager.GetInstance().GetHints()[0]);

@@ -23,7 +23,7 @@ public static class Program
             server = new TestGameServer(setting.GameAddress, setting.GamePort);
             http = new TestHttpServer(setting.WebPort);
             // The web side also serves the server list, naming this game server.
-            ServerListTexts.Serve(http, server.Address, server.Port);
+            ServerListTexts.Serve(http, server.Address, server.Port, web: server.Address + ":" + http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
             BrandStoreSite.Serve(http);
             new CustomerServiceSite(CustomerServiceSite.DesktopSecret()).Serve(http);
         }
@@ -57,6 +57,7 @@ public static class Program
             var interactions = new InteractionResponder(server, rooms);
             var idols = new IdolResponder(server);
             var ladder = new QualifyingResponder(server);
+            var relations = new RelationCardResponder(server, http);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -67,6 +68,7 @@ public static class Program
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,
                 shop.Answer,
+                msg => relations.Answer(msg, road.CurrentUserId),
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),

@@ -26,7 +26,7 @@ public static partial class CMiscHelp
         int level = CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
         if (level >= limit) return false;
         var friends = CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend);
-        if (friends is not null && friends.Any(f => f.UserId == targetID)) return false;
+        if (friends is not null && friends.Any(f => f._userID == targetID)) return false;
         tips = CTextHelp.Format(CTextHelp.GetInstance().GetText(ChatPrivateLimitText), limit);
         return true;
     }

@@ -109,7 +109,11 @@ public sealed class ScenePersonalMainRole : Behaviour
         var cards = newCardHelper.GetInstance();
         if (cards.SpecialShow && cards.CurrShowVehicleID > 0)
         {
-            if (cards.IsSetIdleAnim) return;
+            if (cards.IsSetIdleAnim)
+            {
+                cards.Update();
+                return;
+            }
             if (cards.GetCoupleAnim(showModel.GetUserId(), male) is { Length: > 0 } seat)
             {
                 showModel.SetIdleAnim(seat);

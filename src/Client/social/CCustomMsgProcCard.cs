@@ -3,25 +3,121 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of player card, photos, titles and personalisation: each handler gets the whole reply
-/// array, the id at index 0. Until that feature is built its replies are taken and left unapplied.
+/// Replies of the player card: the card stream, the room its owner is in, the card album's photo
+/// ids and the development history, all into the card manager's cache and store.
 /// </summary>
 public static class CCustomMsgProcCard
 {
-    public static void OnCardRefresh(CDataArray msg) { }
-    /// <summary>A photo list (1034): [1] idol flag, [2] long user id, [3] count, [4..] photo ids; idol albums go to the idol show.</summary>
+    private static logicCardManager Cards => logicCardManager.GetInstance();
+
+    /// <summary>1025: the card stream merged into the cached card; a stream without an owner is the own card.</summary>
+    public static void OnCardRefresh(CDataArray msg)
+    {
+        var card = new CUserCardParams();
+        card.DeSerialFromMsg(msg, 1);
+        long userID = card.GetUserID();
+        if (userID >= 1) newCardHelper.GetInstance().ShowChanged = true;
+        else userID = IHelp.GetMainRole()?.GetUserId() ?? 0;
+        Cards.AllocUserCard(userID).Append(card);
+        Cards.SetChanged(true);
+    }
+
+    /// <summary>1048: the room the player is in.</summary>
+    public static void OnCardRoomInfo(CDataArray msg)
+    {
+        var cards = Cards;
+        cards.RoomInfoHost = msg.GetLong(1, 0);
+        cards.RoomID = msg.GetInt(2, 0);
+        cards.RoomType = msg.GetInt(3, 0);
+        cards.NeedPassword = msg.GetInt(4, 0) != 0;
+        cards.MainRoomType = msg.GetInt(5, 0);
+        cards.IsCross = msg.GetInt(6, -1);
+        cards.IsCardRoomInfoChanged = true;
+    }
+
+    /// <summary>1034: the card album's photo ids, handed on to the owner's photo library; an idol album goes to the idol show.</summary>
     public static void OnFreshPhotoList(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) == 0) return;
-        var idols = CIdolShowManager.GetInstance();
-        if (idols.GetIdolInfo(msg.GetLong(2, 0)) is { } idol)
+        int kind = msg.GetInt(1, 0);
+        long userID = msg.GetLong(2, 0);
+        if (kind != 0)
         {
-            idol._nPhotoCount = msg.GetInt(3, 0);
-            idol._photoIds.Clear();
-            cbIdolShow.ReadPhotos(msg, 4, idol._nPhotoCount, idol._photoIds);
+            var idols = CIdolShowManager.GetInstance();
+            if (idols.GetIdolInfo(userID) is { } idol)
+            {
+                idol._nPhotoCount = msg.GetInt(3, 0);
+                idol._photoIds.Clear();
+                cbIdolShow.ReadPhotos(msg, 4, idol._nPhotoCount, idol._photoIds);
+            }
+            idols.RefreshIdolAlbum(msg);
+            return;
         }
-        idols.RefreshIdolAlbum(msg);
+        int count = msg.GetInt(3, 0);
+        if (count > msg.GetCount() - 4)
+        {
+            CLogHelp.GetInstance().LogFile($"[CCustomMsgProcCard] photo list of {userID} announces {count} ids, holds {Math.Max(0, msg.GetCount() - 4)}");
+            count = Math.Max(0, msg.GetCount() - 4);
+        }
+        var card = Cards.AllocUserCard(userID);
+        card.ClearPhoto();
+        for (int p = 0; p < count; p++) card.PushPhotoID(msg.GetLong(4 + p, 0));
+        card.CallPhotoLoad(userID);
+        Cards.SetChanged(true);
     }
-    public static void OnCardRoomInfo(CDataArray msg) { }
-    public static void OnCardDevelopHistroyInfo(CDataArray msg) { }
+
+    public const int HistoryEntryWidth = 4;
+
+    /// <summary>1686: one page of the development history; the last page groups the entries by type and refreshes once.</summary>
+    public static void OnCardDevelopHistroyInfo(CDataArray msg)
+    {
+        var cards = Cards;
+        int page = msg.GetInt(2, 0);
+        bool last = msg.GetInt(3, 0) != 0;
+        int count = msg.GetInt(4, 0);
+        if (page == 0)
+        {
+            cards.ClearDevelopType();
+            cards.typelistClear();
+            cards.Clear();
+            cards.ClearAll();
+            cards.GetDescDicCount = 0;
+        }
+        int available = Math.Max(0, (msg.GetCount() - 6) / HistoryEntryWidth);
+        if (count > available)
+        {
+            CLogHelp.GetInstance().LogFile($"[CCustomMsgProcCard] history page {page} announces {count} entries, holds {available}");
+            count = available;
+        }
+        cards.GetDescDicCount += Math.Max(0, count);
+        for (int e = 0; e < count; e++)
+        {
+            int at = 6 + HistoryEntryWidth * e;
+            var item = new CDevelopItemData
+            {
+                type = msg.GetInt(at, 0),
+                level = msg.GetInt(at + 1, 0),
+                time = (msg.GetWideStr(at + 2, "") ?? "").Replace('-', '.'),
+                desc = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 3, "") ?? ""),
+            };
+            if (!cards.isContainDevelopType(item.type))
+            {
+                cards.AddDevelopType(item.type);
+                cards.AddType(item.type);
+            }
+            cards.AddDevelopItem(item);
+        }
+        if (!last) return;
+        for (int t = 0; t < cards.GetTypeCount(); t++)
+        {
+            int type = cards.GetDevelopType(t);
+            while (cards.PickDevelopItem(type) is { } item)
+            {
+                cards.RemoveDevelopItem(item);
+                if (cards.GetList(type) is { } list) list.Add(item);
+                else cards.AddToDescDic(type, new List<CDevelopItemData> { item });
+            }
+        }
+        if (cards.isShowDiary) cards.OnRefreshDiaryDetail((int)enumDiaryType.all);
+        else cards.OnRefreshInfo((int)enumDiaryType.all);
+    }
 }

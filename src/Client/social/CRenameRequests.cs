@@ -1,11 +1,10 @@
-using System.Globalization;
 using KxCore.Framework;
 using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// What the player card, guilds, pets, babies and friend remarks give the rename service: each fills
+/// What guilds, pets, babies and friend remarks give the rename service: each fills
 /// the shared rename record for its kind and sends its own rename request with the new name.
 /// </summary>
 public static class CRenameRequests
@@ -28,37 +27,7 @@ public static class CRenameRequests
 
     private static int Cost(string key, int fallback) => CMiscConfig.GetInstance().GetInt(key, fallback);
 
-    private static void CloseWindow() =>
-        IHelp.GetUICamera()?.transform.Find(CChangeNameManager.WindowObjectName)?.gameObject.SendMessage("DoCancel", Orvane.Platform.Engine.SendMessageOptions.DontRequireReceiver);
-
     private static void Hint(string textId) => CMsgManager.GetInstance().PushHintUseTextHelp(textId, false);
-
-    // ---- the player's name (player card) ----
-
-    public static CChangeNameInfo PlayerNameInitializer()
-    {
-        string current = IHelp.GetMainRole()?.GetNetProperty().GetWideStr("Name", "") ?? "";
-        var info = Record(enumChangeNameModule.PlayerName, current, enumItemID.Change_name_card,
-            CChangeNameManager.InputLimit("changeNameMax", "changeNameMaxEN", CNetServerConfig.IfChinese() ? "6,0" : "14,0"), true, true);
-        info.DiamondCount = Cost("ChangeName_Cost_Player", 499);
-        info.Requestor = RequestChangePlayerName;
-        info.Responsor = ResponseChangePlayerName;
-        return info;
-    }
-
-    public static void RequestChangePlayerName(enumChangeNameModule kind, CDataArray? data) =>
-        CustomRequest.Send(CustomClient.CustomClient_Change_Name, m =>
-        {
-            m.Push(Name());
-            m.Push(data?.GetInt(0, 0) ?? 0);
-        });
-
-    public static void ResponseChangePlayerName(enumChangeNameModule kind, CDataArray? reply)
-    {
-        int result = reply?.GetInt(2, -1) ?? -1;
-        Hint("change_rt_code_" + result.ToString(CultureInfo.InvariantCulture));
-        if (result == 0) CloseWindow();
-    }
 
     // ---- the guild's name ----
 
@@ -129,15 +98,11 @@ public static class CRenameRequests
 
     // ---- the remark given to a friend ----
 
-    public static CChangeNameInfo FriendRemarkInitializer(long friendUserId)
+    public static CChangeNameInfo FriendRemarkInitializer()
     {
         var info = Record(enumChangeNameModule.FriendName, "", enumItemID.Count, CMiscConfig.GetInstance().GetValue("changeNiChengMax", "6,0"), false, false);
         info.DiamondCount = 0;
-        info.Requestor = (_, _) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SET_FRIEND_REMARKS, m =>
-        {
-            m.Push(friendUserId);
-            m.Push(Name());
-        });
+        info.Requestor = CCustomMsgProcFriend.RequestChangeFriendBeiZhu;
         info.Responsor = null;
         return info;
     }

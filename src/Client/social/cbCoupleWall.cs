@@ -8,6 +8,11 @@ namespace KxCore.Logic;
 /// </summary>
 public static class cbCoupleWall
 {
+    /// <summary>The couple wall must be drawn again: a player it lists was followed or refreshed.</summary>
+    public static bool IsCoupleWallChanged { get; set; }
+
+    public static void OnFocusPlayerInCoupleWall(long userID) => IsCoupleWallChanged = true;
+
     public static void OnReceiveCoupleWallInfo(CDataArray msg) { }
     public static void OnReceivePublishInfoResult(CDataArray msg) { }
     public static void OnReceiveDeleteInfoResult(CDataArray msg) { }

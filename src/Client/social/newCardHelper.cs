@@ -1,4 +1,6 @@
 using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
@@ -24,8 +26,61 @@ public sealed class newCardHelper
     /// <summary>The vehicle item shown on the card; 0 for none.</summary>
     public int CurrShowVehicleID { get; set; }
 
-    /// <summary>Both seat idle clips are set already.</summary>
-    public bool IsSetIdleAnim { get; set; }
+    private bool _self;
+    private bool _other;
+    private int changeModel = IHelp.GetMainRole()?.GetNetProperty().GetInt("LoversSuitShow", 0) ?? 0;
+
+    /// <summary>A card of a player (user id 1 or more) arrived; the new card pages read it.</summary>
+    public bool ShowChanged { get; set; }
+
+    /// <summary>Both seat idle clips have been handed out.</summary>
+    public bool IsSetIdleAnim => _self && _other;
+
+    /// <summary>The card pages were destroyed: the seats are handed out afresh next time.</summary>
+    public void OnDestroy()
+    {
+        _self = false;
+        _other = false;
+    }
+
+    /// <summary>Once both seats have their idle clips, the owner's idle actions go on ticking.</summary>
+    public void Update()
+    {
+        if (CurrShowVehicleUserID > 0) IdleActionManager.GetInstance().OnTick(CurrShowVehicleUserID, Time.deltaTime);
+    }
+
+    public int GetChangeModel() => changeModel;
+
+    /// <summary>1 shows the couple, 0 the player alone; other values are only kept.</summary>
+    public void SetChangeModel(int m)
+    {
+        changeModel = m;
+        if (m == 1) ShowCouple();
+        else if (m == 0) ShowMainRole();
+    }
+
+    public void ShowMainRole() => shopModel.GetInstance().SwitchMainRoleModel();
+
+    /// <summary>The target and the lover of the target's card as the couple display, with no vehicle chosen yet.</summary>
+    public void ShowCouple()
+    {
+        var cards = logicCardManager.GetInstance();
+        long target = cards.GetTargetUserID();
+        var card = cards.AllocUserCard(target);
+        CurrShowVehicleID = 0;
+        CurrShowVehicleUserID = 0;
+        long lover = card.GetLong(enumCardParams.enumCardParam_LoverUid, 0);
+        int mySex = IHelp.GetMainRole()?.GetNetProperty().GetInt("Sex", 0) ?? 0;
+        var shop = shopModel.GetInstance();
+        shop.SetCoupleIds(target, mySex, lover, card.GetInt(enumCardParams.enumCardParam_LoverSex, 0));
+        var equips = CAvatarEquipManager.GetInstance();
+        equips.GetAvatarInfo(target);
+        equips.GetAvatarInfo(lover);
+        shop.SwitchCoupleModel(true, true);
+    }
+
+    /// <summary>Request 1901: what the own card shows, when the editor saves.</summary>
+    public void SumbitChangeModel() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVERS_SUIT_SHOW_CHANGE_REQ, m => m.Push(changeModel));
 
     /// <summary>The card page is on top and shows a vehicle.</summary>
     public bool ShowsVehicleOnCard() =>
@@ -38,7 +93,10 @@ public sealed class newCardHelper
     public string GetCoupleAnim(long userId, bool male)
     {
         if (ShownVehicleCfg() is not { } cfg) return "";
-        var seat = userId == CurrShowVehicleUserID ? cfg.GetOwner(male) : cfg.GetPartner(male);
+        bool owner = userId == CurrShowVehicleUserID;
+        if (owner) _self = true;
+        else _other = true;
+        var seat = owner ? cfg.GetOwner(male) : cfg.GetPartner(male);
         return seat?.AnimNameIdle ?? "";
     }
 
@@ -54,15 +112,13 @@ public sealed class newCardHelper
 
     public const int ShownVehicleIndexFrom = 10000;
 
-    /// <summary>
-    /// Whether this user's vehicle is to be shown: not while another owner's vehicle is shown;
-    /// otherwise when the user's worn items hold a vehicle whose index is above 10000, which becomes the shown one.
-    /// </summary>
-    public bool NeedShowVehicle(long userID)
+    /// <summary>A worn two-person vehicle of the user becomes the shown one, the user its owner.</summary>
+    public bool OwnVehicle(long userID)
     {
-        if (CurrShowVehicleUserID > 0 && CurrShowVehicleUserID != userID) return false;
-        foreach (int item in CAvatarEquipManager.GetInstance().FindAvatarInfo(userID)?.GetEquipList() ?? Array.Empty<int>())
+        var info = CAvatarEquipManager.GetInstance().GetAvatarInfo(userID);
+        for (int i = 0; i < info.GetEquipCount(); i++)
         {
+            int item = info.GetEquipByIndex(i);
             var (_, category, index) = CItemManager.GetSubModelInfo(item);
             if (category != (int)AvatarCate.CategoryVehicle || index <= ShownVehicleIndexFrom) continue;
             CurrShowVehicleUserID = userID;
@@ -70,5 +126,13 @@ public sealed class newCardHelper
             return true;
         }
         return false;
+    }
+
+    /// <summary>The card target's own vehicle wins over the lover's: for anyone else, false while the target has one.</summary>
+    public bool NeedShowVehicle(long userID)
+    {
+        long target = logicCardManager.GetInstance().GetTargetUserID();
+        if (userID != target && OwnVehicle(target)) return false;
+        return OwnVehicle(userID);
     }
 }

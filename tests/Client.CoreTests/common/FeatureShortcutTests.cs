@@ -97,7 +97,7 @@ public sealed class PrivateChatLimitTests : IDisposable
     [Fact]
     public void BelowTheLevelOnlyFriendsMayBeWritten()
     {
-        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { UserId = 7, Name = "f" });
+        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { _userID = 7, _name = "f" });
         Assert.False(CMiscHelp.ChatPrivateLimit(out string friendTips, 7));
         Assert.Equal("", friendTips);
         Assert.True(CMiscHelp.ChatPrivateLimit(out string strangerTips, 8));

@@ -56,7 +56,7 @@ public sealed class UserPhotoTests : IDisposable
         Assert.Equal(new Vector3(spinner.width, spinner.height, 1), host.transform.localScale);
 
         var photo = Texture.FromPixels("photo900", 2, 2, new byte[16]);
-        CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 42)!.OnPhotoArrived(900, false, photo);
+        CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 42)!.PushPhotoResult(900, photo, false);
         Assert.True(CMiscHelp.GetCustomUserPhoto(host, 42, 900, 0, new Vector3(80, 80, 1)));
         Assert.Same(photo, host.mainTexture);
         Assert.Equal(new Vector3(80, 80, 1), host.transform.localScale);

@@ -199,7 +199,7 @@ public sealed class FixedHandlerTests : IDisposable
     [Fact]
     public void SystemInformationNamingABlackListedPlayerShowsNothing()
     {
-        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Black)!.Add(new CFriendInfo { Name = "Rude" });
+        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Black)!.Add(new CFriendInfo { _name = "Rude" });
         CTextHelp.GetInstance().SetServerText("2002", "{0} says hi", false);
         Receive(SystemInfo(2, "2002", "Rude"));
         Assert.Empty(CMsgManager.GetInstance().GetHints());

@@ -87,7 +87,7 @@ public sealed class LinkLossTests : IDisposable
     public void ClearingEmptiesTheFeaturesCaches()
     {
         CPropManager.GetInstance().AddPetEgg(new CItemBase { configID = 1001, serverID = 1 });
-        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { Name = "a" });
+        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { _name = "a" });
         CTaskManager.GetInstance().GetProgress()[1] = 2;
         CItemManager.GetInstance().AddGroupItem(new CItemData(10700038, 1, 0, ItemQuality.USUAL, new CDataProperty()));
         CBabyManager.GetBabies().Add(new CBabyItem(4));

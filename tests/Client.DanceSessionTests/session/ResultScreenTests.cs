@@ -207,7 +207,7 @@ public sealed class ResultScreenTests : IDisposable
     public void Focus_and_like_act_on_the_shown_player_and_focus_is_hidden_for_friends()
     {
         ThreeDancers();
-        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { UserId = Cid });
+        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { _userID = Cid });
         var root = Results();
         Frames(2);
         Assert.True(Shown(root, Panel + "/role0/root/Btn_Focus"));

@@ -220,12 +220,12 @@ public sealed class RoleRulesTests : IDisposable
         var role = AvatarRig.Body(1, 4100);
         role.GetNetProperty().SetLong(NetPropKey.HEAD_PHOTO, 77);
         var library = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 4100)!;
-        Assert.Equal(77, library.HeadPhotoID);
-        Assert.Equal(1, library.HeadSex);
+        Assert.Equal(77, library.GetHeadPhotoID());
+        Assert.Equal(1, library.GetSex());
 
         library.SetHeadPhotoID(5, 0);
         role.GetNetProperty().SetLong(NetPropKey.HEAD_PHOTO, 77);
-        Assert.Equal(5, library.HeadPhotoID);
+        Assert.Equal(5, library.GetHeadPhotoID());
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class ChatReplyTests : IDisposable
     [Fact]
     public void A_black_listed_senders_red_bag_enters_only_the_red_bag_conversation()
     {
-        CFriendManager.GetInstance().AddFriend(enumFriendType.enumFriendType_Black, 42, "Ann");
+        CFriendManager.GetInstance().AddFriend(new CFriendInfo { _FriendType = enumFriendType.enumFriendType_Black, _userID = 42, _name = "Ann" });
         m_rig.Push(() => Count(enumChatChannel.enumChatChannel_Redbag) == 1, Public(1033, "hello", redbag: 5));
         Assert.Equal((0, 0), (Count(enumChatChannel.enumChatChannel_Public), Count(enumChatChannel.enumChatChannel_Ordinary)));
         Assert.Empty(Speaker);

@@ -181,7 +181,8 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Null(scene.FindRoleByUserID(CTuJianConfig.TujianModelUserId));
         Assert.Null(scene.GetSceneBaseObj(CPetManager.LocalPetPreviewId));
         Assert.Equal(0, CPetManager.GetInstance().SelectedPet);
-        Assert.NotSame(absent, photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 501));
+        Assert.Same(absent, photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 501));
+        Assert.Equal(0, absent!.GetPhotoCount());
     }
 
     [Theory]

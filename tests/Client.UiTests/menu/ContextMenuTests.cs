@@ -59,7 +59,7 @@ public sealed class ContextMenuTests : IDisposable
         var rig = Rig();
         var main = IHelp.GetMainRole()!;
         if (situation.StartsWith("editing", StringComparison.Ordinal)) main.GetUserProperty().Add(UserPropKey.IS_GUILD_EDIT, 1);
-        if (situation.StartsWith("black", StringComparison.Ordinal)) CFriendManager.GetInstance().AddFriend(enumFriendType.enumFriendType_Black, MenuRig.Target, MenuRig.TargetName);
+        if (situation.StartsWith("black", StringComparison.Ordinal)) CFriendManager.GetInstance().AddFriend(new CFriendInfo { _FriendType = enumFriendType.enumFriendType_Black, _userID = MenuRig.Target, _name = MenuRig.TargetName });
         if (situation.StartsWith("owning", StringComparison.Ordinal)) MenuRig.Scene.GetSceneNetProperty().SetLong("RoomHost", main.GetUserId());
 
         rig.Open(context, param);
@@ -106,7 +106,7 @@ public sealed class ContextMenuTests : IDisposable
         rig.Open(MainMenuType.MAIN_MENU_TYPE_TOP_COMMON, 0);
         Assert.Equal(Color.white, Label(rig, MENU_ITEM_TYPE_ATTENTION).color);
 
-        CFriendManager.GetInstance().AddFriend(enumFriendType.enumFriendType_Friend, MenuRig.Target, MenuRig.TargetName);
+        CFriendManager.GetInstance().AddFriend(new CFriendInfo { _FriendType = enumFriendType.enumFriendType_Friend, _userID = MenuRig.Target, _name = MenuRig.TargetName });
         rig.Open(MainMenuType.MAIN_MENU_TYPE_TOP_COMMON, 0);
         Assert.True(Label(rig, MENU_ITEM_TYPE_ATTENTION).color.r < 0.6f);
         Assert.Equal(Color.white, Label(rig, MENU_ITEM_TYPE_CHAT).color);
@@ -300,7 +300,7 @@ public sealed class ContextMenuTests : IDisposable
     public void The_remaining_rows_send_their_requests()
     {
         var rig = Rig();
-        CFriendManager.GetInstance().CurrentFriendType = enumFriendType.enumFriendType_Focus;
+        CFriendManager.GetInstance().CurrentFriendType = enumFriendType.enumFriendType_Focused;
         foreach (var item in new[] { MENU_ITEM_TYPE_UNATTENTION, MENU_ITEM_TYPE_ADD_SPECIAL, MENU_ITEM_TYPE_FAMILY_PING })
         {
             rig.Open(MainMenuType.MAIN_MENU_TYPE_FRIEND, 0, 1, 0, 0);

@@ -133,8 +133,8 @@ public sealed class uiDanceScorePlayerScore : Behaviour
     private static bool MayFocus(long userId)
     {
         var friends = CFriendManager.GetInstance();
-        foreach (var type in new[] { enumFriendType.enumFriendType_Friend, enumFriendType.enumFriendType_Focus, enumFriendType.enumFriendType_Black })
-            if (friends.GetList(type)?.Any(f => f.UserId == userId) == true) return false;
+        foreach (var type in new[] { enumFriendType.enumFriendType_Friend, enumFriendType.enumFriendType_Focused, enumFriendType.enumFriendType_Black })
+            if (friends.GetList(type)?.Any(f => f._userID == userId) == true) return false;
         return true;
     }
 

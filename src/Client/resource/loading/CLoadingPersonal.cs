@@ -124,6 +124,8 @@ public sealed class CLoadingPersonal : CLoadingBase
         blackList.Push(1);
         blackList.Push(BlackListPageSize);
         blackList.Flush();
+        CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Friend);
+        CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Focused);
         // The voice service serves the world channel once the role is in the lobby.
         CYunvaApi.StartYunvaService(role.GetUserId(), role.GetNetProperty().GetWideStr("Name", "") ?? "");
         CChatManager.GetInstance().joinChannel();

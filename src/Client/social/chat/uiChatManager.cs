@@ -340,7 +340,7 @@ public sealed partial class uiChatManager : Behaviour
                 AddRecentContacts();
                 break;
             case enumChatPrivateType.enumChatPrivate_Concern:
-                if (!AddRelations(enumFriendType.enumFriendType_Focus)) return;
+                if (!AddRelations(enumFriendType.enumFriendType_Focused)) return;
                 break;
             case enumChatPrivateType.enumChatPrivate_Friend:
                 if (CFriendManager.GetInstance().FindFriend(Hub.PrivateTargetID, out _) is null) Hub.PrivateTargetID = -1;
@@ -371,15 +371,15 @@ public sealed partial class uiChatManager : Behaviour
         var friends = CFriendManager.GetInstance();
         if (friends.GetList(type) is not { Count: > 0 } list)
         {
-            friends.SendServerListRequest((int)type);
+            friends.SendServerListRequest(type);
             return false;
         }
         foreach (var entry in list)
         {
             if (entry is null) continue;
-            var known = Hub.GetChatUser(entry.UserId);
-            s_ContactInfoList!.Add(new ChatContactInfo(known?.UserPhoto ?? -1, entry.UserId, entry.Name, known?.UserSex ?? 0, known?.VipLevel ?? 0,
-                known?.MemberLevel ?? 0, "", Hub.GetUnreadChatCount(entry.UserId), known?.OnlineState ?? enumOnlineState.enumOnlineState_Offline));
+            var known = Hub.GetChatUser(entry._userID);
+            s_ContactInfoList!.Add(new ChatContactInfo(known?.UserPhoto ?? -1, entry._userID, entry._name, known?.UserSex ?? 0, known?.VipLevel ?? 0,
+                known?.MemberLevel ?? 0, "", Hub.GetUnreadChatCount(entry._userID), known?.OnlineState ?? enumOnlineState.enumOnlineState_Offline));
         }
         return true;
     }

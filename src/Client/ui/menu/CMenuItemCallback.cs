@@ -293,7 +293,7 @@ public static class CMenuItemCallback
     }
 
     /// <summary>The rename settings for the remark given to the menu's friend.</summary>
-    public static CChangeNameInfo FriendBeiZhu => CRenameRequests.FriendRemarkInitializer(Target);
+    public static CChangeNameInfo FriendBeiZhu => CRenameRequests.FriendRemarkInitializer();
 
     public static void OnProcessEdit(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd) =>
         CChangeNameManager.GetInstance().ShowChangeNameWnd(FriendBeiZhu);

@@ -98,11 +98,11 @@ public sealed class CMenuFriend : CMenuItemGroup
                 if (param.GetInt(4, 0) != 0) SetEnable(false, MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL, MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL);
                 else SetEnable(special ? MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL : MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL, false);
                 break;
-            case enumFriendType.enumFriendType_Focus:
+            case enumFriendType.enumFriendType_Focused:
                 SetEnable(false, MenuItemID.MENU_ITEM_TYPE_ATTENTION, MenuItemID.MENU_ITEM_TYPE_DELETE_FRIEND, MenuItemID.MENU_ITEM_TYPE_EDIT,
                     special ? MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL : MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL);
                 break;
-            case enumFriendType.enumFriendType_Fan:
+            case enumFriendType.enumFriendType_Fans:
                 SetEnable(false, MenuItemID.MENU_ITEM_TYPE_BIANSHENG, MenuItemID.MENU_ITEM_TYPE_GIFT, MenuItemID.MENU_ITEM_TYPE_UNATTENTION,
                     MenuItemID.MENU_ITEM_TYPE_DELETE_FRIEND, MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL, MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL, MenuItemID.MENU_ITEM_TYPE_EDIT);
                 break;

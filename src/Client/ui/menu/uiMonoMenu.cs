@@ -166,7 +166,7 @@ public sealed class uiMonoMenuItem : Behaviour
     private static bool IsRelated(long userID)
     {
         var friends = CFriendManager.GetInstance();
-        return friends.GetFriend(enumFriendType.enumFriendType_Focus, userID) is not null
+        return friends.GetFriend(enumFriendType.enumFriendType_Focused, userID) is not null
             || friends.GetFriend(enumFriendType.enumFriendType_Friend, userID) is not null;
     }
 

@@ -1,0 +1,125 @@
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The parameters of a player card; each id has one fixed value type.</summary>
+public enum enumCardParams
+{
+    enumCardParam_UserID = 1,
+    enumCardParam_Name = 2,
+    enumCardParam_Sex = 3,
+    enumCardParam_VIP = 4,
+    enumCardParam_Charm = 5,
+    enumCardParam_Level = 6,
+    enumCardParam_TitleID = 7,
+    enumCardParam_StarSign = 8,
+    enumCardParam_Home = 9,
+    enumCardParam_Distance = 10,
+    enumCardParam_Praise = 11,
+    enumCardParam_EnablePraise = 12,
+    enumCardParam_ProfileSign = 13,
+    enumCardParam_EnableFocus = 14,
+    enumCardParam_Description = 15,
+    enumCardParam_HeadPhotoID = 16,
+    enumCardParam_Fashion = 17,
+    enumCardParam_CurExp = 18,
+    enumCardParam_LevelUpExp = 19,
+    enumCardParam_RechargedValue = 20,
+    enumCardParam_GuildName = 21,
+    enumCardParam_Guide = 22,
+    enumCardParam_MemberLevel = 23,
+    enumCardParam_HeadBox = 24,
+    enumCardParam_Background = 25,
+    enumCardParam_IdolPJ = 26,
+    enumCardParam_WarOrderLevel = 27,
+    enumCardParam_LoverUid = 28,
+    enumCardParam_LoverSex = 29,
+    enumCardParam_LoverShow = 30,
+}
+
+/// <summary>
+/// One player's card: the typed parameters by the decimal text of their id, the titles owned and
+/// the photo ids of the card album. The server sends it as (id, value) pairs and a title list.
+/// </summary>
+public sealed class CUserCardParams
+{
+    private readonly List<int> m_TitleArray = new();
+    private readonly List<long> m_PhotoIDArray = new();
+    private readonly CDataProperty m_propAll = new();
+
+    public static emUnitType GetUnitType(enumCardParams param) => (int)param switch
+    {
+        1 or 16 or 28 => emUnitType.UNIT_TYPE_LONG,
+        2 or 9 or 13 or 15 or 21 => emUnitType.UNIT_TYPE_WIDESTR,
+        20 => emUnitType.UNIT_TYPE_FLOAT,
+        >= 3 and <= 30 => emUnitType.UNIT_TYPE_DWORD,
+        _ => emUnitType.UNIT_TYPE_MAX,
+    };
+
+    private static string Key(enumCardParams param) => ((int)param).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Reads N pairs and T titles from the start index; each pair takes two slots whatever its type.</summary>
+    public void DeSerialFromMsg(CDataArray msg, int nStartIndex)
+    {
+        int pairs = msg.GetInt(nStartIndex, 0);
+        int at = nStartIndex + 1;
+        if (pairs < 0 || at + 2L * pairs > msg.GetCount())
+        {
+            CLogHelp.GetInstance().LogFile($"[CUserCardParams] card stream announces {pairs} pairs, holds {Math.Max(0, (msg.GetCount() - at) / 2)}");
+            pairs = Math.Clamp(pairs, 0, Math.Max(0, (msg.GetCount() - at) / 2));
+        }
+        for (int k = 0; k < pairs; k++, at += 2)
+        {
+            var id = (enumCardParams)msg.GetInt(at, 0);
+            switch (GetUnitType(id))
+            {
+                case emUnitType.UNIT_TYPE_DWORD: m_propAll.Add(Key(id), msg.GetInt(at + 1, 0)); break;
+                case emUnitType.UNIT_TYPE_WIDESTR: m_propAll.Add(Key(id), msg.GetWideStr(at + 1, "") ?? ""); break;
+                case emUnitType.UNIT_TYPE_LONG: m_propAll.Add(Key(id), msg.GetLong(at + 1, 0)); break;
+            }
+        }
+        int titles = msg.GetInt(at, 0);
+        for (int j = 0; j < titles && at + 1 + j < msg.GetCount(); j++)
+        {
+            int title = msg.GetInt(at + 1 + j, 0);
+            if (!m_TitleArray.Contains(title)) m_TitleArray.Add(title);
+        }
+    }
+
+    /// <summary>Takes the other card's titles and every parameter it carries; parameters it omits and the photos stay.</summary>
+    public void Append(CUserCardParams other)
+    {
+        m_TitleArray.Clear();
+        m_TitleArray.AddRange(other.m_TitleArray);
+        m_propAll.Append(other.m_propAll);
+    }
+
+    public int GetInt(enumCardParams paramIndex, int nDefault) => m_propAll.GetInt(Key(paramIndex), nDefault);
+
+    public long GetLong(enumCardParams paramIndex, long lDefault) => m_propAll.GetLong(Key(paramIndex), lDefault);
+
+    public string GetWideStr(enumCardParams paramIndex) => m_propAll.GetWideStr(Key(paramIndex), "") ?? "";
+
+    public long GetUserID() => GetLong(enumCardParams.enumCardParam_UserID, 0);
+
+    public CDataProperty GetPropPtr() => m_propAll;
+
+    public bool IsOwnTitle(int titleId) => titleId == 0 || m_TitleArray.Contains(titleId);
+
+    public int GetTitleCount() => m_TitleArray.Count;
+
+    public int GetTitleID(int index) => index >= 0 && index < m_TitleArray.Count ? m_TitleArray[index] : -1;
+
+    public int GetPhotoCount() => m_PhotoIDArray.Count;
+
+    public long GetPhotoID(int index) => index >= 0 && index < m_PhotoIDArray.Count ? m_PhotoIDArray[index] : 0;
+
+    public void ClearPhoto() => m_PhotoIDArray.Clear();
+
+    public void PushPhotoID(long id) => m_PhotoIDArray.Add(id);
+
+    /// <summary>Hands the album ids to the user's card photo library.</summary>
+    public void CallPhotoLoad(long userID) =>
+        CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, userID)?.FreshPhotoID(m_PhotoIDArray.ToArray());
+}

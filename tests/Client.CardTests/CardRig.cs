@@ -1,0 +1,110 @@
+using KxCore;
+using KxCore.Framework.URL;
+using KxCore.Logic;
+using Orvane.Client.Tests.Net;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Card;
+
+/// <summary>
+/// A player logged into the lobby as user 77 against the test server over loopback, with fresh
+/// relation lists, card cache, photo libraries and download queue; the server's side is played by
+/// each test.
+/// </summary>
+internal sealed class CardRig : IDisposable
+{
+    public readonly LoadingRig Rig = new();
+
+    public CardRig(params (string name, object value)[] props)
+    {
+        ResetCards();
+        Rig.LoginToLobby(props);
+        Drain();
+    }
+
+    public static void ResetCards()
+    {
+        CFriendManager.ResetInstance();
+        logicCardManager.ResetInstance();
+        newCardHelper.ResetInstance();
+        PersonaliseConfig.ResetInstance();
+        CPhotoManager.GetInstance().ClearAll();
+        CURLManager.ResetInstance();
+        CMsgManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        ResetCards();
+        Rig.Dispose();
+    }
+
+    public TestGameServer Server => Rig.Server;
+
+    public TestHttpServer Web => Rig.Web;
+
+    public long Me => LoadingRig.UserId;
+
+    public void Drain()
+    {
+        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+    }
+
+    public void Step(int frames = 1) => Rig.Engine.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
+
+    /// <summary>The next custom request (id and values), stepping frames while it is awaited.</summary>
+    public ReceivedMessage NextCustom()
+    {
+        var asked = ServerScript.Run(() => Server.Expect(8));
+        Assert.True(StepUntil(() => asked.IsCompleted), "no request was sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
+    public List<object> Sent(int id)
+    {
+        var asked = ServerScript.Run(() => Server.ExpectCustom(id));
+        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Every custom request that reaches the server within ninety frames, their values with the id first.</summary>
+    public List<List<object>> SentWithin90Frames()
+    {
+        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
+        for (int i = 0; i < 90; i++)
+        {
+            Step();
+            LoopbackHandoff.Settle(until);
+        }
+        var all = new List<List<object>>();
+        while (Server.Next(TimeSpan.Zero) is { } msg)
+            if (msg.Id == 8) all.Add(msg.Fields().Array());
+        return all;
+    }
+
+    /// <summary>Sends a reply and steps until the client has taken it in.</summary>
+    public void Reply(object[] units, Func<bool> taken)
+    {
+        Server.SendCustom(units);
+        Assert.True(StepUntil(taken), "the reply was not taken in");
+    }
+
+    /// <summary>Sends replies, then a marker reply the client answers visibly, so that every reply before it has been handled.</summary>
+    public void ReplyAll(params object[][] replies)
+    {
+        foreach (var units in replies) Server.SendCustom(units);
+        long marker = 424242 + Interlocked.Increment(ref s_marker);
+        Server.SendCustom(RelationCardResponder.CardReply, 1, 1, marker, 0);
+        Assert.True(StepUntil(() => logicCardManager.GetInstance().GetUserCardInfo(marker) is not null), "the replies were not taken in");
+    }
+
+    private static long s_marker;
+
+    public static CFriendManager Friends => CFriendManager.GetInstance();
+
+    public static logicCardManager Cards => logicCardManager.GetInstance();
+}

@@ -1,0 +1,42 @@
+using KxCore.Logic;
+using Orvane.Client.Tests.UI;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Card;
+
+/// <summary>The star-sign choice handed back to the waiting editors.</summary>
+public sealed class ConstellationTests : IDisposable
+{
+    private readonly WindowScope m_scope = new();
+
+    public ConstellationTests() => CConstellationManager.ResetInstance();
+
+    public void Dispose()
+    {
+        CConstellationManager.ResetInstance();
+        m_scope.Dispose();
+    }
+
+    [Fact]
+    public void The_chosen_sign_reaches_every_waiting_editor_once()
+    {
+        var stars = CConstellationManager.getInstance();
+        var heard = new List<int>();
+        stars.changeStatSign += heard.Add;
+        stars.changeStatSign += i => heard.Add(i * 10);
+        stars.starIndex = 3;
+        stars.OnDestroyUI();
+        stars.OnDestroyUI();
+        Assert.Equal(new[] { 3, 30 }, heard);
+        Assert.Null(stars.changeStatSign);
+    }
+
+    [Fact]
+    public void The_page_is_not_opened_again_while_its_object_is_there()
+    {
+        Assert.NotNull(KxCore.IHelp.GetUICamera());
+        new GameObject(CConstellationManager.PageObjectName).transform.SetParent(m_scope.Camera!.transform, false);
+        CConstellationManager.getInstance().OpenStarPage();
+        Assert.False(m_scope.Windows.IsExist(KxCore.Logic.enumPersonPage.PersonPage_Constellation));
+    }
+}
