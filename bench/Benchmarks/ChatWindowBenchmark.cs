@@ -31,11 +31,13 @@ public sealed class ChatWindowBenchmark : IBenchmark
         harness.Step(10);
 
         var hub = CChatManager.GetInstance();
+        var friends = new List<CFriendInfo>();
         for (long id = Peer; id < Peer + 100; id++)
         {
             hub.AddChatUser(new CChatUserInfo(id) { UserName = "Dancer" + id, UserSex = (int)(id % 2) });
-            CFriendManager.GetInstance().AddFriend(enumFriendType.enumFriendType_Friend, id, "Dancer" + id);
+            friends.Add(new CFriendInfo { _FriendType = enumFriendType.enumFriendType_Friend, _userID = id, _name = "Dancer" + id });
         }
+        CFriendManager.GetInstance().AddFriends(friends, enumFriendType.enumFriendType_Friend);
         long line = 0;
         for (; line < 50; line++) hub.AddPrivateChatData(Line(line), Peer);
         hub.PrivateTargetID = Peer;
