@@ -30,11 +30,11 @@ internal sealed class PetRig : IDisposable
         CBabyManager.MyCreatorBabyNum = 0;
         CBabyProperty.freshFavor = null;
         CBabyProperty.freshNature = null;
-        CBabyTalkCfg.ResetInstance();
+        CBabyTalkCfg.GetInstance().LoadFromLocal(CBabyTalkCfg.TablePath, 0);
         CBabyLevelCfg.ResetInstance();
         CPetActionConfig.ResetInstance();
         CPetActionLib.ResetInstance();
-        CPetConfig.ResetInstance();
+        CPetConfig.GetInstance().Reset();
         uiSceneChatBubble.ResetBubbles();
         var pets = CPetManager.GetInstance();
         pets.Clear();

@@ -19,9 +19,6 @@ public sealed class CBabyTalkCfg : ITextBase
 
     public static CBabyTalkCfg GetInstance() => m_Instance ??= new CBabyTalkCfg();
 
-    /// <summary>Forgets the table so the next use loads it again (tests only).</summary>
-    internal static void ResetInstance() => m_Instance = null;
-
     /// <summary>The rows stay until a new text replaces them.</summary>
     public override void Clear() { }
 

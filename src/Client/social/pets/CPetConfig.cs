@@ -69,8 +69,18 @@ public sealed class CPetConfig
 
     public static CPetConfig GetInstance() => s_instance ??= new CPetConfig();
 
-    /// <summary>A fresh set of rules (tests only).</summary>
-    internal static void ResetInstance() => s_instance = null;
+    /// <summary>Forgets every rule and listener; the instance stays, as the reply table holds its handlers (tests only).</summary>
+    internal void Reset()
+    {
+        m_QualityConfig = new();
+        m_BuyEnergyConfig = new();
+        m_newQualityConfig.Clear();
+        m_newBuyEnergyConfig.Clear();
+        isPreview = -1;
+        curSkill = 0;
+        LetMedicine = -1;
+        RefreshPetDetail = null;
+    }
 
     public int isPreview { get; set; } = -1;
     public int curSkill { get; set; }
