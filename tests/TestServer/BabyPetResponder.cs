@@ -2,7 +2,7 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The babies and pets of the game server for a running client: on the player's first custom
-/// request it lists two babies (the first following the player) with their scene objects, the pet
+/// request (it hears every one, answering only its own) it lists two babies (the first following the player) with their scene objects, the pet
 /// model that follows and the pet cells; then it answers each baby and pet request as the server
 /// does, with the property changes the requests cause and the talk and voice pushes of a care action.
 /// The hatch-time request is taken without a reply.
@@ -39,10 +39,6 @@ public sealed class BabyPetResponder
     private long m_welcomed;
     private long m_followBaby;
     private long m_nextBaby = 14;
-    private DateTime? m_greetAt;
-
-    /// <summary>Time for the home to make the following baby before it is spoken over.</summary>
-    public static readonly TimeSpan GreetingDelay = TimeSpan.FromSeconds(1);
 
     public BabyPetResponder(TestGameServer server)
     {
@@ -85,11 +81,6 @@ public sealed class BabyPetResponder
             {
                 m_welcomed = userId;
                 Welcome(userId);
-            }
-            if (m_greetAt is { } at && DateTime.UtcNow >= at)
-            {
-                m_greetAt = null;
-                m_server.SendCustom(9011, FollowingBabyObject, TalkLine(15));
             }
             return AnswerOne(units, id, userId);
         }
@@ -136,8 +127,8 @@ public sealed class BabyPetResponder
         {
             case 1557:
                 SendPetList();
-                // The home start page asks for the list as it shows: the following baby greets the player a moment later.
-                if (m_followBaby != 0) m_greetAt = DateTime.UtcNow + GreetingDelay;
+                // The home start page asks for the list as it shows, when the following baby is in the scene: it greets the player.
+                if (m_followBaby != 0) m_server.SendCustom(9011, FollowingBabyObject, TalkLine(15));
                 return "pet list of " + m_pets.Count;
             case 1558:
                 return Carry(Int(units, 1), Long(units, 2), userId);

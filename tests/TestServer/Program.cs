@@ -59,6 +59,7 @@ public static class Program
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
+                msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,
                 handbook.Answer,
@@ -71,7 +72,6 @@ public static class Program
                 msg => package.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
-                msg => babiesAndPets.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

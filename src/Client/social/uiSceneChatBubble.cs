@@ -63,9 +63,8 @@ public sealed class uiSceneChatBubble : Behaviour
     private void MakeCell(Bubble bubble)
     {
         if (m_transOrg is null || m_transRoot is null) return;
-        var cell = EngineObject.Instantiate(m_transOrg.gameObject);
+        var cell = EngineObject.Instantiate(m_transOrg.gameObject, m_transRoot);
         cell.name = "Chat_" + bubble.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        cell.transform.SetParent(m_transRoot, false);
         if (cell.transform.Find("itemRoot/Content")?.GetComponent<UILabel>() is { } label) label.text = bubble.Text;
         cell.SetActive(true);
         bubble.Cell = cell;
@@ -92,7 +91,7 @@ public sealed class uiSceneChatBubble : Behaviour
     }
 
     /// <summary>Design units the bubble sits above the head point.</summary>
-    public const float BubbleLift = 30f;
+    public const float BubbleLift = 50f;
 
     /// <summary>Creates the window unless one exists.</summary>
     public static void CreateBubbleWnd()

@@ -6,7 +6,8 @@ namespace Orvane.Client.Tests.Social;
 
 /// <summary>
 /// The running program in a real window against the test server's baby and pet side: the home
-/// shows the player's role with the following baby and the following pet beside it.
+/// shows the player's role with the following baby and the following pet beside it, and the
+/// baby's greeting in a bubble over its head.
 /// </summary>
 public sealed class BabyPetWindowTests
 {
@@ -14,7 +15,7 @@ public sealed class BabyPetWindowTests
     private static readonly (int, int, int) FigureBlue = (66, 150, 255);
 
     [SkippableFact]
-    public void The_home_shows_the_following_baby_and_the_following_pet_beside_the_player()
+    public void The_home_shows_the_following_baby_with_its_greeting_and_the_following_pet_beside_the_player()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var game = new TestGameServer();
@@ -53,5 +54,6 @@ public sealed class BabyPetWindowTests
         var image = PngImage.Load(shot);
         Assert.True(image.CountNear(342, 460, 14, FigureBlue) > 40, "no following baby beside the player");
         Assert.True(image.CountNear(436, 488, 12, FigureBlue) > 20, "no following pet beside the player");
+        Assert.True(image.CountNear(350, 420, 10, (250, 250, 250)) > 150, "no greeting bubble over the baby");
     }
 }
