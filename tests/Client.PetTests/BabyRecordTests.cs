@@ -179,6 +179,32 @@ public sealed class BabyRecordTests : IDisposable
     }
 
     [Fact]
+    public void Trying_on_an_item_wears_it_and_trying_the_worn_item_again_takes_it_off()
+    {
+        CBabyManager.SetActiveShopBabySex(true);
+        var shop = CBabyManager.GetActiveShopBaby()!;
+        Assert.Equal("shop_boy", shop.GetName());
+        CBabyManager.WearDefaultBabyAvatar(shop, true);
+        const int top = 60700005;
+        CBabyManager.TryOn(top);
+        Assert.Equal(5, shop.FindModelItem(7)!.GetSubModelItemIndex());
+        CBabyManager.TryOn(top);
+        Assert.NotEqual(5, shop.FindModelItem(7)?.GetSubModelItemIndex() ?? -1);
+        CBabyManager.SetActiveShopBabySex(false);
+        Assert.False(shop.IsEnable());
+        Assert.Equal(0, CBabyManager.GetDefaultBabyAvatar(3, true));
+        Assert.Equal(70500002, CBabyManager.GetDefaultBabyAvatar(5, false));
+    }
+
+    [Fact]
+    public void Trying_on_without_a_shop_model_logs_the_error()
+    {
+        CBabyManager.M_shopMale = true;
+        CBabyManager.TryOn(60700005);
+        Assert.Contains(m_rig.Log, l => l.Contains("Null Of Shop Baby"));
+    }
+
+    [Fact]
     public void Leaving_the_home_removes_every_client_made_baby_and_the_selection()
     {
         CBabyManager.EnableFollowBaby = true;

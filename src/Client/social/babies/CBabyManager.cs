@@ -265,6 +265,38 @@ public static class CBabyManager
         if (baby is not null && !baby.IsEnable()) baby.SetEnable(true);
     }
 
+    /// <summary>Tries an item on the active shop model, or takes it off when the model wears it already.</summary>
+    public static void TryOn(int modelID)
+    {
+        var (_, category, _) = CItemManager.GetSubModelInfo(modelID);
+        if (GetActiveShopBaby() is not { } baby)
+        {
+            Log().LogError("[Error] => Null Of Shop Baby!!");
+            return;
+        }
+        int suit = baby.GetWearSuitID();
+        if (category is 80 or 81)
+        {
+            if (suit > 0)
+            {
+                baby.TakeOffSuit(suit);
+                if (suit == modelID) return;
+            }
+            baby.PlayChangeItemAnim();
+            baby.WearSuit(modelID);
+            return;
+        }
+        if (suit > 0 && CShopManager.CheckModelTypeBySuit(category, suit)) baby.TakeOffSuit(suit);
+        if (baby.FindModelItem(category) is { } worn
+            && CItemManager.GetSubModelID(worn.GetSexVal(), category, worn.GetSubModelItemIndex()) == modelID)
+        {
+            baby.TakeOffModel(modelID);
+            return;
+        }
+        if (category != 30) baby.PlayChangeItemAnim();
+        baby.WearSubModel(modelID, true, true);
+    }
+
     /// <summary>Plays "misc/babyboy/B_" or "misc/babygirl/G_" plus the clip name once, when the clip exists.</summary>
     public static void PlayBabyAnim(CSceneBaby? baby, EPlayBabyAnim playAnim)
     {
