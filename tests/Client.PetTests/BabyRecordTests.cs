@@ -125,6 +125,37 @@ public sealed class BabyRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_rename_of_the_selected_baby_sends_its_id_and_the_new_name()
+    {
+        List(12);
+        CBabyManager.SelectBaby(0);
+        var names = CChangeNameManager.GetInstance();
+        names.NewName = "Kit";
+        try
+        {
+            var info = CRenameRequests.BabyNameInitializer("Bo");
+            Assert.Equal(new object[] { 12L, "Kit" }, m_rig.Sent(843, () => info.Requestor!(enumChangeNameModule.BabyName, null)).values);
+        }
+        finally
+        {
+            names.NewName = "";
+        }
+    }
+
+    [Fact]
+    public void A_baby_clip_plays_once_by_the_bodys_sex()
+    {
+        List(12);
+        m_rig.Chain.AddBaby(12, 7, 0, ("Name", "Bo"), ("Sex", 1));
+        Assert.True(m_rig.StepUntil(() => Name(12) == "Bo"));
+        CBabyManager.SelectBaby(0);
+        var baby = CBabyManager.CurrentSelectBaby!;
+        CBabyManager.PlayBabyAnim(baby, EPlayBabyAnim.PLAY_Eat01);
+        Assert.True(baby.GetAnimSite().HasAnimEntry("misc/babygirl/G_Eat01"));
+        Assert.False(baby.GetAnimSite().HasAnimEntry("misc/babyboy/B_Eat01"));
+    }
+
+    [Fact]
     public void The_favour_reply_fills_a_record_and_the_next_reply_replaces_both_tables()
     {
         CBabyProperty? got = null;

@@ -95,16 +95,7 @@ public static class CRenameRequests
         var info = Record(enumChangeNameModule.BabyName, babyName, enumItemID.Change_name_card,
             CMiscConfig.GetInstance().GetValue("changeBabyNameMax", "6,0"), false, false);
         info.DiamondCount = Cost("ChangeName_Cost_Baby", 99);
-        info.Requestor = (_, _) =>
-        {
-            long baby = CBabyManager.SelectedBaby;
-            if (baby <= 0) return;
-            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_RENAME, m =>
-            {
-                m.Push(baby);
-                m.Push(Name());
-            });
-        };
+        info.Requestor = CBabyManager.RequestChangeBabyName;
         info.Responsor = null;
         return info;
     }
