@@ -155,6 +155,36 @@ public sealed class PetRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_hatched_pet_waits_for_the_previewed_pet_then_its_effect_plays_once_and_ends()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.Reply(() => Pets.NeedActivePets.Contains(20), 1571, 20L, 1, 2, 15, 51102001, 0, 0);
+        Pets.ShowActiveEffect();
+        Assert.False(Pets.IsShowActivePet);
+
+        Pets.SelectPetModel(51102001);
+        Assert.True(m_rig.StepUntil(() => Pets.CurrentSelectedPetObj!.IsReady()));
+        Pets.CurrentSelectedPetObj!.SubmitToScene();
+        var effect = new Orvane.Platform.Engine.GameObject(CPetManager.ActiveEffectChild, IHelp.GetUICamera()!.transform);
+        var particles = effect.AddComponent<Orvane.Platform.Engine.ParticleSystem>();
+        particles.duration = 1f;
+        try
+        {
+            Pets.ShowActiveEffect();
+            Assert.True(Pets.IsShowActivePet);
+            Assert.Empty(Pets.NeedActivePets);
+            Assert.False(Pets.CurrentSelectedPetObj!.IsEnable());
+            Assert.True(m_rig.StepUntil(() => !Pets.IsShowActivePet));
+            Assert.True(Pets.CurrentSelectedPetObj!.IsEnable());
+        }
+        finally
+        {
+            Orvane.Platform.Engine.EngineObject.Destroy(effect);
+            Pets.SelectPetModel(0);
+        }
+    }
+
+    [Fact]
     public void A_rename_result_names_a_known_pet_and_ignores_a_failure()
     {
         TwoEggsAndAFollowingPet();

@@ -86,6 +86,9 @@ public sealed class CPetManager
 
     public CPet? GetCurrentSelectPet() => GetPetByID(CurrentSelectedPetID);
 
+    /// <summary>The hatched pets whose activation effect is still to play, oldest first.</summary>
+    public IReadOnlyList<long> NeedActivePets => m_NeedActivePetList;
+
     public CPet? GetCurrentFollowPet() => GetPetByID(m_CurrentFollowPetID);
 
     public int GetModelIDByPetID(long id) => Scene()?.GetSceneBaseObj(id) is { } obj ? obj.GetModelID() : GetPetByID(id)?.ModelID ?? 0;
