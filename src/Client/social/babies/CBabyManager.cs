@@ -300,8 +300,9 @@ public static class CBabyManager
     /// <summary>Plays "misc/babyboy/B_" or "misc/babygirl/G_" plus the clip name once, when the clip exists.</summary>
     public static void PlayBabyAnim(CSceneBaby? baby, EPlayBabyAnim playAnim)
     {
-        if (baby is null) return;
-        string path = (baby.GetSex() == 0 ? "misc/babyboy/B_" : "misc/babygirl/G_") + playAnim.ToString()[5..];
+        string name = playAnim.ToString();
+        if (baby is null || !Enum.IsDefined(playAnim)) return;
+        string path = (baby.GetSex() == 0 ? "misc/babyboy/B_" : "misc/babygirl/G_") + name[5..];
         if (CAnimManager.GetAnimClip(path) is { } clip) baby.PlayAnimClip(clip, path, 1f, clip.length, 0f, false, 0f);
     }
 
@@ -433,13 +434,20 @@ public static class CBabyManager
     /// <summary>The carry reply changes nothing: the server's property changes show the result.</summary>
     public static void ResponseState(CDataArray msg) { }
 
+    /// <summary>How many entries of <paramref name="stride"/> values start within the reply from <paramref name="first"/>; none for a stride below 1.</summary>
+    internal static int EntriesWithin(CDataArray msg, int first, int stride)
+    {
+        if (stride < 1 || msg.GetCount() <= first) return 0;
+        return (int)(((long)msg.GetCount() - first + stride - 1) / stride);
+    }
+
     /// <summary>
     /// A count of entries of <paramref name="stride"/> values from <paramref name="first"/>, cut to
     /// the entries the reply holds (a negative count reads as none); a cut is logged once.
     /// </summary>
     internal static int CountWithin(CDataArray msg, int count, int first, int stride, string reply)
     {
-        int room = Math.Max(0, (msg.GetCount() - first + stride - 1) / stride);
+        int room = EntriesWithin(msg, first, stride);
         if (count <= room) return Math.Max(0, count);
         Log().LogError("[Error] reply " + reply + ": " + count.ToString(CultureInfo.InvariantCulture) + " entries announced, " + room.ToString(CultureInfo.InvariantCulture) + " read");
         return room;

@@ -126,7 +126,7 @@ public sealed class CPetConfig
     /// <summary>Rows of <paramref name="width"/> values at a stride from <paramref name="first"/>, read while the reply holds them.</summary>
     private static List<T> ReadRows<T>(CDataArray msg, int count, int stride, int first, Func<CDataArray, int, T> read, string reply)
     {
-        int room = stride < 1 ? 0 : Math.Max(0, (msg.GetCount() - first + stride - 1) / stride);
+        int room = CBabyManager.EntriesWithin(msg, first, stride);
         if (count > room)
         {
             CLogHelp.GetInstance().LogError("[Error] reply " + reply + ": " + count.ToString(CultureInfo.InvariantCulture) + " rows of "

@@ -274,7 +274,7 @@ public sealed class CPetManager
     {
         m_LeftBuyEnergyCount = msg.GetInt(1, 0);
         int n = msg.GetInt(2, 0), stride = msg.GetInt(3, 0);
-        int room = stride < 1 ? 0 : Math.Max(0, (msg.GetCount() - 4 + stride - 1) / stride);
+        int room = CBabyManager.EntriesWithin(msg, 4, stride);
         if (n > room)
         {
             Log().LogError("[Error] reply 1568: " + n.ToString(CultureInfo.InvariantCulture) + " pets of " + stride.ToString(CultureInfo.InvariantCulture)
