@@ -37,11 +37,26 @@ public sealed class RenameTests : IDisposable
         ClearNames();
         CWndController.ResetInstance();
         CPropManager.GetInstance().ClearAll();
-        CPetManager.GetInstance().SelectedPet = -1;
+        CPetManager.GetInstance().Clear();
         m_rig.Dispose();
     }
 
     private static CChangeNameManager Names => CChangeNameManager.GetInstance();
+
+    /// <summary>A pet of the list, selected.</summary>
+    private static void OwnPet(long id)
+    {
+        var list = new KxCore.Framework.CDataArray();
+        foreach (object unit in new object[] { 1568, 0, 1, 12, id, 1001, 51102001, 1, "Old", 2, 1, 1, 0, 0, 0, 0 })
+        {
+            if (unit is int i) list.Push(i);
+            else if (unit is long l) list.Push(l);
+            else list.Push((string)unit);
+        }
+        var pets = CPetManager.GetInstance();
+        pets.RefreshPetList(list);
+        pets.CurrentSelectedPetID = id;
+    }
 
     private uiChangeName Open(CChangeNameInfo info)
     {
@@ -60,7 +75,7 @@ public sealed class RenameTests : IDisposable
     [Fact]
     public void A_pet_rename_sends_the_pet_id_and_name_without_a_box()
     {
-        CPetManager.GetInstance().SelectedPet = 5;
+        OwnPet(5);
         var window = Open(CRenameRequests.PetNameInitializer("Old"));
         Assert.False(window.transform.Find("Panel/root/Min/Button/InputRandom")!.gameObject.activeSelf);
         Type(window, "Panel/root/Min/Button/Input", "Fluffy");
@@ -117,7 +132,7 @@ public sealed class RenameTests : IDisposable
     [InlineData("外挂", "HaveRudeWords")]
     public void A_refused_name_is_a_hint_and_the_window_stays(string name, string textId)
     {
-        CPetManager.GetInstance().SelectedPet = 5;
+        OwnPet(5);
         Names.ShowChangeNameWnd(CRenameRequests.PetNameInitializer("Old"));
         Names.NewName = name;
         Assert.False(Names.RequestChangeName());

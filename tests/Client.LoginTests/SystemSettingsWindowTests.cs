@@ -116,7 +116,7 @@ public sealed class SystemSettingsWindowTests : IDisposable
         var window = Open();
         var acc = IHelp.GetAccManager()!;
         acc.SetDownMode(false);
-        CPetManager.GetInstance().SetFollowPetModel(3);
+        CPetManager.GetInstance().SetFollowPetModel(51102001);
         var pet = CPetManager.GetInstance().CurrentFollowedPet!;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SystemSet);
         window = Show();
@@ -130,7 +130,7 @@ public sealed class SystemSettingsWindowTests : IDisposable
         var again = CPetManager.GetInstance().CurrentFollowedPet;
         Assert.NotNull(again);
         Assert.NotSame(pet, again);
-        Assert.Equal(3, again!.GetModelID());
+        Assert.Equal(51102001, again!.GetModelID());
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class SystemSettingsWindowTests : IDisposable
         var window = Open();
         var acc = IHelp.GetAccManager()!;
         File.Delete(acc.GetSavePath());
-        CPetManager.GetInstance().SetFollowPetModel(3);
+        CPetManager.GetInstance().SetFollowPetModel(51102001);
         var pet = CPetManager.GetInstance().CurrentFollowedPet;
 
         Toggle(window, "cb_DownMode");

@@ -31,7 +31,18 @@ public sealed class HomeDisplayStageTests : IDisposable
         CNetServerConfig.GetInstance().SetURLProxy(null);
         shopModel.GetInstance().Destroy();
         HomeEntry.Forget();
+        CBabyManager.DestroyAll();
         m_rig.Dispose();
+    }
+
+    /// <summary>Baby 12 follows the player: its record and the main role's "ChildObj" make object 50.</summary>
+    private static CSceneBaby FollowingBaby()
+    {
+        var record = new CBabyItem(12);
+        record.GetNetProperty().SetInt(NetPropKey.MODEL_ID, 6);
+        CBabyManager.GetBabies().Add(record);
+        IHelp.GetMainRole()!.GetNetProperty().SetLong("ChildObj", 12L);
+        return CBabyManager.CurrentFollowBaby!;
     }
 
     private static T Done<T>(Task<T> flow) => flow.GetAwaiter().GetResult();
@@ -169,10 +180,7 @@ public sealed class HomeDisplayStageTests : IDisposable
     {
         EnterHomeWith((501, "Mia", 1));
         CPetManager.GetInstance().SetFollowPetModel(51102001);
-        var baby = (CSceneBaby)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
-        baby.SetUserId(CBabyManager.LocalFollowBabyId);
-        baby.GetNetProperty().SetInt(NetPropKey.MODEL_ID, 6);
-        baby.SetEnable(true);
+        var baby = FollowingBaby();
         Assert.True(m_rig.StepUntil(() => CPetManager.GetInstance().CurrentFollowedPet!.GetTransform()?.parent == Anchor && baby.GetTransform()?.parent == Anchor));
         Assert.Equal(new Vector3(-0.4f, 0f, -0.6f), CPetManager.GetInstance().CurrentFollowedPet!.GetTransform()!.localPosition);
         Assert.Equal(new Vector3(0.3f, 0f, -0.5f), baby.GetTransform()!.localPosition);
@@ -246,10 +254,7 @@ public sealed class HomeDisplayStageTests : IDisposable
         var body = DisplayedMain();
         if (baby)
         {
-            var shown = (CSceneBaby)Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
-            shown.SetUserId(CBabyManager.LocalFollowBabyId);
-            shown.GetNetProperty().SetInt(NetPropKey.MODEL_ID, 6);
-            shown.SetEnable(true);
+            var shown = FollowingBaby();
             Assert.True(m_rig.StepUntil(() => shown.GetTransform()?.parent == Anchor));
             // The display model off (which takes its baby along), the baby on again.
             shopModel.GetInstance().SetAvatarEnable(false);

@@ -50,29 +50,11 @@ public static class CRenameRequests
             CChangeNameManager.InputLimit("changePetNameMax", "changePetNameMaxEN", CNetServerConfig.IfChinese() ? "6,0" : "14,0"), false, false);
         info.GoldCount = 0;
         info.DiamondCount = 0;
-        info.Requestor = RequestChangePetName;
-        info.Responsor = ResponseChangePetName;
-        info.CancelCallback = (_, _) => CPetManager.GetInstance().SetPetModelVisable(true);
+        var pets = CPetManager.GetInstance();
+        info.Requestor = pets.RequestChangePetName;
+        info.Responsor = pets.ResponseChangePetName;
+        info.CancelCallback = pets.CancelChangePetName;
         return info;
-    }
-
-    /// <summary>Nothing without a selected pet.</summary>
-    public static void RequestChangePetName(enumChangeNameModule kind, CDataArray? data)
-    {
-        long pet = CPetManager.GetInstance().SelectedPet;
-        if (pet < 0) return;
-        CustomRequest.Send(CustomClient.Client_CustomMsg_ChangePetName, m =>
-        {
-            m.Push(pet);
-            m.Push(Name());
-        });
-    }
-
-    public static void ResponseChangePetName(enumChangeNameModule kind, CDataArray? reply)
-    {
-        if ((reply?.GetInt(3, -1) ?? -1) != 0) return;
-        Hint("PetChangeNameSuccess");
-        CPetManager.GetInstance().SetPetModelVisable(true);
     }
 
     // ---- a baby's name ----
@@ -82,16 +64,7 @@ public static class CRenameRequests
         var info = Record(enumChangeNameModule.BabyName, babyName, enumItemID.Change_name_card,
             CMiscConfig.GetInstance().GetValue("changeBabyNameMax", "6,0"), false, false);
         info.DiamondCount = Cost("ChangeName_Cost_Baby", 99);
-        info.Requestor = (_, _) =>
-        {
-            long baby = CBabyManager.SelectedBaby;
-            if (baby <= 0) return;
-            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_RENAME, m =>
-            {
-                m.Push(baby);
-                m.Push(Name());
-            });
-        };
+        info.Requestor = CBabyManager.RequestChangeBabyName;
         info.Responsor = null;
         return info;
     }

@@ -143,7 +143,14 @@ public sealed class CEffectWndCategory_PveStar : IEffectWndBase
     public override void ForceStop() => CPveManager.GetInstance().IsShowPveStar = false;
 }
 
-public sealed class CEffectWndCategory_ActivePet : IEffectWndBase { }
+public sealed class CEffectWndCategory_ActivePet : IEffectWndBase
+{
+    public override bool IsOnShow() => CPetManager.GetInstance().IsShowActivePet;
+
+    public override void TryExcute() => CPetManager.GetInstance().ShowActiveEffect();
+
+    public override void ForceStop() => CPetManager.GetInstance().IsShowActivePet = false;
+}
 
 /// <summary>
 /// Serialises the celebration popups: once per frame, while none is on screen, the kinds in their

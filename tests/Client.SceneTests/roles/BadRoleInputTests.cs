@@ -17,19 +17,18 @@ public sealed class BadRoleInputTests : IDisposable
     }
 
     [Fact]
-    public void AMalformedPetRowIsSkippedWithOneWarningAndTheOthersLoad()
+    public void AMalformedPetNumberReadsAsItsDefaultAndTheOtherRowsLoad()
     {
         const string table = "<petActionCfg>" +
-            "<pet modelID=\"51102001\"><action type=\"5\" res=\"pet/walk\" speed=\"fast\" /></pet>" +
-            "<pet modelID=\"51102002\"><action type=\"1\" res=\"pet/stand\" /></pet>" +
+            "<row id=\"51102001\"><action id=\"5001\" walk_speed=\"fast\" /></row>" +
+            "<row id=\"51102002\"><action id=\"5001\" walk_speed=\"2\" /></row>" +
             "</petActionCfg>";
         foreach (string lang in new[] { "EN", "CN_SIMPLIFIED" }) m_rig.Content.Write($"Localization/{lang}/text/Pet/petActionCfg.xml", table);
-        var engine = m_rig.Start();
+        m_rig.Start();
         CPetActionConfig.ResetInstance();
         var pets = CPetActionConfig.GetInstance();
-        Assert.Single(engine.Log.Warnings, w => w.Contains("pet row 51102001 skipped"));
         Assert.Equal(KxCore.Common.PET_DEFAULT_WALK_SPEED, pets.GetWalkSpeedByModelID(51102001));
-        Assert.Equal("pet/stand", pets.GetActionResByModelID(51102002, PetActionType.STAND));
+        Assert.Equal(2f, pets.GetWalkSpeedByModelID(51102002));
     }
 
     [Fact]

@@ -180,7 +180,7 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Null(achievements.GetAchItemList(501));
         Assert.Null(scene.FindRoleByUserID(CTuJianConfig.TujianModelUserId));
         Assert.Null(scene.GetSceneBaseObj(CPetManager.LocalPetPreviewId));
-        Assert.Equal(0, CPetManager.GetInstance().SelectedPet);
+        Assert.Equal(-1, CPetManager.GetInstance().CurrentSelectedPetID);
         Assert.Same(absent, photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 501));
         Assert.Equal(0, absent!.GetPhotoCount());
     }

@@ -18,6 +18,9 @@ public sealed class PackageCellTests : IDisposable
     public void Dispose()
     {
         CBabyManager.SelectedBaby = 0;
+        var pets = CPetManager.GetInstance();
+        pets.MaxPetNum = 0;
+        pets.CurrentSeletedPetConfigId = 0;
         CShopManager.GetInstance().ClearRecommende();
         m_rig.Dispose();
     }
@@ -298,13 +301,30 @@ public sealed class PackageCellTests : IDisposable
     [Fact]
     public void Using_a_pet_egg_asks_for_the_pet_it_holds_and_a_detail_press_forgets_the_wish()
     {
+        CPetManager.GetInstance().MaxPetNum = 1;
         var cell = FirstCell(4, 30, PackageRig.Prop(1001, 46, 1));
         cell.OnItemPress();
         cell.OnClkPropCart();
         Assert.Equal(new object[] { 1001 }, m_rig.Sent(857));
+        Assert.Equal(1001, CPetManager.GetInstance().CurrentSeletedPetConfigId);
         Assert.True(CPetPreview.GetInstance().isShowPet);
         cell.OnClickDetail();
         Assert.False(CPetPreview.GetInstance().isShowPet);
+    }
+
+    [Fact]
+    public void Using_a_pet_egg_with_every_pet_cell_in_use_is_refused_with_a_hint_and_asks_for_nothing()
+    {
+        var pets = CPetManager.GetInstance();
+        pets.MaxPetNum = 2;
+        pets.CurrentPetNum = 2;
+        var cell = FirstCell(4, 30, PackageRig.Prop(1001, 46, 1));
+        cell.OnItemPress();
+        cell.OnClkPropCart();
+        Assert.Contains(CTextHelp.GetInstance().GetText("PetCellFullTips"), CMsgManager.GetInstance().GetHints());
+        Assert.True(m_rig.NotSent(857));
+        Assert.Equal(0, pets.CurrentSeletedPetConfigId);
+        pets.CurrentPetNum = 0;
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         m_bPushFullCache = true;
         m_loadCfgStep = 0;
         IHelp.GetMainRole()?.SetEnable(true);
+        CBabyManager.EnableFollowBaby = true;
     }
 
     protected override void OnDestroy()
@@ -93,6 +94,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         PlatformClasses.Find(CrashReportStandIn.ClassName)?.CallStatic("SetUserId", role.GetUserId().ToString(CultureInfo.InvariantCulture));
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitRoles;
         role.Reload();
+        CPetManager.GetInstance().CreateFollowPetModel();
         return 0f;
     }
 

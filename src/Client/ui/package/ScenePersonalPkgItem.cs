@@ -581,6 +581,13 @@ public sealed class ScenePersonalPkgItem : Behaviour
         }
         if (id is >= 1000 and <= 1199 && !levels.IsLevel(CLevelManager.Level_WaitingRoom))
         {
+            var pets = CPetManager.GetInstance();
+            if (pets.CurrentPetNum >= pets.MaxPetNum)
+            {
+                hints.PushHintUseTextHelp("PetCellFullTips", false);
+                return;
+            }
+            pets.CurrentSeletedPetConfigId = id;
             var preview = CPetPreview.GetInstance();
             preview.isShowPet = true;
             preview.RequestPetEggShow(id);

@@ -1,0 +1,257 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Pets;
+
+/// <summary>The pet list, the pet replies and the pet requests over loopback to user 77 in the lobby.</summary>
+public sealed class PetRecordTests : IDisposable
+{
+    private readonly PetRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CPetManager Pets => CPetManager.GetInstance();
+
+    private static List<long> Ids() => Enumerable.Range(0, Pets.GetPetListCount()).Select(i => Pets.GetPetByIndex(i)!.PetID).ToList();
+
+    private void List(params object[][] pets)
+    {
+        Pets.IsDataReady = false;
+        m_rig.Reply(() => Pets.IsDataReady, PetRig.PetList(3, pets));
+    }
+
+    /// <summary>Two eggs alike but for their ids, and a pet following the player.</summary>
+    private void TwoEggsAndAFollowingPet() => List(
+        PetRig.Pet(30, 1001, 51102001, 3, 2, 2, 5, 1, name: "Mochi"),
+        PetRig.Pet(21, 1002, 51102001, 1, 1, 1, 0, 0, hatch: 60),
+        PetRig.Pet(20, 1003, 51102001, 1, 1, 1, 0, 0, hatch: 60));
+
+    [Fact]
+    public void A_list_of_stride_14_orders_eggs_by_id_before_the_pet_which_follows()
+    {
+        var units = new List<object> { 1568, 3, 3, 14 };
+        foreach (var pet in new[] { PetRig.Pet(30, 1001, 51102001, 3, 2, 2, 5, 1, name: "Mochi"), PetRig.Pet(21, 1002, 51102001, 1, 1, 1, 0, 0, hatch: 60), PetRig.Pet(20, 1003, 51102001, 1, 1, 1, 0, 0, hatch: 60) })
+            units.AddRange(pet.Concat(new object[] { 99, 98 }));
+        bool told = false;
+        Pets.refreshPetList += Told;
+        void Told(bool b) => told = b;
+        try
+        {
+            m_rig.Reply(() => Pets.IsDataReady, units.ToArray());
+        }
+        finally
+        {
+            Pets.refreshPetList -= Told;
+        }
+
+        Assert.Equal(new long[] { 20, 21, 30 }, Ids());
+        Assert.Equal(30, Pets.CurrentFollowPetID);
+        Assert.Equal("Mochi", Pets.GetCurrentFollowPet()!.PetName);
+        Assert.Equal(PetPhysiologyState.Pet, Pets.GetPetByID(30)!.mPetPhysiologyState);
+        Assert.Equal(3, Pets.GetEnergyBuyCount());
+        Assert.True(Pets.IsNeedRefreshUI);
+        Assert.True(told);
+    }
+
+    [Fact]
+    public void A_list_of_count_0_keeps_the_records_and_still_sets_data_ready()
+    {
+        TwoEggsAndAFollowingPet();
+        List();
+        Assert.Equal(3, Pets.GetPetListCount());
+        Assert.Equal(30, Pets.CurrentFollowPetID);
+    }
+
+    [Fact]
+    public void Releasing_the_following_pet_removes_it_with_a_hint_and_leaves_no_pet_following()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.Reply(() => Pets.GetPetByID(30) is null, 1569, 30L, 3, 0);
+        Assert.Equal(-1, Pets.CurrentFollowPetID);
+        Assert.Contains(CTextHelp.GetInstance().GetText("PetReleseSuccess"), CMsgManager.GetInstance().GetHints());
+    }
+
+    [Fact]
+    public void Releasing_another_pet_keeps_the_following_pet_and_a_failed_carry_changes_nothing()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.Reply(() => Pets.GetPetByID(21) is null, 1569, 21L, 3, 0);
+        Assert.Equal(30, Pets.CurrentFollowPetID);
+        m_rig.ReplyThenMark(1569, 30L, 2, 5);
+        Assert.Equal(30, Pets.CurrentFollowPetID);
+        m_rig.Reply(() => Pets.CurrentFollowPetID == -1, 1569, 30L, 2, 0);
+        Assert.Equal(PetPhysicsState.Idle, Pets.GetPetByID(30)!.mPetPhysicsState);
+    }
+
+    [Fact]
+    public void Carrying_back_a_pet_that_does_not_follow_and_hatching_an_egg_still_to_wait_send_nothing()
+    {
+        TwoEggsAndAFollowingPet();
+        Pets.GetPetByID(21)!.LeftHatchTime = 1;
+        Assert.True(m_rig.NotSent(1558, () => Pets.RequestUnloadPet(21)));
+        Assert.True(m_rig.NotSent(1563, () => Pets.RequestActivePet(21)));
+    }
+
+    public static TheoryData<int, Action, object[]> Requests => new()
+    {
+        { 1558, () => Pets.RequestUnloadPet(30), new object[] { 2, 30L } },
+        { 1558, () => Pets.RequestChangeCurrentPetID(21), new object[] { 1, 21L } },
+        { 1558, () => Pets.RequestRelese(555), new object[] { 3, 555L } },
+        { 1563, () => Pets.RequestActivePet(21), new object[] { 21L } },
+        { 1564, () => Pets.RequestBuyEnergy(30), new object[] { 30L } },
+        { 1566, () => Pets.RequestPetHatchTime(21), new object[] { 21L } },
+        { 1561, () => { Pets.CurrentSelectedPetID = 30; Pets.RequestUseMedicineExp(11, 2); }, new object[] { 30L, 11, 2 } },
+        { 1562, () => { Pets.CurrentSelectedPetID = 30; Pets.RequestUseQualityMaterial(QualityMaterialType.Study); }, new object[] { 30L, 2 } },
+        { 1557, () => Pets.RequestPetList(), new object[] { Resource.Loading.LoadingRig.UserId } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void Each_pet_request_carries_its_values(int id, Action ask, object[] expected)
+    {
+        TwoEggsAndAFollowingPet();
+        Pets.GetPetByID(21)!.LeftHatchTime = 0;
+        Assert.Equal(expected, m_rig.Sent(id, ask).values);
+    }
+
+    [Fact]
+    public void A_level_reply_not_higher_updates_the_experience_without_the_upgrade_listener()
+    {
+        TwoEggsAndAFollowingPet();
+        var heard = new List<(int, long)>();
+        void Upgrade(int type, long id) => heard.Add((type, id));
+        Pets.m_UpgradeEffect += Upgrade;
+        try
+        {
+            m_rig.Reply(() => Pets.GetPetByID(30)!.CurrentExperience == 40, 1572, 30L, 5, 0, 40, 0);
+            Assert.Empty(heard);
+            m_rig.Reply(() => Pets.GetPetByID(30)!.Level == 6, 1572, 30L, 6, 0, 10, 0);
+            Assert.Equal(new[] { (1, 30L) }, heard);
+        }
+        finally
+        {
+            Pets.m_UpgradeEffect -= Upgrade;
+        }
+    }
+
+    [Fact]
+    public void Hatching_a_quality_rise_buying_energy_and_the_cell_count_update_the_records()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.Reply(() => Pets.GetPetByID(20)!.mPetPhysiologyState == PetPhysiologyState.Pet, 1571, 20L, 1, 2, 15, 51102001, 0, 0);
+        Assert.Equal(0, Pets.GetPetByID(20)!.LeftHatchTime);
+        Assert.Equal(new long[] { 21, 30, 20 }, Ids());
+
+        m_rig.Reply(() => Pets.GetPetByID(21)!.LeftHatchTime == 45, 1571, 21L, 0, 0, 0, 0, 45, 3);
+        Assert.Equal(PetPhysiologyState.Egg, Pets.GetPetByID(21)!.mPetPhysiologyState);
+
+        m_rig.Reply(() => Pets.GetPetByID(30)!.Quality == 3, 1573, 4, 3, 30L, 51102001, 0);
+        m_rig.Reply(() => Pets.GetPetByID(30)!.CurrentEnergy == 10, 1574, 30L, 0, 10);
+        Assert.Equal(2, Pets.GetEnergyBuyCount());
+        m_rig.Reply(() => Pets.MaxPetNum == 6, 1635, 0, 6, 3);
+        Assert.Equal(3, Pets.CurrentPetNum);
+    }
+
+    [Fact]
+    public void A_hatched_pet_waits_for_the_previewed_pet_then_its_effect_plays_once_and_ends()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.Reply(() => Pets.NeedActivePets.Contains(20), 1571, 20L, 1, 2, 15, 51102001, 0, 0);
+        Pets.ShowActiveEffect();
+        Assert.False(Pets.IsShowActivePet);
+
+        Pets.SelectPetModel(51102001);
+        Assert.True(m_rig.StepUntil(() => Pets.CurrentSelectedPetObj!.IsReady()));
+        Pets.CurrentSelectedPetObj!.SubmitToScene();
+        var effect = new Orvane.Platform.Engine.GameObject(CPetManager.ActiveEffectChild, IHelp.GetUICamera()!.transform);
+        var particles = effect.AddComponent<Orvane.Platform.Engine.ParticleSystem>();
+        particles.duration = 1f;
+        try
+        {
+            Pets.ShowActiveEffect();
+            Assert.True(Pets.IsShowActivePet);
+            Assert.Empty(Pets.NeedActivePets);
+            Assert.False(Pets.CurrentSelectedPetObj!.IsEnable());
+            Assert.True(m_rig.StepUntil(() => !Pets.IsShowActivePet));
+            Assert.True(Pets.CurrentSelectedPetObj!.IsEnable());
+        }
+        finally
+        {
+            Orvane.Platform.Engine.EngineObject.Destroy(effect);
+            Pets.SelectPetModel(0);
+        }
+    }
+
+    [Fact]
+    public void A_rename_result_names_a_known_pet_and_ignores_a_failure()
+    {
+        TwoEggsAndAFollowingPet();
+        var names = CChangeNameManager.GetInstance();
+        names.ShowChangeNameWnd(CRenameRequests.PetNameInitializer("Mochi"));
+        m_rig.Chain.RenameResult(1576, 30L, "Tofu", 0);
+        Assert.True(m_rig.StepUntil(() => Pets.GetPetByID(30)!.PetName == "Tofu"));
+        m_rig.Chain.RenameResult(1576, 30L, "Bad", 1);
+        m_rig.ReplyThenMark(1569, 0L, 0, 0);
+        Assert.Equal("Tofu", Pets.GetPetByID(30)!.PetName);
+    }
+
+    [Fact]
+    public void A_list_of_stride_0_announcing_two_to_the_31_pets_is_logged_and_reads_nothing_and_a_huge_stride_reads_its_first_pet()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.ReplyThenMark(1568, 0, int.MaxValue, 0, 5L, 1001);
+        Assert.Equal(3, Pets.GetPetListCount());
+        Assert.Contains(m_rig.Log, l => l.Contains("reply 1568"));
+
+        m_rig.ReplyThenMark(PetRig.PetList(0, PetRig.Pet(40, 1004, 51102001, 1, 2, 1, 1, 0)).Select((u, i) => i == 2 ? 5 : i == 3 ? (object)int.MaxValue : u).ToArray());
+        Assert.Equal(4, Pets.GetPetListCount());
+        Assert.Equal(1004, Pets.GetPetByID(40)!.ConfigID);
+    }
+
+    [Fact]
+    public void The_relogin_clear_empties_the_pets_but_keeps_the_cell_counts()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.Reply(() => Pets.MaxPetNum == 6, 1635, 0, 6, 3);
+        Pets.Clear();
+        Assert.Equal(0, Pets.GetPetListCount());
+        Assert.Equal(-1, Pets.CurrentFollowPetID);
+        Assert.False(Pets.IsDataReady);
+        Assert.Equal(6, Pets.MaxPetNum);
+    }
+
+    [Fact]
+    public async Task The_answering_server_lists_babies_and_pets_sets_the_followers_and_takes_the_hatch_request_without_a_reply()
+    {
+        var responder = new BabyPetResponder(m_rig.Server);
+        using var stop = new CancellationTokenSource();
+        var loop = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+                if (m_rig.Server.Next(TimeSpan.FromMilliseconds(20)) is { } msg) responder.Answer(msg, Resource.Loading.LoadingRig.UserId);
+        });
+        try
+        {
+            Pets.RequestPetList();
+            Assert.True(m_rig.StepUntil(() => Pets.IsDataReady && CBabyManager.GetBabyCount() == 2
+                && IHelp.GetMainRole()!.GetNetProperty().GetInt(CPetManager.PetModelKey, 0) == BabyPetResponder.SamplePetModel));
+            Assert.Equal("Bo", CBabyManager.FindBabyByID(12)!.GetNetProperty().GetWideStr("Name", ""));
+            Assert.Equal(12, IHelp.GetMainRole()!.GetNetProperty().GetLong("ChildObj", 0));
+            Assert.Equal(9001, Pets.CurrentFollowPetID);
+            Assert.Equal(BabyPetResponder.PetCells, Pets.MaxPetNum);
+
+            Pets.RequestPetHatchTime(9002);
+            Assert.True(m_rig.StepUntil(() => responder.HatchAsked.Contains(9002)));
+            Pets.RequestRelese(9001);
+            Assert.True(m_rig.StepUntil(() => Pets.GetPetByID(9001) is null));
+            Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()!.GetNetProperty().GetInt(CPetManager.PetModelKey, -1) == 0));
+        }
+        finally
+        {
+            stop.Cancel();
+            await loop;
+        }
+    }
+}

@@ -1,0 +1,314 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The babies and pets of the game server for a running client: on the player's first custom
+/// request (it hears every one, answering only its own) it lists two babies (the first following the player) with their scene objects, the pet
+/// model that follows and the pet cells; then it answers each baby and pet request as the server
+/// does, with the property changes the requests cause and the talk and voice pushes of a care action.
+/// The hatch-time request is taken without a reply.
+/// </summary>
+public sealed class BabyPetResponder
+{
+    public const int CustomMessageId = 8;
+    public const long FollowingBabyObject = 50;
+    public const int SamplePetModel = 51102001;
+    public const int PetCells = 6;
+    public const int PetStride = 12;
+
+    private sealed class Baby
+    {
+        public long Id;
+        public string Name = "";
+        public int Sex;
+        public int Exp, Mood = 60, Act = 60, State;
+    }
+
+    private sealed class Pet
+    {
+        public long Id;
+        public int Config, Model, Star, Physiology, Quality, Level, Exp, Physics, Hatch, Energy;
+        public string Name = "";
+    }
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly object m_gate = new();
+    private readonly List<Baby> m_babies = new();
+    private readonly List<Pet> m_pets = new();
+    private readonly List<long> m_hatchAsked = new();
+    private long m_welcomed;
+    private long m_followBaby;
+    private long m_nextBaby = 14;
+
+    public BabyPetResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+        m_babies.Add(new Baby { Id = 12, Name = "Bo", Sex = 0, Exp = 40 });
+        m_babies.Add(new Baby { Id = 13, Name = "Lily", Sex = 1, Exp = 10 });
+        m_pets.Add(new Pet { Id = 9001, Config = 1001, Model = SamplePetModel, Star = 2, Name = "Mochi", Physiology = 2, Quality = 2, Level = 5, Exp = 30, Physics = 1, Energy = 40 });
+        m_pets.Add(new Pet { Id = 9002, Config = 1002, Model = SamplePetModel, Star = 1, Physiology = 1, Quality = 1, Hatch = 3600 });
+    }
+
+    /// <summary>The pet ids whose hatch time was asked for, in order.</summary>
+    public List<long> HatchAsked
+    {
+        get { lock (m_gate) return m_hatchAsked.ToList(); }
+    }
+
+    private static int Int(List<object> units, int at) => at < units.Count && units[at] is int v ? v : 0;
+
+    private static long Long(List<object> units, int at) => at < units.Count && units[at] is long v ? v : 0;
+
+    private static string Text(List<object> units, int at) => at < units.Count && units[at] is string v ? v : "";
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != CustomMessageId) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        lock (m_gate)
+        {
+            if (m_welcomed != userId)
+            {
+                m_welcomed = userId;
+                Welcome(userId);
+            }
+            return AnswerOne(units, id, userId);
+        }
+    }
+
+    /// <summary>The babies' list and scene objects, the following baby and pet on the main role, and the pet cells.</summary>
+    private void Welcome(long userId)
+    {
+        m_followBaby = m_babies[0].Id;
+        SendBabyList();
+        foreach (var baby in m_babies) AddBabyObject(baby, userId);
+        m_chain.Change(userId, ("ChildObj", m_followBaby), ("PetModelID", FollowingPet()?.Model ?? 0));
+        SendCells();
+    }
+
+    private void SendBabyList()
+    {
+        var units = new List<object> { 1690, m_babies.Count };
+        units.AddRange(m_babies.Select(b => (object)b.Id));
+        m_server.SendCustom(units.ToArray());
+    }
+
+    private void AddBabyObject(Baby baby, long userId) =>
+        m_chain.AddBaby(baby.Id, baby.Sex == 0 ? 6 : 7, baby.Id == m_followBaby ? userId : 0,
+            ("Name", baby.Name), ("CreateUser", userId), ("Level", 1 + baby.Exp / 100), ("ChildExpe", baby.Exp % 100),
+            ("child_xinqing", baby.Mood), ("child_huoli", baby.Act), ("child_state", baby.State),
+            ("IdvSkin", 1), ("Equip_2", baby.Sex == 0 ? 60200004 : 70200003), ("Equip_7", baby.Sex == 0 ? 60700002 : 70700003));
+
+    private void SendCells() => m_server.SendCustom(1635, 0, PetCells, m_pets.Count);
+
+    private Pet? FollowingPet() => m_pets.Find(p => p.Physics == 1);
+
+    private void SendPetList()
+    {
+        var units = new List<object> { 1568, 3, m_pets.Count, PetStride };
+        foreach (var p in m_pets)
+            units.AddRange(new object[] { p.Id, p.Config, p.Model, p.Star, p.Name, p.Physiology, p.Quality, p.Level, p.Exp, p.Physics, p.Hatch, p.Energy });
+        m_server.SendCustom(units.ToArray());
+    }
+
+    private string AnswerOne(List<object> units, int id, long userId)
+    {
+        switch (id)
+        {
+            case 1557:
+                SendPetList();
+                // The home start page asks for the list as it shows, when the following baby is in the scene: it greets the player.
+                if (m_followBaby != 0) m_server.SendCustom(9011, FollowingBabyObject, TalkLine(15));
+                return "pet list of " + m_pets.Count;
+            case 1558:
+                return Carry(Int(units, 1), Long(units, 2), userId);
+            case 1559:
+                if (m_pets.Find(p => p.Id == Long(units, 1)) is { } named) named.Name = Text(units, 2);
+                m_server.SendCustom(1576, Long(units, 1), Text(units, 2), 0);
+                return "pet renamed";
+            case 1561:
+                return Medicine(Long(units, 1), Int(units, 3));
+            case 1562:
+                return Quality(Long(units, 1), Int(units, 2));
+            case 1563:
+                return Hatch(Long(units, 1));
+            case 1564:
+                if (m_pets.Find(p => p.Id == Long(units, 1)) is { } fed) fed.Energy += 10;
+                m_server.SendCustom(1574, Long(units, 1), 0, 10);
+                return "pet energy bought";
+            case 1565:
+                m_server.SendCustom(Int(units, 1) == 1
+                    ? new object[] { 1575, 1, 1, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12 }
+                    : new object[] { 1575, 2, 1, 3, 1, 20, 10 });
+                return "pet rules";
+            case 1566:
+                m_hatchAsked.Add(Long(units, 1));
+                return "hatch time asked (no reply)";
+            case 1658:
+                m_server.SendCustom(Int(units, 1) == 1
+                    ? new object[] { 1749, 1, Int(units, 2), 2, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12, 2, 20, 150, 3, 6, 10, 3, 6, 11, 3, 6, 12 }
+                    : new object[] { 1749, 2, Int(units, 2), 2, 3, 1, 20, 10, 2, 40, 10 });
+                return "pet rules of config " + Int(units, 2);
+            case 1659:
+                m_server.SendCustom(1750, 0, 1, 3, 0, 1201);
+                return "pet skill preview";
+            case 1660:
+                m_server.SendCustom(1751, 5);
+                return "pet medicines left";
+            case 835:
+                return BabyState(Long(units, 1), 2, "baby sets out");
+            case 837:
+            case 838:
+                m_server.SendCustom(1710, Long(units, 1), Int(units, 2) + 2, 3, 1, 20);
+                return "baby nature";
+            case 839:
+                m_server.SendCustom(1688, Long(units, 1), 2, 120, 300, 3, 0, 1, 20, 50, 2, 5, 30, 3, 0, 40, 2, 0, 1, 1, 2, 0);
+                return "baby favour";
+            case 843:
+                return BabyName(Long(units, 1), Text(units, 2));
+            case 845:
+                SendBabyList();
+                return "baby list";
+            case 846:
+                return BabyCarry(Int(units, 1), Long(units, 2), userId);
+            case 848:
+                return Care(Int(units, 1), Long(units, 2));
+            case 849:
+                var born = new Baby { Id = m_nextBaby++, Sex = Int(units, 1), Name = Text(units, 2) };
+                m_babies.Add(born);
+                SendBabyList();
+                AddBabyObject(born, userId);
+                return "baby created: " + born.Id;
+            default:
+                return "";
+        }
+    }
+
+    private string Carry(int action, long petId, long userId)
+    {
+        if (m_pets.Find(p => p.Id == petId) is not { } pet)
+        {
+            m_server.SendCustom(1569, petId, action, 1);
+            return "no such pet";
+        }
+        switch (action)
+        {
+            case 1:
+                foreach (var other in m_pets) other.Physics = 0;
+                pet.Physics = 1;
+                m_chain.Change(userId, ("PetModelID", pet.Model));
+                break;
+            case 2:
+                pet.Physics = 0;
+                m_chain.Change(userId, ("PetModelID", 0));
+                break;
+            case 3:
+                m_pets.Remove(pet);
+                if (pet.Physics == 1) m_chain.Change(userId, ("PetModelID", 0));
+                break;
+        }
+        m_server.SendCustom(1569, petId, action, 0);
+        if (action == 3) SendCells();
+        return "pet " + petId + " action " + action;
+    }
+
+    private string Medicine(long petId, int count)
+    {
+        if (m_pets.Find(p => p.Id == petId) is not { } pet) return "no such pet";
+        pet.Exp += 50 * Math.Max(1, count);
+        int old = pet.Level;
+        pet.Level += pet.Exp / 100;
+        pet.Exp %= 100;
+        m_server.SendCustom(1572, petId, pet.Level, old, pet.Exp, 0);
+        return "pet experience";
+    }
+
+    private string Quality(long petId, int type)
+    {
+        if (m_pets.Find(p => p.Id == petId) is not { } pet) return "no such pet";
+        int value;
+        if (type == 4) value = ++pet.Quality;
+        else value = pet.Energy = Math.Max(0, pet.Energy - 5);
+        m_server.SendCustom(1573, type, value, petId, pet.Model, 0);
+        return "pet quality material " + type;
+    }
+
+    private string Hatch(long petId)
+    {
+        if (m_pets.Find(p => p.Id == petId) is not { } pet) return "no such pet";
+        pet.Physiology = 2;
+        pet.Hatch = 0;
+        pet.Level = 1;
+        pet.Energy = 20;
+        m_server.SendCustom(1571, petId, pet.Level, pet.Quality, pet.Energy, pet.Model, 0, 0);
+        return "pet hatched";
+    }
+
+    private string BabyState(long babyId, int state, string said)
+    {
+        if (m_babies.Find(b => b.Id == babyId) is not { } baby) return "no such baby";
+        baby.State = state;
+        m_chain.Change(babyId, ("child_state", state));
+        return said;
+    }
+
+    private string BabyName(long babyId, string name)
+    {
+        if (m_babies.Find(b => b.Id == babyId) is not { } baby) return "no such baby";
+        baby.Name = name;
+        m_chain.Change(babyId, ("Name", name));
+        return "baby renamed";
+    }
+
+    private string BabyCarry(int state, long babyId, long userId)
+    {
+        if (m_babies.Find(b => b.Id == babyId) is null) return "no such baby";
+        m_server.SendCustom(1687);
+        long before = m_followBaby;
+        m_followBaby = state == 1 ? babyId : state == 2 && m_followBaby == babyId ? 0 : m_followBaby;
+        if (before != 0 && before != m_followBaby) m_chain.Change(before, ("ChildHost", 0L));
+        if (m_followBaby != 0) m_chain.Change(m_followBaby, ("ChildHost", userId));
+        m_chain.Change(userId, ("ChildObj", m_followBaby));
+        return state == 1 ? "baby taken along" : "baby brought home";
+    }
+
+    /// <summary>A care action: the reply, the value it raises, and the baby's line and voice over the following baby.</summary>
+    private string Care(int behaviour, long babyId)
+    {
+        if (m_babies.Find(b => b.Id == babyId) is not { } baby) return "no such baby";
+        m_server.SendCustom(1689, babyId, 1, behaviour);
+        var (key, voice, line) = behaviour switch
+        {
+            1 => ("ChildExpe", "eat", 3),
+            2 => ("child_xinqing", "play", 6),
+            _ => ("child_huoli", "bath", 9),
+        };
+        int value = key == "ChildExpe" ? (baby.Exp += 10) % 100 : key == "child_xinqing" ? baby.Mood += 10 : baby.Act += 10;
+        m_chain.Change(babyId, (key, value));
+        if (babyId == m_followBaby)
+        {
+            m_server.SendCustom(9011, FollowingBabyObject, TalkLine(line));
+            m_server.SendCustom(9012, FollowingBabyObject, voice);
+        }
+        return "baby care " + behaviour;
+    }
+
+    /// <summary>The sample talk lines the pushes carry, one per care action.</summary>
+    private static string TalkLine(int id) => id switch
+    {
+        3 => "Yummy!",
+        6 => "Let's play again!",
+        15 => "Home again!",
+        _ => "All clean now.",
+    };
+}
