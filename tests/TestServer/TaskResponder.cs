@@ -15,9 +15,9 @@ public sealed class TaskResponder
     public const int ChoosableMain = 101, NextMain = 102;
 
     /// <summary>One task: type, id, pass, current, state, show order, go id, activeness, replaced id, and its awards (item, count, validity, choosable).</summary>
-    public sealed record Task(int Type, int Id, int Pass, int Cur, int State, int Order, int Go, int Active, int Replaced, params (int item, int count, int valid, int choosable)[] Awards);
+    public sealed record SampleTask(int Type, int Id, int Pass, int Cur, int State, int Order, int Go, int Active, int Replaced, params (int item, int count, int valid, int choosable)[] Awards);
 
-    public static readonly Task[] SampleTasks =
+    public static readonly SampleTask[] SampleTasks =
     {
         new(1, ChoosableMain, 3, 3, 1, 1, 1, 0, 0, (30001, 5, 999, 0), (10700038, 1, 7, 1), (20700020, 1, 7, 1), (20700021, 1, 7, 1)),
         new(2, 201, 1, 1, 3, 1, 10, 10, 0, (30002, 2, 999, 0)),
@@ -33,7 +33,7 @@ public sealed class TaskResponder
     };
 
     /// <summary>The main task that follows the first once it is claimed.</summary>
-    public static readonly Task FollowingMain = new(1, NextMain, 5, 1, 2, 2, 8, 0, 0, (30002, 3, 999, 0), (70001, 2, 999, 0));
+    public static readonly SampleTask FollowingMain = new(1, NextMain, 5, 1, 2, 2, 8, 0, 0, (30002, 3, 999, 0), (70001, 2, 999, 0));
 
     /// <summary>The ladder levels: number, value needed and gift list.</summary>
     public static readonly (int level, int value, string gift)[] DailyLevels = { (1, 40, "Vitality1"), (2, 80, "Vitality2"), (3, 120, "Vitality3") };
@@ -60,7 +60,7 @@ public sealed class TaskResponder
     }
 
     /// <summary>A task list reply: the type to empty first (0: none), then the tasks with nine values and their awards of four.</summary>
-    public static object[] TaskListReply(int clearType, params Task[] tasks)
+    public static object[] TaskListReply(int clearType, params SampleTask[] tasks)
     {
         var units = new List<object> { TaskList, clearType, tasks.Length, 9, 4 };
         foreach (var t in tasks)
@@ -74,7 +74,7 @@ public sealed class TaskResponder
     public static object[] TaskItemReply(int type, int id, int pass, int cur, int state) => new object[] { TaskItem, type, id, pass, cur, state };
 
     /// <summary>The main task shown: id, pass, current, state, earlier and later flags, an unused value and its awards.</summary>
-    public static object[] MainInfoReply(Task t, int hasLast, int hasNext)
+    public static object[] MainInfoReply(SampleTask t, int hasLast, int hasNext)
     {
         var units = new List<object> { MainTaskInfo, t.Id, t.Pass, t.Cur, t.State, hasLast, hasNext, 0, t.Awards.Length };
         foreach (var (item, count, valid, choosable) in t.Awards) units.AddRange(new object[] { item, count, valid, choosable });
@@ -104,7 +104,7 @@ public sealed class TaskResponder
         return units.ToArray();
     }
 
-    private Task? Find(int id)
+    private SampleTask? Find(int id)
     {
         if (FollowingMain.Id == id) return FollowingMain;
         return Array.Find(SampleTasks, t => t.Id == id);

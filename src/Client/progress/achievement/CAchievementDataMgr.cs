@@ -109,9 +109,6 @@ public sealed class CAchievementDataMgr
 
     public static CAchievementDataMgr GetInstance() => s_instance ??= new CAchievementDataMgr();
 
-    /// <summary>A fresh store (tests only; the game keeps one per process).</summary>
-    internal static void ResetInstance() => s_instance = null;
-
     private static long MainRoleId => IHelp.GetMainRole()?.GetUserId() ?? 0;
 
     public CAchItemList? GetAchItemList(long userID) => m_AchArray.GetValueOrDefault(userID);
@@ -232,9 +229,6 @@ public sealed class CAchievementMgr
     private enumGroupType m_curGroup = enumGroupType.enumGroupType_none;
 
     public static CAchievementMgr GetInstance() => s_instance ??= new CAchievementMgr();
-
-    /// <summary>A fresh choice (tests only).</summary>
-    internal static void ResetInstance() => s_instance = null;
 
     public void SetCurGroup(enumGroupType group)
     {

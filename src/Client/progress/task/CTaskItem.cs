@@ -129,9 +129,6 @@ public sealed class CTaskCommonAward
 
     public static CTaskCommonAward GetInstance() => s_instance ??= new CTaskCommonAward();
 
-    /// <summary>Forgets every award (tests only; the game keeps them for the whole run).</summary>
-    internal static void ResetInstance() => s_instance = null;
-
     public bool Add(int taskID, CTaskAwardUnit? unit)
     {
         if (!m_TaskAward.TryGetValue(taskID, out var group)) m_TaskAward[taskID] = group = new CTaskAwardGroup();

@@ -47,9 +47,6 @@ public sealed partial class CTaskManager
 
     public static CTaskManager GetInstance() => s_instance ??= new CTaskManager();
 
-    /// <summary>A fresh model (tests only; the game keeps one per process).</summary>
-    internal static void ResetInstance() => s_instance = null;
-
     /// <summary>The entry the task window was opened from: main-task buttons (main) or the daily entries (daily).</summary>
     public enumTaskType TaskEntrance { get; set; } = enumTaskType.enumTaskType_None;
 
