@@ -19,8 +19,8 @@ public sealed class MainTaskTests : IDisposable
 
     private GameObject OpenMain(params SampleTask[] tasks)
     {
-        m_rig.Reply(TaskListReply(0, tasks), () => TaskRig.Tasks.GetTaskCount(enumTaskType.enumTaskType_Main) == tasks.Count(t => t.Type == 1));
-        TaskRig.Tasks.TaskEntrance = enumTaskType.enumTaskType_Main;
+        m_rig.Reply(TaskListReply(0, tasks), () => TaskRig.Model.GetTaskCount(enumTaskType.enumTaskType_Main) == tasks.Count(t => t.Type == 1));
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Main;
         m_rig.Drain();
         return m_rig.Open(enumPersonPage.PersonPage_Task);
     }
@@ -31,7 +31,7 @@ public sealed class MainTaskTests : IDisposable
         var window = OpenMain(new SampleTask(1, 101, 3, 1, 2, 1, 0, 0, 0, (30001, 5, 999, 0)));
         Assert.Equal(new List<object> { 101, 0 }, m_rig.Sent(827));
         var locked = new SampleTask(1, 105, 4, 0, 4, 1, 0, 0, 0, (30002, 2, 999, 0), (70001, 1, 999, 1));
-        m_rig.Reply(MainInfoReply(locked, 1, 1), () => TaskRig.Tasks.GetCurTaskItem.TaskID == 105);
+        m_rig.Reply(MainInfoReply(locked, 1, 1), () => TaskRig.Model.GetCurTaskItem.TaskID == 105);
         Assert.True(Shown(window, Looks + "lockedRoot"));
         Assert.All(new[] { "cantGetRoot", "canGetRoot", "gettedRoot" }, look => Assert.False(Shown(window, Looks + look)));
         Assert.Equal("0/4", Find(window, uiMainTask.Right + "/LabelFactor").GetComponent<UILabel>()!.text);
@@ -55,7 +55,7 @@ public sealed class MainTaskTests : IDisposable
         var select = choice.GetComponent<uiSelectAward>()!;
         Assert.Equal(3, select.List!.GetCount());
         Assert.True(select.Cell(0)!.IsSelected);
-        Assert.Equal(0, TaskRig.Tasks.GetCurrentActiveSelIndex());
+        Assert.Equal(0, TaskRig.Model.GetCurrentActiveSelIndex());
         Assert.True(shopModel.GetInstance().IfAvatarEnable());
         Assert.Equal(CShopConfig.GetInstance().GetName(10700038), select.Cell(0)!.Name);
 
@@ -79,9 +79,9 @@ public sealed class MainTaskTests : IDisposable
         Click(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_TaskRewardChoose)!, "uiRootMin/uiRoot/BtnClose");
         Assert.Empty(m_rig.SentWithin(1020, 60));
 
-        m_rig.Reply(TaskListReply(0, new SampleTask(1, 106, 2, 2, 1, 1, 0, 0, 0, (30001, 1, 999, 0))), () => TaskRig.Tasks.GetTaskCount(enumTaskType.enumTaskType_Main) == 2);
+        m_rig.Reply(TaskListReply(0, new SampleTask(1, 106, 2, 2, 1, 1, 0, 0, 0, (30001, 1, 999, 0))), () => TaskRig.Model.GetTaskCount(enumTaskType.enumTaskType_Main) == 2);
         m_rig.Step(2);
-        Assert.Equal(1, TaskRig.Tasks.GetActiveMainIndex());
+        Assert.Equal(1, TaskRig.Model.GetActiveMainIndex());
         Click(window, uiMainTask.Right + "/btn_GetAward");
         Assert.Equal(new List<object> { 106, 0, 0, "" }, m_rig.Sent(1020));
     }
@@ -100,12 +100,12 @@ public sealed class MainTaskTests : IDisposable
     public void A_destroyed_page_leaves_no_redraw_for_later_main_task_replies()
     {
         OpenMain(SampleTasks[0]);
-        Assert.NotNull(TaskRig.Tasks.refreshTaskInfo);
+        Assert.NotNull(TaskRig.Model.refreshTaskInfo);
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Task);
         m_rig.Windows.DestroyDelayWnd(enumPersonPage.PersonPage_Task);
         m_rig.Step(2);
-        Assert.Null(TaskRig.Tasks.refreshTaskInfo);
-        m_rig.Reply(MainInfoReply(FollowingMain, 1, 0), () => TaskRig.Tasks.GetCurTaskItem.TaskID == NextMain);
+        Assert.Null(TaskRig.Model.refreshTaskInfo);
+        m_rig.Reply(MainInfoReply(FollowingMain, 1, 0), () => TaskRig.Model.GetCurTaskItem.TaskID == NextMain);
     }
 
     [Theory]

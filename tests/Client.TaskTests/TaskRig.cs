@@ -40,7 +40,7 @@ internal sealed class TaskRig : IDisposable
 
     public CWndController Windows => CWndController.GetInstance();
 
-    public static CTaskManager Tasks => CTaskManager.GetInstance();
+    public static CTaskManager Model => CTaskManager.GetInstance();
 
     public void Drain()
     {

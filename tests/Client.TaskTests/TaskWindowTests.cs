@@ -18,11 +18,11 @@ public sealed class TaskWindowTests : IDisposable
     public void Dispose() => m_rig.Dispose();
 
     private void Tasks(params SampleTask[] tasks) =>
-        m_rig.Reply(TaskListReply(0, tasks), () => tasks.All(t => TaskRig.Tasks.GetTasks().Values.Any(l => l.Any(i => i.TaskID == t.Id))));
+        m_rig.Reply(TaskListReply(0, tasks), () => tasks.All(t => TaskRig.Model.GetTasks().Values.Any(l => l.Any(i => i.TaskID == t.Id))));
 
     private GameObject OpenDaily()
     {
-        TaskRig.Tasks.TaskEntrance = enumTaskType.enumTaskType_Daily;
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Daily;
         return m_rig.Open(enumPersonPage.PersonPage_Task);
     }
 
@@ -34,7 +34,7 @@ public sealed class TaskWindowTests : IDisposable
     {
         Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0), new SampleTask(3, 301, 2, 2, 1, 1, 0, 10, 0), new SampleTask(4, 551, 1, 1, 1, 1, 0, 0, 0));
         var window = OpenDaily();
-        Assert.Equal(enumTaskType.enumTaskType_Weekly, TaskRig.Tasks.GetCurTaskType());
+        Assert.Equal(enumTaskType.enumTaskType_Weekly, TaskRig.Model.GetCurTaskType());
         Assert.False(Shown(window, PageGroup + "btn_main"));
         Assert.True(Shown(window, PageGroup + "btn_weekly/label2/activeRoot"));
         Assert.True(Shown(window, "listRoot/Wnd_Weekly"));
@@ -45,7 +45,7 @@ public sealed class TaskWindowTests : IDisposable
         m_rig.Open(enumPersonPage.PersonPage_Shop);
         var again = m_rig.Open(enumPersonPage.PersonPage_Task);
         Assert.Equal(enumPersonPage.PersonPage_Shop, m_rig.Windows.LastActivePage);
-        Assert.Equal(enumTaskType.enumTaskType_Daily, TaskRig.Tasks.GetCurTaskType());
+        Assert.Equal(enumTaskType.enumTaskType_Daily, TaskRig.Model.GetCurTaskType());
         Assert.True(Shown(again, "listRoot/Wnd_Daily"));
     }
 
@@ -53,9 +53,9 @@ public sealed class TaskWindowTests : IDisposable
     public void From_a_main_task_button_only_the_main_tab_shows()
     {
         Tasks(new SampleTask(1, 101, 3, 3, 1, 1, 0, 0, 0, (30001, 5, 999, 0)), new SampleTask(3, 301, 2, 2, 1, 1, 0, 10, 0));
-        TaskRig.Tasks.TaskEntrance = enumTaskType.enumTaskType_Main;
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Main;
         var window = m_rig.Open(enumPersonPage.PersonPage_Task);
-        Assert.Equal(enumTaskType.enumTaskType_Main, TaskRig.Tasks.GetCurTaskType());
+        Assert.Equal(enumTaskType.enumTaskType_Main, TaskRig.Model.GetCurTaskType());
         Assert.True(Shown(window, PageGroup + "btn_main"));
         Assert.All(new[] { "btn_day", "btn_weekly", "btn_couple" }, b => Assert.False(Shown(window, PageGroup + b)));
         Assert.True(Shown(window, uiMainTask.Root));
@@ -83,7 +83,7 @@ public sealed class TaskWindowTests : IDisposable
     public void A_couple_task_in_progress_shows_its_undone_mark_and_its_detail_text()
     {
         Tasks(new SampleTask(2, 550, 1, 0, 2, 1, 1, 0, 0));
-        TaskRig.Tasks.TaskEntrance = enumTaskType.enumTaskType_Daily;
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Daily;
         var window = OpenDaily();
         window.GetComponent<ScenePersonalWndTask>()!.OnChangedHandle(3);
         m_rig.Step(2);
@@ -100,7 +100,7 @@ public sealed class TaskWindowTests : IDisposable
         Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0));
         var window = OpenDaily();
         Assert.Equal(new List<object> { 0 }, m_rig.Sent(955));
-        m_rig.Reply(LadderReply(DailyLadder, 60, (11, 40, 0, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Tasks.GetDailyAwardCount() == 3);
+        m_rig.Reply(LadderReply(DailyLadder, 60, (11, 40, 0, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.GetDailyAwardCount() == 3);
         var page = window.GetComponent<uiDailyTask>()!;
         float length = page.BarLength;
         Assert.True(Shown(window, Ladder));
@@ -113,7 +113,7 @@ public sealed class TaskWindowTests : IDisposable
         Assert.True(Find(window, Ladder + "btn1/anim").GetComponent<UITweener>()!.enabled);
         Assert.False(Find(window, Ladder + "btn2/anim").GetComponent<UITweener>()!.enabled);
 
-        m_rig.Reply(LadderReply(DailyLadder, 90, (11, 40, 1, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Tasks.CurDailyActiveValue == 90);
+        m_rig.Reply(LadderReply(DailyLadder, 90, (11, 40, 1, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.CurDailyActiveValue == 90);
         Assert.True(Shown(window, Ladder + "btn1/GotShow"));
         Click(window, Ladder + "btn2");
         m_rig.Step(3);
