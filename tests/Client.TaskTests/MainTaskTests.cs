@@ -57,6 +57,8 @@ public sealed class MainTaskTests : IDisposable
         Assert.True(select.Cell(0)!.IsSelected);
         Assert.Equal(0, TaskRig.Model.GetCurrentActiveSelIndex());
         Assert.True(shopModel.GetInstance().IfAvatarEnable());
+        var model = shopModel.GetInstance().GetCurShopModel()!;
+        Assert.Equal(10700038, model.FindModelItem(CItemManager.GetSubModelInfo(10700038).category)!.GetFullItemID());
         Assert.Equal(CShopConfig.GetInstance().GetName(10700038), select.Cell(0)!.Name);
 
         select.Cell(2)!.gameObject.SendMessage("OnClick");
