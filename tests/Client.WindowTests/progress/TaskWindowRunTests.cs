@@ -53,6 +53,7 @@ public sealed class TaskWindowRunTests
             Assert.Contains("main task 101", answered);
             Assert.DoesNotContain(answered, a => a.StartsWith("task 101 claimed", StringComparison.Ordinal));
         }
+        foreach (var (shot, kept) in new[] { (daily, "tasks-daily.png"), (main, "tasks-main.png"), (choice, "tasks-award-choice.png") }) TestArtefacts.Keep(shot, kept);
         var rows = PngImage.Load(daily);
         var mainTab = PngImage.Load(main);
         var awards = PngImage.Load(choice);
