@@ -63,6 +63,11 @@ public static class Program
             var chain = new List<Func<ReceivedMessage, string>>
             {
                 msg => babiesAndPets.Answer(msg, road.CurrentUserId),
+            var tasks = new TaskResponder(server);
+            // Each answerer in turn; the first that answers a message ends its turn.
+            var chain = new List<Func<ReceivedMessage, string>>
+            {
+                tasks.Answer,
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,
                 handbook.Answer,

@@ -84,8 +84,14 @@ public sealed class CTimerManager
             if (timer.TimeElapsed > 0f) { i++; continue; }
 
             bool ran = Run(timer);
-            // A call-back that killed or created timers: look at whatever now stands at this index.
-            if (ran && (i >= m_TimerSet.Count || m_TimerSet[i].ID != id)) continue;
+            // A call-back may have killed or created timers. Killed itself: look at whatever now stands at
+            // this index. Moved by the removal of an earlier one: count this run where it stands now.
+            if (ran && (i >= m_TimerSet.Count || m_TimerSet[i].ID != id))
+            {
+                int at = m_TimerSet.IndexOf(timer);
+                if (at < 0) continue;
+                i = at;
+            }
 
             if (timer.RunTimes >= 0 && --timer.RunTimes <= 0)
             {

@@ -88,7 +88,7 @@ public sealed class LinkLossTests : IDisposable
     {
         CPropManager.GetInstance().AddPetEgg(new CItemBase { configID = 1001, serverID = 1 });
         CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Add(new CFriendInfo { _name = "a" });
-        CTaskManager.GetInstance().GetProgress()[1] = 2;
+        CTaskManager.GetInstance().FreshTask(new CTaskItem(201, enumTaskType.enumTaskType_Daily, 2) { CurValue = 1 });
         CItemManager.GetInstance().AddGroupItem(new CItemData(10700038, 1, 0, ItemQuality.USUAL, new CDataProperty()));
         CBabyManager.GetBabies().Add(new CBabyItem(4));
         CSpeaker.GetInstance().EnterQueue(new PublicSpeakerMessage { Text = "hello" });
@@ -102,7 +102,7 @@ public sealed class LinkLossTests : IDisposable
 
         Assert.Equal(0, CPropManager.GetInstance().GetEggCount());
         Assert.Empty(CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!);
-        Assert.Empty(CTaskManager.GetInstance().GetProgress());
+        Assert.Equal(0, CTaskManager.GetInstance().GetTaskCount(enumTaskType.enumTaskType_Daily));
         Assert.Null(CItemManager.GetInstance().GetItemByServerId(1));
         Assert.Empty(CBabyManager.GetBabies());
         Assert.Empty(CSpeaker.GetInstance().GetPublicMessageQueue());

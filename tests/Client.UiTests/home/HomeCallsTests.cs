@@ -159,8 +159,8 @@ public sealed class HomeCallsTests : IDisposable
         EnterHome();
         var home = m_rig.UICamera!.GetComponent<ScenePersonalMainPage>()!;
         var achievements = CAchievementDataMgr.GetInstance();
-        achievements.GetOrAddAchItemList(LoadingRig.UserId).AchIds.Add(1);
-        achievements.GetOrAddAchItemList(501).AchIds.Add(2);
+        achievements.GetOrAddAchItemList(LoadingRig.UserId).AddItem(enumGroupType.enumGroupType_growth, new CAchItem { AchID = 1 });
+        achievements.GetOrAddAchItemList(501).AddItem(enumGroupType.enumGroupType_growth, new CAchItem { AchID = 2 });
         var scene = IHelp.GetSceneManager()!;
         var handbook = (ISceneRole)scene.CreateGameObj("tujian_model", enumSceneObjType.SCENE_OBJ_ROLE)!;
         handbook.SetUserId(CTuJianConfig.TujianModelUserId);

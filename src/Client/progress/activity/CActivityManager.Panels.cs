@@ -117,6 +117,9 @@ public sealed partial class CActivityManager
     public string GetCommonDescAndTimeRange(int activityID, List<int>? startInfo, List<int>? endInfo) =>
         GetCommonDescText(activityID) + "\n" + GetCommonTimeRange(startInfo, endInfo);
 
+    /// <summary>The award list of a named gift package for the main role's sex, or none.</summary>
+    public CAwardList? GetGiftArray(string? gift_name) => string.IsNullOrEmpty(gift_name) ? null : CGiftCfg.GetInstance().GetGiftArray(gift_name);
+
     public Texture? GetImage(string filename) => m_dicImage.GetValueOrDefault(filename);
 
     public void AddImage(string fileName, Texture m_image) => m_dicImage[fileName] = m_image;

@@ -1,0 +1,107 @@
+using KxCore.Logic;
+using static Orvane.Client.Tests.Tasks.TaskReplyTests;
+using static Orvane.TestServer.TaskResponder;
+
+namespace Orvane.Client.Tests.Tasks;
+
+/// <summary>The activeness and guild weekly tables as the model reads them, and the achievement store's replies.</summary>
+public sealed class LadderAndAchievementTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+
+    public void Dispose() => m_sandbox.Dispose();
+
+    private static CTaskManager Tasks => CTaskManager.GetInstance();
+
+    private static CAchievementDataMgr Store => CAchievementDataMgr.GetInstance();
+
+    [Fact]
+    public void Levels_above_the_activeness_read_as_below_their_value_and_the_level_reached_is_the_last_one_reached()
+    {
+        CCustomMsgProcTask.OnFreshDailyActiveData(Array(LadderReply(DailyLadder, 81, (7, 30, 1, "a"), (8, 60, 0, "b"), (9, 90, 0, "c"))));
+        Assert.Equal(new[] { 1, 0, CTaskManager.StateBelowValue }, Enumerable.Range(0, 3).Select(i => Tasks.GetDailyAwardConfig(i)!.AwardState));
+        Assert.Equal((8, 81, 90, "b"), (Tasks.CurDailyActiveLevel, Tasks.CurDailyActiveValue, Tasks.MaxDailyActiveValue, Tasks.GetDailyAwardConfig(1)!.GiftName));
+        Assert.True(Tasks.IsDailyAwardDataReady && Tasks.GetNeedFresh && Tasks.IsNeedFreshGiftList);
+    }
+
+    [Fact]
+    public void A_value_equal_to_a_level_counts_as_reached_and_a_table_without_levels_keeps_the_last_one()
+    {
+        CCustomMsgProcTask.OnFreshDailyActiveData(Array(LadderReply(DailyLadder, 40, (1, 40, 0, "a"), (2, 80, 0, "b"))));
+        Assert.Equal((1, 0), (Tasks.CurDailyActiveLevel, Tasks.GetDailyAwardConfig(0)!.AwardState));
+        CCustomMsgProcTask.OnFreshDailyActiveData(Array(LadderReply(DailyLadder, 90)));
+        Assert.Equal((2, 90, 1), (Tasks.GetDailyAwardCount(), Tasks.CurDailyActiveValue, Tasks.CurDailyActiveLevel));
+    }
+
+    [Theory]
+    [InlineData(1, 50, 30, 20)]
+    [InlineData(2, 50, 30, -10)]
+    [InlineData(3, 50, 40, -50)]
+    [InlineData(0, 50, -1, 50)]
+    [InlineData(4, 50, -1, -1)]
+    public void Step_widths_and_the_distance_past_a_level(int level, int total, int width, int past)
+    {
+        CCustomMsgProcTask.OnFreshDailyActiveData(Array(LadderReply(DailyLadder, 0, (1, 30, 0, ""), (2, 60, 0, ""), (3, 100, 0, ""))));
+        Assert.Equal(width, Tasks.GetLevelActiveValue(level));
+        Assert.Equal(past, Tasks.GetLevelDeltaActiveValue(level, total));
+    }
+
+    [Fact]
+    public void The_guild_table_keeps_the_servers_states_and_marks_the_tasks_changed()
+    {
+        Tasks.SetChanged(false);
+        CCustomMsgProcTask.OnFreshGuildTaskActiveData(Array(LadderReply(GuildLadder, 81, (1, 30, 1, "g"), (2, 90, 0, "g"))));
+        Assert.Equal((2, 81, 90, 0), (Tasks.GetGuildWeeklyAwardCount(), Tasks.CurGuildWeeklyActiveValue, Tasks.MaxGuildWeeklyActiveValue, Tasks.GetGuildWeeklyAwardConfig(1)!.AwardState));
+        Assert.Null(Tasks.GetGuildWeeklyAwardConfig(-1));
+        Assert.True(Tasks.IfChanged() && Tasks.GetNeedGuildWeeklyFresh);
+        Assert.Equal(60, Tasks.GetGuildWeeklyLevelActiveValue(2));
+    }
+
+    [Fact]
+    public void A_ladder_whose_count_passes_its_levels_reads_the_levels_present()
+    {
+        var units = LadderReply(DailyLadder, 10, (1, 40, 0, "a")).ToList();
+        units[2] = 4;
+        CCustomMsgProcTask.OnFreshDailyActiveData(Array(units.ToArray()));
+        Assert.Equal(1, Tasks.GetDailyAwardCount());
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("ladder of 4 levels holds only 1"));
+    }
+
+    [Fact]
+    public void A_list_sorts_claimable_achievements_first_then_by_id()
+    {
+        cbAchievement.OnFreshAchList(Array(AchListReply(501L, (5, 1, 1, 0), (2, 1, 0, 0), (9, 1, 1, 0), (1, 1, 1, 1))));
+        var list = Store.GetAchItemList(501)!;
+        Assert.Equal(new[] { 5, 9, 1, 2 }, list.AchList[enumGroupType.enumGroupType_growth].Select(i => i.AchID));
+        Assert.True(list.IsFresh && Store.isChanged);
+        Assert.Equal((3, 4), (list.GetCompCount(enumGroupType.enumGroupType_growth), list.GetAllCout(enumGroupType.enumGroupType_growth)));
+        Assert.Equal(1, list.FindCompItemByIndex(enumGroupType.enumGroupType_growth, 2)!.AchID);
+        Assert.Equal("AchID=5, isComp=true, group=1, IsGot=false", list.FindItemByIndex(enumGroupType.enumGroupType_growth, 0)!.ToString());
+    }
+
+    [Fact]
+    public void An_empty_list_reply_empties_the_list_and_leaves_the_fresh_flags()
+    {
+        cbAchievement.OnFreshAchList(Array(AchListReply(501L, (5, 1, 1, 0))));
+        var list = Store.GetAchItemList(501)!;
+        list.IsFresh = false;
+        Store.isChanged = false;
+        cbAchievement.OnFreshAchList(Array(AchListReply(501L)));
+        Assert.Empty(list.AchList);
+        Assert.False(list.IsFresh || Store.isChanged);
+    }
+
+    [Fact]
+    public void A_detail_without_its_total_step_counts_as_complete_and_progress_reaches_a_held_detail()
+    {
+        cbAchievement.OnFreshDetail(Array(AchDetail, 7, 3));
+        var detail = Store.GetAchDetail(7)!;
+        Assert.Equal((3, 0), (detail.curStep, detail.totalStep));
+        Assert.True(detail.IsComp());
+        cbAchievement.OnFreshDetail(Array(AchDetailReply(8, 1, 4, 0, 12, (30001, 2, 999))));
+        var eight = Store.GetAchDetail(8)!;
+        Assert.Equal((4, 12, 30001, 2), (eight.totalStep, eight.titleID, eight.awardList[0].ConfigId, eight.awardList[0].Amount));
+        Store.FreshDetailProgress(8, 4, 1, 1);
+        Assert.True(eight.IsComp() && eight.IsGetAward());
+    }
+}

@@ -1,0 +1,125 @@
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Tasks.TaskRig;
+using static Orvane.TestServer.TaskResponder;
+
+namespace Orvane.Client.Tests.Tasks;
+
+/// <summary>The main tab and the award choice window (page 89) against the test server.</summary>
+public sealed class MainTaskTests : IDisposable
+{
+    private const string Looks = uiMainTask.ButtonLooks;
+
+    private readonly TaskRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private GameObject OpenMain(params SampleTask[] tasks)
+    {
+        m_rig.Reply(TaskListReply(0, tasks), () => TaskRig.Model.GetTaskCount(enumTaskType.enumTaskType_Main) == tasks.Count(t => t.Type == 1));
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Main;
+        m_rig.Drain();
+        return m_rig.Open(enumPersonPage.PersonPage_Task);
+    }
+
+    [Fact]
+    public void The_page_asks_for_its_task_and_the_arrows_ask_for_the_next_from_the_task_last_shown()
+    {
+        var window = OpenMain(new SampleTask(1, 101, 3, 1, 2, 1, 0, 0, 0, (30001, 5, 999, 0)));
+        Assert.Equal(new List<object> { 101, 0 }, m_rig.Sent(827));
+        var locked = new SampleTask(1, 105, 4, 0, 4, 1, 0, 0, 0, (30002, 2, 999, 0), (70001, 1, 999, 1));
+        m_rig.Reply(MainInfoReply(locked, 1, 1), () => TaskRig.Model.GetCurTaskItem.TaskID == 105);
+        Assert.True(Shown(window, Looks + "lockedRoot"));
+        Assert.All(new[] { "cantGetRoot", "canGetRoot", "gettedRoot" }, look => Assert.False(Shown(window, Looks + look)));
+        Assert.Equal("0/4", Find(window, uiMainTask.Right + "/LabelFactor").GetComponent<UILabel>()!.text);
+        Assert.Equal(2, window.GetComponent<uiMainTask>()!.AwardList!.GetCount());
+        Assert.True(Shown(window, uiMainTask.Root + "/btn_next") && Shown(window, uiMainTask.Root + "/btn_last"));
+        Click(window, uiMainTask.Root + "/btn_next");
+        Assert.Equal(new List<object> { 105, 1 }, m_rig.Sent(827));
+    }
+
+    [Fact]
+    public void A_task_with_choosable_awards_shows_a_question_cell_and_its_claim_opens_the_choice_with_the_first_award_on()
+    {
+        var window = OpenMain(SampleTasks[0]);
+        var list = window.GetComponent<uiMainTask>()!.AwardList!;
+        Assert.Equal(2, list.GetCount());
+        Assert.Equal(uiMainTask.QuestionIcon, list.GetChild(1)!.GetComponentInChildren<uiAwardcell>()!.IconPath);
+        m_rig.Drain();
+        Click(window, uiMainTask.Right + "/btn_GetAward");
+        m_rig.Step(3);
+        var choice = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_TaskRewardChoose)!;
+        var select = choice.GetComponent<uiSelectAward>()!;
+        Assert.Equal(3, select.List!.GetCount());
+        Assert.True(select.Cell(0)!.IsSelected);
+        Assert.Equal(0, TaskRig.Model.GetCurrentActiveSelIndex());
+        Assert.True(shopModel.GetInstance().IfAvatarEnable());
+        var model = shopModel.GetInstance().GetCurShopModel()!;
+        Assert.Equal(10700038, model.FindModelItem(CItemManager.GetSubModelInfo(10700038).category)!.GetFullItemID());
+        Assert.Equal(CShopConfig.GetInstance().GetName(10700038), select.Cell(0)!.Name);
+
+        select.Cell(2)!.gameObject.SendMessage("OnClick");
+        Assert.True(select.Cell(2)!.IsSelected);
+        Assert.False(select.Cell(0)!.IsSelected);
+        Click(choice, "uiRootMin/uiRoot/BtnOk");
+        Assert.Equal(new List<object> { 101, 20700021, 0, "" }, m_rig.Sent(1020));
+        m_rig.Step(2);
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_TaskRewardChoose));
+        Assert.False(shopModel.GetInstance().IfAvatarEnable());
+    }
+
+    [Fact]
+    public void Closing_the_choice_claims_nothing_and_a_task_without_choices_is_claimed_at_once()
+    {
+        var window = OpenMain(SampleTasks[0]);
+        Click(window, uiMainTask.Right + "/btn_GetAward");
+        m_rig.Step(3);
+        m_rig.Drain();
+        Click(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_TaskRewardChoose)!, "uiRootMin/uiRoot/BtnClose");
+        Assert.Empty(m_rig.SentWithin(1020, 60));
+
+        m_rig.Reply(TaskListReply(0, new SampleTask(1, 106, 2, 2, 1, 1, 0, 0, 0, (30001, 1, 999, 0))), () => TaskRig.Model.GetTaskCount(enumTaskType.enumTaskType_Main) == 2);
+        m_rig.Step(2);
+        Assert.Equal(1, TaskRig.Model.GetActiveMainIndex());
+        Click(window, uiMainTask.Right + "/btn_GetAward");
+        Assert.Equal(new List<object> { 106, 0, 0, "" }, m_rig.Sent(1020));
+    }
+
+    [Fact]
+    public void A_task_still_running_is_not_claimed()
+    {
+        var window = OpenMain(new SampleTask(1, 107, 3, 1, 2, 1, 0, 0, 0, (30001, 1, 999, 0)));
+        Assert.True(Shown(window, Looks + "cantGetRoot"));
+        m_rig.Drain();
+        Click(window, uiMainTask.Right + "/btn_GetAward");
+        Assert.Empty(m_rig.SentWithin(1020, 60));
+    }
+
+    [Fact]
+    public void A_destroyed_page_leaves_no_redraw_for_later_main_task_replies()
+    {
+        OpenMain(SampleTasks[0]);
+        Assert.NotNull(TaskRig.Model.refreshTaskInfo);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Task);
+        m_rig.Windows.DestroyDelayWnd(enumPersonPage.PersonPage_Task);
+        m_rig.Step(2);
+        Assert.Null(TaskRig.Model.refreshTaskInfo);
+        m_rig.Reply(MainInfoReply(FollowingMain, 1, 0), () => TaskRig.Model.GetCurTaskItem.TaskID == NextMain);
+    }
+
+    [Theory]
+    [InlineData(0, "???")]
+    [InlineData(-2, "???")]
+    [InlineData(5, "x5")]
+    public void An_award_cell_shows_its_count_or_question_marks(int count, string shown)
+    {
+        var cell = CMiscHelp.Instantiate("ui/prefab/task/TaskAwardCell")!.GetComponentInChildren<uiAwardcell>()!;
+        cell.InitPage(30001, count);
+        Assert.Equal(shown, cell.CountLabel!.text);
+        Assert.Equal(CShopManager.GetIconPath(30001), cell.IconPath);
+        EngineObject.Destroy(cell.transform.parent!.gameObject);
+    }
+}

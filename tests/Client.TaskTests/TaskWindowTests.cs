@@ -1,0 +1,138 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Tasks.TaskRig;
+using static Orvane.TestServer.TaskResponder;
+
+namespace Orvane.Client.Tests.Tasks;
+
+/// <summary>The task window (page 9) with its daily, weekly and couple page against the test server: tabs, rows, the ladder and its claims.</summary>
+public sealed class TaskWindowTests : IDisposable
+{
+    private const string PageGroup = "PanelShared/uiRootMin/uiRoot/PageGroup/";
+    private const string Ladder = "PanelShared/uiRootMin/uiRoot/wndOther/content/";
+
+    private readonly TaskRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private void Tasks(params SampleTask[] tasks) =>
+        m_rig.Reply(TaskListReply(0, tasks), () => tasks.All(t => TaskRig.Model.GetTasks().Values.Any(l => l.Any(i => i.TaskID == t.Id))));
+
+    private GameObject OpenDaily()
+    {
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Daily;
+        return m_rig.Open(enumPersonPage.PersonPage_Task);
+    }
+
+    private static List<uiTaskItemOther> Rows(GameObject window, string list) =>
+        Find(window, "listRoot/" + list).GetComponent<KxListView>()!.Rows.Select(r => r.GetComponentInChildren<uiTaskItemOther>()!).ToList();
+
+    [Fact]
+    public void From_a_daily_entry_with_only_weekly_tasks_to_claim_the_weekly_tab_opens_and_after_the_shop_the_daily_one()
+    {
+        Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0), new SampleTask(3, 301, 2, 2, 1, 1, 0, 10, 0), new SampleTask(4, 551, 1, 1, 1, 1, 0, 0, 0));
+        var window = OpenDaily();
+        Assert.Equal(enumTaskType.enumTaskType_Weekly, TaskRig.Model.GetCurTaskType());
+        Assert.False(Shown(window, PageGroup + "btn_main"));
+        Assert.True(Shown(window, PageGroup + "btn_weekly/label2/activeRoot"));
+        Assert.True(Shown(window, "listRoot/Wnd_Weekly"));
+        Assert.False(Shown(window, Ladder));
+        Assert.Equal(301, Rows(window, "Wnd_Weekly").Single().TaskId);
+
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Task);
+        m_rig.Open(enumPersonPage.PersonPage_Shop);
+        var again = m_rig.Open(enumPersonPage.PersonPage_Task);
+        Assert.Equal(enumPersonPage.PersonPage_Shop, m_rig.Windows.LastActivePage);
+        Assert.Equal(enumTaskType.enumTaskType_Daily, TaskRig.Model.GetCurTaskType());
+        Assert.True(Shown(again, "listRoot/Wnd_Daily"));
+    }
+
+    [Fact]
+    public void From_a_main_task_button_only_the_main_tab_shows()
+    {
+        Tasks(new SampleTask(1, 101, 3, 3, 1, 1, 0, 0, 0, (30001, 5, 999, 0)), new SampleTask(3, 301, 2, 2, 1, 1, 0, 10, 0));
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Main;
+        var window = m_rig.Open(enumPersonPage.PersonPage_Task);
+        Assert.Equal(enumTaskType.enumTaskType_Main, TaskRig.Model.GetCurTaskType());
+        Assert.True(Shown(window, PageGroup + "btn_main"));
+        Assert.All(new[] { "btn_day", "btn_weekly", "btn_couple" }, b => Assert.False(Shown(window, PageGroup + b)));
+        Assert.True(Shown(window, uiMainTask.Root));
+    }
+
+    [Fact]
+    public void Daily_rows_list_claimable_then_running_then_claimed_tasks_and_a_claim_goes_out_plainly()
+    {
+        Tasks(new SampleTask(2, 211, 1, 1, 3, 1, 0, 10, 0), new SampleTask(2, 212, 1, 1, 1, 2, 0, 10, 0, (30001, 2, 999, 0)), new SampleTask(2, 213, 2, 0, 2, 3, 0, 10, 0));
+        var window = OpenDaily();
+        var rows = Rows(window, "Wnd_Daily");
+        Assert.Equal(new[] { 212, 213, 211 }, rows.Select(r => r.TaskId));
+        Assert.True(Shown(rows[0].gameObject, "button/btn_CanGet"));
+        Assert.True(Shown(rows[1].gameObject, "button/btn_Go"));
+        Assert.True(Shown(rows[2].gameObject, "button/btn_Getted"));
+        Assert.Equal(CTextHelp.Format(Text(uiTaskItemOther.ActiveTipKey), 10), Find(rows[0].gameObject, "activeVal").GetComponent<UILabel>()!.text);
+        Assert.True(Shown(rows[0].gameObject, "gift1"));
+        Assert.False(Shown(rows[0].gameObject, "gift2"));
+        m_rig.Drain();
+        Click(rows[0].gameObject, "button/btn_CanGet");
+        Assert.Equal(new List<object> { 212, 0, 0, "" }, m_rig.Sent(1020));
+    }
+
+    [Fact]
+    public void A_couple_task_in_progress_shows_its_undone_mark_and_its_detail_text()
+    {
+        Tasks(new SampleTask(2, 550, 1, 0, 2, 1, 1, 0, 0));
+        TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Daily;
+        var window = OpenDaily();
+        window.GetComponent<ScenePersonalWndTask>()!.OnChangedHandle(3);
+        m_rig.Step(2);
+        var row = Rows(window, "Wnd_Couple").Single();
+        Assert.True(Shown(row.gameObject, "button/btn_UnDo"));
+        Assert.False(Shown(row.gameObject, "button/btn_Go"));
+        Assert.Equal(Text("task_detail_desc_550"), Find(row.gameObject, "activeVal").GetComponent<UILabel>()!.text);
+        Assert.False(Shown(window, "PanelShared/uiRootMin/uiRoot/wndOther"));
+    }
+
+    [Fact]
+    public void The_ladder_places_its_markers_and_bar_by_the_largest_level_and_a_reached_level_is_claimed_with_its_number()
+    {
+        Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0));
+        var window = OpenDaily();
+        Assert.Equal(new List<object> { 0 }, m_rig.Sent(955));
+        m_rig.Reply(LadderReply(DailyLadder, 60, (11, 40, 0, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.GetDailyAwardCount() == 3);
+        var page = window.GetComponent<uiDailyTask>()!;
+        float length = page.BarLength;
+        Assert.True(Shown(window, Ladder));
+        Assert.Equal(-length / 6f, page.Marker(0)!.transform.localPosition.X, 3);
+        Assert.Equal(length / 2f, page.Marker(2)!.transform.localPosition.X, 3);
+        Assert.Equal(length / 2f, page.Bar!.transform.localScale.X, 3);
+        Assert.Equal(CTextHelp.Format(Text(uiDailyTask.ActiveKey), 60), Find(window, Ladder + "desc").GetComponent<UILabel>()!.text);
+        Assert.True(Shown(window, Ladder + "btn2/anim/UnableGet"));
+        Assert.False(Shown(window, Ladder + "btn2/GotShow"));
+        Assert.True(Find(window, Ladder + "btn1/anim").GetComponent<UITweener>()!.enabled);
+        Assert.False(Find(window, Ladder + "btn2/anim").GetComponent<UITweener>()!.enabled);
+
+        m_rig.Reply(LadderReply(DailyLadder, 90, (11, 40, 1, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.CurDailyActiveValue == 90);
+        Assert.True(Shown(window, Ladder + "btn1/GotShow"));
+        Click(window, Ladder + "btn2");
+        m_rig.Step(3);
+        var gifts = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GiftList)!;
+        Assert.True(Shown(gifts, "uiRootMin/root/BtnConfirm"));
+        m_rig.Drain();
+        Click(gifts, "uiRootMin/root/BtnConfirm");
+        Assert.Equal(new List<object> { 12, 0, "" }, m_rig.Sent(956));
+    }
+
+    [Fact]
+    public void Leaving_the_daily_tab_for_the_weekly_one_asks_for_no_ladder_and_hides_it()
+    {
+        Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0), new SampleTask(3, 301, 2, 1, 2, 1, 0, 10, 0));
+        var window = OpenDaily();
+        m_rig.Sent(955);
+        window.GetComponent<ScenePersonalWndTask>()!.OnChangedHandle(2);
+        Assert.Empty(m_rig.SentWithin(955, 30));
+        Assert.False(Shown(window, Ladder));
+        Assert.True(Shown(window, "listRoot/Wnd_Weekly"));
+    }
+}
