@@ -59,14 +59,11 @@ public static class Program
             var ladder = new QualifyingResponder(server);
             var relations = new RelationCardResponder(server, http);
             var babiesAndPets = new BabyPetResponder(server);
-            // Each answerer in turn; the first that answers a message ends its turn.
-            var chain = new List<Func<ReceivedMessage, string>>
-            {
-                msg => babiesAndPets.Answer(msg, road.CurrentUserId),
             var tasks = new TaskResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
+                msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 tasks.Answer,
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,

@@ -188,7 +188,7 @@ public sealed class CNavigatorItem_12 : CHomePageNavigator
 
     public override bool EnableOpen()
     {
-        if (CPetManager.GetInstance().GetPets().Count > 0) return true;
+        if (CPetManager.GetInstance().GetPetListCount() > 0) return true;
         CMiscHelp.ShowMessageHint(NoPetHint, false);
         return false;
     }
