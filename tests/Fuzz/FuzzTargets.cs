@@ -504,7 +504,11 @@ public static class FuzzTargets
             case 's': service.OnSubmitQuestionReply(true, body); break;
             case 'r': service.OnReplyQuestionReply(true, body); break;
             case 'm': service.OnRemoveSignsReply(4, true, body); break;
-            default: ShopBrandRegion.GetInstance().OnBrandList(body); break;
+            default:
+                // No chosen server either, whose web side would name a root for the pictures.
+                CServerChoice.ResetInstance();
+                ShopBrandRegion.GetInstance().OnBrandList(body);
+                break;
         }
         // Each input meets a fresh service, so that accepted replies do not pile up.
         CQuestionManger.ResetInstance();
