@@ -250,7 +250,7 @@ def dance_hall():
                 f'        </Object>')
     seats = "\n        ".join(seat(f"location{i + 1}", f"{-112 + i * 26},-36,-1") for i in range(8))
     chat_seats = "\n        ".join(seat(f"location{i}", f"{-117 + i * 26},-36,-1") for i in range(10))
-    stars = "\n          ".join(sprite(f"lv{i + 1}", f"{i * 11},0,0", "8,8,1", "#FFD24AFF", 9) for i in range(9))
+    stars = "\n          ".join(sprite(f"lv{i + 1}", f"{i * 10},0,0", "8,8,1", "#FFD24AFF", 9) for i in range(9))
     states = (f'{sprite("waiting", "0,0,0", "14,14,1", "#4CD964FF", 9)}\n          {sprite("ingame", "0,0,0", "14,14,1", "#FF8C33FF", 9)}\n'
               f'          {sprite("full", "0,0,0", "14,14,1", "#D9404DFF", 9)}')
     cells = "\n".join(f'''<Object name="room{i + 1}" position="{-290 + i * 290},-65,0">
@@ -264,7 +264,7 @@ def dance_hall():
           {states}
         </Object>
         {label("roomModel", "-40,2,-1", 16, "", 9, "#A8F0FFFF")}
-        <Object name="songLV" position="40,2,-1">
+        <Object name="songLV" position="30,2,-1">
           {stars}
         </Object>
         {seats}
