@@ -40,9 +40,13 @@ internal sealed class HallRig : IDisposable
         Scene.GetSceneNetProperty();
         var main = Scene.LoadMainRole();
         main.SetUserId(Me);
+        new GameObject("GameController").AddComponent<CGameController>();
     }
 
     public TestGameServer Server => Login.Server;
+
+    /// <summary>Makes the rig's UI camera one that takes touches, showing the design size one unit to a pixel.</summary>
+    public void UseUICamera() => Login.UICamera.AddComponent<Orvane.Platform.UI.UICamera>().orthographicSize = Screen.height * 0.5f;
     public Orvane.TestKit.EngineHarness Engine => Login.Engine;
 
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;

@@ -176,7 +176,7 @@ public sealed class RoomHall
         {
             w.Long(1).Int(room.RoomType).Int(room.Id).FixedText(room.Name, 32).Int(room.State).Int(room.Male).Int(room.Female)
                 .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(1).Int(1).Int(0).Int(room.KeyMode).Long(room.Members > 0 ? 1000 : 1).Int(room.Scene).Int(room.MainType);
-            for (int i = 0; i < room.Members; i++) w.Long(1000 + i).Text("dancer " + i).Int(i < room.Female ? 1 : 0).Int(10).Int(i % 4).Int(0);
+            for (int i = 0; i < room.Members; i++) w.Long(1000 + i).Text("dancer " + i).Int(i < room.Female ? 1 : 0).Int(10).Int(0).Int(0);
         }
         m_server.Send(173, w);
     }
