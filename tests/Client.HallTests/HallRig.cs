@@ -24,7 +24,7 @@ internal sealed class HallRig : IDisposable
     {
         "Level", "RoomLvType", "StageModel", "KeyMode", "PlayMode", "MusicId", "MusicLevel", "RandomMusicId", "ReadyState", "IsRoomHost",
         "RoomId", "Hide", "IsLooker", "Vip", "NpcSubType", "LoadState", "PosPoint", "BusyState", "DoubleBind", "LoversUseId", "LobbyId",
-        "RoomMainType", "IsCross", "mbship_lv",
+        "RoomMainType", "IsCross", "mbship_lv", "Sex",
     };
 
     public readonly LoginRig Login = new();

@@ -103,19 +103,19 @@ def slot(number, y, cross):
 def member_panel():
     slots = "\n".join(slot(i + 1, -38 * i, False) for i in range(10))
     buttons = "\n".join([
-        f'<Object name="btn_vehicle" position="-220,-110,0" active="false">{collider(56, 40)}\n'
+        f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40)}\n'
         + sprite("frame", "0,0,0", "56,40,1", "white", 12, "#2E2A66F0") + "\n"
         + sprite("SpriteBG", "0,0,-1", "28,28,1", "riding1", 13) + "\n</Object>",
-        button("btn_bindAct", "-158,-110,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12),
-        button("btn_removePose", "-96,-110,0", 56, 40, "Room_Member_EndPose", "#6C5CE0FF", 12, ("member", "OnClkRemovePose"), True),
-        button("btn_baby", "-34,-110,0", 56, 40, "Room_Member_Baby", "#40A080FF", 12, ("member", "OpenBabyActionWnd")),
-        button("btn_pose", "28,-110,0", 56, 40, "Room_Member_Pose", "#40A080FF", 12, ("member", "OpenPoseActionWnd")),
+        button("btn_bindAct", "-28,-310,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12),
+        button("btn_removePose", "34,-310,0", 56, 40, "Room_Member_EndPose", "#6C5CE0FF", 12, ("member", "OnClkRemovePose"), True),
+        button("btn_baby", "96,-310,0", 56, 40, "Room_Member_Baby", "#40A080FF", 12, ("member", "OpenBabyActionWnd")),
+        button("btn_pose", "158,-310,0", 56, 40, "Room_Member_Pose", "#40A080FF", 12, ("member", "OpenPoseActionWnd")),
     ])
     return ('  <uiWaitingRoomMember />\n'
-            '<Object name="rootMember" position="-130,200,0">\n'
+            '<Object name="rootMember" position="0,0,0">\n'
             + sprite("SpriteBGALL", "0,19,1", "220,38,1", "white", 11, "#1E1B3CC0", pivot="Top") + "\n"
             + slots + "\n</Object>\n"
-            + f'<Object name="btn_switch" position="-250,200,0">{collider(30, 40)}\n'
+            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40)}\n'
             + sprite("SpriteBG", "0,0,0", "20,30,1", "arrow", 12) + "\n</Object>\n"
             + buttons + "\n")
 
@@ -124,18 +124,18 @@ def member_panel_kf():
     slots = "\n".join(slot(i + 1, -64 * i, True) for i in range(10))
     invite = button("9", "0,-150,-1", 210, 40, "Room_Member_Invite", "#E0488BFF", 12)
     return ('  <uiWaitingRoomMemberKF />\n'
-            '<Object name="rootMember" position="-130,200,0">\n'
+            '<Object name="rootMember" position="0,0,0">\n'
             '  <UIPanel depth="12" clipping="HardClip" clipRange="0,-98,230,300" />\n'
             '  <KxScrollWnd m_ScrollWnd="@kfwnd" m_fMin="0" m_fMax="0" />\n'
             + sprite("SpriteBGALL", "0,32,1", "220,64,1", "white", 11, "#1E1B3CC0", pivot="Top") + "\n"
             + '<Object name="Wnd" id="kfwnd" position="0,0,0">\n' + slots + "\n</Object>\n"
             + invite + "\n</Object>\n"
-            + f'<Object name="btn_switch" position="-250,200,0">{collider(30, 40)}\n'
+            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40)}\n'
             + sprite("SpriteBG", "0,0,0", "20,30,1", "arrow", 12) + "\n</Object>\n"
-            + f'<Object name="btn_vehicle" position="-220,-110,0" active="false">{collider(56, 40)}\n'
+            + f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40)}\n'
             + sprite("frame", "0,0,0", "56,40,1", "white", 12, "#2E2A66F0") + "\n"
             + sprite("SpriteBG", "0,0,-1", "28,28,1", "riding1", 13) + "\n</Object>\n"
-            + button("btn_bindAct", "-158,-110,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12) + "\n")
+            + button("btn_bindAct", "-28,-310,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12) + "\n")
 
 
 def ready_marks():
@@ -178,8 +178,8 @@ def page():
         block = f'<Object name="{name}" {attrs}>\n{body}<!-- end {name} -->\n</Object>'
         text, n = pattern.subn(lambda _: block, text, count=1)
         assert n == 1, name
-    put("memberInfo", member_panel(), 'id="member" position="420,0,0"')
-    put("memberInfo_kuafu", member_panel_kf(), 'id="memberkf" position="420,0,0" active="false"')
+    put("memberInfo", member_panel(), 'id="member" position="290,200,0"')
+    put("memberInfo_kuafu", member_panel_kf(), 'id="memberkf" position="290,200,0" active="false"')
     marks = "<!-- marks -->\n" + ready_marks() + "\n" + looker_bar() + "\n<!-- end marks -->\n"
     text = re.sub(r'<!-- marks -->\n.*?<!-- end marks -->\n', "", text, flags=re.S)
     anchor = '<Object name="MainUI" position="0,0,0">\n'
