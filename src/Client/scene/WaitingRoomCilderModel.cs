@@ -70,11 +70,17 @@ public sealed class WaitingRoomCilderModel
             CLogHelp.GetInstance().LogError("Not Exist =>" + path);
             return;
         }
+        ReadTable(text);
+    }
+
+    /// <summary>The rows of a table text; a text that does not parse is logged and leaves the list empty.</summary>
+    internal void ReadTable(string text)
+    {
         cliderList.Clear();
         if (!KxXmlDocument.TryLoadXml(text, out var document, out string? error))
         {
-            CLogHelp.GetInstance().LogError(error ?? path);
-            CLogHelp.GetInstance().LogFile(error ?? path);
+            CLogHelp.GetInstance().LogError(TablePath + ": " + error);
+            CLogHelp.GetInstance().LogFile(TablePath + ": " + error);
             return;
         }
         if (document.FirstChild is not { } root) return;
