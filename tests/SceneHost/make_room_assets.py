@@ -251,16 +251,16 @@ def dance_hall():
     seats = "\n        ".join(seat(f"location{i + 1}", f"{-112 + i * 26},-36,-1") for i in range(8))
     chat_seats = "\n        ".join(seat(f"location{i}", f"{-117 + i * 26},-36,-1") for i in range(10))
     stars = "\n          ".join(sprite(f"lv{i + 1}", f"{i * 10},0,0", "8,8,1", "#FFD24AFF", 9) for i in range(9))
-    states = (f'{sprite("waiting", "0,0,0", "14,14,1", "#4CD964FF", 9)}\n          {sprite("ingame", "0,0,0", "14,14,1", "#FF8C33FF", 9)}\n'
-              f'          {sprite("full", "0,0,0", "14,14,1", "#D9404DFF", 9)}')
+    states = (f'{sprite("waiting", "0,0,0", "16,16,1", "#4CD964FF", 9)}\n          {sprite("ingame", "0,0,0", "16,16,1", "#FF8C33FF", 9)}\n'
+              f'          {sprite("full", "0,0,0", "16,16,1", "#D9404DFF", 9)}')
     cells = "\n".join(f'''<Object name="room{i + 1}" position="{-290 + i * 290},-65,0">
       <uiRoomCell />
       <UIBoxCollider center="0,0,0" size="270,118,1" fitWidget="false" />
       <Object name="root">
         {sprite("bg", "0,0,0", "270,118,1", "#3A3F7AFF", 7, sliced=True)}
-        <Object name="roomNumber" position="-90,36,-1">{label("num", "0,0,0", 18, "", 9, "#FFD24AFF")}</Object>
-        {label("roomName", "25,36,-1", 18, "", 9)}
-        <Object name="state" position="118,36,-1">
+        <Object name="roomNumber" position="-76,38,-1">{label("num", "0,0,0", 18, "", 9, "#FFD24AFF")}</Object>
+        {label("roomName", "30,38,-1", 18, "", 9)}
+        <Object name="state" position="-118,38,-1">
           {states}
         </Object>
         {label("roomModel", "-40,2,-1", 16, "", 9, "#A8F0FFFF")}
@@ -268,8 +268,8 @@ def dance_hall():
           {stars}
         </Object>
         {seats}
-        {sprite("lock", "118,-36,-1", "14,18,1", "#FFB04AFF", 9)}
-        {sprite("top", "-128,52,-1", "12,12,1", "#FF4BACFF", 9)}
+        {sprite("lock", "110,-40,-1", "20,24,1", "#FFB04AFF", 9)}
+        {sprite("top", "118,52,-1", "12,12,1", "#FF4BACFF", 9)}
       </Object>
       <Object name="ChatRoomRoot" active="false">
         {sprite("bg", "0,0,0", "270,118,1", "#34507AFF", 7, sliced=True)}
