@@ -142,14 +142,14 @@ def ready_marks():
     def mark(name):
         return (f'<Object name="{name}" position="0,0,0" active="false">\n  <uiReadyItem />\n'
                 '<Object name="changeClose" position="-24,30,0" active="false">\n'
-                + sprite("huan", "0,0,0", "16,16,1", "busy", 16) + "\n"
-                + sprite("zhuang", "16,0,0", "16,16,1", "busy", 16, "#FFD070FF") + "\n"
-                + sprite("zhong", "32,0,0", "16,16,1", "busy", 16) + "\n</Object>\n"
+                + sprite("huan", "0,0,0", "16,16,1", "busy", 7) + "\n"
+                + sprite("zhuang", "16,0,0", "16,16,1", "busy", 7, "#FFD070FF") + "\n"
+                + sprite("zhong", "32,0,0", "16,16,1", "busy", 7) + "\n</Object>\n"
                 '<Object name="loadRoot" position="0,0,0" active="false">\n'
-                + sprite("iconLoading", "-26,0,0", "20,20,1", "loading", 16) + "\n"
-                + label("LabelLoading", "12,0,0", 16, "", 17, "#FFE070FF") + "\n</Object>\n"
+                + sprite("iconLoading", "-26,0,0", "20,20,1", "loading", 7) + "\n"
+                + label("LabelLoading", "12,0,0", 16, "", 8, "#FFE070FF") + "\n</Object>\n"
                 '<Object name="item_Ready" position="0,0,0" scale="32,32,1" active="false">\n'
-                '  <UITexture depth="16" />\n  <resLocalization />\n</Object>\n</Object>')
+                '  <UITexture depth="7" />\n  <resLocalization />\n</Object>\n</Object>')
     return ('<Object name="ReadyMarks" position="0,0,0">\n  <uiReadyItemManager />\n'
             + "\n".join(mark(n) for n in ("item", "item1", "item2", "item3")) + "\n</Object>")
 
