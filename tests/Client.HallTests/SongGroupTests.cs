@@ -158,6 +158,22 @@ public sealed class SongGroupTests : IDisposable
         Assert.Null(m_rig.NextCustom(HallRig.Quiet));
     }
 
+    [Fact]
+    public void TheServersHotSongsFillTheHotTabOverTheLink()
+    {
+        var songs = Songs(Song(1), Song(3), Song(7, hide: true), Song(12));
+        var server = new Orvane.TestServer.HallPanelResponder(m_rig.Server);
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        songs.SelectedGroup = (int)enumSongGroup.enumSongGroup_Hot;
+        string answered = "";
+        while (answered.Length == 0 && m_rig.NextOf(8) is { } msg) answered = server.Answer(msg, HallRig.Me);
+        Assert.Equal("member panel", answered);
+        Assert.True(m_rig.PumpUntil(() => songs.GetGroupSize(1) > 1));
+        Assert.Equal(new[] { Marker, 3, 1, 12 }, Ids(songs, 1));
+        Assert.Equal(new[] { Marker, 3, 7, 1, 12 }, WithHide(songs, 1));
+        Assert.Equal(new List<object> { 1015, 0 }, Assert.Single(server.Requests));
+    }
+
     [Theory]
     [InlineData(enumSongGroup.enumSongGroup_All, enumRandomMusicRange.All)]
     [InlineData(enumSongGroup.enumSongGroup_Hot, enumRandomMusicRange.Hot)]
