@@ -177,7 +177,7 @@ def dance_hall():
         return (f'<Object name="{name}" position="{pos}">\n'
                 f'      {label("lv", "-90,0,-1", size, "", 25, "#FFD24AFF")}\n'
                 f'      {label("name", "0,0,-1", size, "", 25)}\n'
-                f'      {sprite("vip", "60,0,-1", "14,14,1", "#FFD700FF", 25)}\n'
+                f'      <Object name="vip" position="60,0,-1" scale="14,14,1"><UISprite atlasPath="ui/room/waitingroom" spriteName="vip1" depth="25" /></Object>\n'
                 f'      {sprite("homeowners", "90,0,-1", "14,14,1", "#FFB04AFF", 25)}\n'
                 f'    </Object>')
     left = "\n".join(f'<Object name="left{i + 1}" position="0,{90 - i * 36},0">{label(child, "0,0,-1", 17, "", 24)}</Object>'
