@@ -141,9 +141,10 @@ public sealed class MemberPanelTests : IDisposable
         Role(101);
         m_rig.Frames(2);
         var panel = Member;
-        // An empty place opens the invitation page (62, not built here) and selects no one.
+        // An empty place opens the invitation page (its placeholder) and selects no one.
         panel.OnClkBtnRoomRole(Slot(panel, 5).gameObject);
         Assert.Equal(0, WaitingRoomHelper.CurrentSelectRole);
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomInvite));
         panel.OnClkBtnRoomRole(Slot(panel, 2).gameObject);
         Assert.Equal(101, WaitingRoomHelper.CurrentSelectRole);
         WaitingRoomHelper.CurrentSelectRole = 0;
@@ -211,7 +212,7 @@ public sealed class MemberPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheCrossServerSlotShowsThePlayersServer()
+    public void TheCrossServerSlotShowsThePlayersServerAndItsInvitationFollowsTheRoom()
     {
         CCrossConfig.GetInstance();
         Role(101).GetNetProperty().SetInt("LobbyId", 130001);
@@ -219,6 +220,9 @@ public sealed class MemberPanelTests : IDisposable
         m_rig.Frames(2);
         var server = Slot(panel, 2, cross: true).Find("SeverName")!.gameObject.GetComponent<UILabel>()!;
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("room_sever_Name_KuaFu"), CTextHelp.GetInstance().GetText("cross_server_id_13")), server.text);
+        HallRig.SceneProps.SetInt("IsCross", 1);
+        panel.OnClKOpenRoomInvite(null);
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomInvite_KuaFu));
     }
 
     [Theory]
