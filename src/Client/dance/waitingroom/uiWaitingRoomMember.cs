@@ -99,18 +99,18 @@ public class uiWaitingRoomMember : Behaviour
         return new stRoomUI
         {
             m_transRoot = slot,
-            m_transRoomOwner = Part<UISprite>(slot, "SpriteOwner"),
-            m_spriteBG = Part<UISprite>(slot, "SpriteBG"),
-            m_spriteGZ = Part<UISprite>(slot, "looker"),
-            m_spriteFZ = Part<UISprite>(slot, "house"),
-            m_labelName = Part<UILabel>(slot, "LabelName"),
-            m_vip = Part<UITexture>(slot, "SpriteVip"),
+            m_transRoomOwner = Widget<UISprite>(slot, "SpriteOwner"),
+            m_spriteBG = Widget<UISprite>(slot, "SpriteBG"),
+            m_spriteGZ = Widget<UISprite>(slot, "looker"),
+            m_spriteFZ = Widget<UISprite>(slot, "house"),
+            m_labelName = Widget<UILabel>(slot, "LabelName"),
+            m_vip = Widget<UITexture>(slot, "SpriteVip"),
             m_spriteBlack = slot.Find("SpriteBG 1")?.gameObject,
-            m_severName = Part<UILabel>(slot, "SeverName"),
+            m_severName = Widget<UILabel>(slot, "SeverName"),
         };
     }
 
-    private static T? Part<T>(Transform slot, string path) where T : Component => slot.Find(path)?.gameObject.GetComponent<T>();
+    private static T? Widget<T>(Transform slot, string path) where T : Component => slot.Find(path)?.gameObject.GetComponent<T>();
 
     public void OnClkFolding(GameObject? go)
     {
