@@ -88,6 +88,35 @@ public sealed class ReadyMarkTests : IDisposable
     }
 
     [Fact]
+    public void TheMarkFloatsAboveTheMemberOnTheScreenAndHidesItsProgressOutOfView()
+    {
+        var camera = new GameObject("sceneCamera").AddComponent<Orvane.Platform.Engine.Camera>();
+        camera.transform.position = new Vector3(0, 1.5f, -6);
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
+        try
+        {
+            var role = Member(101, 1, 50);
+            m_rig.Frames(2);
+            var mark = ReadyMark(1);
+            var head = role.GetChildBoneTrans(uiReadyItem.HeadBone, out _, out _)!.position;
+            var place = new Vector3(head.X, role.GetPosition().Y + uiReadyItem.HeadHeight, head.Z);
+            var screen = camera.WorldToScreenPoint(place);
+            float k = MathF.Min(Screen.width / 960f, Screen.height / 640f);
+            Assert.Equal((screen.X - Screen.width / 2f) / k, mark.localPosition.X, 2);
+            Assert.Equal((screen.Y - Screen.height / 2f) / k, mark.localPosition.Y, 2);
+            Assert.True(Shown(mark, "loadRoot"));
+            role.SetLocation(new Vector3(0, 0, -20));
+            m_rig.Frames(1);
+            Assert.False(Shown(mark, "loadRoot"));
+        }
+        finally
+        {
+            CRoot.GetInstance().GetCamera()!.SetActiveCamera(null);
+            EngineObject.Destroy(camera.gameObject);
+        }
+    }
+
+    [Fact]
     public void ABusyMemberShowsTheChangingMarkerLaidSideBySide()
     {
         var role = Member(101, 1, 100);
