@@ -6,13 +6,15 @@ namespace Orvane.Client.Tests.Dance.Room;
 
 /// <summary>
 /// The running program, "--auto-login" against the test server: the home's steps open the dance
-/// hall with its room cells, a tap on a cell opens the room's detail, its confirm enters the room,
+/// building (page 180), whose rooms button opens the dance hall with its room cells, a tap on a cell opens the room's detail, its confirm enters the room,
 /// and the waiting room shows its member panel and the ready marks over the members, each
 /// captured. One program run serves every fact.
 /// </summary>
 public sealed class HallPanelsWindowTests : IClassFixture<HallPanelsWindowTests.Run>
 {
-    // The first cell of the hall's first room row, and the detail popup's confirm, in design positions.
+    // The dance building's rooms button, the first cell of the hall's first room row, and the detail
+    // popup's confirm, in design positions.
+    public const string RoomsButton = "-240,-10";
     public const string FirstCell = "-230,150";
     public const string Confirm = "-80,-150";
     public const string Hall = "hall_cells.png";
@@ -65,7 +67,7 @@ public sealed class HallPanelsWindowTests : IClassFixture<HallPanelsWindowTests.
             });
             var environment = ContentCopy.FreshMachine(folder);
             Folder = Path.Combine(environment["XDG_DATA_HOME"], "Orvane");
-            string steps = $"page:17;wait;wait;shot:{Hall};tap:{FirstCell};wait;wait;shot:{Detail};tap:{Confirm};"
+            string steps = $"page:180;wait;tap:{RoomsButton};wait;wait;shot:{Hall};tap:{FirstCell};wait;wait;shot:{Detail};tap:{Confirm};"
                 + "wait;wait;wait;wait;wait;wait;wait;wait;wait;wait;shot:" + Room + ";quit";
             (Exit, Output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
                 $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",
