@@ -53,7 +53,7 @@ public sealed class MemberPanelTests : IDisposable
 
     private static bool Shown(Transform slot, string child) => slot.Find(child)!.gameObject.activeSelf;
 
-    private static ISceneRole Role(long id, float x = 2f, int vip = 0, int sex = 1) 
+    private static ISceneRole Role(long id, float x = 2f, int vip = 0, int sex = 1)
     {
         var role = HallRig.AddRole(id, new Vector3(x, 0, 3), "player" + id, sex);
         role.GetNetProperty().SetInt("Vip", vip);
@@ -106,7 +106,7 @@ public sealed class MemberPanelTests : IDisposable
     [Fact]
     public void AnUnknownVipKeepsTheSlotsIconAndUserAndVipZeroHidesTheIcon()
     {
-        var first = Role(101, vip: 2);
+        Role(101, vip: 2);
         m_rig.Frames(2);
         var panel = Member;
         var slot = Slot(panel, 2);
@@ -122,7 +122,6 @@ public sealed class MemberPanelTests : IDisposable
         m_rig.Frames(1);
         Assert.False(Shown(slot, "SpriteVip"));
         Assert.Equal(202, panel.Slot(1).m_userID);
-        _ = first;
     }
 
     [Fact]
@@ -269,7 +268,6 @@ public sealed class MemberPanelTests : IDisposable
     {
         var panel = Member;
         var list = panel.transform.Find("rootMember")!;
-        var start = list.localPosition;
         panel.OnClkFolding(null);
         m_rig.Frames(15);
         Assert.True(panel.IsFolded);
@@ -278,7 +276,6 @@ public sealed class MemberPanelTests : IDisposable
         panel.OnClkFolding(null);
         m_rig.Frames(15);
         Assert.Equal(0f, list.localPosition.X, 2);
-        _ = start;
     }
 
     [Fact]

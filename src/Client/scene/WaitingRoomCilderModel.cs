@@ -115,7 +115,7 @@ public sealed class WaitingRoomCilderModel
             CliderChildIndexMin = Int("cliderChildIndexMin"),
             CliderChildIndexMax = Int("cliderChildIndexMax"),
         };
-        row.CliderChildIndex = row.CliderChildIndexMin;
+        // The single index is read from both range attributes; the second read, the maximum, stands.
         row.CliderChildIndex = row.CliderChildIndexMax;
         return row;
     }

@@ -46,7 +46,6 @@ public class uiWaitingRoomMember : Behaviour
 
     private bool m_isPageInit;
     protected readonly stRoomUI[] m_listRoomUI = new stRoomUI[SlotCount];
-    private readonly stRoomUI[] m_listRoomUI1 = new stRoomUI[SlotCount];
     private GameObject? m_transSwitchBtnSprite;
     protected GameObject? m_SpriteBGALL;
     private uiHelpAutoFolding? m_uihelpFolding;
@@ -66,7 +65,6 @@ public class uiWaitingRoomMember : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        _ = m_listRoomUI1;
         var root = transform.Find("rootMember");
         for (int i = 0; i < SlotCount; i++)
         {
