@@ -41,7 +41,7 @@ public sealed class JudgeTests : IDisposable
     [Fact]
     public void TheKeyManagerTakesTheSongsBpmAndJudgesWithIt()
     {
-        CMusicManager.GetInstance().AddMusicDescription(new MusicDescription(3, "fast", 160));
+        CMusicManager.GetInstance().AddMusicDescription(new CMusicDescription(3, "fast", 160));
         CMusicManager.GetInstance().CurMusicID = 3;
         EnterStage();
         Assert.Equal(160, CBeatKeyManager.GetBpm());

@@ -62,7 +62,7 @@ public sealed class SwingKeyChartTests : IDisposable
     [InlineData(200, 1.2f, 0.45f, 0.375f, 0.75f)]
     public void TheTimeConstantsFollowTheClampedBpm(int bpm, float fadeIn, float hitBegin, float fadeOut, float end)
     {
-        CMusicManager.GetInstance().AddMusicDescription(new MusicDescription(9, "song", bpm));
+        CMusicManager.GetInstance().AddMusicDescription(new CMusicDescription(9, "song", bpm));
         CMusicManager.GetInstance().CurMusicID = 9;
         EnterStage();
         Assert.Equal(fadeIn, IBeatKeySwingBase.GetFadeInShowTime(), 4);

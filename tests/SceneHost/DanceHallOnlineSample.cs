@@ -91,7 +91,9 @@ public sealed class DanceHallOnlineSample : Behaviour
                 return Step.Done;
             case "password":
                 int locked = rooms.GetRoomInfoList().FindIndex(r => r._bIsLocked);
-                m_hall?.Row(1 + locked / uiRoomRow.CellCount)?.Cell(locked % uiRoomRow.CellCount)?.OnClkRoom();
+                var cell = m_hall?.Row(1 + locked / uiRoomRow.CellCount)?.Cell(locked % uiRoomRow.CellCount);
+                cell?.OnPressItem();
+                cell?.OnReleaseItem();
                 return Step.Detail;
             case "mode":
                 m_hall?.OnCreateRoom();

@@ -177,6 +177,7 @@ def dance_hall():
         return (f'<Object name="{name}" position="{pos}">\n'
                 f'      {label("lv", "-90,0,-1", size, "", 25, "#FFD24AFF")}\n'
                 f'      {label("name", "0,0,-1", size, "", 25)}\n'
+                f'      <Object name="vip" position="60,0,-1" scale="14,14,1"><UISprite atlasPath="ui/room/waitingroom" spriteName="vip1" depth="25" /></Object>\n'
                 f'      {sprite("homeowners", "90,0,-1", "14,14,1", "#FFB04AFF", 25)}\n'
                 f'    </Object>')
     left = "\n".join(f'<Object name="left{i + 1}" position="0,{90 - i * 36},0">{label(child, "0,0,-1", 17, "", 24)}</Object>'
@@ -241,18 +242,42 @@ def dance_hall():
 </Objects>
 '''
     write("ui/prefab/room/WndDanceHall.prefab", text)
+    def seat(name, pos):
+        return (f'<Object name="{name}" position="{pos}">\n'
+                f'          {sprite("man", "0,0,0", "18,18,1", "#4A9BFFFF", 9)}\n'
+                f'          {sprite("female", "0,0,0", "18,18,1", "#FF6FB5FF", 9)}\n'
+                f'          {sprite("empty", "0,0,0", "18,18,1", "#5A5E8AFF", 9)}\n'
+                f'        </Object>')
+    seats = "\n        ".join(seat(f"location{i + 1}", f"{-112 + i * 26},-36,-1") for i in range(8))
+    chat_seats = "\n        ".join(seat(f"location{i}", f"{-117 + i * 26},-36,-1") for i in range(10))
+    stars = "\n          ".join(sprite(f"lv{i + 1}", f"{i * 10},0,0", "8,8,1", "#FFD24AFF", 9) for i in range(9))
+    states = (f'{sprite("waiting", "0,0,0", "16,16,1", "#4CD964FF", 9)}\n          {sprite("ingame", "0,0,0", "16,16,1", "#FF8C33FF", 9)}\n'
+              f'          {sprite("full", "0,0,0", "16,16,1", "#D9404DFF", 9)}')
     cells = "\n".join(f'''<Object name="room{i + 1}" position="{-290 + i * 290},-65,0">
       <uiRoomCell />
       <UIBoxCollider center="0,0,0" size="270,118,1" fitWidget="false" />
-      {sprite("empty", "0,0,0", "270,118,1", "#262A4EFF", 7, sliced=True)}
       <Object name="root">
         {sprite("bg", "0,0,0", "270,118,1", "#3A3F7AFF", 7, sliced=True)}
-        {sprite("state", "-118,38,-1", "16,16,1", "#4CD964FF", 8)}
-        {label("id", "-80,38,-1", 18, "", 9, "#FFD24AFF")}
-        {label("name", "20,38,-1", 20, "", 9)}
-        {label("mode", "-30,-5,-1", 18, "", 9, "#A8F0FFFF")}
-        {label("members", "-30,-40,-1", 18, "", 9)}
-        {sprite("lock", "110,-40,-1", "20,24,1", "#FFB04AFF", 8)}
+        <Object name="roomNumber" position="-76,38,-1">{label("num", "0,0,0", 18, "", 9, "#FFD24AFF")}</Object>
+        {label("roomName", "30,38,-1", 18, "", 9)}
+        <Object name="state" position="-118,38,-1">
+          {states}
+        </Object>
+        {label("roomModel", "-40,2,-1", 16, "", 9, "#A8F0FFFF")}
+        <Object name="songLV" position="30,2,-1">
+          {stars}
+        </Object>
+        {seats}
+        {sprite("lock", "110,-40,-1", "20,24,1", "#FFB04AFF", 9)}
+        {sprite("top", "118,52,-1", "12,12,1", "#FF4BACFF", 9)}
+      </Object>
+      <Object name="ChatRoomRoot" active="false">
+        {sprite("bg", "0,0,0", "270,118,1", "#34507AFF", 7, sliced=True)}
+        <Object name="roomNumber" position="-90,36,-1">{label("num", "0,0,0", 18, "", 9, "#FFD24AFF")}</Object>
+        {label("roomName", "25,36,-1", 18, "", 9)}
+        {chat_seats}
+        {sprite("lock", "118,36,-1", "14,18,1", "#FFB04AFF", 9)}
+        {sprite("top", "-128,52,-1", "12,12,1", "#FF4BACFF", 9)}
       </Object>
     </Object>''' for i in range(3))
     row = f'''<?xml version="1.0" encoding="utf-8"?>

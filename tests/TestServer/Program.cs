@@ -60,6 +60,7 @@ public static class Program
             var relations = new RelationCardResponder(server, http);
             var babiesAndPets = new BabyPetResponder(server);
             var tasks = new TaskResponder(server);
+            var hallPanels = new HallPanelResponder(server, rooms);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -80,6 +81,7 @@ public static class Program
                 msg => interactions.Answer(msg, road.CurrentUserId),
                 msg => idols.Answer(msg, road.CurrentUserId),
                 msg => ladder.Answer(msg, road.CurrentUserId),
+                msg => hallPanels.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -1,7 +1,7 @@
 namespace Orvane.TestServer;
 
 /// <summary>One room of the test server's hall.</summary>
-public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, int PlayMode, int Male, int Female, string Password = "", int State = 0, int Scene = 2000, int MainType = 0)
+public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, int PlayMode, int Male, int Female, string Password = "", int State = 0, int Scene = 2000, int MainType = 0, int SongLv = 1, int TopTime = 0)
 {
     public int Members => Male + Female;
     public bool IsFree => Members < 8 && State == 0;
@@ -109,7 +109,7 @@ public sealed class RoomHall
         var rooms = shown.Skip((page - 1) * PageSize).Take(PageSize).ToList();
         var w = new WireWriter().Int(pages).Int(page).Int(rooms.Count);
         foreach (var r in rooms)
-            w.Int(r.Id).Text(r.Name).Int(r.State).Int(r.Male).Int(r.Female).Int(r.Password.Length > 0 ? 1 : 0).Int(1).Int(r.PlayMode).Int(r.KeyMode).Int(0);
+            w.Int(r.Id).Text(r.Name).Int(r.State).Int(r.Male).Int(r.Female).Int(r.Password.Length > 0 ? 1 : 0).Int(r.SongLv).Int(r.PlayMode).Int(r.KeyMode).Int(r.TopTime);
         m_server.Send(170, w);
     }
 
@@ -175,7 +175,7 @@ public sealed class RoomHall
         if (room is not null)
         {
             w.Long(1).Int(room.RoomType).Int(room.Id).FixedText(room.Name, 32).Int(room.State).Int(room.Male).Int(room.Female)
-                .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(1).Int(1).Int(0).Int(room.KeyMode).Long(1).Int(room.Scene).Int(room.MainType);
+                .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(1).Int(1).Int(0).Int(room.KeyMode).Long(room.Members > 0 ? 1000 : 1).Int(room.Scene).Int(room.MainType);
             for (int i = 0; i < room.Members; i++) w.Long(1000 + i).Text("dancer " + i).Int(i < room.Female ? 1 : 0).Int(10).Int(0).Int(0);
         }
         m_server.Send(173, w);

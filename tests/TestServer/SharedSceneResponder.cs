@@ -21,9 +21,10 @@ public sealed class SharedSceneResponder
         m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf };
         m_hall.Rooms.AddRange(new[]
         {
-            new HallRoom(101, "Sunset Steps", 0, 1, 0, 2, 1),
-            new HallRoom(102, "Night Swing", 0, 2, 0, 1, 2),
-            new HallRoom(103, "Locked Lounge", 0, 1, 0, 1, 0, Password: "1234"),
+            new HallRoom(101, "Sunset Steps", 1, 1, 0, 2, 1, SongLv: 3),
+            new HallRoom(102, "Night Swing", 1, 2, 0, 1, 2, SongLv: 6),
+            new HallRoom(103, "Locked Lounge", 1, 1, 0, 1, 0, Password: "1234", SongLv: 2),
+            new HallRoom(104, "Drum Party", 1, 2, 7, 3, 3, State: 1, SongLv: 9, TopTime: 600),
         });
         m_walk = new WalkRelay(server);
     }

@@ -403,7 +403,7 @@ public static class CCustomMsgProc
     public static void OnRechargeCallSignedCode(CDataArray msg) => CRechargeManager.GetInstance().OnServerCallProductSign(msg.GetWideStr(1, ""));
     public static void OnCallPveResultList(CDataArray msg) => CPveManager.GetInstance().SetLevelResultByServer(msg);
     public static void OnFreshHotMusic(CDataArray msg) => CSongManager.GetInstance().OnFreshHotSong(msg);
-    public static void OnFreshSongInfoRankList(CDataArray msg) => CSongManager.GetInstance().OnSongDetailReply(msg);
-    public static void OnFreshSongInfoMyScore(CDataArray msg) => CSongManager.GetInstance().OnMyScoreReply(msg);
+    public static void OnFreshSongInfoRankList(CDataArray msg) => CSongManager.GetInstance().OnFreshSongDetail(msg);
+    public static void OnFreshSongInfoMyScore(CDataArray msg) => CSongManager.GetInstance().OnFreshMyScore(msg);
     public static void OnChangeRoleState(CDataArray msg) => CStateManager.OnBusyStateReply(msg);
 }

@@ -21,10 +21,10 @@ public enum enumDifficutyLevel
 }
 
 /// <summary>One row of the song table.</summary>
-public sealed record MusicDescription(int MusicID, string MusicName, int Bpm)
+public sealed record CMusicDescription(int MusicID, string MusicName, int Bpm)
 {
     /// <summary>The row outside the stage and for songs without one.</summary>
-    public static readonly MusicDescription Default = new(0, "", 120);
+    public static readonly CMusicDescription Default = new(0, "", 120);
 
     public string Singer { get; init; } = "";
     public int StarEasy { get; init; } = 1;
@@ -52,7 +52,7 @@ public sealed class CMusicManager : ITextBase
 
     private static CMusicManager? s_instance;
     // Insertion order is the table order: a replaced id keeps its first position.
-    private readonly Dictionary<int, MusicDescription> m_DicDescription = new();
+    private readonly Dictionary<int, CMusicDescription> m_DicDescription = new();
     private readonly List<int> m_order = new();
     private readonly List<int> m_listRandomPlay = new();
     private int m_lastPlayMusicIndex = -1;
@@ -68,16 +68,16 @@ public sealed class CMusicManager : ITextBase
     /// <summary>The music id of the dance now being played or prepared.</summary>
     public int CurMusicID { get; set; }
 
-    public void AddMusicDescription(MusicDescription row)
+    public void AddMusicDescription(CMusicDescription row)
     {
         if (!m_DicDescription.ContainsKey(row.MusicID)) m_order.Add(row.MusicID);
         m_DicDescription[row.MusicID] = row;
         if (row.CanRandomPlay) m_listRandomPlay.Add(row.MusicID);
     }
 
-    public MusicDescription GetMusicDescription(int musicID) => m_DicDescription.TryGetValue(musicID, out var row) ? row : MusicDescription.Default;
+    public CMusicDescription GetMusicDescription(int musicID) => m_DicDescription.TryGetValue(musicID, out var row) ? row : CMusicDescription.Default;
 
-    public MusicDescription GetCurMusicDescription() => GetMusicDescription(CurMusicID);
+    public CMusicDescription GetCurMusicDescription() => GetMusicDescription(CurMusicID);
 
     public bool Exist(int musicID) => m_DicDescription.ContainsKey(musicID);
 
@@ -155,10 +155,10 @@ public sealed class CMusicManager : ITextBase
         }
     }
 
-    private static MusicDescription ReadRow(XmlElement row)
+    private static CMusicDescription ReadRow(XmlElement row)
     {
         int Int(string name, int fallback) => CMiscHelp.ToInt(row.GetAttribute(name), fallback);
-        return new MusicDescription(Int("id", IdWhenMissing), row.GetAttribute("name"), Int("bpm", -1))
+        return new CMusicDescription(Int("id", IdWhenMissing), row.GetAttribute("name"), Int("bpm", -1))
         {
             Singer = row.GetAttribute("Singer"),
             StarEasy = Int("StarEasy", 1),

@@ -38,7 +38,7 @@ public sealed class SongPanelTests : IDisposable
     /// <summary>The dance plays that song: the song table knows it and the dance manager names it.</summary>
     private static void Playing(int id, int bpm, int easy = 1, int normal = 3, int hard = 5)
     {
-        CMusicManager.GetInstance().AddMusicDescription(new MusicDescription(id, "Night Run", bpm) { Singer = "Mira", StarEasy = easy, StarNormal = normal, StarHard = hard });
+        CMusicManager.GetInstance().AddMusicDescription(new CMusicDescription(id, "Night Run", bpm) { Singer = "Mira", StarEasy = easy, StarNormal = normal, StarHard = hard });
         CMusicManager.GetInstance().CurMusicID = id;
         CRoot.GetInstance().GetDanceManager()!.SetCurMusicID(id);
     }

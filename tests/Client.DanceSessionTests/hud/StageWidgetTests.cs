@@ -52,7 +52,7 @@ public sealed class StageWidgetTests : IDisposable
     /// <summary>The stage of a song of that BPM with the player "Ann" on place 0.</summary>
     private static void Stage(int bpm = 120)
     {
-        CMusicManager.GetInstance().AddMusicDescription(new MusicDescription(41, "song", bpm));
+        CMusicManager.GetInstance().AddMusicDescription(new CMusicDescription(41, "song", bpm));
         CMusicManager.GetInstance().CurMusicID = 41;
         EnterStage();
         MainRole(Own).GetNetProperty().SetString("Name", "Ann");

@@ -52,7 +52,7 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.True(hall.Row(1)!.Cell(2)!.transform.Find("root")!.gameObject.activeSelf);
         Assert.False(hall.Row(2)!.Cell(1)!.transform.Find("root")!.gameObject.activeSelf);
         Assert.False(hall.Row(0)!.Cell(0)!.transform.Find("root")!.gameObject.activeSelf);
-        Assert.Equal("room 3", hall.Row(2)!.Cell(0)!.transform.Find("root/name")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal("room 3", hall.Row(2)!.Cell(0)!.transform.Find("root/roomName")!.gameObject.GetComponent<UILabel>()!.text);
     }
 
     [Theory]
@@ -170,9 +170,9 @@ public sealed class DanceHallWindowTests : IDisposable
         m_rig.Server.Send(170, w);
         Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 1 && !RoomRig.Rooms.IsNeedRefreshRoomList));
         var cell = hall.Row(1)!.Cell(0)!;
-        Assert.Equal("00007", LabelText(cell, "root/id"));
-        Assert.Equal(Text("Room_Default_Name"), LabelText(cell, "root/name"));
-        Assert.Equal("Room_Dance_Mode_909", LabelText(cell, "root/mode"));
+        Assert.Equal("00007", LabelText(cell, "root/roomNumber/num"));
+        Assert.Equal(Text("Room_Default_Name"), LabelText(cell, "root/roomName"));
+        Assert.Equal("Room_Dance_Mode_909", LabelText(cell, "root/roomModel"));
     }
 
     [Theory]
@@ -369,7 +369,9 @@ public sealed class DanceHallWindowTests : IDisposable
         m_rig.Next();
         SendPage(1, 2);
         Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 2 && !RoomRig.Rooms.IsNeedRefreshRoomList));
-        hall.Row(1)!.Cell(1)!.OnClkRoom();
+        var cell = hall.Row(1)!.Cell(1)!;
+        cell.OnPressItem();
+        cell.OnReleaseItem();
         Assert.Equal(new[] { 101 }, FirstInts(m_rig.Next(), 1));
     }
 

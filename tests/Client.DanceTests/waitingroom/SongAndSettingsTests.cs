@@ -123,7 +123,7 @@ public sealed class SongAndSettingsTests : IDisposable
         var table = CMusicManager.GetInstance();
         table.Clear();
         for (int id = 1; id <= 8; id++)
-            table.AddMusicDescription(new MusicDescription(id, "Song " + id, 100 + id) { Singer = "Singer " + id, StarHard = 7 });
+            table.AddMusicDescription(new CMusicDescription(id, "Song " + id, 100 + id) { Singer = "Singer " + id, StarHard = 7 });
         CSongManager.ResetInstance();
         CSongManager.GetInstance().IsRandomLocal = false;
     }
@@ -287,6 +287,8 @@ public sealed class SongAndSettingsTests : IDisposable
         myScore.Push(2);
         myScore.Push("98");
         CCustomMsgProc.OnFreshSongInfoMyScore(myScore);
+        // A best score that is no int reads as 0, and is handed over once.
+        Assert.Equal(0, songs.CurSongMyScore());
         Assert.Equal(-1, songs.CurSongMyScore());
         var list = new CDataArray();
         list.Push(1500);

@@ -33,7 +33,7 @@ internal sealed class StageEffectsScope : IDisposable
     /// <summary>Enters the stage level with a song of that tempo (entering empties the switch, so call it first).</summary>
     public static void DanceAt(int bpm)
     {
-        CMusicManager.GetInstance().AddMusicDescription(new MusicDescription(SongId, "stage song", bpm));
+        CMusicManager.GetInstance().AddMusicDescription(new CMusicDescription(SongId, "stage song", bpm));
         CMusicManager.GetInstance().CurMusicID = SongId;
         DanceScope.EnterStage();
     }

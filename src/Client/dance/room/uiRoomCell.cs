@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using KxCore.DanceMode;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -6,57 +8,206 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>
-/// One room of the hall's list page: number, name, mode and state, a lock for a password. A tap
-/// enters the room, or asks for its password first.
+/// One room of the hall's list page: number, name, seats with their occupants' sex, state, song
+/// level, lock, pin and dance mode, with a second layout for chat rooms. A short tap asks the
+/// server for the room's details; a drag of the list never does.
 /// </summary>
 [RegisteredClass]
 public sealed class uiRoomCell : Behaviour
 {
-    private int m_index = -1;
+    public const int SeatCount = 8;
+    public const int SongLevelCount = 9;
+    public const float TapSeconds = 1f;
+    public const float TapPixels = 30f;
 
-    public int Index => m_index;
+    private GameObject? m_uiRoot;
+    private readonly GameObject?[] m_uiMemberState = new GameObject?[SeatCount];
+    private GameObject? m_uiLock;
+    private GameObject? m_uiSongLv;
+    private GameObject? m_uiRoomState;
+    private GameObject? m_uiTop;
+    private UILabel? m_uiRoomName;
+    private GameObject? m_uiChatLock;
+    private GameObject? m_uiChatTop;
+    private UILabel? m_uiRoomModel;
+    private UILabel? m_number;
+    private UILabel? m_ChatNumber;
+    private int m_roomIdx = -1;
+    private int m_roomID = -1;
+    private bool m_bReady;
+    private Vector3 m_vPressPos;
+    private GameObject? m_uiChatRoot;
+    private GameObject?[] m_uiChatRoomState = Array.Empty<GameObject?>();
+    private UILabel? m_uiChatRoomName;
+    private GameObject? m_uiChatRoomNumber;
+    private float m_fMaxOffsetY;
+    private float m_dPressTime;
+    private bool m_bPressed;
+    private bool isPageInit;
 
-    public void OnPageInit() => UIEventListener.Get(gameObject).onClick = _ => OnClkRoom();
+    public int Index => m_roomIdx;
+    public int RoomId => m_roomID;
+    public bool IsReady => m_bReady;
 
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_uiRoot = Obj("root");
+        for (int i = 0; i < SeatCount; i++) m_uiMemberState[i] = Obj("root/location" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        m_uiLock = Obj("root/lock");
+        m_uiSongLv = Obj("root/songLV");
+        m_uiRoomState = Obj("root/state");
+        m_uiTop = Obj("root/top");
+        m_uiRoomName = Label("root/roomName");
+        m_uiChatLock = Obj("ChatRoomRoot/lock");
+        m_uiChatTop = Obj("ChatRoomRoot/top");
+        m_uiRoomModel = Label("root/roomModel");
+        m_number = Label("root/roomNumber/num");
+        m_ChatNumber = Label("ChatRoomRoot/roomNumber/num");
+        m_uiChatRoot = Obj("ChatRoomRoot");
+        int chatSeats = Math.Max(0, CMiscConfig.GetInstance().GetInt("RoomPlayerFullNum", 10));
+        m_uiChatRoomState = new GameObject?[chatSeats];
+        for (int i = 0; i < chatSeats; i++) m_uiChatRoomState[i] = Obj("ChatRoomRoot/location" + i.ToString(CultureInfo.InvariantCulture));
+        m_uiChatRoomName = Label("ChatRoomRoot/roomName");
+        m_uiChatRoomNumber = Obj("ChatRoomRoot/roomNumber");
+        UIEventListener.Get(gameObject).onPress = (_, pressed) =>
+        {
+            if (pressed) OnPressItem();
+            else OnReleaseItem();
+        };
+    }
+
+    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+
+    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
+
+    /// <summary>The row hands the cell its place in the manager's page list.</summary>
     public void SetIndex(int index)
     {
-        m_index = index;
-        Reset();
+        m_roomIdx = index;
+        m_roomID = CRoomMananger.GetInstance().GetRoomInfo(index)?._nRoomId ?? -1;
     }
 
-    /// <summary>Redraws the cell from the manager's page; a cell without a room shows as empty.</summary>
+    /// <summary>Marks the cell not filled and fills it now (again every frame until a room is there).</summary>
     public void Reset()
     {
-        var room = CRoomMananger.GetInstance().GetRoomInfo(m_index);
-        var root = transform.Find("root");
-        root?.gameObject.SetActive(room is not null);
-        transform.Find("empty")?.gameObject.SetActive(room is null);
-        if (room is null) return;
-        var texts = CTextHelp.GetInstance();
-        Label("root/id", room._nRoomId.ToString("D5", CultureInfo.InvariantCulture));
-        Label("root/name", room._strRoomName.Length > 0 ? room._strRoomName : texts.GetText("Room_Default_Name"));
-        Label("root/mode", texts.GetText(WaitingRoomHelper.ModeTextId(KxCore.DanceMode.CDanceModeManager.MakeDanceMode(room._nKeyMode, room._nPlayMode))));
-        Label("root/members", room._memberInfo.Length.ToString(CultureInfo.InvariantCulture) + "/8");
-        transform.Find("root/lock")?.gameObject.SetActive(room._bIsLocked);
-        if (transform.Find("root/state")?.gameObject.GetComponent<UISprite>() is { } state)
-            state.color = room._nRoomState switch
-            {
-                enumRoomState.Waiting => new Color(0.3f, 0.85f, 0.4f, 1f),
-                enumRoomState.Dancing => new Color(1f, 0.55f, 0.2f, 1f),
-                _ => new Color(0.85f, 0.25f, 0.3f, 1f),
-            };
+        OnPageInit();
+        m_bReady = false;
+        m_bReady = Init(m_roomIdx);
     }
 
-    private void Label(string path, string text)
+    protected override void Update()
     {
-        if (transform.Find(path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
+        if (!m_bReady) m_bReady = Init(m_roomIdx);
+        if (m_bPressed) m_fMaxOffsetY = MathF.Max(m_fMaxOffsetY, MathF.Abs(PointerY() - m_vPressPos.Y));
     }
 
-    public void OnClkRoom()
+    public bool Init(int roomIndex)
     {
-        if (CRoomMananger.GetInstance().GetRoomInfo(m_index) is not { } room) return;
-        CRoomMananger.GetInstance().SearchRoom(room._nRoomId);
+        var room = CRoomMananger.GetInstance().GetRoomInfo(roomIndex);
+        if (room is null)
+        {
+            m_roomID = -1;
+            m_uiRoot?.SetActive(false);
+            m_uiChatRoot?.SetActive(false);
+            return false;
+        }
+        m_roomID = room._nRoomId;
+        m_uiRoot?.SetActive(true);
+        bool chat = CRoomMananger.GetInstance().CurRoomMainType == RoomMainType.RoomType_ChatRoom;
+        SetSeats(chat ? m_uiChatRoomState : m_uiMemberState, room._memberInfo);
+        SetNumber(room._nRoomId);
+        SetName(room._strRoomName);
+        SetState(chat, room._nRoomState);
+        SetSongLevel(room._nSongLv);
+        m_uiLock?.SetActive(room._bIsLocked);
+        m_uiChatLock?.SetActive(room._bIsLocked);
+        bool pinned = room._topCardLeftTime > 0;
+        m_uiTop?.SetActive(pinned);
+        m_uiChatTop?.SetActive(pinned);
+        if (chat)
+        {
+            m_uiChatRoot?.SetActive(true);
+            m_uiRoot?.SetActive(false);
+            if (m_uiRoomModel is not null) m_uiRoomModel.text = "";
+        }
+        else
+        {
+            m_uiChatRoot?.SetActive(false);
+            m_uiRoot?.SetActive(true);
+            if (m_uiRoomModel is not null)
+                m_uiRoomModel.text = CTextHelp.GetInstance().GetText(WaitingRoomHelper.ModeTextId(CDanceModeManager.MakeDanceMode(room._nKeyMode, room._nPlayMode)));
+        }
+        return true;
     }
+
+    private static void SetSeats(GameObject?[] seats, int[]? codes)
+    {
+        for (int i = 0; i < seats.Length; i++)
+        {
+            if (seats[i]?.transform is not { } seat) continue;
+            int code = codes is not null && i < codes.Length ? codes[i] : 2;
+            seat.Find("man")?.gameObject.SetActive(code == 0);
+            seat.Find("female")?.gameObject.SetActive(code == 1);
+            seat.Find("empty")?.gameObject.SetActive(code == 2);
+        }
+    }
+
+    private void SetNumber(int roomId)
+    {
+        string number = roomId.ToString("D5", CultureInfo.InvariantCulture);
+        if (m_number is not null) m_number.text = number;
+        if (m_uiChatRoomNumber is not null && m_ChatNumber is not null) m_ChatNumber.text = number;
+    }
+
+    private void SetName(string name)
+    {
+        string shown = string.IsNullOrEmpty(name) ? CTextHelp.GetInstance().GetText("Room_Default_Name") : name;
+        if (m_uiRoomName is not null) m_uiRoomName.text = shown;
+        if (m_uiChatRoomName is not null) m_uiChatRoomName.text = shown;
+    }
+
+    private void SetState(bool chat, enumRoomState state)
+    {
+        if (m_uiRoomState is null) return;
+        m_uiRoomState.SetActive(!chat);
+        if (chat) return;
+        var mark = m_uiRoomState.transform;
+        mark.Find("waiting")?.gameObject.SetActive(state == enumRoomState.Waiting);
+        mark.Find("ingame")?.gameObject.SetActive(state is enumRoomState.Dancing or enumRoomState.Buzy);
+        mark.Find("full")?.gameObject.SetActive(state == enumRoomState.Full);
+    }
+
+    private void SetSongLevel(int level)
+    {
+        if (m_uiSongLv is null) return;
+        for (int i = 1; i <= SongLevelCount; i++)
+            m_uiSongLv.transform.Find("lv" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.SetActive(level >= i);
+    }
+
+    private static float PointerY() => UICamera.currentTouchPosition.Y;
+
+    public void OnPressItem()
+    {
+        m_fMaxOffsetY = 0;
+        m_bPressed = true;
+        m_vPressPos = new Vector3(UICamera.currentTouchPosition, 0);
+        m_dPressTime = Time.timeSinceLevelLoad;
+    }
+
+    public void OnReleaseItem()
+    {
+        if (!m_bPressed) return;
+        m_bPressed = false;
+        m_fMaxOffsetY = MathF.Max(m_fMaxOffsetY, MathF.Abs(PointerY() - m_vPressPos.Y));
+        if (!IsTap(Time.timeSinceLevelLoad - m_dPressTime, m_fMaxOffsetY)) return;
+        if (m_roomID != -1) CRoomMananger.GetInstance().SearchRoom(m_roomID);
+    }
+
+    /// <summary>A release within a second of the press that moved less than 30 pixels (scaled up on taller screens).</summary>
+    public static bool IsTap(float seconds, float verticalMove) =>
+        seconds <= TapSeconds && verticalMove < MathF.Max(1f, Screen.height / 640f) * TapPixels;
 }
 
 /// <summary>One row of the hall's list: three room cells.</summary>
@@ -76,7 +227,10 @@ public sealed class uiRoomRow : Behaviour
     public void Init(int rowIndex)
     {
         for (int i = 0; i < CellCount; i++)
+        {
             m_cells[i]?.SetIndex(rowIndex is 0 or 3 ? -1 : i + (rowIndex - 1) * CellCount);
+            m_cells[i]?.Reset();
+        }
     }
 
     public void UpdateRoomCell()

@@ -131,9 +131,11 @@ public sealed class uiRoomDetail : Behaviour
         commonRootRight?.SetActive(!chat);
         chatRoot?.SetActive(chat);
         var slots = chat ? m_uiChatRoomMembersInfo : m_uiMembersInfo;
-        for (int i = 0; i < slots.Length; i++) FillSlot(slots[i], i < detail.arrInfo.Length ? detail.arrInfo[i] : null, detail.nMasterId);
+        var members = detail.arrInfo ?? Array.Empty<MemberInfo>();
+        for (int i = 0; i < slots.Length; i++) FillSlot(slots[i], i < members.Length ? members[i] : null, detail.nMasterId);
         if (chat || m_uiMemberCount is null) return;
-        m_uiMemberCount.text = detail.arrInfo.Length.ToString(CultureInfo.InvariantCulture) + "/8";
+        m_uiMemberCount.gameObject.SetActive(detail.arrInfo is not null);
+        if (detail.arrInfo is not null) m_uiMemberCount.text = detail.arrInfo.Length.ToString(CultureInfo.InvariantCulture) + "/8";
     }
 
     private static void FillSlot(Transform? slot, MemberInfo? member, long masterId)
@@ -146,6 +148,12 @@ public sealed class uiRoomDetail : Behaviour
         {
             name.text = m._strNickName;
             name.color = CMiscHelp.GetRoleNameColor(m._nMemberLv, m._nUserId, m._nSex);
+        }
+        if (slot.Find("vip")?.gameObject is { } vip)
+        {
+            bool valid = CVipManager.GetInstance().IsValid(m._nVipLv);
+            vip.SetActive(valid);
+            if (valid) CVipManager.SetVipLevel(vip, m._nVipLv);
         }
         slot.Find("homeowners")?.gameObject.SetActive(m._nUserId == masterId);
     }
