@@ -121,6 +121,8 @@ public sealed class LoginRoad
         var (name, sex) = m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
         m_chain.PropertyTable(LoginChain.FullTable);
         m_chain.LoginLobby();
+        // A role made in this run is a new player, whose beginner guide starts; the default dancer has finished it.
+        m_chain.ChangeProperty(userId, LoginChain.Named(("NewbieGuideStep", m_roles.ContainsKey(userId) ? 0 : -1)));
         m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1),
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
             ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));

@@ -55,6 +55,7 @@ public static class Program
             var handbook = new HandbookResponder(server);
             var ranks = new TopListResponder(server);
             var interactions = new InteractionResponder(server, rooms);
+            var guide = new GuideResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -70,6 +71,7 @@ public static class Program
                 msg => package.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
+                msg => guide.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {
