@@ -225,11 +225,7 @@ public sealed class CUserGuideHelp
             if (node.IsNodeName("debug") && !debugRead)
             {
                 debugRead = true;
-                g.m_debugLimit = new CUserDebugLimit
-                {
-                    isOpen = CGuideMainStep.Flag(node, "isOpen", 0),
-                    debugMainStepID = node.GetAttributeInt("debugMainStepID", -1),
-                };
+                g.m_debugLimit = CUserDebugLimit.ParseXml(node) ?? g.m_debugLimit;
             }
             else if (node.IsNodeName("limit"))
             {

@@ -121,10 +121,3 @@ public sealed class CUserLevelLimit
         };
     }
 }
-
-/// <summary>The table's "debug" row.</summary>
-public sealed class CUserDebugLimit
-{
-    public bool isOpen;
-    public int debugMainStepID = -1;
-}

@@ -187,7 +187,7 @@ public sealed class CVersionWWW : Behaviour
     }
 
     /// <summary>The guide overlay is made once and kept across levels; a later pass ends its running guide.</summary>
-    private static void PrepareUserGuide()
+    internal static void PrepareUserGuide()
     {
         if (UserGuideManager.Instance is not null)
         {
