@@ -70,6 +70,8 @@ internal sealed class GuideRig : IDisposable
 
     public static List<object> Values(ReceivedMessage msg) => msg.Fields().Array();
 
+    public static T Done<T>(Task<T> flow) => flow.GetAwaiter().GetResult();
+
     /// <summary>The custom requests sent within ninety frames.</summary>
     public List<List<object>> SentWithin(int frames = 90)
     {

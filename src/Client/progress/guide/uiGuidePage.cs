@@ -22,6 +22,16 @@ public sealed class uiGuidePage : Behaviour
     public const string SceneMusicPath = "3DRoot/Audio";
     public const string NoName = "???";
 
+    /// <summary>The words of "typeparams", matched exactly.</summary>
+    private static readonly Dictionary<string, EnumGuideTypeParams> s_words = new(StringComparer.Ordinal)
+    {
+        ["left"] = EnumGuideTypeParams.Left,
+        ["right"] = EnumGuideTypeParams.Right,
+        ["insertMainRoleName"] = EnumGuideTypeParams.InsertMainRoleName,
+        ["hideQuitBtn"] = EnumGuideTypeParams.hideQuitBtn,
+        ["PersonPage_GuideStudySpirit"] = EnumGuideTypeParams.PersonPage_GuideStudySpirit,
+    };
+
     private CGuideSubStep? mData;
     private string[] mTextArr = Array.Empty<string>();
     private int mTextIndex;
@@ -147,7 +157,7 @@ public sealed class uiGuidePage : Behaviour
         mParamsArr.Clear();
         if (string.IsNullOrEmpty(typeParams)) return;
         foreach (string word in typeParams.Split('|'))
-            if (Enum.TryParse(word, false, out EnumGuideTypeParams e) && Enum.IsDefined(e) && e.ToString() == word) mParamsArr.Add(e);
+            if (s_words.TryGetValue(word, out var e)) mParamsArr.Add(e);
     }
 
     public void setCamera()
