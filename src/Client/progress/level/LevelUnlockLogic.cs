@@ -109,10 +109,11 @@ public sealed class LevelUnlockLogic
     /// Rows above the role's level are locked and rows at it opened (the level-up form also starts
     /// a row's guide). A level-up that skips a row's exact level opens that row too, without its guide.
     /// </summary>
-    private void Check(bool levelUp)
+    private void Check(bool levelUp) => CheckAt(IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0, levelUp);
+
+    internal void CheckAt(int level, bool levelUp)
     {
         IsSelectionCardActive = 0;
-        int level = IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
         var model = LevelUnlockModel.GetInstance();
         int count = model.GetUnlockNum();
         var lockedBefore = new HashSet<string>(m_locked, StringComparer.Ordinal);
