@@ -20,6 +20,8 @@ public sealed class uiLevelUpRewardWnd : Behaviour
     private uiLevelUpWndManager? m_layout;
     private int m_mbshipLv;
     private LevelUpAwardList? m_shownLevel, m_shownMember;
+    private int m_shownLevelValue;
+    private Vector3 m_layoutPos, m_levelListPos;
     private bool m_found;
 
     public UILabel? Title => m_title;
@@ -40,6 +42,8 @@ public sealed class uiLevelUpRewardWnd : Behaviour
         m_memberList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         m_title = transform.Find(LayoutPath + "/title")?.GetComponent<UILabel>();
         m_layout = transform.Find(LayoutPath)?.GetComponent<uiLevelUpWndManager>();
+        m_layoutPos = m_layout?.transform.localPosition ?? Vector3.Zero;
+        m_levelListPos = m_levelList?.transform.localPosition ?? Vector3.Zero;
     }
 
     private static int Prop(string key) => IHelp.GetMainRole()?.GetNetProperty().GetInt(key, 0) ?? 0;
@@ -50,8 +54,14 @@ public sealed class uiLevelUpRewardWnd : Behaviour
         if (CUserGuideHelp.CheckScreenLocked()) UserGuideManager.EnableGuideWnd(false);
         if (m_close is not null) UIEventListener.Get(m_close).onClick = _ => OnClickClose();
         if (m_member is not null) UIEventListener.Get(m_member).onClick = _ => OnClickMember();
+        Show(CLeveluprewardConfig.GetInstance().ProcessedLevel);
+    }
+
+    /// <summary>The level's awards; the next level of a run is shown in place when the page is still open.</summary>
+    private void Show(int level)
+    {
         var rewards = CLeveluprewardConfig.GetInstance();
-        int level = rewards.ProcessedLevel;
+        m_shownLevelValue = level;
         m_mbshipLv = Prop("mbship_lv");
         if (m_title is not null) m_title.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("Happylevelupto"), level);
         m_shownLevel = rewards.GetAwardInfo(level, LevelUpAwardType.Level);
@@ -59,6 +69,10 @@ public sealed class uiLevelUpRewardWnd : Behaviour
         m_shownMember = rewards.GetAwardInfo(level, LevelUpAwardType.Member);
         if (m_shownMember is not null)
         {
+            // A level shown in place after one without member awards gets the member layout back.
+            m_layout?.MemberArea?.SetActive(true);
+            if (m_layout is not null) m_layout.transform.localPosition = m_layoutPos;
+            if (m_levelList is not null) m_levelList.transform.localPosition = m_levelListPos;
             Fill(m_memberList, m_shownMember, 3);
         }
         else
@@ -89,6 +103,8 @@ public sealed class uiLevelUpRewardWnd : Behaviour
 
     protected override void Update()
     {
+        int pending = CLeveluprewardConfig.GetInstance().ProcessedLevel;
+        if (pending != m_shownLevelValue) Show(pending);
         if (m_mbshipLv != 0) return;
         m_mbshipLv = Prop("mbship_lv");
         if (m_mbshipLv != 0 && Prop("ExperienceMbShip") != 1) AlreadyMember();
