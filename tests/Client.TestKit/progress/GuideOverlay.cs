@@ -8,7 +8,13 @@ internal static class GuideOverlay
 {
     public static UserGuideManager Make()
     {
-        var go = CMiscHelp.Instantiate(UserGuideManager.TemplatePath) ?? throw new InvalidOperationException("no guide overlay template");
+        // A test's own content without the template gets a bare overlay: the component alone.
+        if (CMiscHelp.Instantiate(UserGuideManager.TemplatePath) is not { } go)
+        {
+            var bare = new Orvane.Platform.Engine.GameObject(UserGuideManager.NodeName).AddComponent<UserGuideManager>();
+            bare.OnPageInit();
+            return bare;
+        }
         go.name = UserGuideManager.NodeName;
         return go.GetComponent<UserGuideManager>() ?? throw new InvalidOperationException("the overlay template has no UserGuideManager");
     }
