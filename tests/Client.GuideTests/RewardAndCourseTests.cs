@@ -141,4 +141,19 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.Equal(101, m_rig.Rig.MainRole!.GetNetProperty().GetInt("NewbieGuideStep", 0));
         Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target?.name == "btn_Friend"));
     }
+
+    [Fact]
+    public void The_lighter_guide_opens_page_23_at_home_and_tells_it_the_task_again()
+    {
+        var ver2 = CGuideVer2.GetInstance();
+        ver2.TaskID = GuideTaskID.PVE;
+        ver2.ShowGuideStep((int)GuideTaskID.PVE);
+        var page = Page(enumPersonPage.PersonPage_GuideVer2)!;
+        Assert.True(page.activeSelf);
+        var shown = page.GetComponent<uiGuideVer2Page>()!;
+        Assert.Contains("101", shown.Text!.text);
+        ver2.ShowGuideStep((int)GuideTaskID.GIFT);
+        Assert.Contains("115", shown.Text.text);
+        Assert.Equal(GuideTaskID.PVE, ver2.TaskID);
+    }
 }
