@@ -236,4 +236,37 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Contains("Ann", m_rig.Overlay.Page!.KikoLabel!.text);
         Assert.True(m_rig.Overlay.Page.Right!.activeSelf);
     }
+
+    [Fact]
+    public void Quitting_during_a_step_with_a_page_to_close_only_closes_that_page()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "closeonly=\"220\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        m_rig.Step(3);
+        Assert.Equal(5, CUserGuideHelp.CurStep);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
+    }
+
+    [Fact]
+    public void Quitting_during_a_step_with_quit_and_close_closes_that_page_and_saves_the_end()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"220\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
+        Assert.False(m_rig.Overlay.IsValid);
+    }
 }

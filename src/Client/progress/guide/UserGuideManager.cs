@@ -552,7 +552,9 @@ public sealed class UserGuideManager : Behaviour
             CWndController.GetInstance().HideUI((enumPersonPage)sub.closeOnly);
             return;
         }
-        if (m_page?.GetQuitAndCloseWinID() is > 0 and var page) CWndController.GetInstance().HideUI((enumPersonPage)page);
+        // The sub step's own value: the dialogue page forgets its sub step whenever the target is unhooked.
+        if (sub is not null && int.TryParse(sub.quitAndClose, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int page) && page > 0)
+            CWndController.GetInstance().HideUI((enumPersonPage)page);
         CUserGuideHelp.InvokSpecialStep(CUserGuideHelp.END_GUIDE_ID);
         EndUserGuide();
     }
