@@ -58,7 +58,13 @@ public static class GameWorld
         CActivityManager.ResetStatics();
         CFontHelp.ClearQueue();
         CurrencyGetManager.ResetUnits();
+        CUserGuideHelp.ResetInstance();
         CUserGuideHelp.ResetGuide();
+        UserGuideManager.guideContinue = true;
+        CGuideConfig.ResetInstance();
+        CTaskCommonAward.Reset();
+        CLeveluprewardConfig.ResetInstance();
+        LevelUnlockLogic.GetInstance().ResetLocks();
         CLocationPlugin.ResetHandle();
         cbPackage.ResetRequestState();
         ScenePersonalMainPage.ResetFirst();

@@ -23,6 +23,9 @@ public sealed class LoginRoad
     private readonly FruitMachineScripts m_fruit;
     private string m_account = "";
 
+    /// <summary>The guide step the server keeps for the default dancer: -1, finished.</summary>
+    public int DefaultGuideStep { get; set; } = -1;
+
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_server = server;
@@ -121,6 +124,8 @@ public sealed class LoginRoad
         var (name, sex) = m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
         m_chain.PropertyTable(LoginChain.FullTable);
         m_chain.LoginLobby();
+        // A role made in this run is a new player, whose beginner guide starts; the default dancer has finished it, unless told otherwise.
+        m_chain.ChangeProperty(userId, LoginChain.Named(("NewbieGuideStep", m_roles.ContainsKey(userId) ? 0 : DefaultGuideStep)));
         m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1),
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
             ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));

@@ -61,6 +61,7 @@ public static class Program
             var babiesAndPets = new BabyPetResponder(server);
             var tasks = new TaskResponder(server);
             var hallPanels = new HallPanelResponder(server, rooms);
+            var guide = new GuideResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -82,6 +83,7 @@ public static class Program
                 msg => idols.Answer(msg, road.CurrentUserId),
                 msg => ladder.Answer(msg, road.CurrentUserId),
                 msg => hallPanels.Answer(msg, road.CurrentUserId),
+                msg => guide.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -156,6 +156,8 @@ public sealed class testLocalDemo : Behaviour
         var property = role.GetNetProperty();
         property.SetInt("Sex", 0);
         property.SetString("Name", DemoName);
+        // The demo player has finished the beginner guide, as the server would report it.
+        CUserGuideHelp.FreshServerData(-1);
         var defaults = CJuniorRoleModelItem.GetInstance();
         foreach (var category in s_dressed)
             property.SetInt(EquipPrefix + ((int)category).ToString(CultureInfo.InvariantCulture), defaults.GetDefaultModelItem(true, category));

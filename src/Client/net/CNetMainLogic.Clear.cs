@@ -18,7 +18,7 @@ public sealed partial class CNetMainLogic
         new("wedding scenes", () => MarrySceneManager.GetInstance().Clear()),
         new("guide", () =>
         {
-            UserGuideManager.Instance.Clear();
+            UserGuideManager.Instance?.Clear();
             CUserGuideHelp.ResetGuide();
         }),
         new("windows", () => CWndController.GetInstance().Clear()),

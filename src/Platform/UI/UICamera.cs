@@ -17,6 +17,12 @@ public sealed class UICamera : Behaviour
     /// <summary>Cameras with a higher depth are asked first.</summary>
     public float depth;
     public float orthographicSize = 1f;
+    /// <summary>
+    /// Layers this camera takes over from the other roots' cameras, one bit per layer: a widget or
+    /// collider on such a layer draws and is hit-tested with this camera's depth wherever it sits
+    /// in the tree (the guide lifts a window's button above its mask this way). 0 takes none.
+    /// </summary>
+    public int claimedLayers;
 
     static UICamera() => UIAssets.EnsureLoaders();
 
@@ -77,6 +83,20 @@ public sealed class UICamera : Behaviour
         float k = Screen.height * 0.5f / size;
         return new Vector2(Screen.width * 0.5f + (world.X - c.X) * k, Screen.height * 0.5f - (world.Y - c.Y) * k);
     }
+
+    /// <summary>The enabled camera, highest depth first, that claims the layer.</summary>
+    public static UICamera? ForLayer(int layer)
+    {
+        if (layer is < 0 or > 31) return null;
+        for (int i = 0; i < s_enabled.Count; i++)
+            if ((s_enabled[i].claimedLayers & (1 << layer)) != 0 && s_enabled[i].isActiveAndEnabled) return s_enabled[i];
+        return null;
+    }
+
+    public static UICamera? ForLayer(string layerName) => ForLayer(LayerMask.NameToLayer(layerName));
+
+    /// <summary>The camera whose depth a node draws at and whose touches it takes: the one claiming its layer, else <see cref="For"/>.</summary>
+    public static UICamera? Drawing(Transform node) => ForLayer(node.gameObject.layer) ?? For(node);
 
     /// <summary>The camera that draws and hit-tests a node: the nearest one above it, else its root's.</summary>
     public static UICamera? For(Transform node)

@@ -110,11 +110,12 @@ public sealed class UIDrawList
         {
             if (comps[i] is not UIWidget w || !w.enabled) continue;
             z ??= Vector3.Transform(node.position, toCamera).Z;
+            float cameraDepth = UICamera.ForLayer(go.layer)?.depth ?? cam?.depth ?? 0f;
             m_entries.Add(new Entry
             {
                 Widget = w, Panel = panel, Camera = cam,
                 PanelDepth = panel?.depth ?? 0, PanelIndex = panel is null ? -1 : m_panelInfo[panel].index,
-                Depth = w.depth, Z = z.Value, Order = order++, CameraDepth = cam?.depth ?? 0f,
+                Depth = w.depth, Z = z.Value, Order = order++, CameraDepth = cameraDepth,
             });
         }
         var children = node.Children;

@@ -187,7 +187,9 @@ public static class UIEventSystem
                 var c = colliders[i];
                 // Asked every frame for the hover: the box test first, as it rules out nearly every collider.
                 if (!c.isActiveAndEnabled || !c.Contains(topLeft, cam)) continue;
-                if (!c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam || IsClippedOut(c, topLeft, cam)) continue;
+                var claimed = UICamera.ForLayer(c.gameObject.layer);
+                if (claimed is null ? !c.transform.IsChildOf(root) || UICamera.For(c.transform) != cam : claimed != cam) continue;
+                if (IsClippedOut(c, topLeft, cam)) continue;
                 float z = MathF.Round(cam.transform.InverseTransformPoint(c.transform.TransformPoint(c.effectiveCenter)).Z, 2);
                 long order = c.DrawOrder();
                 if (best is null || z < bestZ || z == bestZ && order > bestOrder)

@@ -136,7 +136,8 @@ public sealed class UIButtonMessage : Component
         if (pressed && trigger == UIButtonTrigger.OnPress || !pressed && trigger == UIButtonTrigger.OnRelease) Send();
     }
 
-    private void Send()
+    /// <summary>Sends the message as a click would (nothing while disabled).</summary>
+    public void Send()
     {
         if (!enabled || string.IsNullOrEmpty(functionName)) return;
         var to = EngineObject.IsAlive(target) ? target! : gameObject;

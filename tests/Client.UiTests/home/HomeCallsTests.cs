@@ -5,6 +5,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Net;
 using KxCore.Logic;
+using Orvane.Client.Tests.Progress;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
@@ -51,7 +52,7 @@ public sealed class HomeCallsTests : IDisposable
     private static void ResetGuide()
     {
         CUserGuideHelp.ResetGuide();
-        UserGuideManager.Instance.Clear();
+        UserGuideManager.Instance?.Clear();
         LevelUnlockLogic.IsNeedDelayCheak = false;
         LevelUnlockLogic.IsSelectionCardActive = 0;
     }
@@ -114,13 +115,17 @@ public sealed class HomeCallsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false)]
+    [InlineData(0, true)]
     [InlineData(3, true)]
+    [InlineData(-1, false)]
+    [InlineData(91, false)]
     public void The_guide_starts_at_home_only_while_it_is_not_over(int step, bool started)
     {
+        GuideOverlay.Make();
+        UserGuideManager.EndUserGuide();
         m_rig.LoginToLobby((NetPropKey.GUIDE_STEP, step));
         EnterHome();
-        Assert.Equal(started, UserGuideManager.Instance.IsActive);
+        Assert.Equal(started, GuideOverlay.Running);
         Assert.Equal(started, CUserGuideHelp.IsGuiding());
     }
 
@@ -192,17 +197,22 @@ public sealed class HomeCallsTests : IDisposable
     public void The_level_locks_hide_the_pass_below_its_level_and_count_the_locked_cards(int level, bool passShown, int lockedCards)
     {
         m_rig.LoginToLobby(("Level", level));
+        var overlay = GuideOverlay.Make();
+        overlay.SetLevelUp();
+        Assert.Equal(level, overlay.LevelSet);
         var window = EnterHome();
         Assert.Equal(passShown, window.transform.Find(MENU + "btn_WarOrder")!.gameObject.activeSelf);
         Assert.Equal(lockedCards, LevelUnlockLogic.IsSelectionCardActive);
         Assert.False(CUserGuideHelp.IsNeedRearrangeIcon);
-        Assert.Equal(level, UserGuideManager.Instance.CheckedLevel);
+        // The home's start ran the guide's level check, which forgets the level it was set for.
+        Assert.Equal(-1, overlay.LevelSet);
     }
 
     [Fact]
     public void A_level_up_check_that_waited_runs_in_the_next_home_frame_opens_the_pass_with_its_guide_and_lays_the_bar_out_again()
     {
         m_rig.LoginToLobby(("Level", 10));
+        GuideOverlay.Make();
         var window = EnterHome();
         var pass = window.transform.Find(MENU + "btn_WarOrder")!;
         var message = window.transform.Find(MENU + "btn_Message")!;
@@ -224,7 +234,7 @@ public sealed class HomeCallsTests : IDisposable
         Assert.True(m_rig.StepUntil(() => saved.IsCompleted));
         Assert.Equal(new object[] { 981, 0, 30 }, Done(saved));
         Assert.Equal(30, CUserGuideHelp.CurStep);
-        Assert.True(UserGuideManager.Instance.IsActive);
+        Assert.True(GuideOverlay.Running);
     }
 
     [Fact]

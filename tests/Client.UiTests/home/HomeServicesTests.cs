@@ -1,6 +1,7 @@
 using System.Numerics;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.Progress;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -26,7 +27,7 @@ public sealed class HomeServicesTests : IDisposable
         FamilyTreeConfig.ResetInstance();
         PersonaliseConfig.ResetInstance();
         CUserGuideHelp.ResetGuide();
-        UserGuideManager.Instance.Clear();
+        UserGuideManager.Instance?.Clear();
         LevelUnlockLogic.IsSelectionCardActive = 0;
         m_scope?.Dispose();
         m_content.Dispose();
@@ -101,6 +102,8 @@ public sealed class HomeServicesTests : IDisposable
     {
         UnlockTable("<Button UnlockLevel=\"0\" Path=\"Map/btn_house\" Name=\"House\" UnlockType=\"2\" IsNeedGuide=\"1\" GuideID=\"40\" />");
         Open();
+        GuideOverlay.Make();
+        UserGuideManager.EndUserGuide();
         var button = MapButton(out var picture, out var mark);
         mark.SetActive(true);
         picture.color = Color.black;
@@ -113,11 +116,11 @@ public sealed class HomeServicesTests : IDisposable
         Assert.True(button.GetComponent<UICameraBtnMsg>()!.enabled);
         Assert.Null(button.GetComponent<LockedBtnMsg>());
         Assert.True(CUserGuideHelp.IsNeedRearrangeIcon);
-        Assert.False(UserGuideManager.Instance.IsActive);
+        Assert.False(GuideOverlay.Running);
 
         LevelUnlockLogic.GetInstance().ButtonActiveCheckOnLevelUp();
         Assert.Equal(40, CUserGuideHelp.CurStep);
-        Assert.True(UserGuideManager.Instance.IsActive);
+        Assert.True(GuideOverlay.Running);
     }
 
     [Fact]

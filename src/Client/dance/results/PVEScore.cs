@@ -100,7 +100,7 @@ public sealed class PVEScore : Behaviour
         m_AudioStep1 = resources.GetAudioClip(OpeningSound);
         m_AudioStep2 = resources.GetAudioClip(StarSound);
         uiDanceScoreMyScore.DecideShare(m_share);
-        if (CUserGuideHelp.CheckScreenLocked()) UserGuideManager.Instance.StartUserGuide();
+        if (CUserGuideHelp.CheckScreenLocked()) UserGuideManager.StartUserGuide();
     }
 
     /// <summary>Whether the dance passed: a guild stage always does; a personal one by its stage's test.</summary>

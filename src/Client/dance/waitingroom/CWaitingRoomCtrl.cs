@@ -104,6 +104,8 @@ public sealed class CWaitingRoomCtrl : Behaviour
         if (model?.GetTransform() is { } node) CWalkManager.GetInstance().OnInitScene(node);
         if (m_MainCamera is not null) CRoot.GetInstance().GetCamera()?.SetActiveCamera(m_MainCamera);
         if (InWaitingRoom) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_waitingRoom);
+        if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
+        UserGuideManager.Instance?.CheckLevelOpenData();
         main?.ResetIdleAnim();
         scene?.OnAllReady();
         m_loadingStep = m_bMusicDoneFlag = m_loadingRoleStep = m_loadingScene = 0;

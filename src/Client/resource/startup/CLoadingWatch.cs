@@ -81,6 +81,7 @@ public sealed class CLoadingWatch : Behaviour
         On_Level_Loaded = null;
         cleanUp?.Invoke();
         CWndController.GetInstance().Clear();
+        UserGuideManager.EndUserGuide();
         CAppOSHelp.SetMiscSetting();
         CRoot.GetInstance().OnSceneLoadedEnd();
         IHelp.GetMainRole()?.SetEnable(true);

@@ -155,6 +155,7 @@ public sealed class CVersionWWW : Behaviour
     private void OnInit()
     {
         _ = CResourceAdapter.GetInstance();
+        PrepareUserGuide();
         CAppOSHelp.SetMiscSetting();
         Application.targetFrameRate = 30;
         EngineRandom.Seed((int)DateTime.Now.Ticks);
@@ -183,6 +184,19 @@ public sealed class CVersionWWW : Behaviour
             }
         }
         SetCheckState(enumVersionState.enumVersionState_Proxy_End);
+    }
+
+    /// <summary>The guide overlay is made once and kept across levels; a later pass ends its running guide.</summary>
+    internal static void PrepareUserGuide()
+    {
+        if (UserGuideManager.Instance is not null)
+        {
+            UserGuideManager.EndUserGuide();
+            return;
+        }
+        if (CResourceAdapter.IfUsePkgSystem) CUIPkgService.GetInstance().SetResToHoldOn("Prefab/" + UserGuideManager.TemplatePath);
+        if (CMiscHelp.Instantiate(UserGuideManager.TemplatePath) is { } overlay) overlay.name = UserGuideManager.NodeName;
+        else CLogHelp.GetInstance().LogError("[CVersionWWW] no guide overlay at " + UserGuideManager.TemplatePath);
     }
 
     /// <summary>The proxy's fields, used only when there are exactly 7 or 8 of them.</summary>

@@ -78,7 +78,7 @@ public sealed class ScenePersonalMainPage : Behaviour
         windows.RootScene = m_WndUIScene?.transform.Find("Effect");
         CQuestionManger.GetInstance().RequestQuestionChangeList();
         IHelp.GetSoundManager()?.SetButtonSound(IHelp.GetAccManager()?.IfPlayMidi() ?? true);
-        if (!CUserGuideHelp.CheckOver()) UserGuideManager.Instance.StartUserGuide();
+        if (!CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
         uiSceneChatBubble.CreateBubbleWnd();
         CTopShowModel.GetInstance().OnRequestTopRole();
         if (IHelp.GetSceneManager()?.FindSceneNetProperty() is { } sceneProps)

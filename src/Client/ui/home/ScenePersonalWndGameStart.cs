@@ -232,7 +232,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         warOrderAwardConfig.GetInstance().RequestAllAwardInfo();
         CIdolShowManager.GetInstance().RequestIdodGiftList();
         CSignsManager.GetInstance().RefreshSigns();
-        UserGuideManager.Instance.CheckLevelOpenData();
+        UserGuideManager.Instance?.CheckLevelOpenData();
         CLeveluprewardConfig.GetInstance().DelayOpen();
         if (!CheckDelayedLevelUnlock()) LevelUnlockLogic.GetInstance().ButtonActiveCheck();
         _RearrangeTRButtons();

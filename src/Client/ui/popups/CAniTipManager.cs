@@ -48,7 +48,25 @@ public static class CAniTipManager
         s_LevelNumber = level;
         IsNeedDelayCheck = true;
         CPluginCallAdapter.DoPluginSetFunc("role_level_change", "");
+        ApplyLevelUp(level);
         return true;
+    }
+
+    /// <summary>At home the level locks and rewards follow at once (the locks wait for the task window); elsewhere the locks wait for the home.</summary>
+    private static void ApplyLevelUp(int level)
+    {
+        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal))
+        {
+            LevelUnlockLogic.IsNeedDelayCheak = true;
+            return;
+        }
+        if (GameObject.Find(CUserGuideHelp.HomePagePath) is { activeInHierarchy: true } && GameObject.Find(CUserGuideHelp.TaskWindowPath) is null)
+            LevelUnlockLogic.GetInstance().ButtonActiveCheckOnLevelUp();
+        else
+            LevelUnlockLogic.IsNeedDelayCheak = true;
+        var rewards = CLeveluprewardConfig.GetInstance();
+        rewards.Currentlevel = level;
+        rewards.TryOpenUI();
     }
 
     /// <summary>Opens the animation-tips page and shows the level-up tip.</summary>

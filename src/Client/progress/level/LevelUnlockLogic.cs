@@ -19,7 +19,7 @@ public enum TypeOfUnlock
 public sealed record LevelUpUnlock(int Level, string Name, string Path, TypeOfUnlock Type, int IsNeedGuide, int GuideID);
 
 /// <summary>The level-unlock table, read afresh for every check so a changed resource counts at once.</summary>
-public sealed class LevelUnlockModel
+public sealed class LevelUnlockModel : IMonoCtrllor
 {
     public const string TablePath = "Config/LevelUnlockConfig";
 
@@ -82,13 +82,16 @@ public sealed class LevelUnlockModel
 
 /// <summary>
 /// Locks the home page's buttons above the main role's level (hidden, or greyed with a lock mark
-/// and a hint in place of their message) and opens each at exactly its level.
+/// and a hint in place of their message) and opens each when the role reaches its level.
 /// </summary>
 public sealed class LevelUnlockLogic
 {
     public const string LockedFunction = "BtnLockedSend";
     private static readonly Color s_locked = new(0.33f, 0.33f, 0.33f, 0.8f);
     private static LevelUnlockLogic? s_instance;
+
+    /// <summary>The paths of the rows the last check locked, so a level-up past a row's exact level still opens it.</summary>
+    private readonly HashSet<string> m_locked = new(StringComparer.Ordinal);
 
     public static LevelUnlockLogic GetInstance() => s_instance ??= new LevelUnlockLogic();
 
@@ -102,17 +105,35 @@ public sealed class LevelUnlockLogic
 
     public void ButtonActiveCheckOnLevelUp() => Check(true);
 
-    private static void Check(bool levelUp)
+    /// <summary>
+    /// Rows above the role's level are locked and rows at it opened (the level-up form also starts
+    /// a row's guide). A level-up that skips a row's exact level opens that row too, without its guide.
+    /// </summary>
+    private void Check(bool levelUp) => CheckAt(IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0, levelUp);
+
+    internal void CheckAt(int level, bool levelUp)
     {
         IsSelectionCardActive = 0;
-        int level = IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
         var model = LevelUnlockModel.GetInstance();
         int count = model.GetUnlockNum();
+        var lockedBefore = new HashSet<string>(m_locked, StringComparer.Ordinal);
+        m_locked.Clear();
         for (int i = 0; i < count; i++)
         {
             if (model.GetUnlockLevel(i) is not { } row) continue;
-            if (level < row.Level) Lock(row);
-            else if (level == row.Level) Open(row, levelUp);
+            if (level < row.Level)
+            {
+                Lock(row);
+                m_locked.Add(row.Path);
+            }
+            else if (level == row.Level)
+            {
+                Open(row, levelUp);
+            }
+            else if (levelUp && lockedBefore.Contains(row.Path))
+            {
+                Open(row, false);
+            }
         }
     }
 
@@ -131,7 +152,7 @@ public sealed class LevelUnlockLogic
                 break;
             case TypeOfUnlock.MapBtn:
                 Tint(node, s_locked);
-                if (LockMark(node) is { } mark)
+                if (LockMark(node, row) is { } mark)
                 {
                     mark.SetActive(true);
                     foreach (var texture in mark.GetComponentsInChildren<UITexture>(true)) texture.color = Color.white;
@@ -145,7 +166,7 @@ public sealed class LevelUnlockLogic
         }
     }
 
-    private static void Open(LevelUpUnlock row, bool levelUp)
+    private static void Open(LevelUpUnlock row, bool startGuide)
     {
         if (GameObject.Find(row.Path) is { } node)
         {
@@ -156,24 +177,33 @@ public sealed class LevelUnlockLogic
                     break;
                 case TypeOfUnlock.MapBtn:
                     Tint(node, Color.white);
-                    LockMark(node)?.SetActive(false);
+                    LockMark(node, row)?.SetActive(false);
                     if (node.GetComponent<UICameraBtnMsg>() is { } sender) sender.enabled = true;
                     if (node.GetComponent<LockedBtnMsg>() is { } locked) EngineObject.DestroyImmediate(locked);
                     break;
             }
         }
-        if (levelUp && row.IsNeedGuide == 1)
+        if (startGuide && row.IsNeedGuide == 1)
         {
             CUserGuideHelp.InvokSpecialStep(row.GuideID);
-            UserGuideManager.Instance.StartUserGuide();
+            UserGuideManager.StartUserGuide();
         }
         CUserGuideHelp.IsNeedRearrangeIcon = true;
     }
 
-    private static GameObject? LockMark(GameObject node) => node.transform.childCount > 0 ? node.transform.GetChild(0).gameObject : null;
+    /// <summary>A map button's first child is its lock mark; a node without one is logged and left without it.</summary>
+    private static GameObject? LockMark(GameObject node, LevelUpUnlock row)
+    {
+        if (node.transform.childCount > 0) return node.transform.GetChild(0).gameObject;
+        CLogHelp.GetInstance().LogError("[LevelUnlock] map button without a lock mark: " + row.Path);
+        return null;
+    }
 
     private static void Tint(GameObject node, Color colour)
     {
         foreach (var texture in node.GetComponentsInChildren<UITexture>(true)) texture.color = colour;
     }
+
+    /// <summary>Forgets the rows locked so far (tests only).</summary>
+    internal void ResetLocks() => m_locked.Clear();
 }

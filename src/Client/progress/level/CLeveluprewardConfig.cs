@@ -1,0 +1,140 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+public enum LevelUpAwardType : byte { Level = 1, Member = 2, Max = 3 }
+
+/// <summary>The awards of one type at one level, in the order received, without repeats.</summary>
+public sealed class LevelUpAwardList
+{
+    public readonly List<CAwardItem> AwardList = new();
+
+    internal void Add(int configId, int amount, int valid)
+    {
+        if (AwardList.Any(a => a.ConfigId == configId && a.Amount == amount && a.Valid == valid)) return;
+        AwardList.Add(new CAwardItem(configId, amount, valid));
+    }
+}
+
+/// <summary>The awards of one level by type.</summary>
+public sealed class LevelUpAwardGroup
+{
+    public readonly Dictionary<LevelUpAwardType, LevelUpAwardList> AwardInfo = new();
+
+    public LevelUpAwardList Get(LevelUpAwardType type)
+    {
+        if (!AwardInfo.TryGetValue(type, out var list)) AwardInfo[type] = list = new LevelUpAwardList();
+        return list;
+    }
+}
+
+/// <summary>
+/// The level-up awards the server lists (1567, 1577) and the levels still to show: the reward page
+/// (61) opens for each level above <see cref="OldLevel"/> up to <see cref="Currentlevel"/> that has awards.
+/// </summary>
+public sealed class CLeveluprewardConfig : IMonoCtrllor
+{
+    public const string LevelEightKey = "level_eight";
+
+    private static CLeveluprewardConfig? s_instance;
+    private readonly Dictionary<int, LevelUpAwardGroup> m_LevelUpAward = new();
+
+    public static CLeveluprewardConfig GetInstance() => s_instance ??= new CLeveluprewardConfig();
+
+    internal static void ResetInstance() => s_instance = null;
+
+    /// <summary>The last level whose rewards are settled.</summary>
+    public int OldLevel { get; set; }
+
+    /// <summary>The level the rewards are shown up to.</summary>
+    public int Currentlevel { get; set; }
+
+    /// <summary>The level the page shows.</summary>
+    public int ProcessedLevel { get; set; }
+
+    private static int RoleLevel() => IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
+
+    private LevelUpAwardGroup Group(int level)
+    {
+        if (!m_LevelUpAward.TryGetValue(level, out var group)) m_LevelUpAward[level] = group = new LevelUpAwardGroup();
+        return group;
+    }
+
+    public LevelUpAwardList? GetAwardInfo(int level, LevelUpAwardType type) =>
+        m_LevelUpAward.TryGetValue(level, out var group) && group.AwardInfo.TryGetValue(type, out var list) && list.AwardList.Count > 0 ? list : null;
+
+    /// <summary>Asks for the level award table (1567).</summary>
+    public void RequestAwardInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CustomClient_LeveLUp_Award_List);
+        msg.Flush();
+    }
+
+    /// <summary>1577: the count, then per entry type, level, item, amount and validity; nothing held is cleared.</summary>
+    public void ResponseAwardInfo(CDataArray msg)
+    {
+        int count = msg.GetInt(1, 0);
+        for (int k = 0; k < count; k++)
+        {
+            int at = 2 + 5 * k;
+            var type = (LevelUpAwardType)msg.GetInt(at, 0);
+            if (type is not (LevelUpAwardType.Level or LevelUpAwardType.Member))
+            {
+                CLogHelp.GetInstance().LogWarning("[CLeveluprewardConfig] award of unknown type " + (int)type);
+                continue;
+            }
+            Group(msg.GetInt(at + 1, 0)).Get(type).Add(msg.GetInt(at + 2, 0), msg.GetInt(at + 3, 0), msg.GetInt(at + 4, 0));
+        }
+    }
+
+    private static bool MemberHidden() =>
+        CNetServerConfig.GetInstance().IsValidProxy() && CMiscHelp.ToInt(CChannelManager.GetInstance().GetChannelVal("DisableMember"), 0) != 0;
+
+    /// <summary>Opens the page for the next pending level with awards.</summary>
+    public void TryOpenUI()
+    {
+        while (OldLevel < Currentlevel)
+        {
+            int level = OldLevel + 1;
+            ProcessedLevel = level;
+            if (GetAwardInfo(level, LevelUpAwardType.Level) is not null)
+            {
+                if (OldLevel >= CMiscHelp.ToInt(CMiscConfig.GetInstance().GetValue(LevelEightKey, "0"), 0) - 1)
+                    UserGuideManager.Instance?.CheckLevelOpenData();
+                if (MemberHidden()) return;
+                CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_LevelUpReward);
+                return;
+            }
+            OldLevel = level;
+        }
+    }
+
+    /// <summary>The page closed: on to the next level.</summary>
+    public void CloseUI()
+    {
+        if (!MemberHidden()) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_LevelUpReward);
+        OldLevel++;
+        if (OldLevel < Currentlevel) TryOpenUI();
+    }
+
+    /// <summary>Back home, levels gained meanwhile are shown.</summary>
+    public void DelayOpen()
+    {
+        if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && OldLevel < Currentlevel) TryOpenUI();
+    }
+
+    /// <summary>Leaving home for a dance: nothing is pending.</summary>
+    public void SetCurrentEnterOutLev()
+    {
+        int level = RoleLevel();
+        OldLevel = level;
+        Currentlevel = level;
+    }
+
+    /// <summary>Back from a dance: the rewards are shown up to the level now.</summary>
+    public static void SetCurrentOutLev() => GetInstance().Currentlevel = RoleLevel();
+
+    public override void OnReset() => m_LevelUpAward.Clear();
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Guide;
+
+/// <summary>Counts the touches that reach it, by handler and by button message.</summary>
+[RegisteredClass]
+public sealed class GuideProbe : Behaviour
+{
+    public int Clicks, Messages;
+
+    public void Hit() => Messages++;
+}
+
+/// <summary>The guide at home against the test server: what it saves, and how the overlay leads a touch.</summary>
+public sealed class GuideFlowTests : IDisposable
+{
+    private readonly GuideRig m_rig = new();
+
+    public void Dispose()
+    {
+        CTextHelp.ResetInstance();
+        m_rig.Dispose();
+    }
+
+    private static GameObject Probe(bool collider, bool buttonMessage = false)
+    {
+        var go = new GameObject("GuideProbe", IHelp.GetUICamera()!.transform);
+        go.transform.localPosition = new Vector3(100, 50, 0);
+        var probe = go.AddComponent<GuideProbe>();
+        var sprite = go.AddComponent<UISprite>();
+        sprite.depth = 5;
+        go.transform.localScale = new Vector3(80, 40, 1);
+        if (collider) go.AddComponent<UIBoxCollider>();
+        UIEventListener.Get(go).onClick += _ => probe.Clicks++;
+        if (buttonMessage)
+        {
+            var msg = go.AddComponent<UIButtonMessage>();
+            msg.target = go;
+            msg.functionName = nameof(GuideProbe.Hit);
+        }
+        return go;
+    }
+
+    private const string ProbePath = "UI Root/Camera/GuideProbe";
+
+    private static string Forced(int id, string path, int next, string extra = "") =>
+        $"<mainStep id=\"{id}\" isforce=\"1\" nextStep=\"{next}\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" {extra} /></mainStep>";
+
+    [Fact]
+    public void Completing_the_last_sub_step_of_a_main_step_saves_the_next_one_in_these_bytes()
+    {
+        GuideRig.Table("<mainStep id=\"5\"><subIndex type=\"1\" /></mainStep><mainStep id=\"6\"><subIndex /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        var sent = LoginChain.Start(() => m_rig.Rig.ExpectCustom(981));
+        CUserGuideHelp.InvokNextSubStep();
+        Assert.True(m_rig.StepUntil(() => sent.IsCompleted));
+        Assert.Equal(new byte[] { 0x03, 0x00, 0x02, 0xD5, 0x03, 0x00, 0x00, 0x02, 0x00, 0x00, 0x00, 0x00, 0x02, 0x06, 0x00, 0x00, 0x00 },
+            GuideRig.Done(sent).Body[2..]);
+        Assert.Equal((6, 0), (CUserGuideHelp.CurStep, CUserGuideHelp.CurSubStep));
+    }
+
+    [Theory]
+    [InlineData(101, 741)]
+    [InlineData(0, -1)]
+    public void A_chain_whose_next_step_has_no_row_saves_that_value_and_reports_its_lesson(int head, int lesson)
+    {
+        GuideRig.Table($"<mainStep id=\"7\" nextStep=\"8\" headStep=\"{head}\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(7);
+        CUserGuideHelp.InvokNextSubStep();
+        Assert.Equal(new object[] { 981, 0, 8 }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.Equal(new object[] { 1651, lesson }, GuideRig.Values(m_rig.Sent(1651)));
+        Assert.Equal(0, CUserGuideHelp.CurStep);
+        Assert.True(CUserGuideHelp.CheckOver());
+    }
+
+    [Fact]
+    public void While_the_task_window_exists_the_end_of_a_main_step_waits_and_sends_nothing()
+    {
+        GuideRig.Table("<mainStep id=\"5\"><subIndex type=\"1\" /></mainStep><mainStep id=\"6\"><subIndex /></mainStep>");
+        var task = new GameObject("Wnd_Task", IHelp.GetUICamera()!.transform);
+        CUserGuideHelp.FreshClientData(5);
+        CUserGuideHelp.InvokNextSubStep();
+        Assert.False(UserGuideManager.guideContinue);
+        Assert.DoesNotContain(m_rig.SentWithin(), v => v[0] is 981);
+        Assert.Equal((5, 1), (CUserGuideHelp.CurStep, CUserGuideHelp.CurSubStep));
+        EngineObject.DestroyImmediate(task);
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.Sent(981)));
+    }
+
+    [Fact]
+    public void A_forced_step_lifts_only_its_button_above_the_mask_with_the_arrow()
+    {
+        GuideRig.Table(Forced(1, GuideRig.Menu + "btn_Task", 2));
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        var overlay = m_rig.Overlay;
+        var button = GuideRig.Find(GuideRig.Menu + "btn_Task");
+        Assert.Same(button, overlay.Target);
+        Assert.True(overlay.Mask!.activeSelf);
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), button.layer);
+        Assert.Same(button.transform, overlay.Arrow!.transform.parent);
+        Assert.True(overlay.Arrow.activeInHierarchy);
+        Assert.Equal(new Vector3(0, 60, -1), overlay.Arrow.transform.localPosition);
+        var home = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
+        Assert.Same(button, UIEventSystem.Raycast(home.WorldToScreen(button.transform.position)));
+        var other = GuideRig.Find(GuideRig.Menu + "btn_Friend");
+        Assert.Same(overlay.MaskRelay!.gameObject, UIEventSystem.Raycast(home.WorldToScreen(other.transform.position)));
+        Assert.False(overlay.MaskRelay.enabled);
+        Assert.NotEqual(LayerMask.NameToLayer(UserGuideManager.GuideLayer), other.layer);
+    }
+
+    [Fact]
+    public void A_touch_on_the_lifted_button_runs_its_handler_and_message_once_and_moves_the_guide_on()
+    {
+        var probe = Probe(collider: true, buttonMessage: true).GetComponent<GuideProbe>()!;
+        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.Same(probe.gameObject, m_rig.Overlay.Target);
+
+        // The mask takes a touch elsewhere and does nothing with it.
+        m_rig.Overlay.MaskRelay!.gameObject.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.Equal((0, 0, 5), (probe.Clicks, probe.Messages, CUserGuideHelp.CurStep));
+
+        probe.gameObject.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.Equal((1, 1), (probe.Clicks, probe.Messages));
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.Equal(0, probe.gameObject.layer);
+        Assert.Null(probe.GetComponent<UIPanel>());
+        probe.gameObject.SendMessage("OnClick");
+        Assert.Equal((2, 2), (probe.Clicks, probe.Messages));
+    }
+
+    [Fact]
+    public void A_target_without_a_collider_gets_one_for_the_hook_and_loses_it_after()
+    {
+        var probe = Probe(collider: false);
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        var box = probe.GetComponent<UIBoxCollider>();
+        Assert.NotNull(box);
+        Assert.Equal((new Vector3(0, 0, -5), new Vector3(200, 300, 1)), (box!.center, box.size));
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.Null(probe.GetComponent<UIBoxCollider>());
+        Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
+    }
+
+    [Fact]
+    public void A_step_whose_target_never_appears_quits_after_three_seconds_and_saves_the_end()
+    {
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(2.5f);
+        Assert.True(m_rig.Overlay.gameObject.activeSelf);
+        m_rig.StepSeconds(1f);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.False(m_rig.Overlay.gameObject.activeSelf);
+        Assert.False(CUserGuideHelp.CheckScreenLocked());
+    }
+
+    [Fact]
+    public void A_lesson_replayed_later_waits_its_full_three_seconds_for_a_slow_target()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        // An earlier run used up most of the step's wait.
+        CUserGuideHelp.GetMainStep(5)!.ExceptionDelayTime = 0.05f;
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(1.5f);
+        Assert.True(m_rig.Overlay.IsValid);
+        var probe = Probe(collider: true);
+        m_rig.Step(2);
+        Assert.Same(probe, m_rig.Overlay.Target);
+    }
+
+    [Fact]
+    public void A_step_above_ninety_nine_without_its_target_waits_and_logs_nothing_fatal()
+    {
+        GuideRig.Table(Forced(150, "UI Root/Camera/NoSuchButton", 151));
+        CUserGuideHelp.FreshClientData(150);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(4f);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.Equal(150, CUserGuideHelp.CurStep);
+        Assert.DoesNotContain(m_rig.SentWithin(10), v => v[0] is 981);
+    }
+
+    [Fact]
+    public void A_level_load_ends_a_running_guide()
+    {
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.Overlay.gameObject.activeSelf);
+        m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Overlay.gameObject.activeSelf));
+        Assert.False(m_rig.Overlay.IsValid);
+    }
+
+    [Fact]
+    public void The_quit_button_asks_and_a_confirmed_quit_saves_the_end()
+    {
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.True(m_rig.Overlay.QuitButton!.activeSelf);
+        m_rig.Overlay.OnSureQuitGuild(false, null);
+        Assert.True(m_rig.Overlay.IsValid);
+        UserGuideManager.SkipUsrGuide();
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.False(CUserGuideHelp.CheckOver());
+        Assert.False(CUserGuideHelp.CheckScreenLocked());
+    }
+
+    [Fact]
+    public void The_shipped_guide_of_a_new_player_leads_through_the_three_buttons_and_the_narration()
+    {
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.Equal("btn_MyPackage", m_rig.Overlay.Target?.name);
+        Assert.True(CGuideConfig.GetInstance().FindNodeConfig(741) is not null, "no course table");
+        Assert.Contains("Ann", m_rig.Overlay.Page!.KikoLabel!.text);
+        Assert.True(m_rig.Overlay.Page.Right!.activeSelf);
+    }
+
+    [Fact]
+    public void Quitting_during_a_step_with_a_page_to_close_only_closes_that_page()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "closeonly=\"220\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        m_rig.Step(3);
+        Assert.Equal(5, CUserGuideHelp.CurStep);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
+    }
+
+    [Fact]
+    public void Quitting_during_a_step_with_quit_and_close_closes_that_page_and_saves_the_end()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"220\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
+        Assert.False(m_rig.Overlay.IsValid);
+    }
+}

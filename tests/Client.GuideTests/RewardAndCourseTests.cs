@@ -1,0 +1,159 @@
+using KxCore;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Guide;
+
+/// <summary>The level-up reward page and the guide course windows at home against the test server.</summary>
+public sealed class RewardAndCourseTests : IDisposable
+{
+    private readonly GuideRig m_rig = new(true, true, ("Level", 1));
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CWndController Windows => CWndController.GetInstance();
+
+    private static GameObject? Page(enumPersonPage page) => Windows.FindDelayBindWndUI(page);
+
+    private void Awards(params (int type, int level, int item, int amount, int valid)[] entries)
+    {
+        int before = Count(entries[0].level, (LevelUpAwardType)entries[0].type);
+        m_rig.Server.SendCustom(GuideResponder.LevelAwards(entries));
+        Assert.True(m_rig.StepUntil(() => Count(entries[0].level, (LevelUpAwardType)entries[0].type) > before || before > 0));
+        m_rig.Step(2);
+    }
+
+    private static int Count(int level, LevelUpAwardType type) => CLeveluprewardConfig.GetInstance().GetAwardInfo(level, type)?.AwardList.Count ?? 0;
+
+    [Fact]
+    public void From_level_three_to_six_the_page_shows_level_four_then_six_and_settles_at_six()
+    {
+        Awards((1, 4, 10001, 2, 7), (1, 6, 10002, 1, 7), (2, 6, 10003, 1, 7));
+        var rewards = CLeveluprewardConfig.GetInstance();
+        rewards.OldLevel = 3;
+        rewards.Currentlevel = 6;
+        rewards.TryOpenUI();
+        m_rig.Step(3);
+        var page = Page(enumPersonPage.PersonPage_LevelUpReward)!.GetComponent<uiLevelUpRewardWnd>()!;
+        Assert.True(page.gameObject.activeInHierarchy);
+        Assert.Equal(4, rewards.ProcessedLevel);
+        Assert.Contains("4", page.Title!.text);
+        Assert.False(page.transform.Find("uiRootMin/root/member")!.gameObject.activeSelf);
+
+        page.OnClickClose();
+        m_rig.Step(3);
+        Assert.Equal(6, rewards.ProcessedLevel);
+        Assert.True(Page(enumPersonPage.PersonPage_LevelUpReward)!.activeInHierarchy);
+        page = Page(enumPersonPage.PersonPage_LevelUpReward)!.GetComponent<uiLevelUpRewardWnd>()!;
+        Assert.Contains("6", page.Title!.text);
+        Assert.True(page.transform.Find("uiRootMin/root/member")!.gameObject.activeSelf);
+
+        page.OnClickClose();
+        m_rig.Step(3);
+        Assert.Equal(6, rewards.OldLevel);
+        Assert.True(Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy != true);
+    }
+
+    [Fact]
+    public void A_repeated_award_list_adds_nothing()
+    {
+        Awards((1, 4, 10001, 2, 7), (1, 4, 10002, 1, 7));
+        m_rig.Reply(GuideResponder.LevelAwards((1, 4, 10001, 2, 7), (1, 4, 10002, 1, 7), (1, 5, 10001, 1, 7)), () => Count(5, LevelUpAwardType.Level) == 1);
+        Assert.Equal(2, Count(4, LevelUpAwardType.Level));
+    }
+
+    [Fact]
+    public void A_level_up_at_home_opens_the_reward_page_of_the_new_level()
+    {
+        Awards((1, 2, 10001, 3, 7));
+        m_rig.Rig.Chain.ChangeProperty(Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId, LoginChain.Named(("Level", 2)));
+        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy == true));
+        Assert.Equal(2, CLeveluprewardConfig.GetInstance().ProcessedLevel);
+    }
+
+    private void Course(int type, int cur, int pass, int state) =>
+        m_rig.Reply(GuideResponder.Course(type, cur, pass, state), () => CGuideConfig.GetInstance().GetItem(CGuideConfig.GetInstance().Type2ID(type)) is { PassValue: var p } && p == pass);
+
+    [Fact]
+    public void The_overview_asks_for_every_course_and_shows_a_courses_progress_in_its_cell()
+    {
+        m_rig.Drain();
+        var asked = LoginChain.Start(() => Enumerable.Range(0, 3).Select(_ => GuideRig.Values(m_rig.Rig.ExpectCustom(1653))[1]).ToList());
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_GuideMain));
+        Assert.True(m_rig.StepUntil(() => asked.IsCompleted));
+        Assert.Equal(new object[] { 1, 2, 3 }, GuideRig.Done(asked));
+        Course(1, 2, 7, 1);
+        var main = Page(enumPersonPage.PersonPage_GuideMain)!;
+        var cell = main.transform.Find(uiGuideMain.CellPaths[0])!.GetComponent<uiGuideMainItem>()!;
+        Assert.Equal("2/7", cell.ProgressLabel!.text);
+        Assert.Equal(740, cell.Data!.ID);
+        m_rig.Step(3);
+        Assert.True(main.transform.Find(uiGuideMain.CellPaths[0] + "/icon")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_details_page_wraps_round_its_lessons_and_claims_whatever_the_state()
+    {
+        Course(1, 2, 7, 0);
+        m_rig.Reply(GuideResponder.Lesson(741, true), () => CGuideConfig.GetInstance().GetItem(741) is not null);
+        m_rig.Reply(GuideResponder.Lesson(747, false), () => CGuideConfig.GetInstance().GetItem(747) is not null);
+        CGuideConfig.GetInstance().GetTypeDataFlag().Data = CGuideConfig.GetInstance().GetItem(740);
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_GuideDetails, enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(3);
+        var details = (uiGuideDetails)CMonoManager.FindMono(Page(enumPersonPage.PersonPage_GuideDetails)!.transform)!;
+        Assert.Equal(("1/7", 741), (details.PageLabel!.text, details.Lesson!.ID));
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus1"), details.StateLabel!.text);
+
+        details.OnClkLeft();
+        Assert.Equal(("7/7", 747), (details.PageLabel.text, details.Lesson!.ID));
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus2"), details.StateLabel.text);
+        details.OnClkRight();
+        Assert.Equal("1/7", details.PageLabel.text);
+
+        m_rig.Drain();
+        details.OnClkSuperAward();
+        Assert.Equal(new object[] { 1652, 1 }, GuideRig.Values(m_rig.Sent(1652)));
+    }
+
+    [Fact]
+    public void A_course_state_for_a_type_without_a_total_task_is_logged_and_kept_apart()
+    {
+        m_rig.Server.SendCustom(GuideResponder.Course(9, 1, 2, 0));
+        Assert.True(m_rig.StepUntil(() => CGuideConfig.GetInstance().GetItem(-1) is not null));
+        Assert.Equal(2, CGuideConfig.GetInstance().GetItem(-1)!.PassValue);
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("type without a total task"));
+    }
+
+    [Fact]
+    public void A_lesson_replayed_from_the_details_goes_home_and_starts_its_guide()
+    {
+        Course(1, 0, 2, 0);
+        m_rig.Reply(GuideResponder.Lesson(741, false), () => CGuideConfig.GetInstance().GetItem(741) is not null);
+        CGuideConfig.GetInstance().GetTypeDataFlag().Data = CGuideConfig.GetInstance().GetItem(740);
+        Windows.ShowUI(enumPersonPage.PersonPage_GuideDetails, enumPersonPage.PersonPage_GuideMain);
+        m_rig.Step(3);
+        var details = (uiGuideDetails)CMonoManager.FindMono(Page(enumPersonPage.PersonPage_GuideDetails)!.transform)!;
+        details.OnMsgBoxClicked(true, null);
+        m_rig.Step(3);
+        Assert.Equal(101, CUserGuideHelp.CurStep);
+        Assert.Equal(101, m_rig.Rig.MainRole!.GetNetProperty().GetInt("NewbieGuideStep", 0));
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target?.name == "btn_Friend"));
+    }
+
+    [Fact]
+    public void The_lighter_guide_opens_page_23_at_home_and_tells_it_the_task_again()
+    {
+        var ver2 = CGuideVer2.GetInstance();
+        ver2.TaskID = GuideTaskID.PVE;
+        ver2.ShowGuideStep((int)GuideTaskID.PVE);
+        var page = Page(enumPersonPage.PersonPage_GuideVer2)!;
+        Assert.True(page.activeSelf);
+        var shown = page.GetComponent<uiGuideVer2Page>()!;
+        Assert.Contains("101", shown.Text!.text);
+        ver2.ShowGuideStep((int)GuideTaskID.GIFT);
+        Assert.Contains("115", shown.Text.text);
+        Assert.Equal(GuideTaskID.PVE, ver2.TaskID);
+    }
+}

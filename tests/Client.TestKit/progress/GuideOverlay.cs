@@ -1,0 +1,24 @@
+using KxCore.Framework;
+using KxCore.Logic;
+
+namespace Orvane.Client.Tests.Progress;
+
+/// <summary>The shipped guide overlay, made as the version scene makes it.</summary>
+internal static class GuideOverlay
+{
+    public static UserGuideManager Make()
+    {
+        // A test's own content without the template gets a bare overlay: the component alone.
+        if (CMiscHelp.Instantiate(UserGuideManager.TemplatePath) is not { } go)
+        {
+            var bare = new Orvane.Platform.Engine.GameObject(UserGuideManager.NodeName).AddComponent<UserGuideManager>();
+            bare.OnPageInit();
+            return bare;
+        }
+        go.name = UserGuideManager.NodeName;
+        return go.GetComponent<UserGuideManager>() ?? throw new InvalidOperationException("the overlay template has no UserGuideManager");
+    }
+
+    /// <summary>The overlay exists, is shown and runs the guide.</summary>
+    public static bool Running => UserGuideManager.Instance is { IsValid: true } g && g.gameObject.activeSelf;
+}

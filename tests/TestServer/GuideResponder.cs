@@ -1,0 +1,95 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The beginner-guide side of the game server: records every saved guide step (981), answers the
+/// guide courses' requests (1650 to 1653 with 1725 to 1728) and the level-award list (1567 with
+/// 1577), and raises the player's level by one when a guided chain ends (a saved step above 90),
+/// so that the level-up reward page shows back home. The reply builders serve the tests as well.
+/// </summary>
+public sealed class GuideResponder
+{
+    public const int SaveStep = 981, GetInfo = 1650, FinishStep = 1651, GetAward = 1652, GetTypeInfo = 1653, AwardList = 1567;
+    public const int InfoReply = 1725, FinishReply = 1726, AwardReply = 1727, TypeInfoReply = 1728, AwardListReply = 1577;
+    public const int SampleItem = 10001;
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly List<int> m_steps = new();
+    private readonly Dictionary<long, int> m_levels = new();
+
+    public GuideResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>The steps the client saved, in order.</summary>
+    public IReadOnlyList<int> SavedSteps
+    {
+        get { lock (m_steps) return m_steps.ToArray(); }
+    }
+
+    /// <summary>1725: a lesson's state with one award.</summary>
+    public static object[] Lesson(int id, bool done, int item = SampleItem, int count = 2, int valid = 7) => new object[] { InfoReply, id, done ? 1 : 0, item, count, valid };
+
+    /// <summary>1728: a course's progress, state code (1 award ready, 2 claimed) and award.</summary>
+    public static object[] Course(int type, int cur, int pass, int state, int item = SampleItem, int count = 5, int valid = 7) =>
+        new object[] { TypeInfoReply, type, cur, pass, state, item, count, valid };
+
+    /// <summary>1577: entries of type (1 level, 2 member), level, item, amount and validity.</summary>
+    public static object[] LevelAwards(params (int type, int level, int item, int amount, int valid)[] entries)
+    {
+        var units = new List<object> { AwardListReply, entries.Length };
+        foreach (var (type, level, item, amount, valid) in entries) units.AddRange(new object[] { type, level, item, amount, valid });
+        return units.ToArray();
+    }
+
+    /// <summary>The sample courses: friends half done, dressing up ready to claim, dancing not started.</summary>
+    private static object[] SampleCourse(int type) => type switch
+    {
+        1 => Course(1, 1, 2, 0),
+        2 => Course(2, 3, 3, 1),
+        _ => Course(3, 0, 2, 0),
+    };
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        var units = msg.Fields().Array();
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int value = units.Count > 1 && units[1] is int v ? v : 0;
+        switch (id)
+        {
+            case SaveStep:
+                int step = units.Count > 2 && units[2] is int s ? s : 0;
+                lock (m_steps) m_steps.Add(step);
+                if (step > 90) RaiseLevel(userId);
+                return "guide step saved: " + step;
+            case GetInfo:
+                m_server.SendCustom(Lesson(value, value % 2 == 1));
+                return "guide lesson " + value;
+            case FinishStep:
+                m_server.SendCustom(FinishReply, value, 0);
+                return "guide lesson done " + value;
+            case GetAward:
+                m_server.SendCustom(AwardReply, value, 0);
+                return "guide course award " + value;
+            case GetTypeInfo:
+                m_server.SendCustom(SampleCourse(value));
+                return "guide course " + value;
+            case AwardList:
+                m_server.SendCustom(LevelAwards((1, 2, SampleItem, 3, 7), (1, 2, 10002, 1, 7), (2, 2, 10003, 1, 7), (1, 3, SampleItem, 5, 7)));
+                return "level awards";
+            default:
+                return "";
+        }
+    }
+
+    /// <summary>The cue: one level more for the player.</summary>
+    private void RaiseLevel(long userId)
+    {
+        int level = m_levels.TryGetValue(userId, out int held) ? held + 1 : 2;
+        m_levels[userId] = level;
+        m_chain.ChangeProperty(userId, LoginChain.Named(("Level", level)));
+    }
+}
