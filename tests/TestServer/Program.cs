@@ -55,9 +55,11 @@ public static class Program
             var handbook = new HandbookResponder(server);
             var ranks = new TopListResponder(server);
             var interactions = new InteractionResponder(server, rooms);
+            var recharge = new RechargeResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
+                msg => recharge.Answer(msg, road.CurrentUserId),
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 activities.Answer,
                 handbook.Answer,
