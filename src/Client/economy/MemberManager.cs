@@ -18,7 +18,15 @@ public sealed class MemberManager
 
     public static MemberManager GetInstance() => s_instance ??= new MemberManager();
 
-    internal static void ResetInstance() => s_instance = null;
+    /// <summary>Back to the state of a new process; the instance stays, as the reply table holds its handler (tests only).</summary>
+    internal static void ResetInstance()
+    {
+        if (s_instance is not { } m) return;
+        (m.LeftTime, m.Price, m.UpdateTime_OneStep, m.UpdateTime_TwoStep, m.GetState) = (0, "", 0, 0, 0);
+        (m.Changed, m.ActivityMemberChanged, m.NeedShowPage, m.isNeedUpdateMemberReturn) = (false, false, -1, false);
+        m.memberReturn.Clear();
+        (m.m_buyId, m.m_buyPrice) = (0, "");
+    }
 
     public int LeftTime;
     public string Price = "";
