@@ -154,4 +154,12 @@ public sealed class PayFlowTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText(MemberManager.RechargeNotOpenText), Assert.Single(m_rig.Hints));
         Assert.Empty(m_rig.Boxes);
     }
+
+    [Fact]
+    public void A_membership_purchase_of_an_unknown_product_asks_nothing_and_says_why()
+    {
+        MemberManager.GetInstance().Buy(99, 1, 1, "18", "t");
+        Assert.Empty(m_rig.Boxes);
+        Assert.Contains(m_rig.Trace(), l => l.Contains("not in the product table", StringComparison.Ordinal));
+    }
 }
