@@ -162,4 +162,22 @@ public sealed class PayFlowTests : IDisposable
         Assert.Empty(m_rig.Boxes);
         Assert.Contains(m_rig.Trace(), l => l.Contains("not in the product table", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_gift_claim_is_answered_with_its_result_and_the_new_flags()
+    {
+        var responder = new RechargeResponder(m_rig.Server);
+        var vip = CVipManager.GetInstance();
+        vip.StartWatchVipPropertyChange();
+        m_rig.Rig.Chain.ChangeProperty(m_rig.Me, LoginChain.Named(("Vip", 3), ("VipGiftFlag", "1,0")));
+        Assert.True(m_rig.StepUntil(() => CVipConfig.GetGiftState(2) == enumVipGiftState.CanGet));
+        var msg = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(RechargeResponder.VipGift), () => vip.SendGetGiftRequest(2));
+        Assert.Equal(new List<object> { RechargeResponder.VipGift, 2 }, msg.Fields().Array());
+        Assert.Equal("VIP gift 2", responder.Answer(msg, m_rig.Me));
+        Assert.True(m_rig.StepUntil(() => CVipConfig.GetGiftState(2) == enumVipGiftState.AlreadyGetted && vip.IsNeedRefreshGiftPage
+            && m_rig.Rig.MainRole!.GetNetProperty().GetWideStr("VipGiftFlag", "") == "1,1"));
+        // Level 3's gift is still to be claimed.
+        Assert.True(vip.IfVIPGiftCanGet());
+        vip.StopWatchVipPropertyChange();
+    }
 }
