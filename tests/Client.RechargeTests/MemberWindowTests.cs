@@ -65,7 +65,7 @@ public sealed class MemberWindowTests : IDisposable
         Assert.False(Shown(wnd, "label/Llabel"));
         Assert.True(wnd.GetIcon(2, 1)!.activeSelf);
         Assert.False(wnd.GetIcon(3, 1)!.activeSelf);
-        Rig.Drain();
+        Rig.Settle();
         wnd.OnClickBY();
         Assert.Equal("buttonbuygray", ShownButton(wnd));
         wnd.OnClickBuyGray();
@@ -78,7 +78,7 @@ public sealed class MemberWindowTests : IDisposable
     {
         var wnd = Open(2);
         State(90000);
-        Rig.Drain();
+        Rig.Settle();
         wnd.OnClickZS();
         Assert.True(Rig.NotSent(RechargeResponder.MemberReturn));
     }

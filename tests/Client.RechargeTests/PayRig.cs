@@ -56,6 +56,18 @@ internal sealed class PayRig : IDisposable
 
     public CWndController Windows => CWndController.GetInstance();
 
+    /// <summary>Steps a few frames so the client's queued requests go out, then drops everything the server has received.</summary>
+    public void Settle()
+    {
+        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
+        for (int i = 0; i < 3; i++)
+        {
+            Step();
+            LoopbackHandoff.Settle(until);
+        }
+        Drain();
+    }
+
     public void Drain()
     {
         while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
