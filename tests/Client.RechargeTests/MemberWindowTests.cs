@@ -31,7 +31,15 @@ public sealed class MemberWindowTests : IDisposable
     }
 
     private void State(int leftTime, int getState = 0, string prices = RechargeResponder.SamplePrices) =>
-        Rig.Reply(RechargeResponder.MemberState(leftTime, prices, 172800, 345600, getState), () => !MemberManager.GetInstance().Changed);
+        MemberReply(RechargeResponder.MemberState(leftTime, prices, 172800, 345600, getState));
+
+    /// <summary>Sends a membership reply and steps until the window has taken it in (the activity flag marks its arrival).</summary>
+    private void MemberReply(object[] units)
+    {
+        var member = MemberManager.GetInstance();
+        member.ActivityMemberChanged = false;
+        Rig.Reply(units, () => member.ActivityMemberChanged && !member.Changed);
+    }
 
     private static bool Shown(Component wnd, string path) => wnd.transform.Find(Root + path)!.gameObject.activeSelf;
 
@@ -179,7 +187,7 @@ public sealed class MemberWindowTests : IDisposable
     public void A_short_membership_reply_reads_zeros_and_says_so()
     {
         var wnd = Open(2);
-        Rig.Reply(new object[] { RechargeResponder.MemberReply, 100 }, () => !MemberManager.GetInstance().Changed);
+        MemberReply(new object[] { RechargeResponder.MemberReply, 100 });
         var member = MemberManager.GetInstance();
         Assert.Equal((100, "", 0, 0), (member.LeftTime, member.Price, member.UpdateTime_OneStep, member.GetState));
         Assert.Contains(Rig.Trace(), l => l.Contains("missing ones read as 0", StringComparison.Ordinal));

@@ -17,9 +17,10 @@ public sealed class PayFlowTests : IDisposable
     public void Before_the_product_information_a_purchase_asks_for_it_hints_and_pays_nothing()
     {
         CRechargeManager.GetInstance().ProcessRecharge(Six);
+        // Read before frames run: the hint window takes the head of the queue as it shows it.
+        Assert.Equal(CTextHelp.GetInstance().GetText("902", "Failed!"), m_rig.Hints[0]);
         var ids = Enumerable.Range(0, CRechargeConfig.GetUnitCount()).Select(i => (object)CRechargeConfig.GetUnitByIndex(i)!.ID).ToList();
         Assert.Equal(ids, m_rig.Sent(RechargeResponder.ProductInfo));
-        Assert.Equal(CTextHelp.GetInstance().GetText("902", "Failed!"), m_rig.Hints[0]);
         Assert.Empty(PayRig.Sdk.orders);
     }
 

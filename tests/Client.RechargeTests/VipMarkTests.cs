@@ -86,6 +86,21 @@ public sealed class VipMarkTests : IDisposable
             CVipManager.GetInstance().GetStatusNames(10, 0, -1));
     }
 
+    [Fact]
+    public void A_known_chat_user_of_rank_5_adds_the_rank_band_mark_and_the_player_without_ladder_data_none()
+    {
+        try
+        {
+            CChatManager.GetInstance().AddChatUser(new CChatUserInfo(0, 888, "Ria", 1, 0, 0, 0, enumOnlineState.enumOnlineState_InLobby) { RankLevel = 5 });
+            Assert.Equal(CLocalizationManager.GetLocalizePath("Texture/qualifying/rank_name_2"), CVipManager.GetInstance().GetStatusNames(0, 0, 888));
+            Assert.Equal(CVipManager.GetResPath("huiyuan1", true), CVipManager.GetInstance().GetStatusNames(0, 1, 5));
+        }
+        finally
+        {
+            CChatManager.ResetInstance();
+        }
+    }
+
     private static string[] Paths(params string[] names) => names.Select(n => CVipManager.GetResPath(n, true)).ToArray();
 
     private static Transform[] Row(Transform parent) => parent.Find(CVipManager.StatusRootName)!.Children.ToArray();
