@@ -6,7 +6,7 @@ using Orvane.Platform.UI;
 namespace Orvane.WndSampleHost;
 
 /// <summary>
-/// The VIP marks V0 to V10 in the top rows, the member marks below them, and three rows of status
+/// The VIP marks of the levels 1 to 10 (the shipped minimum is 1) in the top row, the member marks below them, and three rows of status
 /// icons: mentor, girl and gold member left of a point, then GM, boy and diamond member right of one,
 /// then a row whose middle icon has no texture.
 /// </summary>
@@ -26,7 +26,7 @@ public static class MarksSample
         back.atlasPath = "ui/sample/sample";
         back.spriteName = "white";
         back.color = new Color(0.12f, 0.1f, 0.22f, 1f);
-        for (int level = 0; level <= 10; level++)
+        for (int level = 1; level <= 10; level++)
             CVipManager.SetVipLevel(Mark(root, new Vector2(-375f + level * 75f, 220f)), level);
         for (int level = 1; level <= 3; level++)
         {

@@ -75,8 +75,9 @@ public sealed class MembershipWindowTests
         Assert.True(exit == 0, $"the sample host failed ({exit}):\n{output}");
         var img = Assert.IsType<PngImage>(shot);
 
-        // V0 to V10 along the top, then the three member marks.
-        Assert.All(Enumerable.Range(0, 11), level => Assert.True(img.CountMatching(87 + level * 75, 91, 36, 18, p => p.r > 230 && p.g > 130) > 100, "no V" + level));
+        // V1 to V10 along the top (the shipped minimum level is 1, so no V0), then the three member marks.
+        Assert.Equal(0, img.CountMatching(87, 91, 36, 18, p => p.r > 230 && p.g > 130));
+        Assert.All(Enumerable.Range(1, 10), level => Assert.True(img.CountMatching(87 + level * 75, 91, 36, 18, p => p.r > 230 && p.g > 130) > 100, "no V" + level));
         Assert.True(img.CountMatching(380, 157, 50, 26, Silver) > 300, "no silver member mark");
         Assert.True(img.CountMatching(455, 157, 50, 26, Gold) > 300, "no gold member mark");
         Assert.True(img.CountMatching(530, 157, 50, 26, Diamond) > 300, "no diamond member mark");
