@@ -43,9 +43,10 @@ public sealed class MembershipWindowTests
             return true;
         });
         string shot = Path.Combine(folder.Path, "member.png");
+        string confirm = Path.Combine(folder.Path, "confirm.png");
 
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames {Timeout} --home-steps \"page:46;wait;wait;shot:{shot};quit\"",
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames {Timeout} --home-steps \"page:46;wait;wait;shot:{shot};tap:280,-200;wait;shot:{confirm};quit\"",
             ContentCopy.FreshMachine(folder));
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
@@ -65,6 +66,10 @@ public sealed class MembershipWindowTests
         Assert.True(img.CountMatching(90, 330, 160, 60, p => p.b > 170 && p.g < 90) > 3000, "the diamond tab is not the lit one");
         Assert.True(img.CountMatching(685, 497, 150, 46, p => p.r is > 40 and < 90 && p.g is > 50 and < 90 && p.b < 45) > 2000, "no upgrade button");
         Assert.True(img.DistinctColoursIn(330, 240, 320, 120) > 4, "no description rows");
+        // The upgrade asks first: the message box stands over the window (on this desktop account, the
+        // unverified one of the simplified-Chinese edition, it is the adult tips).
+        var box = PngImage.Load(confirm);
+        Assert.True(box.CountMatching(205, 105, 550, 450, p => p.r > 230 && p.g is > 100 and < 160 && p.b < 40) > 1500, "no message box over the window");
     }
 
     [SkippableFact]
