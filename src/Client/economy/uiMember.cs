@@ -409,32 +409,26 @@ public sealed class uiMember : Behaviour
         ShowPrice(tab);
         TryShowDiscountUI(tab);
         bool trial = IsTrial;
-        var (button, update) = (mMyLevel, tab) switch
+        var (button, update, days) = (mMyLevel, tab) switch
         {
-            (0, _) => (enumBtnState.enumBtnState_Buy, (string?)null),
-            (1, 1) => (enumBtnState.enumBtnState_Continue, "member_update_des1"),
-            (1, 2) => (enumBtnState.enumBtnState_Update, "2:1"),
-            (1, 3) => (enumBtnState.enumBtnState_Update, "2:2"),
-            (2, 1) => (enumBtnState.enumBtnState_BuyGray, null),
-            (2, 2) => (enumBtnState.enumBtnState_Continue, null),
-            (2, 3) => (enumBtnState.enumBtnState_Update, null),
-            (3, 3) => (enumBtnState.enumBtnState_Continue, null),
-            _ => (enumBtnState.enumBtnState_BuyGray, null),
+            (0, _) => (enumBtnState.enumBtnState_Buy, (string?)null, (string?)null),
+            (1, 1) => (enumBtnState.enumBtnState_Continue, "member_update_des1", null),
+            (1, 2) => (enumBtnState.enumBtnState_Update, "member_update_des2", updateTime_oneStep),
+            (1, 3) => (enumBtnState.enumBtnState_Update, "member_update_des2", updateTime_twoStep),
+            (2, 2) => (enumBtnState.enumBtnState_Continue, null, null),
+            (2, 3) => (enumBtnState.enumBtnState_Update, null, null),
+            (3, 3) => (enumBtnState.enumBtnState_Continue, null, null),
+            _ => (enumBtnState.enumBtnState_BuyGray, null, null),
         };
         if (mMyLevel == 0)
             SetPicture(mChest, tab switch { 2 => "ui/member/lqflbutton_HJ", 3 => "ui/member/lqflbutton_ZS", _ => "ui/member/lqflbutton" });
         if (trial && mMyLevel == 1)
         {
             button = enumBtnState.enumBtnState_Buy;
-            update = "member_update_desTY";
+            (update, days) = ("member_update_desTY", null);
         }
         _ShowBtn(button);
-        switch (update)
-        {
-            case "2:1": SetUpdateText("member_update_des2", updateTime_oneStep); break;
-            case "2:2": SetUpdateText("member_update_des2", updateTime_twoStep); break;
-            case { } key: SetUpdateText(key); break;
-        }
+        if (update is not null) SetUpdateText(update, days);
         if (!trial)
         {
             if (mMyLevel == 0 || (tab == 1 && mMyLevel > 0) || (tab == 2 && mMyLevel > 1) || (tab == 3 && mMyLevel > 2)) ShowUpdateLabel(false);
