@@ -216,4 +216,20 @@ public sealed class MemberWindowTests : IDisposable
         State(90000);
         Assert.Equal(2, wnd.mPage);
     }
+
+    [Theory]
+    [InlineData(3, "buttonupdate", true, "5")]
+    [InlineData(2, "buttonupdate", true, "3")]
+    [InlineData(1, "buttoncontinue", false, null)]
+    public void A_silver_member_upgrades_by_one_or_two_steps_and_renews_silver(int tab, string button, bool noteShown, string? days)
+    {
+        var wnd = Open(1);
+        State(90000);
+        if (tab == 2) wnd.OnClickHJ();
+        if (tab == 1) wnd.OnClickBY();
+        Assert.Equal(button, ShownButton(wnd));
+        Assert.Equal(noteShown, Shown(wnd, "label/Llabel"));
+        if (days is not null) Assert.Equal(CTextHelp.Format(Texts.GetText("member_update_des2"), days), Text(wnd, "label/Llabel"));
+        else Assert.Equal(Texts.GetText("member_update_des1"), Text(wnd, "label/Llabel"));
+    }
 }
