@@ -9,14 +9,14 @@ public sealed class GuideTaskReplyTests : IDisposable
     public GuideTaskReplyTests()
     {
         CGuideConfig.ResetInstance();
-        CTaskCommonAward.Reset();
+        CTaskCommonAward.ResetInstance();
         CLeveluprewardConfig.ResetInstance();
     }
 
     public void Dispose()
     {
         CGuideConfig.ResetInstance();
-        CTaskCommonAward.Reset();
+        CTaskCommonAward.ResetInstance();
         CLeveluprewardConfig.ResetInstance();
     }
 
@@ -32,9 +32,9 @@ public sealed class GuideTaskReplyTests : IDisposable
     {
         CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 1, 10001, 2, 7));
         CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 1, 10001, 2, 7));
-        Assert.Equal(1, CTaskCommonAward.Get(741)!.StaticCount);
+        Assert.Equal(1, CTaskCommonAward.GetInstance().Get(741)!.StaticCount);
         CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 0, 10001, 3, 7));
-        Assert.Equal(2, CTaskCommonAward.Get(741)!.StaticCount);
+        Assert.Equal(2, CTaskCommonAward.GetInstance().Get(741)!.StaticCount);
         var node = CGuideConfig.GetInstance().GetItem(741)!;
         Assert.Equal(CGuideConfig.StateOpen, node.TaskState);
         Assert.Same(node, CGuideConfig.GetInstance().GetOneDataFlag().Data);

@@ -90,7 +90,7 @@ public sealed class NavigationTests : IDisposable
         box._callBack!(true, box._userData);
         box._callBack!(true, box._userData);
         Assert.Equal(enumPersonPage.PersonPage_PVE, CRoot.GetInstance().GetOpenPage());
-        Assert.Equal(23, CLeveluprewardConfig.CurrentOutLevel);
+        Assert.Equal(23, CLeveluprewardConfig.GetInstance().Currentlevel);
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, rig.Rig.Net.GetNetState());
         Assert.True(rig.StepUntil(() => rig.Server.Record.Any(m => m.Id == 8 && m.Fields().Array() is [100])));
         rig.Step(30);

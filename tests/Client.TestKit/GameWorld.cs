@@ -62,7 +62,7 @@ public static class GameWorld
         CUserGuideHelp.ResetGuide();
         UserGuideManager.guideContinue = true;
         CGuideConfig.ResetInstance();
-        CTaskCommonAward.Reset();
+        CTaskCommonAward.ResetInstance();
         CLeveluprewardConfig.ResetInstance();
         LevelUnlockLogic.GetInstance().ResetLocks();
         CLocationPlugin.ResetHandle();

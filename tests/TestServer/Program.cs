@@ -62,9 +62,11 @@ public static class Program
             var tasks = new TaskResponder(server);
             var hallPanels = new HallPanelResponder(server, rooms);
             var guide = new GuideResponder(server);
+            var recharge = new RechargeResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
+                msg => recharge.Answer(msg, road.CurrentUserId),
                 msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 tasks.Answer,
                 msg => guilds.Answer(msg, road.CurrentUserId),

@@ -13,7 +13,8 @@ namespace Orvane.WndSampleHost;
 /// opens the widget sample page instead, with the root ticking the touch table as a level controller
 /// does; "--countdown N" also shows the countdown page at N; in the last frame it prints the
 /// vertical list's state as "list: POSITION SPEED". "--quick-buy ID" asks the shop's quick-buy
-/// question for that prop instead of the sample question.
+/// question for that prop instead of the sample question. "--page marks" shows the VIP and member
+/// marks of every level and rows of status icons, which have no window of their own.
 /// </summary>
 public static class Program
 {
@@ -25,6 +26,7 @@ public static class Program
         var own = HostArgs.Take(args, out var rest, "--script", "--page", "--countdown", "--res-failed", "--quick-buy");
         string? script = own.GetValueOrDefault("--script");
         bool widgets = own.GetValueOrDefault("--page") == "widgets";
+        bool marks = own.GetValueOrDefault("--page") == "marks";
         int? countdown = int.TryParse(own.GetValueOrDefault("--countdown"), out int n) ? n : null;
         string? failedRes = own.GetValueOrDefault("--res-failed");
         int? quickBuy = int.TryParse(own.GetValueOrDefault("--quick-buy"), out int prop) ? prop : null;
@@ -56,6 +58,11 @@ public static class Program
         World.AddSystem(FramePhase.Update, _ =>
         {
             if (++frame != OpenFrame) return;
+            if (marks)
+            {
+                MarksSample.Show();
+                return;
+            }
             if (widgets)
             {
                 CWndController.GetInstance().ShowUI(uiWidgetSampleWindow.SamplePage);

@@ -30,7 +30,7 @@ public partial class ISceneRole
     private bool b_newTagEffect;
     private readonly List<Texture?> m_textureStatusArray = new();
     private readonly List<string> m_textureStatusPathArray = new();
-    private (int guide, int member, string? language) m_statusKey = (int.MinValue, int.MinValue, null);
+    private (int guide, int member, int newFlag, string? language) m_statusKey = (int.MinValue, int.MinValue, int.MinValue, null);
     private string[] m_statusPaths = [];
     private string m_newIconPath = "";
     private Texture? m_textureLevel, m_textureTitle, m_textureStar, m_textureMaster, m_textureChallenger;
@@ -136,13 +136,15 @@ public partial class ISceneRole
         bool ranked = CQualifyingManager.GetInstance().GetDestPlayerQulifyInfo(GetUserId()) is not null;
         if (!m_NetProperty.Check(NetPropKey.ROLE_GUIDE) && !m_NetProperty.Check(NetPropKey.MBShip) && newFlag != 1 && !ranked) return;
         if (newFlag != 1 && !ranked && guide <= 0 && member <= 0) return;
-        var key = (guide, member, CLocalizationManager.currentLanguage);
+        var key = (guide, member, newFlag, CLocalizationManager.currentLanguage);
         if (key != m_statusKey)
         {
             // The paths change only with the flags or the language, so a frame asks for them only then.
             m_statusKey = key;
-            m_statusPaths = CVipManager.GetInstance().GetStatusNames(guide, member, -1).Split('|', StringSplitOptions.RemoveEmptyEntries);
             m_newIconPath = CLocalizationManager.GetLocalizePath(CVipManager.NewPlayerIcon);
+            // The row is asked for without a user id, so the new-player icon, which needs one, comes first by the role's own flag.
+            var row = CVipManager.GetInstance().GetStatusNames(guide, member, -1).Split('|', StringSplitOptions.RemoveEmptyEntries);
+            m_statusPaths = newFlag == 1 ? row.Prepend(m_newIconPath).ToArray() : row;
         }
         var paths = m_statusPaths;
         float left = name.x;

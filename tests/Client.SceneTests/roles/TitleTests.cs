@@ -34,7 +34,7 @@ public sealed class TitleTests : IDisposable
         m_rig.Ship("Texture/dance_face/2.png", "Texture/dance_face/3.png", "Effect/Particle/1080/1080.prefab",
             "ui/beatkey/musicItems/Master.png");
         foreach (string lang in new[] { "EN", "CN_SIMPLIFIED" })
-            m_rig.Ship($"Localization/{lang}/Texture/vipicon/new.png", $"Localization/{lang}/Texture/vipicon/M2.png");
+            m_rig.Ship($"Localization/{lang}/Texture/vipicon/new.png", $"Localization/{lang}/Texture/vipicon/huiyuan2.png");
         m_rig.Content.Write("Effect/Particle/title07/title07.prefab",
             "<Objects><Object name=\"title07\"><Object name=\"glow\" /></Object></Objects>");
         m_rig.Start();

@@ -274,7 +274,9 @@ public sealed class ContextMenuTests : IDisposable
         var boxes = CMsgBoxControl.GetInstance();
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("interactive_action_forbidden"), boxes.GetHead()!._text);
         Assert.True(AnswerBox(rig, confirm: true));
-        Assert.True(rig.Rig.StepUntil(() => rig.Requests(970).Count == 1), "no membership request");
+        // The box asks for the membership state, and the membership window it opens asks again as it shows.
+        Assert.True(rig.Rig.StepUntil(() => rig.Requests(970).Count == 2), "no membership request");
+        Assert.Equal(KxCore.Logic.enumPersonPage.PersonPage_Member, rig.Windows.ActivePage);
 
         rig.Open(MainMenuType.MAIN_MENU_TYPE_INTERACTION);
         rig.Click(MENU_ITEM_TYPE_HUG);

@@ -29,11 +29,11 @@ public sealed class GuideNode
 
     public bool IsMeetTheConditions => (CGuideConfig.EnumConditionType)ConditionType switch
     {
-        CGuideConfig.EnumConditionType.NeedBady => CBabyManager.GetBabies().Count > 0,
+        CGuideConfig.EnumConditionType.NeedBady => CBabyManager.GetBabyCount() > 0,
         CGuideConfig.EnumConditionType.NeedGuild => (IHelp.GetMainRole()?.GetNetProperty().GetInt("GuildId", 0) ?? 0) >= 1,
         CGuideConfig.EnumConditionType.NeedRookieShop => CShopManager.GetInstance().IsNewPlayerShop,
         CGuideConfig.EnumConditionType.NeedClothesInBag => CMyPackageManager.GetInstance().GetTotalCount(2, 0) >= 1,
-        CGuideConfig.EnumConditionType.NeedIdolShowHitRank => CIdolShowManager.GetInstance().GetIdols().Count > 0,
+        CGuideConfig.EnumConditionType.NeedIdolShowHitRank => CIdolShowManager.GetInstance().GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) > 0,
         _ => true,
     };
 
@@ -146,7 +146,7 @@ public sealed class CGuideConfig : ITextBase
     // ---- replies ----
 
     private static void AddAward(int id, CDataArray msg, int at) =>
-        CTaskCommonAward.Add(id, new CTaskAwardUnit(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0), false));
+        CTaskCommonAward.GetInstance().Add(id, new CTaskAwardUnit { AwardID = msg.GetInt(at, 0), Count = msg.GetInt(at + 1, 0), Validation = msg.GetInt(at + 2, 0) });
 
     /// <summary>1725: one lesson's state and award.</summary>
     public static void ReceiveOneNormalTask(CDataArray msg)

@@ -131,7 +131,7 @@ public sealed class uiGuideDetails : IMonoBase
         bool claimed = mTypeNode.TaskState == CGuideConfig.StateDone;
         m_claimed?.SetActive(claimed);
         m_done?.SetActive(learned);
-        if (CTaskCommonAward.Get(mTypeNode.ID)?.GetByIndex(0, false) is { } courseAward && m_courseAward is not null)
+        if (CTaskCommonAward.GetInstance().Get(mTypeNode.ID)?.GetByIndex(0, false) is { } courseAward && m_courseAward is not null)
         {
             m_courseAward.InitPage(courseAward);
             m_courseAward.EnablePreview(true);
@@ -146,7 +146,7 @@ public sealed class uiGuideDetails : IMonoBase
 
     private void FillAwards(GuideNode node)
     {
-        if (m_awards is null || CTaskCommonAward.Get(node.ID) is not { } group) return;
+        if (m_awards is null || CTaskCommonAward.GetInstance().Get(node.ID) is not { } group) return;
         int cells = group.StaticCount + (group.ChoosableCount > 0 ? 1 : 0);
         m_awards.Reset();
         m_awards.SetCount(cells);

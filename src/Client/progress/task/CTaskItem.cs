@@ -129,6 +129,8 @@ public sealed class CTaskCommonAward
 
     public static CTaskCommonAward GetInstance() => s_instance ??= new CTaskCommonAward();
 
+    internal static void ResetInstance() => s_instance = null;
+
     public bool Add(int taskID, CTaskAwardUnit? unit)
     {
         if (!m_TaskAward.TryGetValue(taskID, out var group)) m_TaskAward[taskID] = group = new CTaskAwardGroup();

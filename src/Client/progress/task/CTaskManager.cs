@@ -78,7 +78,7 @@ public sealed partial class CTaskManager
             stored = taskItem;
             if (taskItem.TaskType == enumTaskType.enumTaskType_Main && taskItem.TaskState != enumTaskState.enumTaskState_Completed)
             {
-                CGuideVer2.GetInstance().TaskID = taskItem.TaskID;
+                CGuideVer2.GetInstance().TaskID = (GuideTaskID)taskItem.TaskID;
                 CGuideVer2.GetInstance().ShowGuideStep(taskItem.TaskID);
             }
         }

@@ -119,6 +119,8 @@ public sealed class CLoadingPersonal : CLoadingBase
         CGuildManager.GetInstance().RequestGuildBaseInfo();
         CPveManager.GetInstance().QueryPVEServerList();
         sdk?.InitUserInfo();
+        // The recharge products' prices are asked for here, so they are there before a purchase needs them.
+        CRechargeConfig.CheckServerRespond();
 
         var blackList = new CDataArray();
         blackList.Push((int)KxCore.Net.CustomClient.CustomClient_Request_Friends_List);

@@ -456,7 +456,7 @@ public sealed class uiChatCell : Behaviour
         }
         string names = CVipManager.GetInstance().GetStatusNames(user.Status, user.MemberLevel, user.SenderID);
         if (names.Length == 0) CVipManager.ClearStatusIcon(transform);
-        else CVipManager.AddStatusItem(transform, names.Split('|'), own, p, IsOwnCell ? 0 : 1);
+        else CVipManager.AddStatusItem(transform, names.Split('|'), own, p.X, p.Y, IsOwnCell ? 0 : 1);
         PlaceChannelIcon(vipShown);
         m_personalHeadBoxID = user.HeadBoxID;
         if (m_HeadBoxBG)

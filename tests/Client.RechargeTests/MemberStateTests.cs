@@ -1,0 +1,101 @@
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+
+namespace Orvane.Client.Tests.Recharge;
+
+/// <summary>The membership state and awards: reply 1570, the award table "text/memberAward", the day and hour counts.</summary>
+public sealed class MemberStateTests : IDisposable
+{
+    private readonly TableWorld m_world = new();
+
+    public void Dispose() => m_world.Dispose();
+
+    [Fact]
+    public void A_member_award_row_gives_one_unit_per_child_by_its_position()
+    {
+        m_world.Write("text/memberAward.xml", "<memberAward><row MemberLevel=\"2\"><a award1ConfigID=\"11\" award1Count=\"3\" /><b award2ConfigID=\"12\" award2Count=\"4\" award1ConfigID=\"99\" /></row>"
+            + "<!-- a note --><row MemberLevel=\"3\"><a award2ConfigID=\"13\" /></row></memberAward>").Start();
+        var units = MemberAwardConfig.GetInstance().GetMemberAward(2);
+        Assert.Equal(new[] { (11, 3), (12, 4) }, units.Select(u => (u.AwardConfigID, u.AwardCount)));
+        Assert.Equal(new[] { (-1, -1) }, MemberAwardConfig.GetInstance().GetMemberAward(3).Select(u => (u.AwardConfigID, u.AwardCount)));
+        Assert.Empty(MemberAwardConfig.GetInstance().GetMemberAward(1));
+    }
+
+    [Fact]
+    public void A_second_row_of_a_level_ends_the_load_with_what_was_read()
+    {
+        m_world.Write("text/memberAward.xml", "<memberAward><row MemberLevel=\"1\"><a award1ConfigID=\"1\" award1Count=\"1\" /></row>"
+            + "<row MemberLevel=\"1\" /><row MemberLevel=\"2\"><a award1ConfigID=\"2\" award1Count=\"2\" /></row></memberAward>").Start();
+        Assert.Single(MemberAwardConfig.GetInstance().GetMemberAward(1));
+        Assert.Empty(MemberAwardConfig.GetInstance().GetMemberAward(2));
+    }
+
+    [Fact]
+    public void The_shipped_award_table_lists_three_awards_per_level()
+    {
+        m_world.Ship("Localization/" + TableWorld.Lang + "/text/memberAward.xml").Start();
+        Assert.All(new[] { 1, 2, 3 }, level => Assert.Equal(3, MemberAwardConfig.GetInstance().GetMemberAward(level).Count));
+    }
+
+    [Fact]
+    public void Return_awards_are_read_in_triples_and_a_short_reply_keeps_the_whole_ones()
+    {
+        m_world.Start();
+        var member = MemberManager.GetInstance();
+        member.GetMemberReturn(RechargeState.Array(1570, 2, 10001, 3, 7, 10002, 1, 999));
+        Assert.Equal(new[] { (10001, 3, 7), (10002, 1, 999) }, member.memberReturn.Select(a => (a.ConfigId, a.Amount, a.Valid)));
+        Assert.True(member.isNeedUpdateMemberReturn);
+        member.GetMemberReturn(RechargeState.Array(1570, 3, 10001, 3, 7, 10002));
+        Assert.Equal(new[] { 10001 }, member.memberReturn.Select(a => a.ConfigId));
+        Assert.Contains(m_world.Trace(), l => l.Contains("do not fit", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(86400, 1, 24)]
+    [InlineData(86401, 2, 25)]
+    [InlineData(1, 1, 1)]
+    [InlineData(0, 0, 0)]
+    public void Days_and_hours_left_round_up(int left, int days, int hours)
+    {
+        m_world.Start();
+        var member = MemberManager.GetInstance();
+        member.LeftTime = left;
+        Assert.Equal((days, hours), (member.LeftDay, member.LeftHour));
+    }
+
+    [Fact]
+    public void The_membership_reply_fills_the_state_and_raises_both_flags()
+    {
+        m_world.Start();
+        cbMember.OnResponseMember(RechargeState.Array(1535, 90000, "18,12,78,40,168,88", 172800, 345600, 1));
+        var member = MemberManager.GetInstance();
+        Assert.Equal((90000, "18,12,78,40,168,88", 172800, 345600, 1), (member.LeftTime, member.Price, member.UpdateTime_OneStep, member.UpdateTime_TwoStep, member.GetState));
+        Assert.True(member.Changed && member.ActivityMemberChanged);
+    }
+}
+
+/// <summary>The home loading asks for the product information once when it is not there yet.</summary>
+public sealed class HomeLoadingProductTests : IDisposable
+{
+    private readonly LoadingRig m_rig = new();
+
+    public HomeLoadingProductTests() => RechargeState.Reset();
+
+    public void Dispose()
+    {
+        RechargeState.Reset();
+        m_rig.Dispose();
+    }
+
+    [Fact]
+    public void Loading_the_home_asks_for_the_product_prices_once()
+    {
+        m_rig.LoginToLobby();
+        m_rig.GoLoading(KxCore.CLevelManager.Level_Personal);
+        var first = m_rig.Serve(() => m_rig.ExpectCustom(962).Fields().Array(), () => { });
+        Assert.Equal(CRechargeConfig.GetUnitCount() + 1, first.Count);
+        Assert.Equal(CRechargeConfig.GetUnitByIndex(0)!.ID, first[1]);
+        var again = Orvane.TestServer.ServerScript.Run(() => m_rig.ExpectCustom(962));
+        Assert.False(m_rig.StepUntil(() => again.IsCompletedSuccessfully, 1500));
+    }
+}

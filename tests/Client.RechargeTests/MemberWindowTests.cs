@@ -1,0 +1,235 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Recharge;
+
+/// <summary>The membership window (page 46) against the test server: its tabs, buttons, notes, purchase and chest.</summary>
+public sealed class MemberWindowTests : IDisposable
+{
+    private const string Root = uiMember.Root;
+    private PayRig? m_rig;
+
+    public void Dispose() => m_rig?.Dispose();
+
+    private PayRig Rig => m_rig!;
+
+    private static CTextHelp Texts => CTextHelp.GetInstance();
+
+    private uiMember Open(int level, int trial = 0, int adult = 2)
+    {
+        m_rig = new PayRig(("mbship_lv", level), ("ExperienceMbShip", trial));
+        CFCMConfig.SetAdultFlag(adult);
+        Assert.True(Rig.Windows.ShowUI(enumPersonPage.PersonPage_Member));
+        Rig.Step(3);
+        var wnd = Rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Member)?.GetComponent<uiMember>();
+        Assert.NotNull(wnd);
+        Assert.Empty(Rig.Sent(RechargeResponder.MemberInfo));
+        return wnd!;
+    }
+
+    private void State(int leftTime, int getState = 0, string prices = RechargeResponder.SamplePrices) =>
+        MemberReply(RechargeResponder.MemberState(leftTime, prices, 172800, 345600, getState));
+
+    /// <summary>Sends a membership reply and steps until the window has taken it in (the activity flag marks its arrival).</summary>
+    private void MemberReply(object[] units)
+    {
+        var member = MemberManager.GetInstance();
+        member.ActivityMemberChanged = false;
+        Rig.Reply(units, () => member.ActivityMemberChanged && !member.Changed);
+    }
+
+    private static bool Shown(Component wnd, string path) => wnd.transform.Find(Root + path)!.gameObject.activeSelf;
+
+    private static string Text(Component wnd, string path) => wnd.transform.Find(Root + path)!.GetComponent<UILabel>()!.text;
+
+    private static string ShownButton(Component wnd) =>
+        Assert.Single(new[] { "buttonbuy", "buttoncontinue", "buttonupdate", "buttonbuygray" }, b => Shown(wnd, b));
+
+    [Fact]
+    public void A_gold_member_opens_on_the_diamond_tab_with_the_upgrade_and_its_days()
+    {
+        var wnd = Open(2);
+        State(90000);
+        Assert.Equal(3, wnd.mPage);
+        Assert.Equal("buttonupdate", ShownButton(wnd));
+        Assert.True(Shown(wnd, "label/Llabel"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_update_des2"), "3"), Text(wnd, "label/Llabel"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_left_time1"), 2), Text(wnd, "Llabel 2"));
+        Assert.Equal(Texts.GetText("huangjinMember"), Text(wnd, "Llabel 1"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "168"), Text(wnd, "label/LlabelPrice"));
+        Assert.False(Shown(wnd, "discountPrice/LlabelPrice"));
+    }
+
+    [Fact]
+    public void The_gold_tab_renews_and_the_silver_tab_is_greyed()
+    {
+        var wnd = Open(2);
+        State(90000);
+        wnd.OnClickHJ();
+        Assert.Equal("buttoncontinue", ShownButton(wnd));
+        Assert.False(Shown(wnd, "label/Llabel"));
+        Assert.True(wnd.GetIcon(2, 1)!.activeSelf);
+        Assert.False(wnd.GetIcon(3, 1)!.activeSelf);
+        Rig.Settle();
+        wnd.OnClickBY();
+        Assert.Equal("buttonbuygray", ShownButton(wnd));
+        wnd.OnClickBuyGray();
+        Assert.Equal(Texts.GetText("member_buy_error1"), Assert.Single(Rig.Hints));
+        Assert.Equal(new List<object> { 1 }, Rig.Sent(RechargeResponder.MemberReturn));
+    }
+
+    [Fact]
+    public void A_shown_tab_pressed_again_changes_and_sends_nothing()
+    {
+        var wnd = Open(2);
+        State(90000);
+        Rig.Settle();
+        wnd.OnClickZS();
+        Assert.True(Rig.NotSent(RechargeResponder.MemberReturn));
+    }
+
+    [Fact]
+    public void Confirming_the_upgrade_pays_for_the_diamond_product_at_its_price()
+    {
+        var wnd = Open(2);
+        Rig.AnswerProducts();
+        State(90000);
+        wnd.OnClickUpdate();
+        var box = Assert.Single(Rig.Boxes);
+        Assert.Equal(Texts.GetText("member_sure_update_2"), box._text);
+        box._callBack!(true, box._userData);
+        var order = Assert.Single(PayRig.Sdk.orders);
+        Assert.Equal(("15", "168"), (order.productId, order.price));
+        Assert.EndsWith("&boxIndex=0", order.extraInfo);
+        Assert.Equal(CRechargeConfig.GetUnitByID(15)!.Title, order.description);
+    }
+
+    [Fact]
+    public void The_chest_claims_the_gift_then_the_diamonds_and_shows_it_claimed()
+    {
+        var wnd = Open(2);
+        State(90000);
+        Assert.True(Shown(wnd, "buttongetgift/button 1"));
+        wnd.OnClickGift();
+        Rig.Sent(RechargeResponder.MemberGift);
+        Rig.Sent(RechargeResponder.MemberDiamonds);
+        State(90000, getState: 1);
+        Assert.True(Shown(wnd, "buttongetgift/button 3"));
+        Assert.False(Shown(wnd, "buttongetgift/button 1"));
+    }
+
+    [Fact]
+    public void A_non_member_at_the_chest_is_told_to_become_one()
+    {
+        var wnd = Open(0);
+        State(0);
+        wnd.OnClickGift();
+        Assert.Equal(Texts.GetText("member_get_error"), Assert.Single(Rig.Hints));
+        Assert.True(Rig.NotSent(RechargeResponder.MemberGift));
+        Assert.Equal("buttonbuy", ShownButton(wnd));
+        Assert.Equal(Texts.GetText("NotMember"), Text(wnd, "Llabel 2"));
+    }
+
+    [Theory]
+    [InlineData(86400, "member_left_time2", 24)]
+    [InlineData(86401, "member_left_time1", 2)]
+    [InlineData(3599, "member_left_time2", 1)]
+    public void The_time_left_is_in_hours_up_to_one_day(int left, string key, int count)
+    {
+        var wnd = Open(2);
+        State(left);
+        Assert.Equal(CTextHelp.Format(Texts.GetText(key), count), wnd.mLeftTime);
+        Assert.Equal(wnd.mLeftTime, Text(wnd, "Llabel 2"));
+    }
+
+    [Fact]
+    public void A_trial_member_buys_at_the_discount()
+    {
+        var wnd = Open(1, trial: 1);
+        State(90000);
+        Assert.Equal(3, wnd.mPage);
+        Assert.Equal("buttonbuy", ShownButton(wnd));
+        Assert.True(Shown(wnd, "discountPrice/LlabelPrice"));
+        Assert.True(Shown(wnd, "label/root"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "88"), Text(wnd, "discountPrice/LlabelPrice"));
+        Assert.Equal(Texts.GetText("tiyanMember", "tiyanMember"), Text(wnd, "Llabel 1"));
+        Assert.Equal(Texts.GetText("member_update_desTY"), Text(wnd, "label/Llabel"));
+    }
+
+    [Fact]
+    public void The_overseas_edition_prices_silver_from_its_setting()
+    {
+        var wnd = Open(0);
+        CLocalizationManager.currentLanguage = "HW";
+        State(0);
+        wnd.OnClickBY();
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "2.99"), Text(wnd, "label/LlabelPrice"));
+    }
+
+    [Fact]
+    public void An_account_that_may_not_recharge_is_sent_to_the_settings()
+    {
+        var wnd = Open(0, adult: 0);
+        Rig.AnswerProducts();
+        State(0);
+        wnd.OnClickBuy();
+        var box = Assert.Single(Rig.Boxes);
+        Assert.Equal(CFCMConfig.GetAdultTips(), box._text);
+        box._callBack!(true, box._userData);
+        Assert.Equal(enumPersonPage.PersonPage_SystemSet, Rig.Windows.NeedShowPage);
+        Assert.Empty(PayRig.Sdk.orders);
+    }
+
+    [Fact]
+    public void A_short_membership_reply_reads_zeros_and_says_so()
+    {
+        var wnd = Open(2);
+        MemberReply(new object[] { RechargeResponder.MemberReply, 100 });
+        var member = MemberManager.GetInstance();
+        Assert.Equal((100, "", 0, 0), (member.LeftTime, member.Price, member.UpdateTime_OneStep, member.GetState));
+        Assert.Contains(Rig.Trace(), l => l.Contains("missing ones read as 0", StringComparison.Ordinal));
+        Assert.Equal(3, wnd.mPage);
+    }
+
+    [Fact]
+    public void The_return_awards_fill_the_award_cells()
+    {
+        var wnd = Open(2);
+        State(90000);
+        Rig.Reply(RechargeResponder.ReturnAwards((10001, 2, 7), (10002, 4, 7)), () => MemberManager.GetInstance().memberReturn.Count == 2);
+        Rig.Step(2);
+        Assert.True(Shown(wnd, "giftRoot/g1"));
+        Assert.True(Shown(wnd, "giftRoot/g2"));
+        Assert.False(Shown(wnd, "giftRoot/g3"));
+    }
+
+    [Fact]
+    public void A_tab_asked_for_by_another_window_is_shown_once()
+    {
+        var wnd = Open(2);
+        MemberManager.GetInstance().NeedShowPage = 2;
+        Rig.Step(2);
+        Assert.Equal(2, wnd.mPage);
+        State(90000);
+        Assert.Equal(2, wnd.mPage);
+    }
+
+    [Theory]
+    [InlineData(3, "buttonupdate", true, "5")]
+    [InlineData(2, "buttonupdate", true, "3")]
+    [InlineData(1, "buttoncontinue", false, null)]
+    public void A_silver_member_upgrades_by_one_or_two_steps_and_renews_silver(int tab, string button, bool noteShown, string? days)
+    {
+        var wnd = Open(1);
+        State(90000);
+        if (tab == 2) wnd.OnClickHJ();
+        if (tab == 1) wnd.OnClickBY();
+        Assert.Equal(button, ShownButton(wnd));
+        Assert.Equal(noteShown, Shown(wnd, "label/Llabel"));
+        if (days is not null) Assert.Equal(CTextHelp.Format(Texts.GetText("member_update_des2"), days), Text(wnd, "label/Llabel"));
+        else Assert.Equal(Texts.GetText("member_update_des1"), Text(wnd, "label/Llabel"));
+    }
+}

@@ -1,0 +1,124 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The recharge, VIP and membership side of the game server: the product information (962
+/// answered by 1110 with a price for every product asked, and the player's VIP and membership
+/// properties), a VIP gift claim (983 answered by 1075, then a "VipGiftFlag" change), the
+/// membership state (970 answered by 1535; the gift and diamond claims 971 and 972 by a 1535 with
+/// state 1), the return awards (973 by 1570) and the signed product code (1035 by 1005). The reply
+/// builders serve the tests as well.
+/// </summary>
+public sealed class RechargeResponder
+{
+    public const int ProductInfo = 962, ProductInfoReply = 1110, VipGift = 983, VipGiftReply = 1075;
+    public const int MemberInfo = 970, MemberGift = 971, MemberDiamonds = 972, MemberReturn = 973, MemberReply = 1535, MemberReturnReply = 1570;
+    public const int ProductQuery = 1035, ProductSignReply = 1005;
+    public const int Stride = 5;
+
+    /// <summary>The sample member: gold, eight days left, the gift not claimed yet.</summary>
+    public const int GoldLevel = 2, SampleVip = 3, SampleLeftTime = 8 * 86400, OneStep = 172800, TwoStep = 345600;
+    public const string SamplePrices = "18,12,78,40,168,88";
+    public const string SampleGiftFlags = "1,0";
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly object m_lock = new();
+    private readonly List<int> m_claimed = new();
+    private int m_giftState;
+
+    public RechargeResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>A sample price for a product id: table prices by id, else the id in yuan.</summary>
+    public static float PriceOf(int id) => id switch
+    {
+        1 => 30f, 2 => 6f, 3 => 68f, 4 => 128f, 5 => 328f, 6 => 18f, 7 => 98f,
+        11 => 18f, 12 => 12f, 13 => 78f, 14 => 40f, 15 => 168f, 16 => 88f,
+        21 => 6f, 22 => 30f, 23 => 68f,
+        _ => id,
+    };
+
+    /// <summary>Reply 1110: count, stride, then per product id, price, total diamonds, base diamonds and one spare value.</summary>
+    public static object[] ProductReply(IEnumerable<int> ids)
+    {
+        var list = ids.ToList();
+        var units = new List<object> { ProductInfoReply, list.Count, Stride };
+        foreach (int id in list)
+        {
+            float price = PriceOf(id);
+            int diamonds = (int)(price * 10);
+            units.AddRange(new object[] { id, price, diamonds + diamonds / 5, diamonds, 0 });
+        }
+        return units.ToArray();
+    }
+
+    /// <summary>Reply 1535: seconds left, the six prices, the one- and two-step upgrade times and the gift state.</summary>
+    public static object[] MemberState(int leftTime, string prices, int oneStep, int twoStep, int getState) =>
+        new object[] { MemberReply, leftTime, prices, oneStep, twoStep, getState };
+
+    /// <summary>Reply 1570: the awards of a membership purchase as item id, amount and validity days.</summary>
+    public static object[] ReturnAwards(params (int id, int amount, int days)[] awards) =>
+        new object[] { MemberReturnReply, awards.Length }.Concat(awards.SelectMany(a => new object[] { a.id, a.amount, a.days })).ToArray();
+
+    /// <summary>The signed code the server gives a product query.</summary>
+    public static string SignOf(int query) => "signed-" + query;
+
+    /// <summary>The sample member's properties: VIP level, recharged total, gift flags, membership and trial state.</summary>
+    public void PushSampleMember(long userId) =>
+        m_chain.ChangeProperty(userId, LoginChain.Named(("Vip", SampleVip), ("GrowValue", 150f), ("VipGiftFlag", FlagsText()),
+            ("mbship_lv", GoldLevel), ("ExperienceMbShip", 0), ("FirstRecharge", 1)));
+
+    private string FlagsText()
+    {
+        lock (m_lock)
+        {
+            var flags = SampleGiftFlags.Split(',').ToList();
+            foreach (int level in m_claimed)
+            {
+                while (flags.Count < level) flags.Add("0");
+                flags[level - 1] = "1";
+            }
+            return string.Join(",", flags);
+        }
+    }
+
+    /// <summary>Answers a recharge, VIP or membership request; says what it did, or nothing for any other message.</summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        var units = msg.Fields().Array();
+        if (units.Count == 0 || units[0] is not int id) return "";
+        switch (id)
+        {
+            case ProductInfo:
+                var ids = units.Skip(1).OfType<int>().ToList();
+                m_server.SendCustom(ProductReply(ids));
+                PushSampleMember(userId);
+                return "product information for " + ids.Count + " products";
+            case VipGift when units.Count > 1 && units[1] is int level:
+                lock (m_lock) m_claimed.Add(level);
+                m_server.SendCustom(VipGiftReply, level, 0);
+                m_chain.ChangeProperty(userId, LoginChain.Named(("VipGiftFlag", FlagsText())));
+                return "VIP gift " + level;
+            case MemberInfo:
+                m_server.SendCustom(MemberState(SampleLeftTime, SamplePrices, OneStep, TwoStep, m_giftState));
+                return "membership state";
+            case MemberGift:
+            case MemberDiamonds:
+                m_giftState = 1;
+                m_server.SendCustom(MemberState(SampleLeftTime, SamplePrices, OneStep, TwoStep, m_giftState));
+                return id == MemberGift ? "member gift" : "member diamonds";
+            case MemberReturn when units.Count > 1 && units[1] is int memberLevel:
+                m_server.SendCustom(ReturnAwards((10001, memberLevel, 7), (10002, memberLevel * 2, 7), (10003, 1, 999)));
+                return "membership return awards " + memberLevel;
+            case ProductQuery when units.Count > 1 && units[1] is int query:
+                m_server.SendCustom(ProductSignReply, SignOf(query));
+                return "signed product code";
+            default:
+                return "";
+        }
+    }
+}
