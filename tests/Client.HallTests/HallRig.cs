@@ -69,14 +69,15 @@ internal sealed class HallRig : IDisposable
         return condition();
     });
 
-    /// <summary>The units of the next custom request, usage statistics passed over; null when none came.</summary>
+    /// <summary>The units of the next custom request, usage statistics and the ladder's background requests passed over; null when none came.</summary>
     public List<object>? NextCustom(TimeSpan? wait = null)
     {
         while (Server.Next(wait ?? TestGameServer.DefaultWait) is { } msg)
         {
             if (msg.Id != DanceRecorder.CustomMessageId) continue;
             var units = msg.Fields().Array();
-            if (units is [int id, ..] && id == (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR) continue;
+            if (units is [int id, ..] && id is (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR or (int)CustomClient.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG
+                    or (int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA) continue;
             return units;
         }
         return null;

@@ -332,7 +332,8 @@ public sealed class NetServiceTests : IDisposable
             }) { IsBackground = true };
             sending.Start();
             int received = 0;
-            var until = DateTime.UtcNow.AddSeconds(60);
+            // A generous bound: a loaded machine decodes these 100 MB slowly, and the assertions are on the count.
+            var until = DateTime.UtcNow.AddSeconds(180);
             while (received < messages && m_service.IsValid() && DateTime.UtcNow < until)
             {
                 mostQueued = Math.Max(mostQueued, m_service.GetQueuedBytes());

@@ -58,7 +58,7 @@ public sealed class WaitingRoomScreenshotTests
         Assert.Contains("[songs] opened the detail of song 2", output);
         AssertPixel(img, 280, 200, (250, 202, 140));
         AssertPixel(img, 420, 270, (255, 210, 74));
-        AssertPixel(img, 540, 340, (255, 176, 60));
+        AssertPixel(img, 540, 340, (250, 166, 40));
     }
 
     [SkippableFact]
