@@ -246,6 +246,28 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(CFontHelp.GetDrawPixelWidth(name) + name.transform.localPosition.X + 1f, input.transform.localPosition.X);
     }
 
+    [Fact]
+    public void The_window_tells_the_ladder_when_it_shows_and_when_it_goes()
+    {
+        Login();
+        var calls = new List<string>();
+        var ladder = CQualifyingManager.GetInstance();
+        ladder.ShowChatPage = () => calls.Add("show");
+        ladder.CloseChatPage = () => calls.Add("close");
+        try
+        {
+            var window = Open(enumPersonPage.PersonPage_Main);
+            Assert.Equal(new[] { "show" }, calls);
+            Orvane.Platform.Engine.EngineObject.DestroyImmediate(window.gameObject);
+            Assert.Equal(new[] { "show", "close" }, calls);
+        }
+        finally
+        {
+            ladder.ShowChatPage = null;
+            ladder.CloseChatPage = null;
+        }
+    }
+
     [Theory]
     [InlineData(1, UIPivot.Left)]
     [InlineData(2, UIPivot.BottomLeft)]

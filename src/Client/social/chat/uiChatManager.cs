@@ -145,6 +145,7 @@ public sealed partial class uiChatManager : Behaviour
 
     protected override void Start()
     {
+        CQualifyingManager.GetInstance().ShowChatPanel();
         m_uiChatRefVersion = 1;
         m_SubWndMain?.SetActive(true);
         m_SubWndContact?.SetActive(true);
@@ -210,7 +211,11 @@ public sealed partial class uiChatManager : Behaviour
         Hub.IsNeedStopVoiceAni = true;
     }
 
-    protected override void OnDestroy() => UnhookEmoticons();
+    protected override void OnDestroy()
+    {
+        CQualifyingManager.GetInstance().CloseChatPanel();
+        UnhookEmoticons();
+    }
 
     // ---- tabs ----
 
