@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
@@ -265,6 +266,41 @@ public sealed class ChatWindowTests : IDisposable
         {
             ladder.ShowChatPage = null;
             ladder.CloseChatPage = null;
+        }
+    }
+
+    [Fact]
+    public void The_picture_view_turns_the_waiting_image_until_the_picture_is_on_the_device()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Main);
+        var view = Node(window, "SubWnd_ChatArea/bigMsgImage").GetComponent<UITexture>()!;
+        string file = Path.Combine(Path.GetTempPath(), "orvane-chat-picture-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Hub.ChatImageIdentifier = file + ".jpg";
+            Hub.IsNeedShowImage = true;
+            Frames(1);
+            var wait = IResourceManager.GetInstance().GetTexture(uiChatManager.WaitPicture)!;
+            Assert.True(view.gameObject.activeSelf);
+            Assert.Same(wait, view.mainTexture);
+            Assert.True(Hub.IsNeedShowImage);
+            Assert.NotEqual(System.Numerics.Quaternion.Identity, view.transform.localRotation);
+
+            File.WriteAllBytes(file, File.ReadAllBytes(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "ui/personal/wait.png")));
+            Frames(1);
+            Assert.False(Hub.IsNeedShowImage);
+            Assert.NotSame(wait, view.mainTexture);
+            Assert.Equal(System.Numerics.Quaternion.Identity, view.transform.localRotation);
+            Assert.Equal(view.mainTexture!.width, view.transform.localScale.X);
+
+            window.OnHideChatImageProc();
+            Assert.False(view.gameObject.activeSelf);
+            Assert.Null(view.mainTexture);
+        }
+        finally
+        {
+            File.Delete(file);
         }
     }
 

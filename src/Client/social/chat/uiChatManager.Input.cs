@@ -579,5 +579,10 @@ public sealed partial class uiChatManager
         else Hint("guild_level_and_member");
     }
 
-    public void OnHideChatImageProc() => Obj("SubWnd_ChatArea/bigMsgImage")?.SetActive(false);
+    public void OnHideChatImageProc()
+    {
+        if (m_ChatImageContainer is null) return;
+        m_ChatImageContainer.gameObject.SetActive(false);
+        m_ChatImageContainer.mainTexture = null;
+    }
 }

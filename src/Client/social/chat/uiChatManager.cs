@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Plugin;
+using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using System.Numerics;
 using KxCore.Framework;
@@ -55,6 +56,10 @@ public sealed partial class uiChatManager : Behaviour
     private readonly GameObject?[] m_SubDisactiveState = new GameObject?[5];
 
     private GameObject? m_Root, m_SubWndMain, m_SubWndContact, m_SubWndChatArea, m_SubWnd_Private, m_bgListArea, m_BtnGuildLabel;
+    private UITexture? m_ChatImageContainer;
+    private Vector3 m_chat_image_container_scale = Vector3.One;
+
+    public const string WaitPicture = "ui/personal/wait";
     private GameObject? PrivateChatCountRoot;
     private UILabel? PrivateChatCountLabel;
     private KxListView? m_ContactList;
@@ -105,6 +110,7 @@ public sealed partial class uiChatManager : Behaviour
         m_SubWndMain = Obj("SubWnd_Main");
         m_SubWndContact = Obj("SubWnd_Contact");
         m_SubWndChatArea = Obj("SubWnd_ChatArea");
+        m_ChatImageContainer = Comp<UITexture>("SubWnd_ChatArea/bigMsgImage");
         m_SubWnd_Private = Obj("SubWnd_Private");
         m_bgListArea = Obj("SubWnd_Contact/bg/bgListArea");
         m_BtnGuildLabel = Obj("SubWnd_Contact/lbl_Guild");
@@ -153,6 +159,11 @@ public sealed partial class uiChatManager : Behaviour
         m_ContactList?.gameObject.SetActive(true);
         m_ChatContent?.gameObject.SetActive(true);
         StartInputBar();
+        if (m_ChatImageContainer is not null)
+        {
+            m_ChatImageContainer.gameObject.SetActive(false);
+            m_chat_image_container_scale = m_ChatImageContainer.transform.localScale;
+        }
     }
 
     public void OnPageShow()
@@ -214,6 +225,7 @@ public sealed partial class uiChatManager : Behaviour
     protected override void OnDestroy()
     {
         CQualifyingManager.GetInstance().CloseChatPanel();
+        if (m_ChatImageContainer is not null) m_ChatImageContainer.mainTexture = null;
         UnhookEmoticons();
     }
 
@@ -437,6 +449,29 @@ public sealed partial class uiChatManager : Behaviour
 
     // ---- per-frame pass ----
 
+    /// <summary>The picture view: the picture once it is on the device, till then the waiting image turning once a second.</summary>
+    private void ShowChatImage(CChatManager hub)
+    {
+        hub.IsNeedStopVoiceAni = true;
+        CYunvaSDK.GetInstance().StopPlay();
+        if (m_ChatImageContainer is not { } view) return;
+        if (CYunvaSDK.LoadImage(hub.ChatImageIdentifier) is { } picture)
+        {
+            view.mainTexture = picture;
+            view.transform.localRotation = Quaternion.Identity;
+            view.transform.localScale = new Vector3(picture.width, picture.height, m_chat_image_container_scale.Z);
+            view.gameObject.SetActive(true);
+            hub.IsNeedShowImage = false;
+            return;
+        }
+        if (IResourceManager.GetInstance().GetTexture(WaitPicture) is not { } wait) return;
+        float t = Time.timeSinceLevelLoad;
+        view.mainTexture = wait;
+        view.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (360f - 360f * (t - MathF.Floor(t))) * MathF.PI / 180f);
+        view.transform.localScale = new Vector3(wait.width, wait.height, view.transform.localScale.Z);
+        view.gameObject.SetActive(true);
+    }
+
     protected override void Update()
     {
         var hub = Hub;
@@ -476,6 +511,7 @@ public sealed partial class uiChatManager : Behaviour
             _UpdateContactList();
         }
         UpdateRecording();
+        if (hub.IsNeedShowImage) ShowChatImage(hub);
         if (hub.IsPrivateTargetChanged && _SetPrivateName()) hub.IsPrivateTargetChanged = false;
         if (hub.IsNeedStopVoiceAni)
         {
