@@ -446,6 +446,27 @@ public sealed class ChatWindowTests : IDisposable
         Assert.False(window.CurrentChannelList.activeSelf);
     }
 
+    [Fact]
+    public void In_a_waiting_room_with_a_guild_on_Guild_the_third_list_offers_public_room_and_private()
+    {
+        Login(("GuildId", 5));
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        string before = CLevelManager.GetInstance().loadedLevelName;
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        try
+        {
+            Hub.ActiveChannel = enumChatChannel.enumChatChannel_Guild;
+            window.OnClkChooseChannel();
+            Assert.Equal("wnd_Choose3", window.CurrentChannelList!.name);
+            Assert.Equal(new[] { enumChatChannel.enumChatChannel_Public, enumChatChannel.enumChatChannel_Room, enumChatChannel.enumChatChannel_Private },
+                uiChatManager.SelectionChannel.Take(3));
+        }
+        finally
+        {
+            CLevelManager.GetInstance().SetLevelName(before);
+        }
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("abc")]

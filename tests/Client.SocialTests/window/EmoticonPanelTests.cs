@@ -1,5 +1,7 @@
 using System.Numerics;
+using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Plugin;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
@@ -82,6 +84,26 @@ public sealed class EmoticonPanelTests : IDisposable
         Assert.True(m_rig!.NotSent(1016));
         box._callBack!(true, box._userData);
         Assert.Equal(new List<object> { "/dance", 1 }, m_rig.Sent(1016));
+    }
+
+    [Fact]
+    public void In_the_waiting_room_with_the_chat_window_closed_a_big_emoticon_goes_to_the_room()
+    {
+        var panel = Open();
+        string before = CLevelManager.GetInstance().loadedLevelName;
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        try
+        {
+            CChatManager.GetInstance().ActiveChannel = enumChatChannel.enumChatChannel_Public;
+            panel.OnClkSend("/dance");
+            var line = new CYunvaSDK.ChatContent((string)m_rig!.Sent(1041).Single());
+            Assert.Equal("/dance", line.GetMessage());
+            Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
+        }
+        finally
+        {
+            CLevelManager.GetInstance().SetLevelName(before);
+        }
     }
 
     [Fact]
