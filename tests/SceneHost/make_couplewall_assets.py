@@ -112,16 +112,16 @@ R = "uiRootMin/root/"
 
 
 def tab(name, y, en, cn):
-    inner = (sprite("active", "0,0,0.4", "150,48,1", "#E8609AFF", 9, active=False)
-             + sprite("disactive", "0,0,0.4", "150,48,1", "#3A3F6AFF", 9))
+    inner = (sprite("active", "0,0,0.4", "150,48,1", "#E8609AFF", 23, active=False)
+             + sprite("disactive", "0,0,0.4", "150,48,1", "#3A3F6AFF", 23))
     return (f'<Object name="{name}" position="-390,{y},0"><UIBoxCollider center="0,0,0" size="150,48,1" fitWidget="false" />'
-            f'<UIButton clickSound="midi/orvane-button01" />{inner}{p.text(R + name + "/", "Label", "0,0,-1", 17, 12, en, cn)}</Object>')
+            f'<UIButton clickSound="midi/orvane-button01" />{inner}{p.text(R + name + "/", "Label", "0,0,-1", 17, 26, en, cn)}</Object>')
 
 
 def view(name, x, en, cn):
     return (f'<Object name="{name}" position="{x},238,0"><UIBoxCollider center="0,0,0" size="104,40,1" fitWidget="false" />'
-            f'<UIButton clickSound="midi/orvane-button01" />{sprite("bg", "0,0,0.5", "104,40,1", "#FFFFFFFF", 9, C, "anniu14")}'
-            f'{p.text(R + name + "/", "Label", "0,0,-1", 15, 12, en, cn)}</Object>')
+            f'<UIButton clickSound="midi/orvane-button01" />{sprite("bg", "0,0,0.5", "104,40,1", "#FFFFFFFF", 23, C, "anniu14")}'
+            f'{p.text(R + name + "/", "Label", "0,0,-1", 15, 26, en, cn)}</Object>')
 
 
 body = (f'<Object name="Wnd_CoupleWall"><UIPanel depth="20" />{backdrop(20)}<Object name="uiRootMin"><Object name="root" position="0,0,-2">'
@@ -129,10 +129,10 @@ body = (f'<Object name="Wnd_CoupleWall"><UIPanel depth="20" />{backdrop(20)}<Obj
         + p.text(R, "title", "0,292,-1", 24, 24, "Couple Wall", "情侣墙", "#FFD0E8FF")
         + tab("wallTab", 170, "Wall", "情侣墙") + tab("logTab", 110, "Messages", "消息记录")
         + view("allBtn", -160, "All", "全部") + view("boyBtn", -50, "Boys", "男生") + view("girlBtn", 60, "Girls", "女生") + view("mineBtn", 170, "Mine", "我的")
-        + p.button(R, "publishBtn", "330,238,0", 120, 40, "Post", "发布", "#E8609AFF", 9)
-        + p.button(R, "clearBtn", "330,238,0", 120, 40, "Clear read", "清除已读", "#6A6A9AFF", 9, active=False)
-        + p.text(R, "logTips", "-40,238,-1", 15, 12, "Expressions other players sent you", "其他玩家向你发送的表白", "#FFD0E8FF", active=False)
-        + p.button(R, "closeBtn", "440,292,0", 40, 40, "X", "X", "#A04060FF", 9)
+        + p.button(R, "publishBtn", "330,238,0", 120, 40, "Post", "发布", "#E8609AFF", 23)
+        + p.button(R, "clearBtn", "330,238,0", 120, 40, "Clear read", "清除已读", "#6A6A9AFF", 23, active=False)
+        + p.text(R, "logTips", "-40,238,-1", 15, 26, "Expressions other players sent you", "其他玩家向你发送的表白", "#FFD0E8FF", active=False)
+        + p.button(R, "closeBtn", "440,292,0", 40, 40, "X", "X", "#A04060FF", 23)
         + '<Object name="CoupleWallList" position="60,205,-1"><UIPanel depth="22" clipping="HardClip" clipRange="0,-210,740,420" />'
           '<KxListView m_childPath="ui/prefab/couple/CoupleWallRow" /></Object>'
         + '<Object name="MessageLogList" position="60,205,-1" active="false"><UIPanel depth="22" clipping="HardClip" clipRange="0,-210,740,420" />'
