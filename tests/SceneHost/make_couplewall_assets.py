@@ -126,7 +126,7 @@ def view(name, x, en, cn):
 
 body = (f'<Object name="Wnd_CoupleWall"><UIPanel depth="20" />{backdrop(20)}<Object name="uiRootMin"><Object name="root" position="0,0,-2">'
         + sprite("panel", "60,-10,1", "760,560,1", "#2A2350F0", 21)
-        + p.text(R, "title", "0,292,-1", 24, 24, "Couple Wall", "情侣墙", "#FFD0E8FF")
+        + p.text(R, "caption", "0,292,-1", 24, 24, "Couple Wall", "情侣墙", "#FFD0E8FF")
         + tab("wallTab", 170, "Wall", "情侣墙") + tab("logTab", 110, "Messages", "消息记录")
         + view("allBtn", -160, "All", "全部") + view("boyBtn", -50, "Boys", "男生") + view("girlBtn", 60, "Girls", "女生") + view("mineBtn", 170, "Mine", "我的")
         + p.button(R, "publishBtn", "330,238,0", 120, 40, "Post", "发布", "#E8609AFF", 23)
@@ -244,7 +244,7 @@ def detail(path, guid, name, title_en, title_cn, buttons, top):
     R = "uiRootMin/root/"
     body = (f'<Object name="{name}"><UIPanel depth="40" />{backdrop(40)}<Object name="uiRootMin"><Object name="root" position="0,0,-2">'
             + sprite("panel", "0,0,1", "560,360,1", "#2A2350F8", 41)
-            + p.text(R, "title", "0,150,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
+            + p.text(R, "caption", "0,150,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
             + label(top, "0,105,-1", 18, 44, "#FFFFFFFF")
             + label("text", "0,30,-1", 17, 44, "#FFFFFFFF")
             + voice_button("voiceBtn", "0,30,0", "", None, False, 180, 50)
