@@ -225,6 +225,7 @@ def backdrop():
     {clouds}
     {building("shu", -700, -40, 160, 200, "#3F8A3FFF", "Love tree", handler="OnClickMyFamily")}
     {building("btn_jiaotang", -250, -60, 140, 180, "#C8C8E8FF", "Church", handler="OnClkToMarry")}
+    {building("btn_qingqiang", -60, 130, 110, 80, "#E86A9AFF", "Couple wall", handler="OnClickCoupleWall")}
     {building("btn_wudao", -330, -190, 120, 80, "#4A5AD8FF", "Dance", handler="OnClkToPVPMode")}
     {building("btn_xingyun", 440, -100, 70, 100, "#D84A9AFF", "Lucky", handler="OnClkToLucky")}
     {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False, handler="OnClkStarShop")}

@@ -63,6 +63,7 @@ public static class Program
             var hallPanels = new HallPanelResponder(server, rooms);
             var guide = new GuideResponder(server);
             var recharge = new RechargeResponder(server);
+            var coupleWall = new CoupleWallResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -86,6 +87,7 @@ public static class Program
                 msg => ladder.Answer(msg, road.CurrentUserId),
                 msg => hallPanels.Answer(msg, road.CurrentUserId),
                 msg => guide.Answer(msg, road.CurrentUserId),
+                msg => coupleWall.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

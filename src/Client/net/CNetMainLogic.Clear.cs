@@ -73,6 +73,7 @@ public sealed partial class CNetMainLogic
         new("level controllers", CMonoCtrllorManager.ResetAll),
         new("activity pictures", logicActivityPic.Reset),
         new("babies", CBabyManager.DestroyAll),
+        new("couple wall", () => CoupleWallManager.GetInstance().ClearAll()),
     };
 
     /// <summary>The steps of <see cref="ClearAllCachedServerTable"/> in the order they run.</summary>

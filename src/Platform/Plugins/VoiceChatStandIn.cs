@@ -56,6 +56,9 @@ public sealed partial class VoiceChatStandIn : PlatformClass
     [GeneratedRegex("^voice-store://([0-9a-f]{32})$")]
     private static partial Regex StoreAddress();
 
+    /// <summary>True for an address of the form this service hands out for its uploads.</summary>
+    public static bool IsStoreAddress(string? address) => address is not null && StoreAddress().IsMatch(address);
+
     /// <summary>The scene object that hears the answers.</summary>
     public string receiverObject { get; set; } = "YunvaApi";
 

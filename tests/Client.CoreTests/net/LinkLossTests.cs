@@ -78,7 +78,7 @@ public sealed class LinkLossTests : IDisposable
             "pet eggs", "chat", "wedding scenes", "guide", "windows", "property sites", "display models", "scene objects",
             "timeline", "pets", "logic tree", "currencies", "property table", "relations", "tasks", "items", "stages",
             "shop", "mail", "photos", "guilds", "speaker queue", "events", "sound", "resources", "time scale",
-            "platform user", "package request", "level controllers", "activity pictures", "babies",
+            "platform user", "package request", "level controllers", "activity pictures", "babies", "couple wall",
         };
         Assert.Equal(order, CNetMainLogic.GetClearSteps().Select(s => s.name));
     }

@@ -41,10 +41,10 @@ internal sealed class ChatRig : IDisposable
         CCrossConfig.ResetInstance();
         CFriendManager.GetInstance().DelFriendAll();
         CCustomMsgProcChat.OnPlayingBigEmotion = false;
-        CoupleWallManager.CurFreshCoupleWallExpressVoiceBtn = null;
-        CoupleWallManager.CurFreshCoupleWallPublishVoiceBtn = null;
-        CoupleWallManager.CurPublishVoiceCallBack = null;
-        CoupleWallManager.CurExpressVoiceCallBack = null;
+        CoupleWallManager.GetInstance().CurFreshCoupleWallExpressVoiceBtn = null;
+        CoupleWallManager.GetInstance().CurFreshCoupleWallPublishVoiceBtn = null;
+        CoupleWallManager.GetInstance().CurPublishVoiceCallBack = null;
+        CoupleWallManager.GetInstance().CurExpressVoiceCallBack = null;
         CMsgManager.ResetInstance();
         // A hint on show holds the queue, so the hints stay to be read.
         CMsgManager.GetInstance().m_bShow = true;

@@ -137,7 +137,7 @@ public sealed class VoiceFlowTests : IDisposable
     public void A_too_short_speech_on_the_express_wall_hints_and_refreshes_its_button()
     {
         bool? refreshed = null;
-        CoupleWallManager.CurFreshCoupleWallExpressVoiceBtn = b => refreshed = b;
+        CoupleWallManager.GetInstance().CurFreshCoupleWallExpressVoiceBtn = b => refreshed = b;
         Hub.ActiveChannel = enumChatChannel.enumChatChannel_CoupleWall_Express;
         Hub.SetbUpLoadAudio(true);
         Answer("SpeechCallback", "300|" + Recording() + "|url|hi");
@@ -149,7 +149,7 @@ public sealed class VoiceFlowTests : IDisposable
     public void A_couple_wall_upload_goes_to_the_wall_and_not_to_the_server()
     {
         string? published = null;
-        CoupleWallManager.CurPublishVoiceCallBack = t => published = t;
+        CoupleWallManager.GetInstance().CurPublishVoiceCallBack = t => published = t;
         Hub.ActiveChannel = enumChatChannel.enumChatChannel_CoupleWall_Public;
         Answer("UpLoadCallback", "url|VOICE|800|6|0");
         Assert.Equal("800+url", published);

@@ -94,8 +94,8 @@ public static partial class CChatHelper
         if (recordTime < 500)
         {
             CMsgManager.GetInstance().PushHintUseTextHelp("voice_length_short", true);
-            if (channel == enumChatChannel.enumChatChannel_CoupleWall_Express) CoupleWallManager.CurFreshCoupleWallExpressVoiceBtn?.Invoke(false);
-            else if (channel == enumChatChannel.enumChatChannel_CoupleWall_Public) CoupleWallManager.CurFreshCoupleWallPublishVoiceBtn?.Invoke(false);
+            if (channel == enumChatChannel.enumChatChannel_CoupleWall_Express) CoupleWallManager.GetInstance().CurFreshCoupleWallExpressVoiceBtn?.Invoke(false);
+            else if (channel == enumChatChannel.enumChatChannel_CoupleWall_Public) CoupleWallManager.GetInstance().CurFreshCoupleWallPublishVoiceBtn?.Invoke(false);
             return;
         }
         string peer = channel == enumChatChannel.enumChatChannel_Private ? Hub.PrivateTargetID.ToString(CultureInfo.InvariantCulture) : "";
@@ -138,10 +138,10 @@ public static partial class CChatHelper
         switch ((enumChatChannel)channelType)
         {
             case enumChatChannel.enumChatChannel_CoupleWall_Public:
-                CoupleWallManager.CurPublishVoiceCallBack?.Invoke(length + "+" + fileUrl);
+                CoupleWallManager.GetInstance().CurPublishVoiceCallBack?.Invoke(length + "+" + fileUrl);
                 return;
             case enumChatChannel.enumChatChannel_CoupleWall_Express:
-                CoupleWallManager.CurExpressVoiceCallBack?.Invoke(length + "+" + fileUrl);
+                CoupleWallManager.GetInstance().CurExpressVoiceCallBack?.Invoke(length + "+" + fileUrl);
                 return;
         }
         if (chatType.Length == 0) return;

@@ -86,6 +86,9 @@ public sealed partial class CYunvaSDK
 
     public string getCurVoice() => curVoice;
 
+    /// <summary>True for an address the voice service issued for an upload; other players' clients send the rest.</summary>
+    public static bool IsIssuedVoiceAddress(string? fileUrl) => Orvane.Platform.Plugins.VoiceChatStandIn.IsStoreAddress(fileUrl);
+
     public void ClearCurVoice() => curVoice = "";
 
     public bool AddDownload(string fileUrl, string fileName)

@@ -1,0 +1,61 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program in a real window against the test server's sample couple wall: the home's
+/// couple wall building opens page 146 with a text post and a voice post; the log tab lists the
+/// received expressions, and a log entry's open button shows the expression detail window.
+/// </summary>
+public sealed class CoupleWallWindowTests
+{
+    [SkippableFact]
+    public void The_home_building_opens_the_wall_with_a_text_and_a_voice_post_and_a_log_entry_opens_its_detail()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var wall = new CoupleWallResponder(game);
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    if (wall.Answer(msg, road.CurrentUserId).Length == 0) road.Answer(msg);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
+            }
+        });
+        string wallShot = Path.Combine(folder.Path, "wall.png"), detailShot = Path.Combine(folder.Path, "detail.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
+            + $"--home-steps \"tap:-60,130;wait;shot:{wallShot};tap:-390,110;wait;tap:350,153;wait;shot:{detailShot};quit\"",
+            ContentCopy.FreshMachine(folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        var asked = wall.Recorded.Select(r => r.id).ToList();
+        Assert.Contains(CoupleWallResponder.RequestWall, asked);
+        Assert.Contains(CoupleWallResponder.RequestLog, asked);
+        foreach (var shot in new[] { wallShot, detailShot }) Assert.True(File.Exists(shot), output);
+
+        // Two post rows: the text post's line, and the voice post's blue play button instead of text.
+        var posts = PngImage.Load(wallShot);
+        Assert.True(posts.CountNear(230, 167, 10, (232, 120, 170)) > 20 || posts.DistinctColoursIn(200, 140, 60, 60) > 4, "no photo in the first row");
+        Assert.True(posts.DistinctColoursIn(275, 180, 330, 20) > 3, "no text in the text post");
+        Assert.True(posts.CountNear(300, 295, 20, (70, 140, 230)) > 60, "no play button in the voice post");
+
+        // The detail window over the log: the sender's text and the three answer buttons.
+        var detail = PngImage.Load(detailShot);
+        Assert.True(detail.DistinctColoursIn(330, 280, 300, 20) > 3, "no expression text in the detail");
+    }
+}

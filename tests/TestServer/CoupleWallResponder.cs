@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The couple wall of the game server: the wall (1619 → 1639) with a text post and a voice post the
+/// voice service stored, publishing (1620 → 1640), deleting the player's posts (1624 → 1641), an
+/// expression (1625 → 1642), the message log (1626 → 1643), an answer (1627 → 1644), clearing the
+/// answered entries (1621 → 1645) and following a poster (1000 → the focus-list push). Every
+/// request it answers is recorded with its values after the id.
+/// </summary>
+public sealed class CoupleWallResponder
+{
+    public const int RequestWall = 1619, RequestPublish = 1620, RequestClear = 1621, RequestDelete = 1624;
+    public const int RequestExpress = 1625, RequestLog = 1626, RequestAnswer = 1627, RequestFollow = 1000;
+    public const int WallReply = 1639, PublishReply = 1640, DeleteReply = 1641, ExpressReply = 1642;
+    public const int LogReply = 1643, AnswerReply = 1644, ClearReply = 1645;
+    public const int FocusServerType = 2;
+    public const string SampleVoice = "voice-store://0123456789abcdef0123456789abcdef";
+
+    /// <summary>One post as the wall carries it: 14 values from the poster's id to the expressed flag.</summary>
+    public sealed record Post(long UserId, string Name, string VoiceText, string Text, long RestTime, int CashType, int Sex, int Level = 12, int Vip = 1);
+
+    /// <summary>One received expression: 11 values from the sender's id to the time value.</summary>
+    public sealed record Entry(long UserId, string Name, string Text, string VoiceText, int Process, int Sex, int Level = 15, int Vip = 2);
+
+    private readonly TestGameServer m_server;
+    private readonly object m_gate = new();
+    private readonly List<Post> m_posts = new();
+    private readonly List<Entry> m_log = new();
+    private readonly HashSet<long> m_expressed = new();
+    private readonly ConcurrentQueue<(int id, List<object> values)> m_recorded = new();
+
+    public CoupleWallResponder(TestGameServer server, bool samples = true)
+    {
+        m_server = server;
+        if (!samples) return;
+        m_posts.Add(new Post(9101, "Mia", "", "Looking for a dance partner for the evening hall!", 27000, 0, 1));
+        m_posts.Add(new Post(9102, "Leo", "2500+" + SampleVoice, "", 80000, 1, 0, 20, 3));
+        m_log.Add(new Entry(9103, "Ivy", "Your post made my day. Dance with me?", "", 0, 1));
+        m_log.Add(new Entry(9104, "Tom", "", "1500+" + SampleVoice, 1, 0));
+    }
+
+    /// <summary>The name the player's own posts carry.</summary>
+    public string PlayerName { get; set; } = "Ann";
+
+    public IReadOnlyCollection<(int id, List<object> values)> Recorded => m_recorded;
+
+    public static object[] PostValues(Post p, bool expressed) =>
+        new object[] { p.UserId, p.Name, p.VoiceText, p.Text, p.RestTime, p.CashType, 0, p.Level, 0L, p.Sex, p.Vip, 0, 0, expressed ? 1 : 0 };
+
+    public static object[] EntryValues(Entry e) =>
+        new object[] { e.UserId, e.Name, e.Text, e.VoiceText, e.Process, e.Level, 0L, e.Sex, e.Vip, 0, 0L };
+
+    /// <summary>Reply 1639 with these posts.</summary>
+    public static object[] Wall(IReadOnlyList<Post> posts, ISet<long>? expressed = null) =>
+        new object[] { WallReply, posts.Count }.Concat(posts.SelectMany(p => PostValues(p, expressed?.Contains(p.UserId) == true))).ToArray();
+
+    /// <summary>Reply 1643 with these entries.</summary>
+    public static object[] Log(IReadOnlyList<Entry> entries) =>
+        new object[] { LogReply, entries.Count }.Concat(entries.SelectMany(EntryValues)).ToArray();
+
+    /// <summary>Reply 1640: one post without the expressed flag.</summary>
+    public static object[] Published(Post p) => new object[] { PublishReply }.Concat(PostValues(p, false).Take(13)).ToArray();
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        string Text(int at) => at < units.Count && units[at] is string v ? v : "";
+        lock (m_gate)
+        {
+            switch (id)
+            {
+                case RequestWall:
+                    m_server.SendCustom(Wall(m_posts, m_expressed));
+                    break;
+                case RequestPublish:
+                    var post = new Post(userId, PlayerName, Text(3), Text(4), Int(1) == 0 ? 28800 : 86400, Int(1), 1);
+                    m_posts.Insert(0, post);
+                    m_server.SendCustom(Published(post));
+                    break;
+                case RequestDelete:
+                    m_posts.RemoveAll(p => p.UserId == userId);
+                    m_server.SendCustom(DeleteReply, userId);
+                    break;
+                case RequestExpress:
+                    m_expressed.Add(Long(1));
+                    m_server.SendCustom(ExpressReply, Long(1));
+                    break;
+                case RequestLog:
+                    m_server.SendCustom(Log(m_log));
+                    break;
+                case RequestAnswer:
+                    int at = m_log.FindIndex(e => e.UserId == Long(1));
+                    if (at >= 0) m_log[at] = m_log[at] with { Process = Int(2) };
+                    m_server.SendCustom(AnswerReply, Long(1), Int(2));
+                    break;
+                case RequestClear:
+                    var cleared = m_log.Where(e => e.Process != 0).Select(e => e.UserId).ToList();
+                    m_log.RemoveAll(e => e.Process != 0);
+                    m_server.SendCustom(new object[] { ClearReply, cleared.Count }.Concat(cleared.Cast<object>()).ToArray());
+                    break;
+                case RequestFollow:
+                    var poster = m_posts.FirstOrDefault(p => p.UserId == Long(1));
+                    m_server.SendCustom(RelationCardResponder.Added(FocusServerType, poster?.Name ?? "", Long(1), poster?.Sex ?? 0));
+                    break;
+                default:
+                    return "";
+            }
+        }
+        m_recorded.Enqueue((id, units.Skip(1).ToList()));
+        return "couple wall " + id;
+    }
+}
