@@ -81,12 +81,12 @@ def star_tab():
 
 def notice_tab():
     row = lambda name, y, child: obj(name, f"-420,{y},-1", label("title", "0,0,0", 16, 10, pivot="Left") + label(child, "150,0,0", 16, 11, "#FFE070FF", pivot="Left"))
-    static = (obj("TaskDescription", "-420,-20,-1", label("label", "0,0,0", 16, 10, "#FFFFFFFF", pivot="Left"))
-              + row("power", -60, "count") + row("expendTime", -95, "time") + row("integral", -130, "number") + row("exp", -165, "number")
-              + button("refreshBtn", "-100,-20,-1", 110, 36, "#6A3FA8FF", 9)
-              + obj("titleExpect", "80,-60,-1", label("label", "0,0,0", 16, 10, pivot="Left"))
-              + obj("titleExtra", "80,-165,-1", label("label", "0,0,0", 16, 10, pivot="Left")))
-    content = (obj("refreshLabel", "-40,-20,-1", obj("root", "0,0,0", label("title", "0,0,0", 14, 10, pivot="Left") + label("count", "110,0,0", 14, 11, "#FFE070FF", pivot="Left")))
+    static = (obj("TaskDescription", "-420,-50,-1", label("label", "0,0,0", 16, 10, "#FFFFFFFF", pivot="Left"))
+              + row("power", -90, "count") + row("expendTime", -120, "time") + row("integral", -150, "number") + row("exp", -180, "number")
+              + button("refreshBtn", "-60,-90,-1", 110, 36, "#6A3FA8FF", 9)
+              + obj("titleExpect", "160,-50,-1", label("label", "0,0,0", 16, 10, pivot="Left"))
+              + obj("titleExtra", "160,-145,-1", label("label", "0,0,0", 16, 10, pivot="Left")))
+    content = (obj("refreshLabel", "10,-90,-1", obj("root", "0,0,0", label("title", "0,0,0", 14, 10, pivot="Left") + label("count", "110,0,0", 14, 11, "#FFE070FF", pivot="Left")))
                + obj("totalIntegral", "180,250,-1", obj("root", "0,0,0", label("title", "0,0,0", 16, 10, pivot="Left") + label("count", "130,0,0", 16, 11, "#FFE070FF", pivot="Left")))
                + button("btn_Shop", "370,250,-1", 90, 36, "#C07A2BFF", 9))
     friend = obj("btn_Firend", "-90,-250,0", obj("root", "0,0,0",
@@ -131,17 +131,17 @@ def invite_panel():
 def page():
     titles = obj("Titles", "0,0,0",
                  obj("player", "-360,185,-1", texture("headPhoto", "0,0,0", "80,80,1", 8) + sprite("outer", "0,0,-1", "88,88,1", "#FFFFFF60", 9)
-                     + label("name", "60,20,-1", 18, 10, pivot="Left") + sprite("vip", "80,-15,-1", "40,20,1", "#FFD24AFF", 10))
+                     + label("name", "60,20,-1", 18, 10, pivot="Left") + obj("vip", "80,-15,-1", '<UISprite atlasPath="ui/room/waitingroom" spriteName="vip1" color="#FFFFFFFF" depth="10" />', "40,20,1"))
                  + texture("pinjieImage", "-80,185,-1", "96,96,1", 8)
                  + obj("starLevel", "40,185,-1", "".join(obj(f"star{i}", f"{i * 36},0,0", sprite("Ag", "0,0,0", "28,28,1", "#C8C8D8FF", 9, active=False)
                                                              + sprite("Gold", "0,0,-0.5", "28,28,1", "#FFD24AFF", 10, active=False)) for i in range(5))))
     tabs = obj("PageGroup", "-360,265,-1", "<ItemPageGroup />" + tab("btn_star", 0) + tab("btn_notice", 130))
     lists = obj("listRoot", "0,0,-10",
-                obj("idolAwardList", "-230,10,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="0,0,460,120" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItem" />', active=False)
-                + obj("taskList", "-450,95,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="0,0,900,150" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/NoticeTaskItem" />', active=False)
-                + obj("expectList", "80,-100,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="0,0,360,70" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItemSmall" />', active=False)
-                + obj("extra", "80,-205,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="0,0,360,70" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItemSmall" />', active=False)
-                + obj("InviteList", "-240,140,-26", '<UIPanel depth="37" clipping="HardClip" clipRange="0,0,480,280" /><KxListView m_childPath="ui/prefab/idols/InviteItem" />', active=False))
+                obj("idolAwardList", "-230,10,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="230,0,460,120" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItem" />', active=False)
+                + obj("taskList", "-450,55,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="450,0,900,150" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/NoticeTaskItem" />', active=False)
+                + obj("expectList", "160,-85,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="180,0,360,70" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItemSmall" />', active=False)
+                + obj("extra", "160,-180,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="180,0,360,70" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItemSmall" />', active=False)
+                + obj("InviteList", "-240,140,-26", '<UIPanel depth="37" clipping="HardClip" clipRange="240,-140,480,280" /><KxListView m_childPath="ui/prefab/idols/InviteItem" />', active=False))
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 188, the idol task page: the star tab and the gig tab on one page object, with the award,
      help and friend invitation panels. Made by tests/SceneHost/make_idol_task_assets.py. -->
