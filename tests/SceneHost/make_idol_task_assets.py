@@ -68,8 +68,8 @@ def star_tab():
                    for i in range(8))
     static = (progress("idol", "IdolValue", 40) + progress("charm", "CharmValue", 0) + progress("praise", "praise", -40)
               + obj("levelupStar", "0,0,0", label("title", "110,140,-1", 18, 10, "#FFE070FF", pivot="Left") + obj("TaskGroup", "110,105,0", rows)))
-    content = (button("starAward", "-330,-130,-1", 130, 44, "#C07A2BFF", 9, inner=obj("anim", "0,0,-2", '<Animation playAutomatically="false" />'
-                                                                                     + sprite("glow", "0,0,0", "20,20,1", "#FFE070FF", 12)))
+    content = (button("starAward", "-330,-130,-1", 130, 44, "#C07A2BFF", 9, inner=obj("anim", "56,14,-2", '<Animation playAutomatically="false" />'
+                                                                                     + sprite("glow", "0,0,0", "12,12,1", "#FFE070FF", 12)))
                + button("dayAward", "-180,-130,-1", 130, 44, "#2B8AC0FF", 9))
     right = obj("btn_LevelStar", "0,0,0", obj("root", "0,0,0",
                 button("canGetRoot", "0,0,-1", 160, 48, "#30A060FF", 9, 18, active=False)
