@@ -5,13 +5,17 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Social;
 
 /// <summary>
-/// The running program in a real window against the test server: page 188 opened by id shows the
+/// The running program in a real window against the test server: the home's idol button opens page
+/// 188 (no longer the placeholder), which shows the
 /// star tab filled from the base info (grade emblem, two gold and three silver stars for star level
 /// 17, progress rows and tasks); tapping the gig tab and then the first task cell shows the six task
 /// cells and the running gig with its count-down ticking on the first cell.
 /// </summary>
 public sealed class IdolTaskWindowTests
 {
+    // The home's idol button in the menu at the bottom right, as a design position.
+    private const string IdolButton = "148,-210";
+
     private static readonly (int, int, int) Gold = (255, 210, 74), Silver = (200, 200, 216), CountDownBack = (192, 64, 122), Bar = (255, 140, 200);
 
     [SkippableFact]
@@ -43,7 +47,7 @@ public sealed class IdolTaskWindowTests
         string starShot = Path.Combine(folder.Path, "star.png"), gigShot = Path.Combine(folder.Path, "gig.png");
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
-            + $"--home-steps \"page:188;wait;wait;shot:{starShot};tap:-230,265;wait;tap:-380,55;wait;wait;shot:{gigShot};quit\"",
+            + $"--home-steps \"tap:{IdolButton};wait;wait;shot:{starShot};tap:-230,265;wait;tap:-380,55;wait;wait;shot:{gigShot};quit\"",
             ContentCopy.FreshMachine(folder), 240_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
