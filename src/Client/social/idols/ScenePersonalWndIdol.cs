@@ -48,7 +48,8 @@ public sealed class ScenePersonalWndIdol : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
-        CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_Task);
+        // No signs manager is made for a page opened before the home has made one.
+        if (CSignsManager.Exists) CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_Task);
         if (m_uiStarTask is not null) CIdolManager.GetInstance().RegStarInfoChanged(m_uiStarTask.OnRefreshInfo);
         var notice = CNoticeManager.GetInstance();
         if (m_uiNoticeTask is { } gig)
