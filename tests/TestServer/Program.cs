@@ -64,6 +64,7 @@ public static class Program
             var guide = new GuideResponder(server);
             var recharge = new RechargeResponder(server);
             var coupleWall = new CoupleWallResponder(server);
+            var idolTasks = new IdolTaskResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -88,6 +89,7 @@ public static class Program
                 msg => hallPanels.Answer(msg, road.CurrentUserId),
                 msg => guide.Answer(msg, road.CurrentUserId),
                 msg => coupleWall.Answer(msg, road.CurrentUserId),
+                msg => idolTasks.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

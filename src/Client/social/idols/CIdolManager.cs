@@ -1,0 +1,294 @@
+using System.Globalization;
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Net;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The listener told after each base-info reply.</summary>
+public delegate void OnLevelStarInfoChanged(LevelupStarInfo data);
+
+/// <summary>A grade-table row: the grade name shown for a level and its sprite.</summary>
+public readonly record struct PinjieInfo(string name, string sprName);
+
+/// <summary>The player's star level, the three progress pairs, the level-up permission and the star tasks.</summary>
+public sealed class LevelupStarInfo
+{
+    /// <summary>One star task of the current level.</summary>
+    public readonly record struct StarTak(int taskID, string taskParam, int curValue, int targetValue, bool bFinish);
+
+    public int pinjielevel;
+    public int starLevel;
+    public int curIdolValue, needIdolValue;
+    public int curCharmValue, needCharmValue;
+    public int curPraiseCount, needPraiseCount;
+    public bool bCanLevelUpStar;
+    public StarTak[]? taskArr;
+
+    public StarTak[]? GetStarTaskGroup() => taskArr;
+}
+
+/// <summary>The award of the current star level and whether it can be taken.</summary>
+public sealed class LevelupStarAward
+{
+    public int m_curLevel;
+    public bool m_bCanGet;
+    public readonly List<CAwardItem> m_Award = new();
+
+    public bool IsCanGet => m_bCanGet;
+
+    public void Clear() => m_Award.Clear();
+
+    public void AddAward(int configId, int count, int validation) => CIdolManager.AddUnique(m_Award, configId, count, validation);
+
+    public void AddData(int level, bool bGet)
+    {
+        m_curLevel = level;
+        m_bCanGet = bGet;
+    }
+
+    public CAwardItem? GetItemByIndex(int index) => index >= 0 && index < m_Award.Count ? m_Award[index] : null;
+
+    public int GetAwardCount() => m_Award.Count;
+}
+
+/// <summary>The day award and whether it can be taken today.</summary>
+public sealed class DayAward
+{
+    public bool m_bCanGet;
+    public readonly List<CAwardItem> m_Award = new();
+
+    public bool IsCanGet => m_bCanGet;
+
+    public void Clear() => m_Award.Clear();
+
+    public void AddAward(int id, int cnt, int valid) => CIdolManager.AddUnique(m_Award, id, cnt, valid);
+
+    public void SetGetState(bool bGet) => m_bCanGet = bGet;
+
+    public CAwardItem? GetDayAwardByIndex(int index) => index >= 0 && index < m_Award.Count ? m_Award[index] : null;
+
+    public int GetAwardCount() => m_Award.Count;
+}
+
+/// <summary>
+/// The player's idol star level: ten star levels make a grade. Keeps the base info, the level-up and
+/// day awards with the flags the star page and award panel poll, sends the six grade requests, and
+/// is also the grade table "text/IdolCfg" (names and sprites by level) with the emblem and star pictures.
+/// </summary>
+public sealed class CIdolManager : ITextBase
+{
+    public const string ConfigPath = "text/IdolCfg";
+    public const string PinjiePath = "Texture/pinjie/pinjie";
+    public const string StarPath = "Texture/idol/star/star";
+    public const string LevelUpHint = "level_Ido_up";
+
+    private static CIdolManager? m_instance;
+
+    public OnLevelStarInfoChanged? StarInfoChange;
+    public bool IsStarAwardChanged { get; set; }
+    public bool IsDayAwardChanged { get; set; }
+    public bool IsPlayStarAwardAnim { get; set; }
+    public bool IsRefreshAwardState { get; set; }
+
+    private LevelupStarInfo? m_starInfo = new();
+    private readonly LevelupStarAward m_starAward = new();
+    private readonly DayAward m_dayAward = new();
+    private readonly Dictionary<int, PinjieInfo> m_pinjieDic = new();
+
+    private CIdolManager() => PushTask(ConfigPath, 0);
+
+    public static CIdolManager GetInstance() => m_instance ??= new CIdolManager();
+
+    internal static void ResetInstance() => m_instance = null;
+
+    public int CurStarLevel => GetStarInfoInternal().starLevel;
+    public int CurPinjieLevel => GetStarInfoInternal().pinjielevel;
+
+    /// <summary>Grade index of a star level: (L − 1) / 10 + 1, truncating toward zero.</summary>
+    public static int GradeOf(int level) => (level - 1) / 10 + 1;
+
+    /// <summary>Star index of a star level: 10 above 99, else (L − 1) mod 10 + 1.</summary>
+    public static int StarOf(int level) => level > 99 ? 10 : (level - 1) % 10 + 1;
+
+    public static string PinjieTexturePath(int level) =>
+        CLocalizationManager.GetLocalizePath(PinjiePath + GradeOf(level).ToString(CultureInfo.InvariantCulture));
+
+    public static string StarTexturePath(int level) => StarPath + StarOf(level).ToString(CultureInfo.InvariantCulture);
+
+    internal static void AddUnique(List<CAwardItem> list, int configId, int count, int valid)
+    {
+        if (list.Any(a => a.ConfigId == configId && a.Amount == count && a.Valid == valid)) return;
+        list.Add(new CAwardItem(configId, count, valid));
+    }
+
+    // ---- the table ----
+
+    public override void Clear() => m_pinjieDic.Clear();
+
+    /// <summary>
+    /// Rows are the root's children keyed by "level"; the first node must be the root element. A level
+    /// read twice ends the reading, is logged, and the rows before it stay.
+    /// </summary>
+    public override bool OnLoad(string texVal, int userData)
+    {
+        var document = new XmlDocument();
+        try
+        {
+            document.LoadXml(texVal);
+        }
+        catch (XmlException ex)
+        {
+            CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": " + ex.Message);
+            return false;
+        }
+        if (document.FirstChild is not XmlElement root)
+        {
+            CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": the first node is not the root element");
+            return false;
+        }
+        foreach (XmlNode node in root.ChildNodes)
+        {
+            var row = node as XmlElement;
+            int level = CMiscHelp.GetXmlElemInt(row, "level", -1);
+            if (m_pinjieDic.ContainsKey(level))
+            {
+                CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": the level " + level.ToString(CultureInfo.InvariantCulture) + " is there twice");
+                return true;
+            }
+            m_pinjieDic[level] = new PinjieInfo(row?.GetAttribute("name") ?? "", row?.GetAttribute("spriteName") ?? "");
+        }
+        return true;
+    }
+
+    public int RowCount => m_pinjieDic.Count;
+
+    public string GetPinjieName(int level) => m_pinjieDic.TryGetValue(level, out var row) ? row.name : "";
+
+    public string GetTitleSpriteName(int level) => m_pinjieDic.TryGetValue(level, out var row) ? row.sprName : "";
+
+    /// <summary>The grade emblem of a star level; false while it loads.</summary>
+    public static bool SetIdolPinjieName(UITexture? texture, int level) =>
+        texture is not null && CMiscHelp.SetTextureIcon(texture, PinjieTexturePath(level), texture.transform.localScale);
+
+    /// <summary>The star picture of a star level; false while it loads.</summary>
+    public static bool SetIdolPinjieLevel(UITexture? texture, int level) =>
+        texture is not null && CMiscHelp.SetTextureIcon(texture, StarTexturePath(level), texture.transform.localScale);
+
+    // ---- state ----
+
+    public LevelupStarInfo GetStarInfoInternal() => m_starInfo ??= new LevelupStarInfo();
+    public LevelupStarAward GetStarAwardInternal() => m_starAward;
+    public DayAward GetDayAwardInternal() => m_dayAward;
+    public CAwardItem? GetStarAwardByIndex(int index) => m_starAward.GetItemByIndex(index);
+    public CAwardItem? GetDayAwardByIndex(int index) => m_dayAward.GetDayAwardByIndex(index);
+
+    public void ClearStarInfo() => GetStarInfoInternal().taskArr = null;
+
+    public void ClearAll()
+    {
+        ClearStarInfo();
+        m_starAward.Clear();
+        m_dayAward.Clear();
+    }
+
+    public void RegStarInfoChanged(OnLevelStarInfoChanged callback) => StarInfoChange = callback;
+    public void RemStarInfoChanged() => StarInfoChange = null;
+    public void OnRefreshInfo(LevelupStarInfo info) => StarInfoChange?.Invoke(info);
+
+    // ---- requests ----
+
+    public void RequestIdolInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_BASE_INFO_REQ);
+    public void RequestLevelupAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_REQ);
+    public void RequestGetLevelupAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD);
+    public void RequestDayAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_REQ);
+    public void RequestGetDayAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD);
+    public void RequestLevelupStar() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP);
+
+    private static void Send(CustomClient id)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)id);
+        msg.Flush();
+    }
+
+    // ---- replies ----
+
+    internal void OnIdolInfo(CDataArray msg)
+    {
+        var info = GetStarInfoInternal();
+        info.starLevel = msg.GetInt(1, 0);
+        info.pinjielevel = msg.GetInt(2, 0);
+        info.curIdolValue = msg.GetInt(3, 0);
+        info.needIdolValue = msg.GetInt(4, 0);
+        info.curCharmValue = msg.GetInt(5, 0);
+        info.needCharmValue = msg.GetInt(6, 0);
+        info.curPraiseCount = msg.GetInt(7, 0);
+        info.needPraiseCount = msg.GetInt(8, 0);
+        info.bCanLevelUpStar = msg.GetInt(9, 0) != 0;
+        int stride = msg.GetInt(11, 0);
+        int n = IdolReplyReader.GroupCount(msg, 12, msg.GetInt(10, 0), "tasks");
+        var tasks = new LevelupStarInfo.StarTak[n];
+        for (int k = 0; k < n; k++)
+        {
+            long at = IdolReplyReader.At(12, k, stride);
+            tasks[k] = new LevelupStarInfo.StarTak(IdolReplyReader.Int(msg, at), IdolReplyReader.Str(msg, at + 1L),
+                IdolReplyReader.Int(msg, at + 2L), IdolReplyReader.Int(msg, at + 3L), IdolReplyReader.Int(msg, at + 4L) != 0);
+        }
+        info.taskArr = tasks;
+        OnRefreshInfo(info);
+    }
+
+    internal void OnLevelupStarAward(CDataArray msg)
+    {
+        m_starAward.Clear();
+        int n = ReadAwards(msg, 3, m_starAward.AddAward);
+        m_starAward.AddData(msg.GetInt(1, 0), msg.GetInt(2, 0) != 0);
+        IsStarAwardChanged = true;
+        if (n > 0) IsRefreshAwardState = true;
+    }
+
+    internal void OnDayAward(CDataArray msg)
+    {
+        m_dayAward.Clear();
+        int n = ReadAwards(msg, 2, m_dayAward.AddAward);
+        m_dayAward.SetGetState(msg.GetInt(1, 2) != 2);
+        IsDayAwardChanged = true;
+        if (n > 0) IsRefreshAwardState = true;
+    }
+
+    /// <summary>Reads N at countAt, the stride after it and the groups after that; gives N (below 0 as 0).</summary>
+    private static int ReadAwards(CDataArray msg, int countAt, Action<int, int, int> add)
+    {
+        int first = countAt + 2;
+        int stride = msg.GetInt(countAt + 1, 0);
+        int claimed = msg.GetInt(countAt, 0);
+        int n = IdolReplyReader.GroupCount(msg, first, claimed, "awards");
+        for (int k = 0; k < n; k++)
+        {
+            long at = IdolReplyReader.At(first, k, stride);
+            add(IdolReplyReader.Int(msg, at), IdolReplyReader.Int(msg, at + 1), IdolReplyReader.Int(msg, at + 2));
+        }
+        return Math.Max(0, claimed);
+    }
+
+    internal void OnGetLevelUpAwardResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, 1) != 0) return;
+        IsPlayStarAwardAnim = false;
+        IsRefreshAwardState = true;
+    }
+
+    internal void OnDayAwardResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, 1) != 0) return;
+        m_dayAward.SetGetState(false);
+        IsRefreshAwardState = true;
+    }
+
+    internal static void OnIdolLevelupResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, -1) == 0) CMiscHelp.ShowMessageHint(LevelUpHint, true);
+    }
+}

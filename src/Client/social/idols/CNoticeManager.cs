@@ -1,0 +1,327 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>The state of the offered gig.</summary>
+public enum emTaskState
+{
+    Task_Ready = 0,
+    Task_Tasking = 1,
+    Task_GetAward = 2,
+    Task_None = 3,
+}
+
+/// <summary>Friend help for the current gig.</summary>
+public enum emInviteState
+{
+    Invite_None = 0,
+    Invite_Ready = 1,
+    Invite_Finish = 2,
+}
+
+public delegate void OnSubTaskChanged(int mainTask, int Subtask);
+public delegate void OnMainTaskChanged(int mainTaskId, int level, int maxExp);
+public delegate void OnCurExpChanged(int mainTaskId);
+public delegate void OnStartNoticeTask(int second);
+public delegate void OnStopNoticeTask();
+
+/// <summary>One main gig task: its level, experience toward the next and the star level that unlocks it.</summary>
+public sealed class NoticeTask
+{
+    public int mainTaskID;
+    public int mainTaskLV;
+    public int currentEXP;
+    public int maxEXP;
+    public int curJieSuoLevel;
+}
+
+/// <summary>The gig offered for the selected main task.</summary>
+public sealed class NoticeTaskDetail
+{
+    public int mainTaskID, subTaskID;
+    public emTaskState taskState = emTaskState.Task_None;
+    public int expendPower, totalPower, expendTime, surplusTime, taskIntegral, taskExp;
+    public long firendID;
+    public string firendName = "";
+    public readonly List<CAwardItem> m_expecAward = new();
+    public readonly List<CAwardItem> m_extraAward = new();
+}
+
+/// <summary>One friend that may be invited to help.</summary>
+public sealed class InviteInfo
+{
+    public long firendId;
+    public int taskLv;
+    public int subTime;
+    public bool bInvited;
+}
+
+/// <summary>
+/// The idol gig tasks: six main tasks, the gig offered for the selected one, its count-down events,
+/// friend invitations and refreshes. Replies arrive through <see cref="cbIdol"/>; the gig tab and the
+/// invitation panel poll the change flags and the idol task page registers the callbacks while shown.
+/// </summary>
+public sealed class CNoticeManager
+{
+    private static CNoticeManager? s_instance;
+
+    private readonly List<NoticeTask> m_taskList = new();
+    private readonly NoticeTaskDetail m_taskDetail = new();
+    private readonly List<InviteInfo> m_inviteInfoList = new();
+    private emInviteState m_inviteState = emInviteState.Invite_None;
+    private long m_curSelectedFirendId;
+
+    private OnSubTaskChanged? SubTaskChanged;
+    private OnMainTaskChanged? MainTaskChanged;
+    private OnCurExpChanged? ExpChanged;
+    public event OnStartNoticeTask? OnStartTask;
+    public event OnStopNoticeTask? OnStopTask;
+
+    public static CNoticeManager GetInstance() => s_instance ??= new CNoticeManager();
+
+    internal static void ResetInstance() => s_instance = null;
+
+    public int CurMainTaskID { get; set; }
+    public int RefreshCount { get; private set; }
+    public int NeedMoney { get; private set; }
+    public int CurIntegral { get; private set; }
+    public bool NeedRefresh { get; set; }
+    public bool IsTaskChanged { get; set; }
+    public bool InviteInfoChange { get; set; }
+
+    public long SelectedFirendId
+    {
+        get => m_curSelectedFirendId;
+        set
+        {
+            if (m_curSelectedFirendId != value) m_curSelectedFirendId = value;
+        }
+    }
+
+    public string FirendName
+    {
+        get => m_taskDetail.firendName;
+        set => m_taskDetail.firendName = value;
+    }
+
+    public int GetTaskCount() => m_taskList.Count;
+    public NoticeTask? GetNoticeTaskInfoByIndex(int index) => index >= 0 && index < m_taskList.Count ? m_taskList[index] : null;
+    public NoticeTask? GetNoticeTaskInfoById(int id) => m_taskList.Find(t => t.mainTaskID == id);
+    public NoticeTaskDetail GetNoticeTaskDetail() => m_taskDetail;
+    public CAwardItem? GetExpecAward(int index) => At(m_taskDetail.m_expecAward, index);
+    public CAwardItem? GetExtraAward(int index) => At(m_taskDetail.m_extraAward, index);
+    public int GetInviteFirendCount() => m_inviteInfoList.Count;
+    public InviteInfo? GetInviteInfo(int index) => At(m_inviteInfoList, index);
+    public InviteInfo? GetInviteInfoByIndex(int index) => At(m_inviteInfoList, index);
+    public long GetFirendId(int index) => GetInviteInfo(index)?.firendId ?? 0;
+
+    private static T? At<T>(List<T> list, int index) where T : class => index >= 0 && index < list.Count ? list[index] : null;
+
+    public emTaskState GetTaskState() => m_taskDetail.taskState;
+
+    /// <summary>Sets the state and the task-changed flag; a finished gig counts as the one gig task waiting for its claim.</summary>
+    public void SetTaskState(emTaskState state)
+    {
+        m_taskDetail.taskState = state;
+        IsTaskChanged = true;
+        CTaskManager.GetInstance().SetTaskNotReadCnt(enumTaskType.enumTaskType_Notice, state == emTaskState.Task_GetAward ? 1 : 0);
+    }
+
+    public emInviteState GetInviteState() => m_inviteState;
+    public void SetInviteState(emInviteState state) => m_inviteState = state;
+
+    public void StartTask(int surplusTime) => OnStartTask?.Invoke(surplusTime);
+    public void StopTask() => OnStopTask?.Invoke();
+
+    public void RegSubtaskChanged(OnSubTaskChanged callback) => SubTaskChanged = callback;
+    public void RemSubtaskChanged() => SubTaskChanged = null;
+    public void RegMainTaskChanged(OnMainTaskChanged callback) => MainTaskChanged = callback;
+    public void RemMainTaskChanged() => MainTaskChanged = null;
+    public void RegExpChanged(OnCurExpChanged callback) => ExpChanged = callback;
+    public void RemExpChanged() => ExpChanged = null;
+    public void RegisterStartEvent(OnStartNoticeTask listener) => OnStartTask += listener;
+    public void RemoveStartEvent(OnStartNoticeTask listener) => OnStartTask -= listener;
+    public void RegisterStopEvent(OnStopNoticeTask listener) => OnStopTask += listener;
+    public void RemoveStopEvent(OnStopNoticeTask listener) => OnStopTask -= listener;
+
+    public void Clear() => m_taskList.Clear();
+
+    public void ClearAward()
+    {
+        m_taskDetail.m_expecAward.Clear();
+        m_taskDetail.m_extraAward.Clear();
+    }
+
+    public void ClearInviteList() => m_inviteInfoList.Clear();
+
+    // ---- requests ----
+
+    public void RequestNoticeInfoList() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO_REQ);
+    public void RequestSubtaskInfo(int taskID, int isAD) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ, taskID, isAD);
+    public void RequestStartTask(int taskID) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_START, taskID);
+    public void RequestCancelTask() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL);
+    public void RequestFirendList() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST);
+    public void RequestFirend(long firendID) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE, firendID);
+    public void RequestGetAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD);
+    public void RequestRefreshTask(int taskID) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK, taskID);
+
+    private static void Send(CustomClient id, params object[] values)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)id);
+        foreach (object value in values)
+        {
+            if (value is long l) msg.Push(l);
+            else if (value is int i) msg.Push(i);
+        }
+        msg.Flush();
+    }
+
+    // ---- replies ----
+
+    internal void OnNoticeTaskInfoList(CDataArray msg)
+    {
+        int stride = msg.GetInt(6, 0);
+        int n = IdolReplyReader.GroupCount(msg, 7, msg.GetInt(5, 0), "main tasks");
+        m_taskList.Clear();
+        for (int k = 0; k < n; k++)
+        {
+            long at = IdolReplyReader.At(7, k, stride);
+            m_taskList.Add(new NoticeTask
+            {
+                mainTaskID = IdolReplyReader.Int(msg, at),
+                mainTaskLV = IdolReplyReader.Int(msg, at + 1),
+                currentEXP = IdolReplyReader.Int(msg, at + 2),
+                maxEXP = IdolReplyReader.Int(msg, at + 3),
+                curJieSuoLevel = IdolReplyReader.Int(msg, at + 5),
+            });
+        }
+        CurMainTaskID = msg.GetInt(1, 0);
+        RefreshCount = msg.GetInt(2, 0);
+        NeedMoney = msg.GetInt(3, 0);
+        CurIntegral = msg.GetInt(4, 0);
+        NeedRefresh = true;
+    }
+
+    internal void OnRefreshSubtaskInfo(CDataArray msg)
+    {
+        var state = (emTaskState)msg.GetInt(3, 0);
+        int surplus = msg.GetInt(7, 0);
+        if (surplus > 0 && state == emTaskState.Task_Tasking) StartTask(surplus);
+        ClearAward();
+        int claimed = msg.GetInt(12, 0), stride = msg.GetInt(13, 0);
+        ReadAwards(msg, 14, IdolReplyReader.GroupCount(msg, 14, claimed, "expected awards"), stride, m_taskDetail.m_expecAward);
+        // The extra list follows the whole claimed expected list.
+        long extraAt = 14 + (long)Math.Max(0, claimed) * stride;
+        if (extraAt is >= 0 and <= int.MaxValue - 2)
+        {
+            int first = (int)extraAt + 2;
+            int extra = IdolReplyReader.GroupCount(msg, first, IdolReplyReader.Int(msg, extraAt), "extra awards");
+            ReadAwards(msg, first, extra, IdolReplyReader.Int(msg, extraAt + 1), m_taskDetail.m_extraAward);
+        }
+        m_taskDetail.mainTaskID = msg.GetInt(1, 0);
+        m_taskDetail.subTaskID = msg.GetInt(2, 0);
+        m_taskDetail.expendPower = msg.GetInt(4, 0);
+        m_taskDetail.totalPower = msg.GetInt(5, 0);
+        m_taskDetail.expendTime = msg.GetInt(6, 0);
+        m_taskDetail.surplusTime = surplus;
+        m_taskDetail.taskIntegral = msg.GetInt(8, 0);
+        m_taskDetail.taskExp = msg.GetInt(9, 0);
+        m_taskDetail.firendID = msg.GetLong(10, 0);
+        m_taskDetail.firendName = msg.GetWideStr(11, "") ?? "";
+        SetTaskState(state);
+        SubTaskChanged?.Invoke(m_taskDetail.mainTaskID, m_taskDetail.subTaskID);
+    }
+
+    private static void ReadAwards(CDataArray msg, int first, int n, int stride, List<CAwardItem> into)
+    {
+        for (int k = 0; k < n; k++)
+        {
+            long at = IdolReplyReader.At(first, k, stride);
+            into.Add(new CAwardItem(IdolReplyReader.Int(msg, at), IdolReplyReader.Int(msg, at + 1), IdolReplyReader.Int(msg, at + 2)));
+        }
+    }
+
+    internal void OnStartTaskResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, 1) != 0) return;
+        SetInviteState(emInviteState.Invite_Ready);
+        SetTaskState(emTaskState.Task_Tasking);
+    }
+
+    internal void OnCancelTaskResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, 1) != 0) return;
+        StopTask();
+        SetInviteState(emInviteState.Invite_None);
+        SetTaskState(emTaskState.Task_Ready);
+    }
+
+    internal void OnInviteFirendList(CDataArray msg)
+    {
+        int stride = msg.GetInt(3, 0);
+        int n = IdolReplyReader.GroupCount(msg, 4, msg.GetInt(2, 0), "friends");
+        m_inviteInfoList.Clear();
+        for (int k = 0; k < n; k++)
+        {
+            long at = IdolReplyReader.At(4, k, stride);
+            m_inviteInfoList.Add(new InviteInfo
+            {
+                firendId = IdolReplyReader.Long(msg, at),
+                taskLv = IdolReplyReader.Int(msg, at + 1),
+                subTime = IdolReplyReader.Int(msg, at + 2),
+                bInvited = IdolReplyReader.Int(msg, at + 3) == 1,
+            });
+        }
+        InviteInfoChange = true;
+    }
+
+    internal void OnInviteFirendResult(CDataArray msg)
+    {
+        if (msg.GetInt(2, 1) != 0) return;
+        StopTask();
+        SetInviteState(emInviteState.Invite_Finish);
+    }
+
+    internal void OnGetAwardResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, 1) != 0) return;
+        StopTask();
+        SetInviteState(emInviteState.Invite_None);
+        SetTaskState(emTaskState.Task_Ready);
+    }
+
+    internal void OnRefreshSubtaskResult(CDataArray msg)
+    {
+        RefreshCount = msg.GetInt(3, 0);
+        NeedMoney = msg.GetInt(4, 0);
+    }
+
+    internal void OnLevelupResult(CDataArray msg)
+    {
+        if (msg.GetInt(2, 1) != 0) return;
+        int id = msg.GetInt(1, 0);
+        if (GetNoticeTaskInfoById(id) is not { } task)
+        {
+            CLogHelp.GetInstance().LogWarning("idol reply 1673: no main task " + id);
+            return;
+        }
+        task.mainTaskLV = msg.GetInt(3, 0);
+        task.currentEXP = 0;
+        task.maxEXP = msg.GetInt(4, 0);
+        MainTaskChanged?.Invoke(id, task.mainTaskLV, task.maxEXP);
+    }
+
+    internal void OnRefreshExp(CDataArray msg)
+    {
+        int id = msg.GetInt(1, 0);
+        if (GetNoticeTaskInfoById(id) is not { } task)
+        {
+            CLogHelp.GetInstance().LogWarning("idol reply 1674: no main task " + id);
+            return;
+        }
+        task.currentEXP = msg.GetInt(2, 0);
+        ExpChanged?.Invoke(id);
+    }
+}

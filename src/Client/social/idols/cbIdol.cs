@@ -1,0 +1,58 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Replies of the idol grade, the gig tasks and the function store: each handler gets the whole
+/// reply array, the id at index 0, and hands it to the manager that keeps that state.
+/// </summary>
+public static class cbIdol
+{
+    public const int GoodsStride = 6;
+
+    /// <summary>
+    /// Goods of the notice (1) or vitality (2) shop, six values each from index 4. Each reply replaces
+    /// its shop's list, so a list fetched anew after a purchase holds every goods once.
+    /// </summary>
+    public static void OnReceiveNoticeShopData(CDataArray msg)
+    {
+        int type = msg.GetInt(1, 0);
+        if (type is not (CNoticeShopManager.StoreType or CVitalityManager.StoreType)) return;
+        int n = IdolReplyReader.GroupCount(msg, 4, msg.GetInt(2, 0), "goods");
+        var rows = new List<int[]>(n);
+        for (int k = 0; k < n; k++)
+        {
+            long at = IdolReplyReader.At(4, k, GoodsStride);
+            rows.Add(Enumerable.Range(0, GoodsStride).Select(i => IdolReplyReader.Int(msg, at + i)).ToArray());
+        }
+        if (type == CNoticeShopManager.StoreType)
+        {
+            var shop = CNoticeShopManager.GetInstance();
+            shop.Clear();
+            foreach (var r in rows) shop.Add(new NoticeShopItem { nConfigId = r[0], nLevel = r[1], nPrice = r[2], nValid = r[3], nLimit = r[4], nBuyCnt = r[5] });
+            shop.OnRefreshShopList();
+            return;
+        }
+        var vitality = CVitalityManager.GetInstance();
+        vitality.Clear();
+        foreach (var r in rows) vitality.Add(new VitalityShopItem { nConfigId = r[0], nLevel = r[1], nPrice = r[2], nValid = r[3], nLimit = r[4], nBuyCnt = r[5] });
+        vitality.OnRefreshShopList();
+    }
+
+    public static void OnIdolLevelupResult(CDataArray msg) => CIdolManager.OnIdolLevelupResult(msg);
+    public static void OnIdolInfo(CDataArray msg) => CIdolManager.GetInstance().OnIdolInfo(msg);
+    public static void OnLevelupStarAward(CDataArray msg) => CIdolManager.GetInstance().OnLevelupStarAward(msg);
+    public static void OnGetLevelUpAwardResult(CDataArray msg) => CIdolManager.GetInstance().OnGetLevelUpAwardResult(msg);
+    public static void OnDayAward(CDataArray msg) => CIdolManager.GetInstance().OnDayAward(msg);
+    public static void OnDayAwardResult(CDataArray msg) => CIdolManager.GetInstance().OnDayAwardResult(msg);
+    public static void OnNoticeTaskInfoList(CDataArray msg) => CNoticeManager.GetInstance().OnNoticeTaskInfoList(msg);
+    public static void OnRefreshSubtaskInfo(CDataArray msg) => CNoticeManager.GetInstance().OnRefreshSubtaskInfo(msg);
+    public static void OnStartTaskResult(CDataArray msg) => CNoticeManager.GetInstance().OnStartTaskResult(msg);
+    public static void OnCancelTaskResult(CDataArray msg) => CNoticeManager.GetInstance().OnCancelTaskResult(msg);
+    public static void OnInviteFirendList(CDataArray msg) => CNoticeManager.GetInstance().OnInviteFirendList(msg);
+    public static void OnInviteFirendResult(CDataArray msg) => CNoticeManager.GetInstance().OnInviteFirendResult(msg);
+    public static void OnGetAwardResult(CDataArray msg) => CNoticeManager.GetInstance().OnGetAwardResult(msg);
+    public static void OnRefreshSubtaskResult(CDataArray msg) => CNoticeManager.GetInstance().OnRefreshSubtaskResult(msg);
+    public static void OnLevelupResult(CDataArray msg) => CNoticeManager.GetInstance().OnLevelupResult(msg);
+    public static void OnRefreshExp(CDataArray msg) => CNoticeManager.GetInstance().OnRefreshExp(msg);
+}

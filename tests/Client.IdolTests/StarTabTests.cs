@@ -1,0 +1,172 @@
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Idols.IdolTaskRig;
+
+namespace Orvane.Client.Tests.Idols;
+
+/// <summary>The star tab of page 188 over loopback: base info, progress rows, tasks, stars and the award panel.</summary>
+public sealed class StarTabTests : IDisposable
+{
+    private readonly IdolTaskRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private GameObject OpenWith(params object[] baseInfo)
+    {
+        var page = m_rig.OpenPage();
+        m_rig.Push(baseInfo);
+        m_rig.Step();
+        return page;
+    }
+
+    [Fact]
+    public void A_base_info_with_stride_seven_reads_the_second_task_from_index_nineteen()
+    {
+        var page = m_rig.OpenPage();
+        m_rig.Push(1660, 3, 1, 0, 0, 0, 0, 0, 0, 0, 2, 7,
+            1001, "a", 1, 2, 0, 0, 0,
+            1002, "b", 4, 5, 1, 0, 0);
+        var tasks = Grade.GetStarInfoInternal().taskArr!;
+        Assert.Equal(new LevelupStarInfo.StarTak(1002, "b", 4, 5, true), tasks[1]);
+        Assert.Same(Grade.GetStarInfoInternal(), Star(page).Data);
+    }
+
+    [Fact]
+    public void No_tasks_hide_every_row_and_ten_show_the_first_eight()
+    {
+        var page = OpenWith(BaseInfo(3, (0, 1), (0, 1), (0, 1), false));
+        Assert.NotNull(Grade.GetStarInfoInternal().taskArr);
+        for (int i = 1; i <= 8; i++) Assert.False(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task" + i));
+        m_rig.Push(BaseInfo(3, (0, 1), (0, 1), (0, 1), false, Enumerable.Range(0, 10).Select(k => (1001 + k % 5, k, 9, k % 2 == 0)).ToArray()));
+        m_rig.Step();
+        for (int i = 1; i <= 8; i++) Assert.True(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task" + i));
+        Assert.True(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task1/finish"));
+        Assert.False(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task2/finish"));
+        Assert.True(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task2/unfinished"));
+    }
+
+    [Fact]
+    public void Task_1031_shows_its_description_alone_and_others_their_progress()
+    {
+        var page = OpenWith(BaseInfo(3, (0, 1), (0, 1), (0, 1), false, (1001, 2, 3, false), (1031, 0, 1, false)));
+        string first = CIdolTaskCfg.GetInstance().GetTaskUnit(3, 1001).taskDescription;
+        Assert.Equal(first + KxCore.Framework.CTextHelp.Format(T("idol_jindu"), 2, 3), Text(page, StarRoot + "static/levelupStar/TaskGroup/task1/label"));
+        Assert.Equal(CIdolTaskCfg.GetInstance().GetTaskUnit(3, 1031).taskDescription, Text(page, StarRoot + "static/levelupStar/TaskGroup/task2/label"));
+        Assert.False(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task3"));
+    }
+
+    [Theory]
+    [InlineData(1, 8, "1/8", "12", 0.125f)]
+    [InlineData(0, 0, "0/0", "100", 1f)]
+    [InlineData(450, 300, "300/300", "100", 1f)]
+    [InlineData(0, 50, "0/50", "0", 0f)]
+    public void A_progress_row_shows_value_percentage_and_bar(int cur, int need, string value, string percent, float fraction)
+    {
+        var page = m_rig.OpenPage();
+        var bar = Find(page, StarRoot + "static/charm/jdt/foreground");
+        float full = bar.localScale.X;
+        for (int twice = 0; twice < 2; twice++)
+        {
+            m_rig.Push(BaseInfo(3, (1, 1), (cur, need), (1, 1), false));
+            m_rig.Step();
+            Assert.Equal(value, Text(page, StarRoot + "static/charm/CharmValue/value"));
+            Assert.Equal(percent, Text(page, StarRoot + "static/charm/CharmValue/percentValue"));
+            Assert.Equal(fraction > 0, bar.gameObject.activeSelf);
+            if (fraction > 0) Assert.Equal(full * fraction, bar.localScale.X, 3);
+        }
+    }
+
+    [Fact]
+    public void Star_level_46_draws_the_fifth_emblem_and_one_gold_four_silver_stars()
+    {
+        var page = OpenWith(BaseInfo(46, (0, 1), (0, 1), (0, 1), true));
+        Assert.Equal(KxCore.Framework.CLocalizationManager.GetLocalizePath("Texture/pinjie/pinjie5"), CIdolManager.PinjieTexturePath(46));
+        Assert.True(m_rig.StepUntil(() => Star(page).PinjieTexture?.mainTexture?.name?.EndsWith("pinjie5", StringComparison.Ordinal) == true));
+        var slots = Star(page).StarGroup!.transform.Children;
+        Assert.Equal(new[] { true, false, false, false, false }, slots.Select(s => s.Find("Gold")!.gameObject.activeSelf));
+        Assert.Equal(new[] { false, true, true, true, true }, slots.Select(s => s.Find("Ag")!.gameObject.activeSelf));
+        Assert.True(Shown(page, StarRoot + "right/btn_LevelStar/root/canGetRoot"));
+        Assert.False(Shown(page, StarRoot + "right/btn_LevelStar/root/cantGetRoot"));
+    }
+
+    [Fact]
+    public void Star_level_0_draws_no_stars()
+    {
+        var page = OpenWith(BaseInfo(0, (0, 1), (0, 1), (0, 1), false));
+        Assert.All(Star(page).StarGroup!.transform.Children, s => Assert.False(s.Find("Gold")!.gameObject.activeSelf || s.Find("Ag")!.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void The_level_up_award_shows_two_cells_with_amounts_and_hides_the_rest()
+    {
+        var page = m_rig.OpenPage();
+        Click(page, StarRoot + "content/starAward");
+        Assert.Equal(new List<object> { 861 }, m_rig.Sent(861));
+        var reward = Star(page).Reward!;
+        Assert.True(reward.gameObject.activeSelf);
+        Assert.Equal(T("star_award"), Text(reward.gameObject, "PanelShared/uiRootMin/uiRoot/titleLabel"));
+        m_rig.Push(1661, 3, 1, 3, 3, 32001, 2, 7, 32001, 2, 7, 32002, 5, 0);
+        Assert.Equal(2, Grade.GetStarAwardInternal().GetAwardCount());
+        m_rig.Step(3);
+        var cells = Enumerable.Range(0, 4).Select(i => reward.RewardList!.GetChild(i)!.gameObject).ToArray();
+        Assert.Equal(new[] { true, true, false, false }, cells.Select(c => c.transform.Find("root")!.gameObject.activeSelf));
+        Assert.Equal(("x2", "x5"), (Text(cells[0], "root/number"), Text(cells[1], "root/number")));
+        Assert.False(Grade.IsStarAwardChanged || Grade.IsRefreshAwardState);
+        Assert.True(Shown(reward.gameObject, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
+        Assert.Equal(T("LotteryGetAward"), Text(reward.gameObject, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward/Label"));
+    }
+
+    [Fact]
+    public void An_empty_level_up_award_marks_the_list_but_not_the_button()
+    {
+        m_rig.Push(1661, 3, 1, 0, 3);
+        Assert.True(Grade.IsStarAwardChanged);
+        Assert.False(Grade.IsRefreshAwardState);
+        m_rig.Push(1661, 3, 1, 2, 3, 1, 2, 7, 1, 3, 7);
+        Assert.Equal(2, Grade.GetStarAwardInternal().GetAwardCount());
+        Assert.True(Grade.IsRefreshAwardState);
+        Assert.Null(Grade.GetStarAwardByIndex(2));
+        Assert.Null(Grade.GetDayAwardByIndex(-1));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_day_award_state_of_2_cannot_be_taken(int state, bool canTake)
+    {
+        m_rig.Push(1663, state, 1, 3, 32003, 1, 0);
+        Assert.Equal(canTake, Grade.GetDayAwardInternal().IsCanGet);
+    }
+
+    [Fact]
+    public void Taking_the_day_award_sends_864_and_a_success_shows_the_taken_button()
+    {
+        var page = m_rig.OpenPage();
+        Click(page, StarRoot + "content/dayAward");
+        Assert.Equal(new List<object> { 863 }, m_rig.Sent(863));
+        m_rig.Push(1663, 0, 1, 3, 32003, 1, 0);
+        m_rig.Step(2);
+        var reward = Star(page).Reward!.gameObject;
+        Click(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward");
+        Assert.Equal(new List<object> { 864 }, m_rig.Sent(864));
+        m_rig.Push(1664, 0);
+        m_rig.Step(2);
+        Assert.False(Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
+        Assert.Equal(T("LotteryGetAward2"), Text(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward/Label"));
+    }
+
+    [Fact]
+    public void A_level_up_sends_865_and_its_success_shows_the_hint()
+    {
+        var page = OpenWith(BaseInfo(3, (1, 1), (1, 1), (1, 1), true));
+        Click(page, StarRoot + "right/btn_LevelStar/root/canGetRoot");
+        Assert.Equal(new List<object> { 865 }, m_rig.Sent(865));
+        Assert.True(Grade.IsPlayStarAwardAnim);
+        m_rig.Push(1652, 0);
+        Assert.Contains(T("level_Ido_up"), m_rig.Idol.Hints());
+        m_rig.Push(1662, 0);
+        Assert.False(Grade.IsPlayStarAwardAnim);
+    }
+}

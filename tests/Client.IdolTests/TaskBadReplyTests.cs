@@ -1,0 +1,90 @@
+using KxCore.Logic;
+
+namespace Orvane.Client.Tests.Idols;
+
+/// <summary>
+/// Grade, gig and store replies whose counts claim more than they hold: a list takes no more groups
+/// than values remain after its header, a stride of 0 repeats the first group, and one log line names the reply.
+/// </summary>
+public sealed class TaskBadReplyTests : IDisposable
+{
+    private readonly IdolTaskRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private int Logged(int reply) => m_rig.Idol.Trace().Count(l => l.Contains($"idol reply {reply}:", StringComparison.Ordinal));
+
+    public static TheoryData<int, object[]> Claims => new()
+    {
+        { 1660, new object[] { 1660, 3, 1, 0, 0, 0, 0, 0, 0, 0, int.MaxValue, 5, 1001, "", 1, 2, 0 } },
+        { 1661, new object[] { 1661, 3, 1, int.MaxValue, 3, 32001, 2, 7 } },
+        { 1663, new object[] { 1663, 0, int.MaxValue, 3, 32001, 2, 7 } },
+        { 1665, new object[] { 1665, 101, 1, 1, 1, int.MaxValue, 0, 101, 2, 3, 4, 0, 5 } },
+        { 1666, new object[] { 1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", int.MaxValue, 3, 32001, 2, 7 } },
+        { 1669, new object[] { 1669, 0, int.MaxValue, 4, 20001L, 1, 2, 0 } },
+        { 1627, new object[] { 1627, 1, int.MaxValue, 0, 32001, 1, 50, 7, 5, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Claims))]
+    public void A_count_near_two_to_the_31_takes_no_more_groups_than_values_remain(int reply, object[] units)
+    {
+        m_rig.Push(units);
+        int remain = units.Length - reply switch { 1660 => 12, 1661 => 5, 1663 => 4, 1665 => 7, 1666 => 14, 1669 => 4, _ => 4 };
+        int got = reply switch
+        {
+            1660 => IdolTaskRig.Grade.GetStarInfoInternal().taskArr!.Length,
+            1661 => IdolTaskRig.Grade.GetStarAwardInternal().GetAwardCount(),
+            1663 => IdolTaskRig.Grade.GetDayAwardInternal().GetAwardCount(),
+            1665 => IdolTaskRig.Gig.GetTaskCount(),
+            1666 => IdolTaskRig.Gig.GetNoticeTaskDetail().m_expecAward.Count,
+            1669 => IdolTaskRig.Gig.GetInviteFirendCount(),
+            _ => CNoticeShopManager.GetInstance().GetGoods().Count,
+        };
+        Assert.InRange(got, 1, remain);
+        Assert.Equal(1, Logged(reply));
+    }
+
+    [Fact]
+    public void A_stride_of_0_repeats_the_first_group()
+    {
+        m_rig.Push(IdolTaskRig.FullInfo(101, 1, 1, (101, 2, 3, 4, 5)).Take(5).Concat(new object[] { 3, 0, 101, 2, 3, 4, 0, 5 }).ToArray());
+        Assert.Equal(3, IdolTaskRig.Gig.GetTaskCount());
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal((101, 2, 5), (IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.mainTaskID,
+            IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.mainTaskLV, IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.curJieSuoLevel)));
+        Assert.Equal(0, Logged(1665));
+    }
+
+    [Fact]
+    public void Award_counts_past_the_end_of_a_gig_reply_read_what_is_there()
+    {
+        m_rig.Push(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 2, 3, 32001, 2, 7, 32002);
+        var detail = IdolTaskRig.Gig.GetNoticeTaskDetail();
+        Assert.Equal(2, detail.m_expecAward.Count);
+        Assert.Equal((32002, 0), (detail.m_expecAward[1].ConfigId, detail.m_expecAward[1].Amount));
+        Assert.Empty(detail.m_extraAward);
+        Assert.Equal((101, 2), (detail.mainTaskID, detail.subTaskID));
+    }
+
+    [Fact]
+    public void A_main_task_level_up_for_an_unknown_task_is_logged_and_changes_nothing()
+    {
+        m_rig.Push(IdolTaskRig.FullInfo(101, 1, 1, IdolTaskRig.SixTasks));
+        m_rig.Push(1673, 999, 0, 5, 500);
+        m_rig.Push(1674, 999, 5);
+        Assert.DoesNotContain(Enumerable.Range(0, 6), i => IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.mainTaskLV == 5);
+        Assert.Contains(m_rig.Idol.Trace(), l => l.Contains("idol reply 1673: no main task 999", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Results_other_than_0_change_nothing()
+    {
+        m_rig.Push(IdolTaskRig.SubTask(101, 0, 0));
+        m_rig.Push(1667, 1);
+        m_rig.Push(1671);
+        Assert.Equal((emTaskState.Task_Ready, emInviteState.Invite_None), (IdolTaskRig.Gig.GetTaskState(), IdolTaskRig.Gig.GetInviteState()));
+        m_rig.Push(1662);
+        m_rig.Push(1652);
+        Assert.DoesNotContain(IdolRig.T("level_Ido_up"), m_rig.Idol.Hints());
+    }
+}

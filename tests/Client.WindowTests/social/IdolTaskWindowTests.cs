@@ -1,0 +1,78 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program in a real window against the test server: the home's idol button opens page
+/// 188 (no longer the placeholder), which shows the
+/// star tab filled from the base info (grade emblem, two gold and three silver stars for star level
+/// 17, progress rows and tasks); tapping the gig tab and then the first task cell shows the six task
+/// cells and the running gig with its count-down ticking on the first cell.
+/// </summary>
+public sealed class IdolTaskWindowTests
+{
+    // The home's idol button in the menu at the bottom right, as a design position.
+    private const string IdolButton = "148,-210";
+
+    private static readonly (int, int, int) Gold = (255, 210, 74), Silver = (200, 200, 216), CountDownBack = (192, 64, 122), Bar = (255, 140, 200);
+
+    [SkippableFact]
+    public void Page_188_shows_the_star_tab_and_then_the_gig_tab_with_a_running_count_down()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var tasks = new IdolTaskResponder(game);
+        var asked = new List<string>();
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    string answered = tasks.Answer(msg, road.CurrentUserId);
+                    if (answered.Length > 0) lock (asked) asked.Add(answered);
+                    else road.Answer(msg);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
+            }
+        });
+        string starShot = Path.Combine(folder.Path, "star.png"), gigShot = Path.Combine(folder.Path, "gig.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
+            + $"--home-steps \"tap:{IdolButton};wait;wait;shot:{starShot};tap:-230,265;wait;tap:-380,55;wait;wait;shot:{gigShot};quit\"",
+            ContentCopy.FreshMachine(folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        lock (asked)
+        {
+            Assert.Contains("idol star level 17", asked);
+            Assert.Contains("gig tasks", asked);
+            Assert.Contains("gig of task 101", asked);
+        }
+        Assert.True(File.Exists(starShot) && File.Exists(gigShot), output);
+
+        // Star level 17: the grade-2 emblem, two gold stars then three silver, the charm bar full.
+        var star = PngImage.Load(starShot);
+        Assert.True(star.DistinctColoursIn(360, 95, 80, 80) > 3, "no grade emblem");
+        Assert.True(star.CountNear(520, 135, 6, Gold) > 40 && star.CountNear(556, 135, 6, Gold) > 40, "no gold stars");
+        Assert.True(star.CountNear(592, 135, 6, Silver) > 40 && star.CountNear(664, 135, 6, Silver) > 40, "no silver stars");
+        Assert.True(star.CountNear(450, 320, 4, Bar) > 20, "the charm bar is not full");
+        Assert.True(star.DistinctColoursIn(590, 205, 200, 20) > 3, "no star task text");
+
+        // The gig tab: six cells, each with its name, the first counting down on its pink strip.
+        var gig = PngImage.Load(gigShot);
+        Assert.True(gig.CountNear(140, 203, 6, CountDownBack) > 40, "no count-down on the first cell");
+        Assert.True(gig.DistinctColoursIn(70, 195, 60, 16) > 3, "no count-down text");
+        for (int i = 0; i < 6; i++) Assert.True(gig.DistinctColoursIn(60 + 140 * i, 285, 80, 16) > 3, $"no name in cell {i}");
+    }
+}

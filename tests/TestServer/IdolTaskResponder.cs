@@ -1,0 +1,147 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The idol task page's side of the game server: the star level (860 to 865 answered by 1660 to
+/// 1664 and 1652, a level-up bringing a fresh 1660), the gig tasks (870 to 877 answered by 1665 to
+/// 1672, a start and a refresh bringing a fresh 1666, 1673 and 1674 sent on cue) and the function
+/// store's goods (858 answered by 1627). The base info also sets the main role's gig integral and
+/// head photo; energy and VIP come from the energy scripts.
+/// </summary>
+public sealed class IdolTaskResponder
+{
+    public const int BaseInfo = 860, LevelAwardInfo = 861, TakeLevelAward = 862, DayAwardInfo = 863, TakeDayAward = 864, LevelUp = 865;
+    public const int FullInfo = 870, SingleInfo = 871, Start = 872, Cancel = 873, FriendList = 874, Invite = 875, Claim = 876, Refresh = 877;
+    public const int OpenStore = 858;
+    public const int Integral = 240, RefreshPrice = 20;
+
+    /// <summary>The six main tasks: id, level, experience, level experience, unlocking star level.</summary>
+    public static readonly (int id, int level, int exp, int maxExp, int unlock)[] Tasks =
+    {
+        (101, 3, 40, 100, 1), (102, 2, 10, 80, 5), (103, 1, 0, 60, 10), (104, 1, 30, 60, 15), (105, 1, 0, 60, 20), (106, 1, 0, 60, 30),
+    };
+
+    /// <summary>The friends that may help: user id, task level, time value, invited.</summary>
+    public static readonly (long id, int level, int time, int invited)[] Friends = { (20001, 3, 45, 0), (20002, 2, 30, 1) };
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly object m_gate = new();
+    private int m_starLevel = 17;
+    private int m_refreshes = 3;
+    private int m_subTask = 1;
+    private readonly Dictionary<int, int> m_states = new() { [101] = 1 };
+
+    public IdolTaskResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    public object[] BaseInfoReply() => new object[]
+    {
+        1660, m_starLevel, (m_starLevel - 1) / 10 + 1, 120, 300, 50, 50, 3, 8, 1, 4, 5,
+        1001, "", 3, 3, 1, 1002, "", 2, 5, 0, 1003, "", 0, 2, 0, 1031, "", 0, 1, 0,
+    };
+
+    public static object[] FullInfoReply(int refreshes) =>
+        new object[] { 1665, Tasks[0].id, refreshes, RefreshPrice, Integral, Tasks.Length, 6 }
+            .Concat(Tasks.SelectMany(t => new object[] { t.id, t.level, t.exp, t.maxExp, 0, t.unlock })).ToArray();
+
+    /// <summary>The gig offered for a task: state 1 runs for 3661 seconds, 0 waits for its start.</summary>
+    public static object[] SubTaskReply(int task, int sub, int state) => new object[]
+    {
+        1666, task, sub, state, 5, 10, 60, state == 1 ? 3661 : 0, 30, 12, 0L, "",
+        2, 3, 32001, 2, 7, 32002, 1, 0,
+        1, 3, 32003, 1, 0,
+    };
+
+    public static object[] FriendListReply() =>
+        new object[] { 1669, 0, Friends.Length, 4 }.Concat(Friends.SelectMany(f => new object[] { f.id, f.level, f.time, f.invited })).ToArray();
+
+    public static object[] StoreReply(int type) => new object[] { 1627, type, 2, 0, 32001, 1, 50, 7, 5, 0, 32002, 3, 120, 0, 1, 0 };
+
+    /// <summary>A main task level-up, sent when a test or script asks for it.</summary>
+    public void SendTaskLevelUp(int task, int level, int maxExp) => m_server.SendCustom(1673, task, 0, level, maxExp);
+
+    /// <summary>An experience change of a main task, sent when a test or script asks for it.</summary>
+    public void SendExp(int task, int exp) => m_server.SendCustom(1674, task, exp);
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        lock (m_gate)
+        {
+            switch (id)
+            {
+                case BaseInfo:
+                    m_chain.ChangeProperty(userId, LoginChain.Named(("IdolPJTongGaoScore", Integral), ("HeadPhoto", 0L)));
+                    m_server.SendCustom(BaseInfoReply());
+                    return "idol star level " + m_starLevel;
+                case LevelAwardInfo:
+                    m_server.SendCustom(1661, m_starLevel, 1, 2, 3, 32001, 2, 7, 32002, 1, 0);
+                    return "level-up award";
+                case TakeLevelAward:
+                    m_server.SendCustom(1662, 0);
+                    return "level-up award taken";
+                case DayAwardInfo:
+                    m_server.SendCustom(1663, 0, 2, 3, 32003, 1, 0, 32004, 1, 0);
+                    return "day award";
+                case TakeDayAward:
+                    m_server.SendCustom(1664, 0);
+                    return "day award taken";
+                case LevelUp:
+                    m_starLevel++;
+                    m_server.SendCustom(1652, 0);
+                    m_server.SendCustom(BaseInfoReply());
+                    return "star level up to " + m_starLevel;
+                case FullInfo:
+                    m_server.SendCustom(FullInfoReply(m_refreshes));
+                    return "gig tasks";
+                case SingleInfo:
+                    m_server.SendCustom(SubTaskReply(Int(1), m_subTask, m_states.GetValueOrDefault(Int(1))));
+                    return "gig of task " + Int(1);
+                case Start:
+                    m_states[Int(1)] = 1;
+                    m_server.SendCustom(1667, 0);
+                    m_server.SendCustom(SubTaskReply(Int(1), m_subTask, 1));
+                    return "gig started";
+                case Cancel:
+                    m_states.Clear();
+                    m_server.SendCustom(1668, 0);
+                    return "gig cancelled";
+                case FriendList:
+                    m_server.SendCustom(FriendListReply());
+                    return "gig helpers";
+                case Invite:
+                    m_server.SendCustom(1670, units.Count > 1 && units[1] is long friend ? friend : 0L, 0);
+                    return "gig helper invited";
+                case Claim:
+                    m_states.Clear();
+                    m_server.SendCustom(1671, 0);
+                    return "gig award claimed";
+                case Refresh:
+                    if (m_refreshes > 0) m_refreshes--;
+                    m_subTask = m_subTask % 3 + 1;
+                    m_server.SendCustom(1672, 0, 0, m_refreshes, RefreshPrice);
+                    m_server.SendCustom(SubTaskReply(Int(1), m_subTask, 0));
+                    return "gig refreshed";
+                case OpenStore:
+                    m_server.SendCustom(StoreReply(Int(1)));
+                    return "function store " + Int(1);
+                default:
+                    return "";
+            }
+        }
+    }
+}
