@@ -57,14 +57,10 @@ public sealed class TujianPropData : UIItemData
 
     public string StatePath => StateSpriteName is { Length: > 0 } sprite ? CLocalizationManager.GetLocalizePath("ui/TuJian/" + sprite) : "";
 
-    public string QualitySpriteName
-    {
-        get
-        {
-            int level = (int)CShopConfig.GetInstance().GetQualityLevel(ID);
-            return level is >= 1 and <= 5 ? CTextHelp.Format("pinzhik0{0}", level) : "pinzhik01";
-        }
-    }
+    public string QualitySpriteName => QualitySprite((int)CShopConfig.GetInstance().GetQualityLevel(ID));
+
+    /// <summary>The frame of a quality level; levels outside 1 to 5 get the first.</summary>
+    public static string QualitySprite(int level) => level is >= 1 and <= 5 ? CTextHelp.Format("pinzhik0{0}", level) : "pinzhik01";
 
     public int ExchangeCount => Price;
 
