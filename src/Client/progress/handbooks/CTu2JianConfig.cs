@@ -350,7 +350,7 @@ public sealed class CTu2JianConfig : ITextBase
         m_pendingExchangeSuit = -1;
         if (msg.GetInt(2, 0) != 0) return;
         var suit = pendingSuit >= 0
-            ? m_suitDic.Values.SelectMany(s => s).FirstOrDefault(s => s.ID == pendingSuit)
+            ? GetSuit(FindSubjectID(pendingSuit), pendingSuit)
             : SuitAtExactly(m_modelSubjectData.Data, m_modelSuitData.Data);
         SetPropState(suit, propId, enumPropState.alreadyObtained);
         UpdateSuitState(suit);
