@@ -37,8 +37,12 @@ public sealed class CTuJianHelp
 
     public static int GetTuJianItemCount() => GetItemCount(TuJianItemId);
 
+    /// <summary>
+    /// The summed "Amount" of the owned props with that id. The package files every adult prop under
+    /// the all-props group; no group 0 is ever filled, so asking it would always answer 0.
+    /// </summary>
     public static int GetItemCount(int configID) =>
-        CPropManager.GetInstance().GetAllItemByConfigId(configID, 0).Sum(i => i.property?.GetInt("Amount", 0) ?? 0);
+        CPropManager.GetInstance().GetAllItemByConfigId(configID, (int)enumPropType.enumPropType_All).Sum(i => i.property?.GetInt("Amount", 0) ?? 0);
 
     public static string GetCurrencyIcon(int id) => id switch
     {

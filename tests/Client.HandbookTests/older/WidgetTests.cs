@@ -221,4 +221,29 @@ public sealed class WidgetTests : IDisposable
         Assert.False(CTuJianHelp.GetInstance().IsNeedSynchData);
         Assert.Equal(CTuJianHelp.GetTuJianItemCount().ToString(System.Globalization.CultureInfo.InvariantCulture), label.text);
     }
+
+    [Fact]
+    public void A_new_amount_of_the_handbook_coin_in_the_package_is_shown_by_the_strip()
+    {
+        var (strip, label) = Strip();
+        var engine = m_rig.Rig.Rig.Engine;
+        engine.Step();
+        Assert.Equal("0", label.text);
+        var values = new KxCore.Framework.CDataProperty();
+        values.Add("Amount", 1234);
+        const int serverId = 97152;
+        try
+        {
+            CPropManager.GetInstance().AddPropItem(CPropItem.Create(CTuJianHelp.TuJianItemId, serverId, 0, ItemQuality.USUAL, values, PackageItemType.Props, 1));
+            Assert.True(CTuJianHelp.GetInstance().IsNeedSynchData);
+            engine.Step();
+            Assert.Equal("1,234", label.text);
+        }
+        finally
+        {
+            CPropManager.GetInstance().DelPropItem(serverId);
+        }
+        engine.Step();
+        Assert.Equal("0", label.text);
+    }
 }
