@@ -246,4 +246,50 @@ public sealed class WidgetTests : IDisposable
         engine.Step();
         Assert.Equal("0", label.text);
     }
+
+    private sealed class DragReceiver : Behaviour
+    {
+        public readonly List<uiTuJianScroll.enumScrollOrientation> Got = new();
+
+        public void OnDragDirection(uiTuJianScroll.enumScrollOrientation direction) => Got.Add(direction);
+    }
+
+    [Fact]
+    public void A_held_press_reports_where_the_dragged_position_lies_clamped_to_the_range()
+    {
+        // No camera draws layer 30: the panel's own position places the sensitive area, centred on screen.
+        Assert.Null(Orvane.Platform.Engine.Camera.FindForLayer(30));
+        var area = new GameObject("drag area") { layer = 30 };
+        var panel = area.AddComponent<UIPanel>();
+        panel.clipping = UIClipping.HardClip;
+        panel.clipRange = new Vector4(0, 0, 400, 300);
+        var content = new GameObject("content");
+        content.transform.SetParent(area.transform, false);
+        var receiver = content.AddComponent<DragReceiver>();
+        var scroll = area.AddComponent<uiTuJianScroll>();
+        scroll.m_ScrollWnd = content;
+        scroll.functionName = nameof(DragReceiver.OnDragDirection);
+        scroll.SetScrollType(enumScrollType.enumScroll_Horizontal);
+        var engine = m_rig.Rig.Rig.Engine;
+        engine.Step();
+        float cx = Orvane.Platform.Engine.Screen.width / 2f, cy = Orvane.Platform.Engine.Screen.height / 2f;
+        engine.Press(cx - 150, cy);
+        engine.Step();
+        Assert.Empty(receiver.Got);
+        engine.MoveTo(cx + 190, cy);
+        engine.Step(2);
+        engine.Release();
+        engine.Step();
+        Assert.NotEmpty(receiver.Got);
+        Assert.All(receiver.Got, d => Assert.Equal(uiTuJianScroll.enumScrollOrientation.enumScroll_Left, d));
+        receiver.Got.Clear();
+        content.transform.localPosition = new Vector3(200, 0, 0);
+        engine.Press(cx - 150, cy);
+        engine.Step();
+        engine.MoveTo(cx + 190, cy);
+        engine.Step();
+        engine.Release();
+        engine.Step();
+        Assert.Equal(new[] { uiTuJianScroll.enumScrollOrientation.enumScroll_Right }, receiver.Got);
+    }
 }
