@@ -80,8 +80,8 @@ public sealed class CTuJianHelp
         if (t?.GetComponent<BoxCollider>() is { } box) box.enabled = value;
     }
 
-    /// <summary>Pages of a list: the total over the page size, rounded up.</summary>
-    public static int GetKxListCount(int numTotal, int numOnePage) => (int)MathF.Ceiling(numTotal / (float)numOnePage);
+    /// <summary>Pages of a list: the total over the page size, rounded up; no pages for a page size below 1.</summary>
+    public static int GetKxListCount(int numTotal, int numOnePage) => numOnePage < 1 ? 0 : (int)MathF.Ceiling(numTotal / (float)numOnePage);
 
     // ---- colours ----
 

@@ -116,6 +116,14 @@ public sealed class SecondBookReplyTests : IDisposable
         Assert.Equal(enumPropState.alreadyObtained, Book.GetSuit(1, 5)!.list[0].State);
         Assert.Equal(enumSuitState.wear, Book.GetSuit(1, 5)!.State);
         Assert.Equal(enumPropState.notObtained, Book.GetSuit(1, 6)!.list[0].State);
+
+        // Two purchases in flight: each reply marks the suit of its own request.
+        Book.RequestExchange(6, 21500004);
+        Book.RequestExchange(5, 20200004);
+        m_rig.Rig.Sent(816);
+        m_rig.Rig.Sent(816);
+        m_rig.Push(Book.GetPropDataFlag(), 1703, 21500004, 0);
+        Assert.Equal(enumSuitState.wear, Book.GetSuit(1, 6)!.State);
     }
 
     [Fact]

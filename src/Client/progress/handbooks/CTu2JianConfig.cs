@@ -89,8 +89,8 @@ public sealed class CTu2JianConfig : ITextBase
     private readonly CDataModelInt m_modelSuitData = new();
     private readonly CDataModelInt m_modelDetailData = new();
     private readonly CDataModelInt m_modelPropData = new();
-    /// <summary>The suit named by the last purchase request; its reply marks the item there.</summary>
-    private int m_pendingExchangeSuit = -1;
+    /// <summary>The suits named by purchase requests not yet answered, in order; each reply marks its item there.</summary>
+    private readonly Queue<int> m_pendingExchangeSuits = new();
 
     private CTu2JianConfig() => PushTask(TablePath, 0);
 
@@ -249,7 +249,7 @@ public sealed class CTu2JianConfig : ITextBase
     public void RequestExchange(int kindID, int propID)
     {
         CLogHelp.GetInstance().Log(CTextHelp.Format("request exchange. kindID:{0} propID:{1}", kindID, propID));
-        m_pendingExchangeSuit = kindID;
+        m_pendingExchangeSuits.Enqueue(kindID);
         Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM, kindID, propID);
     }
 
@@ -346,8 +346,7 @@ public sealed class CTu2JianConfig : ITextBase
     private void OnExchange(CDataArray msg)
     {
         int propId = msg.GetInt(1, 0);
-        int pendingSuit = m_pendingExchangeSuit;
-        m_pendingExchangeSuit = -1;
+        int pendingSuit = m_pendingExchangeSuits.TryDequeue(out int named) ? named : -1;
         if (msg.GetInt(2, 0) != 0) return;
         var suit = pendingSuit >= 0
             ? GetSuit(FindSubjectID(pendingSuit), pendingSuit)
