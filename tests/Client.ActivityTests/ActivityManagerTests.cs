@@ -243,7 +243,7 @@ public sealed class ActivityManagerTests : IDisposable
         Assert.True(Manager.IsAcceptingAward);
         Assert.Equal(94, CPreciousManager.GetInstance().LastAcceptResult!.GetInt(1, 0));
         Reply(ActivityResponder.DetailReply, 93, 5);
-        Assert.Equal(5, CTu2JianNewAwardConfig.GetInstance().LastAwardInfo!.GetInt(2, 0));
+        Assert.Equal(5, CTu2JianNewAwardConfig.GetInstance().GetNewAward().progressValue);
         Assert.Equal(new object[] { 937, 1, "GIFT" }, NextRequestAfter(() => Manager.RequestActivityGiftInfo(1, "GIFT")));
     }
 

@@ -13,7 +13,8 @@ namespace Orvane.SceneHost;
 /// "--key-mode bubble|classical|swing" (the dance sample's), "--game-server HOST:PORT" and
 /// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures), "--home-page ID" (a page it opens by id),
 /// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures), "--package-shots A,B,C,D"
-/// (the package sample's four captures) and "--choice-shots A,B,C" (the home choices sample's three).
+/// (the package sample's four captures), "--choice-shots A,B,C" (the home choices sample's three) and
+/// "--tujian-shots A,B" (the handbook widgets sample's two).
 /// "--program-menu SHOT" runs the client program itself with the rest of the switches, the context
 /// menu's rider on it (see <see cref="ContextMenuRun"/>).
 /// </summary>
@@ -23,7 +24,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots", "--choice-shots", "--program-menu");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots", "--choice-shots", "--tujian-shots", "--program-menu");
         if (own.TryGetValue("--program-menu", out string? menuShot))
         {
             ContextMenuRun.Shot = menuShot;
@@ -39,6 +40,7 @@ public static class Program
         if (own.GetValueOrDefault("--intro-shots") is { } introShots) IntroductionSample.Shots = introShots.Split(',');
         if (own.GetValueOrDefault("--package-shots") is { } packageShots) PackageSample.Shots = packageShots.Split(',');
         if (own.GetValueOrDefault("--choice-shots") is { } choiceShots) HomeChoicesSample.Shots = choiceShots.Split(',');
+        if (own.GetValueOrDefault("--tujian-shots") is { } tujianShots) TuJianWidgetsSample.Shots = tujianShots.Split(',');
         if (own.TryGetValue("--music-time", out string? musicTime))
             DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
         switch (own.GetValueOrDefault("--key-mode", "bubble"))

@@ -53,6 +53,7 @@ public static class Program
             var rooms = new SharedSceneResponder(server);
             var catalogue = new ShopResponder(server);
             var handbook = new HandbookResponder(server);
+            var olderHandbooks = new OlderHandbookResponder(server);
             var ranks = new TopListResponder(server);
             var interactions = new InteractionResponder(server, rooms);
             var idols = new IdolResponder(server);
@@ -72,6 +73,7 @@ public static class Program
                 msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 tasks.Answer,
                 msg => guilds.Answer(msg, road.CurrentUserId),
+                olderHandbooks.Answer,
                 activities.Answer,
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),

@@ -79,6 +79,13 @@ public class CPropManager
         if (!StaysOutOfAll(type)) AddPropItem((int)enumPropType.enumPropType_All, item.serverID);
         SaveBuyTime(item.configID, item.buyTime);
         if (IsEquipKind(type)) CPropEquipManager.GetInstance().AddEquipPropItem(item.configID, item.serverID);
+        NoteHandbookCoin(item.configID);
+    }
+
+    /// <summary>A new amount of the handbook coin asks the handbook count strip to read it again.</summary>
+    private static void NoteHandbookCoin(int configId)
+    {
+        if (configId == CTuJianHelp.TuJianItemId) CTuJianHelp.GetInstance().IsNeedSynchData = true;
     }
 
     public void AddPropItem(int type, int serverId) => GetGroup(type)?.AddItem(serverId);
@@ -93,6 +100,7 @@ public class CPropManager
         DelPropItem((int)type, serverId);
         DelPropItem((int)enumPropType.enumPropType_All, serverId);
         DropEggEntry(serverId);
+        NoteHandbookCoin(item.configID);
     }
 
     public void DelPropItem(int type, int serverId) => GetGroup(type)?.DelItem(serverId);
@@ -112,7 +120,9 @@ public class CPropManager
     {
         var pool = CPropItemPool.GetInstance();
         if (!pool.UpdateProperty(serverId, properties)) return;
-        if (pool.GetItem(serverId)!.GetPropType() == enumPropType.enumPropType_Function) CPropEquipManager.GetInstance().IsChanged = true;
+        var item = pool.GetItem(serverId)!;
+        if (item.GetPropType() == enumPropType.enumPropType_Function) CPropEquipManager.GetInstance().IsChanged = true;
+        NoteHandbookCoin(item.configID);
     }
 
     /// <summary>Empties the groups and the buy-time cache; the pool and the egg list have their own clears.</summary>

@@ -1,0 +1,117 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The suit-collection award ladders of the second handbook, per suit as the server last reported
+/// them, with the request for a suit's ladder and the claim of one step.
+/// </summary>
+public sealed class CTu2JianAwardConfig
+{
+    /// <summary>One step: the progress that reaches it (also its name in the claim), its state and its items.</summary>
+    public sealed class AwardInfo
+    {
+        public int ProgressAward;
+        public enumAwardState Status;
+        public readonly CAwardList list = new();
+
+        public void SetStatus(int s) => Status = ToStatus(s);
+    }
+
+    /// <summary>The ladder of one suit.</summary>
+    public sealed class SuitAward
+    {
+        public int suitID = -1;
+        public int progressTotal = 1;
+        public int progressValue;
+        public readonly List<AwardInfo> list = new();
+    }
+
+    private static CTu2JianAwardConfig? s_instance;
+    private readonly Dictionary<int, SuitAward> m_Diction = new();
+    private readonly CDataModelInt m_modelAwardInfoData = new();
+
+    public static CTu2JianAwardConfig GetInstance() => s_instance ??= new CTu2JianAwardConfig();
+
+    internal static void ResetInstance() => s_instance = null;
+
+    /// <summary>Server status codes: 0 not yet reached, 1 claimable, anything else claimed.</summary>
+    public static enumAwardState ToStatus(int s) => s switch
+    {
+        0 => enumAwardState.DisableAccept,
+        1 => enumAwardState.EnableAccept,
+        _ => enumAwardState.Accepted,
+    };
+
+    public SuitAward? GetSuitAward(int suitID) => m_Diction.GetValueOrDefault(suitID);
+
+    public AwardInfo? GetAwardInfo(int suitID, int index) =>
+        GetSuitAward(suitID) is { } award && index >= 0 && index < award.list.Count ? award.list[index] : null;
+
+    public CDataModelInt GetAwardInfoDataFlag() => m_modelAwardInfoData;
+
+    public void RequestAwardInfo(int suitID)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ);
+        msg.Push(suitID);
+        msg.Flush();
+    }
+
+    public void AcceptAward(int suitID, int progressAward)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD);
+        msg.Push(suitID);
+        msg.Push(progressAward);
+        msg.Flush();
+    }
+
+    public static void FreshAwardInfo(CDataArray msg) => GetInstance().OnAwardInfo(msg);
+
+    public static void AskAcceptAward(CDataArray msg) => GetInstance().OnAcceptResult(msg);
+
+    /// <summary>Steps run one after another, each 3 values and 3 per item; one that would start past the reply's end is not read.</summary>
+    private void OnAwardInfo(CDataArray msg)
+    {
+        var award = new SuitAward { suitID = msg.GetInt(1, 0), progressTotal = msg.GetInt(2, 0), progressValue = msg.GetInt(3, 0) };
+        int steps = msg.GetInt(4, 0);
+        int at = 5;
+        bool cut = false;
+        for (int k = 0; k < steps && !cut; k++)
+        {
+            if (at >= msg.GetCount())
+            {
+                cut = true;
+                break;
+            }
+            var step = new AwardInfo { ProgressAward = msg.GetInt(at, 0), Status = ToStatus(msg.GetInt(at + 1, 0)) };
+            int items = msg.GetInt(at + 2, 0);
+            at += 3;
+            for (int j = 0; j < items; j++, at += 3)
+            {
+                if (at >= msg.GetCount())
+                {
+                    cut = true;
+                    break;
+                }
+                step.list.Add(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
+            }
+            award.list.Add(step);
+        }
+        if (cut) CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] 1771 of suit {0}: its counts run past the end of the reply", award.suitID));
+        m_Diction[award.suitID] = award;
+        m_modelAwardInfoData.Data = award.suitID;
+    }
+
+    private void OnAcceptResult(CDataArray msg)
+    {
+        int suitId = msg.GetInt(1, 0);
+        if (GetSuitAward(suitId) is not { } award) return;
+        int progress = msg.GetInt(2, 0);
+        if (award.list.FirstOrDefault(s => s.ProgressAward == progress) is not { } step) return;
+        step.Status = msg.GetInt(3, 0) == 1 ? enumAwardState.EnableAccept : enumAwardState.Accepted;
+        m_modelAwardInfoData.Data = suitId;
+    }
+}

@@ -1,0 +1,108 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The award ladder of the second handbook's new arrivals. The activity service serves it as
+/// activity 93: it sends the request and hands over its detail and claim replies.
+/// </summary>
+public sealed class CTu2JianNewAwardConfig
+{
+    public const int ActivityId = (int)enumActivity.Activity_TuJianNew;
+
+    public sealed class AwardInfo
+    {
+        public int index;
+        public int ProgressAward;
+        public enumAwardState Status;
+        public readonly CAwardList list = new();
+    }
+
+    public sealed class NewAward
+    {
+        public int progressTotal = 1;
+        public int progressValue;
+        public readonly List<AwardInfo> list = new();
+    }
+
+    private static CTu2JianNewAwardConfig? s_instance;
+    private NewAward m_Diction = new();
+    private readonly CDataModelInt m_modelAwardInfoData = new();
+
+    public static CTu2JianNewAwardConfig GetInstance() => s_instance ??= new CTu2JianNewAwardConfig();
+
+    internal static void ResetInstance() => s_instance = null;
+
+    public NewAward GetNewAward() => m_Diction;
+
+    /// <summary>The step at a position; handing it out names it by that position for the claim reply.</summary>
+    public AwardInfo? GetAwardInfo(int index)
+    {
+        if (index < 0 || index >= m_Diction.list.Count) return null;
+        var step = m_Diction.list[index];
+        step.index = index;
+        return step;
+    }
+
+    public CDataModelInt GetAwardInfoDataFlag() => m_modelAwardInfoData;
+
+    public void RequestAwardInfo() => CActivityManager.GetInstance().RequestActivityDetail(ActivityId);
+
+    public void AcceptAward(int progressAward, int index)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
+        msg.Push(ActivityId);
+        msg.Push(index);
+        msg.Push(1);
+        msg.Flush();
+    }
+
+    /// <summary>
+    /// The ladder of reply 1121: steps and their claimed flags, then one award list per step. Lists
+    /// beyond the steps have no step and are not read; counts that run past the reply's end stop the read.
+    /// </summary>
+    public void FreshNewAwardInfo(CDataArray msg)
+    {
+        var award = new NewAward { progressValue = msg.GetInt(2, 0) };
+        int steps = CTu2JianConfig.ReadableGroups(msg, 4, 2, msg.GetInt(3, 0), "1121 of activity 93");
+        for (int k = 0; k < steps; k++)
+        {
+            var step = new AwardInfo { ProgressAward = msg.GetInt(4 + 2 * k, 0) };
+            step.Status = msg.GetInt(5 + 2 * k, 0) == 1 ? enumAwardState.Accepted
+                : award.progressValue < step.ProgressAward ? enumAwardState.DisableAccept
+                : enumAwardState.EnableAccept;
+            award.list.Add(step);
+            award.progressTotal = step.ProgressAward;
+        }
+        int at = 4 + 2 * steps;
+        int lists = Math.Min(msg.GetInt(at, 0), steps);
+        at++;
+        for (int j = 0; j < lists; j++)
+        {
+            if (at >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError("[Error] 1121 of activity 93: its award lists run past the end of the reply");
+                break;
+            }
+            int items = CTu2JianConfig.ReadableGroups(msg, at + 1, 3, msg.GetInt(at, 0), "1121 of activity 93");
+            int count = msg.GetInt(at, 0);
+            at++;
+            for (int i = 0; i < items; i++, at += 3) award.list[j].list.Add(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
+            if (items < count) break;
+        }
+        m_Diction = award;
+        m_modelAwardInfoData.Data = 0;
+    }
+
+    /// <summary>Reply 1122: a success marks the step handed out under that position as claimed.</summary>
+    public void AskAcceptAward(CDataArray msg)
+    {
+        if (msg.GetInt(2, 0) != 1) return;
+        int index = msg.GetInt(3, 0);
+        if (m_Diction.list.FirstOrDefault(s => s.index == index) is not { } step) return;
+        step.Status = enumAwardState.Accepted;
+        m_modelAwardInfoData.Data = 0;
+    }
+}

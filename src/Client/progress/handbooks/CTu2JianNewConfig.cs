@@ -1,0 +1,106 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The second handbook's new arrivals: the list of new suits, the event's open and close times as
+/// the server sent them, and which new arrival is shown. Whether the event is open is the server's flag.
+/// </summary>
+public sealed class CTu2JianNewConfig
+{
+    public const string ClosedTipsText = "tu2jian_new_closed_tips";
+    public const string OpenTipsText = "tu2jian_new_open_tips";
+
+    public sealed class NewArrival
+    {
+        public int subjectID = -1;
+        public int suitID = -1;
+        public int index = -1;
+
+        public CTu2JianConfig.Tu2jianSuitData? suit => CTu2JianConfig.GetInstance().GetSuit(subjectID, suitID);
+    }
+
+    private static CTu2JianNewConfig? s_instance;
+    private readonly List<NewArrival> m_List = new();
+    private readonly CDataModelInt m_modelNewInfoData = new(-1);
+    private string m_OpenTime = "";
+    private string m_CloseTime = "";
+    private DateTime? m_openDate;
+    private DateTime? m_closeDate;
+
+    public static CTu2JianNewConfig GetInstance() => s_instance ??= new CTu2JianNewConfig();
+
+    internal static void ResetInstance() => s_instance = null;
+
+    public CDataModelInt GetNewInfoFlag() => m_modelNewInfoData;
+
+    /// <summary>The event's dates for the window; times that are no date-time give the closed text.</summary>
+    public string Tips
+    {
+        get
+        {
+            var text = CTextHelp.GetInstance();
+            if (m_OpenTime.Length == 0 || m_openDate is not { } open || m_closeDate is not { } close) return text.GetText(ClosedTipsText);
+            return CTextHelp.Format(text.GetText(OpenTipsText), open.Month, open.Day, close.Month, close.Day);
+        }
+    }
+
+    private static DateTime? ReadTime(string s)
+    {
+        if (DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)) return time;
+        CLogHelp.GetInstance().LogError("[Error] 1775: the time \"" + s + "\" is no date-time");
+        return null;
+    }
+
+    public NewArrival? GetNewInfo(int index) => index >= 0 && index < m_List.Count ? m_List[index] : null;
+
+    public int GetMaxIndex() => m_List.Count - 1;
+
+    public int FixNewSuitIndex(int newSuitIndex)
+    {
+        if (newSuitIndex < 0) return GetMaxIndex();
+        return newSuitIndex >= m_List.Count ? 0 : newSuitIndex;
+    }
+
+    public void RequestNewInfo()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_NEW_GET_INFO);
+        msg.Flush();
+    }
+
+    public static void FreshNewInfo(CDataArray msg) => GetInstance().OnNewInfo(msg);
+
+    private void OnNewInfo(CDataArray msg)
+    {
+        if (msg.GetInt(1, 0) == 0)
+        {
+            m_OpenTime = m_CloseTime = "";
+            m_modelNewInfoData.Data = -1;
+            return;
+        }
+        m_OpenTime = msg.GetWideStr(2, "") ?? "";
+        m_CloseTime = msg.GetWideStr(3, "") ?? "";
+        m_openDate = ReadTime(m_OpenTime);
+        m_closeDate = m_openDate is null ? null : ReadTime(m_CloseTime);
+        m_List.Clear();
+        int stride = msg.GetInt(5, 0);
+        int n = msg.GetInt(4, 0);
+        if (stride < 2 && n > 0)
+        {
+            CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] 1775: {0} values per new arrival, 2 needed", stride));
+            n = 0;
+        }
+        n = CTu2JianConfig.ReadableGroups(msg, 6, Math.Max(stride, 1), n, "1775");
+        var book = CTu2JianConfig.GetInstance();
+        for (int k = 0; k < n; k++)
+        {
+            var entry = new NewArrival { suitID = msg.GetInt(6 + stride * k, 0), subjectID = msg.GetInt(7 + stride * k, 0) };
+            m_List.Add(entry);
+            book.RemoveSubject(entry.subjectID);
+        }
+        m_modelNewInfoData.Data = 0;
+    }
+}

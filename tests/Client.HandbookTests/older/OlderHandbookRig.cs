@@ -1,0 +1,66 @@
+using KxCore.Framework;
+using KxCore.Logic;
+
+namespace Orvane.Client.Tests.Handbooks.Older;
+
+/// <summary>
+/// The handbook rig with the older books' singletons made afresh before and after a test: the
+/// second book's table and state, its awards and new arrivals, the first book and the helpers.
+/// </summary>
+internal sealed class OlderHandbookRig : IDisposable
+{
+    public readonly HandbookRig Rig;
+
+    public OlderHandbookRig()
+    {
+        Reset();
+        Rig = new HandbookRig(("Sex", 1));
+    }
+
+    public static void Reset()
+    {
+        CTu2JianConfig.ResetInstance();
+        CTu2JianAwardConfig.ResetInstance();
+        CTu2JianNewConfig.ResetInstance();
+        CTu2JianNewAwardConfig.ResetInstance();
+        CTuJianConfig.ResetInstance();
+        CTuJianHelp.ResetInstance();
+        CTuJianExchangeConfig.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        Rig.Dispose();
+        Reset();
+    }
+
+    public const int MarkerSuit = 999999;
+
+    public static CTu2JianConfig Book => CTu2JianConfig.GetInstance();
+
+    /// <summary>Sends a reply over loopback and steps until the flag it assigns has been notified.</summary>
+    public void Push(IDataModel flag, params object[] units)
+    {
+        bool seen = false;
+        OnEventCallBack watch = _ => seen = true;
+        flag.AddWatcher(watch);
+        try
+        {
+            Rig.Push(() => seen, units);
+        }
+        finally
+        {
+            flag.RemoveWatcher(watch);
+        }
+    }
+
+    /// <summary>Sends a reply that notifies nobody and steps until the client has taken it from the wire.</summary>
+    public void PushQuiet(params object[] units)
+    {
+        Rig.Server.SendCustom(units);
+        // Replies are read in order: an award ladder of a suit no test uses marks the end.
+        Push(CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag(), 1771, MarkerSuit, 1, 0, 0);
+    }
+
+    public string[] Trace() => Rig.Trace();
+}

@@ -1,0 +1,135 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Handbooks.Older;
+
+/// <summary>The two older books' tables, the handbook helpers and the item record's derived texts.</summary>
+public sealed class OlderTablesAndHelpersTests : IDisposable
+{
+    private readonly OlderHandbookRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static CTu2JianConfig Book => OlderHandbookRig.Book;
+
+    private const string RepeatedSuit = """
+        <root>
+          <subject id="1" name="One" bgName="bg1"><suit id="7" name="Seven" iconImage="s7" /><suit id="8" /></subject>
+          <subject id="2" name="Two"><suit id="9" actionID="x" storyID="4" /></subject>
+          <subject id="3" name="Three"><suit id="7" /></subject>
+          <subject id="4" name="Four" />
+        </root>
+        """;
+
+    [Fact]
+    public void A_suit_listed_under_two_subjects_logs_the_in_other_error_and_keeps_the_subjects_before()
+    {
+        Book.Clear();
+        Assert.False(Book.OnLoad(RepeatedSuit, 0));
+        Assert.Contains(m_rig.Trace(), l => l.Contains("[tu2jianCfg.xml] itemID(7) in other (3) Allready Exist!"));
+        Assert.Equal(("One", "Two"), (Book.GetSubjectName(1), Book.GetSubjectName(2)));
+        Assert.Null(Book.GetSubjectConfig(3));
+        Assert.Null(Book.GetSubjectConfig(4));
+        Assert.Equal((1, 2, 0), (Book.FindSubjectID(7), Book.FindSubjectID(9), Book.FindSubjectID(404)));
+        Assert.Equal((-1, 4), (Book.GetSuitConfig(2, 9)!.ActionID, Book.GetStoryID(2, 9)));
+        Assert.Equal(("bg1", CTu2JianConfig.DefaultBG), (Book.GetSubjectConfig(1)!.BGName, Book.GetSubjectConfig(2)!.BGName));
+    }
+
+    [Fact]
+    public void The_shipped_second_book_has_three_subjects_and_a_subject_without_a_row_has_the_tujian_background()
+    {
+        Assert.Equal(3, new[] { 1, 2, 3 }.Count(id => Book.GetSubjectConfig(id) is { SuitDict.Count: > 0 }));
+        Assert.Equal(2, Book.FindSubjectID(202));
+        var missing = new CTu2JianConfig.Tu2jianSubjectData { ID = 77, SuitsCount = 4 };
+        Assert.Equal(("tujian", ""), (missing.BGName, missing.Name));
+        Assert.Equal("Texture/TuJian/subjects/f77", missing.IconPath);
+        Assert.Equal(CTextHelp.Format(HandbookRig.T(CTu2JianConfig.SubjectSuitsCountText), 4), missing.ProgressTxt);
+        Assert.Equal("", new CTu2JianConfig.Tu2jianSubjectData { ID = 0 }.ProgressTxt);
+    }
+
+    [Fact]
+    public void First_book_table_keeps_a_subject_with_id_0_and_skips_a_suit_with_id_0()
+    {
+        var first = CTuJianConfig.GetInstance();
+        first.Clear();
+        Assert.True(first.OnLoad("""<root><s id="0" name="Zero"><k id="0" name="skip" /><k id="5" name="Five" suitID="55" /></s><s id="-1" name="gone" /></root>""", 0));
+        Assert.Equal(("Zero", "Five", 55, -1, 0), (first.GetSubjectName(0), first.GetSuitName(0, 5), first.GetSuitID(0, 5), first.GetStoryID(0, 5), first.GetStoryID(0, 6)));
+        Assert.Null(first.GetSuitConfig(0, 0));
+        Assert.Equal("", first.GetSubjectName(-1));
+    }
+
+    [Theory]
+    [InlineData(0, 6, 0)]
+    [InlineData(7, 6, 2)]
+    [InlineData(12, 6, 2)]
+    [InlineData(13, 6, 3)]
+    [InlineData(5, 0, 0)]
+    public void The_page_count_rounds_up(int total, int perPage, int pages) => Assert.Equal(pages, CTuJianHelp.GetKxListCount(total, perPage));
+
+    [Theory]
+    [InlineData("FF3397", 255, 51, 151, 255)]
+    [InlineData("6c47ff80", 108, 71, 255, 128)]
+    [InlineData("FF339", 255, 255, 255, 255)]
+    [InlineData("", 255, 255, 255, 255)]
+    public void Hex_texts_give_colours(string hex, int r, int g, int b, int a)
+    {
+        var c = CTuJianHelp.HexToColor(hex);
+        Assert.Equal((r, g, b, a), ((int)MathF.Round(c.r * 255), (int)MathF.Round(c.g * 255), (int)MathF.Round(c.b * 255), (int)MathF.Round(c.a * 255)));
+    }
+
+    [Theory]
+    [InlineData(0, "6C47FFFF")]
+    [InlineData(2, "6C47FFFF")]
+    [InlineData(1, "FF3397FF")]
+    public void Names_are_coloured_by_sex(int sex, string hex) => Assert.Equal(hex, CTuJianHelp.ColorToHex(CTuJianHelp.GetColorBySex(sex)));
+
+    [Theory]
+    [InlineData(6, "", "")]
+    [InlineData(5, "diamondIcon", "tujianCostQuarzel")]
+    [InlineData(70152, "bishenshi", "tujianCostShenShi")]
+    [InlineData(10011, "biwuwang", "tujianCostWuWang")]
+    public void Currencies_have_sprites_and_cost_texts(int id, string sprite, string tip) =>
+        Assert.Equal((sprite, tip), (CTuJianHelp.GetCurrencyIcon(id), CTuJianHelp.GetExchangeTip(id)));
+
+    [Fact]
+    public void Base64_forms_round_trip_and_text_that_is_not_base64_stays()
+    {
+        var data = new CDataArray();
+        data.Push(820);
+        data.Push("suit");
+        var back = CTuJianHelp.Deserial(CTuJianHelp.Serial(data));
+        Assert.Equal((820, "suit"), (back.GetInt(0, 0), back.GetWideStr(1, "")));
+        Assert.Equal("not base64!", CTuJianHelp.DecodeBase64("not base64!"));
+        Assert.Equal("舞", CTuJianHelp.DecodeBase64(CTuJianHelp.EncodeBase64("舞")));
+        Assert.Equal(0, CTuJianHelp.GetItemCount(99999));
+    }
+
+    [Theory]
+    [InlineData(0, "pinzhik01")]
+    [InlineData(6, "pinzhik01")]
+    [InlineData(3, "pinzhik03")]
+    public void Quality_levels_choose_the_quality_sprite(int level, string sprite) => Assert.Equal(sprite, TujianPropData.QualitySprite(level));
+
+    [Theory]
+    [InlineData("0", TujianPropData.GeneralTip)]
+    [InlineData("", TujianPropData.GeneralTip)]
+    [InlineData("5", "tu2jian_approach_tips_21500004")]
+    [InlineData("4", "tu2jian_approach_subject_tips_2")]
+    [InlineData("2", "")]
+    public void The_other_sources_text_is_chosen_by_the_source(string src, string textId)
+    {
+        var prop = new TujianPropData { ID = 21500004, SuitID = 201, SrcProp = src };
+        Assert.Equal(textId, prop.TipsTextId);
+        Assert.Equal(CTextHelp.GetInstance().GetText(textId), prop.Tips);
+    }
+
+    [Fact]
+    public void Only_missing_and_worn_items_have_a_state_picture()
+    {
+        Assert.Equal("bqweihuode", new TujianPropData { State = enumPropState.notObtained }.StateSpriteName);
+        Assert.Equal("bqyichuandai", new TujianPropData { State = enumPropState.alreadyPutOn }.StateSpriteName);
+        Assert.Equal("", new TujianPropData { State = enumPropState.alreadyObtained }.StatePath);
+        Assert.Equal(0, new TujianPropData { Price = 0, Currency = 5 }.ExchangeCount);
+    }
+}
