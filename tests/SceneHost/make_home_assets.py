@@ -175,7 +175,8 @@ def game_start():
     temp = "".join(button(n, f"{-40 - 84 * i},0,0", t, "#3F8A5BFF") for i, (n, t) in enumerate(zip(menu, menu_text)))
     temp += button("btn_gipsy", "-40,70,0", "Tarot", "#8A3F8AFF", active=False)
     temp += button("btn_Broadcast", "-124,70,0", "Live", active=False)
-    temp += button("btn_Idol", "-292,70,0", "Idol", "#C0407AFF", handler="OnClkIdol")
+    temp += button("btn_Guild", "-292,70,0", "Guild", "#B8862BFF", handler="OnClkToGuild")
+    temp += button("btn_Idol", "-376,70,0", "Idol", "#C0407AFF", handler="OnClkIdol")
     temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=True)
     write("ui/prefab/home/WndGameStart.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The home's main page: the player block top left, five icon groups, the sliding menu bottom right. -->

@@ -14,7 +14,7 @@ namespace Orvane.Client.Tests.Social;
 public sealed class IdolTaskWindowTests
 {
     // The home's idol button in the menu at the bottom right, as a design position.
-    private const string IdolButton = "148,-210";
+    private const string IdolButton = "64,-210";
 
     private static readonly (int, int, int) Gold = (255, 210, 74), Silver = (200, 200, 216), CountDownBack = (192, 64, 122), Bar = (255, 140, 200);
 
