@@ -59,6 +59,7 @@ public static class Program
             var ladder = new QualifyingResponder(server);
             var relations = new RelationCardResponder(server, http);
             var babiesAndPets = new BabyPetResponder(server);
+            var jackpot = new LotteryResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -78,6 +79,7 @@ public static class Program
                 msg => interactions.Answer(msg, road.CurrentUserId),
                 msg => idols.Answer(msg, road.CurrentUserId),
                 msg => ladder.Answer(msg, road.CurrentUserId),
+                msg => jackpot.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {
