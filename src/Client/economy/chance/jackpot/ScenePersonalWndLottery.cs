@@ -76,6 +76,10 @@ public sealed class ScenePersonalWndLottery : IMonoBase
     public static (long days, long hours, long minutes, long seconds) SplitTime(long t) =>
         (t / 86400000, t / 3600000 - t / 86400000 * 24, t / 60000 - t / 3600000 * 60, t / 1000 - t / 60000 * 60);
 
+    /// <summary>The discount as the label shows it: tenths in the two Chinese editions, a percentage elsewhere.</summary>
+    public static string DiscountShown(int d, string language) =>
+        language is "CN_SIMPLIFIED" or "CN_TRADITIONAL" ? d.ToString(CultureInfo.InvariantCulture) : (d * 10).ToString(CultureInfo.InvariantCulture) + "%";
+
     private int Discount(CJackpotData data) => IsDiamond ? data._lfiveDiscount : data._bfiveDiscount;
 
     /// <summary>The five-draw price the cost check uses: the discounted price truncated while the discount runs.</summary>
@@ -261,9 +265,7 @@ public sealed class ScenePersonalWndLottery : IMonoBase
             if (m_fivePrice is not null) m_fivePrice.text = CTextHelp.Format(texts.GetText("fivePriceText"), data._fivePrice);
             return;
         }
-        string language = KxResourceInterface.GetCurrentLanguage();
-        object shown = language is "CN_SIMPLIFIED" or "CN_TRADITIONAL" ? d : (d * 10).ToString(CultureInfo.InvariantCulture) + "%";
-        if (m_discount is not null) m_discount.text = CTextHelp.Format(texts.GetText("discount_show"), shown);
+        if (m_discount is not null) m_discount.text = CTextHelp.Format(texts.GetText("discount_show"), DiscountShown(d, KxResourceInterface.GetCurrentLanguage()));
         if (m_fivePrice is not null) m_fivePrice.text = CTextHelp.Format(texts.GetText("fivePriceText"), d * data._fivePrice * 0.1);
     }
 
