@@ -87,8 +87,9 @@ public sealed class uiScoreExchange : Behaviour
     public void DragTo(Vector2 position)
     {
         float scale = Math.Min(CAppOSHelp.GetRealScaleX(), CAppOSHelp.GetRealScaleY());
-        float steps = (position.X - m_posClicked.X) / scale / (m_sliderRange * StepFactor);
-        OnFreshCount(m_chooseWhenClk + (int)Math.Round(steps, MidpointRounding.ToEven), true);
+        float steps = (position.X - m_posClicked.X) / (scale * (m_sliderRange * StepFactor));
+        // Float noise first, so that a drag of exactly a half step still rounds to even.
+        OnFreshCount(m_chooseWhenClk + (int)Math.Round(Math.Round(steps, 4), MidpointRounding.ToEven), true);
     }
 
     /// <summary>The knob pressed at a position (as a touch does).</summary>
