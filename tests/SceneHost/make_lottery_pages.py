@@ -147,7 +147,7 @@ def jackpot():
                 + button("btn1", "-110,-120,-1", 170, 48, "#3C9A50FF", 54)
                 + button("btn2", "110,-120,-1", 170, 48, "#A06A30FF", 54, sprite("icon", "-70,0,-2", "20,20", "#FFFFFFFF", 56, "lottery", ATLAS)), active=False)
     main = obj("uiRootMin", "0,0,0", None, '<UIPanel depth="21" />'
-               + sprite("frame", "0,0,1", "940,620", "#1E1838E0", 21, "frame", kind="Sliced")
+               + sprite("frame", "0,0,1", "940,620", "#1E183850", 21, "frame", kind="Sliced")
                + obj("left", "-380,0,0", None, obj("Yulan", "0,0,0", None, slots))
                + right + tabs
                + button("btnHelp", "430,270,0", 44, 44, "#5A5A8AFF", 26)
@@ -155,7 +155,7 @@ def jackpot():
                + button("btnBoxes", "60,-270,0", 140, 44, "#A83F6AFF", 26)
                + boxes + result + award)
     body = [
-        obj("bg", "0,0,2", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#0C0A1CFF", 20)),
+        obj("bg", "0,0,2", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#0C0A1C90", 20)),
         obj("AvatarCenter", "-120,0,0", None, obj("posRoleCenter0", "0,-250,0")),
         sprite("resultBg", "0,0,-6", "700,420", "#FFFFFFFF", 60, "bg102", ATLAS, kind="Sliced", active=False),
         main,

@@ -133,7 +133,8 @@ public sealed partial class CLotteryNew
         data._Diamondquancount = reader.Next();
         data._BindDiamondquancount = reader.Next();
         data._isUpdata = true;
-        curState = enumLotteryState.enumLotteryState_Waiting;
+        // A record sent with a draw's outcome must not cut the draw short: the window shows it once the animation is over.
+        if (CheckLotteryState()) curState = enumLotteryState.enumLotteryState_Waiting;
     }
 
     /// <summary>Reply 1620: a draw's outcome; the record itself takes the new values when the animation ends.</summary>

@@ -31,7 +31,7 @@ public sealed class JackpotProtocolTests : IDisposable
     [Fact]
     public void A_1621_with_two_prizes_and_a_step_of_two_items_reads_every_group_where_it_runs_on()
     {
-        Lottery.curState = enumLotteryState.enumLotteryState_AnimRunning;
+        Lottery.curState = enumLotteryState.enumLotteryState_WaitLotteryResult;
         var units = new object[]
         {
             1621, 1, 120, 9, 3600, 600, 2700, 2,
@@ -52,6 +52,18 @@ public sealed class JackpotProtocolTests : IDisposable
         Assert.Equal((8, 9, 7200, 4, 6), (data._lfiveDiscount, data._bfiveDiscount, data._actrestTime, data._Diamondquancount, data._BindDiamondquancount));
         Assert.Equal(enumLotteryState.enumLotteryState_Waiting, Lottery.curState);
         Assert.Null(Lottery.getLotteryData(0));
+    }
+
+    [Theory]
+    [InlineData(enumLotteryState.enumLotteryState_AnimBegin)]
+    [InlineData(enumLotteryState.enumLotteryState_AnimRunning)]
+    [InlineData(enumLotteryState.enumLotteryState_AnimEnd)]
+    public void A_1621_during_a_draw_animation_updates_the_record_but_leaves_the_draw_going(enumLotteryState state)
+    {
+        Lottery.curState = state;
+        m_rig.ReplyUntil(() => Lottery.getLotteryData(1)?._isUpdata == true, 1621, 1, 70, 12, 60, 100, 450, 0, 0, 10, 7, 30, 1, 2);
+        Assert.Equal(state, Lottery.curState);
+        Assert.Equal(70, Lottery.getLotteryData(1)!._luckValue);
     }
 
     [Fact]

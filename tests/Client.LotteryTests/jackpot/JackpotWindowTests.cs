@@ -134,6 +134,9 @@ public sealed class JackpotWindowTests : IDisposable
         Assert.True(CEffectWndManager.GetInstance().IsPaused);
         m_rig.ReplyUntil(() => Windows.IsExist(enumPersonPage.PersonPage_LotteryAnim), 1620, 1, 150, 5, 5, 1, 2, 3, 4, 5, 0, 0, 0);
         Assert.Equal(enumLotteryState.enumLotteryState_AnimRunning, Lottery.curState);
+        // The server sends the fresh record right behind the outcome.
+        m_rig.ReplyUntil(() => Lottery.getLotteryData(1)!._luckValue == 150, Data(1, 150, 5, 3600, 600, 450, FivePrizes, Array.Empty<(int, int, int[])>(), 8, 10, 3600, 0, 0));
+        Assert.Equal(enumLotteryState.enumLotteryState_AnimRunning, Lottery.curState);
 
         // The close is ignored while the outcome is animated.
         Tap(Find("bg"));
