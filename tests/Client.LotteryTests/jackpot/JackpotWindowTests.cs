@@ -52,7 +52,8 @@ public sealed class JackpotWindowTests : IDisposable
         m_rig.LoginToLobby(props);
         HomeEntry.EnterHome(m_rig);
         Assert.Equal(new List<object> { 1613, 1 }, m_rig.NextJackpotRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_Indiana)));
-        m_rig.ReplyUntil(() => Lottery.getLotteryData(1) is { _isUpdata: false }, diamondData);
+        // The window makes the record empty at its first frame: wait for the reply's prices to be shown.
+        m_rig.ReplyUntil(() => Lottery.getLotteryData(1) is { _isUpdata: false, _fivePrice: > 0 }, diamondData);
     }
 
     private static object[] Diamond(int fivePrice = 450, int discount = 8, int actRest = 3600, int lastTime = 3600, int onePrice = 600, int count = 0,
@@ -225,7 +226,7 @@ public sealed class JackpotWindowTests : IDisposable
         Open(Diamond(onePrice: onePrice, steps: steps), ("BindCash", 500), ("DCash", 800));
         Tap(Find(ScenePersonalWndLottery.BindTab));
         m_rig.NextJackpotRequest();
-        m_rig.ReplyUntil(() => Lottery.getLotteryData(0) is { _isUpdata: false },
+        m_rig.ReplyUntil(() => Lottery.getLotteryData(0) is { _isUpdata: false, _onePrice: > 0 },
             Data(0, 0, 0, 3600, onePrice, 2700, FivePrizes, steps, 10, 10, 0, 0, 0));
         Tap(Find(ScenePersonalWndLottery.BoxesPanel + "/1"));
         Assert.Equal(CTextHelp.Format(T("onePriceText1"), onePrice), Text(ScenePersonalWndLottery.AwardPath + "/btn2/label"));
