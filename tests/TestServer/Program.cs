@@ -66,6 +66,7 @@ public static class Program
             var recharge = new RechargeResponder(server);
             var coupleWall = new CoupleWallResponder(server);
             var idolTasks = new IdolTaskResponder(server);
+            var jackpot = new LotteryResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -92,6 +93,7 @@ public static class Program
                 msg => guide.Answer(msg, road.CurrentUserId),
                 msg => coupleWall.Answer(msg, road.CurrentUserId),
                 msg => idolTasks.Answer(msg, road.CurrentUserId),
+                msg => jackpot.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

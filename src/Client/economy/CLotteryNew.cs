@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using KxCore.Net;
 
 namespace KxCore.Logic;
@@ -8,16 +9,218 @@ public enum enumLotteryCostType
     enumLotteryCostType_Diamond = 1,
 }
 
-/// <summary>The jackpot lottery: which currency it is played with, and the request for its jackpot data.</summary>
-public sealed class CLotteryNew
+public enum enumLotteryState
 {
-    private static CLotteryNew? s_instance;
+    enumLotteryState_Initial = 0,
+    enumLotteryState_WaitLotteryResult = 1,
+    enumLotteryState_Waiting = 2,
+    enumLotteryState_AnimBegin = 3,
+    enumLotteryState_AnimRunning = 4,
+    enumLotteryState_AnimEnd = 5,
+    enumLotteryState_Max = 6,
+}
 
-    public static CLotteryNew GetInstance() => s_instance ??= new CLotteryNew();
+/// <summary>
+/// The jackpot draw: one record per kind as the server last sent it, the last outcome, the two
+/// points shops and the draw state. It only builds requests and stores replies; the windows poll it.
+/// </summary>
+public sealed partial class CLotteryNew
+{
+    private static CLotteryNew? s_lottery;
 
-    public enumLotteryCostType costType { get; set; } = enumLotteryCostType.enumLotteryCostType_Diamond;
+    private readonly Dictionary<int, CJackpotData> m_JackpotData = new();
+    private readonly Dictionary<int, CLotteryShopData> m_ShopData = new();
+    private CLotteryResultData m_lotteryResult = new();
+    // The kind a claim (1617) went out for; its reply carries no kind.
+    private int? m_pendingRewardType;
 
-    /// <summary>Asks for the jackpot data of a cost type (1613).</summary>
+    public static CLotteryNew GetInstance() => s_lottery ??= new CLotteryNew();
+
+    /// <summary>Drops every record (tests only).</summary>
+    internal static void ResetInstance() => s_lottery = null;
+
+    public enumLotteryCostType costType { get; set; } = enumLotteryCostType.enumLotteryCostType_BindDiammond;
+
+    public enumLotteryState curState { get; set; } = enumLotteryState.enumLotteryState_Initial;
+
+    public CJackpotData GetCurLotteryData() => AllocLotteryData((int)costType);
+
+    public CJackpotData AllocLotteryData(int type)
+    {
+        if (!m_JackpotData.TryGetValue(type, out var data)) m_JackpotData[type] = data = new CJackpotData();
+        return data;
+    }
+
+    public CJackpotData? getLotteryData(int type) => m_JackpotData.TryGetValue(type, out var data) ? data : null;
+
+    public CItemData? GetItemData(int type, int index) => GetCurLotteryData()._itemList.TryGetValue(index, out var item) ? item : null;
+
+    public CLotteryResultData GetLotteryResult() => m_lotteryResult;
+
+    public CLotteryShopData GetShopData(int type)
+    {
+        if (!m_ShopData.TryGetValue(type, out var shop)) m_ShopData[type] = shop = new CLotteryShopData();
+        return shop;
+    }
+
+    public void WatingLotteryResult() => curState = enumLotteryState.enumLotteryState_WaitLotteryResult;
+    public void WheelBegin() => curState = enumLotteryState.enumLotteryState_AnimBegin;
+    public void WheelRunning() => curState = enumLotteryState.enumLotteryState_AnimRunning;
+    public void WheelEnd() => curState = enumLotteryState.enumLotteryState_AnimEnd;
+    public void WheelContinue() => curState = enumLotteryState.enumLotteryState_Waiting;
+    public void InitLotteryData() => curState = enumLotteryState.enumLotteryState_Initial;
+
+    /// <summary>False while a draw animation is pending or showing.</summary>
+    public bool CheckLotteryState() => curState is not (enumLotteryState.enumLotteryState_AnimBegin
+        or enumLotteryState.enumLotteryState_AnimRunning or enumLotteryState.enumLotteryState_AnimEnd);
+
+    /// <summary>Asks for the jackpot data of a kind (1613).</summary>
     public void RequestJackpotData(enumLotteryCostType type) =>
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DUOBAO_CONFIG, m => m.Push((int)type));
+
+    public void RequestStartClottery(int num) =>
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DUOBAO, m => { m.Push((int)costType); m.Push(num); m.Push(1); });
+
+    public void RequestExchange(int type, int configid) =>
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DUOBAO_STORE_BUY, m => { m.Push(type); m.Push(configid); m.Push(1); });
+
+    public void RequestLotteryShopData() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DUOBAO_STORE_OPEN, _ => { });
+
+    public void ReceiveReward(int num)
+    {
+        m_pendingRewardType = (int)costType;
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DUOBAO_EXTRAITEM_GET, m => { m.Push((int)costType); m.Push(num); });
+    }
+
+    public void RequestBuyScore(int number) =>
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_EXCHANGE_SCORE_USE_DCASH_REQ, m => { m.Push(20); m.Push(number); });
+
+    /// <summary>Reply 1621: a kind's whole record, its groups run on one after another.</summary>
+    public void RefreshLotteryData(CDataArray msg)
+    {
+        var reader = new Reader(msg, "1621");
+        var data = AllocLotteryData(reader.Next());
+        data._luckValue = reader.Next();
+        data._lotteryCount = reader.Next();
+        data._lastTime = reader.Next();
+        data._onePrice = reader.Next();
+        data._fivePrice = reader.Next();
+        data._itemCount = reader.Next();
+        data._itemList.Clear();
+        int items = reader.Count(data._itemCount, 6);
+        for (int i = 0; i < items; i++)
+        {
+            var item = new CItemData
+            {
+                _barid = reader.Next(), _configID = reader.Next(), _count = reader.Next(),
+                _valid = reader.Next(), _israre = reader.Next(), _ishave = reader.Next(),
+            };
+            if (!data._itemList.TryAdd(item._barid, item)) CLogHelp.GetInstance().LogError("[Error]: jackpot prize list repeats bar id " + item._barid);
+        }
+        data._rewardData._rewardList.Clear();
+        data._rewardData._itemCout = reader.Next();
+        int steps = reader.Count(data._rewardData._itemCout, 3);
+        for (int i = 0; i < steps; i++)
+        {
+            var step = new CReward { _cumulativeCout = reader.Next(), _rewardCount = reader.Next(), _isDraw = reader.Next() };
+            int goods = reader.Count(step._rewardCount, 3);
+            for (int k = 0; k < goods; k++) step._rewardData.Add(new goodsData { _configID = reader.Next(), _count = reader.Next(), _valid = reader.Next() });
+            data._rewardData._rewardList.Add(step);
+        }
+        data._lfiveDiscount = reader.Next();
+        data._bfiveDiscount = reader.Next();
+        data._actrestTime = reader.Next();
+        data._Diamondquancount = reader.Next();
+        data._BindDiamondquancount = reader.Next();
+        data._isUpdata = true;
+        // A record sent with a draw's outcome must not cut the draw short: the window shows it once the animation is over.
+        if (CheckLotteryState()) curState = enumLotteryState.enumLotteryState_Waiting;
+    }
+
+    /// <summary>Reply 1620: a draw's outcome; the record itself takes the new values when the animation ends.</summary>
+    public void FreshLotteryResult(CDataArray msg)
+    {
+        WatingLotteryResult();
+        var reader = new Reader(msg, "1620");
+        var r = m_lotteryResult;
+        r._lotterType = reader.Next();
+        r._luckValue = reader.Next();
+        r._lotteryNum = reader.Next();
+        r._baridNum = reader.Next();
+        r._baridList.Clear();
+        int won = reader.Count(r._baridNum, 1);
+        for (int i = 0; i < won; i++) r._baridList.Add(reader.Next());
+        r._baridNum = won;
+        r._ownNum = reader.Next();
+        r._diamondquan = reader.Next();
+        r._binddiamondquan = reader.Next();
+        r._ownBardidList.Clear();
+        int owned = reader.Count(r._ownNum, 1);
+        for (int i = 0; i < owned; i++) r._ownBardidList.Add(reader.Next());
+        WheelBegin();
+    }
+
+    /// <summary>Reply 1622: both points shops.</summary>
+    public void FreshLotteryShopData(CDataArray msg)
+    {
+        var reader = new Reader(msg, "1622");
+        var shop0 = GetShopData(0);
+        var shop1 = GetShopData(1);
+        shop0._diamond = reader.Next();
+        shop1._diamond = reader.Next();
+        shop0._count = reader.Next();
+        shop1._count = reader.Next();
+        foreach (var shop in new[] { shop0, shop1 })
+        {
+            shop._dataList.Clear();
+            shop._count = reader.Count(shop._count, 5);
+            for (int i = 0; i < shop._count; i++)
+                shop._dataList.Add(new ClotteryShopItem { _configid = reader.Next(), _nType = reader.Next(), _nPrice = reader.Next(), _valid = reader.Next(), _nLabel = reader.Next() });
+            shop._bChange = true;
+        }
+    }
+
+    /// <summary>Reply 1623: a claimed step; it belongs to the kind the claim was sent for, not the kind shown now.</summary>
+    public void ReceiveRewardResult(CDataArray msg)
+    {
+        int count = msg.GetInt(1, 0);
+        int isDraw = msg.GetInt(2, 0);
+        var data = AllocLotteryData(m_pendingRewardType ?? (int)costType);
+        m_pendingRewardType = null;
+        foreach (var step in data._rewardData._rewardList)
+            if (step._cumulativeCout == count) step._isDraw = isDraw;
+    }
+
+    /// <summary>Reply 1624: an exchange done, with both balances.</summary>
+    public void ExchangeResult(CDataArray msg)
+    {
+        GetShopData(0)._diamond = msg.GetInt(1, 0);
+        GetShopData(1)._diamond = msg.GetInt(2, 0);
+        GetCurLotteryData()._isUpdata = true;
+    }
+
+    /// <summary>Reads ints in turn; a group count that runs past the end is logged and cut to what is there.</summary>
+    private sealed class Reader
+    {
+        private readonly CDataArray m_msg;
+        private readonly string m_name;
+        private int m_index = 1;
+
+        public Reader(CDataArray msg, string name)
+        {
+            m_msg = msg;
+            m_name = name;
+        }
+
+        public int Next() => m_msg.GetInt(m_index++, 0);
+
+        public int Count(int declared, int unitsEach)
+        {
+            int left = Math.Max(0, m_msg.GetCount() - m_index);
+            long room = left / unitsEach;
+            if (declared >= 0 && declared <= room) return declared;
+            CLogHelp.GetInstance().LogError("[Error]: jackpot reply " + m_name + " declares " + declared + " entries at " + m_index + ", only room for " + room);
+            return (int)Math.Max(0, Math.Min(room, declared));
+        }
+    }
 }

@@ -132,7 +132,14 @@ public sealed class CEffectWndCategory_Gift : IEffectWndBase
     public override void ForceStop() => CGiftManager.isShow = false;
 }
 
-public sealed class CEffectWndCategory_ResetLottery : IEffectWndBase { }
+public sealed class CEffectWndCategory_ResetLottery : IEffectWndBase
+{
+    public override bool IsOnShow() => CLottery.GetInstance().IsLevelUpFxShow;
+
+    public override void TryExcute() => CLottery.GetUI()?.SendMessage("ShowLevelUpAnimation");
+
+    public override void ForceStop() => CLottery.GetInstance().IsLevelUpFxShow = false;
+}
 
 public sealed class CEffectWndCategory_PveStar : IEffectWndBase
 {
