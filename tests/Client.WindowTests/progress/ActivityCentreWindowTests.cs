@@ -15,34 +15,12 @@ public sealed class ActivityCentreWindowTests
     public void The_events_button_opens_the_centre_with_its_tabs_numbered_rows_and_the_reminded_row_and_its_panel()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var activities = new ActivityResponder(game);
-        using var stop = new CancellationTokenSource();
-        var asked = new List<string>();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string answered = activities.Answer(msg);
-                    if (answered.Length > 0) lock (asked) asked.Add(answered);
-                    else road.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string shotFile = Path.Combine(folder.Path, "activity-centre.png"), closedFile = Path.Combine(folder.Path, "activity-closed.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"tap:400,270;wait;shot:{shotFile};tap:420,255;wait;shot:{closedFile};quit\" --frames 4000",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var activities = new ActivityResponder(run.Game);
+        string shotFile = run.File("activity-centre.png"), closedFile = run.File("activity-closed.png");
+        var (exit, output) = run.Run(activities.Answer,
+            $"--home-steps \"tap:400,270;wait;shot:{shotFile};tap:420,255;wait;shot:{closedFile};quit\" --frames 4000");
+        var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         lock (asked) Assert.Contains(asked, a => a.StartsWith("activity list of", StringComparison.Ordinal));

@@ -17,41 +17,16 @@ public sealed class QualifyingWindowRunTests
     public void The_play_mode_window_shows_the_servers_open_hours_and_level_on_the_ladder_card()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var ladder = new QualifyingResponder(game);
-        var answered = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string did = ladder.Answer(msg, road.CurrentUserId);
-                    if (did.Length > 0) lock (answered) answered.Add(did);
-                    else road.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
-            }
-        });
-        string shot = Path.Combine(folder.Path, "play-mode.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 9000 --home-steps \"{string.Format(Steps, shot)}\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var ladder = new QualifyingResponder(run.Game);
+        string shot = run.File("play-mode.png");
+        var (exit, output) = run.Run(msg => ladder.Answer(msg, run.Road.CurrentUserId),
+            $"--frames 9000 --home-steps \"{string.Format(Steps, shot)}\"");
+        var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("ladder configuration", answered);
-            Assert.Contains("passed stages", answered);
-        }
+        Assert.Contains("ladder configuration", answered);
+        Assert.Contains("passed stages", answered);
         // The ladder card: locked below level 15, with the level text on the lock's shade and the
         // server's hours under it.
         var img = PngImage.Load(shot);

@@ -19,41 +19,16 @@ public sealed class GuildWindowShotTests
     public void The_guild_list_and_after_joining_the_my_guild_window_in_the_edit_state()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var guilds = new GuildResponder(game, new GuildRights());
-        var answered = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string did = guilds.Answer(msg, road.CurrentUserId);
-                    if (did.Length > 0) lock (answered) answered.Add(did);
-                    else road.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
-            }
-        });
-        string list = Path.Combine(folder.Path, "guild-list.png"), mine = Path.Combine(folder.Path, "my-guild.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 9000 --home-steps \"{string.Format(Steps, list, mine)}\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var guilds = new GuildResponder(run.Game, new GuildRights());
+        string list = run.File("guild-list.png"), mine = run.File("my-guild.png");
+        var (exit, output) = run.Run(msg => guilds.Answer(msg, run.Road.CurrentUserId),
+            $"--frames 9000 --home-steps \"{string.Format(Steps, list, mine)}\"");
+        var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("guild list page 1", answered);
-            Assert.Contains("application accepted", answered);
-        }
+        Assert.Contains("guild list page 1", answered);
+        Assert.Contains("application accepted", answered);
         Assert.Equal(GuildResponder.FirstGuildId, guilds.GuildId);
 
         // The list: six rows, each with its flag, name and numbers.

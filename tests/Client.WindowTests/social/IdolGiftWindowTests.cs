@@ -22,42 +22,17 @@ public sealed class IdolGiftWindowTests
     public void Page_111_shows_the_four_gifts_with_their_amounts_and_popularity_and_a_gift_held_can_be_sent()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var idols = new IdolResponder(game);
-        var asked = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string answered = idols.Answer(msg, road.CurrentUserId);
-                    if (answered.Length > 0) lock (asked) asked.Add(answered);
-                    else road.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string giftShot = Path.Combine(folder.Path, "gifts.png"), chooserShot = Path.Combine(folder.Path, "chooser.png"), sentShot = Path.Combine(folder.Path, "sent.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
-            + $"--home-steps \"page:111;wait;shot:{giftShot};tap:50,70;wait;shot:{chooserShot};tap:-70,-110;wait;wait;shot:{sentShot};quit\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var idols = new IdolResponder(run.Game);
+        string giftShot = run.File("gifts.png"), chooserShot = run.File("chooser.png"), sentShot = run.File("sent.png");
+        var (exit, output) = run.Run(msg => idols.Answer(msg, run.Road.CurrentUserId),
+            "--frames 4000 "
+            + $"--home-steps \"page:111;wait;shot:{giftShot};tap:50,70;wait;shot:{chooserShot};tap:-70,-110;wait;wait;shot:{sentShot};quit\"");
+        var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (asked)
-        {
-            Assert.Contains("idol gifts, limits and last week's rank", asked);
-            Assert.Contains("1 of gift 32001 to idol 0", asked);
-        }
+        Assert.Contains("idol gifts, limits and last week's rank", asked);
+        Assert.Contains("1 of gift 32001 to idol 0", asked);
         foreach (var shot in new[] { giftShot, chooserShot, sentShot }) Assert.True(File.Exists(shot), output);
 
         // Four cells with their icons, each with a name, the amount held and the popularity.

@@ -22,43 +22,18 @@ public sealed class IdolTaskWindowTests
     public void Page_188_shows_the_star_tab_and_then_the_gig_tab_with_a_running_count_down()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var tasks = new IdolTaskResponder(game);
-        var asked = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string answered = tasks.Answer(msg, road.CurrentUserId);
-                    if (answered.Length > 0) lock (asked) asked.Add(answered);
-                    else road.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string starShot = Path.Combine(folder.Path, "star.png"), gigShot = Path.Combine(folder.Path, "gig.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
-            + $"--home-steps \"tap:{IdolButton};wait;wait;shot:{starShot};tap:-230,265;wait;tap:-380,55;wait;wait;shot:{gigShot};quit\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var tasks = new IdolTaskResponder(run.Game);
+        string starShot = run.File("star.png"), gigShot = run.File("gig.png");
+        var (exit, output) = run.Run(msg => tasks.Answer(msg, run.Road.CurrentUserId),
+            "--frames 4000 "
+            + $"--home-steps \"tap:{IdolButton};wait;wait;shot:{starShot};tap:-230,265;wait;tap:-380,55;wait;wait;shot:{gigShot};quit\"");
+        var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (asked)
-        {
-            Assert.Contains("idol star level 17", asked);
-            Assert.Contains("gig tasks", asked);
-            Assert.Contains("gig of task 101", asked);
-        }
+        Assert.Contains("idol star level 17", asked);
+        Assert.Contains("gig tasks", asked);
+        Assert.Contains("gig of task 101", asked);
         Assert.True(File.Exists(starShot) && File.Exists(gigShot), output);
 
         // Star level 17: the grade-2 emblem, two gold stars then three silver, the charm bar full.

@@ -1,0 +1,73 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests;
+
+/// <summary>
+/// The real program in a window against a loopback game server and its web side, logged in by the
+/// login road: a feature's answerer takes each message first and the road what it leaves; what the
+/// answerer did is kept for the test to read.
+/// </summary>
+internal sealed class ServedClient : IDisposable
+{
+    public readonly TestGameServer Game = new();
+    public readonly TestHttpServer Http = new();
+    public readonly TempFolder Folder;
+    public readonly LoginRoad Road;
+    private readonly List<string> m_answered = new();
+
+    public ServedClient()
+    {
+        ServerListTexts.Serve(Http, Game.Address, Game.Port);
+        Folder = ContentCopy.ForServers(Game, Http);
+        Road = new LoginRoad(Game);
+    }
+
+    /// <summary>A file of this run's folder, for the screenshots.</summary>
+    public string File(string name) => Path.Combine(Folder.Path, name);
+
+    public IReadOnlyList<string> Answered
+    {
+        get
+        {
+            lock (m_answered) return m_answered.ToArray();
+        }
+    }
+
+    /// <summary>Runs the program, logging in by itself on the fixed step, with these further switches while the answerer serves.</summary>
+    public (int exit, string output) Run(Func<ReceivedMessage, string> answer, string switches)
+    {
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    string did = answer(msg);
+                    if (did.Length > 0) lock (m_answered) m_answered.Add(did);
+                    else Road.Answer(msg);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException)
+                {
+                    // The client went away mid-message.
+                }
+            }
+        });
+        var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(Folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 {switches}",
+            ContentCopy.FreshMachine(Folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        return result;
+    }
+
+    public void Dispose()
+    {
+        Folder.Dispose();
+        Http.Dispose();
+        Game.Dispose();
+    }
+}
