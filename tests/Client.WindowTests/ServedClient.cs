@@ -6,8 +6,8 @@ namespace Orvane.Client.Tests;
 
 /// <summary>
 /// The real program in a window against a loopback game server and its web side, logged in by the
-/// login road: a feature's answerer takes each message first and the road what it leaves; what the
-/// answerer did is kept for the test to read.
+/// login road: a feature's answerer takes each message first and the road what it leaves; what
+/// either did is kept for the test to read.
 /// </summary>
 internal sealed class ServedClient : IDisposable
 {
@@ -47,8 +47,8 @@ internal sealed class ServedClient : IDisposable
                 try
                 {
                     string did = answer(msg);
+                    if (did.Length == 0) did = Road.Answer(msg);
                     if (did.Length > 0) lock (m_answered) m_answered.Add(did);
-                    else Road.Answer(msg);
                 }
                 catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException)
                 {

@@ -15,46 +15,21 @@ public sealed class TaskWindowRunTests
     public void The_task_window_shows_the_daily_rows_and_ladder_and_a_choosable_main_task_opens_the_award_choice()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var tasks = new TaskResponder(game);
-        using var stop = new CancellationTokenSource();
-        var answered = new List<string>();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    // The task list goes out at the lobby login, before the road answers it.
-                    string said = tasks.Answer(msg);
-                    if (said.Length == 0) said = road.Answer(msg);
-                    lock (answered) answered.Add(said);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string daily = Path.Combine(folder.Path, "daily.png"), main = Path.Combine(folder.Path, "main.png"), choice = Path.Combine(folder.Path, "choice.png");
-        string again = Path.Combine(folder.Path, "again.png");
+        using var run = new ServedClient();
+        var tasks = new TaskResponder(run.Game);
+        string daily = run.File("daily.png"), main = run.File("main.png"), choice = run.File("choice.png");
+        string again = run.File("again.png");
         // Design positions: the window's close button, the home's Tasks button, the main tab's claim button,
         // the award choice's close button and the home's Daily button.
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 "
-            + $"--home-steps \"page:9;wait;shot:{daily};tap:420,252;tap:316,-280;wait;shot:{main};tap:80,40;wait;shot:{choice};tap:295,-70;tap:420,252;tap:316,270;wait;shot:{again};quit\"", ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = run.Run(tasks.Answer,
+            "--frames 6000 "
+            + $"--home-steps \"page:9;wait;shot:{daily};tap:420,252;tap:316,-280;wait;shot:{main};tap:80,40;wait;shot:{choice};tap:295,-70;tap:420,252;tap:316,270;wait;shot:{again};quit\"");
+        var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("activeness ladder", answered);
-            Assert.Contains("main task 101", answered);
-            Assert.DoesNotContain(answered, a => a.StartsWith("task 101 claimed", StringComparison.Ordinal));
-        }
+        Assert.Contains("activeness ladder", answered);
+        Assert.Contains("main task 101", answered);
+        Assert.DoesNotContain(answered, a => a.StartsWith("task 101 claimed", StringComparison.Ordinal));
         foreach (var (shot, kept) in new[] { (daily, "tasks-daily.png"), (main, "tasks-main.png"), (choice, "tasks-award-choice.png"), (again, "tasks-daily-button.png") }) TestArtefacts.Keep(shot, kept);
         var rows = PngImage.Load(daily);
         var mainTab = PngImage.Load(main);

@@ -14,42 +14,18 @@ public sealed class TopListWindowRunTests
     public void The_ranking_page_shows_the_weekly_list_and_its_reward_window()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var ranks = new TopListResponder(game);
-        using var stop = new CancellationTokenSource();
-        var answered = new List<string>();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string said = ranks.Answer(msg, road.CurrentUserId);
-                    if (said.Length == 0) said = road.Answer(msg);
-                    lock (answered) answered.Add(said);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string list = Path.Combine(folder.Path, "list.png"), reward = Path.Combine(folder.Path, "reward.png"), handbook = Path.Combine(folder.Path, "handbook.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 "
-            + $"--home-steps \"page:10;wait;shot:{list};tap:-160,262;wait;shot:{reward};page:239;wait;shot:{handbook};quit\"", ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var ranks = new TopListResponder(run.Game);
+        string list = run.File("list.png"), reward = run.File("reward.png"), handbook = run.File("handbook.png");
+        var (exit, output) = run.Run(msg => ranks.Answer(msg, run.Road.CurrentUserId),
+            "--frames 6000 "
+            + $"--home-steps \"page:10;wait;shot:{list};tap:-160,262;wait;shot:{reward};page:239;wait;shot:{handbook};quit\"");
+        var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("top list 15", answered);
-            Assert.Contains("ranking rewards", answered);
-            Assert.Contains("top list 200", answered);
-        }
+        Assert.Contains("top list 15", answered);
+        Assert.Contains("ranking rewards", answered);
+        Assert.Contains("top list 200", answered);
         var page = PngImage.Load(list);
         var rewards = PngImage.Load(reward);
         var book = PngImage.Load(handbook);

@@ -18,31 +18,11 @@ public sealed class ChatWindowShotTests
     public void The_private_tab_the_sample_lines_and_the_emoticon_panel()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var chat = new ChatResponder(game) { SendsSamples = true };
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (chat.Answer(msg, road.CurrentUserId).Length == 0) road.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
-            }
-        });
-        string a = Path.Combine(folder.Path, "chat-private.png"), b = Path.Combine(folder.Path, "chat-all.png"), c = Path.Combine(folder.Path, "chat-emoticons.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 9000 --home-steps \"{string.Format(Steps, a, b, c)}\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var chat = new ChatResponder(run.Game) { SendsSamples = true };
+        string a = run.File("chat-private.png"), b = run.File("chat-all.png"), c = run.File("chat-emoticons.png");
+        var (exit, output) = run.Run(msg => chat.Answer(msg, run.Road.CurrentUserId),
+            $"--frames 9000 --home-steps \"{string.Format(Steps, a, b, c)}\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
 

@@ -15,32 +15,12 @@ public sealed class CoupleWallWindowTests
     public void The_home_building_opens_the_wall_with_a_text_and_a_voice_post_and_a_log_entry_opens_its_detail()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var wall = new CoupleWallResponder(game);
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (wall.Answer(msg, road.CurrentUserId).Length == 0) road.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string wallShot = Path.Combine(folder.Path, "wall.png"), detailShot = Path.Combine(folder.Path, "detail.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 "
-            + $"--home-steps \"tap:-60,130;wait;shot:{wallShot};tap:-390,110;wait;tap:350,153;wait;shot:{detailShot};quit\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var run = new ServedClient();
+        var wall = new CoupleWallResponder(run.Game);
+        string wallShot = run.File("wall.png"), detailShot = run.File("detail.png");
+        var (exit, output) = run.Run(msg => wall.Answer(msg, run.Road.CurrentUserId),
+            "--frames 4000 "
+            + $"--home-steps \"tap:-60,130;wait;shot:{wallShot};tap:-390,110;wait;tap:350,153;wait;shot:{detailShot};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var asked = wall.Recorded.Select(r => r.id).ToList();
