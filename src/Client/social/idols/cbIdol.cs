@@ -25,18 +25,8 @@ public static class cbIdol
             long at = IdolReplyReader.At(4, k, GoodsStride);
             rows.Add(Enumerable.Range(0, GoodsStride).Select(i => IdolReplyReader.Int(msg, at + i)).ToArray());
         }
-        if (type == CNoticeShopManager.StoreType)
-        {
-            var shop = CNoticeShopManager.GetInstance();
-            shop.Clear();
-            foreach (var r in rows) shop.Add(new NoticeShopItem { nConfigId = r[0], nLevel = r[1], nPrice = r[2], nValid = r[3], nLimit = r[4], nBuyCnt = r[5] });
-            shop.OnRefreshShopList();
-            return;
-        }
-        var vitality = CVitalityManager.GetInstance();
-        vitality.Clear();
-        foreach (var r in rows) vitality.Add(new VitalityShopItem { nConfigId = r[0], nLevel = r[1], nPrice = r[2], nValid = r[3], nLimit = r[4], nBuyCnt = r[5] });
-        vitality.OnRefreshShopList();
+        if (type == CNoticeShopManager.StoreType) CNoticeShopManager.GetInstance().Replace(rows);
+        else CVitalityManager.GetInstance().Replace(rows);
     }
 
     public static void OnIdolLevelupResult(CDataArray msg) => CIdolManager.OnIdolLevelupResult(msg);

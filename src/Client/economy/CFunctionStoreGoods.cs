@@ -1,0 +1,63 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>One goods row of a function store: the item, its level, price, validity, limit and how many were bought.</summary>
+public abstract class FunctionStoreItem
+{
+    public int nConfigId, nLevel, nPrice, nValid, nLimit, nBuyCnt;
+
+    /// <summary>Takes the six values of a goods row in their order on the wire.</summary>
+    public void Read(IReadOnlyList<int> row)
+    {
+        nConfigId = row[0];
+        nLevel = row[1];
+        nPrice = row[2];
+        nValid = row[3];
+        nLimit = row[4];
+        nBuyCnt = row[5];
+    }
+}
+
+/// <summary>The goods list of one function store, asked for with its store type and replaced by each function store reply.</summary>
+public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem, new()
+{
+    private readonly List<TItem> m_goods = new();
+
+    /// <summary>Told each time the goods list has been replaced.</summary>
+    public Action? ShopListChanged;
+
+    protected abstract int Store { get; }
+
+    public IReadOnlyList<TItem> GetGoods() => m_goods;
+
+    public void Add(TItem item) => m_goods.Add(item);
+
+    public void Clear() => m_goods.Clear();
+
+    public void OnRefreshShopList() => ShopListChanged?.Invoke();
+
+    /// <summary>The reply's rows replace the list, and the windows are told.</summary>
+    public void Replace(IEnumerable<IReadOnlyList<int>> rows)
+    {
+        Clear();
+        foreach (var row in rows)
+        {
+            var item = new TItem();
+            item.Read(row);
+            Add(item);
+        }
+        OnRefreshShopList();
+    }
+
+    /// <summary>Asks for the goods (request 858 with the store type); the list is emptied first.</summary>
+    public void RequestShopList()
+    {
+        Clear();
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE);
+        msg.Push(Store);
+        msg.Flush();
+    }
+}
