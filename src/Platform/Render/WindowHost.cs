@@ -72,7 +72,9 @@ public static class WindowHost
         // On the fixed step nothing waits for the real clock: no frame cap, and no audio device,
         // whose voices would keep real time; the silent voices follow the stepped clock.
         using var clock = options.FixedStep ? new FixedStepClock() : null;
-        Raylib.SetTargetFPS(clock is null ? Application.targetFrameRate : 0);
+        // The frame waits for its time here rather than in Raylib, polling input as it waits.
+        Raylib.SetTargetFPS(0);
+        double frameStart = Time.RealtimeSeconds;
         if (clock is null) RaylibAudioBackend.Open();
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
@@ -92,7 +94,9 @@ public static class WindowHost
             if (!floorMode)
             {
                 // Stepped before the input, so that a script timed by the clock reads this frame's time.
-                float delta = clock?.Step() ?? Raylib.GetFrameTime();
+                double started = Time.RealtimeSeconds;
+                float delta = clock?.Step() ?? (float)(started - frameStart);
+                frameStart = started;
                 Input.BeginFrame(WindowInput.Read());
                 World.Tick(delta);
             }
@@ -106,8 +110,10 @@ public static class WindowHost
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
             if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
             Raylib.EndDrawing();
+            WindowInput.Poll();
             if (frame == 1 && options.ReportFirstFrame) ReportFirstFrame();
             if (last) break;
+            if (clock is null) WaitForFrameTime(frameStart);
         }
         RaylibAudioBackend.Close();
         foreach (var pass in s_frameOrder) pass.WindowClosing();
@@ -115,6 +121,27 @@ public static class WindowHost
         UIGpuResources.ReleaseFonts();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Seconds between input polls while a frame waits for its time.</summary>
+    public const double PollStep = 0.001;
+
+    /// <summary>
+    /// Waits until the target frame rate's time since <paramref name="frameStart"/> has passed, in
+    /// short sleeps with an input poll after each, so that key and button changes are timed to
+    /// within about one poll step rather than one frame.
+    /// </summary>
+    private static void WaitForFrameTime(double frameStart)
+    {
+        int rate = Application.targetFrameRate;
+        if (rate <= 0) return;
+        double end = frameStart + 1.0 / rate;
+        for (double left = end - Time.RealtimeSeconds; left > 0; left = end - Time.RealtimeSeconds)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollStep)));
+            Raylib.PollInputEvents();
+            WindowInput.Poll();
+        }
     }
 
     private static void DrawPasses()

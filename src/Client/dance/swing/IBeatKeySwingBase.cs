@@ -102,6 +102,14 @@ public abstract class IBeatKeySwingBase : CAnimNode
     /// <summary>The key's offset from its judge time, negative before it.</summary>
     protected float Offset => Tell() - m_fJudgeTime;
 
+    private double m_fPressTime = double.NaN;
+
+    /// <summary>When the press being handed in went down, on the input clock; NaN for this frame.</summary>
+    public void SetPressTime(double pressTime) => m_fPressTime = pressTime;
+
+    /// <summary>The press's offset from the judge time on the chart clock: the moment it was made, not the frame that saw it.</summary>
+    protected float PressOffset => (double.IsNaN(m_fPressTime) ? Tell() : CDanceClock.ToChartTime(m_fPressTime, Tell())) - m_fJudgeTime;
+
     protected bool IsPressCounted => Tell() >= m_fJudgeTime - GetJudgeHitBeginTime();
 
     public override void DeserialFromXml(XmlElement element)
