@@ -200,6 +200,7 @@ public abstract class IBeatKeys : CAnimNode
         m_listResults.Clear();
         m_fJudgeTriggerTime = -1f;
         m_JudgeResult = enumJudgeResult.KEY_INIT;
+        m_fTouchOffset = float.NaN;
     }
 
     // ---- the key's own slots ----
@@ -308,9 +309,15 @@ public abstract class IBeatKeys : CAnimNode
     /// The judgement of a touch made at an offset from the judge time (touch time minus judge
     /// time on the chart clock); the offset goes to the trace, where the timing can be read.
     /// </summary>
+    private float m_fTouchOffset = float.NaN;
+
+    /// <summary>The offset of the last touch judged on this key (NaN before one), for timing checks.</summary>
+    public float GetTouchOffset() => m_fTouchOffset;
+
     protected enumJudgeResult JudgeTouch(float offset)
     {
         var result = GetJudgeValByOffTime(offset);
+        m_fTouchOffset = offset;
         CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"[judge] {GetUniqueName()} {result} offset {offset * 1000f:F2} ms"));
         return result;
