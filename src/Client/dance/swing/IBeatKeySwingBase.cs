@@ -110,6 +110,16 @@ public abstract class IBeatKeySwingBase : CAnimNode
     /// <summary>The press's offset from the judge time on the chart clock: the moment it was made, not the frame that saw it.</summary>
     protected float PressOffset => (double.IsNaN(m_fPressTime) ? Tell() : CDanceClock.ToChartTime(m_fPressTime, Tell())) - m_fJudgeTime;
 
+    /// <summary>The judgement of the press being handed in; its offset goes to the trace, where the timing can be read.</summary>
+    protected enumJudgeResult JudgePress()
+    {
+        float offset = PressOffset;
+        var result = GetJudgeValByOffTime(offset);
+        CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"[judge] {GetUniqueName()} {result} offset {offset * 1000f:F2} ms"));
+        return result;
+    }
+
     protected bool IsPressCounted => Tell() >= m_fJudgeTime - GetJudgeHitBeginTime();
 
     public override void DeserialFromXml(XmlElement element)
