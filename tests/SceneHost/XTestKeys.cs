@@ -34,14 +34,13 @@ public sealed class XTestKeys : Behaviour
         new Thread(() => Send(plan)) { IsBackground = true, Name = "xtest keys" }.Start();
     }
 
-    /// <summary>Key changes (song time, key name, down) for every swing key of the dance, in time order.</summary>
+    /// <summary>Key changes (song time, key name, down) for every swing key of the dance's difficulty, in time order.</summary>
     private static List<(double at, string key, bool down)> Plan()
     {
-        var timeline = IHelp.GetMovieSystem()!;
         var plan = new List<(double, string, bool)>();
-        for (int s = 0; s < timeline.GetSequenceCount(); s++)
+        int level = CRoot.GetInstance().GetDanceManager()?.GetCurMusicLevel() ?? 1;
+        if (IHelp.GetMovieSystem()?.GetBeatKeySequenceByLevel(level) is { } seq)
         {
-            var seq = timeline.GetSequence(s)!;
             for (int i = 0; i < seq.GetNodeCount(); i++)
             {
                 if (seq.GetNode(i) is not IBeatKeySwingBase key) continue;
@@ -68,6 +67,9 @@ public sealed class XTestKeys : Behaviour
             Console.Error.WriteLine("xtest: no display");
             return;
         }
+        // Without a window manager the keyboard follows the pointer: rest it on the window.
+        XTestFakeMotionEvent(display, -1, 100, 100, 0);
+        XFlush(display);
         foreach (var (at, key, down) in plan)
         {
             double target = Volatile.Read(ref s_songOrigin) + at;
@@ -89,5 +91,6 @@ public sealed class XTestKeys : Behaviour
     [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
     [DllImport("libX11.so.6")] private static extern ulong XStringToKeysym(string name);
     [DllImport("libX11.so.6")] private static extern uint XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
 }

@@ -319,7 +319,7 @@ public abstract class IBeatKeys : CAnimNode
         var result = GetJudgeValByOffTime(offset);
         m_fTouchOffset = offset;
         CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"[judge] {GetUniqueName()} {result} offset {offset * 1000f:F2} ms"));
+            $"[judge] {GetUniqueName()} {result} offset {offset * 1000f:F2} ms at {m_fJudgeTime:F3} s"));
         return result;
     }
 

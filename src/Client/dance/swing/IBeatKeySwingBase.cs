@@ -116,7 +116,7 @@ public abstract class IBeatKeySwingBase : CAnimNode
         float offset = PressOffset;
         var result = GetJudgeValByOffTime(offset);
         CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"[judge] {GetUniqueName()} {result} offset {offset * 1000f:F2} ms"));
+            $"[judge] {GetType().Name} {result} offset {offset * 1000f:F2} ms at {m_fJudgeTime:F3} s"));
         return result;
     }
 
