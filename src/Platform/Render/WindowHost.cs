@@ -72,6 +72,7 @@ public static class WindowHost
         // On the fixed step nothing waits for the real clock: no frame cap, and no audio device,
         // whose voices would keep real time; the silent voices follow the stepped clock.
         using var clock = options.FixedStep ? new FixedStepClock() : null;
+        s_clock = clock;
         // The frame waits for its time here rather than in Raylib, polling input as it waits.
         Raylib.SetTargetFPS(0);
         double frameStart = Time.RealtimeSeconds;
@@ -99,6 +100,7 @@ public static class WindowHost
                 frameStart = started;
                 Input.BeginFrame(WindowInput.Read());
                 World.Tick(delta);
+                PollBetweenSteps(clock);
             }
 
             frame++;
@@ -115,12 +117,27 @@ public static class WindowHost
             if (last) break;
             if (clock is null) WaitForFrameTime(frameStart);
         }
+        s_clock = null;
         RaylibAudioBackend.Close();
         foreach (var pass in s_frameOrder) pass.WindowClosing();
         GpuTextures.ReleaseAll();
         UIGpuResources.ReleaseFonts();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static FixedStepClock? s_clock;
+
+    /// <summary>
+    /// A frame that outlasts its time has no wait to poll in: the input is also polled between its
+    /// update and each drawing pass, so a change is timed to within the longest of those steps.
+    /// On the stepped clock input is read once a frame, as before.
+    /// </summary>
+    private static void PollBetweenSteps(FixedStepClock? clock)
+    {
+        if (clock is not null) return;
+        Raylib.PollInputEvents();
+        WindowInput.Poll();
     }
 
     /// <summary>Seconds between input polls while a frame waits for its time.</summary>
@@ -150,6 +167,7 @@ public static class WindowHost
         {
             try { pass.Draw(); }
             catch (Exception ex) { EngineLog.Error($"Render pass {pass.GetType().Name} failed: {ex}"); }
+            PollBetweenSteps(s_clock);
         }
     }
 
