@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// the run's trace. Nine frames in ten are not drawn: a frame drawn by software GL outlasts the
 /// frame time, and no input is polled while it draws.
 /// </summary>
-public sealed partial class KeyTimingWindowTests
+public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log)
 {
     private const int Timeout = 600_000;
 
@@ -34,6 +34,7 @@ public sealed partial class KeyTimingWindowTests
             .ToList();
         string all = string.Join("\n", judged);
         Assert.True(judged.Count >= 20, all + "\n" + output);
+        log.WriteLine($"{judged.Count} judged, mean {judged.Average(j => j.ms):F2} ms, worst {judged.Max(j => Math.Abs(j.ms)):F2} ms");
         Assert.All(judged, j => Assert.Equal("KEY_PERFECT", j.result));
         Assert.InRange(judged.Average(j => j.ms), -2.0, 2.0);
         Assert.InRange(judged.Max(j => Math.Abs(j.ms)), 0.0, 5.0);
