@@ -16,7 +16,7 @@ namespace Orvane.Benchmarks;
 /// sections, dance and camera cues), the dancers' clips and the late pass. The song plays on the
 /// silent device with 20 ms position steps while frame times jitter by ±30 % around the rate asked
 /// for; each simple key is pressed at the moment the song reaches its judge time, between frames,
-/// as the window's input poll records it, and seen by the frame after. Prints the frame cost, the
+/// recorded at the first 1 ms input poll after it as the window records it, and seen by the frame after. Prints the frame cost, the
 /// bytes a frame allocates, the judged offsets (touch minus judge time on the chart clock: mean and
 /// worst) and, at the song's end, the chart time's distance from the device and from the smoothed
 /// music clock. Arguments: fps (30 and 60 when left out), seed (7).
@@ -25,6 +25,9 @@ public sealed class StageDanceBenchmark : IBenchmark
 {
     public string Name => "stage-dance";
     public string Description => "frame cost and allocation of a 4-dancer stage on the music clock, judged offsets and drift at the song's end (args: [fps] [seed])";
+
+    /// <summary>The window's input poll step while a frame waits (<c>WindowHost.PollStep</c>).</summary>
+    private const double PollStep = 0.001;
 
     public int Run(string[] args)
     {
@@ -75,7 +78,9 @@ public sealed class StageDanceBenchmark : IBenchmark
             if (press)
             {
                 var key = simple[next++];
-                Input.Injector = PressedAt(key.GetCenter(), start + key.GetJudgeTime());
+                // Seen by the first of the window's input polls after the press.
+                double pressed = start + key.GetJudgeTime();
+                Input.Injector = PressedAt(key.GetCenter(), Math.Ceiling(pressed / PollStep) * PollStep);
             }
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
