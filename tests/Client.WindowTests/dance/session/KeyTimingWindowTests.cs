@@ -8,8 +8,8 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// The serverless demo in a real window on the real clock at the shipped 30 fps: the swing keys are
 /// pressed through the X test extension at the moments the song reaches their judge times, between
 /// frames, and the dance judges each press by the moment it was made. The judged offsets come from
-/// the run's trace. Nine frames in ten are not drawn: a frame drawn by software GL outlasts the
-/// frame time, and no input is polled while it draws.
+/// the run's trace. Only one frame a second is drawn: a frame drawn by software GL outlasts the
+/// frame time, and input is polled only between its drawing passes.
 /// </summary>
 public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log)
 {
@@ -24,7 +24,7 @@ public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputH
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
         var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll,
-            "--scene localdemo --xtest-keys on --draw-every 10 --frames 20000", Timeout);
+            "--scene localdemo --xtest-keys on --draw-every 30 --frames 20000", Timeout);
         Assert.True(exit == 0, output);
         Assert.Contains("xtest: ", output);
 
