@@ -14,7 +14,8 @@ namespace Orvane.SceneHost;
 /// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures), "--home-page ID" (a page it opens by id),
 /// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures), "--package-shots A,B,C,D"
 /// (the package sample's four captures), "--choice-shots A,B,C" (the home choices sample's three) and
-/// "--tujian-shots A,B" (the handbook widgets sample's two).
+/// "--tujian-shots A,B" (the handbook widgets sample's two); "--xtest-keys on" presses the local demo's
+/// swing keys on time through the X test extension (see <see cref="XTestKeys"/>).
 /// "--program-menu SHOT" runs the client program itself with the rest of the switches, the context
 /// menu's rider on it (see <see cref="ContextMenuRun"/>).
 /// </summary>
@@ -24,7 +25,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots", "--choice-shots", "--tujian-shots", "--program-menu");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots", "--choice-shots", "--tujian-shots", "--program-menu", "--xtest-keys");
         if (own.TryGetValue("--program-menu", out string? menuShot))
         {
             ContextMenuRun.Shot = menuShot;
@@ -95,6 +96,8 @@ public static class Program
             WindowHost.AddPass(new FloorSwitch(first));
         }
         Application.targetFrameRate = 60;
+        if (own.GetValueOrDefault("--xtest-keys") == "on")
+            WindowHost.windowOpened += () => EngineObject.DontDestroyOnLoad(new GameObject("XTestKeys").AddComponent<XTestKeys>().gameObject);
         SceneManager.LoadScene(scene);
         return WindowHost.Run(options);
     }

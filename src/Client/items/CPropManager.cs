@@ -164,8 +164,16 @@ public class CPropManager
     }
 
     /// <summary>The summed "Amount" of an id among the adult store's ordinary props; personal props never count.</summary>
-    public int GetPropAmount(int configId) => GetInstance().PooledIn((int)enumPropType.enumPropType_All)
-        .Where(i => i.configID == configId).Sum(i => i.property?.GetInt("Amount", 0) ?? 0);
+    public int GetPropAmount(int configId)
+    {
+        // An indexed loop rather than LINQ over the pool: the dance's prop bar asks every frame.
+        if (GetInstance().GetGroup((int)enumPropType.enumPropType_All)?.GetList() is not { } ids) return 0;
+        var pool = CPropItemPool.GetInstance();
+        int sum = 0;
+        for (int i = 0; i < ids.Count; i++)
+            if (pool.GetItem(ids[i]) is { } item && item.configID == configId) sum += item.property?.GetInt("Amount", 0) ?? 0;
+        return sum;
+    }
 
     /// <summary>The ids of the coupons among the adult store's ordinary props, one per copy, in group order.</summary>
     public List<int> GetCouponConfigList() => GetInstance().PooledIn((int)enumPropType.enumPropType_All)

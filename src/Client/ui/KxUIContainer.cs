@@ -134,9 +134,6 @@ public sealed class KxUIWidget : Component
     public bool rendererEnabled;
 
     private UIMesh? m_mesh;
-    private Vector3[] m_realVertices = Array.Empty<Vector3>();
-    private Vector2[] m_realUvs = Array.Empty<Vector2>();
-    private Color[] m_realColors = Array.Empty<Color>();
     private int[] m_realIndices = Array.Empty<int>();
 
     /// <summary>The mesh, made on first use.</summary>
@@ -216,17 +213,16 @@ public sealed class KxUIWidget : Component
         if (trianglesChanged) ClearMesh();
         m.Texture = texture;
         m.Material = m_mat;
-        ReBuildArray(v, ref m_realVertices);
-        ReBuildArray(uv, ref m_realUvs);
-        ReBuildArray(c, ref m_realColors);
+        // Straight from the filled lists: the vertex count changes from frame to frame, and arrays
+        // of each new length would be garbage.
         m.Positions.Clear();
-        m.Positions.AddRange(m_realVertices);
+        m.Positions.AddRange(v);
         m.Uvs.Clear();
         if (flipV)
-            foreach (var t in m_realUvs) m.Uvs.Add(new Vector2(t.X, 1f - t.Y));
-        else m.Uvs.AddRange(m_realUvs);
+            foreach (var t in uv) m.Uvs.Add(new Vector2(t.X, 1f - t.Y));
+        else m.Uvs.AddRange(uv);
         m.Colors.Clear();
-        m.Colors.AddRange(m_realColors);
+        m.Colors.AddRange(c);
         if (trianglesChanged)
         {
             m.Indices.AddRange(m_realIndices);

@@ -14,8 +14,11 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
-/// <summary>One finger on the screen, in pixels with the origin at the bottom left and y up.</summary>
-public readonly record struct Touch(int fingerId, Vector2 position);
+/// <summary>
+/// One finger on the screen, in pixels with the origin at the bottom left and y up; <c>time</c> is
+/// when it went down on the platform's monotonic clock (see <see cref="InputEvent"/>).
+/// </summary>
+public readonly record struct Touch(int fingerId, Vector2 position, double time = 0);
 
 /// <summary>A key that puts a finger down at a screen point for as long as it is held.</summary>
 public interface IKeyFinger
@@ -36,6 +39,10 @@ public sealed class InputState
     public float Wheel;
     /// <summary>Touches besides the left mouse button (finger 0), in top-left pixels.</summary>
     public readonly List<(int fingerId, Vector2 topLeft)> ExtraTouches = new();
+    /// <summary>When the state was read, on the platform's monotonic clock.</summary>
+    public double time;
+    /// <summary>The key and button changes seen since the previous frame, in order, with their times.</summary>
+    public readonly List<InputEvent> Events = new();
 
     /// <summary>Back to nothing pressed, at the origin, so a frame loop can refill one state instead of making one.</summary>
     public void Clear()
@@ -46,11 +53,13 @@ public sealed class InputState
         Typed = "";
         Wheel = 0f;
         ExtraTouches.Clear();
+        time = 0;
+        Events.Clear();
     }
 
     public InputState Clone()
     {
-        var s = new InputState { PointerTopLeft = PointerTopLeft, Typed = "", Wheel = 0f };
+        var s = new InputState { PointerTopLeft = PointerTopLeft, Typed = "", Wheel = 0f, time = time };
         Array.Copy(Buttons, s.Buttons, Buttons.Length);
         s.Keys.UnionWith(Keys);
         s.ExtraTouches.AddRange(ExtraTouches);
@@ -77,6 +86,19 @@ public static class Input
     private static HashSet<int> s_stillHeldBack = new();
     private static readonly List<Func<bool>> s_captures = new();
     private static readonly Predicate<Func<bool>> s_captureOver = holds => !holds();
+
+    // When each key and button last went down: its event's time, or the frame's when a state came without events.
+    private static readonly double[] s_keyDownTime = new double[(int)KeyCode.F12 + 1];
+    private static readonly double[] s_buttonDownTime = new double[3];
+
+    /// <summary>When this frame's input was read, on the platform's monotonic clock.</summary>
+    public static double frameTime => s_now.time;
+
+    /// <summary>When the key last went down (the time of its event); the frame's time for a key not seen going down.</summary>
+    public static double GetKeyDownTime(KeyCode key) => key is > KeyCode.None and <= KeyCode.F12 ? s_keyDownTime[(int)key] : s_now.time;
+
+    /// <summary>When the mouse button last went down, as <see cref="GetKeyDownTime"/>.</summary>
+    public static double GetMouseButtonDownTime(int button) => button is >= 0 and < 3 ? s_buttonDownTime[button] : s_now.time;
 
     public static Vector2 mousePosition => ToEngine(s_now.PointerTopLeft);
 
@@ -139,6 +161,7 @@ public static class Input
         if (Injector is { } inject) state = inject(state);
         s_last = s_now;
         s_now = state;
+        RecordDownTimes(state);
         s_captures.RemoveAll(s_captureOver);
         pointerCaptured = s_captures.Count > 0;
         for (int b = 0; b < s_shown.Length; b++)
@@ -148,23 +171,40 @@ public static class Input
             s_shown[b] = state.Buttons[b] && !s_heldBack[b];
         }
         s_touches.Clear();
-        if (state.Buttons[0]) s_touches.Add(new Touch(0, ToEngine(state.PointerTopLeft)));
+        if (state.Buttons[0]) s_touches.Add(new Touch(0, ToEngine(state.PointerTopLeft), s_buttonDownTime[0]));
         // The right button is the second finger unless a touch already has that id.
         bool second = state.ExtraTouches.Exists(t => t.fingerId == SecondFingerId);
         if (state.Buttons[1] && !second)
         {
-            s_touches.Add(new Touch(SecondFingerId, ToEngine(state.PointerTopLeft)));
+            s_touches.Add(new Touch(SecondFingerId, ToEngine(state.PointerTopLeft), s_buttonDownTime[1]));
             second = true;
         }
         // Left Control with the left button: the second finger mirrors the pointer through the
         // window centre, so dragging toward or away from the centre pinches.
         if (state.Buttons[0] && state.Keys.Contains(KeyCode.LeftControl) && !second)
-            s_touches.Add(new Touch(SecondFingerId, ToEngine(MirrorThroughCentre(state.PointerTopLeft))));
-        foreach (var (id, p) in state.ExtraTouches) s_touches.Add(new Touch(id, ToEngine(p)));
+            s_touches.Add(new Touch(SecondFingerId, ToEngine(MirrorThroughCentre(state.PointerTopLeft)), s_buttonDownTime[0]));
+        foreach (var (id, p) in state.ExtraTouches) s_touches.Add(new Touch(id, ToEngine(p), state.time));
         foreach (var finger in s_keyFingers)
             if (state.Keys.Contains(finger.key) && !HasTouch(finger.fingerId))
-                s_touches.Add(new Touch(finger.fingerId, ToEngine(finger.TopLeft())));
+                s_touches.Add(new Touch(finger.fingerId, ToEngine(finger.TopLeft()), GetKeyDownTime(finger.key)));
         HoldBackCapturedFingers();
+    }
+
+    /// <summary>
+    /// A key or button newly down takes the time of its last down event of the frame, or the
+    /// frame's time when the state carries none (a test's or a script's state).
+    /// </summary>
+    private static void RecordDownTimes(InputState state)
+    {
+        for (int b = 0; b < s_buttonDownTime.Length; b++)
+            if (state.Buttons[b] && !s_last.Buttons[b]) s_buttonDownTime[b] = state.time;
+        foreach (var key in state.Keys)
+            if (key is > KeyCode.None and <= KeyCode.F12 && !s_last.Keys.Contains(key)) s_keyDownTime[(int)key] = state.time;
+        foreach (var e in state.Events)
+        {
+            if (e.kind == InputEventKind.KeyDown && e.key is > KeyCode.None and <= KeyCode.F12) s_keyDownTime[(int)e.key] = e.time;
+            else if (e.kind == InputEventKind.ButtonDown && e.button is >= 0 and < 3) s_buttonDownTime[e.button] = e.time;
+        }
     }
 
     /// <summary>Takes out of the frame's touches every finger that is or was down while the pointer was captured.</summary>
@@ -218,6 +258,8 @@ public static class Input
         Array.Clear(s_shownLast);
         Array.Clear(s_heldBack);
         s_heldBackFingers.Clear();
+        Array.Clear(s_keyDownTime);
+        Array.Clear(s_buttonDownTime);
     }
 }
 

@@ -72,7 +72,10 @@ public static class WindowHost
         // On the fixed step nothing waits for the real clock: no frame cap, and no audio device,
         // whose voices would keep real time; the silent voices follow the stepped clock.
         using var clock = options.FixedStep ? new FixedStepClock() : null;
-        Raylib.SetTargetFPS(clock is null ? Application.targetFrameRate : 0);
+        s_clock = clock;
+        // The frame waits for its time here rather than in Raylib, polling input as it waits.
+        Raylib.SetTargetFPS(0);
+        double frameStart = Time.RealtimeSeconds;
         if (clock is null) RaylibAudioBackend.Open();
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
@@ -92,9 +95,12 @@ public static class WindowHost
             if (!floorMode)
             {
                 // Stepped before the input, so that a script timed by the clock reads this frame's time.
-                float delta = clock?.Step() ?? Raylib.GetFrameTime();
+                double started = Time.RealtimeSeconds;
+                float delta = clock?.Step() ?? (float)(started - frameStart);
+                frameStart = started;
                 Input.BeginFrame(WindowInput.Read());
                 World.Tick(delta);
+                PollBetweenSteps(clock);
             }
 
             frame++;
@@ -106,9 +112,12 @@ public static class WindowHost
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
             if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
             Raylib.EndDrawing();
+            WindowInput.Poll();
             if (frame == 1 && options.ReportFirstFrame) ReportFirstFrame();
             if (last) break;
+            if (clock is null) WaitForFrameTime(frameStart);
         }
+        s_clock = null;
         RaylibAudioBackend.Close();
         foreach (var pass in s_frameOrder) pass.WindowClosing();
         GpuTextures.ReleaseAll();
@@ -117,12 +126,48 @@ public static class WindowHost
         return exitCode;
     }
 
+    private static FixedStepClock? s_clock;
+
+    /// <summary>
+    /// A frame that outlasts its time has no wait to poll in: the input is also polled between its
+    /// update and each drawing pass, so a change is timed to within the longest of those steps.
+    /// On the stepped clock input is read once a frame, as before.
+    /// </summary>
+    private static void PollBetweenSteps(FixedStepClock? clock)
+    {
+        if (clock is not null) return;
+        Raylib.PollInputEvents();
+        WindowInput.Poll();
+    }
+
+    /// <summary>Seconds between input polls while a frame waits for its time.</summary>
+    public const double PollStep = 0.001;
+
+    /// <summary>
+    /// Waits until the target frame rate's time since <paramref name="frameStart"/> has passed, in
+    /// short sleeps with an input poll after each, so that key and button changes are timed to
+    /// within about one poll step rather than one frame.
+    /// </summary>
+    private static void WaitForFrameTime(double frameStart)
+    {
+        int rate = Application.targetFrameRate;
+        if (rate <= 0) return;
+        double end = frameStart + 1.0 / rate;
+        for (double left = end - Time.RealtimeSeconds; left > 0; left = end - Time.RealtimeSeconds)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollStep)));
+            Raylib.PollInputEvents();
+            WindowInput.Poll();
+        }
+    }
+
     private static void DrawPasses()
     {
         foreach (var pass in s_frameOrder)
         {
             try { pass.Draw(); }
             catch (Exception ex) { EngineLog.Error($"Render pass {pass.GetType().Name} failed: {ex}"); }
+            PollBetweenSteps(s_clock);
         }
     }
 

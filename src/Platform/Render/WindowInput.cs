@@ -5,33 +5,47 @@ using Raylib_cs;
 namespace Orvane.Platform.Render;
 
 /// <summary>
-/// Reads the window's mouse and keyboard into the engine's input state once a frame. Two states
+/// Polls the window's mouse and keyboard into a recorder, once a frame and in short steps while
+/// the frame waits for its time, so that every change carries the moment it was seen. Two states
 /// take turns (the engine keeps last frame's beside this one's), so a frame makes no garbage.
 /// </summary>
 internal static class WindowInput
 {
     private static readonly (KeyCode code, KeyboardKey key)[] s_keys = BuildKeyMap();
+    private static readonly Dictionary<int, KeyCode> s_byRaylibKey = BuildReverseMap();
     private static readonly InputState[] s_states = { new(), new() };
-    private static readonly StringBuilder s_typed = new();
+    private static readonly InputRecorder s_recorder = new();
     private static int s_next;
 
-    public static InputState Read()
+    /// <summary>
+    /// Records what the window's last event poll left: keys pressed since (even if already up
+    /// again), key and button states, pointer, wheel and typed text. Raylib forgets its queues of
+    /// pressed keys and typed characters at every poll, so this runs after each one.
+    /// </summary>
+    public static void Poll()
     {
-        var s = s_states[s_next];
-        s_next ^= 1;
-        s.Clear();
-        s.PointerTopLeft = Raylib.GetMousePosition();
-        s.Wheel = Raylib.GetMouseWheelMove();
-        s.Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        s.Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        s.Buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        double now = Time.RealtimeSeconds;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (s_byRaylibKey.TryGetValue(k, out var pressed)) s_recorder.SetKey(pressed, true, now);
         foreach (var (code, key) in s_keys)
-            if (Raylib.IsKeyDown(key)) s.Keys.Add(code);
-        s_typed.Clear();
+            s_recorder.SetKey(code, Raylib.IsKeyDown(key), now);
+        s_recorder.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left), now);
+        s_recorder.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right), now);
+        s_recorder.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle), now);
+        s_recorder.SetPointer(Raylib.GetMousePosition());
+        s_recorder.AddWheel(Raylib.GetMouseWheelMove());
         Span<char> utf16 = stackalloc char[2];
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
-            if (Rune.TryCreate(ch, out var rune)) s_typed.Append(utf16[..rune.EncodeToUtf16(utf16)]);
-        if (s_typed.Length > 0) s.Typed = s_typed.ToString();
+            if (Rune.TryCreate(ch, out var rune)) s_recorder.AddTyped(utf16[..rune.EncodeToUtf16(utf16)]);
+    }
+
+    /// <summary>The frame's state: a last poll, then everything recorded since the previous frame.</summary>
+    public static InputState Read()
+    {
+        Poll();
+        var s = s_states[s_next];
+        s_next ^= 1;
+        s_recorder.TakeFrame(s, s_states[s_next], Time.RealtimeSeconds);
         return s;
     }
 
@@ -54,5 +68,12 @@ internal static class WindowInput
             (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
         });
         return map.ToArray();
+    }
+
+    private static Dictionary<int, KeyCode> BuildReverseMap()
+    {
+        var map = new Dictionary<int, KeyCode>();
+        foreach (var (code, key) in s_keys) map[(int)key] = code;
+        return map;
     }
 }

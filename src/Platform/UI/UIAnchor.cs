@@ -117,7 +117,9 @@ public sealed class UIStretch : Behaviour
         Vector2 world;
         if (container is not null)
         {
-            var c = container.worldCorners;
+            // Into the stack: anchors are placed every frame.
+            Span<Vector3> c = stackalloc Vector3[4];
+            container.WorldCorners(c);
             world = new Vector2(Vector3.Distance(c[0], c[3]), Vector3.Distance(c[0], c[1]));
         }
         else

@@ -45,6 +45,8 @@ public sealed class UICamera : Behaviour
     /// <summary>The touch being handled: finger id and position in top-left pixels.</summary>
     public static int currentTouchId => UIEventSystem.CurrentTouchId;
     public static Vector2 currentTouchPosition => UIEventSystem.CurrentTouchPosition;
+    /// <summary>When the touch of the current event went down, on the platform's input clock (see <see cref="InputEvent"/>).</summary>
+    public static double currentTouchTime => UIEventSystem.CurrentTouchTime;
 
     /// <summary>True while some pressed touch has moved beyond the drag threshold.</summary>
     public static bool isDragging => UIEventSystem.IsDragging;

@@ -33,6 +33,8 @@ public static class UIEventSystem
     internal static GameObject? Hovered { get; private set; }
     internal static GameObject? Selected { get; private set; }
     internal static int CurrentTouchId { get; private set; } = -1;
+    /// <summary>When the current touch went down, on the platform's input clock.</summary>
+    internal static double CurrentTouchTime { get; private set; }
     internal static Vector2 CurrentTouchPosition { get; private set; }
     internal static bool IsDragging => s_touches.Values.Any(t => t.Dragging);
 
@@ -83,6 +85,7 @@ public static class UIEventSystem
             s_seen.Add(t.fingerId);
             var p = TopLeft(t.position);
             CurrentTouchId = t.fingerId;
+            CurrentTouchTime = t.time;
             CurrentTouchPosition = p;
             if (!s_touches.TryGetValue(t.fingerId, out var state)) Press(t.fingerId, p);
             else Move(state, p);

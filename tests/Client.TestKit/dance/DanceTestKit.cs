@@ -106,6 +106,7 @@ internal sealed class DanceScope : IDisposable
 
     public static void ResetDanceState()
     {
+        CDanceClock.Reset();
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         // Each rule set is one instance for the whole run: forget the records an earlier dance left in any of them.
         foreach (var mode in new[] { ENUM_PLAY_MODE.PLAY_MODE_HEART, ENUM_PLAY_MODE.PLAY_MODE_SCORE, ENUM_PLAY_MODE.PLAY_MODE_BATTLE, ENUM_PLAY_MODE.PLAY_MODE_BURST, ENUM_PLAY_MODE.PLAY_MODE_NORMAL })

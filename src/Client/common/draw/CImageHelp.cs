@@ -52,6 +52,8 @@ public static class CImageHelp
     };
 
     private static readonly List<DrawData> s_DrawBuffer = new();
+    // Records of earlier frames, reused so that queueing images makes no garbage.
+    private static readonly Stack<DrawData> s_freeRecords = new();
     private static readonly List<triData> lastDrawBuffer = new();
     private static readonly Vector3[] s_verteies4Cache = new Vector3[4];
     private static readonly Vector2[] s_arrayUV = new Vector2[8];
@@ -114,10 +116,16 @@ public static class CImageHelp
             CLogHelp.GetInstance().Log(NullTextureLog);
             return null;
         }
-        var d = new DrawData
-        {
-            _Center = center, _Texture = tex, _RtImageArea = imageRect, _ScaleX = s.X, _ScaleY = s.Y, _Rotate = r, _Alpha = a,
-        };
+        var d = s_freeRecords.Count > 0 ? s_freeRecords.Pop() : new DrawData();
+        d._Center = center;
+        d._Texture = tex;
+        d._RtImageArea = imageRect;
+        d._ScaleX = s.X;
+        d._ScaleY = s.Y;
+        d._Rotate = r;
+        d._Alpha = a;
+        d._Mirror = d._bClipAngle = d._bRing = false;
+        d._AngleCenter = d._AngleRange = d._fRingRadius = 0f;
         s_DrawBuffer.Add(d);
         return d;
     }
@@ -145,6 +153,11 @@ public static class CImageHelp
                 GetDrawVerteies(lastDrawBuffer, d._Center, d._Texture, d._RtImageArea, scale, d._Rotate, d._Mirror, d._Alpha);
         }
         if (current is not null) _DrawImageShader(current, lastDrawBuffer);
+        foreach (var d in s_DrawBuffer)
+        {
+            d._Texture = null;
+            s_freeRecords.Push(d);
+        }
         s_DrawBuffer.Clear();
         lastDrawBuffer.Clear();
     }

@@ -19,6 +19,8 @@ public sealed class InputData
     public Vector2 m_PosCurrent;
     /// <summary>The largest distance from the first position during the touch, per axis on its own.</summary>
     public Vector2 m_maxOffset;
+    /// <summary>When the current (or most recent) touch began, on the platform's input clock.</summary>
+    public double m_fTimeDown;
 
     internal bool IsPressed => m_bClked;
     internal bool IsNewlyPressed => m_bClked && !m_bLastClked;
@@ -63,6 +65,7 @@ public static class CInputHelp
             {
                 data.m_PosFirst = p;
                 data.m_maxOffset = Vector2.Zero;
+                data.m_fTimeDown = touch.time;
             }
             data.m_PosCurrent = p;
         }
@@ -196,11 +199,22 @@ public static class CInputHelp
     /// </summary>
     public static bool IsRectAreaLogicFirstClicked(Rect rt, ref Vector2 result)
     {
+        double ignored = 0;
+        return IsRectAreaLogicFirstClicked(rt, ref result, ref ignored);
+    }
+
+    /// <summary>
+    /// As <see cref="IsRectAreaLogicFirstClicked(Rect, ref Vector2)"/>, with when the finger
+    /// entered on the platform's input clock: its landing time, or this frame's when it slid in.
+    /// </summary>
+    public static bool IsRectAreaLogicFirstClicked(Rect rt, ref Vector2 result, ref double time)
+    {
         foreach (var data in s_listInput.Values)
         {
             if (!data.IsPressed || !CMathHelp.PtInRect(data.m_PosCurrent, rt)) continue;
             if (!data.IsNewlyPressed && CMathHelp.PtInRect(data.m_PosLast, rt)) continue;
             result = data.m_PosCurrent;
+            time = data.IsNewlyPressed ? data.m_fTimeDown : Input.frameTime;
             return true;
         }
         return false;

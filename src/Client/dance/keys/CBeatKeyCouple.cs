@@ -94,7 +94,7 @@ public sealed class CBeatKeyCouple : IBeatKeys
     {
         if (IsJudged(bMain)) return;
         var rect = bMain ? GetJudgeRect() : GetJudgeRectOther();
-        bool touched = TakeFirstTouch(rect);
+        bool touched = TakeFirstTouch(rect, out float touchTime);
         float offset = m_fTimeElapsed - m_fJudgeTime;
         enumJudgeResult r;
         if (offset > 0.5f)
@@ -104,7 +104,7 @@ public sealed class CBeatKeyCouple : IBeatKeys
         else if (touched)
         {
             var other = bMain ? m_JudgeOther : m_JudgeResult;
-            r = JudgeCircle(bMain, GetJudgeValByOffTime(offset), other != enumJudgeResult.KEY_PERFECT);
+            r = JudgeCircle(bMain, JudgeTouch(touchTime - m_fJudgeTime), other != enumJudgeResult.KEY_PERFECT);
         }
         else
         {

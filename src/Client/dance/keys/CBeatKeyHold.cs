@@ -96,7 +96,7 @@ public sealed class CBeatKeyHold : IBeatKeys
             return;
         }
         if (now >= m_fJudgeTime + PointSpacing) SetJudgeResult(enumJudgeResult.KEY_MISS);
-        else if (TakeFirstTouch(GetJudgeRect())) SetJudgeResult(GetJudgeValByOffTime(now - m_fJudgeTime));
+        else if (TakeFirstTouch(GetJudgeRect(), out float touchTime)) SetJudgeResult(JudgeTouch(touchTime - m_fJudgeTime));
     }
 
     /// <summary>One judge point: the PERFECT sound only for the first and the last point.</summary>

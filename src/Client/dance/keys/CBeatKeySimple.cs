@@ -32,11 +32,11 @@ public sealed class CBeatKeySimple : IBeatKeys
     {
         base.OnAnim();
         if (m_JudgeResult != enumJudgeResult.KEY_INIT || IsBeforeShowTime()) return;
-        bool touched = TakeFirstTouch(GetJudgeRect());
+        bool touched = TakeFirstTouch(GetJudgeRect(), out float touchTime);
         float offset = m_fTimeElapsed - m_fJudgeTime;
         enumJudgeResult result;
         if (offset > 0.5f) result = enumJudgeResult.KEY_MISS;
-        else if (touched) result = GetJudgeValByOffTime(offset);
+        else if (touched) result = JudgeTouch(touchTime - m_fJudgeTime);
         else return;
         SetDrawResult(SetJudgeResult(result), GetCenter(), 1f);
     }

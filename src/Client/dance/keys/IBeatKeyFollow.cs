@@ -187,11 +187,11 @@ public abstract class IBeatKeyFollow : IBeatKeys
             if (now >= tk) SetJudgeResult(IsHeld(rect) ? enumJudgeResult.KEY_PERFECT : enumJudgeResult.KEY_MISS);
             return;
         }
-        bool touched = TakeFirstTouch(rect);
+        bool touched = TakeFirstTouch(rect, out float touchTime);
         var v = GetJudgeValByOffTime(now - m_fJudgeTime);
         if (now > m_fJudgeTime && v == enumJudgeResult.KEY_MISS) SetJudgeResult(enumJudgeResult.KEY_MISS);
         else if (now > m_fJudgeTime + PointSpacing) SetJudgeResult(enumJudgeResult.KEY_MISS);
-        else if (touched) SetJudgeResult(v);
+        else if (touched) SetJudgeResult(JudgeTouch(touchTime - m_fJudgeTime));
     }
 
     /// <summary>One judge point: the PERFECT sound only at the ends; the last display where the ball stops.</summary>

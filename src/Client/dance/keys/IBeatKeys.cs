@@ -200,6 +200,7 @@ public abstract class IBeatKeys : CAnimNode
         m_listResults.Clear();
         m_fJudgeTriggerTime = -1f;
         m_JudgeResult = enumJudgeResult.KEY_INIT;
+        m_fTouchOffset = float.NaN;
     }
 
     // ---- the key's own slots ----
@@ -289,13 +290,37 @@ public abstract class IBeatKeys : CAnimNode
     /// A touch entering the rectangle in this frame, unless an earlier key of the tick took a touch
     /// there: the key takes it and marks the area, so one touch judges one key.
     /// </summary>
-    protected static bool TakeFirstTouch(Rect rect)
+    protected bool TakeFirstTouch(Rect rect) => TakeFirstTouch(rect, out _);
+
+    /// <summary>As <see cref="TakeFirstTouch(Rect)"/>, with the chart time at which the touch was made.</summary>
+    protected bool TakeFirstTouch(Rect rect, out float touchTime)
     {
+        touchTime = m_fTimeElapsed;
         if (IHelp.GetBeatKeyManager() is not { } keys || keys.IsClkAreaMarked(rect)) return false;
         var at = Vector2.Zero;
-        if (!CInputHelp.IsRectAreaLogicFirstClicked(rect, ref at)) return false;
+        double time = 0;
+        if (!CInputHelp.IsRectAreaLogicFirstClicked(rect, ref at, ref time)) return false;
         keys.PushClkAreaMark(at, rect.width, rect.height);
+        touchTime = CDanceClock.ToChartTime(time, m_fTimeElapsed);
         return true;
+    }
+
+    /// <summary>
+    /// The judgement of a touch made at an offset from the judge time (touch time minus judge
+    /// time on the chart clock); the offset goes to the trace, where the timing can be read.
+    /// </summary>
+    private float m_fTouchOffset = float.NaN;
+
+    /// <summary>The offset of the last touch judged on this key (NaN before one), for timing checks.</summary>
+    public float GetTouchOffset() => m_fTouchOffset;
+
+    protected enumJudgeResult JudgeTouch(float offset)
+    {
+        var result = GetJudgeValByOffTime(offset);
+        m_fTouchOffset = offset;
+        CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"[judge] {GetUniqueName()} {result} offset {offset * 1000f:F2} ms at {m_fJudgeTime:F3} s"));
+        return result;
     }
 
     /// <summary>Whether some finger down now lies inside the rectangle; click marks do not matter.</summary>

@@ -230,7 +230,13 @@ public class CDanceMode
 
     public CRoleBeatKeyData_Total? GetData_TotalByIndex(int nIndex) => nIndex >= 0 && nIndex < m_listTotal.Count ? m_listTotal[nIndex] : null;
 
-    public CRoleBeatKeyData_Total? GetData_TotalByUserID(long userID) => m_listTotal.Find(r => r.userId == userID);
+    public CRoleBeatKeyData_Total? GetData_TotalByUserID(long userID)
+    {
+        // A loop rather than a capturing lambda: the player slots ask every frame.
+        foreach (var r in m_listTotal)
+            if (r.userId == userID) return r;
+        return null;
+    }
 
     public CRoleBeatKeyData_Total? GetData_TotalByUserID(long userID, out int Rank)
     {

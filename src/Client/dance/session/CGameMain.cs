@@ -208,7 +208,18 @@ public sealed class CGameMain : Behaviour
         s_cameraAnimSite = null;
     }
 
-    /// <summary>The step of this frame: music time minus the timeline's time while the song plays.</summary>
+    /// <summary>Chart and song further apart than this are put together at once.</summary>
+    public const float SnapBound = 0.05f;
+
+    /// <summary>The largest share of a frame's step by which the chart bends toward the song.</summary>
+    public const float MaxBend = 0.1f;
+
+    /// <summary>
+    /// The step of this frame: music time minus the timeline's time while the song plays. The music
+    /// time runs on the level clock from the first frame of a playing stretch and is held to the
+    /// song's played position every frame: bent by at most a tenth of the frame's step, or snapped
+    /// when further off, so that a stalled frame (the device ran dry) leaves no lasting drift.
+    /// </summary>
     private float MusicTick()
     {
         var timeline = IHelp.GetMovieSystem()!;
@@ -223,17 +234,24 @@ public sealed class CGameMain : Behaviour
             m_bLastPlay = false;
             return Time.deltaTime;
         }
+        double read = Time.RealtimeSeconds;
+        float song = source.time;
         float t;
         if (!m_bLastPlay)
         {
-            t = m_fTimePlayed = source.time;
+            t = m_fTimePlayed = song;
             m_fTimeStart = LevelClock;
         }
         else
         {
             t = m_fTimePlayed + (LevelClock - m_fTimeStart);
+            float error = song - t;
+            float bend = MathF.Abs(error) > SnapBound ? error : Math.Clamp(error, -MaxBend * Time.deltaTime, MaxBend * Time.deltaTime);
+            m_fTimePlayed += bend;
+            t += bend;
         }
         m_bLastPlay = true;
+        CDanceClock.Anchor(t, read);
         return t - timeline.Tell();
     }
 

@@ -35,7 +35,7 @@ public sealed class CBeatKeySwingCouple : IBeatKeySwingBase
     public override void CallEnterCmd(int group, bool bFirstEnter)
     {
         if (!bFirstEnter || !IsPressCounted) return;
-        var r = GetJudgeValByOffTime(Offset);
+        var r = JudgePress();
         bool done;
         if (group == 1)
         {

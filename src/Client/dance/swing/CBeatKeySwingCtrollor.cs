@@ -50,11 +50,16 @@ public sealed class CBeatKeySwingCtrollor
         if (i >= 0) list.RemoveAt(i);
     }
 
-    public void CallCmd_HitGroup(int group, enumSwingCmd cmd)
+    /// <summary>A group's command; <paramref name="pressTime"/> is when its press went down on the input clock (none: this frame).</summary>
+    public void CallCmd_HitGroup(int group, enumSwingCmd cmd, double pressTime = double.NaN)
     {
         if (!IsGroup(group) || m_groupKeys[group].Count == 0) return;
         var head = m_groupKeys[group][0];
-        if (head.m_key is { } key) key.CallEnterCmd(group, cmd == enumSwingCmd.CMD_FIRST);
+        if (head.m_key is { } key)
+        {
+            key.SetPressTime(pressTime);
+            key.CallEnterCmd(group, cmd == enumSwingCmd.CMD_FIRST);
+        }
         else m_groupKeys[group].RemoveAt(0);
     }
 

@@ -65,7 +65,7 @@ public sealed class CBeatKeySwingHold : IBeatKeySwingBase
         {
             if (Tell() >= GetJudgePointTime(m_nJudgeIndex)) SetHoldSwingJudgeResult(enumJudgeResult.KEY_PERFECT);
         }
-        else if (bFirstEnter) SetHoldSwingJudgeResult(GetJudgeValByOffTime(Offset));
+        else if (bFirstEnter) SetHoldSwingJudgeResult(JudgePress());
     }
 
     /// <summary>Judges the next point; the perfect sound only for the first and the last.</summary>

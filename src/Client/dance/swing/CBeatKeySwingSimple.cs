@@ -37,7 +37,7 @@ public sealed class CBeatKeySwingSimple : IBeatKeySwingBase
     public override void CallEnterCmd(int group, bool bFirstEnter)
     {
         if (!bFirstEnter || m_JudgeResult != enumJudgeResult.KEY_INIT || !IsPressCounted) return;
-        SetJudgeResult(GetJudgeValByOffTime(Offset));
+        SetJudgeResult(JudgePress());
         PopFromGroup(m_firstGroup);
     }
 

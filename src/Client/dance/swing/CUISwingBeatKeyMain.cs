@@ -28,6 +28,8 @@ public sealed class CUISwingBeatKeyMain : Behaviour
     public sealed class UISwingGroup
     {
         public enumSwingCmd KeyState = enumSwingCmd.CMD_NONE;
+        /// <summary>When the group's press went down, on the input clock.</summary>
+        public double KeyPressTime = double.NaN;
         public enumSwingCmd LastState = enumSwingCmd.CMD_NONE;
         public int KeyClkTime;
         public Transform? EffectTrans;
@@ -275,6 +277,7 @@ public sealed class CUISwingBeatKeyMain : Behaviour
         {
             group.KeyState = enumSwingCmd.CMD_FIRST;
             group.KeyClkTime = Time.frameCount;
+            group.KeyPressTime = UICamera.currentTouchTime;
         }
     }
 
@@ -287,7 +290,7 @@ public sealed class CUISwingBeatKeyMain : Behaviour
             if (group.KeyState == enumSwingCmd.CMD_FIRST && group.KeyClkTime != Time.frameCount) group.KeyState = enumSwingCmd.CMD_HOLD;
             if (group.KeyState == enumSwingCmd.CMD_FIRST && group.EffectTrans is not null) Restart(group.EffectTrans);
             group.LastState = group.KeyState;
-            if (group.KeyState != enumSwingCmd.CMD_NONE) CBeatKeySwingCtrollor.GetInstance().CallCmd_HitGroup(g, group.KeyState);
+            if (group.KeyState != enumSwingCmd.CMD_NONE) CBeatKeySwingCtrollor.GetInstance().CallCmd_HitGroup(g, group.KeyState, group.KeyPressTime);
         }
     }
 

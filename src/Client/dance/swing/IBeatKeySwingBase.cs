@@ -102,6 +102,24 @@ public abstract class IBeatKeySwingBase : CAnimNode
     /// <summary>The key's offset from its judge time, negative before it.</summary>
     protected float Offset => Tell() - m_fJudgeTime;
 
+    private double m_fPressTime = double.NaN;
+
+    /// <summary>When the press being handed in went down, on the input clock; NaN for this frame.</summary>
+    public void SetPressTime(double pressTime) => m_fPressTime = pressTime;
+
+    /// <summary>The press's offset from the judge time on the chart clock: the moment it was made, not the frame that saw it.</summary>
+    protected float PressOffset => (double.IsNaN(m_fPressTime) ? Tell() : CDanceClock.ToChartTime(m_fPressTime, Tell())) - m_fJudgeTime;
+
+    /// <summary>The judgement of the press being handed in; its offset goes to the trace, where the timing can be read.</summary>
+    protected enumJudgeResult JudgePress()
+    {
+        float offset = PressOffset;
+        var result = GetJudgeValByOffTime(offset);
+        CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"[judge] {GetType().Name} {result} offset {offset * 1000f:F2} ms at {m_fJudgeTime:F3} s"));
+        return result;
+    }
+
     protected bool IsPressCounted => Tell() >= m_fJudgeTime - GetJudgeHitBeginTime();
 
     public override void DeserialFromXml(XmlElement element)

@@ -254,7 +254,13 @@ public sealed class CQualifyingManager
         known.Grade = grade;
     }
 
-    public QualifyInfo? GetDestPlayerQulifyInfo(long userId) => allPlayerQualifyInfo.Find(r => r.UserID == userId);
+    public QualifyInfo? GetDestPlayerQulifyInfo(long userId)
+    {
+        // A loop rather than a capturing lambda: the dance's player slots ask every frame.
+        foreach (var r in allPlayerQualifyInfo)
+            if (r.UserID == userId) return r;
+        return null;
+    }
 
     public void ClearDestPlayerQulifyInfo(long userId) => allPlayerQualifyInfo.RemoveAll(r => r.UserID == userId);
 

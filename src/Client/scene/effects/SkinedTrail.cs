@@ -37,6 +37,10 @@ public sealed class SkinedTrail : Behaviour
     private Vector2[] m_UVs = Array.Empty<Vector2>();
     private Color[] m_colors = Array.Empty<Color>();
     private int[] m_Indecies = Array.Empty<int>();
+    // The trail's length changes from frame to frame: its buffers are kept for every length met,
+    // so that a dance makes them once. The strips depend on the length alone and are shared.
+    private readonly Dictionary<int, (Vector3[] vertices, Vector2[] uvs, Color[] colors)> m_buffers = new();
+    private static readonly Dictionary<int, int[]> s_strips = new();
     private Transform? m_RootCache;
     private float m_fLastTime;
     private Vector3 m_lastPos;
@@ -125,13 +129,13 @@ public sealed class SkinedTrail : Behaviour
         if (m_Indecies.Length != 6 * (n - 1))
         {
             m_Mesh!.Clear();
-            m_Indecies = QuadStrip(n);
+            if (!s_strips.TryGetValue(n, out m_Indecies!)) s_strips[n] = m_Indecies = QuadStrip(n);
         }
         if (m_vertices.Length != 2 * n)
         {
-            m_vertices = new Vector3[2 * n];
-            m_UVs = new Vector2[2 * n];
-            m_colors = new Color[2 * n];
+            if (!m_buffers.TryGetValue(n, out var buffers))
+                m_buffers[n] = buffers = (new Vector3[2 * n], new Vector2[2 * n], new Color[2 * n]);
+            (m_vertices, m_UVs, m_colors) = buffers;
         }
         float half = tailWidth / 2f;
         for (int i = 0; i < n; i++)

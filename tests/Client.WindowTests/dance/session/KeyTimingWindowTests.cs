@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>
+/// The serverless demo in a real window on the real clock at the shipped 30 fps: the swing keys are
+/// pressed through the X test extension at the moments the song reaches their judge times, between
+/// frames, and the dance judges each press by the moment it was made. The judged offsets come from
+/// the run's trace. Only one frame a second is drawn: a frame drawn by software GL outlasts the
+/// frame time, and input is polled only between its drawing passes.
+/// </summary>
+public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log)
+{
+    private const int Timeout = 600_000;
+
+    [GeneratedRegex(@"\[judge\] (\S+) (KEY_\w+) offset (-?[0-9.]+) ms")]
+    private static partial Regex JudgeLine();
+
+    [SkippableFact]
+    public void Keys_pressed_on_the_beat_between_frames_are_judged_on_the_beat()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var data = new TempFolder();
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll,
+            "--scene localdemo --xtest-keys on --draw-every 30 --frames 20000", Timeout);
+        Assert.True(exit == 0, output);
+        Assert.Contains("xtest: ", output);
+
+        string trace = File.ReadAllText(Path.Combine(data.Path, "user", "KxTrace.log"));
+        var judged = JudgeLine().Matches(trace)
+            .Select(m => (kind: m.Groups[1].Value, result: m.Groups[2].Value, ms: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
+            .ToList();
+        string all = string.Join("\n", judged);
+        Assert.True(judged.Count >= 20, all + "\n" + output);
+        log.WriteLine($"{judged.Count} judged, mean {judged.Average(j => j.ms):F2} ms, worst {judged.Max(j => Math.Abs(j.ms)):F2} ms");
+        Assert.All(judged, j => Assert.Equal("KEY_PERFECT", j.result));
+        Assert.InRange(judged.Average(j => j.ms), -2.0, 2.0);
+        Assert.InRange(judged.Max(j => Math.Abs(j.ms)), 0.0, 5.0);
+
+        // Every key PERFECT and the stage passed: (score, PERFECT, COOL, HIT, MISS, stars).
+        var result = File.ReadAllLines(Path.Combine(data.Path, "Orvane", "demo_scores.txt")).Single(l => l.StartsWith("result", StringComparison.Ordinal))
+            .Split(' ').Skip(1).Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(result[2] + result[3] + result[4] == 0 && result[5] >= 1, string.Join(" ", result) + "\n" + all);
+    }
+}

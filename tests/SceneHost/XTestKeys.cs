@@ -1,0 +1,96 @@
+using System.Runtime.InteropServices;
+using KxCore;
+using KxCore.DanceMode;
+using KxCore.Logic;
+using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
+
+namespace Orvane.SceneHost;
+
+/// <summary>
+/// Presses the swing keys of the local demo through the X test extension, as a player's keyboard
+/// would: F for group 0 and J for group 1, each key down at the moment the song reaches a swing
+/// key's judge time (both for a couple key), up 0.1 s later or after a hold key's last point. A
+/// thread of its own sends them at those real moments, between the window's frames; the main
+/// thread only tells it where song time 0 lies on the real clock. Keys are planned when the dance
+/// starts; nothing is sent without a display.
+/// </summary>
+public sealed class XTestKeys : Behaviour
+{
+    private const double Release = 0.1;
+
+    private static double s_songOrigin = double.NaN;
+    private bool m_planned;
+
+    protected override void Update()
+    {
+        if (GameObject.Find(CCustomMsgProc.LogicRootName)?.GetComponent<CGameMain>() is not { IsDancing: true }) return;
+        if (GameObject.Find(CCustomMsgProc.MusicSourcePath)?.GetComponent<AudioSource>() is not { isPlaying: true } music) return;
+        Volatile.Write(ref s_songOrigin, Time.RealtimeSeconds - music.time);
+        if (m_planned) return;
+        m_planned = true;
+        var plan = Plan();
+        Console.WriteLine($"xtest: {plan.Count / 2} key presses planned");
+        new Thread(() => Send(plan)) { IsBackground = true, Name = "xtest keys" }.Start();
+    }
+
+    /// <summary>Key changes (song time, key name, down) for every swing key of the dance's difficulty, in time order.</summary>
+    private static List<(double at, string key, bool down)> Plan()
+    {
+        var plan = new List<(double, string, bool)>();
+        int level = CRoot.GetInstance().GetDanceManager()?.GetCurMusicLevel() ?? 1;
+        if (IHelp.GetMovieSystem()?.GetBeatKeySequenceByLevel(level) is { } seq)
+        {
+            for (int i = 0; i < seq.GetNodeCount(); i++)
+            {
+                if (seq.GetNode(i) is not IBeatKeySwingBase key) continue;
+                double at = key.GetJudgeTime();
+                double up = key is CBeatKeySwingHold hold ? at + hold.GetHoldTime() + 0.05 : at + Release;
+                var groups = key.GetSwingType() == enumSwingType.SWING_COUPLE ? new[] { 0, 1 } : new[] { key.GetGroup() };
+                foreach (int g in groups)
+                {
+                    string name = g == 0 ? "f" : "j";
+                    plan.Add((at, name, true));
+                    plan.Add((up, name, false));
+                }
+            }
+        }
+        plan.Sort((a, b) => a.Item1 != b.Item1 ? a.Item1.CompareTo(b.Item1) : a.Item3.CompareTo(b.Item3));
+        return plan;
+    }
+
+    private static void Send(List<(double at, string key, bool down)> plan)
+    {
+        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+        {
+            Console.Error.WriteLine("xtest: no display");
+            return;
+        }
+        // Without a window manager the keyboard follows the pointer: rest it on the window.
+        XTestFakeMotionEvent(display, -1, 100, 100, 0);
+        XFlush(display);
+        foreach (var (at, key, down) in plan)
+        {
+            double target = Volatile.Read(ref s_songOrigin) + at;
+            for (double left = target - Time.RealtimeSeconds; left > 0; left = target - Time.RealtimeSeconds)
+            {
+                if (left > 0.003) Thread.Sleep(1);
+                else Thread.SpinWait(50);
+                target = Volatile.Read(ref s_songOrigin) + at;
+            }
+            uint code = XKeysymToKeycode(display, XStringToKeysym(key));
+            XTestFakeKeyEvent(display, code, down ? 1 : 0, 0);
+            XFlush(display);
+        }
+        XCloseDisplay(display);
+    }
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
+    [DllImport("libX11.so.6")] private static extern ulong XStringToKeysym(string name);
+    [DllImport("libX11.so.6")] private static extern uint XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
+}
