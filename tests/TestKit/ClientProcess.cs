@@ -61,10 +61,11 @@ public static class ClientProcess
         [TestRunFolder.UserDataVariable] = Path.Combine(folder, "user"),
     };
 
-    private static (int exitCode, string output) Run(string dll, string args, IReadOnlyDictionary<string, string> environment, int timeoutMs)
+    private static (int exitCode, string output) Run(string dll, string args, IReadOnlyDictionary<string, string> environment, int timeoutMs, bool ownDisplay = false)
     {
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var psi = hasDisplay
+        bool useCurrent = hasDisplay && !(ownDisplay && FindOnPath("xvfb-run") is not null);
+        var psi = useCurrent
             ? new ProcessStartInfo("dotnet", $"\"{dll}\" {args}")
             : new ProcessStartInfo(FindOnPath("xvfb-run")!, $"-a dotnet \"{dll}\" {args}");
         psi.RedirectStandardOutput = true;
@@ -89,6 +90,14 @@ public static class ClientProcess
     /// </summary>
     public static (int exitCode, string output) RunWindowedIn(string folder, string dll, string args, int timeoutMs = 120_000) =>
         RunWindowed(dll, args, FoldersUnder(folder), timeoutMs);
+
+    /// <summary>
+    /// As <see cref="RunWindowedIn"/>, on a display of the run's own (xvfb-run) where one can be made:
+    /// for a run whose input comes through the display server, which other test windows on a shared
+    /// display would take from it.
+    /// </summary>
+    public static (int exitCode, string output) RunOnOwnDisplayIn(string folder, string dll, string args, int timeoutMs = 120_000) =>
+        Run(dll, args, FoldersUnder(folder), timeoutMs, ownDisplay: true);
 
     /// <summary>Runs "dotnet dll args --screenshot FILE" under a display; answers the exit code, the output and the picture (none when none was written).</summary>
     public static (int exitCode, string output, PngImage? shot) RunForScreenshot(string dll, string args, IReadOnlyDictionary<string, string>? environment = null)

@@ -23,7 +23,8 @@ public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputH
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll,
+        // Keys pressed through the display server reach the window under the pointer: a display of its own keeps other test windows from taking them.
+        var (exit, output) = ClientProcess.RunOnOwnDisplayIn(data.Path, ClientProcess.SceneHostDll,
             "--scene localdemo --xtest-keys on --draw-every 30 --frames 20000", Timeout);
         Assert.True(exit == 0, output);
         Assert.Contains("xtest: ", output);
