@@ -197,11 +197,13 @@ public sealed class FruitMachineSideWindowTests : IDisposable
 
         string address = new('x', 300);
         Field(3).value = address;
+        // Held before sending: the form may be gone from the page tree once the order is out.
+        var fields = Enumerable.Range(0, 4).Select(Field).ToArray();
         var order = m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineWriteOrder, "root/button 1"));
         int addressLimit = CFruitMachineIntegralMallCtrllor.OrderFieldLimits[3];
         Assert.Equal(new object[] { FruitMachineScripts.Buy, 90001, "Ann Lee", "555-0100", "ann@example.com", address[..addressLimit] }, order);
         Assert.Equal(-1, mall.MyTargetBuyItemId);
-        Assert.All(Enumerable.Range(0, 4), k => Assert.Equal("", Field(k).value));
+        Assert.All(fields, field => Assert.Equal("", field.value));
         Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("555-0100", StringComparison.Ordinal) || l.Contains("Ann Lee", StringComparison.Ordinal));
     }
 
