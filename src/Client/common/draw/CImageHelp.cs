@@ -20,6 +20,21 @@ public sealed class DrawData
     public float _AngleRange;
     public bool _bRing;
     public float _fRingRadius;
+
+    /// <summary>Fills a record, a reused one too, as a plain image: no mirror, clip angle or ring.</summary>
+    public DrawData Set(Vector2 center, Texture? texture, Rect imageArea, Vector2 scale, float rotate, float alpha)
+    {
+        _Center = center;
+        _Texture = texture;
+        _RtImageArea = imageArea;
+        _ScaleX = scale.X;
+        _ScaleY = scale.Y;
+        _Rotate = rotate;
+        _Alpha = alpha;
+        _Mirror = _bClipAngle = _bRing = false;
+        _AngleCenter = _AngleRange = _fRingRadius = 0f;
+        return this;
+    }
 }
 
 /// <summary>One triangle in screen pixels (z 0.5) with its texture coordinates and opacity.</summary>
@@ -116,16 +131,7 @@ public static class CImageHelp
             CLogHelp.GetInstance().Log(NullTextureLog);
             return null;
         }
-        var d = s_freeRecords.Count > 0 ? s_freeRecords.Pop() : new DrawData();
-        d._Center = center;
-        d._Texture = tex;
-        d._RtImageArea = imageRect;
-        d._ScaleX = s.X;
-        d._ScaleY = s.Y;
-        d._Rotate = r;
-        d._Alpha = a;
-        d._Mirror = d._bClipAngle = d._bRing = false;
-        d._AngleCenter = d._AngleRange = d._fRingRadius = 0f;
+        var d = (s_freeRecords.Count > 0 ? s_freeRecords.Pop() : new DrawData()).Set(center, tex, imageRect, s, r, a);
         s_DrawBuffer.Add(d);
         return d;
     }

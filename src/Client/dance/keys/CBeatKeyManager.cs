@@ -456,16 +456,7 @@ public sealed class CBeatKeyManager : ILogicBase
 
     private DrawData Record(Rect drawRect, Vector2 center, Vector2 v2Scale, float rotateAngle, float alpha, int nLayer)
     {
-        var d = m_freeRecords.Count > 0 ? m_freeRecords.Pop() : new DrawData();
-        d._Center = center;
-        d._Texture = m_beatkeyTexture;
-        d._RtImageArea = drawRect;
-        d._ScaleX = v2Scale.X;
-        d._ScaleY = v2Scale.Y;
-        d._Rotate = rotateAngle;
-        d._Alpha = alpha;
-        d._Mirror = d._bClipAngle = d._bRing = false;
-        d._AngleCenter = d._AngleRange = d._fRingRadius = 0f;
+        var d = (m_freeRecords.Count > 0 ? m_freeRecords.Pop() : new DrawData()).Set(center, m_beatkeyTexture, drawRect, v2Scale, rotateAngle, alpha);
         if (!m_DrawCall.TryGetValue(nLayer, out var layer)) m_DrawCall[nLayer] = layer = new List<DrawData>();
         if (layer.Count == 0 && !m_layerOrder.Contains(nLayer)) m_layerOrder.Add(nLayer);
         layer.Add(d);
