@@ -222,6 +222,4 @@ public sealed class CTuJianHelp
             return code;
         }
     }
-
-    public void Test() { }
 }

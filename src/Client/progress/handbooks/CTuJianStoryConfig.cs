@@ -72,6 +72,4 @@ public sealed class CTuJianStoryConfig : ITextBase
     public string GetStoryName(int id) => GetStoryConfig(id)?.Name ?? "";
 
     public string GetStoryContent(int id) => GetStoryConfig(id)?.Content ?? "";
-
-    public void Test() { }
 }

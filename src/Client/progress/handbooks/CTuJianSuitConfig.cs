@@ -36,6 +36,4 @@ public sealed class CTuJianSuitConfig
         m_Diction.TryGetValue(suitID, out var items)
             ? items.Values.FirstOrDefault(p => CAvatarHelp.AsAvatarInfo(p.ShopID).Catagory == (int)AvatarCate.CategoryCoat)
             : null;
-
-    public void Test() { }
 }

@@ -91,6 +91,4 @@ public sealed class CTuJianExchangeConfig : ITextBase
     public CDataModelAny GetPropDataFlag() => m_modelPropData;
 
     public override void Clear() { }
-
-    public void Test() { }
 }

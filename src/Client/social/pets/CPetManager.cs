@@ -256,8 +256,6 @@ public sealed class CPetManager
         if (GetPetByID(id) is { } pet) pet.LeftHatchTime = -1;
     }
 
-    public void ResponseQuickTime(CDataArray msg) { }
-
     public void UpgradePet(CPet pet)
     {
         m_PetList.Remove(pet);
