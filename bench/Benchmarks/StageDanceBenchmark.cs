@@ -19,18 +19,21 @@ namespace Orvane.Benchmarks;
 /// recorded at the first 1 ms input poll after it as the window records it, and seen by the frame after. Prints the frame cost, the
 /// bytes a frame allocates, the judged offsets (touch minus judge time on the chart clock: mean and
 /// worst) and, at the song's end, the chart time's distance from the device and from the smoothed
-/// music clock. Arguments: fps (30 and 60 when left out), seed (7).
+/// music clock. Arguments: fps (30 and 60 when left out), seed (7). With "--window [frames]" the same
+/// stage dances in the real window instead, uncapped, against its drawing floor (needs a display).
 /// </summary>
 public sealed class StageDanceBenchmark : IBenchmark
 {
     public string Name => "stage-dance";
-    public string Description => "frame cost and allocation of a 4-dancer stage on the music clock, judged offsets and drift at the song's end (args: [fps] [seed])";
+    public string Description => "frame cost and allocation of a 4-dancer stage on the music clock, judged offsets and drift at the song's end (args: [fps] [seed], or --window [frames] against the drawing floor)";
 
     /// <summary>The window's input poll step while a frame waits (<c>WindowHost.PollStep</c>).</summary>
     private const double PollStep = 0.001;
 
     public int Run(string[] args)
     {
+        int window = Array.IndexOf(args, "--window");
+        if (window >= 0) return RunInWindow(BenchArgs.Int(args, window + 1, 1200, min: 200));
         int seed = BenchArgs.Int(args, 1, 7, min: 0);
         double[] rates = args.Length > 0 ? new[] { BenchArgs.Double(args, 0, 30) } : new[] { 30.0, 60.0 };
         foreach (double fps in rates)
@@ -50,6 +53,32 @@ public sealed class StageDanceBenchmark : IBenchmark
                 return 1;
             }
             Dance(harness, fps, seed);
+            return 0;
+        }
+        finally
+        {
+            AudioSystem.UseBackend(null);
+        }
+    }
+
+    private static int RunInWindow(int frames)
+    {
+        using var harness = new EngineHarness(null, typeof(KxCore.CRoot).Assembly);
+        AudioSystem.UseBackend(new SilentAudioBackend(0.02));
+        try
+        {
+            if (StageDanceRig.SetUp(harness) is null)
+            {
+                Console.Error.WriteLine("stage-dance: the stage did not start");
+                return 1;
+            }
+            var (code, meter, engineMs) = WindowBench.Run(frames, msaa: null);
+            if (code != 0 || !meter.Ran)
+            {
+                Console.Error.WriteLine("stage-dance: the window did not run (is there a display? try xvfb-run -a)");
+                return code == 0 ? 2 : code;
+            }
+            Console.WriteLine($"stage-dance in a window: {StageDanceRig.Dancers.Length} dancers, {meter.Report()}, engine frame {engineMs.Skip(30).Average():F2} ms");
             return 0;
         }
         finally

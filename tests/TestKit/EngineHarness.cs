@@ -12,6 +12,8 @@ namespace Orvane.TestKit;
 public sealed class EngineHarness : IDisposable
 {
     private readonly InputState m_input = new();
+    private readonly InputState[] m_frames = { new(), new() };
+    private int m_nextFrame;
     private readonly string m_previousContent;
 
     public EngineHarness(string? contentRoot = null, params Assembly[] classAssemblies)
@@ -48,8 +50,10 @@ public sealed class EngineHarness : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            // Clone leaves out the one-frame values (typing, wheel); this frame carries them.
-            var frame = m_input.Clone();
+            // As the window does: two states filled in turn, the one-frame values (typing, wheel) carried by this frame.
+            var frame = m_frames[m_nextFrame];
+            m_nextFrame ^= 1;
+            m_input.CopyTo(frame);
             frame.Typed = m_input.Typed;
             frame.Wheel = m_input.Wheel;
             Input.BeginFrame(frame);

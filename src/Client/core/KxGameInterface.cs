@@ -16,7 +16,8 @@ public static class KxGameInterface
 
     public static int GetCurMusicBpm() => KxFacade.ToInt(Call(nameof(GetCurMusicBpm)));
 
-    public static int GetCurComboStep() => KxFacade.ToInt(Call(nameof(GetCurComboStep)));
+    /// <summary>Asked every frame, so through a typed delegate rather than a named call.</summary>
+    public static int GetCurComboStep() => CModuleManager.GetInstance().GetStaticFun<Func<int>>(GameCls, nameof(GetCurComboStep))?.Invoke() ?? 0;
 
     public static void PlayAudio(string? resPath) => Call(nameof(PlayAudio), resPath);
 

@@ -113,19 +113,30 @@ public sealed class CSceneService : ILogicBase
         if (m_Scene is not null) yield return m_Scene;
     }
 
-    public ISceneBaseObj? GetSceneBaseObj(long userID)
+    public ISceneBaseObj? GetSceneBaseObj(long userID) => FindObj(userID, rolesOnly: false);
+
+    public ISceneRole? FindRoleByUserID(long userID) => (ISceneRole?)FindObj(userID, rolesOnly: true);
+
+    /// <summary>
+    /// The first object with the user id in the enumerator's order. The lists are walked in place:
+    /// the dance HUD asks for its dancers every frame, and an iterator each time would be garbage.
+    /// </summary>
+    private ISceneBaseObj? FindObj(long userID, bool rolesOnly)
     {
-        foreach (var obj in GetEnumerator())
-            if (obj.GetUserId() == userID) return obj;
-        return null;
+        if (Matches(m_MainRole, userID, rolesOnly)) return m_MainRole;
+        foreach (var obj in m_SceneObjArrayRole)
+            if (Matches(obj, userID, rolesOnly)) return obj;
+        foreach (var obj in m_ScenePetList)
+            if (Matches(obj, userID, rolesOnly)) return obj;
+        foreach (var obj in m_SceneBabyList)
+            if (Matches(obj, userID, rolesOnly)) return obj;
+        foreach (var obj in m_SceneObjArrayProp)
+            if (Matches(obj, userID, rolesOnly)) return obj;
+        return Matches(m_Scene, userID, rolesOnly) ? m_Scene : null;
     }
 
-    public ISceneRole? FindRoleByUserID(long userID)
-    {
-        foreach (var obj in GetEnumerator())
-            if (obj is ISceneRole role && role.GetUserId() == userID) return role;
-        return null;
-    }
+    private static bool Matches(ISceneBaseObj? obj, long userID, bool rolesOnly) =>
+        obj is not null && (!rolesOnly || obj is ISceneRole) && obj.GetUserId() == userID;
 
     /// <summary>0 is the main role when there is one, then the role list in order; none outside.</summary>
     public ISceneBaseObj? GetRoleObj(int nIndex)

@@ -138,7 +138,10 @@ public sealed class CSkeletonSite
         if (string.IsNullOrEmpty(boneName) || m_skeletonChildren is not { Length: > 0 } bones) return null;
         if (!m_quickMap!.TryGetValue(boneName, out int index))
         {
-            index = Array.FindIndex(bones, b => b.name == boneName);
+            // A loop: a predicate capturing the name would be made on every call, found or not.
+            index = -1;
+            for (int i = 0; i < bones.Length && index < 0; i++)
+                if (bones[i].name == boneName) index = i;
             if (index < 0) return null;
             m_quickMap[boneName] = index;
         }

@@ -134,7 +134,7 @@ public sealed class KxUIWidget : Component
     public bool rendererEnabled;
 
     private UIMesh? m_mesh;
-    private int[] m_realIndices = Array.Empty<int>();
+    private readonly List<int> m_realIndices = new();
 
     /// <summary>The mesh, made on first use.</summary>
     public UIMesh mesh => m_mesh ??= new UIMesh();
@@ -179,16 +179,18 @@ public sealed class KxUIWidget : Component
         rendererEnabled = false;
     }
 
-    /// <summary>Copies the indices over the stored array when it has their length; true when any differed or the array was made anew.</summary>
+    /// <summary>Copies the indices over the stored ones; true when any differed or their count changed.</summary>
     public bool TryReBuildIndices(List<int> indices)
     {
-        if (m_realIndices.Length != indices.Count)
+        if (m_realIndices.Count != indices.Count)
         {
-            m_realIndices = indices.ToArray();
+            // Refilled rather than made anew: the index count changes whenever keys come and go.
+            m_realIndices.Clear();
+            m_realIndices.AddRange(indices);
             return true;
         }
         bool changed = false;
-        for (int i = 0; i < m_realIndices.Length; i++)
+        for (int i = 0; i < m_realIndices.Count; i++)
         {
             if (m_realIndices[i] == indices[i]) continue;
             m_realIndices[i] = indices[i];

@@ -78,8 +78,15 @@ public sealed class Camera : Component
     {
         get
         {
-            var all = allCameras;
-            return all.FirstOrDefault(c => c.tag == "MainCamera") ?? all.FirstOrDefault();
+            // In depth order without a sorted copy: the drawing asks every frame.
+            Camera? tagged = null, first = null;
+            foreach (var c in s_enabled)
+            {
+                if (!c.gameObject.activeInHierarchy) continue;
+                if (first is null || c.depth < first.depth) first = c;
+                if (c.tag == "MainCamera" && (tagged is null || c.depth < tagged.depth)) tagged = c;
+            }
+            return tagged ?? first;
         }
     }
 

@@ -210,31 +210,21 @@ public sealed class GameObject : EngineObject
     /// A name finds the first object of that name (depth first over the scenes' roots, inactive ones
     /// too); a slash path is resolved from a root whose name is the first step.
     /// </summary>
+    /// <summary>
+    /// A root or descendant by name, or by a path of names from a root ("root/child/leaf"); the active
+    /// scene's roots before the persistent ones. Nothing is copied: it is asked every frame.
+    /// </summary>
     public static GameObject? Find(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
-        if (nameOrPath.Contains('/'))
-        {
-            string path = nameOrPath.TrimStart('/');
-            int slash = path.IndexOf('/');
-            string rootName = slash < 0 ? path : path[..slash];
-            string rest = slash < 0 ? "" : path[(slash + 1)..];
-            foreach (var root in SceneManager.AllRoots())
-            {
-                if (root.name != rootName) continue;
-                if (rest.Length == 0) return root;
-                var found = root.transform.Find(rest);
-                if (found is not null) return found.gameObject;
-            }
-            return null;
-        }
-        foreach (var root in SceneManager.AllRoots())
-        {
-            if (root.name == nameOrPath) return root;
-            var found = root.transform.FindDeep(nameOrPath);
-            if (found is not null) return found.gameObject;
-        }
-        return null;
+        var active = SceneManager.ActiveScene;
+        var persistent = SceneManager.PersistentScene;
+        if (!nameOrPath.Contains('/')) return active.FindDeep(nameOrPath) ?? persistent.FindDeep(nameOrPath);
+        var path = nameOrPath.AsSpan().TrimStart('/');
+        int slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
+        return active.FindPath(rootName, rest) ?? persistent.FindPath(rootName, rest);
     }
 
     public static GameObject[] FindGameObjectsWithTag(string tag)

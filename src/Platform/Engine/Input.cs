@@ -57,13 +57,19 @@ public sealed class InputState
         Events.Clear();
     }
 
-    public InputState Clone()
+    /// <summary>
+    /// Fills another state with what this one holds down (pointer, buttons, keys, extra touches, time);
+    /// its one-frame values (typing, wheel, events) are left empty. A frame loop refills a state
+    /// rather than making one.
+    /// </summary>
+    public void CopyTo(InputState target)
     {
-        var s = new InputState { PointerTopLeft = PointerTopLeft, Typed = "", Wheel = 0f, time = time };
-        Array.Copy(Buttons, s.Buttons, Buttons.Length);
-        s.Keys.UnionWith(Keys);
-        s.ExtraTouches.AddRange(ExtraTouches);
-        return s;
+        target.Clear();
+        target.PointerTopLeft = PointerTopLeft;
+        target.time = time;
+        Array.Copy(Buttons, target.Buttons, Buttons.Length);
+        foreach (var key in Keys) target.Keys.Add(key);
+        target.ExtraTouches.AddRange(ExtraTouches);
     }
 }
 

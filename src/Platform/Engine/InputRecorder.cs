@@ -70,7 +70,8 @@ public sealed class InputRecorder
         state.PointerTopLeft = m_pointer;
         state.Wheel = m_wheel;
         Array.Copy(m_buttons, state.Buttons, m_buttons.Length);
-        state.Keys.UnionWith(m_keys);
+        // A loop on the set itself: a union through the interface would make an enumerator each frame.
+        foreach (var key in m_keys) state.Keys.Add(key);
         foreach (var e in m_events)
         {
             state.Events.Add(e);

@@ -11,6 +11,31 @@ public sealed class Scene
     public int rootCount => m_roots.Count;
     public IReadOnlyList<GameObject> GetRootGameObjects() => m_roots;
 
+    /// <summary>The first root named so, or else the first node named so below a root, root by root.</summary>
+    internal GameObject? FindDeep(string name)
+    {
+        for (int i = 0; i < m_roots.Count; i++)
+        {
+            var root = m_roots[i];
+            if (root.name == name) return root;
+            if (root.transform.FindDeep(name) is { } found) return found.gameObject;
+        }
+        return null;
+    }
+
+    /// <summary>The node at the path below the first root named so that has it.</summary>
+    internal GameObject? FindPath(ReadOnlySpan<char> rootName, ReadOnlySpan<char> rest)
+    {
+        for (int i = 0; i < m_roots.Count; i++)
+        {
+            var root = m_roots[i];
+            if (!rootName.SequenceEqual(root.name)) continue;
+            if (rest.IsEmpty) return root;
+            if (root.transform.Find(rest) is { } found) return found.gameObject;
+        }
+        return null;
+    }
+
     internal void AddRoot(GameObject go)
     {
         if (!m_roots.Contains(go)) m_roots.Add(go);

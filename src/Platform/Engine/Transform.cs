@@ -250,25 +250,29 @@ public sealed class Transform : Component
     /// A descendant by a relative slash path of exact names, inactive ones included; none when any
     /// step is missing. Empty steps (doubled or trailing slashes) are skipped.
     /// </summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => string.IsNullOrEmpty(path) ? null : Find(path.AsSpan());
+
+    /// <summary>The node at the path of names below this one, read in place.</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
-        if (string.IsNullOrEmpty(path)) return null;
+        if (path.IsEmpty) return null;
         Transform current = this;
         int start = 0;
         while (start <= path.Length)
         {
-            int slash = path.IndexOf('/', start);
+            int next = path[start..].IndexOf('/');
+            int slash = next < 0 ? -1 : start + next;
             int end = slash < 0 ? path.Length : slash;
             if (end > start)
             {
-                var step = path.AsSpan(start, end - start);
-                Transform? next = null;
+                var step = path[start..end];
+                Transform? child = null;
                 foreach (var c in current.m_children)
                 {
-                    if (step.SequenceEqual(c.gameObject.name)) { next = c; break; }
+                    if (step.SequenceEqual(c.gameObject.name)) { child = c; break; }
                 }
-                if (next is null) return null;
-                current = next;
+                if (child is null) return null;
+                current = child;
             }
             if (slash < 0) break;
             start = slash + 1;

@@ -17,23 +17,25 @@ internal sealed class CameraStackPass : IRenderPass
     /// <summary>Between the backdrop (0) and the immediate drawing (300).</summary>
     public int Order => 100;
 
+    // Each step has its own guard rather than a guard taking a lambda: the lambdas would capture
+    // the camera and the counters, and be made anew every frame.
     public void Draw()
     {
-        bool uiBuilt = Try(m_ui.Build);
-        IReadOnlyList<Engine.Camera> cameras = Array.Empty<Engine.Camera>();
-        Try(() => cameras = m_scene.BeginFrame());
+        bool uiBuilt = BuildUI();
+        var cameras = BeginScene();
         int next = 0;
         bool underWindowsDrawn = false;
-        foreach (var cam in cameras)
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var cam = cameras[i];
             if (uiBuilt) next = DrawUI(next, cam.depth);
-            Try(() => m_scene.DrawCamera(cam));
+            DrawCamera(cam);
             if (cam != Engine.Camera.sceneCamera) continue;
-            Try(() => ImmediatePass.DrawMeshes(underWindows: true));
+            DrawUnderWindows();
             underWindowsDrawn = true;
         }
         // Without the game's scene camera in the stack they still go under the windows left to draw.
-        if (!underWindowsDrawn) Try(() => ImmediatePass.DrawMeshes(underWindows: true));
+        if (!underWindowsDrawn) DrawUnderWindows();
         if (uiBuilt) DrawUI(next, float.PositiveInfinity);
     }
 
@@ -43,26 +45,54 @@ internal sealed class CameraStackPass : IRenderPass
         m_ui.Release();
     }
 
-    private int DrawUI(int from, float belowDepth)
-    {
-        int next = from;
-        // A run that failed is skipped, so that the layers above it still draw.
-        if (!Try(() => next = m_ui.Draw(from, belowDepth)))
-            while (next < m_ui.Batches.Count && m_ui.Batches[next].CameraDepth < belowDepth) next++;
-        return next;
-    }
-
-    private static bool Try(Action draw)
+    private bool BuildUI()
     {
         try
         {
-            draw();
+            m_ui.Build();
             return true;
         }
         catch (Exception ex)
         {
-            EngineLog.Error($"Drawing the camera stack failed: {ex}");
+            Failed(ex);
             return false;
         }
     }
+
+    private IReadOnlyList<Engine.Camera> BeginScene()
+    {
+        try { return m_scene.BeginFrame(); }
+        catch (Exception ex)
+        {
+            Failed(ex);
+            return Array.Empty<Engine.Camera>();
+        }
+    }
+
+    private void DrawCamera(Engine.Camera cam)
+    {
+        try { m_scene.DrawCamera(cam); }
+        catch (Exception ex) { Failed(ex); }
+    }
+
+    private static void DrawUnderWindows()
+    {
+        try { ImmediatePass.DrawMeshes(underWindows: true); }
+        catch (Exception ex) { Failed(ex); }
+    }
+
+    private int DrawUI(int from, float belowDepth)
+    {
+        try { return m_ui.Draw(from, belowDepth); }
+        catch (Exception ex)
+        {
+            Failed(ex);
+            // A run that failed is skipped, so that the layers above it still draw.
+            int next = from;
+            while (next < m_ui.Batches.Count && m_ui.Batches[next].CameraDepth < belowDepth) next++;
+            return next;
+        }
+    }
+
+    private static void Failed(Exception ex) => EngineLog.Error($"Drawing the camera stack failed: {ex}");
 }

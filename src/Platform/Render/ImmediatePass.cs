@@ -19,8 +19,10 @@ internal sealed class ImmediatePass : IRenderPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        foreach (var mesh in meshes)
+        // By index: the list is read through its interface, whose enumerator would be made each frame.
+        for (int m = 0; m < meshes.Count; m++)
         {
+            var mesh = meshes[m];
             if (mesh.UnderWindows != underWindows) continue;
             var tex = UIGpuResources.Get(mesh.Texture ?? Texture.White);
             // Each mesh starts from an empty batch: a texture change inside a running triangle

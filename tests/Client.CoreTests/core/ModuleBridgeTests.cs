@@ -70,6 +70,40 @@ public class ModuleBridgeTests : IDisposable
     }
 
     [Fact]
+    public void TypedCallIsMadeOnceAndAllocatesNothingOnLaterCalls()
+    {
+        var bridge = Native();
+        var twice = bridge.GetStaticFun<Func<int, int>>("BridgeProbe", "Twice");
+        Assert.NotNull(twice);
+        Assert.Same(twice, bridge.GetStaticFun<Func<int, int>>("BridgeProbe", "Twice"));
+        Assert.Equal(10, twice!(5));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int sum = 0;
+        for (int i = 0; i < 100; i++) sum += bridge.GetStaticFun<Func<int, int>>("BridgeProbe", "Twice")!(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(9900, sum);
+    }
+
+    [Theory]
+    [InlineData("Missing", "[Error] : GetStaticFun : BridgeProbe.Missing")]
+    [InlineData("Plus", "[Error] : GetStaticFun : BridgeProbe.Plus")]
+    public void TypedCallOfAMissingOrInstanceMethodIsNoneAndLoggedOnce(string method, string line)
+    {
+        var bridge = Native();
+        Assert.Null(bridge.GetStaticFun<Func<int, int>>("BridgeProbe", method));
+        Assert.Null(bridge.GetStaticFun<Func<int, int>>("BridgeProbe", method));
+        Assert.Single(m_log, line);
+    }
+
+    [Fact]
+    public void TypedCallWithAnotherSignatureIsNoneAndLogged()
+    {
+        var bridge = Native();
+        Assert.Null(bridge.GetStaticFun<Func<string, int>>("BridgeProbe", "Twice"));
+        Assert.Contains(m_log, l => l.StartsWith("[Error] : GetStaticFun : BridgeProbe.Twice : ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void SecondModuleChoiceIsRefused()
     {
         var bridge = Native();

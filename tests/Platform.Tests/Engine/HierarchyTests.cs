@@ -30,6 +30,22 @@ public sealed class HierarchyTests : IDisposable
         Assert.Null(GameObject.Find("Camera/Wantroot "));
     }
 
+    [Theory]
+    [InlineData("/UI Root/Camera//Label", "Label")]
+    [InlineData("UI Root/", "UI Root")]
+    [InlineData("UI Root", "UI Root")]
+    [InlineData("Camera/Label", null)]
+    [InlineData("Label", "Label")]
+    public void Lookups_by_path_or_name_copy_nothing(string path, string? found)
+    {
+        var root = new GameObject("UI Root");
+        Child("Label", Child("Camera", root));
+        Assert.Equal(found, GameObject.Find(path)?.name);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) GameObject.Find(path);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Name_search_tests_each_child_before_its_subtree_and_never_the_root()
     {

@@ -26,10 +26,9 @@ public sealed class TouchInputTests
         using var ui = new UITestScene();
         Input.Injector = real =>
         {
-            var s = real.Clone();
-            s.ExtraTouches.Add((3, new Vector2(10f, 20f)));
-            s.Typed = "x";
-            return s;
+            real.ExtraTouches.Add((3, new Vector2(10f, 20f)));
+            real.Typed = "x";
+            return real;
         };
         ui.Harness.Step();
         Assert.Equal(3, Assert.Single(Input.touches).fingerId);

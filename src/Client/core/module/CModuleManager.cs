@@ -128,4 +128,6 @@ public sealed class CModuleManager
         Resolver.CallInstFun(inst, className, method, param1, param2);
     public object? CallInstFunEx(object? inst, string className, string method, object?[]? paramArray) =>
         Resolver.CallInstFunEx(inst, className, method, paramArray);
+    public TDelegate? GetStaticFun<TDelegate>(string className, string method) where TDelegate : Delegate =>
+        Resolver.GetStaticFun<TDelegate>(className, method);
 }

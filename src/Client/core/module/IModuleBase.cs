@@ -17,6 +17,7 @@ public interface IModuleBase
     object? CallInstFun(object? inst, string className, string method, object? param);
     object? CallInstFun(object? inst, string className, string method, object? param1, object? param2);
     object? CallInstFunEx(object? inst, string className, string method, object?[]? paramArray);
+    TDelegate? GetStaticFun<TDelegate>(string className, string method) where TDelegate : Delegate;
 }
 
 /// <summary>The call forms shared by both modules; only the class lookup differs.</summary>
@@ -57,17 +58,48 @@ public abstract class CModuleCalls : IModuleBase
     public object? CallInstFunEx(object? inst, string className, string method, object?[]? paramArray) =>
         Call(inst, className, method, paramArray, "CallInstFunEx");
 
+    /// <summary>
+    /// A static method by name as a typed delegate, made once: for calls made every frame, where a
+    /// named call's argument array and boxed result would be garbage. None when the class or method
+    /// is missing or its signature is not the delegate's.
+    /// </summary>
+    public TDelegate? GetStaticFun<TDelegate>(string className, string method) where TDelegate : Delegate
+    {
+        var type = GetScriptType(className);
+        if (type is null) return null;
+        var key = (type, method, typeof(TDelegate));
+        if (m_delegates.TryGetValue(key, out var made)) return (TDelegate?)made;
+        TDelegate? fun = null;
+        if (FindMethod(type, method) is { IsStatic: true } info)
+        {
+            try { fun = info.CreateDelegate<TDelegate>(); }
+            catch (ArgumentException ex) { EngineLog.Error("[Error] : GetStaticFun : " + className + "." + method + " : " + ex.Message); }
+        }
+        else EngineLog.Error("[Error] : GetStaticFun : " + className + "." + method);
+        m_delegates[key] = fun;
+        return fun;
+    }
+
+    private readonly Dictionary<(Type, string), MethodInfo?> m_methods = new();
+    private readonly Dictionary<(Type, string, Type), Delegate?> m_delegates = new();
+
+    /// <summary>By name alone, looked up once per class: the arguments do not choose among overloads.</summary>
+    private MethodInfo? FindMethod(Type type, string method)
+    {
+        if (m_methods.TryGetValue((type, method), out var info)) return info;
+        info = type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance).FirstOrDefault(m => m.Name == method);
+        m_methods[(type, method)] = info;
+        return info;
+    }
+
     private object? Call(object? inst, string className, string method, object?[]? args, string form)
     {
         var type = GetScriptType(className);
         if (type is null) return null;
-        string where = "[Error] : " + form + " : " + className + "." + method;
-        // By name alone: the arguments do not choose among overloads.
-        var info = type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance)
-            .FirstOrDefault(m => m.Name == method);
+        var info = FindMethod(type, method);
         if (info is null)
         {
-            EngineLog.Error(where);
+            EngineLog.Error("[Error] : " + form + " : " + className + "." + method);
             return null;
         }
         try
@@ -77,7 +109,7 @@ public abstract class CModuleCalls : IModuleBase
         catch (Exception ex) when (ex is TargetInvocationException or ArgumentException or TargetParameterCountException
                                        or TargetException or MemberAccessException)
         {
-            EngineLog.Error(where + " : " + (ex.InnerException ?? ex).Message);
+            EngineLog.Error("[Error] : " + form + " : " + className + "." + method + " : " + (ex.InnerException ?? ex).Message);
             return null;
         }
     }

@@ -143,17 +143,24 @@ public sealed class CAnimMusicSection : CAnimNode
         foreach (var image in GetBannerImages(e)) CImageHelp.DrawImageSA(image.Center, image.Texture, image.Scale, 1f);
     }
 
+    // Drawn every frame of the prepare phase: the list, the paths and the textures found are kept.
+    private readonly List<BannerImage> m_bannerImages = new();
+    private readonly Dictionary<string, Texture> m_bannerTextures = new();
+    private static readonly Dictionary<string, string> s_bannerPaths = new();
+
     /// <summary>One image of the round banner: its texture path, texture, centre and scale.</summary>
     public readonly record struct BannerImage(string Path, Texture Texture, Vector2 Center, float Scale);
 
     /// <summary>
     /// The round banner at e seconds into the section: it slides in from the left, pulses, rests
     /// and slides out to the right. Rounds in the heart, battle and help modes, challenge or PK
-    /// in the others; a missing image leaves its part out.
+    /// in the others; a missing image leaves its part out. The list is the section's own, refilled by
+    /// each call.
     /// </summary>
     public List<BannerImage> GetBannerImages(float e)
     {
-        var images = new List<BannerImage>();
+        var images = m_bannerImages;
+        images.Clear();
         float d = Math.Min(2f, 0.8f * m_fPrepareTime);
         if (!(e < d)) return images;
         float p = e / d, w = Screen.width, h = Screen.height, s = CAppOSHelp.GetScale();
@@ -174,22 +181,34 @@ public sealed class CAnimMusicSection : CAnimNode
                 return images;
             }
             var round = Banner("round");
-            string numberName = "round" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            string numberName = CNumberedNames.Of("round", i + 1);
             var number = Banner(numberName);
             if (round is null || number is null) return images;
-            images.Add(new BannerImage(BannerFolder + "round", round, center, s));
-            images.Add(new BannerImage(BannerFolder + numberName, number, new Vector2(x + 0.5f * s * round.width + 0.5f * a * number.width, h / 2f), a));
+            images.Add(new BannerImage(BannerPath("round"), round, center, s));
+            images.Add(new BannerImage(BannerPath(numberName), number, new Vector2(x + 0.5f * s * round.width + 0.5f * a * number.width, h / 2f), a));
             return images;
         }
         AddBanner(images, i == 0 || i % 2 == 1 ? (IsMainRoleOnShowPlace() ? "challeng0" : "challeng1") : "pk", center, a);
         return images;
     }
 
-    private static Texture? Banner(string name) => IResourceManager.GetInstance().GetTexture(BannerFolder + name);
-
-    private static void AddBanner(List<BannerImage> images, string name, Vector2 center, float scale)
+    private static string BannerPath(string name)
     {
-        if (Banner(name) is { } texture) images.Add(new BannerImage(BannerFolder + name, texture, center, scale));
+        if (!s_bannerPaths.TryGetValue(name, out var path)) s_bannerPaths[name] = path = BannerFolder + name;
+        return path;
+    }
+
+    private Texture? Banner(string name)
+    {
+        if (m_bannerTextures.TryGetValue(name, out var kept)) return kept;
+        if (IResourceManager.GetInstance().GetTexture(BannerPath(name)) is not { } texture) return null;
+        m_bannerTextures[name] = texture;
+        return texture;
+    }
+
+    private void AddBanner(List<BannerImage> images, string name, Vector2 center, float scale)
+    {
+        if (Banner(name) is { } texture) images.Add(new BannerImage(BannerPath(name), texture, center, scale));
     }
 
     private static bool IsMainRoleOnShowPlace() =>
@@ -204,7 +223,7 @@ public sealed class CAnimMusicSection : CAnimNode
         int k = Math.Clamp((int)MathF.Floor(u), 0, 2);
         float f = Math.Clamp(u - k, 0f, 1f);
         float b = f >= 0.9f ? 1f : CMathHelp.GetPingPoingMTMBM(f / 0.9f, 0.7f, 1.6f, 0.8f);
-        string digit = "countdown" + (3 - k).ToString(CultureInfo.InvariantCulture);
+        string digit = CNumberedNames.Of("countdown", 3 - k);
         float s = CAppOSHelp.GetScale();
         var center = new Vector2(Screen.width / 2f, Screen.height / 2f + 1.5f * s * CBeatKeyManager.GetImageRect(digit).height);
         var scale = new Vector2(s * b);

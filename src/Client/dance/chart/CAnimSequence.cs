@@ -122,8 +122,12 @@ public sealed class CAnimSequence
     {
         if (!m_bEnable) return;
         for (int i = 0; i < m_live.Count; i++) m_listNodes[m_live[i]].OnAfterUpdate();
-        // Past, ended and no longer shown: nothing a later frame does can change such a node.
-        m_live.RemoveAll(index => IsDone(m_listNodes[index]));
+        // Past, ended and no longer shown: nothing a later frame does can change such a node. A loop
+        // in place, as a predicate on this sequence would be a new delegate every frame.
+        int kept = 0;
+        for (int i = 0; i < m_live.Count; i++)
+            if (!IsDone(m_listNodes[m_live[i]])) m_live[kept++] = m_live[i];
+        m_live.RemoveRange(kept, m_live.Count - kept);
     }
 
     public void OnPaint()

@@ -50,7 +50,7 @@ public sealed class CDanceScoreRatio : ITextBase
     public int GetCurScoreRatio(ENUM_KEY_MODE keyMode, int comboCount, int fashionStarCount)
     {
         if (ListOf(keyMode) is not { Count: > 0 } list) return s_DefaultRatio;
-        var unit = list.Find(u => u.ComboCount <= comboCount);
+        var unit = FirstFrom(list, comboCount);
         if (unit is null) return s_DefaultRatio;
         if (CQualifyingManager.GetInstance().IsQualifyingGame()) fashionStarCount = list[0].MinFashionStar;
         if (unit.RatioValue < s_DefaultRatio) return s_DefaultRatio;
@@ -58,8 +58,21 @@ public sealed class CDanceScoreRatio : ITextBase
     }
 
     /// <summary>The highest ratio the fashion stars allow.</summary>
-    public int GetMaxScoreRatio(ENUM_KEY_MODE keyMode, int fashionStarCount) =>
-        ListOf(keyMode)?.Find(u => u.MinFashionStar <= fashionStarCount && fashionStarCount <= u.MaxFashionStar)?.RatioValue ?? s_DefaultRatio;
+    public int GetMaxScoreRatio(ENUM_KEY_MODE keyMode, int fashionStarCount)
+    {
+        if (ListOf(keyMode) is not { } list) return s_DefaultRatio;
+        foreach (var u in list)
+            if (u.MinFashionStar <= fashionStarCount && fashionStarCount <= u.MaxFashionStar) return u.RatioValue;
+        return s_DefaultRatio;
+    }
+
+    // Loops rather than predicates on the count: the ratio is asked every frame.
+    private static ScoreRatioUnit? FirstFrom(List<ScoreRatioUnit> list, int comboCount)
+    {
+        foreach (var u in list)
+            if (u.ComboCount <= comboCount) return u;
+        return null;
+    }
 
     /// <summary>The combo from which the highest allowed ratio applies; only the lower star bound counts.</summary>
     public int GetMaxRatioCombo(ENUM_KEY_MODE keyMode, int fashionStarCount)

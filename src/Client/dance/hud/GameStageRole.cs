@@ -134,11 +134,8 @@ public sealed class GameStageRole : Behaviour
         if (!m_IsLoadSuccess) m_IsLoadSuccess = DanceRoles.ShowHeadPhoto(m_Head, role, m_OriginalSize);
     }
 
-    private static readonly string[] s_digitSprites = Enumerable.Range(0, 10).Select(d => RatioDigit + d.ToString(CultureInfo.InvariantCulture)).ToArray();
-
-    /// <summary>The ratio digit's sprite; the ten single digits are made once, as every slot asks every frame.</summary>
-    private static string DigitSprite(int digit) =>
-        digit is >= 0 and < 10 ? s_digitSprites[digit] : RatioDigit + digit.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The ratio digit's sprite, asked by every slot every frame.</summary>
+    private static string DigitSprite(int digit) => CNumberedNames.Of(RatioDigit, digit);
 
     /// <summary>The horizontal scale of a four-slot bar: never shorter than 1 nor longer than full, halves to even.</summary>
     public static float BarScale(float fraction, float fullScale) =>

@@ -202,13 +202,20 @@ public class CDanceMode
 
     public CRoleBeatKeyData_Section? GetData_Section(long userID) => GetData_Section(userID, m_SectionIndex);
 
-    public CRoleBeatKeyData_Section? GetData_Section(long userID, int nSectionIndex) =>
-        m_listSection.TryGetValue(nSectionIndex, out var list) ? list.Find(r => r._userId == userID) : null;
+    public CRoleBeatKeyData_Section? GetData_Section(long userID, int nSectionIndex) => GetData_SectionRank(userID, nSectionIndex, out _);
 
+    /// <summary>A loop rather than a search with a predicate on the user: the HUD asks every frame.</summary>
     public CRoleBeatKeyData_Section? GetData_SectionRank(long userID, int nSectionIndex, out int rank)
     {
-        rank = m_listSection.TryGetValue(nSectionIndex, out var list) ? list.FindIndex(r => r._userId == userID) : -1;
-        return rank >= 0 ? list![rank] : null;
+        rank = -1;
+        if (!m_listSection.TryGetValue(nSectionIndex, out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i]._userId != userID) continue;
+            rank = i;
+            return list[i];
+        }
+        return null;
     }
 
     public List<CRoleBeatKeyData_Section>? GetData_SectionList(int nSectionIndex) => m_listSection.GetValueOrDefault(nSectionIndex);

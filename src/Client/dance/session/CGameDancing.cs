@@ -78,7 +78,7 @@ public sealed class CGameDancing : Behaviour
 
     public static readonly string[] ComboLookPaths = { ComboRootPath + "/ComboRoot1", ComboRootPath + "/ComboRoot2", ComboRootPath + "/ComboRoot3" };
 
-    private static readonly string[] s_comboMarks = { "a_", "_", "c_" };
+    private static readonly string[] s_comboDigitPrefixes = { "COMBOa_", "COMBO_", "COMBOc_" };
 
     public GameObject? m_targetDanceMode;
     public GameObject? m_ModeBurQI;
@@ -394,8 +394,8 @@ public sealed class CGameDancing : Behaviour
             Show(m_rootTime, false);
             var mode = CDanceModeManager.GetDanceModeIns();
             int index = mode.GetSectionIndex();
-            SetSprite(m_CurSection, "icon_" + (index + 1).ToString(CultureInfo.InvariantCulture));
-            SetSprite(m_MaxSection, "icon_" + mode.GetSectionCount().ToString(CultureInfo.InvariantCulture));
+            SetSprite(m_CurSection, CNumberedNames.Of("icon_", index + 1));
+            SetSprite(m_MaxSection, CNumberedNames.Of("icon_", mode.GetSectionCount()));
             length = keys.GetSectionTime(index, out float elapsed, out float total) && total > 0f ? elapsed / total * SectionBarPixels : 0f;
         }
         if (m_SectionStep is null) return;
@@ -407,7 +407,7 @@ public sealed class CGameDancing : Behaviour
     // ---- combo ----
 
     /// <summary>A combo digit's sprite: "COMBO", the step's mark, the digit.</summary>
-    public static string ComboDigit(int step, int digit) => "COMBO" + s_comboMarks[Math.Clamp(step, 0, 2)] + digit.ToString(CultureInfo.InvariantCulture);
+    public static string ComboDigit(int step, int digit) => CNumberedNames.Of(s_comboDigitPrefixes[Math.Clamp(step, 0, 2)], digit);
 
     private void UpdateCombo(int c)
     {
@@ -502,8 +502,8 @@ public sealed class CGameDancing : Behaviour
 
     private void SetMultiplier(int power)
     {
-        SetSprite(m_ComboRate0, "bonus" + (power % 10).ToString(CultureInfo.InvariantCulture));
-        SetSprite(m_ComboRate1, "bonus" + (power / 10).ToString(CultureInfo.InvariantCulture));
+        SetSprite(m_ComboRate0, CNumberedNames.Of("bonus", power % 10));
+        SetSprite(m_ComboRate1, CNumberedNames.Of("bonus", power / 10));
     }
 
     private void SetComboX(float x)

@@ -1,0 +1,44 @@
+using KxCore;
+using Orvane.Platform.Audio;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Dance;
+
+/// <summary>The dance frame makes no garbage once the stage runs: no collection interrupts a song.</summary>
+public sealed class StageGarbageTests : IDisposable
+{
+    private readonly EngineHarness m_harness = new(null, typeof(CRoot).Assembly);
+    private readonly UserDataSandbox m_sandbox = new();
+
+    public StageGarbageTests()
+    {
+        DanceScope.ResetDanceState();
+        AudioSystem.UseBackend(new SilentAudioBackend(0.02));
+    }
+
+    public void Dispose()
+    {
+        AudioSystem.UseBackend(null);
+        m_sandbox.Dispose();
+        m_harness.Dispose();
+    }
+
+    [Fact]
+    public void Most_dance_frames_allocate_nothing()
+    {
+        Assert.NotNull(StageDanceRig.SetUp(m_harness));
+        // Warm-up: the first keys, judge displays and section banners size their buffers.
+        m_harness.Step(300);
+        var bytes = new List<long>(600);
+        for (int i = 0; i < 600; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            m_harness.Step();
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        // Keys coming on and the section changes may still make a little; a steady frame makes nothing.
+        Assert.True(bytes.Count(b => b == 0) >= bytes.Count * 8 / 10, $"frames with garbage: {bytes.Count(b => b > 0)} of {bytes.Count}");
+        bytes.Sort();
+        Assert.Equal(0, bytes[bytes.Count / 2]);
+    }
+}
