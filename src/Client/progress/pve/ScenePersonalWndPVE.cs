@@ -61,6 +61,7 @@ public sealed class ScenePersonalWndPVE : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
+        RoomTexts.Localise(transform);
         const string root = "Panel/uiRootMin/";
         m_SectionRoot = Obj(root + "anchorCenter");
         m_btnPreSection = Obj(root + "anchorLeft/Btn_Pre");

@@ -27,6 +27,7 @@ public sealed class uiLogicSection : Behaviour
     public void OnPageInit(int mainLevel)
     {
         m_MainLevel = mainLevel;
+        RoomTexts.Localise(transform);
         string[]? lines = mainLevel switch
         {
             1 => s_lines1,

@@ -29,6 +29,7 @@ public sealed class uiPVEStory : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
+        RoomTexts.Localise(transform);
         m_uiHead = transform.Find("uiRootMin/bottom/root/NPC")?.GetComponent<UITexture>();
         m_uiDialog = transform.Find("uiRootMin/bottom/root/name_woman")?.GetComponent<UILabel>();
     }

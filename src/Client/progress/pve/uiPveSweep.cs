@@ -45,6 +45,7 @@ public sealed class uiPveSweep : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
+        RoomTexts.Localise(transform);
         mLabelEnergy1 = Label("Panel/PassLeveOnceBt/Label_title");
         mLabelEnergy2 = Label("Panel/PassLevelFifthBt/Label_title");
         mLabelCard1 = Label("Panel/PassLeveOnceBt/GameObject/Label_title");
