@@ -176,9 +176,9 @@ png(os.path.join(ROOT, "Texture", "Props", "00014.png"), 64, 64, coin(80, 150, 2
 # ---- the stage page ----
 
 
-def gift_slot(name, pos, size, icon="iconTexture"):
-    return obj(name, box("bg", "0,0,1", f"{size + 10},{size + 10},1", "#2C2F5EFF", 12) + tex(icon, "0,4,-1", f"{size},{size},1", 13)
-               + lab("Label_Num", f"{size // 2 - 6},{-size // 2 + 2},-2", 14, "", 14, "#FFE070FF", pivot="Right"), pos)
+def gift_slot(name, pos, size, icon="iconTexture", depth=22):
+    return obj(name, box("bg", "0,0,1", f"{size + 10},{size + 10},1", "#2C2F5EFF", depth) + tex(icon, "0,4,-1", f"{size},{size},1", depth + 1)
+               + lab("Label_Num", f"{size // 2 - 6},{-size // 2 + 2},-2", 14, "", depth + 2, "#FFE070FF", pivot="Right"), pos)
 
 
 def stage_info():
@@ -230,8 +230,8 @@ def stage_page():
                      + obj("btn_Award", '<Animation clip="ui/anim/pveGift" playAutomatically="true" />' + spr("pic", "0,0,0", "48,48,1", "gift", 8))
                      + spr("GetShow", "14,-14,-1", "24,24,1", "icon2", 9, active=False), "60,0,-1"), "330,-260,0")
     ui = obj("uiRootMin", obj("anchorCenter", "", "0,10,0")
-             + obj("anchorLeft", btn("Btn_Pre", "-420,0,-1", 60, 90, "<", "#5B4BA8FF", "wnd", "MovePreSection", active=False))
-             + obj("anchorRight", btn("Btn_Next", "420,0,-1", 60, 90, ">", "#5B4BA8FF", "wnd", "MoveNextSection", active=False))
+             + obj("anchorLeft", btn("Btn_Pre", "-420,0,-1", 60, 90, "&lt;", "#5B4BA8FF", "wnd", "MovePreSection", active=False))
+             + obj("anchorRight", btn("Btn_Next", "420,0,-1", 60, 90, "&gt;", "#5B4BA8FF", "wnd", "MoveNextSection", active=False))
              + obj("anchorRB", gift)
              + obj("anchorLT", tex("text", "150,-30,-1", "200,56,1", 9, path="ui/pve/title"), "-450,300,0")
              + obj("anchorRT", btn("btnTask", "-260,-30,-1", 110, 40, "pve_btn_task", "#B8862BFF", "wnd", "OnClkToTask")
@@ -279,8 +279,8 @@ def chapter(level):
 
 
 def sweep_box(name, pos, active=False):
-    return obj(name, box("bg", "0,0,1", "96,96,1", "#2C2F5EFF", 42) + tex("iconTexture", "0,4,-1", "80,80,1", 43)
-               + lab("count", "40,-36,-2", 15, "", 44, "#FFE070FF", pivot="Right"), pos, active=active)
+    return obj(name, box("bg", "0,0,1", "124,124,1", "#2C2F5EFF", 42) + tex("iconTexture", "0,4,-1", "80,80,1", 43)
+               + lab("count", "54,-48,-2", 15, "", 44, "#FFE070FF", pivot="Right"), pos, active=active)
 
 
 def sweep_page():
@@ -290,7 +290,8 @@ def sweep_page():
     five = obj("PassLevelFifthBt", collider(200, 90) + msg("sw", "OnClickFive") + box("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42)
                + lab("caption", "0,22,-1", 17, "pve_btn_five", 44) + lab("Label_title", "0,-4,-1", 16, "", 44)
                + obj("GameObject", lab("Label_title", "0,-28,-1", 14, "", 44)), "130,0,-1")
-    choice = obj("Panel", box("bg", "0,0,1", "520,260,1", "#23264AF8", 41) + lab("title", "0,100,-1", 20, "pve_sweep_title", 44, "#FFE9A8FF") + once + five)
+    close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
+    choice = obj("Panel", box("bg", "0,0,1", "520,260,1", "#23264AF8", 41) + lab("title", "0,100,-1", 20, "pve_sweep_title", 44, "#FFE9A8FF") + once + five + close)
     one = obj("boxrootone", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)
     fifteen = obj("boxrootfifteen", "".join(obj(f"group{g + 1}", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)), f"0,{150 - g * 70},0")
                                               for g in range(5)), active=False)
@@ -300,9 +301,8 @@ def sweep_page():
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
     result = obj("Level rewards", box("bg", "0,0,1", "560,470,1", "#23264AF8", 40) + obj("panel", lab("title", "0,205,-1", 20, "pve_sweep_result", 44, "#FFE9A8FF")
                                                                                        + one + fifteen + again), active=False)
-    close = btn("btnClose", "250,110,-5", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tests/SceneHost/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("Wnd_PveSweep", '<UIPanel depth="40" /><uiPveSweep />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 39) + choice + result + close,
+            + obj("Wnd_PveSweep", '<UIPanel depth="40" /><uiPveSweep />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 39) + choice + result,
                   "0,0,-40", extra=' id="sw" layer="ui"') + "\n</Objects>\n")
 
 
