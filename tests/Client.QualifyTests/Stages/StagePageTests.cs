@@ -85,6 +85,21 @@ public sealed class StagePageTests : IDisposable
     }
 
     [Fact]
+    public void The_story_page_of_the_highest_passed_stage_opens_over_the_page_and_continue_moves_on()
+    {
+        m_rig.Props(("PVEStoryIndex", 0));
+        OpenPage();
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory)));
+        var story = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_PveStory)!;
+        Assert.Equal(Pve.GetCurStoryConfig()!._dialog, StageRig.Text(story, "uiRootMin/bottom/root/name_woman"));
+        m_rig.Drain();
+        story.SendMessage("OnContinue");
+        m_rig.Step(3);
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory));
+        Assert.Equal(new List<object> { 1110, 1 }, Assert.Single(m_rig.Sent(1110, 30)));
+    }
+
+    [Fact]
     public void A_locked_stage_click_shows_the_locked_hint_and_the_view_stays()
     {
         var page = OpenPage();
