@@ -22,8 +22,6 @@ public sealed class uiLogicSection : Behaviour
     private UISprite?[] m_ArrayLine = Array.Empty<UISprite?>();
     private GameObject? m_PveMainPage;
 
-    public int MainLevel => m_MainLevel;
-
     public void OnPageInit(int mainLevel)
     {
         m_MainLevel = mainLevel;
