@@ -26,7 +26,7 @@ public sealed class PveManagerTests : IDisposable
     [InlineData(new[] { 1, 15, 3, 900 }, 21, 22)]
     [InlineData(new[] { 0 }, 11, 12)]
     [InlineData(new[] { 1, 13, 2, 500 }, 14, 15)]
-    [InlineData(new[] { 1, 24, 1, 100 }, 24, 25)]
+    [InlineData(new[] { 1, 27, 1, 100 }, 27, 28)]
     public void The_passed_list_opens_every_stage_up_to_the_one_after_the_highest(int[] reply, int lastOpen, int firstLocked)
     {
         Assert.False(Pve.IsUnlockedAlready(1, 1));
@@ -34,7 +34,7 @@ public sealed class PveManagerTests : IDisposable
         Assert.True(Pve.IsUnlockedAlready(lastOpen));
         Assert.True(Pve.IsUnlockedAlready(11));
         Assert.False(Pve.IsUnlockedAlready(firstLocked));
-        Assert.Equal(24, Pve.GetNextPveStageID(5, 1));
+        Assert.Equal(27, Pve.GetNextPveStageID(5, 1));
     }
 
     [Fact]

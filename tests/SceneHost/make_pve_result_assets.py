@@ -33,9 +33,9 @@ def count(name, y, caption, colour):
 def reward(i):
     x = -160 + i * 80
     return (f'<Object name="rewardItems0{i + 1}" position="{x},0,0"><uiPVEAwardItem />'
-            + spr("frame", "0,0,-1", "60,60,1", "slot", 12, sliced=True)
-            + '<Object name="icon" position="0,4,-2" scale="44,44,1"><UITexture depth="13" /></Object>'
-            + lab("amount", "12,-22,-3", 14, "", 14, "#FFE070FF")
+            + spr("rewardbg1", "0,0,-1", "60,60,1", "slot", 12, sliced=True)
+            + '<Object name="pic1" position="0,4,-2" scale="44,44,1"><UITexture depth="13" /></Object>'
+            + lab("amount1", "12,-22,-3", 14, "", 14, "#FFE070FF")
             + "</Object>")
 
 

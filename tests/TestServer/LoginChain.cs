@@ -79,6 +79,8 @@ public sealed class LoginChain
         new("Equip_19", 2), new("Equip_20", 2), new("Equip_30", 2), new("ValidTime", 2),
         new("EquipState", 2), new("BuyTime", 6), new("Amount", 2), new("EmbedGemId", 2),
         new("UsePayType", 2), new("BuyDay", 2),
+        new("IsPVEAward1", 2), new("IsPVEAward2", 2), new("IsPVEAward3", 2), new("IsPVEAward4", 2),
+        new("IsPVEAward5", 2), new("IsPVEAward6", 2), new("IsPVEAward7", 2), new("IsPVEAward8", 2), new("IsPVEAward9", 2),
     };
 
     private static readonly Dictionary<string, short> s_fullIndex =

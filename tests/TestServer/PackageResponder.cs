@@ -95,6 +95,7 @@ public sealed class PackageResponder
         PackageEntry.Of(20001, 206, 1, ("Amount", 5), ("ValidTime", 999)),
         PackageEntry.Of(20002, 207, 1, ("Amount", 3), ("ValidTime", 999)),
         PackageEntry.Of(62001, 205, 1, ("Amount", 1), ("ValidTime", 30)),
+        PackageEntry.Of(10005, 208, 1, ("Amount", 4), ("ValidTime", 999)),
     };
 
     /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>

@@ -65,6 +65,13 @@ public sealed class QualifyingResponder
     public static object[] PveList(params (int stage, int stars, int score)[] stages) =>
         new object[] { PveListReply, stages.Length }.Concat(stages.SelectMany(s => new object[] { s.stage, s.stars, s.score })).ToArray();
 
+    /// <summary>The sample player's passed stages: main level 1 all starred, main level 2 up to stage 25.</summary>
+    public static readonly (int stage, int stars, int score)[] SamplePassed =
+    {
+        (11, 3, 2600), (12, 3, 2300), (13, 3, 2450), (14, 3, 2800), (15, 3, 3100),
+        (21, 3, 2900), (22, 2, 2500), (23, 3, 3300), (24, 1, 2100), (25, 2, 2700),
+    };
+
     private static readonly string[] s_names = { "Aria", "Bo", "Cleo", "Dax", "Eve", "Finn", "Gia", "Hal", "Ivy" };
 
     /// <summary>A player's sample level on a ladder, from the user id.</summary>
@@ -112,7 +119,7 @@ public sealed class QualifyingResponder
                 lock (m_gate) m_recorded.Add(units);
                 return "recorded";
             case PveListRequest:
-                m_server.SendCustom(PveList((11, 3, 2600), (12, 2, 2300)));
+                m_server.SendCustom(PveList(SamplePassed));
                 return "passed stages";
             case BeginPveRequest:
                 m_server.SendCustom(BeginPveReply, 1);

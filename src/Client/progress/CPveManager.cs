@@ -23,8 +23,10 @@ public sealed class CPveManager : ITextBase
     public const string SectionTablePath = "text/PVE/pveCfg";
     public const string StageTablePath = "text/PVE/pveStage";
     public const string GuildStageTablePath = "text/PVE/pveGuildStage";
+    public const string StoryTablePath = "text/PVE/pveStoryConfig";
     public const int SectionTask = 0;
     public const int StageTask = 1;
+    public const int StoryTask = 2;
     public const int GuildStageTask = 3;
     public const int PveStateEnter = 2;
     public const int PveStateLeave = 1;
@@ -47,11 +49,14 @@ public sealed class CPveManager : ITextBase
     private readonly Dictionary<int, int> m_SectionStageCount = new();
     private readonly Dictionary<int, CPveStage> m_dictionStages = new();
     private readonly Dictionary<int, CPveStage> m_GuildStages = new();
+    private readonly List<stStoryConfig> m_StoryConfig = new();
+    private int m_pveStoryIdx = -1;
 
     private CPveManager()
     {
         PushTask(SectionTablePath, SectionTask);
         PushTask(StageTablePath, StageTask);
+        PushTask(StoryTablePath, StoryTask);
         PushTask(GuildStageTablePath, GuildStageTask);
     }
 
@@ -59,10 +64,14 @@ public sealed class CPveManager : ITextBase
 
     public bool IsPveMode() => m_bPveMode;
 
-    /// <summary>The single-player story index, as the main role's "PVEStoryIndex" last said.</summary>
-    public int StoryIndex { get; private set; }
+    /// <summary>The story position: −1 until the main role's properties arrive, then "PVEStoryIndex".</summary>
+    public int GetCurStoryIndex() => m_pveStoryIdx;
 
-    public void OnFreshStoryIndex() => StoryIndex = IHelp.GetMainRole()?.GetNetProperty().GetInt("PVEStoryIndex", 0) ?? 0;
+    public void OnFreshStoryIndex() => m_pveStoryIdx = ServerStoryIndex();
+
+    private static int ServerStoryIndex() => IHelp.GetMainRole()?.GetNetProperty().GetInt(StoryIndexKey, 0) ?? 0;
+
+    public const string StoryIndexKey = "PVEStoryIndex";
 
     /// <summary>The contribution of the current guild stage, as the save answer reported it.</summary>
     public int CurContribute { get; set; }
@@ -87,7 +96,50 @@ public sealed class CPveManager : ITextBase
         if (userData == SectionTask) LoadBaseConfig(rootNode);
         else if (userData == StageTask) LoadStageConfig(rootNode, m_dictionStages, "pveStage");
         else if (userData == GuildStageTask) LoadStageConfig(rootNode, m_GuildStages, "pveGuildStage");
+        else if (userData == StoryTask) LoadStoryConfig(rootNode);
         return true;
+    }
+
+    /// <summary>One story page per child, in file order; a child that is not an element is a page of defaults.</summary>
+    public void LoadStoryConfig(XmlElement root)
+    {
+        m_StoryConfig.Clear();
+        foreach (XmlNode node in root.ChildNodes) m_StoryConfig.Add(new stStoryConfig(node as XmlElement));
+    }
+
+    public int GetStoryCount() => m_StoryConfig.Count;
+
+    /// <summary>The page at the story position; none outside the list.</summary>
+    public stStoryConfig? GetCurStoryConfig() => m_pveStoryIdx >= 0 && m_pveStoryIdx < m_StoryConfig.Count ? m_StoryConfig[m_pveStoryIdx] : null;
+
+    /// <summary>Asks the server to move the story; the position follows the property, not this call.</summary>
+    public void SetCurStoryIndex(int storyIdx)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_SET_PVE_STORY_INDEX);
+        msg.Push(storyIdx);
+        msg.Flush();
+    }
+
+    public void NextPveStory()
+    {
+        m_pveStoryIdx++;
+        SetCurStoryIndex(m_pveStoryIdx);
+    }
+
+    /// <summary>Moves the server's story position on to the first page of the stages not yet passed.</summary>
+    public void FreshStoryIndexByMaxPassedStageID()
+    {
+        int max = GetMaxPassedStageID();
+        if (max == 0) return;
+        if (m_pveStoryIdx >= m_StoryConfig.Count)
+        {
+            SetCurStoryIndex(m_StoryConfig.Count);
+            return;
+        }
+        int found = m_StoryConfig.FindIndex(s => s._stageIdx >= max);
+        if (found < 0) SetCurStoryIndex(m_StoryConfig.Count);
+        else if (found > ServerStoryIndex()) SetCurStoryIndex(found);
     }
 
     private void LoadBaseConfig(XmlElement root)
@@ -416,5 +468,31 @@ public sealed class CPveManager : ITextBase
         m_QueryServerPVEList = false;
         m_PassedMaxLevel = -1;
         m_DictionPassedStar.Clear();
+        m_pveStoryIdx = -1;
+    }
+}
+
+/// <summary>One page of the stage story: the stage and main-level page it shows on, the speaker's head and the dialog.</summary>
+public sealed class stStoryConfig
+{
+    public readonly int _stageIdx;
+    public readonly int _pageIdx;
+    public readonly string _showHead;
+    public readonly string _dialog;
+
+    public stStoryConfig(XmlElement? row)
+    {
+        _stageIdx = CPveManager.LevelToStageID(CMiscHelp.GetXmlElemInt(row, "level", -1), CMiscHelp.GetXmlElemInt(row, "subLv", -1));
+        _pageIdx = CMiscHelp.GetXmlElemInt(row, "pageIdx", -1);
+        _showHead = CMiscHelp.GetXmlElemString(row, "showHead");
+        _dialog = CMiscHelp.GetXmlElemString(row, "dialog");
+    }
+
+    /// <summary>By stage, then page; a missing record sorts first.</summary>
+    public static int Sortfunctor(stStoryConfig? lth, stStoryConfig? rth)
+    {
+        if (lth is null || rth is null) return lth is null ? (rth is null ? 0 : -1) : 1;
+        int byStage = lth._stageIdx.CompareTo(rth._stageIdx);
+        return byStage != 0 ? byStage : lth._pageIdx.CompareTo(rth._pageIdx);
     }
 }

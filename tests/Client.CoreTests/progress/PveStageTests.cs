@@ -362,12 +362,12 @@ public sealed class PveStageTests : IDisposable
     {
         var awards = CPveAwardManager.GetInstance();
         awards.FreshAward(Reply(1039, 1, 50, 30001, 2, 7, 30002), 2);
-        var item = Assert.Single(awards.PVEAward!);
-        Assert.Equal(new CPveAwardManager.PVEAwardItem(30001, 2, 7), item);
+        var item = Assert.Single(awards.PVEAward!.AwardData);
+        Assert.Equal((30001, 2, 7), (item.ConfigId, item.Amount, item.Valid));
 
         awards.FreshAward(Reply(1647, 1, 0, -3), 3);
         Assert.NotNull(awards.PVEAward);
-        Assert.Empty(awards.PVEAward!);
+        Assert.Empty(awards.PVEAward!.AwardData);
     }
 
     [Fact]

@@ -280,6 +280,6 @@ public sealed class DanceReplyTests : IDisposable
         CCustomMsgProc.OnSavePveScoreSuccess(Reply(1039, 1, 1, 30001, 2, 0));
 
         Assert.Equal(-1, CCustomMsgProc.PveScoreTimerID);
-        Assert.Equal(30001, Assert.Single(CPveAwardManager.GetInstance().PVEAward!).ItemId);
+        Assert.Equal(30001, Assert.Single(CPveAwardManager.GetInstance().PVEAward!.AwardData).ConfigId);
     }
 }

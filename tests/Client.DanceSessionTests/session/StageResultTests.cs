@@ -117,8 +117,8 @@ public sealed class StageResultTests : IDisposable
         Assert.Equal("1-1", Text("ScorePanel/contentPanel/guanqiaPanel/level"));
         Assert.Equal("5", Text("ButtonPlayAgain/root/cost"));
         Assert.True(Shown("ScorePanel/SpriteTitleSuccess"));
-        Assert.True(Shown("ScorePanel/contentPanel/rewardPanel/rewardItems02/amount"));
-        Assert.False(Shown("ScorePanel/contentPanel/rewardPanel/rewardItems03/amount"));
+        Assert.True(Shown("ScorePanel/contentPanel/rewardPanel/rewardItems02/amount1"));
+        Assert.False(Shown("ScorePanel/contentPanel/rewardPanel/rewardItems03/amount1"));
         Assert.Equal(3, CPveManager.GetInstance().GetLevelResult(1, 1, out int best));
         Assert.Equal(2400, best);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Logic;
@@ -148,8 +149,7 @@ public sealed class PVEScore : Behaviour
         for (int i = 0; i < AwardCells; i++)
         {
             if (m_awardArray[i] is not { } cell) continue;
-            if (awards is not null && i < awards.Count) cell.SetData(awards[i]);
-            else cell.Reset();
+            cell.SetData(awards?.GetItemByIndex(i));
         }
     }
 
@@ -313,52 +313,63 @@ public sealed class PVEScore : Behaviour
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
 
-/// <summary>One reward cell of the stage result: the item's icon, its amount and a frame.</summary>
+/// <summary>One reward cell of the stage result: the item's icon, its amount and a frame; the icon is drawn once it is there.</summary>
 [RegisteredClass]
 public sealed class uiPVEAwardItem : Behaviour
 {
-    private bool m_init;
-    private UITexture? m_icon;
-    private UILabel? m_amount;
-    private GameObject? m_frame;
+    private UISprite? m_uiFrame;
+    private UILabel? m_uiAmount;
+    private UITexture? m_uiIcon;
+    private bool m_isIconReady = true;
+    private int m_configId;
+    private int m_count;
+    private Vector3 m_iconScale;
+    private string m_iconPath = "";
+    private bool isPageInit;
 
     public void OnPageInit()
     {
-        if (m_init) return;
-        m_init = true;
-        m_icon = transform.Find("icon")?.GetComponent<UITexture>();
-        m_amount = transform.Find("amount")?.GetComponent<UILabel>();
-        m_frame = transform.Find("frame")?.gameObject;
+        if (isPageInit) return;
+        isPageInit = true;
+        m_uiFrame = transform.Find("rewardbg1")?.GetComponent<UISprite>();
+        m_uiAmount = transform.Find("amount1")?.GetComponent<UILabel>();
+        m_uiIcon = transform.Find("pic1")?.GetComponent<UITexture>();
     }
 
     /// <summary>Shows an award; none hides the cell's parts.</summary>
-    public void SetData(CPveAwardManager.PVEAwardItem? award)
+    public void SetData(CAwardItem? awardItem)
     {
         OnPageInit();
-        if (award is not { } a)
+        if (awardItem is null)
         {
             Reset();
             return;
         }
-        var texture = IResourceManager.GetInstance().GetTexture(CShopManager.GetIconPath(a.ItemId));
-        if (m_icon is not null)
-        {
-            if (texture is not null) m_icon.mainTexture = texture;
-            m_icon.gameObject.SetActive(true);
-        }
-        if (m_amount is not null)
-        {
-            m_amount.text = "x" + a.Amount.ToString(CultureInfo.InvariantCulture);
-            m_amount.gameObject.SetActive(true);
-        }
-        m_frame?.SetActive(true);
+        m_isIconReady = false;
+        m_count = awardItem.Amount;
+        m_configId = awardItem.ConfigId;
+        m_iconScale = m_uiIcon?.transform.localScale ?? Vector3.One;
+        m_iconPath = CShopManager.GetIconPath(m_configId);
+        if (m_uiAmount is not null) m_uiAmount.text = m_count.ToString(CultureInfo.InvariantCulture);
+        Show(true);
+    }
+
+    protected override void Update()
+    {
+        if (!m_isIconReady) m_isIconReady = CMiscHelp.SetTextureIcon(m_uiIcon, m_iconPath, m_iconScale);
     }
 
     public void Reset()
     {
         OnPageInit();
-        m_icon?.gameObject.SetActive(false);
-        m_amount?.gameObject.SetActive(false);
-        m_frame?.SetActive(false);
+        m_isIconReady = true;
+        Show(false);
+    }
+
+    private void Show(bool show)
+    {
+        m_uiAmount?.gameObject.SetActive(show);
+        m_uiIcon?.gameObject.SetActive(show);
+        m_uiFrame?.gameObject.SetActive(show);
     }
 }

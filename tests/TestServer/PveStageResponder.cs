@@ -1,0 +1,63 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The single-player stages' own requests: the main-level gift claim (1058, answered by setting
+/// "IsPVEAward" of the main level to 1), the story position (1110, answered by setting
+/// "PVEStoryIndex"), the sweep (1524, answered by 1524 with three sample awards per run) and the
+/// saved stage result (1052, answered by 1039 with the awards of one run).
+/// </summary>
+public sealed class PveStageResponder
+{
+    public const int ClaimRequest = 1058, StoryRequest = 1110, SweepRequest = 1524, SweepReply = 1524, SaveRequest = 1052, SaveReply = 1039;
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+
+    public PveStageResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>Item id and amount of the sample awards of one run.</summary>
+    public static readonly (int item, int amount)[] RunAwards = { (1, 200), (10004, 1), (30001, 2) };
+
+    /// <summary>A sweep reply: result, count, then item id, amount and a spare value per award.</summary>
+    public static object[] Sweep(int result, params (int item, int amount)[] awards) =>
+        new object[] { SweepReply, result, awards.Length }.Concat(awards.SelectMany(a => new object[] { a.item, a.amount, 0 })).ToArray();
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        switch (id)
+        {
+            case ClaimRequest:
+                int level = Int(1);
+                if (level is < 1 or > 9) return "main-level gift " + level + " refused";
+                m_chain.ChangeProperty(userId, LoginChain.Named(("IsPVEAward" + level, 1)));
+                return "main-level gift " + level + " taken";
+            case StoryRequest:
+                m_chain.ChangeProperty(userId, LoginChain.Named(("PVEStoryIndex", Int(1))));
+                return "story position " + Int(1);
+            case SaveRequest:
+                m_server.SendCustom(new object[] { SaveReply, 1, RunAwards.Length }.Concat(RunAwards.SelectMany(a => new object[] { a.item, a.amount, 999 })).ToArray());
+                return "stage result saved";
+            case SweepRequest:
+                int runs = Int(2) == 5 ? 5 : 1;
+                m_server.SendCustom(Sweep(1, Enumerable.Repeat(RunAwards, runs).SelectMany(a => a).ToArray()));
+                return "stage " + Int(1) + " swept " + runs + " times";
+        }
+        return "";
+    }
+}
