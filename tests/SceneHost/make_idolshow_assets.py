@@ -3,6 +3,8 @@
 panel, photo choice, photo editor and photo view sub-pages and rules panel; the list item and the
 folded and unfolded idol rows "LBB" and "LBZ" with their album strips; the popularity log (page 81)
 with its log row; last week's top-ten prompt (page 85); and the sprites of the idol show."""
+import re
+
 from make_room_assets import png, write
 
 MAKER = "Made by tests/SceneHost/make_idolshow_assets.py."
@@ -210,9 +212,9 @@ def unfolded_row():
 
 def window():
     tabs = tab("hitRank", -360, 0) + tab("top10", -230, 2) + tab("wodsc", -100, 4)
-    title1 = (f'<Object name="Title 1" position="170,250,0">{lab("IdolShow_LabelItem_006", "-60,0,-1", 16, 14, colour="#C0C4E0FF", pivot="Right")}'
+    title1 = (f'<Object name="Title 1" position="120,250,0">{lab("IdolShow_LabelItem_006", "-60,0,-1", 16, 14, colour="#C0C4E0FF", pivot="Right")}'
               f'{lab("label", "-50,0,-1", 18, 14, colour="#FFE070FF", pivot="Left")}'
-              f'<Object name="ChooseSex" position="110,0,0"><UIBoxCollider center="0,0,0" size="70,34,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@wnd" functionName="ChooseWomanOrManData" />'
+              f'<Object name="ChooseSex" position="140,0,0"><UIBoxCollider center="0,0,0" size="70,34,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@wnd" functionName="ChooseWomanOrManData" />'
               f'<Object name="male" active="false">{spr("bg", "0,0,0.5", "70,34,1", "#3F6AA8FF", 12, "frame", sliced=True)}{lab("IdolShow_LabelItem_017", "0,0,-1", 15, 14)}</Object>'
               f'<Object name="female">{spr("bg", "0,0,0.5", "70,34,1", "#C0407AFF", 12, "frame", sliced=True)}{lab("IdolShow_LabelItem_018", "0,0,-1", 15, 14)}</Object></Object></Object>')
     top10 = (f'<Object name="TitleTop10" position="170,250,0" active="false">{lab("year", "-120,0,-1", 16, 14, colour="#FFE070FF")}{lab("label", "-60,0,-1", 16, 14, text="")}'
@@ -286,6 +288,8 @@ def popularity():
 <Object name="Wnd_Popularity" id="pop" layer="ui"><UIPanel depth="4" /><uiPopularity scrollWnd="@scroll" myGiftsPanel="@gifts" myGiftPanelActiveTag="@giftOn" myGiftPanelDisActiveTag="@giftOff" myDetailPanelActiveTag="@detailOn" myDetailPanelDisActiveTag="@detailOff" gift_lable1="@title1" gift_lable2="@title2" idolList="@idolList" prompt="@prompt" />{spr("bg", "0,0,5", "760,540,1", "#161A40F0", 2, "frame", sliced=True)}{lab("title1", "-340,280,-1", 20, 14, colour="#FFE070FF", pivot="Left", ident="title1")}{lab("title2", "0,-240,-1", 14, 14, colour="#C0C4E0FF", ident="title2")}<Object name="idolList" id="idolList" position="300,280,0" active="false">{spr("mark", "0,0,0", "20,20,1", "#FFFFFFFF", 14, "heart")}</Object>{tabs}<Object name="Pannal">{gifts}</Object><Object name="LB" position="0,200,-1" active="false"><UIPanel depth="8" clipping="HardClip" clipRange="0,-210,700,420" /><KxListView m_childPath="ui/prefab/idols/PopularityRow" m_ClickReceiver="@pop" m_ClickProcName="OnShowMenu" /></Object>{lab("prompt", "0,0,-1", 18, 14, colour="#C0C4E0FF", active=False, ident="prompt")}{btn("btnClose", "350,250,0", 40, 40, "@pop", "OnClosePage", "X", "#8C3C5AFF", 14)}</Object>
 </Objects>
 '''
+    # Drawn over the idol show and the home, which it opens above.
+    text = re.sub(r'depth="(\d+)"', lambda m: f'depth="{int(m.group(1)) + 50}"', text)
     write(P + "WndPopularity.prefab", text)
     row = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- One row of the popularity log. {MAKER} -->
@@ -293,7 +297,7 @@ def popularity():
 <Object name="PopularityRow" layer="ui"><KxListViewItem m_ActiveLength="70" m_DisactiveLength="70" /><Object name="cell"><uiPopularityCell praiseNum="@date" />{spr("bg", "0,-35,1", "680,64,1", "#2C3068FF", 10, "frame", sliced=True)}{spr("LBXZ", "0,-35,0.8", "680,64,1", "#FFFFFF30", 11, active=False)}<Object name="photo" position="-300,-35,0">{tex("texture", "0,0,0", "50,50,1", 12)}</Object><Object name="label" position="0,-35,0">{lab("wname", "-260,12,-1", 16, 14, colour="#FF9CC8FF", pivot="Left")}{lab("mname", "-260,12,-1", 16, 14, colour="#8CC8FFFF", pivot="Left", active=False)}{lab("line2", "-260,-12,-1", 14, 14, pivot="Left")}{lab("line1", "80,0,-1", 14, 14, colour="#FFE070FF", pivot="Left")}{lab("date", "320,0,-1", 13, 14, colour="#C0C4E0FF", pivot="Right", ident="date")}</Object></Object></Object>
 </Objects>
 '''
-    write(P + "PopularityRow.prefab", row)
+    write(P + "PopularityRow.prefab", re.sub(r'depth="(\d+)"', lambda m: f'depth="{int(m.group(1)) + 50}"', row))
 
 
 def last_week():

@@ -113,7 +113,7 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
 
         if (searchPanel?.transform.Find("uiRootBoth/bgDark")?.gameObject.GetComponent<UIButtonMessage>() is { } dark && IHelp.GetUICamera() is { } camera)
             dark.target = camera;
-        if (noRankListPrompt?.GetComponentInChildren<UILabel>() is { } prompt) prompt.text = IdolText("no_rank_data");
+        if ((noRankListPrompt?.GetComponent<UILabel>() ?? noRankListPrompt?.GetComponentInChildren<UILabel>(true)) is { } prompt) prompt.text = IdolText("no_rank_data");
         m_RankList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         m_SearchList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
