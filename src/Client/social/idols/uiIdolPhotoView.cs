@@ -156,7 +156,7 @@ public sealed class uiIdolPhotoView : Behaviour
         float sx = Screen.width / 960f, sy = Screen.height / 640f;
         var area = new Vector4(0f, 0f, SlideWidth * sx, SlideWidth * sy);
         var pos = Vector2.Zero;
-        if (CInputHelp.GetMousePosition(true, ref pos) >= 0)
+        if (CInputHelp.GetMousePosition(false, ref pos) >= 0)
         {
             if (m_bClkingInside)
             {
