@@ -302,9 +302,9 @@ def popularity():
 
 def last_week():
     text = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- Page 85, last week's top-ten prompt with its share button. {MAKER} -->
+<!-- Page 85, last week's top-ten prompt with its share button; the buttons sit below the idol show's list. {MAKER} -->
 <Objects>
-<Object name="Wnd_RankingsPanel" id="w85" layer="ui"><UIPanel depth="60" /><uiIdowShowLastWeekTop10 /><Object name="Panel"><Object name="Rank10">{spr("bg", "0,0,2", "460,300,1", "#1E2350F8", 60, "frame", sliced=True)}<Object name="Title" position="0,100,0">{lab("IdolShow_LabelItem_039", "-20,0,-1", 22, 62, colour="#FFE070FF", pivot="Right")}{lab("TitleRankNum", "0,0,-1", 30, 62, colour="#FF7AB8FF", pivot="Left")}</Object><Object name="NEIRONG" position="0,20,0">{lab("IdolShow_LabelItem_040", "-10,0,-1", 16, 62, pivot="Right")}{lab("TitleRankNumCont", "0,0,-1", 18, 62, colour="#FF7AB8FF", pivot="Left")}</Object>{btn("btnShare", "-80,-90,0", 130, 44, "@w85", "Share", "", "#E05A96FF", 62, sender=True, inner=lab("IdolShow_LabelItem_041", "0,0,-1", 15, 64))}{btn("btnClose", "80,-90,0", 130, 44, "@w85", "CloseWin", "", "#3A3F7AFF", 62, inner=lab("IdolShow_LabelItem_026", "0,0,-1", 15, 64))}</Object></Object></Object>
+<Object name="Wnd_RankingsPanel" id="w85" layer="ui"><UIPanel depth="60" /><uiIdowShowLastWeekTop10 /><Object name="Panel"><Object name="Rank10">{spr("bg", "0,-60,2", "460,400,1", "#1E2350F8", 60, "frame", sliced=True)}<Object name="Title" position="0,100,0">{lab("IdolShow_LabelItem_039", "-20,0,-1", 22, 62, colour="#FFE070FF", pivot="Right")}{lab("TitleRankNum", "0,0,-1", 30, 62, colour="#FF7AB8FF", pivot="Left")}</Object><Object name="NEIRONG" position="0,20,0">{lab("IdolShow_LabelItem_040", "-10,0,-1", 16, 62, pivot="Right")}{lab("TitleRankNumCont", "0,0,-1", 18, 62, colour="#FF7AB8FF", pivot="Left")}</Object>{btn("btnShare", "-80,-225,0", 130, 44, "@w85", "Share", "", "#E05A96FF", 62, sender=True, inner=lab("IdolShow_LabelItem_041", "0,0,-1", 15, 64))}{btn("btnClose", "80,-225,0", 130, 44, "@w85", "CloseWin", "", "#3A3F7AFF", 62, inner=lab("IdolShow_LabelItem_026", "0,0,-1", 15, 64))}</Object></Object></Object>
 </Objects>
 '''
     write(P + "WndRankingsPanel.prefab", text)
