@@ -175,6 +175,9 @@ public sealed class IdolSearchAlbumTests : IDisposable
         window.OnSnapDoneCallback(inside);
         Assert.Equal("snap_taken.png", CPhotoManager.GetInstance().GetCurActivePhotoLocalPath());
         Assert.NotNull(CPhotoManager.GetInstance().GetCurActivePhoto());
+        // The editor shows the photo taken.
+        m_rig.Step(2);
+        Assert.True(IdolShowSteps.Shown(page, "SubWnd_EditPhoto/photo"));
         window.OnClkCancel();
         Assert.False(File.Exists(inside));
         Assert.Equal("", CPhotoManager.GetInstance().GetCurActivePhotoLocalPath());
