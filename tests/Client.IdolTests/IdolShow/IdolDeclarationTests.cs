@@ -20,6 +20,8 @@ public sealed class IdolDeclarationTests : IDisposable
         m_rig.Step(3);
         var (_, window) = m_rig.OpenShow();
         m_rig.FillHitRank(window, IdolShowSteps.HitRank((IdolRig.Self, "Me", 1, 1, 1, declaration)));
+        // The editor's first frame redraws its label from its value.
+        m_rig.Step(3);
         var row = IdolShowSteps.Row(window, 0);
         Assert.True(IdolShowSteps.Shown(row, "cell/NR/xuanyaninput"));
         return (IdolShowSteps.Cell(window, 0), IdolRig.Find(row, "cell/NR/xuanyaninput/input").gameObject.GetComponent<UILabel>()!);

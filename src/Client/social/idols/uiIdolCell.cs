@@ -316,16 +316,21 @@ public sealed class uiIdolCell : Behaviour
                     input.enabled = true;
                     input.text = d;
                 }
+                // The editor redraws its label from its value: both hold the declaration.
                 xuanyaninput.label = input;
+                xuanyaninput.value = d;
             }
             else
             {
+                string hint = CTextHelp.GetInstance().GetText(TipText);
                 if (tip is not null)
                 {
                     tip.enabled = true;
-                    tip.text = CTextHelp.GetInstance().GetText(TipText);
+                    tip.text = hint;
                 }
                 xuanyaninput.label = tip;
+                xuanyaninput.defaultText = hint;
+                xuanyaninput.value = "";
                 if (input is not null)
                 {
                     input.text = "";
