@@ -252,7 +252,7 @@ def window():
             f'{btn("btn_AsHead", "0,60,0", 140, 44, "@view", "OnClkSetAsHead", "", "#3F6AA8FF", 44, inner=lab("IdolShow_LabelItem_028", "0,0,-1", 15, 46), active=False)}'
             f'{btn("btn_Delete", "0,0,0", 140, 44, "@view", "OnClkDelete", "", "#8C3C5AFF", 44, inner=lab("IdolShow_LabelItem_029", "0,0,-1", 15, 46), active=False)}'
             f'{btn("btn_Close", "0,-60,0", 140, 44, "@view", "OnClkCancel", "", "#3A3F7AFF", 44, inner=lab("IdolShow_LabelItem_026", "0,0,-1", 15, 46))}</Object></Object>'
-            f'<Object name="anchorBottom" position="-160,-290,0"><Object name="rootMin">{lab("photoNum", "-6,0,-1", 20, 45, colour="#FFE070FF", pivot="Right")}{lab("NumTotal", "-4,0,-1", 20, 45, pivot="Left")}</Object></Object></Object></Object>')
+            f'<Object name="anchorBottom" position="320,-200,0"><Object name="rootMin">{lab("photoNum", "-6,0,-1", 20, 45, colour="#FFE070FF", pivot="Right")}{lab("NumTotal", "-4,0,-1", 20, 45, pivot="Left")}</Object></Object></Object></Object>')
     award_rows = lambda prefix, n, y0: "".join(
         f'<Object name="row{i}" position="0,{y0 - i * 56},0">{lab("content", "-250,0,-1", 15, 44, pivot="Left")}'
         + "".join(f'<Object name="gift{j}" position="{60 + j * 80},0,0" active="false">{tex("icon", "0,0,0", "44,44,1", 44)}{lab("num", "22,-16,-1", 13, 46, colour="#FFE070FF")}</Object>' for j in range(3))
