@@ -17,10 +17,19 @@ internal sealed class ServedClient : IDisposable
     public readonly LoginRoad Road;
     private readonly List<string> m_answered = new();
 
-    public ServedClient()
+    /// <param name="photos">Players' photos are fetched from this run's photo web service.</param>
+    public ServedClient(bool photos = false)
     {
-        ServerListTexts.Serve(Http, Game.Address, Game.Port);
-        Folder = ContentCopy.ForServers(Game, Http);
+        if (photos)
+        {
+            ServerListTexts.Serve(Http, Game.Address, Game.Port, web: "127.0.0.1:" + Http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Folder = ContentCopy.ForServers(Game, Http, ("webServerGet", Http.BaseUrl + RelationCardResponder.PhotoGetPath));
+        }
+        else
+        {
+            ServerListTexts.Serve(Http, Game.Address, Game.Port);
+            Folder = ContentCopy.ForServers(Game, Http);
+        }
         Road = new LoginRoad(Game);
     }
 

@@ -56,6 +56,7 @@ public static class Program
             var olderHandbooks = new OlderHandbookResponder(server);
             var ranks = new TopListResponder(server);
             var interactions = new InteractionResponder(server, rooms);
+            var idolAlbums = new IdolAlbumResponder(server, http);
             var idols = new IdolResponder(server);
             var ladder = new QualifyingResponder(server);
             var relations = new RelationCardResponder(server, http);
@@ -88,6 +89,7 @@ public static class Program
                 msg => package.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
+                msg => idolAlbums.Answer(msg, road.CurrentUserId),
                 msg => idols.Answer(msg, road.CurrentUserId),
                 msg => ladder.Answer(msg, road.CurrentUserId),
                 msg => hallPanels.Answer(msg, road.CurrentUserId),

@@ -111,6 +111,7 @@ public sealed class CWndController
     private readonly SortedDictionary<int, CWndBase> m_dictionary = new();
     private enumPersonPage m_activePage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_lastActivePage = enumPersonPage.PersonPage_MaxVal;
+    private enumPersonPage m_closedPage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_NeedShowTaskPage = enumPersonPage.PersonPage_MaxVal;
 
     private CWndController()
@@ -164,8 +165,14 @@ public sealed class CWndController
             ? m_customReturnPage
             : m_ShowWndStack.Top;
         if (next == enumPersonPage.PersonPage_MaxVal) next = m_rootPage;
-        if (m_activePage == page) m_activePage = enumPersonPage.PersonPage_MaxVal;
+        if (m_activePage == page)
+        {
+            m_activePage = enumPersonPage.PersonPage_MaxVal;
+            // The page opened next was reached from the closed one: it reads that page as the last active.
+            m_closedPage = page;
+        }
         ChangePage(next);
+        m_closedPage = enumPersonPage.PersonPage_MaxVal;
     }
 
     private static void SendClosingBehaviour(enumPersonPage page)
@@ -232,7 +239,7 @@ public sealed class CWndController
     {
         var description = GetDescription(newPage);
         if (description is null) return;
-        m_lastActivePage = m_activePage;
+        m_lastActivePage = m_activePage == enumPersonPage.PersonPage_MaxVal ? m_closedPage : m_activePage;
         if (!IsProcessByOwn(newPage)) m_activePage = newPage;
         if (m_customReturnPage == m_activePage) m_customReturnPage = enumPersonPage.PersonPage_MaxVal;
 

@@ -1,0 +1,82 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The idol show's album side of the game server: a detail request (1538) first gets the idol's
+/// photo list (1034) and a praise (1007) its praise result (1066), each then left to the idol show
+/// answerer for the rest; set-as-head (1012) and photo deletions (1051) are recorded and the photo
+/// list sent again without the deleted photo. The sample idols' album photos are served by the
+/// photo web service when one is given.
+/// </summary>
+public sealed class IdolAlbumResponder
+{
+    public const int SetHead = 1012, DeletePhoto = 1051, PhotoList = 1034, PraiseResult = 1066, Detail = 1538, Praise = 1007;
+    public static readonly long[] AlbumPhotos = { 501, 502 };
+
+    private readonly TestGameServer m_server;
+    private readonly List<object[]> m_recorded = new();
+    private readonly HashSet<long> m_deleted = new();
+    private readonly object m_gate = new();
+
+    public IdolAlbumResponder(TestGameServer server, TestHttpServer? web = null)
+    {
+        m_server = server;
+        if (web is null) return;
+        byte[] picture = RelationCardResponder.SamplePicture(128), small = RelationCardResponder.SamplePicture(64);
+        foreach (var idol in IdolResponder.Idols)
+            foreach (long photo in AlbumPhotos) RelationCardResponder.ServePhoto(web, RelationCardResponder.PhotoGetPath, idol.id, photo, picture, small);
+    }
+
+    /// <summary>The set-as-head and delete requests, whole, in arrival order.</summary>
+    public List<object[]> Recorded
+    {
+        get
+        {
+            lock (m_gate) return m_recorded.ToList();
+        }
+    }
+
+    public static object[] PhotoListReply(long userId, IEnumerable<long> photos)
+    {
+        var ids = photos.ToArray();
+        return new object[] { PhotoList, 1, userId, ids.Length }.Concat(ids.Cast<object>()).ToArray();
+    }
+
+    /// <summary>Answers one client custom message; the detail and the praise are answered only in part, so they return nothing.</summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count == 0 || units[0] is not int id) return "";
+        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        lock (m_gate)
+        {
+            switch (id)
+            {
+                case Detail:
+                    m_server.SendCustom(PhotoListReply(Long(2), AlbumPhotos.Where(p => !m_deleted.Contains(p))));
+                    return "";
+                case Praise:
+                    m_server.SendCustom(PraiseResult, Long(1), 0);
+                    return "";
+                case SetHead:
+                    m_recorded.Add(units.ToArray());
+                    return $"head photo {Long(2)}";
+                case DeletePhoto:
+                    m_recorded.Add(units.ToArray());
+                    m_deleted.Add(Long(1));
+                    m_server.SendCustom(PhotoListReply(userId, AlbumPhotos.Where(p => !m_deleted.Contains(p))));
+                    return $"photo {Long(1)} deleted";
+                default:
+                    return "";
+            }
+        }
+    }
+}
