@@ -122,7 +122,7 @@ def strip():
               [N("show", kids=[spr("bg", "0,0,0.5", 120, 40, "#FFFFFFFF", 50, "btn_1")]), lab("label", "0,0,-1", 15, 53, t)])
             for i, (name, h, t) in enumerate(tabs)]
     root = N("uiTu2JianSimpleNav", comps="<uiTu2JianSimpleNav />", oid="nav",
-             kids=[N("uiRootMin", kids=[N("anchorTopRight", "290,285,-5", kids=[N("root", kids=kids)])])])
+             kids=[N("uiRootMin", kids=[N("anchorTopRight", "220,285,-5", kids=[N("root", kids=kids)])])])
     prefab("Prefab/ui/Tu2Jian/uiTu2JianSimpleNav", "The second handbook's tab strip: new arrivals, collection and ranking.", root, "tu2jian-strip")
     entries = [("item", "OnClkItem1", ("Collection", "典藏"), "0,0,0"), ("item 1", "OnClkItem2", ("New arrivals", "新品"), "-110,0,0"),
                ("item 2", "OnClkItem3", ("Ranking", "排行"), "110,0,0")]
@@ -167,7 +167,7 @@ def details():
         return prop_cell(name, f"{x},-80,0", name,
                          f'<KxListViewSlideOptimize m_TriggerTarget="@{name}" m_TriggerFunctionName="OnClkItem" m_ColliderSize="130,150,1" /><uiTu2JianDetailsSubItem />', collider=False)
     row = N("Tu2JianDetailsRow", comps='<KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" /><uiTu2JianDetailsItem />',
-            kids=[cell("item0", 75), cell("item1", 215)])
+            kids=[cell("item0", -70), cell("item1", 70)])
     prefab(P + "Tu2JianDetailsRow", "A row of a suit's items: two cells.", row, "tu2jian-details-row")
     btns = [("Btn_story", "OnClkStory", ("Story", "故事"), 0), ("Btn_action", "OnClkAction", ("Action", "动作"), 1),
             ("Btn_award", "OnClkAward", ("Awards", "奖励"), 2), ("Btn_hide", "OnClkHide", ("Hide", "隐藏"), 3)]
