@@ -13,8 +13,6 @@ public sealed class CollectionWindowTests : IDisposable
 
     public void Dispose() => m_rig.Dispose();
 
-    private static GameObject? Counters() => IHelp.GetUICamera()?.transform.Find("Panel/TopShared/uiRootMin/anchorRT")?.gameObject;
-
     private uiTu2JianDianCang Open()
     {
         var window = m_rig.Open<uiTu2JianDianCang>(enumPersonPage.PersonPage_Tu2JDianCang);
@@ -85,15 +83,31 @@ public sealed class CollectionWindowTests : IDisposable
         Assert.True(m_rig.Rig.StepUntil(() => list.IsFinishDrag() && Math.Abs(Offset() - start) < 1f));
     }
 
+    /// <summary>Takes the home's counter messages as the home page does.</summary>
+    private sealed class CounterRecorder : Behaviour
+    {
+        public readonly List<bool> Shown = new();
+
+        public void ShowGoldDiamondRoot(bool show) => Shown.Add(show);
+    }
+
     [Fact]
     public void The_page_hides_the_gold_and_diamond_counters_until_it_is_hidden()
     {
-        Counters()!.SetActive(true);
-        Open();
-        Assert.False(Counters()!.activeSelf);
-        m_rig.Rig.Windows.HideUI(enumPersonPage.PersonPage_Tu2JDianCang);
-        m_rig.Rig.Step(2);
-        Assert.True(Counters()!.activeSelf);
+        var camera = IHelp.GetUICamera() ?? throw new Xunit.Sdk.XunitException("no UI camera");
+        var recorder = camera.AddComponent<CounterRecorder>();
+        try
+        {
+            Open();
+            Assert.Equal(new[] { false }, recorder.Shown);
+            m_rig.Rig.Windows.HideUI(enumPersonPage.PersonPage_Tu2JDianCang);
+            m_rig.Rig.Step(2);
+            Assert.Equal(new[] { false, true }, recorder.Shown);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(recorder);
+        }
     }
 
     [Theory]
