@@ -67,6 +67,7 @@ public static class Program
             var coupleWall = new CoupleWallResponder(server);
             var idolTasks = new IdolTaskResponder(server);
             var jackpot = new LotteryResponder(server);
+            var itemStore = new ItemStoreResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -94,6 +95,7 @@ public static class Program
                 msg => coupleWall.Answer(msg, road.CurrentUserId),
                 msg => idolTasks.Answer(msg, road.CurrentUserId),
                 msg => jackpot.Answer(msg, road.CurrentUserId),
+                itemStore.Answer,
             };
             while (!stop.IsSet)
             {
