@@ -235,8 +235,9 @@ def approach():
     item = N("item", "0,60,-1", kids=[N("quality", kids=[spr("q1", "0,0,0.5", 110, 110, "#FFFFFFFF", 52, "pinzhik01")]),
                                       tex("icon", "0,0,-1", 90, 90, 53), tex("state2", "40,40,-2", 40, 40, 54), lab("Label_Name", "0,-70,-1", 16, 54, colour="#FFD24AFF"),
                                       spr("diamond", "-20,-98,-1", 22, 22, "#FFFFFFFF", 54, "diamondIcon"), lab("NeedCount", "15,-98,-1", 16, 54)])
-    buttons = [btn(n, f"{-120 if i % 2 == 0 else 120},{-90 - 50 * (i // 2)},-1", 150, 40, h, "#5B4BA8FF", 53, t, active=False) for i, (n, h, t) in enumerate(ways)]
-    desc = N("desc", "0,-100,-1", active=False, kids=[N("btn", kids=[spr("bg", "0,0,0.5", 360, 50, "#262B58FF", 52, "frame"), lab("txt", "0,0,-1", 15, 54)])])
+    # At most one way shows at a time, beside the ask-for button.
+    buttons = [btn(n, "-100,-150,-1" if n != "suoqu" else "100,-150,-1", 150, 40, h, "#5B4BA8FF", 53, t, active=False) for n, h, t in ways]
+    desc = N("desc", "0,-90,-1", active=False, kids=[N("btn", kids=[spr("bg", "0,0,0.5", 360, 50, "#262B58FF", 52, "frame"), lab("txt", "0,0,-1", 15, 54)])])
     root = N("Wnd_Approach", comps='<UIPanel depth="50" /><uiApproach />', oid="wnd", kids=[
         N("bg", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnBGClick" />',
           [spr("mask", "0,0,0", 960, 640, "#000000A0", 49)]),
