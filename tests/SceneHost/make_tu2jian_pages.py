@@ -122,7 +122,7 @@ def strip():
               [N("show", kids=[spr("bg", "0,0,0.5", 120, 40, "#FFFFFFFF", 50, "btn_1")]), lab("label", "0,0,-1", 15, 53, t)])
             for i, (name, h, t) in enumerate(tabs)]
     root = N("uiTu2JianSimpleNav", comps="<uiTu2JianSimpleNav />", oid="nav",
-             kids=[N("uiRootMin", kids=[N("anchorTopRight", "220,285,-5", kids=[N("root", kids=kids)])])])
+             kids=[N("uiRootMin", kids=[N("anchorTopRight", "260,-290,-5", kids=[N("root", kids=kids)])])])
     prefab("Prefab/ui/Tu2Jian/uiTu2JianSimpleNav", "The second handbook's tab strip: new arrivals, collection and ranking.", root, "tu2jian-strip")
     entries = [("item", "OnClkItem1", ("Collection", "典藏"), "0,0,0"), ("item 1", "OnClkItem2", ("New arrivals", "新品"), "-110,0,0"),
                ("item 2", "OnClkItem3", ("Ranking", "排行"), "110,0,0")]
