@@ -367,15 +367,6 @@ write("ui/prefab/toplist/Tu2JianRankOnePage.prefab",
       + obj("root", obj("RankItemSpecial", "".join(hb_first_row(i) for i in range(3))) + obj("RankItemCommon", "".join(hb_other_row(i) for i in range(4)), active=False))
       + '</Object>\n</Objects>\n')
 
-write("ui/prefab/toplist/Tu2JianSimpleNav.prefab",
-      '<?xml version="1.0" encoding="utf-8"?>\n<!-- The second handbook\'s navigation strip. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
-      '<Objects>\n<Object name="uiTu2JianSimpleNav" id="nav" layer="ui"><uiTu2JianSimpleNav />'
-      + obj("buttons", obj("rank", '<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" />' + msg("nav", "OnClkRank")
-                           + box("bg", "0,0,0.5", "120,40,1", "#4A4F86FF", 50) + box("on", "0,0,0.4", "120,40,1", "#E0488BFF", 51, active=False)
-                           + lab("label", "0,0,-1", 15, "Tu2Jian_Nav_Rank", 53), "390,-290,-5"))
-      + obj("counters", lab("gold", "300,290,-5", 14, "", 53, "#FFD24AFF") + lab("diamond", "400,290,-5", 14, "", 53, "#8FD0FFFF"))
-      + '</Object>\n</Objects>\n')
-
 HB_WEEK = [(f"ranktype{k}", f"OnClkShowRankType{k}") for k in range(1, 7)]
 hb_switch = (btn("btnWeek", "-30,262,-1", 110, 40, "Tu2Jian_Rank_Subjects", "#5B4BA8FF", "wnd", "OnClickGrowth")
              + btn("btnTotal", "90,262,-1", 110, 40, "Tu2Jian_Rank_Total", "#5B4BA8FF", "wnd", "OnClickPower"))

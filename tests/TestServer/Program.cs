@@ -69,6 +69,7 @@ public static class Program
             var idolTasks = new IdolTaskResponder(server);
             var jackpot = new LotteryResponder(server);
             var stages = new PveStageResponder(server);
+            var itemStore = new ItemStoreResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -98,6 +99,7 @@ public static class Program
                 msg => idolTasks.Answer(msg, road.CurrentUserId),
                 msg => jackpot.Answer(msg, road.CurrentUserId),
                 msg => stages.Answer(msg, road.CurrentUserId),
+                itemStore.Answer,
             };
             while (!stop.IsSet)
             {

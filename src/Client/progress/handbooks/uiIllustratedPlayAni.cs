@@ -1,5 +1,4 @@
 using KxCore.Framework;
-using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
@@ -8,14 +7,10 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class uiIllustratedPlayAni : Behaviour
 {
-    public const float FadeIn = 0.4f;
-    public const float Tail = 0.5f;
-
-    private string m_lastEffectName = "";
-    private bool m_isPlaying;
+    private readonly CTuJianSuitAction m_action = new();
     private bool m_listening;
 
-    public bool IsPlaying => m_isPlaying;
+    public bool IsPlaying => m_action.IsPlaying;
 
     public void OnPageInit()
     {
@@ -32,8 +27,7 @@ public sealed class uiIllustratedPlayAni : Behaviour
 
     public void OnPageShow() => CMiscHelp.HideBabyAndPet();
 
-    /// <summary>When the action ends: after the clip and its fade-in, or the effect if longer, and a short tail.</summary>
-    public static float EndDelay(float clipLength, float effectTime) => Math.Max(clipLength + FadeIn, effectTime) + Tail;
+    public static float EndDelay(float clipLength, float effectTime) => CTuJianSuitAction.EndDelay(clipLength, effectTime);
 
     public void OnClkAction()
     {
@@ -41,43 +35,11 @@ public sealed class uiIllustratedPlayAni : Behaviour
         if (id > 0) PlayOnce(id);
     }
 
-    public void PlayOnce(int id)
-    {
-        if (CSuitAnimCfg.GetInstance().FindSuitAnim(id) is not { } entry) return;
-        m_lastEffectName = entry.EffectName;
-        string anim = entry.AnimName;
-        if (m_isPlaying) return;
-        if (IHelp.GetMainRole() is not { } role) return;
-        role.CreateAnimCpt();
-        Rest();
-        if (CAnimManager.GetAnimClip(anim.ToLowerInvariant()) is not { } clip) return;
-        m_isPlaying = true;
-        role.EnableModelItem((int)AvatarCate.CategoryVehicle, false);
-        role.StopAnim();
-        role.PlayAnimClip(clip, clip.name, 1f, clip.length, 0f, true, FadeIn);
-        role.PlayEffect(entry.EffectName, enumEffectType.enumEffect_Other, entry.EffectTime);
-        IHelp.GetEventManager()?.PushOnce(EndDelay(clip.length, entry.EffectTime), OnStoped);
-    }
+    public void PlayOnce(int id) => m_action.PlayOnce(id);
 
-    public void OnStoped(bool firstCall, float fTimeDelta, int userData)
-    {
-        m_isPlaying = false;
-        if (IHelp.GetMainRole() is not { } role) return;
-        role.EnableModelItem((int)AvatarCate.CategoryVehicle, true);
-        role.ResetIdleAnim();
-    }
+    public void OnStoped(bool firstCall, float fTimeDelta, int userData) => m_action.OnStoped(firstCall, fTimeDelta, userData);
 
-    public void StopAnim()
-    {
-        if (!m_isPlaying) return;
-        m_isPlaying = false;
-        Rest();
-        if (IHelp.GetMainRole() is not { } role) return;
-        role.StopAnim();
-        role.EnableModelItem((int)AvatarCate.CategoryVehicle, true);
-        role.ResetIdleAnim();
-        role.StopEffect(m_lastEffectName, enumEffectType.enumEffect_Other);
-    }
+    public void StopAnim() => m_action.StopAnim();
 
-    public void Rest() => IHelp.GetEventManager()?.StopEvent(OnStoped);
+    public void Rest() => m_action.Cancel();
 }

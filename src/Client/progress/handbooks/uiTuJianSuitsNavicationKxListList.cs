@@ -1,0 +1,234 @@
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The suits of the first book's chosen subject in a vertical list, four to a row; it follows the
+/// book's subject flag and redraws one row when the suit flag names a suit of it.
+/// </summary>
+[RegisteredClass]
+public sealed class uiTuJianSuitsNavicationKxListList : Behaviour
+{
+    public const int PerRow = 4;
+
+    private KxListView? m_ListView;
+    private UILabel? m_title;
+    private bool isPageInit;
+
+    public KxListView? ListView => m_ListView;
+
+    private static CTuJianConfig Book => CTuJianConfig.GetInstance();
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_ListView = CMiscHelp.GetChildComponent<KxListView>(transform, "scrollView");
+        m_ListView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        m_ListView?.EnableDrag(true);
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, "anchor/root/txt");
+    }
+
+    public void OnPageShow()
+    {
+        OnPageInit();
+        Book.GetSubjectDataFlag().AddWatcher(RefreshItems);
+        Book.GetSuitDataFlag().AddWatcher(RefreshItem);
+    }
+
+    public void OnPageHide()
+    {
+        Book.GetSubjectDataFlag().RemoveWatcher(RefreshItems);
+        Book.GetSuitDataFlag().RemoveWatcher(RefreshItem);
+    }
+
+    public void RefreshItems(IEventBase? evt)
+    {
+        if (m_ListView is null) return;
+        int subject = Book.GetSubjectDataFlag().Data;
+        m_ListView.SetCount(0);
+        m_ListView.SetCount(CTuJianConfig.GetRow(Book.GetSuitList(subject).Count, PerRow));
+        if (m_title is not null) m_title.text = Book.GetSubjectName(subject);
+    }
+
+    public void RefreshItem(IEventBase? evt)
+    {
+        if (m_ListView is null || Book.GetSuitDataFlag().Data is not TujianSuitData suit) return;
+        int row = Math.Max(0, Book.GetSuitIndex(suit)) / PerRow;
+        m_ListView.GetChild(row)?.GetComponent<uiTuJianSuitsNavicationKxListGroup>()?.SetIndex(suit.SubjectID, 0, row);
+    }
+}
+
+/// <summary>A row of the suit list: the suits at 4r to 4r + 3.</summary>
+[RegisteredClass]
+public sealed class uiTuJianSuitsNavicationKxListGroup : Behaviour
+{
+    private readonly uiTuJianSuitsNavicationKxListItem?[] m_Obj = new uiTuJianSuitsNavicationKxListItem?[uiTuJianSuitsNavicationKxListList.PerRow];
+    private bool isPageInit;
+
+    public uiTuJianSuitsNavicationKxListItem? Cell(int i) => m_Obj[i];
+
+    protected override void Awake()
+    {
+        OnPageInit();
+        if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
+    }
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        for (int k = 0; k < m_Obj.Length; k++)
+        {
+            m_Obj[k] = CMiscHelp.GetChildComponent<uiTuJianSuitsNavicationKxListItem>(transform, "Btn" + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            m_Obj[k]?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
+        }
+    }
+
+    public void IndexChanged(int index)
+    {
+        int subject = CTuJianConfig.GetInstance().GetSubjectDataFlag().Data;
+        SetIndex(subject, subject, index);
+    }
+
+    public void SetIndex(int mainType, int type, int index)
+    {
+        OnPageInit();
+        CLogHelp.GetInstance().Log(CTextHelp.Format("[debug] kxlist main:{0} sub:{1} index:{2}", mainType, type, index));
+        for (int k = 0; k < m_Obj.Length; k++) m_Obj[k]?.SetPkgItemIndex(mainType, 0, m_Obj.Length * index + k);
+    }
+}
+
+/// <summary>A suit of the list: picture, name and the button of its state, with the suit cell's clicks.</summary>
+[RegisteredClass]
+public sealed class uiTuJianSuitsNavicationKxListItem : Behaviour
+{
+    private static readonly string[] s_stateButtons =
+    {
+        "activeRoot/Btn_progress", "activeRoot/Btn_wear", "activeRoot/Btn_alreadyPutOn", "activeRoot/Btn_extend", "activeRoot/Btn_future",
+    };
+
+    private GameObject? m_UIRoot, m_ActiveRoot;
+    private UITexture? m_TextureIcon;
+    private UILabel? m_NameTxt, m_ProgressL;
+    private readonly GameObject?[] m_stateButtons = new GameObject?[s_stateButtons.Length];
+    private Vector3 m_iconScale = Vector3.One;
+    private bool m_bTextureDone = true;
+    private bool isPageInit;
+    private TujianSuitData? m_data;
+
+    public TujianSuitData? Data => m_data;
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_UIRoot = gameObject;
+        m_TextureIcon = CMiscHelp.GetChildComponent<UITexture>(transform, "icon");
+        m_NameTxt = CMiscHelp.GetChildComponent<UILabel>(transform, "nameTxt");
+        m_ProgressL = CMiscHelp.GetChildComponent<UILabel>(transform, "activeRoot/Btn_progress/root/btnDesc");
+        m_ActiveRoot = transform.Find("activeRoot")?.gameObject;
+        for (int i = 0; i < s_stateButtons.Length; i++) m_stateButtons[i] = transform.Find(s_stateButtons[i])?.gameObject;
+        if (m_TextureIcon is not null) m_iconScale = m_TextureIcon.transform.localScale;
+    }
+
+    public void SetPkgItemIndex(int mainType, int subType, int index)
+    {
+        m_data = CTuJianConfig.GetInstance().GetSuitItem(mainType, index);
+        if (!isPageInit) return;
+        if (m_data is null)
+        {
+            m_UIRoot?.SetActive(false);
+            return;
+        }
+        if (m_TextureIcon is null) return;
+        m_UIRoot?.SetActive(true);
+        CLogHelp.GetInstance().Log("[Debug] uiTuJianItem icon path:" + m_data.IconPath);
+        m_bTextureDone = CMiscHelp.SetTextureIcon(m_TextureIcon, m_data.IconPath, m_iconScale);
+        if (m_NameTxt is not null) m_NameTxt.text = m_data.Name;
+        ShowState(m_stateButtons.ElementAtOrDefault((int)m_data.State));
+        if (m_data.State == enumSuitState.progress && m_ProgressL is not null) m_ProgressL.text = m_data.CollectionProgress;
+        if (CNetServerConfig.GetInstance().IsValidProxy() && m_data.State is enumSuitState.extend or enumSuitState.future) m_UIRoot?.SetActive(false);
+    }
+
+    public void ShowState(GameObject? shown)
+    {
+        foreach (var button in m_stateButtons) CMiscHelp.SetActive(button, button is not null && button == shown);
+    }
+
+    public bool HasActiveRoot => m_ActiveRoot is not null;
+
+    protected override void Update()
+    {
+        if (m_bTextureDone || m_data is null) return;
+        m_bTextureDone = CMiscHelp.SetTextureIcon(m_TextureIcon, m_data.IconPath, m_iconScale);
+    }
+
+    public void OnClkItem()
+    {
+        if (m_data is null) return;
+        CLogHelp.GetInstance().Log("OnClkItem:" + m_data.ID);
+        if (m_data.State is not (enumSuitState.progress or enumSuitState.wear or enumSuitState.alreadyPutOn)) return;
+        var book = CTuJianConfig.GetInstance();
+        book.RequestOneKind(m_data.SubjectID, m_data.ID);
+        book.GetNavicationDataFlag().Data = 3;
+    }
+
+    public void OnClkProgress()
+    {
+        if (m_data is null) return;
+        CLogHelp.GetInstance().Log("OnClkItem - progress:" + m_data.ID);
+        CTuJianConfig.GetInstance().GetSuitDataFlag().Data = m_data;
+    }
+
+    public void OnClkWear()
+    {
+        if (m_data is null) return;
+        CTuJianConfig.GetInstance().RequestAvatar(m_data);
+        CLogHelp.GetInstance().Log("OnClkItem - OneKeyWear:" + m_data.ID);
+    }
+
+    public void OnClkAlreadyPutOn() { }
+}
+
+/// <summary>The suits of the chosen subject in one page of a grid, four to a row.</summary>
+[RegisteredClass]
+public sealed class uiTuJianSuitsNavication : Behaviour
+{
+    private uiTuJianGroup? m_uiTuJianGroup;
+    private UILabel? m_title;
+    private bool isPageInit;
+
+    private static CTuJianConfig Book => CTuJianConfig.GetInstance();
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_uiTuJianGroup = CMiscHelp.GetChildComponent<uiTuJianGroup>(transform, "scrollView/group");
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, "root/txt");
+    }
+
+    public void OnPageShow() => Book.GetSubjectDataFlag().AddWatcher(FreshSubjectUI);
+
+    public void OnPageHide() => Book.GetSubjectDataFlag().RemoveWatcher(FreshSubjectUI);
+
+    public void FreshSubjectUI(IEventBase? evt) => FreshUI(Book.GetSubjectDataFlag().Data);
+
+    public void FreshUI(int subjectID)
+    {
+        var suits = Book.GetSuitArray(subjectID);
+        m_uiTuJianGroup?.SetData(suits, CTuJianConfig.GetRow(suits.Length, uiTuJianSuitsNavicationKxListList.PerRow), uiTuJianSuitsNavicationKxListList.PerRow);
+        if (m_title is not null) m_title.text = Book.GetSubjectName(subjectID);
+    }
+}

@@ -1,0 +1,104 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Handbooks.Windows;
+
+/// <summary>Pages 900 and 902 over loopback: their step rows, the gift list they open and the claims it sends.</summary>
+public sealed class AwardWindowTests : IDisposable
+{
+    private readonly BookWindowRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    /// <summary>Five steps of suit 101, progress 4 of 5: the first claimed, the second claimable, the rest not reached.</summary>
+    private static object[] FiveSteps()
+    {
+        var units = new List<object> { 1771, 101, 5, 4, 5 };
+        int[] states = { 2, 1, 0, 0, 0 };
+        for (int k = 0; k < 5; k++) units.AddRange(new object[] { k + 1, states[k], 1, 31010, k + 1, 0 });
+        return units.ToArray();
+    }
+
+    private uiTu2JianAward OpenSuitAwards()
+    {
+        m_rig.Subjects(1);
+        m_rig.Suits(1, (101, 0));
+        var window = m_rig.Open<uiTu2JianAward>(enumPersonPage.PersonPage_Tu2JAward);
+        Assert.Equal(new object[] { 101 }, m_rig.Rig.Sent(795));
+        m_rig.Older.Push(CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag(), FiveSteps());
+        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 5));
+        return window;
+    }
+
+    private uiAcceptTu2JianAward Row(uiTu2JianAward window, int i)
+    {
+        m_rig.Rig.Step();
+        return window.ListView!.GetChild(i)!.Find("row")!.GetComponent<uiAcceptTu2JianAward>()!;
+    }
+
+    [Fact]
+    public void Five_steps_give_five_rows_with_their_pictures_and_only_the_claimable_one_bright()
+    {
+        var window = OpenSuitAwards();
+        Assert.Equal(CTextHelp.Format(HandbookRig.T(uiTu2JianAwardWnd.TitleText), 4, 5), HandbookRig.Text(window, "uiRootMin/root/content/progressbarPanel/time_desc_label"));
+        for (int i = 0; i < 5; i++)
+        {
+            var row = Row(window, i);
+            Assert.Equal("LV" + (i + 1), CMiscHelp.GetChildComponent<UITexture>(row.transform, "other/pic")!.mainTexture!.name);
+            var bar = CMiscHelp.GetChildComponent<UISprite>(row.transform, "bar")!;
+            Assert.Equal(i == 1 ? "klightcon" : "kcon", bar.spriteName);
+            Assert.Equal(i == 1 ? 1f : 0.54902f, bar.alpha, 4);
+            Assert.Equal(i == 1, HandbookRig.Shown(row, "btn/root/btn"));
+            Assert.Equal(i == 0, HandbookRig.Shown(row, "btn/root/ylq"));
+            Assert.Equal(i > 1, HandbookRig.Shown(row, "btn/root/btnDis"));
+            Assert.Equal(i == 1, CMiscHelp.GetChildComponent<UIBoxCollider>(row.transform, "btn")!.enabled);
+        }
+    }
+
+    [Fact]
+    public void The_gift_list_confirms_only_a_claimable_step_and_confirming_claims_and_closes_it()
+    {
+        var window = OpenSuitAwards();
+        var gifts = CGiftListWnd.GetInstance();
+        foreach (int i in new[] { 0, 2 })
+        {
+            Row(window, i).OnClickItem();
+            Assert.Equal(enumGiftListMode.enumGiftList_NoConfirm, gifts.WndMode);
+            gifts.CloseGiftListWnd();
+        }
+        Row(window, 1).OnClickItem();
+        Assert.True(m_rig.Rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
+        Assert.Equal(enumGiftListMode.enumGiftList_Confirm, gifts.WndMode);
+        Assert.Equal(HandbookRig.T("Task_Daily_Award_List_Desc_0"), gifts.GiftListDesc);
+        gifts.OnAcceptAward();
+        Assert.Equal(new object[] { 101, 2 }, m_rig.Rig.Sent(796));
+        Assert.True(m_rig.Rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
+    }
+
+    [Fact]
+    public void A_suit_without_award_data_logs_its_id_and_shows_no_rows()
+    {
+        var window = OpenSuitAwards();
+        CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag().Data = 4242;
+        Assert.Equal(0, window.ListView!.GetCount());
+        Assert.Contains(m_rig.Rig.Trace(), l => l.Contains("tu2jian award suitID:4242", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_new_arrival_awards_claim_their_step_through_the_activity()
+    {
+        var window = m_rig.Open<uiTu2JianNewAward>(enumPersonPage.PersonPage_Tu2JNewAward);
+        Assert.Equal(new object[] { 93 }, m_rig.Rig.Sent(936));
+        m_rig.Older.Push(CTu2JianNewAwardConfig.GetInstance().GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
+        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 3));
+        m_rig.Rig.Step();
+        var row = window.ListView!.GetChild(0)!.Find("row")!.GetComponent<uiTu2JianNewAwardItem>()!;
+        Assert.True(HandbookRig.Shown(row, "btn/root/btn"));
+        row.OnClickItem();
+        Assert.Equal(HandbookRig.T("tu2jian_new_Award_List_Desc"), CGiftListWnd.GetInstance().GiftListDesc);
+        CGiftListWnd.GetInstance().OnAcceptAward();
+        Assert.Equal(new object[] { 93, 0, 1 }, m_rig.Rig.Sent(937));
+    }
+}

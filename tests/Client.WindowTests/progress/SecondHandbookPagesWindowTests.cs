@@ -1,0 +1,76 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Progress;
+
+/// <summary>
+/// The running program in a real window against the test server's handbook script: the second
+/// book's collection (236) with its subjects, a subject's details (237) with its item rows, the
+/// ways to get a missing item (207) from a tap on it, and the new arrivals (901) on the dressed model.
+/// </summary>
+public sealed class SecondHandbookPagesWindowTests
+{
+    [SkippableFact]
+    public void The_collection_details_ways_to_get_and_new_arrivals_pages_show_the_servers_book()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var book = new OlderHandbookResponder(game);
+        var store = new ItemStoreResponder(game);
+        using var stop = new CancellationTokenSource();
+        var answered = new List<string>();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    string said = book.Answer(msg);
+                    if (said.Length == 0) said = store.Answer(msg);
+                    if (said.Length == 0) said = road.Answer(msg);
+                    lock (answered) answered.Add(said);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
+            }
+        });
+        string collection = Path.Combine(folder.Path, "collection.png"), details = Path.Combine(folder.Path, "details.png");
+        string ways = Path.Combine(folder.Path, "ways.png"), arrivals = Path.Combine(folder.Path, "arrivals.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 "
+            + $"--home-steps \"page:236;wait;shot:{collection};page:237;wait;wait;shot:{details};tap:360,180;wait;shot:{ways};page:901;wait;wait;shot:{arrivals};quit\"",
+            ContentCopy.FreshMachine(folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        lock (answered)
+        {
+            Assert.Contains("handbook subjects", answered);
+            Assert.Contains("handbook subject 1", answered);
+            Assert.Contains("handbook suit 101", answered);
+            Assert.Contains("item store: goods 20700020", answered);
+            Assert.Contains("handbook new arrivals", answered);
+        }
+        var a = PngImage.Load(collection);
+        var b = PngImage.Load(details);
+        var c = PngImage.Load(ways);
+        var d = PngImage.Load(arrivals);
+        // Two subject cards with their pictures, the collection tab lit pink in the strip.
+        Assert.True(a.CountNear(330, 320, 130, (0x26, 0x2B, 0x58)) > 2000, "no first subject card");
+        Assert.True(a.CountNear(630, 320, 130, (0x26, 0x2B, 0x58)) > 2000, "no second subject card");
+        Assert.True(a.DistinctColoursIn(220, 170, 220, 220) > 20, "no subject picture");
+        // The suit's items two to a row in the right panel, and the suit's progress under the model.
+        Assert.True(b.CountNear(770, 320, 150, (0x18, 0x1C, 0x40)) > 5000, "no item panel");
+        Assert.True(b.DistinctColoursIn(640, 80, 260, 290) > 8, "no item cells");
+        // The ways-to-get window over the details: its frame in the middle.
+        Assert.True(c.CountNear(480, 320, 200, (0x1E, 0x23, 0x50)) > 20000, "no ways-to-get window");
+        // The new arrivals: the period text, the strip and the display model between the buttons and the strip.
+        Assert.True(d.DistinctColoursIn(330, 330, 120, 250) > 20, "no display model");
+    }
+}

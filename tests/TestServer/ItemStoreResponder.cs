@@ -1,0 +1,38 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// Answers the goods search 793 as the item store does (reply 1774): the handbook's sample items are
+/// sold for diamonds, any other item is not found.
+/// </summary>
+public sealed class ItemStoreResponder
+{
+    public const int DiamondPrice = 90;
+
+    private readonly TestGameServer m_server;
+
+    public ItemStoreResponder(TestGameServer server) => m_server = server;
+
+    public static bool Sells(int item) =>
+        OlderHandbookResponder.Subjects.Values.SelectMany(s => s).SelectMany(s => s.items).Any(i => i.Id == item);
+
+    public static object[] SearchReply(int item) => Sells(item)
+        ? new object[] { 1774, 1, item }.Concat(new ShopGoods(item, item, 0, DiamondPrice).Record().Skip(1)).ToArray()
+        : new object[] { 1774, 0, item };
+
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units is not [int id, int item, ..] || id != ShopScripts.SearchItem) return "";
+        m_server.SendCustom(SearchReply(item));
+        return Sells(item) ? "item store: goods " + item : "item store: no goods " + item;
+    }
+}
