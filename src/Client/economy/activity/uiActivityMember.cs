@@ -8,6 +8,7 @@ namespace KxCore.Logic;
 public sealed class uiActivityMember : Behaviour
 {
     public const int RowCount = 3;
+    public const string RowPath = "ui/prefab/activity/ActivityMemberRow";
 
     private bool isPageInit;
     private bool m_started;
@@ -42,7 +43,7 @@ public sealed class uiActivityMember : Behaviour
     public void InitUI()
     {
         OnPageInit();
-        m_list?.GenerateItemList(RowCount);
+        m_list?.GenerateItemList(RowCount, RowPath);
     }
 
     public void ClickMemberBtn()
