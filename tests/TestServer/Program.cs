@@ -67,6 +67,7 @@ public static class Program
             var coupleWall = new CoupleWallResponder(server);
             var idolTasks = new IdolTaskResponder(server);
             var jackpot = new LotteryResponder(server);
+            var rechargeActivities = new RechargeActivityResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -75,6 +76,7 @@ public static class Program
                 tasks.Answer,
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 olderHandbooks.Answer,
+                rechargeActivities.Answer,
                 activities.Answer,
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),
