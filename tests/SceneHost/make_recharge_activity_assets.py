@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the recharge activities' pictures: the digit atlas of the daily recharge amount (0 to 9 and
 the minus sign, seven-segment style, "1" narrower), the investment sprites (gift boxes BSDLH,
-SZDLH, ZJDLH, quality frames wp1 to wp5, bar, white) and the three investment title banners."""
+SZDLH, ZJDLH, quality frames wp1 to wp5, bar, white) and the three investment title banners of each language."""
 import os
 
 from make_sample_assets import png
@@ -83,15 +83,16 @@ def invest_atlas():
 
 
 def banners():
-    folder = os.path.join(ROOT, "ui", "VIPTZ")
-    os.makedirs(folder, exist_ok=True)
     colours = [(80, 170, 255), (255, 120, 190), (255, 200, 60)]
     for n, (r, g, b) in enumerate(colours, start=1):
         def pixel(x, y, r=r, g=g, b=b, n=n):
             stripe = (x // 16) % (n + 1) == 0
             shade = 1.0 - 0.4 * y / 48
             return (int(r * shade), int(g * shade), int(b * shade), 255) if not stripe else (255, 255, 255, 255)
-        png(os.path.join(folder, f"text{n}.png"), 160, 48, pixel)
+        for language in ("CN_SIMPLIFIED", "EN"):
+            folder = os.path.join(ROOT, "Localization", language, "ui", "VIPTZ")
+            os.makedirs(folder, exist_ok=True)
+            png(os.path.join(folder, f"text{n}.png"), 160, 48, pixel)
 
 
 os.makedirs(OUT, exist_ok=True)

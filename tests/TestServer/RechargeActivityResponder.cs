@@ -24,7 +24,7 @@ public sealed class RechargeActivityResponder
 
     /// <summary>The first-recharge gift: state, then three items.</summary>
     public static object[] FirstRechargeDetail(int state) =>
-        new object[] { DetailReply, FirstRecharge, state, 3, 5001, 1, 999, 5002, 2, 7, 5003, 3, 30 };
+        new object[] { DetailReply, FirstRecharge, state, 3, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30 };
 
     /// <summary>The day's entry: server state (2 claimed, 1 claimable, 0 no recharge), the amount and the items.</summary>
     public static object[] DayRechargeDetail(int state, int money, params (int id, int amount, int valid)[] items) =>
@@ -72,18 +72,18 @@ public sealed class RechargeActivityResponder
 
     /// <summary>Three sample types: the first bought with its gift waiting, the second half way, the third not bought.</summary>
     public static object[] SampleInvest() => InvestDetail(
-        (1, 1, 7, 7, new[] { (5001, 1, 999), (5002, 2, 999), (5003, 1, 999) }, new[] { (5003, 3, 999), (5001, 1, 999) }),
-        (2, 0, 150, 300, new[] { (5002, 2, 999), (5003, 2, 999) }, new[] { (5001, 1, 30), (5002, 4, 999), (5003, 1, 7) }),
-        (0, 0, 0, 500, new[] { (5001, 5, 999), (5002, 5, 999), (5003, 5, 999), (5001, 2, 7) }, new[] { (5002, 1, 999) }));
+        (1, 1, 7, 7, new[] { (10001, 1, 999), (21001, 2, 999), (30001, 1, 999) }, new[] { (30001, 3, 999), (10001, 1, 999) }),
+        (2, 0, 150, 300, new[] { (21001, 2, 999), (30001, 2, 999) }, new[] { (10001, 1, 30), (21001, 4, 999), (30001, 1, 7) }),
+        (0, 0, 0, 500, new[] { (10001, 5, 999), (21001, 5, 999), (30001, 5, 999), (10001, 2, 7) }, new[] { (21001, 1, 999) }));
 
     public static object[] Sample(int activity) => activity switch
     {
         FirstRecharge => FirstRechargeDetail(0),
-        DayRecharge => DayRechargeDetail(1, 128, (5001, 1, 999), (5002, 2, 7), (5003, 1, 30)),
-        ComulRecharge => ComulDetail(300f, (30f, 1, "5001;2"), (100f, 0, "5002;1|5003;1"), (1288.5f, 2, "5001;5|5002;2|5003;1")),
+        DayRecharge => DayRechargeDetail(1, 128, (10001, 1, 999), (21001, 2, 7), (30001, 1, 30)),
+        ComulRecharge => ComulDetail(300f, (30f, 1, "10001;2"), (100f, 0, "21001;1|30001;1"), (1288.5f, 2, "10001;5|21001;2|30001;1")),
         Rebate => RebateDetail(5, 1999, 1, 15, 7),
         MemberInvest => SampleInvest(),
-        _ => SingleDetail((60, 1, 1, 2, new[] { (5001, 1, 999) }), (300, 2, 3, 1, new[] { (5002, 2, 7), (5003, 1, 999) }), (680, 3, 3, 0, new[] { (5001, 3, 999), (5002, 1, 30), (5003, 2, 7) })),
+        _ => SingleDetail((60, 1, 1, 2, new[] { (10001, 1, 999) }), (300, 2, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) }), (680, 3, 3, 0, new[] { (10001, 3, 999), (21001, 1, 30), (30001, 2, 7) })),
     };
 
     /// <summary>Changes the main role's recharge flag, membership level or VIP level.</summary>

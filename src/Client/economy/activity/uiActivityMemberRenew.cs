@@ -15,6 +15,7 @@ public sealed class uiActivityMemberRenew : IMonoBase
 {
     public const string Root = "uiRootMin/";
     public static readonly Vector3 RenewAlonePosition = new(80f, -170f, 0f);
+    private static readonly string[] s_levelPictures = { "ui/member/BY", "ui/member/HJ", "ui/member/ZS" };
 
     private Transform? mBtnRenew, mBtnUpMember, mBtnClose;
     private readonly UILabel?[] m_SendDiamond = new UILabel?[5];
@@ -28,7 +29,12 @@ public sealed class uiActivityMemberRenew : IMonoBase
         mBtnUpMember = FindTransform(Root + "Button/upgrade");
         mBtnClose = FindTransform(Root + "Button/close");
         for (int i = 0; i < 5; i++) m_SendDiamond[i] = FindLabel(Root + "sendlabel/label" + (i + 1).ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < 3; i++) m_TexMemberLv[i] = FindUITexture(Root + "NR/memberlv" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < 3; i++)
+        {
+            m_TexMemberLv[i] = FindUITexture(Root + "NR/memberlv" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            // The level pictures are per language; the template cannot name the language's folder.
+            if (m_TexMemberLv[i] is { } level && CMiscHelp.GetDestinationRes(s_levelPictures[i]) is Texture picture) level.mainTexture = picture;
+        }
         m_SprDayValue = FindSprite(Root + "NR/day");
         var controller = ActivityMenberRenewController.GetInstance();
         if (m_SprDayValue is not null) m_SprDayValue.spriteName = controller.SurplusDay.ToString(CultureInfo.InvariantCulture);
