@@ -82,4 +82,6 @@ internal sealed class RechargeActivityRig : IDisposable
     public void Step(int frames = 1) => Pay.Step(frames);
 
     public IReadOnlyList<string?> Hints => Pay.Hints;
+
+    public void Settle() => Pay.Settle();
 }
