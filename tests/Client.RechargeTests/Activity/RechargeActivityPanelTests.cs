@@ -107,14 +107,22 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var cell = rig.Mount<uiActNewRecharge>(CActivityNewSingleRecharge.CellPath);
         cell.OnPageInit(detail.BindPath_Gift, detail.BindPath_Other);
         cell.SetData(0, gear);
-        bool home = CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal);
+        // The home page's handlers on the UI camera, as the home level has them.
+        var camera = IHelp.GetUICamera()!;
+        if (camera.GetComponent<ScenePersonalBtnCallBack>() is null) camera.AddComponent<ScenePersonalBtnCallBack>();
+        var levels = CLevelManager.GetInstance();
+        levels.SetLevelName(CLevelManager.Level_Personal);
         cell.OnClickAccept();
         rig.Step(2);
-        if (home)
-        {
-            Assert.Equal(enumRequestFrom.RechargeUI, CRechargeManager.GetInstance().RequestFrom);
-            Assert.Equal(enumPersonPage.PersonPage_Recharge, rig.Pay.Windows.NeedShowPage);
-        }
+        Assert.Equal(enumRequestFrom.RechargeUI, CRechargeManager.GetInstance().RequestFrom);
+        Assert.Equal(enumPersonPage.PersonPage_Recharge, rig.Pay.Windows.NeedShowPage);
+        rig.Pay.Windows.HideUI(enumPersonPage.PersonPage_Recharge);
+        CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.Other;
+        levels.SetLevelName(CLevelManager.Level_WaitingRoom);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("ReadyState", 1);
+        cell.OnClickAccept();
+        Assert.Equal(Texts.GetText("increase_diamond_only_allowed_in_lobby"), rig.Hints[^1]);
+        Assert.Equal(enumRequestFrom.Other, CRechargeManager.GetInstance().RequestFrom);
         Assert.True(rig.NotSent(R.Claim));
     }
 
