@@ -118,4 +118,47 @@ public sealed class DayRechargeTests : IDisposable
         Assert.Equal(new[] { "8", "2", "1" }, Enumerable.Range(0, 3).Select(i => Digit(i).GetComponent<UISprite>()!.spriteName));
         Assert.True(Enumerable.Range(0, 3).All(i => Digit(i).gameObject.activeSelf));
     }
+
+    /// <summary>The daily recharge panel's tree: three layouts of one to three cells and the three button roots.</summary>
+    private static uiActivityDayRecharge PanelTree()
+    {
+        var root = new GameObject("activity_14", KxCore.IHelp.GetUICamera()!.transform);
+        var content = new GameObject("AwardContent", root.transform);
+        for (int n = 1; n <= 3; n++)
+        {
+            var layout = new GameObject("Award" + n, content.transform);
+            for (int i = 1; i <= n; i++)
+            {
+                var cell = new GameObject("gift" + i + "new", layout.transform);
+                new GameObject("icon", cell.transform).AddComponent<UITexture>();
+                new GameObject("Label", cell.transform).AddComponent<UILabel>();
+                new GameObject("amount", cell.transform).AddComponent<UILabel>();
+                cell.AddComponent<uiActivityDayRechargeCell>();
+            }
+        }
+        var buttons = new GameObject("BtnRoot", root.transform);
+        foreach (string name in new[] { "WantRoot", "GetRoot", "Tomorrow" }) new GameObject(name, buttons.transform);
+        return root.AddComponent<uiActivityDayRecharge>();
+    }
+
+    [Fact]
+    public void The_daily_recharge_panel_asks_once_and_shows_the_layout_of_its_award_count_and_the_root_of_its_state()
+    {
+        m_rig = new RechargeActivityRig();
+        var panel = PanelTree();
+        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
+        var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
+        m_rig.Detail(detail, R.DayRechargeDetail(0, 6, (10001, 2, 7), (21001, 1, 999)));
+        Assert.True(m_rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        bool Open(string path) => panel.transform.Find(path)!.gameObject.activeSelf;
+        Assert.Equal(new[] { false, true, false }, new[] { 1, 2, 3 }.Select(n => Open("AwardContent/Award" + n)));
+        Assert.Equal("2", panel.transform.Find("AwardContent/Award2/gift1new/amount")!.GetComponent<UILabel>()!.text);
+        Assert.Equal(new[] { true, false, false }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => Open("BtnRoot/" + r)));
+        Assert.Equal(enumAwardState.DisableAccept, panel.State);
+        m_rig.Detail(detail, R.DayRechargeDetail(2, 6, (10001, 2, 7), (21001, 1, 999), (30001, 1, 30), (10001, 1, 7)));
+        Assert.True(m_rig.Pay.StepUntil(() => panel.State == enumAwardState.Accepted));
+        Assert.Equal(new[] { false, false, false }, new[] { 1, 2, 3 }.Select(n => Open("AwardContent/Award" + n)));
+        Assert.Equal(new[] { false, false, true }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => Open("BtnRoot/" + r)));
+        Assert.True(m_rig.NotSent(R.RequestDetail));
+    }
 }
