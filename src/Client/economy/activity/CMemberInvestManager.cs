@@ -68,10 +68,6 @@ public sealed class CMemberInvestManager
 
     public void RegisterMemberGiftChanged(Action? callback) => MemberGiftChanged = callback;
 
-    public bool HasTypeCallback => CurMemberInvestTypeChanged is not null;
-
-    public bool HasGiftCallback => MemberGiftChanged is not null;
-
     public void OnRefreshCurMemberInvestData(int type) => CurMemberInvestTypeChanged?.Invoke(type);
 
     public void OnRefreshMemberGiftData() => MemberGiftChanged?.Invoke();

@@ -43,13 +43,9 @@ public sealed class CActivityFstRechargeAward : IActivityDetail
 
     public int GetRemainSecond() => RemainSecond;
 
-    public CAwardList Gift => m_gift;
-
     public CAwardItem? GetAwardByIndex(int index) => m_gift.GetItemByIndex(index);
 
     public int GetState() => m_state;
-
-    public void SetState(int state) => m_state = state;
 
     public override void FreshAwardState(int index) => m_state = StateClaimed;
 

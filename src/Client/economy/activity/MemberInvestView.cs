@@ -75,9 +75,6 @@ public sealed class MemberInvestView
     private T? Get<T>(string path) where T : class => CMiscHelp.GetChildComponent<T>(m_root, path);
 
     public int CurType => _curType;
-    public int TypeCount => _typeCount;
-    public int FeaturedConfigID => _curConfigID;
-    public KxListView? GiftList => _giftList;
 
     /// <summary>Makes activity 57 current and asks for its detail.</summary>
     public static void RequestDetail()

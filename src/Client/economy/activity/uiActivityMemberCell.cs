@@ -31,8 +31,6 @@ public sealed class uiActivityMemberCell : Behaviour
     /// <summary>The row's level.</summary>
     public int Level => m_index + 1;
 
-    public string LeftTimeText => mLeftTime;
-
     public void OnPageInit()
     {
         if (!isPageInit)

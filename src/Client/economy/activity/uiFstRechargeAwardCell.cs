@@ -17,8 +17,6 @@ public sealed class uiFstRechargeAwardCell : Behaviour
     private Vector3 m_orignalSize = Vector3.One;
     private bool m_isPageInit;
 
-    public CAwardItem? Data => m_Data;
-
     public void OnPageInit()
     {
         if (m_isPageInit) return;
