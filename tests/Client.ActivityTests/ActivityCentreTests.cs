@@ -86,7 +86,8 @@ public sealed class ActivityCentreTests : IDisposable
 
         window.OnSeletedNew(1000);
         window.OnSeletedNew(40);
-        Assert.Single(window.Panels);
+        Assert.Equal(new[] { 40, 1000 }, window.Panels.Keys.Order());
+        Assert.False(window.Panels[1000].activeSelf);
         Assert.True(panel.Value.activeSelf);
         Assert.Same(window.ActivityList.gameObject.GetComponent<KxListView>(), window.ActivityList);
         Assert.NotNull(CActivityManager.CommonActivityAwardList);

@@ -94,7 +94,7 @@ public sealed class ActivityModelTests : IDisposable
     [InlineData(1000, "", typeof(CActivityMember))]
     [InlineData(20, "TMLF", typeof(CActivityAwardTempleteWithMoney))]
     [InlineData(21, "TML", typeof(CActivityAwardTemplete))]
-    [InlineData(22, "SML", null)]
+    [InlineData(22, "SML", typeof(CActivityComulRechargeAward))]
     [InlineData(30, "SML", typeof(CActivityAwardSingleLevel))]
     [InlineData(31, "APT", null)]
     [InlineData(20, "tml", null)]

@@ -70,6 +70,7 @@ public static class Program
             var jackpot = new LotteryResponder(server);
             var stages = new PveStageResponder(server);
             var itemStore = new ItemStoreResponder(server);
+            var rechargeActivities = new RechargeActivityResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -78,6 +79,7 @@ public static class Program
                 tasks.Answer,
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 olderHandbooks.Answer,
+                rechargeActivities.Answer,
                 activities.Answer,
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),

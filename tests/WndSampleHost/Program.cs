@@ -14,7 +14,8 @@ namespace Orvane.WndSampleHost;
 /// does; "--countdown N" also shows the countdown page at N; in the last frame it prints the
 /// vertical list's state as "list: POSITION SPEED". "--quick-buy ID" asks the shop's quick-buy
 /// question for that prop instead of the sample question. "--page marks" shows the VIP and member
-/// marks of every level and rows of status icons, which have no window of their own.
+/// marks of every level and rows of status icons, which have no window of their own; "--page comul"
+/// the cumulative recharge panel over a sample detail.
 /// </summary>
 public static class Program
 {
@@ -27,6 +28,7 @@ public static class Program
         string? script = own.GetValueOrDefault("--script");
         bool widgets = own.GetValueOrDefault("--page") == "widgets";
         bool marks = own.GetValueOrDefault("--page") == "marks";
+        bool comul = own.GetValueOrDefault("--page") == "comul";
         int? countdown = int.TryParse(own.GetValueOrDefault("--countdown"), out int n) ? n : null;
         string? failedRes = own.GetValueOrDefault("--res-failed");
         int? quickBuy = int.TryParse(own.GetValueOrDefault("--quick-buy"), out int prop) ? prop : null;
@@ -61,6 +63,11 @@ public static class Program
             if (marks)
             {
                 MarksSample.Show();
+                return;
+            }
+            if (comul)
+            {
+                ComulRechargeSample.Show();
                 return;
             }
             if (widgets)

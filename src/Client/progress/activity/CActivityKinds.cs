@@ -53,30 +53,6 @@ public sealed class CActivityKeepLogin : IActivityDetail
     public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
-/// <summary>The first-recharge award with its countdown.</summary>
-public sealed class CActivityFstRechargeAward : IActivityDetail
-{
-    public bool IsShowNpc { get; set; }
-
-    public int RemainSecond { get; set; }
-
-    public int GetRemainSecond() => RemainSecond;
-
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The daily recharge award (14).</summary>
-public sealed class CActivityDayRechargeAward : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The membership activity (1000).</summary>
-public sealed class CActivityMember : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
 /// <summary>The share activity (58).</summary>
 public sealed class CActivityShare : IActivityDetail
 {

@@ -205,7 +205,7 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_DayRecharge] = () => new CActivityDayRechargeAward(),
         [(int)enumActivity.Activity_Trevi_Discount] = () => new CActivityTreviDiscount(),
         [(int)enumActivity.Activity_InGuildAward] = null, // CActivityInGuild
-        [(int)enumActivity.Activity_ComulRecharge] = null, // CActivityComulRechargeAward
+        [(int)enumActivity.Activity_ComulRecharge] = () => new CActivityComulRechargeAward(),
         [(int)enumActivity.Activity_ItemExchange] = () => new CActivityItemExchange(),
         [(int)enumActivity.Activity_SingleRechargeDiscount] = () => new CActivitySingleRechargeDiscount(),
         [(int)enumActivity.Activity_AccumulateRechargeDiscount] = () => new CActivityAccumulateRechargeDiscount(),
@@ -213,13 +213,13 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_AccumulateGoldWish] = null, // CActivityAccumulateGoldWish
         [(int)enumActivity.Activity_AccumulateDiamondWish] = null, // CActivityAccumulateDiamondWish
         [(int)enumActivity.Activity_BuyGiftPackage] = () => new CActivityBuyGiftPackage(),
-        [(int)enumActivity.Activity_RechargeRebate] = null, // CActivityRechargeRebate
+        [(int)enumActivity.Activity_RechargeRebate] = () => new CActivityRechargeRebate(),
         [(int)enumActivity.Activity_KeepLogin] = () => new CActivityKeepLogin(),
         [(int)enumActivity.Activity_DuobaoDiscount] = () => new CDuobaoDiscount(),
         [(int)enumActivity.Activity_SingleRecharge] = null, // CActivitySingleRecharge
         [(int)enumActivity.Activity_DiamondMember] = null, // CActivityDiamondMember
         [(int)enumActivity.Activity_StarRoad] = null, // CActivityStarRoad
-        [(int)enumActivity.Activity_MemberInvest] = null, // CActivityMemberInvest
+        [(int)enumActivity.Activity_MemberInvest] = () => new CActivityMemberInvest(),
         [(int)enumActivity.Activity_Share] = () => new CActivityShare(),
         [(int)enumActivity.Activity_BackStarRoad] = null, // CActivityStarRoad, as 55
         [(int)enumActivity.Activity_BackLogin] = () => new CActivityKeepLogin(),
@@ -228,7 +228,7 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_RechargeWelfare] = null, // CActivityRechargeWelfare
         [(int)enumActivity.Activity_DressUp] = () => new CActivityDressUp(),
         [(int)enumActivity.Activity_Precious] = () => new CActivityPrecious(),
-        [(int)enumActivity.Activity_SingleRecharge_New] = null, // CActivityNewSingleRecharge
+        [(int)enumActivity.Activity_SingleRecharge_New] = () => new CActivityNewSingleRecharge(),
         [(int)enumActivity.Activity_MultipleExchange] = () => new CActivityMultipleExchange(),
         [(int)enumActivity.Activity_ADReceiveCoin] = () => new CActivityADReceiveCoin(),
         [(int)enumActivity.Activity_NewBuyGift] = () => new CActivityNewBuyGift(),

@@ -1,0 +1,54 @@
+using KxCore.Logic;
+using R = Orvane.TestServer.RechargeActivityResponder;
+
+namespace Orvane.Client.Tests.Recharge.Activity;
+
+/// <summary>The recharge-type activity kinds reading details that are short, damaged or out of range.</summary>
+public sealed class RechargeActivityKindTests : IDisposable
+{
+    private readonly TableWorld m_world = new();
+
+    public RechargeActivityKindTests() => m_world.Start(false);
+
+    public void Dispose() => m_world.Dispose();
+
+    [Fact]
+    public void Cumulative_entries_announced_beyond_the_reply_and_unreadable_awards_are_dropped_with_a_log_line()
+    {
+        var detail = new CActivityComulRechargeAward();
+        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 22, 50f, 3, 30f, 0, "10001;2|bad|21001")));
+        var entry = Assert.Single(detail.Detail);
+        Assert.Equal((30f, enumAwardState.EnableAccept, 1), (entry.Condition, entry.AwardState, entry.AwardCount));
+        Assert.Equal(CAwardItem.Permanent, entry.GetAwardItem(0)!.Valid);
+        Assert.Equal(50f, detail.Rmb);
+        Assert.True(m_world.Trace().Count(l => l.Contains("1121 of activity 22", StringComparison.Ordinal)) >= 2);
+    }
+
+    [Fact]
+    public void Details_without_their_values_read_the_defaults()
+    {
+        var rebate = new CActivityRechargeRebate();
+        Assert.True(rebate.Deserial(RechargeState.Array(R.DetailReply, 49)));
+        Assert.Equal((5, 0, 0, 0, 7), (rebate.GetRechargeType(), rebate.GetRechargeNum(), rebate.GetState(), rebate.GetRate(), rebate.GetLeftDays()));
+        var day = new CActivityDayRechargeAward();
+        Assert.True(day.Deserial(RechargeState.Array(R.DetailReply, 14, 1, 30, 4, 10001, 1)));
+        Assert.Equal((enumAwardState.EnableAccept, 30, 0), (day.AwardArray.AwardState, day.AwardMoney, day.AwardArray.AwardCount));
+        Assert.Contains(m_world.Trace(), l => l.Contains("1121 of activity 14", StringComparison.Ordinal));
+        var first = new CActivityFstRechargeAward { IsShowNpc = true };
+        Assert.True(first.Deserial(RechargeState.Array(R.DetailReply, 2)));
+        Assert.False(first.IsShowNpc);
+        Assert.Null(first.GetAwardByIndex(0));
+        Assert.False(new CActivityComulRechargeAward().Deserial(null));
+    }
+
+    [Fact]
+    public void The_daily_contents_list_holds_each_item_once_and_a_claim_marks_the_day_claimed()
+    {
+        var day = new CActivityDayRechargeAward();
+        Assert.True(day.Deserial(RechargeState.Array(R.DayRechargeDetail(1, 6, (10001, 1, 7), (10001, 1, 7), (10001, 2, 7)))));
+        Assert.Equal(2, day.GetConfigList().Count);
+        Assert.True(day.UpdateConfigList);
+        day.FreshAwardState(0);
+        Assert.Equal(enumAwardState.Accepted, day.AwardArray.AwardState);
+    }
+}

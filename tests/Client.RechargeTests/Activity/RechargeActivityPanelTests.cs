@@ -1,0 +1,218 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using R = Orvane.TestServer.RechargeActivityResponder;
+
+namespace Orvane.Client.Tests.Recharge.Activity;
+
+/// <summary>The cumulative, single, first recharge and rebate panels against the test server.</summary>
+public sealed class RechargeActivityPanelTests : IDisposable
+{
+    private RechargeActivityRig? m_rig;
+
+    public void Dispose() => m_rig?.Dispose();
+
+    private RechargeActivityRig Rig(params (string name, object value)[] props) => m_rig = new RechargeActivityRig(props);
+
+    private static CTextHelp Texts => CTextHelp.GetInstance();
+
+    private static string Label(Component root, string path) => root.transform.Find(path)!.GetComponent<UILabel>()!.text;
+
+    private static bool Shown(Component root, string path) => root.transform.Find(path)!.gameObject.activeSelf;
+
+    // ---- cumulative recharge (22) ----
+
+    [Fact]
+    public void Cumulative_entries_are_placed_claimable_first_and_show_their_thresholds_as_money()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.ComulRecharge);
+        var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/activity_22");
+        Assert.Equal(new List<object> { R.ComulRecharge }, rig.Sent(R.RequestDetail));
+        // Server states: 2 not yet, 1 claimed, 0 claimable.
+        rig.Detail(detail, R.ComulDetail(300f, (1288.5f, 2, "10001;1"), (30f, 1, "21001;2"), (6.666f, 0, "30001;1|10001;2|21001;3|30001;4"), (99f, 2, "")));
+        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        var list = panel.List!;
+        Assert.Equal(4, list.GetCount());
+        var cells = Enumerable.Range(0, 4).Select(i => list.GetChild(i)!.GetComponent<uiComulRechargeItem>()!).ToArray();
+        Assert.Equal(new[] { enumAwardState.EnableAccept, enumAwardState.DisableAccept, enumAwardState.DisableAccept, enumAwardState.Accepted },
+            cells.Select(c => c.Entry!.AwardState));
+        string Cond(string money) => CTextHelp.Format(Texts.GetText(uiComulRechargeItem.ConditionText), money);
+        Assert.Equal(Cond("6.67"), Label(cells[0], "part2/LJCZJL/count"));
+        Assert.Equal(Cond("99"), Label(cells[1], "part2/LJCZJL/count"));
+        Assert.Equal(Cond("1288.5"), Label(cells[2], "part2/LJCZJL/count"));
+        Assert.Equal(Cond("30"), Label(cells[3], "part2/LJCZJL/count"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText(uiActivityComulRecharge.CurrentText), "300"), Label(panel, "part1/LabelRecharge"));
+        rig.Step();
+        // Four awards show three; none hides all three slots.
+        Assert.Equal(new[] { true, true, true }, new[] { "1", "2", "3" }.Select(s => Shown(cells[0], "part2/root1/JL/" + s)));
+        Assert.Equal(new[] { false, false, false }, new[] { "1", "2", "3" }.Select(s => Shown(cells[1], "part2/root1/JL/" + s)));
+    }
+
+    [Fact]
+    public void Claiming_a_cumulative_entry_sends_its_threshold_as_a_float_and_a_reached_one_sends_nothing()
+    {
+        var rig = Rig();
+        var detail = (CActivityComulRechargeAward)rig.Listed(R.ComulRecharge);
+        var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/activity_22");
+        rig.Sent(R.RequestDetail);
+        rig.Detail(detail, R.ComulDetail(1300f, (1288.5f, 0, "10001;1"), (30f, 2, "21001;2")));
+        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        var notYet = panel.List!.GetChild(1)!.GetComponent<uiComulRechargeItem>()!;
+        notYet.OnAcceptAward();
+        Assert.True(rig.NotSent(R.Claim));
+        panel.List!.GetChild(0)!.GetComponent<uiComulRechargeItem>()!.OnAcceptAward();
+        var msg = rig.NextRaw(R.Claim);
+        Assert.Equal(new List<object> { R.Claim, R.ComulRecharge, 1288.5f }, msg.Fields().Array());
+        Assert.Equal(Convert.FromHexString("030002a90300000216000000030010a144"), msg.Body[^17..]);
+        rig.Server.SendCustom(R.ClaimReply, R.ComulRecharge, 1, 1288.5f);
+        // The result marks the entry claimed and the panel redraws it last.
+        Assert.True(rig.Pay.StepUntil(() => panel.List!.GetChild(1)!.GetComponent<uiComulRechargeItem>()!.Entry!.Condition == 1288.5f));
+        Assert.Equal(enumAwardState.Accepted, detail.Detail.Single(e => e.Condition == 1288.5f).AwardState);
+    }
+
+    // ---- single recharge (95) ----
+
+    [Fact]
+    public void Single_recharge_gears_list_claimable_then_unreached_then_claimed_and_the_first_claims_its_own_index()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.SingleRecharge);
+        var panel = rig.Mount<uiActivityNewSingeRecharge>("Prefab/ui/activity/activity_95");
+        Assert.Equal(new List<object> { R.SingleRecharge }, rig.Sent(R.RequestDetail));
+        var none = System.Array.Empty<(int, int, int)>();
+        rig.Detail(detail, R.SingleDetail((60, 1, 1, 0, new[] { (10001, 1, 999) }), (300, 2, 3, 2, none), (680, 3, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) })));
+        Assert.True(rig.Pay.StepUntil(() => panel.List!.GetCount() == 3));
+        var cells = Enumerable.Range(0, 3).Select(i => panel.List!.GetChild(i)!.GetComponent<uiActNewRecharge>()!).ToArray();
+        Assert.Equal(new[] { 2, 0, 1 }, cells.Select(c => c.Index));
+        var config = CActivityConfig.GetInstance();
+        Assert.Equal(CTextHelp.Format(config.GetString(95, "desc_format", ""), 680), Label(cells[0], "root/actDesc"));
+        Assert.Equal(CTextHelp.Format(config.GetString(95, "act_count", ""), 3, 3), Label(cells[0], "root/count"));
+        Assert.Equal(config.GetString(95, "button_text_enable", ""), Label(cells[0], "root/state/root/name"));
+        Assert.False(Shown(cells[0], "root/gift3"));
+        cells[0].OnClickAccept();
+        Assert.Equal(new List<object> { R.SingleRecharge, 2 }, rig.Sent(R.Claim));
+    }
+
+    [Fact]
+    public void An_unreached_gear_leads_home_to_the_recharge_page_and_a_ready_guest_in_a_waiting_room_only_gets_the_hint()
+    {
+        var rig = Rig();
+        var detail = (CActivityNewSingleRecharge)rig.Listed(R.SingleRecharge);
+        Assert.True(detail.Deserial(RechargeState.Array(R.SingleDetail((60, 1, 1, 0, System.Array.Empty<(int, int, int)>())).Skip(1).Prepend(R.DetailReply).ToArray())));
+        var gear = detail.GetAwardByIndex(0)!;
+        var cell = rig.Mount<uiActNewRecharge>(CActivityNewSingleRecharge.CellPath);
+        cell.OnPageInit(detail.BindPath_Gift, detail.BindPath_Other);
+        cell.SetData(0, gear);
+        // The home page's handlers on the UI camera, as the home level has them.
+        var camera = IHelp.GetUICamera()!;
+        if (camera.GetComponent<ScenePersonalBtnCallBack>() is null) camera.AddComponent<ScenePersonalBtnCallBack>();
+        var levels = CLevelManager.GetInstance();
+        levels.SetLevelName(CLevelManager.Level_Personal);
+        cell.OnClickAccept();
+        rig.Step(2);
+        Assert.Equal(enumRequestFrom.RechargeUI, CRechargeManager.GetInstance().RequestFrom);
+        Assert.Equal(enumPersonPage.PersonPage_Recharge, rig.Pay.Windows.NeedShowPage);
+        rig.Pay.Windows.HideUI(enumPersonPage.PersonPage_Recharge);
+        CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.Other;
+        levels.SetLevelName(CLevelManager.Level_WaitingRoom);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("ReadyState", 1);
+        cell.OnClickAccept();
+        Assert.Equal(Texts.GetText("increase_diamond_only_allowed_in_lobby"), rig.Hints[^1]);
+        Assert.Equal(enumRequestFrom.Other, CRechargeManager.GetInstance().RequestFrom);
+        Assert.True(rig.NotSent(R.Claim));
+    }
+
+    [Fact]
+    public void A_gear_status_outside_the_three_keeps_its_awards_and_leaves_the_button_and_a_short_reply_is_cut()
+    {
+        var rig = Rig();
+        var detail = new CActivityNewSingleRecharge();
+        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 1, 10001, 1, 999)));
+        Assert.Equal(2, detail.AwardGradeCount);
+        Assert.Equal(1, detail.GetAwardByIndex(0)!.AwardList.Count);
+        Assert.Equal(0, detail.GetAwardByIndex(1)!.AwardList.Count);
+        var cell = rig.Mount<uiActNewRecharge>(CActivityNewSingleRecharge.CellPath);
+        cell.OnPageInit(detail.BindPath_Gift, detail.BindPath_Other);
+        string before = Label(cell, "root/state/root/name");
+        cell.SetData(0, detail.GetAwardByIndex(0)!);
+        Assert.Equal(before, Label(cell, "root/state/root/name"));
+        Assert.True(Shown(cell, "root/gift1"));
+        var cut = new CActivityNewSingleRecharge();
+        Assert.True(cut.Deserial(RechargeState.Array(R.DetailReply, 95, 5, 60, 1, 1)));
+        Assert.Equal(0, cut.AwardGradeCount);
+    }
+
+    // ---- first recharge (2) ----
+
+    [Fact]
+    public void A_player_who_never_recharged_sees_only_the_way_to_recharge_and_recharging_brings_the_claim()
+    {
+        var rig = Rig(("IsRecharge", 0f));
+        var detail = (CActivityFstRechargeAward)rig.Listed(R.FirstRecharge);
+        var panel = rig.Mount<uiActivityFstRecharge>("Prefab/ui/activity/activity_2");
+        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.RequestDetail));
+        rig.Detail(detail, R.FirstRechargeDetail(0));
+        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(Shown(panel, "BtnRoot/WantRoot"));
+        Assert.False(Shown(panel, "BtnRoot/GetRoot"));
+        new RechargeActivityResponder(rig.Server).PushRecharged(rig.Pay.Me, 1f);
+        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.RequestDetail));
+        rig.Detail(detail, R.FirstRechargeDetail(0));
+        Assert.True(rig.Pay.StepUntil(() => Shown(panel, "BtnRoot/GetRoot")));
+        Assert.False(Shown(panel, "BtnRoot/WantRoot"));
+        panel.OnClickAccept();
+        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.Claim));
+        Assert.False(Shown(panel, "BtnRoot/GetRoot"));
+        Assert.False(Shown(panel, "BtnRoot/WantRoot"));
+    }
+
+    // ---- rebate (49) ----
+
+    [Fact]
+    public void The_rebate_shows_what_comes_back_and_the_bound_diamond_icon_for_a_bound_recharge()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.Rebate);
+        var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/activity_49");
+        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.RequestDetail));
+        rig.Detail(detail, R.RebateDetail(14, 1999, 1, 15, 7));
+        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.Equal("1999", Label(panel, "AwardContent/baoxiang1/time"));
+        Assert.Equal("299", Label(panel, "AwardContent/baoxiang2/time"));
+        Assert.Equal("7" + Texts.GetText("day", "day"), Label(panel, "leftDayDesc"));
+        int bind = CMiscConfig.GetInstance().GetInt(uiActivityRechargeRebate.BindDiamondSetting, 0);
+        Assert.Equal((bind, bind), (panel.LeftIconId, panel.RightIconId));
+        Assert.True(Shown(panel, "BtnRoot/EnableGetRoot"));
+        Assert.False(Shown(panel, "BtnRoot/AlreadyGetRoot"));
+    }
+
+    [Fact]
+    public void A_rebate_claim_shows_claimed_only_when_it_went_out_and_a_success_asks_for_the_detail_again()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.Rebate);
+        var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/activity_49");
+        rig.Sent(R.RequestDetail);
+        rig.Detail(detail, R.RebateDetail(5, 55, 1, 10, 3));
+        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.Equal("5", Label(panel, "AwardContent/baoxiang2/time"));
+        // Another claim is pending: this one sends nothing, and the roots stay as they are.
+        CActivityManager.CurrentActivityID = R.FirstRecharge;
+        RechargeActivityRig.Manager.AcceptAward();
+        CActivityManager.CurrentActivityID = R.Rebate;
+        panel.OnClickAccept();
+        Assert.False(Shown(panel, "BtnRoot/AlreadyGetRoot"));
+        Assert.True(Shown(panel, "BtnRoot/EnableGetRoot"));
+        Assert.True(rig.Pay.StepUntil(() => !RechargeActivityRig.Manager.IsAcceptingAward));
+        rig.Pay.Settle();
+        panel.OnClickAccept();
+        Assert.True(Shown(panel, "BtnRoot/AlreadyGetRoot"));
+        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.Claim));
+        rig.Server.SendCustom(R.ClaimReply, R.Rebate, 1, 0);
+        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.RequestDetail));
+    }
+}

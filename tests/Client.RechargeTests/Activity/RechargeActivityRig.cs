@@ -1,0 +1,87 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Recharge.Activity;
+
+/// <summary>
+/// A player in the lobby against the test server with the activity centre open (its lists are the
+/// panels' lists), panels mounted from their templates, details answered as the server sends them.
+/// </summary>
+internal sealed class RechargeActivityRig : IDisposable
+{
+    public readonly PayRig Pay;
+    private readonly List<GameObject> m_mounted = new();
+
+    public RechargeActivityRig(params (string name, object value)[] props)
+    {
+        Pay = new PayRig(props);
+        Assert.True(Pay.Windows.ShowUI(enumPersonPage.PersonPage_Activity));
+        Pay.Step(3);
+        Assert.NotNull(CActivityManager.CommonActivityAwardList);
+        Pay.Settle();
+    }
+
+    public void Dispose()
+    {
+        foreach (var go in m_mounted) CMiscHelp.Destroy(go);
+        Pay.Dispose();
+    }
+
+    public TestGameServer Server => Pay.Server;
+
+    public static CActivityManager Manager => CActivityManager.GetInstance();
+
+    /// <summary>Lists a detail of the activity as the centre would, and makes it current.</summary>
+    public IActivityDetail Listed(int activity)
+    {
+        var detail = IActivityDetail.Create(activity, 0)!;
+        Manager.SetActivityDetail(activity, 0, detail);
+        CActivityManager.CurrentActivityID = activity;
+        return detail;
+    }
+
+    /// <summary>A panel template cloned under the UI camera, as a host window clones it.</summary>
+    public T Mount<T>(string template) where T : Component
+    {
+        var go = CMiscHelp.Instantiate(template);
+        Assert.NotNull(go);
+        go!.transform.SetParent(IHelp.GetUICamera()!.transform, false);
+        m_mounted.Add(go);
+        return go.GetComponent<T>()!;
+    }
+
+    /// <summary>Sends a detail reply and steps until the detail has it and a window has drawn it.</summary>
+    public void Detail(IActivityDetail detail, object[] units)
+    {
+        detail.IsDataReady = false;
+        Pay.Reply(units, () => detail.IsDataReady);
+    }
+
+    public List<object> Sent(int id) => Pay.Sent(id);
+
+    /// <summary>The next request with that id as it came over the wire, other requests passed over.</summary>
+    public ReceivedMessage NextRaw(int id)
+    {
+        var asked = ServerScript.Run(() =>
+        {
+            while (true)
+            {
+                var msg = Server.Expect(8);
+                if (msg.Fields().Array() is [int got, ..] && got == id) return msg;
+            }
+        });
+        Assert.True(Pay.StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
+    public bool NotSent(int id) => Pay.NotSent(id);
+
+    public void Step(int frames = 1) => Pay.Step(frames);
+
+    public IReadOnlyList<string?> Hints => Pay.Hints;
+
+    public void Settle() => Pay.Settle();
+}

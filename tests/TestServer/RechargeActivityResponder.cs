@@ -1,0 +1,123 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The recharge-type activities of the game server: a sample detail (936 answered by 1121) for the
+/// first recharge (2), the daily recharge (14), the cumulative recharge (22), the rebate (49), the
+/// member investments (57, six gift lists: three types) and the single recharge (95); their claims
+/// (937 answered by 1122 with success and the claim's value, a float threshold for 22); and pushes
+/// of the recharge, membership and VIP properties. The reply builders serve the tests as well.
+/// </summary>
+public sealed class RechargeActivityResponder
+{
+    public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
+    public const int FirstRecharge = 2, DayRecharge = 14, ComulRecharge = 22, Rebate = 49, MemberInvest = 57, SingleRecharge = 95;
+    public static readonly int[] Activities = { FirstRecharge, DayRecharge, ComulRecharge, Rebate, MemberInvest, SingleRecharge };
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+
+    public RechargeActivityResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>The first-recharge gift: state, then three items.</summary>
+    public static object[] FirstRechargeDetail(int state) =>
+        new object[] { DetailReply, FirstRecharge, state, 3, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30 };
+
+    /// <summary>The day's entry: server state (2 claimed, 1 claimable, 0 no recharge), the amount and the items.</summary>
+    public static object[] DayRechargeDetail(int state, int money, params (int id, int amount, int valid)[] items) =>
+        new object[] { DetailReply, DayRecharge, state, money, items.Length }.Concat(items.SelectMany(i => new object[] { i.id, i.amount, i.valid })).ToArray();
+
+    /// <summary>The cumulative grades: the player's total, then per entry its threshold, server state (0 claimable, 1 claimed, 2 not yet) and items.</summary>
+    public static object[] ComulDetail(float total, params (float threshold, int state, string items)[] entries) =>
+        new object[] { DetailReply, ComulRecharge, total, entries.Length }.Concat(entries.SelectMany(e => new object[] { e.threshold, e.state, e.items })).ToArray();
+
+    public static object[] RebateDetail(int type, int recharged, int state, int rate, int leftDays) =>
+        new object[] { DetailReply, Rebate, type, recharged, state, rate, leftDays };
+
+    /// <summary>The gears: need, claims left, claims in all and status, then each gear's items.</summary>
+    public static object[] SingleDetail(params (int need, int rest, int total, int status, (int id, int amount, int valid)[] items)[] gears)
+    {
+        var units = new List<object> { DetailReply, SingleRecharge, gears.Length };
+        foreach (var g in gears) units.AddRange(new object[] { g.need, g.rest, g.total, g.status });
+        foreach (var g in gears)
+        {
+            units.Add(g.items.Length);
+            foreach (var (id, amount, valid) in g.items) units.AddRange(new object[] { id, amount, valid });
+        }
+        return units.ToArray();
+    }
+
+    /// <summary>
+    /// Investment types from (purchase tag, gift tag, current, target, gifts, total gifts): the award
+    /// pairs, the gift lists two per type and one progress entry per list.
+    /// </summary>
+    public static object[] InvestDetail(params (int tag, int giftTag, int cur, int target, (int id, int count, int valid)[] gifts, (int id, int count, int valid)[] total)[] types)
+    {
+        var units = new List<object> { DetailReply, MemberInvest, types.Length * 2 };
+        foreach (var t in types) units.AddRange(new object[] { 0, t.tag, 0, t.giftTag });
+        units.Add(types.Length * 2);
+        foreach (var t in types)
+            foreach (var list in new[] { t.gifts, t.total })
+            {
+                units.Add(list.Length);
+                foreach (var (id, count, valid) in list) units.AddRange(new object[] { id, count, valid });
+            }
+        units.Add(types.Length * 2);
+        foreach (var t in types) units.AddRange(new object[] { 0, t.cur, t.target, 0, t.cur, t.target });
+        return units.ToArray();
+    }
+
+    /// <summary>Three sample types: the first bought with its gift waiting, the second half way, the third not bought.</summary>
+    public static object[] SampleInvest() => InvestDetail(
+        (1, 1, 7, 7, new[] { (10001, 1, 999), (21001, 2, 999), (30001, 1, 999) }, new[] { (30001, 3, 999), (10001, 1, 999) }),
+        (2, 0, 150, 300, new[] { (21001, 2, 999), (30001, 2, 999) }, new[] { (10001, 1, 30), (21001, 4, 999), (30001, 1, 7) }),
+        (0, 0, 0, 500, new[] { (10001, 5, 999), (21001, 5, 999), (30001, 5, 999), (10001, 2, 7) }, new[] { (21001, 1, 999) }));
+
+    public static object[] Sample(int activity) => activity switch
+    {
+        FirstRecharge => FirstRechargeDetail(0),
+        DayRecharge => DayRechargeDetail(1, 128, (10001, 1, 999), (21001, 2, 7), (30001, 1, 30)),
+        ComulRecharge => ComulDetail(300f, (30f, 1, "10001;2"), (100f, 0, "21001;1|30001;1"), (1288.5f, 2, "10001;5|21001;2|30001;1")),
+        Rebate => RebateDetail(5, 1999, 1, 15, 7),
+        MemberInvest => SampleInvest(),
+        _ => SingleDetail((60, 1, 1, 2, new[] { (10001, 1, 999) }), (300, 2, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) }), (680, 3, 3, 0, new[] { (10001, 3, 999), (21001, 1, 30), (30001, 2, 7) })),
+    };
+
+    /// <summary>Changes the main role's recharge flag, membership level or VIP level.</summary>
+    public void PushRecharged(long userId, float value) => m_chain.ChangeProperty(userId, LoginChain.Named(("IsRecharge", value)));
+
+    public void PushMemberLevel(long userId, int level) => m_chain.ChangeProperty(userId, LoginChain.Named(("mbship_lv", level)));
+
+    public void PushVip(long userId, int level) => m_chain.ChangeProperty(userId, LoginChain.Named(("Vip", level)));
+
+    /// <summary>Answers a detail request or a claim of a recharge-type activity; says what it did, or nothing otherwise.</summary>
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id != 8) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count < 2 || units[0] is not int id || units[1] is not int activity || !Activities.Contains(activity)) return "";
+        switch (id)
+        {
+            case RequestDetail:
+                m_server.SendCustom(Sample(activity));
+                return "recharge activity detail " + activity;
+            case Claim:
+                object value = units.Count > 2 ? units[2] : 0;
+                m_server.SendCustom(ClaimReply, activity, 1, value);
+                return "recharge activity claim " + activity;
+            default:
+                return "";
+        }
+    }
+}
