@@ -67,6 +67,7 @@ public static class Program
             var coupleWall = new CoupleWallResponder(server);
             var idolTasks = new IdolTaskResponder(server);
             var jackpot = new LotteryResponder(server);
+            var friendSearch = new FriendSearchResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -94,6 +95,7 @@ public static class Program
                 msg => coupleWall.Answer(msg, road.CurrentUserId),
                 msg => idolTasks.Answer(msg, road.CurrentUserId),
                 msg => jackpot.Answer(msg, road.CurrentUserId),
+                msg => friendSearch.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {
