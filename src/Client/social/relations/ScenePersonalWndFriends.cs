@@ -47,8 +47,8 @@ public sealed class ScenePersonalWndFriends : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_listView = transform.Find(Root + "PanelListViewFriends")?.GetComponent<KxListView>();
-        m_searchView = transform.Find(Root + "PanelListViewSearch")?.GetComponent<KxListView>();
+        m_listView = transform.Find("anchorRight/PanelListViewFriends")?.GetComponent<KxListView>();
+        m_searchView = transform.Find("anchorRight/PanelListViewSearch")?.GetComponent<KxListView>();
         m_listView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         m_searchView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         m_listPanel = transform.Find(Root + "UIFriends")?.gameObject;
