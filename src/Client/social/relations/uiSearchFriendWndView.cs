@@ -54,6 +54,8 @@ public sealed class uiSearchFriendWndView : Behaviour
         m_man = transform.Find(Root + "checkBox2")?.GetComponent<UIToggle>();
         m_women = transform.Find(Root + "checkBox3")?.GetComponent<UIToggle>();
         m_online = transform.Find(Root + "checkBox4")?.GetComponent<UIToggle>();
+        if (m_man is not null) m_man.onChange = on => { if (on) OnChangeSex(m_man.gameObject); };
+        if (m_women is not null) m_women.onChange = on => { if (on) OnChangeSex(m_women.gameObject); };
         SetSearchText("");
         m_name = gameObject.name;
         if (m_pageNumber is not null) m_pageNumber.text = "1/1";
