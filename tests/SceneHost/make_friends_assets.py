@@ -257,10 +257,10 @@ write("ui/prefab/friends/WndSearchFriend.prefab",
       + popup("popup", "20,215,-1", "time1Label") + popup("popup2", "180,215,-1", "time2Label") + '</Object>'
       + check("checkBox1", "-420,170,-1", "Same city", "同城") + check("checkBox2", "-290,170,-1", "Male", "男")
       + check("checkBox3", "-180,170,-1", "Female", "女") + check("checkBox4", "-70,170,-1", "Online now", "在线")
-      + f'<Object name="item3" position="0,0,0">{collider(420, 34, 180, 170)}{msg("wnd", "OnTagClicked")}'
-      + sprite("bg", "180,170,0.5", "420,34,1", "#2A2E5AFF", 13)
+      + f'<Object name="item3" position="0,0,0">{collider(380, 34, 240, 170)}{msg("wnd", "OnTagClicked")}'
+      + sprite("bg", "240,170,0.5", "380,34,1", "#2A2E5AFF", 13)
       + p.text(R + "item3/", "caption", "60,170,-1", 15, 15, "Tags", "标签", "#C8C8E0FF", "Left")
-      + label("value", "110,170,-1", 14, 15, pivot="Left") + '</Object>'
+      + label("value", "105,170,-1", 14, 15, pivot="Left") + '</Object>'
       + f'<Object name="item4"><Object name="Input_Description" position="-250,125,-1">{collider(340, 36)}'
         f'<UIInput label="@searchKey" maxChars="20" activeTextColor="#FFFFFFFF" />'
       + sprite("field", "0,0,0.5", "340,36,1", "#2A2E5AFF", 13)
