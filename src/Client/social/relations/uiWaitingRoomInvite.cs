@@ -303,7 +303,7 @@ public sealed class uiWaitingRoomInviteItem : Behaviour
     private bool m_ticked, m_photoReady, m_isPageInit;
     private Vector3 m_photoSize = Vector3.One;
     private bool m_pressed;
-    private Vector2 m_pressPos;
+    private Vector2? m_pressPos;
     private float m_pressTime, m_maxMove;
 
     public CFriendInfo? Info => m_info;
@@ -359,7 +359,10 @@ public sealed class uiWaitingRoomInviteItem : Behaviour
     {
         if (!m_photoReady && m_info is not null)
             m_photoReady = CMiscHelp.GetCustomUserPhoto(m_head, m_info._userID, m_info._photoHeadID, m_info._sex, m_photoSize);
-        if (m_pressed && Pointer() is { } pos) m_maxMove = MathF.Max(m_maxMove, MathF.Abs(pos.Y - m_pressPos.Y));
+        if (!m_pressed || Pointer() is not { } pos) return;
+        // The press may come before the pointer reader has seen the touch: its first position counts as the press's.
+        m_pressPos ??= pos;
+        m_maxMove = MathF.Max(m_maxMove, MathF.Abs(pos.Y - m_pressPos.Value.Y));
     }
 
     private static Vector2? Pointer()
@@ -391,7 +394,7 @@ public sealed class uiWaitingRoomInviteItem : Behaviour
 
     public void OnPressItem()
     {
-        m_pressPos = Pointer() ?? Vector2.Zero;
+        m_pressPos = Pointer();
         m_pressTime = Time.timeSinceLevelLoad;
         m_pressed = true;
         m_maxMove = 0f;
