@@ -186,7 +186,6 @@ public sealed class ScenePersonalWndFriends : Behaviour
     public void OnClkSearch()
     {
         if (m_searchKey is null) return;
-        ShowSubPage(enumFriendPage.enumPageSearch);
         var table = CPlayerSearchTable.GetInstance();
         table.ClearAll();
         string key = (transform.Find(Root + "UISearch/input_SearchKey")?.GetComponent<UIInput>()?.value ?? m_searchKey.text).Trim();
