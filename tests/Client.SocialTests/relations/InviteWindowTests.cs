@@ -93,6 +93,24 @@ public sealed class InviteWindowTests : IDisposable
         Assert.True(m_rig.Rig.StepUntil(() => Allowance(w) == CTextHelp.Format(Hint(uiWaitingRoomInvite.AllowanceText), 0)));
     }
 
+    [Theory]
+    [InlineData(0.3f, 0f, true)]
+    [InlineData(1.2f, 0f, false)]
+    [InlineData(0.3f, 40f, false)]
+    public void Only_a_short_still_press_on_a_row_ticks_it(float seconds, float drag, bool ticked)
+    {
+        var w = Open();
+        var engine = m_rig.Rig.Engine;
+        // The first row's middle, in screen pixels: the list starts 170 units above the centre.
+        engine.Press(480, 320 - 140);
+        engine.Step();
+        engine.MoveTo(480, 320 - 140 + drag);
+        engine.Step((int)(seconds * 30));
+        engine.Release();
+        engine.Step(2);
+        Assert.Equal(ticked, Row(w, A).IfSelected());
+    }
+
     [Fact]
     public void Inviting_with_nothing_ticked_hints_and_sends_nothing()
     {

@@ -48,6 +48,27 @@ public sealed class SearchWindowTests : IDisposable
         Assert.Equal("dzaixian", cell.transform.Find("root/online")!.GetComponent<UISprite>()!.spriteName);
     }
 
+    [Theory]
+    [InlineData(-20f, "2/3")]
+    [InlineData(20f, "3/3")]
+    [InlineData(-12f, "1/3")]
+    public void A_drag_of_20_units_over_the_cards_turns_a_page_the_way_it_goes(float dx, string page)
+    {
+        m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
+        m_rig.Reply(() => Shown().Count == 6, Results(14));
+        var engine = m_rig.Rig.Engine;
+        // The pointer hovers the cards first, as a mouse or a finger coming down does.
+        engine.MoveTo(480, 350);
+        engine.Step();
+        engine.Press(480, 350);
+        engine.Step(2);
+        engine.MoveTo(480 + dx, 350);
+        engine.Step(2);
+        engine.Release();
+        engine.Step(2);
+        Assert.Equal(page, PageLabel);
+    }
+
     [Fact]
     public void Opened_from_the_card_page_with_nothing_saved_it_asks_with_the_own_online_times()
     {
