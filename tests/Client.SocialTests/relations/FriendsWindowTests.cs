@@ -124,6 +124,10 @@ public sealed class FriendsWindowTests : IDisposable
         Assert.Equal(enumPersonPage.PersonPage_Friend, Windows.CustomReturnPage);
 
         CMenuManager.ResetInstance();
+        Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend);
+        w.OnShowMenu(new Vector3(10, 10, peer));
+        Assert.Equal(0L, CMenuManager.GetInstance().userID);
+        Windows.HideUI(enumPersonPage.PersonPage_SearchFriend);
         CFriendManager.GetInstance().AddFriend(new CFriendInfo { _FriendType = enumFriendType.enumFriendType_Friend, _userID = RelationsRig.Own, _name = "Ann", _Level = 3 });
         int own = CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.FindIndex(f => f._userID == RelationsRig.Own);
         w.OnShowMenu(new Vector3(10, 10, own));

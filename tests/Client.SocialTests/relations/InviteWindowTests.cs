@@ -112,6 +112,17 @@ public sealed class InviteWindowTests : IDisposable
     }
 
     [Fact]
+    public void Tick_all_ticks_every_row_and_a_second_press_unticks_them()
+    {
+        var w = Open();
+        w.OnClkSelectAll();
+        Assert.All(Rows(w), r => Assert.True(r.IfSelected()));
+        Assert.Equal(2, CPlayerInviteTable.GetInstance().GetSelectedCount());
+        w.OnClkSelectAll();
+        Assert.All(Rows(w), r => Assert.False(r.IfSelected()));
+    }
+
+    [Fact]
     public void Inviting_with_nothing_ticked_hints_and_sends_nothing()
     {
         var w = Open();
