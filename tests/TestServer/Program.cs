@@ -71,6 +71,7 @@ public static class Program
             var stages = new PveStageResponder(server);
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
+            var friendSearch = new FriendSearchResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -102,6 +103,7 @@ public static class Program
                 msg => jackpot.Answer(msg, road.CurrentUserId),
                 msg => stages.Answer(msg, road.CurrentUserId),
                 itemStore.Answer,
+                msg => friendSearch.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -151,7 +151,7 @@ public static partial class CMiscHelp
     public static Color ProcessOnlineState(int onlineState, UITexture? photoHost, int memberLevel, long userID, int sex) =>
         ProcessOnlineState(onlineState, photoHost, memberLevel, IsMainRoleId(userID), sex);
 
-    private static bool IsMainRoleId(long userID)
+    public static bool IsMainRoleId(long userID)
     {
         long mainId = CRoot.GetInstance().GetSceneService()?.GetMainRole()?.GetUserId() ?? 0;
         return mainId != 0 && userID == mainId;

@@ -12,6 +12,11 @@ public static class CCustomMsgProcFriend
 {
     public const int RecordWidth = 14;
     public const string AttentionResultTip = "attention_Friend_result_tip_";
+    public const int SearchShortWidth = 10, SearchLongWidth = 17, InviteWidth = 8;
+    public const float InviteBoxSeconds = 5f;
+    public const string RefuseInviteTimesKey = "RefuseInviteTimes";
+    public const string CoolDownStartLog = "REFUSE_INVITE_TIMES => CD Start!";
+    public const string CoolDownEndLog = "REFUSE_INVITE_TIMES => CD End!";
 
     private static CFriendManager Friends => CFriendManager.GetInstance();
 
@@ -134,7 +139,192 @@ public static class CCustomMsgProcFriend
             m.Push(CChangeNameManager.GetInstance().NewName);
         });
 
-    public static void OnPushSearchPlayers(CDataArray msg) { }
-    public static void OnGetInvitePlayGame(CDataArray msg) { }
-    public static void OnPushInvitePlayers(CDataArray msg) { }
+    /// <summary>1001: nearby players or search results; form above 10 carries online times and tags.</summary>
+    public static void OnPushSearchPlayers(CDataArray msg)
+    {
+        var table = CPlayerSearchTable.GetInstance();
+        table.ClearAll();
+        int count = msg.GetInt(1, 0);
+        if (count < 1) return;
+        bool longForm = msg.GetInt(2, 0) > 10;
+        int width = longForm ? SearchLongWidth : SearchShortWidth;
+        int available = Math.Max(0, (msg.GetCount() - 3) / width);
+        if (available < count) CLogHelp.GetInstance().LogFile($"[CCustomMsgProcFriend] search result announces {count} records, holds {available}");
+        for (int i = 0; i < count && i < available; i++)
+        {
+            int at = 3 + width * i;
+            var info = new CFriendInfo
+            {
+                _name = msg.GetWideStr(at, "") ?? "",
+                _userID = msg.GetLong(at + 1, 0),
+                _sex = msg.GetInt(at + 2, 0),
+                _Level = msg.GetInt(at + 3, 0),
+                _VipLevel = msg.GetInt(at + 4, 0),
+                _Distance = msg.GetInt(at + 5, 0),
+                _OnlineState = (enumOnlineState)msg.GetInt(at + 6, 0),
+                _photoHeadID = msg.GetLong(at + 7, 0),
+                _member_level = msg.GetInt(at + 8, 0),
+                _headbox_id = msg.GetInt(at + 9, 0),
+            };
+            if (longForm)
+            {
+                info._onlineTime_1 = msg.GetInt(at + 10, 0);
+                info._onlineTime_2 = msg.GetInt(at + 11, 0);
+                info._personalTag_1 = msg.GetInt(at + 12, 0);
+                info._personalTag_2 = msg.GetInt(at + 13, 0);
+                info._personalTag_3 = msg.GetInt(at + 14, 0);
+                info._personalTag_4 = msg.GetInt(at + 15, 0);
+                info._personalTag_5 = msg.GetInt(at + 16, 0);
+            }
+            table.Add(info);
+        }
+    }
+
+    /// <summary>1047: invitable players and, after them, the lobby they are on.</summary>
+    public static void OnPushInvitePlayers(CDataArray msg)
+    {
+        int count = Math.Max(0, msg.GetInt(1, 0));
+        int available = Math.Max(0, (msg.GetCount() - 3) / InviteWidth);
+        if (available < count)
+        {
+            CLogHelp.GetInstance().LogFile($"[CCustomMsgProcFriend] invite list announces {count} records, holds {available}");
+            count = available;
+        }
+        int lobby = msg.GetInt(2 + InviteWidth * count, 0);
+        bool own = lobby == (IHelp.GetMainRole()?.GetNetProperty().GetInt("LobbyId", 0) ?? 0);
+        var table = CPlayerInviteTable.GetInstance();
+        for (int i = 0; i < count; i++)
+        {
+            int at = 2 + InviteWidth * i;
+            var info = new CFriendInfo
+            {
+                _name = msg.GetWideStr(at, "") ?? "",
+                _userID = msg.GetLong(at + 1, 0),
+                _sex = msg.GetInt(at + 2, 0),
+                _Level = msg.GetInt(at + 3, 0),
+                _VipLevel = msg.GetInt(at + 4, 0),
+                _photoHeadID = msg.GetLong(at + 5, 0),
+                _member_level = msg.GetInt(at + 6, 0),
+                _headbox_id = msg.GetInt(at + 7, 0),
+                _OnlineState = enumOnlineState.enumOnlineState_InLobby,
+            };
+            if (own) table.Add(info);
+            else
+            {
+                info._severID = lobby;
+                table.AddKuaFu(info);
+            }
+        }
+    }
+
+    /// <summary>The cool-down against strangers' invitations is running.</summary>
+    public static bool s_IsCoolDown { get; private set; }
+
+    /// <summary>1023: an invitation to play in somebody's room, answered by 1006 or a box of 5 seconds.</summary>
+    public static void OnGetInvitePlayGame(CDataArray msg)
+    {
+        if (CLevelManager.GetInstance().loadedLevelName != "personal") return;
+        string name = msg.GetWideStr(1, "") ?? "";
+        long inviter = msg.GetLong(2, 0);
+        int roomID = msg.GetInt(3, 0), roomType = msg.GetInt(4, 2), kind = msg.GetInt(5, 0), cross = msg.GetInt(6, 0);
+        var pending = Friends.ApplyingReceived;
+        if (pending.IsProcessing(inviter)) return;
+        pending.AddTask(inviter);
+        bool friend = Friends.GetFriend(enumFriendType.enumFriendType_Friend, inviter) is not null;
+        int refused = RefuseInviteTimes();
+        bool overLimit = !friend && Common.MAX_RECV_INVITED_TIMES > 0 && refused >= Common.MAX_RECV_INVITED_TIMES;
+        if (kind == 0)
+        {
+            if (!(CRoot.GetInstance().GetAccManager()?.IfAccept() ?? true))
+            {
+                SendInvitationResult(0, inviter, roomID, roomType, 0, cross);
+                return;
+            }
+            if (overLimit)
+            {
+                if (!s_IsCoolDown)
+                {
+                    s_IsCoolDown = true;
+                    CTimerManager.GetInstance().CreateTimer(Common.TIME_SPAN_TO_RESET_RECV_CNT, TimerProc, 1);
+                    CLogHelp.GetInstance().Log(CoolDownStartLog);
+                }
+                SendInvitationResult(0, inviter, roomID, roomType, 0, cross);
+                return;
+            }
+        }
+        var userData = new CDataArray();
+        userData.Push(inviter);
+        userData.Push(roomID);
+        userData.Push(friend ? 1 : 0);
+        userData.Push(refused);
+        userData.Push(roomType);
+        userData.Push(kind);
+        userData.Push(cross);
+        // Dropping it silently would leave the inviter pending, and every later invitation of
+        // that player would be dropped for the rest of the session.
+        if (CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Qualifyin2g)
+        {
+            SendInvitationResult(0, inviter, roomID, roomType, kind, cross);
+            return;
+        }
+        string key = kind switch
+        {
+            5 => "inviteChatGame",
+            1 => "inviteMarryRoom",
+            _ => cross != 0 ? "invitePlayGameKuaFu" : "invitePlayGame",
+        };
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText(key), name);
+        if (CUserGuideHelp.CheckScreenLocked() || BusyPages.Any(CWndController.GetInstance().IsExist))
+        {
+            OnInviteMsgBoxClkCallBack(false, userData);
+            return;
+        }
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_AcceptCancel, text, OnInviteMsgBoxClkCallBack, userData,
+            enumMsgBoxCustomKey.MsgBoxKey_Count, InviteBoxSeconds);
+    }
+
+    private static readonly enumPersonPage[] BusyPages =
+    {
+        enumPersonPage.PersonPage_FruitMachine, enumPersonPage.PersonPage_FruitMachineIntegralMall,
+        enumPersonPage.PersonPage_MagicWorkShopFlood, enumPersonPage.PersonPage_MagicWorkShopUpgrade,
+        enumPersonPage.PersonPage_MagicWorkShopIllustrated, enumPersonPage.PersonPage_FirstRechargeDisplay,
+    };
+
+    private static int RefuseInviteTimes() => IHelp.GetMainRole()?.GetUserProperty().GetInt(RefuseInviteTimesKey, 0) ?? 0;
+
+    private static void SetRefuseInviteTimes(int value) => IHelp.GetMainRole()?.GetUserProperty().Add(RefuseInviteTimesKey, value);
+
+    /// <summary>Request 1006; the inviter is no longer pending.</summary>
+    public static void SendInvitationResult(int result, long userID, int roomID, int roomType, int marryType, int cross)
+    {
+        Friends.ApplyingReceived.RemoveTask(userID);
+        CustomRequest.Send(CustomClient.CustomClient_SetInvitePlayGameResult, m =>
+        {
+            m.Push(result);
+            m.Push(userID);
+            m.Push(roomID);
+            m.Push(roomType);
+            m.Push(marryType);
+            m.Push(cross);
+        });
+    }
+
+    /// <summary>The invitation box's answer; a stranger's refusal counts toward the cool-down.</summary>
+    public static void OnInviteMsgBoxClkCallBack(bool confirmed, CDataArray? userData)
+    {
+        if (userData is null) return;
+        SendInvitationResult(confirmed ? 1 : 0, userData.GetLong(0, 0), userData.GetInt(1, 0), userData.GetInt(4, 2), userData.GetInt(5, 0), userData.GetInt(6, 0));
+        if (!confirmed && userData.GetInt(2, 0) == 0) SetRefuseInviteTimes(userData.GetInt(3, 0) + 1);
+    }
+
+    /// <summary>End of the cool-down: strangers' invitations count from zero again.</summary>
+    public static void TimerProc()
+    {
+        SetRefuseInviteTimes(0);
+        s_IsCoolDown = false;
+        CLogHelp.GetInstance().Log(CoolDownEndLog);
+    }
+
+    /// <summary>Forgets a running cool-down (tests only).</summary>
+    internal static void ResetCoolDown() => s_IsCoolDown = false;
 }

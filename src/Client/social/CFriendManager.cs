@@ -354,21 +354,3 @@ public sealed class CFriendManager
         foreach (var entry in GetList(type) ?? new List<CFriendInfo>()) entry._SendInviteTimes = 0;
     }
 }
-
-/// <summary>The received room invitations.</summary>
-public sealed class CPlayerInviteTable
-{
-    private static CPlayerInviteTable? s_instance;
-    private readonly List<CFriendInfo> m_requests = new();
-
-    public static CPlayerInviteTable GetInstance() => s_instance ??= new CPlayerInviteTable();
-
-    public List<CFriendInfo> GetRequests() => m_requests;
-
-    public void ClearAll() => m_requests.Clear();
-
-    public void ResetSendInviteTimesAll()
-    {
-        foreach (var entry in m_requests) entry._SendInviteTimes = 0;
-    }
-}

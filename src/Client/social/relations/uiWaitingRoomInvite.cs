@@ -1,0 +1,418 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The invite window of a waiting or marriage room (page 62): the players the server proposes and
+/// the online friends, up to five ticked at a time, invited with request 1005.
+/// </summary>
+[RegisteredClass]
+public class uiWaitingRoomInvite : Behaviour
+{
+    public enum enumLabelType { enumLabelType_System = 0, enumLabelType_Friend = 1, enumLabelType_KuaFu = 2, enumLabelType_Count = 3 }
+
+    public const string AllowanceText = "Wnd_WaittingMarriage_Wnd_Invite";
+    public const string EmptySelection = "invite_selection_empty_tip";
+    public const string AtLimit = "invite_at_up_limited_tip";
+
+    public int MAX_INVITE_COUNT = 5;
+    public float REFRESH_RATE = 30f;
+
+    protected enumLabelType m_activeLabel = enumLabelType.enumLabelType_Count;
+    protected readonly List<CFriendInfo> m_scratch = new();
+    private int m_lastTicks = -1;
+    private bool m_selectAll;
+    protected float m_sinceRefresh;
+    private bool m_isPageInit;
+    protected KxListView? m_list;
+    private readonly Dictionary<enumLabelType, (GameObject? active, GameObject? inactive)> m_tabs = new();
+    private UILabel? m_allowance;
+
+    protected static CPlayerInviteTable Table => CPlayerInviteTable.GetInstance();
+    protected static CFriendManager Friends => CFriendManager.GetInstance();
+
+    public KxListView? List => m_list;
+    public enumLabelType ActiveLabel => m_activeLabel;
+
+    protected virtual enumPersonPage Page => enumPersonPage.PersonPage_WaitingRoomInvite;
+
+    protected virtual IEnumerable<(enumLabelType tab, string name)> Tabs => new[]
+    {
+        (enumLabelType.enumLabelType_System, "lblSystem"), (enumLabelType.enumLabelType_Friend, "lblFriend"),
+    };
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_list = transform.Find("InviteeListView")?.GetComponent<KxListView>();
+        m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        foreach (var (tab, name) in Tabs)
+            m_tabs[tab] = (transform.Find("uiRootMin/" + name + "/root/activeRoot")?.gameObject, transform.Find("uiRootMin/" + name + "/root/disRoot")?.gameObject);
+        m_allowance = transform.Find("uiRootMin/bgInner/Label")?.GetComponent<UILabel>();
+    }
+
+    public void OnPageShow()
+    {
+        OnPageInit();
+        CMiscHelp.SetActive(m_list, true);
+        _SwitchLabel(enumLabelType.enumLabelType_System);
+        ClearOnShow();
+        m_sinceRefresh = REFRESH_RATE;
+        _RefreshInviteData();
+    }
+
+    protected virtual void ClearOnShow() => Table.ClearAll();
+
+    public void OnPageHide() => CMiscHelp.SetActive(m_list, false);
+
+    protected void _RefreshInviteData()
+    {
+        if (m_sinceRefresh < REFRESH_RATE) return;
+        m_sinceRefresh = 0f;
+        Friends.SendServerListRequest(enumFriendType.enumFriendType_Friend);
+        Friends.SetChanged(true);
+        Table.RequestInviteList(IsCrossRequest());
+        Table.SetChanged(true);
+    }
+
+    protected virtual bool IsCrossRequest() => false;
+
+    protected override void Update()
+    {
+        m_sinceRefresh += Time.deltaTime;
+        _RefreshInviteData();
+        if (m_activeLabel == enumLabelType.enumLabelType_Friend && Friends.IfChanged())
+        {
+            Friends.SetChanged(false);
+            _UpdateListContent();
+        }
+        else if (m_activeLabel != enumLabelType.enumLabelType_Friend && m_activeLabel != enumLabelType.enumLabelType_Count && Table.IfChanged())
+        {
+            Table.SetChanged(false);
+            _UpdateListContent();
+        }
+        int ticks = ShownTicks();
+        if (ticks == m_lastTicks) return;
+        m_lastTicks = ticks;
+        if (m_allowance is not null)
+            m_allowance.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(AllowanceText), MAX_INVITE_COUNT - ticks);
+    }
+
+    /// <summary>Own-server and friend ticks: the limit a row applies.</summary>
+    public static int OwnTicks() => Table.GetSelectedCount() + Friends.GetSelectedCount(enumFriendType.enumFriendType_Friend);
+
+    protected virtual int ShownTicks() => OwnTicks();
+
+    public void OnClkInviteLabel(GameObject? destObj)
+    {
+        if (destObj is null) return;
+        foreach (var (tab, name) in Tabs)
+            if (destObj.name == name)
+            {
+                OnTabClicked(tab);
+                return;
+            }
+    }
+
+    protected virtual void OnTabClicked(enumLabelType tab) => _SwitchLabel(tab);
+
+    public void _SwitchLabel(enumLabelType tab)
+    {
+        if (tab == m_activeLabel) return;
+        m_activeLabel = tab;
+        foreach (var (key, roots) in m_tabs)
+        {
+            CMiscHelp.SetActive(roots.active, key == tab);
+            CMiscHelp.SetActive(roots.inactive, key != tab);
+        }
+        _UpdateListContent();
+    }
+
+    public static bool _CheckState(CFriendInfo info) =>
+        info._OnlineState == enumOnlineState.enumOnlineState_InLobby
+        && (Common.MAX_SEND_INVITED_TIMES < 1 || info._SendInviteTimes < Common.MAX_SEND_INVITED_TIMES);
+
+    /// <summary>
+    /// The friend tab puts lover-marked friends first, in list order, then the others; every
+    /// eligible friend is listed (a second lover-marked friend used to push the first one out).
+    /// </summary>
+    public void _UpdateListContent()
+    {
+        if (m_activeLabel == enumLabelType.enumLabelType_Count) return;
+        m_list?.DeleteAll();
+        m_scratch.Clear();
+        switch (m_activeLabel)
+        {
+            case enumLabelType.enumLabelType_System:
+                for (int i = 0; i < Table.GetCount(); i++)
+                    if (Table.GetPlayer(i) is { } p && _CheckState(p)) m_scratch.Add(p);
+                break;
+            case enumLabelType.enumLabelType_KuaFu:
+                for (int i = 0; i < Table.GetCountKuaFu(); i++)
+                    if (Table.GetPlayerKuaFu(i) is { } p && _CheckState(p)) m_scratch.Add(p);
+                break;
+            default:
+                bool marriage = CLevelManager.GetInstance().loadedLevelName == "marriage";
+                var lovers = new List<CFriendInfo>();
+                foreach (var f in Friends.GetList(enumFriendType.enumFriendType_Friend) ?? new List<CFriendInfo>())
+                {
+                    if (marriage && f._isLover == 2) continue;
+                    if (!_CheckState(f)) continue;
+                    if (f._isLover is 1 or 2) lovers.Add(f);
+                    else m_scratch.Add(f);
+                }
+                m_scratch.InsertRange(0, lovers);
+                break;
+        }
+        if (m_list is null) return;
+        m_list.SetCount(m_scratch.Count);
+        for (int i = 0; i < m_scratch.Count; i++) m_list.GetChild(i)?.gameObject.GetComponent<uiWaitingRoomInviteItem>()?.SetRoleInfo(m_scratch[i]);
+    }
+
+    /// <summary>The room kind closing request 1005; none outside a waiting or marriage room.</summary>
+    public static int? RoomKind()
+    {
+        string level = CLevelManager.GetInstance().loadedLevelName;
+        if (level == "marriage") return 1;
+        if (level != "waitingroom") return null;
+        int main = CRoot.GetInstance().GetSceneService()?.FindSceneNetProperty()?.GetInt("RoomMainType", 0) ?? 0;
+        return main == 5 ? 5 : 0;
+    }
+
+    public virtual void OnClkInvite()
+    {
+        if (OwnTicks() < 1)
+        {
+            CMiscHelp.ShowMessageHint(EmptySelection, false);
+            return;
+        }
+        var invited = new List<CFriendInfo>();
+        for (int i = 0; i < Table.GetCount(); i++)
+            if (Table.GetPlayer(i) is { _IsSelected: true } p)
+            {
+                p._SendInviteTimes++;
+                invited.Add(p);
+            }
+        invited.AddRange((Friends.GetList(enumFriendType.enumFriendType_Friend) ?? new List<CFriendInfo>()).Where(f => f._IsSelected));
+        SendInvite(invited, AfterKind(false));
+        Table.SetInviteUnSelectedAll();
+        Friends.SetInviteUnSelectedAll(enumFriendType.enumFriendType_Friend);
+        _UpdateListContent();
+    }
+
+    /// <summary>What the cross-server window adds after the room kind.</summary>
+    protected virtual int[] AfterKind(bool otherServer) => Array.Empty<int>();
+
+    protected static void SendInvite(IEnumerable<CFriendInfo> invited, int[] tail)
+    {
+        var players = invited.ToList();
+        int? kind = RoomKind();
+        CustomRequest.Send(CustomClient.CustomClient_InviteRolePlayGame, m =>
+        {
+            foreach (var p in players)
+            {
+                m.Push(p._userID);
+                m.Push(p._name);
+            }
+            if (kind is { } k) m.Push(k);
+            foreach (int v in tail) m.Push(v);
+        });
+    }
+
+    public void OnClkSelectAll()
+    {
+        if (m_list is null || m_list.Rows.Count == 0) return;
+        bool before = m_selectAll;
+        m_selectAll = !m_selectAll;
+        foreach (var row in m_list.Rows.ToList()) row.SendMessage(before ? "OnClkUnSelect" : "OnClkSelect", SendMessageOptions.DontRequireReceiver);
+    }
+
+    public void OnClkHideInvite() => CWndController.GetInstance().HideUI(Page);
+}
+
+/// <summary>The invite window of a cross-server room (page 541): a third tab for another server's players.</summary>
+[RegisteredClass]
+public sealed class uiWaitingRoomInviteKuaFu : uiWaitingRoomInvite
+{
+    protected override enumPersonPage Page => enumPersonPage.PersonPage_WaitingRoomInvite_KuaFu;
+
+    protected override IEnumerable<(enumLabelType tab, string name)> Tabs => new[]
+    {
+        (enumLabelType.enumLabelType_System, "lblSystem"), (enumLabelType.enumLabelType_Friend, "lblFriend"), (enumLabelType.enumLabelType_KuaFu, "lblKuaFu"),
+    };
+
+    protected override void ClearOnShow() => Table.ClearAllKuaFu();
+
+    protected override bool IsCrossRequest() => m_activeLabel == enumLabelType.enumLabelType_KuaFu;
+
+    protected override void OnTabClicked(enumLabelType tab)
+    {
+        if (tab != enumLabelType.enumLabelType_Friend) m_sinceRefresh = REFRESH_RATE;
+        _SwitchLabel(tab);
+    }
+
+    protected override int ShownTicks() => m_activeLabel == enumLabelType.enumLabelType_KuaFu ? Table.GetSelectedCountKuaFu() : OwnTicks();
+
+    protected override int[] AfterKind(bool otherServer) => otherServer
+        ? new[] { 1, Table.GetPlayerKuaFu(0)?._severID ?? 0 }
+        : new[] { 1, IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.LobbyId, 0) ?? 0 };
+
+    public override void OnClkInvite()
+    {
+        if (m_activeLabel != enumLabelType.enumLabelType_KuaFu)
+        {
+            base.OnClkInvite();
+            return;
+        }
+        if (Table.GetSelectedCountKuaFu() < 1)
+        {
+            CMiscHelp.ShowMessageHint(EmptySelection, false);
+            return;
+        }
+        var invited = new List<CFriendInfo>();
+        for (int i = 0; i < Table.GetCountKuaFu(); i++)
+            if (Table.GetPlayerKuaFu(i) is { _IsSelected: true } p)
+            {
+                p._SendInviteTimes++;
+                invited.Add(p);
+            }
+        SendInvite(invited, AfterKind(true));
+        Table.SetInviteUnSelectedAllKuaFu();
+        _UpdateListContent();
+    }
+}
+
+/// <summary>One row of the invite windows: ticked or unticked by a short tap.</summary>
+[RegisteredClass]
+public sealed class uiWaitingRoomInviteItem : Behaviour
+{
+    public const float MaxTapSeconds = 1.0f;
+    public const float MaxTapMove = 30f;
+
+    private UILabel? m_name, m_level;
+    private GameObject? m_vip, m_headBox, m_selected, m_notSelected;
+    private UITexture? m_head;
+    private CFriendInfo? m_info;
+    private bool m_ticked, m_photoReady, m_isPageInit;
+    private Vector3 m_photoSize = Vector3.One;
+    private bool m_pressed;
+    private Vector2? m_pressPos;
+    private float m_pressTime, m_maxMove;
+
+    public CFriendInfo? Info => m_info;
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_name = transform.Find("root/LabelName")?.GetComponent<UILabel>();
+        m_level = transform.Find("root/LabelLv")?.GetComponent<UILabel>();
+        m_vip = transform.Find("root/spriteVIP")?.gameObject;
+        m_head = transform.Find("root/avatarHead")?.GetComponent<UITexture>();
+        if (m_head is not null) m_photoSize = m_head.transform.localScale;
+        m_headBox = transform.Find("root/avatar")?.gameObject;
+        m_selected = transform.Find("root/subWndSelected")?.gameObject;
+        m_notSelected = transform.Find("root/subWndNotSelected")?.gameObject;
+    }
+
+    public bool IfSelected() => m_ticked;
+
+    public void SetRoleInfo(CFriendInfo info)
+    {
+        OnPageInit();
+        m_info = info;
+        if (m_name is not null)
+        {
+            m_name.text = info._name;
+            m_name.color = CMiscHelp.GetRoleNameColor(info._member_level, info._userID, info._sex);
+        }
+        if (m_level is not null) m_level.text = info._Level.ToString(CultureInfo.InvariantCulture);
+        if (m_headBox is not null) PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(info._headbox_id, m_headBox.GetComponent<UISprite>());
+        if (info._VipLevel < 1) CMiscHelp.SetActive(m_vip, false);
+        else
+        {
+            CMiscHelp.SetActive(m_vip, true);
+            CVipManager.SetVipLevel(m_vip, info._VipLevel);
+            CMiscHelp.AdjustVipPosition(m_name, m_vip, 20f);
+        }
+        m_photoReady = CMiscHelp.GetCustomUserPhoto(m_head, info._userID, info._photoHeadID, info._sex, m_photoSize);
+        m_ticked = info._IsSelected;
+        ShowTick();
+    }
+
+    private void ShowTick()
+    {
+        CMiscHelp.SetActive(m_selected, m_ticked);
+        CMiscHelp.SetActive(m_notSelected, !m_ticked);
+    }
+
+    protected override void Update()
+    {
+        if (!m_photoReady && m_info is not null)
+            m_photoReady = CMiscHelp.GetCustomUserPhoto(m_head, m_info._userID, m_info._photoHeadID, m_info._sex, m_photoSize);
+        if (!m_pressed || Pointer() is not { } pos) return;
+        // The press may come before the pointer reader has seen the touch: its first position counts as the press's.
+        m_pressPos ??= pos;
+        m_maxMove = MathF.Max(m_maxMove, MathF.Abs(pos.Y - m_pressPos.Value.Y));
+    }
+
+    private static Vector2? Pointer()
+    {
+        var pos = Vector2.Zero;
+        return CInputHelp.GetMousePosition(false, ref pos) >= 0 ? pos : null;
+    }
+
+    public void OnClkSelect()
+    {
+        if (m_info is null) return;
+        if (uiWaitingRoomInvite.OwnTicks() >= 5)
+        {
+            CMiscHelp.ShowMessageHint(uiWaitingRoomInvite.AtLimit, false);
+            return;
+        }
+        m_ticked = true;
+        m_info._IsSelected = true;
+        ShowTick();
+    }
+
+    public void OnClkUnSelect()
+    {
+        if (m_info is null) return;
+        m_ticked = false;
+        m_info._IsSelected = false;
+        ShowTick();
+    }
+
+    public void OnPressItem()
+    {
+        m_pressPos = Pointer();
+        m_pressTime = Time.timeSinceLevelLoad;
+        m_pressed = true;
+        m_maxMove = 0f;
+    }
+
+    private bool WasTap()
+    {
+        m_pressed = false;
+        return Time.timeSinceLevelLoad - m_pressTime <= MaxTapSeconds && m_maxMove < MaxTapMove * MathF.Max(1f, CAppOSHelp.GetRealScaleY());
+    }
+
+    public void OnReleaseItemSel()
+    {
+        if (WasTap()) OnClkSelect();
+    }
+
+    public void OnReleaseItemUnSel()
+    {
+        if (WasTap()) OnClkUnSelect();
+    }
+}
