@@ -65,10 +65,11 @@ os.makedirs(os.path.join(ROOT, "ui", "Chat", "big"), exist_ok=True)
 sheet(os.path.join(ROOT, "ui", "Chat", "big", "bigEmotion01.png"), (255, 200, 60))
 sheet(os.path.join(ROOT, "ui", "Chat", "big", "bigEmotion02.png"), (140, 210, 255))
 
-# Combo digits: a cross "1_ c" / "2_c" / "4_c" and digits "1_<d>", "2_<d>", "4_<d>" in three colours.
-sp = Sheet(256, 64)
+# Combo digits by style 1 to 7: a cross "1_ c", "2_c" ... "7_c" and digits "<style>_<d>", one colour a style.
+sp = Sheet(256, 160)
 x = 0
-for row, (prefix, colour) in enumerate([("1_", (255, 220, 80)), ("2_", (255, 140, 60)), ("4_", (255, 70, 90))]):
+STYLES = [(255, 220, 80), (255, 140, 60), (120, 220, 255), (255, 70, 90), (200, 120, 255), (120, 255, 140), (255, 255, 255)]
+for row, (prefix, colour) in enumerate((f"{n + 1}_", c) for n, c in enumerate(STYLES)):
     y = row * 20
     cross = "1_ c" if prefix == "1_" else prefix + "c"
     for j in range(14):
