@@ -105,6 +105,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
         if (m_MainCamera is not null) CRoot.GetInstance().GetCamera()?.SetActiveCamera(m_MainCamera);
         if (InWaitingRoom) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_waitingRoom);
         uiSceneChatBubble.CreateBubbleWnd();
+        uiChatShortcut.CreateShortcutWnd();
         if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
         UserGuideManager.Instance?.CheckLevelOpenData();
         main?.ResetIdleAnim();
