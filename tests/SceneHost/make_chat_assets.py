@@ -140,5 +140,9 @@ CHANNEL_COLOURS = [(255, 170, 60), (120, 200, 255), (140, 230, 140), (255, 140, 
                    (255, 200, 230), (255, 120, 170), (160, 220, 220), (230, 230, 230), (255, 230, 120)]
 for channel, colour in enumerate(CHANNEL_COLOURS):
     tag(channel * 22, 64, 20, 12, colour, "", f"chat_type_{channel}")
+# The room chat cells: the system lines' channel tag "chat_type_", the player tag "sign" and the system tag "sign2".
+tag(0, 80, 20, 12, (235, 166, 0), "", "chat_type_")
+tag(22, 80, 12, 12, (120, 200, 255), "", "sign")
+tag(36, 80, 12, 12, (235, 166, 0), "", "sign2")
 bub.write(os.path.join(ROOT, "ui", "Chat"), "chatcell", "The chat cells' bubbles and voice icons",
           {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10})

@@ -1,0 +1,28 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>The barrage of a spectated dance: one queued room line a frame is handed to the flying group.</summary>
+[RegisteredClass]
+public sealed class uiBarrage : Behaviour
+{
+    private GameObject? mRoot;
+    private uiBarrageGroup? mGroup;
+
+    public uiBarrageGroup? Group => mGroup;
+
+    public void OnPageInit()
+    {
+        mRoot = gameObject;
+        mGroup = transform.Find("anchorCenter/group")?.GetComponent<uiBarrageGroup>();
+        // Lines from before this stage window never fly.
+        CBarrageConfig.GetInstance().Clear();
+    }
+
+    protected override void Update()
+    {
+        if (CBarrageConfig.GetInstance().Pop() is not { } line || mGroup is null) return;
+        mGroup.AddData(line);
+    }
+}
