@@ -12,6 +12,8 @@ public sealed class uiBarrage : Behaviour
 
     public uiBarrageGroup? Group => mGroup;
 
+    protected override void Awake() => OnPageInit();
+
     public void OnPageInit()
     {
         mRoot = gameObject;

@@ -12,7 +12,7 @@ public sealed class uiBarrageChat : Behaviour
 
     public CRoomChatInputBar Bar => m_Bar;
 
-    protected override void Awake() => Create();
+    protected override void Awake() => OnPageInit();
 
     private void Create()
     {

@@ -23,6 +23,8 @@ public sealed class uiBarrageGroup : Behaviour
 
     public IReadOnlyList<uiBarrageItem> Items => mList;
 
+    protected override void Awake() => OnPageInit();
+
     public void OnPageInit()
     {
         mRoot = gameObject;

@@ -17,6 +17,8 @@ public sealed class uiStartChat : Behaviour
 
     public KxListView? ContentList => m_Content.List;
 
+    protected override void Awake() => OnPageInit();
+
     public void OnPageInit()
     {
         m_Content.List = transform.Find("anchorLB/ChatContentListView")?.GetComponent<KxListView>();
