@@ -122,6 +122,11 @@ public sealed class uiSceneChatBubble : Behaviour
         s_listToTalk.Clear();
     }
 
-    /// <summary>Forgets the pending texts (tests only).</summary>
-    internal static void ResetBubbles() => s_listToTalk.Clear();
+    /// <summary>Destroys the window and forgets the pending texts (tests only).</summary>
+    internal static void ResetBubbles()
+    {
+        if (s_instance is not null) EngineObject.DestroyImmediate(s_instance.gameObject);
+        s_instance = null;
+        s_listToTalk.Clear();
+    }
 }
