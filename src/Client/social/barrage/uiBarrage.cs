@@ -22,7 +22,10 @@ public sealed class uiBarrage : Behaviour
         CBarrageConfig.GetInstance().Clear();
     }
 
-    protected override void Update()
+    protected override void Update() => Feed();
+
+    /// <summary>Takes one queued line and launches it; a line taken without a group is dropped.</summary>
+    internal void Feed()
     {
         if (CBarrageConfig.GetInstance().Pop() is not { } line || mGroup is null) return;
         mGroup.AddData(line);

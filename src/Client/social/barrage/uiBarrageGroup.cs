@@ -59,11 +59,12 @@ public sealed class uiBarrageGroup : Behaviour
         mList.Add(item);
     }
 
-    protected override void Update()
+    protected override void Update() => Fly(Time.deltaTime, ScreenScale);
+
+    /// <summary>Moves every item by the frame's time at the screen scale and destroys those that have arrived.</summary>
+    internal void Fly(float delta, float s)
     {
         mRemoveList.Clear();
-        float s = ScreenScale;
-        float delta = Time.deltaTime;
         foreach (var item in mList)
         {
             item.time_elapsed += delta;
