@@ -144,5 +144,9 @@ for channel, colour in enumerate(CHANNEL_COLOURS):
 tag(0, 80, 20, 12, (235, 166, 0), "", "chat_type_")
 tag(22, 80, 12, 12, (120, 200, 255), "", "sign")
 tag(36, 80, 12, 12, (235, 166, 0), "", "sign2")
+# The speaker box's backgrounds by member level: plain, gold and diamond.
+tag(50, 80, 24, 14, (90, 58, 140), "", "BG")
+tag(76, 80, 24, 14, (200, 150, 40), "", "hjTitleBg")
+tag(102, 80, 24, 14, (90, 190, 230), "", "zsTitleBg")
 bub.write(os.path.join(ROOT, "ui", "Chat"), "chatcell", "The chat cells' bubbles and voice icons",
-          {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10})
+          {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10, "BG": 5, "hjTitleBg": 5, "zsTitleBg": 5})
