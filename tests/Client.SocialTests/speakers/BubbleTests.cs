@@ -47,4 +47,44 @@ public sealed class BubbleTests : IDisposable
         Assert.Null(uiSceneChatBubble.GetRoleChat(ChatRig.Own));
         Assert.False(cell.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Three_texts_for_one_object_play_one_after_another()
+    {
+        foreach (string text in new[] { "one", "two", "three" }) Assert.True(uiSceneChatBubble.PushRoleChat(ChatRig.Own, text, 1f));
+        var seen = new List<string?>();
+        for (int i = 0; i < 40; i++)
+        {
+            Frames(1);
+            string? now = uiSceneChatBubble.GetRoleChat(ChatRig.Own);
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+        }
+        Assert.Equal(new[] { "one", "two", "three", null }, seen);
+    }
+
+    [Fact]
+    public void A_text_pushed_before_the_window_shows_on_the_first_frame_after_it_and_an_unknown_id_gives_false()
+    {
+        uiSceneChatBubble.ResetBubbles();
+        Assert.False(uiSceneChatBubble.PushRoleChat(404, "nobody", 4f));
+        Assert.True(uiSceneChatBubble.PushRoleChat(ChatRig.Own, "early", 4f));
+        Assert.Equal(1, uiSceneChatBubble.PendingCount);
+        uiSceneChatBubble.CreateBubbleWnd();
+        Assert.Null(uiSceneChatBubble.GetRoleChat(ChatRig.Own));
+        Frames(1);
+        Assert.Equal("early", uiSceneChatBubble.GetRoleChat(ChatRig.Own));
+    }
+
+    [Fact]
+    public void A_short_text_keeps_the_template_bubble_and_a_long_one_grows_it_to_its_size_plus_36()
+    {
+        uiSceneChatBubble.PushRoleChat(ChatRig.Own, "hi", 4f);
+        var cell = CellOf(ChatRig.Own)!;
+        Assert.Equal(cell.TemplateBubbleSize, cell.BubbleSize);
+        Frames(45);
+        uiSceneChatBubble.PushRoleChat(ChatRig.Own, "a much longer text that needs a wider bubble than the template gives", 4f);
+        cell = CellOf(ChatRig.Own)!;
+        var label = cell.transform.Find("itemRoot/Content")!.GetComponent<Orvane.Platform.UI.UILabel>()!;
+        Assert.Equal(KxCore.Framework.CFontHelp.GetDrawPixelWidth(label) + 36f, cell.BubbleSize.X, 1);
+    }
 }
