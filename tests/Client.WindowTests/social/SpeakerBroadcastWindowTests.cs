@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
@@ -8,12 +7,15 @@ namespace Orvane.Client.Tests.Social;
 /// <summary>
 /// The running program, in one run against the test server: at home the speaker box with its combo,
 /// the marquee with the idol announcement and the all-channel strip; then, in a room of its own,
-/// the waiting room's chat strip with room lines and a bubble over the player.
+/// the waiting room's chat strip with a quick line the player sends from it and a bubble over the player.
 /// </summary>
 public sealed class SpeakerBroadcastWindowTests
 {
     private const string CreateButton = "-250,-262";
     private const string ConfirmButton = "-80,-150";
+    // The strip's quick-lines button and the first quick line of its list, in design positions.
+    private const string ChooseButton = "-48,-295";
+    private const string FirstQuickLine = "-220,-124";
     private const string HomeShot = "speakers_home.png";
     private const string RoomShot = "speakers_room.png";
     private const int Timeout = 6000;
@@ -35,15 +37,15 @@ public sealed class SpeakerBroadcastWindowTests
         var serving = ServerScript.Run(() =>
         {
             var nextTalk = DateTime.MinValue;
-            int lines = 0;
+            int talks = 0;
             while (!stop.IsCancellationRequested)
             {
                 long player = Interlocked.Read(ref lobby);
-                if (player != 0 && lines < 60 && DateTime.UtcNow >= nextTalk)
+                if (player != 0 && talks < 60 && DateTime.UtcNow >= nextTalk)
                 {
-                    // From the lobby on: a room line now and then for the room's strip, and a bubble over the player.
+                    // From the lobby on, now and then, a bubble over the player.
                     nextTalk = DateTime.UtcNow.AddSeconds(0.5);
-                    game.SendCustom(1032, 0L, ChatResponder.Line("", "TEXT", player, "Dancer" + player, "Room line " + (++lines).ToString(CultureInfo.InvariantCulture)));
+                    talks++;
                     game.SendCustom(9011, player, "Hello room!");
                 }
                 if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
@@ -60,7 +62,7 @@ public sealed class SpeakerBroadcastWindowTests
         });
 
         var environment = ContentCopy.FreshMachine(folder);
-        string steps = $"wait;shot:{HomeShot};page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;wait;wait;shot:{RoomShot};quit";
+        string steps = $"wait;shot:{HomeShot};page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;wait;tap:{ChooseButton};wait;tap:{FirstQuickLine};wait;wait;shot:{RoomShot};quit";
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",
             environment, 300_000);
@@ -76,8 +78,10 @@ public sealed class SpeakerBroadcastWindowTests
         // The speaker box's white text at the top, the marquee's yellow text below it.
         Assert.True(Count(home, 280, 28, 300, 26, p => p.r > 200 && p.g > 200 && p.b > 200) > 100, "no speaker box");
         Assert.True(Count(home, 280, 110, 400, 30, p => p.r > 200 && p.g > 190 && p.b < 150) > 100, "no marquee");
-        // The waiting room's strip: its buttons along the bottom left; the bubble over the player's head.
+        // The waiting room's strip: its buttons along the bottom left and the quick line the player sent,
+        // under the player's gold name; the bubble over the player's head.
         Assert.True(Count(room, 0, 440, 480, 200, p => p.r < 60 && p.g < 60 && p.b is > 30 and < 90) > 500, "no room strip");
+        Assert.True(Count(room, 20, 430, 200, 22, p => p.r > 200 && p.g > 160 && p.b < 90) > 30, "no room line in the strip");
         Assert.True(Count(room, 400, 180, 160, 90, p => p.r > 240 && p.g > 240 && p.b > 240) > 2000, "no bubble over the player");
     }
 
