@@ -29,6 +29,8 @@ public sealed class BabyPushTests : IDisposable
     [Fact]
     public void A_talk_push_shows_its_text_over_the_baby_for_four_seconds()
     {
+        // A bubble's time runs only while its object has a model.
+        if (!m_baby.IsValid()) m_baby.SetGameObj(new Orvane.Platform.Engine.GameObject("baby model"));
         m_rig.Reply(() => uiSceneChatBubble.GetRoleChat(CBabyManager.LocalFollowBabyId) == "hi", 9011, CBabyManager.LocalFollowBabyId, "hi");
         m_rig.Step(100);
         Assert.Equal("hi", uiSceneChatBubble.GetRoleChat(CBabyManager.LocalFollowBabyId));

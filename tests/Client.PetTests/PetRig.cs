@@ -20,6 +20,8 @@ internal sealed class PetRig : IDisposable
     {
         ResetState();
         Rig.LoginToLobby(props);
+        // The home makes the bubble window; the lobby has none of its own.
+        uiSceneChatBubble.CreateBubbleWnd();
         Drain();
     }
 

@@ -65,10 +65,11 @@ os.makedirs(os.path.join(ROOT, "ui", "Chat", "big"), exist_ok=True)
 sheet(os.path.join(ROOT, "ui", "Chat", "big", "bigEmotion01.png"), (255, 200, 60))
 sheet(os.path.join(ROOT, "ui", "Chat", "big", "bigEmotion02.png"), (140, 210, 255))
 
-# Combo digits: a cross "1_ c" / "2_c" / "4_c" and digits "1_<d>", "2_<d>", "4_<d>" in three colours.
-sp = Sheet(256, 64)
+# Combo digits by style 1 to 7: a cross "1_ c", "2_c" ... "7_c" and digits "<style>_<d>", one colour a style.
+sp = Sheet(256, 160)
 x = 0
-for row, (prefix, colour) in enumerate([("1_", (255, 220, 80)), ("2_", (255, 140, 60)), ("4_", (255, 70, 90))]):
+STYLES = [(255, 220, 80), (255, 140, 60), (120, 220, 255), (255, 70, 90), (200, 120, 255), (120, 255, 140), (255, 255, 255)]
+for row, (prefix, colour) in enumerate((f"{n + 1}_", c) for n, c in enumerate(STYLES)):
     y = row * 20
     cross = "1_ c" if prefix == "1_" else prefix + "c"
     for j in range(14):
@@ -139,5 +140,13 @@ CHANNEL_COLOURS = [(255, 170, 60), (120, 200, 255), (140, 230, 140), (255, 140, 
                    (255, 200, 230), (255, 120, 170), (160, 220, 220), (230, 230, 230), (255, 230, 120)]
 for channel, colour in enumerate(CHANNEL_COLOURS):
     tag(channel * 22, 64, 20, 12, colour, "", f"chat_type_{channel}")
+# The room chat cells: the system lines' channel tag "chat_type_", the player tag "sign" and the system tag "sign2".
+tag(0, 80, 20, 12, (235, 166, 0), "", "chat_type_")
+tag(22, 80, 12, 12, (120, 200, 255), "", "sign")
+tag(36, 80, 12, 12, (235, 166, 0), "", "sign2")
+# The speaker box's backgrounds by member level: plain, gold and diamond.
+tag(50, 80, 24, 14, (90, 58, 140), "", "BG")
+tag(76, 80, 24, 14, (200, 150, 40), "", "hjTitleBg")
+tag(102, 80, 24, 14, (90, 190, 230), "", "zsTitleBg")
 bub.write(os.path.join(ROOT, "ui", "Chat"), "chatcell", "The chat cells' bubbles and voice icons",
-          {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10})
+          {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10, "BG": 5, "hjTitleBg": 5, "zsTitleBg": 5})

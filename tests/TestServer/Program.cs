@@ -49,6 +49,7 @@ public static class Program
             var guilds = new GuildResponder(server, new GuildRights());
             var gifts = new GiftResponder(server);
             var chat = new ChatResponder(server) { SendsSamples = true };
+            var speakers = new SpeakerScripts(server);
             var activities = new ActivityResponder(server);
             var rooms = new SharedSceneResponder(server);
             var catalogue = new ShopResponder(server);
@@ -88,6 +89,7 @@ public static class Program
                 road.Answer,
                 shop.Answer,
                 msg => relations.Answer(msg, road.CurrentUserId),
+                speakers.Answer,
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),

@@ -4,6 +4,20 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
+/// <summary>One queued broadcast text with its sub type.</summary>
+public sealed class BroadMessage
+{
+    public BroadMessage(string msg, short msgType)
+    {
+        this.msg = msg;
+        this.msgType = msgType;
+    }
+
+    public string msg { get; }
+
+    public short msgType { get; }
+}
+
 /// <summary>
 /// The scrolling system broadcast: texts with their sub types, in arrival order, one at a time in
 /// the marquee window "wnd_ZZSysBroadcast" under the UI camera, between end points that depend on
@@ -15,7 +29,7 @@ public sealed class CSystemBroadCast
     public const string WindowTemplate = "Prefab/" + WindowName;
 
     private static CSystemBroadCast? s_instance;
-    private readonly List<(string text, int subType)> m_lines = new();
+    private readonly List<BroadMessage> m_list = new();
 
     public static CSystemBroadCast GetInstance() => s_instance ??= new CSystemBroadCast();
 
@@ -32,14 +46,34 @@ public sealed class CSystemBroadCast
 
     public static GameObject? FindUISystemBroadCast() => CMiscHelp.FindTransFromUICamera(WindowName)?.gameObject;
 
-    public IReadOnlyList<(string text, int subType)> GetLines() => m_lines;
+    public IReadOnlyList<(string text, int subType)> GetLines() => m_list.Select(m => (m.msg, (int)m.msgType)).ToList();
 
     public void Push(string text, int subType)
     {
-        if (!string.IsNullOrEmpty(text)) m_lines.Add((text, subType));
+        if (!string.IsNullOrEmpty(text)) m_list.Add(new BroadMessage(text, (short)subType));
     }
 
-    public void Clear() => m_lines.Clear();
+    public BroadMessage? Pop()
+    {
+        if (m_list.Count == 0) return null;
+        var first = m_list[0];
+        m_list.RemoveAt(0);
+        return first;
+    }
+
+    public bool IsMsgEmpty() => m_list.Count == 0;
+
+    public void Clear() => m_list.Clear();
+
+    /// <summary>False for an empty text and for a speaker line (it begins with the speaker mark).</summary>
+    public static bool IsSystemBroadcastMsg(string? content)
+    {
+        if (string.IsNullOrEmpty(content)) return false;
+        string mark = CTextHelp.GetInstance().GetText("speaker_id_in_dance_scene");
+        return mark.Length == 0 || !content.StartsWith(mark, StringComparison.Ordinal);
+    }
+
+    private static bool InStage => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Stage);
 
     /// <summary>The strip's two ends for the current level and screen.</summary>
     public static void GetBroadCastPos(out Vector3 left, out Vector3 right)
@@ -66,19 +100,46 @@ public sealed class CSystemBroadCast
         return true;
     }
 
-    /// <summary>A broadcast waits and none runs.</summary>
-    public bool IfShowValid() => m_lines.Count > 0 && !PlayFlag;
+    /// <summary>Whether a broadcast may start now; during a dance a waiting speaker line becomes one.</summary>
+    public bool IfShowValid()
+    {
+        if (m_list.Count > 0) return !PlayFlag;
+        if (!InStage) return false;
+        var speaker = CSpeaker.GetInstance();
+        speaker.PushSpeaker();
+        if (speaker.IsEmpty || speaker.PopSpeaker() is not { } line) return false;
+        Push(CTextHelp.Format(CTextHelp.GetInstance().GetText("speaker_format_in_dance_scene"), line._stUserInfo?.UserName ?? "", line._stContent), 0);
+        return !PlayFlag;
+    }
 
     /// <summary>Starts the next broadcast between the two ends; false when none waits or the window cannot be made.</summary>
     public bool Invok(Vector3 left, Vector3 right, bool bUseBgImage, Action? ptrCallBack)
     {
-        if (m_lines.Count == 0) return false;
-        var (text, subType) = m_lines[0];
-        m_lines.RemoveAt(0);
-        if ((FindUISystemBroadCast() ?? CreateWindow()) is not { } window) return false;
+        bool stage = InStage;
+        BroadMessage? message;
+        do
+        {
+            message = Pop();
+            if (message is null) return false;
+        }
+        while (message.msg.Length > 0 && !stage && !IsSystemBroadcastMsg(message.msg));
+        if (message.msg.Length == 0) return false;
+        var windows = CWndController.GetInstance();
+        if (!stage) windows.ShowUI(enumPersonPage.PersonPage_ZZSysBroadcast);
+        if ((windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ZZSysBroadcast) ?? windows.CreateDelayBindWnd(enumPersonPage.PersonPage_ZZSysBroadcast)) is not { } window)
+        {
+            CLogHelp.GetInstance().LogError("broadcast: no marquee window for " + message.msg);
+            return false;
+        }
         window.SetActive(true);
         PlayFlag = true;
-        window.GetComponent<uiSysBroadcast>()?.ShowSystemBroadcast(text, subType, left, right, bUseBgImage, ptrCallBack);
+        if (window.GetComponent<uiSysBroadcast>() is not { } marquee) return true;
+        marquee.ShowSystemBroadcast(message, left, right, bUseBgImage, ptrCallBack);
+        if (Anim && windows.ActivePage != enumPersonPage.PersonPage_MaxVal)
+        {
+            ShowAnim();
+            Anim = false;
+        }
         return true;
     }
 
@@ -87,6 +148,7 @@ public sealed class CSystemBroadCast
     /// <summary>Puts the online animation of the idol rank on show under the UI camera, once.</summary>
     public void ShowAnim()
     {
+        CLogHelp.GetInstance().Log("texiao");
         if (!CIdolShowManager.GetInstance().m_Animateidol.TryGetValue(rank, out var row) || IHelp.GetUICamera() is not { } camera) return;
         if (CMiscHelp.FindTransFromUICamera(IdolAnimName) is not null || CMiscHelp.Instantiate(row.path) is not { } anim) return;
         anim.name = IdolAnimName;
@@ -94,13 +156,5 @@ public sealed class CSystemBroadCast
         anim.transform.localPosition = new Vector3(0f, 0f, -200f);
         anim.transform.localScale = Vector3.One;
         anim.transform.localRotation = Quaternion.Identity;
-    }
-
-    private static GameObject? CreateWindow()
-    {
-        if (IHelp.GetUICamera() is not { } camera || CMiscHelp.Instantiate(WindowTemplate) is not { } window) return null;
-        window.name = WindowName;
-        window.transform.SetParent(camera.transform, false);
-        return window;
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// The window of chat bubbles over the roles of a shared scene: one at a time, under the UI
-/// camera, made when the home and the waiting room start. A bubble is queued for a scene object
-/// and shown over its head until its time is up.
+/// The window of chat bubbles over the roles of a shared scene: one at a time, under the UI camera,
+/// made when the home and the waiting room start. Each speaking object gets a cell of its own from
+/// a pool; texts pushed before the window exists wait and start one a frame once it does.
 /// </summary>
 [RegisteredClass]
 public sealed class uiSceneChatBubble : Behaviour
@@ -16,82 +15,36 @@ public sealed class uiSceneChatBubble : Behaviour
     public const string TemplatePath = "Prefab/ui/SceneWidget/ChatBubble/WndChatBubble";
     public const string WindowName = "WndChatBubble";
 
+    /// <summary>One text to show over a scene object.</summary>
+    public readonly record struct stChatBubbleInfo(long UsrID, string Text, float Time);
+
     private static uiSceneChatBubble? s_instance;
+    private static readonly List<stChatBubbleInfo> s_listToTalk = new();
+
     private Transform? m_transRoot;
     private Transform? m_transOrg;
-
-    private sealed class Bubble
-    {
-        public long UserId;
-        public string Text = "";
-        public int Serial;
-        public GameObject? Cell;
-    }
-
-    private static readonly List<Bubble> s_bubbles = new();
-    private static int s_serial;
+    private readonly List<uiChatBubbleCell> m_listInUse = new();
+    private readonly List<uiChatBubbleCell> m_listCached = new();
 
     public static uiSceneChatBubble? GetInstance() => s_instance;
 
-    /// <summary>
-    /// Shows the text over the scene object with that user id for the given seconds, in place of its
-    /// earlier bubble; false and nothing shown when no such object is in the scene.
-    /// </summary>
-    public static bool PushRoleChat(long userId, string text, float seconds)
+    public IReadOnlyList<uiChatBubbleCell> CellsInUse => m_listInUse;
+
+    public static int PendingCount => s_listToTalk.Count;
+
+    /// <summary>Queues or shows the text over the scene object with that user id; false when the scene has no such object.</summary>
+    public static bool PushRoleChat(long usrID, string chatText, float showTime)
     {
-        if (CRoot.GetInstance().GetSceneService()?.GetSceneBaseObj(userId) is null) return false;
-        RemoveBubble(s_bubbles.FindIndex(b => b.UserId == userId));
-        var bubble = new Bubble { UserId = userId, Text = text, Serial = ++s_serial };
-        s_bubbles.Add(bubble);
-        s_instance?.MakeCell(bubble);
-        IHelp.GetEventManager()?.PushOnce(seconds, OnBubbleTimeUp, bubble.Serial);
+        if (CRoot.GetInstance().GetSceneService()?.GetSceneBaseObj(usrID) is null) return false;
+        var info = new stChatBubbleInfo(usrID, chatText, showTime);
+        if (s_instance is null) s_listToTalk.Add(info);
+        else s_instance.PushChat(info);
         return true;
     }
 
-    /// <summary>The text of the bubble shown over that user id, or none.</summary>
-    public static string? GetRoleChat(long userId) => s_bubbles.Find(b => b.UserId == userId)?.Text;
-
-    private static void OnBubbleTimeUp(bool firstCall, float fTimeDelta, int serial) => RemoveBubble(s_bubbles.FindIndex(b => b.Serial == serial));
-
-    private static void RemoveBubble(int index)
-    {
-        if (index < 0) return;
-        if (s_bubbles[index].Cell is { } cell) EngineObject.Destroy(cell);
-        s_bubbles.RemoveAt(index);
-    }
-
-    private void MakeCell(Bubble bubble)
-    {
-        if (m_transOrg is null || m_transRoot is null) return;
-        var cell = EngineObject.Instantiate(m_transOrg.gameObject, m_transRoot);
-        cell.name = "Chat_" + bubble.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (cell.transform.Find("itemRoot/Content")?.GetComponent<UILabel>() is { } label) label.text = bubble.Text;
-        cell.SetActive(true);
-        bubble.Cell = cell;
-    }
-
-    /// <summary>Each bubble follows its object's head; one whose object left the scene goes.</summary>
-    protected override void Update()
-    {
-        var scene = CRoot.GetInstance().GetSceneService();
-        for (int i = s_bubbles.Count - 1; i >= 0; i--)
-        {
-            var bubble = s_bubbles[i];
-            if (scene?.GetSceneBaseObj(bubble.UserId) is not { } obj)
-            {
-                RemoveBubble(i);
-                continue;
-            }
-            if (bubble.Cell is null) MakeCell(bubble);
-            if (bubble.Cell is null || UIRoot.list.Count == 0) continue;
-            var head = obj.GetTitleHeadPosition();
-            var design = UIRoot.list[0].ScreenToDesign(new Vector2(head.X, Screen.height - head.Y));
-            bubble.Cell.transform.localPosition = new Vector3(design.X, design.Y + BubbleLift, 0f);
-        }
-    }
-
-    /// <summary>Design units the bubble sits above the head point.</summary>
-    public const float BubbleLift = 50f;
+    /// <summary>The text now shown over that user id, or none.</summary>
+    public static string? GetRoleChat(long userId) =>
+        s_instance?.m_listInUse.Find(c => c.UsrID == userId && c.IsPlaying)?.CurrentText;
 
     /// <summary>Creates the window unless one exists.</summary>
     public static void CreateBubbleWnd()
@@ -106,6 +59,14 @@ public sealed class uiSceneChatBubble : Behaviour
         window.transform.localScale = Vector3.One;
     }
 
+    public static void CallBubbleCellEnd(uiChatBubbleCell cell)
+    {
+        cell.gameObject.SetActive(false);
+        if (s_instance is null) return;
+        s_instance.m_listInUse.Remove(cell);
+        if (!s_instance.m_listCached.Contains(cell)) s_instance.m_listCached.Add(cell);
+    }
+
     protected override void Awake() => s_instance = this;
 
     public void OnPageInit()
@@ -115,17 +76,57 @@ public sealed class uiSceneChatBubble : Behaviour
         m_transOrg?.gameObject.SetActive(false);
     }
 
+    protected override void Update()
+    {
+        if (s_listToTalk.Count == 0) return;
+        var first = s_listToTalk[0];
+        s_listToTalk.RemoveAt(0);
+        PushChat(first);
+    }
+
+    private void PushChat(stChatBubbleInfo info)
+    {
+        var cell = m_listInUse.Find(c => c.UsrID == info.UsrID);
+        if (cell is null)
+        {
+            if (m_listCached.Count > 0)
+            {
+                cell = m_listCached[^1];
+                m_listCached.RemoveAt(m_listCached.Count - 1);
+            }
+            else if (m_transOrg is not null)
+            {
+                var clone = EngineObject.Instantiate(m_transOrg.gameObject, m_transOrg.parent);
+                clone.transform.localPosition = m_transOrg.localPosition;
+                clone.transform.localScale = m_transOrg.localScale;
+                cell = clone.GetComponent<uiChatBubbleCell>() ?? clone.AddComponent<uiChatBubbleCell>();
+                cell.OnPageInit();
+            }
+            if (cell is null)
+            {
+                CLogHelp.GetInstance().LogError("chat bubble: the window has no cell template");
+                return;
+            }
+            cell.UsrID = info.UsrID;
+            cell.Reset();
+            m_listInUse.Add(cell);
+        }
+        cell.PushText(info.Text, info.Time);
+        cell.gameObject.SetActive(true);
+    }
+
     protected override void OnDestroy()
     {
         if (s_instance != this) return;
         s_instance = null;
-        foreach (var bubble in s_bubbles) bubble.Cell = null;
+        s_listToTalk.Clear();
     }
 
-    /// <summary>Forgets every bubble (tests only).</summary>
+    /// <summary>Destroys the window and forgets the pending texts (tests only).</summary>
     internal static void ResetBubbles()
     {
-        s_bubbles.Clear();
-        s_serial = 0;
+        if (s_instance is not null) EngineObject.DestroyImmediate(s_instance.gameObject);
+        s_instance = null;
+        s_listToTalk.Clear();
     }
 }

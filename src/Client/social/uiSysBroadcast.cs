@@ -16,9 +16,14 @@ public sealed class uiSysBroadcast : Behaviour
     public const float SYSTEMBROAD_ROLL_SPEED = 80f;
     public const float StripHeight = 30f;
 
-    private UISprite? m_bg, m_bg_black, m_bg_red;
+    private UISprite? m_bg;
+    private GameObject? m_bg_black, m_bg_red;
     private UIPanel? m_panel;
     private Transform? m_UICtrlorRoot;
+    private UISprite? m_closeBtn;
+
+    /// <summary>The close control, when the template has one.</summary>
+    public UISprite? CloseButton => m_closeBtn;
     private UILabel? m_LabelText;
     private float m_fTimeLabor = -1f;
     private float m_fPosStart;
@@ -36,34 +41,75 @@ public sealed class uiSysBroadcast : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         m_bg = transform.Find("Panel/root/bgBottom")?.GetComponent<UISprite>();
-        m_bg_black = transform.Find("Panel/root/bg")?.GetComponent<UISprite>();
-        m_bg_red = transform.Find("Panel/root/bg1")?.GetComponent<UISprite>();
+        m_bg_black = transform.Find("Panel/root/bg")?.gameObject;
+        m_bg_red = transform.Find("Panel/root/bg1")?.gameObject;
         m_panel = transform.Find("Panel1")?.GetComponent<UIPanel>();
         m_UICtrlorRoot = transform.Find("Panel1/root/ctrlorRoot");
         m_LabelText = transform.Find("Panel1/root/ctrlorRoot/msgContent")?.GetComponent<UILabel>();
+        m_closeBtn = transform.Find("Panel/root/bg/closeBtn")?.GetComponent<UISprite>();
     }
 
     protected override void Awake() => OnPageInit();
 
-    /// <summary>Starts a line between the two points; sub type 0 (a speaker's line in a dance) is red on black, announcements on red.</summary>
-    public void ShowSystemBroadcast(string text, int subType, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, Action? ptrCallBack)
+    /// <summary>Starts a queued text: its sub type chooses the colour and the background.</summary>
+    public void ShowSystemBroadcast(BroadMessage broadMessage, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, Action? ptrCallBack)
+    {
+        LayText(broadMessage.msg, bUseBgImage);
+        switch (broadMessage.msgType)
+        {
+            case 0:
+                SetColor(Common.COLOR_SYSTEM_BROADCAST_RED);
+                SetBackground(false);
+                break;
+            case >= 1 and <= 4:
+                SetColor(Common.COLOR_SYSTEM_BROADCAST);
+                SetBackground(true);
+                break;
+            case 5:
+                SetColor(Common.COLOR_SYSTEM_BROADCAST);
+                SetBackground(false);
+                break;
+            default:
+                SetBackground(false);
+                break;
+        }
+        RecalPosRange(leftPos, rightPos, ptrCallBack);
+    }
+
+    /// <summary>Starts a plain text: system texts in the system colour, speaker lines in the player colour.</summary>
+    public void ShowSystemBroadcast(string strText, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, Action? ptrCallBack)
+    {
+        LayText(strText, bUseBgImage);
+        SetColor(CSystemBroadCast.IsSystemBroadcastMsg(strText) ? Common.COLOR_SYSTEM_BROADCAST : Common.COLOR_PLAYER_BROADCAST);
+        RecalPosRange(leftPos, rightPos, ptrCallBack);
+    }
+
+    private void LayText(string text, bool bUseBgImage)
     {
         OnPageInit();
         m_ElapsedTime = 0f;
         m_bUsBG = bUseBgImage;
-        if (m_LabelText is not null)
-        {
-            m_LabelText.text = text;
-            m_drawSize = new Vector2(CFontHelp.GetDrawPixelWidth(m_LabelText), CFontHelp.GetDrawPixelHeight(m_LabelText));
-        }
-        SetBackground(subType is >= 1 and <= 4);
-        RecalPosRange(leftPos, rightPos, ptrCallBack);
+        if (m_LabelText is null) return;
+        var size = CChatManager.SelectBigEmoticons(text, m_LabelText, null, new Vector2(24f, 24f));
+        if (size == Vector2.Zero) size = CChatManager.SelectEmoticons(text, m_LabelText, null);
+        m_drawSize = size;
     }
+
+    private void SetColor(string hex)
+    {
+        if (m_LabelText is not null && CMiscHelp.HexColor(hex) is { } color) m_LabelText.color = color;
+    }
+
+    /// <summary>The text colour now shown.</summary>
+    public Color TextColor => m_LabelText?.color ?? Color.white;
+
+    /// <summary>The red background is shown.</summary>
+    public bool IsRedBackground => m_bg_red is { activeSelf: true };
 
     public void SetBackground(bool isRed)
     {
-        m_bg_red?.gameObject.SetActive(isRed);
-        m_bg_black?.gameObject.SetActive(!isRed);
+        m_bg_red?.SetActive(isRed);
+        m_bg_black?.SetActive(!isRed);
     }
 
     /// <summary>Places and sizes the strip between the two points; the scroll goes on from where it is.</summary>

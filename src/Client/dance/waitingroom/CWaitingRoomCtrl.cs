@@ -104,6 +104,8 @@ public sealed class CWaitingRoomCtrl : Behaviour
         if (model?.GetTransform() is { } node) CWalkManager.GetInstance().OnInitScene(node);
         if (m_MainCamera is not null) CRoot.GetInstance().GetCamera()?.SetActiveCamera(m_MainCamera);
         if (InWaitingRoom) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_waitingRoom);
+        uiSceneChatBubble.CreateBubbleWnd();
+        uiChatShortcut.CreateShortcutWnd();
         if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
         UserGuideManager.Instance?.CheckLevelOpenData();
         main?.ResetIdleAnim();
@@ -164,6 +166,12 @@ public sealed class CWaitingRoomCtrl : Behaviour
     protected override void LateUpdate()
     {
         if (InWaitingRoom) CWalkManager.GetInstance().OnTick();
+        var broadcast = CSystemBroadCast.GetInstance();
+        if (broadcast.IfShowValid())
+        {
+            CSystemBroadCast.GetBroadCastPos(out var left, out var right);
+            broadcast.Invok(left, right, false, null);
+        }
         CRoot.GetInstance().OnAfterAnim();
     }
 

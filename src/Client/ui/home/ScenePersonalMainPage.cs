@@ -80,6 +80,7 @@ public sealed class ScenePersonalMainPage : Behaviour
         IHelp.GetSoundManager()?.SetButtonSound(IHelp.GetAccManager()?.IfPlayMidi() ?? true);
         if (!CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
         uiSceneChatBubble.CreateBubbleWnd();
+        uiChatShortcut.CreateShortcutWnd();
         CTopShowModel.GetInstance().OnRequestTopRole();
         if (IHelp.GetSceneManager()?.FindSceneNetProperty() is { } sceneProps)
         {

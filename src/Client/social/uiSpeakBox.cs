@@ -1,0 +1,283 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The speaker box (page 19): the sender with photo, frame, VIP and status marks, the text (scrolling
+/// when wider than the box), the combo count of repeated lines and the progress text.
+/// </summary>
+[RegisteredClass]
+public sealed class uiSpeakBox : Behaviour
+{
+    public const float ScrollWidth = 260f;
+    public const float ScrollStep = 0.04f;
+    public const string ComboEffect = "1262";
+
+    private Transform? m_box, m_bgRoot, m_contentRoot, m_effect;
+    private UITexture? m_avatar;
+    private UILabel? m_name, m_content, m_count, m_progress;
+    private GameObject? m_kuafu;
+    private UISprite? m_kuang, m_vip, m_scoreBG;
+    private Transform? m_combo, m_combo1, m_combo2, m_combo3, m_combo4;
+    private Vector3 m_photoScale;
+    private stSpeaker? m_line;
+    private bool m_photoReady;
+    private bool m_scrolling;
+    private float m_leftmost;
+    private float m_scrollClock;
+    private bool isPageInit;
+
+    public stSpeaker? Line => m_line;
+
+    public bool IsScrolling => m_scrolling;
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_box = transform.Find("anchorT/box");
+        m_bgRoot = transform.Find("anchorT/box/bg/root");
+        m_avatar = Comp<UITexture>("anchorT/box/bg/root/avatar");
+        m_name = Comp<UILabel>("anchorT/box/bg/root/name");
+        m_kuafu = transform.Find("anchorT/box/bg/root/kuafu")?.gameObject;
+        m_kuang = Comp<UISprite>("anchorT/box/bg/root/kuang");
+        m_content = Comp<UILabel>("anchorT/box/content/root/content");
+        m_count = Comp<UILabel>("anchorT/box/bg/root/count");
+        m_vip = Comp<UISprite>("anchorT/box/bg/root/vip");
+        m_contentRoot = transform.Find("anchorT/box/content/root");
+        m_scoreBG = Comp<UISprite>("anchorT/box/bg/root/ScoreBG");
+        m_combo = transform.Find("anchorT/box/bg/root/combo");
+        m_combo1 = transform.Find("anchorT/box/bg/root/combo1");
+        m_combo2 = transform.Find("anchorT/box/bg/root/combo2");
+        m_combo3 = transform.Find("anchorT/box/bg/root/combo3");
+        m_combo4 = transform.Find("anchorT/box/bg/root/combo4");
+        m_progress = Comp<UILabel>("anchorT/box/bg/root/progress");
+        m_effect = transform.Find(ComboEffect);
+        Comp<KxPanelCliper>("anchorT/box/content")?.SetAllignType(KxDragScroll.Allign.Min);
+        if (m_content is not null) m_content.supportEncoding = false;
+        m_photoScale = m_avatar?.transform.localScale ?? Vector3.One;
+    }
+
+    private T? Comp<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageShow() { }
+
+    /// <summary>Shows a line.</summary>
+    public void SetData(stSpeaker info)
+    {
+        OnPageInit();
+        m_line = info;
+        m_photoReady = false;
+        var user = info._stUserInfo;
+        int member = user?.MemberLevel ?? 0;
+        (string bg, float boxY, float bgY) = member switch
+        {
+            3 => ("zsTitleBg", -5f, 0f),
+            2 => ("hjTitleBg", 15f, 0f),
+            _ => ("BG", 20f, -10f),
+        };
+        if (m_scoreBG is not null) m_scoreBG.spriteName = bg;
+        if (m_box is not null) m_box.localPosition = m_box.localPosition with { Y = boxY };
+        if (m_scoreBG is not null) m_scoreBG.transform.localPosition = m_scoreBG.transform.localPosition with { Y = bgY };
+        m_kuafu?.SetActive(info._isCross);
+        if (m_name is not null && user is not null)
+        {
+            m_name.text = info._isCross ? CCrossConfig.GetInstance().GetNameWithServerName(user.SenderID, user.UserName) : user.UserName;
+            m_name.color = CMiscHelp.GetRoleNameColor(user.MemberLevel, user.SenderID, user.UserSex);
+        }
+        if (m_kuang is not null && user is not null) PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(user.HeadBoxID, m_kuang);
+        LayContent(info._stContent, user);
+        PlaceMarks(user);
+        m_combo?.gameObject.SetActive(false);
+        m_combo1?.gameObject.SetActive(false);
+        m_combo2?.gameObject.SetActive(false);
+        m_combo3?.gameObject.SetActive(false);
+        m_combo4?.gameObject.SetActive(false);
+    }
+
+    private void LayContent(string text, CChatUserInfo? user)
+    {
+        if (m_contentRoot is not null) m_contentRoot.localPosition = m_contentRoot.localPosition with { X = 10f };
+        var size = CChatManager.SelectBigEmoticons(text, m_content, user, new Vector2(24f, 24f));
+        if (size == Vector2.Zero) size = CChatManager.SelectEmoticons(text, m_content, user);
+        m_scrolling = size.X > ScrollWidth;
+        if (!m_scrolling) return;
+        m_leftmost = (m_contentRoot?.localPosition.X ?? 0f) - size.X;
+        m_scrollClock = Time.deltaTime;
+    }
+
+    private void PlaceMarks(CChatUserInfo? user)
+    {
+        if (user is null || m_name is null) return;
+        var vips = CVipManager.GetInstance();
+        float start;
+        if (m_vip is not null && vips.IsValid(user.VipLevel))
+        {
+            m_vip.gameObject.SetActive(true);
+            CVipManager.SetVipLevel(m_vip, user.VipLevel);
+            m_vip.transform.localPosition = m_vip.transform.localPosition with { X = m_name.transform.localPosition.X + CFontHelp.GetDrawPixelWidth(m_name) + 5f };
+            start = m_vip.transform.localPosition.X + 5f;
+        }
+        else
+        {
+            m_vip?.gameObject.SetActive(false);
+            start = m_name.transform.localPosition.X + CFontHelp.GetDrawPixelWidth(m_name);
+        }
+        string names = vips.GetStatusNames(user.Status, user.MemberLevel, user.SenderID);
+        var row = m_vip?.transform.parent ?? m_bgRoot;
+        if (names.Length == 0) CVipManager.ClearStatusIcon(row);
+        else CVipManager.AddStatusItem(row, names.Split('|'), false, start, m_name.transform.localPosition.Y, 1);
+    }
+
+    public void ShowProgress(string val)
+    {
+        OnPageInit();
+        if (m_progress is null) return;
+        bool shown = CSpeaker.GetInstance().effectId != 0;
+        m_progress.gameObject.SetActive(shown);
+        if (shown) m_progress.text = val;
+    }
+
+    /// <summary>Updates the box for a following line; true when it continues the shown one.</summary>
+    public bool CompareWith(long userID, string text, string count, string progress)
+    {
+        ShowProgress(progress);
+        bool numeric = int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n);
+        if (numeric && n >= 50 && n % 25 == 0 && m_effect is not null)
+        {
+            m_effect.gameObject.SetActive(false);
+            m_effect.gameObject.SetActive(true);
+        }
+        if (CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SpeakerBox) is null || m_line?._stUserInfo is not { } shown || shown.SenderID != userID || m_line._stContent != text) return false;
+        if (!numeric)
+        {
+            m_combo?.gameObject.SetActive(false);
+            return true;
+        }
+        var root = n <= 9 ? m_combo1 : n <= 99 ? m_combo2 : m_combo3;
+        foreach (var combo in new[] { m_combo, m_combo1, m_combo2, m_combo3, m_combo4 }) combo?.gameObject.SetActive(combo == root);
+        if (root is not null) SetPublicCount(root, n);
+        return true;
+    }
+
+    /// <summary>The combo count: digits and icon by the count's range, growing out of a larger size.</summary>
+    public void SetPublicCount(Transform root, int count)
+    {
+        root.localScale = new Vector3(2.2f, 2.2f, 1f);
+        string countText = count.ToString(CultureInfo.InvariantCulture);
+        (int style, string icon)? look = count switch
+        {
+            <= 9 => (1, "1_ c"),
+            <= 49 => (2, "2_c"),
+            <= 99 => (3, "3_c"),
+            <= 299 => (4, "4_c"),
+            <= 499 => (5, "5_c"),
+            <= 799 => (6, "6_c"),
+            <= 998 => (7, "7_c"),
+            _ => null,
+        };
+        if (count == 999)
+        {
+            root.gameObject.SetActive(false);
+            m_combo4?.gameObject.SetActive(true);
+        }
+        else if (look is { } l)
+        {
+            if (count <= 9)
+            {
+                if (root.Find("Result0")?.GetComponent<UISprite>() is { } digit) digit.spriteName = countText;
+            }
+            else SetResult(root, countText, l.style.ToString(CultureInfo.InvariantCulture));
+            if (root.Find("icon")?.GetComponent<UISprite>() is { } sprite) sprite.spriteName = l.icon;
+        }
+        TweenScale.Begin(root.gameObject, 0.4f, new Vector3(1.2f, 1.2f, 1f));
+    }
+
+    /// <summary>Writes the count's digits right to left from the template digit "Result0".</summary>
+    public static void SetResult(Transform root, string count, string name)
+    {
+        if (root.Find("Result0")?.GetComponent<UISprite>() is not { } template) return;
+        float x = template.transform.localPosition.X;
+        for (int i = 0; i < count.Length; i++)
+        {
+            char digit = count[count.Length - 1 - i];
+            var child = root.Find("Result" + i.ToString(CultureInfo.InvariantCulture));
+            if (child is null)
+            {
+                var copy = EngineObject.Instantiate(template.gameObject, template.transform.parent);
+                copy.name = "Result" + i.ToString(CultureInfo.InvariantCulture);
+                copy.transform.localPosition = template.transform.localPosition;
+                child = copy.transform;
+            }
+            if (child.GetComponent<UISprite>() is not { } sprite) continue;
+            sprite.atlas = template.atlas;
+            sprite.spriteName = name + "_" + digit;
+            var rect = sprite.innerRect;
+            child.localScale = new Vector3(rect.Z, rect.W, 1f);
+            if (digit == '1') x += 6f;
+            if (i > 0) child.localPosition = child.localPosition with { X = x };
+            x -= rect.Z;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (m_line?._stUserInfo is not { } user) return;
+        if (m_scrolling && m_contentRoot is not null)
+        {
+            m_scrollClock += Time.deltaTime;
+            if (m_scrollClock >= ScrollStep)
+            {
+                float x = m_contentRoot.localPosition.X;
+                m_contentRoot.localPosition = m_contentRoot.localPosition with { X = x <= m_leftmost ? 20f : x - 1f };
+                m_scrollClock = Time.deltaTime;
+            }
+        }
+        if (!m_photoReady) m_photoReady = CMiscHelp.GetCustomUserPhoto(m_avatar, user.SenderID, user.UserPhoto, user.UserSex, m_photoScale);
+    }
+
+    /// <summary>Opens the sender's card: in a room the room card, elsewhere the card over the home.</summary>
+    public void OnClkMyCard()
+    {
+        if (m_line?._stUserInfo is not { } user) return;
+        var cards = logicCardManager.GetInstance();
+        cards.setdalaba(1);
+        var levels = CLevelManager.GetInstance();
+        var windows = CWndController.GetInstance();
+        if (levels.IsLevel(CLevelManager.Level_WaitingRoom) || levels.IsLevel(CLevelManager.Level_Marriage))
+        {
+            cards.RequestCardInfo(user.SenderID, true);
+            cards.SetTarget(user.SenderID);
+            if (user.IsMainRole()) return;
+            windows.ShowUI(enumPersonPage.PersonPage_SubViewCard);
+            if (windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard) is { } card)
+            {
+                card.SendMessage("OnOpen");
+                uiWaitingRoom.SetActiveCardTime(Time.timeSinceLevelLoad);
+            }
+            return;
+        }
+        if (IHelp.GetUICamera() is not { } camera) return;
+        windows.CustomReturnPage = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Friend) is not null ? enumPersonPage.PersonPage_Friend
+            : windows.ActivePage == enumPersonPage.PersonPage_MenuList ? enumPersonPage.PersonPage_Main
+            : windows.ActivePage;
+        CAvatarEquipManager.GetInstance().GetAvatarInfo(user.SenderID);
+        shopModel.GetInstance().SetShowAvatarTarget(user.SenderID);
+        camera.SendMessage("OnShowOtherCard", user.SenderID);
+    }
+
+    public void OnOpenChat()
+    {
+        var windows = CWndController.GetInstance();
+        if (windows.IsExist(enumPersonPage.PersonPage_Chat)) return;
+        CChatManager.GetInstance().CallerPage = enumPersonPage.PersonPage_SpeakerBox;
+        windows.ShowUI(enumPersonPage.PersonPage_Chat);
+    }
+}

@@ -1,0 +1,176 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Social.Chat;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Social.Speakers;
+
+/// <summary>The speaker pump on the frame clock, with its box (page 19) from the game's page table.</summary>
+public sealed class SpeakerTests : IDisposable
+{
+    private const float Frame = 0.1f;
+    private readonly ChatRig m_rig = new();
+
+    public SpeakerTests()
+    {
+        CSpeaker.ResetInstance();
+        m_rig.Rig.Engine.Step();
+        // The lobby rig's level is not one that enables the speaker; the home would.
+        Speaker.IsEnable = true;
+    }
+
+    public void Dispose()
+    {
+        CSpeaker.ResetInstance();
+        m_rig.Dispose();
+    }
+
+    private static CSpeaker Speaker => CSpeaker.GetInstance();
+
+    /// <summary>Frames on the frame clock; the lobby rig's UI camera does not pump the speaker, so it is pumped here after the timers, as the camera would.</summary>
+    private void Frames(int n, float delta = Frame)
+    {
+        for (int i = 0; i < n; i++) Pump(delta);
+    }
+
+    private void Pump(float delta)
+    {
+        m_rig.Rig.Engine.Step(1, delta);
+        Speaker.Refresh(delta);
+    }
+
+    private static GameObject? BoxWindow => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SpeakerBox);
+
+    private static bool Shown => BoxWindow is { activeSelf: true };
+
+    private static PublicSpeakerMessage Line(long sender, string text, string count = "", int keyWords = -1)
+    {
+        var info = new CChatInfo { UserInfo = new CChatUserInfo(0, sender, "Dancer" + sender, 0, 0, 1, 0, enumOnlineState.enumOnlineState_InLobby) };
+        info.MessageInfo.ChatContent = text;
+        return new PublicSpeakerMessage { Info = info, Text = text, Count = count, bShowKeyWordsEffect = keyWords, Progress = "3/10" };
+    }
+
+    /// <summary>Steps until the condition holds and gives the seconds it took on the frame clock.</summary>
+    private float SecondsUntil(Func<bool> condition)
+    {
+        float start = Time.time;
+        for (int i = 0; i < 200 && !condition(); i++) Pump(Frame);
+        Assert.True(condition());
+        return Time.time - start;
+    }
+
+    /// <summary>A time measured in whole frames: at most one frame late.</summary>
+    private static void WithinAFrame(float expected, float actual) => Assert.InRange(actual, expected - 0.01f, expected + Frame + 0.01f);
+
+    private static GameObject Node(string path) => BoxWindow!.transform.Find(path)!.gameObject;
+
+    [Fact]
+    public void A_line_shows_at_once_and_its_box_closes_three_seconds_later()
+    {
+        Speaker.EnterQueue(Line(5, "hello"));
+        Frames(1);
+        Assert.True(Shown);
+        Assert.Equal("hello", Speaker.SpeakBox!.Line!._stContent);
+        WithinAFrame(3f, SecondsUntil(() => !Shown));
+        Assert.True(Speaker.IsSpeakerShowEnd);
+    }
+
+    [Fact]
+    public void The_same_text_from_the_same_sender_keeps_the_box_grows_the_combo_and_restarts_the_life_time()
+    {
+        Speaker.EnterQueue(Line(5, "hello", "12"));
+        Speaker.EnterQueue(Line(5, "hello", "13"));
+        Frames(1);
+        var box = Speaker.SpeakBox!;
+        float update = SecondsUntil(() => Speaker.GetPublicMessageQueue().Count == 0);
+        WithinAFrame(1.6f, update);
+        Assert.Same(box, Speaker.SpeakBox);
+        Assert.True(Node("anchorT/box/bg/root/combo2").activeSelf);
+        Assert.Equal("2_3", Node("anchorT/box/bg/root/combo2/Result0").GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
+        Assert.Equal("2_1", Node("anchorT/box/bg/root/combo2/Result1").GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
+        WithinAFrame(3f, SecondsUntil(() => !Shown));
+    }
+
+    [Fact]
+    public void A_different_line_opens_three_point_one_seconds_after_the_last_update()
+    {
+        Speaker.EnterQueue(Line(5, "hello"));
+        Speaker.EnterQueue(Line(6, "other"));
+        Frames(1);
+        WithinAFrame(3.1f, SecondsUntil(() => Speaker.SpeakBox?.Line?._stContent == "other"));
+        Assert.True(Shown);
+    }
+
+    [Theory]
+    [InlineData("5", 1.9f)]
+    [InlineData("15", 1.6f)]
+    [InlineData("30", 1.2f)]
+    [InlineData("50", 0.8f)]
+    [InlineData("999", 0.5f)]
+    [InlineData("1000", 0.7f)]
+    [InlineData("lots", 0.7f)]
+    public void Repeat_counts_set_the_pace_and_others_keep_it(string count, float pace) => Assert.Equal(pace, CSpeaker.PaceOf(count, 0.7f));
+
+    [Theory]
+    [InlineData(50, true)]
+    [InlineData(75, true)]
+    [InlineData(100, true)]
+    [InlineData(60, false)]
+    public void Counts_of_fifty_and_up_in_steps_of_twenty_five_replay_the_combo_effect(int count, bool replayed)
+    {
+        Speaker.EnterQueue(Line(5, "hi"));
+        Frames(1);
+        Speaker.SpeakBox!.CompareWith(5, "hi", count.ToString(System.Globalization.CultureInfo.InvariantCulture), "");
+        Assert.Equal(replayed, Node(uiSpeakBox.ComboEffect).activeSelf);
+    }
+
+    [Fact]
+    public void Count_999_shows_the_maximum_mark_instead_of_digits_and_a_word_hides_the_combo()
+    {
+        Speaker.EnterQueue(Line(5, "hi"));
+        Frames(1);
+        Assert.True(Speaker.SpeakBox!.CompareWith(5, "hi", "999", ""));
+        Assert.True(Node("anchorT/box/bg/root/combo4").activeSelf);
+        Assert.False(Node("anchorT/box/bg/root/combo3").activeSelf);
+        Assert.True(Speaker.SpeakBox.CompareWith(5, "hi", "many", ""));
+        Assert.False(Node("anchorT/box/bg/root/combo").activeSelf);
+        Assert.False(Speaker.SpeakBox.CompareWith(6, "hi", "2", ""));
+    }
+
+    [Fact]
+    public void While_disabled_as_in_a_dance_the_box_never_shows_and_lines_wait()
+    {
+        Speaker.IsEnable = false;
+        Speaker.EnterQueue(Line(5, "hello"));
+        Frames(40);
+        Assert.False(Shown);
+        Assert.Single(Speaker.GetPublicMessageQueue());
+        Speaker.IsEnable = true;
+        Frames(1);
+        Assert.True(Shown);
+    }
+
+    [Fact]
+    public void A_text_wider_than_the_box_scrolls_one_unit_every_four_hundredths_of_a_second()
+    {
+        Speaker.EnterQueue(Line(5, string.Concat(Enumerable.Repeat("a long speaker line ", 6))));
+        Frames(1, 0.04f);
+        Assert.True(Speaker.SpeakBox!.IsScrolling);
+        var root = BoxWindow!.transform.Find("anchorT/box/content/root")!;
+        float x = root.localPosition.X;
+        Frames(5, 0.04f);
+        Assert.Equal(x - 5f, root.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_keyword_line_queues_the_current_effect_id_when_it_shows()
+    {
+        Speaker.effectId = 1338;
+        Speaker.EnterQueue(Line(5, "boom", "", 1));
+        Assert.Equal(0, Speaker.GetEffectId());
+        Frames(1);
+        Assert.Equal(1338, Speaker.GetEffectId());
+        Assert.Equal(0, Speaker.GetEffectId());
+    }
+}

@@ -1,0 +1,96 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program, in one run against the test server: at home the speaker box with its combo,
+/// the marquee with the idol announcement and the all-channel strip; then, in a room of its own,
+/// the waiting room's chat strip with a quick line the player sends from it and a bubble over the player.
+/// </summary>
+public sealed class SpeakerBroadcastWindowTests
+{
+    private const string CreateButton = "-250,-262";
+    private const string ConfirmButton = "-80,-150";
+    // The strip's quick-lines button and the first quick line of its list, in design positions.
+    private const string ChooseButton = "-48,-295";
+    private const string FirstQuickLine = "-220,-124";
+    private const string HomeShot = "speakers_home.png";
+    private const string RoomShot = "speakers_room.png";
+    private const int Timeout = 6000;
+
+    [SkippableFact]
+    public void TheHomeShowsSpeakerBoxMarqueeAndStripAndTheRoomItsStripAndABubble()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var rooms = new SharedSceneResponder(game);
+        var chat = new ChatResponder(game) { SendsSamples = true };
+        var speakers = new SpeakerScripts(game);
+        long lobby = 0;
+        using var stop = new CancellationTokenSource();
+        var serving = ServerScript.Run(() =>
+        {
+            var nextTalk = DateTime.MinValue;
+            int talks = 0;
+            while (!stop.IsCancellationRequested)
+            {
+                long player = Interlocked.Read(ref lobby);
+                if (player != 0 && talks < 60 && DateTime.UtcNow >= nextTalk)
+                {
+                    // From the lobby on, now and then, a bubble over the player.
+                    nextTalk = DateTime.UtcNow.AddSeconds(0.5);
+                    talks++;
+                    game.SendCustom(9011, player, "Hello room!");
+                }
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    if (road.Answer(msg).Length > 0) continue;
+                    speakers.Answer(msg);
+                    string answered = chat.Answer(msg, road.CurrentUserId);
+                    if (answered.StartsWith("world channel", StringComparison.Ordinal)) Interlocked.Exchange(ref lobby, road.CurrentUserId);
+                    if (answered.Length == 0) rooms.Answer(msg, road.CurrentUserId);
+                }
+                catch (InvalidOperationException) { }
+            }
+        });
+
+        var environment = ContentCopy.FreshMachine(folder);
+        string steps = $"wait;shot:{HomeShot};page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;wait;tap:{ChooseButton};wait;tap:{FirstQuickLine};wait;wait;shot:{RoomShot};quit";
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",
+            environment, 300_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        Assert.Contains(LoginRoadWindowTests.Trace(folder), l => l.Contains("level loaded: waitingroom"));
+        string data = Path.Combine(environment["XDG_DATA_HOME"], "Orvane");
+        var home = PngImage.Load(Path.Combine(data, HomeShot));
+        var room = PngImage.Load(Path.Combine(data, RoomShot));
+        // The speaker box's white text at the top, the marquee's yellow text below it.
+        Assert.True(Count(home, 280, 28, 300, 26, p => p.r > 200 && p.g > 200 && p.b > 200) > 100, "no speaker box");
+        Assert.True(Count(home, 280, 110, 400, 30, p => p.r > 200 && p.g > 190 && p.b < 150) > 100, "no marquee");
+        // The waiting room's strip: its buttons along the bottom left and the quick line the player sent,
+        // under the player's gold name; the bubble over the player's head.
+        Assert.True(Count(room, 0, 440, 480, 200, p => p.r < 60 && p.g < 60 && p.b is > 30 and < 90) > 500, "no room strip");
+        Assert.True(Count(room, 20, 430, 200, 22, p => p.r > 200 && p.g > 160 && p.b < 90) > 30, "no room line in the strip");
+        Assert.True(Count(room, 400, 180, 160, 90, p => p.r > 240 && p.g > 240 && p.b > 240) > 2000, "no bubble over the player");
+    }
+
+    private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> match)
+    {
+        int n = 0;
+        for (int i = x; i < x + w && i < img.Width; i++)
+            for (int j = y; j < y + h && j < img.Height; j++)
+                if (match(img[i, j])) n++;
+        return n;
+    }
+}
