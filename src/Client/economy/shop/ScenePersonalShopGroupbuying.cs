@@ -131,7 +131,7 @@ public sealed class ScenePersonalShopGroupbuying : Behaviour
                 if (pieces.Length != 2) continue;
                 SetText(m_uipeopleNode[i], CTextHelp.Format(T("PeopleNum"), pieces[0]));
                 float discount = int.TryParse(pieces[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int d) ? d / 10f : 0f;
-                SetText(m_uidiscountNode[i], CTextHelp.Format(T("Discount"), discount.ToString(CultureInfo.InvariantCulture)));
+                SetText(m_uidiscountNode[i], CTextHelp.Format(T("Discount"), discount));
                 m_peopleList[i] = int.TryParse(pieces[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int people) ? people : 0;
             }
         ShowProgress(data.joinNum);
