@@ -67,6 +67,7 @@ public static class Program
             var coupleWall = new CoupleWallResponder(server);
             var idolTasks = new IdolTaskResponder(server);
             var jackpot = new LotteryResponder(server);
+            var buying = new ShopBuyingResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -85,6 +86,7 @@ public static class Program
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),
+                msg => buying.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
                 msg => idols.Answer(msg, road.CurrentUserId),

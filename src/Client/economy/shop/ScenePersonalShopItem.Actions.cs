@@ -118,7 +118,7 @@ public sealed partial class ScenePersonalShopItem
             long need = (long)amount * unit;
             if (payType == 14 && amount > 0 && unit > 0 && !CurrencyGetManager.CheckCurrencyState(enumCurrencyType.BINDDIAMOND, need))
             {
-                long owned = CurrencyGetManager.BindDiamond.CurValue;
+                long owned = CurrencyGetManager.GetFeeCount(CurrencyGetManager.BINDDIAMOND);
                 string text = CTextHelp.Format(T("send_equipment_need_more_money_binddiamond"), need, owned, need - owned);
                 Box(text, s_useDiamond ??= OnComfirmUseDiamond, userData);
                 return;

@@ -158,7 +158,7 @@ public sealed class AmountWnd : Behaviour
         if (!isUseProp && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Shop && m_point2 is { activeSelf: true }
             && !CurrencyGetManager.CheckCurrencyState(enumCurrencyType.BINDDIAMOND, total))
         {
-            long owned = CurrencyGetManager.BindDiamond.CurValue;
+            long owned = CurrencyGetManager.GetFeeCount(CurrencyGetManager.BINDDIAMOND);
             string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("send_equipment_need_more_money_binddiamond"), total, owned, total - owned);
             CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) =>
             {
