@@ -56,7 +56,7 @@ def buying():
 
 
 def detail():
-    quality = "".join(spr(f"q{q}", "0,0,0.4", "300,260,1", c, 49, "frame", sliced=True, active=False)
+    quality = "".join(spr(f"q{q}", "0,0,1.5", "312,272,1", c, 49, "frame", sliced=True, active=False)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
     slots = "".join(obj(f"item{k}", f"{-100 + 100 * (k % 3)},{-40 - 30 * (k // 3)},-1",
                         '<ItemFlagDetail />' + spr("Sprite", "0,0,0", "84,24,1", "#FFFFFFFF", 54, "bqks01", sliced=True)

@@ -15,7 +15,7 @@ internal static class ShopPanelIcon
     {
         if (icon is null) return true;
         var res = IResourceManager.GetInstance();
-        if (res.CreateResource(CShopManager.GetIconPath(configId), true) is Texture texture)
+        if (res.CreateResource(CShopManager.GetIconPath(ScenePersonalWndShop.ItemOf(configId)), true) is Texture texture)
         {
             icon.mainTexture = texture;
             icon.transform.localRotation = Quaternion.Identity;
@@ -218,7 +218,7 @@ public sealed class ScenePersonalShopActivitybuying : Behaviour
         if (m_price is not null) m_price.text = gold ? CTextHelp.Format(T("BuyingGold"), record.GetInt(3, 0)) : CTextHelp.Format(T("BuyingDiamond"), record.GetInt(4, 0));
         if (m_goldIcon is not null) m_goldIcon.spriteName = gold ? "goldIcon" : "icon_diamond";
         m_bLoad = ShopPanelIcon.Load(m_icon, m_nConfigid);
-        if (m_ask is not null) m_ask.text = CTextHelp.Format(T("WndShop_buying_label_ask"), CShopConfig.GetInstance().GetName(m_nConfigid));
+        if (m_ask is not null) m_ask.text = CTextHelp.Format(T("WndShop_buying_label_ask"), CShopConfig.GetInstance().GetName(ScenePersonalWndShop.ItemOf(m_nConfigid)));
         CMiscHelp.SetActive(m_tag, false);
         (string key, string? sprite, string? limit)? row = (ItemTag)nTag switch
         {

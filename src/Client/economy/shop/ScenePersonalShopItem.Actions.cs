@@ -53,7 +53,7 @@ public sealed partial class ScenePersonalShopItem
             NewShopCfg.GetInstance().BuyShop(record);
             return;
         }
-        if (CShopManager.IsClothing(record.itemServerID))
+        if (CShopManager.IsClothing(record.itemServerID) || CShopManager.IsClothing(record.modelID))
         {
             if (CMiscConfig.GetInstance().GetInt("ShopItemOwndBuyAllowed", 0) == 0 && record.itemOwnd)
             {
@@ -68,7 +68,7 @@ public sealed partial class ScenePersonalShopItem
             }
             ScenePersonalWndShop.OpenBuyingWnd(DressResult, null);
         }
-        else if (CPropManager.isPersonal(record.itemServerID))
+        else if (CPropManager.isPersonal(record.itemServerID) || CPropManager.isPersonal(record.modelID))
         {
             if (record.itemOwnd)
             {

@@ -140,7 +140,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
         SetRowPrice(m_label7, price7);
         SetRowPrice(m_label999, price999);
         LoadIcon();
-        if (m_ask is not null) m_ask.text = CTextHelp.Format(T("WndShop_buying_label_ask"), CShopConfig.GetInstance().GetName(m_nConfigid));
+        if (m_ask is not null) m_ask.text = CTextHelp.Format(T("WndShop_buying_label_ask"), CShopConfig.GetInstance().GetName(ScenePersonalWndShop.ItemOf(m_nConfigid)));
         ShowTag((ItemTag)nTag);
         CMiscHelp.SetActive(m_coupon, false);
         if ((ItemTag)nTag != ItemTag.NEW) FillCoupons();
@@ -323,7 +323,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
     {
         if (m_icon is null || m_bLoad) return;
         var res = IResourceManager.GetInstance();
-        if (res.CreateResource(CShopManager.GetIconPath(m_nConfigid), true) is Texture texture)
+        if (res.CreateResource(CShopManager.GetIconPath(ScenePersonalWndShop.ItemOf(m_nConfigid)), true) is Texture texture)
         {
             m_icon.mainTexture = texture;
             m_icon.transform.localRotation = Quaternion.Identity;

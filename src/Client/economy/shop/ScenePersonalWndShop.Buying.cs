@@ -26,10 +26,16 @@ public sealed partial class ScenePersonalWndShop
     /// <summary>Clothing, personalisation props and baby personal skins go to the buying panel; everything else is an ordinary prop.</summary>
     private static bool IsDressLike(int id) => CShopManager.IsClothing(id) || CPropManager.isPersonal(id) || CShopManager.IsBabyPersonalSkin(id);
 
+    /// <summary>The kind is the model's: a goods id of the catalogue may be a number of its own.</summary>
+    private static bool IsDressLike(CShopItemData data) => IsDressLike(data.modelID) || IsDressLike(data.itemServerID);
+
+    /// <summary>The item a goods id sells, for its name and icon: the catalogue's model, else the id itself.</summary>
+    public static int ItemOf(int goodsId) => CShopConfig.GetInstance().GetGoodsConfig(goodsId) is { modelId: > 0 } goods ? goods.modelId : goodsId;
+
     /// <summary>The 12-unit buy record every buying panel reads by index.</summary>
     public static CDataArray BuildBuyingArray(CShopItemData data)
     {
-        bool dress = IsDressLike(data.itemServerID);
+        bool dress = IsDressLike(data);
         var array = new CDataArray();
         foreach (int v in new[]
                  {
@@ -49,7 +55,7 @@ public sealed partial class ScenePersonalWndShop
         if (data is null) return;
         var array = BuildBuyingArray(data);
         int id = data.itemServerID;
-        if (IsDressLike(id))
+        if (IsDressLike(data))
         {
             if (data.itemTag == ItemTag.GROUP) OpenGroupBuyingWnd(array, id, callBack);
             else OpenBuyingWnd(array, (int)data.itemTag, data.nLeftTime, data.nleftNum, callBack);

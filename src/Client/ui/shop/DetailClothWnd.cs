@@ -90,8 +90,10 @@ public sealed class DetailClothWnd : Behaviour
         CMiscHelp.SetActive(m_No, !gem);
         m_configId = itemDate.itemServerID;
         if (m_StarNum is not null) m_StarNum.text = itemDate.itemFashion.ToString(CultureInfo.InvariantCulture);
-        if (m_Name is not null) m_Name.text = CShopConfig.GetInstance().GetName(itemDate.itemServerID);
-        if (IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(m_configId), true, OnImageLoaded, m_configId) is Texture texture)
+        // Name and icon are the model's: a catalogue goods id may be a number of its own.
+        int item = CShopManager.IsClothing(itemDate.modelID) ? itemDate.modelID : itemDate.itemServerID;
+        if (m_Name is not null) m_Name.text = CShopConfig.GetInstance().GetName(item);
+        if (IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(item), true, OnImageLoaded, m_configId) is Texture texture)
             PutIcon(texture);
         else CMiscHelp.SetActive(m_Icon, false);
         foreach (var q in m_QualityArray) CMiscHelp.SetActive(q, false);
