@@ -98,7 +98,7 @@ def target_window(path, name, script, row, title, ok):
                + obj("label", "0,94,0", tab("btnFriend", -110, "Friends") + tab("btnFocused", 0, "Following") + tab("btnFans", 110, "Fans"))
                + btn("btnOK", "-70,-160,-1", 110, 32, ok, "OnBtnClickedProc", sender=True, depth=52)
                + btn("btnCancel", "70,-160,-1", 110, 32, "Cancel", "OnBtnClickedProc", sender=True, depth=52)))
-    rows = obj("subWnd_TargetList", "0,50,-2", "", extra=f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-90,350,180" /><KxListView m_childPath="{P}{row}" />')
+    rows = obj("subWnd_TargetList", "0,40,-2", "", extra=f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-62,350,180" /><KxListView m_childPath="{P}{row}" />')
     prefab(P + path, f"The {title.lower()} window: a player from the relation lists or a search.",
            f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} />{main}{rows}</Object>')
 
