@@ -72,13 +72,14 @@ def detail():
 
 
 def target_row(name, script):
-    root = obj("root", "0,0,0", spr("disactive", "0,0,0.5", "340,50,1", "#303060FF", 30, "frame", sliced=True)
+    # The list puts a row's origin at its top edge.
+    root = obj("root", "0,-28,0", spr("disactive", "0,0,0.5", "340,50,1", "#303060FF", 30, "frame", sliced=True)
                + spr("active", "0,0,0.4", "340,50,1", "#FFC44AFF", 30, "frame", sliced=True, active=False)
                + obj("photo", "-140,0,0", tex("avatar", "0,0,-1", "40,40,1", 32) + spr("head_box", "0,0,-2", "46,46,1", "#FFFFFFFF", 33, "frame", sliced=True))
                + lab("lblName", "-20,8,-1", 14, "", 34) + lab("lblLevel", "-20,-12,-1", 11, "", 34, "#C0C0D0FF")
                + obj("lvFashion", "120,0,-1", lab("label", "0,0,0", 11, "", 34), active=False))
     prefab(P + name, "One player row of the send and ask windows, 56 units long.",
-           f'<Object name="{name}" layer="ui"><UIBoxCollider center="0,0,0" size="340,50,1" fitWidget="false" />'
+           f'<Object name="{name}" layer="ui"><UIBoxCollider center="0,-28,0" size="340,50,1" fitWidget="false" />'
            f'<KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><{script} />{root}</Object>')
 
 
@@ -98,7 +99,7 @@ def target_window(path, name, script, row, title, ok):
                + obj("label", "0,94,0", tab("btnFriend", -110, "Friends") + tab("btnFocused", 0, "Following") + tab("btnFans", 110, "Fans"))
                + btn("btnOK", "-70,-160,-1", 110, 32, ok, "OnBtnClickedProc", sender=True, depth=52)
                + btn("btnCancel", "70,-160,-1", 110, 32, "Cancel", "OnBtnClickedProc", sender=True, depth=52)))
-    rows = obj("subWnd_TargetList", "0,40,-2", "", extra=f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-62,350,180" /><KxListView m_childPath="{P}{row}" />')
+    rows = obj("subWnd_TargetList", "0,50,-2", "", extra=f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-90,350,180" /><KxListView m_childPath="{P}{row}" />')
     prefab(P + path, f"The {title.lower()} window: a player from the relation lists or a search.",
            f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} />{main}{rows}</Object>')
 

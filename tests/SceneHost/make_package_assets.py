@@ -259,13 +259,13 @@ def amount():
               + lab("label_Num", "40,34,-1", 15, "1", 52) + lab("label_TotalPrice", "100,34,-1", 15, "0", 52, "#FFE070FF")
               + spr("goldIcon2", "136,34,-2", "18,18,1", "#FFFFFFFF", 53, "Gold") + payway)
     gift = obj("gift", "0,0,0", lab("item_desc", "0,60,-1", 12, "", 52) + lab("Label_notice", "0,-20,-1", 11, "", 52), active=False)
-    inp = (f'<Object name="box3" position="0,-10,-1"><UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />'
+    inp = (f'<Object name="box3" position="0,-74,-1"><UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />'
            f'<UIInput label="@amountInput" validation="Digits" />{spr("bg", "0,0,0.5", "80,28,1", "#303050FF", 51, "frame", sliced=True)}'
            f'{lab("Label", "0,0,-1", 14, "1", 53).replace(chr(60) + "Object name=", chr(60) + "Object id=" + chr(34) + "amountInput" + chr(34) + " name=", 1)}</Object>')
     body = (obj("uiRootMin", "0,0,0", popup_back(380, 300, 50) + obj("Title", "0,120,-1", lab("label", "0,0,0", 18, "", 52))
                 + tex("icon", "-130,70,-1", "64,64,1", 52) + lab("label_Name", "20,80,-1", 16, "", 52)
                 + lab("label_UseText", "20,40,-1", 14, "", 52, active=False) + buy + gift + inp
-                + lab("label_PropsCount", "0,-40,-1", 18, "1", 52, "#FFE070FF")
+                + lab("label_PropsCount", "-130,26,-1", 14, "1", 52, "#FFE070FF")
                 + press("reduceButton", "-60,-74,-1", "-", "Reduce") + press("addButton", "60,-74,-1", "+", "Increase")
                 + btn("button_Max", "130,-74,-1", 60, 34, "Max", "OnClickIncreaseMax", depth=52)
                 + btn("confirmButton", "0,-122,-1", 120, 34, "OK", "OnClickConfirm", depth=52))

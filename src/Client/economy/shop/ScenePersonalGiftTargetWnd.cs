@@ -74,9 +74,14 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
         if (m_TargetList is null || !m_TargetList.gameObject.activeInHierarchy) return;
         friends.SetChanged(false);
         Target.IsTargetTypeChanged = false;
-        var players = (friends.GetList((enumFriendType)Target.TargetType) ?? new List<CFriendInfo>()).Where(p => p is not null).ToList();
-        if (CShopManager.IsClothing(Target.TargetGiftID)) players = SortBySex(players);
-        Show(players);
+        Show(CollectRows());
+    }
+
+    /// <summary>The players of the current tab in list order, sorted by sex for a clothing gift.</summary>
+    public List<CFriendInfo> CollectRows()
+    {
+        var players = (CFriendManager.GetInstance().GetList((enumFriendType)Target.TargetType) ?? new List<CFriendInfo>()).Where(p => p is not null).ToList();
+        return CShopManager.IsClothing(Target.TargetGiftID) ? SortBySex(players) : players;
     }
 
     /// <summary>The other sex first for a unisex item, else the sex the item is for.</summary>
