@@ -21,7 +21,8 @@ public sealed class BuyingPanelTests : IDisposable
     private ScenePersonalShopbuying OpenCoat(CShopItemData coat)
     {
         var shop = CShopManager.GetInstance();
-        shop.MainType = 2;
+        // The ornament shop: both coupons serve it.
+        shop.MainType = 3;
         shop.SubType = 1;
         ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyDressResult, coat);
         m_rig.Step(2);
@@ -102,6 +103,7 @@ public sealed class BuyingPanelTests : IDisposable
         var cell = ShopRig.Cell(window, 0, 0);
         cell.SetShopItemIndex(3, 0);
         cell.OnItemPress();
+        shop.MainType = 3;
         cell.OnClkShopCart();
         m_rig.Step(2);
         var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
@@ -181,6 +183,22 @@ public sealed class BuyingPanelTests : IDisposable
         Assert.Null(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
         Assert.Equal("icon_bangzuan", ShopRig.Find(checkout, BalanceWnd.Tool + "content/allnumber/goldIcon").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
         Assert.Equal(new object[] { 927, 0, 0, 1, 4, 10007, 3, 0, 14, 0 }, m_rig.Sent(927, checkout.OnClkOK));
+    }
+
+    [Fact]
+    public void Two_props_at_half_of_100_in_bound_diamonds_need_100_and_accepting_the_shortage_pays_with_diamonds()
+    {
+        m_rig.Shop.Open(2);
+        CShopConfig.GetInstance().AddGoodsConfig(10007, Prop(10007, 100, 0, 0.5f).ToGoodsConfig());
+        m_rig.BindCash(20);
+        var record = new CDataArray();
+        foreach (int v in new[] { 10007, 2, 0, 0, 0, 14 }) record.Push(v);
+        ScenePersonalShopItem.OnBuyToolResult(true, record);
+        var box = BuyingRig.LastBox();
+        Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 100, 20, 80), box._text);
+        Assert.True(m_rig.NotSent(927));
+        var sent = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
+        Assert.Equal(new object[] { 10007, 2, 0, 5, 0 }, sent.Skip(5));
     }
 
     [Fact]

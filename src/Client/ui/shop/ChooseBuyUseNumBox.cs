@@ -179,7 +179,6 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
         if (m_BoxInfo is { } info)
         {
             m_type = !info.IsBangzuan ? enumCurrencyType.BINDDIAMOND : info.isDiamond ? enumCurrencyType.DIAMOND : enumCurrencyType.GOLD;
-            if (m_type == enumCurrencyType.GOLD) info.CashType = 0;
         }
         else CLogHelp.GetInstance().LogError("quantity dialog opened without a description");
     }
