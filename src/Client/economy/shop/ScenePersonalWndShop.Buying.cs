@@ -163,8 +163,9 @@ public sealed partial class ScenePersonalWndShop
         if (cashType == 0)
             cashType = goods.permanentDiamondPrise != 0 ? (goods.canBeUseBindDiamond == 1 ? 14 : 5) : goods.permanentCoinPrise != 0 ? 1 : 0;
         array.Push(cashType);
-        OpenBalanceWnd(array, s_toolResult ??= ScenePersonalShopItem.OnBuyToolResult);
+        // The dialog goes first: hiding it after would show the page under it again above the checkout.
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Amount);
+        OpenBalanceWnd(array, s_toolResult ??= ScenePersonalShopItem.OnBuyToolResult);
     }
 
     public void OnConfirmAmountInShopCart(int configId, long amount, int index)

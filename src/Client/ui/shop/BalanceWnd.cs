@@ -173,18 +173,19 @@ public sealed class BalanceWnd : Behaviour
 
     private bool IsRecycle => m_unitIcon?.spriteName == RecycleIcon;
 
+    // The page closes before the answer goes out: a box or page the answer opens must stay above the page under it.
     public void OnClkOK()
     {
-        var data = m_data;
-        if (IsRecycle) m_CallBack1?.Invoke(true, data);
-        else m_CallBack?.Invoke(true, data);
+        var (data, callBack) = (m_data, IsRecycle ? m_CallBack1 : m_CallBack);
         Close();
+        callBack?.Invoke(true, data);
     }
 
     public void OnClkCancel()
     {
-        m_CallBack?.Invoke(false, m_data);
+        var (data, callBack) = (m_data, m_CallBack);
         Close();
+        callBack?.Invoke(false, data);
     }
 
     private void Close()
