@@ -9,7 +9,7 @@ namespace Orvane.Client.Tests.Idols;
 public sealed class GiftWindowTests : IDisposable
 {
     private const long Idol = 20002;
-    private readonly IdolRig m_rig = new(("BindCash", 50));
+    private readonly IdolRig m_rig = new(("BindCash", 50), ("DCash", 1000));
 
     public void Dispose() => m_rig.Dispose();
 
@@ -194,8 +194,9 @@ public sealed class GiftWindowTests : IDisposable
         var info = ChooseBuyUseNumBoxController.GetInstance().Info!;
         Assert.Equal((32001, 2, false, 0), (info.Configid, info.Count, info.IsBuyOrUse, info.Price));
         var amount = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Amount)!;
-        IdolRig.Click(amount, "uiRootMin/add");
-        IdolRig.Click(amount, "uiRootMin/ok");
+        IdolRig.Find(amount, "uiRootMin/addButton").gameObject.SendMessage("OnPress", true);
+        IdolRig.Find(amount, "uiRootMin/addButton").gameObject.SendMessage("OnPress", false);
+        IdolRig.Click(amount, "uiRootMin/confirmButton");
         Assert.Equal(new object[] { 1556, Idol, 32001, 2 }, m_rig.Sent(1556));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());

@@ -186,24 +186,29 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         m_shop.Refresh();
     }
 
+    private ScenePersonalShopbuying? BuyingPanel() =>
+        CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ShopBuying)
+            ? CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_ShopBuying)?.GetComponent<ScenePersonalShopbuying>()
+            : null;
+
     [Fact]
-    public void Buying_one_goods_item_opens_the_dialog_whose_confirmation_buys_and_wears_it_and_empties_the_local_cart()
+    public void Buying_one_goods_item_opens_the_buying_panel_whose_confirmation_buys_and_wears_it_and_empties_the_local_cart()
     {
         CShopConfig.GetInstance().AddGoodsConfig(21500004, new CShopConfig.GoodsConfig { modelId = 21500004, diamond = 90, valid = 30, tag = ItemTag.NEW, DisCount = 1f });
         CShopCartManager.GetInstance().Push(new CShopItemData { itemServerID = 9, itemAmount = 2 });
         m_shop.SubType = 3;
         NewShopCfg.GetInstance().BuyShop(new CShopItemData { modelID = 21500004 });
-        var dialog = ScenePersonalWndShop.OpenDialog!;
-        Assert.Equal((21500004, 21500004, 90, 30, 1), (dialog.Goods.itemServerID, dialog.Goods.modelID, dialog.Goods.itemDiamond, dialog.Goods.itemLife, dialog.Goods.itemAmount));
+        var panel = BuyingPanel()!;
+        Assert.Equal((7, 5, 90), (panel.Valid, panel.PayType, panel.Price));
 
-        var bought = Serve(() => m_rig.Server.ExpectCustom(ShopScripts.BuyItem), () => ScenePersonalWndShop.AnswerBuying(true, 1, 30, 5, 0));
-        Assert.Equal(new object[] { 3, 1, 1, 4, 21500004, 1, 30, 5, 0 }, bought);
+        var bought = Serve(() => m_rig.Server.ExpectCustom(ShopScripts.BuyItem), panel.OnConfirm);
+        Assert.Equal(new object[] { 3, 1, 1, 4, 21500004, 1, 7, 5, 0 }, bought);
         Assert.Equal(0, CShopCartManager.GetInstance().GetCount());
-        Assert.Null(ScenePersonalWndShop.OpenDialog);
+        Assert.Null(BuyingPanel());
 
-        // A refusal buys nothing.
+        // Closing the panel buys nothing.
         NewShopCfg.GetInstance().BuyShop(new CShopItemData { modelID = 21500004 });
-        ScenePersonalWndShop.AnswerBuying(false, 1, 30, 5, 0);
+        BuyingPanel()!.OnClose();
         Assert.True(NoRequest(ShopScripts.BuyItem));
     }
 
@@ -214,6 +219,6 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         Assert.Equal(new object[] { 21500003 },
             Serve(() => m_shopScripts.PlaySearch(null), () => NewShopCfg.GetInstance().BuyShop(new CShopItemData { modelID = 21500003 })));
         Assert.True(m_rig.StepUntil(() => CMsgManager.GetInstance().GetHints().Contains(CTextHelp.GetInstance().GetText("shop_history_dontbuy"))));
-        Assert.Null(ScenePersonalWndShop.OpenDialog);
+        Assert.Null(BuyingPanel());
     }
 }

@@ -17,6 +17,9 @@ SPRITES = {
     "itemBackground": ((58, 63, 122), True), "itemActive": ((255, 196, 74), True),
     "icon14": ((120, 200, 255), False), "iconsuo": ((110, 110, 120), False),
     "icon_diamond": ((90, 200, 255), False), "Gold": ((255, 210, 70), False),
+    "goldIcon": ((255, 210, 70), False), "icon_gold": ((255, 200, 60), False), "icon_bangzuan": ((120, 240, 200), False),
+    "icon03": ((255, 120, 190), False), "clothFragmentTag": ((200, 150, 255), False), "GXD": ((255, 150, 60), False),
+    "tonggao": ((240, 120, 160), False), "biwushen50": ((250, 230, 120), False),
     "hzds": ((230, 120, 200), False), "xsz": ((200, 120, 230), False),
 }
 DIGITS = ["01110", "10001", "10011", "10101", "11001", "10001", "01110"], ["00100", "01100", "00100", "00100", "00100", "00100", "01110"], \
@@ -210,9 +213,11 @@ def package_page(repeat):
                   spr("bg", "0,0,0.5", "360,200,1", "#1E2240F0", 60, "frame", sliced=True)
                   + obj("bgArea", "0,20,-1", "".join(lab(f"Cost{i}", f"{-120 + 80 * i},0,0", 18, "0", 62, "#FFE070FF") for i in range(4)))
                   + btn("ok", "-70,-60,-1", 100, 34, "OK", "OnClkConfirm", depth=62) + btn("cancel", "70,-60,-1", 100, 34, "Cancel", "OnClkCancel", depth=62)), active=False)
-    detail = obj("wnd_Detail", "-220,-120,-10", '<DetailWnd />' + spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
-                 + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("name", "30,30,-1", 16, "", 42) + lab("desc", "30,0,-1", 13, "", 42)
-                 + btn("close", "100,44,-1", 24, 24, "x", "OnClkClose", "@detailWnd", depth=43), active=False).replace('<Object name="wnd_Detail"', '<Object name="wnd_Detail" id="detailWnd"')
+    detail = obj("wnd_Detail", "-220,-120,-10", '<DetailWnd />'
+                 + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
+                                                   + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42))
+                       + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
+                       + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43)), active=False).replace('<Object name="wnd_Detail"', '<Object name="wnd_Detail" id="detailWnd"')
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", left) + obj("anchorRight", "0,0,0", right))
                 + obj("uiRootBoth", "0,0,1", spr("backdrop", "180,10,2", "600,600,1", "#10142CC0", 1, "frame", sliced=True)))
             + obj("anchorRight", "0,0,0",
@@ -236,22 +241,53 @@ def popup_back(w, h, depth=40):
     return spr("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, "frame", sliced=True)
 
 
+def press(name, pos, text, handler):
+    """A button that repeats while held: the press starts the hold, the release ends it."""
+    return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="40,34,1" fitWidget="false" />'
+            f'<UIButtonMessage target="@wnd" functionName="{handler}" trigger="OnPress" />'
+            f'<UIButtonMessage target="@wnd" functionName="EndHold" trigger="OnRelease" />'
+            f'{spr("bg", "0,0,0.5", "40,34,1", "#5B4BA8FF", 52, "frame", sliced=True)}{lab("label", "0,0,-1", 15, text, 54)}</Object>')
+
+
 def amount():
-    content = (lab("title", "0,110,-1", 18, "", 52) + tex("icon", "-110,30,-1", "72,72,1", 52) + lab("name", "30,50,-1", 16, "", 52)
-               + lab("amount", "30,10,-1", 20, "1", 52, "#FFE070FF") + lab("total", "30,-20,-1", 14, "", 52))
-    body = obj("uiRootMin", "0,0,0", popup_back(380, 280, 50) + obj("content", "0,0,0", content)
-               + btn("sub", "-60,-60,-1", 40, 34, "-", "OnClkSub", depth=52) + btn("add", "20,-60,-1", 40, 34, "+", "OnClkAdd", depth=52)
-               + btn("max", "100,-60,-1", 60, 34, "Max", "OnClkMax", depth=52)
-               + btn("ok", "-70,-110,-1", 100, 34, "OK", "OnClkOK", depth=52) + btn("cancel", "70,-110,-1", 100, 34, "Cancel", "OnClkCancel", depth=52))
-    page("WndAmount", "The count chooser: an amount from 1 to what is held.", "WndAmount", "<uiChooseBuyUseNumBox />", body, panel=60)
+    payway = obj("paywayroot", "0,-26,0", btn("point1BT", "-50,0,-1", 90, 24, "Diamond", "OnClickChooseDIamond", depth=52)
+                 + spr("point1", "-90,0,-2", "8,8,1", "#FFE070FF", 55, active=False)
+                 + btn("point2BT", "50,0,-1", 90, 24, "Bound", "OnClickChooseBangzuan", depth=52)
+                 + spr("point2", "10,0,-2", "8,8,1", "#FFE070FF", 55, active=False), active=False)
+    buy = obj("buy", "0,0,0", lab("label_UnitPrice", "-40,34,-1", 15, "0", 52, "#FFE070FF")
+              + spr("goldIcon1", "-73,34,-2", "18,18,1", "#FFFFFFFF", 53, "Gold")
+              + lab("label_Num", "40,34,-1", 15, "1", 52) + lab("label_TotalPrice", "100,34,-1", 15, "0", 52, "#FFE070FF")
+              + spr("goldIcon2", "136,34,-2", "18,18,1", "#FFFFFFFF", 53, "Gold") + payway)
+    gift = obj("gift", "0,0,0", lab("item_desc", "0,60,-1", 12, "", 52) + lab("Label_notice", "0,-20,-1", 11, "", 52), active=False)
+    inp = (f'<Object name="box3" position="0,-74,-1"><UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />'
+           f'<UIInput label="@amountInput" validation="Digits" />{spr("bg", "0,0,0.5", "80,28,1", "#303050FF", 51, "frame", sliced=True)}'
+           f'{lab("Label", "0,0,-1", 14, "1", 53).replace(chr(60) + "Object name=", chr(60) + "Object id=" + chr(34) + "amountInput" + chr(34) + " name=", 1)}</Object>')
+    body = (obj("uiRootMin", "0,0,0", popup_back(380, 300, 50) + obj("Title", "0,120,-1", lab("label", "0,0,0", 18, "", 52))
+                + tex("icon", "-130,70,-1", "64,64,1", 52) + lab("label_Name", "20,80,-1", 16, "", 52)
+                + lab("label_UseText", "20,40,-1", 14, "", 52, active=False) + buy + gift + inp
+                + lab("label_PropsCount", "-130,26,-1", 14, "1", 52, "#FFE070FF")
+                + press("reduceButton", "-60,-74,-1", "-", "Reduce") + press("addButton", "60,-74,-1", "+", "Increase")
+                + btn("button_Max", "130,-74,-1", 60, 34, "Max", "OnClickIncreaseMax", depth=52)
+                + btn("confirmButton", "0,-122,-1", 120, 34, "OK", "OnClickConfirm", depth=52))
+            + obj("uiRootBoth", "0,0,2", btn("bgDark", "0,0,0", 960, 640, "", "OnClickClose", colour="#00000060", depth=45)))
+    page("WndAmount", "The quantity dialog: an amount inside the limits of buying, using, giving or recycling.", "WndAmount",
+         "<uiChooseBuyUseNumBox /><AmountWnd />", body, panel=60)
 
 
 def balance():
-    content = (lab("caption", "-60,60,-1", 16, "Unit price", 52) + lab("price", "60,60,-1", 16, "0", 52, "#FFE070FF") + spr("priceIcon", "110,60,-1", "18,18,1", "#FFFFFFFF", 52, "Gold")
-               + lab("amount", "60,20,-1", 16, "0", 52) + lab("total", "60,-20,-1", 18, "0", 52, "#FFE070FF") + spr("totalIcon", "110,-20,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
-    body = obj("uiRootMin", "0,0,0", popup_back(360, 240, 50) + obj("content", "0,0,0", content)
-               + btn("ok", "-70,-80,-1", 100, 34, "OK", "OnClkOK", depth=52) + btn("cancel", "70,-80,-1", 100, 34, "Cancel", "OnClkCancel", depth=52))
-    page("WndBlance", "The recycle balance: unit price, amount and the gold they give.", "WndBlance", "<BalanceWnd />", body, panel=62)
+    def row(kind, body):
+        return obj(kind, "0,0,0", lab("txt", "0,60,-1", 16, "", 52) + obj("content", "0,0,0", obj("allnumber", "0,0,0", body)), active=kind == "balancetool")
+    dress = (lab("price", "-60,10,-1", 15, "", 52) + lab("num03", "40,10,-1", 18, "0", 52, "#FFE070FF")
+             + spr("goldIcon", "100,10,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
+    tool = (lab("danjia", "-60,24,-1", 14, "", 52) + lab("num01", "40,24,-1", 15, "0", 52, "#FFE070FF")
+            + spr("goldIcon", "100,24,-1", "18,18,1", "#FFFFFFFF", 52, "Gold")
+            + lab("num", "-60,0,-1", 14, "", 52) + lab("num02", "40,0,-1", 15, "0", 52)
+            + lab("price", "-60,-24,-1", 14, "", 52) + lab("num03", "40,-24,-1", 17, "0", 52, "#FFE070FF")
+            + spr("goldIcon1", "100,-24,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
+    body = obj("panel", "0,0,0", obj("uiRootMin", "0,0,0", popup_back(360, 240, 50) + row("balancedress", dress) + row("balancetool", tool)
+                                     + btn("btnOK", "-70,-80,-1", 100, 34, "OK", "OnClkOK", depth=52)
+                                     + btn("btnCancel", "70,-80,-1", 100, 34, "Cancel", "OnClkCancel", depth=52)))
+    page("WndBlance", "The checkout: unit price, count and total of goods bought, exchanged or recycled.", "WndBlance", "<BalanceWnd />", body, panel=62)
 
 
 def renew_box():

@@ -18,6 +18,13 @@ SPRITES = {
     "bisuipian50": ((160, 220, 90), False), "bitonggao": ((240, 140, 140), False), "biwutuan": ((255, 180, 220), False),
     "biwushen50": ((250, 230, 120), False), "bihuoyue": ((120, 200, 120), False),
     "itemBackground": ((58, 63, 122), True), "itemActive": ((255, 196, 74), True),
+    "icon_diamond": ((90, 200, 255), False), "icon_gold": ((255, 200, 60), False), "clothFragmentTag": ((200, 150, 255), False),
+    "GXD": ((255, 150, 60), False), "tonggao": ((240, 120, 160), False), "point": ((255, 255, 255), False),
+    "bqks01": ((255, 150, 200), True), "bqfg03": ((150, 200, 255), True), "bqys03": ((200, 255, 150), True),
+    "tagHot": ((255, 90, 60), True), "tagNew": ((255, 60, 60), True), "tagTime": ((60, 160, 255), True),
+    "tagCount": ((170, 70, 255), True), "tagGroup": ((60, 190, 100), True), "lable_Time": ((60, 160, 255), True),
+    "dengjikuang01": ((170, 170, 170), True), "dengjikuang02": ((100, 210, 100), True), "dengjikuang03": ((90, 160, 255), True),
+    "dengjikuang04": ((200, 100, 255), True), "dengjikuang05": ((255, 170, 50), True),
 }
 
 
@@ -87,19 +94,20 @@ def prefab(path, comment, body):
 
 # ---- the goods cell and its rows ----
 
-ACTIONS = [("Btn_shopcart", "Buy"), ("Btn_addToCart", "Cart"), ("Btn_detail", "Detail"), ("btn_entityShop", "Store"), ("Btn_gift", "Gift"),
-           ("Btn_get", "Get"), ("Btn_return", "Return"), ("Btn_collect", "Keep"), ("Btn_CancelCollect", "Unkeep"), ("Btn_exchange", "Exchange"),
-           ("Btn_vote", "Vote")]
+ACTIONS = [("Btn_shopcart", "Buy", "OnClkShopCart"), ("Btn_addToCart", "Cart", "OnClkAddToShopCar"), ("Btn_detail", "Detail", "OnClickDetail"),
+           ("btn_entityShop", "Store", "OnClkEntityShop"), ("Btn_gift", "Gift", "OnClkSendGift"), ("Btn_get", "Get", "OnClickGet"),
+           ("Btn_return", "Return", "OnClickReturn"), ("Btn_collect", "Keep", "OnClickCollect"), ("Btn_CancelCollect", "Unkeep", "OnClickCancelCollect"),
+           ("Btn_exchange", "Exchange", "OnClickExchange"), ("Btn_vote", "Vote", "OnClickVote")]
 MARKS = [("CornerIconNew", "#FF3030FF"), ("CornerIconHOT", "#FF8030FF"), ("CornerIconTime", "#30A0FFFF"), ("CornerIconLimit", "#A040FFFF"),
          ("CornerIconGroup", "#30C060FF"), ("CornerIconLimitP", "#C0A030FF"), ("CornerIconMB", "#FFD700FF")]
 
 
 def goods_cell(i):
     cid = f"cell{i}"
-    actions = "".join(btn(n, f"{-30 + 60 * (k % 2)},{30 - 22 * (k // 2)},-4", 56, 20, t, None, colour="#2B6A8AFF", depth=30,
+    actions = "".join(btn(n, f"{-30 + 60 * (k % 2)},{30 - 22 * (k // 2)},-4", 56, 20, t, h, f"@{cid}", colour="#2B6A8AFF", depth=30,
                           active=n in ("Btn_shopcart", "Btn_detail"))
-                      for k, (n, t) in enumerate(ACTIONS))
-    actions += btn("Btn_link", "0,-40,-4", 100, 20, "", None, colour="#2B6A8AFF", depth=30, active=False,
+                      for k, (n, t, h) in enumerate(ACTIONS))
+    actions += btn("Btn_link", "0,-40,-4", 100, 20, "", "OnClickLink", f"@{cid}", colour="#2B6A8AFF", depth=30, active=False,
                    inner=lab("btnDesc", "0,0,-1", 11, "", 33)) + obj("pic", "0,0,0")
     marks = "".join(spr(n, "0,0,0", "26,14,1", c, 13, active=False, inner=obj("1200", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
     quality = "".join(spr(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, active=q == 1)
@@ -280,12 +288,47 @@ def page():
                    + column + grid + pager + poster + obj("FilteringBtList", "0,0,0", active=False))
     anchor_right = obj("anchorRight", "0,0,0", wnd_list + obj("WndListShopCart", "0,0,0", active=False))
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
-              f'{spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)}{tex("icon", "-80,0,-1", "64,64,1", 42)}'
-              f'{lab("name", "30,30,-1", 14, "", 42)}{lab("desc", "30,0,-1", 12, "", 42)}'
-              f'{btn("close", "100,44,-1", 24, 24, "x", "OnClkClose", "@detailWnd", depth=43)}</Object>')
-    others = obj("subWndQuickBuy", active=False) + obj("Group-buying", active=False) + obj("acitivtyBuying", active=False)
+              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
+                                                + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42))
+                    + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
+                    + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43))
+              + '</Object>')
+    others = obj("subWndQuickBuy", active=False) + group_buying() + activity_buying()
     prefab(P + "Wnd_Shop", "The shop page beside the display model: tabs, categories, the catalogue grid and the side controls.",
            f'<Object name="Wnd_Shop" id="wnd"><ScenePersonalWndShop />{panel}{anchor_right}{detail}{others}</Object>')
+
+
+def panel_back(w, h):
+    return spr("back", "0,0,1", f"{w},{h},1", "#1E2240F0", 50, "frame", sliced=True)
+
+
+def group_buying():
+    people = ["Label", "Label10", "Label30", "Label50", "Label70", "Label100"]
+    discount = ["Label", "Label9", "Label85", "Label8", "Label75", "Label7"]
+    nodes = "".join(spr(f"node0{k + 1}", f"{-210 + 84 * k},0,-1", "12,12,1", "#FFE070FF", 54, active=False) for k in range(6))
+    schedule = obj("schedule", "0,-40,0",
+                   obj("ligntPanel", "0,0,0", spr("bar_bg", "0,0,0.5", "420,21,1", "#303050FF", 52)
+                       + '<Object name="bar_L" position="-210,0,-0.5" scale="0.001,21,1">' + spr("fill", "0.5,0,0", "1,1,1", "#6AD46AFF", 53) + '</Object>' + nodes)
+                   + obj("peoplePanel", "0,24,0", "".join(lab(n, f"{-210 + 84 * k},0,-1", 11, "", 54) for k, n in enumerate(people)))
+                   + obj("zhekouPanel", "0,-24,0", "".join(lab(n, f"{-210 + 84 * k},0,-1", 11, "", 54, "#FFE070FF") for k, n in enumerate(discount))))
+    infor = obj("Infor", "0,60,0", tex("icon", "-180,0,-1", "64,64,1", 54) + lab("LabelCurPrice", "20,24,-1", 15, "", 54, "#FFE070FF")
+                + spr("goldIcon", "-100,24,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
+                + lab("Label1", "20,0,-1", 13, "", 54) + lab("LabelTime", "20,-24,-1", 13, "", 54))
+    body = obj("uiRootMin", "0,0,-20", panel_back(520, 300) + infor + schedule
+               + btn("ok", "-80,-120,-1", 110, 32, "Join", "OnConfirm", "@groupBuying", depth=56)
+               + btn("close", "80,-120,-1", 110, 32, "Close", "OnClose", "@groupBuying", depth=56))
+    return f'<Object name="Group-buying" id="groupBuying" position="0,0,-30" active="false"><ScenePersonalShopGroupbuying />{body}</Object>'
+
+
+def activity_buying():
+    infor = obj("Infor", "0,20,0", tex("icon", "-150,0,-1", "64,64,1", 54) + spr("Tag", "-150,44,-1", "40,16,1", "#FFFFFFFF", 55, "tagHot", active=False)
+                + lab("Label_tag", "-150,44,-2", 11, "", 56, active=False) + lab("LabelAsk", "30,40,-1", 15, "", 54)
+                + lab("LabelPrise", "30,10,-1", 15, "", 54, "#FFE070FF") + spr("goldIcon", "-40,10,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
+                + lab("LabelLimit", "30,-20,-1", 12, "", 54))
+    body = obj("uiRootMin", "0,0,-20", panel_back(440, 240) + infor
+               + btn("ok", "-70,-90,-1", 110, 32, "Buy", "OnConfirm", "@activityBuying", depth=56)
+               + btn("close", "70,-90,-1", 110, 32, "Close", "OnClose", "@activityBuying", depth=56))
+    return f'<Object name="acitivtyBuying" id="activityBuying" position="0,0,-30" active="false"><ScenePersonalShopActivitybuying />{body}</Object>'
 
 
 def main():

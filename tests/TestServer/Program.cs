@@ -73,6 +73,7 @@ public static class Program
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
             var friendSearch = new FriendSearchResponder(server);
+            var buying = new ShopBuyingResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -93,6 +94,7 @@ public static class Program
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 msg => package.Answer(msg, road.CurrentUserId),
+                msg => buying.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
                 msg => idolAlbums.Answer(msg, road.CurrentUserId),

@@ -42,6 +42,7 @@ public sealed class ShopResponder
         4 => new ShopGoods[] { new(7006, 21300029, 1200, 0, Tag: 8) },
         5 => new ShopGoods[] { new(7007, 21500003, 0, 90, Life: 30, Quality: 2) },
         91 => new ShopGoods[] { new(7011, 20700021, 0, 10, Life: 7, Tag: 8) },
+        30 => new ShopGoods[] { new(7201, 10007, 0, 20, Life: 0, DisCount: 0.3f), new(7202, 20001, 0, 10, Life: 0, BuyLimited: 1) },
         _ => Array.Empty<ShopGoods>(),
     };
 

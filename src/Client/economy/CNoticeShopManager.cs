@@ -17,4 +17,7 @@ public sealed class CNoticeShopManager : CFunctionStoreGoods<NoticeShopItem>
     internal static void ResetInstance() => s_instance = null;
 
     protected override int Store => StoreType;
+
+    /// <summary>The gig-integral price of a goods of this shop, 0 for goods it does not sell.</summary>
+    public int GetNoticeItemPrice(int configId) => GetGoods().FirstOrDefault(g => g.nConfigId == configId)?.nPrice ?? 0;
 }

@@ -1,16 +1,242 @@
 using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Replies of gifting and red bags: each handler gets the whole reply array, the id at index 0.
-/// Until that feature is built its replies are taken and left unapplied.
-/// </summary>
-public sealed class shopSendGiftTarget
+/// <summary>What the send and ask windows read and write of their gift-target state.</summary>
+public interface IShopGiftTarget
 {
+    int TargetType { get; set; }
+    bool IsTargetTypeChanged { get; set; }
+    string TargetUserName { get; set; }
+    long TargetUserId { get; set; }
+    string TargetGiftName { get; set; }
+    int TargetGiftID { get; set; }
+    int TargetGiftCount { get; set; }
+    int GetTargetModelSex();
+    bool CheckSex(int sex, out int fitSex);
+}
+
+/// <summary>
+/// Whom a shop goods is sent to as a present, which goods and how many; the send window chooses,
+/// this state checks and sends request 1023.
+/// </summary>
+public sealed class shopSendGiftTarget : IShopGiftTarget
+{
+    public const string WindowName = "Wnd_SendEquip";
     private static shopSendGiftTarget? s_instance;
+    public static bool s_IsNeedShowAll = true;
+
+    private int m_TargetType;
+    private int m_goldPrice, m_diamondPrice;
 
     public static shopSendGiftTarget GetInstance() => s_instance ??= new shopSendGiftTarget();
 
+    /// <summary>The relation tab; setting another value raises <see cref="IsTargetTypeChanged"/>.</summary>
+    public int TargetType
+    {
+        get => m_TargetType;
+        set
+        {
+            if (m_TargetType != value) IsTargetTypeChanged = true;
+            m_TargetType = value;
+        }
+    }
+
+    public bool IsTargetTypeChanged { get; set; }
+    public bool IsSendGift { get; set; }
+    public string TargetUserName { get; set; } = "";
+    public long TargetUserId { get; set; } = -1;
+    public string TargetGiftName { get; set; } = "";
+    public int TargetGiftID { get; set; } = -1;
+    public int TargetGiftCount { get; set; } = 1;
+    public int GoldPrice => m_goldPrice;
+    public int DiamondPrice => m_diamondPrice;
+
+    public void ClearTarget()
+    {
+        TargetUserName = "";
+        TargetUserId = -1;
+    }
+
+    public void CacheGiftPrice(int price, bool isDiamond) => (m_goldPrice, m_diamondPrice) = isDiamond ? (0, price) : (price, 0);
+
+    /// <summary>The active goods' prices for the chosen validity; other validities change nothing.</summary>
+    public void RefreshGiftPrice(int validity)
+    {
+        var shop = CShopManager.GetInstance();
+        if (shop.GetItem(shop.SubType, shop.GetActiveItem(), shopModel.GetInstance().IsActiveMale()) is not { } item) return;
+        if (validity == 7) (m_goldPrice, m_diamondPrice) = (item.itemPrice, item.itemDiamond);
+        else if (validity == 999)
+        {
+            (m_goldPrice, m_diamondPrice) = (item.permanentCoinPrise, item.permanentDiamondPrise);
+            if (item.DisCount is > 0f and < 1f) (m_goldPrice, m_diamondPrice) = ((int)(m_goldPrice * item.DisCount), (int)(m_diamondPrice * item.DisCount));
+        }
+    }
+
+    /// <summary>The send window object under the UI camera, else a new one of page 77.</summary>
+    public GameObject? InitUI()
+    {
+        if (IHelp.GetUICamera() is not { } camera) return null;
+        return camera.transform.Find(WindowName)?.gameObject ?? CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_SendEquip);
+    }
+
+    /// <summary>1 men's, 2 women's, 3 both.</summary>
+    public int GetTargetModelSex() => TargetGiftID / 10_000_000;
+
+    public bool CheckSex(int sex) => CheckSex(sex, out _);
+
+    public bool CheckSex(int sex, out int fitSex)
+    {
+        fitSex = GetTargetModelSex() - 1;
+        if (CShopManager.GetInstance().IsBabyShop()) return true;
+        int code = GetTargetModelSex();
+        return code == 3 || code == sex + 1;
+    }
+
+    private static bool KeepsTarget() => CWndController.GetInstance().CustomReturnPage == enumPersonPage.PersonPage_IdolShow;
+
+    private static void Hint(string key) => CMiscHelp.ShowMessageHint(key, true);
+
+    private static string T(string key) => CTextHelp.GetInstance().GetText(key);
+
+    /// <summary>Checks goods and target, then asks and sends; clothing first goes through the buying panel for validity and pay way.</summary>
+    public void SendGift(CShopItemData? record)
+    {
+        if (record is null || CShopConfig.GetInstance().GetGoodsConfig(record.itemServerID) is not { } goods)
+        {
+            Hint("send_equipment_goods_invalid");
+            return;
+        }
+        if (string.IsNullOrEmpty(TargetUserName) || TargetUserId == -1 || TargetGiftID == -1)
+        {
+            Hint("send_equipment_target_invalid");
+            return;
+        }
+        if (IHelp.GetMainRole()?.GetUserId() == TargetUserId)
+        {
+            Hint("send_equipment_target_cant_self");
+            return;
+        }
+        if (!CShopManager.IsClothing(record.itemServerID))
+        {
+            bool diamond = goods.permanentDiamondPrise > 0;
+            long total = (long)TargetGiftCount * (diamond ? goods.permanentDiamondPrise : goods.permanentCoinPrise);
+            string text = CTextHelp.Format(T(diamond ? "send_equipment_confirm_tip_diamond_many" : "send_equipment_confirm_tip_golden_many"),
+                TargetGiftName, TargetGiftCount, TargetUserName, total);
+            int validity = record.itemLife;
+            CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) => { if (ok) Give(validity); });
+            return;
+        }
+        IsSendGift = true;
+        if (!KeepsTarget()) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SendEquip);
+        ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalWndShop.BuildBuyingArray(record), (int)record.itemTag, record.nLeftTime, record.nleftNum, OnClothBuyingResult);
+    }
+
+    private void OnClothBuyingResult(bool confirmed, CDataArray? result)
+    {
+        IsSendGift = false;
+        if (!confirmed || result is null) return;
+        int validity = result.GetInt(2, 0);
+        int pay = result.GetInt(3, 0);
+        string text = CTextHelp.Format(T(pay == 1 ? "send_equipment_confirm_tip_golden" : "send_equipment_confirm_tip_diamond"), TargetGiftName, TargetUserName);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) => { if (ok) Give(validity); });
+    }
+
+    /// <summary>Request 1023: [target name, gift id, count, target id, validity, sub type, extra].</summary>
+    private void Give(int validity)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_GIVE_ITEM);
+        msg.Push(TargetUserName);
+        msg.Push(TargetGiftID);
+        msg.Push(TargetGiftCount);
+        msg.Push(TargetUserId);
+        msg.Push(validity);
+        msg.Push(CShopManager.GetInstance().SubType);
+        msg.Push(0);
+        msg.Flush();
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SendEquip);
+        if (!KeepsTarget()) ClearTarget();
+    }
+
     public void ResponseSendPresentResult(CDataArray msg) { }
+}
+
+/// <summary>Whom the player asks for a shop goods; asking sends request 797.</summary>
+public sealed class shopAskForGiftTarget : IShopGiftTarget
+{
+    private static shopAskForGiftTarget? s_instance;
+    private int m_TargetType;
+
+    public static shopAskForGiftTarget GetInstance() => s_instance ??= new shopAskForGiftTarget();
+
+    public int TargetType
+    {
+        get => m_TargetType;
+        set
+        {
+            if (m_TargetType != value) IsTargetTypeChanged = true;
+            m_TargetType = value;
+        }
+    }
+
+    public bool IsTargetTypeChanged { get; set; }
+    public string TargetUserName { get; set; } = "";
+    public long TargetUserId { get; set; } = -1;
+    public string TargetGiftName { get; set; } = "";
+    public int TargetGiftID { get; set; } = -1;
+    public int TargetGiftCount { get; set; } = 1;
+
+    public int GetTargetModelSex() => TargetGiftID / 10_000_000;
+
+    public bool CheckSex(int sex) => CheckSex(sex, out _);
+
+    public bool CheckSex(int sex, out int fitSex)
+    {
+        fitSex = GetTargetModelSex() - 1;
+        if (CShopManager.GetInstance().IsBabyShop()) return true;
+        int code = GetTargetModelSex();
+        return code == 3 || code == sex + 1;
+    }
+
+    public void SendGift(CShopItemData? entry)
+    {
+        if (IHelp.GetMainRole()?.GetUserId() == TargetUserId)
+        {
+            CMiscHelp.ShowMessageHint("askfor_equipment_target_cant_self", true);
+            return;
+        }
+        if (TargetUserId == -1)
+        {
+            CMiscHelp.ShowMessageHint("askfor_equipment_target_id_empty", true);
+            return;
+        }
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("askfor_equipment_confirm_tip"), TargetUserName, TargetGiftName, TargetGiftCount);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) =>
+        {
+            if (!ok) return;
+            CommonMessage.ReqAskForShopGoods(TargetUserId, TargetGiftID, TargetGiftCount);
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AskForGift);
+            if (CWndController.GetInstance().CustomReturnPage == enumPersonPage.PersonPage_IdolShow) return;
+            TargetUserName = "";
+            TargetUserId = -1;
+        });
+    }
+}
+
+/// <summary>Requests that several features share.</summary>
+public static class CommonMessage
+{
+    /// <summary>Request 797 [target id, gift id]; the server gives one, so the count does not travel.</summary>
+    public static void ReqAskForShopGoods(long targetId, int giftId, int count)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS);
+        msg.Push(targetId);
+        msg.Push(giftId);
+        msg.Flush();
+    }
 }

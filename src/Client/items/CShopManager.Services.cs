@@ -84,6 +84,7 @@ public sealed partial class CShopManager
         data.CurPrice = msg.GetInt(6, -1);
         data.OriginPriceGem = msg.GetInt(7, -1);
         data.CurPriceGem = msg.GetInt(8, -1);
+        if (msg.GetWideStr(9, null) is null) CLogHelp.GetInstance().LogError("group buying data without its discount steps");
         data.discount_info = msg.GetWideStr(9, "") ?? "";
         m_bGroupBuyingChange = true;
     }

@@ -22,4 +22,14 @@ public sealed class ContriShopManager
         msg.Push(19);
         msg.Flush();
     }
+
+    /// <summary>Buys from the contribution store (request 1156 [goods id, count]).</summary>
+    public void RequestBuy(int configId, int count)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_REQUEST_CONTRIBUY);
+        msg.Push(configId);
+        msg.Push(count);
+        msg.Flush();
+    }
 }

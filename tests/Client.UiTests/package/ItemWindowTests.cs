@@ -186,10 +186,10 @@ public sealed class ItemWindowTests : IDisposable
     private static bool Shown(uiSearch search, string path) => PackageRig.Find(search, path).gameObject.activeSelf;
 
     [Fact]
-    public void Twelve_colour_tags_page_five_at_a_time_and_the_last_page_shows_two()
+    public void Thirteen_colour_tags_page_five_at_a_time_and_the_last_page_shows_three()
     {
         var search = OpenSearch();
-        Assert.Equal(12, itemTagConfig.GetInstance().GetCount(2));
+        Assert.Equal(13, itemTagConfig.GetInstance().GetCount(2));
         Assert.False(Shown(search, "uiRootMin/pageBtn/btnPre1"));
         Assert.True(Shown(search, "uiRootMin/pageBtn/btnNext1"));
         PackageRig.Click(search, "uiRootMin/pageBtn/btnNext1");
@@ -198,7 +198,7 @@ public sealed class ItemWindowTests : IDisposable
         PackageRig.Click(search, "uiRootMin/pageBtn/btnNext1");
         Assert.Equal(2, search.PageOf(1));
         Assert.False(Shown(search, "uiRootMin/pageBtn/btnNext1"));
-        Assert.Equal(2, search.Row(1)!.Rows.Count(r => r.activeSelf));
+        Assert.Equal(3, search.Row(1)!.Rows.Count(r => r.activeSelf));
         Assert.Equal("Yellow", search.Row(1)!.Rows[1].GetComponent<uiTagItem>()!.TagName);
     }
 

@@ -197,9 +197,9 @@ public sealed class PackageCellTests : IDisposable
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_use");
         m_rig.Step(2);
         var chooser = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Amount)!.GetComponent<uiChooseBuyUseNumBox>()!;
-        PackageRig.Click(chooser, "uiRootMin/add");
-        PackageRig.Click(chooser, "uiRootMin/add");
-        PackageRig.Click(chooser, "uiRootMin/ok");
+        PackageRig.Press(chooser, "uiRootMin/addButton");
+        PackageRig.Press(chooser, "uiRootMin/addButton");
+        PackageRig.Click(chooser, "uiRootMin/confirmButton");
         Assert.Equal(new object[] { 0, 42, 3, 0, 0 }, m_rig.Sent(930));
         Assert.Equal(new object[] { 0, 42, 3, 1, 0 }, m_rig.Sent(930));
     }
@@ -212,12 +212,12 @@ public sealed class PackageCellTests : IDisposable
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_recycle");
         m_rig.Step(2);
         var chooser = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Amount)!.GetComponent<uiChooseBuyUseNumBox>()!;
-        PackageRig.Click(chooser, "uiRootMin/max");
-        PackageRig.Click(chooser, "uiRootMin/ok");
+        PackageRig.Click(chooser, "uiRootMin/button_Max");
+        PackageRig.Click(chooser, "uiRootMin/confirmButton");
         m_rig.Step(2);
         var balance = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Blance)!.GetComponent<BalanceWnd>()!;
-        Assert.Equal("400", PackageRig.Text(balance, "uiRootMin/content/total"));
-        PackageRig.Click(balance, "uiRootMin/ok");
+        Assert.Equal("400", PackageRig.Text(balance, "panel/uiRootMin/balancetool/content/allnumber/num03"));
+        PackageRig.Click(balance, "panel/uiRootMin/btnOK");
         Assert.Equal(new object[] { 10007, 43, 4 }, m_rig.Sent(968));
     }
 
@@ -328,14 +328,13 @@ public sealed class PackageCellTests : IDisposable
     }
 
     [Fact]
-    public void The_detail_of_a_plain_prop_shows_its_name_in_the_windows_detail_panel()
+    public void The_detail_of_a_plain_prop_shows_its_description_in_the_windows_detail_panel()
     {
         var cell = FirstCell(4, 30, PackageRig.Prop(31001, 47, 2));
         cell.OnItemPress();
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_detail");
         var detail = ScenePersonalWndMyPackage.GetInstance()!.transform.Find("wnd_Detail")!;
         Assert.True(detail.gameObject.activeSelf);
-        Assert.Equal("Gift Box", detail.Find("name")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.Equal("Open it for a few surprises.", detail.Find("desc")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal("Open it for a few surprises.", detail.Find("uiRootMin/bgArea/appendMsg")!.gameObject.GetComponent<UILabel>()!.text);
     }
 }

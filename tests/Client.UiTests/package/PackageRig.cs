@@ -132,6 +132,14 @@ internal sealed class PackageRig : IDisposable
 
     public static void Click(Component root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 
+    /// <summary>A press and release of a button that acts on the press.</summary>
+    public static void Press(Component root, string path)
+    {
+        var go = Find(root, path).gameObject;
+        go.SendMessage("OnPress", true);
+        go.SendMessage("OnPress", false);
+    }
+
     /// <summary>The cell in row r, column c of the grid shown.</summary>
     public static ScenePersonalPkgItem Cell(ScenePersonalWndMyPackage window, int r, int c) =>
         window.Grid!.GetGroup(r)!.transform.Find("Btn" + c)!.gameObject.GetComponent<ScenePersonalPkgItem>()!;

@@ -16,7 +16,7 @@ namespace KxCore.Logic;
 /// the cell and shows its action buttons.
 /// </summary>
 [RegisteredClass]
-public sealed class ScenePersonalShopItem : Behaviour
+public sealed partial class ScenePersonalShopItem : Behaviour
 {
     public const string R = "itemUIRoot/";
     public const string Corner = R + "CornerIconList/";

@@ -12,10 +12,10 @@ namespace KxCore.Logic;
 /// The clothing shop page (page 1) beside the display model: the main-type tab strip, the
 /// category column and the paged catalogue, opened on the shop's main type with its requests, and
 /// the side controls that lead to the cart, the package, recharge, membership, collection, the
-/// small shop and the other shop kinds. It also holds the buying dialog that the goods open.
+/// small shop and the other shop kinds.
 /// </summary>
 [RegisteredClass]
-public sealed class ScenePersonalWndShop : Behaviour
+public sealed partial class ScenePersonalWndShop : Behaviour
 {
     public const string Min = "Panel/uiRootMin/";
     public const string LT = Min + "anchorLT/";
@@ -23,24 +23,6 @@ public sealed class ScenePersonalWndShop : Behaviour
     public const string ListShop = "anchorRight/WndListShop/";
     public const string ShopChange = Min + "anchorRight/btn_shopchange/";
     public const int TabCount = ItemPageGroup.ShopTabs;
-
-    /// <summary>One open buying dialog: the goods shown and whom to answer.</summary>
-    public sealed record BuyingDialog(CShopItemData Goods, OnMsgBoxClkCallBack CallBack);
-
-    public static BuyingDialog? OpenDialog { get; private set; }
-
-    /// <summary>Opens the buying dialog for the goods; a dialog already open is replaced.</summary>
-    public static void OpenBuyingWnd(OnMsgBoxClkCallBack callBack, CShopItemData data) => OpenDialog = new BuyingDialog(data, callBack);
-
-    /// <summary>Closes the dialog with the player's answer [item id, amount, validity in days, payment kind, coupon item id]; it goes to the caller only when confirmed.</summary>
-    public static void AnswerBuying(bool confirmed, int amount, int validity, int payKind, int couponId)
-    {
-        if (OpenDialog is not { } dialog) return;
-        OpenDialog = null;
-        var userData = new CDataArray();
-        foreach (int value in new[] { dialog.Goods.itemServerID, amount, validity, payKind, couponId }) userData.Push(value);
-        dialog.CallBack(confirmed, userData);
-    }
 
     private static ScenePersonalWndShop? s_instance;
 
@@ -143,6 +125,8 @@ public sealed class ScenePersonalWndShop : Behaviour
         m_ShopList = Get<ScenePersonalShopList>(ListShop + "PanelListView");
         m_ShopListViewAnim = Get<ScenePersonalShopListViewAnim>(ListShop + "PanelListView");
         m_WndDetail = Get<DetailWnd>("wnd_Detail");
+        m_groupBuying = Get<ScenePersonalShopGroupbuying>("Group-buying");
+        m_activityBuying = Get<ScenePersonalShopActivitybuying>("acitivtyBuying");
         m_Sort = Get<uiShopSortBtn>(Min + "anchorLB/btn/btn_Sort");
         m_ShopOwned.AddRange(new[] { Obj(Min + "anchorRight/Shop"), Obj("anchorRight/WndListShop") });
         m_ShopCartOwned.AddRange(new[] { Obj(Min + "anchorRight/ShopCart"), Obj("anchorRight/WndListShopCart") });

@@ -7,60 +7,190 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>
-/// The recycle balance, page 109: the unit price of giving a prop back, the amount and their
-/// product in gold; OK answers the opener with the data it was given and closes the page.
+/// The checkout panel, page 109: unit price, count and total of goods about to be bought, exchanged
+/// or recycled. OK hands the record it was opened with back to the opener; the panel decides nothing.
 /// </summary>
 [RegisteredClass]
 public sealed class BalanceWnd : Behaviour
 {
-    public const string Root = "uiRootMin/content/";
-    public const string GoldSprite = "Gold";
+    public const string Min = "panel/uiRootMin/";
+    public const string Dress = Min + "balancedress/";
+    public const string Tool = Min + "balancetool/";
+    public const string RecycleIcon = "goldIcon";
 
-    private UILabel? m_price, m_amount, m_total;
-    private CDataArray? m_userData;
-    private OnMsgBoxClkCallBack? m_callBack;
+    private GameObject? m_dress, m_tool;
+    private UILabel? m_dressPrice, m_dressAsk, m_dressCaption;
+    private UILabel? m_unit, m_count, m_total, m_toolAsk, m_unitCaption, m_countCaption, m_totalCaption;
+    private UISprite? m_dressIcon, m_unitIcon, m_totalIcon;
     private bool isPageInit;
+
+    private int m_configId, m_count_, m_valid, m_price, m_Diamond;
+    private CDataArray? m_data;
+    private OnMsgBoxClkCallBack? m_CallBack;
+    private OnMsgBoxClkCallBack? m_CallBack1;
+
+    public int UnitPrice { get; private set; }
+
+    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+
+    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
+
+    private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_price = Label("price");
-        m_amount = Label("amount");
-        m_total = Label("total");
-        foreach (string icon in new[] { "priceIcon", "totalIcon" })
-            if (transform.Find(Root + icon)?.gameObject.GetComponent<UISprite>() is { } sprite) sprite.spriteName = GoldSprite;
+        m_dress = Obj(Min + "balancedress");
+        m_dressPrice = Get<UILabel>(Dress + "content/allnumber/num03");
+        m_dressAsk = Get<UILabel>(Dress + "txt");
+        m_dressCaption = Get<UILabel>(Dress + "content/allnumber/price");
+        m_dressIcon = Get<UISprite>(Dress + "content/allnumber/goldIcon");
+        m_tool = Obj(Min + "balancetool");
+        m_unit = Get<UILabel>(Tool + "content/allnumber/num01");
+        m_count = Get<UILabel>(Tool + "content/allnumber/num02");
+        m_total = Get<UILabel>(Tool + "content/allnumber/num03");
+        m_toolAsk = Get<UILabel>(Tool + "txt");
+        m_unitCaption = Get<UILabel>(Tool + "content/allnumber/danjia");
+        m_countCaption = Get<UILabel>(Tool + "content/allnumber/num");
+        m_totalCaption = Get<UILabel>(Tool + "content/allnumber/price");
+        m_unitIcon = Get<UISprite>(Tool + "content/allnumber/goldIcon");
+        m_totalIcon = Get<UISprite>(Tool + "content/allnumber/goldIcon1");
     }
 
-    private UILabel? Label(string name) => transform.Find(Root + name)?.gameObject.GetComponent<UILabel>();
+    public void OnPageShow() { }
 
     public static int RecyclePrice() => CMiscHelp.ToInt(CMiscConfig.GetInstance().GetValue("RecyclePrice", "100"), 100);
 
-    /// <summary>Shows the balance of recycling [config id, amount, server id] and keeps whom to answer.</summary>
+    private void SetIcons(string sprite)
+    {
+        foreach (var icon in new[] { m_dressIcon, m_unitIcon, m_totalIcon })
+            if (icon is not null) icon.spriteName = sprite;
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The checkout of [goods id, count, validity, gold, diamond, pay type, exchange]; its prices come from the catalogue.</summary>
+    public void OpenWnd(CDataArray userData, OnMsgBoxClkCallBack callBack)
+    {
+        OnPageInit();
+        CMiscHelp.SetAvatarVisible(false);
+        gameObject.SetActive(true);
+        m_data = userData;
+        m_CallBack = callBack;
+        m_CallBack1 = null;
+        m_configId = userData.GetInt(0, 0);
+        m_count_ = userData.GetInt(1, 0);
+        m_valid = userData.GetInt(2, 0);
+        int payType = userData.GetInt(5, 0);
+        int exchange = userData.GetInt(6, 0);
+        m_price = 0;
+        m_Diamond = 0;
+        var goods = CShopConfig.GetInstance().GetGoodsConfig(m_configId);
+        if (m_valid == 999 || m_valid == 7)
+        {
+            if (goods is null) CLogHelp.GetInstance().LogError("checkout: goods " + m_configId + " is not in the catalogue");
+            else if (m_valid == 999)
+            {
+                (m_price, m_Diamond) = (goods.permanentCoinPrise, goods.permanentDiamondPrise);
+                if (goods.DisCount is > 0f and < 1f) (m_price, m_Diamond) = ((int)(m_price * goods.DisCount), (int)(m_Diamond * goods.DisCount));
+            }
+            else (m_price, m_Diamond) = (goods.price, goods.diamond);
+        }
+        else
+        {
+            // Props: the record carries both prices, so a gold-priced one shows its gold.
+            m_Diamond = Price(userData, 4);
+            m_price = Price(userData, 3);
+        }
+        string icon;
+        if (m_Diamond != 0)
+        {
+            UnitPrice = m_Diamond;
+            icon = "icon_diamond";
+            if (payType == 14) icon = "icon_bangzuan";
+            if (exchange == 1) icon = "icon03";
+            if (m_configId == 0) icon = "clothFragmentTag";
+        }
+        else
+        {
+            UnitPrice = m_price;
+            icon = "icon_gold";
+        }
+        SetIcons(icon);
+        if (CShopManager.IsClothing(m_configId))
+        {
+            CMiscHelp.SetActive(m_dress, true);
+            CMiscHelp.SetActive(m_tool, false);
+            SetText(m_dressPrice, Num(UnitPrice));
+            SetText(m_dressAsk, T("WndShop_bancePanel_balancedress_BuyConfirm"));
+            SetText(m_dressCaption, T("WndShop_bancePanel_balancedress_BuyPrice"));
+            return;
+        }
+        ShowTool((long)UnitPrice * m_count_);
+        bool fragments = m_configId == 0;
+        SetText(m_toolAsk, T(fragments || exchange == 1 ? "WndShop_bancePanel_balancetool_DuihuanConfirm" : "WndShop_bancePanel_balancetool_BuyConfirm"));
+        SetText(m_unitCaption, T(fragments ? "WndShop_bancePanel_balancetool_suipian" : "WndShop_bancePanel_balancetool_danjia"));
+        SetText(m_totalCaption, T(fragments ? "WndShop_bancePanel_balancetool_zongshu" : "WndShop_bancePanel_balancetool_price"));
+    }
+
+    /// <summary>A price entry: the shop window writes a discounted price as a float, cut toward zero here.</summary>
+    private static int Price(CDataArray data, int index) => data.GetItem(index) is CDataFloat f ? (int)f.Data : data.GetInt(index, 0);
+
+    private void ShowTool(long total)
+    {
+        CMiscHelp.SetActive(m_tool, true);
+        CMiscHelp.SetActive(m_dress, false);
+        SetText(m_unit, Num(UnitPrice));
+        SetText(m_count, Num(m_count_));
+        SetText(m_total, Num(total));
+        SetText(m_countCaption, T("WndShop_bancePanel_balancetool_num"));
+    }
+
+    /// <summary>The recycle balance of [config id, count, server id]: the setting's unit price in gold.</summary>
     public void OpenRecycleWnd(CDataArray userData, OnMsgBoxClkCallBack callBack)
     {
         OnPageInit();
         CMiscHelp.SetAvatarVisible(false);
-        m_userData = userData;
-        m_callBack = callBack;
-        int price = RecyclePrice();
-        int amount = userData.GetInt(1, 0);
-        if (m_price is not null) m_price.text = price.ToString("N0", CultureInfo.InvariantCulture);
-        if (m_amount is not null) m_amount.text = amount.ToString(CultureInfo.InvariantCulture);
-        if (m_total is not null) m_total.text = ((long)price * amount).ToString("N0", CultureInfo.InvariantCulture);
+        gameObject.SetActive(true);
+        m_data = userData;
+        m_CallBack1 = callBack;
+        m_CallBack = null;
+        m_configId = userData.GetInt(0, 0);
+        m_count_ = userData.GetInt(1, 0);
+        UnitPrice = RecyclePrice();
+        SetIcons(RecycleIcon);
+        ShowTool((long)UnitPrice * m_count_);
+        SetText(m_toolAsk, T("WndShop_recyclePanel_recycletool_RecycleConfirm"));
+        SetText(m_unitCaption, T("WndShop_bancePanel_balancetool_danjia"));
+        SetText(m_totalCaption, T("WndShop_bancePanel_balancetool_price"));
     }
 
+    private bool IsRecycle => m_unitIcon?.spriteName == RecycleIcon;
+
+    // The page closes before the answer goes out: a box or page the answer opens must stay above the page under it.
     public void OnClkOK()
     {
-        var (callBack, data) = (m_callBack, m_userData);
-        m_callBack = null;
-        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Blance);
+        var (data, callBack) = (m_data, IsRecycle ? m_CallBack1 : m_CallBack);
+        Close();
         callBack?.Invoke(true, data);
     }
 
     public void OnClkCancel()
     {
-        m_callBack = null;
+        var (data, callBack) = (m_data, m_CallBack);
+        Close();
+        callBack?.Invoke(false, data);
+    }
+
+    private void Close()
+    {
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Blance);
+        if (m_configId is >= 60000 and <= 69999) CMiscHelp.SetAvatarVisible(false);
     }
 }

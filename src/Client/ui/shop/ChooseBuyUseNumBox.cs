@@ -7,154 +7,445 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>What the count chooser shows: the item, its unit price and the most that may be chosen.</summary>
+/// <summary>What the quantity dialog shows and how it limits the amount; the caller fills it before opening page 86.</summary>
 public sealed class ChooseBuyUseBoxInfo
 {
+    public string Titlename = "";
     public int Configid;
     public int Price;
-    public int Count = 1;
+    public int Count;
+    public int MaxCount = 999;
     public string Name = "";
     public string IconPath = "";
-    public string Titlename = "";
+    public bool isContribShop;
+    public bool isGift;
+    public string giftDesc = "";
+    public string giftNotice = "";
     public bool isDiamond;
-    /// <summary>True for recycling and buying, false for using.</summary>
-    public bool IsBuyOrUse;
-    public bool IsBangzuan;
-    public int severId = -1;
-    public bool isRecycle;
-    /// <summary>The item's cash type; 14 is bound diamonds.</summary>
+    public bool IsBuyOrUse = true;
+    public bool IsBangzuan = true;
+    public ItemTag Itemtag;
+    public int LimtnCount;
     public int CashType;
+    public int severId;
+    public bool isRecycle;
+    public int bTGShop;
+    public int bWarOrderShop;
 }
 
-/// <summary>A use confirmed with the chosen amount.</summary>
-public delegate void OnChooseUseConfirm(int configId, long amount, int index);
+/// <summary>A purchase confirmed with the chosen amount and the pay currency.</summary>
+public delegate void OnConfirmBuyAmount(int configId, long amount, int index, int cashType);
 
-/// <summary>A purchase confirmed with the chosen amount and the item's cash type.</summary>
-public delegate void OnChooseBuyConfirm(int configId, long amount, int index, int cashType);
+/// <summary>A use confirmed with the chosen amount.</summary>
+public delegate void OnConfirmUseAmount(int configId, long amount, int index);
 
 /// <summary>A recycle confirmed with the chosen amount.</summary>
-public delegate void OnChooseRecycleConfirm(int configId, int severId, int amount, bool isRecycle);
+public delegate void OnconfirmRecycleAmount(int configId, int severId, int count, bool isRecycle);
 
-/// <summary>Holds the item and the answer handlers of the count chooser, page 86, until the chooser reads them.</summary>
-public sealed class ChooseBuyUseNumBoxController
+/// <summary>The dialog was left without a choice.</summary>
+public delegate void OnCancelAndExit();
+
+/// <summary>Holds the description and the handlers of the next quantity dialog, page 86, and the amount last confirmed.</summary>
+public sealed class ChooseBuyUseNumBoxController : IMonoCtrllor
 {
     private static ChooseBuyUseNumBoxController? s_instance;
 
+    private OnConfirmBuyAmount? m_OnConfirmBuyAmount;
+    private OnConfirmUseAmount? m_OnConfirmUseAmount;
+    private OnconfirmRecycleAmount? m_OnConfirmRecycleAmount;
+    private OnCancelAndExit? m_OnCancelAndExit;
+    private ChooseBuyUseBoxInfo? m_Info;
+    private long amount;
+    private int index;
+    private int cashType;
+
     public static ChooseBuyUseNumBoxController GetInstance() => s_instance ??= new ChooseBuyUseNumBoxController();
 
-    public ChooseBuyUseBoxInfo? Info { get; private set; }
-    public OnChooseUseConfirm? UseConfirm { get; private set; }
-    public OnChooseRecycleConfirm? RecycleConfirm { get; private set; }
-    public OnChooseBuyConfirm? BuyConfirm { get; private set; }
-    public Action? Cancel { get; private set; }
+    public ChooseBuyUseBoxInfo? Info => m_Info;
+    public long Amount { get => amount; set => amount = value; }
+    public int Index { get => index; set => index = value; }
+    public int CashType { get => cashType; set => cashType = value; }
 
-    public void SetOpenChooseNumBox(ChooseBuyUseBoxInfo info) => Info = info;
+    public void SetOpenChooseNumBox(ChooseBuyUseBoxInfo info) => m_Info = info;
 
-    public void SetUseListener(OnChooseUseConfirm confirm, Action cancel)
+    public ChooseBuyUseBoxInfo? GetOpenChooseNumBox() => m_Info;
+
+    public void SetBuyListener(OnConfirmBuyAmount confirm, OnCancelAndExit cancel)
     {
-        UseConfirm = confirm;
-        RecycleConfirm = null;
-        BuyConfirm = null;
-        Cancel = cancel;
+        m_OnConfirmUseAmount = null;
+        m_OnConfirmBuyAmount = confirm;
+        m_OnCancelAndExit = cancel;
     }
 
-    public void SetBuyListener(OnChooseBuyConfirm confirm, Action cancel)
+    public void SetUseListener(OnConfirmUseAmount confirm, OnCancelAndExit cancel)
     {
-        BuyConfirm = confirm;
-        UseConfirm = null;
-        RecycleConfirm = null;
-        Cancel = cancel;
+        m_OnConfirmBuyAmount = null;
+        m_OnConfirmUseAmount = confirm;
+        m_OnCancelAndExit = cancel;
     }
 
-    public void SetRecycleListener(OnChooseRecycleConfirm confirm, Action cancel)
+    public void SetRecycleListener(OnconfirmRecycleAmount confirm, OnCancelAndExit cancel)
     {
-        RecycleConfirm = confirm;
-        UseConfirm = null;
-        BuyConfirm = null;
-        Cancel = cancel;
+        m_OnConfirmBuyAmount = null;
+        m_OnConfirmUseAmount = null;
+        m_OnConfirmRecycleAmount = confirm;
+        m_OnCancelAndExit = cancel;
     }
 
     public void ShowUI() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Amount);
+
+    public void HideUI() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Amount);
+
+    public void IsOnClickConfirm()
+    {
+        if (m_Info is not { } info) return;
+        if (info.isRecycle)
+        {
+            m_OnConfirmRecycleAmount?.Invoke(info.Configid, info.severId, (int)amount, true);
+            return;
+        }
+        m_OnConfirmBuyAmount?.Invoke(info.Configid, amount, index, info.CashType);
+        m_OnConfirmUseAmount?.Invoke(info.Configid, amount, index);
+    }
+
+    public void OnClickCancelAndExit() => m_OnCancelAndExit?.Invoke();
+
+    /// <summary>Price times amount; 64-bit so that a large amount of a dear item cannot wrap.</summary>
+    public long GetTotalValue() => (m_Info?.Price ?? 0) * amount;
 }
 
 /// <summary>
-/// The count chooser, page 86: the item's icon and name, an amount from 1 to the count held with
-/// minus, plus and most buttons, the total when a price is given, and OK or cancel.
+/// The quantity dialog, page 86: item, unit price, total and currency; the amount stays inside the
+/// limits of the mode, and confirm hands it to the handler of the mode. The caller closes the page.
 /// </summary>
 [RegisteredClass]
 public sealed class uiChooseBuyUseNumBox : Behaviour
 {
-    public const string Root = "uiRootMin/content/";
-    public const int MaxBuyAmount = 99;
+    public const string Min = "uiRootMin/";
+    public const int HoldSlowMs = 5000;
 
-    private UILabel? m_title, m_name, m_amount, m_total;
+    private UILabel? m_title, m_useText, m_name, m_unitPrice, m_buyNum, m_totalPrice, m_propsCount, m_giftDesc, m_giftNotice;
+    private GameObject? m_buy, m_payway, m_point1, m_point2, m_gift;
+    private UISprite? m_goldIcon1, m_goldIcon2;
     private UITexture? m_icon;
+    private UIInput? m_input;
     private Vector3 m_iconScale = Vector3.One;
     private bool isPageInit;
 
-    public int Amount { get; private set; } = 1;
+    private ChooseBuyUseBoxInfo? m_BoxInfo;
+    private int m_intBuyNum = 1;
+    private enumCurrencyType m_type = enumCurrencyType.COUNT;
+    private bool IsOnClickIncrease, IsOnClickReduce;
+    private long m_pressTime, m_pressTime_1;
+    private bool isLoadPic = true;
+
+    public int BuyNum => m_intBuyNum;
+    public enumCurrencyType CurrencyKind => m_type;
+    public string InputText => m_input?.value ?? "";
+
+    private GameObject? Obj(string path) => transform.Find(Min + path)?.gameObject;
+
+    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
+
+    private static ChooseBuyUseNumBoxController Controller => ChooseBuyUseNumBoxController.GetInstance();
+
+    private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_title = Label("title");
-        m_name = Label("name");
-        m_amount = Label("amount");
-        m_total = Label("total");
-        m_icon = transform.Find(Root + "icon")?.gameObject.GetComponent<UITexture>();
+        m_title = Get<UILabel>("Title/label");
+        m_buy = Obj("buy");
+        m_useText = Get<UILabel>("label_UseText");
+        m_icon = Get<UITexture>("icon");
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
+        m_name = Get<UILabel>("label_Name");
+        m_goldIcon1 = Get<UISprite>("buy/goldIcon1");
+        m_goldIcon2 = Get<UISprite>("buy/goldIcon2");
+        m_unitPrice = Get<UILabel>("buy/label_UnitPrice");
+        m_buyNum = Get<UILabel>("buy/label_Num");
+        m_totalPrice = Get<UILabel>("buy/label_TotalPrice");
+        m_propsCount = Get<UILabel>("label_PropsCount");
+        m_payway = Obj("buy/paywayroot");
+        m_point1 = Obj("buy/paywayroot/point1");
+        m_point2 = Obj("buy/paywayroot/point2");
+        m_gift = Obj("gift");
+        m_giftDesc = Get<UILabel>("gift/item_desc");
+        m_giftNotice = Get<UILabel>("gift/Label_notice");
+        m_input = Get<UIInput>("box3");
+        SetInput(1);
+        m_BoxInfo = Controller.GetOpenChooseNumBox();
+        if (m_BoxInfo is { } info)
+        {
+            m_type = !info.IsBangzuan ? enumCurrencyType.BINDDIAMOND : info.isDiamond ? enumCurrencyType.DIAMOND : enumCurrencyType.GOLD;
+        }
+        else CLogHelp.GetInstance().LogError("quantity dialog opened without a description");
     }
 
-    private UILabel? Label(string name) => transform.Find(Root + name)?.gameObject.GetComponent<UILabel>();
-
-    private static ChooseBuyUseBoxInfo? Info => ChooseBuyUseNumBoxController.GetInstance().Info;
+    private void SetInput(long n)
+    {
+        if (m_input is not null) m_input.value = n.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void OnPageShow()
     {
         OnPageInit();
-        Amount = 1;
-        if (Info is not { } info) return;
-        if (m_title is not null) m_title.text = CTextHelp.GetInstance().GetText(info.Titlename);
+        if (m_BoxInfo is not { } info) return;
+        ChooseBuyOrUse(info);
+        SetCurrencyIcons(info);
+        InitBuyNum(info);
+        if (m_title is not null) m_title.text = T(info.Titlename);
         if (m_name is not null) m_name.text = info.Name;
-        CMiscHelp.SetTextureIcon(m_icon, info.IconPath, m_iconScale);
-        Show();
+        if (m_unitPrice is not null) m_unitPrice.text = info.Price.ToString(CultureInfo.InvariantCulture);
+        isLoadPic = false;
+        if (m_input?.gameObject.GetComponent<UIBoxCollider>() is { } touch) touch.enabled = info.isGift;
     }
 
-    private void Show()
+    private void ChooseBuyOrUse(ChooseBuyUseBoxInfo info)
     {
-        if (m_amount is not null) m_amount.text = Amount.ToString(CultureInfo.InvariantCulture);
-        if (m_total is not null) m_total.text = Info is { Price: > 0 } info ? (info.Price * (long)Amount).ToString("N0", CultureInfo.InvariantCulture) : "";
+        if (!info.IsBuyOrUse)
+        {
+            CMiscHelp.SetActive(m_buy, false);
+            CMiscHelp.SetActive(m_gift, info.isGift);
+            CMiscHelp.SetActive(m_useText, !info.isGift);
+            if (!info.isGift && m_useText is not null) m_useText.text = T("WndPackage_Prop_UseConfirm");
+        }
+        else
+        {
+            CMiscHelp.SetActive(m_buy, true);
+            CMiscHelp.SetActive(m_useText, false);
+            CMiscHelp.SetActive(m_gift, info.isGift);
+        }
+        if (!info.isGift) return;
+        if (m_giftDesc is not null) m_giftDesc.text = info.giftDesc;
+        if (m_giftNotice is not null) m_giftNotice.text = T(info.giftNotice) + CGiftManager.GetInstance().GetOwnedNeedSanCaiZhiDescWuLiZhi(info.Count);
+        if (m_name is not null) m_name.transform.localPosition = new Vector3(-122, 108, 1);
+        if (info.IsBuyOrUse && m_buy is not null) m_buy.transform.localPosition = new Vector3(0, -10, 0);
     }
 
-    private void SetAmount(int amount)
+    private enum IconKind { Contrib, Fragment, NoticeToken, WarOrderToken, Cash }
+
+    private static IconKind KindOf(ChooseBuyUseBoxInfo info)
     {
-        Amount = Math.Clamp(amount, 1, MostAmount());
-        Show();
+        if (info.isContribShop) return IconKind.Contrib;
+        if (info.isGift)
+        {
+            if (info.bTGShop == 1) return IconKind.NoticeToken;
+            if (info.bWarOrderShop == 1) return IconKind.WarOrderToken;
+            return info.Configid == 0 ? IconKind.Fragment : IconKind.Cash;
+        }
+        if (info.Configid == 0) return IconKind.Fragment;
+        if (info.bTGShop == 1) return IconKind.NoticeToken;
+        return info.bWarOrderShop == 1 ? IconKind.WarOrderToken : IconKind.Cash;
     }
 
-    /// <summary>What is held bounds a use; a purchase is bounded by the box alone.</summary>
-    private static int MostAmount() =>
-        ChooseBuyUseNumBoxController.GetInstance().BuyConfirm is not null ? MaxBuyAmount : Math.Max(1, Info?.Count ?? 1);
-
-    public void OnClkAdd() => SetAmount(Amount + 1);
-
-    public void OnClkSub() => SetAmount(Amount - 1);
-
-    public void OnClkMax() => SetAmount(MostAmount());
-
-    public void OnClkOK()
+    private void SetCurrencyIcons(ChooseBuyUseBoxInfo info)
     {
-        var controller = ChooseBuyUseNumBoxController.GetInstance();
-        if (controller.Info is not { } info) return;
-        if (controller.RecycleConfirm is { } recycle) recycle(info.Configid, info.severId, Amount, info.isRecycle);
-        else if (controller.BuyConfirm is { } buy) buy(info.Configid, Amount, 0, info.CashType);
-        else controller.UseConfirm?.Invoke(info.Configid, Amount, 0);
+        switch (KindOf(info))
+        {
+            case IconKind.Contrib:
+                PlaceIcons("ui/personal/Guild/Guild", -20, "GXD");
+                break;
+            case IconKind.Fragment:
+                PlaceIcons("ui/Common/public/public", -2, "clothFragmentTag");
+                break;
+            case IconKind.NoticeToken:
+                SetIcons("tonggao");
+                break;
+            case IconKind.WarOrderToken:
+                SetIcons("biwushen50");
+                break;
+            default:
+                SetIcons(info.CashType switch { 5 => "icon_diamond", 14 => "icon_bangzuan", _ => "goldIcon" });
+                CMiscHelp.SetActive(m_payway, false);
+                if (!info.IsBangzuan)
+                {
+                    CMiscHelp.SetActive(m_payway, true);
+                    OnClickChooseBangzuan();
+                }
+                break;
+        }
     }
 
-    public void OnClkCancel()
+    private void PlaceIcons(string atlasPath, float z, string sprite)
     {
-        if (ChooseBuyUseNumBoxController.GetInstance().Cancel is { } cancel) cancel();
-        else CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Amount);
+        foreach (var (icon, x) in new[] { (m_goldIcon1, -73f), (m_goldIcon2, 136f) })
+        {
+            if (icon is null) continue;
+            icon.atlasPath = atlasPath;
+            icon.transform.localScale = new Vector3(30, 30, 0);
+            icon.transform.localPosition = new Vector3(x, 34, z);
+        }
+        SetIcons(sprite);
+    }
+
+    private void SetIcons(string sprite)
+    {
+        if (m_goldIcon1 is not null) m_goldIcon1.spriteName = sprite;
+        if (m_goldIcon2 is not null) m_goldIcon2.spriteName = sprite;
+    }
+
+    private void InitBuyNum(ChooseBuyUseBoxInfo info)
+    {
+        m_intBuyNum = m_type is enumCurrencyType.GOLD or enumCurrencyType.DIAMOND
+            ? (CurrencyGetManager.CheckCurrencyState(m_type, info.Price) ? 1 : 0)
+            : 1;
+        if (info.Itemtag is ItemTag.LIMTN or ItemTag.DAYLIMTN) m_intBuyNum = info.Count;
+        SetLabelNum(info);
+        // The input holds what confirm hands over, so it starts at the amount shown.
+        SetInput(m_intBuyNum);
+    }
+
+    private void SetLabelNum(ChooseBuyUseBoxInfo info)
+    {
+        string num = m_intBuyNum.ToString(CultureInfo.InvariantCulture);
+        if (m_buyNum is not null) m_buyNum.text = num;
+        if (m_propsCount is not null) m_propsCount.text = num;
+        if (m_totalPrice is not null) m_totalPrice.text = ((long)m_intBuyNum * info.Price).ToString(CultureInfo.InvariantCulture);
+        if (m_giftNotice is not null && info.isGift)
+            m_giftNotice.text = (string.IsNullOrEmpty(info.giftNotice) ? "" : T(info.giftNotice)) + "\n" + CGiftManager.GetInstance().GetOwnedNeedSanCaiZhiDesc(m_intBuyNum);
+    }
+
+    /// <summary>Brings n inside every limit of the mode, shows it and puts it in the input.</summary>
+    public void ChangeNum(int n)
+    {
+        if (m_BoxInfo is not { } info) return;
+        m_intBuyNum = n;
+        if (m_intBuyNum < 1)
+        {
+            m_intBuyNum = 1;
+            IsOnClickReduce = false;
+        }
+        if (m_intBuyNum > info.MaxCount) Lower(info.MaxCount);
+        if (info.bTGShop == 1)
+        {
+            int price = CShopManager.GetInstance().MainType == 17 ? info.Price : CNoticeShopManager.GetInstance().GetNoticeItemPrice(info.Configid);
+            long score = MainInt("IdolPJTongGaoScore");
+            LowerTo(price == 0 ? 0 : score / price);
+        }
+        else if (info.bWarOrderShop == 1)
+        {
+            int price = CShopManager.GetInstance().MainType == 22 ? info.Price : 0;
+            long limit = info.Itemtag switch
+            {
+                0 => price == 0 ? 0 : MainInt("DanceGodScore") / price,
+                ItemTag.LIMTP => info.LimtnCount,
+                _ => 0,
+            };
+            LowerTo(limit);
+        }
+        if (info.isRecycle && m_intBuyNum > info.Count) Lower(info.Count);
+        if (!info.IsBuyOrUse && m_intBuyNum > info.Count) Lower(info.Count);
+        if (info.Itemtag is ItemTag.LIMTN or ItemTag.DAYLIMTN && m_intBuyNum > info.LimtnCount) Lower(info.LimtnCount);
+        SetLabelNum(info);
+        SetInput(m_intBuyNum);
+    }
+
+    private void LowerTo(long limit)
+    {
+        if (limit == 0) limit = 1;
+        if (m_intBuyNum > limit) Lower((int)Math.Min(limit, int.MaxValue));
+    }
+
+    private void Lower(int to)
+    {
+        m_intBuyNum = to;
+        IsOnClickIncrease = false;
+    }
+
+    private static long MainInt(string key) => IHelp.GetMainRole()?.GetNetProperty().GetInt(key, 0) ?? 0;
+
+    /// <summary>The input as a whole number; anything else is logged and gives none.</summary>
+    private bool TryInput(out int value)
+    {
+        if (int.TryParse(InputText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
+        CLogHelp.GetInstance().LogError("quantity dialog: no whole number in the input: " + InputText);
+        return false;
+    }
+
+    public void Increase()
+    {
+        IsOnClickIncrease = true;
+        if (TryInput(out int n)) ChangeNum(n + 1);
+    }
+
+    public void Reduce()
+    {
+        IsOnClickReduce = true;
+        if (TryInput(out int n) && n != 1) ChangeNum(n - 1);
+    }
+
+    /// <summary>The plus or the minus button was let go.</summary>
+    public void EndHold()
+    {
+        IsOnClickIncrease = false;
+        IsOnClickReduce = false;
+        m_pressTime = 0;
+        m_pressTime_1 = 0;
+    }
+
+    public void OnClickIncreaseTen() => ChangeNum(m_intBuyNum + 10);
+
+    public void OnClickReduceTen() => ChangeNum(m_intBuyNum - 10);
+
+    public void OnClickIncreaseMax()
+    {
+        if (m_BoxInfo is { } info) ChangeNum(info.MaxCount);
+    }
+
+    public void OnClickChooseDIamond() => ChoosePayWay(5, "icon_diamond", true);
+
+    public void OnClickChooseBangzuan() => ChoosePayWay(14, "icon_bangzuan", false);
+
+    private void ChoosePayWay(int cash, string sprite, bool diamond)
+    {
+        if (m_BoxInfo is { } info) info.CashType = cash;
+        Controller.CashType = cash;
+        SetIcons(sprite);
+        CMiscHelp.SetActive(m_point1, diamond);
+        CMiscHelp.SetActive(m_point2, !diamond);
+    }
+
+    /// <summary>Hands over the amount of the input, brought inside the mode's limits first; text that is no whole number calls nothing.</summary>
+    public void OnClickConfirm()
+    {
+        if (m_BoxInfo is null || !TryInput(out int typed)) return;
+        ChangeNum(typed);
+        Controller.Amount = m_intBuyNum;
+        Controller.IsOnClickConfirm();
+    }
+
+    public void OnClickClose()
+    {
+        OnDestroyBox();
+        Controller.OnClickCancelAndExit();
+    }
+
+    protected override void OnDestroy() => OnDestroyBox();
+
+    private void OnDestroyBox()
+    {
+        m_BoxInfo = null;
+        Controller.CashType = 0;
+    }
+
+    protected override void Update() => Tick((long)(Time.deltaTime * 1000f));
+
+    /// <summary>One frame of elapsed milliseconds: the held button repeats, and the icon is tried until it is there.</summary>
+    public void Tick(long frameMs)
+    {
+        if (IsOnClickIncrease || IsOnClickReduce)
+        {
+            m_pressTime += frameMs;
+            m_pressTime_1 += frameMs;
+            (long threshold, long step) = m_pressTime_1 <= HoldSlowMs ? (1100L, 100L) : (1050L, 50L);
+            if (m_pressTime > threshold)
+            {
+                m_pressTime -= step;
+                ChangeNum(IsOnClickIncrease ? m_intBuyNum + 10 : m_intBuyNum - 10);
+            }
+        }
+        if (!isLoadPic && m_BoxInfo is { } info) isLoadPic = CMiscHelp.SetTextureIcon(m_icon, info.IconPath, m_iconScale);
     }
 }

@@ -1,0 +1,184 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The amount component beside the quantity dialog on page 86: its item icon is where the cart
+/// animation starts; it is also an amount window of its own with a cap and a bound-diamond check.
+/// </summary>
+[RegisteredClass]
+public sealed class AmountWnd : Behaviour
+{
+    public const string Min = "uiRootMin/";
+    public const long DefaultMax = 999;
+
+    public delegate void OnConfirmAmountHandler(int configId, long amount, int index);
+
+    private GameObject? m_buy, m_payway, m_point1, m_point2;
+    private UILabel? m_useText, m_name, m_unitPrice, m_totalPrice, m_propsCount, m_num, m_confirmLabel;
+    private UISprite? m_icon1, m_icon2;
+    private UITexture? m_icon;
+    private bool isPageInit;
+
+    private int m_configId, m_price, m_itemIndex = -1, m_cashType;
+    private long m_amount, m_propCount, m_MaxNum = DefaultMax;
+    private bool isUseProp;
+    private string m_iconPath = "";
+    private string? m_userPropPrompt;
+    private OnConfirmAmountHandler? m_onConfirmAmount;
+    private OnConfirmBuyAmount? m_onConfirmBuyAmount;
+    private OnCancelAndExit? m_onCancel;
+
+    public long Amount => m_amount;
+    public int CashType => m_cashType;
+
+    private GameObject? Obj(string path) => transform.Find(Min + path)?.gameObject;
+
+    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_buy = Obj("buy");
+        m_useText = Get<UILabel>("label_UseText");
+        m_icon = Get<UITexture>("icon");
+        m_name = Get<UILabel>("label_Name");
+        m_unitPrice = Get<UILabel>("buy/label_UnitPrice");
+        m_totalPrice = Get<UILabel>("buy/label_TotalPrice");
+        m_propsCount = Get<UILabel>("label_PropsCount");
+        m_num = Get<UILabel>("buy/label_Num");
+        m_icon1 = Get<UISprite>("buy/goldIcon1");
+        m_icon2 = Get<UISprite>("buy/goldIcon2");
+        m_confirmLabel = Get<UILabel>("confirmButton/root/label");
+        m_payway = Obj("buy/paywayroot");
+        m_point1 = Obj("buy/paywayroot/point1");
+        m_point2 = Obj("buy/paywayroot/point2");
+        m_MaxNum = DefaultMax;
+        m_userPropPrompt ??= CTextHelp.GetInstance().GetText("WndPackage_Prop_UseConfirm");
+        if (m_confirmLabel is not null) m_confirmLabel.text = CTextHelp.GetInstance().GetText("localization_confirm");
+    }
+
+    public void OnPageShow() { }
+
+    public UITexture? GetItemIcon() => m_icon;
+
+    public void SetMax(long max) => m_MaxNum = max;
+
+    public long GetTotalPrice() => m_amount * m_price;
+
+    public void SetListener(OnConfirmAmountHandler confirm, OnCancelAndExit cancel) => (m_onConfirmAmount, m_onCancel) = (confirm, cancel);
+
+    public void SetListener(OnConfirmBuyAmount confirm, OnCancelAndExit cancel) => (m_onConfirmBuyAmount, m_onCancel) = (confirm, cancel);
+
+    /// <summary>Opens for a prop: use mode on the package pages, else buying with the pay way the goods allow.</summary>
+    public void OpenWnd(int configId, int price, int count, string name, string iconPath, int index, bool bDiamond, int canUseBindDiamond)
+    {
+        OnPageInit();
+        var windows = CWndController.GetInstance();
+        isUseProp = windows.ActivePage == enumPersonPage.PersonPage_MyPackage || transform.parent?.name == "Wnd_SimplePackage";
+        (m_configId, m_price, m_amount, m_iconPath, m_itemIndex) = (configId, price, count, iconPath, index);
+        if (m_name is not null) m_name.text = name;
+        if (isUseProp)
+        {
+            if (m_unitPrice is not null) m_unitPrice.text = m_userPropPrompt ?? "";
+            CMiscHelp.SetActive(m_buy, false);
+            CMiscHelp.SetActive(m_useText, true);
+            m_amount = 1;
+            m_propCount = count;
+        }
+        else
+        {
+            CMiscHelp.SetActive(m_useText, false);
+            CMiscHelp.SetActive(m_buy, true);
+            if (m_unitPrice is not null) m_unitPrice.text = price.ToString(CultureInfo.InvariantCulture);
+            CMiscHelp.SetActive(m_payway, false);
+            if (bDiamond)
+            {
+                SetIcons("icon_diamond");
+                if (canUseBindDiamond == 1 && windows.ActivePage != enumPersonPage.PersonPage_SendEquip)
+                {
+                    CMiscHelp.SetActive(m_payway, true);
+                    OnClkBindDimond();
+                }
+            }
+            else SetIcons("goldIcon");
+        }
+        if (m_icon is not null) CMiscHelp.SetActive(m_icon, false);
+        UpdateAmount(m_amount);
+    }
+
+    private void SetIcons(string sprite)
+    {
+        foreach (var icon in new[] { m_icon1, m_icon2 })
+        {
+            if (icon is null) continue;
+            icon.atlasPath = "ui/personal/avatar/propsBuy";
+            icon.spriteName = sprite;
+        }
+    }
+
+    /// <summary>At least 1, at most the maximum, and within the cap when there is one.</summary>
+    public void UpdateAmount(long n)
+    {
+        m_amount = n < 1 ? 1 : Math.Min(n, m_MaxNum);
+        if (m_propCount > 0 && m_propCount < m_amount) m_amount = m_propCount;
+        string text = m_amount.ToString(CultureInfo.InvariantCulture);
+        if (m_num is not null) m_num.text = text;
+        if (m_propsCount is not null) m_propsCount.text = text;
+        if (m_totalPrice is not null) m_totalPrice.text = GetTotalPrice().ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnAdd() => UpdateAmount(m_amount + 1);
+
+    public void OnSubtract() => UpdateAmount(m_amount - 1);
+
+    public void OnClkMax() => UpdateAmount(m_MaxNum);
+
+    public void OnClkDimond() => ChoosePayWay(5, "icon_diamond", true);
+
+    public void OnClkBindDimond() => ChoosePayWay(14, "icon_bangzuan", false);
+
+    private void ChoosePayWay(int cash, string sprite, bool diamond)
+    {
+        m_cashType = cash;
+        SetIcons(sprite);
+        CMiscHelp.SetActive(m_point1, diamond);
+        CMiscHelp.SetActive(m_point2, !diamond);
+    }
+
+    public void OnConfirm()
+    {
+        long total = GetTotalPrice();
+        if (!isUseProp && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Shop && m_point2 is { activeSelf: true }
+            && !CurrencyGetManager.CheckCurrencyState(enumCurrencyType.BINDDIAMOND, total))
+        {
+            long owned = CurrencyGetManager.GetFeeCount(CurrencyGetManager.BINDDIAMOND);
+            string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("send_equipment_need_more_money_binddiamond"), total, owned, total - owned);
+            CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) =>
+            {
+                if (!ok) return;
+                m_onConfirmAmount?.Invoke(m_configId, m_amount, m_itemIndex);
+                m_onConfirmBuyAmount?.Invoke(m_configId, m_amount, m_itemIndex, 5);
+            });
+            return;
+        }
+        m_onConfirmAmount?.Invoke(m_configId, m_amount, m_itemIndex);
+        m_onConfirmBuyAmount?.Invoke(m_configId, m_amount, m_itemIndex, m_cashType);
+    }
+
+    public void OnCancelAndClose() => m_onCancel?.Invoke();
+
+    protected override void Update()
+    {
+        if (m_icon is null || m_icon.gameObject.activeSelf || m_iconPath.Length == 0) return;
+        if (IResourceManager.GetInstance().GetTexture(m_iconPath) is not { } texture) return;
+        m_icon.mainTexture = texture;
+        CMiscHelp.SetActive(m_icon, true);
+    }
+}

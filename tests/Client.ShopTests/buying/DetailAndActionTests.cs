@@ -1,0 +1,144 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.UI;
+
+namespace Orvane.Client.Tests.Shop.Buying;
+
+/// <summary>The detail panels and the goods cell's actions besides buying.</summary>
+public sealed class DetailAndActionTests : IDisposable
+{
+    private readonly BuyingRig m_rig = new();
+
+    public void Dispose()
+    {
+        CLotteryNew.GetInstance().costType = enumLotteryCostType.enumLotteryCostType_BindDiammond;
+        m_rig.Dispose();
+    }
+
+    private (ScenePersonalWndShop window, ScenePersonalShopItem cell) Bind(CShopItemData record, int mainType = 2, int type = 3)
+    {
+        var window = m_rig.Shop.Open(mainType);
+        if (window.ShopList!.GetGroup(0)!.transform.Find("000") is null) window.ShopList.GetGroupViewItem(0)!.SetIndex(1);
+        window.ShopList.ShowRow(0, true);
+        var shop = ShopRig.Shop;
+        shop.ClearTargetGroup(type, false);
+        shop.SetGroupTotalCount(type, 1, false);
+        shop.PushGroupItem(type, record, false);
+        shop.SubType = type;
+        var cell = ShopRig.Cell(window, 0, 0);
+        cell.SetShopItemIndex(type, 0);
+        return (window, cell);
+    }
+
+    private static CShopItemData Goods(int id, int danceLevel = 0, string path = "", string flag = "", ItemQuality quality = ItemQuality.DEFAULT) => new()
+    {
+        itemServerID = id, modelID = id, itemLife = 999, permanentDiamondPrise = 10, danceLevel = danceLevel, itemPath = path, flag = flag,
+        qualityLevel = quality, itemTag = ItemTag.NORMAL, exchangeNum = 5,
+    };
+
+    [Fact]
+    public void The_go_button_of_a_daily_currency_opens_the_daily_tasks_and_closes_the_detail()
+    {
+        var (window, _) = Bind(Goods(10018));
+        window.ShowItemDetailWnd(10018);
+        var detail = ShopRig.Find(window, "wnd_Detail").gameObject.GetComponent<DetailWnd>()!;
+        Assert.True(ShopRig.Shown(detail, "uiRootMin/btn"));
+        detail.OnConfirm();
+        Assert.Equal(enumTaskType.enumTaskType_Daily, CTaskManager.GetInstance().TaskEntrance);
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Task));
+        Assert.False(detail.gameObject.activeSelf);
+        CTaskManager.GetInstance().TaskEntrance = enumTaskType.enumTaskType_None;
+    }
+
+    [Theory]
+    [InlineData(ItemQuality.RARE, "1005,2010", 3, new[] { "bqks01", "bqfg03" })]
+    [InlineData(ItemQuality.DEFAULT, "1005,2010", 1, new string[0])]
+    [InlineData(ItemQuality.FAME, "1005,abc,999,2010,1005,1005,2010", 4, new[] { "bqks01", "bqfg03", "bqks01", "bqks01" })]
+    public void The_clothing_detail_shows_its_quality_frame_and_up_to_six_known_tags(ItemQuality quality, string flag, int frame, string[] sprites)
+    {
+        var (_, cell) = Bind(Goods(21700031, flag: flag, quality: quality));
+        cell.OnClickDetail();
+        m_rig.Step(2);
+        var page = m_rig.Page<DetailClothWnd>(enumPersonPage.PersonPage_Detail)!;
+        Assert.Equal(new[] { frame }, Enumerable.Range(1, 5).Where(q => ShopRig.Shown(page, $"uiRootMin/quality/q{q}")));
+        var shown = Enumerable.Range(0, 6).Where(k => ShopRig.Shown(page, $"uiRootMin/ItemGroup/item{k}"))
+            .Select(k => ShopRig.Find(page, $"uiRootMin/ItemGroup/item{k}/Sprite").gameObject.GetComponent<UISprite>()!.spriteName).ToArray();
+        Assert.Equal(sprites, shown);
+    }
+
+    [Fact]
+    public void A_duobao_exchange_under_sub_type_143_asks_then_sends_code_2()
+    {
+        var (_, cell) = Bind(Goods(21700031), mainType: 15, type: 143);
+        cell.OnClickExchange();
+        var box = BuyingRig.LastBox();
+        Assert.Equal(CTextHelp.Format(ShopRig.T("contri_shop_buy"), CShopConfig.GetInstance().GetName(21700031)), box._text);
+        Assert.Equal(new object[] { 1615, 2, 21700031, 1 }, m_rig.Sent(1615, () => BuyingRig.Answer(box, true)));
+    }
+
+    [Fact]
+    public void A_guild_goods_above_the_guild_level_hints_and_opens_nothing()
+    {
+        var (_, cell) = Bind(Goods(10007, danceLevel: 3), mainType: 18);
+        CGuildManager.GetInstance().CurrentGuildLevel = 1;
+        cell.OnClickExchange();
+        Assert.Contains(CTextHelp.Format(ShopRig.T("contri_level_error"), 3), m_rig.Shop.Hints());
+        Assert.Null(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
+    }
+
+    [Fact]
+    public void Voting_asks_first_and_cancelling_a_collect_sends_at_once()
+    {
+        var (_, cell) = Bind(Goods(21700031));
+        cell.OnClickVote();
+        Assert.Equal(new object[] { 826, 21700031 }, m_rig.Sent(826, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
+        var sent = m_rig.Sent(821, cell.OnClickCancelCollect);
+        Assert.Equal(new object[] { 821, 21700031, 1 }, sent.Take(3));
+    }
+
+    [Fact]
+    public void A_link_C_opens_the_activity_shop_paid_in_diamonds()
+    {
+        var (_, cell) = Bind(Goods(21700031, path: "C_1"));
+        cell.OnClickLink();
+        Assert.Equal(14, CShopManager.GetInstance().MainType);
+        Assert.Equal(enumLotteryCostType.enumLotteryCostType_Diamond, CLotteryNew.GetInstance().costType);
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Shop));
+    }
+
+    [Fact]
+    public void Getting_a_member_goods_without_membership_asks_and_confirming_asks_for_the_membership()
+    {
+        var (_, cell) = Bind(Goods(21700031), mainType: 12);
+        m_rig.Props(("mbship_lv", 0));
+        cell.OnClickGet();
+        var box = BuyingRig.LastBox();
+        Assert.Equal(ShopRig.T("NotMember1"), box._text);
+        Assert.Equal(new object[] { 970 }, m_rig.Sent(970, () => BuyingRig.Answer(box, true)));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Member));
+    }
+
+    [Fact]
+    public void A_brand_goods_without_a_store_address_does_nothing()
+    {
+        var (_, cell) = Bind(Goods(21700031));
+        cell.OnClkEntityShop();
+        Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
+    }
+
+    [Fact]
+    public void The_brand_store_asks_before_it_opens_its_address()
+    {
+        var (_, cell) = Bind(Goods(21700032));
+        ShopBrandRegion.GetInstance().PushURl("21700032", "http://127.0.0.1/brand/21700032");
+        cell.OnClkEntityShop();
+        var box = BuyingRig.LastBox();
+        Assert.Equal(CTextHelp.Format(ShopRig.T("JumpUrlMsg"), ShopBrandRegion.GetInstance().GetCurBrandData()?.Name ?? ""), box._text);
+        var sdk = Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.OrvaneSdkStandIn>();
+        int before = sdk.calls.Count;
+        BuyingRig.Answer(box, true);
+        if (CVarnoApi.GetInstance() is not null) Assert.Contains(sdk.calls.Skip(before), c => c.method == "JumpWebURL" && c.args[0] == "http://127.0.0.1/brand/21700032");
+        ShopBrandRegion.GetInstance().PushURl("21700032", "");
+    }
+}

@@ -1,0 +1,74 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The buying road of the game server: a purchase (927) is answered with its result (1004), the
+/// group-buying data (934) with reply 1008, the relation lists (929) with the sample players; gifts,
+/// asks, collects, votes, member goods, exchanges and function-store buys are recorded. The player's
+/// currencies are pushed once the shop asks for its first catalogue page.
+/// </summary>
+public sealed class ShopBuyingResponder
+{
+    public const int BuyItem = 927, BuyResult = 1004, GroupData = 934, GroupReply = 1008, RelationList = 929, Catalogue = 926;
+    public const string SampleSteps = "10-95;30-90;50-85;70-80;100-75;150-70";
+    public static readonly int[] Recorded = { 1023, 797, 821, 826, 825, 1615, 1613, 859, 1156 };
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly List<List<object>> m_recorded = new();
+    private readonly HashSet<long> m_funded = new();
+
+    public ShopBuyingResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    public long Gold { get; set; } = 50000;
+    public int Diamonds { get; set; } = 2000;
+    public int BindDiamonds { get; set; } = 300;
+
+    /// <summary>The players of each relation list by server type (1 friends, 2 followed, 3 fans).</summary>
+    public Dictionary<int, object[][]> Relations { get; } = new()
+    {
+        [1] = new[] { RelationCardResponder.Record("Mira", 5101, 1), RelationCardResponder.Record("Jon", 5102, 0) },
+        [2] = new[] { RelationCardResponder.Record("Lena", 5201, 1) },
+        [3] = new[] { RelationCardResponder.Record("Theo", 5301, 0) },
+    };
+
+    public IReadOnlyList<List<object>> Requests => m_recorded;
+
+    public void PushBindCash(long userId, int value) => m_chain.ChangeProperty(userId, LoginChain.Named(("BindCash", value)));
+
+    public void PushCurrencies(long userId) =>
+        m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", Gold), ("DCash", Diamonds), ("BindCash", BindDiamonds)));
+
+    /// <summary>Reply 1008 for a goods: 5 left, under an hour, 35 joined, gold 100 down to 80, the sample steps.</summary>
+    public static object[] GroupReplyFor(int goods, string steps = SampleSteps) => new object[] { GroupReply, goods, 5, 3599, 35, 100, 80, 0, 0, steps };
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        switch (id)
+        {
+            case Catalogue:
+                if (m_funded.Add(userId)) PushCurrencies(userId);
+                return "";
+            case BuyItem:
+                m_server.SendCustom(BuyResult, 1, Int(5), Int(1), 2);
+                return $"bought {Int(5)} x{Int(6)} for {Int(8)}";
+            case GroupData:
+                m_server.SendCustom(GroupReplyFor(Int(1)));
+                return $"group buying of {Int(1)}";
+            case RelationList:
+                int type = Int(1);
+                var players = Relations.GetValueOrDefault(type, Array.Empty<object[]>());
+                m_server.SendCustom(RelationCardResponder.ListPage(type, players.Length, players));
+                return $"relation list {type}: {players.Length}";
+            default:
+                if (!Recorded.Contains(id)) return "";
+                m_recorded.Add(units.ToList());
+                return $"recorded {id}";
+        }
+    }
+}
