@@ -16,8 +16,8 @@ internal sealed class BookWindowRig : IDisposable
 
     public void Dispose()
     {
-        shopAskForGiftTarget.TargetUserId = -1;
-        shopAskForGiftTarget.TargetGiftID = 0;
+        shopAskForGiftTarget.GetInstance().TargetUserId = -1;
+        shopAskForGiftTarget.GetInstance().TargetGiftID = 0;
         Older.Dispose();
     }
 

@@ -86,9 +86,9 @@ public sealed class WaysToGetWindowTests : IDisposable
         m_rig.Rig.Server.SendCustom(new object[] { 1774, 1, id }.Concat(new ShopGoods(id, id, 0, 90).Record().Skip(1)).ToArray());
         Assert.True(m_rig.Rig.StepUntil(() => HandbookRig.Shown(window, uiApproach.Root + "suoqu")));
         window.OnSuoQuClicked();
-        Assert.Equal(id, shopAskForGiftTarget.TargetGiftID);
-        Assert.Equal(-1, shopAskForGiftTarget.TargetUserId);
-        Assert.Equal(1, shopAskForGiftTarget.TargetGiftCount);
+        Assert.Equal(id, shopAskForGiftTarget.GetInstance().TargetGiftID);
+        Assert.Equal(-1, shopAskForGiftTarget.GetInstance().TargetUserId);
+        Assert.Equal(1, shopAskForGiftTarget.GetInstance().TargetGiftCount);
     }
 
     [Fact]

@@ -181,11 +181,12 @@ public sealed class uiApproach : Behaviour
     public void OnSuoQuClicked()
     {
         if (Picked is not { } item) return;
-        shopAskForGiftTarget.TargetUserName = "";
-        shopAskForGiftTarget.TargetUserId = -1;
-        shopAskForGiftTarget.TargetGiftName = item.Name;
-        shopAskForGiftTarget.TargetGiftID = item.ID;
-        shopAskForGiftTarget.TargetGiftCount = 1;
+        var target = shopAskForGiftTarget.GetInstance();
+        target.TargetUserName = "";
+        target.TargetUserId = -1;
+        target.TargetGiftName = item.Name;
+        target.TargetGiftID = item.ID;
+        target.TargetGiftCount = 1;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AskForGift);
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_AskForGift);
     }
