@@ -212,19 +212,20 @@ def props_equip_bar():
         act = "" if active else ' active="false"'
         return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>\n  <UITexture depth="{depth}" />\n</Object>'
 
+    # The list is a pop-up: its depths (49 to 55) lie over the room's chat strip (40 to 46).
     def ban(name, pos, depth):
         return sprite(name, pos, "16,16,1", "#E04040FF", depth, active=False)
 
     def row(name, pos, banned):
         me = name.lower()
         body = "\n".join([
-            sprite("bg", "0,0,0", "330,76,1", "#2E2A66F0", 31, sliced=True),
-            icon("propsIcon", "-125,0,-1", 70, 33, active=True),
-            label("Label _Name", "10,20,-1", 16, "", 34),
-            label("Label _Desc_1", "10,0,-1", 12, "", 34),
-            label("Label _Desc_2", "10,-18,-1", 12, "", 34, "#C8C8E0FF"),
-            label("Label _Amount", "130,20,-1", 14, "x0", 34, "#FFE9A8FF"),
-        ] + ([ban("jin", "-100,26,-2", 35)] if banned else []))
+            sprite("bg", "0,0,0", "330,76,1", "#2E2A66F0", 51, sliced=True),
+            icon("propsIcon", "-125,0,-1", 70, 53, active=True),
+            label("Label _Name", "10,20,-1", 16, "", 54),
+            label("Label _Desc_1", "10,0,-1", 12, "", 54),
+            label("Label _Desc_2", "10,-18,-1", 12, "", 54, "#C8C8E0FF"),
+            label("Label _Amount", "130,20,-1", 14, "x0", 54, "#FFE9A8FF"),
+        ] + ([ban("jin", "-100,26,-2", 55)] if banned else []))
         return node(name, pos, body, extra=collider(330, 76) + f'\n  <uiPropEquipItem />\n  <UIButtonMessage target="@{me}" functionName="OnEquipOrNo" />').replace(
             f'<Object name="{name}"', f'<Object name="{name}" id="{me}"', 1)
 
@@ -233,19 +234,19 @@ def props_equip_bar():
                            icon("propsIcon2", f"{gap},{prefix_y},-1", size, depth)] + bans)
 
     full = node("panel2", "0,0,0", "\n".join([
-        sprite("frame", "-1040,60,0", "360,330,1", "#1E1B3CF0", 30, sliced=True),
-        node("propsPanel1", "-1040,190,-1", icons(0, 40, 50, 33, [ban("jin", "-36,16,-2", 35), ban("jin1", "14,16,-2", 35)])),
+        sprite("frame", "-1040,60,0", "360,330,1", "#1E1B3CF0", 50, sliced=True),
+        node("propsPanel1", "-1040,190,-1", icons(0, 40, 50, 53, [ban("jin", "-36,16,-2", 55), ban("jin1", "14,16,-2", 55)])),
         row("PropsEquipItem", "-1040,120,-1", True),
         row("PropsEquipItem1", "-1040,40,-1", True),
         row("PropsEquipItem2", "-1040,-40,-1", False),
-        button("close", "-890,190,-2", 40, 30, "", "#C04060FF", 34, message=(bar, "OnToSmall")),
+        button("close", "-890,190,-2", 40, 30, "", "#C04060FF", 54, message=(bar, "OnToSmall")),
     ]), active=False)
     small = node("propsPanel1", "0,0,0", "\n".join([
-        sprite("bg", "0,0,0", "170,56,1", "#1E1B3CC0", 30, sliced=True),
-        icons(0, 40, 52, 33, [ban("jin", "-38,16,-2", 35), ban("jin1", "14,16,-2", 35)]),
+        sprite("bg", "0,0,0", "170,56,1", "#1E1B3CC0", 50, sliced=True),
+        icons(0, 40, 52, 53, [ban("jin", "-38,16,-2", 55), ban("jin1", "14,16,-2", 55)]),
     ]), extra=collider(170, 56) + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToFull" />')
     body = "\n".join([
-        node("uiRootBoth", "0,0,0", sprite("bk", "0,0,8", "960,640,1", "#00000070", 29, active=False,
+        node("uiRootBoth", "0,0,0", sprite("bk", "0,0,8", "960,640,1", "#00000070", 49, active=False,
                                            inner=collider(960, 640) + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToSmall" />')),
         node("uiRootMin", "0,0,0", node("anchorRB", "480,-320,0", node("props", "-100,150,0", "\n".join([full, small])))),
     ])

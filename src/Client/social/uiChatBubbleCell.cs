@@ -145,8 +145,12 @@ public sealed class uiChatBubbleCell : Behaviour
         if (emotions is not null && !shown) m_labelText?.gameObject.SetActive(false);
         m_bubble?.gameObject.SetActive(shown);
         if (!shown) return;
+        // The head's screen point in the UI's design units (centred, y up), which differ from pixels in a resized window.
         var head = target.GetTitleHeadPosition();
-        transform.localPosition = new Vector3(head.X - Screen.width / 2f, head.Y - Screen.height / 2f, -5f);
+        var at = UIRoot.list.Count > 0
+            ? UIRoot.list[0].ScreenToDesign(new Vector2(head.X, Screen.height - head.Y))
+            : new Vector2(head.X - Screen.width / 2f, head.Y - Screen.height / 2f);
+        transform.localPosition = new Vector3(at.X, at.Y, -5f);
     }
 
     private void FitTalkContent(string text)

@@ -43,12 +43,13 @@ public sealed class IdolShowWindowTests : IDisposable
     public void A_second_tab_click_within_a_second_is_refused_and_the_tab_shown_does_nothing()
     {
         var (_, window) = m_rig.OpenWithIdols();
-        // The first click after opening is never refused.
+        // The first click after opening is never refused; the second comes in the same frame, well
+        // within the second, however long the request then takes to reach the server.
         window.ClkShowTop10();
-        Assert.Equal(1532, m_rig.Sent(1532)[0]);
         Assert.Empty(m_rig.Hints());
         window.ClkShowCollect();
         Assert.Equal(new[] { IdolRig.T(ScenePersonalWndIdols.TooFastText) }, m_rig.Hints());
+        Assert.Equal(1532, m_rig.Sent(1532)[0]);
         Assert.True(m_rig.NotSent(1534));
         Assert.Equal(enumIdolShowPage.enumIdolShowPageTop10, Manager.CurrentPage);
         // A second later the tab of the page shown changes nothing and sends nothing.

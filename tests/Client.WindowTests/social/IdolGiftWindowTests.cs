@@ -27,7 +27,7 @@ public sealed class IdolGiftWindowTests
         string giftShot = run.File("gifts.png"), chooserShot = run.File("chooser.png"), sentShot = run.File("sent.png");
         var (exit, output) = run.Run(msg => idols.Answer(msg, run.Road.CurrentUserId),
             "--frames 4000 "
-            + $"--home-steps \"page:111;wait;shot:{giftShot};tap:50,70;wait;shot:{chooserShot};tap:-70,-110;wait;wait;shot:{sentShot};quit\"");
+            + $"--home-steps \"page:111;wait;shot:{giftShot};tap:50,70;wait;shot:{chooserShot};tap:0,-121;wait;wait;shot:{sentShot};quit\"");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
@@ -50,7 +50,7 @@ public sealed class IdolGiftWindowTests
         // The chooser over the window with the gift's name and the amount 1.
         var chooser = PngImage.Load(chooserShot);
         Assert.True(chooser.DistinctColoursIn(480, 260, 160, 24) > 4, "no gift name in the chooser");
-        Assert.True(chooser.CountNear(370, 290, 20, (255, 230, 120)) > 40, "no gift icon in the chooser");
+        Assert.True(chooser.CountNear(350, 250, 20, (255, 230, 120)) > 40, "no gift icon in the chooser");
         Assert.True(PngImage.Load(sentShot).CountNear(530, 228, 6, (255, 230, 120)) > 40, "the window did not stay after sending");
     }
 }
