@@ -13,6 +13,8 @@ public sealed class ChooseBuyUseBoxInfo
     public int Configid;
     public int Price;
     public int Count = 1;
+    /// <summary>The most a use of a bought item may choose (the pet medicines are bought on use).</summary>
+    public int MaxCount = 999;
     public string Name = "";
     public string IconPath = "";
     public string Titlename = "";
@@ -133,9 +135,14 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
         Show();
     }
 
-    /// <summary>What is held bounds a use; a purchase is bounded by the box alone.</summary>
-    private static int MostAmount() =>
-        ChooseBuyUseNumBoxController.GetInstance().BuyConfirm is not null ? MaxBuyAmount : Math.Max(1, Info?.Count ?? 1);
+    /// <summary>What is held bounds a use, the record's maximum a use that buys; a purchase is bounded by the box alone.</summary>
+    private static int MostAmount()
+    {
+        var controller = ChooseBuyUseNumBoxController.GetInstance();
+        if (controller.BuyConfirm is not null) return MaxBuyAmount;
+        if (controller.RecycleConfirm is null && Info is { IsBuyOrUse: true } info) return Math.Max(1, info.MaxCount);
+        return Math.Max(1, Info?.Count ?? 1);
+    }
 
     public void OnClkAdd() => SetAmount(Amount + 1);
 
