@@ -1,0 +1,71 @@
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The previewed pet as the pet display and pet show windows stand it: under a UI anchor, at the
+/// depth it already has in the window's 3D camera, with the idle animation varied now and then.
+/// </summary>
+public sealed class PetModelStage
+{
+    private float m_TickChangeAni;
+
+    /// <summary>Places the previewed pet once it is ready; true when a model object exists.</summary>
+    public bool Tick(PetRotation? anchor, Orvane.Platform.Engine.Camera? camera3D, string? layer)
+    {
+        var pets = CPetManager.GetInstance();
+        if (pets.CurrentSelectedPetObj is not { } model) return false;
+        if (!model.IsSubmitAlready) Place(model, anchor, camera3D, layer);
+        if (!model.IsSubmitAlready) return true;
+        m_TickChangeAni += Time.deltaTime;
+        if (m_TickChangeAni < RoleActionConfig.GetInstance().GetChangeTime()) return true;
+        m_TickChangeAni = 0f;
+        string idle = model.GetActionName(PetActionType.IDLE);
+        if (idle.Length > 0) model.SetIdleAnim(idle);
+        return true;
+    }
+
+    private void Place(CPetModel model, PetRotation? anchor, Orvane.Platform.Engine.Camera? camera3D, string? layer)
+    {
+        if (!model.IsReady())
+        {
+            model.LoadingResource();
+            return;
+        }
+        model.SubmitToScene();
+        var t = model.GetTransform();
+        if (anchor is not null)
+        {
+            anchor.petTransform = t;
+            anchor.Reset();
+        }
+        if (t is not null)
+        {
+            var ui = IHelp.GetUICamera()?.GetComponent<Orvane.Platform.Engine.Camera>();
+            if (anchor is not null && ui is not null && camera3D is not null)
+            {
+                var p = ui.WorldToScreenPoint(anchor.transform.position);
+                float d = camera3D.WorldToScreenPoint(t.position).Z;
+                t.position = camera3D.ScreenToWorldPoint(new Vector3(p.X, p.Y, d));
+            }
+            t.localEulerAngles = new Vector3(0f, 180f, 0f);
+            if (layer is not null) model.SetLayer(layer);
+            t.localScale *= 1.5f * CPetActionConfig.GetInstance().GetShowFactorByModelID(model.GetModelID());
+        }
+        model.SetIdleAnim(model.GetActionName(PetActionType.STAND));
+        m_TickChangeAni = 0f;
+        model.IsSubmitAlready = true;
+    }
+
+    /// <summary>The common end of both windows: the previewed pet goes, the role and the following pet come back.</summary>
+    public static void Leave()
+    {
+        CMiscHelp.SetAvatarVisible(true);
+        var pets = CPetManager.GetInstance();
+        pets.ShowModelPetDelete();
+        pets.SetCurrentFollowPetVisible(true);
+    }
+}
