@@ -60,6 +60,7 @@ public static class Program
             var ladder = new QualifyingResponder(server);
             var relations = new RelationCardResponder(server, http);
             var babiesAndPets = new BabyPetResponder(server);
+            var petEggs = new PetEggResponder(server);
             var tasks = new TaskResponder(server);
             var hallPanels = new HallPanelResponder(server, rooms);
             var guide = new GuideResponder(server);
@@ -94,6 +95,7 @@ public static class Program
                 msg => coupleWall.Answer(msg, road.CurrentUserId),
                 msg => idolTasks.Answer(msg, road.CurrentUserId),
                 msg => jackpot.Answer(msg, road.CurrentUserId),
+                petEggs.Answer,
             };
             while (!stop.IsSet)
             {
