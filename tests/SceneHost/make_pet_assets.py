@@ -48,18 +48,18 @@ def button(name, pos, w, h, colour, depth, active=True, inner=""):
 
 def pet_cell():
     # Children by index: 0 bg, 1 PetStar, 2 PetPhoto, 3 BgSelect, 4 PetFollow, 5 PetLevel, 6 starMark, 7 AddPet.
-    root = (sprite("bg", "90,-45,2", 176, 86, "#2C3068FF", 20)
-            + label("PetStar", "150,-22,-1", 14, 24, "#FFE070FF")
-            + texture("PetPhoto", "40,-45,-1", 64, 23)
-            + sprite("BgSelect", "90,-45,1", 176, 86, "#FFD24AFF", 21, active=False)
-            + obj("PetFollow", "72,-20,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#30C060FF" depth="25" />', "14,14,1")
-            + label("PetLevel", "120,-58,-1", 16, 24)
-            + obj("starMark", "130,-22,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFE070FF" depth="24" />', "10,10,1")
-            + obj("AddPet", "90,-45,-1", sprite("bg", "0,0,0", 60, 60, "#4A6A8AFF", 24) + label("plus", "0,2,-1", 40, 26, "#FFFFFFFF"), active=False))
+    root = (sprite("bg", "0,-45,2", 176, 86, "#2C3068FF", 20)
+            + label("PetStar", "60,-22,-1", 14, 24, "#FFE070FF")
+            + texture("PetPhoto", "-50,-45,-1", 64, 23)
+            + sprite("BgSelect", "0,-45,1", 176, 86, "#FFD24AFF", 21, active=False)
+            + obj("PetFollow", "-18,-20,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#30C060FF" depth="25" />', "14,14,1")
+            + label("PetLevel", "30,-58,-1", 16, 24)
+            + obj("starMark", "40,-22,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFE070FF" depth="24" />', "10,10,1")
+            + obj("AddPet", "0,-45,-1", sprite("bg", "0,0,0", 60, 60, "#4A6A8AFF", 24) + label("plus", "0,2,-1", 40, 26, "#FFFFFFFF"), active=False))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- A cell of the pet list, 90 units high. Made by tests/SceneHost/make_pet_assets.py. -->
 <Objects>
-<Object name="PetCell" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><petUI />{collider(176, 86, 90, -45)}{root}</Object>
+<Object name="PetCell" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><petUI />{collider(176, 86, 0, -45)}{root}</Object>
 </Objects>
 """
 
@@ -131,21 +131,21 @@ def main_page():
 
 def egg_cell(i):
     x, y = -240 + (i % 3) * 240, 80 - (i // 3) * 170
-    item = obj("Item", "0,0,0", collider(210, 150) + sprite("bg", "0,0,1", 210, 150, "#2C3068FF", 20)
-               + texture("icon", "-60,15,-1", 64, 22) + label("eggname", "30,40,-1", 16, 22, pivot="Left")
-               + label("valid", "30,15,-1", 12, 22, "#C8C8E8FF", pivot="Left") + label("amount", "30,-10,-1", 14, 22, "#FFE070FF", pivot="Left")
-               + button("btn_preview", "-50,-50,-2", 90, 28, "#2B8AC0FF", 23, active=False)
-               + button("btn_use", "50,-50,-2", 90, 28, "#30A060FF", 23, active=False))
+    item = obj("Item", "0,0,0", collider(210, 150) + sprite("bg", "0,0,1", 210, 150, "#2C3068FF", 90)
+               + texture("icon", "-60,15,-1", 64, 92) + label("eggname", "30,40,-1", 16, 92, pivot="Left")
+               + label("valid", "30,15,-1", 12, 92, "#C8C8E8FF", pivot="Left") + label("amount", "30,-10,-1", 14, 92, "#FFE070FF", pivot="Left")
+               + button("btn_preview", "-50,-50,-2", 90, 28, "#2B8AC0FF", 93, active=False)
+               + button("btn_use", "50,-50,-2", 90, 28, "#30A060FF", 93, active=False))
     return obj(f"egg{i}", f"{x},{y},-1", "<uiPetEggItem />" + item)
 
 
 def pocket_page():
     cells = "".join(egg_cell(i) for i in range(6))
-    root = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("bg", "0,0,2", 780, 500, "#1E2350F0", 6)
-               + label("title", "0,215,-1", 22, 10, "#FFE070FF")
+    root = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("bg", "0,0,2", 780, 500, "#1E2350F0", 80)
+               + label("title", "0,215,-1", 22, 84, "#FFE070FF")
                + obj("subWnd_FreeAct", "0,0,0", obj("list", "0,0,0", cells))
-               + button("btn_prev", "-330,0,-1", 50, 80, "#4A6A8AFF", 10) + button("btn_next", "330,0,-1", 50, 80, "#4A6A8AFF", 10)
-               + label("page", "0,-215,-1", 18, 10) + button("btn_close", "350,215,-1", 40, 40, "#C0407AFF", 10))
+               + button("btn_prev", "-330,0,-1", 50, 80, "#4A6A8AFF", 84) + button("btn_next", "330,0,-1", 50, 80, "#4A6A8AFF", 84)
+               + label("page", "0,-215,-1", 18, 84) + button("btn_close", "350,215,-1", 40, 40, "#C0407AFF", 84))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 263, the pet pocket: six egg cells a page with page arrows. Made by tests/SceneHost/make_pet_assets.py. -->
 <Objects>
@@ -155,12 +155,12 @@ def pocket_page():
 
 
 def display_cell():
-    root = obj("root", "50,-45,0", sprite("active", "0,0,1", 96, 86, "#FFD24AFF", 72, active=False)
+    root = obj("root", "0,-45,0", sprite("active", "0,0,1", 96, 86, "#FFD24AFF", 72, active=False)
                + sprite("disactive", "0,0,1", 96, 86, "#2C3068FF", 72) + texture("icon", "0,0,-1", 64, 74))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- An icon cell of the pet display window, 90 units high. Made by tests/SceneHost/make_pet_assets.py. -->
 <Objects>
-<Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, 50, -45)}{root}</Object>
+<Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, 0, -45)}{root}</Object>
 </Objects>
 """
 

@@ -43,6 +43,9 @@ public sealed class CPetAniCfg : ITextBase
 
     public static CPetAniCfg GetInstance() => s_instance ??= new CPetAniCfg();
 
+    /// <summary>Forgets the table so the next use loads it again (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     /// <summary>The next frame to show.</summary>
     public int Index { get; private set; }
 

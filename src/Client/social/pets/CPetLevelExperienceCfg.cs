@@ -24,6 +24,9 @@ public sealed class CPetLevelExperienceCfg : ITextBase
 
     public static CPetLevelExperienceCfg GetInstance() => s_instance ??= new CPetLevelExperienceCfg();
 
+    /// <summary>Forgets the table so the next use loads it again (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     /// <summary>The rows stay for the run.</summary>
     public override void Clear() { }
 

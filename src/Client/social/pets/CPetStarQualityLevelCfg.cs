@@ -28,6 +28,9 @@ public sealed class CPetStarQualityLevelCfg : ITextBase
 
     public static CPetStarQualityLevelCfg GetInstance() => s_instance ??= new CPetStarQualityLevelCfg();
 
+    /// <summary>Forgets the table so the next use loads it again (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     /// <summary>The rows stay for the run.</summary>
     public override void Clear() { }
 

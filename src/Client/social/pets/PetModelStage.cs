@@ -18,7 +18,7 @@ public sealed class PetModelStage
     {
         var pets = CPetManager.GetInstance();
         if (pets.CurrentSelectedPetObj is not { } model) return false;
-        if (!model.IsSubmitAlready) Place(model, anchor, camera3D, layer);
+        if (!model.IsSubmitAlready && Place(model, anchor, camera3D, layer, 1.5f)) m_TickChangeAni = 0f;
         if (!model.IsSubmitAlready) return true;
         m_TickChangeAni += Time.deltaTime;
         if (m_TickChangeAni < RoleActionConfig.GetInstance().GetChangeTime()) return true;
@@ -28,12 +28,16 @@ public sealed class PetModelStage
         return true;
     }
 
-    private void Place(CPetModel model, PetRotation? anchor, Orvane.Platform.Engine.Camera? camera3D, string? layer)
+    /// <summary>
+    /// Stands a ready model under the anchor, keeping its depth in the 3D camera, turned to face the
+    /// viewer and scaled by the factor and the model's show factor; false while it still loads.
+    /// </summary>
+    public static bool Place(CPetModel model, PetRotation? anchor, Orvane.Platform.Engine.Camera? camera3D, string? layer, float scale)
     {
         if (!model.IsReady())
         {
             model.LoadingResource();
-            return;
+            return false;
         }
         model.SubmitToScene();
         var t = model.GetTransform();
@@ -53,11 +57,11 @@ public sealed class PetModelStage
             }
             t.localEulerAngles = new Vector3(0f, 180f, 0f);
             if (layer is not null) model.SetLayer(layer);
-            t.localScale *= 1.5f * CPetActionConfig.GetInstance().GetShowFactorByModelID(model.GetModelID());
+            t.localScale *= scale * CPetActionConfig.GetInstance().GetShowFactorByModelID(model.GetModelID());
         }
         model.SetIdleAnim(model.GetActionName(PetActionType.STAND));
-        m_TickChangeAni = 0f;
         model.IsSubmitAlready = true;
+        return true;
     }
 
     /// <summary>The common end of both windows: the previewed pet goes, the role and the following pet come back.</summary>

@@ -16,7 +16,6 @@ namespace KxCore.Logic;
 public sealed partial class petMainUI : Behaviour
 {
     public const string Detail = "UIPetMain/";
-    public static readonly Vector3 ModelPosition = new(-1.26f, -0.47f, -0.417f);
 
     private readonly int primConfig = 10, littleConfig = 11, bigConfig = 12;
     private int primCashConfigID = 10;
@@ -496,30 +495,15 @@ public sealed partial class petMainUI : Behaviour
         VaryIdle();
     }
 
+    /// <summary>
+    /// The model stands under its anchor at the depth it has in the scene camera: the home scene
+    /// here frames its roles differently, so a fixed world spot would fall outside the view.
+    /// </summary>
     private void PlaceModel()
     {
-        if (Pets.CurrentSelectedPetObj is not { } model || model.IsSubmitAlready) return;
-        if (!model.IsReady())
-        {
-            model.LoadingResource();
-            return;
-        }
-        model.SubmitToScene();
-        var t = model.GetTransform();
-        if (m_modelRoot is not null)
-        {
-            m_modelRoot.petTransform = t;
-            m_modelRoot.Reset();
-        }
-        if (t is not null)
-        {
-            t.position = ModelPosition;
-            t.localEulerAngles = new Vector3(0f, 180f, 0f);
-            t.localScale *= CPetActionConfig.GetInstance().GetShowFactorByModelID(model.GetModelID());
-        }
-        model.SetIdleAnim(model.GetActionName(PetActionType.STAND));
-        m_TickChangeAni = 0f;
-        model.IsSubmitAlready = true;
+        if (Pets.CurrentSelectedPetObj is not { IsSubmitAlready: false } model) return;
+        var camera = IHelp.Get3DSceneCamera()?.GetComponent<Orvane.Platform.Engine.Camera>();
+        if (PetModelStage.Place(model, m_modelRoot, camera, null, 1f)) m_TickChangeAni = 0f;
     }
 
     private void VaryIdle()
