@@ -48,10 +48,9 @@ public sealed class PetModelStage
         }
         if (t is not null)
         {
-            var ui = IHelp.GetUICamera()?.GetComponent<Orvane.Platform.Engine.Camera>();
-            if (anchor is not null && ui is not null && camera3D is not null)
+            if (anchor is not null && IHelp.GetUICamera() is { } ui && camera3D is not null)
             {
-                var p = ui.WorldToScreenPoint(anchor.transform.position);
+                var p = ScreenPoint(ui.transform.InverseTransformPoint(anchor.transform.position));
                 float d = camera3D.WorldToScreenPoint(t.position).Z;
                 t.position = camera3D.ScreenToWorldPoint(new Vector3(p.X, p.Y, d));
             }
@@ -62,6 +61,14 @@ public sealed class PetModelStage
         model.SetIdleAnim(model.GetActionName(PetActionType.STAND));
         model.IsSubmitAlready = true;
         return true;
+    }
+
+    /// <summary>The pixel (origin bottom left) of a design point of the UI, the design area fitted into the screen.</summary>
+    public static Vector2 ScreenPoint(Vector3 design)
+    {
+        float w = Screen.width, h = Screen.height;
+        float s = MathF.Min(w / Screen.DesignWidth, h / Screen.DesignHeight);
+        return new Vector2(w / 2f + design.X * s, h / 2f + design.Y * s);
     }
 
     /// <summary>The common end of both windows: the previewed pet goes, the role and the following pet come back.</summary>

@@ -192,7 +192,6 @@ public sealed partial class petMainUI : Behaviour
         }
         ChangedGroupSel(CurPage);
         CPetConfig.GetInstance().RequestLittleAmount();
-        if (m_name is not null) CMiscHelp.SetLayer(m_name.gameObject, "player");
     }
 
     public void OnPageHide()
@@ -464,10 +463,7 @@ public sealed partial class petMainUI : Behaviour
     protected override void Update()
     {
         var pets = Pets;
-        var selected = pets.GetCurrentSelectPet();
-        if (selected is not null && pets.CurrentSelectedPetObj is { } obj && m_name is not null
-            && obj.GetSkeletonSite().GetBone("Bip01 Head") is { } head)
-            m_name.transform.position = new Vector3(-0.28f, head.position.Y + 0.15f, 0f);
+        // The name stays where the page puts it, over the model's anchor: the UI and the scene do not share a world here.
         bool none = pets.GetPetListCount() == 0;
         if (none)
         {
@@ -483,8 +479,7 @@ public sealed partial class petMainUI : Behaviour
             pets.IsNeedRefreshUI = false;
             if (pets.GetCurrentSelectPet() is { } p) CPetConfig.GetInstance().RequestPetSkill(p.ConfigID);
         }
-        selected = pets.GetCurrentSelectPet();
-        if (selected is null) return;
+        if (pets.GetCurrentSelectPet() is not { } selected) return;
         bool preview = CPetConfig.GetInstance().isPreview == selected.Quality + 1;
         CMiscHelp.SetActive(m_btnSkillPreview, preview);
         SetText(m_skillText, Text.GetText(preview ? "petskill1" : "petskill"));
