@@ -305,4 +305,45 @@ public sealed class PetWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => display!.List!.GetCount() == 5 && Shows(display, "Right/xia")));
         Assert.False(Shows(display!, "Right/shang"));
     }
+    [Fact]
+    public void Hatched_eggs_play_the_activation_page_through_the_effect_popups_one_at_a_time()
+    {
+        var pets = CPetManager.GetInstance();
+        Open(PetRig.Pet(95, 1001, Model, 2, 1, 1, 1, 0, hatch: 50), PetRig.Pet(96, 1002, Model, 2, 1, 1, 1, 0, hatch: 60));
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj?.GetTransform() is not null));
+        m_rig.Server.SendCustom(1571, 95L, 2, 2, 30, Model, 0, 0);
+        m_rig.Server.SendCustom(1571, 96L, 2, 2, 30, Model, 0, 0);
+        Assert.True(m_rig.StepUntil(() => pets.NeedActivePets.Count == 2));
+        // The home page polls the popups each frame; this lobby has none, so the test polls them.
+        bool Poll(Func<bool> done)
+        {
+            CEffectWndManager.GetInstance().OnUpdate();
+            return done();
+        }
+        Assert.True(m_rig.StepUntil(() => Poll(() => pets.IsShowActivePet && CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_PetbirthEffect))));
+        Assert.Single(pets.NeedActivePets);
+        Assert.True(m_rig.StepUntil(() => Poll(() => pets.NeedActivePets.Count == 0 && pets.IsShowActivePet)));
+        Assert.True(m_rig.StepUntil(() => Poll(() => !pets.IsShowActivePet)));
+    }
+    [Fact]
+    public void A_previewed_egg_about_to_hatch_opens_the_show_window_with_the_egg_name_and_the_first_pet()
+    {
+        var pets = CPetManager.GetInstance();
+        var preview = CPetPreview.GetInstance();
+        pets.CurrentSeletedPetConfigId = 1002;
+        preview.showPet = _ => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetShow);
+        preview.isShowPet = true;
+        m_rig.Server.SendCustom(1678, 2, 1, Model, 1002, 2, 0, 1003);
+        uiPetShow? show = null;
+        Assert.True(m_rig.StepUntil(() => (show = Page<uiPetShow>("PersonPage_PetShow")) is not null && pets.CurrentSelectedPetObj?.GetModelID() == Model));
+        Assert.Equal(CPropManager.GetName(1002), Text(show!, "uiRootMin/titlle/name"));
+        Assert.False(preview.isShowPet);
+        pets.IsDataReady = false;
+        show!.OnClk2Pet();
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MainPet));
+        show.OnClkClose();
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj is null));
+        preview.showPet = null;
+        pets.CurrentSeletedPetConfigId = 0;
+    }
 }
