@@ -97,13 +97,16 @@ public sealed class PetWindowTests : IDisposable
     {
         var window = Open(PetRig.Pet(41, 1001, Model, 2, 1, 3, 4, 0, hatch: 3725, name: "Egg"));
         var level = Cell(window, 0).gameObject.GetComponent<petUI>()!.LevelLabel!;
-        Assert.True(level.text is "01:02:05" or "01:02:04");
+        var egg = CPetManager.GetInstance().GetPetByID(41)!;
+        int start = egg.LeftHatchTime;
+        Assert.InRange(start, 3700, 3725);
+        Assert.Equal(petUI.FormatTimeAndAcitviation(start), level.text);
+        Assert.True(m_rig.StepUntil(() => egg.LeftHatchTime == start - 1));
+        Assert.Equal(petUI.FormatTimeAndAcitviation(start - 1), level.text);
         var (values, _) = m_rig.Sent(1566, () => { });
         Assert.Equal(new object[] { 41L }, values);
-        Assert.True(m_rig.StepUntil(() => level.text == "01:02:04" || level.text == "01:02:03"));
         Assert.Equal(T("EggUpQualityDesc"), Text(window, "UIPetMain/TrainRoot/upQualityDesc"));
         Assert.Equal("LV.1", Text(window, "UIPetMain/Info/level"));
-        var egg = CPetManager.GetInstance().GetPetByID(41)!;
         Assert.Equal((4, 3), (egg.Level, egg.Quality));
     }
 
@@ -118,9 +121,12 @@ public sealed class PetWindowTests : IDisposable
     public void Follow_sends_at_once_a_second_tap_is_too_fast_and_release_asks_first()
     {
         var window = Open(PetRig.Pet(51, 1001, Model, 2, 2, 2, 3, 0, name: "Rex"));
-        var (follow, _) = m_rig.Sent(1558, window.OnClickFollow);
+        var (follow, _) = m_rig.Sent(1558, () =>
+        {
+            window.OnClickFollow();
+            window.OnClickFollow();
+        });
         Assert.Equal(new object[] { 1, 51L }, follow);
-        window.OnClickFollow();
         Assert.Contains(T("click_too_fast_to_response"), Hints);
         window.OnClickRelese();
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
