@@ -194,6 +194,16 @@ public sealed partial class petMainUI : Behaviour
         CPetConfig.GetInstance().RequestLittleAmount();
     }
 
+    /// <summary>A page object that goes without being hidden leaves the manager's listeners too.</summary>
+    protected override void OnDestroy()
+    {
+        var pets = Pets;
+        pets.m_UpgradeEffect -= LevelEffect;
+        pets.m_GetMaterial -= GetMaterial;
+        pets.refreshPetList -= SetPetListData;
+        if (CPetConfig.GetInstance().RefreshPetDetail == SetPetDetail) CPetConfig.GetInstance().RefreshPetDetail = null;
+    }
+
     public void OnPageHide()
     {
         var pets = Pets;
@@ -497,6 +507,9 @@ public sealed partial class petMainUI : Behaviour
     private void PlaceModel()
     {
         if (Pets.CurrentSelectedPetObj is not { IsSubmitAlready: false } model) return;
+        // The display and show windows above this one stand the previewed pet under their own anchor.
+        var windows = CWndController.GetInstance();
+        if (windows.IsExist(enumPersonPage.PersonPage_PetDisplay) || windows.IsExist(enumPersonPage.PersonPage_PetShow)) return;
         var camera = IHelp.Get3DSceneCamera()?.GetComponent<Orvane.Platform.Engine.Camera>();
         if (PetModelStage.Place(model, m_modelRoot, camera, null, 1f)) m_TickChangeAni = 0f;
     }

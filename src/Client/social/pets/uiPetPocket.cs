@@ -182,6 +182,12 @@ public sealed class uiPetEggItem : Behaviour
             m_textureDone = true;
             return;
         }
+        if (resources.GetResState(path) == KxCore.Framework.Resource.enumResState.enumResState_NotExist)
+        {
+            m_icon.gameObject.SetActive(false);
+            m_textureDone = true;
+            return;
+        }
         if (resources.GetTexture(WaitIcon) is not { } wait) return;
         m_icon.mainTexture = wait;
         float turn = 360f - 360f * (Time.timeSinceLevelLoad - MathF.Floor(Time.timeSinceLevelLoad));
