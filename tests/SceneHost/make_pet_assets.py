@@ -166,7 +166,7 @@ def display_cell():
 
 
 def display_page():
-    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "-100,0,2", 560, 520, "#1E2350E0", 66)
+    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "-100,0,2", 560, 520, "#1E235040", 66)
                 + obj("bg", "-100,0,0", obj("bg", "0,-40,0", collider(400, 420) + "<PetRotation />")) + label("title", "-100,230,-1", 22, 70, "#FFE070FF"))
             + obj("Right", "300,0,0", sprite("bg", "0,0,2", 130, 400, "#2C3068FF", 68)
                   + obj("petList", "-50,135,-1", '<UIPanel depth="70" clipping="HardClip" clipRange="50,-135,110,270" />'
@@ -182,7 +182,7 @@ def display_page():
 
 
 def show_page():
-    body = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "0,0,2", 520, 520, "#1E2350E0", 66)
+    body = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "0,0,2", 520, 520, "#1E235040", 66)
                + obj("bg", "0,0,0", obj("bg", "0,-20,0", collider(400, 380) + "<PetRotation />"))
                + obj("titlle", "0,220,-1", label("caption", "0,16,0", 16, 70, "#C8C8E8FF") + label("name", "0,-12,0", 22, 70, "#FFE070FF"))
                + button("btn_confirm", "-90,-220,-1", 140, 40, "#30A060FF", 70) + button("btn_detail", "90,-220,-1", 140, 40, "#2B8AC0FF", 70))

@@ -63,6 +63,33 @@ public sealed class PetModelStage
         return true;
     }
 
+    public const string TopCameraPath = "UITop Root/Camera";
+    public const string TopLayer = "uiTop";
+
+    /// <summary>
+    /// The camera that draws the "uiTop" layer over every window, so that a pet shown by a popup
+    /// window is not hidden by the windows under it; made once from the scene camera's view.
+    /// </summary>
+    public static Orvane.Platform.Engine.Camera? TopCamera()
+    {
+        if (GameObject.Find(TopCameraPath)?.GetComponent<Orvane.Platform.Engine.Camera>() is { } made) return made;
+        if (Orvane.Platform.Engine.Camera.sceneCamera is not { } scene) return null;
+        var root = new GameObject("UITop Root");
+        var go = new GameObject("Camera");
+        go.transform.SetParent(root.transform, false);
+        go.transform.position = scene.transform.position;
+        go.transform.rotation = scene.transform.rotation;
+        var camera = go.AddComponent<Orvane.Platform.Engine.Camera>();
+        camera.orthographic = scene.orthographic;
+        camera.fieldOfView = scene.fieldOfView;
+        camera.nearClipPlane = scene.nearClipPlane;
+        camera.farClipPlane = scene.farClipPlane;
+        camera.depth = 1000f;
+        camera.clearFlags = Orvane.Platform.Engine.CameraClearFlags.Depth;
+        camera.cullingMask = 1 << LayerMask.NameToLayer(TopLayer);
+        return camera;
+    }
+
     /// <summary>The pixel (origin bottom left) of a design point of the UI, the design area fitted into the screen.</summary>
     public static Vector2 ScreenPoint(Vector3 design)
     {

@@ -24,7 +24,7 @@ public sealed class uiPetDisplay : Behaviour
         if (m_isPageInit) return;
         m_isPageInit = true;
         if (transform.Find("uiRootBoth/Closebutton")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnClkBG();
-        m_3dCamera = (GameObject.Find("3DRoot/Camera") ?? IHelp.Get3DSceneCamera())?.GetComponent<Orvane.Platform.Engine.Camera>();
+        m_3dCamera = PetModelStage.TopCamera();
         m_PetModelRoot = CMiscHelp.GetChildComponent<PetRotation>(transform, "uiRootMin/bg/bg");
         petItemList = CMiscHelp.GetChildComponent<KxListView>(transform, "Right/petList");
         petItemList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
@@ -36,7 +36,10 @@ public sealed class uiPetDisplay : Behaviour
     {
         OnPageInit();
         CMiscHelp.SetAvatarVisible(false);
-        CPetManager.GetInstance().SetCurrentFollowPetVisible(false);
+        var pets = CPetManager.GetInstance();
+        pets.SetCurrentFollowPetVisible(false);
+        // The main window's model may be of the same id; this window stands its own.
+        pets.ShowModelPetDelete();
     }
 
     protected override void Update()
@@ -49,7 +52,8 @@ public sealed class uiPetDisplay : Behaviour
         if (petItemList.GetCount() != count) petItemList.SetCount(count);
         for (int i = 0; i < count; i++) petItemList.GetChild(i)?.gameObject.GetComponent<uiPetItem>()?.InitItem(i);
         m_PetUiController = petItemList.m_controler?.transform;
-        if (!m_stage.Tick(m_PetModelRoot, m_3dCamera, null)) return;
+        // Over the pocket and the main window the pet stands on the top layer, as in the show window.
+        if (!m_stage.Tick(m_PetModelRoot, m_3dCamera ??= PetModelStage.TopCamera(), PetModelStage.TopLayer)) return;
         SetArrows(count);
     }
 

@@ -8,8 +8,6 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class uiPetShow : Behaviour
 {
-    public const string TopLayer = "uiTop";
-
     private readonly PetModelStage m_stage = new();
     private Orvane.Platform.Engine.Camera? m_3dCamera;
     private PetRotation? m_PetModelRoot;
@@ -22,7 +20,7 @@ public sealed class uiPetShow : Behaviour
         m_isPageInit = true;
         if (transform.Find("uiRootMin/btn_confirm")?.gameObject is { } confirm) UIEventListener.Get(confirm).onClick = _ => OnClkClose();
         if (transform.Find("uiRootMin/btn_detail")?.gameObject is { } detail) UIEventListener.Get(detail).onClick = _ => OnClk2Pet();
-        m_3dCamera = (GameObject.Find("UITop Root/Camera") ?? IHelp.Get3DSceneCamera())?.GetComponent<Orvane.Platform.Engine.Camera>();
+        m_3dCamera = PetModelStage.TopCamera();
         m_PetModelRoot = CMiscHelp.GetChildComponent<PetRotation>(transform, "uiRootMin/bg/bg");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/titlle/name");
     }
@@ -31,11 +29,12 @@ public sealed class uiPetShow : Behaviour
     {
         OnPageInit();
         var pets = CPetManager.GetInstance();
+        pets.ShowModelPetDelete();
         pets.SelectPetModel(CPetPreview.GetInstance().GetItemModel(0));
         if (m_name is not null) m_name.text = CPropManager.GetLocalProperty(pets.CurrentSeletedPetConfigId)?.GetWideStr("name", " ") ?? " ";
     }
 
-    protected override void Update() => m_stage.Tick(m_PetModelRoot, m_3dCamera, TopLayer);
+    protected override void Update() => m_stage.Tick(m_PetModelRoot, m_3dCamera ??= PetModelStage.TopCamera(), PetModelStage.TopLayer);
 
     public void OnPageHide() => PetModelStage.Leave();
 
