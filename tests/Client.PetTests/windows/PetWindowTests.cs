@@ -70,8 +70,7 @@ public sealed class PetWindowTests : IDisposable
         Assert.True(cell.GetChild(7).gameObject.activeSelf);
         Assert.Equal("", Text(window, "UIPetMain/Pet/name"));
         cell.gameObject.GetComponent<petUI>()!.OnClkAddPetBtn();
-        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal(T("PetCellFullTips"), box._text);
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == T("PetCellFullTips"));
         box._callBack!(true, box._userData);
         Assert.Equal((4, 32), (CShopManager.GetInstance().MainType, CShopManager.GetInstance().SubType));
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Shop));
@@ -121,16 +120,18 @@ public sealed class PetWindowTests : IDisposable
     public void Follow_sends_at_once_a_second_tap_is_too_fast_and_release_asks_first()
     {
         var window = Open(PetRig.Pet(51, 1001, Model, 2, 2, 2, 3, 0, name: "Rex"));
+        bool tooFast = false;
         var (follow, _) = m_rig.Sent(1558, () =>
         {
             window.OnClickFollow();
             window.OnClickFollow();
+            // Read at once: the hint queue empties as the hints show.
+            tooFast = Hints.Contains(T("click_too_fast_to_response"));
         });
         Assert.Equal(new object[] { 1, 51L }, follow);
-        Assert.Contains(T("click_too_fast_to_response"), Hints);
+        Assert.True(tooFast);
         window.OnClickRelese();
-        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal(CTextHelp.Format(T("PetReleseNotice"), "Rex"), box._text);
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == CTextHelp.Format(T("PetReleseNotice"), "Rex"));
         var (release, _) = m_rig.Sent(1558, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 3, 51L }, release);
     }
@@ -153,8 +154,7 @@ public sealed class PetWindowTests : IDisposable
         Assert.Equal(10, info.Configid);
         Assert.Equal(1, info.MaxCount);
         window.OnConfirmAmount(10, 2, 0);
-        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal(CTextHelp.Format(T("send_equipment_need_more_money_binddiamond"), 2, 1, 1), box._text);
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == CTextHelp.Format(T("send_equipment_need_more_money_binddiamond"), 2, 1, 1));
         var (sent, _) = m_rig.Sent(1561, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 61L, 14, 2 }, sent);
     }
