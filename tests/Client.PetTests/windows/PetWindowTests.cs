@@ -352,4 +352,22 @@ public sealed class PetWindowTests : IDisposable
         preview.showPet = null;
         pets.CurrentSeletedPetConfigId = 0;
     }
+    [Fact]
+    public void The_energy_panel_offers_the_next_purchase_and_buying_sends_it_and_shows_the_detail_again()
+    {
+        var window = Open(PetRig.Pet(64, 1001, Model, 2, 2, 1, 1, 0));
+        Rules(1001);
+        CPetManager.GetInstance().GetPetByID(64)!.CurrentEnergy = 4;
+        window.OnClickBuyEnergy();
+        Assert.True(window.transform.Find("HeartPopPanel")!.gameObject.activeSelf);
+        Assert.False(window.transform.Find("UIPetMain")!.gameObject.activeSelf);
+        // Two purchases left of two: the first row, 10 energy for 20 diamonds.
+        Assert.Equal(CTextHelp.Format(T("Energy_Wnd_Buy_Desc"), 10), Text(window, "HeartPopPanel/root/Panel/neirong/txt01"));
+        Assert.Equal("20", Text(window, "HeartPopPanel/root/Panel/neirong/txt03"));
+        var panel = window.transform.Find("HeartPopPanel")!.gameObject.GetComponent<PetBuyEnergy>()!;
+        var (sent, _) = m_rig.Sent(1564, panel.OnBtnClickCallback);
+        Assert.Equal(new object[] { 64L }, sent);
+        Assert.True(window.transform.Find("UIPetMain")!.gameObject.activeSelf);
+        Assert.False(window.transform.Find("HeartPopPanel")!.gameObject.activeSelf);
+    }
 }

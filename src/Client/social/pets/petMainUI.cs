@@ -374,7 +374,7 @@ public sealed partial class petMainUI : Behaviour
         if (gold >= 1 && m_goldEffect is not null) m_goldEffect.transform.localPosition = m_UpEffectPos;
     }
 
-    /// <summary>The quality part of the detail and of the training tab's refresh.</summary>
+    /// <summary>The quality lines of the detail, also refreshed by the training tab.</summary>
     private void ShowQualityState(CPet pet, int level, int quality, PetQualityDataUnit u)
     {
         if (pet.mPetPhysiologyState == PetPhysiologyState.Egg)
