@@ -110,7 +110,7 @@ public sealed class PetWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_due_egg_asks_to_hatch_when_its_cell_is_filled_with_the_setting_missing()
+    public void A_due_egg_asks_to_hatch_as_soon_as_its_cell_is_filled()
     {
         var (values, _) = m_rig.Sent(1563, () => Open(PetRig.Pet(42, 1001, Model, 2, 1, 1, 1, 0, hatch: 0)));
         Assert.Equal(new object[] { 42L }, values);
