@@ -96,6 +96,11 @@ public sealed class PackageResponder
         PackageEntry.Of(20002, 207, 1, ("Amount", 3), ("ValidTime", 999)),
         PackageEntry.Of(62001, 205, 1, ("Amount", 1), ("ValidTime", 30)),
         PackageEntry.Of(10005, 208, 1, ("Amount", 4), ("ValidTime", 999)),
+        PackageEntry.Of(1001, 220, 1, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(1002, 221, 1, ("Amount", 2), ("ValidTime", 3)),
+        PackageEntry.Of(1003, 222, 1, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(11, 223, 1, ("Amount", 3), ("ValidTime", 999)),
+        PackageEntry.Of(12, 224, 1, ("Amount", 1), ("ValidTime", 999)),
     };
 
     /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>

@@ -62,6 +62,7 @@ public static class Program
             var ladder = new QualifyingResponder(server);
             var relations = new RelationCardResponder(server, http);
             var babiesAndPets = new BabyPetResponder(server);
+            var petEggs = new PetEggResponder(server);
             var tasks = new TaskResponder(server);
             var hallPanels = new HallPanelResponder(server, rooms);
             var guide = new GuideResponder(server);
@@ -108,6 +109,7 @@ public static class Program
                 msg => stages.Answer(msg, road.CurrentUserId),
                 itemStore.Answer,
                 msg => friendSearch.Answer(msg, road.CurrentUserId),
+                petEggs.Answer,
             };
             while (!stop.IsSet)
             {

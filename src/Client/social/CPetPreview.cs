@@ -1,32 +1,85 @@
+using System.Globalization;
 using KxCore.Framework;
 using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of pets: each handler gets the whole reply array, the id at index 0. Until that feature
-/// is built its replies are taken and left unapplied.
+/// Which pets an egg item can hatch, as the server last answered: quality, model and picture of
+/// each, for the pet display and pet show windows.
 /// </summary>
 public sealed class CPetPreview
 {
     private static CPetPreview? s_instance;
 
+    private readonly List<int> m_petPinjieList = new();
+    private readonly List<int> m_petShowModelIdList = new();
+    private readonly List<int> m_petTextureIdList = new();
+    private int m_petTextureID;
+    private int m_petModelID = -1;
+    private int m_petPinjie = -1;
+
     public static CPetPreview GetInstance() => s_instance ??= new CPetPreview();
 
-    public void ReturnPetEggShow(CDataArray msg) { }
-
-    /// <summary>The egg preview is wanted: the next egg model shown opens the pet page.</summary>
-    public bool isShowPet { get; set; }
-
-    /// <summary>Opens the pet page; set by every package cell.</summary>
+    /// <summary>Opens the pet show window; set by every package cell.</summary>
     public Action<bool>? showPet { get; set; }
 
-    /// <summary>Asks the server for the model of the pet an egg holds.</summary>
-    public void RequestPetEggShow(int id)
+    public int PetShowCount { get; set; }
+
+    public int PetShowModelID { get; set; }
+
+    public bool IsChange { get; set; }
+
+    /// <summary>The next answer opens the pet show window through <see cref="showPet"/>.</summary>
+    public bool isShowPet { get; set; }
+
+    public IReadOnlyList<int> PinjieList => m_petPinjieList;
+
+    /// <summary>Asks which pets an egg item holds.</summary>
+    public void RequestPetEggShow(int id) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_PET_MODEL, m => m.Push(id));
+
+    public int GetItemModel(int index) => index >= 0 && index < m_petShowModelIdList.Count ? m_petShowModelIdList[index] : 0;
+
+    public int GetItemTexture(int index) => index >= 0 && index < m_petTextureIdList.Count ? m_petTextureIdList[index] : 0;
+
+    public void ClearAll()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_PET_MODEL);
-        msg.Push(id);
-        msg.Flush();
+        m_petPinjieList.Clear();
+        m_petShowModelIdList.Clear();
+        m_petTextureIdList.Clear();
+    }
+
+    /// <summary>
+    /// 1678: count, then quality, model and picture per pet. Entries past the reply's end are not
+    /// read. The show request is spent by the answer it was made for, so a later shop preview does
+    /// not open the show window too.
+    /// </summary>
+    public void ReturnPetEggShow(CDataArray msg)
+    {
+        ClearAll();
+        IsChange = true;
+        int n = msg.GetInt(1, 0);
+        PetShowCount = n;
+        int room = Math.Max(0, (msg.GetCount() - 2) / 3);
+        if (n > room)
+        {
+            CLogHelp.GetInstance().LogError("[Error] reply 1678: " + n.ToString(CultureInfo.InvariantCulture) + " pets announced, "
+                + room.ToString(CultureInfo.InvariantCulture) + " read");
+            n = room;
+            PetShowCount = n;
+        }
+        for (int k = 0; k < n; k++)
+        {
+            int b = 2 + 3 * k;
+            m_petPinjie = msg.GetInt(b, 0);
+            m_petModelID = msg.GetInt(b + 1, 0);
+            m_petTextureID = msg.GetInt(b + 2, 0);
+            m_petPinjieList.Add(m_petPinjie);
+            m_petShowModelIdList.Add(m_petModelID);
+            m_petTextureIdList.Add(m_petTextureID);
+        }
+        if (!isShowPet) return;
+        isShowPet = false;
+        showPet?.Invoke(true);
     }
 }

@@ -306,6 +306,7 @@ public sealed class PackageCellTests : IDisposable
         cell.OnItemPress();
         cell.OnClkPropCart();
         Assert.Equal(new object[] { 1001 }, m_rig.Sent(857));
+        Assert.Equal(new object[] { 0, 46, 1, 0, 0 }, m_rig.Sent(930));
         Assert.Equal(1001, CPetManager.GetInstance().CurrentSeletedPetConfigId);
         Assert.True(CPetPreview.GetInstance().isShowPet);
         cell.OnClickDetail();

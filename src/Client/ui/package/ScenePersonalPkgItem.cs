@@ -591,7 +591,6 @@ public sealed class ScenePersonalPkgItem : Behaviour
             var preview = CPetPreview.GetInstance();
             preview.isShowPet = true;
             preview.RequestPetEggShow(id);
-            return;
         }
         CPropManager.RequestUseItem(0, pkgItem.serverID, 1, 0, 0);
     }

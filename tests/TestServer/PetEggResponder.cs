@@ -1,0 +1,42 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The egg preview of the game server: request 857 for an egg item is answered with 1678, the
+/// pets that egg can hatch (quality, model id and the item id of each pet's picture).
+/// </summary>
+public sealed class PetEggResponder
+{
+    public const int Request = 857;
+    public const int Reply = 1678;
+
+    private readonly TestGameServer m_server;
+
+    public PetEggResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>The pets each egg holds; any other egg holds the first egg's pets.</summary>
+    public static (int quality, int model, int picture)[] PetsOf(int egg) => egg switch
+    {
+        1002 => new[] { (1, BabyPetResponder.SamplePetModel, 1002), (2, BabyPetResponder.SamplePetModel, 1003) },
+        _ => new[] { (1, BabyPetResponder.SamplePetModel, 1001), (2, BabyPetResponder.SamplePetModel, 1002), (3, BabyPetResponder.SamplePetModel, 1003) },
+    };
+
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id != BabyPetResponder.CustomMessageId) return "";
+        List<object> units;
+        try
+        {
+            units = msg.Fields().Array();
+        }
+        catch (InvalidDataException)
+        {
+            return "";
+        }
+        if (units.Count < 2 || units[0] is not Request || units[1] is not int egg) return "";
+        var pets = PetsOf(egg);
+        var reply = new List<object> { Reply, pets.Length };
+        foreach (var (quality, model, picture) in pets) reply.AddRange(new object[] { quality, model, picture });
+        m_server.SendCustom(reply.ToArray());
+        return "pets of egg " + egg;
+    }
+}
