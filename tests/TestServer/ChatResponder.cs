@@ -79,9 +79,7 @@ public sealed class ChatResponder
     /// <summary>Answers one chat request of the connected user; "" for any other message.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         string? Text(int at) => at < units.Count ? units[at] as string : null;
         switch (id)
         {

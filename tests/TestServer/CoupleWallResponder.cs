@@ -65,17 +65,7 @@ public sealed class CoupleWallResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
         long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
         string Text(int at) => at < units.Count && units[at] is string v ? v : "";

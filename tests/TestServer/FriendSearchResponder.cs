@@ -85,9 +85,7 @@ public sealed class FriendSearchResponder
             m_server.SendCustom(SampleMakeFriend(userId));
             return "";
         }
-        if (msg.Id != 8) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         switch (id)
         {
             case RequestNear:

@@ -54,9 +54,7 @@ public sealed class GuideResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         int value = units.Count > 1 && units[1] is int v ? v : 0;
         switch (id)
         {

@@ -90,17 +90,7 @@ public sealed class HandbookResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
         switch (id)
         {

@@ -44,17 +44,7 @@ public sealed class IdolAlbumResponder
     /// <summary>Answers one client custom message; the detail and the praise are answered only in part, so they return nothing.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
         lock (m_gate)
         {

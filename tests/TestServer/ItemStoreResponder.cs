@@ -21,17 +21,7 @@ public sealed class ItemStoreResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units is not [int id, int item, ..] || id != ShopScripts.SearchItem) return "";
+        if (msg.CustomUnits() is not [int id, int item, ..] || id != ShopScripts.SearchItem) return "";
         m_server.SendCustom(SearchReply(item));
         return Sells(item) ? "item store: goods " + item : "item store: no goods " + item;
     }

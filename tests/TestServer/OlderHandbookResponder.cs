@@ -93,17 +93,7 @@ public sealed class OlderHandbookResponder
     /// <summary>Answers a handbook request of the client; says what it did, or nothing for any other request.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
         switch (id)
         {

@@ -106,9 +106,7 @@ public sealed class PackageResponder
     /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         lock (m_gate) return AnswerOne(units, id, userId);
     }
 

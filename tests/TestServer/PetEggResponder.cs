@@ -22,17 +22,7 @@ public sealed class PetEggResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != BabyPetResponder.CustomMessageId) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units.Count < 2 || units[0] is not Request || units[1] is not int egg) return "";
+        if (msg.CustomUnits() is not [Request, int egg, ..]) return "";
         var pets = PetsOf(egg);
         var reply = new List<object> { Reply, pets.Length };
         foreach (var (quality, model, picture) in pets) reply.AddRange(new object[] { quality, model, picture });

@@ -96,17 +96,7 @@ public sealed class RechargeActivityResponder
     /// <summary>Answers a detail request or a claim of a recharge-type activity; says what it did, or nothing otherwise.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units.Count < 2 || units[0] is not int id || units[1] is not int activity || !Activities.Contains(activity)) return "";
+        if (msg.CustomUnits() is not [int id, int activity, ..] units || !Activities.Contains(activity)) return "";
         switch (id)
         {
             case RequestDetail:

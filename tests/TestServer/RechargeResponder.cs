@@ -88,9 +88,7 @@ public sealed class RechargeResponder
     /// <summary>Answers a recharge, VIP or membership request; says what it did, or nothing for any other message.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         switch (id)
         {
             case ProductInfo:

@@ -47,7 +47,7 @@ public sealed class ShopBuyingResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
         switch (id)
         {

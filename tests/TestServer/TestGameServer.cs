@@ -9,6 +9,24 @@ public sealed record ReceivedMessage(short Id, byte[] Body, bool Encrypted)
 {
     /// <summary>A reader placed just after the id.</summary>
     public WireReader Fields() => new(Body, 2);
+
+    /// <summary>
+    /// The values of a custom request (message 8), its request id first; none for another message,
+    /// one whose values cannot be read, or one without a request id.
+    /// </summary>
+    public List<object>? CustomUnits()
+    {
+        if (Id != 8) return null;
+        try
+        {
+            var units = Fields().Array();
+            return units is [int, ..] ? units : null;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
 }
 
 /// <summary>

@@ -82,9 +82,7 @@ public sealed class TopListResponder
     /// <summary>Answers a ranking or reward request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != 8) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
         switch (id)
         {
             case RequestTopList when units.Count > 1 && units[1] is int list:

@@ -5,34 +5,13 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>What the send and ask windows read and write of their gift-target state.</summary>
-public interface IShopGiftTarget
-{
-    int TargetType { get; set; }
-    bool IsTargetTypeChanged { get; set; }
-    string TargetUserName { get; set; }
-    long TargetUserId { get; set; }
-    string TargetGiftName { get; set; }
-    int TargetGiftID { get; set; }
-    int TargetGiftCount { get; set; }
-    int GetTargetModelSex();
-    bool CheckSex(int sex, out int fitSex);
-}
-
 /// <summary>
-/// Whom a shop goods is sent to as a present, which goods and how many; the send window chooses,
-/// this state checks and sends request 1023.
+/// The gift-target state the send and ask windows share: the relation tab, the player chosen and
+/// the goods with its count, and the sex check of the goods against a player.
 /// </summary>
-public sealed class shopSendGiftTarget : IShopGiftTarget
+public abstract class IShopGiftTarget
 {
-    public const string WindowName = "Wnd_SendEquip";
-    private static shopSendGiftTarget? s_instance;
-    public static bool s_IsNeedShowAll = true;
-
     private int m_TargetType;
-    private int m_goldPrice, m_diamondPrice;
-
-    public static shopSendGiftTarget GetInstance() => s_instance ??= new shopSendGiftTarget();
 
     /// <summary>The relation tab; setting another value raises <see cref="IsTargetTypeChanged"/>.</summary>
     public int TargetType
@@ -46,12 +25,41 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
     }
 
     public bool IsTargetTypeChanged { get; set; }
-    public bool IsSendGift { get; set; }
     public string TargetUserName { get; set; } = "";
     public long TargetUserId { get; set; } = -1;
     public string TargetGiftName { get; set; } = "";
     public int TargetGiftID { get; set; } = -1;
     public int TargetGiftCount { get; set; } = 1;
+
+    /// <summary>1 men's, 2 women's, 3 both.</summary>
+    public int GetTargetModelSex() => TargetGiftID / 10_000_000;
+
+    public bool CheckSex(int sex) => CheckSex(sex, out _);
+
+    public bool CheckSex(int sex, out int fitSex)
+    {
+        fitSex = GetTargetModelSex() - 1;
+        if (CShopManager.GetInstance().IsBabyShop()) return true;
+        int code = GetTargetModelSex();
+        return code == 3 || code == sex + 1;
+    }
+}
+
+/// <summary>
+/// Whom a shop goods is sent to as a present, which goods and how many; the send window chooses,
+/// this state checks and sends request 1023.
+/// </summary>
+public sealed class shopSendGiftTarget : IShopGiftTarget
+{
+    public const string WindowName = "Wnd_SendEquip";
+    private static shopSendGiftTarget? s_instance;
+    public static bool s_IsNeedShowAll = true;
+
+    private int m_goldPrice, m_diamondPrice;
+
+    public static shopSendGiftTarget GetInstance() => s_instance ??= new shopSendGiftTarget();
+
+    public bool IsSendGift { get; set; }
     public int GoldPrice => m_goldPrice;
     public int DiamondPrice => m_diamondPrice;
 
@@ -81,19 +89,6 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
     {
         if (IHelp.GetUICamera() is not { } camera) return null;
         return camera.transform.Find(WindowName)?.gameObject ?? CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_SendEquip);
-    }
-
-    /// <summary>1 men's, 2 women's, 3 both.</summary>
-    public int GetTargetModelSex() => TargetGiftID / 10_000_000;
-
-    public bool CheckSex(int sex) => CheckSex(sex, out _);
-
-    public bool CheckSex(int sex, out int fitSex)
-    {
-        fitSex = GetTargetModelSex() - 1;
-        if (CShopManager.GetInstance().IsBabyShop()) return true;
-        int code = GetTargetModelSex();
-        return code == 3 || code == sex + 1;
     }
 
     private static bool KeepsTarget() => CWndController.GetInstance().CustomReturnPage == enumPersonPage.PersonPage_IdolShow;
@@ -169,38 +164,8 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
 public sealed class shopAskForGiftTarget : IShopGiftTarget
 {
     private static shopAskForGiftTarget? s_instance;
-    private int m_TargetType;
 
     public static shopAskForGiftTarget GetInstance() => s_instance ??= new shopAskForGiftTarget();
-
-    public int TargetType
-    {
-        get => m_TargetType;
-        set
-        {
-            if (m_TargetType != value) IsTargetTypeChanged = true;
-            m_TargetType = value;
-        }
-    }
-
-    public bool IsTargetTypeChanged { get; set; }
-    public string TargetUserName { get; set; } = "";
-    public long TargetUserId { get; set; } = -1;
-    public string TargetGiftName { get; set; } = "";
-    public int TargetGiftID { get; set; } = -1;
-    public int TargetGiftCount { get; set; } = 1;
-
-    public int GetTargetModelSex() => TargetGiftID / 10_000_000;
-
-    public bool CheckSex(int sex) => CheckSex(sex, out _);
-
-    public bool CheckSex(int sex, out int fitSex)
-    {
-        fitSex = GetTargetModelSex() - 1;
-        if (CShopManager.GetInstance().IsBabyShop()) return true;
-        int code = GetTargetModelSex();
-        return code == 3 || code == sex + 1;
-    }
 
     public void SendGift(CShopItemData? entry)
     {
