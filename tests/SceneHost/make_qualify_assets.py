@@ -157,7 +157,7 @@ def gift(bg_name, with_grade=True, with_stars=True, legend_labels=False, draw=Fa
     return obj("gift", inner, "0,-20,0")
 
 
-successful = obj("successful", lab("title", "0,170,-1", 34, "qualifying_result_win", 50, "#FFE070FF")
+successful = obj("successful", lab("title", "0,170,-1", 34, "", 50, "#FFE070FF")
                  + obj("gift", spr("giftBG", "0,0,2", "420,300,1", "mode1BG", 41)
                        + tex("iconTexture", "0,60,-1", "110,110,1", 46)
                        + lab("lv", "0,-10,-1", 26, "", 48, "#FFE9A8FF")
@@ -165,15 +165,15 @@ successful = obj("successful", lab("title", "0,170,-1", 34, "qualifying_result_w
                        + obj("stars", stars("3star", 3, "0,0,0") + stars("2star", 2, "0,0,0"), "0,-95,-1")
                        + obj("winstreak", box("bg", "0,0,0.5", "150,32,1", "#E0488BFF", 47) + lab("prompt", "0,0,-1", 15, "", 49), "150,110,-2", active=False),
                        "0,-20,0"), active=False)
-legend = obj("legend", lab("title", "0,170,-1", 34, "qualifying_result_legend", 50, "#FFE070FF")
+legend = obj("legend", lab("title", "0,170,-1", 34, "", 50, "#FFE070FF")
              + obj("gift", spr("giftBG", "0,0,2", "420,300,1", "mode1BG", 41)
                    + tex("iconTexture", "0,60,-1", "110,110,1", 46)
                    + lab("lv", "0,-10,-1", 26, "", 48, "#FFE9A8FF")
                    + lab("rank", "0,-60,-1", 18, "", 48, "#FFE070FF")
                    + lab("score", "0,-95,-1", 18, "", 48, "#FFE070FF"), "0,-20,0"), active=False)
-defeat = obj("defeat", lab("title", "0,170,-1", 34, "qualifying_result_defeat", 50, "#B0B8D0FF")
+defeat = obj("defeat", lab("title", "0,170,-1", 34, "", 50, "#B0B8D0FF")
              + gift("gradeBG", legend_labels=True), active=False)
-draw = obj("draw", lab("title", "0,170,-1", 34, "qualifying_result_draw", 50, "#D0E0FFFF")
+draw = obj("draw", lab("title", "0,170,-1", 34, "", 50, "#D0E0FFFF")
            + gift("gradeBg", legend_labels=True, draw=True), active=False)
 page = obj("Wnd_Determine", '<UIPanel depth="40" /><QualifyingStageComplete />'
            + box("mask", "0,0,3", "960,640,1", "#000000A0", 39) + successful + legend + defeat + draw, "0,0,-60")
