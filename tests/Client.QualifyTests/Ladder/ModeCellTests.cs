@@ -50,6 +50,22 @@ public sealed class ModeCellTests : IDisposable
     public void The_cooldown_reads_whole_minutes_and_seconds(int seconds, string text) =>
         Assert.Equal(text, uiQualifyingModeCell.CooldownText(seconds));
 
+    [Theory]
+    [InlineData(3725, true)]
+    [InlineData(0, false)]
+    public void The_cooldown_box_tells_the_time_left_and_a_cooldown_under_a_second_shows_none(int seconds, bool box)
+    {
+        var cell = Cell<uiQualifyingModeItem>(out _);
+        m_rig.Ladder.Mode = 1;
+        m_rig.Ladder.MatchCDTime = new[] { 0, seconds };
+        CMsgBoxControl.ResetInstance();
+        cell.SpendMoneyToSikpMatchCD();
+        var boxes = CMsgBoxControl.GetInstance().GetBoxes();
+        CMsgBoxControl.ResetInstance();
+        Assert.Equal(box ? 1 : 0, boxes.Count);
+        if (box) Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText(uiQualifyingModeCell.CooldownKey, ""), "62:05"), boxes[^1]._text);
+    }
+
     private static bool[] Lit(GameObject root, string row, int count) =>
         Enumerable.Range(1, count).Select(i => Tree.Shown(root, "content/" + row + "/star" + i)).ToArray();
 
