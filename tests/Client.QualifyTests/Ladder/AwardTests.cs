@@ -11,7 +11,11 @@ public sealed class AwardTests : IDisposable
 {
     private readonly QualifyRig m_rig = new();
 
-    public void Dispose() => m_rig.Dispose();
+    public void Dispose()
+    {
+        Tree.DestroyAll();
+        m_rig.Dispose();
+    }
 
     private static List<QuailfingAwardCellData> Cells(params int[] sexes) =>
         sexes.Select((sex, i) => new QuailfingAwardCellData { CellID = 1000 + i, Amount = i + 1, Sex = sex }).ToList();

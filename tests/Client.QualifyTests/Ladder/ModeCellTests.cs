@@ -12,7 +12,11 @@ public sealed class ModeCellTests : IDisposable
 {
     private readonly QualifyRig m_rig = new();
 
-    public void Dispose() => m_rig.Dispose();
+    public void Dispose()
+    {
+        Tree.DestroyAll();
+        m_rig.Dispose();
+    }
 
     private static readonly string[] s_widgets =
     {

@@ -13,11 +13,10 @@ namespace Orvane.Client.Tests.Ladder;
 public sealed class RankPanelTests : IDisposable
 {
     private readonly QualifyRig m_rig = new();
-    private readonly List<GameObject> m_made = new();
 
     public void Dispose()
     {
-        foreach (var go in m_made) EngineObject.Destroy(go);
+        Tree.DestroyAll();
         m_rig.Dispose();
     }
 
@@ -32,7 +31,6 @@ public sealed class RankPanelTests : IDisposable
     private (GameObject root, uiQualifyingRankPanel panel) Panel()
     {
         var root = Tree.Build("rankingList", s_panel);
-        m_made.Add(root);
         root.SetActive(false);
         foreach (var label in new[] { "bg/information/rankNumWord", "bg/information/rankNum", "bg/information/rankDiscribe", "bg/title/title" })
             root.transform.Find("uiRootMin/uiRoot/" + label)!.gameObject.AddComponent<UILabel>();
@@ -88,7 +86,6 @@ public sealed class RankPanelTests : IDisposable
     private (GameObject root, uiQualifyingRankItem row) Row()
     {
         var root = Tree.Build("item", s_row);
-        m_made.Add(root);
         root.transform.Find("root/rankNumPic")!.gameObject.AddComponent<UISprite>();
         root.transform.Find("root/avatar/avatarBox")!.gameObject.AddComponent<UISprite>();
         root.transform.Find("root/avatar/headPhoto")!.gameObject.AddComponent<UITexture>();

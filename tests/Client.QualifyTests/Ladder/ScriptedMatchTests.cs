@@ -10,7 +10,11 @@ public sealed class ScriptedMatchTests : IDisposable
 {
     private readonly QualifyRig m_rig = new();
 
-    public void Dispose() => m_rig.Dispose();
+    public void Dispose()
+    {
+        Tree.DestroyAll();
+        m_rig.Dispose();
+    }
 
     [Fact]
     public void A_matched_search_brings_the_result_and_its_screen()
@@ -31,6 +35,5 @@ public sealed class ScriptedMatchTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Determine)), "the result screen did not open");
         Assert.Equal((SelfQualifyPkResultInfo.Win, 14, 3), (m_rig.Ladder.PkResult.Result, m_rig.Ladder.PkResult.QualifyLevel, m_rig.Ladder.PkResult.WinningStreak));
         Assert.True(m_rig.StepUntil(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Determine)), "the result screen did not close");
-        Orvane.Platform.Engine.EngineObject.Destroy(root);
     }
 }

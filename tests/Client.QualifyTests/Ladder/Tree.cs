@@ -5,9 +5,12 @@ namespace Orvane.Client.Tests.Ladder;
 /// <summary>Builds a small object tree from slash paths, for components that look their widgets up by path.</summary>
 internal static class Tree
 {
+    private static readonly List<GameObject> s_built = new();
+
     public static GameObject Build(string name, params string[] paths)
     {
         var root = new GameObject(name);
+        s_built.Add(root);
         foreach (var path in paths) Ensure(root, path);
         return root;
     }
@@ -30,6 +33,13 @@ internal static class Tree
     }
 
     public static T Add<T>(GameObject root, string path) where T : Component, new() => Ensure(root, path).AddComponent<T>();
+
+    /// <summary>Destroys every tree built since the last call.</summary>
+    public static void DestroyAll()
+    {
+        foreach (var root in s_built) EngineObject.DestroyImmediate(root);
+        s_built.Clear();
+    }
 
     public static bool Shown(GameObject root, string path) => root.transform.Find(path)!.gameObject.activeSelf;
 }
