@@ -25,7 +25,11 @@ public sealed class uiQualifyingModeItem : uiQualifyingModeCell
 
     protected override void OnInitOwn() => SetText(m_LegendRank, Format(Text("qualifying_ranknum"), ""));
 
-    protected override void OnEnable() => MatchButtonControl();
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        MatchButtonControl();
+    }
 
     public void MatchButtonControl()
     {
