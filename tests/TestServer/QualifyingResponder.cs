@@ -24,6 +24,9 @@ public sealed class QualifyingResponder
     /// <summary>The kind of match reply 1552 gets: 0 matched, 1 queued, 2 failed, 3 cooling down.</summary>
     public int MatchKind { get; set; } = 1;
 
+    /// <summary>When set, a matched search (kind 0) is followed by this match result (1564): result, legend rank, level, score, streak.</summary>
+    public object[]? ResultAfterMatch { get; set; }
+
     /// <summary>The recorded requests (1553, 941), each with its id first.</summary>
     public List<List<object>> Recorded
     {
@@ -104,6 +107,7 @@ public sealed class QualifyingResponder
                     3 => Match(3, ladder, 60),
                     int kind => Match(kind),
                 });
+                if (MatchKind == 0 && ResultAfterMatch is { } result) m_server.SendCustom(result);
                 return "match kind " + MatchKind;
             case StopRequest or PveStateReport:
                 lock (m_gate) m_recorded.Add(units);

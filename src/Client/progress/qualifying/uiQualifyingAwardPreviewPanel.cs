@@ -1,0 +1,148 @@
+using System.Numerics;
+using System.Text;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The entrance window's award panel: the season award and whether the player's grade qualifies
+/// for it, the awards of each grade paged one by one, and the top level's explanation.
+/// </summary>
+[RegisteredClass]
+public sealed class uiQualifyingAwardPreviewPanel : Behaviour
+{
+    public const int TopGrade = 0, LowestGrade = 7;
+    public const string SeasonPicturePath = "Texture/Props/award";
+    private static readonly Vector4 s_scrollClip = new(-31f, -35f, 445f, 500f);
+
+    private UILabel? ladder_time, award_tips, s_rankCondition, s_awardName, g_gradaward, d_content;
+    private UITexture? s_awardIcon, g_icon, g_rankname;
+    private UISprite? s_mask;
+    private GameObject? season, grading, danceking, g_mask, RightBtn, LeftBtn, danckscroll;
+    private List<QuailfingAwardCellData>? qfAwardList;
+    private IReadOnlyList<QualifyInfo>? qfGradingList;
+    private int highMode;
+    private int GradeNowIndex;
+    private bool m_bTextureDone;
+    private bool isPageInit;
+
+    public int GradeIndex => GradeNowIndex;
+    public int HighMode => highMode;
+
+    private T? Get<T>(GameObject? root, string path) where T : Component => root?.transform.Find(path)?.GetComponent<T>();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        ladder_time = transform.Find("uiRootMain/tips/ladder_time")?.GetComponent<UILabel>();
+        award_tips = transform.Find("uiRootMain/tips/award_tips")?.GetComponent<UILabel>();
+        season = transform.Find("uiRootMain/uiRoot/season")?.gameObject;
+        grading = transform.Find("uiRootMain/uiRoot/grading")?.gameObject;
+        danceking = transform.Find("uiRootMain/uiRoot/danceking")?.gameObject;
+        s_rankCondition = Get<UILabel>(season, "main/rankCondition");
+        s_awardIcon = Get<UITexture>(season, "main/awardIcon");
+        s_awardName = Get<UILabel>(season, "main/awardName");
+        s_mask = Get<UISprite>(season, "mask");
+        g_gradaward = Get<UILabel>(grading, "gradaward");
+        g_icon = Get<UITexture>(grading, "rank/icon");
+        g_rankname = Get<UITexture>(grading, "rank/rankname");
+        g_mask = grading?.transform.Find("rank/mask")?.gameObject;
+        RightBtn = grading?.transform.Find("right")?.gameObject;
+        LeftBtn = grading?.transform.Find("left")?.gameObject;
+        danckscroll = grading?.transform.Find("danckscroll")?.gameObject;
+        d_content = Get<UILabel>(danckscroll, "Wnd/content");
+    }
+
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        if (award_tips is not null) award_tips.text = CTextHelp.GetInstance().GetText("qualifying_award_tips");
+        SetAwardInfo();
+    }
+
+    protected override void Start()
+    {
+        OnPageInit();
+        if (d_content is null) return;
+        d_content.text = QualifyingCfgManager.GetInstance().DanceKingContext;
+        QuailfingAwardLayout.Place(d_content, danckscroll?.transform, 0f);
+    }
+
+    protected override void Update()
+    {
+        if (!m_bTextureDone) m_bTextureDone = LoadImage(SeasonPicturePath);
+        if (danckscroll?.GetComponent<UIPanel>() is { } panel) panel.clipRange = s_scrollClip;
+    }
+
+    private QualifyInfo? Record => qfGradingList is { Count: >= 2 } list ? list[highMode] : null;
+
+    public void SetAwardInfo()
+    {
+        OnPageInit();
+        var table = QualifyingCfgManager.GetInstance();
+        qfAwardList = table.GetSeasonAwardList();
+        if (ladder_time is not null) ladder_time.text = table.GetRankTime() ?? "";
+        qfGradingList = CQualifyingManager.GetInstance().SelfQualifyInfoList;
+        if (qfAwardList is null || qfGradingList.Count < 2) return;
+        highMode = qfGradingList[0].QualifyLevel < qfGradingList[1].QualifyLevel ? 1 : 0;
+        var record = qfGradingList[highMode];
+        var texts = CTextHelp.GetInstance();
+        if (s_awardName is not null) s_awardName.text = CTextHelp.Format(texts.GetText("qualifying_season_award_name"), table.GetSeasonAwardName());
+        if (s_rankCondition is not null)
+            s_rankCondition.text = CTextHelp.Format(texts.GetText("qualifying_season_rankcondition"),
+                CServerTextParser.ParseServerMsg(record.GradeName), table.GetSeasonNeedRankName());
+        if (record.QualifyLevel >= table.GetSeasonNeedRnak()) s_mask?.gameObject.SetActive(false);
+        GradeNowIndex = record.Grade;
+        SetGradAward(record.ModeName, GradeNowIndex);
+    }
+
+    public void SetGradAward(int modeName, int Grade)
+    {
+        var table = QualifyingCfgManager.GetInstance();
+        if (g_icon is not null && table.GetQualifyingGradeIcon(modeName, Grade) is { } icon) g_icon.mainTexture = icon;
+        if (g_rankname is not null) g_rankname.mainTexture = IResourceManager.GetInstance().GetTexture(table.GetQualifyingGradeIconPath(0, Grade, false));
+        if (table.GetGradingAwardData(Grade) is { } award && g_gradaward is not null)
+            g_gradaward.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("qualifying_grading_award_title"), AwardText(award));
+        RightBtn?.SetActive(GradeNowIndex > TopGrade);
+        LeftBtn?.SetActive(GradeNowIndex < LowestGrade);
+        g_mask?.SetActive(Record is { } record && GradeNowIndex != record.Grade);
+    }
+
+    /// <summary>The names and amounts of a grade's cells for the player's sex, joined by the list separator.</summary>
+    public static string AwardText(QuailfingAwardItemData award)
+    {
+        var texts = CTextHelp.GetInstance();
+        var text = new StringBuilder();
+        var cells = QuailfingAwardItem.CellsForSex(award.CellListData, IHelp.GetMainRole()?.GetSex() ?? 0);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (i > 0) text.Append(texts.GetText("qualifying_award_separator"));
+            text.Append(CTextHelp.Format(texts.GetText("qualifying_grading_award_name"), CellName(cells[i].CellID)));
+            if (cells[i].Amount > 0) text.Append(CTextHelp.Format(texts.GetText("qualifying_grading_award_count"), cells[i].Amount));
+        }
+        return text.ToString();
+    }
+
+    private static string CellName(int id) =>
+        CPropManager.GetLocalProperty(id) is { } prop ? prop.GetWideStr("name", " ") ?? " " : CShopConfig.GetInstance().GetName(id);
+
+    /// <summary>Towards the lower grades: the index moves first, then the grade it points at is shown.</summary>
+    public void LastGradingAward()
+    {
+        GradeNowIndex = Math.Clamp(GradeNowIndex + 1, TopGrade, LowestGrade);
+        SetGradAward(0, GradeNowIndex);
+    }
+
+    /// <summary>Towards the top grade: the index moves first, then the grade it points at is shown.</summary>
+    public void NextGradingAward()
+    {
+        GradeNowIndex = Math.Clamp(GradeNowIndex - 1, TopGrade, LowestGrade);
+        SetGradAward(0, GradeNowIndex);
+    }
+
+    public bool LoadImage(string iconPath) => CMiscHelp.LoadImage(s_awardIcon, iconPath);
+}
