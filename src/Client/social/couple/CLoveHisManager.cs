@@ -46,5 +46,9 @@ public sealed class CLoveHisManager
         SetLoveHisInfo(Events);
     }
 
-    public void SetLoveHisInfo(List<LoveHisData> list) => Events = list;
+    public void SetLoveHisInfo(List<LoveHisData> list)
+    {
+        Events = list;
+        CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_LoveHis)?.GetComponent<uiLoveHis>()?.SetLoveHisInfo(list);
+    }
 }

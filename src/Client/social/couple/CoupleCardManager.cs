@@ -20,6 +20,7 @@ public sealed class CoupleCardManager
 
     private float mTimerIndex;
     private bool m_hasWatered;
+    private uiCouples? mUICouples;
     private readonly int coupleGiftMaxValue;
 
     private CoupleCardManager()
@@ -90,32 +91,32 @@ public sealed class CoupleCardManager
     public static void ChangeSuitShow(int model) =>
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVERS_SUIT_SHOW_CHANGE_REQ, m => m.Push(model));
 
+    /// <summary>The bound lover card; a destroyed page counts as none, so the next record opens it again.</summary>
+    public uiCouples? CouplesInstance => EngineObject.IsAlive(mUICouples) ? mUICouples : null;
+
+    private uiCouples? Bind()
+    {
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(enumPersonPage.PersonPage_LoveCard);
+        mUICouples = windows.CreateDelayBindWnd(enumPersonPage.PersonPage_LoveCard)?.GetComponent<uiCouples>();
+        return CouplesInstance;
+    }
+
     /// <summary>A lover record arrived: the lover card opens with it.</summary>
     public void SetCoupleInf(CoupleInfo couple)
     {
         CurCoupleInfo = couple;
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_LoveCard);
+        (CouplesInstance ?? Bind())?.Init(couple);
     }
 
     public void SetCoupleWater(int add, int qinmidu, int times, int loveLevel)
     {
-        var info = CurCoupleInfo;
-        info.Qinmidu = qinmidu;
-        info.TreeTag = times;
-        info.LoverLevel = loveLevel;
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_LoveCard);
+        if (CouplesInstance is { } card) card.RefreshInfo(add, qinmidu, times, loveLevel);
+        else Bind();
     }
 
-    public void AddLoveValueInitUI(int addValue, int finalValue, int loveLevel)
-    {
-        CurCoupleInfo.Qinmidu = finalValue;
-        CurCoupleInfo.LoverLevel = loveLevel;
-    }
+    public void AddLoveValueInitUI(int addValue, int finalValue, int loveLevel) =>
+        CouplesInstance?.InitLoveValueAdd(addValue, finalValue, loveLevel);
 
-    public void ReliveLovers(int type, int time, long firstUserId)
-    {
-        if (type != 1) return;
-        CurCoupleInfo.FirstRemoveUserId = firstUserId;
-        CurCoupleInfo.RemoveTime = time;
-    }
+    public void ReliveLovers(int type, int time, long firstUserId) => CouplesInstance?.ReliveLovers(type, time, firstUserId);
 }
