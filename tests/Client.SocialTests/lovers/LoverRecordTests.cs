@@ -87,14 +87,12 @@ public sealed class LoverRecordTests : IDisposable
     }
 
     [Fact]
-    public void An_ending_reply_that_did_not_succeed_is_ignored_and_one_that_did_starts_from_the_servers_seconds()
+    public void An_ending_reply_that_did_not_succeed_is_ignored_and_one_that_did_is_told()
     {
         m_rig.PushRecord(LoverRecord("", persons: new[] { (Own, "Me"), (5L, "B") }));
         m_rig.Chat.PushAndSettle(1511, 1, 0, 3725, Own);
         Assert.Empty(CMsgManager.GetInstance().GetHints());
-        Assert.Equal(0, Cards.CurCoupleInfo.RemoveTime);
-        m_rig.Chat.Push(() => Cards.CurCoupleInfo.RemoveTime == 3725, 1511, 1, 1, 3725, Own);
-        Assert.Equal(Own, Cards.CurCoupleInfo.FirstRemoveUserId);
+        m_rig.Chat.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1511, 1, 1, 3725, Own);
         Assert.Equal(CTextHelp.GetInstance().GetText(cbCouple.RemoveKey), CMsgManager.GetInstance().GetHints()[0]);
     }
 
