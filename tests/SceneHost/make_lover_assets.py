@@ -31,9 +31,9 @@ class Page:
         self.path = path
         TEXTS[path] = (guid, [])
 
-    def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None):
+    def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None, active=True):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot)
+        return label(name, pos, size, depth, colour, pivot, active)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, handler, sender=False, active=True, inner="", caption_at="Label"):
         act = '' if active else ' active="false"'
@@ -160,7 +160,7 @@ body = (
     + '<Object name="AnchorTR" position="380,270,0">' + p.button(P + "AnchorTR/", "btn_Foot", "0,0,0", 130, 40, "Love history", "爱的足迹", "#7A4A9AFF", 13, "OnClickLoveHis", active=False)
     + p.button(P + "AnchorTR/", "btn_help", "-100,0,0", 40, 40, "?", "?", "#4A4A7AFF", 13, "OnClickHelp") + '</Object>'
     + '<Object name="AnchorTL" position="-360,270,0">' + p.text(P + "AnchorTL/", "titleLover", "0,0,-1", 22, 16, "Lovers", "情侣", "#FFB0E0FF")
-    + p.text(P + "AnchorTL/", "titlePartner", "0,-30,-1", 22, 16, "Married couple", "夫妻", "#FFD070FF") + '</Object>'
+    + p.text(P + "AnchorTL/", "titlePartner", "0,-30,-1", 22, 16, "Married couple", "夫妻", "#FFD070FF", active=False) + '</Object>'
     + '<Object name="shareBtn" position="330,-270,0"><Object name="root">' + label("ShareLabel", "0,0,-1", 13, 16) + '</Object></Object>'
     + '</Object>' + gift_panel + '</Object>')
 write("ui/prefab/couple/WndLoveCard", body, "The lover card and its package panel.")

@@ -78,9 +78,11 @@ public sealed partial class uiCouples : Behaviour
         InitGiftPanel();
     }
 
+    /// <summary>A card opened by its page alone has no record yet: it asks for the one of the card's target.</summary>
     public void OnPageShow()
     {
         OnPageInit();
+        if (mCoupleInfo is null && CoupleCardManager.GetInstance().CurCoupleInfo.UserId1 == 0) CoupleCardManager.GetInstance().RequireCoupleData();
         if (!m_firstActive) return;
         m_firstActive = false;
         needAddLoveValue = false;
