@@ -1,4 +1,6 @@
+using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
 
@@ -94,6 +96,19 @@ public sealed class LoverRecordTests : IDisposable
         Assert.Empty(CMsgManager.GetInstance().GetHints());
         m_rig.Chat.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1511, 1, 1, 3725, Own);
         Assert.Equal(CTextHelp.GetInstance().GetText(cbCouple.RemoveKey), CMsgManager.GetInstance().GetHints()[0]);
+    }
+
+    [Theory]
+    [InlineData(2, 1518, new object[0])]
+    [InlineData(1, 1511, new object[] { 1 })]
+    [InlineData(0, 1511, new object[] { 1 })]
+    public void A_confirmed_ending_divorces_a_married_couple_and_ends_lovers(int loveState, int request, object[] values)
+    {
+        var props = IHelp.GetMainRole()!.GetNetProperty();
+        props.SetInt(NetPropKey.LOVE_STATE, loveState);
+        uiCouples.OnRemoveConfirmed(true, null);
+        Assert.Equal(values.ToList(), m_rig.Chat.Sent(request));
+        props.SetInt(NetPropKey.LOVE_STATE, 0);
     }
 
     [Fact]
