@@ -126,6 +126,18 @@ public sealed class LoverWindowTests : IDisposable
         Assert.Equal(x, uiCouples.BarScale(value, threshold));
     }
 
+    [Theory]
+    [InlineData(100, 500, 0.8f, 80, true)]
+    [InlineData(0, 500, 0.8f, 400, false)]
+    [InlineData(100, 0, 1f, 100, true)]
+    [InlineData(100, 0, 0f, 100, true)]
+    public void The_love_fruit_is_priced_in_diamonds_when_it_has_a_diamond_price_and_discounted_once(int diamondPrice, int coinPrice, float discount, int price, bool diamond)
+    {
+        var goods = new CShopConfig.GoodsConfig { permanentDiamondPrise = diamondPrice, permanentCoinPrise = coinPrice, DisCount = discount };
+        Assert.Equal((price, diamond), uiCouples.FruitPrice(goods));
+        Assert.Null(uiCouples.FruitPrice(null));
+    }
+
     [Fact]
     public void The_package_panel_steps_through_the_thresholds_and_stays_on_the_last()
     {
