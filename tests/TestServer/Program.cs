@@ -75,6 +75,7 @@ public static class Program
             var rechargeActivities = new RechargeActivityResponder(server);
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
+            var lovers = new LoverResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -110,6 +111,7 @@ public static class Program
                 itemStore.Answer,
                 msg => friendSearch.Answer(msg, road.CurrentUserId),
                 petEggs.Answer,
+                msg => lovers.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

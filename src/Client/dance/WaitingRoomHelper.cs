@@ -221,6 +221,9 @@ public static class WaitingRoomHelper
 
     public static void SetMarryRoomUIVisible(bool bShow) => UICameraChild("Wnd_WaittingMarriage")?.gameObject.SetActive(bShow);
 
+    /// <summary>Closes the room's settings pages.</summary>
+    public static void SetVisibleInvatie() => UICameraChild("Wnd_WaitingRoom")?.GetComponent<uiWaitingRoom>()?.HideSettings();
+
     /// <summary>Closes an open player card.</summary>
     public static void SetVisibleViewCard()
     {

@@ -1,19 +1,151 @@
+using System.Globalization;
 using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Replies of couples and marriage: each handler gets the whole reply array, the id at index 0.
-/// Until that feature is built its replies are taken and left unapplied.
-/// </summary>
+/// <summary>Replies of the lover relation: each handler gets the whole reply array, the id at index 0.</summary>
 public static class cbCouple
 {
-    public static void OnLoverPkgInfo(CDataArray msg) { }
-    public static void OnWaterInfo(CDataArray msg) { }
-    public static void OnCoupleInfo(CDataArray msg) { }
+    public const int PersonStart = 18;
+    public const int PersonStride = 7;
+    public const int PackageEntryStart = 7;
+    public const string WaterTipKey = "couple_tip";
+    public const string ReliveKey = "couple_relive";
+    public const string RemoveKey = "couple_remove";
+
+    public delegate void OnRefreshIsLover();
+
+    public static OnRefreshIsLover? onRefeshIslover;
+
+    private static CoupleCardManager Cards => CoupleCardManager.GetInstance();
+
+    public static void OnCoupleInfo(CDataArray msg)
+    {
+        int n = msg.GetInt(1, 0);
+        if (n < 2) return;
+        var info = new CoupleInfo
+        {
+            Qinmidu = msg.GetInt(2, 0),
+            LoverLevel = msg.GetInt(3, 0),
+            LoveDay = msg.GetWideStr(7, ""),
+            LoveTag = msg.GetInt(8, 0),
+            RemoveTime = (int)msg.GetLong(9, 0),
+            GiftMax = msg.GetInt(10, 0),
+            TreeTag = msg.GetInt(11, 0),
+            mGiftTag = msg.GetInt(12, 0),
+            FirstRemoveUserId = msg.GetLong(14, 0),
+            fruit = msg.GetInt(15, 0),
+            partnerDay = msg.GetWideStr(16, ""),
+            canMarriage = msg.GetInt(17, 0),
+        };
+        ParseGiftEntries(info, msg.GetWideStr(13, "") ?? "");
+        // Records past the second all land on side 2: the last one wins.
+        int room = Math.Max(0, (msg.GetCount() - PersonStart) / PersonStride);
+        if (n > room) CLogHelp.GetInstance().LogError($"lover record: {n} persons listed, room for {room}");
+        for (int k = 0; k < Math.Min(n, Math.Max(room, 2)); k++)
+            ReadPerson(info, msg, PersonStart + PersonStride * k, k == 0);
+        Cards.SetCurGiftLimit(info.GiftMax);
+        Cards.SetCoupleInf(info);
+    }
+
+    private static void ReadPerson(CoupleInfo info, CDataArray msg, int at, bool first)
+    {
+        long id = msg.GetLong(at, 0);
+        string name = msg.GetWideStr(at + 1, "") ?? "";
+        long photo = msg.GetLong(at + 2, 0);
+        int vip = msg.GetInt(at + 3, 0), sex = msg.GetInt(at + 4, 0), member = msg.GetInt(at + 5, 0), box = msg.GetInt(at + 6, 0);
+        if (first)
+        {
+            (info.UserId1, info.Name1, info.Photo1, info.Vip1, info.Sex1, info.MemeberLevel_1, info.HeadBox1) = (id, name, photo, vip, sex, member, box);
+        }
+        else
+        {
+            (info.UserId2, info.Name2, info.Photo2, info.Vip2, info.Sex2, info.MemeberLevel_2, info.HeadBox2) = (id, name, photo, vip, sex, member, box);
+        }
+    }
+
+    /// <summary>
+    /// The server closes every entry with ';', so one to three entries give two to four pieces; any
+    /// other count fills no slot. An entry that is not three numbers leaves its slot empty.
+    /// </summary>
+    public static void ParseGiftEntries(CoupleInfo info, string text)
+    {
+        string[] pieces = text.Split(';');
+        int entries = pieces.Length is >= 2 and <= 4 ? pieces.Length - 1 : 0;
+        for (int i = 0; i < entries; i++)
+        {
+            string[] parts = pieces[i].Split('|');
+            if (parts.Length != 3
+                || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int item)
+                || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount)
+                || !int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int type))
+            {
+                CLogHelp.GetInstance().LogError($"lover record: package entry '{pieces[i]}' is not three numbers, its slot left empty");
+                continue;
+            }
+            info.SetSlot(i + 1, item, amount);
+            info.SetAwardType(i + 1, type);
+        }
+    }
+
+    public static void OnLoverPkgInfo(CDataArray msg)
+    {
+        var info = new CoupleInfo
+        {
+            GiftMax = msg.GetInt(1, 0),
+            giftState = msg.GetInt(2, 0),
+            bExistLastGift = msg.GetInt(3, 0),
+            bExistNextGift = msg.GetInt(4, 0),
+        };
+        int c = msg.GetInt(5, 0);
+        if (c < 0)
+        {
+            CLogHelp.GetInstance().LogError($"lover package: entry count {c}, read as none");
+            c = 0;
+        }
+        if (c <= 3)
+        {
+            for (int i = 0; i < c; i++)
+                info.SetSlot(i + 1, msg.GetInt(PackageEntryStart + 3 * i, 0), msg.GetInt(PackageEntryStart + 3 * i + 1, 0));
+        }
+        long titleAt = PackageEntryStart + 3L * c;
+        info.titleId = titleAt < msg.GetCount() ? msg.GetInt((int)titleAt, 0) : 0;
+        info.awardCount = info.titleId != 0 ? c + 1 : c;
+        Cards.CurCoupleInfo = info;
+        Cards.refreshLoverCard?.Invoke(info.GiftMax, true);
+    }
+
+    public static void OnWaterInfo(CDataArray msg)
+    {
+        int add = msg.GetInt(1, 0);
+        CMsgManager.GetInstance().PushHint(CTextHelp.Format(CTextHelp.GetInstance().GetText(WaterTipKey), add), true);
+        Cards.SetCoupleWater(add, msg.GetInt(2, 0), msg.GetInt(3, 0), msg.GetInt(4, 0));
+    }
+
+    public static void AddLoveValue(CDataArray msg) =>
+        Cards.AddLoveValueInitUI(msg.GetInt(1, 0), msg.GetInt(2, 0), msg.GetInt(3, 0));
+
+    public static void OnReliveLoverInfo(CDataArray msg)
+    {
+        int type = msg.GetInt(1, 0);
+        if (msg.GetInt(2, 0) != 1) return;
+        if (type == 2) CMsgManager.GetInstance().PushHintUseTextHelp(ReliveKey, true);
+        else if (type == 1) CMsgManager.GetInstance().PushHintUseTextHelp(RemoveKey, true);
+        Cards.ReliveLovers(type, msg.GetInt(3, 0), msg.GetLong(4, 0));
+    }
+
+    /// <summary>The claim's two values carry nothing the client shows.</summary>
     public static void OnGetGift(CDataArray msg) { }
-    public static void OnReliveLoverInfo(CDataArray msg) { }
-    public static void OnLoveLog(CDataArray msg) { }
-    public static void OnResponseIsLover(CDataArray msg) { }
-    public static void AddLoveValue(CDataArray msg) { }
+
+    public static void OnLoveLog(CDataArray msg) => CLoveHisManager.GetInstance().OnLoveLog(msg);
+
+    public static void OnResponseIsLover(CDataArray msg)
+    {
+        int state = msg.GetInt(1, 0);
+        CLogHelp.GetInstance().Log("###isLover:" + state);
+        var cards = logicCardManager.GetInstance();
+        cards.Islover = state;
+        cards.NeedFreshIsLover = true;
+        onRefeshIslover?.Invoke();
+    }
 }

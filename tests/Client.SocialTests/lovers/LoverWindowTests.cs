@@ -1,0 +1,223 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Social.Lovers.LoverRig;
+
+namespace Orvane.Client.Tests.Social.Lovers;
+
+/// <summary>The lover card (page 34) with its package panel, and the confession window (page 32).</summary>
+public sealed class LoverWindowTests : IDisposable
+{
+    private readonly LoverRig m_rig = new();
+
+    public void Dispose()
+    {
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Profess);
+        m_rig.Dispose();
+    }
+
+    private static CWndController Windows => CWndController.GetInstance();
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) m_rig.Chat.Rig.Engine.Step();
+    }
+
+    private uiCouples Card(long first = Own, int loveTag = 1, long removeTime = 0, long firstRemove = 0, int giftMax = 300, int qinmidu = 100)
+    {
+        m_rig.PushRecord(LoverRecord("40002|2|1;", giftMax, loveTag, removeTime, firstRemove, qinmidu, (first, "Me"), (5L, "Leo")));
+        Frames(2);
+        return Assert.IsType<uiCouples>(Cards.CouplesInstance);
+    }
+
+    private static bool Shown(Component w, string path) => w.transform.Find(path)!.gameObject.activeSelf;
+
+    private static string LabelText(Component w, string path) => w.transform.Find(path)!.GetComponent<UILabel>()!.text;
+
+    [Fact]
+    public void A_third_player_sees_the_card_read_only()
+    {
+        var card = Card(first: 9001);
+        foreach (var path in new[] { "Panel/details/UseLoveFruit", "Panel/btn_removeButton", "Panel/btn_restoreButton", "Panel/Kettle/btn_gift", "Panel/AnchorTR/btn_Foot", "Panel/gift" })
+            Assert.False(Shown(card, path), path);
+        Assert.Equal(("Me", "Leo"), (LabelText(card, "Panel/Avatar/names/LabelNan"), LabelText(card, "Panel/Avatar/names/LabelNv")));
+    }
+
+    [Fact]
+    public void A_lover_sees_the_end_control_the_kettle_and_the_gift_box()
+    {
+        var card = Card();
+        Assert.True(Shown(card, "Panel/btn_removeButton"));
+        Assert.True(Shown(card, "Panel/Kettle/btn_gift"));
+        Assert.True(Shown(card, "Panel/gift"));
+        Assert.Equal(CTextHelp.GetInstance().GetText("love_lv_2"), LabelText(card, "Panel/details/LabelLoveDes"));
+    }
+
+    [Fact]
+    public void An_ending_keeps_the_servers_seconds_and_shows_the_player_card()
+    {
+        Card();
+        m_rig.Chat.Push(() => Cards.CurCoupleInfo.RemoveTime == 3725, 1511, 1, 1, 3725, Own);
+        Assert.Equal((0, Own), (Cards.CurCoupleInfo.LoveTag, Cards.CurCoupleInfo.FirstRemoveUserId));
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
+    }
+
+    [Fact]
+    public void The_lover_who_started_an_ending_sees_the_countdown_and_may_restore()
+    {
+        var card = Card(loveTag: 0, removeTime: 3725, firstRemove: Own);
+        Assert.True(Shown(card, "Panel/btn_restoreButton"));
+        Assert.False(Shown(card, "Panel/btn_bRemoved"));
+        Assert.True(m_rig.Chat.StepUntil(() => card.CountDown == 3724));
+        Assert.Equal("01:02:04", card.CountDownText);
+        card.OnClickRestore();
+        Assert.Equal(new List<object> { 2 }, m_rig.Chat.Sent(1511));
+    }
+
+    [Fact]
+    public void A_lover_record_of_an_ending_under_way_counts_from_its_remove_time_for_the_other_lover()
+    {
+        var card = Card(loveTag: 0, removeTime: 59, firstRemove: 5);
+        Assert.True(Shown(card, "Panel/btn_bRemoved"));
+        Assert.False(Shown(card, "Panel/btn_restoreButton"));
+        Assert.True(m_rig.Chat.StepUntil(() => card.CountDown == 58));
+        Assert.Equal("00:58", card.CountDownText);
+    }
+
+    [Fact]
+    public void An_ended_relation_resets_the_married_state_and_shows_the_player_card()
+    {
+        Card();
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.LOVE_STATE, 2);
+        m_rig.Chat.PushAndSettle(1511, 3, 0, 0, Own);
+        Assert.Equal(2, IHelp.GetMainRole()!.GetNetProperty().GetInt(NetPropKey.LOVE_STATE, 0));
+        m_rig.Chat.Push(() => IHelp.GetMainRole()!.GetNetProperty().GetInt(NetPropKey.LOVE_STATE, -1) == 0, 1511, 3, 1, 0, Own);
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
+    }
+
+    [Fact]
+    public void A_watering_reply_counts_the_love_value_up_over_the_count_up_time_and_redraws_once()
+    {
+        var card = Card();
+        m_rig.Chat.Push(() => card.CountingUp, 1507, 60, 160, 2, 3);
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("couple_tip"), 60), CMsgManager.GetInstance().GetHints()[0]);
+        int redraws = card.RedrawCount;
+        Frames(8);
+        Assert.True(card.CountingUp);
+        Assert.InRange(card.ShownLoveValue, 101, 159);
+        Frames(12);
+        Assert.Equal((160, false, redraws + 1), (card.ShownLoveValue, card.CountingUp, card.RedrawCount));
+        Frames(5);
+        Assert.Equal(redraws + 1, card.RedrawCount);
+        Assert.Equal("160/300", LabelText(card, "couplesGift 1/Pannel/bar/value"));
+    }
+
+    [Theory]
+    [InlineData(300, 300, 255f)]
+    [InlineData(900, 300, 255f)]
+    [InlineData(0, 300, 1f)]
+    [InlineData(150, 300, 127.5f)]
+    [InlineData(50, 0, 1f)]
+    public void The_love_bar_fills_by_the_threshold_and_stays_empty_without_one(int value, int threshold, float x)
+    {
+        Assert.Equal(x, uiCouples.BarScale(value, threshold));
+    }
+
+    [Theory]
+    [InlineData(100, 500, 0.8f, 80, true)]
+    [InlineData(0, 500, 0.8f, 400, false)]
+    [InlineData(100, 0, 1f, 100, true)]
+    [InlineData(100, 0, 0f, 100, true)]
+    public void The_love_fruit_is_priced_in_diamonds_when_it_has_a_diamond_price_and_discounted_once(int diamondPrice, int coinPrice, float discount, int price, bool diamond)
+    {
+        var goods = new CShopConfig.GoodsConfig { permanentDiamondPrise = diamondPrice, permanentCoinPrise = coinPrice, DisCount = discount };
+        Assert.Equal((price, diamond), uiCouples.FruitPrice(goods));
+        Assert.Null(uiCouples.FruitPrice(null));
+    }
+
+    [Fact]
+    public void The_package_panel_steps_through_the_thresholds_and_stays_on_the_last()
+    {
+        var card = Card(giftMax: 300);
+        card.SetThresholds(new[] { 100, 300, 600 });
+        card.OnClickShowGift();
+        Assert.Equal(new List<object> { 300, 0 }, m_rig.Chat.Sent(1638));
+        card.OnClkNext();
+        Assert.Equal(new List<object> { 300, 1 }, m_rig.Chat.Sent(1638));
+        Assert.Equal(600, card.CurGiftMax);
+        card.OnClkNext();
+        Assert.Equal(new List<object> { 600, 1 }, m_rig.Chat.Sent(1638));
+        Assert.Equal(600, card.CurGiftMax);
+    }
+
+    [Fact]
+    public void A_claimable_package_below_its_threshold_gives_a_yellow_clickable_button_and_shows_item_then_title()
+    {
+        var card = Card(qinmidu: 100);
+        m_rig.PushRecord(1506, 300, 2, 1, 1, 1, 0, 40002, 2, 0, 7);
+        Frames(2);
+        Assert.True(card.ClaimClickable);
+        Assert.Equal(("yellowButton", CTextHelp.GetInstance().GetText("LotteryGetAward")), (card.ClaimSprite, card.ClaimText));
+        Assert.True(Shown(card, "couplesGift 1/Pannel/gift1"));
+        Assert.True(Shown(card, "couplesGift 1/Pannel/gift2"));
+        Assert.False(Shown(card, "couplesGift 1/Pannel/gift3"));
+        Assert.Equal("X 2", LabelText(card, "couplesGift 1/Pannel/gift1/title"));
+    }
+
+    private uiProfess Profess(long toId, long fromId)
+    {
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Profess));
+        Frames(2);
+        var window = CProfessManager.GetInstance().ProfessInstance!;
+        CProfessManager.GetInstance().SetProfessInfo(toId, "B", fromId, "A");
+        return window;
+    }
+
+    [Fact]
+    public void A_spectator_gets_the_cheer_buttons_and_a_cheer_sends_the_declaration_and_hides_them()
+    {
+        CProfessManager.GetInstance().SetToUserId(5);
+        var window = Profess(5, 6);
+        Assert.True(Shown(window, "Panel/uiRootMin/Right"));
+        Assert.True(Shown(window, "Panel/uiRootMin/uiRoot/btn_close"));
+        Assert.False(Shown(window, "Panel/uiRootMin/Left"));
+        window.OnClickBtn(window.transform.Find("Panel/uiRootMin/Right/2001")!.gameObject);
+        Assert.Equal(new List<object> { 2, 1, 5L }, m_rig.Chat.Sent(943));
+        Assert.False(Shown(window, "Panel/uiRootMin/Right"));
+    }
+
+    [Fact]
+    public void A_second_confession_after_a_full_countdown_counts_thirty_down_again()
+    {
+        var window = Profess(5, 6);
+        for (int i = 0; i < 30; i++) window.Timer();
+        Profess(5, 6);
+        Assert.Equal(0f, window.TimeElapsed);
+        window.Timer();
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("prodess_info4"), 30), LabelText(window, "Panel/uiRootMin/Center/NR1"));
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Profess));
+    }
+
+    [Fact]
+    public void A_refusal_tells_a_spectator_who_turned_down_whom_and_closes_the_window()
+    {
+        Profess(5, 6);
+        m_rig.Chat.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1504, 3, 6L, "A", 5L, "B");
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("fail_profess3"), "B", "A"), CMsgManager.GetInstance().GetHints()[^1]);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Profess));
+    }
+
+    [Fact]
+    public void A_confession_announced_outside_a_room_gives_the_input_back_and_shows_no_window()
+    {
+        var camera = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
+        m_rig.Chat.Push(() => !camera.enabled || cbProfess.stoId == 5, 1504, 1, 6L, "A", 5L, "B");
+        Assert.True(m_rig.Chat.StepUntil(() => camera.enabled));
+        Frames(130);
+        Assert.True(camera.enabled);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Profess));
+    }
+}

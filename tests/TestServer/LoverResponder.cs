@@ -1,0 +1,127 @@
+using System.Collections.Concurrent;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The lover relation of the game server for a sample couple, the player and Leo (9102): the card
+/// (1508 → 1508), watering (1507 → 1507), the package claim (1509 → 1509), ending and restoring
+/// (1511 → 1511), divorce (1518 → 1511 type 3), the love log (1512 → 1512), the packages
+/// (1638 → 1506 over 100, 300 and 600), the lover state (953 → 1523) and the confession (1506 → 1504,
+/// 943 → 1505). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
+/// recorded with its values after the id.
+/// </summary>
+public sealed class LoverResponder
+{
+    public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
+    public const int RequestLog = 1512, RequestBreak = 1518, RequestPackage = 1638, RequestState = 953, RequestDeclaration = 943;
+    public const int ProfessReply = 1504, DeclarationReply = 1505, PackageReply = 1506, WaterReply = 1507, CardReply = 1508;
+    public const int GiftReply = 1509, ReliveReply = 1511, LogReply = 1512, StateReply = 1523, LoveValueReply = 1549;
+    public const long PartnerId = 9102;
+    public const string PartnerName = "Leo";
+    public const int RemoveSeconds = 259200;
+    public static readonly int[] Thresholds = { 100, 300, 600 };
+
+    private readonly TestGameServer m_server;
+    private readonly object m_gate = new();
+    private readonly ConcurrentQueue<(int id, List<object> values)> m_recorded = new();
+    private int m_love = 180, m_level = 2, m_waterings = 3, m_tag = 1;
+    private long m_firstRemove;
+
+    public LoverResponder(TestGameServer server) => m_server = server;
+
+    public string PlayerName { get; set; } = "Ann";
+
+    public IReadOnlyCollection<(int id, List<object> values)> Recorded => m_recorded;
+
+    /// <summary>The package the couple stands on: the first threshold not reached yet, else the last.</summary>
+    private int CurrentThreshold => Thresholds.FirstOrDefault(t => t > m_love, Thresholds[^1]);
+
+    public object[] Card(long userId) => new object[]
+    {
+        CardReply, 2, m_love, m_level, 0, 0, 0, "52", m_tag, (long)(m_tag is 1 or 2 ? 0 : RemoveSeconds), CurrentThreshold, m_waterings, 0,
+        "40002|2|1;", m_firstRemove, 0, "", 3,
+        userId, PlayerName, 0L, 2, 1, 0, 0,
+        PartnerId, PartnerName, 0L, 0, 0, 0, 0,
+    };
+
+    public static object[] Package(int threshold, int love)
+    {
+        int at = Array.IndexOf(Thresholds, threshold);
+        int state = love >= threshold ? 2 : 0;
+        return new object[] { PackageReply, threshold, state, at > 0 ? 1 : 0, at < Thresholds.Length - 1 ? 1 : 0, 1, 0, 40002, 2 * (at + 1), 0, at == 2 ? 7 : 0 };
+    }
+
+    public static object[] Log() => new object[]
+    {
+        LogReply, 3,
+        3, "2026-03-01 20:15:00", "Ann", "40002", "2",
+        1, "2026-01-14 19:00:00", "Ann", "Leo", "",
+        2, "2026-02-14 12:30:00", "Leo", "", "",
+    };
+
+    /// <summary>Reply 1549: a love value added by the server outside a watering.</summary>
+    public void PushLoveValue(int add)
+    {
+        lock (m_gate) m_love += add;
+        m_server.SendCustom(LoveValueReply, add, m_love, m_level);
+    }
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        lock (m_gate)
+        {
+            switch (id)
+            {
+                case RequestCard:
+                    m_server.SendCustom(Card(userId));
+                    break;
+                case RequestWater:
+                    if (m_waterings > 0)
+                    {
+                        m_waterings--;
+                        m_love += 20;
+                    }
+                    m_server.SendCustom(WaterReply, 20, m_love, m_waterings, m_level);
+                    break;
+                case RequestGift:
+                    m_server.SendCustom(GiftReply, 1, 0);
+                    break;
+                case RequestRelive:
+                    m_tag = Int(1) == 1 ? 3 : 1;
+                    m_firstRemove = Int(1) == 1 ? userId : 0;
+                    m_server.SendCustom(ReliveReply, Int(1), 1, Int(1) == 1 ? RemoveSeconds : 0, m_firstRemove);
+                    break;
+                case RequestBreak:
+                    m_server.SendCustom(ReliveReply, 3, 1, 0, userId);
+                    break;
+                case RequestLog:
+                    m_server.SendCustom(Log());
+                    break;
+                case RequestPackage:
+                    int at = Array.IndexOf(Thresholds, Int(1));
+                    int next = at < 0 ? CurrentThreshold : Thresholds[Math.Clamp(at + Int(2), 0, Thresholds.Length - 1)];
+                    m_server.SendCustom(Package(next, m_love));
+                    break;
+                case RequestState:
+                    m_server.SendCustom(StateReply, Long(1) == PartnerId ? 1 : 0);
+                    break;
+                case RequestProfess when Int(1) == 1:
+                    m_server.SendCustom(ProfessReply, 1, userId, PlayerName, Long(2), PartnerName);
+                    break;
+                case RequestProfess:
+                    m_server.SendCustom(ProfessReply, Int(1), Long(2), PartnerName, userId, PlayerName);
+                    break;
+                case RequestDeclaration:
+                    m_server.SendCustom(DeclarationReply, Int(1), Int(2), userId, PlayerName, 0L, PartnerName, PlayerName);
+                    break;
+                default:
+                    return "";
+            }
+        }
+        m_recorded.Enqueue((id, units.Skip(1).ToList()));
+        return "lovers " + id;
+    }
+}
