@@ -43,7 +43,7 @@ public static class Program
                 e.Cancel = true;
                 stop.Set();
             };
-            var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
+            var road = new LoginRoad(server, args.Contains(NewPlayerSwitch)) { PlayerLevel = 15 };
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
             var guilds = new GuildResponder(server, new GuildRights());
@@ -75,6 +75,7 @@ public static class Program
             var rechargeActivities = new RechargeActivityResponder(server);
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
+            var warOrder = new WarOrderResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -110,6 +111,7 @@ public static class Program
                 itemStore.Answer,
                 msg => friendSearch.Answer(msg, road.CurrentUserId),
                 petEggs.Answer,
+                warOrder.Answer,
             };
             while (!stop.IsSet)
             {
