@@ -42,6 +42,13 @@ public sealed class uiAchievementMuseum : IMonoBase
         m_btnGrowthRight = FindTransform("Panel/blue/rightBtn")?.GetComponent<UIButton>();
         m_btnSpecialLeft = FindTransform("Panel/pink/leftbtn")?.GetComponent<UIButton>();
         m_btnSpecialRight = FindTransform("Panel/pink/rightbtn")?.GetComponent<UIButton>();
+        BindBtnClk(m_btnGrowthLeft?.gameObject, OnGrowBtnClick);
+        BindBtnClk(m_btnGrowthRight?.gameObject, OnGrowBtnClick);
+        BindBtnClk(m_btnSpecialLeft?.gameObject, OnSpecialBtnClick);
+        BindBtnClk(m_btnSpecialRight?.gameObject, OnSpecialBtnClick);
+        BindBtnClk("Panel/blue/box", (_, down) => { if (down) OnGrowthPressPage(); else OnReleasePage(); });
+        BindBtnClk("Panel/pink/box", (_, down) => { if (down) OnSpecialPressPage(); else OnReleasePage(); });
+        BindBtnClk("Panel/btn_close", _ => OnClose());
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
     }
 

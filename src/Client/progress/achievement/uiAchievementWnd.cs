@@ -16,6 +16,7 @@ public sealed class uiAchievementWnd : IMonoBase
     public const string Detail = "middle/detail/root";
     public const string Toggle = "btnPanel/root/btn/changebtn";
     public const string IconPrefix = uiSubItem.IconPrefix;
+    public const string MuseumButton = "btnPanel/root/btn/museumbtn";
 
     private KxListView? m_uiItemList;
     private UIPanel? m_uiPanelCliper;
@@ -67,6 +68,9 @@ public sealed class uiAchievementWnd : IMonoBase
         m_TexBtnLabel = FindLabel(Toggle + "/root/txt");
         SetToggleText("specialLabel");
         m_uiItemList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        BindBtnClk(Toggle, _ => OnChangeClick());
+        BindBtnClk(m_uiDraw, _ => OnDrawAward());
+        BindBtnClk(MuseumButton, _ => OpenAchievementMuseum());
         m_CurGroup = enumGroupType.enumGroupType_none;
         if (m_uiTitle is not null) m_uiTitle.text = "";
         if (m_uiCondition is not null) m_uiCondition.text = "";
