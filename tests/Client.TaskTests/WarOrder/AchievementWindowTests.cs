@@ -116,4 +116,22 @@ public sealed class AchievementWindowTests : IDisposable
         Assert.Equal(2, museum.GetCurGrowthPage());
         Assert.Equal((0, 40), (museum.GetCurSpecialPage(), wnd.SpecialSlot(0)!.AchID));
     }
+
+    [Fact]
+    public void An_open_museum_fills_its_shelves_when_the_list_arrives_and_an_empty_list_disables_the_paging()
+    {
+        var museum = CAchievementMuseumMgr.GetInstance();
+        museum.OpenAchMuseumFrame(601);
+        Assert.Equal(new List<object> { 601L }, m_rig.Sent(945));
+        m_rig.Step(2);
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AchievementMuseum)!;
+        var wnd = (uiAchievementMuseum)CMonoManager.FindMono(page.transform, nameof(uiAchievementMuseum))!;
+        Assert.Equal(-1, wnd.Growth(0)!.AchID);
+        Assert.False(TaskRig.Find(page, "Panel/blue/rightBtn").GetComponent<UIButton>()!.isEnabled);
+        Assert.False(TaskRig.Find(page, "Panel/pink/leftbtn").GetComponent<UIButton>()!.isEnabled);
+
+        m_rig.Reply(AchListReply(601, Growth(3, 2)), () => wnd.Growth(0)!.AchID == 1);
+        Assert.Equal((2, -1), (wnd.Growth(1)!.AchID, wnd.Growth(2)!.AchID));
+        Assert.False(Data.isChanged);
+    }
 }

@@ -207,4 +207,17 @@ public sealed class WarOrderWindowTests : IDisposable
         box._callBack!(true, box._userData);
         Assert.Equal(new List<object> { 11 }, m_rig.Sent(1641));
     }
+
+    [Fact]
+    public void A_milestone_of_one_normal_and_three_advanced_awards_fills_the_normal_slot_slot_one_with_the_first_and_slot_two_with_the_third()
+    {
+        Store.ReceiveAllAwardInfo(Msg(1717, 1, 5, 1, 1, 501, 2, 999, 3, 601, 1, 7, 602, 1, 7, 603, 4, 999));
+        var page = OpenWarOrder(1716, 1, 5, 0, 10, 0, 0, 0, 0);
+        string Count(string slot) => Find(page, uiWarOrder.Special + "/" + slot + "/count").GetComponent<UILabel>()!.text;
+        Assert.Equal(("X2", "X1", "X4"), (Count("normalGift"), Count("advancedGift1"), Count("advancedGift2")));
+        Assert.Equal(603, Find(page, uiWarOrder.Special + "/advancedGift2").GetComponent<uiSingleAward>()!.Data!.configId);
+        Assert.Equal(TaskRig.Text("dayForver"), Find(page, uiWarOrder.Special + "/advancedGift2/valid").GetComponent<UILabel>()!.text);
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("fristRewardTextDay"), 7), Find(page, uiWarOrder.Special + "/advancedGift1/valid").GetComponent<UILabel>()!.text);
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip1"), "5"), Find(page, uiWarOrder.Special + "/level").GetComponent<UILabel>()!.text);
+    }
 }
