@@ -220,4 +220,18 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(TaskRig.Text("fristRewardTextDay"), 7), Find(page, uiWarOrder.Special + "/advancedGift1/valid").GetComponent<UILabel>()!.text);
         Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip1"), "5"), Find(page, uiWarOrder.Special + "/level").GetComponent<UILabel>()!.text);
     }
+
+    [Fact]
+    public void At_level_200_the_task_rows_show_the_week_done_even_before_the_cap()
+    {
+        Assert.True(Store.OnLoad("<t><r taskId=\"1\" desc=\"Dance {0} songs (this week)\" /></t>", 0));
+        var page = OpenWarOrder(1716, 200, 200, 0, 10, 1, 0, 200, 0);
+        page.GetComponent<uiWarOrder>()!.OnClkTask();
+        Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 0, (1, 3, 5)).Cast<int>().ToArray()));
+        m_rig.Step(2);
+        var row = Find(page, "taskList").GetComponent<KxListView>()!.Rows[0];
+        Assert.Equal("Dance 3/5 songs ", Find(row, "name").GetComponent<UILabel>()!.text);
+        Assert.False(TaskRig.Shown(row, "label 1"));
+        Assert.True(TaskRig.Shown(row, "_finish"));
+    }
 }
