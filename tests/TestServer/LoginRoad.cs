@@ -26,6 +26,9 @@ public sealed class LoginRoad
     /// <summary>The guide step the server keeps for the default dancer: -1, finished.</summary>
     public int DefaultGuideStep { get; set; } = -1;
 
+    /// <summary>The level every player logs in at.</summary>
+    public int PlayerLevel { get; set; } = 1;
+
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_server = server;
@@ -126,7 +129,7 @@ public sealed class LoginRoad
         m_chain.LoginLobby();
         // A role made in this run is a new player, whose beginner guide starts; the default dancer has finished it, unless told otherwise.
         m_chain.ChangeProperty(userId, LoginChain.Named(("NewbieGuideStep", m_roles.ContainsKey(userId) ? 0 : DefaultGuideStep)));
-        m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", 1),
+        m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", PlayerLevel),
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
             ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));
         m_energy.UserId = userId;

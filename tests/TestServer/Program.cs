@@ -43,7 +43,7 @@ public static class Program
                 e.Cancel = true;
                 stop.Set();
             };
-            var road = new LoginRoad(server, args.Contains(NewPlayerSwitch));
+            var road = new LoginRoad(server, args.Contains(NewPlayerSwitch)) { PlayerLevel = 15 };
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
             var guilds = new GuildResponder(server, new GuildRights());
@@ -76,6 +76,7 @@ public static class Program
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
+            var warOrder = new WarOrderResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -112,6 +113,7 @@ public static class Program
                 msg => friendSearch.Answer(msg, road.CurrentUserId),
                 petEggs.Answer,
                 msg => lovers.Answer(msg, road.CurrentUserId),
+                warOrder.Answer,
             };
             while (!stop.IsSet)
             {

@@ -313,8 +313,8 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD, warOrderAwardConfig.GetInstance().ReceiveAllAwardInfo);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_TASK_DATA, warOrderAwardConfig.GetInstance().ReceiveTskInfo);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_BUY_CARD_AWARD, warOrderAwardConfig.GetInstance().ReveiveAdvancedGift);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_CARD_AWARD, warOrderAwardConfig.ReceiveRechargeResult);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP, warOrderAwardConfig.ReceiveZhouGiftState);
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_CARD_AWARD, warOrderAwardConfig.GetInstance().ReceiveRechargeResult);
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP, warOrderAwardConfig.GetInstance().ReceiveZhouGiftState);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_AWARD_LIST, CDanceValueManager.GetInstance().ReceiveGiftList);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_AWARD_GET, CDanceValueManager.GetInstance().ReceiveGetGift);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GIFT_LIST, CDanceValueManager.GetInstance().ReceiveGiftCount);

@@ -1,29 +1,337 @@
+using System.Globalization;
+using System.Xml;
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of tasks, war order and achievements: each handler gets the whole reply array, the id at
-/// index 0. Until that feature is built its replies are taken and left unapplied.
+/// The war order's single store: the weekly task table, the seven requests, the six replies, the
+/// player's levels and awards, the purchase preview and the advanced-card purchase. The server owns
+/// every rule about levels; the store only keeps what it reports.
 /// </summary>
-public sealed class warOrderAwardConfig
+public sealed class warOrderAwardConfig : ITextBase
 {
+    public const string TablePath = "text/warOrderAwardCfg";
+    public const int NormalCap = 60, AdvancedCap = 200;
+
     private static warOrderAwardConfig? s_instance;
+
+    public Action<int>? refreshLevelAward;
+    public Action<int, int, int>? cb;
+    public Action<int, int, int>? cbTask;
+    public Action<bool>? cbInitDesc;
+    public Action<int>? cbGiftState;
+
+    private readonly List<warOrderTaskItem> _taskList = new();
+    private readonly Dictionary<int, List<warOrderAwardItem>> _specialAwardDic = new();
+    private readonly List<int> _specialOrder = new();
+    private readonly Dictionary<int, jinJieCardUnit> _dic = new();
+    private readonly Dictionary<int, warOrderTaskItem> taskDic = new();
+    private readonly Dictionary<int, bool> awardState = new();
+    private readonly Dictionary<int, Dictionary<int, List<warOrderAwardItem>>> _awardDic = new();
+    private List<warOrderAwardItem>? _tempList1;
+    private readonly Dictionary<int, List<int>> _advancedAward = new();
+
+    public int WeekGift { get; set; }
+    public int curLevel { get; set; }
+    public int receivecdLevel { get; set; }
+    public bool IsJobDone { get; set; }
+    public bool IsAdvanced { get; set; }
+    public int curWarOrderType { get; set; }
+
+    public int mBuyId;
+    public string mBuyPrice = "";
+    public string mBuyTitle = "";
+
+    private warOrderAwardConfig() => PushTask(TablePath, 0);
 
     public static warOrderAwardConfig GetInstance() => s_instance ??= new warOrderAwardConfig();
 
-    /// <summary>Asks for all war-order award data (1640).</summary>
-    public void RequestAllAwardInfo()
+    /// <summary>The level cap of the player's track.</summary>
+    public int Cap => IsAdvanced ? AdvancedCap : NormalCap;
+
+    public override void Clear() { }
+
+    public override bool OnLoad(string texVal, int userData)
+    {
+        taskDic.Clear();
+        if (string.IsNullOrEmpty(texVal)) return false;
+        try
+        {
+            var document = CXMLHelper.ParseDocument(texVal, ignoreComments: true);
+            if (document.FirstChild is not XmlNode root) return false;
+            foreach (XmlNode node in root.ChildNodes)
+            {
+                if (node is not XmlElement row) continue;
+                int id = CMiscHelp.GetXmlElemInt(row, "taskId", 0);
+                taskDic.Add(id, new warOrderTaskItem
+                {
+                    desc = CMiscHelp.GetXmlElemString(row, "desc", ""),
+                    expDesc = CMiscHelp.GetXmlElemString(row, "exp", ""),
+                    pageId = CMiscHelp.GetXmlElemInt(row, "pageId", 0),
+                    limit = CMiscHelp.GetXmlElemInt(row, "islimit", 0),
+                });
+            }
+            return true;
+        }
+        catch (Exception ex) when (ex is XmlException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            CLogHelp.GetInstance().LogFile("[WarOrder] " + TablePath + " stops at a bad row: " + ex.Message);
+            return false;
+        }
+    }
+
+    // A task the table lacks has no texts and opens no page.
+    public string GetTaskDesc(int taskId) => taskDic.GetValueOrDefault(taskId)?.desc ?? "";
+    public string GetTaskExpDesc(int taskId) => taskDic.GetValueOrDefault(taskId)?.expDesc ?? "";
+    public int GetPageId(int taskId) => taskDic.GetValueOrDefault(taskId)?.pageId ?? 0;
+    public int GetTaskLimit(int taskid) => taskDic.GetValueOrDefault(taskid)?.limit ?? 0;
+
+    public int GetTaskCount() => _taskList.Count;
+    public warOrderTaskItem? GetTaskByIndex(int index) => index >= 0 && index < _taskList.Count ? _taskList[index] : null;
+
+    public int GetLevelAwardCount() => _awardDic.Count;
+    public Dictionary<int, List<warOrderAwardItem>>? GetColAwardByLevel(int level) => _awardDic.GetValueOrDefault(level);
+    public bool IsShowMask(int level) => awardState.GetValueOrDefault(level);
+
+    private int SpecialLevel(int CurWarOrderLevel)
+    {
+        if ((CurWarOrderLevel == AdvancedCap && IsAdvanced) || (CurWarOrderLevel == NormalCap && !IsAdvanced))
+            return _specialAwardDic.ContainsKey(CurWarOrderLevel) ? CurWarOrderLevel : -1;
+        foreach (int level in _specialOrder)
+            if (level > CurWarOrderLevel) return level;
+        return -1;
+    }
+
+    public List<warOrderAwardItem>? GetMinLevelSpecialAward(int CurWarOrderLevel) => _specialAwardDic.GetValueOrDefault(SpecialLevel(CurWarOrderLevel));
+
+    public string GetMinLevelSpecialAwardLevel(int CurWarOrderLevel)
+    {
+        int level = SpecialLevel(CurWarOrderLevel);
+        return level < 0 ? "" : level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void GetFilterLevelAward(int curLevel, int chooseLevel)
+    {
+        var taken = new Dictionary<int, List<warOrderAwardItem>>();
+        for (int k = 1; k <= GetLevelAwardCount(); k++)
+        {
+            if (GetColAwardByLevel(k) is not { } tracks) continue;
+            var list = new List<warOrderAwardItem>();
+            for (int track = 0; track <= 1; track++)
+                foreach (var award in tracks.GetValueOrDefault(track) ?? new List<warOrderAwardItem>())
+                    if (IsAdvanced || award.type == type.normal) list.Add(award);
+            if (list.Count > 0) taken[k] = list;
+        }
+        List<warOrderAwardItem> input;
+        if (curLevel == chooseLevel)
+        {
+            if (!taken.TryGetValue(curLevel, out var one))
+            {
+                _tempList1 = null;
+                return;
+            }
+            input = one;
+        }
+        else
+        {
+            input = new List<warOrderAwardItem>();
+            for (int level = curLevel; level <= chooseLevel; level++)
+                if (taken.TryGetValue(level, out var list)) input.AddRange(list);
+        }
+        _tempList1 = Filter(input);
+    }
+
+    /// <summary>One award per item id in order of first appearance, the amounts summed.</summary>
+    public List<warOrderAwardItem> Filter(List<warOrderAwardItem> list)
+    {
+        var merged = new List<warOrderAwardItem>();
+        foreach (var award in list)
+        {
+            if (merged.Find(m => m.configId == award.configId) is { } known) known.amount += award.amount;
+            else merged.Add(new warOrderAwardItem { configId = award.configId, level = award.level, type = award.type, amount = award.amount });
+        }
+        return merged;
+    }
+
+    public bool isContain(List<warOrderAwardItem> _list, int configId) => _list.Exists(a => a.configId == configId);
+
+    public int GetTempListCount() => _tempList1?.Count ?? 0;
+
+    public warOrderAwardItem? GetLevelAwardItem(int index) => _tempList1 is { } list && index >= 0 && index < list.Count ? list[index] : null;
+
+    public int GetJinJieProductId(int type) => _dic.GetValueOrDefault(type)?.productId ?? 0;
+    public int GetJinJiePrice(int type) => _dic.GetValueOrDefault(type)?.price ?? 0;
+    public List<int> GetAwardDesc(int type) => _advancedAward.GetValueOrDefault(type) ?? new List<int>();
+
+    /// <summary>
+    /// The price the card is shown, confirmed and paid at: its product's row in the recharge
+    /// table, in the edition's column; empty when the card or its row is unknown.
+    /// </summary>
+    public string GetCardPriceText(int type)
+    {
+        if (CRechargeConfig.GetUnitByID(GetJinJieProductId(type)) is not { } unit) return "";
+        float price = KxResourceInterface.GetCurrentLanguage() switch
+        {
+            "CN_TRADITIONAL" => unit.RmbCountTW,
+            "HW" or "HW_CN" or "HW_THAI" => unit.RmbCountHW,
+            _ => unit.RmbCount,
+        };
+        return CRechargeManager.PriceText(price);
+    }
+
+    private static void Send(CustomClient id)
     {
         var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
+        msg.Push((int)id);
         msg.Flush();
     }
 
-    public void ReceiveWarOrderData(CDataArray msg) { }
-    public void ReceiveAllAwardInfo(CDataArray msg) { }
-    public void ReceiveTskInfo(CDataArray msg) { }
-    public void ReveiveAdvancedGift(CDataArray msg) { }
-    public static void ReceiveRechargeResult(CDataArray msg) { }
-    public static void ReceiveZhouGiftState(CDataArray msg) { }
+    public void RequestWarOrderData() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA);
+    public void RequestAllAwardInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
+    public void RequestWarOrderAward() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD);
+    public void RequestWarOrderTask() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA);
+    public void RequestAdvancedGift() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA);
+    public void RequestWeekGift() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP);
+
+    public void RequestBuyLevel(int level)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA);
+        msg.Push(level);
+        msg.Flush();
+    }
+
+    /// <summary>A count from a reply, bounded by the values left from its position so that a bad count cannot run away.</summary>
+    private static int Bounded(CDataArray msg, int count, int from, string what)
+    {
+        int left = Math.Max(0, msg.GetCount() - from);
+        if (count <= left) return Math.Max(0, count);
+        CLogHelp.GetInstance().LogFile(CTextHelp.Format("[WarOrder] {0} announces {1} entries but holds {2} values", what, count, left));
+        return left;
+    }
+
+    public void ReceiveWarOrderData(CDataArray msg)
+    {
+        awardState.Clear();
+        int level = msg.GetInt(1, 0), count = msg.GetInt(2, 0), curExp = msg.GetInt(3, 0), needExp = msg.GetInt(4, 0);
+        int advanced = msg.GetInt(5, 0), state = msg.GetInt(6, 0), received = msg.GetInt(7, 0);
+        if (count > AdvancedCap)
+        {
+            CLogHelp.GetInstance().LogFile(CTextHelp.Format("[WarOrder] 1716 names {0} levels; {1} are kept", count, AdvancedCap));
+            count = AdvancedCap;
+        }
+        for (int i = 0; i < count; i++)
+            awardState[i + 1] = i < received || i < level || (i == level && level == 0);
+        receivecdLevel = received;
+        IsAdvanced = advanced > 0;
+        curLevel = level;
+        cb?.Invoke(curExp, needExp, state);
+    }
+
+    public void ReceiveAllAwardInfo(CDataArray msg)
+    {
+        int at = 2;
+        int records = Bounded(msg, msg.GetInt(1, 0), at, "1717");
+        for (int r = 0; r < records; r++)
+        {
+            int level = msg.GetInt(at++, 0), isSpecial = msg.GetInt(at++, 0);
+            var special = new List<warOrderAwardItem>();
+            var normal = ReadTrack(msg, ref at, type.normal, level, isSpecial, special);
+            var advanced = ReadTrack(msg, ref at, type.advanced, level, isSpecial, special);
+            if (special.Count > 0 && !_specialAwardDic.ContainsKey(level))
+            {
+                _specialAwardDic[level] = special;
+                _specialOrder.Add(level);
+            }
+            _awardDic.TryAdd(level, new Dictionary<int, List<warOrderAwardItem>> { [0] = normal, [1] = advanced });
+        }
+    }
+
+    private static List<warOrderAwardItem> ReadTrack(CDataArray msg, ref int at, type track, int level, int isSpecial, List<warOrderAwardItem> special)
+    {
+        int n = msg.GetInt(at, 0);
+        at++;
+        n = Bounded(msg, n, at, "1717 level " + level);
+        var list = new List<warOrderAwardItem>(n);
+        for (int i = 0; i < n; i++, at += 3)
+        {
+            var award = new warOrderAwardItem
+            {
+                type = track, level = level, isSpecial = isSpecial,
+                configId = msg.GetInt(at, 0), amount = msg.GetInt(at + 1, 0), valid = msg.GetInt(at + 2, 0),
+            };
+            list.Add(award);
+            if (award.configId != 0 && isSpecial == 1) special.Add(award);
+        }
+        return list;
+    }
+
+    public void ReceiveTskInfo(CDataArray msg)
+    {
+        _taskList.Clear();
+        int cur = msg.GetInt(5, 0), next = msg.GetInt(6, 0), week = msg.GetInt(7, 0);
+        WeekGift = msg.GetInt(8, 0);
+        int count = Bounded(msg, msg.GetInt(9, 0), 10, "1718");
+        for (int i = 0; i < count; i++)
+        {
+            int at = 10 + 5 * i;
+            _taskList.Add(new warOrderTaskItem
+            {
+                taskId = msg.GetInt(at, 0), curCount = msg.GetInt(at + 1, 0), maxCount = msg.GetInt(at + 2, 0),
+                progress = msg.GetInt(at + 3, 0).ToString(CultureInfo.InvariantCulture) + "/" + msg.GetInt(at + 4, 0).ToString(CultureInfo.InvariantCulture),
+            });
+        }
+        cbTask?.Invoke(week, cur, next);
+        IsJobDone = cur >= next;
+    }
+
+    public void ReveiveAdvancedGift(CDataArray msg)
+    {
+        _advancedAward.Clear();
+        _dic.Clear();
+        int at = 1;
+        for (int card = 0; card <= 1; card++)
+        {
+            _dic[card] = new jinJieCardUnit { productId = msg.GetInt(at, 0), price = msg.GetInt(at + 1, 0) };
+            int count = Bounded(msg, msg.GetInt(at + 4, 0), at + 5, "1719 card " + card);
+            at += 5;
+            var items = new List<int>(count);
+            for (int i = 0; i < count; i++, at += 3) items.Add(msg.GetInt(at, 0));
+            _advancedAward[card] = items;
+        }
+        cbInitDesc?.Invoke(true);
+    }
+
+    public void ReceiveRechargeResult(CDataArray msg) => curWarOrderType = msg.GetInt(1, 0) == 0 ? 1 : 0;
+
+    public void ReceiveZhouGiftState(CDataArray msg) => cbGiftState?.Invoke(msg.GetInt(1, 0));
+
+    /// <summary>Starts a card purchase after a confirmation; ownership comes back with the next 1716.</summary>
+    public void Buy(int type, int productId, string price, string title)
+    {
+        mBuyId = productId;
+        mBuyPrice = price;
+        mBuyTitle = title;
+        if (CNetServerConfig.GetInstance().GetConfigInt(NetServerKey.ENABLE_RECHARGE, 0) == 0)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp("RechargeNotOpen", false);
+            return;
+        }
+        if (CRechargeConfig.GetUnitByID(productId) is not { } unit || price.Length == 0)
+        {
+            CLogHelp.GetInstance().LogFile("[WarOrder] card product " + productId + " has no row or price; nothing is bought");
+            return;
+        }
+        CInputStatistics.Increase(SIT.RequestRecharge, productId, (int)CRechargeManager.GetInstance().RequestFrom);
+        string text = CTextHelp.GetInstance().GetText(type == 0 ? "jinjie_sure_buy_1" : "jinjie_sure_buy_2", "");
+        mBuyTitle = unit.Title;
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnMsgBoxClkCallBack);
+    }
+
+    public void OnMsgBoxClkCallBack(bool bConfirmed, CDataArray? userData)
+    {
+        if (bConfirmed) CRechargeManager.GetInstance().ProcessRecharge(mBuyId, mBuyPrice, mBuyTitle, "");
+    }
 }

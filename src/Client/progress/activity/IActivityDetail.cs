@@ -223,7 +223,7 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_Share] = () => new CActivityShare(),
         [(int)enumActivity.Activity_BackStarRoad] = null, // CActivityStarRoad, as 55
         [(int)enumActivity.Activity_BackLogin] = () => new CActivityKeepLogin(),
-        [(int)enumActivity.Activity_WarOrder] = null, // CActivityWarOrder
+        [(int)enumActivity.Activity_WarOrder] = () => new CActivityWarOrder(),
         [(int)enumActivity.Activity_ExchangeNew] = () => new CActivityExchangeRechargeNew(),
         [(int)enumActivity.Activity_RechargeWelfare] = null, // CActivityRechargeWelfare
         [(int)enumActivity.Activity_DressUp] = () => new CActivityDressUp(),

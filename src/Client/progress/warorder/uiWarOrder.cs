@@ -1,0 +1,372 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The war order window (page 215): the award tab with a column per level, the milestone panel,
+/// the experience bar and the get-all button; the task tab with the week's tasks, bar and gift;
+/// and the advanced-card sub-window. Everything is drawn from the store every frame.
+/// </summary>
+[RegisteredClass]
+public sealed class uiWarOrder : Behaviour
+{
+    public const string AwardRoot = "uiRootMin/subWnd_award";
+    public const string Special = AwardRoot + "/SpecialAward/root";
+    public const string TaskRoot = "uiRootMin/subWnd_task";
+    public const string Cards = "advancedWnd/PanelShared/uiRootMin/uiRoot";
+    public const float BarLength = 287f;
+    public const int ITEMSHOPTYPE_WarOrder = 22;
+    public static readonly Vector3 AllGetWithCard = new(13.37f, -254.3f, 0f);
+    public static readonly Vector3 AllGetWithoutCard = new(125.7f, -254.3f, 0f);
+    public static readonly Vector3 AdvancedButton = new(-126.3f, -254.3f, 0f);
+
+    private UILabel? normalValid, advancedValid1, advancedValid2, m_time;
+    private GameObject? m_btnAdvanced, m_btnAllGet;
+    private UILabel? normalAwardCount, advancedAwardCount1, advancedAwardCount2;
+    private UISprite? _zhouJinYan;
+    private GameObject? _lock, _taskUpBar;
+    private UILabel? curWeek, curTaskProgress, _level;
+    private GameObject? normalGift, advancedGift1, advancedGift2;
+    private UITexture? _normalTexture, _advancedTexture, _advancedTexture1;
+    private KxListView? m_awardList, m_taskList;
+    private GameObject? buyLevelWnd;
+    private GameObject? awardDisactive, awardActive, taskDisactive, taskActive;
+    private UISprite? receiveState;
+    private GameObject? upBar;
+    private UILabel? expProgress;
+    private GameObject? subWnd_award, subWnd_task, advancedWnd;
+    private UILabel? commonJinJiePrice, supperJinJIePrice, commonAwardDesc, supperAwardDesc, m_curWarOrderLevel;
+    private UISprite? m_coinType, m_coinType1;
+    private bool isPageInit;
+
+    private static warOrderAwardConfig Store => warOrderAwardConfig.GetInstance();
+
+    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+    private T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        normalValid = Get<UILabel>(Special + "/normalGift/valid");
+        advancedValid1 = Get<UILabel>(Special + "/advancedGift1/valid");
+        advancedValid2 = Get<UILabel>(Special + "/advancedGift2/valid");
+        m_time = Get<UILabel>(TaskRoot + "/time");
+        m_btnAdvanced = Obj(AwardRoot + "/btn_UpGrade");
+        m_btnAllGet = Obj(AwardRoot + "/btn_AllGet");
+        normalAwardCount = Get<UILabel>(Special + "/normalGift/count");
+        advancedAwardCount1 = Get<UILabel>(Special + "/advancedGift1/count");
+        advancedAwardCount2 = Get<UILabel>(Special + "/advancedGift2/count");
+        _zhouJinYan = Get<UISprite>(TaskRoot + "/btn_upgrade/sprite");
+        _lock = Obj(AwardRoot + "/lock");
+        _taskUpBar = Obj(TaskRoot + "/progressBar/up");
+        curWeek = Get<UILabel>(TaskRoot + "/level");
+        curTaskProgress = Get<UILabel>(TaskRoot + "/progressBar/exp");
+        _level = Get<UILabel>(Special + "/level");
+        normalGift = Obj(Special + "/normalGift");
+        advancedGift1 = Obj(Special + "/advancedGift1");
+        advancedGift2 = Obj(Special + "/advancedGift2");
+        _normalTexture = Get<UITexture>(Special + "/normalGift/icon");
+        _advancedTexture = Get<UITexture>(Special + "/advancedGift1/icon");
+        _advancedTexture1 = Get<UITexture>(Special + "/advancedGift2/icon");
+        m_awardList = Get<KxListView>("awardList");
+        m_taskList = Get<KxListView>("taskList");
+        buyLevelWnd = Obj("buyLevelWnd");
+        awardDisactive = Obj("uiRootMin/btn_award/disactiveRoot");
+        awardActive = Obj("uiRootMin/btn_award/activeRoot");
+        taskDisactive = Obj("uiRootMin/btn_task/disactiveRoot");
+        taskActive = Obj("uiRootMin/btn_task/activeRoot");
+        receiveState = Get<UISprite>(AwardRoot + "/btn_AllGet/root/sprite");
+        upBar = Obj(AwardRoot + "/progressBar/up");
+        expProgress = Get<UILabel>(AwardRoot + "/progressBar/exp");
+        subWnd_award = Obj(AwardRoot);
+        subWnd_task = Obj(TaskRoot);
+        advancedWnd = Obj("advancedWnd");
+        commonJinJiePrice = Get<UILabel>(Cards + "/normalAdvanced/btn_buy/label");
+        supperJinJIePrice = Get<UILabel>(Cards + "/highAdvanced/btn_buy/label");
+        commonAwardDesc = Get<UILabel>(Cards + "/normalAdvanced/label 1");
+        supperAwardDesc = Get<UILabel>(Cards + "/highAdvanced/label 3");
+        m_curWarOrderLevel = Get<UILabel>(AwardRoot + "/progressBar/level");
+        m_coinType = Get<UISprite>(Cards + "/normalAdvanced/btn_buy/price");
+        m_coinType1 = Get<UISprite>(Cards + "/highAdvanced/btn_buy/price");
+        m_awardList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
+        m_taskList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        var store = Store;
+        store.cb = RefreshAwardUI;
+        store.cbTask = RefreshTaskUI;
+        store.cbInitDesc = InitDesc;
+        store.cbGiftState = RefreshGift;
+        store.RequestWarOrderData();
+        store.RequestAdvancedGift();
+        SwitchPage(0);
+    }
+
+    protected override void OnDestroy()
+    {
+        var store = Store;
+        if (store.cb == RefreshAwardUI) store.cb = null;
+        if (store.cbTask == RefreshTaskUI) store.cbTask = null;
+        if (store.cbInitDesc == InitDesc) store.cbInitDesc = null;
+        if (store.cbGiftState == RefreshGift) store.cbGiftState = null;
+    }
+
+    public void SwitchPage(int type)
+    {
+        if (type is not (0 or 1)) return;
+        bool tasks = type == 1;
+        if (tasks) Store.RequestWarOrderTask();
+        awardActive?.SetActive(!tasks);
+        taskDisactive?.SetActive(!tasks);
+        subWnd_award?.SetActive(!tasks);
+        awardDisactive?.SetActive(tasks);
+        taskActive?.SetActive(tasks);
+        subWnd_task?.SetActive(tasks);
+        if (tasks)
+        {
+            m_awardList?.SetCount(0);
+            return;
+        }
+        m_awardList?.SetCount(Store.GetLevelAwardCount());
+        m_awardList?.MoveToIndex(Store.receivecdLevel);
+        m_taskList?.SetCount(0);
+    }
+
+    protected override void Update()
+    {
+        InitUI();
+        var store = Store;
+        _lock?.SetActive(!store.IsAdvanced);
+        string milestone = store.GetMinLevelSpecialAwardLevel(store.curLevel);
+        if (_level is not null) _level.text = milestone.Length == 0 ? "" : CTextHelp.Format(CTextHelp.GetInstance().GetText("warorderTip1"), milestone);
+        bool drag = buyLevelWnd is not { activeSelf: true };
+        if (m_awardList is not null) m_awardList.m_CanMove = drag;
+        if (m_taskList is not null) m_taskList.m_CanMove = drag;
+        if (m_awardList is not null)
+            for (int i = 0; i < m_awardList.Rows.Count; i++)
+            {
+                if (m_awardList.Rows[i].GetComponentInChildren<uiColAwardCell>() is not { } cell) continue;
+                cell.SetLevel(i + 1);
+                cell.SetData(store.GetColAwardByLevel(i + 1), i + 1);
+            }
+        SetSpecialAward(store.curLevel);
+    }
+
+    public void InitUI()
+    {
+        var store = Store;
+        if (CActivityManager.GetInstance().GetActivityDetail((int)enumActivity.Activity_WarOrder)?.endTime is { Count: >= 3 } end && m_time is not null)
+            m_time.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("warorderTip12"), string.Join("/", end.Take(3).Select(v => v.ToString(CultureInfo.InvariantCulture))));
+        if (store.IsAdvanced)
+        {
+            m_btnAdvanced?.SetActive(false);
+            if (m_btnAllGet is not null) m_btnAllGet.transform.localPosition = AllGetWithCard;
+        }
+        else
+        {
+            if (m_btnAdvanced is not null)
+            {
+                m_btnAdvanced.SetActive(true);
+                m_btnAdvanced.transform.localPosition = AdvancedButton;
+            }
+            if (m_btnAllGet is not null) m_btnAllGet.transform.localPosition = AllGetWithoutCard;
+        }
+        string coin = KxResourceInterface.GetCurrentLanguage() switch
+        {
+            "CN_TRADITIONAL" => "taibi",
+            "HW" or "HW_CN" or "HW_THAI" => "meiyuan",
+            _ => "renminbi",
+        };
+        if (m_coinType is not null) m_coinType.spriteName = coin;
+        if (m_coinType1 is not null) m_coinType1.spriteName = coin;
+        // One price for label, confirmation and payment: the card product's row.
+        if (commonJinJiePrice is not null) commonJinJiePrice.text = store.GetCardPriceText(0);
+        if (supperJinJIePrice is not null) supperJinJIePrice.text = store.GetCardPriceText(1);
+    }
+
+    public void SetSpecialAward(int curLevel)
+    {
+        var list = Store.GetMinLevelSpecialAward(curLevel);
+        int j = list?.Count(a => a.type == type.normal) ?? 0;
+        int i = (list?.Count ?? 0) - j;
+        normalGift?.SetActive(j > 0);
+        if (i == 0)
+        {
+            advancedGift1?.SetActive(false);
+            advancedGift2?.SetActive(false);
+        }
+        else if (i <= 2)
+        {
+            advancedGift1?.SetActive(true);
+            advancedGift2?.SetActive(i == 2);
+        }
+        if (list is null) return;
+        bool first = true;
+        foreach (var award in list)
+        {
+            if (award.type == type.normal) Fill(award, _normalTexture, normalGift, normalAwardCount, normalValid);
+            else if (first)
+            {
+                first = false;
+                Fill(award, _advancedTexture, advancedGift1, advancedAwardCount1, advancedValid1);
+            }
+            else Fill(award, _advancedTexture1, advancedGift2, advancedAwardCount2, advancedValid2);
+        }
+    }
+
+    private static void Fill(warOrderAwardItem award, UITexture? icon, GameObject? slot, UILabel? count, UILabel? valid)
+    {
+        LoadImage(icon, award);
+        slot?.GetComponent<uiSingleAward>()?.SetData(award);
+        if (count is not null) count.text = "X" + award.amount.ToString(CultureInfo.InvariantCulture);
+        if (valid is not null) valid.text = ValidText(award.valid);
+    }
+
+    public static string ValidText(int valid) => valid == 999
+        ? CTextHelp.GetInstance().GetText("dayForver")
+        : CTextHelp.Format(CTextHelp.GetInstance().GetText("fristRewardTextDay"), valid);
+
+    /// <summary>Applies the award's item icon; true once applied or when the icon does not exist.</summary>
+    public static bool LoadImage(UITexture? m_TextureIcon, warOrderAwardItem? data)
+    {
+        if (data is null || m_TextureIcon is null) return false;
+        string path = CShopManager.GetIconPath(data.configId);
+        var resources = IResourceManager.GetInstance();
+        if (resources.GetTexture(path) is { } texture)
+        {
+            m_TextureIcon.mainTexture = texture;
+            m_TextureIcon.transform.localRotation = Quaternion.Identity;
+            m_TextureIcon.gameObject.SetActive(true);
+            return true;
+        }
+        if (resources.GetResState(path) == enumResState.enumResState_NotExist)
+        {
+            m_TextureIcon.gameObject.SetActive(false);
+            return true;
+        }
+        CMiscHelp.SetLoadingAnim(m_TextureIcon);
+        return false;
+    }
+
+    /// <summary>A bar's scale for value over divisor; a divisor of 0 or a ratio of 0 draws it at width 1.</summary>
+    public static Vector3 BarScale(float length, float height, int value, int divisor)
+    {
+        float r = divisor == 0 ? 0f : Math.Clamp((float)value / divisor, 0f, 1f);
+        return new Vector3(r == 0f ? 1f : length * r, height, 1f);
+    }
+
+    public void RefreshAwardUI(int curExp, int needExp, int state)
+    {
+        if (m_curWarOrderLevel is not null) m_curWarOrderLevel.text = Store.curLevel.ToString(CultureInfo.InvariantCulture);
+        if (expProgress is not null) expProgress.text = curExp.ToString(CultureInfo.InvariantCulture) + "/" + needExp.ToString(CultureInfo.InvariantCulture);
+        if (upBar is not null) upBar.transform.localScale = BarScale(BarLength, 14f, curExp, needExp);
+        if (receiveState is not null) receiveState.spriteName = state != 0 ? "anniu01h" : "anniu01";
+    }
+
+    public void RefreshTaskUI(int week, int cur, int next)
+    {
+        var store = Store;
+        if (curWeek is not null) curWeek.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("warorderTip4"), week);
+        if (curTaskProgress is not null) curTaskProgress.text = cur.ToString(CultureInfo.InvariantCulture) + "/" + next.ToString(CultureInfo.InvariantCulture);
+        if (_taskUpBar is not null) _taskUpBar.transform.localScale = BarScale(BarLength, 12f, cur, next);
+        if (m_taskList is not null)
+        {
+            m_taskList.SetCount(store.GetTaskCount());
+            for (int i = 0; i < store.GetTaskCount(); i++)
+                if (store.GetTaskByIndex(i) is { } task) m_taskList.GetChild(i)?.GetComponentInChildren<uiWarOrderTaskCell>()?.SetData(task);
+        }
+        if (_zhouJinYan is not null) _zhouJinYan.spriteName = store.WeekGift != 0 ? "jingyanb1h" : "jingyanb2";
+    }
+
+    /// <summary>The cards' award lists as item names, one per line.</summary>
+    public void InitDesc(bool b)
+    {
+        static string Names(List<int> ids) => string.Join("\n", ids.Select(id => CPropManager.GetName(id)));
+        if (commonAwardDesc is not null) commonAwardDesc.text = Names(Store.GetAwardDesc(0));
+        if (supperAwardDesc is not null) supperAwardDesc.text = Names(Store.GetAwardDesc(1));
+    }
+
+    public void RefreshGift(int result) => Store.RequestWarOrderTask();
+
+    public void OnClkOpenBuyLevelWnd()
+    {
+        var store = Store;
+        if (store.curLevel >= warOrderAwardConfig.AdvancedCap) CMsgManager.GetInstance().PushHintUseTextHelp("warorderTip13", false);
+        else if (store.curLevel < warOrderAwardConfig.NormalCap || store.IsAdvanced) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_BuyLevel);
+        else CMsgManager.GetInstance().PushHintUseTextHelp("warorderTip14", false);
+    }
+
+    public void OnClkAward()
+    {
+        Store.RequestWarOrderData();
+        SwitchPage(0);
+    }
+
+    public void OnClkTask()
+    {
+        Store.RequestWarOrderTask();
+        SwitchPage(1);
+    }
+
+    public void OnClkGetExp() => SwitchPage(1);
+
+    public void OnClkGetAllAward() => Store.RequestWarOrderAward();
+
+    public void OnClkAdvanced()
+    {
+        Store.RequestAdvancedGift();
+        advancedWnd?.SetActive(true);
+    }
+
+    public void OnClkClose() => advancedWnd?.SetActive(false);
+
+    public void OnClkGift() => Store.RequestWeekGift();
+
+    public void OnClkTip() => PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_WarOrder);
+
+    public void OnClkToWarOrderShop()
+    {
+        CShopManager.GetInstance().MainType = ITEMSHOPTYPE_WarOrder;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Shop);
+    }
+
+    public void BuyCommonJinJie() => AskCard(0, BuyCommonJinJie);
+
+    public void BuySupperJinJie() => AskCard(1, BuySupperJinJie);
+
+    private static void AskCard(int card, OnMsgBoxClkCallBack confirmed)
+    {
+        string price = Store.GetCardPriceText(card);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, CTextHelp.Format(CTextHelp.GetInstance().GetText("warorderTip10"), price), confirmed);
+    }
+
+    public void BuyCommonJinJie(bool bConfirmed, CDataArray? userData)
+    {
+        if (bConfirmed) Buy(0);
+    }
+
+    public void BuySupperJinJie(bool bConfirmed, CDataArray? userData)
+    {
+        if (bConfirmed) Buy(1);
+    }
+
+    public void Buy(int type)
+    {
+        if (!CMiscHelp.CanRechargeAsAdult())
+        {
+            CMiscHelp.SetAvatarVisible(false);
+            CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, CFCMConfig.GetAdultTips(), clkToSysteSet);
+            return;
+        }
+        Store.Buy(type, Store.GetJinJieProductId(type), Store.GetCardPriceText(type), "");
+    }
+
+    public void clkToSysteSet(bool bConfirmed, CDataArray? useData)
+    {
+        if (bConfirmed) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SystemSet);
+    }
+}

@@ -1,0 +1,154 @@
+using KxCore.Framework;
+using KxCore.Logic;
+
+namespace Orvane.Client.Tests.Tasks.WarOrder;
+
+/// <summary>The war order store's replies, milestone search and purchase preview, fed reply arrays directly.</summary>
+public sealed class WarOrderStoreTests
+{
+    private static warOrderAwardConfig Store => warOrderAwardConfig.GetInstance();
+
+    internal static CDataArray Msg(params int[] values)
+    {
+        var msg = new CDataArray();
+        foreach (int v in values) msg.Push(v);
+        return msg;
+    }
+
+    [Fact]
+    public void The_state_reply_sets_the_levels_and_the_card_marks_the_reached_levels_and_calls_back()
+    {
+        (int, int, int)? called = null;
+        Store.cb = (a, b, c) => called = (a, b, c);
+        Store.ReceiveWarOrderData(Msg(1716, 12, 200, 350, 1000, 1, 0, 10, 0));
+        Assert.Equal((12, 10, true), (Store.curLevel, Store.receivecdLevel, Store.IsAdvanced));
+        Assert.All(Enumerable.Range(1, 12), l => Assert.True(Store.IsShowMask(l)));
+        Assert.False(Store.IsShowMask(13));
+        Assert.False(Store.IsShowMask(201));
+        Assert.Equal((350, 1000, 0), called);
+    }
+
+    [Theory]
+    [InlineData(0, 0, new[] { 1 })]
+    [InlineData(3, 5, new[] { 1, 2, 3, 4, 5 })]
+    [InlineData(4, 2, new[] { 1, 2, 3, 4 })]
+    public void A_level_is_reached_up_to_the_higher_of_level_and_received_level_and_level_one_at_level_zero(int level, int received, int[] reached)
+    {
+        Store.ReceiveWarOrderData(Msg(1716, level, 8, 0, 0, 0, 0, received, 0));
+        Assert.Equal(reached, Enumerable.Range(1, 8).Where(Store.IsShowMask));
+    }
+
+    [Fact]
+    public void The_award_table_fills_tracks_and_milestones_and_a_second_table_leaves_known_levels()
+    {
+        Store.ReceiveAllAwardInfo(Msg(1717, 1, 3, 1, 1, 501, 10, 999, 2, 502, 1, 7, 503, 2, 7));
+        var tracks = Store.GetColAwardByLevel(3)!;
+        Assert.Equal(new[] { 501 }, tracks[0].Select(a => a.configId));
+        Assert.Equal(new[] { (502, 1, 7), (503, 2, 7) }, tracks[1].Select(a => (a.configId, a.amount, a.valid)));
+        Assert.All(tracks[1], a => Assert.Equal(type.advanced, a.type));
+        Assert.Equal(new[] { 501, 502, 503 }, Store.GetMinLevelSpecialAward(2)!.Select(a => a.configId));
+        Assert.Equal("3", Store.GetMinLevelSpecialAwardLevel(2));
+
+        Store.ReceiveAllAwardInfo(Msg(1717, 2, 3, 1, 1, 999, 99, 1, 0, 4, 1, 1, 0, 5, 1, 0));
+        Assert.Equal(501, Store.GetColAwardByLevel(3)![0].Single().configId);
+        Assert.Equal(2, Store.GetLevelAwardCount());
+        // A milestone level whose awards are all item 0 gets no milestone entry.
+        Assert.Equal("", Store.GetMinLevelSpecialAwardLevel(3));
+    }
+
+    [Fact]
+    public void A_table_announcing_two_to_the_31_levels_is_bounded_by_the_values_it_holds()
+    {
+        Store.ReceiveAllAwardInfo(Msg(1717, int.MaxValue, 1, 0, 1, 501, 10, 999, int.MaxValue));
+        Assert.Equal(new[] { 501 }, Store.GetColAwardByLevel(1)![0].Select(a => a.configId));
+        Assert.True(Store.GetLevelAwardCount() <= 8);
+    }
+
+    [Theory]
+    [InlineData(5, 5, true)]
+    [InlineData(6, 5, true)]
+    [InlineData(3, 5, false)]
+    public void The_weekly_tasks_mark_the_week_done_once_its_experience_reaches_the_cap(int cur, int next, bool done)
+    {
+        (int, int, int)? called = null;
+        Store.cbTask = (w, c, n) => called = (w, c, n);
+        Store.ReceiveTskInfo(Msg(1718, 0, 0, 0, 0, cur, next, 4, 1, 2, 11, 1, 3, 1, 3, 12, 0, 0, 0, 0));
+        Assert.Equal(done, Store.IsJobDone);
+        Assert.Equal((4, cur, next), called);
+        Assert.Equal(1, Store.WeekGift);
+        Assert.Equal(2, Store.GetTaskCount());
+        Assert.Equal((11, 1, 3, "1/3"), (Store.GetTaskByIndex(0)!.taskId, Store.GetTaskByIndex(0)!.curCount, Store.GetTaskByIndex(0)!.maxCount, Store.GetTaskByIndex(0)!.progress));
+    }
+
+    [Fact]
+    public void The_cards_reply_reads_card_one_right_after_card_zeros_entries()
+    {
+        Assert.Equal(0, Store.GetJinJiePrice(1));
+        bool told = false;
+        Store.cbInitDesc = b => told = b;
+        Store.ReveiveAdvancedGift(Msg(1719, 31, 40, 0, 0, 0, 32, 128, 0, 0, 2, 701, 0, 0, 702, 0, 0));
+        Assert.Equal((31, 40), (Store.GetJinJieProductId(0), Store.GetJinJiePrice(0)));
+        Assert.Equal((32, 128), (Store.GetJinJieProductId(1), Store.GetJinJiePrice(1)));
+        Assert.Empty(Store.GetAwardDesc(0));
+        Assert.Equal(new[] { 701, 702 }, Store.GetAwardDesc(1));
+        Assert.True(told);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 0)]
+    public void The_card_reply_of_a_purchase_sets_the_type(int value, int type)
+    {
+        Store.ReceiveRechargeResult(Msg(1720, value));
+        Assert.Equal(type, Store.curWarOrderType);
+    }
+
+    /// <summary>Levels 1 to 70, milestones at 10, 60 and 70.</summary>
+    private static void SeventyLevels()
+    {
+        var values = new List<int> { 1717, 70 };
+        for (int level = 1; level <= 70; level++)
+            values.AddRange(new[] { level, level is 10 or 60 or 70 ? 1 : 0, 1, 1000 + level, 1, 999, 1, 2000 + level, 1, 999 });
+        Store.ReceiveAllAwardInfo(Msg(values.ToArray()));
+    }
+
+    [Theory]
+    [InlineData(false, 60, 60)]
+    [InlineData(true, 60, 70)]
+    [InlineData(false, 12, 60)]
+    [InlineData(true, 9, 10)]
+    public void The_milestone_is_the_caps_own_at_the_cap_and_else_the_next_one_above(bool card, int level, int milestone)
+    {
+        SeventyLevels();
+        Store.IsAdvanced = card;
+        Assert.Equal(milestone.ToString(), Store.GetMinLevelSpecialAwardLevel(level));
+        Assert.Equal(new[] { 1000 + milestone, 2000 + milestone }, Store.GetMinLevelSpecialAward(level)!.Select(a => a.configId));
+    }
+
+    [Fact]
+    public void The_preview_without_a_card_merges_normal_awards_by_item_and_leaves_advanced_ones_out()
+    {
+        var values = new List<int> { 1717, 7 };
+        for (int level = 1; level <= 7; level++)
+            values.AddRange(level is 5 or 7 ? new[] { level, 0, 1, 501, 100, 999, 1, 900, 1, 7 } : new[] { level, 0, 1, 600 + level, 1, 999, 0 });
+        Store.ReceiveAllAwardInfo(Msg(values.ToArray()));
+        Assert.Equal(0, Store.GetTempListCount());
+        Store.GetFilterLevelAward(5, 7);
+        Assert.Equal(new[] { (501, 200), (606, 1) }, Enumerable.Range(0, Store.GetTempListCount()).Select(i => (Store.GetLevelAwardItem(i)!.configId, Store.GetLevelAwardItem(i)!.amount)));
+        Store.IsAdvanced = true;
+        Store.GetFilterLevelAward(5, 5);
+        Assert.Equal(new[] { 501, 900 }, Enumerable.Range(0, Store.GetTempListCount()).Select(i => Store.GetLevelAwardItem(i)!.configId));
+        Store.GetFilterLevelAward(9, 9);
+        Assert.Equal(0, Store.GetTempListCount());
+    }
+
+    [Fact]
+    public void The_task_table_gives_its_rows_and_empty_texts_for_an_unknown_task()
+    {
+        Assert.True(Store.OnLoad("<t><r taskId=\"4\" desc=\"Dance {0}\" exp=\"+5\" islimit=\"1\" pageId=\"7\" /></t>", 0));
+        Assert.Equal(("Dance {0}", "+5", 7, 1), (Store.GetTaskDesc(4), Store.GetTaskExpDesc(4), Store.GetPageId(4), Store.GetTaskLimit(4)));
+        Assert.Equal(("", "", 0), (Store.GetTaskDesc(99), Store.GetTaskExpDesc(99), Store.GetPageId(99)));
+        Assert.False(Store.OnLoad("<t><r taskId=\"1\" desc=\"a\" /><r taskId=\"1\" desc=\"b\" /></t>", 0));
+        Assert.Equal("a", Store.GetTaskDesc(1));
+    }
+}

@@ -1,0 +1,237 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.Plugins;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Tasks.WarOrder.WarOrderStoreTests;
+
+namespace Orvane.Client.Tests.Tasks.WarOrder;
+
+/// <summary>The war order window, the level purchase window and the card purchase on the shipped pages against the test server.</summary>
+public sealed class WarOrderWindowTests : IDisposable
+{
+    private readonly TaskRig m_rig = new();
+
+    public void Dispose()
+    {
+        CMsgManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        CFCMConfig.SetAdultFlag(-1);
+        m_rig.Dispose();
+    }
+
+    private static warOrderAwardConfig Store => warOrderAwardConfig.GetInstance();
+    private const string Award = uiWarOrder.AwardRoot;
+
+    private GameObject OpenWarOrder(params int[] state)
+    {
+        var page = m_rig.Open(enumPersonPage.PersonPage_WarOrder);
+        m_rig.Drain();
+        if (state.Length > 0) Store.ReceiveWarOrderData(Msg(state));
+        m_rig.Step(2);
+        return page;
+    }
+
+    private static Transform Find(GameObject root, string path) => TaskRig.Find(root, path);
+
+    [Fact]
+    public void Opening_asks_for_state_and_cards_and_the_state_reply_draws_level_bar_and_buttons()
+    {
+        var page = m_rig.Open(enumPersonPage.PersonPage_WarOrder);
+        Assert.Empty(m_rig.Sent(1639));
+        Assert.Empty(m_rig.Sent(1644));
+        Assert.Equal(uiWarOrder.AdvancedButton, Find(page, Award + "/btn_UpGrade").localPosition);
+        Assert.Equal(uiWarOrder.AllGetWithoutCard, Find(page, Award + "/btn_AllGet").localPosition);
+        Assert.True(TaskRig.Shown(page, Award + "/lock"));
+
+        Store.ReceiveWarOrderData(Msg(1716, 12, 200, 350, 1000, 1, 0, 10, 0));
+        m_rig.Step(2);
+        Assert.Equal("12", Find(page, Award + "/progressBar/level").GetComponent<UILabel>()!.text);
+        Assert.Equal("350/1000", Find(page, Award + "/progressBar/exp").GetComponent<UILabel>()!.text);
+        Assert.Equal(new Vector3(287f * 0.35f, 14f, 1f), Find(page, Award + "/progressBar/up").localScale);
+        Assert.False(TaskRig.Shown(page, Award + "/btn_UpGrade"));
+        Assert.Equal(uiWarOrder.AllGetWithCard, Find(page, Award + "/btn_AllGet").localPosition);
+        Assert.False(TaskRig.Shown(page, Award + "/lock"));
+        Assert.Equal("anniu01", Find(page, Award + "/btn_AllGet/root/sprite").GetComponent<UISprite>()!.spriteName);
+    }
+
+    [Theory]
+    [InlineData(0, 3, 1f)]
+    [InlineData(0, 0, 1f)]
+    [InlineData(5, 0, 1f)]
+    [InlineData(3, 3, 287f)]
+    [InlineData(9, 3, 287f)]
+    public void A_bar_over_an_empty_divisor_or_at_zero_is_drawn_one_wide(int value, int divisor, float width) =>
+        Assert.Equal(new Vector3(width, 14f, 1f), uiWarOrder.BarScale(287f, 14f, value, divisor));
+
+    [Theory]
+    [InlineData(60, 0, "warorderTip14")]
+    [InlineData(200, 1, "warorderTip13")]
+    [InlineData(59, 0, null)]
+    [InlineData(120, 1, null)]
+    public void The_level_purchase_opens_below_the_cap_of_the_players_track_and_else_hints(int level, int card, string? hint)
+    {
+        var page = OpenWarOrder(1716, level, 200, 0, 10, card, 0, 0, 0);
+        page.GetComponent<uiWarOrder>()!.OnClkOpenBuyLevelWnd();
+        // Read before frames run: the hint window takes the head of the queue as it shows it.
+        Assert.Equal(hint is null ? null : TaskRig.Text(hint), TaskRig.HeadHint());
+        m_rig.Step(2);
+        Assert.Equal(hint is null, m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_BuyLevel) is { activeInHierarchy: true });
+    }
+
+    [Fact]
+    public void Task_rows_keep_the_go_button_without_a_count_and_lose_the_parenthesised_progress_once_the_week_is_done()
+    {
+        Assert.True(Store.OnLoad("<t><r taskId=\"1\" desc=\"Dance {0} songs (this week)\" /><r taskId=\"3\" desc=\"Log in\" /></t>", 0));
+        var page = OpenWarOrder();
+        page.GetComponent<uiWarOrder>()!.OnClkTask();
+        m_rig.Drain();
+        Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 1, (1, 3, 5), (3, 0, 0), (99, 1, 1)).Cast<int>().ToArray()));
+        m_rig.Step(2);
+        var rows = Find(page, "taskList").GetComponent<KxListView>()!.Rows;
+        Assert.Equal(3, rows.Count);
+        Assert.Equal("Dance 3/5 songs (this week)", Find(rows[0], "name").GetComponent<UILabel>()!.text);
+        Assert.Equal("Log in", Find(rows[1], "name").GetComponent<UILabel>()!.text);
+        Assert.True(TaskRig.Shown(rows[1], "btn_go"));
+        Assert.Equal("", Find(rows[2], "name").GetComponent<UILabel>()!.text);
+        Assert.True(TaskRig.Shown(rows[2], "finish"));
+        Assert.Equal("jingyanb1h", Find(page, uiWarOrder.TaskRoot + "/btn_upgrade/sprite").GetComponent<UISprite>()!.spriteName);
+
+        Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(1000, 1000, 2, 0, (1, 5, 5), (3, 0, 0)).Cast<int>().ToArray()));
+        m_rig.Step(2);
+        Assert.Equal("Dance 5/5 songs ", Find(rows[0], "name").GetComponent<UILabel>()!.text);
+        Assert.Equal("Log in", Find(rows[1], "name").GetComponent<UILabel>()!.text);
+        Assert.True(TaskRig.Shown(rows[0], "_finish"));
+    }
+
+    [Fact]
+    public void The_card_shows_confirms_and_pays_the_price_of_its_product_row()
+    {
+        PlatformClasses.Get<PluginConfigStandIn>().Set("enableRecharge", "1");
+        CFCMConfig.SetAdultFlag(2);
+        var page = OpenWarOrder(1716, 3, 30, 0, 10, 0, 0, 0, 0);
+        Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
+        m_rig.Step(2);
+        string price = CRechargeManager.PriceText(CRechargeConfig.GetUnitByID(WarOrderResponder.SuperCard)!.RmbCount);
+        Assert.Equal(price, Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/label").GetComponent<UILabel>()!.text);
+        Assert.Equal("renminbi", Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/price").GetComponent<UISprite>()!.spriteName);
+
+        page.GetComponent<uiWarOrder>()!.BuySupperJinJie();
+        var box = CMsgBoxControl.GetInstance().GetHead()!;
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip10"), price), box._text);
+        box._callBack!(true, box._userData);
+        Assert.Equal((WarOrderResponder.SuperCard, price), (Store.mBuyId, Store.mBuyPrice));
+        var second = CMsgBoxControl.GetInstance().GetBoxes().Last();
+        Assert.Equal(TaskRig.Text("jinjie_sure_buy_2"), second._text);
+        Assert.Equal(CRechargeConfig.GetUnitByID(WarOrderResponder.SuperCard)!.Title, Store.mBuyTitle);
+    }
+
+    [Fact]
+    public void With_recharge_switched_off_the_card_only_hints()
+    {
+        PlatformClasses.Get<PluginConfigStandIn>().Set("enableRecharge", "0");
+        Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
+        Store.Buy(0, WarOrderResponder.CommonCard, "40", "");
+        Assert.Equal(TaskRig.Text("RechargeNotOpen"), TaskRig.HeadHint());
+        Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
+    }
+
+    private uiBuyLevelWnd OpenBuyLevel(int level, int card)
+    {
+        OpenWarOrder(1716, level, 200, 0, 10, card, 0, 0, 0);
+        m_rig.Open(enumPersonPage.PersonPage_BuyLevel);
+        return (uiBuyLevelWnd)CMonoManager.FindMono(BuyPage.transform, nameof(uiBuyLevelWnd))!;
+    }
+
+    private GameObject BuyPage => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_BuyLevel)!;
+
+    [Fact]
+    public void At_level_55_without_a_card_plus_stops_at_five_levels_also_under_a_long_hold()
+    {
+        var wnd = OpenBuyLevel(55, 0);
+        for (int i = 0; i < 8; i++) wnd.AddOne();
+        Assert.Equal(4, wnd.TempLevel);
+        wnd.AddLevel(BuyPage, false);
+        wnd.ReduceTen();
+        wnd.AddLevel(BuyPage, true);
+        for (int i = 0; i < 200; i++) wnd.Step(50);
+        wnd.AddLevel(BuyPage, false);
+        Assert.Equal(4, wnd.TempLevel);
+        m_rig.Step(2);
+        Assert.Equal("4000", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void A_held_plus_adds_one_at_once_and_its_first_ten_after_1100_ms()
+    {
+        var wnd = OpenBuyLevel(10, 1);
+        wnd.AddLevel(BuyPage, true);
+        for (int i = 0; i < 20; i++) wnd.Step(50);
+        Assert.Equal(1, wnd.TempLevel);
+        wnd.Step(100);
+        Assert.Equal(1, wnd.TempLevel);
+        wnd.Step(1);
+        Assert.Equal(11, wnd.TempLevel);
+        wnd.AddLevel(BuyPage, false);
+        wnd.ReduceTen();
+        Assert.Equal(1, wnd.TempLevel);
+        wnd.AddOne();
+        wnd.AddOne();
+        wnd.AddOne();
+        wnd.AddOne();
+        Assert.Equal(5, wnd.TempLevel);
+        wnd.ReduceTen();
+        Assert.Equal(0, wnd.TempLevel);
+    }
+
+    [Fact]
+    public void Confirming_sends_the_count_shown_and_the_preview_of_eleven_awards_makes_three_rows()
+    {
+        var values = new List<int> { 1717, 20 };
+        for (int level = 1; level <= 20; level++) values.AddRange(new[] { level, 0, 1, 700 + level, 1, 999, 0 });
+        Store.ReceiveAllAwardInfo(Msg(values.ToArray()));
+        var wnd = OpenBuyLevel(3, 0);
+        for (int i = 0; i < 10; i++) wnd.AddOne();
+        m_rig.Step(2);
+        var rows = Find(BuyPage, "levelAwardList").GetComponent<KxListView>()!.Rows;
+        Assert.Equal(3, rows.Count);
+        Assert.Equal(new[] { true, false, false, false, false }, Enumerable.Range(1, 5).Select(i => Find(rows[2], "box" + i).gameObject.activeSelf));
+        Assert.Equal("8800", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>()!.text);
+        wnd.ConfirmBuy(BuyPage);
+        var box = CMsgBoxControl.GetInstance().GetHead()!;
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip9"), 8800), box._text);
+        m_rig.Drain();
+        box._callBack!(true, box._userData);
+        Assert.Equal(new List<object> { 11 }, m_rig.Sent(1641));
+    }
+
+    [Fact]
+    public void A_milestone_of_one_normal_and_three_advanced_awards_fills_the_normal_slot_slot_one_with_the_first_and_slot_two_with_the_third()
+    {
+        Store.ReceiveAllAwardInfo(Msg(1717, 1, 5, 1, 1, 501, 2, 999, 3, 601, 1, 7, 602, 1, 7, 603, 4, 999));
+        var page = OpenWarOrder(1716, 1, 5, 0, 10, 0, 0, 0, 0);
+        string Count(string slot) => Find(page, uiWarOrder.Special + "/" + slot + "/count").GetComponent<UILabel>()!.text;
+        Assert.Equal(("X2", "X1", "X4"), (Count("normalGift"), Count("advancedGift1"), Count("advancedGift2")));
+        Assert.Equal(603, Find(page, uiWarOrder.Special + "/advancedGift2").GetComponent<uiSingleAward>()!.Data!.configId);
+        Assert.Equal(TaskRig.Text("dayForver"), Find(page, uiWarOrder.Special + "/advancedGift2/valid").GetComponent<UILabel>()!.text);
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("fristRewardTextDay"), 7), Find(page, uiWarOrder.Special + "/advancedGift1/valid").GetComponent<UILabel>()!.text);
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip1"), "5"), Find(page, uiWarOrder.Special + "/level").GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void At_level_200_the_task_rows_show_the_week_done_even_before_the_cap()
+    {
+        Assert.True(Store.OnLoad("<t><r taskId=\"1\" desc=\"Dance {0} songs (this week)\" /></t>", 0));
+        var page = OpenWarOrder(1716, 200, 200, 0, 10, 1, 0, 200, 0);
+        page.GetComponent<uiWarOrder>()!.OnClkTask();
+        Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 0, (1, 3, 5)).Cast<int>().ToArray()));
+        m_rig.Step(2);
+        var row = Find(page, "taskList").GetComponent<KxListView>()!.Rows[0];
+        Assert.Equal("Dance 3/5 songs ", Find(row, "name").GetComponent<UILabel>()!.text);
+        Assert.False(TaskRig.Shown(row, "label 1"));
+        Assert.True(TaskRig.Shown(row, "_finish"));
+    }
+}
