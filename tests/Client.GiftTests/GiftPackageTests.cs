@@ -82,7 +82,7 @@ public sealed class GiftPackageTests : IDisposable
     public void The_shipped_table_has_the_lovers_packages()
     {
         var cfg = CGiftCfg.GetInstance();
-        Assert.Equal(new List<int> { 520, 1314 }, cfg.GetQinmiValArray());
+        Assert.Equal(new List<int> { 520, 1314, 100, 300, 600 }, cfg.GetQinmiValArray());
         Assert.NotNull(cfg.GetGiftArray("NewcomerPackage"));
     }
 

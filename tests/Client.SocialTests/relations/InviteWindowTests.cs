@@ -127,8 +127,14 @@ public sealed class InviteWindowTests : IDisposable
     {
         var w = Open();
         m_rig.Drain();
-        Assert.DoesNotContain(m_rig.AllSent(() => w.OnClkInvite()), s => (int)s[0] == 1005);
-        Assert.Contains(Hint(uiWaitingRoomInvite.EmptySelection), CMsgManager.GetInstance().GetHints());
+        // The hint is read at once: the frames stepped while the requests are read may show it and take it away.
+        var hints = new List<string?>();
+        Assert.DoesNotContain(m_rig.AllSent(() =>
+        {
+            w.OnClkInvite();
+            hints.AddRange(CMsgManager.GetInstance().GetHints());
+        }), s => (int)s[0] == 1005);
+        Assert.Contains(Hint(uiWaitingRoomInvite.EmptySelection), hints);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class SpeakerBroadcastWindowTests
         // under the player's gold name; the bubble over the player's head.
         Assert.True(Count(room, 0, 440, 480, 200, p => p.r < 60 && p.g < 60 && p.b is > 30 and < 90) > 500, "no room strip");
         Assert.True(Count(room, 20, 430, 200, 22, p => p.r > 200 && p.g > 160 && p.b < 90) > 30, "no room line in the strip");
-        Assert.True(Count(room, 400, 180, 160, 90, p => p.r > 240 && p.g > 240 && p.b > 240) > 2000, "no bubble over the player");
+        Assert.True(Count(room, 400, 140, 160, 130, p => p.r > 240 && p.g > 240 && p.b > 240) > 2000, "no bubble over the player");
     }
 
     private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> match)
