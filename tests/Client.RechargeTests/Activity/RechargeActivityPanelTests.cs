@@ -131,7 +131,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
     {
         var rig = Rig();
         var detail = new CActivityNewSingleRecharge();
-        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 1, 10001, 1, 999)));
+        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 0, 1, 10001, 1, 999)));
         Assert.Equal(2, detail.AwardGradeCount);
         Assert.Equal(1, detail.GetAwardByIndex(0)!.AwardList.Count);
         Assert.Equal(0, detail.GetAwardByIndex(1)!.AwardList.Count);
