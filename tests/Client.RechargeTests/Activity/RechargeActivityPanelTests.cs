@@ -117,6 +117,8 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(enumRequestFrom.RechargeUI, CRechargeManager.GetInstance().RequestFrom);
         Assert.Equal(enumPersonPage.PersonPage_Recharge, rig.Pay.Windows.NeedShowPage);
         rig.Pay.Windows.HideUI(enumPersonPage.PersonPage_Recharge);
+        // The recharge window's welfare panel made its own activity current; the centre selects the gear's again.
+        CActivityManager.CurrentActivityID = R.SingleRecharge;
         CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.Other;
         levels.SetLevelName(CLevelManager.Level_WaitingRoom);
         IHelp.GetMainRole()!.GetNetProperty().SetInt("ReadyState", 1);

@@ -39,9 +39,10 @@ public sealed class uiRechargeWelfare : Behaviour
         CActivityManager.GetInstance().RequestIndependentActivityDetail(Activity);
     }
 
+    /// <summary>Reads activity 76 itself: the home's buttons may make another activity current while the window is open.</summary>
     protected override void Update()
     {
-        if (CActivityManager.CurrentActivityDetail is { IsDataReady: true, IsNewUpdate: true } detail) OnFreshPage(detail);
+        if (CActivityManager.GetInstance().GetActivityDetail(Activity) is { IsDataReady: true, IsNewUpdate: true } detail) OnFreshPage(detail);
     }
 
     public void OnFreshPage(IActivityDetail activityInfo)
@@ -124,6 +125,7 @@ public sealed class ItemRechargeReturn : Behaviour
 
     public void OnClkGet()
     {
+        CActivityManager.CurrentActivityID = uiRechargeWelfare.Activity;
         CActivityManager.GetInstance().AcceptAward(Index);
         CActivityManager.GetInstance().RequestIndependentActivityDetail();
     }
