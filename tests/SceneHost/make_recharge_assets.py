@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the recharge window's textures: the VIP level badges, the product icons, the welfare icons and the first-recharge pictures."""
+"""Writes the recharge windows' textures: the product icons, the welfare icons, the first-recharge pictures and the "dv" badge atlas."""
 import os
 
 from make_sample_assets import png
@@ -35,15 +35,25 @@ def picture(rel, w, h, fill, rim, text="", ink=(255, 255, 255), round_=False):
     png(path, w, h, pixel)
 
 
-for level in range(11):
-    shade = 90 + level * 15
-    picture("ui/vip/vip%d" % level, 96, 48, (shade, 60, 200 - level * 8), (255, 210, 90), "V%d" % level)
 for i, colour in enumerate([(240, 120, 60), (90, 170, 240), (200, 90, 220)], 1):
     picture("ui/Dualcurrency/icons/icon%d" % i, 80, 80, colour, (255, 240, 200), str(i), round_=True)
 for name, colour in [("month", (250, 190, 60)), ("d1", (120, 200, 255)), ("d2", (90, 160, 250)), ("d3", (70, 120, 240)),
                      ("d4", (150, 90, 240)), ("d5", (110, 220, 200)), ("d6", (240, 90, 160))]:
     picture("ui/recharge/" + name, 96, 96, colour, (255, 255, 255), round_=True)
-picture("ui/firstflush/viptz", 160, 64, (170, 60, 200), (255, 220, 120), "VIP")
-picture("ui/firstflush/title", 240, 64, (230, 80, 90), (255, 230, 140), "1")
-picture("ui/firstflush/icon3", 64, 64, (250, 70, 70), (255, 230, 120), round_=True)
-picture("ui/firstflush/song", 48, 24, (255, 200, 40), (200, 60, 40), "2")
+for lang in ("CN_SIMPLIFIED", "EN"):
+    base = "Localization/%s/ui/firstflush/" % lang
+    picture(base + "viptz", 160, 64, (170, 60, 200), (255, 220, 120), "VIP")
+    picture(base + "title", 240, 64, (230, 80, 90), (255, 230, 140), "1")
+    picture(base + "icon3", 64, 64, (250, 70, 70), (255, 230, 120), round_=True)
+    picture(base + "song", 48, 24, (255, 200, 40), (200, 60, 40), "2")
+
+# The recharge activity window's "dv" badges are the VIP marks under their own names.
+with open(os.path.join(ROOT, "ui", "vipicon", "vipicon.atlas")) as src:
+    lines = src.read().splitlines()
+with open(os.path.join(ROOT, "ui", "vipicon", "dv.atlas"), "w") as out:
+    out.write("# The recharge activity window's VIP badges dv0 to dv10 on the VIP marks' picture; made by tests/SceneHost/make_recharge_assets.py\n")
+    for line in lines:
+        if line.startswith("texture"):
+            out.write(line + "\n")
+        elif line.startswith("sprite") and line.split()[-1].startswith("V") and line.split()[-1][1:].isdigit():
+            out.write(line[: line.rindex(" ")] + " dv" + line.split()[-1][1:] + "\n")

@@ -15,6 +15,12 @@ public sealed class RechargeActivityResponder
         OldSingleRecharge = 53, Welfare = 76, Member = 1000;
     public static readonly int[] Activities = { FirstRecharge, DayRecharge, ComulRecharge, Rebate, MemberInvest, SingleRecharge, OldSingleRecharge, Welfare, Member };
 
+    /// <summary>The recharge tab (main type 6) that the runnable server lists beside the activity samples.</summary>
+    public static IReadOnlyList<ActivityRecord> RechargeTab { get; } = new[]
+    {
+        new ActivityRecord(FirstRecharge, 6), new ActivityRecord(ComulRecharge, 6), new ActivityRecord(Rebate, 6), new ActivityRecord(SingleRecharge, 6),
+    };
+
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
 
