@@ -3,15 +3,23 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The recharge-type activities of the game server: a sample detail (936 answered by 1121) for the
 /// first recharge (2), the daily recharge (14), the cumulative recharge (22), the rebate (49), the
-/// member investments (57, six gift lists: three types) and the single recharge (95); their claims
+/// member investments (57, six gift lists: three types), the single recharges (53 and 95), the
+/// recharge welfare (76) and the membership (1000); their claims
 /// (937 answered by 1122 with success and the claim's value, a float threshold for 22); and pushes
 /// of the recharge, membership and VIP properties. The reply builders serve the tests as well.
 /// </summary>
 public sealed class RechargeActivityResponder
 {
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
-    public const int FirstRecharge = 2, DayRecharge = 14, ComulRecharge = 22, Rebate = 49, MemberInvest = 57, SingleRecharge = 95;
-    public static readonly int[] Activities = { FirstRecharge, DayRecharge, ComulRecharge, Rebate, MemberInvest, SingleRecharge };
+    public const int FirstRecharge = 2, DayRecharge = 14, ComulRecharge = 22, Rebate = 49, MemberInvest = 57, SingleRecharge = 95,
+        OldSingleRecharge = 53, Welfare = 76, Member = 1000;
+    public static readonly int[] Activities = { FirstRecharge, DayRecharge, ComulRecharge, Rebate, MemberInvest, SingleRecharge, OldSingleRecharge, Welfare, Member };
+
+    /// <summary>The recharge tab (main type 6) that the runnable server lists beside the activity samples.</summary>
+    public static IReadOnlyList<ActivityRecord> RechargeTab { get; } = new[]
+    {
+        new ActivityRecord(FirstRecharge, 6), new ActivityRecord(ComulRecharge, 6), new ActivityRecord(Rebate, 6), new ActivityRecord(SingleRecharge, 6),
+    };
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -22,9 +30,29 @@ public sealed class RechargeActivityResponder
         m_chain = new LoginChain(server);
     }
 
-    /// <summary>The first-recharge gift: state, then three items.</summary>
-    public static object[] FirstRechargeDetail(int state) =>
-        new object[] { DetailReply, FirstRecharge, state, 3, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30 };
+    /// <summary>The first-recharge offer: recharged, state, time and seconds left, three items, the hour flag.</summary>
+    public static object[] FirstRechargeDetail(int state, long secondsLeft = 3600) =>
+        new object[] { DetailReply, FirstRecharge, 0f, state, secondsLeft, secondsLeft, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30, 0 };
+
+    /// <summary>The older single recharge: the recharged amount texts, the grades (condition, claimed) and one item list per grade.</summary>
+    public static object[] OldSingleDetail(string[] recharged, (int condition, int claimed)[] grades, params (int id, int amount, int valid)[][] lists)
+    {
+        var units = new List<object> { DetailReply, OldSingleRecharge, recharged.Length };
+        units.AddRange(recharged);
+        units.Add(grades.Length);
+        foreach (var (condition, claimed) in grades) units.AddRange(new object[] { condition, claimed });
+        units.Add(lists.Length);
+        foreach (var list in lists)
+        {
+            units.Add(list.Length);
+            foreach (var (id, amount, valid) in list) units.AddRange(new object[] { id, amount, valid });
+        }
+        return units.ToArray();
+    }
+
+    /// <summary>The welfare entries: price, diamonds, state (0 claimed, 1 claimable, else not reached) and rebate.</summary>
+    public static object[] WelfareDetail(params (int price, int count, int state, int rebate)[] entries) =>
+        new object[] { DetailReply, Welfare, entries.Length }.Concat(entries.SelectMany(e => new object[] { e.price, e.count, e.state, e.rebate })).ToArray();
 
     /// <summary>The day's entry: server state (2 claimed, 1 claimable, 0 no recharge), the amount and the items.</summary>
     public static object[] DayRechargeDetail(int state, int money, params (int id, int amount, int valid)[] items) =>
@@ -42,6 +70,7 @@ public sealed class RechargeActivityResponder
     {
         var units = new List<object> { DetailReply, SingleRecharge, gears.Length };
         foreach (var g in gears) units.AddRange(new object[] { g.need, g.rest, g.total, g.status });
+        units.Add(0);
         foreach (var g in gears)
         {
             units.Add(g.items.Length);
@@ -83,6 +112,9 @@ public sealed class RechargeActivityResponder
         ComulRecharge => ComulDetail(300f, (30f, 1, "10001;2"), (100f, 0, "21001;1|30001;1"), (1288.5f, 2, "10001;5|21001;2|30001;1")),
         Rebate => RebateDetail(5, 1999, 1, 15, 7),
         MemberInvest => SampleInvest(),
+        OldSingleRecharge => OldSingleDetail(new[] { "6", "30" }, new[] { (6, 1), (30, 0), (98, 0) }, new[] { (10001, 1, 999) }, new[] { (21001, 2, 7) }, new[] { (30001, 1, 999) }),
+        Welfare => WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15), (98, 980, -1, 20)),
+        Member => new object[] { DetailReply, Member },
         _ => SingleDetail((60, 1, 1, 2, new[] { (10001, 1, 999) }), (300, 2, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) }), (680, 3, 3, 0, new[] { (10001, 3, 999), (21001, 1, 30), (30001, 2, 7) })),
     };
 

@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Net;
 
 namespace KxCore.Logic;
@@ -13,6 +14,7 @@ public sealed class MemberManager
     public const int ONE_HOUR_SECOND = 3600;
     public const string RenewWindowName = "Wnd_ActivityMemberRenew";
     public const string RechargeNotOpenText = "RechargeNotOpen";
+    public const string DefaultPrice = "18,78,90";
 
     private static MemberManager? s_instance;
 
@@ -22,14 +24,14 @@ public sealed class MemberManager
     internal static void ResetInstance()
     {
         if (s_instance is not { } m) return;
-        (m.LeftTime, m.Price, m.UpdateTime_OneStep, m.UpdateTime_TwoStep, m.GetState) = (0, "", 0, 0, 0);
+        (m.LeftTime, m.Price, m.UpdateTime_OneStep, m.UpdateTime_TwoStep, m.GetState) = (0, DefaultPrice, 0, 0, 0);
         (m.Changed, m.ActivityMemberChanged, m.NeedShowPage, m.isNeedUpdateMemberReturn) = (false, false, -1, false);
         m.memberReturn.Clear();
-        (m.m_buyId, m.m_buyPrice) = (0, "");
+        (m.m_buyId, m.m_buyPrice, m.m_buyTitle) = (0, "", "");
     }
 
     public int LeftTime;
-    public string Price = "";
+    public string Price = DefaultPrice;
     public int UpdateTime_OneStep;
     public int UpdateTime_TwoStep;
     public int GetState;
@@ -41,6 +43,21 @@ public sealed class MemberManager
 
     private int m_buyId;
     private string m_buyPrice = "";
+    private string m_buyTitle = "";
+
+    public int BuyId => m_buyId;
+    public string BuyPrice => m_buyPrice;
+    public string BuyTitle => m_buyTitle;
+
+    /// <summary>The player has exactly that grade ("mbship_lv").</summary>
+    public static bool IsMatch(enumMemberLevel level) => (IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.MBShip, 0) ?? 0) == (int)level;
+
+    /// <summary>The price field of a grade (1 silver, 2 gold, 3 diamond) in <see cref="Price"/>, empty when the text has none.</summary>
+    public string PriceOfGrade(int grade)
+    {
+        string[] parts = (Price ?? "").Split(',');
+        return grade >= 1 && grade <= parts.Length ? parts[grade - 1].Trim() : "";
+    }
 
     public int LeftDay => (int)Math.Ceiling(LeftTime / (double)ONE_DAY_SECOND);
 
@@ -77,7 +94,7 @@ public sealed class MemberManager
         for (int i = 0; i < count; i++)
         {
             int at = 2 + i * 3;
-            memberReturn.Add(new CAwardItem(msg.GetInt(at, -1), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0)));
+            memberReturn.Add(new CAwardItem(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0)));
         }
         isNeedUpdateMemberReturn = true;
     }
@@ -85,11 +102,15 @@ public sealed class MemberManager
     /// <summary>The id of the membership product of that level in the player's trial state, or 0.</summary>
     public static int GetMemberRechargeID(int memberLevel) => CRechargeConfig.GetUnitByMemberLevel(memberLevel)?.ID ?? 0;
 
-    /// <summary>Confirms a membership purchase (type 1 buy, 2 renew, 3 upgrade) with the player, then pays.</summary>
+    /// <summary>
+    /// Confirms a membership purchase (type 1 buy, 2 renew, 3 upgrade) with the player, then pays.
+    /// A confirmation without text or without a product never opens: the log says why.
+    /// </summary>
     public void Buy(int id, int type, int page, string price, string title)
     {
         m_buyId = id;
         m_buyPrice = price ?? "";
+        m_buyTitle = title ?? "";
         if (CNetServerConfig.GetInstance().GetConfigInt(NetServerKey.ENABLE_RECHARGE, 0) == 0)
         {
             CMiscHelp.ShowMessageHint(RechargeNotOpenText, false);
@@ -104,20 +125,26 @@ public sealed class MemberManager
             3 when page == 3 => "member_sure_update_2",
             _ => "",
         };
-        if (CRechargeConfig.GetUnitByID(id) is null)
+        if (id == 0 || CRechargeConfig.GetUnitByID(id) is not { } unit)
         {
             CLogHelp.GetInstance().LogFile("[Member] membership product " + id + " is not in the product table; nothing is bought");
             return;
         }
-        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, CTextHelp.GetInstance().GetText(confirm), OnBuyConfirmed);
+        string text = confirm.Length == 0 ? "" : CTextHelp.GetInstance().GetText(confirm);
+        if (text.Length == 0)
+        {
+            CLogHelp.GetInstance().LogFile($"[Member] no confirmation text for purchase type {type} of grade {page}; nothing is bought");
+            return;
+        }
+        m_buyTitle = unit.Title;
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnMsgBoxClkCallBack);
     }
 
-    private void OnBuyConfirmed(bool confirmed, CDataArray? userData)
+    public void OnMsgBoxClkCallBack(bool bConfirmed, CDataArray? userData)
     {
-        if (!confirmed || CRechargeConfig.GetUnitByID(m_buyId) is not { } unit) return;
-        CRechargeManager.GetInstance().ProcessRecharge(m_buyId, m_buyPrice, unit.Title, "");
-        if (IHelp.GetUICamera()?.transform.Find(RenewWindowName) is { } renew && renew.gameObject.activeInHierarchy)
-            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ActivityMenberRenew);
+        if (!bConfirmed) return;
+        CRechargeManager.GetInstance().ProcessRecharge(m_buyId, m_buyPrice, m_buyTitle, "");
+        if (IHelp.GetUICamera()?.transform.Find(RenewWindowName) is not null) ActivityMenberRenewController.GetInstance().HideUI();
     }
 
     /// <summary>The membership aura of a level: none below level 2, else the level + 1999.</summary>

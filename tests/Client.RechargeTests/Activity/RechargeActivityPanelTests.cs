@@ -117,6 +117,8 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(enumRequestFrom.RechargeUI, CRechargeManager.GetInstance().RequestFrom);
         Assert.Equal(enumPersonPage.PersonPage_Recharge, rig.Pay.Windows.NeedShowPage);
         rig.Pay.Windows.HideUI(enumPersonPage.PersonPage_Recharge);
+        // The recharge window's welfare panel made its own activity current; the centre selects the gear's again.
+        CActivityManager.CurrentActivityID = R.SingleRecharge;
         CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.Other;
         levels.SetLevelName(CLevelManager.Level_WaitingRoom);
         IHelp.GetMainRole()!.GetNetProperty().SetInt("ReadyState", 1);
@@ -131,7 +133,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
     {
         var rig = Rig();
         var detail = new CActivityNewSingleRecharge();
-        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 1, 10001, 1, 999)));
+        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 0, 1, 10001, 1, 999)));
         Assert.Equal(2, detail.AwardGradeCount);
         Assert.Equal(1, detail.GetAwardByIndex(0)!.AwardList.Count);
         Assert.Equal(0, detail.GetAwardByIndex(1)!.AwardList.Count);

@@ -28,35 +28,93 @@ internal static class RechargeActivityReader
     }
 }
 
-/// <summary>The first-recharge gift (2): three items, claimed once (state 1).</summary>
+/// <summary>
+/// The first-recharge offer (2): the amount recharged, its claim state, the offer's countdown with its
+/// one-second timer and the three award items. While the offer is open the detail is asked again
+/// every 300 seconds.
+/// </summary>
 public sealed class CActivityFstRechargeAward : IActivityDetail
 {
     public const int StateClaimed = 1;
+    public static readonly int AWARD_CNT = 3;
+    public const int RefreshSeconds = 300;
 
-    private readonly CAwardList m_gift = new();
-    private int m_state;
+    private float m_recharge;
+    private int m_state = -1;
+    private long m_left_time;
+    private long m_leftSecond;
+    private CAwardInfo<int>? m_wardInfo;
+    private int m_IsHourRecharge = -1;
+    private int m_LocalTimeAfterRequest;
+    private int m_TimerID = -1;
 
-    /// <summary>Lets the panel skip its own request; each parse clears it.</summary>
+    public CActivityFstRechargeAward() => StartTimer();
+
+    /// <summary>The first-recharge window shows the figure instead of the countdown; each reply clears it.</summary>
     public bool IsShowNpc { get; set; }
 
-    public int RemainSecond { get; set; }
+    /// <summary>Seconds left of the countdown as stored; tests and the home set it directly.</summary>
+    public long RemainSecond { get => m_leftSecond; set => m_leftSecond = value; }
 
-    public int GetRemainSecond() => RemainSecond;
+    public int TimerID => m_TimerID;
 
-    public CAwardItem? GetAwardByIndex(int index) => m_gift.GetItemByIndex(index);
+    public float GetRecharge() => m_recharge;
 
     public int GetState() => m_state;
 
+    /// <summary>The seconds left, -1 once the countdown has gone below zero.</summary>
+    public int GetRemainSecond() => m_leftSecond < 0 ? -1 : (int)Math.Min(m_leftSecond, int.MaxValue);
+
+    public long GetRemainTime() => m_left_time;
+
+    public int GetHourRechargeState() => m_IsHourRecharge;
+
+    public CAwardItem? GetAwardByIndex(int index) => m_wardInfo?.GetAwardItem(index);
+
     public override void FreshAwardState(int index) => m_state = StateClaimed;
 
-    /// <summary>[id, state, item count, items...].</summary>
+    private void StartTimer() => m_TimerID = CTimerManager.GetInstance().CreateTimer(1.0f, OnTimer, -1);
+
+    public void OnTimer()
+    {
+        m_leftSecond--;
+        m_LocalTimeAfterRequest++;
+        if (m_state == StateClaimed || m_leftSecond <= -2)
+        {
+            if (m_TimerID >= 0) CTimerManager.GetInstance().KillTimer(m_TimerID);
+            m_TimerID = -1;
+            return;
+        }
+        if (m_LocalTimeAfterRequest < RefreshSeconds) return;
+        CActivityManager.GetInstance().RequestActivityDetail(ActivityID >= 0 ? ActivityID : (int)enumActivity.Activity_FstRechargeAward);
+        m_LocalTimeAfterRequest = 0;
+    }
+
+    /// <summary>[id, recharged (float), state, time left (long), seconds left (long), three (id, amount, validity), hour flag].</summary>
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
+        m_recharge = msg.GetFloat(2, 0f);
+        m_state = msg.GetInt(3, 0);
+        m_left_time = msg.GetLong(4, 0);
+        m_leftSecond = msg.GetLong(5, 0);
+        if (m_TimerID < 0) StartTimer();
+        var award = new CAwardInfo<int>(m_state == StateClaimed);
+        for (int i = 0; i < AWARD_CNT; i++)
+        {
+            int p = 6 + 3 * i;
+            if (msg.GetItem(p) is null)
+            {
+                CLogHelp.GetInstance().LogError($"[Error] 1121 of activity 2: {i} of {AWARD_CNT} award items present");
+                break;
+            }
+            award.SetAwardItem(msg.GetInt(p, 0), msg.GetInt(p + 1, 0), msg.GetInt(p + 2, 0));
+        }
+        m_wardInfo = award;
+        m_IsHourRecharge = msg.GetInt(15, 0);
+        if (m_left_time < 0) m_left_time = 0;
+        if (m_leftSecond < 0) m_leftSecond = 0;
         IsShowNpc = false;
-        m_state = msg.GetInt(2, 0);
-        m_gift.Clear();
-        RechargeActivityReader.ReadItems(msg, 3, m_gift, "activity 2");
         return true;
     }
 }
@@ -89,20 +147,20 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
 
     public override void FreshAwardState(int index) => m_award.AwardState = enumAwardState.Accepted;
 
-    /// <summary>Server state 2 claimed, 1 claimable, 0 no recharge yet; anything else is kept as it came.</summary>
-    public static enumAwardState FromServer(int state) => state switch
+    /// <summary>Server state 2 claimed, 1 claimable, 0 no recharge yet; any other value keeps <paramref name="previous"/>.</summary>
+    public static enumAwardState FromServer(int state, enumAwardState previous) => state switch
     {
         2 => enumAwardState.Accepted,
         1 => enumAwardState.EnableAccept,
         0 => enumAwardState.DisableAccept,
-        _ => (enumAwardState)state,
+        _ => previous,
     };
 
     /// <summary>[id, state, money, item count, items...]; the contents list starts again from the listed items.</summary>
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        var award = new CAwardInfo<int> { AwardState = FromServer(msg.GetInt(2, 0)) };
+        var award = new CAwardInfo<int> { AwardState = FromServer(msg.GetInt(2, 0), m_award.AwardState) };
         AwardMoney = msg.GetInt(3, 0);
         RechargeActivityReader.ReadItems(msg, 4, award.AwardList, "activity 14");
         m_award = award;
@@ -129,19 +187,21 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
 
     public int GetAwardStateCount(enumAwardState state) => m_detail.Count(e => e.AwardState == state);
 
-    /// <summary>Server state 0 claimable, 1 claimed, 2 not yet.</summary>
+    public CActivityComulRechargeAward() => needSort = true;
+
+    /// <summary>Server state 0 claimable, 1 claimed, 2 or anything else not yet.</summary>
     public static enumAwardState FromServer(int state) => state switch
     {
         0 => enumAwardState.EnableAccept,
         1 => enumAwardState.Accepted,
-        2 => enumAwardState.DisableAccept,
-        _ => enumAwardState.Invalid,
+        _ => enumAwardState.DisableAccept,
     };
 
+    /// <summary>The claim reply names the claimed amount: the first grade of exactly that amount is claimed.</summary>
     public override void FreshAwardState(float index)
     {
-        foreach (var entry in m_detail)
-            if (entry.Condition == index) entry.AwardState = enumAwardState.Accepted;
+        var entry = m_detail.Find(e => e.Condition == index);
+        if (entry is not null) entry.AwardState = enumAwardState.Accepted;
     }
 
     /// <summary>Entries in display order: by state priority, then by threshold.</summary>
@@ -167,7 +227,7 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
             ReadItems(msg.GetWideStr(p + 2, "") ?? "", entry.AwardList);
             m_detail.Add(entry);
         }
-        Sort();
+        if (needSort) Sort();
         return true;
     }
 
@@ -248,7 +308,7 @@ public sealed class CActivityNewSingleRecharge : IActivityDetail
 
     public override void AchieveConditionFunction() => RechargeActivityFrame.LeadToRecharge();
 
-    /// <summary>[id, n, per gear need, rest, total, status, then per gear an item count and its items].</summary>
+    /// <summary>[id, n, per gear need, rest, total, status, one unused value, then per gear an item count and its items].</summary>
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
@@ -274,8 +334,124 @@ public sealed class CActivityNewSingleRecharge : IActivityDetail
                 AwardStatus = (SingleRechargeGear.EAwardStatus)status,
             });
         }
-        int at = 3 + 4 * count;
+        // One value between the gears and their item lists is not used.
+        int at = 4 + 4 * count;
         foreach (var gear in m_gears) at = RechargeActivityReader.ReadItems(msg, at, gear.AwardList, "activity 95");
+        return true;
+    }
+}
+
+/// <summary>
+/// The single recharge grades (53): the player's single recharges as amount texts, the grades with
+/// their claimed flags, then one item list per grade. A grade is claimable only by a recharge of
+/// exactly its amount.
+/// </summary>
+public sealed class CActivitySingleRecharge : CActivityAwardTemplete
+{
+    public CActivitySingleRecharge()
+    {
+        m_ActivityID = -1;
+        m_AwardInfo.Clear();
+        m_CellResPath = "Prefab/ui/activity/ListItems/multiLevelCell";
+        m_BindPathGift.Clear();
+        m_BindPathGift.AddRange(new[] { "root/gift1", "root/gift2", "root/gift3" });
+        m_BindPathOther.Clear();
+        m_BindPathOther.AddRange(new[] { "root/name", "root/count", "root/state", "root/state/root/name", "root/state/root/button" });
+        m_NeedAcceptConfirm = false;
+    }
+
+    /// <summary><paramref name="isAcceptedAlready"/> is true here while the grade is NOT claimed.</summary>
+    public override enumAwardState GetAwardState(int currentValue, int conditionValue, bool isAcceptedAlready) =>
+        !isAcceptedAlready ? enumAwardState.Accepted
+        : currentValue == conditionValue ? enumAwardState.EnableAccept : enumAwardState.DisableAccept;
+
+    /// <summary>A recharged amount text read as a number truncated toward zero; text that is no number reads 0 with a log line.</summary>
+    public static int ReadAmount(string? text)
+    {
+        if (double.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double value) && double.IsFinite(value))
+            return (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
+        CLogHelp.GetInstance().LogError("[Error] 1121 of activity 53: unreadable amount " + text);
+        return 0;
+    }
+
+    /// <summary>[id, c, c amount texts, n, n (condition, claimed), m, m lists of count and (id, amount, validity)].</summary>
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_AwardInfo.Clear();
+        m_ActivityID = msg.GetInt(1, -1);
+        int total = msg.GetCount();
+        int c = Math.Min(AwardListReader.Bounded(msg.GetInt(2, 0)), Math.Max(0, total - 3));
+        var recharged = new List<int>();
+        for (int i = 0; i < c; i++) recharged.Add(ReadAmount(msg.GetWideStr(3 + i, "")));
+        int n = Math.Min(AwardListReader.Bounded(msg.GetInt(3 + c, 0)), Math.Max(0, (total - 4 - c) / 2));
+        for (int j = 0; j < n; j++)
+        {
+            int condition = msg.GetInt(4 + c + 2 * j, 0);
+            bool unclaimed = msg.GetInt(5 + c + 2 * j, 0) == 0;
+            int current = recharged.Contains(condition) ? condition : 0;
+            m_AwardInfo.Add(new CAwardInfo<int> { Condition = condition, CurrentValue = current, AwardState = GetAwardState(current, condition, unclaimed) });
+        }
+        int k = 4 + c + 2 * n;
+        int m = AwardListReader.Bounded(msg.GetInt(k, 0));
+        int at = k + 1;
+        for (int i = 0; i < m && at < total; i++)
+        {
+            if (i >= m_AwardInfo.Count)
+                m_AwardInfo.Add(new CAwardInfo<int> { Condition = i, AwardState = GetAwardState(-1, i, true) });
+            at = RechargeActivityReader.ReadItems(msg, at, m_AwardInfo[i].AwardList, "activity 53");
+        }
+        if (needSort) m_AwardInfo.Sort(SortFunctor_Int);
+        return true;
+    }
+
+    public override void FreshAwardState(int index)
+    {
+        if (index >= 0 && index < m_AwardInfo.Count) m_AwardInfo[index].AwardState = enumAwardState.Accepted;
+    }
+}
+
+/// <summary>One recharge-welfare entry: its recharge amount, diamonds paid, state (0 claimed, 1 claimable) and corner rebate.</summary>
+public sealed class CActivityRechargeWelfareItem
+{
+    public int m_price = -1;
+    public int m_count = -1;
+    public int m_state = -1;
+    public int m_rebate = -1;
+}
+
+/// <summary>The recharge welfare (76): a list of recharge entries, each claimable once reached.</summary>
+public sealed class CActivityRechargeWelfare : IActivityDetail
+{
+    private readonly List<CActivityRechargeWelfareItem> m_award_array = new();
+
+    public int GetCount() => m_award_array.Count;
+
+    public CActivityRechargeWelfareItem? GetIndexItem(int index) => index >= 0 && index < m_award_array.Count ? m_award_array[index] : null;
+
+    /// <summary>[id, n, n (price, count, state, rebate)].</summary>
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_award_array.Clear();
+        int n = msg.GetInt(2, -1);
+        int present = Math.Max(0, (msg.GetCount() - 3) / 4);
+        if (n > present)
+        {
+            CLogHelp.GetInstance().LogError($"[Error] 1121 of activity 76: {n} entries announced, {present} present");
+            n = present;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int p = 3 + 4 * i;
+            m_award_array.Add(new CActivityRechargeWelfareItem
+            {
+                m_price = msg.GetInt(p, -1),
+                m_count = msg.GetInt(p + 1, -1),
+                m_state = msg.GetInt(p + 2, -1),
+                m_rebate = msg.GetInt(p + 3, -1),
+            });
+        }
         return true;
     }
 }

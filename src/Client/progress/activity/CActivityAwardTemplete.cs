@@ -10,12 +10,12 @@ namespace KxCore.Logic;
 /// </summary>
 public abstract class CActivityAwardGrades<T> : IActivityDetail where T : struct, INumber<T>
 {
-    private bool m_NeedAcceptConfirm;
-    private int m_ActivityID = -1;
-    private readonly List<CAwardInfo<T>> m_AwardInfo = new();
-    private string m_CellResPath = "Prefab/ui/activity/ListItems/multiLevelCell";
-    private readonly List<string> m_BindPathGift = new() { "root/gift1", "root/gift2", "root/gift3" };
-    private readonly List<string> m_BindPathOther = new() { "root/name", "root/count", "root/state", "root/state/root/name", "root/state/root/button" };
+    protected bool m_NeedAcceptConfirm;
+    protected int m_ActivityID = -1;
+    protected readonly List<CAwardInfo<T>> m_AwardInfo = new();
+    protected string m_CellResPath = "Prefab/ui/activity/ListItems/multiLevelCell";
+    protected readonly List<string> m_BindPathGift = new() { "root/gift1", "root/gift2", "root/gift3" };
+    protected readonly List<string> m_BindPathOther = new() { "root/name", "root/count", "root/state", "root/state/root/name", "root/state/root/button" };
 
     public bool NeedAcceptConfirm { get => m_NeedAcceptConfirm; set => m_NeedAcceptConfirm = value; }
     public string CellResPath { get => m_CellResPath; set => m_CellResPath = value; }

@@ -216,7 +216,7 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_RechargeRebate] = () => new CActivityRechargeRebate(),
         [(int)enumActivity.Activity_KeepLogin] = () => new CActivityKeepLogin(),
         [(int)enumActivity.Activity_DuobaoDiscount] = () => new CDuobaoDiscount(),
-        [(int)enumActivity.Activity_SingleRecharge] = null, // CActivitySingleRecharge
+        [(int)enumActivity.Activity_SingleRecharge] = () => new CActivitySingleRecharge(),
         [(int)enumActivity.Activity_DiamondMember] = null, // CActivityDiamondMember
         [(int)enumActivity.Activity_StarRoad] = null, // CActivityStarRoad
         [(int)enumActivity.Activity_MemberInvest] = () => new CActivityMemberInvest(),
@@ -225,7 +225,7 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_BackLogin] = () => new CActivityKeepLogin(),
         [(int)enumActivity.Activity_WarOrder] = () => new CActivityWarOrder(),
         [(int)enumActivity.Activity_ExchangeNew] = () => new CActivityExchangeRechargeNew(),
-        [(int)enumActivity.Activity_RechargeWelfare] = null, // CActivityRechargeWelfare
+        [(int)enumActivity.Activity_RechargeWelfare] = () => new CActivityRechargeWelfare(),
         [(int)enumActivity.Activity_DressUp] = () => new CActivityDressUp(),
         [(int)enumActivity.Activity_Precious] = () => new CActivityPrecious(),
         [(int)enumActivity.Activity_SingleRecharge_New] = () => new CActivityNewSingleRecharge(),
