@@ -55,6 +55,9 @@ public sealed class uiShoppingCar : Behaviour
         m_diamond = transform.Find(Root + "diamond/num")?.gameObject.GetComponent<UILabel>();
         m_bindDiamond = transform.Find(Root + "binddiamond/num")?.gameObject.GetComponent<UILabel>();
         CMiscHelp.SetActive(transform.Find("uiRootMin/btn_delete")?.gameObject, false);
+        var text = CTextHelp.GetInstance();
+        if (transform.Find("uiRootMin/title")?.gameObject.GetComponent<UILabel>() is { } title) title.text = text.GetText("shoppingcar_title");
+        if (transform.Find("uiRootMin/btn_pay/label")?.gameObject.GetComponent<UILabel>() is { } pay) pay.text = text.GetText("shoppingcar_pay");
         var shop = CShopManager.GetInstance();
         shop.m_isNeedRefreshCarItem.AddWatcher(m_onCarItem);
         shop.m_isNeedRefreshtTotalPrice.AddWatcher(m_onTotal);

@@ -178,6 +178,8 @@ public sealed class uiShoppingCarItem : Behaviour
         m_data = row;
         var shop = CShopManager.GetInstance();
         int id = row.itemServerID;
+        // Goods no longer on sale are out of the totals before the price asks for them.
+        if (row.m_leftTime >= 1 && !shop.isgarbageContain(id)) shop.AddItemToGarbage(id);
         FreshPrice();
         if (!shop.isPointStateContain(id)) shop.ChangePointStae(id, true);
         if (shop.isgarbageContain(id)) shop.ChangePointStae(id, false);
@@ -199,7 +201,6 @@ public sealed class uiShoppingCarItem : Behaviour
             CMiscHelp.SetActive(m_point, false);
             if (m_tip is not null) m_tip.text = Text("valid_time2");
             CMiscHelp.SetActive(m_tip, true);
-            if (!shop.isgarbageContain(id)) shop.AddItemToGarbage(id);
             shop.ChangePointStae(id, false);
         }
         else CMiscHelp.SetActive(m_tip, false);
