@@ -11,6 +11,7 @@ namespace KxCore.Logic;
 /// The coupon page, page 193: the owned coupons four to a row, with the count still free in the
 /// cart; a tap puts one on the cart row being edited, take-back gives the row's coupon back.
 /// </summary>
+[RegisteredClass]
 public sealed class uiCoupon : IMonoBase
 {
     /// <summary>Deduction coupons serve only goods priced at least this much.</summary>
