@@ -75,6 +75,7 @@ public static class Program
             var rechargeActivities = new RechargeActivityResponder(server);
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
+            var cart = new ShopCartResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -89,6 +90,7 @@ public static class Program
                 msg => ranks.Answer(msg, road.CurrentUserId),
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,
+                cart.Answer,
                 shop.Answer,
                 msg => relations.Answer(msg, road.CurrentUserId),
                 speakers.Answer,
