@@ -56,4 +56,21 @@ public sealed class QuickBuyTests : IDisposable
         Assert.Contains(ShopRig.T("ShopQuickBuyNone"), m_rig.Shop.Hints());
         Assert.False(window.InQuickBuyWnd);
     }
+
+    [Fact]
+    public void With_the_other_sexs_model_the_button_hints_and_asks_no_price_and_two_presses_bring_the_player_back()
+    {
+        var window = m_rig.Shop.Open(2);
+        string own = window.SexSprite;
+        window.OnClkChangeShowModel();
+        Assert.False(window.MainRoleShown);
+        Assert.NotEqual(own, window.SexSprite);
+        m_rig.Shop.Drain();
+        window.OnClkQuickBuy();
+        Assert.Contains(ShopRig.T("ForbidBuyOtherSex"), m_rig.Shop.Hints());
+        Assert.True(m_rig.NotSent(928));
+        window.OnClkChangeShowModel();
+        Assert.True(window.MainRoleShown);
+        Assert.Equal((own, "icon03"), (window.SexSprite, own));
+    }
 }
