@@ -1,5 +1,9 @@
 using KxCore.Framework;
+using System.Globalization;
+using System.Numerics;
 using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
@@ -25,4 +29,80 @@ public sealed partial class ScenePersonalWndShop
     }
 
     public string SexSprite => m_Sex?.spriteName ?? "";
+
+    private int m_nFashionOffsetOld;
+    private readonly List<UISprite> m_ListSpriteUp = new(), m_ListSpriteDown = new();
+
+    /// <summary>How much the goods would change the fashion value: its value against nine tenths of the worn item's.</summary>
+    public static int FashionDiff(int goodsFashion, int wornFashion) => goodsFashion - wornFashion * 9 / 10;
+
+    /// <summary>The rise or fall of the fashion value the active goods would bring, in digit sprites.</summary>
+    public void UpdateFashionChange()
+    {
+        var shop = CShopManager.GetInstance();
+        var model = shopModel.GetInstance();
+        bool male = model.IsActiveMale();
+        var goods = m_bInShopWnd && !m_bInQuickBuyWnd && shop.GetActiveItem() >= 0 && male == (PlayerSex() == 0)
+            ? shop.GetItem(shop.SubType, shop.GetActiveItem(), male) : null;
+        if (goods is null || goods.itemFashion < 1)
+        {
+            HideFashionGroups();
+            return;
+        }
+        int category = CItemManager.GetPartIDByClothConfigID(goods.modelID);
+        int worn = CItemManager.GetInstance().GetEquipItemPtr(category)?.fashionStarValue ?? 0;
+        int diff = FashionDiff(goods.itemFashion, worn);
+        if (diff == 0)
+        {
+            HideFashionGroups();
+            m_nFashionOffsetOld = 0;
+            return;
+        }
+        bool shown = (m_GroupFashionUp?.activeSelf ?? false) || (m_GroupFashionDown?.activeSelf ?? false);
+        if (diff == m_nFashionOffsetOld && shown) return;
+        m_nFashionOffsetOld = diff;
+        CMiscHelp.SetActive(m_GroupFashionUp, diff > 0);
+        CMiscHelp.SetActive(m_GroupFashionDown, diff < 0);
+        if (diff > 0) ShowDigits(m_GroupFashionUp, m_ListSpriteUp, "up_", diff);
+        else ShowDigits(m_GroupFashionDown, m_ListSpriteDown, "down_", -diff);
+    }
+
+    private void HideFashionGroups()
+    {
+        CMiscHelp.SetActive(m_GroupFashionUp, false);
+        CMiscHelp.SetActive(m_GroupFashionDown, false);
+    }
+
+    /// <summary>
+    /// The first digit on the group's "num" sprite, each further one on a "sprit" copy of it placed
+    /// to the right by the widths before it; copies beyond the digits are hidden.
+    /// </summary>
+    public static void ShowDigits(GameObject? group, List<UISprite> extra, string prefix, int value)
+    {
+        if (group?.transform.Find("num")?.gameObject.GetComponent<UISprite>() is not { } first) return;
+        string digits = value.ToString(CultureInfo.InvariantCulture);
+        first.spriteName = prefix + digits[0];
+        var at = first.transform;
+        float x = at.localPosition.X;
+        var previous = at;
+        for (int k = 1; k < digits.Length; k++)
+        {
+            if (extra.Count < k)
+            {
+                var copy = EngineObject.Instantiate(first.gameObject);
+                copy.name = "sprit" + k.ToString(CultureInfo.InvariantCulture);
+                copy.transform.SetParent(at.parent, false);
+                if (copy.GetComponent<UISprite>() is not { } sprite) return;
+                extra.Add(sprite);
+            }
+            var digit = extra[k - 1];
+            x += previous.localScale.X;
+            digit.gameObject.SetActive(true);
+            digit.spriteName = prefix + digits[k];
+            digit.transform.localPosition = new Vector3(x, at.localPosition.Y, at.localPosition.Z);
+            digit.transform.localScale = at.localScale;
+            previous = digit.transform;
+        }
+        for (int k = digits.Length - 1; k < extra.Count; k++) extra[k].gameObject.SetActive(false);
+    }
 }
