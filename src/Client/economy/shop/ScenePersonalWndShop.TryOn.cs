@@ -30,6 +30,40 @@ public sealed partial class ScenePersonalWndShop
 
     public string SexSprite => m_Sex?.spriteName ?? "";
 
+    private List<int>? m_configList;
+
+    public IReadOnlyList<int>? RecommendedOutfit => m_configList;
+
+    /// <summary>A goods was pressed: the ready-made outfit it belongs to, for the display model's sex, is remembered.</summary>
+    public void OnClickItem(int configID, int type)
+    {
+        m_configList = shopRecommend.GetInstance().GetRecomendItems(configID, shopModel.GetInstance().IsActiveMale());
+        m_Type = type;
+        CMiscHelp.SetActive(m_commend, m_configList is { Count: > 0 });
+    }
+
+    /// <summary>Tries the remembered outfit on and lists each piece found in the pressed goods' category for the cart.</summary>
+    public void OnCommendClk()
+    {
+        if (m_configList is null) return;
+        var shop = CShopManager.GetInstance();
+        bool male = shopModel.GetInstance().IsActiveMale();
+        foreach (int id in m_configList)
+        {
+            shop.ShowItem(id);
+            int index = shop.GetItemIndex(m_Type, id, male);
+            if (index >= 0) NewShopCfg.GetInstance().AddBuyCarInfo(m_Type, index, id);
+        }
+    }
+
+    /// <summary>Tries a random ready-made outfit of the display model's sex on.</summary>
+    public void OnClkCommend()
+    {
+        if (shopRecommend.GetInstance().GetRecomendItems(shopModel.GetInstance().IsActiveMale()) is not { Count: > 0 } list) return;
+        var shop = CShopManager.GetInstance();
+        foreach (int id in list) shop.TryOn(id);
+    }
+
     private int m_nFashionOffsetOld;
     private readonly List<UISprite> m_ListSpriteUp = new(), m_ListSpriteDown = new();
 

@@ -274,8 +274,6 @@ public sealed partial class ScenePersonalWndShop : Behaviour
 
     public void ShowItemDetailWnd(int configId) => m_WndDetail?.SetDetail(configId);
 
-    /// <summary>A goods was pressed: the outfit it belongs to is looked up by the try-on.</summary>
-    public void OnClickItem(int modelID, int type) => m_Type = type;
 
     public void SetYulanActive(bool isActive)
     {
