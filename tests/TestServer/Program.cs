@@ -78,6 +78,7 @@ public static class Program
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
             var warOrder = new WarOrderResponder(server);
+            var cart = new ShopCartResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -92,6 +93,7 @@ public static class Program
                 msg => ranks.Answer(msg, road.CurrentUserId),
                 msg => gifts.Answer(msg, road.CurrentUserId),
                 road.Answer,
+                cart.Answer,
                 shop.Answer,
                 msg => relations.Answer(msg, road.CurrentUserId),
                 speakers.Answer,

@@ -274,8 +274,6 @@ public sealed partial class ScenePersonalWndShop : Behaviour
 
     public void ShowItemDetailWnd(int configId) => m_WndDetail?.SetDetail(configId);
 
-    /// <summary>A goods was pressed: the outfit it belongs to is looked up by the try-on.</summary>
-    public void OnClickItem(int modelID, int type) => m_Type = type;
 
     public void SetYulanActive(bool isActive)
     {
@@ -283,11 +281,23 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         CMiscHelp.SetActive(m_Head, isActive);
     }
 
-    /// <summary>The personal item's preview picture.</summary>
+    private bool isPhotoReady;
+
+    /// <summary>The personal item's preview picture; a head box shows the player's photo inside it.</summary>
     public void ShowYulan(int configID)
     {
         if (m_Yulanbg?.GetComponent<UITexture>() is { } texture)
             texture.mainTexture = IResourceManager.GetInstance().GetTexture(CPropManager.GetIconPath(configID));
+        if (configID % 10000 is < 2000 or > 2999)
+        {
+            var background = m_Yulanbg?.transform;
+            for (int i = (background?.childCount ?? 0) - 1; i >= 0; i--) EngineObject.Destroy(background!.GetChild(i).gameObject);
+            CMiscHelp.SetActive(m_Head, false);
+            return;
+        }
+        if (!isPhotoReady && m_Head?.GetComponent<UITexture>() is { } head && IHelp.GetMainRole() is { } role)
+            isPhotoReady = CMiscHelp.GetCustomUserPhoto(head, role.GetUserId(), MainProps()?.GetLong("HeadPhoto", 0) ?? 0, PlayerSex(), head.transform.localScale);
+        CMiscHelp.SetActive(m_Head, true);
     }
 
     public void OnShowShopWnd()

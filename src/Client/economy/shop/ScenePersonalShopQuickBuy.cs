@@ -1,0 +1,231 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The quick-buy panel on the shop page ("subWndQuickBuy"): every worn item not owned yet, priced
+/// by the server, with the player's balances against the totals, bought in one purchase.
+/// </summary>
+[RegisteredClass]
+public sealed class ScenePersonalShopQuickBuy : Behaviour
+{
+    public const string Root = "panel/uiRootMin/";
+    public const string Unknown = "???";
+
+    private KxListView? m_list;
+    private UILabel? m_goldMine, m_diamondMine, m_bindMine;
+    private UILabel? m_goldTotal, m_goldNotEnough, m_diamondTotal, m_diamondNotEnough, m_bindTotal, m_bindNotEnough;
+    private GameObject? m_btnBuy;
+    private long m_gold = -1, m_diamond = -1, m_bind = -1;
+    private bool isPageInit;
+
+    public KxListView? List => m_list;
+
+    private UILabel? Label(string path) => transform.Find(Root + path)?.gameObject.GetComponent<UILabel>();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_list = transform.Find("PanelListView")?.gameObject.GetComponent<KxListView>();
+        if (m_list is not null) m_list.m_Type = KxDragScroll.Type.Horizontal;
+        m_goldMine = Label("static/gold/labelMine");
+        m_diamondMine = Label("static/diamond/labelMine");
+        m_bindMine = Label("static/binddiamond/labelMine");
+        m_goldTotal = Label("goldlabelTotal");
+        m_goldNotEnough = Label("goldNotEnoughlabelTotal");
+        m_diamondTotal = Label("diamondlabelTotal");
+        m_diamondNotEnough = Label("diamondNotEnoughlabelTotal");
+        m_bindTotal = Label("bindDiamondlabelTotal");
+        m_bindNotEnough = Label("bindDimondNotEnoughlabelTotal");
+        m_btnBuy = transform.Find(Root + "Btn_Buy")?.gameObject;
+        Show(Label("Btn_Buy/label"), CTextHelp.GetInstance().GetText("ShopQuickBuyConfirm"));
+    }
+
+    protected override void Awake() => OnPageInit();
+
+    private static long Balance(string key)
+    {
+        var prop = IHelp.GetMainRole()?.GetNetProperty();
+        if (prop is null) return 0;
+        long value = prop.GetLong(key, long.MinValue);
+        return value != long.MinValue ? value : prop.GetInt(key, 0);
+    }
+
+    private static string Money(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    private static void Show(UILabel? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+
+    public void OnInit()
+    {
+        OnPageInit();
+        m_gold = Balance("GCash");
+        m_diamond = Balance("DCash");
+        m_bind = Balance("BindCash");
+        Show(m_goldMine, Money(m_gold));
+        Show(m_diamondMine, Money(m_diamond));
+        Show(m_bindMine, Money(m_bind));
+        Show(m_goldNotEnough, Unknown);
+        Show(m_diamondNotEnough, Unknown);
+        CMiscHelp.SetActive(m_goldTotal, false);
+        CMiscHelp.SetActive(m_diamondTotal, false);
+        CMiscHelp.SetActive(m_btnBuy, true);
+    }
+
+    /// <summary>Shows a total against a balance: the plain label when it is covered, the not-enough label otherwise.</summary>
+    private static void ShowTotal(long total, long owned, UILabel? enough, UILabel? notEnough)
+    {
+        bool shortOf = owned < total;
+        var shown = shortOf ? notEnough : enough;
+        Show(shown, Money(total));
+        CMiscHelp.SetActive(notEnough, shortOf);
+        CMiscHelp.SetActive(enough, !shortOf);
+    }
+
+    protected override void Update()
+    {
+        RefreshBalance("GCash", ref m_gold, m_goldMine);
+        RefreshBalance("DCash", ref m_diamond, m_diamondMine);
+        RefreshBalance("BindCash", ref m_bind, m_bindMine);
+        var manager = shopQuickBuyManager.GetInstance();
+        if (!manager.IfChanged()) return;
+        manager.SetChanged(false);
+        long gold = manager.GetTotalPrice();
+        int diamond = manager.GetTotalDiamond(), bind = manager.GetTotalBindDiamond();
+        if (gold <= 0 && diamond <= 0 && bind <= 0 && manager.GetBuyItemCount() == 0)
+        {
+            CMiscHelp.ShowMessageHint("ShopQuickBuyNone", true);
+            OnClkClose();
+            return;
+        }
+        // The gold total is shown against the gold balance, as the diamond totals are.
+        ShowTotal(gold, m_gold, m_goldTotal, m_goldNotEnough);
+        ShowTotal(diamond, m_diamond, m_diamondTotal, m_diamondNotEnough);
+        ShowTotal(bind, m_bind, m_bindTotal, m_bindNotEnough);
+        int n = manager.GetBuyItemCount();
+        if (m_list is null) return;
+        m_list.SetCount(n);
+        for (int i = 0; i < n && i < m_list.Rows.Count; i++)
+            if (manager.GetBuyItemPtr(i) is { } entry)
+                m_list.Rows[i].GetComponent<ScenePersonalShopQuickBuyItem>()?.SetItemInfo(entry.m_modelID, entry.m_nGcash, entry.m_nDiamond, entry.m_nBindDiamond);
+    }
+
+    private static void RefreshBalance(string key, ref long shown, UILabel? label)
+    {
+        long now = Balance(key);
+        if (now == shown) return;
+        shown = now;
+        Show(label, Money(now));
+    }
+
+    public void OnClkBuy()
+    {
+        var manager = shopQuickBuyManager.GetInstance();
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("ShopQuickBuy"), manager.GetTotalDiamond(), manager.GetTotalBindDiamond());
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnBuyConfirmed);
+    }
+
+    private void OnBuyConfirmed(bool confirmed, CDataArray? data)
+    {
+        if (!confirmed) return;
+        long need = shopQuickBuyManager.GetInstance().GetTotalBindDiamond();
+        long owned = Balance("BindCash");
+        if (owned >= need)
+        {
+            SendBuy();
+            return;
+        }
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("send_equipment_need_more_money_binddiamond", ""), need, owned, need - owned);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) =>
+        {
+            if (ok) SendBuy();
+        });
+    }
+
+    private void SendBuy()
+    {
+        var manager = shopQuickBuyManager.GetInstance();
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_BUY_SHOP_ITEM);
+        msg.Push(-1);
+        msg.Push(1);
+        msg.Push(manager.GetBuyItemCount());
+        msg.Push(4);
+        for (int i = 0; i < manager.GetBuyItemCount(); i++)
+        {
+            if (manager.GetBuyItemPtr(i) is not { } entry) continue;
+            msg.Push(entry.m_modelID);
+            msg.Push(1);
+            msg.Push(7);
+            msg.Push(entry.m_nDiamond != 0 ? shopQuickBuyManager.PayDiamond : entry.m_nBindDiamond != 0 ? shopQuickBuyManager.PayBindDiamond : shopQuickBuyManager.PayGold);
+        }
+        msg.Flush();
+        CMiscHelp.SetActive(m_btnBuy, false);
+        OnClkClose();
+    }
+
+    public void OnClkClose()
+    {
+        m_list?.SetCount(0);
+        transform.parent?.gameObject.SendMessage("OnCallCloseQuickBuyWnd", SendMessageOptions.DontRequireReceiver);
+        gameObject.SetActive(false);
+    }
+}
+
+/// <summary>One item of the quick-buy list: icon, name and price in its currency.</summary>
+[RegisteredClass]
+public sealed class ScenePersonalShopQuickBuyItem : Behaviour
+{
+    private UILabel? m_name, m_price;
+    private UITexture? m_icon;
+    private UISprite? m_coin;
+    private Vector3 m_iconScale = Vector3.One;
+    private int m_modelID = -1;
+    private bool m_iconDone, isPageInit;
+
+    public int ModelID => m_modelID;
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_name = transform.Find("itemUIRoot/Label_Name")?.gameObject.GetComponent<UILabel>();
+        m_price = transform.Find("itemUIRoot/Label_Price")?.gameObject.GetComponent<UILabel>();
+        m_icon = transform.Find("itemUIRoot/icon")?.gameObject.GetComponent<UITexture>();
+        if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
+        m_coin = transform.Find("itemUIRoot/goldIcon")?.gameObject.GetComponent<UISprite>();
+    }
+
+    protected override void Awake() => OnPageInit();
+
+    public void SetItemInfo(int modelID, int nGold, int nDiamond, int nBindDiamond)
+    {
+        OnPageInit();
+        if (modelID != m_modelID) m_iconDone = false;
+        m_modelID = modelID;
+        if (m_name is not null) m_name.text = CShopConfig.GetInstance().GetName(modelID);
+        int price = nGold >= 1 ? nGold : nDiamond >= 1 ? nDiamond : nBindDiamond;
+        if (m_price is not null) m_price.text = price.ToString(CultureInfo.InvariantCulture);
+        if (m_coin is not null) m_coin.spriteName = nGold >= 1 ? "goldIcon" : nDiamond >= 1 ? "diamondIcon" : "icon_bangzuan";
+    }
+
+    protected override void Update()
+    {
+        if (m_modelID < 0 || m_iconDone) return;
+        m_iconDone = CMiscHelp.SetTextureIcon(m_icon, CShopManager.GetIconPath(m_modelID), m_iconScale);
+    }
+
+    public void OnClkDelete()
+    {
+        if (m_modelID >= 0) shopQuickBuyManager.GetInstance().RemoveItem(m_modelID);
+    }
+}

@@ -1,0 +1,134 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Shop.Buying;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Shop.Cart;
+
+/// <summary>The cart page (192) and the coupon page (193) over loopback: rows, ticks, totals, checkout, close and coupons.</summary>
+public sealed class CartPageTests : IDisposable
+{
+    private readonly BuyingRig m_rig = new();
+
+    public CartPageTests() => uiShoppingCar.s_listCouponList.Clear();
+
+    public void Dispose()
+    {
+        uiShoppingCar.s_listCouponList.Clear();
+        CShopManager.leftCount = 0;
+        m_rig.Dispose();
+    }
+
+    private static CShopManager Shop => CShopManager.GetInstance();
+
+    /// <summary>Opens the cart from the shop's cart button and answers its 854 with these rows.</summary>
+    private uiShoppingCar OpenCart(params CartGoods[] rows)
+    {
+        var window = m_rig.Shop.Open(2);
+        m_rig.Shop.Drain();
+        var asked = m_rig.Sent(854, window.OnClkOpenShoppingCar);
+        Assert.Equal(new object[] { 854 }, asked);
+        return Answer(rows);
+    }
+
+    private uiShoppingCar Answer(params CartGoods[] rows)
+    {
+        int before = ++m_replies;
+        Shop.m_isNeedRefreshCarItem.AddWatcher(Count);
+        m_rig.Server.SendCustom(ShopServiceScripts.Cart(rows));
+        Assert.True(m_rig.StepUntil(() => m_seen >= before));
+        Shop.m_isNeedRefreshCarItem.RemoveWatcher(Count);
+        m_rig.Step(2);
+        return m_rig.Page<uiShoppingCar>(enumPersonPage.PersonPage_ShoppingCar)!;
+    }
+
+    private int m_replies, m_seen;
+    private void Count(IEventBase e) => m_seen++;
+
+    private static uiShoppingCarItem Row(uiShoppingCar page, int i) => page.List!.Rows[i].GetComponent<uiShoppingCarItem>()!;
+
+    private static string Total(uiShoppingCar page, string currency) => ShopRig.Text(page, uiShoppingCar.Root + currency + "/num");
+
+    private static readonly CartGoods Gold = new(5001, 20700021, 300, 0, SubType: 2);
+    private static readonly CartGoods Diamond = new(5002, 20700022, 0, 40, SubType: 3);
+
+    [Fact]
+    public void A_cart_reply_shows_ticked_rows_and_totals_per_currency_and_an_untick_leaves_its_total()
+    {
+        var page = OpenCart(Gold, Diamond);
+        Assert.Equal(2, page.List!.Rows.Count);
+        Assert.Equal(2, CShopManager.leftCount);
+        Assert.True(Shop.GetPointState(5001) && Shop.GetPointState(5002));
+        Assert.Equal(("1500", "200", "0"), (Total(page, "coin"), Total(page, "diamond"), Total(page, "binddiamond")));
+        Row(page, 0).OnClkPoint();
+        Assert.Equal(("0", "200"), (Total(page, "coin"), Total(page, "diamond")));
+        Assert.True(ShopRig.Shown(Row(page, 0), "point/point2BT/point4BT"));
+        Assert.Equal(5001, Shop.deleteItemId);
+        Row(page, 0).OnClkPoint();
+        Assert.Equal("1500", Total(page, "coin"));
+    }
+
+    [Fact]
+    public void A_row_no_longer_on_sale_loses_its_tick_and_stays_out_of_the_totals()
+    {
+        var page = OpenCart(Gold, Diamond with { LeftTime = 5 });
+        Assert.Equal(ShopRig.T("valid_time2"), ShopRig.Text(Row(page, 1), "tip"));
+        Assert.False(ShopRig.Shown(Row(page, 1), "point"));
+        Assert.Equal("0", Total(page, "diamond"));
+    }
+
+    [Fact]
+    public void An_empty_cart_shows_zero_in_every_total()
+    {
+        var page = OpenCart();
+        Assert.Empty(page.List!.Rows);
+        Assert.Equal(0, CShopManager.leftCount);
+        Assert.Equal(("0", "0", "0"), (Total(page, "coin"), Total(page, "diamond"), Total(page, "binddiamond")));
+    }
+
+    [Fact]
+    public void Checkout_sends_the_ticked_rows_and_the_pay_reply_removes_them()
+    {
+        var row = new CartGoods(20200001, 20200001, 0, 12, SubType: 2);
+        var page = OpenCart(row);
+        page.OnClkPay();
+        var sent = m_rig.Sent(853, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        Assert.Equal(new object[] { 853, 1, 2, 0, 1, 1, 20200001, 1, 999, 5, 0 }, sent);
+        m_rig.Server.SendCustom(ShopServiceScripts.PayResult(new[] { 20200001 }));
+        Assert.True(m_rig.StepUntil(() => Shop.GetShopCarItemCount() == 0));
+        m_rig.Step(2);
+        Assert.Empty(page.List!.Rows);
+    }
+
+    [Fact]
+    public void With_every_row_unticked_the_checkout_names_no_row()
+    {
+        var page = OpenCart(Gold);
+        Row(page, 0).OnClkPoint();
+        page.OnClkPay();
+        Assert.Equal(new object[] { 853, 0 }, m_rig.Sent(853, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
+    }
+
+    [Fact]
+    public void Closing_asks_for_the_cart_again_and_its_reply_deletes_every_row_on_the_server()
+    {
+        var page = OpenCart(Gold, Diamond);
+        Assert.Equal(new object[] { 854 }, m_rig.Sent(854, page.OnClkClose));
+        m_rig.Server.SendCustom(ShopServiceScripts.Cart(new[] { Gold, Diamond }));
+        Assert.Equal(new object[] { 852, 5001 }, m_rig.Sent(852, () => m_rig.Step(3)));
+        Assert.Equal(new object[] { 852, 5002 }, m_rig.Sent(852, () => m_rig.Step(1)));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingCar));
+    }
+
+    [Fact]
+    public void The_amount_of_a_prop_row_stays_between_one_and_nine_hundred_ninety_nine()
+    {
+        var page = OpenCart(new CartGoods(5003, 10007, 10, 0, SubType: 40));
+        var row = Row(page, 0);
+        row.ReduceNum();
+        Assert.Equal("1", ShopRig.Text(row, "DaoJu/numLabel"));
+        for (int i = 0; i < 1000; i++) row.ADDNum();
+        Assert.Equal("999", ShopRig.Text(row, "DaoJu/numLabel"));
+        Assert.Equal((999 * 50).ToString(System.Globalization.CultureInfo.InvariantCulture), Total(page, "coin"));
+    }
+}

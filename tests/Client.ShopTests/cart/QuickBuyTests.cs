@@ -1,0 +1,76 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Shop.Buying;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Client.Tests.Shop.Cart;
+
+/// <summary>The whole-outfit quick buy over loopback: the 928 price request, the 1043 answer on the panel, and the one 927 purchase.</summary>
+public sealed class QuickBuyTests : IDisposable
+{
+    private const int M1 = 21700031, M2 = 21800032, M3 = 21900033;
+    private readonly BuyingRig m_rig = new();
+
+    public void Dispose()
+    {
+        shopQuickBuyManager.GetInstance().Reset();
+        m_rig.Dispose();
+    }
+
+    private (ScenePersonalWndShop window, GameObject panel) OpenQuickBuy()
+    {
+        var window = m_rig.Shop.Open(2);
+        m_rig.Shop.Drain();
+        var sent = m_rig.Sent(928, window.OnClkQuickBuy);
+        Assert.Equal(928, sent[0]);
+        var panel = window.transform.Find(ScenePersonalWndShop.QuickBuyWnd)!.gameObject;
+        Assert.True(panel.activeSelf && window.InQuickBuyWnd);
+        return (window, panel);
+    }
+
+    [Fact]
+    public void Bound_diamonds_cover_the_cheapest_parts_and_the_rest_is_bought_in_diamonds_in_one_purchase()
+    {
+        m_rig.BindCash(100);
+        var (_, panel) = OpenQuickBuy();
+        m_rig.Server.SendCustom(1043, 0L, 0, 160, 3, M1, 14, 30, M2, 14, 50, M3, 14, 80);
+        var quick = panel.GetComponent<ScenePersonalShopQuickBuy>()!;
+        Assert.True(m_rig.StepUntil(() => quick.List!.Rows.Count == 3));
+        var manager = shopQuickBuyManager.GetInstance();
+        Assert.Equal((80, 80), (manager.GetTotalDiamond(), manager.GetTotalBindDiamond()));
+        Assert.Equal("80", ShopRig.Text(quick.List!.Rows[2].GetComponent<ScenePersonalShopQuickBuyItem>()!, "itemUIRoot/Label_Price"));
+        quick.OnClkBuy();
+        var box = BuyingRig.LastBox();
+        Assert.Equal(CTextHelp.Format(ShopRig.T("ShopQuickBuy"), 80, 80), box._text);
+        var buy = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
+        Assert.Equal(new object[] { 927, -1, 1, 3, 4, M1, 1, 7, 14, M2, 1, 7, 14, M3, 1, 7, 5 }, buy);
+        Assert.False(panel.activeSelf);
+    }
+
+    [Fact]
+    public void Nothing_to_buy_hints_and_hands_the_shop_back_its_catalogue()
+    {
+        var (window, panel) = OpenQuickBuy();
+        m_rig.Server.SendCustom(1043, 0L, 0, 0, 0);
+        Assert.True(m_rig.StepUntil(() => !panel.activeSelf));
+        Assert.Contains(ShopRig.T("ShopQuickBuyNone"), m_rig.Shop.Hints());
+        Assert.False(window.InQuickBuyWnd);
+    }
+
+    [Fact]
+    public void With_the_other_sexs_model_the_button_hints_and_asks_no_price_and_two_presses_bring_the_player_back()
+    {
+        var window = m_rig.Shop.Open(2);
+        string own = window.SexSprite;
+        window.OnClkChangeShowModel();
+        Assert.False(window.MainRoleShown);
+        Assert.NotEqual(own, window.SexSprite);
+        m_rig.Shop.Drain();
+        window.OnClkQuickBuy();
+        Assert.Contains(ShopRig.T("ForbidBuyOtherSex"), m_rig.Shop.Hints());
+        Assert.True(m_rig.NotSent(928));
+        window.OnClkChangeShowModel();
+        Assert.True(window.MainRoleShown);
+        Assert.Equal((own, "icon03"), (window.SexSprite, own));
+    }
+}

@@ -1,0 +1,68 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Shop.Buying;
+
+namespace Orvane.Client.Tests.Shop.Cart;
+
+/// <summary>The shop page's own cart panel over the client-side shop cart: rows of three, fashion digits, and one purchase.</summary>
+public sealed class ShopCartPanelTests : IDisposable
+{
+    private readonly BuyingRig m_rig = new();
+
+    public ShopCartPanelTests() => CShopCartManager.GetInstance().Clear();
+
+    public void Dispose()
+    {
+        CShopCartManager.GetInstance().Clear();
+        m_rig.Dispose();
+    }
+
+    private ScenePersonalWndShopCart OpenPanel(params CShopItemData[] entries)
+    {
+        var window = m_rig.Shop.Open(2);
+        var cart = CShopCartManager.GetInstance();
+        foreach (var entry in entries) cart.Push(entry);
+        var panel = window.transform.Find("anchorRight/WndListShopCart")!.gameObject;
+        panel.SetActive(true);
+        m_rig.Step(3);
+        return panel.GetComponent<ScenePersonalWndShopCart>()!;
+    }
+
+    private static CShopItemData Coat(int id, int gold, int fashion = 0) => new()
+    {
+        itemServerID = id, modelID = id, itemPrice = gold, itemAmount = 1, itemLife = 7, itemFashion = fashion, permanentCoinPrise = gold * 5,
+    };
+
+    [Fact]
+    public void Four_entries_give_two_rows_and_a_fashion_of_123_shows_its_three_digits()
+    {
+        var panel = OpenPanel(Coat(20700021, 10, 123), Coat(20700022, 20), Coat(20700023, 30), Coat(20700024, 40));
+        Assert.Equal(2, panel.List!.Rows.Count);
+        var second = panel.List.Rows[1].GetComponent<ScenePersonalShopCartItemGroup>()!;
+        Assert.True(second.Cell(0)!.transform.Find("itemUIRoot")!.gameObject.activeSelf);
+        Assert.False(second.Cell(1)!.transform.Find("itemUIRoot")!.gameObject.activeSelf);
+        var fashion = panel.List.Rows[0].GetComponent<ScenePersonalShopCartItemGroup>()!.Cell(0)!.transform.Find("itemUIRoot/Label_Fashion")!;
+        string Sprite(string name) => fashion.Find(name)!.gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName ?? "";
+        Assert.Equal(("Fashion2_1", "Fashion2_2", "Fashion2_3"), (Sprite("Label_Fashion"), Sprite("sprit1"), Sprite("sprit2")));
+    }
+
+    private void Gold(long value)
+    {
+        m_rig.Props(("GCash", value));
+        Assert.True(m_rig.StepUntil(() => KxCore.IHelp.GetMainRole()?.GetNetProperty().GetLong("GCash", -1) == value));
+    }
+
+    [Fact]
+    public void Too_little_gold_asks_to_recharge_and_enough_buys_every_entry_in_one_request_and_empties_the_cart()
+    {
+        Gold(5);
+        var panel = OpenPanel(Coat(20700021, 10), Coat(20700022, 20));
+        panel.OnClkBuy();
+        Assert.Equal(ShopRig.T("not_enough_money_please_recharge"), BuyingRig.LastBox()._text);
+        Gold(500);
+        panel.OnClkBuy();
+        var sent = m_rig.Sent(927, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        Assert.Equal(new object[] { 927, -1, 0, 2, 4, 20700021, 1, 7, 1, 20700022, 1, 7, 1 }, sent);
+        Assert.Equal(0, CShopCartManager.GetInstance().GetCount());
+    }
+}

@@ -1,0 +1,48 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Items;
+
+/// <summary>
+/// The running program in a real window under Xvfb: the shop page's cart button uploads what is
+/// tried on (855), asks for the cart (854) and opens the cart page (192) with the server's rows; a
+/// row's coupon button opens the coupon page (193). One run of the program serves both screenshots.
+/// </summary>
+public sealed class CartWindowTests
+{
+    // Design positions: the shop's cart button and the second cart row's coupon button.
+    private const string CartButton = "-400,-290", SecondCoupon = "80,75";
+
+    private static List<List<object>> Requests(TestGameServer game, int id) =>
+        game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Where(u => u is [int first, ..] && first == id).ToList();
+
+    [SkippableFact]
+    public void The_cart_button_opens_the_cart_with_the_servers_rows_and_a_rows_coupon_opens_the_coupon_page()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        var cart = new ShopCartResponder(client.Game);
+        var package = new PackageResponder(client.Game);
+        var catalogue = new ShopResponder(client.Game);
+        string Shot(string name) => client.File(name + ".png");
+        string steps = string.Join(";", "page:1", "wait", $"tap:{CartButton}", "wait", "wait", $"shot:{Shot("cart")}",
+            $"tap:{SecondCoupon}", "wait", "wait", $"shot:{Shot("coupon")}", "quit");
+        var (exit, output) = client.Run(msg =>
+        {
+            string did = cart.Answer(msg);
+            if (did.Length == 0) did = package.Answer(msg, client.Road.CurrentUserId);
+            return did.Length > 0 ? did : catalogue.Answer(msg);
+        }, $"--frames 9000 --home-steps \"{steps}\"");
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+
+        // The shop's creation and the cart button each ask for the cart.
+        Assert.True(Requests(client.Game, ShopCartResponder.OpenCart).Count >= 2);
+        // Three rows with their icons, validity, coupon and price.
+        var page = PngImage.Load(Shot("cart"));
+        Assert.True(page.DistinctColoursIn(160, 140, 640, 200) > 8, "no cart rows");
+        // The coupon page over the cart, with its take-back button.
+        Assert.True(PngImage.Load(Shot("coupon")).DistinctColoursIn(400, 470, 160, 40) > 2, "no coupon page");
+    }
+}

@@ -1,0 +1,54 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The runnable server's cart and outfit pricing: goods the client uploads (855) join the cart that
+/// 854 answers with (1681), a delete (852) takes one out, and the price request for the worn outfit
+/// (928) is answered with each item in bound diamonds (1043).
+/// </summary>
+public sealed class ShopCartResponder
+{
+    public const int DeleteFromCart = 852, OpenCart = 854, AddToCart = 855, PriceOutfit = 928, OutfitPrices = 1043;
+    public const int OutfitPiecePrice = 40;
+
+    private readonly TestGameServer m_server;
+    private readonly List<CartGoods> m_uploaded = new();
+
+    public ShopCartResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>The rows the cart holds besides the uploaded ones.</summary>
+    public static readonly CartGoods[] SampleRows =
+    {
+        new(5001, 20700021, 300, 0, Life: 30, SubType: 2),
+        new(5003, 20700022, 420, 0, SubType: 11),
+        new(10007, 10007, 0, 12, SubType: 40),
+    };
+
+    public IReadOnlyList<CartGoods> Uploaded => m_uploaded;
+
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
+        var values = units.Skip(1).OfType<int>().ToList();
+        switch (id)
+        {
+            case AddToCart:
+                for (int k = 0; k + 1 < values.Count; k += 2)
+                    if (!m_uploaded.Exists(g => g.GoodsId == values[k])) m_uploaded.Add(new CartGoods(values[k], values[k], 100, 0, SubType: values[k + 1]));
+                return "cart keeps " + m_uploaded.Count;
+            case OpenCart:
+                var rows = SampleRows.Concat(m_uploaded).ToList();
+                m_server.SendCustom(ShopServiceScripts.Cart(rows));
+                return "cart of " + rows.Count;
+            case DeleteFromCart when values.Count > 0:
+                m_uploaded.RemoveAll(g => g.GoodsId == values[0]);
+                return "cart deleted " + values[0];
+            case PriceOutfit:
+                var reply = new List<object> { OutfitPrices, 0L, 0, OutfitPiecePrice * values.Count, values.Count };
+                foreach (int item in values) reply.AddRange(new object[] { item, 14, OutfitPiecePrice });
+                m_server.SendCustom(reply.ToArray());
+                return "outfit priced, " + values.Count + " items";
+            default:
+                return "";
+        }
+    }
+}
