@@ -115,6 +115,9 @@ public sealed class testLocalDemo : Behaviour
             m_curLevelStep = level;
             m_fTimeLabor = 0f;
             m_bCommitFlag = false;
+            // A login level after the lobby step (a slow start level let the first loading level take
+            // it) resets the link's state: the step is taken again, or the home's loading waits for ever.
+            if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Login)) m_bLogonDone = false;
             return;
         }
         if (m_bCommitFlag) return;

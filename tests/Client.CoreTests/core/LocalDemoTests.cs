@@ -165,6 +165,23 @@ public sealed class LocalDemoTests : IDisposable
     }
 
     [Fact]
+    public void ALoginLevelAfterTheLobbyStepTakesTheStepAgain()
+    {
+        StartDemo();
+        WalkIntoTheLoadingLevel();
+        Seconds(2.25f);
+        Assert.Equal(enumNetState.enumNetStateLogonLobby, Net.GetNetState());
+        IHelp.GetMainRole()!.GetNetProperty().SetString("Name", "renamed");
+        Net.SetNetState(enumNetState.enumNetStateAccSuccess);
+
+        EnterLevel(CLevelManager.Level_Login);
+        Seconds(2.25f);
+
+        Assert.Equal(enumNetState.enumNetStateLogonLobby, Net.GetNetState());
+        Assert.Equal("test", IHelp.GetMainRole()!.GetNetProperty().GetWideStr("Name", null));
+    }
+
+    [Fact]
     public void TheThirdLevelAfterEightSecondsStartsStageOneOne()
     {
         StartDemo();
