@@ -61,7 +61,8 @@ public sealed class NetStateTests : IDisposable
         Assert.True(m_rig.Net.Relink());
         Assert.Equal(enumNetState.enumNetStateWaittingLink, m_rig.State);
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateLinked));
-        Assert.Equal(2, m_rig.Server.ConnectionCount);
+        // The server counts the connection when its accept loop takes it, which may come after the client's side is up.
+        Assert.True(m_rig.PumpUntil(() => m_rig.Server.ConnectionCount == 2));
     }
 
     [Theory]

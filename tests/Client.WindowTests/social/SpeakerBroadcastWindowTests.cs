@@ -75,8 +75,8 @@ public sealed class SpeakerBroadcastWindowTests
         string data = Path.Combine(environment["XDG_DATA_HOME"], "Orvane");
         var home = PngImage.Load(Path.Combine(data, HomeShot));
         var room = PngImage.Load(Path.Combine(data, RoomShot));
-        // The speaker box's white text at the top, the marquee's yellow text below it.
-        Assert.True(Count(home, 280, 28, 300, 26, p => p.r > 200 && p.g > 200 && p.b > 200) > 100, "no speaker box");
+        // The speaker box's light text (white or the sender's light blue) at the top, the marquee's yellow text below it.
+        Assert.True(Count(home, 280, 28, 300, 26, p => p.g > 180 && p.b > 220) > 100, "no speaker box");
         Assert.True(Count(home, 280, 110, 400, 30, p => p.r > 200 && p.g > 190 && p.b < 150) > 100, "no marquee");
         // The waiting room's strip: its buttons along the bottom left and the quick line the player sent,
         // under the player's gold name; the bubble over the player's head.
