@@ -139,8 +139,14 @@ public sealed class FriendsWindowTests : IDisposable
     {
         var w = Open();
         w.OnClkShowSearch();
-        Assert.Equal(new List<object> { 1001 }, m_rig.Next(() => w.OnClkSearch()));
-        Assert.Contains(CTextHelp.GetInstance().GetText(ScenePersonalWndFriends.SearchKeyInvalid), CMsgManager.GetInstance().GetHints());
+        // The hint is read at once: the frames stepped while the request is read may show it and take it away.
+        var hints = new List<string?>();
+        Assert.Equal(new List<object> { 1001 }, m_rig.Next(() =>
+        {
+            w.OnClkSearch();
+            hints.AddRange(CMsgManager.GetInstance().GetHints());
+        }));
+        Assert.Contains(CTextHelp.GetInstance().GetText(ScenePersonalWndFriends.SearchKeyInvalid), hints);
         m_rig.Reply(() => w.SearchView!.Rows.Count == 2, FriendSearchResponder.SearchResult(10,
             FriendSearchResponder.SearchRecord("Ann", 5, 1, 12, 0), FriendSearchResponder.SearchRecord("Ben", 6, 0, 20, 2500)));
         Assert.Equal("2KM", w.SearchView!.Rows[1].transform.Find("labelDistance")!.GetComponent<UILabel>()!.text);

@@ -37,15 +37,14 @@ public sealed class SpeakerBroadcastWindowTests
         var serving = ServerScript.Run(() =>
         {
             var nextTalk = DateTime.MinValue;
-            int talks = 0;
             while (!stop.IsCancellationRequested)
             {
                 long player = Interlocked.Read(ref lobby);
-                if (player != 0 && talks < 60 && DateTime.UtcNow >= nextTalk)
+                if (player != 0 && DateTime.UtcNow >= nextTalk)
                 {
-                    // From the lobby on, now and then, a bubble over the player.
+                    // From the lobby on, every half second until the run ends (a loaded machine may take
+                    // long to reach the room), a bubble over the player.
                     nextTalk = DateTime.UtcNow.AddSeconds(0.5);
-                    talks++;
                     game.SendCustom(9011, player, "Hello room!");
                 }
                 if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
