@@ -148,7 +148,10 @@ public sealed class testLocalDemo : Behaviour
         }
     }
 
-    private static bool VersionsReady() => !CResourceAdapter.IfUsePkgSystem || CVersionManager.GetInstance().IfDone();
+    // The start level's version check must be over before the level goes: its end starts the timers,
+    // which the home's loading waits on; a loaded machine can take longer than the two seconds.
+    private static bool VersionsReady() =>
+        CVersionWWW.IfReady() && (!CResourceAdapter.IfUsePkgSystem || CVersionManager.GetInstance().IfDone());
 
     private static void DressMainRole()
     {

@@ -27,6 +27,8 @@ public sealed class LocalDemoTests : IDisposable
         CPropDictionary.ClearAll();
         CPveManager.GetInstance().ClearAll();
         CPveManager.GetInstance().SetCurLevel(0, 0);
+        // As the start scene's version check leaves it once it is over.
+        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
     }
 
     public void Dispose()
@@ -85,6 +87,21 @@ public sealed class LocalDemoTests : IDisposable
         Assert.Equal(enumNetState.enumNetStateAccSuccess, Net.GetNetState());
         Assert.Equal(CLevelManager.Level_Login, CRoot.GetInstance().GetLoadingSceneName());
         Assert.NotNull(GameObject.Find(testLocalDemo.ObjectName)?.GetComponent<testLocalDemo>());
+    }
+
+    [Fact]
+    public void TheStartLevelWaitsForTheVersionCheckToEnd()
+    {
+        // Leaving before it ends would leave the timers stopped, and the home's loading waiting on them.
+        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_Cfg_Start);
+        StartDemo();
+        Seconds(10f);
+        Assert.Equal(CLevelManager.Level_Start, Levels.loadedLevelName);
+
+        CVersionWWW.SetCheckState(enumVersionState.enumVersionState_AllDone);
+        m_harness.Step(2, Delta);
+
+        Assert.Equal(CLevelManager.Level_Loading, Levels.loadedLevelName);
     }
 
     [Fact]
@@ -240,12 +257,12 @@ public sealed class LocalDemoTests : IDisposable
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "1", Program.LocalDemoSwitch, "--content", EngineHarness.RepoContent }));
         Assert.NotNull(GameObject.Find(testLocalDemo.ObjectName)?.GetComponent<testLocalDemo>());
 
-        // The program's own frame ran 1/30 s of the start level.
+        // The program's own frame ran 1/30 s of the start level; its version check then runs to its end.
         Seconds(1.75f);
         Assert.Equal(CLevelManager.Level_Start, Levels.loadedLevelName);
-        Seconds(0.5f);
+        Assert.True(m_harness.StepWhileThreadsWork(() => Levels.IsLevel(CLevelManager.Level_Loading), 15000, Delta));
 
-        Assert.Equal(CLevelManager.Level_Loading, Levels.loadedLevelName);
+        Assert.True(CVersionWWW.IfReady());
         Assert.Equal(enumNetState.enumNetStateAccSuccess, Net.GetNetState());
     }
 

@@ -32,28 +32,20 @@ public sealed class SpeakerBroadcastWindowTests
         var rooms = new SharedSceneResponder(game);
         var chat = new ChatResponder(game) { SendsSamples = true };
         var speakers = new SpeakerScripts(game);
-        long lobby = 0;
         using var stop = new CancellationTokenSource();
         var serving = ServerScript.Run(() =>
         {
-            var nextTalk = DateTime.MinValue;
             while (!stop.IsCancellationRequested)
             {
-                long player = Interlocked.Read(ref lobby);
-                if (player != 0 && DateTime.UtcNow >= nextTalk)
-                {
-                    // From the lobby on, every half second until the run ends (a loaded machine may take
-                    // long to reach the room), a bubble over the player.
-                    nextTalk = DateTime.UtcNow.AddSeconds(0.5);
-                    game.SendCustom(9011, player, "Hello room!");
-                }
                 if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
                 try
                 {
                     if (road.Answer(msg).Length > 0) continue;
                     speakers.Answer(msg);
                     string answered = chat.Answer(msg, road.CurrentUserId);
-                    if (answered.StartsWith("world channel", StringComparison.Ordinal)) Interlocked.Exchange(ref lobby, road.CurrentUserId);
+                    // The player's quick line in the room brings a bubble over the player: it is then in the
+                    // scene, and the shot a step later finds the bubble whole, before it fades.
+                    if (answered == "room line") game.SendCustom(9011, road.CurrentUserId, "Hello room!");
                     if (answered.Length == 0) rooms.Answer(msg, road.CurrentUserId);
                 }
                 catch (InvalidOperationException) { }
@@ -61,7 +53,7 @@ public sealed class SpeakerBroadcastWindowTests
         });
 
         var environment = ContentCopy.FreshMachine(folder);
-        string steps = $"wait;shot:{HomeShot};page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;wait;tap:{ChooseButton};wait;tap:{FirstQuickLine};wait;wait;shot:{RoomShot};quit";
+        string steps = $"wait;shot:{HomeShot};page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;wait;tap:{ChooseButton};wait;tap:{FirstQuickLine};wait;shot:{RoomShot};quit";
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",
             environment, 300_000);

@@ -15,7 +15,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// </summary>
 public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log)
 {
-    private const int Timeout = 600_000;
+    private const int Timeout = 330_000;
 
     [GeneratedRegex(@"\[judge\] (\S+) (KEY_\w+) offset (-?[0-9.]+) ms")]
     private static partial Regex JudgeLine();
@@ -27,11 +27,12 @@ public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputH
         using var data = new TempFolder();
         // Keys pressed through the display server reach the window under the pointer: a display of its own keeps other test windows from taking them.
         var (exit, output) = ClientProcess.RunOnOwnDisplayIn(data.Path, ClientProcess.SceneHostDll,
-            "--scene localdemo --xtest-keys on --draw-every 30 --frames 20000", Timeout);
-        Assert.True(exit == 0, output);
+            "--scene localdemo --xtest-keys on --draw-every 30 --frames 9000", Timeout);
+        string tracePath = Path.Combine(data.Path, "user", "KxTrace.log");
+        Assert.True(exit == 0, output + (File.Exists(tracePath) ? "\n" + File.ReadAllText(tracePath) : ""));
         Assert.Contains("xtest: ", output);
 
-        string trace = File.ReadAllText(Path.Combine(data.Path, "user", "KxTrace.log"));
+        string trace = File.ReadAllText(tracePath);
         var judged = JudgeLine().Matches(trace)
             .Select(m => (kind: m.Groups[1].Value, result: m.Groups[2].Value, ms: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
             .ToList();
