@@ -239,9 +239,18 @@ public sealed class ActivityManagerTests : IDisposable
 
         CActivityManager.CurrentActivityID = 22;
         Assert.Equal(new object[] { 937, 22 }, NextRequestAfter(() => Manager.AcceptAward()));
-        Reply(ActivityResponder.ClaimReply, 94, 1, 0);
+        // A claim reply of another activity leaves the pending claim alone. It is handed over at once:
+        // frames pumped while a loaded machine delivers it could outlast the claim's cool-down; one frame cannot.
+        m_rig.Frames(70);
+        Manager.AcceptAward();
+        Assert.True(Manager.IsAcceptingAward);
+        var precious = new CDataArray();
+        foreach (int unit in new[] { ActivityResponder.ClaimReply, 94, 1, 0 }) precious.Push(unit);
+        CServerSimulator.SimulateSend2MySelf_Custom(precious);
+        m_rig.Frames(1);
         Assert.True(Manager.IsAcceptingAward);
         Assert.Equal(94, CPreciousManager.GetInstance().LastAcceptResult!.GetInt(1, 0));
+        Assert.Equal(new object[] { 937, 22 }, NextRequestAfter(() => { }));
         Reply(ActivityResponder.DetailReply, 93, 5);
         Assert.Equal(5, CTu2JianNewAwardConfig.GetInstance().GetNewAward().progressValue);
         Assert.Equal(new object[] { 937, 1, "GIFT" }, NextRequestAfter(() => Manager.RequestActivityGiftInfo(1, "GIFT")));
