@@ -121,6 +121,9 @@ public static class UIEventSystem
     private static void Press(int id, Vector2 p)
     {
         var hit = Raycast(p);
+        // A first touch hovers what it pressed: a pointer that jumped there in the same frame (a touch
+        // screen, an injected tap) would otherwise leave the hover, held while touching, on the old spot.
+        if (s_touches.Count == 0) SetHover(hit);
         s_touches[id] = new TouchState { Pressed = hit, Start = p, Last = p };
         Select(hit);
         hit?.SendMessage("OnPress", true);

@@ -7,12 +7,15 @@ namespace Orvane.Client.Tests.Social;
 /// <summary>
 /// The running program in a real window against the test server's pet side: page 60 lists the
 /// egg (counting down, selected) and the pet with the add-pet cell, shows the previewed pet model
-/// under its anchor with the detail and the upgrade tab; page 263 then shows the three owned eggs.
+/// under its anchor with the detail and the upgrade tab; a tap selects the pet's cell; page 263 then
+/// shows the three owned eggs.
 /// </summary>
 public sealed class PetWindowShotTests
 {
     private static readonly (int, int, int) FigureBlue = (66, 150, 255), Selected = (255, 210, 74), PrimaryMedicine = (250, 210, 90),
         FlowerEgg = (170, 150, 250), MoonEgg = (250, 170, 200);
+    // The pet's cell, second in the list, in design units.
+    private const string SecondCell = "-340,135";
 
     [SkippableFact]
     public void Page_60_shows_the_pets_the_model_and_the_detail_and_page_263_the_owned_eggs()
@@ -22,21 +25,21 @@ public sealed class PetWindowShotTests
         var pets = new BabyPetResponder(run.Game);
         var eggs = new PetEggResponder(run.Game);
         var package = new PackageResponder(run.Game);
-        string main = run.File("pets.png"), pocket = run.File("pocket.png");
+        string main = run.File("pets.png"), tapped = run.File("tapped.png"), pocket = run.File("pocket.png");
         var (exit, output) = run.Run(msg =>
             {
                 string did = pets.Answer(msg, run.Road.CurrentUserId);
                 if (did.Length == 0) did = eggs.Answer(msg);
                 return did.Length > 0 ? did : package.Answer(msg, run.Road.CurrentUserId);
             },
-            $"--frames 6000 --home-steps \"page:60;wait;wait;shot:{main};page:263;wait;shot:{pocket};quit\"");
+            $"--frames 6000 --home-steps \"page:60;wait;wait;shot:{main};tap:{SecondCell};wait;shot:{tapped};page:263;wait;shot:{pocket};quit\"");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains("pet list of 2", asked);
         Assert.Contains("hatch time asked (no reply)", asked);
         Assert.Contains("package list", asked);
-        Assert.True(File.Exists(main) && File.Exists(pocket), output);
+        Assert.True(File.Exists(main) && File.Exists(tapped) && File.Exists(pocket), output);
 
         // The egg's cell selected at the top of the list with its count-down, the pet below, the add-pet cell last.
         var page = PngImage.Load(main);
@@ -46,6 +49,12 @@ public sealed class PetWindowShotTests
         Assert.True(page.CountNear(360, 290, 30, FigureBlue) > 40, "no pet model under its anchor");
         Assert.True(page.DistinctColoursIn(575, 90, 320, 50) > 3, "no star and quality in the detail");
         Assert.True(page.CountNear(610, 400, 12, PrimaryMedicine) > 100, "no primary medicine icon");
+
+        // A tap on the pet's cell selects it in place of the egg's.
+        var afterTap = PngImage.Load(tapped);
+        // Probed at the cells' right ends, clear of their icons and texts.
+        Assert.True(afterTap.CountNear(165, 215, 8, Selected) > 200, "the tapped cell is not selected");
+        Assert.True(afterTap.CountNear(165, 125, 8, Selected) == 0, "the egg's cell is still selected");
 
         // Three egg cells on the one page, their icons loaded.
         var eggPage = PngImage.Load(pocket);

@@ -36,6 +36,25 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_press_where_the_pointer_jumps_in_the_same_frame_hovers_the_pressed_widget()
+    {
+        using var ui = new UITestScene();
+        var far = ui.Sprite("far", new Vector3(-300f, 0f, 0f), new Vector2(100f, 100f), collider: true);
+        var near = ui.Sprite("near", Vector3.Zero, new Vector2(100f, 100f), collider: true);
+        var h = ui.Harness;
+        h.MoveTo(180f, 320f);
+        h.Step();
+        Assert.Equal(far.gameObject, UICamera.hoveredObject);
+
+        h.Press(480f, 320f);
+        h.Step();
+
+        Assert.Equal(near.gameObject, UICamera.hoveredObject);
+        h.Release();
+        h.Step();
+    }
+
+    [Fact]
     public void Click_handlers_can_be_saved_replaced_and_restored()
     {
         using var ui = new UITestScene();
