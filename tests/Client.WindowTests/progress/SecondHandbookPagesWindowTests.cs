@@ -6,7 +6,8 @@ namespace Orvane.Client.Tests.Progress;
 
 /// <summary>
 /// The running program in a real window against the test server's handbook script: the second
-/// book's collection (236) with its subjects, a subject's details (237) with its item rows, the
+/// book's collection (236) with its subjects, a subject's details (237) with its item rows and the
+/// dressed display model in front of the subject's background, the
 /// ways to get a missing item (207) from a tap on it, and the new arrivals (901) on the dressed model.
 /// </summary>
 public sealed class SecondHandbookPagesWindowTests
@@ -68,6 +69,8 @@ public sealed class SecondHandbookPagesWindowTests
         // The suit's items two to a row in the right panel, and the suit's progress under the model.
         Assert.True(b.CountNear(770, 320, 150, (0x18, 0x1C, 0x40)) > 5000, "no item panel");
         Assert.True(b.DistinctColoursIn(640, 80, 260, 290) > 8, "no item cells");
+        // The display model in the suit's green jacket, in front of the subject's background.
+        Assert.True(b.CountNear(390, 410, 15, (46, 176, 78)) > 400, "no display model in front of the background");
         // The ways-to-get window over the details: its frame in the middle.
         Assert.True(c.CountNear(480, 320, 200, (0x1E, 0x23, 0x50)) > 20000, "no ways-to-get window");
         // The new arrivals: the period text, the strip and the display model between the buttons and the strip.

@@ -9,13 +9,16 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The amount component beside the quantity dialog on page 86: its item icon is where the cart
-/// animation starts; it is also an amount window of its own with a cap and a bound-diamond check.
+/// animation starts; it is also an amount window of its own, opened for props, for goods or for the
+/// guild contribution shop, with a cap, held buttons that repeat and a bound-diamond check.
 /// </summary>
 [RegisteredClass]
 public sealed class AmountWnd : Behaviour
 {
     public const string Min = "uiRootMin/";
     public const long DefaultMax = 999;
+    public const string BuyAtlas = "ui/personal/avatar/propsBuy";
+    public const string GuildAtlas = "ui/personal/Guild/ALLGuildShop";
 
     public delegate void OnConfirmAmountHandler(int configId, long amount, int index);
 
@@ -28,6 +31,8 @@ public sealed class AmountWnd : Behaviour
     private int m_configId, m_price, m_itemIndex = -1, m_cashType;
     private long m_amount, m_propCount, m_MaxNum = DefaultMax;
     private bool isUseProp;
+    private bool m_pressAdd, m_pressSubtrac;
+    private long m_pressTime, m_pressTime_1;
     private string m_iconPath = "";
     private string? m_userPropPrompt;
     private OnConfirmAmountHandler? m_onConfirmAmount;
@@ -79,46 +84,99 @@ public sealed class AmountWnd : Behaviour
     /// <summary>Opens for a prop: use mode on the package pages, else buying with the pay way the goods allow.</summary>
     public void OpenWnd(int configId, int price, int count, string name, string iconPath, int index, bool bDiamond, int canUseBindDiamond)
     {
-        OnPageInit();
         var windows = CWndController.GetInstance();
-        isUseProp = windows.ActivePage == enumPersonPage.PersonPage_MyPackage || transform.parent?.name == "Wnd_SimplePackage";
-        (m_configId, m_price, m_amount, m_iconPath, m_itemIndex) = (configId, price, count, iconPath, index);
-        if (m_name is not null) m_name.text = name;
-        if (isUseProp)
-        {
-            if (m_unitPrice is not null) m_unitPrice.text = m_userPropPrompt ?? "";
-            CMiscHelp.SetActive(m_buy, false);
-            CMiscHelp.SetActive(m_useText, true);
-            m_amount = 1;
-            m_propCount = count;
-        }
+        Keep(configId, price, count, name, iconPath, index);
+        if (windows.ActivePage == enumPersonPage.PersonPage_MyPackage || transform.parent?.name == "Wnd_SimplePackage") ShowUse(count);
         else
         {
-            CMiscHelp.SetActive(m_useText, false);
-            CMiscHelp.SetActive(m_buy, true);
-            if (m_unitPrice is not null) m_unitPrice.text = price.ToString(CultureInfo.InvariantCulture);
+            ShowBuy(price, cap: 0);
             CMiscHelp.SetActive(m_payway, false);
             if (bDiamond)
             {
-                SetIcons("icon_diamond");
+                SetIcons(BuyAtlas, "icon_diamond");
                 if (canUseBindDiamond == 1 && windows.ActivePage != enumPersonPage.PersonPage_SendEquip)
                 {
                     CMiscHelp.SetActive(m_payway, true);
                     OnClkBindDimond();
                 }
             }
-            else SetIcons("goldIcon");
+            else SetIcons(BuyAtlas, "goldIcon");
         }
-        if (m_icon is not null) CMiscHelp.SetActive(m_icon, false);
+        LoadIconLater();
         UpdateAmount(m_amount);
     }
 
-    private void SetIcons(string sprite)
+    /// <summary>Opens for goods: buying caps the amount at what the player's currency affords; not buying is use mode.</summary>
+    public void OpenWnd(int configId, int price, long count, string name, string iconPath, int index, bool bDiamond, bool IsBuyGoods)
+    {
+        Keep(configId, price, count, name, iconPath, index);
+        if (IsBuyGoods)
+        {
+            var currency = bDiamond ? CurrencyGetManager.Diamond : CurrencyGetManager.Gold;
+            ShowBuy(price, price == 0 ? 0 : currency.PreValue / price);
+            CMiscHelp.SetActive(m_payway, false);
+            SetIcons(BuyAtlas, bDiamond ? "icon_diamond" : "goldIcon");
+        }
+        else ShowUse(count);
+        LoadIconLater();
+        UpdateAmount(m_amount);
+    }
+
+    /// <summary>Opens for the guild contribution shop: the icon comes ready and the cap is what the contribution affords.</summary>
+    public void OpenWnd(int configId, int price, long count, string name, Texture? icon, int index)
+    {
+        Keep(configId, price, count, name, "", index);
+        long contribute = IHelp.GetMainRole()?.GetNetProperty().GetInt("GuildContribute", 0) ?? 0;
+        ShowBuy(price, price == 0 ? 0 : contribute / price);
+        CMiscHelp.SetActive(m_payway, false);
+        SetIcons(GuildAtlas, "GXD");
+        if (m_icon is not null)
+        {
+            m_icon.mainTexture = icon;
+            CMiscHelp.SetActive(m_icon, true);
+        }
+        UpdateAmount(m_amount);
+    }
+
+    private void Keep(int configId, int price, long count, string name, string iconPath, int index)
+    {
+        OnPageInit();
+        (m_configId, m_price, m_amount, m_iconPath, m_itemIndex) = (configId, price, count, iconPath, index);
+        if (m_name is not null) m_name.text = name;
+        EndHold();
+    }
+
+    private void ShowUse(long owned)
+    {
+        isUseProp = true;
+        if (m_unitPrice is not null) m_unitPrice.text = m_userPropPrompt ?? "";
+        CMiscHelp.SetActive(m_buy, false);
+        CMiscHelp.SetActive(m_useText, true);
+        m_amount = 1;
+        m_propCount = owned;
+    }
+
+    private void ShowBuy(int price, long cap)
+    {
+        isUseProp = false;
+        CMiscHelp.SetActive(m_useText, false);
+        CMiscHelp.SetActive(m_buy, true);
+        if (m_unitPrice is not null) m_unitPrice.text = price.ToString(CultureInfo.InvariantCulture);
+        m_propCount = cap;
+    }
+
+    // The frame's update loads the icon while it is hidden.
+    private void LoadIconLater()
+    {
+        if (m_icon is not null) CMiscHelp.SetActive(m_icon, false);
+    }
+
+    private void SetIcons(string atlas, string sprite)
     {
         foreach (var icon in new[] { m_icon1, m_icon2 })
         {
             if (icon is null) continue;
-            icon.atlasPath = "ui/personal/avatar/propsBuy";
+            icon.atlasPath = atlas;
             icon.spriteName = sprite;
         }
     }
@@ -136,6 +194,26 @@ public sealed class AmountWnd : Behaviour
 
     public void OnAdd() => UpdateAmount(m_amount + 1);
 
+    public void OnPressAdd() => StartHold(add: true);
+
+    public void OnReleaseAdd() => EndHold();
+
+    public void OnPressSubtract() => StartHold(add: false);
+
+    public void OnReleaseSubtract() => EndHold();
+
+    private void StartHold(bool add)
+    {
+        (m_pressAdd, m_pressSubtrac) = (add, !add);
+        (m_pressTime, m_pressTime_1) = (0, 0);
+    }
+
+    private void EndHold()
+    {
+        (m_pressAdd, m_pressSubtrac) = (false, false);
+        (m_pressTime, m_pressTime_1) = (0, 0);
+    }
+
     public void OnSubtract() => UpdateAmount(m_amount - 1);
 
     public void OnClkMax() => UpdateAmount(m_MaxNum);
@@ -147,7 +225,7 @@ public sealed class AmountWnd : Behaviour
     private void ChoosePayWay(int cash, string sprite, bool diamond)
     {
         m_cashType = cash;
-        SetIcons(sprite);
+        SetIcons(BuyAtlas, sprite);
         CMiscHelp.SetActive(m_point1, diamond);
         CMiscHelp.SetActive(m_point2, !diamond);
     }
@@ -174,11 +252,23 @@ public sealed class AmountWnd : Behaviour
 
     public void OnCancelAndClose() => m_onCancel?.Invoke();
 
-    protected override void Update()
+    protected override void Update() => Tick((long)(Time.deltaTime * 1000f));
+
+    /// <summary>One frame of elapsed milliseconds: the hidden icon is tried, and a held button repeats by ten as the quantity dialog's does.</summary>
+    public void Tick(long frameMs)
     {
-        if (m_icon is null || m_icon.gameObject.activeSelf || m_iconPath.Length == 0) return;
-        if (IResourceManager.GetInstance().GetTexture(m_iconPath) is not { } texture) return;
-        m_icon.mainTexture = texture;
-        CMiscHelp.SetActive(m_icon, true);
+        if (m_icon is not null && !m_icon.gameObject.activeSelf && m_iconPath.Length > 0
+            && IResourceManager.GetInstance().GetTexture(m_iconPath) is { } texture)
+        {
+            m_icon.mainTexture = texture;
+            CMiscHelp.SetActive(m_icon, true);
+        }
+        if (!m_pressAdd && !m_pressSubtrac) return;
+        m_pressTime += frameMs;
+        m_pressTime_1 += frameMs;
+        (long threshold, long step) = m_pressTime_1 <= uiChooseBuyUseNumBox.HoldSlowMs ? (1100L, 100L) : (1050L, 50L);
+        if (m_pressTime <= threshold) return;
+        m_pressTime -= step;
+        UpdateAmount(m_pressAdd ? m_amount + 10 : m_amount - 10);
     }
 }
