@@ -79,9 +79,11 @@ public static class Program
             var lovers = new LoverResponder(server);
             var warOrder = new WarOrderResponder(server);
             var cart = new ShopCartResponder(server);
+            var dressUp = new DressUpResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
+                msg => dressUp.Answer(msg, road.CurrentUserId),
                 msg => recharge.Answer(msg, road.CurrentUserId),
                 msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 tasks.Answer,
