@@ -27,6 +27,9 @@ public sealed class DressUpResponder
 
     public DressUpResponder(TestGameServer server) => m_server = server;
 
+    /// <summary>The dress-up activity in the activity list, so that the home shows its button.</summary>
+    public static IReadOnlyList<ActivityRecord> ActivityTab { get; } = new[] { new ActivityRecord(92, 0, "Dress-up show") };
+
     public static int KeyOf(int kind) => kind == 2 ? ActivityKey : OrdinaryKey;
 
     public static object[] BaseInfoReply(int kind, long userId, int key, string title, params int[] outfit) =>

@@ -73,7 +73,7 @@ public static class Program
             var stages = new PveStageResponder(server);
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
-            activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).ToList());
+            activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab).ToList());
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
