@@ -8,7 +8,7 @@ namespace KxCore.Logic;
 /// <summary>The placeholder row "more to come" (-1) at the end of the activity list.</summary>
 public sealed class CWaitForMore : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>A sign-in activity.</summary>
@@ -17,13 +17,13 @@ public sealed class CSignActivity : IActivityDetail
     /// <summary>Signing in is possible today.</summary>
     public bool EnableSign { get; set; }
 
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The newer sign-in activity (13).</summary>
 public sealed class CSignInNewActivity : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The seven-day login gift: the current day from 1 and each day's claim state (1 claimable).</summary>
@@ -50,13 +50,13 @@ public sealed class CActivityKeepLogin : IActivityDetail
 
     public Dictionary<int, int> GetStateDictionary() => m_states;
 
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The share activity (58).</summary>
 public sealed class CActivityShare : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>Login award grades (4).</summary>
@@ -68,7 +68,7 @@ public sealed class CActivityOnlineAward : CActivityAwardTemplete { }
 /// <summary>The dress-up show (92).</summary>
 public sealed class CActivityDressUp : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The gift-code exchange (1): the key, its state, the gift's type and name.</summary>
@@ -93,7 +93,7 @@ public sealed class CActivityGiftExchange : IActivityDetail
 /// <summary>The wish-fountain discount (17).</summary>
 public sealed class CActivityTreviDiscount : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>Item exchange grades (24).</summary>
@@ -112,13 +112,13 @@ public sealed class CActivityBuyGiftPackage : IActivityDetail
 
     public void SetCurActivityBtn(Orvane.Platform.Engine.Transform? btn) => CurActivityBtn = btn;
 
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The treasure-hunt discount (52).</summary>
 public sealed class CDuobaoDiscount : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The recharge exchange grades (75); a successful claim marks <see cref="isSucceed"/>.</summary>
@@ -134,23 +134,23 @@ public sealed class CActivityExchangeRechargeNew : CActivityAwardTemplete
 /// <summary>The precious shop (94); its replies go to the precious-shop manager.</summary>
 public sealed class CActivityPrecious : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The multiple exchange (96).</summary>
 public sealed class CActivityMultipleExchange : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The newer gift offer (99).</summary>
 public sealed class CActivityNewBuyGift : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
 /// <summary>The new-player shop (999).</summary>
 public sealed class CNewPlayerShop : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => true;
+    public override bool Deserial(CDataArray? msg) => msg is not null;
 }
