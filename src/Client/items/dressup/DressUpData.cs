@@ -151,8 +151,6 @@ internal sealed class DressUpReader
         m_name = name;
     }
 
-    public CDataArray Msg => m_msg;
-
     /// <summary>True when a block starting at this index lies inside the reply; else marks the reply cut short.</summary>
     public bool Starts(int index)
     {

@@ -89,8 +89,6 @@ public abstract class DressUpCellBase : Behaviour
 
     /// <summary>A step that runs each frame before the icon and the mark load.</summary>
     protected virtual void BeforeLoad(DressUpPropData data) { }
-
-    public bool MarkShown => m_TState?.gameObject.activeSelf == true;
 }
 
 /// <summary>A cell of the worn-items list of page 520: the mark is settled once.</summary>

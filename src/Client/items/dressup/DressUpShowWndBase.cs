@@ -38,8 +38,6 @@ public abstract class DressUpShowWndBase : Behaviour
     protected virtual DressUpType? KindForChange(DressUpInfo shown) =>
         shown.Type is (int)DressUpType.Ordinary or (int)DressUpType.Activity ? (DressUpType)shown.Type : null;
 
-    public DressUpInfo? Shown => info;
-
     protected override void Awake() => OnPageInit();
 
     public void OnPageInit()

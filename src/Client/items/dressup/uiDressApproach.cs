@@ -30,8 +30,6 @@ public sealed class uiDressApproach : Behaviour
     private DressUpPropData? m_data;
     private OnMsgBoxClkCallBack? m_buyCallBack;
 
-    public DressUpPropData? Item => m_data;
-
     protected override void Awake() => OnPageInit();
 
     private GameObject? Child(string path) => transform.Find(Root + path)?.gameObject;

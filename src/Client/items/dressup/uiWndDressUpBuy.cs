@@ -17,7 +17,6 @@ public sealed class uiWndDressUpBuy : Behaviour
     public const string ShownBG = "tujianBG2", HiddenBG = "tujianBG", HideSceneBG = "tujianBG3";
 
     private KxListView? m_ListView;
-    private bool m_isHiding;
     private GameObject? showxx, showxx_activity;
     private bool isPageInit;
 
@@ -38,7 +37,6 @@ public sealed class uiWndDressUpBuy : Behaviour
     protected override void OnEnable()
     {
         OnPageInit();
-        m_isHiding = false;
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         IHelp.GetUICamera()?.SendMessage("ShowGoldDiamondRoot", true, SendMessageOptions.DontRequireReceiver);
         SetBabiesAndPets(false);
@@ -103,14 +101,11 @@ public sealed class uiWndDressUpBuy : Behaviour
 
     public void OnClkHide()
     {
-        m_isHiding = true;
         SwitchBG(HideSceneBG);
         IHelp.GetMainRole()?.SetEnable(false);
         CPropsDetailManager.GetInstance().CurPropConfigID = 0;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_HideScene);
     }
-
-    public bool IsHiding => m_isHiding;
 }
 
 /// <summary>One row of page 525: items 2r and 2r + 1 of the buy list.</summary>
