@@ -248,14 +248,14 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
 
     public void OnClkToMyPackageToSpecialType(int main, int sub)
     {
-        CDressUpManager.GetInstance().Type = CDressUpManager.Ordinary;
+        CDressUpManager.GetInstance().Type = DressUpType.Ordinary;
         SetPackageType(main, sub);
         OpenWithReturn(enumPersonPage.PersonPage_MyPackage);
     }
 
     public void OnClkToRepeatPackageToSpecialType(int main, int sub)
     {
-        CDressUpManager.GetInstance().Type = CDressUpManager.None;
+        CDressUpManager.GetInstance().Type = DressUpType.None;
         SetPackageType(main, sub);
         OpenWithReturn(enumPersonPage.PersonPage_RepeatPackage);
     }

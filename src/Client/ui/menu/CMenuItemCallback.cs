@@ -309,7 +309,7 @@ public static class CMenuItemCallback
     public static void OnProcessGetDressShow(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
     {
         CDressUpCfgManager.GetInstance().IsGetDressUpInfoByRank = true;
-        CDressUpManager.RequestDressUpInfo(CDressUpManager.Activity, data.GetLong(0, -1), CDressUpManager.GetInstance().GetKeyByType(CDressUpManager.Activity));
+        CDressUpManager.RequestDressUpInfo((int)DressUpType.Activity, data.GetLong(0, -1), CDressUpManager.GetInstance().GetKeyByType((int)DressUpType.Activity));
     }
 
     public static void OnProcessDressRankCardInfo(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)

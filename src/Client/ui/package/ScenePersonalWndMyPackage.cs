@@ -185,14 +185,14 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
         m_btnList?.OnUpdataRoleSex(MainProps()?.GetInt(NetPropKey.SEX, 0) ?? 0);
         m_sceneBackground = GameObject.Find("special")?.GetComponent<UITexture>();
         var dressUp = CDressUpManager.GetInstance();
-        if (dressUp.GetKeyByType(dressUp.Type) < 1)
+        if (dressUp.GetKeyByType((int)dressUp.Type) < 1)
         {
             m_dressUpEntry?.SetActive(false);
             return;
         }
         if (!dressUp.NeedShowDressUp) return;
         dressUp.NeedShowDressUp = false;
-        bool activity = dressUp.Type == CDressUpManager.Activity;
+        bool activity = dressUp.Type == DressUpType.Activity;
         if (m_dressUpLabel is not null) m_dressUpLabel.text = CTextHelp.GetInstance().GetText(activity ? "dressUp_Activity" : "dressUp");
         if (m_dressUpSprite is not null) m_dressUpSprite.spriteName = activity ? "hzds" : "xsz";
         OnClickShow();

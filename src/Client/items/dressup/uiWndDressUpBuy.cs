@@ -1,0 +1,142 @@
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// Page 525: an outfit on the display model and its items two a row; a tap on an item the player
+/// may wear and lacks leads to the item-approach window. Hidden, it gives the babies, pets and the
+/// chat button back.
+/// </summary>
+[RegisteredClass]
+public sealed class uiWndDressUpBuy : Behaviour
+{
+    public const string ListPath = "DressList";
+    public const string ShownBG = "tujianBG2", HiddenBG = "tujianBG", HideSceneBG = "tujianBG3";
+
+    private KxListView? m_ListView;
+    private GameObject? showxx, showxx_activity;
+    private bool isPageInit;
+
+    public KxListView? List => m_ListView;
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_ListView = transform.Find(ListPath)?.gameObject.GetComponent<KxListView>();
+        if (m_ListView is not null) m_ListView.m_Type = KxDragScroll.Type.Vertical;
+        showxx = transform.Find("info/showxx")?.gameObject;
+        showxx_activity = transform.Find("info/showxx_activity")?.gameObject;
+    }
+
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        IHelp.GetUICamera()?.SendMessage("ShowGoldDiamondRoot", true, SendMessageOptions.DontRequireReceiver);
+        SetBabiesAndPets(false);
+        var manager = CDressUpManager.GetInstance();
+        int[] ids = manager.GetDressList();
+        manager.dressUpPropDatas = ids.Select(id => new DressUpPropData { ID = id }).ToArray();
+        if (m_ListView is not null)
+        {
+            m_ListView.SetCount(0);
+            m_ListView.SetCount((ids.Length + 1) / 2);
+            var rows = m_ListView.Rows;
+            for (int i = 0; i < rows.Count; i++) rows[i].GetComponent<uiWndDressUpGroup>()?.SetIndex(i);
+        }
+        DressDisplayModel(ids);
+        bool activity = manager.Type == DressUpType.Activity;
+        showxx_activity?.SetActive(activity);
+        showxx?.SetActive(!activity);
+        shopModel.GetInstance().GetCurShopModel()?.ResetIdleAnim();
+        CMiscHelp.SetAvatarVisible(true);
+        SwitchBG(ShownBG);
+    }
+
+    protected override void OnDisable()
+    {
+        SwitchBG(HiddenBG);
+        CMiscHelp.SetAvatarVisible(false);
+        shopModel.GetInstance().GetCurShopModel()?.EnableModelItem((int)AvatarCate.CategoryVehicle, true);
+        SetBabiesAndPets(true);
+        CChatManager.GetInstance().SetOpenChatBtnVisible(true);
+    }
+
+    private static void SetBabiesAndPets(bool enable)
+    {
+        if (IHelp.GetSceneManager() is not { } scene) return;
+        foreach (var kind in new[] { enumSceneObjType.SCENE_OBJ_BABY, enumSceneObjType.SCENE_OBJ_PET })
+            for (int i = 0; scene.GetSceneBaseObj(i, kind) is { } obj; i++) obj.SetEnable(enable);
+    }
+
+    /// <summary>Strips the display model to its base (face and hands stay) and puts the outfit on; the skin stays.</summary>
+    private static void DressDisplayModel(int[] ids)
+    {
+        if (shopModel.GetInstance().GetCurShopModel() is { } role)
+        {
+            role.EnableModelItem((int)AvatarCate.CategoryVehicle, true);
+            foreach (var (cate, slot) in role.GetAvatarSite().GetEnumerator().ToList())
+            {
+                if (slot.GetSubModelItemIndex() < 1 || cate is (int)AvatarCate.CategoryFace or (int)AvatarCate.CategoryHands) continue;
+                role.TakeOffModel(slot.GetFullItemID());
+            }
+        }
+        foreach (int id in ids) CDressUpManager.Wear(id);
+    }
+
+    /// <summary>The scene background shows a picture of the avatar backgrounds, when the home has that widget.</summary>
+    public static void SwitchBG(string name)
+    {
+        if (GameObject.Find(BGConfig.BackgroundPath)?.GetComponent<UITexture>() is not { } widget) return;
+        CMiscHelp.SetTextureIcon(widget, uiTuJianDetails.BackgroundFolder + name, widget.transform.localScale);
+    }
+
+    public void OnClkStory() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_TuJianStory);
+
+    public void OnClkHide()
+    {
+        SwitchBG(HideSceneBG);
+        IHelp.GetMainRole()?.SetEnable(false);
+        CPropsDetailManager.GetInstance().CurPropConfigID = 0;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_HideScene);
+    }
+}
+
+/// <summary>One row of page 525: items 2r and 2r + 1 of the buy list.</summary>
+[RegisteredClass]
+public sealed class uiWndDressUpGroup : Behaviour
+{
+    private uiDressUpPropItem? m_Obj0, m_Obj1;
+    private bool isPageInit;
+
+    public uiDressUpPropItem? Cell(int i) => i == 0 ? m_Obj0 : m_Obj1;
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_Obj0 = transform.Find("item0")?.gameObject.GetComponent<uiDressUpPropItem>();
+        m_Obj1 = transform.Find("item1")?.gameObject.GetComponent<uiDressUpPropItem>();
+        foreach (var cell in new[] { m_Obj0, m_Obj1 })
+            cell?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
+        if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = SetIndex;
+    }
+
+    public void SetIndex(int row)
+    {
+        OnPageInit();
+        var manager = CDressUpManager.GetInstance();
+        m_Obj0?.SetPkgItemIndex(2 * row);
+        bool second = manager.GetDressUpPropData(2 * row + 1) is not null;
+        m_Obj1?.gameObject.SetActive(second);
+        if (second) m_Obj1?.SetPkgItemIndex(2 * row + 1);
+    }
+}
