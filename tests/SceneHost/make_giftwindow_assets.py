@@ -106,7 +106,7 @@ def kinds():
 
 # ---- template helpers ----
 
-def box(name, pos, w, h, colour, depth, atlas=W, sprite="row", extra=""):
+def box(name, pos, w, h, colour, depth, atlas=W, sprite="white", extra=""):
     return (f'<Object name="{name}" position="{pos}" scale="{w},{h},1"{extra}><UISprite atlasPath="{atlas}" spriteName="{sprite}" '
             f'type="Sliced" color="{colour}" depth="{depth}" /></Object>')
 
