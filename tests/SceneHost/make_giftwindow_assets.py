@@ -264,7 +264,7 @@ def redbag_result():
             label("title", "-170,215,-1", 22, "#FFE070FF", 45, pivot="Left"), label("desc", "-170,180,-1", 16, "#FFFFFFFF", 45, pivot="Left"),
             label("summary", "0,105,-1", 16, "#5A3010FF", 45), label("bottom", "0,-225,-1", 14, "#8A6A40FF", 45),
             button("closeBtn", "250,220,-1", 44, 44, "OnClkCloseBtn", "#7A1A1AFF", 46), "</Object>",
-            '<Object name="PanelList" position="0,80,-4"><UIPanel depth="44" clipping="HardClip" clipRange="0,-140,520,280" />'
+            '<Object name="PanelList" position="0,80,-4"><UIPanel depth="65" clipping="HardClip" clipRange="0,-140,520,280" />'
             '<KxListView m_childPath="ui/prefab/gifting/RedbagGrabberRow" /></Object>']
     page(P + "WndRedbagResult", "The red-bag details window (page 138): sender, text, summary and the grabbers.", "Wnd_RedbagResult", "uiRedBagResult", body, 60)
     write(P + "RedbagGrabberRow.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
@@ -306,7 +306,7 @@ def chat_line():
 def preview():
     body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(600, 460, 41), label("title", "0,200,-1", 24, "#5A3010FF", 44),
             button("closeBtn", "275,200,-1", 44, 44, "OnCloseBtn", "#B04040FF", 44), "</Object>",
-            '<Object name="PanelList" position="0,165,-4"><UIPanel depth="44" clipping="HardClip" clipRange="0,-180,560,370" />'
+            '<Object name="PanelList" position="0,165,-4"><UIPanel depth="50" clipping="HardClip" clipRange="0,-180,560,370" />'
             '<KxListView m_childPath="ui/prefab/gifting/GiftPreviewRow" /></Object>']
     page(P + "WndGiftPreview", "The gift-package preview (page 141): rows of up to four contents.", "Wnd_GiftPreview", "uiGiftPreview", body, 45)
     boxes = ""

@@ -14,7 +14,9 @@ public sealed class GiftWindowsRunTests
 
     private static bool IsRed((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 90 && p.b < 90;
 
-    private static bool IsLight((byte r, byte g, byte b, byte a) p) => p.r > 225 && p.g > 210 && p.b > 180;
+    private static bool IsPink((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 120 && p.b > 90;
+
+    private static bool IsBlue((byte r, byte g, byte b, byte a) p) => p.b > 150 && p.r < 110;
 
     [SkippableFact]
     public void The_gift_window_the_totals_and_a_bags_grabbers_show_filled()
@@ -46,8 +48,9 @@ public sealed class GiftWindowsRunTests
         var b = PngImage.Load(totals);
         Assert.True(b.CountMatching(270, 150, 420, 340, IsRed) > 20000, "no red totals window");
         var c = PngImage.Load(details);
-        // Two grabber rows below the red head of the details.
-        Assert.True(c.CountMatching(240, 250, 480, 40, IsLight) > 5000 && c.CountMatching(240, 312, 480, 40, IsLight) > 5000, "no two grabber rows");
+        // Two grabber rows below the red head of the details: Mia's name in the women's colour, Leo's in the men's.
+        int mia = c.CountMatching(290, 252, 110, 36, IsPink), leo = c.CountMatching(290, 314, 110, 36, IsBlue);
+        Assert.True(mia > 15 && leo > 15, $"no two grabber rows ({mia}, {leo})");
         Assert.True(c.CountMatching(210, 80, 540, 100, IsRed) > 20000, "no red head over the details");
     }
 }
