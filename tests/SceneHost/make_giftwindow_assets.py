@@ -133,7 +133,7 @@ def button(name, pos, w, h, fn, colour, depth, inner="", sender=False, target="@
 
 
 def field(name, pos, w, label_id, depth, chars):
-    return (f'<Object name="{name}" position="{pos}"><UIInput label="@{label_id}" maxChars="{chars}" />'
+    return (f'<Object name="{name}" position="{pos}"><UIInput label="@{label_id}" maxChars="{chars}" activeTextColor="#3A2A1AFF" />'
             f'<UIBoxCollider center="0,0,0" size="{w},34,1" fitWidget="false" />'
             + box("bg", "0,0,0.5", w, 34, "#FFFFFFFF", depth)
             + f'<Object name="Label" id="{label_id}" position="0,0,-1" scale="18,18,1"><UILabel text="" pivot="Center" color="#3A2A1AFF" depth="{depth + 1}" /></Object></Object>')
@@ -211,7 +211,7 @@ def stage_gift():
                 + button("reduceTen", "-200,0,0", 56, 40, "OnClickReduceTen", "#C04868FF", 44)
                 + f'<Object name="jianRoot" position="-130,0,0"><UIBoxCollider center="0,0,0" size="56,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
                 + box("bg", "0,0,0", 56, 40, "#C04868FF", 44) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
-                + '<Object name="numRoot" position="0,0,0"><UIInput label="@numLabel" maxChars="4" /><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />'
+                + '<Object name="numRoot" position="0,0,0"><UIInput label="@numLabel" maxChars="4" activeTextColor="#3A2A1AFF" /><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />'
                 + box("bg", "0,0,0.5", 140, 40, "#FFFFFFFF", 44) + '<Object name="num" id="numLabel" position="0,0,-1" scale="20,20,1"><UILabel text="1" pivot="Center" color="#3A2A1AFF" depth="45" /></Object></Object>'
                 + f'<Object name="jiaRoot" position="130,0,0"><UIBoxCollider center="0,0,0" size="56,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
                 + box("bg", "0,0,0", 56, 40, "#2B8A4AFF", 44) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
