@@ -159,7 +159,7 @@ P = "ui/prefab/gifting/"
 
 def gift_window():
     body = [shade(40), '<Object name="Panel" position="0,0,-1">', frame(720, 470, 41),
-            label("title", "0,205,-1", 26, "#5A3010FF", 44), label("target", "0,172,-1", 18, "#8A5A30FF", 44)]
+            label("title", "0,205,-1", 26, "#5A3010FF", 44)]
     gifts = [("btn_rose", "OnClkRose", "30001", True), ("btn_lily", "OnClkLily", "30002", True),
              ("btn_perfume", "OnClkPerfume", "30003", True), ("btn_crystal", "OnClkCryStal", "30004", True),
              ("btn_gift1", "OnClkGift1", "", False), ("btn_gift2", "OnClkGift2", "", False),
