@@ -63,16 +63,32 @@ public sealed class GiftWindowTests : IDisposable
     }
 
     [Fact]
-    public void Without_roses_the_quick_buy_prompt_asks_and_a_confirmation_opens_the_dialog_in_buy_mode()
+    public void Without_roses_the_quick_buy_prompt_asks_and_a_confirmation_opens_the_dialog_in_buy_mode_at_the_goods_price()
     {
+        CShopConfig.GetInstance().AddGoodsConfig(30001, new CShopConfig.GoodsConfig { modelId = 30001, permanentCoinPrise = 20, permanentDiamondPrise = 0 });
         var window = OpenGift();
         Assert.Equal(new List<object> { 982, 30001 }, m_rig.Sent(982, window.OnClkRose));
         var box = GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("byToolText"), CPropManager.GetName(30001)));
         Assert.NotNull(box);
         GiftWindowRig.Answer(box!, true);
-        // The rose has no goods record in this catalogue, so the answer names the missing goods.
-        if (CShopConfig.GetInstance().GetGoodsConfig(30001) is null) Assert.Equal(GiftWindowRig.T("NoteGetGoodsInfo"), GiftWindowRig.LastHint);
-        else Assert.True(Amount.Info!.IsBuyOrUse);
+        var info = Amount.Info!;
+        Assert.Equal((true, 20, 1, false), (info.IsBuyOrUse, info.Price, info.Count, info.isDiamond));
+        Assert.Equal(20, window.Price);
+    }
+
+    [Fact]
+    public void Bound_diamonds_that_fall_short_ask_with_need_owned_and_difference_and_confirming_sends_anyway()
+    {
+        m_rig.Hold((30001, 301, 5));
+        var window = OpenGift();
+        window.OnClkRose();
+        window.OpenAmountWnd(30001, 1, 10, "Rose", "", false, true, true);
+        window.OnConfirmAmount(30001, 5L, 0, uiGiftManager.BindDiamondCashType);
+        long owned = CurrencyGetManager.GetFeeCount(CurrencyGetManager.BINDDIAMOND);
+        var box = GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("send_equipment_need_more_money_binddiamond"), 50L, owned, 50L - owned));
+        Assert.NotNull(box);
+        Assert.False(window.gameObject.activeSelf);
+        Assert.Equal(new List<object> { 1008, Receiver, 30001, 5 }, m_rig.Sent(1008, () => GiftWindowRig.Answer(box!, true)));
     }
 
     [Fact]
