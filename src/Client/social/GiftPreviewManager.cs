@@ -4,7 +4,7 @@ using KxCore.Net;
 namespace KxCore.Logic;
 
 /// <summary>The gift-package preview: which props are gift packages, asking for a package's contents and the contents of the last reply.</summary>
-public sealed class GiftPreviewManager
+public sealed class GiftPreviewManager : IMonoCtrllor
 {
     private static GiftPreviewManager? s_instance;
     private readonly List<GiftPackageItemUnit> m_giftpackageList = new();
