@@ -2,7 +2,7 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The gifting side of the game server for a running client: a gift result (1529) for each charm gift
-/// sent (1008), two gift results for the player a while after the lobby login so that the home plays
+/// sent (1008) after its result (1076), two gift results for the player a while after the lobby login so that the home plays
 /// their full-screen effects, the red-bag requests (890, 892 to 895 answered, 891 recorded), the
 /// decompose result (978) and the item sources (810).
 /// </summary>
@@ -67,6 +67,7 @@ public sealed class GiftResponder
         switch (id)
         {
             case 1008:
+                m_server.SendCustom(1076, Long(1), 0);
                 m_server.SendCustom(1529, 1, Long(1), "Mia", Int(2), Int(3));
                 return "gift sent";
             case 890:

@@ -48,6 +48,7 @@ public static class Program
             var package = new PackageResponder(server);
             var guilds = new GuildResponder(server, new GuildRights());
             var gifts = new GiftResponder(server);
+            var giftWindows = new GiftWindowResponder(server);
             var chat = new ChatResponder(server) { SendsSamples = true };
             var speakers = new SpeakerScripts(server);
             var activities = new ActivityResponder(server);
@@ -94,6 +95,7 @@ public static class Program
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),
                 msg => gifts.Answer(msg, road.CurrentUserId),
+                msg => giftWindows.Answer(msg, road.CurrentUserId),
                 road.Answer,
                 cart.Answer,
                 shop.Answer,

@@ -2,11 +2,52 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Replies of gifting and red bags: each handler gets the whole reply array, the id at index 0.
-/// Until that feature is built its replies are taken and left unapplied.
-/// </summary>
+/// <summary>Replies of the gift-package contents: each handler gets the whole reply array, the id at index 0.</summary>
 public static class cbGiftPackage
 {
-    public static void OnReceiveGiftPackageData(CDataArray msg) { }
+    public const int ItemListMode = 1, KindListMode = 2;
+    public const int DailyRechargeActivity = 14;
+
+    /// <summary>
+    /// 1638: [1] mode, [2] unused; mode 1 [3] n and n triples (id, amount, validity) from [4];
+    /// mode 2 [4] the kinds, comma-separated. Another mode leaves the list empty; the refresh is raised in every case.
+    /// </summary>
+    public static void OnReceiveGiftPackageData(CDataArray msg)
+    {
+        var manager = GiftPreviewManager.GetInstance();
+        var list = manager.GetCurGiftPackageList();
+        list.Clear();
+        int mode = msg.GetInt(1, -1);
+        if (mode == KindListMode) ReadKinds(msg.GetWideStr(4, "") ?? "", list);
+        else if (mode == ItemListMode) ReadItems(msg, list);
+        else CLogHelp.GetInstance().LogError("[Error]: gift-package contents 1638 with unknown mode " + mode);
+        manager.NeedRefreshGiftPackageUI.Data = true;
+    }
+
+    /// <summary>Every non-empty piece is a kind, so a list without its final comma keeps its last kind.</summary>
+    private static void ReadKinds(string kinds, List<GiftPackageItemUnit> list)
+    {
+        foreach (string piece in kinds.Split(','))
+            if (piece.Length > 0) list.Add(new GiftPackageItemUnit { m_giftKind = piece });
+    }
+
+    private static void ReadItems(CDataArray msg, List<GiftPackageItemUnit> list)
+    {
+        int n = msg.GetInt(3, -1);
+        bool toActivity = CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_RechargeActivity
+            && CActivityManager.CurrentActivityID == DailyRechargeActivity;
+        for (int i = 0; i < n; i++)
+        {
+            int at = 4 + 3 * i;
+            if (at >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: gift-package contents 1638 announce {n} items, {i} present");
+                break;
+            }
+            var unit = new GiftPackageItemUnit { configID = msg.GetInt(at, -1), count = msg.GetInt(at + 1, -1), vaild = msg.GetInt(at + 2, -1) };
+            list.Add(unit);
+            if (toActivity && CActivityManager.GetInstance().GetActivityDetail(DailyRechargeActivity) is CActivityDayRechargeAward award)
+                award.AddConfigList(unit.configID, unit.count, unit.vaild);
+        }
+    }
 }

@@ -43,6 +43,46 @@ public abstract class IShopGiftTarget
         int code = GetTargetModelSex();
         return code == 3 || code == sex + 1;
     }
+
+    public const string s_PresentSplit = ",";
+    public const float PresentBoxSeconds = 10f;
+
+    /// <summary>
+    /// A present was stored (9000): [2] sender, [3] long receiver id, [4] receiver, [5] mail id,
+    /// [6] n, then n triples from [7] (item, amount, unused). The line goes to the chat; the receiver
+    /// is also offered the present in a box that closes by itself.
+    /// </summary>
+    public void ResponseSendPresentResult(CDataArray? msg)
+    {
+        if (msg is null) return;
+        int n = msg.GetInt(6, 0);
+        var items = new List<string>();
+        for (int i = 0; i < n; i++)
+        {
+            int at = 7 + 3 * i;
+            if (at + 1 >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: stored present 9000 announces {n} items, {i} present");
+                break;
+            }
+            int id = msg.GetInt(at, 0);
+            string name = CShopManager.IsClothing(id) ? CShopConfig.GetInstance().GetName(id) : CPropManager.GetName(id);
+            items.Add(name + " X " + msg.GetInt(at + 1, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        string line = CTextHelp.Format(CTextHelp.GetInstance().GetText("common_send_present_tips"), msg.GetWideStr(4, "") ?? "", msg.GetWideStr(2, "") ?? "", string.Join(s_PresentSplit, items));
+        CChatManager.GetInstance().AddSystemInfo(enumSystemNoticeType.enumSystemNoticeType_Notice, line);
+        if (IHelp.GetMainRole() is not { } me || msg.GetLong(3, 0) != me.GetUserId()) return;
+        var mail = new CDataArray();
+        mail.Push(msg.GetInt(5, -1));
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, line, OnConfirmToAcceptPresent, mail, PresentBoxSeconds);
+    }
+
+    /// <summary>Taking the stored present asks for its mail's attachment (966).</summary>
+    public void OnConfirmToAcceptPresent(bool confirmed, CDataArray? userData)
+    {
+        if (!confirmed || userData is null) return;
+        CMessageManager.GetInstance().SendToServerGetGift(userData.GetInt(0, -1));
+    }
 }
 
 /// <summary>
@@ -156,8 +196,6 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SendEquip);
         if (!KeepsTarget()) ClearTarget();
     }
-
-    public void ResponseSendPresentResult(CDataArray msg) { }
 }
 
 /// <summary>Whom the player asks for a shop goods; asking sends request 797.</summary>

@@ -24,7 +24,18 @@ public static class CCustomMsgProcPlayerContact
         idols.ChangeHasPraiseState(userId, idol);
     }
     public static void OnAddFocus(CDataArray msg) { }
-    public static void OnGiveGift(CDataArray msg) { }
+
+    /// <summary>A gift send result (1076): [1] long, [2] result; 0 success, 1 failure, others an unknown gift.</summary>
+    public static void OnGiveGift(CDataArray msg)
+    {
+        string key = msg.GetInt(2, -1) switch
+        {
+            0 => "giveGiftSuccess",
+            1 => "giveGiftFailed",
+            _ => "giftNotExist",
+        };
+        CMiscHelp.ShowMessageHint(key, true);
+    }
 
     /// <summary>A gift result (1529): [1] type, [2] long user id, [3] user name, [4] gift id, [5] count.</summary>
     public static void OnSendOrRecvGiftResult(CDataArray msg) =>

@@ -21,4 +21,7 @@ public sealed class CMessageManager
 
     public void ClearAll() => m_mails.Clear();
     public void ClearAllRecord() => m_records.Clear();
+
+    /// <summary>Request 966: takes the attachment of a mail.</summary>
+    public void SendToServerGetGift(int mail_id) => KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CustomClient_GET_MAIL_ATTACHMENT, m => m.Push(mail_id));
 }

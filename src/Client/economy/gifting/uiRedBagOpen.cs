@@ -1,0 +1,141 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The windows of one red bag share these steps: its result record and the details link.</summary>
+internal static class RedBagPages
+{
+    public static CRedBagManager Bags => CRedBagManager.GetInstance();
+    public static CWndController Windows => CWndController.GetInstance();
+
+    public static RedBagResult? Current() => Bags.GetRedBagResultByID(Bags.RedBagID);
+
+    /// <summary>Asks for the details; with details already here the page moves on to the details window.</summary>
+    public static void ShowInfo(params enumPersonPage[] close)
+    {
+        int id = Bags.RedBagID;
+        if (id < 1) return;
+        Bags.RequestGetRedBagInfo(id);
+        if (Bags.GetRedBagInfoByID(id) is null) return;
+        foreach (var page in close) Windows.HideUI(page);
+        Windows.ShowUI(enumPersonPage.PersonPage_RedbagResult);
+    }
+}
+
+/// <summary>
+/// The open window (page 136): acts once on each fresh result of the current bag: an empty bag shows
+/// its empty look and the details link, a bag this player has grabbed moves on to the grab result.
+/// </summary>
+[RegisteredClass]
+public sealed class uiRedBagOpen : Behaviour
+{
+    public const string OpenedPath = "uiRootMin/opened";
+    public const string OpenButtonPath = "uiRootMin/openBtn";
+    public const string EffectPath = "uiRootMin/openBtn/effect";
+    public const string InfoPath = "uiRootMin/infoLink";
+    public const string EmptySprite = "kong";
+
+    private UISprite? m_opened;
+    private GameObject? m_effect, m_info;
+
+    public UISprite? Opened => m_opened;
+    public GameObject? InfoLink => m_info;
+    public GameObject? Effect => m_effect;
+
+    public void OnPageInit()
+    {
+        m_opened ??= transform.Find(OpenedPath)?.gameObject.GetComponent<UISprite>();
+        m_effect ??= transform.Find(EffectPath)?.gameObject;
+        m_info ??= transform.Find(InfoPath)?.gameObject;
+    }
+
+    public void OnPageShow()
+    {
+        OnPageInit();
+        CMiscHelp.SetActive(m_opened, false);
+    }
+
+    protected override void Update()
+    {
+        if (RedBagPages.Current() is not { IsRefreshResult: true } result) return;
+        result.IsRefreshResult = false;
+        switch (result.Result)
+        {
+            // Already grabbed: the amount got is in the result, so the grab result shows it and nothing more is asked.
+            case 2:
+                RedBagPages.Bags.RedBagID = result.RedbagID;
+                RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
+                RedBagPages.Windows.ShowUI(enumPersonPage.PersonPage_RedbagGet);
+                break;
+            case 1:
+                RedBagPages.Windows.ShowUI(enumPersonPage.PersonPage_RedbagOpen);
+                break;
+            case 0:
+                ShowEmpty();
+                break;
+        }
+    }
+
+    private void ShowEmpty()
+    {
+        if (m_opened is not null)
+        {
+            m_opened.spriteName = EmptySprite;
+            m_opened.gameObject.SetActive(true);
+        }
+        CMiscHelp.SetActive(m_effect, false);
+        CMiscHelp.SetActive(m_info, true);
+    }
+
+    public void OnClkOpenRedBag() => RedBagPages.Bags.RequestGetRedBag(RedBagPages.Bags.RedBagID);
+
+    public void OnClkRedBagInfo() => RedBagPages.ShowInfo(enumPersonPage.PersonPage_RedbagOpen);
+
+    public void OnClkClose()
+    {
+        bool linkShown = m_info?.activeSelf == true;
+        if (!linkShown) RedBagPages.Bags.RequestGetRedBag(RedBagPages.Bags.RedBagID);
+        if (RedBagPages.Current() is { } result && !linkShown)
+        {
+            CMiscHelp.SetActive(m_effect, false);
+            if (result.Result == 0) ShowEmpty();
+            else if (result.Result == 1) RedBagPages.Windows.ShowUI(enumPersonPage.PersonPage_RedbagGet);
+            return;
+        }
+        RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
+    }
+}
+
+/// <summary>The grab result window (page 137): the amount this player got from the current bag.</summary>
+[RegisteredClass]
+public sealed class uiRedBagGet : Behaviour
+{
+    public const string AmountPath = "uiRootMin/amount";
+
+    private UILabel? m_amount;
+
+    public UILabel? Amount => m_amount;
+
+    public void OnPageInit() => m_amount ??= transform.Find(AmountPath)?.gameObject.GetComponent<UILabel>();
+
+    protected override void Update()
+    {
+        OnPageInit();
+        if (RedBagPages.Current() is { } result && m_amount is not null) m_amount.text = result.AlreadyGet.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnClkGetCoin() => Close();
+
+    public void OnClkClose() => Close();
+
+    private static void Close()
+    {
+        RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagGet);
+        RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
+    }
+
+    public void OnClkInfo() => RedBagPages.ShowInfo(enumPersonPage.PersonPage_RedbagOpen, enumPersonPage.PersonPage_RedbagGet);
+}

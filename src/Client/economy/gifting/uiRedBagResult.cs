@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The details window (page 138): the sender, the text, the summary while the bag lasts and one cell
+/// per grabber; it draws once on each fresh details record of the current bag.
+/// </summary>
+[RegisteredClass]
+public sealed class uiRedBagResult : Behaviour
+{
+    public const string Root = "uiRootMin/";
+
+    private UISprite? m_headBox;
+    private UITexture? m_photo;
+    private UILabel? m_title, m_desc, m_summary, m_bottom;
+    private KxListView? m_list;
+    private Vector3 m_photoScale = Vector3.One;
+    private bool m_photoReady;
+    private bool m_init;
+
+    public UILabel? Title => m_title;
+    public UILabel? Summary => m_summary;
+    public KxListView? List => m_list;
+
+    private UILabel? Label(string path) => transform.Find(Root + path)?.gameObject.GetComponent<UILabel>();
+
+    public void OnPageInit()
+    {
+        if (m_init) return;
+        m_init = true;
+        m_headBox = transform.Find(Root + "headBox")?.gameObject.GetComponent<UISprite>();
+        m_photo = transform.Find(Root + "photo")?.gameObject.GetComponent<UITexture>();
+        if (m_photo is not null) m_photoScale = m_photo.transform.localScale;
+        m_title = Label("title");
+        m_desc = Label("desc");
+        m_summary = Label("summary");
+        m_bottom = Label("bottom");
+        m_list = transform.Find("PanelList")?.gameObject.GetComponent<KxListView>();
+        m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+    }
+
+    protected override void Update()
+    {
+        OnPageInit();
+        var bags = CRedBagManager.GetInstance();
+        if (bags.GetRedBagInfoByID(bags.RedBagID) is not { } info) return;
+        if (!m_photoReady) m_photoReady = CMiscHelp.GetCustomUserPhoto(m_photo, info.SendUserID, info.SendPhoto, info.SendUserSex, m_photoScale);
+        if (!info.IsNeedRefresh) return;
+        info.IsNeedRefresh = false;
+        Draw(info);
+    }
+
+    private void Draw(RedBagInfo info)
+    {
+        var text = CTextHelp.GetInstance();
+        if (m_title is not null) m_title.text = info.SendName + text.GetText("redbag_title_suffix");
+        if (m_headBox is not null) PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(info.SendHeadBox, m_headBox);
+        if (m_desc is not null) m_desc.text = info.RedbagDesc;
+        if (m_list is not null)
+        {
+            m_list.Reset();
+            m_list.SetCount(info.userInfo.Count);
+            for (int i = 0; i < info.userInfo.Count; i++)
+                m_list.GetChild(i)?.gameObject.GetComponent<uiRedBagListCell>()?.SetData(info.userInfo[i]);
+            m_list.MoveToBegin();
+        }
+        if (m_summary is not null)
+        {
+            m_summary.gameObject.SetActive(info.IsRedbagOver == 0);
+            if (info.IsRedbagOver == 0) m_summary.text = CTextHelp.Format(text.GetText("redbag_info_time"), info.RedbagNum, info.TotalCoinNum, info.SpendTime);
+        }
+        if (m_bottom is not null) m_bottom.text = text.GetText("redbag_desc");
+    }
+
+    public void OnClkCloseBtn()
+    {
+        var windows = CWndController.GetInstance();
+        windows.HideUI(enumPersonPage.PersonPage_RedbagResult);
+        windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
+        windows.HideUI(enumPersonPage.PersonPage_RedbagGet);
+    }
+}
+
+/// <summary>One grabber of the details window: the name in the sex's colour, the amount, the time and the best-grab mark.</summary>
+[RegisteredClass]
+public sealed class uiRedBagListCell : Behaviour
+{
+    private UILabel? m_female, m_male, m_amount, m_time, m_tips;
+    private GameObject? m_best;
+    private UITexture? m_photo;
+    private UISprite? m_headBox;
+    private Vector3 m_photoScale = Vector3.One;
+    private RedBagUserInfo? m_data;
+    private bool m_photoReady;
+
+    public RedBagUserInfo? Data => m_data;
+    public GameObject? Best => m_best;
+    public UILabel? Amount => m_amount;
+
+    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
+
+    protected override void Awake()
+    {
+        m_female = Label("nameFemale");
+        m_male = Label("nameMale");
+        m_amount = Label("amount");
+        m_time = Label("time");
+        m_tips = Label("tips");
+        m_best = transform.Find("best")?.gameObject;
+        m_photo = transform.Find("photo")?.gameObject.GetComponent<UITexture>();
+        if (m_photo is not null) m_photoScale = m_photo.transform.localScale;
+        m_headBox = transform.Find("headBox")?.gameObject.GetComponent<UISprite>();
+    }
+
+    public void SetData(RedBagUserInfo data)
+    {
+        m_data = data;
+        if (m_female is not null) m_female.text = data.UserName;
+        if (m_male is not null) m_male.text = data.UserName;
+        CMiscHelp.SetActive(m_female, data.UserSex == 1);
+        CMiscHelp.SetActive(m_male, data.UserSex != 1);
+        if (m_amount is not null) m_amount.text = data.GetCoinNum.ToString(CultureInfo.InvariantCulture);
+        if (m_time is not null) m_time.text = data.GetTime;
+        if (data.IsBest is 0 or 1)
+        {
+            CMiscHelp.SetActive(m_best, data.IsBest == 1);
+            CMiscHelp.SetActive(m_tips, data.IsBest == 1);
+        }
+        if (m_headBox is not null) PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(data.UserHeadBox, m_headBox);
+    }
+
+    protected override void Update()
+    {
+        if (m_data is { } d && !m_photoReady) m_photoReady = CMiscHelp.GetCustomUserPhoto(m_photo, d.UserId, d.UserPhoto, d.UserSex, m_photoScale);
+    }
+}

@@ -1,0 +1,131 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Items;
+
+namespace Orvane.Client.Tests.Gifting.Windows;
+
+/// <summary>The gift-package contents reply (1638), the preview (page 141) and the choice confirmation (page 159).</summary>
+public sealed class GiftPreviewTests : IDisposable
+{
+    private const int ItemPackage = 31003, KindPackage = 31004;
+    private readonly GiftWindowRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static GiftPreviewManager Preview => GiftPreviewManager.GetInstance();
+
+    /// <summary>Holds the package, makes it the one viewed and opens the preview.</summary>
+    private uiGiftPreview Open(int package, int serverId)
+    {
+        m_rig.Hold((package, serverId, 1));
+        CShopManager.GetInstance().GetPkgInfo = CPropManager.GetInstance().GetPropItem(serverId);
+        Preview.CurGiftPropID = package;
+        return m_rig.Open<uiGiftPreview>(enumPersonPage.PersonPage_GiftPreview);
+    }
+
+    private static object[] Items(int n)
+    {
+        var units = new List<object> { 1638, 1, 0, n };
+        for (int i = 0; i < n; i++) units.AddRange(new object[] { 30001 + i % 4, i + 1, 999 });
+        return units.ToArray();
+    }
+
+    private static List<uiGiftPreviewItemCell> Boxes(uiGiftPreview window, int row) =>
+        Enumerable.Range(0, uiGiftPreviewGroup.Boxes).Select(i => window.List!.GetChild(row)!.gameObject.GetComponent<uiGiftPreviewGroup>()!.Box(i)!).ToList();
+
+    [Fact]
+    public void Nine_contents_in_rows_of_4_build_3_rows_the_last_with_one_box()
+    {
+        var window = Open(ItemPackage, 322);
+        m_rig.Reply(() => window.List!.GetCount() == 3, Items(9));
+        Assert.Equal(new[] { true, false, false, false }, Boxes(window, 2).Select(b => b.gameObject.activeSelf));
+        Assert.Equal(30001, Boxes(window, 2)[0].Unit!.configID);
+        Assert.False(Preview.NeedRefreshGiftPackageUI.Data);
+    }
+
+    [Theory]
+    [InlineData("1,3,")]
+    [InlineData("1,3")]
+    [InlineData(",1,,3")]
+    public void A_kind_list_builds_one_box_per_kind_whatever_its_commas(string kinds)
+    {
+        var window = Open(KindPackage, 323);
+        m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 2, 0, 0, kinds);
+        var boxes = Boxes(window, 0);
+        Assert.Equal(new[] { "Texture/GiftItemKind/taozhuang", "Texture/GiftItemKind/upwear" }, boxes.Take(2).Select(b => b.IconPath));
+        Assert.Equal(new[] { true, true, false, false }, boxes.Select(b => b.gameObject.activeSelf));
+        Assert.Equal(GiftWindowRig.T("giftkind3"), boxes[1].KindName!.text);
+    }
+
+    [Fact]
+    public void A_row_size_above_four_shows_every_content_four_to_a_row()
+    {
+        var misc = CMiscConfig.GetInstance();
+        string before = misc.GetValue(uiGiftPreview.RowSizeKey, "4");
+        misc.Override(uiGiftPreview.RowSizeKey, "5");
+        try
+        {
+            var window = Open(ItemPackage, 322);
+            m_rig.Reply(() => window.List!.GetCount() == 3, Items(10));
+            Assert.Equal(Enumerable.Range(0, 10).Select(i => i + 1), Enumerable.Range(0, 3).SelectMany(r => Boxes(window, r)).Where(b => b.Unit is not null).Select(b => b.Unit!.count));
+        }
+        finally
+        {
+            misc.Override(uiGiftPreview.RowSizeKey, before);
+        }
+    }
+
+    [Fact]
+    public void A_kind_box_opens_the_confirmation_whose_confirm_uses_the_package_with_step_2()
+    {
+        var window = Open(KindPackage, 323);
+        m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 2, 0, 0, "1,3,");
+        Boxes(window, 0)[1].ClickItem();
+        Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)?.LoadDone == true));
+        var confirm = m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)!;
+        Assert.Equal(new List<object> { 930, 0, 323, 1, 2, 3 }, m_rig.Sent(930, confirm.OnClkConfirm));
+        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_GiftConfirm));
+        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_GiftPreview));
+        Assert.Null(CShopManager.GetInstance().GetPkgInfo);
+    }
+
+    [Fact]
+    public void In_the_bags_detail_view_a_box_previews_the_item_instead()
+    {
+        var window = Open(KindPackage, 323);
+        m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 2, 0, 0, "1,3,");
+        CShopManager.GetInstance().IsGiftPreview = true;
+        Boxes(window, 0)[0].ClickItem();
+        m_rig.Rig.StepUntil(() => false, 100);
+        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_GiftConfirm));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1638, 7, 0 })]
+    [InlineData(new[] { 1638 })]
+    [InlineData(new[] { 1638, 1, 0, 5, 30001 })]
+    public void A_reply_of_an_unknown_mode_or_short_contents_reads_defaults(int[] units)
+    {
+        bool raised = false;
+        void Watch(IEventBase e) => raised = true;
+        Preview.NeedRefreshGiftPackageUI.AddWatcher(Watch);
+        cbGiftPackage.OnReceiveGiftPackageData(ItemStoreKit.Reply(units.Cast<object>().ToArray()));
+        Preview.NeedRefreshGiftPackageUI.RemoveWatcher(Watch);
+        Assert.True(raised);
+        Assert.True(Preview.GetCurGiftPackageList().Count <= 1);
+    }
+
+    [Fact]
+    public void The_runnable_server_answers_896_with_an_item_list_and_the_wardrobe_box_with_kinds()
+    {
+        var server = new Orvane.TestServer.GiftWindowResponder(m_rig.Rig.Server);
+        var task = Orvane.TestServer.ServerScript.Run(() =>
+        {
+            var msg = m_rig.Rig.ExpectCustom(896);
+            return server.Answer(msg, GiftWindowRig.Self);
+        });
+        Preview.RequestGiftPackageInfo(KindPackage);
+        Assert.True(m_rig.Rig.StepUntil(() => task.IsCompleted && Preview.GetCurGiftPackageList().Count == 3));
+        Assert.Equal(new[] { "1", "3", "5" }, Preview.GetCurGiftPackageList().Select(u => u.m_giftKind));
+    }
+}

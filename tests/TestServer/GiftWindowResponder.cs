@@ -1,0 +1,74 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The gift windows' side of the game server: the player's gifts and sample packages with the
+/// package list, the red-bag totals beside them, a stored present (9000) for each present sent
+/// (1023), the asks (797) and the taken attachments (966) recorded, and a package's contents (1638)
+/// for each contents request (896): a kind list for the wardrobe box, an item list otherwise.
+/// </summary>
+public sealed class GiftWindowResponder
+{
+    public const int MailId = 77;
+    public const int KindPackage = 31004;
+    public const string Kinds = "1,3,5,";
+
+    /// <summary>The gifts and packages the player holds: config id, server id, amount.</summary>
+    public static readonly (int configId, int serverId, int amount)[] Held =
+    {
+        (30001, 301, 5), (30002, 302, 12), (30004, 304, 2), (31010, 310, 3), (31011, 311, 1),
+        (31002, 321, 1), (31003, 322, 2), (KindPackage, 323, 1),
+    };
+
+    /// <summary>The contents of an item package: config id, amount, validity.</summary>
+    public static readonly (int configId, int amount, int valid)[] Contents =
+    {
+        (30001, 9, 999), (30002, 3, 999), (10007, 1, 7), (20001, 2, 999), (21001, 1, 30), (70001, 5, 999),
+    };
+
+    public static readonly (int received, int sent, int bags) Totals = (360, 500, 6);
+
+    private readonly TestGameServer m_server;
+    private readonly List<List<object>> m_recorded = new();
+    private readonly object m_gate = new();
+
+    public GiftWindowResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>The asks (797) and taken attachments (966), with their values.</summary>
+    public IReadOnlyList<List<object>> Recorded
+    {
+        get { lock (m_gate) return m_recorded.ToList(); }
+    }
+
+    /// <summary>Answers one client message; empty for one left to the others (the package list goes on to the package side).</summary>
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        long Long(int at) => at < units.Count && units[at] is long v ? v : -1;
+        string Text(int at) => at < units.Count && units[at] is string v ? v : "";
+        switch (id)
+        {
+            case PackageScripts.RequestPackage:
+                m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999))).ToArray()));
+                m_server.SendCustom(1632, Totals.received, Totals.sent, Totals.bags);
+                return "";
+            case 1023:
+                m_server.SendCustom(9000, 0L, "Ann", Long(4), Text(1), MailId, 1, Int(2), Int(3), 0);
+                return "present stored";
+            case 797 or 966:
+                lock (m_gate) m_recorded.Add(units);
+                return id == 797 ? "ask recorded" : "attachment taken";
+            case 896:
+                if (Int(1) == KindPackage) m_server.SendCustom(1638, 2, 0, 0, Kinds);
+                else
+                {
+                    var reply = new List<object> { 1638, 1, 0, Contents.Length };
+                    foreach (var (configId, amount, valid) in Contents) reply.AddRange(new object[] { configId, amount, valid });
+                    m_server.SendCustom(reply.ToArray());
+                }
+                return "package contents";
+            default:
+                return "";
+        }
+    }
+}
