@@ -241,7 +241,7 @@ public sealed class ActivityManagerTests : IDisposable
         Assert.Equal(new object[] { 937, 22 }, NextRequestAfter(() => Manager.AcceptAward()));
         Reply(ActivityResponder.ClaimReply, 94, 1, 0);
         Assert.True(Manager.IsAcceptingAward);
-        Assert.Equal(94, CPreciousManager.GetInstance().LastAcceptResult!.GetInt(1, 0));
+        Assert.Contains(CTextHelp.GetInstance().GetText("shop_flashsale_buy_hint1"), CMsgManager.GetInstance().GetHints());
         Reply(ActivityResponder.DetailReply, 93, 5);
         Assert.Equal(5, CTu2JianNewAwardConfig.GetInstance().GetNewAward().progressValue);
         Assert.Equal(new object[] { 937, 1, "GIFT" }, NextRequestAfter(() => Manager.RequestActivityGiftInfo(1, "GIFT")));
