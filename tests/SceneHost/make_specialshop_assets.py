@@ -37,8 +37,8 @@ def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner=""):
             + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + label("label", "0,0,-1", 13, text, depth + 2) + inner + "</Object>")
 
 
-def frame(w, h, colour="#1A1E3CF8"):
-    return sprite("back", "0,0,1", f"{w},{h},1", colour, 50)
+def frame(w, h, colour="#1A1E3CF8", depth=50):
+    return sprite("back", "0,0,1", f"{w},{h},1", colour, depth)
 
 
 def write(name, body, comment):
@@ -95,7 +95,7 @@ def precious_row(name, y):
 
 
 write("WndPrecious", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
-      + frame(700, 460, "#2A1838F8") + '<Object name="bg" position="0,0,0.8" scale="700,460,1"><UITexture depth="51" /></Object>'
+      + frame(700, 460, "#2A1838F8", 20) + '<Object name="bg" position="0,0,0.8" scale="700,460,1"><UITexture depth="21" /></Object>'
       + label("title", "0,200,-1", 18, "", 56) + label("time", "0,172,-1", 13, "", 56, "#FFE080FF") + CLOSE
       + '<Object name="figure" position="-250,0,-1" scale="150,260,1"><UITexture depth="52" /></Object>'
       + precious_row("Item0", 70) + precious_row("Item1", -70)
@@ -175,7 +175,7 @@ points = "".join(f'<Object name="recoverScore {k}" position="{-300 + 110 * k},0,
                  + sprite("mark", "-30,0,0", "16,16,1", c, 62) + label("Label_Score", "10,0,0", 12, "0", 63) + "</Object>"
                  for k, c in ((1, "#60C060FF"), (2, "#5090F0FF"), (3, "#B060E0FF"), (4, "#F0A030FF")))
 write("WndStarShop", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
-      + frame(740, 480, "#181030F8") + CLOSE
+      + frame(740, 480, "#181030F8", 20) + CLOSE
       + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60)
       + sprite("effect1", "0,0,0.4", "240,240,1", "#C080FF50", 55, active=False) + sprite("effect2", "0,0,0.3", "300,300,1", "#FFD08040", 54, active=False)
       + '</Object><Object name="Scene2" active="false"><Object name="AnchorMid"><Object name="ItemController">'
@@ -225,3 +225,14 @@ os.makedirs(os.path.join(ROOT, "ui", "starshop"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "starshop", "starshop.png"), AW, AH, lambda px, py: img[py][px])
 with open(os.path.join(ROOT, "ui", "starshop", "starshop.atlas"), "w") as f:
     f.write("\n".join(lines) + "\n")
+
+# ---- the precious shop's background and page figures ----
+PRE = os.path.join(ROOT, "Texture", "Precious")
+os.makedirs(PRE, exist_ok=True)
+png(os.path.join(PRE, "bg.png"), 140, 92, lambda px, py: (40 + py, 24 + py // 2, 60 + py, 255))
+for n, c in ((1, (250, 150, 190)), (2, (250, 200, 90)), (3, (130, 150, 250))):
+    def figure(px, py, c=c):
+        head = (px - 30) ** 2 + (py - 22) ** 2 <= 14 ** 2
+        body = 18 <= px <= 42 and 36 <= py <= 90 or 10 <= px <= 50 and 70 <= py <= 100
+        return (*c, 255) if head or body else (0, 0, 0, 0)
+    png(os.path.join(PRE, f"figure{n}.png"), 60, 104, figure)

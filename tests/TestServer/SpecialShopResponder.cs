@@ -49,7 +49,7 @@ public sealed class SpecialShopResponder
 
     /// <summary>Six goods on each of the three pages, diamonds on even slots, real money on the odd ones.</summary>
     public static object[] PreciousDetail() => new object[] { 1121, PreciousActivity, 90061, 18, 0 }
-        .Concat(Enumerable.Range(0, 18).SelectMany(i => new object[] { 900 + i, i / 6 + 1, i % 6, 20700019 + i % 4, 1, 14010 + i % 6, i % 2 == 0 ? 200 + 10 * i : 0, 80 + i % 3 * 5 }))
+        .Concat(Enumerable.Range(0, 18).SelectMany(i => new object[] { 900 + i, i / 6 + 1, i % 6, 20700019 + i % 4, 1, new[] { 0, 2, 6, 1, 3, 7 }[i % 6], i % 2 == 0 ? 200 + 10 * i : 0, 80 + i % 3 * 5 }))
         .ToArray();
 
     /// <summary>Answers a special-shop request; empty for other messages.</summary>
