@@ -99,7 +99,7 @@ write("WndPrecious", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" />
       + label("title", "0,200,-1", 18, "", 56) + label("time", "0,172,-1", 13, "", 56, "#FFE080FF") + CLOSE
       + '<Object name="figure" position="-250,0,-1" scale="150,260,1"><UITexture depth="52" /></Object>'
       + precious_row("Item0", 70) + precious_row("Item1", -70)
-      + button("btn_prev", "-320,0,-1", 36, 60, "<", "#6A3FA8FF", 60) + button("btn_next", "320,0,-1", 36, 60, ">", "#6A3FA8FF", 60)
+      + button("btn_prev", "-320,0,-1", 36, 60, "&lt;", "#6A3FA8FF", 60) + button("btn_next", "320,0,-1", 36, 60, "&gt;", "#6A3FA8FF", 60)
       + "</Object></Object>", "The precious shop: one themed page with its figure, six goods in two rows and the arrows.")
 
 # ---- exchange, page 21 ----

@@ -79,7 +79,8 @@ internal sealed class SpecialShopRig : IDisposable
 
     public T Window<T>(enumPersonPage page) where T : class
     {
-        Assert.True(StepUntil(() => Windows.IsExist(page) && Windows.FindDelayBindWndUI(page) is not null));
+        Assert.True(StepUntil(() => Windows.IsExist(page) && Windows.FindDelayBindWndUI(page) is not null),
+            page + " did not open: " + string.Join("\n", Shop.Rig.Sandbox.TraceLines().TakeLast(6)));
         return (CMonoManager.FindMono(Windows.FindDelayBindWndUI(page)!.transform) as T) ?? throw new Xunit.Sdk.XunitException("no window logic on " + page);
     }
 
