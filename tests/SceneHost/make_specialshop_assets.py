@@ -81,7 +81,7 @@ write("WndFlashSale", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" 
 
 # ---- precious shop, page 550 ----
 def precious_cell(i, y):
-    x = -40 + 150 * i
+    x = -60 + 140 * i
     inner = (sprite("bg", "0,0,0.5", "136,120,1", "#402850FF", 30) + tex("icon", "0,14,-1", 60, 32)
              + label("count", "44,-22,-1", 11, "", 34) + label("discount", "44,46,-1", 11, "", 35, "#FFE080FF")
              + f'<Object name="diamond" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#60C0FFFF", 34)}{label("price", "10,0,0", 12, "", 35, "#A0E0FFFF")}</Object>'
@@ -91,7 +91,7 @@ def precious_cell(i, y):
 
 
 def precious_row(name, y):
-    return f'<Object name="{name}" position="60,{y},0"><uiPreciousItemGroup />' + "".join(precious_cell(i, 0) for i in range(3)) + "</Object>"
+    return f'<Object name="{name}" position="0,{y},0"><uiPreciousItemGroup />' + "".join(precious_cell(i, 0) for i in range(3)) + "</Object>"
 
 
 write("WndPrecious", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
@@ -99,7 +99,7 @@ write("WndPrecious", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" />
       + label("title", "0,200,-1", 18, "", 56) + label("time", "0,172,-1", 13, "", 56, "#FFE080FF") + CLOSE
       + '<Object name="figure" position="-250,0,-1" scale="150,260,1"><UITexture depth="52" /></Object>'
       + precious_row("Item0", 70) + precious_row("Item1", -70)
-      + button("btn_prev", "-320,0,-1", 36, 60, "&lt;", "#6A3FA8FF", 60) + button("btn_next", "320,0,-1", 36, 60, "&gt;", "#6A3FA8FF", 60)
+      + button("btn_prev", "-325,0,-1", 36, 60, "&lt;", "#6A3FA8FF", 60) + button("btn_next", "325,0,-1", 36, 60, "&gt;", "#6A3FA8FF", 60)
       + "</Object></Object>", "The precious shop: one themed page with its figure, six goods in two rows and the arrows.")
 
 # ---- exchange, page 21 ----
@@ -154,7 +154,7 @@ write("WndStarShopMain", '<Object name="WndStarShopMain" id="wnd"><UIPanel depth
 
 # ---- star shop, page 570 ----
 def slot(i):
-    x, y = -220 + 220 * (i % 3), 60 - 150 * (i // 3)
+    x, y = -220 + 220 * (i % 3), 85 - 170 * (i // 3)
     kids = (f'<Object name="quan" position="0,10,0.5" scale="120,120,1"><UISprite atlasPath="{SS}" spriteName="bg1" depth="30" /></Object>'
             f'<Object name="diCoin" position="-30,-58,-1" scale="18,18,1"><UISprite atlasPath="{SS}" spriteName="gold1" depth="34" /></Object>'
             f'<Object name="diTexture" position="0,-58,0.2" scale="120,26,1"><UISprite atlasPath="{SS}" spriteName="d2" depth="31" /></Object>'
@@ -166,8 +166,8 @@ def slot(i):
             + button(f"BuyItm{i}", "-34,-90,-2", 64, 26, "Buy", "#C04080FF", 40, active=False)
             + button(f"TryOnIt{i}", "34,-90,-2", 64, 26, "Try", "#3F6AA8FF", 40, active=False)
             + f'<Object name="Ball{i}" position="0,10,-0.5"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" /></Object>'
-            + sprite("eff1", "0,10,0.6", "134,134,1", "#60A0FF60", 29, active=False)
-            + sprite("eff2", "0,10,0.6", "140,140,1", "#FFC04070", 29, active=False))
+            + sprite("eff1", "0,10,0.6", "134,134,1", "#60A0FF30", 29, active=False)
+            + sprite("eff2", "0,10,0.6", "140,140,1", "#FFC04030", 29, active=False))
     return f'<Object name="Item{i}" position="{x},{y},0">{kids}</Object>'
 
 

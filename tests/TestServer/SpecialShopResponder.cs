@@ -37,14 +37,16 @@ public sealed class SpecialShopResponder
     {
         1806, 0, SaleId, 2, 3600, 4,
         20700019, 1, 30, 1, 99, 80, 3, 0,
-        10500021, 1, 999, 1, 500, 60, 0, 0,
+        20500002, 1, 999, 1, 500, 60, 0, 0,
         30001, 5, 7, 0, 10, 15, 3, 3,
-        20800022, 1, 7, 1, 300, 50, 1, 0,
+        20500003, 1, 7, 1, 300, 50, 1, 0,
     };
+
+    private static readonly int[] StarItems = { 20700019, 20700020, 20700021, 20700022, 20500002, 20500003 };
 
     /// <summary>Six goods of pools 2 to 6, one bought and labelled.</summary>
     public static object[] StarGoods(int reply, int first = 501) => new object[] { reply, 0, 6 }
-        .Concat(Enumerable.Range(0, 6).SelectMany(i => new object[] { first + i, i == 1 ? 1 : 0, 0, Math.Min(2 + i, 6), i % 3, 20700019 + i, 1, 999, 6 + i, 30 + 10 * i }))
+        .Concat(Enumerable.Range(0, 6).SelectMany(i => new object[] { first + i, i == 1 ? 1 : 0, 0, Math.Min(2 + i, 6), i % 3, StarItems[i], 1, 999, 6 + i, 30 + 10 * i }))
         .ToArray();
 
     /// <summary>Six goods on each of the three pages, diamonds on even slots, real money on the odd ones.</summary>
