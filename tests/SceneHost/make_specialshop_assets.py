@@ -193,7 +193,7 @@ LEVEL = {0: (200, 200, 200), 1: (120, 220, 120), 2: (90, 170, 250), 3: (200, 120
 cells = []
 for p, c in POOL.items():
     cells.append((f"bg{p}", 32, 32, "ring", c))
-    cells.append((f"gold{p}", 16, 16, "disc", c))
+    cells.append((f"gold{p}", 16, 16, "disc", tuple(min(255, v + 90) for v in c)))
     cells.append((f"d{p + 1}", 32, 8, "bar", c))
 for lv, c in LEVEL.items():
     cells.append((str(lv), 28, 28, "glyph" + str(lv), c))
@@ -212,6 +212,9 @@ for name, w, h, kind, c in cells:
             cx, cy = i - (w - 1) / 2, j - (h - 1) / 2
             r = (cx * cx + cy * cy) ** 0.5
             on = {"ring": w / 2 - 4 <= r <= w / 2 - 1, "disc": r <= w / 2 - 1, "bar": True}.get(kind)
+            if kind == "disc" and w / 2 - 3 < r <= w / 2 - 1:
+                img[y + j][x + i] = (60, 40, 20, 255)
+                continue
             if kind.startswith("glyph"):
                 g = GLYPHS[kind[5:]]
                 gx, gy = int(i * 5 / w), int(j * 7 / h)
