@@ -80,18 +80,21 @@ write("WndFlashSale", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" 
       "The flash sale: the goods three to a row and the time the sale still runs.")
 
 # ---- precious shop, page 550 ----
-def precious_cell(i, y):
+def precious_cell(i, y, row):
     x = -60 + 140 * i
+    cid = f"pc{row}{i}"
     inner = (sprite("bg", "0,0,0.5", "136,120,1", "#402850FF", 30) + tex("icon", "0,14,-1", 60, 32)
              + label("count", "44,-22,-1", 11, "", 34) + label("discount", "44,46,-1", 11, "", 35, "#FFE080FF")
              + f'<Object name="diamond" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#60C0FFFF", 34)}{label("price", "10,0,0", 12, "", 35, "#A0E0FFFF")}</Object>'
-             + f'<Object name="money" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#F0C040FF", 34)}{label("price", "10,0,0", 12, "", 35, "#FFE080FF")}</Object>')
-    return (f'<Object name="cell{i}" position="{x},{y},0"><UIBoxCollider center="0,0,0" size="136,120,1" fitWidget="false" />'
+             + f'<Object name="money" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#F0C040FF", 34)}{label("price", "10,0,0", 12, "", 35, "#FFE080FF")}</Object>'
+             + f'<Object name="btn_preview" position="-50,46,-2"><UIBoxCollider center="0,0,0" size="28,20,1" fitWidget="false" /><UIButtonMessage target="@{cid}" functionName="YuLan" />'
+             + sprite("bg", "0,0,0.5", "28,20,1", "#3F6AA8FF", 36) + label("label", "0,0,-1", 10, "?", 37) + "</Object>")
+    return (f'<Object name="cell{i}" id="{cid}" position="{x},{y},0"><UIBoxCollider center="0,0,0" size="136,120,1" fitWidget="false" />'
             f'<UIButtonMessage functionName="OnClick" /><uiPreciousItem />{inner}</Object>')
 
 
 def precious_row(name, y):
-    return f'<Object name="{name}" position="0,{y},0"><uiPreciousItemGroup />' + "".join(precious_cell(i, 0) for i in range(3)) + "</Object>"
+    return f'<Object name="{name}" position="0,{y},0"><uiPreciousItemGroup />' + "".join(precious_cell(i, 0, name[-1]) for i in range(3)) + "</Object>"
 
 
 write("WndPrecious", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
