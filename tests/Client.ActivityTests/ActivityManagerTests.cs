@@ -249,7 +249,7 @@ public sealed class ActivityManagerTests : IDisposable
         CServerSimulator.SimulateSend2MySelf_Custom(precious);
         m_rig.Frames(1);
         Assert.True(Manager.IsAcceptingAward);
-        Assert.Equal(94, CPreciousManager.GetInstance().LastAcceptResult!.GetInt(1, 0));
+        Assert.Contains(CTextHelp.GetInstance().GetText("shop_flashsale_buy_hint1"), CMsgManager.GetInstance().GetHints());
         Assert.Equal(new object[] { 937, 22 }, NextRequestAfter(() => { }));
         Reply(ActivityResponder.DetailReply, 93, 5);
         Assert.Equal(5, CTu2JianNewAwardConfig.GetInstance().GetNewAward().progressValue);

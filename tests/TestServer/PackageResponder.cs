@@ -169,6 +169,7 @@ public sealed class PackageResponder
                 return "composed";
             case 2311:
                 for (int k = 0; k < Int(1); k++) Delete(Int(2 + k));
+                m_server.SendCustom(2311, 0, 0);
                 return "page given back";
             case 951:
                 m_server.SendCustom(1171, Int(1), Int(2), RenewDiamonds, RenewDiscount, 0);

@@ -74,17 +74,20 @@ public static class Program
             var stages = new PveStageResponder(server);
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
-            activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab).ToList());
+            activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
+                .Concat(SpecialShopResponder.Activities).ToList());
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
             var warOrder = new WarOrderResponder(server);
             var cart = new ShopCartResponder(server);
             var dressUp = new DressUpResponder(server);
+            var specialShops = new SpecialShopResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
                 msg => dressUp.Answer(msg, road.CurrentUserId),
+                specialShops.Answer,
                 msg => recharge.Answer(msg, road.CurrentUserId),
                 msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 tasks.Answer,

@@ -38,6 +38,18 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
 
     public void OnRefreshShopList() => ShopListChanged?.Invoke();
 
+    /// <summary>The open window's list callback; a later one takes its place.</summary>
+    public void RegisterListChanged(Action callback) => ShopListChanged = callback;
+
+    public void RemoveListChanged() => ShopListChanged = null;
+
+    public int GetShopCount() => m_goods.Count;
+
+    public TItem? GetShopItem(int index) => index >= 0 && index < m_goods.Count ? m_goods[index] : null;
+
+    /// <summary>Buys from this store (request 859 with its store type).</summary>
+    public void RequestBuy(int configId, int count) => FunctionStoreBuy.Send(Store, configId, count);
+
     /// <summary>The reply's rows replace the list, and the windows are told.</summary>
     public void Replace(IEnumerable<IReadOnlyList<int>> rows)
     {

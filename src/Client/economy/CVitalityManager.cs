@@ -17,4 +17,7 @@ public sealed class CVitalityManager : CFunctionStoreGoods<VitalityShopItem>
     internal static void ResetInstance() => s_instance = null;
 
     protected override int Store => StoreType;
+
+    /// <summary>Buys through another store's type, as the war-order shop (3) does.</summary>
+    public void RequestBuy(int configId, int count, int type) => FunctionStoreBuy.Send(type, configId, count);
 }

@@ -200,7 +200,8 @@ public sealed class GameStartWindowTests : IDisposable
         var window = EnterHome();
         var sale = CFlashSaleManager.GetInstance();
         sale.Shoppe_Status = 1;
-        sale.StartRealtime = Time.RealtimeSeconds + 3725;
+        sale.startTime = (int)Time.RealtimeSeconds;
+        sale.Start_time = 3725;
         m_rig.Engine.Step();
 
         Assert.True(Find(window, RT + "btn_XSMS").gameObject.activeSelf);

@@ -119,25 +119,18 @@ public sealed class PackageWindowTests : IDisposable
     {
         m_rig.Own(PackageEntry.Of(20700020, 51, 3, ("ValidTime", 999)), PackageEntry.Of(20700020, 52, 3, ("ValidTime", 999)),
             PackageEntry.Of(20700020, 53, 3, ("ValidTime", 999)));
-        StarShopManager.SetRecoverCost(7, new[] { 1, 2, 3, 4 });
-        try
-        {
-            var window = m_rig.OpenPackage(page: enumPersonPage.PersonPage_RepeatPackage);
-            m_rig.Step(2);
-            window.OnRecoveClick();
-            Assert.Equal("4", PackageRig.Text(window, "wnd_confirm/uiRootMin/bgArea/Cost1"));
-            Assert.True(Shown(window, "wnd_confirm"));
-            window.OnClkConfirm();
-            Assert.Equal(PackageRig.T("star_shop_confirm_recover"), m_rig.LastBox()!._text);
-            m_rig.Answer(true);
-            var sent = m_rig.Sent(2311);
-            Assert.Equal(2, sent[0]);
-            Assert.Equal(2, sent.Count - 1);
-        }
-        finally
-        {
-            StarShopManager.ClearRecoverCost();
-        }
+        // The shipped recover table gives category 7 the costs 1, 2, 3 and 4.
+        var window = m_rig.OpenPackage(page: enumPersonPage.PersonPage_RepeatPackage);
+        m_rig.Step(2);
+        window.OnRecoveClick();
+        Assert.Equal("4", PackageRig.Text(window, "wnd_confirm/uiRootMin/bgArea/Cost1"));
+        Assert.True(Shown(window, "wnd_confirm"));
+        window.OnClkConfirm();
+        Assert.Equal(PackageRig.T("star_shop_confirm_recover"), m_rig.LastBox()!._text);
+        m_rig.Answer(true);
+        var sent = m_rig.Sent(2311);
+        Assert.Equal(2, sent[0]);
+        Assert.Equal(2, sent.Count - 1);
     }
 
     [Theory]

@@ -145,6 +145,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_btn_ChongZhiYouLi = Obj(RT + "btn_ChongZhiYouLi");
         m_BtnFirstBoon = Obj(RT + "btn_FirstBoon");
         m_BtnXSMS = Obj(RT + "btn_XSMS");
+        if (m_BtnXSMS is not null) UIEventListener.Get(m_BtnXSMS).onClick = _ => OnClickFlashSale();
         m_FlashSaleTime = Get<UILabel>(RT + "btn_XSMS/root/label_time");
         m_BtnDressUp = Obj(RT + "btn_DressUp");
         m_BtnGetEnergy = Obj(RT + "btn_GetTili");

@@ -518,7 +518,7 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
 
     public void OnRecoveClick()
     {
-        int[] costs = StarShopManager.CalculateRecoverCost(m_grid?.GetPageItem() ?? new List<int>());
+        var costs = StarShopManager.GetInstance().CalculateRecoverCost(m_grid?.GetPageItem() ?? new List<int>());
         for (int i = 0; i < m_costs.Length; i++)
             if (m_costs[i] is { } label) label.text = costs[i].ToString(CultureInfo.InvariantCulture);
         m_confirm?.SetActive(true);

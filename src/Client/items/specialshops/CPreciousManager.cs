@@ -1,0 +1,152 @@
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>One goods of the precious shop.</summary>
+public sealed class PreciousData
+{
+    public int id, title_id, shop_index, configID, shop_num, pay_id, pay_dcash;
+    public int disCount = 100;
+
+    public bool IsDiamond => pay_dcash >= 1;
+}
+
+/// <summary>
+/// The precious shop's goods (activity 94), grouped by the page they belong to, and the seconds the
+/// shop still runs. The activity centre hands it the detail and buy-result replies.
+/// </summary>
+public sealed class CPreciousManager
+{
+    public const int ActivityId = 94;
+    public const int GoodsStride = 8;
+
+    private static CPreciousManager? s_instance;
+
+    private readonly List<PreciousData> preDataList = new();
+
+    public static CPreciousManager GetInstance() => s_instance ??= new CPreciousManager();
+
+    internal static void ResetInstance() => s_instance = null;
+
+    public Dictionary<int, List<PreciousData>> PreciouDataDic { get; } = new();
+
+    public int SurTimer { get; private set; }
+
+    public IReadOnlyList<PreciousData> GetAll() => preDataList;
+
+    /// <summary>The detail reply: a reply with goods replaces them, one without keeps the last; the window opens either way.</summary>
+    public void FreshActivityInfo(CDataArray msg)
+    {
+        SurTimer = msg.GetInt(2, 0);
+        int count = msg.GetInt(3, 0);
+        if (count > 0)
+        {
+            int whole = Math.Max(0, (msg.GetCount() - 5) / GoodsStride);
+            if (count > whole) CLogHelp.GetInstance().LogError("[CPreciousManager] detail reply announces " + count.ToString(CultureInfo.InvariantCulture) + " goods, holds " + whole.ToString(CultureInfo.InvariantCulture));
+            preDataList.Clear();
+            PreciouDataDic.Clear();
+            for (int i = 0; i < Math.Min(count, whole); i++)
+            {
+                int at = 5 + i * GoodsStride;
+                var data = new PreciousData
+                {
+                    id = msg.GetInt(at, 0), title_id = msg.GetInt(at + 1, 0), shop_index = msg.GetInt(at + 2, 0), configID = msg.GetInt(at + 3, 0),
+                    shop_num = msg.GetInt(at + 4, 0), pay_id = msg.GetInt(at + 5, 0), pay_dcash = msg.GetInt(at + 6, 0), disCount = msg.GetInt(at + 7, 100),
+                };
+                preDataList.Add(data);
+                AddPreciousData(data);
+            }
+        }
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Precious);
+    }
+
+    public void AskBuyShopAccept(CDataArray msg) =>
+        CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(2, 0) == 1 ? "shop_flashsale_buy_hint1" : "shop_flashsale_buy_hint0", false);
+
+    public void AddPreciousData(PreciousData data)
+    {
+        if (!PreciouDataDic.TryGetValue(data.title_id, out var list)) PreciouDataDic[data.title_id] = list = new List<PreciousData>();
+        list.Add(data);
+    }
+
+    public int GetPreciousCount(int id) => PreciouDataDic.TryGetValue(id, out var list) ? list.Count : 0;
+
+    public PreciousData? GetPreciousData(int id, int index) =>
+        PreciouDataDic.TryGetValue(id, out var list) && index >= 0 && index < list.Count ? list[index] : null;
+
+    /// <summary>The real-money price step of a cell position.</summary>
+    public static int GetPriceGear(int index) => index switch { 1 => 6, 2 => 18, 3 => 30, 4 => 68, 5 => 98, _ => 999 };
+
+    /// <summary>
+    /// Starts the payment of a real-money goods. The product charged must cost what the cell shows;
+    /// a product that is unknown or priced otherwise starts nothing.
+    /// </summary>
+    public static bool PayForGoods(PreciousData data, int position)
+    {
+        int shown = GetPriceGear(position);
+        var unit = CRechargeConfig.GetUnitByID(data.pay_id);
+        if (unit is null || Math.Abs(unit.RmbCount - shown) > 0.001f)
+        {
+            CLogHelp.GetInstance().LogError(string.Format(CultureInfo.InvariantCulture,
+                "[CPreciousManager] goods {0}: product {1} costs {2}, the cell at position {3} shows {4}; no payment",
+                data.id, data.pay_id, unit is null ? "nothing known" : unit.RmbCount.ToString(CultureInfo.InvariantCulture), position, shown));
+            return false;
+        }
+        CRechargeManager.GetInstance().ProcessRecharge(data.pay_id, shown.ToString(CultureInfo.InvariantCulture),
+            data.title_id.ToString(CultureInfo.InvariantCulture), "", data.shop_index.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+}
+
+/// <summary>One page of the precious shop.</summary>
+public sealed class Precious
+{
+    public int TitleID = -1;
+    public string TitleName = "";
+    public string path = "";
+}
+
+/// <summary>The pages of the precious shop, "text/preciousCfg", and the page shown.</summary>
+public sealed class CPreCfgManager : ITextBase
+{
+    public const string TablePath = "text/preciousCfg";
+
+    private static CPreCfgManager? s_instance;
+    private readonly List<Precious> preciousList = new();
+    private int currSelectIndex;
+
+    private CPreCfgManager() => PushTask(TablePath, 0);
+
+    public static CPreCfgManager GetInstance() => s_instance ??= new CPreCfgManager();
+
+    internal static void ResetInstance() => s_instance = null;
+
+    public int CurrSelectIndex
+    {
+        get => currSelectIndex;
+        set => currSelectIndex = value;
+    }
+
+    public Precious? GetCurrPrecious() => currSelectIndex >= 0 && currSelectIndex < preciousList.Count ? preciousList[currSelectIndex] : null;
+
+    public int GetPreciousCount() => preciousList.Count;
+
+    public override void Clear() => preciousList.Clear();
+
+    public override bool OnLoad(System.Xml.XmlElement? rootNode, int userData)
+    {
+        if (rootNode is null) return false;
+        foreach (System.Xml.XmlNode node in rootNode.ChildNodes)
+        {
+            if (node is not System.Xml.XmlElement { Name: "item" } row) continue;
+            preciousList.Add(new Precious
+            {
+                TitleID = CMiscHelp.ToInt(row.GetAttribute("Titleid"), -1),
+                TitleName = row.GetAttribute("name"),
+                path = row.GetAttribute("path"),
+            });
+        }
+        return true;
+    }
+}

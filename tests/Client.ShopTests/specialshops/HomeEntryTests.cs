@@ -1,0 +1,38 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+
+namespace Orvane.Client.Tests.Shop.SpecialShops;
+
+/// <summary>The home's ways into the special shops: the Sale button and the gold shortage box.</summary>
+public sealed class HomeEntryTests : IDisposable
+{
+    private readonly SpecialShopRig m_rig = new();
+
+    public HomeEntryTests() => HomeEntry.Fresh();
+
+    public void Dispose()
+    {
+        HomeEntry.Forget();
+        m_rig.Dispose();
+    }
+
+    [Fact]
+    public void The_sale_button_asks_for_the_sale_and_the_gold_shortage_box_opens_the_exchange()
+    {
+        var home = HomeEntry.EnterHome(m_rig.Shop.Rig);
+        m_rig.Reply(new object[] { 1805, 0, 7, 1, 600 }, () => CFlashSaleManager.GetInstance().Shoppe_Status == 1);
+        m_rig.Step();
+        var sale = Find(home.transform, "uiRootMin/anchorRT/root/btn_XSMS").gameObject;
+        Assert.True(sale.activeInHierarchy);
+        Assert.Equal(new object[] { 1806 }, m_rig.Sent(1806, () => UIEventListener.Get(sale).onClick!(sale)));
+
+        Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.GOLD, 1_000_000L));
+        Assert.Equal(T("send_equipment_need_more_money_gold"), LastBox()._text);
+        Answer(LastBox(), true);
+        m_rig.Window<uiExchange>(enumPersonPage.PersonPage_Exchange);
+    }
+}

@@ -1,0 +1,124 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+
+namespace Orvane.Client.Tests.Shop.SpecialShops;
+
+/// <summary>The notice and vitality shops: the delayed list request, rows, grade marks, limits and purchases.</summary>
+public sealed class PointShopTests : IDisposable
+{
+    private readonly SpecialShopRig m_rig = new(("IdolPJLevel", 10), ("IdolPJTongGaoScore", 640));
+
+    public void Dispose()
+    {
+        ChooseBuyUseNumBoxController.GetInstance().Amount = 1;
+        m_rig.Dispose();
+    }
+
+    /// <summary>Seven goods: a grade-2 coat, a prop, a reached limit, then grade-1 goods.</summary>
+    private static object[] Seven(int type) => new object[]
+    {
+        1627, type, 7, 0,
+        20700019, 2, 120, 0, 0, 0,
+        30001, 1, 10, 0, 0, 0,
+        20500002, 1, 50, 0, 2, 2,
+        20500003, 1, 60, 0, 0, 1,
+        20700020, 1, 70, 0, 0, 0,
+        20700021, 1, 80, 0, 0, 0,
+        30002, 1, 20, 0, 0, 0,
+    };
+
+    private T Open<T>(enumPersonPage page, int type) where T : uiPointShopBase
+    {
+        Assert.True(m_rig.Windows.ShowUI(page));
+        var window = m_rig.Window<T>(page);
+        Assert.True(Shown(m_rig.Root(page), "uiRootMin/loading"));
+        Assert.Equal(new object[] { 858, type }, m_rig.Sent(858, () => { }));
+        m_rig.Reply(Seven(type), () => window.List!.Rows.Count == 3);
+        m_rig.Step(2);
+        return window;
+    }
+
+    private static uiPointShopItem Cell(uiPointShopBase window, int row, int c) =>
+        Find(window.List!.Rows[row].transform, "cell" + c).gameObject.GetComponent<uiPointShopItem>()!;
+
+    [Fact]
+    public void The_notice_shop_asks_a_second_after_it_shows_and_lays_seven_goods_in_three_rows()
+    {
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_NoticeShop));
+        var window = m_rig.Window<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop);
+        m_rig.Step(15);
+        Assert.True(m_rig.Server.NoCustom(858, TimeSpan.FromMilliseconds(200)));
+        Assert.Equal(new object[] { 858, 1 }, m_rig.Sent(858, () => { }));
+        m_rig.Reply(Seven(1), () => window.List!.Rows.Count == 3);
+        m_rig.Step(2);
+        var root = m_rig.Root(enumPersonPage.PersonPage_NoticeShop);
+        Assert.False(Shown(root, "uiRootMin/loading"));
+        Assert.Equal("640", Text(root, "uiRootMin/points"));
+        var third = window.List!.Rows[2].transform;
+        Assert.Equal(new[] { true, false, false }, new[] { 0, 1, 2 }.Select(c => Find(third, "cell" + c).gameObject.activeSelf));
+        Assert.True(Shown(Cell(window, 0, 0).transform, "grade"));
+        Assert.Equal(CIdolManager.GetInstance().GetPinjieName(2), Text(Cell(window, 0, 0).transform, "grade/label"));
+        Assert.False(Shown(Cell(window, 0, 1).transform, "grade"));
+        Assert.True(Shown(Cell(window, 1, 0).transform, "owned"));
+        Assert.Equal("itemBackground", Sprite(Cell(window, 0, 0).transform, "bg"));
+    }
+
+    [Theory]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(0, 1)]
+    [InlineData(20, 2)]
+    public void The_idol_grade_counts_ten_levels_a_grade(int level, int grade)
+    {
+        m_rig.Props(("IdolPJLevel", level));
+        Assert.Equal(grade, uiPointShopItem.PlayerGrade());
+    }
+
+    [Fact]
+    public void A_notice_prop_opens_the_quantity_dialog_and_clothing_asks_to_buy_one()
+    {
+        var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
+        Cell(window, 0, 1).OnBuyClick();
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount)));
+        var box = ChooseBuyUseNumBoxController.GetInstance();
+        Assert.Equal((30001, 10, 1, "selectnum"), (box.Info!.Configid, box.Info.Price, box.Info.bTGShop, box.Info.Titlename));
+        box.Amount = 5;
+        Assert.Equal(new object[] { 859, 1, 30001, 5 }, m_rig.Sent(859, box.IsOnClickConfirm));
+
+        Cell(window, 0, 0).OnBuyClick();
+        Assert.Equal(CTextHelp.Format(T("contri_shop_buy"), CShopConfig.GetInstance().GetName(20700019)), LastBox()._text);
+        Assert.Equal(new object[] { 859, 1, 20700019, 1 }, m_rig.Sent(859, () => Answer(LastBox(), true)));
+    }
+
+    [Fact]
+    public void A_reached_limit_shows_its_hint_and_sends_nothing()
+    {
+        var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
+        Assert.True(m_rig.NotSent(859, Cell(window, 0, 2).OnBuyClick));
+        Assert.Equal(T("xiangou_time_out"), Hints()[0]);
+    }
+
+    [Fact]
+    public void The_vitality_shop_asks_for_every_goods_and_buys_one_with_its_type()
+    {
+        var window = Open<uiVitalityShop>(enumPersonPage.PersonPage_VitalityShop, 2);
+        Cell(window, 0, 1).OnBuyClick();
+        Assert.Equal(CTextHelp.Format(T("contri_shop_buy"), CShopConfig.GetInstance().GetName(30001)), LastBox()._text);
+        Assert.Equal(new object[] { 859, 2, 30001, 1 }, m_rig.Sent(859, () => Answer(LastBox(), true)));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
+    }
+
+    [Fact]
+    public void Closing_a_shop_empties_its_store()
+    {
+        Open<uiVitalityShop>(enumPersonPage.PersonPage_VitalityShop, 2);
+        Assert.Equal(7, CVitalityManager.GetInstance().GetShopCount());
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_VitalityShop);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_VitalityShop)));
+        Assert.Equal(0, CVitalityManager.GetInstance().GetShopCount());
+        Assert.Null(CVitalityManager.GetInstance().ShopListChanged);
+    }
+}

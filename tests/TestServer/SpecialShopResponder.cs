@@ -1,0 +1,103 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The special shops of the game server: after the lobby login the star shop's configuration (2310)
+/// and a waiting flash sale (1805); the flash sale's goods (1806 answered by 1806) and purchases
+/// (1807); the star shop's draw (2312 and 2313 answered by their goods lists, 2314 by 2314); the
+/// diamond-to-gold exchange (960 answered by 1191 and 1190); the precious shop as activity 94
+/// ([936, 94] answered by 1121, [937, 94, ...] by 1122); function store purchases (859) recorded.
+/// </summary>
+public sealed class SpecialShopResponder
+{
+    public const int PreciousActivity = 94;
+    public const int SaleId = 7;
+
+    private readonly TestGameServer m_server;
+    private readonly object m_gate = new();
+    private readonly List<List<object>> m_storeBuys = new();
+    private int m_exchanges;
+
+    public SpecialShopResponder(TestGameServer server) => m_server = server;
+
+    /// <summary>The activity list's row that makes the precious shop run.</summary>
+    public static IReadOnlyList<ActivityRecord> Activities { get; } = new[] { new ActivityRecord(PreciousActivity, 0) };
+
+    public IReadOnlyList<List<object>> StoreBuys
+    {
+        get { lock (m_gate) return m_storeBuys.ToList(); }
+    }
+
+    /// <summary>Levels of score 0, 100, 300; tiers (1, 0, 1), (2, 500, 2), (3, 2000, 3); refresh 20 diamonds.</summary>
+    public static object[] Config() => new object[] { 2310, 20, 3, 3, 1, 0, 2, 100, 3, 300, 3, 1, 0, 1, 2, 500, 2, 3, 2000, 3, 1, 5, 5, 20, 40, 80 };
+
+    /// <summary>A flash sale announced to start in ten minutes.</summary>
+    public static object[] SaleAnnounce(int status = 1, int seconds = 600) => new object[] { 1805, 0, SaleId, status, seconds };
+
+    public static object[] SaleGoods() => new object[]
+    {
+        1806, 0, SaleId, 2, 3600, 4,
+        20700019, 1, 30, 1, 99, 80, 3, 0,
+        20500002, 1, 999, 1, 500, 60, 0, 0,
+        30001, 5, 7, 0, 10, 15, 3, 3,
+        20500003, 1, 7, 1, 300, 50, 1, 0,
+    };
+
+    private static readonly int[] StarItems = { 20700019, 20700020, 20700021, 20700022, 20500002, 20500003 };
+
+    /// <summary>Six goods of pools 2 to 6, one bought and labelled.</summary>
+    public static object[] StarGoods(int reply, int first = 501) => new object[] { reply, 0, 6 }
+        .Concat(Enumerable.Range(0, 6).SelectMany(i => new object[] { first + i, i == 1 ? 1 : 0, 0, Math.Min(2 + i, 6), i % 3, StarItems[i], 1, 999, 6 + i, 30 + 10 * i }))
+        .ToArray();
+
+    /// <summary>Six goods on each of the three pages, diamonds on even slots, real money on the odd ones.</summary>
+    public static object[] PreciousDetail() => new object[] { 1121, PreciousActivity, 90061, 18, 0 }
+        .Concat(Enumerable.Range(0, 18).SelectMany(i => new object[] { 900 + i, i / 6 + 1, i % 6, 20700019 + i % 4, 1, new[] { 0, 2, 6, 1, 3, 7 }[i % 6], i % 2 == 0 ? 200 + 10 * i : 0, 80 + i % 3 * 5 }))
+        .ToArray();
+
+    /// <summary>Answers a special-shop request; empty for other messages.</summary>
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.Id == 4)
+        {
+            m_server.SendCustom(Config());
+            m_server.SendCustom(SaleAnnounce());
+            return "";
+        }
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        int Int(int i) => units.Count > i && units[i] is int v ? v : 0;
+        switch (id)
+        {
+            case 1806:
+                m_server.SendCustom(SaleGoods());
+                return "flash sale goods";
+            case 1807:
+                m_server.SendCustom(1807, 1, 0, Int(2), Int(3));
+                return "flash sale purchase";
+            case 2312:
+                m_server.SendCustom(StarGoods(2312));
+                return "star shop goods";
+            case 2313:
+                m_server.SendCustom(StarGoods(2313, 601));
+                return "star shop refreshed";
+            case 2314:
+                m_server.SendCustom(2314, 0, Int(1));
+                return "star shop purchase";
+            case 960:
+                int made;
+                lock (m_gate) made = ++m_exchanges;
+                m_server.SendCustom(1191, 0, Int(1), Int(1) * 10, made % 3 == 0 ? 1 : 0, made);
+                m_server.SendCustom(1190, made, 10);
+                return "exchange";
+            case 936 when Int(1) == PreciousActivity:
+                m_server.SendCustom(PreciousDetail());
+                return "precious shop";
+            case 937 when Int(1) == PreciousActivity:
+                m_server.SendCustom(1122, PreciousActivity, 1, Int(3));
+                return "precious purchase";
+            case 859:
+                lock (m_gate) m_storeBuys.Add(units);
+                return "function store purchase";
+        }
+        return "";
+    }
+}
