@@ -142,7 +142,7 @@ public sealed class StarShopWindowTests : IDisposable
         var hub = m_rig.Window<ScenePersonalWndStarShop>(enumPersonPage.PersonPage_StarShopMain);
         hub.OnClkRecover(null);
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_RepeatPackage)));
-        Assert.Equal(CDressUpManager.None, CDressUpManager.GetInstance().Type);
-        CDressUpManager.GetInstance().Type = CDressUpManager.Ordinary;
+        Assert.Equal(DressUpType.None, CDressUpManager.GetInstance().Type);
+        CDressUpManager.GetInstance().Type = DressUpType.Ordinary;
     }
 }

@@ -92,7 +92,7 @@ public sealed class ScenePersonalWndStarShop : IMonoBase
         if (CMiscConfig.GetInstance().GetInt("StarShopRecover", 0) == 0) return;
         CItemManager.GetInstance().PackageSort();
         if (button is not null) CSignsManager.GetInstance().DeleteSignByRoot(CMiscHelp.FindTransNameFromUICamera(button.transform));
-        CDressUpManager.GetInstance().Type = CDressUpManager.None;
+        CDressUpManager.GetInstance().Type = DressUpType.None;
         var package = CMyPackageManager.GetInstance();
         package.MainType = 2;
         package.SubType = 0;
