@@ -79,6 +79,7 @@ public static class Program
             var lovers = new LoverResponder(server);
             var warOrder = new WarOrderResponder(server);
             var cart = new ShopCartResponder(server);
+            var mail = new MailResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -113,6 +114,7 @@ public static class Program
                 msg => jackpot.Answer(msg, road.CurrentUserId),
                 msg => stages.Answer(msg, road.CurrentUserId),
                 itemStore.Answer,
+                mail.Answer,
                 msg => friendSearch.Answer(msg, road.CurrentUserId),
                 petEggs.Answer,
                 msg => lovers.Answer(msg, road.CurrentUserId),
