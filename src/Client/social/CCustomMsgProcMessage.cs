@@ -93,6 +93,8 @@ public static class CCustomMsgProcMessage
         mail.m_IsReadAlready = true;
         mail.m_Description = CServerTextParser.ParseServerMsg(msg.GetWideStr(2, "") ?? "");
         if (!mail.m_HasAttachment) return;
+        // Each info reply carries the whole list: a second one for the same mail replaces it.
+        mail.m_listAttachMent?.Clear();
         int k = msg.GetInt(4, 0);
         int p = 5;
         for (int i = 0; i < k; i++)
