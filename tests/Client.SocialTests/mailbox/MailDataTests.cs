@@ -80,8 +80,8 @@ public sealed class MailDataTests
     }
 
     [Theory]
-    [InlineData("see https://a.test/x and http://b.test/y", "http://b.test/y")]
-    [InlineData("only https://ex.test/p here", "https://ex.test/p")]
+    [InlineData("see https://a.test/x, then http://b.test/y!", "http://b.test/y")]
+    [InlineData("only [https://ex.test/p] here", "https://ex.test/p")]
     [InlineData("ftp://files.test/a and no web", null)]
     [InlineData("", null)]
     public void The_last_web_address_is_the_link(string text, string? link) => Assert.Equal(link, ScenePersonalWndMessage.IsValidURlL(text));

@@ -49,7 +49,7 @@ public sealed class MailReplyTests : IDisposable
         var mail = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 7)!;
         Assert.Equal(90000, mail.m_SecondsRemaining);
         Assert.Equal(2, mail.GetDaysRemaining());
-        var limit = DateTime.ParseExact(mail.m_LimitTime!, CMessageData.LimitTimeFormat, System.Globalization.CultureInfo.InvariantCulture);
+        var limit = DateTime.ParseExact(mail.m_LimitTime!, "yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(limit, before.AddHours(25).AddSeconds(-2), DateTime.UtcNow.AddHours(25).AddSeconds(2));
         Assert.Equal(1, Mail.GetMessageCount(enumMessageType.enumMessageType_System));
     }
@@ -146,7 +146,21 @@ public sealed class MailReplyTests : IDisposable
             List(1, 1, new[] { Row(41, "Ann", 1, "") }));
         var mail = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_Player, 41)!;
         string before = mail.m_Description;
-        m_rig.Reply(() => m_rig.Rig.Sandbox.TraceLines().Any(l => l.Contains(CCustomMsgProcMessage.ErrorNoMail + "41")), Info(41, "replaced", 0));
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void Seen(Orvane.Platform.Engine.LogKind kind, string text, Orvane.Platform.Engine.EngineObject? context) => lines.Enqueue(text);
+        Orvane.Platform.Engine.EngineLog.MessageLogged += Seen;
+        var log = CLogHelp.GetInstance();
+        int level = log.LogLevel;
+        log.LogLevel = (int)CLogHelp.ELogLevel.LogLevel_Debug;
+        try
+        {
+            m_rig.Reply(() => lines.Any(l => l.Contains(CCustomMsgProcMessage.ErrorNoMail + "41", StringComparison.Ordinal)), Info(41, "replaced", 0));
+        }
+        finally
+        {
+            Orvane.Platform.Engine.EngineLog.MessageLogged -= Seen;
+            log.LogLevel = level;
+        }
         Assert.Equal(before, mail.m_Description);
     }
 

@@ -15,7 +15,7 @@ internal sealed class MailRig : IDisposable
 {
     public const long Own = LoadingRig.UserId;
     /// <summary>Requests the client sends on its own (ladder, usage statistics, red dots, friend lists) that a flow passes over.</summary>
-    private static readonly HashSet<int> s_background = new() { 1554, 979, 1037, 850, 929 };
+    private static readonly HashSet<int> s_background = new() { 1554, 979, 1037, 850, 929, 1555, 813 };
 
     public readonly LoadingRig Rig = new();
     public readonly MailResponder Mailbox;

@@ -30,11 +30,12 @@ public sealed class MailboxWindowTests : IDisposable
 
     private static string Hex(string spaced) => spaced.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
 
-    /// <summary>Opens page 4 (asking for player mail 0 to 9) and answers that page.</summary>
+    /// <summary>Opens page 4 (asking for player mail 0 to 9), answers that page and takes the list's first prefetch (10 to 19).</summary>
     private ScenePersonalWndMessage Open()
     {
         Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
-        m_rig.Reply(() => m_rig.Window?.MessageList?.GetCount() == 25, Box.Page(1, 0, 9));
+        Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
+        Assert.True(m_rig.Rig.StepUntil(() => m_rig.Window?.MessageList?.GetCount() == 25));
         return m_rig.Window!;
     }
 
@@ -54,10 +55,12 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(Req(1030, 0, 9, 1), w.units);
         Assert.EndsWith(Hex("04 00 02 06 04 00 00 02 00 00 00 00 02 09 00 00 00 02 01 00 00 00"), w.hex);
         Assert.Empty(m_rig.AllSent(() => Mail.SendRequestNextPageInfoToServer(1)));
-        m_rig.Reply(() => m_rig.Window?.MessageList?.GetCount() == 25, Box.Page(1, 0, 9));
+        // The list's first position report, at the top, asks for the next page.
+        Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
+        Assert.True(m_rig.Rig.StepUntil(() => m_rig.Window?.MessageList?.GetCount() == 25));
         var window = m_rig.Window!;
         Assert.False(Shown(window, ScenePersonalWndMessage.Main + "noMsg"));
-        Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => window.OnScrollPosChanged(0f)));
+        Assert.Empty(m_rig.AllSent(() => window.OnScrollPosChanged(0f)));
         m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 20, Box.Page(1, 10, 19));
         Assert.Equal(Req(1030, 20, 24, 1), m_rig.Next(() => window.OnScrollPosChanged(0.3f)));
         m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 25, Box.Page(1, 20, 24));
@@ -71,7 +74,13 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(Req(1039), m_rig.Next(() => Windows.HideUI(enumPersonPage.PersonPage_Message)));
         Assert.Equal(0, Mail.GetMessageCount(enumMessageType.enumMessageType_Player) + Mail.GetMessageCount(enumMessageType.enumMessageType_System));
         Assert.Equal(-1, Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player));
-        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        // The home page shows again in between and asks for its own data: only the mailbox's request counts here.
+        var again = m_rig.Rig.Serve(() =>
+        {
+            while (true)
+                if (m_rig.NextForeground().units is [1030, ..] units) return units;
+        }, () => Windows.ShowUI(enumPersonPage.PersonPage_Message));
+        Assert.Equal(Req(1030, 0, 9, 1), again);
     }
 
     [Fact]
@@ -146,7 +155,23 @@ public sealed class MailboxWindowTests : IDisposable
     }
 
     [Fact]
-    public void Activating_a_row_marks_it_read_and_asks_its_text_and_take_sends_without_a_menu()
+    public void Take_sends_966_and_shows_received_without_opening_the_menu()
+    {
+        var w = Open();
+        var row = Row(w, 2);
+        Assert.Equal(Req(966, row.Data!.m_MsgID), m_rig.Next(() =>
+        {
+            row.OnClkGet();
+            w.MessageList!.SetActive(2);
+        }));
+        Assert.True(row.Data.m_IsGetAttachment);
+        Assert.True(Shown(row, "contentR/Btn_Get/received") || !row.Data.m_HasAttachment);
+        Assert.False(w.IsMenuShown);
+        Assert.False(Mail.MenuStateValid);
+    }
+
+    [Fact]
+    public void Activating_a_row_marks_it_read_and_asks_its_text_also_when_read()
     {
         var w = Open();
         var unread = Row(w, 0);
@@ -154,17 +179,10 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(Req(1031, unread.Data.m_MsgID), m_rig.Next(() => w.MessageList!.SetActive(0)));
         Assert.True(unread.Data.m_IsReadAlready);
         Assert.False(Shown(unread, "contentL/new"));
+        Assert.True(w.IsMenuShown);
         var read = Row(w, 1);
-        Assert.Equal(Req(1031, read.Data!.m_MsgID), m_rig.Next(() => w.MessageList!.SetActive(1)));
-        w.MessageList!.SetActive(-1);
-        Assert.False(w.IsMenuShown);
-        Assert.Equal(Req(966, read.Data.m_MsgID), m_rig.Next(() =>
-        {
-            read.OnClkGet();
-            w.MessageList!.SetActive(1);
-        }));
-        Assert.True(read.Data.m_IsGetAttachment);
-        Assert.False(w.IsMenuShown);
+        Assert.True(read.Data!.m_IsReadAlready);
+        Assert.Equal(Req(1031, read.Data.m_MsgID), m_rig.Next(() => w.MessageList!.SetActive(1)));
     }
 
     [Fact]
@@ -193,14 +211,23 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(mail.m_SenderID, CGiftManager.GetInstance().GetTargetUserID());
         Windows.HideUI(enumPersonPage.PersonPage_Gift);
 
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Card_and_chat_entries_ask_the_home_with_a_return_to_the_mailbox(bool card)
+    {
+        var w = Open();
+        var mail = Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 0)!;
         var probe = m_rig.Rig.UICamera!.AddComponent<SenderProbe>();
-        w.OnShowPlayerInteractiveMenuProc(new Vector3(300, 300, 0));
         CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
-        w.OnMLChatProc();
-        Assert.Equal(enumPersonPage.PersonPage_Message, CRoot.GetInstance().GetOpenPage());
         w.OnShowPlayerInteractiveMenuProc(new Vector3(300, 300, 0));
-        w.OnMLCardProc();
-        Assert.Equal(new[] { "chat " + mail.m_SenderID, "card " + mail.m_SenderID }, probe.Calls.Where(c => c.StartsWith("chat") || c.StartsWith("card")));
+        if (card) w.OnMLCardProc();
+        else w.OnMLChatProc();
+        Assert.Equal(enumPersonPage.PersonPage_Message, CRoot.GetInstance().GetOpenPage());
+        Assert.Contains((card ? "card " : "chat ") + mail.m_SenderID, probe.Calls);
+        EngineObject.Destroy(probe);
     }
 
     [Fact]
@@ -218,7 +245,7 @@ public sealed class MailboxWindowTests : IDisposable
     public void A_system_mail_opens_its_detail_with_the_link_in_yellow_and_a_touch_opens_the_link()
     {
         Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
-        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 10, Box.Page(1, 0, 9));
+        Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
         var w = m_rig.Window!;
         Assert.Equal(Req(1030, 0, 9, 0), m_rig.Next(w.OnOpenSystemMsgProc));
         m_rig.Reply(() => Rows(w).Count == 3, Box.Page(0, 0, 9));

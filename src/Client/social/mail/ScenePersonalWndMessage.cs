@@ -191,7 +191,9 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
         CMiscHelp.SetActive(m_SignEmptyMsg, false);
         m_MessageList.isCommonItemList = true;
         m_MessageList.GenerateItemList(Mail.GetMessageTotalCount(activeType));
-        m_MessageList.EndHoldPos(CMessageManager.GetEndPos);
+        // A saved position of 0 means the start of the list, wherever this list's start lies.
+        if (CMessageManager.GetEndPos == 0f) m_MessageList.MoveToBegin();
+        else m_MessageList.EndHoldPos(CMessageManager.GetEndPos);
     }
 
     // ---- tabs ----
