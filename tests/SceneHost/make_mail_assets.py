@@ -129,7 +129,7 @@ def tab(name, x, fn, off, on, en, cn):
 
 MENU = [("btnCard", "OnMLCardProc", "Card", "名片"), ("btnChat", "OnMLChatProc", "Chat", "私聊"),
         ("btnConcern", "OnMLConcernProc", "Follow", "关注"), ("btnPresent", "OnMLPresentProc", "Present", "送礼")]
-menu = ('<Object name="interactiveMenu" position="-300,0,-6" active="false">'
+menu = ('<Object name="interactiveMenu" position="-300,0,-6" active="false"><UIPanel depth="9" />'
         + sprite("bg", "65,-85,0.5", "136,172,1", "#14162EF0", 20)
         + "".join(p.button(A + "interactiveMenu/", n, f"65,{-22 - 41 * i},-1", 124, 36, en, cn, "#3F7FD0FF", 21, "wnd", fn)
                   for i, (n, fn, en, cn) in enumerate(MENU))

@@ -52,7 +52,7 @@ public sealed class MailResponder
 
     private static readonly (int sub, string content)[] s_kinds =
     {
-        (2, "3,2"), (1, ""), (3, ""), (4, ""), (0, "See you in the dance hall tonight!"), (6, "Nova"), (7, ""), (8, "30003,2"), (9, ""), (2, "30001,1"),
+        (2, "3,2"), (9, "Could you buy me this outfit?"), (1, ""), (3, ""), (4, ""), (0, "See you in the dance hall tonight!"), (6, "Nova"), (7, ""), (8, "30003,2"), (2, "30001,1"),
     };
 
     private static readonly string[] s_names = { "Ann", "Ben", "Cora", "Dino", "Ema", "Fox", "Gia", "Hana", "Ivo", "Jade" };

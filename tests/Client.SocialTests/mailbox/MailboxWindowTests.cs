@@ -286,11 +286,11 @@ public sealed class MailboxWindowTests : IDisposable
     public void The_ask_for_page_asks_the_goods_then_shows_the_request_and_a_confirmed_purchase_answers_the_mail()
     {
         var w = Open();
-        var askFor = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_Player, 108)!;
+        var askFor = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_Player, 101)!;
         Assert.Equal(enumPlayerMessageType.PlayerMsgType_AskFor, askFor.m_SubType);
         Mail.CurrentData = askFor;
-        Assert.Equal(Req(1031, 108), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_EmailDetail)));
-        m_rig.Reply(() => askFor.GetAttachmentCount() == 1, MailResponder.Info(Box.PlayerMail[8]));
+        Assert.Equal(Req(1031, 101), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_EmailDetail)));
+        m_rig.Reply(() => askFor.GetAttachmentCount() == 1, MailResponder.Info(Box.PlayerMail[1]));
         Assert.Equal(Req(793, MailResponder.AskForGoods), m_rig.Next(() => m_rig.Frames()));
         m_rig.Reply(() => CShopConfig.GetInstance().GetGoodsConfig(MailResponder.AskForGoods) is not null, ItemStoreResponder.SearchReply(MailResponder.AskForGoods));
         var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_EmailDetail)!;
@@ -303,7 +303,7 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(MailResponder.AskForGoods, quick.GoodsId);
         var sent = m_rig.AllSent(quick.OnClkConfirm);
         Assert.Equal(new object[] { 1023, askFor.m_SenderName, MailResponder.AskForGoods, 1, askFor.m_SenderID }, sent[0].Take(5));
-        Assert.Equal(Req(798, 108), sent[1]);
+        Assert.Equal(Req(798, 101), sent[1]);
         Assert.True(askFor.m_IsGetAttachment);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_ShoppingQuickly));
 
