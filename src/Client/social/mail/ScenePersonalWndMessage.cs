@@ -149,6 +149,9 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
         else if (active == enumMessageType.enumMessageType_System ? Mail.IsSystemMsgChanged : active == enumMessageType.enumMessageType_Player && Mail.IsPlayerMsgChanged)
             _SetMessageData(active);
         UpdateBottomTip(active);
+        // The full text (reply 1013) usually arrives after the detail opened with the list's text.
+        if (IsDetailShown && Mail.GetMessageByIndex(enumMessageType.enumMessageType_System, Mail.ActiveIndex) is { } shown && shown.m_Description != m_CurMessage)
+            ShowDetail();
     }
 
     private void UpdateBottomTip(enumMessageType active)

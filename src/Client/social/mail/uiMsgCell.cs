@@ -201,6 +201,8 @@ public sealed class uiMsgCell : Behaviour
 
     public void OnClkAskFor()
     {
+        // As with the take button, the row touch under this press opens no sender menu.
+        Mail.MenuStateValid = true;
         Mail.CurrentData = m_Data;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_EmailDetail);
     }
