@@ -231,6 +231,19 @@ public sealed class MailboxWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_sender_menu_closes_on_a_touch_over_no_widget()
+    {
+        var w = Open();
+        w.OnShowPlayerInteractiveMenuProc(new Vector3(300, 300, 0));
+        m_rig.Frames();
+        Assert.True(w.IsMenuShown);
+        // Below the list, where the page has no widget that takes touches.
+        m_rig.Rig.Engine.Click(480, 630);
+        m_rig.Frames();
+        Assert.False(w.IsMenuShown);
+    }
+
+    [Fact]
     public void Own_mails_and_cleared_touches_open_no_menu()
     {
         var w = Open();
