@@ -37,7 +37,8 @@ public static class CCustomMsgProcMessage
         int at = 4 + RowUnits * n;
         if (at < msg.GetCount())
         {
-            int m = msg.GetInt(at, 0);
+            // Only the pairs present are read, whatever count the reply claims.
+            int m = Math.Clamp(msg.GetInt(at, 0), 0, (msg.GetCount() - at - 1) / 2);
             for (int j = 0; j < m; j++)
             {
                 int id = msg.GetInt(at + 1 + 2 * j, 0);

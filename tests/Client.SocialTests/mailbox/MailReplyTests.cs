@@ -63,6 +63,14 @@ public sealed class MailReplyTests : IDisposable
     }
 
     [Fact]
+    public void An_expiry_count_beyond_the_pairs_sent_reads_the_pairs_present()
+    {
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_System) == 1,
+            List(0, 1, new[] { Row(7, "System", 0, "x") }, int.MaxValue, 7, 3600));
+        Assert.Equal(3600, Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 7)!.m_SecondsRemaining);
+    }
+
+    [Fact]
     public void A_gift_mail_shows_the_values_and_the_name_of_its_prop()
     {
         var props = CPropLocalConfig.GetInstance();
