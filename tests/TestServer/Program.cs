@@ -83,6 +83,7 @@ public static class Program
             var cart = new ShopCartResponder(server);
             var dressUp = new DressUpResponder(server);
             var specialShops = new SpecialShopResponder(server);
+            var mail = new MailResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -120,6 +121,7 @@ public static class Program
                 msg => jackpot.Answer(msg, road.CurrentUserId),
                 msg => stages.Answer(msg, road.CurrentUserId),
                 itemStore.Answer,
+                mail.Answer,
                 msg => friendSearch.Answer(msg, road.CurrentUserId),
                 petEggs.Answer,
                 msg => lovers.Answer(msg, road.CurrentUserId),

@@ -4,7 +4,7 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// Replies of friends, relations, family and mailbox: each handler gets the whole reply array, the
-/// id at index 0. Replies of features not built yet are taken and left unapplied.
+/// id at index 0: praise, follow and gift results become hints and update the cached card, idol and guild data.
 /// </summary>
 public static class CCustomMsgProcPlayerContact
 {
@@ -18,24 +18,47 @@ public static class CCustomMsgProcPlayerContact
         }
         CMsgManager.GetInstance().PushHintUseTextHelp("priseSuccess", true);
         long userId = msg.GetLong(1, 0);
+        var cards = logicCardManager.GetInstance();
+        if (cards.GetUserCardInfo(userId) is { } card)
+        {
+            var store = card.GetPropPtr();
+            store.Add(Key(enumCardParams.enumCardParam_Praise), card.GetInt(enumCardParams.enumCardParam_Praise, 0) + 1);
+            store.Add(Key(enumCardParams.enumCardParam_EnablePraise), 0);
+            cards.SetChanged(true);
+        }
         var idols = CIdolShowManager.GetInstance();
         if (idols.GetIdolInfo(userId) is not { } idol) return;
         idol._nHasPraised = 1;
         idols.ChangeHasPraiseState(userId, idol);
     }
-    public static void OnAddFocus(CDataArray msg) { }
 
-    /// <summary>A gift send result (1076): [1] long, [2] result; 0 success, 1 failure, others an unknown gift.</summary>
-    public static void OnGiveGift(CDataArray msg)
+    private static string Key(enumCardParams param) => ((int)param).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A follow result (1068): [1] long user id, [2] result; the open card pages are told of a success.</summary>
+    public static void OnAddFocus(CDataArray msg)
     {
-        string key = msg.GetInt(2, -1) switch
-        {
-            0 => "giveGiftSuccess",
-            1 => "giveGiftFailed",
-            _ => "giftNotExist",
-        };
-        CMiscHelp.ShowMessageHint(key, true);
+        if (msg.GetInt(2, 0) != 0) return;
+        var guilds = CGuildManager.GetInstance();
+        guilds.UpdateGuildMemberInfo(msg.GetLong(1, 0), "concern_ok", "");
+        guilds.IsSelfGuildMemberChanged = true;
+        if (IHelp.GetUICamera() is not { } camera) return;
+        TellCard(camera, "Wnd_Card/SubWnd_Main/SubWnd_ViewCard", "SubWnd_ViewCard");
+        TellCard(camera, "Wnd_NewCard/SubWnd_Main/editCard", "editCard");
     }
+
+    private static void TellCard(Orvane.Platform.Engine.GameObject camera, string path, string fallback)
+    {
+        var target = camera.transform.Find(path) ?? camera.transform.Find(fallback);
+        target?.gameObject.SendMessage("OnConcernSuccess", Orvane.Platform.Engine.SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>A gift result (1076): [2] result, 0 sent, 1 failed, else the gift does not exist.</summary>
+    public static void OnGiveGift(CDataArray msg) => CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(2, 0) switch
+    {
+        0 => "giveGiftSuccess",
+        1 => "giveGiftFailed",
+        _ => "giftNotExist",
+    }, true);
 
     /// <summary>A gift result (1529): [1] type, [2] long user id, [3] user name, [4] gift id, [5] count.</summary>
     public static void OnSendOrRecvGiftResult(CDataArray msg) =>

@@ -325,11 +325,20 @@ public sealed class HomeButtonActionTests : IDisposable
     [Fact]
     public void The_shared_page_closes_from_its_background()
     {
-        m_buttons.OnClkToMessage();
-        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Message)!;
-        Assert.Equal("Wnd_Message", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
+        m_buttons.OnClkTaro();
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Taro)!;
+        Assert.Equal("Wnd_Taro", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
         m_scope.Harness.Click(20, 20);
         m_scope.Harness.Step(3);
         Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void The_mail_button_opens_the_mailbox_at_the_top_of_its_list()
+    {
+        CMessageManager.GetEndPos = 12f;
+        m_buttons.OnClkToMessage();
+        Assert.Equal(0f, CMessageManager.GetEndPos);
+        Assert.NotNull(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Message)?.GetComponent<ScenePersonalWndMessage>());
     }
 }

@@ -106,6 +106,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitGameConfig;
         logicChannelSet.GetInstance().Init();
         CDependenceReadyManager.GetInstance();
+        CMessageManager.GetInstance();
 
         string call = "role_login";
         if (Preferences.GetInt(PrefIsFirstCreate, 0) == 1)

@@ -316,13 +316,13 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
 
     public void OnClkToMessage()
     {
-        CMessageManager.GetInstance().GetEndPos = false;
+        CMessageManager.GetEndPos = 0f;
         Open(enumPersonPage.PersonPage_Message);
     }
 
     public void OnClkToTuJian()
     {
-        CMessageManager.GetInstance().GetEndPos = false;
+        CMessageManager.GetEndPos = 0f;
         Open(enumPersonPage.PersonPage_Illustrated);
     }
 

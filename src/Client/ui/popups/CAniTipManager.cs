@@ -211,8 +211,8 @@ public sealed class uiAwardTip : Behaviour
     protected override void Update()
     {
         var mail = CMessageManager.GetInstance();
-        if (m_title is not null) m_title.text = mail.awardTitle;
-        if (m_desc is not null) m_desc.text = mail.awardDesc;
+        if (m_title is not null) m_title.text = mail.awardTitle ?? "";
+        if (m_desc is not null) m_desc.text = mail.awardDesc ?? "";
     }
 
     public void OnClkClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AwardTip);

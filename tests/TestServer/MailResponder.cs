@@ -1,0 +1,184 @@
+using System.Collections.Concurrent;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The mailbox side of the game server: mail pages (1030 → 1012 with expiry pairs), one mail's text
+/// and attachments (1031 → 1013), the baby visit and outing records (833 → 1711, 834 → 1712), the
+/// baby gift (832 → 1713), praise (1007 → 1066) and follow (1000 → 1068 and push 1000). Takes
+/// (966, 969), cleared read marks (1039) and ask-for answers (798) are recorded and applied.
+/// </summary>
+public sealed class MailResponder
+{
+    public const int RequestList = 1030, ListReply = 1012, RequestOpen = 1031, InfoReply = 1013;
+    public const int RequestTake = 966, RequestTakeAll = 969, RequestClearRead = 1039, RequestAskForSure = 798;
+    public const int RequestVisits = 833, VisitReply = 1711, RequestOutings = 834, OutingReply = 1712, RequestBabyGift = 832, BabyGiftReply = 1713;
+    public const int RequestPraise = 1007, PraiseReply = 1066, RequestFollow = 1000, FollowReply = 1068;
+    public const int AskForGoods = 20200004;
+
+    /// <summary>One mail as the server keeps it; attachments as (type code, values).</summary>
+    public sealed class Mail
+    {
+        public int Id;
+        public string Sender = "";
+        public long SenderId;
+        public int Sex;
+        public string Title = "";
+        public string Content = "";
+        public string Text = "";
+        public string Time = "2026-12-01 10:00";
+        public bool Unread = true;
+        public int[][] Attachments = Array.Empty<int[]>();
+        public bool Taken;
+        public int SubType;
+        public int Seconds = 5 * 86400;
+    }
+
+    private readonly TestGameServer m_server;
+    private readonly ConcurrentQueue<List<object>> m_recorded = new();
+
+    public MailResponder(TestGameServer server, List<Mail>? player = null, List<Mail>? system = null)
+    {
+        m_server = server;
+        PlayerMail = player ?? SamplePlayerMail();
+        SystemMail = system ?? SampleSystemMail();
+    }
+
+    public List<Mail> PlayerMail { get; }
+    public List<Mail> SystemMail { get; }
+
+    /// <summary>The take, clear, ask-for and record requests received, the id first.</summary>
+    public IReadOnlyCollection<List<object>> Recorded => m_recorded;
+
+    private static readonly (int sub, string content)[] s_kinds =
+    {
+        (2, "3,2"), (9, "Could you buy me this outfit?"), (1, ""), (3, ""), (4, ""), (0, "See you in the dance hall tonight!"), (6, "Nova"), (7, ""), (8, "30003,2"), (2, "30001,1"),
+    };
+
+    private static readonly string[] s_names = { "Ann", "Ben", "Cora", "Dino", "Ema", "Fox", "Gia", "Hana", "Ivo", "Jade" };
+
+    public static List<Mail> SamplePlayerMail(int count = 25) => Enumerable.Range(0, count).Select(i =>
+    {
+        var (sub, content) = s_kinds[i % s_kinds.Length];
+        return new Mail
+        {
+            Id = 100 + i, Sender = s_names[i % s_names.Length], SenderId = 900801 + i % s_names.Length, Sex = i % 2, Title = "Mail " + (i + 1),
+            Content = content, SubType = sub, Unread = i % 3 == 0, Time = $"2026-12-{1 + i % 28:00} 1{i % 10}:00",
+            Attachments = sub == 9 ? new[] { new[] { 1, AskForGoods, 1, 30 } } : Array.Empty<int[]>(),
+            Taken = sub != 9, Seconds = (i % 5) * 86400 + 3600,
+        };
+    }).ToList();
+
+    public static List<Mail> SampleSystemMail() => new()
+    {
+        new Mail
+        {
+            Id = 7, Sender = "System", Title = "Welcome gift", Content = "Your welcome gift has arrived.", Unread = true,
+            Text = "Welcome to the dance floor! Here are a rose and some gold to start with.",
+            Attachments = new[] { new[] { 1, 30001, 2, 30 }, new[] { 2, 500 } }, Taken = false, Seconds = 90000,
+        },
+        new Mail
+        {
+            Id = 8, Sender = "System", Title = "Winter festival", Content = "Hi []https://ex.test/p[-] bye", Unread = true,
+            Text = "Hi []https://ex.test/p[-] bye", Seconds = 3 * 86400,
+        },
+        new Mail
+        {
+            Id = 9, Sender = "System", Title = "Maintenance notice", Content = "The servers rest on Tuesday morning.", Unread = false,
+            Text = "The servers rest on Tuesday morning from 6:00 to 8:00.", Seconds = 0,
+        },
+    };
+
+    private List<Mail> Group(int type) => type == 0 ? SystemMail : PlayerMail;
+
+    private static object[] Row(Mail m) => new object[]
+    {
+        m.Id, m.Sender, m.SenderId, m.Sex, 0L, m.Title, m.Content, m.Time, m.Unread ? 1 : 0, m.Attachments.Length > 0 ? 1 : 0, m.Taken ? 0 : 1, m.SubType,
+    };
+
+    /// <summary>A mail page: type, total, the rows of [first, last], then each row's expiry pair.</summary>
+    public object[] Page(int type, int first, int last)
+    {
+        var group = Group(type);
+        var rows = group.Skip(Math.Max(0, first)).Take(Math.Max(0, Math.Min(last, group.Count - 1) - first + 1)).ToList();
+        var units = new List<object> { ListReply, type, group.Count, rows.Count };
+        foreach (var m in rows) units.AddRange(Row(m));
+        units.Add(rows.Count);
+        foreach (var m in rows)
+        {
+            units.Add(m.Id);
+            units.Add(m.Seconds);
+        }
+        return units.ToArray();
+    }
+
+    public static object[] Info(Mail m)
+    {
+        var units = new List<object> { InfoReply, m.Id, m.Text.Length > 0 ? m.Text : m.Content, m.Attachments.Length > 0 ? 1 : 0, m.Attachments.Length };
+        foreach (var a in m.Attachments) units.AddRange(a.Cast<object>());
+        return units.ToArray();
+    }
+
+    /// <summary>Visit records: row count, unused, n, then per record id, time, host, host name, baby, baby name, gift state and gift pairs.</summary>
+    public static object[] Visits() => new object[]
+    {
+        VisitReply, 2, 0, 2,
+        5001L, "2026-12-20 15:00", 900801L, "Ann", 7001L, "Pip", 1, 2, 5, 1, 7, 2,
+        5002L, "2026-12-21 09:30", 900802L, "Ben", 7002L, "Bo", 0, 0,
+    };
+
+    public static object[] Outings() => new object[]
+    {
+        OutingReply, 1, 0, 1,
+        6001L, "2026-12-22 11:00", 900803L, "Cora", 7101L, "Lulu", 3, 120, 40, 1, 9, 1,
+    };
+
+    /// <summary>Answers a mailbox, baby-record, praise or follow request; empty for other messages.</summary>
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        switch (id)
+        {
+            case RequestList when units is [_, int first, int last, int type, ..]:
+                m_server.SendCustom(Page(type, first, last));
+                return $"mail page {type}: {first} to {last}";
+            case RequestOpen when units is [_, int mail, ..]:
+                if (SystemMail.Concat(PlayerMail).FirstOrDefault(m => m.Id == mail) is not { } found) return "no mail " + mail;
+                found.Unread = false;
+                m_server.SendCustom(Info(found));
+                return "mail opened " + mail;
+            case RequestTake when units is [_, int mail, ..]:
+                foreach (var m in SystemMail.Concat(PlayerMail).Where(m => m.Id == mail)) m.Taken = true;
+                m_recorded.Enqueue(units);
+                return "attachment taken " + mail;
+            case RequestTakeAll:
+                foreach (var m in SystemMail.Concat(PlayerMail)) m.Taken = true;
+                m_recorded.Enqueue(units);
+                return "all attachments taken";
+            case RequestClearRead or RequestAskForSure:
+                m_recorded.Enqueue(units);
+                return "recorded " + id;
+            case RequestVisits:
+                m_recorded.Enqueue(units);
+                m_server.SendCustom(Visits());
+                return "baby visits";
+            case RequestOutings:
+                m_recorded.Enqueue(units);
+                m_server.SendCustom(Outings());
+                return "baby outings";
+            case RequestBabyGift:
+                m_server.SendCustom(BabyGiftReply, units.Count > 1 && units[1] is long baby ? baby : 0L, 0);
+                return "baby gift sent";
+            case RequestPraise when units is [_, long user, ..]:
+                m_server.SendCustom(PraiseReply, user, 0);
+                return "praised " + user;
+            case RequestFollow when units is [_, long user, ..]:
+                m_server.SendCustom(FollowReply, user, 0);
+                string name = PlayerMail.FirstOrDefault(m => m.SenderId == user)?.Sender ?? "Player";
+                m_server.SendCustom(RelationCardResponder.Added(2, name, user));
+                return "followed " + user;
+            default:
+                return "";
+        }
+    }
+}
