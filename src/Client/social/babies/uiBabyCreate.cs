@@ -69,9 +69,8 @@ public sealed class uiBabyCreate : Behaviour
         }
         m_nameLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/input_name/Label");
         m_input = CMiscHelp.GetChildComponent<UIInput>(transform, "uiRootMin/input_name");
-        var center = IHelp.GetUICamera()?.transform.Find("AvatarCenter") ?? transform.Find("AvatarCenter");
-        m_maleRoot = center?.Find("MaleRoot") ?? transform.Find("AvatarCenter/MaleRoot");
-        m_femaleRoot = center?.Find("FemaleRoot") ?? transform.Find("AvatarCenter/FemaleRoot");
+        m_maleRoot = transform.Find("AvatarCenter/MaleRoot");
+        m_femaleRoot = transform.Find("AvatarCenter/FemaleRoot");
         if (transform.Find("uiRootMin/btn_create")?.gameObject is { } create) UIEventListener.Get(create).onClick = _ => OnClkSubmit();
         if (m_maleRoot is not null) UIEventListener.Get(m_maleRoot.gameObject).onClick = _ => OnClkChooseMale();
         if (m_femaleRoot is not null) UIEventListener.Get(m_femaleRoot.gameObject).onClick = _ => OnClkChooseFemale();
