@@ -8,15 +8,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The sliding state of the baby window's button bar, property panel and arrows.</summary>
-public enum BarState
-{
-    BAR_STATE_SHOW_NONE = 0,
-    BAR_STATE_MOVE_LEFT = 1,
-    BAR_STATE_MOVE_RIGHT = 2,
-    BAR_STATE_SHOW_ALL = 3,
-}
-
 /// <summary>
 /// The baby main window (page 200): the babies in a list, the selected baby's model and its
 /// properties, favour and nature, the care, carry, trip, rename, title and nature-point actions,
@@ -25,6 +16,15 @@ public enum BarState
 [RegisteredClass]
 public sealed class uiBabyMain : Behaviour
 {
+    /// <summary>The sliding state of the button bar, the property panel and the arrows.</summary>
+    public enum BarState
+    {
+        BAR_STATE_SHOW_NONE = 0,
+        BAR_STATE_MOVE_LEFT = 1,
+        BAR_STATE_MOVE_RIGHT = 2,
+        BAR_STATE_SHOW_ALL = 3,
+    }
+
     public const float SlideTime = 0.6f;
     public const float BarWidth = -193f;
     public const float PanelWidth = 369f;
