@@ -265,7 +265,7 @@ public sealed class uiBabyShop : Behaviour
         }
         var (_, category, _) = CItemManager.GetSubModelInfo(goods.modelID);
         int worn = CItemManager.GetInstance().GetEquipItemPtr(category)?.fashionStarValue ?? 0;
-        int diff = goods.itemFashion - 9 * worn / 10;
+        int diff = ScenePersonalWndShop.FashionDiff(goods.itemFashion, worn);
         if (diff == 0)
         {
             HideFashionGroups();
