@@ -33,7 +33,6 @@ internal sealed class BabyWindowRig : IDisposable
         mail.refreshBabyGiftState = null;
         mail.ClearAllRecord();
         mail.maxCount = 0;
-        CTitleManager.ResetInstance();
         CBabyProperty.GetCurNaturePoint = 0;
         CBabyProperty.GetLeftPoint = 0;
         CBabyProperty.GetCost = 0;
