@@ -77,6 +77,10 @@ def spr(name, pos, w, h, colour, depth, sprite="white", active=True, inner="", s
     return obj(name, pos, inner, active, f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />', f"{w},{h},1")
 
 
+def fill(name, pos, w, h, colour, depth):
+    return obj(name, pos, "", True, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', f"{w},{h},1")
+
+
 def box(name, pos, w, h, colour, depth, active=True, inner=""):
     return spr(name, pos, w, h, colour, depth, "frame", active, inner, sliced=True)
 
@@ -180,8 +184,8 @@ def main_page():
               + lab("name", "140,220,-1", 20, "", 14, "#FFE070FF", pivot="Left") + btn("btn_editName", "300,220,-1", 44, 24, "Edit", 14)
               + lab("sex", "360,220,-1", 14, "", 14, pivot="Left")
               + lab("level", "140,190,-1", 16, "", 14, pivot="Left")
-              + obj("levelBar", "200,190,0", spr("bg", "141,0,0", 282, 12, "#1E2350FF", 13) + spr("bar", "0,0,-0.5", 1, 12, "#FF8CC8FF", 14, inner=""))
-              + lab("exp", "340,172,-1", 12, "", 15)
+              + obj("levelBar", "150,170,0", fill("bg", "0,0,0", 282, 12, "#1E2350FF", 13) + fill("bar", "0,0,-0.5", 1, 12, "#FF8CC8FF", 14))
+              + lab("exp", "380,190,-1", 12, "", 15)
               + lab("moodCaption", "140,150,-1", 13, "Mood", 14, "#C8C8E8FF", pivot="Left") + lab("mood", "220,150,-1", 13, "", 14, pivot="Left")
               + lab("moodSpeed", "300,150,-1", 12, "", 14, "#30C0F0FF", pivot="Left")
               + lab("actCaption", "140,126,-1", 13, "Energy", 14, "#C8C8E8FF", pivot="Left") + lab("act", "220,126,-1", 13, "", 14, pivot="Left")

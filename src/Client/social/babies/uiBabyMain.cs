@@ -183,6 +183,9 @@ public sealed class uiBabyMain : Behaviour
         CBabyProperty.freshFavor = OnRefreshFavor;
         CBabyProperty.freshNature = OnRefreshNature;
         bool any = CBabyManager.GetBabyCount() > 0;
+        // The bag and the shop take the selected model away as they hide: it comes back for the same baby.
+        if (any && CBabyManager.CurrentSelectBaby is null) CBabyManager.SelectBaby(CBabyManager.FindIndexByID(CBabyManager.GetSelectBabyServerID()));
+        else CBabyManager.CurrentSelectBaby?.SetEnable(true);
         CMiscHelp.SetActive(m_record, !any);
         CMiscHelp.SetActive(m_recordList, !any);
         CMiscHelp.SetActive(m_pro?.gameObject, any);
@@ -203,7 +206,15 @@ public sealed class uiBabyMain : Behaviour
     {
         WithdrawCallbacks();
         if (CRoot.GetInstance().GetSceneService() is { } scene)
-            foreach (long id in new[] { CBabyManager.SelectBabyId, CBabyManager.ShopBoyId, CBabyManager.ShopGirlId }) scene.DestroyBabyObject(id);
+        {
+            scene.DestroyBabyObject(CBabyManager.SelectBabyId);
+            // The baby shop replacing this page has made its display babies already: they stay.
+            if (uiBabyShop.GetInstance() is null)
+            {
+                scene.DestroyBabyObject(CBabyManager.ShopBoyId);
+                scene.DestroyBabyObject(CBabyManager.ShopGirlId);
+            }
+        }
         CBabyManager.SetShowBaby(0);
     }
 

@@ -103,6 +103,8 @@ public sealed class uiBabyPackage : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
+        // The page outlives its hide, which takes the selected model away: each show selects again.
+        m_firstFrame = true;
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         var levels = CLevelManager.GetInstance();
         CMiscHelp.SetActive(m_hideScene, !levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Marriage));

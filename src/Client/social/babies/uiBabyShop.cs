@@ -50,17 +50,28 @@ public sealed class uiBabyShop : Behaviour
 
     private static CProperty? MainProps() => IHelp.GetMainRole()?.GetNetProperty();
 
-    /// <summary>The display baby: the selected baby's outfit, or without one the default avatar of the other sex than the player's.</summary>
     protected override void Awake()
     {
         s_instance = this;
+        MakeDisplayBaby();
+    }
+
+    /// <summary>
+    /// The display baby: the selected baby's outfit, or without one the default avatar of the other
+    /// sex than the player's. Made again on a show after a hide took it away, as the page outlives its hide.
+    /// </summary>
+    private static void MakeDisplayBaby()
+    {
         CBabyManager.CurrentSelectBaby?.SetEnable(false);
         bool male;
         if (CBabyManager.FindBabyByID(CBabyManager.GetSelectBabyServerID()) is { } record)
         {
             male = record.GetNetProperty().GetInt("Sex", 0) == 0;
             CBabyManager.SetActiveShopBabySex(male);
-            CBabyManager.GetActiveShopBaby()?.GetNetProperty().Append(record.GetNetProperty());
+            var store = CBabyManager.GetActiveShopBaby()?.GetNetProperty();
+            store?.Append(record.GetNetProperty());
+            // The display baby stands on the display spot: it follows nobody, even when the real baby follows the player.
+            store?.SetLong(NetPropKey.BabyHost, 0);
         }
         else
         {
@@ -147,6 +158,8 @@ public sealed class uiBabyShop : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
+        if (CBabyManager.GetShopBaby(true) is null && CBabyManager.GetShopBaby(false) is null) MakeDisplayBaby();
+        m_firstFrame = true;
         cbPackage.RequestPackageItems();
         OnHideSelect();
         OnShowShopWnd();
