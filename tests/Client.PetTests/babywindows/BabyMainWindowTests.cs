@@ -185,4 +185,30 @@ public sealed class BabyMainWindowTests : IDisposable
         chooser.OnClkPet(null);
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MainPet));
     }
+
+    [Fact]
+    public void A_baby_followed_by_the_other_parent_hides_both_carry_buttons_and_its_cell_says_so()
+    {
+        m_rig.Babies((12, 6, P(("ChildHost", 4242L), ("CreateUser", 4242L))));
+        var window = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby);
+        var list = Child(window, "BabyList/list")!.GetComponent<KxListView>()!;
+        Assert.True(m_rig.Pet.StepUntil(() => list.GetCount() == 1));
+        m_rig.Pet.Step(2);
+        Assert.False(Shows(window, "BtnBar/full/btn_goOut"));
+        Assert.False(Shows(window, "BtnBar/full/btn_comeBack"));
+        var cell = list.GetChild(0)!;
+        Assert.True(cell.Find("OtherFollow")!.gameObject.activeSelf);
+        Assert.False(cell.Find("Follow")!.gameObject.activeSelf);
+        Assert.True(cell.Find("sprite")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_award_button_names_its_award_and_opens_the_award_tip()
+    {
+        var window = OpenWithBoy();
+        window.OnClkAwardTip(Child(window, "BabyPro/favor/awards/award3"));
+        Assert.Equal((T("awardTitle3"), T("awarddesc3")), (CMessageManager.GetInstance().awardTitle, CMessageManager.GetInstance().awardDesc));
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_AwardTip));
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AwardTip);
+    }
 }
