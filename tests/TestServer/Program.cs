@@ -84,6 +84,7 @@ public static class Program
             var dressUp = new DressUpResponder(server);
             var specialShops = new SpecialShopResponder(server);
             var mail = new MailResponder(server);
+            var babyWindows = new BabyWindowResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -126,6 +127,7 @@ public static class Program
                 petEggs.Answer,
                 msg => lovers.Answer(msg, road.CurrentUserId),
                 warOrder.Answer,
+                msg => babyWindows.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

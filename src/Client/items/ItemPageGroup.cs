@@ -107,6 +107,12 @@ public sealed class ItemPageGroup : Behaviour
         }
     }
 
+    /// <summary>The baby shop's tab objects, one per page slot; pressing one selects the last slot it stands for.</summary>
+    public void OnPageInitBabyShop(List<string> path) => OnPageInitPack(path);
+
+    /// <summary>The baby bag's tab objects, as the baby shop's.</summary>
+    public void OnPageInitBabyPack(List<string> path) => OnPageInitPack(path);
+
     private void OnClickPackLabel(GameObject pressed)
     {
         int tab = m_packLabels.LastIndexOf(pressed);

@@ -713,6 +713,32 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         ControyUiWhenActiveItem(false);
     }
 
+    /// <summary>
+    /// In the baby shop: a baby skin switches the display baby's skin (back to 1 on a second click),
+    /// a personal item shows the head-frame preview, anything else is tried on or taken off.
+    /// </summary>
+    private static void OnClkBabyItem(int id)
+    {
+        uiBabyShop.GetInstance()?.SetYulanActive(false);
+        if (CShopManager.IsBabyPersonalSkin(id))
+        {
+            if (CBabyManager.GetActiveShopBaby() is not { } baby) return;
+            int skin = id % 10;
+            if (baby.GetNetProperty().GetInt("IdvSkin", 1) == skin) skin = 1;
+            baby.GetNetProperty().SetInt("IdvSkin", skin);
+            baby.GetAvatarSite().ChangeSkin(skin);
+            return;
+        }
+        if (id is >= 60000 and <= 69999)
+        {
+            if (id % 10000 is >= 1000 and <= 1999) return;
+            uiBabyShop.GetInstance()?.SetYulanActive(true);
+            uiBabyShop.GetInstance()?.ShowYulan(id);
+            return;
+        }
+        CBabyManager.TryOn(id);
+    }
+
     public void OnClkItem()
     {
         CMiscHelp.SetAvatarVisible(true);
@@ -725,6 +751,11 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         else shop.ClearRecommende();
         shop.M_isAct = false;
         int id = item.modelID;
+        if (shop.IsBabyShop())
+        {
+            OnClkBabyItem(id);
+            return;
+        }
         if (!CShopManager.IsClothing(id))
         {
             if (id is >= 60000 and <= 69999)

@@ -1,16 +1,462 @@
+using System.Globalization;
+using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Net;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The baby shop's buying road: its goods are chosen by the baby's sex and bought on the shop's buying panel.</summary>
+/// <summary>
+/// The baby shop (page 204): the baby catalogue in three tabs beside a baby display model (54 boy,
+/// 55 girl) that wears what is tried on, the cart badge, the fashion-change digits of the tried item
+/// and the head-frame preview; clothing is bought on the shop's buying panel.
+/// </summary>
 [RegisteredClass]
 public sealed class uiBabyShop : Behaviour
 {
+    public const string Min = "Panel/uiRootMin/";
+    public const string LT = Min + "anchorLT/";
+    public const string RightShop = Min + "anchorRight/Shop/";
+    public const string ListShop = "anchorRight/WndListShop/";
+
+    private static uiBabyShop? s_instance;
+
+    private bool m_bInQuickBuyWnd;
+    private bool isPhotoReady;
+    private int m_nFashionOffsetOld;
+    private readonly List<UISprite> m_ListSpriteUp = new(), m_ListSpriteDown = new();
+    private bool m_isPageInit, m_firstFrame = true;
+
+    private UISprite? m_sexBg, m_upFirst, m_downFirst, m_cartSign;
+    private UITexture? m_yulanBg, m_yulanHead;
+    private UILabel? m_cartCount, m_fashionStar;
+    private GameObject? m_recommend, m_refreshModel, m_sexBtn, m_upGroup, m_downGroup, m_quickBuyWnd, m_iconShop, m_iconShopCart;
+    private GameObject? m_arrowTop, m_arrowBottom, m_commend, m_quickBuy, m_filterBtn, m_filterBg, m_filterList, m_hideScene;
+    private readonly List<GameObject?> m_shopOwned = new(), m_cartOwned = new();
+    private uiBtnList? m_btnList;
+    private ItemPageGroup? m_pageGroup;
+    private ScenePersonalShopList? m_shopList;
+
+    public static uiBabyShop? GetInstance() => s_instance;
+
+    public int FashionOffsetOld => m_nFashionOffsetOld;
+
+    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+
+    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
+
+    private static CProperty? MainProps() => IHelp.GetMainRole()?.GetNetProperty();
+
+    protected override void Awake()
+    {
+        s_instance = this;
+        MakeDisplayBaby();
+    }
+
+    /// <summary>
+    /// The display baby: the selected baby's outfit, or without one the default avatar of the other
+    /// sex than the player's. Made again on a show after a hide took it away, as the page outlives its hide.
+    /// </summary>
+    private static void MakeDisplayBaby()
+    {
+        CBabyManager.CurrentSelectBaby?.SetEnable(false);
+        bool male;
+        if (CBabyManager.FindBabyByID(CBabyManager.GetSelectBabyServerID()) is { } record)
+        {
+            male = record.GetNetProperty().GetInt("Sex", 0) == 0;
+            CBabyManager.SetActiveShopBabySex(male);
+            var store = CBabyManager.GetActiveShopBaby()?.GetNetProperty();
+            store?.Append(record.GetNetProperty());
+            // The display baby stands on the display spot: it follows nobody, even when the real baby follows the player.
+            store?.SetLong(NetPropKey.BabyHost, 0);
+        }
+        else
+        {
+            male = (MainProps()?.GetInt("Sex", 0) ?? 0) != 0;
+            CBabyManager.SetActiveShopBabySex(male);
+            CBabyManager.WearDefaultBabyAvatar(CBabyManager.GetActiveShopBaby(), male);
+        }
+        CBabyManager.GetActiveShopBaby()?.Reload();
+        CBabyManager.SetShowBaby(male ? CBabyManager.ShopBoyId : CBabyManager.ShopGirlId);
+    }
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_sexBtn = Obj(LT + "Btn_Sex");
+        m_sexBg = Get<UISprite>(LT + "Btn_Sex/Background");
+        m_yulanBg = Get<UITexture>(LT + "Yulan/Background");
+        m_yulanHead = Get<UITexture>(LT + "Yulan/Head");
+        m_recommend = Obj(RightShop + "RecommendEquip");
+        m_refreshModel = Obj(LT + "Btn_Refresh");
+        m_btnList = Get<uiBtnList>(ListShop + "PanelBtnList");
+        m_arrowTop = Obj(ListShop + "PanelBtnList/jiantou/arrowup/arrowlist");
+        m_arrowBottom = Obj(ListShop + "PanelBtnList/jiantou/arrowdown/arrowlist");
+        m_pageGroup = Get<ItemPageGroup>(ListShop + "PageGroup");
+        m_shopList = Get<ScenePersonalShopList>(ListShop + "PanelListView");
+        m_shopOwned.AddRange(new[] { Obj(Min + "anchorRight/Shop"), Obj("anchorRight/WndListShop") });
+        m_cartOwned.AddRange(new[] { Obj(Min + "anchorRight/ShopCart"), Obj("anchorRight/WndListShopCart") });
+        m_upGroup = Obj(LT + "fashion/arrowUP/up");
+        m_upFirst = Get<UISprite>(LT + "fashion/arrowUP/up/arrowUP");
+        m_downGroup = Obj(LT + "fashion/arrowUP/down");
+        m_downFirst = Get<UISprite>(LT + "fashion/arrowUP/down/arrowDown");
+        m_quickBuyWnd = Obj("subWndQuickBuy");
+        m_iconShop = Obj(LT + "static_Shop");
+        m_iconShopCart = Obj(LT + "static_ShopCart");
+        m_fashionStar = Get<UILabel>(LT + "myFashionRoot/fashion_star/number");
+        m_commend = Obj(RightShop + "Btn_Commend");
+        m_quickBuy = Obj(RightShop + "Btn_QuickBuy");
+        m_filterBtn = Obj(RightShop + "Btn_ Filtering");
+        m_filterBg = Obj(RightShop + "Filtering");
+        m_filterList = Obj(ListShop + "FilteringBtList");
+        m_hideScene = Obj(LT + "btn_HideScene");
+        m_cartSign = Get<UISprite>(LT + "btn_ShoppingCar/root/sign");
+        m_cartCount = Get<UILabel>(LT + "btn_ShoppingCar/root/count");
+        Bind(LT + "Btn_Sex", OnClkChangeBabyShowModel);
+        Bind(LT + "Btn_Refresh", OnClkRefreshModel);
+        Bind(LT + "btn_ShoppingCar", OnClkOpenShoppingCar);
+        Bind(LT + "btn_HideScene", OnClkEnableScene);
+        Bind(LT + "btn_Return", OnClkReturn);
+        Bind(LT + "btn_Bag", OnShowShopCartWnd);
+        Bind(RightShop + "RecommendEquip/button", RefreshData);
+        Bind(RightShop + "Btn_ Filtering", OnShowSelecet);
+
+        CMiscHelp.SetActive(m_pageGroup, true);
+        CMiscHelp.SetActive(m_upGroup, false);
+        CMiscHelp.SetActive(m_downGroup, false);
+        if (m_pageGroup is not null)
+        {
+            var paths = new List<string>();
+            for (int i = 0; i < 10; i++) paths.Add(TabRoot(i) + "/activeRoot");
+            for (int i = 0; i < 10; i++) paths.Add(TabRoot(i) + "/disRoot");
+            m_pageGroup.OnPageInit(10, paths);
+            m_pageGroup.OnPageInitBabyShop(Enumerable.Range(0, 10).Select(TabRoot).ToList());
+            if (CMiscConfig.GetInstance().GetInt("ShowBrandMarkInShop", 0) == 0) m_pageGroup.OnHideGroup(new List<int> { 3 });
+            m_pageGroup.SetChangedHandler(ChangeMainType);
+        }
+        var shop = CShopManager.GetInstance();
+        shop.ClearRecommende();
+        if (m_btnList is not null && m_shopList is not null) m_btnList.SetChangedHandle(m_shopList.ChangeList);
+        CMiscHelp.SetActive(m_recommend, false);
+        m_pageGroup?.SetPos(shop.MainType);
+    }
+
+    /// <summary>The tab object of a page slot: baby clothing for slots 0 to 7, then jewellery and personal items.</summary>
+    public static string TabRoot(int slot) => "Shared/" + (slot switch { 8 => "babyJeweler", 9 => "babyPersonal", _ => "babyEquip" });
+
+    private void Bind(string path, Action handler)
+    {
+        if (Obj(path) is { } go) UIEventListener.Get(go).onClick = _ => handler();
+    }
+
+    private static bool ShowsBoy() => CBabyManager.M_shopMale;
+
+    public void OnPageShow()
+    {
+        OnPageInit();
+        if (CBabyManager.GetShopBaby(true) is null && CBabyManager.GetShopBaby(false) is null) MakeDisplayBaby();
+        m_firstFrame = true;
+        cbPackage.RequestPackageItems();
+        OnHideSelect();
+        OnShowShopWnd();
+        CSpeaker.GetInstance().IsOpenChat = false;
+        if (m_sexBg is not null) m_sexBg.spriteName = ShowsBoy() ? "icon00" : "icon01";
+        m_btnList?.OnUpdataRoleSex(ShowsBoy() ? 0 : 1);
+        int type = CShopManager.GetInstance().MainType;
+        m_pageGroup?.InitPageIndex(type);
+        ChangeMainType(type);
+        SetYulanActive(false);
+        FashionStarsManager.SetFashionStar(MainProps()?.GetInt("Fashion", 0) ?? 0, m_fashionStar);
+        CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_BabyShop);
+        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME, _ => { });
+    }
+
+    public void OnPageHide()
+    {
+        CMiscHelp.SetActive(m_pageGroup, false);
+        CSpeaker.GetInstance().IsOpenChat = true;
+        IResHelp.ClearAllModelItemIcon();
+        IResHelp.GetInstance().ClearAllAvatarResource();
+        shopModel.GetInstance().ClearUnUsedList();
+        CChatManager.GetInstance().SetOpenChatBtnVisible(true);
+        DestroyShopBabies();
+    }
+
+    protected override void OnDestroy()
+    {
+        DestroyShopBabies();
+        if (s_instance == this) s_instance = null;
+    }
+
+    private static void DestroyShopBabies()
+    {
+        var scene = CRoot.GetInstance().GetSceneService();
+        scene?.DestroyBabyObject(CBabyManager.ShopBoyId);
+        scene?.DestroyBabyObject(CBabyManager.ShopGirlId);
+    }
+
+    protected override void Update()
+    {
+        if (m_firstFrame)
+        {
+            m_firstFrame = false;
+            CShopConfig.GetInstance();
+            if (m_sexBg is not null) m_sexBg.spriteName = ShowsBoy() ? "icon02" : "icon03";
+            m_btnList?.OnUpdataRoleSex(ShowsBoy() ? 0 : 1);
+        }
+        CBabyManager.UpdateBabyAvatar(CBabyManager.GetActiveShopBaby());
+        CMiscHelp.SetActive(m_recommend, false);
+        UpdateFashionChange();
+        int cart = CShopManager.leftCount;
+        CMiscHelp.SetActive(m_cartSign?.gameObject, cart != 0);
+        if (m_cartCount is not null) m_cartCount.text = cart != 0 ? cart.ToString(CultureInfo.InvariantCulture) : "";
+    }
+
+    public void ChangeMainType(int type)
+    {
+        if (m_shopList is null) return;
+        m_shopList.mainType = type;
+        CShopManager.GetInstance().MainType = type;
+        if (m_btnList is not null)
+        {
+            m_btnList.OnSetMainType(type);
+            m_btnList.OnPageShow();
+        }
+        foreach (var o in new[] { m_arrowTop, m_arrowBottom, m_commend, m_quickBuy }) CMiscHelp.SetActive(o, false);
+    }
+
+    // ---- the display baby ----
+
+    public void OnClkChangeBabyShowModel()
+    {
+        bool male = !CBabyManager.M_shopMale;
+        bool existed = CBabyManager.GetShopBaby(male) is not null;
+        CBabyManager.SetActiveShopBabySex(male);
+        if (!existed)
+        {
+            CBabyManager.WearDefaultBabyAvatar(CBabyManager.GetActiveShopBaby(), CBabyManager.M_shopMale);
+            CBabyManager.GetActiveShopBaby()?.Reload();
+        }
+        CBabyManager.SetShowBaby(male ? CBabyManager.ShopBoyId : CBabyManager.ShopGirlId);
+        m_btnList?.OnUpdataRoleSex(male ? 0 : 1);
+        if (m_sexBg is not null) m_sexBg.spriteName = male ? "icon02" : "icon03";
+        if (m_btnList is not null && m_shopList is not null)
+        {
+            m_btnList.OnSetMainType(m_shopList.mainType);
+            m_btnList.OnPageShow();
+        }
+    }
+
+    public void OnClkRefreshModel()
+    {
+        if (CBabyManager.GetActiveShopBaby() is not { } baby) return;
+        var p = baby.GetNetProperty();
+        baby.ResumeSubModels();
+        baby.GetAvatarSite().ChangeSkin(p.GetInt("IdvSkin", 1));
+        baby.ResetIdleAnim();
+        if (p.GetInt("SuitId", 0) > 0) baby.WearSuit(p.GetInt("SuitId", 0));
+    }
+
+    // ---- the fashion-change digits ----
+
+    public void UpdateFashionChange()
+    {
+        var shop = CShopManager.GetInstance();
+        int playerSex = MainProps()?.GetInt("Sex", 0) ?? 0;
+        bool male = shopModel.GetInstance().IsActiveMale();
+        var goods = !m_bInQuickBuyWnd && shop.GetActiveItem() >= 0 && male == (playerSex == 0)
+            ? shop.GetItem(shop.SubType, shop.GetActiveItem(), playerSex == 0) : null;
+        if (goods is null || goods.itemFashion < 1)
+        {
+            HideFashionGroups();
+            return;
+        }
+        var (_, category, _) = CItemManager.GetSubModelInfo(goods.modelID);
+        int worn = CItemManager.GetInstance().GetEquipItemPtr(category)?.fashionStarValue ?? 0;
+        int diff = ScenePersonalWndShop.FashionDiff(goods.itemFashion, worn);
+        if (diff == 0)
+        {
+            HideFashionGroups();
+            m_nFashionOffsetOld = 0;
+            return;
+        }
+        bool shown = (m_upGroup?.activeSelf ?? false) || (m_downGroup?.activeSelf ?? false);
+        if (diff == m_nFashionOffsetOld && shown) return;
+        m_nFashionOffsetOld = diff;
+        CMiscHelp.SetActive(m_upGroup, diff > 0);
+        CMiscHelp.SetActive(m_downGroup, diff < 0);
+        if (diff > 0) ShowDigits(m_upFirst, m_ListSpriteUp, "up_", diff);
+        else ShowDigits(m_downFirst, m_ListSpriteDown, "down_", -diff);
+    }
+
+    private void HideFashionGroups()
+    {
+        CMiscHelp.SetActive(m_upGroup, false);
+        CMiscHelp.SetActive(m_downGroup, false);
+    }
+
+    /// <summary>The first digit on the template sprite, each further one on a "sprit" copy of it to the right; copies beyond the digits are hidden.</summary>
+    public static void ShowDigits(UISprite? first, List<UISprite> cache, string prefix, int value)
+    {
+        if (first is null) return;
+        string digits = value.ToString(CultureInfo.InvariantCulture);
+        first.spriteName = prefix + digits[0];
+        var at = first.transform;
+        float x = at.localPosition.X;
+        var previous = at;
+        for (int k = 1; k < digits.Length; k++)
+        {
+            if (cache.Count < k)
+            {
+                var copy = EngineObject.Instantiate(first.gameObject);
+                copy.name = "sprit" + k.ToString(CultureInfo.InvariantCulture);
+                copy.transform.SetParent(at.parent, false);
+                if (copy.GetComponent<UISprite>() is not { } sprite) return;
+                cache.Add(sprite);
+            }
+            var digit = cache[k - 1];
+            x += previous.localScale.X;
+            digit.gameObject.SetActive(true);
+            digit.spriteName = prefix + digits[k];
+            digit.transform.localPosition = new Vector3(x, at.localPosition.Y, at.localPosition.Z);
+            digit.transform.localScale = at.localScale;
+            previous = digit.transform;
+        }
+        for (int k = digits.Length - 1; k < cache.Count; k++) cache[k].gameObject.SetActive(false);
+    }
+
+    // ---- head-frame preview ----
+
+    public void SetYulanActive(bool isActive)
+    {
+        CMiscHelp.SetActive(m_yulanBg?.gameObject, isActive);
+        CMiscHelp.SetActive(m_yulanHead?.gameObject, isActive);
+    }
+
+    public void ShowYulan(int configID)
+    {
+        if (m_yulanBg is not null) m_yulanBg.mainTexture = IResourceManager.GetInstance().GetTexture(CPropManager.GetIconPath(configID));
+        if (configID % 10000 is < 2000 or > 2999)
+        {
+            var background = m_yulanBg?.transform;
+            for (int i = (background?.childCount ?? 0) - 1; i >= 0; i--) EngineObject.Destroy(background!.GetChild(i).gameObject);
+            CMiscHelp.SetActive(m_yulanHead?.gameObject, false);
+            return;
+        }
+        if (!isPhotoReady && m_yulanHead is not null && IHelp.GetMainRole() is { } role)
+            isPhotoReady = CMiscHelp.GetCustomUserPhoto(m_yulanHead, role.GetUserId(), MainProps()?.GetLong("HeadPhoto", 0) ?? 0,
+                MainProps()?.GetInt("Sex", 0) ?? 0, m_yulanHead.transform.localScale);
+        var effect = PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(configID, null).headBoxEffect;
+        PersonaliseConfig.SetUserHeadBoxEffect(m_yulanBg?.transform, effect, new Vector3(4.76f, -2.56f, -1f), new Vector3(3.3f, 3f, 1f));
+        CMiscHelp.SetActive(m_yulanHead?.gameObject, true);
+    }
+
+    // ---- views and controls ----
+
+    public void OnShowShopWnd()
+    {
+        CMiscHelp.SetActive(m_iconShopCart, false);
+        CMiscHelp.SetActive(m_iconShop, true);
+        foreach (var o in m_shopOwned) CMiscHelp.SetActive(o, true);
+        foreach (var o in m_cartOwned) CMiscHelp.SetActive(o, false);
+    }
+
+    public void OnShowShopCartWnd()
+    {
+        var package = CMyPackageManager.GetInstance();
+        package.MainType = 7;
+        package.SubType = 110;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_BabyPackage);
+    }
+
+    public void OnClkOpenShoppingCar()
+    {
+        var shop = CShopManager.GetInstance();
+        shop.curCarItemId = 0;
+        shop.clearPointSate();
+        shop.deleteItemId = 0;
+        shop.clearGarbage();
+        shop.m_isNeedRefreshCarItem.Data = true;
+        shop.SendRequestOpenShopCar();
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ShoppingCar);
+    }
+
+    public void OnClkReturn()
+    {
+        if (IHelp.GetUICamera() is not { } camera) return;
+        camera.SendMessage("ClearWatchReturnObj", SendMessageOptions.DontRequireReceiver);
+        camera.SendMessage("OnClkReturn2MainPage", SendMessageOptions.DontRequireReceiver);
+    }
+
+    public void OnClkEnableScene()
+    {
+        CPropsDetailManager.GetInstance().CurPropConfigID = 0;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_HideScene);
+        CShopManager.GetInstance().TryOn(0);
+        shopModel.GetInstance().AutoPushAndClearUnused(0);
+    }
+
+    public void RefreshData()
+    {
+        var shop = CShopManager.GetInstance();
+        if (shop.GetItem(shop.SubType, shop.GetActiveItem(), ShowsBoy()) is { } item) shop.SendRequestRecommendeEquipItem(item.modelID, false);
+    }
+
+    public void OnShowSelecet()
+    {
+        var shop = CShopManager.GetInstance();
+        shop.M_selectType = shop.M_selectType == 1 ? 0 : 1;
+        shop.ClearTargetGroup(shop.SubType, ShowsBoy());
+        m_shopList?.ChangeList(shop.SubType, true);
+    }
+
+    public void OnHideSelect()
+    {
+        foreach (var o in new[] { m_filterList, m_filterBg, m_filterBtn }) CMiscHelp.SetActive(o, false);
+        CMiscHelp.SetActive(m_quickBuy, true);
+        CMiscHelp.SetActive(m_commend, true);
+    }
+
+    public void OnStepUpdata(float step)
+    {
+        bool top, bottom;
+        if (step < 0) top = bottom = false;
+        else if (step < 0.1f) (top, bottom) = (false, true);
+        else if (step > 0.98f) (top, bottom) = (true, false);
+        else top = bottom = true;
+        CMiscHelp.SetActive(m_arrowTop, top);
+        CMiscHelp.SetActive(m_arrowBottom, bottom);
+    }
+
+    public void OnCallCloseQuickBuyWnd()
+    {
+        m_bInQuickBuyWnd = false;
+        OnShowShopWnd();
+    }
+
+    public void OnClkToShopMainPage()
+    {
+        m_bInQuickBuyWnd = false;
+        OnShowShopWnd();
+        CMiscHelp.SetActive(m_quickBuyWnd, false);
+    }
+
+    // ---- buying ----
+
+    /// <summary>The purchase data of a clothing item (the active catalogue item when none is given) on the buying panel of page 98.</summary>
     public static void OpenBuyingWnd(OnMsgBoxClkCallBack callBack, CShopItemData? data)
     {
         var shop = CShopManager.GetInstance();
-        data ??= shop.GetItem(shop.SubType, shop.GetActiveItem(), CBabyManager.M_shopMale);
+        if (data is null)
+        {
+            if (CBabyManager.GetActiveShopBaby() is not { } baby) return;
+            data = shop.GetItem(shop.SubType, shop.GetActiveItem(), baby.GetNetProperty().GetInt("Sex", 0) == 0);
+        }
         if (data is null) return;
         ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalWndShop.BuildBuyingArray(data), (int)data.itemTag, data.nLeftTime, data.nleftNum, callBack);
     }

@@ -1,0 +1,167 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
+using EngineCamera = Orvane.Platform.Engine.Camera;
+
+namespace Orvane.Client.Tests.Pets.BabyWindows;
+
+/// <summary>The baby shop, bag and creation windows against the test server over loopback.</summary>
+public sealed class BabySideWindowTests : IDisposable
+{
+    private readonly BabyWindowRig m_rig = new();
+
+    public void Dispose()
+    {
+        m_rig.Dispose();
+        m_cleanUp?.Invoke();
+    }
+
+    [Fact]
+    public void The_shop_shows_the_selected_boy_in_his_outfit_and_the_sex_switch_a_girl_in_the_default_avatar()
+    {
+        m_rig.Babies((12, 6, P(("Equip_7", 60700003), ("IdvSkin", 2))));
+        CBabyManager.SelectBaby(0);
+        var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
+        var boy = CBabyManager.GetShopBaby(true)!;
+        Assert.True(CBabyManager.M_shopMale);
+        Assert.Equal(60700003, boy.GetNetProperty().GetInt("Equip_7", 0));
+        Assert.Equal(2, boy.GetNetProperty().GetInt("IdvSkin", 0));
+        Assert.Equal(CBabyManager.ShopBoyId, CBabyManager.GetShowBaby()!.GetUserId());
+
+        shop.OnClkChangeBabyShowModel();
+        var girl = CBabyManager.GetShopBaby(false)!;
+        var p = girl.GetNetProperty();
+        Assert.Equal((70200003, 70500002, 70700003, 71300002, 71500002, 1),
+            (p.GetInt("Equip_2", 0), p.GetInt("Equip_5", 0), p.GetInt("Equip_7", 0), p.GetInt("Equip_13", 0), p.GetInt("Equip_15", 0), p.GetInt("IdvSkin", 0)));
+        Assert.False(boy.IsEnable());
+        Assert.Equal(CBabyManager.ShopGirlId, CBabyManager.GetShowBaby()!.GetUserId());
+        Assert.Equal("icon03", Child(shop, uiBabyShop.LT + "Btn_Sex/Background")!.GetComponent<UISprite>()!.spriteName);
+    }
+
+    [Theory]
+    [InlineData(12, 0, 12)]
+    [InlineData(9, 10, 0)]
+    public void The_fashion_change_is_the_item_fashion_less_nine_tenths_of_the_worn(int fashion, int worn, int change) =>
+        Assert.Equal(change, ScenePersonalWndShop.FashionDiff(fashion, worn));
+
+    [Fact]
+    public void A_two_digit_rise_uses_the_template_and_one_copy_and_a_later_one_digit_rise_hides_the_copy()
+    {
+        var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
+        var first = Child(shop, uiBabyShop.LT + "fashion/arrowUP/up/arrowUP")!.GetComponent<UISprite>()!;
+        var cache = new List<UISprite>();
+        uiBabyShop.ShowDigits(first, cache, "up_", 12);
+        Assert.Equal("up_1", first.spriteName);
+        Assert.Equal("up_2", Assert.Single(cache).spriteName);
+        Assert.Equal("sprit1", cache[0].gameObject.name);
+        uiBabyShop.ShowDigits(first, cache, "up_", 7);
+        Assert.Equal("up_7", first.spriteName);
+        Assert.False(cache[0].gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_clothing_item_tried_twice_goes_on_then_off()
+    {
+        var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
+        var baby = CBabyManager.GetActiveShopBaby()!;
+        Assert.True(m_rig.Pet.StepUntil(() => baby.IsReady()));
+        CBabyManager.TryOn(70700004);
+        Assert.True(m_rig.Pet.StepUntil(() => baby.FindModelItem(7) is { } worn && CItemManager.GetSubModelID(worn.GetSexVal(), 7, worn.GetSubModelItemIndex()) == 70700004));
+        CBabyManager.TryOn(70700004);
+        Assert.True(m_rig.Pet.StepUntil(() => baby.FindModelItem(7) is not { } worn || CItemManager.GetSubModelID(worn.GetSexVal(), 7, worn.GetSubModelItemIndex()) != 70700004));
+        Assert.NotNull(shop);
+    }
+
+    [Fact]
+    public void The_bag_opens_on_the_carried_baby_and_pictures_follow_sex_and_place()
+    {
+        CBabyManager.EnableFollowBaby = true;
+        m_rig.Babies((12, 6, P()), (13, 7, P()), (14, 6, P(("ChildHost", m_rig.Me))));
+        m_rig.Pet.Chain.Change(m_rig.Me, ("ChildObj", 14L));
+        Assert.True(m_rig.Pet.StepUntil(() => CBabyManager.CurrentFollowBaby is not null));
+        var bag = m_rig.Open<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage);
+        Assert.True(m_rig.Pet.StepUntil(() => bag.SelectedSlot == 2));
+        Assert.Equal(14, CBabyManager.GetSelectBabyServerID());
+        Assert.True(Shows(bag, uiBabyPackage.Root + "anchorLT/babySelect/sanwa/act"));
+        Assert.False(Shows(bag, uiBabyPackage.Root + "anchorLT/babySelect/dawa/act"));
+        Assert.False(Child(bag, uiBabyPackage.Root + "anchorLT/babySelect/siwa")!.activeSelf);
+        Assert.Equal("B13", Text(bag, uiBabyPackage.Root + "anchorLT/babySelect/erwa/txt"));
+        Assert.Equal("ui/baby/babyboy1", uiBabyPackage.BabyPicture(0, 2));
+        Assert.Equal("ui/baby/babyboy2", uiBabyPackage.BabyPicture(0, 0));
+        Assert.Equal("ui/baby/babygirl1", uiBabyPackage.BabyPicture(1, 1));
+        Assert.Equal("ui/baby/babygirl2", uiBabyPackage.BabyPicture(1, 3));
+    }
+
+    /// <summary>A scene camera for the lobby, which has none of its own; taken away when the test ends.</summary>
+    private EngineCamera Camera()
+    {
+        var camera = new GameObject("sceneCamera").AddComponent<EngineCamera>();
+        camera.transform.localPosition = new Vector3(1f, 2f, 3f);
+        camera.fieldOfView = 55f;
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
+        m_cleanUp = () =>
+        {
+            CRoot.GetInstance().GetCamera()!.SetActiveCamera(null);
+            EngineObject.Destroy(camera.gameObject);
+        };
+        return camera;
+    }
+
+    private Action? m_cleanUp;
+
+    [Fact]
+    public void Creation_poses_the_camera_offers_only_the_other_sex_refuses_bad_input_sends_once_and_gives_way_to_the_baby_window()
+    {
+        m_rig.Babies((12, 7, P(("CreateUser", m_rig.Me))));
+        Assert.True(CBabyManager.BabyCreator());
+        var camera = Camera();
+        var before = (camera.transform.localPosition, camera.fieldOfView);
+        var create = m_rig.Open<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate);
+        Assert.Equal(new Vector3(0f, 1.035f, 6.11f), camera.transform.localPosition);
+        Assert.Equal(40f, camera.fieldOfView);
+        Assert.Equal(uiBabyCreate.enumSexValid.enumSexValid_Boy, create.ValidSex);
+        Assert.Equal(0, create.Sex);
+        Assert.False(Child(create, "AvatarCenter/FemaleRoot")!.activeSelf);
+        Assert.Equal(0f, Child(create, "AvatarCenter/MaleRoot")!.transform.localPosition.X);
+
+        var input = Child(create, "uiRootMin/input_name")!.GetComponent<UIInput>()!;
+        input.value = "\u7b28\u86cb";
+        create.OnClkSubmit();
+        Box(T("role_name_invalid_client"));
+        CMsgBoxControl.ResetInstance();
+
+        input.value = "Mia";
+        var (sent, _) = m_rig.Sent(849, create.OnClkSubmit);
+        Assert.Equal(new object[] { 0, "Mia", 0 }, sent);
+        Assert.True(m_rig.NotSent(849, create.OnClkSubmit));
+
+        m_rig.Pet.Reply(() => CBabyManager.GetBabies().Count == 2, 1690, 2, 12L, 15L);
+        Assert.True(m_rig.Pet.StepUntil(() => Page<uiBabyMain>(enumPersonPage.PersonPage_Baby) is not null));
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BabyCreate));
+        CWndController.GetInstance().DestroyDelayWnd(enumPersonPage.PersonPage_BabyCreate);
+        Assert.Equal(before, (camera.transform.localPosition, camera.fieldOfView));
+    }
+
+    [Fact]
+    public void Creation_without_a_choice_asks_for_a_sex_and_a_press_may_repeat_after_the_wait()
+    {
+        uiBabyCreate.ResendAfterSeconds = 0.05f;
+        var create = m_rig.Open<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate);
+        Assert.Equal(uiBabyCreate.enumSexValid.enumSexValid_All, create.ValidSex);
+        create.OnClkSubmit();
+        Box(T("SexCantEmpty"));
+        create.OnClkChooseFemale();
+        Child(create, "uiRootMin/input_name")!.GetComponent<UIInput>()!.value = "Ivy";
+        m_rig.Sent(849, create.OnClkSubmit);
+        float at = Time.time;
+        Assert.True(m_rig.Pet.StepUntil(() => Time.time - at > 0.1f));
+        var (again, _) = m_rig.Sent(849, create.OnClkSubmit);
+        Assert.Equal(new object[] { 1, "Ivy", 0 }, again);
+    }
+}

@@ -1,0 +1,97 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Pets.BabyWindows;
+
+/// <summary>The pet rig with babies made over loopback and the baby windows opened by page id; it closes them and resets their state.</summary>
+internal sealed class BabyWindowRig : IDisposable
+{
+    public static readonly enumPersonPage[] Pages =
+    {
+        enumPersonPage.PersonPage_BabyGift, enumPersonPage.PersonPage_BabyInteract, enumPersonPage.PersonPage_BabyShop,
+        enumPersonPage.PersonPage_BabyPackage, enumPersonPage.PersonPage_BabyCreate, enumPersonPage.PersonPage_Baby, enumPersonPage.PersonPage_ModeBabyPet,
+    };
+
+    public readonly PetRig Pet = new();
+
+    public BabyWindowRig() => ResetState();
+
+    public long Me => Pet.Me;
+
+    private static void ResetState()
+    {
+        CMsgManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+        var mail = CMessageManager.GetInstance();
+        mail.ActiveRecordLabel = enumRecordType.none;
+        mail.refreshRecord = null;
+        mail.refreshBabyGiftState = null;
+        mail.ClearAllRecord();
+        mail.maxCount = 0;
+        CBabyProperty.GetCurNaturePoint = 0;
+        CBabyProperty.GetLeftPoint = 0;
+        CBabyProperty.GetCost = 0;
+        CBabyManager.IsSucceed = false;
+        CBabyManager.Type = 0;
+        uiBabyCreate.ResendAfterSeconds = 5f;
+    }
+
+    public void Dispose()
+    {
+        var windows = CWndController.GetInstance();
+        foreach (var page in Pages)
+        {
+            windows.HideUI(page);
+            windows.DestroyDelayWnd(page);
+        }
+        ResetState();
+        Pet.Dispose();
+    }
+
+    /// <summary>Lists the babies and adds each with its properties (the first value is the model: 6 boy, 7 girl).</summary>
+    public void Babies(params (long id, int model, (string name, object value)[] props)[] babies)
+    {
+        var units = new List<object> { 1690, babies.Length };
+        units.AddRange(babies.Select(b => (object)b.id));
+        Pet.Reply(() => CBabyManager.GetBabies().Count == babies.Length, units.ToArray());
+        foreach (var (id, model, props) in babies)
+            Pet.Chain.AddBaby(id, model, props.FirstOrDefault(p => p.name == "ChildHost").value as long? ?? 0,
+                props.Where(p => p.name != "ChildHost").Append(("Name", "B" + id)).ToArray());
+        Assert.True(Pet.StepUntil(() => babies.All(b => CBabyManager.FindBabyByID(b.id)?.GetNetProperty().GetWideStr("Name", "") == "B" + b.id)));
+    }
+
+    public static (string, object)[] P(params (string, object)[] props) => props;
+
+    public T Open<T>(enumPersonPage page) where T : Component
+    {
+        CWndController.GetInstance().ShowUI(page);
+        T? window = null;
+        Assert.True(Pet.StepUntil(() => (window = Page<T>(page)) is not null), "page " + page + " did not open");
+        Pet.Step(3);
+        return window!;
+    }
+
+    public static T? Page<T>(enumPersonPage page) where T : Component =>
+        CWndController.GetInstance().FindDelayBindWndUI(page) is { activeInHierarchy: true } ui ? ui.GetComponent<T>() : null;
+
+    public static GameObject? Child(Component root, string path) => root.transform.Find(path)?.gameObject;
+
+    public static bool Shows(Component root, string path) => Child(root, path)!.activeInHierarchy;
+
+    public static string Text(Component root, string path) => Child(root, path)!.GetComponent<UILabel>()!.text;
+
+    public static string T(string key) => CTextHelp.GetInstance().GetText(key);
+
+    public static IReadOnlyList<string?> Hints => CMsgManager.GetInstance().GetHints();
+
+    public static msgBoxData Box(string text) => Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == text);
+
+    public (List<object> values, byte[] body) Sent(int id, Action ask) => Pet.Sent(id, ask);
+
+    public bool NotSent(int id, Action ask) => Pet.NotSent(id, ask);
+}

@@ -1,0 +1,76 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program in a real window against the test server's babies: the baby/pet chooser,
+/// the baby main window with the selected baby and its stats, and the baby shop with its display
+/// baby dressed in the selected baby's outfit; one program run for all three.
+/// </summary>
+public sealed class BabyWindowsShotTests
+{
+    private static readonly (int, int, int) BabyButtonPink = (192, 64, 122);
+    private static readonly (int, int, int) PetButtonBlue = (43, 138, 192);
+    private static readonly (int, int, int) FeedOrange = (192, 122, 43);
+    private static readonly (int, int, int) StarGold = (255, 210, 60);
+    private static readonly (int, int, int) FigureBlue = (66, 150, 255);
+
+    [SkippableFact]
+    public void The_chooser_the_baby_window_and_the_baby_shop_show_filled()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var babiesAndPets = new BabyPetResponder(game);
+        var babyWindows = new BabyWindowResponder(game);
+        var answered = new List<string>();
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    string did = road.Answer(msg);
+                    if (did.Length == 0) did = babiesAndPets.Answer(msg, road.CurrentUserId);
+                    if (did.Length == 0) did = babyWindows.Answer(msg, road.CurrentUserId);
+                    if (did.Length > 0) lock (answered) answered.Add(did);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
+            }
+        });
+        string a = Path.Combine(folder.Path, "baby-chooser.png"), b = Path.Combine(folder.Path, "baby-main.png"), c = Path.Combine(folder.Path, "baby-shop.png");
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 12000 " +
+            $"--home-steps \"page:199;wait;shot:{a};page:200;wait;wait;shot:{b};page:204;wait;wait;shot:{c};quit\"",
+            ContentCopy.FreshMachine(folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        lock (answered)
+        {
+            Assert.Contains("baby titles", answered);
+            Assert.Contains("baby favour", answered);
+        }
+
+        var chooser = PngImage.Load(a);
+        Assert.True(chooser.CountNear(585, 330, 30, BabyButtonPink) > 1500, "no baby button on the chooser");
+        Assert.True(chooser.CountNear(375, 330, 30, PetButtonBlue) > 1500, "no pet button on the chooser");
+
+        // Page 200: the care buttons, the favour stars the sample favour level lights, the selected baby beside the player.
+        var main = PngImage.Load(b);
+        Assert.True(main.CountNear(610, 555, 12, FeedOrange) > 200, "no feed button");
+        Assert.True(main.CountNear(661, 280, 8, StarGold) > 40, "no lit favour star");
+        Assert.True(main.CountNear(480, 280, 40, FigureBlue) > 200, "no selected baby model");
+
+        var shop = PngImage.Load(c);
+        Assert.True(shop.CountNear(390, 320, 40, FigureBlue) > 200, "no dressed display baby in the baby shop");
+    }
+}
