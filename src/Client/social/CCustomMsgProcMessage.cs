@@ -138,8 +138,15 @@ public static class CCustomMsgProcMessage
         int n = msg.GetInt(3, 0);
         var read = new List<CRecordData>();
         int at = 4;
+        // A visit record's fixed part is 8 units, an outing's 10 (the gift count last); a record cut short ends the reading.
+        int fixedUnits = type == enumRecordType.recordType_Visit ? 8 : 10;
         for (int i = 0; i < n && at < msg.GetCount(); i++)
         {
+            if (at + fixedUnits > msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError("[Error] baby record reply " + msg.GetInt(0, 0) + ": record " + i + " of " + n + " is cut short");
+                break;
+            }
             var record = type == enumRecordType.recordType_Visit ? ReadVisit(msg, ref at) : ReadOuting(msg, ref at);
             mail.AddRecordOfType(record);
             read.Add(record);
