@@ -331,9 +331,9 @@ write("ui/prefab/guild/WndContriShop.prefab",
       '<Object name="Wnd_ContriShop" id="wnd"><UIPanel depth="5" /><uiContriShop />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
       + p.text("", "title", "-380,285,-1", 24, 3, "Contribution shop", "贡献商店", "#FFE9A8FF")
-      + '<Object name="top">' + p.text("top/", "caption", "200,285,-1", 16, 3, "My contribution", "我的贡献", "#C8C8E0FF")
-      + label("contribution", "320,285,-1", 20, 3, "#FFD24AFF") + '</Object>'
-      + p.button("", "btnHelp", "420,285,-1", 44, 36, "?", "?", "#3F7FD0FF", 3, "wnd", "OnClickHelp")
+      + '<Object name="top">' + p.text("top/", "caption", "300,285,-1", 16, 3, "My contribution", "我的贡献", "#C8C8E0FF")
+      + label("contribution", "375,285,-1", 20, 3, "#FFD24AFF") + '</Object>'
+      + p.button("", "btnHelp", "435,285,-1", 40, 36, "?", "?", "#3F7FD0FF", 3, "wnd", "OnClickHelp")
       + '<Object name="goodsList" position="0,250,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-270,900,540" />'
         '<KxListView m_childPath="ui/prefab/guild/ContriShopRow" m_ReceiveTarget="@wnd" m_ReceiveProcName="OnScrollPosChanged" /></Object>'
       + panel + detail + '</Object>', "The contribution shop (page 45).")

@@ -70,7 +70,12 @@ public sealed class uiContriShop : Behaviour
         m_List.m_Allign = KxDragScroll.Allign.Min;
     }
 
-    public void OnPageShow() => CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+    public void OnPageShow()
+    {
+        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        // Opened without an opener's request (no goods held yet), the page asks for its first goods itself.
+        if (Shop.GetCount() == 0) Shop.RequestNewData(0, ContriShopManager.FirstPageEnd);
+    }
 
     public void OnPageHide() => CChatManager.GetInstance().SetOpenChatBtnVisible(true);
 
