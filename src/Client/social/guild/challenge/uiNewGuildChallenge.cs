@@ -41,6 +41,7 @@ public sealed class uiNewGuildChallenge : Behaviour
     private static CNewGuildChallengeManager Challenge => CNewGuildChallengeManager.GetInstance();
 
     public NewChallengeBossData? Shown => m_bossInfo;
+    public float CoolDown => cdTime;
     public UILabel? NameLabel => m_Name;
     public UILabel? CountLabel => m_Count;
     public UILabel? ProgressLabel => m_Progress;
