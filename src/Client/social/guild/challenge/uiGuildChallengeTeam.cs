@@ -27,6 +27,7 @@ public sealed class uiGuildChallengeTeam : Behaviour
         s_Instance = this;
         m_List = transform.Find("Pannel/PanelList")?.gameObject.GetComponent<KxListView>();
         m_Detail = transform.Find("Pannel/PanelDetail/teamRoom")?.gameObject.GetComponent<uiGuildChallengeTeamDetail>();
+        m_Detail?.KeepExitsOff();
         if (m_List is null) return;
         m_List.m_Type = KxDragScroll.Type.Vertical;
         m_List.m_Allign = KxDragScroll.Allign.Min;
@@ -158,7 +159,8 @@ public sealed class uiGuildChallengeTeamDetail : Behaviour
     public GameObject? LeaveButton => Node("btnLeave");
     public GameObject? DissolveButton => Node("btnDissolve");
 
-    protected override void Awake()
+    /// <summary>Called by the page at its set-up, as the panel itself starts hidden.</summary>
+    public void KeepExitsOff()
     {
         foreach (var button in new[] { LeaveButton, DissolveButton })
             if (button?.GetComponent<UIBoxCollider>() is { } collider) collider.enabled = CGuildChallengeTeamManager.CanSendTeamExit;
