@@ -206,6 +206,21 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_clothing_good_opens_the_confirmation_panel_and_buys_one()
+    {
+        Home(("GuildContribute", 500));
+        var shop = OpenShop();
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 500, Goods(1, 500, (20200004, 1, 300, 2, 0, "")));
+        var slot = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
+        slot.OnClickBuy();
+        Assert.True(shop.Panel!.activeSelf);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        Assert.Equal(CTextHelp.Format(Text("contri_shop_buy"), CShopConfig.GetInstance().GetName(20200004)), shop.PanelName!.text);
+        Assert.Equal(new List<object> { 1156, 20200004, 1 }, Sent(1156, shop.OnClickBuy));
+        Assert.False(shop.Panel.activeSelf);
+    }
+
+    [Fact]
     public void A_contribution_of_minus_one_shows_0()
     {
         Home(("GuildContribute", -1));
@@ -247,6 +262,23 @@ public sealed class GuildSideWindowTests : IDisposable
         window.OnClkItem(window.Items[3].gameObject);
         Assert.True(window.Items[3].Select);
         Assert.Equal(3, window.SelectIndex);
+    }
+
+    [Fact]
+    public void Confirming_a_chosen_duty_gives_it_to_the_member_of_the_open_menu()
+    {
+        Home();
+        var param = new CDataArray();
+        param.Push(10L);
+        param.Push("Bob");
+        param.Push(3);
+        param.Push((int)enumGuildIndentity.enumGuildIndentity_VicePresident);
+        CMenuManager.GetInstance().OnShowMenu(MainMenuType.MAIN_MENU_TYPE_GUILD_COMMON, MenuLevel.Menu_List_First, param);
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildCommission);
+        var window = Page<uiGuildCommissionWnd>(enumPersonPage.PersonPage_GuildCommission);
+        window.InitByData(param);
+        window.OnClkItem(window.Items.Single(i => i.duty == enumGuildIndentity.enumGuildIndentity_QiShi).gameObject);
+        Assert.Equal(new List<object> { 801, 10L, (int)enumGuildIndentity.enumGuildIndentity_QiShi }, Sent(801, window.OnClkSure));
     }
 
     [Theory]
