@@ -453,6 +453,34 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_earlier_boss_list_reads_eleven_values_a_boss_and_page_47_steps_round_it()
+    {
+        Home();
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge);
+        var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
+        var msg = new CDataArray();
+        foreach (object u in new object[] { 0, OwnGuild, 2, 3 }) msg.Push((int)u);
+        for (int b = 1; b <= 3; b++)
+        {
+            foreach (int v in new[] { b, b, 50 * b, 200, 0, 5, 1, 10, 0 }) msg.Push(v);
+            msg.Push("pass" + b);
+            msg.Push("kill" + b);
+        }
+        CGuildChallengeModel.GetInstance().ResponseChallengeBoss(msg);
+        var second = CGuildChallengeModel.GetInstance().GetChallengeBossDataByIndex(1)!;
+        Assert.Equal((2, 100f, 200f, "pass2", "kill2", 2), (second.bossID, second.bossHpCurr, second.bossHPMax, second.passAward, second.killAward, second.haveChallengeCount));
+        Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(2)!.bossName, second.bossName);
+        page.SetChallengeData(2);
+        page.OnClkNext();
+        Assert.Equal(0, page.Index);
+        page.OnClkPrevious();
+        Assert.Equal(2, page.Index);
+        Assert.Equal(340f * 150 / 200, page.Bar!.localScale.X, 3);
+        CGuildChallengeModel.GetInstance().ResponseChallengeBoss(null);
+        Assert.Empty(CGuildChallengeModel.GetInstance().GetChallengeBossData());
+    }
+
+    [Fact]
     public void A_local_team_of_three_refuses_a_join_and_one_of_two_takes_it()
     {
         var teams = CGuildChallengeTeamManager.GetInstance();
