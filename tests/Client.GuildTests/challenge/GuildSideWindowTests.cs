@@ -341,6 +341,27 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_sign_in_task_row_turns_to_its_signed_look_once_the_sign_in_is_recorded()
+    {
+        Home();
+        var members = new List<object> { 1053, 1, 15, LoadingRig.UserId, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0 };
+        Reply(() => CGuildManager.GetInstance().GetSelfInfo() is not null, members.ToArray());
+        var tasks = CTaskManager.GetInstance();
+        tasks.Clear(enumTaskType.enumTaskType_GuildWeekly);
+        tasks.FreshTask(new CTaskItem(uiGuildTaskCell.SignInTask, enumTaskType.enumTaskType_GuildWeekly, 1) { ActiveValue = 10 });
+        tasks.SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildTask);
+        var list = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask).TaskList!;
+        Assert.True(m_rig.StepUntil(() => list.GetCount() == 1 && list.GetChild(0)!.GetComponent<uiGuildTaskCell>()!.GoButton!.activeSelf));
+        var cell = list.GetChild(0)!.GetComponent<uiGuildTaskCell>()!;
+        Assert.False(cell.SignedLook!.activeSelf);
+        Assert.Equal(CTextHelp.Format(Text("task_step_tip"), 0, 1), cell.ProgressLabel!.text);
+        CGuildManager.GetInstance().UpdateGuildMemberInfo(LoadingRig.UserId, "sign_in_ok", "");
+        Assert.True(m_rig.StepUntil(() => cell.SignedLook.activeSelf && !cell.GoButton!.activeSelf));
+        tasks.Clear(enumTaskType.enumTaskType_GuildWeekly);
+    }
+
+    [Fact]
     public void Tasks_list_by_state_then_show_order() =>
         Assert.Equal(new[] { 9, 1, 5 }, new List<CTaskItem>
         {
