@@ -130,7 +130,7 @@ with open(os.path.join(ROOT, "ui/guild/challenge.atlas"), "w", encoding="utf-8")
 
 p = Page("ui/prefab/guild/WndNewGuildChallenge")
 CE = "Pannel/uiRootMin/center/"
-stars = "".join(sprite(f"star{k}", f"{-330 + 36 * k},205,-1", "28,28,1", "#FFFFFFFF", 8, atlas=C, sprite_name="star") for k in range(1, 6))
+stars = "".join(sprite(f"star{k}", f"{-330 + 36 * k},205,-1", "28,28,1", "#FFFFFFFF", 8, atlas=C, sprite_name="star", active=False) for k in range(1, 6))
 modes = ('<Object name="mode" position="80,60,-1">'
          + p.button(CE + "mode/", "classic", "-50,0,0", 90, 36, "", "", "#4A4F86FF", 6, "wnd", "OnClkClassicMode",
                     inner=sprite("on", "0,0,0.2", "96,42,1", "#E0488BFF", 6) + p.text(CE + "mode/classic/", "text", "0,0,-1", 15, 9, "Classic", "经典"))
