@@ -304,6 +304,17 @@ public sealed class GuildChallengeTests : IDisposable
     }
 
     [Fact]
+    public void The_homes_return_press_on_the_challenge_leads_back_to_the_guild_page()
+    {
+        OpenChallenge();
+        var buttons = IHelp.GetUICamera()!.GetComponent<ScenePersonalBtnCallBack>()!;
+        Assert.Same(IHelp.GetUICamera(), buttons.WatchReturnObj);
+        buttons.OnClkReturn2MainPage();
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Guild)));
+        Assert.NotSame(IHelp.GetUICamera(), buttons.WatchReturnObj);
+    }
+
+    [Fact]
     public void The_prize_help_captions_each_tier_by_its_ranks_and_sets_the_scroll_range()
     {
         var window = OpenChallenge();
