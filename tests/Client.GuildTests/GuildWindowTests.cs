@@ -385,7 +385,10 @@ public sealed class GuildWindowTests : IDisposable
     public void The_challenge_and_shop_buttons_ask_for_boss_1_of_the_own_guild_and_the_first_goods()
     {
         var window = OpenMyGuild(3);
-        Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, Sent(1230, window.OnOpenGuildChallenge));
+        // The challenge page, once shown, first asks for the boss it last showed (none yet), then the button asks for boss 1.
+        var (shown, asked) = m_rig.Serve(() => (m_rig.ExpectCustom(1230).Fields().Array(), m_rig.ExpectCustom(1230).Fields().Array()), window.OnOpenGuildChallenge);
+        Assert.Equal(new List<object> { 1230, OwnGuild, 0 }, shown);
+        Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, asked);
         Assert.Equal(new List<object> { 1155, 0, 19 }, Sent(1155, window.OnOpenShop));
     }
 

@@ -55,7 +55,7 @@ public sealed class DanceResultSample : Behaviour
         {
             var challenge = CNewGuildChallengeManager.GetInstance();
             challenge.SetChallInfo(new NewChallengeBossData { BossID = BossId, BossName = "Gorgon", MoudleID = BossPicture });
-            challenge.CDataBossID = BossId;
+            challenge.CDataBossID.Data = BossId;
             CPveManager.GetInstance().StartPveMode();
             CPveManager.CurMode = PVE_MODE.PVE_MODE_GUILD;
         }

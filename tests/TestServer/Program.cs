@@ -47,6 +47,7 @@ public static class Program
             var shop = new ShopServiceScripts(server);
             var package = new PackageResponder(server);
             var guilds = new GuildResponder(server, new GuildRights());
+            var guildChallenge = new GuildChallengeResponder(server);
             var gifts = new GiftResponder(server);
             var giftWindows = new GiftWindowResponder(server);
             var chat = new ChatResponder(server) { SendsSamples = true };
@@ -94,6 +95,7 @@ public static class Program
                 msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 tasks.Answer,
                 msg => guilds.Answer(msg, road.CurrentUserId),
+                msg => guildChallenge.Answer(msg, road.CurrentUserId),
                 olderHandbooks.Answer,
                 rechargeActivities.Answer,
                 activities.Answer,

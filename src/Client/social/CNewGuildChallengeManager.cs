@@ -1,56 +1,275 @@
+using System.Globalization;
 using KxCore.Framework;
 using KxCore.Net;
 
 namespace KxCore.Logic;
 
 /// <summary>
-/// Replies of guilds: each handler gets the whole reply array, the id at index 0. Until that
-/// feature is built its replies are taken and left unapplied.
+/// The guild challenge: the boss records, prize lists and rankings the server reports, the
+/// challenge requests, and the rating of dance scores into ratification points.
 /// </summary>
-public sealed class CNewGuildChallengeManager
+public sealed class CNewGuildChallengeManager : IMonoCtrllor
 {
+    public const int PrizeCellValues = 4;
+    public const int RankRowValues = 3;
+    public const int PassType = 1;
+    public const int PassSection = 4;
+    public const int StartOk = 0;
+    public const int StartAlreadyPassed = 3;
+
+    // The upper bounds of the bands 0 to 5; a ratio above the last is 6.
+    private static readonly float[] s_bands = { 0f, 0.2f, 0.4f, 0.6f, 0.8f, 0.95f };
+
     private static CNewGuildChallengeManager? s_instance;
 
     public static CNewGuildChallengeManager GetInstance() => s_instance ??= new CNewGuildChallengeManager();
 
-    private readonly Dictionary<int, NewChallengeBossData> m_bosses = new();
+    private readonly Dictionary<int, NewChallengeBossData> m_NewChallengeBossInfo = new();
+    private readonly Dictionary<int, List<GuidePriseItem>> m_GuidePriseItem = new();
+    private readonly Dictionary<int, List<GuidePriseItemCell>> m_personalPrise = new();
+    private readonly Dictionary<int, List<GuidePriseItemCell>> m_bossPrise = new();
+    private int m_totalRatification;
 
-    /// <summary>The boss being challenged.</summary>
-    public int CDataBossID { get; set; }
+    /// <summary>The boss shown and challenged; every assignment tells the watchers.</summary>
+    public CDataModelInt CDataBossID { get; } = new(0);
 
-    /// <summary>The boss's data when the challenge's boss list holds it; none otherwise.</summary>
-    public NewChallengeBossData? RequestChallInfoByBossID(int bossId) => m_bosses.GetValueOrDefault(bossId);
-
-    /// <summary>Keeps a boss of the challenge's boss list, replacing one of the same id.</summary>
-    public void SetChallInfo(NewChallengeBossData data) => m_bosses[data.BossID] = data;
-
-    public void ClearChallInfo() => m_bosses.Clear();
-
-    /// <summary>The guild challenge's total ratification of the dance, which a guild stage's result reports.</summary>
+    /// <summary>The ratification points of the current challenge dance.</summary>
     public int TotalRatification { get; set; }
 
-    /// <summary>Whether the challenge's boss is beaten (its rating is full); the guild challenge's replies set it.</summary>
-    public bool RatificationFull { get; set; }
+    /// <summary>Used and allowed challenges from the last successful purchase.</summary>
+    public int AlreadyChallengeCount { get; set; }
 
-    public bool IsRatificationFull() => RatificationFull;
+    public int MaxChallengeCount { get; set; }
 
-    /// <summary>Asks for one boss of the own guild's challenge (request 1230).</summary>
+    /// <summary>The server said the boss's ratification is full.</summary>
+    public bool IsRatificationFull { get; set; }
+
+    /// <summary>A purchase succeeded: the challenge window shows its challenge button and the bought counts.</summary>
+    public bool IsNeedChangeButtonState { get; set; }
+
+    /// <summary>Keeps a boss record, replacing one of the same id.</summary>
+    public void SetChallInfo(NewChallengeBossData data) => m_NewChallengeBossInfo[data.BossID] = data;
+
+    /// <summary>Forgets every record and prize list (tests only: the caches live with the process).</summary>
+    internal void ClearChallInfo()
+    {
+        m_NewChallengeBossInfo.Clear();
+        m_GuidePriseItem.Clear();
+        m_personalPrise.Clear();
+        m_bossPrise.Clear();
+    }
+
+    // ---- requests ----
+
     public void RequestChallengeBossList(int bossId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, m =>
     {
         m.Push(CGuildManager.GetInstance().GetSelfGuild()?.Data.GuildID ?? 0);
         m.Push(bossId);
     });
 
-    public void ResponseNewChallengeBossData(CDataArray msg) { }
-    public void ResponseNewRatification(CDataArray msg) { }
-    public void ResponseStartChallengeResult(CDataArray msg) { }
-    public void ResponseBuyGuildResult(CDataArray msg) { }
+    public void RequestStartChallengeBoss(int bossId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHALLENGEBOSS_START, m => m.Push(bossId));
+
+    public void RequestBuyGuildChallengeCount(int bossId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BUY_GUILD_CHALLENGE_COUNT, m => m.Push(bossId));
+
+    public void RequestSendRatification(int bossId, int points, int type) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION, m =>
+    {
+        m.Push(bossId);
+        m.Push(points);
+        m.Push(type);
+    });
+
+    /// <summary>A section of a guild stage: rated, reported, and added to the total until the boss is full.</summary>
+    public void SendRatToServer(int score, int type)
+    {
+        int points = GetRatification(score);
+        RequestSendRatification(CDataBossID.Data, points, type);
+        if (!IsRatificationFull) m_totalRatification += points;
+        TotalRatification = m_totalRatification;
+    }
+
+    public int GetRatification(int score) => GetRatification(score, IHelp.GetBeatKeyManager()?.GetTotalMaxScore() ?? 0);
+
+    /// <summary>The score's share of the song's maximum in single precision, each bound in the lower band.</summary>
+    public static int GetRatification(int score, int totalMaxScore)
+    {
+        if (score == 0) return 0;
+        // Single-precision division: without a maximum the share is unbounded and rates at the top.
+        float ratio = (float)score / totalMaxScore;
+        for (int band = 0; band < s_bands.Length; band++)
+            if (ratio <= s_bands[band]) return band;
+        return s_bands.Length;
+    }
+
+    // ---- cache look-ups ----
+
+    public NewChallengeBossData? RequestChallInfoByBossID(int bossId) => m_NewChallengeBossInfo.GetValueOrDefault(bossId);
+
+    public List<GuidePriseItem>? RequestGuidePriseByBossID(int bossId) => m_GuidePriseItem.GetValueOrDefault(bossId);
+
+    public List<GuidePriseItemCell>? RequestPersonalPriseByID(int bossId) => m_personalPrise.GetValueOrDefault(bossId);
+
+    public List<GuidePriseItemCell>? RequestBOSSPriseByID(int bossId) => m_bossPrise.GetValueOrDefault(bossId);
+
+    // ---- replies ----
+
+    /// <summary>Reads the count at <paramref name="at"/>, bounded by the records of <paramref name="stride"/> values left in the reply.</summary>
+    private static int Count(CDataArray msg, int at, int stride, string what)
+    {
+        int announced = msg.GetInt(at, 0);
+        int room = Math.Max(0, msg.GetCount() - at - 1) / stride;
+        int count = Math.Clamp(announced, 0, room);
+        if (count != announced)
+            CLogHelp.GetInstance().LogWarning("[Warning] guild challenge reply " + msg.GetInt(0, 0) + ": " + announced + " " + what + " announced, " + count + " present");
+        return count;
+    }
+
+    private static List<GuidePriseItemCell> ReadCells(CDataArray msg, int count, ref int at)
+    {
+        var cells = new List<GuidePriseItemCell>(count);
+        for (int i = 0; i < count; i++, at += PrizeCellValues)
+            cells.Add(new GuidePriseItemCell { ConfigID = msg.GetInt(at, 0), Num = msg.GetInt(at + 1, 0), Valid = msg.GetInt(at + 2, 0), NeedSex = msg.GetInt(at + 3, 0) });
+        return cells;
+    }
+
+    /// <summary>One boss (1270): the first prize lists of a boss stay, the record and ranking are replaced.</summary>
+    public void ResponseNewChallengeBossData(CDataArray? msg)
+    {
+        if (msg is null) return;
+        int bossId = msg.GetInt(1, 0);
+        int at = 12;
+        int count = Count(msg, at++, PrizeCellValues, "boss prizes");
+        m_bossPrise.TryAdd(bossId, ReadCells(msg, count, ref at));
+        at += 3;
+        count = Count(msg, at++, PrizeCellValues, "personal prizes");
+        m_personalPrise.TryAdd(bossId, ReadCells(msg, count, ref at));
+        // A tier is at least its four heading values.
+        int tierCount = Count(msg, at++, 4, "rank tiers");
+        var tiers = new List<GuidePriseItem>(tierCount);
+        for (int t = 0; t < tierCount; t++)
+        {
+            var tier = new GuidePriseItem { MinRank = msg.GetInt(at, 0), MaxRank = msg.GetInt(at + 1, 0) };
+            at += 3;
+            count = Count(msg, at++, PrizeCellValues, "tier prizes");
+            tier.PriseItem = ReadCells(msg, count, ref at);
+            tiers.Add(tier);
+        }
+        m_GuidePriseItem.TryAdd(bossId, tiers);
+        int rows = Count(msg, at++, RankRowValues, "ranking rows");
+        var ranking = new List<ChallengeUserInfo>(rows);
+        for (int r = 0; r < rows; r++, at += RankRowValues)
+            ranking.Add(new ChallengeUserInfo { UserID = msg.GetLong(at, 0), UserName = msg.GetWideStr(at + 1, "") ?? "", UserRec = msg.GetInt(at + 2, 0) });
+        var text = ChallengeBossTextManager.GetInstance().GetChallengeBossText(bossId);
+        m_NewChallengeBossInfo[bossId] = new NewChallengeBossData
+        {
+            BossID = bossId,
+            AlreadyChallengeCount = msg.GetInt(2, 0),
+            LeftBuyCount = msg.GetInt(3, 0),
+            BuyPrice = msg.GetInt(4, 0),
+            GettedRatification = msg.GetInt(6, 0),
+            MaxRatification = msg.GetInt(7, 0),
+            MoudleID = msg.GetInt(8, 0),
+            MaxChallengeCount = msg.GetInt(9, 0),
+            NeedGuildLevel = msg.GetInt(10, 0),
+            IsLocked = msg.GetInt(5, 0) < msg.GetInt(10, 0),
+            BossName = text?.bossName ?? "",
+            BossDescription = text?.bossIntroduction ?? "",
+            RecRank = ranking,
+            MyRank = msg.GetInt(at, 0),
+        };
+        CDataBossID.Data = bossId;
+    }
+
+    /// <summary>The start (1646): 0 enters the guild stage, 3 the boss is already passed, others are ignored.</summary>
+    public void ResponseStartChallengeResult(CDataArray? msg)
+    {
+        if (msg is null) return;
+        int result = msg.GetInt(1, 0);
+        if (result == StartAlreadyPassed)
+        {
+            CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_boss_has_clear"), false);
+            return;
+        }
+        if (result != StartOk) return;
+        int stageId = msg.GetInt(2, 0);
+        m_totalRatification = 0;
+        TotalRatification = 0;
+        var pve = CPveManager.GetInstance();
+        pve.StartPveGuildMode(stageId);
+        pve.CommitToGuildStage(stageId);
+    }
+
+    /// <summary>1271: the boss's ratification is full.</summary>
+    public void ResponseNewRatification(CDataArray? msg)
+    {
+        if (msg is null) return;
+        IsRatificationFull = true;
+    }
+
+    /// <summary>
+    /// A purchase (1651): a non-zero allowed count is success. A reply without it is a failure,
+    /// not a purchase of counts -1.
+    /// </summary>
+    public void ResponseBuyGuildResult(CDataArray? msg)
+    {
+        if (msg is null) return;
+        int allowed = msg.GetInt(2, 0);
+        if (allowed != 0)
+        {
+            AlreadyChallengeCount = msg.GetInt(1, -1);
+            MaxChallengeCount = allowed;
+            IsNeedChangeButtonState = true;
+            CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_success"), false);
+            return;
+        }
+        if (msg.GetCount() < 3) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge purchase reply without its counts; taken as failed");
+        CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_failed"), false);
+    }
+
+    public static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
 
-/// <summary>One boss of the guild challenge: its name and the number of its picture.</summary>
+/// <summary>One boss as the server last reported it.</summary>
 public sealed class NewChallengeBossData
 {
-    public int BossID { get; init; }
-    public string BossName { get; init; } = "";
-    public int MoudleID { get; init; }
+    public int BossID { get; set; }
+    public int MoudleID { get; set; }
+    public string BossName { get; set; } = "";
+    public string BossDescription { get; set; } = "";
+    public int AlreadyChallengeCount { get; set; }
+    public int GettedRatification { get; set; }
+    public int MaxRatification { get; set; }
+    public int MaxChallengeCount { get; set; }
+    public int MyRank { get; set; }
+    public int NeedGuildLevel { get; set; }
+    public bool IsLocked { get; set; }
+    public int LeftBuyCount { get; set; }
+    public int BuyPrice { get; set; }
+    public List<ChallengeUserInfo> RecRank { get; set; } = new();
+}
+
+/// <summary>One row of a boss's ranking.</summary>
+public sealed class ChallengeUserInfo
+{
+    public long UserID { get; set; }
+    public string UserName { get; set; } = "";
+    public int UserRec { get; set; }
+}
+
+/// <summary>One prize; its validity and sex are kept, not shown.</summary>
+public sealed class GuidePriseItemCell
+{
+    public int ConfigID { get; set; }
+    public int Num { get; set; }
+    public int Valid { get; set; }
+    public int NeedSex { get; set; }
+}
+
+/// <summary>The prizes of a rank tier; a <see cref="MaxRank"/> of 999 covers every rank not listed before it.</summary>
+public sealed class GuidePriseItem
+{
+    public const int LastTier = 999;
+
+    public int MinRank { get; set; }
+    public int MaxRank { get; set; }
+    public List<GuidePriseItemCell> PriseItem { get; set; } = new();
 }

@@ -3,33 +3,104 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The guild contribution store: reloads its goods while its window is open.</summary>
+/// <summary>One good of the contribution shop; a clothing good (id 10,000,000 and above) is bought one at a time.</summary>
+public sealed class ContriShopItemData
+{
+    public int id;
+    public int needLevel;
+    public int needContri;
+    public int tag;
+    public int leftNum;
+    public string time = "";
+    public int buyNum = 1;
+}
+
+/// <summary>
+/// The contribution shop's goods as the server pages them in (kept for the process, one entry per
+/// id), the player's contribution, the shop's total, and its requests.
+/// </summary>
 public sealed class ContriShopManager
 {
+    public const int FirstPageEnd = 19;
+
     private static ContriShopManager? s_instance;
 
     public static ContriShopManager GetInstance() => s_instance ??= new ContriShopManager();
 
-    /// <summary>Set by the contribution store window while it is shown.</summary>
-    public bool IsWindowOpen { get; set; }
+    private readonly List<ContriShopItemData> mList = new();
+    private int mCon;
+    private int mCount;
+    private uiContriShop? mUIContriShop;
 
+    public int MyContri { get => mCon; set => mCon = value; }
+
+    public int Count => mCount;
+
+    /// <summary>The window object, made without being shown when it does not exist yet; none without page 45.</summary>
+    public uiContriShop? ContriShopInstance
+    {
+        get
+        {
+            if (mUIContriShop is not null) return mUIContriShop;
+            var root = CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_ContriShop);
+            if (root?.GetComponent<uiContriShop>() is not { } window) return null;
+            mUIContriShop = window;
+            window.SetPreData(mCount, mCon);
+            return window;
+        }
+        set => mUIContriShop = value;
+    }
+
+    /// <summary>Forgets the goods and the window (tests only: both live with the process).</summary>
+    internal void Reset()
+    {
+        mList.Clear();
+        mCon = 0;
+        mCount = 0;
+        mUIContriShop = null;
+    }
+
+    public void SetPreData(int count, int con)
+    {
+        mCount = count;
+        mCon = con;
+    }
+
+    /// <summary>A known id takes only the new remaining count; a new id is appended.</summary>
+    public void SetData(ContriShopItemData item)
+    {
+        if (mList.Find(d => d.id == item.id) is { } known) known.leftNum = item.leftNum;
+        else mList.Add(item);
+    }
+
+    public ContriShopItemData? GetData(int index) => index >= 0 && index < mList.Count ? mList[index] : null;
+
+    public int GetCount() => mList.Count;
+
+    public void Refresh() => ContriShopInstance?.Refresh();
+
+    public void ShowDetail(int id) => ContriShopInstance?.ShowDetail(id);
+
+    public void ShowBuy(int id, int num, string iconpath, string name, int contri) => ContriShopInstance?.ShowBuy(id, num, iconpath, name, contri);
+
+    /// <summary>The first goods again, after a purchase; only while the window object exists.</summary>
     public void ReqData()
     {
-        if (!IsWindowOpen) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_CONTISHOP);
-        msg.Push(0);
-        msg.Push(19);
-        msg.Flush();
+        if (mUIContriShop is null) return;
+        RequestNewData(0, FirstPageEnd);
     }
 
-    /// <summary>Buys from the contribution store (request 1156 [goods id, count]).</summary>
-    public void RequestBuy(int configId, int count)
+    public void RequestNewData(int beginIndex, int endIndex) => CustomRequest.Send(CustomClient.CustomClient_REQUEST_CONTISHOP, m =>
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_CONTRIBUY);
-        msg.Push(configId);
-        msg.Push(count);
-        msg.Flush();
-    }
+        m.Push(beginIndex);
+        m.Push(endIndex);
+    });
+
+    public void RequestBuy(int id) => RequestBuy(id, 1);
+
+    public void RequestBuy(int id, int num) => CustomRequest.Send(CustomClient.CustomClient_REQUEST_CONTRIBUY, m =>
+    {
+        m.Push(id);
+        m.Push(num);
+    });
 }

@@ -34,7 +34,7 @@ public sealed class BurstPanelTests : IDisposable
     {
         CSceneEffectManager.GetInstance().UnRegisterAll();
         CNewGuildChallengeManager.GetInstance().ClearChallInfo();
-        CNewGuildChallengeManager.GetInstance().CDataBossID = 0;
+        CNewGuildChallengeManager.GetInstance().CDataBossID.Data = 0;
         IHelp.GetSoundManager()?.ResetPerfectMIDI();
         CRoot.GetInstance().GetSceneService()!.ClearAll();
         CDanceModeManager.GetDanceModeIns().Clear();
@@ -338,7 +338,7 @@ public sealed class BurstPanelTests : IDisposable
     private Transform BossPanel(int bossId)
     {
         CNewGuildChallengeManager.GetInstance().SetChallInfo(new NewChallengeBossData { BossID = 7, BossName = "Gorgon", MoudleID = 3 });
-        CNewGuildChallengeManager.GetInstance().CDataBossID = bossId;
+        CNewGuildChallengeManager.GetInstance().CDataBossID.Data = bossId;
         CPveManager.GetInstance().StartPveMode();
         CPveManager.CurMode = PVE_MODE.PVE_MODE_GUILD;
         var panel = Panel("DanceModeBOSS");

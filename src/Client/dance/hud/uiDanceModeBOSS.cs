@@ -59,7 +59,7 @@ public sealed class uiDanceModeBOSS : Behaviour
         m_shownScore = 0;
         if (m_totalScore is not null) m_totalScore.text = "0";
         var challenge = CNewGuildChallengeManager.GetInstance();
-        m_data = challenge.RequestChallInfoByBossID(challenge.CDataBossID);
+        m_data = challenge.RequestChallInfoByBossID(challenge.CDataBossID.Data);
     }
 
     protected override void Start()

@@ -312,6 +312,9 @@ public sealed class CBeatKeyManager : ILogicBase
     {
         if ((IHelp.GetMovieSystem()?.IsEditMode() ?? false) || DanceRoles.IsMainRoleLooker()) return;
         m_CtrlNode.OnSendCurSectionResultTick(false);
+        if (CPveManager.CurMode == PVE_MODE.PVE_MODE_GUILD && CPveManager.GetInstance().IsPveMode())
+            CNewGuildChallengeManager.GetInstance().SendRatToServer(m_CtrlNode.GetScore(),
+                nIndex == CNewGuildChallengeManager.PassSection ? CNewGuildChallengeManager.PassType : 0);
         var r = m_CtrlNode.GetBeatkeySectionResult(nIndex);
         int[] fields = { nIndex, r.m_Score, r.m_PerfectCnt, r.m_CoolCnt, r.m_NiceCnt, r.m_MissCnt, GetCombo(), m_CtrlNode.GetComboMax() };
 

@@ -165,7 +165,7 @@ public sealed class PVEScore : Behaviour
             return;
         }
         Show(m_pveCaption, false);
-        bool killed = CNewGuildChallengeManager.GetInstance().IsRatificationFull();
+        bool killed = CNewGuildChallengeManager.GetInstance().IsRatificationFull;
         Show(m_killBoss, killed);
         Show(m_guildCaption, !killed);
         Show(m_score?.gameObject, !killed);

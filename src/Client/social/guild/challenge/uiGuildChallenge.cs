@@ -1,0 +1,189 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The earlier guild challenge (page 47): the bosses of the team form one at a time with their hit
+/// points. Nothing fills its boss list, so it shows its empty state; stepping and the picture work
+/// on whatever the list holds.
+/// </summary>
+[RegisteredClass]
+public sealed class uiGuildChallenge : Behaviour
+{
+    public const float BarWidth = 340f;
+    public const string Center = "Pannel/uiRootMin/center/";
+
+    public static uiGuildChallenge? s_Instance;
+
+    private UILabel? m_Name, m_Intro;
+    private UITexture? m_Picture;
+    private Transform? m_Bar;
+    private int index;
+    private int listLength = -1;
+    private bool m_bTextureDone;
+    private ChallengeBossData? m_data;
+    private bool m_Watching;
+
+    public int Index => index;
+    public ChallengeBossData? Shown => m_data;
+    public Transform? Bar => m_Bar;
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        s_Instance = this;
+        m_Name ??= transform.Find(Center + "name")?.gameObject.GetComponent<UILabel>();
+        m_Intro ??= transform.Find(Center + "intro")?.gameObject.GetComponent<UILabel>();
+        m_Picture ??= transform.Find(Center + "pic")?.gameObject.GetComponent<UITexture>();
+        m_Bar ??= transform.Find(Center + "bar/fg");
+    }
+
+    protected override void OnEnable()
+    {
+        if (m_Watching) return;
+        m_Watching = true;
+        IHelp.GetUICamera()?.SendMessage("SetWatchReturnObj", gameObject, SendMessageOptions.DontRequireReceiver);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_Instance == this) s_Instance = null;
+    }
+
+    public void OnClkReturn()
+    {
+        IHelp.GetUICamera()?.SendMessage("ClearWatchReturnObj", null, SendMessageOptions.DontRequireReceiver);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Guild);
+    }
+
+    public void InitData() => SetChallengeData(index);
+
+    /// <summary>Shows boss <paramref name="i"/> of the list; an empty list or an index outside it shows nothing.</summary>
+    public void SetChallengeData(int i)
+    {
+        var list = CGuildChallengeModel.GetInstance().GetChallengeBossData();
+        listLength = list.Count - 1;
+        if (i < 0 || i >= list.Count) return;
+        index = i;
+        m_data = list[i];
+        if (m_Name is not null) m_Name.text = m_data.bossName;
+        if (m_Intro is not null) m_Intro.text = m_data.bossIntroduction;
+        SetBar(m_data.bossHpCurr, m_data.bossHPMax);
+        m_bTextureDone = false;
+    }
+
+    private void SetBar(float current, float total)
+    {
+        if (total == 0f || m_Bar is null) return;
+        m_Bar.gameObject.SetActive(current != 0f);
+        if (current != 0f) m_Bar.localScale = m_Bar.localScale with { X = current > total ? BarWidth : current / total * BarWidth };
+    }
+
+    public void OnClkNext()
+    {
+        if (listLength < 0) return;
+        SetChallengeData(index + 1 > listLength ? 0 : index + 1);
+    }
+
+    public void OnClkPrevious()
+    {
+        if (listLength < 0) return;
+        SetChallengeData(index - 1 < 0 ? listLength : index - 1);
+    }
+
+    public void OnClkHelp()
+    {
+        CMsgBoxControl.GetInstance().SetPivot(UIPivot.Left);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, "guild_challenge", (_, _) => CMsgBoxControl.GetInstance().SetPivot(UIPivot.Center));
+    }
+
+    /// <summary>The boss detail of this form takes its values and shows nothing more.</summary>
+    public void OpenBossDetail(string introduction, string name, int modelNo) { }
+
+    public void OnClkToGuildChallengeTeam() => IHelp.GetUICamera()?.SendMessage("OnClkToGuildChallengeTeam", null, SendMessageOptions.DontRequireReceiver);
+
+    protected override void Update()
+    {
+        if (m_bTextureDone || m_data is null) return;
+        m_bTextureDone = CMiscHelp.LoadImage(m_Picture, uiNewGuildChallenge.PicturePath + m_data.bossModelNo.ToString(CultureInfo.InvariantCulture));
+    }
+}
+
+/// <summary>A boss card of the earlier challenge: its buttons by the level and challenges, its state and hit points.</summary>
+[RegisteredClass]
+public sealed class uiGuildChallengeItem : Behaviour
+{
+    public int bossId;
+    public bool isLock = true;
+
+    private GameObject?[] m_Buttons = Array.Empty<GameObject?>();
+    private UILabel?[] m_Captions = Array.Empty<UILabel?>();
+    private UISprite? m_Complete;
+    private GameObject? m_Empty;
+    private UILabel? m_Hp;
+    private Transform? m_HpBar;
+
+    public GameObject? ButtonAt(int i) => i >= 0 && i < m_Buttons.Length ? m_Buttons[i] : null;
+    public UILabel? CaptionAt(int i) => i >= 0 && i < m_Captions.Length ? m_Captions[i] : null;
+
+    private void Find()
+    {
+        if (m_Buttons.Length > 0) return;
+        m_Buttons = Enumerable.Range(1, 4).Select(i => transform.Find("btn" + i)?.gameObject).ToArray();
+        m_Captions = m_Buttons.Select(b => b?.transform.Find("Label")?.gameObject.GetComponent<UILabel>()).ToArray();
+        m_Complete = transform.Find("complete")?.gameObject.GetComponent<UISprite>();
+        m_Empty = transform.Find("empty")?.gameObject;
+        m_Hp = transform.Find("hp")?.gameObject.GetComponent<UILabel>();
+        m_HpBar = transform.Find("hpBar/fg");
+    }
+
+    public void SetData(int bossId, int bossNO, float hpMax, float hpCurr, int currLevel, int needLevel, int havaCount, int haveCountMax, int status)
+    {
+        Find();
+        this.bossId = bossId;
+        string dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+        if (currLevel < needLevel)
+        {
+            Only(3, CTextHelp.Format(CTextHelp.GetInstance().GetText("guild_challenge_need_level"), needLevel));
+            m_Complete?.gameObject.SetActive(true);
+            if (m_Complete is not null) m_Complete.spriteName = "Lock";
+        }
+        else
+        {
+            Only(havaCount < haveCountMax ? 0 : 2, dec(havaCount) + "/" + dec(haveCountMax));
+            m_Complete?.gameObject.SetActive(false);
+            isLock = false;
+        }
+        switch (status)
+        {
+            case -1:
+                m_Empty?.SetActive(true);
+                break;
+            case 1:
+                m_Complete?.gameObject.SetActive(true);
+                m_Empty?.SetActive(false);
+                break;
+            case 0:
+                m_Empty?.SetActive(false);
+                m_Complete?.gameObject.SetActive(isLock);
+                if (isLock && m_Complete is not null) m_Complete.spriteName = "Lock";
+                if (m_Hp is not null) m_Hp.text = hpCurr.ToString(CultureInfo.InvariantCulture) + "/" + hpMax.ToString(CultureInfo.InvariantCulture);
+                if (m_HpBar is not null && hpMax != 0f) m_HpBar.localScale = m_HpBar.localScale with { X = hpCurr / hpMax * uiGuildChallenge.BarWidth };
+                break;
+        }
+    }
+
+    private void Only(int shown, string caption)
+    {
+        for (int i = 0; i < m_Buttons.Length; i++) m_Buttons[i]?.SetActive(i == shown);
+        if (CaptionAt(shown) is { } label) label.text = caption;
+    }
+
+    public void OnClkDetail() => CGuildChallengeManager.GetInstance().ShowBossDetail(bossId);
+
+    public void OnClkChallenge() => CGuildChallengeManager.GetInstance().BtnEnterTeam(bossId);
+}

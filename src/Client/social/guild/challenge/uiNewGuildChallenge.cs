@@ -1,0 +1,274 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The guild challenge (page 152): one boss at a time with its picture, stars, the guild's
+/// ratification as the boss's bar, the player's challenges and the ranking; stepping between the
+/// bosses (one step a second), the key mode, the start, the buy-attempt window and the prize help.
+/// </summary>
+[RegisteredClass]
+public sealed class uiNewGuildChallenge : Behaviour
+{
+    public const float BarWidth = 340f;
+    public const float StepCoolDown = 1f;
+    public const string PicturePath = "Texture/NPC/Challenge/";
+    public const string Center = "Pannel/uiRootMin/center/";
+    public const string NextPath = Center + "LRButton/L";
+    public const string PreviousPath = Center + "LRButton/L 1";
+    public const string TipsPath = Center + "BOSS2/help/bg";
+    public const string StarPath = Center + "BOSS3/xingji/star";
+    public const string Right = "Pannel/uiRootMin/right/";
+    public const int StarCount = 5;
+
+    private UILabel? m_Name, m_Intro, m_MyRank, m_Count, m_Progress, m_GreyCaption, m_Prize;
+    private UITexture? m_Picture;
+    private Transform? m_Bar;
+    private KxListView? m_RankList;
+    private GameObject? m_RankEmpty, m_MyRankNode, m_Unranked;
+    private GameObject? m_Start, m_Grey, m_Buy;
+    private readonly GameObject?[] m_bossStar = new GameObject?[StarCount];
+    private GameObject? m_ClassicMark, m_PaoPaoMark;
+    private float cdTime = 1f;
+    private bool m_bTextureDone;
+    private NewChallengeBossData? m_bossInfo;
+    private bool m_IsPageInit;
+
+    private static CNewGuildChallengeManager Challenge => CNewGuildChallengeManager.GetInstance();
+
+    public NewChallengeBossData? Shown => m_bossInfo;
+    public float CoolDown => cdTime;
+    public UILabel? NameLabel => m_Name;
+    public UILabel? CountLabel => m_Count;
+    public UILabel? ProgressLabel => m_Progress;
+    public UILabel? GreyCaption => m_GreyCaption;
+    public UILabel? PrizeCaption => m_Prize;
+    public UILabel? MyRankLabel => m_MyRank;
+    public Transform? Bar => m_Bar;
+    public KxListView? RankList => m_RankList;
+    public GameObject? StartButton => m_Start;
+    public GameObject? GreyButton => m_Grey;
+    public GameObject? BuyButton => m_Buy;
+    public GameObject? RankEmpty => m_RankEmpty;
+    public GameObject? MyRankNode => m_MyRankNode;
+    public GameObject? Unranked => m_Unranked;
+    public GameObject? ClassicMark => m_ClassicMark;
+    public GameObject? PaoPaoMark => m_PaoPaoMark;
+    public GameObject? Star(int k) => k is >= 1 and <= StarCount ? m_bossStar[k - 1] : null;
+
+    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
+
+    private GameObject? Node(string path) => transform.Find(path)?.gameObject;
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
+    {
+        if (m_IsPageInit) return;
+        m_IsPageInit = true;
+        cdTime = 0f;
+        m_bTextureDone = false;
+        m_Name = Label(Center + "BOSS1/name");
+        m_Intro = Label(Center + "BOSS1/intro");
+        m_Picture = Node(Center + "BOSS1/pic")?.GetComponent<UITexture>();
+        m_Bar = transform.Find(Center + "BOSS2/bar/fg");
+        m_Progress = Label(Center + "BOSS2/progress");
+        m_Prize = Label(Center + "BOSS2/help/prize");
+        m_Count = Label(Center + "count");
+        m_Start = Node(Center + "btnStart");
+        m_Grey = Node(Center + "btnGrey");
+        m_GreyCaption = Label(Center + "btnGrey/Label");
+        m_Buy = Node(Center + "btnBuy");
+        m_ClassicMark = Node(Center + "mode/classic/on");
+        m_PaoPaoMark = Node(Center + "mode/paopao/on");
+        for (int k = 1; k <= StarCount; k++) m_bossStar[k - 1] = Node(StarPath + k.ToString(CultureInfo.InvariantCulture));
+        m_RankList = Node(Right + "RankList")?.GetComponent<KxListView>();
+        m_RankEmpty = Node(Right + "empty");
+        m_MyRankNode = Node(Right + "myRank");
+        m_MyRank = Label(Right + "myRank/value");
+        m_Unranked = Node(Right + "unranked");
+        if (m_RankList is not null)
+        {
+            m_RankList.m_Type = KxDragScroll.Type.Vertical;
+            m_RankList.m_Allign = KxDragScroll.Allign.Min;
+        }
+        Challenge.CDataBossID.AddWatcher(OnUpdateData);
+    }
+
+    protected override void OnDestroy() => Challenge.CDataBossID.RemoveWatcher(OnUpdateData);
+
+    public void OnPageShow()
+    {
+        OnPageInit();
+        Challenge.IsRatificationFull = false;
+        Challenge.RequestChallengeBossList(Challenge.CDataBossID.Data);
+        IHelp.GetUICamera()?.SendMessage("SetWatchReturnObj", IHelp.GetUICamera(), SendMessageOptions.DontRequireReceiver);
+    }
+
+    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static void Set(UILabel? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+
+    public void OnUpdateData(IEventBase? e)
+    {
+        if (Challenge.RequestChallInfoByBossID(Challenge.CDataBossID.Data) is { } info)
+        {
+            m_bossInfo = info;
+            m_bTextureDone = false;
+            Set(m_Name, info.BossName);
+            Set(m_Intro, info.BossDescription);
+            Set(m_Count, Dec(info.AlreadyChallengeCount) + "/" + Dec(info.MaxChallengeCount));
+            OnUpdateProgress(info.GettedRatification, info.MaxRatification);
+            ShowRanking(info.RecRank);
+            for (int k = 1; k <= StarCount; k++) m_bossStar[k - 1]?.SetActive(k <= info.BossID);
+            m_Start?.SetActive(info.AlreadyChallengeCount < info.MaxChallengeCount && !info.IsLocked);
+            m_Buy?.SetActive(info.AlreadyChallengeCount == info.MaxChallengeCount && !info.IsLocked);
+            m_Grey?.SetActive(info.IsLocked);
+            m_MyRankNode?.SetActive(info.MyRank > 0);
+            m_Unranked?.SetActive(info.MyRank < 1);
+            Set(m_MyRank, Dec(info.MyRank));
+        }
+        Set(m_Prize, CTextHelp.GetInstance().GetText("guide_challenge_prise"));
+    }
+
+    private void ShowRanking(List<ChallengeUserInfo> rows)
+    {
+        if (m_RankList is null) return;
+        m_RankList.gameObject.SetActive(rows.Count > 0);
+        m_RankEmpty?.SetActive(rows.Count == 0);
+        if (rows.Count == 0) return;
+        m_RankList.SetCount(rows.Count);
+        for (int i = 0; i < rows.Count; i++) m_RankList.GetChild(i)?.gameObject.GetComponent<uiGuildChallengeCell>()?.SetData(i + 1, rows[i]);
+    }
+
+    /// <summary>The boss's bar across <see cref="BarWidth"/> (full past the mark), and the gathered points capped at the mark.</summary>
+    public void OnUpdateProgress(float curHP, float totalHP)
+    {
+        if (totalHP == 0f) return;
+        if (m_Bar is not null)
+        {
+            m_Bar.gameObject.SetActive(curHP != 0f);
+            if (curHP != 0f) m_Bar.localScale = m_Bar.localScale with { X = curHP > totalHP ? BarWidth : curHP / totalHP * BarWidth };
+        }
+        Set(m_Progress, Math.Min(curHP, totalHP).ToString(CultureInfo.InvariantCulture) + "/" + totalHP.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void Update()
+    {
+        cdTime -= Time.deltaTime;
+        if (!m_bTextureDone && m_bossInfo is not null) m_bTextureDone = CMiscHelp.LoadImage(m_Picture, PicturePath + Dec(m_bossInfo.MoudleID));
+        if (Challenge.IsNeedChangeButtonState)
+        {
+            Challenge.IsNeedChangeButtonState = false;
+            m_Start?.SetActive(true);
+            m_Grey?.SetActive(false);
+            m_Buy?.SetActive(false);
+            Set(m_Count, Dec(Challenge.AlreadyChallengeCount) + "/" + Dec(Challenge.MaxChallengeCount));
+        }
+        if (m_bossInfo is not null)
+        {
+            bool passed = m_bossInfo.GettedRatification >= m_bossInfo.MaxRatification;
+            if (passed)
+            {
+                m_Start?.SetActive(false);
+                m_Buy?.SetActive(false);
+                m_Grey?.SetActive(true);
+            }
+            Set(m_GreyCaption, CTextHelp.GetInstance().GetText(passed ? "guild_btn_passed" : "guild_btn_locked"));
+            if (m_Grey?.GetComponent<UIBoxCollider>() is { } collider) collider.enabled = !passed;
+        }
+        bool paoPao = CPveManager.GetInstance().IsPaoPaoMode;
+        m_ClassicMark?.SetActive(!paoPao);
+        m_PaoPaoMark?.SetActive(paoPao);
+    }
+
+    public void OnClkNextBtn() => Step(true);
+
+    public void OnClkProBtn() => Step(false);
+
+    private void Step(bool next)
+    {
+        if (cdTime > 0f)
+        {
+            CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("click_too_fast_to_response"), false);
+            return;
+        }
+        cdTime = StepCoolDown;
+        int count = ChallengeBossTextManager.GetInstance().ChallengeBossCount;
+        int id = Challenge.CDataBossID.Data;
+        int to = next ? (id < count ? id + 1 : 1) : (id > 1 ? id - 1 : count);
+        Challenge.CDataBossID.Data = to;
+        Challenge.RequestChallengeBossList(to);
+        CPveManager.GetInstance().IsPaoPaoMode = false;
+    }
+
+    public void OnClkHelpBtn()
+    {
+        CMsgBoxControl.GetInstance().SetPivot(UIPivot.Left);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, "guild_challenge", OnHelpClosed);
+    }
+
+    private static void OnHelpClosed(bool confirmed, CDataArray? userData) => CMsgBoxControl.GetInstance().SetPivot(UIPivot.Center);
+
+    public void OnClkStartChallenge()
+    {
+        if (m_bossInfo is null) return;
+        CBehavior.SendBehavior(1, BehaviourNum.BEHAVIOR_TYPE_GUILDELITE_UI);
+        Challenge.RequestStartChallengeBoss(m_bossInfo.BossID);
+    }
+
+    /// <summary>Before any boss record the button has no level to tell, so it says nothing.</summary>
+    public void OnClkGreyBtn()
+    {
+        if (m_bossInfo is null) return;
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("guild_challenge_level", ""), m_bossInfo.NeedGuildLevel);
+        if (text.Length > 0) CMsgManager.GetInstance().PushHint(text, false);
+    }
+
+    public void OnClkResetBtn() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuildEnergy);
+
+    public void OnClkClassicMode() => CPveManager.GetInstance().IsPaoPaoMode = false;
+
+    public void OnClkPaoPaoMode() => CPveManager.GetInstance().IsPaoPaoMode = true;
+
+    public void OnClkBOSSTips() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideHelp, enumPersonPage.PersonPage_NewGuildChallenge);
+}
+
+/// <summary>One ranking row: medals for the first three, the rank's number after them, every other row at half opacity.</summary>
+[RegisteredClass]
+public sealed class uiGuildChallengeCell : Behaviour
+{
+    private UISprite? m_Bg, m_Medal;
+    private UILabel? m_Name, m_Score, m_Number;
+
+    public UISprite? Background => m_Bg ??= transform.Find("bg")?.gameObject.GetComponent<UISprite>();
+    public UISprite? Medal => m_Medal ??= transform.Find("medal")?.gameObject.GetComponent<UISprite>();
+    public UILabel? Number => m_Number ??= transform.Find("number")?.gameObject.GetComponent<UILabel>();
+    public UILabel? NameLabel => m_Name ??= transform.Find("name")?.gameObject.GetComponent<UILabel>();
+    public UILabel? ScoreLabel => m_Score ??= transform.Find("score")?.gameObject.GetComponent<UILabel>();
+
+    public void SetData(int rank, ChallengeUserInfo info)
+    {
+        if (Background is { } bg) bg.alpha = rank % 2 == 1 ? 1f : 0.5f;
+        if (NameLabel is { } name) name.text = info.UserName;
+        if (ScoreLabel is { } score) score.text = info.UserRec.ToString(CultureInfo.InvariantCulture);
+        bool medal = rank is >= 1 and <= 3;
+        if (Medal is { } m)
+        {
+            m.gameObject.SetActive(medal);
+            if (medal) m.spriteName = rank.ToString(CultureInfo.InvariantCulture);
+        }
+        if (Number is { } number)
+        {
+            number.gameObject.SetActive(!medal);
+            number.text = rank.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

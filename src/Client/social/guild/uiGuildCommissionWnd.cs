@@ -1,0 +1,124 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The commission window (page 224): six duties to give the member whose menu opened it; the
+/// duties of a higher authority than the player's own stay unclickable.
+/// </summary>
+[RegisteredClass]
+public sealed class uiGuildCommissionWnd : Behaviour
+{
+    public const string GroupPath = "Root/group";
+    public const int NamePrefix = 5;
+
+    private static readonly (enumGuildIndentity duty, int authority)[] s_rows =
+    {
+        (enumGuildIndentity.enumGuildIndentity_VicePresident, 32),
+        (enumGuildIndentity.enumGuildIndentity_ZhiShiZhang, 16),
+        (enumGuildIndentity.enumGuildIndentity_ZuoZhiShi, 8),
+        (enumGuildIndentity.enumGuildIndentity_HuaZhiShi, 4),
+        (enumGuildIndentity.enumGuildIndentity_QiShi, 2),
+        (enumGuildIndentity.enumGuildIndentity_Member, 1),
+    };
+
+    private readonly List<uiGuildCommissionItem> m_Items = new();
+    private int m_SelectIndex = -1;
+    private bool m_IsPageInit;
+
+    public IReadOnlyList<uiGuildCommissionItem> Items => m_Items;
+    public int SelectIndex => m_SelectIndex;
+
+    protected override void Awake() => OnPageInit();
+
+    /// <summary>The index a choice node names from its sixth character on; -1 when it names none.</summary>
+    public static int IndexOf(string name) =>
+        name.Length > NamePrefix && int.TryParse(name.AsSpan(NamePrefix), NumberStyles.None, CultureInfo.InvariantCulture, out int i) && i < s_rows.Length ? i : -1;
+
+    public void OnPageInit()
+    {
+        if (m_IsPageInit) return;
+        m_IsPageInit = true;
+        if (transform.Find(GroupPath) is not { } group) return;
+        for (int c = 0; c < group.childCount; c++)
+        {
+            var child = group.GetChild(c);
+            int index = IndexOf(child.name);
+            if (index < 0 || child.gameObject.GetComponent<uiGuildCommissionItem>() is not { } item) continue;
+            item.Index = index;
+            item.Select = false;
+            item.auth = (enumGuildAuthority)s_rows[index].authority;
+            item.duty = s_rows[index].duty;
+            m_Items.Add(item);
+        }
+    }
+
+    /// <summary>The menu's parameters: member id, name, duty, and the player's own duty.</summary>
+    public void InitByData(CDataArray? data)
+    {
+        OnPageInit();
+        if (data is null) return;
+        int own = CGuildManager.GetAuthority(data.GetInt(3, 0));
+        foreach (var item in m_Items) item.UpdateBySelfAuth(own);
+    }
+
+    public void OnClkItem(GameObject? node)
+    {
+        if (node?.GetComponent<uiGuildCommissionItem>() is not { } clicked) return;
+        foreach (var item in m_Items) item.Select = false;
+        clicked.Select = true;
+        m_SelectIndex = clicked.Index;
+    }
+
+    public void OnClkSure()
+    {
+        if (m_SelectIndex is < 0 or > 5) return;
+        CGuildManager.GetInstance().ReqGuildChangeDuty(CMenuManager.GetInstance().userID, (int)s_rows[m_SelectIndex].duty);
+    }
+
+    public void OnClkReturn() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_GuildCommission);
+}
+
+/// <summary>One duty of the commission window.</summary>
+[RegisteredClass]
+public sealed class uiGuildCommissionItem : Behaviour
+{
+    private bool m_Select;
+    private enumGuildIndentity m_duty;
+
+    public int Index { get; set; } = -1;
+
+    public enumGuildAuthority auth { get; set; }
+
+    public bool Clickable => gameObject.GetComponent<UIBoxCollider>()?.enabled ?? false;
+
+    public bool Select
+    {
+        get => m_Select;
+        set
+        {
+            m_Select = value;
+            transform.Find("bg")?.gameObject.SetActive(!value);
+            transform.Find("icon")?.gameObject.SetActive(value);
+        }
+    }
+
+    public enumGuildIndentity duty
+    {
+        get => m_duty;
+        set
+        {
+            m_duty = value;
+            if (transform.Find("txt")?.gameObject.GetComponent<UILabel>() is { } label) label.text = CGuildManager.GetDutyName((int)value);
+        }
+    }
+
+    /// <summary>A duty above the player's own authority cannot be given; one of equal authority can.</summary>
+    public void UpdateBySelfAuth(int self_auth)
+    {
+        if ((int)auth > self_auth && gameObject.GetComponent<UIBoxCollider>() is { } collider) collider.enabled = false;
+    }
+}

@@ -1,0 +1,518 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Guild.Challenge;
+
+/// <summary>
+/// The contribution shop, the commission, log and weekly task windows, the spirit guide and the
+/// earlier team pages, headless at home against the test server for a member (user 77) of guild 5
+/// at level 2.
+/// </summary>
+public sealed class GuildSideWindowTests : IDisposable
+{
+    public const int OwnGuild = 5;
+    public const int Marker = 915;
+
+    private readonly LoadingRig m_rig = new();
+
+    public GuildSideWindowTests()
+    {
+        HomeEntry.Fresh();
+        ContriShopManager.GetInstance().Reset();
+        CSpiritGuideCfg.GetInstance().lastChoice = -1;
+        CShopManager.GetInstance().IsCurPlayerNew = false;
+        CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_None);
+    }
+
+    public void Dispose()
+    {
+        ContriShopManager.GetInstance().Reset();
+        CSpiritGuideCfg.GetInstance().lastChoice = -1;
+        CShopManager.GetInstance().IsCurPlayerNew = false;
+        CPetManager.GetInstance().IsDataReady = false;
+        CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_None);
+        HomeEntry.Forget();
+        m_rig.Dispose();
+    }
+
+    private static CWndController Windows => CWndController.GetInstance();
+    private static string Text(string key) => CTextHelp.GetInstance().GetText(key);
+    private static string? FirstHint => CMsgManager.GetInstance().GetHints().FirstOrDefault();
+
+    private void Home(params (string, object)[] props)
+    {
+        m_rig.LoginToLobby(new (string, object)[] { ("GuildId", OwnGuild) }.Concat(props).ToArray());
+        HomeEntry.EnterHome(m_rig);
+        if (props.Any(p => p.Item1 == "GuildId")) return;
+        Reply(() => CGuildManager.GetInstance().GetSelfGuild() is not null,
+            1052, OwnGuild, "Stars", 0L, "2026-12-01", 1, "Mia", 3, 30, 2, 137, "We dance", "Be kind", "", "", 274, 3);
+    }
+
+    private void Reply(Func<bool> until, params object[] units)
+    {
+        m_rig.Server.SendCustom(units);
+        Assert.True(m_rig.StepUntil(until), "the reply was not applied");
+    }
+
+    private List<object> Sent(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Fields().Array();
+
+    /// <summary>The custom requests an action sends, read up to a marker request sent after it.</summary>
+    private List<List<object>> SentUntilMarker(Action act) => m_rig.Serve(() =>
+    {
+        var sent = new List<List<object>>();
+        while (true)
+        {
+            var units = m_rig.Server.Expect(8).Fields().Array();
+            if (units[0] is int id && id == Marker) return sent;
+            sent.Add(units);
+        }
+    }, () =>
+    {
+        act();
+        CGuildManager.GetInstance().RequestGuildLogInfo();
+    });
+
+    private static T Page<T>(enumPersonPage page) where T : Component => Windows.FindDelayBindWndUI(page)!.GetComponent<T>()!;
+
+    // ---- the pages are the features' own ----
+
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_NewGuildChallenge, typeof(uiNewGuildChallenge))]
+    [InlineData(enumPersonPage.PersonPage_GuideHelp, typeof(uiGuideHelp))]
+    [InlineData(enumPersonPage.PersonPage_GuildEnergy, typeof(uiGuildEnergy))]
+    [InlineData(enumPersonPage.PersonPage_GuildCommission, typeof(uiGuildCommissionWnd))]
+    [InlineData(enumPersonPage.PersonPage_GuildLog, typeof(uiGuildLogWnd))]
+    [InlineData(enumPersonPage.PersonPage_GuildTask, typeof(uiGuildTask))]
+    [InlineData(enumPersonPage.PersonPage_ContriShop, typeof(uiContriShop))]
+    [InlineData(enumPersonPage.PersonPage_GuideStudySpirit, typeof(uiGuideStudySpirit))]
+    [InlineData(enumPersonPage.PersonPage_SpiritGuide, typeof(uiSpiritGuide))]
+    [InlineData(enumPersonPage.PersonPage_GuildChallenge, typeof(uiGuildChallenge))]
+    [InlineData(enumPersonPage.PersonPage_GuildChallengeTeam, typeof(uiGuildChallengeTeam))]
+    public void Each_page_opens_its_own_window_not_the_placeholder(enumPersonPage page, Type window)
+    {
+        Home();
+        Assert.True(Windows.ShowUI(page));
+        var ui = Windows.FindDelayBindWndUI(page)!;
+        Assert.NotNull(ui.GetComponent(window));
+        Assert.Null(ui.GetComponent<uiPlaceholderPage>());
+    }
+
+    [Theory]
+    [InlineData("OnClickSpiritGuide", enumPersonPage.PersonPage_GuideStudySpirit)]
+    [InlineData("OnClkToGuildChallengeTeam", enumPersonPage.PersonPage_GuildChallengeTeam)]
+    [InlineData("OnClkToGuildChallenge", enumPersonPage.PersonPage_NewGuildChallenge)]
+    [InlineData("OnClkToContriShop", enumPersonPage.PersonPage_ContriShop)]
+    public void The_homes_named_messages_open_the_pages(string message, enumPersonPage page)
+    {
+        Home();
+        IHelp.GetUICamera()!.SendMessage(message, null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(page)));
+    }
+
+    // ---- the contribution shop ----
+
+    private static object[] Goods(int total, int contribution, params (int id, int level, int price, int tag, int left, string time)[] goods)
+    {
+        var u = new List<object> { 1007, 0, contribution, total, goods.Length, 0 };
+        foreach (var g in goods) u.AddRange(new object[] { g.id, g.level, g.price, 0, g.tag, g.left, g.time });
+        return u.ToArray();
+    }
+
+    private static (int, int, int, int, int, string)[] Props(int first, int last) =>
+        Enumerable.Range(first, last - first + 1).Select(k => (1000 + k, 1, 10, 2, 0, "")).ToArray();
+
+    private uiContriShop OpenShop()
+    {
+        Assert.Equal(new List<object> { 1155, 0, 19 }, Sent(1155, () => Windows.ShowUI(enumPersonPage.PersonPage_ContriShop)));
+        return Page<uiContriShop>(enumPersonPage.PersonPage_ContriShop);
+    }
+
+    [Fact]
+    public void Forty_five_goods_make_23_rows_paged_in_by_twenty_while_scrolling_and_no_more_once_all_are_held()
+    {
+        Home();
+        var shop = OpenShop();
+        Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
+        Assert.Equal(new List<object> { 1155, 20, 39 }, Sent(1155, () => shop.OnScrollPosChanged(0.8f)));
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
+        Assert.Equal(new List<object> { 1155, 40, 59 }, Sent(1155, () => shop.OnScrollPosChanged(0.76f)));
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 45, Goods(45, 50, Props(40, 44)));
+        var last = shop.List!.GetChild(22)!.GetComponent<ContriShopCell>()!;
+        Assert.True(last.First!.gameObject.activeSelf);
+        Assert.False(last.Second!.gameObject.activeSelf);
+        Assert.DoesNotContain(SentUntilMarker(() => shop.OnScrollPosChanged(0.9f)), u => (int)u[0] == 1155);
+        Assert.Equal(23, shop.List.GetCount());
+    }
+
+    [Fact]
+    public void A_repeated_good_changes_only_its_count_and_the_tags_show_time_or_count()
+    {
+        Home();
+        var shop = OpenShop();
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 3, Goods(3, 50, (1001, 1, 10, 11, 4, "2 days"), (1002, 1, 10, 19, 3, ""), (1003, 1, 10, 2, 0, "")));
+        Reply(() => ContriShopManager.GetInstance().GetData(1)!.leftNum == 1, Goods(3, 50, (1002, 9, 99, 19, 1, "")));
+        Assert.Equal((1002, 10, 1), (ContriShopManager.GetInstance().GetData(1)!.id, ContriShopManager.GetInstance().GetData(1)!.needContri, ContriShopManager.GetInstance().GetData(1)!.leftNum));
+        var row = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!;
+        Assert.Equal((true, false, "2 days"), (row.First!.TimeLabel!.gameObject.activeSelf, row.First.LeftLabel!.gameObject.activeSelf, row.First.TimeLabel.text));
+        Assert.Equal((false, true, "1"), (row.Second!.TimeLabel!.gameObject.activeSelf, row.Second.LeftLabel!.gameObject.activeSelf, row.Second.LeftLabel.text));
+        var third = shop.List.GetChild(1)!.GetComponent<ContriShopCell>()!.First!;
+        Assert.False(third.TimeLabel!.gameObject.activeSelf || third.LeftLabel!.gameObject.activeSelf || third.TagLabel!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_prop_bought_in_an_amount_beyond_the_contribution_hints_and_keeps_the_dialog_and_one_within_it_buys()
+    {
+        Home(("GuildContribute", 100));
+        var shop = OpenShop();
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 100, Goods(1, 100, (10001, 1, 30, 2, 0, "")));
+        var slot = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
+        slot.OnClickBuy();
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        var box = ChooseBuyUseNumBoxController.GetInstance();
+        Assert.Equal((10001, 30, true), (box.Info!.Configid, box.Info.Price, box.Info.isContribShop));
+        box.Amount = 4;
+        uiContriShop.OnConfirmAmount(10001, 4, 0, 0);
+        Assert.Equal(Text("contri_shop_error"), FirstHint);
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        box.Amount = 3;
+        Assert.Equal(new List<object> { 1156, 10001, 3 }, Sent(1156, () => uiContriShop.OnConfirmAmount(10001, 3, 0, 0)));
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
+    }
+
+    [Fact]
+    public void A_good_above_the_guilds_level_shows_the_level_it_needs_and_refuses_the_purchase()
+    {
+        Home(("GuildContribute", 500));
+        var shop = OpenShop();
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 2, Goods(2, 500, (10001, 3, 30, 2, 0, ""), (10002, 1, 900, 2, 0, "")));
+        var row = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!;
+        Assert.True(row.First!.LevelLabel!.gameObject.activeSelf);
+        Assert.False(row.First.PriceLabel!.gameObject.activeSelf);
+        Assert.Equal(CTextHelp.Format(Text("contri_shop_dance_level"), 3), row.First.LevelLabel.text);
+        row.First.OnClickBuy();
+        Assert.Equal(CTextHelp.Format(Text("contri_level_error"), 3), FirstHint);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        // The unaffordable price is red; the same slot showing an affordable good takes the template's colour back.
+        var white = row.First.PriceLabel.color;
+        Assert.NotEqual(white, row.Second!.PriceLabel!.color);
+        row.Second.Init(new ContriShopItemData { id = 10002, needLevel = 1, needContri = 10 });
+        Assert.Equal(white, row.Second.PriceLabel.color);
+    }
+
+    [Fact]
+    public void A_clothing_good_opens_the_confirmation_panel_and_buys_one()
+    {
+        Home(("GuildContribute", 500));
+        var shop = OpenShop();
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 500, Goods(1, 500, (20200004, 1, 300, 2, 0, "")));
+        var slot = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
+        slot.OnClickBuy();
+        Assert.True(shop.Panel!.activeSelf);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        Assert.Equal(CTextHelp.Format(Text("contri_shop_buy"), CShopConfig.GetInstance().GetName(20200004)), shop.PanelName!.text);
+        Assert.Equal(new List<object> { 1156, 20200004, 1 }, Sent(1156, shop.OnClickBuy));
+        Assert.False(shop.Panel.activeSelf);
+    }
+
+    [Fact]
+    public void A_contribution_of_minus_one_shows_0()
+    {
+        Home(("GuildContribute", -1));
+        var shop = OpenShop();
+        Reply(() => ContriShopManager.GetInstance().Count == 1, Goods(1, -1, (10001, 1, 30, 2, 0, "")));
+        Assert.True(m_rig.StepUntil(() => shop.ContributionLabel!.text == "0"));
+        Assert.Equal(0, ContriShopManager.GetInstance().MyContri);
+    }
+
+    [Fact]
+    public void A_goods_reply_announcing_more_goods_than_it_holds_files_what_it_holds_and_logs()
+    {
+        Home();
+        var shop = OpenShop();
+        var units = Goods(30, 10, (1001, 1, 10, 2, 0, "")).ToList();
+        units[4] = 500;
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 1, units.ToArray());
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("500 goods announced, 1 present"));
+        Assert.Equal(15, shop.List!.GetCount());
+    }
+
+    // ---- commission, log and tasks ----
+
+    [Fact]
+    public void A_steward_may_give_only_the_duties_up_to_their_own_and_confirming_before_a_choice_sends_nothing()
+    {
+        Home();
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildCommission);
+        var window = Page<uiGuildCommissionWnd>(enumPersonPage.PersonPage_GuildCommission);
+        var param = new CDataArray();
+        param.Push(10L);
+        param.Push("Bob");
+        param.Push(3);
+        param.Push((int)enumGuildIndentity.enumGuildIndentity_ZuoZhiShi);
+        window.gameObject.SendMessage("InitByData", param);
+        Assert.Equal(new[] { enumGuildIndentity.enumGuildIndentity_ZuoZhiShi, enumGuildIndentity.enumGuildIndentity_HuaZhiShi,
+            enumGuildIndentity.enumGuildIndentity_QiShi, enumGuildIndentity.enumGuildIndentity_Member }, window.Items.Where(i => i.Clickable).Select(i => i.duty));
+        Assert.DoesNotContain(SentUntilMarker(window.OnClkSure), u => (int)u[0] == 801);
+        window.OnClkItem(window.Items[3].gameObject);
+        Assert.True(window.Items[3].Select);
+        Assert.Equal(3, window.SelectIndex);
+    }
+
+    [Fact]
+    public void Confirming_a_chosen_duty_gives_it_to_the_member_of_the_open_menu()
+    {
+        Home();
+        var param = new CDataArray();
+        param.Push(10L);
+        param.Push("Bob");
+        param.Push(3);
+        param.Push((int)enumGuildIndentity.enumGuildIndentity_VicePresident);
+        CMenuManager.GetInstance().OnShowMenu(MainMenuType.MAIN_MENU_TYPE_GUILD_COMMON, MenuLevel.Menu_List_First, param);
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildCommission);
+        var window = Page<uiGuildCommissionWnd>(enumPersonPage.PersonPage_GuildCommission);
+        window.InitByData(param);
+        window.OnClkItem(window.Items.Single(i => i.duty == enumGuildIndentity.enumGuildIndentity_QiShi).gameObject);
+        Assert.Equal(new List<object> { 801, 10L, (int)enumGuildIndentity.enumGuildIndentity_QiShi }, Sent(801, window.OnClkSure));
+    }
+
+    [Theory]
+    [InlineData(12, "guild_log_expel_nr", new[] { "B", "A" })]
+    [InlineData(7, "guild_log_allow_joinin", new[] { "A", "B" })]
+    [InlineData(10, "guild_log_joinin", new[] { "B" })]
+    [InlineData(0, null, new string[0])]
+    [InlineData(23, null, new string[0])]
+    public void A_log_row_formats_its_types_text_with_the_values_in_the_types_order(int type, string? key, string[] values)
+    {
+        Home();
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildLog);
+        CGuildManager.GetInstance().GetSelfGuild()!.AddLog(new CLogData { OpType = type, OpTime = "12-28 08:00", Operator = "A", Operatee = "B", Params = "2" });
+        var list = Page<uiGuildLogWnd>(enumPersonPage.PersonPage_GuildLog).List!;
+        Assert.True(m_rig.StepUntil(() => list.GetCount() == 1));
+        var cell = list.GetChild(0)!.GetComponent<uiLogListCell>()!;
+        Assert.Equal("12-28 08:00", cell.TimeLabel!.text);
+        Assert.Equal(key is null ? "" : CTextHelp.Format(Text(key), values), cell.TextLabel!.text);
+    }
+
+    [Theory]
+    [InlineData("2", 2)]
+    [InlineData("two", 0)]
+    public void An_order_entry_names_the_duty_its_value_gives_and_none_for_a_value_that_is_no_number(string value, int duty)
+    {
+        var text = uiLogListCell.TextOf(new CLogData { OpType = 21, Operator = "A", Operatee = "B", Params = value })!.Value;
+        Assert.Equal(("guild_log_edit_order", CGuildManager.GetDutyName(duty)), (text.key, text.values[2]));
+    }
+
+    [Theory]
+    [InlineData(600, 0.4f)]
+    [InlineData(0, 0f)]
+    public void The_weekly_bar_and_award_points_follow_the_activity(int value, float share)
+    {
+        Home();
+        CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
+        Assert.Equal(new List<object> { 799 }, Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask)));
+        var task = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask);
+        int[] needs = { 100, 300, 600, 1000, 1500 };
+        Reply(() => task.Point(4)!.Find("value")!.gameObject.GetComponent<UILabel>()!.text == "1500",
+            TaskResponder.LadderReply(TaskResponder.GuildLadder, value, needs.Select((n, k) => (k + 1, n, 0, "Vitality1")).ToArray()));
+        float usable = task.BarBack!.localScale.X - uiGuildTask.BarMargin;
+        Assert.Equal(value == 0 ? 0.01f : share * usable, task.BarFore!.localScale.X, 3);
+        Assert.Equal(needs.Select(n => value >= n), Enumerable.Range(0, 5).Select(task.IsAnimating));
+        Assert.Equal(CTextHelp.Format(Text("Wnd_GuildTask_PanelShared_DailyActive"), value), task.ActiveLabel!.text);
+    }
+
+    [Fact]
+    public void A_claimed_award_shows_its_got_mark_without_a_press_effect()
+    {
+        Home();
+        CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
+        Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask));
+        var task = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask);
+        Reply(() => task.Button(0)!.transform.Find("GotShow")!.gameObject.activeSelf,
+            TaskResponder.LadderReply(TaskResponder.GuildLadder, 200, (1, 100, 1, "Vitality1"), (2, 300, 0, "Vitality1")));
+        Assert.False(task.Button(0)!.GetComponent<UIButtonScale>()!.enabled);
+        Assert.False(task.IsAnimating(0));
+        Assert.True(task.Button(1)!.GetComponent<UIButtonScale>()!.enabled);
+    }
+
+    [Fact]
+    public void The_sign_in_task_row_turns_to_its_signed_look_once_the_sign_in_is_recorded()
+    {
+        Home();
+        var members = new List<object> { 1053, 1, 15, LoadingRig.UserId, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0 };
+        Reply(() => CGuildManager.GetInstance().GetSelfInfo() is not null, members.ToArray());
+        var tasks = CTaskManager.GetInstance();
+        tasks.Clear(enumTaskType.enumTaskType_GuildWeekly);
+        tasks.FreshTask(new CTaskItem(uiGuildTaskCell.SignInTask, enumTaskType.enumTaskType_GuildWeekly, 1) { ActiveValue = 10 });
+        tasks.SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildTask);
+        var list = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask).TaskList!;
+        Assert.True(m_rig.StepUntil(() => list.GetCount() == 1 && list.GetChild(0)!.GetComponent<uiGuildTaskCell>()!.GoButton!.activeSelf));
+        var cell = list.GetChild(0)!.GetComponent<uiGuildTaskCell>()!;
+        Assert.False(cell.SignedLook!.activeSelf);
+        Assert.Equal(CTextHelp.Format(Text("task_step_tip"), 0, 1), cell.ProgressLabel!.text);
+        CGuildManager.GetInstance().UpdateGuildMemberInfo(LoadingRig.UserId, "sign_in_ok", "");
+        Assert.True(m_rig.StepUntil(() => cell.SignedLook.activeSelf && !cell.GoButton!.activeSelf));
+        tasks.Clear(enumTaskType.enumTaskType_GuildWeekly);
+    }
+
+    [Fact]
+    public void Tasks_list_by_state_then_show_order() =>
+        Assert.Equal(new[] { 9, 1, 5 }, new List<CTaskItem>
+        {
+            new() { TaskID = 5, TaskState = (enumTaskState)2, ShowOrder = 5 },
+            new() { TaskID = 9, TaskState = (enumTaskState)0, ShowOrder = 9 },
+            new() { TaskID = 1, TaskState = (enumTaskState)1, ShowOrder = 1 },
+        }.Order(Comparer<CTaskItem>.Create(uiGuildTask.CompareTasks)).Select(t => t.TaskID));
+
+    // ---- the spirit guide ----
+
+    private uiSpiritGuide OpenGuide()
+    {
+        Windows.ShowUI(enumPersonPage.PersonPage_SpiritGuide);
+        return Page<uiSpiritGuide>(enumPersonPage.PersonPage_SpiritGuide);
+    }
+
+    private static List<string> Names(uiSpiritGuide guide) => guide.List!.Rows.Select(r => r.GetComponent<SpiritGuideItem>()!.NameLabel!.text).ToList();
+
+    private static List<string> Ways(int category) => CSpiritGuideCfg.GetInstance().GetGuideWayUnit(category)!.Select(w => w.name).ToList();
+
+    [Fact]
+    public void A_new_player_without_a_guild_opens_on_the_dress_tab_and_a_chosen_tab_is_kept_for_the_next_opening()
+    {
+        Home(("GuildId", 0));
+        CShopManager.GetInstance().IsCurPlayerNew = true;
+        var guide = OpenGuide();
+        Assert.Equal((uiSpiritGuide.Selected, uiSpiritGuide.Unselected), (guide.TabSprite("btn_wtnDress"), guide.TabSprite("btn_wtnPlay")));
+        Assert.Equal(Ways(0), Names(guide));
+        guide.OnClkGuide(guide.transform.Find(uiSpiritGuide.Tabs + "btn_wtnPlay")!.gameObject);
+        Assert.Equal(Ways(4), Names(guide));
+        guide.OnClkClose();
+        guide = OpenGuide();
+        Assert.Equal((uiSpiritGuide.Selected, uiSpiritGuide.Unselected), (guide.TabSprite("btn_wtnPlay"), guide.TabSprite("btn_wtnDress")));
+        Assert.Equal(Ways(4), Names(guide));
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    public void The_make_friends_tab_lists_by_the_love_state(int loveState, int category)
+    {
+        Home(("LoveState", loveState));
+        var guide = OpenGuide();
+        guide.OnClkGuide(guide.transform.Find(uiSpiritGuide.Tabs + "btn_wtnMakeFriends")!.gameObject);
+        Assert.Equal(Ways(category), Names(guide));
+        Assert.Equal(uiSpiritGuide.Selected, guide.TabSprite("btn_wtnMakeFriends"));
+    }
+
+    private SpiritGuideItem Way(uiSpiritGuide guide, string method, int level = 0)
+    {
+        var item = guide.List!.Rows[0].GetComponent<SpiritGuideItem>()!;
+        item.SetData(new guideWayUnit { name = "n", description = "d", level = level, bindMethod = method });
+        return item;
+    }
+
+    [Fact]
+    public void The_pet_way_before_the_pets_arrived_sends_only_the_usage_record()
+    {
+        Home();
+        CPetManager.GetInstance().IsDataReady = false;
+        var guide = OpenGuide();
+        var sent = SentUntilMarker(Way(guide, "OnClkToPet").OnClkGo);
+        Assert.Equal(new List<object> { 850, 607, 0 }, sent.Single(u => (int)u[0] == 850 && (int)u[1] == 607));
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_SpiritGuide));
+        Assert.DoesNotContain(Text("NoPetNotice"), CMsgManager.GetInstance().GetHints());
+    }
+
+    [Fact]
+    public void A_way_naming_a_method_that_is_not_the_guides_own_does_nothing_and_is_logged()
+    {
+        Home();
+        var guide = OpenGuide();
+        var sent = SentUntilMarker(Way(guide, "QuitSelfGuild").OnClkGo);
+        Assert.DoesNotContain(sent, u => (int)u[0] == 910 || (int)u[0] == 850 && (int)u[1] == 607);
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_SpiritGuide));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("\"QuitSelfGuild\"; nothing done"));
+        Assert.False(SpiritGuideItem.IsKnownMethod("QuitSelfGuild"));
+    }
+
+    [Fact]
+    public void A_badge_level_outside_the_table_keeps_the_previous_ways_badge()
+    {
+        Home();
+        var guide = OpenGuide();
+        var item = Way(guide, "OnClkSignIn", 2);
+        Assert.Equal((true, "jingxuan"), (item.Badge!.gameObject.activeSelf, item.Badge.spriteName));
+        item.SetData(new guideWayUnit { level = 5 });
+        Assert.Equal((true, "jingxuan"), (item.Badge.gameObject.activeSelf, item.Badge.spriteName));
+    }
+
+    // ---- the earlier team challenge ----
+
+    [Fact]
+    public void The_players_team_record_is_the_main_roles_and_leaving_or_dissolving_is_never_sent()
+    {
+        Home(("Level", 12));
+        var my = CGuildChallengeTeamManager.GetInstance().my;
+        Assert.Equal((LoadingRig.UserId, "Ann", 12, 0), (my.memberId, my.memberName, my.memberLevel, my.memberSex));
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildChallengeTeam);
+        var detail = Page<uiGuildChallengeTeam>(enumPersonPage.PersonPage_GuildChallengeTeam).Detail!;
+        Assert.False(detail.LeaveButton!.GetComponent<UIBoxCollider>()!.enabled);
+        Assert.False(detail.DissolveButton!.GetComponent<UIBoxCollider>()!.enabled);
+        var sent = SentUntilMarker(() =>
+        {
+            CGuildChallengeTeamManager.GetInstance().RequestExitTeam(3);
+            CGuildChallengeTeamManager.GetInstance().RequestDismissTeam(3);
+        });
+        Assert.DoesNotContain(sent, u => u.Count > 0 && u[0] is long);
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("team leave (3) not sent"));
+    }
+
+    [Fact]
+    public void The_earlier_boss_list_reads_eleven_values_a_boss_and_page_47_steps_round_it()
+    {
+        Home();
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge);
+        var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
+        var msg = new CDataArray();
+        foreach (object u in new object[] { 0, OwnGuild, 2, 3 }) msg.Push((int)u);
+        for (int b = 1; b <= 3; b++)
+        {
+            foreach (int v in new[] { b, b, 50 * b, 200, 0, 5, 1, 10, 0 }) msg.Push(v);
+            msg.Push("pass" + b);
+            msg.Push("kill" + b);
+        }
+        CGuildChallengeModel.GetInstance().ResponseChallengeBoss(msg);
+        var second = CGuildChallengeModel.GetInstance().GetChallengeBossDataByIndex(1)!;
+        Assert.Equal((2, 100f, 200f, "pass2", "kill2", 2), (second.bossID, second.bossHpCurr, second.bossHPMax, second.passAward, second.killAward, second.haveChallengeCount));
+        Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(2)!.bossName, second.bossName);
+        page.SetChallengeData(2);
+        page.OnClkNext();
+        Assert.Equal(0, page.Index);
+        page.OnClkPrevious();
+        Assert.Equal(2, page.Index);
+        Assert.Equal(340f * 150 / 200, page.Bar!.localScale.X, 3);
+        CGuildChallengeModel.GetInstance().ResponseChallengeBoss(null);
+        Assert.Empty(CGuildChallengeModel.GetInstance().GetChallengeBossData());
+    }
+
+    [Fact]
+    public void A_local_team_of_three_refuses_a_join_and_one_of_two_takes_it()
+    {
+        var teams = CGuildChallengeTeamManager.GetInstance();
+        teams.ClreaWaitTeamDataList();
+        var full = new WaitTeamData(1, "a", 3, true);
+        var two = new WaitTeamData(2, "b", 2, false);
+        teams.AddWaitTeamDataList(full);
+        teams.AddWaitTeamDataList(two);
+        Assert.False(teams.JoinWaitTeam(new TeamMember { memberId = 5 }, 1));
+        Assert.True(teams.JoinWaitTeam(new TeamMember { memberId = 5 }, 2));
+        Assert.Equal((3, 3), (full.teamPlayerCount, two.teamPlayerCount));
+        teams.ClreaWaitTeamDataList();
+    }
+}
