@@ -26,6 +26,7 @@ public static class Program
             ServerListTexts.Serve(http, server.Address, server.Port, web: server.Address + ":" + http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
             BrandStoreSite.Serve(http);
             new CustomerServiceSite(CustomerServiceSite.DesktopSecret()).Serve(http);
+            ActivityKindsResponder.ServeWeb(http);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {
@@ -73,12 +74,13 @@ public static class Program
             var stages = new PveStageResponder(server);
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
-            activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).ToList());
+            activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(ActivityKindsResponder.Kinds).ToList());
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
             var warOrder = new WarOrderResponder(server);
             var cart = new ShopCartResponder(server);
+            var activityKinds = new ActivityKindsResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -88,6 +90,7 @@ public static class Program
                 msg => guilds.Answer(msg, road.CurrentUserId),
                 olderHandbooks.Answer,
                 rechargeActivities.Answer,
+                activityKinds.Answer,
                 activities.Answer,
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),
