@@ -178,6 +178,9 @@ public sealed class NewbieActivityManager
     public static (int id, string text) ParseXML(KxXmlNode? node) =>
         node is null ? (0, "") : (node.GetAttributeInt("id", 0), node.GetAttributeString("text", ""));
 
+    internal IReadOnlyDictionary<int, string> Descriptions => kvp;
+    internal IReadOnlyDictionary<int, string> PlayModes => playModeDescription;
+
     public string? GetDescriptionData(int i) => Lookup(kvp, i);
 
     public string? GetPlayMode(int i) => Lookup(playModeDescription, i);

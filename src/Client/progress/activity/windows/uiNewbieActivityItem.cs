@@ -39,10 +39,12 @@ public sealed class uiNewbieActivityItem : Behaviour
     }
 
     /// <summary>The description of a task type with its comma-separated parameters.</summary>
-    public static string GetDescriptionStr(int index, int maxValue, string otherValue)
+    public static string GetDescriptionStr(int index, int maxValue, string otherValue) =>
+        GetDescriptionStr(index, maxValue, otherValue, NewbieActivityManager.GetInstance().GetDescriptionData(index) ?? "");
+
+    internal static string GetDescriptionStr(int index, int maxValue, string otherValue, string format)
     {
         var manager = NewbieActivityManager.GetInstance();
-        string format = manager.GetDescriptionData(index) ?? "";
         if (format.Length == 0) return "";
         string[] parts = (otherValue ?? "").Split(',');
         string Part(int n) => n < parts.Length ? parts[n] : "";
