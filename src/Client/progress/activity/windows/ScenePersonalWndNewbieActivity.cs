@@ -117,8 +117,10 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
     private static GameObject? Child(GameObject? parent, int index) =>
         parent is not null && index < parent.transform.childCount ? parent.transform.GetChild(index).gameObject : null;
 
+    /// <summary>Only a shown window takes the manager's data, which it clears.</summary>
     public override void Update()
     {
+        if (gameObject is not { activeInHierarchy: true } page || !page) return;
         if (m_firstFrame)
         {
             m_firstFrame = false;
