@@ -166,14 +166,14 @@ def day_page():
     left = obj("left", obj("0", click("OnClkDayPage", None, 200, 330), "0,0,-3")
                + sprite("di1", "rowOff", "0,0,0.5", "200,330,1", depth=12)
                + texture("Texture", "0,40,-1", "90,90,1", 16)
-               + label("3", "0,130,-1", 18, "#FFE070FF")
+               + label("3", "0,130,-1", 28, "#FFE070FF")
                + obj("di2", f'<UISprite atlasPath="{ATLAS}" spriteName="btn_n" type="Sliced" color="#FFFFFFFF" depth="20" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />', "0,-110,-4", "90,28,1")
-               + label("State", "0,-110,-5", 14, depth=24), "110,0,0")
-    right = obj("right", sprite("bg", "panel", "200,0,0.5", "420,330,1", depth=12)
-                + obj("deco", sprite("corner", "doubleBox", "390,140,-1", "30,30,1", depth=18), active="false")
-                + label("head", "200,140,-1", 16, "#FFE070FF")
-                + obj("clip", '<UIPanel depth="20" clipping="HardClip" clipRange="0,0,1,343.8" />', "200,0,0")
-                + obj("ItemList", '<UIPanel depth="21" clipping="HardClip" clipRange="0,-145,400,290" /><KxListView m_childPath="ui/prefab/activity/NewbieTaskRow" />', "200,130,-1"),
+               + label("State", "0,-110,-5", 22, depth=24), "110,0,0")
+    right = obj("right", sprite("bg", "panel", "200,-165,0.5", "420,330,1", depth=12)
+                + obj("deco", sprite("corner", "doubleBox", "390,-20,-1", "30,30,1", depth=18), active="false")
+                + label("head", "200,-18,-1", 22, "#FFE070FF")
+                + obj("clip", '<UIPanel depth="20" clipping="HardClip" clipRange="0,0,1,343.8" />', "200,-165,0")
+                + obj("ItemList", '<UIPanel depth="40" clipping="HardClip" clipRange="0,-140,400,280" /><KxListView m_childPath="ui/prefab/activity/NewbieTaskRow" />', "200,-35,-1"),
                 "220,0,0", active="false")
     return obj("NewbieDayPage", '<KxListViewItem m_ActiveLength="220" m_DisactiveLength="220" />' + left + right, oid="day", layer="ui")
 
@@ -197,7 +197,7 @@ anchor = obj("anchorMid", obj("leftTime", label("Label", "0,0,-1", 14, "#FFE070F
              + obj("baoshi", texture("Plane", "0,0,-1", "110,110,1", 30, "ui/personal/activity/amber")
                    + obj("Texture", '<UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />', "0,0,-2")
                    + sprite("ready", "doubleBox", "40,40,-2", "24,24,1", depth=32, active="false")
-                   + label("Per", "0,0,-3", 22, depth=34) + label("Desc", "0,-75,-3", 13, depth=34), "390,140,-2"), "0,0,0")
+                   + label("Per", "0,0,-3", 22, depth=34) + label("Desc", "0,-70,-3", 13, depth=34), "340,-190,-2"), "0,0,0")
 write(WINDOWS, "WndNewbieActivity", "The newbie seven-day window (572): seven day tabs, the open day's tasks and the amber.",
       obj("Wnd_NewbieActivity", '<UIPanel depth="30" />'
           + sprite("bg", "white", "0,0,2", "960,640,1", "#241A44FF", 0, WIDGETS, '<UIBoxCollider />')

@@ -40,16 +40,16 @@ public sealed class ActivityKindsResponder
 
     public static object[] DetailUnits(int id) => id switch
     {
-        10 => new object[] { DetailReply, 10, 3, 10, 1, 0, 1, 5001, 1, 7, 20, 0, 1, 1, 5002, 2, 30, 30, 0, 0, 1, 5003, 1, 999 },
+        10 => new object[] { DetailReply, 10, 3, 10, 1, 0, 1, 1001, 1, 7, 20, 0, 1, 1, 10007, 2, 30, 30, 0, 0, 1, 21001, 1, 999 },
         7 => new object[] { DetailReply, 7, -1, 1, 1, 1, 1, 1, 1, 1, 2,
             1, 1, "2026-12-28 20:00:00", "2026-12-28 22:30:00", 1, 125,
             2, 1, "2026-12-28 20:00:00", "2026-12-28 22:30:00", 1, 125 },
-        6 => new object[] { DetailReply, 6, 1, 0, 5001, 3, 7 },
-        8 => new object[] { DetailReply, 8, 5, 0, 0, 5002, 10, 30 },
+        6 => new object[] { DetailReply, 6, 1, 0, 1001, 3, 7 },
+        8 => new object[] { DetailReply, 8, 5, 0, 0, 10007, 10, 30 },
         11 => new object[] { DetailReply, 11, 0 },
         12 => new object[] { DetailReply, 12, 1 },
-        18 => new object[] { DetailReply, 18, 1, 2, 5001, 1, 7, 5002, 2, 30 },
-        3 => new object[] { DetailReply, 3, 0, 2, 5001, 1, 7, 5003, 1, 999 },
+        18 => new object[] { DetailReply, 18, 1, 2, 1001, 1, 7, 10007, 2, 30 },
+        3 => new object[] { DetailReply, 3, 0, 2, 1001, 1, 7, 21001, 1, 999 },
         58 => new object[] { DetailReply, 58, 0 },
         70 => new object[] { DetailReply, 70 },
         _ => Array.Empty<object>(),
@@ -63,12 +63,12 @@ public sealed class ActivityKindsResponder
         {
             var tasks = new List<object[]>
             {
-                Task(claimed, 1000 + day * 10, 17, 0, 1, "", day < 2 ? 0 : -1, 5001 + day % 3),
-                Task(claimed, 1001 + day * 10, 1, Math.Min(3, day + 2), 3, "", day < 2 ? 0 : -1, 5002),
-                Task(claimed, 1002 + day * 10, 15, day == 0 ? 2 : 0, 2, "SS,2", day == 0 ? 1 : -1, 5003),
-                Task(claimed, 1003 + day * 10, 19, 1, 5, "4,1", -1, 5001),
+                Task(claimed, 1000 + day * 10, 17, 0, 1, "", day < 2 ? 0 : -1, 1001 + day % 3),
+                Task(claimed, 1001 + day * 10, 1, Math.Min(3, day + 2), 3, "", day < 2 ? 0 : -1, 10007),
+                Task(claimed, 1002 + day * 10, 15, day == 0 ? 2 : 0, 2, "SS,2", day == 0 ? 1 : -1, 21001),
+                Task(claimed, 1003 + day * 10, 19, 1, 5, "4,1", -1, 1001),
             };
-            if (day == 6) tasks.Add(Task(claimed, 1100, 23, 0, 1, "", -1, 5002));
+            if (day == 6) tasks.Add(Task(claimed, 1100, 23, 0, 1, "", -1, 10007));
             units.AddRange(new object[] { day + 1, day <= 2 ? 1 : 0, tasks.Count });
             foreach (var task in tasks) units.AddRange(task);
         }

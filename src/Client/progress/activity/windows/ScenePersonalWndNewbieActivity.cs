@@ -87,8 +87,9 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
         if (m_dayList is not null)
         {
             m_dayList.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
-            m_dayList.SetBaseCount(0, null, null);
-            m_dayList.SetBaseCount(NewbieActivityManager.DayCount, null, Enumerable.Range(0, NewbieActivityManager.DayCount).Select(i => "page" + i.ToString(CultureInfo.InvariantCulture)).ToList());
+            // The strip keeps the page's own scale: the days sit side by side as the template lays them.
+            m_dayList.SetBaseCountOne(0, null, null);
+            m_dayList.SetBaseCountOne(NewbieActivityManager.DayCount, null, Enumerable.Range(0, NewbieActivityManager.DayCount).Select(i => "page" + i.ToString(CultureInfo.InvariantCulture)).ToList());
         }
         m_mainPage = FindTransform(StripPath)?.gameObject;
         var texts = CTextHelp.GetInstance();
@@ -245,7 +246,7 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
         shouldRefreshIcon = true;
         var tasks = data.taskList.Where(t => t.type != NewbieActivityManager.TypeDayAward && t.type != NewbieActivityManager.TypeFinalAward).ToList();
         list.DeleteAll();
-        list.SetBaseCount(tasks.Count, null, null);
+        list.SetBaseCountOne(tasks.Count, null, null);
         for (int i = 0; i < tasks.Count; i++)
         {
             list.GetChild(i)?.GetComponent<uiNewbieActivityItem>()?.InitNewbieItem(tasks[i]);
