@@ -78,6 +78,16 @@ def level_item(k):
 panel("10", "The level activity's panel (10): seven steps, each with its first award, level and claim button.", "uiLevelAward",
       label("LabelDescription", "0,140,-1", 14) + obj("2", obj("awardList", "".join(level_item(k) for k in range(7)), "0,-10,0"), active="false"))
 
+# ---- fast level: no activity id serves it; a current fast-level detail shows in it ----
+def fast_item(name, x):
+    return obj(name, "<uiLevelFastAwardItem />" + texture("icon", "0,20,-0.5", "70,70,1") + label("count", "0,-30,-1", 13)
+               + obj("btn", click("OnAcceptAward", name, 120, 36) + sprite("bg", "anniu13", "0,0,0.5", "120,36,1", depth=26)
+                     + label("title", "0,0,-1", 15, depth=28), "0,-80,-1"), f"{x},0,-1", oid=name)
+
+
+panel("FastLevel", "The fast-level panel: two steps with their first awards and claim buttons.", "uiActivityFastLevel",
+      obj("2", label("LabelDescription", "0,140,-1", 14)) + obj("1", obj("WP", fast_item("WP1", -110) + fast_item("WP2", 110)), active="false"))
+
 # ---- double award (7) ----
 def double_item(i, x):
     return obj(f"item{i}", sprite("lightBG", "doubleBox", "0,0,0.3", "150,150,1", depth=13, active="false")

@@ -33,6 +33,35 @@ public sealed class KindFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_current_fast_level_detail_fills_the_fast_level_panel_and_claims_by_level()
+    {
+        const int id = 910;
+        Assert.True(ActivityModelTests.LoadTable(ActivityModelTests.Row(id, ActivityModelTests.Value("name_short", 5, "fast"))));
+        try
+        {
+            var manager = CActivityManager.GetInstance();
+            manager.SetActivityDetail(id, 0, new CLevelFastActivity());
+            CActivityManager.CurrentActivityID = id;
+            var go = CMiscHelp.Instantiate("Prefab/ui/activity/activity_FastLevel")!;
+            go.transform.SetParent(IHelp.GetUICamera()!.transform, false);
+            var panel = go.GetComponent<uiActivityFastLevel>()!;
+            m_rig.Frames(2);
+            Assert.False(panel.ContentShown);
+            manager.FreshActivityDetail(ActivityModelTests.Array(1121, id, 1, 15, 0, 1, 1, 1001, 4, 7));
+            Assert.True(m_rig.StepUntil(() => panel.ContentShown));
+            Assert.Equal("X4", panel.GetItem(0)!.Count);
+            Assert.True(panel.GetItem(0)!.ButtonRoot!.activeSelf);
+            Assert.False(panel.GetItem(1)!.gameObject.activeSelf);
+            panel.GetItem(0)!.OnAcceptAward();
+            Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, id, 15)));
+        }
+        finally
+        {
+            CActivityConfig.GetInstance().OnLoad(ITextBase.ReadBuiltInText(CLocalizationManager.GetLocalizePath(CActivityConfig.TablePath))!, 0);
+        }
+    }
+
+    [Fact]
     public void The_double_award_panel_shows_every_day_the_section_and_counts_down_by_the_minute()
     {
         var panel = Panel<uiDoubleAward>(m_rig.OpenPanel(7));

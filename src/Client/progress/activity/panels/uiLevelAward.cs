@@ -158,3 +158,132 @@ public sealed class uiLevelAwardItem : Behaviour
 
     public void OnAcceptAward() => m_accept_award_handle?.Invoke(m_award_index);
 }
+
+/// <summary>The fast-level panel: two steps styled by the manager's button looks; it shows data only while a fast-level detail is current.</summary>
+[RegisteredClass]
+public sealed class uiActivityFastLevel : Behaviour
+{
+    public const int ItemCount = 2;
+    public const string ShowAndDeclare = "FastLevel_Activety_ShowAndDaclare";
+
+    private GameObject? m_uiActivity;
+    private readonly uiLevelFastAwardItem?[] m_uiAwardArr = new uiLevelFastAwardItem?[ItemCount];
+    private UILabel? m_ShowDateAndDeclare;
+    private bool m_isPageInit;
+
+    public uiLevelFastAwardItem? GetItem(int k) => k >= 0 && k < ItemCount ? m_uiAwardArr[k] : null;
+    public bool ContentShown => m_uiActivity?.activeSelf == true;
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_uiActivity = transform.Find("1")?.gameObject;
+        m_uiAwardArr[0] = transform.Find("1/WP/WP1")?.GetComponent<uiLevelFastAwardItem>();
+        m_uiAwardArr[1] = transform.Find("1/WP/WP2")?.GetComponent<uiLevelFastAwardItem>();
+        m_ShowDateAndDeclare = transform.Find("2/LabelDescription")?.GetComponent<UILabel>();
+    }
+
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        m_uiActivity?.SetActive(false);
+        CActivityManager.GetInstance().RequestActivityDetail(CActivityManager.CurrentActivityID);
+    }
+
+    protected override void OnDisable() => m_uiActivity?.SetActive(false);
+
+    protected override void Update()
+    {
+        if (CActivityManager.CurrentActivityDetail is not CLevelFastActivity { IsNewUpdate: true, IsDataReady: true } detail) return;
+        detail.IsNewUpdate = false;
+        m_uiActivity?.SetActive(true);
+        var manager = CActivityManager.GetInstance();
+        if (m_ShowDateAndDeclare is not null)
+            m_ShowDateAndDeclare.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(ShowAndDeclare, ""),
+                manager.GetCommonTimeRange(detail.startTime, detail.endTime), manager.GetCommonDescText(CActivityManager.CurrentActivityID));
+        for (int k = 0; k < ItemCount; k++)
+        {
+            if (k < detail.AwardCount) m_uiAwardArr[k]?.SetData(k, AcceptAward);
+            else m_uiAwardArr[k]?.ClearData();
+        }
+    }
+
+    public void AcceptAward(int award_index)
+    {
+        if (CActivityManager.CurrentActivityDetail is CLevelFastActivity detail && detail.GetLevelAwardByIndex(award_index) is { } step)
+            CActivityManager.GetInstance().AcceptAward(step.m_level);
+    }
+}
+
+/// <summary>One step of the fast-level panel: its first award and a claim button in the manager's look for its state.</summary>
+[RegisteredClass]
+public sealed class uiLevelFastAwardItem : Behaviour
+{
+    private GameObject? m_btn_root;
+    private UILabel? m_btn_desc;
+    private UISprite? m_btn_state;
+    private UILabel? m_award_count;
+    private UITexture? m_award_icon;
+    private bool m_is_icon_ready = true;
+    private int m_award_config_id = -1;
+    private int m_award_index = -1;
+    private AcceptAwardHandle? m_accept_award_handle;
+    private Vector3 m_icon_local_scale = Vector3.One;
+    private bool m_isPageInit;
+
+    public GameObject? ButtonRoot => m_btn_root;
+    public string Count => m_award_count?.text ?? "";
+
+    private void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_btn_root = transform.Find("btn")?.gameObject;
+        m_btn_desc = transform.Find("btn/title")?.GetComponent<UILabel>();
+        m_btn_state = transform.Find("btn/bg")?.GetComponent<UISprite>();
+        m_award_count = transform.Find("count")?.GetComponent<UILabel>();
+        m_award_icon = transform.Find("icon")?.GetComponent<UITexture>();
+        if (m_award_icon is not null) m_icon_local_scale = m_award_icon.transform.localScale;
+    }
+
+    public void SetData(int award_index, AcceptAwardHandle? accept_award_handle)
+    {
+        OnPageInit();
+        if (CActivityManager.CurrentActivityDetail is not CLevelFastActivity detail || detail.GetLevelAwardByIndex(award_index) is not { } step
+            || step.m_award_array.Length == 0)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        gameObject.SetActive(true);
+        SetVision(step.State);
+        var first = step.m_award_array[0];
+        if (m_award_count is not null) m_award_count.text = "X" + first.Amount.ToString(CultureInfo.InvariantCulture);
+        m_award_config_id = first.ConfigId;
+        m_is_icon_ready = m_award_icon is null || CMiscHelp.SetTextureIcon(m_award_icon, CShopManager.GetIconPath(m_award_config_id), m_icon_local_scale);
+        m_award_index = award_index;
+        m_accept_award_handle = accept_award_handle;
+    }
+
+    public void SetVision(enumAwardState state) =>
+        m_btn_root?.SetActive(CActivityManager.GetInstance().SetButtonState(state, m_btn_desc, m_btn_state, m_btn_root));
+
+    protected override void Update()
+    {
+        if (!m_is_icon_ready && m_award_icon is not null)
+            m_is_icon_ready = CMiscHelp.SetTextureIcon(m_award_icon, CShopManager.GetIconPath(m_award_config_id), m_icon_local_scale);
+    }
+
+    public void ClearData()
+    {
+        OnPageInit();
+        m_is_icon_ready = true;
+        m_award_config_id = -1;
+        m_award_index = -1;
+        m_accept_award_handle = null;
+        gameObject.SetActive(false);
+    }
+
+    public void OnAcceptAward() => m_accept_award_handle?.Invoke(m_award_index);
+}
