@@ -61,6 +61,15 @@ public sealed class WebAndNoticeTests : IDisposable
     }
 
     [Fact]
+    public void Loading_the_dance_stage_drops_the_web_activities()
+    {
+        ListFetched();
+        m_rig.Rig.GoLoading(CLevelManager.Level_Stage);
+        Assert.True(m_rig.StepUntil(() => m_rig.Rig.UICamera?.GetComponent<KxCore.DanceMode.CLoadingStage>() is not null && Web.GetCount() == 0));
+        Assert.False(Web.ExistNeedRead());
+    }
+
+    [Fact]
     public void A_second_identical_refresh_keeps_the_entries_and_downloads_no_picture()
     {
         ListFetched();
