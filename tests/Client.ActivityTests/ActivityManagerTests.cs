@@ -109,12 +109,12 @@ public sealed class ActivityManagerTests : IDisposable
         ServeList(new[]
         {
             new ActivityRecord(4, 0), new ActivityRecord(9, 0, ListMode: 1), new ActivityRecord(2, 0, ListMode: 2),
-            new ActivityRecord(7, 0), new ActivityRecord(13, 2, ListMode: 5),
+            new ActivityRecord(37, 0), new ActivityRecord(13, 2, ListMode: 5),
         });
         Assert.Equal(new[] { 1000, 2, 4, -1 }, CentreIds());
         Assert.Equal(new[] { 1000, 2, 4, -1 }, TypeIds(0));
         Assert.IsType<CSignActivity>(Manager.GetActivityDetail(9));
-        Assert.Null(Manager.GetActivityDetail(7));
+        Assert.Null(Manager.GetActivityDetail(37));
         Assert.Null(Manager.GetActivityDetail(13));
     }
 
@@ -195,7 +195,7 @@ public sealed class ActivityManagerTests : IDisposable
     [Fact]
     public void A_claim_for_an_activity_without_a_row_sends_nothing()
     {
-        CActivityManager.CurrentActivityID = 7;
+        CActivityManager.CurrentActivityID = 33;
         AssertNothingSentBy(() => Manager.AcceptAward());
     }
 

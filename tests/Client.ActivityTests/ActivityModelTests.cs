@@ -96,9 +96,10 @@ public sealed class ActivityModelTests : IDisposable
     [InlineData(21, "TML", typeof(CActivityAwardTemplete))]
     [InlineData(22, "SML", typeof(CActivityComulRechargeAward))]
     [InlineData(30, "SML", typeof(CActivityAwardSingleLevel))]
-    [InlineData(31, "APT", null)]
+    [InlineData(31, "APT", typeof(CActivityAdvertiseModel))]
     [InlineData(20, "tml", null)]
-    [InlineData(7, "TML", null)]
+    [InlineData(7, "TML", typeof(CActivityDoubleAward))]
+    [InlineData(37, "TML", null)]
     [InlineData(100, "", null)]
     [InlineData(100, "TML", typeof(CActivityAwardTemplete))]
     public void The_factory_builds_the_kind_of_the_id_and_a_row_always_wins(int id, string template, Type? kind)

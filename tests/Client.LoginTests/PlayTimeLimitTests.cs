@@ -172,21 +172,26 @@ public sealed class PlayTimeLimitTests : IDisposable
     }
 
     [Theory]
-    [InlineData("low", false)]
-    [InlineData("", true)]
-    public void At_zero_the_play_time_windows_exit_drops_the_link_and_closes_only_at_the_low_level(string level, bool stillShown)
+    [InlineData("low", 0, "fcm_tips2")]
+    [InlineData("", 2, "fcm_tips3")]
+    public void At_zero_the_play_time_windows_exit_keeps_it_open_and_shows_its_box_on_every_press(string level, int adult, string box)
     {
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
         CFCMConfig.SetFCMLevel(level);
         CFCMConfig.ReceiveFCMData(Reply(1, 0, 1, 0));
+        CFCMConfig.SetAdultFlag(adult);
         var windows = CWndController.GetInstance();
         Assert.True(windows.ShowUI(enumPersonPage.PersonPage_FCM));
         m_rig.Engine.Step(2, LoginRig.Frame);
         var window = m_rig.UICamera.transform.Find("Wnd_FCM")!.GetComponent<uiFCM>()!;
+        var state = m_rig.State;
 
         window.OnExitBtnClicked();
+        window.OnExitBtnClicked();
 
-        Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
-        Assert.Equal(stillShown, windows.IsExist(enumPersonPage.PersonPage_FCM));
+        Assert.Equal(state, m_rig.State);
+        Assert.True(windows.IsExist(enumPersonPage.PersonPage_FCM));
+        string text = KxCore.Framework.CTextHelp.GetInstance().GetText(box);
+        Assert.Equal(2, CMsgBoxControl.GetInstance().GetBoxes().Count(b => b._text == text));
     }
 }

@@ -18,17 +18,19 @@ internal sealed class ServedClient : IDisposable
     private readonly List<string> m_answered = new();
 
     /// <param name="photos">Players' photos are fetched from this run's photo web service.</param>
-    public ServedClient(bool photos = false)
+    /// <param name="settings">Further settings of the run's server file, made with this run's web side.</param>
+    public ServedClient(bool photos = false, Func<TestHttpServer, (string key, string value)[]>? settings = null)
     {
+        var more = settings?.Invoke(Http) ?? Array.Empty<(string key, string value)>();
         if (photos)
         {
             ServerListTexts.Serve(Http, Game.Address, Game.Port, web: "127.0.0.1:" + Http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            Folder = ContentCopy.ForServers(Game, Http, ("webServerGet", Http.BaseUrl + RelationCardResponder.PhotoGetPath));
+            Folder = ContentCopy.ForServers(Game, Http, more.Append(("webServerGet", Http.BaseUrl + RelationCardResponder.PhotoGetPath)).ToArray());
         }
         else
         {
             ServerListTexts.Serve(Http, Game.Address, Game.Port);
-            Folder = ContentCopy.ForServers(Game, Http);
+            Folder = ContentCopy.ForServers(Game, Http, more);
         }
         Road = new LoginRoad(Game);
     }

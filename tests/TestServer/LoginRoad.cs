@@ -132,6 +132,7 @@ public sealed class LoginRoad
         m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", PlayerLevel),
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
             ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));
+        m_chain.ChangeProperty(userId, LoginChain.Named(ActivityKindsResponder.NewbieProperties));
         m_energy.UserId = userId;
         m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
         // The default dancer is dressed, so the home's display model shows her clothes.

@@ -26,6 +26,7 @@ public static class Program
             ServerListTexts.Serve(http, server.Address, server.Port, web: server.Address + ":" + http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
             BrandStoreSite.Serve(http);
             new CustomerServiceSite(CustomerServiceSite.DesktopSecret()).Serve(http);
+            ActivityKindsResponder.ServeWeb(http);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {
@@ -76,7 +77,7 @@ public static class Program
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
             activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-                .Concat(SpecialShopResponder.Activities).ToList());
+                .Concat(SpecialShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).ToList());
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
@@ -86,6 +87,7 @@ public static class Program
             var specialShops = new SpecialShopResponder(server);
             var mail = new MailResponder(server);
             var babyWindows = new BabyWindowResponder(server);
+            var activityKinds = new ActivityKindsResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -98,6 +100,7 @@ public static class Program
                 msg => guildChallenge.Answer(msg, road.CurrentUserId),
                 olderHandbooks.Answer,
                 rechargeActivities.Answer,
+                activityKinds.Answer,
                 activities.Answer,
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),

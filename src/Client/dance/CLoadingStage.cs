@@ -42,6 +42,7 @@ public sealed class CLoadingStage : CLoadingBase
 
     protected override void Start()
     {
+        CActivityWebManager.GetInstance().DestroyAll();
         LoadFadeClips();
         CPhotoManager.GetInstance().ClearExceptSceneRoles();
         Watch?.OnEnableTotalInfo(true);

@@ -49,10 +49,6 @@ public sealed class ShareManager
         return CIOVar.GetUserRootPath() + "/" + ActivityPictureName;
     }
 
-    /// <summary>The PNG form of a picture read from a PNG file; none for other pictures.</summary>
-    private static byte[]? PngBytes(Texture? texture)
-    {
-        if (texture?.file is not { } file || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return null;
-        return CReadVar.ReadFileFullPath(file);
-    }
+    /// <summary>The PNG form of a picture: a PNG file or download as it is, pixels made at run time encoded.</summary>
+    private static byte[]? PngBytes(Texture? texture) => PngEncoder.EncodeTexture(texture);
 }

@@ -6,7 +6,7 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The play-time window (page 234): the time left today, the real-name verification button and the
-/// exit button, which at zero drops the link (or asks for verification) and closes only at the low level.
+/// exit button, which closes it while time remains and otherwise keeps it open with a box that says why.
 /// </summary>
 [RegisteredClass]
 public sealed class uiFCM : Behaviour
@@ -31,7 +31,7 @@ public sealed class uiFCM : Behaviour
     protected override void Update()
     {
         string left = CFCMConfig.GetRemaining();
-        if (m_remaining is not null) m_remaining.text = CTextHelp.GetInstance().GetText("fcm_remaining2").Replace("{0}", left, StringComparison.Ordinal);
+        if (m_remaining is not null) m_remaining.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("fcm_remaining2"), left);
     }
 
     public void OnSureBtnClicked()
@@ -48,8 +48,7 @@ public sealed class uiFCM : Behaviour
             windows.HideUI(enumPersonPage.PersonPage_FCM);
             return;
         }
-        if (CFCMConfig.GetAdultFlag() != 0) CRoot.GetInstance().GetNetControl().OnLinkUnConnected("FCMOut");
-        else CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "fcm_tips2", null, null);
-        if (CFCMConfig.IsLowLevel()) windows.HideUI(enumPersonPage.PersonPage_FCM);
+        // No time left: the window stays and says why on every press; the link is not dropped here.
+        CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, CFCMConfig.GetAdultFlag() != 0 ? "fcm_tips3" : "fcm_tips2", null, null);
     }
 }

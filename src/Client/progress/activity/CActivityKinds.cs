@@ -8,7 +8,7 @@ namespace KxCore.Logic;
 /// <summary>The placeholder row "more to come" (-1) at the end of the activity list.</summary>
 public sealed class CWaitForMore : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => msg is not null;
+    public override bool Deserial(CDataArray? msg) => true;
 }
 
 /// <summary>A sign-in activity.</summary>
@@ -53,11 +53,82 @@ public sealed class CActivityKeepLogin : IActivityDetail
     public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
-/// <summary>The share activity (58).</summary>
+/// <summary>The share activity (58): only the claimed flag the server reports.</summary>
 public sealed class CActivityShare : IActivityDetail
 {
-    public override bool Deserial(CDataArray? msg) => msg is not null;
+    private bool m_award_has_accepted;
+
+    public bool HasAccepted => m_award_has_accepted;
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_award_has_accepted = msg.GetInt(2, 0) == 1;
+        return true;
+    }
+
+    public override void FreshAwardState(int index) => m_award_has_accepted = true;
 }
+
+/// <summary>A festival gift claimed once (Valentine's Day 11, New Year's Eve 12).</summary>
+public abstract class CFestivalActivity : IActivityDetail
+{
+    private bool m_award_has_accepted;
+
+    public bool HasAccepted => m_award_has_accepted;
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_award_has_accepted = msg.GetInt(2, 0) == 1;
+        return true;
+    }
+
+    public override void FreshAwardState(int index) => m_award_has_accepted = true;
+}
+
+public sealed class CValentineDayActivity : CFestivalActivity { }
+
+public sealed class CNewYearEveActivity : CFestivalActivity { }
+
+/// <summary>The in-guild award (18): one package whose claim state the server reports.</summary>
+public sealed class CActivityInGuild : IActivityDetail
+{
+    private CAwardInfo<int>? m_awardInfo;
+
+    public CAwardInfo<int>? AwardPackage => m_awardInfo;
+
+    /// <summary>A reply without awards keeps the package it had and counts as not taken.</summary>
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        int state = msg.GetInt(2, 0);
+        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
+        if (count < 1) return false;
+        var package = new CAwardInfo<int>
+        {
+            AwardState = state switch { 1 => enumAwardState.EnableAccept, 0 => enumAwardState.DisableAccept, _ => enumAwardState.Accepted },
+        };
+        for (int i = 0, at = 4; i < count && at < msg.GetCount(); i++, at += 3)
+            package.SetAwardItem(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
+        m_awardInfo = package;
+        return true;
+    }
+
+    public override void FreshAwardState(int index)
+    {
+        if (m_awardInfo is not null) m_awardInfo.AwardState = enumAwardState.Accepted;
+    }
+}
+
+/// <summary>A page of clickable pictures named by the activity's configuration row ("APT"); the server sends nothing of its own.</summary>
+public class CActivityAdvertiseModel : IActivityDetail
+{
+    public override bool Deserial(CDataArray? msg) => true;
+}
+
+/// <summary>The new-player package (3): one award package with one claim state.</summary>
+public sealed class CActivityNewPlayerAward : CActivityAwardSingleLevel { }
 
 /// <summary>Login award grades (4).</summary>
 public sealed class CActivityLoginAward : CActivityAwardTemplete { }

@@ -89,7 +89,8 @@ public sealed partial class CActivityManager
 
     /// <summary>The first detail with the id in the centre list, else in the independent list.</summary>
     public IActivityDetail? GetActivityDetail(int activity_id) =>
-        m_activity_detail_list.Find(d => d.ActivityID == activity_id) ?? m_independent_activity_list.Find(d => d.ActivityID == activity_id);
+        activity_id > (int)enumActivity.Activity_WebPage - 1 ? CActivityWebManager.GetInstance().FindItemByID(activity_id)
+        : m_activity_detail_list.Find(d => d.ActivityID == activity_id) ?? m_independent_activity_list.Find(d => d.ActivityID == activity_id);
 
     public Dictionary<int, List<IActivityDetail>> GetActivityDataDictionary() => m_ActivityDataDictionary;
 
@@ -103,6 +104,7 @@ public sealed partial class CActivityManager
     public IActivityDetail? GetActivityDetailByMainTypeAndIndex(int mainType, int index)
     {
         if (index < 0) return null;
+        if (mainType == (int)enumActivityType.WebPage) return CActivityWebManager.GetInstance().GetItem(index);
         var list = GetIActivityDetailListByMainType(mainType);
         return index < list.Count ? list[index] : null;
     }
@@ -111,7 +113,8 @@ public sealed partial class CActivityManager
     public int GetActivityIndex(int mainType, int activity_id) => Math.Max(0, GetIActivityDetailListByMainType(mainType).FindIndex(d => d.ActivityID == activity_id));
 
     public int GetActiviCountByActivityType(int nActivityType) =>
-        m_ActivityDataDictionary.TryGetValue(nActivityType, out var list) ? list.Count : 0;
+        nActivityType == (int)enumActivityType.WebPage ? CActivityWebManager.GetInstance().GetCount()
+        : m_ActivityDataDictionary.TryGetValue(nActivityType, out var list) ? list.Count : 0;
 
     /// <summary>Enters a detail into the centre list and its main type's list, as a list reply does.</summary>
     public void SetActivityDetail(int activity_id, int activityType, IActivityDetail detail)

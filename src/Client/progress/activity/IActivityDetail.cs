@@ -175,6 +175,7 @@ public abstract class IActivityDetail
                 enumActivityTempleteType.SingleLevel => new CActivityAwardSingleLevel(),
                 enumActivityTempleteType.MultiLevel => new CActivityAwardTemplete(),
                 enumActivityTempleteType.MultiLevelWithMoney => new CActivityAwardTempleteWithMoney(),
+                enumActivityTempleteType.AdvertiseModel => new CActivityAdvertiseModel(),
                 _ => null,
             };
         if (detail is null) return null;
@@ -191,20 +192,20 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_WaitForMore] = () => new CWaitForMore(),
         [(int)enumActivity.Activity_GiftExchange] = () => new CActivityGiftExchange(),
         [(int)enumActivity.Activity_FstRechargeAward] = () => new CActivityFstRechargeAward(),
-        [(int)enumActivity.Activity_NewPlayerAward] = null, // CActivityNewPlayerAward
+        [(int)enumActivity.Activity_NewPlayerAward] = () => new CActivityNewPlayerAward(),
         [(int)enumActivity.Activity_LoginAward] = () => new CActivityLoginAward(),
         [(int)enumActivity.Activity_OnlineAward] = () => new CActivityOnlineAward(),
-        [(int)enumActivity.Activity_FstWinAward] = null, // CActivityFirstWinAward
-        [(int)enumActivity.Activity_DoubleAward] = null, // CActivityDoubleAward
-        [(int)enumActivity.Activity_CardAward] = null, // CCardActivity
+        [(int)enumActivity.Activity_FstWinAward] = () => new CActivityFirstWinAward(),
+        [(int)enumActivity.Activity_DoubleAward] = () => new CActivityDoubleAward(),
+        [(int)enumActivity.Activity_CardAward] = () => new CCardActivity(),
         [(int)enumActivity.Activity_SignAward] = () => new CSignActivity(),
-        [(int)enumActivity.Activity_LevelAward] = null, // CLevelActivity
-        [(int)enumActivity.Activity_Valentine_Day] = null, // CValentineDayActivity
-        [(int)enumActivity.Activity_New_Year_Eve] = null, // CNewYearEveActivity
+        [(int)enumActivity.Activity_LevelAward] = () => new CLevelActivity(),
+        [(int)enumActivity.Activity_Valentine_Day] = () => new CValentineDayActivity(),
+        [(int)enumActivity.Activity_New_Year_Eve] = () => new CNewYearEveActivity(),
         [(int)enumActivity.Activity_SignIn_new] = () => new CSignInNewActivity(),
         [(int)enumActivity.Activity_DayRecharge] = () => new CActivityDayRechargeAward(),
         [(int)enumActivity.Activity_Trevi_Discount] = () => new CActivityTreviDiscount(),
-        [(int)enumActivity.Activity_InGuildAward] = null, // CActivityInGuild
+        [(int)enumActivity.Activity_InGuildAward] = () => new CActivityInGuild(),
         [(int)enumActivity.Activity_ComulRecharge] = () => new CActivityComulRechargeAward(),
         [(int)enumActivity.Activity_ItemExchange] = () => new CActivityItemExchange(),
         [(int)enumActivity.Activity_SingleRechargeDiscount] = () => new CActivitySingleRechargeDiscount(),

@@ -112,12 +112,15 @@ public sealed class ScenePersonalWndActivity : IMonoBase
     /// <summary>Only a shown centre takes the manager's rebuild request.</summary>
     public override void Update()
     {
-        if (gameObject is { activeInHierarchy: true } page && page) UpdateActivityList();
+        if (gameObject is not { activeInHierarchy: true } page || !page) return;
+        UpdateActivityList();
+        m_MainTypeList[(int)enumActivityType.WebPage].ShowReadFlag(CActivityWebManager.GetInstance().ExistNeedRead());
     }
 
     public override void OnDestroy()
     {
         CActivityManager.ActivityEntrance = 0;
+        CActivityWebManager.GetInstance().ClearAllTextureCache();
         base.OnDestroy();
     }
 
@@ -209,8 +212,9 @@ public sealed class ScenePersonalWndActivity : IMonoBase
     public void OnSeletedNew(int activityID)
     {
         var manager = CActivityManager.GetInstance();
-        if (manager.GetActivityDetail(activityID) is null) return;
+        if (manager.GetActivityDetail(activityID) is not { } detail) return;
         CActivityManager.CurrentActivityID = activityID;
+        if (detail is CActivityWebItem web) web.SetReadFlag();
         foreach (var (id, panel) in m_uiList)
             if (id != activityID) panel.SetActive(false);
         if (!m_uiList.TryGetValue(activityID, out var shown))

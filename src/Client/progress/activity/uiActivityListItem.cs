@@ -62,6 +62,7 @@ public sealed class uiActivityListItem : Behaviour
     {
         SetLook(true);
         m_selectedCallback?.Invoke(m_curActivityID);
+        ControlSign();
     }
 
     public void OnDisactive() => SetLook(false);
@@ -83,10 +84,12 @@ public sealed class uiActivityListItem : Behaviour
     {
         var settings = CMiscConfig.GetInstance();
         bool show;
-        // Web rows and the membership row take their dots from the web activities and the
-        // exit-game notice entries, which hold none yet; the placeholder row never has one.
-        if (m_curActivityID > 999998 || m_curActivityID == settings.GetInt(MemberSetting, (int)enumActivity.Activity_Member)
-            || m_curActivityID == settings.GetInt(WaitMoreSetting, (int)enumActivity.Activity_WaitForMore)) show = false;
+        // Web rows show their dot until selected once; the membership row takes the reminder its
+        // exit-notice row names; the placeholder row never has one.
+        if (m_curActivityID > 999998) show = CActivityWebManager.GetInstance().FindItemByID(m_curActivityID) is { } web && !web.GetReadFlag();
+        else if (m_curActivityID == settings.GetInt(MemberSetting, (int)enumActivity.Activity_Member))
+            show = ExitGameNoticeConfig.GetInstance().GetExitGameData(m_curActivityID) is { } row && CSignsManager.GetInstance().ExitSign(row.m_signMainType, row.m_signSubType);
+        else if (m_curActivityID == settings.GetInt(WaitMoreSetting, (int)enumActivity.Activity_WaitForMore)) show = false;
         else show = CSignsManager.GetInstance().IsExistActivity(m_curActivityID);
 
         var own = transform.Find(SignChild)?.gameObject;

@@ -62,6 +62,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         m_loadCfgStep = 0;
         IHelp.GetMainRole()?.SetEnable(true);
         CBabyManager.EnableFollowBaby = true;
+        CActivityWebManager.GetInstance().Init();
     }
 
     protected override void OnDestroy()

@@ -74,6 +74,12 @@ public abstract class CLoadingRoomBase : CLoadingBase
 [Orvane.Platform.Engine.RegisteredClass]
 public sealed class CLoadingWaitingRoom : CLoadingRoomBase
 {
+    protected override void Start()
+    {
+        base.Start();
+        CActivityWebManager.GetInstance().Init();
+    }
+
     protected override float OnStep()
     {
         if (m_step != enumPersonalStep.enumPersonalStep_None) return AfterServer(0.35f, 0.5f);

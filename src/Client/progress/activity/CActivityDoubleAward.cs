@@ -1,0 +1,114 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The double award (7): double experience and gold on set weekdays and times.</summary>
+public sealed class CActivityDoubleAward : IActivityDetail
+{
+    public enum enumDoubleType
+    {
+        DoubleType_EXP = 1,
+        DoubleType_Gold = 2,
+        DoubleType_Max = 3,
+    }
+
+    public sealed class ValidTimeSection
+    {
+        public string _begin_time = "";
+        public string _end_time = "";
+    }
+
+    public sealed class DoubleAwardInfo
+    {
+        public int _activity_type;
+        public int _activity_state;
+        public int _remain_time;
+        public List<ValidTimeSection> _valid_time = new();
+    }
+
+    private readonly int[] _which_days = new int[7];
+    private readonly Dictionary<int, DoubleAwardInfo> _awards_info = new();
+
+    public int[] GetAwardValidDay() => _which_days;
+
+    public Dictionary<int, DoubleAwardInfo> GetAwardInfo() => _awards_info;
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        for (int i = 0; i < 7; i++) _which_days[i] = msg.GetInt(3 + i, 0);
+        int types = AwardListReader.Bounded(msg.GetInt(10, 0));
+        int at = 11;
+        for (int t = 0; t < types && at < msg.GetCount(); t++)
+        {
+            var info = new DoubleAwardInfo { _activity_type = msg.GetInt(at, 0) };
+            int sections = AwardListReader.Bounded(msg.GetInt(at + 1, 0));
+            at += 2;
+            for (int s = 0; s < sections && at < msg.GetCount(); s++, at += 2)
+                info._valid_time.Add(new ValidTimeSection { _begin_time = msg.GetWideStr(at, "???") ?? "???", _end_time = msg.GetWideStr(at + 1, "???") ?? "???" });
+            info._activity_state = msg.GetInt(at, 0);
+            info._remain_time = msg.GetInt(at + 1, 0);
+            at += 2;
+            _awards_info[info._activity_type] = info;
+        }
+        return true;
+    }
+}
+
+/// <summary>The first-win award (6): one award package for the first win.</summary>
+public sealed class CActivityFirstWinAward : IActivityDetail
+{
+    private int m_awardState;
+    private int m_goodsId;
+    private int m_num;
+    private int m_valid;
+
+    public enumAwardState AwardState => (enumAwardState)m_awardState;
+    public int AwardNum => m_num;
+    public int AwardGoodsId => m_goodsId;
+    public int AwardValid => m_valid;
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_awardState = msg.GetInt(2, 0);
+        m_goodsId = msg.GetInt(4, 0);
+        m_num = msg.GetInt(5, 0);
+        m_valid = msg.GetInt(6, 0);
+        return true;
+    }
+
+    public override void FreshAwardState(int index) => m_awardState = (int)enumAwardState.Accepted;
+}
+
+/// <summary>The card award (8): a daily award while a bought card lasts; a negative day count means no card.</summary>
+public sealed class CCardActivity : IActivityDetail
+{
+    private int m_leftDay = -1;
+    private int m_state;
+    private int m_count;
+    private int m_goodsId;
+    private int m_valid;
+
+    public int getLeftDayNum() => m_leftDay;
+    public int getState() => m_state;
+    public int getAwardGoodsId() => m_goodsId;
+    public int getAwardCount() => m_count;
+    public int getAwardValid() => m_valid;
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_leftDay = msg.GetInt(2, -1);
+        m_state = msg.GetInt(3, 0);
+        m_goodsId = msg.GetInt(5, 0);
+        m_count = msg.GetInt(6, 0);
+        m_valid = msg.GetInt(7, 0);
+        return true;
+    }
+
+    /// <summary>A taken daily award: the claim button stays off until the next detail reply says what the card allows.</summary>
+    public const int StateClaimed = 1;
+
+    public override void FreshAwardState(int index) => m_state = StateClaimed;
+}

@@ -1,0 +1,43 @@
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Progress;
+
+/// <summary>
+/// The newbie seven-day window unfolded on its first day, the activity centre's web-page tab with its
+/// picture and the exit notice, in one run of the program against the test server, in a real window under Xvfb.
+/// </summary>
+public sealed class ActivityKindsWindowRunTests
+{
+    private const int Timeout = 6000;
+
+    [SkippableFact]
+    public void The_seven_day_window_the_web_tab_and_the_exit_notice_draw_filled()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient(settings: http => new[] { ("ActivityPage", http.BaseUrl + ActivityKindsResponder.WebListPath + "?game={0}") });
+        ActivityKindsResponder.ServeWeb(client.Http);
+        var kinds = new ActivityKindsResponder(client.Game);
+        var activities = new ActivityResponder(client.Game);
+        activities.Script(ActivityResponder.Samples.Concat(ActivityKindsResponder.Kinds).ToList());
+        string days = client.File("days.png"), web = client.File("web.png"), exit = client.File("exit.png");
+
+        var (code, output) = client.Run(msg => kinds.Answer(msg) is { Length: > 0 } done ? done : activities.Answer(msg),
+            $"--frames {Timeout} --home-steps \"page:572;wait;tap:-335,0;wait;wait;shot:{days};page:16;wait;tap:90,205;wait;wait;shot:{web};page:143;wait;shot:{exit};quit\"");
+
+        Assert.True(code == 0, output);
+        Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), output);
+        Assert.True(client.Answered.Contains("newbie seven days"), string.Join("\n", client.Answered));
+        Assert.Contains(client.Http.Requests, r => r.Target.StartsWith(ActivityKindsResponder.WebListPath, StringComparison.Ordinal));
+        // The amber with its share, and the first day's task rows with their award icons and buttons.
+        var a = PngImage.Load(days);
+        Assert.True(a.CountMatching(765, 455, 110, 110, p => p.r > 190 && p.g is > 80 and < 230 && p.b < 110) > 4000, "no amber");
+        Assert.True(a.DistinctColoursIn(25, 255, 230, 130) > 8, "no task rows on the open day");
+        // The web entry's picture, blue at its top, in the panel of the web-page tab.
+        var b = PngImage.Load(web);
+        Assert.True(b.CountMatching(330, 200, 520, 100, p => p.b > 180 && p.r < 140) > 8000, "no web activity picture");
+        // The exit notice's first row, whose reminder waits, with its yellow go button.
+        var c = PngImage.Load(exit);
+        Assert.True(c.CountMatching(655, 145, 110, 40, p => p.r > 200 && p.g > 140 && p.b < 110) > 1500, "no go button on the exit notice");
+    }
+}
