@@ -42,12 +42,19 @@ public sealed class uiTitleSeletect : Behaviour
     private GameObject? m_btn;
     private KxListView? m_list;
     private bool m_bound;
+    private bool m_inited;
 
     public GameObject? GetLastTitleItem() => last_title_item_obj;
 
     public void SetLastTitleItem(GameObject? row) => last_title_item_obj = row;
 
     public void OnPageInit() => Bind();
+
+    /// <summary>A page opened by id, not through the title manager, starts at the title the own card wears.</summary>
+    public void OnPageShow()
+    {
+        if (!m_inited) Init(MyCard()?.GetInt(enumCardParams.enumCardParam_TitleID, 0) ?? 0);
+    }
 
     private void Bind()
     {
@@ -72,6 +79,7 @@ public sealed class uiTitleSeletect : Behaviour
     public void Init(int curTitleId)
     {
         Bind();
+        m_inited = true;
         SelectedTitleId = curTitleId;
         CTitleManager.GetInstance().curSeletedTitle = curTitleId;
         CurrentTitleId = 0;
