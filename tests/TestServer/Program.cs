@@ -79,6 +79,7 @@ public static class Program
             var lovers = new LoverResponder(server);
             var warOrder = new WarOrderResponder(server);
             var cart = new ShopCartResponder(server);
+            var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -117,6 +118,7 @@ public static class Program
                 petEggs.Answer,
                 msg => lovers.Answer(msg, road.CurrentUserId),
                 warOrder.Answer,
+                msg => kinship.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {
