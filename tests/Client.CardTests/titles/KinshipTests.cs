@@ -14,7 +14,8 @@ namespace Orvane.Client.Tests.Card.Titles;
 public sealed class KinshipTests : IDisposable
 {
     private const long Me = LoadingRig.UserId, Proposer = 5001, Relative = 5002;
-    private static readonly HashSet<int> s_background = new() { 1554, 979, 1037, 850 };
+    /// <summary>The requests these tests read; the home's own requests are passed over.</summary>
+    private static readonly HashSet<int> s_watched = new() { 840, 841, 991, 992, 993, 994, 995, 997, 1012 };
     private readonly LoadingRig m_rig = new();
 
     public KinshipTests()
@@ -54,7 +55,7 @@ public sealed class KinshipTests : IDisposable
         while (true)
         {
             var units = m_rig.Server.Expect(8).Fields().Array();
-            if (units.Count > 0 && units[0] is int id && !s_background.Contains(id)) return units;
+            if (units.Count > 0 && units[0] is int id && s_watched.Contains(id)) return units;
         }
     }, act);
 

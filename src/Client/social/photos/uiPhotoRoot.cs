@@ -51,7 +51,7 @@ public sealed class uiPhotoRoot : Behaviour
     private void EnableColliders()
     {
         foreach (var item in m_PhotoItems)
-            if (item?.transform.parent?.gameObject.GetComponent<BoxCollider>() is { } collider) collider.enabled = m_bEnableViewBigPhoto;
+            if (item?.transform.parent?.gameObject.GetComponent<UIBoxCollider>() is { } collider) collider.enabled = m_bEnableViewBigPhoto;
     }
 
     protected override void Update()

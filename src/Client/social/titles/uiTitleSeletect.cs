@@ -38,7 +38,7 @@ public sealed class uiTitleSeletect : Behaviour
     private UISprite? m_btnFace, m_frame;
     private readonly GameObject?[] m_captions = new GameObject?[3];
     private UITexture? m_icon;
-    private BoxCollider? m_btnCollider;
+    private UIBoxCollider? m_btnCollider;
     private GameObject? m_btn;
     private KxListView? m_list;
     private bool m_bound;
@@ -71,7 +71,7 @@ public sealed class uiTitleSeletect : Behaviour
         m_frame = CMiscHelp.GetChildComponent<UISprite>(transform, Panel + "/chenghaoPic/chenghao001/bg001");
         m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Panel + "/chenghaoPic/chenghao001/pic001");
         m_btn = transform.Find(Panel + "/btn")?.gameObject;
-        m_btnCollider = m_btn?.GetComponent<BoxCollider>();
+        m_btnCollider = m_btn?.GetComponent<UIBoxCollider>();
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "ItemList/ItemDMViewList");
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
