@@ -42,6 +42,19 @@ public sealed class uiDiary : Behaviour
         m_PageGroup?.InitPageIndex((int)enumDiaryType.all);
     }
 
+    /// <summary>
+    /// Opened by its page id rather than from a card panel, the window asks for the history itself,
+    /// the local player's when no card is shown.
+    /// </summary>
+    public void OnPageShow()
+    {
+        var cards = logicCardManager.GetInstance();
+        if (cards.isShowDiary) return;
+        cards.isShowDiary = true;
+        if (cards.GetTargetUserID() == 0) cards.SetTarget(IHelp.GetMainRole()?.GetUserId() ?? 0);
+        cards.RequestDiaryInfo();
+    }
+
     protected override void Update()
     {
         SetPicture(m_logo, LogoPath);
