@@ -97,11 +97,13 @@ def banner(c):
     return lambda x, y: (*c, 255) if 2 <= y < 20 and 2 <= x < 82 else ((255, 255, 255, 255) if y in (0, 1, 20, 21) else (0, 0, 0, 0))
 
 
-for tid, g, c, _ in TITLES:
-    if tid:
-        png(f"ui/chenghao/title{tid}.png", 84, 22, banner(c))
-for tid, g, c in BABY:
-    png(f"ui/chenghao/baby{tid}.png", 84, 22, banner(c))
+# Title images are read at the current language's path.
+for lang in ("EN", "CN_SIMPLIFIED"):
+    for tid, g, c, _ in TITLES:
+        if tid:
+            png(f"Localization/{lang}/ui/chenghao/title{tid}.png", 84, 22, banner(c))
+    for tid, g, c in BABY:
+        png(f"Localization/{lang}/ui/chenghao/baby{tid}.png", 84, 22, banner(c))
 
 
 def photo(rel, w, h, a, b):
@@ -132,7 +134,7 @@ for tid, g, c, anim in TITLES:
         write(f"ui/prefab/titles/TitleAnim{tid}",
               f'<Object name="TitleAnim{tid}" layer="ui"><UIPanel depth="90" />'
               f'{sprite("band", "0,120,0", "960,90,1", colour, 1)}'
-              f'<Object name="pic" position="0,120,-1" scale="252,66,1"><UITexture texturePath="ui/chenghao/title{tid}" depth="3" /></Object></Object>',
+              f'<Object name="pic" position="0,120,-1" scale="252,66,1"><UITexture texturePath="Localization/EN/ui/chenghao/title{tid}" depth="3" /></Object></Object>',
               f"The arrival animation of title {tid}.")
 
 # ---- the title page (79) and its row ----
@@ -153,7 +155,7 @@ for k in range(3):
               f'{sprite("lock", "56,-22,-1", "14,16,1", "#FFFFFFFF", 14, A, "lock", False)}</Object>')
 write("ui/prefab/card/TitleRow",
       f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
-      f'<Object name="content" position="225,-42,0">{slots}</Object></Object>', "One row of the title page: three title slots.")
+      f'<Object name="content" position="0,-42,0">{slots}</Object></Object>', "One row of the title page: three title slots.")
 
 info = (f'<Object name="peidaiPanel" position="0,0,0" active="false">'
         f'{sprite("bg", "0,0,2", "300,480,1", "#1C2050F0", 20)}'
@@ -191,8 +193,8 @@ for i, (name, en, cn) in enumerate([("btn_all", "All", "全部"), ("btn_dance", 
              f'{D.text("uiRootMin/pageGroup/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
 write("ui/prefab/card/DiaryRow",
       f'<Object name="DiaryRow" layer="ui"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiDevelopHistroyItem />'
-      f'{sprite("bg", "380,-28,1", "760,50,1", "#262A60FF", 10)}'
-      f'{label("time", "20,-28,-1", 16, 12, pivot="Left")}{label("desc", "250,-28,-1", 16, 12, pivot="Left")}</Object>',
+      f'{sprite("bg", "0,-28,1", "760,50,1", "#262A60FF", 10)}'
+      f'{label("time", "-360,-28,-1", 16, 12, pivot="Left")}{label("desc", "-130,-28,-1", 16, 12, pivot="Left")}</Object>',
       "One development history row: its time and text.")
 write("ui/prefab/card/WndDiary",
       f'<Object name="Wnd_Diary" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiDiary />'

@@ -28,6 +28,7 @@ public sealed class KinshipTitleResponder
     private int m_worn = 12;
     private long m_head = RelationCardResponder.SamplePhoto;
     private bool m_samplesSent;
+    private DateTime? m_proposalDue;
 
     public KinshipTitleResponder(TestGameServer server, TestHttpServer? web = null, int uploadStatus = 200)
     {
@@ -134,12 +135,32 @@ public sealed class KinshipTitleResponder
         }
     }
 
-    /// <summary>The runnable server's samples once the player is home: the own card with its titles and one proposal.</summary>
+    /// <summary>
+    /// The runnable server's samples with the player's own relation list, asked for while the home
+    /// loads: the own card with its titles at once, the proposal a few seconds later, at home.
+    /// </summary>
     private void SendSamples(long userId)
     {
         if (!SendsSamples || m_samplesSent) return;
         m_samplesSent = true;
         m_server.SendCustom(OwnCard(userId));
+        m_proposalDue = DateTime.UtcNow + ProposalDelay;
+    }
+
+    /// <summary>How long after the own relation list the sample proposal comes.</summary>
+    public TimeSpan ProposalDelay { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Sends the sample proposal once it is due; the runnable server calls it every turn.</summary>
+    public void Tick()
+    {
+        if (m_proposalDue is not { } due || DateTime.UtcNow < due) return;
+        SendSampleProposal();
+    }
+
+    /// <summary>The sample proposal of "Ann" to become the player's younger brother.</summary>
+    public void SendSampleProposal()
+    {
+        m_proposalDue = null;
         m_server.SendCustom(ProposalTo(203, SampleProposer, "Ann"));
     }
 }

@@ -123,6 +123,7 @@ public static class Program
             while (!stop.IsSet)
             {
                 gifts.Tick();
+                kinship.Tick();
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
                 string answered = Answer(chain, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
