@@ -165,6 +165,22 @@ public sealed class PhotoWindowTests : IDisposable
         Assert.False(viewer.AsHeadButton!.activeSelf);
     }
 
+    [Fact]
+    public void A_photo_that_does_not_decode_shows_the_stand_in_and_is_logged()
+    {
+        var viewer = Viewer(Me, 0);
+        var lib = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, Me)!;
+        lib.FreshPhotoID(new[] { Head });
+        string key = lib.PhotoKey(Head, true);
+        byte[] garbage = "not a picture"u8.ToArray();
+        CURLManager.GetInstance().SetTaskTarget(key, garbage, 0, garbage.Length);
+        lib.OnUrlGetTaskDownBig(key, Head);
+        m_rig.Engine.Step(2);
+        Assert.True(viewer.Current!.gameObject.activeSelf);
+        Assert.Equal(1, viewer.Current.mainTexture!.width);
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("is no image the decoder reads", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("portrait", true, -80f, 80f, 480f, 0f, 80f)]
     [InlineData("square", false, -160f, -160f, 640f, 0f, 0f)]
