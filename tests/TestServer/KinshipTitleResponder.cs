@@ -98,7 +98,8 @@ public sealed class KinshipTitleResponder
                 m_recorded.Enqueue(units.Skip(1).ToList());
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("ResumeHide", hide)));
                 return "diary visibility " + hide;
-            case SavePhoto or DeletePhoto when units.Count > 1 && units[1] is long changed:
+            // An idol album's change (page flag 1) is the idol answerer's.
+            case SavePhoto or DeletePhoto when units.Count > 2 && units[1] is long changed && units[2] is 0:
                 m_recorded.Enqueue(units.Skip(1).ToList());
                 if (id == SavePhoto) m_album.Add(changed);
                 else m_album.Remove(changed);

@@ -104,6 +104,7 @@ public static class Program
                 msg => buying.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
+                msg => kinship.Answer(msg, road.CurrentUserId),
                 msg => idolAlbums.Answer(msg, road.CurrentUserId),
                 msg => idols.Answer(msg, road.CurrentUserId),
                 msg => ladder.Answer(msg, road.CurrentUserId),
@@ -118,7 +119,6 @@ public static class Program
                 petEggs.Answer,
                 msg => lovers.Answer(msg, road.CurrentUserId),
                 warOrder.Answer,
-                msg => kinship.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -24,8 +24,6 @@ public sealed class uiDiary : Behaviour
     private UITexture? m_logo, m_settings, m_tittle;
     private readonly List<CDevelopItemData> _temp = new();
 
-    public IReadOnlyList<CDevelopItemData> SortedAll => _temp;
-
     public void OnPageInit()
     {
         m_listRoot = CMiscHelp.GetChildComponent<KxListView>(transform, "listRoot");
@@ -153,8 +151,6 @@ public sealed class uiDiarySet : Behaviour
 
     private UISprite? _all, _none, _onlyFriends;
     private int m_curChoosed;
-
-    public int CurChoosed => m_curChoosed;
 
     public void OnPageInit()
     {

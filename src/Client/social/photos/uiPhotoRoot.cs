@@ -104,8 +104,6 @@ public sealed class uiPhotoItem : Behaviour
     private bool m_shown;
     private int m_MyIndes;
 
-    public int Index => m_MyIndes;
-
     public void OnPageInit()
     {
         if (isPageInit) return;

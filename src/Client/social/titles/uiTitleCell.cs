@@ -56,9 +56,6 @@ public sealed class uiTitleCell : Behaviour
         m_page = IHelp.GetUICamera()?.transform.Find(CTitleManager.TitlePageObject)?.GetComponent<uiTitleSeletect>();
     }
 
-    /// <summary>The title shown in a slot (0 when empty) and its table index (-1 when empty).</summary>
-    public (int titleId, int index) GetSlot(int slot) => slot is >= 0 and < 3 ? (m_slots[slot].titleId, m_slots[slot].index) : (0, -1);
-
     public void SetItem(int index, int slot)
     {
         Bind();
