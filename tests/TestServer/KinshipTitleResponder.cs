@@ -149,7 +149,7 @@ public sealed class KinshipTitleResponder
     }
 
     /// <summary>How long after the own relation list the sample proposal comes.</summary>
-    public TimeSpan ProposalDelay { get; set; } = TimeSpan.FromSeconds(5);
+    public TimeSpan ProposalDelay { get; set; } = TimeSpan.FromSeconds(3);
 
     /// <summary>Sends the sample proposal once it is due; the runnable server calls it every turn.</summary>
     public void Tick()
