@@ -49,6 +49,16 @@ public sealed class TitleManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_roles_head_title_image_is_the_tables_picture_at_the_languages_path()
+    {
+        var title = Titles.GetTitleDescById(12)!;
+        Assert.Equal(CLocalizationManager.GetLocalizePath("ui/chenghao/title12"), title.m_texture);
+        Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(title.m_texture));
+        Assert.Equal("", Titles.GetTitleDescById(0)!.m_texture);
+        Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(Titles.GetBabyTitleDescById(101)!.m_texture));
+    }
+
+    [Fact]
     public void A_table_that_begins_with_an_xml_declaration_logs_the_failure_and_loads_no_player_titles()
     {
         Assert.False(Titles.OnLoad("<?xml version=\"1.0\"?>" + Table("<titleCfg>"), 0));
