@@ -181,6 +181,28 @@ public sealed class PhotoWindowTests : IDisposable
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("is no image the decoder reads", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_album_strip_shows_the_cards_photos_and_its_slots_are_touchable_only_after_opening()
+    {
+        m_rig.Server.SendCustom(RelationCardResponder.Card(new (int, object)[] { (1, Other), (2, "Bo") }));
+        m_rig.Server.SendCustom(RelationCardResponder.Album(Other, Head, Head + 1));
+        Assert.True(m_rig.StepUntil(() => logicCardManager.GetInstance().GetUserCardInfo(Other)?.GetPhotoCount() == 2));
+        logicCardManager.GetInstance().SetTarget(Other);
+        var lib = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, Other)!;
+        lib.PushPhotoResult(Head, Picture("square"), false);
+        var strip = CMiscHelp.Instantiate("ui/prefab/card/AlbumStrip")!.transform;
+        strip.SetParent(m_host, false);
+        m_rig.Engine.Step(2);
+        bool Shown(int k) => strip.Find("photo" + k + "/btn_ShowPhoto")!.gameObject.activeSelf;
+        bool Waiting(int k) => strip.Find("photo" + k + "/itemWait")!.gameObject.activeSelf;
+        bool Touchable(int k) => strip.Find("photo" + k)!.GetComponent<Orvane.Platform.UI.UIBoxCollider>()!.enabled;
+        Assert.Equal((true, false, false, true), (Shown(0), Waiting(0), Shown(1), Waiting(1)));
+        Assert.False(Shown(2) || Waiting(2));
+        Assert.False(Touchable(0));
+        strip.GetComponent<uiPhotoRoot>()!.OnOpen();
+        Assert.True(Touchable(0) && Touchable(7));
+    }
+
     [Theory]
     [InlineData("portrait", true, -80f, 80f, 480f, 0f, 80f)]
     [InlineData("square", false, -160f, -160f, 640f, 0f, 0f)]
