@@ -110,12 +110,15 @@ public sealed class PhotoWindowTests : IDisposable
         m_rig.Engine.Step();
     }
 
-    private List<object> NextOf(int id, Action act) => m_rig.Serve(() =>
+    private List<object> NextOf(int id, Action act) => NextOf(new[] { id }, act);
+
+    /// <summary>The next request with one of the ids, the home's own requests passed over.</summary>
+    private List<object> NextOf(int[] ids, Action act) => m_rig.Serve(() =>
     {
         while (true)
         {
             var units = m_rig.Server.Expect(8).Fields().Array();
-            if (units.Count > 0 && units[0] is int got && got == id) return units;
+            if (units.Count > 0 && units[0] is int got && ids.Contains(got)) return units;
         }
     }, act);
 
@@ -140,6 +143,32 @@ public sealed class PhotoWindowTests : IDisposable
         viewer.OnSetActiveIndex(2);
         Assert.Equal(new List<object> { 1051, Head + 2, 0 }, NextOf(1051, viewer.OnClkDelete));
         Assert.Equal(1, viewer.CurIndex);
+    }
+
+    [Fact]
+    public void Without_photos_there_is_no_picture_and_delete_hides_its_button()
+    {
+        var viewer = Viewer(Me, 0);
+        Assert.False(viewer.Current!.gameObject.activeSelf);
+        viewer.DeleteButton!.SetActive(true);
+        viewer.OnClkDelete();
+        viewer.OnClkSetAsHead();
+        Assert.False(viewer.DeleteButton.activeSelf);
+        // Neither sent anything: the next of these requests is the marker.
+        Assert.Equal(new List<object> { 1635, 0 }, NextOf(new[] { 1012, 1051, 1635 }, () => logicCardManager.GetInstance().ChangeDiaryPro(0)));
+    }
+
+    [Fact]
+    public void Deleting_the_only_photo_hides_the_delete_button_and_clears_the_picture()
+    {
+        var viewer = Viewer(Me, 1);
+        Drag(300, 300, 400, 300);
+        Assert.False(viewer.IsSliding);
+        viewer.DeleteButton!.SetActive(true);
+        var sent = NextOf(1051, viewer.OnClkDelete);
+        Assert.Equal(new List<object> { 1051, Head, 0 }, sent);
+        Assert.False(viewer.DeleteButton.activeSelf);
+        Assert.Null(viewer.Current!.mainTexture);
     }
 
     [Fact]
