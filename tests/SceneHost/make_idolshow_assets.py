@@ -241,7 +241,8 @@ def window():
               f'{btn("btnCamera", "-80,20,0", 130, 50, "@wnd", "OnClkPhotoDeviceCamera", "", "#3F6AA8FF", 42, inner=lab("IdolShow_LabelItem_024", "0,0,-1", 15, 44))}'
               f'{btn("btnAlbum", "80,20,0", 130, 50, "@wnd", "OnClkPhotoDevicePhotoLib", "", "#3F6AA8FF", 42, inner=lab("IdolShow_LabelItem_025", "0,0,-1", 15, 44))}'
               f'{btn("btnCancel", "0,-60,0", 130, 40, "@wnd", "OnClkCanclePhotoDevice", "", "#8C3C5AFF", 42, inner=lab("IdolShow_LabelItem_026", "0,0,-1", 15, 44))}</Object>')
-    editor = (f'<Object name="SubWnd_EditPhoto" active="false"><uiPhotoEdit />{spr("bg", "0,0,3", "700,520,1", "#141838F8", 40, "frame", sliced=True)}{tex("photo", "0,0,1", "400,400,1", 41, active=False)}'
+    editor = (f'<Object name="SubWnd_EditPhoto" active="false"><uiPhotoEdit />{spr("bg", "0,0,3", "700,520,1", "#141838F8", 40, "frame", sliced=True)}<Object name="Panel"><Object name="rootMin">{tex("item_PhotoTarget", "-160,0,1", "640,640,1", 41, active=False)}'
+              f'<Object name="item_Select" position="-160,0,-1" scale="400,400,1" active="false"><UITexture texturePath="ui/UICard/selectFrame" depth="43" /></Object></Object></Object>'
               f'{lab("IdolShow_LabelItem_027", "0,230,-1", 20, 42, colour="#FFE070FF")}{spr("crop", "0,0,2", "400,400,1", "#FFFFFF30", 41, "frame", sliced=True)}'
               f'{btn("btnCancel", "0,-220,0", 130, 40, "@wnd", "OnClkCancel", "", "#8C3C5AFF", 42, inner=lab("IdolShow_LabelItem_026", "0,0,-1", 15, 44))}</Object>')
     view = (f'<Object name="SubWnd_ViewPhoto" active="false"><uiIdolPhotoView />{spr("bg", "0,0,3", "960,640,1", "#0A0C20F8", 40)}'

@@ -9,7 +9,7 @@ namespace Orvane.TestServer;
 public sealed class BabyWindowResponder
 {
     public const int CustomMessageId = 8;
-    public static readonly int[] OwnedTitles = { 1, 3, 5 };
+    public static readonly int[] OwnedTitles = { 101, 103, 105 };
 
     /// <summary>Baby clothing the player owns: (server id, item id).</summary>
     public static readonly (int serverId, int configId)[] BabyClothes = { (601, 60700003), (602, 70700004), (603, 61300002) };

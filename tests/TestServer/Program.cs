@@ -88,6 +88,7 @@ public static class Program
             var mail = new MailResponder(server);
             var babyWindows = new BabyWindowResponder(server);
             var activityKinds = new ActivityKindsResponder(server);
+            var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -117,6 +118,7 @@ public static class Program
                 msg => buying.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
                 msg => interactions.Answer(msg, road.CurrentUserId),
+                msg => kinship.Answer(msg, road.CurrentUserId),
                 msg => idolAlbums.Answer(msg, road.CurrentUserId),
                 msg => idols.Answer(msg, road.CurrentUserId),
                 msg => ladder.Answer(msg, road.CurrentUserId),
@@ -137,6 +139,7 @@ public static class Program
             while (!stop.IsSet)
             {
                 gifts.Tick();
+                kinship.Tick();
                 if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
                 string answered = Answer(chain, msg);
                 Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");

@@ -182,8 +182,8 @@ public sealed class RelationCardResponder
                 m_server.SendCustom(RoomReply, host, 0, 0, 0, 0, -1);
                 return "room of " + host;
             case RequestHistory when units.Count > 1 && units[1] is long owner:
-                m_server.SendCustom(HistoryPage(owner, 0, false, (1, 5, "2026-01-01 10:00:00", "First dance")));
-                m_server.SendCustom(HistoryPage(owner, 1, true, (3, 6, "2026-01-02 11:30:00", "Made a friend")));
+                m_server.SendCustom(HistoryPage(owner, 0, false, (1, 1, "2026-01-01 10:00:00", "First dance")));
+                m_server.SendCustom(HistoryPage(owner, 1, true, (3, 2, "2026-01-02 11:30:00", "Made a friend")));
                 return "history of " + owner;
             case RequestRename when units.Count > 1 && units[1] is string name:
                 m_server.SendCustom(RenameReply, name, 0);

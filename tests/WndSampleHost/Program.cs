@@ -15,7 +15,7 @@ namespace Orvane.WndSampleHost;
 /// vertical list's state as "list: POSITION SPEED". "--quick-buy ID" asks the shop's quick-buy
 /// question for that prop instead of the sample question. "--page marks" shows the VIP and member
 /// marks of every level and rows of status icons, which have no window of their own; "--page comul"
-/// the cumulative recharge panel over a sample detail; "--page ladder" the second ladder's
+/// the cumulative recharge panel over a sample detail; "--page crop" the photo crop window over a sample picture; "--page ladder" the second ladder's
 /// mode card with its grade effects, "--page ladder-win" and "--page ladder-defeat" the result screen.
 /// </summary>
 public static class Program
@@ -30,6 +30,7 @@ public static class Program
         bool widgets = own.GetValueOrDefault("--page") == "widgets";
         bool marks = own.GetValueOrDefault("--page") == "marks";
         bool comul = own.GetValueOrDefault("--page") == "comul";
+        bool crop = own.GetValueOrDefault("--page") == "crop";
         string? ladder = own.GetValueOrDefault("--page") is "ladder" or "ladder-win" or "ladder-defeat" ? own["--page"] : null;
         int? countdown = int.TryParse(own.GetValueOrDefault("--countdown"), out int n) ? n : null;
         string? failedRes = own.GetValueOrDefault("--res-failed");
@@ -71,6 +72,11 @@ public static class Program
             {
                 if (ladder == "ladder") LadderSample.ShowCard();
                 else LadderSample.ShowResult(ladder == "ladder-defeat");
+                return;
+            }
+            if (crop)
+            {
+                CropSample.Show();
                 return;
             }
             if (comul)

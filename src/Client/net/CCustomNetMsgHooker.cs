@@ -306,8 +306,8 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, CGuideConfig.ReceiveOneNormalTask2);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_MAKE_FRIEND_ACK, CNewCardConfig.ReceiveMakeFriend);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SET_FRIEND_CARD_ACK, CNewCardConfig.ReceiveSetFriendCard);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_TITLE_EQUIP_RESULT, CTitleManager.GetInstance().ResponseBabyTitleState);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, CTitleManager.GetInstance().ResponseBabyTitleList);
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_TITLE_EQUIP_RESULT, m => CTitleManager.GetInstance().ResponseBabyTitleState(m));
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, m => CTitleManager.GetInstance().ResponseBabyTitleList(m));
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_QUICK_EQUIP_DATA, CMyPackageManager.GetInstance().ReceiveFieldIDCloths);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_AWARD_DATA, warOrderAwardConfig.GetInstance().ReceiveWarOrderData);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD, warOrderAwardConfig.GetInstance().ReceiveAllAwardInfo);

@@ -314,7 +314,7 @@ public sealed partial class CNetMainLogic
 
         string? level = CLevelManager.GetInstance().loadedLevelName;
         if (level == CLevelManager.Level_WaitingRoom || (level == CLevelManager.Level_Marriage && obj != mainRole))
-            CTitleManager.GetInstance().AddTitleAnim(obj, obj.GetNetProperty().GetInt("Title", 0));
+            CTitleManager.GetInstance().AddTitleAnim(obj.GetNetProperty().GetInt("Title", 0));
     }
 
     private static ISceneBaseObj CreateSceneObject(CSceneService scene, SMsgAddObj msg, int subType, CProperty? prop)

@@ -205,8 +205,8 @@ public sealed class CSceneBaby : ISceneAvatarBody
         if (m_NetProperty.Check(NetPropKey.ROLE_NAME) && text.Length > 0) name = SceneTitles.PrintLine(text, head, -38f, Color.white);
         var titles = CTitleManager.GetInstance();
         int title = m_NetProperty.GetInt(NetPropKey.ChildTitle, 0);
-        if (!titles.IsValidTitle(title) || titles.GetBabyTitleDescById(title) is not { ImagePath.Length: > 0 } desc) return;
-        if (SceneTitles.Cached(ref m_textureTitle, ref m_titleTexturePath, desc.ImagePath) is not { } image) return;
+        if (!titles.IsValidTitle(title) || titles.GetBabyTitleDescById(title) is not { m_texture.Length: > 0 } desc) return;
+        if (SceneTitles.Cached(ref m_textureTitle, ref m_titleTexturePath, desc.m_texture) is not { } image) return;
         SceneTitles.Canvas.DrawImage(new Vector2(head.X, name.y - s * (image.height / 2 - 5)), image, s, 0f);
     }
 }

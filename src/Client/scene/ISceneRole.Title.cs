@@ -197,16 +197,16 @@ public partial class ISceneRole
     {
         var titles = CTitleManager.GetInstance();
         int title = m_NetProperty.GetInt(NetPropKey.TitleID, 0);
-        if (!m_NetProperty.Check(NetPropKey.TitleID) || !titles.IsValidTitle(title) || titles.GetTitleDescById(title) is not { ImagePath.Length: > 0 } desc) return false;
-        if (SceneTitles.Cached(ref m_textureTitle, ref m_titleTexturePath, desc.ImagePath) is not { } image) return false;
+        if (!m_NetProperty.Check(NetPropKey.TitleID) || !titles.IsValidTitle(title) || titles.GetTitleDescById(title) is not { m_texture.Length: > 0 } desc) return false;
+        if (SceneTitles.Cached(ref m_textureTitle, ref m_titleTexturePath, desc.m_texture) is not { } image) return false;
         anchorY -= s * (image.height / 2 - 5);
         SceneTitles.Canvas.DrawImage(new Vector2(head.X, anchorY), image, s, 0f);
-        if (desc.ParticleName.Length > 0)
+        if (desc.m_titleParticlePath.Length > 0)
         {
             if (!b_titleEffect)
             {
                 b_titleEffect = true;
-                PlayEffect(desc.ParticleName, enumEffectType.enumEffect_Partical, 8000f);
+                PlayEffect(desc.m_titleParticlePath, enumEffectType.enumEffect_Partical, 8000f);
             }
             if (GetTitleEffect() is { } particle) PlaceTitleParticle(particle, camera, headBone, H - anchorY);
         }

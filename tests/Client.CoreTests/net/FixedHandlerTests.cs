@@ -4,6 +4,8 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
@@ -130,9 +132,16 @@ public sealed class FixedHandlerTests : IDisposable
     public void TitlesPlayInTheWaitingRoom()
     {
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
-        int before = CTitleManager.GetInstance().GetTitleAnims().Count;
+        var root = new GameObject("UI Root");
+        root.AddComponent<UIRoot>();
+        var camera = new GameObject("Camera", root.transform);
+        camera.AddComponent<UICamera>();
+        camera.AddComponent<logicRegisterUICamera>();
+        var titles = CTitleManager.GetInstance();
+        titles.SetTitleDesc(new TitleDesc(42, 1, "", "ui/prefab/titles/TitleAnim12", "", "", -1));
         Receive(AddObj(700, 2, 1, (5, 42)));
-        Assert.Equal((700L, 42), CTitleManager.GetInstance().GetTitleAnims()[before]);
+        Assert.NotNull(camera.transform.Find(CTitleManager.TITLE_ANIM_NAME));
+        titles.ClearAnimList();
     }
 
     [Fact]

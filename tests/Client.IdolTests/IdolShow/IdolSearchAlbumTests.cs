@@ -177,7 +177,7 @@ public sealed class IdolSearchAlbumTests : IDisposable
         Assert.NotNull(CPhotoManager.GetInstance().GetCurActivePhoto());
         // The editor shows the photo taken.
         m_rig.Step(2);
-        Assert.True(IdolShowSteps.Shown(page, "SubWnd_EditPhoto/photo"));
+        Assert.True(IdolShowSteps.Shown(page, "SubWnd_EditPhoto/Panel/rootMin/item_PhotoTarget"));
         window.OnClkCancel();
         Assert.False(File.Exists(inside));
         Assert.Equal("", CPhotoManager.GetInstance().GetCurActivePhotoLocalPath());

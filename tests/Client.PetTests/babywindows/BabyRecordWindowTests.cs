@@ -139,34 +139,34 @@ public sealed class BabyRecordWindowTests : IDisposable
     [Fact]
     public void The_title_list_shows_the_no_title_entry_and_the_owned_titles_and_ignores_unknown_ids()
     {
-        OpenTitles(0, 5, 3, 77);
-        Assert.Equal(new[] { 0, 3, 5 }, TitleCells().Select(c => c.TitleId));
+        OpenTitles(0, 105, 103, 77);
+        Assert.Equal(new[] { 0, 103, 105 }, TitleCells().Select(c => c.TitleId));
         Assert.Contains(m_rig.Pet.Log, l => l.Contains("baby title 77"));
     }
 
     [Fact]
     public void Clicking_an_owned_title_wears_it_and_the_no_title_cell_removes_the_worn_title()
     {
-        var window = OpenTitles(0, 5);
-        var five = TitleCells().Single(c => c.TitleId == 5);
+        var window = OpenTitles(0, 105);
+        var five = TitleCells().Single(c => c.TitleId == 105);
         var (wear, _) = m_rig.Sent(840, five.OnClkTitleItem);
-        Assert.Equal(new object[] { 12L, 5, 1 }, wear);
-        Assert.Equal(5, window.CurTitleId);
+        Assert.Equal(new object[] { 12L, 105, 1 }, wear);
+        Assert.Equal(105, window.CurTitleId);
 
-        m_rig.Pet.Chain.Change(12, ("ChildTitle", 5));
-        Assert.True(m_rig.Pet.StepUntil(() => CBabyManager.CurrentSelectBaby!.GetNetProperty().GetInt("ChildTitle", 0) == 5));
+        m_rig.Pet.Chain.Change(12, ("ChildTitle", 105));
+        Assert.True(m_rig.Pet.StepUntil(() => CBabyManager.CurrentSelectBaby!.GetNetProperty().GetInt("ChildTitle", 0) == 105));
         var none = TitleCells().Single(c => c.TitleId == 0);
         var (remove, _) = m_rig.Sent(840, none.OnClkTitleItem);
-        Assert.Equal(new object[] { 12L, 5, 0 }, remove);
+        Assert.Equal(new object[] { 12L, 105, 0 }, remove);
     }
 
     [Fact]
     public void Clicking_the_worn_title_moves_the_mark_and_sends_nothing()
     {
-        var window = OpenTitles(5, 5);
-        var five = TitleCells().Single(c => c.TitleId == 5);
+        var window = OpenTitles(105, 105);
+        var five = TitleCells().Single(c => c.TitleId == 105);
         Assert.True(m_rig.NotSent(840, five.OnClkTitleItem));
         Assert.True(Shows(five, "content/titleItem/choose"));
-        Assert.Equal(T("title_fst_desc_5"), Text(window, "TitleRoot/TitleWnd/p1/p2/p3/Select/descRoot/title_fst_desc"));
+        Assert.Equal(T("title_fst_desc_105"), Text(window, "TitleRoot/TitleWnd/p1/p2/p3/Select/descRoot/title_fst_desc"));
     }
 }

@@ -114,7 +114,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
         m_curPVPMusicID = 0;
         m_curPVPSceneID = -1;
         CTitleManager.GetInstance().ClearAnimList();
-        if (main is not null) CTitleManager.GetInstance().AddTitleAnim(main, main.GetNetProperty().GetInt("Title", 0));
+        if (main is not null) CTitleManager.GetInstance().AddTitleAnim(main.GetNetProperty().GetInt("Title", 0));
         CGuildManager.GetInstance().RequestGuildBaseInfo();
         roleDisList.Clear();
     }

@@ -132,6 +132,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         blackList.Flush();
         CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Friend);
         CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Focused);
+        CFamilyManager.GetInstance().RequsetFamilyInfo(role.GetUserId());
         // The voice service serves the world channel once the role is in the lobby.
         CYunvaApi.StartYunvaService(role.GetUserId(), role.GetNetProperty().GetWideStr("Name", "") ?? "");
         CChatManager.GetInstance().joinChannel();

@@ -222,7 +222,7 @@ public sealed class uiBabyMain : Behaviour
     {
         if (CBabyProperty.freshFavor == OnRefreshFavor) CBabyProperty.freshFavor = null;
         if (CBabyProperty.freshNature == OnRefreshNature) CBabyProperty.freshNature = null;
-        CTitleManager.GetInstance().changeTilte -= OnTitleChange;
+        CTitleManager.GetInstance().changeTilte.Remove(OnTitleChange);
         isOpenFlag = false;
     }
 
@@ -496,8 +496,8 @@ public sealed class uiBabyMain : Behaviour
         if (NoBaby()) return;
         var titles = CTitleManager.GetInstance();
         isOpenFlag = !isOpenFlag;
-        titles.changeTilte -= OnTitleChange;
-        if (isOpenFlag) titles.changeTilte += OnTitleChange;
+        titles.changeTilte.Remove(OnTitleChange);
+        if (isOpenFlag) titles.changeTilte.Add(OnTitleChange);
         CMiscHelp.SetActive(m_titleWnd, isOpenFlag);
         CMiscHelp.SetActive(m_titleList, isOpenFlag);
     }

@@ -22,18 +22,19 @@ public sealed class uiBabyTitleSelect : Behaviour
     /// <summary>The table indexes the list shows, cell by cell: the no-title entry first, then each owned title found in the table.</summary>
     public static List<int> ShownIndexes()
     {
-        var table = CBabyTitleCfg.GetInstance();
+        var titles = CTitleManager.GetInstance();
+        int count = titles.GetBabyTitleCount();
         var shown = new List<int>();
-        for (int i = 0; i < table.Count; i++)
-            if (table.GetByIndex(i)!.m_id == 0) shown.Add(i);
-        var owned = CTitleManager.GetInstance().GetOwnedBabyTitleIds();
-        for (int i = 0; i < table.Count; i++)
+        for (int i = 0; i < count; i++)
+            if (titles.GetBabyTitleDescByIndex(i)!.m_id == 0) shown.Add(i);
+        var owned = titles.GetOwnedBabyTitleIds();
+        for (int i = 0; i < count; i++)
         {
-            int id = table.GetByIndex(i)!.m_id;
+            int id = titles.GetBabyTitleDescByIndex(i)!.m_id;
             if (id != 0 && owned.Contains(id)) shown.Add(i);
         }
         foreach (int id in owned)
-            if (id != 0 && table.GetById(id) is null) CLogHelp.GetInstance().LogWarning("[Warning] baby title " + id.ToString(CultureInfo.InvariantCulture) + " is not in the title table");
+            if (id != 0 && titles.GetBabyTitleDescById(id) is null) CLogHelp.GetInstance().LogWarning("[Warning] baby title " + id.ToString(CultureInfo.InvariantCulture) + " is not in the title table");
         return shown;
     }
 

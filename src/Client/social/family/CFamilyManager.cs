@@ -1,0 +1,376 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>The kind of a relation; the hundreds digit is the generation (1 elder, 2 peer, 3 junior).</summary>
+public enum enumFamilyType
+{
+    enumFamilyType_none = 0,
+    enumFamilyType_father = 100,
+    enumFamilyType_mother = 101,
+    enumFamilyType_god_father = 102,
+    enumFamilyType_god_mother = 103,
+    enumFamilyType_father_in_law = 104,
+    enumFamilyType_mother_in_law = 105,
+    enumFamilyType_older_brother = 200,
+    enumFamilyType_second_older_brother = 201,
+    enumFamilyType_second_younger_brother = 202,
+    enumFamilyType_younger_brother = 203,
+    enumFamilyType_older_sister = 204,
+    enumFamilyType_second_older_sister = 205,
+    enumFamilyType_second_younger_sister = 206,
+    enumFamilyType_younger_sister = 207,
+    enumFamilyType_lovers = 208,
+    enumFamilyType_son = 300,
+    enumFamilyType_daughter = 301,
+    enumFamilyType_god_son = 302,
+    enumFamilyType_god_daughter = 303,
+    enumFamilyType_son_in_law = 304,
+    enumFamilyType_daughter_in_law = 305,
+}
+
+/// <summary>The generation open in the kinship window.</summary>
+public enum enumMainType
+{
+    enumMainType_Elder = 0,
+    enumMainType_Peers = 1,
+    enumMainType_Junior = 2,
+}
+
+/// <summary>One relative of one player; a user id of 0 is an empty slot.</summary>
+public sealed class cPeopleData
+{
+    public readonly enumFamilyType _type;
+    public long _userID;
+    public int _sex;
+    public int _Level;
+    public int _VipLevel;
+    public enumOnlineState _OnlineState;
+    public string _name = "";
+    public long _photoHeadID;
+    public int _member_level;
+    public int _loveValue;
+    public int _loveLevel;
+    public bool _bChange;
+
+    public cPeopleData(enumFamilyType type)
+    {
+        _type = type;
+        Init();
+    }
+
+    public void Init()
+    {
+        _userID = 0;
+        _sex = -1;
+        _Level = 0;
+        _VipLevel = 0;
+        _OnlineState = enumOnlineState.enumOnlineState_Offline;
+        _name = "";
+        _photoHeadID = 0;
+        _member_level = 0;
+        _loveValue = 0;
+        _loveLevel = 0;
+        _bChange = true;
+    }
+}
+
+/// <summary>The relation records of one player, one per kind, in the order the kinds were first added.</summary>
+public sealed class cFamilyDataList
+{
+    private readonly Dictionary<enumFamilyType, cPeopleData> cDataList = new();
+    private readonly List<enumFamilyType> m_order = new();
+
+    public cPeopleData? GetFamilyData(enumFamilyType type) => cDataList.GetValueOrDefault(type);
+
+    /// <summary>The kind of the first record held by that player; -1 when none.</summary>
+    public int GetFamilyData(long userID)
+    {
+        foreach (var type in m_order)
+            if (cDataList[type]._userID == userID) return (int)type;
+        return -1;
+    }
+
+    public IReadOnlyDictionary<enumFamilyType, cPeopleData> GetDataList() => cDataList;
+
+    public List<cPeopleData> GetAllFamily() => m_order.Select(t => cDataList[t]).ToList();
+
+    public cPeopleData AllocFamilyData(enumFamilyType type)
+    {
+        if (cDataList.TryGetValue(type, out var data)) return data;
+        data = new cPeopleData(type);
+        cDataList[type] = data;
+        m_order.Add(type);
+        return data;
+    }
+
+    public void CleanDataByType(enumFamilyType type)
+    {
+        if (cDataList.Remove(type)) m_order.Remove(type);
+    }
+
+    public void CleanAll()
+    {
+        cDataList.Clear();
+        m_order.Clear();
+    }
+}
+
+/// <summary>The proposal in progress: its target and the kinds the server allows towards it.</summary>
+public sealed class cPingDataList
+{
+    public long _userID;
+    public int _sex = -1;
+    public string? _name;
+    public enumFamilyType _selected = enumFamilyType.enumFamilyType_none;
+    public readonly List<enumFamilyType> _pingList = new();
+    public bool _bChange;
+}
+
+/// <summary>The pending same-generation choice, as the server sent it.</summary>
+public sealed class cPingSelectedData
+{
+    public int _flag;
+    public long _userID;
+    public int _sex;
+    public string? _name;
+    public int _ownType;
+    public int _selectType1;
+    public int _selectType2;
+}
+
+/// <summary>The last concluded relation: both players, their kinds, photos, sexes and names.</summary>
+public sealed class cFamilyConcludeData
+{
+    public long leftUserID;
+    public long rightUserID;
+    public int leftPosition;
+    public int rightPosition;
+    public long leftPhotoID;
+    public long rightPhotoID;
+    public int leftSex;
+    public int rightSex;
+    public string? leftName;
+    public string? rightName;
+    public bool bChange;
+}
+
+/// <summary>
+/// The kinship relations: the relatives of every player whose list arrived, the proposal in
+/// progress with its answer box, the same-generation choice, the last conclusion, and the requests.
+/// </summary>
+public sealed class CFamilyManager : IMonoCtrllor
+{
+    public const string PingTitleKey = "PingTitle";
+    public const string FamilyNamePrefix = "familyName_";
+    public const int ShownStage = 100;
+    public const float AnswerSeconds = 10f;
+    private const int EntryWidth = 9;
+
+    private static CFamilyManager? s_Instance;
+    private readonly Dictionary<long, cFamilyDataList> m_FamilyArray = new();
+    private readonly cPingDataList m_curPingData = new();
+    public readonly cFamilyConcludeData m_ConcludeData = new();
+    public readonly cPingSelectedData m_selectedData = new();
+
+    public static CFamilyManager GetInstance() => s_Instance ??= new CFamilyManager();
+
+    /// <summary>Forgets every relation (tests only).</summary>
+    internal static void ResetInstance() => s_Instance = null;
+
+    public int SumLoveValue { get; set; } = -1;
+    public CDataModelBool NeedFreshLoveValue { get; set; } = new();
+    public enumMainType curMainType { get; set; } = enumMainType.enumMainType_Elder;
+
+    /// <summary>The player whose kinship the kinship pages show.</summary>
+    public long curUserid { get; set; }
+
+    public cFamilyDataList? GetFamilyDataList(long userid) => m_FamilyArray.GetValueOrDefault(userid);
+
+    public cPeopleData? GetFamilyDataItem(long userid, enumFamilyType type) => GetFamilyDataList(userid)?.GetFamilyData(type);
+
+    public cPeopleData? GetcurFamilyDataItem(enumFamilyType type) => GetFamilyDataItem(curUserid, type);
+
+    /// <summary>The kind by which the player is related to the local player; none without such a record.</summary>
+    public enumFamilyType GetUserDataType(long userid)
+    {
+        if (GetFamilyDataList(MyId()) is not { } mine) return enumFamilyType.enumFamilyType_none;
+        int kind = mine.GetFamilyData(userid);
+        return kind < 0 ? enumFamilyType.enumFamilyType_none : (enumFamilyType)kind;
+    }
+
+    public cPingDataList GetPingData() => m_curPingData;
+
+    public void SelectedPingData(int index)
+    {
+        if (index >= 0 && index < m_curPingData._pingList.Count) m_curPingData._selected = m_curPingData._pingList[index];
+    }
+
+    public enumFamilyType getPingType(int index) =>
+        index >= 0 && index < m_curPingData._pingList.Count ? m_curPingData._pingList[index] : enumFamilyType.enumFamilyType_none;
+
+    public static string getSpriteName(enumFamilyType type) => (int)type switch
+    {
+        100 or 102 or 104 => "ZBMAN",
+        101 or 103 or 105 => "ZBWOMAN",
+        >= 204 and <= 207 => "PBWOMEN",
+        300 or 302 or 304 => "WBMAN",
+        301 or 303 or 305 => "WANWOMEN",
+        _ => "PBMAN",
+    };
+
+    // ---- requests ----
+
+    /// <summary>Asks for a player's relation list (995).</summary>
+    public void RequsetFamilyInfo(long userid) => CustomRequest.Send(CustomClient.CLIENT_GET_FAMILY_INFO_lIST, m => m.Push(userid));
+
+    /// <summary>Asks which kinds may be proposed to a player (994).</summary>
+    public void RequsetPingData(long userid) => CustomRequest.Send(CustomClient.CLIENT_CUSTOM_PIQNIN_REQ, m => m.Push(userid));
+
+    public void ConfirmPingData() => CustomRequest.Send(CustomClient.CLIENT_CUSTOM_ADDFAMILY_REQ, m =>
+    {
+        m.Push(0);
+        m.Push((int)m_curPingData._selected);
+        m.Push(m_curPingData._userID);
+        m.Push("");
+    });
+
+    public void FamilyBroken(long userid) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_FAMILY_BROKEN, m => m.Push(userid));
+
+    public void OnConfirmSelected(int pos) => CustomRequest.Send(CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE_SELECTED, m =>
+    {
+        m.Push(m_selectedData._flag);
+        m.Push(m_selectedData._ownType);
+        m.Push(pos);
+        m.Push(m_selectedData._userID);
+        m.Push(m_selectedData._sex);
+        m.Push(m_selectedData._name ?? "");
+    });
+
+    // ---- replies ----
+
+    /// <summary>
+    /// A relation list (1617). Kinds the reply names are overwritten; kinds it leaves out are
+    /// emptied, so a relation ended elsewhere no longer shows its old player. A count beyond the
+    /// values received stops at the last whole entry.
+    /// </summary>
+    public void FreshFamilyData(CDataArray msg)
+    {
+        long owner = msg.GetLong(1, 0);
+        if (!m_FamilyArray.TryGetValue(owner, out var list))
+        {
+            list = new cFamilyDataList();
+            m_FamilyArray[owner] = list;
+        }
+        SumLoveValue = 0;
+        int count = msg.GetInt(2, 0);
+        int whole = Math.Max(0, (msg.GetCount() - 3) / EntryWidth);
+        if (count > whole)
+        {
+            CLogHelp.GetInstance().LogError("[CFamilyManager] relation list of " + owner.ToString(CultureInfo.InvariantCulture) + " announces "
+                + count.ToString(CultureInfo.InvariantCulture) + " entries, holds " + whole.ToString(CultureInfo.InvariantCulture));
+            count = whole;
+        }
+        var named = new HashSet<enumFamilyType>();
+        for (int i = 0; i < count; i++)
+        {
+            int at = 3 + EntryWidth * i;
+            var type = (enumFamilyType)msg.GetInt(at, 0);
+            var data = list.AllocFamilyData(type);
+            data._userID = msg.GetLong(at + 1, 0);
+            data._name = msg.GetWideStr(at + 2, "") ?? "";
+            data._loveValue = msg.GetInt(at + 3, 0);
+            data._Level = msg.GetInt(at + 4, 0);
+            data._photoHeadID = msg.GetLong(at + 5, 0);
+            data._sex = msg.GetInt(at + 6, 0);
+            data._VipLevel = msg.GetInt(at + 7, 0);
+            data._OnlineState = (enumOnlineState)msg.GetInt(at + 8, 0);
+            data._bChange = true;
+            named.Add(type);
+            SumLoveValue += data._loveValue;
+        }
+        foreach (var data in list.GetAllFamily())
+            if (!named.Contains(data._type) && data._userID != 0) data.Init();
+        NeedFreshLoveValue.Data = true;
+    }
+
+    /// <summary>The kinds open towards a target (1614); without kinds the earlier ones stay.</summary>
+    public void FreshPingData(CDataArray msg)
+    {
+        m_curPingData._userID = msg.GetLong(1, 0);
+        m_curPingData._sex = msg.GetInt(2, 0);
+        m_curPingData._name = msg.GetWideStr(3, "") ?? "";
+        int count = msg.GetInt(4, 0);
+        if (count >= 1)
+        {
+            m_curPingData._pingList.Clear();
+            for (int i = 0; i < count; i++) m_curPingData._pingList.Add((enumFamilyType)msg.GetInt(5 + i, 0));
+        }
+        m_curPingData._bChange = true;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilyPing);
+    }
+
+    /// <summary>A proposal to this player (1612): an answer box that counts down and refuses at the end.</summary>
+    public void OnPingResult(CDataArray msg)
+    {
+        int kind = msg.GetInt(2, 0);
+        long proposer = msg.GetLong(3, 0);
+        string name = msg.GetWideStr(4, "") ?? "";
+        int echo = msg.GetInt(5, 0);
+        if (msg.GetInt(6, 0) != ShownStage) return;
+        var texts = CTextHelp.GetInstance();
+        string text = CTextHelp.Format(texts.GetText(PingTitleKey, ""), name, texts.GetText(FamilyNamePrefix + kind.ToString(CultureInfo.InvariantCulture), ""));
+        if (text.Length == 0) return;
+        var userData = new CDataArray();
+        userData.Push(kind);
+        userData.Push(proposer);
+        userData.Push(echo);
+        userData.Push(name);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_AcceptCancel, text, OnMsgBoxClk, userData, enumMsgBoxCustomKey.MsgBoxKey_Count, AnswerSeconds);
+    }
+
+    public void OnMsgBoxClk(bool isConfirmed, CDataArray? userData) => CustomRequest.Send(CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE, m =>
+    {
+        m.Push(0);
+        m.Push(isConfirmed ? 0 : 1);
+        m.Push(userData?.GetInt(0, 0) ?? 0);
+        m.Push(userData?.GetLong(1, 0) ?? 0);
+        m.Push(userData?.GetInt(2, 0) ?? 0);
+        m.Push(userData?.GetWideStr(3, "") ?? "");
+    });
+
+    /// <summary>A same-generation choice (1613).</summary>
+    public void OnSelectedUpdata(CDataArray msg)
+    {
+        m_selectedData._flag = msg.GetInt(1, 0);
+        m_selectedData._userID = msg.GetLong(2, 0);
+        m_selectedData._sex = msg.GetInt(3, 0);
+        m_selectedData._name = msg.GetWideStr(4, "") ?? "";
+        m_selectedData._ownType = msg.GetInt(5, 0);
+        m_selectedData._selectType1 = msg.GetInt(7, 0);
+        m_selectedData._selectType2 = msg.GetInt(8, 0);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilySelectType);
+    }
+
+    /// <summary>A relation concluded (1616).</summary>
+    public void OnFamilyConclude(CDataArray msg)
+    {
+        var c = m_ConcludeData;
+        c.leftUserID = msg.GetLong(1, 0);
+        c.rightUserID = msg.GetLong(2, 0);
+        c.leftPosition = msg.GetInt(3, 0);
+        c.rightPosition = msg.GetInt(4, 0);
+        c.leftPhotoID = msg.GetLong(5, 0);
+        c.rightPhotoID = msg.GetLong(6, 0);
+        c.leftSex = msg.GetInt(7, 0);
+        c.rightSex = msg.GetInt(8, 0);
+        c.leftName = msg.GetWideStr(9, "") ?? "";
+        c.rightName = msg.GetWideStr(10, "") ?? "";
+        c.bChange = true;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilyConclude);
+    }
+
+    private static long MyId() => IHelp.GetMainRole()?.GetUserId() ?? 0;
+}

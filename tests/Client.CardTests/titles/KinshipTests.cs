@@ -1,0 +1,191 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Card.Titles;
+
+/// <summary>
+/// The kinship protocol over loopback with the player at home: relation lists, the kinds open
+/// towards a player, the proposal's answer box, the same-generation choice, conclusions and breaks.
+/// </summary>
+public sealed class KinshipTests : IDisposable
+{
+    private const long Me = LoadingRig.UserId, Proposer = 5001, Relative = 5002;
+    /// <summary>The requests these tests read; the home's own requests are passed over.</summary>
+    private static readonly HashSet<int> s_watched = new() { 840, 841, 991, 992, 993, 994, 995, 997, 1012 };
+    private readonly LoadingRig m_rig = new();
+
+    public KinshipTests()
+    {
+        Reset();
+        HomeEntry.Fresh();
+        m_rig.LoginToLobby();
+        HomeEntry.EnterHome(m_rig);
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+    }
+
+    private static void Reset()
+    {
+        CFamilyManager.ResetInstance();
+        CMsgBoxControl.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        HomeEntry.Forget();
+        m_rig.Dispose();
+        Reset();
+    }
+
+    private static CFamilyManager Family => CFamilyManager.GetInstance();
+    private static CMsgBoxControl Boxes => CMsgBoxControl.GetInstance();
+    private static string Text(string key) => CTextHelp.GetInstance().GetText(key);
+
+    private void Reply(Func<bool> applied, params object[] units)
+    {
+        m_rig.Server.SendCustom(units);
+        Assert.True(m_rig.StepUntil(applied), "the reply was not applied");
+    }
+
+    private List<object> Next(Action act) => m_rig.Serve(() =>
+    {
+        while (true)
+        {
+            var units = m_rig.Server.Expect(8).Fields().Array();
+            if (units.Count > 0 && units[0] is int id && s_watched.Contains(id)) return units;
+        }
+    }, act);
+
+    private msgBoxData Proposal(int stage = 100)
+    {
+        Reply(() => Boxes.GetBoxes().Any(b => b._userData?.GetLong(1, 0) == Proposer), KinshipTitleResponder.ProposalTo(203, Proposer, "Ann", 5, stage));
+        return Boxes.GetBoxes().First(b => b._userData?.GetLong(1, 0) == Proposer);
+    }
+
+    [Fact]
+    public void A_proposal_shows_the_box_with_the_proposer_and_the_kind_for_ten_seconds_and_running_out_refuses_it()
+    {
+        var box = Proposal();
+        Assert.Equal(CTextHelp.Format(Text("PingTitle"), "Ann", Text("familyName_203")), box._text);
+        Assert.Contains("Ann", box._text, StringComparison.Ordinal);
+        Assert.Equal((enumMsgBoxType.enumMsgBox_AcceptCancel, 10f), (box._type, box._timeLimit));
+        var answer = m_rig.Serve(() => m_rig.Server.ExpectCustom(992), () => { });
+        Assert.Equal(new List<object> { 0, 1, 203, Proposer, 5, "Ann" }, answer);
+    }
+
+    [Fact]
+    public void Accepting_the_proposal_sends_the_acceptance()
+    {
+        Proposal();
+        Assert.True(m_rig.StepUntil(Boxes.IsMsgBoxActive));
+        var answer = Next(() => Boxes.OnClkResult(true, true));
+        Assert.Equal(new List<object> { 992, 0, 0, 203, Proposer, 5, "Ann" }, answer);
+    }
+
+    [Fact]
+    public void A_proposal_at_another_stage_shows_nothing()
+    {
+        m_rig.Server.SendCustom(KinshipTitleResponder.ProposalTo(203, Proposer, "Ann", 5, 101));
+        m_rig.Server.SendCustom(KinshipTitleResponder.RelationList(Relative));
+        Assert.True(m_rig.StepUntil(() => Family.GetFamilyDataList(Relative) is not null));
+        Assert.Empty(Boxes.GetBoxes());
+    }
+
+    [Fact]
+    public void The_open_kinds_open_the_proposal_page_and_a_reply_without_kinds_keeps_the_earlier_ones()
+    {
+        var windows = CWndController.GetInstance();
+        Reply(() => Family.GetPingData()._userID == Relative, KinshipTitleResponder.PingKinds, Relative, 1, "Bo", 2, 203, 207);
+        Assert.NotNull(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyPing));
+        Reply(() => Family.GetPingData()._userID == Proposer, KinshipTitleResponder.PingKinds, Proposer, 0, "Cy", 0);
+        Assert.Equal(new[] { enumFamilyType.enumFamilyType_younger_brother, enumFamilyType.enumFamilyType_younger_sister }, Family.GetPingData()._pingList);
+        Assert.Equal(("Cy", enumFamilyType.enumFamilyType_none), (Family.GetPingData()._name, Family.getPingType(5)));
+        Family.SelectedPingData(1);
+        Assert.Equal(new List<object> { 991, 0, 207, Proposer, "" }, Next(Family.ConfirmPingData));
+    }
+
+    [Fact]
+    public void A_choice_opens_the_choice_page_and_a_conclusion_the_conclusion_page()
+    {
+        var windows = CWndController.GetInstance();
+        Reply(() => Family.m_selectedData._userID == Relative, KinshipTitleResponder.SameGeneration, 3, Relative, 1, "Bo", 200, 9, 201, 202);
+        Assert.Equal((3, 200, 201, 202), (Family.m_selectedData._flag, Family.m_selectedData._ownType, Family.m_selectedData._selectType1, Family.m_selectedData._selectType2));
+        Assert.NotNull(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType));
+        Assert.Equal(new List<object> { 993, 3, 200, 202, Relative, 1, "Bo" }, Next(() => Family.OnConfirmSelected(202)));
+        Reply(() => Family.m_ConcludeData.bChange, KinshipTitleResponder.Conclusion(Relative, Me, 202, 203, "Bo", "Ann"));
+        Assert.Equal((Relative, Me, "Bo"), (Family.m_ConcludeData.leftUserID, Family.m_ConcludeData.rightUserID, Family.m_ConcludeData.leftName));
+        Assert.NotNull(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyConclude));
+    }
+
+    [Fact]
+    public void A_break_empties_the_own_record_of_that_kind_and_the_former_relative_is_no_longer_related()
+    {
+        Reply(() => Family.GetFamilyDataItem(Me, enumFamilyType.enumFamilyType_younger_brother) is not null,
+            KinshipTitleResponder.RelationList(Me, (203, Relative, "Bo", 40)));
+        Assert.Equal(enumFamilyType.enumFamilyType_younger_brother, Family.GetUserDataType(Relative));
+        var record = Family.GetFamilyDataItem(Me, enumFamilyType.enumFamilyType_younger_brother)!;
+        record._bChange = false;
+        Assert.Equal(new List<object> { 997, Relative }, Next(() => Family.FamilyBroken(Relative)));
+        Reply(() => record._userID == 0, KinshipTitleResponder.BrokenReply, 203);
+        Assert.Equal((-1, "", 0, true), (record._sex, record._name, record._loveValue, record._bChange));
+        Assert.Equal(enumFamilyType.enumFamilyType_none, Family.GetUserDataType(Relative));
+        Assert.Equal(40, Family.SumLoveValue);
+    }
+
+    [Fact]
+    public void A_list_that_leaves_a_kind_out_empties_that_kind_and_the_sum_is_the_latest_replys()
+    {
+        Reply(() => Family.GetFamilyDataList(Relative)?.GetFamilyData(enumFamilyType.enumFamilyType_older_brother) is not null,
+            KinshipTitleResponder.RelationList(Relative, (100, 6001, "Dad", 30), (200, 6002, "Bro", 50)));
+        Assert.Equal(80, Family.SumLoveValue);
+        Family.NeedFreshLoveValue.Data = false;
+        Reply(() => Family.NeedFreshLoveValue.Data, KinshipTitleResponder.RelationList(Relative, (100, 6001, "Dad", 35)));
+        var list = Family.GetFamilyDataList(Relative)!;
+        Assert.Equal((0L, ""), (list.GetFamilyData(enumFamilyType.enumFamilyType_older_brother)!._userID, list.GetFamilyData(enumFamilyType.enumFamilyType_older_brother)!._name));
+        Assert.Equal(35, Family.SumLoveValue);
+        Assert.Equal(-1, list.GetFamilyData(6002L));
+    }
+
+    [Fact]
+    public void A_list_whose_count_exceeds_its_values_keeps_the_whole_entries_and_is_logged()
+    {
+        Reply(() => Family.GetFamilyDataList(Relative) is not null, KinshipTitleResponder.FamilyList, Relative, 3, 100, 6001L, "Dad", 30, 20, 0L, 0, 1, 1, 200);
+        var list = Family.GetFamilyDataList(Relative)!;
+        Assert.Single(list.GetAllFamily());
+        Assert.Equal(30, Family.SumLoveValue);
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("announces 3 entries, holds 1", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, "PBMAN")]
+    [InlineData(208, "PBMAN")]
+    [InlineData(103, "ZBWOMAN")]
+    [InlineData(206, "PBWOMEN")]
+    [InlineData(304, "WBMAN")]
+    [InlineData(305, "WANWOMEN")]
+    [InlineData(999, "PBMAN")]
+    public void The_badge_of_a_kind_follows_its_generation_and_sex(int kind, string sprite) =>
+        Assert.Equal(sprite, CFamilyManager.getSpriteName((enumFamilyType)kind));
+}
+
+/// <summary>The home loading asks for the player's own relation list.</summary>
+public sealed class KinshipHomeLoadingTests : IDisposable
+{
+    private readonly CardRig m_rig = new();
+
+    public void Dispose()
+    {
+        CFamilyManager.ResetInstance();
+        m_rig.Dispose();
+    }
+
+    [Fact]
+    public void A_home_loading_asks_for_the_own_relation_list()
+    {
+        m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.Equal(new List<object> { LoadingRig.UserId }, m_rig.Sent(995));
+    }
+}

@@ -1,0 +1,158 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Dance;
+using Orvane.Client.Tests.Scene;
+using Orvane.Client.Tests.UI;
+using Orvane.Platform.Engine;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Card.Titles;
+
+/// <summary>The title table, its lookups and the queue of title animations under the UI camera.</summary>
+public sealed class TitleManagerTests : IDisposable
+{
+    private readonly WindowScope m_scope = new(EngineHarness.RepoContent);
+    private readonly OneShotBackend m_audio = new();
+
+    public TitleManagerTests()
+    {
+        CTitleManager.ResetInstance();
+        Orvane.Platform.Audio.AudioSystem.UseBackend(m_audio);
+        new GameObject("Frames").AddComponent<RootFrames>();
+    }
+
+    public void Dispose()
+    {
+        CTitleManager.ResetInstance();
+        m_scope.Dispose();
+    }
+
+    private static CTitleManager Titles => CTitleManager.GetInstance();
+
+    private static string Table(string root, string player = "<t id=\"1\" level=\"2\" effect=\"ui/prefab/titles/TitleAnim12\" />") =>
+        $"{root}<player>{player}</player><baby><t id=\"101\" texture=\"ui/chenghao/baby101\" /></baby></titleCfg>";
+
+    private Transform? Showing() => m_scope.Camera!.transform.Find(CTitleManager.TITLE_ANIM_NAME);
+
+    [Fact]
+    public void The_shipped_table_lists_seven_player_titles_and_five_baby_titles_with_the_layout_values()
+    {
+        Assert.Equal(7, Titles.GetTitleCount());
+        Assert.Equal(5, Titles.GetBabyTitleCount());
+        Assert.Equal(0, Titles.GetTitleDescByIndex(0)!.m_id);
+        Assert.Equal(12, Titles.GetTitleDescById(12)!.m_id);
+        Assert.Equal((2.5f, 84f, 22f, 45f, 30f, 0.1f), (Titles.GetEffectTime(), Titles.GetTitleWidth(), Titles.GetTitleHeight(),
+            Titles.GetTitlePosInScreen(), Titles.GetDesToDanceTag(), Titles.GetDesToWaitTag()));
+        Assert.Null(Titles.GetTitleDescByIndex(7));
+        Assert.Null(Titles.GetTitleDescByIndex(-1));
+    }
+
+    [Fact]
+    public void A_roles_head_title_image_is_the_tables_picture_at_the_languages_path()
+    {
+        var title = Titles.GetTitleDescById(12)!;
+        Assert.Equal(CLocalizationManager.GetLocalizePath("ui/chenghao/title12"), title.m_texture);
+        Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(title.m_texture));
+        Assert.Equal("", Titles.GetTitleDescById(0)!.m_texture);
+        Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(Titles.GetBabyTitleDescById(101)!.m_texture));
+    }
+
+    [Fact]
+    public void A_table_that_begins_with_an_xml_declaration_logs_the_failure_and_loads_no_player_titles()
+    {
+        Assert.False(Titles.OnLoad("<?xml version=\"1.0\"?>" + Table("<titleCfg>"), 0));
+        Assert.Equal(0, Titles.GetTitleCount());
+        Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains(CTitleManager.LoadError, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("<titleCfg><player/></titleCfg>")]
+    [InlineData("<titleCfg><player><t id=")]
+    [InlineData("")]
+    public void A_malformed_table_is_logged_and_leaves_no_player_titles(string text)
+    {
+        Assert.False(Titles.OnLoad(text, 0));
+        Assert.Equal(0, Titles.GetTitleCount());
+        Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains(CTitleManager.LoadError, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_root_without_its_attributes_takes_the_defaults_and_rows_without_values_theirs()
+    {
+        Titles.Clear();
+        Assert.True(Titles.OnLoad(Table("<titleCfg effectLeng=\"x\">", "<t />"), 0));
+        Assert.Equal((2.5f, 30f), (Titles.GetEffectTime(), Titles.GetDesToDanceTag()));
+        var row = Titles.GetTitleDescByIndex(0)!;
+        Assert.Equal((-1, 0, -1, "", ""), (row.m_id, row.m_level, row.m_specificTitleTexID, row.m_effect, row.m_texture));
+    }
+
+    [Fact]
+    public void A_baby_title_is_found_only_in_the_baby_list_and_an_unknown_id_in_neither()
+    {
+        Assert.NotNull(Titles.GetBabyTitleDescById(101));
+        Assert.Null(Titles.GetTitleDescById(101));
+        Assert.Null(Titles.GetTitleDescById(4040));
+        Assert.Null(Titles.GetBabyTitleDescById(4040));
+        Assert.False(Titles.IsValidTitle(0));
+        Assert.True(Titles.IsValidTitle(12));
+    }
+
+    [Fact]
+    public void Three_animated_titles_start_one_after_another_every_effect_length_each_with_its_sound()
+    {
+        var starts = new List<float>();
+        Transform? last = null;
+        Assert.True(Titles.AddTitleAnim(12));
+        Assert.True(Titles.AddTitleAnim(3));
+        Assert.True(Titles.AddTitleAnim(5));
+        Assert.Equal(new[] { 3, 5 }, Titles.GetAnimList());
+        for (int frame = 0; frame < 300 && starts.Count < 3; frame++)
+        {
+            if (Showing() is { } now && now != last)
+            {
+                starts.Add(Time.timeSinceLevelLoad);
+                last = now;
+            }
+            m_scope.Harness.Step(1, 0.05f);
+        }
+        Assert.Equal(3, starts.Count);
+        Assert.Equal(2.5f, starts[1] - starts[0], 1);
+        Assert.Equal(2.5f, starts[2] - starts[1], 1);
+        Assert.Equal(3, m_audio.OneShots.Count(s => s == "orvane-button01"));
+        Assert.Equal(new System.Numerics.Vector3(0, 0, -6), last!.localPosition);
+    }
+
+    [Fact]
+    public void A_title_without_animation_returns_false_and_queues_nothing()
+    {
+        Assert.False(Titles.AddTitleAnim(7));
+        Assert.False(Titles.AddTitleAnim(4040));
+        Assert.Null(Showing());
+        Assert.Empty(Titles.GetAnimList());
+    }
+
+    [Fact]
+    public void A_queued_title_whose_animation_is_missing_is_skipped_and_the_next_one_plays()
+    {
+        Titles.SetTitleDesc(new TitleDesc(40, 1, "", "ui/prefab/titles/NoSuchAnim", "", "", -1));
+        Assert.True(Titles.AddTitleAnim(12));
+        Assert.True(Titles.AddTitleAnim(40));
+        Assert.True(Titles.AddTitleAnim(9));
+        var first = Showing();
+        Assert.True(m_scope.Harness.StepUntil(() => Showing() is { } s && s != first && Titles.GetAnimList().Count == 0, 200, 0.05f));
+        Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("skipped: 40", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Clearing_the_list_removes_the_showing_animation_and_the_queue()
+    {
+        Titles.AddTitleAnim(12);
+        Titles.AddTitleAnim(3);
+        Titles.ClearAnimList();
+        Assert.Null(Showing());
+        Assert.Empty(Titles.GetAnimList());
+        m_scope.Harness.Step(60, 0.05f);
+        Assert.Null(Showing());
+    }
+}

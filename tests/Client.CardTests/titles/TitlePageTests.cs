@@ -1,0 +1,169 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Card.Titles;
+
+/// <summary>
+/// The title page over the home with the player's own card (titles 12, 3, 5 and 9 owned, 12 worn)
+/// and the baby titles, against the test server over loopback.
+/// </summary>
+public sealed class TitlePageTests : IDisposable
+{
+    private const long Me = LoadingRig.UserId;
+    /// <summary>The requests these tests read; the home's own requests are passed over.</summary>
+    private static readonly HashSet<int> s_watched = new() { 840, 841, 991, 992, 993, 994, 995, 997, 1012 };
+    private readonly LoadingRig m_rig = new();
+
+    public TitlePageTests()
+    {
+        CTitleManager.ResetInstance();
+        logicCardManager.ResetInstance();
+        HomeEntry.Fresh();
+        m_rig.LoginToLobby();
+        HomeEntry.EnterHome(m_rig);
+        m_rig.Server.SendCustom(RelationCardResponder.Card(new (int, object)[] { (1, Me), (2, "Ann"), (7, 12) }, 12, 3, 5, 9));
+        Assert.True(m_rig.StepUntil(() => logicCardManager.GetInstance().GetUserCardInfo(Me) is not null));
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+    }
+
+    public void Dispose()
+    {
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_TileList);
+        HomeEntry.Forget();
+        m_rig.Dispose();
+        CTitleManager.ResetInstance();
+        logicCardManager.ResetInstance();
+    }
+
+    private static CTitleManager Titles => CTitleManager.GetInstance();
+
+    private List<object> Next(Action act) => m_rig.Serve(() =>
+    {
+        while (true)
+        {
+            var units = m_rig.Server.Expect(8).Fields().Array();
+            if (units.Count > 0 && units[0] is int id && s_watched.Contains(id)) return units;
+        }
+    }, act);
+
+    private Transform Page()
+    {
+        Titles.OpenTitlePage(12);
+        var page = m_rig.UICamera!.transform.Find(CTitleManager.TitlePageObject);
+        Assert.NotNull(page);
+        return page!;
+    }
+
+    private static KxListView List(Transform page) => page.Find("ItemList/ItemDMViewList")!.GetComponent<KxListView>()!;
+
+    private static Transform Slot(Transform page, int index) =>
+        List(page).GetChild(index / 3)!.Find("content/titleItem" + (index % 3))!;
+
+    private static bool Shown(Transform slot, string mark) => slot.Find(mark)!.gameObject.activeSelf;
+
+    private static string Face(Transform page) => page.Find(uiTitleSeletect.Panel + "/btn/btn")!.GetComponent<UISprite>()!.spriteName!;
+
+    private static int IndexOf(int titleId) => Enumerable.Range(0, Titles.GetTitleCount()).First(i => Titles.GetTitleDescByIndex(i)!.m_id == titleId);
+
+    [Fact]
+    public void Seven_titles_fill_three_rows_and_the_last_row_hides_its_second_and_third_slots()
+    {
+        var page = Page();
+        var list = List(page);
+        Assert.Equal(3, list.GetCount());
+        var last = list.GetChild(2)!.Find("content")!;
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(k => last.GetChild(k).gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void Opening_with_the_worn_title_highlights_it_with_the_worn_mark_and_the_button_takes_it_off()
+    {
+        var page = Page();
+        var slot = Slot(page, IndexOf(12));
+        Assert.True(Shown(slot, "select") && Shown(slot, "right"));
+        Assert.Equal(12, uiTitleSeletect.CurrentTitleId);
+        Assert.Equal(uiTitleSeletect.DebusBtn, Face(page));
+        Assert.True(page.Find(uiTitleSeletect.Panel + "/btn/debusBtn")!.gameObject.activeSelf);
+        Assert.False(page.Find(uiTitleSeletect.Panel + "/btn/adornBtn")!.gameObject.activeSelf);
+        Assert.Equal(CTextHelp.GetInstance().GetText("title_12"), page.Find(uiTitleSeletect.Panel + "/Title/title_desc_1")!.GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
+    public void An_unowned_title_shows_the_lock_and_a_grey_inactive_button()
+    {
+        var page = Page();
+        var slot = Slot(page, IndexOf(7));
+        Assert.True(Shown(slot, "lock"));
+        slot.parent!.parent!.GetComponent<uiTitleCell>()!.OnClickTitleItem(slot.gameObject);
+        Assert.Equal(uiTitleSeletect.NotObtainBtn, Face(page));
+        var button = page.Find(uiTitleSeletect.Panel + "/btn")!;
+        Assert.False(button.GetComponent<UIBoxCollider>()!.enabled);
+        Assert.Equal(0.5f, button.Find("btn")!.GetComponent<UISprite>()!.color.r, 3);
+    }
+
+    [Fact]
+    public void A_title_of_grade_five_shows_the_first_frame_and_icon()
+    {
+        var page = Page();
+        var slot = Slot(page, IndexOf(5));
+        slot.parent!.parent!.GetComponent<uiTitleCell>()!.OnClickTitleItem(slot.gameObject);
+        Assert.Equal("ch1", page.Find(uiTitleSeletect.Panel + "/chenghaoPic/chenghao001/bg001")!.GetComponent<UISprite>()!.spriteName);
+        var icon = page.Find(uiTitleSeletect.Panel + "/chenghaoPic/chenghao001/pic001")!.GetComponent<UITexture>()!.mainTexture;
+        Assert.Same(CMiscHelp.GetDestinationRes("ui/chenghaoICON/cht01"), icon);
+    }
+
+    [Fact]
+    public void Taking_off_the_worn_title_and_closing_sends_title_zero()
+    {
+        var page = Page();
+        page.GetComponent<uiTitleSeletect>()!.OnClickWearButton();
+        Assert.Equal(0, uiTitleSeletect.SelectedTitleId);
+        Assert.True(Shown(Slot(page, IndexOf(0)), "right"));
+        Assert.True(Titles.shouldRefreshTitle);
+        Assert.Equal(new List<object> { 1012, 7, 0 }, Next(Titles.OnDestroyUI));
+        Assert.Null(m_rig.UICamera!.transform.Find(CTitleManager.TitlePageObject)?.gameObject is { activeSelf: true } ? "shown" : null);
+    }
+
+    [Fact]
+    public void Closing_without_a_change_sends_nothing()
+    {
+        Page();
+        var told = new List<int>();
+        ChangeTitle listener = told.Add;
+        Titles.changeTilte.Add(listener);
+        Titles.OnDestroyUI();
+        Titles.changeTilte.Remove(listener);
+        Assert.Equal(new[] { 12 }, told);
+        Assert.Equal(new List<object> { 841 }, NextOf(new[] { 1012, 841 }, Titles.RequestBabyTitleList));
+    }
+
+    /// <summary>The next request with one of the ids, the home's own requests passed over.</summary>
+    private List<object> NextOf(int[] ids, Action act) => m_rig.Serve(() =>
+    {
+        while (true)
+        {
+            var units = m_rig.Server.Expect(8).Fields().Array();
+            if (units.Count > 0 && units[0] is int id && ids.Contains(id)) return units;
+        }
+    }, act);
+
+    [Fact]
+    public void Baby_titles_come_from_their_list_and_are_put_on_the_selected_baby()
+    {
+        Assert.Equal(new List<object> { 841 }, Next(Titles.RequestBabyTitleList));
+        m_rig.Server.SendCustom(KinshipTitleResponder.BabyTitleListReply, 3, 0, 4, 5, 6);
+        Assert.True(m_rig.StepUntil(() => Titles.GetOwnedBabyTitle() == 3));
+        Assert.True(Titles.IsOwnBabyTitle(5));
+        Assert.False(Titles.IsOwnBabyTitle(7));
+        var sent = Next(() => Titles.RequestWearOrRemBabyTitle(101, 1));
+        Assert.Equal(new List<object> { 840, CBabyManager.GetSelectBabyServerID(), 101, 1 }, sent);
+        m_rig.Server.SendCustom(KinshipTitleResponder.BabyTitleListReply, 0, 0);
+        Assert.True(m_rig.StepUntil(() => Titles.GetOwnedBabyTitle() == 0));
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// Titles, the diary's visibility, the album's changes and the kinship protocol: the worn title and
+/// the head photo (1012, answered by an updated card 1025), baby titles (841 → 1694, 840 → 1693 and
+/// a "ChildTitle" change), the diary's visibility (1635 sets "ResumeHide"), new and deleted photos
+/// (1050, 1051 → 1034), relation lists (995 → 1617), the kinds open towards a player (994 → 1614),
+/// a proposal passed on to the test's target (991 → 1612), answers and choices (992, 993 → 1616 to
+/// both sides) and breaks (997 → 1618). Its web side takes the photo upload at "/post/".
+/// </summary>
+public sealed class KinshipTitleResponder
+{
+    public const int RemendCard = 1012, BabyTitleList = 841, BabyTitleEquip = 840, ResumeHideRequest = 1635;
+    public const int SavePhoto = 1050, DeletePhoto = 1051, FamilyInfo = 995, PingRequest = 994, AddFamily = 991;
+    public const int Answer992 = 992, AnswerSelected = 993, Broken = 997;
+    public const int BabyTitleListReply = 1694, BabyTitleEquipReply = 1693, FamilyList = 1617, PingKinds = 1614;
+    public const int Proposal = 1612, SameGeneration = 1613, Concluded = 1616, BrokenReply = 1618;
+    public const string PostPath = "/post/";
+    public const long SampleRelative = 900801, SampleProposer = 900802;
+
+    private readonly TestGameServer m_server;
+    private readonly ConcurrentQueue<List<object>> m_recorded = new();
+    private readonly Dictionary<long, List<(int kind, long id, string name, int love)>> m_relations = new();
+    private readonly List<long> m_album = new() { RelationCardResponder.SamplePhoto };
+    private int m_worn = 12;
+    private long m_head = RelationCardResponder.SamplePhoto;
+    private bool m_samplesSent;
+    private DateTime? m_proposalDue;
+
+    public KinshipTitleResponder(TestGameServer server, TestHttpServer? web = null, int uploadStatus = 200)
+    {
+        m_server = server;
+        web?.MapHandler(PostPath, _ => (UploadStatus, "ok"));
+        UploadStatus = uploadStatus;
+    }
+
+    /// <summary>The status the upload is answered with.</summary>
+    public int UploadStatus { get; set; }
+
+    /// <summary>Whether the player's own relation list brings the sample card and proposal (the runnable server).</summary>
+    public bool SendsSamples { get; set; }
+
+    /// <summary>The titles the sample card owns.</summary>
+    public int[] OwnedTitles { get; set; } = { 12, 3, 5, 9 };
+
+    /// <summary>The player a proposal (991) is passed to, as the test plays the other side.</summary>
+    public long ProposalTarget { get; set; }
+
+    /// <summary>The requests this answerer took, their values after the id.</summary>
+    public IReadOnlyCollection<List<object>> Recorded => m_recorded;
+
+    /// <summary>The relatives a relation list (995) names for a player.</summary>
+    public void SetRelations(long owner, params (int kind, long id, string name, int love)[] relatives) => m_relations[owner] = relatives.ToList();
+
+    /// <summary>A relation list: the owner, the count and nine values an entry.</summary>
+    public static object[] RelationList(long owner, params (int kind, long id, string name, int love)[] relatives)
+    {
+        var units = new List<object> { FamilyList, owner, relatives.Length };
+        foreach (var (kind, id, name, love) in relatives) units.AddRange(new object[] { kind, id, name, love, 20, 0L, 0, 1, 1 });
+        return units.ToArray();
+    }
+
+    /// <summary>A proposal to the client: an unused value, the kind, the proposer, the name, the echoed value and the stage.</summary>
+    public static object[] ProposalTo(int kind, long proposer, string name, int echo = 5, int stage = 100) =>
+        new object[] { Proposal, 1, kind, proposer, name, echo, stage };
+
+    public static object[] Conclusion(long left, long right, int leftKind, int rightKind, string leftName, string rightName) =>
+        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, 1, leftName, rightName };
+
+    private object[] OwnCard(long userId) => RelationCardResponder.Card(new (int, object)[]
+    {
+        (1, userId), (2, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)), (3, 1), (7, m_worn), (16, m_head),
+    }, OwnedTitles);
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        switch (id)
+        {
+            case RemendCard when units.Count > 2 && units[1] is int param:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                if (param == 7 && units[2] is int title) m_worn = title;
+                if (param == 16 && units[2] is long photo) m_head = photo;
+                m_server.SendCustom(OwnCard(userId));
+                return "card change " + param;
+            case BabyTitleList:
+                m_server.SendCustom(BabyTitleListReply, 2, 0, 101, 102);
+                return "baby titles";
+            case BabyTitleEquip when units.Count > 3 && units[1] is long baby && units[2] is int babyTitle && units[3] is int on:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                m_server.SendCustom(BabyTitleEquipReply, baby, babyTitle, on, 0);
+                new LoginChain(m_server).ChangeProperty(baby, LoginChain.Named(("ChildTitle", on == 1 ? babyTitle : 0)));
+                return "baby title " + babyTitle;
+            case ResumeHideRequest when units.Count > 1 && units[1] is int hide:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("ResumeHide", hide)));
+                return "diary visibility " + hide;
+            // An idol album's change (page flag 1) is the idol answerer's.
+            case SavePhoto or DeletePhoto when units.Count > 2 && units[1] is long changed && units[2] is 0:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                if (id == SavePhoto) m_album.Add(changed);
+                else m_album.Remove(changed);
+                m_server.SendCustom(RelationCardResponder.Album(userId, m_album.ToArray()));
+                return (id == SavePhoto ? "photo saved " : "photo deleted ") + changed;
+            case FamilyInfo when units.Count > 1 && units[1] is long owner:
+                m_server.SendCustom(RelationList(owner, m_relations.GetValueOrDefault(owner)?.ToArray() ?? Array.Empty<(int, long, string, int)>()));
+                if (owner == userId) SendSamples(userId);
+                return "relations of " + owner;
+            case PingRequest when units.Count > 1 && units[1] is long target:
+                m_server.SendCustom(PingKinds, target, 1, "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
+                return "kinds towards " + target;
+            case AddFamily when units.Count > 3 && units[2] is int kind && units[3] is long to:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                if (ProposalTarget != 0) m_server.SendCustom(ProposalTo(kind, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                return "proposal to " + to;
+            case Answer992 when units.Count > 4 && units[2] is int answer && units[3] is int proposed && units[4] is long proposer:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, proposed, "Player" + proposer.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                return answer == 0 ? "proposal accepted" : "proposal refused";
+            case AnswerSelected when units.Count > 4 && units[3] is int chosen && units[4] is long other:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                m_server.SendCustom(Conclusion(other, userId, chosen, chosen, "Player" + other.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                return "same generation " + chosen;
+            case Broken when units.Count > 1 && units[1] is long parted:
+                m_recorded.Enqueue(units.Skip(1).ToList());
+                var mine = m_relations.GetValueOrDefault(userId);
+                int brokenKind = mine?.FirstOrDefault(r => r.id == parted).kind ?? 0;
+                mine?.RemoveAll(r => r.id == parted);
+                m_server.SendCustom(BrokenReply, brokenKind);
+                return "relation broken with " + parted;
+            default:
+                return "";
+        }
+    }
+
+    /// <summary>
+    /// The runnable server's samples with the player's own relation list, asked for while the home
+    /// loads: the own card with its titles at once, the proposal a few seconds later, at home.
+    /// </summary>
+    private void SendSamples(long userId)
+    {
+        if (!SendsSamples || m_samplesSent) return;
+        m_samplesSent = true;
+        m_server.SendCustom(OwnCard(userId));
+        m_proposalDue = DateTime.UtcNow + ProposalDelay;
+    }
+
+    /// <summary>How long after the own relation list the sample proposal comes.</summary>
+    public TimeSpan ProposalDelay { get; set; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>Sends the sample proposal once it is due; the runnable server calls it every turn.</summary>
+    public void Tick()
+    {
+        if (m_proposalDue is not { } due || DateTime.UtcNow < due) return;
+        SendSampleProposal();
+    }
+
+    /// <summary>The sample proposal of "Ann" to become the player's younger brother.</summary>
+    public void SendSampleProposal()
+    {
+        m_proposalDue = null;
+        m_server.SendCustom(ProposalTo(203, SampleProposer, "Ann"));
+    }
+}
