@@ -313,15 +313,18 @@ public sealed class NetServiceTests : IDisposable
         link.Progressed += Measure;
         try
         {
+            int received = 0;
+            // Ahead of the client's reads, always, but never so far ahead of its frames that a test process
+            // starved of time trips the queue's bound (that bound has tests of its own): what is in flight,
+            // in the socket's buffers and in the queue, stays within half the bound.
+            long window = Math.Max(1, CNetService.MaxQueuedBytes / 2 / frame.Length);
             var sending = new Thread(() =>
             {
                 try
                 {
                     for (int i = 0; i < messages; i++)
                     {
-                        // Ahead of the client's reads, always, but never so far ahead of its frames that
-                        // a test process starved of time trips the queue's bound: that bound has tests of its own.
-                        while (m_service.GetQueuedBytes() > CNetService.MaxQueuedBytes / 4 && m_service.IsValid()) Thread.Yield();
+                        while (i - Volatile.Read(ref received) >= window && m_service.IsValid()) Thread.Yield();
                         m_server.SendRaw(frame);
                     }
                 }
@@ -331,14 +334,13 @@ public sealed class NetServiceTests : IDisposable
                 }
             }) { IsBackground = true };
             sending.Start();
-            int received = 0;
             // A generous bound: a loaded machine decodes these 100 MB slowly, and the assertions are on the count.
             var until = DateTime.UtcNow.AddSeconds(180);
             while (received < messages && m_service.IsValid() && DateTime.UtcNow < until)
             {
                 mostQueued = Math.Max(mostQueued, m_service.GetQueuedBytes());
                 m_service.OnUpdate();
-                received += m_listener.Messages.Count;
+                Volatile.Write(ref received, received + m_listener.Messages.Count);
                 m_listener.Messages.Clear();
                 if (m_service.GetQueuedCount() == 0) Thread.Yield();
             }
