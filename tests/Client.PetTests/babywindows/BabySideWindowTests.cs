@@ -56,11 +56,11 @@ public sealed class BabySideWindowTests : IDisposable
         var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
         var first = Child(shop, uiBabyShop.LT + "fashion/arrowUP/up/arrowUP")!.GetComponent<UISprite>()!;
         var cache = new List<UISprite>();
-        uiBabyShop.ShowDigits(first, cache, "up_", 12);
+        ScenePersonalWndShop.ShowDigits(first, cache, "up_", 12);
         Assert.Equal("up_1", first.spriteName);
         Assert.Equal("up_2", Assert.Single(cache).spriteName);
         Assert.Equal("sprit1", cache[0].gameObject.name);
-        uiBabyShop.ShowDigits(first, cache, "up_", 7);
+        ScenePersonalWndShop.ShowDigits(first, cache, "up_", 7);
         Assert.Equal("up_7", first.spriteName);
         Assert.False(cache[0].gameObject.activeSelf);
     }

@@ -90,13 +90,23 @@ public sealed class LoadingTests : IDisposable
         int port = ((IPEndPoint)listener.LocalEndpoint).Port;
         var server = Task.Run(async () =>
         {
-            using var client = await listener.AcceptTcpClientAsync();
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync();
+            }
+            catch (SocketException)
+            {
+                // A loaded machine may let the fetch's deadline pass before the connection is taken.
+                return;
+            }
+            using var taken = client;
             using var stream = client.GetStream();
-            _ = await stream.ReadAsync(new byte[4096]);
-            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"));
             var block = new byte[drip ? 1 : 8192];
             try
             {
+                _ = await stream.ReadAsync(new byte[4096]);
+                await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"));
                 while (true)
                 {
                     await stream.WriteAsync(block);

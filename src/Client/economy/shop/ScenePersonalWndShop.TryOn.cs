@@ -111,9 +111,13 @@ public sealed partial class ScenePersonalWndShop
     /// The first digit on the group's "num" sprite, each further one on a "sprit" copy of it placed
     /// to the right by the widths before it; copies beyond the digits are hidden.
     /// </summary>
-    public static void ShowDigits(GameObject? group, List<UISprite> extra, string prefix, int value)
+    public static void ShowDigits(GameObject? group, List<UISprite> extra, string prefix, int value) =>
+        ShowDigits(group?.transform.Find("num")?.gameObject.GetComponent<UISprite>(), extra, prefix, value);
+
+    /// <summary>As above, from the first digit's sprite itself (the baby shop's digits have no group).</summary>
+    public static void ShowDigits(UISprite? first, List<UISprite> extra, string prefix, int value)
     {
-        if (group?.transform.Find("num")?.gameObject.GetComponent<UISprite>() is not { } first) return;
+        if (first is null) return;
         string digits = value.ToString(CultureInfo.InvariantCulture);
         first.spriteName = prefix + digits[0];
         var at = first.transform;

@@ -290,44 +290,14 @@ public sealed class uiBabyShop : Behaviour
         m_nFashionOffsetOld = diff;
         CMiscHelp.SetActive(m_upGroup, diff > 0);
         CMiscHelp.SetActive(m_downGroup, diff < 0);
-        if (diff > 0) ShowDigits(m_upFirst, m_ListSpriteUp, "up_", diff);
-        else ShowDigits(m_downFirst, m_ListSpriteDown, "down_", -diff);
+        if (diff > 0) ScenePersonalWndShop.ShowDigits(m_upFirst, m_ListSpriteUp, "up_", diff);
+        else ScenePersonalWndShop.ShowDigits(m_downFirst, m_ListSpriteDown, "down_", -diff);
     }
 
     private void HideFashionGroups()
     {
         CMiscHelp.SetActive(m_upGroup, false);
         CMiscHelp.SetActive(m_downGroup, false);
-    }
-
-    /// <summary>The first digit on the template sprite, each further one on a "sprit" copy of it to the right; copies beyond the digits are hidden.</summary>
-    public static void ShowDigits(UISprite? first, List<UISprite> cache, string prefix, int value)
-    {
-        if (first is null) return;
-        string digits = value.ToString(CultureInfo.InvariantCulture);
-        first.spriteName = prefix + digits[0];
-        var at = first.transform;
-        float x = at.localPosition.X;
-        var previous = at;
-        for (int k = 1; k < digits.Length; k++)
-        {
-            if (cache.Count < k)
-            {
-                var copy = EngineObject.Instantiate(first.gameObject);
-                copy.name = "sprit" + k.ToString(CultureInfo.InvariantCulture);
-                copy.transform.SetParent(at.parent, false);
-                if (copy.GetComponent<UISprite>() is not { } sprite) return;
-                cache.Add(sprite);
-            }
-            var digit = cache[k - 1];
-            x += previous.localScale.X;
-            digit.gameObject.SetActive(true);
-            digit.spriteName = prefix + digits[k];
-            digit.transform.localPosition = new Vector3(x, at.localPosition.Y, at.localPosition.Z);
-            digit.transform.localScale = at.localScale;
-            previous = digit.transform;
-        }
-        for (int k = digits.Length - 1; k < cache.Count; k++) cache[k].gameObject.SetActive(false);
     }
 
     // ---- head-frame preview ----
