@@ -161,7 +161,9 @@ body = (
     + p.button(P + "AnchorTR/", "btn_help", "-100,0,0", 40, 40, "?", "?", "#4A4A7AFF", 13, "OnClickHelp") + '</Object>'
     + '<Object name="AnchorTL" position="-360,270,0">' + p.text(P + "AnchorTL/", "titleLover", "0,0,-1", 22, 16, "Lovers", "情侣", "#FFB0E0FF")
     + p.text(P + "AnchorTL/", "titlePartner", "0,-30,-1", 22, 16, "Married couple", "夫妻", "#FFD070FF", active=False) + '</Object>'
-    + '<Object name="shareBtn" position="330,-270,0"><Object name="root">' + label("ShareLabel", "0,0,-1", 13, 16) + '</Object></Object>'
+    + p.button(P, "shareBtn", "400,-270,0", 110, 40, "Share", "分享", "#4A7A9AFF", 13, "OnShareClick", sender=True,
+               inner='<Object name="root">' + label("ShareLabel", "0,-30,-1", 13, 16, "#FFE070FF") + '</Object>')
+    + p.button(P, "sceneBtn", "270,-270,0", 130, 40, "Show scene", "显示场景", "#4A7A9AFF", 13, "OnClkEnableScene")
     + '</Object>' + gift_panel + '</Object>')
 write("ui/prefab/couple/WndLoveCard", body, "The lover card and its package panel.")
 

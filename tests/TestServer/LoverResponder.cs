@@ -6,7 +6,7 @@ namespace Orvane.TestServer;
 /// The lover relation of the game server for a sample couple, the player and Leo (9102): the card
 /// (1508 → 1508), watering (1507 → 1507), the package claim (1509 → 1509), ending and restoring
 /// (1511 → 1511), divorce (1518 → 1511 type 3), the love log (1512 → 1512), the packages
-/// (1638 → 1506 over 100, 300 and 600), the lover state (953 → 1523) and the confession (1506 → 1504,
+/// (1638 → 1506 over 100, 300 and 600), the love fruit's goods record (982 → 1585), the lover state (953 → 1523) and the confession (1506 → 1504,
 /// 943 → 1505). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
 /// recorded with its values after the id.
 /// </summary>
@@ -14,12 +14,15 @@ public sealed class LoverResponder
 {
     public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
     public const int RequestLog = 1512, RequestBreak = 1518, RequestPackage = 1638, RequestState = 953, RequestDeclaration = 943;
+    public const int RequestItemInfo = 982, ItemInfoReply = 1585, LoveFruit = 40002;
     public const int ProfessReply = 1504, DeclarationReply = 1505, PackageReply = 1506, WaterReply = 1507, CardReply = 1508;
     public const int GiftReply = 1509, ReliveReply = 1511, LogReply = 1512, StateReply = 1523, LoveValueReply = 1549;
     public const long PartnerId = 9102;
     public const string PartnerName = "Leo";
     public const int RemoveSeconds = 259200;
     public static readonly int[] Thresholds = { 100, 300, 600 };
+    /// <summary>The love fruit's goods record: 100 diamonds at a discount of 0.8.</summary>
+    public static readonly ShopGoods FruitGoods = new(LoveFruit, LoveFruit, 0, 100, DisCount: 0.8f);
 
     private readonly TestGameServer m_server;
     private readonly object m_gate = new();
@@ -113,6 +116,9 @@ public sealed class LoverResponder
                     break;
                 case RequestProfess:
                     m_server.SendCustom(ProfessReply, Int(1), Long(2), PartnerName, userId, PlayerName);
+                    break;
+                case RequestItemInfo when Int(1) == LoveFruit:
+                    m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
                     break;
                 case RequestDeclaration:
                     m_server.SendCustom(DeclarationReply, Int(1), Int(2), userId, PlayerName, 0L, PartnerName, PlayerName);
