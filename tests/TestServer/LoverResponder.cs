@@ -6,7 +6,7 @@ namespace Orvane.TestServer;
 /// The lover relation of the game server for a sample couple, the player and Leo (9102): the card
 /// (1508 → 1508), watering (1507 → 1507), the package claim (1509 → 1509), ending and restoring
 /// (1511 → 1511), divorce (1518 → 1511 type 3), the love log (1512 → 1512), the packages
-/// (1638 → 1506 over 100, 300 and 600), the love fruit's goods record (982 → 1585), the lover state (953 → 1523) and the confession (1506 → 1504,
+/// (1638 → 1506 over 100, 300 and 600), the love fruit's goods record (982 → 1585), the partner's worn items (1043 → 1027), the lover state (953 → 1523) and the confession (1506 → 1504,
 /// 943 → 1505). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
 /// recorded with its values after the id.
 /// </summary>
@@ -19,9 +19,16 @@ public sealed class LoverResponder
     public const int GiftReply = 1509, ReliveReply = 1511, LogReply = 1512, StateReply = 1523, LoveValueReply = 1549;
     public const long PartnerId = 9102;
     public const string PartnerName = "Leo";
+    /// <summary>Names of the sample players a confession may be made to: the partner and the room's members.</summary>
+    private static readonly Dictionary<long, string> s_names = new()
+    {
+        [PartnerId] = PartnerName, [InteractionResponder.SampleMember] = "Mira", [HallPanelResponder.SampleReady] = "Theo", [HallPanelResponder.SampleLooker] = "Luna",
+    };
     public const int RemoveSeconds = 259200;
     public static readonly int[] Thresholds = { 100, 300, 600 };
     /// <summary>The love fruit's goods record: 100 diamonds at a discount of 0.8.</summary>
+    /// <summary>What the partner wears on the card's display model: a blue coat.</summary>
+    public static readonly (int item, int gem)[] PartnerWorn = { (10200005, 0), (10700038, 0), (11500007, 0) };
     public static readonly ShopGoods FruitGoods = new(LoveFruit, LoveFruit, 0, 100, DisCount: 0.8f);
 
     private readonly TestGameServer m_server;
@@ -69,6 +76,8 @@ public sealed class LoverResponder
         m_server.SendCustom(LoveValueReply, add, m_love, m_level);
     }
 
+    private static string NameOf(long userId) => s_names.GetValueOrDefault(userId, PartnerName);
+
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.CustomUnits() is not [int id, ..] units) return "";
@@ -112,10 +121,13 @@ public sealed class LoverResponder
                     m_server.SendCustom(StateReply, Long(1) == PartnerId ? 1 : 0);
                     break;
                 case RequestProfess when Int(1) == 1:
-                    m_server.SendCustom(ProfessReply, 1, userId, PlayerName, Long(2), PartnerName);
+                    m_server.SendCustom(ProfessReply, 1, userId, PlayerName, Long(2), NameOf(Long(2)));
                     break;
                 case RequestProfess:
-                    m_server.SendCustom(ProfessReply, Int(1), Long(2), PartnerName, userId, PlayerName);
+                    m_server.SendCustom(ProfessReply, Int(1), Long(2), NameOf(Long(2)), userId, PlayerName);
+                    break;
+                case PackageScripts.RequestAvatar when Long(1) == PartnerId:
+                    new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
                     break;
                 case RequestItemInfo when Int(1) == LoveFruit:
                     m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
