@@ -77,6 +77,17 @@ public sealed class LoverCardPersonsTests : IDisposable
     }
 
     [Fact]
+    public void A_love_value_the_server_adds_counts_up_on_the_card_with_the_new_level()
+    {
+        var card = Card();
+        new Orvane.TestServer.LoverResponder(m_rig.Chat.Server).PushLoveValue(40);
+        Assert.True(m_rig.Chat.StepUntil(() => card.CountingUp));
+        Assert.True(m_rig.Chat.StepUntil(() => !card.CountingUp));
+        Assert.Equal((220, 40), (card.ShownLoveValue, card.LastAdded));
+        Assert.Equal("2", Find(card, "Panel/details/LabelLoveLevel").GetComponent<UILabel>()!.text);
+    }
+
+    [Fact]
     public void The_next_arrow_bounces_between_300_and_315()
     {
         var card = Card();

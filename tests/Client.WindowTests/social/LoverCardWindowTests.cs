@@ -60,6 +60,8 @@ public sealed class LoverCardWindowTests
         Assert.Contains(asked, r => r.id == LoverResponder.RequestPackage && r.values.SequenceEqual(new object[] { 300, 0 }));
         Assert.Contains(asked, r => r.id == LoverResponder.RequestPackage && r.values.SequenceEqual(new object[] { 300, 1 }));
         Assert.Contains(asked, r => r.id == LoverResponder.RequestProfess && r.values.SequenceEqual(new object[] { 1, InteractionResponder.SampleMember }));
+        // The confessor's client plays the confession's two-person action toward the member.
+        Assert.Contains(interactions.Requests, r => r is [1080, long to, 10006, ..] && to == InteractionResponder.SampleMember);
 
         // The player's name in the female pink, the partner's in the male blue, both lovers standing in the middle.
         var shown = PngImage.Load(card);
