@@ -130,7 +130,7 @@ gift_panel = (
     + '</Object></Object>')
 side = lambda n, x, colour: (sprite("frame" + n, f"{x},0,1", "140,140,1", colour, 12)
                              + f'<Object name="avata{n}" position="{x},0,0" scale="128,128,1"><UITexture depth="13" /></Object>'
-                             + sprite("box" + n, f"{x},0,-0.5", "146,146,1", "#00000000", 14))
+                             + sprite("box" + n, f"{x},0,-0.5", "146,146,1", "#FFFFFFFF", 14))
 body = (
     '<Object name="Wnd_LoveCard" id="wnd"><UIPanel depth="10" /><uiCouples />'
     + f'<Object name="uiRootBoth"><Object name="bk" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#2A163860" depth="10" /><UIBoxCollider /></Object></Object>'

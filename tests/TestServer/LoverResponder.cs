@@ -50,7 +50,7 @@ public sealed class LoverResponder
     {
         CardReply, 2, m_love, m_level, 0, 0, 0, "52", m_tag, (long)(m_tag is 1 or 2 ? 0 : RemoveSeconds), CurrentThreshold, m_waterings, 0,
         "40002|2|1;", m_firstRemove, 0, "", 3,
-        userId, PlayerName, 0L, 2, 1, 0, 0,
+        userId, PlayerName, RelationCardResponder.SamplePhoto, 2, 1, 0, RelationCardResponder.SampleHeadBox,
         PartnerId, PartnerName, 0L, 0, 0, 0, 0,
     };
 

@@ -22,10 +22,10 @@ public sealed class LoverCardPersonsTests : IDisposable
         m_rig.Dispose();
     }
 
-    private uiCouples Card(int vip = 1, int sex = 0, int member = 0)
+    private uiCouples Card(int vip = 1, int sex = 0, int member = 0, int headBox = 0)
     {
         m_rig.PushRecord(1508, 2, 100, 2, 0, 0, 0, "12", 1, 0L, 300, 3, 0, "40002|2|1;", 0L, 0, "5", 4,
-            Own, "Me", 0L, vip, sex, member, 0,
+            Own, "Me", 0L, vip, sex, member, headBox,
             5L, "Leo", 0L, 0, 1, 0, 0);
         for (int i = 0; i < 2; i++) m_rig.Chat.Rig.Engine.Step();
         return Assert.IsType<uiCouples>(Cards.CouplesInstance);
@@ -46,6 +46,14 @@ public sealed class LoverCardPersonsTests : IDisposable
         var icon = Find(card, "Panel/Avatar/names/VipNan");
         Assert.Equal(!shifted, icon.gameObject.activeSelf);
         if (!shifted) Assert.True(icon.localPosition.X > VipNanAt.X, "the VIP icon did not follow the name");
+    }
+
+    [Fact]
+    public void Each_photo_is_framed_by_its_lovers_head_box_or_the_plain_frame()
+    {
+        var card = Card(headBox: 1);
+        Assert.Equal("headbox01", Find(card, "Panel/Avatar/avatar/box").GetComponent<UISprite>()!.spriteName);
+        Assert.Equal(PersonaliseConfig.DefaultHeadBox, Find(card, "Panel/Avatar/avatar/box1").GetComponent<UISprite>()!.spriteName);
     }
 
     [Fact]
