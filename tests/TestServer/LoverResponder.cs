@@ -39,7 +39,10 @@ public sealed class LoverResponder
 
     public LoverResponder(TestGameServer server) => m_server = server;
 
-    public string PlayerName { get; set; } = "Ann";
+    /// <summary>The player's name on the card and in a confession; without one, the login road's default name.</summary>
+    public string? PlayerName { get; set; }
+
+    private string NameOfPlayer(long userId) => PlayerName ?? "Dancer" + userId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public IReadOnlyCollection<(int id, List<object> values)> Recorded => m_recorded;
 
@@ -50,7 +53,7 @@ public sealed class LoverResponder
     {
         CardReply, 2, m_love, m_level, 0, 0, 0, "52", m_tag, (long)(m_tag is 1 or 2 ? 0 : RemoveSeconds), CurrentThreshold, m_waterings, 0,
         "40002|2|1;", m_firstRemove, 0, "", 3,
-        userId, PlayerName, RelationCardResponder.SamplePhoto, 2, 1, 0, RelationCardResponder.SampleHeadBox,
+        userId, NameOfPlayer(userId), RelationCardResponder.SamplePhoto, 2, 1, 0, RelationCardResponder.SampleHeadBox,
         PartnerId, PartnerName, 0L, 0, 0, 0, 0,
     };
 
@@ -121,10 +124,10 @@ public sealed class LoverResponder
                     m_server.SendCustom(StateReply, Long(1) == PartnerId ? 1 : 0);
                     break;
                 case RequestProfess when Int(1) == 1:
-                    m_server.SendCustom(ProfessReply, 1, userId, PlayerName, Long(2), NameOf(Long(2)));
+                    m_server.SendCustom(ProfessReply, 1, userId, NameOfPlayer(userId), Long(2), NameOf(Long(2)));
                     break;
                 case RequestProfess:
-                    m_server.SendCustom(ProfessReply, Int(1), Long(2), NameOf(Long(2)), userId, PlayerName);
+                    m_server.SendCustom(ProfessReply, Int(1), Long(2), NameOf(Long(2)), userId, NameOfPlayer(userId));
                     break;
                 case PackageScripts.RequestAvatar when Long(1) == PartnerId:
                     new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
@@ -133,7 +136,7 @@ public sealed class LoverResponder
                     m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
                     break;
                 case RequestDeclaration:
-                    m_server.SendCustom(DeclarationReply, Int(1), Int(2), userId, PlayerName, 0L, PartnerName, PlayerName);
+                    m_server.SendCustom(DeclarationReply, Int(1), Int(2), userId, NameOfPlayer(userId), 0L, PartnerName, NameOfPlayer(userId));
                     break;
                 default:
                     return "";
