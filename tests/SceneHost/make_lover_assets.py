@@ -133,7 +133,7 @@ side = lambda n, x, colour: (sprite("frame" + n, f"{x},0,1", "140,140,1", colour
                              + sprite("box" + n, f"{x},0,-0.5", "146,146,1", "#FFFFFFFF", 14))
 body = (
     '<Object name="Wnd_LoveCard" id="wnd"><UIPanel depth="10" /><uiCouples />'
-    + f'<Object name="uiRootBoth"><Object name="bk" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#2A163860" depth="10" /><UIBoxCollider /></Object></Object>'
+    + f'<Object name="uiRootBoth"><Object name="bk" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#2A163860" depth="10" /></Object></Object>'
     + '<Object name="Panel" position="0,0,-2">'
     + '<Object name="Avatar" position="0,150,0"><Object name="avatar">' + side("", -150, "#5A7AC8FF") + side("1", 150, "#E870A8FF") + '</Object>'
     + '<Object name="names">' + label("LabelNan", "-150,-90,-1", 18, 16) + label("LabelNv", "150,-90,-1", 18, 16)
