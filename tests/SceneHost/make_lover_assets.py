@@ -2,6 +2,8 @@
 """Writes the lover pages: the confession (page 32), the lover card with its package panel (page 34)
 and the love history (page 36), and prints their label texts as text-table blocks for both languages."""
 import os
+import struct
+import zlib
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -128,10 +130,10 @@ gift_panel = (
     + '</Object></Object>')
 side = lambda n, x, colour: (sprite("frame" + n, f"{x},0,1", "140,140,1", colour, 12)
                              + f'<Object name="avata{n}" position="{x},0,0" scale="128,128,1"><UITexture depth="13" /></Object>'
-                             + sprite("box" + n, f"{x},0,-0.5", "146,146,1", "#00000000", 14))
+                             + sprite("box" + n, f"{x},0,-0.5", "146,146,1", "#FFFFFFFF", 14))
 body = (
     '<Object name="Wnd_LoveCard" id="wnd"><UIPanel depth="10" /><uiCouples />'
-    + f'<Object name="uiRootBoth"><Object name="bk" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#2A1638FF" depth="10" /><UIBoxCollider /></Object></Object>'
+    + f'<Object name="uiRootBoth"><Object name="bk" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#2A163860" depth="10" /></Object></Object>'
     + '<Object name="Panel" position="0,0,-2">'
     + '<Object name="Avatar" position="0,150,0"><Object name="avatar">' + side("", -150, "#5A7AC8FF") + side("1", 150, "#E870A8FF") + '</Object>'
     + '<Object name="names">' + label("LabelNan", "-150,-90,-1", 18, 16) + label("LabelNv", "150,-90,-1", 18, 16)
@@ -161,7 +163,9 @@ body = (
     + p.button(P + "AnchorTR/", "btn_help", "-100,0,0", 40, 40, "?", "?", "#4A4A7AFF", 13, "OnClickHelp") + '</Object>'
     + '<Object name="AnchorTL" position="-360,270,0">' + p.text(P + "AnchorTL/", "titleLover", "0,0,-1", 22, 16, "Lovers", "情侣", "#FFB0E0FF")
     + p.text(P + "AnchorTL/", "titlePartner", "0,-30,-1", 22, 16, "Married couple", "夫妻", "#FFD070FF", active=False) + '</Object>'
-    + '<Object name="shareBtn" position="330,-270,0"><Object name="root">' + label("ShareLabel", "0,0,-1", 13, 16) + '</Object></Object>'
+    + p.button(P, "shareBtn", "400,-270,0", 110, 40, "Share", "分享", "#4A7A9AFF", 13, "OnShareClick", sender=True,
+               inner='<Object name="root">' + label("ShareLabel", "0,-30,-1", 13, 16, "#FFE070FF") + '</Object>')
+    + p.button(P, "sceneBtn", "270,-270,0", 130, 40, "Show scene", "显示场景", "#4A7A9AFF", 13, "OnClkEnableScene")
     + '</Object>' + gift_panel + '</Object>')
 write("ui/prefab/couple/WndLoveCard", body, "The lover card and its package panel.")
 
@@ -186,3 +190,29 @@ for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
         out.append('  </page>')
     with open(f"/tmp/i84/lover-textUI-{lang}.xml", "w", encoding="utf-8") as f:
         f.write("\n".join(out) + "\n")
+
+
+# ---- the love fruit's icon (item 40002): a red fruit with a leaf ----
+def png(path, w, h, pixel):
+    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
+    def chunk(kind, data):
+        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
+    with open(path, "wb") as f:
+        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
+                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
+
+
+def fruit(x, y):
+    dx, dy = x - 64, y - 72
+    if dx * dx + dy * dy < 46 * 46:
+        shade = max(0, 255 - (dx * dx + dy * dy) // 12)
+        return (200 + shade // 8 if dx + dy < -30 else 220, 40 + shade // 6, 80, 255)
+    lx, ly = x - 78, y - 22
+    if (lx * lx) / 400 + (ly * ly) / 100 < 1:
+        return (70, 170, 80, 255)
+    if 60 <= x <= 66 and 14 <= y <= 30:
+        return (110, 80, 40, 255)
+    return (0, 0, 0, 0)
+
+
+png(os.path.join(ROOT, "Texture", "Props", "40002.png"), 128, 128, fruit)

@@ -6,7 +6,7 @@ namespace Orvane.TestServer;
 /// The lover relation of the game server for a sample couple, the player and Leo (9102): the card
 /// (1508 → 1508), watering (1507 → 1507), the package claim (1509 → 1509), ending and restoring
 /// (1511 → 1511), divorce (1518 → 1511 type 3), the love log (1512 → 1512), the packages
-/// (1638 → 1506 over 100, 300 and 600), the lover state (953 → 1523) and the confession (1506 → 1504,
+/// (1638 → 1506 over 100, 300 and 600), the love fruit's goods record (982 → 1585), the partner's worn items (1043 → 1027), the lover state (953 → 1523) and the confession (1506 → 1504,
 /// 943 → 1505). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
 /// recorded with its values after the id.
 /// </summary>
@@ -14,12 +14,22 @@ public sealed class LoverResponder
 {
     public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
     public const int RequestLog = 1512, RequestBreak = 1518, RequestPackage = 1638, RequestState = 953, RequestDeclaration = 943;
+    public const int RequestItemInfo = 982, ItemInfoReply = 1585, LoveFruit = 40002;
     public const int ProfessReply = 1504, DeclarationReply = 1505, PackageReply = 1506, WaterReply = 1507, CardReply = 1508;
     public const int GiftReply = 1509, ReliveReply = 1511, LogReply = 1512, StateReply = 1523, LoveValueReply = 1549;
     public const long PartnerId = 9102;
     public const string PartnerName = "Leo";
+    /// <summary>Names of the sample players a confession may be made to: the partner and the room's members.</summary>
+    private static readonly Dictionary<long, string> s_names = new()
+    {
+        [PartnerId] = PartnerName, [InteractionResponder.SampleMember] = "Mira", [HallPanelResponder.SampleReady] = "Theo", [HallPanelResponder.SampleLooker] = "Luna",
+    };
     public const int RemoveSeconds = 259200;
     public static readonly int[] Thresholds = { 100, 300, 600 };
+    /// <summary>The love fruit's goods record: 100 diamonds at a discount of 0.8.</summary>
+    /// <summary>What the partner wears on the card's display model: a blue coat.</summary>
+    public static readonly (int item, int gem)[] PartnerWorn = { (10200005, 0), (10700038, 0), (11500007, 0) };
+    public static readonly ShopGoods FruitGoods = new(LoveFruit, LoveFruit, 0, 100, DisCount: 0.8f);
 
     private readonly TestGameServer m_server;
     private readonly object m_gate = new();
@@ -29,7 +39,10 @@ public sealed class LoverResponder
 
     public LoverResponder(TestGameServer server) => m_server = server;
 
-    public string PlayerName { get; set; } = "Ann";
+    /// <summary>The player's name on the card and in a confession; without one, the login road's default name.</summary>
+    public string? PlayerName { get; set; }
+
+    private string NameOfPlayer(long userId) => PlayerName ?? "Dancer" + userId.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public IReadOnlyCollection<(int id, List<object> values)> Recorded => m_recorded;
 
@@ -40,7 +53,7 @@ public sealed class LoverResponder
     {
         CardReply, 2, m_love, m_level, 0, 0, 0, "52", m_tag, (long)(m_tag is 1 or 2 ? 0 : RemoveSeconds), CurrentThreshold, m_waterings, 0,
         "40002|2|1;", m_firstRemove, 0, "", 3,
-        userId, PlayerName, 0L, 2, 1, 0, 0,
+        userId, NameOfPlayer(userId), RelationCardResponder.SamplePhoto, 2, 1, 0, RelationCardResponder.SampleHeadBox,
         PartnerId, PartnerName, 0L, 0, 0, 0, 0,
     };
 
@@ -65,6 +78,8 @@ public sealed class LoverResponder
         lock (m_gate) m_love += add;
         m_server.SendCustom(LoveValueReply, add, m_love, m_level);
     }
+
+    private static string NameOf(long userId) => s_names.GetValueOrDefault(userId, PartnerName);
 
     public string Answer(ReceivedMessage msg, long userId)
     {
@@ -109,13 +124,19 @@ public sealed class LoverResponder
                     m_server.SendCustom(StateReply, Long(1) == PartnerId ? 1 : 0);
                     break;
                 case RequestProfess when Int(1) == 1:
-                    m_server.SendCustom(ProfessReply, 1, userId, PlayerName, Long(2), PartnerName);
+                    m_server.SendCustom(ProfessReply, 1, userId, NameOfPlayer(userId), Long(2), NameOf(Long(2)));
                     break;
                 case RequestProfess:
-                    m_server.SendCustom(ProfessReply, Int(1), Long(2), PartnerName, userId, PlayerName);
+                    m_server.SendCustom(ProfessReply, Int(1), Long(2), NameOf(Long(2)), userId, NameOfPlayer(userId));
+                    break;
+                case PackageScripts.RequestAvatar when Long(1) == PartnerId:
+                    new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
+                    break;
+                case RequestItemInfo when Int(1) == LoveFruit:
+                    m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
                     break;
                 case RequestDeclaration:
-                    m_server.SendCustom(DeclarationReply, Int(1), Int(2), userId, PlayerName, 0L, PartnerName, PlayerName);
+                    m_server.SendCustom(DeclarationReply, Int(1), Int(2), userId, NameOfPlayer(userId), 0L, PartnerName, NameOfPlayer(userId));
                     break;
                 default:
                     return "";

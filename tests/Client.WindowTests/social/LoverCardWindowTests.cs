@@ -5,17 +5,21 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Social;
 
 /// <summary>
-/// The running program in a real window against the test server's sample couple: the lover card
-/// (page 34) asks for its record and shows it, and its gift box opens the package panel, whose
-/// next arrow asks the server for the next package.
+/// The running program in a real window against the test server's sample couple, in one run: the
+/// lover card (page 34) asks for its record and shows both lovers with their display models, its
+/// gift box opens the package panel, whose next arrow asks for the next package; then in a new room
+/// the player menu's say-love item confesses to the sample member and the confession window
+/// (page 32) shows after the room's announcement.
 /// </summary>
 public sealed class LoverCardWindowTests
 {
+    private const string CreateRoom = "-250,-262", ConfirmRoom = "-80,-150", Member = "170,20", SayLove = "330,-170", ConfirmBox = "-7,-170";
+
     /// <summary>The pink of the panel's filled love bar.</summary>
     private static readonly (int, int, int) BarPink = (255, 96, 176);
 
     [SkippableFact]
-    public void The_lover_card_shows_the_couple_and_its_gift_box_opens_the_package_panel()
+    public void The_lover_card_and_its_package_panel_show_and_a_confession_in_a_room_opens_the_confession_window()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var game = new TestGameServer();
@@ -23,6 +27,8 @@ public sealed class LoverCardWindowTests
         ServerListTexts.Serve(http, game.Address, game.Port);
         using var folder = ContentCopy.ForServers(game, http);
         var road = new LoginRoad(game);
+        var rooms = new SharedSceneResponder(game);
+        var interactions = new InteractionResponder(game, rooms);
         var lovers = new LoverResponder(game);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
@@ -32,16 +38,19 @@ public sealed class LoverCardWindowTests
                 if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
                 try
                 {
-                    if (road.Answer(msg).Length == 0) lovers.Answer(msg, road.CurrentUserId);
+                    if (road.Answer(msg).Length == 0 && rooms.Answer(msg, road.CurrentUserId).Length == 0 && lovers.Answer(msg, road.CurrentUserId).Length == 0)
+                        interactions.Answer(msg, road.CurrentUserId);
                 }
                 catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
             }
         });
-        string card = Path.Combine(folder.Path, "lover-card.png"), panel = Path.Combine(folder.Path, "lover-gift.png");
+        string card = Path.Combine(folder.Path, "lover-card.png"), panel = Path.Combine(folder.Path, "lover-gift.png"), profess = Path.Combine(folder.Path, "lover-profess.png");
+        string steps = $"page:34;wait;wait;shot:{card};tap:330,-160;wait;shot:{panel};tap:300,-2;wait;tap:290,170;wait;"
+            + $"page:17;wait;tap:{CreateRoom};wait;tap:{ConfirmRoom};wait;wait;wait;wait;wait;tap:{Member};wait;tap:{SayLove};wait;tap:{ConfirmBox};"
+            + $"wait;wait;wait;wait;wait;wait;shot:{profess};quit";
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 9000 "
-            + $"--home-steps \"page:34;wait;shot:{card};tap:330,-160;wait;shot:{panel};tap:300,-2;wait;quit\"",
-            ContentCopy.FreshMachine(folder), 240_000);
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 12000 --home-steps \"{steps}\"",
+            ContentCopy.FreshMachine(folder), 280_000);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
@@ -50,10 +59,32 @@ public sealed class LoverCardWindowTests
         Assert.Contains(asked, r => r.id == LoverResponder.RequestCard);
         Assert.Contains(asked, r => r.id == LoverResponder.RequestPackage && r.values.SequenceEqual(new object[] { 300, 0 }));
         Assert.Contains(asked, r => r.id == LoverResponder.RequestPackage && r.values.SequenceEqual(new object[] { 300, 1 }));
+        Assert.Contains(asked, r => r.id == LoverResponder.RequestProfess && r.values.SequenceEqual(new object[] { 1, InteractionResponder.SampleMember }));
+        // The confessor's client plays the confession's two-person action toward the member.
+        Assert.Contains(interactions.Requests, r => r is [1080, long to, 10006, ..] && to == InteractionResponder.SampleMember);
+
+        // The player's name in the female pink, the partner's in the male blue, both lovers standing in the middle.
+        var shown = PngImage.Load(card);
+        Assert.True(Count(shown, 300, 248, 60, 22, p => p.r > 200 && p.g is > 80 and < 140 && p.b > 140) > 20, "no pink name of the player");
+        Assert.True(Count(shown, 620, 248, 60, 22, p => p.r < 110 && p.g > 130 && p.b > 200) > 20, "no blue name of the partner");
+        Assert.True(Count(shown, 340, 380, 100, 180, p => p.r > 120 && p.r > p.g + 40) > 200, "no couple models");
 
         // The panel's bar is filled to 180 of 300: pink from its left end to about 60 % of its width.
         var image = PngImage.Load(panel);
         Assert.True(image.CountNear(420, 210, 6, BarPink) > 20, "no filled love bar in the package panel");
         Assert.True(image.CountNear(580, 210, 6, BarPink) < 5, "the love bar is filled past the love value");
+
+        // The confession window: both names in magenta over its dark panel.
+        var window = PngImage.Load(profess);
+        Assert.True(Count(window, 320, 155, 320, 30, p => p.r > 150 && p.g < 60 && p.b > 100) > 30, "no confession window\n" + output);
+    }
+
+    private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> match)
+    {
+        int n = 0;
+        for (int i = x; i < x + w; i++)
+            for (int j = y; j < y + h; j++)
+                if (match(img[i, j])) n++;
+        return n;
     }
 }

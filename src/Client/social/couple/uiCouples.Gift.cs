@@ -17,6 +17,7 @@ public sealed partial class uiCouples
     private int curGiftMax;
     private List<int> m_qinmiMaxiArray = new();
     private int nextQinMiVal, lastQinMiVal;
+    private bool bRight = true;
     private bool mLoaded1;
     private GameObject? m_giftPanel, m_bar1, m_bar2, m_getButton, m_next, m_last;
     private readonly GameObject?[] m_slots = new GameObject?[3];
@@ -158,6 +159,33 @@ public sealed partial class uiCouples
             case (0, 1): m_next?.SetActive(false); m_last?.SetActive(true); break;
             case (1, 1): m_next?.SetActive(true); m_last?.SetActive(true); break;
         }
+    }
+
+    /// <summary>
+    /// The arrows bounce: the next one between 300 and 315, the last one mirrored. A turn found
+    /// this frame applies from the next, as the step is taken before it.
+    /// </summary>
+    public void StepArrows(float delta)
+    {
+        float d = 40f * delta;
+        float s;
+        if (m_next is { activeSelf: true } next)
+        {
+            s = bRight ? d : -d;
+            float x = next.transform.localPosition.X;
+            if (bRight && x >= 315f) bRight = false;
+            else if (!bRight && x <= 300f) bRight = true;
+            next.transform.localPosition = new Vector3(x + s, -2, -1);
+        }
+        else
+        {
+            s = bRight ? -d : d;
+            float x = m_last?.transform.localPosition.X ?? 0;
+            if (bRight && x >= -300f) bRight = false;
+            else if (!bRight && x <= -315f) bRight = true;
+        }
+        if (m_last is { activeSelf: true } last)
+            last.transform.localPosition = new Vector3(last.transform.localPosition.X - s, -2, -1);
     }
 
     private static void SetTitleIcon(GameObject? node, int titleId)

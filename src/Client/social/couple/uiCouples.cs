@@ -75,6 +75,7 @@ public sealed partial class uiCouples : Behaviour
         m_titleLover = Node("Panel/AnchorTL/titleLover");
         m_titlePartner = Node("Panel/AnchorTL/titlePartner");
         if (Label("Panel/btn_bRemoved/LabelSeparate") is { } separate) separate.text = Text("Wnd_Couples_btn_bRemoved_LabelSeparate");
+        InitLovers();
         InitGiftPanel();
     }
 
@@ -82,6 +83,7 @@ public sealed partial class uiCouples : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
+        mPhotoReadyNan = mPhotoReadyNv = false;
         if (mCoupleInfo is null && CoupleCardManager.GetInstance().CurCoupleInfo.UserId1 == 0) CoupleCardManager.GetInstance().RequireCoupleData();
         if (!m_firstActive) return;
         m_firstActive = false;
@@ -125,8 +127,7 @@ public sealed partial class uiCouples : Behaviour
         curCoupleInfo = coupleInfo;
         mLoaded1 = false;
         SetTip(coupleInfo.GiftMax);
-        if (m_nameNan is not null) m_nameNan.text = coupleInfo.Name1 ?? "";
-        if (m_nameNv is not null) m_nameNv.text = coupleInfo.Name2 ?? "";
+        SetLovers(coupleInfo);
         SetLevel(coupleInfo.LoverLevel);
         if (m_loveDay is not null) m_loveDay.text = coupleInfo.LoveDay ?? "";
         if (IsLover)
@@ -158,6 +159,7 @@ public sealed partial class uiCouples : Behaviour
         SetProgress(coupleInfo);
         SetClaimByLoveValue(coupleInfo, IsLover);
         SetCounts(coupleInfo);
+        ShowCoupleModels(coupleInfo);
         IHelp.GetUICamera()?.SendMessage("SetWatchReturnObj", gameObject, SendMessageOptions.DontRequireReceiver);
     }
 
@@ -204,6 +206,8 @@ public sealed partial class uiCouples : Behaviour
         m_gift?.SetActive(gift);
         m_giftLabelRoot?.SetActive(gift);
         UpdateGiftPanel();
+        StepArrows(Time.deltaTime);
+        UpdateLovers(mCoupleInfo);
         if (needAddLoveValue) StepCountUp(Time.deltaTime);
     }
 
@@ -338,6 +342,7 @@ public sealed partial class uiCouples : Behaviour
             case 3:
                 if (LoveState() == 2) IHelp.GetMainRole()?.GetNetProperty().SetInt(NetPropKey.LOVE_STATE, 0);
                 CancelShowTimer();
+                shopModel.GetInstance().DestroyCoupleModels();
                 CMsgManager.GetInstance().PushHintUseTextHelp("remove_partner_success", true);
                 CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Card);
                 break;
@@ -362,6 +367,7 @@ public sealed partial class uiCouples : Behaviour
             m_showTimerId = CTimerManager.GetInstance().CreateTimer(1f, ShowTimer, 1);
             return;
         }
+        shopModel.GetInstance().DestroyCoupleModels();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Card);
     }
 
