@@ -140,13 +140,13 @@ def slot(name, pos, fn=None, target=None, icon=48, active=None, depth=30):
 
 def gift_window():
     row = obj("BuyGiftItemRow", '<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiBuyGiftItem />'
-              + sprite("frame", "item1", "55,0,0.5", "84,84,1", depth=72)
-              + texture("icon", "55,6,-0.5", "64,64,1", 74)
-              + label("name", "55,-54,-1", 12, depth=78)
-              + obj("star", label("value", "0,0,-1", 11, "#FFE070FF", 78), "80,34,-1")
-              + label("valid", "55,-70,-1", 10, "#A8F0FFFF", 78)
-              + label("count", "84,-30,-1", 12, "#FFFFFFFF", 78)
-              + label("desc", "55,-86,-1", 10, "#D0C0E0FF", 78), layer="ui")
+              + sprite("frame", "item1", "55,14,0.5", "76,76,1", depth=72)
+              + texture("icon", "55,16,-0.5", "58,58,1", 74)
+              + label("name", "55,-32,-1", 12, depth=78)
+              + obj("star", label("value", "0,0,-1", 11, "#FFE070FF", 78), "80,46,-1")
+              + label("valid", "55,-46,-1", 10, "#A8F0FFFF", 78)
+              + label("count", "84,-14,-1", 12, "#FFFFFFFF", 78)
+              + label("desc", "55,-58,-1", 10, "#D0C0E0FF", 78), layer="ui")
     write(WINDOWS, "BuyGiftItemRow", "An item row of the gift-pack window: frame, icon, name, stars or description, validity, pieces.", row)
     wnd = "wnd"
     body = ('<UIPanel depth="70" /><ScenePageWndBuyGift />' + obj("uiRootMin",
@@ -176,10 +176,10 @@ def package_window():
                      + label("amount", "28,-28,-1", 12, depth=78) + label("desc", "0,-52,-1", 11, depth=78), "50,0,-1"), layer="ui")
     write(WINDOWS, "BuyGiftPackageCell", "An item cell of the limited gift package.", cell)
     pk = "pk"
-    body = ('<UIPanel depth="70" /><uiNewBuyGiftPackage />' + obj("uiRootMin",
+    body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin",
             sprite("back", "white", "0,0,2", "620,420,1", "#24143AF8", 20)
             + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
-            + obj("ItemList", '<UIPanel depth="71" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/specialshops/BuyGiftPackageCell" />', "-250,10,-1")
+            + obj("ItemList", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/specialshops/BuyGiftPackageCell" />', "-250,10,-1")
             + obj("buyRoot", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"), "0,-150,-1")
             + obj("getRoot", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), "0,-150,-1", active="false")
             + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF"), "0,0,-5"))
