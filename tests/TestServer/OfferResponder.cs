@@ -46,7 +46,7 @@ public sealed class OfferResponder
         ItemExchange => new object[] { DetailReply, ItemExchange, 3, 1001, 10, 21001, 1, 7, 1001, 30, 10007, 1, 30, 1001, 50, 21001, 2, 999 },
         RechargeExchange => new object[] { DetailReply, RechargeExchange, 2, 2, 1001, 5, 12, 10007, 3, 7, 0, 21001, 1, 7, 5, 1, 1, 1001, 20, 12, 0, 10007, 2, 30, 3, 0 },
         MultipleExchange => new object[] { DetailReply, MultipleExchange, 4,
-            5, 0, 1, 0, 2, 0, 1, 4, 10, 1, 1001, 2, 7, 3, 1, 21001, 1, 999,
+            5, 0, 1, 0, 2, 0, 1, 4, 10, 1, 1001, 2, 7, 1, 1, 21001, 1, 999,
             2, 1, 8, 1, 1, 4, 10, 2, 1001, 2, 7, 9, 10007, 1, 30, 9, 1, 21001, 1, 999,
             9, 0, 10, 0, 1, 4, 10, 1, 1001, 1, 7, 1, 1, 10007, 1, 7,
             1, 1, 0, 0, 1, 4, 3, 1, 10007, 1, 30, 5, 2, 21001, 1, 999, 1001, 2, 7 },

@@ -105,9 +105,10 @@ internal sealed class OffersRig : IDisposable
     /// <summary>Sends a detail reply and steps until the activity has taken it.</summary>
     public void Detail(params object[] units)
     {
-        var detail = CActivityManager.GetInstance().GetActivityDetail((int)units[1])!;
+        var flat = units.SelectMany(u => u is object[] inner ? inner : new[] { u }).ToArray();
+        var detail = CActivityManager.GetInstance().GetActivityDetail((int)flat[0])!;
         detail.IsDataReady = false;
-        Rig.Server.SendCustom(new object[] { OfferResponder.DetailReply }.Concat(units).ToArray());
+        Rig.Server.SendCustom(new object[] { OfferResponder.DetailReply }.Concat(flat).ToArray());
         Assert.True(StepUntil(() => detail.IsDataReady));
     }
 

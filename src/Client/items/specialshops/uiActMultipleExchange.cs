@@ -15,6 +15,7 @@ public sealed class uiActMultipleExchange : Behaviour
     private KxListView? m_list;
     private CActivityMultipleExchange? m_detail;
     private bool m_isPageInit;
+    private int m_askedFrame = -1;
 
     public KxListView? List => m_list;
 
@@ -35,7 +36,8 @@ public sealed class uiActMultipleExchange : Behaviour
         m_list?.SetCount(0);
         m_list?.gameObject.SetActive(true);
         m_detail = null;
-        CActivityManager.GetInstance().RequestActivityDetail(CActivityManager.CurrentActivityID);
+        if (m_askedFrame != Time.frameCount) CActivityManager.GetInstance().RequestActivityDetail(CActivityManager.CurrentActivityID);
+        m_askedFrame = Time.frameCount;
     }
 
     protected override void OnDisable() => m_list?.gameObject.SetActive(false);

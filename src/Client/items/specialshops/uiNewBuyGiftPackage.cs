@@ -19,6 +19,7 @@ public sealed class uiNewBuyGiftPackage : Behaviour
     private GameObject? m_buyRoot, m_getRoot;
     private UITexture? m_title;
     private bool m_isPageInit;
+    private int m_askedFrame = -1;
 
     public KxListView? List => m_list;
     public GameObject? BuyRoot => m_buyRoot;
@@ -36,9 +37,12 @@ public sealed class uiNewBuyGiftPackage : Behaviour
         m_getRoot = transform.Find("uiRootMin/getRoot")?.gameObject;
     }
 
+    /// <summary>A page made to be shown is enabled twice in its first frame: it asks once.</summary>
     protected override void OnEnable()
     {
         OnPageInit();
+        if (m_askedFrame == Time.frameCount) return;
+        m_askedFrame = Time.frameCount;
         CActivityManager.CurrentActivityID = (int)enumActivity.Activity_BuyGiftPackage;
         CActivityManager.GetInstance().RequestIndependentActivityDetail();
     }

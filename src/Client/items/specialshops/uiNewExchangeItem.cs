@@ -14,6 +14,7 @@ public sealed class uiNewExchangeItem : Behaviour
     private UILabel? m_content, m_title, m_time;
     private KxListView? m_list;
     private bool m_isPageInit;
+    private int m_askedFrame = -1;
 
     public KxListView? List => m_list;
 
@@ -35,7 +36,8 @@ public sealed class uiNewExchangeItem : Behaviour
         int id = CActivityManager.CurrentActivityID;
         if (m_title is not null) m_title.text = config.GetString(id, "name_short", "");
         if (m_content is not null) m_content.text = config.GetString(id, "description_activity", "");
-        CActivityManager.GetInstance().RequestActivityDetail(id);
+        if (m_askedFrame != Time.frameCount) CActivityManager.GetInstance().RequestActivityDetail(id);
+        m_askedFrame = Time.frameCount;
         m_list?.gameObject.SetActive(true);
     }
 
