@@ -231,6 +231,19 @@ def activity_panels():
                     + obj("root", label("title", "0,0,-1", 16, depth=28, text="") + sprite("jlbutton", "anniu13", "0,0,0.5", "140,40,1", depth=26, atlas=ACT)), "0,-110,-1"), active="false"))
 
 
+def grades():
+    panel(24, "The item exchange panel (24): its description above the centre's award list.", "uiMultiLevelTemplete", label("LabelDescription", "0,150,-1", 12, depth=20))
+    cell = "grade"
+    body = ('<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiMultiLevelCell />'
+            + obj("root", sprite("bg", "act_diban1", "0,0,0.5", "520,94,1", depth=14)
+                  + obj("gift1", "<uiAwardUnit />" + texture("icon", "0,6,-1", "56,56,1", 16) + label("name", "0,-30,-1", 11, depth=20) + label("amount", "20,-16,-1", 11, "#FFE070FF", 20), "-200,0,-1")
+                  + label("name", "-40,14,-1", 14, depth=20) + label("count", "-40,-14,-1", 13, "#FFE070FF", 20)
+                  + obj("state", obj("root", label("desc", "210,0,-2", 14, depth=22)
+                                     + obj("button", click("OnClickAccept", cell, 100, 36) + sprite("bg", "anniu13", "0,0,0.5", "100,36,1", depth=18, atlas=ACT), "210,0,-1"))),
+                  "0,-50,0"))
+    write(ROWS, "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", body, oid=cell, layer="ui"))
+
+
 def rows():
     cell = "cell"
     props = "".join(slot(f"prop{i}", f"{-230 + 70 * (i - 1)},0,-1", f"OnClickProp{i}", cell, 40, depth=16) for i in (1, 2, 3))
@@ -262,4 +275,5 @@ if __name__ == "__main__":
     package_window()
     boxes()
     activity_panels()
+    grades()
     rows()

@@ -268,6 +268,24 @@ public sealed class OfferFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_item_exchange_panel_lists_its_grades_and_claims_one_after_confirming()
+    {
+        var panel = m_rig.OpenPanel(24);
+        var list = panel.GetComponent<uiMultiLevelTemplete>()!.List!;
+        int owned = CPropManager.GetInstance().GetPropAmount(1001);
+        m_rig.Detail(24, 2, 1001, owned, 21001, 1, 7, 1001, owned + 1, 10007, 1, 30);
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[1].GetComponent<uiMultiLevelCell>()!.Index == 1));
+        Assert.Equal(owned + "/" + (owned + 1), Label(list.Rows[1].transform, "root/count"));
+        list.Rows[1].GetComponent<uiMultiLevelCell>()!.OnClickAccept();
+        int boxes = m_rig.Boxes.Count;
+        list.Rows[0].GetComponent<uiMultiLevelCell>()!.OnClickAccept();
+        Assert.Equal(boxes + 1, m_rig.Boxes.Count);
+        Assert.Equal(0, m_rig.Claims());
+        Answer(m_rig.Boxes[^1], true);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 24, 0)));
+    }
+
+    [Fact]
     public void The_rebate_panel_shows_the_rebate_and_claims_it()
     {
         var panel = m_rig.OpenPanel(27);

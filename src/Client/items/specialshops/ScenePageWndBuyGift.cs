@@ -81,7 +81,7 @@ public sealed class ScenePageWndBuyGift : Behaviour
         SetPicture(m_bg, WindowBackground);
         SetText(m_name, row?.Gift_Name ?? "");
         SetText(m_count, CountText(info.BuyCount, info.MaxCount));
-        string yuan = CTextHelp.GetInstance().GetText("yuan", "元");
+        string yuan = CTextHelp.GetInstance().GetText("yuan");
         SetText(m_price, (row?.price ?? 0).ToString(CultureInfo.InvariantCulture) + yuan);
         SetText(m_priceNow, (row?.price_now ?? 0).ToString(CultureInfo.InvariantCulture) + yuan);
         if (m_list is not null)
