@@ -77,7 +77,7 @@ public static class Program
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
             activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-                .Concat(SpecialShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).ToList());
+                .Concat(SpecialShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).ToList());
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
@@ -89,6 +89,7 @@ public static class Program
             var babyWindows = new BabyWindowResponder(server);
             var activityKinds = new ActivityKindsResponder(server);
             var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
+            var offers = new OfferResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -102,6 +103,7 @@ public static class Program
                 olderHandbooks.Answer,
                 rechargeActivities.Answer,
                 activityKinds.Answer,
+                offers.Answer,
                 activities.Answer,
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),

@@ -38,6 +38,7 @@ public sealed class RechargeResponder
         1 => 30f, 2 => 6f, 3 => 68f, 4 => 128f, 5 => 328f, 6 => 18f, 7 => 98f,
         11 => 18f, 12 => 12f, 13 => 78f, 14 => 40f, 15 => 168f, 16 => 88f,
         21 => 6f, 22 => 30f, 23 => 68f,
+        >= 14010 and <= 14019 => OfferResponder.PriceSteps[id - 14010],
         _ => id,
     };
 

@@ -122,6 +122,8 @@ public class CActivityAwardSingleLevel : IActivityDetail
 
     public override void FreshAwardState(int index) => m_awardInfo.AwardState = enumAwardState.Accepted;
 
+    protected void SetAwardPackage(CAwardInfo<int> package) => m_awardInfo = package;
+
     /// <summary>A reply without items is not taken: the package stays as it was.</summary>
     public override bool Deserial(CDataArray? msg)
     {

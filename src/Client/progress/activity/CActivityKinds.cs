@@ -142,86 +142,8 @@ public sealed class CActivityDressUp : IActivityDetail
     public override bool Deserial(CDataArray? msg) => msg is not null;
 }
 
-/// <summary>The gift-code exchange (1): the key, its state, the gift's type and name.</summary>
-public sealed class CActivityGiftExchange : IActivityDetail
-{
-    public string m_giftKey = "";
-    public int m_keyStatus;
-    public int m_giftType;
-    public string m_giftName = "";
-
-    public override bool Deserial(CDataArray? msg)
-    {
-        if (msg is null) return false;
-        m_giftKey = msg.GetWideStr(2, "") ?? "";
-        m_keyStatus = msg.GetInt(3, 0);
-        m_giftType = msg.GetInt(4, 0);
-        m_giftName = msg.GetWideStr(5, "") ?? "";
-        return true;
-    }
-}
-
-/// <summary>The wish-fountain discount (17).</summary>
-public sealed class CActivityTreviDiscount : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>Item exchange grades (24).</summary>
-public sealed class CActivityItemExchange : CActivityAwardTemplete { }
-
-/// <summary>The single-recharge discount package (27).</summary>
-public sealed class CActivitySingleRechargeDiscount : CActivityAwardSingleLevel { }
-
-/// <summary>The accumulated-recharge discount package (28).</summary>
-public sealed class CActivityAccumulateRechargeDiscount : CActivityAwardSingleLevel { }
-
-/// <summary>The gift-package offer (48), shown by the button the home hands it.</summary>
-public sealed class CActivityBuyGiftPackage : IActivityDetail
-{
-    public Orvane.Platform.Engine.Transform? CurActivityBtn { get; private set; }
-
-    public void SetCurActivityBtn(Orvane.Platform.Engine.Transform? btn) => CurActivityBtn = btn;
-
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The treasure-hunt discount (52).</summary>
-public sealed class CDuobaoDiscount : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The recharge exchange grades (75); a successful claim marks <see cref="isSucceed"/>.</summary>
-public sealed class CActivityExchangeRechargeNew : CActivityAwardTemplete
-{
-    private static CActivityExchangeRechargeNew? s_instance;
-
-    public static CActivityExchangeRechargeNew GetInstance() => s_instance ??= new CActivityExchangeRechargeNew();
-
-    public bool isSucceed;
-}
-
 /// <summary>The precious shop (94); its replies go to the precious-shop manager.</summary>
 public sealed class CActivityPrecious : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The multiple exchange (96).</summary>
-public sealed class CActivityMultipleExchange : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The newer gift offer (99).</summary>
-public sealed class CActivityNewBuyGift : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The new-player shop (999).</summary>
-public sealed class CNewPlayerShop : IActivityDetail
 {
     public override bool Deserial(CDataArray? msg) => msg is not null;
 }

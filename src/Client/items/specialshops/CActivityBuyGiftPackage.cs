@@ -1,0 +1,75 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The limited gift package (48): its price, claim state and items. A price below 1 means nothing
+/// is on sale: the package page closes and the home's gift-package button hides.
+/// </summary>
+public sealed class CActivityBuyGiftPackage : IActivityDetail
+{
+    private int m_rechargeAmount = -1;
+    private int m_price = -1;
+    private int m_count = -1;
+    private readonly CAwardInfo<int> m_award_array = new();
+    private Transform? m_ActivityBuyPackageBtn;
+
+    public CAwardInfo<int> AwardArray => m_award_array;
+
+    public int RechargeAmount => m_rechargeAmount;
+
+    public int Count => m_count;
+
+    public Transform? CurActivityBtn => m_ActivityBuyPackageBtn;
+
+    public void SetCurActivityBtn(Transform? btn) => m_ActivityBuyPackageBtn = btn;
+
+    public int GetCurPrice() => m_price;
+
+    /// <summary>The title picture of a price; none for a price without one.</summary>
+    public static string? TitlePicture(int price) => price switch
+    {
+        1 => "ui/PurchasePacks/xiangou01",
+        6 => "ui/PurchasePacks/xiangou02",
+        30 => "ui/PurchasePacks/xiangou03",
+        68 => "ui/PurchasePacks/xiangou04",
+        _ => null,
+    };
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        m_award_array.Clear();
+        if (msg is null) return true;
+        m_rechargeAmount = msg.GetInt(2, -1);
+        m_price = msg.GetInt(3, -1);
+        m_award_array.AwardState = (enumAwardState)Math.Clamp(msg.GetInt(4, 0), (int)enumAwardState.Invalid, (int)enumAwardState.DisableAccept);
+        m_count = msg.GetInt(5, -1);
+        int items = AwardListReader.Bounded(m_count);
+        for (int i = 0, at = 6; i < items && at < msg.GetCount(); i++, at += 3)
+            m_award_array.SetAwardItem(msg.GetInt(at, -1), msg.GetInt(at + 1, -1), msg.GetInt(at + 2, -1));
+        if (m_price < 1)
+        {
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BuyGiftPakage);
+            if (m_ActivityBuyPackageBtn is not null) m_ActivityBuyPackageBtn.gameObject.SetActive(false);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The payment of the package through the recharge product of its price. A price without such a
+    /// product is refused with "BuyGiftError"; false then.
+    /// </summary>
+    public bool Pay()
+    {
+        if (CRechargeConfig.GetUnitByRMBCountAndIsRechargeItem(m_price) is not { } unit)
+        {
+            CLogHelp.GetInstance().LogError("[CActivityBuyGiftPackage] no recharge product costs " + m_price.ToString(CultureInfo.InvariantCulture));
+            CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, CTextHelp.GetInstance().GetText(ScenePageWndBuyGift.ErrorText), null, null);
+            return false;
+        }
+        CRechargeManager.GetInstance().ProcessRecharge(unit.ID, m_price.ToString(CultureInfo.InvariantCulture), unit.Title, unit.Description, "0");
+        return true;
+    }
+}

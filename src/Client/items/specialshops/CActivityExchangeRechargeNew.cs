@@ -1,0 +1,102 @@
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>One material of an exchange entry: the item, what one exchange needs and what the player owns.</summary>
+public sealed class PropItem
+{
+    public int m_PropID = -1;
+    public int m_PropNum = -1;
+    public int m_CurrentNum = -1;
+}
+
+/// <summary>One exchange entry of activity 75: its materials, its award and how often it was and can be exchanged.</summary>
+public sealed class ExchangeItemDate
+{
+    public readonly List<PropItem> m_propItemList = new();
+    public AwardItem m_awardItem = new();
+    public int totalLimitNum = -1;
+    public int exchangeNum = -1;
+
+    /// <summary>Every material suffices and the entry is not used up.</summary>
+    public bool CanExchange => m_propItemList.Count > 0 && m_propItemList.All(p => p.m_CurrentNum >= p.m_PropNum) && exchangeNum < totalLimitNum;
+}
+
+/// <summary>
+/// The recharge exchange (75). The shared instance is not the activity's detail: it carries the chosen
+/// entry and row between the exchange panels and their quantity boxes, and the success of a claim.
+/// </summary>
+public sealed class CActivityExchangeRechargeNew : CActivityAwardTemplete
+{
+    public const int MaxMaterials = 3;
+
+    private static CActivityExchangeRechargeNew? m_Instance;
+
+    private readonly List<ExchangeItemDate> m_ItemDateList = new();
+    private int m_count = -1;
+    private int m_current;
+    public bool isSucceed;
+
+    public static CActivityExchangeRechargeNew GetInstance() => m_Instance ??= new CActivityExchangeRechargeNew();
+
+    /// <summary>Forgets the shared selection (tests only).</summary>
+    internal static void ResetInstance() => m_Instance = null;
+
+    public bool IsSucceed { get => isSucceed; set => isSucceed = value; }
+    public int M_count => m_count;
+    public int M_current { get => m_current; set => m_current = value; }
+    public int MultipleIndex { get; set; }
+
+    public IReadOnlyList<ExchangeItemDate> ItemDateList => m_ItemDateList;
+
+    public ExchangeItemDate? GetIndexItem(int index) => index >= 0 && index < m_ItemDateList.Count ? m_ItemDateList[index] : null;
+
+    /// <summary>Entries past the end of the reply are not read.</summary>
+    public override bool Deserial(CDataArray? msg)
+    {
+        m_ItemDateList.Clear();
+        if (msg is null) return true;
+        m_count = msg.GetInt(2, -1);
+        int count = AwardListReader.Bounded(m_count);
+        int at = 3;
+        for (int n = 0; n < count && at < msg.GetCount(); n++)
+        {
+            var entry = new ExchangeItemDate();
+            int materials = AwardListReader.Bounded(msg.GetInt(at++, -1));
+            for (int i = 0; i < materials && at < msg.GetCount(); i++, at += 3)
+                entry.m_propItemList.Add(new PropItem { m_PropID = msg.GetInt(at, -1), m_PropNum = msg.GetInt(at + 1, -1), m_CurrentNum = msg.GetInt(at + 2, -1) });
+            at++;
+            entry.m_awardItem = new AwardItem { m_GiftID = msg.GetInt(at, -1), m_GiftNum = msg.GetInt(at + 1, -1), m_GiftTime = msg.GetInt(at + 2, -1) };
+            entry.totalLimitNum = msg.GetInt(at + 3, -1);
+            entry.exchangeNum = msg.GetInt(at + 4, -1);
+            at += 5;
+            m_ItemDateList.Add(entry);
+        }
+        if (m_ItemDateList.Count < count) CLogHelp.GetInstance().LogError("[CActivityExchangeRechargeNew] the reply holds " + m_ItemDateList.Count + " of " + count + " entries");
+        m_count = Math.Min(m_count, m_ItemDateList.Count);
+        return true;
+    }
+
+    /// <summary>How often the materials allow an exchange: the smallest quotient, 0 for a material needing none or an entry without one to three materials.</summary>
+    public static int GetMaxCount(ExchangeItemDate? entry)
+    {
+        if (entry is null || entry.m_propItemList.Count is < 1 or > MaxMaterials) return 0;
+        return entry.m_propItemList.Min(p => p.m_PropNum <= 0 ? 0 : Math.Max(0, p.m_CurrentNum) / p.m_PropNum);
+    }
+
+    /// <summary>
+    /// The count a quantity box sends for the typed text: a whole number lowered to the limit; none
+    /// for a text that is no number, a number below 1 or a limit of 0.
+    /// </summary>
+    public static int? TypedCount(string? typed, int limit)
+    {
+        if (!int.TryParse((typed ?? "").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
+        {
+            CLogHelp.GetInstance().LogWarning("[Exchange] the typed count \"" + typed + "\" is no number; nothing is sent");
+            return null;
+        }
+        if (count < 1 || limit < 1) return null;
+        return Math.Min(count, limit);
+    }
+}

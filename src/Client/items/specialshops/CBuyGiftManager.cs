@@ -1,0 +1,126 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>One gift-pack offer of the detail reply of activity 99.</summary>
+public sealed class BuyGiftInfo
+{
+    public int Gift_ID;
+    public int Pay_ID;
+    public int BuyCount;
+    public int MaxCount;
+    public string StartTime = "";
+    public string EndTime = "";
+    public int LeftTime;
+    public readonly List<AwardItem> awardItems = new();
+    private BuyGiftInfoCfg? config;
+    private bool m_configLooked;
+
+    /// <summary>The table row of the pack, looked up once; none when the table lacks the id.</summary>
+    public BuyGiftInfoCfg? Config
+    {
+        get
+        {
+            if (!m_configLooked)
+            {
+                config = CBuyGiftConfig.GetInstance().GetBuyGiftInfoCfgByID(Gift_ID);
+                m_configLooked = true;
+            }
+            return config;
+        }
+    }
+
+    public bool HasTimeLeft => LeftTime > 0;
+}
+
+/// <summary>The offers of the last detail reply of activity 99 and the one the window shows.</summary>
+public sealed class CBuyGiftManager
+{
+    public const int FirstProduct = 14010, LastProduct = 14019;
+    private static readonly int[] s_priceSteps = { 1, 3, 12, 25, 50, 88, 108, 208, 318, 618 };
+
+    private static CBuyGiftManager? s_instance;
+
+    public readonly List<BuyGiftInfo> BuyGiftInfoList = new();
+    private int selectIndex;
+
+    public static CBuyGiftManager GetInstance() => s_instance ??= new CBuyGiftManager();
+
+    /// <summary>Forgets the offers (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    /// <summary>The price in whole units of a payment product's step; -1 outside 14010 to 14019.</summary>
+    public static int PayID2Price(int payId) => payId is >= FirstProduct and <= LastProduct ? s_priceSteps[payId - FirstProduct] : -1;
+
+    public void AddBuyGiftInfo(BuyGiftInfo info) => BuyGiftInfoList.Add(info);
+
+    public void ClearBuyGiftInfoList() => BuyGiftInfoList.Clear();
+
+    public int GetBuyGiftInfoCount() => BuyGiftInfoList.Count;
+
+    public BuyGiftInfo? GetBuyGiftInfoByIndex(int index) => index >= 0 && index < BuyGiftInfoList.Count ? BuyGiftInfoList[index] : null;
+
+    public BuyGiftInfo? GetBuyGiftInfoByGiftID(int id) => BuyGiftInfoList.Find(i => i.Gift_ID == id);
+
+    public int GetSelectIndex() => selectIndex;
+
+    /// <summary>The first offer with time and purchases left, else the first with time left; none leaves the selection as it was.</summary>
+    public BuyGiftInfo? GetStartBuyGiftInfo()
+    {
+        int at = BuyGiftInfoList.FindIndex(i => i.HasTimeLeft && i.BuyCount > 0);
+        if (at < 0) at = BuyGiftInfoList.FindIndex(i => i.HasTimeLeft);
+        if (at < 0) return null;
+        selectIndex = at;
+        return BuyGiftInfoList[at];
+    }
+
+    public BuyGiftInfo? GetNextBuyGiftInfo() => Step(1);
+
+    public BuyGiftInfo? GetLastBuyGiftInfo() => Step(-1);
+
+    /// <summary>The next offer with time left in that direction, wrapping; after one lap without one, none and the selection unchanged.</summary>
+    private BuyGiftInfo? Step(int by)
+    {
+        int count = BuyGiftInfoList.Count;
+        if (count == 0) return null;
+        int at = selectIndex;
+        for (int tried = 0; tried < count; tried++)
+        {
+            at = ((at + by) % count + count) % count;
+            if (!BuyGiftInfoList[at].HasTimeLeft) continue;
+            selectIndex = at;
+            return BuyGiftInfoList[at];
+        }
+        return null;
+    }
+}
+
+/// <summary>The gift-pack offers (99): its detail reply fills the offer list of <see cref="CBuyGiftManager"/>.</summary>
+public sealed class CActivityNewBuyGift : IActivityDetail
+{
+    /// <summary>Offers and items past the end of the reply are not read; a count that runs past the end stops there.</summary>
+    public override bool Deserial(CDataArray? msg)
+    {
+        var manager = CBuyGiftManager.GetInstance();
+        manager.ClearBuyGiftInfoList();
+        if (msg is null) return true;
+        int count = AwardListReader.Bounded(msg.GetInt(2, 0));
+        int at = 3;
+        for (int n = 0; n < count && at < msg.GetCount(); n++)
+        {
+            var info = new BuyGiftInfo
+            {
+                Gift_ID = msg.GetInt(at, 0), Pay_ID = msg.GetInt(at + 1, 0), MaxCount = msg.GetInt(at + 2, 0),
+                StartTime = msg.GetWideStr(at + 3, "") ?? "", EndTime = msg.GetWideStr(at + 4, "") ?? "",
+                LeftTime = msg.GetInt(at + 5, 0), BuyCount = msg.GetInt(at + 6, 0),
+            };
+            int items = AwardListReader.Bounded(msg.GetInt(at + 7, 0));
+            at += 8;
+            for (int i = 0; i < items && at < msg.GetCount(); i++, at += 3)
+                info.awardItems.Add(new AwardItem { m_GiftID = msg.GetInt(at, 0), m_GiftNum = msg.GetInt(at + 1, 0), m_GiftTime = msg.GetInt(at + 2, 0) });
+            if (info.awardItems.Count < items || at > msg.GetCount()) CLogHelp.GetInstance().LogError("[CActivityNewBuyGift] offer " + info.Gift_ID + " announces more items than the reply holds");
+            manager.AddBuyGiftInfo(info);
+        }
+        return true;
+    }
+}

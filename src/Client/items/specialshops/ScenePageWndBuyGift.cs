@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The gift-pack window (page 564): one offer of activity 99 at a time with its pictures, items,
+/// purchase count, prices and countdown; the arrows step through the offers that still run.
+/// </summary>
+[RegisteredClass]
+public sealed class ScenePageWndBuyGift : Behaviour
+{
+    public const string ErrorText = "BuyGiftError";
+    public const string WindowBackground = "ui/BuyGift/bg";
+    public const string ClockRed = "clock_red", ClockYellow = "clock_yellow";
+
+    private UITexture? m_corner, m_title, m_role, m_packBg, m_bg;
+    private KxListView? m_list;
+    private UILabel? m_name, m_time, m_count, m_price, m_priceNow;
+    private UISprite? m_clock;
+    private GameObject? m_last, m_next;
+    private bool m_isPageInit;
+    private BuyGiftInfo? m_shown;
+    private float m_shownAt;
+
+    public BuyGiftInfo? Shown => m_shown;
+    public KxListView? List => m_list;
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_corner = Child<UITexture>("uiRootMin/corner");
+        m_title = Child<UITexture>("uiRootMin/title");
+        m_role = Child<UITexture>("uiRootMin/role");
+        m_packBg = Child<UITexture>("uiRootMin/packBg");
+        m_bg = Child<UITexture>("uiRootMin/bg");
+        m_list = Child<KxListView>("uiRootMin/ItemList");
+        m_name = Child<UILabel>("uiRootMin/name");
+        m_time = Child<UILabel>("uiRootMin/time");
+        m_count = Child<UILabel>("uiRootMin/count");
+        m_price = Child<UILabel>("uiRootMin/price");
+        m_priceNow = Child<UILabel>("uiRootMin/priceNow");
+        m_clock = Child<UISprite>("uiRootMin/clock");
+        m_last = transform.Find("uiRootMin/btn_last")?.gameObject;
+        m_next = transform.Find("uiRootMin/btn_next")?.gameObject;
+    }
+
+    private T? Child<T>(string path) where T : Component => CMiscHelp.GetChildComponent<T>(transform, path);
+
+    protected override void Update()
+    {
+        if (CActivityManager.GetInstance().GetActivityDetail((int)enumActivity.Activity_NewBuyGift) is not { IsDataReady: true } detail) return;
+        if (detail.IsNewUpdate)
+        {
+            detail.IsNewUpdate = false;
+            Show(CBuyGiftManager.GetInstance().GetStartBuyGiftInfo());
+        }
+        if (m_shown is not null) UpdateCountdown();
+    }
+
+    /// <summary>Puts an offer on screen and restarts its countdown; none keeps what the window shows.</summary>
+    private void Show(BuyGiftInfo? info)
+    {
+        if (info is null) return;
+        m_shown = info;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (m_shown is not { } info) return;
+        var row = info.Config;
+        SetPicture(m_corner, row?.corner_path);
+        SetPicture(m_title, row?.title_path);
+        SetPicture(m_role, row?.role_path);
+        SetPicture(m_packBg, row?.bg_path);
+        SetPicture(m_bg, WindowBackground);
+        SetText(m_name, row?.Gift_Name ?? "");
+        SetText(m_count, CountText(info.BuyCount, info.MaxCount));
+        string yuan = CTextHelp.GetInstance().GetText("yuan");
+        SetText(m_price, (row?.price ?? 0).ToString(CultureInfo.InvariantCulture) + yuan);
+        SetText(m_priceNow, (row?.price_now ?? 0).ToString(CultureInfo.InvariantCulture) + yuan);
+        if (m_list is not null)
+        {
+            m_list.SetCount(0);
+            m_list.SetCount(info.awardItems.Count);
+            var rows = m_list.Rows;
+            for (int i = 0; i < rows.Count && i < info.awardItems.Count; i++) rows[i].GetComponent<uiBuyGiftItem>()?.SetData(info.awardItems[i]);
+        }
+        m_shownAt = Time.timeSinceLevelLoad;
+        UpdateCountdown();
+    }
+
+    private static void SetPicture(UITexture? picture, string? path)
+    {
+        if (picture is null) return;
+        picture.mainTexture = CMiscHelp.GetDestinationRes(path) as Texture;
+    }
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+
+    /// <summary>"count/limit", the count in red when no purchase is left.</summary>
+    public static string CountText(int buyCount, int maxCount) =>
+        buyCount != 0 ? buyCount.ToString(CultureInfo.InvariantCulture) + "/" + maxCount.ToString(CultureInfo.InvariantCulture)
+        : " [#red]" + buyCount.ToString(CultureInfo.InvariantCulture) + "[-]/" + maxCount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The countdown text of the seconds left; <paramref name="urgent"/> under twelve hours.</summary>
+    public static string CountdownText(int left, out bool urgent)
+    {
+        left = Math.Max(0, left);
+        int days = left / 86400, hours = left % 86400 / 3600, minutes = left % 3600 / 60, seconds = left % 60;
+        urgent = days == 0 && hours < 12;
+        var texts = CTextHelp.GetInstance();
+        if (days >= 1) return CTextHelp.Format(texts.GetText("activity_left_time_1"), days, hours);
+        if (hours >= 1) return CTextHelp.Format(texts.GetText("activity_left_time_2"), hours, minutes);
+        return CTextHelp.Format(texts.GetText("activity_left_time_3"), minutes, seconds);
+    }
+
+    private void UpdateCountdown()
+    {
+        if (m_shown is null) return;
+        int left = m_shown.LeftTime - (int)(Time.timeSinceLevelLoad - m_shownAt);
+        SetText(m_time, CountdownText(left, out bool urgent));
+        if (m_clock is null) return;
+        m_clock.spriteName = urgent ? ClockRed : ClockYellow;
+        m_clock.transform.localEulerAngles = urgent ? new Vector3(0f, 0f, 360f - 360f * (Time.timeSinceLevelLoad % 1f)) : Vector3.Zero;
+    }
+
+    public void OnClkNext() => Show(CBuyGiftManager.GetInstance().GetNextBuyGiftInfo());
+
+    public void OnClkLast() => Show(CBuyGiftManager.GetInstance().GetLastBuyGiftInfo());
+
+    public void OnClkClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BuyGift);
+
+    public void OnClkBuy()
+    {
+        if (m_shown is not { } info) return;
+        if (info.BuyCount < 1)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp("BuyGift_buy_hint", true);
+            return;
+        }
+        if (info.Config is not { } row)
+        {
+            Refuse("pack " + info.Gift_ID.ToString(CultureInfo.InvariantCulture) + " has no table row");
+            return;
+        }
+        string ask = CTextHelp.Format(CTextHelp.GetInstance().GetText("precious_buy_hint_1"), row.price_now);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, ask, (ok, _) =>
+        {
+            if (ok) Pay(info);
+        }, null);
+    }
+
+    /// <summary>The payment of an offer; a table price that is not its product's price step is refused. True when the payment started.</summary>
+    public static bool Pay(BuyGiftInfo info)
+    {
+        if (info.Config is not { } row)
+        {
+            Refuse("pack " + info.Gift_ID.ToString(CultureInfo.InvariantCulture) + " has no table row");
+            return false;
+        }
+        if (CBuyGiftManager.PayID2Price(info.Pay_ID) is var step && (step < 0 || step != row.price_now))
+        {
+            Refuse("pack " + info.Gift_ID.ToString(CultureInfo.InvariantCulture) + " costs " + row.price_now.ToString(CultureInfo.InvariantCulture)
+                + ", product " + info.Pay_ID.ToString(CultureInfo.InvariantCulture) + " " + step.ToString(CultureInfo.InvariantCulture));
+            return false;
+        }
+        CRechargeManager.GetInstance().ProcessRecharge(info.Pay_ID, row.price_now.ToString(CultureInfo.InvariantCulture), info.Gift_ID.ToString(CultureInfo.InvariantCulture), "");
+        return true;
+    }
+
+    private static void Refuse(string why)
+    {
+        CLogHelp.GetInstance().LogError("[ScenePageWndBuyGift] " + why + "; not bought");
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, CTextHelp.GetInstance().GetText(ErrorText), null, null);
+    }
+}
+
+/// <summary>An item row of the gift-pack window: icon, quality frame, name, fashion stars or description, validity and pieces.</summary>
+[RegisteredClass]
+public sealed class uiBuyGiftItem : Behaviour
+{
+    private UISprite? m_frame;
+    private UITexture? m_icon;
+    private UILabel? m_name, m_star, m_valid, m_count, m_desc;
+    private GameObject? m_starRoot;
+    private AwardItem? m_item;
+    private bool m_iconLoaded = true;
+
+    public void OnPageInit()
+    {
+        m_frame = CMiscHelp.GetChildComponent<UISprite>(transform, "frame");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "icon");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
+        m_starRoot = transform.Find("star")?.gameObject;
+        m_star = CMiscHelp.GetChildComponent<UILabel>(transform, "star/value");
+        m_valid = CMiscHelp.GetChildComponent<UILabel>(transform, "valid");
+        m_count = CMiscHelp.GetChildComponent<UILabel>(transform, "count");
+        m_desc = CMiscHelp.GetChildComponent<UILabel>(transform, "desc");
+    }
+
+    public void SetData(AwardItem item)
+    {
+        if (m_name is null) OnPageInit();
+        m_item = item;
+        int id = item.m_GiftID;
+        var shop = CShopConfig.GetInstance();
+        int quality = (int)shop.GetQualityLevel(id);
+        if (m_frame is not null) m_frame.spriteName = "item" + quality.ToString(CultureInfo.InvariantCulture);
+        bool starred = quality >= 2;
+        m_starRoot?.SetActive(starred);
+        if (m_star is not null) m_star.text = shop.GetFashionStarValue(id).ToString(CultureInfo.InvariantCulture);
+        m_desc?.gameObject.SetActive(!starred);
+        if (!starred && m_desc is not null && CPropManager.GetLocalProperty(id) is { } prop) m_desc.text = prop.GetWideStr("desc", " ") ?? " ";
+        if (m_name is not null) m_name.text = shop.GetName(id);
+        m_valid?.gameObject.SetActive(item.m_GiftTime < CAwardItem.Permanent);
+        if (m_valid is not null) m_valid.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("leftday"), item.m_GiftTime);
+        m_count?.gameObject.SetActive(item.m_GiftNum > 1);
+        if (m_count is not null) m_count.text = "x" + item.m_GiftNum.ToString(CultureInfo.InvariantCulture);
+        m_iconLoaded = false;
+    }
+
+    protected override void Update()
+    {
+        if (m_item is not null && !m_iconLoaded) m_iconLoaded = SpecialShopIcon.Load(m_icon, CShopManager.GetIconPath(m_item.m_GiftID));
+    }
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The limited gift package (page 142): its title picture by price, its items and either the buy
+/// or the claim control. Buying checks the adult flag in the mainland edition first.
+/// </summary>
+[RegisteredClass]
+public sealed class uiNewBuyGiftPackage : Behaviour
+{
+    public const string ConfirmText = "ConfirmBuyLimitedGiftPackage";
+
+    private enumAwardState m_state = enumAwardState.Invalid;
+    private KxListView? m_list;
+    private GameObject? m_buyRoot, m_getRoot;
+    private UITexture? m_title;
+    private bool m_isPageInit;
+    private int m_askedFrame = -1;
+
+    public KxListView? List => m_list;
+    public GameObject? BuyRoot => m_buyRoot;
+    public GameObject? GetRoot => m_getRoot;
+    public UITexture? Title => m_title;
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "uiRootMin/ItemList");
+        m_list?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
+        m_title = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/title");
+        m_buyRoot = transform.Find("uiRootMin/buyRoot")?.gameObject;
+        m_getRoot = transform.Find("uiRootMin/getRoot")?.gameObject;
+    }
+
+    /// <summary>A page made to be shown is enabled twice in its first frame: it asks once.</summary>
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        if (m_askedFrame == Time.frameCount) return;
+        m_askedFrame = Time.frameCount;
+        CActivityManager.CurrentActivityID = (int)enumActivity.Activity_BuyGiftPackage;
+        CActivityManager.GetInstance().RequestIndependentActivityDetail();
+    }
+
+    protected override void Update()
+    {
+        if (CActivityManager.CurrentActivityDetail is CActivityBuyGiftPackage { IsDataReady: true, IsNewUpdate: true } detail) Refresh(detail);
+    }
+
+    private void Refresh(CActivityBuyGiftPackage detail)
+    {
+        if (m_title is not null && CActivityBuyGiftPackage.TitlePicture(detail.GetCurPrice()) is { } path
+            && CMiscHelp.GetDestinationRes(path) is Texture picture) m_title.mainTexture = picture;
+        m_state = detail.AwardArray.AwardState;
+        bool claimable = m_state == enumAwardState.EnableAccept;
+        m_buyRoot?.SetActive(!claimable);
+        m_getRoot?.SetActive(claimable);
+        m_list?.SetCount(0);
+        m_list?.SetCount(detail.AwardArray.AwardCount);
+        detail.IsNewUpdate = false;
+    }
+
+    public void Recharge()
+    {
+        if (KxResourceInterface.GetCurrentLanguage() == "CN_SIMPLIFIED" && CFCMConfig.GetAdultFlag() is 0 or 1)
+        {
+            CMiscHelp.SetAvatarVisible(false);
+            string tip = CTextHelp.GetInstance().GetText(CFCMConfig.GetAdultFlag() == 1 ? "authenticate_tip1" : "authenticate_tip7", "");
+            CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, tip, (ok, _) =>
+            {
+                if (ok) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SystemSet);
+            }, null);
+            return;
+        }
+        if (CActivityManager.CurrentActivityDetail is not CActivityBuyGiftPackage detail) return;
+        string ask = CTextHelp.Format(CTextHelp.GetInstance().GetText(ConfirmText, ConfirmText), detail.GetCurPrice().ToString(CultureInfo.InvariantCulture));
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, ask, OnMsgBoxClkCallBack, null);
+    }
+
+    public void OnMsgBoxClkCallBack(bool bConfirmed, CDataArray? userData)
+    {
+        if (!bConfirmed || CRechargeConfig.ProcessAsThridPayMode()) return;
+        (CActivityManager.CurrentActivityDetail as CActivityBuyGiftPackage)?.Pay();
+    }
+
+    public void AcceptAward()
+    {
+        if (CActivityManager.CurrentActivityDetail is not CActivityBuyGiftPackage detail) return;
+        m_state = detail.AwardArray.AwardState;
+        if (m_state == enumAwardState.EnableAccept) CActivityManager.GetInstance().AcceptAward();
+    }
+
+    public void OnCloseBtn() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BuyGiftPakage);
+}
+
+/// <summary>An item cell of the limited package: entry i of the current package, shown through its item icon.</summary>
+[RegisteredClass]
+public sealed class uiBuyGiftPackageCell : Behaviour
+{
+    public void OnPageInit()
+    {
+        if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
+    }
+
+    public void IndexChanged(int index)
+    {
+        if (CActivityManager.CurrentActivityDetail is not CActivityBuyGiftPackage detail || detail.AwardArray.GetAwardItem(index) is not { } entry) return;
+        gameObject.GetComponentInChildren<uiItemIcon>(true)?.Init(entry.ConfigId, entry.Amount, CShopConfig.GetInstance().GetName(entry.ConfigId));
+    }
+}

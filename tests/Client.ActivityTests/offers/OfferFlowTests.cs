@@ -1,0 +1,325 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Activity.Offers;
+
+/// <summary>The gift packs, the limited package, the exchanges and the discount panels over loopback.</summary>
+public sealed class OfferFlowTests : IDisposable
+{
+    private readonly OffersRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static string T(string key) => CTextHelp.GetInstance().GetText(key);
+
+    private static void Answer(msgBoxData box, bool ok) => box._callBack?.Invoke(ok, box._userData);
+
+    private ScenePageWndBuyGift OpenGiftPacks()
+    {
+        IHelp.GetUICamera()!.SendMessage("OnClkBuyGift");
+        var window = m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_BuyGift) is not null)
+            ? CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_BuyGift)!.GetComponent<ScenePageWndBuyGift>() : null;
+        Assert.NotNull(window);
+        Assert.True(m_rig.Sent(936, 99));
+        Assert.True(m_rig.StepUntil(() => window!.Shown is not null));
+        return window!;
+    }
+
+    private static string Label(Component root, string path) => root.transform.Find(path)!.GetComponent<UILabel>()!.text;
+
+    [Fact]
+    public void The_home_button_opens_the_packs_on_the_first_with_purchases_and_the_arrows_skip_offers_that_are_over()
+    {
+        var window = OpenGiftPacks();
+        Assert.Equal(1, window.Shown!.Gift_ID);
+        Assert.Equal(3, window.List!.Rows.Count);
+        Assert.Equal("2/3", Label(window, "uiRootMin/count"));
+        Assert.Equal(CBuyGiftConfig.GetInstance().GetBuyGiftInfoCfgByID(1)!.Gift_Name, Label(window, "uiRootMin/name"));
+        Assert.Equal(CTextHelp.Format(T("activity_left_time_1"), 1, 1), Label(window, "uiRootMin/time"));
+        Assert.Equal(ScenePageWndBuyGift.ClockYellow, window.transform.Find("uiRootMin/clock")!.GetComponent<UISprite>()!.spriteName);
+        Assert.NotNull(window.transform.Find("uiRootMin/bg")!.GetComponent<UITexture>()!.mainTexture);
+
+        m_rig.Detail(99, 3, OfferResponder.Offer(1, 14015, 3, 500, 0).Concat(OfferResponder.Offer(2, 14015, 3, 0, 3))
+            .Concat(OfferResponder.Offer(3, 14019, 3, 43199, 2, (1001, 1, 7))).ToArray());
+        Assert.True(m_rig.StepUntil(() => window.Shown!.Gift_ID == 3));
+        Assert.Equal(CTextHelp.Format(T("activity_left_time_2"), 11, 59), Label(window, "uiRootMin/time"));
+        Assert.Equal(ScenePageWndBuyGift.ClockRed, window.transform.Find("uiRootMin/clock")!.GetComponent<UISprite>()!.spriteName);
+        window.OnClkNext();
+        Assert.Equal(1, window.Shown!.Gift_ID);
+        Assert.Equal(" [#red]0[-]/3", Label(window, "uiRootMin/count"));
+        window.OnClkNext();
+        Assert.Equal(3, window.Shown!.Gift_ID);
+    }
+
+    [Fact]
+    public void With_every_offer_over_the_arrows_show_nothing_new()
+    {
+        var window = OpenGiftPacks();
+        m_rig.Detail(99, 2, OfferResponder.Offer(1, 14015, 3, 0, 1).Concat(OfferResponder.Offer(2, 14015, 3, -1, 3)).ToArray());
+        m_rig.Frames(2);
+        Assert.Equal(1, window.Shown!.Gift_ID);
+        window.OnClkNext();
+        window.OnClkLast();
+        Assert.Equal(1, window.Shown!.Gift_ID);
+    }
+
+    [Fact]
+    public void Buying_a_pack_pays_its_price_step_and_refuses_a_price_that_is_not_one()
+    {
+        var window = OpenGiftPacks();
+        int before = OffersRig.Sdk.orders.Count;
+        window.OnClkBuy();
+        var ask = m_rig.Boxes[^1];
+        Assert.Equal(CTextHelp.Format(T("precious_buy_hint_1"), 88), ask._text);
+        Answer(ask, true);
+        var order = OffersRig.Sdk.orders[^1];
+        Assert.Equal(before + 1, OffersRig.Sdk.orders.Count);
+        Assert.Equal(("88", "14015"), (order.price, order.productId));
+
+        CBuyGiftConfig.GetInstance().LoadText("<buyGiftConfig><gift id=\"7\" price_now=\"98\" /></buyGiftConfig>");
+        Assert.False(ScenePageWndBuyGift.Pay(new BuyGiftInfo { Gift_ID = 7, Pay_ID = 14015, BuyCount = 1 }));
+        Assert.False(ScenePageWndBuyGift.Pay(new BuyGiftInfo { Gift_ID = 70, Pay_ID = 14015, BuyCount = 1 }));
+        Assert.Equal(before + 1, OffersRig.Sdk.orders.Count);
+        Assert.Equal(T("BuyGiftError"), m_rig.Boxes[^1]._text);
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("pack 70 has no table row", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pack_without_purchases_left_only_hints()
+    {
+        var window = OpenGiftPacks();
+        m_rig.Detail(99, 1, OfferResponder.Offer(1, 14015, 3, 500, 0));
+        Assert.True(m_rig.StepUntil(() => window.Shown!.BuyCount == 0));
+        int boxes = m_rig.Boxes.Count;
+        window.OnClkBuy();
+        Assert.Equal(T("BuyGift_buy_hint"), m_rig.Hints[0]);
+        Assert.Equal(boxes, m_rig.Boxes.Count);
+    }
+
+    private uiNewBuyGiftPackage OpenPackage()
+    {
+        m_rig.Home.OnClickBuyGiftPackage();
+        var page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_BuyGiftPakage);
+        var window = page!.GetComponent<uiNewBuyGiftPackage>()!;
+        Assert.True(m_rig.StepUntil(() => window.List!.Rows.Count == 3));
+        Assert.Equal(1, m_rig.Count(936, 48));
+        return window;
+    }
+
+    [Fact]
+    public void The_package_shows_its_title_by_price_its_items_and_buy_or_claim()
+    {
+        var window = OpenPackage();
+        var title = window.Title!.mainTexture;
+        Assert.Equal(CMiscHelp.GetDestinationRes("ui/PurchasePacks/xiangou03"), title);
+        Assert.True(window.BuyRoot!.activeSelf);
+        Assert.False(window.GetRoot!.activeSelf);
+        window.AcceptAward();
+        m_rig.Frames(3);
+        Assert.False(m_rig.Sent(937, 48));
+
+        m_rig.Detail(48, 0, 12, 1, 1, 1001, 1, 7);
+        Assert.True(m_rig.StepUntil(() => window.GetRoot.activeSelf));
+        Assert.Same(title, window.Title.mainTexture);
+        Assert.False(window.BuyRoot.activeSelf);
+        window.AcceptAward();
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 48)));
+    }
+
+    [Fact]
+    public void A_package_price_of_zero_closes_the_page_and_hides_the_home_button()
+    {
+        OpenPackage();
+        var detail = (CActivityBuyGiftPackage)CActivityManager.GetInstance().GetActivityDetail(48)!;
+        Assert.NotNull(detail.CurActivityBtn);
+        m_rig.Detail(48, 0, 0, 2, 0);
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BuyGiftPakage));
+        Assert.False(detail.CurActivityBtn!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "authenticate_tip7")]
+    [InlineData(1, "authenticate_tip1")]
+    public void In_the_mainland_edition_an_unverified_or_minor_account_is_sent_to_the_settings(int flag, string tip)
+    {
+        var window = OpenPackage();
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
+        CFCMConfig.SetAdultFlag(flag);
+        window.Recharge();
+        var box = m_rig.Boxes[^1];
+        Assert.Equal(T(tip), box._text);
+        Answer(box, true);
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_SystemSet));
+    }
+
+    [Fact]
+    public void An_adult_confirms_the_price_and_a_price_without_product_is_refused()
+    {
+        var window = OpenPackage();
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
+        CFCMConfig.SetAdultFlag(2);
+        window.Recharge();
+        var ask = m_rig.Boxes[^1];
+        Assert.Equal(CTextHelp.Format(T(uiNewBuyGiftPackage.ConfirmText), "30"), ask._text);
+        int before = OffersRig.Sdk.orders.Count;
+        Answer(ask, true);
+        Assert.Equal(before + 1, OffersRig.Sdk.orders.Count);
+        Assert.Equal("30", OffersRig.Sdk.orders[^1].price);
+
+        m_rig.Detail(48, 0, 7, 2, 1, 1001, 1, 7);
+        window.Recharge();
+        Answer(m_rig.Boxes[^1], true);
+        Assert.Equal(before + 1, OffersRig.Sdk.orders.Count);
+        Assert.Equal(T("BuyGiftError"), m_rig.Boxes[^1]._text);
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("no recharge product costs 7", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_recharge_exchange_limits_the_box_to_the_materials_and_asks_again_after_a_claim()
+    {
+        var panel = m_rig.OpenPanel(75);
+        var list = panel.GetComponent<uiNewExchangeItem>()!.List!;
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[0].GetComponent<uiNewExchangeCell>()!.Residue!.text == "1/5"));
+        var cell = list.Rows[0].GetComponent<uiNewExchangeCell>()!;
+        Assert.True(cell.EnableRoot!.activeSelf);
+        Assert.False(list.Rows[1].GetComponent<uiNewExchangeCell>()!.EnableRoot!.activeSelf);
+        Assert.Equal("12/5", cell.Material(0).Count!.text);
+        Assert.False(cell.Material(2).Root!.activeSelf);
+
+        cell.OnClickAccept();
+        var box = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_ActExchange)!.GetComponent<ChooseBuyExchangeBox>()!;
+        Assert.Equal(2, box.Limit);
+        box.ChangeNum(2);
+        box.OnClickPlus();
+        Assert.Equal(("2", "12/10", "7/6"), (box.Input!.value, box.Material(0).Count!.text, box.Material(1).Count!.text));
+
+        box.Input.value = "0";
+        box.OnClickConfirm();
+        box.Input.value = "abc";
+        box.OnClickConfirm();
+        m_rig.Frames(3);
+        Assert.Equal(0, m_rig.Claims());
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ActExchange));
+
+        int asked = m_rig.Count(936, 75);
+        box.Input.value = "9";
+        box.OnClickConfirm();
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 75, 0, 2)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Count(936, 75) > asked));
+        Assert.False(CActivityExchangeRechargeNew.GetInstance().IsSucceed);
+    }
+
+    [Fact]
+    public void The_multiple_exchange_rows_sort_open_the_box_within_the_limit_or_claim_at_once()
+    {
+        var panel = m_rig.OpenPanel(96);
+        var list = panel.GetComponent<uiActMultipleExchange>()!.List!;
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 4 && list.Rows[3].GetComponent<uiMultipleExchangeItem>()!.Data is not null));
+        var rows = list.Rows.Select(r => r.GetComponent<uiMultipleExchangeItem>()!).ToList();
+        Assert.Equal(new[] { 1, 2, 5, 9 }, rows.Select(r => r.Data!.ID));
+        Assert.Equal(new[] { "act_diban1", "diban2", "act_diban1", "act_diban1" }, rows.Select(r => r.Background!.spriteName));
+        Assert.Equal(CTextHelp.Format(CActivityConfig.GetInstance().GetString(96, "act_count", ""), 8, 10), rows[1].CountLabel!.text);
+        var obtained = rows[0].Units.Where(u => u.name.StartsWith("ob", StringComparison.Ordinal)).Select(u => Label(u.transform, "valid")).ToList();
+        Assert.Equal(new[] { T("valid_time1"), CTextHelp.Format(T("leftday"), 7) }, obtained);
+        Assert.Equal("[ff8a8a]1/2[-]", Label(rows[2].Units.Single(u => u.name == "ex0").transform, "count"));
+
+        rows[1].OnClickAccept();
+        var box = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_ActMultipleExBox)!.GetComponent<ChooseMuchExchangeBox>()!;
+        Assert.Equal((2, 2), (box.Data!.ID, box.Limit));
+        box.Input!.value = "9";
+        box.OnClickConfirm();
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 96, 2, 2)));
+
+        m_rig.Detail(96, 1, 4, 1, 0, 0, 1, 4, 5, 1, 1001, 2, 7, 3, 1, 21001, 1, 999);
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 1 && list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.Data!.ID == 4));
+        list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.OnClickAccept();
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 96, 4, 0)));
+    }
+
+    [Fact]
+    public void A_player_below_the_entry_level_gets_no_reaction()
+    {
+        var panel = m_rig.OpenPanel(96);
+        var list = panel.GetComponent<uiActMultipleExchange>()!.List!;
+        m_rig.Detail(96, 1, 4, 1, 0, 0, 2, 4, 5, 0, 999, 1, 1001, 1, 7, 9, 1, 21001, 1, 999);
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 1 && list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.Data!.ID == 4));
+        list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.OnClickAccept();
+        m_rig.Frames(5);
+        Assert.Equal(0, m_rig.Claims());
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ActMultipleExBox));
+    }
+
+    [Fact]
+    public void The_item_exchange_counts_the_owned_material_against_each_grade()
+    {
+        int owned = CPropManager.GetInstance().GetPropAmount(1001);
+        CActivityManager.CurrentActivityID = 24;
+        m_rig.Detail(24, 3, 1001, owned - 5, 21001, 1, 7, 10007, owned, 10007, 1, 30, 1001, owned + 1, 21001, 2, 999);
+        var kind = (CActivityItemExchange)CActivityManager.GetInstance().GetActivityDetail(24)!;
+        Assert.Equal(1001, kind.FragmentID);
+        Assert.Equal(new[] { enumAwardState.EnableAccept, enumAwardState.EnableAccept, enumAwardState.DisableAccept },
+            Enumerable.Range(0, 3).Select(kind.GetAcceptStateByIndex));
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(owned, kind.GetAwardInfoByIndex(i)!.CurrentValue));
+        Assert.True(kind.NeedAcceptConfirm);
+    }
+
+    [Fact]
+    public void The_item_exchange_panel_lists_its_grades_and_claims_one_after_confirming()
+    {
+        var panel = m_rig.OpenPanel(24);
+        var list = panel.GetComponent<uiMultiLevelTemplete>()!.List!;
+        int owned = CPropManager.GetInstance().GetPropAmount(1001);
+        m_rig.Detail(24, 2, 1001, owned, 21001, 1, 7, 1001, owned + 1, 10007, 1, 30);
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[1].GetComponent<uiMultiLevelCell>()!.Index == 1));
+        Assert.Equal(owned + "/" + (owned + 1), Label(list.Rows[1].transform, "root/count"));
+        list.Rows[1].GetComponent<uiMultiLevelCell>()!.OnClickAccept();
+        int boxes = m_rig.Boxes.Count;
+        list.Rows[0].GetComponent<uiMultiLevelCell>()!.OnClickAccept();
+        Assert.Equal(boxes + 1, m_rig.Boxes.Count);
+        Assert.Equal(0, m_rig.Claims());
+        Answer(m_rig.Boxes[^1], true);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 24, 0)));
+    }
+
+    [Fact]
+    public void The_rebate_panel_shows_the_rebate_and_claims_it()
+    {
+        var panel = m_rig.OpenPanel(27);
+        Assert.True(m_rig.StepUntil(() => panel.transform.Find("1")!.gameObject.activeSelf));
+        Assert.Equal(CTextHelp.Format(T("activity_desc_27"), 600f, 15), Label(panel.transform, "2/LabelDescription"));
+        Assert.Equal("x90", Label(panel.transform, "1/WP/gift1/amount"));
+    }
+
+    [Fact]
+    public void The_new_player_panel_opens_the_shop_and_the_jackpot_panel_in_a_waiting_room_only_hints()
+    {
+        CActivityManager.CurrentActivityID = 999;
+        var shopPanel = CMiscHelp.Instantiate("Prefab/ui/activity/activity_999")!.GetComponent<uiDuobaoDiscount>()!;
+        m_rig.Frames(2);
+        Assert.Equal(nameof(uiDuobaoDiscount.ReturnToNewPlayerShop), shopPanel._buttonStart!.functionName);
+        Assert.Equal(CMiscHelp.GetDestinationRes(uiDuobaoDiscount.ShopPicture), shopPanel.m_picture!.mainTexture);
+        shopPanel._buttonStart.Send();
+        Assert.Equal((6, 91), (CShopManager.GetInstance().MainType, CShopManager.GetInstance().SubType));
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Shop));
+
+        CActivityManager.CurrentActivityID = 52;
+        var jackpot = CMiscHelp.Instantiate("Prefab/ui/activity/activity_52")!.GetComponent<uiDuobaoDiscount>()!;
+        m_rig.Frames(2);
+        Assert.Equal(nameof(uiDuobaoDiscount.ReturnToLottery), jackpot._buttonStart!.functionName);
+        var levels = CLevelManager.GetInstance();
+        levels.SetLevelName(CLevelManager.Level_WaitingRoom);
+        try
+        {
+            jackpot.ReturnToLottery();
+            Assert.Equal(T("waitingroom_duobao_tips"), m_rig.Hints[^1]);
+        }
+        finally
+        {
+            levels.SetLevelName(CLevelManager.Level_Personal);
+        }
+    }
+}
