@@ -3,11 +3,12 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The runnable server's cart and outfit pricing: goods the client uploads (855) join the cart that
 /// 854 answers with (1681), a delete (852) takes one out, and the price request for the worn outfit
-/// (928) is answered with each item in bound diamonds (1043).
+/// (928) is answered with each item in bound diamonds (1043); the goods worn with a goods (856) are
+/// two sample records (1679).
 /// </summary>
 public sealed class ShopCartResponder
 {
-    public const int DeleteFromCart = 852, OpenCart = 854, AddToCart = 855, PriceOutfit = 928, OutfitPrices = 1043;
+    public const int DeleteFromCart = 852, OpenCart = 854, AddToCart = 855, RecommendEquip = 856, PriceOutfit = 928, OutfitPrices = 1043, RecommendReply = 1679;
     public const int OutfitPiecePrice = 40;
 
     private readonly TestGameServer m_server;
@@ -22,6 +23,9 @@ public sealed class ShopCartResponder
         new(5003, 20700022, 420, 0, SubType: 11),
         new(10007, 10007, 0, 12, SubType: 40),
     };
+
+    /// <summary>The goods recommended with any goods.</summary>
+    public static readonly ShopGoods[] Recommended = { new(5001, 20700021, 300, 0), new(5003, 20700022, 420, 0) };
 
     public IReadOnlyList<CartGoods> Uploaded => m_uploaded;
 
@@ -42,6 +46,9 @@ public sealed class ShopCartResponder
             case DeleteFromCart when values.Count > 0:
                 m_uploaded.RemoveAll(g => g.GoodsId == values[0]);
                 return "cart deleted " + values[0];
+            case RecommendEquip:
+                m_server.SendCustom(new object[] { RecommendReply, Recommended.Length, 0 }.Concat(Recommended.SelectMany(g => g.Record())).ToArray());
+                return "recommended " + Recommended.Length;
             case PriceOutfit:
                 var reply = new List<object> { OutfitPrices, 0L, 0, OutfitPiecePrice * values.Count, values.Count };
                 foreach (int item in values) reply.AddRange(new object[] { item, 14, OutfitPiecePrice });

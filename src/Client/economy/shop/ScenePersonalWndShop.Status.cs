@@ -61,7 +61,7 @@ public sealed partial class ScenePersonalWndShop
         m_exchangePic = Get<UISprite>(Min + "anchorRT/Tips/icon");
         m_exchangeMoney = Get<UILabel>(Min + "anchorRT/Tips/label");
         m_CurrShopLab = Get<UILabel>(Min + "anchorRB/cutbtn/lab");
-        m_titleTexture = m_IconShop?.GetComponent<UITexture>();
+        m_titleTexture = m_IconShop?.GetComponent<UITexture>() ?? Get<UITexture>(LT + "static_Shop/title");
     }
 
     /// <summary>The new-player stage's time arrived.</summary>
