@@ -4,7 +4,8 @@ namespace Orvane.TestServer;
 /// The runnable server's cart and outfit pricing: goods the client uploads (855) join the cart that
 /// 854 answers with (1681), a delete (852) takes one out, and the price request for the worn outfit
 /// (928) is answered with each item in bound diamonds (1043); the goods worn with a goods (856) are
-/// two sample records (1679).
+/// two sample records (1679). The first cart opening hands the player a discount and a deduction
+/// coupon, so that the coupon page has something to offer.
 /// </summary>
 public sealed class ShopCartResponder
 {
@@ -13,8 +14,21 @@ public sealed class ShopCartResponder
 
     private readonly TestGameServer m_server;
     private readonly List<CartGoods> m_uploaded = new();
+    private readonly PackageScripts m_package;
+    private bool m_couponsGiven;
 
-    public ShopCartResponder(TestGameServer server) => m_server = server;
+    public ShopCartResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_package = new PackageScripts(server);
+    }
+
+    /// <summary>The coupons the player is given: a discount 42001 and a deduction 43002, one each.</summary>
+    public static readonly PackageEntry[] Coupons =
+    {
+        PackageEntry.Of(42001, 7101, 1, ("Amount", 1)),
+        PackageEntry.Of(43002, 7102, 1, ("Amount", 1)),
+    };
 
     /// <summary>The rows the cart holds besides the uploaded ones.</summary>
     public static readonly CartGoods[] SampleRows =
@@ -40,6 +54,11 @@ public sealed class ShopCartResponder
                     if (!m_uploaded.Exists(g => g.GoodsId == values[k])) m_uploaded.Add(new CartGoods(values[k], values[k], 100, 0, SubType: values[k + 1]));
                 return "cart keeps " + m_uploaded.Count;
             case OpenCart:
+                if (!m_couponsGiven)
+                {
+                    m_couponsGiven = true;
+                    m_package.SendPackage(Coupons);
+                }
                 var rows = SampleRows.Concat(m_uploaded).ToList();
                 m_server.SendCustom(ShopServiceScripts.Cart(rows));
                 return "cart of " + rows.Count;
