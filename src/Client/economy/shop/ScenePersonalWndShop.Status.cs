@@ -134,7 +134,7 @@ public sealed partial class ScenePersonalWndShop
             CMiscHelp.SetActive(m_recommendEquip, false);
             CMiscHelp.SetActive(m_refreshRecommendEquip, false);
             CMiscHelp.SetActive(m_btnRefresh, true);
-            CMiscHelp.SetActive(m_btnSex, true);
+            ShowSexButton();
         }
         if (CWndController.GetInstance().ActivePage != enumPersonPage.PersonPage_Shop || (m_WndDetail?.gameObject.activeSelf ?? false))
             CMiscHelp.SetActive(m_CutShopBtnList, false);
@@ -230,10 +230,13 @@ public sealed partial class ScenePersonalWndShop
         {
             CMiscHelp.SetActive(m_ReturnShop, false);
             CMiscHelp.SetActive(m_Collect, true);
-            CMiscHelp.SetActive(m_btnSex, true);
+            ShowSexButton();
         }
         foreach (var o in new[] { m_OnkeyShop, m_SortBtn, m_Search }) CMiscHelp.SetActive(o, mainType != 26);
     }
+
+    /// <summary>Dressing the idol show's target keeps the model that player's: the sex button stays away.</summary>
+    private void ShowSexButton() => CMiscHelp.SetActive(m_btnSex, !isComeFromIdosShow);
 
     private static string PropAmount(int configId)
     {
