@@ -17,6 +17,7 @@ public sealed class StatusDisplayTests : IDisposable
         shop.NewPlayerShopStage = 0;
         shop.leftTimeShow = 0;
         CMyPackageManager.GetInstance().bNeedFreshUI = false;
+        (shop.VoteOverTime, shop.ShowOverTime, shop.VoteTotalNum, shop.TimeType) = (null, null, 0, 0);
         m_rig.Dispose();
     }
 
@@ -175,6 +176,27 @@ public sealed class StatusDisplayTests : IDisposable
         CShopManager.GetInstance().getCurShopItemData = new CShopItemData { modelID = 20700021 };
         var asked = m_rig.Sent(856, window.RefreshData);
         Assert.Equal(new object[] { 856, 20700021 }, asked);
+    }
+
+    [Theory]
+    [InlineData(2, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(0, false, false)]
+    public void The_vote_category_shows_its_times_and_the_votes_left(int timeType, bool voteTip, bool showTip)
+    {
+        var window = m_rig.Shop.Open(19);
+        m_rig.Props(("ActUseVoteNum", 3));
+        var shop = CShopManager.GetInstance();
+        (shop.VoteOverTime, shop.ShowOverTime, shop.VoteTotalNum, shop.TimeType) = ("12-31", "01-05", 10, timeType);
+        shop.SubType = (int)ITEM_NEW_TYPE.ITEMTYPE_TOUPIAO;
+        m_rig.Step(2);
+        string tips = ScenePersonalWndShop.RightMin;
+        Assert.Equal(("12-31", "01-05", "7"), (ShopRig.Text(window, tips + "timeTips/label"), ShopRig.Text(window, tips + "timeTips2/label"), ShopRig.Text(window, tips + "timeTips/label 5")));
+        Assert.Equal((voteTip, showTip), (ShopRig.Shown(window, tips + "timeTips"), ShopRig.Shown(window, tips + "timeTips2")));
+        Assert.False(ShopRig.Shown(window, ScenePersonalWndShop.LT + "Btn_help"));
+        shop.SubType = 0;
+        m_rig.Step(2);
+        Assert.Equal((false, false), (ShopRig.Shown(window, tips + "timeTips"), ShopRig.Shown(window, tips + "timeTips2")));
     }
 
     [Fact]
