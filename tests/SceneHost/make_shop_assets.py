@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Writes the shop page under content/: the page with its 27 tabs, category column, catalogue grid
 and side controls, the goods row and brand row templates, the category button, and the shop
-atlas with the currency, sex, fold and tag sprites."""
+atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
+shop cart's fashion values."""
 from make_room_assets import png, write
 
 A = "ui/shop/shop"
@@ -27,9 +28,24 @@ SPRITES = {
     "dengjikuang04": ((200, 100, 255), True), "dengjikuang05": ((255, 170, 50), True),
 }
 
+# A 3 x 5 pixel font for the digit sprites, one string of rows per digit.
+GLYPHS = ["111101101101111", "010110010010111", "111001111100111", "111001111001111", "101101111001001",
+          "111100111001111", "111100111101111", "111001001001001", "111101111101111", "111101111001111"]
+# prefix -> colour: the fashion rise, the fashion fall and the shop cart's fashion value.
+DIGITS = {"up_": (110, 235, 110), "down_": (255, 110, 110), "Fashion2_": (255, 220, 90)}
+
+
+def glyph(digit, colour, lx, ly):
+    """The digit drawn three cells wide and five high in a 16 x 16 sprite, each font pixel 3 x 3."""
+    gx, gy = (lx - 3) // 3, (ly - 1) // 3 if ly >= 1 else -1
+    on = 0 <= gx < 3 and 0 <= gy < 5 and lx >= 3 and GLYPHS[digit][gy * 3 + gx] == "1"
+    return colour + (255,) if on else (0, 0, 0, 0)
+
 
 def atlas():
-    names = list(SPRITES)
+    digits = [(prefix + str(d), colour, d) for prefix, colour in DIGITS.items() for d in range(10)]
+    names = list(SPRITES) + [name for name, _, _ in digits]
+    glyphs = {name: (colour, d) for name, colour, d in digits}
     cell, cols = 16, 8
     rows = (len(names) + cols - 1) // cols
 
@@ -38,13 +54,16 @@ def atlas():
         if i >= len(names):
             return (0, 0, 0, 0)
         lx, ly = x % cell, y % cell
+        if names[i] in glyphs:
+            colour, d = glyphs[names[i]]
+            return glyph(d, colour, lx, ly)
         colour, border = SPRITES[names[i]]
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         return (tuple(min(255, v + 60) for v in colour) if edge else colour) + (255,)
     png("ui/shop/shop.png", cell * cols, cell * rows, pixel)
     lines = [f"# The shop page's sprites. {MAKER}", "texture shop.png"]
     for i, name in enumerate(names):
-        b = 4 if SPRITES[name][1] else 0
+        b = 4 if name in SPRITES and SPRITES[name][1] else 0
         lines.append(f"sprite {(i % cols) * cell} {(i // cols) * cell} {cell} {cell} {b} {b} {b} {b} {name}")
     write("ui/shop/shop.atlas", "\n".join(lines) + "\n")
 

@@ -3,17 +3,32 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The runnable server's cart and outfit pricing: goods the client uploads (855) join the cart that
 /// 854 answers with (1681), a delete (852) takes one out, and the price request for the worn outfit
-/// (928) is answered with each item in bound diamonds (1043).
+/// (928) is answered with each item in bound diamonds (1043); the goods worn with a goods (856) are
+/// two sample records (1679). The first cart opening hands the player a discount and a deduction
+/// coupon, so that the coupon page has something to offer.
 /// </summary>
 public sealed class ShopCartResponder
 {
-    public const int DeleteFromCart = 852, OpenCart = 854, AddToCart = 855, PriceOutfit = 928, OutfitPrices = 1043;
+    public const int DeleteFromCart = 852, OpenCart = 854, AddToCart = 855, RecommendEquip = 856, PriceOutfit = 928, OutfitPrices = 1043, RecommendReply = 1679;
     public const int OutfitPiecePrice = 40;
 
     private readonly TestGameServer m_server;
     private readonly List<CartGoods> m_uploaded = new();
+    private readonly PackageScripts m_package;
+    private bool m_couponsGiven;
 
-    public ShopCartResponder(TestGameServer server) => m_server = server;
+    public ShopCartResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_package = new PackageScripts(server);
+    }
+
+    /// <summary>The coupons the player is given: a discount 42001 and a deduction 43002, one each.</summary>
+    public static readonly PackageEntry[] Coupons =
+    {
+        PackageEntry.Of(42001, 7101, 1, ("Amount", 1)),
+        PackageEntry.Of(43002, 7102, 1, ("Amount", 1)),
+    };
 
     /// <summary>The rows the cart holds besides the uploaded ones.</summary>
     public static readonly CartGoods[] SampleRows =
@@ -22,6 +37,9 @@ public sealed class ShopCartResponder
         new(5003, 20700022, 420, 0, SubType: 11),
         new(10007, 10007, 0, 12, SubType: 40),
     };
+
+    /// <summary>The goods recommended with any goods.</summary>
+    public static readonly ShopGoods[] Recommended = { new(5001, 20700021, 300, 0), new(5003, 20700022, 420, 0) };
 
     public IReadOnlyList<CartGoods> Uploaded => m_uploaded;
 
@@ -36,12 +54,20 @@ public sealed class ShopCartResponder
                     if (!m_uploaded.Exists(g => g.GoodsId == values[k])) m_uploaded.Add(new CartGoods(values[k], values[k], 100, 0, SubType: values[k + 1]));
                 return "cart keeps " + m_uploaded.Count;
             case OpenCart:
+                if (!m_couponsGiven)
+                {
+                    m_couponsGiven = true;
+                    m_package.SendPackage(Coupons);
+                }
                 var rows = SampleRows.Concat(m_uploaded).ToList();
                 m_server.SendCustom(ShopServiceScripts.Cart(rows));
                 return "cart of " + rows.Count;
             case DeleteFromCart when values.Count > 0:
                 m_uploaded.RemoveAll(g => g.GoodsId == values[0]);
                 return "cart deleted " + values[0];
+            case RecommendEquip:
+                m_server.SendCustom(new object[] { RecommendReply, Recommended.Length, 0 }.Concat(Recommended.SelectMany(g => g.Record())).ToArray());
+                return "recommended " + Recommended.Length;
             case PriceOutfit:
                 var reply = new List<object> { OutfitPrices, 0L, 0, OutfitPiecePrice * values.Count, values.Count };
                 foreach (int item in values) reply.AddRange(new object[] { item, 14, OutfitPiecePrice });

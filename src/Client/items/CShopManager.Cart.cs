@@ -115,7 +115,8 @@ public sealed partial class CShopManager
         for (int k = 0; k < count; k++)
         {
             long at = 3 + (long)CartEntryValues * k;
-            if (!cbShop.EntryThere(msg, at, k, count, "1681")) break;
+            // A row cut short would come in with made-up prices: only whole rows count.
+            if (!cbShop.EntryThere(msg, at + CartEntryValues - 1, k, count, "1681")) break;
             var entry = ReadCartEntry(msg, (int)at);
             m_shoppingCarItemList.Add(entry);
             if (clear) SendRequestDeleteItem(entry.itemServerID);

@@ -180,6 +180,9 @@ public sealed partial class CShopManager
     public bool IsSerach { get; set; }
     public bool IsNewPlayerShop { get; set; }
     public bool IsCurPlayerNew { get; set; }
+
+    /// <summary>The new-player state of the last request has arrived; before that <see cref="IsCurPlayerNew"/> is not known.</summary>
+    public bool NewPlayerInfoReceived { get; set; }
     public int leftTimeShow { get; set; }
     public int NewPlayerShopStage { get; set; }
     public int Index { get; set; }
@@ -322,6 +325,7 @@ public sealed partial class CShopManager
         m_uiActiveItem = -1;
         m_listItemGroupMale.Clear();
         m_listItemGroupFemale.Clear();
+        NewPlayerInfoReceived = false;
         ClearCart();
     }
 
@@ -363,7 +367,11 @@ public sealed partial class CShopManager
 
     public void SendRequestTemaiStoreItem() => Send(CustomClient.CLIENT_CUSTOMMSG_SALE_STORE, MainRoleMale() ? 0 : 1);
 
-    public void SendRequestNewPlayerInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_NEWSTORE_INFO);
+    public void SendRequestNewPlayerInfo()
+    {
+        NewPlayerInfoReceived = false;
+        Send(CustomClient.CLIENT_CUSTOMMSG_NEWSTORE_INFO);
+    }
 
     public void SendRequestIsFirstOpenShopInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO);
 

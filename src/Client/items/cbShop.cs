@@ -242,6 +242,7 @@ public static class cbShop
         shop.IsCurPlayerNew = msg.GetInt(1, 0) == 1;
         shop.leftTimeShow = msg.GetInt(2, 0);
         shop.NewPlayerShopStage = msg.GetInt(3, 0);
+        shop.NewPlayerInfoReceived = true;
         shop.RefrNewPlayTime();
     }
 

@@ -7,12 +7,14 @@ namespace Orvane.Client.Tests.Items;
 /// <summary>
 /// The running program in a real window under Xvfb: the shop page's cart button uploads what is
 /// tried on (855), asks for the cart (854) and opens the cart page (192) with the server's rows; a
-/// row's coupon button opens the coupon page (193). One run of the program serves both screenshots.
+/// row's coupon button opens the coupon page (193) with the coupons the server handed out, and
+/// choosing one puts it on the row. One run of the program serves every screenshot.
 /// </summary>
 public sealed class CartWindowTests
 {
-    // Design positions: the shop's cart button and the second cart row's coupon button.
-    private const string CartButton = "-400,-290", SecondCoupon = "80,75";
+    // Design positions: a goods cell of the catalogue (the second row's first), the shop's cart button,
+    // the second cart row's coupon button and the first coupon's cell.
+    private const string Goods = "30,30", CartButton = "-400,-290", SecondCoupon = "80,75", FirstCouponCell = "-225,100";
 
     private static List<List<object>> Requests(TestGameServer game, int id) =>
         game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Where(u => u is [int first, ..] && first == id).ToList();
@@ -26,8 +28,8 @@ public sealed class CartWindowTests
         var package = new PackageResponder(client.Game);
         var catalogue = new ShopResponder(client.Game);
         string Shot(string name) => client.File(name + ".png");
-        string steps = string.Join(";", "page:1", "wait", $"tap:{CartButton}", "wait", "wait", $"shot:{Shot("cart")}",
-            $"tap:{SecondCoupon}", "wait", "wait", $"shot:{Shot("coupon")}", "quit");
+        string steps = string.Join(";", "page:1", "wait", $"tap:{Goods}", "wait", $"shot:{Shot("tried")}", $"tap:{CartButton}", "wait", "wait", $"shot:{Shot("cart")}",
+            $"tap:{SecondCoupon}", "wait", "wait", $"shot:{Shot("coupon")}", $"tap:{FirstCouponCell}", "wait", "wait", $"shot:{Shot("chosen")}", "quit");
         var (exit, output) = client.Run(msg =>
         {
             string did = cart.Answer(msg);
@@ -37,12 +39,21 @@ public sealed class CartWindowTests
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
 
+        // The goods tried on goes up with its category, and the goods worn with it fill the recommended cells.
+        Assert.Contains(Requests(client.Game, ShopCartResponder.AddToCart), r => r.Count == 3);
+        Assert.Contains(Requests(client.Game, ShopCartResponder.RecommendEquip), r => r.Count == 2);
+        Assert.True(PngImage.Load(Shot("tried")).DistinctColoursIn(150, 100, 60, 130) > 4, "no recommended goods");
         // The shop's creation and the cart button each ask for the cart.
         Assert.True(Requests(client.Game, ShopCartResponder.OpenCart).Count >= 2);
         // Three rows with their icons, validity, coupon and price.
         var page = PngImage.Load(Shot("cart"));
         Assert.True(page.DistinctColoursIn(160, 140, 640, 200) > 8, "no cart rows");
         // The coupon page over the cart, with its take-back button.
-        Assert.True(PngImage.Load(Shot("coupon")).DistinctColoursIn(400, 470, 160, 40) > 2, "no coupon page");
+        var coupons = PngImage.Load(Shot("coupon"));
+        Assert.True(coupons.DistinctColoursIn(400, 470, 160, 40) > 2, "no coupon page");
+        // The two coupons the server handed out, in the first row of cells.
+        Assert.True(coupons.DistinctColoursIn(190, 170, 280, 100) > 8, "no coupon cells");
+        // The chosen coupon closes the page and leaves the cart with its rows.
+        Assert.True(PngImage.Load(Shot("chosen")).DistinctColoursIn(160, 140, 640, 200) > 8, "no cart rows after the coupon");
     }
 }

@@ -59,9 +59,58 @@ public sealed partial class ScenePersonalWndShop
     /// <summary>Tries a random ready-made outfit of the display model's sex on.</summary>
     public void OnClkCommend()
     {
-        if (shopRecommend.GetInstance().GetRecomendItems(shopModel.GetInstance().IsActiveMale()) is not { Count: > 0 } list) return;
+        var model = shopModel.GetInstance();
+        if (shopRecommend.GetInstance().GetRecomendItems(model.IsActiveMale()) is not { Count: > 0 } list) return;
+        RemoveFemaleSocks(model);
         var shop = CShopManager.GetInstance();
         foreach (int id in list) shop.TryOn(id);
+    }
+
+    public const int GuideOutfitItem = 31000005;
+
+    /// <summary>The guide's fixed outfit on the display model.</summary>
+    public void OnClkGuideCloth()
+    {
+        var model = shopModel.GetInstance();
+        if (model.GetCurShopModel() is not { } role) return;
+        role.PlayChangeItemAnim();
+        RemoveFemaleSocks(model);
+        role.WearSubModel(GuideOutfitItem, true, true);
+    }
+
+    /// <summary>A female model's socks would show through the outfit put on next, so they go first.</summary>
+    private static void RemoveFemaleSocks(shopModel model)
+    {
+        if (model.IsActiveMale() || model.GetCurShopModel()?.GetAvatarSite().FindAvatarItem((int)AvatarCate.CategorySocks) is not { } socks) return;
+        if (socks.GetCurInstance() is { } instance) EngineObject.Destroy(instance);
+        socks.ClearModelIns();
+    }
+
+    public void OnClkRefreshModel() => CShopManager.GetInstance().Refresh();
+
+    /// <summary>Asks for the goods worn with the catalogue's current goods.</summary>
+    public void RefreshData()
+    {
+        if (CShopManager.GetInstance().getCurShopItemData is { } goods) CShopManager.GetInstance().SendRequestRecommendeEquipItem(goods.modelID, false);
+    }
+
+    private bool isComeFromIdosShow;
+
+    public bool ComeFromIdolShow => isComeFromIdosShow;
+
+    /// <summary>From the idol show the shop dresses the present's target: the model becomes that player and the own-buying controls go.</summary>
+    public void SetIdolShowGiveaCloth()
+    {
+        if (CWndController.GetInstance().LastActivePage != enumPersonPage.PersonPage_IdolShow) return;
+        foreach (var o in new[] { m_Sex?.transform.parent?.gameObject, Obj(RightShop + "Wnd_ShopCartCnt"), m_commend, m_QuickBuy, Obj(ListShop + "PageGroup/Shared/label5") })
+            CMiscHelp.SetActive(o, false);
+        long target = shopSendGiftTarget.GetInstance().TargetUserId;
+        if (target <= 0) return;
+        var info = CAvatarEquipManager.GetInstance().GetAvatarInfo(target);
+        isComeFromIdosShow = true;
+        if (info.IfDone() && info.GetSex() != PlayerSex()) OnClkChangeShowModel();
+        shopModel.GetInstance().SetShowAvatarTarget(target);
+        logicCardManager.GetInstance().RequestCardInfo(target, false);
     }
 
     private int m_nFashionOffsetOld;

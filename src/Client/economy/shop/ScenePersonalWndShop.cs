@@ -84,9 +84,6 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         CShopManager.GetInstance().NewPlayTime -= RefrshNewPlayTime;
     }
 
-    /// <summary>The new-player stage's time arrived; the status display reads it.</summary>
-    private void RefrshNewPlayTime() { }
-
     private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
@@ -224,6 +221,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         if ((MainProps()?.GetInt("SuitId", 0) ?? 0) > 0 && IHelp.GetMainRole() is { } role) role.WearSuit(MainProps()!.GetInt("SuitId", 0));
         CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_Shop);
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        SetIdolShowGiveaCloth();
         var msg = new CDataArray();
         msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
         msg.Flush();
@@ -297,6 +295,8 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         }
         if (!isPhotoReady && m_Head?.GetComponent<UITexture>() is { } head && IHelp.GetMainRole() is { } role)
             isPhotoReady = CMiscHelp.GetCustomUserPhoto(head, role.GetUserId(), MainProps()?.GetLong("HeadPhoto", 0) ?? 0, PlayerSex(), head.transform.localScale);
+        PersonaliseConfig.SetUserHeadBoxEffect(m_Yulanbg?.transform, PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(configID, null).headBoxEffect,
+            ScenePersonalWndMyPackage.HeadBoxEffectPosition, ScenePersonalWndMyPackage.HeadBoxEffectScale);
         CMiscHelp.SetActive(m_Head, true);
     }
 

@@ -251,13 +251,34 @@ public sealed class ScenePersonalShopCartItem : Behaviour
         CMiscHelp.SetActive(m_iconObj, true);
     }
 
-    /// <summary>A clothing entry is tried on the display model and marked; the amount dialog of a prop entry is not offered here.</summary>
+    /// <summary>A clothing entry goes on the display model and is marked; a prop entry asks for its amount.</summary>
     public void OnClkItem()
     {
-        if (Entry(m_index) is not { } entry || !CShopManager.IsClothing(entry.itemServerID)) return;
+        if (Entry(m_index) is not { } entry) return;
+        if (!CShopManager.IsClothing(entry.itemServerID))
+        {
+            OnClkShopCart();
+            return;
+        }
         CShopCartManager.GetInstance().SetActiveIndex(m_index);
-        if (m_root?.transform.Find("Background")?.gameObject.GetComponent<UISprite>() is { } background) background.spriteName = "itemActive";
-        CShopManager.GetInstance().TryOn(entry.itemServerID);
+        if (m_root?.transform.Find("Background")?.gameObject.GetComponent<UISprite>() is { } background)
+        {
+            background.spriteName = "itemActive";
+            background.MakePixelPerfect();
+        }
+        if (shopModel.GetInstance().GetCurShopModel() is not { } model) return;
+        model.PlayChangeItemAnim();
+        model.WearSubModel(entry.itemServerID, true, true);
+        // Items of these categories carry their own pose: the idle starts again to take it up.
+        if (CItemManager.GetPartIDByClothConfigID(entry.modelID) is 12 or 30) model.ResetIdleAnim();
+    }
+
+    /// <summary>A prop entry's amount, chosen again in the shop's amount dialog, replaces the entry.</summary>
+    public void OnClkShopCart()
+    {
+        if (Entry(m_index) is not { } entry || CShopManager.IsClothing(entry.itemServerID) || ScenePersonalWndShop.GetInstance() is not { } shop) return;
+        shop.OpenAmountWndInShopCart(entry.itemServerID, entry.itemPrice, entry.itemAmount, m_name?.text ?? "", CShopManager.GetIconPath(entry.modelID), m_index,
+            entry.itemDiamond != 0, entry.CanBuyUseBindDiamond, entry.itemTag, entry.nleftNum);
     }
 
     public void OnClkDelete()
