@@ -85,6 +85,8 @@ public sealed class ScenePersonalDressUpActivityWnd : Behaviour
         CChatManager.GetInstance().SetOpenChatBtnVisible(true);
         IHelp.GetUICamera()?.SendMessage("ShowGoldDiamondRoot", true, SendMessageOptions.DontRequireReceiver);
         shopModel.GetInstance().Destroy();
+        // The substitute switched the main role off; removing it does not switch it back on.
+        IHelp.GetMainRole()?.SetEnable(true);
         IHelp.GetMainRole()?.SetVisible(true);
         if (!m_listening) return;
         m_listening = false;
