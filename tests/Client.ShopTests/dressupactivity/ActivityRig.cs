@@ -95,9 +95,10 @@ internal sealed class ActivityRig : IDisposable
         return units.ToArray();
     }
 
-    /// <summary>Sends a rank reply and steps until the client opens page 528 on it.</summary>
+    /// <summary>With the event window open, sends a rank reply and steps until the window opens page 528 on it.</summary>
     public dressUpActivityRank Rank(object[] reply)
     {
+        if (Page<ScenePersonalDressUpActivityWnd>(enumPersonPage.PersonPage_DressUpActivity) is null) Activity();
         Server.SendCustom(reply);
         Assert.True(StepUntil(() => Page<dressUpActivityRank>(enumPersonPage.PersonPage_DressUpActivityRank) is not null), "page 528 not shown");
         Step(2);
