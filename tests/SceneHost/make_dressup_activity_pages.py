@@ -111,16 +111,16 @@ def rules():
         lab("Label_Name", "0,-55,-1", 11, 58)], active=False) for k in range(4)]
 
     def award(i):
-        cells = [N(f"Cell{k}", f"{40 + 90 * k},-40,0", '<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" passSender="true" />',
+        cells = [N(f"Cell{k}", f"{40 + 90 * k},-45,0", '<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" passSender="true" />',
                    [spr("back", "0,0,0.5", 70, 70, "#262B58FF", 56, "frame"), tex("icon", "0,0,-1", 60, 60, 57), lab("num", "22,-24,-2", 12, 58, colour="#FFD24AFF")])
                  for k in range(3)]
-        return N(f"Item{i}", kids=[spr("back", "0,-40,1", 520, 90, "#2C3060C0", 54, "frame"), lab("label", "-240,-40,-1", 15, 58, pivot="Left", colour="#FFD24AFF"),
-                                    tex("title", "-60,-40,-1", 90, 30, 58, active=False)] + cells)
+        return N(f"Item{i}", kids=[spr("back", "0,-45,1", 520, 90, "#2C3060C0", 54, "frame"), lab("label", "-240,-45,-1", 15, 58, pivot="Left", colour="#FFD24AFF"),
+                                    tex("title", "-60,-45,-1", 90, 30, 58, active=False)] + cells)
     content = N("content", kids=[
         N("Instruction", "-260,120,-1.5", '<UILabel text="" color="#FFFFFFFF" depth="56" pivot="TopLeft" lineWidth="520" spacingY="4" '
           'effectStyle="Shadow" effectColor="#000000FF" />', scale="14,14,1"),
-        N("TypeList", "-8,110,0", kids=cats), N("list", "0,0,0", kids=items),
-        N("AwardList", "0,60,0", kids=[award(i) for i in range(11)])])
+        N("TypeList", "-8,110,0", kids=cats), N("list", "0,110,0", kids=items),
+        N("AwardList", "0,40,0", kids=[award(i) for i in range(11)])])
     scroll = N("scroll", "0,-10,0", '<UIPanel depth="55" clipping="HardClip" clipRange="0,0,600,460" /><KxScrollWnd m_ScrollWnd="@rulecontent" m_fMin="0" />',
                [content])
     content.oid = "rulecontent"
@@ -153,13 +153,13 @@ def activity():
 
 def rank_page():
     def large(i):
-        w, h = 150, 200
-        return N(f"RankItem{i}", f"{[-160, 0, 160][i]},-105,0", '<UIBoxCollider center="0,0,0" size="150,200,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />', [
+        w, h = 160, 240
+        return N(f"RankItem{i}", f"{[-165, 0, 165][i]},-125,0", f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />', [
             N("Background", kids=[spr("onebg", "0,0,1", w, h, "#3A3F5AFF", 52, "frame"), spr("oneLGbg", "0,0,1", w, h, "#8A6AD0FF", 52, "frame", active=False)]),
-            N("CommonInfo", kids=[tex("avatar", "0,20,0", 110, 110, 54), spr("avatarBox", "0,20,-0.5", 110, 110, "#FFFFFF00", 55),
-                                  spr("rank", "-55,80,-2", 30, 30, "#FFFFFFFF", 57, "1st", TL), lab("label_name", "0,-55,-1", 14, 58),
-                                  spr("vipIcon", "55,-55,-1", 22, 16, "#FFFFFFFF", 58, "vip1", TL)]),
-            N("RootOther", kids=[lab("txt", "0,-80,-1", 14, 58, colour="#FFD24AFF")])])
+            N("CommonInfo", kids=[tex("avatar", "0,25,0", 168, 168, 54), spr("avatarBox", "0,25,-0.5", 168, 168, "#FFFFFF00", 55),
+                                  spr("rank", "-70,100,-2", 30, 30, "#FFFFFFFF", 57, "1st", TL), lab("label_name", "0,-75,-1", 14, 58),
+                                  spr("vipIcon", "65,-75,-1", 22, 16, "#FFFFFFFF", 58, "vip1", TL)]),
+            N("RootOther", kids=[lab("txt", "0,-100,-1", 14, 58, colour="#FFD24AFF")])])
 
     def common(i):
         w, h = 480, 50
@@ -169,7 +169,7 @@ def rank_page():
             N("CommonInfo", kids=[tex("head_photo", "-150,0,0", 44, 44, 54), spr("headBox", "-150,0,-0.5", 46, 46, "#FFFFFF00", 55),
                                   lab("label_name", "-115,0,-1", 15, 58, pivot="Left"), spr("vipIcon", "40,0,-1", 22, 16, "#FFFFFFFF", 58, "vip1", TL)]),
             N("RootOther", kids=[lab("txt", "190,0,-1", 16, 58, colour="#FFD24AFF")])])
-    item = N("DressUpRankOnePage", comps='<KxListViewItem m_ActiveLength="240" m_DisactiveLength="240" /><dressUpRankOnePage />', kids=[
+    item = N("DressUpRankOnePage", comps='<KxListViewItem m_ActiveLength="250" m_DisactiveLength="250" /><dressUpRankOnePage />', kids=[
         N("root", kids=[N("first_page", kids=[large(i) for i in range(3)]), N("other_page", active=False, kids=[common(i) for i in range(4)])])])
     prefab(P + "DressUpRankOnePage", "One page of the event rank list: three large rows on the first, four common rows after.", item, "")
 
