@@ -147,7 +147,7 @@ def activity():
         btn("btn_top", "250,-55,-1", 220, 40, "OnTopOneShow", "#A07A2AFF", 52, ("First place", "第一名")),
         btn("btn_self", "250,-110,-1", 220, 40, "OnSelfShow", "#3A8A4AFF", 52, ("My entry", "我的参赛"))])
     root = N("WndDressUpActivity", comps='<UIPanel depth="50" /><ScenePersonalDressUpActivityWnd />', oid="wnd", kids=[
-        N("AvatarCenter", "-170,-40,0", kids=[N("posRoleCenter0", "0,0,0")]), home, rules()])
+        N("AvatarCenter", kids=[N("posRoleCenter0", "-170,-230,0")]), home, rules()])
     prefab(P + "WndDressUpActivity", "Page 527, the dress-up event: theme, dates, the leader's outfit, the rules and awards.", root, "dressup-activity")
 
 

@@ -45,7 +45,7 @@ public sealed class DressUpActivityRunTests
         var shown = PngImage.Load(eventShot);
         Assert.True(shown.CountNear(730, 320, 10, Pink) > 100, "no rank button");
         Assert.True(shown.CountNear(730, 430, 10, Green) > 100, "no own-entry button");
-        Assert.True(shown.DistinctColoursIn(380, 120, 200, 220) > 10, "no leader on the display model");
+        Assert.True(shown.DistinctColoursIn(260, 350, 100, 200) > 10, "no leader on the display model");
         // Page 528: three large rows and the common rows below them.
         var rank = PngImage.Load(rankShot);
         Assert.True(rank.CountNear(450, 320, 40, RowBack) > 50, "no first large row");
