@@ -81,6 +81,44 @@ public sealed class SharingTests : IDisposable
         Assert.Equal(new object[] { 1016, "/mrhzSummer|1|12", 1 }, m_rig.Sent(1016, wnd.OnPublicClick));
     }
 
+    [Fact]
+    public void A_title_with_a_forbidden_word_is_masked_and_only_the_second_press_sends_it()
+    {
+        ActivityRig.Props((DressUpShareText.PublicChatProp, 1));
+        var wnd = Share();
+        var label = ShopRig.Find(wnd, ScenePersonalDressUpShareWnd.TitlePath).GetComponent<UILabel>()!;
+        // A word of the shipped forbidden-word table.
+        const string word = "\u5916\u6302";
+        Assert.True(CSensitiveWordManager.GetInstance().IfExistSensitiveWord(word));
+        label.text = "Sum" + word;
+        wnd.OnPublicClick();
+        Assert.Contains(ActivityRig.T("chat_public_has_sensitive_word"), m_rig.Hints());
+        Assert.True(m_rig.NotSent(1016));
+        Assert.Equal("Sum" + CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(word), label.text);
+        var sent = m_rig.Sent(1016, wnd.OnPublicClick);
+        Assert.StartsWith("/mrhzSum", (string)sent[1]);
+    }
+
+    [Fact]
+    public void The_guild_share_without_a_guild_says_so_and_sends_nothing()
+    {
+        var wnd = Share();
+        wnd.OnGuildClick();
+        Assert.Contains(ActivityRig.T("chat_contact_list_no_guild"), m_rig.Hints());
+        Assert.True(m_rig.NotSent(922));
+    }
+
+    [Fact]
+    public void Closing_the_share_window_opened_by_a_save_asks_for_the_own_entry_and_its_reply_opens_the_show()
+    {
+        m_rig.Open<ScenePersonalDressUpWnd>(enumPersonPage.PersonPage_DressUp);
+        var wnd = Share();
+        Assert.Equal(enumPersonPage.PersonPage_DressUp, wnd.OpenedFrom);
+        Assert.Equal(new object[] { 1781, 1, ActivityRig.Own, 12 }, m_rig.Sent(1781, wnd.OnCloseClcik));
+        m_rig.Server.SendCustom(Orvane.Client.Tests.Shop.DressUp.DressUpRig.Outfit(1, ActivityRig.Own));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressUpShow)));
+    }
+
     private uiWndDressFriend Picker(params CFriendInfo[] friends)
     {
         CFriendManager.GetInstance().AddFriends(friends, enumFriendType.enumFriendType_Friend);
