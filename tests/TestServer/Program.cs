@@ -84,6 +84,7 @@ public static class Program
             var warOrder = new WarOrderResponder(server);
             var cart = new ShopCartResponder(server);
             var dressUp = new DressUpResponder(server);
+            var dressUpActivity = new DressUpActivityResponder(server);
             var specialShops = new SpecialShopResponder(server);
             var mail = new MailResponder(server);
             var babyWindows = new BabyWindowResponder(server);
@@ -93,6 +94,7 @@ public static class Program
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
+                msg => dressUpActivity.Answer(msg, road.CurrentUserId),
                 msg => dressUp.Answer(msg, road.CurrentUserId),
                 specialShops.Answer,
                 msg => recharge.Answer(msg, road.CurrentUserId),

@@ -647,7 +647,7 @@ public sealed class uiChatCell : Behaviour
 
     public void OnDressUpShareClick()
     {
-        if (m_Data is null || m_Data.DressUpKey <= 0) return;
+        if (m_Data is null || !DressUpShareText.Opens(m_Data.DressUpType, m_Data.DressUpKey)) return;
         CDressUpManager.RequestDressUpInfo(m_Data.DressUpType, m_Data.UserInfo.SenderID, m_Data.DressUpKey);
     }
 
