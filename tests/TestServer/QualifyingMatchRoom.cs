@@ -19,7 +19,7 @@ public sealed class QualifyingMatchRoom
     private readonly LoginChain m_chain;
     private readonly object m_gate = new();
     private readonly List<int> m_steps = new();
-    private long m_player;
+    private long m_player, m_opponent = SampleOpponent;
     private bool m_inRoom, m_countingDown, m_onStage, m_stageReady, m_loaded, m_resulted;
 
     public QualifyingMatchRoom(TestGameServer server)
@@ -42,11 +42,12 @@ public sealed class QualifyingMatchRoom
     }
 
     /// <summary>The room the matched player enters: the room scene, its properties and the opponent.</summary>
-    public void Enter(long player)
+    public void Enter(long player, long opponent = SampleOpponent)
     {
         lock (m_gate)
         {
             m_player = player;
+            m_opponent = opponent;
             m_inRoom = true;
             m_countingDown = m_onStage = m_stageReady = m_loaded = m_resulted = false;
             m_steps.Clear();
@@ -56,7 +57,7 @@ public sealed class QualifyingMatchRoom
         m_chain.AddObject(Opponent());
     }
 
-    private SceneObject Opponent() => new(SampleOpponent, RoleScripts.RoleType, 1, LoginChain.Named(
+    private SceneObject Opponent() => new(m_opponent, RoleScripts.RoleType, 1, LoginChain.Named(
         ("Model", 1), ("Sex", 1), ("Name", "Rival Mika"), ("HeadPhoto", 0L), ("IdvHeadBox", 0), ("LoadState", 0), ("TeamId", OpponentTeam), ("PosPoint", 1)));
 
     public string Answer(ReceivedMessage msg)
@@ -110,7 +111,7 @@ public sealed class QualifyingMatchRoom
             return "qualifying stage entered";
         }
         m_chain.ChangeProperty(m_player, LoginChain.Named(("LoadState", step)));
-        m_chain.ChangeProperty(SampleOpponent, LoginChain.Named(("LoadState", step)));
+        m_chain.ChangeProperty(m_opponent, LoginChain.Named(("LoadState", step)));
         if (step < 100) return "qualifying loading " + step;
         bool start;
         lock (m_gate)

@@ -72,9 +72,11 @@ internal sealed class MatchRig : IDisposable
     public QualifyingMatchRoom MatchInRoom(int playMode = 0, int team = 0, long opponent = QualifyingMatchRoom.SampleOpponent)
     {
         var room = new QualifyingMatchRoom(Server) { PlayMode = playMode, OpponentTeam = team };
+        // The home level keeps a player in the qualifying room at home and marks the game; the rig has no home level.
+        Ladder.InQualifyingGame = true;
         Server.SendCustom(QualifyingResponder.Match(0, opponent, 0, 12, 0, 10, 9, 0));
-        room.Enter(Me);
-        Assert.True(StepUntil(() => Ladder.IsQualifyingGame() && IHelp.GetSceneManager()?.GetRoleObj(1) is not null), "the matched room did not arrive");
+        room.Enter(Me, opponent);
+        Assert.True(StepUntil(() => IHelp.GetSceneManager()?.GetSceneBaseObj(opponent) is not null), "the matched room did not arrive");
         return room;
     }
 
