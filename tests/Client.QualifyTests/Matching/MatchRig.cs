@@ -69,9 +69,9 @@ internal sealed class MatchRig : IDisposable
     public void Reply(object[] units, Func<bool> taken) => Qualify.Reply(units, taken);
 
     /// <summary>The player in the matched room: the match reply, the room scene and its properties, and the opponent.</summary>
-    public QualifyingMatchRoom MatchInRoom(int playMode = 0, int team = 0, long opponent = QualifyingMatchRoom.SampleOpponent)
+    public QualifyingMatchRoom MatchInRoom(int playMode = 0, int team = 0, long opponent = QualifyingMatchRoom.SampleOpponent, int keyMode = 0)
     {
-        var room = new QualifyingMatchRoom(Server) { PlayMode = playMode, OpponentTeam = team };
+        var room = new QualifyingMatchRoom(Server) { PlayMode = playMode, OpponentTeam = team, KeyMode = keyMode };
         // The home level keeps a player in the qualifying room at home and marks the game; the rig has no home level.
         Ladder.InQualifyingGame = true;
         Server.SendCustom(QualifyingResponder.Match(0, opponent, 0, 12, 0, 10, 9, 0));

@@ -83,4 +83,29 @@ public sealed class SecondLadderPanelTests : IDisposable
         Assert.Equal(new List<object> { 1092, 100 }, m_rig.Sent(uiQualifyingMatchPanelBase.LoadingRequest, 60).Single());
         Assert.Equal(1f, succ.LeftFill);
     }
+
+    [Theory]
+    [InlineData(0, 0, "DanceModeNormal")]
+    [InlineData(2, 2, "DanceModeHeart")]
+    public void A_client_that_never_entered_a_waiting_room_takes_the_rooms_key_and_play_mode_for_the_dance(int keyMode, int playMode, string panel)
+    {
+        // What a waiting room applied last, before this match.
+        KxCore.DanceMode.CDanceModeManager.KeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_CLASSICS;
+        KxCore.DanceMode.CDanceModeManager.PlayMode = KxCore.DanceMode.ENUM_PLAY_MODE.PLAY_MODE_SCORE;
+        try
+        {
+            var page = Page();
+            m_rig.MatchInRoom(playMode: playMode, keyMode: keyMode);
+            var succ = page.transform.Find("newMatchsuccess")!.GetComponent<uiQualifyingNewMatchingSucc>()!;
+            Assert.True(m_rig.StepUntil(() => succ.IsLoadingSuccess, 20000), "the match did not load");
+            Assert.Equal((KxCore.DanceMode.ENUM_KEY_MODE)keyMode, KxCore.DanceMode.CDanceModeManager.KeyMode);
+            Assert.Equal((KxCore.DanceMode.ENUM_PLAY_MODE)playMode, KxCore.DanceMode.CDanceModeManager.PlayMode);
+            Assert.Equal(panel, KxCore.DanceMode.CGameDancing.ModePanelName());
+        }
+        finally
+        {
+            KxCore.DanceMode.CDanceModeManager.KeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+            KxCore.DanceMode.CDanceModeManager.PlayMode = KxCore.DanceMode.ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
+        }
+    }
 }
