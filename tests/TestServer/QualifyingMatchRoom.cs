@@ -32,6 +32,9 @@ public sealed class QualifyingMatchRoom
     public int PlayMode { get; init; }
     public int OpponentTeam { get; init; }
 
+    /// <summary>Whether the opponent carries "LoadState" (a malformed room leaves it out).</summary>
+    public bool OpponentReportsLoad { get; init; } = true;
+
     /// <summary>The loading steps the client reported in the room, in order.</summary>
     public List<int> Steps
     {
@@ -57,8 +60,12 @@ public sealed class QualifyingMatchRoom
         m_chain.AddObject(Opponent());
     }
 
-    private SceneObject Opponent() => new(m_opponent, RoleScripts.RoleType, 1, LoginChain.Named(
-        ("Model", 1), ("Sex", 1), ("Name", "Rival Mika"), ("HeadPhoto", 0L), ("IdvHeadBox", 0), ("LoadState", 0), ("TeamId", OpponentTeam), ("PosPoint", 1)));
+    private SceneObject Opponent()
+    {
+        var props = new List<(string, object)> { ("Model", 1), ("Sex", 1), ("Name", "Rival Mika"), ("HeadPhoto", 0L), ("IdvHeadBox", 0), ("TeamId", OpponentTeam), ("PosPoint", 1) };
+        if (OpponentReportsLoad) props.Add(("LoadState", 0));
+        return new SceneObject(m_opponent, RoleScripts.RoleType, 1, LoginChain.Named(props.ToArray()));
+    }
 
     public string Answer(ReceivedMessage msg)
     {

@@ -69,9 +69,9 @@ internal sealed class MatchRig : IDisposable
     public void Reply(object[] units, Func<bool> taken) => Qualify.Reply(units, taken);
 
     /// <summary>The player in the matched room: the match reply, the room scene and its properties, and the opponent.</summary>
-    public QualifyingMatchRoom MatchInRoom(int playMode = 0, int team = 0, long opponent = QualifyingMatchRoom.SampleOpponent, int keyMode = 0)
+    public QualifyingMatchRoom MatchInRoom(int playMode = 0, int team = 0, long opponent = QualifyingMatchRoom.SampleOpponent, int keyMode = 0, bool opponentLoad = true)
     {
-        var room = new QualifyingMatchRoom(Server) { PlayMode = playMode, OpponentTeam = team, KeyMode = keyMode };
+        var room = new QualifyingMatchRoom(Server) { PlayMode = playMode, OpponentTeam = team, KeyMode = keyMode, OpponentReportsLoad = opponentLoad };
         // The home level keeps a player in the qualifying room at home and marks the game; the rig has no home level.
         Ladder.InQualifyingGame = true;
         Server.SendCustom(QualifyingResponder.Match(0, opponent, 0, 12, 0, 10, 9, 0));
@@ -79,6 +79,8 @@ internal sealed class MatchRig : IDisposable
         Assert.True(StepUntil(() => IHelp.GetSceneManager()?.GetSceneBaseObj(opponent) is not null), "the matched room did not arrive");
         return room;
     }
+
+    public string Trace => string.Join("\n", Qualify.Rig.Sandbox.TraceLines());
 
     public static T Find<T>(GameObject root, string path) where T : Component =>
         root.transform.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);

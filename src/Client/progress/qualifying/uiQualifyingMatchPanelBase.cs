@@ -46,6 +46,7 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
     protected int m_loadingRoleStep;
     protected int m_danceMode;
     protected readonly Dictionary<long, int> m_roleWatch = new();
+    private long m_loggedNoLoadState;
 
     public int LoadingStep => m_loadingStep;
     public int ModeIndex => modeIndex;
@@ -361,7 +362,8 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
         var state = source.GetNetProperty().GetPropData("LoadState");
         if (state is null)
         {
-            CLogHelp.GetInstance().LogWarning("qualifying opponent " + other + " has no LoadState");
+            if (m_loggedNoLoadState != other) CLogHelp.GetInstance().LogWarning("qualifying opponent " + other + " has no LoadState");
+            m_loggedNoLoadState = other;
             return;
         }
         int value = source.GetNetProperty().GetInt("LoadState", 0);
