@@ -134,7 +134,7 @@ page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its m
 # ---- the loading and waiting panels of the first window ----
 def bar(name, pos, colour):
     return obj(name, box("bg", "0,0,0.5", "220,22,1", "#202040FF", 64)
-               + obj("bgleft 1", f'<UISprite atlasPath="{W}" spriteName="row" type="Filled" fillAmount="0" color="{colour}" depth="65" />', "0,0,-0.5", "216,18,1")
+               + obj("bgleft 1", f'<UISprite atlasPath="{W}" spriteName="white" type="Filled" fillAmount="0" color="{colour}" depth="65" />', "0,0,-0.5", "216,18,1")
                + lab("caption", "0,0,-1", 14, "", 67), pos)
 
 
