@@ -191,7 +191,7 @@ home = obj("home",
                obj("start", button("btn_start", "0,0,0", (220, 56), "#E0488BFF", "wnd2", "MatchPrepare", lab("lab_start", "0,0,-1", 20, "", 53))
                    + obj("warmMode", '<UIBoxCollider size="36,36,1" fitWidget="false" /><UIButtonMessage target="@wnd2" functionName="OnWarmChoiceClick" />'
                          + box("frame", "0,0,0.5", "32,32,1", "#D0D8FFFF", 48)
-                         + obj("choice", f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="49" />', "0,0,-0.5", "28,28,1"), "-330,-80,-1"), "-230,-150,-1")
+                         + obj("choice", f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="49" />', "0,0,-0.5", "28,28,1"), "-80,-80,-1"), "-230,-150,-1")
                + button("btn_cutMode", "-230,-80,-1", (180, 40), "#4878C0FF", "wnd2", "OnSelectModeClick", lab("lab_cut", "0,0,-1", 17, "", 53))
                + button("btn_rule", "-350,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRulerPanel", lab("t", "0,0,-1", 15, "qualifying_rule_button", 53))
                + button("btn_rank", "-230,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRankListPanel", lab("t", "0,0,-1", 15, "qualifying_rank_button", 53))
