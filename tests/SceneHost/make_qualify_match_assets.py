@@ -199,8 +199,8 @@ home = obj("home",
 warm = obj("newMatch", f'<uiQualifyingNewMatching itemPath="{TARGET}" />'
            + obj("uiBoth", tex("bg", "0,0,4", "960,640,1", 31))
            + obj("uiRoot", obj("AnchorTL", lab("score", "0,0,-1", 22, "", 47, "#FFE070FF"), "-360,280,-1")
-                 + obj("AnchorTop", lab("timer", "0,0,-1", 20, "", 47), "0,280,-1")
-                 + lab("tip", "0,240,-1", 16, "qualifying_warm_tip", 47, "#C8D8FFFF")
+                 + obj("AnchorTop", lab("timer", "0,0,-1", 20, "", 47), "0,240,-1")
+                 + lab("tip", "0,205,-1", 16, "qualifying_warm_tip", 47, "#C8D8FFFF")
                  + obj("GameRoot", obj("ItemList", "", "0,0,-2"))
                  + button("close", "380,280,-1", (120, 36), "#505A90FF", "wnd2", "OnCloseNewMatchClick", lab("t", "0,0,-1", 15, "qualifying_cancelmatching", 53))), active=False)
 
