@@ -11,7 +11,7 @@ namespace Orvane.TestServer;
 public sealed class QualifyingMatchRoom
 {
     public const int RoomScene = 2002, RoomMainType = 3;
-    public const int SampleMusic = 13, SampleStage = 2;
+    public const int SampleMusic = 7, SampleStage = 2;
     public const long SampleOpponent = 104;
     public static readonly object[] SampleResult = { QualifyingResponder.ResultReply, 1, 0, 5, 0, 3 };
 
