@@ -137,6 +137,37 @@ public sealed class MatchingPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_heart_mode_marks_both_teams_and_a_change_to_the_normal_mode_removes_the_marks()
+    {
+        var (_, _, panel) = Queued();
+        m_rig.MatchInRoom(playMode: 2, team: 2);
+        // The rig has no home level to load role models; bare objects stand in for them.
+        var scene = IHelp.GetSceneManager()!;
+        var stands = new List<GameObject>();
+        for (int i = 0; scene.GetRoleObj(i) is { } role; i++)
+        {
+            stands.Add(new GameObject("role" + i));
+            role.SetGameObj(stands[^1]);
+        }
+        try
+        {
+            Assert.True(m_rig.StepUntil(() => panel.RoleWatch.Count == 2, 15000), "no team marks");
+            Assert.Equal(2, panel.RoleWatch[QualifyingMatchRoom.SampleOpponent]);
+            Assert.Equal(0, panel.RoleWatch[m_rig.Me]);
+            var marks = ((KxCore.Framework.Scene.ISceneRole)scene.GetSceneBaseObj(QualifyingMatchRoom.SampleOpponent)!).GetEffectManager()
+                .GetEffectList(KxCore.Framework.Scene.enumEffectType.enumEffect_Combine);
+            Assert.True(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out var mark) && mark.active, "no team 2 mark on the opponent");
+            m_rig.Qualify.Rig.Chain.SceneProperty(Orvane.TestServer.LoginChain.Named(("PlayMode", 0)));
+            Assert.True(m_rig.StepUntil(() => panel.RoleWatch.Count == 0), "the marks stayed");
+            Assert.False(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out mark) && mark.active, "the team 2 mark stayed");
+        }
+        finally
+        {
+            foreach (var stand in stands) EngineObject.DestroyImmediate(stand);
+        }
+    }
+
+    [Fact]
     public void Giving_up_before_the_result_leaves_for_the_lobby_and_after_it_only_says_so()
     {
         var (_, _, panel) = Queued();
