@@ -63,6 +63,7 @@ public static class Program
             var idolAlbums = new IdolAlbumResponder(server, http);
             var idols = new IdolResponder(server);
             var ladder = new QualifyingResponder(server);
+            var ladderRoom = QualifyingResponder.PlayMatches(ladder, server);
             var relations = new RelationCardResponder(server, http);
             var babiesAndPets = new BabyPetResponder(server);
             var petEggs = new PetEggResponder(server);
@@ -95,6 +96,7 @@ public static class Program
             var chain = new List<Func<ReceivedMessage, string>>
             {
                 msg => dressUpActivity.Answer(msg, road.CurrentUserId),
+                ladderRoom.Answer,
                 msg => dressUp.Answer(msg, road.CurrentUserId),
                 specialShops.Answer,
                 msg => recharge.Answer(msg, road.CurrentUserId),

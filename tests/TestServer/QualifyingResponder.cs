@@ -27,6 +27,21 @@ public sealed class QualifyingResponder
     /// <summary>When set, a matched search (kind 0) is followed by this match result (1564): result, legend rank, level, score, streak.</summary>
     public object[]? ResultAfterMatch { get; set; }
 
+    /// <summary>The room a matched search moves the player into; none leaves the player where it is.</summary>
+    public QualifyingMatchRoom? Room { get; set; }
+
+    /// <summary>When set, a first search is queued (kind 1) and matched (kind 0) this long after, as the runnable server plays it.</summary>
+    public TimeSpan? MatchAfterQueue { get; set; }
+
+    /// <summary>The runnable server's ladder: a search is queued, matched a few seconds later, and played in the qualifying room.</summary>
+    public static QualifyingMatchRoom PlayMatches(QualifyingResponder ladder, TestGameServer server)
+    {
+        var room = new QualifyingMatchRoom(server);
+        ladder.Room = room;
+        ladder.MatchAfterQueue = TimeSpan.FromSeconds(3);
+        return room;
+    }
+
     /// <summary>The recorded requests (1553, 941), each with its id first.</summary>
     public List<List<object>> Recorded
     {
@@ -80,6 +95,22 @@ public sealed class QualifyingResponder
     /// <summary>A player's sample level on a ladder, from the user id.</summary>
     public static int SampleLevel(long userId, int mode) => (int)(Math.Abs(userId) % 20) + 3 + mode * 4;
 
+    /// <summary>The queued search is matched with the sample opponent, unless the player stopped it first.</summary>
+    private async Task MatchLater(TimeSpan delay, int ladder, long userId)
+    {
+        lock (m_gate) m_stopped = false;
+        await Task.Delay(delay).ConfigureAwait(false);
+        lock (m_gate)
+            if (m_stopped) return;
+        m_server.SendCustom(SampleMatch(ladder));
+        Room?.Enter(userId);
+    }
+
+    private bool m_stopped;
+
+    /// <summary>A match with the sample opponent 104 on the ladder.</summary>
+    public static object[] SampleMatch(int ladder) => Match(0, QualifyingMatchRoom.SampleOpponent, ladder, 12, 0, 10, 9, 0);
+
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.CustomUnits() is not [int id, ..] units) return "";
@@ -101,16 +132,28 @@ public sealed class QualifyingResponder
                 return "ladder rank list";
             case MatchRequest:
                 int ladder = Int(1);
+                if (MatchAfterQueue is { } delay && Int(3) == 0)
+                {
+                    m_server.SendCustom(Match(1));
+                    _ = MatchLater(delay, ladder, userId);
+                    return "match kind 1, then kind 0";
+                }
+                if (MatchAfterQueue is not null) return "match already coming";
                 m_server.SendCustom(MatchKind switch
                 {
-                    0 => Match(0, 104L, ladder, 12, 0, 10, 9, 0),
+                    0 => SampleMatch(ladder),
                     3 => Match(3, ladder, 60),
                     int kind => Match(kind),
                 });
                 if (MatchKind == 0 && ResultAfterMatch is { } result) m_server.SendCustom(result);
+                if (MatchKind == 0) Room?.Enter(userId);
                 return "match kind " + MatchKind;
             case StopRequest or PveStateReport:
-                lock (m_gate) m_recorded.Add(units);
+                lock (m_gate)
+                {
+                    m_recorded.Add(units);
+                    if (id == StopRequest) m_stopped = true;
+                }
                 return "recorded";
             case PveListRequest:
                 m_server.SendCustom(PveList(SamplePassed));

@@ -71,6 +71,11 @@ public static class cbQualifying
         ladder.RefreshPlayerQualifyInfo(user, mode, levelNo, total);
         var role = IHelp.GetMainRole();
         if (role is null || user != role.GetUserId()) return;
+        if (mode is not ((int)LadderMode.Bubble or (int)LadderMode.Classic))
+        {
+            CLogHelp.GetInstance().LogWarning("ladder data for an unknown ladder " + mode + " passed over");
+            return;
+        }
 
         var own = new QualifyInfo { ModeName = mode, QualifyLevel = levelNo, MyRankNum = rank };
         if (levelNo == 0 && LevelRecord(1) is { } first)

@@ -1,0 +1,161 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The second ladder's match-success panel: the announcement with its sound and animation, then
+/// both players face to face with a 5-s countdown, then the two bars while the matched game loads.
+/// </summary>
+[RegisteredClass]
+public sealed class uiQualifyingNewMatchingSucc : uiQualifyingMatchPanelBase
+{
+    public const string BackgroundPath = "Texture/qualifying/bg";
+    public const float PrepareSeconds = 5f;
+    /// <summary>How long the announcement stays when "matchSucc" has no animation to time it.</summary>
+    public const float NoAnimationDelay = 0.5f;
+
+    private GameObject? m_left, m_right, vsimg, prepare, matchSucc, barLeft, barRight;
+    private UILabel? labPrepare;
+    private UITexture? bg;
+    private bool isSuccAni;
+    private bool isPrepare;
+    private float PrepareTime = PrepareSeconds;
+
+    public bool IsFaceToFace => isSuccAni;
+    public bool IsPrepared => isPrepare;
+    public bool IsAnnounced => matchSucc?.activeSelf ?? false;
+    public string PrepareText => labPrepare?.text ?? "";
+    public bool IsPrepareLabelShown => labPrepare?.gameObject.activeSelf ?? false;
+    public bool AreBarsShown => (barLeft?.activeSelf ?? false) && (barRight?.activeSelf ?? false);
+
+    protected override bool HasOwningWindow() => CMiscHelp.GetParentComponent<ScenePersonalQualifying2Wnd>(transform) is not null;
+
+    protected override bool CancelOwningWindow()
+    {
+        if (CMiscHelp.GetParentComponent<ScenePersonalQualifying2Wnd>(transform) is not { } wnd) return false;
+        wnd.CancelMatch();
+        return true;
+    }
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_left = Obj("left");
+        m_right = Obj("right");
+        vsimg = Obj("vs");
+        prepare = Obj("prepare");
+        labPrepare = prepare?.GetComponentInChildren<UILabel>(true);
+        matchSucc = Obj("matchSucc");
+        barLeft = Obj("left/barLeft");
+        barRight = Obj("right/barRight");
+        leftProgressBar = barLeft?.transform.Find("bgleft 1")?.GetComponent<UISprite>();
+        leftCaption = barLeft?.transform.Find("caption")?.GetComponent<UILabel>();
+        rightProgressBar = barRight?.transform.Find("bgleft 1")?.GetComponent<UISprite>();
+        rightCaption = barRight?.transform.Find("caption")?.GetComponent<UILabel>();
+        selfinfoItem = Get<uiQuailfyMatchSucessInfoCell>("left/LeftMatchInfoItem");
+        otherIndoItem = Get<uiQuailfyMatchSucessInfoCell>("right/RightMatchInfoItem");
+        bg = Get<UITexture>("bg");
+        isRightLoadSuccessed = false;
+        barLeft?.SetActive(false);
+        barRight?.SetActive(false);
+        matchRemindeTime = QualifyingCfgManager.GetInstance().QfMatchTimeRemind;
+        if (bg is not null) bg.mainTexture = IResourceManager.GetInstance().GetTexture(BackgroundPath);
+    }
+
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        OnActivated();
+        isSuccAni = false;
+        isPrepare = false;
+        if (mainRole is not null) return;
+        mainRole = IHelp.GetMainRole();
+        HideMainRole();
+    }
+
+    protected override void OnDisable()
+    {
+        OnDeactivated();
+        IHelp.GetEventManager()?.StopEvent(HideSuccessPic);
+    }
+
+    protected override void RememberMainRole() => mainRole ??= IHelp.GetMainRole();
+
+    public void MatchInit(int mode)
+    {
+        OnPageInit();
+        modeIndex = mode;
+        if (OwnMatchedRecord(mode) is { } own) selfinfoItem?.SetInfo(own);
+    }
+
+    public void StartMatchSimulate() => time = 0f;
+
+    public void SetMatchSuccessAnim() { }
+
+    public void MatchSuccess()
+    {
+        OnPageInit();
+        PlaySuccessSound();
+        time = 0f;
+        PrepareTime = PrepareSeconds;
+        isSuccAni = false;
+        isPrepare = false;
+        foreach (var go in new[] { m_left, m_right, vsimg, prepare }) go?.SetActive(false);
+        CMsgBoxControl.GetInstance().CloseMsgBox();
+        matchSucc?.SetActive(true);
+        // Without a clip to time the announcement the face-to-face view would never come.
+        float delay = ClipLength(matchSucc) is { } length ? length + 0.5f : NoAnimationDelay;
+        IHelp.GetEventManager()?.PushOnce(delay, HideSuccessPic);
+    }
+
+    public void HideSuccessPic(bool firstCall, float fTimeDelta, int userData)
+    {
+        if (!this) return;
+        matchSucc?.SetActive(false);
+        isSuccAni = true;
+        foreach (var go in new[] { m_left, m_right, vsimg, prepare }) go?.SetActive(true);
+        labPrepare?.gameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        HideMainRole();
+        if (!isSuccAni) return;
+        float dt = Time.deltaTime;
+        if (!isPrepare)
+        {
+            PrepareTime -= dt;
+            if (labPrepare is not null) labPrepare.text = CountdownText(PrepareTime);
+            if (PrepareTime <= 0f) labPrepare?.gameObject.SetActive(false);
+            if (PrepareTime <= -0.5f)
+            {
+                isPrepare = true;
+                barLeft?.SetActive(true);
+                barRight?.SetActive(true);
+            }
+            return;
+        }
+        time += dt;
+        if (time >= ReRequestAfter && !hasSend && Ladder.IsInMatchQueue)
+        {
+            hasSend = true;
+            Ladder.RequestMatch(modeIndex, 0, 1);
+        }
+        if (!isSetSceneIdYet) AvoidQuitWithNoScene();
+        Preload();
+        UpdateProgressBars();
+    }
+
+    /// <summary>Two-digit minutes and seconds rounded up: 5 s read "00:05" down to "00:01".</summary>
+    public static string CountdownText(float t)
+    {
+        int minutes = (int)Math.Floor(t / 60f % 60f);
+        int seconds = (int)Math.Ceiling(t % 60f);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+}

@@ -1,0 +1,148 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Matching;
+
+/// <summary>Page 300's records, start and stop, queue views and wait timer against the test server.</summary>
+public sealed class EntranceWindowTests : IDisposable
+{
+    private readonly MatchRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private (GameObject page, ScenePersonalQualifying2Wnd wnd) Open()
+    {
+        var page = m_rig.Open(enumPersonPage.PersonPage_Qualifyin2g);
+        return (page, page.GetComponent<ScenePersonalQualifying2Wnd>()!);
+    }
+
+    private static string CardWinRate(GameObject page) =>
+        MatchRig.Find<Orvane.Platform.UI.UILabel>(page, "home/mode/Anchor_R/modeCell/content/Information/winrate").text;
+
+    [Fact]
+    public void Opening_asks_for_both_records_and_fills_the_card_only_after_both_replies()
+    {
+        var (page, _) = Open();
+        var asked = m_rig.Sent(QualifyingResponder.PlayerRequest);
+        Assert.Equal(new List<object> { 979, m_rig.Me, 0 }, asked[0]);
+        Assert.Equal(new List<object> { 979, m_rig.Me, 1 }, asked[1]);
+        string before = CardWinRate(page);
+        m_rig.Reply(QualifyingResponder.Player(m_rig.Me, 0, 6, 0, 12, 8, 42), () => m_rig.Ladder.SelfQualifyInfoList.Count == 1);
+        m_rig.Step(2);
+        Assert.Equal(before, CardWinRate(page));
+        m_rig.Reply(QualifyingResponder.Player(m_rig.Me, 1, 9, 0, 3, 1, 42), () => m_rig.Ladder.SelfQualifyInfoList.Count == 2);
+        m_rig.Step(2);
+        Assert.Contains("60.00", CardWinRate(page));
+    }
+
+    [Fact]
+    public void Start_sends_the_search_and_the_queue_reply_shows_the_warm_up_with_the_stop_caption()
+    {
+        var (page, wnd) = Open();
+        m_rig.Seconds(1.2f);
+        wnd.MatchPrepare();
+        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.Sent(QualifyingResponder.MatchRequest).Single());
+        m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
+        Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), wnd.StartCaption);
+        Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.NewMatchPanel, wnd.PageType);
+        Assert.True(page.transform.Find("newMatch")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Without_the_warm_up_the_home_timer_counts_from_zero_and_a_second_click_within_a_second_is_ignored()
+    {
+        var (page, wnd) = Open();
+        wnd.OnWarmChoiceClick();
+        Assert.False(wnd.IsChoiceWarm);
+        m_rig.Seconds(1.2f);
+        wnd.MatchPrepare();
+        wnd.MatchPrepare();
+        Assert.Single(m_rig.Sent(QualifyingResponder.MatchRequest));
+        m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
+        Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.HomePanel, wnd.PageType);
+        m_rig.Step();
+        Assert.True(wnd.IsHomeTimerShown);
+        Assert.Equal("00:00", wnd.HomeTimerText);
+        m_rig.Seconds(2f);
+        Assert.Equal("00:02", wnd.HomeTimerText);
+        // The ladder does not switch while queued.
+        wnd.OnSelectModeClick();
+        Assert.Equal(LadderMode.Bubble, wnd.SelectedMode);
+        // A click while queued stops the search.
+        wnd.MatchPrepare();
+        Assert.Single(m_rig.Sent(QualifyingResponder.StopRequest));
+        Assert.False(m_rig.Ladder.IsInMatchQueue);
+        Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), wnd.StartCaption);
+    }
+
+    [Theory]
+    [InlineData(0f, "00:00")]
+    [InlineData(61.5f, "01:01")]
+    [InlineData(3600f, "60:00")]
+    [InlineData(3725.9f, "62:05")]
+    public void The_wait_text_shows_total_minutes_and_seconds(float seconds, string text) =>
+        Assert.Equal(text, ScenePersonalQualifying2Wnd.WaitText(seconds));
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Closing_leaves_the_queue_only_while_queued(bool queued, int stops)
+    {
+        var (_, wnd) = Open();
+        if (queued)
+        {
+            m_rig.Seconds(1.2f);
+            wnd.MatchPrepare();
+            m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
+        }
+        m_rig.Qualify.Drain();
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Qualifyin2g);
+        Assert.Equal(stops, m_rig.Sent(QualifyingResponder.StopRequest).Count);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_failed_search_or_a_cooldown_on_the_home_view_resets_the_caption(int kind)
+    {
+        var (_, wnd) = Open();
+        wnd.OnWarmChoiceClick();
+        m_rig.Seconds(1.2f);
+        wnd.MatchPrepare();
+        m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
+        Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), wnd.StartCaption);
+        m_rig.Reply(kind == 2 ? QualifyingResponder.Match(2) : QualifyingResponder.Match(3, 0, 60), () => !m_rig.Ladder.IsInMatchQueue);
+        Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), wnd.StartCaption);
+        m_rig.Step();
+        Assert.False(wnd.IsHomeTimerShown);
+    }
+
+    [Fact]
+    public void The_ladder_switch_turns_between_the_two_ladders_outside_the_queue()
+    {
+        var (_, wnd) = Open();
+        m_rig.OwnRecords();
+        wnd.OnSelectModeClick();
+        Assert.Equal(LadderMode.Classic, wnd.SelectedMode);
+        Assert.Equal(LadderMode.Classic, QualifyingCfgManager.GetInstance().ladderMode);
+        wnd.OnSelectModeClick();
+        Assert.Equal(LadderMode.Bubble, wnd.SelectedMode);
+    }
+
+    [Fact]
+    public void The_lobby_answer_after_a_match_reopens_page_300_even_when_the_window_is_gone()
+    {
+        var (_, wnd) = Open();
+        m_rig.Ladder.InQualifyingGame = true;
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Qualifyin2g);
+        m_rig.Step(2);
+        EngineObject.DestroyImmediate(wnd.gameObject);
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_CreateRoom);
+        m_rig.Ladder.RefreshNeedToReturnToLobby();
+        Assert.Equal(enumPersonPage.PersonPage_Qualifyin2g, CRoot.GetInstance().GetOpenPage());
+        Assert.Single(m_rig.Ladder.ReturnToLobby!.GetInvocationList());
+    }
+}
