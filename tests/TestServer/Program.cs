@@ -88,6 +88,7 @@ public static class Program
             var mail = new MailResponder(server);
             var babyWindows = new BabyWindowResponder(server);
             var activityKinds = new ActivityKindsResponder(server);
+            var workshop = new WorkshopResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -113,6 +114,7 @@ public static class Program
                 speakers.Answer,
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
+                workshop.Answer,
                 msg => package.Answer(msg, road.CurrentUserId),
                 msg => buying.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,
