@@ -263,7 +263,9 @@ def material_pages():
 # ---- the magic workshop: pages 113 to 117, 119, 120, 151 ----
 
 def magic_bg(depth=40):
-    return f'<Object name="bg" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143AE0" depth="{depth}" /><UIBoxCollider /></Object>'
+    # The right side stays open: the display model stands there in the scene behind the window.
+    return (f'<Object name="bg" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143A30" depth="{depth}" /><UIBoxCollider /></Object>'
+            f'<Object name="panelBg" position="-180,0,4" scale="600,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143AE8" depth="{depth}" /></Object>')
 
 
 def magic_main():
@@ -313,7 +315,7 @@ def anchors():
 
 
 def upgrade():
-    cells = "".join(f'<Object name="icon {k}" position="{-330 + (k - 1) * 110},-120,0"><UpgradeMaterialCell /><Object name="root">'
+    cells = "".join(f'<Object name="icon {k}" position="{-220 + (k - 1) * 110},-120,0"><UpgradeMaterialCell /><Object name="root">'
                     + box("bg", "0,0,0.5", 96, 110, "#3A2A5AFF", 42) + texture("icon", "0,14,-1", 64, 43, extra=' active="false"')
                     + label("label 6", "0,-40,-1", 15, "#FFFFFFFF", 44, extra=' active="false"') + "</Object></Object>" for k in range(1, 6))
     body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', label("titleMain", "-150,250,-1", 28, "#FFE8A0FF", 44),
