@@ -125,10 +125,13 @@ public sealed class MagicWorkshopTests : IDisposable
 
     // ---- the gem upgrade window ----
 
-    private uiMagicWorkShopUpgrade OpenUpgradeWith(int gem, params object[] materials)
+    private uiMagicWorkShopUpgrade OpenUpgradeWith(int gem, params object[] materials) => OpenUpgradeWith(gem, false, materials);
+
+    private uiMagicWorkShopUpgrade OpenUpgradeWith(int gem, bool modelReady, params object[] materials)
     {
         HoldCoat(gem);
         var window = Window<uiMagicWorkShopUpgrade>(enumPersonPage.PersonPage_MagicWorkShopUpgrade);
+        if (modelReady) Assert.True(m_rig.Rig.StepUntil(() => Manager.GetMagicWorkShopModel()?.IsValid() == true), "the display model did not load");
         Manager.GetCurrentSavedServerID = CoatServer;
         CMyPackageManager.GetInstance().MainType = 2;
         Assert.Equal(new object[] { CoatServer }, Asked(984, () => window.ShowSelectCloth(true)));
@@ -303,5 +306,50 @@ public sealed class MagicWorkshopTests : IDisposable
         chooser.OnConfirmBtn(null!);
         Assert.False(heard);
         Assert.Equal(-1, Manager.CurrentSavedJewelServerID);
+    }
+
+    // ---- the display model ----
+
+    [Theory]
+    [InlineData(100107, 100108, "ClothIsNotMaxLevel")]
+    [InlineData(100108, 100108, "ClothIsMaxLevel")]
+    public void The_upgrade_preview_wears_the_coat_alone_with_the_next_gem_and_turns(int gem, int shown, string label)
+    {
+        var window = OpenUpgradeWith(gem, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel();
+        Assert.NotNull(model);
+        Assert.True(m_rig.Rig.StepUntil(() => Manager.GetCurrentClothConfigId().Data == Coat), "the coat was not put on the model");
+        Assert.True(m_rig.Rig.StepUntil(() => model!.GetRoleEffect()?.GetSingleEffect(7)?.effectId > 0), "no gem effect on the coat");
+        var root = model!.GetTransform()!;
+        var active = Enumerable.Range(0, root.childCount).Select(root.GetChild).Where(c => c.gameObject.activeSelf).Select(c => c.name).ToList();
+        Assert.Contains("07", active);
+        Assert.All(active, name => Assert.Contains(name, new[] { "07", "Bip01", "ModelItemEffect" }));
+        var row = MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(shown)!;
+        Assert.Equal(row.Level, model.GetRoleEffect()!.GetSingleEffect(7)!.jewelLevel);
+        Assert.Equal(GiftWindowRig.T(label), window.EffectDesc1!.text);
+        Assert.Equal(GiftWindowRig.T(label), window.EffectDesc2!.text);
+        Assert.True(window.Stage.IsTurning);
+    }
+
+    // ---- the gem handbook ----
+
+    [Fact]
+    public void The_handbook_lists_levels_from_the_top_and_a_kind_shows_its_top_gem_and_name()
+    {
+        var book = Window<uiMagicWorkShopHandBook>(enumPersonPage.PersonPage_MagicWorkShopIllustrated);
+        var levels = book.Levels!;
+        Assert.Equal(new[] { "8", "7", "6", "5", "4", "3", "2", "1" }, Enumerable.Range(0, levels.GetCount()).Select(i => levels.GetChild(i)!.name));
+        Assert.Equal(8, levels.GetChild(0)!.gameObject.GetComponent<uiJewelLevelItem>()!.Level);
+        Assert.Equal(3, book.Kinds!.GetCount());
+
+        book.Kinds.SetActive(1);
+        Assert.Equal(100108, Manager.HandBookJewelId.Data);
+        Assert.Equal(MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(100108)!.EffectNme, book.Title!.text);
+        levels.SetActive(5);
+        Assert.Equal(100103, Manager.HandBookJewelId.Data);
+        book.Kinds.SetActive(2);
+        Assert.Equal(100208, Manager.HandBookJewelId.Data);
+        Assert.Equal(0, levels.ActiveIndex);
+        Assert.False(book.ArrowDown!.activeSelf);
     }
 }
