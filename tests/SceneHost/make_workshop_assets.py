@@ -94,8 +94,12 @@ def tap(name, pos, w, h, colour, depth, inner="", text="", extra=""):
             f'<UIButton clickSound="midi/orvane-button01" />' + box("bg", "0,0,0", w, h, colour, depth) + cap + inner + "</Object>")
 
 
-def list_panel(name, pos, clip, row, extra=""):
-    return f'<Object name="{name}" position="{pos}"{extra}><UIPanel depth="60" clipping="HardClip" clipRange="{clip}" /><KxListView m_childPath="{P}{row}" /></Object>'
+def list_panel(name, pos, clip, row, extra="", tappable=True):
+    # A list whose rows have no buttons takes touches over its clip itself, so that a tap picks a row.
+    cx, cy, w, h = clip.split(",")
+    collider = f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />' if tappable else ""
+    return (f'<Object name="{name}" position="{pos}"{extra}><UIPanel depth="60" clipping="HardClip" clipRange="{clip}" />'
+            f'{collider}<KxListView m_childPath="{P}{row}" /></Object>')
 
 
 def page(name, comment, root, script, body, depth=40):
@@ -116,8 +120,8 @@ def shade(depth, colour="#00000090"):
 
 def stars(name, pos, depth, digits=("1", "2"), star="star"):
     return (f'<Object name="{name}" position="{pos}"><uiStarCount />'
-            + sprite(digits[0], "-10,0,-1", 14, SHOP, "up_0", depth) + sprite(digits[1], "4,0,-1", 14, SHOP, "up_0", depth)
-            + sprite(star, "20,0,-1", 14, SHOP, "star", depth) + "</Object>")
+            + sprite(digits[0], "-10,0,-1", 14, PKG, "up_0", depth) + sprite(digits[1], "4,0,-1", 14, PKG, "up_0", depth)
+            + box(star, "20,0,-1", 12, 12, "#FFC830FF", depth) + "</Object>")
 
 
 # ---- page 112: the entrance ----
@@ -235,7 +239,7 @@ def workshop_window():
 def material_pages():
     body = [shade(60), '<Object name="frame" position="0,0,-1">' + box("bg", "0,0,0", 520, 460, "#FFF4E6FF", 61) + "</Object>",
             label("title", "0,200,-2", 24, "#5A3010FF", 64),
-            list_panel("MaterialStageList", "0,160,-3", "0,-170,480,340", "MaterialStageRow"),
+            list_panel("MaterialStageList", "0,160,-3", "0,-170,480,340", "MaterialStageRow", tappable=False),
             message_button("btnCloseGetMore", "230,200,-3", 40, 40, "#B04040FF", 66, "@wnd", text="X"),
             message_button("btnGoUpdate", "-100,-200,-3", 150, 36, "#3F7FD0FF", 66, "@wnd"),
             message_button("btnGoDecompose", "100,-200,-3", 150, 36, "#C07030FF", 66, "@wnd")]
@@ -290,7 +294,7 @@ def choose_item():
                     + box("photo 3", "0,0,0.2", 186, 156, "#FFD27AFF", 61, extra=' active="false"') + "</Object>"
                     + '<Object name="NR">' + label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + label("level", "-20,-30,-2", 13, "#FFFFFFFF", 65, extra=' active="false"')
                     + label("count", "40,0,-1", 14, "#2B6A3AFF", 64, extra=' active="false"') + label("leftday", "40,-20,-1", 13, "#3A2A1AFF", 64, extra=' active="false"')
-                    + label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, extra=' active="false"') + sprite("start", "15,-45,-1", 14, SHOP, "star", 64, extra=' active="false"')
+                    + label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, extra=' active="false"') + box("start", "15,-45,-1", 12, 12, "#FFC830FF", 64, extra=' active="false"')
                     + texture("jewelTag", "-20,-12,-2", 28, 65, extra=' active="false"') + "</Object>"
                     + "</Object></Object>" for k in ("1", "2", "3"))
     cells = cells.replace('<Object name="1" position', '<Object name="1" id="c1" position').replace('<Object name="2" position', '<Object name="2" id="c2" position').replace('<Object name="3" position', '<Object name="3" id="c3" position')
@@ -303,7 +307,7 @@ def choose_item():
             + label("title", "0,230,-1", 22, "#5A3010FF", 63)
             + tap("Closebutton", "380,230,-1", 40, 40, "#B04040FF", 63, text="X")
             + tap("Surebutton", "0,-225,-1", 160, 40, "#2B8A4AFF", 63) + "</Object>", tabs,
-            list_panel("PanelListView", "80,190,-2", "0,-200,620,400", "ChooseItemRow")]
+            list_panel("PanelListView", "80,190,-2", "0,-200,620,400", "ChooseItemRow", tappable=False)]
     page("WndMagicWorkShopChooseItem", "The magic workshop's item chooser (page 115).", "Wnd_MagicWorkShopChooseItem", None, body, depth=60)
 
 
