@@ -269,7 +269,7 @@ def material_pages():
 def magic_bg(depth=40):
     # The right side stays open: the display model stands there in the scene behind the window.
     return (f'<Object name="bg" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143A30" depth="{depth}" /><UIBoxCollider /></Object>'
-            f'<Object name="panelBg" position="-180,0,4" scale="600,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143AE8" depth="{depth}" /></Object>')
+            f'<Object name="panelBg" position="-180,0,4" scale="600,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143A70" depth="{depth}" /></Object>')
 
 
 def magic_main():
