@@ -151,7 +151,7 @@ public sealed class MagicWorkshopTests : IDisposable
         var window = OpenUpgradeWith(100103, 70001, 5, 70002, 2, 80101, 1, 80102, 5);
         window.OnUpgradeBtn(null!);
         string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"),
-            uiMagicWorkShopUpgrade.GetCurLackMaterialDes(70002, 1) + "、" + uiMagicWorkShopUpgrade.GetCurLackMaterialDes(80102, 2) + ",", 50);
+            uiMagicWorkShopUpgrade.GetCurLackMaterialDes(70002, 1) + GiftWindowRig.T("MagicMaterialSeparator") + uiMagicWorkShopUpgrade.GetCurLackMaterialDes(80102, 2) + ",", 50);
         var box = GiftWindowRig.Box(lack);
         Assert.NotNull(box);
         Assert.Contains(CPropManager.GetName(70002) + "x1", lack);
