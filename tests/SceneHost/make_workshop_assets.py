@@ -312,9 +312,10 @@ def choose_item():
 
 
 def anchors():
-    # The display model stands at "posRoleCenter" plus the chosen item's part number.
-    return ('<Object name="AvatarCenter" position="260,-40,0">'
-            + "".join(f'<Object name="posRoleCenter{p}" position="0,{y},0" />' for p, y in ((0, 0), (2, -160), (7, -60), (13, 20), (15, 120), (80, -20), (81, -20)))
+    # The display model stands at "posRoleCenter" plus the chosen item's part number; the avatar
+    # display reads an anchor's own position as the design point, so the anchors sit at the centre's origin.
+    return ('<Object name="AvatarCenter" position="0,0,0">'
+            + "".join(f'<Object name="posRoleCenter{p}" position="260,{y},0" />' for p, y in ((0, -60), (2, -200), (7, -100), (13, -20), (15, 80), (80, -60), (81, -60)))
             + "</Object>")
 
 

@@ -49,5 +49,7 @@ public sealed class WorkshopWindowRunTests
         var c = PngImage.Load(upgrade);
         Assert.True(c.CountMatching(265, 155, 130, 130, IsGreen) > 3000, "no chosen coat in the upgrade window");
         Assert.True(c.CountMatching(62, 470, 96, 20, p => p.g > 150 && p.r < 120) > 5, "the first material is not shown as enough");
+        // The display model in the chosen coat at the window's coat anchor, right of the panel.
+        Assert.True(c.CountMatching(680, 200, 120, 160, p => p.g > 130 && p.r < 110 && p.b < 120) > 300, "no display model in the coat beside the window");
     }
 }
