@@ -186,6 +186,35 @@ public sealed class FragmentWorkshopTests : IDisposable
         Assert.True(upgrade.Confirm!.isEnabled);
     }
 
+    [Fact]
+    public void Without_a_server_list_the_stages_that_drop_the_material_follow_with_their_levels()
+    {
+        const int Material = 70099;
+        var drops = CPveAwardManager.GetInstance().StageMaterial;
+        try
+        {
+            drops[12] = new List<(CFragment fragment, int count)> { (new CFragment(Material), 1) };
+            drops[35] = new List<(CFragment fragment, int count)> { (new CFragment(Material), 2) };
+            Fragments.AddFormula(80101, Formula(20700021, (Material, 1)));
+            Fragments.SelectedPrintID = 80101;
+            Fragments.SelectedFragmentID = Material;
+            var sources = m_rig.Open<uiMaterialGet>(enumPersonPage.PersonPage_MaterialGet);
+            Frames();
+            Assert.Equal(4, sources.Rows!.GetCount());
+            var stages = new[] { 2, 3 }.Select(i => sources.Rows.GetChild(i)!.gameObject.GetComponent<uiMaterialStageCell>()!).ToList();
+            string text = GiftWindowRig.T("workshop_material_stage_desc");
+            Assert.Equal(CTextHelp.Format(text, 1, 2), stages[0].StageLabel!.text);
+            Assert.Equal(CTextHelp.Format(text, 3, 5), stages[1].StageLabel!.text);
+            Assert.Equal(CPveManager.GetInstance().IsUnlockedAlready(35), stages[1].GoTo!.isEnabled);
+            Assert.False(stages[1].GoTo!.isEnabled);
+        }
+        finally
+        {
+            drops.Remove(12);
+            drops.Remove(35);
+        }
+    }
+
     private static CFormula Formula(int target, params (int id, int need)[] materials)
     {
         var f = new CFormula(target);
