@@ -36,7 +36,7 @@ public sealed class GemEffectTests : IDisposable
         GemKit.LoadGemTable();
         ItemStoreKit.ResetStores();
         CAvatarEquipManager.GetInstance().ClearAll();
-        MagicWorkShopMainManager.GetInstance().HandBookJewelId = 0;
+        MagicWorkShopMainManager.GetInstance().HandBookJewelId.Data = 0;
         MagicWorkShopMainManager.GetInstance().SetCurrentClothConfigId(0);
     }
 

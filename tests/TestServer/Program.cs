@@ -92,6 +92,7 @@ public static class Program
             var activityKinds = new ActivityKindsResponder(server);
             var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
             var offers = new OfferResponder(server);
+            var workshop = new WorkshopResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -120,6 +121,7 @@ public static class Program
                 speakers.Answer,
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
+                workshop.Answer,
                 msg => package.Answer(msg, road.CurrentUserId),
                 msg => buying.Answer(msg, road.CurrentUserId),
                 catalogue.Answer,

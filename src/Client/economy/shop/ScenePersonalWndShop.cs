@@ -204,7 +204,11 @@ public sealed partial class ScenePersonalWndShop : Behaviour
     {
         var levels = CLevelManager.GetInstance();
         CMiscHelp.SetActive(m_hideBtn, !levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Marriage));
-        if (MagicWorkShopMainManager.GetInstance().GetMagicWorkShopModel() is { } workshop) CMiscHelp.Destroy(workshop);
+        if (MagicWorkShopMainManager.GetInstance().GetMagicWorkShopModel() is { } workshop)
+        {
+            workshop.SetModelItemBindBone(true);
+            workshop.Destroy();
+        }
         CMiscHelp.SetActive(m_uiPageGroup, true);
         CMiscHelp.SetActive(m_GroupFashionUp, false);
         CMiscHelp.SetActive(m_GroupFashionDown, false);

@@ -142,6 +142,37 @@ public sealed class MagicWorkShopConfig : ITextBase
         return head + (high ? "/" : "/low/") + level.ToString(CultureInfo.InvariantCulture);
     }
 
+    // ---- gem upgrade materials ----
+
+    public void RequestUpstepMaterial(int barid) =>
+        KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, m => m.Push(barid));
+
+    /// <summary>1245: [1] item, [2] next gem, [3] n, [4] values per entry, entry k at 5 + k·s; reading stops at the reply's end.</summary>
+    public void ReceiveClothUpstepMaterial(CDataArray msg)
+    {
+        int barId = msg.GetInt(1, -1);
+        if (barId == -1) return;
+        var unit = new MagicWSMatUnit { NextLevelJewelId = msg.GetInt(2, -1) };
+        int n = msg.GetInt(3, -1);
+        int step = msg.GetInt(4, -1);
+        for (int k = 0; k < n; k++)
+        {
+            long at = 5L + (long)step * k;
+            if (step < 2 || at + 1 >= msg.GetCount())
+            {
+                CLogHelp.GetInstance().LogError($"[Error]: gem upgrade materials 1245 announce {n} entries, {k} present");
+                break;
+            }
+            unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = msg.GetInt((int)at, -1), Num = msg.GetInt((int)at + 1, -1) });
+        }
+        MagicWorkShopMainManager.GetInstance().SetMaterialCfg(barId, unit);
+    }
+
+    /// <summary>The materials last reported for a clothing item; none when unknown or empty.</summary>
+    public static List<MagicWSMaterialItem>? GetMaterialList(int barId) =>
+        MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(barId) is MagicWSMatUnit { materialInventory.Count: > 0 } unit
+            ? unit.materialInventory : null;
+
     /// <summary>One of the handbook's items for a sex, chosen at random; -1 when there is none.</summary>
     public int GetHandbookShowClothIdBySex(int sex)
     {

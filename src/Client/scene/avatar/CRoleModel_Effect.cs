@@ -311,7 +311,7 @@ public sealed class CRoleModel_Effect
         }
         if (local ? WornGem(modelId) != -1 : CachedGem(user, modelId) >= 1) return;
         var workshop = MagicWorkShopMainManager.GetInstance();
-        if (workshop.HandBookJewelId >= 1 || workshop.GetCurrentClothConfigId() >= 1) return;
+        if (workshop.HandBookJewelId.Data >= 1 || workshop.GetCurrentClothConfigId().Data >= 1) return;
         StopSingleEffect(modelId % 10_000_000 / 100_000);
     }
 

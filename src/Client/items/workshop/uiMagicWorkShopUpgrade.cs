@@ -1,0 +1,372 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The gem upgrade window (page 117): a permanent clothing item holding a gem, the server's materials
+/// for raising the gem a level with owned and needed amounts, the next level previewed on the display
+/// model, and the upgrade request, with diamonds offered for whatever is short.
+/// </summary>
+[RegisteredClass]
+public sealed class uiMagicWorkShopUpgrade : IMonoBase
+{
+    public const string ButtonSound = "midi/orvane-button01";
+    public const int SlotCount = 5;
+
+    private readonly uiMagicWorkShopStage m_stage = new();
+    private GameObject? m_label;
+    private UITexture? m_SelectCloth, m_JewelTag;
+    private UILabel? m_JewelLevel, effectDesc1, effectDesc2;
+    private bool m_ClothTextureDone, m_JewelTagDone;
+    private Vector3 org_m_SelectCloth, org_m_JewelTag;
+    private readonly UpgradeMaterialCell?[] m_UpgradeMaterial = new UpgradeMaterialCell?[SlotCount];
+    private CItemData? m_CurShowCloth;
+    private List<MagicWSMaterialItem>? upgradeMaterial_List;
+    private readonly List<string> costDesc = new();
+    private int totalPrice;
+    private GameObject? m_ActiveUpgradeBtn, m_DisactiveUpgradeBtn;
+    private CDataArray cd = new();
+
+    public uiMagicWorkShopStage Stage => m_stage;
+    public CItemData? Shown => m_CurShowCloth;
+    public IReadOnlyList<UpgradeMaterialCell?> Cells => m_UpgradeMaterial;
+    public int TotalPrice => totalPrice;
+    public UILabel? EffectDesc1 => effectDesc1;
+    public UILabel? EffectDesc2 => effectDesc2;
+    public GameObject? ActiveUpgradeBtn => m_ActiveUpgradeBtn;
+
+    private static MagicWorkShopMainManager Manager => MagicWorkShopMainManager.GetInstance();
+
+    public override void OnPageInit()
+    {
+        BindBtnClk("uiRootMin/Helpbutton", OnShowUpgradeHelpTips);
+        BindBtnClk("uiRootMin/Closebutton", OnCloseBtn);
+        BindBtnClk("uiRootMin/AdvancedMagic/MFQ/bg 3", OnSelectCloth);
+        BindBtnClk("uiRootMin/AdvancedMagic/GZButton/button 3", OnUpgradeBtn);
+        m_label = FindTransform("uiRootMin/AdvancedMagic/MFQ/label 1")?.gameObject;
+        m_SelectCloth = FindUITexture("uiRootMin/AdvancedMagic/MFQ/icon/icon");
+        m_JewelTag = FindUITexture("uiRootMin/AdvancedMagic/MFQ/icon/icon 1/icon");
+        m_JewelLevel = FindLabel("uiRootMin/AdvancedMagic/MFQ/icon/icon 1/label");
+        for (int i = 0; i < SlotCount; i++)
+            m_UpgradeMaterial[i] = FindTransform("uiRootMin/AdvancedMagic/icon/icon " + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<UpgradeMaterialCell>();
+        m_ActiveUpgradeBtn = FindTransform("uiRootMin/AdvancedMagic/GZButton/button 3")?.gameObject;
+        m_DisactiveUpgradeBtn = FindTransform("uiRootMin/AdvancedMagic/GZButton/button 2")?.gameObject;
+        effectDesc1 = FindLabel("uiRootMin/icon/title/label");
+        effectDesc2 = FindLabel("uiRootMin/icon/title/label 1");
+        CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
+        CMonoManager.AddFrame(EMonoFrame.F_LATE_UPDATE, this);
+        Manager.materialCfg.AddWatcher(OnUpSetMaterialListChange);
+        Manager.bNeedGetMaterialCfg.AddWatcher(OnRequestGetMaterialCfg);
+        Manager.IsAlreadyMaxLevel.AddWatcher(CurChooseClothIsMaxLevel);
+        costDesc.Clear();
+        cd = MagicWorkShopMainManager.FilterOf(999, 1);
+        if (transform is not null) m_stage.OnInit(transform);
+        org_m_SelectCloth = WorkShopIcon.ScaleOf(m_SelectCloth);
+        org_m_JewelTag = WorkShopIcon.ScaleOf(m_JewelTag);
+    }
+
+    public override void OnPageShow()
+    {
+        base.OnPageShow();
+        CShopManager.GetInstance().RequestMultiItemInfo(MagicWorkShopConfig.GetInstance().GetUpstepMaterials());
+        m_stage.OnOpen(ShowSelectCloth, OnWearCloth);
+        m_CurShowCloth = null;
+        ShowEmpty();
+    }
+
+    public void OnShowUpgradeHelpTips(GameObject button) => PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_MagicWorkShopUpgrade, OnHelpPanelVisibleChanged);
+
+    public void OnHelpBtn(GameObject button) => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MagicWorkShopUpgradeHelp);
+
+    public void OnHelpPanelVisibleChanged(bool isHide) => CMiscHelp.SetAvatarVisible(m_CurShowCloth is not null && isHide);
+
+    public void OnSelectCloth(GameObject button)
+    {
+        var m = Manager;
+        m.CurrenChooseClothType = ChooseClothType.chooseUpgradeCloth;
+        m.isChooseCloth = true;
+        CMyPackageManager.GetInstance().MainType = 2;
+        CMyPackageManager.GetInstance().SubType = -1;
+        IHelp.GetSoundManager()?.PlayOnce(IResourceManager.GetInstance().GetAudioClip(ButtonSound));
+        if (CItemManager.GetInstance().GetItemGroupCount((int)enumShopClothingType.EquipAll, m.FiltrateItemData, cd) > 0)
+            CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MagicWorkShopChooseItem);
+        else CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, "ClothNotFlood", null);
+    }
+
+    private void ShowEmpty()
+    {
+        CMiscHelp.SetActive(m_DisactiveUpgradeBtn, true);
+        CMiscHelp.SetActive(m_ActiveUpgradeBtn, false);
+        CMiscHelp.SetActive(m_SelectCloth, false);
+        CMiscHelp.SetActive(m_label, true);
+        CMiscHelp.SetActive(m_JewelTag, false);
+        CMiscHelp.SetActive(m_JewelLevel, false);
+        foreach (var cell in m_UpgradeMaterial) cell?.Clear();
+    }
+
+    public void ShowSelectCloth(bool bConfirmed)
+    {
+        if (CMyPackageManager.GetInstance().MainType != 2) return;
+        m_CurShowCloth = MagicWorkShopMainManager.OwnedCloth(Manager.GetCurrentSavedServerID);
+        m_ClothTextureDone = m_JewelTagDone = false;
+        if (!bConfirmed)
+        {
+            ShowEmpty();
+            Manager.RestoreMainRoleEffect();
+            return;
+        }
+        if (m_CurShowCloth is not { } item) return;
+        CMiscHelp.SetActive(m_SelectCloth, true);
+        CMiscHelp.SetActive(m_label, false);
+        MagicWorkShopConfig.GetInstance().RequestUpstepMaterial(item.serverID);
+        CMiscHelp.SetActive(m_ActiveUpgradeBtn, true);
+        CMiscHelp.SetActive(m_DisactiveUpgradeBtn, false);
+        bool gem = MagicWorkShopMainManager.EmbeddedGem(item) != 0;
+        CMiscHelp.SetActive(m_JewelTag, gem);
+        CMiscHelp.SetActive(m_JewelLevel, gem);
+        m_stage.OnItemConfirmed(item);
+    }
+
+    public override void Update()
+    {
+        if (m_CurShowCloth is { } item)
+        {
+            if (!m_ClothTextureDone) m_ClothTextureDone = WorkShopIcon.Load(m_SelectCloth, item.configID, org_m_SelectCloth);
+            int gem = MagicWorkShopMainManager.EmbeddedGem(item);
+            if (!m_JewelTagDone && gem != 0)
+            {
+                m_JewelTagDone = WorkShopIcon.Load(m_JewelTag, gem, org_m_JewelTag);
+                if (MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(gem) is { } row) WorkShopIcon.Text(m_JewelLevel, row.Level.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        m_stage.OnUpdate();
+    }
+
+    public override void LateUpdate() => m_stage.OnLateUpdate();
+
+    private void OnUpSetMaterialListChange(IEventBase evt)
+    {
+        Manager.bNeedGetMaterialCfg.Data = false;
+        if (m_CurShowCloth is null) return;
+        foreach (var cell in m_UpgradeMaterial) cell?.Clear();
+        upgradeMaterial_List = MagicWorkShopConfig.GetMaterialList(m_CurShowCloth.serverID);
+        if (upgradeMaterial_List is null) return;
+        for (int i = 0; i < upgradeMaterial_List.Count && i < SlotCount; i++) m_UpgradeMaterial[i]?.SetItemDetail(upgradeMaterial_List[i]);
+    }
+
+    private void OnRequestGetMaterialCfg(IEventBase evt)
+    {
+        if (m_CurShowCloth is not null && Manager.bNeedGetMaterialCfg.Data) MagicWorkShopConfig.GetInstance().RequestUpstepMaterial(m_CurShowCloth.serverID);
+    }
+
+    private void CurChooseClothIsMaxLevel(IEventBase evt)
+    {
+        if (m_CurShowCloth is null) return;
+        string text = CTextHelp.GetInstance().GetText(Manager.IsAlreadyMaxLevel.Data ? "ClothIsMaxLevel" : "ClothIsNotMaxLevel");
+        WorkShopIcon.Text(effectDesc1, text);
+        WorkShopIcon.Text(effectDesc2, text);
+    }
+
+    public void OnWearCloth() => uiMagicWorkShopStage.OnWear(m_CurShowCloth, ChooseClothType.chooseUpgradeCloth);
+
+    /// <summary>
+    /// Every material of the server's list is checked and priced, not only the five shown, each named
+    /// by its item; a shortfall is offered for diamonds.
+    /// </summary>
+    public void OnUpgradeBtn(GameObject button)
+    {
+        if (m_CurShowCloth is not { } item) return;
+        string message;
+        OnMsgBoxClkCallBack answer;
+        if (upgradeMaterial_List is { } list)
+        {
+            foreach (var material in list)
+            {
+                int lack = material.Num - CPropManager.GetInstance().GetPropAmount(material.ConfigId);
+                if (lack <= 0) continue;
+                costDesc.Add(GetCurLackMaterialDes(material.ConfigId, lack));
+                totalPrice += lack * UpgradeMaterialCell.UnitPrice(material.ConfigId);
+            }
+            if (costDesc.Count == 0)
+            {
+                Manager.RequestUpgrade(item.serverID);
+                return;
+            }
+            // The list separator is the language's own ("MagicMaterialSeparator"); the last name ends on a comma.
+            string separator = CTextHelp.GetInstance().GetText("MagicMaterialSeparator", ", ");
+            string names = string.Concat(costDesc.Select((d, i) => d + (i < costDesc.Count - 1 ? separator : ",")));
+            message = CTextHelp.Format(CTextHelp.GetInstance().GetText("MagicMaterialLack"), names, totalPrice);
+            answer = (ok, _) => QuickPay(ok);
+        }
+        else
+        {
+            int level = MagicWorkShopConfig.GetInstance().GetJevelLevelById(MagicWorkShopMainManager.EmbeddedGem(item));
+            message = CTextHelp.GetInstance().GetText(level < MagicWorkShopMainManager.MaxUpgradeLevel() ? "UpgradeMaterialNotReveive" : "NotNeedUpgrade");
+            answer = (_, _) => uiMagicWorkShopStage.ChangeAvatarVisible();
+        }
+        CMiscHelp.SetAvatarVisible(false);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, message, answer, null);
+    }
+
+    public static string GetCurLackMaterialDes(int configId, int propLackAmount)
+    {
+        string name = CPropManager.GetName(configId);
+        if (name.Length == 0) name = CShopConfig.GetInstance().GetName(configId);
+        return name + "x" + propLackAmount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Diamonds at least equal to the shortfall's price pay for it.</summary>
+    public void QuickPay(bool bConfirmed)
+    {
+        int total = totalPrice;
+        costDesc.Clear();
+        totalPrice = 0;
+        if (!bConfirmed)
+        {
+            uiMagicWorkShopStage.ChangeAvatarVisible();
+            return;
+        }
+        long diamonds = IHelp.GetMainRole()?.GetNetProperty().GetInt("DCash", 0) ?? 0;
+        if (diamonds >= total)
+        {
+            uiMagicWorkShopStage.ChangeAvatarVisible();
+            if (m_CurShowCloth is not null) Manager.RequestUpgrade(m_CurShowCloth.serverID);
+            return;
+        }
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("905"), total);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) => Recharge(ok), null);
+    }
+
+    public static void Recharge(bool bConfirmed)
+    {
+        if (!bConfirmed)
+        {
+            uiMagicWorkShopStage.ChangeAvatarVisible();
+            return;
+        }
+        if (!CurrencyGetManager.CanDo(CurrencyGetManager.DIAMOND)) return;
+        CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.RechargeUI;
+        CInputStatistics.Increase(SIT.AddDiamond);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
+    }
+
+    public void OnCloseBtn(GameObject button)
+    {
+        Clear();
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MagicWorkShopMain);
+        Manager.IsNeedShowHandBookBtn.Data = true;
+    }
+
+    public static void Clear()
+    {
+        var m = Manager;
+        m.GetCurCallBack = null;
+        m.GetCurrentSavedServerID = -1;
+        m.isChooseCloth = false;
+        m.CurrenChooseClothType = ChooseClothType.None;
+        m.CurrentSavedClothServerID = -1;
+    }
+
+    public override void OnPageHide()
+    {
+        base.OnPageHide();
+        CMonoManager.RemoveFrame(EMonoFrame.F_UPDATE, this);
+        CMonoManager.RemoveFrame(EMonoFrame.F_LATE_UPDATE, this);
+        Manager.materialCfg.RemoveWatcher(OnUpSetMaterialListChange);
+        Manager.bNeedGetMaterialCfg.RemoveWatcher(OnRequestGetMaterialCfg);
+        Manager.IsAlreadyMaxLevel.RemoveWatcher(CurChooseClothIsMaxLevel);
+        m_stage.OnClose(true);
+    }
+}
+
+/// <summary>One material of a gem upgrade: owned over needed, red when short.</summary>
+[RegisteredClass]
+public sealed class UpgradeMaterialCell : Behaviour
+{
+    private UITexture? material_Texture;
+    private UILabel? material_Amount;
+    private bool material_TextureDone, material_Enough, isPageInit;
+    private int material_LackNum, material_unitPrice, material_CurNum;
+    private MagicWSMaterialItem? m_MagicMaterialItem;
+    private Vector3 org_material_Texture;
+
+    public bool Enough => material_Enough;
+    public int LackNum => material_LackNum;
+    public UILabel? AmountLabel => material_Amount;
+    public MagicWSMaterialItem? Material => m_MagicMaterialItem;
+
+    private void Init()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        material_Texture = WorkShopIcon.Texture(transform, "root/icon");
+        material_Amount = WorkShopIcon.Label(transform, "root/label 6");
+        org_material_Texture = WorkShopIcon.ScaleOf(material_Texture);
+    }
+
+    /// <summary>The permanent diamond price of one unit, 0 without a goods record.</summary>
+    public static int UnitPrice(int configId) => CShopConfig.GetInstance().GetGoodsConfig(configId)?.permanentDiamondPrise ?? 0;
+
+    public void SetItemDetail(MagicWSMaterialItem info)
+    {
+        Init();
+        m_MagicMaterialItem = info;
+        OnInit();
+        material_unitPrice = UnitPrice(info.ConfigId);
+    }
+
+    private void OnInit()
+    {
+        if (m_MagicMaterialItem is not { } m) return;
+        if (!material_TextureDone) material_TextureDone = WorkShopIcon.Load(material_Texture, m.ConfigId, org_material_Texture);
+        CMiscHelp.SetActive(material_Texture, true);
+        material_CurNum = CPropManager.GetInstance().GetPropAmount(m.ConfigId);
+        WorkShopIcon.Text(material_Amount, material_CurNum.ToString(CultureInfo.InvariantCulture) + "/" + m.Num.ToString(CultureInfo.InvariantCulture));
+        CMiscHelp.SetActive(material_Amount, true);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (m_MagicMaterialItem is not { } m) return;
+        material_CurNum = CPropManager.GetInstance().GetPropAmount(m.ConfigId);
+        material_Enough = material_CurNum >= m.Num;
+        string form = material_Enough ? "[#green]{0}[-]/{1}" : "[#red]{0}[-]/{1}";
+        WorkShopIcon.Text(material_Amount, CTextHelp.Format(form, material_CurNum, m.Num));
+        material_LackNum = Math.Abs(m.Num - material_CurNum);
+        material_unitPrice = UnitPrice(m.ConfigId);
+    }
+
+    protected override void Update()
+    {
+        if (m_MagicMaterialItem is null || material_Amount is null || !material_Amount.gameObject.activeSelf) return;
+        if (!material_TextureDone) material_TextureDone = WorkShopIcon.Load(material_Texture, m_MagicMaterialItem.ConfigId, org_material_Texture);
+        Refresh();
+    }
+
+    public void Clear()
+    {
+        Init();
+        CMiscHelp.SetActive(material_Amount, false);
+        CMiscHelp.SetActive(material_Texture, false);
+        material_TextureDone = false;
+    }
+}
+
+/// <summary>The upgrade window's help (page 120): two steps, each in two labels; its background closes it.</summary>
+[RegisteredClass]
+public sealed class uiMagicUpgradeHelpPanel : IMonoBase
+{
+    public override void OnPageInit() => BindBtnClk("uiRootBoth/helpPanelBG/BG 1", _ => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MagicWorkShopUpgradeHelp));
+
+    public override void OnPageShow()
+    {
+        base.OnPageShow();
+        uiMagicFloodHelpPanel.Steps(this, "MagicUpgradeHelpStep", 2);
+    }
+}

@@ -1,0 +1,37 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>The workshop entrance (page 112): the fragment workshop, the magic workshop and the third workshop.</summary>
+[RegisteredClass]
+public sealed class uiWorkShopEntrance : IMonoBase
+{
+    public const string ClosePath = "uiRootBoth/bgClider 1/uiRootBoth-BG/bg";
+    public const string FragmentPath = "uiRootMin/icon/icon1";
+    public const string MagicPath = "uiRootMin/icon/icon2";
+    public const string ClothesPath = "uiRootMin/icon/icon3";
+
+    public override void OnPageInit()
+    {
+        BindBtnClk(ClosePath, OnCloseBtn);
+        BindBtnClk(FragmentPath, OnShowWorkShop);
+        BindBtnClk(MagicPath, OnShowWorkShop_Magic);
+        BindBtnClk(ClothesPath, OnShowWorkShop_Clothes);
+    }
+
+    private static CWndController Windows => CWndController.GetInstance();
+
+    public void OnCloseBtn(GameObject button) => Windows.HideUI(enumPersonPage.PersonPage_WorkShopSelect);
+
+    public void OnShowWorkShop(GameObject button) => Windows.ShowUI(enumPersonPage.PersonPage_WorkShop, enumPersonPage.PersonPage_WorkShopSelect);
+
+    public void OnShowWorkShop_Magic(GameObject button)
+    {
+        CBehavior.SendBehavior(1, BehaviourNum.BEHAVIOR_TYPE_MAGIC_WORKSHOP);
+        Windows.ShowUI(enumPersonPage.PersonPage_MagicWorkShopMain);
+    }
+
+    /// <summary>Page 228 has no window in this program: the page table has no row, so this opens nothing.</summary>
+    public void OnShowWorkShop_Clothes(GameObject button) => Windows.ShowUI(enumPersonPage.PersonPage_WorkshopEx);
+}

@@ -1,0 +1,224 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Gifting.Windows;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Gifting.Workshop;
+
+/// <summary>The fragment workshop's tabs, the material sources and the material upgrade, over loopback at home.</summary>
+public sealed class FragmentWorkshopTests : IDisposable
+{
+    private readonly GiftWindowRig m_rig;
+
+    public FragmentWorkshopTests()
+    {
+        CFragmentManager.ResetInstance();
+        m_rig = new GiftWindowRig(("DCash", 30));
+    }
+
+    public void Dispose()
+    {
+        CFragmentManager.ResetInstance();
+        CMsgBoxControl.GetInstance().GetBoxes().ToList().ForEach(b => GiftWindowRig.Answer(b, false));
+        m_rig.Dispose();
+    }
+
+    private static CFragmentManager Fragments => CFragmentManager.GetInstance();
+
+    private List<object> Asked(int id, Action act) => m_rig.Sent(id, act).Skip(1).ToList();
+
+    private bool NoRequest(int id) => m_rig.Rig.Server.NoCustom(id, TimeSpan.FromMilliseconds(300));
+
+    private void Frames(int n = 3) => m_rig.Rig.StepUntil(() => false, n * 20);
+
+    private static void Press(Component panel, string button) => panel.transform.Find(button)!.gameObject.SendMessage("OnClick");
+
+    private uiFragmentManager OpenWorkshop() => m_rig.Open<uiFragmentManager>(enumPersonPage.PersonPage_WorkShop);
+
+    private void HoldClothes(params PackageEntry[] entries)
+    {
+        m_rig.Rig.Server.SendCustom(PackageScripts.PackageList(entries));
+        Assert.True(m_rig.Rig.StepUntil(() => entries.All(e => CItemManager.GetInstance().GetItemByServerId(e.ServerId) is not null)), "the clothes did not arrive");
+    }
+
+    [Fact]
+    public void A_blueprint_asks_for_its_formula_once_and_shows_two_materials_and_the_fee()
+    {
+        m_rig.Hold((80101, 401, 2), (80102, 402, 1));
+        var compose = OpenWorkshop().Compose!;
+        Assert.Equal(2, compose.BlueprintList!.GetCount());
+        Assert.Equal(GiftWindowRig.T("workshop_select_blueprint_first"), Hint(() => Press(compose, "btnCompose")));
+        Assert.True(NoRequest(977));
+
+        Assert.Equal(new object[] { 80101 }, Asked(975, () =>
+        {
+            compose.BlueprintList.SetActive(0);
+            Frames();
+        }));
+        Assert.True(NoRequest(975));
+        Assert.Equal(CFragmentManager.DefaultName, compose.ProductName!.text);
+
+        m_rig.Reply(() => compose.Shown is not null, 1240, 80101, 20700021, 0, 50, 3, 70001, 2, 70002, 1, 80102, 1);
+        Assert.True(compose.MaterialLeft!.gameObject.activeSelf);
+        Assert.True(compose.MaterialRight!.gameObject.activeSelf);
+        Assert.Equal(70002, compose.MaterialRight.Data!.ConfigID);
+        Assert.Equal("icon_diamond", compose.FeeType!.spriteName);
+        Assert.Equal("50", compose.Fee!.text);
+        Assert.Equal(CMiscHelp.GetTextColor(2, 1), compose.Fee.color);
+
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("DCash", 50);
+        compose.SetMaterialData();
+        Assert.Equal(CMiscHelp.GetTextColor(1, 1), compose.Fee.color);
+        Assert.Equal(new object[] { 80101, 1 }, Asked(977, () => Press(compose, "btnCompose")));
+    }
+
+    private string? Hint(Action act)
+    {
+        act();
+        return GiftWindowRig.LastHint;
+    }
+
+    [Fact]
+    public void The_decompose_list_puts_the_fewest_days_and_the_latest_bought_first()
+    {
+        HoldClothes(PackageEntry.Of(20700020, 701, 2, ("ValidTime", 3), ("BuyTime", 100L)),
+            PackageEntry.Of(20700021, 702, 2, ("ValidTime", 999), ("BuyTime", 300L)),
+            PackageEntry.Of(20700022, 703, 2, ("ValidTime", 3), ("BuyTime", 200L)));
+        var manager = OpenWorkshop();
+        manager.OnSwitchTab(TabType.Decompose);
+        var list = manager.Decompose!.EquipList!;
+        var order = Enumerable.Range(0, list.GetCount()).Select(i => list.GetChild(i)!.gameObject.GetComponent<uiEquipListCell>()!.Data!.serverID)
+            .Where(s => s is 701 or 702 or 703).ToList();
+        Assert.Equal(new[] { 703, 701, 702 }, order);
+    }
+
+    [Fact]
+    public void The_seven_day_button_breaks_up_only_cheap_pieces_with_days_left()
+    {
+        HoldClothes(PackageEntry.Of(20700020, 711, 3, ("ValidTime", 5)), PackageEntry.Of(20700021, 712, 4, ("ValidTime", 2)));
+        var manager = OpenWorkshop();
+        manager.OnSwitchTab(TabType.Decompose);
+        manager.OnSwitchTab(TabType.Decompose);
+        Press(manager.Decompose!, "btnDecomposeSevenDaysClothes");
+        var box = GiftWindowRig.Box(GiftWindowRig.T("workshop_decompose_seven_days_ornament_tip"));
+        Assert.NotNull(box);
+        Assert.Equal(new object[] { 711 }, Asked(978, () => GiftWindowRig.Answer(box!, true)));
+        Assert.True(NoRequest(978));
+    }
+
+    [Fact]
+    public void The_merge_tab_counts_what_the_owned_material_makes()
+    {
+        m_rig.Hold((70001, 411, 10), (70021, 414, 1));
+        var manager = OpenWorkshop();
+        manager.OnSwitchTab(TabType.HeCheng);
+        var merge = manager.HeCheng!;
+        Assert.Equal(2, merge.MaterialList!.GetCount());
+
+        merge.MaterialList.SetActive(1);
+        Assert.Equal(GiftWindowRig.T("update_level_tip"), GiftWindowRig.LastHint);
+
+        merge.MaterialList.SetActive(0);
+        Frames();
+        m_rig.Reply(() => Fragments.GetFormula(70011, false) is not null, 1240, 70011, 70011, 0, 0, 1, 70001, 3);
+        Assert.True(m_rig.Rig.StepUntil(() => merge.RightCount!.text == "1"));
+        Assert.Equal("3/10", merge.LeftCount!.text);
+        Press(merge, "btnMax");
+        Assert.True(m_rig.Rig.StepUntil(() => merge.RightCount!.text == "3"));
+        Assert.Equal("9/10", merge.LeftCount!.text);
+        Press(merge, "btnAdd");
+        Frames();
+        Assert.Equal("3", merge.RightCount!.text);
+        Assert.Equal(new object[] { 70011, 3 }, Asked(977, () => Press(merge, "btnCompose")));
+    }
+
+    [Fact]
+    public void A_server_source_list_gives_one_row_per_entry_and_leaves_an_unknown_one_unfilled()
+    {
+        var sources = m_rig.Open<uiMaterialGet>(enumPersonPage.PersonPage_MaterialGet);
+        m_rig.Reply(() => Fragments.M_Source == 1, 1748, 0, 1, 4, 1, "A_15", "C_3", "X_1", "A_");
+        Frames();
+        var rows = Enumerable.Range(0, sources.Rows!.GetCount()).Select(i => sources.Rows.GetChild(i)!.gameObject.GetComponent<uiMaterialStageCell>()!).ToList();
+        Assert.Equal(4, rows.Count);
+        Assert.Equal((GetPath?)GetPath.PATH_ACTIVITY, rows[0].Path);
+        Assert.Equal(15, rows[0].ActivityID);
+        Assert.Equal((GetPath?)GetPath.PATH_SHOP, rows[1].Path);
+        Assert.Null(rows[2].Path);
+        Assert.Null(rows[3].Path);
+
+        rows[1].OnButtonClickProc(rows[1].transform.Find("root/btnLimitAct")!.gameObject);
+        Assert.Equal(3, CShopManager.GetInstance().MainType);
+        rows[0].OnButtonClickProc(rows[0].transform.Find("root/btnActivity")!.gameObject);
+        Assert.Equal(15, CShopManager.GetInstance().Index);
+        Assert.True(CShopManager.GetInstance().IsShopToActivity);
+    }
+
+    [Fact]
+    public void Without_a_server_list_the_sources_are_decompose_and_upgrade()
+    {
+        var sources = m_rig.Open<uiMaterialGet>(enumPersonPage.PersonPage_MaterialGet);
+        Frames();
+        Assert.Equal(2, sources.Rows!.GetCount());
+        Assert.Equal((GetPath?)GetPath.PATH_RESOLVE, sources.Rows.GetChild(0)!.gameObject.GetComponent<uiMaterialStageCell>()!.Path);
+        Assert.Equal((GetPath?)GetPath.PATH_UPGRADE, sources.Rows.GetChild(1)!.gameObject.GetComponent<uiMaterialStageCell>()!.Path);
+    }
+
+    [Fact]
+    public void The_upgrade_page_starts_at_one_and_stops_at_what_the_lower_material_pays_for()
+    {
+        m_rig.Hold((70001, 411, 7));
+        Fragments.AddFormula(80101, Formula(20700021, (70011, 1)));
+        Fragments.AddFormula(70011, Formula(70011, (70001, 2)));
+        Fragments.SelectedPrintID = 80101;
+        Fragments.SelectedFragmentID = 70011;
+        var upgrade = m_rig.Open<uiMaterialUpdate>(enumPersonPage.PersonPage_MaterialUpdate);
+        Assert.True(m_rig.Rig.StepUntil(() => upgrade.NewCount!.text == "1"));
+        Assert.Equal("2/7", upgrade.OldCount!.text);
+        Assert.False(upgrade.Decrease!.isEnabled);
+        Assert.True(upgrade.Increase!.isEnabled);
+        Press(upgrade, "uiRootMin/materialNew/btnIncreaseNewM");
+        Press(upgrade, "uiRootMin/materialNew/btnIncreaseNewM");
+        Assert.True(m_rig.Rig.StepUntil(() => upgrade.NewCount!.text == "3"));
+        Assert.Equal("6/7", upgrade.OldCount!.text);
+        Assert.False(upgrade.Increase.isEnabled);
+        Assert.True(upgrade.Confirm!.isEnabled);
+    }
+
+    [Fact]
+    public void Without_a_server_list_the_stages_that_drop_the_material_follow_with_their_levels()
+    {
+        const int Material = 70099;
+        var drops = CPveAwardManager.GetInstance().StageMaterial;
+        try
+        {
+            drops[12] = new List<(CFragment fragment, int count)> { (new CFragment(Material), 1) };
+            drops[35] = new List<(CFragment fragment, int count)> { (new CFragment(Material), 2) };
+            Fragments.AddFormula(80101, Formula(20700021, (Material, 1)));
+            Fragments.SelectedPrintID = 80101;
+            Fragments.SelectedFragmentID = Material;
+            var sources = m_rig.Open<uiMaterialGet>(enumPersonPage.PersonPage_MaterialGet);
+            Frames();
+            Assert.Equal(4, sources.Rows!.GetCount());
+            var stages = new[] { 2, 3 }.Select(i => sources.Rows.GetChild(i)!.gameObject.GetComponent<uiMaterialStageCell>()!).ToList();
+            string text = GiftWindowRig.T("workshop_material_stage_desc");
+            Assert.Equal(CTextHelp.Format(text, 1, 2), stages[0].StageLabel!.text);
+            Assert.Equal(CTextHelp.Format(text, 3, 5), stages[1].StageLabel!.text);
+            Assert.Equal(CPveManager.GetInstance().IsUnlockedAlready(35), stages[1].GoTo!.isEnabled);
+            Assert.False(stages[1].GoTo!.isEnabled);
+        }
+        finally
+        {
+            drops.Remove(12);
+            drops.Remove(35);
+        }
+    }
+
+    private static CFormula Formula(int target, params (int id, int need)[] materials)
+    {
+        var f = new CFormula(target);
+        foreach (var (id, need) in materials) f.AddFragment(new CFragment(id), need);
+        return f;
+    }
+}

@@ -1,0 +1,355 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Gifting.Windows;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Gifting.Workshop;
+
+/// <summary>The magic workshop's replies, the gem upgrade window's shortfall and the gem and removal windows, over loopback at home.</summary>
+public sealed class MagicWorkshopTests : IDisposable
+{
+    public const int Coat = 20700020;
+    public const int CoatServer = 501;
+
+    private readonly GiftWindowRig m_rig;
+
+    public MagicWorkshopTests() : this(49) { }
+
+    private MagicWorkshopTests(int diamonds)
+    {
+        MagicWorkShopMainManager.ResetInstance();
+        m_rig = new GiftWindowRig(("DCash", diamonds));
+    }
+
+    public void Dispose()
+    {
+        MagicWorkShopMainManager.ResetInstance();
+        CMsgBoxControl.GetInstance().GetBoxes().ToList().ForEach(b => GiftWindowRig.Answer(b, false));
+        m_rig.Dispose();
+    }
+
+    private static MagicWorkShopMainManager Manager => MagicWorkShopMainManager.GetInstance();
+
+    /// <summary>A permanent coat holding a gem (0 for none), sent as the server's package list.</summary>
+    private void HoldCoat(int gem, int serverId = CoatServer)
+    {
+        m_rig.Rig.Server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(Coat, serverId, 3, ("ValidTime", 999), ("EmbedGemId", gem)) }));
+        Assert.True(m_rig.Rig.StepUntil(() => CItemManager.GetInstance().GetItemByServerId(serverId) is not null), "the coat did not arrive");
+    }
+
+    /// <summary>The values after the id of the next request with that id.</summary>
+    private List<object> Asked(int id, Action act) => m_rig.Sent(id, act).Skip(1).ToList();
+
+    private bool NoRequest(int id) => m_rig.Rig.Server.NoCustom(id, TimeSpan.FromMilliseconds(300));
+
+    private static T Window<T>(enumPersonPage page) where T : IMonoBase
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(page));
+        return Assert.IsType<T>(CMonoManager.FindMono(CWndController.GetInstance().FindDelayBindWndUI(page)!.transform));
+    }
+
+    [Fact]
+    public void Upgrade_materials_are_read_by_their_stride_and_a_count_past_the_end_keeps_what_is_there()
+    {
+        m_rig.Reply(() => MagicWorkShopConfig.GetMaterialList(CoatServer) is not null, 1245, CoatServer, 100104, 2, 3, 70001, 3, 9, 70002, 2, 9);
+        Assert.Equal(new[] { (70001, 3), (70002, 2) }, MagicWorkShopConfig.GetMaterialList(CoatServer)!.Select(m => (m.ConfigId, m.Num)));
+        Assert.Equal(100104, ((MagicWSMatUnit)Manager.materialCfg.GetValue(CoatServer)!).NextLevelJewelId);
+
+        m_rig.Reply(() => MagicWorkShopConfig.GetMaterialList(CoatServer)!.Count == 1, 1245, CoatServer, 100104, 500, 3, 70002, 4, 0, 70001);
+        Assert.Equal((70002, 4), (MagicWorkShopConfig.GetMaterialList(CoatServer)![0].ConfigId, MagicWorkShopConfig.GetMaterialList(CoatServer)![0].Num));
+
+        m_rig.Reply(() => Manager.materialCfg.GetValue(777) is not null, 1245, 777, 5, 0, 3);
+        Assert.Null(MagicWorkShopConfig.GetMaterialList(777));
+    }
+
+    [Theory]
+    [InlineData(0, "UpgradeSucceed")]
+    [InlineData(3, "UpgradeFailed3")]
+    [InlineData(6, "UpgradeFailed")]
+    [InlineData(9, "UpgradeFailed")]
+    [InlineData(-1, "UpgradeFailed")]
+    public void An_upgrade_result_shows_its_text_and_asks_for_the_materials_again(int code, string key)
+    {
+        int hooked = 0;
+        Manager.GetCurCallBack = ok => hooked += ok ? 1 : 100;
+        m_rig.Reply(() => hooked == 1, 1246, CoatServer, code);
+        Assert.Equal(GiftWindowRig.T(key), GiftWindowRig.LastHint);
+        Assert.Equal(CoatServer, Manager.GetCurrentSavedServerID);
+        Assert.True(Manager.bNeedGetMaterialCfg.Data);
+        Assert.Equal(2, CMyPackageManager.GetInstance().MainType);
+    }
+
+    [Theory]
+    [InlineData(-1, 0, "RemoveGetSucceed")]
+    [InlineData(-1, 5, "RemoveFailed")]
+    [InlineData(0, 0, "RemoveSucceed")]
+    [InlineData(421, 5, "FloodFailed5")]
+    [InlineData(421, 0, "FloodSucceed")]
+    [InlineData(421, 12, "FloodFailed")]
+    public void An_embed_result_is_read_against_the_request_sent_last(int material, int code, string key)
+    {
+        Manager.RequestRemoveJewel = material == 0;
+        Assert.Equal(new object[] { CoatServer, material }, Asked(986, () => Manager.RequestFlood(CoatServer, material)));
+        Assert.Equal(material == -1, Manager.RequestGetJewel);
+        m_rig.Reply(() => Manager.GetCurrentSavedServerID == CoatServer, 1247, CoatServer, code);
+        Assert.Equal(GiftWindowRig.T(key), GiftWindowRig.LastHint);
+    }
+
+    [Fact]
+    public void No_request_goes_out_for_no_clothing()
+    {
+        Manager.RequestGetJewel = true;
+        Manager.RequestFlood(-1, 0);
+        Manager.RequestUpgrade(-1);
+        Assert.True(Manager.RequestGetJewel);
+        Assert.True(NoRequest(986));
+        Assert.True(NoRequest(985));
+    }
+
+    [Fact]
+    public void The_clothing_filter_takes_permanent_gem_clothes_only()
+    {
+        HoldCoat(100103);
+        HoldCoat(0, 502);
+        var withGem = MagicWorkShopMainManager.FilterOf(999, 1);
+        var permanent = MagicWorkShopMainManager.FilterOf(999);
+        var items = CItemManager.GetInstance();
+        Assert.NotNull(Manager.FiltrateItemData(items.GetItemByServerId(CoatServer)!, withGem));
+        Assert.Null(Manager.FiltrateItemData(items.GetItemByServerId(502)!, withGem));
+        Assert.NotNull(Manager.FiltrateItemData(items.GetItemByServerId(502)!, permanent));
+        Assert.Null(Manager.FiltrateItemData(items.GetItemByServerId(502)!, new CDataArray()));
+        Assert.Equal(100103, Manager.FiltratePropData(100103, null));
+        Assert.Equal(-1, Manager.FiltratePropData(70001, null));
+    }
+
+    // ---- the gem upgrade window ----
+
+    private uiMagicWorkShopUpgrade OpenUpgradeWith(int gem, params object[] materials) => OpenUpgradeWith(gem, false, materials);
+
+    private uiMagicWorkShopUpgrade OpenUpgradeWith(int gem, bool modelReady, params object[] materials)
+    {
+        HoldCoat(gem);
+        var window = Window<uiMagicWorkShopUpgrade>(enumPersonPage.PersonPage_MagicWorkShopUpgrade);
+        if (modelReady) Assert.True(m_rig.Rig.StepUntil(() => Manager.GetMagicWorkShopModel()?.IsValid() == true), "the display model did not load");
+        Manager.GetCurrentSavedServerID = CoatServer;
+        CMyPackageManager.GetInstance().MainType = 2;
+        Assert.Equal(new object[] { CoatServer }, Asked(984, () => window.ShowSelectCloth(true)));
+        m_rig.Reply(() => MagicWorkShopConfig.GetMaterialList(CoatServer) is not null, new object[] { 1245, CoatServer, gem + 1, materials.Length / 2, 2 }.Concat(materials).ToArray());
+        return window;
+    }
+
+    private static void Price(int configId, int diamonds) =>
+        CShopConfig.GetInstance().AddGoodsConfig(configId, new CShopConfig.GoodsConfig { permanentDiamondPrise = diamonds });
+
+    [Fact]
+    public void A_shortfall_is_priced_by_item_and_exactly_enough_diamonds_pay_for_it()
+    {
+        m_rig.Hold((70001, 601, 5), (70002, 602, 1), (80101, 603, 1), (80102, 604, 3));
+        Price(70002, 10);
+        Price(80102, 20);
+        var window = OpenUpgradeWith(100103, 70001, 5, 70002, 2, 80101, 1, 80102, 5);
+        window.OnUpgradeBtn(null!);
+        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"),
+            uiMagicWorkShopUpgrade.GetCurLackMaterialDes(70002, 1) + GiftWindowRig.T("MagicMaterialSeparator") + uiMagicWorkShopUpgrade.GetCurLackMaterialDes(80102, 2) + ",", 50);
+        var box = GiftWindowRig.Box(lack);
+        Assert.NotNull(box);
+        Assert.Contains(CPropManager.GetName(70002) + "x1", lack);
+        // 49 diamonds do not pay 50.
+        GiftWindowRig.Answer(box!, true);
+        Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("905"), 50)));
+        Assert.True(NoRequest(985));
+
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("DCash", 50);
+        window.OnUpgradeBtn(null!);
+        Assert.Equal(new object[] { CoatServer }, Asked(985, () => GiftWindowRig.Answer(GiftWindowRig.Box(lack)!, true)));
+    }
+
+    [Fact]
+    public void Every_material_of_a_long_list_is_checked_though_five_are_shown()
+    {
+        m_rig.Hold((70001, 601, 9));
+        Price(10403, 7);
+        var window = OpenUpgradeWith(100103, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 10403, 2);
+        Assert.Equal(5, window.Cells.Count(c => c?.Material is not null));
+        window.OnUpgradeBtn(null!);
+        Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), uiMagicWorkShopUpgrade.GetCurLackMaterialDes(10403, 2) + ",", 14)));
+    }
+
+    [Fact]
+    public void Cancelling_the_offer_starts_the_next_total_from_nothing()
+    {
+        m_rig.Hold((70002, 602, 1));
+        Price(70002, 10);
+        var window = OpenUpgradeWith(100103, 70002, 3);
+        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), uiMagicWorkShopUpgrade.GetCurLackMaterialDes(70002, 2) + ",", 20);
+        window.OnUpgradeBtn(null!);
+        GiftWindowRig.Answer(GiftWindowRig.Box(lack)!, false);
+        Assert.Equal(0, window.TotalPrice);
+        window.OnUpgradeBtn(null!);
+        Assert.Equal(2, CMsgBoxControl.GetInstance().GetBoxes().Count(b => b._text == lack));
+    }
+
+    // ---- the gem window and the removal ----
+
+    private uiMagicWorkShopFlood OpenFloodWith(int heldGem, int chosenGem)
+    {
+        HoldCoat(heldGem);
+        m_rig.Hold((chosenGem, 421, 1));
+        var window = Window<uiMagicWorkShopFlood>(enumPersonPage.PersonPage_MagicWorkShopFlood);
+        var pkg = CMyPackageManager.GetInstance();
+        pkg.MainType = 2;
+        Manager.GetCurrentSavedServerID = CoatServer;
+        Manager.CurrentSavedClothServerID = CoatServer;
+        window.ShowSelectItem(true);
+        pkg.MainType = 4;
+        pkg.SubType = 33;
+        Manager.GetCurrentSavedServerID = 421;
+        Manager.CurrentSavedJewelServerID = 421;
+        window.ShowSelectItem(true);
+        Assert.Equal(chosenGem, uiMagicWorkShopFlood.ChosenGem?.configID);
+        return window;
+    }
+
+    [Fact]
+    public void A_gem_no_stronger_than_the_held_one_of_its_kind_is_refused_on_the_client()
+    {
+        var window = OpenFloodWith(100103, 100103);
+        window.OnFloodBtn(null!);
+        Assert.NotNull(GiftWindowRig.Box(GiftWindowRig.T("JewelLevelDeficient")));
+        Assert.False(window.ActiveFloodBtn!.activeSelf);
+        Assert.True(NoRequest(986));
+    }
+
+    [Fact]
+    public void A_stronger_gem_of_the_kind_is_set_at_once()
+    {
+        var window = OpenFloodWith(100103, 100104);
+        Assert.Equal(new object[] { CoatServer, 421 }, Asked(986, () => window.OnFloodBtn(null!)));
+        Assert.Equal(-1, Manager.CurrentSavedJewelServerID);
+    }
+
+    [Fact]
+    public void A_gem_of_another_kind_is_set_once_the_player_confirms()
+    {
+        var window = OpenFloodWith(100103, 100201);
+        window.OnFloodBtn(null!);
+        var box = GiftWindowRig.Box(GiftWindowRig.T("JewelTypeDiffent"));
+        Assert.NotNull(box);
+        Assert.Equal(new object[] { CoatServer, 421 }, Asked(986, () => GiftWindowRig.Answer(box!, true)));
+    }
+
+    [Theory]
+    [InlineData(100104, 10403)]
+    [InlineData(100105, 10402)]
+    [InlineData(100107, 10401)]
+    public void Removal_with_the_tick_keeps_the_gem_with_the_chisel_of_its_tier(int gem, int chisel)
+    {
+        OpenFloodWith(gem, 100201);
+        m_rig.Hold((chisel, 431, 1));
+        var remove = Window<uiMagicWorkShopRemove>(enumPersonPage.PersonPage_MagicRemove);
+        remove.OnClkUseOrNot(null!);
+        Assert.Equal(chisel, uiMagicWorkShopRemove.PropOf(MagicWorkShopConfig.GetInstance().GetJevelLevelById(gem)).prop);
+        Assert.Equal(new object[] { CoatServer, -1 }, Asked(986, () => remove.OnClkOK(null!)));
+        m_rig.Reply(() => GiftWindowRig.LastHint == GiftWindowRig.T("RemoveGetSucceed"), 1247, CoatServer, 0);
+    }
+
+    [Fact]
+    public void Removal_without_the_tick_destroys_the_gem()
+    {
+        var window = OpenFloodWith(100104, 100201);
+        window.OnRemoveJewelBtn(null!);
+        var remove = Assert.IsType<uiMagicWorkShopRemove>(CMonoManager.FindMono(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MagicRemove)!.transform));
+        Assert.Equal(new object[] { CoatServer, 0 }, Asked(986, () => remove.OnClkOK(null!)));
+        m_rig.Reply(() => GiftWindowRig.LastHint == GiftWindowRig.T("RemoveSucceed"), 1247, CoatServer, 0);
+    }
+
+    [Fact]
+    public void Without_the_chisel_the_player_is_offered_one_and_confirming_still_keeps_the_gem()
+    {
+        OpenFloodWith(100104, 100201);
+        var remove = Window<uiMagicWorkShopRemove>(enumPersonPage.PersonPage_MagicRemove);
+        remove.OnClkUseOrNot(null!);
+        remove.OnClkOK(null!);
+        var text = CTextHelp.GetInstance();
+        var box = GiftWindowRig.Box(CTextHelp.Format(text.GetText("prop_not_enough"), text.GetText("prop_copper_price"), text.GetText("prop_copper")));
+        Assert.NotNull(box);
+        Assert.Equal(new object[] { CoatServer, -1 }, Asked(986, () => GiftWindowRig.Answer(box!, true)));
+    }
+
+    // ---- the chooser ----
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(6, 2)]
+    [InlineData(0, 1)]
+    public void The_chooser_lists_three_items_a_row(int items, int rows) => Assert.Equal(rows, uiMagicWorkShopChooseItem.RowsFor(items));
+
+    [Fact]
+    public void Pressing_the_highlighted_item_again_clears_the_choice()
+    {
+        m_rig.Hold((100104, 421, 2));
+        var pkg = CMyPackageManager.GetInstance();
+        pkg.MainType = 4;
+        pkg.SubType = 33;
+        var chooser = Window<uiMagicWorkShopChooseItem>(enumPersonPage.PersonPage_MagicWorkShopChooseItem);
+        Assert.True(m_rig.Rig.StepUntil(() => chooser.ItemList?.Rows.Count > 0));
+        var cell = chooser.ItemList!.Rows[0].GetComponent<uiMagicWrokShopChooseItemGroup>()!.Cells.First();
+        Assert.True(m_rig.Rig.StepUntil(() => cell.Info is not null));
+        cell.OnItemPress();
+        Assert.Equal(421, Manager.GetCurrentServerID);
+        cell.OnItemPress();
+        Assert.Equal(-1, Manager.GetCurrentServerID);
+        bool? heard = null;
+        Manager.GetCurCallBack = ok => heard = ok;
+        Manager.CurrentSavedJewelServerID = 421;
+        chooser.OnConfirmBtn(null!);
+        Assert.False(heard);
+        Assert.Equal(-1, Manager.CurrentSavedJewelServerID);
+    }
+
+    // ---- the display model ----
+
+    [Theory]
+    [InlineData(100107, 100108, "ClothIsNotMaxLevel")]
+    [InlineData(100108, 100108, "ClothIsMaxLevel")]
+    public void The_upgrade_preview_wears_the_coat_alone_with_the_next_gem_and_turns(int gem, int shown, string label)
+    {
+        var window = OpenUpgradeWith(gem, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel();
+        Assert.NotNull(model);
+        Assert.True(m_rig.Rig.StepUntil(() => Manager.GetCurrentClothConfigId().Data == Coat), "the coat was not put on the model");
+        Assert.True(m_rig.Rig.StepUntil(() => model!.GetRoleEffect()?.GetSingleEffect(7)?.effectId > 0), "no gem effect on the coat");
+        var root = model!.GetTransform()!;
+        var active = Enumerable.Range(0, root.childCount).Select(root.GetChild).Where(c => c.gameObject.activeSelf).Select(c => c.name).ToList();
+        Assert.Contains("07", active);
+        Assert.All(active, name => Assert.Contains(name, new[] { "07", "Bip01", "ModelItemEffect" }));
+        var row = MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(shown)!;
+        Assert.Equal(row.Level, model.GetRoleEffect()!.GetSingleEffect(7)!.jewelLevel);
+        Assert.Equal(GiftWindowRig.T(label), window.EffectDesc1!.text);
+        Assert.Equal(GiftWindowRig.T(label), window.EffectDesc2!.text);
+        Assert.True(window.Stage.IsTurning);
+    }
+
+    // ---- the gem handbook ----
+
+    [Fact]
+    public void The_handbook_lists_levels_from_the_top_and_a_kind_shows_its_top_gem_and_name()
+    {
+        var book = Window<uiMagicWorkShopHandBook>(enumPersonPage.PersonPage_MagicWorkShopIllustrated);
+        var levels = book.Levels!;
+        Assert.Equal(new[] { "8", "7", "6", "5", "4", "3", "2", "1" }, Enumerable.Range(0, levels.GetCount()).Select(i => levels.GetChild(i)!.name));
+        Assert.Equal(8, levels.GetChild(0)!.gameObject.GetComponent<uiJewelLevelItem>()!.Level);
+        Assert.Equal(3, book.Kinds!.GetCount());
+
+        book.Kinds.SetActive(1);
+        Assert.Equal(100108, Manager.HandBookJewelId.Data);
+        Assert.Equal(MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(100108)!.EffectNme, book.Title!.text);
+        levels.SetActive(5);
+        Assert.Equal(100103, Manager.HandBookJewelId.Data);
+        book.Kinds.SetActive(2);
+        Assert.Equal(100208, Manager.HandBookJewelId.Data);
+        Assert.Equal(0, levels.ActiveIndex);
+        Assert.False(book.ArrowDown!.activeSelf);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The workshop's side of the game server for a running client: blueprints, materials, gems, a
+/// removal chisel and a coat with a gem beside the starting package; decomposing (978, the piece
+/// deleted), the gem upgrade materials (984), the upgrade (985) and the embedding or removal (986),
+/// each changing the coat's "EmbedGemId", and the item sources (810). Composing (977) is the package side's.
+/// </summary>
+public sealed class WorkshopResponder
+{
+    public const int GemCoat = 441;
+    public const int GemCoatId = 20700020;
+    public const int CoatGem = 100107;
+
+    /// <summary>The workshop props the player holds: config id, server id, amount.</summary>
+    public static readonly (int configId, int serverId, int amount)[] Held =
+    {
+        (80101, 401, 2), (80102, 402, 1), (70001, 411, 10), (70002, 412, 7), (70011, 413, 4),
+        (100104, 421, 1), (100201, 422, 1), (10403, 431, 1),
+    };
+
+    /// <summary>The materials one gem upgrade needs: config id, amount.</summary>
+    public static readonly (int configId, int amount)[] UpgradeMaterials = { (70001, 3), (70002, 9) };
+
+    private readonly TestGameServer m_server;
+    private readonly PackageScripts m_scripts;
+    private readonly LoginChain m_chain;
+    private readonly Dictionary<int, int> m_gems = new() { [GemCoat] = CoatGem };
+    private readonly object m_gate = new();
+
+    public WorkshopResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_scripts = new PackageScripts(server);
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>Answers one client message; empty for one left to the others (the package list goes on to the package side).</summary>
+    public string Answer(ReceivedMessage msg)
+    {
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        lock (m_gate)
+        {
+            switch (id)
+            {
+                case PackageScripts.RequestPackage:
+                    m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999)))
+                        .Append(PackageEntry.Of(GemCoatId, GemCoat, 3, ("ValidTime", 999), ("EmbedGemId", CoatGem))).ToArray()));
+                    return "";
+                case 978:
+                    m_server.SendCustom(1243, 0, 0);
+                    m_scripts.ItemDeleted(Int(1));
+                    return "decomposed";
+                case 984:
+                    int gem = m_gems.GetValueOrDefault(Int(1));
+                    m_server.SendCustom(new object[] { 1245, Int(1), gem + 1, UpgradeMaterials.Length, 3 }
+                        .Concat(UpgradeMaterials.SelectMany(m => new object[] { m.configId, m.amount, 0 })).ToArray());
+                    return "gem upgrade materials";
+                case 985:
+                    SetGem(Int(1), m_gems.GetValueOrDefault(Int(1)) + 1);
+                    m_server.SendCustom(1246, Int(1), 0);
+                    return "gem upgraded";
+                case 986:
+                    int material = Int(2);
+                    int embedded = material > 0 ? Held.Where(h => h.serverId == material).Select(h => h.configId).FirstOrDefault() : 0;
+                    SetGem(Int(1), embedded);
+                    m_server.SendCustom(1247, Int(1), 0);
+                    return material > 0 ? "gem set" : "gem removed";
+                case 810:
+                    m_server.SendCustom(1748, 0, 1, 3, 1, "A_15", "C_3", "D_1");
+                    return "item sources";
+                default:
+                    return "";
+            }
+        }
+    }
+
+    private void SetGem(int clothServerId, int gem)
+    {
+        m_gems[clothServerId] = gem;
+        m_chain.ItemProperty(clothServerId, LoginChain.Named(("EmbedGemId", gem)));
+    }
+}
