@@ -87,6 +87,14 @@ public sealed class CBetManager
 
     public int CalculateNotGuessingTeamSum() => Math.Max(0, CalculateTotalSum() - CalculateGuessingTeamSum());
 
+    /// <summary>A wager property, whether the server sends it as a 32- or a 64-bit number; 0 when unset.</summary>
+    public static long Wager(CProperty? props, string name)
+    {
+        if (props is null) return 0;
+        long wide = props.GetLong(name, long.MinValue);
+        return wide != long.MinValue ? wide : props.GetInt(name, 0);
+    }
+
     /// <summary>The stake's share of the losing side: a proportional fraction of the divisor.</summary>
     private static float Share(int stake, int divisor) => divisor == 0 ? 0f : (float)stake / divisor;
 
@@ -104,8 +112,8 @@ public sealed class CBetManager
         var props = IHelp.GetMainRole()?.GetNetProperty();
         int g = CalculateGuessingSum();
         int p0 = Math.Max(0, total - g);
-        int w = props?.GetInt("WagerMoney", 0) ?? 0;
-        long t = props?.GetLong("WagerTarget", 0) ?? 0;
+        int w = (int)Wager(props, "WagerMoney");
+        long t = Wager(props, "WagerTarget");
         bool onOwn = CurrentSelectPlayerId == t;
         float value;
         if (g < 1) value = onOwn ? stake + p0 * _rate : stake + (p0 - w) * _rate;
