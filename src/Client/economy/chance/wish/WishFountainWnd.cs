@@ -107,7 +107,7 @@ public sealed class WishFountainWnd : IMonoBase
         BindBtnClk(ButtonPanel + "/btnDisplay", _ => OpenDisplay());
         BindBtnClk(ButtonPanel + "/btnTips", _ => OnPageTips());
         BindBtnClk(ButtonPanel + "/btnClose", _ => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Wish));
-        BindBtnClk(AnimRoot + "/skip", _ => SkipAnim());
+        BindBtnClk(AnimRoot + "/active/skip", _ => SkipAnim());
         BindBtnClk(DisplayPath + "/close", _ => m_uiDisplay.OnCloseCallBack());
         wishType = 1;
         m_orignalFameTimesDesc = Texts.GetText("WishFountain_times_to_fameItem");

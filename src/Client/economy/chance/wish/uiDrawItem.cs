@@ -16,7 +16,7 @@ public sealed class uiDrawItem
 
     private Transform? m_uiRoot;
     private UILabel? m_uiFTime, m_uiSTime, m_uiFPrice, m_uiSPrice, m_uiFameTimes1, m_uiFameTimes2, m_tenTotolPrice, m_MarkDiscount, m_desc;
-    private UISprite? m_uiDiamond;
+    private GameObject? m_uiDiamond;
     private bool m_bAnim, m_bFirst, m_started;
     private float m_bChangeTimeLabor = -1f;
     private long m_leftTime;
@@ -48,7 +48,7 @@ public sealed class uiDrawItem
         m_uiFameTimes1 = Label(5);
         m_uiFameTimes2 = Label(6);
         m_tenTotolPrice = Label(7);
-        m_uiDiamond = At(8)?.gameObject.GetComponent<UISprite>();
+        m_uiDiamond = At(8)?.gameObject;
         m_MarkDiscount = Label(9);
         m_desc = Label(10);
         m_orignalFameTimesDesc = Texts.GetText("WishFountain_times_to_fameItem");
@@ -84,7 +84,7 @@ public sealed class uiDrawItem
         if (m_uiDiamond is not null)
         {
             bool off = diamondDiscount >= 10;
-            m_uiDiamond.gameObject.SetActive(!off);
+            m_uiDiamond.SetActive(!off);
             m_MarkDiscount?.gameObject.SetActive(!off);
             if (!off && m_MarkDiscount is not null) m_MarkDiscount.text = DiscountText(diamondDiscount);
             if (m_desc is not null) m_desc.text = Texts.GetText(bFirstDiscount == 1 ? "tenTip" : "tenTip1");
