@@ -88,6 +88,7 @@ public static class Program
             var mail = new MailResponder(server);
             var babyWindows = new BabyWindowResponder(server);
             var activityKinds = new ActivityKindsResponder(server);
+            var chance = new ChanceResponder(server, rooms);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -133,6 +134,7 @@ public static class Program
                 msg => lovers.Answer(msg, road.CurrentUserId),
                 warOrder.Answer,
                 msg => babyWindows.Answer(msg, road.CurrentUserId),
+                msg => chance.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {
