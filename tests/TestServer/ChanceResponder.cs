@@ -4,7 +4,7 @@ namespace Orvane.TestServer;
 /// The wish fountain, the tarot and the bets of the game server. Wish data (1140) is answered by
 /// 1200, a wish (1141) by its prizes (1201, or result 2 while <see cref="ShortNextWish"/> is set) and
 /// fresh data, the legend request (1142) by 1202. The tarot info (804) sends the day's record (1735,
-/// state 3 once a card is drawn) with the player's wish and wager properties; the draw (805), buff
+/// state 3 at the run's first, then the game's own) with the player's wish and wager properties; the draw (805), buff
 /// (806), preview (807), scratch (808) and claim (809) get 1736 to 1740. Entering a waiting room
 /// marks it as open for bets and broadcasts the wager list (2011); bets (2010) are recorded.
 /// </summary>

@@ -35,6 +35,7 @@ public sealed class Reward2Wnd : IMonoBase
     public LotteryType RewardType => m_RewardType;
     public bool IsRevealing => m_bIsAnim;
     public int RevealCount => m_revealCount;
+    public float RevealClockMs => m_bChangeTimeLabor;
 
     private static CTextHelp Texts => CTextHelp.GetInstance();
 
