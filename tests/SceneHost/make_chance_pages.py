@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Writes the wish fountain's, the tarot's and the bets' atlas, pictures, particles and page templates:
 the wish window (22), the draw result panel (542), the tarot window (251) and the bet window (260),
-with their list rows. Static labels get their texts from textUI.xml; these templates hold none."""
+with their list rows. Their panels sit at the home's depth, so the message boxes opened later draw over
+them. Static labels get their texts from textUI.xml; these templates hold none."""
 import os
 
 from make_sample_assets import png
@@ -132,7 +133,7 @@ def shade(depth, alpha="A0"):
                + sprite("shade", "0,0,0.5", "962,642", f"#0A0818{alpha}", depth))
 
 
-def write(folder, file, root, body, comment, depth=20, layer=""):
+def write(folder, file, root, body, comment, depth=10, layer=""):
     out = os.path.join(CONTENT, "ui", "prefab", folder)
     os.makedirs(out, exist_ok=True)
     lay = f' layer="{layer}"' if layer else ""
@@ -206,7 +207,7 @@ def wish():
             obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#000000A0", 70))
             + sprite("frame", "0,0,0.5", "560,440", "#2A2250FF", 71, "frame", kind="Sliced")
             + label("title", "0,190,-1", 20, "#FFE070FF", 73)
-            + obj("list", "-240,150,-1", None, '<UIPanel depth="74" clipping="HardClip" clipRange="240,-150,500,330" /><KxListView m_childPath="ui/prefab/wish/WishLegendRow" />')
+            + obj("list", "-240,150,-1", None, '<UIPanel depth="10" clipping="HardClip" clipRange="240,-150,500,330" /><KxListView m_childPath="ui/prefab/wish/WishLegendRow" />')
             + button("close", "250,190,-1", 40, 40, "#8A3A4AFF", 75), active=False),
         obj("detail", "0,0,-7", None, "", active=False),
         obj("Draw Panel", "0,0,-8", None, "", active=False),
@@ -236,7 +237,7 @@ def result():
                          obj("corner", "60,24,-2", None, sprite("bg", "0,0,0", "56,22", "#FFFFFFFF", 47, "mark", ATLAS) + label("label", "0,0,-1", 12, "#FFFFFFFF", 48), active=False))
                 + button("btnShare", "200,-185,0", 110, 48, "#3C9A50FF", 44, active=False)
                 + button("btnClose", "290,210,0", 40, 40, "#8A3A4AFF", 44))
-    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), panel], "The wish result panel.", depth=40)
+    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), panel], "The wish result panel.")
 
 
 def stars_block():
@@ -315,7 +316,7 @@ def taro():
                   obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#000000A0", 60), active=False)
                   + obj("window", "0,0,0", None, sprite("frame", "0,0,0.5", "480,400", "#2A2250FF", 61, "frame", kind="Sliced")
                         + label("title", "0,170,-1", 18, "#FFE070FF", 63)
-                        + obj("list", "-200,140,-1", None, '<UIPanel depth="64" clipping="HardClip" clipRange="200,-140,440,300" /><KxListView m_childPath="ui/prefab/taro/TaroAwardRow" />')
+                        + obj("list", "-200,140,-1", None, '<UIPanel depth="10" clipping="HardClip" clipRange="200,-140,440,300" /><KxListView m_childPath="ui/prefab/taro/TaroAwardRow" />')
                         + button("close", "220,170,-1", 36, 36, "#8A3A4AFF", 65), active=False))
     write("taro", "WndTaro.prefab", "Wnd_Taro", [table, detail, choose, preview], "The tarot window.")
     cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", None, '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" />'
@@ -331,7 +332,7 @@ def bet():
         shade(30),
         sprite("frame", "0,0,1", "720,460", "#2A2250F0", 31, "frame", kind="Sliced"),
         label("title", "0,200,0", 20, "#FFE070FF", 33),
-        obj("list", "-330,80,0", None, '<UIPanel depth="35" clipping="HardClip" clipRange="330,0,660,170" /><KxListView m_childPath="ui/prefab/bet/BetPlayerRow" />'),
+        obj("list", "-330,80,0", None, '<UIPanel depth="10" clipping="HardClip" clipRange="330,0,660,170" /><KxListView m_childPath="ui/prefab/bet/BetPlayerRow" />'),
         obj("presets", "0,-40,0", None, presets),
         button("btnSub", "-170,-100,0", 44, 40, "#5A5A8AFF", 34),
         obj("input", "-60,-100,0", None, '<UIInput label="@betInput" maxChars="7" validation="Digits" /><UIBoxCollider center="0,0,0" size="160,40,1" fitWidget="false" />'
@@ -344,7 +345,7 @@ def bet():
         button("btnTips", "300,200,0", 40, 40, "#5A5A8AFF", 34),
         button("btnClose", "345,200,0", 40, 40, "#8A3A4AFF", 34),
     ]
-    write("bet", "WndBetPlayer.prefab", "Wnd_BetPlayer", body, "The bet window.", depth=30)
+    write("bet", "WndBetPlayer.prefab", "Wnd_BetPlayer", body, "The bet window.")
     cell = ('<UIBoxCollider center="60,0,0" size="110,160,1" fitWidget="false" />'
             + sprite("frame", "60,0,0.5", "110,160", "#3A3270FF", 36, "frame", kind="Sliced")
             + texture("photo", "60,30,-1", 64, 64, 37) + sprite("headBox", "60,30,-2", "76,76", "#FFFFFFFF", 38, "icon_kuang", ATLAS, kind="Sliced")

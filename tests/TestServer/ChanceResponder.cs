@@ -2,7 +2,7 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The wish fountain, the tarot and the bets of the game server. Wish data (1140) is answered by
-/// 1200, a wish (1141) by its prizes (1201, or result 2 while <see cref="ShortNextWish"/> is set) and
+/// 1200 (the first with the player's score cache), a wish (1141) by its prizes (1201, or result 2 while <see cref="ShortNextWish"/> is set) and
 /// fresh data, the legend request (1142) by 1202. The tarot info (804) sends the day's record (1735,
 /// state 3 at the run's first, then the game's own) with the player's wish and wager properties; the draw (805), buff
 /// (806), preview (807), scratch (808) and claim (809) get 1736 to 1740. Entering a waiting room
@@ -46,7 +46,7 @@ public sealed class ChanceResponder
     private int m_goldUsed = 1, m_diamondUsed;
     private int m_nextPrize;
     private int m_state = 1, m_buff;
-    private bool m_scratched, m_claimed, m_homeInfoSent;
+    private bool m_scratched, m_claimed, m_homeInfoSent, m_scoreSent;
 
     public ChanceResponder(TestGameServer server, SharedSceneResponder? rooms = null)
     {
@@ -87,6 +87,11 @@ public sealed class ChanceResponder
             switch (id)
             {
                 case WishData:
+                    if (!m_scoreSent)
+                    {
+                        m_scoreSent = true;
+                        m_chain.ChangeProperty(userId, LoginChain.Named(("SocreCash", 5000)));
+                    }
                     m_server.SendCustom(DataReply());
                     return "wish data";
                 case Wish:
