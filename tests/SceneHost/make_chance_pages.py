@@ -161,7 +161,7 @@ def particle(num, colour, size):
 
 def draw_panel(gold):
     extra = "" if gold else (label("fame1", "0,-50,-1", 14, "#FFE070FF", 27) + label("fame2", "0,-50,-1", 14, "#FFE070FF", 27, active=False)
-                             + label("tip", "90,-135,-1", 12, "#FFFFFFFF", 27))
+                             + label("tip", "-70,-142,-1", 12, "#FFFFFFFF", 27))
     mark = "" if gold else obj("mark", "56,26,-2", None, sprite("bg", "0,0,0", "56,22", "#FFFFFFFF", 29, "mark", ATLAS) + label("label", "0,0,-1", 12, "#FFFFFFFF", 30))
     root = obj("root", "0,0,0", None,
                sprite("frame", "0,0,1", "300,320", "#22305AE0", 24, "frame", kind="Sliced")

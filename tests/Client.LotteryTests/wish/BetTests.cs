@@ -82,6 +82,22 @@ public sealed class BetTests : IDisposable
         Assert.Null(Mgr.GetBetPlayerInfoByIndex(1));
     }
 
+    [Theory]
+    [InlineData(47, false)]
+    [InlineData(48, true)]
+    public void The_waiting_room_bet_button_opens_the_bets_from_the_level_setting_on(int level, bool opened)
+    {
+        m_rig.LoginToLobby(("Level", level));
+        HomeEntry.EnterHome(m_rig);
+        uiWaitingRoom.OnClkBet();
+        Assert.False(CWndController.GetInstance().IsExist(Bets));
+        m_rig.Reply(() => Mgr.PlayerAmount == 3, List(20, Three));
+        CMsgManager.ResetInstance();
+        uiWaitingRoom.OnClkBet();
+        Assert.Equal(opened, CWndController.GetInstance().IsExist(Bets));
+        Assert.Equal(opened ? Array.Empty<string?>() : new[] { T("Bet_Limit_Level") }, CMsgManager.GetInstance().GetHints());
+    }
+
     [Fact]
     public void With_one_player_confirm_refuses_even_with_a_choice_and_an_amount()
     {
