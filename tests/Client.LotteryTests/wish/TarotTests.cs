@@ -104,6 +104,15 @@ public sealed class TarotTests : IDisposable
         Assert.Equal("Five", table.GetCardNameById(5));
     }
 
+    [Fact]
+    public void The_shipped_tables_give_buffs_card_names_readings_and_tasks()
+    {
+        Assert.NotEqual("", Mgr.GetTaroBuffById(101)?.name ?? "");
+        Assert.NotEqual("", CTaroCard.GetInstance().GetCardNameById(3));
+        Assert.NotEqual("", CTaroCard.GetInstance().GetCardDescById(3, 1, 2));
+        Assert.NotEqual("", CTaroTask.GetInstance().GetTaskNameById(2)?.taskDesc ?? "");
+    }
+
     /// <summary>Logs in, reaches the home, opens page 251 and answers its info request with this record.</summary>
     private void Open(object[] info)
     {
@@ -172,6 +181,8 @@ public sealed class TarotTests : IDisposable
         m_rig.StepFor(0.1f);
         Assert.False(choice.ConfirmEnabled);
         Assert.Equal(101, choice.Slot1.m_buffId);
+        Assert.Equal(Mgr.GetTaroBuffById(102)!.name, Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
+        Assert.NotEqual("", Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
         choice.Slot2.OnClickItem();
         m_rig.StepFor(0.1f);
         Assert.True(choice.ConfirmEnabled);
