@@ -253,14 +253,13 @@ def star_labels():
 
 
 def taro():
+    # A tap on a card selects it: the card's own collider takes it (the front and back carry none).
     cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", None,
                         '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
-                        + obj("back", "0,0,0.2", None, '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
-                              + texture("iconBack", "0,0,0", 84, 134, 31)
+                        + obj("back", "0,0,0.2", None, texture("iconBack", "0,0,0", 84, 134, 31)
                               + sprite("bg", "0,0,0.1", "90,140", "#FFE090FF", 30, "cardback", ATLAS, kind="Sliced", active=False)
                               + label("name", "0,-84,-1", 14, "#FFE070FF", 33, active=False))
-                        + obj("icon", "0,0,-0.2", None, '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
-                              + sprite("pattern", "0,0,0", "90,140", "#FFFFFFFF", 32, "cardback", ATLAS, kind="Sliced")))
+                        + obj("icon", "0,0,-0.2", None, sprite("pattern", "0,0,0", "90,140", "#FFFFFFFF", 32, "cardback", ATLAS, kind="Sliced")))
                     for k in range(1, 13))
     table = obj("cardRoot", "0,0,0", None,
                 obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,-1" size="960,640,1" fitWidget="false" />'

@@ -174,6 +174,16 @@ public sealed class TarotTests : IDisposable
     }
 
     [Fact]
+    public void The_detail_page_closes_the_window_and_forgets_the_chosen_position()
+    {
+        Open(Info(3));
+        Mgr.CurIndex = 4;
+        Tap(Find(Taro, uiTaroWnd.DetailRoot + "/btnClose"));
+        Assert.Equal(-1, Mgr.CurIndex);
+        Assert.True(m_rig.StepUntil(() => !CWndController.GetInstance().IsExist(Taro)));
+    }
+
+    [Fact]
     public void The_buff_confirm_waits_for_a_choice_and_sends_it()
     {
         Open(Info(2));

@@ -75,6 +75,7 @@ public sealed partial class uiTaroWnd
         BindBtnClk(ClaimButton, _ => OnClkGetAward());
         BindBtnClk(PreviewButton, _ => OnClkPreviewTaroAward());
         BindBtnClk(Preview + "/window/close", _ => OnClkClose());
+        BindBtnClk(DetailRoot + "/btnClose", _ => OnCloseWnd());
         if (FindTransform(ChooseBuff) is { } choose)
         {
             m_choose = new uiChooseBuffWnd();
