@@ -36,6 +36,7 @@ public sealed class WishFountainTests : IDisposable
         CMsgBoxControl.ResetInstance();
         WishFountainWnd.anim = WishFountainWnd.animSetting.waitting;
         WishFountainWnd.Return2MainPage = false;
+        WishFountainWnd.SayRandom = new Random();
         CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
         Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.OrvaneSdkStandIn>().SetGetAnswer("OrvaneCanShareFacebook", "0");
         HomeEntry.Forget();
