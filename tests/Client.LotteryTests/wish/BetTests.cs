@@ -84,11 +84,11 @@ public sealed class BetTests : IDisposable
     }
 
     [Theory]
-    [InlineData(47, false)]
-    [InlineData(48, true)]
-    public void The_waiting_room_bet_button_opens_the_bets_from_the_level_setting_on(int level, bool opened)
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void The_waiting_room_bet_button_opens_the_bets_from_the_level_setting_on(int belowOrAt, bool opened)
     {
-        m_rig.LoginToLobby(("Level", level));
+        m_rig.LoginToLobby(("Level", CMiscConfig.GetInstance().GetInt("Bet_Limit_Level", 48) + belowOrAt));
         HomeEntry.EnterHome(m_rig);
         uiWaitingRoom.OnClkBet();
         Assert.False(CWndController.GetInstance().IsExist(Bets));
