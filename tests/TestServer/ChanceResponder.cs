@@ -6,7 +6,7 @@ namespace Orvane.TestServer;
 /// fresh data, the legend request (1142) by 1202. The tarot info (804) sends the day's record (1735,
 /// state 3 at the run's first, then the game's own) with the player's wish and wager properties; the draw (805), buff
 /// (806), preview (807), scratch (808) and claim (809) get 1736 to 1740. Entering a waiting room
-/// marks it as open for bets and broadcasts the wager list (2011); bets (2010) are recorded.
+/// gives the player's "WagerId" (the room takes bets) and broadcasts the wager list (2011); bets (2010) are recorded.
 /// </summary>
 public sealed class ChanceResponder
 {
@@ -73,8 +73,7 @@ public sealed class ChanceResponder
     /// <summary>Opens the room for bets and sends the list once the player stands in it.</summary>
     public void OnJoinedRoom(long userId)
     {
-        if (LoginChain.FullIndexOf("WagerId") is >= 0 and var index)
-            m_server.Send(8, LoginChain.PropStream(new[] { (index, (object)1) }));
+        m_chain.ChangeProperty(userId, LoginChain.Named(("WagerId", 1)));
         m_server.SendCustom(BetListReply());
     }
 

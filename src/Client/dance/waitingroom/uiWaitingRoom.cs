@@ -345,8 +345,11 @@ public sealed class uiWaitingRoom : IMonoBase
             m_btnReady?.SetActive(!owner);
             m_btnLook?.SetActive(true);
         }
-        m_betBtn?.SetActive(false);
+        ShowBetButton();
     }
+
+    /// <summary>The bet button shows while the player's room property "WagerId" is above 0 (the room takes bets).</summary>
+    private void ShowBetButton() => m_betBtn?.SetActive(MainInt("WagerId", 0) > 0);
 
     private void RefreshTeam()
     {
@@ -449,7 +452,7 @@ public sealed class uiWaitingRoom : IMonoBase
         if (WaitingRoomHelper.IsShowBetButton)
         {
             WaitingRoomHelper.IsShowBetButton = false;
-            m_betBtn?.SetActive((IHelp.GetSceneManager()?.FindSceneNetProperty()?.GetInt("WagerId", 0) ?? 0) > 0);
+            ShowBetButton();
         }
     }
 
