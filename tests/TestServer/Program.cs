@@ -93,6 +93,7 @@ public static class Program
             var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
             var offers = new OfferResponder(server);
             var workshop = new WorkshopResponder(server);
+            var chance = new ChanceResponder(server, rooms);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -143,6 +144,7 @@ public static class Program
                 msg => lovers.Answer(msg, road.CurrentUserId),
                 warOrder.Answer,
                 msg => babyWindows.Answer(msg, road.CurrentUserId),
+                msg => chance.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -1,32 +1,314 @@
+using System.Globalization;
+using System.Xml;
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Replies of lottery, games of chance and tarot: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
-/// </summary>
-public sealed class CTaroManager
+/// <summary>A blessing of the tarot game; its type picks the picture "Texture/TaroBuff/" plus the type.</summary>
+public sealed class Buff
 {
+    public string name = "";
+    public string desc = "";
+    public int buffId = -1;
+    public int type = -1;
+}
+
+/// <summary>An award of the scratch card or the preview list.</summary>
+public sealed class TaroAward
+{
+    public int id;
+    public int valid;
+    public int count;
+    public int curProgress;
+    public int total;
+    public int isStatisfy;
+    public int taskId;
+}
+
+/// <summary>The day's tarot record of an info reply; −1 unless the reply sets a value.</summary>
+public sealed class TaroData
+{
+    public int state = -1, zongheStar = -1, emotionStar = -1, actionStar = -1, moneyStar = -1, isSatisfy = -1;
+    public int num = -1, color = -1, equip = -1, scene = -1, style = -1;
+    public int isCorrectNum, isCorrectColor, isCorrectEquip, isCorrectPlace, isCorrectStyle;
+    public int taskId = -1, curProgress = -1, total = -1, isCanGetAward = -1, configId = -1, count = -1, valid = -1;
+}
+
+/// <summary>
+/// The tarot game: the server's state of the day, the buff table ("text/taroBuff"), the award preview,
+/// and the callbacks through which the tarot window is refreshed.
+/// </summary>
+public sealed class CTaroManager : ITextBase
+{
+    public const string TablePath = "text/taroBuff";
+    public const int InfoValues = 28;
+
     private static CTaroManager? s_instance;
+
+    private CTaroManager() => PushTask(TablePath, 0);
 
     public static CTaroManager GetInstance() => s_instance ??= new CTaroManager();
 
-    public void ReceiveTaroInfo(CDataArray msg) { }
+    /// <summary>Back to the start state with no window callbacks (the reply table holds this instance, so it stays).</summary>
+    public void ResetState()
+    {
+        GipsyStae = choosedTaroCard = fortune = CompareFortune = curChoosedBuffId = CurIndex = -1;
+        doubleBuff = "";
+        isPlay = true;
+        isLock = StartWashCard = false;
+        m_taroAwardList.Clear();
+        refreshTaro = null;
+        refreshTaroWnd = null;
+        refreshAward = null;
+        showDetailCB = null;
+        cbBoomCard = null;
+        changeWashParticle.Clear();
+    }
 
-    /// <summary>The tarot game's state; 3 shows the tarot button at home.</summary>
-    public int GipsyStae { get; set; }
+    private readonly Dictionary<int, Buff> m_buffDic = new();
+    private readonly List<TaroAward> m_taroAwardList = new();
 
-    /// <summary>Asks for the tarot information (804).</summary>
-    public void RequestTaroInfo()
+    /// <summary>The game state of the day: 1 card not drawn, 2 a buff to choose, 3 buff chosen; 3 shows the home's tarot button.</summary>
+    public int GipsyStae { get; set; } = -1;
+    public int choosedTaroCard { get; set; } = -1;
+    public int fortune { get; set; } = -1;
+    public int CompareFortune { get; set; } = -1;
+    public int curChoosedBuffId { get; set; } = -1;
+    public string doubleBuff { get; set; } = "";
+    public int CurIndex { get; set; } = -1;
+    public bool isPlay { get; set; } = true;
+    public bool isLock { get; set; }
+    public bool StartWashCard { get; set; }
+
+    public Action<TaroData>? refreshTaro;
+    public Action<bool>? refreshTaroWnd;
+    public Action<TaroAward>? refreshAward;
+    public Action<bool>? showDetailCB;
+    public readonly List<Action<bool>> changeWashParticle = new();
+    public Action<bool>? cbBoomCard;
+
+    public void Reset() => CurIndex = -1;
+
+    public Buff? GetTaroBuffById(int id) => m_buffDic.GetValueOrDefault(id);
+
+    public int GetTaroAwardCount() => m_taroAwardList.Count;
+
+    public TaroAward? GetTaroAwardByIndex(int index) => index >= 0 && index < m_taroAwardList.Count ? m_taroAwardList[index] : null;
+
+    public void CallChangeWashParticle(bool start)
+    {
+        foreach (var cb in changeWashParticle.ToList()) cb(start);
+    }
+
+    public void RequestTaroInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET);
+    public void RequestTaroDo() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO);
+    public void RequestPreviewAward() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD);
+    public void RequestGuaGuaLe() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK);
+    public void RequestGetAward() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD);
+
+    public void RequireChooseBuff(int buffid)
     {
         var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET);
+        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF);
+        msg.Push(buffid);
         msg.Flush();
     }
-    public void ResPonseTaroDo(CDataArray msg) { }
-    public void ReceiveBuff(CDataArray msg) { }
-    public void ReceiveAwardInfo(CDataArray msg) { }
-    public void ReceiveGuaGuaLeResult(CDataArray msg) { }
-    public void ResponseAwardResult(CDataArray msg) { }
+
+    private static void Send(CustomClient id)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)id);
+        msg.Flush();
+    }
+
+    /// <summary>1735: the day's record; a short reply reads its missing values as 0.</summary>
+    public void ReceiveTaroInfo(CDataArray msg)
+    {
+        if (msg.GetCount() < InfoValues + 1) CLogHelp.GetInstance().LogError("tarot info holds " + (msg.GetCount() - 1) + " of " + InfoValues + " values");
+        int V(int i) => msg.GetInt(i, 0);
+        int state = V(1);
+        if (state == 3) curChoosedBuffId = V(4);
+        if (V(5) != 0 && V(6) != 0) doubleBuff = Pair(V(5), V(6));
+        var data = new TaroData
+        {
+            state = state, zongheStar = V(7), emotionStar = V(8), actionStar = V(9), moneyStar = V(10), isSatisfy = V(11),
+            num = V(12), isCorrectNum = V(13), color = V(14), isCorrectColor = V(15), equip = V(16), isCorrectEquip = V(17),
+            scene = V(18), isCorrectPlace = V(19), style = V(20), isCorrectStyle = V(21),
+            taskId = V(22), curProgress = V(23), total = V(24), isCanGetAward = V(25), configId = V(26), count = V(27), valid = V(28),
+        };
+        GipsyStae = state;
+        choosedTaroCard = V(2);
+        fortune = V(3);
+        CompareFortune = GetCurClerkIndex(data.emotionStar, data.actionStar, data.moneyStar);
+        refreshTaro?.Invoke(data);
+    }
+
+    /// <summary>1736: the drawn card and the two offered buffs; the windows read the fields.</summary>
+    public void ResPonseTaroDo(CDataArray msg)
+    {
+        doubleBuff = Pair(msg.GetInt(3, 0), msg.GetInt(4, 0));
+        choosedTaroCard = msg.GetInt(2, 0);
+    }
+
+    public void ReceiveBuff(CDataArray msg) => _ = msg.GetInt(1, 0);
+
+    /// <summary>1738: the awards a scratch card can give.</summary>
+    public void ReceiveAwardInfo(CDataArray msg)
+    {
+        m_taroAwardList.Clear();
+        int n = Math.Max(0, Math.Min(msg.GetInt(1, 0), (msg.GetCount() - 3) / 3));
+        for (int i = 0; i < n; i++)
+        {
+            int at = 3 + 3 * i;
+            m_taroAwardList.Add(new TaroAward { id = msg.GetInt(at, 0), count = msg.GetInt(at + 1, 0), valid = msg.GetInt(at + 2, 0) });
+        }
+        refreshTaroWnd?.Invoke(true);
+    }
+
+    /// <summary>1739: the scratch result; only a success reaches the window.</summary>
+    public void ReceiveGuaGuaLeResult(CDataArray msg)
+    {
+        int V(int i) => msg.GetInt(i, 0);
+        CTaroTask.GetInstance().curTaskId = V(2);
+        var award = new TaroAward { id = V(6), valid = V(8), count = V(7), curProgress = V(3), total = V(4), isStatisfy = V(5), taskId = V(2) };
+        if (V(1) == 0) refreshAward?.Invoke(award);
+    }
+
+    /// <summary>1740: a successful claim asks for the info again.</summary>
+    public void ResponseAwardResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, 0) == 0) RequestTaroInfo();
+    }
+
+    private static string Pair(int a, int b) => a.ToString(CultureInfo.InvariantCulture) + "|" + b.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The dominant aspect of the stars: 0 all equal, 1 love, 2 action, 3 money.</summary>
+    public static int GetCurClerkIndex(int emotion, int action, int money)
+    {
+        if (emotion == action && action == money) return 0;
+        if (emotion > action && emotion > money) return 1;
+        if (action > emotion && action > money) return 2;
+        if (money > emotion && money > action) return 3;
+        if (emotion == action && emotion > money) return 1;
+        if (emotion == money && emotion > action) return 3;
+        if (action == money && action > emotion) return 2;
+        return -1;
+    }
+
+    public override void Clear() => m_buffDic.Clear();
+
+    public override bool OnLoad(XmlElement? rootNode, int userData)
+    {
+        if (rootNode is null) return false;
+        foreach (var group in rootNode.ChildNodes.OfType<XmlElement>())
+        {
+            if (string.IsNullOrEmpty(group.GetAttribute("name"))) continue;
+            foreach (var row in group.ChildNodes.OfType<XmlElement>())
+            {
+                var buff = new Buff
+                {
+                    name = row.GetAttribute("name"),
+                    desc = row.GetAttribute("desc"),
+                    buffId = CMiscHelp.GetXmlElemInt(row, "buffId", -1),
+                    type = CMiscHelp.GetXmlElemInt(row, "type", -1),
+                };
+                m_buffDic[buff.buffId] = buff;
+            }
+        }
+        return true;
+    }
+}
+
+/// <summary>The tarot cards of "text/taroCard": names and reading texts by reading type.</summary>
+public sealed class CTaroCard : ITextBase
+{
+    public const string TablePath = "text/taroCard";
+
+    private static CTaroCard? s_instance;
+    private readonly Dictionary<int, string> m_names = new();
+    private readonly Dictionary<int, Dictionary<int, List<string>>> m_descs = new();
+
+    private CTaroCard() => PushTask(TablePath, 0);
+
+    public static CTaroCard GetInstance() => s_instance ??= new CTaroCard();
+
+    public static void ResetInstance() => s_instance = null;
+
+    public string GetCardNameById(int cardid) => m_names.GetValueOrDefault(cardid, "");
+
+    /// <summary>With an aspect of 0 the first text of type 0; else type 1 upright or 2 reversed, the aspect picking the text.</summary>
+    public string GetCardDescById(int carId, int fortune, int isHiger)
+    {
+        if (!m_descs.TryGetValue(carId, out var types)) return "";
+        int type = isHiger == 0 ? 0 : fortune != 0 ? 2 : 1;
+        int index = isHiger switch { 0 or 1 => 0, 2 => 1, _ => 2 };
+        return types.TryGetValue(type, out var list) && index < list.Count ? list[index] : "";
+    }
+
+    public override void Clear()
+    {
+        m_names.Clear();
+        m_descs.Clear();
+    }
+
+    public override bool OnLoad(XmlElement? rootNode, int userData)
+    {
+        if (rootNode is null) return false;
+        foreach (var card in rootNode.ChildNodes.OfType<XmlElement>())
+        {
+            int id = CMiscHelp.GetXmlElemInt(card, "cardId", -1);
+            if (id == -1) CLogHelp.GetInstance().LogError(TablePath + ": a card without \"cardId\"");
+            m_names.TryAdd(id, card.GetAttribute("name"));
+            var types = m_descs.TryGetValue(id, out var held) ? held : m_descs[id] = new Dictionary<int, List<string>>();
+            foreach (var reading in card.ChildNodes.OfType<XmlElement>())
+                types.TryAdd(CMiscHelp.GetXmlElemInt(reading, "type", -1),
+                    reading.ChildNodes.OfType<XmlElement>().Select(d => d.GetAttribute("desc")).ToList());
+        }
+        return true;
+    }
+}
+
+/// <summary>A scratch-card task of "text/taroTask".</summary>
+public sealed class TaroTask
+{
+    public int taskId = -1;
+    public string taskName = "";
+    public string taskDesc = "";
+}
+
+/// <summary>The tarot tasks of "text/taroTask", and the task of the last scratch result.</summary>
+public sealed class CTaroTask : ITextBase
+{
+    public const string TablePath = "text/taroTask";
+
+    private static CTaroTask? s_instance;
+    private readonly Dictionary<int, TaroTask> m_tasks = new();
+
+    private CTaroTask() => PushTask(TablePath, 0);
+
+    public static CTaroTask GetInstance() => s_instance ??= new CTaroTask();
+
+    public static void ResetInstance() => s_instance = null;
+
+    public int curTaskId { get; set; }
+
+    public TaroTask? GetTaskNameById(int id) => m_tasks.GetValueOrDefault(id);
+
+    public override void Clear() => m_tasks.Clear();
+
+    public override bool OnLoad(XmlElement? rootNode, int userData)
+    {
+        if (rootNode is null) return false;
+        foreach (var group in rootNode.ChildNodes.OfType<XmlElement>())
+        {
+            if (string.IsNullOrEmpty(group.GetAttribute("name"))) continue;
+            foreach (var row in group.ChildNodes.OfType<XmlElement>())
+            {
+                var task = new TaroTask { taskId = CMiscHelp.GetXmlElemInt(row, "taskId", -1), taskName = row.GetAttribute("name"), taskDesc = row.GetAttribute("desc") };
+                m_tasks.TryAdd(task.taskId, task);
+            }
+        }
+        return true;
+    }
 }

@@ -1,47 +1,160 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The wish fountain's draw state: draws left and cool-down seconds of the gold and the diamond wish.</summary>
+/// <summary>The wish fountain's draw record: free wishes and cool-downs of both sides and the diamond ten-draw's price.</summary>
 public sealed class CWishDrawData
 {
     public int goldTotal;
+    public int freeGoldNum;
     public int goldCDTime;
     public int diamondTotal;
+    public int freeDiamondNum;
     public int diamondCDTime;
+    public int diamondDiscount;
+    public int diamondTotalPrice;
+    public int firstDiscount;
 
     /// <summary>A free wish waits: a kind with no cool-down and draws left.</summary>
     public bool HasFreeWish() => (goldCDTime == 0 && goldTotal != 0) || (diamondCDTime == 0 && diamondTotal != 0);
 }
 
-/// <summary>The wish fountain's state other features read and set: the draw in progress, the leave request, the legend counter mark.</summary>
+/// <summary>A prize or legend item of the fountain.</summary>
+public sealed class ItemData
+{
+    public int nItemID;
+    public int nNum;
+    public int nValid;
+    public int nLevel;
+}
+
+/// <summary>The kind of a wish draw; the client sends and receives 3 to 6.</summary>
+public enum LotteryType
+{
+    LOTTERY_TYPE_FREE_GCASH = 1,
+    LOTTERY_TYPE_FREE_DCASH = 2,
+    LOTTERY_TYPE_GCASH = 3,
+    LOTTERY_TYPE_DCASH = 4,
+    LOTTERY_TYPE_TEN_GCASH = 5,
+    LOTTERY_TYPE_TEN_DCASH = 6,
+}
+
+/// <summary>
+/// The wish fountain: the draw record, the legend items, and the flags of a running draw that other
+/// windows read. The server decides every draw; the client asks and shows.
+/// </summary>
 public sealed class CWishFountainMgr
 {
+    public const int CurrencyGold = 1, CurrencyScoreCache = 2, ShortageResult = 2;
+
     private static CWishFountainMgr? s_instance;
 
     public static CWishFountainMgr GetInstance() => s_instance ??= new CWishFountainMgr();
 
+    /// <summary>Drops the singleton (tests).</summary>
+    public static void ResetInstance() => s_instance = null;
+
     private CWishDrawData? m_drawData;
+    private bool m_bIfChanged;
+    private readonly List<ItemData> m_DisplayData = new();
 
     /// <summary>The draw data, none until the server has sent it.</summary>
     public CWishDrawData? GetDrawData() => m_drawData;
 
     public void SetDrawData(CWishDrawData? data) => m_drawData = data;
 
-    /// <summary>Asks for the draw data (1140).</summary>
-    public void OnRequestDrawInitData()
+    /// <summary>Replaces the draw record; the open wish window picks it up at its next frame.</summary>
+    public void FreshData(CWishDrawData data)
     {
+        m_drawData = data;
+        m_bIfChanged = true;
+    }
+
+    public bool IfChangedData() => m_bIfChanged;
+
+    public void SetChanged(bool changed) => m_bIfChanged = changed;
+
+    /// <summary>True while the draw animation runs or its result shows.</summary>
+    public bool isDrawing { get; set; }
+
+    /// <summary>Asks the wish-fountain window to leave its draw view on its next update (it clears the flag).</summary>
+    public bool shouldReturn { get; set; }
+
+    /// <summary>The count of diamond wishes to the next legend item changed.</summary>
+    public bool IsLegendItemTimesChanged { get; set; }
+
+    /// <summary>A legend reply was stored; the legend display clears it when it fills.</summary>
+    public bool LegendItemDataReady { get; set; }
+
+    /// <summary>Asks for the draw data (1140).</summary>
+    public void OnRequestDrawInitData() => Send(CustomClient.CustomClient_GET_TREVI_DATA);
+
+    /// <summary>The confirm callback of every draw button: user data holds the currency kind and the draw kind.</summary>
+    public void OnGetDrawAward(bool bConfirmed, CDataArray? userData)
+    {
+        if (!bConfirmed) return;
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_DrawPanel);
         var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CustomClient_GET_TREVI_DATA);
+        msg.Push((int)CustomClient.CustomClient_GET_TREVI_LOTTERY_AWARD);
+        msg.Push(userData?.GetInt(0, 0) ?? 0);
+        msg.Push(userData?.GetInt(1, 0) ?? 0);
+        msg.Push(1);
         msg.Flush();
     }
 
-    /// <summary>True while the draw animation runs.</summary>
-    public bool isDrawing { get; set; }
+    /// <summary>Asks for the legend items (1142) only while none are held.</summary>
+    public void RequestLegendItemData()
+    {
+        if (m_DisplayData.Count > 0) return;
+        Send(CustomClient.CustomClient_GET_TREVI_LEGEND_AWARD);
+    }
 
-    /// <summary>Asks the wish-fountain window to leave its page on its next update (it clears the flag).</summary>
-    public bool shouldReturn { get; set; }
+    public void AddLegendItemData(ItemData item) => m_DisplayData.Add(item);
 
-    /// <summary>The legend item counter changed on the server.</summary>
-    public bool IsLegendItemTimesChanged { get; set; }
+    /// <summary>Each legend reply is the whole list, so it replaces what was held.</summary>
+    public void ClearLegendItemData() => m_DisplayData.Clear();
+
+    public int GetLegendItemCount() => m_DisplayData.Count;
+
+    public ItemData? GetLegendItem(int index) => index >= 0 && index < m_DisplayData.Count ? m_DisplayData[index] : null;
+
+    /// <summary>
+    /// A draw reply: a shortage shows that currency's box; otherwise the wish window (built on demand)
+    /// takes the reply and starts its animation.
+    /// </summary>
+    public void OnFreshPrize(CDataArray msg)
+    {
+        if (msg.GetInt(3, 0) == ShortageResult)
+        {
+            ShowShortage(msg.GetInt(1, 0));
+            return;
+        }
+        var windows = CWndController.GetInstance();
+        windows.CreateDelayBindWnd(enumPersonPage.PersonPage_Wish);
+        if (windows.FindDelayBindWnd(enumPersonPage.PersonPage_Wish) is not { } record
+            || CMonoManager.FindMono(record.MonoID) is not WishFountainWnd wnd) return;
+        wnd.OnFreshRewardData(msg);
+        WishFountainWnd.anim = WishFountainWnd.animSetting.animstart;
+    }
+
+    private static void ShowShortage(int kind)
+    {
+        var props = IHelp.GetMainRole()?.GetNetProperty();
+        long owned = kind switch
+        {
+            CurrencyGold => props?.GetLong("GCash", 0) ?? 0,
+            CurrencyScoreCache => props?.GetInt("SocreCash", 0) ?? 0,
+            _ => 0,
+        };
+        var currency = kind == CurrencyGold ? enumCurrencyType.GOLD : enumCurrencyType.SCORE_CACHE;
+        CurrencyGetManager.CheckCurrencyState(currency, owned + 1, null, "");
+    }
+
+    private static void Send(CustomClient id)
+    {
+        var msg = new CDataArray();
+        msg.Push((int)id);
+        msg.Flush();
+    }
 }

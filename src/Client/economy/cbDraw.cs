@@ -2,13 +2,44 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Replies of lottery, games of chance and tarot: each handler gets the whole reply array, the id
-/// at index 0. Until that feature is built its replies are taken and left unapplied.
-/// </summary>
+/// <summary>The wish fountain's replies: each handler gets the whole reply array, the id at index 0.</summary>
 public static class cbDraw
 {
-    public static void OnFreshDrawData(CDataArray msg) { }
-    public static void OnFreshPrize(CDataArray msg) { }
-    public static void OnFreshLegendItemData(CDataArray msg) { }
+    public const int MaxLegendItems = 1000;
+
+    /// <summary>1200: used and total free wishes and cool-downs of both sides, then discount, price and first-discount flag.</summary>
+    public static void OnFreshDrawData(CDataArray msg)
+    {
+        int V(int i) => msg.GetInt(i, 0);
+        CWishFountainMgr.GetInstance().FreshData(new CWishDrawData
+        {
+            goldTotal = V(2),
+            freeGoldNum = V(2) - V(1),
+            goldCDTime = V(3),
+            diamondTotal = V(5),
+            freeDiamondNum = V(5) - V(4),
+            diamondCDTime = V(6),
+            diamondDiscount = V(7),
+            diamondTotalPrice = V(8),
+            firstDiscount = V(9),
+        });
+    }
+
+    public static void OnFreshPrize(CDataArray msg) => CWishFountainMgr.GetInstance().OnFreshPrize(msg);
+
+    /// <summary>1202: the whole legend list, groups of item id, amount and level.</summary>
+    public static void OnFreshLegendItemData(CDataArray msg)
+    {
+        var mgr = CWishFountainMgr.GetInstance();
+        int n = msg.GetInt(1, 0);
+        int held = Math.Max(0, Math.Min(n, (msg.GetCount() - 2) / 3));
+        if (held != n) CLogHelp.GetInstance().LogError("legend reply claims " + n + " items and holds " + held);
+        mgr.ClearLegendItemData();
+        for (int i = 0; i < held && i < MaxLegendItems; i++)
+        {
+            int at = 2 + 3 * i;
+            mgr.AddLegendItemData(new ItemData { nItemID = msg.GetInt(at, 0), nNum = msg.GetInt(at + 1, 0), nLevel = msg.GetInt(at + 2, 0) });
+        }
+        mgr.LegendItemDataReady = true;
+    }
 }

@@ -171,6 +171,7 @@ public sealed class uiWaitingRoom : IMonoBase
         BindBtnClk(m_btnRoomSetting, _ => OnClkShowRoomSetting());
         BindBtnClk(m_btnRoomSet, _ => OnClkShowRoomSetting());
         BindBtnClk(Root + "anchorTop/btnChooseMusic", _ => OnClkChooseMusic());
+        BindBtnClk(Root + "anchorRB/Btn_Bet", _ => OnClkBet());
         BindBtnClk(Root + "anchorTop/btnChooseScene", _ => OnClkChooseScene());
         BindBtnClk(Root + "anchorTop/btnChooseMode", _ => OnClkChooseMode());
         BindBtnClk(InvitationPath + "/Btn_InvitationB", _ => OnChatInvitation());
@@ -344,8 +345,11 @@ public sealed class uiWaitingRoom : IMonoBase
             m_btnReady?.SetActive(!owner);
             m_btnLook?.SetActive(true);
         }
-        m_betBtn?.SetActive(false);
+        ShowBetButton();
     }
+
+    /// <summary>The bet button shows while the player's room property "WagerId" is above 0 (the room takes bets).</summary>
+    private void ShowBetButton() => m_betBtn?.SetActive(MainInt("WagerId", 0) > 0);
 
     private void RefreshTeam()
     {
@@ -448,7 +452,7 @@ public sealed class uiWaitingRoom : IMonoBase
         if (WaitingRoomHelper.IsShowBetButton)
         {
             WaitingRoomHelper.IsShowBetButton = false;
-            m_betBtn?.SetActive(false);
+            ShowBetButton();
         }
     }
 
@@ -537,6 +541,19 @@ public sealed class uiWaitingRoom : IMonoBase
         if (role.IsValid() && role.GetChildBoneTrans(FootBone, out _, out _) is { } bone) return bone.position;
         int point = role.GetNetProperty().GetInt("PosPoint", -1);
         return point >= 0 && scene.GetScenePointTrans(point) is { } node ? node.position : null;
+    }
+
+    /// <summary>The bets open while someone can be bet on and the player's level reaches "Bet_Limit_Level".</summary>
+    public static void OnClkBet()
+    {
+        if (CBetManager.GetInstance().PlayerAmount < 1) return;
+        int level = IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
+        if (level < CMiscConfig.GetInstance().GetInt("Bet_Limit_Level", 48))
+        {
+            CMiscHelp.ShowMessageHint("Bet_Limit_Level", false);
+            return;
+        }
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_BetPlayer);
     }
 
     public static void OnShowMenu(ISceneBaseObj? role_obj)

@@ -45,7 +45,8 @@ public sealed class FashionStarsManager
         var windows = CWndController.GetInstance();
         if (!windows.ShowUI(enumPersonPage.PersonPage_FashionStars)) return;
         var popup = windows.CreateDelayBindWnd(enumPersonPage.PersonPage_FashionStars)?.GetComponent<uiFashionStar>();
-        if (popup is null)
+        // No popup covers a running wish draw.
+        if (popup is null || CWishFountainMgr.GetInstance().isDrawing)
         {
             windows.HideUI(enumPersonPage.PersonPage_FashionStars);
             return;
