@@ -46,6 +46,15 @@ for lang in ("CN_SIMPLIFIED", "EN"):
     picture(base + "title", 240, 64, (230, 80, 90), (255, 230, 140), "1")
     picture(base + "icon3", 64, 64, (250, 70, 70), (255, 230, 120), round_=True)
     picture(base + "song", 48, 24, (255, 200, 40), (200, 60, 40), "2")
+    picture(base + "shouc", 240, 64, (240, 110, 70), (255, 230, 140), "1")
+    picture(base + "meiri", 240, 64, (80, 150, 240), (255, 230, 140), "14")
+    picture(base + "xiangou", 240, 64, (90, 190, 120), (255, 230, 140), "48")
+
+# The recharge activity window's title icon "tbchongzhi": a gold coin on its own small atlas.
+picture("ui/firstflush/firstflush", 40, 40, (250, 200, 60), (200, 120, 30), "V", ink=(150, 70, 20), round_=True)
+with open(os.path.join(ROOT, "ui", "firstflush", "firstflush.atlas"), "w") as out:
+    out.write("# The recharge activity window's title icon; made by tests/SceneHost/make_recharge_assets.py\n")
+    out.write("texture firstflush.png\nsprite 0 0 40 40 0 0 0 0 tbchongzhi\n")
 
 # The recharge activity window's "dv" badges are the VIP marks under their own names.
 with open(os.path.join(ROOT, "ui", "vipicon", "vipicon.atlas")) as src:

@@ -57,6 +57,7 @@ public sealed class ScenePersonalWndVip : Behaviour
     public GameObject? NextButton => m_BtnRight;
     public GameObject? DetailView => m_WndGiftDetail;
     public GameObject? ClaimButton => m_BtnGetGift;
+    public GameObject? GiftBox => m_GiftBox;
     public IReadOnlyList<GameObject?> GiftSlotObjects => m_ArrayGiftInfo;
 
     protected override void Awake()

@@ -39,6 +39,8 @@ public sealed class WndRechargeActivity : Behaviour
     public IReadOnlyDictionary<int, GameObject> Pages => m_uiList;
     public UILabel? RechargeDesc => m_RechargeDesc;
     public string TitlePath { get; private set; } = "";
+    public UITexture? TitlePicture => m_title;
+    public UISprite? TitleIcon => m_titleicon;
     public bool IsListBuilt => m_bActivityTypeRootAlreadyFresh;
 
     public void OnPageInit()

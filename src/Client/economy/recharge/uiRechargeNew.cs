@@ -57,6 +57,8 @@ public sealed class uiRechargeNew : Behaviour
         m_previlegeBtn = transform.Find(Title + "btnPrivilege")?.gameObject;
         if (m_SprBarForeground is not null) s_ProgressBarLength = m_SprBarForeground.transform.localScale.X;
         m_RechargeUnitList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_Recharge,
+            transform.Find("root/uiRootMin/root")?.gameObject, m_RechargeUnitList?.gameObject);
     }
 
     public void OnPageShow()
