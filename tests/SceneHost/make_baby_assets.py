@@ -4,8 +4,9 @@
 shop (204), the gift (212) and interaction (213) windows, their atlas, the baby pictures, the baby
 title pictures and the care and creation effects."""
 import math
+import os
 
-from make_room_assets import png, write
+from make_room_assets import ROOT, png, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -288,6 +289,14 @@ def package_page():
            obj("Wnd_BabyPackage", "0,0,0", body, extra='<UIPanel depth="4" /><uiBabyPackage />', oid="wnd"))
 
 
+def shop_quick_buy():
+    """The shop page's quick-buy panel, taken as it stands from the shop template so that both stay one panel."""
+    with open(os.path.join(ROOT, "ui/prefab/shop/Wnd_Shop.prefab"), encoding="utf-8") as f:
+        text = f.read()
+    start = text.index('<Object name="subWndQuickBuy"')
+    return text[start:text.index('<Object name="Group-buying"', start)]
+
+
 def shop_page():
     up = obj("up", "0,0,0", spr("arrowUP", "0,0,0", 12, 16, "#FFFFFFFF", 20, "up_0"), active=False)
     down = obj("down", "0,0,0", spr("arrowDown", "0,0,0", 12, 16, "#FFFFFFFF", 20, "down_0"), active=False)
@@ -322,7 +331,7 @@ def shop_page():
                                                 + lab("appendMsg", "30,10,-1", 13, "", 42)))
               + '</Object>')
     prefab(P + "WndBabyShop", "Page 204: the baby catalogue in three tabs beside the display baby, the cart badge, fashion digits and head-frame preview.",
-           obj("Wnd_BabyShop", "0,0,0", panel + anchor_right + detail + obj("subWndQuickBuy", active=False), extra="<uiBabyShop />", oid="wnd"))
+           obj("Wnd_BabyShop", "0,0,0", panel + anchor_right + detail + shop_quick_buy(), extra="<uiBabyShop />", oid="wnd"))
 
 
 # ---- pages 212 and 213 ----

@@ -20,15 +20,7 @@ public sealed partial class ScenePersonalWndShop
             CMiscHelp.ShowMessageHint("ForbidBuyOtherSex", true);
             return;
         }
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
-        if (IHelp.GetMainRole() is { } role)
-        {
-            if (role.GetWearSuitID() > 0) msg.Push(role.GetWearSuitID());
-            var worn = role.GetAvatarSite().GetEnumerator().Where(s => s.cate is >= 0 and <= 98 && s.slot.GetSubModelItemIndex() > 0).OrderBy(s => s.cate);
-            foreach (var (cate, slot) in worn) msg.Push(CItemManager.GetSubModelID(role.GetSex(), cate, slot.GetSubModelItemIndex()));
-        }
-        msg.Flush();
+        SendQuickBuyQuery();
         CMiscHelp.SetAvatarVisible(false);
         foreach (var o in m_ShopOwned.Concat(m_ShopCartOwned)) CMiscHelp.SetActive(o, false);
         foreach (var o in new[] { m_GroupFashionUp, m_GroupFashionDown, m_arrowTop, m_arrowBottom }) CMiscHelp.SetActive(o, false);
@@ -36,6 +28,23 @@ public sealed partial class ScenePersonalWndShop
         panel.SetActive(true);
         panel.SendMessage("OnInit", SendMessageOptions.DontRequireReceiver);
         m_bInQuickBuyWnd = true;
+    }
+
+    /// <summary>
+    /// Asks the prices of the main role's worn suit and worn parts (928). A part's id carries the
+    /// item's own sex value, which differs from the role's sex property.
+    /// </summary>
+    public static void SendQuickBuyQuery()
+    {
+        var msg = new CDataArray();
+        msg.Push((int)CustomClient.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
+        if (IHelp.GetMainRole() is { } role)
+        {
+            if (role.GetWearSuitID() > 0) msg.Push(role.GetWearSuitID());
+            var worn = role.GetAvatarSite().GetEnumerator().Where(s => s.cate is >= 0 and <= 98 && s.slot.GetSubModelItemIndex() > 0).OrderBy(s => s.cate);
+            foreach (var (cate, slot) in worn) msg.Push(CItemManager.GetSubModelID(slot.GetSexVal(), cate, slot.GetSubModelItemIndex()));
+        }
+        msg.Flush();
     }
 
     public void OnCallCloseQuickBuyWnd()

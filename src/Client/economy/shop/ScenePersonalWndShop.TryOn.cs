@@ -57,11 +57,13 @@ public sealed partial class ScenePersonalWndShop
     }
 
     /// <summary>Tries a random ready-made outfit of the display model's sex on.</summary>
-    public void OnClkCommend()
+    public void OnClkCommend() => DressRecommendedOutfit(shopModel.GetInstance().IsActiveMale());
+
+    /// <summary>A random ready-made outfit of a sex on the display model; the baby shop names the sex itself.</summary>
+    public static void DressRecommendedOutfit(bool male)
     {
-        var model = shopModel.GetInstance();
-        if (shopRecommend.GetInstance().GetRecomendItems(model.IsActiveMale()) is not { Count: > 0 } list) return;
-        RemoveFemaleSocks(model);
+        if (shopRecommend.GetInstance().GetRecomendItems(male) is not { Count: > 0 } list) return;
+        RemoveFemaleSocks(shopModel.GetInstance(), !male);
         var shop = CShopManager.GetInstance();
         foreach (int id in list) shop.TryOn(id);
     }
@@ -69,19 +71,21 @@ public sealed partial class ScenePersonalWndShop
     public const int GuideOutfitItem = 31000005;
 
     /// <summary>The guide's fixed outfit on the display model.</summary>
-    public void OnClkGuideCloth()
+    public void OnClkGuideCloth() => DressGuideOutfit(shopModel.GetInstance().IsActiveMale());
+
+    public static void DressGuideOutfit(bool male)
     {
         var model = shopModel.GetInstance();
         if (model.GetCurShopModel() is not { } role) return;
         role.PlayChangeItemAnim();
-        RemoveFemaleSocks(model);
+        RemoveFemaleSocks(model, !male);
         role.WearSubModel(GuideOutfitItem, true, true);
     }
 
     /// <summary>A female model's socks would show through the outfit put on next, so they go first.</summary>
-    private static void RemoveFemaleSocks(shopModel model)
+    private static void RemoveFemaleSocks(shopModel model, bool female)
     {
-        if (model.IsActiveMale() || model.GetCurShopModel()?.GetAvatarSite().FindAvatarItem((int)AvatarCate.CategorySocks) is not { } socks) return;
+        if (!female || model.GetCurShopModel()?.GetAvatarSite().FindAvatarItem((int)AvatarCate.CategorySocks) is not { } socks) return;
         if (socks.GetCurInstance() is { } instance) EngineObject.Destroy(instance);
         socks.ClearModelIns();
     }

@@ -124,6 +124,8 @@ public sealed class uiBabyShop : Behaviour
         Bind(LT + "btn_Bag", OnShowShopCartWnd);
         Bind(RightShop + "RecommendEquip/button", RefreshData);
         Bind(RightShop + "Btn_ Filtering", OnShowSelecet);
+        Bind(RightShop + "Btn_Commend", OnClkCommend);
+        Bind(RightShop + "Btn_QuickBuy", OnClkQuickBuy);
 
         CMiscHelp.SetActive(m_pageGroup, true);
         CMiscHelp.SetActive(m_upGroup, false);
@@ -401,6 +403,42 @@ public sealed class uiBabyShop : Behaviour
         else top = bottom = true;
         CMiscHelp.SetActive(m_arrowTop, top);
         CMiscHelp.SetActive(m_arrowBottom, bottom);
+    }
+
+    // ---- the main shop's display model: recommended and guide outfits, quick buy ----
+
+    public bool InQuickBuyWnd => m_bInQuickBuyWnd;
+
+    /// <summary>
+    /// Whether the shop's display model is male: the player's own role, or the substitute of the
+    /// other sex while the player is not shown.
+    /// </summary>
+    public static bool ShopModelIsMale()
+    {
+        bool female = (MainProps()?.GetInt("Sex", 0) ?? 0) == 1;
+        return female != shopModel.GetInstance().IsMainRoleActive();
+    }
+
+    public void OnClkCommend() => ScenePersonalWndShop.DressRecommendedOutfit(ShopModelIsMale());
+
+    public void OnClkGuideCloth() => ScenePersonalWndShop.DressGuideOutfit(ShopModelIsMale());
+
+    /// <summary>Prices what the player wears (928) and opens the quick-buy panel over the shop view.</summary>
+    public void OnClkQuickBuy()
+    {
+        if (m_quickBuyWnd is null) return;
+        if (!shopModel.GetInstance().IsMainRoleActive())
+        {
+            CMiscHelp.ShowMessageHint("ForbidBuyOtherSex", true);
+            return;
+        }
+        ScenePersonalWndShop.SendQuickBuyQuery();
+        foreach (var o in m_shopOwned.Concat(m_cartOwned)) CMiscHelp.SetActive(o, false);
+        foreach (var o in new[] { m_upGroup, m_downGroup, m_arrowTop, m_arrowBottom }) CMiscHelp.SetActive(o, false);
+        shopQuickBuyManager.GetInstance().BeginQuery();
+        m_quickBuyWnd.SetActive(true);
+        m_quickBuyWnd.SendMessage("OnInit", SendMessageOptions.DontRequireReceiver);
+        m_bInQuickBuyWnd = true;
     }
 
     public void OnCallCloseQuickBuyWnd()
