@@ -10,8 +10,8 @@ import make_sample_assets
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
 ROWS = os.path.join(PANELS, "ListItems")
-WINDOWS = os.path.join(ROOT, "ui", "prefab", "specialshops")
-ATLAS = "ui/specialshops/offers"
+WINDOWS = os.path.join(ROOT, "ui", "prefab", "sideshops")
+ATLAS = "ui/sideshops/offers"
 ACT = "ui/activity/activity"
 LANGS = ("EN", "CN_SIMPLIFIED")
 
@@ -49,10 +49,10 @@ def atlas():
                 return c + (255,) if abs(v) < 0.5 - abs(u + 0.1) * 1.2 and u > -0.4 else (0, 0, 0, 0)
             return c + (255,)
         return (0, 0, 0, 0)
-    png(os.path.join(ROOT, "ui/specialshops/offers.png"), 256, 80, pixel)
+    png(os.path.join(ROOT, "ui/sideshops/offers.png"), 256, 80, pixel)
     lines = ["# The offers atlas of the gift packs and exchanges; made by tests/SceneHost/make_offer_assets.py", "texture offers.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
-    with open(os.path.join(ROOT, "ui/specialshops/offers.atlas"), "w", encoding="utf-8") as f:
+    with open(os.path.join(ROOT, "ui/sideshops/offers.atlas"), "w", encoding="utf-8") as f:
         f.write("\n".join(lines) + "\n")
 
 
@@ -157,7 +157,7 @@ def gift_window():
             + texture("title", "70,175,-0.5", "300,56,1", 26)
             + texture("corner", "270,140,-0.6", "70,70,1", 27)
             + label("name", "70,130,-1", 18, depth=40)
-            + obj("ItemList", '<UIPanel depth="71" clipping="HardClip" clipRange="220,0,440,130" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/specialshops/BuyGiftItemRow" />', "-150,30,-1")
+            + obj("ItemList", '<UIPanel depth="71" clipping="HardClip" clipRange="220,0,440,130" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftItemRow" />', "-150,30,-1")
             + sprite("clock", "clock_yellow", "-60,-100,-1", "26,26,1", depth=42)
             + label("time", "60,-100,-1", 14, "#FFE080FF", 42)
             + label("count", "250,-100,-1", 14, depth=42)
@@ -179,7 +179,7 @@ def package_window():
     body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin",
             sprite("back", "white", "0,0,2", "620,420,1", "#24143AF8", 20)
             + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
-            + obj("ItemList", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/specialshops/BuyGiftPackageCell" />', "-250,10,-1")
+            + obj("ItemList", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />', "-250,10,-1")
             + obj("buyRoot", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"), "0,-150,-1")
             + obj("getRoot", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), "0,-150,-1", active="false")
             + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF"), "0,0,-5"))

@@ -1,7 +1,7 @@
 namespace Orvane.TestServer;
 
 /// <summary>
-/// The special shops' activity kinds: sample detail replies of the gift packs (99), the limited
+/// The side shops' activity kinds: sample detail replies of the gift packs (99), the limited
 /// package (48), the exchanges (24, 75, 96), the rebates (27, 28) and the discounts (17, 52, 999);
 /// every claim of them succeeds and names the claimed index.
 /// </summary>

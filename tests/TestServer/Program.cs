@@ -78,7 +78,7 @@ public static class Program
             var itemStore = new ItemStoreResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
             activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-                .Concat(SpecialShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).ToList());
+                .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).ToList());
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
@@ -86,7 +86,7 @@ public static class Program
             var cart = new ShopCartResponder(server);
             var dressUp = new DressUpResponder(server);
             var dressUpActivity = new DressUpActivityResponder(server);
-            var specialShops = new SpecialShopResponder(server);
+            var sideShops = new SideShopResponder(server);
             var mail = new MailResponder(server);
             var babyWindows = new BabyWindowResponder(server);
             var activityKinds = new ActivityKindsResponder(server);
@@ -100,7 +100,7 @@ public static class Program
                 msg => dressUpActivity.Answer(msg, road.CurrentUserId),
                 ladderRoom.Answer,
                 msg => dressUp.Answer(msg, road.CurrentUserId),
-                specialShops.Answer,
+                sideShops.Answer,
                 msg => recharge.Answer(msg, road.CurrentUserId),
                 msg => babiesAndPets.Answer(msg, road.CurrentUserId),
                 tasks.Answer,

@@ -183,7 +183,7 @@ public sealed class CTaroManager : ITextBase
 
     private static string Pair(int a, int b) => a.ToString(CultureInfo.InvariantCulture) + "|" + b.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The dominant aspect of the stars: 0 all equal, 1 love, 2 action, 3 money.</summary>
+    /// <summary>The stars' leading theme: 0 all equal, 1 love, 2 action, 3 money.</summary>
     public static int GetCurClerkIndex(int emotion, int action, int money)
     {
         if (emotion == action && action == money) return 0;
@@ -237,7 +237,7 @@ public sealed class CTaroCard : ITextBase
 
     public string GetCardNameById(int cardid) => m_names.GetValueOrDefault(cardid, "");
 
-    /// <summary>With an aspect of 0 the first text of type 0; else type 1 upright or 2 reversed, the aspect picking the text.</summary>
+    /// <summary>With a theme of 0 the first text of type 0; else type 1 upright or 2 reversed, the theme picking the text.</summary>
     public string GetCardDescById(int carId, int fortune, int isHiger)
     {
         if (!m_descs.TryGetValue(carId, out var types)) return "";

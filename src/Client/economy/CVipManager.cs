@@ -176,7 +176,7 @@ public sealed class CVipManager
         }
     }
 
-    /// <summary>One icon 22 units high at its texture's aspect; a texture that does not load is skipped.</summary>
+    /// <summary>One icon 22 units high in its texture's proportions; a texture that does not load is skipped.</summary>
     private static void CreatIcon(Transform parent, Vector2 center, string spriteName, int mode)
     {
         if (IResourceManager.GetInstance().GetTexture(spriteName) is not { height: > 0 } texture)

@@ -232,11 +232,11 @@ public static class TemplateLoader
     private static List<GameObject> Build(TemplateDocument doc)
     {
         var byId = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        var pending = new List<(Component comp, TemplateComponent spec)>();
+        var pending = new List<(Component comp, TemplateComponent declared)>();
         var roots = new List<GameObject>();
         foreach (var r in doc.Roots) roots.Add(BuildNode(r, null, byId, pending));
-        foreach (var (comp, spec) in pending)
-            foreach (var (name, value, line) in spec.Fields)
+        foreach (var (comp, declared) in pending)
+            foreach (var (name, value, line) in declared.Fields)
                 SetField(comp, name, value, byId, $"{doc.Source}:{line}");
         return roots;
     }
@@ -250,13 +250,13 @@ public static class TemplateLoader
         go.transform.localScale = node.Scale;
         if (node.Id is not null) byId[node.Id] = go;
         if (parent is not null) go.transform.SetParentDetached(parent.transform);
-        foreach (var spec in node.Components)
+        foreach (var declared in node.Components)
         {
-            if (Activator.CreateInstance(spec.Type) is not Component c) continue;
+            if (Activator.CreateInstance(declared.Type) is not Component c) continue;
             c.m_gameObject = go;
-            c.m_enabled = spec.Enabled;
+            c.m_enabled = declared.Enabled;
             go.m_components.Add(c);
-            pending.Add((c, spec));
+            pending.Add((c, declared));
         }
         foreach (var child in node.Children) BuildNode(child, go, byId, pending);
         return go;

@@ -230,6 +230,6 @@ public sealed class uiBuyGiftItem : Behaviour
 
     protected override void Update()
     {
-        if (m_item is not null && !m_iconLoaded) m_iconLoaded = SpecialShopIcon.Load(m_icon, CShopManager.GetIconPath(m_item.m_GiftID));
+        if (m_item is not null && !m_iconLoaded) m_iconLoaded = SideShopIcon.Load(m_icon, CShopManager.GetIconPath(m_item.m_GiftID));
     }
 }

@@ -159,7 +159,7 @@ public sealed class ScenePersonalFlashSaleItem : Behaviour
     protected override void Update()
     {
         if (m_data is null) return;
-        if (!m_iconLoaded) m_iconLoaded = SpecialShopIcon.Load(Child("icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
+        if (!m_iconLoaded) m_iconLoaded = SideShopIcon.Load(Child("icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
         Show("limit", m_data.limit_Num != 0);
         if (m_data.limit_Num != 0)
             Text("limit", CTextHelp.Format(CTextHelp.GetInstance().GetText("xiangouTip", "{0}"), (m_data.limit_Num - m_data.current_num).ToString(CultureInfo.InvariantCulture)));

@@ -62,7 +62,7 @@ public sealed class ScenePersonalPrecious : IMonoBase
 
     public override void Update()
     {
-        if (!m_figureLoaded) m_figureLoaded = SpecialShopIcon.Load(m_figure, CPreCfgManager.GetInstance().GetCurrPrecious()?.path);
+        if (!m_figureLoaded) m_figureLoaded = SideShopIcon.Load(m_figure, CPreCfgManager.GetInstance().GetCurrPrecious()?.path);
         if (m_left <= 0) return;
         m_left = Math.Max(0, m_left - Time.deltaTime);
         if (m_time is not null) m_time.text = CountdownText(m_left);
@@ -130,7 +130,7 @@ public sealed class uiPreciousItem : Behaviour
     protected override void Update()
     {
         if (m_data is not null && !m_iconLoaded)
-            m_iconLoaded = SpecialShopIcon.Load(transform.Find("icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
+            m_iconLoaded = SideShopIcon.Load(transform.Find("icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
     }
 
     public void OnClick()

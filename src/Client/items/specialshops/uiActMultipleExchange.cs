@@ -307,7 +307,7 @@ public sealed class ChooseMuchExchangeBox : Behaviour
     {
         slot.Root?.SetActive(true);
         if (slot.Root is not null) slot.Root.transform.localPosition = at;
-        if (slot.Icon is not null) SpecialShopIcon.Load(slot.Icon, CShopManager.GetIconPath(item));
+        if (slot.Icon is not null) SideShopIcon.Load(slot.Icon, CShopManager.GetIconPath(item));
     }
 
     private void ShowCounts(int count)

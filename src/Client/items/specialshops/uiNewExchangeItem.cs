@@ -100,7 +100,7 @@ public sealed class ExchangeSlot
     /// <summary>One attempt a frame until the icon is shown or known missing.</summary>
     public void LoadIcon()
     {
-        if (!m_loaded) m_loaded = SpecialShopIcon.Load(Icon, CShopManager.GetIconPath(m_item));
+        if (!m_loaded) m_loaded = SideShopIcon.Load(Icon, CShopManager.GetIconPath(m_item));
     }
 
     public static string Ratio(int owned, int needed) => owned.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);

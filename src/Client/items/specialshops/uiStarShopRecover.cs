@@ -196,7 +196,7 @@ public sealed class uiStarShopRecover : IMonoBase
         for (int i = 0; i < SlotCount; i++)
         {
             if (m_iconDone[i] || m_itemIds[i] == 0 || m_slots[i] is not { } slot) continue;
-            m_iconDone[i] = SpecialShopIcon.Load(Part<UITexture>(slot, "itemTex"), CShopManager.GetIconPath(m_itemIds[i]));
+            m_iconDone[i] = SideShopIcon.Load(Part<UITexture>(slot, "itemTex"), CShopManager.GetIconPath(m_itemIds[i]));
             pending |= !m_iconDone[i];
         }
         shouldRefreshIcon = pending;

@@ -91,9 +91,9 @@ public sealed class uiPhotoEdit : Behaviour
     /// <summary>Fits the picture to 640 along its short side and bounds the selection's centre along the long one.</summary>
     private void Layout(Texture active)
     {
-        float aspect = active.height > 0 ? active.width / (float)active.height : 1f;
-        m_bTypeVertical = aspect < 1f;
-        var shown = m_bTypeVertical ? new Vector2(Side * aspect, Side) : new Vector2(Side, Side / aspect);
+        float ratio = active.height > 0 ? active.width / (float)active.height : 1f;
+        m_bTypeVertical = ratio < 1f;
+        var shown = m_bTypeVertical ? new Vector2(Side * ratio, Side) : new Vector2(Side, Side / ratio);
         float s = Math.Min(shown.X, shown.Y);
         float h = s / 2f;
         if (m_bTypeVertical)

@@ -2,14 +2,14 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
-using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The notice and vitality shops: the delayed list request, rows, grade marks, limits and purchases.</summary>
 public sealed class PointShopTests : IDisposable
 {
-    private readonly SpecialShopRig m_rig = new(("IdolPJLevel", 10), ("IdolPJTongGaoScore", 640));
+    private readonly SideShopRig m_rig = new(("IdolPJLevel", 10), ("IdolPJTongGaoScore", 640));
 
     public void Dispose()
     {

@@ -4,14 +4,14 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
-using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The precious shop (activity 94): pages, arrows, diamond and real-money purchases and the countdown.</summary>
 public sealed class PreciousShopTests : IDisposable
 {
-    private readonly SpecialShopRig m_rig = new();
+    private readonly SideShopRig m_rig = new();
 
     public void Dispose()
     {
@@ -23,7 +23,7 @@ public sealed class PreciousShopTests : IDisposable
     private ScenePersonalPrecious Open()
     {
         Assert.Equal(new object[] { 936, 94 }, m_rig.Sent(936, () => CActivityManager.GetInstance().RequestActivityDetail(94)));
-        m_rig.Reply(SpecialShopResponder.PreciousDetail(), () => CPreciousManager.GetInstance().SurTimer == 90061);
+        m_rig.Reply(SideShopResponder.PreciousDetail(), () => CPreciousManager.GetInstance().SurTimer == 90061);
         var window = m_rig.Window<ScenePersonalPrecious>(enumPersonPage.PersonPage_Precious);
         m_rig.Step(2);
         return window;

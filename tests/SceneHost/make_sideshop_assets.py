@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the special shops' page templates (flash sale 540, precious 550, star hub 568, star shop 570,
+"""Writes the side shops' page templates (flash sale 540, precious 550, star hub 568, star shop 570,
 exchange 21, notice 187 and vitality 189 with their rows) and the star shop's atlas (pool rings, coins,
 bases, the star-level digits and badges), no imaging library needed."""
 import os
@@ -8,7 +8,7 @@ from make_sample_assets import png
 from make_gamestage_assets import GLYPHS
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-PREFAB = os.path.join(ROOT, "ui", "prefab", "specialshops")
+PREFAB = os.path.join(ROOT, "ui", "prefab", "sideshops")
 W = "ui/widgets/widgets"
 SS = "ui/starshop/starshop"
 
@@ -76,7 +76,7 @@ write("FlashSaleRow", '<Object name="FlashSaleRow" layer="ui"><KxListViewItem m_
 write("WndFlashSale", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(700, 460) + label("title", "0,200,-1", 18, "", 56) + label("time", "0,172,-1", 14, "", 56, "#FFE080FF") + CLOSE
       + '</Object><Object name="GoodsList" position="0,150,-5"><UIPanel depth="71" clipping="HardClip" clipRange="0,-150,680,330" />'
-      '<KxListView m_Type="Vertical" m_childPath="ui/prefab/specialshops/FlashSaleRow" /></Object></Object>',
+      '<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/FlashSaleRow" /></Object></Object>',
       "The flash sale: the goods three to a row and the time the sale still runs.")
 
 # ---- precious shop, page 550 ----
@@ -138,7 +138,7 @@ for name, store, title, comment in (("NoticeShop", 1, "Notice shop", "The notice
           + frame(700, 460) + label("title", "0,200,-1", 18, title, 56) + sprite("pointMark", "180,200,-1", "18,18,1", "#F080C0FF", 55)
           + label("points", "240,200,-1", 14, "", 56, "#FFE080FF") + label("loading", "0,0,-1", 14, "...", 56, active=False) + CLOSE
           + f'</Object><Object name="GoodsList" position="0,160,-5"><UIPanel depth="71" clipping="HardClip" clipRange="0,-160,680,330" />'
-          f'<KxListView m_Type="Vertical" m_childPath="ui/prefab/specialshops/{name}Row" /></Object></Object>', comment)
+          f'<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/{name}Row" /></Object></Object>', comment)
 
 # ---- star hub, page 568 ----
 digits = ""
@@ -205,7 +205,7 @@ for lv, c in LEVEL.items():
 cells.append(("itemBackground", 32, 32, "bar", (60, 60, 110)))
 AW, AH = 512, 256
 img = [[(0, 0, 0, 0)] * AW for _ in range(AH)]
-lines = ["# The star shop's rings, coins, bases, digits and badges; made by tests/SceneHost/make_specialshop_assets.py", "texture starshop.png"]
+lines = ["# The star shop's rings, coins, bases, digits and badges; made by tests/SceneHost/make_sideshop_assets.py", "texture starshop.png"]
 x = y = rowh = 0
 for name, w, h, kind, c in cells:
     if x + w > AW:

@@ -3,14 +3,14 @@ using KxCore.Logic;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
-/// <summary>The home's ways into the special shops: the Sale button and the gold shortage box.</summary>
+/// <summary>The home's ways into the side shops: the Sale button and the gold shortage box.</summary>
 public sealed class HomeEntryTests : IDisposable
 {
-    private readonly SpecialShopRig m_rig = new();
+    private readonly SideShopRig m_rig = new();
 
     public HomeEntryTests() => HomeEntry.Fresh();
 

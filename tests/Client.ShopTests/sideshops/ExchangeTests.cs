@@ -2,14 +2,14 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
-using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The diamond-to-gold exchange window and its replies.</summary>
 public sealed class ExchangeTests : IDisposable
 {
-    private readonly SpecialShopRig m_rig = new(("DCash", 50));
+    private readonly SideShopRig m_rig = new(("DCash", 50));
 
     public void Dispose()
     {

@@ -1,13 +1,13 @@
 namespace Orvane.TestServer;
 
 /// <summary>
-/// The special shops of the game server: after the lobby login the star shop's configuration (2310)
+/// The side shops of the game server: after the lobby login the star shop's configuration (2310)
 /// and a waiting flash sale (1805); the flash sale's goods (1806 answered by 1806) and purchases
 /// (1807); the star shop's draw (2312 and 2313 answered by their goods lists, 2314 by 2314); the
 /// diamond-to-gold exchange (960 answered by 1191 and 1190); the precious shop as activity 94
 /// ([936, 94] answered by 1121, [937, 94, ...] by 1122); function store purchases (859) recorded.
 /// </summary>
-public sealed class SpecialShopResponder
+public sealed class SideShopResponder
 {
     public const int PreciousActivity = 94;
     public const int SaleId = 7;
@@ -17,7 +17,7 @@ public sealed class SpecialShopResponder
     private readonly List<List<object>> m_storeBuys = new();
     private int m_exchanges;
 
-    public SpecialShopResponder(TestGameServer server) => m_server = server;
+    public SideShopResponder(TestGameServer server) => m_server = server;
 
     /// <summary>The activity list's row that makes the precious shop run.</summary>
     public static IReadOnlyList<ActivityRecord> Activities { get; } = new[] { new ActivityRecord(PreciousActivity, 0) };
@@ -54,7 +54,7 @@ public sealed class SpecialShopResponder
         .Concat(Enumerable.Range(0, 18).SelectMany(i => new object[] { 900 + i, i / 6 + 1, i % 6, 20700019 + i % 4, 1, new[] { 0, 2, 6, 1, 3, 7 }[i % 6], i % 2 == 0 ? 200 + 10 * i : 0, 80 + i % 3 * 5 }))
         .ToArray();
 
-    /// <summary>Answers a special-shop request; empty for other messages.</summary>
+    /// <summary>Answers a side-shop request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Id == 4)

@@ -1,13 +1,13 @@
 using KxCore.Logic;
 using Orvane.TestServer;
-using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The star shop's configuration, levels, tiers, recover costs and goods replies.</summary>
 public sealed class StarShopManagerTests : IDisposable
 {
-    private readonly SpecialShopRig m_rig = new();
+    private readonly SideShopRig m_rig = new();
 
     public void Dispose() => m_rig.Dispose();
 
@@ -78,7 +78,7 @@ public sealed class StarShopManagerTests : IDisposable
     [Fact]
     public void Only_a_successful_buy_marks_the_goods_and_either_fetches_the_draw_again()
     {
-        m_rig.Reply(SpecialShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
+        m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
         var goods = StarShopManager.InitShopItemList()[0];
         Assert.Equal(new object[] { 2312 }, m_rig.Sent(2312, () => m_rig.Server.SendCustom(2314, 3, goods.good_id)));
         Assert.Equal((0, 0), (goods.n_buyed, goods.n_own));

@@ -4,11 +4,11 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Items;
 
 /// <summary>
-/// The special shops in the running program against the test server's special-shop answers, in
+/// The side shops in the running program against the test server's side-shop answers, in
 /// one run: the home's Sale button opens the flash sale through its goods reply, the star shop's
 /// entry opens its six goods, and the home's Precious button opens the precious shop's first page.
 /// </summary>
-public sealed class SpecialShopWindowTests
+public sealed class SideShopWindowTests
 {
     private static bool Pink((byte r, byte g, byte b, byte a) p) => p.r > 230 && p.g is > 80 and < 130 && p.b is > 150 and < 200;
 
@@ -19,11 +19,11 @@ public sealed class SpecialShopWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
-        var shops = new SpecialShopResponder(client.Game);
+        var shops = new SideShopResponder(client.Game);
         var recharge = new RechargeResponder(client.Game);
         var rechargeActivities = new RechargeActivityResponder(client.Game);
         var activities = new ActivityResponder(client.Game);
-        activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(SpecialShopResponder.Activities).ToList());
+        activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(SideShopResponder.Activities).ToList());
         string sale = client.File("sale.png"), star = client.File("star.png"), precious = client.File("precious.png");
 
         var (exit, output) = client.Run(msg =>

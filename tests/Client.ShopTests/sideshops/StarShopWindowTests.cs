@@ -2,18 +2,18 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
-using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The star-shop hub and the star shop: digits and badge, the entry, pools, buying, refreshing and the countdown.</summary>
 public sealed class StarShopWindowTests : IDisposable
 {
-    private readonly SpecialShopRig m_rig;
+    private readonly SideShopRig m_rig;
 
     public StarShopWindowTests()
     {
-        m_rig = new SpecialShopRig(("Fashion", 1520), ("FashionRefreshFree", 1), ("DCash", 0), ("ItemQuality_33", 40), ("ItemQuality_35", 500));
+        m_rig = new SideShopRig(("Fashion", 1520), ("FashionRefreshFree", 1), ("DCash", 0), ("ItemQuality_33", 40), ("ItemQuality_35", 500));
         m_rig.Reply(StarShopManagerTests.Config, () => StarShopManager.InitPrivilegeNum() == 3);
     }
 
@@ -53,7 +53,7 @@ public sealed class StarShopWindowTests : IDisposable
         Assert.Equal(uiStarShopRecover.ShopState.Scene2, shop.shopStateNow);
         Assert.Equal((true, false), (Shown(root, "uiRootMin/Scene2"), Shown(root, "uiRootMin/Scene1")));
         Assert.Empty(m_rig.Server.ExpectCustom(2312));
-        m_rig.Reply(SpecialShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
+        m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
         m_rig.Step(2);
         Assert.True(m_rig.NotSent(2312, () => m_rig.Step(3)));
         return shop;

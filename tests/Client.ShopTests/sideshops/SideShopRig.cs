@@ -6,14 +6,14 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
-/// <summary>A logged-in player against the test server with the special shops' state reset before and after.</summary>
-internal sealed class SpecialShopRig : IDisposable
+/// <summary>A logged-in player against the test server with the side shops' state reset before and after.</summary>
+internal sealed class SideShopRig : IDisposable
 {
     public readonly ShopRig Shop;
 
-    public SpecialShopRig(params (string name, object value)[] props)
+    public SideShopRig(params (string name, object value)[] props)
     {
         Reset();
         Shop = new ShopRig();

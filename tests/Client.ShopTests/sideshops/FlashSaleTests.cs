@@ -2,14 +2,14 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
-using static Orvane.Client.Tests.Shop.SpecialShops.SpecialShopRig;
+using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
-namespace Orvane.Client.Tests.Shop.SpecialShops;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The flash sale over loopback: the announcement, the goods window and one-piece purchases.</summary>
 public sealed class FlashSaleTests : IDisposable
 {
-    private readonly SpecialShopRig m_rig = new();
+    private readonly SideShopRig m_rig = new();
 
     public void Dispose() => m_rig.Dispose();
 

@@ -4,8 +4,8 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The goods icon of the special shops: the spinner while it loads, hidden when no package or built-in resource has it.</summary>
-public static class SpecialShopIcon
+/// <summary>The goods icon of the side shops: the spinner while it loads, hidden when no package or built-in resource has it.</summary>
+public static class SideShopIcon
 {
     /// <summary>True once the icon is shown or known missing; callers try again next frame otherwise.</summary>
     public static bool Load(UITexture? icon, string? path)
