@@ -181,12 +181,15 @@ public sealed class ActivityManagerTests : IDisposable
     {
         ServeList(new[] { new ActivityRecord(4, 0) });
         CActivityManager.CurrentActivityID = 4;
+        // All three in one go: frames pumped while a loaded machine delivers the first could outlast the cool-down.
         Assert.Equal(new object[] { 937, 4, 1 }, NextRequestAfter(() =>
         {
             Manager.AcceptAward(1);
             Manager.AcceptAward(2);
+            Manager.AcceptAward(3);
+            Manager.RequestActivityDetail(9);
         }));
-        AssertNothingSentBy(() => Manager.AcceptAward(3));
+        Assert.Equal(new object[] { ActivityResponder.RequestDetail, 9 }, NextRequestAfter(() => { }));
         Reply(ActivityResponder.ClaimReply, 4, 0, 1);
         Assert.True(m_rig.PumpUntil(() => !Manager.IsAcceptingAward));
         Assert.Equal(new object[] { 937, 4, 2, 5 }, NextRequestAfter(() => Manager.AcceptAward(2, 5)));
@@ -203,9 +206,14 @@ public sealed class ActivityManagerTests : IDisposable
     public void The_cool_down_ends_a_pending_claim_on_the_logic_clock()
     {
         CActivityManager.CurrentActivityID = 4;
-        Assert.Equal(new object[] { 937, 4, "key" }, NextRequestAfter(() => Manager.AcceptAward("key")));
+        bool accepting = false;
+        Assert.Equal(new object[] { 937, 4, "key" }, NextRequestAfter(() =>
+        {
+            Manager.AcceptAward("key");
+            accepting = Manager.IsAcceptingAward;
+        }));
         Assert.Equal(2f, Manager.AcceptAwardCDTime);
-        Assert.True(Manager.IsAcceptingAward);
+        Assert.True(accepting);
         m_rig.Frames(70);
         Assert.False(Manager.IsAcceptingAward);
         Assert.Equal(new object[] { 937, 4, 1.5f }, NextRequestAfter(() => Manager.AcceptAward(1.5f)));
