@@ -188,7 +188,7 @@ public sealed class CustomerServiceWindowTests : IDisposable
         Assert.True(CQuestionManger.GetInstance().InCD);
 
         Assert.True(m_rig.StepUntil(() => !panel.gameObject.activeSelf));
-        Assert.True(CustomerServiceSetup.Shown(Text("BugSubmitSuccess")));
+        Assert.True(m_rig.StepUntil(() => CustomerServiceSetup.Shown(Text("BugSubmitSuccess"))));
         Assert.False(CQuestionManger.GetInstance().InCD);
         Assert.Equal("", Input(CC + "root/SubmitUI/bugContent").value);
         Assert.Equal("", Input(CC + "root/SubmitUI/contactStyle").value);
@@ -202,7 +202,7 @@ public sealed class CustomerServiceWindowTests : IDisposable
         OpenForm();
         var client = CQuestionManger.GetInstance();
         Click(CC + "root/SubmitUI/Button/send");
-        Assert.True(CustomerServiceSetup.Shown(Text("BugContentCantNone")));
+        Assert.True(m_rig.StepUntil(() => CustomerServiceSetup.Shown(Text("BugContentCantNone"))));
 
         client.InCD = true;
         Input(CC + "root/SubmitUI/bugContent").value = "again";
