@@ -70,7 +70,7 @@ def small_shop():
 
     def row(where, y, en, cn):
         return obj(where, f"0,{y},0", tex("title", "-300,0,-1", "200,36,1", 52)
-                   + text(page, f"Panel/uiRootMin/anchor/{where}/", "caption", "-300,-28,-1", 11, 53, en, cn, "#FFE9A8FF")
+                   + text(page, f"Panel/uiRootMin/anchor/{where}/", "caption", "-100,0,-1", 13, 53, en, cn, "#FFE9A8FF")
                    + obj("time", "250,0,-1", spr("icon", "-70,0,0", "16,16,1", "#FFD24AFF", 53, "countdownBG"), active=False)
                    + lab("lefttime", "260,0,-1", 15, "", 54, "#FFE070FF", active=False))
     rows = obj("anchor", "0,0,0", row("top", 205, "Limited time", "限时特卖") + row("bottom", -15, "On sale", "限时抢购"))

@@ -86,11 +86,12 @@ public sealed class EquipBtnList : Behaviour
         int n = Math.Clamp(nPageIndex, 0, MaxPage);
         if (n == m_CurActivePage) return;
         // The highlight is the first entry whose button selects n, since buttons and sub types are numbered apart.
-        int lit = Array.FindIndex(EntryButtons, b => SubTypeOf(b) == n);
+        // An entry repeating the lit button must not put it out again.
+        string? lit = Array.Find(EntryButtons, b => SubTypeOf(b) == n);
         for (int j = 0; j < m_btnActive.Length; j++)
         {
-            CMiscHelp.SetActive(m_btnActive[j], j == lit);
-            CMiscHelp.SetActive(m_btnDisactive[j], j != lit);
+            CMiscHelp.SetActive(m_btnActive[j], EntryButtons[j] == lit);
+            CMiscHelp.SetActive(m_btnDisactive[j], EntryButtons[j] != lit);
         }
         if (m_CurActivePage != -1) OnChangeGroupAnim();
         m_changeHandler?.Invoke(n, m_CurActivePage == -1);

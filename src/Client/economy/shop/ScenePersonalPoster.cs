@@ -225,10 +225,11 @@ public sealed class ScenePersonalPoster : Behaviour
                 BuyPoster();
                 break;
             case 4:
-                windows.HideUI(enumPersonPage.PersonPage_Shop);
-                windows.ShowUI(enumPersonPage.PersonPage_Activity);
+                // Set before the page shows, since the activity page reads them when it lays out its list.
                 CShopManager.GetInstance().Index = row.activity;
                 CShopManager.GetInstance().IsShopToActivity = true;
+                windows.HideUI(enumPersonPage.PersonPage_Shop);
+                windows.ShowUI(enumPersonPage.PersonPage_Activity);
                 break;
             case 5:
                 var msg = new CDataArray();
@@ -254,7 +255,7 @@ public sealed class ScenePersonalPoster : Behaviour
         for (int i = 0, n = shop.GetItemGroupCount(type, male); i < n && record is null; i++)
             if (shop.GetItem(type, i, male) is { } entry && entry.modelID == row.configID) record = entry;
         if (record is null) return;
-        if (CShopManager.IsClothing(record.itemServerID))
+        if (ShopCellIcon.IsClothingGoods(record))
         {
             if (record.itemOwnd)
             {

@@ -37,6 +37,9 @@ public static class ShopCellIcon
         return false;
     }
 
+    /// <summary>Clothing by goods id or by the item shown, as the goods cell decides, since goods ids need not be item ids.</summary>
+    public static bool IsClothingGoods(CShopItemData record) => CShopManager.IsClothing(record.itemServerID) || CShopManager.IsClothing(record.modelID);
+
     public static void OwnedHint() => CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("shop_hasOwndInBag"), true);
 
     /// <summary>A prop's gift button: only props the table lets be sent from the shop, and not purchase-limited ones.</summary>

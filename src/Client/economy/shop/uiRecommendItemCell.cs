@@ -155,7 +155,7 @@ public sealed class uiRecommendItemCell : Behaviour
     public void OnClkShopCart()
     {
         if (!ShopCellIcon.SexFits("ForbidBuyOtherSex") || m_curData is not { } data) return;
-        if (CShopManager.IsClothing(data.itemServerID))
+        if (ShopCellIcon.IsClothingGoods(data))
         {
             if (data.itemOwnd)
             {

@@ -224,7 +224,7 @@ public sealed class uiSmallShopItemCell : Behaviour
         if (!ShopCellIcon.SexFits("ForbidBuyOtherSex")) return;
         if (ScenePersonalWndShop.GetInstance() is null || m_curData is not { } data) return;
         OnMsgBoxClkCallBack handler;
-        if (CShopManager.IsClothing(data.itemServerID))
+        if (ShopCellIcon.IsClothingGoods(data))
         {
             if (data.itemOwnd)
             {
