@@ -141,4 +141,29 @@ public sealed class ShoppingQuicklyTests : IDisposable
         Assert.False(ShopRig.Shown(page, ScenePersonalShoppingQuickly.Infor + "day7"));
         Assert.Equal("[#yellow]250[-]", ShopRig.Text(page, ScenePersonalShoppingQuickly.Infor + "day999/Label2"));
     }
+
+    [Fact]
+    public void A_look_up_reply_cut_short_stores_nothing_and_keeps_the_page_hidden()
+    {
+        m_rig.Shop.Open(2);
+        m_rig.Shop.Drain();
+        m_rig.Sent(793, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
+        var page = Page();
+        m_rig.Server.SendCustom(1774, 1, Goods, 5, 0);
+        m_rig.Step(10);
+        Assert.False(page.Opened);
+        Assert.Null(CShopConfig.GetInstance().GetGoodsConfig(Goods));
+        Assert.Empty(m_answers);
+    }
+
+    [Fact]
+    public void A_sale_store_reply_cut_short_keeps_its_entries_with_defaults_for_what_is_missing()
+    {
+        m_rig.Shop.Open(2);
+        var full = ShopPeripheryResponder.SaleStore(ShopPeripheryResponder.SaleGoods);
+        m_rig.Server.SendCustom(full[..(full.Length - 5)]);
+        Assert.True(m_rig.StepUntil(() => CShopManager.GetInstance().limitList.Count == 2));
+        var last = Assert.Single(CShopManager.GetInstance().forSaleList);
+        Assert.Equal((20700022, 0f), (last.itemServerID, last.nLeftTime + 0f));
+    }
 }
