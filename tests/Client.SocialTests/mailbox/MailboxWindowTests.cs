@@ -314,6 +314,8 @@ public sealed class MailboxWindowTests : IDisposable
         page.GetComponent<uiEmailDetail>()!.OnClkAskFor();
         var quick = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;
         Assert.Equal(MailResponder.AskForGoods, quick.GoodsId);
+        // Paid with diamonds: the bound diamonds the goods allow would first ask about a shortage.
+        quick.OnClkDimond();
         var sent = m_rig.AllSent(quick.OnConfirm);
         Assert.Equal(new object[] { 1023, askFor.m_SenderName, MailResponder.AskForGoods, 1, askFor.m_SenderID }, sent[0].Take(5));
         Assert.Equal(Req(798, 101), sent[1]);
