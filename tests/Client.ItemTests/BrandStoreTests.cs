@@ -78,8 +78,8 @@ public sealed class BrandStoreTests : IDisposable
         int downloads = s_pictures.Sum(f => Requests(BrandStoreSite.Root + f));
         m_brands.ClearAllBrandData();
         m_brands.RequestBrandList();
-        // Read from the cache as the list arrives; a logo is kept only while it is one of the brand's pictures.
-        Assert.True(m_rig.StepUntil(() => AllPictures("76", "aurora_1.png", "aurora_2.png") && AllPictures("78", "marlow_1.png")));
+        // Read from the cache as the list arrives, the logos with the introduction pictures.
+        Assert.True(m_rig.StepUntil(() => AllPictures("76", "aurora_logo.png", "aurora_1.png", "aurora_2.png") && AllPictures("78", "marlow_logo.png", "marlow_1.png")));
         m_rig.Engine.Step(10);
         Assert.Equal(downloads, s_pictures.Sum(f => Requests(BrandStoreSite.Root + f)));
         Assert.Equal(2, Requests(BrandStoreSite.Root + ShopBrandRegion.BrandListPath));

@@ -120,8 +120,8 @@ public sealed class ShopHistoryAndTableTests : IDisposable
     // ---- posters, outfits, suits and the guide shop ----
 
     [Theory]
-    [InlineData(0, new[] { 0, 10700038, 0 })]
-    [InlineData(1, new[] { 0, 20700019, 0 })]
+    [InlineData(0, new[] { 10700038, 0, 0 })]
+    [InlineData(1, new[] { 20700020, 0, 0 })]
     public void Posters_for_both_sexes_show_to_everyone_and_a_row_without_a_sex_to_nobody(int sex, int[] goods)
     {
         m_role.GetNetProperty().SetInt(NetPropKey.SEX, sex);

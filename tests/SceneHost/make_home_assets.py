@@ -33,7 +33,7 @@ HANDLERS = {
     "btn_DayRecharge": "OnClkDayRecharge", "btn_Lottery": "OnClkToLottery", "btn_Wish": "OnClkToWish", "btn_TopList": "OnClkToTopList",
     "btn_Download": "OnClkFullDown", "btn_RechargeRoot": "ShowRechargeWnd", "btn_MyPackage": "OnClkToMyPackage",
     "btn_Task": "OnClkToTask", "btn_Friend": "OnClkToFriends", "btn_Pet": "OnClkToPet", "btn_TuJian": "OnClkToTuJian",
-    "btn_WarOrder": "OnClkToWarOrder", "btn_Message": "OnClkToMessage", "btn_gipsy": "OnClkTaro", "btn_SpriteGuide": "OnClickSpiritGuide",
+    "btn_WarOrder": "OnClkToWarOrder", "btn_Message": "OnClkToMessage", "btn_Shop": "OnClkToShop", "btn_gipsy": "OnClkTaro", "btn_SpriteGuide": "OnClickSpiritGuide",
 }
 
 
@@ -178,6 +178,7 @@ def game_start():
     temp += button("btn_Guild", "-292,70,0", "Guild", "#B8862BFF", handler="OnClkToGuild")
     temp += button("btn_Idol", "-376,70,0", "Idol", "#C0407AFF", handler="OnClkIdol")
     temp += button("btn_IdolShow", "-460,70,0", "Stars", "#C0407AFF", handler="OnClkToIdols")
+    temp += button("btn_Shop", "-628,0,0", "Shop", "#C05AA8FF")
     temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=True)
     write("ui/prefab/home/WndGameStart.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The home's main page: the player block top left, five icon groups, the sliding menu bottom right. -->

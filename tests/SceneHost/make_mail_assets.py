@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the mailbox page (4) with its row, the ask-for page (904), the quick-buy page (903), the mail
+"""Writes the mailbox page (4) with its row, the ask-for page (904), the mail
 atlas and the pages' label texts (both editions) under content/."""
 import os, struct, zlib
 
@@ -216,24 +216,6 @@ write("ui/prefab/mail/WndEmailDetail.prefab",
       + '</Object>'
       + p.button(U, "btnClose", "0,-160,-1", 130, 44, "Close", "关闭", "#808090FF", 43, "wnd", "OnClkReturn")
       + '</Object></Object>', "The ask-for page (page 904): another player asks for a piece of clothing.")
-
-# ---- page 903: the quick-buy page ----
-
-p = Page("ui/prefab/shop/WndShoppingQuickly")
-write("ui/prefab/shop/WndShoppingQuickly.prefab",
-      '<Object name="PersonPage_ShoppingQuickly" id="wnd"><UIPanel depth="50" /><uiShoppingQuickly />'
-      + f'<Object name="mask" position="0,0,1">{collider(960, 640)}' + sprite("bg", "0,0,0", "960,640,1", "#000000A0", 50, sliced=False) + '</Object>'
-      + '<Object name="uiRootMin">' + sprite("frame", "0,0,0.5", "480,300,1", "#262A4EFF", 51)
-      + p.text(U, "title", "0,115,-1", 21, 55, "Buy as a present", "购买赠送", "#FFE9A8FF")
-      + p.text(U, "captionName", "-200,60,-1", 16, 55, "Goods", "物品", "#C8C8E0FF", "Left")
-      + label("labelName", "-80,60,-1", 17, 55, pivot="Left")
-      + p.text(U, "captionReceiver", "-200,20,-1", 16, 55, "For", "赠送给", "#C8C8E0FF", "Left")
-      + label("labelReceiver", "-80,20,-1", 17, 55, pivot="Left")
-      + p.text(U, "captionPrice", "-200,-20,-1", 16, 55, "Price", "价格", "#C8C8E0FF", "Left")
-      + label("labelPrice", "-80,-20,-1", 17, 55, "#FFD24AFF", "Left")
-      + p.button(U, "btnConfirm", "-90,-100,-1", 140, 44, "Buy", "购买", "#3FB37FFF", 53, "wnd", "OnClkConfirm")
-      + p.button(U, "btnCancel", "90,-100,-1", 140, 44, "Cancel", "取消", "#808090FF", 53, "wnd", "OnClkCancel")
-      + '</Object></Object>', "The quick-buy page (page 903): one goods bought as a present.")
 
 # ---- the pages' label texts: one block for each edition's "text/textUI" table ----
 

@@ -176,9 +176,16 @@ def goods_cell(i):
 def rows():
     prefab("Prefab/ui/avatar/ui_ItemGroup", "Three goods cells of the shop catalogue.",
            '<Object name="ui_ItemGroup" layer="ui">' + "".join(goods_cell(i) for i in range(3)) + '</Object>')
-    prefab("Prefab/ui/avatar/BrandStore", "The brand row of a brand category: its banner.",
-           '<Object name="BrandStore" layer="ui">' + spr("banner", "0,-65,0", "380,120,1", "#3A2F6AFF", 7, "frame", sliced=True)
-           + lab("title", "0,-65,-1", 18, "Brand store", 9) + '</Object>')
+    markers = "".join(spr(str(k), f"{-27 + 18 * (k - 1)},-52,-2", "12,6,1", "#FFE070FF" if k == 2 else "#C0C0D0FF", 10) for k in range(1, 5))
+    banner = obj("Panel", "0,-65,0", obj("bg", "0,0,0", spr("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, "frame", sliced=True)
+                                         + lab("title", "0,0,-0.5", 18, "Brand store", 8) + tex("texture", "0,0,-1", "376,116,1", 9),
+                                         extra='<UIBoxCollider center="0,0,0" size="380,120,1" fitWidget="false" />'
+                                               '<UIButtonMessage target="@brand" functionName="OnClickIntroduce" />')
+                 + obj("yema", "0,0,0", markers)
+                 + btn("left", "-170,0,-2", 30, 40, "&lt;", "ChangeIndexPre", "@brand", depth=11)
+                 + btn("right", "170,0,-2", 30, 40, "&gt;", "ChangeIndexNext", "@brand", depth=11))
+    prefab("Prefab/ui/avatar/BrandStore", "The brand row of a brand category: its banner of introduction pictures with the page markers.",
+           '<Object name="BrandStore" id="brand" layer="ui"><ShopBrandRegionCell />' + banner + '</Object>')
     prefab(P + "ShopRow", "One row of the shop catalogue, 130 units long; the row makes its cells.",
            '<Object name="ShopRow" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><ScenePersonalShopItemGroup /></Object>')
     button = (spr("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, "frame", sliced=True, active=False)

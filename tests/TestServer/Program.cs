@@ -76,6 +76,7 @@ public static class Program
             var jackpot = new LotteryResponder(server);
             var stages = new PveStageResponder(server);
             var itemStore = new ItemStoreResponder(server);
+            var shopPeriphery = new ShopPeripheryResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
             activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
                 .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).ToList());
@@ -145,6 +146,7 @@ public static class Program
                 warOrder.Answer,
                 msg => babyWindows.Answer(msg, road.CurrentUserId),
                 msg => chance.Answer(msg, road.CurrentUserId),
+                shopPeriphery.Answer,
             };
             while (!stop.IsSet)
             {

@@ -29,13 +29,14 @@ public sealed class BrandData
 
     public string GetURLByStrKey(string key) => m_DicUrl.GetValueOrDefault(key, "");
 
-    public void ClearALLResidueImage() => DropOutside(m_DicImage);
+    /// <summary>Drops the pictures no longer introduced; the logo's picture stays with them.</summary>
+    public void ClearALLResidueImage() => DropOutside(m_DicImage, Logo);
 
-    public void ClearALLResidueUrl() => DropOutside(m_DicUrl);
+    public void ClearALLResidueUrl() => DropOutside(m_DicUrl, null);
 
-    private void DropOutside<T>(Dictionary<string, T> byFile)
+    private void DropOutside<T>(Dictionary<string, T> byFile, string? keep)
     {
-        foreach (string file in byFile.Keys.Where(f => !Introduce.Contains(f)).ToList()) byFile.Remove(file);
+        foreach (string file in byFile.Keys.Where(f => f != keep && !Introduce.Contains(f)).ToList()) byFile.Remove(file);
     }
 }
 

@@ -34,8 +34,18 @@ public sealed class shopShoppingQuicklyManager
         msg.Flush();
     }
 
+    /// <summary>Status, goods id and the 15 values of its record after the reply id.</summary>
+    public const int ReplyUnits = 18;
+
     public void ReceiveShopItem(CDataArray msg)
     {
+        if (msg.GetInt(1, -1) == 1 && msg.GetCount() < ReplyUnits)
+        {
+            CLogHelp.GetInstance().LogError("[Error]: goods search reply with " + msg.GetCount().ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + " values, fewer than " + ReplyUnits.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; no goods are stored");
+            m_modelConfigIDData.Data = m_modelConfigIDData.Data;
+            return;
+        }
         if (msg.GetInt(1, -1) != 1)
         {
             NewShopCfg.GetInstance().DontBuyShopHint();

@@ -312,17 +312,19 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.True(page.transform.Find("uiRootMin/gift/btnReceive")!.gameObject.activeSelf);
 
         page.GetComponent<uiEmailDetail>()!.OnClkAskFor();
-        var quick = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<uiShoppingQuickly>()!;
+        var quick = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;
         Assert.Equal(MailResponder.AskForGoods, quick.GoodsId);
-        var sent = m_rig.AllSent(quick.OnClkConfirm);
+        // Paid with diamonds: the bound diamonds the goods allow would first ask about a shortage.
+        quick.OnClkDimond();
+        var sent = m_rig.AllSent(quick.OnConfirm);
         Assert.Equal(new object[] { 1023, askFor.m_SenderName, MailResponder.AskForGoods, 1, askFor.m_SenderID }, sent[0].Take(5));
         Assert.Equal(Req(798, 101), sent[1]);
         Assert.True(askFor.m_IsGetAttachment);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_ShoppingQuickly));
 
         page.GetComponent<uiEmailDetail>()!.OnClkAskFor();
-        quick = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<uiShoppingQuickly>()!;
-        Assert.Empty(m_rig.AllSent(quick.OnClkCancel));
+        quick = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;
+        Assert.Empty(m_rig.AllSent(quick.OnClose));
     }
 
     [Fact]

@@ -164,20 +164,22 @@ public sealed class ScenePersonalShopbuying : Behaviour
         label.text = Yellow(shown);
     }
 
+    /// <summary>The text keys of a tag's label and sprite; none for tags without a mark.</summary>
+    public static (string label, string sprite)? TagKeys(ItemTag tag) => tag switch
+    {
+        ItemTag.HOT => ("good_tag_hot", "good_tag_hot_bg"),
+        ItemTag.NEW => ("good_tag_new", "good_tag_new_bg"),
+        ItemTag.LIMTT => ("good_tag_limitetime", "good_tag_limitetime_bg"),
+        ItemTag.LIMTN or ItemTag.DAYLIMTN => ("good_tag_limitecount", "good_tag_limitecount_bg"),
+        ItemTag.GROUP => ("good_tag_group", "good_tag_group_bg"),
+        _ => null,
+    };
+
     private void ShowTag(ItemTag tag)
     {
         CMiscHelp.SetActive(m_tagSprite, false);
         CMiscHelp.SetActive(m_tagLabel, false);
-        (string label, string sprite)? keys = tag switch
-        {
-            ItemTag.HOT => ("good_tag_hot", "good_tag_hot_bg"),
-            ItemTag.NEW => ("good_tag_new", "good_tag_new_bg"),
-            ItemTag.LIMTT => ("good_tag_limitetime", "good_tag_limitetime_bg"),
-            ItemTag.LIMTN or ItemTag.DAYLIMTN => ("good_tag_limitecount", "good_tag_limitecount_bg"),
-            ItemTag.GROUP => ("good_tag_group", "good_tag_group_bg"),
-            _ => null,
-        };
-        if (keys is not { } k) return;
+        if (TagKeys(tag) is not { } k) return;
         CMiscHelp.SetActive(m_tagSprite, true);
         CMiscHelp.SetActive(m_tagLabel, true);
         if (m_tagLabel is not null) m_tagLabel.text = T(k.label);
@@ -186,20 +188,30 @@ public sealed class ScenePersonalShopbuying : Behaviour
 
     private void FillCoupons()
     {
-        m_CouponList.Clear();
+        if (m_coupon is null) return;
+        FillCoupons(m_coupon, m_CouponList);
+    }
+
+    /// <summary>
+    /// "None" and the owned coupons that serve the shop's main type, each name mapped to its id;
+    /// the list shows when there is a coupon to choose. Without coupons the list stays as it was.
+    /// </summary>
+    public static void FillCoupons(UIPopupList list, Dictionary<string, int> byName)
+    {
+        byName.Clear();
         var owned = CPropManager.GetInstance().GetCouponConfigList();
-        if (owned.Count == 0 || m_coupon is null) return;
+        if (owned.Count == 0) return;
         var shop = CShopManager.GetInstance();
         var names = new List<string> { NoCoupon };
         foreach (int id in owned.Distinct())
         {
             if (!shop.isEnableUseCoupon(id)) continue;
             string name = CPropManager.GetLocalProperty(id)?.GetWideStr("name", null) ?? id.ToString(CultureInfo.InvariantCulture);
-            if (m_CouponList.TryAdd(name, id)) names.Add(name);
+            if (byName.TryAdd(name, id)) names.Add(name);
         }
-        m_coupon.items = names;
-        m_coupon.value = NoCoupon;
-        CMiscHelp.SetActive(m_coupon, names.Count > 1);
+        list.items = names;
+        list.value = NoCoupon;
+        CMiscHelp.SetActive(list, names.Count > 1);
     }
 
     public void OnSelectionChange(string name)
@@ -246,34 +258,49 @@ public sealed class ScenePersonalShopbuying : Behaviour
         if (Cuts(Discount)) price = (int)(Discount * price);
         CMiscHelp.SetActive(m_couponRow, false);
         CMiscHelp.SetActive(m_freeLabel, false);
-        var row = m_CouponConfig == 0 ? null : CPropManager.GetLocalProperty(m_CouponConfig);
-        switch (m_CouponConfig)
+        price = ApplyCoupon(m_CouponConfig, price, out string? freeHint, out bool priceShown);
+        if (freeHint is not null)
         {
-            case >= 41000 and <= 41999:
-                if (m_freeLabel is not null) m_freeLabel.text = row?.GetWideStr("hint", "") ?? "";
-                CMiscHelp.SetActive(m_freeLabel, true);
-                price = 0;
-                break;
-            case >= 42000 and <= 42999:
-                float discount = row?.GetFloat("discount", 0f) ?? 0f;
-                if (discount <= 0f) break;
-                price = (int)(discount * price);
-                ShowCouponPrice(price);
-                break;
-            case >= 43000 and <= 43999:
-                string[] parts = (row?.GetWideStr("deductible", "") ?? "").Split(',');
-                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int threshold)
-                    || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount) || price < threshold) break;
-                price = Math.Max(0, price - amount);
-                ShowCouponPrice(price);
-                break;
+            if (m_freeLabel is not null) m_freeLabel.text = freeHint;
+            CMiscHelp.SetActive(m_freeLabel, true);
         }
+        if (priceShown) ShowCouponPrice(price);
         m_price = price;
         if (m_sancaizhi is not null)
         {
             m_sancaizhi.text = CGiftManager.GetInstance().GetOwnedNeedSanCaiZhiDesc(price);
             var gift = shopSendGiftTarget.GetInstance();
             CMiscHelp.SetActive(m_sancaizhi, gift.IsSendGift && !string.IsNullOrEmpty(gift.TargetUserName) && m_payType == 5);
+        }
+    }
+
+    /// <summary>
+    /// A coupon on a price: a free one makes it 0 and gives its hint; a discount or a deduction
+    /// whose threshold is reached changes it and is shown as the coupon price (never below 0).
+    /// </summary>
+    public static int ApplyCoupon(int couponId, int price, out string? freeHint, out bool priceShown)
+    {
+        freeHint = null;
+        priceShown = false;
+        var row = couponId == 0 ? null : CPropManager.GetLocalProperty(couponId);
+        switch (couponId)
+        {
+            case >= 41000 and <= 41999:
+                freeHint = row?.GetWideStr("hint", "") ?? "";
+                return 0;
+            case >= 42000 and <= 42999:
+                float discount = row?.GetFloat("discount", 0f) ?? 0f;
+                if (discount <= 0f) return price;
+                priceShown = true;
+                return (int)(discount * price);
+            case >= 43000 and <= 43999:
+                string[] parts = (row?.GetWideStr("deductible", "") ?? "").Split(',');
+                if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int threshold)
+                    || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount) || price < threshold) return price;
+                priceShown = true;
+                return Math.Max(0, price - amount);
+            default:
+                return price;
         }
     }
 

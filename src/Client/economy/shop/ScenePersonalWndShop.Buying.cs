@@ -112,7 +112,7 @@ public sealed partial class ScenePersonalWndShop
         ShowPage(enumPersonPage.PersonPage_Blance)?.GetComponent<BalanceWnd>()?.OpenWnd(userData, callBack);
 
     public static void OpenShoppingQuicklyWnd(CDataArray userData, OnMsgBoxClkCallBack callBack) =>
-        ShowPage(enumPersonPage.PersonPage_ShoppingQuickly)?.GetComponent<uiShoppingQuickly>()?.InitWnd(userData, callBack);
+        ShowPage(enumPersonPage.PersonPage_ShoppingQuickly)?.GetComponent<ScenePersonalShoppingQuickly>()?.InitWnd(userData, callBack);
 
     private static ChooseBuyUseBoxInfo AmountInfo(int configId, int price, int count, string name, string iconPath, bool bDiamond, int canUseDiamond,
         ItemTag itemtag, int limtnCount) => new()

@@ -1,0 +1,62 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The shop entry page (page 230): a choice of shop kinds over the home scene; each sets the
+/// catalogue's main type and opens the shop window. A new player also sees the newcomer shop.
+/// </summary>
+[RegisteredClass]
+public sealed class uiWndShopMain : Behaviour
+{
+    public const string Right = "Panel/uiMainRoot/right/";
+
+    private GameObject? btn_NewPlayer, btn_XinPin, btn_XinPin_1;
+    private bool isPageInit;
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        btn_NewPlayer = transform.Find(Right + "newShop")?.gameObject;
+        btn_XinPin = transform.Find(Right + "xinpinShop")?.gameObject;
+        btn_XinPin_1 = transform.Find(Right + "xinpin_2Shop")?.gameObject;
+    }
+
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageShow()
+    {
+        OnPageInit();
+        IHelp.GetUICamera()?.SendMessage("ShowRoot", false, SendMessageOptions.DontRequireReceiver);
+        bool isNew = CShopManager.GetInstance().IsCurPlayerNew;
+        CMiscHelp.SetActive(btn_NewPlayer, isNew);
+        CMiscHelp.SetActive(btn_XinPin, isNew);
+        CMiscHelp.SetActive(btn_XinPin_1, !isNew);
+    }
+
+    public void OnPageHide()
+    {
+        IHelp.GetUICamera()?.SendMessage("ShowRoot", true, SendMessageOptions.DontRequireReceiver);
+        CShopAvatarFlagFilter.Clear();
+    }
+
+    private static void OpenShop(int mainType)
+    {
+        CShopManager.GetInstance().MainType = mainType;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Shop);
+    }
+
+    public void OnClikJingPinShop() => OpenShop(2);
+
+    public void OnClikXinPinPinShop() => OpenShop(14);
+
+    public void OnClikXinShouPinShop() => OpenShop(6);
+
+    public void OnClikDuiHuanPinShop() => OpenShop(15);
+
+    public void OnClikBg() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ShopMain);
+
+    public void OnPageTips() => PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_ShopMain);
+}

@@ -1,0 +1,140 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Shop.Buying;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Shop.Periphery;
+
+/// <summary>The shop entry page (230) and the category button groups of the shop page.</summary>
+public sealed class MainPageAndGroupsTests : IDisposable
+{
+    private readonly BuyingRig m_rig = new();
+    private readonly List<(int page, bool init)> m_changes = new();
+
+    public void Dispose()
+    {
+        CShopManager.GetInstance().IsCurPlayerNew = false;
+        m_rig.Dispose();
+    }
+
+    private uiWndShopMain OpenMain()
+    {
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_ShopMain));
+        m_rig.Step(2);
+        return m_rig.Page<uiWndShopMain>(enumPersonPage.PersonPage_ShopMain)!;
+    }
+
+    private static bool Shown(uiWndShopMain page, string name) => ShopRig.Shown(page, uiWndShopMain.Right + name);
+
+    [Fact]
+    public void A_new_player_sees_the_newcomer_and_limited_shops_and_after_the_newcomer_stage_only_the_other_limited_button()
+    {
+        CShopManager.GetInstance().IsCurPlayerNew = true;
+        var page = OpenMain();
+        Assert.True(Shown(page, "newShop") && Shown(page, "xinpinShop"));
+        Assert.False(Shown(page, "xinpin_2Shop"));
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_ShopMain);
+
+        m_rig.Server.SendCustom(1655, 0, 0, 0);
+        Assert.True(m_rig.StepUntil(() => !CShopManager.GetInstance().IsCurPlayerNew));
+        page = OpenMain();
+        Assert.False(Shown(page, "newShop") || Shown(page, "xinpinShop"));
+        Assert.True(Shown(page, "xinpin_2Shop"));
+    }
+
+    [Fact]
+    public void The_exchange_choice_sets_its_main_type_before_the_shop_opens()
+    {
+        var page = OpenMain();
+        page.OnClikDuiHuanPinShop();
+        Assert.Equal(15, CShopManager.GetInstance().MainType);
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Shop));
+        page.OnClikBg();
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShopMain));
+    }
+
+    private EquipBtnList Equip()
+    {
+        var window = m_rig.Shop.Open(2);
+        var list = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryEquip").gameObject.GetComponent<EquipBtnList>()!;
+        list.SetChangedHandle((page, init) => m_changes.Add((page, init)));
+        return list;
+    }
+
+    private static bool Lit(EquipBtnList list, string button) =>
+        ShopRig.Shown(list, EquipBtnList.Group + "/" + button + "/Button/root/BackgroundAct");
+
+    [Theory]
+    [InlineData(40, 16, "7_Sub")]
+    [InlineData(-3, 0, "0_Sub")]
+    [InlineData(2, 2, "1_Sub")]
+    [InlineData(15, 15, "15_Sub")]
+    public void A_sub_type_is_clamped_and_lights_the_button_that_selects_it(int asked, int selected, string button)
+    {
+        var list = Equip();
+        list.ChangePage(asked);
+        Assert.Equal(selected, list.CurActivePage);
+        Assert.True(Lit(list, button));
+        Assert.Single(EquipBtnList.EntryButtons.Distinct(), b => ShopRig.Shown(list, EquipBtnList.Group + "/" + b + "/Button/root/BackgroundAct"));
+        Assert.Equal(new[] { (selected, true) }, m_changes);
+        list.ChangePage(asked);
+        Assert.Single(m_changes);
+    }
+
+    [Fact]
+    public void Pressing_the_slide_button_moves_the_group_up_a_row_over_a_third_of_a_second_and_selects_nothing()
+    {
+        var list = Equip();
+        list.ChangePage(2);
+        var group = list.GroupRoot!.transform;
+        var slide = ShopRig.Find(list, EquipBtnList.Group + "/5_Sub/Button").gameObject;
+        list.OnClkItemCallBack(slide);
+        Assert.True(list.Sliding);
+        list.Step(0.15f);
+        Assert.InRange(group.localPosition.Y, 140f, 160f);
+        list.Step(0.15f);
+        Assert.False(list.Sliding);
+        Assert.Equal(346f, group.localPosition.Y);
+        Assert.Equal(2, list.CurActivePage);
+        Assert.Single(m_changes);
+
+        list.OnClkItemCallBack(ShopRig.Find(list, EquipBtnList.Group + "/17_Sub/Button").gameObject);
+        Assert.Single(m_changes);
+        list.OnClkItemCallBack(ShopRig.Find(list, EquipBtnList.Group + "/13_Sub/Button").gameObject);
+        Assert.Equal(6, list.CurActivePage);
+    }
+
+    [Fact]
+    public void Sex_zero_disables_the_socks_and_dress_buttons_and_greys_them_in_a_second()
+    {
+        var list = Equip();
+        list.OnUpdataRoleSex(0);
+        foreach (var button in new[] { list.Socks!, list.Dress! })
+        {
+            Assert.False(button.GetComponent<UIBoxCollider>()!.enabled);
+            var tween = button.GetComponent<TweenColor>()!;
+            Assert.Equal((Color.gray, 1f), (tween.to, tween.duration));
+        }
+        list.OnUpdataRoleSex(1);
+        Assert.True(list.Socks!.GetComponent<UIBoxCollider>()!.enabled);
+        Assert.Equal(Color.white, list.Dress!.GetComponent<TweenColor>()!.to);
+    }
+
+    [Fact]
+    public void The_prop_buttons_select_their_sub_types_and_light_the_first_button_of_each()
+    {
+        var window = m_rig.Shop.Open(2);
+        var list = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryProp").gameObject.GetComponent<PropBtnList>()!;
+        list.OnClkPropInteract();
+        Assert.Equal(34, list.CurActivePage);
+        Assert.True(ShopRig.Shown(list, PropBtnList.Group + "/2_Sub/Button/root/BackgroundAct"));
+        list.OnClkPropMisc();
+        Assert.Equal(30, list.CurActivePage);
+        Assert.True(ShopRig.Shown(list, PropBtnList.Group + "/0_Sub/Button/root/BackgroundAct"));
+        Assert.False(ShopRig.Shown(list, PropBtnList.Group + "/5_Sub/Button/root/BackgroundAct"));
+        list.ChangePage(500);
+        Assert.Equal(131, list.CurActivePage);
+    }
+}
