@@ -1,4 +1,5 @@
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI;
 using Orvane.TestKit;
@@ -31,6 +32,22 @@ public sealed class MagicWorkShopTableTests : IDisposable
         Assert.NotEqual(-1, Table.GetHandbookShowClothIdBySex(0));
         Assert.NotEqual(-1, Table.GetHandbookShowClothIdBySex(1));
         Assert.Equal(-1, Table.GetHandbookShowClothIdBySex(2));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_level_of_a_shipped_gem_has_its_effect_at_each_item_bone_and_at_the_feet(int type)
+    {
+        foreach (int level in Enumerable.Range(1, 8))
+        {
+            var gem = Table.GetJewelEffectByTypeAndIndex(type, level - 1)!;
+            foreach (int category in new[] { 0, 2, 7, 13, 15 })
+            {
+                string path = CRoleModel_Effect.EffectFolder + Table.GetEffectPathByJewelId(gem.EffectId, category, gem.Level);
+                Assert.True(IResourceManager.GetInstance().CreateResource(path) is Orvane.Platform.Engine.GameObject, path);
+            }
+        }
     }
 
     [Theory]

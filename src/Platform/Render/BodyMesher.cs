@@ -9,6 +9,7 @@ namespace Orvane.Platform.Render;
 /// spheres), uploaded once with every vertex tagged by its part. A frame only works out one
 /// matrix per part from the bones; the body shader places the unit shapes with them, so a body
 /// costs one draw call and no vertex upload. Colours are uploaded again only when they change.
+/// A limb whose part node the body has hidden gets a matrix of scale zero and so draws nothing.
 /// </summary>
 internal sealed unsafe class BodyMesher
 {
@@ -26,6 +27,8 @@ internal sealed unsafe class BodyMesher
     public const int MaxParts = 48;
 
     private const int MaxLimbs = (MaxParts - 2) / 2;
+
+    private static readonly Matrix4x4 s_none = ScenePass.ToRaylib(Matrix4x4.CreateScale(0f));
 
     private readonly Shape m_tube = BuildTube(10);
     private readonly Shape m_joint = BuildSphere(4, 6);
@@ -53,9 +56,15 @@ internal sealed unsafe class BodyMesher
         entry.Drawn = true;
         if (WindowHost.floorMode) return entry.Mesh;
         var parts = entry.Mesh.BoneMatrices;
+        var hidden = body.HiddenParts();
         for (int i = 0; i < limbCount; i++)
         {
             var limb = limbs[i];
+            if (hidden.Contains(limb.part))
+            {
+                parts[2 * i] = parts[2 * i + 1] = s_none;
+                continue;
+            }
             Vector3 a = limb.from.position, b = limb.to.position;
             float len = Vector3.Distance(a, b);
             var tube = len < 1e-4f
@@ -65,8 +74,8 @@ internal sealed unsafe class BodyMesher
             parts[2 * i + 1] = ScenePass.ToRaylib(Matrix4x4.CreateScale(limb.radius) * Matrix4x4.CreateTranslation(b));
         }
         var head = body.Head();
-        var headM = head is { } h ? Matrix4x4.CreateScale(h.radius) * Matrix4x4.CreateTranslation(h.center) : Matrix4x4.CreateScale(0f);
-        var hairM = head is { } g
+        var headM = head is { } h && !hidden.Contains(StandInBody.FacePart) ? Matrix4x4.CreateScale(h.radius) * Matrix4x4.CreateTranslation(h.center) : Matrix4x4.CreateScale(0f);
+        var hairM = head is { } g && !hidden.Contains(StandInBody.HairPart)
             ? Matrix4x4.CreateScale(g.radius * 1.06f, g.radius * 0.8f, g.radius * 1.06f) * Matrix4x4.CreateTranslation(g.center + new Vector3(0, g.radius * 0.25f, 0))
             : Matrix4x4.CreateScale(0f);
         parts[2 * limbCount] = ScenePass.ToRaylib(headM);

@@ -5,8 +5,9 @@ namespace Orvane.Client.Tests.Items;
 
 /// <summary>
 /// The running program in a real window against the test server's workshop answers, in one run: the
-/// workshop entrance, the compose tab with a chosen blueprint's formula, and the gem upgrade window
-/// with the chosen coat, its materials and the display model beside it.
+/// workshop entrance, the compose tab with a chosen blueprint's formula, the gem upgrade window
+/// with the chosen coat, its materials and the display model beside it, and the gem window where the
+/// display model wears the coat alone in the glow of its level-7 gem.
 /// </summary>
 public sealed class WorkshopWindowRunTests
 {
@@ -18,18 +19,39 @@ public sealed class WorkshopWindowRunTests
 
     private static bool IsRed((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 90 && p.b < 90;
 
+    // The first gem kind's level-7 glow, lavender, over the window's dark purple.
+    private static bool IsLavender((byte r, byte g, byte b, byte a) p) => p.r > 110 && p.b > 140 && p.g < p.b - 25 && p.b >= p.r - 10;
+
+    /// <summary>Pixels of a box that stand out from the background at the same height, beside the display model.</summary>
+    private static int NotBackground(PngImage shot, int x, int y, int w, int h, int backgroundX)
+    {
+        int n = 0;
+        for (int row = y; row < y + h; row++)
+        {
+            var bg = shot[backgroundX, row];
+            for (int col = x; col < x + w; col++)
+            {
+                var p = shot[col, row];
+                if (Math.Abs(p.r - bg.r) + Math.Abs(p.g - bg.g) + Math.Abs(p.b - bg.b) > 40) n++;
+            }
+        }
+        return n;
+    }
+
     [SkippableFact]
-    public void The_entrance_the_compose_tab_and_the_gem_upgrade_show_filled()
+    public void The_entrance_the_compose_tab_the_gem_upgrade_and_the_gem_window_show_filled()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         var workshop = new WorkshopResponder(client.Game);
         var package = new PackageResponder(client.Game);
-        string entrance = client.File("entrance.png"), compose = client.File("compose.png"), upgrade = client.File("upgrade.png");
+        string entrance = client.File("entrance.png"), compose = client.File("compose.png"), upgrade = client.File("upgrade.png"), embed = client.File("embed.png");
 
-        // Entrance, its fragment workshop, the first blueprint; then the magic workshop's upgrade, the chooser's first item and its confirm.
+        // Entrance, its fragment workshop, the first blueprint; then the magic workshop's upgrade, the chooser's first item and its confirm;
+        // then, the upgrade closed, the gem window with the same coat.
         string steps = $"page:112;wait;shot:{entrance};tap:-250,0;wait;tap:-355,-175;wait;wait;wait;shot:{compose};"
-            + $"page:113;wait;tap:0,20;wait;tap:-150,100;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;shot:{upgrade};quit";
+            + $"page:113;wait;tap:0,20;wait;tap:-150,100;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;shot:{upgrade};"
+            + $"tap:420,270;wait;wait;tap:-260,20;wait;tap:-150,110;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;shot:{embed};quit";
         var (exit, output) = client.Run(msg =>
         {
             string did = workshop.Answer(msg);
@@ -51,5 +73,10 @@ public sealed class WorkshopWindowRunTests
         Assert.True(c.CountMatching(62, 470, 96, 20, p => p.g > 150 && p.r < 120) > 5, "the first material is not shown as enough");
         // The display model in the chosen coat at the window's coat anchor, right of the panel.
         Assert.True(c.CountMatching(680, 200, 120, 160, p => p.g > 130 && p.r < 110 && p.b < 120) > 300, "no display model in the coat beside the window");
+        var d = PngImage.Load(embed);
+        Assert.True(d.CountMatching(680, 200, 120, 120, p => p.g > 100 && p.r < 110 && p.b < 120) > 300, "no display model in the coat beside the gem window");
+        // Only the coat is worn: no trousers, legs or shoes below it.
+        Assert.True(NotBackground(d, 690, 325, 110, 115, 850) < 50, "the display model shows more than the chosen coat");
+        Assert.True(d.CountMatching(640, 180, 200, 160, IsLavender) > 300, "no glow of the coat's gem around the display model");
     }
 }
