@@ -97,8 +97,6 @@ public sealed class uiFamilyAppItem : Behaviour
         m_message = CMiscHelp.GetChildComponent<UILabel>(transform, "message");
     }
 
-    public bool IsBound => m_pingName is not null && m_message is not null;
-
     public void OnClkConfirm() { }
 
     public void OnClkCancel() { }
