@@ -372,7 +372,7 @@ def cell(side, x):
 
 write("ui/prefab/card/CustomRow",
       f'<Object name="CustomRow" layer="ui"><KxListViewItem m_ActiveLength="140" m_DisactiveLength="140" /><uiCustomizationActionRow />'
-      f'{cell("cellLeft", 150)}{cell("cellRight", 450)}</Object>', "One row of the dance-show shop: two actions.")
+      f'{cell("cellLeft", -150)}{cell("cellRight", 150)}</Object>', "One row of the dance-show shop: two actions.")
 write("ui/prefab/card/CustomShop",
       f'<Object name="PersonPage_CustomShop" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiCustomizationMain />{backdrop()}'
       f'{K.text("", "caption", "-300,270,-1", 26, 10, "Dance show", "舞蹈秀")}'

@@ -121,6 +121,7 @@ public static class Program
                 shop.Answer,
                 msg => relations.Answer(msg, road.CurrentUserId),
                 speakers.Answer,
+                msg => familyTree.Answer(msg, road.CurrentUserId),
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 workshop.Answer,
@@ -146,7 +147,6 @@ public static class Program
                 warOrder.Answer,
                 msg => babyWindows.Answer(msg, road.CurrentUserId),
                 msg => chance.Answer(msg, road.CurrentUserId),
-                msg => familyTree.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -10,6 +10,7 @@ namespace KxCore.Logic;
 /// The fruits of the shown tree: one fruit object per fruit, cloned from the template only when a
 /// family has more fruits than were ever shown, placed at random around ten anchors.
 /// </summary>
+[RegisteredClass]
 public sealed class uiFamilyFruitManager : Behaviour
 {
     public const int Anchors = 10;
@@ -63,6 +64,7 @@ public sealed class uiFamilyFruitManager : Behaviour
 }
 
 /// <summary>One fruit: its intimacy; a tap picks it, or steals it within the steal check.</summary>
+[RegisteredClass]
 public sealed class uiFamilyFruitItem : Behaviour
 {
     public const string StealHintPrefix = "MyFamily_Tree_Get_hint_";

@@ -51,6 +51,7 @@ public sealed class uiFamilyPingList : IMonoBase
 }
 
 /// <summary>One kind of the proposal list: its badge, its name and the selection mark.</summary>
+[RegisteredClass]
 public sealed class uiFamilyPingitem : Behaviour
 {
     private UILabel? m_name;

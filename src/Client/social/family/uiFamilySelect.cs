@@ -39,6 +39,13 @@ public sealed class uiFamilySelect : IMonoBase
     public override void OnPageShow()
     {
         base.OnPageShow();
+        var family = CFamilyManager.GetInstance();
+        // Opened by id without a viewed player, the page shows the player's own family.
+        if (family.curUserid == 0 && MyFamilyManager.MyId() != 0)
+        {
+            family.curUserid = MyFamilyManager.MyId();
+            family.RequsetFamilyInfo(family.curUserid);
+        }
         m_application?.SetActive(false);
         IHelp.GetUICamera()?.SendMessage("ShowGoldDiamondRoot", false);
         m_applicationList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
@@ -87,6 +94,7 @@ public sealed class uiFamilySelect : IMonoBase
 }
 
 /// <summary>An item of the applications list: found, never filled.</summary>
+[RegisteredClass]
 public sealed class uiFamilyAppItem : Behaviour
 {
     private UILabel? m_pingName, m_message;

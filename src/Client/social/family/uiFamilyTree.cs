@@ -6,6 +6,7 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>The tree list (page 560): up to three of the player's trees, each to plant, to buy, or planted.</summary>
+[RegisteredClass]
 public sealed class uiFamilyTree : Behaviour
 {
     public const int Slots = 3;
@@ -46,6 +47,7 @@ public sealed class uiFamilyTree : Behaviour
 }
 
 /// <summary>One tree of the list: its name, level and picture, and plant, buy or the planted mark.</summary>
+[RegisteredClass]
 public sealed class uiFamilyTreeItem : Behaviour
 {
     public const string BuyKey = "MyFamily_BuyTree", PicturePrefix = "Texture/Family/tree_";

@@ -30,6 +30,7 @@ public sealed class uiFamilyWnd : IMonoBase
         m_title = FindLabel("uiRootMin/title/Label");
         m_shareLabel = FindLabel("uiRootMin/shareBtn/root/ShareLabel");
         BindBtnClk("uiRootMin/shareBtn", go => OnShareClick(go));
+        BindBtnClk("uiRootMin/btnClose", _ => OnClose());
     }
 
     public override void OnPageShow()

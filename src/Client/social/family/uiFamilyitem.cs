@@ -11,6 +11,7 @@ namespace KxCore.Logic;
 /// One slot of the generation page: the relative of its kind with photo, online state, love level
 /// frame and value, and the action panel (chat, gift, card, break); an empty own slot calls for a relative.
 /// </summary>
+[RegisteredClass]
 public sealed class uiFamilyitem : Behaviour
 {
     public const string CallKey = "PingBtn", CallContentKey = "PingContent", CallTextPrefix = "familyPing_";

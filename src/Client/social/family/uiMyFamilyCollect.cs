@@ -8,6 +8,7 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>The collect window (page 559): relatives' and other players' trees to visit, highest level first.</summary>
+[RegisteredClass]
 public sealed class uiMyFamilyCollect : Behaviour
 {
     private FamilyCollect m_FamilyCollect = FamilyCollect.CollectSelf;
@@ -79,6 +80,7 @@ public sealed class uiMyFamilyCollect : Behaviour
 }
 
 /// <summary>One collect entry: the owner's photo and name, the relation to the player, the tree level, visit or marked.</summary>
+[RegisteredClass]
 public sealed class MyFamilyCollectItem : Behaviour
 {
     public const string FriendKey = "MyFamily_Name_Friend", MarkedHint = "MyFamily_Conllect_hint";

@@ -11,6 +11,7 @@ namespace KxCore.Logic;
 /// state; expanded, the relative's name, intimacy, online state and the chat, gift, card and end buttons.
 /// A user id of 1 is a place open to a call for a relative, 0 an empty place.
 /// </summary>
+[RegisteredClass]
 public sealed class uiMyFamilyItem : Behaviour
 {
     public const string EmptyHint = "MyFamily_Conllect_hint_2", LockSprite = "suo", OpenSprite = "imgjia";

@@ -11,6 +11,7 @@ namespace KxCore.Logic;
 /// The family tree window (page 558): nine relation slots of one generation of the viewed family,
 /// its tree with level and experience, the fruits, and the player's own pool.
 /// </summary>
+[RegisteredClass]
 public sealed class uiMyFamilyWnd : Behaviour
 {
     public const string MainTypePrefix = "MyFamily_MainType_", LevelKey = "MyFamily_Tree_Level", NoCollectHint = "MyFamily_Conllect_hint_1";

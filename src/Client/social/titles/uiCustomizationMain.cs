@@ -7,6 +7,7 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>The dance-show shop (page 44): the actions for the player's sex two a row, fetched anew at each showing.</summary>
+[RegisteredClass]
 public sealed class uiCustomizationMain : Behaviour
 {
     private KxListView? m_list;
@@ -35,6 +36,7 @@ public sealed class uiCustomizationMain : Behaviour
 }
 
 /// <summary>A row of two action cells.</summary>
+[RegisteredClass]
 public sealed class uiCustomizationActionRow : Behaviour
 {
     private uiCustomizationActionCell? m_left, m_right;
@@ -61,6 +63,7 @@ public sealed class uiCustomizationActionRow : Behaviour
 /// its remaining time (owned, worn or not). A cell given an item is shown again, so a cell hidden
 /// for an odd list shows when a longer list fills it.
 /// </summary>
+[RegisteredClass]
 public sealed class uiCustomizationActionCell : Behaviour
 {
     public const string IconResource = "test", NoIconResource = "none";
