@@ -53,6 +53,16 @@ public sealed class FamilyTreeTests : IDisposable
     private static string Label(uiMyFamilyWnd w, string path) => w.transform.Find(path)!.GetComponent<UILabel>()!.text;
 
     [Fact]
+    public void The_shipped_tree_table_holds_three_trees_of_three_levels_with_entities_decoded()
+    {
+        FamilyTreeConfig.ResetInstance();
+        var trees = FamilyTreeConfig.GetInstance();
+        Assert.Equal("Rose & Vine", trees.GetTreeName(5));
+        Assert.All(new[] { 1, 12, 5 }, id => Assert.All(new[] { 1, 2, 3 }, level => Assert.True(trees.GetTreeEx(id, level) > 0)));
+        Assert.Equal("Texture/Family/tree5_3", trees.GetTreeIconPath(5, 3));
+    }
+
+    [Fact]
     public void Eleven_fruits_show_eleven_and_the_eleventh_sits_at_the_first_anchor_in_front()
     {
         var w = ShowOwn(11);
