@@ -307,11 +307,11 @@ L = Page("ui/prefab/family/WndMyFamilyConllect", "family-collect")
 I = Page("ui/prefab/family/CollectItem", "family-collect-item")
 write("ui/prefab/family/CollectItem",
       f'<Object name="CollectItem" id="row" layer="ui"><KxListViewItem m_ActiveLength="76" m_DisactiveLength="76" /><MyFamilyCollectItem />'
-      f'{sprite("bg", "260,-38,1", "520,68,1", "#262A60FF", 40)}'
-      f'<Object name="head" position="40,-38,0">{texture("head", "0,0,0", "56,56,1", 42)}{label("name", "60,16,-1", 13, 43, "#FFE070FF", "Left")}</Object>'
-      f'{label("name", "100,-50,-1", 16, 43, pivot="Left")}'
-      f'<Object name="tree" position="340,-38,0">{sprite("icon", "0,0,0", "30,30,1", "#FFFFFFFF", 42, A, "fruit")}{label("level", "40,0,-1", 14, 43, pivot="Left")}</Object>'
-      f'<Object name="state" position="470,-38,0">'
+      f'{sprite("bg", "0,-38,1", "520,68,1", "#262A60FF", 40)}'
+      f'<Object name="head" position="-220,-38,0">{texture("head", "0,0,0", "56,56,1", 42)}{label("name", "60,16,-1", 13, 43, "#FFE070FF", "Left")}</Object>'
+      f'{label("name", "-160,-50,-1", 16, 43, pivot="Left")}'
+      f'<Object name="tree" position="80,-38,0">{sprite("icon", "0,0,0", "30,30,1", "#FFFFFFFF", 42, A, "fruit")}{label("level", "40,0,-1", 14, 43, pivot="Left")}</Object>'
+      f'<Object name="state" position="210,-38,0">'
       f'<Object name="go">{collider(80, 36)}{msg("row", "OnBtnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#E8609AFF", 42)}'
       f'{I.text("state/go/", "Label", "0,0,-1", 14, 44, "Visit", "拜访")}</Object>'
       f'<Object name="no" active="false">{collider(80, 36)}{msg("row", "onBtnUnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#4A4A7AFF", 42)}'
