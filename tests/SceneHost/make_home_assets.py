@@ -179,6 +179,7 @@ def game_start():
     temp += button("btn_Idol", "-376,70,0", "Idol", "#C0407AFF", handler="OnClkIdol")
     temp += button("btn_IdolShow", "-460,70,0", "Stars", "#C0407AFF", handler="OnClkToIdols")
     temp += button("btn_Shop", "-628,0,0", "Shop", "#C05AA8FF")
+    temp += button("btn_Family", "-40,140,0", "Family", "#C05A8AFF", handler="OnClkToFamily")
     temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=True)
     write("ui/prefab/home/WndGameStart.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The home's main page: the player block top left, five icon groups, the sliding menu bottom right. -->

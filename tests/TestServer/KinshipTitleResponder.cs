@@ -106,6 +106,7 @@ public sealed class KinshipTitleResponder
                 m_server.SendCustom(RelationCardResponder.Album(userId, m_album.ToArray()));
                 return (id == SavePhoto ? "photo saved " : "photo deleted ") + changed;
             case FamilyInfo when units.Count > 1 && units[1] is long owner:
+                if (SendsSamples && owner == userId && !m_relations.ContainsKey(owner)) SetRelations(owner, FamilyTreeResponder.SampleRelatives);
                 m_server.SendCustom(RelationList(owner, m_relations.GetValueOrDefault(owner)?.ToArray() ?? Array.Empty<(int, long, string, int)>()));
                 if (owner == userId) SendSamples(userId);
                 return "relations of " + owner;

@@ -95,6 +95,7 @@ public static class Program
             var offers = new OfferResponder(server);
             var workshop = new WorkshopResponder(server);
             var chance = new ChanceResponder(server, rooms);
+            var familyTree = new FamilyTreeResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -121,6 +122,7 @@ public static class Program
                 shop.Answer,
                 msg => relations.Answer(msg, road.CurrentUserId),
                 speakers.Answer,
+                msg => familyTree.Answer(msg, road.CurrentUserId),
                 msg => chat.Answer(msg, road.CurrentUserId),
                 msg => rooms.Answer(msg, road.CurrentUserId),
                 workshop.Answer,

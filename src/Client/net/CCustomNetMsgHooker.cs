@@ -193,9 +193,9 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.CutomServer_ChangeName_Result, CChangeNameManager.GetInstance().ResponseChangeName);
         RegisterCustomCallback(CustomServer.CustomServer_GUILD_RENAME_ACK, CChangeNameManager.GetInstance().ResponseChangeName);
         RegisterCustomCallback(CustomServer.CustomServer_ChangePetName_Result, CChangeNameManager.GetInstance().ResponseChangeName);
-        RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Data, CCustomizationManager.GetInstance().ResponseCustomization);
-        RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Buy, CCustomizationManager.GetInstance().ResponseBuy);
-        RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Equip, CCustomizationManager.GetInstance().ResponseEquip);
+        RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Data, m => CCustomizationManager.GetInstance().ResponseCustomization(m));
+        RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Buy, m => CCustomizationManager.GetInstance().ResponseBuy(m));
+        RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Equip, m => CCustomizationManager.GetInstance().ResponseEquip(m));
         RegisterCustomCallback(CustomServer.CustomServer_Response_Idol_Rank, cbIdolShow.OnHitRankList);
         RegisterCustomCallback(CustomServer.CustomServer_Response_Idol_Top_Rank, cbIdolShow.OnTop10IdolsList);
         RegisterCustomCallback(CustomServer.CustomServer_Response_Get_Idol_Collection, cbIdolShow.OnCollectList);

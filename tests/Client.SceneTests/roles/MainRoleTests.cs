@@ -112,9 +112,12 @@ public sealed class MainRoleTests : IDisposable
         Assert.Equal(12, CUserGuideHelp.CurStep);
 
         var custom = CCustomizationManager.GetInstance();
-        custom.ChangeEquipState(CCustomizationManager.DanceShowAction, 5, true);
+        var list = new CDataArray();
+        foreach (object unit in new object[] { 1016, 0, 1, 9, 1, 5, "Spin", 0, 0, 60, 0, 1, 1, 0L })
+            if (unit is int i) list.Push(i); else if (unit is long l) list.Push(l); else list.Push((string)unit);
+        custom.ResponseCustomization(list);
         m_main.GetNetProperty().SetInt("DanceShowAction", 5);
         m_main.GetNetProperty().SetInt("DanceShowAction", 7);
-        Assert.False(custom.IsEquipped(CCustomizationManager.DanceShowAction, 5));
+        Assert.False(custom.GetItemListPtr(enumCustomizationType.DanceShowAction)!.GetItemByID(5)!.IsEquiped);
     }
 }

@@ -237,10 +237,25 @@ public sealed class HomeButtonActionTests : IDisposable
     [Fact]
     public void Without_the_family_tree_setting_the_family_shows_a_hint_at_once()
     {
-        CMsgManager.GetInstance().PushHint("earlier", false);
+        CMiscConfig.GetInstance().Override("NewFamilyTree", "0");
+        try
+        {
+            CMsgManager.GetInstance().PushHint("earlier", false);
+            m_buttons.OnClickMyFamily();
+            Assert.Equal(CTextHelp.GetInstance().GetText("tu2jian_approach_tips"), CMsgManager.GetInstance().GetHints()[0]);
+            Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void With_the_shipped_family_tree_setting_the_family_opens_the_family_tree()
+    {
         m_buttons.OnClickMyFamily();
-        Assert.Equal(CTextHelp.GetInstance().GetText("tu2jian_approach_tips"), CMsgManager.GetInstance().GetHints()[0]);
-        Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);
+        Assert.Equal(enumPersonPage.PersonPage_MyFamily, Windows.ActivePage);
     }
 
     /// <summary>

@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The fruits of the shown tree: one fruit object per fruit, cloned from the template only when a
+/// family has more fruits than were ever shown, placed at random around ten anchors.
+/// </summary>
+[RegisteredClass]
+public sealed class uiFamilyFruitManager : Behaviour
+{
+    public const int Anchors = 10;
+
+    private readonly Transform?[] m_posList = new Transform?[Anchors];
+    private readonly List<uiFamilyFruitItem> m_itemList = new();
+    private Transform? FruitRoot;
+    private GameObject? fruitGO;
+    private bool isPageinit;
+
+    /// <summary>The random source of the fruits' places (tests give a fixed one).</summary>
+    public Func<float> Random01 { get; set; } = () => System.Random.Shared.NextSingle();
+
+    public IReadOnlyList<uiFamilyFruitItem> Items => m_itemList;
+
+    public void OnPageInit()
+    {
+        if (isPageinit) return;
+        isPageinit = true;
+        FruitRoot = transform.Find("FruitRoot");
+        fruitGO = transform.Find("FruitRoot/item0")?.gameObject;
+        for (int k = 0; k < Anchors; k++) m_posList[k] = transform.Find("Pos/pos" + (k + 1).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void CreatFruitItem(FamilyInfo info)
+    {
+        OnPageInit();
+        int n = info.GetIntimateCount();
+        for (int i = 0; i < m_itemList.Count; i++)
+        {
+            m_itemList[i].gameObject.SetActive(i < n);
+            if (i < n) m_itemList[i].OnItemUI(info.GetIntimateByIndex(i));
+        }
+        if (fruitGO is null || FruitRoot is null) return;
+        for (int i = m_itemList.Count; i < n; i++)
+        {
+            var go = Instantiate(fruitGO, FruitRoot);
+            go.name = "fruit" + i.ToString(CultureInfo.InvariantCulture);
+            go.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
+            if (go.transform.Find("Root/value") is { } value) value.localPosition = new Vector3(0f, -3f, -1f);
+            var anchor = m_posList[i % Anchors]?.localPosition ?? Vector3.Zero;
+            float k = i < Anchors ? 0.2f : 1.2f;
+            go.transform.localPosition = new Vector3(anchor.X + 50f - 100f * k * Random01(), anchor.Y + 50f - 100f * k * Random01(), -0.2f * i);
+            go.SetActive(true);
+            if (go.GetComponent<uiFamilyFruitItem>() is not { } item) continue;
+            item.OnPageInit();
+            item.OnItemUI(info.GetIntimateByIndex(i));
+            m_itemList.Add(item);
+        }
+    }
+}
+
+/// <summary>One fruit: its intimacy; a tap picks it, or steals it within the steal check.</summary>
+[RegisteredClass]
+public sealed class uiFamilyFruitItem : Behaviour
+{
+    public const string StealHintPrefix = "MyFamily_Tree_Get_hint_";
+
+    private FamilyInfo.Intimate? m_data;
+    private UILabel? m_value;
+    private UITexture? m_bg;
+
+    public FamilyInfo.Intimate? Data => m_data;
+
+    public void OnPageInit()
+    {
+        m_value = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/value");
+        m_bg = CMiscHelp.GetChildComponent<UITexture>(transform, "Root/bg");
+    }
+
+    public void OnItemUI(FamilyInfo.Intimate fruit)
+    {
+        m_data = fruit;
+        if (m_value is not null) m_value.text = "+" + fruit.value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnItemClick()
+    {
+        if (m_data is null) return;
+        var manager = MyFamilyManager.GetInstance();
+        if (!uiMyFamilyWnd.ViewsOwn())
+        {
+            int failed = MyFamilyManager.StealCheck(manager.GetFamilyInfo(MyFamilyManager.MyId()), manager.GetCurrFamilyInfo(), m_data.value);
+            if (failed != 0)
+            {
+                CMiscHelp.ShowMessageHint(StealHintPrefix + failed.ToString(CultureInfo.InvariantCulture), true);
+                return;
+            }
+        }
+        cbMyFamily.GetInstance().RequestGetIntimateValue(manager.LookFamilyUserID, m_data.id);
+        gameObject.SetActive(false);
+        manager.RemoveCurrFamilyIntimate(m_data.id);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>A proposal (page 130): the kinds open towards the target, the first chosen at once, and confirm.</summary>
+[RegisteredClass]
+public sealed class uiFamilyPingList : IMonoBase
+{
+    public const string TitleKey = "PingRequestTitle";
+
+    private KxListView? m_pingList;
+    private UILabel? m_title;
+
+    public override void OnPageInit()
+    {
+        m_pingList = FindTransform("List1")?.gameObject.GetComponent<KxListView>();
+        m_title = FindLabel("uiRootMin/root/title");
+        BindBtnClk("uiRootMin/root/btnclose", _ => Close());
+        BindBtnClk("uiRootMin/root/btn", _ => OnConfirm());
+    }
+
+    public override void OnPageShow()
+    {
+        base.OnPageShow();
+        CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
+        m_pingList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
+    }
+
+    public override void Update()
+    {
+        var ping = CFamilyManager.GetInstance().GetPingData();
+        if (!ping._bChange) return;
+        ping._bChange = false;
+        if (m_title is not null) m_title.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(TitleKey), ping._name ?? "");
+        if (m_pingList is null) return;
+        m_pingList.SetCount(ping._pingList.Count);
+        for (int i = 0; i < ping._pingList.Count; i++) m_pingList.GetChild(i)?.GetComponent<uiFamilyPingitem>()?.SetIndex(i);
+        if (ping._pingList.Count > 0) m_pingList.SetActive(0);
+    }
+
+    public void OnConfirm()
+    {
+        CFamilyManager.GetInstance().ConfirmPingData();
+        Close();
+    }
+
+    private static void Close() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_FamilyPing);
+}
+
+/// <summary>One kind of the proposal list: its badge, its name and the selection mark.</summary>
+[RegisteredClass]
+public sealed class uiFamilyPingitem : Behaviour
+{
+    private UILabel? m_name;
+    private readonly GameObject?[] m_stateWnd = new GameObject?[2];
+    private UISprite? m_icon;
+    private int m_index;
+
+    public void OnPageInit()
+    {
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "label");
+        m_stateWnd[0] = transform.Find("bgSprite")?.gameObject;
+        m_stateWnd[1] = transform.Find("SelectedSprite")?.gameObject;
+        m_icon = CMiscHelp.GetChildComponent<UISprite>(transform, "headSprite");
+    }
+
+    public void SetIndex(int index)
+    {
+        if (m_name is null) OnPageInit();
+        m_index = index;
+        var family = CFamilyManager.GetInstance();
+        var kind = family.getPingType(index);
+        if (m_icon is not null)
+        {
+            var scale = m_icon.transform.localScale;
+            m_icon.spriteName = CFamilyManager.getSpriteName(kind);
+            m_icon.transform.localScale = scale;
+        }
+        if (m_name is not null) m_name.text = CTextHelp.GetInstance().GetText(CFamilyManager.FamilyNamePrefix + ((int)kind).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnActive()
+    {
+        CFamilyManager.GetInstance().SelectedPingData(m_index);
+        SetEnable(true);
+    }
+
+    public void OnDisactive() => SetEnable(false);
+
+    public void SetEnable(bool b)
+    {
+        m_stateWnd[0]?.SetActive(!b);
+        m_stateWnd[1]?.SetActive(b);
+    }
+}

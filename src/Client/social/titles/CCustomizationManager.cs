@@ -1,0 +1,225 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+public enum enumCustomizationType
+{
+    DanceShowAction = 1,
+    LoverAction = 2,
+    HeadPhotoFrame = 3,
+    Max = 4,
+}
+
+/// <summary>One dance-show action on offer.</summary>
+public sealed class CustomItem
+{
+    public int ID = -1;
+    public string Name = "";
+    public int Gold;
+    public int Diamond;
+    public int FixedSex;
+    public int Validation;
+    public int VipLevel = -1;
+    public bool IsOwned;
+    public bool IsEquiped;
+    public long RemainderTime;
+
+    /// <summary>Same offer: ownership, equip state and remaining time are not compared.</summary>
+    public bool IsEqual(CustomItem? another) => another is not null && ID == another.ID && Name == another.Name && Gold == another.Gold
+        && Diamond == another.Diamond && FixedSex == another.FixedSex && Validation == another.Validation && VipLevel == another.VipLevel;
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture,
+        "ID:{0}, Name:{1}, Gold:{2}, Diamond:{3}, FixedSex:{4}, Validation:{5}, VipLevel:{6}, IsOwned:{7}, IsEquiped:{8}, RemainderTime:{9}",
+        ID, Name, Gold, Diamond, FixedSex, Validation, VipLevel, IsOwned ? "true" : "false", IsEquiped ? "true" : "false", RemainderTime);
+}
+
+public sealed class CustomItemList
+{
+    private readonly List<CustomItem> m_ItemList = new();
+
+    public bool AddItem(CustomItem? item)
+    {
+        if (item is null || m_ItemList.Any(i => i.IsEqual(item))) return false;
+        m_ItemList.Add(item);
+        return true;
+    }
+
+    public void Clear() => m_ItemList.Clear();
+
+    public int GetItemCount() => m_ItemList.Count;
+
+    public CustomItem? GetItemByIndex(int index) => index >= 0 && index < m_ItemList.Count ? m_ItemList[index] : null;
+
+    public CustomItem? GetItemByID(int ID) => m_ItemList.FirstOrDefault(i => i.ID == ID);
+
+    public bool SetOwnState(int ID, bool ownState) => Set(ID, i => i.IsOwned = ownState);
+
+    public bool SetEquipState(int ID, bool equipState) => Set(ID, i => i.IsEquiped = equipState);
+
+    public bool SetRemainderTime(int ID, long remainderTime) => Set(ID, i => i.RemainderTime = remainderTime);
+
+    private bool Set(int ID, Action<CustomItem> change)
+    {
+        if (GetItemByID(ID) is not { } item) return false;
+        change(item);
+        return true;
+    }
+}
+
+/// <summary>
+/// The dance-show actions on offer for the player's sex, with their purchase and wearing: the list
+/// (965 → 1016), a purchase (1220 → 1130) and putting one on or off (1221 → 1131).
+/// </summary>
+public sealed class CCustomizationManager
+{
+    public const string BuyFailPrefix = "customization_buy_fail_";
+    public const string EquipFailPrefix = "customization_equip_fail_";
+    private const int ItemFields = 9;
+    public static readonly int s_PageSize = 20;
+
+    private static CCustomizationManager? s_instance;
+    private readonly CustomItemList m_ActionDanceShow = new();
+
+    public static CCustomizationManager GetInstance() => s_instance ??= new CCustomizationManager();
+
+    /// <summary>Forgets the list (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    /// <summary>The personalisation kind of the dance-show actions, as the main role's watch passes it.</summary>
+    public const int DanceShowAction = (int)enumCustomizationType.DanceShowAction;
+
+    public bool IsCustomizationListChanged { get; set; }
+    public bool IsCustomizationCellChanged { get; set; }
+    public int ChangedCellID { get; set; } = -1;
+
+    public CustomItemList? GetItemListPtr(enumCustomizationType type) => type == enumCustomizationType.DanceShowAction ? m_ActionDanceShow : null;
+
+    public void RequestCustomization(enumCustomizationType type, bool isForced)
+    {
+        if (type == enumCustomizationType.DanceShowAction && (m_ActionDanceShow.GetItemCount() == 0 || isForced))
+        {
+            int sex = IHelp.GetMainRole()?.GetNetProperty().GetInt("Sex", 0) ?? 0;
+            CustomRequest.Send(CustomClient.CustomClient_Request_Customization_Data, m =>
+            {
+                m.Push(sex);
+                m.Push((int)type);
+                m.Push(0);
+                m.Push(s_PageSize);
+            });
+            return;
+        }
+        IsCustomizationListChanged = true;
+    }
+
+    /// <summary>Sends the purchase only when the currency the item is priced in suffices.</summary>
+    public void RequestBuy(enumCustomizationType type, int ID)
+    {
+        if (type != enumCustomizationType.DanceShowAction || m_ActionDanceShow.GetItemByID(ID) is not { } item) return;
+        bool enough = item.Gold >= 1
+            ? CurrencyGetManager.CheckCurrencyState(enumCurrencyType.GOLD, item.Gold)
+            : CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, item.Diamond);
+        if (!enough) return;
+        CustomRequest.Send(CustomClient.CustomClient_Request_Customization_Buy, m =>
+        {
+            m.Push(ID);
+            m.Push(1);
+        });
+    }
+
+    public void RequestEquip(enumCustomizationType type, int ID, bool isEquipAlready) => CustomRequest.Send(CustomClient.CustomClient_Request_Customization_Equip, m =>
+    {
+        m.Push(isEquipAlready ? 2 : 1);
+        m.Push((int)type);
+        m.Push(ID);
+    });
+
+    /// <summary>The list (1016); a count beyond the values received stops at the last whole item.</summary>
+    public void ResponseCustomization(CDataArray msg)
+    {
+        int sex = msg.GetInt(1, 0);
+        if (msg.GetInt(2, -1) != (int)enumCustomizationType.DanceShowAction) return;
+        int width = msg.GetInt(3, 0);
+        int count = msg.GetInt(4, 0);
+        if (width < ItemFields)
+        {
+            if (count > 0) CLogHelp.GetInstance().LogError("[CCustomizationManager] 1016 with " + width.ToString(CultureInfo.InvariantCulture) + " values an item");
+            count = 0;
+        }
+        else
+        {
+            int whole = Math.Max(0, (msg.GetCount() - 5) / width);
+            if (count > whole)
+            {
+                CLogHelp.GetInstance().LogError("[CCustomizationManager] 1016 announces " + count.ToString(CultureInfo.InvariantCulture)
+                    + " items, holds " + whole.ToString(CultureInfo.InvariantCulture));
+                count = whole;
+            }
+        }
+        IsCustomizationListChanged = true;
+        m_ActionDanceShow.Clear();
+        for (int k = 0; k < count; k++)
+        {
+            int at = 5 + k * width;
+            m_ActionDanceShow.AddItem(new CustomItem
+            {
+                ID = msg.GetInt(at, 0),
+                Name = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 1, "") ?? ""),
+                VipLevel = msg.GetInt(at + 2, 0),
+                Gold = msg.GetInt(at + 3, 0),
+                Diamond = msg.GetInt(at + 4, 0),
+                Validation = msg.GetInt(at + 5, 0),
+                IsOwned = msg.GetInt(at + 6, 0) == 1,
+                IsEquiped = msg.GetInt(at + 7, 0) == 1,
+                RemainderTime = msg.GetLong(at + 8, 0),
+                FixedSex = sex,
+            });
+        }
+    }
+
+    public void ResponseBuy(CDataArray msg)
+    {
+        int id = msg.GetInt(1, -1);
+        int owned = msg.GetInt(2, -1);
+        int code = msg.GetInt(3, -1);
+        if (code != 0)
+        {
+            CMiscHelp.ShowMessageHint(BuyFailPrefix + code.ToString(CultureInfo.InvariantCulture), true);
+            return;
+        }
+        if (owned == 1)
+        {
+            m_ActionDanceShow.SetOwnState(id, true);
+            m_ActionDanceShow.SetRemainderTime(id, msg.GetLong(4, -1));
+        }
+        ChangedCellID = id;
+        IsCustomizationCellChanged = true;
+    }
+
+    public void ResponseEquip(CDataArray msg)
+    {
+        int action = msg.GetInt(1, -1);
+        int type = msg.GetInt(2, -1);
+        int id = msg.GetInt(3, -1);
+        int code = msg.GetInt(4, -1);
+        if (code != 0)
+        {
+            CMiscHelp.ShowMessageHint(EquipFailPrefix + code.ToString(CultureInfo.InvariantCulture), true);
+            return;
+        }
+        if (type != (int)enumCustomizationType.DanceShowAction) return;
+        m_ActionDanceShow.SetEquipState(id, action == 1);
+        ChangedCellID = id;
+        IsCustomizationCellChanged = true;
+    }
+
+    /// <summary>Marks a dance-show action worn or no longer worn; other kinds have no list.</summary>
+    public void ChangeEquipState(int type, int itemID, bool isEquip)
+    {
+        if (type != DanceShowAction) return;
+        m_ActionDanceShow.SetEquipState(itemID, isEquip);
+        ChangedCellID = itemID;
+        IsCustomizationCellChanged = true;
+    }
+}

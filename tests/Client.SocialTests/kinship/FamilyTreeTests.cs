@@ -1,0 +1,251 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Kinship.KinshipRig;
+
+namespace Orvane.Client.Tests.Social.Kinship;
+
+/// <summary>The family tree data and window (page 558), its collect window (559) and tree list (560) over loopback.</summary>
+public sealed class FamilyTreeTests : IDisposable
+{
+    private const long Other = 7001;
+    private readonly KinshipRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static MyFamilyManager Manager => MyFamilyManager.GetInstance();
+
+    private static readonly (int kind, long id, string name, int love)[] s_relatives =
+    {
+        (100, 5101, "Leo", 520), (101, 1, "", 0), (102, 0, "", 0), (208, 5104, "Ivy", 1314),
+    };
+
+    private static (int, int)[] Fruits(int n, int value = 10) => Enumerable.Range(1, n).Select(i => (i, value)).ToArray();
+
+    /// <summary>Shows page 558, checks its request and answers it with the own family (tree 12 level 2) and its fruits.</summary>
+    private uiMyFamilyWnd ShowOwn(int fruits = 3, int stealMax = 100, int pool = 0)
+    {
+        MyProps.SetInt(NetPropKey.KinshipTreeChooseID, 12);
+        MyProps.SetInt(NetPropKey.KinshipTreeCurLevel, 2);
+        MyProps.SetInt(NetPropKey.KinshipTreeCurValue, 200);
+        MyProps.SetInt(NetPropKey.StealCurKinshipValue, pool);
+        Assert.Equal(new List<object> { 2280, Own }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamily)));
+        var w = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamily)!.GetComponent<uiMyFamilyWnd>()!;
+        m_rig.Server.SendCustom(FamilyTreeResponder.Family(Own, s_relatives, 12, 2, 200, 0, 100, stealMax, 0, pool));
+        m_rig.Reply(() => Visible(w).Count == fruits, FamilyTreeResponder.Fruits(Own, Fruits(fruits)));
+        return w;
+    }
+
+    private void ShowOther(uiMyFamilyWnd w, int fruitValue, int beSteal = 0, int beStealMax = 100)
+    {
+        m_rig.Server.SendCustom(FamilyTreeResponder.Family(Other, new[] { (300, Own, "Me", 40) }, 1, 3, 50, beSteal, beStealMax, 0, 0, 0));
+        m_rig.Reply(() => Manager.LookFamilyUserID == Other && Visible(w).All(f => f.Data!.value == fruitValue), FamilyTreeResponder.Fruits(Other, Fruits(2, fruitValue)));
+    }
+
+    private static List<uiFamilyFruitItem> Visible(uiMyFamilyWnd w) =>
+        w.FruitManager!.Items.Where(f => f.gameObject.activeSelf).ToList();
+
+    private static string Label(uiMyFamilyWnd w, string path) => w.transform.Find(path)!.GetComponent<UILabel>()!.text;
+
+    [Fact]
+    public void The_shipped_tree_table_holds_three_trees_of_three_levels_with_entities_decoded()
+    {
+        FamilyTreeConfig.ResetInstance();
+        var trees = FamilyTreeConfig.GetInstance();
+        Assert.Equal("Rose & Vine", trees.GetTreeName(5));
+        Assert.All(new[] { 1, 12, 5 }, id => Assert.All(new[] { 1, 2, 3 }, level => Assert.True(trees.GetTreeEx(id, level) > 0)));
+        Assert.Equal("Texture/Family/tree5_3", trees.GetTreeIconPath(5, 3));
+    }
+
+    [Fact]
+    public void Eleven_fruits_show_eleven_and_the_eleventh_sits_at_the_first_anchor_in_front()
+    {
+        var w = ShowOwn(11);
+        var fruits = Visible(w);
+        Assert.Equal(11, fruits.Count);
+        Assert.All(fruits, f => Assert.Equal("+10", f.transform.Find("Root/value")!.GetComponent<UILabel>()!.text));
+        var anchor = w.transform.Find("Main/anchorB/Pool/Pos/pos1")!.localPosition;
+        var eleventh = fruits[10].transform.localPosition;
+        Assert.Equal(-2.0f, eleventh.Z, 3);
+        Assert.InRange(eleventh.X, anchor.X + 50 - 120, anchor.X + 50);
+        Assert.InRange(eleventh.Y, anchor.Y + 50 - 120, anchor.Y + 50);
+        Assert.Equal("200/400", Label(w, "Main/anchorB/TreeLevel/Ex"));
+        Assert.Equal(0.5f, w.transform.Find("Main/anchorB/TreeLevel/pro")!.GetComponent<UISprite>()!.fillAmount, 3);
+    }
+
+    [Fact]
+    public void An_own_fruit_is_picked_at_once_and_hidden()
+    {
+        var w = ShowOwn(3);
+        var fruit = Visible(w)[1];
+        Assert.Equal(new List<object> { 2282, Own, 2 }, m_rig.Next(() => fruit.OnItemClick()));
+        Assert.False(fruit.gameObject.activeSelf);
+        Assert.Equal(2, Manager.GetFamilyInfo(Own)!.GetIntimateCount());
+    }
+
+    [Theory]
+    [InlineData(90, 0, 0, 100, 10, 0)]
+    [InlineData(90, 0, 0, 100, 11, 1)]
+    [InlineData(0, 95, 0, 100, 10, 2)]
+    [InlineData(0, 0, 95, 100, 10, 3)]
+    [InlineData(100, 100, 0, 100, 0, 0)]
+    public void The_steal_check_tests_the_pool_then_todays_allowance_then_the_familys_limit(int pool, int today, int beSteal, int beStealMax, int v, int failed)
+    {
+        var own = new FamilyInfo { StealMaxValue = 100, PoolValue = pool, CurrDayStealValue = today };
+        var viewed = new FamilyInfo { BeStealValue = beSteal, BeStealMaxValue = beStealMax };
+        Assert.Equal(failed, MyFamilyManager.StealCheck(own, viewed, v));
+    }
+
+    [Fact]
+    public void On_another_family_a_fruit_within_the_limits_is_taken_and_one_beyond_the_pool_is_refused_with_the_first_hint()
+    {
+        var w = ShowOwn(1, stealMax: 100, pool: 90);
+        ShowOther(w, 11);
+        Visible(w)[0].OnItemClick();
+        Assert.Equal(Text("MyFamily_Tree_Get_hint_1"), Hints[0]);
+        Assert.True(Visible(w)[0].gameObject.activeSelf);
+
+        ShowOther(w, 10);
+        Assert.Equal(new List<object> { 2282, Other, 1 }, m_rig.Next(() => Visible(w)[0].OnItemClick()));
+        Assert.False(w.transform.Find("Main/anchorBR/Tree")!.gameObject.activeSelf);
+        Assert.True(w.transform.Find("Main/anchorBR/Changed")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_change_of_the_pool_property_redraws_the_pool()
+    {
+        var w = ShowOwn(1, stealMax: 100, pool: 0);
+        Assert.False(w.transform.Find("Main/anchorRT/ExBall/reddot")!.gameObject.activeSelf);
+        MyProps.SetInt(NetPropKey.StealCurKinshipValue, 40);
+        Assert.Equal("40", Label(w, "Main/anchorRT/ExBall/number"));
+        Assert.Equal(0.4f, w.transform.Find("Main/anchorRT/ExBall/value")!.GetComponent<UISprite>()!.fillAmount, 3);
+        Assert.True(w.transform.Find("Main/anchorRT/ExBall/reddot")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tree_level_missing_from_the_table_shows_the_need_as_minus_one_and_an_empty_bar()
+    {
+        var w = ShowOwn(1);
+        MyProps.SetInt(NetPropKey.KinshipTreeCurLevel, 9);
+        Assert.Equal("200/-1", Label(w, "Main/anchorB/TreeLevel/Ex"));
+        Assert.Equal(0f, w.transform.Find("Main/anchorB/TreeLevel/pro")!.GetComponent<UISprite>()!.fillAmount);
+    }
+
+    [Theory]
+    [InlineData(50, 100, 0.5f)]
+    [InlineData(500, 100, 1f)]
+    [InlineData(-5, 100, 0f)]
+    [InlineData(50, 0, 0f)]
+    [InlineData(50, -1, 0f)]
+    public void The_experience_bar_is_clamped_and_empty_without_a_need(int value, int ex, float fill) =>
+        Assert.Equal(fill, uiMyFamilyWnd.ExFill(value, ex), 3);
+
+    [Fact]
+    public void The_change_button_without_an_unmarked_relative_shows_the_first_collect_hint()
+    {
+        var w = ShowOwn(1);
+        w.onChangedConllectClick(w.gameObject);
+        Assert.Equal(Text("MyFamily_Conllect_hint_1"), Hints[0]);
+    }
+
+    [Fact]
+    public void The_slots_show_open_and_empty_places_and_only_the_own_family_offers_the_end_button()
+    {
+        var w = ShowOwn(1);
+        var slots = w.Slots;
+        Assert.Equal(new[] { true, true, true, true, false }, slots.Take(5).Select(s => s!.gameObject.activeSelf));
+        Assert.Equal("imgjia", slots[1]!.StatusSprite!.spriteName);
+        Assert.Equal("suo", slots[2]!.StatusSprite!.spriteName);
+        Assert.Equal("suo", slots[3]!.StatusSprite!.spriteName);
+        slots[0]!.OnBtnClk();
+        Assert.True(slots[0]!.IsExpanded);
+        Assert.True(slots[0]!.transform.Find("Act/select/button/activeRoot/Btn_pilie")!.gameObject.activeSelf);
+        slots[2]!.OnBtnClk();
+        Assert.Equal(Text("MyFamily_Conllect_hint_2"), Hints[0]);
+    }
+
+    [Fact]
+    public void A_family_reply_empties_the_relations_it_no_longer_names()
+    {
+        ShowOwn(1);
+        m_rig.Server.SendCustom(FamilyTreeResponder.Family(Own, new[] { (101, 5102L, "Mia", 9) }, 12, 2, 200, 0, 100, 100, 0, 0));
+        m_rig.Reply(() => Manager.GetcurFamilyDataItem(enumFamilyType.enumFamilyType_mother)?._name == "Mia", FamilyTreeResponder.Fruits(Own));
+        Assert.Equal(0, Manager.GetcurFamilyDataItem(enumFamilyType.enumFamilyType_father)!._userID);
+        Assert.Equal("", Manager.GetcurFamilyDataItem(enumFamilyType.enumFamilyType_lovers)!._name);
+    }
+
+    [Fact]
+    public void Fruits_of_a_family_that_never_arrived_are_dropped_and_counts_beyond_the_values_read_what_is_there()
+    {
+        m_rig.Server.SendCustom(FamilyTreeResponder.Fruits(Other, Fruits(2)));
+        m_rig.Reply(() => Manager.GetFamilyInfo(Own) is not null, FamilyInfoWithCount(Own, 5, (100, 5101, "Leo", 20)));
+        Assert.Null(Manager.GetFamilyInfo(Other));
+        var own = Manager.GetFamilyInfo(Own)!;
+        Assert.Equal("Leo", own.dataList.GetFamilyData(enumFamilyType.enumFamilyType_father)!._name);
+
+        m_rig.Reply(() => Manager.GetFamilyCollectCount(FamilyCollect.CollectSelf) == 1, 2285, 3, 1, 4, 8001L, "A", 0, 0L, 1, 2, 0);
+        Assert.Equal(8001, Manager.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, 0)!.UserID);
+    }
+
+    private static object[] FamilyInfoWithCount(long owner, int count, params (int kind, long id, string name, int love)[] records)
+    {
+        var units = FamilyTreeResponder.Family(owner, records).ToList();
+        units[2] = count;
+        return units.ToArray();
+    }
+
+    [Fact]
+    public void The_collect_lists_come_sorted_by_tree_level_without_repeated_players_and_visiting_marks_the_entry()
+    {
+        Assert.Equal(new List<object> { 2285 }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamilyConllect)));
+        var w = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyConllect)!.GetComponent<uiMyFamilyCollect>()!;
+        m_rig.Reply(() => Manager.GetFamilyCollectCount(FamilyCollect.CollectSelf) == 3, 2285, 2,
+            1, 4, 8001L, "A", 0, 0L, 1, 3, 0, 8002L, "B", 1, 0L, 1, 7, 0, 8001L, "A2", 0, 0L, 1, 9, 0, 8003L, "C", 1, 0L, 1, 5, 1,
+            2, 1, 8004L, "D", 0, 0L, 5, 1, 0);
+        Assert.Equal(new[] { 7, 5, 3 }, Enumerable.Range(0, 3).Select(i => Manager.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, i)!.TreeLevel));
+        Assert.Equal("A", Manager.FamilyCollectDic[FamilyCollect.CollectSelf].Single(e => e.UserID == 8001).UserName);
+        List<MyFamilyCollectItem> Rows() => w.transform.Find("List/KxList")!.GetComponent<KxListView>()!.Rows.Select(r => r.GetComponent<MyFamilyCollectItem>()!).ToList();
+        var rows = Rows();
+        Assert.Equal(3, rows.Count);
+        Assert.Equal("B", rows[0].transform.Find("name")!.GetComponent<UILabel>()!.text);
+        Assert.Equal(Text("MyFamily_Name_Friend"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
+        Assert.True(rows[1].transform.Find("state/no")!.gameObject.activeSelf);
+
+        w.OnConllectOtherClick();
+        Assert.Equal(FamilyCollect.CollectOther, Manager.CurrSelectCollectType);
+        Assert.Equal("D", Assert.Single(Rows()).transform.Find("name")!.GetComponent<UILabel>()!.text);
+        w.OnConllectSelfClick();
+        rows = Rows();
+        Assert.Equal(new List<object> { 2280, 8002L }, m_rig.Next(() => rows[0].OnBtnConllectClick(rows[0].gameObject)));
+        Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyConllect, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void The_tree_list_shows_three_of_four_trees_buys_after_asking_and_plants_closing_the_page()
+    {
+        Assert.Equal(new List<object> { 2283 }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamilyTree)));
+        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyTree)!.GetComponent<uiFamilyTree>()!;
+        m_rig.Reply(() => page.Items[2]!.Data is not null, 2283, Own, 4,
+            12, 2, 250, 1, 1, 0, 1, 1, 40, 2, 0, 300, 5, 1, 0, 0, 2, 0, 7, 1, 0, 0, 1, 0);
+        Assert.Equal(new[] { 12, 1, 5 }, page.Items.Select(i => i!.Data!.TreeID));
+        var buy = page.Items[1]!;
+        Assert.True(buy.transform.Find("state/buy")!.gameObject.activeSelf);
+        Assert.False(buy.transform.Find("state/plant")!.gameObject.activeSelf);
+        Assert.True(page.Items[0]!.transform.Find("state/Unplant")!.gameObject.activeSelf);
+        Assert.True(page.Items[2]!.transform.Find("state/plant")!.gameObject.activeSelf);
+        Assert.NotNull(page.Items[0]!.transform.Find("tree")!.GetComponent<UITexture>()!.mainTexture);
+
+        buy.OnBuyClick();
+        var box = Assert.Single(Boxes);
+        Assert.Equal(CTextHelp.Format(Text("MyFamily_BuyTree"), 300, FamilyTreeConfig.GetInstance().GetTreeName(1)), box._text);
+        Assert.Equal(new List<object> { 2287, 1 }, m_rig.Next(() => box._callBack!(true, null)));
+
+        Assert.Equal(new List<object> { 2284, 5 }, m_rig.Next(() => page.Items[2]!.OnPlantClick()));
+        Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyTree, Windows.ActivePage);
+    }
+}

@@ -1,0 +1,199 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Client.Tests.Items;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Kinship.KinshipRig;
+
+namespace Orvane.Client.Tests.Social.Kinship;
+
+/// <summary>The kinship pages 127 to 131 at home, filled by the relation list 1617 over loopback.</summary>
+public sealed class KinshipPageTests : IDisposable
+{
+    private const long Other = 6001;
+    private readonly KinshipRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static readonly (int kind, long id, string name, int love)[] s_relatives =
+    {
+        (100, 5101, "Leo", 520), (101, 5102, "Mia", 9), (102, 5103, "Rex", 10), (208, 5104, "Ivy", 1314), (300, 5105, "Kit", 45),
+    };
+
+    private void Relations(long owner)
+    {
+        CFamilyManager.GetInstance().curUserid = owner;
+        m_rig.Reply(() => CFamilyManager.GetInstance().GetFamilyDataList(owner) is not null, KinshipTitleResponder.RelationList(owner, s_relatives));
+    }
+
+    private GameObject Generation(enumMainType type)
+    {
+        var select = Open(enumPersonPage.PersonPage_FamilySelect);
+        Tap(Find(select, type switch
+        {
+            enumMainType.enumMainType_Elder => "Button/button_ZB",
+            enumMainType.enumMainType_Peers => "Button/button_PB",
+            _ => "Button/button_WB",
+        }));
+        Assert.Equal(enumPersonPage.PersonPage_FamilyWnd, Windows.ActivePage);
+        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyWnd)!;
+        Assert.True(m_rig.StepUntil(() => Slots(page).All(s => Label(s, "root/LabelName 4").Length > 0
+            && (CFamilyManager.GetInstance().GetcurFamilyDataItem(s.m_familyType) is null || s.Data is { _bChange: false }))));
+        return page;
+    }
+
+    private static List<uiFamilyitem> Slots(GameObject page) =>
+        page.GetComponentsInChildren<uiFamilyitem>().Where(s => s.gameObject.activeInHierarchy).ToList();
+
+    private static uiFamilyitem Slot(GameObject page, int kind) => Slots(page).Single(s => (int)s.m_familyType == kind);
+
+    private static string Label(Component c, string path) => c.transform.Find(path)!.GetComponent<UILabel>()!.text;
+
+    [Fact]
+    public void The_entry_page_shows_the_name_and_the_love_sum_and_its_elder_button_opens_the_four_elder_slots()
+    {
+        Relations(Own);
+        var select = Open(enumPersonPage.PersonPage_FamilySelect);
+        string name = MyProps.GetWideStr("Name", "") ?? "";
+        Assert.Equal(CTextHelp.Format(Text("taitou"), name), Find(select, "Button/title/Label").GetComponent<UILabel>()!.text);
+        Assert.Equal("1898", Find(select, "Button/LoveValueRoot/value").GetComponent<UILabel>()!.text);
+
+        var page = Generation(enumMainType.enumMainType_Elder);
+        Assert.Equal(new[] { 100, 101, 102, 103 }, Slots(page).Select(s => (int)s.m_familyType));
+        Assert.Equal("Leo", Label(Slot(page, 100), "root/LabelName 3"));
+        Assert.Equal("520", Label(Slot(page, 100), "root/LabelName 6"));
+    }
+
+    [Fact]
+    public void The_junior_generation_lists_its_slots_in_the_order_son_godson_goddaughter_daughter()
+    {
+        Relations(Own);
+        Assert.Equal(new[] { 300, 302, 303, 301 }, Slots(Generation(enumMainType.enumMainType_Junior)).Select(s => (int)s.m_familyType));
+    }
+
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 2)]
+    [InlineData(519, 8)]
+    [InlineData(520, 9)]
+    [InlineData(1313, 9)]
+    [InlineData(1314, 10)]
+    public void Love_values_give_their_levels(int love, int level) => Assert.Equal(level, uiFamilyitem.getLoveLevel(love));
+
+    [Fact]
+    public void A_love_value_of_nine_shows_no_frame_and_ten_the_second_frame()
+    {
+        Relations(Own);
+        var page = Generation(enumMainType.enumMainType_Elder);
+        Assert.False(Slot(page, 101).transform.Find("root/Sprite_L 5")!.gameObject.activeSelf);
+        var frame = Slot(page, 102).transform.Find("root/Sprite_L 5")!;
+        Assert.True(frame.gameObject.activeSelf);
+        Assert.Equal("rt2", frame.GetComponent<UISprite>()!.spriteName);
+    }
+
+    [Fact]
+    public void On_another_players_page_empty_slots_call_for_nobody_and_relatives_offer_chat_and_card_only()
+    {
+        Relations(Other);
+        var page = Generation(enumMainType.enumMainType_Elder);
+        Assert.Equal("", Label(Slot(page, 103), "root/LabelName 3"));
+        var leo = Slot(page, 100);
+        Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyWnd)!.transform.Find("uiRootMin/Elder/peopleitem100")!.gameObject.SendMessage("OnClick");
+        Assert.True(leo.IsActionPanelOpen);
+        Assert.True(leo.transform.Find("activeRoot/Btn_chat")!.gameObject.activeSelf);
+        Assert.True(leo.transform.Find("activeRoot/Btn_card")!.gameObject.activeSelf);
+        Assert.False(leo.transform.Find("activeRoot/Btn_send")!.gameObject.activeSelf);
+        Assert.False(leo.transform.Find("activeRoot/btn_polie")!.gameObject.activeSelf);
+
+        Tap(Find(page, "uiRootMin/Elder/peopleitem103"));
+        Assert.False(leo.IsActionPanelOpen);
+        Assert.Empty(Boxes);
+    }
+
+    [Fact]
+    public void An_empty_own_slot_asks_to_call_and_the_call_opens_the_world_chat_with_the_kinds_text()
+    {
+        Relations(Own);
+        var page = Generation(enumMainType.enumMainType_Elder);
+        Assert.Equal(Text("PingBtn"), Label(Slot(page, 103), "root/LabelName 3"));
+        Tap(Find(page, "uiRootMin/Elder/peopleitem103"));
+        var box = Assert.Single(Boxes);
+        Assert.Equal(Text("PingContent"), box._text);
+        box._callBack!(true, box._userData);
+        Assert.Equal(enumPersonPage.PersonPage_Chat, Windows.ActivePage);
+        var chat = CChatManager.GetInstance();
+        Assert.Equal(Text("familyPing_103"), chat.publicText);
+    }
+
+    [Fact]
+    public void Breaking_without_the_token_asks_twice_then_sends_the_break_and_its_reply_empties_the_slot()
+    {
+        Relations(Own);
+        var page = Generation(enumMainType.enumMainType_Elder);
+        var leo = Slot(page, 100);
+        leo.OnClkPolie();
+        var first = Assert.Single(Boxes);
+        Assert.Equal(CTextHelp.Format(Text("familyBroken"), "Leo"), first._text);
+        first._callBack!(true, null);
+        var second = Boxes[^1];
+        Assert.Equal(Text("Broken_confirm_common_diamond"), second._text);
+        Assert.Equal(new List<object> { 997, 5101L }, m_rig.Next(() => second._callBack!(true, null)));
+
+        m_rig.Reply(() => leo.Data!._userID == 0, 1618, 100);
+        Assert.True(m_rig.StepUntil(() => Label(leo, "root/LabelName 3") == Text("PingBtn")));
+    }
+
+    [Fact]
+    public void Breaking_with_the_token_sends_the_break_after_the_first_box_and_the_lovers_slot_has_no_break()
+    {
+        ItemStoreKit.Package(PackageEntry.Of(uiFamilyitem.BreakProp, 9601, 1, ("Amount", 1)));
+        Relations(Own);
+        var page = Generation(enumMainType.enumMainType_Elder);
+        Slot(page, 100).OnClkPolie();
+        Assert.Equal(new List<object> { 997, 5101L }, m_rig.Next(() => Boxes[0]._callBack!(true, null)));
+        Assert.Single(Boxes);
+
+        Windows.HideUI(enumPersonPage.PersonPage_FamilyWnd);
+        var peers = Generation(enumMainType.enumMainType_Peers);
+        Assert.False(Slot(peers, 208).transform.Find("activeRoot/btn_polie")!.gameObject.activeSelf);
+        Assert.True(Slot(peers, 208).transform.Find("activeRoot/Btn_send")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_proposal_preselects_its_first_kind_and_confirming_sends_it()
+    {
+        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing, 1614, Other, 1, "Zed", 2, 203, 207);
+        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyPing)!;
+        Assert.True(m_rig.StepUntil(() => CFamilyManager.GetInstance().GetPingData()._selected == enumFamilyType.enumFamilyType_younger_brother));
+        Assert.Equal(CTextHelp.Format(Text("PingRequestTitle"), "Zed"), Find(page, "uiRootMin/root/title").GetComponent<UILabel>()!.text);
+        Assert.Equal(new List<object> { 991, 0, 203, Other, "" }, m_rig.Next(() => Tap(Find(page, "uiRootMin/root/btn"))));
+    }
+
+    [Fact]
+    public void The_choice_page_sends_nothing_on_cancel_and_the_first_kind_on_confirm_without_a_tap()
+    {
+        object[] choice = { 1613, 4, Other, 1, "Zed", 203, 0, 204, 207 };
+        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
+        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("PingSelectTitle", ""), "Zed"), Find(page, "uiRootMin/Infor/LabelAsk").GetComponent<UILabel>()!.text);
+        Assert.Empty(m_rig.AllSent(() => Tap(Find(page, "uiRootMin/cancelButton"))));
+
+        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
+        page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
+        Assert.True(Find(page, "uiRootMin/Infor/paywayroot/point1").activeSelf);
+        Assert.Equal(new List<object> { 993, 4, 203, 204, Other, 1, "Zed" }, m_rig.Next(() => Tap(Find(page, "uiRootMin/confirmButton"))));
+    }
+
+    [Fact]
+    public void The_conclusion_shows_both_players_with_their_kinds()
+    {
+        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude, KinshipTitleResponder.Conclusion(Other, Own, 300, 100, "Zed", "Me"));
+        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyConclude)!;
+        Assert.True(m_rig.StepUntil(() => Find(page, "uiRootMin/root/left/LabelName 3").GetComponent<UILabel>()!.text == "Zed"));
+        Assert.Equal(Text("familyName_300"), Find(page, "uiRootMin/root/left/LabelName 4").GetComponent<UILabel>()!.text);
+        Assert.Equal(Text("familyName_100"), Find(page, "uiRootMin/root/right/LabelName 4").GetComponent<UILabel>()!.text);
+    }
+}
