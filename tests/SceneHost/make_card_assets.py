@@ -171,7 +171,7 @@ for i, (name, fn, en, cn, act) in enumerate([("Btn_Focus", "OnClkFocus", "", "",
                                              ("Btn_FamilyPing", "OnClkPing", "", "", True), ("Btn_lahei", "OnClkAddBlack", "Black list", "拉黑", True)]):
     inner = label("label_StarSign", "0,0,-1", 15, 64, pivot=None)
     if name == "Btn_Focus":
-        inner += sprite("Sprite (attentionButton)", "0,0,0.3", "110,36,1", "#FFFFFFFF", 62, W, "white", extra="")
+        inner += sprite("Sprite (attentionButton)", "-42,0,-0.5", "16,16,1", "#FFFFFFFF", 62, A, "dianzan2")
     others += C.button(VA + "panel0/bg/ButtonAnchor/", name, f"{-240 + 120 * i},-270,0", 110, 36, en, cn, "#E0488BFF", 61, "view", fn, inner, act)
 info = "".join([label("label(name)", "0,120,-1", 22, 50), label("label(id)", "0,92,-1", 14, 50, "#C8C8FFFF"),
                 C.text(VA + "panel1/wnd/infomation/info/", "capLevel", "0,66,-1", 15, 50, "Level", "等级", pivot="Left"), label("label(lv)", "60,66,-1", 15, 50),
@@ -185,7 +185,7 @@ info = "".join([label("label(name)", "0,120,-1", 22, 50), label("label(id)", "0,
                 obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "230,66,0"),
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])
 view = obj("SubWnd_ViewCard", '<uiCardWndView />'
-           + obj("panel0", obj("bg", others + obj("shareBtn", obj("root", label("ShareLabel", "0,0,-1", 14, 60))), "0,0,0"))
+           + obj("panel0", obj("bg", obj("ButtonAnchor", others) + obj("shareBtn", obj("root", label("ShareLabel", "0,0,-1", 14, 60))), "0,0,0"))
            + obj("panel1", obj("wnd",
                                obj("infomation", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47, W, "photo")
                                    + sprite("SpriteFamily", "-60,60,-1", "24,24,1", "#FFFFFFFF", 52, active=False)
@@ -295,7 +295,7 @@ def new_panel(P, at, pid, standalone):
                                                  ("Btn_FamilyPing", "OnClkPing", "", "", True), ("Btn_lahei", "OnClkAddBlack", "Black list", "拉黑", True)]):
         inner = label("label_StarSign", "0,0,-1", 15, 64, pivot=None)
         if name == "Btn_Focus":
-            inner += sprite("Sprite (attentionButton)", "0,0,0.3", "96,34,1", "#FFFFFFFF", 62)
+            inner += sprite("Sprite (attentionButton)", "-38,0,-0.5", "16,16,1", "#FFFFFFFF", 62, A, "dianzan2")
         buttons += P.button(R + "ButtonAnchor/", name, f"{-220 + 108 * i},-270,0", 100, 34, en, cn, "#E0488BFF", 61, pid, fn, inner, act)
     show_model = obj("showModel", obj("Btn", f'<UIBoxCollider center="0,0,0" size="120,30,1" fitWidget="false" />{msg(pid, "ChangeShowModel")}'
                                      + sprite("bg", "0,0,0.5", "120,30,1", "#3A3F7AFF", 60), "0,0,0")
