@@ -117,7 +117,8 @@ public static class CCardShow
         EnableCollider(sprite.transform.parent, false);
     }
 
-    public static void EnableCollider(Transform? t, bool on)
+    /// <summary>The touch area of a widget (its UI collider) follows the switch.</summary>
+    public static void EnableCollider(Component? t, bool on)
     {
         if (t?.GetComponent<UIBoxCollider>() is { } collider) collider.enabled = on;
     }

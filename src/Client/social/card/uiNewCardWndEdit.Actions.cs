@@ -32,10 +32,10 @@ public sealed partial class uiNewCardWndEdit
         Cards.EndEdit();
         CMiscHelp.SetActive(m_editBtn, true);
         CMiscHelp.SetActive(m_saveBtn, false);
-        foreach (var popup in Popups()) CTuJianHelp.EnableUI(popup, false);
-        CTuJianHelp.EnableUI(m_InputSign, false);
-        CTuJianHelp.EnableUI(m_InputDescription, false);
-        CTuJianHelp.EnableUI(m_InputHomeTown, false);
+        foreach (var popup in Popups()) CCardShow.EnableCollider(popup, false);
+        CCardShow.EnableCollider(m_InputSign, false);
+        CCardShow.EnableCollider(m_InputDescription, false);
+        CCardShow.EnableCollider(m_InputHomeTown, false);
         CMiscHelp.SetActive(m_Btn_ChangeHead, false);
         CMiscHelp.SetActive(m_other, false);
         var card = Cards.AllocUserCard(MyId);

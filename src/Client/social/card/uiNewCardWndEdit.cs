@@ -292,10 +292,10 @@ public sealed partial class uiNewCardWndEdit : Behaviour
         CMiscHelp.SetActive(m_Head, true);
         FillPraise(card);
         CCardShow.FillIdol(m_idolTitleTexture, m_idolStarTexture, card.GetInt(enumCardParams.enumCardParam_IdolPJ, 0), false, false);
-        foreach (var popup in Popups()) CTuJianHelp.EnableUI(popup, edit);
-        CTuJianHelp.EnableUI(m_InputSign, edit);
-        CTuJianHelp.EnableUI(m_InputDescription, edit);
-        CTuJianHelp.EnableUI(m_InputHomeTown, edit);
+        foreach (var popup in Popups()) CCardShow.EnableCollider(popup, edit);
+        CCardShow.EnableCollider(m_InputSign, edit);
+        CCardShow.EnableCollider(m_InputDescription, edit);
+        CCardShow.EnableCollider(m_InputHomeTown, edit);
         CMiscHelp.SetActive(m_Btn_ChangeHead, edit);
         CMiscHelp.SetActive(m_other, edit);
         CMiscHelp.SetActive(m_btn_more, own);
@@ -308,7 +308,7 @@ public sealed partial class uiNewCardWndEdit : Behaviour
         if (!own)
         {
             OnProcessFocusButton();
-            CTuJianHelp.EnableUI(m_Titlebtn, false);
+            CCardShow.EnableCollider(m_Titlebtn, false);
         }
         RefreshFollowBtnState();
     }
@@ -327,7 +327,7 @@ public sealed partial class uiNewCardWndEdit : Behaviour
         CCardShow.SetLabel(m_LabelPrised, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Praise, 0)));
         if (m_BtnPriseOther is null) return;
         bool can = card.GetInt(enumCardParams.enumCardParam_EnablePraise, 0) == 1;
-        CTuJianHelp.EnableUI(m_BtnPriseOther, CUserGuideHelp.CheckScreenLocked() || can);
+        CCardShow.EnableCollider(m_BtnPriseOther, CUserGuideHelp.CheckScreenLocked() || can);
         SetPraiseLook(can);
     }
 
