@@ -81,6 +81,31 @@ public sealed class NewCardTests : IDisposable
     }
 
     [Fact]
+    public void A_card_not_yet_received_shows_the_defaults_until_its_reply_arrives()
+    {
+        var page = m_rig.Open(43);
+        Assert.Equal("", Text(page, P0 + "BtnName/label(nickname)"));
+        Assert.Equal("0/1", Text(page, P0 + "exp/txt"));
+        m_rig.SendCard(43, (2, "Late"));
+        Assert.True(m_rig.Card.StepUntil(() => Text(page, P0 + "BtnName/label(nickname)") == "Late"));
+    }
+
+    [Fact]
+    public void The_stand_alone_card_shows_the_target_over_the_home_and_a_tap_beside_it_closes_it()
+    {
+        m_rig.SendCard(Other, (2, "Nova"));
+        Cards.SetTarget(Other);
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_SubViewCard));
+        Assert.True(m_rig.Card.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard) is { activeInHierarchy: true }));
+        var card = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard)!;
+        card.SendMessage("OnOpen");
+        const string name = "panel0/wndRoot/anchor/root/root/Panel0/BtnName/label(nickname)";
+        Assert.Equal("Nova", Text(card.transform, name));
+        card.GetComponent<uiNewCardWndEdit>()!.OnBGClicked();
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_SubViewCard));
+    }
+
+    [Fact]
     public void A_cross_server_card_hides_the_five_actions_and_names_the_server()
     {
         CCrossConfig.GetInstance().AddCrossInfo(Other, 90001);
