@@ -28,6 +28,8 @@ def png(rel, w, h, pixel):
 def write(rel, body, comment):
     path = os.path.join(ROOT, rel + ".prefab")
     os.makedirs(os.path.dirname(path), exist_ok=True)
+    # The full-width brackets of some child names go in as character references.
+    body = body.replace("\uff08", "&#xFF08;").replace("\uff09", "&#xFF09;")
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
                 f'<!-- {comment} Made by tests/SceneHost/make_card_assets.py. -->\n'

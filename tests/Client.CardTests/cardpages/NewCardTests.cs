@@ -64,13 +64,14 @@ public sealed class NewCardTests : IDisposable
                 var units = m_rig.Card.Server.Expect(8).Fields().Array();
                 if (units is [953, ..]) return units;
             }
-        }, () => OpenOther((2, "Nova"), (18, 50), (19, 0)));
+        }, () => OpenOther((2, "Nova"), (6, 22), (18, 50), (19, 0)));
         Assert.Equal(new object[] { 953, Other, -1 }, page);
         var root = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card)!.transform;
         Assert.Equal("Nova", Text(root, P0 + "BtnName/label(nickname)"));
         Assert.Equal("50/0", Text(root, P0 + "exp/txt"));
+        Assert.Equal("22", Text(root, P0 + "info/level/label\uFF08lv\uFF09"));
         Assert.Equal(1f, root.Find(P0 + "exp/bar")!.localScale.X, 3);
-        Assert.Equal(T("chat_contact_list_no_guild"), Text(root, P0 + "info/label（name）"));
+        Assert.Equal(T("chat_contact_list_no_guild"), Text(root, P0 + "info/label\uFF08name\uFF09"));
         Assert.Equal("1.-- 2.-- 3.-- 4.-- 5.-- ", Text(root, Root + "root/Panel1/card/item4/value"));
         Assert.False(root.Find(Root + "root/btn3/disactive/disactive")!.GetComponent<UIBoxCollider>()!.enabled);
         Assert.True(Shown(root, Root + "ButtonAnchor/Btn_Focus"));

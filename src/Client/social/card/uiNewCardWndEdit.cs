@@ -95,7 +95,7 @@ public sealed partial class uiNewCardWndEdit : Behaviour
         m_LabelCharm = C<UILabel>(P0 + "info/label_Charm");
         m_LabelFashion = C<UILabel>(P0 + "info/label_fashion");
         m_LabelUsrID = C<UILabel>(P0 + "info/id/txt");
-        m_LabelLevel = C<UILabel>(P0 + "info/level/label（lv）");
+        m_LabelLevel = C<UILabel>(P0 + "info/level/label\uFF08lv\uFF09");
         m_VIPLevel = C<UISprite>(P0 + "states/SpriteVip");
         m_HeadBox = C<UISprite>(P0 + "Sprite (VIP)");
         m_Head = C<UITexture>(P0 + "photo_avatar");
@@ -103,7 +103,7 @@ public sealed partial class uiNewCardWndEdit : Behaviour
         m_expRoot = transform.Find(P0 + "exp");
         m_MyCurLevelProgress = C<UISprite>(P0 + "exp/bar");
         m_ExperienceBar = C<UILabel>(P0 + "exp/txt");
-        m_GuildName = C<UILabel>(P0 + "info/label（name）");
+        m_GuildName = C<UILabel>(P0 + "info/label\uFF08name\uFF09");
         m_idolTitleTexture = C<UITexture>(P0 + "info/idol/TitleTex");
         m_idolStarTexture = C<UITexture>(P0 + "info/idol/StarTex");
         m_StatusLocation = transform.Find(P0 + "states/stateIcon");
