@@ -332,13 +332,15 @@ write("ui/prefab/card/WndSubViewCard",
 # ---- the star-sign picker (76) ----
 
 K = Page("ui/prefab/card/WndConstellation", "card-constellation")
+SIGNS_EN = ["", "Aries", "Taurus", "Gemini", "Cancer", "Leo", "Virgo", "Libra", "Scorpio", "Sagittarius", "Capricorn", "Aquarius", "Pisces"]
+SIGNS_CN = ["", "白羊座", "金牛座", "双子座", "巨蟹座", "狮子座", "处女座", "天秤座", "天蝎座", "射手座", "摩羯座", "水瓶座", "双鱼座"]
 stars = ""
 for n in range(1, 13):
     x, y = -225 + 90 * ((n - 1) % 6), 60 - 110 * ((n - 1) // 6)
     stars += obj(f"star{n}", f'<UIBoxCollider center="0,0,0" size="80,90,1" fitWidget="false" />{msg("page", "OnStarSignChanged", True)}'
                  + sprite("bg", "0,0,0.5", "80,90,1", "#262A60FF", 41) + sprite("icon", "0,12,0", "40,40,1", "#FFFFFFFF", 42, A, f"star{n}")
                  + label("Label", "0,-28,-1", 13, 43, pivot=None), f"{x},{y},0")
-    TEXTS[K.path][1].append((f"uiRootMin/star{n}/Label", f"@starSign{n}", f"@starSign{n}"))
+    TEXTS[K.path][1].append((f"uiRootMin/star{n}/Label", SIGNS_EN[n], SIGNS_CN[n]))
 write("ui/prefab/card/WndConstellation",
       '<Object name="Constellation" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiConstellation />'
       + sprite("mask", "0,0,6", "960,640,1", "#00000090", 1) + sprite("bg", "0,0,5", "600,340,1", "#1C2050F8", 2)
@@ -351,7 +353,7 @@ write("ui/prefab/card/WndConstellation",
 for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
     out = []
     for path, (guid, rows) in TEXTS.items():
-        rows = [r for r in rows if r[1] and not r[1].startswith("@")]
+        rows = [r for r in rows if r[1]]
         if not rows:
             continue
         out.append(f'  <page guid="{guid}" path="{path}">')

@@ -284,3 +284,35 @@ public sealed class New2CardSaveTests : IDisposable
         Windows.HideUI(enumPersonPage.PersonPage_Achievement);
     }
 }
+
+/// <summary>The star-sign picker (76) over the classic editor.</summary>
+public sealed class StarSignPickerTests : IDisposable
+{
+    private readonly CardPageRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Theory]
+    [InlineData("star3", 3)]
+    [InlineData("star12", 12)]
+    [InlineData("star", 0)]
+    [InlineData("starX", 0)]
+    public void A_star_buttons_sign_is_its_name_after_four_characters(string name, int sign) =>
+        Assert.Equal(sign, uiConstellation.SignOf(name));
+
+    [Fact]
+    public void Choosing_a_star_tells_the_editor_which_saves_it_and_closes_the_picker()
+    {
+        m_rig.SendCard(m_rig.Me, (8, 1));
+        var page = m_rig.Open(m_rig.Me);
+        page.GetComponent<ScenePersonalWndCard>()!.OnClkEdit();
+        var editor = page.Find("SubWnd_Main/editCard")!.GetComponent<uiCardWndEdit>()!;
+        editor.OnClkShowStarSign();
+        Assert.True(m_rig.Card.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation) is { activeInHierarchy: true }));
+        var picker = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation)!;
+        picker.GetComponent<uiConstellation>()!.OnStarSignChanged(picker.transform.Find("uiRootMin/star7")!.gameObject);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Constellation));
+        Assert.Equal(T("starSign7"), Text(page, "SubWnd_Main/editCard/panel1/wndRoot/LabelStarSign"));
+        Assert.Equal(new object[] { 1012, 8, 7 }, m_rig.Next(1012, editor.OnClkSave));
+    }
+}
