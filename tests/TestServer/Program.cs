@@ -96,9 +96,11 @@ public static class Program
             var workshop = new WorkshopResponder(server);
             var chance = new ChanceResponder(server, rooms);
             var familyTree = new FamilyTreeResponder(server);
+            var cardPages = new CardPageResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
+                msg => cardPages.Answer(msg, road.CurrentUserId),
                 msg => dressUpActivity.Answer(msg, road.CurrentUserId),
                 ladderRoom.Answer,
                 msg => dressUp.Answer(msg, road.CurrentUserId),

@@ -64,4 +64,8 @@ public sealed class CMarryListManager
         MyData = myData;
         OtherData = otherData;
     }
+
+    /// <summary>The enter-marry-room message for a room of the list or one a player is in.</summary>
+    public void RequestEntryMarryRoom(int entryType, int roomMainType, int roomId) =>
+        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgEntryMarryRoom { nEntryType = entryType, nRoomMainType = roomMainType, nRoomId = roomId });
 }

@@ -91,6 +91,14 @@ public sealed class CWndConfig
         }
     }
 
+    /// <summary>Replaces one page's row, as another build's table would hold it (tests only).</summary>
+    internal void SetRow(XmlElement row)
+    {
+        var fields = new CDataProperty();
+        fields.DeserialFromXml(row);
+        Store(CMiscHelp.GetXmlElemInt(row, "ID", 0), fields);
+    }
+
     /// <summary>A repeated id replaces the earlier row in its place.</summary>
     private void Store(int id, CDataProperty fields)
     {

@@ -31,6 +31,9 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
     public void OnClkCard()
     {
         if (Member() is null) return;
+        var cards = logicCardManager.GetInstance();
+        cards.RequestCardInfo(m_userID, true);
+        cards.SetTarget(m_userID);
         var windows = CWndController.GetInstance();
         windows.ShowUI(enumPersonPage.PersonPage_SubViewCard);
         if (windows.CreateDelayBindWnd(enumPersonPage.PersonPage_SubViewCard) is { } card)

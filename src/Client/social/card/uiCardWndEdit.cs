@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The classic card's edit panel ("Wnd_Card/SubWnd_Main/editCard"): the own card's home town,
+/// signature, description, title and star sign, saved as the changed pairs of request 1012; photos
+/// from the camera or the gallery, the photo viewer, renaming and the title display switch.
+/// </summary>
+[RegisteredClass]
+public sealed class uiCardWndEdit : Behaviour
+{
+    public const float ExpWidth = 216f;
+    public const string SignatureHint = "card_signature_has_sensitive_word";
+    public const string DescriptionHint = "card_description_has_sensitive_word";
+    public static readonly Vector3 HeadBoxEffectPosition = new(5.61f, -3.29f, -3f);
+
+    private UIInput? m_InputDescription, m_InputSign, m_InputHomeTown;
+    private UILabel? m_LabelTitle, m_LabelStarSign, m_LabelName, m_LabelCharm, m_LabelFashion, m_LabelUsrID, m_LabelLevel, m_GuildName;
+    private UISprite? m_VIPLevel, m_HeadBox;
+    private UITexture? m_Head;
+    private GameObject? m_GameObjCardRoot, m_GameObjSelectDevicePhoto;
+    private UISprite? m_MyCurLevelProgress;
+    private UILabel? m_ExperienceBar;
+    private Transform? m_StatusLocation, m_bshowTitle;
+    private UITexture? m_idolTitleTexture, m_idolStarTexture;
+    private int m_curTitleId;
+    private bool isPageInit;
+    private int m_OldStarSignIndex;
+    private bool m_IsHeadPhotoReady;
+    private Vector3 m_HeadPhotoScale = Vector3.One;
+
+    public int CurTitleId => m_curTitleId;
+
+    private static logicCardManager Cards => logicCardManager.GetInstance();
+
+    private static long MyId => IHelp.GetMainRole()?.GetUserId() ?? 0;
+
+    private T? C<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        const string info = "panel1/wndRoot/info/";
+        m_InputDescription = C<UIInput>(info + "Input_Description");
+        m_InputSign = C<UIInput>(info + "Input_Sign");
+        m_InputHomeTown = C<UIInput>(info + "Input_HomeTown");
+        m_LabelTitle = C<UILabel>("panel1/wndRoot/LabelTitle");
+        m_LabelStarSign = C<UILabel>("panel1/wndRoot/LabelStarSign");
+        m_LabelName = C<UILabel>(info + "label(nickname)");
+        m_LabelCharm = C<UILabel>(info + "label_Charm");
+        m_LabelFashion = C<UILabel>(info + "label_fashion");
+        m_LabelUsrID = C<UILabel>(info + "label\uFF08id\uFF09");
+        m_LabelLevel = C<UILabel>(info + "label\uFF08lv\uFF09");
+        m_GuildName = C<UILabel>(info + "label\uFF08name\uFF09");
+        m_VIPLevel = C<UISprite>(info + "SpriteVip");
+        m_HeadBox = C<UISprite>("panel1/wndRoot/Sprite (VIP)");
+        m_Head = C<UITexture>("panel1/wndRoot/photo_avatar");
+        m_GameObjCardRoot = transform.parent?.parent?.gameObject;
+        m_GameObjSelectDevicePhoto = transform.Find("XXPanel")?.gameObject;
+        m_MyCurLevelProgress = C<UISprite>("panel1/wndRoot/exp/Sprite (Exp2)");
+        m_ExperienceBar = C<UILabel>("panel1/wndRoot/exp/label\uFF08exp\uFF09");
+        m_StatusLocation = transform.Find(info + "stateAnchor");
+        m_bshowTitle = transform.Find(info + "cb_title");
+        m_idolTitleTexture = C<UITexture>(info + "idol/TitleTex");
+        m_idolStarTexture = C<UITexture>(info + "idol/StarTex");
+        if (m_bshowTitle?.GetComponent<UIToggle>() is { } toggle) toggle.value = CRoot.GetInstance().GetAccManager()?.IfShowTitle() ?? false;
+        if (m_Head is not null) m_HeadPhotoScale = m_Head.transform.localScale;
+        CCardShow.LimitHomeTown(m_InputHomeTown);
+    }
+
+    public void OnOpen()
+    {
+        OnPageInit();
+        var card = Cards.AllocUserCard(MyId);
+        CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, false);
+        CCardShow.FillExp(m_MyCurLevelProgress, m_ExperienceBar, card, ExpWidth);
+        CCardShow.SetLabel(m_LabelName, CCardShow.NameOf(card, true));
+        CCardShow.SetLabel(m_LabelCharm, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Charm, 0)));
+        CCardShow.SetLabel(m_LabelFashion, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Fashion, 0)));
+        CCardShow.SetLabel(m_LabelUsrID, "ID: " + MyId.ToString(CultureInfo.InvariantCulture));
+        CCardShow.SetLabel(m_GuildName, CCardShow.GuildText(card));
+        m_curTitleId = card.GetInt(enumCardParams.enumCardParam_TitleID, 0);
+        CCardShow.SetLabel(m_LabelTitle, m_curTitleId < 0 ? CCardShow.Text("title_empty_show_in_card") : CCardShow.Text("title_" + CCardShow.Num(m_curTitleId)));
+        m_OldStarSignIndex = card.GetInt(enumCardParams.enumCardParam_StarSign, 0);
+        CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(m_OldStarSignIndex));
+        CCardShow.SetInput(m_InputHomeTown, card.GetWideStr(enumCardParams.enumCardParam_Home));
+        CCardShow.SetInput(m_InputSign, card.GetWideStr(enumCardParams.enumCardParam_ProfileSign));
+        CCardShow.SetInput(m_InputDescription, card.GetWideStr(enumCardParams.enumCardParam_Description));
+        CCardShow.SetLabel(m_LabelLevel, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Level, 0)));
+        CCardShow.FillHeadBox(m_HeadBox, card, HeadBoxEffectPosition);
+        int vip = card.GetInt(enumCardParams.enumCardParam_VIP, 0);
+        CCardShow.FillVip(m_VIPLevel, vip);
+        if (vip >= 1) CMiscHelp.AdjustVipPosition(m_LabelName, m_VIPLevel?.gameObject);
+        CCardShow.FillStatus(m_LabelName?.transform.parent, m_StatusLocation?.localPosition.X ?? 0f, m_VIPLevel?.transform.localPosition.Y ?? 0f, card, MyId, 2);
+        m_IsHeadPhotoReady = false;
+        CMiscHelp.SetActive(m_Head, true);
+    }
+
+    protected override void Update()
+    {
+        if (!isPageInit || !Cards.IfTargetMySelf() || Cards.GetUserCardInfo(MyId) is not { } card) return;
+        if (!m_IsHeadPhotoReady)
+        {
+            int sex = IHelp.GetMainRole()?.GetNetProperty().GetInt("Sex", 0) ?? 0;
+            m_IsHeadPhotoReady = CMiscHelp.GetCustomUserPhoto(m_Head, card.GetUserID(), card.GetLong(enumCardParams.enumCardParam_HeadPhotoID, 0), sex, m_HeadPhotoScale);
+        }
+        int grade = Cards.AllocUserCard(Cards.GetTargetUserID()).GetInt(enumCardParams.enumCardParam_IdolPJ, 0);
+        CCardShow.FillIdol(m_idolTitleTexture, m_idolStarTexture, grade, false, false);
+        if (Cards.isNeedChangeName)
+        {
+            Cards.isNeedChangeName = false;
+            CCardShow.SetLabel(m_LabelName, Cards.newName);
+            CCardShow.FillVip(m_VIPLevel, card.GetInt(enumCardParams.enumCardParam_VIP, 0));
+        }
+        CCardShow.ClipHeadBox(m_HeadBox, 0f);
+    }
+
+    private CCardShow.CardEdits Edits() => new(CCardShow.InputText(m_InputDescription), CCardShow.InputText(m_InputSign),
+        CCardShow.InputText(m_InputHomeTown), m_curTitleId, m_OldStarSignIndex);
+
+    /// <summary>Forbidden words keep the editor open with both free texts masked; otherwise the changed pairs go out.</summary>
+    public void OnClkSave()
+    {
+        var card = Cards.AllocUserCard(MyId);
+        bool clean = CMiscHelp.CheckUserInput(CCardShow.InputText(m_InputSign), SignatureHint)
+                     && CMiscHelp.CheckUserInput(CCardShow.InputText(m_InputDescription), DescriptionHint);
+        if (!clean)
+        {
+            CCardShow.Mask(m_InputSign);
+            CCardShow.Mask(m_InputDescription);
+            return;
+        }
+        Cards.EndEdit();
+        CCardShow.SendCardChanges(CCardShow.ChangedPairs(Edits(), card));
+        m_GameObjCardRoot?.SendMessage("OnQuitEdit", SendMessageOptions.DontRequireReceiver);
+    }
+
+    public bool IsContentChanged() =>
+        Cards.GetUserCardInfo(MyId) is { } card && CCardShow.ChangedPairs(Edits(), card).Count > 0;
+
+    public void OnClkShowChangeName() => CChangeNameManager.GetInstance().ShowChangeNameWnd(Cards.ChangeNameInitializer);
+
+    public void RequestChangeName(enumChangeNameModule type) { }
+
+    public void OnClkShowTitleList()
+    {
+        CTitleManager.GetInstance().changeTilte.Add(OnTitleChange);
+        CMiscHelp.SetAvatarVisible(false);
+        CTitleManager.GetInstance().OpenTitlePage(m_curTitleId);
+    }
+
+    public void OnClkHideTitleList()
+    {
+        CMiscHelp.SetAvatarVisible(true);
+        CTitleManager.GetInstance().OnDestroyUI();
+        CTitleManager.GetInstance().changeTilte.Remove(OnTitleChange);
+    }
+
+    public void OnTitleChange(int index)
+    {
+        m_curTitleId = index;
+        CCardShow.SetLabel(m_LabelTitle, CCardShow.Text("title_" + CCardShow.Num(index)));
+    }
+
+    public void OnClkShowStarSign()
+    {
+        var stars = CConstellationManager.getInstance();
+        stars.changeStatSign += OnStarSignChanged;
+        stars.OpenStarPage();
+    }
+
+    public void OnClkHideStarSign()
+    {
+        var stars = CConstellationManager.getInstance();
+        stars.OnDestroyUI();
+        stars.changeStatSign -= OnStarSignChanged;
+    }
+
+    public void OnStarSignChanged(int index) => CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(index));
+
+    public void OnClkPhotoEdit() => CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, true);
+
+    public void OnClkCanclePhotoDevice() => CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, false);
+
+    public void OnClkPhotoDeviceCamera() => PickPhoto(true);
+
+    public void OnClkPhotoDevicePhotoLib() => PickPhoto(false);
+
+    private void PickPhoto(bool camera)
+    {
+        CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, false);
+        m_GameObjCardRoot?.SendMessage("OnChangePagePhotoEdit", SendMessageOptions.DontRequireReceiver);
+        CCardShow.StartSnap(camera, OnSnapDoneCallback, camera ? OnCameraCancelCallback : OnAlbumCancelCallback);
+    }
+
+    public void OnSnapDoneCallback(string msg) => CCardShow.PhotoPicked(msg);
+
+    public void OnCameraCancelCallback(string msg) => CCardShow.CameraCancelled(msg);
+
+    public void OnAlbumCancelCallback(string msg) => CPhotoManager.GetInstance().SetCurActivePhoto(null, "");
+
+    public void OnClkPhotoView0() => OnClkPhotoView(0);
+    public void OnClkPhotoView1() => OnClkPhotoView(1);
+    public void OnClkPhotoView2() => OnClkPhotoView(2);
+    public void OnClkPhotoView3() => OnClkPhotoView(3);
+    public void OnClkPhotoView4() => OnClkPhotoView(4);
+    public void OnClkPhotoView5() => OnClkPhotoView(5);
+    public void OnClkPhotoView6() => OnClkPhotoView(6);
+    public void OnClkPhotoView7() => OnClkPhotoView(7);
+
+    public void OnClkPhotoView(int activeIndex)
+    {
+        if (transform.parent is not { name: "SubWnd_Main" } main || main.parent is not { name: "Wnd_Card" } page) return;
+        var lib = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, Cards.GetTargetUserID());
+        if (lib is null || lib.GetPhotoCount() <= 0 || activeIndex >= lib.GetPhotoCount()) return;
+        page.gameObject.SendMessage("OnChangePagePhotoViewAtIndex", activeIndex, SendMessageOptions.DontRequireReceiver);
+    }
+
+    public void OnClkShowTitle(bool bChecked) => CRoot.GetInstance().GetAccManager()?.SetShowTitle(bChecked);
+
+    protected override void OnDestroy()
+    {
+        CTitleManager.GetInstance().changeTilte.Remove(OnTitleChange);
+        var stars = CConstellationManager.getInstance();
+        stars.changeStatSign -= OnStarSignChanged;
+    }
+}
