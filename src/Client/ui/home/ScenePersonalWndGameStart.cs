@@ -627,7 +627,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
 
     public void OnClickActivityNotice()
     {
-        if (!CUserGuideHelp.CheckScreenLocked() && CUserGuideHelp.CurStep > 99 && logicActivityPic.GetCount() > 0) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ActivityBill);
+        if (!CUserGuideHelp.CheckScreenLocked() && CUserGuideHelp.CurStep > 99 && logicActivityPic.GetInstance().GetCount() > 0) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ActivityBill);
     }
 
     public void OnClickGoogleIcon() => COrvaneApiPlugin.GetInstance().ShowGoogleGameService();
