@@ -11,6 +11,7 @@ namespace KxCore.Logic;
 public sealed class uiActivityKeepLogin : Behaviour
 {
     public const int CellsPerRow = 5;
+    public const string RowPath = "ui/prefab/activity/KeepLoginRow";
 
     private KxListView? m_list;
 
@@ -39,7 +40,7 @@ public sealed class uiActivityKeepLogin : Behaviour
         if (m_list is not null)
         {
             m_list.SetCount(0);
-            m_list.SetCount(rows);
+            m_list.SetCount(rows, RowPath);
             for (int r = 0; r < m_list.GetCount(); r++) m_list.GetChild(r)?.GetComponent<uiActivityKeepLoginGroup>()?.SetIndex(r);
         }
         activityInfo.IsNewUpdate = false;

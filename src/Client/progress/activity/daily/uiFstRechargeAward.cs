@@ -178,6 +178,7 @@ public sealed class uiFstRechargeAward : Behaviour
 /// The clothing display (page 125): the shop's try-on model shown in a frame of its own, with the
 /// whole suit of the previewed item offered; the home's avatar button and shop window step aside meanwhile.
 /// </summary>
+[RegisteredClass]
 public sealed class uiFirstRechargeDisplay : IMonoBase
 {
     private GameObject? m_Avatar;
