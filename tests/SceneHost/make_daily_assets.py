@@ -132,8 +132,8 @@ def item_detail():
     return obj("itemDesc", detail, "0,0,-5")
 
 def sign_in_tree(name, extra=""):
-    root = (obj("Title", label("title", "0,0,0", 22, 70, "{0}", "#FFE070FF"), "-90,250,-2")
-            + obj("Qiandaotxt", label("bgtxt01", "0,0,0", 15, 70, "{0}", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"), "170,170,-2")
+    root = (obj("Title", label("title", "0,0,0", 22, 70, "signin_month", "#FFE070FF"), "-90,250,-2")
+            + obj("Qiandaotxt", label("bgtxt01", "0,0,0", 15, 70, "signin_count", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"), "170,170,-2")
             + obj("AwardDescription", obj("AwardDescription", label("title", "0,0,0", 15, 70, "", "#FFE070FF", "Left") + label("NR", "0,-26,0", 12, 70, "", pivot="Left"), "0,0,0"), "170,80,-2")
             + make_up_button()
             + button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "signin", "X", 66, "anniu14"))

@@ -85,8 +85,9 @@ public sealed class ScenePersonalWndSignIn : Behaviour
     protected override void Start()
     {
         OnPageInit();
-        if (m_title is not null) monthStr = m_title.text;
-        if (m_signedCount is not null) signNumStr = m_signedCount.text;
+        // The labels hold the keys of their format texts.
+        if (m_title is not null) monthStr = CTextHelp.GetInstance().GetText(m_title.text);
+        if (m_signedCount is not null) signNumStr = CTextHelp.GetInstance().GetText(m_signedCount.text);
         upataMonth(DateTime.Now.Month);
         if (m_awardText is not null) m_awardText.text = CTextHelp.GetInstance().GetText("signin_Award_Description");
     }
