@@ -151,6 +151,21 @@ public sealed class DailyModelTests : IDisposable
     public void The_fixed_daily_bible_buttons_map_their_names_to_tabs(string name, int tab) =>
         Assert.Equal(tab, NewDailyBible.SearchBtnIndex(new Orvane.Platform.Engine.GameObject(name)));
 
+    [Fact]
+    public void A_locked_selection_card_entry_takes_the_idol_tab_away()
+    {
+        int before = LevelUnlockLogic.IsSelectionCardActive;
+        try
+        {
+            LevelUnlockLogic.IsSelectionCardActive = 1;
+            Assert.Equal(3, CDailyBibleBase.TabCount);
+        }
+        finally
+        {
+            LevelUnlockLogic.IsSelectionCardActive = before;
+        }
+    }
+
     [Theory]
     [InlineData("a.jpg", true)]
     [InlineData("poster_1-b.PNG", true)]

@@ -48,8 +48,17 @@ internal sealed class DailyRig : IDisposable
             }
             return true;
         });
-        HomeEntry.EnterHome(Rig);
+        if (posters) EnterHomeWithPosters();
+        else HomeEntry.EnterHome(Rig);
         Assert.True(Rig.StepUntil(() => CActivityManager.GetInstance().IsActivityListReady()));
+    }
+
+    /// <summary>The home opens the poster window over its main page as soon as it shows.</summary>
+    private void EnterHomeWithPosters()
+    {
+        Rig.GoLoading(CLevelManager.Level_Personal);
+        Assert.True(Rig.StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ActivityBill)
+            && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
     }
 
     public static void SetWeb(params (string key, string value)[] settings)
