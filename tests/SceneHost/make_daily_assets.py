@@ -200,8 +200,7 @@ def award_unit(name, x):
     return obj(name, '<uiAwardUnit />' + texture("icon", "0,0,-1", "80,80,1", 58) + label("name", "0,-56,-1", 13, 60) + label("amount", "30,-30,-2", 12, 61)
                + label("valid", "0,-74,-1", 11, 60, "", "#FFE070FF") + label("fashion", "0,50,-1", 11, 60, "", "#FFE070FF"), f"{x},30,-1")
 
-fst_root = (label("title", "0,220,-1", 22, 70, "", "#FFE070FF")
-            + obj("mengmengda", texture("JBmengmengda", "-160,120,-2", "300,120,1", 56), None)
+fst_root = (obj("mengmengda", texture("JBmengmengda", "-160,120,-2", "300,120,1", 56), None)
             + obj("baoxiang", award_unit("baoxiang", -170) + award_unit("baoxiang1", 0) + award_unit("baoxiang2", 170))
             + obj("bg2", obj("DH", obj("countDownRoot", label("countMin", "-30,0,0", 22, 70, "", "#FFE070FF") + label("colon", "0,0,0", 22, 70, ":") + label("countSec", "30,0,0", 22, 70, "", "#FFE070FF"))), "0,-110,-1", None, False)
             + obj("NPC", sprite("figure", "0,0,0", "90,110,1", "day", 56), "-300,-60,-1", None, False)

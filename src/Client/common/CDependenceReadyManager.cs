@@ -76,7 +76,7 @@ public sealed class CDependenceReadyManager
     // fruit machine waits for the server to say whether it is open.
     private readonly List<IReadySite> m_listTaskAll = new()
     {
-        new ReadySite(() => KxCore.Logic.logicActivityPic.GetInstance().IsReady()),
+        new ReadySite(() => KxCore.Logic.logicActivityPic.GetInstance().IsReadySite()),
         KxCore.Logic.CFruitMachineCtrllor.GetInstance(),
         new ReadySite(() => true),
     };

@@ -173,6 +173,8 @@ public sealed class HomeLevelTests : IDisposable
         Assert.True(sign.IsNewUpdate);
 
         posters.Reset();
+        // The poster window made the sign-in calendar current while it was open.
+        CActivityManager.CurrentActivityID = 77;
         m_rig.Engine.Step();
         Assert.False(sign.IsNewUpdate);
     }

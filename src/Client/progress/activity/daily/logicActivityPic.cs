@@ -96,6 +96,9 @@ public sealed class logicActivityPic : IReadySite
 
     public bool IsReady() => m_checkState == enumCheckState.enumCheckState_End;
 
+    /// <summary>What the loading screens wait on: nothing before the first load starts, then the load's end.</summary>
+    public bool IsReadySite() => m_checkState == 0 || IsReady();
+
     public int GetCount() => m_listTextures?.Count ?? 0;
 
     public CActivityPicData? GetTexture(int index) => m_listTextures is { } list && index >= 0 && index < list.Count ? list[index] : null;
