@@ -150,4 +150,27 @@ public sealed class DailyFlowTests : IDisposable
         rows[1].OnClickItem();
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 4, 2)));
     }
+
+    [Fact]
+    public void A_single_package_of_two_items_takes_the_middle_slots_shifted_by_half_a_slot()
+    {
+        var manager = CActivityManager.GetInstance();
+        Assert.IsAssignableFrom<CActivityAwardSingleLevel>(manager.GetActivityDetail(30));
+        CActivityManager.CurrentActivityID = 30;
+        var go = CMiscHelp.Instantiate("Prefab/ui/activity/activity_SML")!;
+        go.transform.SetParent(IHelp.GetUICamera()!.transform, false);
+        var panel = go.GetComponent<uiSingleLevelTemplete>()!;
+        var detail = manager.GetActivityDetail(30)!;
+        // The panel's own request is answered with the sample's one item first.
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(936, 30) && detail.IsDataReady && !detail.IsNewUpdate));
+        manager.FreshActivityDetail(ActivityModelTests.Array(1121, 30, 0, 2, 1001, 1, 7, 1002, 4, 7));
+        Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(panel.EveryLength > 0f);
+        var shown = Enumerable.Range(0, 5).Select(k => panel.GetGift(k)!.gameObject.activeSelf).ToArray();
+        Assert.Equal(new[] { true, true, false, false, false }, shown);
+        for (int k = 0; k < 2; k++)
+            Assert.Equal(panel.GetSlotPosition(1 + k).X + panel.EveryLength, panel.GetGift(k)!.transform.localPosition.X, 3);
+        Assert.Equal(1002, panel.GetGift(1)!.ModelId);
+        EngineObject.Destroy(go);
+    }
 }
