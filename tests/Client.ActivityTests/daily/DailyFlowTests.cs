@@ -173,4 +173,28 @@ public sealed class DailyFlowTests : IDisposable
         Assert.Equal(1002, panel.GetGift(1)!.ModelId);
         EngineObject.Destroy(go);
     }
+
+    [Fact]
+    public void The_advert_award_popup_offers_the_extra_awards_only_once_their_list_has_arrived()
+    {
+        var root = new GameObject("AwardedTips");
+        root.transform.SetParent(IHelp.GetUICamera()!.transform, false);
+        var holder = new GameObject("root");
+        holder.transform.SetParent(new GameObject("uiRootMin").transform, false);
+        holder.transform.parent!.SetParent(root.transform, false);
+        new GameObject("awardexBtn").transform.SetParent(holder.transform, false);
+        var tips = root.AddComponent<uiAwardedTips>();
+        tips.OnPageInit();
+        Assert.False(tips.AwardexButton!.activeSelf);
+        tips.OnPageShow();
+        tips.OnClkAward(null);
+        Assert.False(tips.AwardexButton.activeSelf);
+        CADConfig.GetInstance().GetAwardInfoDataFlag().Data = 1;
+        Assert.True(tips.AwardexButton.activeSelf);
+        tips.OnPageHide();
+        tips.AwardexButton.SetActive(false);
+        CADConfig.GetInstance().GetAwardInfoDataFlag().Data = 2;
+        Assert.False(tips.AwardexButton.activeSelf);
+        EngineObject.Destroy(root);
+    }
 }
