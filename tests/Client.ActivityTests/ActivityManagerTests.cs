@@ -109,12 +109,12 @@ public sealed class ActivityManagerTests : IDisposable
         ServeList(new[]
         {
             new ActivityRecord(4, 0), new ActivityRecord(9, 0, ListMode: 1), new ActivityRecord(2, 0, ListMode: 2),
-            new ActivityRecord(37, 0), new ActivityRecord(13, 2, ListMode: 5),
+            new ActivityRecord(77, 0), new ActivityRecord(13, 2, ListMode: 5),
         });
         Assert.Equal(new[] { 1000, 2, 4, -1 }, CentreIds());
         Assert.Equal(new[] { 1000, 2, 4, -1 }, TypeIds(0));
         Assert.IsType<CSignActivity>(Manager.GetActivityDetail(9));
-        Assert.Null(Manager.GetActivityDetail(37));
+        Assert.Null(Manager.GetActivityDetail(77));
         Assert.Null(Manager.GetActivityDetail(13));
     }
 

@@ -99,7 +99,7 @@ public sealed class ActivityModelTests : IDisposable
     [InlineData(31, "APT", typeof(CActivityAdvertiseModel))]
     [InlineData(20, "tml", null)]
     [InlineData(7, "TML", typeof(CActivityDoubleAward))]
-    [InlineData(37, "TML", null)]
+    [InlineData(37, "TML", typeof(CActivityAccumulateUseSpeaker))]
     [InlineData(100, "", null)]
     [InlineData(100, "TML", typeof(CActivityAwardTemplete))]
     public void The_factory_builds_the_kind_of_the_id_and_a_row_always_wins(int id, string template, Type? kind)

@@ -54,7 +54,8 @@ public static class GameWorld
         CInputStatistics.Reset();
         CGyroscope2DHelp.Reset();
         ColorMap.Reset();
-        logicActivityPic.Reset();
+        logicActivityPic.ResetInstance();
+        CActivityKeepLogin.ResetStatics();
         CActivityManager.ResetStatics();
         CFontHelp.ClearQueue();
         CurrencyGetManager.ResetUnits();

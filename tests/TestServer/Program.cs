@@ -27,6 +27,7 @@ public static class Program
             BrandStoreSite.Serve(http);
             new CustomerServiceSite(CustomerServiceSite.DesktopSecret()).Serve(http);
             ActivityKindsResponder.ServeWeb(http);
+            DailyResponder.ServeWeb(http);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {
@@ -79,7 +80,7 @@ public static class Program
             var shopPeriphery = new ShopPeripheryResponder(server);
             var rechargeActivities = new RechargeActivityResponder(server);
             activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-                .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).ToList());
+                .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
             var friendSearch = new FriendSearchResponder(server);
             var buying = new ShopBuyingResponder(server);
             var lovers = new LoverResponder(server);
@@ -97,6 +98,7 @@ public static class Program
             var chance = new ChanceResponder(server, rooms);
             var familyTree = new FamilyTreeResponder(server);
             var cardPages = new CardPageResponder(server);
+            var daily = new DailyResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -114,6 +116,7 @@ public static class Program
                 rechargeActivities.Answer,
                 activityKinds.Answer,
                 offers.Answer,
+                daily.Answer,
                 activities.Answer,
                 handbook.Answer,
                 msg => ranks.Answer(msg, road.CurrentUserId),

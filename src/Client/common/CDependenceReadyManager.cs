@@ -72,11 +72,11 @@ public sealed class CDependenceReadyManager
 
     private static CDependenceReadyManager? s_instance;
 
-    // The activity pictures and the chat channels have nothing to wait for until those features
-    // load data of their own; the fruit machine waits for the server to say whether it is open.
+    // The chat channels have nothing to wait for until that feature loads data of its own; the
+    // fruit machine waits for the server to say whether it is open.
     private readonly List<IReadySite> m_listTaskAll = new()
     {
-        new ReadySite(() => true),
+        new ReadySite(() => KxCore.Logic.logicActivityPic.GetInstance().IsReadySite()),
         KxCore.Logic.CFruitMachineCtrllor.GetInstance(),
         new ReadySite(() => true),
     };

@@ -71,7 +71,7 @@ public sealed partial class CNetMainLogic
         }),
         new("package request", cbPackage.ResetRequestState),
         new("level controllers", CMonoCtrllorManager.ResetAll),
-        new("activity pictures", logicActivityPic.Reset),
+        new("activity pictures", () => logicActivityPic.GetInstance().Reset()),
         new("babies", CBabyManager.DestroyAll),
         new("couple wall", () => CoupleWallManager.GetInstance().ClearAll()),
     };

@@ -276,13 +276,17 @@ public sealed class OfferFlowTests : IDisposable
         m_rig.Detail(24, 2, 1001, owned, 21001, 1, 7, 1001, owned + 1, 10007, 1, 30);
         Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[1].GetComponent<uiMultiLevelCell>()!.Index == 1));
         Assert.Equal(owned + "/" + (owned + 1), Label(list.Rows[1].transform, "root/count"));
-        list.Rows[1].GetComponent<uiMultiLevelCell>()!.OnClickAccept();
-        int boxes = m_rig.Boxes.Count;
-        list.Rows[0].GetComponent<uiMultiLevelCell>()!.OnClickAccept();
-        Assert.Equal(boxes + 1, m_rig.Boxes.Count);
+        var cell = list.Rows[0].GetComponent<uiMultiLevelCell>()!;
+        cell.OnClickAccept();
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Equal(0, m_rig.Claims());
-        Answer(m_rig.Boxes[^1], true);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 24, 0)));
+        // The exchange dialog's amount 3, then the balance step: cancelled sends nothing, confirmed claims three times.
+        cell.OnConfirmAmount(0, 3, 0, 0);
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Amount));
+        cell.OnCallBackStep(false, null);
+        Assert.Equal(0, m_rig.Claims());
+        cell.OnCallBackStep(true, null);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 24, 0, 3)));
     }
 
     [Fact]

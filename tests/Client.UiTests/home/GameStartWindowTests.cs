@@ -123,7 +123,7 @@ public sealed class GameStartWindowTests : IDisposable
         var keep = new CActivityKeepLogin();
         keep.AwardInfo.AwardList.Add(new CAwardItem(10100001, 3, 999));
         keep.AwardInfo.AwardList.Add(new CAwardItem(10100002, 1, 999));
-        keep.GetStateDictionary()[1] = CActivityKeepLogin.StateClaimable;
+        keep.GetStateDictionary()[1] = enumAwardState.EnableAccept;
         CActivityKeepLogin.m_day = 1;
         CActivityKeepLogin.IsLastget = false;
         CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.KeepLoginActivity, 0, keep);

@@ -340,9 +340,9 @@ public sealed class HomeButtonActionTests : IDisposable
     [Fact]
     public void The_shared_page_closes_from_its_background()
     {
-        m_buttons.OnClkOnlineReward();
-        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_OnlineReward)!;
-        Assert.Equal("Wnd_OnlineReward", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_PlayMode));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_PlayMode)!;
+        Assert.Equal("Wnd_PlayMode", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
         m_scope.Harness.Click(20, 20);
         m_scope.Harness.Step(3);
         Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);

@@ -165,12 +165,16 @@ public sealed class HomeLevelTests : IDisposable
         EnterHome();
         var sign = new CSignActivity { IsNewUpdate = true, EnableSign = true };
         CActivityManager.GetInstance().SetActivityDetail(77, 0, sign);
-        logicActivityPic.GetPictures()["poster"] = new byte[] { 1 };
+        var posters = logicActivityPic.GetInstance();
+        posters.Init();
+        posters.PushImage(new logicActivityPic.CActivityPicData { image = "poster" });
         CActivityManager.CurrentActivityID = 77;
         m_rig.Engine.Step(3);
         Assert.True(sign.IsNewUpdate);
 
-        logicActivityPic.Reset();
+        posters.Reset();
+        // The poster window made the sign-in calendar current while it was open.
+        CActivityManager.CurrentActivityID = 77;
         m_rig.Engine.Step();
         Assert.False(sign.IsNewUpdate);
     }

@@ -40,8 +40,8 @@ public sealed class ActivityCentreWindowTests
         }
         Assert.True(img.CountNear(60, 355, 5, (225, 203, 132)) > 50, "the reminded row is not selected");
         Assert.True(img.CountNear(232, 347, 5, (235, 40, 50)) > 40, "no red dot on the reminded row");
-        // Its grade panel beside the list.
-        Assert.True(img.CountNear(590, 200, 20, (223, 105, 166)) > 600, "no panel of the selected activity");
+        // Its grade panel beside the list, with its grade rows.
+        Assert.True(img.DistinctColoursIn(330, 180, 520, 170) > 12, "no panel of the selected activity");
 
         // Its close button goes back to the home.
         var closed = PngImage.Load(closedFile);

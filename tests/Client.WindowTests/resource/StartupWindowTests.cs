@@ -72,7 +72,7 @@ public sealed class StartupWindowTests : IDisposable
         // A notice that never answers keeps the version scene on screen.
         m_http.MapHang("/notice");
         string settings = File.ReadAllText(Path.Combine(m_content.Path, "GameSetting/serverIP.xml"));
-        File.WriteAllText(Path.Combine(m_content.Path, "GameSetting/serverIP.xml"), settings.Replace("http://127.0.0.1:8080/notice/", m_http.BaseUrl + "/notice"));
+        File.WriteAllText(Path.Combine(m_content.Path, "GameSetting/serverIP.xml"), settings.Replace("http://127.0.0.1:8080/s/notice/notice_1.html", m_http.BaseUrl + "/notice"));
 
         var version = Shot(110, "version-scene");
         Assert.True(version.DistinctColours() > 10, "the version scene shows nothing");

@@ -11,48 +11,6 @@ public sealed class CWaitForMore : IActivityDetail
     public override bool Deserial(CDataArray? msg) => true;
 }
 
-/// <summary>A sign-in activity.</summary>
-public sealed class CSignActivity : IActivityDetail
-{
-    /// <summary>Signing in is possible today.</summary>
-    public bool EnableSign { get; set; }
-
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The newer sign-in activity (13).</summary>
-public sealed class CSignInNewActivity : IActivityDetail
-{
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
-/// <summary>The seven-day login gift: the current day from 1 and each day's claim state (1 claimable).</summary>
-public sealed class CActivityKeepLogin : IActivityDetail
-{
-    public const int StateClaimable = 1;
-
-    private readonly Dictionary<int, int> m_states = new();
-
-    public static int m_day { get; set; } = 1;
-
-    /// <summary>Today's gift was taken.</summary>
-    public static bool IsGet { get; set; }
-
-    /// <summary>The last day's gift was taken.</summary>
-    public static bool IsLastget { get; set; }
-
-    public static bool IsShow { get; set; }
-
-    /// <summary>The days' gifts, one item a day.</summary>
-    public CAwardInfo<int> AwardInfo { get; } = new();
-
-    public CAwardInfo<int> GetCAwardInfoArray() => AwardInfo;
-
-    public Dictionary<int, int> GetStateDictionary() => m_states;
-
-    public override bool Deserial(CDataArray? msg) => msg is not null;
-}
-
 /// <summary>The share activity (58): only the claimed flag the server reports.</summary>
 public sealed class CActivityShare : IActivityDetail
 {
@@ -129,12 +87,6 @@ public class CActivityAdvertiseModel : IActivityDetail
 
 /// <summary>The new-player package (3): one award package with one claim state.</summary>
 public sealed class CActivityNewPlayerAward : CActivityAwardSingleLevel { }
-
-/// <summary>Login award grades (4).</summary>
-public sealed class CActivityLoginAward : CActivityAwardTemplete { }
-
-/// <summary>Online-time award grades (5).</summary>
-public sealed class CActivityOnlineAward : CActivityAwardTemplete { }
 
 /// <summary>The dress-up show (92).</summary>
 public sealed class CActivityDressUp : IActivityDetail

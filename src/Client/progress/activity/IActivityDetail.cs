@@ -210,19 +210,19 @@ public abstract class IActivityDetail
         [(int)enumActivity.Activity_ItemExchange] = () => new CActivityItemExchange(),
         [(int)enumActivity.Activity_SingleRechargeDiscount] = () => new CActivitySingleRechargeDiscount(),
         [(int)enumActivity.Activity_AccumulateRechargeDiscount] = () => new CActivityAccumulateRechargeDiscount(),
-        [(int)enumActivity.Activity_AccumulateUseSpeaker] = null, // CActivityAccumulateUseSpeaker
-        [(int)enumActivity.Activity_AccumulateGoldWish] = null, // CActivityAccumulateGoldWish
-        [(int)enumActivity.Activity_AccumulateDiamondWish] = null, // CActivityAccumulateDiamondWish
+        [(int)enumActivity.Activity_AccumulateUseSpeaker] = () => new CActivityAccumulateUseSpeaker(),
+        [(int)enumActivity.Activity_AccumulateGoldWish] = () => new CActivityAccumulateGoldWish(),
+        [(int)enumActivity.Activity_AccumulateDiamondWish] = () => new CActivityAccumulateDiamondWish(),
         [(int)enumActivity.Activity_BuyGiftPackage] = () => new CActivityBuyGiftPackage(),
         [(int)enumActivity.Activity_RechargeRebate] = () => new CActivityRechargeRebate(),
         [(int)enumActivity.Activity_KeepLogin] = () => new CActivityKeepLogin(),
         [(int)enumActivity.Activity_DuobaoDiscount] = () => new CDuobaoDiscount(),
         [(int)enumActivity.Activity_SingleRecharge] = () => new CActivitySingleRecharge(),
-        [(int)enumActivity.Activity_DiamondMember] = null, // CActivityDiamondMember
-        [(int)enumActivity.Activity_StarRoad] = null, // CActivityStarRoad
+        [(int)enumActivity.Activity_DiamondMember] = () => new CActivityDiamondMember(),
+        [(int)enumActivity.Activity_StarRoad] = () => new CActivityStarRoad(),
         [(int)enumActivity.Activity_MemberInvest] = () => new CActivityMemberInvest(),
         [(int)enumActivity.Activity_Share] = () => new CActivityShare(),
-        [(int)enumActivity.Activity_BackStarRoad] = null, // CActivityStarRoad, as 55
+        [(int)enumActivity.Activity_BackStarRoad] = () => new CActivityStarRoad(),
         [(int)enumActivity.Activity_BackLogin] = () => new CActivityKeepLogin(),
         [(int)enumActivity.Activity_WarOrder] = () => new CActivityWarOrder(),
         [(int)enumActivity.Activity_ExchangeNew] = () => new CActivityExchangeRechargeNew(),

@@ -106,6 +106,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         CUserInfoApi.GetInstance().SetRoleName(role.GetNetProperty().GetWideStr("Name", "") ?? "");
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitGameConfig;
         logicChannelSet.GetInstance().Init();
+        logicActivityPic.GetInstance().Init();
         CDependenceReadyManager.GetInstance();
         CMessageManager.GetInstance();
 

@@ -139,7 +139,7 @@ public sealed class ScenePersonalMainPage : Behaviour
         CBabyManager.DoDestroyLocalBaby();
         CTuJianConfig.GetInstance().DestroyTujianModel();
         CPhotoManager.GetInstance().ClearExceptSceneRoles();
-        logicActivityPic.Reset();
+        logicActivityPic.GetInstance().ClearTextures();
 
         int sceneId = scene?.GetSceneID() ?? 0;
         LeftFor = CPveManager.GetInstance().IsPveMode() ? CLevelManager.Level_Stage
@@ -159,10 +159,10 @@ public sealed class ScenePersonalMainPage : Behaviour
             windows.ShowUI(CRoot.GetInstance().GetOpenPage());
         }
         CEffectWndManager.GetInstance().OnUpdate();
-        if (!logicActivityPic.IsOver() && !CUserGuideHelp.CheckScreenLocked() && !windows.IsExist(enumPersonPage.PersonPage_ActivityBill)
+        if (!logicActivityPic.GetInstance().IsOver() && !CUserGuideHelp.CheckScreenLocked() && !windows.IsExist(enumPersonPage.PersonPage_ActivityBill)
             && windows.ActivePage == enumPersonPage.PersonPage_Main && !CUserGuideHelp.IsGuiding())
             windows.ShowUI(enumPersonPage.PersonPage_ActivityBill);
-        else if (logicActivityPic.IsOver()) OpenSignInWhenDue(windows);
+        else if (logicActivityPic.GetInstance().IsOver()) OpenSignInWhenDue(windows);
         if (CSystemBroadCast.GetInstance().IfShowValid())
         {
             CSystemBroadCast.GetBroadCastPos(out var left, out var right);

@@ -527,7 +527,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
             SetActive(m_BtnLogin, false);
             return;
         }
-        if (!CActivityKeepLogin.IsLastget) SetActive(m_BtnLogin, true);
+        SetActive(m_BtnLogin, !CActivityKeepLogin.IsLastget);
         var award = keep.GetCAwardInfoArray().AwardList.GetItemByIndex(CActivityKeepLogin.m_day - 1);
         if (award is not null)
         {
@@ -627,7 +627,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
 
     public void OnClickActivityNotice()
     {
-        if (!CUserGuideHelp.CheckScreenLocked() && CUserGuideHelp.CurStep > 99 && logicActivityPic.GetCount() > 0) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ActivityBill);
+        if (!CUserGuideHelp.CheckScreenLocked() && CUserGuideHelp.CurStep > 99 && logicActivityPic.GetInstance().GetCount() > 0) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ActivityBill);
     }
 
     public void OnClickGoogleIcon() => COrvaneApiPlugin.GetInstance().ShowGoogleGameService();
@@ -647,16 +647,11 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         if (CActivityManager.GetInstance().GetActivityDetail(KeepLoginActivity) is not CActivityKeepLogin keep) return;
         m_cellData = keep;
         int day = CActivityKeepLogin.m_day;
-        if (keep.GetStateDictionary().GetValueOrDefault(day) == CActivityKeepLogin.StateClaimable)
+        if (keep.GetDayState(day) == enumAwardState.EnableAccept)
         {
-            var activities = CActivityManager.GetInstance();
             CActivityManager.CurrentActivityID = KeepLoginActivity;
-            activities.AcceptAward(day - 1);
-            if (day == keep.GetCAwardInfoArray().AwardList.Count)
-            {
-                m_BtnLogin?.SetActive(false);
-                CActivityKeepLogin.IsLastget = true;
-            }
+            // The button hides itself once the reply confirms the last day's claim.
+            CActivityKeepLogin.ClaimDay(day - 1, day == keep.GetCAwardInfoArray().AwardList.Count);
             return;
         }
         CActivityKeepLogin.IsShow = true;

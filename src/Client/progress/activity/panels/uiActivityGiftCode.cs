@@ -81,9 +81,7 @@ public abstract class uiSinglePackagePanel : Behaviour
 {
     private readonly List<uiAwardUnit> m_cells = new();
     private GameObject? m_awardRoot;
-    private GameObject? m_btnRoot;
-    private UILabel? m_btnDesc;
-    private UISprite? m_btnState;
+    private uiActivityAward? m_uiAward;
     private UILabel? m_description;
     private bool m_isPageInit;
 
@@ -100,7 +98,8 @@ public abstract class uiSinglePackagePanel : Behaviour
     protected abstract string DescriptionText(IActivityDetail detail);
 
     public bool AwardShown => m_awardRoot?.activeSelf == true;
-    public string ButtonSprite => m_btnState?.spriteName ?? "";
+    public string ButtonSprite => m_uiAward?.ButtonRoot?.transform.Find(ButtonSpritePath[(ButtonPath.Length + 1)..])?.GetComponent<UISprite>()?.spriteName ?? "";
+    public uiActivityAward? Award => m_uiAward;
 
     public void OnPageInit()
     {
@@ -109,9 +108,9 @@ public abstract class uiSinglePackagePanel : Behaviour
         m_awardRoot = transform.Find(AwardRoot)?.gameObject;
         foreach (string path in GiftPaths)
             if (m_awardRoot?.transform.Find(path)?.GetComponent<uiAwardUnit>() is { } cell) m_cells.Add(cell);
-        m_btnRoot = m_awardRoot?.transform.Find(ButtonPath)?.gameObject;
-        m_btnDesc = m_awardRoot?.transform.Find(ButtonTitlePath)?.GetComponent<UILabel>();
-        m_btnState = m_awardRoot?.transform.Find(ButtonSpritePath)?.GetComponent<UISprite>();
+        // The shared award widget shows the slots and styles the claim button; the cells add their names and validity.
+        m_uiAward = m_awardRoot?.GetOrAddComponent<uiActivityAward>();
+        m_uiAward?.OnPageInit(GiftPaths, new[] { ButtonPath, ButtonTitlePath, ButtonSpritePath });
         m_description = transform.Find(DescriptionPath)?.GetComponent<UILabel>();
     }
 
@@ -130,14 +129,17 @@ public abstract class uiSinglePackagePanel : Behaviour
         SetDescription(DescriptionText(detail));
         if (package is not null)
         {
-            for (int i = 0; i < m_cells.Count; i++) m_cells[i].SetData(package.GetAwardItem(i));
-            CActivityManager.GetInstance().SetButtonState(package.AwardState, m_btnDesc, m_btnState, m_btnRoot);
             Show(true);
+            m_uiAward?.InitAward(package.AwardState, package.AwardList, Claim);
+            for (int i = 0; i < m_cells.Count; i++) m_cells[i].SetData(package.GetAwardItem(i));
         }
         detail.IsNewUpdate = false;
     }
 
-    public void OnAcceptAward() => CActivityManager.GetInstance().AcceptAward();
+    /// <summary>The template's claim button: the widget claims only a claimable package.</summary>
+    public void OnAcceptAward() => m_uiAward?.OnClickAccept();
+
+    private static void Claim() => CActivityManager.GetInstance().AcceptAward();
 }
 
 [RegisteredClass]

@@ -1,0 +1,346 @@
+using System.Numerics;
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The monthly sign-in calendar (page 15, and the first tab of the daily bible): rows of five days,
+/// today's sign sent by itself once the window has faded in and the day's seal has played, and
+/// make-up signs on request with a cool-down of their own.
+/// </summary>
+[RegisteredClass]
+public sealed class ScenePersonalWndSignIn : Behaviour
+{
+    public const int SignInActivity = (int)enumActivity.Activity_SignIn_new;
+    public const int MakeUpValue = 1000;
+    public const float MakeUpCoolDown = 2f;
+    public const int DaysPerRow = 5;
+    public const string MakeUpConfirmText = "SignConfirm";
+    public const string TooFastText = "click_too_fast_to_response";
+    public const string MakeUpCountText = "sign_in_again";
+    public const string SpriteNoMakeUp = "anniu00";
+    public const string SpriteMakeUp = "anniu01";
+    public const string ListPath = "wndlist/CellList";
+    public const string MakeUpButtonPath = "panel/uiRootMin/root/Jianglismbtn";
+
+    private static ScenePersonalWndSignIn? s_instance;
+
+    private readonly List<GameObject> m_fadeRoots = new();
+    private KxListView? m_Viewlist;
+    private uiItemDetail? m_itemDetail;
+    private UILabel? m_awardTitle;
+    private UILabel? m_awardText;
+    private UILabel? m_title;
+    private UILabel? m_signedCount;
+    private UILabel? m_makeUpCount;
+    private UIButtonMessage? m_makeUpMessage;
+    private UISprite? m_makeUpSprite;
+    private UILabel? m_makeUpLabel;
+    private string monthStr = "{0}";
+    private string signNumStr = "{0}";
+    private bool m_bIsRequestSignIn;
+    private float cdTime = MakeUpCoolDown;
+    private bool m_isPageInit;
+
+    public static ScenePersonalWndSignIn? GetInstance() => s_instance;
+
+    public KxListView? List => m_Viewlist;
+    public bool IsRequestSignIn => m_bIsRequestSignIn;
+    public UISprite? MakeUpSprite => m_makeUpSprite;
+    public UIButtonMessage? MakeUpMessage => m_makeUpMessage;
+    public string TitleText => m_title?.text ?? "";
+
+    protected override void Awake() => s_instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this) s_instance = null;
+    }
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        foreach (string path in new[] { "wndlist", "panel/uiRootMin/root" })
+            if (transform.Find(path) is { } root) m_fadeRoots.Add(root.gameObject);
+        m_Viewlist = CMiscHelp.GetChildComponent<KxListView>(transform, ListPath);
+        m_itemDetail = CMiscHelp.GetChildComponent<uiItemDetail>(transform, "panel/itemDesc/PropName");
+        var description = transform.Find("panel/uiRootMin/root/AwardDescription");
+        m_awardTitle = CMiscHelp.GetChildComponent<UILabel>(description, "AwardDescription/title");
+        m_awardText = CMiscHelp.GetChildComponent<UILabel>(description, "AwardDescription/NR");
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, "panel/uiRootMin/root/Title/title");
+        m_signedCount = CMiscHelp.GetChildComponent<UILabel>(transform, "panel/uiRootMin/root/Qiandaotxt/bgtxt01");
+        m_makeUpCount = CMiscHelp.GetChildComponent<UILabel>(transform, "panel/uiRootMin/root/Qiandaotxt/bgtxt02");
+        m_makeUpMessage = CMiscHelp.GetChildComponent<UIButtonMessage>(transform, MakeUpButtonPath);
+        m_makeUpSprite = CMiscHelp.GetChildComponent<UISprite>(transform, MakeUpButtonPath + "/root/Btn");
+        m_makeUpLabel = transform.Find(MakeUpButtonPath + "/root")?.GetComponentInChildren<UILabel>(true);
+        if (m_awardTitle is not null) m_awardTitle.text = CTextHelp.GetInstance().GetText("AttendancePanel_AwardDescription_title");
+        m_Viewlist?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        cdTime = 0f;
+    }
+
+    protected override void Start()
+    {
+        OnPageInit();
+        // The labels hold the keys of their format texts.
+        if (m_title is not null) monthStr = CTextHelp.GetInstance().GetText(m_title.text);
+        if (m_signedCount is not null) signNumStr = CTextHelp.GetInstance().GetText(m_signedCount.text);
+        upataMonth(DateTime.Now.Month);
+        if (m_awardText is not null) m_awardText.text = CTextHelp.GetInstance().GetText("signin_Award_Description");
+    }
+
+    public void OnPageShow()
+    {
+        OnPageInit();
+        CMiscHelp.SetAvatarVisible(false);
+        CActivityManager.CurrentActivityID = SignInActivity;
+        CActivityManager.GetInstance().RequestIndependentActivityDetail();
+        for (int i = 0; i < m_fadeRoots.Count; i++)
+        {
+            if (i == 0) CMiscHelp.PlayUIFadeInAnim(m_fadeRoots[i], OnFadeInEnd);
+            else CMiscHelp.PlayUIFadeInAnim(m_fadeRoots[i]);
+        }
+        if (m_fadeRoots.Count == 0) OnFadeInEnd(true, 0f, 0);
+        CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_SignIn);
+    }
+
+    public void OnPageHide() => CActivityManager.CurrentActivityID = CActivityManager.NoActivity;
+
+    public void upataMonth(int month)
+    {
+        if (m_title is not null) m_title.text = CTextHelp.Format(monthStr, month);
+    }
+
+    protected override void Update()
+    {
+        cdTime -= Time.deltaTime;
+        if (CActivityManager.CurrentActivityDetail is not CSignInNewActivity detail) return;
+        StyleMakeUpButton(detail.nSignInAgain >= 1);
+        if (!detail.IsNewUpdate || !detail.IsDataReady) return;
+        detail.IsNewUpdate = false;
+        FreshPage(detail);
+    }
+
+    private void StyleMakeUpButton(bool open)
+    {
+        if (m_makeUpSprite is not null) m_makeUpSprite.spriteName = open ? SpriteMakeUp : SpriteNoMakeUp;
+        if (m_makeUpLabel is not null)
+        {
+            m_makeUpLabel.effectColor = open ? Rgb(14, 113, 195) : Rgb(97, 86, 109);
+            m_makeUpLabel.insideEffectColor = open ? Rgb(161, 255, 255) : Rgb(161, 153, 174);
+        }
+        if (m_makeUpMessage is not null) m_makeUpMessage.enabled = open;
+    }
+
+    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    private void FreshPage(CSignInNewActivity detail)
+    {
+        int days = detail.dataCount;
+        if (days < 1) return;
+        int rows = (days - 1) / DaysPerRow + 1;
+        if (m_Viewlist is not null && m_Viewlist.GetCount() != rows)
+        {
+            if (m_Viewlist.GetCount() < rows) m_Viewlist.SetCount(rows);
+            else m_Viewlist.Remove(m_Viewlist.GetCount() - rows);
+            for (int r = 0; r < rows; r++) m_Viewlist.GetChild(r)?.GetComponent<uiSignInGroup>()?.SetIndex(r);
+        }
+        upataMonth(detail.nMonth);
+        if (m_signedCount is not null) m_signedCount.text = CTextHelp.Format(signNumStr, detail.nSignInDay);
+        if (m_makeUpCount is not null) m_makeUpCount.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(MakeUpCountText), detail.nSignInAgain);
+        if (m_bIsRequestSignIn && TargetCell(detail) is { } target) StartSeal(target);
+    }
+
+    /// <summary>The cell of the day the automatic sign takes, none when no sign is open or the day has no cell.</summary>
+    private (uiSignInItem cell, int row)? TargetCell(CSignInNewActivity detail)
+    {
+        if (!detail.bIsSignIn && !detail.bIsCompensate) return null;
+        int day = detail.bIsSignIn ? detail.nSignInDay : detail.nSignInDay - 1;
+        if (day < 0) return null;
+        var cell = GetGroup(day / DaysPerRow)?.GetItem(day % DaysPerRow);
+        return cell is null ? null : (cell, day / DaysPerRow);
+    }
+
+    private void StartSeal((uiSignInItem cell, int row) target)
+    {
+        m_Viewlist?.MoveToIndex(target.row - 1);
+        target.cell.OnSignIn();
+    }
+
+    public uiSignInGroup? GetGroup(int row) => m_Viewlist?.GetChild(row)?.GetComponent<uiSignInGroup>();
+
+    /// <summary>The end of the first root's fade-in: the automatic sign, now or at the first page refresh that finds its cell.</summary>
+    public void OnFadeInEnd(bool firstCall, float fTimeDelta, int userData)
+    {
+        m_bIsRequestSignIn = true;
+        if (CActivityManager.CurrentActivityDetail is not CSignInNewActivity detail || TargetCell(detail) is not { } target) return;
+        m_bIsRequestSignIn = false;
+        StartSeal(target);
+    }
+
+    /// <summary>Today's sign, sent when the day's seal has played.</summary>
+    public void OnAcceptAward() => CActivityManager.GetInstance().AcceptAward();
+
+    public SignInDayData? GetItemData(int index) => (CActivityManager.CurrentActivityDetail as CSignInNewActivity)?.GetSignInData(index);
+
+    public void ShowItemDetail(int index)
+    {
+        if (m_itemDetail is null) return;
+        CMiscHelp.SetActive(m_itemDetail.gameObject, true);
+        m_itemDetail.SetDetail(index);
+    }
+
+    public void OnCloseCallBack() => IHelp.GetUICamera()?.SendMessage("OnClkReturn2MainPage", SendMessageOptions.DontRequireReceiver);
+
+    public void OnOpenDescription() => PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_SignIn);
+
+    public void OnCloseDescription() => PageTipsManager.GetInstance().HideTipWnd();
+
+    public void OnClkSignAgain() =>
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, CTextHelp.GetInstance().GetText(MakeUpConfirmText), OnMsgBoxClk, null);
+
+    /// <summary>A confirmed make-up sign: sent at most once per cool-down, else a hint.</summary>
+    public void OnMsgBoxClk(bool isConfirm, CDataArray? userData)
+    {
+        if (!isConfirm) return;
+        if (cdTime > 0f)
+        {
+            CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText(TooFastText), false);
+            return;
+        }
+        cdTime = MakeUpCoolDown;
+        var msg = new CDataArray();
+        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
+        msg.Push(CActivityManager.CurrentActivityID);
+        msg.Push(MakeUpValue);
+        msg.Flush();
+    }
+}
+
+/// <summary>One row of five sign-in days.</summary>
+[RegisteredClass]
+public sealed class uiSignInGroup : Behaviour
+{
+    private uiSignInItem?[]? m_items;
+
+    private uiSignInItem?[] Items => m_items ??= Enumerable.Range(1, ScenePersonalWndSignIn.DaysPerRow)
+        .Select(i => CMiscHelp.GetChildComponent<uiSignInItem>(transform, "box" + i.ToString(CultureInfo.InvariantCulture))).ToArray();
+
+    public void OnPageInit()
+    {
+        foreach (var item in Items) item?.OnPageInit();
+    }
+
+    public uiSignInItem? GetItem(int column) => column is >= 0 and < ScenePersonalWndSignIn.DaysPerRow ? Items[column] : null;
+
+    public void SetIndex(int row)
+    {
+        for (int c = 0; c < Items.Length; c++) Items[c]?.SetIndex(row * ScenePersonalWndSignIn.DaysPerRow + c);
+    }
+}
+
+/// <summary>One day of the calendar: its award, the member mark, and the complete mark or the seal of the day signed last.</summary>
+[RegisteredClass]
+public sealed class uiSignInItem : Behaviour
+{
+    private int m_index = -1;
+    private int m_configID;
+    private bool m_loadDone = true;
+    private UILabel? m_count;
+    private UITexture? m_icon;
+    private GameObject? m_member;
+    private UISprite? m_memberSprite;
+    private GameObject? m_complete;
+    private GameObject? m_seal;
+    private Vector3 m_iconScale = Vector3.One;
+    private bool m_isPageInit;
+
+    public int Index => m_index;
+    public GameObject? CompleteMark => m_complete;
+    public GameObject? Seal => m_seal;
+    public string CountText => m_count?.text ?? "";
+
+    public void OnPageInit()
+    {
+        if (m_isPageInit) return;
+        m_isPageInit = true;
+        m_count = CMiscHelp.GetChildComponent<UILabel>(transform, "count");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "iconTexture");
+        m_member = transform.Find("jiaobiao")?.gameObject;
+        m_memberSprite = CMiscHelp.GetChildComponent<UISprite>(transform, "jiaobiao/jiaobiaoTxt");
+        m_complete = transform.Find("Complete")?.gameObject;
+        m_seal = transform.Find("zhang")?.gameObject;
+        if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
+    }
+
+    public void SetIndex(int index)
+    {
+        OnPageInit();
+        m_index = index;
+        m_loadDone = false;
+    }
+
+    public SignInDayData? GetData(int index) => ScenePersonalWndSignIn.GetInstance()?.GetItemData(index);
+
+    protected override void Update()
+    {
+        OnPageInit();
+        if (CActivityManager.CurrentActivityDetail is not CSignInNewActivity detail) return;
+        if (detail.GetSignInData(m_index) is not { } day)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        if (m_count is not null) m_count.text = "x" + day.nNum.ToString(CultureInfo.InvariantCulture);
+        CMiscHelp.SetActive(m_member, day.nMemberLevel >= 1);
+        if (day.nMemberLevel >= 1) CVipManager.SetMemberLevel(m_memberSprite, day.nMemberLevel);
+        int signed = detail.nSignInDay;
+        if (detail.bIsSignIn)
+        {
+            CMiscHelp.SetActive(m_seal, false);
+            CMiscHelp.SetActive(m_complete, m_index < signed);
+        }
+        else if (m_index < signed - 1)
+        {
+            CMiscHelp.SetActive(m_seal, false);
+            CMiscHelp.SetActive(m_complete, true);
+        }
+        else
+        {
+            CMiscHelp.SetActive(m_complete, false);
+            CMiscHelp.SetActive(m_seal, m_index == signed - 1);
+        }
+        if (!m_loadDone) m_loadDone = LoadItemIcon(day.nItemID);
+    }
+
+    public bool LoadItemIcon(int configID)
+    {
+        m_configID = configID;
+        return m_icon is null || CMiscHelp.SetTextureIcon(m_icon, CShopManager.GetIconPath(configID), m_iconScale);
+    }
+
+    /// <summary>Shows the seal and plays its clip; today's sign goes out when it ends.</summary>
+    public void OnSignIn()
+    {
+        CMiscHelp.SetActive(m_seal, true);
+        var stamp = m_seal?.transform.Find("zhang");
+        if (stamp?.GetComponent<Animation>() is not { } animation) return;
+        CMiscHelp.PlayAnimOnceWithCallBack(stamp.gameObject, animation.clip, OnFadeInEnd1);
+    }
+
+    public void OnFadeInEnd1(bool firstCall, float fTimeDelta, int userData) => ScenePersonalWndSignIn.GetInstance()?.OnAcceptAward();
+
+    public void OnOpenDaetil()
+    {
+        if (CShopManager.IsClothing(m_configID))
+        {
+            CShopManager.GetInstance().Refresh();
+            CShopManager.GetInstance().ItemPreview(m_configID);
+            return;
+        }
+        ScenePersonalWndSignIn.GetInstance()?.ShowItemDetail(m_index);
+    }
+}
