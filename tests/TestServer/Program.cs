@@ -94,6 +94,7 @@ public static class Program
             var offers = new OfferResponder(server);
             var workshop = new WorkshopResponder(server);
             var chance = new ChanceResponder(server, rooms);
+            var weddings = new MarriageResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -145,6 +146,7 @@ public static class Program
                 warOrder.Answer,
                 msg => babyWindows.Answer(msg, road.CurrentUserId),
                 msg => chance.Answer(msg, road.CurrentUserId),
+                msg => weddings.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {
