@@ -48,6 +48,7 @@ public sealed class uiMarryList : IMonoBase
     {
         if (isPageInit) return;
         isPageInit = true;
+        CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
         mBtnList = FindTransform(TabList);
         mBtnBless = FindTransform(TabBless);
         m_list = FindTransform(ListPath)?.gameObject.GetComponent<KxListView>();
