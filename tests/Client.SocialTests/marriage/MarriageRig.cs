@@ -75,6 +75,9 @@ internal sealed class MarriageRig : IDisposable
         return Assert.IsType<uiMarryList>(uiMarryList.GetInstance());
     }
 
+    /// <summary>The body of the next custom request with that id after the action, from its unit count on.</summary>
+    public byte[] SentBytes(int request, Action act) => Chat.Rig.Serve(() => Chat.Rig.ExpectCustom(request), act).Body[2..];
+
     /// <summary>The next fixed message with that id, stepping frames while it is awaited.</summary>
     public ReceivedMessage Fixed(short id)
     {
