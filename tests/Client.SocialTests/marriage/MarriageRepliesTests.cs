@@ -69,6 +69,7 @@ public sealed class MarriageRepliesTests : IDisposable
     public void A_new_ranking_request_empties_the_rows_and_a_chunk_without_its_flag_or_rows_changes_nothing()
     {
         List.InitBlessData(new List<BlessListData> { new() { no = 1 } }, 1);
+        List.BlessChanged = false;
         List.RequestBlessList();
         Assert.Empty(List.blessData!);
         m_rig.Chat.PushAndSettle(1522, 1);

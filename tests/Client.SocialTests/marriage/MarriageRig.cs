@@ -76,7 +76,10 @@ internal sealed class MarriageRig : IDisposable
     }
 
     /// <summary>The body of the next custom request with that id after the action, from its unit count on.</summary>
-    public byte[] SentBytes(int request, Action act) => Chat.Rig.Serve(() => Chat.Rig.ExpectCustom(request), act).Body[2..];
+    public byte[] SentBytes(int request, Action act) => Custom(request, act).Body[2..];
+
+    /// <summary>The next custom request with that id after the action.</summary>
+    public ReceivedMessage Custom(int request, Action act) => Chat.Rig.Serve(() => Chat.Rig.ExpectCustom(request), act);
 
     /// <summary>The next fixed message with that id, stepping frames while it is awaited.</summary>
     public ReceivedMessage Fixed(short id)
