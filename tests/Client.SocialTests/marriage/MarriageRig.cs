@@ -39,11 +39,28 @@ internal sealed class MarriageRig : IDisposable
                      enumPersonPage.PersonPage_WaitingRoomSetScene, enumPersonPage.PersonPage_Amount, enumPersonPage.PersonPage_CoupleEntrance })
             windows.HideUI(page);
         windows.DestroyDelayWnd(enumPersonPage.PersonPage_MarryList);
+        m_stop.Cancel();
+        m_loop?.Wait();
         Chat.Dispose();
         Reset();
     }
 
     public TestGameServer Server => Chat.Server;
+
+    private readonly CancellationTokenSource m_stop = new();
+    private Task? m_loop;
+
+    /// <summary>From now on the wedding responder answers every request; the test reads no more of them.</summary>
+    public void Serve()
+    {
+        m_loop = ServerScript.Run(() =>
+        {
+            while (!m_stop.IsCancellationRequested)
+                if (Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) Weddings.Answer(msg, Own);
+        });
+    }
+
+    public int CountOf(int id) => Weddings.Recorded.Count(r => r.id == id);
 
     public void Frames(int n)
     {
