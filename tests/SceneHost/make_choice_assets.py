@@ -192,7 +192,7 @@ def scene_choice():
       <KxCDCirculateScrollView />
       <uiChooseScene />
       <Object name="Panel"><Object name="scene">{scenes}{label("sceneName", "0,-95,-1", 20, "", 34, "#FFE070FF")}{label("text", "0,-120,-1", 15, "", 34, active=False)}{label("text1", "0,-140,-1", 15, "", 34, "#D0C0FFFF", active=False)}</Object></Object>
-      {choice_button("btnOK", "330,-135,-1", 120, "")}{choice_button("btnClose", "400,150,-1", 40, "X")}{choice_button("btnLastScene", "-420,0,-1", 40, "<")}{choice_button("btnNextScene", "420,0,-1", 40, ">")}
+      {choice_button("btnOK", "330,-135,-1", 120, "")}{choice_button("btnClose", "400,150,-1", 40, "X")}{choice_button("btnLastScene", "-420,0,-1", 40, "&lt;")}{choice_button("btnNextScene", "420,0,-1", 40, "&gt;")}
     </Object>
   </Object>
 </Objects>
