@@ -13,7 +13,7 @@ M = "ui/marriage/marriage"
 TEXTS = {}
 
 
-def sprite(name, pos, scale, colour, depth, active=True, extra="", atlas=W, sprite_name="row", sliced=True):
+def sprite(name, pos, scale, colour, depth, active=True, extra="", atlas=W, sprite_name="white", sliced=False):
     act = '' if active else ' active="false"'
     kind = ' type="Sliced"' if sliced else ''
     return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
