@@ -71,6 +71,21 @@ public sealed class SceneChoiceTests : IDisposable
     }
 
     [Fact]
+    public void An_application_still_waiting_ends_when_its_window_closes()
+    {
+        m_rig.OpenList();
+        var props = new CDataProperty();
+        props.Add("Amount", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
+        var window = Open();
+        Assert.True(m_rig.Chat.StepUntil(() => window.m_sceneId == 2001));
+        window.OnButtonClicked(Button(window, "btnOK"));
+        window.OnButtonClicked(Button(window, "btnClose"));
+        Assert.Equal(0, window.PendingApplications);
+        Assert.True(m_rig.Chat.NotSent(1513));
+    }
+
+    [Fact]
     public void In_dance_mode_with_the_first_scene_active_ok_asks_for_a_random_scene_and_closes()
     {
         var window = Open();

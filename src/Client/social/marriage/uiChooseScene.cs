@@ -39,6 +39,9 @@ public sealed class uiChooseScene : Behaviour
         if (m_view is not null) DanceSceneManager.ActiveIndex = m_view.GetActiveLogicIndex();
     }
 
+    /// <summary>An application still waiting ends with its window.</summary>
+    protected override void OnDisable() => m_pending.Clear();
+
     /// <summary>The carousel's active item changed.</summary>
     public void OnCDScrollSetActive(int index)
     {
