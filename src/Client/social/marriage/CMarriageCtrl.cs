@@ -32,6 +32,8 @@ public sealed class CMarriageCtrl : Behaviour
             return;
         }
         var copy = CMiscHelp.InstantiateResource(asset);
+        // The story board is a page of its own: it draws under the UI camera, above the room.
+        if (IHelp.GetUICamera() is { } camera) copy.transform.SetParent(camera.transform, false);
         CUITextConfig.GetInstance().InitPageTextByPath(path, copy);
         CMiscHelp.BindPageVariable(copy);
         copy.name = StoryName;
