@@ -81,7 +81,7 @@ public sealed class SceneChoiceTests : IDisposable
         Assert.True(m_rig.Chat.StepUntil(() => window.m_sceneId == 2001));
         window.OnButtonClicked(Button(window, "btnOK"));
         window.OnButtonClicked(Button(window, "btnClose"));
-        Assert.Equal(0, window.PendingApplications);
+        Assert.True(m_rig.Chat.StepUntil(() => window.PendingApplications == 0), "the application outlived its window");
         Assert.True(m_rig.Chat.NotSent(1513));
     }
 
