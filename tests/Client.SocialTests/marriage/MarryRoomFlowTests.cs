@@ -74,6 +74,30 @@ public sealed class MarryRoomFlowTests : IDisposable
     }
 
     [Fact]
+    public void Candies_thrown_in_the_ready_room_open_the_candy_window_with_the_new_count()
+    {
+        EnterRoom(MarriageResponder.OwnRoom);
+        CCandyManager.GetInstance().SetCandyInfo(2);
+        m_rig.Server.SendCustom(1514, 9L, 5);
+        Assert.True(m_rig.Chat.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)?.GetComponent<uiCandies>()?.Shown == "X7"));
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy));
+    }
+
+    [Fact]
+    public void A_hidden_player_loses_the_bag_and_shop_buttons_and_is_refused_both()
+    {
+        var room = EnterRoom(MarriageResponder.OwnRoom);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("Hide", 1);
+        Assert.True(m_rig.Chat.StepUntil(() => !room.transform.Find("ShortcutMenu/anchorTR")!.gameObject.activeSelf));
+        room.OpenBag();
+        Assert.Equal(T("marry_look_not_bag"), CMsgManager.GetInstance().GetHints()[0]);
+        room.OpenShop();
+        Assert.Equal(T("marry_look_not_shop"), CMsgManager.GetInstance().GetHints()[0]);
+        Assert.True(m_rig.Chat.NotSent(2009));
+        Assert.False(room.BagIsOpen || room.ShopIsOpen);
+    }
+
+    [Fact]
     public void The_wedding_music_skips_the_missing_clip_and_waits_the_gap_between_pieces()
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
