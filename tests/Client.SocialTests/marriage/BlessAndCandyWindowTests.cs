@@ -14,6 +14,7 @@ public sealed class BlessAndCandyWindowTests : IDisposable
     public void Dispose()
     {
         CPropManager.GetInstance().ClearAll();
+        CShopConfig.GetInstance().RemoveGoodsConfig(30007);
         m_rig.Dispose();
     }
 
@@ -58,6 +59,23 @@ public sealed class BlessAndCandyWindowTests : IDisposable
         Assert.Equal(new List<object> { 961, 30006, 2, 42 }, sent);
         m_rig.Chat.Push(() => !Windows.IsExist(enumPersonPage.PersonPage_Bless), 1521, 0, 1);
         Assert.Equal(T("bles_success"), CMsgManager.GetInstance().GetHints()[0]);
+    }
+
+    [Fact]
+    public void Without_envelopes_the_quick_buy_leads_to_a_buy_dialog_of_one_at_the_gold_price_when_there_is_no_diamond_price()
+    {
+        Windows.ShowUI(enumPersonPage.PersonPage_Bless);
+        CBlessManager.GetInstance().Init(42);
+        m_rig.Frames(2);
+        var bless = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Bless)!.GetComponent<uiMarryBless>()!;
+        var asked = m_rig.Custom(982, bless.OnClickBig).Fields().Array();
+        Assert.Equal(new List<object> { 982, 30007 }, asked);
+        bless.OnByToolConfirmCallback(true, null);
+        Assert.Equal(T("NoteGetGoodsInfo"), CMsgManager.GetInstance().GetHints()[0]);
+        CShopConfig.GetInstance().AddGoodsConfig(30007, new CShopConfig.GoodsConfig { permanentDiamondPrise = 0, permanentCoinPrise = 300, DisCount = 0.5f });
+        bless.OnByToolConfirmCallback(true, null);
+        var info = ChooseBuyUseNumBoxController.GetInstance().Info!;
+        Assert.Equal((30007, 300, 1, true), (info.Configid, info.Price, info.Count, info.IsBuyOrUse));
     }
 
     [Theory]
