@@ -63,7 +63,6 @@ public sealed class uiMarryList : IMonoBase
         BindBtnClk(TabBless, _ => OnClickBlessList());
         BindBtnClk(Root + "btnApply", _ => OnClickApply());
         BindBtnClk(Root + "btnHelp", _ => OnClickHelp());
-        BindBtnClk("Pannel/uiRootMin/btnClose", _ => OnClickClose());
         ShowTab(0);
     }
 
@@ -148,8 +147,6 @@ public sealed class uiMarryList : IMonoBase
         string text = string.Join("\r\n", texts.GetText("marry_help_1"), texts.GetText("marry_help_2"), texts.GetText("marry_help_3"));
         boxes.Push(enumMsgBoxType.enumMsgBox_Confirm, text, (_, _) => boxes.SetPivot(Orvane.Platform.UI.UIPivot.Center), null);
     }
-
-    public void OnClickClose() { }
 
     /// <summary>Near the top or the bottom of the list, the page before or after is asked for.</summary>
     public void OnScrollPosChanged(float fValue)
