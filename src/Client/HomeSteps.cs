@@ -9,7 +9,8 @@ namespace KxCore;
 /// The program's "--home-steps": once the home's main page has settled, runs a list of steps one
 /// after another, as a player and a camera would: "page:N" opens page N by id, "tap:X,Y" taps the
 /// screen at design position (X, Y) (origin at the centre, y up) through the device input,
-/// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "quit" ends the program.
+/// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
+/// next steps until level LEVEL is the current one, "quit" ends the program.
 /// </summary>
 [RegisteredClass]
 public sealed class HomeSteps : Behaviour
@@ -23,6 +24,7 @@ public sealed class HomeSteps : Behaviour
     private int m_frames;
     private Vector2? m_tap;
     private int m_tapFrames;
+    private string? m_untilLevel;
 
     /// <summary>Takes the steps and makes the object that runs them, kept through level changes.</summary>
     public static void Install(string steps)
@@ -55,6 +57,11 @@ public sealed class HomeSteps : Behaviour
                 && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main;
             return;
         }
+        if (m_untilLevel is not null)
+        {
+            if (!CLevelManager.GetInstance().IsLevel(m_untilLevel)) return;
+            m_untilLevel = null;
+        }
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out string? step)) return;
         Console.WriteLine("home step: " + step);
         Run(step);
@@ -81,6 +88,9 @@ public sealed class HomeSteps : Behaviour
                 ScreenCapture.CaptureScreenshot(arg);
                 break;
             case "wait":
+                break;
+            case "until" when arg.Length > 0:
+                m_untilLevel = arg;
                 break;
             case "quit":
                 Application.Quit();

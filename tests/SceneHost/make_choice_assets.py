@@ -169,6 +169,12 @@ def page_tips():
 ''')
 
 
+def choice_button(name, pos, w, caption):
+    return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
+            f'<UIButtonMessage target="@car" functionName="OnButtonClicked" passSender="true" />{sprite("bg", "0,0,0.5", f"{w},40,1", "#C85080FF", 35, sliced=True)}'
+            f'{label("Label", "0,0,-1", 16, caption, 37)}</Object>')
+
+
 def scene_choice():
     slots = ((-320, 0.7), (-160, 0.85), (0, 1.0), (160, 0.85), (320, 0.7))
     scenes = "".join(
@@ -181,10 +187,12 @@ def scene_choice():
   <Object name="Wnd_WaitingRoomSetScene">
     {backdrop(28)}
     <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, "", 34, "#FFE070FF")}</Object></Object>
-    <Object name="carousel" position="0,-10,-3">
+    <Object name="carousel" id="car" position="0,-10,-3">
       <UIBoxCollider center="0,0,0" size="820,200,1" fitWidget="false" />
       <KxCDCirculateScrollView />
-      <Object name="Panel"><Object name="scene">{scenes}</Object></Object>
+      <uiChooseScene />
+      <Object name="Panel"><Object name="scene">{scenes}{label("sceneName", "0,-95,-1", 20, "", 34, "#FFE070FF")}{label("text", "0,-120,-1", 15, "", 34, active=False)}{label("text1", "0,-140,-1", 15, "", 34, "#D0C0FFFF", active=False)}</Object></Object>
+      {choice_button("btnOK", "330,-135,-1", 120, "")}{choice_button("btnClose", "400,150,-1", 40, "X")}{choice_button("btnLastScene", "-420,0,-1", 40, "&lt;")}{choice_button("btnNextScene", "420,0,-1", 40, "&gt;")}
     </Object>
   </Object>
 </Objects>
@@ -236,10 +244,10 @@ def page_rows():
     rows = [row(180, "Wnd_ModeChoosePVP", "ui/prefab/home/WndPlayMode", "ScenePersonalWndPlayMode", 2, 0),
             row(181, "Wnd_ModeChooseLucky", "ui/prefab/home/WndLuckyMode", "ScenePersonalWndLuckyMode", 2, 0),
             row(72, "Wnd_PageTips", "ui/prefab/popup/WndPageTips", "uiPageTips", 2, 0),
-            row(67, "Wnd_WaitingRoomSetScene", "ui/prefab/room/WndSetScene", "uiPlaceholderPage", 2, 0)]
+            row(67, "Wnd_WaitingRoomSetScene", "ui/prefab/room/WndSetScene", "", 2, 0)]
     for page, name in PLACEHOLDER_PAGES:
         rows.append(row(page, "Wnd_" + name, "ui/prefab/WndPlaceholder", "uiPlaceholderPage", 1))
-    rows.append(row(40, "Wnd_MarryList", "ui/prefab/WndPlaceholder", "uiMarryList", 1))
+    rows.append(row(40, "Wnd_MarryList", "ui/prefab/marriage/WndMarryList", "uiMarryList", 1))
     block = f"  {marker}\n" + "".join(rows) + f"  {marker}\n"
     for lang in LANGS:
         path = os.path.join(ROOT, f"Localization/{lang}/Config/uiPageCfg.xml")

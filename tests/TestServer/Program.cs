@@ -99,6 +99,7 @@ public static class Program
             var familyTree = new FamilyTreeResponder(server);
             var cardPages = new CardPageResponder(server);
             var daily = new DailyResponder(server);
+            var weddings = new MarriageResponder(server);
             // Each answerer in turn; the first that answers a message ends its turn.
             var chain = new List<Func<ReceivedMessage, string>>
             {
@@ -154,6 +155,7 @@ public static class Program
                 msg => babyWindows.Answer(msg, road.CurrentUserId),
                 msg => chance.Answer(msg, road.CurrentUserId),
                 shopPeriphery.Answer,
+                msg => weddings.Answer(msg, road.CurrentUserId),
             };
             while (!stop.IsSet)
             {

@@ -100,6 +100,9 @@ public sealed class CShopConfig : ITextBase
 
     public bool CanEmbed_Gem(int configId) => CShopManager.IsClothing(configId) && Row(configId)?.CanEmbed_gem == 1;
 
+    /// <summary>Forgets one goods record (tests only; the server's records stay for the process).</summary>
+    internal void RemoveGoodsConfig(int itemServerID) => m_goodsPool.Remove(itemServerID);
+
     public void AddGoodsConfig(int itemServerID, GoodsConfig goods)
     {
         goods.amount = 1;

@@ -470,7 +470,9 @@ public sealed partial class CNetMainLogic
             if (entry.userId1 == mainId || entry.userId2 == mainId) mine = entry;
             else others.Add(entry);
         }
-        CMarryListManager.GetInstance().InitMarryData(mine, others);
+        var list = CMarryListManager.GetInstance();
+        list.SetPages(msg.nCurPage, msg.nTotalPage);
+        list.InitMarryData(mine, others);
     }
 
     private void OnSMsgMarryRoom(INetMsgBaseS2C msgFromS)

@@ -260,6 +260,6 @@ public sealed class FixedHandlerTests : IDisposable
     {
         CMsgManager.GetInstance().PushHint("older", false);
         Receive(new SMsgEntryMARRYRoom { nResult = 8 });
-        Assert.Equal("entry_marryroom_error8", CMsgManager.GetInstance().GetHints().First());
+        Assert.Equal(CTextHelp.GetInstance().GetText("entry_marryroom_error8"), CMsgManager.GetInstance().GetHints().First());
     }
 }

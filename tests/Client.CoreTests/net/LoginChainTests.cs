@@ -289,6 +289,6 @@ public sealed class LoginChainTests : IDisposable
         Assert.Equal(7, rooms.GetSearchResult()!.nRoomId);
         Assert.Equal(2, CMarryListManager.GetInstance().MyData!.roomId);
         Assert.Contains(KxCore.Framework.CTextHelp.GetInstance().GetText("Room_Hall_Is_Full"), CMsgManager.GetInstance().GetHints());
-        Assert.Equal("entry_marryroom_error8", CMsgManager.GetInstance().GetHints().First());
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("entry_marryroom_error8"), CMsgManager.GetInstance().GetHints().First());
     }
 }

@@ -95,7 +95,7 @@ public sealed class RoomHallFlowTests : IDisposable
         Assert.True(Until(() => MainRoomId() == m_hall.Joined?.Id));
         var scene = KxCore.CRoot.GetInstance().GetSceneService()!;
         Assert.Equal(KxCore.Net.enumNetState.enumNetStateInGame, m_rig.Login.State);
-        Assert.Equal(2001, scene.GetSceneID());
+        Assert.Equal(2003, scene.GetSceneID());
         Assert.Equal("mine", RoomRig.Scene.GetWideStr("RoomName", ""));
         Assert.True(WaitingRoomHelper.IsRoomOwner());
         // The searched room opens its detail window, whose confirm the full room refuses.

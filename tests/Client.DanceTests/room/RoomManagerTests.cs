@@ -255,7 +255,7 @@ public sealed class RoomManagerTests : IDisposable
         DanceSceneManager.GetInstance().ActiveWaitingRoomIndex = 1;
         RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
         RoomRig.Rooms.CreateRoom("my room", "12", topCard);
-        var expected = new WireWriter().Short(15).Int(2001).Int(0).Int(2).Int(0).Int(item).Text("my room").Text("12").Int(0).ToArray();
+        var expected = new WireWriter().Short(15).Int(2003).Int(0).Int(2).Int(0).Int(item).Text("my room").Text("12").Int(0).ToArray();
         Assert.Equal(expected, m_rig.Next().Body);
     }
 

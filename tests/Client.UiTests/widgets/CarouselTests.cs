@@ -206,7 +206,9 @@ public sealed class CarouselTests : IDisposable
     [Fact]
     public void While_the_wedding_list_is_open_the_view_takes_one_object_per_wedding_scene()
     {
-        MarrySceneManager.GetInstance().GetSceneIds().AddRange(new[] { 2001, 2007, 2010 });
+        MarrySceneManager.GetInstance().Clear();
+        foreach (int id in new[] { 2001, 2007, 2010 })
+            MarrySceneManager.GetInstance().Add(new MarrySceneNode { sceneId = id, sceneName = "scene " + id });
         var list = new uiMarryList();
         Assert.Same(list, uiMarryList.GetInstance());
         var view = MakeCirculating();

@@ -104,6 +104,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
         if (model?.GetTransform() is { } node) CWalkManager.GetInstance().OnInitScene(node);
         if (m_MainCamera is not null) CRoot.GetInstance().GetCamera()?.SetActiveCamera(m_MainCamera);
         if (InWaitingRoom) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_waitingRoom);
+        else if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage)) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_marriage);
         uiSceneChatBubble.CreateBubbleWnd();
         uiChatShortcut.CreateShortcutWnd();
         if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();

@@ -223,7 +223,9 @@ public sealed class SMsgMarryList : INetMsgBaseS2C
         Help.Pop(buffer, len, ref nStart, ref nCurPage);
         Help.Pop(buffer, len, ref nStart, ref nRoomNum);
         Help.Pop(buffer, len, ref nStart, ref nParamNum);
+        int named = nRoomNum;
         arrMarryInfo = S2CRead.Records<MarryInfo>(buffer, ref nStart, len, nRoomNum, "marriage room", MarryInfo.MinWireBytes);
         nRoomNum = arrMarryInfo.Length;
+        if (named != nRoomNum) KxCore.Framework.CLogHelp.GetInstance().LogError($"marriage list names {named} rooms, holds {nRoomNum}");
     }
 }

@@ -151,7 +151,7 @@ public static class CCardShow
                 rooms.EntryRoom(0, (RoomType)cards.RoomType, cards.RoomID, "", cards.IsCross);
                 break;
             case 1:
-                CMarryListManager.GetInstance().RequestEntryMarryRoom(0, 1, cards.RoomID);
+                CMarryListManager.RequestEntryMarryRoom(0, CMarryListManager.EntryMarryRoomMainType, cards.RoomID);
                 break;
             case 5:
                 rooms.EntryRoom(0, (RoomMainType)5, (RoomType)cards.RoomType, cards.RoomID, "");

@@ -25,7 +25,7 @@ public sealed class MarryListItemData
     public int sex2;
     public int headBox2;
 
-    /// <summary>The entry of a received record; its password is not kept.</summary>
+    /// <summary>The entry of a received record; its name and password are not kept.</summary>
     public static MarryListItemData From(MarryInfo info) => new()
     {
         roomId = info.roomId,
@@ -47,25 +47,26 @@ public sealed class MarryListItemData
         sex2 = info.sex2,
         headBox2 = info.headBox2,
     };
+
+    public bool IsSpouse(long userId) => userId != 0 && (userId1 == userId || userId2 == userId);
 }
 
-/// <summary>The wedding-room list: the player's own room and the others.</summary>
-public sealed class CMarryListManager
+/// <summary>One row of the bless ranking.</summary>
+public sealed class BlessListData
 {
-    private static CMarryListManager? s_instance;
+    public int no;
+    public string name1 = "";
+    public int vip1;
+    public int sex1;
+    public string name2 = "";
+    public int vip2;
+    public int sex2;
+    public int bless;
+}
 
-    public static CMarryListManager GetInstance() => s_instance ??= new CMarryListManager();
-
-    public MarryListItemData? MyData { get; private set; }
-    public List<MarryListItemData> OtherData { get; private set; } = new();
-
-    public void InitMarryData(MarryListItemData? myData, List<MarryListItemData> otherData)
-    {
-        MyData = myData;
-        OtherData = otherData;
-    }
-
-    /// <summary>The enter-marry-room message for a room of the list or one a player is in.</summary>
-    public void RequestEntryMarryRoom(int entryType, int roomMainType, int roomId) =>
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgEntryMarryRoom { nEntryType = entryType, nRoomMainType = roomMainType, nRoomId = roomId });
+/// <summary>The two red envelopes a guest blesses a wedding with.</summary>
+public enum enumBless
+{
+    Small_Red = 30006,
+    Big_Red = 30007,
 }

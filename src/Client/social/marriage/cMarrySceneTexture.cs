@@ -6,5 +6,5 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class cMarrySceneTexture : cSceneTexTure
 {
-    protected override string ImagePathOf(int sceneIdx) => MarrySceneManager.GetInstance().GetSceneImagePath(sceneIdx);
+    protected override string ImagePathOf(int sceneIdx) => MarrySceneManager.GetInstance().GetMarrySceneImagePath(sceneIdx);
 }

@@ -1,0 +1,115 @@
+using KxCore.Net;
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>Replies of marriage: each handler gets the whole reply array, the id at index 0.</summary>
+public static class cbMarry
+{
+    public const int BlessRowValues = 6;
+
+    /// <summary>Applicants whose answer box is open and not yet answered.</summary>
+    public static readonly List<string> mApplyName = new();
+
+    /// <summary>The partner's timed answer box, one per applicant; refused at once on the loading screen.</summary>
+    public static void OnMarryApply(CDataArray msg)
+    {
+        var levels = CLevelManager.GetInstance();
+        if (levels.IsLevel(CLevelManager.Level_Introduction) || levels.IsLevel(CLevelManager.Level_Loading))
+        {
+            OnCallBack(false, null);
+            return;
+        }
+        int seconds = msg.GetInt(1, 0);
+        string name = msg.GetWideStr(2, "") ?? "";
+        int sex = msg.GetInt(3, 0);
+        if (mApplyName.Contains(name)) return;
+        mApplyName.Add(name);
+        var texts = CTextHelp.GetInstance();
+        string text = CTextHelp.Format(texts.GetText(sex != 0 ? "marry_apply_female" : "marry_apply_male"), name);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_AcceptCancel, text, OnCallBack, null,
+            enumMsgBoxCustomKey.MsgBoxKey_Count, seconds, texts.GetText("marry_notice"));
+    }
+
+    public static void OnCallBack(bool bConfirmed, CDataArray? userData)
+    {
+        mApplyName.Clear();
+        int answer = bConfirmed ? 1 : 2;
+        CMarryListManager.Send(CustomClient.CustomClient_REQUEST_ANSWER_MARRY, answer);
+        CLogHelp.GetInstance().Log("send answer marry apply:" + answer.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void OnGiveCandies(CDataArray msg)
+    {
+        int added = msg.GetInt(2, 0);
+        if (added <= 0) return;
+        var candy = CCandyManager.GetInstance();
+        candy.SetGiveNum(added);
+        candy.Changed = true;
+    }
+
+    public static void OnRefreshCandies(CDataArray msg)
+    {
+        int total = msg.GetInt(2, 0) + msg.GetInt(4, 0);
+        if (total < 1)
+        {
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MarryCandy);
+            return;
+        }
+        var candy = CCandyManager.GetInstance();
+        candy.SetCandyInfo(total);
+        candy.Changed = true;
+    }
+
+    public static void OnGetCandies(CDataArray msg)
+    {
+        if (msg.GetInt(1, 0) == 1) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MarryCandy);
+    }
+
+    public static void OnStartMarry(CDataArray msg) => CMarryListManager.GetInstance().MarryStart = true;
+
+    public static void OnRefreshMarryTag(CDataArray msg)
+    {
+        long userId = msg.GetLong(1, 0);
+        int tag = msg.GetInt(2, 0);
+        if (tag is < 0 or > 2) return;
+        var friends = CFriendManager.GetInstance();
+        if (friends.GetFriend(enumFriendType.enumFriendType_Friend, userId) is not { } friend) return;
+        friend._isLover = tag;
+        friends.SetChanged(true);
+    }
+
+    public static void OnResponseBless(CDataArray msg)
+    {
+        if (msg.GetInt(2, 0) != 1) return;
+        CMiscHelp.ShowMessageHint("bles_success", true);
+        CBlessManager.HideDetail();
+    }
+
+    /// <summary>One chunk of the ranking; only the chunk flagged last raises the ranking's flag.</summary>
+    public static void OnResponseBlessList(CDataArray msg)
+    {
+        int count = msg.GetInt(1, 0);
+        if (msg.GetUnitType(2) != emUnitType.UNIT_TYPE_DWORD)
+            CLogHelp.GetInstance().LogError("bless list without its last-chunk flag");
+        int last = msg.GetInt(2, 0);
+        int rows = Math.Clamp(count, 0, Math.Max(0, (msg.GetCount() - 3) / BlessRowValues));
+        if (rows != count) CLogHelp.GetInstance().LogError(string.Format(CultureInfo.InvariantCulture, "bless list names {0} rows, holds {1}", count, rows));
+        var data = new List<BlessListData>(rows);
+        for (int r = 0; r < rows; r++)
+        {
+            int at = 3 + BlessRowValues * r;
+            data.Add(new BlessListData
+            {
+                no = msg.GetInt(at, 0),
+                name1 = msg.GetWideStr(at + 1, "") ?? "",
+                vip1 = msg.GetInt(at + 2, 0),
+                name2 = msg.GetWideStr(at + 3, "") ?? "",
+                vip2 = msg.GetInt(at + 4, 0),
+                bless = msg.GetInt(at + 5, 0),
+            });
+        }
+        CMarryListManager.GetInstance().InitBlessData(data, last);
+    }
+}

@@ -1,0 +1,131 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
+
+namespace Orvane.Client.Tests.Social.Marriage;
+
+/// <summary>A wedding room end to end against the test server: entry, the marriage level, the hosts, the ceremony, bag mode, the music and leaving.</summary>
+public sealed class MarryRoomFlowTests : IDisposable
+{
+    private readonly MarriageRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private uiMarryRoom EnterRoom(int roomId)
+    {
+        CMarryListManager.RequestEntryMarryRoom(0, 1, roomId);
+        var entry = m_rig.Fixed(MarriageResponder.EntryRequest);
+        var f = entry.Fields();
+        Assert.Equal((0, 1, 0, roomId), (f.Int(), f.Int(), f.Int(), f.Int()));
+        m_rig.Weddings.Answer(entry, Own);
+        m_rig.Chat.Rig.GoLoading(CLevelManager.Level_Marriage);
+        Assert.True(m_rig.Chat.StepUntil(() => uiMarryRoom.GetInstance() is not null, 20000), "the marry room did not open");
+        Assert.Equal(CLevelManager.Level_Marriage, CLevelManager.GetInstance().loadedLevelName);
+        var room = uiMarryRoom.GetInstance()!;
+        Assert.True(m_rig.Chat.StepUntil(() => Shown(room, uiMarryRoom.Buttons + "Btn_Start") || Shown(room, uiMarryRoom.Buttons + "Btn_Bless")));
+        return room;
+    }
+
+    private static bool Shown(Component w, string path) => w.transform.Find(path)!.gameObject.activeSelf;
+
+    private static string[] HostButtons(uiMarryRoom room) =>
+        new[] { "Btn_Start", "Btn_Joyful", "Btn_invite", "Btn_Bless" }.Where(b => Shown(room, uiMarryRoom.Buttons + b)).ToArray();
+
+    [Fact]
+    public void A_host_sees_start_candy_and_invite_and_the_room_number_in_five_digits()
+    {
+        var room = EnterRoom(MarriageResponder.OwnRoom);
+        Assert.Equal(new[] { "Btn_Start", "Btn_Joyful", "Btn_invite" }, HostButtons(room));
+        Assert.True(m_rig.Chat.StepUntil(() => room.transform.Find(uiMarryRoom.Info + "lblRoomID")!.GetComponent<UILabel>()!.text == "00042"));
+        Assert.Equal(CTextHelp.Format(T("Wnd_WaittingMarriage_LookNum"), "6/50"), room.transform.Find(uiMarryRoom.Info + "name11")!.GetComponent<UILabel>()!.text);
+        Assert.True(CCandyManager.GetInstance().IsMarriySceneReady);
+    }
+
+    [Fact]
+    public void A_guest_sees_only_the_bless_button()
+    {
+        var room = EnterRoom(7);
+        Assert.Equal(new[] { "Btn_Bless" }, HostButtons(room));
+    }
+
+    [Fact]
+    public void The_ceremony_closes_the_windows_plays_the_story_board_and_its_end_hides_start_and_reopens_bag_mode()
+    {
+        var room = EnterRoom(MarriageResponder.OwnRoom);
+        Assert.Equal(Convert.FromHexString("010002ED050000"), m_rig.SentBytes(1517, room.OnStartMarry));
+        m_rig.Serve();
+        room.OpenBag();
+        Assert.True(m_rig.Chat.StepUntil(() => room.BagIsOpen));
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Bless);
+        room.OnStartMarry();
+        var ctrl = GameObject.Find("LogicRoot")!.GetComponent<CMarriageCtrl>()!;
+        Assert.True(m_rig.Chat.StepUntil(() => ctrl.StoryBoard is { activeSelf: true }));
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Bless));
+        Assert.False(ctrl.Camera3D!.activeSelf);
+        Assert.True(m_rig.Chat.StepUntil(() => ctrl.StoryBoard is null, 20000));
+        Assert.True(ctrl.Camera3D!.activeSelf);
+        Assert.True(m_rig.Chat.StepUntil(() => !HostButtons(room).Any(b => b is "Btn_Start" or "Btn_Bless")));
+        Assert.True(m_rig.Chat.StepUntil(() => m_rig.CountOf(MarriageResponder.Busy) == 2));
+    }
+
+    [Fact]
+    public void Candies_thrown_in_the_ready_room_open_the_candy_window_with_the_new_count()
+    {
+        EnterRoom(MarriageResponder.OwnRoom);
+        CCandyManager.GetInstance().SetCandyInfo(2);
+        m_rig.Server.SendCustom(1514, 9L, 5);
+        Assert.True(m_rig.Chat.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)?.GetComponent<uiCandies>()?.Shown == "X7"));
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy));
+    }
+
+    [Fact]
+    public void A_hidden_player_loses_the_bag_and_shop_buttons_and_is_refused_both()
+    {
+        var room = EnterRoom(MarriageResponder.OwnRoom);
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("Hide", 1);
+        Assert.True(m_rig.Chat.StepUntil(() => !room.transform.Find("ShortcutMenu/anchorTR")!.gameObject.activeSelf));
+        room.OpenBag();
+        Assert.Equal(T("marry_look_not_bag"), CMsgManager.GetInstance().GetHints()[0]);
+        room.OpenShop();
+        Assert.Equal(T("marry_look_not_shop"), CMsgManager.GetInstance().GetHints()[0]);
+        Assert.True(m_rig.Chat.NotSent(2009));
+        Assert.False(room.BagIsOpen || room.ShopIsOpen);
+    }
+
+    [Fact]
+    public void The_wedding_music_skips_the_missing_clip_and_waits_the_gap_between_pieces()
+    {
+        var room = EnterRoom(MarriageResponder.OwnRoom);
+        Assert.Equal(3f, room.GapTime);
+        Assert.Equal(new[] { true, false, true }, room.Clips.Select(c => c is not null));
+        // Without an audio source on the UI camera nothing plays; with one the first loaded piece starts.
+        Assert.Equal(-1, room.PlayIndex);
+        IHelp.GetUICamera()!.AddComponent<Orvane.Platform.Audio.AudioSource>();
+        room.PlayBGMusic(0);
+        Assert.Equal(0, room.PlayIndex);
+        float first = room.Clips[0]!.length;
+        float start = CRoot.GetInstance().Tell();
+        Assert.True(m_rig.Chat.StepUntil(() => room.PlayIndex == 2, 30000));
+        Assert.InRange(CRoot.GetInstance().Tell() - start, first + 3f - 0.2f, first + 3f + 0.5f);
+        Assert.True(m_rig.Chat.StepUntil(() => room.PlayIndex == 0, 30000));
+    }
+
+    [Fact]
+    public void Leaving_confirmed_sends_100_once_and_the_lobby_takes_the_player_home()
+    {
+        EnterRoom(MarriageResponder.OwnRoom);
+        var net = CRoot.GetInstance().GetNetControl();
+        Assert.Equal(Convert.FromHexString("01000264000000"), m_rig.SentBytes(100, () => uiMarryRoom.OnQuitConfirm(true, null)));
+        Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, net.GetNetState());
+        uiMarryRoom.OnQuitConfirm(true, null);
+        Assert.True(m_rig.Chat.NotSent(100));
+        new LoginChain(m_rig.Server).Relink(0);
+        Assert.True(m_rig.Chat.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Loading), 20000));
+        Assert.True(m_rig.Chat.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal), 30000));
+    }
+}

@@ -1,0 +1,160 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
+
+namespace Orvane.Client.Tests.Social.Marriage;
+
+/// <summary>The wedding list (page 40): the rooms in three rows of three, paging, the tabs and the bless ranking rows.</summary>
+public sealed class WeddingListWindowTests : IDisposable
+{
+    private readonly MarriageRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    private static MarryListCell Row(uiMarryList window, int row) => window.GetMarryList()!.GetChild(row)!.gameObject.GetComponent<MarryListCell>()!;
+
+    private static int ShownCells(MarryListCell row) => Enumerable.Range(0, 3).Count(i => row.Cell(i)!.gameObject.activeSelf);
+
+    private static (int room, long a, long b)[] Rooms(int n) => Enumerable.Range(1, n).Select(i => (100 + i, 1000L + i, 2000L + i)).ToArray();
+
+    [Fact]
+    public void The_players_own_wedding_comes_first_numbered_1_with_its_mark_and_a_click_enters_it()
+    {
+        var window = m_rig.OpenList();
+        m_rig.PushList(1, 1, (101, 1001, 2001), (102, 1002, 2002), (103, Own, 2003), (104, 1004, 2004));
+        m_rig.Frames(2);
+        Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
+        var own = Row(window, 0).Cell(0)!;
+        Assert.Equal((103, 1), (own.mItem!.roomId, own.mItem.roomNo));
+        Assert.True(own.transform.Find("bgMe")!.gameObject.activeSelf);
+        Assert.False(Row(window, 0).Cell(1)!.transform.Find("bgMe")!.gameObject.activeSelf);
+        own.OnClickThis();
+        var entry = m_rig.Fixed(MarriageResponder.EntryRequest).Fields();
+        Assert.Equal((0, 1, 0, 103), (entry.Int(), entry.Int(), entry.Int(), entry.Int()));
+        Assert.False(own.transform.Find("selected/btnWish")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Another_wedding_shows_bless_and_enter_and_selecting_a_cell_in_another_row_clears_the_first()
+    {
+        var window = m_rig.OpenList();
+        m_rig.PushList(1, 1, Rooms(4));
+        m_rig.Frames(2);
+        var first = Row(window, 0).Cell(1)!;
+        first.OnClickThis();
+        Assert.True(first.mClickedThis);
+        Assert.True(first.transform.Find("selected/btnWish")!.gameObject.activeSelf);
+        Assert.True(first.transform.Find("selected/btnVisit")!.gameObject.activeSelf);
+        Row(window, 1).Cell(0)!.OnClickThis();
+        Assert.False(first.mClickedThis);
+        Assert.False(first.transform.Find("selected/bgSelected")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Ten_rooms_show_nine_and_a_later_short_list_shows_its_cells_again()
+    {
+        var window = m_rig.OpenList();
+        m_rig.PushList(1, 1, Rooms(10));
+        m_rig.Frames(2);
+        Assert.Equal(new[] { 3, 3, 3 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
+        Assert.Equal(10, List.allData[9].roomNo);
+        m_rig.PushList(1, 1, Rooms(1));
+        m_rig.Frames(2);
+        Assert.Equal(new[] { 1, 0, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
+        m_rig.PushList(1, 1, Rooms(5));
+        m_rig.Frames(2);
+        Assert.Equal(new[] { 3, 2, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
+    }
+
+    [Theory]
+    [InlineData(7, "room0,room0,room0,room7")]
+    [InlineData(1234, "room1,room2,room3,room4")]
+    [InlineData(12345, "room0,room0,room0,room1")]
+    public void A_room_number_goes_right_aligned_into_the_digit_sprites(int number, string sprites)
+    {
+        var window = m_rig.OpenList();
+        m_rig.PushList(1, 1, Rooms(1));
+        m_rig.Frames(2);
+        var cell = Row(window, 0).Cell(0)!;
+        cell.NumToString(number);
+        Assert.Equal(sprites, string.Join(",", cell.DigitSprites()));
+    }
+
+    [Fact]
+    public void Paging_stays_inside_the_pages_the_server_has()
+    {
+        var window = m_rig.OpenList();
+        m_rig.PushList(1, 3, Rooms(9));
+        m_rig.Frames(2);
+        double now = 100;
+        List.Clock = () => now;
+        Assert.Equal((1, 3), (List.CurPage, List.MaxPage));
+        window.OnScrollPosChanged(0f);
+        Assert.True(List.IsDataReady);
+        window.OnScrollPosChanged(0.9f);
+        var asked = m_rig.Fixed(MarriageResponder.ListRequest).Fields();
+        Assert.Equal((0, 2), (asked.Int(), asked.Int()));
+        Assert.False(List.IsDataReady);
+        m_rig.PushList(3, 3, Rooms(2));
+        m_rig.Frames(2);
+        Assert.True(List.IsDataReady);
+        now += 5;
+        window.OnScrollPosChanged(0.9f);
+        Assert.True(List.IsDataReady);
+        window.OnScrollPosChanged(0.01f);
+        var back = m_rig.Fixed(MarriageResponder.ListRequest).Fields();
+        Assert.Equal((0, 2), (back.Int(), back.Int()));
+        m_rig.PushList(2, 3, Rooms(2));
+        m_rig.Frames(2);
+        now += 0.5;
+        List.RequestRoomPage(1);
+        Assert.True(List.IsDataReady);
+    }
+
+    [Fact]
+    public void A_list_taken_while_the_ranking_shows_appears_when_the_weddings_tab_is_picked()
+    {
+        var window = m_rig.OpenList();
+        m_rig.PushList(1, 1, Rooms(1));
+        m_rig.Frames(2);
+        window.OnClickBlessList();
+        Assert.Equal(1, window.page);
+        m_rig.PushList(1, 1, Rooms(4));
+        m_rig.Frames(3);
+        Assert.True(List.MarryChanged);
+        window.OnClickMarryList();
+        m_rig.Frames(2);
+        Assert.False(List.MarryChanged);
+        Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
+    }
+
+    [Fact]
+    public void The_ranking_tab_asks_for_the_ranking_and_shows_the_top_three_by_sprite()
+    {
+        var window = m_rig.OpenList();
+        m_rig.Weddings.Answer(m_rig.Custom(1522, window.OnClickBlessList), Own);
+        Assert.True(m_rig.Chat.StepUntil(() => window.GetBlessList()!.GetCount() == MarriageResponder.Ranking.Length));
+        var third = window.GetBlessList()!.GetChild(2)!;
+        var fourth = window.GetBlessList()!.GetChild(3)!;
+        Assert.Equal("3rd", third.Find("numbers/num")!.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
+        Assert.False(third.Find("numbers/label")!.gameObject.activeSelf);
+        Assert.False(fourth.Find("numbers/num")!.gameObject.activeSelf);
+        Assert.Equal("4", fourth.Find("numbers/label")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+    }
+
+    [Fact]
+    public void The_couple_entrance_asks_for_the_first_page_and_opens_the_list()
+    {
+        CCandyManager.GetInstance().Changed = CCandyManager.GetInstance().IsMarriySceneReady = true;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CoupleEntrance);
+        m_rig.Frames(2);
+        var door = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_CoupleEntrance)!.transform.Find(uiCoupleEntrance.MarryPath)!;
+        Orvane.Platform.UI.UIEventListener.Get(door.gameObject).onClick?.Invoke(door.gameObject);
+        Assert.Equal(Convert.FromHexString("13000000000001000000"), m_rig.Fixed(MarriageResponder.ListRequest).Body);
+        Assert.Equal(enumPersonPage.PersonPage_MarryList, CWndController.GetInstance().ActivePage);
+        Assert.False(CCandyManager.GetInstance().Changed || CCandyManager.GetInstance().IsMarriySceneReady);
+    }
+}

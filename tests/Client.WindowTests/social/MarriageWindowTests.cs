@@ -1,0 +1,71 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program in a real window against the test server's weddings, in one run: the home's
+/// Church building asks for the wedding list and shows it, the player's own wedding first; a tap on
+/// it enters the room, the client loads the "marriage" level and the marry room shows its hosts.
+/// </summary>
+public sealed class MarriageWindowTests
+{
+    private const string Church = "-250,-60", OwnWedding = "-255,105";
+
+    [SkippableFact]
+    public void The_church_opens_the_wedding_list_and_the_own_wedding_opens_the_marry_room_with_its_hosts()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port);
+        using var folder = ContentCopy.ForServers(game, http);
+        var road = new LoginRoad(game);
+        var weddings = new MarriageResponder(game);
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                try
+                {
+                    if (road.Answer(msg).Length == 0) weddings.Answer(msg, road.CurrentUserId);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
+            }
+        });
+        string list = Path.Combine(folder.Path, "wedding-list.png"), room = Path.Combine(folder.Path, "marry-room.png");
+        string steps = $"tap:{Church};wait;wait;shot:{list};tap:{OwnWedding};until:marriage;wait;wait;wait;shot:{room};quit";
+        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 12000 --home-steps \"{steps}\"",
+            ContentCopy.FreshMachine(folder), 280_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        var asked = weddings.Recorded.ToList();
+        Assert.Contains(asked, r => r.id == MarriageResponder.ListRequest);
+        Assert.Contains(asked, r => r.id == MarriageResponder.EntryRequest && r.values.SequenceEqual(new object[] { MarriageResponder.OwnRoom }));
+
+        // The list: the own wedding's pink mark in the first cell, the yellow room digits of four cells.
+        var shown = PngImage.Load(list);
+        Assert.True(Count(shown, 110, 150, 230, 130, p => p.r > 140 && p.g < 100 && p.b > 100) > 400, "no own wedding first in the list\n" + output);
+        Assert.True(Count(shown, 110, 150, 740, 280, p => p.r > 220 && p.g > 200 && p.b < 140) > 60, "no room numbers\n" + output);
+
+        // The marry room: the pink floor of the wedding level and the host's three buttons at the right.
+        var marry = PngImage.Load(room);
+        Assert.True(Count(marry, 0, 400, 250, 200, p => p.r > 220 && p.g > 150 && p.b > 200) > 2000, "no wedding floor\n" + output);
+        Assert.True(Count(marry, 815, 425, 130, 170, p => p.r > 200 && p.g > 200 && p.b > 200) > 40, "no host buttons\n" + output);
+    }
+
+    private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> match)
+    {
+        int n = 0;
+        for (int i = x; i < x + w; i++)
+            for (int j = y; j < y + h; j++)
+                if (match(img[i, j])) n++;
+        return n;
+    }
+}

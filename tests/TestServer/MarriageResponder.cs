@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The weddings of the game server: the wedding list (fixed 19 → 174, the player's own wedding with
+/// Leo first among sample rooms), room entry (fixed 20 → 175 and the scene messages placing the player
+/// in wedding scene 2001 with its hosts and watchers), a proposal (1513, sent back as the partner's
+/// box), the answer (1514, recorded), the ceremony start (1517 → 1518), candies (958 → 1514 and 1515,
+/// 1515 → 1516), blessings (961 → 1521), the bless ranking (1522 → two chunks), the envelopes' and the
+/// candy's goods records (982 → 1585), the busy state (2009 → 1510) and the return to the lobby (100).
+/// Every request it answers is recorded with its values after the id.
+/// </summary>
+public sealed class MarriageResponder
+{
+    public const short ListRequest = 19, EntryRequest = 20, ListReply = 174, EntryReply = 175;
+    public const int Apply = 1513, AnswerApply = 1514, Begin = 1517, GiveCandies = 958, GetCandies = 1515, Bless = 961, BlessList = 1522;
+    public const int StartReply = 1518, GiveReply = 1514, RefreshReply = 1515, GetReply = 1516, BlessReply = 1521, BlessListReply = 1522;
+    public const int ItemInfo = 982, ItemInfoReply = 1585, Busy = 2009, BusyReply = 1510, ReturnLobby = 100;
+    public const int WeddingScene = 2001, OwnRoom = 42, ApplySeconds = 10, CandiesPerThrow = 5;
+    public const long PartnerId = LoverResponder.PartnerId;
+    public const string PartnerName = LoverResponder.PartnerName;
+
+    /// <summary>The goods records of the candy and the two envelopes.</summary>
+    public static readonly ShopGoods[] Goods = { new(30005, 30005, 0, 10), new(30006, 30006, 0, 20), new(30007, 30007, 0, 100, DisCount: 0.8f) };
+
+    /// <summary>The sample weddings after the player's own: room id, the spouses and their sexes, the watchers.</summary>
+    public static readonly (int room, long id1, string name1, long id2, string name2, int state, int look)[] Rooms =
+    {
+        (7, 9201, "Theo", 9202, "Mira", 1, 12), (19, 9203, "Kai", 9204, "Luna", 0, 3), (23, 9205, "Jon", 9206, "Ivy", 0, 30),
+    };
+
+    public static readonly (int no, string name1, int vip1, string name2, int vip2, int bless)[] Ranking =
+    {
+        (1, "Theo", 3, "Mira", 2, 980), (2, "Kai", 0, "Luna", 1, 640), (3, "Jon", 2, "Ivy", 0, 310), (4, "Leo", 1, "Ann", 0, 120),
+    };
+
+    private readonly TestGameServer m_server;
+    private readonly LoginChain m_chain;
+    private readonly object m_gate = new();
+    private readonly ConcurrentQueue<(int id, List<object> values)> m_recorded = new();
+    private int m_candies;
+
+    public MarriageResponder(TestGameServer server)
+    {
+        m_server = server;
+        m_chain = new LoginChain(server);
+    }
+
+    /// <summary>The player's name as the spouse of the own wedding; without one, the login road's default name.</summary>
+    public string? PlayerName { get; set; }
+
+    /// <summary>Whether the player is a spouse of room <see cref="OwnRoom"/> (else the list holds only the others).</summary>
+    public bool Married { get; set; } = true;
+
+    public IReadOnlyCollection<(int id, List<object> values)> Recorded => m_recorded;
+
+    private string NameOfPlayer(long userId) => PlayerName ?? "Dancer" + userId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The wedding list: one page, the player's own wedding first when married.</summary>
+    public WireWriter List(long userId)
+    {
+        var rooms = new List<(int room, long id1, string name1, int sex1, long id2, string name2, int sex2, int state, int look)>();
+        if (Married) rooms.Add((OwnRoom, userId, NameOfPlayer(userId), 1, PartnerId, PartnerName, 0, 0, 5));
+        rooms.AddRange(Rooms.Select(r => (r.room, r.id1, r.name1, 0, r.id2, r.name2, 1, r.state, r.look)));
+        var w = new WireWriter().Int(1).Int(1).Int(rooms.Count).Int(0);
+        foreach (var r in rooms)
+        {
+            w.Int(r.room).Text("wedding").Int(r.state).Int(0).Int(1830).Int(3600).Int(r.look).Int(50);
+            w.Long(r.id1).Text(r.name1).Int(r.sex1).Long(0).Int(0).Int(0);
+            w.Long(r.id2).Text(r.name2).Int(r.sex2).Long(0).Int(0).Int(0);
+        }
+        return w;
+    }
+
+    /// <summary>The entry: result 0, the wedding scene, its hosts and watchers, and the player's room id.</summary>
+    public void Enter(long userId, int roomId)
+    {
+        m_server.Send(EntryReply, new WireWriter().Int(0));
+        bool own = roomId == OwnRoom && Married;
+        var hosts = own ? (userId, NameOfPlayer(userId), 1, PartnerId, PartnerName, 0)
+            : Rooms.Where(r => r.room == roomId).Select(r => (r.id1, r.name1, 0, r.id2, r.name2, 1)).DefaultIfEmpty((9201L, "Theo", 0, 9202L, "Mira", 1)).First();
+        m_chain.EntryScene(userId, WeddingScene, 0, 1, 1);
+        m_chain.SceneProperty(LoginChain.Named(("RoomHostId1", hosts.Item1), ("RoomHostName1", hosts.Item2), ("RoomHostSex1", hosts.Item3),
+            ("RoomHostId2", hosts.Item4), ("RoomHostName2", hosts.Item5), ("RoomHostSex2", hosts.Item6), ("WatchNum", 6), ("WatchNumMax", 50)));
+        m_chain.ChangeProperty(userId, LoginChain.Named(("RoomId", roomId)));
+    }
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        switch (msg.Id)
+        {
+            case ListRequest:
+                m_server.Send(ListReply, List(userId));
+                m_recorded.Enqueue((ListRequest, new List<object>()));
+                return "weddings listed";
+            case EntryRequest:
+                var f = msg.Fields();
+                f.Int();
+                f.Int();
+                f.Int();
+                int roomId = f.Int();
+                Enter(userId, roomId);
+                m_recorded.Enqueue((EntryRequest, new List<object> { roomId }));
+                return "wedding room " + roomId;
+        }
+        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        lock (m_gate)
+        {
+            switch (id)
+            {
+                case Apply:
+                    m_server.SendCustom(Apply, ApplySeconds, PartnerName, 0);
+                    break;
+                case AnswerApply:
+                    break;
+                case Begin:
+                    m_server.SendCustom(StartReply);
+                    break;
+                case GiveCandies:
+                    m_candies += Math.Max(Int(1), 0);
+                    m_server.SendCustom(GiveReply, userId, Int(1));
+                    m_server.SendCustom(RefreshReply, userId, m_candies, PartnerId, 0);
+                    break;
+                case GetCandies:
+                    m_candies = Math.Max(m_candies - 1, 0);
+                    m_server.SendCustom(GetReply, 1);
+                    break;
+                case Bless:
+                    m_server.SendCustom(BlessReply, Int(3), 1);
+                    break;
+                case BlessList:
+                    SendRanking(0, 2, 0);
+                    SendRanking(2, Ranking.Length - 2, 1);
+                    break;
+                case ItemInfo when Goods.FirstOrDefault(g => g.GoodsId == Int(1)) is { } goods:
+                    m_server.SendCustom(new object[] { ItemInfoReply }.Concat(goods.Record()).ToArray());
+                    break;
+                case Busy:
+                    m_server.SendCustom(BusyReply, 0, Int(1), Int(2));
+                    break;
+                case ReturnLobby:
+                    m_chain.Relink(0);
+                    break;
+                default:
+                    return "";
+            }
+        }
+        m_recorded.Enqueue((id, units.Skip(1).ToList()));
+        return "weddings " + id;
+    }
+
+    private void SendRanking(int from, int count, int last)
+    {
+        var units = new List<object> { BlessListReply, count, last };
+        foreach (var r in Ranking.Skip(from).Take(count)) units.AddRange(new object[] { r.no, r.name1, r.vip1, r.name2, r.vip2, r.bless });
+        m_server.SendCustom(units.ToArray());
+    }
+}
