@@ -15,8 +15,8 @@ namespace Orvane.Client.Tests.Social.Relations;
 internal sealed class RelationsRig : IDisposable
 {
     public const long Own = LoadingRig.UserId;
-    /// <summary>Requests the client sends on its own (ladder, usage statistics, red dots, a shown card's love state) that a flow passes over.</summary>
-    private static readonly HashSet<int> s_background = new() { 1554, 979, 1037, 850, 953 };
+    /// <summary>Requests the client sends on its own (ladder, usage statistics, red dots) that a flow passes over.</summary>
+    private static readonly HashSet<int> s_background = new() { 1554, 979, 1037, 850 };
 
     public readonly LoadingRig Rig = new();
 

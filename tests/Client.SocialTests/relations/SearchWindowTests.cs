@@ -74,7 +74,13 @@ public sealed class SearchWindowTests : IDisposable
     {
         m_rig.Reply(() => CNewCardConfig.GetInstance().GetServerDataFlag().Data, 1701, RelationsRig.Own, 2, 3, 3, 1);
         Windows.DoOpenNewPageEnd(enumPersonPage.PersonPage_Card);
-        Assert.Equal(new List<object> { 822, 2, 3, 3, 1 }, m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend)));
+        // The card page asks for what it shows; the search request is the one that counts here.
+        var search = m_rig.Rig.Serve(() =>
+        {
+            while (true)
+                if (m_rig.NextForeground() is [822, ..] units) return units;
+        }, () => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
+        Assert.Equal(new List<object> { 822, 2, 3, 3, 1 }, search);
     }
 
     [Fact]
