@@ -6,7 +6,7 @@ namespace KxCore.Framework;
 /// <summary>The current language, its watchers, and the mapping of resource paths into its folder.</summary>
 public static class CLocalizationManager
 {
-    public const string DefaultLanguage = CGameSetting.DefaultLanguage;
+    public const string DefaultLanguage = "CN_SIMPLIFIED";
 
     private static string s_LanSite = DefaultLanguage;
     private static bool s_inited;

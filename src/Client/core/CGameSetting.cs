@@ -11,8 +11,7 @@ namespace KxCore;
 /// </summary>
 public sealed class CGameSetting
 {
-    // The desktop edition's main language, when the settings table names none.
-    public const string DefaultLanguage = "EN";
+    public const string DefaultLanguage = "CN_SIMPLIFIED";
     public const string SettingPath = "GameSetting/Setting";
     public const string UserLanFolder = "GameSetting";
     public const string UserLanPath = "GameSetting/UserLan.cfg";

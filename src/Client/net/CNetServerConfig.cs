@@ -285,7 +285,7 @@ public sealed partial class CNetServerConfig
         return s_Version == "9.9.9";
     }
 
-    public static bool IfChinese() => KxResourceInterface.GetCurrentLanguage() == "CN_SIMPLIFIED";
+    public static bool IfChinese() => KxResourceInterface.GetCurrentLanguage() == CGameSetting.DefaultLanguage;
 
     public static bool IfAppleProxy() => false;
 }

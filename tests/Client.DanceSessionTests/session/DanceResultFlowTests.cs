@@ -34,7 +34,7 @@ public sealed class DanceResultFlowTests : IDisposable
     {
         CDanceCardManager.GetInstance().ClearAll();
         CMiscConfig.ResetInstance();
-        CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         m_flow?.Dispose();
         m_rig.Dispose();
     }
