@@ -68,11 +68,12 @@ public sealed partial class SourceTextTests
         Assert.True(found.Count == 0, "Chinese texts in the English edition:\n" + string.Join('\n', found.Take(40)));
     }
 
-    /// <summary>The ids of a text table's rows and of its pages, in one set.</summary>
+    [GeneratedRegex("<(item) id=\"([^\"]*)\"|<(page) guid=\"([^\"]*)\"")]
+    private static partial Regex TextRow();
+
+    /// <summary>The ids of a text table's rows and of its pages, in one set (the tables are read by the game's light reader, not as strict XML).</summary>
     private static HashSet<string> TextIds(string file) =>
-        XDocument.Load(file).Descendants()
-            .Select(e => e.Name.LocalName switch { "item" => "item " + (string?)e.Attribute("id"), "page" => "page " + (string?)e.Attribute("guid"), _ => null })
-            .OfType<string>().ToHashSet();
+        TextRow().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Success ? "item " + m.Groups[2].Value : "page " + m.Groups[4].Value).ToHashSet();
 
     [Fact]
     public void The_chinese_edition_the_language_window_switches_to_has_every_file_and_text_of_the_main_language()
