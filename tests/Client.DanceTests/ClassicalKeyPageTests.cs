@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.DanceMode;
+using KxCore.Framework;
 using KxCore.Framework.Movie;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
@@ -19,7 +20,11 @@ public sealed class ClassicalKeyPageTests : IDisposable
 
     public ClassicalKeyPageTests() => m_window = m_page.Open(enumPersonPage.PersonPage_BeatKeyClassical);
 
-    public void Dispose() => m_page.Dispose();
+    public void Dispose()
+    {
+        m_page.Dispose();
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
+    }
 
     private static ClassicalKeyLogic Logic => ClassicalKeyLogic.GetInstance();
 
@@ -212,6 +217,8 @@ public sealed class ClassicalKeyPageTests : IDisposable
     [Fact]
     public void InTheScoreModeTheFakeSectionIsSentOnHidingAndAfterAJudgementMadeWhileItIsDue()
     {
+        // The fake section report belongs to the simplified-Chinese edition.
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         var sent = Record(102);
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_SCORE;
         string chart = $"<movie><sequence name=\"{CAnimSystem.SeqClassicalScore}\" startTime=\"0\" endTime=\"60\">"

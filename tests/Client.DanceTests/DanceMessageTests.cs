@@ -21,6 +21,8 @@ public sealed class DanceMessageTests : IDisposable
 
     public DanceMessageTests()
     {
+        // The dance's messages as the simplified-Chinese edition sends them (the English ones mark their sections).
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         CModuleManager.ResetInstance();
         CModuleManager.GetInstance().OnInitDynamicDllSrc();
         m_rig.Link();
@@ -32,6 +34,7 @@ public sealed class DanceMessageTests : IDisposable
         CModuleManager.ResetInstance();
         m_scope.Dispose();
         m_rig.Dispose();
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 
     private static CBeatKeyManager Stage(int sections = 5, int section = 0)

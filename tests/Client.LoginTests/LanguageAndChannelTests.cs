@@ -20,10 +20,16 @@ public sealed class LanguageAndChannelTests : IDisposable
 
     private readonly ContentFolder m_content = new ContentFolder().Copy("Config/netFrame.txt", "Config/netFrame.txt");
 
-    public LanguageAndChannelTests() => CChannelManager.ResetInstance();
+    public LanguageAndChannelTests()
+    {
+        // The test's content has no settings table: its main language is the code's default, whose folder holds the channel table.
+        CGameSetting.ResetInstance();
+        CChannelManager.ResetInstance();
+    }
 
     public void Dispose()
     {
+        CGameSetting.ResetInstance();
         CChannelManager.ResetInstance();
         m_content.Dispose();
     }

@@ -171,7 +171,7 @@ public sealed class LoginMainWindowTests : IDisposable
     private void SetInput(string path, string text) => Input(path).value = text;
 
     [Theory]
-    [InlineData(CGameSetting.DefaultLanguage, 0)]
+    [InlineData("CN_SIMPLIFIED", 0)]
     [InlineData("EN", 1)]
     public void A_new_agreement_version_clears_the_tick_only_in_simplified_chinese(string language, int tickAfter)
     {

@@ -15,6 +15,8 @@ public sealed class PlayTimeLimitTests : IDisposable
 
     public PlayTimeLimitTests()
     {
+        // The play-time limit belongs to the simplified-Chinese edition.
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         CFCMConfig.Reset();
         CWndController.ResetInstance();
         CWndConfig.ResetInstance();
@@ -25,6 +27,7 @@ public sealed class PlayTimeLimitTests : IDisposable
         CFCMConfig.Reset();
         CWndController.ResetInstance();
         m_rig.Dispose();
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 
     private static CDataArray Reply(params object[] units)

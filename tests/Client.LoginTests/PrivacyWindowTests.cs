@@ -53,13 +53,15 @@ public sealed class PrivacyWindowTests : IDisposable
         Click("uiRootMin/bg1/btnPersonal");
         Assert.False(Find("uiRootMin/bg1").gameObject.activeSelf);
         Assert.True(Find("uiRootMin/bg2").gameObject.activeSelf);
-        Assert.Equal(new[] { "Ann", "pic.png", "男", "未获取相关信息", "Desktop x64", "根据您的授权，在相册中上传图片" }, m_window.Values);
-        Assert.Equal("未获取相关信息", ShownValue(3));
+        var texts = CTextHelp.GetInstance();
+        string notObtained = texts.GetText("PersonDataFallback_NotObtained");
+        Assert.Equal(new[] { "Ann", "pic.png", texts.GetText("PersonDataFallback_Male"), notObtained, "Desktop x64", texts.GetText("PersonDataFallback_Page") }, m_window.Values);
+        Assert.Equal(notObtained, ShownValue(3));
         Assert.Equal("Ann", ShownValue(0));
 
         // A row shows its value and purpose.
         Click("uiRootMin/bg2/Item3");
-        Assert.Equal("内容：未获取相关信息\r\n目的：" + CTextHelp.GetInstance().GetText("PersonDataDesc_Phone"), LastBox());
+        Assert.Equal(CTextHelp.Format(texts.GetText("PersonDataDetailFormat"), notObtained, texts.GetText("PersonDataDesc_Phone")), LastBox());
     }
 
     [Theory]
@@ -77,10 +79,11 @@ public sealed class PrivacyWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "男")]
-    [InlineData(1, "女")]
-    public void Without_a_sex_in_the_answer_the_main_roles_sex_shows(int sex, string shown)
+    [InlineData(0, "PersonDataFallback_Male")]
+    [InlineData(1, "PersonDataFallback_Female")]
+    public void Without_a_sex_in_the_answer_the_main_roles_sex_shows(int sex, string shownId)
     {
+        string shown = CTextHelp.GetInstance().GetText(shownId);
         IHelp.GetMainRole()!.GetNetProperty().SetInt("Sex", sex);
         Sdk.SetGetAnswer("GetPersonalData", "{\"nickname\":\"Zoe\"}");
         m_window.OnClkGetPersonalData();

@@ -60,6 +60,7 @@ public sealed class SystemSettingsWindowTests : IDisposable
     [Fact]
     public void The_chinese_edition_shows_report_contact_and_real_name_and_packs_both_rows_from_the_right()
     {
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         var window = Open();
 
         Assert.True(Shows(window, "btn_OfficialReport") && Shows(window, "btn_Contact") && Shows(window, "btn_TrueNameAuthenticate") && Shows(window, "btn_Delete"));

@@ -16,7 +16,7 @@ public sealed class LadderTableTests : IDisposable
     public void Dispose()
     {
         QualifyingCfgManager.ResetInstance();
-        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 
     private static QualifyingCfgManager Load(string xml)

@@ -1,3 +1,4 @@
+using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
@@ -12,15 +13,20 @@ public sealed class MemberWindowTests : IDisposable
     private const string Root = uiMember.Root;
     private PayRig? m_rig;
 
-    public void Dispose() => m_rig?.Dispose();
+    public void Dispose()
+    {
+        m_rig?.Dispose();
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
+    }
 
     private PayRig Rig => m_rig!;
 
     private static CTextHelp Texts => CTextHelp.GetInstance();
 
-    private uiMember Open(int level, int trial = 0, int adult = 2)
+    private uiMember Open(int level, int trial = 0, int adult = 2, string? language = null)
     {
         m_rig = new PayRig(("mbship_lv", level), ("ExperienceMbShip", trial));
+        if (language is not null) CLocalizationManager.currentLanguage = language;
         CFCMConfig.SetAdultFlag(adult);
         Assert.True(Rig.Windows.ShowUI(enumPersonPage.PersonPage_Member));
         Rig.Step(3);
@@ -148,7 +154,8 @@ public sealed class MemberWindowTests : IDisposable
     [Fact]
     public void A_trial_member_buys_at_the_discount()
     {
-        var wnd = Open(1, trial: 1);
+        // The trial discount belongs to the simplified-Chinese edition.
+        var wnd = Open(1, trial: 1, language: "CN_SIMPLIFIED");
         State(90000);
         Assert.Equal(3, wnd.mPage);
         Assert.Equal("buttonbuy", ShownButton(wnd));
@@ -172,7 +179,8 @@ public sealed class MemberWindowTests : IDisposable
     [Fact]
     public void An_account_that_may_not_recharge_is_sent_to_the_settings()
     {
-        var wnd = Open(0, adult: 0);
+        // The adult check belongs to the simplified-Chinese edition.
+        var wnd = Open(0, adult: 0, language: "CN_SIMPLIFIED");
         Rig.AnswerProducts();
         State(0);
         wnd.OnClickBuy();

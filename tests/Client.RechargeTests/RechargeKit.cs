@@ -75,6 +75,8 @@ internal sealed class TableWorld : IDisposable
     public CMainRole? Start(bool withMainRole = true, params (string name, object value)[] props)
     {
         m_scope = new WindowScope(Content.Path);
+        // The world's tables lie in this language's folder.
+        CLocalizationManager.currentLanguage = Lang;
         m_logLevel = CLogHelp.GetInstance().LogLevel;
         CLogHelp.GetInstance().LogLevel = 0;
         EngineLog.MessageLogged += OnLog;
@@ -119,5 +121,6 @@ internal sealed class TableWorld : IDisposable
         CPropDictionary.ClearAll();
         m_scope?.Dispose();
         Content.Dispose();
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using KxCore;
+using KxCore.Framework;
 using KxCore.Framework.URL;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
@@ -168,7 +169,7 @@ public sealed class PhotoTransferTests : IDisposable
         Assert.Equal(CMonoWWW.BuildPostBody("Photos/p", ".jpg", "123", new byte[] { 9, 8 }, new byte[] { 7 }), post.Body);
         Assert.Equal("multipart/form-data; boundary=" + CMonoWWW.boundary, post.Headers["Content-Type"]);
         Assert.Equal(success ? enumUrlState.enumUrlState_Success : enumUrlState.enumUrlState_Failed, Urls.GetPostState("Photos/p"));
-        Assert.Equal(success ? "上传成功" : "上传失败", CMsgManager.GetInstance().GetHints()[0]);
+        Assert.Equal(CTextHelp.GetInstance().GetText(success ? "UploadSuccess" : "UploadFailed"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.Equal(!success, m_scope.Sandbox.TraceLines().Any(l => l.EndsWith("[Error]:UploadFailed,File:Photos/p", StringComparison.Ordinal)));
     }
 

@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -104,7 +105,7 @@ public sealed class ButtonTests : IDisposable
 
         locked.gameObject.SendMessage("OnClick");
 
-        Assert.Equal("商店在15级开放", CMsgManager.GetInstance().PopHint());
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText(LockedBtnMsg.LockedTextId), 15, "商店"), CMsgManager.GetInstance().PopHint());
     }
 
     private static (UICheckButton check, UISprite on, UISprite off) CheckButton(bool startsChecked)

@@ -73,7 +73,8 @@ public sealed class MsgBoxTests : IDisposable
             m_scope.Harness.Step(1, 0.25f);
         }
 
-        Assert.Equal(new[] { "拒绝 [#red]3[-]", "拒绝 [#red]2[-]", "拒绝 [#red]1[-]" }, shown);
+        string refuse = CTextHelp.GetInstance().GetText("refuse");
+        Assert.Equal(new[] { refuse + " [#red]3[-]", refuse + " [#red]2[-]", refuse + " [#red]1[-]" }, shown);
         Assert.Equal(new[] { (false, (string?)"timed") }, m_answers);
     }
 
@@ -120,15 +121,17 @@ public sealed class MsgBoxTests : IDisposable
 
     [Theory]
     [InlineData("十四个字的标题就是这么长的一行", "十四个字的标题就是这")]
-    [InlineData("", "提示")]
-    public void TheTitleIsCutToTenCharactersAndDefaultsToTheTitleText(string title, string shown)
+    [InlineData("", null)]
+    public void TheTitleIsCutToTenCharactersAndDefaultsToTheTitleText(string title, string? shown)
     {
+        shown ??= CTextHelp.GetInstance().GetText("msgbox_title_default");
+        string confirm = CTextHelp.GetInstance().GetText("msg_button_text_confirm");
         Boxes.Push(enumMsgBox_Confirm, "text", null, null, enumMsgBoxCustomKey.MsgBoxKey_Count, -1f, title);
         m_scope.Harness.Step();
 
         Assert.Equal(shown, Label("title"));
-        Assert.Equal("确定", Window!.GetComponent<uiMessageBox>()!.RawButtonText);
-        Assert.Equal("确定", Label("Button/btnOK/Label"));
+        Assert.Equal(confirm, Window!.GetComponent<uiMessageBox>()!.RawButtonText);
+        Assert.Equal(confirm, Label("Button/btnOK/Label"));
     }
 
     [Fact]
@@ -184,7 +187,7 @@ public sealed class SampleWindowTests : IDisposable
         m_scope.Harness.Click(480, 580);
         m_scope.Harness.Step();
         var content = m_scope.Window(PersonPage_MessageBox)!.transform.Find("uiRootMin/uiRoot/content")!.gameObject.GetComponent<UILabel>()!;
-        Assert.Equal("要继续吗？ Continue?", content.text);
+        Assert.Equal(CTextHelp.GetInstance().GetText("sample_box_text"), content.text);
         m_scope.Harness.Click(473, 490);
 
         Assert.True(logic.LastAnswer);

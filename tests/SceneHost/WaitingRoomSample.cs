@@ -40,6 +40,9 @@ public sealed class WaitingRoomSample : Behaviour
 
     public string page = "room";
 
+    /// <summary>The "settings" page's room name: as long as the room windows take (14 characters).</summary>
+    public const string LongRoomName = "Moonlight Hall";
+
     private TestGameServer? m_server;
     private LoginChain? m_chain;
     private WaitingRoom? m_room;
@@ -138,7 +141,7 @@ public sealed class WaitingRoomSample : Behaviour
         props.SetInt("Sex", 1);
         props.SetString("Name", "Mira");
         props.SetInt("RoomId", 42);
-        m_chain!.SceneProperty(LoginChain.Named(("RoomHost", Me), ("MusicId", 1), ("MusicLevel", 1), ("StageModel", 2), ("RoomName", "Dance 42"), ("IsCross", 0)));
+        m_chain!.SceneProperty(LoginChain.Named(("RoomHost", Me), ("MusicId", 1), ("MusicLevel", 1), ("StageModel", 2), ("RoomName", page == "settings" ? LongRoomName : "Dance 42"), ("IsCross", 0)));
         m_room = new WaitingRoom(m_server!, Me);
         m_room.Scores.Add((88, "Kite", 0, 2, 91230));
         m_room.Scores.Add((77, "Mira", 1, 0, 87650));
@@ -276,10 +279,22 @@ public sealed class WaitingRoomSample : Behaviour
 
     private void Settings()
     {
-        if (m_pageStep > 0) return;
-        Window?.OnClkShowRoomSetting();
-        Console.WriteLine("[settings] opened: " + CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
-        m_pageStep++;
+        switch (m_pageStep)
+        {
+            case 0:
+                Window?.OnClkShowRoomSetting();
+                Console.WriteLine("[settings] opened: " + CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
+                m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 1:
+                if (Waited < 10) return;
+                var window = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_WaitingRoomSetRoom);
+                var name = window?.transform.Find(uiRoomSetting.NameLabelPath)?.GetComponent<Orvane.Platform.UI.UILabel>();
+                Console.WriteLine("[settings] the room name reads: " + name?.text);
+                m_pageStep++;
+                break;
+        }
     }
 
     private void Walk()

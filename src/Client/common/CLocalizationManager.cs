@@ -34,6 +34,15 @@ public static class CLocalizationManager
         }
     }
 
+    /// <summary>
+    /// The language the settings start with (the stored one, else the main one): it is where the
+    /// language stands, not a change, so no watcher hears of it and nothing is stored again.
+    /// </summary>
+    internal static void StartWith(string code)
+    {
+        if (!string.IsNullOrEmpty(code)) s_LanSite = code;
+    }
+
     private static void EnsureInited()
     {
         if (s_inited) return;

@@ -107,7 +107,7 @@ public sealed class CGameSetting
             text = "";
         }
         m_curLanVal = text.Length == 0 ? MainLanguage : text;
-        CLocalizationManager.currentLanguage = m_curLanVal;
+        CLocalizationManager.StartWith(m_curLanVal);
     }
 
     /// <summary>A plain code whose folder the content has under "Localization/".</summary>

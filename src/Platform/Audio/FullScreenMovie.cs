@@ -124,7 +124,7 @@ public static class FullScreenMovie
         controls = mode;
         s_onEnd = onEnd;
         s_playFrame = Time.frameCount;
-        // The movie covers the screen: no touch may reach what lies below it.
+        // The movie covers the screen: no touch or key may reach what lies below it.
         Input.CapturePointer(s_isPlaying);
         SceneManager.sceneLoaded -= OnSceneLoaded;
         SceneManager.sceneLoaded += OnSceneLoaded;
@@ -157,7 +157,8 @@ public static class FullScreenMovie
     {
         if (!isPlaying) return;
         if (controls == MovieControls.Skippable &&
-            (Input.GetMouseButtonDownUncaptured(0) || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
+            (Input.GetMouseButtonDownUncaptured(0) || Input.GetKeyDownUncaptured(KeyCode.Escape) || Input.GetKeyDownUncaptured(KeyCode.Return)
+             || Input.GetKeyDownUncaptured(KeyCode.Space)))
         {
             Finish(MovieEnd.Skipped);
             return;

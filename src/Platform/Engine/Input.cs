@@ -90,6 +90,10 @@ public static class Input
     private static readonly bool[] s_heldBack = new bool[3];
     private static HashSet<int> s_heldBackFingers = new();
     private static HashSet<int> s_stillHeldBack = new();
+    // The keys as the game sees them, this frame and the last; a key down while captured stays held back until it lifts.
+    private static HashSet<KeyCode> s_shownKeys = new();
+    private static HashSet<KeyCode> s_shownKeysLast = new();
+    private static readonly HashSet<KeyCode> s_heldBackKeys = new();
     private static readonly List<Func<bool>> s_captures = new();
     private static readonly Predicate<Func<bool>> s_captureOver = holds => !holds();
 
@@ -117,28 +121,32 @@ public static class Input
     internal static bool GetMouseButtonDownUncaptured(int button) =>
         button is >= 0 and < 3 && s_now.Buttons[button] && !s_last.Buttons[button];
 
-    /// <summary>Something drawn over everything owns the pointer this frame (see <see cref="CapturePointer"/>).</summary>
+    /// <summary>The key went down this frame, whether or not input is captured: for the capture's owner.</summary>
+    internal static bool GetKeyDownUncaptured(KeyCode key) => s_now.Keys.Contains(key) && !s_last.Keys.Contains(key);
+
+    /// <summary>Something drawn over everything owns the pointer and the keys this frame (see <see cref="CapturePointer"/>).</summary>
     public static bool pointerCaptured { get; private set; }
 
     /// <summary>
     /// Hands the pointer, from the next frame on, to something drawn over everything (a full-screen
-    /// movie) for as long as <paramref name="holds"/> answers true: the game then sees no touch and
-    /// no mouse button. A finger or button that is down while captured stays hidden until it lifts,
-    /// so neither the touch that ends the capture nor one held when it began reaches the game, not
-    /// even as a release. Keys and the pointer's position are not captured.
+    /// movie) for as long as <paramref name="holds"/> answers true: the game then sees no touch, no
+    /// mouse button, no key and no typing. A finger, button or key that is down while captured stays
+    /// hidden until it lifts, so neither the press that ends the capture nor one held when it began
+    /// reaches the game, not even as a release. The pointer's position is not captured.
     /// </summary>
     public static void CapturePointer(Func<bool> holds)
     {
         if (!s_captures.Contains(holds)) s_captures.Add(holds);
     }
 
-    public static bool GetKey(KeyCode key) => s_now.Keys.Contains(key);
-    public static bool GetKeyDown(KeyCode key) => s_now.Keys.Contains(key) && !s_last.Keys.Contains(key);
-    public static bool GetKeyUp(KeyCode key) => !s_now.Keys.Contains(key) && s_last.Keys.Contains(key);
-    public static bool anyKeyDown => s_now.Keys.Any(k => !s_last.Keys.Contains(k)) || Enumerable.Range(0, 3).Any(GetMouseButtonDown);
+    public static bool GetKey(KeyCode key) => s_shownKeys.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => s_shownKeys.Contains(key) && !s_shownKeysLast.Contains(key);
+    // A key held back while down never goes up for the game, as a button.
+    public static bool GetKeyUp(KeyCode key) => !s_now.Keys.Contains(key) && s_shownKeysLast.Contains(key);
+    public static bool anyKeyDown => s_shownKeys.Any(k => !s_shownKeysLast.Contains(k)) || Enumerable.Range(0, 3).Any(GetMouseButtonDown);
 
-    /// <summary>Text typed during this frame.</summary>
-    public static string inputString => s_now.Typed;
+    /// <summary>Text typed during this frame; none while input is captured.</summary>
+    public static string inputString => pointerCaptured ? "" : s_now.Typed;
 
     public static float mouseScrollDelta => s_now.Wheel;
 
@@ -176,6 +184,7 @@ public static class Input
             s_heldBack[b] = state.Buttons[b] && (pointerCaptured || s_heldBack[b]);
             s_shown[b] = state.Buttons[b] && !s_heldBack[b];
         }
+        ShowUncapturedKeys(state);
         s_touches.Clear();
         if (state.Buttons[0]) s_touches.Add(new Touch(0, ToEngine(state.PointerTopLeft), s_buttonDownTime[0]));
         // The right button is the second finger unless a touch already has that id.
@@ -210,6 +219,18 @@ public static class Input
         {
             if (e.kind == InputEventKind.KeyDown && e.key is > KeyCode.None and <= KeyCode.F12) s_keyDownTime[(int)e.key] = e.time;
             else if (e.kind == InputEventKind.ButtonDown && e.button is >= 0 and < 3) s_buttonDownTime[e.button] = e.time;
+        }
+    }
+
+    private static void ShowUncapturedKeys(InputState state)
+    {
+        (s_shownKeysLast, s_shownKeys) = (s_shownKeys, s_shownKeysLast);
+        s_shownKeys.Clear();
+        s_heldBackKeys.IntersectWith(state.Keys);
+        foreach (var key in state.Keys)
+        {
+            if (pointerCaptured) s_heldBackKeys.Add(key);
+            if (!s_heldBackKeys.Contains(key)) s_shownKeys.Add(key);
         }
     }
 
@@ -264,6 +285,9 @@ public static class Input
         Array.Clear(s_shownLast);
         Array.Clear(s_heldBack);
         s_heldBackFingers.Clear();
+        s_shownKeys.Clear();
+        s_shownKeysLast.Clear();
+        s_heldBackKeys.Clear();
         Array.Clear(s_keyDownTime);
         Array.Clear(s_buttonDownTime);
     }

@@ -30,7 +30,7 @@ public sealed class FacadeServiceTests : IDisposable
         AudioSystem.UseBackend(null);
         CPropDictionaryReset();
         Scene.ClearAll();
-        CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         CModuleManager.ResetInstance();
         CWalkManager.ResetInstance();
         CUIPkgService.ResetInstance();
@@ -171,7 +171,7 @@ public sealed class LoadingBundleTests : IDisposable
 
     public void Dispose()
     {
-        CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         CModuleManager.ResetInstance();
         CUIPkgService.ResetInstance();
         CWndConfig.ResetInstance();

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Version;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using static KxCore.Logic.enumMsgBoxType;
@@ -45,6 +46,34 @@ public sealed class GameControllerTests : IDisposable
         m_scope.Harness.Tap(BackKey.Key);
         Assert.True(CAppOSHelp.IsReadyToExit());
         Assert.True(Application.isQuitRequested);
+    }
+
+    [Fact]
+    public void BackKeyWhileAMovieHidesTheScreenReachesNeitherTheBoxNorTheExitUntilTheMovieEnds()
+    {
+        bool? answer = null;
+        bool ended = false;
+        CMsgBoxControl.GetInstance().Push(enumMsgBox_ConfirmCancel, "stay?", (confirmed, _) => answer = confirmed, null);
+        new GameObject("movie").AddComponent<moviePlayer>().PlayMovie("missing.mp4", () => ended = true);
+        m_scope.Harness.Step();
+
+        m_scope.Harness.Tap(BackKey.Key);
+        Assert.True(FullScreenMovie.isPlaying);
+        Assert.Null(answer);
+        Assert.True(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+        Assert.False(CAppOSHelp.IsReadyToExit());
+
+        // Held through the end of the movie, the key still does not count as a press.
+        m_scope.Harness.KeyDown(BackKey.Key);
+        Assert.True(m_scope.Harness.StepUntil(() => ended, 120));
+        m_scope.Harness.Step(2);
+        m_scope.Harness.KeyUp(BackKey.Key);
+        m_scope.Harness.Step();
+        Assert.Null(answer);
+
+        m_scope.Harness.Tap(BackKey.Key);
+        Assert.False(answer);
+        Assert.False(CAppOSHelp.IsReadyToExit());
     }
 
     [Fact]

@@ -20,6 +20,10 @@ public sealed class SettingsAndAccountTests : IDisposable
         m_sandbox.Dispose();
     }
 
+    // The main language of the shipped settings table, and another the content has.
+    private const string ShippedMain = "EN";
+    private const string Other = "CN_SIMPLIFIED";
+
     private string UserLanFile => Path.Combine(m_sandbox.Folder, CGameSetting.UserLanPath);
 
     private string AccountFile => Path.Combine(m_sandbox.Folder, CAccManager.AccountFile.TrimStart('/'));
@@ -126,13 +130,13 @@ public sealed class SettingsAndAccountTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(UserLanFile)!);
         File.WriteAllText(UserLanFile, code);
 
-        Assert.Equal("CN_SIMPLIFIED", CLocalizationManager.currentLanguage);
-        Assert.Equal("CN_SIMPLIFIED", CGameSetting.GetInstance().CurLanguage);
+        Assert.Equal(ShippedMain, CLocalizationManager.currentLanguage);
+        Assert.Equal(ShippedMain, CGameSetting.GetInstance().CurLanguage);
         Assert.Single(m_sandbox.TraceLines(), l => l.Contains("names no language of the content"));
         Assert.Equal(code, File.ReadAllText(UserLanFile));
 
-        CGameSetting.GetInstance().CurLanguage = "CN_SIMPLIFIED";
-        Assert.Equal("CN_SIMPLIFIED", File.ReadAllText(UserLanFile));
+        CGameSetting.GetInstance().CurLanguage = ShippedMain;
+        Assert.Equal(ShippedMain, File.ReadAllText(UserLanFile));
     }
 
     [Fact]
@@ -145,7 +149,7 @@ public sealed class SettingsAndAccountTests : IDisposable
             stream.SetLength(300L << 20);
         }
 
-        Assert.Equal("CN_SIMPLIFIED", CLocalizationManager.currentLanguage);
+        Assert.Equal(ShippedMain, CLocalizationManager.currentLanguage);
         new CAccManager().GetCurAcc(out string acc, out _);
         Assert.Equal("", acc);
     }
@@ -153,25 +157,25 @@ public sealed class SettingsAndAccountTests : IDisposable
     [Fact]
     public void WithoutALanguageFileTheTableLanguageIsCurrentAndNothingIsWritten()
     {
-        Assert.Equal("CN_SIMPLIFIED", CLocalizationManager.currentLanguage);
-        Assert.Equal("CN_SIMPLIFIED", CGameSetting.GetInstance().MainLanguage);
+        Assert.Equal(ShippedMain, CLocalizationManager.currentLanguage);
+        Assert.Equal(ShippedMain, CGameSetting.GetInstance().MainLanguage);
         Assert.False(File.Exists(UserLanFile));
     }
 
     [Fact]
     public void WritingTheSameLanguageOrNoneLeavesTheFileUntouched()
     {
-        CLocalizationManager.currentLanguage = "EN";
+        CLocalizationManager.currentLanguage = Other;
         var written = File.GetLastWriteTimeUtc(UserLanFile);
         File.SetLastWriteTimeUtc(UserLanFile, written.AddHours(-1));
         var marked = File.GetLastWriteTimeUtc(UserLanFile);
 
-        CLocalizationManager.currentLanguage = "EN";
+        CLocalizationManager.currentLanguage = Other;
         CGameSetting.GetInstance().CurLanguage = "";
-        CGameSetting.GetInstance().CurLanguage = "EN";
+        CGameSetting.GetInstance().CurLanguage = Other;
 
         Assert.Equal(marked, File.GetLastWriteTimeUtc(UserLanFile));
-        Assert.Equal("EN", File.ReadAllText(UserLanFile));
+        Assert.Equal(Other, File.ReadAllText(UserLanFile));
     }
 
     [Fact]
@@ -179,10 +183,10 @@ public sealed class SettingsAndAccountTests : IDisposable
     {
         int calls = 0;
         CLocalizationManager.AddWatcher(_ => calls++);
-        CLocalizationManager.currentLanguage = "EN";
-        CLocalizationManager.currentLanguage = "EN";
+        CLocalizationManager.currentLanguage = Other;
+        CLocalizationManager.currentLanguage = Other;
         CLocalizationManager.currentLanguage = "";
-        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
+        CLocalizationManager.currentLanguage = ShippedMain;
         Assert.Equal(2, calls);
     }
 

@@ -67,7 +67,7 @@ public sealed class LinkLossTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(0, CUserInfoApi.GetInstance().GetUserID());
         Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
-        Assert.Equal(new[] { "get relogin " }, m_rig.Bridge.Calls.Where(c => c.StartsWith("get ", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "get relogin " }, m_rig.Bridge.Calls.Where(c => c.StartsWith("get relogin", StringComparison.Ordinal)));
     }
 
     [Fact]

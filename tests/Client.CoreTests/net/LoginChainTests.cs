@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
@@ -41,7 +42,7 @@ public sealed class LoginChainTests : IDisposable
         Assert.Equal(enumNetState.enumNetStateWaittingAcc, m_rig.State);
         var login = m_rig.Server.Expect(13);
         var fields = login.Fields();
-        Assert.Equal(KxCore.Common.CURRENT_PROTOCOL_VERSION, fields.Int());
+        Assert.Equal(CNetMainLogic.PlatformProtocolVersion(CLocalizationManager.currentLanguage), fields.Int());
 
         m_rig.Chain.AccResult(0);
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateWaittingLoginServer));
@@ -148,7 +149,7 @@ public sealed class LoginChainTests : IDisposable
         var got = m_rig.Play(flow);
         Assert.Equal(new short[] { 1, 2, 3 }, got.Select(m => m.Id));
         var acc = got[1].Fields();
-        Assert.Equal(KxCore.Common.CURRENT_PROTOCOL_VERSION, acc.Int());
+        Assert.Equal(CNetMainLogic.AccountProtocolVersion(CLocalizationManager.currentLanguage), acc.Int());
         Assert.True(m_rig.PumpUntil(() => MainRole() is { } role && role.GetUserId() == 90));
 
         string file = File.ReadAllText(CRoot.GetInstance().GetAccManager()!.GetSavePath());

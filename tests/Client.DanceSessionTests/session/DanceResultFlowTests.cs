@@ -34,7 +34,7 @@ public sealed class DanceResultFlowTests : IDisposable
     {
         CDanceCardManager.GetInstance().ClearAll();
         CMiscConfig.ResetInstance();
-        CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         m_flow?.Dispose();
         m_rig.Dispose();
     }
@@ -217,7 +217,8 @@ public sealed class DanceResultFlowTests : IDisposable
     [Fact]
     public void With_the_card_draw_the_window_shows_every_players_cards_and_reveals_the_own_opened_card()
     {
-        var flow = DanceToResults(cards: true);
+        // The card draw belongs to the simplified-Chinese edition.
+        var flow = DanceToResults(cards: true, "CN_SIMPLIFIED");
         Assert.True(CDanceCardManager.GetInstance().IsCanOpenCard);
         var window = Result!.transform.Find("UI Root/Camera/" + uiDanceScoreMyScore.CardWindowName)!;
         Assert.True(m_rig.StepUntil(() => window.gameObject.activeInHierarchy, 20000), "card window");

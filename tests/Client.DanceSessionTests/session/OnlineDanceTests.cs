@@ -98,7 +98,8 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.Equal(new[] { 2, 3, 4, 8, 13, 18, 90 }, steps.Take(7));
         Assert.Equal(100, steps[^1]);
         Assert.Equal(steps.Order().Distinct(), steps);
-        Assert.NotEmpty(flow.Of(104));
+        // The section reports under the edition's id (the English editions mark theirs).
+        Assert.NotEmpty(flow.Of((int)(CBeatKeyCtrlNode.IsTrailerEdition() ? CustomClient.CustomClient_MusicSectionResult_EN : CustomClient.CustomClient_MusicSectionResult)));
         var mode = CDanceModeManager.GetDanceModeIns();
         Assert.Equal(3, mode.GetData_TotalCount());
         Assert.NotNull(mode.GetData_Active(Bea.UserId));

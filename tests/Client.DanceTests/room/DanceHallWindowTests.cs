@@ -432,7 +432,7 @@ public sealed class DanceHallWindowTests : IDisposable
         finally
         {
             CMiscConfig.ResetInstance();
-            CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+            CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         }
     }
 

@@ -189,6 +189,7 @@ public sealed class JoystickAndMusicTests : IDisposable
     [Fact]
     public void NextWhilePausedInAChineseEditionResumesWithTheNewSong()
     {
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         Player.OnClkPauseMusic(null);
         Player.OnClkNextSound(null);
         Assert.False(Player.IsPaused);

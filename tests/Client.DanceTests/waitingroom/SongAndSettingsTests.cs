@@ -64,7 +64,7 @@ public sealed class SongAndSettingsTests : IDisposable
         finally
         {
             CMiscConfig.ResetInstance();
-            CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+            CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         }
     }
 

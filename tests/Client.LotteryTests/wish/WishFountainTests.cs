@@ -37,7 +37,7 @@ public sealed class WishFountainTests : IDisposable
         WishFountainWnd.anim = WishFountainWnd.animSetting.waitting;
         WishFountainWnd.Return2MainPage = false;
         WishFountainWnd.SayRandom = new Random();
-        CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.OrvaneSdkStandIn>().SetGetAnswer("OrvaneCanShareFacebook", "0");
         HomeEntry.Forget();
         m_rig.Dispose();

@@ -27,7 +27,7 @@ public sealed class StagePageTests : IDisposable
 
     public void Dispose()
     {
-        CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         m_rig.Dispose();
     }
 

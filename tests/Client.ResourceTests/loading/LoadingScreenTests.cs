@@ -24,7 +24,7 @@ public sealed class LoadingScreenTests : IDisposable
         CTextHelp.ResetInstance();
         CResourceAdapter.IfUsePkgSystem = false;
         IResourceManager.ResetInstance();
-        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         m_engine?.Dispose();
         m_sandbox?.Dispose();
         m_content.Dispose();

@@ -95,7 +95,9 @@ public sealed class PreciousShopTests : IDisposable
     {
         Assert.Equal(CTextHelp.Format(T("precious_time"), "01", "01", "01", "01"), ScenePersonalPrecious.CountdownText(90061));
         Open();
-        Assert.StartsWith(CTextHelp.Format(T("precious_time"), "01", "01", "01", "0").TrimEnd('0'), Text(Root, "uiRootMin/time"));
+        // Up to the seconds, which have run on by the time the window shows.
+        string shown = CTextHelp.Format(T("precious_time"), "01", "01", "01", "\u0001");
+        Assert.StartsWith(shown[..shown.IndexOf('\u0001')], Text(Root, "uiRootMin/time"));
     }
 
     [Fact]

@@ -173,7 +173,7 @@ public sealed class CoupleWallDataTests : IDisposable
         }
         finally
         {
-            CLocalizationManager.currentLanguage = CLocalizationManager.DefaultLanguage;
+            CLocalizationManager.currentLanguage = KxCore.CGameSetting.GetInstance().MainLanguage;
             CTextHelp.ResetInstance();
         }
     }

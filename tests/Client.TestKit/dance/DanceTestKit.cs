@@ -126,7 +126,7 @@ internal sealed class DanceScope : IDisposable
         ClassicalKeyLogic.GetInstance().Init();
         CBeatKeySwingCtrollor.GetInstance().Clear();
         CMusicManager.GetInstance().CurMusicID = 0;
-        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 
     public static CAnimSystem Timeline => CRoot.GetInstance().GetMovieSystem()!;

@@ -43,4 +43,12 @@ internal static class ContentCopy
         ["XDG_DATA_HOME"] = Path.Combine(folder.Path, "data"),
         ["XDG_CACHE_HOME"] = Path.Combine(folder.Path, "cache"),
     };
+
+    /// <summary>The language the player chose on the run's fresh machine, stored as the language window stores it.</summary>
+    public static void ChooseLanguage(TempFolder folder, string language)
+    {
+        string file = Path.Combine(folder.Path, "user", KxCore.CGameSetting.UserLanPath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, language);
+    }
 }

@@ -85,7 +85,7 @@ internal sealed class LoginRig : IDisposable
         CTextHelp.ResetInstance();
         CPropDictionary.ClearAll();
         CGameController.Next_Level = null;
-        CLocalizationManager.currentLanguage = CGameSetting.DefaultLanguage;
+        CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 
     public CNetMainLogic Net => CRoot.GetInstance().GetNetControl();

@@ -38,7 +38,8 @@ public sealed class BadLocalFilesWindowTests : IDisposable
         var login = PngImage.Load(shot);
         Assert.True(login.DistinctColours() > 20, "the login level shows nothing");
         string trace = File.ReadAllText(User(KxCore.Framework.CLogHelp.TraceFileName));
-        Assert.Contains("names no language of the content; using CN_SIMPLIFIED", trace);
+        // The shipped settings table names English as the main language.
+        Assert.Contains("names no language of the content; using EN", trace);
         Assert.All(foreign, name => Assert.True(File.Exists(Path.Combine(m_outside.Path, name)), name + " was removed through the link"));
         Assert.True(File.Exists(User("other.tmp")));
     }

@@ -42,6 +42,8 @@ public sealed class MembershipWindowTests
             }
             return true;
         });
+        // The upgrade's adult check belongs to the simplified-Chinese edition.
+        ContentCopy.ChooseLanguage(folder, "CN_SIMPLIFIED");
         string shot = Path.Combine(folder.Path, "member.png");
         string confirm = Path.Combine(folder.Path, "confirm.png");
 

@@ -52,9 +52,10 @@ public sealed class LoginPagesWindowTests
         var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--content \"{content}\" --scene loginservers --frames 40");
         Assert.True(exit == 0, output);
         var img = Assert.IsType<PngImage>(shot);
-        AssertPixel(img, 275, 175, NewLabel);
-        AssertPixel(img, 275, 245, RecommendLabel);
-        AssertPixel(img, 275, 315, HotLabel);
+        // Each label's left end, clear of its word.
+        AssertPixel(img, 263, 175, NewLabel);
+        AssertPixel(img, 263, 245, RecommendLabel);
+        AssertPixel(img, 263, 315, HotLabel);
         AssertPixel(img, 610, 175, FreeLight);
         AssertPixel(img, 610, 245, CrowdLight);
         AssertPixel(img, 610, 315, MaintainLight);
@@ -73,8 +74,9 @@ public sealed class LoginPagesWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = Render("loginlanguage");
-        AssertPixel(img, 340, 225, (255, 255, 0));
-        AssertPixel(img, 340, 305, (255, 255, 255));
+        // Simplified Chinese, then English: the shipped main language, current on a first start.
+        AssertPixel(img, 340, 225, (255, 255, 255));
+        AssertPixel(img, 340, 305, (255, 255, 0));
         Assert.True(img.DistinctColours() > 8, "the language items show no text");
     }
 

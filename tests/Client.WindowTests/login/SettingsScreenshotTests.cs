@@ -29,6 +29,8 @@ public sealed class SettingsScreenshotTests
         var addresses = CustomerServiceSite.Addresses.Select(a =>
             (key: a.Key, value: http.BaseUrl + a.Value + (a.Key == "GetQuestionSignsURL" ? CustomerServiceSite.ChangeListQuery.Replace("&", "&amp;") : "")));
         using var folder = ContentCopy.ForServers(game, http, addresses.ToArray());
+        // The button rows as the simplified-Chinese edition lays them out.
+        ContentCopy.ChooseLanguage(folder, "CN_SIMPLIFIED");
         string settingsShot = Path.Combine(folder.Path, "settings.png"), listShot = Path.Combine(folder.Path, "questions.png"), chatShot = Path.Combine(folder.Path, "chat.png");
         var road = new LoginRoad(game);
         using var stop = new CancellationTokenSource();

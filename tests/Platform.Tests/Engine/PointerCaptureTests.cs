@@ -3,7 +3,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
-/// <summary>While the pointer is captured the game sees no finger and no button; one that was down under the capture stays hidden until it lifts.</summary>
+/// <summary>While input is captured the game sees no finger, button or key; one that was down under the capture stays hidden until it lifts.</summary>
 public sealed class PointerCaptureTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();
@@ -93,7 +93,7 @@ public sealed class PointerCaptureTests : IDisposable
     }
 
     [Fact]
-    public void The_capture_s_owner_still_sees_the_press_and_keys_pass()
+    public void The_capture_s_owner_still_sees_the_press_and_the_key_the_game_sees_neither()
     {
         Capture();
         m_harness.KeyDown(KeyCode.Space);
@@ -101,8 +101,47 @@ public sealed class PointerCaptureTests : IDisposable
         m_harness.Step();
 
         Assert.True(Input.GetMouseButtonDownUncaptured(0));
+        Assert.True(Input.GetKeyDownUncaptured(KeyCode.Space));
         Assert.False(Input.GetMouseButtonDown(0));
-        Assert.True(Input.GetKeyDown(KeyCode.Space));
+        Assert.False(Input.GetKeyDown(KeyCode.Space));
+        Assert.False(Input.GetKey(KeyCode.Space));
+        Assert.False(Input.anyKeyDown);
+    }
+
+    [Fact]
+    public void A_key_put_down_under_the_capture_is_hidden_until_it_lifts_and_never_goes_up()
+    {
+        Capture();
+        m_harness.KeyDown(KeyCode.Escape);
+        m_harness.Step();
+        m_captured = false;
+        m_harness.Step(2);
+        Assert.False(Input.pointerCaptured);
+        Assert.False(Input.GetKey(KeyCode.Escape));
+
+        m_harness.KeyUp(KeyCode.Escape);
+        m_harness.Step();
+        Assert.False(Input.GetKeyUp(KeyCode.Escape));
+        m_harness.KeyDown(KeyCode.Escape);
+        m_harness.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void A_key_held_when_the_capture_begins_vanishes_and_typing_is_dropped()
+    {
+        m_harness.KeyDown(KeyCode.W);
+        m_harness.Step();
+        Assert.True(Input.GetKey(KeyCode.W));
+
+        Capture();
+        m_harness.Type("x");
+        m_harness.Step();
+        Assert.False(Input.GetKey(KeyCode.W));
+        Assert.Equal("", Input.inputString);
+        m_harness.KeyUp(KeyCode.W);
+        m_harness.Step();
+        Assert.False(Input.GetKeyUp(KeyCode.W));
     }
 
     [Fact]

@@ -128,7 +128,8 @@ public sealed class DanceHallScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = RenderOnline("mode");
-        AssertPixel(img, 230, 300, (25, 11, 44));
+        // The lit classical tab, left of its caption.
+        AssertPixel(img, 172, 290, (25, 11, 44));
         AssertPixel(img, 230, 210, (9, 14, 44));
         AssertPixel(img, 388, 210, (60, 74, 49));
     }

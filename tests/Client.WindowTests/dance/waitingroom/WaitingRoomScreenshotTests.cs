@@ -62,11 +62,13 @@ public sealed class WaitingRoomScreenshotTests
     }
 
     [SkippableFact]
-    public void TheOwnerOpensTheRoomSettings()
+    public void TheOwnerOpensTheRoomSettingsWithTheWholeFourteenCharacterName()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var (img, output) = Render("settings", 300);
         Assert.Contains("[settings] opened: True", output);
+        // The settings take a name as long as the create window does: nothing of it is cut.
+        Assert.Contains("[settings] the room name reads: Moonlight Hall" + Environment.NewLine, output);
         AssertPixel(img, 520, 240, (27, 38, 78));
         AssertPixel(img, 480, 140, (4, 6, 23));
     }
