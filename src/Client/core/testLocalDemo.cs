@@ -66,12 +66,18 @@ public sealed class testLocalDemo : Behaviour
 
     /// <summary>
     /// What only a game server answers, answered here while no link is up: a stage's save, a guild
-    /// stage's save, the energy check and the fruit machine's open query (closed), each queued as the server's reply. The play result and the
+    /// stage's save, the energy check and the fruit machine's open query (closed), each queued as the server's reply;
+    /// the return to the lobby is taken at once, as the demo's own lobby step takes the login. The play result and the
     /// burst reports have nobody to go to and are dropped with a log line.
     /// </summary>
     public static bool AnswerOffline(CDataArray request)
     {
         int id = request.GetInt(0, -1);
+        if (id == (int)CustomClient.CustomClient_ReturnLobby)
+        {
+            CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);
+            return true;
+        }
         int[]? reply = id switch
         {
             CCustomMsgProc.CustomClient_PVE_SET_RESULT => new[] { (int)CustomServer.CustomServer_SAVE_PVE_SCORE_RESULT, 1, 0 },

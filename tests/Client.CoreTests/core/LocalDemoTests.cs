@@ -300,6 +300,18 @@ public sealed class LocalDemoTests : IDisposable
         Assert.Equal(reply, Enumerable.Range(0, custom.dataArray!.GetCount()).Select(i => custom.dataArray.GetInt(i, -99)));
     }
 
+    [Fact]
+    public void WithoutALinkTheReturnToTheLobbyIsTakenAtOnceSoTheResultLeavesForHome()
+    {
+        StartDemo();
+        Net.SetNetState(enumNetState.enumNetStateInGame);
+
+        KxCore.DanceMode.uiDanceScoreReturn.ReturnLobbyOnce();
+
+        Assert.Equal(enumNetState.enumNetStateLogonLobby, Net.GetNetState());
+        Assert.Equal(0, CRoot.GetInstance().GetNetService()!.GetQueuedCount());
+    }
+
     [Theory]
     [InlineData(107)]
     [InlineData(2015)]
