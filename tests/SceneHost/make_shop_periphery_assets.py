@@ -85,7 +85,7 @@ def small_shop():
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240F0", 80, "frame", sliced=True)
                                                 + tex("icon", "-80,0,-1", "64,64,1", 82) + lab("appendMsg", "30,10,-1", 13, "", 82))
                     + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)) + '</Object>')
-    prefab(page, "The small shop (page 155): the day's special sale in two rows with their countdowns.",
+    prefab(page, "The small shop (page 155): the day's sale in two rows with their countdowns.",
            '<Object name="PersonPage_SmallShop" id="wnd"><UIPanel depth="50" />' + mask(50) + obj("Panel", "0,0,0", ui)
            + lst("LimitRoot", 115) + lst("ForsaleRoot", -105) + detail + '</Object>')
 

@@ -1,7 +1,7 @@
 namespace Orvane.TestServer;
 
 /// <summary>
-/// Answers the special-sale request 851 as the sale store does (reply 1685): the goods of both
+/// Answers the day's-sale request 851 as the sale store does (reply 1685): the goods of both
 /// lists of the shipped guide-shop table, each with an hour of sale left and a fifth off.
 /// </summary>
 public sealed class ShopPeripheryResponder

@@ -7,7 +7,7 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The brand store's banner: the current brand's introduction picture, advancing every few
-/// seconds, with up to four page markers of which the special one marks the picture shown. A
+/// seconds, with up to four page markers of which the odd one marks the picture shown. A
 /// touch offers to open the brand's page for that picture.
 /// </summary>
 [RegisteredClass]

@@ -7,7 +7,7 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>
-/// The small shop (page 155): the day's special sale in two rows, the time-limited goods and the
+/// The small shop (page 155): the day's sale in two rows, the time-limited goods and the
 /// goods for sale, each with its countdown, rebuilt whenever the sale store answers.
 /// </summary>
 [RegisteredClass]
