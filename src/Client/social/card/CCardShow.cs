@@ -159,6 +159,27 @@ public static class CCardShow
         }
     }
 
+    public static void GiftTo(long target)
+    {
+        CGiftManager.GetInstance().SetTarget(logicCardManager.GetInstance().AllocUserCard(target).GetWideStr(enumCardParams.enumCardParam_Name), target);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Gift);
+    }
+
+    public static void BlackList(long target) =>
+        CFriendManager.GetInstance().AddBlackUser(target, logicCardManager.GetInstance().AllocUserCard(target).GetWideStr(enumCardParams.enumCardParam_Name));
+
+    /// <summary>Praises the target: the button's effect plays again and the target joins the recent contacts.</summary>
+    public static void Praise(Transform? praiseButton, long target)
+    {
+        CustomRequest.Send(CustomClient.CustomClient_Prise_Player, m => m.Push(target));
+        if (praiseButton?.Find("effect") is { } effect)
+        {
+            effect.gameObject.SetActive(false);
+            effect.gameObject.SetActive(true);
+        }
+        CRecentInteractiveObj.AddToRecentInteractive(target);
+    }
+
     /// <summary>The history of every kind, kinds in the manager's order and entries in list order.</summary>
     public static List<CDevelopItemData> AllHistory()
     {
