@@ -71,6 +71,9 @@ public static class CCardShow
 
     public static string StarSignText(int index) => Text("starSign" + index.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The title's name; below 0 the card shows that no title is worn.</summary>
+    public static string TitleText(int title) => title < 0 ? Text("title_empty_show_in_card") : Text("title_" + Num(title));
+
     public static string GuildText(CUserCardParams card)
     {
         string guild = card.GetWideStr(enumCardParams.enumCardParam_GuildName);
@@ -298,6 +301,15 @@ public static class CCardShow
             return;
         }
         CVipManager.ClearStatusIcon(parent);
+    }
+
+    /// <summary>The badge from the card's VIP level beside the name, and the status row from the anchor under the name's parent.</summary>
+    public static void FillVipAndStatus(UILabel? name, UISprite? badge, Transform? statusAnchor, CUserCardParams card, long target)
+    {
+        int vip = card.GetInt(enumCardParams.enumCardParam_VIP, 0);
+        FillVip(badge, vip);
+        if (vip >= 1) CMiscHelp.AdjustVipPosition(name, badge?.gameObject);
+        FillStatus(name?.transform.parent, statusAnchor?.localPosition.X ?? 0f, badge?.transform.localPosition.Y ?? 0f, card, target, 2);
     }
 
     /// <summary>The idol grade emblem and stars: hidden below grade 1; the flags say whether each was set.</summary>

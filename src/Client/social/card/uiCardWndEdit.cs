@@ -77,7 +77,7 @@ public sealed class uiCardWndEdit : CCardEditPanel
         CCardShow.SetLabel(m_LabelUsrID, "ID: " + MyId.ToString(CultureInfo.InvariantCulture));
         CCardShow.SetLabel(m_GuildName, CCardShow.GuildText(card));
         m_curTitleId = card.GetInt(enumCardParams.enumCardParam_TitleID, 0);
-        CCardShow.SetLabel(m_LabelTitle, m_curTitleId < 0 ? CCardShow.Text("title_empty_show_in_card") : CCardShow.Text("title_" + CCardShow.Num(m_curTitleId)));
+        CCardShow.SetLabel(m_LabelTitle, CCardShow.TitleText(m_curTitleId));
         m_OldStarSignIndex = card.GetInt(enumCardParams.enumCardParam_StarSign, 0);
         CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(m_OldStarSignIndex));
         CCardShow.SetInput(m_InputHomeTown, card.GetWideStr(enumCardParams.enumCardParam_Home));
@@ -85,10 +85,7 @@ public sealed class uiCardWndEdit : CCardEditPanel
         CCardShow.SetInput(m_InputDescription, card.GetWideStr(enumCardParams.enumCardParam_Description));
         CCardShow.SetLabel(m_LabelLevel, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Level, 0)));
         CCardShow.FillHeadBox(m_HeadBox, card, HeadBoxEffectPosition);
-        int vip = card.GetInt(enumCardParams.enumCardParam_VIP, 0);
-        CCardShow.FillVip(m_VIPLevel, vip);
-        if (vip >= 1) CMiscHelp.AdjustVipPosition(m_LabelName, m_VIPLevel?.gameObject);
-        CCardShow.FillStatus(m_LabelName?.transform.parent, m_StatusLocation?.localPosition.X ?? 0f, m_VIPLevel?.transform.localPosition.Y ?? 0f, card, MyId, 2);
+        CCardShow.FillVipAndStatus(m_LabelName, m_VIPLevel, m_StatusLocation, card, MyId);
         m_IsHeadPhotoReady = false;
         CMiscHelp.SetActive(m_Head, true);
     }

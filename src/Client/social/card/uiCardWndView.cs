@@ -168,7 +168,7 @@ public sealed class uiCardWndView : CCardPanel
         FashionStarsManager.SetFashionStar(card.GetInt(enumCardParams.enumCardParam_Fashion, 0), m_LabelFashion);
         CCardShow.SetLabel(m_GuildName, CCardShow.GuildText(card));
         int title = card.GetInt(enumCardParams.enumCardParam_TitleID, 0);
-        CCardShow.SetLabel(m_LabelTitle, title < 0 ? CCardShow.Text("title_empty_show_in_card") : CCardShow.Text("title_" + CCardShow.Num(title)));
+        CCardShow.SetLabel(m_LabelTitle, CCardShow.TitleText(title));
         int star = card.GetInt(enumCardParams.enumCardParam_StarSign, 0);
         CConstellationManager.getInstance().starIndex = star;
         CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(star));
@@ -177,11 +177,7 @@ public sealed class uiCardWndView : CCardPanel
         CCardShow.SetLabel(m_LabelProfile, card.GetWideStr(enumCardParams.enumCardParam_Description));
         CCardShow.SetLabel(m_LabelLevel, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Level, 0)));
         if (own) CCardShow.FillExp(m_MyCurLevelProgress, m_ExperienceBar, card, ExpWidth);
-        int vip = card.GetInt(enumCardParams.enumCardParam_VIP, 0);
-        CCardShow.FillVip(m_VIPLevel, vip);
-        if (vip >= 1) CMiscHelp.AdjustVipPosition(m_LabelName, m_VIPLevel?.gameObject);
-        var nameParent = m_LabelName?.transform.parent;
-        CCardShow.FillStatus(nameParent, m_StatusLocation?.localPosition.X ?? 0f, m_VIPLevel?.transform.localPosition.Y ?? 0f, card, target, 2);
+        CCardShow.FillVipAndStatus(m_LabelName, m_VIPLevel, m_StatusLocation, card, target);
         m_UserID = card.GetUserID();
         m_OldHeadPhotoID = card.GetLong(enumCardParams.enumCardParam_HeadPhotoID, 0);
         m_Sex = card.GetInt(enumCardParams.enumCardParam_Sex, 0);
