@@ -71,6 +71,9 @@ public static class CCardShow
 
     public static string StarSignText(int index) => Text("starSign" + index.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The title's name; below 0 the card shows that no title is worn.</summary>
+    public static string TitleText(int title) => title < 0 ? Text("title_empty_show_in_card") : Text("title_" + Num(title));
+
     public static string GuildText(CUserCardParams card)
     {
         string guild = card.GetWideStr(enumCardParams.enumCardParam_GuildName);
@@ -157,6 +160,27 @@ public static class CCardShow
                 rooms.EntryRoom(0, (RoomMainType)5, (RoomType)cards.RoomType, cards.RoomID, "");
                 break;
         }
+    }
+
+    public static void GiftTo(long target)
+    {
+        CGiftManager.GetInstance().SetTarget(logicCardManager.GetInstance().AllocUserCard(target).GetWideStr(enumCardParams.enumCardParam_Name), target);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Gift);
+    }
+
+    public static void BlackList(long target) =>
+        CFriendManager.GetInstance().AddBlackUser(target, logicCardManager.GetInstance().AllocUserCard(target).GetWideStr(enumCardParams.enumCardParam_Name));
+
+    /// <summary>Praises the target: the button's effect plays again and the target joins the recent contacts.</summary>
+    public static void Praise(Transform? praiseButton, long target)
+    {
+        CustomRequest.Send(CustomClient.CustomClient_Prise_Player, m => m.Push(target));
+        if (praiseButton?.Find("effect") is { } effect)
+        {
+            effect.gameObject.SetActive(false);
+            effect.gameObject.SetActive(true);
+        }
+        CRecentInteractiveObj.AddToRecentInteractive(target);
     }
 
     /// <summary>The history of every kind, kinds in the manager's order and entries in list order.</summary>
@@ -277,6 +301,15 @@ public static class CCardShow
             return;
         }
         CVipManager.ClearStatusIcon(parent);
+    }
+
+    /// <summary>The badge from the card's VIP level beside the name, and the status row from the anchor under the name's parent.</summary>
+    public static void FillVipAndStatus(UILabel? name, UISprite? badge, Transform? statusAnchor, CUserCardParams card, long target)
+    {
+        int vip = card.GetInt(enumCardParams.enumCardParam_VIP, 0);
+        FillVip(badge, vip);
+        if (vip >= 1) CMiscHelp.AdjustVipPosition(name, badge?.gameObject);
+        FillStatus(name?.transform.parent, statusAnchor?.localPosition.X ?? 0f, badge?.transform.localPosition.Y ?? 0f, card, target, 2);
     }
 
     /// <summary>The idol grade emblem and stars: hidden below grade 1; the flags say whether each was set.</summary>

@@ -13,25 +13,8 @@ namespace KxCore.Logic;
 /// This class opens the own card read-only.
 /// </summary>
 [RegisteredClass]
-public class ScenePersonalWndNewCard : Behaviour
+public class ScenePersonalWndNewCard : CCardPageShared
 {
-    public enum enumCardSubPage
-    {
-        enumCardSubPage_View = 0,
-        enumCardSubPage_Edit = 1,
-        enumCardSubPage_PhotoEdit = 2,
-        enumCardSubPage_PhotoView = 3,
-        enumCardSubPage_Popularity = 4,
-    }
-
-    private Transform? m_SubWndEdit;
-    private Transform? m_TopWndMain;
-    private Transform? m_TopWndPhotoEdit;
-    private Transform? m_TopWndPhotoView;
-    private GameObject? m_WndIconView;
-    private GameObject? m_WndIconEdit;
-    private GameObject? mBtnLover;
-    private GameObject? mBtnPartner;
     private Transform? mBtnSelf;
     private Transform? mBtnOther;
     private Transform? mButtonAnchor;
@@ -39,36 +22,20 @@ public class ScenePersonalWndNewCard : Behaviour
     private Transform? mCrossServerName;
     private GameObject? mBtnOtherLover;
     private GameObject? mBtnOtherPartner;
-    private bool isPageInit;
     private bool isShowCouple = true;
-    private enumCardSubPage m_activeSubPage;
-
-    public enumCardSubPage ActiveSubPage => m_activeSubPage;
-
-    protected static logicCardManager Cards => logicCardManager.GetInstance();
-
-    private static CWndController Windows => CWndController.GetInstance();
 
     /// <summary>Whether the own card opens editable.</summary>
     protected virtual bool OpensOwnCardEditable => false;
 
-    private static bool IsMainRole(long target) => target == (IHelp.GetMainRole()?.GetUserId() ?? 0);
+    protected override string EditPanelPath => "SubWnd_Main/editCardNew";
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
+    protected override enumCardSubPage MainSubPage => enumCardSubPage.enumCardSubPage_Edit;
 
-    public void OnPageInit()
+    protected override bool CanViewHeadPhoto => Cards.IsInEdit();
+
+    protected override void InitPage()
     {
-        if (isPageInit) return;
-        isPageInit = true;
         CNewCardConfig.GetInstance();
-        m_SubWndEdit = transform.Find("SubWnd_Main/editCardNew");
-        m_TopWndMain = transform.Find("SubWnd_Main");
-        m_TopWndPhotoEdit = transform.Find("SubWnd_EditPhoto");
-        m_TopWndPhotoView = transform.Find("SubWnd_ViewPhoto");
-        m_WndIconView = Obj("SubWnd_Main/PanelShared/anchorLT/SpriteCard");
-        m_WndIconEdit = Obj("SubWnd_Main/PanelShared/anchorLT/SpriteEdit");
-        mBtnLover = Obj("SubWnd_Main/PanelShared/anchorRT/Btn_Lover");
-        mBtnPartner = Obj("SubWnd_Main/PanelShared/anchorRT/Btn_Partner");
         mBtnSelf = transform.Find("SubWnd_Main/PanelShared/anchorRT");
         mBtnOther = transform.Find("SubWnd_Main/PanelShared/anchorRTOther");
         mButtonAnchor = transform.Find("SubWnd_Main/editCard/panel0/wndRoot/anchor/root/ButtonAnchor");
@@ -84,10 +51,7 @@ public class ScenePersonalWndNewCard : Behaviour
         newCardHelper.GetInstance().SpecialShow = true;
         isShowCouple = true;
         m_SubWndEdit?.gameObject.SendMessage("OnPageShow", SendMessageOptions.DontRequireReceiver);
-        shopModel.GetInstance().DestroyCoupleModels();
-        if (IHelp.GetUICamera() is { } camera) camera.SendMessage("SetWatchReturnObj", gameObject, SendMessageOptions.DontRequireReceiver);
-        ChageSubPage(enumCardSubPage.enumCardSubPage_View);
-        long target = Cards.GetTargetUserID();
+        long target = BeginShow();
         if (IsMainRole(target))
         {
             shopModel.GetInstance().ResumeMainRole();
@@ -99,8 +63,7 @@ public class ScenePersonalWndNewCard : Behaviour
         {
             Cards.EndEdit();
             ChageSubPage(enumCardSubPage.enumCardSubPage_Edit);
-            CAvatarEquipManager.GetInstance().GetAvatarInfo(target);
-            if (Windows.LastActivePage == enumPersonPage.PersonPage_Shop) shopModel.GetInstance().SetShowAvatarTarget(target);
+            ShowOtherAvatar(target);
             if (CCrossConfig.GetInstance().IsCrossUser(target))
             {
                 CMiscHelp.SetActive(mBtnOther, false);
@@ -117,8 +80,7 @@ public class ScenePersonalWndNewCard : Behaviour
     {
         m_SubWndEdit?.gameObject.SendMessage("OnClkSave", SendMessageOptions.DontRequireReceiver);
         m_SubWndEdit?.gameObject.SendMessage("OnPageHide", SendMessageOptions.DontRequireReceiver);
-        shopModel.GetInstance().DestroyCoupleModels();
-        CCardShow.SendToUICamera("ClearWatchReturnObj", null);
+        EndShow();
     }
 
     protected override void OnDestroy()
@@ -178,116 +140,25 @@ public class ScenePersonalWndNewCard : Behaviour
             SetLoverButtons(false, false);
             return;
         }
-        switch (Cards.Islover)
-        {
-            case 0 or 1:
-                SetLoverButtons(true, false);
-                break;
-            case 2:
-                SetLoverButtons(false, true);
-                break;
-        }
+        ShowLoverButtons();
     }
 
-    private void SetLoverButtons(bool lover, bool partner)
+    /// <summary>The own and the other player's button groups carry the same pair.</summary>
+    protected override void SetLoverButtons(bool lover, bool partner)
     {
-        CMiscHelp.SetActive(mBtnLover, lover);
+        base.SetLoverButtons(lover, partner);
         CMiscHelp.SetActive(mBtnOtherLover, lover);
-        CMiscHelp.SetActive(mBtnPartner, partner);
         CMiscHelp.SetActive(mBtnOtherPartner, partner);
     }
 
-    public void SetRolePageVisible(bool bVisible)
-    {
-        CMiscHelp.SetAvatarVisible(bVisible);
-        if (!bVisible) return;
-        CMiscHelp.InitAvatarLocation(null);
-        transform.Find("Panel/Btn_ClikRole")?.gameObject.SendMessage("Reset", SendMessageOptions.DontRequireReceiver);
-    }
-
-    private static void ShowTopBar(bool show)
-    {
-        if (IHelp.GetUICamera() is { } camera) camera.SendMessage("ShowUIScene", show, SendMessageOptions.DontRequireReceiver);
-    }
-
     /// <summary>These pages have no view sub-page of their own: View takes the photo-view branch.</summary>
-    public void ChageSubPage(enumCardSubPage page)
+    protected override void ShowMainSubPage(enumCardSubPage page)
     {
-        m_activeSubPage = page;
-        switch (page)
-        {
-            case enumCardSubPage.enumCardSubPage_Edit:
-                SetRolePageVisible(true);
-                CMiscHelp.SetActive(m_TopWndMain, true);
-                CMiscHelp.SetActive(m_TopWndPhotoEdit, false);
-                CMiscHelp.SetActive(m_TopWndPhotoView, false);
-                CMiscHelp.SetActive(m_SubWndEdit, true);
-                m_SubWndEdit?.gameObject.SendMessage("OnOpen", SendMessageOptions.DontRequireReceiver);
-                CMiscHelp.SetActive(m_WndIconView, false);
-                CMiscHelp.SetActive(m_WndIconEdit, true);
-                ShowTopBar(true);
-                break;
-            case enumCardSubPage.enumCardSubPage_PhotoEdit:
-                SetRolePageVisible(false);
-                CMiscHelp.SetActive(m_TopWndPhotoEdit, true);
-                CMiscHelp.SetActive(m_TopWndPhotoView, false);
-                CMiscHelp.SetActive(m_TopWndMain, false);
-                CMiscHelp.SetActive(m_WndIconView, false);
-                CMiscHelp.SetActive(m_WndIconEdit, false);
-                ShowTopBar(false);
-                break;
-            case enumCardSubPage.enumCardSubPage_Popularity:
-                CIdolShowManager.GetInstance().OpenPopularity();
-                ShowTopBar(true);
-                break;
-            default:
-                SetRolePageVisible(false);
-                CMiscHelp.SetActive(m_TopWndPhotoView, true);
-                CMiscHelp.SetActive(m_TopWndPhotoEdit, false);
-                CMiscHelp.SetActive(m_TopWndMain, false);
-                CMiscHelp.SetActive(m_WndIconView, false);
-                CMiscHelp.SetActive(m_WndIconEdit, false);
-                m_TopWndPhotoView?.gameObject.SendMessage("OnOpen", SendMessageOptions.DontRequireReceiver);
-                ShowTopBar(false);
-                break;
-        }
+        if (page == enumCardSubPage.enumCardSubPage_Edit) ShowEditPanel();
+        else ShowPhotoView();
     }
 
     public void OnClkEdit() => ChageSubPage(enumCardSubPage.enumCardSubPage_Edit);
-
-    public void OnClkView() => ChageSubPage(enumCardSubPage.enumCardSubPage_Edit);
-
-    public void OnQuitEdit() => ChageSubPage(enumCardSubPage.enumCardSubPage_Edit);
-
-    public void OnChangePagePhotoEdit() => ChageSubPage(enumCardSubPage.enumCardSubPage_PhotoEdit);
-
-    public void OnChangePagePhotoViewAtIndex(int index)
-    {
-        ChageSubPage(enumCardSubPage.enumCardSubPage_PhotoView);
-        m_TopWndPhotoView?.gameObject.SendMessage("OnSetActiveIndex", index, SendMessageOptions.DontRequireReceiver);
-        m_TopWndPhotoView?.gameObject.SendMessage("SetReturnCardPage", 1, SendMessageOptions.DontRequireReceiver);
-    }
-
-    public void OnChangePagePhotoView()
-    {
-        if (!Cards.IsInEdit()) return;
-        ChageSubPage(enumCardSubPage.enumCardSubPage_PhotoView);
-        CCardPageShared.SendHeadPhotoIndex(m_TopWndPhotoView);
-    }
-
-    public void OnClkToLover() => CCardPageShared.ToLover();
-
-    public void OnClkToCustomization() => Windows.ShowUI(enumPersonPage.PersonPage_CustomShop);
-
-    public void ShowPopularity() => ChageSubPage(enumCardSubPage.enumCardSubPage_Popularity);
-
-    public void ShowIdol() => CCardPageShared.ShowIdol();
-
-    public void ShowPersonalise() => CCardPageShared.ShowPersonalise();
-
-    public void ShowPersonalise(string type) => CCardPageShared.ShowPersonalise(type);
-
-    public void ShowMyRedBag() => CCardPageShared.ShowMyRedBag();
 
     public void OpenAchievementMuseum()
     {
@@ -302,20 +173,13 @@ public class ScenePersonalWndNewCard : Behaviour
         CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_CARD);
         if (CMiscConfig.GetInstance().GetInt("NewFamilyTree", 0) == 0)
         {
-            CCardPageShared.ShowFamilySelect(true);
+            ShowFamilySelect(true);
             return;
         }
         if (IsMainRole(Cards.GetTargetUserID())) Windows.ShowUI(enumPersonPage.PersonPage_MyFamily, enumPersonPage.PersonPage_Card);
     }
 
-    public void OnClkReturn()
-    {
-        if (Windows.LastActivePage == enumPersonPage.PersonPage_IdolShow) Windows.ShowUI(enumPersonPage.PersonPage_Main);
-        BeforeLeaving();
-        CCardPageShared.LeaveToHome();
-    }
-
-    protected virtual void BeforeLeaving() { }
+    public void OnClkReturn() => LeaveToHome();
 }
 
 /// <summary>The combined-panel card page that opens the own card directly in edit mode.</summary>
@@ -327,10 +191,9 @@ public sealed class ScenePersonalWndNewCard2 : ScenePersonalWndNewCard
     /// <summary>An open title list closes with the card, back at the home's main page.</summary>
     protected override void BeforeLeaving()
     {
-        var windows = CWndController.GetInstance();
-        if (!windows.IsExist(enumPersonPage.PersonPage_TileList)) return;
+        if (!Windows.IsExist(enumPersonPage.PersonPage_TileList)) return;
         CTitleManager.GetInstance().OnDestroyUI();
-        windows.HideUI(enumPersonPage.PersonPage_TileList);
-        windows.ShowUI(enumPersonPage.PersonPage_Main);
+        Windows.HideUI(enumPersonPage.PersonPage_TileList);
+        Windows.ShowUI(enumPersonPage.PersonPage_Main);
     }
 }

@@ -15,35 +15,23 @@ namespace KxCore.Logic;
 /// from the camera or the gallery, the photo viewer, renaming and the title display switch.
 /// </summary>
 [RegisteredClass]
-public sealed class uiCardWndEdit : Behaviour
+public sealed class uiCardWndEdit : CCardEditPanel
 {
     public const float ExpWidth = 216f;
-    public const string SignatureHint = "card_signature_has_sensitive_word";
-    public const string DescriptionHint = "card_description_has_sensitive_word";
     public static readonly Vector3 HeadBoxEffectPosition = new(5.61f, -3.29f, -3f);
 
-    private UIInput? m_InputDescription, m_InputSign, m_InputHomeTown;
     private UILabel? m_LabelTitle, m_LabelStarSign, m_LabelName, m_LabelCharm, m_LabelFashion, m_LabelUsrID, m_LabelLevel, m_GuildName;
     private UISprite? m_VIPLevel, m_HeadBox;
     private UITexture? m_Head;
-    private GameObject? m_GameObjCardRoot, m_GameObjSelectDevicePhoto;
     private UISprite? m_MyCurLevelProgress;
     private UILabel? m_ExperienceBar;
     private Transform? m_StatusLocation, m_bshowTitle;
     private UITexture? m_idolTitleTexture, m_idolStarTexture;
-    private int m_curTitleId;
     private bool isPageInit;
-    private int m_OldStarSignIndex;
     private bool m_IsHeadPhotoReady;
     private Vector3 m_HeadPhotoScale = Vector3.One;
 
-    public int CurTitleId => m_curTitleId;
-
-    private static logicCardManager Cards => logicCardManager.GetInstance();
-
-    private static long MyId => IHelp.GetMainRole()?.GetUserId() ?? 0;
-
-    private T? C<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
+    protected override string PhotoPageName => "Wnd_Card";
 
     public void OnPageInit()
     {
@@ -89,7 +77,7 @@ public sealed class uiCardWndEdit : Behaviour
         CCardShow.SetLabel(m_LabelUsrID, "ID: " + MyId.ToString(CultureInfo.InvariantCulture));
         CCardShow.SetLabel(m_GuildName, CCardShow.GuildText(card));
         m_curTitleId = card.GetInt(enumCardParams.enumCardParam_TitleID, 0);
-        CCardShow.SetLabel(m_LabelTitle, m_curTitleId < 0 ? CCardShow.Text("title_empty_show_in_card") : CCardShow.Text("title_" + CCardShow.Num(m_curTitleId)));
+        CCardShow.SetLabel(m_LabelTitle, CCardShow.TitleText(m_curTitleId));
         m_OldStarSignIndex = card.GetInt(enumCardParams.enumCardParam_StarSign, 0);
         CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(m_OldStarSignIndex));
         CCardShow.SetInput(m_InputHomeTown, card.GetWideStr(enumCardParams.enumCardParam_Home));
@@ -97,10 +85,7 @@ public sealed class uiCardWndEdit : Behaviour
         CCardShow.SetInput(m_InputDescription, card.GetWideStr(enumCardParams.enumCardParam_Description));
         CCardShow.SetLabel(m_LabelLevel, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Level, 0)));
         CCardShow.FillHeadBox(m_HeadBox, card, HeadBoxEffectPosition);
-        int vip = card.GetInt(enumCardParams.enumCardParam_VIP, 0);
-        CCardShow.FillVip(m_VIPLevel, vip);
-        if (vip >= 1) CMiscHelp.AdjustVipPosition(m_LabelName, m_VIPLevel?.gameObject);
-        CCardShow.FillStatus(m_LabelName?.transform.parent, m_StatusLocation?.localPosition.X ?? 0f, m_VIPLevel?.transform.localPosition.Y ?? 0f, card, MyId, 2);
+        CCardShow.FillVipAndStatus(m_LabelName, m_VIPLevel, m_StatusLocation, card, MyId);
         m_IsHeadPhotoReady = false;
         CMiscHelp.SetActive(m_Head, true);
     }
@@ -113,7 +98,7 @@ public sealed class uiCardWndEdit : Behaviour
             int sex = IHelp.GetMainRole()?.GetNetProperty().GetInt("Sex", 0) ?? 0;
             m_IsHeadPhotoReady = CMiscHelp.GetCustomUserPhoto(m_Head, card.GetUserID(), card.GetLong(enumCardParams.enumCardParam_HeadPhotoID, 0), sex, m_HeadPhotoScale);
         }
-        int grade = Cards.AllocUserCard(Cards.GetTargetUserID()).GetInt(enumCardParams.enumCardParam_IdolPJ, 0);
+        int grade = Cards.AllocUserCard(Target).GetInt(enumCardParams.enumCardParam_IdolPJ, 0);
         CCardShow.FillIdol(m_idolTitleTexture, m_idolStarTexture, grade, false, false);
         if (Cards.isNeedChangeName)
         {
@@ -124,23 +109,12 @@ public sealed class uiCardWndEdit : Behaviour
         CCardShow.ClipHeadBox(m_HeadBox, 0f);
     }
 
-    private CCardShow.CardEdits Edits() => new(CCardShow.InputText(m_InputDescription), CCardShow.InputText(m_InputSign),
-        CCardShow.InputText(m_InputHomeTown), m_curTitleId, m_OldStarSignIndex);
-
     /// <summary>Forbidden words keep the editor open with both free texts masked; otherwise the changed pairs go out.</summary>
     public void OnClkSave()
     {
-        var card = Cards.AllocUserCard(MyId);
-        bool clean = CMiscHelp.CheckUserInput(CCardShow.InputText(m_InputSign), SignatureHint)
-                     && CMiscHelp.CheckUserInput(CCardShow.InputText(m_InputDescription), DescriptionHint);
-        if (!clean)
-        {
-            CCardShow.Mask(m_InputSign);
-            CCardShow.Mask(m_InputDescription);
-            return;
-        }
+        if (!FreeTextsClean()) return;
         Cards.EndEdit();
-        CCardShow.SendCardChanges(CCardShow.ChangedPairs(Edits(), card));
+        CCardShow.SendCardChanges(CCardShow.ChangedPairs(Edits(), Cards.AllocUserCard(MyId)));
         m_GameObjCardRoot?.SendMessage("OnQuitEdit", SendMessageOptions.DontRequireReceiver);
     }
 
@@ -178,54 +152,9 @@ public sealed class uiCardWndEdit : Behaviour
         stars.OpenStarPage();
     }
 
-    public void OnClkHideStarSign()
-    {
-        var stars = CConstellationManager.getInstance();
-        stars.OnDestroyUI();
-        stars.changeStatSign -= OnStarSignChanged;
-    }
-
-    public void OnStarSignChanged(int index) => CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(index));
+    public override void OnStarSignChanged(int index) => CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(index));
 
     public void OnClkPhotoEdit() => CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, true);
-
-    public void OnClkCanclePhotoDevice() => CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, false);
-
-    public void OnClkPhotoDeviceCamera() => PickPhoto(true);
-
-    public void OnClkPhotoDevicePhotoLib() => PickPhoto(false);
-
-    private void PickPhoto(bool camera)
-    {
-        CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, false);
-        m_GameObjCardRoot?.SendMessage("OnChangePagePhotoEdit", SendMessageOptions.DontRequireReceiver);
-        CCardShow.StartSnap(camera, OnSnapDoneCallback, camera ? OnCameraCancelCallback : OnAlbumCancelCallback);
-    }
-
-    public void OnSnapDoneCallback(string msg) => CCardShow.PhotoPicked(msg);
-
-    public void OnCameraCancelCallback(string msg) => CCardShow.CameraCancelled(msg);
-
-    public void OnAlbumCancelCallback(string msg) => CPhotoManager.GetInstance().SetCurActivePhoto(null, "");
-
-    public void OnClkPhotoView0() => OnClkPhotoView(0);
-    public void OnClkPhotoView1() => OnClkPhotoView(1);
-    public void OnClkPhotoView2() => OnClkPhotoView(2);
-    public void OnClkPhotoView3() => OnClkPhotoView(3);
-    public void OnClkPhotoView4() => OnClkPhotoView(4);
-    public void OnClkPhotoView5() => OnClkPhotoView(5);
-    public void OnClkPhotoView6() => OnClkPhotoView(6);
-    public void OnClkPhotoView7() => OnClkPhotoView(7);
-
-    public void OnClkPhotoView(int activeIndex)
-    {
-        if (transform.parent is not { name: "SubWnd_Main" } main || main.parent is not { name: "Wnd_Card" } page) return;
-        var lib = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, Cards.GetTargetUserID());
-        if (lib is null || lib.GetPhotoCount() <= 0 || activeIndex >= lib.GetPhotoCount()) return;
-        page.gameObject.SendMessage("OnChangePagePhotoViewAtIndex", activeIndex, SendMessageOptions.DontRequireReceiver);
-    }
-
-    public void OnClkShowTitle(bool bChecked) => CRoot.GetInstance().GetAccManager()?.SetShowTitle(bChecked);
 
     protected override void OnDestroy()
     {

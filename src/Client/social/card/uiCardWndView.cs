@@ -15,7 +15,7 @@ namespace KxCore.Logic;
 /// player: follow into the room, focus, gift, kinship, black list and praise.
 /// </summary>
 [RegisteredClass]
-public sealed class uiCardWndView : Behaviour
+public sealed class uiCardWndView : CCardPanel
 {
     public const float ExpWidth = 216f;
     public static readonly Vector3 HeadBoxEffectInRoom = new(5.59f, -3.3f, -15f);
@@ -45,11 +45,7 @@ public sealed class uiCardWndView : Behaviour
     private Vector3 m_HeadPhotoScale = Vector3.One;
     private bool m_IsTitlePhotoReady, m_isStarPhotoReady;
 
-    private static logicCardManager Cards => logicCardManager.GetInstance();
-
-    private static long Target => Cards.GetTargetUserID();
-
-    private T? C<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
+    protected override string PhotoPageName => "Wnd_Card";
 
     private static bool InRoomLevel => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom) || CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage);
 
@@ -172,7 +168,7 @@ public sealed class uiCardWndView : Behaviour
         FashionStarsManager.SetFashionStar(card.GetInt(enumCardParams.enumCardParam_Fashion, 0), m_LabelFashion);
         CCardShow.SetLabel(m_GuildName, CCardShow.GuildText(card));
         int title = card.GetInt(enumCardParams.enumCardParam_TitleID, 0);
-        CCardShow.SetLabel(m_LabelTitle, title < 0 ? CCardShow.Text("title_empty_show_in_card") : CCardShow.Text("title_" + CCardShow.Num(title)));
+        CCardShow.SetLabel(m_LabelTitle, CCardShow.TitleText(title));
         int star = card.GetInt(enumCardParams.enumCardParam_StarSign, 0);
         CConstellationManager.getInstance().starIndex = star;
         CCardShow.SetLabel(m_LabelStarSign, CCardShow.StarSignText(star));
@@ -181,11 +177,7 @@ public sealed class uiCardWndView : Behaviour
         CCardShow.SetLabel(m_LabelProfile, card.GetWideStr(enumCardParams.enumCardParam_Description));
         CCardShow.SetLabel(m_LabelLevel, CCardShow.Num(card.GetInt(enumCardParams.enumCardParam_Level, 0)));
         if (own) CCardShow.FillExp(m_MyCurLevelProgress, m_ExperienceBar, card, ExpWidth);
-        int vip = card.GetInt(enumCardParams.enumCardParam_VIP, 0);
-        CCardShow.FillVip(m_VIPLevel, vip);
-        if (vip >= 1) CMiscHelp.AdjustVipPosition(m_LabelName, m_VIPLevel?.gameObject);
-        var nameParent = m_LabelName?.transform.parent;
-        CCardShow.FillStatus(nameParent, m_StatusLocation?.localPosition.X ?? 0f, m_VIPLevel?.transform.localPosition.Y ?? 0f, card, target, 2);
+        CCardShow.FillVipAndStatus(m_LabelName, m_VIPLevel, m_StatusLocation, card, target);
         m_UserID = card.GetUserID();
         m_OldHeadPhotoID = card.GetLong(enumCardParams.enumCardParam_HeadPhotoID, 0);
         m_Sex = card.GetInt(enumCardParams.enumCardParam_Sex, 0);
@@ -244,11 +236,7 @@ public sealed class uiCardWndView : Behaviour
     public void OnClkRecharge() =>
         GameObject.Find("UI Root/Camera")?.SendMessage("ShowRechargeWndInternal", enumRequestFrom.Other, SendMessageOptions.DontRequireReceiver);
 
-    public void OnClkGift()
-    {
-        CGiftManager.GetInstance().SetTarget(Cards.AllocUserCard(Target).GetWideStr(enumCardParams.enumCardParam_Name), Target);
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Gift);
-    }
+    public void OnClkGift() => CCardShow.GiftTo(Target);
 
     public void OnClkFocus()
     {
@@ -260,36 +248,9 @@ public sealed class uiCardWndView : Behaviour
 
     public void OnClkPing() => CFamilyManager.GetInstance().RequsetPingData(Target);
 
-    public void OnClkAddBlack() => CFriendManager.GetInstance().AddBlackUser(Target, Cards.AllocUserCard(Target).GetWideStr(enumCardParams.enumCardParam_Name));
+    public void OnClkAddBlack() => CCardShow.BlackList(Target);
 
-    public void OnClkPhotoView0() => OnClkPhotoView(0);
-    public void OnClkPhotoView1() => OnClkPhotoView(1);
-    public void OnClkPhotoView2() => OnClkPhotoView(2);
-    public void OnClkPhotoView3() => OnClkPhotoView(3);
-    public void OnClkPhotoView4() => OnClkPhotoView(4);
-    public void OnClkPhotoView5() => OnClkPhotoView(5);
-    public void OnClkPhotoView6() => OnClkPhotoView(6);
-    public void OnClkPhotoView7() => OnClkPhotoView(7);
-
-    /// <summary>Only inside the classic page: the photo view at that album photo.</summary>
-    public void OnClkPhotoView(int activeIndex)
-    {
-        if (transform.parent is not { name: "SubWnd_Main" } main || main.parent is not { name: "Wnd_Card" } page) return;
-        var lib = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, Target);
-        if (lib is null || lib.GetPhotoCount() <= 0 || activeIndex >= lib.GetPhotoCount()) return;
-        page.gameObject.SendMessage("OnChangePagePhotoViewAtIndex", activeIndex, SendMessageOptions.DontRequireReceiver);
-    }
-
-    public void OnClkPrise()
-    {
-        CustomRequest.Send(CustomClient.CustomClient_Prise_Player, m => m.Push(Target));
-        if (m_BtnPriseOther?.Find("effect") is { } effect)
-        {
-            effect.gameObject.SetActive(false);
-            effect.gameObject.SetActive(true);
-        }
-        CRecentInteractiveObj.AddToRecentInteractive(Target);
-    }
+    public void OnClkPrise() => CCardShow.Praise(m_BtnPriseOther, Target);
 
     public void OnClkNextPage()
     {

@@ -11,8 +11,6 @@ namespace KxCore.Logic;
 /// <summary>Editing and saving the own card, photos, and the actions on another player's card.</summary>
 public sealed partial class uiNewCardWndEdit
 {
-    public const string SignatureHint = "card_signature_has_sensitive_word";
-    public const string DescriptionHint = "card_description_has_sensitive_word";
     public const string ChangeModelHint = "card_change_model_hint";
     public const float FollowUpDelay = 0.6f;
 
@@ -21,9 +19,6 @@ public sealed partial class uiNewCardWndEdit
         Cards.BeginEdit();
         OnOpen();
     }
-
-    private CCardShow.CardEdits Edits() => new(CCardShow.InputText(m_InputDescription), CCardShow.InputText(m_InputSign),
-        CCardShow.InputText(m_InputHomeTown), m_curTitleId, m_OldStarSignIndex);
 
     /// <summary>Saves the own card's changed values; also sent by name whenever a new card page is hidden.</summary>
     public void OnClkSave()
@@ -38,16 +33,8 @@ public sealed partial class uiNewCardWndEdit
         CCardShow.EnableCollider(m_InputHomeTown, false);
         CMiscHelp.SetActive(m_Btn_ChangeHead, false);
         CMiscHelp.SetActive(m_other, false);
-        var card = Cards.AllocUserCard(MyId);
-        bool clean = CMiscHelp.CheckUserInput(CCardShow.InputText(m_InputSign), SignatureHint)
-                     && CMiscHelp.CheckUserInput(CCardShow.InputText(m_InputDescription), DescriptionHint);
-        if (!clean)
-        {
-            CCardShow.Mask(m_InputSign);
-            CCardShow.Mask(m_InputDescription);
-            return;
-        }
-        CCardShow.SendCardChanges(CCardShow.ChangedPairs(Edits(), card));
+        if (!FreeTextsClean()) return;
+        CCardShow.SendCardChanges(CCardShow.ChangedPairs(Edits(), Cards.AllocUserCard(MyId)));
         if (CWndController.GetInstance().NeedShowPage == enumPersonPage.PersonPage_Achievement)
             CTimerManager.GetInstance().CreateTimer(FollowUpDelay, SaveFollowUps, 1);
         else SaveFollowUps();
@@ -67,8 +54,6 @@ public sealed partial class uiNewCardWndEdit
     {
         if (Cards.IsInEdit()) CChangeNameManager.GetInstance().ShowChangeNameWnd(Cards.ChangeNameInitializer);
     }
-
-    public void OnClkShowTitle(bool bChecked) => CRoot.GetInstance().GetAccManager()?.SetShowTitle(bChecked);
 
     public void OnClkShowGuildName(bool bChecked) => CRoot.GetInstance().GetAccManager()?.SetShowGuildName(bChecked);
 
@@ -101,14 +86,7 @@ public sealed partial class uiNewCardWndEdit
         stars.OpenStarPage();
     }
 
-    public void OnClkHideStarSign()
-    {
-        var stars = CConstellationManager.getInstance();
-        stars.OnDestroyUI();
-        stars.changeStatSign -= OnStarSignChanged;
-    }
-
-    public void OnStarSignChanged(int index)
+    public override void OnStarSignChanged(int index)
     {
         shouldRefreshTitle = true;
         ShowStarSign(index);
@@ -188,63 +166,16 @@ public sealed partial class uiNewCardWndEdit
         if (Cards.IsInEdit()) CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, true);
     }
 
-    public void OnClkCanclePhotoDevice() => CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, false);
-
-    public void OnClkPhotoDeviceCamera() => PickPhoto(true);
-
-    public void OnClkPhotoDevicePhotoLib() => PickPhoto(false);
-
-    private void PickPhoto(bool camera)
-    {
-        CMiscHelp.SetActive(m_GameObjSelectDevicePhoto, false);
-        m_GameObjCardRoot?.SendMessage("OnChangePagePhotoEdit", SendMessageOptions.DontRequireReceiver);
-        CCardShow.StartSnap(camera, OnSnapDoneCallback, camera ? OnCameraCancelCallback : OnAlbumCancelCallback);
-    }
-
-    public void OnSnapDoneCallback(string msg) => CCardShow.PhotoPicked(msg);
-
-    public void OnCameraCancelCallback(string msg) => CCardShow.CameraCancelled(msg);
-
-    public void OnAlbumCancelCallback(string msg) => CPhotoManager.GetInstance().SetCurActivePhoto(null, "");
-
-    public void OnClkPhotoView0() => OnClkPhotoView(0);
-    public void OnClkPhotoView1() => OnClkPhotoView(1);
-    public void OnClkPhotoView2() => OnClkPhotoView(2);
-    public void OnClkPhotoView3() => OnClkPhotoView(3);
-    public void OnClkPhotoView4() => OnClkPhotoView(4);
-    public void OnClkPhotoView5() => OnClkPhotoView(5);
-    public void OnClkPhotoView6() => OnClkPhotoView(6);
-    public void OnClkPhotoView7() => OnClkPhotoView(7);
-
-    /// <summary>Only in the page that opens edit mode directly: the photo view at a card photo.</summary>
-    public void OnClkPhotoView(int activeIndex)
-    {
-        if (transform.parent is not { name: "SubWnd_Main" } main || main.parent is not { name: "Wnd_New2Card" } page) return;
-        var lib = CPhotoManager.GetInstance().GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, Target);
-        if (lib is null || lib.GetPhotoCount() <= 0 || activeIndex >= lib.GetPhotoCount()) return;
-        page.gameObject.SendMessage("OnChangePagePhotoViewAtIndex", activeIndex, SendMessageOptions.DontRequireReceiver);
-    }
-
     // ---- another player's card ----
 
     /// <summary>The face turns to "not possible" at once, before the reply.</summary>
     public void OnClkPrise()
     {
         SetPraiseLook(false);
-        CustomRequest.Send(CustomClient.CustomClient_Prise_Player, m => m.Push(Target));
-        if (m_BtnPriseOther?.Find("effect") is { } effect)
-        {
-            effect.gameObject.SetActive(false);
-            effect.gameObject.SetActive(true);
-        }
-        CRecentInteractiveObj.AddToRecentInteractive(Target);
+        CCardShow.Praise(m_BtnPriseOther, Target);
     }
 
-    public void OnClkGift()
-    {
-        CGiftManager.GetInstance().SetTarget(Cards.AllocUserCard(Target).GetWideStr(enumCardParams.enumCardParam_Name), Target);
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Gift);
-    }
+    public void OnClkGift() => CCardShow.GiftTo(Target);
 
     public void OnClkFocus()
     {
@@ -256,7 +187,7 @@ public sealed partial class uiNewCardWndEdit
 
     public void OnClkPing() => CFamilyManager.GetInstance().RequsetPingData(Target);
 
-    public void OnClkAddBlack() => CFriendManager.GetInstance().AddBlackUser(Target, Cards.AllocUserCard(Target).GetWideStr(enumCardParams.enumCardParam_Name));
+    public void OnClkAddBlack() => CCardShow.BlackList(Target);
 
     public void OnBGClicked() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SubViewCard);
 }

@@ -16,7 +16,7 @@ namespace KxCore.Logic;
 /// "SubWnd_Main/editCardNew" of the new card pages and is the content of the stand-alone card page (90).
 /// </summary>
 [RegisteredClass]
-public sealed partial class uiNewCardWndEdit : Behaviour
+public sealed partial class uiNewCardWndEdit : CCardEditPanel
 {
     public const float ExpWidth = 130.4f;
     public const int HistoryRowsCleared = 10;
@@ -28,12 +28,10 @@ public sealed partial class uiNewCardWndEdit : Behaviour
     private const string P0 = Root + "Panel0/";
     private const string P1 = Root + "Panel1/card/";
 
-    private UIInput? m_InputDescription, m_InputSign, m_InputHomeTown;
     private UITexture? m_LabelTitle;
     private UILabel? m_LabelStarSign, m_LabelWarOrder, m_LabelName, m_LabelCharm, m_LabelFashion, m_LabelUsrID, m_LabelLevel;
     private UISprite? m_VIPLevel, m_HeadBox;
     private UITexture? m_Head;
-    private GameObject? m_GameObjCardRoot, m_GameObjSelectDevicePhoto;
     private Transform? m_expRoot;
     private UISprite? m_MyCurLevelProgress;
     private UILabel? m_ExperienceBar, m_GuildName;
@@ -47,7 +45,6 @@ public sealed partial class uiNewCardWndEdit : Behaviour
     private UILabel? m_LabelPrised, m_LabelTags;
     private Transform? m_Btn_ChangeHead, m_btn_more, m_listRoot;
     private bool shouldRefreshTitle;
-    private int m_curTitleId;
     private bool isPageInit;
     private UITexture? isAloneIcon;
     private Transform? m_other, m_editBtn, m_saveBtn, m_distance;
@@ -60,24 +57,17 @@ public sealed partial class uiNewCardWndEdit : Behaviour
     private UISprite? m_LabelStarSprite;
     private Transform? m_Titlebtn;
     private readonly List<CDevelopItemData> _temp = new();
-    private int m_OldStarSignIndex;
     private bool m_IsHeadPhotoReady;
     private Vector3 m_HeadPhotoScale = Vector3.One;
     private Transform? switchTransBeyond, panelBeyond;
     private bool shouldReturnTitle;
 
-    private static logicCardManager Cards => logicCardManager.GetInstance();
-
-    private static long Target => Cards.GetTargetUserID();
-
-    private static long MyId => IHelp.GetMainRole()?.GetUserId() ?? 0;
-
     private static bool IsOwn => Target == MyId;
 
-    private T? C<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
+    /// <summary>Only the page that opens edit mode directly opens the photo view at a card photo.</summary>
+    protected override string PhotoPageName => "Wnd_New2Card";
 
     // Read by the tests and the page.
-    public int CurTitleId => m_curTitleId;
     public Transform? ActivePanel => panelBeyond;
 
     public void OnPageInit()
