@@ -42,10 +42,12 @@ def handler_of(name, handler, trigger="OnClick"):
     return f'<UICameraBtnMsg functionName="{function}" trigger="{trigger}" />' if function else ""
 
 
-def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=True, handler=None):
+def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=True, handler=None, message=None):
+    """A home button; `message` sends its press to the page object by name instead of through the UI camera."""
     act = '' if active else ' active="false"'
+    press = f'<UIButtonMessage target="@gameStart" functionName="{message}" />' if message else handler_of(name, handler)
     return (f'<Object name="{name}" position="{pos}"{act}>'
-            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{handler_of(name, handler)}'
+            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{press}'
             f'<Object name="root">{sprite("frame", "0,0,0.5", f"{w + 4},{h + 4},1", "#FFFFFFD0", 3)}{sprite("icon", "0,0,0", f"{w},{h},1", colour, 4)}'
             f'{label("label", "0,0,-1", 16, text, 6)}{inner}</Object></Object>')
 
@@ -142,7 +144,7 @@ def game_start():
                + button("btnShare", "-40,-196,0", "Share")
                + button("btn_Vip", "-40,-262,0", "VIP", "#B8862BFF")
                + button("btn_huiyuan", "-40,-328,0", "Member", "#B8862BFF")
-               + button("btnActivityNotice", "60,-130,0", "Posters", active=False)
+               + button("btnActivityNotice", "60,-130,0", "Posters", active=False, message="OnClickActivityNotice")
                + button("btn_FBAds", "60,-190,0", "Video", active=False)
                + button("btnGoogleIcon_andriodTW", "60,-250,0", "Games", active=False))
     rt_top = ["btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon", "btn_XSMS", "btn_DressUp", "btn_GetTili"]
@@ -160,6 +162,10 @@ def game_start():
         rt += button(n, f"{-40 - 84 * i},-66,0", n[4:][:7], "#3F6AA8FF", active=n == "btn_DiscountActivity")
     rt += button("btn_First", "-292,-140,0", "1st pay", "#C0602BFF", inner=f'<Object name="timeRoot" active="false">{label("Label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")}</Object>', active=False)
     rt += button("btn_DayRecharge", "-292,-206,0", "Daily pay", "#C0602BFF", active=False)
+    rt += button("btn_SignIn", "-460,-140,0", "Sign-in", "#2BA8C0FF", handler="OnClkToSignIn")
+    rt += button("btn_OnlineReward", "-460,-206,0", "Online", "#2BA8C0FF", handler="OnClkOnlineReward")
+    rt += button("btn_DailyBible", "-544,-140,0", "Daily", "#2BA8C0FF", handler="DaliyBaoDian")
+    rt += button("btn_MemberInvest", "-376,-206,0", "Invest", "#C0902BFF", handler="OnClkToMemberInvest")
     rt += button("btn_Lottery", "-40,-140,0", "Lottery", "#A83F6AFF", inner=sprite("zhekou", "26,20,-2", "20,14,1", "#FF3030FF", 7, active=False))
     rt += button("btn_Wish", "-40,-206,0", "Wish", "#A83F6AFF")
     rt += button("btn_TopList", "-376,-140,0", "Ranks", "#C0602BFF")
@@ -169,22 +175,26 @@ def game_start():
     rt += button("btn_NewLogin", "-208,-206,0", "7 days", "#2BA8C0FF", w=76, h=56,
                  inner='<Object name="iconTex" position="0,8,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
                  + label("label 1", "0,-20,-2", 12, "Take", 7) + label("label 2", "0,-20,-2", 12, "Tomorrow", 7, active=False)
-                 + label("label 3", "24,16,-2", 14, "", 7, "#FFE070FF"), active=False)
+                 + label("label 3", "24,16,-2", 14, "", 7, "#FFE070FF"), active=False, message="OnClickLoginGet")
     menu = ["btn_MyPackage", "btn_Task", "btn_Friend", "btn_Pet", "btn_TuJian", "btn_WarOrder", "btn_Message"]
     menu_text = ["Bag", "Tasks", "Friends", "Pets", "Book", "Pass", "Mail"]
-    temp = "".join(button(n, f"{-40 - 84 * i},0,0", t, "#3F8A5BFF") for i, (n, t) in enumerate(zip(menu, menu_text)))
+    temp = ""
+    for i, (n, t) in enumerate(zip(menu, menu_text)):
+        temp += button(n, f"{-40 - 84 * i},0,0", t, "#3F8A5BFF")
+        if n == "btn_WarOrder":
+            temp += button("btn_Achievement", "-544,70,0", "Goals", "#B8862BFF", handler="OnClkToAchievement")
     temp += button("btn_gipsy", "-40,70,0", "Tarot", "#8A3F8AFF", active=False)
     temp += button("btn_Broadcast", "-124,70,0", "Live", active=False)
     temp += button("btn_Guild", "-292,70,0", "Guild", "#B8862BFF", handler="OnClkToGuild")
     temp += button("btn_Idol", "-376,70,0", "Idol", "#C0407AFF", handler="OnClkIdol")
     temp += button("btn_IdolShow", "-460,70,0", "Stars", "#C0407AFF", handler="OnClkToIdols")
     temp += button("btn_Shop", "-628,0,0", "Shop", "#C05AA8FF")
-    temp += button("btn_Family", "-40,140,0", "Family", "#C05A8AFF", handler="OnClkToFamily")
     temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=True)
+    temp += button("btn_Family", "-40,140,0", "Family", "#C05A8AFF", handler="OnClkToFamily")
     write("ui/prefab/home/WndGameStart.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The home's main page: the player block top left, five icon groups, the sliding menu bottom right. -->
 <Objects>
-  <Object name="Wnd_GameStart">
+  <Object name="Wnd_GameStart" id="gameStart">
     <ScenePersonalWndGameStart />
     <Object name="uiRootMin">
       <Object name="anchorLT" position="-380,270,0"><Object name="root">{lt_root}</Object></Object>
