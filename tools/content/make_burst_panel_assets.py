@@ -7,6 +7,7 @@ import os
 
 from make_dance_panel_assets import ROOT, lab, notes, ranking_row, spr, sweep, write, write_wav
 from make_sample_assets import png
+from contentkit import CLICK_BUTTON
 
 BOSS_PICTURE = 3
 
@@ -33,7 +34,7 @@ def point(i):
 
 def burst():
     button = ('<Object name="btn" position="110,62,0"><GameStageRoleInfoBtnQi />'
-              '<UIBoxCollider size="90,70,1" /><UIButton /><UIButtonMessage target="@panel" functionName="OnBurstClk" />'
+              '<UIBoxCollider size="90,70,1" />' + CLICK_BUTTON + '<UIButtonMessage target="@panel" functionName="OnBurstClk" />'
               + spr("bg", "0,0,0", "90,70,1", "button", 40, sliced=True)
               + spr("full", "0,0,-1", "50,50,1", "score1", 41, active=False)
               + lab("text", "0,-46,-2", 14, "0%", 42)

@@ -4,14 +4,9 @@ and camera clips, stage 0's opening camera move, the song image and the dance's 
 import math, os, shutil
 
 from make_sample_assets import png
+from contentkit import write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
 
 def model_clip(rel, comment, body):
     """A clip and its model resource (an object whose animation's default clip it is)."""

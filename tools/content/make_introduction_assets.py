@@ -4,17 +4,12 @@ its stage model 4 and its chart) and the dance value window's templates with the
 import os
 
 from make_sample_assets import png
+from contentkit import CLICK_BUTTON, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 EDITIONS = ("EN", "CN_SIMPLIFIED")
 KEYS = "ui/beatkey/beatkey_items"
 WIDGETS = "ui/widgets/widgets"
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
 
 def sprite(name, pos, size, atlas, sprite_name, depth, color="#FFFFFFFF", sliced=False, active=True):
     kind = ' type="Sliced"' if sliced else ""
@@ -29,7 +24,7 @@ def label(name, pos, size, depth, color="#FFFFFFFF", text=""):
 def button(name, pos, w, h, target, function, depth, color, caption, inner="", active=True):
     act = "" if active else ' active="false"'
     return (f'<Object name="{name}" position="{pos}"{act}>'
-            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton />'
+            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{CLICK_BUTTON}'
             f'<UIButtonMessage target="@{target}" functionName="{function}" />'
             + sprite("bg", "0,0,0", f"{w},{h}", WIDGETS, "row", depth, color, sliced=True)
             + (label("Label", "0,0,-1", 18, depth + 1) if caption else "") + inner + '</Object>')
@@ -154,7 +149,7 @@ def chart():
 
 def tab(name, function):
     return (f'<Object name="{name}" position="{{x}},150,-1">'
-            f'<UIBoxCollider center="0,0,0" size="160,40,1" fitWidget="false" /><UIButton />'
+            f'<UIBoxCollider center="0,0,0" size="160,40,1" fitWidget="false" />{CLICK_BUTTON}'
             f'<UIButtonMessage target="@wnd" functionName="{function}" />'
             '<Object name="active">' + sprite("bg", "0,0,0", "160,40", WIDGETS, "row", 43, "#C86EDCFF", sliced=True)
             + label("Label", "0,0,-1", 18, 44) + '</Object>'
@@ -179,7 +174,7 @@ def dance_value_window():
             + button("bg3", "270,-10,-1", 40, 60, "gift", "OnClkNext", 43, "#C86EDCFF", True)
             + button("bg4", "-270,-10,-1", 40, 60, "gift", "OnClkLast", 43, "#C86EDCFF", True, active=False)
             + '</Object>'
-            '<Object name="GeBtn" position="0,-120,-1"><UIBoxCollider center="0,0,0" size="180,44,1" fitWidget="false" /><UIButton />'
+            '<Object name="GeBtn" position="0,-120,-1"><UIBoxCollider center="0,0,0" size="180,44,1" fitWidget="false" />' + CLICK_BUTTON +
             '<UIButtonMessage target="@gift" functionName="OnClkGetGift" />'
             + looks([("disActive", "#5A5A6AFF"), ("active", "#3C8C5AFF"), ("already", "#8C7A3CFF")], 180, 44, 45)
             + '</Object></Object></Object>')
@@ -199,12 +194,12 @@ def dance_value_window():
                 + button("bg5", "120,15,-1", 44, 44, "ex", "Increase", 43, "#4A4F86FF", True)
                 + button("max", "210,15,-1", 80, 44, "ex", "OnClkMax", 43, "#4A4F86FF", True)
                 + '</Object>'
-                '<Object name="exchangeBtn" position="0,-40,-1"><UIBoxCollider center="0,0,0" size="180,44,1" fitWidget="false" /><UIButton />'
+                '<Object name="exchangeBtn" position="0,-40,-1"><UIBoxCollider center="0,0,0" size="180,44,1" fitWidget="false" />' + CLICK_BUTTON +
                 '<UIButtonMessage target="@ex" functionName="OnClkExchange" />'
                 + looks([("Active", "#3C8C5AFF"), ("disActive", "#5A5A6AFF")], 180, 44, 45)
                 + '</Object>'
                 '<Object name="giftShow" position="0,-120,-1">'
-                + '<Object name="jiantou" position="-270,0,0"><UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" /><UIButton />'
+                + '<Object name="jiantou" position="-270,0,0"><UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" />' + CLICK_BUTTON +
                   '<UIButtonMessage target="@ex" functionName="OnGiftShow" />'
                 + sprite("bg", "0,0,0", "32,32", KEYS, "arrow", 44) + '</Object>'
                 + f'<Object name="cell" position="60,0,0">{cells}</Object>'

@@ -2,6 +2,7 @@
 """Writes the mailbox page (4) with its row, the ask-for page (904), the mail
 atlas and the pages' label texts (both editions) under content/."""
 import os, struct, zlib
+from contentkit import put_page_rows
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -219,23 +220,4 @@ write("ui/prefab/mail/WndEmailDetail.prefab",
 
 # ---- the pages' label texts: one block for each edition's "text/textUI" table ----
 
-for lang, col in (("EN", 1), ("CN_SIMPLIFIED", 2)):
-    block = ["  <!-- mailbox, ask-for and quick-buy pages -->"]
-    for i, (path, labels) in enumerate(TEXTS.items()):
-        if not labels:
-            continue
-        block.append(f'  <page guid="{MARK}-{i}" path="{path}">')
-        block += [f'    <label path="{row[0]}" text="{row[col]}" />' for row in labels]
-        block.append("  </page>")
-    table = os.path.join(ROOT, "Localization", lang, "text", "textUI.xml")
-    with open(table, encoding="utf-8") as f:
-        text = f.read()
-    start = text.find(block[0])
-    if start >= 0:
-        end = text.find("\n", text.rfind(f'guid="{MARK}-', start))
-        end = text.find("  </page>\n", end) + len("  </page>\n")
-        text = text[:start] + text[end:]
-    at = text.rindex("</root>")
-    text = text[:at] + "\n".join(block) + "\n" + text[at:]
-    with open(table, "w", encoding="utf-8") as f:
-        f.write(text)
+put_page_rows(MARK, "mailbox, ask-for and quick-buy pages", TEXTS)

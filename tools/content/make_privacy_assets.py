@@ -1,7 +1,10 @@
 #!/usr/bin/env python3
 """Writes the privacy settings window's page template (page 574): the permission panel with rows
 Item0 to Item3, the personal-data panel with rows Item0 to Item5, the four policy buttons and the
-close buttons. Run from the repository root."""
+close buttons."""
+import os
+
+from contentkit import CLICK_BUTTON, ROOT
 
 SPRITE = '<UISprite atlasPath="ui/widgets/widgets" spriteName="{s}" {t}color="{c}" depth="{d}" />'
 SHADOW = 'effectStyle="Shadow" effectColor="#000000FF"'
@@ -20,7 +23,7 @@ def button(name, x, y, w, h, colour, handler, sender=False, text=True):
     send = ' passSender="true"' if sender else ''
     inner = sprite("bg", 0, 0, w, h, colour, 43) + (label("Text", 0, 0, 16, "#FFFFFFFF", 44) if text else '')
     return (f'<Object name="{name}" position="{x},{y},-1"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-            f'<UIButton /><UIButtonMessage target="@wnd" functionName="{handler}"{send} />{inner}</Object>')
+            f'{CLICK_BUTTON}<UIButtonMessage target="@wnd" functionName="{handler}"{send} />{inner}</Object>')
 
 
 def permission_row(i):
@@ -37,7 +40,7 @@ def permission_row(i):
 def data_row(i):
     y = 150 - 52 * i
     return (f'<Object name="Item{i}" position="0,{y},0"><UIBoxCollider center="0,0,0" size="620,46,1" fitWidget="false" />'
-            '<UIButton /><UIButtonMessage target="@wnd" functionName="OnClkDataDetail" passSender="true" />'
+            + CLICK_BUTTON + '<UIButtonMessage target="@wnd" functionName="OnClkDataDetail" passSender="true" />'
             + sprite("bar", 0, 0, 620, 46, "#2A3060FF", 41)
             + label("Name", -230, 0, 17, "#FFD24AFF", 44)
             + label("Value", 60, 0, 13, "#FFFFFFFF", 44)
@@ -78,7 +81,7 @@ def main():
 </Object>
 </Objects>
 '''
-    with open("content/ui/prefab/home/WndPrivateSetting.prefab", "w", encoding="utf-8") as f:
+    with open(os.path.join(ROOT, "ui/prefab/home/WndPrivateSetting.prefab"), "w", encoding="utf-8") as f:
         f.write(text)
 
 

@@ -9,17 +9,11 @@ import struct
 import wave
 
 from make_sample_assets import png
+from contentkit import write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/qualifying/qualifying"
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
 
 
 def obj(name, inner="", pos="0,0,0", scale=None, active=True):

@@ -9,6 +9,7 @@ import wave
 import xml.etree.ElementTree as ET
 
 from make_sample_assets import png
+from contentkit import write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -16,13 +17,6 @@ A = "ui/qualifying/qualifying"
 CARD = "ui/prefab/qualifying/QualifyMatchInfoCard"
 TARGET = "ui/prefab/qualifying/QualifyingMatchTarget"
 LIST_ITEM = "ui/prefab/qualifying/QualifyingModeListItem"
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
 
 
 def obj(name, inner="", pos="0,0,0", scale=None, active=True, oid=None):

@@ -4,6 +4,7 @@ qualifying match) and "DanceScoreHeart" (the team modes): the stand with its cam
 player slots, the revenue panel, the return button and the card window; the team screen adds both teams' outcome
 and points, the ladder screen shows the ladder block and leaves through the qualifying road."""
 import os
+from contentkit import CLICK_BUTTON
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 A = 'atlasPath="ui/danceScore/danceScore"'
@@ -24,7 +25,7 @@ def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
 def button(name, pos, w, h, target, fn, inner="", active=True, depth=12):
     act = "" if active else ' active="false"'
     return (f'<Object name="{name}" position="{pos}"{act}><Object name="bg" scale="{w},{h},1"><UISprite {A} spriteName="button" type="Sliced" depth="{depth}" /></Object>'
-            f'<UIBoxCollider size="{w},{h},1" /><UIButton /><UIButtonMessage target="{target}" functionName="{fn}" />{inner}</Object>')
+            f'<UIBoxCollider size="{w},{h},1" />{CLICK_BUTTON}<UIButtonMessage target="{target}" functionName="{fn}" />{inner}</Object>')
 
 
 def slot(i):
@@ -55,7 +56,7 @@ def revenue():
 def card_slot(i):
     y = 160 - i * 100
     cards = "".join(
-        f'<Object name="Card{k}" position="{k * 80 - 20},0,-1"><UIBoxCollider size="60,90,1" /><UIButton />'
+        f'<Object name="Card{k}" position="{k * 80 - 20},0,-1"><UIBoxCollider size="60,90,1" />{CLICK_BUTTON}'
         f'<UIButtonMessage target="@card{i}" functionName="{("OnCardOneClick", "OnCardTwoClick", "OnCardTreeClick")[k - 1]}" />'
         f'<Object name="card" scale="60,90,1"><UITexture texturePath="ui/jiaoxue/r" depth="22" /></Object>'
         f'<Object name="price" position="0,-54,-1" active="false">{lab("price", "0,0,0", 14, "", 24, "#FFE070FF")}</Object>'
@@ -117,7 +118,7 @@ def template(kind="normal"):
     leave = "OnQuitQualifying" if kind == "ladder" else "OnClick"
     back = (f'<Object name="btnReturn" id="back" position="400,280,-1"><uiDanceScoreReturn />'
             + f'<Object name="bg" scale="100,36,1"><UISprite {A} spriteName="button" type="Sliced" depth="14" /></Object>'
-            + f'<UIBoxCollider size="100,36,1" /><UIButton /><UIButtonMessage target="@back" functionName="{leave}" />'
+            + f'<UIBoxCollider size="100,36,1" />{CLICK_BUTTON}<UIButtonMessage target="@back" functionName="{leave}" />'
             + lab("label", "0,0,-1", 16, "Home", 15) + "</Object>")
     name, what = {
         "normal": ("DanceScoreRoot", "The result screen"),

@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Writes the dance-hall page, the mode window and the waiting-room pictures under content/."""
 import os, struct, zlib
+from contentkit import write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -34,13 +35,6 @@ def mode_cell(name, pos, text=""):
             f'        {sprite("selected", "0,0,-1", "158,72,1", "#FFD24AFF", 3, sliced=True)}\n'
             f'        {label("name", "0,0,-2", 20, text, 6)}\n'
             f'      </Object>\n    </Object>')
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
 
 
 def choose_mode():

@@ -1,17 +1,9 @@
 #!/usr/bin/env python3
 """Writes the sample page's atlas and photo PNGs (plain zlib, no imaging library needed)."""
 import os, struct, zlib
+from contentkit import png
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "sample")
-
-def png(path, w, h, pixel):
-    rows = b"".join(b"\0" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xffffffff)
-    data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-    data += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
-    with open(path, "wb") as f:
-        f.write(data)
 
 # (x, y, w, h, border, outer colour, inner colour)
 SPRITES = {

@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Writes the settings window (page 5) with its customer-service panel and the panel's two row templates."""
 import os
+from contentkit import CLICK_BUTTON, ROOT, between, put_block
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "prefab", "home")
 ATLAS = 'atlasPath="ui/widgets/widgets"'
@@ -23,7 +24,7 @@ def label(name, pos, size, text, colour, depth, extra="", oid=""):
 def button(name, pos, w, h, caption, target, handler, colour="#3A5FA0FF", depth=20, active=True, inner=""):
     act = '' if active else ' active="false"'
     return (f'<Object name="{name}" position="{pos}"{act}>'
-            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton />'
+            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{CLICK_BUTTON}'
             f'<UIButtonMessage target="@{target}" functionName="{handler}" />'
             f'<Object name="root">{sprite("bg", "0,0,0.5", f"{w},{h}", colour, depth, sprite_name="row", extra=SLICED)}'
             f'{label("label", "0,0,-1", 15, caption, "#FFFFFFFF", depth + 2)}{inner}</Object></Object>')
@@ -67,7 +68,7 @@ def submit_ui():
             + f'<Object name="QQ" position="-150,-130,-1">{label("label", "0,0,0", 15, "", "#FFE9A8FF", 33, extra=LEFT)}</Object>'
             + '<Object name="Button" position="0,0,-1">'
             + button("feedback", "180,-190,0", 150, 44, "", "submit", "MyQuestionClicked", "#5B4BA8FF", 32)
-            + f'<Object name="send" position="-180,-190,0"><UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" /><UIButton />'
+            + f'<Object name="send" position="-180,-190,0"><UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" />{CLICK_BUTTON}'
               f'<UIButtonMessage target="@submit" functionName="SubmitQuestion" /><Object name="root">'
               f'{sprite("bg", "0,0,0.5", "150,44", "#E0488BFF", 32, sprite_name="row", extra=SLICED)}'
               f'{label("submit", "0,0,-1", 16, "", "#FFFFFFFF", 34)}</Object></Object>'
@@ -93,7 +94,7 @@ def chat_ui():
             + sprite("field", "-76,0,0.5", "500,40", "#F2F2FAFF", 32, sprite_name="row", extra='type="Sliced"')
             + '<Object name="panel" position="0,0,0"><UIPanel depth="15" clipping="HardClip" clipRange="-76,0,484,40" />'
               '<Object name="Label" id="replyLabel" position="-318,0,-1" scale="15,15,1"><UILabel text="" color="#202030FF" depth="34" pivot="Left" /></Object></Object></Object>'
-            + '<Object name="send" position="260,0,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" /><UIButton />'
+            + '<Object name="send" position="260,0,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" />' + CLICK_BUTTON +
               '<UIButtonMessage target="@chat" functionName="SubmitReply" />'
             + sprite("bg", "0,0,0.5", "110,40", "#E0488BFF", 32, sprite_name="row", extra='type="Sliced"')
             + label("Send", "0,0,-1", 16, "", "#FFFFFFFF", 34) + '</Object></Object>'
@@ -206,15 +207,8 @@ def write_page_texts(prefab_text):
     block = '  <page guid="wnd-systemset" path="ui/prefab/home/WndSystemSet">\n' + "".join(
         f'    <label path="{path}" text="{text}" />\n' for path, text in page_text_rows(prefab_text)) + "  </page>\n"
     for language in ("EN", "CN_SIMPLIFIED"):
-        path = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Localization", language, "text", "textUI.xml")
-        with open(path, encoding="utf-8") as f:
-            text = f.read()
-        start = text.find('  <page guid="wnd-systemset"')
-        if start >= 0:
-            text = text[:start] + text[text.index("  </page>\n", start) + len("  </page>\n"):]
-        text = text.replace("</root>", block + "</root>")
-        with open(path, "w", encoding="utf-8") as f:
-            f.write(text)
+        put_block(os.path.join(ROOT, "Localization", language, "text", "textUI.xml"), block,
+                  between('  <page guid="wnd-systemset"', "  </page>"), "</root>")
 
 
 if __name__ == "__main__":

@@ -7,6 +7,7 @@ which is hand-finished and so is patched in place rather than made again."""
 import os
 from make_room_assets import png, ROOT
 from make_shop_assets import A, spr, lab, tex, obj, btn, prefab
+from contentkit import put_page_rows
 
 P = "ui/prefab/shop/"
 MARK = "shop-periphery"
@@ -240,24 +241,7 @@ def patch_shop_page():
 
 
 def texts():
-    for lang, col in (("EN", 1), ("CN_SIMPLIFIED", 2)):
-        block = [f"  <!-- {MARK}: the small shop, shopping quickly and the shop entry -->"]
-        for i, (path, labels) in enumerate(TEXTS.items()):
-            block.append(f'  <page guid="{MARK}-{i}" path="{path}">')
-            block += [f'    <label path="{row[0]}" text="{row[col]}" />' for row in labels]
-            block.append("  </page>")
-        table = os.path.join(ROOT, "Localization", lang, "text", "textUI.xml")
-        with open(table, encoding="utf-8") as f:
-            content = f.read()
-        start = content.find(block[0])
-        if start >= 0:
-            end = content.find("\n", content.rfind(f'guid="{MARK}-', start))
-            end = content.find("  </page>\n", end) + len("  </page>\n")
-            content = content[:start] + content[end:]
-        at = content.rindex("</root>")
-        content = content[:at] + "\n".join(block) + "\n" + content[at:]
-        with open(table, "w", encoding="utf-8") as f:
-            f.write(content)
+    put_page_rows(MARK, f"{MARK}: the small shop, shopping quickly and the shop entry", TEXTS)
 
 
 def main():

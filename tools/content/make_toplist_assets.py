@@ -5,17 +5,11 @@ import os
 
 from make_sample_assets import png
 from make_widget_assets import DIGITS
+from contentkit import write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/toplist/toplist"
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
 
 
 def obj(name, inner="", pos="0,0,0", scale=None, active=True, extra=""):

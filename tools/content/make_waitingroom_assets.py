@@ -3,17 +3,11 @@
 import math, os, shutil, wave
 
 from make_room_assets import png
+from contentkit import write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/room/waitingroom"
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write(text)
 
 
 def sprite(name, pos, scale, colour, depth, sliced=False, atlas=W, sprite_name=None, active=True, inner=""):
