@@ -1,75 +1,13 @@
 #!/usr/bin/env python3
-"""Writes the burst and guild boss panels "Prefab/ui/GameStage/mode/DanceModeBurst" and
-"DanceModeBOSS", the burst's sounds under "Midi/PaoPaoBurst/", a boss picture under
+"""Writes the guild boss panel "Prefab/ui/GameStage/mode/DanceModeBOSS", the burst's sounds under "Midi/PaoPaoBurst/", a boss picture under
 "Texture/NPC/Challenge/" and the player's own aura effects "1008" and "1009"."""
 import math
 import os
 
-from make_dance_panel_assets import ROOT, lab, notes, ranking_row, spr, sweep, write, write_wav
+from make_dance_panel_assets import ROOT, lab, notes, spr, sweep, write, write_wav
 from make_sample_assets import png
-from contentkit import CLICK_BUTTON
 
 BOSS_PICTURE = 3
-
-
-def progress(name, pos, width, fill, active=True, glow=False, track=True, depth=40):
-    """A bar whose fill is the clip window of its "clipBar" panel (half the clip range grows per unit)."""
-    act = "" if active else ' active="false"'
-    extra = spr("Nlt_glow", "0,0,-3", f"{width + 16},26,1", "glow2", depth + 4, active=False) if glow else ""
-    back = spr("track", "0,0,0", f"{width + 8},22,1", "barBg", depth, sliced=True) if track else ""
-    return (f'<Object name="{name}" position="{pos}"{act}><KxUIProgress />' + back
-            + f'<Object name="clipBar"><UIPanel depth="{depth + 1}" clipping="HardClip" clipRange="{-width / 2:g},0,{2 * width:g},20" />'
-            + spr("fill", "0,0,-1", f"{width},16,1", fill, depth + 2, sliced=True) + "</Object>"
-            + spr("jingdu", f"{-width / 2:g},0,-2", "14,20,1", "white", depth + 3, active=False) + extra + "</Object>")
-
-
-def point(i):
-    return (f'<Object name="q{i}" position="{-150 + 70 * (i - 1)},62,0"><GameStageRoleInfoQi />'
-            + spr("bg", "0,0,0", "56,56,1", "frame", 40, sliced=True)
-            + spr("full", "0,0,-1", "40,40,1", "score1", 41, active=False)
-            + lab("text", "0,-38,-2", 14, "0%", 42)
-            + spr("glow", "0,0,-3", "70,70,1", "glow2", 43, active=False)
-            + spr("redGlow", "0,0,-3", "70,70,1", "glow3", 43, active=False) + "</Object>")
-
-
-def burst():
-    button = ('<Object name="btn" position="110,62,0"><GameStageRoleInfoBtnQi />'
-              '<UIBoxCollider size="90,70,1" />' + CLICK_BUTTON + '<UIButtonMessage target="@panel" functionName="OnBurstClk" />'
-              + spr("bg", "0,0,0", "90,70,1", "button", 40, sliced=True)
-              + spr("full", "0,0,-1", "50,50,1", "score1", 41, active=False)
-              + lab("text", "0,-46,-2", 14, "0%", 42)
-              + spr("glow", "0,0,-3", "104,84,1", "glow2", 43, active=False)
-              + spr("redGlow", "0,0,-3", "104,84,1", "glow3", 43, active=False)
-              + spr("sg", "0,0,-3", "96,76,1", "white", 44, active=False)
-              + spr("burstEff", "0,0,-4", "110,90,1", "glow3", 45, active=False) + "</Object>")
-    effects = (spr("defeng", "0,0,0", "960,640,1", "glow2", 5, sliced=True)
-               + spr("baoping", "0,0,0", "960,640,1", "glow3", 5, sliced=True)
-               + '<Object name="baoping_normal" position="-20,-150,1" scale="420,150,1"><UISprite atlasPath="ui/GameStage/gameStage" spriteName="frame" type="Sliced" depth="4" color="#FF60A0A0" /></Object>'
-               + '<Object name="Nld_sg">'
-               + "".join(spr(f"nld_sg_{i}", f"{-90 + 70 * (i - 1)},-88,-1", "64,64,1", "glow3", 46, active=False) for i in (1, 2, 3))
-               + "</Object>")
-    body = f'''    <uiDanceModeBurst />
-    <Object name="uiRootMin">
-      <Object name="anchorTop" position="0,280,0">
-        <Object name="root" active="false">{"".join(ranking_row(i, "GameStageRoleInfoBurst") for i in range(4))}</Object>
-      </Object>
-      <Object name="anchorBottom" position="0,-320,0">
-        <Object name="root" position="60,170,0">
-          <Object name="qi">{point(1)}{point(2)}{point(3)}{button}{progress("progress", "-80,0,0", 300, "bar", glow=True)}{progress("burstSlowProg", "-80,0,0", 300, "white", active=False, depth=34)}{progress("burstProg", "-80,0,-1", 300, "red", active=False, track=False)}</Object>
-        </Object>
-      </Object>
-      <Object name="BaoQiEffect"><uiPaoPaoBurstEffect />{effects}</Object>
-    </Object>
-'''
-    path = "Prefab/ui/GameStage/mode/DanceModeBurst"
-    write(path, "DanceModeBurst",
-          "The burst mode's panel in the HUD: the ranking rows at the top, the energy bar with its three points and the burst button at the bottom, the burst-time bars during a burst and the burst's screen effects.", body)
-    # The button's message goes to the panel's own object.
-    file = os.path.join(ROOT, path + ".prefab")
-    with open(file, encoding="utf-8") as f:
-        text = f.read()
-    with open(file, "w", encoding="utf-8") as f:
-        f.write(text.replace('<Object name="DanceModeBurst">', '<Object name="DanceModeBurst" id="panel">', 1))
 
 
 def boss():
@@ -131,7 +69,6 @@ def auras():
 
 
 if __name__ == "__main__":
-    burst()
     boss()
     boss_picture()
     sounds()

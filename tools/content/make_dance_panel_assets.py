@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
-"""Writes the in-dance mode panels "Prefab/ui/GameStage/mode/DanceModeNormal", "DanceModeHeart" and
-"DanceModeScore" with their slot widgets, the result screens' and the panels' sounds under "Midi/",
-and the team result clips under "Model/skeleton/misc/heart/result/"."""
+"""Writes the result screens' and the in-dance panels' sounds under "Midi/" and the team result clips
+under "Model/skeleton/misc/heart/result/", with the panel file writer the other panel generators
+use. The normal, heart, score, battle and burst panels themselves are kept by hand: they grew past
+what a generator built."""
 import math
 import os
 import struct
@@ -20,100 +21,11 @@ def spr(*args, atlas=G, **kwargs):
     return result_sprite(*args, atlas=atlas, **kwargs)
 
 
-def slot(name, pos, w, h, score=True, active=True):
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}"{act}>' + spr("bg", "0,0,0", f"{w},{h},1", "rowBg", 20, sliced=True)
-            + lab("name", "0,8,-1" if score else "0,0,-1", 16, "", 21)
-            + (lab("score", "0,-10,-1", 14, "", 21, "#FFE070FF") if score else "") + "</Object>")
-
-
 def write(path, root, comment, body):
     with open(os.path.join(ROOT, path + ".prefab"), "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n')
         f.write(f"<!-- {comment}\n     Made by tests/SceneHost/make_dance_panel_assets.py. -->\n")
         f.write(f'<Objects>\n  <Object name="{root}">\n{body}  </Object>\n</Objects>\n')
-
-
-def four_slots():
-    """The four player slots of a panel's top row."""
-    return "".join(slot(f"role{i}", f"{-180 + 120 * i},0,0", 110, 44) for i in range(4))
-
-
-def ranking_board():
-    """The section ranking board with its four rows, hidden until a panel shows it."""
-    rows = "".join(f'<Object name="row{i}" position="-200,{30 - 26 * i},-1" active="false">{lab("name", "-20,0,0", 14, "", 21)}'
-                   f'{lab("score", "40,0,0", 14, "", 21, "#FFE070FF")}</Object>' for i in range(4))
-    return (f'<Object name="StageRanking" position="280,0,0" active="false"><GameStageSectionResult />{spr("bg", "-190,0,0", "140,160,1", "frame", 20, sliced=True)}'
-            f'{lab("title", "-190,60,-1", 16, "Ranking", 21)}{rows}</Object>')
-
-
-def normal():
-    four = four_slots()
-    duel = (slot("challenger", "-90,0,0", 150, 44, score=False) + lab("vs", "0,0,-1", 22, "VS", 21)
-            + slot("champion", "90,0,0", 150, 44, score=False)
-            + spr("loserLeft", "-90,0,-2", "60,22,1", "lose", 22, active=False)
-            + spr("loserRight", "90,0,-2", "60,22,1", "lose", 22, active=False))
-    crowns = "".join(spr(f"score{i}", f"{-30 + 30 * i},0,0", "24,24,1", "score1", 30, active=False) for i in range(3))
-    body = f'''    <uiDanceModeNormal />
-    <Object name="uiRootMin">
-      <Object name="anchorTop" position="0,280,0">
-        <Object name="GameStage0"><GameStage0 />{four}</Object>
-        <Object name="GameStage1" active="false"><GameStage1 />{duel}</Object>
-      </Object>
-      <Object name="anchorLeft" position="-480,60,0">
-        {ranking_board()}
-      </Object>
-      <Object name="anchorBottom" position="0,-320,0">
-        <Object name="scoreRoot" position="0,90,0">{crowns}</Object>
-      </Object>
-    </Object>
-'''
-    write("Prefab/ui/GameStage/mode/DanceModeNormal", "DanceModeNormal",
-          "The normal mode's panel in the HUD: the four-slot view and the duel view at the top, the section ranking on the left, the player's crowns at the bottom.", body)
-
-
-def heart():
-    # The round mark starts on the first round: a panel whose first frame comes once the first section has begun keeps it.
-    def team(name, x, sprite, word):
-        return (f'<Object name="{name}" position="{x},0,0"><GameStageHeart />' + spr("bar", "0,0,0", "240,34,1", sprite, 20, sliced=True)
-                + lab("label", "-70,0,-1", 16, word, 21) + lab("winpt", "60,0,-1", 22, "0", 21, "#FFF0A0FF") + "</Object>")
-    body = f'''    <uiDanceModeHeart />
-    <Object name="anchorTop" position="0,280,0">
-      <Object name="root">{team("teamRed", -140, "red", "RED")}{lab("vs", "0,0,-1", 22, "VS", 21)}{team("teamBlue", 140, "blue", "BLUE")}</Object>
-    </Object>
-    <Object name="anchorBottom" position="0,-320,0">
-      <Object name="scoreRoot" position="0,112,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round1", 30)}</Object>
-    </Object>
-'''
-    write("Prefab/ui/GameStage/mode/DanceModeHeart", "DanceModeHeart",
-          "The heart and help-a-player modes' panel in the HUD: the red and the blue team's bars with their win points at the top, the round mark at the bottom.", body)
-
-
-def ranking_row(i, script="GameStageRoleScore"):
-    """A row of a ranking panel: place, name, running score and last judgement."""
-    return (f'<Object name="group{i}" position="{-360 + 200 * i},0,0" active="false"><{script} />'
-            + spr("bg", "0,0,0", "180,56,1", "rowBg", 20, sliced=True)
-            + spr("judgeBg", "0,-40,0", "120,22,1", "frame", 20, sliced=True, active=False)
-            + spr("rank", "-70,0,-1", "22,30,1", "Num1", 22, active=False)
-            + spr("first", "-70,24,-2", "18,18,1", "score1", 23, active=False)
-            + spr("self", "76,20,-1", "12,12,1", "self", 22, active=False)
-            + lab("name", "10,12,-1", 16, "", 21)
-            + lab("score", "10,-12,-1", 16, "0", 21, "#FFE070FF")
-            + spr("judge", "-10,-40,-1", "70,20,1", "perfect", 22, atlas=K, active=False)
-            + lab("judgeCombo", "46,-40,-1", 14, "", 22, "#FFF0A0FF", active=False)
-            + "</Object>")
-
-
-def score():
-    body = f'''    <uiDanceModeScore />
-    <Object name="uiRootMin">
-      <Object name="anchorTop" position="0,280,0">
-        <Object name="root" active="false">{"".join(ranking_row(i) for i in range(4))}</Object>
-      </Object>
-    </Object>
-'''
-    write("Prefab/ui/GameStage/mode/DanceModeScore", "DanceModeScore",
-          "The score mode's panel in the HUD: one ranking row per start place at the top, with place, name, running score and last judgement.", body)
 
 
 # ---- sounds ----
@@ -184,8 +96,5 @@ def clips():
 
 
 if __name__ == "__main__":
-    normal()
-    heart()
-    score()
     sounds()
     clips()

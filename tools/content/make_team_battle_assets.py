@@ -1,30 +1,10 @@
 #!/usr/bin/env python3
-"""Writes the battle mode's panel "Prefab/ui/GameStage/mode/DanceModeBattle", the team heart mode's
-entrance, show-time and end clips under "Model/skeleton/misc/heart/", its team effects and the
+"""Writes the team heart mode's entrance, show-time and end clips under "Model/skeleton/misc/heart/", its team effects and the
 entrance sound "Midi/heart/start"."""
 import os
 
-from make_dance_panel_assets import ROOT, four_slots, notes, ranking_board, spr, write, write_wav
+from make_dance_panel_assets import ROOT, notes, write_wav
 from make_dance_stage_assets import arms, keys, model_clip
-
-
-def battle():
-    marks = "".join(spr(f"score{i}", f"{-80 + 40 * i},0,-1", "30,30,1", "score1", 30, active=False) for i in range(5))
-    body = f'''    <uiDanceModeBattle />
-    <Object name="uiRootMin">
-      <Object name="anchorTop" position="0,280,0">
-        <Object name="GameStage0"><GameStage0 />{four_slots()}</Object>
-      </Object>
-      <Object name="anchorLeft" position="-480,60,0">
-        {ranking_board()}
-      </Object>
-      <Object name="anchorBottom" position="0,-320,0">
-        <Object name="scoreRoot" position="0,90,0">{spr("bg", "0,0,0", "220,44,1", "rowBg", 28, sliced=True)}{marks}</Object>
-      </Object>
-    </Object>
-'''
-    write("Prefab/ui/GameStage/mode/DanceModeBattle", "DanceModeBattle",
-          "The battle mode's panel in the HUD: the four player slots at the top, the section ranking on the left, the player's five win marks at the bottom.", body)
 
 
 # ---- the team heart mode's clips ----
@@ -83,7 +63,6 @@ def sounds():
 
 
 if __name__ == "__main__":
-    battle()
     entrances()
     show_times()
     end_poses()
