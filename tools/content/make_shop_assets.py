@@ -68,6 +68,13 @@ def atlas():
     write("ui/shop/shop.atlas", "\n".join(lines) + "\n")
 
 
+# The parts of the shop page first made by hand: a cell of the recommended outfit (n its name),
+# the cart panel and the quick-buy window.
+RECOMMEND_CELL = '<uiRecommendItemCell /><UIBoxCollider center="0,0,0" size="60,60,1" fitWidget="false" /><UIButtonMessage target="@rec{n}" functionName="OnItemClickedProc" /><Object name="root" position="0,0,0"><Object name="itemUIRoot" position="0,0,0"><Object name="bg" position="0,0,0.5" scale="60,60,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#2A2E50E0" depth="20" /></Object><Object name="icon" position="0,4,-0.5" scale="44,44,1"><UITexture depth="21" /></Object><Object name="Label_Name" position="0,-24,-1" scale="10,10,1"><UILabel text="" color="#FFFFFFFF" depth="22" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Label_Price" position="18,18,-1" scale="9,9,1"><UILabel text="" color="#FFE070FF" depth="22" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Label_Remaining" position="20,20,-1" scale="10,10,1" active="false"><UILabel text="" color="#FFFFFFFF" depth="22" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Label_Fashion" position="-18,18,-1" active="false"><Object name="Label_FashionNumStatic" position="0,0,0" scale="9,9,1"><UILabel text="" color="#FF9AD5FF" depth="22" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="activeRoot" position="0,0,-2" active="false"><Object name="Btn_shopcart" position="60,12,0"><UIBoxCollider center="0,0,0" size="50,20,1" fitWidget="false" /><UIButtonMessage target="@{n}" functionName="OnClkShopCart" /><Object name="bg" position="0,0,0.5" scale="50,20,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#2B6A8AFF" depth="30" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="Buy" color="#FFFFFFFF" depth="32" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_detail" position="60,-12,0"><UIBoxCollider center="0,0,0" size="50,20,1" fitWidget="false" /><Object name="bg" position="0,0,0.5" scale="50,20,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#2B6A8AFF" depth="30" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="Detail" color="#FFFFFFFF" depth="32" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_gift" position="60,-12,0"><UIBoxCollider center="0,0,0" size="50,20,1" fitWidget="false" /><UIButtonMessage target="@{n}" functionName="OnClkSendGift" /><Object name="bg" position="0,0,0.5" scale="50,20,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#8A2B6AFF" depth="30" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="Gift" color="#FFFFFFFF" depth="32" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object></Object><Object name="quality" position="0,0,0.6"><Object name="q1" position="0,0,0" scale="64,64,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#808080FF" depth="19" /></Object><Object name="q2" position="0,0,0" scale="64,64,1" active="false"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#6AD46AFF" depth="19" /></Object><Object name="q3" position="0,0,0" scale="64,64,1" active="false"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#5AA8FFFF" depth="19" /></Object><Object name="q4" position="0,0,0" scale="64,64,1" active="false"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#C070FFFF" depth="19" /></Object><Object name="q5" position="0,0,0" scale="64,64,1" active="false"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#FFB040FF" depth="19" /></Object></Object></Object>'
+CART_PANEL = '<Object name="Label_GoldNeeded" position="180,-200,-1" scale="14,14,1"><UILabel text="0" color="#FFE080FF" depth="40" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="330,-200,-1"><UIBoxCollider center="0,0,0" size="90,30,1" fitWidget="false" /><UIButtonMessage target="@shopCartList" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="90,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="38" /></Object></Object>'
+QUICK_BUY = '<Object name="subWndQuickBuy" id="quick" position="0,0,-20" active="false"><ScenePersonalShopQuickBuy /><Object name="panel" position="0,0,0"><UIPanel depth="80" /><Object name="uiRootMin" position="0,0,0"><Object name="back" position="0,0,1" scale="640,380,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#1A1E3CF8" depth="79" /></Object><Object name="static" position="0,0,0"><Object name="gold" position="-200,-110,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="goldIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="diamond" position="-200,-135,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="diamondIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="binddiamond" position="-200,-160,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="icon_bangzuan" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object><Object name="goldlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="goldNotEnoughlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondNotEnoughlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDiamondlabelTotal" position="60,-160,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDimondNotEnoughlabelTotal" position="60,-160,-1" scale="14,14,1" active="false"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="220,-140,-1"><UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="110,34,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_Close" position="295,165,-1"><UIBoxCollider center="0,0,0" size="40,30,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkClose" /><Object name="bg" position="0,0,0.5" scale="40,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#A04040FF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="X" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object></Object><Object name="PanelListView" position="-280,120,-2"><UIPanel depth="81" clipping="HardClip" clipRange="280,-80,580,180" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/shop/QuickBuyItem" /></Object></Object>'
+
+
 def act(active):
     return '' if active else ' active="false"'
 
@@ -248,14 +255,15 @@ def sort_button():
 
 
 def page():
-    lt = (obj("static_Shop", "-390,290,0", spr("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + lab("t", "0,0,-1", 16, "SHOP", 22))
+    lt = (obj("static_Shop", "-390,290,0", spr("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + tex("title", "0,0,-0.5", "120,30,1", 21)
+                + lab("t", "0,0,-1", 16, "SHOP", 22))
           + obj("static_ShopCart", "-390,290,0", spr("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, "frame", sliced=True) + lab("t", "0,0,-1", 16, "CART", 22), active=False)
           + obj("myFashionRoot", "-400,250,0", lab("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF")
                 + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
-          + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", spr("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20), active=False)
-                                                + obj("down", "0,0,0", spr("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20), active=False)))
-          + btn("Btn_Sex", "-440,200,0", 40, 34, "", "", inner=spr("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, "icon03"))
-          + btn("Btn_Refresh", "-390,200,0", 50, 34, "Undo", "")
+          + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", spr("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "up_0") + spr("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20), active=False)
+                                                + obj("down", "0,0,0", spr("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "down_0") + spr("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20), active=False)))
+          + btn("Btn_Sex", "-440,200,0", 40, 34, "", "OnClkChangeShowModel", inner=spr("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, "icon03"))
+          + btn("Btn_Refresh", "-390,200,0", 50, 34, "Undo", "OnClkRefreshModel")
           + btn("Btn_help", "-330,200,0", 40, 34, "?", "OnPageTips")
           + obj("Yulan", "-180,40,-2", tex("Background", "0,0,0", "160,160,1", 30, active=False) + tex("Head", "0,0,-0.5", "90,90,1", 31, active=False))
           + obj("Daojishi", "-400,160,0", lab("day", "0,0,0", 13, "", 20, "#FFE070FF"))
@@ -269,7 +277,7 @@ def page():
                 + btn("Btn_shop", "-240,0,0", 70, 34, "Return", "OnClkReturn")
                 + btn("Btn_Collect", "-160,0,0", 70, 34, "Kept", "OnClikCollect")
                 + btn("Btn_Search", "-80,0,0", 70, 34, "Search", "OnClikSerachShop")
-                + btn("btn_Commend", "0,0,0", 70, 34, "Outfit", "")
+                + btn("btn_Commend", "0,0,0", 70, 34, "Outfit", "OnClkCommend")
                 + sort_button()
                 + btn("Btn_GuideShop", "200,0,0", 70, 34, "Sale", "OnClkGuideShop"))
     lb = (obj("btn", "0,-290,0", lb_strip)
@@ -280,13 +288,13 @@ def page():
                                                     ("member", "Member", "OnClikMemberShop"), ("mystical", "Vote", "OnClikMysticalShop"),
                                                     ("new", "Limited", "OnClikNewShop"), ("hot", "Hot", "OnClikHotShop")]))
     right = (obj("Shop", "0,0,0", obj("Wnd_ShopCartCnt", "-440,80,0", lab("Label_Num", "0,0,0", 11, "", 22))
-                 + obj("RecommendEquip", "-300,0,0", obj("a") + obj("b") + obj("c") + btn("button", "0,-60,0", 60, 24, "More", ""), active=False)
-                 + btn("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", "")
-                 + btn("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", "")
+                 + obj("RecommendEquip", "-300,40,0", "".join(obj(n, f"0,{y},0", RECOMMEND_CELL.format(n=n), oid=f"rec{n}") for n, y in (("a", 150), ("b", 85), ("c", 20))) + btn("button", "0,-26,0", 60, 24, "More", "RefreshData"), active=False)
+                 + btn("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", "OnCommendClk")
+                 + btn("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", "OnClkQuickBuy")
                  + btn("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", "OnShowSelecet", active=False)
                  + spr("Filtering", "-120,-120,0", "80,60,1", "#1E2240E0", 19, "frame", sliced=True, active=False)
                  + btn("Btn_Huiyuan", "-440,40,0", 40, 30, "M", "OnClkMember"))
-             + obj("ShopCart", "0,0,0", active=False)
+             + obj("ShopCart", "0,0,0", CART_PANEL, active=False)
              + obj("Shared", "0,0,0", lab("kong", "180,40,-1", 18, "Nothing here yet", 12, "#C0C0D0FF", active=False))
              + obj("timeTips", "180,270,0", lab("label", "0,0,0", 11, "", 20) + lab("label 5", "0,-14,0", 11, "", 20), active=False)
              + obj("timeTips1", "180,270,0", lab("label", "0,0,0", 11, "", 20), active=False)
@@ -312,14 +320,14 @@ def page():
                  + lab("title", "0,10,-1", 20, "Limited time", 9, "#FFE070FF") + lab("sub", "0,-20,-1", 13, "Only for a few days", 9), active=False)
     wnd_list = obj("WndListShop", "0,0,0", tabs().replace('<Object name="PageGroup" id="pg" position="0,0,0">', '<Object name="PageGroup" id="pg" position="430,0,0">')
                    + column + grid + pager + poster + obj("FilteringBtList", "0,0,0", active=False))
-    anchor_right = obj("anchorRight", "0,0,0", wnd_list + obj("WndListShopCart", "0,0,0", active=False))
+    anchor_right = obj("anchorRight", "0,0,0", wnd_list + '<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0"><UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
                                                 + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42))
                     + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
                     + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43))
               + '</Object>')
-    others = obj("subWndQuickBuy", active=False) + group_buying() + activity_buying()
+    others = QUICK_BUY + group_buying() + activity_buying()
     prefab(P + "Wnd_Shop", "The shop page beside the display model: tabs, categories, the catalogue grid and the side controls.",
            f'<Object name="Wnd_Shop" id="wnd"><ScenePersonalWndShop />{panel}{anchor_right}{detail}{others}</Object>')
 
