@@ -57,6 +57,21 @@ def between(first, last):
     return span
 
 
+def pages(first, last):
+    """The span of the textUI pages from guid first to the end of the page with guid last."""
+    def span(text):
+        start = text.find(f'  <page guid="{first}"')
+        if start < 0:
+            return None
+        end = text.index("  </page>\n", text.index(f'  <page guid="{last}"', start))
+        return start, end + len("  </page>\n")
+    return span
+
+
+def text_table(lang):
+    return os.path.join(ROOT, "Localization", lang, "text", "textUI.xml")
+
+
 def put_page_rows(mark, comment, pages):
     """Writes the label texts of a generator's templates into both editions' textUI tables: after a
     comment, one page per template path (guid mark-i) with its (path, English, Chinese) rows."""
@@ -75,4 +90,4 @@ def put_page_rows(mark, comment, pages):
                 return None
             last = text.find("\n", text.rfind(f'guid="{mark}-', start))
             return start, text.find("  </page>\n", last) + len("  </page>\n")
-        put_block(os.path.join(ROOT, "Localization", lang, "text", "textUI.xml"), "\n".join(block) + "\n", span, "</root>")
+        put_block(text_table(lang), "\n".join(block) + "\n", span, "</root>")

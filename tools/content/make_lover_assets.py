@@ -4,6 +4,7 @@ and the love history (page 36), and prints their label texts as text-table block
 import os
 import struct
 import zlib
+from contentkit import pages, put_block, text_table
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -188,8 +189,8 @@ for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
         out.append(f'  <page guid="{guid}" path="{path}">')
         out += [f'    <label path="{r[0]}" text="{r[k]}" />' for r in rows]
         out.append('  </page>')
-    with open(f"/tmp/i84/lover-textUI-{lang}.xml", "w", encoding="utf-8") as f:
-        f.write("\n".join(out) + "\n")
+    guids = [guid for guid, rows in TEXTS.values() if rows]
+    put_block(text_table(lang), "\n".join(out) + "\n", pages(guids[0], guids[-1]), "</root>")
 
 
 # ---- the love fruit's icon (item 40002): a red fruit with a leaf ----

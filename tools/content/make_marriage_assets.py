@@ -7,6 +7,7 @@ import os
 import shutil
 
 from make_room_assets import ROOT, png
+from contentkit import pages, put_block, text_table
 
 W = "ui/widgets/widgets"
 M = "ui/marriage/marriage"
@@ -285,7 +286,6 @@ for item, colour, mark in ((30005, (240, 120, 180), False), (30006, (220, 40, 60
 for scene, top in (("marry2001", (250, 210, 230)), ("marry2007", (200, 225, 250))):
     png(f"Texture/DanceScene/{scene}.png", 128, 96, lambda x, y, t=top: tuple(max(0, c - y) for c in t) + (255,))
 
-os.makedirs("/tmp/i85", exist_ok=True)
 for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
     out = []
     for path, (guid, rows) in TEXTS.items():
@@ -294,5 +294,5 @@ for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
         out.append(f'  <page guid="{guid}" path="{path}">')
         out += [f'    <label path="{r[0]}" text="{r[k]}" />' for r in rows]
         out.append('  </page>')
-    with open(f"/tmp/i85/marriage-textUI-{lang}.xml", "w", encoding="utf-8") as f:
-        f.write("\n".join(out) + "\n")
+    guids = [guid for guid, rows in TEXTS.values() if rows]
+    put_block(text_table(lang), "\n".join(out) + "\n", pages(guids[0], guids[-1]), "</root>")
