@@ -24,6 +24,33 @@ def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
             f'  <UILabel text="{text}" color="{colour}" depth="{depth}" />\n</Object>')
 
 
+# The room's parts first made by hand: the chat strip's quick-line and content lists, the strip with its
+# input bar, and the vehicle panel.
+CHAT_LISTS = '''<Object name="MessageListView" position="-220,-110,-3" active="false"><UIPanel depth="12" clipping="HardClip" clipRange="0,-84,310,168" /><KxListView m_childPath="ui/prefab/roomchat/QuickChatRow" /></Object>
+<Object name="ChatContentListView" position="-220,-110,-3"><UIPanel depth="11" clipping="HardClip" clipRange="0,-80,484,160" /><KxListView m_childPath="ui/prefab/roomchat/WaitingChatRow" /></Object>'''
+QUICK_CHAT = '''<Object name="quickChat" id="strip" position="-420,-60,0"><uiWaitingRoomChat />
+<Object name="message" position="200,-128,1" scale="310,176,1" active="false"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#101028C0" depth="40" /></Object>
+<Object name="contentList" position="200,-130,1" />
+<Object name="root">
+<Object name="Btn_Chat" position="-20,-235,-2"><UIBoxCollider center="0,0,0" size="48,32,1" fitWidget="false" /><UIButtonMessage target="@strip" functionName="OnClickCallback" passSender="true" /><Object name="bg" position="0,0,0.5" scale="48,32,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#E0488BFF" depth="44" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="46" /></Object></Object>
+<Object name="Input_Other" position="140,-235,-2"><UIInput label="@roomChatLabel" maxChars="60" /><UIBoxCollider center="0,0,0" size="220,32,1" fitWidget="false" /><Object name="bg" position="0,0,0.5" scale="220,32,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#FFFFFF30" depth="44" /></Object><Object name="Label" id="roomChatLabel" position="-104,0,-1" scale="14,14,1"><UILabel text="" pivot="Left" color="#FFFFFFFF" depth="46" lineWidth="208" /></Object></Object>
+<Object name="btn_Voice" position="140,-235,-2" active="false"><UIBoxCollider center="0,0,0" size="220,32,1" fitWidget="false" /><UIButtonMessage target="@strip" functionName="OnVoiceStartProc" trigger="OnPress" /><UIButtonMessage target="@strip" functionName="OnVoiceStopProc" trigger="OnRelease" /><Object name="bgVoiceEnd" position="0,0,0.5" scale="220,32,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#488BE0FF" depth="44" /></Object><Object name="bgVoiceStart" position="0,0,0.4" scale="220,32,1" active="false"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#E0488BFF" depth="45" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="46" /></Object></Object>
+<Object name="Btn_Emoticons" position="272,-235,-2"><UIBoxCollider center="0,0,0" size="36,32,1" fitWidget="false" /><UIButtonMessage target="@strip" functionName="OnClickCallback" passSender="true" /><Object name="bg" position="0,0,0.5" scale="36,32,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#F2B84BFF" depth="44" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="46" /></Object></Object>
+<Object name="Btn_Keyboard" position="318,-235,-2"><UIBoxCollider center="0,0,0" size="44,32,1" fitWidget="false" /><UIButtonMessage target="@strip" functionName="OnClkVoice" /><Object name="bg" position="0,0,0.5" scale="44,32,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#80C0FFFF" depth="44" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="46" /></Object></Object>
+<Object name="Btn_ChooseMsg" position="372,-235,-2"><UIBoxCollider center="0,0,0" size="52,32,1" fitWidget="false" /><UIButtonMessage target="@strip" functionName="OnClickCallback" passSender="true" /><Object name="bg" position="0,0,0.5" scale="52,32,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#6A5AC8FF" depth="44" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="46" /></Object></Object>
+<Object name="Btn_Send" position="434,-235,-2"><UIBoxCollider center="0,0,0" size="56,32,1" fitWidget="false" /><UIButtonMessage target="@strip" functionName="OnClickCallback" passSender="true" /><Object name="bg" position="0,0,0.5" scale="56,32,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#3C9A50FF" depth="44" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="46" /></Object></Object>
+</Object>
+</Object>'''
+VEHICLE_PANEL = '''<Object name="VehiclePanel" position="0,0,-3" active="false">
+  <uiWaitingRoomVehicle />
+<Object name="rootMin"><Object name="panel" scale="420,360,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#2A3270F0" depth="30" /></Object><Object name="title" position="0,150,-1" scale="22,22,1"><UILabel text="" color="#FFE070FF" depth="34" /></Object><Object name="BtnClose" position="190,150,-1"><UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><Object name="x" scale="28,28,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#C04050FF" depth="33" /></Object></Object><Object name="BtnInvite" position="0,-150,-1"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" /><Object name="bg" scale="140,40,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#E070A0FF" depth="32" /></Object><Object name="Label" position="0,0,-1" scale="18,18,1"><UILabel text="" color="#FFFFFFFF" depth="34" /></Object></Object></Object>
+<Object name="list" position="0,110,-1">
+  <UIPanel depth="31" clipping="HardClip" clipRange="0,-110,400,230" />
+  <KxListView m_childPath="ui/prefab/room/VehicleRow" />
+</Object>
+</Object>'''
+
+
 def node(name, pos="0,0,0", children="", active=True, extra="", rotation=None):
     act = "" if active else ' active="false"'
     rot = f' rotation="{rotation}"' if rotation else ""
@@ -156,7 +183,7 @@ def waiting_room():
         node("memberInfo", "420,0,0"),
         node("memberInfo_kuafu", "420,0,0", active=False),
     ]))
-    bottom_left = node("anchorLB", "0,0,0", node("quickChat", "-420,-60,0"))
+    bottom_left = node("anchorLB", "0,0,0", QUICK_CHAT)
     joystick = node("JoyStick", "-360,-200,0", "\n".join([
         sprite("Bg", "0,0,0", "150,150,1", "#FFFFFFFF", 8, atlas=A, sprite_name="stickbg"),
         sprite("Ball", "0,0,-1", "60,60,1", "#FFFFFFFF", 9, atlas=A, sprite_name="stickball"),
@@ -189,10 +216,12 @@ def waiting_room():
         node("btn_switch", "160,-285,0", sprite("SpriteBG", "0,0,0", "40,40,1", "#6C5CE0FF", 5), active=False, extra=collider(40, 40)),
     ])))
     body = node("Wnd_WaitingRoom", "0,0,0", "\n".join([
+        node("anchorLB", "0,0,0", CHAT_LISTS),
         main_ui, shortcut,
         node("anchorLB", "0,0,0"),
         node("ShopBagPanel", "0,0,0", button("btnClose", "430,285,0", 60, 40, "Room_Close", "#C04060FF", 20), active=False),
         button("btnShowScene", "430,285,0", 60, 40, "Room_Show_Panels", "#404060FF", 20, active=False),
+        VEHICLE_PANEL,
     ]), extra='\n  <UIPanel depth="2" />')
     write("ui/prefab/room/WndWaitingRoom.prefab", doc("The waiting-room window (page 59).", body))
 
@@ -381,7 +410,8 @@ def songs():
         if song != 1:
             shutil.copyfile(os.path.join(ROOT, "SoundInfo", "1.xml"), os.path.join(ROOT, "SoundInfo", f"{song}.xml"))
     themes = {-1: ((90, 90, 90), (230, 230, 230))}
-    for song in SONGS:
+    # Song 1's picture is the stage's own, made by make_dance_stage_assets.py.
+    for song in (s for s in SONGS if s != 1):
         themes[song] = ((song * 53 % 200 + 30, song * 97 % 180 + 40, song * 31 % 150 + 80), (250, 220 - song * 9, 120 + song * 10))
     for song, (a, b) in themes.items():
         def pixel(x, y, a=a, b=b):
@@ -401,3 +431,6 @@ if __name__ == "__main__":
     song_list()
     atlas()
     songs()
+    # The hall's generator puts the member panels and the ready marks into the room window.
+    import make_hall_panel_assets
+    make_hall_panel_assets.page()
