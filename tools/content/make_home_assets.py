@@ -97,6 +97,7 @@ def main_type_path():
     <SubType ModelPath="Wnd_Activity/list/item{{0}}" ModelPosX="4" ModelPosY="4" ModelClearByServer="1" DeletedSendServer="1">
       <item sub_type="1" action="2"><path name="{gs}/anchorRT/root/btn_FirstBoon/root/icon" ClearByServer="0" DeletedSendServer="1" /></item>
       <item sub_type="83" action="58" IsList="1" />
+      <item sub_type="84" action="40" IsList="1" />
     </SubType>
   </row>
   <row ModuleID="5">
@@ -279,29 +280,60 @@ def home_tables():
 </Objects>
 ''')
     wnd = "UI Root/Camera/Wnd_GameStart/uiRootMin/anchorRB/MENU/temp/"
+    top = "UI Root/Camera/Wnd_GameStart/uiRootMin/anchorRT/root/"
     for lang in LANGS:
+        wish, lottery = ("Wish", "Lottery") if lang == "EN" else ("愿望", "抽奖")
         write(f"Localization/{lang}/Config/tree.xml", '''<trees>
   <tree id="1" name="Sprout">
     <level level="1" ex="100" icon="Texture/Family/tree1_1" />
     <level level="2" ex="300" icon="Texture/Family/tree1_2" />
+    <level level="3" ex="600" icon="Texture/Family/tree1_3" />
   </tree>
   <tree id="12" name="Blossom">
     <level level="1" ex="150" icon="Texture/Family/tree12_1" />
     <level level="2" ex="400" icon="Texture/Family/tree12_2" />
+    <level level="3" ex="800" icon="Texture/Family/tree12_3" />
+  </tree>
+  <tree id="5" name="Rose &amp; Vine">
+    <level level="1" ex="200" icon="Texture/Family/tree5_1" />
+    <level level="2" ex="500" icon="Texture/Family/tree5_2" />
+    <level level="3" ex="1000" icon="Texture/Family/tree5_3" />
   </tree>
 </trees>
 ''')
         write(f"Localization/{lang}/Config/LevelUnlockConfig.xml", f'''<LevelUnlock>
   <Button UnlockLevel="15" Path="{wnd}btn_WarOrder" Name="Pass" UnlockType="0" IsNeedGuide="1" GuideID="30" />
   <Button UnlockLevel="20" Path="" Name="Daily card" UnlockType="3" IsNeedGuide="0" GuideID="10000" />
+  <!-- an upper-bar and a map button that open from the first level -->
+  <Button UnlockLevel="0" Path="{top}btn_Wish" Name="{wish}" UnlockType="1" IsNeedGuide="0" />
+  <Button UnlockLevel="0" Path="{top}btn_Lottery" Name="{lottery}" UnlockType="2" IsNeedGuide="0" />
 </LevelUnlock>
 ''')
         write(f"Localization/{lang}/text/PersonaliseCfg.xml", '''<root>
-  <Bubble_RelationShip />
+  <Bubble_RelationShip>
+    <item BubbleID="1" spriteName="bubble01" />
+  </Bubble_RelationShip>
   <Head_RelationShip>
     <item HeadBoxID="1" spriteName="headbox01" EffectName="headbox_fx01" />
     <item HeadBoxID="2" spriteName="headbox01" EffectName="" />
+    <item HeadBoxID="62001" spriteName="headbox01" EffectName="headbox_fx01" />
   </Head_RelationShip>
+  <PersonalProp>
+    <item configId="62001" index="0" />
+    <item configId="61001" index="1" />
+  </PersonalProp>
+  <BabySkin>
+    <item configId="64101" index="10" />
+  </BabySkin>
+  <RoleSkin>
+    <item configId="64001" index="11" />
+  </RoleSkin>
+  <EnterRoomAnim_RelationShip>
+    <item EnterRoomID="61001" AnimClipName="Enter01" EffectName="1001" />
+  </EnterRoomAnim_RelationShip>
+  <CardBG_RelationShip>
+    <item ID="63001" BGName="cardbg01" index="20" />
+  </CardBG_RelationShip>
 </root>
 ''')
 
