@@ -120,8 +120,10 @@ photo("Texture/samplePhotos/square.png", 640, 640, (250, 200, 90), (200, 90, 60)
 rows = "".join(f'    <title id="{tid}" level="{g}" midi="{"midi/orvane-button01" if anim else ""}" '
                f'effect="{f"ui/prefab/titles/TitleAnim{tid}" if anim else ""}" texture="{f"ui/chenghao/title{tid}" if tid else ""}" '
                f'titleParticleID="" specificTitleTexID="{g if g <= 3 else -1}" />\n' for tid, g, c, anim in TITLES)
-baby = "".join(f'    <title id="{tid}" level="{g}" midi="" effect="" texture="ui/chenghao/baby{tid}" titleParticleID="" specificTitleTexID="-1" />\n'
-               for tid, g, c in BABY)
+# The babies' titles (id, level, picture) show the badges the baby generator draws under "Texture/babyTitle/".
+BABY_TITLES = [(0, 0, 0), (101, 1, 1), (102, 2, 2), (103, 2, 3), (105, 3, 5)]
+baby = "".join(f'    <title id="{tid}" level="{g}" midi="" effect="" texture="Texture/babyTitle/title{pic}" titleParticleID="" specificTitleTexID="-1" />\n'
+               for tid, g, pic in BABY_TITLES)
 table = (f'<titleCfg effectLeng="2.5" titleWidth="84" titleHeight="22" posInScreen="45" desToDanceTag="30" desToWaitTag="0.1">\n'
          f'  <player>\n{rows}  </player>\n  <baby>\n{baby}  </baby>\n</titleCfg>\n')
 for lang in ("EN", "CN_SIMPLIFIED"):
