@@ -1,12 +1,13 @@
 #!/usr/bin/env python3
 """Writes the home's choice windows (play mode, lucky mode), the help panel with its table and
 sprites, the scene choice with its carousel, the shared page of features not built yet, and their
-page-table rows and texts under content/."""
+texts under content/. Their rows in the page table ("home choices and shared pages") are kept there
+by hand: the features built since took over most of them."""
 import math
 import os
-import re
 
 from make_room_assets import ROOT, W, png, write
+from contentkit import between, put_block
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 TIPS_ATLAS = "ui/popup/pagetips"
@@ -165,6 +166,11 @@ def page_tips():
     <tab id="1" title="tips_achievement_title" tipContent="tips_achievement_1" />
     <tab id="2" title="tips_achievement_title_2" tipContent="tips_achievement_2,tips_achievement_3" bg="tishikuang2" />
   </row>
+  <row id="60" title="tips_pet_title" tipContent="tips_pet_1,tips_pet_2" />
+  <row id="200" title="tips_baby_title" tipContent="tips_baby_1,tips_baby_2" />
+  <row id="114" title="tips_magic_handbook_title" tipContent="tips_magic_handbook_1" />
+  <row id="116" title="tips_magic_flood_title" tipContent="tips_magic_flood_1" />
+  <row id="117" title="tips_magic_upgrade_title" tipContent="tips_magic_upgrade_1" />
 </pageTipsCfg>
 ''')
 
@@ -218,49 +224,6 @@ def placeholder():
 
 
 # The pages the home's buttons open that have no window of their own yet.
-PLACEHOLDER_PAGES = [
-    (1, "Shop"), (3, "Friend"), (4, "Message"), (6, "PVE"), (7, "PlayMode"), (9, "Task"), (10, "TopList"), (11, "Guild"),
-    (13, "Chat"), (16, "Activity"), (18, "Recharge"), (21, "Exchange"), (22, "Wish"), (25, "Achievement"), (26, "FstRecharge"),
-    (33, "OnlineReward"), (34, "LoveCard"), (35, "DayRecharge"), (45, "ContriShop"), (46, "Member"), (48, "GuildChallengeTeam"),
-    (49, "IdolShow"), (112, "WorkShopSelect"), (127, "FamilySelect"), (133, "Indiana"), (140, "LotterySelect"), (146, "CoupleWall"),
-    (152, "NewGuildChallenge"), (182, "MemberInvest"), (188, "Idol"), (199, "ModeBabyPet"), (200, "Baby"), (215, "WarOrder"),
-    (219, "GuideStudySpirit"), (230, "ShopMain"), (250, "RechargeActivity"), (251, "Taro"), (300, "Qualifyin2g"),
-    (554, "Illustrated"), (558, "MyFamily"), (562, "VIPAndMember"), (563, "DailyBible"), (564, "BuyGift"), (565, "ScoreCache"),
-    (568, "StarShopMain"), (571, "Card"), (572, "NewbieActivity"),
-]
-
-
-def row(page, name, res, script, wnd_type, back=1):
-    fields = [f'    <field type="5" name="pageName" value="{name}" />', f'    <field type="5" name="resPath" value="{res}" />']
-    if script:
-        fields.append(f'    <field type="5" name="scriptName" value="{script}" />')
-    fields.append(f'    <field type="2" name="wndType" value="{wnd_type}" />')
-    fields.append(f'    <field type="2" name="showReturnButton" value="{back}" />')
-    return f'  <page ID="{page}">\n' + "\n".join(fields) + "\n  </page>\n"
-
-
-def page_rows():
-    marker = "<!-- home choices and shared pages -->"
-    rows = [row(180, "Wnd_ModeChoosePVP", "ui/prefab/home/WndPlayMode", "ScenePersonalWndPlayMode", 2, 0),
-            row(181, "Wnd_ModeChooseLucky", "ui/prefab/home/WndLuckyMode", "ScenePersonalWndLuckyMode", 2, 0),
-            row(72, "Wnd_PageTips", "ui/prefab/popup/WndPageTips", "uiPageTips", 2, 0),
-            row(67, "Wnd_WaitingRoomSetScene", "ui/prefab/room/WndSetScene", "", 2, 0)]
-    for page, name in PLACEHOLDER_PAGES:
-        rows.append(row(page, "Wnd_" + name, "ui/prefab/WndPlaceholder", "uiPlaceholderPage", 1))
-    rows.append(row(40, "Wnd_MarryList", "ui/prefab/marriage/WndMarryList", "uiMarryList", 1))
-    block = f"  {marker}\n" + "".join(rows) + f"  {marker}\n"
-    for lang in LANGS:
-        path = os.path.join(ROOT, f"Localization/{lang}/Config/uiPageCfg.xml")
-        text = open(path, encoding="utf-8").read()
-        text = re.sub(re.escape(f"  {marker}\n") + ".*" + re.escape(f"  {marker}\n"), "", text, flags=re.S)
-        ids = set(re.findall(r'ID="(\d+)"', text))
-        clash = [p for p in [180, 181, 72, 67, 40] + [p for p, _ in PLACEHOLDER_PAGES] if str(p) in ids]
-        assert not clash, f"page ids already in {path}: {clash}"
-        text = text.replace("</uiPageCfg>", block + "</uiPageCfg>")
-        with open(path, "w", encoding="utf-8") as f:
-            f.write(text)
-
-
 TEXTS = [
     ("Qualifying_LevelNotEnough", "The ladder opens at level {0}."),
     ("qualifying_opentime", "Open {0}-{1}"),
@@ -285,12 +248,12 @@ def texts():
     for lang in LANGS:
         path = os.path.join(ROOT, f"Localization/{lang}/text/textItem.xml")
         text = open(path, encoding="utf-8").read()
-        text = re.sub(re.escape(f"  {marker}\n") + ".*" + re.escape(f"  {marker}\n"), "", text, flags=re.S)
+        span = between(f"  {marker}\n", f"  {marker}\n")(text)
+        if span:
+            text = text[:span[0]] + text[span[1]:]
         clash = [i for i, _ in TEXTS if f'id="{i}"' in text]
         assert not clash, f"text ids already in {path}: {clash}"
-        text = text.replace("</textItem>", block + "</textItem>")
-        with open(path, "w", encoding="utf-8") as f:
-            f.write(text)
+        put_block(path, block, between(f"  {marker}\n", f"  {marker}\n"), "</textItem>")
 
 
 if __name__ == "__main__":
@@ -300,5 +263,4 @@ if __name__ == "__main__":
     page_tips()
     scene_choice()
     placeholder()
-    page_rows()
     texts()
