@@ -13,7 +13,8 @@ P = "@pve"
 
 
 def button(name, pos, w, h, fn, caption, inner="", active=True):
-    return result_button(name, pos, w, h, P, fn, lab("label", "0,0,-1", 16, caption, 15) + inner, active=active, depth=14)
+    # The result page's own buttons play no click sound of their own.
+    return result_button(name, pos, w, h, P, fn, lab("label", "0,0,-1", 16, caption, 15) + inner, active=active, depth=14, press="<UIButton />")
 
 
 def title(name, text, colour, w=240, h=64, active=True):

@@ -22,10 +22,10 @@ def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
             f'effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
-def button(name, pos, w, h, target, fn, inner="", active=True, depth=12):
+def button(name, pos, w, h, target, fn, inner="", active=True, depth=12, press=CLICK_BUTTON):
     act = "" if active else ' active="false"'
     return (f'<Object name="{name}" position="{pos}"{act}><Object name="bg" scale="{w},{h},1"><UISprite {A} spriteName="button" type="Sliced" depth="{depth}" /></Object>'
-            f'<UIBoxCollider size="{w},{h},1" />{CLICK_BUTTON}<UIButtonMessage target="{target}" functionName="{fn}" />{inner}</Object>')
+            f'<UIBoxCollider size="{w},{h},1" />{press}<UIButtonMessage target="{target}" functionName="{fn}" />{inner}</Object>')
 
 
 def slot(i):

@@ -1,0 +1,80 @@
+#!/usr/bin/env python3
+"""Runs every content generator in a fixed order. Generators that write or read the same files run
+one after another in a chain; the chains run side by side. With --check, it fails when anything
+under content/ differs from git's index afterwards and names the generators that wrote it."""
+import concurrent.futures
+import os
+import subprocess
+import sys
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+REPO = os.path.dirname(os.path.dirname(HERE))
+
+# Each chain in its order: a later generator patches or reads what an earlier one wrote.
+CHAINS = [
+    ["make_dance_stage_assets", "make_waitingroom_assets", "make_hall_panel_assets"],
+    # The shop page, and the textUI tables, where each generator keeps its own block in place.
+    ["make_shop_assets", "make_shop_periphery_assets", "make_baby_assets", "make_buying_assets",
+     "make_friends_assets", "make_mail_assets", "make_settings_assets", "make_lover_assets", "make_marriage_assets"],
+    ["make_widget_assets", "make_chat_assets", "make_currency_assets", "make_popup_assets", "make_recharge_assets",
+     "make_toplist_assets"],
+    ["make_gamestage_assets", "make_judgement_assets", "make_stage_slot_assets", "make_dance_panel_assets",
+     "make_burst_panel_assets", "make_team_battle_assets", "make_result_templates"],
+    ["make_choice_assets", "make_home_assets"],
+]
+
+
+def generators():
+    names = sorted(f[:-3] for f in os.listdir(HERE) if f.startswith("make_") and f.endswith(".py") and f != "make_all.py")
+    chained = {g for chain in CHAINS for g in chain}
+    missing = chained - set(names)
+    if missing:
+        sys.exit(f"make_all: chained generators not found: {sorted(missing)}")
+    return CHAINS + [[g] for g in names if g not in chained]
+
+
+def run(chain):
+    for name in chain:
+        done = subprocess.run([sys.executable, os.path.join(HERE, name + ".py")], cwd=REPO, capture_output=True, text=True)
+        if done.returncode != 0:
+            return name, done.stdout + done.stderr
+    return None
+
+
+def changed():
+    out = subprocess.run(["git", "status", "--porcelain", "--", "content"], cwd=REPO, capture_output=True, text=True, check=True)
+    return [line[3:] for line in out.stdout.splitlines()]
+
+
+def makers(path):
+    """The generators whose source names the changed file."""
+    stem = os.path.splitext(os.path.basename(path))[0]
+    found = []
+    for chain in generators():
+        for name in chain:
+            with open(os.path.join(HERE, name + ".py"), encoding="utf-8") as f:
+                if stem in f.read():
+                    found.append(name)
+    return sorted(found)
+
+
+def main():
+    check = "--check" in sys.argv[1:]
+    with concurrent.futures.ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
+        failures = [f for f in pool.map(run, generators()) if f]
+    for name, log in failures:
+        print(f"{name} failed:\n{log}")
+    if failures:
+        return 1
+    if check:
+        files = changed()
+        for path in files:
+            print(f"{path} differs from what its generator writes: {', '.join(makers(path)) or 'no generator names it'}")
+        if files:
+            print("content/ must be what tools/content/make_all.py writes: change the generator, rerun it, commit both")
+            return 1
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
