@@ -53,7 +53,7 @@ def write(folder, name, comment, body):
     os.makedirs(folder, exist_ok=True)
     with open(os.path.join(folder, name + ".prefab"), "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tests/SceneHost/make_activity_kinds_assets.py. -->\n")
+        f.write(f"<!-- {comment} Made by tools/content/make_activity_kinds_assets.py. -->\n")
         f.write("<Objects>\n" + body + "\n</Objects>\n")
 
 

@@ -10,7 +10,7 @@ from make_room_assets import ROOT, png, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
-MAKER = "Made by tests/SceneHost/make_baby_assets.py."
+MAKER = "Made by tools/content/make_baby_assets.py."
 LANGS = ("CN_SIMPLIFIED", "EN")
 
 DIGITS = [["01110", "10001", "10011", "10101", "11001", "10001", "01110"], ["00100", "01100", "00100", "00100", "00100", "00100", "01110"],

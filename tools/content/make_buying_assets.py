@@ -1,11 +1,11 @@
 #!/usr/bin/env python3
 """Writes the buying road's pages under content/: the buying panel (98), the clothing detail (233),
 the send window (77) and the ask window (238) with their player rows. Sprites come from the shop
-atlas (tests/SceneHost/make_shop_assets.py)."""
+atlas (tools/content/make_shop_assets.py)."""
 from make_room_assets import write
 from make_shop_assets import P, btn, lab, obj, spr, tex
 
-MAKER = "Made by tests/SceneHost/make_buying_assets.py."
+MAKER = "Made by tools/content/make_buying_assets.py."
 
 
 def prefab(path, comment, body):

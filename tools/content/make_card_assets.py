@@ -32,7 +32,7 @@ def write(rel, body, comment):
     body = body.replace("\uff08", "&#xFF08;").replace("\uff09", "&#xFF09;")
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_card_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_card_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -111,7 +111,7 @@ SPRITES = [("ziji", (120, 200, 255)), ("qinglv", (255, 120, 170)), ("dianzan1", 
           [(f"star{n}", (90 + 12 * n, 150, 255 - 10 * n)) for n in range(13)]
 png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
-    f.write("# The card pages' faces, praise marks and star signs; made by tests/SceneHost/make_card_assets.py\ntexture card.png\n"
+    f.write("# The card pages' faces, praise marks and star signs; made by tools/content/make_card_assets.py\ntexture card.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 for name, c in (("ms1_danshen", (150, 200, 255)), ("ms2_qinglv", (255, 130, 180)), ("ms3_yihun", (255, 210, 90))):
     png(f"Texture/other/{name}.png", 32, 32, lambda x, y, c=c: (*c, 255) if (x - 16) ** 2 + (y - 16) ** 2 < 200 else (0, 0, 0, 0))

@@ -10,7 +10,7 @@ from make_sample_assets import png
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/chance/chance"
 SAMPLE = "ui/sample/sample"
-HEADER = "Made by tests/SceneHost/make_chance_pages.py."
+HEADER = "Made by tools/content/make_chance_pages.py."
 
 # name: (colour, rim, shape)
 SPRITES = [

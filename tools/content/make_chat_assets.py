@@ -23,7 +23,7 @@ class Sheet:
         os.makedirs(folder, exist_ok=True)
         png(os.path.join(folder, name + ".png"), self.w, self.h, lambda x, y: self.img[y][x])
         with open(os.path.join(folder, name + ".atlas"), "w") as f:
-            f.write(f"# {comment}; made by tests/SceneHost/make_chat_assets.py\n")
+            f.write(f"# {comment}; made by tools/content/make_chat_assets.py\n")
             f.write(f"texture {name}.png\n")
             for x, y, w, h, sprite in self.sprites:
                 b = (borders or {}).get(sprite, 0)

@@ -89,14 +89,14 @@ def pictures():
             return (120, 80, 40, 255) if edge else (250, 236, 200, 255)
         return (40, 70, 140, 255) if edge else (200, 225, 250, 255)
     png(f"{TIPS_ATLAS}.png", 64, 32, tips_atlas)
-    write(f"{TIPS_ATLAS}.atlas", "# The help panel's backgrounds; made by tests/SceneHost/make_choice_assets.py\n"
+    write(f"{TIPS_ATLAS}.atlas", "# The help panel's backgrounds; made by tools/content/make_choice_assets.py\n"
           "texture pagetips.png\nsprite 0 0 32 32 8 8 8 8 tishikuang\nsprite 32 0 32 32 8 8 8 8 tishikuang2\n")
 
 
 def choice_window(template, name, what, panel, colour, title_y, title, cards):
     """One of the home's choice windows: a dimmed screen that closes it, a panel, a title and a row of cards."""
     write(f"ui/prefab/home/{template}.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- {what}. Made by tests/SceneHost/make_choice_assets.py. -->
+<!-- {what}. Made by tools/content/make_choice_assets.py. -->
 <Objects>
   <Object name="{name}">
     {backdrop(20)}
@@ -133,7 +133,7 @@ def lucky_mode():
 
 def page_tips():
     write("ui/prefab/popup/PageTipsRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- One paragraph of the help panel: the label hangs from the row's top edge and the list sizes the row to it. Made by tests/SceneHost/make_choice_assets.py. -->
+<!-- One paragraph of the help panel: the label hangs from the row's top edge and the list sizes the row to it. Made by tools/content/make_choice_assets.py. -->
 <Objects>
   <Object name="PageTipsRow" layer="ui">
     <KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" />
@@ -142,7 +142,7 @@ def page_tips():
 </Objects>
 ''')
     write("ui/prefab/popup/WndPageTips.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The help panel: a title and a list of paragraphs on a background sprite; the dimmed screen closes it. Made by tests/SceneHost/make_choice_assets.py. -->
+<!-- The help panel: a title and a list of paragraphs on a background sprite; the dimmed screen closes it. Made by tools/content/make_choice_assets.py. -->
 <Objects>
   <Object name="Wnd_PageTips">
     <Object name="uiRootBoth"><Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="40" /><UIBoxCollider /></Object></Object>
@@ -188,7 +188,7 @@ def scene_choice():
         f'{sprite("frame", "0,0,0.5", "176,136,1", "#FFFFFFE0", 31, sliced=True)}{texture("iconScene", "0,0,0", "160,120,1", "", 32)}</Object>'
         for k, (x, s) in enumerate(slots))
     write("ui/prefab/room/WndSetScene.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The scene choice: five scene pictures on a carousel that a swipe turns. Made by tests/SceneHost/make_choice_assets.py. -->
+<!-- The scene choice: five scene pictures on a carousel that a swipe turns. Made by tools/content/make_choice_assets.py. -->
 <Objects>
   <Object name="Wnd_WaitingRoomSetScene">
     {backdrop(28)}
@@ -207,7 +207,7 @@ def scene_choice():
 
 def placeholder():
     write("ui/prefab/WndPlaceholder.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The shared page of the features not built yet: it names the page; its background closes it. Made by tests/SceneHost/make_choice_assets.py. -->
+<!-- The shared page of the features not built yet: it names the page; its background closes it. Made by tools/content/make_choice_assets.py. -->
 <Objects>
   <Object name="Wnd_Placeholder">
     {backdrop(10, "#20264AFF")}

@@ -50,7 +50,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_couplewall_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_couplewall_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -73,7 +73,7 @@ SPRITES = [("anniu13", (232, 96, 150)), ("anniu14", (110, 110, 130)), ("anniu07"
 os.makedirs(os.path.join(ROOT, "ui/couple"), exist_ok=True)
 png("ui/couple/couplewall.png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, "ui/couple/couplewall.atlas"), "w", encoding="utf-8") as f:
-    f.write("# The couple wall's buttons and voice icons; made by tests/SceneHost/make_couplewall_assets.py\ntexture couplewall.png\n"
+    f.write("# The couple wall's buttons and voice icons; made by tools/content/make_couplewall_assets.py\ntexture couplewall.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 
 

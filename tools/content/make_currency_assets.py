@@ -74,7 +74,7 @@ sprites.append((124, 60, 4, 4, "white"))
 os.makedirs(os.path.join(ROOT, "ui", "currency"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "currency", "currency.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(ROOT, "ui", "currency", "currency.atlas"), "w") as f:
-    f.write("# The currency bars' and popup's sprites; made by tests/SceneHost/make_currency_assets.py\n")
+    f.write("# The currency bars' and popup's sprites; made by tools/content/make_currency_assets.py\n")
     f.write("texture currency.png\n")
     for x, y, w, h, name in sprites:
         f.write(f"sprite {x} {y} {w} {h} 0 0 0 0 {name}\n")

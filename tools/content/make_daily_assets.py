@@ -54,7 +54,7 @@ sprites.append((0, 56, 4, 4, 0, "white"))
 os.makedirs(os.path.join(ROOT, "ui", "activity"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "activity", "daily.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(ROOT, "ui", "activity", "daily.atlas"), "w") as f:
-    f.write("# The daily claim loop's sprites; made by tests/SceneHost/make_daily_assets.py\n")
+    f.write("# The daily claim loop's sprites; made by tools/content/make_daily_assets.py\n")
     f.write("texture daily.png\n")
     for x, y, w, h, b, name in sprites:
         f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
@@ -96,7 +96,7 @@ def write(path, comment, body):
     os.makedirs(os.path.dirname(full), exist_ok=True)
     with open(full, "w") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tests/SceneHost/make_daily_assets.py. -->\n")
+        f.write(f"<!-- {comment} Made by tools/content/make_daily_assets.py. -->\n")
         f.write("<Objects>\n" + body + "\n</Objects>\n")
 
 # ---- sign-in calendar ----

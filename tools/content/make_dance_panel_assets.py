@@ -24,7 +24,7 @@ def spr(*args, atlas=G, **kwargs):
 def write(path, root, comment, body):
     with open(os.path.join(ROOT, path + ".prefab"), "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment}\n     Made by tests/SceneHost/make_dance_panel_assets.py. -->\n")
+        f.write(f"<!-- {comment}\n     Made by tools/content/make_dance_panel_assets.py. -->\n")
         f.write(f'<Objects>\n  <Object name="{root}">\n{body}  </Object>\n</Objects>\n')
 
 

@@ -11,7 +11,7 @@ from make_tu2jian_pages import N, click, lab, listview, tex
 A = "ui/tujian/tujian"
 TL = "ui/toplist/toplist"
 P = "ui/prefab/dressup/"
-MAKER = "Made by tests/SceneHost/make_dressup_activity_pages.py."
+MAKER = "Made by tools/content/make_dressup_activity_pages.py."
 TEXTS = []
 
 

@@ -10,7 +10,7 @@ from make_tu2jian_pages import N, click, lab, listview, tex
 A = "ui/tujian/tujian"
 PKG = "ui/package/package"
 P = "ui/prefab/dressup/"
-MAKER = "Made by tests/SceneHost/make_dressup_pages.py."
+MAKER = "Made by tools/content/make_dressup_pages.py."
 TEXTS = []
 
 

@@ -28,7 +28,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_family_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_family_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -92,7 +92,7 @@ SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("P
                     ("diamond", (120, 220, 250)), ("vip", (250, 120, 60)), ("fruit", (250, 110, 110)), ("pool", (120, 200, 255))]
 png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
-    f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tests/SceneHost/make_family_assets.py\n"
+    f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 
 TREES = {1: (90, 200, 110), 12: (240, 150, 200), 5: (200, 120, 240)}

@@ -67,7 +67,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_friends_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_friends_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -103,7 +103,7 @@ def atlas_pixel(x, y):
 
 png("ui/friends/friends.png", 16 * len(MARKS), 16, atlas_pixel)
 with open(os.path.join(ROOT, "ui/friends/friends.atlas"), "w", encoding="utf-8") as f:
-    f.write("# The friends windows' marks; made by tests/SceneHost/make_friends_assets.py\ntexture friends.png\n"
+    f.write("# The friends windows' marks; made by tools/content/make_friends_assets.py\ntexture friends.png\n"
             + "".join(f"sprite {16 * i} 0 16 16 0 0 0 0 {n}\n" for i, (n, _) in enumerate(MARKS)))
 
 

@@ -50,7 +50,7 @@ sprites.append((40, 32, 4, 4, "white"))
 os.makedirs(os.path.join(ROOT, "ui", "fruitmachine"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.atlas"), "w") as f:
-    f.write("# The fruit machine's sprites; made by tests/SceneHost/make_fruitmachine_assets.py\n")
+    f.write("# The fruit machine's sprites; made by tools/content/make_fruitmachine_assets.py\n")
     f.write("texture fruitmachine.png\n")
     for x, y, w, h, name in sprites:
         f.write(f"sprite {x} {y} {w} {h} 0 0 0 0 {name}\n")

@@ -35,7 +35,7 @@ def button(name, pos, w, h, text, colour, depth, extra="", label_name="label"):
 
 
 def page(name, body, comment, panel_depth):
-    return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} Made by tests/SceneHost/make_fruitmachine_pages.py. -->\n'
+    return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} Made by tools/content/make_fruitmachine_pages.py. -->\n'
             f'<Objects>\n  <Object name="{name}">\n    <UIPanel depth="{panel_depth}" />\n    ' + "\n    ".join(body) + '\n  </Object>\n</Objects>\n')
 
 
@@ -154,7 +154,7 @@ def listview(name, pos, w, h, row, depth, horizontal=False):
 
 
 def row(file, name, length, component, body):
-    text = (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A row of the fruit machine\'s lists. Made by tests/SceneHost/make_fruitmachine_pages.py. -->\n'
+    text = (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A row of the fruit machine\'s lists. Made by tools/content/make_fruitmachine_pages.py. -->\n'
             f'<Objects>\n<Object name="{name}" layer="ui">\n  <KxListViewItem m_ActiveLength="{length}" m_DisactiveLength="{length}" />\n'
             + (f'  <{component} />\n' if component else "") + "  " + "\n  ".join(body) + '\n</Object>\n</Objects>\n')
     write(file + ".prefab", text)
@@ -262,7 +262,7 @@ def mall():
                     + label("stock", "-60,-34,-1", 12, "", "#C0C8FFFF", 57)
                     + label("count", "40,-34,-1", 12, "", "#C0C8FFFF", 57, active=False)
                     + button("buy", "0,-58,-1", 100, 30, "Exchange", "#3C9A50FF", 57) + '</Object>' for j in range(3))
-    write("MallRow.prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A mall row of three goods. Made by tests/SceneHost/make_fruitmachine_pages.py. -->\n'
+    write("MallRow.prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A mall row of three goods. Made by tools/content/make_fruitmachine_pages.py. -->\n'
           f'<Objects>\n<Object name="MallRow" layer="ui">\n  <KxListViewItem m_ActiveLength="165" m_DisactiveLength="165" />\n  <uiIntegraMallItem />\n  {slots}\n</Object>\n</Objects>\n')
     body = ['<Object name="root">', sprite("bk", "0,0,2", "962,642,1", "#141030FF", 1),
             label("title", "-300,270,0", 26, "Points mall", "#FFE070FF", 3),

@@ -104,7 +104,7 @@ class Atlas:
         if picture_only:
             return
         with open(os.path.join(out, name + ".atlas"), "w") as f:
-            f.write(f"# {folder}/{name}; made by tests/SceneHost/make_gamestage_assets.py\n")
+            f.write(f"# {folder}/{name}; made by tools/content/make_gamestage_assets.py\n")
             f.write(f"texture {name}.png\n")
             for x, y, w, h, b, n in self.sprites:
                 f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {n}\n")

@@ -79,7 +79,7 @@ def atlas():
         return got or (0, 0, 0, 0)
 
     png(ATLAS + ".png", 64 * n, 64, pixel)
-    lines = ["# The gifting windows' atlas; made by tests/SceneHost/make_giftwindow_assets.py", "texture giftwindows.png"]
+    lines = ["# The gifting windows' atlas; made by tools/content/make_giftwindow_assets.py", "texture giftwindows.png"]
     lines += [f"sprite {64 * i} 0 64 64 0 0 0 0 {name}" for i, (name, _) in enumerate(CELLS)]
     write(ATLAS + ".atlas", "\n".join(lines) + "\n")
 
@@ -141,7 +141,7 @@ def field(name, pos, w, label_id, depth, chars):
 
 def page(path, comment, root, script, body, depth=40):
     write(path + ".prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
-          f"<!-- {comment} Made by tests/SceneHost/make_giftwindow_assets.py. -->\n<Objects>\n"
+          f"<!-- {comment} Made by tools/content/make_giftwindow_assets.py. -->\n<Objects>\n"
           f'<Object name="{root}" id="wnd" layer="ui"><UIPanel depth="{depth}" /><{script} />\n' + "\n".join(body) + "\n</Object>\n</Objects>\n")
 
 
@@ -268,7 +268,7 @@ def redbag_result():
             '<KxListView m_childPath="ui/prefab/gifting/RedbagGrabberRow" /></Object>']
     page(P + "WndRedbagResult", "The red-bag details window (page 138): sender, text, summary and the grabbers.", "Wnd_RedbagResult", "uiRedBagResult", body, 60)
     write(P + "RedbagGrabberRow.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
-          "<!-- One grabber of the red-bag details window. Made by tests/SceneHost/make_giftwindow_assets.py. -->\n<Objects>\n"
+          "<!-- One grabber of the red-bag details window. Made by tools/content/make_giftwindow_assets.py. -->\n<Objects>\n"
           '<Object name="RedbagGrabberRow" layer="ui"><KxListViewItem m_ActiveLength="62" m_DisactiveLength="62" /><uiRedBagListCell />'
           + box("rowBg", "0,-31,0", 500, 56, "#F6E8D0FF", 45) + texture("photo", "-220,-31,-1", 44, 46) + icon("headBox", "-220,-31,-2", 50, "white", 45)
           + label("nameFemale", "-185,-20,-1", 18, "#D04880FF", 47, pivot="Left") + label("nameMale", "-185,-20,-1", 18, "#3060C0FF", 47, pivot="Left")
@@ -293,7 +293,7 @@ def redbag_mine():
 
 def chat_line():
     write("Prefab/ui/RedBag/Redbag.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
-          "<!-- The red bag of a red-bag chat line. Made by tests/SceneHost/make_giftwindow_assets.py. -->\n<Objects>\n"
+          "<!-- The red bag of a red-bag chat line. Made by tools/content/make_giftwindow_assets.py. -->\n<Objects>\n"
           '<Object name="Redbag" id="bag" layer="ui"><uiRedBagItem /><UIBoxCollider center="120,-25,0" size="240,50,1" fitWidget="false" />'
           '<UIButtonMessage target="@bag" functionName="OnClkRedbag" />'
           '<Object name="bg" position="120,-25,0" scale="240,50,1"><UISprite atlasPath="ui/Chat/chatcell" spriteName="white" color="#D83030FF" depth="44" /></Object>'
@@ -318,7 +318,7 @@ def preview():
         boxes += (f'<Object name="box{i}" id="box{i}" position="{x},-70,-1"><uiGiftPreviewItemCell /><UIBoxCollider center="0,0,0" size="124,124,1" fitWidget="false" />'
                   f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="@box{i}" functionName="ClickItem" />' + inner + "</Object>")
     write(P + "GiftPreviewRow.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
-          "<!-- One row of the gift-package preview: boxes box1 to box4. Made by tests/SceneHost/make_giftwindow_assets.py. -->\n<Objects>\n"
+          "<!-- One row of the gift-package preview: boxes box1 to box4. Made by tools/content/make_giftwindow_assets.py. -->\n<Objects>\n"
           '<Object name="GiftPreviewRow" layer="ui"><KxListViewItem m_ActiveLength="140" m_DisactiveLength="140" /><uiGiftPreviewGroup />'
           + boxes + "</Object>\n</Objects>\n")
 

@@ -62,7 +62,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_guild_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_guild_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -100,7 +100,7 @@ for i, c in enumerate(FLAGS, 1):
 
 png("ui/guild/guild.png", 16, 8, lambda x, y: (150, 150, 160, 255) if x < 8 else (224, 72, 139, 255))
 with open(os.path.join(ROOT, "ui/guild/guild.atlas"), "w", encoding="utf-8") as f:
-    f.write("# The guild windows' buttons; made by tests/SceneHost/make_guild_assets.py\ntexture guild.png\n"
+    f.write("# The guild windows' buttons; made by tools/content/make_guild_assets.py\ntexture guild.png\n"
             "sprite 0 0 8 8 2 2 2 2 anniu00\nsprite 8 0 8 8 2 2 2 2 anniu02\n")
 
 # ---- page 11: the guild page, which loads the list or the my-guild template ----

@@ -64,7 +64,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_guild_challenge_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_guild_challenge_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -123,7 +123,7 @@ def atlas_pixel(x, y):
 
 png("ui/guild/challenge.png", 16 * len(ATLAS), 16, atlas_pixel)
 with open(os.path.join(ROOT, "ui/guild/challenge.atlas"), "w", encoding="utf-8") as f:
-    f.write("# The guild challenge's medals, tabs, badges and marks; made by tests/SceneHost/make_guild_challenge_assets.py\n"
+    f.write("# The guild challenge's medals, tabs, badges and marks; made by tools/content/make_guild_challenge_assets.py\n"
             "texture challenge.png\n" + "".join(f"sprite {16 * i} 0 16 16 4 4 4 4 {n}\n" for i, (n, _) in enumerate(ATLAS)))
 
 # ---- page 152: the guild challenge ----

@@ -43,7 +43,7 @@ def atlas():
                 return c + (255,)
         return (0, 0, 0, 0)
     png("ui/room/memberpanel.png", w, h, pixel)
-    lines = ["# The member panel's atlas; made by tests/SceneHost/make_hall_panel_assets.py", "texture memberpanel.png"]
+    lines = ["# The member panel's atlas; made by tools/content/make_hall_panel_assets.py", "texture memberpanel.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     with open(os.path.join(ROOT, "ui/room/memberpanel.atlas"), "w", encoding="utf-8") as f:
         f.write("\n".join(lines) + "\n")

@@ -9,7 +9,7 @@ from make_room_assets import ROOT, png, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/handbook/"
-MAKER = "Made by tests/SceneHost/make_handbook_assets.py."
+MAKER = "Made by tools/content/make_handbook_assets.py."
 
 # Sprites: name -> (colour, bordered).
 SPRITES = {

@@ -144,7 +144,7 @@ def page():
                 + obj("InviteList", "-240,140,-26", '<UIPanel depth="37" clipping="HardClip" clipRange="240,-140,480,280" /><KxListView m_childPath="ui/prefab/idols/InviteItem" />', active=False))
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 188, the idol task page: the star tab and the gig tab on one page object, with the award,
-     help and friend invitation panels. Made by tests/SceneHost/make_idol_task_assets.py. -->
+     help and friend invitation panels. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
 <Object name="Wnd_Idol" id="wnd" layer="ui"><UIPanel depth="6" /><ScenePersonalWndIdol /><uiStarTask /><uiNoticeTask />{obj("PanelShared", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0",
     collider(960, 640) + sprite("bg", "0,0,2", "920,600,1", "#1E2350F0", 6, sliced=True) + tabs + titles + star_tab() + notice_tab()
@@ -156,7 +156,7 @@ def page():
 
 def award_cell(name, size, length):
     text = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- An idol award cell, {length} units long: the item icon and its amount. Made by tests/SceneHost/make_idol_task_assets.py. -->
+<!-- An idol award cell, {length} units long: the item icon and its amount. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
 <Object name="{name}" id="cell" layer="ui"><KxListViewItem m_ActiveLength="{length}" m_DisactiveLength="{length}" /><IdolAwardItem />{collider(size, size)}<UIButton /><UIButtonMessage target="@cell" functionName="OnClkPreview" />{obj("root", f"{length // 2},0,0",
     sprite("bg", "0,0,1", f"{size},{size},1", "#2C3068FF", 40, sliced=True) + texture("icon", "0,4,0", f"{size - 16},{size - 16},1", 41)
@@ -176,7 +176,7 @@ def task_cell():
                + sprite("box", "0,0,0.5", "136,146,1", "#FFD24AFF", 12, sliced=True, active=False)
                + obj("time", "0,62,-3", sprite("bg", "0,0,1", "100,22,1", "#C0407AFF", 20, sliced=True) + label("time", "0,0,-1", 14, 21), active=False))
     text = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- A main gig task cell, 140 units long. Made by tests/SceneHost/make_idol_task_assets.py. -->
+<!-- A main gig task cell, 140 units long. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
 <Object name="NoticeTaskItem" layer="ui"><KxListViewItem m_ActiveLength="140" m_DisactiveLength="140" /><NoticeTaskItem />{collider(130, 140).replace('center="0,0,0"', 'center="70,0,0"')}{root}</Object>
 </Objects>
@@ -194,7 +194,7 @@ def invite_row():
                + label("yaoqing", "170,0,-1", 14, 40, "#30C060FF", active=False)
                + obj("boxState", "0,0,0.5", sprite("Selected", "0,0,0", "476,66,1", "#FFD24AFF", 37, sliced=True, active=False)))
     text = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- A friend row of the gig invitation panel, 64 units high. Made by tests/SceneHost/make_idol_task_assets.py. -->
+<!-- A friend row of the gig invitation panel, 64 units high. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
 <Object name="InviteItem" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><InviteItem />{collider(470, 60).replace('center="0,0,0"', 'center="240,-32,0"')}{root}</Object>
 </Objects>

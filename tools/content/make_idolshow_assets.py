@@ -7,7 +7,7 @@ import re
 
 from make_room_assets import png, write
 
-MAKER = "Made by tests/SceneHost/make_idolshow_assets.py."
+MAKER = "Made by tools/content/make_idolshow_assets.py."
 A = "ui/idolshow/idolshow"
 P = "ui/prefab/idols/"
 ROWS = "Prefab/ui/IdolShow/"

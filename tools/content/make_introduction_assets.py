@@ -72,7 +72,7 @@ def introduction_level():
   The page template of the level "introduction": the stage camera with the looping music's source,
   the effect player, and the controller with its start page, four teaching pages (each with its
   practice button), the practice controls with the pause panel, and the end page. Made by
-  tests/SceneHost/make_introduction_assets.py.
+  tools/content/make_introduction_assets.py.
 -->
 <Objects>
 <Object name="root">
@@ -109,7 +109,7 @@ def introduction_level():
 
 def stage_model():
     write("scene/scene4/scene4.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- Stage 4, the introduction's: one place in the middle, a lit floor, a backboard and footlights, seen from the +z side (the player's role faces +z). Made by tests/SceneHost/make_introduction_assets.py. -->
+<!-- Stage 4, the introduction's: one place in the middle, a lit floor, a backboard and footlights, seen from the +z side (the player's role faces +z). Made by tools/content/make_introduction_assets.py. -->
 <Objects>
   <Object name="scene4">
     <Object name="stagePos">
@@ -209,7 +209,7 @@ def dance_value_window():
   Page 252, the dance value window: the gift tab (one award tier with its items, the claim button
   and the arrows to the next and previous tiers) and the exchange tab (steps of dance value for
   diamonds, the amount, and the four dance-gift counts), the player's own dance value and the close
-  button. Made by tests/SceneHost/make_introduction_assets.py.
+  button. Made by tools/content/make_introduction_assets.py.
 -->
 <Objects>
 <Object name="WndDanceValue" id="wnd" layer="ui">
@@ -235,7 +235,7 @@ def dance_value_window():
 </Objects>
 ''')
     write("ui/prefab/home/DanceValueCell.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- One award cell of the dance value window: the item's icon and count, 110 units wide. Made by tests/SceneHost/make_introduction_assets.py. -->
+<!-- One award cell of the dance value window: the item's icon and count, 110 units wide. Made by tools/content/make_introduction_assets.py. -->
 <Objects>
   <Object name="DanceValueCell" layer="ui">
     <KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" />

@@ -34,7 +34,7 @@ def judgement():
     out = os.path.join(stage.ROOT, "ui", "GameStage")
     stage.png(os.path.join(out, "stageJudge.png"), a.w, a.h, lambda x, y: a.img[y][x])
     with open(os.path.join(out, "stageJudge.atlas"), "w") as f:
-        f.write("# ui/GameStage/stageJudge; made by tests/SceneHost/make_judgement_assets.py\n")
+        f.write("# ui/GameStage/stageJudge; made by tools/content/make_judgement_assets.py\n")
         f.write("texture stageJudge.png\n")
         for x, y, w, h, b, n in a.sprites:
             f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {n}\n")

@@ -44,6 +44,6 @@ disc("graylight", 72, 32, 20, (150, 150, 150))
 os.makedirs(OUT, exist_ok=True)
 png(os.path.join(OUT, "login.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(OUT, "login.atlas"), "w") as f:
-    f.write("# The login pages' atlas; made by tests/SceneHost/make_login_assets.py\ntexture login.png\n")
+    f.write("# The login pages' atlas; made by tools/content/make_login_assets.py\ntexture login.png\n")
     for x, y, w, h, b, name in sprites:
         f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")

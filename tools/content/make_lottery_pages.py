@@ -10,7 +10,7 @@ CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ROOT = os.path.join(CONTENT, "ui", "prefab", "lottery")
 ATLAS = "ui/lottery/lottery"
 SAMPLE = "ui/sample/sample"
-HEADER = "Made by tests/SceneHost/make_lottery_pages.py."
+HEADER = "Made by tools/content/make_lottery_pages.py."
 
 # name: (colour, rim, shape)
 SPRITES = [

@@ -55,7 +55,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_lover_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_lover_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 

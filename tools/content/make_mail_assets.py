@@ -59,7 +59,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_mail_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_mail_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -101,7 +101,7 @@ def icon_pixel(x, y):
 
 png("ui/mail/mail.png", 24 * len(ICONS), 24, icon_pixel)
 with open(os.path.join(ROOT, "ui/mail/mail.atlas"), "w", encoding="utf-8") as f:
-    f.write("# The mailbox icons; made by tests/SceneHost/make_mail_assets.py\ntexture mail.png\n"
+    f.write("# The mailbox icons; made by tools/content/make_mail_assets.py\ntexture mail.png\n"
             + "".join(f"sprite {24 * i} 0 24 24 0 0 0 0 {n}\n" for i, (n, _) in enumerate(ICONS)))
 
 

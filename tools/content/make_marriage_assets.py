@@ -61,7 +61,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_marriage_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_marriage_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -261,7 +261,7 @@ for scene, colour in ((2001, "#FFE0F0FF"), (2007, "#E0F0FFFF")):
 # ---- the digit and rank sprites, the candy, envelope and scene-card icons ----
 os.makedirs(os.path.join(ROOT, "ui/marriage"), exist_ok=True)
 shutil.copyfile(os.path.join(ROOT, "ui/widgets/widgets.png"), os.path.join(ROOT, "ui/marriage/marriage.png"))
-lines = ["# The wedding list's room digits and rank marks; made by tests/SceneHost/make_marriage_assets.py", "texture marriage.png",
+lines = ["# The wedding list's room digits and rank marks; made by tools/content/make_marriage_assets.py", "texture marriage.png",
          "sprite 0 0 4 4 0 0 0 0 white", "sprite 8 0 24 24 6 6 6 6 row"]
 lines += [f"sprite {d * 14} 32 12 16 0 0 0 0 room{d}" for d in range(10)]
 lines += [f"sprite {d * 14} 32 12 16 0 0 0 0 {n}" for d, n in ((1, "1st"), (2, "2nd"), (3, "3rd"))]

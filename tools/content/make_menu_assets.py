@@ -58,7 +58,7 @@ for k, (name, colour) in enumerate(ICONS):
 
 png(os.path.join(OUT, "menu.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(OUT, "menu.atlas"), "w") as f:
-    f.write("# The player context menu's atlas; made by tests/SceneHost/make_menu_assets.py\n")
+    f.write("# The player context menu's atlas; made by tools/content/make_menu_assets.py\n")
     f.write("texture menu.png\n")
     for x, y, w, h, b, name in sprites:
         f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")

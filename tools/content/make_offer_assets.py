@@ -50,7 +50,7 @@ def atlas():
             return c + (255,)
         return (0, 0, 0, 0)
     png(os.path.join(ROOT, "ui/sideshops/offers.png"), 256, 80, pixel)
-    lines = ["# The offers atlas of the gift packs and exchanges; made by tests/SceneHost/make_offer_assets.py", "texture offers.png"]
+    lines = ["# The offers atlas of the gift packs and exchanges; made by tools/content/make_offer_assets.py", "texture offers.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     with open(os.path.join(ROOT, "ui/sideshops/offers.atlas"), "w", encoding="utf-8") as f:
         f.write("\n".join(lines) + "\n")
@@ -128,7 +128,7 @@ def write(folder, name, comment, body):
     os.makedirs(folder, exist_ok=True)
     with open(os.path.join(folder, name + ".prefab"), "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tests/SceneHost/make_offer_assets.py. -->\n")
+        f.write(f"<!-- {comment} Made by tools/content/make_offer_assets.py. -->\n")
         f.write("<Objects>\n" + body + "\n</Objects>\n")
 
 

@@ -51,7 +51,7 @@ def atlas():
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
     png("ui/package/package.png", w, h, pixel)
-    lines = ["# The package windows' sprites. Made by tests/SceneHost/make_package_assets.py.", "texture package.png"]
+    lines = ["# The package windows' sprites. Made by tools/content/make_package_assets.py.", "texture package.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell
         b = 4 if SPRITES.get(name, (None, False))[1] else 0
@@ -112,7 +112,7 @@ def page(path, comment, root_name, component, body, rid="wnd", panel=None):
     if panel is not None:
         component = f'<UIPanel depth="{panel}" />' + component
     write(P + path + ".prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- {comment} Made by tests/SceneHost/make_package_assets.py. -->
+<!-- {comment} Made by tools/content/make_package_assets.py. -->
 <Objects>
   <Object name="{root_name}" id="{rid}">
     {component}
@@ -155,7 +155,7 @@ def cell(i):
 
 def grid_row():
     write(P + "PkgRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- One row of the package grid: three cells, 130 units long. Made by tests/SceneHost/make_package_assets.py. -->
+<!-- One row of the package grid: three cells, 130 units long. Made by tools/content/make_package_assets.py. -->
 <Objects>
   <Object name="PkgRow" layer="ui">
     <KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" />
@@ -317,7 +317,7 @@ def cards():
                     + spr("bg", "0,0,0.5", "110,110,1", "#3A3F7AFF", 47, "frame", sliced=True) + tex("iconTexture", "0,10,0", "60,60,1", 48)
                     + lab("count", "36,-20,-1", 13, "", 49, "#FFE070FF") + lab("tex", "0,-42,-1", 13, "", 49) + "</Object>" for k in range(1, 5))
     write(P + "CardRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- One row of the transformation cards: four cards, 120 units long. Made by tests/SceneHost/make_package_assets.py. -->
+<!-- One row of the transformation cards: four cards, 120 units long. Made by tools/content/make_package_assets.py. -->
 <Objects>
   <Object name="CardRow" layer="ui">
     <KxListViewItem m_ActiveLength="120" m_DisactiveLength="120" />
@@ -334,7 +334,7 @@ def cards():
 
 def search():
     write(P + "TagItem.prefab", '''<?xml version="1.0" encoding="utf-8"?>
-<!-- One tag button of the item search, 96 units long. Made by tests/SceneHost/make_package_assets.py. -->
+<!-- One tag button of the item search, 96 units long. Made by tools/content/make_package_assets.py. -->
 <Objects>
   <Object name="TagItem" id="tag" layer="ui">
     <KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" />

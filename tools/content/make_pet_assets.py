@@ -57,7 +57,7 @@ def pet_cell():
             + obj("starMark", "40,-22,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFE070FF" depth="24" />', "10,10,1")
             + obj("AddPet", "0,-45,-1", sprite("bg", "0,0,0", 60, 60, "#4A6A8AFF", 24) + label("plus", "0,2,-1", 40, 26, "#FFFFFFFF"), active=False))
     return f"""<?xml version="1.0" encoding="utf-8"?>
-<!-- A cell of the pet list, 90 units high. Made by tests/SceneHost/make_pet_assets.py. -->
+<!-- A cell of the pet list, 90 units high. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="PetCell" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><petUI />{collider(176, 86, 0, -45)}{root}</Object>
 </Objects>
@@ -122,7 +122,7 @@ def main_page():
     body = obj("bg", "0,0,4", collider(960, 640), "960,640,1") + lst + detail + panel
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 60, the pet main window: the pet list, the pet model with its detail, the upgrade and training
-     tabs, the action buttons and the energy purchase panel. Made by tests/SceneHost/make_pet_assets.py. -->
+     tabs, the action buttons and the energy purchase panel. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="Wnd_PetMain" id="wnd" layer="ui"><UIPanel depth="6" /><petMainUI />{body}</Object>
 </Objects>
@@ -147,7 +147,7 @@ def pocket_page():
                + button("btn_prev", "-330,0,-1", 50, 80, "#4A6A8AFF", 84) + button("btn_next", "330,0,-1", 50, 80, "#4A6A8AFF", 84)
                + label("page", "0,-215,-1", 18, 84) + button("btn_close", "350,215,-1", 40, 40, "#C0407AFF", 84))
     return f"""<?xml version="1.0" encoding="utf-8"?>
-<!-- Page 263, the pet pocket: six egg cells a page with page arrows. Made by tests/SceneHost/make_pet_assets.py. -->
+<!-- Page 263, the pet pocket: six egg cells a page with page arrows. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="Wnd_PetPocket" id="wnd" layer="ui"><UIPanel depth="60" /><uiPetPocket />{root}</Object>
 </Objects>
@@ -158,7 +158,7 @@ def display_cell():
     root = obj("root", "0,-45,0", sprite("active", "0,0,1", 96, 86, "#FFD24AFF", 72, active=False)
                + sprite("disactive", "0,0,1", 96, 86, "#2C3068FF", 72) + texture("icon", "0,0,-1", 64, 74))
     return f"""<?xml version="1.0" encoding="utf-8"?>
-<!-- An icon cell of the pet display window, 90 units high. Made by tests/SceneHost/make_pet_assets.py. -->
+<!-- An icon cell of the pet display window, 90 units high. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, 0, -45)}{root}</Object>
 </Objects>
@@ -174,7 +174,7 @@ def display_page():
                   + label("shang", "0,170,-1", 20, 72, "#FFE070FF", active=False) + label("xia", "0,-170,-1", 20, 72, "#FFE070FF", active=False))
             + obj("uiRootBoth", "0,0,0", button("Closebutton", "410,270,-1", 44, 44, "#C0407AFF", 74)))
     return f"""<?xml version="1.0" encoding="utf-8"?>
-<!-- Page 124, the pet display window: the pets an egg can hatch and the chosen one's model. Made by tests/SceneHost/make_pet_assets.py. -->
+<!-- Page 124, the pet display window: the pets an egg can hatch and the chosen one's model. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="Wnd_PetDisplay" id="wnd" layer="ui"><UIPanel depth="64" /><uiPetDisplay />{body}</Object>
 </Objects>
@@ -187,7 +187,7 @@ def show_page():
                + obj("titlle", "0,220,-1", label("caption", "0,16,0", 16, 70, "#C8C8E8FF") + label("name", "0,-12,0", 22, 70, "#FFE070FF"))
                + button("btn_confirm", "-90,-220,-1", 140, 40, "#30A060FF", 70) + button("btn_detail", "90,-220,-1", 140, 40, "#2B8AC0FF", 70))
     return f"""<?xml version="1.0" encoding="utf-8"?>
-<!-- Page 262, the pet show window: the pet just got from an egg. Made by tests/SceneHost/make_pet_assets.py. -->
+<!-- Page 262, the pet show window: the pet just got from an egg. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="Wnd_PetShow" id="wnd" layer="ui"><UIPanel depth="64" /><uiPetShow />{body}</Object>
 </Objects>
@@ -196,7 +196,7 @@ def show_page():
 
 def birth_page():
     return """<?xml version="1.0" encoding="utf-8"?>
-<!-- Page 101, the pet activation effect: a burst of particles carrying the pet's picture. Made by tests/SceneHost/make_pet_assets.py. -->
+<!-- Page 101, the pet activation effect: a burst of particles carrying the pet's picture. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="ActivePet" layer="ui"><ParticleSystem duration="2" loop="false" startLifetime="1.2" startSpeed="120" minSize="18" maxSize="30" startColor="#FFE070" emissionRate="40" /></Object>
 </Objects>
@@ -205,7 +205,7 @@ def birth_page():
 
 def level_effect():
     return """<?xml version="1.0" encoding="utf-8"?>
-<!-- The pet level-up effect: a short rising burst. Made by tests/SceneHost/make_pet_assets.py. -->
+<!-- The pet level-up effect: a short rising burst. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="Effect" layer="ui"><ParticleSystem duration="1.5" loop="false" startLifetime="1" startSpeed="90" minSize="10" maxSize="20" startColor="#FFD24A" emissionRate="60" /></Object>
 </Objects>

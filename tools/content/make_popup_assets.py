@@ -41,7 +41,7 @@ for j in range(4):
 sprites.append((240, 60, 4, 4, "white"))
 png(out("ui", "popup", "popup.png"), W, H, lambda x, y: img[y][x])
 with open(out("ui", "popup", "popup.atlas"), "w") as f:
-    f.write("# The popups' digits; made by tests/SceneHost/make_popup_assets.py\n")
+    f.write("# The popups' digits; made by tools/content/make_popup_assets.py\n")
     f.write("texture popup.png\n")
     for x, y, w, h, name in sprites:
         f.write(f"sprite {x} {y} {w} {h} 0 0 0 0 {name}\n")

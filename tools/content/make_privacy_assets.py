@@ -67,7 +67,7 @@ def main():
   Page 574, the privacy settings window: "uiRootMin/bg1" lists the four device permissions (rows
   Item0 to Item3: the name, the explanation "Label", the switch "Sprite" and the set button) with the
   personal-data and the four policy buttons; "uiRootMin/bg2" lists the six kinds of personal data
-  (rows Item0 to Item5, each with its "Value"). Made by tests/SceneHost/make_privacy_assets.py.
+  (rows Item0 to Item5, each with its "Value"). Made by tools/content/make_privacy_assets.py.
 -->
 <Objects>
 <Object name="WndPrivateSetting" id="wnd" layer="ui">

@@ -119,7 +119,7 @@ fill(124, 60, 4, 4, (255, 255, 255, 255))
 sprites.append((124, 60, 4, 4, "white"))
 os.makedirs(os.path.join(ROOT, "ui", "pve"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "pve", "pve.png"), AW, AH, lambda x, y: img[y][x])
-write("ui/pve/pve.atlas", "# The stage page's lines, stars, condition marks, gift and lock; made by tests/SceneHost/make_pve_assets.py\ntexture pve.png\n"
+write("ui/pve/pve.atlas", "# The stage page's lines, stars, condition marks, gift and lock; made by tools/content/make_pve_assets.py\ntexture pve.png\n"
       + "".join(f"sprite {x} {y} {w} {h} 0 0 0 0 {n}\n" for x, y, w, h, n in sprites))
 
 write("ui/anim/pveGift.clip", "# The stage page's gift button swells and settles while its gift waits to be claimed.\nlength 1\nwrap loop\nbone .\n"
@@ -233,7 +233,7 @@ def stage_page():
     props = obj("PropsEquipBar", box("bg", "0,0,1", "300,56,1", "#23264ADD", 6) + lab("label", "0,0,-1", 15, "pve_props_bar", 8, "#C8C8E0FF"), "-300,-260,-1")
     panel = obj("Panel", box("bg", "0,0,5", "960,640,1", "#181A33FF", 0) + ui + props)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The stage page: chapter views, paging, stars and gift, the stage information and section award panels. '
-            'Made by tests/SceneHost/make_pve_assets.py. -->\n<Objects>\n'
+            'Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("Wnd_PVE", '<UIPanel depth="5" /><ScenePersonalWndPVE />' + panel + stage_info() + section_award(), extra=' id="wnd" layer="ui"')
             + "\n</Objects>\n")
 
@@ -265,7 +265,7 @@ def chapter(level):
     npc = obj("NPC", box("bg", "0,0,0.5", "120,36,1", "#B8862BFF", 9) + lab("label", "0,0,-1", 14, "pve_npc_mark", 12), f"{pts[-1][0]:.0f},{pts[-1][1] + 90:.0f},0", active=False)
     body = obj("Panal", obj("bg1", segs) + buttons + npc)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The chapter view of main level ' + str(level)
-            + ': its stage buttons and the lines between them. Made by tests/SceneHost/make_pve_assets.py. -->\n<Objects>\n'
+            + ': its stage buttons and the lines between them. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("chapter", '<uiLogicSection />' + body, extra=' id="ch" layer="ui"') + "\n</Objects>\n")
 
 
@@ -295,7 +295,7 @@ def sweep_page():
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
     result = obj("Level rewards", box("bg", "0,0,1", "560,470,1", "#23264AF8", 40) + obj("panel", lab("title", "0,205,-1", 20, "pve_sweep_result", 44, "#FFE9A8FF")
                                                                                        + one + fifteen + again), active=False)
-    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tests/SceneHost/make_pve_assets.py. -->\n<Objects>\n'
+    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("Wnd_PveSweep", '<UIPanel depth="40" /><uiPveSweep />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 39) + choice + result,
                   "0,0,-40", extra=' id="sw" layer="ui"') + "\n</Objects>\n")
 
@@ -303,7 +303,7 @@ def sweep_page():
 def story_page():
     root = obj("root", tex("NPC", "383,-225,-2", "300,300,1", 52) + box("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51)
                + lab("name_woman", "-380,-250,-3", 18, "", 53, pivot="Left") + lab("tap", "380,-295,-3", 13, "pve_btn_continue", 53, "#C8C8E0FF", pivot="Right"))
-    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tests/SceneHost/make_pve_assets.py. -->\n<Objects>\n'
+    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("WndPveStory", '<UIPanel depth="50" /><uiPVEStory />' + collider(960, 640) + msg("st", "OnContinue")
                   + box("mask", "0,0,2", "960,640,1", "#00000070", 50) + obj("uiRootMin", obj("bottom", root)), "0,0,-50", extra=' id="st" layer="ui"')
             + "\n</Objects>\n")

@@ -72,7 +72,7 @@ def main():
 
     png(os.path.join(ROOT, "gameStagePVE.png"), width, height, pixel)
     with open(os.path.join(ROOT, "gameStagePVE.atlas"), "w") as f:
-        f.write("# ui/GameStage/gameStagePVE; made by tests/SceneHost/make_pve_panel_assets.py\n")
+        f.write("# ui/GameStage/gameStagePVE; made by tools/content/make_pve_panel_assets.py\n")
         f.write("texture gameStagePVE.png\n")
         for sx, w, h, b, name, _ in placed:
             f.write(f"sprite {sx} 0 {w} {h} {b} {b} {b} {b} {name}\n")

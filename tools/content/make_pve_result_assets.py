@@ -89,7 +89,7 @@ def template():
     return f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The single-player stage result: the player's avatar on a stand with its own camera, and its own UI camera with
      the result window: titles, three stars with their effects, best score, combo and judge counts, stage, score,
-     song, five reward cells and the buttons. Made by tests/SceneHost/make_pve_result_assets.py. -->
+     song, five reward cells and the buttons. Made by tools/content/make_pve_result_assets.py. -->
 <Objects>
   <Object name="PVEScoreRoot">
     <Object name="3DRoot" position="0,-100,0">

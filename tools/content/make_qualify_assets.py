@@ -90,12 +90,12 @@ star(32, 64, 32, (90, 90, 120, 255), (50, 50, 70, 255)); sprites.append((32, 64,
 fill(124, 124, 4, 4, (255, 255, 255, 255)); sprites.append((124, 124, 4, 4, "white"))
 os.makedirs(os.path.join(ROOT, "ui", "qualifying"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "qualifying", "qualifying.png"), AW, AH, lambda x, y: img[y][x])
-write("ui/qualifying/qualifying.atlas", "# The ladder's backgrounds, medals and stars; made by tests/SceneHost/make_qualify_assets.py\ntexture qualifying.png\n"
+write("ui/qualifying/qualifying.atlas", "# The ladder's backgrounds, medals and stars; made by tools/content/make_qualify_assets.py\ntexture qualifying.png\n"
       + "".join(f"sprite {x} {y} {w} {h} 0 0 0 0 {n}\n" for x, y, w, h, n in sprites))
 png(os.path.join(ROOT, "Texture", "qualifying", "bg_1.png"), 64, 64,
     lambda x, y: (40 + y, 30 + x // 2, 110 + y, 255))
 
-write("ui/anim/qfStar.clip", "# A ladder star that changed swells in and settles; made by tests/SceneHost/make_qualify_assets.py\nlength 0.6\nwrap loop\nbone .\n"
+write("ui/anim/qfStar.clip", "# A ladder star that changed swells in and settles; made by tools/content/make_qualify_assets.py\nlength 0.6\nwrap loop\nbone .\n"
       "scale 0 0.6,0.6,1\nscale 0.3 1.25,1.25,1\nscale 0.6 1,1,1\n")
 
 
@@ -172,7 +172,7 @@ draw = obj("draw", lab("title", "0,170,-1", 34, "", 50, "#D0E0FFFF")
 page = obj("Wnd_Determine", '<UIPanel depth="40" /><QualifyingStageComplete />'
            + box("mask", "0,0,3", "960,640,1", "#000000A0", 39) + successful + legend + defeat + draw, "0,0,-60")
 write("ui/prefab/qualifying/WndDetermine.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
-      "<!-- The qualifying result screen: win, legend, draw and defeat panels. Made by tests/SceneHost/make_qualify_assets.py. -->\n"
+      "<!-- The qualifying result screen: win, legend, draw and defeat panels. Made by tools/content/make_qualify_assets.py. -->\n"
       "<Objects>\n" + page.replace('<Object name="Wnd_Determine" position="0,0,-60">', '<Object name="Wnd_Determine" position="0,0,-60" layer="ui">', 1) + "\n</Objects>\n")
 
 
@@ -195,5 +195,5 @@ card = obj("modeCell", '<uiQualifyingMode2Item /><uiQualifyingEffect />'
                  + obj("Information", tex("rank", "0,-20,-1", "120,30,1", 46) + lab("score", "0,-45,-1", 16, "", 47, "#FFE070FF")
                        + lab("winrate", "0,-75,-1", 16, "", 47) + lab("totalgamenum", "0,-100,-1", 16, "", 47), "0,-40,0"), "0,0,0"), "0,0,0")
 write("ui/prefab/qualifying/QualifyingModeCard.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
-      "<!-- The second ladder's mode card with its grade effects. Made by tests/SceneHost/make_qualify_assets.py. -->\n"
+      "<!-- The second ladder's mode card with its grade effects. Made by tools/content/make_qualify_assets.py. -->\n"
       "<Objects>\n" + obj("QualifyingModeCard", '<UIPanel depth="40" />' + card, "0,0,-40").replace('<Object name="QualifyingModeCard" position="0,0,-40">', '<Object name="QualifyingModeCard" position="0,0,-40" layer="ui">', 1) + "\n</Objects>\n")

@@ -47,7 +47,7 @@ def button(name, pos, size, colour, target, handler, inner="", depth=50, active=
 
 def page(rel, comment, root):
     write(rel + ".prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
-          f"<!-- {comment} Made by tests/SceneHost/make_qualify_match_assets.py. -->\n<Objects>\n{root}\n</Objects>\n")
+          f"<!-- {comment} Made by tools/content/make_qualify_match_assets.py. -->\n<Objects>\n{root}\n</Objects>\n")
 
 
 # ---- pictures ----
@@ -68,7 +68,7 @@ def head(k):
 for k in range(1, 7):
     head(k)
 png(os.path.join(ROOT, "Texture", "qualifying", "bg.png"), 64, 64, lambda x, y: (30 + y // 2, 20 + x // 4, 80 + y, 255))
-write("ui/anim/qfMatchSucc.clip", "# The match-success mark swells in and settles; made by tests/SceneHost/make_qualify_match_assets.py\nlength 1.0\nwrap once\nbone .\n"
+write("ui/anim/qfMatchSucc.clip", "# The match-success mark swells in and settles; made by tools/content/make_qualify_match_assets.py\nlength 1.0\nwrap once\nbone .\n"
       "scale 0 0.4,0.4,1\nscale 0.4 1.2,1.2,1\nscale 1.0 1,1,1\n")
 
 

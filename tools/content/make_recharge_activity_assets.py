@@ -46,7 +46,7 @@ def digit_atlas():
         x += w + 2
     png(os.path.join(OUT, "digits.png"), W, H, lambda px, py: img[py][px])
     with open(os.path.join(OUT, "digits.atlas"), "w") as f:
-        f.write("# The daily recharge amount's digits; made by tests/SceneHost/make_recharge_activity_assets.py\n")
+        f.write("# The daily recharge amount's digits; made by tools/content/make_recharge_activity_assets.py\n")
         f.write("texture digits.png\n")
         for sx, sy, sw, sh, name in sprites:
             f.write(f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}\n")
@@ -76,7 +76,7 @@ def invest_atlas():
     sprites.append((124, 60, 4, 4, 0, "white"))
     png(os.path.join(OUT, "invest.png"), W, H, lambda px, py: img[py][px])
     with open(os.path.join(OUT, "invest.atlas"), "w") as f:
-        f.write("# The member investment sprites; made by tests/SceneHost/make_recharge_activity_assets.py\n")
+        f.write("# The member investment sprites; made by tools/content/make_recharge_activity_assets.py\n")
         f.write("texture invest.png\n")
         for sx, sy, sw, sh, b, name in sprites:
             f.write(f"sprite {sx} {sy} {sw} {sh} {b} {b} {b} {b} {name}\n")

@@ -53,14 +53,14 @@ for lang in ("CN_SIMPLIFIED", "EN"):
 # The recharge activity window's title icon "tbchongzhi": a gold coin on its own small atlas.
 picture("ui/firstflush/firstflush", 40, 40, (250, 200, 60), (200, 120, 30), "V", ink=(150, 70, 20), round_=True)
 with open(os.path.join(ROOT, "ui", "firstflush", "firstflush.atlas"), "w") as out:
-    out.write("# The recharge activity window's title icon; made by tests/SceneHost/make_recharge_assets.py\n")
+    out.write("# The recharge activity window's title icon; made by tools/content/make_recharge_assets.py\n")
     out.write("texture firstflush.png\nsprite 0 0 40 40 0 0 0 0 tbchongzhi\n")
 
 # The recharge activity window's "dv" badges are the VIP marks under their own names.
 with open(os.path.join(ROOT, "ui", "vipicon", "vipicon.atlas")) as src:
     lines = src.read().splitlines()
 with open(os.path.join(ROOT, "ui", "vipicon", "dv.atlas"), "w") as out:
-    out.write("# The recharge activity window's VIP badges dv0 to dv10 on the VIP marks' picture; made by tests/SceneHost/make_recharge_assets.py\n")
+    out.write("# The recharge activity window's VIP badges dv0 to dv10 on the VIP marks' picture; made by tools/content/make_recharge_assets.py\n")
     for line in lines:
         if line.startswith("texture"):
             out.write(line + "\n")

@@ -128,7 +128,7 @@ def template(kind="normal"):
     return f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- {what}: the player's avatar on a stand with its own camera, and its own UI camera with the
      own result panel, four player slots, the earnings, the return button and the card-draw window.
-     Made by tests/SceneHost/make_result_templates.py. -->
+     Made by tools/content/make_result_templates.py. -->
 <Objects>
   <Object name="{name}">
     <Object name="3DRoot" position="0,-100,0">

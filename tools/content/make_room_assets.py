@@ -57,7 +57,7 @@ def choose_mode():
                     f'    {label("text", "0,0,-1", 22, text, 6)}\n'
                     f'  </Object>')
     text = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The mode window (page 68): three key-mode tabs on the left, each with its panel of mode buttons. Made by tests/SceneHost/make_room_assets.py. -->
+<!-- The mode window (page 68): three key-mode tabs on the left, each with its panel of mode buttons. Made by tools/content/make_room_assets.py. -->
 <Objects>
   <Object name="WndChooseMode">
     <UIPanel depth="14" />
@@ -199,7 +199,7 @@ def dance_hall():
     {button("btnClose", "80,-150,-1", 140, 46, "Room_Close", "#4A4F86FF", 23)}
   </Object>''', w=600, h=380)
     text = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The dance hall (page 17): tabs on the left, the room list of four rows, the buttons and the create, search and password boxes. Made by tests/SceneHost/make_room_assets.py. -->
+<!-- The dance hall (page 17): tabs on the left, the room list of four rows, the buttons and the create, search and password boxes. Made by tools/content/make_room_assets.py. -->
 <Objects>
   <Object name="Wnd_CreateRoom">
     <UIPanel depth="5" />
@@ -275,7 +275,7 @@ def dance_hall():
       </Object>
     </Object>''' for i in range(3))
     row = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- One row of the dance hall's room list: three room cells, 130 units long. Made by tests/SceneHost/make_room_assets.py. -->
+<!-- One row of the dance hall's room list: three room cells, 130 units long. Made by tools/content/make_room_assets.py. -->
 <Objects>
   <Object name="RoomRow" layer="ui">
     <KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" />
@@ -295,7 +295,7 @@ def dance_hall():
       {label("Name", "10,0,-1", 16, "", 29)}
     </Object>''' for i in range(6))
     write("ui/prefab/room/ModeFilterRow.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- One column of the hall's mode filter: six check cells, 210 units wide. Made by tests/SceneHost/make_room_assets.py. -->
+<!-- One column of the hall's mode filter: six check cells, 210 units wide. Made by tools/content/make_room_assets.py. -->
 <Objects>
   <Object name="ModeFilterRow" layer="ui">
     <KxListViewItem m_ActiveLength="210" m_DisactiveLength="210" />

@@ -30,7 +30,7 @@ if __name__ == "__main__":
     png(os.path.join(OUT, "sample.png"), 64, 64, atlas_pixel)
     png(os.path.join(OUT, "photo.png"), 32, 32, photo_pixel)
     with open(os.path.join(OUT, "sample.atlas"), "w") as f:
-        f.write("# The sample page's atlas; made by tests/SceneHost/make_sample_assets.py\n")
+        f.write("# The sample page's atlas; made by tools/content/make_sample_assets.py\n")
         f.write("texture sample.png\n")
         for name, (x, y, w, h, b, _, _) in SPRITES.items():
             f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")

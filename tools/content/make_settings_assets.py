@@ -140,7 +140,7 @@ def settings_window():
     award = f'<Object name="rootFullDownAward" position="48,18,-2" active="false">{sprite("dot", "0,0,0", "12,12", "#FF3040FF", 24)}</Object>'
     rb += button("btn_DownLoadFull", f"{xs[4]},-140,-1", 110, 44, "SystemSet_Btn_Fulldownload", "wnd", "OnClkDownLoadFull", "#B8862BFF", active=False, inner=award)
     return ('<?xml version="1.0" encoding="utf-8"?>\n'
-            '<!-- The settings window (page 5) with the customer-service panel. Made by tests/SceneHost/make_settings_assets.py. -->\n'
+            '<!-- The settings window (page 5) with the customer-service panel. Made by tools/content/make_settings_assets.py. -->\n'
             '<Objects>\n<Object name="Wnd_SystemSet" id="wnd"><UIPanel depth="12" /><ScenePersonalWndSystemSet />'
             + '<Object name="mask" position="0,0,1" scale="960,640,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#000000A0" depth="0" />'
               '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /></Object>'
@@ -156,7 +156,7 @@ def settings_window():
 
 def question_row():
     return ('<?xml version="1.0" encoding="utf-8"?>\n'
-            '<!-- One row of the customer-service question list. Made by tests/SceneHost/make_settings_assets.py. -->\n'
+            '<!-- One row of the customer-service question list. Made by tools/content/make_settings_assets.py. -->\n'
             '<Objects>\n<Object name="QuestionRow" layer="ui"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiQuestionItem />'
             '<UIBoxCollider center="0,-28,0" size="700,52,1" fitWidget="false" /><Object name="root" position="0,-28,0">'
             + sprite("bg", "0,0,0.5", "700,50", "#3A3F78FF", 40, sprite_name="row", extra='type="Sliced"')
@@ -170,7 +170,7 @@ def question_row():
 
 def chat_row():
     return ('<?xml version="1.0" encoding="utf-8"?>\n'
-            '<!-- One message of a customer-service conversation. Made by tests/SceneHost/make_settings_assets.py. -->\n'
+            '<!-- One message of a customer-service conversation. Made by tools/content/make_settings_assets.py. -->\n'
             '<Objects>\n<Object name="ChatRow" layer="ui"><KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiChatItem />'
             '<Object name="root" position="0,-48,0">'
             + label("time", "0,34,-1", 12, "", "#C8C8E0FF", 42)

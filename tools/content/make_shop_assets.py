@@ -7,7 +7,7 @@ from make_room_assets import png, write
 
 A = "ui/shop/shop"
 P = "ui/prefab/shop/"
-MAKER = "Made by tests/SceneHost/make_shop_assets.py."
+MAKER = "Made by tools/content/make_shop_assets.py."
 
 # name -> colour, bordered
 SPRITES = {

@@ -205,7 +205,7 @@ for lv, c in LEVEL.items():
 cells.append(("itemBackground", 32, 32, "bar", (60, 60, 110)))
 AW, AH = 512, 256
 img = [[(0, 0, 0, 0)] * AW for _ in range(AH)]
-lines = ["# The star shop's rings, coins, bases, digits and badges; made by tests/SceneHost/make_sideshop_assets.py", "texture starshop.png"]
+lines = ["# The star shop's rings, coins, bases, digits and badges; made by tools/content/make_sideshop_assets.py", "texture starshop.png"]
 x = y = rowh = 0
 for name, w, h, kind, c in cells:
     if x + w > AW:

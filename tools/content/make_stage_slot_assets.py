@@ -19,7 +19,7 @@ def stage_role():
     path = os.path.join(ROOT, "ui/GameStage", "gameStageRole.atlas")
     with open(path) as f:
         lines = f.readlines()
-    lines[0] = "# ui/GameStage/gameStageRole; made by tests/SceneHost/make_stage_slot_assets.py\n"
+    lines[0] = "# ui/GameStage/gameStageRole; made by tools/content/make_stage_slot_assets.py\n"
     with open(path, "w") as f:
         f.writelines(lines)
 

@@ -49,7 +49,7 @@ def effects():
         os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w", encoding="utf-8") as f:
             f.write(f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- A role effect: {comment}. Made by tests/SceneHost/make_team_battle_assets.py. -->
+<!-- A role effect: {comment}. Made by tools/content/make_team_battle_assets.py. -->
 <Objects>
   <Object name="{name}" layer="player">
     <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.6" minSize="0.04" maxSize="0.09" startColor="{colour}" emissionRate="{rate}" />

@@ -29,7 +29,7 @@ def write(rel, body, comment):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tests/SceneHost/make_title_assets.py. -->\n'
+                f'<!-- {comment} Made by tools/content/make_title_assets.py. -->\n'
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
@@ -79,7 +79,7 @@ SPRITES = [("ch1", (120, 200, 255)), ("ch2", (255, 200, 80)), ("ch3", (255, 110,
            ("lock", (200, 200, 210)), ("select", (255, 230, 90)), ("outdate", (200, 60, 60)), ("point", (255, 120, 180))]
 png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
-    f.write("# The title page's frames, buttons and marks; made by tests/SceneHost/make_title_assets.py\ntexture titles.png\n"
+    f.write("# The title page's frames, buttons and marks; made by tools/content/make_title_assets.py\ntexture titles.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 
 GRADES = {1: (120, 200, 255), 2: (255, 200, 80), 3: (255, 110, 170)}

@@ -110,7 +110,7 @@ for j in range(4):
 sprites.append((252, 124, 4, 4, "white"))
 os.makedirs(os.path.join(ROOT, "ui", "toplist"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "toplist", "toplist.png"), AW, AH, lambda x, y: img[y][x])
-write("ui/toplist/toplist.atlas", "# The ranking windows' digits, medals, marks and badges; made by tests/SceneHost/make_toplist_assets.py\ntexture toplist.png\n"
+write("ui/toplist/toplist.atlas", "# The ranking windows' digits, medals, marks and badges; made by tools/content/make_toplist_assets.py\ntexture toplist.png\n"
       + "".join(f"sprite {x} {y} {w} {h} 0 0 0 0 {n}\n" for x, y, w, h, n in sprites))
 
 # Title pictures: a banner per list, and the reward window's title pictures.
@@ -202,7 +202,7 @@ def page_cell(name, script, first_count=3, cell="cell"):
     inner = (f'<KxListViewItem m_ActiveLength="240" m_DisactiveLength="240" /><{script} />'
              + obj("root", obj("RankItemSpecial", "".join(first_row(i, cell) for i in range(first_count)))
                    + obj("RankItemCommon", "".join(other_row(i, cell) for i in range(4)), active=False)))
-    return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- One page of a ranking list: places 1 to 3, or four rows. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
+    return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- One page of a ranking list: places 1 to 3, or four rows. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="{name}" id="{cell}" layer="ui">{inner}</Object>\n</Objects>\n')
 
 
@@ -236,7 +236,7 @@ def couple_group(name, special):
 
 
 write("ui/prefab/toplist/TopListCoupleItem.prefab",
-      '<?xml version="1.0" encoding="utf-8"?>\n<!-- One couple of the weekly couple list. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
+      '<?xml version="1.0" encoding="utf-8"?>\n<!-- One couple of the weekly couple list. Made by tools/content/make_toplist_assets.py. -->\n'
       '<Objects>\n<Object name="TopListCoupleItem" id="couple" layer="ui"><KxListViewItem m_ActiveLength="80" m_DisactiveLength="80" /><uiTopListCoupleItem />'
       + couple_group("special", True) + couple_group("commom", False) + '</Object>\n</Objects>\n')
 
@@ -255,7 +255,7 @@ def reward_cell():
     ranks = "".join(spr(n, "-220,0,-1", f"{s},{s},1", sp, 23, active=False) for n, sp, s in
                     (("1", "1st", 48), ("2", "2nd", 48), ("3", "3rd", 48), ("rankIcon4", "LV", 40), ("rankIcon5", "star", 40), ("rankIcon6", "zuan", 40)))
     root = obj("root", box("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20) + obj("rankitems", ranks + obj("icons", icons, "-20,0,0")), "0,-52,0", active=False)
-    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- One rank band of the reward window: its icon, title and items, four a page. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
+    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- One rank band of the reward window: its icon, title and items, four a page. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="TopRewardItem" id="reward" layer="ui"><KxListViewItem m_ActiveLength="104" m_DisactiveLength="104" /><KxListViewSlideOptimize /><uiTopRewardItem />{root}</Object>\n</Objects>\n')
 
 
@@ -319,7 +319,7 @@ def rank_window(name, script, week, total, extra_right=""):
     panel = obj("RankingsPanel ", '<UIPanel depth="40" />' + box("uiRootBoth", "0,0,1", "960,640,1", "#000000A0", 38, active=False, frame=False) + obj("Panel", pops(), "0,0,-1"), pos="0,0,-40")
     inner = (f'<UIPanel depth="5" /><{script} />' + box("bg", "0,0,5", "960,640,1", "#181A33FF", 0, frame=False)
              + obj("RankWindowPanel", obj("anchorRight", right) + lt) + list_panels() + reward + no_reward + panel)
-    return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A ranking window: tabs, own rank, the list panels, notices and the reward windows. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
+    return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A ranking window: tabs, own rank, the list panels, notices and the reward windows. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="{name}" id="wnd" layer="ui">{inner}</Object>\n</Objects>\n')
 
 
@@ -356,7 +356,7 @@ def hb_other_row(i):
 
 
 write("ui/prefab/toplist/Tu2JianRankOnePage.prefab",
-      '<?xml version="1.0" encoding="utf-8"?>\n<!-- One page block of the handbook ranking list. Made by tests/SceneHost/make_toplist_assets.py. -->\n'
+      '<?xml version="1.0" encoding="utf-8"?>\n<!-- One page block of the handbook ranking list. Made by tools/content/make_toplist_assets.py. -->\n'
       '<Objects>\n<Object name="Tu2JianRankOnePage" id="cell" layer="ui"><KxListViewItem m_ActiveLength="240" m_DisactiveLength="240" /><uiTu2JianRankOnePage />'
       + obj("root", obj("RankItemSpecial", "".join(hb_first_row(i) for i in range(3))) + obj("RankItemCommon", "".join(hb_other_row(i) for i in range(4)), active=False))
       + '</Object>\n</Objects>\n')

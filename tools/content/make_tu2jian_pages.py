@@ -8,7 +8,7 @@ import sys
 from make_room_assets import png, write
 
 A = "ui/tujian/tujian"
-MAKER = "Made by tests/SceneHost/make_tu2jian_pages.py."
+MAKER = "Made by tools/content/make_tu2jian_pages.py."
 
 SPRITES = {
     "white": ((255, 255, 255), False), "frame": ((255, 255, 255), True),

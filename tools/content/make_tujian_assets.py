@@ -4,7 +4,7 @@ suit and subject pictures under "Texture/TuJian/subjects/", and the widget sampl
 of first-book suit cells, a swipe area that pages it and the handbook coin strip."""
 from make_room_assets import png, write
 
-MAKER = "Made by tests/SceneHost/make_tujian_assets.py."
+MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"
 
 # subject id -> (English name, Chinese name, background, colours, suits: (id, English name, Chinese name, state picture))

@@ -67,7 +67,7 @@ def badge(w, h, label, outer, inner, ink, scale=2):
 # The marks' atlas: one row of VIP marks 40 x 20, then the three member marks.
 W, H = 256, 96
 atlas = canvas(W, H)
-lines = ["# The VIP and member marks; made by tests/SceneHost/make_vip_assets.py", "texture vipicon.png"]
+lines = ["# The VIP and member marks; made by tools/content/make_vip_assets.py", "texture vipicon.png"]
 for level in range(11):
     x, y = (level % 6) * 42, (level // 6) * 22
     mark = badge(40, 20, "V" + str(level), (150, 60, 20), (250, 150 + level * 8, 40), (255, 255, 255))

@@ -70,7 +70,7 @@ def button(name, pos, w, h, text, colour, depth, inner="", active=True, message=
 
 
 def doc(comment, body):
-    return f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} Made by tests/SceneHost/make_waitingroom_assets.py. -->\n<Objects>\n{body}\n</Objects>\n'
+    return f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} Made by tools/content/make_waitingroom_assets.py. -->\n<Objects>\n{body}\n</Objects>\n'
 
 
 def level():
@@ -378,7 +378,7 @@ def atlas():
                 return c + (255,)
         return (0, 0, 0, 0)
     png("ui/room/waitingroom.png", w, h, pixel)
-    lines = ["# The waiting room's atlas; made by tests/SceneHost/make_waitingroom_assets.py", "texture waitingroom.png"]
+    lines = ["# The waiting room's atlas; made by tools/content/make_waitingroom_assets.py", "texture waitingroom.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     write("ui/room/waitingroom.atlas", "\n".join(lines) + "\n")
 

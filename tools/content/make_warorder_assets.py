@@ -32,7 +32,7 @@ def atlas():
     out = os.path.join(ROOT, "ui", "warorder")
     os.makedirs(out, exist_ok=True)
     png(os.path.join(out, "warorder.png"), W, H, pixel)
-    lines = ["# The war order's and achievements' sprites; made by tests/SceneHost/make_warorder_assets.py", "texture warorder.png"]
+    lines = ["# The war order's and achievements' sprites; made by tools/content/make_warorder_assets.py", "texture warorder.png"]
     for i, (name, _) in enumerate(SPRITES):
         lines.append(f"sprite {(i % cols) * size} {(i // cols) * size} {size} {size} 6 6 6 6 {name}")
     with open(os.path.join(out, "warorder.atlas"), "w") as f:

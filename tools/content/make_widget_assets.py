@@ -61,7 +61,7 @@ for k, ch in enumerate("123"):
 
 png(os.path.join(OUT, "widgets.png"), W, H, lambda x, y: img[y][x])
 with open(os.path.join(OUT, "widgets.atlas"), "w") as f:
-    f.write("# The widget sample page's atlas; made by tests/SceneHost/make_widget_assets.py\n")
+    f.write("# The widget sample page's atlas; made by tools/content/make_widget_assets.py\n")
     f.write("texture widgets.png\n")
     for x, y, w, h, b, name in sprites:
         f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")

@@ -7,7 +7,7 @@ W = "ui/widgets/widgets"
 SHOP = "ui/shop/shop"
 PKG = "ui/package/package"
 P = "ui/prefab/workshop/"
-ME = "tests/SceneHost/make_workshop_assets.py"
+ME = "tools/content/make_workshop_assets.py"
 
 
 def write(rel, text):
