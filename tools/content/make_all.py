@@ -47,16 +47,15 @@ def changed():
 
 
 def makers(path):
-    """The generators whose source names the changed file."""
-    stem = os.path.splitext(os.path.basename(path))[0]
-    found = []
+    """The generators whose source names the changed file, by its path under content/ or its name."""
+    rel = os.path.splitext(path[len("content/"):])[0]
+    stem = os.path.basename(rel)
+    sources = {}
     for chain in generators():
         for name in chain:
             with open(os.path.join(HERE, name + ".py"), encoding="utf-8") as f:
-                if stem in f.read():
-                    found.append(name)
-    return sorted(found)
-
+                sources[name] = f.read()
+    return sorted(n for n, s in sources.items() if rel in s or f"{stem}." in s or f'"{stem}"' in s)
 
 def main():
     check = "--check" in sys.argv[1:]
