@@ -1,11 +1,14 @@
 #!/usr/bin/env python3
 """Runs every content generator in a fixed order. Generators that write or read the same files run
-one after another in a chain; the chains run side by side. With --check, it fails when anything
-under content/ differs from git's index afterwards and names the generators that wrote it."""
+one after another in a chain; the chains run side by side. With --check, it runs them on a copy of
+content/ and fails when what they write differs from content/, naming the generators of each file."""
 import concurrent.futures
+import filecmp
 import os
+import shutil
 import subprocess
 import sys
+import tempfile
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 REPO = os.path.dirname(os.path.dirname(HERE))
@@ -33,18 +36,25 @@ def generators():
     return CHAINS + [[g] for g in names if g not in chained]
 
 
-def run(chain):
+def run(chain, repo=REPO):
     for name in chain:
-        done = subprocess.run([sys.executable, os.path.join(HERE, name + ".py")], cwd=REPO, capture_output=True, text=True)
+        done = subprocess.run([sys.executable, os.path.join(repo, "tools", "content", name + ".py")], cwd=repo, capture_output=True, text=True)
         if done.returncode != 0:
             return name, done.stdout + done.stderr
     return None
 
 
-def changed():
-    out = subprocess.run(["git", "status", "--porcelain", "--", "content"], cwd=REPO, capture_output=True, text=True, check=True)
-    return [line[3:] for line in out.stdout.splitlines()]
-
+def differing(copy):
+    """The files the generators wrote into the copy that differ from, or are missing in, content/."""
+    found = []
+    for folder, _, files in os.walk(os.path.join(copy, "content")):
+        for name in files:
+            made = os.path.join(folder, name)
+            rel = os.path.relpath(made, copy)
+            shipped = os.path.join(REPO, rel)
+            if not os.path.isfile(shipped) or not filecmp.cmp(made, shipped, shallow=False):
+                found.append(rel.replace(os.sep, "/"))
+    return sorted(found)
 
 def makers(path):
     """The generators whose source names the changed file, by its path under content/ or its name."""
@@ -59,21 +69,27 @@ def makers(path):
 
 def main():
     check = "--check" in sys.argv[1:]
-    with concurrent.futures.ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
-        failures = [f for f in pool.map(run, generators()) if f]
-    for name, log in failures:
-        print(f"{name} failed:\n{log}")
-    if failures:
-        return 1
-    if check:
-        files = changed()
+    repo = tempfile.mkdtemp(prefix="content-check-") if check else REPO
+    try:
+        if check:
+            shutil.copytree(os.path.join(REPO, "content"), os.path.join(repo, "content"))
+            shutil.copytree(HERE, os.path.join(repo, "tools", "content"), ignore=shutil.ignore_patterns("__pycache__"))
+        with concurrent.futures.ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
+            failures = [f for f in pool.map(lambda chain: run(chain, repo), generators()) if f]
+        for name, log in failures:
+            print(f"{name} failed:\n{log}")
+        if failures:
+            return 1
+        files = differing(repo) if check else []
         for path in files:
             print(f"{path} differs from what its generator writes: {', '.join(makers(path)) or 'no generator names it'}")
         if files:
             print("content/ must be what tools/content/make_all.py writes: change the generator, rerun it, commit both")
             return 1
-    return 0
-
+        return 0
+    finally:
+        if check:
+            shutil.rmtree(repo, ignore_errors=True)
 
 if __name__ == "__main__":
     sys.exit(main())
