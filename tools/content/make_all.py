@@ -27,8 +27,14 @@ CHAINS = [
 ]
 
 
+# Run by hand only: the sample song encodes its beat track with ffmpeg, whose output is not the same
+# from one version to the next, and it does not write its key display picture and show-time voice
+# as shipped.
+BY_HAND = {"make_all", "make_sample_song"}
+
+
 def generators():
-    names = sorted(f[:-3] for f in os.listdir(HERE) if f.startswith("make_") and f.endswith(".py") and f != "make_all.py")
+    names = sorted(f[:-3] for f in os.listdir(HERE) if f.startswith("make_") and f.endswith(".py") and f[:-3] not in BY_HAND)
     chained = {g for chain in CHAINS for g in chain}
     missing = chained - set(names)
     if missing:

@@ -226,7 +226,7 @@ class Atlas:
         os.makedirs(folder, exist_ok=True)
         png(os.path.join(folder, name + ".png"), self.w, height, pixels)
         with open(os.path.join(folder, name + ".atlas"), "w", newline="\n") as out:
-            out.write(f"# {title}; made by tests/Client.DanceTests/make_sample_song.py\n")
+            out.write(f"# {title}; made by tools/content/make_sample_song.py\n")
             out.write(f"texture {name}.png\n")
             for sprite, sx, sy, w, h, _ in self.sprites:
                 out.write(f"sprite {sx} {sy} {w} {h} 0 0 0 0 {sprite}\n")
