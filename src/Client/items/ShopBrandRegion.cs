@@ -237,7 +237,7 @@ public sealed class ShopBrandRegion
     {
         if (filename.Length == 0) return;
         bool cache = IsPlainFileName(filename);
-        if (cache && CReadVar.ReadFile(CachePath(filename)) is { } cached)
+        if (cache && CReadVar.ReadPlainFile(CachePath(filename), Texture.MaxEncodedBytes, out _) is { } cached)
         {
             if (Decode(filename, cached) is { } picture)
             {
