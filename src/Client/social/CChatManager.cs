@@ -240,6 +240,12 @@ public sealed partial class CChatManager
         GetChatGroup(curChannel)?.Push(curChannel, info, false, repeatCnt);
     }
 
+    private readonly ChatLineGate m_lineGate = new();
+
+    /// <summary>Bounds a received line before it is filed (<see cref="ChatLineGate"/>); false drops it.</summary>
+    public bool AdmitLine(CChatInfo info) =>
+        m_lineGate.Admit(info, IHelp.GetMainRole()?.GetUserId() ?? 0, Orvane.Platform.Engine.Time.RealtimeSeconds);
+
     public void AddPrivateChatData(CChatInfo info, long conversationKey)
     {
         GetPrivateConversation(conversationKey).Push(enumChatChannel.enumChatChannel_Private, info, true);

@@ -65,6 +65,7 @@ public static class CCustomMsgProcChat
         info.UserInfo = new CChatUserInfo(photo, senderId, name, sex, vip, member, status, enumOnlineState.enumOnlineState_InLobby, headBox, bubble);
         info.MessageInfo.SetValue(CChatManager.NowText(), text, enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Text);
         info.MessageInfo.SetRedbagID(redbag);
+        if (!CChatManager.GetInstance().AdmitLine(info)) return;
         if (channel == enumChatChannel.enumChatChannel_Invitation)
         {
             var room = new ChatRoomInfo();
@@ -91,7 +92,7 @@ public static class CCustomMsgProcChat
         if (channel is enumChatChannel.enumChatChannel_Public or enumChatChannel.enumChatChannel_Invitation)
             hub.AddPublicChatData(enumChatChannel.enumChatChannel_Ordinary, info, repeatCount);
 
-        string speakerText = redbag > 0 ? CTextHelp.GetInstance().GetText("redbag_pubilc") : text;
+        string speakerText = redbag > 0 ? CTextHelp.GetInstance().GetText("redbag_pubilc") : info.MessageInfo.ChatContent;
         if (CFriendManager.GetInstance().JudgeUserBlackByID(senderId)
             || channel is enumChatChannel.enumChatChannel_Ordinary or enumChatChannel.enumChatChannel_Invitation)
             return;

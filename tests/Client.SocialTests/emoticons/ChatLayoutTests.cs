@@ -82,6 +82,27 @@ public sealed class ChatLayoutTests : IDisposable
         Assert.True(placed.Sum(p => p.strVal.Length) < 30);
     }
 
+    [Theory]
+    [InlineData(1, 7)]
+    [InlineData(300, 37)]
+    [InlineData(16000, 61)]
+    public void A_long_word_wraps_into_the_longest_starts_that_fit_and_loses_no_letter(int length, int lineWidth)
+    {
+        var label = EmoticonScope.Label(20f, lineWidth);
+        CChatHelper.CurrentLineCount = 0;
+        var placed = new List<EmotionData>();
+        float fX = 0f, fY = 0f;
+        string word = string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + i % 26)));
+        CChatHelper.PreCalcText(placed, label, new EmotionData { strVal = word }, ref fX, ref fY);
+        Assert.Equal(word, string.Concat(placed.Select(p => p.strVal)));
+        float unit = CChatHelper.UnitTextWidth(label, "m") * 20f;
+        foreach (var piece in placed.SkipLast(1))
+        {
+            Assert.True(CChatHelper.UnitTextWidth(label, piece.strVal) * 20f <= label.lineWidth);
+            Assert.True(CChatHelper.UnitTextWidth(label, piece.strVal) * 20f + unit > label.lineWidth - 1e-3f, "a start that fits is left on the line");
+        }
+    }
+
     [Fact]
     public void A_wrapped_text_answers_the_line_width_and_its_lines_height()
     {
