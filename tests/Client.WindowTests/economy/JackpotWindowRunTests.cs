@@ -5,7 +5,7 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Economy;
 
 /// <summary>
-/// The running program in a real window against the test server's login road and jackpot side: the
+/// The running program in a real window against the runnable server's own answers: the
 /// jackpot window (page 133) with its prices, luck meter and the avatar dressed in the featured prizes,
 /// then a five-draw through the animation to the result panel.
 /// </summary>
@@ -19,42 +19,16 @@ public sealed class JackpotWindowRunTests
     public void The_jackpot_shows_filled_and_a_five_draw_ends_in_the_result_panel()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var jackpot = new LotteryResponder(game);
-        var answered = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string done = jackpot.Answer(msg, road.CurrentUserId);
-                    if (done.Length > 0) lock (answered) answered.Add(done);
-                    else road.Answer(msg);
-                }
-                catch (InvalidOperationException)
-                {
-                }
-            }
-        });
-        string page = Path.Combine(folder.Path, "jackpot.png"), anim = Path.Combine(folder.Path, "anim.png"), result = Path.Combine(folder.Path, "result.png");
+        using var client = new ServedClient();
+        string page = client.File("jackpot.png"), anim = client.File("anim.png"), result = client.File("result.png");
 
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames {Timeout} --home-steps "
-            + $"\"page:133;wait;wait;wait;shot:{page};tap:{FiveDraw};wait;shot:{anim};wait;wait;wait;shot:{result};quit\"",
-            ContentCopy.FreshMachine(folder), 180_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
+            + $"\"page:133;wait;wait;wait;shot:{page};tap:{FiveDraw};wait;shot:{anim};wait;wait;wait;shot:{result};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered) Assert.Contains("jackpot draw of 5 on kind 1", answered);
+        Assert.Contains("jackpot draw of 5 on kind 1", client.Answered);
+        Assert.Contains(client.World!.Routed, routed => routed.RequestId == 1613 && routed.Answerer == "jackpot");
         var shown = PngImage.Load(page);
         // The luck meter's pink fill, the first featured prize's green icon, the avatar in the green jacket, the five-draw's price.
         Assert.True(shown.CountMatching(625, 124, 60, 10, p => p.r > 200 && p.g < 150 && p.b > 130) > 100, "no luck fill");
