@@ -7,9 +7,10 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>
 /// The serverless demo in a real window on the real clock at the shipped 30 fps: the swing keys of
 /// the song's first bars are pressed through the X test extension at the moments the song reaches
-/// their judge times, between frames, and the dance judges each press by the moment it was made;
-/// the run quits once each of them is judged. The judged offsets come from the run's trace. Only
-/// one frame a second is drawn: a frame drawn by software GL outlasts the frame time. How close to
+/// their judge times, between frames, and the dance judges each press by the moment the display
+/// server took it, whatever the main thread was doing then; the run quits once each of them is
+/// judged. The judged offsets come from the run's trace. Only one frame a second is drawn: a frame
+/// drawn by software GL outlasts the frame time. How close to
 /// the beat the offsets lie over a whole song is measured by the "key-timing" benchmark on a quiet
 /// machine.
 /// </summary>
@@ -41,10 +42,7 @@ public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputH
         string all = string.Join("\n", judged);
         log.WriteLine($"{judged.Count} judged, mean {judged.Average(j => j.ms):F2} ms, worst {judged.Max(j => Math.Abs(j.ms)):F2} ms");
         Assert.True(judged.Count == Keys, all + "\n" + output);
-        // Judged by the moment each key was pressed, so the presses sent on the beat are PERFECT. The display
-        // server delivers a press late now and then while every core is busy (a CI run has shown 195 ms): up to
-        // two presses may come in COOL; none is judged worse.
-        Assert.All(judged, j => Assert.Contains(j.result, new[] { "KEY_PERFECT", "KEY_COOL" }));
-        Assert.True(judged.Count(j => j.result != "KEY_PERFECT") <= 2, all);
+        // Each press carries the moment the display server took it, so the presses sent on the beat are PERFECT.
+        Assert.All(judged, j => Assert.Equal("KEY_PERFECT", j.result));
     }
 }
