@@ -1,10 +1,10 @@
 #!/usr/bin/env python3
 """Writes the home's choice windows (play mode, lucky mode), the help panel with its table and
-sprites, the scene choice with its carousel, the shared page of features not built yet, and their
-texts under content/. Their rows in the page table ("home choices and shared pages") are kept there
-by hand: the features built since took over most of them."""
+sprites, the scene choice with its carousel, the shared page of features not built yet, their texts
+and the page table's block "home choices and shared pages" under content/."""
 import math
 import os
+import re
 
 from make_room_assets import ROOT, W, png, write
 from contentkit import between, put_block
@@ -223,7 +223,96 @@ def placeholder():
 ''')
 
 
-# The pages the home's buttons open that have no window of their own yet.
+FIELD_TYPES = {"pageName": 5, "resPath": 5, "scriptName": 5, "maskRes": 5, "wndType": 2, "showReturnButton": 2, "show3DModel": 2}
+
+
+def row(page, name, res, **fields):
+    """A page-table row: its name and template, then its other fields in the order given."""
+    fields = {"pageName": name, "resPath": res, **fields}
+    return (f'  <page ID="{page}">\n'
+            + "".join(f'    <field type="{FIELD_TYPES[k]}" name="{k}" value="{v}" />\n' for k, v in fields.items())
+            + "  </page>\n")
+
+
+# The home's choice windows, the pages its buttons open (the shared page where a feature has no
+# window of its own) and the pages built since, in the table's order.
+PAGE_ROWS = [
+    row(180, "Wnd_ModeChoosePVP", "ui/prefab/home/WndPlayMode", scriptName="ScenePersonalWndPlayMode", wndType=2, showReturnButton=0),
+    row(181, "Wnd_ModeChooseLucky", "ui/prefab/home/WndLuckyMode", scriptName="ScenePersonalWndLuckyMode", wndType=2, showReturnButton=0),
+    row(72, "Wnd_PageTips", "ui/prefab/popup/WndPageTips", scriptName="uiPageTips", wndType=2, showReturnButton=0),
+    row(67, "Wnd_WaitingRoomSetScene", "ui/prefab/room/WndSetScene", wndType=2, showReturnButton=0),
+    row(1, "Wnd_Shop", "ui/prefab/shop/Wnd_Shop", wndType=1, show3DModel=4, maskRes="none"),
+    row(3, "Wnd_Friend", "ui/prefab/friends/WndFriend", wndType=1, showReturnButton=1),
+    row(4, "Wnd_Message", "ui/prefab/mail/WndMessage", wndType=1, showReturnButton=1),
+    row(6, "Wnd_PVE", "ui/prefab/pve/WndPVE", wndType=1, showReturnButton=1),
+    row(7, "Wnd_PlayMode", "ui/prefab/WndPlaceholder", scriptName="uiPlaceholderPage", wndType=1, showReturnButton=1),
+    row(9, "Wnd_Task", "ui/prefab/task/WndTask", wndType=1, showReturnButton=0),
+    row(10, "Wnd_Rank_", "ui/prefab/toplist/WndRank", maskRes="none", wndType=1, showReturnButton=1),
+    row(239, "Wnd_Tu2JianRank", "ui/prefab/toplist/WndTu2JianRank", maskRes="none", wndType=1, showReturnButton=1),
+    row(11, "Wnd_Guild", "ui/prefab/guild/WndGuild", wndType=1, showReturnButton=1),
+    row(71, "PersonPage_Emotion", "ui/prefab/chat/WndEmoticons", wndType=2, maskRes="none"),
+    row(13, "Wnd_Chat", "ui/prefab/chat/WndChat", wndType=1, showReturnButton=1),
+    row(16, "Wnd_Activity", "ui/prefab/activity/WndActivity", scriptName="ScenePersonalWndActivity", wndType=1, showReturnButton=0),
+    row(553, "Wnd_ADReceiveCoin", "ui/prefab/activity/WndLookAD", scriptName="ScenePersonalWndLookAD", wndType=2, showReturnButton=0),
+    row(18, "Wnd_Recharge", "ui/prefab/recharge/WndRecharge", wndType=1, showReturnButton=1),
+    row(21, "Wnd_Exchange", "ui/prefab/sideshops/WndExchange", scriptName="uiExchange", wndType=1, showReturnButton=1),
+    row(22, "Wnd_Wish", "ui/prefab/wish/WndWish", scriptName="WishFountainWnd", wndType=1, showReturnButton=1),
+    row(25, "Wnd_Achievement", "ui/prefab/task/WndAchievement", scriptName="uiAchievementWnd", wndType=1, showReturnButton=1),
+    row(26, "Wnd_FstRecharge", "ui/prefab/activity/WndFstRecharge", wndType=1, showReturnButton=1),
+    row(33, "Wnd_OnlineReward", "ui/prefab/activity/WndOnlineReward", wndType=1, showReturnButton=1),
+    row(34, "Wnd_LoveCard", "ui/prefab/couple/WndLoveCard", wndType=1, showReturnButton=1, show3DModel=4, maskRes="none"),
+    row(35, "Wnd_DayRecharge", "ui/prefab/activity/WndDayRecharge", wndType=1, showReturnButton=1),
+    row(45, "Wnd_ContriShop", "ui/prefab/guild/WndContriShop", wndType=1, showReturnButton=1),
+    row(46, "Wnd_Member", "ui/prefab/member/WndMember", wndType=1, showReturnButton=1),
+    row(48, "Wnd_GuildChallengeTeam", "ui/prefab/guild/WndGuildChallengeTeam", wndType=1, showReturnButton=1),
+    row(49, "Wnd_IdolShow", "ui/prefab/idols/WndIdolShow", wndType=1, showReturnButton=1),
+    row(112, "Wnd_WorkShopSelect", "ui/prefab/workshop/WndWorkShopSelect", scriptName="uiWorkShopEntrance", wndType=1, showReturnButton=1),
+    row(127, "Wnd_FamilySelect", "ui/prefab/family/WndFamilySelect", scriptName="uiFamilySelect", wndType=1, showReturnButton=1),
+    row(133, "Wnd_Lottery", "ui/prefab/lottery/WndLottery", scriptName="ScenePersonalWndLottery", wndType=1, showReturnButton=1, show3DModel=2, maskRes="none"),
+    row(140, "Wnd_LotterySelect", "ui/prefab/lottery/WndLotterySelect", scriptName="uiLotteryWndSelect", wndType=1, showReturnButton=1, show3DModel=1),
+    row(146, "Wnd_CoupleWall", "ui/prefab/couple/WndCoupleWall", scriptName="uiCoupleWall", wndType=1, showReturnButton=1),
+    row(152, "Wnd_NewGuildChallenge", "ui/prefab/guild/WndNewGuildChallenge", wndType=1, showReturnButton=1),
+    row(182, "Wnd_MemberInvest", "ui/prefab/activity/WndMemberInvest", scriptName="uiCurMemberInvest", wndType=1, showReturnButton=1),
+    row(188, "Wnd_Idol", "ui/prefab/idols/WndIdol", wndType=1, showReturnButton=1),
+    row(199, "Wnd_ModeBabyPet", "ui/prefab/baby/WndBabyPetMode", wndType=2, showReturnButton=0, maskRes="none"),
+    row(200, "Wnd_Baby", "ui/prefab/baby/WndBaby", wndType=1, showReturnButton=1, show3DModel=4, maskRes="none"),
+    row(215, "Wnd_WarOrder", "ui/prefab/warorder/WndWarOrder", wndType=1, showReturnButton=1),
+    row(219, "Wnd_GuideStudySpirit", "ui/prefab/guide/WndGuideStudySpirit", wndType=1, showReturnButton=1),
+    row(230, "Wnd_ShopMain", "ui/prefab/shop/WndShopMain", wndType=1, showReturnButton=1),
+    row(250, "Wnd_RechargeActivity", "ui/prefab/rechargeactivity/WndRechargeActivity", wndType=1, showReturnButton=1),
+    row(251, "Wnd_Taro", "ui/prefab/taro/WndTaro", scriptName="uiTaroWnd", wndType=1, showReturnButton=1),
+    row(300, "Wnd_Qualifyin2g", "ui/prefab/qualifying/WndQualifying2", wndType=1, showReturnButton=1),
+    row(554, "Wnd_Illustrated", "ui/prefab/handbook/WndIllustrated", wndType=1, showReturnButton=1, show3DModel=4, maskRes="none"),
+    row(555, "Wnd_IllustratedAwardLevel", "ui/prefab/handbook/WndIllLevelAward", wndType=2, showReturnButton=0, show3DModel=2, maskRes="none"),
+    row(556, "Wnd_IllustratedSuitAward", "ui/prefab/handbook/WndIllSuitAward", wndType=2, showReturnButton=0, show3DModel=2, maskRes="none"),
+    row(208, "Wnd_TuJianStory", "ui/prefab/handbook/WndTuJianStory", scriptName="uiTuJianStoryDetails", wndType=2, showReturnButton=0, show3DModel=2, maskRes="none"),
+    row(558, "Wnd_MyFamily", "ui/prefab/family/WndMyFamily", wndType=1, showReturnButton=1),
+    row(562, "Wnd_VIPAndMember", "ui/prefab/vip/WndVIPAndMember", wndType=1, showReturnButton=1),
+    row(563, "Wnd_DailyBible", "ui/prefab/activity/WndDailyBible", wndType=1, showReturnButton=1),
+    row(564, "Wnd_BuyGift", "ui/prefab/sideshops/WndBuyGift", wndType=1, showReturnButton=1),
+    row(565, "Wnd_ScoreCache", "ui/prefab/lottery/WndScoreCache", wndType=2, show3DModel=1, maskRes="none"),
+    row(568, "Wnd_StarShopMain", "ui/prefab/sideshops/WndStarShopMain", scriptName="ScenePersonalWndStarShop", wndType=1, showReturnButton=1),
+    row(571, "Wnd_Card", "ui/prefab/card/WndCard", wndType=1, showReturnButton=1, show3DModel=1, maskRes="none"),
+    row(572, "Wnd_NewbieActivity", "ui/prefab/activity/WndNewbieActivity", scriptName="ScenePersonalWndNewbieActivity", wndType=1, showReturnButton=0),
+    row(40, "Wnd_MarryList", "ui/prefab/marriage/WndMarryList", scriptName="uiMarryList", wndType=1, showReturnButton=1),
+]
+
+
+def page_rows():
+    marker = "  <!-- home choices and shared pages -->\n"
+    block = marker + "".join(PAGE_ROWS) + marker
+    span = between(marker, marker)
+    for lang in LANGS:
+        path = os.path.join(ROOT, f"Localization/{lang}/Config/uiPageCfg.xml")
+        text = open(path, encoding="utf-8").read()
+        found = span(text)
+        rest = text[:found[0]] + text[found[1]:] if found else text
+        ids = set(re.findall(r'ID="(\d+)"', rest))
+        clash = [p for p in re.findall(r'ID="(\d+)"', block) if p in ids]
+        assert not clash, f"page ids already in {path}: {clash}"
+        put_block(path, block, span, "</uiPageCfg>")
+
+
 TEXTS = [
     ("Qualifying_LevelNotEnough", "The ladder opens at level {0}."),
     ("qualifying_opentime", "Open {0}-{1}"),
@@ -263,4 +352,5 @@ if __name__ == "__main__":
     page_tips()
     scene_choice()
     placeholder()
+    page_rows()
     texts()
