@@ -1,13 +1,53 @@
 #!/usr/bin/env python3
-"""Writes the team heart mode's entrance, show-time and end clips under "Model/skeleton/misc/heart/", its team effects and the
+"""Writes the battle mode's panel "Prefab/ui/GameStage/mode/DanceModeBattle", the team heart mode's
+entrance, show-time and end clips under "Model/skeleton/misc/heart/", its team effects and the
 entrance sound "Midi/heart/start"."""
 import os
 
-from make_dance_panel_assets import ROOT, notes, write_wav
+from make_dance_panel_assets import ROOT, normal_group, normal_ranking, notes, panel, write_wav
 from make_dance_stage_assets import arms, keys, model_clip
 
 
+def battle_score(i):
+    return (f'<Object name="score{i}" position="{-80 + 40 * i},0,-1" scale="30,30,1" active="false">'
+            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="score1" depth="30" /></Object>')
+
+
+def battle():
+    panel("DanceModeBattle", [
+        (0, ['<?xml version="1.0" encoding="utf-8"?>']),
+        (0, ["<!-- The battle mode's panel in the HUD: the four player slots at the top, the section ranking on the left, the player's five win marks at the bottom. -->"]),
+        (0, ["<Objects>"]),
+        (2, ['<Object name="DanceModeBattle">']),
+        (4, ["<uiDanceModeBattle />"]),
+        (4, ['<Object name="uiRootMin">']),
+        (6, ['<Object name="anchorTop" position="0,280,0">']),
+        (8, ['<Object name="GameStage0"><GameStage0 />',
+            "".join(normal_group(i) for i in range(4)),
+            "</Object>"]),
+        (6, ["</Object>"]),
+        (6, ['<Object name="anchorLeft" position="-480,60,0">']),
+        (8, ['<Object name="StageRanking" active="false"><GameStageSectionResult />',
+            "".join(normal_ranking(i) for i in range(4)),
+            "</Object>"]),
+        (6, ["</Object>"]),
+        (6, ['<Object name="anchorBottom" position="0,-320,0">']),
+        (8, ['<Object name="scoreRoot" position="0,90,0">',
+            '<Object name="bg" position="0,0,0" scale="220,44,1">'
+            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" type="Sliced" depth="28" />'
+            "</Object>",
+            "".join(battle_score(i) for i in range(5)),
+            "</Object>"]),
+        (6, ["</Object>"]),
+        (4, ["</Object>"]),
+        (2, ["</Object>"]),
+        (0, ["</Objects>"]),
+        (0, [""]),
+    ])
+
+
 # ---- the team heart mode's clips ----
+
 
 def body_path(frames):
     return keys("Bip01", "pos", frames)
@@ -63,6 +103,7 @@ def sounds():
 
 
 if __name__ == "__main__":
+    battle()
     entrances()
     show_times()
     end_poses()
