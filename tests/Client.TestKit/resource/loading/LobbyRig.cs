@@ -104,7 +104,8 @@ internal abstract class LobbyRig : IDisposable
     /// <summary>The next custom request that is not a background one: its units, id first.</summary>
     public List<object> NextForeground() => NextForegroundMessage().Fields().Array();
 
-    private void Quiet(int frames)
+    /// <summary>Steps frames, each handed off until the socket threads are done with what it started.</summary>
+    protected void Quiet(int frames)
     {
         var until = DateTime.UtcNow + TestGameServer.DefaultWait;
         for (int i = 0; i < frames; i++)
