@@ -44,14 +44,6 @@ internal sealed class HandbookRig : LobbyRig
     public static CIllustratedManager Manager => CIllustratedManager.GetIntance();
     public static CIllCfgManager Table => CIllCfgManager.GetIntance();
 
-    /// <summary>The next custom request with that id, whole (its body after the message id), stepping frames while it is awaited.</summary>
-    public ReceivedMessage SentWhole(int id)
-    {
-        var asked = ServerScript.Run(() => Rig.ExpectCustom(id));
-        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
-        return asked.GetAwaiter().GetResult();
-    }
-
     /// <summary>Sends a reply and steps until the client has read it.</summary>
     public void Push(Func<bool> read, params object[] units) => Reply(units, read);
 

@@ -72,6 +72,14 @@ internal abstract class LobbyRig : IDisposable
         return asked.GetAwaiter().GetResult();
     }
 
+    /// <summary>The next request with that id, whole as the server received it, stepping frames while it is awaited.</summary>
+    public ReceivedMessage SentWhole(int id)
+    {
+        var asked = ServerScript.Run(() => Rig.ExpectCustom(id));
+        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
     /// <summary>True when no request with that id reaches the server within the rig's quiet frames.</summary>
     public bool NotSent(int id)
     {
