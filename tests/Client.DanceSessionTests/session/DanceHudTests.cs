@@ -41,7 +41,6 @@ public sealed class DanceHudTests : IDisposable
 
     public void Dispose()
     {
-        CMsgBoxControl.ResetInstance();
         ClearBroadcast();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         CRoot.GetInstance().GetSceneService()!.ClearAll();
