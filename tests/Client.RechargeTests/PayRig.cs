@@ -42,7 +42,6 @@ internal sealed class PayRig : LobbyRig
     {
         ResetWindows();
         RechargeState.Reset();
-        CMiscConfig.ResetInstance();
         CLocalizationManager.ResetLanguage();
         base.Dispose();
     }
