@@ -10,7 +10,9 @@ namespace KxCore;
 /// after another, as a player and a camera would: "page:N" opens page N by id, "tap:X,Y" taps the
 /// screen at design position (X, Y) (origin at the centre, y up) through the device input,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
-/// next steps until level LEVEL is the current one, "quit" ends the program.
+/// next steps until level LEVEL is the current one, "settle" holds them until nothing is loading or
+/// awaited (see <see cref="IsSettled"/>), "quit" ends the program. The taps are laid over whatever
+/// input was there before (the "--script" keys still reach the game).
 /// </summary>
 [RegisteredClass]
 public sealed class HomeSteps : Behaviour
@@ -18,6 +20,10 @@ public sealed class HomeSteps : Behaviour
     public const string Switch = "--home-steps";
     public const int SettleFrames = 90;
     public const int StepFrames = 45;
+    /// <summary>Frames in a row the program must be settled before a "settle" step lets the next steps go.</summary>
+    public const int SettledFrames = 10;
+    /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
+    public const float SettleLimitSeconds = 30f;
 
     private static readonly Queue<string> s_steps = new();
     private bool m_atHome;
@@ -25,6 +31,8 @@ public sealed class HomeSteps : Behaviour
     private Vector2? m_tap;
     private int m_tapFrames;
     private string? m_untilLevel;
+    private float m_settleSince = -1f;
+    private int m_settledFrames;
 
     /// <summary>Takes the steps and makes the object that runs them, kept through level changes.</summary>
     public static void Install(string steps)
@@ -33,7 +41,8 @@ public sealed class HomeSteps : Behaviour
         var host = new GameObject("HomeSteps");
         EngineObject.DontDestroyOnLoad(host);
         host.AddComponent<HomeSteps>();
-        Input.Injector = state => InjectTap(state);
+        var before = Input.Injector;
+        Input.Injector = before is null ? InjectTap : state => InjectTap(before(state));
     }
 
     private static HomeSteps? s_running;
@@ -53,8 +62,9 @@ public sealed class HomeSteps : Behaviour
         if (m_tap is not null && --m_tapFrames <= 0) m_tap = null;
         if (!m_atHome)
         {
+            // The main page is on the stack even while a popup opened at login is the active page.
             m_atHome = CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
-                && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main;
+                && CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Main);
             return;
         }
         if (m_untilLevel is not null)
@@ -62,9 +72,39 @@ public sealed class HomeSteps : Behaviour
             if (!CLevelManager.GetInstance().IsLevel(m_untilLevel)) return;
             m_untilLevel = null;
         }
+        if (m_settleSince >= 0f && !Settling()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out string? step)) return;
         Console.WriteLine("home step: " + step);
         Run(step);
+    }
+
+    /// <summary>True once the settle is over: settled for <see cref="SettledFrames"/> frames, or past its limit.</summary>
+    private bool Settling()
+    {
+        float now = Time.realtimeSinceStartup;
+        m_settledFrames = IsSettled(now) ? m_settledFrames + 1 : 0;
+        bool late = now - m_settleSince > SettleLimitSeconds;
+        if (m_settledFrames < SettledFrames && !late) return false;
+        if (late) Console.WriteLine("home step: settle gave up after " + SettleLimitSeconds + " s");
+        m_settleSince = -1f;
+        // The next step runs on the next step frame, counted from here.
+        m_frames = SettleFrames;
+        return true;
+    }
+
+    /// <summary>
+    /// No model of the scene still loading, no asynchronous asset (texture) load, no web fetch or
+    /// background web task, and no request sent since the server's last message (within the reply patience).
+    /// </summary>
+    public static bool IsSettled(float now)
+    {
+        if (Resources.pendingLoadCount > 0 || WebFetch.inFlightCount > 0) return false;
+        if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return false;
+        if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return false;
+        if (CRoot.GetInstance().GetSceneService() is { } scene)
+            foreach (var obj in scene.GetEnumerator())
+                if (!obj.IsReady()) return false;
+        return true;
     }
 
     private void Run(string step)
@@ -91,6 +131,10 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "until" when arg.Length > 0:
                 m_untilLevel = arg;
+                break;
+            case "settle":
+                m_settleSince = Time.realtimeSinceStartup;
+                m_settledFrames = 0;
                 break;
             case "quit":
                 Application.Quit();

@@ -36,7 +36,7 @@ public static class Program
         "  --local-demo       play without a game server, into a single-player stage\n" +
         "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
         "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME)\n" +
-        "  --home-steps S     once the home shows, run the steps S: page:N;tap:X,Y;shot:FILE;quit\n" +
+        "  --home-steps S     once the home shows, run the steps S: page:N;tap:X,Y;shot:FILE;wait;until:LEVEL;settle;quit\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
