@@ -82,29 +82,34 @@ public sealed class HomeSteps : Behaviour
     private bool Settling()
     {
         float now = Time.realtimeSinceStartup;
-        m_settledFrames = IsSettled(now) ? m_settledFrames + 1 : 0;
+        string? busy = Unsettled(now);
+        m_settledFrames = busy is null ? m_settledFrames + 1 : 0;
         bool late = now - m_settleSince > SettleLimitSeconds;
         if (m_settledFrames < SettledFrames && !late) return false;
-        if (late) Console.WriteLine("home step: settle gave up after " + SettleLimitSeconds + " s");
+        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {busy}");
         m_settleSince = -1f;
         // The next step runs on the next step frame, counted from here.
         m_frames = SettleFrames;
         return true;
     }
 
+    public static bool IsSettled(float now) => Unsettled(now) is null;
+
     /// <summary>
-    /// No model of the scene still loading, no asynchronous asset (texture) load, no web fetch or
-    /// background web task, and no request sent since the server's last message (within the reply patience).
+    /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
+    /// web fetch or background web task, or a reply to a request sent since the server's last message
+    /// (within the reply patience); none once all is quiet.
     /// </summary>
-    public static bool IsSettled(float now)
+    public static string? Unsettled(float now)
     {
-        if (Resources.pendingLoadCount > 0 || WebFetch.inFlightCount > 0) return false;
-        if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return false;
-        if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return false;
+        if (Resources.pendingLoadCount > 0) return "an asset load";
+        if (WebFetch.inFlightCount > 0) return "a web fetch";
+        if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
+        if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
         if (CRoot.GetInstance().GetSceneService() is { } scene)
             foreach (var obj in scene.GetEnumerator())
-                if (!obj.IsReady()) return false;
-        return true;
+                if (!obj.IsReady()) return "the model of " + obj.GetName();
+        return null;
     }
 
     private void Run(string step)

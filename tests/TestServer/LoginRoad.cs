@@ -29,6 +29,9 @@ public sealed class LoginRoad
     /// <summary>The level every player logs in at.</summary>
     public int PlayerLevel { get; set; } = 1;
 
+    /// <summary>Gold, diamonds and bound diamonds every player logs in with; none leaves them unset (0).</summary>
+    public (long gold, int diamonds, int bound)? Purse { get; set; }
+
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_server = server;
@@ -133,6 +136,8 @@ public sealed class LoginRoad
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
             ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));
         m_chain.ChangeProperty(userId, LoginChain.Named(ActivityKindsResponder.NewbieProperties));
+        if (Purse is var (gold, diamonds, bound))
+            m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", gold), ("DCash", diamonds), ("BindCash", bound)));
         m_energy.UserId = userId;
         m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
         // The default dancer is dressed, so the home's display model shows her clothes.
