@@ -114,10 +114,10 @@ public sealed class LoginRoad
                 m_chain.CheckNameResult(0, fields.Text());
                 return "name free";
             case HomeReplies.ClientCustom:
-                var units = fields.Array();
-                string home = m_home.AnswerSampleTopPlayers(units);
-                if (home.Length == 0) home = m_fruit.Answer(units, CurrentUserId);
-                return home.Length > 0 ? home : m_energy.Answer(units);
+                if (msg.Request is not { } request) return "";
+                string home = m_home.AnswerSampleTopPlayers(request.Units);
+                if (home.Length == 0) home = m_fruit.Answer(request, CurrentUserId);
+                return home.Length > 0 ? home : m_energy.Answer(request.Units);
             default:
                 return m_danceValue.Answer(msg);
         }
