@@ -85,19 +85,15 @@ internal sealed class ServedClient : IDisposable
     public (int exit, string output) RunWorld(string switches)
     {
         SampleWorld.ServeWeb(Http);
+        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {
             while (!stop.IsCancellationRequested)
             {
-                if (World is not { } running || (running.Connection != Game.CurrentConnection && Game.IsConnected))
-                {
-                    if (Game.IsConnected) World = ServerSession.Open(Game, Http);
-                }
-                World?.Tick();
-                if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg || World is not { } session) continue;
-                string did = session.Answer(msg);
-                if (did.Length > 0) lock (m_answered) m_answered.Add(did);
+                string? did = sessions.Turn(TimeSpan.FromMilliseconds(100));
+                World = sessions.Current;
+                if (did is { Length: > 0 }) lock (m_answered) m_answered.Add(did);
             }
         });
         var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,
