@@ -88,6 +88,10 @@ public sealed class CNetService : ILinkListener
     /// <summary>The link, made by the first connection.</summary>
     public INetLink? GetLink() => m_pNetLink;
 
+    /// <summary>Hears every message sent and every server message handed to the listeners (the page tour's record).</summary>
+    public static Action<INetMsgBaseC2S>? Sent;
+    public static Action<INetMsgBaseS2C>? Delivered;
+
     public bool SendMsgStruct(INetMsgBaseC2S? msg)
     {
         if (m_pNetLink is null) return false;
@@ -102,6 +106,7 @@ public sealed class CNetService : ILinkListener
         if (m_varStructBuffer.Count == 0) return false;
         int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
         m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
+        Sent?.Invoke(msg);
         return true;
     }
 
@@ -203,6 +208,7 @@ public sealed class CNetService : ILinkListener
     // A method of its own, so that the closure over the message is made only when one came, not every frame.
     private void Deliver(INetMsgBaseS2C msg)
     {
+        Delivered?.Invoke(msg);
         for (int i = 0; i < m_listeners.Count; i++)
         {
             var listener = m_listeners[i];
