@@ -39,6 +39,14 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_TopList,
     };
 
+    /// <summary>The rows that are the levels' own pages, named as their levels.</summary>
+    public static readonly IReadOnlySet<string> LevelPages = new HashSet<string>(StringComparer.Ordinal)
+    {
+        CLevelManager.Level_Start, CLevelManager.Level_Loading, CLevelManager.Level_Login, CLevelManager.Level_CreateRole,
+        CLevelManager.Level_Introduction, CLevelManager.Level_Personal, CLevelManager.Level_WaitingRoom, CLevelManager.Level_Marriage,
+        CLevelManager.Level_Stage,
+    };
+
     private enum Phase { Home, Settle, Shot, Tap, AfterTap, Close }
 
     private static string s_dir = "";
@@ -161,7 +169,8 @@ public sealed class PageTour : Behaviour
                 Close();
                 break;
             case Phase.Close:
-                if (m_frames < 2) return;
+                if (m_frames < 2 || (!AtHome && m_frames < MaxPageFrames)) return;
+                if (!AtHome) Problem("home", $"the home did not come back after it closed (level {CLevelManager.GetInstance().loadedLevelName}, page {(int)CWndController.GetInstance().ActivePage})");
                 NextPage();
                 break;
         }
@@ -191,13 +200,21 @@ public sealed class PageTour : Behaviour
         }
         var controller = CWndController.GetInstance();
         m_page = (enumPersonPage)m_pages[m_index];
+        string name = CWndConfig.GetInstance().GetWndName(m_page);
+        if (LevelPages.Contains(name))
+        {
+            // A level's own page opens with its level, never over the home.
+            m_report.Add($"level\t{(int)m_page}\t{name}");
+            NextPage();
+            return;
+        }
         m_parent = OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         if (m_parent is { } parent) controller.ShowUI(parent);
         m_before = controller.Stack.Pages.ToHashSet();
         m_sent.Clear();
         bool opened = controller.ShowUI(m_page);
         var type = controller.GetWndTypeSafe(m_page);
-        m_report.Add($"page\t{(int)m_page}\t{CWndConfig.GetInstance().GetWndName(m_page)}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
+        m_report.Add($"page\t{(int)m_page}\t{name}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
         if (!opened) Problem("open", "the page did not open");
         Enter(Phase.Settle);
     }
