@@ -36,7 +36,7 @@ public sealed class PageTour : Behaviour
     /// <summary>Popups opened over the page that opens them, not over the home.</summary>
     public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
     {
-        [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_TopList,
+        [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_IdolShow,
     };
 
     /// <summary>The rows that are the levels' own pages, named as their levels.</summary>

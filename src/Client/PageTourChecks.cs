@@ -73,6 +73,8 @@ public static partial class PageTourChecks
     {
         if (text.Length == 0) return false;
         if (KeyLike().IsMatch(text)) return true;
+        // A key that is one plain word ("Recharge") is also a word a label may show.
+        if (!text.Any(c => c == '_' || char.IsDigit(c)) && !text.Skip(1).Any(char.IsUpper)) return false;
         const string none = "\u0001";
         string found = CTextHelp.GetInstance().GetText(text, none);
         return found != none && found != text;
@@ -185,11 +187,24 @@ public static partial class PageTourChecks
             for (float x = b.X + margin; x <= b.Z - margin; x += step)
             {
                 var point = new Vector2(x, y);
+                if (!OnSurface(go, root, point)) continue;
                 var hit = UIEventSystem.Raycast(ScreenPoint(point));
                 if (hit is not null && !hit.transform.IsChildOf(go.transform)) return point;
                 if (own is null && hit is not null && IsBackdrop(hit, b, root)) own = point;
             }
         return own;
+    }
+
+    // Whether a visible sprite or picture of the window (not a text) lies under a design point.
+    private static bool OnSurface(GameObject go, Transform root, Vector2 point)
+    {
+        foreach (var w in go.GetComponentsInChildren<UIWidget>())
+        {
+            if (w is UILabel || !IsVisible(w)) continue;
+            var r = DesignRect(w, root);
+            if (point.X >= r.X && point.X <= r.Z && point.Y >= r.Y && point.Y <= r.W) return true;
+        }
+        return false;
     }
 
     // A collider at least half the size of the popup's area is its backdrop, not a button.
