@@ -24,12 +24,12 @@ public sealed class PageTour : Behaviour
     public const string ReportFile = "tour.txt";
     public const string SheetFile = "contact-sheet.png";
 
-    // The home's own first requests and fade-ins; then each page's fade-in (half a second of the step).
+    // The home's own first requests and fade-ins; a page's first frames, before its fades begin.
     private const int HomeFrames = 90;
-    private const int MinPageFrames = 30;
-    private const int MaxPageFrames = 900;
+    private const int MinPageFrames = 4;
+    private const int MaxPageFrames = 600;
     private const int TapFrames = 3;
-    private const int AfterTapFrames = 6;
+    private const int AfterTapFrames = 4;
     // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet.
     private const double QuietSeconds = 0.02;
 
@@ -133,7 +133,7 @@ public sealed class PageTour : Behaviour
                 NextPage();
                 break;
             case Phase.Settle:
-                if (m_frames < MinPageFrames || (!Quiet && m_frames < MaxPageFrames)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && m_frames < MaxPageFrames)) return;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
                 ScreenCapture.CaptureScreenshot(file);
@@ -150,7 +150,7 @@ public sealed class PageTour : Behaviour
                     m_tapFrames = TapFrames;
                     string hit = PageTourChecks.HitName(point);
                     m_report.Add($"tap\t{(int)m_page}\t{point.X.ToString("0", CultureInfo.InvariantCulture)},{point.Y.ToString("0", CultureInfo.InvariantCulture)}\t{hit}");
-                    if (!hit.StartsWith(((int)m_page).ToString(CultureInfo.InvariantCulture) + ":", StringComparison.Ordinal))
+                    if (hit != "nothing" && !hit.StartsWith(((int)m_page).ToString(CultureInfo.InvariantCulture) + ":", StringComparison.Ordinal))
                         Problem("tap", $"a tap on its empty area at {point.X:0},{point.Y:0} reaches {hit}");
                     Enter(Phase.Tap);
                 }
@@ -174,6 +174,15 @@ public sealed class PageTour : Behaviour
                 NextPage();
                 break;
         }
+    }
+
+    /// <summary>Whether the page still fades in: its window clip plays, or a tween of it that ends runs.</summary>
+    private static bool Moving(enumPersonPage page)
+    {
+        if (CWndController.GetInstance().FindDelayBindWnd(page) is not { } record || record.GetUI() is not { } go) return false;
+        foreach (var root in record.GetAnimationRoot())
+            if (root?.GetComponent<Animation>() is { isPlaying: true }) return true;
+        return go.GetComponentsInChildren<UITweener>().Any(t => t.enabled && t.style == UITweenStyle.Once);
     }
 
     private void Enter(Phase phase)
@@ -214,7 +223,7 @@ public sealed class PageTour : Behaviour
         m_sent.Clear();
         bool opened = controller.ShowUI(m_page);
         var type = controller.GetWndTypeSafe(m_page);
-        m_report.Add($"page\t{(int)m_page}\t{name}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
+        m_report.Add($"page\t{(int)m_page}\t{name}\t{m_clock.Elapsed.TotalSeconds:0.000}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
         if (!opened) Problem("open", "the page did not open");
         Enter(Phase.Settle);
     }

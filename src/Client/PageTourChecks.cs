@@ -189,10 +189,22 @@ public static partial class PageTourChecks
                 var point = new Vector2(x, y);
                 if (!OnSurface(go, root, point)) continue;
                 var hit = UIEventSystem.Raycast(ScreenPoint(point));
-                if (hit is not null && !hit.transform.IsChildOf(go.transform)) return point;
-                if (own is null && hit is not null && IsBackdrop(hit, b, root)) own = point;
+                // An overlay in front of the popup takes its own taps.
+                if (hit is not null && !hit.transform.IsChildOf(go.transform) && IsUnder(hit, page)) return point;
+                // A point no button takes: blocked by the popup's picture, or its backdrop's collider.
+                if (own is null && (hit is null || (hit.transform.IsChildOf(go.transform) && IsBackdrop(hit, b, root)))) own = point;
             }
         return own;
+    }
+
+    // Whether the hit belongs to a page drawn under the popup (one before it on the stack).
+    private static bool IsUnder(GameObject hit, enumPersonPage popup)
+    {
+        var controller = CWndController.GetInstance();
+        var stack = controller.Stack.Pages;
+        for (int i = 0; i < stack.Count && stack[i] != popup; i++)
+            if (controller.FindDelayBindWndUI(stack[i]) is { } go && hit.transform.IsChildOf(go.transform)) return true;
+        return false;
     }
 
     // Whether a visible sprite or picture of the window (not a text) lies under a design point.

@@ -75,6 +75,40 @@ internal sealed class ServedClient : IDisposable
         return result;
     }
 
+    private ServerSession? m_world;
+
+    /// <summary>The sample-world session of the last <see cref="RunWorld"/>, with the router's record.</summary>
+    public ServerSession World => m_world ?? throw new InvalidOperationException("no sample world has run");
+
+    /// <summary>Runs the program, logging in by itself on the fixed step, against a fresh session of the runnable server's sample world.</summary>
+    public (int exit, string output) RunWorld(string switches)
+    {
+        SampleWorld.ServeWeb(Http);
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (m_world is null && Game.IsConnected) m_world = ServerSession.Open(Game, Http);
+                m_world?.Tick();
+                if (Game.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
+                if (m_world is null || msg.Connection != m_world.Connection)
+                {
+                    if (msg.Connection != Game.CurrentConnection || !Game.IsConnected) continue;
+                    m_world = ServerSession.Open(Game, Http);
+                }
+                string did = m_world.Answer(msg);
+                if (did.Length > 0) lock (m_answered) m_answered.Add(did);
+            }
+        });
+        var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(Folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 {switches}",
+            ContentCopy.FreshMachine(Folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        return result;
+    }
+
     public void Dispose()
     {
         Folder.Dispose();

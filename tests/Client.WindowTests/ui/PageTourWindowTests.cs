@@ -15,14 +15,17 @@ public sealed class PageTourWindowTests
     {
     };
 
-    private sealed record Report(List<string[]> Pages, List<string[]> Problems, List<string[]> Sent, List<string[]> Taps, double Seconds);
+    /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
+    private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
+
+    private sealed record Report(List<string[]> Pages, List<string[]> Levels, List<string[]> Problems, List<string[]> Sent, List<string[]> Taps, double Seconds);
 
     private static Report Read(string file)
     {
         var lines = File.ReadAllLines(file).Select(l => l.Split('\t')).ToList();
         List<string[]> Of(string kind) => lines.Where(l => l[0] == kind).ToList();
         double seconds = Of("time") is [var t, ..] ? double.Parse(t[1], CultureInfo.InvariantCulture) : -1;
-        return new Report(Of("page"), Of("check"), Of("sent"), Of("tap"), seconds);
+        return new Report(Of("page"), Of("level"), Of("check"), Of("sent"), Of("tap"), seconds);
     }
 
     [SkippableFact]
@@ -32,16 +35,18 @@ public sealed class PageTourWindowTests
         using var client = new ServedClient();
         string dir = client.File("tour");
 
-        var (exit, output) = client.Run(_ => "", $"--page-tour \"{dir}\"");
+        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"");
 
         Assert.True(exit == 0, output);
         TestArtefacts.Keep(Path.Combine(dir, "tour.txt"), "page-tour.txt");
+        string sheet = Path.Combine(dir, "contact-sheet.png");
+        TestArtefacts.Keep(sheet, "page-tour.png");
         var report = Read(Path.Combine(dir, "tour.txt"));
         var table = System.Xml.Linq.XDocument.Load(Path.Combine(EngineHarness.RepoContent, "Localization", "EN", "Config", "uiPageCfg.xml"))
             .Root!.Elements("page").Select(e => int.Parse(e.Attribute("ID")!.Value, CultureInfo.InvariantCulture)).Distinct().ToList();
-        Assert.Equal(table.Where(id => id != 0).Order(), report.Pages.Select(p => int.Parse(p[1], CultureInfo.InvariantCulture)).Order());
-        string sheet = Path.Combine(dir, "contact-sheet.png");
-        TestArtefacts.Keep(sheet, "page-tour.png");
+        // Every row but the home's own: a window opened from the home, or a level's page, opened with its level.
+        Assert.Equal(table.Where(id => id != 0).Order(), report.Pages.Concat(report.Levels).Select(p => int.Parse(p[1], CultureInfo.InvariantCulture)).Order());
+        Assert.Equal(LevelPages.Order(), report.Levels.Select(p => int.Parse(p[1], CultureInfo.InvariantCulture)).Order());
         var png = PngImage.Load(sheet);
         Assert.True(png.Width > 1000 && png.DistinctColours() > 100, "the contact sheet is empty");
         foreach (var page in report.Pages) Assert.True(File.Exists(Path.Combine(dir, $"page-{page[1]}.png")), "no screenshot of page " + page[1]);
