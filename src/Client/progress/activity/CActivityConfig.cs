@@ -23,6 +23,10 @@ public sealed class CActivityConfig : ITextBase
     public string GetString(int activityID, string configKey, string defaultValue) =>
         m_ActivityConfigLib.TryGetValue(activityID, out var row) ? row.GetWideStr(configKey, defaultValue) ?? defaultValue : defaultValue;
 
+    /// <summary>A shown text: the value (or the default) is a key of the text table, whose text it gives; a plain text stays as it is.</summary>
+    public string GetText(int activityID, string configKey, string defaultKey) =>
+        CTextHelp.GetInstance().GetText(GetString(activityID, configKey, defaultKey));
+
     public int GetInt(int activityID, string configKey, int defaultValue) =>
         m_ActivityConfigLib.TryGetValue(activityID, out var row) ? row.GetInt(configKey, defaultValue) : defaultValue;
 
