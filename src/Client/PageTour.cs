@@ -169,6 +169,7 @@ public sealed class PageTour : Behaviour
                 Close();
                 break;
             case Phase.Close:
+                if (!AtHome && m_frames % 30 == 0 && m_frames < MaxPageFrames) CloseOpened();
                 if (m_frames < 2 || (!AtHome && m_frames < MaxPageFrames)) return;
                 if (!AtHome) Problem("home", $"the home did not come back after it closed (level {CLevelManager.GetInstance().loadedLevelName}, page {(int)CWndController.GetInstance().ActivePage})");
                 NextPage();
@@ -237,6 +238,12 @@ public sealed class PageTour : Behaviour
     /// <summary>Closes the page and whatever it opened, back to the home as it stood.</summary>
     private void Close()
     {
+        CloseOpened();
+        Enter(Phase.Close);
+    }
+
+    private void CloseOpened()
+    {
         var controller = CWndController.GetInstance();
         if (controller.IsExist(m_page)) controller.HideUI(m_page);
         foreach (var page in controller.Stack.Pages.ToArray())
@@ -244,7 +251,6 @@ public sealed class PageTour : Behaviour
         if (m_parent is { } parent && controller.IsExist(parent)) controller.HideUI(parent);
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && controller.ActivePage != enumPersonPage.PersonPage_Main)
             controller.ShowUI(enumPersonPage.PersonPage_Main);
-        Enter(Phase.Close);
     }
 
     private void Finish()

@@ -100,7 +100,7 @@ public abstract class IActivityDetail
     public int ActivityID { get => m_activityID; set => m_activityID = value; }
     public int ActivityType { get => m_nActivityType; set => m_nActivityType = value; }
 
-    /// <summary>The server's name, else the text of the configured short name, else "name_short_" and the id.</summary>
+    /// <summary>The server's name, else the text of the configured short name, else the text of "name_short_" and the id, else nothing.</summary>
     public string ActivityName
     {
         get => m_activityName.Length > 0 ? m_activityName
