@@ -92,6 +92,10 @@ public sealed class CNetService : ILinkListener
     /// <summary>The link, made by the first connection.</summary>
     public INetLink? GetLink() => m_pNetLink;
 
+    /// <summary>Hears every message sent and every server message handed to the listeners (the page tour's record).</summary>
+    public static Action<INetMsgBaseC2S>? Sent;
+    public static Action<INetMsgBaseS2C>? Delivered;
+
     public bool SendMsgStruct(INetMsgBaseC2S? msg)
     {
         if (m_pNetLink is null) return false;
@@ -107,6 +111,7 @@ public sealed class CNetService : ILinkListener
         int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
         m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
         if (msg is not CMsgBeatHeart) m_lastRequestAt = Time.realtimeSinceStartup;
+        Sent?.Invoke(msg);
         return true;
     }
 
@@ -219,6 +224,7 @@ public sealed class CNetService : ILinkListener
     private void Deliver(INetMsgBaseS2C msg)
     {
         m_lastDeliveredAt = Time.realtimeSinceStartup;
+        Delivered?.Invoke(msg);
         for (int i = 0; i < m_listeners.Count; i++)
         {
             var listener = m_listeners[i];
