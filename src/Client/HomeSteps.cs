@@ -108,7 +108,8 @@ public sealed class HomeSteps : Behaviour
         if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
         if (CRoot.GetInstance().GetSceneService() is { } scene)
             foreach (var obj in scene.GetEnumerator())
-                if (!obj.IsReady()) return "the model of " + obj.GetName();
+                // An object without a model path (a placeholder) has nothing to load.
+                if (obj.GetModelPath().Length > 0 && !obj.IsReady()) return "the model of " + obj.GetName();
         return null;
     }
 

@@ -80,12 +80,13 @@ internal sealed class ServedClient : IDisposable
 
     /// <summary>
     /// Runs the program as <see cref="Run"/> does, against the runnable server's own answers: a fresh
-    /// session of the sample world for each connection, its timed pushes sent between messages.
+    /// session of the sample world for each connection, its timed pushes sent between messages
+    /// unless <paramref name="timedPushes"/> is off.
     /// </summary>
-    public (int exit, string output) RunWorld(string switches)
+    public (int exit, string output) RunWorld(string switches, bool timedPushes = true)
     {
         SampleWorld.ServeWeb(Http);
-        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null);
+        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {
