@@ -315,13 +315,14 @@ public sealed class ShopBrandRegion
         m_pictureQueue.Enqueue((file, brand.ID));
     }
 
-    /// <summary>The per-frame pump: a few queued pictures, so that a long list never holds a frame on the cache.</summary>
+    /// <summary>The per-frame pump: a few queued pictures the brand still names, so that a long list never holds a frame on the cache.</summary>
     public void OnTick()
     {
         for (int taken = 0; taken < PicturesPerFrame && m_pictureQueue.TryDequeue(out var next);)
         {
             m_queuedPictures.Remove(next);
-            if (GetBrandDataByID(next.BrandID) is not { } brand || brand.ExistFileImage(next.File)) continue;
+            if (GetBrandDataByID(next.BrandID) is not { } brand || brand.ExistFileImage(next.File)
+                || (next.File != brand.Logo && !brand.ExistIntroduce(next.File))) continue;
             RequestDownLoadImage(next.File, next.BrandID);
             taken++;
         }
