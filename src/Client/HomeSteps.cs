@@ -7,7 +7,8 @@ namespace KxCore;
 
 /// <summary>
 /// The program's "--home-steps": once the home's main page has settled, runs a list of steps one
-/// after another, as a player and a camera would: "page:N" opens page N by id, "tap:X,Y" taps the
+/// after another, as a player and a camera would: "page:N" opens page N by id, "chat:ID" opens the
+/// chat window on the private conversation with player ID, "tap:X,Y" taps the
 /// screen at design position (X, Y) (origin at the centre, y up) through the device input,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
 /// next steps until level LEVEL is the current one, "settle" holds them until nothing is loading or
@@ -122,6 +123,11 @@ public sealed class HomeSteps : Behaviour
         {
             case "page" when int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int page):
                 CWndController.GetInstance().ShowUI((enumPersonPage)page);
+                break;
+            case "chat" when long.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out long peer):
+                CChatManager.GetInstance().PrivateTargetID = peer;
+                CChatManager.GetInstance().ActiveChannel = enumChatChannel.enumChatChannel_Private;
+                CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Chat);
                 break;
             case "tap" when arg.Split(',') is [var x, var y]
                 && float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out float dx)
