@@ -73,9 +73,10 @@ def obj(name, inner="", pos=None, scale=None, active=True, extra=""):
 def sprite(name, pos, size, sprite_name, depth, color="#FFFFFFFF", atlas=ATLAS, active=True):
     return obj(name, f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" type="Sliced" color="{color}" depth="{depth}" />', pos, size, active)
 
-def label(name, pos, size, depth, text="", color="#FFFFFFFF", pivot=None, active=True):
+def label(name, pos, size, depth, text="", color="#FFFFFFFF", pivot=None, active=True, width=None):
     p = f' pivot="{pivot}"' if pivot else ""
-    return obj(name, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{p} />', pos, f"{size},{size},1", active)
+    w = f' lineWidth="{width}"' if width else ""
+    return obj(name, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{p}{w} />', pos, f"{size},{size},1", active)
 
 def texture(name, pos, size, depth, path="", active=True):
     t = f' texturePath="{path}"' if path else ""
@@ -133,8 +134,8 @@ def item_detail():
 
 def sign_in_tree(name, extra=""):
     root = (obj("Title", label("title", "0,0,0", 22, 70, "signin_month", "#FFE070FF"), "-90,250,-2")
-            + obj("Qiandaotxt", label("bgtxt01", "0,0,0", 15, 70, "signin_count", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"), "170,170,-2")
-            + obj("AwardDescription", obj("AwardDescription", label("title", "0,0,0", 15, 70, "", "#FFE070FF", "Left") + label("NR", "0,-26,0", 12, 70, "", pivot="Left"), "0,0,0"), "170,80,-2")
+            + obj("Qiandaotxt", label("bgtxt01", "0,0,0", 15, 70, "", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"), "170,170,-2")
+            + obj("AwardDescription", obj("AwardDescription", label("title", "0,0,0", 15, 70, "", "#FFE070FF", "Left") + label("NR", "0,-26,0", 12, 70, "", pivot="Left", width=260), "0,0,0"), "170,80,-2")
             + make_up_button()
             + button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "signin", "X", 66, "anniu14"))
     body = (f'<UIPanel depth="60" /><ScenePersonalWndSignIn />{extra}' + frame(880, 600, 50)
@@ -186,8 +187,9 @@ def plain_panel(name, text, component=""):
     return obj(name, component + label("label", "0,0,-1", 18, 70, text), None, None, False)
 
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
-signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" active=\"false\">", 1)
-online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" active="false"', 1)
+# In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
+signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" scale=\"0.8,0.8,1\" active=\"false\">", 1)
+online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)
 bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48, "#201640F8")
          + obj("list", obj("btnList", '<UIPanel depth="71" clipping="HardClip" clipRange="0,-130,160,260" /><KxListView m_childPath="ui/prefab/activity/DailyBibleTab" />', "0,130,0"), "-380,80,-3")
          + obj("Root", signin_inner + online_inner + plain_panel("Wnd_Task", "") + plain_panel("Wnd_Idol", ""))

@@ -205,14 +205,14 @@ def dance_hall():
     <UIPanel depth="5" />
     <Object name="Panel">
     {sprite("bg", "0,0,2", "960,640,1", "#181A33FF", 0)}
-    <Object name="title"><Object name="uiRootMin"><Object name="anchorLT">{label("title", "-300,290,-1", 28, "Room_Hall_Title", 3)}</Object></Object></Object>
-    <Object name="PageGroup"><Object name="uiRootMin"><Object name="anchorRight"><Object name="Wnd" position="-400,0,0"><Object name="PageGroup">
+    <Object name="title"><Object name="uiRootMin"><Object name="anchorLT" position="-60,248,0">{label("title", "120,-8,-1", 28, "Room_Hall_Title", 3)}</Object></Object></Object>
+    <Object name="PageGroup"><Object name="uiRootMin"><Object name="anchorRight"><Object name="Wnd" position="-415,0,0"><Object name="PageGroup">
 <ItemPageGroup />
 {"".join(tabs)}
     </Object></Object></Object></Object></Object>
     <Object name="rommList"><Object name="uiRootMin"><Object name="anchorRight">
       <Object name="roomListView" position="60,215,0">
-        <UIPanel depth="6" clipping="HardClip" clipRange="0,-215,860,430" />
+        <UIPanel depth="6" clipping="HardClip" clipRange="0,-215,830,430" />
         <KxListView m_childPath="ui/prefab/room/RoomRow" />
       </Object>
       <Object name="roomBG"><Object name="root">
@@ -247,11 +247,11 @@ def dance_hall():
     stars = "\n          ".join(sprite(f"lv{i + 1}", f"{i * 10},0,0", "8,8,1", "#FFD24AFF", 9) for i in range(9))
     states = (f'{sprite("waiting", "0,0,0", "16,16,1", "#4CD964FF", 9)}\n          {sprite("ingame", "0,0,0", "16,16,1", "#FF8C33FF", 9)}\n'
               f'          {sprite("full", "0,0,0", "16,16,1", "#D9404DFF", 9)}')
-    cells = "\n".join(f'''<Object name="room{i + 1}" position="{-290 + i * 290},-65,0">
+    cells = "\n".join(f'''<Object name="room{i + 1}" position="{-279 + i * 279},-65,0">
       <uiRoomCell />
-      <UIBoxCollider center="0,0,0" size="270,118,1" fitWidget="false" />
+      <UIBoxCollider center="0,0,0" size="262,118,1" fitWidget="false" />
       <Object name="root">
-        {sprite("bg", "0,0,0", "270,118,1", "#3A3F7AFF", 7, sliced=True)}
+        {sprite("bg", "0,0,0", "262,118,1", "#3A3F7AFF", 7, sliced=True)}
         <Object name="roomNumber" position="-76,38,-1">{label("num", "0,0,0", 18, "", 9, "#FFD24AFF")}</Object>
         {label("roomName", "30,38,-1", 18, "", 9)}
         <Object name="state" position="-118,38,-1">
@@ -266,12 +266,12 @@ def dance_hall():
         {sprite("top", "118,52,-1", "12,12,1", "#FF4BACFF", 9)}
       </Object>
       <Object name="ChatRoomRoot" active="false">
-        {sprite("bg", "0,0,0", "270,118,1", "#34507AFF", 7, sliced=True)}
+        {sprite("bg", "0,0,0", "262,118,1", "#34507AFF", 7, sliced=True)}
         <Object name="roomNumber" position="-90,36,-1">{label("num", "0,0,0", 18, "", 9, "#FFD24AFF")}</Object>
         {label("roomName", "25,36,-1", 18, "", 9)}
         {chat_seats}
         {sprite("lock", "118,36,-1", "14,18,1", "#FFB04AFF", 9)}
-        {sprite("top", "-128,52,-1", "12,12,1", "#FF4BACFF", 9)}
+        {sprite("top", "-122,52,-1", "12,12,1", "#FF4BACFF", 9)}
       </Object>
     </Object>''' for i in range(3))
     row = f'''<?xml version="1.0" encoding="utf-8"?>

@@ -123,6 +123,20 @@ public sealed class DanceHudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ENUM_KEY_MODE.KEY_MODE_SWING)]
+    [InlineData(ENUM_KEY_MODE.KEY_MODE_CLASSICS)]
+    public void The_counter_follows_the_judges_combo_on_the_key_pages_that_show_their_own_ratio(ENUM_KEY_MODE keyMode)
+    {
+        CDanceModeManager.KeyMode = keyMode;
+        var hud = Hud();
+        Frame();
+        Combo(13);
+        Frame();
+        Assert.Equal(new[] { "COMBOa_1", "COMBOa_3" }, ShownComboDigits(hud));
+        Assert.False(hud.transform.Find(CGameDancing.ComboRatePath)!.gameObject.activeSelf);
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void The_multiplier_shows_from_a_combo_of_two(int combo, bool shown)
