@@ -70,6 +70,20 @@ public sealed class PresentBuyingTests : IDisposable
     }
 
     [Fact]
+    public void A_goods_numbered_apart_from_its_clothing_model_still_goes_through_the_buying_panel()
+    {
+        Choose();
+        CShopConfig.GetInstance().AddGoodsConfig(7001, new CShopConfig.GoodsConfig { modelId = Coat, permanentDiamondPrise = 100 });
+        Send.TargetGiftID = 7001;
+        var goods = Coat999();
+        goods.itemServerID = 7001;
+        Send.SendGift(goods);
+        Assert.True(m_rig.StepUntil(() => m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying) is not null));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_SendEquip));
+        Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
+    }
+
+    [Fact]
     public void A_gold_priced_present_names_the_cached_gold_price()
     {
         Choose();

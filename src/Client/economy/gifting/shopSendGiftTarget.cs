@@ -162,13 +162,13 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
             Hint("send_equipment_target_cant_self");
             return;
         }
-        if (CShopManager.IsBabyClothing(record.itemServerID) && (uiBabyPackage.GetInstance() is not null || uiBabyShop.GetInstance() is not null))
+        if (IsKind(record, CShopManager.IsBabyClothing) && (uiBabyPackage.GetInstance() is not null || uiBabyShop.GetInstance() is not null))
         {
             IsSendGift = true;
             uiBabyShop.OpenBuyingWnd(_OnChooseEquipValidationResult, record);
             return;
         }
-        if (!CShopManager.IsClothing(record.itemServerID))
+        if (!IsKind(record, CShopManager.IsClothing))
         {
             bool golden = m_PriceGolden >= 1;
             long total = (long)TargetGiftCount * (golden ? goods.permanentCoinPrise : goods.permanentDiamondPrise);
@@ -185,6 +185,9 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
         IsSendGift = true;
         ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalWndShop.BuildBuyingArray(record), (int)record.itemTag, record.nLeftTime, record.nleftNum, _OnChooseEquipValidationResult);
     }
+
+    /// <summary>The kind is the model's: a catalogue goods id may be a number of its own.</summary>
+    private static bool IsKind(CShopItemData record, Func<int, bool> kind) => kind(record.modelID) || kind(record.itemServerID);
 
     /// <summary>User data of the confirm box: [name, receiver id, item id, count] and, after a buying window, the coupon id.</summary>
     private CDataArray ConfirmData(string name, int count, int? coupon)
