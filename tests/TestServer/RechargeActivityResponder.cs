@@ -108,8 +108,7 @@ public sealed class RechargeActivityResponder
     public static object[] Sample(int activity) => activity switch
     {
         FirstRecharge => FirstRechargeDetail(0),
-        // The day's gift holds a gift package, whose contents the client asks the gift windows' side for.
-        DayRecharge => DayRechargeDetail(1, 128, (10001, 1, 999), (31002, 1, 999), (30001, 1, 30)),
+        DayRecharge => DayRechargeDetail(1, 128, (10001, 1, 999), (21001, 2, 7), (30001, 1, 30)),
         ComulRecharge => ComulDetail(300f, (30f, 1, "10001;2"), (100f, 0, "21001;1|30001;1"), (1288.5f, 2, "10001;5|21001;2|30001;1")),
         Rebate => RebateDetail(5, 1999, 1, 15, 7),
         MemberInvest => SampleInvest(),
