@@ -1,3 +1,4 @@
+using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
@@ -12,6 +13,8 @@ public sealed class PresentTests : IDisposable
     public void Dispose()
     {
         shopSendGiftTarget.GetInstance().ClearTarget();
+        shopSendGiftTarget.GetInstance().CacheGiftPrice(0);
+        CShopManager.GetInstance().SetActiveItemValidation(0);
         m_rig.Dispose();
     }
 
@@ -22,6 +25,8 @@ public sealed class PresentTests : IDisposable
     {
         CShopConfig.GetInstance().AddGoodsConfig(30001, new CShopConfig.GoodsConfig { modelId = 30001, permanentCoinPrise = 20 });
         (Send.TargetUserName, Send.TargetUserId, Send.TargetGiftID, Send.TargetGiftName, Send.TargetGiftCount) = ("Mia", 9001, 30001, "Rose", 3);
+        Send.CacheGiftPrice(20);
+        CShopManager.GetInstance().SetActiveItemValidation(999);
         Send.SendGift(new CShopItemData { itemServerID = 30001, modelID = 30001, itemLife = 999 });
         var box = GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("send_equipment_confirm_tip_golden_many"), "Rose", 3, "Mia", 60));
         Assert.NotNull(box);
@@ -29,20 +34,24 @@ public sealed class PresentTests : IDisposable
     }
 
     [Fact]
-    public void Presents_and_asks_to_the_players_own_id_are_refused_even_under_another_name()
+    public void Presents_and_asks_to_the_players_own_id_or_name_are_refused()
     {
         CShopConfig.GetInstance().AddGoodsConfig(30001, new CShopConfig.GoodsConfig { modelId = 30001, permanentCoinPrise = 20 });
         (Send.TargetUserName, Send.TargetUserId, Send.TargetGiftID) = ("Someone", GiftWindowRig.Self, 30001);
         Send.SendGift(new CShopItemData { itemServerID = 30001, modelID = 30001 });
         Assert.Equal(GiftWindowRig.T("send_equipment_target_cant_self"), GiftWindowRig.LastHint);
         var ask = shopAskForGiftTarget.GetInstance();
-        (ask.TargetUserName, ask.TargetUserId, ask.TargetGiftID) = ("Ann", 9001, 30001);
+        (ask.TargetUserName, ask.TargetUserId, ask.TargetGiftID) = ("Mia", 9001, 30001);
         ask.SendGift(null);
-        Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("askfor_equipment_confirm_tip"), "Ann", ask.TargetGiftName, 1)));
+        Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("askfor_equipment_confirm_tip"), "Mia", ask.TargetGiftName, 1)));
         ask.TargetUserId = GiftWindowRig.Self;
         ask.SendGift(null);
         Assert.Equal(GiftWindowRig.T("askfor_equipment_target_cant_self"), GiftWindowRig.LastHint);
-        ask.TargetUserId = -1;
+        int boxes = CMsgBoxControl.GetInstance().GetBoxes().Count;
+        (ask.TargetUserName, ask.TargetUserId) = (IHelp.GetMainRole()!.GetName(), 9001);
+        ask.SendGift(null);
+        Assert.Equal(boxes, CMsgBoxControl.GetInstance().GetBoxes().Count);
+        (ask.TargetUserName, ask.TargetUserId) = ("", -1);
     }
 
     private static CChatGroup Room => CChatManager.GetInstance().GetChatGroup(enumChatChannel.enumChatChannel_Room)!;

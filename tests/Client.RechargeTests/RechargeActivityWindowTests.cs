@@ -66,6 +66,34 @@ public sealed class RechargeActivityWindowTests : IDisposable
         Assert.Equal(WndRechargeActivity.DefaultTitle, wnd.TitlePath);
     }
 
+    [Fact]
+    public void A_gift_package_in_the_days_award_is_asked_for_and_its_contents_replace_it_once_each()
+    {
+        const int Package = 31002;
+        var wnd = Open(0);
+        wnd.OnSeletedNew(R.DayRecharge);
+        var day = (CActivityDayRechargeAward)CActivityManager.GetInstance().GetActivityDetail(R.DayRecharge)!;
+        m_rig!.Detail(day, R.DayRechargeDetail(1, 30, (10001, 1, 999), (Package, 1, 999), (10001, 1, 999)));
+        Assert.Equal(new List<object> { Package }, m_rig.Sent(896));
+        Assert.False(day.UpdateConfigList);
+        Assert.Equal(new[] { 10001 }, day.GetConfigList().Select(i => i.ConfigId));
+        m_rig.Pay.Reply(new object[] { 1638, 1, 0, 2, 10001, 1, 999, 30001, 4, 7 }, () => day.UpdateConfigList);
+        Assert.Equal(new[] { (10001, 1, 999), (30001, 4, 7) }, day.GetConfigList().Select(i => (i.ConfigId, i.Amount, i.Valid)));
+    }
+
+    [Fact]
+    public void Package_contents_arriving_while_another_page_is_active_leave_the_daily_list_alone()
+    {
+        var wnd = Open(0);
+        wnd.OnSeletedNew(R.DayRecharge);
+        var day = (CActivityDayRechargeAward)CActivityManager.GetInstance().GetActivityDetail(R.DayRecharge)!;
+        m_rig!.Detail(day, R.DayRechargeDetail(1, 30, (31002, 1, 999)));
+        m_rig.Pay.Windows.HideUI(enumPersonPage.PersonPage_RechargeActivity);
+        m_rig.Pay.Reply(new object[] { 1638, 1, 0, 1, 30001, 4, 7 }, () => GiftPreviewManager.GetInstance().GetCurGiftPackageList().Count == 1);
+        Assert.Empty(day.GetConfigList());
+        Assert.False(day.UpdateConfigList);
+    }
+
     [Theory]
     [InlineData(53, "53")]
     [InlineData(1000000, "999999")]

@@ -27,6 +27,8 @@ internal sealed class BuyingRig : IDisposable
         gift.TargetGiftID = -1;
         gift.TargetGiftCount = 1;
         gift.TargetType = 0;
+        gift.CacheGiftPrice(0);
+        CShopManager.GetInstance().SetActiveItemValidation(0);
         var ask = shopAskForGiftTarget.GetInstance();
         ask.TargetUserName = "";
         ask.TargetUserId = -1;

@@ -104,6 +104,7 @@ public sealed class SendAndAskTests : IDisposable
         Assert.Null(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
         Assert.NotNull(m_rig.Page<ScenePersonalSendEquip>(enumPersonPage.PersonPage_SendEquip));
 
+        CShopManager.GetInstance().SetActiveItemValidation(999);
         window.SetShopItem(new CShopItemData { itemServerID = 10007, modelID = 10007, itemLife = 999 });
         window.OnBtnClickedProc(ShopRig.Find(window, ScenePersonalGiftTargetWnd.Main + "btnOK").gameObject);
         var box = BuyingRig.LastBox();

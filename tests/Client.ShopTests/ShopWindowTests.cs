@@ -131,6 +131,16 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
+    public void Speaker_chat_is_off_while_the_shop_shows_and_on_again_after_it()
+    {
+        m_rig.Open(2);
+        Assert.False(CSpeaker.GetInstance().IsOpenChat);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
+        m_rig.Step(2);
+        Assert.True(CSpeaker.GetInstance().IsOpenChat);
+    }
+
+    [Fact]
     public void A_page_without_its_template_children_opens_changes_type_and_hides_without_failing()
     {
         var bare = new Orvane.Platform.Engine.GameObject("bareShop").AddComponent<ScenePersonalWndShop>();

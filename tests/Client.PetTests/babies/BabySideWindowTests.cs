@@ -79,6 +79,31 @@ public sealed class BabySideWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_baby_outfit_sent_from_the_baby_shop_goes_through_the_buying_panel_to_the_confirm_box()
+    {
+        const int BabyCoat = 70700004;
+        var gift = shopSendGiftTarget.GetInstance();
+        m_cleanUp = () =>
+        {
+            (gift.TargetUserName, gift.TargetUserId, gift.TargetGiftID, gift.IsSendGift) = ("", -1, -1, false);
+            CShopConfig.GetInstance().Clear();
+        };
+        m_rig.Pet.Chain.ChangeProperty(m_rig.Me, LoginChain.Named(("ActionPoint", 500)));
+        Assert.True(m_rig.Pet.StepUntil(() => IHelp.GetMainRole()?.GetNetProperty().GetInt("ActionPoint", 0) == 500));
+        m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
+        CShopConfig.GetInstance().AddGoodsConfig(BabyCoat, new CShopConfig.GoodsConfig { modelId = BabyCoat, permanentDiamondPrise = 60 });
+        (gift.TargetUserName, gift.TargetUserId, gift.TargetGiftID, gift.TargetGiftName) = ("Mira", 5101, BabyCoat, "Bib");
+        gift.SendGift(new CShopItemData { itemServerID = BabyCoat, modelID = BabyCoat, itemAmount = 1, itemLife = 999, permanentDiamondPrise = 60 });
+        var panel = Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying);
+        Assert.True(m_rig.Pet.StepUntil(() => (panel = Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)) is not null));
+        Assert.True(gift.IsSendGift);
+        panel!.OnClkForever();
+        panel.OnClkDimond();
+        panel.OnConfirm();
+        Box(CTextHelp.Format(T("send_equipment_confirm_tip_diamond"), "Bib", "Mira", 60));
+    }
+
+    [Fact]
     public void The_bag_opens_on_the_carried_baby_and_pictures_follow_sex_and_place()
     {
         CBabyManager.EnableFollowBaby = true;

@@ -137,12 +137,34 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
 
     public List<CAwardItem> GetConfigList() => m_configList;
 
-    /// <summary>Adds a content item unless one of the same id, amount and validity is listed.</summary>
-    public void AddConfigList(int configId, int amount, int valid)
+    private bool Listed(CAwardItem item) => m_configList.Exists(i => i.ConfigId == item.ConfigId && i.Amount == item.Amount && i.Valid == item.Valid);
+
+    /// <summary>A content item of a gift package arrived: listed unless an equal one is, and the list is flagged.</summary>
+    public void AddConfigList(CAwardItem item)
     {
-        if (m_configList.Exists(i => i.ConfigId == configId && i.Amount == amount && i.Valid == valid)) return;
-        m_configList.Add(new CAwardItem(configId, amount, valid));
+        if (!Listed(item)) m_configList.Add(item);
         UpdateConfigList = true;
+    }
+
+    /// <summary>
+    /// The display list from the day's items, each once; a gift package is replaced by its contents,
+    /// asked for here, and the list is not flagged until they arrive.
+    /// </summary>
+    public void SetConfigList()
+    {
+        UpdateConfigList = true;
+        m_configList = new List<CAwardItem>();
+        var preview = GiftPreviewManager.GetInstance();
+        foreach (var item in m_award.AwardList.AwardData)
+        {
+            if (Listed(item)) continue;
+            if (preview.WhetherGiftConfigID(item.ConfigId))
+            {
+                UpdateConfigList = false;
+                preview.RequestGiftPackageInfo(item.ConfigId);
+            }
+            else m_configList.Add(item);
+        }
     }
 
     public override void FreshAwardState(int index) => m_award.AwardState = enumAwardState.Accepted;
@@ -164,9 +186,7 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
         AwardMoney = msg.GetInt(3, 0);
         RechargeActivityReader.ReadItems(msg, 4, award.AwardList, "activity 14");
         m_award = award;
-        m_configList = new List<CAwardItem>();
-        foreach (var item in award.AwardList.AwardData) AddConfigList(item.ConfigId, item.Amount, item.Valid);
-        UpdateConfigList = true;
+        SetConfigList();
         return true;
     }
 }

@@ -47,7 +47,7 @@ public static class cbGiftPackage
             var unit = new GiftPackageItemUnit { configID = msg.GetInt(at, -1), count = msg.GetInt(at + 1, -1), vaild = msg.GetInt(at + 2, -1) };
             list.Add(unit);
             if (toActivity && CActivityManager.GetInstance().GetActivityDetail(DailyRechargeActivity) is CActivityDayRechargeAward award)
-                award.AddConfigList(unit.configID, unit.count, unit.vaild);
+                award.AddConfigList(new CAwardItem(unit.configID, unit.count, unit.vaild));
         }
     }
 }

@@ -87,7 +87,7 @@ public abstract class IShopGiftTarget
 
 /// <summary>
 /// Whom a shop goods is sent to as a present, which goods and how many; the send window chooses,
-/// this state checks and sends request 1023.
+/// this state checks, asks the player to confirm with the price and sends request 1023.
 /// </summary>
 public sealed class shopSendGiftTarget : IShopGiftTarget
 {
@@ -95,13 +95,16 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
     private static shopSendGiftTarget? s_instance;
     public static bool s_IsNeedShowAll = true;
 
-    private int m_goldPrice, m_diamondPrice;
+    private int m_PriceGolden, m_PriceDiamond;
+
+    /// <summary>The names as they were when the present was started; the later confirm texts use them.</summary>
+    public string t_targetName = "", t_giftName = "";
 
     public static shopSendGiftTarget GetInstance() => s_instance ??= new shopSendGiftTarget();
 
     public bool IsSendGift { get; set; }
-    public int GoldPrice => m_goldPrice;
-    public int DiamondPrice => m_diamondPrice;
+    public int PriceGolden => m_PriceGolden;
+    public int PriceDiamond => m_PriceDiamond;
 
     public void ClearTarget()
     {
@@ -109,18 +112,20 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
         TargetUserId = -1;
     }
 
-    public void CacheGiftPrice(int price, bool isDiamond) => (m_goldPrice, m_diamondPrice) = isDiamond ? (0, price) : (price, 0);
+    public void CacheGiftPrice(int price) => CacheGiftPrice(price, false);
+
+    public void CacheGiftPrice(int price, bool isDiamond) => (m_PriceGolden, m_PriceDiamond) = isDiamond ? (0, price) : (price, 0);
 
     /// <summary>The active goods' prices for the chosen validity; other validities change nothing.</summary>
     public void RefreshGiftPrice(int validity)
     {
         var shop = CShopManager.GetInstance();
         if (shop.GetItem(shop.SubType, shop.GetActiveItem(), shopModel.GetInstance().IsActiveMale()) is not { } item) return;
-        if (validity == 7) (m_goldPrice, m_diamondPrice) = (item.itemPrice, item.itemDiamond);
+        if (validity == 7) (m_PriceGolden, m_PriceDiamond) = (item.itemPrice, item.itemDiamond);
         else if (validity == 999)
         {
-            (m_goldPrice, m_diamondPrice) = (item.permanentCoinPrise, item.permanentDiamondPrise);
-            if (item.DisCount is > 0f and < 1f) (m_goldPrice, m_diamondPrice) = ((int)(m_goldPrice * item.DisCount), (int)(m_diamondPrice * item.DisCount));
+            (m_PriceGolden, m_PriceDiamond) = (item.permanentCoinPrise, item.permanentDiamondPrise);
+            if (item.DisCount is > 0f and < 1f) (m_PriceGolden, m_PriceDiamond) = ((int)(m_PriceGolden * item.DisCount), (int)(m_PriceDiamond * item.DisCount));
         }
     }
 
@@ -137,64 +142,104 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
 
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
-    /// <summary>Checks goods and target, then asks and sends; clothing first goes through the buying panel for validity and pay way.</summary>
+    /// <summary>Checks goods and receiver, then confirms a prop with its total; clothing first goes through a buying window for validity, pay way and coupon.</summary>
     public void SendGift(CShopItemData? record)
     {
+        t_targetName = TargetUserName;
+        t_giftName = TargetGiftName;
         if (record is null || CShopConfig.GetInstance().GetGoodsConfig(record.itemServerID) is not { } goods)
         {
             Hint("send_equipment_goods_invalid");
             return;
         }
-        if (string.IsNullOrEmpty(TargetUserName) || TargetUserId == -1 || TargetGiftID == -1)
+        if (TargetGiftID < 0 || string.IsNullOrEmpty(TargetUserName) || TargetUserId == -1)
         {
             Hint("send_equipment_target_invalid");
             return;
         }
-        if (IHelp.GetMainRole()?.GetUserId() == TargetUserId)
+        if (IHelp.GetMainRole() is { } me && (me.GetUserId() == TargetUserId || me.GetName() == TargetUserName))
         {
             Hint("send_equipment_target_cant_self");
             return;
         }
-        if (!CShopManager.IsClothing(record.itemServerID))
+        if (IsKind(record, CShopManager.IsBabyClothing) && (uiBabyPackage.GetInstance() is not null || uiBabyShop.GetInstance() is not null))
         {
-            bool diamond = goods.permanentDiamondPrise > 0;
-            long total = (long)TargetGiftCount * (diamond ? goods.permanentDiamondPrise : goods.permanentCoinPrise);
-            string text = CTextHelp.Format(T(diamond ? "send_equipment_confirm_tip_diamond_many" : "send_equipment_confirm_tip_golden_many"),
-                TargetGiftName, TargetGiftCount, TargetUserName, total);
-            int validity = record.itemLife;
-            CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) => { if (ok) Give(validity); });
+            IsSendGift = true;
+            uiBabyShop.OpenBuyingWnd(_OnChooseEquipValidationResult, record);
             return;
         }
+        if (!IsKind(record, CShopManager.IsClothing))
+        {
+            bool golden = m_PriceGolden >= 1;
+            long total = (long)TargetGiftCount * (golden ? goods.permanentCoinPrise : goods.permanentDiamondPrise);
+            string text = CTextHelp.Format(T(golden ? "send_equipment_confirm_tip_golden_many" : "send_equipment_confirm_tip_diamond_many"),
+                TargetGiftName, TargetGiftCount, TargetUserName, total);
+            CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, _OnSendEquipConfirmResult,
+                ConfirmData(TargetUserName, TargetGiftCount, null));
+            return;
+        }
+        var windows = CWndController.GetInstance();
+        if (ScenePersonalWndShop.GetInstance() is null && ScenePersonalWndMyPackage.GetInstance() is null
+            && windows.ActivePage != enumPersonPage.PersonPage_Message) return;
+        if (!KeepsTarget()) windows.HideUI(enumPersonPage.PersonPage_SendEquip);
         IsSendGift = true;
-        if (!KeepsTarget()) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SendEquip);
-        ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalWndShop.BuildBuyingArray(record), (int)record.itemTag, record.nLeftTime, record.nleftNum, OnClothBuyingResult);
+        ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalWndShop.BuildBuyingArray(record), (int)record.itemTag, record.nLeftTime, record.nleftNum, _OnChooseEquipValidationResult);
     }
 
-    private void OnClothBuyingResult(bool confirmed, CDataArray? result)
+    /// <summary>The kind is the model's: a catalogue goods id may be a number of its own.</summary>
+    private static bool IsKind(CShopItemData record, Func<int, bool> kind) => kind(record.modelID) || kind(record.itemServerID);
+
+    /// <summary>User data of the confirm box: [name, receiver id, item id, count] and, after a buying window, the coupon id.</summary>
+    private CDataArray ConfirmData(string name, int count, int? coupon)
     {
-        IsSendGift = false;
-        if (!confirmed || result is null) return;
-        int validity = result.GetInt(2, 0);
-        int pay = result.GetInt(3, 0);
-        string text = CTextHelp.Format(T(pay == 1 ? "send_equipment_confirm_tip_golden" : "send_equipment_confirm_tip_diamond"), TargetGiftName, TargetUserName);
-        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) => { if (ok) Give(validity); });
+        var data = new CDataArray();
+        data.Push(name);
+        data.Push(TargetUserId);
+        data.Push(TargetGiftID);
+        data.Push(count);
+        if (coupon is { } id) data.Push(id);
+        return data;
     }
 
-    /// <summary>Request 1023: [target name, gift id, count, target id, validity, sub type, extra].</summary>
-    private void Give(int validity)
+    /// <summary>
+    /// The buying window chose validity and pay way; its record holds the coupon at [4] and the price at [5].
+    /// Action points must cover the price before the player is asked to confirm.
+    /// </summary>
+    public void _OnChooseEquipValidationResult(bool confirmed, CDataArray? userData)
     {
+        if (userData is null) return;
+        int price = Math.Max(0, userData.GetInt(5, 0));
+        int coupon = userData.GetInt(4, 0);
+        string text = m_PriceGolden >= 1
+            ? CTextHelp.Format(T("send_equipment_confirm_tip_golden"), t_giftName, t_targetName, m_PriceGolden)
+            : CTextHelp.Format(T("send_equipment_confirm_tip_diamond"), t_giftName, t_targetName, price);
+        if (!CurrencyGetManager.CheckCurrencyState(enumCurrencyType.ACTION_POINT, price)) return;
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, _OnSendEquipConfirmResult, ConfirmData(t_targetName, 1, coupon));
+    }
+
+    /// <summary>Confirmed: request 1023 from the box's data. Either way the send window closes and, unless it came from the idol show, the receiver is cleared.</summary>
+    public void _OnSendEquipConfirmResult(bool confirmed, CDataArray? userData)
+    {
+        if (confirmed && userData is not null) Give(userData);
+        var windows = CWndController.GetInstance();
+        if (windows.IsExist(enumPersonPage.PersonPage_SendEquip)) windows.HideUI(enumPersonPage.PersonPage_SendEquip);
+        if (!KeepsTarget()) ClearTarget();
+    }
+
+    /// <summary>Request 1023: [receiver name, item id, count, receiver id, active validity, sub type, coupon id].</summary>
+    private static void Give(CDataArray data)
+    {
+        var shop = CShopManager.GetInstance();
         var msg = new CDataArray();
         msg.Push((int)CustomClient.CustomClient_GIVE_ITEM);
-        msg.Push(TargetUserName);
-        msg.Push(TargetGiftID);
-        msg.Push(TargetGiftCount);
-        msg.Push(TargetUserId);
-        msg.Push(validity);
-        msg.Push(CShopManager.GetInstance().SubType);
-        msg.Push(0);
+        msg.Push(data.GetWideStr(0, "") ?? "");
+        msg.Push(data.GetInt(2, -1));
+        msg.Push(data.GetInt(3, 1));
+        msg.Push(data.GetLong(1, -1));
+        msg.Push(shop.GetActiveItemValidation());
+        msg.Push(shop.SubType);
+        msg.Push(data.GetInt(4, 0));
         msg.Flush();
-        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SendEquip);
-        if (!KeepsTarget()) ClearTarget();
     }
 }
 
@@ -207,7 +252,7 @@ public sealed class shopAskForGiftTarget : IShopGiftTarget
 
     public void SendGift(CShopItemData? entry)
     {
-        if (IHelp.GetMainRole()?.GetUserId() == TargetUserId)
+        if (IHelp.GetMainRole() is { } me && (me.GetUserId() == TargetUserId || me.GetName() == TargetUserName))
         {
             CMiscHelp.ShowMessageHint("askfor_equipment_target_cant_self", true);
             return;
@@ -218,15 +263,23 @@ public sealed class shopAskForGiftTarget : IShopGiftTarget
             return;
         }
         string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("askfor_equipment_confirm_tip"), TargetUserName, TargetGiftName, TargetGiftCount);
-        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, (ok, _) =>
-        {
-            if (!ok) return;
-            CommonMessage.ReqAskForShopGoods(TargetUserId, TargetGiftID, TargetGiftCount);
-            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AskForGift);
-            if (CWndController.GetInstance().CustomReturnPage == enumPersonPage.PersonPage_IdolShow) return;
-            TargetUserName = "";
-            TargetUserId = -1;
-        });
+        var data = new CDataArray();
+        data.Push(TargetUserName);
+        data.Push(TargetUserId);
+        data.Push(TargetGiftID);
+        data.Push(TargetGiftCount);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, _OnSendEquipConfirmResult, data);
+    }
+
+    /// <summary>Confirmed: request 797. Either way the ask window closes and, unless it came from the idol show, the player asked is cleared.</summary>
+    public void _OnSendEquipConfirmResult(bool confirmed, CDataArray? userData)
+    {
+        if (confirmed && userData is not null) CommonMessage.ReqAskForShopGoods(userData.GetLong(1, -1), userData.GetInt(2, -1), userData.GetInt(3, 1));
+        var windows = CWndController.GetInstance();
+        if (windows.IsExist(enumPersonPage.PersonPage_AskForGift)) windows.HideUI(enumPersonPage.PersonPage_AskForGift);
+        if (windows.CustomReturnPage == enumPersonPage.PersonPage_IdolShow) return;
+        TargetUserName = "";
+        TargetUserId = -1;
     }
 }
 

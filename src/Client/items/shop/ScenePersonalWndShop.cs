@@ -215,6 +215,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         cbPackage.RequestPackageItems();
         OnHideSelect();
         OnShowShopWnd();
+        CSpeaker.GetInstance().IsOpenChat = false;
         m_bMainRole = true;
         ShowSex();
         OnInitPageShop(true, 0f, 0);
@@ -238,6 +239,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         var shop = CShopManager.GetInstance();
         if (shop.MainType == 6) shop.ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_NEW_PLAYER, PlayerSex() == 0);
         CMiscHelp.SetActive(m_uiPageGroup, false);
+        CSpeaker.GetInstance().IsOpenChat = true;
         var model = shopModel.GetInstance();
         model.ResumeMainRole();
         IResHelp.GetInstance().ClearAllAvatarResource();
