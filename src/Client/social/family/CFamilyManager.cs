@@ -299,14 +299,15 @@ public sealed class CFamilyManager : IMonoCtrllor
     /// <summary>The kinds open towards a target (1614); without kinds the earlier ones stay.</summary>
     public void FreshPingData(CDataArray msg)
     {
-        m_curPingData._userID = msg.GetLong(1, 0);
-        m_curPingData._sex = msg.GetInt(2, 0);
-        m_curPingData._name = msg.GetWideStr(3, "") ?? "";
-        int count = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1614 kinds open towards a target");
+        m_curPingData._userID = reply.Long();
+        m_curPingData._sex = reply.Int();
+        m_curPingData._name = reply.Str();
+        int count = reply.ReadCount();
         if (count >= 1)
         {
             m_curPingData._pingList.Clear();
-            for (int i = 0; i < count; i++) m_curPingData._pingList.Add((enumFamilyType)msg.GetInt(5 + i, 0));
+            for (int i = 0; i < count; i++) m_curPingData._pingList.Add((enumFamilyType)reply.Int());
         }
         m_curPingData._bChange = true;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilyPing);
