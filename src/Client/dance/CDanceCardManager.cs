@@ -63,16 +63,16 @@ public sealed class CDanceCardManager
     /// <summary>Asks to turn a card over, naming the dance's players.</summary>
     public void ReqOpenCard(int idx, int level)
     {
-        var request = new CDataArray();
-        request.Push((int)CustomClient.CLIENT_CUSTOMMSG_OPEN_CARD_REQ);
-        request.Push(idx);
-        request.Push(level);
-        if (m_players.Count > 0)
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_OPEN_CARD_REQ, request =>
         {
-            request.Push(m_players.Count);
-            foreach (long id in m_players) request.Push(id);
-        }
-        request.Flush();
+            request.Push(idx);
+            request.Push(level);
+            if (m_players.Count > 0)
+            {
+                request.Push(m_players.Count);
+                foreach (long id in m_players) request.Push(id);
+            }
+        });
     }
 
     /// <summary>One player's cards: id, price, then each card with its awards; only a card's last award counts.</summary>

@@ -59,18 +59,10 @@ public sealed class CDanceValueManager
 
     // ---- requests ----
 
-    public void ExchangeRequest(int danceValue) => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH, danceValue);
-    public void RequestGiftList() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST);
-    public void GetGiftRequest(int pos) => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_GET, pos);
-    public void ReceiveGiftRequest() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST);
-
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var request = new CDataArray();
-        request.Push((int)id);
-        foreach (int value in values) request.Push(value);
-        request.Flush();
-    }
+    public void ExchangeRequest(int danceValue) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH, danceValue);
+    public void RequestGiftList() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST);
+    public void GetGiftRequest(int pos) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_GET, pos);
+    public void ReceiveGiftRequest() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST);
 
     // ---- replies ----
 

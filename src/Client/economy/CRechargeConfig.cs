@@ -125,10 +125,10 @@ public static class CRechargeConfig
     public static void RequestRecharegeAdditonalInfo()
     {
         if (GetUnitCount() == 0) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.Client_CustomMsg_GET_PRODUCT_INFO);
-        foreach (var unit in m_RechargeUnitSet!) msg.Push(unit.ID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.Client_CustomMsg_GET_PRODUCT_INFO, msg =>
+        {
+            foreach (var unit in m_RechargeUnitSet!) msg.Push(unit.ID);
+        });
     }
 
     /// <summary>

@@ -101,25 +101,15 @@ public sealed class CTaroManager : ITextBase
         foreach (var cb in changeWashParticle.ToList()) cb(start);
     }
 
-    public void RequestTaroInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET);
-    public void RequestTaroDo() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO);
-    public void RequestPreviewAward() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD);
-    public void RequestGuaGuaLe() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK);
-    public void RequestGetAward() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD);
+    public void RequestTaroInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET);
+    public void RequestTaroDo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO);
+    public void RequestPreviewAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD);
+    public void RequestGuaGuaLe() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK);
+    public void RequestGetAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD);
 
     public void RequireChooseBuff(int buffid)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF);
-        msg.Push(buffid);
-        msg.Flush();
-    }
-
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF, msg => msg.Push(buffid));
     }
 
     /// <summary>1735: the day's record; a short reply reads its missing values as 0.</summary>

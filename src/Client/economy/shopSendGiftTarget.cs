@@ -183,16 +183,16 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
     /// <summary>Request 1023: [target name, gift id, count, target id, validity, sub type, extra].</summary>
     private void Give(int validity)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GIVE_ITEM);
-        msg.Push(TargetUserName);
-        msg.Push(TargetGiftID);
-        msg.Push(TargetGiftCount);
-        msg.Push(TargetUserId);
-        msg.Push(validity);
-        msg.Push(CShopManager.GetInstance().SubType);
-        msg.Push(0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GIVE_ITEM, msg =>
+        {
+            msg.Push(TargetUserName);
+            msg.Push(TargetGiftID);
+            msg.Push(TargetGiftCount);
+            msg.Push(TargetUserId);
+            msg.Push(validity);
+            msg.Push(CShopManager.GetInstance().SubType);
+            msg.Push(0);
+        });
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SendEquip);
         if (!KeepsTarget()) ClearTarget();
     }
@@ -236,10 +236,10 @@ public static class CommonMessage
     /// <summary>Request 797 [target id, gift id]; the server gives one, so the count does not travel.</summary>
     public static void ReqAskForShopGoods(long targetId, int giftId, int count)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS);
-        msg.Push(targetId);
-        msg.Push(giftId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS, msg =>
+        {
+            msg.Push(targetId);
+            msg.Push(giftId);
+        });
     }
 }

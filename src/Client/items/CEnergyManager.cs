@@ -73,9 +73,7 @@ public sealed class CEnergyManager
     public void RequestEnergyConfig()
     {
         if (m_BuyTimes.Count > 0 || m_PriceInfo.Count > 0) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_ENERGY_CONFIG);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_ENERGY_CONFIG);
     }
 
     /// <summary>One diamond purchase, unless one is still waiting for the server.</summary>
@@ -89,9 +87,7 @@ public sealed class CEnergyManager
     /// <summary>Collects the free energy award (the home page's get-energy button).</summary>
     public void RequestGetEnergyAward()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_ENERGY_AWARD);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_ENERGY_AWARD);
     }
 
     /// <summary>

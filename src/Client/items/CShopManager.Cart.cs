@@ -45,11 +45,11 @@ public sealed partial class CShopManager
 
     // ---- requests ----
 
-    public void SendRequestAddToShopCar(int configId, int subType) => Send(CustomClient.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, configId, subType);
+    public void SendRequestAddToShopCar(int configId, int subType) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, configId, subType);
 
-    public void SendRequestOpenShopCar() => Send(CustomClient.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART);
+    public void SendRequestOpenShopCar() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART);
 
-    public void SendRequestDeleteItem(int configId) => Send(CustomClient.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, configId);
+    public void SendRequestDeleteItem(int configId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, configId);
 
     /// <summary>Goods paid for one validity at a time: one-time goods, group offers, clothing and personal items.</summary>
     private static bool BoughtByValidity(CShopCarItemData entry) =>
@@ -79,7 +79,7 @@ public sealed partial class CShopManager
             else
                 values.AddRange(new[] { m_itemAmount.GetValueOrDefault(goods, 1), entry.itemLife, PayType(entry), 0 });
         }
-        Send(CustomClient.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, values.ToArray());
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, values.ToArray());
         m_isNeedRefreshtTotalPrice.Data = true;
     }
 

@@ -20,9 +20,7 @@ public static class cbPackage
     public static void RequestPackageItems()
     {
         if (s_ifQuestServerAlready) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_ITEM_EQUIP_DATA);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_ITEM_EQUIP_DATA);
     }
 
     /// <summary>Forgets the package list, so it is asked for again.</summary>

@@ -28,10 +28,7 @@ public sealed class shopShoppingQuicklyManager
             m_modelConfigIDData.Data = configID;
             return;
         }
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO);
-        msg.Push(configID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, msg => msg.Push(configID));
     }
 
     /// <summary>Status, goods id and the 15 values of its record after the reply id.</summary>

@@ -69,10 +69,7 @@ public sealed class NewbieActivityManager
 
     public void SendDataMsg()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
-        msg.Push(ActivityId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, msg => msg.Push(ActivityId));
     }
 
     /// <summary>Claims a task; the window changes only with the next detail reply.</summary>
@@ -84,11 +81,11 @@ public sealed class NewbieActivityManager
 
     public void SendAwardMsg()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(ActivityId);
-        msg.Push(awardID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(ActivityId);
+            msg.Push(awardID);
+        });
     }
 
     /// <summary>Seven day blocks from index 2; values missing from a short reply read as 0 and empty.</summary>

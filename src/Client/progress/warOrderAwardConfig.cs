@@ -181,26 +181,16 @@ public sealed class warOrderAwardConfig : ITextBase
         return CRechargeManager.PriceText(price);
     }
 
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
-    }
-
-    public void RequestWarOrderData() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA);
-    public void RequestAllAwardInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
-    public void RequestWarOrderAward() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD);
-    public void RequestWarOrderTask() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA);
-    public void RequestAdvancedGift() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA);
-    public void RequestWeekGift() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP);
+    public void RequestWarOrderData() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA);
+    public void RequestAllAwardInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
+    public void RequestWarOrderAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD);
+    public void RequestWarOrderTask() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA);
+    public void RequestAdvancedGift() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA);
+    public void RequestWeekGift() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP);
 
     public void RequestBuyLevel(int level)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA);
-        msg.Push(level);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA, msg => msg.Push(level));
     }
 
     /// <summary>A count from a reply, bounded by the values left from its position so that a bad count cannot run away.</summary>

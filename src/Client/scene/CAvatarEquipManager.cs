@@ -148,11 +148,11 @@ public sealed class CAvatarEquipManager
     /// <summary>Asks for a player's list: [1043, user id, cross-server id]; the server id given is not used.</summary>
     public static void ReqGetPlayerAvatar(long userid, int serverid)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR);
-        msg.Push(userid);
-        msg.Push(CCrossConfig.GetInstance().GetCrossServerID(userid));
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR, msg =>
+        {
+            msg.Push(userid);
+            msg.Push(CCrossConfig.GetInstance().GetCrossServerID(userid));
+        });
     }
 
     /// <summary>

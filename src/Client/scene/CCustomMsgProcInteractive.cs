@@ -35,10 +35,7 @@ public static class CCustomMsgProcInteractive
 
     public static void OnMsgClkResult(bool bConfirmed, CDataArray? userData)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_ACCEED_INTERACTIVE_ACTIONS);
-        msg.Push(bConfirmed ? 1 : 0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_ACCEED_INTERACTIVE_ACTIONS, msg => msg.Push(bConfirmed ? 1 : 0));
         CLogHelp.GetInstance().Log(CTextHelp.Format("interaction answer {0}", bConfirmed ? 1 : 0));
     }
 

@@ -33,9 +33,7 @@ public sealed class CTopShowModel
         IsServerCallBack = false;
         ClearAll();
         if (CNetServerConfig.GetInstance().IsValidProxy()) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SHOW_IMAGE);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SHOW_IMAGE);
     }
 
     /// <summary>[1684, n, then per player user id, name, sex]; replaces the list and its display roles.</summary>

@@ -57,20 +57,18 @@ public sealed class CFlashSaleManager
     /// <summary>Opens the flash sale (1806).</summary>
     public void OpenFlashSale()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ);
     }
 
     /// <summary>Buys one piece of a goods of this sale (1807).</summary>
     public void BuyOne(int configID)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ);
-        msg.Push(FlashSale_ID);
-        msg.Push(configID);
-        msg.Push(1);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, msg =>
+        {
+            msg.Push(FlashSale_ID);
+            msg.Push(configID);
+            msg.Push(1);
+        });
     }
 
     public void GetFlashSaleStart(CDataArray msg)

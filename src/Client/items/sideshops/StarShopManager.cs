@@ -48,19 +48,11 @@ public sealed class StarShopManager : StarShopConfig
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
+    public static void OpenShop() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ);
 
-    public static void OpenShop() => Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ);
+    public static void RefreshShop() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ);
 
-    public static void RefreshShop() => Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ);
-
-    public static void BuyGift(int itemID) => Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, itemID);
+    public static void BuyGift(int itemID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, itemID);
 
     // ---- configuration ----
 

@@ -129,19 +129,13 @@ public sealed class CAchievementDataMgr
     public void RequestAchItemList(long userID)
     {
         if (m_AchArray.ContainsKey(userID)) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_ACHIEVEMENT);
-        msg.Push(userID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_ACHIEVEMENT, msg => msg.Push(userID));
     }
 
     public void RequestAchDetail(int achID)
     {
         if (m_AchDetailList.ContainsKey(achID)) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_ACHIEVEMENT_DATA);
-        msg.Push(achID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_ACHIEVEMENT_DATA, msg => msg.Push(achID));
     }
 
     /// <summary>Reply 1220: the player's list replaced by n records of four ints from index 3; n 0 leaves it empty and unsorted.</summary>
@@ -256,9 +250,6 @@ public sealed class CAchievementMgr
     public void OnDrawAward()
     {
         if (GetActiveData() is not { } item) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_RECV_ACHIEVEMENT_AWARD);
-        msg.Push(item.AchID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_RECV_ACHIEVEMENT_AWARD, msg => msg.Push(item.AchID));
     }
 }

@@ -145,7 +145,7 @@ public sealed partial class CActivityManager
         IsInUpdate = true;
         m_is_activity_list_ready = false;
         ClearLists();
-        Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST);
     }
 
     private void ClearLists()
@@ -158,10 +158,11 @@ public sealed partial class CActivityManager
     /// <summary>Asks for an activity's detail (936); the online award takes one more value, 0.</summary>
     public void RequestActivityDetail(int activity_id)
     {
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
-        msg.Push(activity_id);
-        if (activity_id == (int)enumActivity.Activity_OnlineAward) msg.Push(0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, msg =>
+        {
+            msg.Push(activity_id);
+            if (activity_id == (int)enumActivity.Activity_OnlineAward) msg.Push(0);
+        });
     }
 
     /// <summary>Makes the detail of an activity outside the centre when it has none, then asks for it.</summary>
@@ -193,10 +194,11 @@ public sealed partial class CActivityManager
     /// <summary>The gift-code claim: not held back by a pending claim.</summary>
     public void RequestActivityGiftInfo(int activityId, string giftKey)
     {
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(activityId);
-        msg.Push(giftKey ?? "");
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(activityId);
+            msg.Push(giftKey ?? "");
+        });
     }
 
     /// <summary>The end of the claim cool-down.</summary>
@@ -206,10 +208,11 @@ public sealed partial class CActivityManager
     private void Claim(Action<CDataArray> values)
     {
         if (!CActivityConfig.GetInstance().IsValid(CurrentActivityID) || m_AcceptAwardIng) return;
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(CurrentActivityID);
-        values(msg);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(CurrentActivityID);
+            values(msg);
+        });
         m_AcceptAwardIng = true;
         var events = IHelp.GetEventManager();
         events?.StopEvent(InitAcceptFlag);
@@ -344,12 +347,4 @@ public sealed partial class CActivityManager
 
     public string AnnounceClothInfo() => m_AnnounceClothInfo;
 
-    private static CDataArray Request(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        return msg;
-    }
-
-    private static void Send(CustomClient id) => Request(id).Flush();
 }

@@ -53,19 +53,16 @@ public sealed class CTu2JianAwardConfig
 
     public void RequestAwardInfo(int suitID)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ);
-        msg.Push(suitID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ, msg => msg.Push(suitID));
     }
 
     public void AcceptAward(int suitID, int progressAward)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD);
-        msg.Push(suitID);
-        msg.Push(progressAward);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD, msg =>
+        {
+            msg.Push(suitID);
+            msg.Push(progressAward);
+        });
     }
 
     public static void FreshAwardInfo(CDataArray msg) => GetInstance().OnAwardInfo(msg);

@@ -51,12 +51,12 @@ public sealed class CTu2JianNewAwardConfig
 
     public void AcceptAward(int progressAward, int index)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(ActivityId);
-        msg.Push(index);
-        msg.Push(1);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(ActivityId);
+            msg.Push(index);
+            msg.Push(1);
+        });
     }
 
     /// <summary>

@@ -178,9 +178,7 @@ public sealed partial class CTaskManager
 
     public void RequestGuildWeeklyAwardInfo()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA);
         m_isWaitingGuildResult = true;
         m_isDailyAwardReady = false;
     }
@@ -197,10 +195,7 @@ public sealed partial class CTaskManager
 
     public void AcceptGuildWeeklyAward(int awardLevel)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_AWARD);
-        msg.Push(awardLevel);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_AWARD, msg => msg.Push(awardLevel));
         m_isWaitingGuildResult = true;
         m_guildTimer = RestartTimer(m_guildTimer, RequestTimeOut, AcceptAwardOverTime);
     }

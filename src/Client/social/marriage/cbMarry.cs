@@ -36,7 +36,7 @@ public static class cbMarry
     {
         mApplyName.Clear();
         int answer = bConfirmed ? 1 : 2;
-        CMarryListManager.Send(CustomClient.CustomClient_REQUEST_ANSWER_MARRY, answer);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_ANSWER_MARRY, answer);
         CLogHelp.GetInstance().Log("send answer marry apply:" + answer.ToString(CultureInfo.InvariantCulture));
     }
 
