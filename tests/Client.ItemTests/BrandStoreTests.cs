@@ -161,6 +161,28 @@ public sealed class BrandStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_list_of_150000_pages_and_1000_brands_keeps_its_first_pages_and_brands_and_fetches_only_their_pictures()
+    {
+        LoginWithSite();
+        var list = new StringBuilder("[{\"brandid\":9,\"name\":\"Long\",\"introduction\":[");
+        for (int i = 0; i < 150_000; i++) list.Append(i > 0 ? "," : "").Append("{\"intro_file\":\"p").Append(i % 3 == 2 ? 0 : i).Append(".png\"}");
+        list.Append("]}");
+        for (int b = 0; b < 1000; b++) list.Append(",{\"brandid\":").Append(100 + b).Append(",\"name\":\"B\"}");
+        m_http.Map(BrandStoreSite.Root + ShopBrandRegion.BrandListPath, 200, list.Append(']').ToString());
+        m_brands.RequestBrandList();
+        Assert.True(m_rig.StepUntil(() => m_brands.GetBrandDataByID("84") is not null), "the long list was not read");
+
+        var pages = m_brands.GetBrandDataByID("84")!.Introduce;
+        Assert.Equal(ShopBrandRegion.MaxIntroducePages, pages.Count);
+        Assert.Equal(pages.Count, pages.Distinct().Count());
+        Assert.Equal(2 + ShopBrandRegion.MaxBrands, m_brands.GetBrandList().Count);
+        Assert.Null(m_brands.GetBrandDataByID((100 + ShopBrandRegion.MaxBrands + 75).ToString()));
+        Assert.True(m_rig.StepUntil(() => Requests(BrandStoreSite.Root + pages[^1]) == 1), "the last kept page's picture was not asked for");
+        Assert.Equal(0, m_http.Requests.Count(r => r.Target.StartsWith(BrandStoreSite.Root + "p", StringComparison.Ordinal)
+            && !pages.Any(p => r.Target == BrandStoreSite.Root + p)));
+    }
+
+    [Fact]
     public void A_list_that_is_not_json_and_a_picture_that_does_not_decode_give_one_log_line_each_and_change_nothing()
     {
         LoginWithSite();

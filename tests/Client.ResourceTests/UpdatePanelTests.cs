@@ -90,6 +90,8 @@ public sealed class UpdatePanelTests : IDisposable
         Assert.Equal(1, ends);
     }
 
+    // The channel chooser exists in developer builds only.
+#if DEBUG
     private string User(string relative) => Path.Combine(m_sandbox.Folder, relative);
 
     private void Downloads()
@@ -177,4 +179,5 @@ public sealed class UpdatePanelTests : IDisposable
         Assert.True(StartupReset.StepUntil(m_engine, () => CDebugInv.Channels.Count == 2));
         Assert.Equal(new[] { "Dev", "QA" }, CDebugInv.Channels.Select(c => c.m_name));
     }
+#endif
 }

@@ -45,7 +45,9 @@ public static class GameWorld
         CAppOSHelp.ResetScale();
         UIGameStarter.ResetProcessState();
         CVersionWWW.ResetProcessState();
+#if DEBUG
         CDebugInv.ResetProcessState();
+#endif
         CFullDownController.Reset();
         CFCMConfig.Reset();
         CAniTipManager.Reset();

@@ -75,6 +75,39 @@ internal sealed class ServedClient : IDisposable
         return result;
     }
 
+    /// <summary>The sample world's session of the last <see cref="RunWorld"/>, with the router's record.</summary>
+    public ServerSession? World { get; private set; }
+
+    /// <summary>
+    /// Runs the program as <see cref="Run"/> does, against the runnable server's own answers: a fresh
+    /// session of the sample world for each connection, its timed pushes sent between messages.
+    /// </summary>
+    public (int exit, string output) RunWorld(string switches)
+    {
+        SampleWorld.ServeWeb(Http);
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (World is not { } running || (running.Connection != Game.CurrentConnection && Game.IsConnected))
+                {
+                    if (Game.IsConnected) World = ServerSession.Open(Game, Http);
+                }
+                World?.Tick();
+                if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg || World is not { } session) continue;
+                string did = session.Answer(msg);
+                if (did.Length > 0) lock (m_answered) m_answered.Add(did);
+            }
+        });
+        var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+            $"--content \"{Path.Combine(Folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 {switches}",
+            ContentCopy.FreshMachine(Folder), 240_000);
+        stop.Cancel();
+        serving.Wait(TimeSpan.FromSeconds(5));
+        return result;
+    }
+
     public void Dispose()
     {
         Folder.Dispose();

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text;
 using KxCore;
 using KxCore.Framework;
@@ -70,6 +71,9 @@ public static class FuzzTargets
         new("task-table", true, () => ContentFiles("Features/task/*.xml"), RunTaskTable),
         new("table-refs", true, TableReferenceSeeds, RunTableReferences),
         new("movies", true, MovieProbeSeeds, bytes => MovieDecoder.ParseProbe(Encoding.UTF8.GetString(bytes))),
+        new("pictures", false, PictureSeeds, RunPicture),
+        new("web-lists", true, WebListSeeds, RunWebList),
+        new("chat-history", false, ChatHistorySeeds, RunChatHistory),
     };
 
     public static FuzzTarget? Find(string name) => All.FirstOrDefault(t => t.Name == name);
@@ -513,6 +517,104 @@ public static class FuzzTargets
         // Each input meets a fresh service, so that accepted replies do not pile up.
         CQuestionManger.ResetInstance();
         ShopBrandRegion.ResetInstance();
+    }
+
+    // ---- downloaded pictures, sized by their headers before any decode ----
+
+    private static List<byte[]> PictureSeeds()
+    {
+        var seeds = Directory.EnumerateFiles(s_content, "*.png", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(s_content, "*.jpg", SearchOption.AllDirectories))
+            .Where(f => new FileInfo(f).Length <= 16 << 10).Order(StringComparer.Ordinal).Take(8).Select(File.ReadAllBytes).ToList();
+        seeds.Add(PngEncoder.Encode(2, 2, new byte[16]));
+        return seeds;
+    }
+
+    /// <summary>A picture may be taken only within the bounds: past them its decode alone could take gigabytes.</summary>
+    private static void RunPicture(byte[] bytes)
+    {
+        if (Texture.FromEncoded("fuzz", bytes) is not { } picture) return;
+        if ((long)picture.width * picture.height > Texture.MaxEncodedPixels || bytes.Length > Texture.MaxEncodedBytes)
+            throw new InvalidDataException($"a picture of {picture.width} x {picture.height} and {bytes.Length} bytes was taken for decoding");
+    }
+
+    // ---- brand lists from the web ----
+
+    private static List<byte[]> WebListSeeds()
+    {
+        var pages = string.Join(",", Enumerable.Range(0, 2000).Select(i => $"{{\"intro_file\":\"p{i % 1500}.png\",\"store_url\":\"http://127.0.0.1/{i}\"}}"));
+        var brands = string.Join(",", Enumerable.Range(0, 300).Select(i => $"{{\"brandid\":{i},\"name\":\"B{i}\",\"logo_file\":\"l{i}.png\"}}"));
+        return new()
+        {
+            Encoding.UTF8.GetBytes("[{\"brandid\":3,\"name\":\"Star\",\"logo_file\":\"star.png\",\"introduction\":[{\"intro_file\":\"p1.png\",\"store_url\":\"http://127.0.0.1/brand/3\"}]}]"),
+            Encoding.UTF8.GetBytes("[{\"brandid\":\"4\",\"name\":\"Long\",\"introduction\":[" + pages + "]}," + brands + "]"),
+        };
+    }
+
+    /// <summary>A list of any length keeps its bounds: no more brands or pages than allowed, and no page twice.</summary>
+    private static void RunWebList(byte[] bytes)
+    {
+        CServerChoice.ResetInstance();
+        var region = ShopBrandRegion.GetInstance();
+        region.OnBrandList(Encoding.UTF8.GetString(bytes));
+        var brands = region.GetBrandList();
+        ShopBrandRegion.ResetInstance();
+        if (brands.Count > ShopBrandRegion.MaxBrands) throw new InvalidDataException($"{brands.Count} brands were kept from one list");
+        foreach (var brand in brands)
+            if (brand.Introduce.Count > ShopBrandRegion.MaxIntroducePages || brand.Introduce.Distinct().Count() != brand.Introduce.Count)
+                throw new InvalidDataException($"brand {brand.ID} kept {brand.Introduce.Count} pages, or one twice");
+    }
+
+    // ---- private chat history files ----
+
+    private const long HistoryPeer = 42;
+
+    private static List<byte[]> ChatHistorySeeds()
+    {
+        string now = CChatManager.NowText();
+        return new()
+        {
+            new byte[] { 0 }.Concat(Encoding.UTF8.GetBytes($"<?xml version=\"1.0\" encoding=\"UTF-8\"?><root><data userID=\"42\" time=\"{now}\" content=\"hi\" type=\"0\" /></root>")).ToArray(),
+            new byte[] { 1 }.Concat(Encoding.Unicode.GetBytes("hello \u0001 there")).ToArray(),
+            new byte[] { 1, 0x00, 0xD8, (byte)'a', 0 },
+        };
+    }
+
+    /// <summary>
+    /// A file read as a peer's history, or a line of any code units saved with the conversation: the
+    /// conversation opens, every save is written, and what is read back is what was saved.
+    /// </summary>
+    private static void RunChatHistory(byte[] bytes)
+    {
+        if (bytes.Length == 0) return;
+        string path = CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, HistoryPeer);
+        CChatManager.ResetInstance();
+        if (bytes[0] % 2 == 0)
+        {
+            CWriteVar.WriteFile(path, bytes[1..], true);
+        }
+        else
+        {
+            string text = new(MemoryMarshal.Cast<byte, char>(bytes.AsSpan(1, (bytes.Length - 1) & ~1)));
+            var line = new CChatInfo { UserInfo = new CChatUserInfo(HistoryPeer) };
+            line.MessageInfo.SetValue(CChatManager.NowText(), text, enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Text);
+            CIOVar.DeleteFile(path);
+            CChatManager.GetInstance().GetPrivateConversation(HistoryPeer).Push(enumChatChannel.enumChatChannel_Private, line, true);
+        }
+        var group = CChatManager.GetInstance().GetPrivateConversation(HistoryPeer);
+        var marker = new CChatInfo { UserInfo = new CChatUserInfo(HistoryPeer) };
+        marker.MessageInfo.SetValue(CChatManager.NowText(), "marker", enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Text);
+        group.Push(enumChatChannel.enumChatChannel_Private, marker, false);
+        if (!group.Serialize(path)) throw new InvalidDataException("a changed conversation was not saved");
+        // A save keeps the ordinary lines younger than the age bound; those are what must come back.
+        var saved = Enumerable.Range(0, group.GetCount()).Select(i => group.GetInfo(i)!.MessageInfo)
+            .Where(m => m.InfoType == enumSystemNoticeType.enumSystemNoticeType_Count && CChatHelper.GetHourToNow(m.Time) < Common.CHAT_SAVE_TIME_SPAN)
+            .Select(m => CChatGroup.XmlSafe(m.ChatContent)).Order(StringComparer.Ordinal).ToList();
+        CChatManager.ResetInstance();
+        var read = CChatManager.GetInstance().GetPrivateConversation(HistoryPeer);
+        var back = Enumerable.Range(0, read.GetCount()).Select(i => read.GetInfo(i)!.MessageInfo.ChatContent).Order(StringComparer.Ordinal).ToList();
+        CChatManager.ResetInstance();
+        if (!back.SequenceEqual(saved)) throw new InvalidDataException($"{saved.Count} lines were saved and {back.Count} read back differently");
     }
 
     // ---- what the movie probe says of a movie file ----

@@ -14,8 +14,9 @@ namespace Orvane.SceneHost;
 /// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures), "--home-page ID" (a page it opens by id),
 /// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures), "--package-shots A,B,C,D"
 /// (the package sample's four captures), "--choice-shots A,B,C" (the home choices sample's three) and
-/// "--tujian-shots A,B" (the handbook widgets sample's two); "--xtest-keys on" presses the local demo's
-/// swing keys on time through the X test extension (see <see cref="XTestKeys"/>).
+/// "--tujian-shots A,B" (the handbook widgets sample's two); "--xtest-keys on|N" presses the local demo's
+/// swing keys (all, or the first N and then quits) on time through the X test extension (see
+/// <see cref="XTestKeys"/>), "--xtest-fps N" dancing at that frame rate (0 uncapped).
 /// "--program-menu SHOT" runs the client program itself with the rest of the switches, the context
 /// menu's rider on it (see <see cref="ContextMenuRun"/>).
 /// </summary>
@@ -25,7 +26,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots", "--choice-shots", "--tujian-shots", "--program-menu", "--xtest-keys");
+        var own = HostArgs.Take(args, out var rest, "--script", "--scene", "--quality", "--floor-from", "--music-time", "--key-mode", "--game-server", "--hall-page", "--home-shots", "--home-page", "--intro-shots", "--package-shots", "--choice-shots", "--tujian-shots", "--program-menu", "--xtest-keys", "--xtest-fps");
         if (own.TryGetValue("--program-menu", out string? menuShot))
         {
             ContextMenuRun.Shot = menuShot;
@@ -96,8 +97,28 @@ public static class Program
             WindowHost.AddPass(new FloorSwitch(first));
         }
         Application.targetFrameRate = 60;
-        if (own.GetValueOrDefault("--xtest-keys") == "on")
+        if (own.GetValueOrDefault("--xtest-keys") is { } keys)
+        {
+            if (keys != "on")
+            {
+                if (!int.TryParse(keys, out int count) || count < 1)
+                {
+                    Console.Error.WriteLine("--xtest-keys needs on or a number of keys, 1 or more");
+                    return 1;
+                }
+                XTestKeys.KeyCount = count;
+            }
+            if (own.GetValueOrDefault("--xtest-fps") is { } fps)
+            {
+                if (!int.TryParse(fps, out int rate) || rate < 0)
+                {
+                    Console.Error.WriteLine("--xtest-fps needs a frame rate, 0 for none");
+                    return 1;
+                }
+                XTestKeys.DanceFrameRate = rate;
+            }
             WindowHost.windowOpened += () => EngineObject.DontDestroyOnLoad(new GameObject("XTestKeys").AddComponent<XTestKeys>().gameObject);
+        }
         SceneManager.LoadScene(scene);
         return WindowHost.Run(options);
     }

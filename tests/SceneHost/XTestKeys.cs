@@ -13,29 +13,48 @@ namespace Orvane.SceneHost;
 /// key's judge time (both for a couple key), up 0.1 s later or after a hold key's last point. A
 /// thread of its own sends them at those real moments, between the window's frames; the main
 /// thread only tells it where song time 0 lies on the real clock. Keys are planned when the dance
-/// starts; nothing is sent without a display.
+/// starts; nothing is sent without a display. With <see cref="KeyCount"/> set only that many
+/// keys are pressed, and the program quits once each of them is judged and let go.
 /// </summary>
 public sealed class XTestKeys : Behaviour
 {
     private const double Release = 0.1;
 
+    /// <summary>How many swing keys to press from the song's start; 0 presses them all.</summary>
+    public static int KeyCount { get; set; }
+
+    /// <summary>The frame rate of the dance; -1 leaves the program's own.</summary>
+    public static int DanceFrameRate { get; set; } = -1;
+
     private static double s_songOrigin = double.NaN;
     private bool m_planned;
+    private readonly List<IBeatKeySwingBase> m_pressed = new();
+    private double m_lastUp;
 
     protected override void Update()
     {
         if (GameObject.Find(CCustomMsgProc.LogicRootName)?.GetComponent<CGameMain>() is not { IsDancing: true }) return;
         if (GameObject.Find(CCustomMsgProc.MusicSourcePath)?.GetComponent<AudioSource>() is not { isPlaying: true } music) return;
         Volatile.Write(ref s_songOrigin, Time.RealtimeSeconds - music.time);
-        if (m_planned) return;
+        if (DanceFrameRate >= 0) Application.targetFrameRate = DanceFrameRate;
+        if (m_planned)
+        {
+            if (KeyCount > 0 && music.time > m_lastUp && m_pressed.TrueForAll(k => k.GetJudgeResult() != enumJudgeResult.KEY_INIT))
+            {
+                Console.WriteLine($"xtest: {m_pressed.Count} keys judged");
+                Application.Quit();
+            }
+            return;
+        }
         m_planned = true;
         var plan = Plan();
+        m_lastUp = plan.Count > 0 ? plan[^1].at : 0;
         Console.WriteLine($"xtest: {plan.Count / 2} key presses planned");
         new Thread(() => Send(plan)) { IsBackground = true, Name = "xtest keys" }.Start();
     }
 
-    /// <summary>Key changes (song time, key name, down) for every swing key of the dance's difficulty, in time order.</summary>
-    private static List<(double at, string key, bool down)> Plan()
+    /// <summary>Key changes (song time, key name, down) for the swing keys to press at the dance's difficulty, in time order.</summary>
+    private List<(double at, string key, bool down)> Plan()
     {
         var plan = new List<(double, string, bool)>();
         int level = CRoot.GetInstance().GetDanceManager()?.GetCurMusicLevel() ?? 1;
@@ -44,6 +63,8 @@ public sealed class XTestKeys : Behaviour
             for (int i = 0; i < seq.GetNodeCount(); i++)
             {
                 if (seq.GetNode(i) is not IBeatKeySwingBase key) continue;
+                if (KeyCount > 0 && m_pressed.Count == KeyCount) break;
+                m_pressed.Add(key);
                 double at = key.GetJudgeTime();
                 double up = key is CBeatKeySwingHold hold ? at + hold.GetHoldTime() + 0.05 : at + Release;
                 var groups = key.GetSwingType() == enumSwingType.SWING_COUPLE ? new[] { 0, 1 } : new[] { key.GetGroup() };

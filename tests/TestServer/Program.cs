@@ -20,14 +20,11 @@ public static class Program
         try
         {
             setting = ClientServerSetting.Load();
-            server = new TestGameServer(setting.GameAddress, setting.GamePort);
+            server = new TestGameServer(setting.GameAddress, setting.GamePort) { RefusesSecondClient = true };
             http = new TestHttpServer(setting.WebPort);
             // The web side also serves the server list, naming this game server.
             ServerListTexts.Serve(http, server.Address, server.Port, web: server.Address + ":" + http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            BrandStoreSite.Serve(http);
-            new CustomerServiceSite(CustomerServiceSite.DesktopSecret()).Serve(http);
-            ActivityKindsResponder.ServeWeb(http);
-            DailyResponder.ServeWeb(http);
+            SampleWorld.ServeWeb(http);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or System.Xml.XmlException or SocketException)
         {
@@ -45,142 +42,48 @@ public static class Program
                 e.Cancel = true;
                 stop.Set();
             };
-            var road = new LoginRoad(server, args.Contains(NewPlayerSwitch)) { PlayerLevel = 15 };
-            var shop = new ShopServiceScripts(server);
-            var package = new PackageResponder(server);
-            var guilds = new GuildResponder(server, new GuildRights());
-            var guildChallenge = new GuildChallengeResponder(server);
-            var gifts = new GiftResponder(server);
-            var giftWindows = new GiftWindowResponder(server);
-            var chat = new ChatResponder(server) { SendsSamples = true };
-            var speakers = new SpeakerScripts(server);
-            var activities = new ActivityResponder(server);
-            var rooms = new SharedSceneResponder(server);
-            var catalogue = new ShopResponder(server);
-            var handbook = new HandbookResponder(server);
-            var olderHandbooks = new OlderHandbookResponder(server);
-            var ranks = new TopListResponder(server);
-            var interactions = new InteractionResponder(server, rooms);
-            var idolAlbums = new IdolAlbumResponder(server, http);
-            var idols = new IdolResponder(server);
-            var ladder = new QualifyingResponder(server);
-            var ladderRoom = QualifyingResponder.PlayMatches(ladder, server);
-            var relations = new RelationCardResponder(server, http);
-            var babiesAndPets = new BabyPetResponder(server);
-            var petEggs = new PetEggResponder(server);
-            var tasks = new TaskResponder(server);
-            var hallPanels = new HallPanelResponder(server, rooms);
-            var guide = new GuideResponder(server);
-            var recharge = new RechargeResponder(server);
-            var coupleWall = new CoupleWallResponder(server);
-            var idolTasks = new IdolTaskResponder(server);
-            var jackpot = new LotteryResponder(server);
-            var stages = new PveStageResponder(server);
-            var itemStore = new ItemStoreResponder(server);
-            var shopPeriphery = new ShopPeripheryResponder(server);
-            var rechargeActivities = new RechargeActivityResponder(server);
-            activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-                .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
-            var friendSearch = new FriendSearchResponder(server);
-            var buying = new ShopBuyingResponder(server);
-            var lovers = new LoverResponder(server);
-            var warOrder = new WarOrderResponder(server);
-            var cart = new ShopCartResponder(server);
-            var dressUp = new DressUpResponder(server);
-            var dressUpActivity = new DressUpActivityResponder(server);
-            var sideShops = new SideShopResponder(server);
-            var mail = new MailResponder(server);
-            var babyWindows = new BabyWindowResponder(server);
-            var activityKinds = new ActivityKindsResponder(server);
-            var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
-            var offers = new OfferResponder(server);
-            var workshop = new WorkshopResponder(server);
-            var chance = new ChanceResponder(server, rooms);
-            var familyTree = new FamilyTreeResponder(server);
-            var cardPages = new CardPageResponder(server);
-            var daily = new DailyResponder(server);
-            var weddings = new MarriageResponder(server);
-            // Each answerer in turn; the first that answers a message ends its turn.
-            var chain = new List<Func<ReceivedMessage, string>>
-            {
-                msg => cardPages.Answer(msg, road.CurrentUserId),
-                msg => dressUpActivity.Answer(msg, road.CurrentUserId),
-                ladderRoom.Answer,
-                msg => dressUp.Answer(msg, road.CurrentUserId),
-                sideShops.Answer,
-                msg => recharge.Answer(msg, road.CurrentUserId),
-                msg => babiesAndPets.Answer(msg, road.CurrentUserId),
-                tasks.Answer,
-                msg => guilds.Answer(msg, road.CurrentUserId),
-                msg => guildChallenge.Answer(msg, road.CurrentUserId),
-                olderHandbooks.Answer,
-                rechargeActivities.Answer,
-                activityKinds.Answer,
-                offers.Answer,
-                daily.Answer,
-                activities.Answer,
-                handbook.Answer,
-                msg => ranks.Answer(msg, road.CurrentUserId),
-                msg => gifts.Answer(msg, road.CurrentUserId),
-                msg => giftWindows.Answer(msg, road.CurrentUserId),
-                road.Answer,
-                cart.Answer,
-                shop.Answer,
-                msg => relations.Answer(msg, road.CurrentUserId),
-                speakers.Answer,
-                msg => familyTree.Answer(msg, road.CurrentUserId),
-                msg => chat.Answer(msg, road.CurrentUserId),
-                msg => rooms.Answer(msg, road.CurrentUserId),
-                workshop.Answer,
-                msg => package.Answer(msg, road.CurrentUserId),
-                msg => buying.Answer(msg, road.CurrentUserId),
-                catalogue.Answer,
-                msg => interactions.Answer(msg, road.CurrentUserId),
-                msg => kinship.Answer(msg, road.CurrentUserId),
-                msg => idolAlbums.Answer(msg, road.CurrentUserId),
-                msg => idols.Answer(msg, road.CurrentUserId),
-                msg => ladder.Answer(msg, road.CurrentUserId),
-                msg => hallPanels.Answer(msg, road.CurrentUserId),
-                msg => guide.Answer(msg, road.CurrentUserId),
-                msg => coupleWall.Answer(msg, road.CurrentUserId),
-                msg => idolTasks.Answer(msg, road.CurrentUserId),
-                msg => jackpot.Answer(msg, road.CurrentUserId),
-                msg => stages.Answer(msg, road.CurrentUserId),
-                itemStore.Answer,
-                mail.Answer,
-                msg => friendSearch.Answer(msg, road.CurrentUserId),
-                petEggs.Answer,
-                msg => lovers.Answer(msg, road.CurrentUserId),
-                warOrder.Answer,
-                msg => babyWindows.Answer(msg, road.CurrentUserId),
-                msg => chance.Answer(msg, road.CurrentUserId),
-                shopPeriphery.Answer,
-                msg => weddings.Answer(msg, road.CurrentUserId),
-            };
-            while (!stop.IsSet)
-            {
-                gifts.Tick();
-                kinship.Tick();
-                if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-                string answered = Answer(chain, msg);
-                Console.WriteLine($"client message {msg.Id}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
-            }
+            server.Refused += client => Console.WriteLine($"refused a second client from {client}: one client at a time, and another is playing");
+            Serve(server, http, args.Contains(NewPlayerSwitch), stop.WaitHandle);
         }
         return 0;
     }
 
-    /// <summary>A message an answerer cannot read, or a client gone before the answer, is said and passed over.</summary>
-    private static string Answer(IEnumerable<Func<ReceivedMessage, string>> chain, ReceivedMessage msg)
+    /// <summary>
+    /// Serves one client after another until <paramref name="stop"/> is set: each connection gets a
+    /// fresh session of the sample world, and a client that goes ends its session, not the server.
+    /// </summary>
+    public static void Serve(TestGameServer server, TestHttpServer http, bool newPlayer, WaitHandle stop, TextWriter? log = null)
     {
-        try
+        log ??= Console.Out;
+        ServerSession? session = null;
+        int sessions = 0;
+        void EndSession()
         {
-            foreach (var answer in chain)
-                if (answer(msg) is { Length: > 0 } answered) return answered;
-            return "";
+            if (session is null) return;
+            log.WriteLine($"session {sessions} ended: {session.Ended ?? "the client went away"}");
+            session = null;
         }
-        catch (Exception ex) when (ex is InvalidDataException or InvalidOperationException or IOException)
+        while (!stop.WaitOne(0))
         {
-            return "not answered: " + ex.Message;
+            if (session is { } running && (running.Ended is not null || !running.IsCurrent)) EndSession();
+            if (session is null && server.IsConnected)
+            {
+                session = ServerSession.Open(server, http, newPlayer);
+                log.WriteLine($"session {++sessions}: a client from {server.CurrentClient}");
+            }
+            session?.Tick();
+            if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
+            if (session is null || msg.Connection != session.Connection)
+            {
+                // A message of the connection that has just come, before its session was opened above.
+                if (msg.Connection != server.CurrentConnection || !server.IsConnected) continue;
+                EndSession();
+                session = ServerSession.Open(server, http, newPlayer);
+                log.WriteLine($"session {++sessions}: a client from {server.CurrentClient}");
+            }
+            string answered = session.Answer(msg);
+            log.WriteLine($"client message {msg.Id}{(msg.Request is { } request ? " (request " + request.Id + ")" : "")}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
         }
+        EndSession();
     }
 }

@@ -41,6 +41,12 @@ public sealed class RoomHall
     /// <summary>The player's user id, which the scene messages of a joined room carry.</summary>
     public long PlayerId { get; set; }
 
+    /// <summary>
+    /// Whether the hall itself answers a room's changes (1090, 1093); off where a waiting room
+    /// answers them, as in the sample world.
+    /// </summary>
+    public bool AnswersRoomChanges { get; init; } = true;
+
     /// <summary>The room the player is in after a successful create or enter; none before.</summary>
     public HallRoom? Joined { get; private set; }
 
@@ -54,7 +60,7 @@ public sealed class RoomHall
             case 15: Create(f); return true;
             case 16: Enter(f); return true;
             case 17: Search(f); return true;
-            case CustomMessageId:
+            case CustomMessageId when AnswersRoomChanges:
                 var units = f.Array();
                 if (units.Count == 0 || units[0] is not (1090 or 1093)) return false;
                 RoomRequests.Add(units);

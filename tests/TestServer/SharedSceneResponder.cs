@@ -18,7 +18,7 @@ public sealed class SharedSceneResponder
     public SharedSceneResponder(TestGameServer server)
     {
         m_server = server;
-        m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf };
+        m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf, AnswersRoomChanges = false };
         m_hall.Rooms.AddRange(new[]
         {
             new HallRoom(101, "Sunset Steps", 1, 1, 0, 2, 1, SongLv: 3),

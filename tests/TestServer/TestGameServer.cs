@@ -4,9 +4,15 @@ using System.Net.Sockets;
 
 namespace Orvane.TestServer;
 
-/// <summary>One client message as the server received it.</summary>
+/// <summary>One client message as the server received it, decoded once for every answerer that reads it.</summary>
 public sealed record ReceivedMessage(short Id, byte[] Body, bool Encrypted)
 {
+    private RequestUnits? m_request;
+    private bool m_decoded;
+
+    /// <summary>The number of the connection it came on (the server counts its connections from 1); 0 when made by hand.</summary>
+    public int Connection { get; init; }
+
     /// <summary>A reader placed just after the id.</summary>
     public WireReader Fields() => new(Body, 2);
 
@@ -14,19 +20,29 @@ public sealed record ReceivedMessage(short Id, byte[] Body, bool Encrypted)
     /// The values of a custom request (message 8), its request id first; none for another message,
     /// one whose values cannot be read, or one without a request id.
     /// </summary>
-    public List<object>? CustomUnits()
+    public RequestUnits? Request
     {
-        if (Id != 8) return null;
-        try
+        get
         {
-            var units = Fields().Array();
-            return units is [int, ..] ? units : null;
-        }
-        catch (InvalidDataException)
-        {
-            return null;
+            if (m_decoded) return m_request;
+            if (Id == Route.CustomMessage)
+            {
+                try
+                {
+                    if (Fields().Array() is [int, ..] units) m_request = new RequestUnits(units);
+                }
+                catch (InvalidDataException)
+                {
+                    m_request = null;
+                }
+            }
+            m_decoded = true;
+            return m_request;
         }
     }
+
+    /// <summary>A copy of the custom request's values, or none (see <see cref="Request"/>).</summary>
+    public List<object>? CustomUnits() => Request?.ToList();
 }
 
 /// <summary>
@@ -83,12 +99,14 @@ public sealed class TestGameServer : IDisposable
     }
 
     /// <summary>One accepted client with the bytes read from it (their messages queued) and written to it.</summary>
-    private sealed class Connection(TcpClient client)
+    private sealed class Connection(TcpClient client, int number)
     {
         public readonly TcpClient Client = client;
         public readonly EndPoint? Remote = client.Client.RemoteEndPoint;
+        public readonly int Number = number;
         public long Read;
         public long Written;
+        public volatile bool Ended;
     }
 
     /// <summary>The servers made and not yet disposed.</summary>
@@ -104,6 +122,33 @@ public sealed class TestGameServer : IDisposable
     public WireFrame Frame => m_frame;
 
     public int ConnectionCount => Volatile.Read(ref m_connections);
+
+    /// <summary>
+    /// While a client is connected, a second one is refused (closed at once and reported through
+    /// <see cref="Refused"/>) instead of taking the first one's place, as a person's runnable server does.
+    /// </summary>
+    public bool RefusesSecondClient { get; init; }
+
+    /// <summary>Told the address of each client refused while another was connected; raised on the accepting thread.</summary>
+    public event Action<EndPoint?>? Refused;
+
+    /// <summary>The number of the current connection (counted from 1), 0 before the first; see <see cref="IsConnected"/>.</summary>
+    public int CurrentConnection
+    {
+        get { lock (m_clientLock) return m_client?.Number ?? 0; }
+    }
+
+    /// <summary>True while the current connection is open at both ends.</summary>
+    public bool IsConnected
+    {
+        get { lock (m_clientLock) return m_client is { Ended: false }; }
+    }
+
+    /// <summary>The address of the current connection's client, if any.</summary>
+    public EndPoint? CurrentClient
+    {
+        get { lock (m_clientLock) return m_client?.Remote; }
+    }
 
     /// <summary>Client frames that could not be decoded.</summary>
     public int BadFrames => Volatile.Read(ref m_badFrames);
@@ -269,14 +314,21 @@ public sealed class TestGameServer : IDisposable
 
     private void OnClient(TcpClient client)
     {
-        var connection = new Connection(client);
+        Connection connection;
         lock (m_clientLock)
         {
+            if (RefusesSecondClient && m_client is { Ended: false })
+            {
+                var refused = client.Client.RemoteEndPoint;
+                client.Close();
+                Refused?.Invoke(refused);
+                return;
+            }
+            connection = new Connection(client, Interlocked.Increment(ref m_connections));
             m_client?.Client.Close();
             m_client = connection;
             if (connection.Remote is not null) m_acceptedEnds.Add(connection.Remote);
         }
-        Interlocked.Increment(ref m_connections);
         m_accepted.Release();
         ServerActivity.Raise();
         _ = ReadLoop(connection);
@@ -293,7 +345,7 @@ public sealed class TestGameServer : IDisposable
             {
                 int n = await stream.ReadAsync(buffer, m_stop.Token);
                 if (n < 1) break;
-                foreach (byte[] stuffed in splitter.Feed(buffer.AsSpan(0, n))) Accept(stuffed);
+                foreach (byte[] stuffed in splitter.Feed(buffer.AsSpan(0, n))) Accept(stuffed, connection.Number);
                 Interlocked.Add(ref connection.Read, n);
                 ServerActivity.Raise();
             }
@@ -302,9 +354,11 @@ public sealed class TestGameServer : IDisposable
         {
             // The connection ended.
         }
+        connection.Ended = true;
+        ServerActivity.Raise();
     }
 
-    private void Accept(byte[] stuffed)
+    private void Accept(byte[] stuffed, int connection)
     {
         byte[] body = WireFrame.Unstuff(stuffed);
         var (message, key) = m_frame.Decode(body);
@@ -313,7 +367,7 @@ public sealed class TestGameServer : IDisposable
             Interlocked.Increment(ref m_badFrames);
             return;
         }
-        var received = new ReceivedMessage((short)(message[0] | message[1] << 8), message, key is not null);
+        var received = new ReceivedMessage((short)(message[0] | message[1] << 8), message, key is not null) { Connection = connection };
         lock (m_queueLock)
         {
             m_record.Enqueue(received);

@@ -165,6 +165,43 @@ public static class CReadVar
         return ReadFileFullPath(full);
     }
 
+    /// <summary>
+    /// A file of the user folder read only when it is a plain file of 1 to <paramref name="maxBytes"/>
+    /// bytes; none otherwise. <paramref name="refused"/> tells that something is at the path but was
+    /// not read (logged): a link, a pipe or device (which could block or never end), an empty file or
+    /// one past the bound.
+    /// </summary>
+    public static byte[]? ReadPlainFile(string? path, long maxBytes, out bool refused)
+    {
+        refused = false;
+        if (CIOVar.ToFullPath(path) is not { } full) return null;
+        try
+        {
+            var info = new FileInfo(full);
+            bool link = info.LinkTarget is not null;
+            if (!link && !info.Exists) return null;
+            // A pipe or a device reports no length; a plain file with content always has one.
+            if (link || info.Length < 1 || info.Length > maxBytes)
+            {
+                refused = true;
+                string what = link ? "is a link" : info.Length < 1 ? "is empty or no plain file" : $"has {info.Length} bytes, over {maxBytes}";
+                CLogHelp.GetInstance().LogWarning("[Warning] " + path + " " + what + "; not read");
+                return null;
+            }
+            using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            var bytes = new byte[info.Length];
+            int n = stream.ReadAtLeast(bytes, bytes.Length, false);
+            if (n == bytes.Length && stream.ReadByte() < 0) return bytes;
+            refused = true;
+            CLogHelp.GetInstance().LogWarning("[Warning] " + path + " changed size while read; not read");
+            return null;
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            return null;
+        }
+    }
+
     public static byte[]? ReadFileFullPath(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;

@@ -16,14 +16,36 @@ public sealed class BrandData
     public string Logo = "";
     /// <summary>Introduction picture file names, first-seen order, without repeats; only ever added to.</summary>
     public readonly List<string> Introduce = new();
+    private readonly HashSet<string> m_introduced = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture> m_DicImage = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> m_DicUrl = new(StringComparer.Ordinal);
+
+    /// <summary>Appends a picture name not introduced yet; false for a repeat.</summary>
+    public bool AddIntroduce(string file)
+    {
+        if (!Introduced().Add(file)) return false;
+        Introduce.Add(file);
+        return true;
+    }
 
     public void PushImage(string file, Texture picture) => m_DicImage[file] = picture;
 
     public void PushUrl(string file, string url) => m_DicUrl[file] = url;
 
     public bool ExistFileImage(string file) => m_DicImage.ContainsKey(file);
+
+    public bool ExistIntroduce(string file) => Introduced().Contains(file);
+
+    /// <summary>The names of <see cref="Introduce"/> as a set, made again when the list was added to directly.</summary>
+    private HashSet<string> Introduced()
+    {
+        if (m_introduced.Count != Introduce.Count)
+        {
+            m_introduced.Clear();
+            m_introduced.UnionWith(Introduce);
+        }
+        return m_introduced;
+    }
 
     public Texture? GetImageByStrKey(string key) => m_DicImage.GetValueOrDefault(key);
 
@@ -36,7 +58,7 @@ public sealed class BrandData
 
     private void DropOutside<T>(Dictionary<string, T> byFile, string? keep)
     {
-        foreach (string file in byFile.Keys.Where(f => f != keep && !Introduce.Contains(f)).ToList()) byFile.Remove(file);
+        foreach (string file in byFile.Keys.Where(f => f != keep && !Introduced().Contains(f)).ToList()) byFile.Remove(file);
     }
 }
 
@@ -55,6 +77,13 @@ public sealed class ShopBrandRegion
     public const string CacheFolder = "BrandLogo";
     public const int BrandTypeOffset = 75;
 
+    /// <summary>
+    /// Bounds of one list: each brand is a catalogue tab and each page a picture to fetch, so a list
+    /// past them (logged) keeps its first brands and pages; far above what the strip and tabs show.
+    /// </summary>
+    public const int MaxBrands = 64;
+    public const int MaxIntroducePages = 32;
+
     private static readonly UTF8Encoding s_utf8 = new(false);
 
     private static ShopBrandRegion? s_instance;
@@ -64,6 +93,7 @@ public sealed class ShopBrandRegion
     internal static void ResetInstance() => s_instance = null;
 
     private readonly List<BrandData> m_BrandList = new();
+    private readonly Dictionary<string, BrandData> m_BrandByID = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> m_GoodsURL = new(StringComparer.Ordinal);
 
     public int CurrentUseHeadIndex { get; set; }
@@ -92,7 +122,7 @@ public sealed class ShopBrandRegion
 
     public BrandData? GetBrandDataByIndex(int index) => index >= 0 && index < m_BrandList.Count ? m_BrandList[index] : null;
 
-    public BrandData? GetBrandDataByID(string ID) => m_BrandList.Find(b => b.ID == ID);
+    public BrandData? GetBrandDataByID(string ID) => m_BrandByID.GetValueOrDefault(ID);
 
     public BrandData? GetCurBrandData() => GetBrandDataByID(CurrentUseBrandID);
 
@@ -107,10 +137,15 @@ public sealed class ShopBrandRegion
 
     public void AddBrandData(BrandData needAddData)
     {
-        if (GetBrandDataByID(needAddData.ID) is null) m_BrandList.Add(needAddData);
+        if (!m_BrandByID.TryAdd(needAddData.ID, needAddData)) return;
+        m_BrandList.Add(needAddData);
     }
 
-    public void ClearAllBrandData() => m_BrandList.Clear();
+    public void ClearAllBrandData()
+    {
+        m_BrandList.Clear();
+        m_BrandByID.Clear();
+    }
 
     // ---- the picture strip ----
 
@@ -136,40 +171,69 @@ public sealed class ShopBrandRegion
 
     public void RequestBrandList() => Fetch(BrandListPath, new BrandListTask(this));
 
+    /// <summary>The list is parsed on the web worker, so that a long body never holds a frame; the brands are read on the main thread.</summary>
     private sealed class BrandListTask : CThreadMsgWebGet
     {
         private readonly ShopBrandRegion m_region;
+        private JsonDocument? m_document;
+        private string m_error = "";
 
         public BrandListTask(ShopBrandRegion region) => m_region = region;
 
+        public override void OnBackGroundExcuteEnd()
+        {
+            if (IsSuccess()) m_document = Parse(BodyText(this), out m_error);
+        }
+
         public override void OnEndExcute()
         {
-            if (IsSuccess()) m_region.OnBrandList(BodyText(this));
+            if (m_error.Length > 0) Log.LogError(m_error);
+            if (m_document is { } document)
+                using (document) m_region.OnBrandList(document);
             base.OnEndExcute();
+        }
+    }
+
+    /// <summary>The list's document; none for an empty body or one that is not JSON (with the log line in <paramref name="error"/>).</summary>
+    private static JsonDocument? Parse(string text, out string error)
+    {
+        error = "";
+        if (text.Length == 0) return null;
+        try
+        {
+            return JsonDocument.Parse(text);
+        }
+        catch (JsonException ex)
+        {
+            error = "[Error] brand list is not JSON; the brands stay as they were: " + ex.Message;
+            return null;
         }
     }
 
     internal void OnBrandList(string text)
     {
-        if (text.Length == 0) return;
-        JsonDocument document;
-        try
+        var document = Parse(text, out string error);
+        if (error.Length > 0) Log.LogError(error);
+        if (document is null) return;
+        using (document) OnBrandList(document);
+    }
+
+    private void OnBrandList(JsonDocument document)
+    {
+        if (document.RootElement.ValueKind != JsonValueKind.Array)
         {
-            document = JsonDocument.Parse(text);
-        }
-        catch (JsonException ex)
-        {
-            Log.LogError("[Error] brand list is not JSON; the brands stay as they were: " + ex.Message);
+            Log.LogError("[Error] brand list is not a JSON array; the brands stay as they were");
             return;
         }
-        using (document)
+        int read = 0;
+        foreach (var element in document.RootElement.EnumerateArray())
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            if (read++ == MaxBrands)
             {
-                Log.LogError("[Error] brand list is not a JSON array; the brands stay as they were");
-                return;
+                Log.LogWarning($"[Warning] brand list: brands past the first {MaxBrands} are left out");
+                break;
             }
-            foreach (var element in document.RootElement.EnumerateArray()) ReadBrand(element);
+            ReadBrand(element);
         }
     }
 
@@ -203,8 +267,13 @@ public sealed class ShopBrandRegion
             {
                 string file = Text(page, "intro_file");
                 if (file.Length == 0) continue;
+                if (brand.Introduce.Count >= MaxIntroducePages && !brand.ExistIntroduce(file))
+                {
+                    Log.LogWarning($"[Warning] brand {id}: pages past the first {MaxIntroducePages} are left out");
+                    break;
+                }
                 if (SafeAddress(Text(page, "store_url"), "brand " + id + " picture " + file) is { } url) brand.PushUrl(file, url);
-                if (!brand.Introduce.Contains(file)) brand.Introduce.Add(file);
+                brand.AddIntroduce(file);
             }
         }
         AddBrandData(brand);
@@ -237,7 +306,7 @@ public sealed class ShopBrandRegion
     {
         if (filename.Length == 0) return;
         bool cache = IsPlainFileName(filename);
-        if (cache && CReadVar.ReadFile(CachePath(filename)) is { } cached)
+        if (cache && CReadVar.ReadPlainFile(CachePath(filename), Texture.MaxEncodedBytes, out _) is { } cached)
         {
             if (Decode(filename, cached) is { } picture)
             {

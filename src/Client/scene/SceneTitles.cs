@@ -23,7 +23,19 @@ public static class SceneTitles
     /// <summary>Titles belong to the scene: what this canvas draws goes under every window.</summary>
     private sealed class ImmediateCanvas : ITitleCanvas
     {
-        public float MeasureWidth(string text, int size) => CFontHelp.GetDrawPixelSize(text, size, false).X;
+        private const int MaxWidths = 256;
+        private readonly Dictionary<(object? font, string text, int size), float> m_widths = new();
+
+        // The names over the heads are the same every frame: measured once, as the print's layout is cached.
+        public float MeasureWidth(string text, int size)
+        {
+            var key = ((object?)CFontHelp.GetFont(), text, size);
+            if (m_widths.TryGetValue(key, out float width)) return width;
+            if (m_widths.Count >= MaxWidths) m_widths.Clear();
+            width = CFontHelp.GetDrawPixelSize(text, size, false).X;
+            m_widths[key] = width;
+            return width;
+        }
 
         public void Print(string text, Rect area, Color color, int size, float depth)
         {

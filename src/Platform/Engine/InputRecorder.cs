@@ -51,6 +51,8 @@ public sealed class InputRecorder
         m_events.Add(new InputEvent(down ? InputEventKind.ButtonDown : InputEventKind.ButtonUp, KeyCode.None, button, time));
     }
 
+    public bool IsButtonDown(int button) => button is >= 0 and < 3 && m_buttons[button];
+
     /// <summary>Pointer in top-left pixels.</summary>
     public void SetPointer(Vector2 topLeft) => m_pointer = topLeft;
 

@@ -63,14 +63,32 @@ public sealed class Texture
         return new Texture(name, null, width, height, rgba);
     }
 
+    /// <summary>The most bytes a downloaded or cached picture may have.</summary>
+    public const int MaxEncodedBytes = 8 << 20;
+
+    /// <summary>The most pixels a downloaded or cached picture may decode to (64 MiB of RGBA).</summary>
+    public const long MaxEncodedPixels = 4096L * 4096;
+
     /// <summary>
     /// A picture from PNG or JPEG bytes (a download), sized by its header, without mipmaps; none when
-    /// the bytes are neither.
+    /// the bytes are neither, or past <see cref="MaxEncodedBytes"/> or <see cref="MaxEncodedPixels"/>
+    /// (warned): a small file can claim a size whose decode alone takes gigabytes, so the header
+    /// decides before anything is decoded.
     /// </summary>
     public static Texture? FromEncoded(string name, byte[] bytes)
     {
+        if (bytes.Length > MaxEncodedBytes)
+        {
+            EngineLog.Warning($"Picture {name} has {bytes.Length} bytes, over the {MaxEncodedBytes} a picture may have; not decoded");
+            return null;
+        }
         var head = bytes.AsSpan(0, Math.Min(bytes.Length, 64 * 1024));
         if (!TryPngSize(head, out int w, out int h) && !TryJpegSize(head, out w, out h)) return null;
+        if ((long)w * h > MaxEncodedPixels)
+        {
+            EngineLog.Warning($"Picture {name} is {w} x {h}, over the {MaxEncodedPixels} pixels a picture may have; not decoded");
+            return null;
+        }
         return new Texture(name, null, w, h, null, bytes.ToArray());
     }
 

@@ -76,7 +76,11 @@ public static class WindowHost
         // The frame waits for its time here rather than in Raylib, polling input as it waits.
         Raylib.SetTargetFPS(0);
         double frameStart = Time.RealtimeSeconds;
-        if (clock is null) RaylibAudioBackend.Open();
+        if (clock is null)
+        {
+            RaylibAudioBackend.Open();
+            WindowInput.StartStamps();
+        }
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
         windowOpened?.Invoke();
@@ -118,6 +122,7 @@ public static class WindowHost
             if (clock is null) WaitForFrameTime(frameStart);
         }
         s_clock = null;
+        WindowInput.StopStamps();
         RaylibAudioBackend.Close();
         foreach (var pass in s_frameOrder) pass.WindowClosing();
         GpuTextures.ReleaseAll();

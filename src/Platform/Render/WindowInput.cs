@@ -6,8 +6,9 @@ namespace Orvane.Platform.Render;
 
 /// <summary>
 /// Polls the window's mouse and keyboard into a recorder, once a frame and in short steps while
-/// the frame waits for its time, so that every change carries the moment it was seen. Two states
-/// take turns (the engine keeps last frame's beside this one's), so a frame makes no garbage.
+/// the frame waits for its time. A change takes the moment the display server stamped it where the
+/// stamp thread runs, else the moment the poll saw it. Two states take turns (the engine keeps
+/// last frame's beside this one's), so a frame makes no garbage.
 /// </summary>
 internal static class WindowInput
 {
@@ -16,6 +17,16 @@ internal static class WindowInput
     private static readonly InputState[] s_states = { new(), new() };
     private static readonly InputRecorder s_recorder = new();
     private static int s_next;
+    private static InputStampThread? s_stamps;
+
+    /// <summary>Starts reading the display server's input stamps (the window is open, on the real clock).</summary>
+    public static void StartStamps() => s_stamps ??= InputStampThread.Start(KeySyms());
+
+    public static void StopStamps()
+    {
+        s_stamps?.Dispose();
+        s_stamps = null;
+    }
 
     /// <summary>
     /// Records what the window's last event poll left: keys pressed since (even if already up
@@ -26,17 +37,29 @@ internal static class WindowInput
     {
         double now = Time.RealtimeSeconds;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (s_byRaylibKey.TryGetValue(k, out var pressed)) s_recorder.SetKey(pressed, true, now);
+            if (s_byRaylibKey.TryGetValue(k, out var pressed)) SetKey(pressed, true, now);
         foreach (var (code, key) in s_keys)
-            s_recorder.SetKey(code, Raylib.IsKeyDown(key), now);
-        s_recorder.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left), now);
-        s_recorder.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right), now);
-        s_recorder.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle), now);
+            SetKey(code, Raylib.IsKeyDown(key), now);
+        SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left), now);
+        SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right), now);
+        SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle), now);
         s_recorder.SetPointer(Raylib.GetMousePosition());
         s_recorder.AddWheel(Raylib.GetMouseWheelMove());
         Span<char> utf16 = stackalloc char[2];
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (Rune.TryCreate(ch, out var rune)) s_recorder.AddTyped(utf16[..rune.EncodeToUtf16(utf16)]);
+    }
+
+    private static void SetKey(KeyCode code, bool down, double now)
+    {
+        if (s_recorder.IsKeyDown(code) == down) return;
+        s_recorder.SetKey(code, down, s_stamps?.Take(code, -1, down, now) ?? now);
+    }
+
+    private static void SetButton(int button, bool down, double now)
+    {
+        if (s_recorder.IsButtonDown(button) == down) return;
+        s_recorder.SetButton(button, down, s_stamps?.Take(KeyCode.None, button, down, now) ?? now);
     }
 
     /// <summary>The frame's state: a last poll, then everything recorded since the previous frame.</summary>
@@ -68,6 +91,25 @@ internal static class WindowInput
             (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
         });
         return map.ToArray();
+    }
+
+    /// <summary>The X keysym of each key of the map.</summary>
+    private static List<(KeyCode, ulong)> KeySyms()
+    {
+        var syms = new List<(KeyCode, ulong)>();
+        for (int i = 0; i < 26; i++) syms.Add((KeyCode.A + i, 0x61ul + (ulong)i));
+        for (int i = 0; i < 10; i++) syms.Add((KeyCode.Alpha0 + i, 0x30ul + (ulong)i));
+        for (int i = 0; i < 12; i++) syms.Add((KeyCode.F1 + i, 0xffbeul + (ulong)i));
+        syms.AddRange(new (KeyCode, ulong)[]
+        {
+            (KeyCode.Escape, 0xff1b), (KeyCode.Return, 0xff0d), (KeyCode.Backspace, 0xff08), (KeyCode.Tab, 0xff09),
+            (KeyCode.Space, 0x20), (KeyCode.Delete, 0xffff), (KeyCode.Insert, 0xff63), (KeyCode.Home, 0xff50),
+            (KeyCode.End, 0xff57), (KeyCode.PageUp, 0xff55), (KeyCode.PageDown, 0xff56),
+            (KeyCode.UpArrow, 0xff52), (KeyCode.DownArrow, 0xff54), (KeyCode.LeftArrow, 0xff51), (KeyCode.RightArrow, 0xff53),
+            (KeyCode.LeftShift, 0xffe1), (KeyCode.RightShift, 0xffe2), (KeyCode.LeftControl, 0xffe3),
+            (KeyCode.RightControl, 0xffe4), (KeyCode.LeftAlt, 0xffe9), (KeyCode.RightAlt, 0xffea),
+        });
+        return syms;
     }
 
     private static Dictionary<int, KeyCode> BuildReverseMap()

@@ -123,6 +123,64 @@ public sealed class ChatHistoryTests : IDisposable
         Assert.Contains("hi", Saved().Select(e => e.GetAttribute("content")));
     }
 
+    [Theory]
+    [InlineData("a{0001}b", "ab")]
+    [InlineData("x{D800}y", "xy")]
+    [InlineData("{DC00}{D800}", "")]
+    [InlineData("bell{0007} {FFFE}", "bell ")]
+    [InlineData("smile {D83D}{DE00} tab{0009}", "smile {D83D}{DE00} tab{0009}")]
+    public void A_line_with_characters_xml_cannot_hold_is_saved_without_them_and_the_lines_around_it_stay(string units, string readBackUnits)
+    {
+        // Attribute data cannot carry a lone surrogate, so the cases name their code units.
+        string text = CodeUnits(units), readBack = CodeUnits(readBackUnits);
+        var group = Hub.GetPrivateConversation(Peer);
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "before", Ago(TimeSpan.FromMinutes(3))), true);
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(Peer, text, Ago(TimeSpan.FromMinutes(2))), true);
+        Assert.True(group.Serialize(CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, Peer)));
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(ChatRig.Own, "after", Ago(TimeSpan.FromMinutes(1))), true);
+        Hub.SerializePrivateAll();
+        Hub.ClearAll();
+        var contents = ChatRig.Lines(Hub.GetPrivateConversation(Peer)).Select(l => l.MessageInfo.ChatContent).ToList();
+        Assert.Equal(new[] { "before", readBack, "after" }, contents);
+    }
+
+    private static string CodeUnits(string spec) =>
+        System.Text.RegularExpressions.Regex.Replace(spec, "\\{([0-9A-F]{4})\\}", m => ((char)Convert.ToInt32(m.Groups[1].Value, 16)).ToString());
+
+    public enum NotAHistory { Pipe, LinkToZero, Huge, Empty }
+
+    [Theory]
+    [InlineData(NotAHistory.Pipe)]
+    [InlineData(NotAHistory.LinkToZero)]
+    [InlineData(NotAHistory.Huge)]
+    [InlineData(NotAHistory.Empty)]
+    public async Task A_history_path_that_is_no_plain_file_of_bounded_size_is_set_aside_unread_and_the_next_save_writes_a_fresh_one(NotAHistory kind)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(File)!);
+        switch (kind)
+        {
+            case NotAHistory.Pipe:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", File)) mkfifo.WaitForExit();
+                break;
+            case NotAHistory.LinkToZero:
+                System.IO.File.CreateSymbolicLink(File, "/dev/zero");
+                break;
+            case NotAHistory.Huge:
+                System.IO.File.WriteAllText(File, "<root>" + new string(' ', CChatGroup.MaxHistoryBytes) + "</root>");
+                break;
+            default:
+                System.IO.File.WriteAllBytes(File, Array.Empty<byte>());
+                break;
+        }
+        // Opening runs beside the test, so that a read that blocks fails the test instead of holding it.
+        var open = Task.Run(() => Hub.GetPrivateConversation(Peer).GetCount());
+        Assert.Equal(0, await open.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.True(System.IO.File.Exists(File + CChatGroup.AsideSuffix) || new FileInfo(File + CChatGroup.AsideSuffix).LinkTarget is not null);
+        Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
+        Hub.SerializePrivate(Peer);
+        Assert.Equal("hi", Saved().Single().GetAttribute("content"));
+    }
+
     [Fact]
     public void Changing_the_private_peer_saves_the_old_conversation_and_marks_the_new_one_read()
     {

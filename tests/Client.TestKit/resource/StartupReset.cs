@@ -13,7 +13,9 @@ internal static class StartupReset
         CUIResVersionCfg.ResetInstance();
         UIGameStarter.ResetProcessState();
         CVersionWWW.ResetProcessState();
+#if DEBUG
         CDebugInv.ResetProcessState();
+#endif
         logicLoginBroadCast.ResetInstance();
         logicServerList.ResetInstance();
         CModuleManager.ResetInstance();

@@ -55,6 +55,27 @@ public sealed class TextureTests : IDisposable
         Assert.Null(Texture.FromEncoded("empty.png", Array.Empty<byte>()));
     }
 
+    [Theory]
+    [InlineData(".png", 16384, 16384, false)]
+    [InlineData(".jpg", 16384, 16384, false)]
+    [InlineData(".png", 65535, 2, true)]
+    [InlineData(".png", 4096, 4096, true)]
+    [InlineData(".jpg", 4097, 4096, false)]
+    public void A_downloaded_picture_whose_header_claims_more_pixels_than_the_bound_is_refused_before_decoding(string type, int w, int h, bool kept)
+    {
+        byte[] bytes = type == ".png" ? Png(w, h) : Jpeg(w, h);
+        Assert.Equal(kept, Texture.FromEncoded("poster" + type, bytes) is not null);
+    }
+
+    [Fact]
+    public void Downloaded_bytes_past_the_byte_bound_are_refused_even_with_a_small_header()
+    {
+        var bytes = new byte[Texture.MaxEncodedBytes + 1];
+        Png(8, 8).CopyTo(bytes, 0);
+        Assert.Null(Texture.FromEncoded("huge.png", bytes));
+        Assert.NotNull(Texture.FromEncoded("small.png", bytes[..Texture.MaxEncodedBytes]));
+    }
+
     [Fact]
     public void The_UI_and_the_scene_share_one_texture_per_path_in_PNG_or_JPEG()
     {

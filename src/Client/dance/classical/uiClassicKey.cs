@@ -79,6 +79,7 @@ public sealed class uiClassicKey : Behaviour
         m_effectDownKey = Find("rootOther/anchorRight/btnKeyDown/yellow/Effect");
         foreach (string name in new[] { "triggerJudgement", "triggerKeyUp", "triggerKeyLeft", "triggerKeyDown" })
             if (transform.FindDeep(name) is { } button) UIEventListener.Get(button.gameObject).onClick += OnButtonClickProc;
+        if (transform.FindDeep("triggerJudgement") is { } beat) UIEventListener.Get(beat.gameObject).onPress += OnBeatPress;
         m_ballLength = m_uiBall?.localScale.X ?? 0f;
         m_ballDistance = (m_uiBallBG?.localScale.X ?? 0f) - m_ballLength;
         m_ballStartPos = m_uiBall?.localPosition ?? Vector3.Zero;
@@ -188,6 +189,24 @@ public sealed class uiClassicKey : Behaviour
         m_keyGroup?.SetLightBgVisible(true);
     }
 
+    // The beat is judged when its click comes, at the moment it was pressed.
+    private double m_beatPressTime = double.NaN;
+
+    private void OnBeatPress(GameObject go, bool down)
+    {
+        if (down) m_beatPressTime = UICamera.currentTouchTime;
+    }
+
+    /// <summary>How far before the timeline's time the beat was pressed, on the chart clock; 0 when unknown.</summary>
+    private float BeatPressLead()
+    {
+        double pressed = m_beatPressTime;
+        m_beatPressTime = double.NaN;
+        if (double.IsNaN(pressed) || IHelp.GetMovieSystem() is not { } timeline) return 0f;
+        float now = timeline.Tell();
+        return CDanceClock.ToChartTime(pressed, now) - now;
+    }
+
     private void _ProcessQueueJudge()
     {
         Logic.IsJudgeAlready = true;
@@ -196,7 +215,7 @@ public sealed class uiClassicKey : Behaviour
         var r = enumJudgeResult.KEY_MISS;
         if (Logic.ActiveKeyIndex >= 1 && Logic.ActiveKeyIndex >= Logic.ActiveKeyLevel)
         {
-            float e = Logic.TimeToStart, t = Logic.JudgeTime;
+            float e = Logic.TimeToStart + BeatPressLead(), t = Logic.JudgeTime;
             float h = m_ballDistance / 2f, bx = m_uiBeat?.localPosition.X ?? 0f;
             float range = (float)((double)t * m_ballJudgeHelpLength / (h + bx));
             r = ClassicalKeyLogic.GetJudgeValByOffTime(e - t, range);

@@ -225,7 +225,7 @@ public static class CCardShow
         if (path.StartsWith(root, StringComparison.Ordinal) && path.Length > root.Length) path = path[(root.Length + 1)..];
         CLogHelp.GetInstance().Log("OnSnapDoneCallback filePath:" + path);
         Texture? tex = null;
-        if (!Path.IsPathRooted(path) && CReadVar.ReadFile(path) is { Length: > 0 } bytes) tex = Texture.FromEncoded(path, bytes);
+        if (!Path.IsPathRooted(path) && CReadVar.ReadPlainFile(path, Texture.MaxEncodedBytes, out _) is { } bytes) tex = Texture.FromEncoded(path, bytes);
         CPhotoManager.GetInstance().SetCurActivePhoto(tex, path);
     }
 

@@ -21,6 +21,15 @@ public sealed class CChatGroup
     public const string CHAT_DATA_KEY_DRESSUPTYPE = "dressupType";
     public const string CHAT_DATA_KEY_DRESSUPKEY = "dressupKey";
 
+    /// <summary>
+    /// The most bytes a history file may have: far above the newest lines a conversation keeps at
+    /// their longest, so a bigger file is none this client wrote and is not read.
+    /// </summary>
+    public const int MaxHistoryBytes = 512 << 10;
+
+    /// <summary>Ending given to a history path set aside because it could not be read as a history.</summary>
+    public const string AsideSuffix = ".aside";
+
     private int m_indexLabor;
     private int m_indexSerialized;
     private readonly List<CChatInfo> m_ChatList = new();
@@ -92,12 +101,12 @@ public sealed class CChatGroup
             CXMLHelper.CreateXmlNodeByXPath(doc, "root", "data", null, new KeyValuePair<string, string>[]
             {
                 new(CHAT_DATA_KEY_USERID, c.UserInfo.SenderID.ToString(CultureInfo.InvariantCulture)),
-                new(CHAT_DATA_KEY_TIME, m.Time),
-                new(CHAT_DATA_KEY_CONTENT, m.ChatContent),
+                new(CHAT_DATA_KEY_TIME, XmlSafe(m.Time)),
+                new(CHAT_DATA_KEY_CONTENT, XmlSafe(m.ChatContent)),
                 new(CHAT_DATA_KEY_TYPE, ((int)m.Type).ToString(CultureInfo.InvariantCulture)),
                 new(CHAT_DATA_KEY_VOICELENGTH, m.VoiceLength.ToString("R", CultureInfo.InvariantCulture)),
-                new(CHAT_DATA_KEY_SMALLPIC, m.SmallPic),
-                new(CHAT_DATA_KEY_VOICETEXT, m.voiceText),
+                new(CHAT_DATA_KEY_SMALLPIC, XmlSafe(m.SmallPic)),
+                new(CHAT_DATA_KEY_VOICETEXT, XmlSafe(m.voiceText)),
                 new(CHAT_DATA_KEY_DRESSUPTYPE, c.DressUpType.ToString(CultureInfo.InvariantCulture)),
                 new(CHAT_DATA_KEY_DRESSUPKEY, c.DressUpKey.ToString(CultureInfo.InvariantCulture)),
             });
@@ -109,12 +118,51 @@ public sealed class CChatGroup
     }
 
     /// <summary>
+    /// The text without the characters an XML file cannot hold (control characters, a half of a
+    /// surrogate pair): a line from a peer may carry any, and one of them would make every later save
+    /// of the conversation fail. The file then holds the text as it reads back.
+    /// </summary>
+    public static string XmlSafe(string text)
+    {
+        int bad = FirstNonXml(text);
+        if (bad < 0) return text;
+        var kept = new StringBuilder(text.Length);
+        kept.Append(text, 0, bad);
+        for (int i = bad; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (i + 1 < text.Length && char.IsSurrogatePair(c, text[i + 1]))
+            {
+                kept.Append(c).Append(text[++i]);
+                continue;
+            }
+            if (XmlConvert.IsXmlChar(c)) kept.Append(c);
+        }
+        return kept.ToString();
+    }
+
+    private static int FirstNonXml(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (i + 1 < text.Length && char.IsSurrogatePair(text[i], text[i + 1])) i++;
+            else if (!XmlConvert.IsXmlChar(text[i])) return i;
+        }
+        return -1;
+    }
+
+    /// <summary>
     /// Appends the messages of a history file under the user data folder; false without a file or
-    /// with one that cannot be read (logged: the conversation opens with what it has).
+    /// with one that cannot be read (logged: the conversation opens with what it has). Only a plain
+    /// file up to <see cref="MaxHistoryBytes"/> is read; a link, pipe, device or larger file is set
+    /// aside under <see cref="AsideSuffix"/>, so that it neither blocks nor fills memory and the next
+    /// save writes a fresh file.
     /// </summary>
     public bool Deserialize(string path)
     {
-        if (CReadVar.ReadFile(path) is not { } bytes) return false;
+        var bytes = CReadVar.ReadPlainFile(path, MaxHistoryBytes, out bool refused);
+        if (refused) SetAside(path);
+        if (bytes is null) return false;
         XmlDocument doc;
         try
         {
@@ -158,6 +206,20 @@ public sealed class CChatGroup
         m_ChatList.Sort(_SortFunctor);
         if (m_ChatList.Count > Common.CHAT_CONTENT_COUNT_CACHE) m_ChatList.RemoveRange(0, m_ChatList.Count - Common.CHAT_CONTENT_COUNT_CACHE);
         return true;
+    }
+
+    private static void SetAside(string path)
+    {
+        if (CIOVar.ToFullPath(path) is not { } full) return;
+        try
+        {
+            File.Move(full, full + AsideSuffix, true);
+            CLogHelp.GetInstance().LogWarning("[Warning] chat history " + path + " set aside as " + path + AsideSuffix);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CLogHelp.GetInstance().LogError("[Error] chat history " + path + " could not be set aside: " + ex.Message);
+        }
     }
 
     private static int Int(XmlElement e, string key) => int.TryParse(e.GetAttribute(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;

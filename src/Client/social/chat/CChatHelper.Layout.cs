@@ -50,12 +50,20 @@ public static partial class CChatHelper
     /// <summary>The longest start of a text that fits a width at a font size, with its printed width.</summary>
     public static string FitStart(UILabel content, string text, float width, float fontSize, out float printed)
     {
-        int lo = 0, hi = text.Length;
+        bool Fits(int n) => UnitTextWidth(content, text[..n]) * fontSize <= width;
+        // Starts twice as long each step first, so that a line costs about what fits on it and a
+        // very long word wrapped over many lines stays linear in its length.
+        int lo = 0, hi = Math.Min(text.Length, 16);
+        while (hi < text.Length && Fits(hi))
+        {
+            lo = hi;
+            hi = Math.Min(text.Length, hi * 2);
+        }
         printed = 0f;
         while (lo < hi)
         {
             int mid = (lo + hi + 1) / 2;
-            if (UnitTextWidth(content, text[..mid]) * fontSize <= width) lo = mid;
+            if (Fits(mid)) lo = mid;
             else hi = mid - 1;
         }
         if (lo > 0 && lo < text.Length && char.IsHighSurrogate(text[lo - 1])) lo--;

@@ -175,6 +175,7 @@ public static partial class CChatHelper
         CLogHelp.GetInstance().Log("OnReceiveChannel");
         if (content is not { IsValid: true } || content.GetReceiveId().Length == 0) return;
         var info = Record(content, content.GetSenderInfo().UserID);
+        if (!Hub.AdmitLine(info)) return;
         string receiver = content.GetReceiveId();
         (enumChatChannel channel, string name) = receiver.StartsWith(CHAT_TYPE_GUILD, StringComparison.Ordinal) ? (enumChatChannel.enumChatChannel_Guild, "GuildChat : ")
             : receiver.StartsWith(CHAT_TYPE_ROOM, StringComparison.Ordinal) ? (enumChatChannel.enumChatChannel_Room, "RoomChat : ")
@@ -192,6 +193,7 @@ public static partial class CChatHelper
         if (content is not { IsValid: true }) return;
         long sender = content.GetSenderInfo().UserID;
         var info = Record(content, sender);
+        if (!Hub.AdmitLine(info)) return;
         info.MessageInfo.SetChatChannel(enumChatChannel.enumChatChannel_Private);
         Hub.AddPrivateChatData(info, sender);
         Hub.AddPublicChatData(enumChatChannel.enumChatChannel_Ordinary, info, 0);

@@ -5,17 +5,21 @@ using Orvane.TestKit;
 namespace Orvane.Client.Tests.Dance.Session;
 
 /// <summary>
-/// The serverless demo in a real window on the real clock at the shipped 30 fps: the swing keys are
-/// pressed through the X test extension at the moments the song reaches their judge times, between
-/// frames, and the dance judges each press by the moment it was made. The judged offsets come from
-/// the run's trace. Only one frame a second is drawn: a frame drawn by software GL outlasts the
-/// frame time, and input is polled only between its drawing passes. How close to the beat the
-/// offsets lie is measured by the "key-timing" benchmark on a quiet machine: beside the other test
-/// lanes a press can wait for the processor.
+/// The serverless demo in a real window on the real clock at the shipped 30 fps: the swing keys of
+/// the song's first bars are pressed through the X test extension at the moments the song reaches
+/// their judge times, between frames, and the dance judges each press by the moment the display
+/// server took it, whatever the main thread was doing then; the run quits once each of them is
+/// judged. The judged offsets come from the run's trace. Only one frame a second is drawn: a frame
+/// drawn by software GL outlasts the frame time. How close to
+/// the beat the offsets lie over a whole song is measured by the "key-timing" benchmark on a quiet
+/// machine.
 /// </summary>
 public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log)
 {
-    private const int Timeout = 330_000;
+    private const int Timeout = 240_000;
+
+    /// <summary>The first bars' swing keys: one a second from the song's third second.</summary>
+    private const int Keys = 6;
 
     [GeneratedRegex(@"\[judge\] (\S+) (KEY_\w+) offset (-?[0-9.]+) ms")]
     private static partial Regex JudgeLine();
@@ -27,27 +31,18 @@ public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputH
         using var data = new TempFolder();
         // Keys pressed through the display server reach the window under the pointer: a display of its own keeps other test windows from taking them.
         var (exit, output) = ClientProcess.RunOnOwnDisplayIn(data.Path, ClientProcess.SceneHostDll,
-            "--scene localdemo --xtest-keys on --draw-every 30 --frames 9000", Timeout);
+            $"--scene localdemo --xtest-keys {Keys} --draw-every 30 --frames 4500", Timeout);
         string tracePath = Path.Combine(data.Path, "user", "KxTrace.log");
         Assert.True(exit == 0, output + (File.Exists(tracePath) ? "\n" + File.ReadAllText(tracePath) : ""));
-        Assert.Contains("xtest: ", output);
+        Assert.Contains($"xtest: {Keys} keys judged", output);
 
-        string trace = File.ReadAllText(tracePath);
-        var judged = JudgeLine().Matches(trace)
+        var judged = JudgeLine().Matches(File.ReadAllText(tracePath))
             .Select(m => (kind: m.Groups[1].Value, result: m.Groups[2].Value, ms: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)))
             .ToList();
         string all = string.Join("\n", judged);
-        Assert.True(judged.Count >= 20, all + "\n" + output);
         log.WriteLine($"{judged.Count} judged, mean {judged.Average(j => j.ms):F2} ms, worst {judged.Max(j => Math.Abs(j.ms)):F2} ms");
-        // Judged by the moment each key was pressed, so the presses sent on the beat are PERFECT. The display
-        // server delivers a press late now and then while every core is busy (a CI run has shown 195 ms): up to
-        // two presses may come in COOL, and one key may go unpressed; none is judged worse, and the stage passes.
-        Assert.All(judged, j => Assert.Contains(j.result, new[] { "KEY_PERFECT", "KEY_COOL" }));
-        Assert.True(judged.Count(j => j.result != "KEY_PERFECT") <= 2, all);
-
-        // (score, PERFECT, COOL, HIT, MISS, stars)
-        var result = File.ReadAllLines(Path.Combine(data.Path, "Orvane", "demo_scores.txt")).Single(l => l.StartsWith("result", StringComparison.Ordinal))
-            .Split(' ').Skip(1).Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        Assert.True(result[2] <= 2 && result[3] == 0 && result[4] <= 1 && result[5] >= 1, string.Join(" ", result) + "\n" + all);
+        Assert.True(judged.Count == Keys, all + "\n" + output);
+        // Each press carries the moment the display server took it, so the presses sent on the beat are PERFECT.
+        Assert.All(judged, j => Assert.Equal("KEY_PERFECT", j.result));
     }
 }

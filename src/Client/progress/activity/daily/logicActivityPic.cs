@@ -330,7 +330,7 @@ public sealed class logicActivityPic : IReadySite
 
         public override void OnBackGroundExcute() { }
 
-        public override void OnBackGroundExcuteEnd() => result = CReadVar.ReadFile(m_fileName);
+        public override void OnBackGroundExcuteEnd() => result = CReadVar.ReadPlainFile(m_fileName, Texture.MaxEncodedBytes, out _);
 
         public override void OnEndExcute()
         {

@@ -1,0 +1,527 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Plugin;
+using KxCore.Framework.Thread;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using static KxCore.Framework.Plugin.CYunvaSDK;
+
+namespace KxCore.Logic;
+
+/// <summary>
+/// The chat hub: one conversation per channel and per private peer, the known chat users, the
+/// world channel of the voice service and the flags the chat windows poll. Private, room and guild
+/// lines go out through the game server, world lines through the voice service.
+/// </summary>
+public sealed partial class CChatManager
+{
+    public delegate void privateMsgArriva(CChatInfo info, long conversationKey);
+
+    public const string s_ChatTimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>The room's bit in the role property "SilenceChannel" (Public 1, Guild 2, Room 4, Private 8).</summary>
+    public const int SilenceRoom = 4;
+
+    private static CChatManager? s_Instance;
+
+    public static CChatManager GetInstance() => s_Instance ??= new CChatManager();
+
+    /// <summary>A fresh hub (tests start from nothing joined and nothing outstanding).</summary>
+    internal static void ResetInstance() => s_Instance = null;
+
+    public static string NowText() => DateTime.Now.ToString(s_ChatTimeFormat, CultureInfo.InvariantCulture);
+
+    public event privateMsgArriva? m_privateMsgArriva;
+
+    private bool m_is_open_chat_btn_visible = true;
+    private enumChatChannel m_opneChannel = enumChatChannel.enumChatChannel_Public;
+    private long m_privateTargetID;
+    private int m_activeVoiceIndex = -1;
+    private int m_lastActiveVoiceIndex;
+    private readonly List<CChatUserInfo> m_ChatUserList = new();
+    private readonly CChatGroup m_PublicChatList = new();
+    private readonly CChatGroup m_SceneChatList = new();
+    private readonly CChatGroup m_GuildChatList = new();
+    private readonly CChatGroup m_WorldChatList = new();
+    private readonly CChatGroup m_RedBagList = new();
+    private readonly CChatGroup m_CrossList = new();
+    private readonly CChatGroup m_AllChatList = new();
+    private readonly CChatGroup m_InvitationChatList = new();
+    private readonly SortedDictionary<long, CChatGroup> m_PrivateChatList = new();
+    private readonly CChannelInfo m_ChannelInfo = new();
+    private bool m_IsChannelDataChanged;
+    private string m_worldChannel = "";
+    private readonly ITaskBase<long> m_TaskController = new();
+    private bool m_bUpLoadAudio;
+    private bool m_bIsJoinChannel;
+    private int m_curChannelNum;
+
+    public enumChatChannel ActiveChannel { get; set; } = enumChatChannel.enumChatChannel_Count;
+
+    public enumChatChannel OpenChannel
+    {
+        get => m_opneChannel;
+        set => m_opneChannel = value;
+    }
+
+    public enumChatChannel GetDefaultOpenChatChannel() => m_opneChannel;
+
+    public static enumChatChannel GetDefaultChannel() => enumChatChannel.enumChatChannel_Public;
+
+    public enumChatContactLabel ActiveContactLabel { get; set; } = enumChatContactLabel.enumChatContactLabel_Count;
+
+    public enumPersonPage CallerPage { get; set; } = enumPersonPage.PersonPage_MaxVal;
+
+    public string ChatVoiceIdentifier { get; set; } = "";
+    public string ChatImageIdentifier { get; set; } = "";
+    public bool IsNeedPlayVoiceAni { get; set; }
+    public bool IsNeedStopVoiceAni { get; set; }
+    public bool IsNeedShowImage { get; set; }
+    public bool IsPrivateTargetChanged { get; set; }
+    public bool IsVoiceIndexChanged { get; set; }
+    public bool IsNeedRefreshContactList { get; set; }
+    public int LastShortcutIndexOfWC { get; set; } = -1;
+    public int LastShortcutIndexOfPrivate { get; set; }
+    public string? publicText { get; set; }
+
+    /// <summary>Set while the context menu waits for a player's record to show its guild rows.</summary>
+    public bool IsNeedRePainMenu { get; set; }
+
+    public bool IsShowOpenChatBtn() => m_is_open_chat_btn_visible;
+
+    public void SetOpenChatBtnVisible(bool bVisible) => m_is_open_chat_btn_visible = bVisible;
+
+    public bool bUpLoadAudio() => m_bUpLoadAudio;
+
+    public void SetbUpLoadAudio(bool b) => m_bUpLoadAudio = b;
+
+    public ITaskBase<long> TaskController => m_TaskController;
+
+    public int ActiveVoiceIndex
+    {
+        get => m_activeVoiceIndex;
+        set
+        {
+            if (value == m_activeVoiceIndex) return;
+            if (m_activeVoiceIndex != -1)
+            {
+                IsVoiceIndexChanged = true;
+                m_lastActiveVoiceIndex = m_activeVoiceIndex;
+            }
+            m_activeVoiceIndex = value;
+        }
+    }
+
+    public int LastAactiveVoiceIndex => m_lastActiveVoiceIndex;
+
+    /// <summary>The private peer: changing it saves the old conversation and marks the new one read.</summary>
+    public long PrivateTargetID
+    {
+        get => m_privateTargetID;
+        set
+        {
+            SerializePrivate(m_privateTargetID);
+            m_privateTargetID = value;
+            IsPrivateTargetChanged = true;
+            GetPrivateConversation(value).AllSetToReadState();
+        }
+    }
+
+    // ---- conversations ----
+
+    /// <summary>Empties the contacts and every conversation (private ones dropped unsaved, read again from their files).</summary>
+    public void ClearAll()
+    {
+        m_ChatUserList.Clear();
+        m_PrivateChatList.Clear();
+        foreach (var group in new[] { m_PublicChatList, m_SceneChatList, m_GuildChatList, m_WorldChatList, m_RedBagList, m_CrossList, m_AllChatList, m_InvitationChatList })
+            group.Clear();
+    }
+
+    public CChatGroup? GetChatGroup(enumChatChannel channel) => channel switch
+    {
+        enumChatChannel.enumChatChannel_Public => m_PublicChatList,
+        enumChatChannel.enumChatChannel_Room => m_SceneChatList,
+        enumChatChannel.enumChatChannel_Guild => m_GuildChatList,
+        enumChatChannel.enumChatChannel_Private => GetPrivateConversation(m_privateTargetID),
+        enumChatChannel.enumChatChannel_World => m_WorldChatList,
+        enumChatChannel.enumChatChannel_Redbag => m_RedBagList,
+        enumChatChannel.enumChatChannel_Cross => m_CrossList,
+        enumChatChannel.enumChatChannel_Ordinary => m_AllChatList,
+        enumChatChannel.enumChatChannel_Invitation => m_InvitationChatList,
+        _ => null,
+    };
+
+    public int GetChatCount(enumChatChannel channel) => GetChatGroup(channel)?.GetCount() ?? 0;
+
+    public CChatGroup GetRedBagList() => m_RedBagList;
+
+    /// <summary>The conversation with a peer, opened and filled from its history file on first use.</summary>
+    public CChatGroup GetPrivateConversation(long destUserID)
+    {
+        if (m_PrivateChatList.TryGetValue(destUserID, out var group)) return group;
+        group = new CChatGroup();
+        m_PrivateChatList[destUserID] = group;
+        DeserializePrivate(destUserID);
+        return group;
+    }
+
+    public IReadOnlyCollection<long> GetPrivateChatGroupKeys() => m_PrivateChatList.Keys;
+
+    public void DeleteChatData(enumChatChannel destChannel)
+    {
+        if (destChannel == enumChatChannel.enumChatChannel_Private)
+        {
+            CLogHelp.GetInstance().LogError("[Error] : DeleteChatData!! ");
+            return;
+        }
+        GetChatGroup(destChannel)?.Clear();
+    }
+
+    // ---- channels and checks ----
+
+    public bool IsChannelEnabled(enumChatChannel destChannel, bool showTipsWhenDisabled)
+    {
+        if (destChannel != enumChatChannel.enumChatChannel_World || CNetServerConfig.GetInstance().GetConfigInt(NetServerKey.ENABLE_WORLD_CHAT, 1) != 0) return true;
+        if (showTipsWhenDisabled) CMsgManager.GetInstance().PushHintUseTextHelp("chat_channel_disable_tip_" + (int)enumChatChannel.enumChatChannel_World, true);
+        return false;
+    }
+
+    public bool IsChatMessageEnabled(enumChatMessageType destType, bool showTipsWhenDisabled)
+    {
+        string? key = destType switch
+        {
+            enumChatMessageType.enumChatMessageType_Image => NetServerKey.ENABLE_IMAGE_CHAT_MSG,
+            enumChatMessageType.enumChatMessageType_Voice => NetServerKey.ENABLE_VOICE_CHAT_MSG,
+            _ => null,
+        };
+        if (key is null || CNetServerConfig.GetInstance().GetConfigInt(key, 1) != 0) return true;
+        if (showTipsWhenDisabled) CMsgManager.GetInstance().PushHintUseTextHelp("chat_message_disable_tip_" + (int)destType, true);
+        return false;
+    }
+
+    public bool IsValidChannel() => ActiveChannel switch
+    {
+        enumChatChannel.enumChatChannel_Guild => CGuildManager.GetInstance().IsAlreayInGuild(),
+        enumChatChannel.enumChatChannel_Room => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom),
+        _ => true,
+    };
+
+    public bool IsValidPrivateTarget()
+    {
+        if (ActiveChannel != enumChatChannel.enumChatChannel_Private) return true;
+        if (GetChatUser(m_privateTargetID) is { UserName.Length: > 0 }) return true;
+        CMsgManager.GetInstance().PushHintUseTextHelp("chat_conversation_target_invalid_tip", true);
+        return false;
+    }
+
+    /// <summary>Tells every chat window below the UI camera to switch to the channel; false without a UI camera.</summary>
+    public bool SwitchChannelForced(enumChatChannel destChannel)
+    {
+        if (IHelp.GetUICamera() is not { } camera) return false;
+        ActiveChannel = enumChatChannel.enumChatChannel_Count;
+        camera.BroadcastMessage("OnClkFriendLabel", destChannel, SendMessageOptions.DontRequireReceiver);
+        return true;
+    }
+
+    // ---- filing ----
+
+    /// <summary>Files a channel line; red-bag lines also into the red-bag view, and nothing more from a black-listed sender.</summary>
+    public void AddPublicChatData(enumChatChannel curChannel, CChatInfo info, int repeatCnt)
+    {
+        if (curChannel == enumChatChannel.enumChatChannel_Private)
+        {
+            CLogHelp.GetInstance().LogError("[Error] : AddPushChatData!! ");
+            return;
+        }
+        if (curChannel != enumChatChannel.enumChatChannel_Ordinary && info.MessageInfo.RedbagID > 0)
+            m_RedBagList.Push(enumChatChannel.enumChatChannel_Redbag, info, false);
+        if (CFriendManager.GetInstance().JudgeUserBlackByID(info.UserInfo.SenderID)) return;
+        GetChatGroup(curChannel)?.Push(curChannel, info, false, repeatCnt);
+    }
+
+    private readonly ChatLineGate m_lineGate = new();
+
+    /// <summary>Bounds a received line before it is filed (<see cref="ChatLineGate"/>); false drops it.</summary>
+    public bool AdmitLine(CChatInfo info) =>
+        m_lineGate.Admit(info, IHelp.GetMainRole()?.GetUserId() ?? 0, Orvane.Platform.Engine.Time.RealtimeSeconds);
+
+    public void AddPrivateChatData(CChatInfo info, long conversationKey)
+    {
+        GetPrivateConversation(conversationKey).Push(enumChatChannel.enumChatChannel_Private, info, true);
+        CRecentInteractiveObj.AddToRecentInteractive(conversationKey);
+        if (m_privateMsgArriva is not null && !info.UserInfo.IsMainRole()) m_privateMsgArriva(info, conversationKey);
+    }
+
+    public void AddSystemInfo(enumSystemNoticeType type, string content) => m_SceneChatList.Push(enumChatChannel.enumChatChannel_Room, SystemLine(type, content), false);
+
+    public void AddSystemInfoByOrdinary(enumSystemNoticeType type, string content) => m_AllChatList.Push(enumChatChannel.enumChatChannel_Room, SystemLine(type, content), false);
+
+    private static CChatInfo SystemLine(enumSystemNoticeType type, string content)
+    {
+        var info = new CChatInfo();
+        info.MessageInfo.SetValue(NowText(), content ?? "", type, enumChatMessageState.enumChatMessageState_Ready);
+        return info;
+    }
+
+    // ---- sending ----
+
+    /// <summary>Sends one line: private, room and guild through the game server, world lines through the voice service with a copy filed at once.</summary>
+    public void SendChatMessage(string chatId, string chatType, string msgType, string msg, string? extMsg)
+    {
+        extMsg ??= "";
+        var role = IHelp.GetMainRole();
+        var p = role?.GetNetProperty();
+        string sender = SerialUserInfo(p?.GetLong("HeadPhoto", 0) ?? 0, p?.GetInt("Sex", 0) ?? 0, p?.GetInt("Vip", 0) ?? 0, p?.GetInt("mbship_lv", 0) ?? 0,
+            p?.GetWideStr("Name", "") ?? "", p?.GetInt("NewbieGuideFlag", 0) ?? 0, role?.GetUserId() ?? 0);
+        if (chatType is CHAT_TYPE_PRIVATE or CHAT_TYPE_ROOM or CHAT_TYPE_GUILD)
+        {
+            CCustomMsgProcChat.SendChatMessage(chatId, chatType, msgType, msg, extMsg, sender);
+            return;
+        }
+        if (!CYunvaSDK.GetInstance().SendMessage(chatId, msgType, msg, sender)) return;
+        string own = (role?.GetUserId() ?? 0).ToString(CultureInfo.InvariantCulture);
+        CChatHelper.OnReceiveChannel(new ChatContent(false, chatType + chatId, msgType, NowText(), own, extMsg, sender, msg));
+    }
+
+    public void SendSceneChatMsg(string chatContent)
+    {
+        if (string.IsNullOrEmpty(chatContent)) return;
+        var p = IHelp.GetMainRole()?.GetNetProperty();
+        if (((p?.GetInt("SilenceChannel", 0) ?? 0) & SilenceRoom) != 0)
+        {
+            string hint = CTextHelp.GetInstance().GetText("chat_in_silence").Replace("{0}", (p?.GetInt("Silence", 0) ?? 0).ToString(CultureInfo.InvariantCulture));
+            CMsgManager.GetInstance().PushHint(hint, true);
+            return;
+        }
+        int roomId = p?.GetInt("RoomId", 0) ?? 0;
+        SendChatMessage(roomId == 0 ? "" : roomId.ToString(CultureInfo.InvariantCulture), CHAT_TYPE_ROOM, CHAT_MSG_TEXT,
+            CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(chatContent), "");
+    }
+
+    // ---- users ----
+
+    /// <summary>The player's own record, built fresh; none without an own role.</summary>
+    public CChatUserInfo? GetSelfInfo()
+    {
+        if (IHelp.GetMainRole() is not { } main) return null;
+        var p = main.GetNetProperty();
+        return new CChatUserInfo(p.GetLong("HeadPhoto", 0), main.GetUserId(), p.GetWideStr("Name", "") ?? "", p.GetInt("Sex", 0), p.GetInt("Vip", 0),
+            p.GetInt("mbship_lv", 0), p.GetInt("NewbieGuideFlag", 0), enumOnlineState.enumOnlineState_InLobby, p.GetInt("IdvHeadBox", -1), p.GetInt("IdvChatBox", -1))
+        {
+            GuildID = 0,
+            RankLevel = 0,
+            CardID = 0,
+        };
+    }
+
+    /// <summary>
+    /// The record of a player: the player's own for the player, else the cached one; for a player
+    /// not known yet the record is asked for and the answer is none until it arrives.
+    /// </summary>
+    public CChatUserInfo? GetChatUser(long userID)
+    {
+        if (userID < 1) return null;
+        if (IHelp.GetMainRole() is { } main && main.GetUserId() == userID) return GetSelfInfo();
+        if (m_ChatUserList.Find(u => u.SenderID == userID) is { } known) return known;
+        RequestUserInfo(userID);
+        return null;
+    }
+
+    /// <summary>Asks for the records of players not asked for yet; each stays outstanding until its record comes.</summary>
+    public void RequestUserInfo(params long[] userID)
+    {
+        var ids = userID.Where(id => !m_TaskController.IsProcessing(id)).Distinct().ToList();
+        if (ids.Count == 0) return;
+        foreach (long id in ids) m_TaskController.AddTask(id);
+        CustomRequest.Send(CustomClient.CustomClient_GET_USERINFO_SIMPLE, m =>
+        {
+            foreach (long id in ids) m.Push(id);
+        });
+    }
+
+    /// <summary>Reply 1046: [1] the record count, [2] the values per record, then the records.</summary>
+    public void AddChatUser(CDataArray msg)
+    {
+        int count = msg.GetInt(1, 0), width = msg.GetInt(2, 0);
+        if (count < 0 || width < 1 || 3L + (long)count * width > msg.GetCount())
+        {
+            CLogHelp.GetInstance().LogError($"[Error] user records reply of {count} x {width} values holds {msg.GetCount() - 3}: read as far as it goes");
+            if (count < 0 || width < 1) return;
+        }
+        for (long i = 0; i < count && 3L + i * width < msg.GetCount(); i++)
+        {
+            int at = (int)(3L + i * width);
+            var info = new CChatUserInfo
+            {
+                SenderID = msg.GetLong(at, -1),
+                UserName = msg.GetWideStr(at + 1, "") ?? "",
+                UserSex = msg.GetInt(at + 2, -1),
+                VipLevel = msg.GetInt(at + 3, -1),
+                UserPhoto = msg.GetLong(at + 4, -1),
+                Status = msg.GetInt(at + 5, -1),
+                OnlineState = (enumOnlineState)msg.GetInt(at + 6, 0),
+                MemberLevel = msg.GetInt(at + 7, -1),
+                GuildID = msg.GetInt(at + 8, 0),
+                HeadBoxID = msg.GetInt(at + 9, -1),
+                CardID = msg.GetInt(at + 10, -1),
+                ChatBubbleID = msg.GetInt(at + 11, -1),
+                RankLevel = msg.GetInt(at + 13, -1),
+            };
+            AddChatUser(info);
+            m_TaskController.RemoveTask(info.SenderID);
+        }
+    }
+
+    /// <summary>Caches one record; a known player's record takes the new values, a cross-server player's stays.</summary>
+    public void AddChatUser(CChatUserInfo? info) => Cache(info, CCrossConfig.GetInstance().GetCrossServerID(info?.SenderID ?? 0) == -1);
+
+    /// <summary>Caches a cross-server contact, always taking the new values.</summary>
+    public void AddChatUserKuaFu(CChatUserInfo? info) => Cache(info, true);
+
+    private void Cache(CChatUserInfo? info, bool overwrite)
+    {
+        if (info is null || info.SenderID <= 0) return;
+        if (m_ChatUserList.Find(u => u.SenderID == info.SenderID) is { } known)
+        {
+            if (overwrite) CopyInto(known, info);
+        }
+        else m_ChatUserList.Add(info);
+        if (IsNeedRePainMenu) CMenuManager.GetInstance().Repain();
+    }
+
+    private static void CopyInto(CChatUserInfo known, CChatUserInfo info)
+    {
+        known.UserPhoto = info.UserPhoto;
+        known.UserName = info.UserName;
+        known.UserSex = info.UserSex;
+        known.VipLevel = info.VipLevel;
+        known.Status = info.Status;
+        known.OnlineState = info.OnlineState;
+        known.MemberLevel = info.MemberLevel;
+        known.GuildID = info.GuildID;
+        known.HeadBoxID = info.HeadBoxID;
+        known.CardID = info.CardID;
+        known.ChatBubbleID = info.ChatBubbleID;
+    }
+
+    public void DeleteChatUser(CChatUserInfo? item)
+    {
+        if (item is not null) m_ChatUserList.Remove(item);
+    }
+
+    public void RefreshOnlineState(long userID, enumOnlineState state)
+    {
+        if (m_ChatUserList.Find(u => u.SenderID == userID) is not { } known) return;
+        known.OnlineState = state;
+        IsNeedRefreshContactList = true;
+    }
+
+    /// <summary>Gives the channel's waiting and history lines their sender record where it is known now.</summary>
+    public void UpdateUserInfoOfChatData(enumChatChannel channel)
+    {
+        if (GetChatGroup(channel) is not { } group) return;
+        for (int i = 0; i < group.GetCount(); i++)
+        {
+            var info = group.GetInfo(i)!;
+            var state = info.MessageInfo.State;
+            if (state is not (enumChatMessageState.enumChatMessageState_WaitForUserInfo or enumChatMessageState.enumChatMessageState_History)) continue;
+            if (GetChatUser(info.UserInfo.SenderID) is not { } user) continue;
+            info.UserInfo = user;
+            info.MessageInfo.State = state == enumChatMessageState.enumChatMessageState_WaitForUserInfo
+                ? enumChatMessageState.enumChatMessageState_Ready
+                : enumChatMessageState.enumChatMessageState_HistoryReady;
+        }
+    }
+
+    public void UpdateUserInfoOfChatData()
+    {
+        for (int c = 0; c <= (int)enumChatChannel.enumChatChannel_Invitation; c++) UpdateUserInfoOfChatData((enumChatChannel)c);
+    }
+
+    // ---- unread counts and history ----
+
+    public int GetUnreadChatCount(long conversationKey) => GetPrivateConversation(conversationKey).GetUnReadCount();
+
+    public int GetAllUnreadChatCount() => m_PrivateChatList.Values.Sum(g => g.GetUnReadCount());
+
+    public static int _GetChatDataCountByState(CChatGroup? list, bool exceptSystemTips)
+    {
+        if (list is null) return 0;
+        if (!exceptSystemTips) return list.GetCount();
+        int count = 0;
+        for (int i = 0; i < list.GetCount(); i++)
+            if (list.GetInfo(i)!.MessageInfo.InfoType == enumSystemNoticeType.enumSystemNoticeType_Count) count++;
+        return count;
+    }
+
+    /// <summary>How often every private history was saved (the periodic save and the quit).</summary>
+    public int PrivateSaveCount { get; private set; }
+
+    /// <summary>Saves every private conversation that changed since its last save or load.</summary>
+    public void SerializePrivateAll()
+    {
+        PrivateSaveCount++;
+        foreach (long key in m_PrivateChatList.Keys.ToList()) SerializePrivate(key);
+    }
+
+    public void SerializePrivate(long conversationKey) =>
+        GetPrivateConversation(conversationKey).Serialize(CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, conversationKey));
+
+    public void DeserializePrivate(long conversationKey) =>
+        GetPrivateConversation(conversationKey).Deserialize(CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, conversationKey));
+
+    // ---- world channel ----
+
+    /// <summary>Asks the server for a world channel until one has been joined.</summary>
+    public void joinChannel()
+    {
+        if (m_bIsJoinChannel) return;
+        CustomRequest.Send(CustomClient.CustomClient_ENTRY_CHNL, m => m.Push(0));
+    }
+
+    public void onChooseChannel(int result, int newid, int oldid)
+    {
+        if (result != 1)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp("channel_switching_failure_" + result.ToString(CultureInfo.InvariantCulture), true);
+            return;
+        }
+        string channel = newid.ToString(CultureInfo.InvariantCulture);
+        CYunvaSDK.GetInstance().joinChat(channel);
+        if (m_bIsJoinChannel)
+        {
+            m_WorldChatList.Clear();
+            CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("channel_switching_success").Replace("{0}", channel), true);
+        }
+        else m_bIsJoinChannel = true;
+        m_worldChannel = channel;
+    }
+
+    public void onChannelNum(int channelId, int num)
+    {
+        if (channelId.ToString(CultureInfo.InvariantCulture) == m_worldChannel) m_curChannelNum = num;
+    }
+
+    /// <summary>Reply 1038: with the server's permission the world line goes out on the voice service.</summary>
+    public void onWorldChatResult(CDataArray msg)
+    {
+        if (msg.GetInt(1, 0) != 0) return;
+        SendChatMessage(m_worldChannel, CHAT_TYPE_SCENE, CHAT_MSG_TEXT, msg.GetWideStr(2, "") ?? "", "");
+    }
+
+    public string GetWorldChannel() => m_worldChannel;
+
+    public void OnUpdataChannelData(string strChannel) => m_worldChannel = strChannel ?? "";
+
+    public int GetCurChannelNum() => m_curChannelNum;
+
+    public CChannelInfo GetChannelData() => m_ChannelInfo;
+
+    public bool IsChannelUpdata() => m_IsChannelDataChanged;
+
+    public void SetChanneled(bool b) => m_IsChannelDataChanged = b;
+
+    /// <summary>The server has no world channel list to give; the list stays empty.</summary>
+    public void RequestWorldChannelList(int pagesize, int pageindex) { }
+}

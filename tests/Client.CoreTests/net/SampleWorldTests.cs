@@ -1,0 +1,160 @@
+using System.Net;
+using System.Net.Sockets;
+using KxCore.Net;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Net;
+
+/// <summary>The runnable server's sample world: one answerer per request, and one session per client.</summary>
+public sealed class SampleWorldTests
+{
+    private static RequestRouter SampleRouter(TestGameServer game, TestHttpServer http) => new(SampleWorld.Build(game, http, false).answerers);
+
+    [Fact]
+    public void Every_request_the_client_can_send_is_answered_or_recorded()
+    {
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        var router = SampleRouter(game, http);
+        var missing = Enum.GetValues<CustomClient>().Select(id => (int)id).Distinct()
+            .Where(id => router.TakerOf(Route.Request(id)) is null).Order().ToList();
+        Assert.True(missing.Count == 0, "requests with neither an answerer nor a place among the unanswered: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Two_answerers_claiming_one_route_fail_naming_both()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => new RequestRouter(new[]
+        {
+            new Answerer("shop buying", Routes.Recording(1613), _ => "recorded"),
+            new Answerer("jackpot", Routes.Answering(1613, 1614), _ => "prices"),
+        }));
+        Assert.Equal("request 1613 is claimed by both \"shop buying\" and \"jackpot\"", error.Message);
+    }
+
+    [Fact]
+    public void A_message_goes_to_its_one_answerer_after_its_watchers_and_is_kept_in_the_record()
+    {
+        var seen = new List<string>();
+        var router = new RequestRouter(new[]
+        {
+            new Answerer("login", Routes.AnsweringMessages(4), _ => { seen.Add("login"); return "lobby"; }),
+            new Answerer("gifts", Routes.Answering(1008).AndWatching(Route.Message(4)), _ => { seen.Add("gifts"); return ""; }),
+            new Answerer("jackpot", Routes.Answering(1613), msg => "prices of " + msg.Request!.Int(1)),
+        });
+        Assert.Equal("lobby", router.Answer(Message(4)));
+        Assert.Equal("prices of 7", router.Answer(Request(1613, 7)));
+        Assert.Equal("", router.Answer(Request(999)));
+        Assert.Equal(new[] { "gifts", "login" }, seen);
+        Assert.Equal(new[]
+        {
+            new RoutedMessage(4, 0, "login", "lobby"),
+            new RoutedMessage(8, 1613, "jackpot", "prices of 7"),
+            new RoutedMessage(8, 999, "", ""),
+        }, router.Routed);
+    }
+
+    [Theory]
+    [InlineData(1613, "jackpot")]
+    [InlineData(1615, "jackpot")]
+    [InlineData(1093, "rooms")]
+    [InlineData(1090, "rooms")]
+    [InlineData(936, "activity details and claims")]
+    public void The_sample_world_routes_a_request_to_the_feature_that_answers_it(int request, string answerer)
+    {
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        Assert.Equal(answerer, SampleRouter(game, http).TakerOf(Route.Request(request))?.Name);
+    }
+
+    [Fact]
+    public void The_request_reader_gives_the_default_for_a_value_missing_or_of_another_kind()
+    {
+        var units = Request(1613, 7, "seven", 9L).Request!;
+        Assert.Equal((1613, 7, -1, -1, 9L, "seven", ""), (units.Id, units.Int(1), units.Int(2, -1), units.Int(9, -1), units.Long(3), units.Text(2), units.Text(1)));
+        Assert.Null(Message(8).Request);
+    }
+
+    [Fact]
+    public async Task Clients_one_after_another_each_get_a_session_and_one_beside_them_is_refused()
+    {
+        using var game = new TestGameServer { RefusesSecondClient = true };
+        using var http = new TestHttpServer();
+        using var stop = new ManualResetEvent(false);
+        var log = new SynchronizedLog();
+        game.Refused += client => log.WriteLine("refused " + client);
+        var serving = Task.Run(() => Program.Serve(game, http, false, stop, log));
+        try
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                using var client = Connect(game);
+                Assert.True(log.WaitFor($"session {i}: a client"), log.Text);
+                if (i == 2)
+                {
+                    using var second = Connect(game);
+                    Assert.True(log.WaitFor("refused"), log.Text);
+                }
+                // Asked and gone before the answer: the server writes to a closed connection.
+                Send(client, game, Request(1614).Body);
+                client.Client.Shutdown(SocketShutdown.Both);
+                client.Close();
+                Assert.True(log.WaitFor($"session {i} ended"), log.Text);
+            }
+            Assert.False(serving.IsCompleted, log.Text);
+        }
+        finally
+        {
+            stop.Set();
+            await serving.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+    }
+
+    private static ReceivedMessage Message(short id) => new(id, new byte[] { (byte)id, 0 }, false);
+
+    private static ReceivedMessage Request(params object[] units) => new(8, TestGameServer.Body(8, new WireWriter().Array(units)), false);
+
+    private static TcpClient Connect(TestGameServer game)
+    {
+        var client = new TcpClient();
+        client.Connect(IPAddress.Loopback, game.Port);
+        return client;
+    }
+
+    private static void Send(TcpClient client, TestGameServer game, byte[] body) => client.GetStream().Write(game.Frame.BuildPlain(body));
+
+    /// <summary>The server's console lines, waited on as they come.</summary>
+    private sealed class SynchronizedLog : StringWriter
+    {
+        private readonly object m_gate = new();
+
+        public string Text
+        {
+            get { lock (m_gate) return ToString(); }
+        }
+
+        public override void WriteLine(string? value)
+        {
+            lock (m_gate)
+            {
+                base.WriteLine(value);
+                Monitor.PulseAll(m_gate);
+            }
+        }
+
+        public bool WaitFor(string text)
+        {
+            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+            lock (m_gate)
+            {
+                while (!ToString().Contains(text, StringComparison.Ordinal))
+                {
+                    var left = deadline - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero) return false;
+                    Monitor.Wait(m_gate, left);
+                }
+                return true;
+            }
+        }
+    }
+}

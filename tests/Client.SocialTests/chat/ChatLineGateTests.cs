@@ -1,0 +1,78 @@
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using static KxCore.Framework.Plugin.CYunvaSDK;
+
+namespace Orvane.Client.Tests.Social.Chat;
+
+/// <summary>What a peer's received lines may cost: each cut to the line bound, and a bounded number per second from one sender.</summary>
+public sealed class ChatLineGateTests : IDisposable
+{
+    private readonly ChatRig m_rig = new();
+    private double m_now = 100.0;
+
+    public ChatLineGateTests() => Time.SetRealtimeSource(() => m_now);
+
+    public void Dispose()
+    {
+        Time.SetRealtimeSource(null);
+        CMiscConfig.ResetInstance();
+        m_rig.Dispose();
+    }
+
+    private static CChatManager Hub => ChatRig.Hub;
+
+    private static ChatContent Private(long sender, string text) =>
+        new(false, ChatRig.Own.ToString(), CHAT_MSG_TEXT, CChatManager.NowText(), sender.ToString(), "", SerialUserInfo(0, 1, 0, 0, "P" + sender, 0, sender), text);
+
+    private static ChatContent Public(long sender, string text) =>
+        new(false, CHAT_TYPE_GUILD + "1", CHAT_MSG_TEXT, CChatManager.NowText(), sender.ToString(), "", SerialUserInfo(0, 1, 0, 0, "P" + sender, 0, sender), text);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_line_of_sixteen_thousand_characters_is_filed_cut_to_the_line_bound(bool privately)
+    {
+        string text = string.Concat(Enumerable.Repeat("/em1[ff0000]{(long", 1000));
+        if (privately) CChatHelper.OnReceivePrivate(Private(42, text));
+        else CChatHelper.OnReceiveChannel(Public(42, text));
+        var group = privately ? Hub.GetPrivateConversation(42) : Hub.GetChatGroup(enumChatChannel.enumChatChannel_Guild)!;
+        var line = ChatRig.Lines(group).Single();
+        Assert.Equal(text[..ChatLineGate.DefaultMaxChars], line.MessageInfo.ChatContent);
+    }
+
+    [Fact]
+    public void The_line_bound_comes_from_the_settings_when_they_give_one()
+    {
+        CMiscConfig.GetInstance().Override(ChatLineGate.MaxCharsKey, "10");
+        CChatHelper.OnReceivePrivate(Private(42, new string('a', 50)));
+        Assert.Equal(new string('a', 10), ChatRig.Lines(Hub.GetPrivateConversation(42)).Single().MessageInfo.ChatContent);
+    }
+
+    [Fact]
+    public void A_sender_past_the_lines_a_second_loses_the_rest_of_that_second_and_others_are_not_held()
+    {
+        for (int i = 0; i < 50; i++) CChatHelper.OnReceivePrivate(Private(42, "flood " + i));
+        CChatHelper.OnReceivePrivate(Private(43, "calm"));
+        Assert.Equal(ChatLineGate.DefaultPerSecond, Hub.GetPrivateConversation(42).GetCount());
+        Assert.Equal(1, Hub.GetPrivateConversation(43).GetCount());
+        m_now += 1.0;
+        CChatHelper.OnReceivePrivate(Private(42, "later"));
+        Assert.Equal("later", ChatRig.Lines(Hub.GetPrivateConversation(42))[^1].MessageInfo.ChatContent);
+    }
+
+    [Fact]
+    public void The_players_own_lines_are_never_held_by_the_rate()
+    {
+        var gate = new ChatLineGate();
+        var own = new CChatInfo { UserInfo = new CChatUserInfo(ChatRig.Own) };
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.True(gate.Admit(own, ChatRig.Own, 5.0)));
+    }
+
+    [Theory]
+    [InlineData("abcdef", 3, "abc")]
+    [InlineData("ab\uD83D\uDE00cd", 3, "ab")]
+    [InlineData("ab\uD83D\uDE00cd", 4, "ab\uD83D\uDE00")]
+    [InlineData("short", 10, "short")]
+    public void A_cut_never_keeps_half_of_a_pair(string text, int max, string kept) => Assert.Equal(kept, ChatLineGate.Cut(text, max));
+}
