@@ -126,6 +126,29 @@ public sealed class CReplyReader
     /// <summary>A count read at the cursor, then that many rows.</summary>
     public List<T> ReadRows<T>(int stride, Func<CReplyReader, T> row, int limit = ListLimit) => Rows(Int(), stride, row, limit);
 
+    /// <summary>
+    /// As <see cref="Rows"/> for rows that go straight to their owner: <paramref name="entry"/> reads each
+    /// with the cursor at its start. Returns the rows read.
+    /// </summary>
+    public int Each(int claimed, int stride, Action<CReplyReader> entry, int limit = ListLimit)
+    {
+        int count = Count(claimed, stride, limit);
+        int first = Position;
+        for (int i = 0; i < count; i++)
+        {
+            Position = first + i * stride;
+            entry(this);
+        }
+        Position = first + count * stride;
+        return count;
+    }
+
+    /// <summary>A count read at the cursor, then that many rows, each read by <paramref name="entry"/>.</summary>
+    public int ReadEach(int stride, Action<CReplyReader> entry, int limit = ListLimit) => Each(Int(), stride, entry, limit);
+
+    /// <summary>An (id, amount, validity) item list: its count at the cursor, then the triples.</summary>
+    public int ReadItems(Action<int, int, int> add) => ReadEach(3, r => add(r.Int(), r.Int(), r.Int()));
+
     // ---- faults ----
 
     private T? Unit<T>(long index) where T : IDataUnit

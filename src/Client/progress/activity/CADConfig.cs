@@ -159,12 +159,19 @@ public sealed class CADConfig
         mAwardexList.Clear();
         if (data is not null)
         {
-            int groups = AwardListReader.Bounded(data.GetInt(1, 0));
-            int at = 2;
-            for (int g = 0; g < groups && at < data.GetCount(); g++)
+            var reply = new CReplyReader(data, "1801 advert awards");
+            // A group takes its count at least.
+            int claimed = reply.Int();
+            int groups = reply.Count(claimed);
+            for (int g = 0; g < groups; g++)
             {
+                if (reply.AtEnd)
+                {
+                    reply.OverCounted(claimed, g);
+                    break;
+                }
                 var info = new AwardInfo { index = g };
-                at = AwardListReader.ReadList(data, at, (item, amount, valid) => info.list.Add(item, amount, valid));
+                reply.ReadItems((item, amount, valid) => info.list.Add(item, amount, valid));
                 mAwardexList.Add(info);
             }
         }
