@@ -233,19 +233,19 @@ public sealed class CGuildManager
     }
 
     /// <summary>The eleven values of one guild of a list reply, from <paramref name="at"/>.</summary>
-    public static CGuildData ReadListRecord(CDataArray reply, int at) => new()
+    public static CGuildData ReadListRecord(CReplyReader list, int at) => new()
     {
-        GuildID = reply.GetInt(at, 0),
-        PhotoID = reply.GetLong(at + 1, 0),
-        GuildName = reply.GetWideStr(at + 2, "") ?? "",
-        GuildLevel = reply.GetInt(at + 3, 0),
-        OwnerName = reply.GetWideStr(at + 4, "") ?? "",
-        DistrictID = reply.GetInt(at + 5, 0),
-        CurMemberCount = reply.GetInt(at + 6, 0),
-        MaxMemberCount = reply.GetInt(at + 7, 0),
-        IsBeApplying = reply.GetInt(at + 8, 0) == 1,
-        CreateDate = reply.GetWideStr(at + 9, "") ?? "",
-        FlagID = reply.GetInt(at + 10, 0),
+        GuildID = list.IntAt(at),
+        PhotoID = list.LongAt(at + 1),
+        GuildName = list.StrAt(at + 2),
+        GuildLevel = list.IntAt(at + 3),
+        OwnerName = list.StrAt(at + 4),
+        DistrictID = list.IntAt(at + 5),
+        CurMemberCount = list.IntAt(at + 6),
+        MaxMemberCount = list.IntAt(at + 7),
+        IsBeApplying = list.IntAt(at + 8) == 1,
+        CreateDate = list.StrAt(at + 9),
+        FlagID = list.IntAt(at + 10),
     };
 
     public const int ListRecordSize = 11;
@@ -253,10 +253,8 @@ public sealed class CGuildManager
 
     private void AddListRecords(CDataArray reply)
     {
-        // A count the reply cannot hold is bounded by the values it carries.
-        int count = Math.Clamp(reply.GetInt(3, 0), 0, Math.Max(0, (reply.GetCount() - ListRecordStart) / ListRecordSize));
-        if (reply.GetInt(3, 0) != count) CLogHelp.GetInstance().LogWarning("[Warning] guild list: " + reply.GetInt(3, 0) + " guilds announced, " + count + " present");
-        for (int k = 0; k < count; k++) AddGuild(ReadListRecord(reply, ListRecordStart + ListRecordSize * k));
+        var list = new CReplyReader(reply, "guild list", ListRecordStart);
+        list.Each(reply.GetInt(3, 0), ListRecordSize, r => AddGuild(ReadListRecord(r, r.Position)));
     }
 
     public void ProcessGuildBaseInfoMessage(CDataArray reply)

@@ -307,7 +307,7 @@ public sealed partial class CIdolShowManager
         entry._nGiveFashCount = msg.GetInt(5, 0);
         entry._nPhotoCount = msg.GetInt(6, 0);
         entry._photoIds.Clear();
-        cbIdolShow.ReadPhotos(msg, 7, entry._nPhotoCount, entry._photoIds);
+        cbIdolShow.ReadPhotos(new CReplyReader(msg, "1546 idol show", 7), entry._nPhotoCount, entry._photoIds);
         showDetail?.Invoke(Payload(userId));
     }
 

@@ -199,7 +199,7 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
             CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_success"), false);
             return;
         }
-        if (msg.GetCount() < 3) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge purchase reply without its counts; taken as failed");
+        if (!new CReplyReader(msg).Has(2)) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge purchase reply without its counts; taken as failed");
         CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_failed"), false);
     }
 
