@@ -80,17 +80,9 @@ public sealed partial class CShopManager
     public void OnServerRecommendEquip(CDataArray msg)
     {
         m_listRecommend.Clear();
-        int count = msg.GetInt(1, -1);
-        for (int k = 0; k < count; k++)
-        {
-            int at = 3 + 16 * k;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: recommended goods claim {count} entries, {k} are there");
-                break;
-            }
-            m_listRecommend.Add(cbShop.ReadGoodsRecord(msg, at, 1.0f));
-        }
+        var reply = new CReplyReader(msg, "recommended goods");
+        int count = reply.CountFrom(3, msg.GetInt(1, -1), 16);
+        for (int k = 0; k < count; k++) m_listRecommend.Add(cbShop.ReadGoodsRecord(msg, 3 + 16 * k, 1.0f));
         RecommendFreshed = true;
     }
 

@@ -34,13 +34,8 @@ public sealed partial class CShopManager
         ShowOverTime = msg.GetWideStr(3, "") ?? "";
         VoteTotalNum = msg.GetInt(5, -1);
         TimeType = msg.GetInt(6, -1);
-        int count = msg.GetInt(7, -1);
         m_configIdList.Clear();
-        for (int k = 0; k < count; k++)
-        {
-            if (!cbShop.EntryThere(msg, 8L + k, k, count, "1698")) break;
-            m_configIdList.Add(msg.GetInt(8 + k, -1));
-        }
+        new CReplyReader(msg, "1698 shop vote", 7).ReadEach(1, r => m_configIdList.Add(r.Int(-1)));
     }
 
     public int GetCount() => m_configIdList.Count;

@@ -36,7 +36,7 @@ public sealed class shopShoppingQuicklyManager
 
     public void ReceiveShopItem(CDataArray msg)
     {
-        if (msg.GetInt(1, -1) == 1 && msg.GetCount() < ReplyUnits)
+        if (msg.GetInt(1, -1) == 1 && !new CReplyReader(msg).Has(ReplyUnits - 1))
         {
             CLogHelp.GetInstance().LogError("[Error]: goods search reply with " + msg.GetCount().ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " values, fewer than " + ReplyUnits.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; no goods are stored");

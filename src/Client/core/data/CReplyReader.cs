@@ -49,6 +49,9 @@ public sealed class CReplyReader
 
     public bool IsAt<T>(long index) where T : IDataUnit => Has(index) && m_msg.GetItem((int)index) is T;
 
+    /// <summary>The unit at <paramref name="index"/> whatever its kind, for values kept as sent.</summary>
+    public IDataUnit? UnitAt(long index) => Has(index) ? m_msg.GetItem((int)index) : null;
+
     // ---- reads by index ----
 
     public byte ByteAt(long index, byte def = 0) => Unit<CDataByte>(index) is { } u ? u.Data : def;
