@@ -148,7 +148,7 @@ public static class cbPackage
         }
         var help = IResHelp.GetInstance();
         help.BeginHighMode();
-        new CReplyReader(msg, "got-item notice").ReadEach(3, r =>
+        new CReplyReader(msg, "1006 got-item notice").ReadEach(3, r =>
         {
             int configId = r.Int();
             CShopManager.GetInstance().UpdataShopItemState(configId, true);

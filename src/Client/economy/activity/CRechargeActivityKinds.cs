@@ -83,16 +83,7 @@ public sealed class CActivityFstRechargeAward : IActivityDetail
         m_leftSecond = msg.GetLong(5, 0);
         if (m_TimerID < 0) StartTimer();
         var award = new CAwardInfo<int>(m_state == StateClaimed);
-        for (int i = 0; i < AWARD_CNT; i++)
-        {
-            int p = 6 + 3 * i;
-            if (msg.GetItem(p) is null)
-            {
-                CLogHelp.GetInstance().LogError($"[Error] 1121 of activity 2: {i} of {AWARD_CNT} award items present");
-                break;
-            }
-            award.SetAwardItem(msg.GetInt(p, 0), msg.GetInt(p + 1, 0), msg.GetInt(p + 2, 0));
-        }
+        new CReplyReader(msg, "1121 of activity 2", 6).Each(AWARD_CNT, 3, r => award.SetAwardItem(r.Int(), r.Int(), r.Int()));
         m_wardInfo = award;
         m_IsHourRecharge = msg.GetInt(15, 0);
         if (m_left_time < 0) m_left_time = 0;

@@ -55,20 +55,12 @@ public abstract class IShopGiftTarget
     public void ResponseSendPresentResult(CDataArray? msg)
     {
         if (msg is null) return;
-        int n = msg.GetInt(6, 0);
-        var items = new List<string>();
-        for (int i = 0; i < n; i++)
+        var items = new CReplyReader(msg, "9000 stored present", 6).ReadRows(3, r =>
         {
-            int at = 7 + 3 * i;
-            if (at + 1 >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: stored present 9000 announces {n} items, {i} present");
-                break;
-            }
-            int id = msg.GetInt(at, 0);
+            int id = r.Int();
             string name = CShopManager.IsClothing(id) ? CShopConfig.GetInstance().GetName(id) : CPropManager.GetName(id);
-            items.Add(name + " X " + msg.GetInt(at + 1, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
+            return name + " X " + r.Int().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        });
         string line = CTextHelp.Format(CTextHelp.GetInstance().GetText("common_send_present_tips"), msg.GetWideStr(4, "") ?? "", msg.GetWideStr(2, "") ?? "", string.Join(s_PresentSplit, items));
         CChatManager.GetInstance().AddSystemInfo(enumSystemNoticeType.enumSystemNoticeType_Notice, line);
         if (IHelp.GetMainRole() is not { } me || msg.GetLong(3, 0) != me.GetUserId()) return;

@@ -77,17 +77,7 @@ public sealed class MemberManager
     {
         if (msg is null) return;
         memberReturn.Clear();
-        int count = msg.GetInt(1, 0);
-        if (count < 0 || 2 + (long)count * 3 > msg.GetCount())
-        {
-            CLogHelp.GetInstance().LogFile($"[Member] return awards: {count} awards do not fit {msg.GetCount()} values");
-            count = Math.Max(0, (msg.GetCount() - 2) / 3);
-        }
-        for (int i = 0; i < count; i++)
-        {
-            int at = 2 + i * 3;
-            memberReturn.Add(new CAwardItem(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0)));
-        }
+        new CReplyReader(msg, "1570 member return awards").ReadItems((id, amount, valid) => memberReturn.Add(new CAwardItem(id, amount, valid)));
         isNeedUpdateMemberReturn = true;
     }
 

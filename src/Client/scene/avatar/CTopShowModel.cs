@@ -48,16 +48,12 @@ public sealed class CTopShowModel
         }
         int n = msg.GetInt(1, 0);
         if (CNetServerConfig.GetInstance().IsValidProxy() || n < 1) return;
-        for (int k = 0; k < n; k++)
+        new CReplyReader(msg, "1684 top players", 2).Each(n, 3, r =>
         {
-            int at = 2 + 3 * k;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error] top players: {n} announced, {k} present");
-                break;
-            }
-            m_modelInfoList.Add(new CModelInfo(msg.GetLong(at, 0), msg.GetInt(at + 2, 0), msg.GetWideStr(at + 1, "") ?? "", FirstShowModelID + k));
-        }
+            long id = r.Long();
+            string name = r.Str();
+            m_modelInfoList.Add(new CModelInfo(id, r.Int(), name, FirstShowModelID + m_modelInfoList.Count));
+        });
     }
 
     public void ClearAll()
