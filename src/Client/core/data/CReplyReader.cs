@@ -102,6 +102,17 @@ public sealed class CReplyReader
         return bound;
     }
 
+    /// <summary>
+    /// For a list of entries of varying size: true while the cursor is inside the reply; at its end the
+    /// list is logged as over-counted (<paramref name="read"/> of <paramref name="claimed"/>).
+    /// </summary>
+    public bool More(int claimed, int read)
+    {
+        if (!AtEnd) return true;
+        OverCounted(claimed, read);
+        return false;
+    }
+
     /// <summary>For a list of entries of varying size that ran out before its claimed count.</summary>
     public void OverCounted(int claimed, int read) => Log(Fault.OverCounted, $"{claimed} entries claimed, {read} read");
 

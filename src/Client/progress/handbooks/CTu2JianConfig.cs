@@ -258,18 +258,9 @@ public sealed class CTu2JianConfig : ITextBase
 
     // ---- replies ----
 
-    /// <summary>
-    /// How many groups of a reply can be read: a group whose first value lies past the reply's end
-    /// is not, and the shortfall is logged once, naming the reply.
-    /// </summary>
-    internal static int ReadableGroups(CDataArray msg, int first, int size, int count, string reply)
-    {
-        int n = Math.Max(0, count);
-        int fit = first >= msg.GetCount() ? 0 : (msg.GetCount() - first + size - 1) / size;
-        if (n <= fit) return n;
-        CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] {0}: {1} entries announced, {2} present", reply, count, fit));
-        return fit;
-    }
+    /// <summary>How many whole groups of a reply can be read; a shortfall is logged once by the reader, naming the reply.</summary>
+    internal static int ReadableGroups(CDataArray msg, int first, int size, int count, string reply) =>
+        new CReplyReader(msg, reply).CountFrom(first, count, size);
 
     public static void ReceiveSubjects(CDataArray msg) => GetInstance().OnSubjects(msg);
     public static void ReceiveOneSubject(CDataArray msg) => GetInstance().OnOneSubject(msg);
