@@ -36,9 +36,10 @@ public sealed class shopShoppingQuicklyManager
 
     public void ReceiveShopItem(CDataArray msg)
     {
-        if (msg.GetInt(1, -1) == 1 && !new CReplyReader(msg).Has(ReplyUnits - 1))
+        var reply = new CReplyReader(msg, "goods search");
+        if (msg.GetInt(1, -1) == 1 && !reply.Has(ReplyUnits - 1))
         {
-            CLogHelp.GetInstance().LogError("[Error]: goods search reply with " + msg.GetCount().ToString(System.Globalization.CultureInfo.InvariantCulture)
+            CLogHelp.GetInstance().LogError("[Error]: goods search reply with " + reply.Units.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " values, fewer than " + ReplyUnits.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; no goods are stored");
             m_modelConfigIDData.Data = m_modelConfigIDData.Data;
             return;

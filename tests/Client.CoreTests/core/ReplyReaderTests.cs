@@ -147,6 +147,48 @@ public sealed class ReplyReaderTests : IDisposable
         Assert.Single(Faults());
     }
 
+    // units after the count, claimed count, items read, logged
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6 }, 2, 2, false)]
+    [InlineData(new[] { 1, 2, 3, 4, 5 }, 2, 1, true)]
+    [InlineData(new[] { 1, 2, 3 }, int.MaxValue, 1, true)]
+    [InlineData(new[] { 1, 2, 3 }, -1, 0, true)]
+    [InlineData(new int[0], 1, 0, true)]
+    public void An_item_list_reads_its_whole_triples_and_leaves_the_cursor_after_them(int[] units, int claimed, int read, bool logged)
+    {
+        var msg = Msg(7, claimed);
+        foreach (int u in units) msg.Push(u);
+        var reply = new CReplyReader(msg, "test");
+        var items = new List<(int, int, int)>();
+        Assert.Equal(read, reply.ReadItems((id, amount, valid) => items.Add((id, amount, valid))));
+        Assert.Equal(read, items.Count);
+        if (read > 0) Assert.Equal((1, 2, 3), items[0]);
+        Assert.Equal(2 + 3 * read, reply.Position);
+        Assert.Equal(logged ? 1 : 0, Faults().Length);
+    }
+
+    [Fact]
+    public void Entries_of_varying_size_read_while_the_reply_lasts_and_a_short_list_is_logged_once()
+    {
+        var reply = new CReplyReader(Msg(7, 5, 2, 10, 11, 1, 20), "test");
+        int claimed = reply.Int();
+        var sums = new List<int>();
+        for (int n = 0; n < claimed && reply.More(claimed, n); n++)
+            sums.Add(Enumerable.Range(0, reply.Int()).Sum(_ => reply.Int()));
+        Assert.Equal(new[] { 21, 20 }, sums);
+        Assert.Contains("5 entries claimed, 2 read", Assert.Single(Faults()));
+    }
+
+    [Fact]
+    public void A_unit_is_given_as_sent_whatever_its_kind_and_none_past_the_end()
+    {
+        var reply = new CReplyReader(Msg(7, 5L), "test");
+        Assert.IsType<CDataLong>(reply.UnitAt(1));
+        Assert.Null(reply.UnitAt(2));
+        Assert.Null(reply.UnitAt(-1));
+        Assert.Empty(Faults());
+    }
+
     [Fact]
     public void An_entry_list_of_varying_size_that_runs_out_is_logged_once()
     {
