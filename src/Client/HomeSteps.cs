@@ -7,10 +7,13 @@ namespace KxCore;
 
 /// <summary>
 /// The program's "--home-steps": once the home's main page has settled, runs a list of steps one
-/// after another, as a player and a camera would: "page:N" opens page N by id, "tap:X,Y" taps the
+/// after another, as a player and a camera would: "page:N" opens page N by id, "chat:ID" opens the
+/// chat window on the private conversation with player ID, "tap:X,Y" taps the
 /// screen at design position (X, Y) (origin at the centre, y up) through the device input,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
-/// next steps until level LEVEL is the current one, "quit" ends the program.
+/// next steps until level LEVEL is the current one, "settle" holds them until nothing is loading or
+/// awaited (see <see cref="IsSettled"/>), "quit" ends the program. The taps are laid over whatever
+/// input was there before (the "--script" keys still reach the game).
 /// </summary>
 [RegisteredClass]
 public sealed class HomeSteps : Behaviour
@@ -18,6 +21,10 @@ public sealed class HomeSteps : Behaviour
     public const string Switch = "--home-steps";
     public const int SettleFrames = 90;
     public const int StepFrames = 45;
+    /// <summary>Frames in a row the program must be settled before a "settle" step lets the next steps go.</summary>
+    public const int SettledFrames = 10;
+    /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
+    public const float SettleLimitSeconds = 30f;
 
     private static readonly Queue<string> s_steps = new();
     private bool m_atHome;
@@ -25,6 +32,8 @@ public sealed class HomeSteps : Behaviour
     private Vector2? m_tap;
     private int m_tapFrames;
     private string? m_untilLevel;
+    private float m_settleSince = -1f;
+    private int m_settledFrames;
 
     /// <summary>Takes the steps and makes the object that runs them, kept through level changes.</summary>
     public static void Install(string steps)
@@ -33,7 +42,8 @@ public sealed class HomeSteps : Behaviour
         var host = new GameObject("HomeSteps");
         EngineObject.DontDestroyOnLoad(host);
         host.AddComponent<HomeSteps>();
-        Input.Injector = state => InjectTap(state);
+        var before = Input.Injector;
+        Input.Injector = before is null ? InjectTap : state => InjectTap(before(state));
     }
 
     private static HomeSteps? s_running;
@@ -53,8 +63,9 @@ public sealed class HomeSteps : Behaviour
         if (m_tap is not null && --m_tapFrames <= 0) m_tap = null;
         if (!m_atHome)
         {
+            // The main page is on the stack even while a popup opened at login is the active page.
             m_atHome = CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
-                && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main;
+                && CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Main);
             return;
         }
         if (m_untilLevel is not null)
@@ -62,9 +73,45 @@ public sealed class HomeSteps : Behaviour
             if (!CLevelManager.GetInstance().IsLevel(m_untilLevel)) return;
             m_untilLevel = null;
         }
+        if (m_settleSince >= 0f && !Settling()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out string? step)) return;
         Console.WriteLine("home step: " + step);
         Run(step);
+    }
+
+    /// <summary>True once the settle is over: settled for <see cref="SettledFrames"/> frames, or past its limit.</summary>
+    private bool Settling()
+    {
+        float now = Time.realtimeSinceStartup;
+        string? busy = Unsettled(now);
+        m_settledFrames = busy is null ? m_settledFrames + 1 : 0;
+        bool late = now - m_settleSince > SettleLimitSeconds;
+        if (m_settledFrames < SettledFrames && !late) return false;
+        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {busy}");
+        m_settleSince = -1f;
+        // The next step runs on the next step frame, counted from here.
+        m_frames = SettleFrames;
+        return true;
+    }
+
+    public static bool IsSettled(float now) => Unsettled(now) is null;
+
+    /// <summary>
+    /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
+    /// web fetch or background web task, or a reply to a request sent since the server's last message
+    /// (within the reply patience); none once all is quiet.
+    /// </summary>
+    public static string? Unsettled(float now)
+    {
+        if (Resources.pendingLoadCount > 0) return "an asset load";
+        if (WebFetch.inFlightCount > 0) return "a web fetch";
+        if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
+        if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
+        if (CRoot.GetInstance().GetSceneService() is { } scene)
+            foreach (var obj in scene.GetEnumerator())
+                // An object without a model path (a placeholder) has nothing to load.
+                if (obj.GetModelPath().Length > 0 && !obj.IsReady()) return "the model of " + obj.GetName();
+        return null;
     }
 
     private void Run(string step)
@@ -76,6 +123,11 @@ public sealed class HomeSteps : Behaviour
         {
             case "page" when int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out int page):
                 CWndController.GetInstance().ShowUI((enumPersonPage)page);
+                break;
+            case "chat" when long.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out long peer):
+                CChatManager.GetInstance().PrivateTargetID = peer;
+                CChatManager.GetInstance().ActiveChannel = enumChatChannel.enumChatChannel_Private;
+                CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Chat);
                 break;
             case "tap" when arg.Split(',') is [var x, var y]
                 && float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out float dx)
@@ -91,6 +143,10 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "until" when arg.Length > 0:
                 m_untilLevel = arg;
+                break;
+            case "settle":
+                m_settleSince = Time.realtimeSinceStartup;
+                m_settledFrames = 0;
                 break;
             case "quit":
                 Application.Quit();

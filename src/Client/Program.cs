@@ -36,7 +36,9 @@ public static class Program
         "  --local-demo       play without a game server, into a single-player stage\n" +
         "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
         "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME)\n" +
-        "  --home-steps S     once the home shows, run the steps S: page:N;tap:X,Y;shot:FILE;quit\n" +
+        "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;settle;quit\n" +
+        "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
+        "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included) and the longest at the quit\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
@@ -53,8 +55,10 @@ public static class Program
         KxCore.Logic.uiLoginMain.PressStartOnShow = args.Contains(AutoLoginSwitch);
         var rest = args.Where(a => a != LocalDemoSwitch && a != AutoLoginSwitch).ToList();
         string? homeSteps = TakeValue(rest, HomeSteps.Switch);
+        string? pageTour = TakeValue(rest, PageTour.Switch);
         string? goalLevel = TakeValue(rest, LevelGoal.Switch);
         string? goalObject = TakeValue(rest, ObjectGoal.Switch);
+        string? frameTrace = TakeValue(rest, FrameTrace.Switch);
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
         if (options is null)
         {
@@ -84,8 +88,10 @@ public static class Program
             SceneManager.LoadScene(FirstScene);
             StartLevels(localDemo);
             if (homeSteps is not null) HomeSteps.Install(homeSteps);
+            if (!string.IsNullOrEmpty(pageTour)) PageTour.Install(pageTour);
             if (!string.IsNullOrEmpty(goalLevel)) LevelGoal.Install(goalLevel);
             if (!string.IsNullOrEmpty(goalObject)) ObjectGoal.Install(goalObject);
+            if (frameTrace is not null && !FrameTrace.Install(frameTrace)) EngineLog.Warning(FrameTrace.Switch + " takes milliseconds; ignored: " + frameTrace);
         }
 
         if (!options.Headless) return WindowHost.Run(options, Start);

@@ -114,13 +114,13 @@ public sealed class ActivityModelTests : IDisposable
     }
 
     [Fact]
-    public void A_detail_without_names_falls_back_to_its_configuration_then_to_the_key()
+    public void A_detail_without_names_falls_back_to_its_configuration_then_to_nothing_never_a_key()
     {
         LoadTable(Row(4, Value("name_short", 5, "configured") + Value("description_activity", 5, "about")));
         var configured = IActivityDetail.Create(4, 0)!;
         var placeholder = IActivityDetail.Create(-1, 0)!;
         Assert.Equal(("configured", "about"), (configured.ActivityName, configured.ActivityDescription));
-        Assert.Equal(("name_short_-1", ""), (placeholder.ActivityName, placeholder.ActivityDescription));
+        Assert.Equal(("", ""), (placeholder.ActivityName, placeholder.ActivityDescription));
         configured.ActivityName = "from server";
         Assert.Equal("from server", configured.ActivityName);
     }

@@ -128,8 +128,9 @@ public sealed class AdvertAndPanelTests : IDisposable
         Assert.Equal(("go", CActivityManager.SpriteDisable, true), (caption.text, sprite.spriteName, button.GetComponent<UIBoxCollider>()!.enabled));
         Assert.Equal(UILabelEffect.Shadow, caption.effectStyle);
 
+        // Without a caption of its own the row shows the text table's text for the caption's key, never the key.
         Assert.True(manager.SetButtonState(enumAwardState.Accepted, caption, sprite, button));
-        Assert.Equal(("button_text_aceepted", CActivityManager.SpriteAccepted, false), (caption.text, sprite.spriteName, button.GetComponent<UIBoxCollider>()!.enabled));
+        Assert.Equal(("Claimed", CActivityManager.SpriteAccepted, false), (caption.text, sprite.spriteName, button.GetComponent<UIBoxCollider>()!.enabled));
 
         CActivityManager.CurrentActivityID = 41;
         var (hiddenCaption, hiddenSprite, hiddenButton) = Button();
@@ -149,7 +150,7 @@ public sealed class AdvertAndPanelTests : IDisposable
         Assert.False(manager.SetButtonState(enumAwardState.Invalid, caption, sprite, button));
         Assert.Equal(("before", "before"), (caption.text, sprite.spriteName));
         Assert.True(manager.SetButtonState(enumAwardState.EnableAccept, caption, sprite, button));
-        Assert.Equal(("button_text_enable", CActivityManager.SpriteEnable), (caption.text, sprite.spriteName));
+        Assert.Equal(("Claim", CActivityManager.SpriteEnable), (caption.text, sprite.spriteName));
         Assert.Equal(new Color(189 / 255f, 60 / 255f, 0f, 1f), caption.effectColor);
     }
 

@@ -21,7 +21,6 @@ public sealed class KindModelTests : IDisposable
     public void Dispose()
     {
         NewbieActivityManager.ResetStatics();
-        CActivityWebManager.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -52,7 +52,6 @@ internal sealed class KindsRig : IDisposable
         m_serving.Wait(TimeSpan.FromSeconds(5));
         HomeEntry.Forget();
         NewbieActivityManager.ResetStatics();
-        CActivityWebManager.ResetInstance();
         Rig.Dispose();
     }
 

@@ -175,7 +175,10 @@ public sealed class WebAndNoticeTests : IDisposable
         var panel = m_rig.OpenPanel(70).GetComponent<uiAdvertiseModel>()!;
         Assert.True(m_rig.StepUntil(() => panel.List?.GetCount() == 2));
         var cells = Enumerable.Range(0, 2).Select(i => panel.List!.GetChild(i)!.GetComponent<uiAdvertiseModelCell>()!).ToList();
-        Assert.Equal(("a.png", "http://127.0.0.1:8080/activity/page/a"), (cells[0].FileName, cells[0].Url));
+        // The link as the content's activity table gives it, whatever its web address.
+        string link = CActivityConfig.GetInstance().GetString(CActivityManager.CurrentActivityID, "fileUrlList", "").Split(',')[0];
+        Assert.EndsWith("/activity/page/a", link);
+        Assert.Equal(("a.png", link), (cells[0].FileName, cells[0].Url));
         Assert.Equal("", cells[1].Url);
         cells[1].OnClickImage();
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
@@ -184,6 +187,6 @@ public sealed class WebAndNoticeTests : IDisposable
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
         Assert.Equal(CTextHelp.GetInstance().GetText("JumpUrlMsg"), box._text);
         cells[0]._OnDoConfirmCallBack(true, null);
-        Assert.Equal(new[] { "http://127.0.0.1:8080/activity/page/a" }, JumpedTo());
+        Assert.Equal(new[] { link }, JumpedTo());
     }
 }

@@ -1,7 +1,6 @@
 using KxCore;
 using KxCore.Framework.URL;
 using KxCore.Logic;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.TestServer;
 
@@ -12,15 +11,12 @@ namespace Orvane.Client.Tests.Card;
 /// relation lists, card cache, photo libraries and download queue; the server's side is played by
 /// each test.
 /// </summary>
-internal sealed class CardRig : IDisposable
+internal sealed class CardRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
-
     public CardRig(params (string name, object value)[] props)
     {
         ResetCards();
-        Rig.LoginToLobby(props);
-        Drain();
+        LogIn(props);
     }
 
     public static void ResetCards()
@@ -35,26 +31,11 @@ internal sealed class CardRig : IDisposable
         CMsgBoxControl.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetCards();
-        Rig.Dispose();
+        base.Dispose();
     }
-
-    public TestGameServer Server => Rig.Server;
-
-    public TestHttpServer Web => Rig.Web;
-
-    public long Me => LoadingRig.UserId;
-
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
 
     /// <summary>The next custom request (id and values), stepping frames while it is awaited.</summary>
     public ReceivedMessage NextCustom()
@@ -64,33 +45,14 @@ internal sealed class CardRig : IDisposable
         return asked.GetAwaiter().GetResult();
     }
 
-    public List<object> Sent(int id)
-    {
-        var asked = ServerScript.Run(() => Server.ExpectCustom(id));
-        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
-        return asked.GetAwaiter().GetResult();
-    }
-
     /// <summary>Every custom request that reaches the server within ninety frames, their values with the id first.</summary>
     public List<List<object>> SentWithin90Frames()
     {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < 90; i++)
-        {
-            Step();
-            LoopbackHandoff.Settle(until);
-        }
+        Quiet(90);
         var all = new List<List<object>>();
         while (Server.Next(TimeSpan.Zero) is { } msg)
             if (msg.Id == 8) all.Add(msg.Fields().Array());
         return all;
-    }
-
-    /// <summary>Sends a reply and steps until the client has taken it in.</summary>
-    public void Reply(object[] units, Func<bool> taken)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(taken), "the reply was not taken in");
     }
 
     /// <summary>Sends replies, then a marker reply the client answers visibly, so that every reply before it has been handled.</summary>

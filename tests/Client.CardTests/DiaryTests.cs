@@ -31,7 +31,6 @@ public sealed class DiaryTests : IDisposable
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Diary);
         HomeEntry.Forget();
         m_rig.Dispose();
-        logicCardManager.ResetInstance();
     }
 
     private static logicCardManager Cards => logicCardManager.GetInstance();

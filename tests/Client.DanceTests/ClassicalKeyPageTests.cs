@@ -103,6 +103,30 @@ public sealed class ClassicalKeyPageTests : IDisposable
         Assert.Equal(new[] { new[] { 107, 1, (int)enumJudgeResult.KEY_PERFECT } }, sent);
     }
 
+    [Theory]
+    // Seen two frames late, judged at the press: on the mark.
+    [InlineData(4.5f + 2 * Frame, 4.5f, enumJudgeResult.KEY_PERFECT)]
+    [InlineData(4.5f + 5 * Frame, 4.5f, enumJudgeResult.KEY_PERFECT)]
+    // Pressed early, seen on the mark: judged early.
+    [InlineData(4.5f, 4.3f, enumJudgeResult.KEY_COOL)]
+    // Older than a press of this frame can be: the frame's time judges.
+    [InlineData(4.5f, 4.2f, enumJudgeResult.KEY_PERFECT)]
+    public void TheBeatIsJudgedAtTheMomentItWasPressedOnTheSongsClock(float frameAt, float pressedAt, enumJudgeResult expected)
+    {
+        const double SongStart = 100.0;
+        Load(Queue(1, 2.5f, 6.5f, 4.5f, 1, 1));
+        m_page.AnchorSong(SongStart);
+        RunTo(3f);
+        Tap(KeyCode.UpArrow);
+        RunTo(frameAt - Frame);
+        m_page.Harness.KeyDownAt(KeyCode.Space, SongStart + pressedAt);
+        m_page.At(m_now = frameAt);
+        m_page.Harness.KeyUp(KeyCode.Space);
+        m_page.At(m_now += Frame);
+        Assert.Equal(1, m_page.Rig.Judged);
+        Assert.Equal(expected, Evaluation.Result);
+    }
+
     [Fact]
     public void AWrongArrowStartsTheInputOverAndABeatThenIsAMiss()
     {

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework.Scene;
 using KxCore.DanceMode;
+using KxCore.Framework.Movie;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
@@ -9,12 +10,21 @@ using static Orvane.Client.Tests.Dance.DanceScope;
 
 namespace Orvane.Client.Tests.Dance;
 
-/// <summary>Stands in for the stage controller: ticks the root to the music time in the frame and runs its late pass.</summary>
+/// <summary>
+/// Stands in for the stage controller: ticks the root to the music time in the frame and runs its
+/// late pass; with a song start set, anchors the input clock as the stage does (music time t was
+/// the song's at real time start + t).
+/// </summary>
 internal sealed class ChartClock : Behaviour
 {
     public float MusicTime;
+    public double? SongStart;
 
-    protected override void Update() => CRoot.GetInstance().OnTick(MusicTime - Timeline.Tell());
+    protected override void Update()
+    {
+        if (SongStart is { } start) CDanceClock.Anchor(MusicTime, start + MusicTime);
+        CRoot.GetInstance().OnTick(MusicTime - Timeline.Tell());
+    }
 
     protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
 }
@@ -36,6 +46,9 @@ internal sealed class KeyPageRig : IDisposable
     }
 
     public EngineHarness Harness => Windows.Harness;
+
+    /// <summary>From now on the frames anchor the input clock: music time t was the song's at real time start + t.</summary>
+    public void AnchorSong(double start) => m_clock.SongStart = start;
 
     public GameObject Open(enumPersonPage page)
     {

@@ -25,7 +25,6 @@ public sealed class PropEquipRulesTests : IDisposable
 
     public void Dispose()
     {
-        PersonaliseConfig.ResetInstance();
         CRoot.GetInstance().GetSceneService()?.ClearAll();
         m_scope.Dispose();
     }

@@ -19,8 +19,6 @@ public sealed class PropEquipTableTests : IDisposable
     {
         CPropManager.GetInstance().ClearAll();
         CPropItemPool.GetInstance().ClearAll();
-        CPropEquipManager.ResetInstance();
-        IResourceManager.ResetInstance();
         m_harness?.Dispose();
         m_content.Dispose();
         m_sandbox.Dispose();

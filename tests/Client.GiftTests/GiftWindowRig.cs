@@ -2,7 +2,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
@@ -12,29 +11,21 @@ namespace Orvane.Client.Tests.Gifting.Windows;
 /// The player (user 77, "Ann") at home against the test server over loopback, with helpers to hold
 /// props, read what the client sent and find the gift windows' components.
 /// </summary>
-internal sealed class GiftWindowRig : IDisposable
+internal sealed class GiftWindowRig : LobbyRig
 {
     public const long Self = LoadingRig.UserId;
     public const int Marker = 895;
 
-    public readonly LoadingRig Rig = new();
+    public GiftWindowRig(params (string name, object value)[] props) => LogIn(home: true, props);
 
-    public GiftWindowRig(params (string name, object value)[] props)
-    {
-        HomeEntry.Fresh();
-        Rig.LoginToLobby(props);
-        HomeEntry.EnterHome(Rig);
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         CShopManager.GetInstance().GetPkgInfo = null;
         CShopManager.GetInstance().IsGiftPreview = false;
         CShopManager.GetInstance().IsLabelChange = false;
         CShopManager.GetInstance().IsSpriteChange = false;
         CGiftManager.GetInstance().SetSendCount(1);
-        HomeEntry.Forget();
-        Rig.Dispose();
+        base.Dispose();
     }
 
     public static CWndController Windows => CWndController.GetInstance();
@@ -78,12 +69,6 @@ internal sealed class GiftWindowRig : IDisposable
             act();
             CRedBagManager.GetInstance().RequestGetRedBagMine();
         });
-    }
-
-    public void Reply(Func<bool> until, params object[] units)
-    {
-        Rig.Server.SendCustom(units);
-        Assert.True(Rig.StepUntil(until), "the reply was not applied");
     }
 
     public static string T(string key) => CTextHelp.GetInstance().GetText(key);

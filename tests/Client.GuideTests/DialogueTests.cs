@@ -19,7 +19,6 @@ public sealed class DialogueTests : IDisposable
 
     public void Dispose()
     {
-        CTextHelp.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -24,7 +24,6 @@ public sealed class GuideFlowTests : IDisposable
 
     public void Dispose()
     {
-        CTextHelp.ResetInstance();
         m_rig.Dispose();
     }
 
@@ -73,8 +72,8 @@ public sealed class GuideFlowTests : IDisposable
         GuideRig.Table($"<mainStep id=\"7\" nextStep=\"8\" headStep=\"{head}\"><subIndex type=\"1\" /></mainStep>");
         CUserGuideHelp.FreshClientData(7);
         CUserGuideHelp.InvokNextSubStep();
-        Assert.Equal(new object[] { 981, 0, 8 }, GuideRig.Values(m_rig.Sent(981)));
-        Assert.Equal(new object[] { 1651, lesson }, GuideRig.Values(m_rig.Sent(1651)));
+        Assert.Equal(new object[] { 981, 0, 8 }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { 1651, lesson }, GuideRig.Values(m_rig.SentWhole(1651)));
         Assert.Equal(0, CUserGuideHelp.CurStep);
         Assert.True(CUserGuideHelp.CheckOver());
     }
@@ -90,7 +89,7 @@ public sealed class GuideFlowTests : IDisposable
         Assert.DoesNotContain(m_rig.SentWithin(), v => v[0] is 981);
         Assert.Equal((5, 1), (CUserGuideHelp.CurStep, CUserGuideHelp.CurSubStep));
         EngineObject.DestroyImmediate(task);
-        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
     }
 
     [Fact]
@@ -134,7 +133,7 @@ public sealed class GuideFlowTests : IDisposable
         probe.gameObject.SendMessage("OnClick");
         m_rig.Step(2);
         Assert.Equal((1, 1), (probe.Clicks, probe.Messages));
-        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.Equal(0, probe.gameObject.layer);
         Assert.Null(probe.GetComponent<UIPanel>());
         probe.gameObject.SendMessage("OnClick");
@@ -167,7 +166,7 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.StepSeconds(2.5f);
         Assert.True(m_rig.Overlay.gameObject.activeSelf);
         m_rig.StepSeconds(1f);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.False(m_rig.Overlay.gameObject.activeSelf);
         Assert.False(CUserGuideHelp.CheckScreenLocked());
     }
@@ -220,7 +219,7 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Overlay.OnSureQuitGuild(false, null);
         Assert.True(m_rig.Overlay.IsValid);
         UserGuideManager.SkipUsrGuide();
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.False(CUserGuideHelp.CheckOver());
         Assert.False(CUserGuideHelp.CheckScreenLocked());
     }
@@ -265,7 +264,7 @@ public sealed class GuideFlowTests : IDisposable
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
         m_rig.Step(2);
         m_rig.Overlay.OnSureQuitGuild(true, null);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.Sent(981)));
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
         Assert.False(m_rig.Overlay.IsValid);
     }

@@ -16,13 +16,11 @@ public sealed class GuideStateTests : IDisposable
 
     public GuideStateTests()
     {
-        CUserGuideHelp.ResetInstance();
         GuideRig.Table(Rows);
     }
 
     public void Dispose()
     {
-        CUserGuideHelp.ResetInstance();
         CUserGuideHelp.ResetGuide();
     }
 

@@ -4,22 +4,8 @@ using KxCore.Logic;
 namespace Orvane.Client.Tests.Guide;
 
 /// <summary>The guide courses' replies and the level award list, handled without a server.</summary>
-public sealed class GuideTaskReplyTests : IDisposable
+public sealed class GuideTaskReplyTests
 {
-    public GuideTaskReplyTests()
-    {
-        CGuideConfig.ResetInstance();
-        CTaskCommonAward.ResetInstance();
-        CLeveluprewardConfig.ResetInstance();
-    }
-
-    public void Dispose()
-    {
-        CGuideConfig.ResetInstance();
-        CTaskCommonAward.ResetInstance();
-        CLeveluprewardConfig.ResetInstance();
-    }
-
     private static CDataArray Msg(params int[] values)
     {
         var msg = new CDataArray();

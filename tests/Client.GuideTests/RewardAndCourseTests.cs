@@ -114,7 +114,7 @@ public sealed class RewardAndCourseTests : IDisposable
 
         m_rig.Drain();
         details.OnClkSuperAward();
-        Assert.Equal(new object[] { 1652, 1 }, GuideRig.Values(m_rig.Sent(1652)));
+        Assert.Equal(new object[] { 1652, 1 }, GuideRig.Values(m_rig.SentWhole(1652)));
     }
 
     [Fact]

@@ -34,7 +34,6 @@ public sealed class MemberPanelTests : IDisposable
     {
         EngineObject.Destroy(m_window);
         Time.SetWallClock(null);
-        CCoupleAnim.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -20,7 +20,6 @@ public sealed class FirstBookWindowTests : IDisposable
     public void Dispose()
     {
         if (m_window is not null) EngineObject.DestroyImmediate(m_window);
-        CNetServerConfig.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -1,7 +1,6 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
@@ -13,15 +12,12 @@ namespace Orvane.Client.Tests.Handbooks;
 /// the engine's frame loop: the shipped templates and tables, replies sent as the server sends them,
 /// and the client's requests read where the server receives them.
 /// </summary>
-internal sealed class HandbookRig : IDisposable
+internal sealed class HandbookRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
-
-    public HandbookRig(params (string name, object value)[] props)
+    public HandbookRig(params (string name, object value)[] props) : base(quietFrames: 60)
     {
         Reset();
-        Rig.LoginToLobby(props);
-        Drain();
+        LogIn(props);
     }
 
     public static void Reset()
@@ -38,60 +34,18 @@ internal sealed class HandbookRig : IDisposable
         CWndController.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Reset();
-        Rig.Dispose();
+        base.Dispose();
     }
 
-    public TestGameServer Server => Rig.Server;
     public CWndController Windows => CWndController.GetInstance();
     public static CIllustratedManager Manager => CIllustratedManager.GetIntance();
     public static CIllCfgManager Table => CIllCfgManager.GetIntance();
 
-    /// <summary>Forgets what the client sent so far.</summary>
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    /// <summary>The next custom request with that id, whole (its body after the message id), stepping frames while it is awaited.</summary>
-    public ReceivedMessage SentWhole(int id)
-    {
-        var asked = ServerScript.Run(() => Rig.ExpectCustom(id));
-        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
-        return asked.GetAwaiter().GetResult();
-    }
-
-    /// <summary>The values after the id of the next request with that id.</summary>
-    public static List<object> Values(ReceivedMessage msg) => msg.Fields().Array().Skip(1).ToList();
-
-    public List<object> Sent(int id) => Values(SentWhole(id));
-
-    /// <summary>True when no request with that id has reached the server after some frames, each handed off to it.</summary>
-    public bool NotSent(int id)
-    {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < 60; i++)
-        {
-            Step();
-            LoopbackHandoff.Settle(until);
-        }
-        while (Server.Next(TimeSpan.Zero) is { } msg)
-            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
-        return true;
-    }
-
     /// <summary>Sends a reply and steps until the client has read it.</summary>
-    public void Push(Func<bool> read, params object[] units)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(read), "reply " + units[0] + " was not read");
-    }
+    public void Push(Func<bool> read, params object[] units) => Reply(units, read);
 
     /// <summary>Suits of a view; read once the view's entry is a new one (an open window may clear the flags at once).</summary>
     public void PushSuits(int main, int sub, params HandbookResponder.Suit[] suits)

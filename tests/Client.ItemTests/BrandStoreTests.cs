@@ -183,6 +183,30 @@ public sealed class BrandStoreTests : IDisposable
     }
 
     [Fact]
+    public void Cached_pictures_of_a_long_list_are_read_a_few_a_frame_and_all_arrive_without_a_download()
+    {
+        LoginWithSite();
+        Directory.CreateDirectory(UserFile("BrandLogo"));
+        var brands = Enumerable.Range(10, 8).Select(b => ((object)b, "B" + b, $"logo{b}.png",
+            Enumerable.Range(0, 8).Select(p => ($"b{b}p{p}.png", "")).ToArray())).ToArray();
+        var files = brands.SelectMany(b => b.Item4.Select(p => p.Item1).Append(b.Item3)).ToList();
+        foreach (string file in files) File.WriteAllBytes(UserFile("BrandLogo/" + file), BrandStoreSite.Picture(1, 2, 3));
+        m_http.Map(BrandStoreSite.Root + ShopBrandRegion.BrandListPath, 200, BrandStoreSite.BrandList(brands));
+        int Shown() => brands.Sum(b => files.Count(f => m_brands.GetBrandDataByID(((int)b.Item1 + 75).ToString())?.ExistFileImage(f) == true));
+
+        m_brands.RequestBrandList();
+        Assert.True(m_rig.StepUntil(() => m_brands.GetBrandDataByID("92") is not null), "the list was not read");
+        Assert.InRange(Shown(), 0, ShopBrandRegion.PicturesPerFrame);
+        Assert.Equal(files.Count, Shown() + m_brands.QueuedPictureCount);
+        for (int before = Shown(); before < files.Count; before = Shown())
+        {
+            m_rig.Engine.Step(1);
+            Assert.InRange(Shown() - before, 1, ShopBrandRegion.PicturesPerFrame);
+        }
+        Assert.Equal(0, m_http.Requests.Count(r => files.Any(f => r.Target == BrandStoreSite.Root + f)));
+    }
+
+    [Fact]
     public void A_list_that_is_not_json_and_a_picture_that_does_not_decode_give_one_log_line_each_and_change_nothing()
     {
         LoginWithSite();

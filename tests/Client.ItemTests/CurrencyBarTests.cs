@@ -38,7 +38,6 @@ public sealed class CurrencyBarTests : IDisposable
         AudioSystem.UseBackend(null);
         CExchangeManager.GetInstance().SurpriseType = 0;
         CEnergyManager.ResetInstance();
-        CMiscConfig.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         m_rig.Dispose();
     }

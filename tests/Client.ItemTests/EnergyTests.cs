@@ -30,7 +30,6 @@ public sealed class EnergyTests : IDisposable
     public void Dispose()
     {
         CEnergyManager.ResetInstance();
-        CMiscConfig.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         m_rig.Dispose();
     }

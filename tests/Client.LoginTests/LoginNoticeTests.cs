@@ -29,9 +29,7 @@ public sealed class LoginNoticeTests : IDisposable
 
     public void Dispose()
     {
-        logicLoginBroadCast.ResetInstance();
         CWndController.ResetInstance();
-        logicServerList.ResetInstance();
         m_http.Dispose();
         m_rig.Dispose();
     }

@@ -21,9 +21,6 @@ public sealed class NameAndPresetTableTests : IDisposable
 
     public void Dispose()
     {
-        CRandomRoleName.ResetInstance();
-        CLoginConfig.ResetInstance();
-        CSensitiveWordManager.ResetInstance();
         m_sandbox.Dispose();
         m_engine.Dispose();
         m_content.Dispose();

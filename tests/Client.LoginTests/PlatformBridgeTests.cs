@@ -22,7 +22,6 @@ public sealed class PlatformBridgeTests : IDisposable
 
     public void Dispose()
     {
-        COrvaneApiPlugin.ResetInstance();
         AppFolders.SetRoots(null, null);
         m_sandbox.Dispose();
         m_engine.Dispose();

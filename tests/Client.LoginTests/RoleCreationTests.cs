@@ -34,7 +34,6 @@ public sealed class RoleCreationTests : IDisposable
 
     public void Dispose()
     {
-        CChangeNameManager.ResetInstance();
         m_rig.Dispose();
     }
 

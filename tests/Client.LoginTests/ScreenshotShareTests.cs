@@ -20,7 +20,6 @@ public sealed class ScreenshotShareTests : IDisposable
 
     public void Dispose()
     {
-        CShareApi.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -22,8 +22,6 @@ public sealed class StartUpObjectsTests : IDisposable
 
     public void Dispose()
     {
-        logicServerList.ResetInstance();
-        CNetServerConfig.ResetInstance();
         m_sandbox.Dispose();
         m_engine.Dispose();
     }

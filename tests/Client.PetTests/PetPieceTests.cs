@@ -11,15 +11,11 @@ public sealed class PetPieceTests : IDisposable
 {
     public PetPieceTests()
     {
-        CPetLevelExperienceCfg.ResetInstance();
-        CPetStarQualityLevelCfg.ResetInstance();
         ResetPreview();
     }
 
     public void Dispose()
     {
-        CPetLevelExperienceCfg.ResetInstance();
-        CPetStarQualityLevelCfg.ResetInstance();
         ResetPreview();
         Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
     }

@@ -2,7 +2,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.TestServer;
 
@@ -12,14 +11,12 @@ namespace Orvane.Client.Tests.Pets;
 /// A player (user 77) in the lobby against the test server over loopback, with the baby and pet
 /// state of the process reset before and after; replies are sent by each test.
 /// </summary>
-internal sealed class PetRig : IDisposable
+internal sealed class PetRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
-
     public PetRig(params (string name, object value)[] props)
     {
         ResetState();
-        Rig.LoginToLobby(props);
+        LogIn(props);
         // The home makes the bubble window; the lobby has none of its own.
         uiSceneChatBubble.CreateBubbleWnd();
         Drain();
@@ -46,33 +43,15 @@ internal sealed class PetRig : IDisposable
         pets.IsNeedRefreshUI = false;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetState();
-        Rig.Dispose();
+        base.Dispose();
     }
 
-    public TestGameServer Server => Rig.Server;
     public LoginChain Chain => Rig.Chain;
-    public long Me => LoadingRig.UserId;
     public CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
     public string[] Log => Rig.Sandbox.TraceLines();
-
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    /// <summary>Sends a reply and steps until the condition holds.</summary>
-    public void Reply(Func<bool> until, params object[] units)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(until), "the reply " + units[0] + " was not applied");
-    }
 
     /// <summary>
     /// Sends a reply that may change nothing, then a marker (a pet-cell count) and steps until the
@@ -104,15 +83,7 @@ internal sealed class PetRig : IDisposable
     public bool NotSent(int id, Action ask)
     {
         ask();
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < 90; i++)
-        {
-            Step();
-            LoopbackHandoff.Settle(until);
-        }
-        while (Server.Next(TimeSpan.Zero) is { } msg)
-            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
-        return true;
+        return NotSent(id);
     }
 
     /// <summary>A 1568 pet list of stride 12 from (id, config, model, star, name, physiology, quality, level, exp, physics, hatch, energy) rows.</summary>

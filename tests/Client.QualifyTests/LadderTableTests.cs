@@ -9,13 +9,11 @@ public sealed class LadderTableTests : IDisposable
 {
     public LadderTableTests()
     {
-        QualifyingCfgManager.ResetInstance();
         CLocalizationManager.currentLanguage = "EN";
     }
 
     public void Dispose()
     {
-        QualifyingCfgManager.ResetInstance();
         CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 

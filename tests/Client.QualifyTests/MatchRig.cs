@@ -30,8 +30,6 @@ internal sealed class MatchRig : IDisposable
 
     public void Dispose()
     {
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
         CultureInfo.CurrentCulture = m_culture;
         Qualify.Dispose();
     }

@@ -11,10 +11,8 @@ namespace Orvane.Client.Tests.Qualify;
 /// with the ladder and stage state made fresh before and put back after; the server's answers are
 /// sent by each test.
 /// </summary>
-internal sealed class QualifyRig : IDisposable
+internal sealed class QualifyRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
-
     public QualifyRig(bool drain = true)
     {
         Reset();
@@ -35,33 +33,13 @@ internal sealed class QualifyRig : IDisposable
         CWndController.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Reset();
-        Rig.Dispose();
+        base.Dispose();
     }
-
-    public TestGameServer Server => Rig.Server;
-
-    public long Me => LoadingRig.UserId;
 
     public CQualifyingManager Ladder => CQualifyingManager.GetInstance();
-
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    /// <summary>Sends a reply and steps until the client has taken it in.</summary>
-    public void Reply(object[] units, Func<bool> taken)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(taken), "the reply was not taken in");
-    }
 
     /// <summary>Sends a reply that changes nothing one can wait on, then a configuration marking its start time, and steps until that is in.</summary>
     public void ReplyThenSettle(object[] units)

@@ -1,9 +1,7 @@
 using KxCore;
 using KxCore.Logic;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
-using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Rank;
 
@@ -11,15 +9,12 @@ namespace Orvane.Client.Tests.Rank;
 /// A logged-in player with the shipped ranking windows against the test server over loopback,
 /// stepped by the engine's frame loop; the server's answers are sent by each test.
 /// </summary>
-internal sealed class RankRig : IDisposable
+internal sealed class RankRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
-
-    public RankRig(params (string name, object value)[] props)
+    public RankRig(params (string name, object value)[] props) : base(replyFrames: 2)
     {
         ResetWindows();
-        Rig.LoginToLobby(props);
-        Drain();
+        LogIn(props);
     }
 
     public static void ResetWindows()
@@ -30,56 +25,13 @@ internal sealed class RankRig : IDisposable
         CWndController.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetWindows();
-        Rig.Dispose();
+        base.Dispose();
     }
-
-    public TestGameServer Server => Rig.Server;
-
-    public long Me => LoadingRig.UserId;
 
     public CWndController Windows => CWndController.GetInstance();
-
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    /// <summary>The next request with that id (its values after the id), stepping frames while it is awaited.</summary>
-    public List<object> Sent(int id)
-    {
-        var asked = ServerScript.Run(() => Server.ExpectCustom(id));
-        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
-        return asked.GetAwaiter().GetResult();
-    }
-
-    /// <summary>True when no request with that id reaches the server within ninety frames.</summary>
-    public bool NotSent(int id)
-    {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < 90; i++)
-        {
-            Step();
-            LoopbackHandoff.Settle(until);
-        }
-        while (Server.Next(TimeSpan.Zero) is { } msg)
-            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
-        return true;
-    }
-
-    /// <summary>Sends a reply and steps until the client has taken it in.</summary>
-    public void Reply(object[] units, Func<bool> taken)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(taken), "the reply was not taken in");
-        Step(2);
-    }
 
     public uiTopListWnd OpenTopList()
     {

@@ -16,7 +16,6 @@ public sealed class MembershipRenewTests : IDisposable
 
     public void Dispose()
     {
-        ActivityMenberRenewController.ResetInstance();
         m_rig?.Dispose();
     }
 

@@ -18,7 +18,6 @@ public sealed class HotVersionTests : IDisposable
 
     public void Dispose()
     {
-        CUIResVersionCfg.ResetInstance();
         m_sandbox.Dispose();
     }
 

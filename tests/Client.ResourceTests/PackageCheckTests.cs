@@ -33,8 +33,6 @@ public sealed class PackageCheckTests : IDisposable
     public void Dispose()
     {
         StartupReset.All();
-        CNetServerConfig.ResetInstance();
-        CGameSetting.ResetInstance();
         m_engine.Dispose();
         m_http.Dispose();
         m_content.Dispose();

@@ -12,7 +12,6 @@ public sealed class BadRoleInputTests : IDisposable
 
     public void Dispose()
     {
-        CPetActionConfig.ResetInstance();
         m_rig.Dispose();
     }
 

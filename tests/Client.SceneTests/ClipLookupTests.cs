@@ -13,7 +13,6 @@ public sealed class ClipLookupTests : IDisposable
 
     public void Dispose()
     {
-        RoleActionConfig.ResetInstance();
         m_frames.Dispose();
     }
 

@@ -46,10 +46,8 @@ public sealed class MainRoleTests : IDisposable
 
     public void Dispose()
     {
-        CEffectWndManager.ResetInstance();
         CurrencyGetManager.ResetUnits();
         CPropDictionary.ClearAll();
-        CLevelManager.ResetInstance();
         m_scope.Dispose();
         m_content.Dispose();
     }

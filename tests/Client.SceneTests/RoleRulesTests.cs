@@ -25,7 +25,6 @@ public sealed class RoleRulesTests : IDisposable
 
     public void Dispose()
     {
-        newCardHelper.ResetInstance();
         shopModel.GetInstance().SetCouples(null, null);
         CWalkManager.ResetInstance();
         CRoot.GetInstance().GetAccManager()!.SetDownMode(false);

@@ -51,7 +51,6 @@ public sealed class TitleTests : IDisposable
 
     public void Dispose()
     {
-        CTitleManager.ResetInstance();
         SceneTitles.Canvas = m_before;
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
         m_rig.Dispose();

@@ -14,7 +14,6 @@ public sealed class SendAndAskTests : IDisposable
 
     public void Dispose()
     {
-        CFriendManager.ResetInstance();
         m_rig.Dispose();
     }
 

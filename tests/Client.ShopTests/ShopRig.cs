@@ -3,7 +3,6 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -16,18 +15,16 @@ namespace Orvane.Client.Tests.Shop;
 /// engine's frame loop: the shipped page templates and tables, the catalogue sent as the server
 /// sends it, and the client's requests read where the server receives them.
 /// </summary>
-internal sealed class ShopRig : IDisposable
+internal sealed class ShopRig : LobbyRig
 {
     public const int Female = 1;
-    public readonly LoadingRig Rig = new();
 
     public ShopRig(int sex = Female)
     {
         ResetWindows();
         ItemStoreKit.ResetStores();
         ItemStoreKit.LoadShippedProps();
-        Rig.LoginToLobby(("Sex", sex));
-        Drain();
+        LogIn(("Sex", sex));
     }
 
     public static void ResetWindows()
@@ -57,37 +54,21 @@ internal sealed class ShopRig : IDisposable
         shopModel.GetInstance().Destroy();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetWindows();
         ItemStoreKit.ResetStores();
-        Rig.Dispose();
+        base.Dispose();
     }
-
-    public TestGameServer Server => Rig.Server;
 
     public CWndController Windows => CWndController.GetInstance();
 
     public static CShopManager Shop => CShopManager.GetInstance();
 
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
     /// <summary>The custom requests that reached the server over some frames, in order: id then values.</summary>
     public List<List<object>> Requests(int frames = 30)
     {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < frames; i++)
-        {
-            Step();
-            LoopbackHandoff.Settle(until);
-        }
+        Quiet(frames);
         var got = new List<List<object>>();
         while (Server.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
             if (msg.Id == 8 && msg.Fields().Array() is { Count: > 0 } units) got.Add(units);

@@ -13,7 +13,6 @@ public sealed class SmallShopTests : IDisposable
 
     public void Dispose()
     {
-        CMiscConfig.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -80,24 +80,21 @@ internal sealed class ServedClient : IDisposable
 
     /// <summary>
     /// Runs the program as <see cref="Run"/> does, against the runnable server's own answers: a fresh
-    /// session of the sample world for each connection, its timed pushes sent between messages.
+    /// session of the sample world for each connection, its timed pushes sent between messages
+    /// unless <paramref name="timedPushes"/> is off.
     /// </summary>
-    public (int exit, string output) RunWorld(string switches)
+    public (int exit, string output) RunWorld(string switches, bool timedPushes = true)
     {
         SampleWorld.ServeWeb(Http);
+        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {
             while (!stop.IsCancellationRequested)
             {
-                if (World is not { } running || (running.Connection != Game.CurrentConnection && Game.IsConnected))
-                {
-                    if (Game.IsConnected) World = ServerSession.Open(Game, Http);
-                }
-                World?.Tick();
-                if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg || World is not { } session) continue;
-                string did = session.Answer(msg);
-                if (did.Length > 0) lock (m_answered) m_answered.Add(did);
+                string? did = sessions.Turn(TimeSpan.FromMilliseconds(100));
+                World = sessions.Current;
+                if (did is { Length: > 0 }) lock (m_answered) m_answered.Add(did);
             }
         });
         var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,

@@ -74,6 +74,7 @@ public static class FuzzTargets
         new("pictures", false, PictureSeeds, RunPicture),
         new("web-lists", true, WebListSeeds, RunWebList),
         new("chat-history", false, ChatHistorySeeds, RunChatHistory),
+        new("chat-marks", false, ChatMarkSeeds, RunChatMarks),
     };
 
     public static FuzzTarget? Find(string name) => All.FirstOrDefault(t => t.Name == name);
@@ -563,6 +564,38 @@ public static class FuzzTargets
         foreach (var brand in brands)
             if (brand.Introduce.Count > ShopBrandRegion.MaxIntroducePages || brand.Introduce.Distinct().Count() != brand.Introduce.Count)
                 throw new InvalidDataException($"brand {brand.ID} kept {brand.Introduce.Count} pages, or one twice");
+    }
+
+    // ---- combining marks of a chat text ----
+
+    private static List<byte[]> ChatMarkSeeds() => new()
+    {
+        Encoding.Unicode.GetBytes("a" + new string('\u0301', 300) + " e\u0323\u0302 ok"),
+        Encoding.Unicode.GetBytes("\U0001D400" + string.Concat(Enumerable.Repeat("\U0001D167", 20)) + "\u20DD\u20DD"),
+        new byte[] { 0x01, 0x03, 0x00, 0xD8, 0x01, 0x03, 0x67, 0xDD },
+    };
+
+    /// <summary>
+    /// Any code units laid out as a chat text: no letter keeps more than the bound of marks, every
+    /// other character stays in its order, and a text with nothing to cut is the text itself.
+    /// </summary>
+    private static void RunChatMarks(byte[] bytes)
+    {
+        string text = new(MemoryMarshal.Cast<byte, char>(bytes.AsSpan(0, bytes.Length & ~1)));
+        string kept = CChatHelper.BoundMarks(text);
+        static bool IsMark(string t, int i) => System.Globalization.CharUnicodeInfo.GetUnicodeCategory(t, i)
+            is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark or System.Globalization.UnicodeCategory.EnclosingMark;
+        static IEnumerable<(string unit, bool mark)> Units(string t)
+        {
+            for (int i = 0; i < t.Length; i += char.IsSurrogatePair(t, i) ? 2 : 1)
+                yield return (t.Substring(i, char.IsSurrogatePair(t, i) ? 2 : 1), IsMark(t, i));
+        }
+        int run = 0;
+        foreach (var (_, mark) in Units(kept))
+            if ((run = mark ? run + 1 : 0) > CChatHelper.MaxMarksPerBase) throw new InvalidDataException($"a letter kept {run} marks");
+        if (!Units(text).Where(u => !u.mark).Select(u => u.unit).SequenceEqual(Units(kept).Where(u => !u.mark).Select(u => u.unit)))
+            throw new InvalidDataException("a character that is no mark was lost or moved");
+        if (kept.Length == text.Length && !ReferenceEquals(kept, text)) throw new InvalidDataException("a text with nothing to cut was copied");
     }
 
     // ---- private chat history files ----

@@ -56,6 +56,8 @@ public sealed class EngineHarness : IDisposable
             m_input.CopyTo(frame);
             frame.Typed = m_input.Typed;
             frame.Wheel = m_input.Wheel;
+            foreach (var e in m_input.Events) frame.Events.Add(e);
+            m_input.Events.Clear();
             Input.BeginFrame(frame);
             m_input.Typed = "";
             m_input.Wheel = 0f;
@@ -126,6 +128,13 @@ public sealed class EngineHarness : IDisposable
 
     public void KeyDown(KeyCode key) => m_input.Keys.Add(key);
     public void KeyUp(KeyCode key) => m_input.Keys.Remove(key);
+
+    /// <summary>The key down from the next frame, its change stamped at <paramref name="time"/> on the input clock.</summary>
+    public void KeyDownAt(KeyCode key, double time)
+    {
+        KeyDown(key);
+        m_input.Events.Add(new InputEvent(InputEventKind.KeyDown, key, -1, time));
+    }
 
     public void Tap(KeyCode key)
     {

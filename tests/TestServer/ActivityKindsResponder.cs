@@ -81,8 +81,8 @@ public sealed class ActivityKindsResponder
     /// <summary>Answers a request of these kinds; says what it did, or nothing for any other request.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int request, int activity, ..] units) return "";
-        switch (request)
+        if (msg.Request is not { Units: [_, int activity, ..] } request) return "";
+        switch (request.Id)
         {
             case RequestDetail when activity == Newbie:
                 lock (m_gate) m_server.SendCustom(NewbieUnits(m_claimedTasks.ToArray()));
@@ -92,12 +92,12 @@ public sealed class ActivityKindsResponder
             case RequestDetail when DetailUnits(activity) is { Length: > 0 } detail:
                 m_server.SendCustom(detail);
                 return "activity detail " + activity;
-            case Claim when activity == Newbie && units.Count > 2 && units[2] is int task:
+            case Claim when activity == Newbie && request.Units is [_, _, int task, ..]:
                 lock (m_gate) m_claimedTasks.Add(task);
                 m_server.SendCustom(ClaimReply, Newbie, 1, task);
                 lock (m_gate) m_server.SendCustom(NewbieUnits(m_claimedTasks.ToArray()));
                 return "newbie claim " + task;
-            case Claim when activity == GiftCode && units.Count > 2 && units[2] is string code:
+            case Claim when activity == GiftCode && request.Units is [_, _, string code, ..]:
                 bool first;
                 lock (m_gate) first = m_checkedCodes.Add(code);
                 if (first)

@@ -97,7 +97,7 @@ public sealed class ActivityResponder
     /// <summary>Answers an activity request of the client; says what it did, or nothing for any other request.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case RequestList:
@@ -106,17 +106,17 @@ public sealed class ActivityResponder
                 if (records is null) return "activity list held back";
                 SendList(records);
                 return "activity list of " + records.Count;
-            case RequestDetail when units.Count > 1 && units[1] is int activity:
+            case RequestDetail when request.Units is [_, int activity, ..]:
                 m_server.SendCustom(DetailUnits(activity));
                 return "activity detail " + activity;
-            case Claim when units.Count > 1 && units[1] is int claimed:
+            case Claim when request.Units is [_, int claimed, ..]:
                 int result;
                 lock (m_gate)
                 {
                     result = m_refusals > 0 ? 0 : 1;
                     if (m_refusals > 0) m_refusals--;
                 }
-                m_server.SendCustom(ClaimReply, claimed, result, units.Count > 2 && units[2] is int index ? index : 0);
+                m_server.SendCustom(ClaimReply, claimed, result, request.Int(2));
                 return $"activity claim {claimed}: {result}";
             case RequestReminders:
                 m_server.SendCustom(ReminderReply, 1, MarathonReminder.main, MarathonReminder.sub);

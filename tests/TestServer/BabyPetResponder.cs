@@ -56,25 +56,9 @@ public sealed class BabyPetResponder
         get { lock (m_gate) return m_hatchAsked.ToList(); }
     }
 
-    private static int Int(List<object> units, int at) => at < units.Count && units[at] is int v ? v : 0;
-
-    private static long Long(List<object> units, int at) => at < units.Count && units[at] is long v ? v : 0;
-
-    private static string Text(List<object> units, int at) => at < units.Count && units[at] is string v ? v : "";
-
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != CustomMessageId) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException)
-        {
-            return "";
-        }
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.Id != CustomMessageId || msg.Request is not { } request) return "";
         lock (m_gate)
         {
             if (m_welcomed != userId)
@@ -82,7 +66,7 @@ public sealed class BabyPetResponder
                 m_welcomed = userId;
                 Welcome(userId);
             }
-            return AnswerOne(units, id, userId);
+            return AnswerOne(request, userId);
         }
     }
 
@@ -121,9 +105,9 @@ public sealed class BabyPetResponder
         m_server.SendCustom(units.ToArray());
     }
 
-    private string AnswerOne(List<object> units, int id, long userId)
+    private string AnswerOne(RequestUnits request, long userId)
     {
-        switch (id)
+        switch (request.Id)
         {
             case 1557:
                 SendPetList();
@@ -131,34 +115,34 @@ public sealed class BabyPetResponder
                 if (m_followBaby != 0) m_server.SendCustom(9011, FollowingBabyObject, TalkLine(15));
                 return "pet list of " + m_pets.Count;
             case 1558:
-                return Carry(Int(units, 1), Long(units, 2), userId);
+                return Carry(request.Int(1), request.Long(2), userId);
             case 1559:
-                if (m_pets.Find(p => p.Id == Long(units, 1)) is { } named) named.Name = Text(units, 2);
-                m_server.SendCustom(1576, Long(units, 1), Text(units, 2), 0);
+                if (m_pets.Find(p => p.Id == request.Long(1)) is { } named) named.Name = request.Text(2);
+                m_server.SendCustom(1576, request.Long(1), request.Text(2), 0);
                 return "pet renamed";
             case 1561:
-                return Medicine(Long(units, 1), Int(units, 3));
+                return Medicine(request.Long(1), request.Int(3));
             case 1562:
-                return Quality(Long(units, 1), Int(units, 2));
+                return Quality(request.Long(1), request.Int(2));
             case 1563:
-                return Hatch(Long(units, 1));
+                return Hatch(request.Long(1));
             case 1564:
-                if (m_pets.Find(p => p.Id == Long(units, 1)) is { } fed) fed.Energy += 10;
-                m_server.SendCustom(1574, Long(units, 1), 0, 10);
+                if (m_pets.Find(p => p.Id == request.Long(1)) is { } fed) fed.Energy += 10;
+                m_server.SendCustom(1574, request.Long(1), 0, 10);
                 return "pet energy bought";
             case 1565:
-                m_server.SendCustom(Int(units, 1) == 1
+                m_server.SendCustom(request.Int(1) == 1
                     ? new object[] { 1575, 1, 1, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12 }
                     : new object[] { 1575, 2, 1, 3, 1, 20, 10 });
                 return "pet rules";
             case 1566:
-                m_hatchAsked.Add(Long(units, 1));
+                m_hatchAsked.Add(request.Long(1));
                 return "hatch time asked (no reply)";
             case 1658:
-                m_server.SendCustom(Int(units, 1) == 1
-                    ? new object[] { 1749, 1, Int(units, 2), 2, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12, 2, 20, 150, 3, 6, 10, 3, 6, 11, 3, 6, 12 }
-                    : new object[] { 1749, 2, Int(units, 2), 2, 3, 1, 20, 10, 2, 40, 10 });
-                return "pet rules of config " + Int(units, 2);
+                m_server.SendCustom(request.Int(1) == 1
+                    ? new object[] { 1749, 1, request.Int(2), 2, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12, 2, 20, 150, 3, 6, 10, 3, 6, 11, 3, 6, 12 }
+                    : new object[] { 1749, 2, request.Int(2), 2, 3, 1, 20, 10, 2, 40, 10 });
+                return "pet rules of config " + request.Int(2);
             case 1659:
                 m_server.SendCustom(1750, 0, 1, 3, 0, 1201);
                 return "pet skill preview";
@@ -166,25 +150,25 @@ public sealed class BabyPetResponder
                 m_server.SendCustom(1751, 5);
                 return "pet medicines left";
             case 835:
-                return BabyState(Long(units, 1), 2, "baby sets out");
+                return BabyState(request.Long(1), 2, "baby sets out");
             case 837:
             case 838:
-                m_server.SendCustom(1710, Long(units, 1), Int(units, 2) + 2, 3, 1, 20);
+                m_server.SendCustom(1710, request.Long(1), request.Int(2) + 2, 3, 1, 20);
                 return "baby nature";
             case 839:
-                m_server.SendCustom(1688, Long(units, 1), 2, 120, 300, 3, 0, 1, 20, 50, 2, 5, 30, 3, 0, 40, 2, 0, 1, 1, 2, 0);
+                m_server.SendCustom(1688, request.Long(1), 2, 120, 300, 3, 0, 1, 20, 50, 2, 5, 30, 3, 0, 40, 2, 0, 1, 1, 2, 0);
                 return "baby favour";
             case 843:
-                return BabyName(Long(units, 1), Text(units, 2));
+                return BabyName(request.Long(1), request.Text(2));
             case 845:
                 SendBabyList();
                 return "baby list";
             case 846:
-                return BabyCarry(Int(units, 1), Long(units, 2), userId);
+                return BabyCarry(request.Int(1), request.Long(2), userId);
             case 848:
-                return Care(Int(units, 1), Long(units, 2));
+                return Care(request.Int(1), request.Long(2));
             case 849:
-                var born = new Baby { Id = m_nextBaby++, Sex = Int(units, 1), Name = Text(units, 2) };
+                var born = new Baby { Id = m_nextBaby++, Sex = request.Int(1), Name = request.Text(2) };
                 m_babies.Add(born);
                 SendBabyList();
                 AddBabyObject(born, userId);

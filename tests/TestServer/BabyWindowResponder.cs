@@ -26,13 +26,9 @@ public sealed class BabyWindowResponder
         m_chain = new LoginChain(server);
     }
 
-    private static int Int(List<object> units, int at) => at < units.Count && units[at] is int v ? v : 0;
-
-    private static long Long(List<object> units, int at) => at < units.Count && units[at] is long v ? v : 0;
-
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != CustomMessageId || msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Id != CustomMessageId || msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -44,8 +40,8 @@ public sealed class BabyWindowResponder
                     m_server.SendCustom(OutingRecords());
                     return "baby outing records";
                 case 832:
-                    m_server.SendCustom(1713, Long(units, 1), 0);
-                    return "baby gift " + Int(units, 4);
+                    m_server.SendCustom(1713, request.Long(1), 0);
+                    return "baby gift " + request.Int(4);
                 case 841:
                     GiveOnce();
                     var list = new List<object> { 1694, OwnedTitles.Length, 0 };
@@ -53,13 +49,13 @@ public sealed class BabyWindowResponder
                     m_server.SendCustom(list.ToArray());
                     return "baby titles";
                 case 840:
-                    long baby = Long(units, 1);
-                    int title = Int(units, 2), tag = Int(units, 3);
+                    long baby = request.Long(1);
+                    int title = request.Int(2), tag = request.Int(3);
                     m_server.SendCustom(1693, baby, title, tag, 0);
                     m_chain.Change(baby, ("ChildTitle", tag == 1 ? title : 0));
                     return "baby title " + (tag == 1 ? "worn" : "removed");
                 case 847:
-                    return Dress(Long(units, 1), Int(units, 2));
+                    return Dress(request.Long(1), request.Int(2));
                 default:
                     return "";
             }

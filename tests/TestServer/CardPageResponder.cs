@@ -68,41 +68,41 @@ public sealed class CardPageResponder
             m_recorded.Enqueue(new List<object> { EnterRoomMessage });
             return "";
         }
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestCard when units.Count > 1 && units[1] is long target:
+            case RequestCard when request.Units is [_, long target, ..]:
                 m_server.SendCustom(FullCard(target, userId));
                 m_server.SendCustom(RelationCardResponder.Album(target, RelationCardResponder.SamplePhoto));
                 return "full card of " + target;
-            case RequestRoom when units.Count > 1 && units[1] is long host:
+            case RequestRoom when request.Units is [_, long host, ..]:
                 bool open = TopPlayers.Any(t => t.userId == host);
                 m_server.SendCustom(RoomReply, host, open ? SampleRoom : 0, open ? SampleRoomType : 0, 0, 0, open ? 0 : -1);
                 return "card room of " + host;
-            case SaveCard when units.Count > 2 && units[1] is int first && first is 15 or 13 or 9 or 8:
-                m_recorded.Enqueue(units.ToList());
-                for (int k = 1; k + 1 < units.Count; k += 2)
-                    if (units[k] is int param) m_own[param] = units[k + 1] is string text ? Mask(text) : units[k + 1];
+            case SaveCard when request.Units is [_, int first, _, ..] && first is 15 or 13 or 9 or 8:
+                m_recorded.Enqueue(request.ToList());
+                for (int k = 1; k + 1 < request.Count; k += 2)
+                    if (request[k] is int param) m_own[param] = request[k + 1] is string text ? Mask(text) : request[k + 1];
                 m_server.SendCustom(FullCard(userId, userId));
                 return "card saved";
-            case LoverState when units.Count > 1 && units[1] is long lover && IsTop(lover):
-                m_recorded.Enqueue(units.ToList());
+            case LoverState when request.Units is [_, long lover, ..] && IsTop(lover):
+                m_recorded.Enqueue(request.ToList());
                 m_server.SendCustom(LoverStateReply, TopPlayers.First(t => t.userId == lover).lover);
                 return "lover state of " + lover;
-            case Praise when units.Count > 1 && units[1] is long praised && IsTop(praised):
-                m_recorded.Enqueue(units.ToList());
+            case Praise when request.Units is [_, long praised, ..] && IsTop(praised):
+                m_recorded.Enqueue(request.ToList());
                 m_server.SendCustom(PraiseReply, praised, 0);
                 return "card praised " + praised;
-            case Follow when units.Count > 1 && units[1] is long followed && IsTop(followed):
-                m_recorded.Enqueue(units.ToList());
+            case Follow when request.Units is [_, long followed, ..] && IsTop(followed):
+                m_recorded.Enqueue(request.ToList());
                 m_server.SendCustom(FollowReply, followed, 0);
                 return "card followed " + followed;
-            case Ping when units.Count > 1 && units[1] is long kin && IsTop(kin):
-                m_recorded.Enqueue(units.ToList());
+            case Ping when request.Units is [_, long kin, ..] && IsTop(kin):
+                m_recorded.Enqueue(request.ToList());
                 m_server.SendCustom(PingReply, kin, 1, "Player" + kin.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
                 return "card kinship kinds of " + kin;
             case SaveFriendCard or CoupleShow or CoupleData:
-                m_recorded.Enqueue(units.ToList());
+                m_recorded.Enqueue(request.ToList());
                 return "";
             default:
                 return "";

@@ -54,8 +54,7 @@ public sealed class CelebrationPushes
     /// </summary>
     public bool AnswerClaim(ReceivedMessage claim, params (int id, int count)[] gifts)
     {
-        var units = claim.Fields().Array();
-        if (units.Count < 2 || units[0] is not int id || id != FullDownClaim || units[1] is not int version) return false;
+        if (claim.Request is not { Id: FullDownClaim, Units: [_, int version, ..] }) return false;
         if (version <= DownloadAward) return false;
         SetDownloadAward(version);
         GotItems(gifts.Select(g => (g.id, g.count, 999)).ToArray());

@@ -79,8 +79,7 @@ public sealed class ChanceResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -94,7 +93,7 @@ public sealed class ChanceResponder
                     m_server.SendCustom(DataReply());
                     return "wish data";
                 case Wish:
-                    return MakeWish(Int(1), Int(2));
+                    return MakeWish(request.Int(1), request.Int(2));
                 case Legend:
                     var legend = new List<object> { 1202, LegendItems.Length };
                     foreach (var l in LegendItems) legend.AddRange(new object[] { l.item, l.count, l.level });
@@ -109,7 +108,7 @@ public sealed class ChanceResponder
                     m_server.SendCustom(1736, 0, 3, 101, 102);
                     return "tarot card drawn";
                 case TaroBuff:
-                    m_buff = Int(1);
+                    m_buff = request.Int(1);
                     m_state = 3;
                     m_server.SendCustom(1737, 0);
                     return "tarot buff " + m_buff;
@@ -127,10 +126,10 @@ public sealed class ChanceResponder
                     m_server.SendCustom(1740, 0);
                     return "tarot award claimed";
                 case Bet:
-                    long target = units.Count > 1 && units[1] is long t ? t : 0;
-                    Bets.Add((target, Int(2)));
+                    long target = request.Long(1);
+                    Bets.Add((target, request.Int(2)));
                     m_server.SendCustom(2010, 1);
-                    return $"bet {Int(2)} on {target}";
+                    return $"bet {request.Int(2)} on {target}";
                 default:
                     return "";
             }

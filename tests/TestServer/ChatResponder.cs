@@ -79,33 +79,32 @@ public sealed class ChatResponder
     /// <summary>Answers one chat request of the connected user; "" for any other message.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        string? Text(int at) => at < units.Count ? units[at] as string : null;
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case RequestPrivate:
-                return Relay(Text(3), userId, SilencePrivate, line => m_server.SendCustom(1030, 0L, line), "private line back to its sender");
+                return Relay(request.Text(3), userId, SilencePrivate, line => m_server.SendCustom(1030, 0L, line), "private line back to its sender");
             case RequestRoom:
-                return Relay(Text(1), userId, SilenceRoom, line => m_server.SendCustom(1032, 0L, line), "room line");
+                return Relay(request.Text(1), userId, SilenceRoom, line => m_server.SendCustom(1032, 0L, line), "room line");
             case RequestGuild:
-                return Relay(Text(1), userId, SilenceGuild, line => m_server.SendCustom(1085, 0, 0L, line), "guild line");
+                return Relay(request.Text(1), userId, SilenceGuild, line => m_server.SendCustom(1085, 0, 0L, line), "guild line");
             case RequestWorld:
-                m_server.SendCustom(1038, 0, Text(1) ?? "");
+                m_server.SendCustom(1038, 0, request.Text(1));
                 return "world line allowed";
             case RequestPublic:
                 m_server.SendCustom(1037, 0);
-                m_server.SendCustom(ChannelLine(1033, userId, Text(1)));
+                m_server.SendCustom(ChannelLine(1033, userId, request.Text(1)));
                 return "public line";
             case RequestCross:
-                m_server.SendCustom(ChannelLine(1091, userId, Text(1)));
+                m_server.SendCustom(ChannelLine(1091, userId, request.Text(1)));
                 return "cross-server line";
             case RequestOrdinary:
-                m_server.SendCustom(ChannelLine(2260, userId, Text(1)));
+                m_server.SendCustom(ChannelLine(2260, userId, request.Text(1)));
                 return "all-channel line";
             case 929 or 2280 or 912 or 890 or 970:
                 return "accepted " + id;
             case RequestChannel:
-                int asked = units.Count > 1 && units[1] is int wanted && wanted > 0 ? wanted : GrantedChannel;
+                int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : GrantedChannel;
                 m_server.SendCustom(1090, 1, asked, 0);
                 m_server.SendCustom(1257, asked, ChannelCount);
                 if (!SendsSamples) return "world channel " + asked;
@@ -116,7 +115,7 @@ public sealed class ChatResponder
                     Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "I saved you a spot in room 12."));
                 return "world channel " + GrantedChannel + " and sample lines";
             case RequestUsers:
-                var ids = units.Skip(1).OfType<long>().ToList();
+                var ids = request.From<long>(1).ToList();
                 var reply = new List<object> { 1046, ids.Count, ValuesPerUser };
                 foreach (long user in ids) reply.AddRange(UserRecord(user));
                 m_server.SendCustom(reply.ToArray());
@@ -127,13 +126,13 @@ public sealed class ChatResponder
     }
 
     /// <summary>A channel line as the server broadcasts it: the sender's id and name, then the text.</summary>
-    private static object[] ChannelLine(int reply, long userId, string? text) => new object[] { reply, 0, userId, "Dancer" + userId, 0, 0, 0L, 0, 1, text ?? "" };
+    private static object[] ChannelLine(int reply, long userId, string text) => new object[] { reply, 0, userId, "Dancer" + userId, 0, 0, 0L, 0, 1, text };
 
-    private string Relay(string? line, long userId, int silenceBit, Action<string> send, string what)
+    private string Relay(string line, long userId, int silenceBit, Action<string> send, string what)
     {
         if (SenderOf(line) != userId) return Refuse("the line's sender is not the connected user");
         if ((Silence & silenceBit) != 0) return Refuse("silenced");
-        send(line!);
+        send(line);
         return what;
     }
 

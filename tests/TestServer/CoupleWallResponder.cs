@@ -65,10 +65,7 @@ public sealed class CoupleWallResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
-        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
-        string Text(int at) => at < units.Count && units[at] is string v ? v : "";
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -77,7 +74,7 @@ public sealed class CoupleWallResponder
                     m_server.SendCustom(Wall(m_posts, m_expressed));
                     break;
                 case RequestPublish:
-                    var post = new Post(userId, PlayerName, Text(3), Text(4), Int(1) == 0 ? 28800 : 86400, Int(1), 1);
+                    var post = new Post(userId, PlayerName, request.Text(3), request.Text(4), request.Int(1) == 0 ? 28800 : 86400, request.Int(1), 1);
                     m_posts.Insert(0, post);
                     m_server.SendCustom(Published(post));
                     break;
@@ -86,16 +83,16 @@ public sealed class CoupleWallResponder
                     m_server.SendCustom(DeleteReply, userId);
                     break;
                 case RequestExpress:
-                    m_expressed.Add(Long(1));
-                    m_server.SendCustom(ExpressReply, Long(1));
+                    m_expressed.Add(request.Long(1));
+                    m_server.SendCustom(ExpressReply, request.Long(1));
                     break;
                 case RequestLog:
                     m_server.SendCustom(Log(m_log));
                     break;
                 case RequestAnswer:
-                    int at = m_log.FindIndex(e => e.UserId == Long(1));
-                    if (at >= 0) m_log[at] = m_log[at] with { Process = Int(2) };
-                    m_server.SendCustom(AnswerReply, Long(1), Int(2));
+                    int at = m_log.FindIndex(e => e.UserId == request.Long(1));
+                    if (at >= 0) m_log[at] = m_log[at] with { Process = request.Int(2) };
+                    m_server.SendCustom(AnswerReply, request.Long(1), request.Int(2));
                     break;
                 case RequestClear:
                     var cleared = m_log.Where(e => e.Process != 0).Select(e => e.UserId).ToList();
@@ -103,14 +100,14 @@ public sealed class CoupleWallResponder
                     m_server.SendCustom(new object[] { ClearReply, cleared.Count }.Concat(cleared.Cast<object>()).ToArray());
                     break;
                 case RequestFollow:
-                    var poster = m_posts.FirstOrDefault(p => p.UserId == Long(1));
-                    m_server.SendCustom(RelationCardResponder.Added(FocusServerType, poster?.Name ?? "", Long(1), poster?.Sex ?? 0));
+                    var poster = m_posts.FirstOrDefault(p => p.UserId == request.Long(1));
+                    m_server.SendCustom(RelationCardResponder.Added(FocusServerType, poster?.Name ?? "", request.Long(1), poster?.Sex ?? 0));
                     break;
                 default:
                     return "";
             }
         }
-        m_recorded.Enqueue((id, units.Skip(1).ToList()));
+        m_recorded.Enqueue((id, request.Units.Skip(1).ToList()));
         return "couple wall " + id;
     }
 }

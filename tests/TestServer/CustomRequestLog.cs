@@ -20,8 +20,7 @@ public static class CustomRequestLog
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero) throw new TimeoutException($"custom request {id} did not arrive");
             var msg = server.Expect(8, left);
-            var units = msg.Fields().Array();
-            if (units.Count > 0 && units[0] is int got && got == id) return units.Skip(1).ToList();
+            if (msg.Request is { } request && request.Id == id) return request.Units.Skip(1).ToList();
         }
     }
 

@@ -93,15 +93,15 @@ public sealed class DailyResponder
     /// <summary>Answers a request of these activities; says what it did, or nothing for any other request.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int request, int activity, ..] units) return "";
+        if (msg.Request is not { Units: [_, int activity, ..] } request) return "";
         if (activity is not (Login or Online or OldSign or SignIn or KeepLogin or DiamondMember or StarRoad)) return "";
-        switch (request)
+        switch (request.Id)
         {
             case RequestDetail:
                 m_server.SendCustom(DetailUnits(activity));
                 return "daily detail " + activity;
             case Claim:
-                int index = units.Count > 2 && units[2] is int i ? i : 0;
+                int index = request.Int(2);
                 bool refused;
                 lock (m_gate)
                 {

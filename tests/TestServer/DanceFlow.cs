@@ -138,16 +138,15 @@ public sealed class DanceFlow : IDisposable
                 MaybeAllReady();
                 continue;
             }
-            var units = msg.Fields().Array();
-            if (units.Count == 0 || units[0] is not int id) continue;
-            m_requests.Enqueue(units);
-            Answer(id, units);
+            if (msg.Request is not { } request) continue;
+            m_requests.Enqueue(request.ToList());
+            Answer(request);
         }
     }
 
-    private void Answer(int id, List<object> units)
+    private void Answer(RequestUnits request)
     {
-        switch (id)
+        switch (request.Id)
         {
             case 103:
                 m_loaded = true;
@@ -155,10 +154,10 @@ public sealed class DanceFlow : IDisposable
                 break;
             // The English editions send the same reports as 115 and 118, with a trailing mark.
             case 104 or 115:
-                SendKeyResults(At(units, 1), At(units, 2));
+                SendKeyResults(request.Int(1), request.Int(2));
                 break;
             case 102 or 118:
-                SendSectionResult(units);
+                SendSectionResult(request);
                 break;
             case 101:
                 m_server.SendCustom(6, 1, 1, 1);
@@ -179,10 +178,10 @@ public sealed class DanceFlow : IDisposable
                 SendCards();
                 break;
             case 2291:
-                SendOpenedCard(At(units, 1));
+                SendOpenedCard(request.Int(1));
                 break;
             case 2015 or 2016 or 2017:
-                Burst?.Answer(id, At(units, 1));
+                Burst?.Answer(request.Id, request.Int(1));
                 break;
         }
     }
@@ -213,8 +212,6 @@ public sealed class DanceFlow : IDisposable
         var card = cards.First(c => c.index == index);
         m_server.SendCustom(2291, 0, m_player.UserId, card.index, card.level, 1, card.item, card.count);
     }
-
-    private static int At(List<object> units, int index) => index < units.Count && units[index] is int v ? v : 0;
 
     private void MaybeAllReady()
     {
@@ -254,10 +251,10 @@ public sealed class DanceFlow : IDisposable
     /// The section result: the section's best wins a point; after an even section one champion
     /// stands on 1001, after an odd one the next best challenges on 1000; the places go out first.
     /// </summary>
-    private void SendSectionResult(List<object> request)
+    private void SendSectionResult(RequestUnits request)
     {
         int k = SectionsReported;
-        int score = At(request, 2);
+        int score = request.Int(2);
         var scores = new Dictionary<long, int> { [m_player.UserId] = score };
         for (int i = 0; i < m_others.Length; i++) scores[m_others[i].UserId] = OtherScore(i, k, score);
         var ranked = scores.OrderByDescending(p => p.Value).ThenBy(p => p.Key).Select(p => p.Key).ToList();
@@ -271,7 +268,7 @@ public sealed class DanceFlow : IDisposable
             units.AddRange(new object[]
             {
                 user, m_wins[user], scores[user],
-                own ? At(request, 3) : 5, own ? At(request, 4) : 2, own ? At(request, 5) : 1, own ? At(request, 6) : 0, own ? At(request, 8) : 9,
+                own ? request.Int(3) : 5, own ? request.Int(4) : 2, own ? request.Int(5) : 1, own ? request.Int(6) : 0, own ? request.Int(8) : 9,
             });
         }
         m_server.SendCustom(units.ToArray());

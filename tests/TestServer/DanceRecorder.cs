@@ -48,8 +48,8 @@ public sealed class DanceRecorder
     private List<object>? Record(ReceivedMessage msg)
     {
         if (msg.Id != CustomMessageId) return null;
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id || !m_ids.Contains(id)) return null;
+        if (msg.Request is not { } request || !m_ids.Contains(request.Id)) return null;
+        var units = request.ToList();
         m_received.Add(units);
         return units;
     }

@@ -63,14 +63,12 @@ public sealed class DanceValueScripts
     /// <summary>Answers one client message when it is a request of this side; gives what it did.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != DanceRecorder.CustomMessageId) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
-        lock (m_lock) m_received.Add(units);
-        switch (id)
+        if (msg.Id != DanceRecorder.CustomMessageId || msg.Request is not { } request) return "";
+        lock (m_lock) m_received.Add(request.ToList());
+        switch (request.Id)
         {
             case Exchange:
-                int paid = units.Count > 1 && units[1] is int value ? value : 0;
+                int paid = request.Int(1);
                 if (paid <= 0 || paid > DanceCash) return "exchange of " + paid + " refused";
                 DanceCash -= paid;
                 m_chain.ChangeProperty(UserId, LoginChain.Named(("DanceCash", DanceCash)));
@@ -79,7 +77,7 @@ public sealed class DanceValueScripts
                 m_server.SendCustom(AwardListUnits(Tiers));
                 return "award list of " + Tiers.Count + " tiers";
             case AwardGet:
-                int tier = units.Count > 1 && units[1] is int pos ? pos : -1;
+                int tier = request.Int(1, -1);
                 bool claimable = tier >= 0 && tier < Tiers.Count && Tiers[tier].State == 1;
                 if (claimable) Tiers[tier] = Tiers[tier] with { State = 2 };
                 m_server.SendCustom(AwardGetReply, tier, claimable ? 1 : 0);

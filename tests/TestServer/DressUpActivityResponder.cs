@@ -56,7 +56,7 @@ public sealed class DressUpActivityResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..]) return "";
+        if (msg.Request is not { Id: var id }) return "";
         switch (id)
         {
             case Activity:

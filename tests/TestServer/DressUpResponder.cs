@@ -55,36 +55,34 @@ public sealed class DressUpResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         if (m_told.Add(userId))
             foreach (int kind in new[] { 1, 2 })
                 m_server.SendCustom(BaseInfoReply(kind, userId, KeyOf(kind), m_saved[kind].title, m_saved[kind].outfit));
-        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
-        long Long(int at) => at < units.Count && units[at] is long v ? v : -1;
         switch (id)
         {
             case Open:
-                int kindOpened = Int(1);
-                long owner = Long(2);
+                int kindOpened = request.Int(1, -1);
+                long owner = request.Long(2, -1);
                 if (owner == userId && m_saved.TryGetValue(kindOpened, out var own))
-                    m_server.SendCustom(OutfitReply(Open, kindOpened, owner, Int(3), 1, 1, "Dancer" + owner, own.title, own.outfit, 8, 3, 52));
+                    m_server.SendCustom(OutfitReply(Open, kindOpened, owner, request.Int(3, -1), 1, 1, "Dancer" + owner, own.title, own.outfit, 8, 3, 52));
                 else
-                    m_server.SendCustom(OutfitReply(Open, kindOpened, owner, Int(3), 1, 1, "Mira", "Garden party", MiraOutfit, 21, 6, 140));
+                    m_server.SendCustom(OutfitReply(Open, kindOpened, owner, request.Int(3, -1), 1, 1, "Mira", "Garden party", MiraOutfit, 21, 6, 140));
                 return $"outfit of {owner} in kind {kindOpened}";
             case Save:
-                int kindSaved = Int(1);
-                string title = units.Count > 4 && units[4] is string t ? t : "";
-                int n = Int(5);
-                var outfit = units.Skip(6).Take(Math.Max(n, 0)).OfType<int>().ToArray();
+                int kindSaved = request.Int(1, -1);
+                string title = request.Text(4);
+                int n = request.Int(5, -1);
+                var outfit = request.Units.Skip(6).Take(Math.Max(n, 0)).OfType<int>().ToArray();
                 m_saved[kindSaved] = (title, outfit);
                 m_server.SendCustom(new object[] { Save, kindSaved, 0, 0, 1, title, outfit.Length }.Concat(outfit.Cast<object>()).ToArray());
                 return $"saved {outfit.Length} values in kind {kindSaved}";
             case Praise:
-                m_server.SendCustom(Praise, Int(1), Long(2), Int(3), 1, 0, 0, Score);
-                return $"praised {Long(2)}";
+                m_server.SendCustom(Praise, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, 0, 0, Score);
+                return $"praised {request.Long(2, -1)}";
             case Flower:
-                m_server.SendCustom(Flower, Int(1), Long(2), Int(3), 1, Int(4), 9, Score + 5);
-                return $"flowers for {Long(2)}";
+                m_server.SendCustom(Flower, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, request.Int(4, -1), 9, Score + 5);
+                return $"flowers for {request.Long(2, -1)}";
             case Activity:
                 m_server.SendCustom(ActivityReply());
                 return "dress-up activity";

@@ -75,11 +75,11 @@ public sealed class FamilyTreeResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case FamilyInfo when units.Count > 1 && units[1] is long owner:
-                m_recorded.Enqueue(units.ToList());
+            case FamilyInfo when request.Units is [_, long owner, ..]:
+                m_recorded.Enqueue(request.ToList());
                 if (owner == userId && !m_ownSent)
                 {
                     m_ownSent = true;
@@ -89,8 +89,8 @@ public sealed class FamilyTreeResponder
                 m_server.SendCustom(Family(owner, RecordsOf(owner, userId), owner == userId ? new[] { 12, 2, 250, 0, 100, 100, 20, m_pool } : new[] { 1, 3, 420, 10, 100, 100, 20, 0 }));
                 m_server.SendCustom(Fruits(owner, FruitsOf(owner).ToArray()));
                 return "family of " + owner;
-            case TakeFruit when units.Count > 2 && units[1] is long tree && units[2] is int fruit:
-                m_recorded.Enqueue(units.ToList());
+            case TakeFruit when request.Units is [_, long tree, int fruit, ..]:
+                m_recorded.Enqueue(request.ToList());
                 var fruits = FruitsOf(tree);
                 int taken = fruits.FirstOrDefault(f => f.id == fruit).value;
                 fruits.RemoveAll(f => f.id == fruit);
@@ -102,11 +102,11 @@ public sealed class FamilyTreeResponder
                 }
                 return "fruit " + fruit + " of " + tree;
             case TreeList:
-                m_recorded.Enqueue(units.ToList());
+                m_recorded.Enqueue(request.ToList());
                 SendTrees(userId);
                 return "tree list";
-            case PlantTree when units.Count > 1 && units[1] is int planted:
-                m_recorded.Enqueue(units.ToList());
+            case PlantTree when request.Units is [_, int planted, ..]:
+                m_recorded.Enqueue(request.ToList());
                 int at = m_trees.FindIndex(t => t.id == planted && t.owned);
                 if (at < 0) return "tree " + planted + " not owned";
                 for (int i = 0; i < m_trees.Count; i++) m_trees[i] = m_trees[i] with { planted = i == at };
@@ -114,40 +114,40 @@ public sealed class FamilyTreeResponder
                     ("KinshipTreeCurLevel", m_trees[at].level), ("KinshipTreeCurValue", m_trees[at].exp)));
                 SendTrees(userId);
                 return "tree " + planted + " planted";
-            case BuyTree when units.Count > 1 && units[1] is int bought:
-                m_recorded.Enqueue(units.ToList());
+            case BuyTree when request.Units is [_, int bought, ..]:
+                m_recorded.Enqueue(request.ToList());
                 int b = m_trees.FindIndex(t => t.id == bought);
                 if (b >= 0) m_trees[b] = m_trees[b] with { owned = true };
                 SendTrees(userId);
                 return "tree " + bought + " bought";
             case ClaimPool:
-                m_recorded.Enqueue(units.ToList());
+                m_recorded.Enqueue(request.ToList());
                 m_pool = 0;
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("StealCurKinshipValue", 0)));
                 return "pool claimed";
             case CollectList:
-                m_recorded.Enqueue(units.ToList());
+                m_recorded.Enqueue(request.ToList());
                 m_server.SendCustom(CollectList, 2,
                     1, 2, Leo, "Leo", 0, 0L, 1, 3, 0, Mia, "Mia", 1, 0L, 12, 2, 0,
                     2, 1, Zoe, "Zoe", 1, 0L, 5, 1, 1);
                 return "collect lists";
             case Share:
-                m_recorded.Enqueue(units.ToList());
+                m_recorded.Enqueue(request.ToList());
                 return "share recorded";
-            case ActionList when units.Count > 1 && units[1] is int sex:
-                m_recorded.Enqueue(units.ToList());
+            case ActionList when request.Units is [_, int sex, ..]:
+                m_recorded.Enqueue(request.ToList());
                 var list = new List<object> { ActionListReply, sex, 1, 9, m_actions.Count };
                 foreach (var a in m_actions) list.AddRange(new object[] { a.id, a.name, a.vip, a.gold, a.diamond, 0, a.owned ? 1 : 0, a.worn ? 1 : 0, a.owned ? 30L : 0L });
                 m_server.SendCustom(list.ToArray());
                 return "dance-show actions";
-            case ActionBuy when units.Count > 1 && units[1] is int item:
-                m_recorded.Enqueue(units.ToList());
+            case ActionBuy when request.Units is [_, int item, ..]:
+                m_recorded.Enqueue(request.ToList());
                 int k = m_actions.FindIndex(a => a.id == item);
                 if (BuyResult == 0 && k >= 0) m_actions[k] = m_actions[k] with { owned = true };
                 m_server.SendCustom(ActionBuyReply, item, BuyResult == 0 ? 1 : 0, BuyResult, 30L);
                 return "action " + item + " bought";
-            case ActionEquip when units.Count > 3 && units[1] is int action && units[3] is int worn:
-                m_recorded.Enqueue(units.ToList());
+            case ActionEquip when request.Units is [_, int action, _, int worn, ..]:
+                m_recorded.Enqueue(request.ToList());
                 for (int i = 0; i < m_actions.Count; i++)
                     m_actions[i] = m_actions[i] with { worn = action == 1 ? m_actions[i].id == worn : m_actions[i].worn && m_actions[i].id != worn };
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("DanceShowAction", action == 1 ? worn : 0)));

@@ -85,14 +85,14 @@ public sealed class FriendSearchResponder
             m_server.SendCustom(SampleMakeFriend(userId));
             return "";
         }
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case RequestNear:
                 m_server.SendCustom(SampleSearch(null));
                 return "nearby players";
             case RequestByName:
-                m_server.SendCustom(SampleSearch(units.Count > 1 ? units[1] as string : null));
+                m_server.SendCustom(SampleSearch(request.Text(1)));
                 return "search by name";
             case RequestByCard:
                 m_server.SendCustom(SampleSearch(null));
@@ -100,14 +100,14 @@ public sealed class FriendSearchResponder
             case RequestInviteList:
                 m_server.SendCustom(SampleInviteList());
                 return "invite list";
-            case RequestDelete when units.Count > 2 && units[1] is int type && units[2] is long gone:
+            case RequestDelete when request.Units is [_, int type, long gone, ..]:
                 m_server.SendCustom(DeletePush, type, gone);
                 return "relation deleted " + gone;
             case RequestSaveCard:
                 m_server.SendCustom(SaveCardReply);
                 return "making-friends saved";
             case RequestInvite or RequestAnswer or RequestFollow:
-                m_recorded.Enqueue(units);
+                m_recorded.Enqueue(request.ToList());
                 return "recorded " + id;
             default:
                 return "";

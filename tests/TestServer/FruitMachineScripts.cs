@@ -94,21 +94,20 @@ public sealed class FruitMachineScripts
         m_chain.ChangeProperty(userId, LoginChain.Named(("FruitGCash", Gold), ("FruitScore", Score), ("FruitLock", (long)locked)));
 
     /// <summary>Answers a fruit-machine request of the client; says what it did, or nothing for any other request.</summary>
-    public string Answer(IReadOnlyList<object> units, long userId)
+    public string Answer(RequestUnits request, long userId)
     {
-        if (units.Count == 0 || units[0] is not int id) return "";
-        switch (id)
+        switch (request.Id)
         {
             case IsOpen:
                 PushBalances(userId);
                 m_server.SendCustom(OpenReply, 1);
                 return "fruit machine open";
             case SetEnable:
-                bool join = units.Count > 1 && units[1] is int flag && flag != 0;
+                bool join = request.Units is [_, int flag, ..] && flag != 0;
                 m_server.SendCustom(InOutReply, join ? 1 : 0, join ? 1 : 0);
                 return join ? "fruit machine joined" : "fruit machine left";
             case Draw:
-                return PlayDraw(units.Skip(1).OfType<int>().ToList(), userId);
+                return PlayDraw(request.From<int>(1).ToList(), userId);
             case ForceClose:
                 lock (m_lock) ForceCloses++;
                 return "fruit machine force close";
@@ -119,7 +118,7 @@ public sealed class FruitMachineScripts
                 m_server.SendCustom(HistorySelf((32, "2024-01-03 09:00", new[] { 0, 1000, 0, 2000, 0, 0, 0, 0 }, 84, 20000, 40)));
                 return "own fruit history";
             case RequestRanking:
-                int period = units.Count > 1 && units[1] is int p ? p : 0;
+                int period = request.Int(1);
                 m_server.SendCustom(Ranking(period, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
                 return "fruit ranking " + period;
             case RequestBigWinners:
@@ -129,8 +128,8 @@ public sealed class FruitMachineScripts
                 m_server.SendCustom(Mall(0, (0, 20200004, 500, 0, 10, 3), (0, 20700021, 800, 0, 0, -1), (2, 31010, 120, 0, 0, -1), (1, 90001, 5000, 0, 5, 5)));
                 return "fruit mall";
             case Buy:
-                lock (m_lock) Purchases.Add(units.Skip(1).ToList());
-                return "fruit mall purchase of " + (units.Count > 1 ? units[1] : "?");
+                lock (m_lock) Purchases.Add(request.Units.Skip(1).ToList());
+                return "fruit mall purchase of " + (request.Count > 1 ? request[1] : "?");
             case RequestPrizes:
                 m_server.SendCustom(Prizes((20200004, 41), (90001, 12), (31010, 7)));
                 return "popularity prizes";

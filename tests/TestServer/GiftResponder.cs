@@ -59,28 +59,24 @@ public sealed class GiftResponder
             lock (m_gate) m_homeDue = DateTime.UtcNow + m_homeDelay;
             return "";
         }
-        if (msg.Id != WaitingRoom.CustomMessageId) return "";
-        var units = msg.Fields().Array();
-        if (units.Count == 0 || units[0] is not int id) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
-        long Long(int at) => at < units.Count && units[at] is long v ? v : -1;
+        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case 1008:
-                m_server.SendCustom(1076, Long(1), 0);
-                m_server.SendCustom(1529, 1, Long(1), "Mia", Int(2), Int(3));
+                m_server.SendCustom(1076, request.Long(1, -1), 0);
+                m_server.SendCustom(1529, 1, request.Long(1, -1), "Mia", request.Int(2, -1), request.Int(3, -1));
                 return "gift sent";
             case 890:
                 m_server.SendCustom(1634, GuildId, 5, 20);
                 return "guild base information";
             case 891:
-                lock (m_gate) m_recorded.Add(units);
+                lock (m_gate) m_recorded.Add(request.ToList());
                 return "red bag recorded";
             case 892 or 893:
-                m_server.SendCustom(1630, Int(1), id == 892 ? 1 : 2, id == 892 ? 0 : 30);
+                m_server.SendCustom(1630, request.Int(1, -1), id == 892 ? 1 : 2, id == 892 ? 0 : 30);
                 return id == 892 ? "red bag opened" : "red bag grabbed";
             case 894:
-                m_server.SendCustom(1631, Int(1), 0, 300, 10, 45, "Good luck", userId, 1, "Mia", 0L, 0, 2, 0,
+                m_server.SendCustom(1631, request.Int(1, -1), 0, 300, 10, 45, "Good luck", userId, 1, "Mia", 0L, 0, 2, 0,
                     9001L, 40, 1, "12:01", 1, "Mia", 0L, 0,
                     9002L, 25, 0, "12:02", 0, "Leo", 0L, 0);
                 return "red bag details";

@@ -42,10 +42,7 @@ public sealed class GiftWindowResponder
     /// <summary>Answers one client message; empty for one left to the others (the package list goes on to the package side).</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
-        long Long(int at) => at < units.Count && units[at] is long v ? v : -1;
-        string Text(int at) => at < units.Count && units[at] is string v ? v : "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case PackageScripts.RequestPackage:
@@ -53,13 +50,13 @@ public sealed class GiftWindowResponder
                 m_server.SendCustom(1632, Totals.received, Totals.sent, Totals.bags);
                 return "";
             case 1023:
-                m_server.SendCustom(9000, 0L, "Ann", Long(4), Text(1), MailId, 1, Int(2), Int(3), 0);
+                m_server.SendCustom(9000, 0L, "Ann", request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
                 return "present stored";
             case 797 or 966:
-                lock (m_gate) m_recorded.Add(units);
+                lock (m_gate) m_recorded.Add(request.ToList());
                 return id == 797 ? "ask recorded" : "attachment taken";
             case 896:
-                if (Int(1) == KindPackage) m_server.SendCustom(1638, 2, 0, 0, Kinds);
+                if (request.Int(1, -1) == KindPackage) m_server.SendCustom(1638, 2, 0, 0, Kinds);
                 else
                 {
                     var reply = new List<object> { 1638, 1, 0, Contents.Length };

@@ -54,12 +54,12 @@ public sealed class GuideResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int value = units.Count > 1 && units[1] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
+        int value = request.Int(1);
         switch (id)
         {
             case SaveStep:
-                int step = units.Count > 2 && units[2] is int s ? s : 0;
+                int step = request.Int(2);
                 lock (m_steps) m_steps.Add(step);
                 if (step > 90) RaiseLevel(userId);
                 return "guide step saved: " + step;

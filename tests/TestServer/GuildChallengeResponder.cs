@@ -56,36 +56,24 @@ public sealed class GuildChallengeResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != WaitingRoom.CustomMessageId) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException ex)
-        {
-            return "not answered: " + ex.Message;
-        }
-        if (units.Count == 0 || units[0] is not int id) return "";
-        lock (m_gate) return AnswerOne(units, id, userId);
+        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { } request) return "";
+        lock (m_gate) return AnswerOne(request, userId);
     }
 
-    private static int Int(List<object> units, int at) => at < units.Count && units[at] is int v ? v : 0;
-
-    private string AnswerOne(List<object> units, int id, long userId)
+    private string AnswerOne(RequestUnits request, long userId)
     {
-        switch (id)
+        switch (request.Id)
         {
             case BossInfo:
             {
-                var boss = Find(Int(units, 2));
+                var boss = Find(request.Int(2));
                 m_lastBoss = boss.Id;
                 m_server.SendCustom(BossReply(boss));
-                return $"guild challenge boss {boss.Id} of guild {Int(units, 1)}";
+                return $"guild challenge boss {boss.Id} of guild {request.Int(1)}";
             }
             case Start:
             {
-                var boss = Find(Int(units, 1));
+                var boss = Find(request.Int(1));
                 m_lastBoss = boss.Id;
                 bool passed = boss.Gathered >= boss.Pass;
                 if (!passed) boss.Used++;
@@ -94,18 +82,18 @@ public sealed class GuildChallengeResponder
             }
             case Rating:
             {
-                var boss = Find(Int(units, 1));
-                boss.Gathered += Int(units, 2);
+                var boss = Find(request.Int(1));
+                boss.Gathered += request.Int(2);
                 if (boss.Gathered >= boss.Pass && !boss.FullSent)
                 {
                     boss.FullSent = true;
                     m_server.SendCustom(1271, boss.Id, boss.Gathered);
                 }
-                return $"boss {boss.Id} rated {Int(units, 2)} (type {Int(units, 3)})";
+                return $"boss {boss.Id} rated {request.Int(2)} (type {request.Int(3)})";
             }
             case BuyAttempt:
             {
-                var boss = Find(Int(units, 1));
+                var boss = Find(request.Int(1));
                 if (boss.LeftBuy <= 0)
                 {
                     m_server.SendCustom(1651, boss.Used, 0);
@@ -117,14 +105,14 @@ public sealed class GuildChallengeResponder
                 return $"boss {boss.Id}: attempt bought";
             }
             case Commit:
-                m_server.SendCustom(1647, 1, 3 * Int(units, 3));
-                return $"guild stage {Int(units, 1)} committed, ratification {Int(units, 3)}";
+                m_server.SendCustom(1647, 1, 3 * request.Int(3));
+                return $"guild stage {request.Int(1)} committed, ratification {request.Int(3)}";
             case ShopPage:
                 EnsureContribution(userId);
-                m_server.SendCustom(ShopReply(Int(units, 1), Int(units, 2)));
-                return $"contribution shop goods {Int(units, 1)} to {Int(units, 2)}";
+                m_server.SendCustom(ShopReply(request.Int(1), request.Int(2)));
+                return $"contribution shop goods {request.Int(1)} to {request.Int(2)}";
             case ShopBuy:
-                return Buy(userId, Int(units, 1), Int(units, 2));
+                return Buy(userId, request.Int(1), request.Int(2));
             default:
                 return "";
         }

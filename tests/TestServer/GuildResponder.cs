@@ -59,46 +59,30 @@ public sealed class GuildResponder
     /// <summary>Answers one guild request; gives what it did, empty for any other message.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != WaitingRoom.CustomMessageId) return "";
-        List<object> units;
-        try
-        {
-            units = msg.Fields().Array();
-        }
-        catch (InvalidDataException ex)
-        {
-            return "not answered: " + ex.Message;
-        }
-        if (units.Count == 0 || units[0] is not int id) return "";
+        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { } request) return "";
         lock (m_gate)
         {
             m_userId = userId;
             m_rights.GuildDuty = m_guildId == 0 ? 0 : m_duty;
-            return AnswerOne(msg, units, id);
+            return AnswerOne(msg, request);
         }
     }
 
-    private static int Int(List<object> units, int at) => at < units.Count && units[at] is int v ? v : 0;
-
-    private static long Long(List<object> units, int at) => at < units.Count && units[at] is long v ? v : 0;
-
-    private static string Text(List<object> units, int at) => at < units.Count && units[at] is string v ? v : "";
-
     private Guild? Find(int id) => m_guilds.Find(g => g.Id == id);
 
-    private string AnswerOne(ReceivedMessage msg, List<object> units, int id)
+    private string AnswerOne(ReceivedMessage msg, RequestUnits request)
     {
-        switch (id)
+        switch (request.Id)
         {
             case 901:
-                SendList(Int(units, 1), m_guilds.Skip((Math.Max(1, Int(units, 1)) - 1) * 6).Take(Math.Max(0, Int(units, 2))));
-                return "guild list page " + Int(units, 1);
+                SendList(request.Int(1), m_guilds.Skip((Math.Max(1, request.Int(1)) - 1) * 6).Take(Math.Max(0, request.Int(2))));
+                return "guild list page " + request.Int(1);
             case 911:
-                string key = Text(units, 1);
+                string key = request.Text(1);
                 SendList(1, m_guilds.Where(g => g.Name.Contains(key, StringComparison.OrdinalIgnoreCase) || g.Id.ToString(CultureInfo.InvariantCulture) == key));
                 return "guild search \"" + key + "\"";
             case 912:
-                int asked = units.Count > 1 ? Int(units, 1) : m_guildId;
+                int asked = request.Count > 1 ? request.Int(1) : m_guildId;
                 if (Find(asked) is not { } guild) return "no such guild";
                 SendBase(guild);
                 if (asked == m_guildId) SendMembers();
@@ -113,7 +97,7 @@ public sealed class GuildResponder
                 m_server.SendCustom(1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
                 return "guild applications";
             case 920:
-                m_server.SendCustom(1067, Long(units, 1), 0);
+                m_server.SendCustom(1067, request.Long(1), 0);
                 return "application answered";
             case 923:
                 m_server.SendCustom(1100, FoundingGold, FoundingLevel, 14);
@@ -121,7 +105,7 @@ public sealed class GuildResponder
             case 900:
                 var founded = new Guild
                 {
-                    Id = FoundedGuildId, Name = Text(units, 1), Owner = "You", District = Int(units, 2), Flag = Int(units, 3),
+                    Id = FoundedGuildId, Name = request.Text(1), Owner = "You", District = request.Int(2), Flag = request.Int(3),
                     Members = 1, Level = 1, Experience = 0, NextLevel = 100,
                 };
                 m_guilds.RemoveAll(g => g.Id == FoundedGuildId);
@@ -130,23 +114,23 @@ public sealed class GuildResponder
                 Join(founded, 1);
                 return "guild founded: " + founded.Name;
             case 904:
-                m_server.SendCustom(1057, Int(units, 1), 1);
+                m_server.SendCustom(1057, request.Int(1), 1);
                 // The sample guilds' presidents take every applicant at once, as vice presidents.
-                if (Find(Int(units, 1)) is { } joined) Join(joined, 2);
+                if (Find(request.Int(1)) is { } joined) Join(joined, 2);
                 return "application accepted";
             case 916:
-                m_server.SendCustom(1058, Int(units, 1), 0);
+                m_server.SendCustom(1058, request.Int(1), 0);
                 return "application withdrawn";
             case 905:
-                m_server.SendCustom(1056, 1, Long(units, 1), Int(units, 2));
+                m_server.SendCustom(1056, 1, request.Long(1), request.Int(2));
                 return "duty given";
             case 801:
-                m_server.SendCustom(1741, 1, Long(units, 1), Int(units, 2));
+                m_server.SendCustom(1741, 1, request.Long(1), request.Int(2));
                 return "duty changed";
             case GuildRights.ExpelMember or GuildRights.TransferOwner:
                 string decided = m_rights.Answer(msg);
                 if (decided.EndsWith("applied", StringComparison.Ordinal))
-                    m_server.SendCustom(id == GuildRights.ExpelMember ? 1060 : 1061, id == GuildRights.ExpelMember ? 1 : 0, Long(units, 1));
+                    m_server.SendCustom(request.Id == GuildRights.ExpelMember ? 1060 : 1061, request.Id == GuildRights.ExpelMember ? 1 : 0, request.Long(1));
                 return decided;
             case 908:
                 if (Find(m_guildId) is { } dissolving)
@@ -168,24 +152,24 @@ public sealed class GuildResponder
             case 910 or 917:
                 if (Find(m_guildId) is { } edited)
                 {
-                    if (id == 910) edited.Notice = Text(units, 1);
-                    else edited.Signature = Text(units, 1);
+                    if (request.Id == 910) edited.Notice = request.Text(1);
+                    else edited.Signature = request.Text(1);
                 }
-                return id == 910 ? "notice saved" : "signature saved";
+                return request.Id == 910 ? "notice saved" : "signature saved";
             case 921:
                 m_signedIn = true;
                 m_server.SendCustom(1065, 0);
                 return "signed in";
             case 802:
-                if (Find(m_guildId) is { } flagged) flagged.Flag = Int(units, 1);
-                m_server.SendCustom(1742, 1, 0L, Int(units, 1));
+                if (Find(m_guildId) is { } flagged) flagged.Flag = request.Int(1);
+                m_server.SendCustom(1742, 1, 0L, request.Int(1));
                 return "flag changed";
             case 1560:
-                if (Find(m_guildId) is { } renamed) renamed.Name = Text(units, 1);
-                m_server.SendCustom(1567, Text(units, 1), 0);
+                if (Find(m_guildId) is { } renamed) renamed.Name = request.Text(1);
+                m_server.SendCustom(1567, request.Text(1), 0);
                 return "guild renamed";
             case 902:
-                return "invitation to " + Long(units, 1);
+                return "invitation to " + request.Long(1);
             default:
                 return "";
         }

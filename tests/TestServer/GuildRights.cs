@@ -41,16 +41,15 @@ public sealed class GuildRights
     /// <summary>Decides an expel or hand-over request; gives what it did, or "" for any other message.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != WaitingRoom.CustomMessageId) return "";
-        var units = msg.Fields().Array();
-        bool? allowed = units is [int request, ..] ? request switch
+        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { } request) return "";
+        bool? allowed = request.Id switch
         {
             ExpelMember => Authority(GuildDuty) >= ExpelAuthority,
             TransferOwner => Authority(GuildDuty) == PresidentAuthority,
             _ => null,
-        } : null;
+        };
         if (allowed is not { } ok) return "";
-        lock (m_lock) (ok ? m_applied : m_refused).Add(units);
-        return ok ? $"guild request {units[0]} applied" : $"guild request {units[0]} refused: no right";
+        lock (m_lock) (ok ? m_applied : m_refused).Add(request.ToList());
+        return ok ? $"guild request {request.Id} applied" : $"guild request {request.Id} refused: no right";
     }
 }

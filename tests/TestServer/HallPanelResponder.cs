@@ -50,7 +50,7 @@ public sealed class HallPanelResponder
 
     public string Answer(ReceivedMessage msg, long playerId)
     {
-        if (msg.Id != CustomMessageId || msg.Fields().Array() is not [int id, ..] units) return "";
+        if (msg.Id != CustomMessageId || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case HotSongRequest:
@@ -62,7 +62,7 @@ public sealed class HallPanelResponder
             default:
                 return "";
         }
-        lock (m_gate) m_requests.Add(units);
+        lock (m_gate) m_requests.Add(request.ToList());
         return "member panel";
     }
 }

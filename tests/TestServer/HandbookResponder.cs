@@ -90,12 +90,11 @@ public sealed class HandbookResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case SuitRequest:
-                int main = Int(1), sub = Int(2);
+                int main = request.Int(1), sub = request.Int(2);
                 m_server.SendCustom(SuitReply(main, sub, SuitsOf(main, sub)));
                 m_server.SendCustom(CountReply(main, CountsOf(main)));
                 // The book opens on (1, 1): its levels come with it.
@@ -108,7 +107,7 @@ public sealed class HandbookResponder
                 m_server.SendCustom(LevelAward, 0);
                 return "level award claimed";
             case Wear:
-                lock (m_gate) m_worn.Add(Enumerable.Range(0, Int(1)).Select(i => Int(2 + i)).ToList());
+                lock (m_gate) m_worn.Add(Enumerable.Range(0, request.Int(1)).Select(i => request.Int(2 + i)).ToList());
                 return "handbook clothes recorded";
             default:
                 return "";

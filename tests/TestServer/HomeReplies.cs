@@ -26,7 +26,7 @@ public sealed class HomeReplies
         while (true)
         {
             var msg = m_server.Expect(ClientCustom, deadline - DateTime.UtcNow);
-            if (msg.Fields().Array() is { Count: > 0 } units && units[0] is int id && id == customId) return msg;
+            if (msg.Request is { } request && request.Id == customId) return msg;
         }
     }
 
@@ -53,8 +53,8 @@ public sealed class HomeReplies
     /// <summary>The next reminder the client reports as consumed.</summary>
     public (int main, int sub) ExpectDeletedReminder()
     {
-        var units = ExpectCustom(DeleteReminder).Fields().Array();
-        return ((int)units[1], (int)units[2]);
+        var request = ExpectCustom(DeleteReminder).Request!;
+        return ((int)request[1], (int)request[2]);
     }
 
     /// <summary>The top players: a count, then each player's user id, name and sex.</summary>

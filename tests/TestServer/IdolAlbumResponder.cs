@@ -44,26 +44,25 @@ public sealed class IdolAlbumResponder
     /// <summary>Answers one client custom message; the detail and the praise are answered only in part, so they return nothing.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
             {
                 case Detail:
-                    m_server.SendCustom(PhotoListReply(Long(2), AlbumPhotos.Where(p => !m_deleted.Contains(p))));
+                    m_server.SendCustom(PhotoListReply(request.Long(2), AlbumPhotos.Where(p => !m_deleted.Contains(p))));
                     return "";
                 case Praise:
-                    m_server.SendCustom(PraiseResult, Long(1), 0);
+                    m_server.SendCustom(PraiseResult, request.Long(1), 0);
                     return "";
                 case SetHead:
-                    m_recorded.Add(units.ToArray());
-                    return $"head photo {Long(2)}";
+                    m_recorded.Add(request.Units.ToArray());
+                    return $"head photo {request.Long(2)}";
                 case DeletePhoto:
-                    m_recorded.Add(units.ToArray());
-                    m_deleted.Add(Long(1));
+                    m_recorded.Add(request.Units.ToArray());
+                    m_deleted.Add(request.Long(1));
                     m_server.SendCustom(PhotoListReply(userId, AlbumPhotos.Where(p => !m_deleted.Contains(p))));
-                    return $"photo {Long(1)} deleted";
+                    return $"photo {request.Long(1)} deleted";
                 default:
                     return "";
             }

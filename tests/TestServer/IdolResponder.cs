@@ -97,9 +97,7 @@ public sealed class IdolResponder
     /// <summary>Answers one client custom message; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
-        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -113,8 +111,8 @@ public sealed class IdolResponder
                     m_server.SendCustom(LastWeek, 3);
                     return "idol gifts, limits and last week's rank";
                 case UseGift:
-                    long idol = Long(1);
-                    int giftId = Int(2), count = Int(3);
+                    long idol = request.Long(1);
+                    int giftId = request.Int(2), count = request.Int(3);
                     int popularity = Gifts.FirstOrDefault(g => g.id == giftId).popularity;
                     if (m_owned.TryGetValue(giftId, out int had) && had > 0)
                     {
@@ -124,37 +122,37 @@ public sealed class IdolResponder
                     m_server.SendCustom(PresentResult, 0, idol, 4, popularity * count, count);
                     return $"{count} of gift {giftId} to idol {idol}";
                 case Praise:
-                    m_server.SendCustom(PresentResult, 0, Long(1), 1, 1, 1);
-                    return $"praise of {Long(1)}";
+                    m_server.SendCustom(PresentResult, 0, request.Long(1), 1, 1, 1);
+                    return $"praise of {request.Long(1)}";
                 case HitRank:
-                    m_server.SendCustom(HitRankReply(Int(1)));
+                    m_server.SendCustom(HitRankReply(request.Int(1)));
                     return "idol hit rank";
                 case TopRank:
-                    m_server.SendCustom(TopRankReply(Int(4)));
+                    m_server.SendCustom(TopRankReply(request.Int(4)));
                     return "idol top ten";
                 case CollectList:
                     m_server.SendCustom(CollectReply());
                     return "idol collection";
                 case Collect:
-                    m_server.SendCustom(1540, Long(2), Int(1), 0);
-                    return $"idol {Long(2)} collected ({Int(1)})";
+                    m_server.SendCustom(1540, request.Long(2), request.Int(1), 0);
+                    return $"idol {request.Long(2)} collected ({request.Int(1)})";
                 case Search:
-                    m_server.SendCustom(SearchReply(Long(1), userId));
-                    return $"idol search {Long(1)}";
+                    m_server.SendCustom(SearchReply(request.Long(1), userId));
+                    return $"idol search {request.Long(1)}";
                 case Detail:
-                    m_server.SendCustom(1546, Long(2), 12, 0, 3, 1, 2, 501L, 502L);
-                    return $"idol detail {Long(2)}";
+                    m_server.SendCustom(1546, request.Long(2), 12, 0, 3, 1, 2, 501L, 502L);
+                    return $"idol detail {request.Long(2)}";
                 case LogRequest:
-                    m_server.SendCustom(LogReply(Long(2)));
+                    m_server.SendCustom(LogReply(request.Long(2)));
                     return "popularity log";
                 case TotalsRequest:
                     m_server.SendCustom(TotalsReply());
                     return "popularity totals";
                 case Declaration:
-                    m_declarations.Add(units.Count > 1 && units[1] is string text ? text : "");
+                    m_declarations.Add(request.Text(1));
                     return "idol declaration";
-                case ItemInfo when Gifts.Any(g => g.id == Int(1)):
-                    var gift = Gifts.First(g => g.id == Int(1));
+                case ItemInfo when Gifts.Any(g => g.id == request.Int(1)):
+                    var gift = Gifts.First(g => g.id == request.Int(1));
                     m_server.SendCustom(new object[] { 1585 }.Concat(new ShopGoods(gift.id, gift.id, 0, gift.diamonds).Record()).ToArray());
                     return $"goods of gift {gift.id}";
                 default:

@@ -68,8 +68,7 @@ public sealed class IdolTaskResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -99,12 +98,12 @@ public sealed class IdolTaskResponder
                     m_server.SendCustom(FullInfoReply(m_refreshes));
                     return "gig tasks";
                 case SingleInfo:
-                    m_server.SendCustom(SubTaskReply(Int(1), m_subTask, m_states.GetValueOrDefault(Int(1))));
-                    return "gig of task " + Int(1);
+                    m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, m_states.GetValueOrDefault(request.Int(1))));
+                    return "gig of task " + request.Int(1);
                 case Start:
-                    m_states[Int(1)] = 1;
+                    m_states[request.Int(1)] = 1;
                     m_server.SendCustom(1667, 0);
-                    m_server.SendCustom(SubTaskReply(Int(1), m_subTask, 1));
+                    m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, 1));
                     return "gig started";
                 case Cancel:
                     m_states.Clear();
@@ -114,7 +113,7 @@ public sealed class IdolTaskResponder
                     m_server.SendCustom(FriendListReply());
                     return "gig helpers";
                 case Invite:
-                    m_server.SendCustom(1670, units.Count > 1 && units[1] is long friend ? friend : 0L, 0);
+                    m_server.SendCustom(1670, request.Long(1), 0);
                     return "gig helper invited";
                 case Claim:
                     m_states.Clear();
@@ -124,11 +123,11 @@ public sealed class IdolTaskResponder
                     if (m_refreshes > 0) m_refreshes--;
                     m_subTask = m_subTask % 3 + 1;
                     m_server.SendCustom(1672, 0, 0, m_refreshes, RefreshPrice);
-                    m_server.SendCustom(SubTaskReply(Int(1), m_subTask, 0));
+                    m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, 0));
                     return "gig refreshed";
                 case OpenStore:
-                    m_server.SendCustom(StoreReply(Int(1)));
-                    return "function store " + Int(1);
+                    m_server.SendCustom(StoreReply(request.Int(1)));
+                    return "function store " + request.Int(1);
                 default:
                     return "";
             }

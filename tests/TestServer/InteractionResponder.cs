@@ -52,24 +52,24 @@ public sealed class InteractionResponder
 
     public string Answer(ReceivedMessage msg, long playerId)
     {
-        if (msg.Id != CustomMessageId || msg.Fields().Array() is not [int id, .. var rest]) return "";
+        if (msg.Id != CustomMessageId || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case 1080 when rest is [long target, int action, ..]:
+            case 1080 when request.Units is [_, long target, int action, ..]:
                 // The partner is asked (1150) and accepts at once.
                 m_server.SendCustom(1152, playerId, target, action);
                 break;
-            case 1081 when rest is [int answer]:
+            case 1081 when request.Units is [_, int answer]:
                 (long sender, int action)? invite;
                 lock (m_gate) (invite, m_invite) = (m_invite, null);
                 if (answer == 1 && invite is { } i) m_server.SendCustom(1152, i.sender, playerId, i.action);
                 break;
             case 1082:
                 break;
-            case 1083 when rest is [long own, int action, ..]:
+            case 1083 when request.Units is [_, long own, int action, ..]:
                 m_server.SendCustom(1153, own, SampleBaby, action);
                 break;
-            case 1084 when rest is [int pose, _, int hold]:
+            case 1084 when request.Units is [_, int pose, _, int hold]:
                 m_chain.Change(playerId, ("SingleAction", hold == 1 ? 1 : 0));
                 m_server.SendCustom(1156, playerId, pose);
                 break;
@@ -79,11 +79,11 @@ public sealed class InteractionResponder
             case 828:
                 m_server.SendCustom(new object[] { 1695, Cards.Count, 0 }.Concat(Cards.SelectMany(c => new object[] { c.action, c.valid, c.uses, c.hidden })).ToArray());
                 break;
-            case 2005 when rest.Count > 0 && rest[0] is long invitee:
+            case 2005 when request.Units is [_, long invitee, ..]:
                 // The first invitee gets 2001 and accepts: the driver carries it.
                 m_chain.Change(playerId, ("FollowId", invitee));
                 break;
-            case 2006 when rest is [long driver, int agree]:
+            case 2006 when request.Units is [_, long driver, int agree]:
                 if (agree == 1) m_chain.Change(driver, ("FollowId", playerId));
                 break;
             case 2007:
@@ -93,7 +93,7 @@ public sealed class InteractionResponder
             default:
                 return "";
         }
-        lock (m_gate) m_requests.Add(new List<object> { id }.Concat(rest).ToList());
+        lock (m_gate) m_requests.Add(request.ToList());
         return "interaction " + id;
     }
 }

@@ -21,7 +21,7 @@ public sealed class ItemStoreResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, int item, ..] || id != ShopScripts.SearchItem) return "";
+        if (msg.Request is not { Id: ShopScripts.SearchItem, Units: [_, int item, ..] }) return "";
         m_server.SendCustom(SearchReply(item));
         return Sells(item) ? "item store: goods " + item : "item store: no goods " + item;
     }

@@ -77,56 +77,56 @@ public sealed class KinshipTitleResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RemendCard when units.Count > 2 && units[1] is int param:
-                m_recorded.Enqueue(units.Skip(1).ToList());
-                if (param == 7 && units[2] is int title) m_worn = title;
-                if (param == 16 && units[2] is long photo) m_head = photo;
+            case RemendCard when request.Units is [_, int param, var value, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
+                if (param == 7 && value is int title) m_worn = title;
+                if (param == 16 && value is long photo) m_head = photo;
                 m_server.SendCustom(OwnCard(userId));
                 return "card change " + param;
             case BabyTitleList:
                 m_server.SendCustom(BabyTitleListReply, 2, 0, 101, 102);
                 return "baby titles";
-            case BabyTitleEquip when units.Count > 3 && units[1] is long baby && units[2] is int babyTitle && units[3] is int on:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+            case BabyTitleEquip when request.Units is [_, long baby, int babyTitle, int on, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 m_server.SendCustom(BabyTitleEquipReply, baby, babyTitle, on, 0);
                 new LoginChain(m_server).ChangeProperty(baby, LoginChain.Named(("ChildTitle", on == 1 ? babyTitle : 0)));
                 return "baby title " + babyTitle;
-            case ResumeHideRequest when units.Count > 1 && units[1] is int hide:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+            case ResumeHideRequest when request.Units is [_, int hide, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("ResumeHide", hide)));
                 return "diary visibility " + hide;
             // An idol album's change (page flag 1) is the idol answerer's.
-            case SavePhoto or DeletePhoto when units.Count > 2 && units[1] is long changed && units[2] is 0:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+            case SavePhoto or DeletePhoto when request.Units is [_, long changed, 0, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 if (id == SavePhoto) m_album.Add(changed);
                 else m_album.Remove(changed);
                 m_server.SendCustom(RelationCardResponder.Album(userId, m_album.ToArray()));
                 return (id == SavePhoto ? "photo saved " : "photo deleted ") + changed;
-            case FamilyInfo when units.Count > 1 && units[1] is long owner:
+            case FamilyInfo when request.Units is [_, long owner, ..]:
                 if (SendsSamples && owner == userId && !m_relations.ContainsKey(owner)) SetRelations(owner, FamilyTreeResponder.SampleRelatives);
                 m_server.SendCustom(RelationList(owner, m_relations.GetValueOrDefault(owner)?.ToArray() ?? Array.Empty<(int, long, string, int)>()));
                 if (owner == userId) SendSamples(userId);
                 return "relations of " + owner;
-            case PingRequest when units.Count > 1 && units[1] is long target:
+            case PingRequest when request.Units is [_, long target, ..]:
                 m_server.SendCustom(PingKinds, target, 1, "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
                 return "kinds towards " + target;
-            case AddFamily when units.Count > 3 && units[2] is int kind && units[3] is long to:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+            case AddFamily when request.Units is [_, _, int kind, long to, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 if (ProposalTarget != 0) m_server.SendCustom(ProposalTo(kind, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return "proposal to " + to;
-            case Answer992 when units.Count > 4 && units[2] is int answer && units[3] is int proposed && units[4] is long proposer:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+            case Answer992 when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, proposed, "Player" + proposer.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return answer == 0 ? "proposal accepted" : "proposal refused";
-            case AnswerSelected when units.Count > 4 && units[3] is int chosen && units[4] is long other:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+            case AnswerSelected when request.Units is [_, _, _, int chosen, long other, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 m_server.SendCustom(Conclusion(other, userId, chosen, chosen, "Player" + other.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return "same generation " + chosen;
-            case Broken when units.Count > 1 && units[1] is long parted:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+            case Broken when request.Units is [_, long parted, ..]:
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 var mine = m_relations.GetValueOrDefault(userId);
                 int brokenKind = mine?.FirstOrDefault(r => r.id == parted).kind ?? 0;
                 mine?.RemoveAll(r => r.id == parted);

@@ -29,6 +29,9 @@ public sealed class LoginRoad
     /// <summary>The level every player logs in at.</summary>
     public int PlayerLevel { get; set; } = 1;
 
+    /// <summary>Gold, diamonds and bound diamonds every player logs in with; none leaves them unset (0).</summary>
+    public (long gold, int diamonds, int bound)? Purse { get; set; }
+
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_server = server;
@@ -111,10 +114,10 @@ public sealed class LoginRoad
                 m_chain.CheckNameResult(0, fields.Text());
                 return "name free";
             case HomeReplies.ClientCustom:
-                var units = fields.Array();
-                string home = m_home.AnswerSampleTopPlayers(units);
-                if (home.Length == 0) home = m_fruit.Answer(units, CurrentUserId);
-                return home.Length > 0 ? home : m_energy.Answer(units);
+                if (msg.Request is not { } request) return "";
+                string home = m_home.AnswerSampleTopPlayers(request.Units);
+                if (home.Length == 0) home = m_fruit.Answer(request, CurrentUserId);
+                return home.Length > 0 ? home : m_energy.Answer(request.Units);
             default:
                 return m_danceValue.Answer(msg);
         }
@@ -133,6 +136,8 @@ public sealed class LoginRoad
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
             ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));
         m_chain.ChangeProperty(userId, LoginChain.Named(ActivityKindsResponder.NewbieProperties));
+        if (Purse is var (gold, diamonds, bound))
+            m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", gold), ("DCash", diamonds), ("BindCash", bound)));
         m_energy.UserId = userId;
         m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
         // The default dancer is dressed, so the home's display model shows her clothes.

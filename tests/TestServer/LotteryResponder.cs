@@ -68,8 +68,7 @@ public sealed class LotteryResponder
     /// <summary>Answers one client custom message; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -80,27 +79,27 @@ public sealed class LotteryResponder
                         m_balancesSent = true;
                         SendBalances(userId);
                     }
-                    m_server.SendCustom(DataReply(Int(1)));
-                    return "jackpot data of kind " + Int(1);
+                    m_server.SendCustom(DataReply(request.Int(1)));
+                    return "jackpot data of kind " + request.Int(1);
                 case Draw:
-                    return DrawOnce(userId, Int(1), Int(2) == 5 ? 5 : 1);
+                    return DrawOnce(userId, request.Int(1), request.Int(2) == 5 ? 5 : 1);
                 case ShopRequest:
                     m_server.SendCustom(ShopReply());
                     return "jackpot points shop";
                 case Exchange:
-                    var entry = ShopItems.FirstOrDefault(s => s.item == Int(2));
-                    int shop = Int(1) != 0 ? 1 : 0;
+                    var entry = ShopItems.FirstOrDefault(s => s.item == request.Int(2));
+                    int shop = request.Int(1) != 0 ? 1 : 0;
                     if (entry.item != 0 && m_points[shop] >= entry.price) m_points[shop] -= entry.price;
                     m_server.SendCustom(Exchanged, m_points[0], m_points[1]);
-                    return "jackpot exchange of " + Int(2);
+                    return "jackpot exchange of " + request.Int(2);
                 case Claim:
-                    m_claimed.Add(Int(1) * 1000 + Int(2));
-                    m_server.SendCustom(Claimed, Int(2), 1);
-                    return "jackpot step " + Int(2) + " claimed";
+                    m_claimed.Add(request.Int(1) * 1000 + request.Int(2));
+                    m_server.SendCustom(Claimed, request.Int(2), 1);
+                    return "jackpot step " + request.Int(2) + " claimed";
                 case BuyScore:
-                    m_score += Math.Max(0, Int(2));
+                    m_score += Math.Max(0, request.Int(2));
                     SendBalances(userId);
-                    return "score cache bought: " + Int(2);
+                    return "score cache bought: " + request.Int(2);
                 default:
                     return "";
             }

@@ -83,9 +83,7 @@ public sealed class LoverResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
-        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -105,9 +103,9 @@ public sealed class LoverResponder
                     m_server.SendCustom(GiftReply, 1, 0);
                     break;
                 case RequestRelive:
-                    m_tag = Int(1) == 1 ? 3 : 1;
-                    m_firstRemove = Int(1) == 1 ? userId : 0;
-                    m_server.SendCustom(ReliveReply, Int(1), 1, Int(1) == 1 ? RemoveSeconds : 0, m_firstRemove);
+                    m_tag = request.Int(1) == 1 ? 3 : 1;
+                    m_firstRemove = request.Int(1) == 1 ? userId : 0;
+                    m_server.SendCustom(ReliveReply, request.Int(1), 1, request.Int(1) == 1 ? RemoveSeconds : 0, m_firstRemove);
                     break;
                 case RequestBreak:
                     m_server.SendCustom(ReliveReply, 3, 1, 0, userId);
@@ -116,33 +114,33 @@ public sealed class LoverResponder
                     m_server.SendCustom(Log());
                     break;
                 case RequestPackage:
-                    int at = Array.IndexOf(Thresholds, Int(1));
-                    int next = at < 0 ? CurrentThreshold : Thresholds[Math.Clamp(at + Int(2), 0, Thresholds.Length - 1)];
+                    int at = Array.IndexOf(Thresholds, request.Int(1));
+                    int next = at < 0 ? CurrentThreshold : Thresholds[Math.Clamp(at + request.Int(2), 0, Thresholds.Length - 1)];
                     m_server.SendCustom(Package(next, m_love));
                     break;
                 case RequestState:
-                    m_server.SendCustom(StateReply, Long(1) == PartnerId ? 1 : 0);
+                    m_server.SendCustom(StateReply, request.Long(1) == PartnerId ? 1 : 0);
                     break;
-                case RequestProfess when Int(1) == 1:
-                    m_server.SendCustom(ProfessReply, 1, userId, NameOfPlayer(userId), Long(2), NameOf(Long(2)));
+                case RequestProfess when request.Int(1) == 1:
+                    m_server.SendCustom(ProfessReply, 1, userId, NameOfPlayer(userId), request.Long(2), NameOf(request.Long(2)));
                     break;
                 case RequestProfess:
-                    m_server.SendCustom(ProfessReply, Int(1), Long(2), NameOf(Long(2)), userId, NameOfPlayer(userId));
+                    m_server.SendCustom(ProfessReply, request.Int(1), request.Long(2), NameOf(request.Long(2)), userId, NameOfPlayer(userId));
                     break;
-                case PackageScripts.RequestAvatar when Long(1) == PartnerId:
+                case PackageScripts.RequestAvatar when request.Long(1) == PartnerId:
                     new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
                     break;
-                case RequestItemInfo when Int(1) == LoveFruit:
+                case RequestItemInfo when request.Int(1) == LoveFruit:
                     m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
                     break;
                 case RequestDeclaration:
-                    m_server.SendCustom(DeclarationReply, Int(1), Int(2), userId, NameOfPlayer(userId), 0L, PartnerName, NameOfPlayer(userId));
+                    m_server.SendCustom(DeclarationReply, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, PartnerName, NameOfPlayer(userId));
                     break;
                 default:
                     return "";
             }
         }
-        m_recorded.Enqueue((id, units.Skip(1).ToList()));
+        m_recorded.Enqueue((id, request.Units.Skip(1).ToList()));
         return "lovers " + id;
     }
 }

@@ -136,43 +136,43 @@ public sealed class MailResponder
     /// <summary>Answers a mailbox, baby-record, praise or follow request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestList when units is [_, int first, int last, int type, ..]:
+            case RequestList when request.Units is [_, int first, int last, int type, ..]:
                 m_server.SendCustom(Page(type, first, last));
                 return $"mail page {type}: {first} to {last}";
-            case RequestOpen when units is [_, int mail, ..]:
+            case RequestOpen when request.Units is [_, int mail, ..]:
                 if (SystemMail.Concat(PlayerMail).FirstOrDefault(m => m.Id == mail) is not { } found) return "no mail " + mail;
                 found.Unread = false;
                 m_server.SendCustom(Info(found));
                 return "mail opened " + mail;
-            case RequestTake when units is [_, int mail, ..]:
+            case RequestTake when request.Units is [_, int mail, ..]:
                 foreach (var m in SystemMail.Concat(PlayerMail).Where(m => m.Id == mail)) m.Taken = true;
-                m_recorded.Enqueue(units);
+                m_recorded.Enqueue(request.ToList());
                 return "attachment taken " + mail;
             case RequestTakeAll:
                 foreach (var m in SystemMail.Concat(PlayerMail)) m.Taken = true;
-                m_recorded.Enqueue(units);
+                m_recorded.Enqueue(request.ToList());
                 return "all attachments taken";
             case RequestClearRead or RequestAskForSure:
-                m_recorded.Enqueue(units);
+                m_recorded.Enqueue(request.ToList());
                 return "recorded " + id;
             case RequestVisits:
-                m_recorded.Enqueue(units);
+                m_recorded.Enqueue(request.ToList());
                 m_server.SendCustom(Visits());
                 return "baby visits";
             case RequestOutings:
-                m_recorded.Enqueue(units);
+                m_recorded.Enqueue(request.ToList());
                 m_server.SendCustom(Outings());
                 return "baby outings";
             case RequestBabyGift:
-                m_server.SendCustom(BabyGiftReply, units.Count > 1 && units[1] is long baby ? baby : 0L, 0);
+                m_server.SendCustom(BabyGiftReply, request.Long(1), 0);
                 return "baby gift sent";
-            case RequestPraise when units is [_, long user, ..]:
+            case RequestPraise when request.Units is [_, long user, ..]:
                 m_server.SendCustom(PraiseReply, user, 0);
                 return "praised " + user;
-            case RequestFollow when units is [_, long user, ..]:
+            case RequestFollow when request.Units is [_, long user, ..]:
                 m_server.SendCustom(FollowReply, user, 0);
                 string name = PlayerMail.FirstOrDefault(m => m.SenderId == user)?.Sender ?? "Player";
                 m_server.SendCustom(RelationCardResponder.Added(2, name, user));

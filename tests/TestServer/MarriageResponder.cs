@@ -104,8 +104,7 @@ public sealed class MarriageResponder
                 m_recorded.Enqueue((EntryRequest, new List<object> { roomId }));
                 return "wedding room " + roomId;
         }
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -119,8 +118,8 @@ public sealed class MarriageResponder
                     m_server.SendCustom(StartReply);
                     break;
                 case GiveCandies:
-                    m_candies += Math.Max(Int(1), 0);
-                    m_server.SendCustom(GiveReply, userId, Int(1));
+                    m_candies += Math.Max(request.Int(1), 0);
+                    m_server.SendCustom(GiveReply, userId, request.Int(1));
                     m_server.SendCustom(RefreshReply, userId, m_candies, PartnerId, 0);
                     break;
                 case GetCandies:
@@ -128,17 +127,17 @@ public sealed class MarriageResponder
                     m_server.SendCustom(GetReply, 1);
                     break;
                 case Bless:
-                    m_server.SendCustom(BlessReply, Int(3), 1);
+                    m_server.SendCustom(BlessReply, request.Int(3), 1);
                     break;
                 case BlessList:
                     SendRanking(0, 2, 0);
                     SendRanking(2, Ranking.Length - 2, 1);
                     break;
-                case ItemInfo when Goods.FirstOrDefault(g => g.GoodsId == Int(1)) is { } goods:
+                case ItemInfo when Goods.FirstOrDefault(g => g.GoodsId == request.Int(1)) is { } goods:
                     m_server.SendCustom(new object[] { ItemInfoReply }.Concat(goods.Record()).ToArray());
                     break;
                 case Busy:
-                    m_server.SendCustom(BusyReply, 0, Int(1), Int(2));
+                    m_server.SendCustom(BusyReply, 0, request.Int(1), request.Int(2));
                     break;
                 case ReturnLobby:
                     m_chain.Relink(0);
@@ -147,7 +146,7 @@ public sealed class MarriageResponder
                     return "";
             }
         }
-        m_recorded.Enqueue((id, units.Skip(1).ToList()));
+        m_recorded.Enqueue((id, request.Units.Skip(1).ToList()));
         return "weddings " + id;
     }
 

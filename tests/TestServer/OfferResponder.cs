@@ -60,14 +60,14 @@ public sealed class OfferResponder
     /// <summary>Answers a request of these kinds; says what it did, or nothing for any other request.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int request, int activity, ..] units || DetailUnits(activity).Length == 0) return "";
-        switch (request)
+        if (msg.Request is not { Units: [_, int activity, ..] } request || DetailUnits(activity).Length == 0) return "";
+        switch (request.Id)
         {
             case RequestDetail:
                 m_server.SendCustom(DetailUnits(activity));
                 return "offer detail " + activity;
             case Claim:
-                int index = units.Count > 2 && units[2] is int at ? at : 0;
+                int index = request.Int(2);
                 m_server.SendCustom(ClaimReply, activity, 1, index);
                 return $"offer claim {activity}: {index}";
             default:

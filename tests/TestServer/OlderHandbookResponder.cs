@@ -93,43 +93,42 @@ public sealed class OlderHandbookResponder
     /// <summary>Answers a handbook request of the client; says what it did, or nothing for any other request.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case SuitCollect:
                 m_server.SendCustom(SubjectListReply());
                 return "handbook subjects";
             case ThemeSingle:
-                m_server.SendCustom(SubjectReply(Int(1)));
-                return "handbook subject " + Int(1);
+                m_server.SendCustom(SubjectReply(request.Int(1)));
+                return "handbook subject " + request.Int(1);
             case KindSingle:
-                m_server.SendCustom(SuitReply(Int(1)));
-                return "handbook suit " + Int(1);
+                m_server.SendCustom(SuitReply(request.Int(1)));
+                return "handbook suit " + request.Int(1);
             case BuyItem:
-                m_server.SendCustom(BuyResult, Int(2), 0);
-                return $"handbook item {Int(2)} of suit {Int(1)} bought";
+                m_server.SendCustom(BuyResult, request.Int(2), 0);
+                return $"handbook item {request.Int(2)} of suit {request.Int(1)} bought";
             case SuitEquip:
-                m_server.SendCustom(EquipResult, Int(1), 0);
-                return "handbook suit " + Int(1) + " worn";
+                m_server.SendCustom(EquipResult, request.Int(1), 0);
+                return "handbook suit " + request.Int(1) + " worn";
             case AwardInfo:
-                m_server.SendCustom(AwardReply(Int(1)));
-                return "handbook suit awards of " + Int(1);
+                m_server.SendCustom(AwardReply(request.Int(1)));
+                return "handbook suit awards of " + request.Int(1);
             case GetAward:
-                m_server.SendCustom(GetAwardResult, Int(1), Int(2), 0);
-                return $"handbook suit award {Int(2)} of {Int(1)} claimed";
+                m_server.SendCustom(GetAwardResult, request.Int(1), request.Int(2), 0);
+                return $"handbook suit award {request.Int(2)} of {request.Int(1)} claimed";
             case NewInfo:
                 m_server.SendCustom(NewArrivalReply());
                 return "handbook new arrivals";
-            case ActivityDetail when Int(1) == NewArrivalActivity:
+            case ActivityDetail when request.Int(1) == NewArrivalActivity:
                 m_server.SendCustom(NewAwardReply());
                 return "handbook new-arrival awards";
-            case ActivityClaim when Int(1) == NewArrivalActivity:
-                m_server.SendCustom(ActivityClaimAck, NewArrivalActivity, 1, Int(2));
-                return "handbook new-arrival award " + Int(2) + " claimed";
+            case ActivityClaim when request.Int(1) == NewArrivalActivity:
+                m_server.SendCustom(ActivityClaimAck, NewArrivalActivity, 1, request.Int(2));
+                return "handbook new-arrival award " + request.Int(2) + " claimed";
             case AskForSure:
-                lock (m_gate) m_askedFor.Add(Int(1));
-                return "ask-for mail " + Int(1) + " confirmed";
+                lock (m_gate) m_askedFor.Add(request.Int(1));
+                return "ask-for mail " + request.Int(1) + " confirmed";
             default:
                 return "";
         }

@@ -106,14 +106,13 @@ public sealed class PackageResponder
     /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        lock (m_gate) return AnswerOne(units, id, userId);
+        if (msg.Request is not { } request) return "";
+        lock (m_gate) return AnswerOne(request, userId);
     }
 
-    private string AnswerOne(List<object> units, int id, long userId)
+    private string AnswerOne(RequestUnits request, long userId)
     {
-        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
-        switch (id)
+        switch (request.Id)
         {
             case PackageScripts.RequestPackage:
                 var entries = StartingPackage();
@@ -122,7 +121,7 @@ public sealed class PackageResponder
                 m_scripts.SendPackage(entries);
                 return "package list";
             case PackageScripts.WearItem:
-                m_scripts.Wear(userId, Int(1));
+                m_scripts.Wear(userId, request.Int(1, -1));
                 return "worn or taken off";
             case PackageScripts.RequestLeftTime:
                 m_server.SendCustom(1619, 0);
@@ -139,51 +138,51 @@ public sealed class PackageResponder
                 m_savedOutfits.Add(worn);
                 return "outfit saved: " + (worn.Count == 0 ? "nothing worn" : string.Join(", ", worn));
             case 814:
-                m_current = Int(1);
+                m_current = request.Int(1, -1);
                 SendSlots();
                 return "outfit slot " + m_current;
             case 930:
-                SpendUse(userId, Int(2));
-                Take(Int(2), Int(3));
+                SpendUse(userId, request.Int(2, -1));
+                Take(request.Int(2, -1), request.Int(3, -1));
                 return "prop used";
             case 968:
-                Take(Int(2), Int(3));
-                m_gold += (long)RecyclePrice * Int(3);
+                Take(request.Int(2, -1), request.Int(3, -1));
+                m_gold += (long)RecyclePrice * request.Int(3, -1);
                 m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", m_gold)));
                 return "props recycled";
             case 974:
-                var asked = units.Skip(1).OfType<int>().ToList();
+                var asked = request.From<int>(1).ToList();
                 m_server.SendCustom(new object[] { 1239, asked.Count }.Concat(asked.SelectMany(f => new object[] { f, FragmentNeed })).ToArray());
                 return "fragment counts";
             case 975:
-                m_server.SendCustom(1240, Int(1), ComposedCoat, 0, 20, 2, 70001, 3, 70002, 1);
+                m_server.SendCustom(1240, request.Int(1, -1), ComposedCoat, 0, 20, 2, 70001, 3, 70002, 1);
                 return "compose formula";
             case 976:
-                m_server.SendCustom(1241, 0, Int(1), 70001, 2, 70002, 1);
+                m_server.SendCustom(1241, 0, request.Int(1, -1), 70001, 2, 70002, 1);
                 return "decompose formula";
             case 977:
                 m_server.SendCustom(1242, 0, 0);
                 int made = m_nextServerId++;
                 m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(ComposedCoat, made, 2, ("ValidTime", 999)) }));
-                foreach (int sid in m_props.Where(p => p.Value.configId == Int(1)).Select(p => p.Key).ToList()) Delete(sid);
+                foreach (int sid in m_props.Where(p => p.Value.configId == request.Int(1, -1)).Select(p => p.Key).ToList()) Delete(sid);
                 return "composed";
             case 2311:
-                for (int k = 0; k < Int(1); k++) Delete(Int(2 + k));
+                for (int k = 0; k < request.Int(1, -1); k++) Delete(request.Int(2 + k, -1));
                 m_server.SendCustom(2311, 0, 0);
                 return "page given back";
             case 951:
-                m_server.SendCustom(1171, Int(1), Int(2), RenewDiamonds, RenewDiscount, 0);
+                m_server.SendCustom(1171, request.Int(1, -1), request.Int(2, -1), RenewDiamonds, RenewDiscount, 0);
                 return "renewal price";
             case 950:
                 m_server.SendCustom(1170, 1);
-                m_chain.ItemProperty(Int(2), LoginChain.Named(("ValidTime", 60)));
+                m_chain.ItemProperty(request.Int(2, -1), LoginChain.Named(("ValidTime", 60)));
                 return "renewed";
             case 931:
-                int amount = m_props.TryGetValue(Int(1), out var held) ? held.amount : 0;
-                m_chain.ItemProperty(Int(1), LoginChain.Named(("EquipState", Int(2) == 1 ? 1 : 2), ("Amount", amount)));
+                int amount = m_props.TryGetValue(request.Int(1, -1), out var held) ? held.amount : 0;
+                m_chain.ItemProperty(request.Int(1, -1), LoginChain.Named(("EquipState", request.Int(2, -1) == 1 ? 1 : 2), ("Amount", amount)));
                 return "prop equipped or removed";
             case 999 or 1125:
-                lock (m_recorded) m_recorded.Add(units);
+                lock (m_recorded) m_recorded.Add(request.ToList());
                 return "recorded";
             default:
                 return "";

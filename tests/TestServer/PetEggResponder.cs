@@ -22,7 +22,7 @@ public sealed class PetEggResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [Request, int egg, ..]) return "";
+        if (msg.Request is not { Id: Request, Units: [_, int egg, ..] }) return "";
         var pets = PetsOf(egg);
         var reply = new List<object> { Reply, pets.Length };
         foreach (var (quality, model, picture) in pets) reply.AddRange(new object[] { quality, model, picture });

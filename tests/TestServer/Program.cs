@@ -54,36 +54,8 @@ public static class Program
     /// </summary>
     public static void Serve(TestGameServer server, TestHttpServer http, bool newPlayer, WaitHandle stop, TextWriter? log = null)
     {
-        log ??= Console.Out;
-        ServerSession? session = null;
-        int sessions = 0;
-        void EndSession()
-        {
-            if (session is null) return;
-            log.WriteLine($"session {sessions} ended: {session.Ended ?? "the client went away"}");
-            session = null;
-        }
-        while (!stop.WaitOne(0))
-        {
-            if (session is { } running && (running.Ended is not null || !running.IsCurrent)) EndSession();
-            if (session is null && server.IsConnected)
-            {
-                session = ServerSession.Open(server, http, newPlayer);
-                log.WriteLine($"session {++sessions}: a client from {server.CurrentClient}");
-            }
-            session?.Tick();
-            if (server.Next(TimeSpan.FromMilliseconds(200)) is not { } msg) continue;
-            if (session is null || msg.Connection != session.Connection)
-            {
-                // A message of the connection that has just come, before its session was opened above.
-                if (msg.Connection != server.CurrentConnection || !server.IsConnected) continue;
-                EndSession();
-                session = ServerSession.Open(server, http, newPlayer);
-                log.WriteLine($"session {++sessions}: a client from {server.CurrentClient}");
-            }
-            string answered = session.Answer(msg);
-            log.WriteLine($"client message {msg.Id}{(msg.Request is { } request ? " (request " + request.Id + ")" : "")}, {msg.Body.Length} bytes{(msg.Encrypted ? ", encrypted" : "")}{(answered.Length > 0 ? ": " + answered : "")}");
-        }
-        EndSession();
+        var sessions = new ClientSessions(server, http, newPlayer, log ?? Console.Out);
+        while (!stop.WaitOne(0)) sessions.Turn(TimeSpan.FromMilliseconds(200));
+        sessions.End();
     }
 }

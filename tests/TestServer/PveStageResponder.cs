@@ -28,25 +28,24 @@ public sealed class PveStageResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case ClaimRequest:
-                int level = Int(1);
+                int level = request.Int(1);
                 if (level is < 1 or > 9) return "main-level gift " + level + " refused";
                 m_chain.ChangeProperty(userId, LoginChain.Named(("IsPVEAward" + level, 1)));
                 return "main-level gift " + level + " taken";
             case StoryRequest:
-                m_chain.ChangeProperty(userId, LoginChain.Named(("PVEStoryIndex", Int(1))));
-                return "story position " + Int(1);
+                m_chain.ChangeProperty(userId, LoginChain.Named(("PVEStoryIndex", request.Int(1))));
+                return "story position " + request.Int(1);
             case SaveRequest:
                 m_server.SendCustom(new object[] { SaveReply, 1, RunAwards.Length }.Concat(RunAwards.SelectMany(a => new object[] { a.item, a.amount, 999 })).ToArray());
                 return "stage result saved";
             case SweepRequest:
-                int runs = Int(2) == 5 ? 5 : 1;
+                int runs = request.Int(2) == 5 ? 5 : 1;
                 m_server.SendCustom(Sweep(1, Enumerable.Repeat(RunAwards, runs).SelectMany(a => a).ToArray()));
-                return "stage " + Int(1) + " swept " + runs + " times";
+                return "stage " + request.Int(1) + " swept " + runs + " times";
         }
         return "";
     }

@@ -113,26 +113,25 @@ public sealed class QualifyingResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case CfgRequest:
                 m_server.SendCustom(Cfg(SampleOpenLevel, SampleStart, SampleEnd, SampleLevels));
                 return "ladder configuration";
             case PlayerRequest:
-                long user = units.Count > 1 && units[1] is long l ? l : 0;
-                int mode = Int(2);
+                long user = request.Long(1);
+                int mode = request.Int(2);
                 m_server.SendCustom(Player(user, mode, SampleLevel(user, mode), 0, 12, 8, user == userId ? 42 : 0));
                 return "ladder data of " + user + " on ladder " + mode;
             case RankRequest:
                 var rows = Enumerable.Range(1, s_names.Length)
                     .Select(r => (r == 7 ? userId : 100 + r, s_names[r - 1], 28 - r, r <= 2 ? 300 - r * 50 : 0, 40 - r, r)).ToArray();
-                m_server.SendCustom(RankList(Int(2), rows));
+                m_server.SendCustom(RankList(request.Int(2), rows));
                 return "ladder rank list";
             case MatchRequest:
-                int ladder = Int(1);
-                if (MatchAfterQueue is { } delay && Int(3) == 0)
+                int ladder = request.Int(1);
+                if (MatchAfterQueue is { } delay && request.Int(3) == 0)
                 {
                     m_server.SendCustom(Match(1));
                     _ = MatchLater(delay, ladder, userId);
@@ -151,7 +150,7 @@ public sealed class QualifyingResponder
             case StopRequest or PveStateReport:
                 lock (m_gate)
                 {
-                    m_recorded.Add(units);
+                    m_recorded.Add(request.ToList());
                     if (id == StopRequest) m_stopped = true;
                 }
                 return "recorded";
@@ -160,7 +159,7 @@ public sealed class QualifyingResponder
                 return "passed stages";
             case BeginPveRequest:
                 m_server.SendCustom(BeginPveReply, 1);
-                return "stage " + Int(1) + " may start";
+                return "stage " + request.Int(1) + " may start";
         }
         return "";
     }

@@ -128,14 +128,14 @@ public sealed class RechargeActivityResponder
     /// <summary>Answers a detail request or a claim of a recharge-type activity; says what it did, or nothing otherwise.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, int activity, ..] units || !Activities.Contains(activity)) return "";
+        if (msg.Request is not { Id: var id, Units: [_, int activity, ..] } request || !Activities.Contains(activity)) return "";
         switch (id)
         {
             case RequestDetail:
                 m_server.SendCustom(Sample(activity));
                 return "recharge activity detail " + activity;
             case Claim:
-                object value = units.Count > 2 ? units[2] : 0;
+                object value = request.Count > 2 ? request[2] : 0;
                 m_server.SendCustom(ClaimReply, activity, 1, value);
                 return "recharge activity claim " + activity;
             default:

@@ -89,15 +89,15 @@ public sealed class RechargeResponder
     /// <summary>Answers a recharge, VIP or membership request; says what it did, or nothing for any other message.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case ProductInfo:
-                var ids = units.Skip(1).OfType<int>().ToList();
+                var ids = request.From<int>(1).ToList();
                 m_server.SendCustom(ProductReply(ids));
                 PushSampleMember(userId);
                 return "product information for " + ids.Count + " products";
-            case VipGift when units.Count > 1 && units[1] is int level:
+            case VipGift when request.Units is [_, int level, ..]:
                 lock (m_lock) m_claimed.Add(level);
                 m_server.SendCustom(VipGiftReply, level, 0);
                 m_chain.ChangeProperty(userId, LoginChain.Named(("VipGiftFlag", FlagsText())));
@@ -110,10 +110,10 @@ public sealed class RechargeResponder
                 m_giftState = 1;
                 m_server.SendCustom(MemberState(SampleLeftTime, SamplePrices, OneStep, TwoStep, m_giftState));
                 return id == MemberGift ? "member gift" : "member diamonds";
-            case MemberReturn when units.Count > 1 && units[1] is int memberLevel:
+            case MemberReturn when request.Units is [_, int memberLevel, ..]:
                 m_server.SendCustom(ReturnAwards((10001, memberLevel, 7), (10002, memberLevel * 2, 7), (10003, 1, 999)));
                 return "membership return awards " + memberLevel;
-            case ProductQuery when units.Count > 1 && units[1] is int query:
+            case ProductQuery when request.Units is [_, int query, ..]:
                 m_server.SendCustom(ProductSignReply, SignOf(query));
                 return "signed product code";
             default:

@@ -158,38 +158,38 @@ public sealed class RelationCardResponder
     /// <summary>Answers a relation or card request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestList when units.Count > 1 && units[1] is int type:
+            case RequestList when request.Units is [_, int type, ..]:
                 m_server.SendCustom(SampleList(type));
                 if (type == 1) SendOwnPhoto(userId);
                 return "relation list " + type;
-            case RequestSpecial when units.Count > 3 && units[1] is int op && units[2] is long friend && units[3] is int shown:
+            case RequestSpecial when request.Units is [_, int op, long friend, int shown, ..]:
                 m_server.SendCustom(SpecialReply, 0, op, friend, shown);
                 return "special friend " + friend;
-            case RequestBlack when units.Count > 1 && units[1] is long black:
+            case RequestBlack when request.Units is [_, long black, ..]:
                 m_server.SendCustom(BlackReply, black, 0);
                 return "black-listed " + black;
-            case RequestUnblack when units.Count > 1 && units[1] is long unblack:
+            case RequestUnblack when request.Units is [_, long unblack, ..]:
                 m_server.SendCustom(UnblackReply, unblack);
                 return "black list left by " + unblack;
-            case RequestCard when units.Count > 1 && units[1] is long target:
+            case RequestCard when request.Units is [_, long target, ..]:
                 m_server.SendCustom(SampleCard(target, target == userId ? "Dancer" + target.ToString(CultureInfo.InvariantCulture) : "Player" + target.ToString(CultureInfo.InvariantCulture)));
                 m_server.SendCustom(Album(target, SamplePhoto));
                 return "card of " + target;
-            case RequestRoom when units.Count > 1 && units[1] is long host:
+            case RequestRoom when request.Units is [_, long host, ..]:
                 m_server.SendCustom(RoomReply, host, 0, 0, 0, 0, -1);
                 return "room of " + host;
-            case RequestHistory when units.Count > 1 && units[1] is long owner:
+            case RequestHistory when request.Units is [_, long owner, ..]:
                 m_server.SendCustom(HistoryPage(owner, 0, false, (1, 1, "2026-01-01 10:00:00", "First dance")));
                 m_server.SendCustom(HistoryPage(owner, 1, true, (3, 2, "2026-01-02 11:30:00", "Made a friend")));
                 return "history of " + owner;
-            case RequestRename when units.Count > 1 && units[1] is string name:
+            case RequestRename when request.Units is [_, string name, ..]:
                 m_server.SendCustom(RenameReply, name, 0);
                 return "renamed to " + name;
             case RequestRemark or RequestCoupleShow:
-                m_recorded.Enqueue(units.Skip(1).ToList());
+                m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 return "recorded " + id;
             default:
                 return "";

@@ -66,6 +66,8 @@ public static class SampleWorld
             .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
         var friendSearch = new FriendSearchResponder(server);
         var buying = new ShopBuyingResponder(server);
+        // The home's bars show at login what the shop shows.
+        road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);
         var lovers = new LoverResponder(server);
         var warOrder = new WarOrderResponder(server);
         var cart = new ShopCartResponder(server);

@@ -22,11 +22,15 @@ public sealed class ServerSession
         m_road = road;
     }
 
-    /// <summary>A session of the sample world on the server's current connection.</summary>
-    public static ServerSession Open(TestGameServer game, TestHttpServer http, bool newPlayer = false)
+    /// <summary>
+    /// A session of the sample world on the server's current connection; without
+    /// <paramref name="timedPushes"/> it sends only answers, none of the world's timed pushes (the
+    /// home's gift results, the kinship proposal), for a test that must not race them.
+    /// </summary>
+    public static ServerSession Open(TestGameServer game, TestHttpServer http, bool newPlayer = false, bool timedPushes = true)
     {
         var (answerers, ticks, road) = SampleWorld.Build(game, http, newPlayer);
-        return new ServerSession(game, game.CurrentConnection, new RequestRouter(answerers), ticks, road);
+        return new ServerSession(game, game.CurrentConnection, new RequestRouter(answerers), timedPushes ? ticks : Array.Empty<Action>(), road);
     }
 
     /// <summary>The server connection this session serves.</summary>

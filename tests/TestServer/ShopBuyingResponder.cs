@@ -47,27 +47,26 @@ public sealed class ShopBuyingResponder
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case Catalogue:
                 if (m_funded.Add(userId)) PushCurrencies(userId);
                 return "";
             case BuyItem:
-                m_server.SendCustom(BuyResult, 1, Int(5), Int(1), 2);
-                return $"bought {Int(5)} x{Int(6)} for {Int(8)}";
+                m_server.SendCustom(BuyResult, 1, request.Int(5, -1), request.Int(1, -1), 2);
+                return $"bought {request.Int(5, -1)} x{request.Int(6, -1)} for {request.Int(8, -1)}";
             case GroupData:
-                m_server.SendCustom(GroupReplyFor(Int(1)));
-                return $"group buying of {Int(1)}";
+                m_server.SendCustom(GroupReplyFor(request.Int(1, -1)));
+                return $"group buying of {request.Int(1, -1)}";
             case RelationList:
-                int type = Int(1);
+                int type = request.Int(1, -1);
                 var players = Relations.GetValueOrDefault(type, Array.Empty<object[]>());
                 m_server.SendCustom(RelationCardResponder.ListPage(type, players.Length, players));
                 return $"relation list {type}: {players.Length}";
             default:
                 if (!Recorded.Contains(id)) return "";
-                m_recorded.Add(units.ToList());
+                m_recorded.Add(request.ToList());
                 return $"recorded {id}";
         }
     }

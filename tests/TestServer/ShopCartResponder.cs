@@ -45,8 +45,8 @@ public sealed class ShopCartResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
-        var values = units.Skip(1).OfType<int>().ToList();
+        if (msg.Id != 8 || msg.Request is not { Id: var id } request) return "";
+        var values = request.From<int>(1).ToList();
         switch (id)
         {
             case AddToCart:

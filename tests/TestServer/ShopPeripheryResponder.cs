@@ -22,7 +22,7 @@ public sealed class ShopPeripheryResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] || id != ShopScripts.SaleStore) return "";
+        if (msg.Request is not { Id: ShopScripts.SaleStore }) return "";
         m_server.SendCustom(SaleStore(SaleGoods));
         return "sale store of " + SaleGoods.Length;
     }

@@ -57,20 +57,19 @@ public sealed class ShopResponder
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        if (msg.Id != 8 || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case ShopScripts.RequestShopData:
-                var goods = Catalogue(Int(2));
-                m_server.SendCustom(ShopScripts.Page(Int(1), Int(2), goods.Length, goods));
-                return $"catalogue {Int(2)}: {goods.Length} goods";
+                var goods = Catalogue(request.Int(2, -1));
+                m_server.SendCustom(ShopScripts.Page(request.Int(1, -1), request.Int(2, -1), goods.Length, goods));
+                return $"catalogue {request.Int(2, -1)}: {goods.Length} goods";
             case ShopScripts.ActivityStore:
-                m_server.SendCustom(new object[] { ActivityStoreReply, Int(1), ActivityStore.Length }
+                m_server.SendCustom(new object[] { ActivityStoreReply, request.Int(1, -1), ActivityStore.Length }
                     .Concat(ActivityStore.SelectMany(g => g.ActivityEntry())).ToArray());
                 return "activity store of " + ActivityStore.Length;
             case ShopScripts.RequestBrandStore:
-                m_server.SendCustom(BrandStoreReply, Int(1), Int(2), 0, 0, 17);
+                m_server.SendCustom(BrandStoreReply, request.Int(1, -1), request.Int(2, -1), 0, 0, 17);
                 return "empty brand page";
             case ShopScripts.NewStoreInfo:
                 m_server.SendCustom(NewStoreReply, 1, 86400, 1);

@@ -94,8 +94,8 @@ public sealed class ShopServiceScripts
     /// <summary>Answers a custom request of these services as they come, for a person trying the client; empty for any other message.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8 || msg.Fields().Array() is not { Count: > 0 } units || units[0] is not int id) return "";
-        var values = units.Skip(1).ToList();
+        if (msg.Id != 8 || msg.Request is not { Id: var id } request) return "";
+        var values = request.Units.Skip(1).ToList();
         switch (id)
         {
             case OpenCart:

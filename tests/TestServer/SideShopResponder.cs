@@ -63,15 +63,14 @@ public sealed class SideShopResponder
             m_server.SendCustom(SaleAnnounce());
             return "";
         }
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int i) => units.Count > i && units[i] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case 1806:
                 m_server.SendCustom(SaleGoods());
                 return "flash sale goods";
             case 1807:
-                m_server.SendCustom(1807, 1, 0, Int(2), Int(3));
+                m_server.SendCustom(1807, 1, 0, request.Int(2), request.Int(3));
                 return "flash sale purchase";
             case 2312:
                 m_server.SendCustom(StarGoods(2312));
@@ -80,22 +79,22 @@ public sealed class SideShopResponder
                 m_server.SendCustom(StarGoods(2313, 601));
                 return "star shop refreshed";
             case 2314:
-                m_server.SendCustom(2314, 0, Int(1));
+                m_server.SendCustom(2314, 0, request.Int(1));
                 return "star shop purchase";
             case 960:
                 int made;
                 lock (m_gate) made = ++m_exchanges;
-                m_server.SendCustom(1191, 0, Int(1), Int(1) * 10, made % 3 == 0 ? 1 : 0, made);
+                m_server.SendCustom(1191, 0, request.Int(1), request.Int(1) * 10, made % 3 == 0 ? 1 : 0, made);
                 m_server.SendCustom(1190, made, 10);
                 return "exchange";
-            case 936 when Int(1) == PreciousActivity:
+            case 936 when request.Int(1) == PreciousActivity:
                 m_server.SendCustom(PreciousDetail());
                 return "precious shop";
-            case 937 when Int(1) == PreciousActivity:
-                m_server.SendCustom(1122, PreciousActivity, 1, Int(3));
+            case 937 when request.Int(1) == PreciousActivity:
+                m_server.SendCustom(1122, PreciousActivity, 1, request.Int(3));
                 return "precious purchase";
             case 859:
-                lock (m_gate) m_storeBuys.Add(units);
+                lock (m_gate) m_storeBuys.Add(request.ToList());
                 return "function store purchase";
         }
         return "";

@@ -40,7 +40,7 @@ public sealed class SpeakerScripts
     /// <summary>The runnable server's samples, once per run: sent when the client asks for its world channel (949), which it does in the lobby; the message is passed on.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] || id != ChatResponder.RequestChannel) return "";
+        if (msg.Request is not { Id: ChatResponder.RequestChannel }) return "";
         if (Interlocked.Exchange(ref m_sentSamples, 1) == 1) return "";
         AnnounceIdol("Mia", 1);
         SpeakerLine(SamplePeer, "Nina", "Happy dance night, everyone!", "12");

@@ -127,28 +127,26 @@ public sealed class TaskResponder
             m_server.SendCustom(TaskListReply(0, SampleTasks));
             return "";
         }
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
-        long Long(int at) => at < units.Count && units[at] is long v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
             {
                 case 827:
                     bool first = m_claimedTasks.Contains(ChoosableMain);
-                    var shown = Int(2) == -1 || !first ? SampleTasks[0] : FollowingMain;
+                    var shown = request.Int(2) == -1 || !first ? SampleTasks[0] : FollowingMain;
                     m_server.SendCustom(MainInfoReply(shown, shown.Id == ChoosableMain ? 0 : 1, shown.Id == ChoosableMain && first ? 1 : 0));
                     return "main task " + shown.Id;
-                case 1020 when Find(Int(1)) is { } task:
+                case 1020 when Find(request.Int(1)) is { } task:
                     m_claimedTasks.Add(task.Id);
                     m_server.SendCustom(TaskItemReply(task.Type, task.Id, task.Pass, task.Pass, 3));
                     if (task.Id == ChoosableMain) m_server.SendCustom(TaskListReply(0, FollowingMain));
-                    return $"task {task.Id} claimed with award {Int(2)}";
+                    return $"task {task.Id} claimed with award {request.Int(2)}";
                 case 955:
                     m_server.SendCustom(LadderReply(DailyLadder, SampleActiveness, Levels(m_claimedLevels)));
                     return "activeness ladder";
                 case 956:
-                    int level = Int(1);
+                    int level = request.Int(1);
                     bool reached = DailyLevels.Any(l => l.level == level && l.value <= SampleActiveness);
                     int code = !reached ? 2 : m_claimedLevels.Add(level) ? 0 : 1;
                     m_server.SendCustom(DailyClaimed, code);
@@ -158,18 +156,18 @@ public sealed class TaskResponder
                         Enumerable.Range(1, 5).Select(l => (l, l * 30, m_claimedGuildLevels.Contains(l) || l == 1 ? 1 : 0, "Vitality1")).ToArray()));
                     return "guild weekly ladder";
                 case 800:
-                    m_claimedGuildLevels.Add(Int(1));
+                    m_claimedGuildLevels.Add(request.Int(1));
                     m_server.SendCustom(GuildClaimed, 0);
-                    return "guild weekly level " + Int(1);
+                    return "guild weekly level " + request.Int(1);
                 case 945:
-                    m_server.SendCustom(AchListReply(Long(1), SampleAchievements));
-                    return "achievements of " + Long(1);
+                    m_server.SendCustom(AchListReply(request.Long(1), SampleAchievements));
+                    return "achievements of " + request.Long(1);
                 case 947:
-                    m_server.SendCustom(AchDetailReply(Int(1), 3, 5, 0, 0, (30001, 2, 999), (70001, 1, 999)));
-                    return "achievement " + Int(1);
+                    m_server.SendCustom(AchDetailReply(request.Int(1), 3, 5, 0, 0, (30001, 2, 999), (70001, 1, 999)));
+                    return "achievement " + request.Int(1);
                 case 946:
-                    m_server.SendCustom(AchProgress, Int(1), 5, 1, 1);
-                    return "achievement award " + Int(1);
+                    m_server.SendCustom(AchProgress, request.Int(1), 5, 1, 1);
+                    return "achievement award " + request.Int(1);
                 case 100:
                     m_chain.Relink(0);
                     return "back to the lobby";

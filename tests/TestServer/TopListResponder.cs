@@ -82,10 +82,10 @@ public sealed class TopListResponder
     /// <summary>Answers a ranking or reward request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
+        if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestTopList when units.Count > 1 && units[1] is int list:
+            case RequestTopList when request.Units is [_, int list, ..]:
                 m_server.SendCustom(SampleList(list, userId));
                 return "top list " + list;
             case RequestRewards:

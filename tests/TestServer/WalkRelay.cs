@@ -28,11 +28,9 @@ public sealed class WalkRelay(TestGameServer server)
     /// <summary>Relays one client message; false when it is no walk request.</summary>
     public bool Serve(ReceivedMessage msg)
     {
-        if (msg.Id != CustomMessageId) return false;
-        var units = msg.Fields().Array();
-        if (units is not [int id, ..] || id != WalkMessage) return false;
-        lock (m_gate) m_requests.Add(units.Skip(1).ToList());
-        if (!Hold) server.SendCustom(units.ToArray());
+        if (msg.Id != CustomMessageId || msg.Request is not { Id: WalkMessage } request) return false;
+        lock (m_gate) m_requests.Add(request.Units.Skip(1).ToList());
+        if (!Hold) server.SendCustom(request.Units.ToArray());
         return true;
     }
 

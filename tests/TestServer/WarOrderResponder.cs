@@ -50,8 +50,7 @@ public sealed class WarOrderResponder
     /// <summary>Answers a war-order request; says what it did, or nothing for any other message.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : 0;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -63,9 +62,9 @@ public sealed class WarOrderResponder
                     m_server.SendCustom(AwardReply(Levels));
                     return "war order awards";
                 case 1641:
-                    m_level = Math.Min(Levels, m_level + Math.Max(0, Int(1)));
+                    m_level = Math.Min(Levels, m_level + Math.Max(0, request.Int(1)));
                     SendState();
-                    return "war order levels bought: " + Int(1);
+                    return "war order levels bought: " + request.Int(1);
                 case 1642:
                     m_received = m_level;
                     SendState();

@@ -38,8 +38,7 @@ public sealed class WorkshopResponder
     /// <summary>Answers one client message; empty for one left to the others (the package list goes on to the package side).</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.CustomUnits() is not [int id, ..] units) return "";
-        int Int(int at) => at < units.Count && units[at] is int v ? v : -1;
+        if (msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)
@@ -50,22 +49,22 @@ public sealed class WorkshopResponder
                     return "";
                 case 978:
                     m_server.SendCustom(1243, 0, 0);
-                    m_scripts.ItemDeleted(Int(1));
+                    m_scripts.ItemDeleted(request.Int(1, -1));
                     return "decomposed";
                 case 984:
-                    int gem = m_gems.GetValueOrDefault(Int(1));
-                    m_server.SendCustom(new object[] { 1245, Int(1), gem + 1, UpgradeMaterials.Length, 3 }
+                    int gem = m_gems.GetValueOrDefault(request.Int(1, -1));
+                    m_server.SendCustom(new object[] { 1245, request.Int(1, -1), gem + 1, UpgradeMaterials.Length, 3 }
                         .Concat(UpgradeMaterials.SelectMany(m => new object[] { m.configId, m.amount, 0 })).ToArray());
                     return "gem upgrade materials";
                 case 985:
-                    SetGem(Int(1), m_gems.GetValueOrDefault(Int(1)) + 1);
-                    m_server.SendCustom(1246, Int(1), 0);
+                    SetGem(request.Int(1, -1), m_gems.GetValueOrDefault(request.Int(1, -1)) + 1);
+                    m_server.SendCustom(1246, request.Int(1, -1), 0);
                     return "gem upgraded";
                 case 986:
-                    int material = Int(2);
+                    int material = request.Int(2, -1);
                     int embedded = material > 0 ? Held.Where(h => h.serverId == material).Select(h => h.configId).FirstOrDefault() : 0;
-                    SetGem(Int(1), embedded);
-                    m_server.SendCustom(1247, Int(1), 0);
+                    SetGem(request.Int(1, -1), embedded);
+                    m_server.SendCustom(1247, request.Int(1, -1), 0);
                     return material > 0 ? "gem set" : "gem removed";
                 case 810:
                     m_server.SendCustom(1748, 0, 1, 3, 1, "A_15", "C_3", "D_1");

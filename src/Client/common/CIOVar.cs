@@ -174,7 +174,13 @@ public static class CReadVar
     public static byte[]? ReadPlainFile(string? path, long maxBytes, out bool refused)
     {
         refused = false;
-        if (CIOVar.ToFullPath(path) is not { } full) return null;
+        return CIOVar.ToFullPath(path) is { } full ? ReadPlainFileFullPath(full, path!, maxBytes, out refused) : null;
+    }
+
+    /// <summary>The same for a full path, named <paramref name="shown"/> in the log.</summary>
+    public static byte[]? ReadPlainFileFullPath(string full, string shown, long maxBytes, out bool refused)
+    {
+        refused = false;
         try
         {
             var info = new FileInfo(full);
@@ -185,7 +191,7 @@ public static class CReadVar
             {
                 refused = true;
                 string what = link ? "is a link" : info.Length < 1 ? "is empty or no plain file" : $"has {info.Length} bytes, over {maxBytes}";
-                CLogHelp.GetInstance().LogWarning("[Warning] " + path + " " + what + "; not read");
+                CLogHelp.GetInstance().LogWarning("[Warning] " + shown + " " + what + "; not read");
                 return null;
             }
             using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
@@ -193,7 +199,7 @@ public static class CReadVar
             int n = stream.ReadAtLeast(bytes, bytes.Length, false);
             if (n == bytes.Length && stream.ReadByte() < 0) return bytes;
             refused = true;
-            CLogHelp.GetInstance().LogWarning("[Warning] " + path + " changed size while read; not read");
+            CLogHelp.GetInstance().LogWarning("[Warning] " + shown + " changed size while read; not read");
             return null;
         }
         catch (Exception ex) when (CIOVar.IsFileError(ex))

@@ -67,6 +67,7 @@ public sealed class CGameController : Behaviour
         CheckPlayTimeLimit(levels);
         CMonoManager.OnUpdate();
         CThreadManager.GetInstance().OnGetMsg();
+        ShopBrandRegion.GetInstance().OnTick();
         if (!levels.IsLevel(CLevelManager.Level_Stage) && !levels.IsLevel(CLevelManager.Level_Introduction))
         {
             m_timeLabor += Time.deltaTime;

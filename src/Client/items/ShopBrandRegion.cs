@@ -84,6 +84,9 @@ public sealed class ShopBrandRegion
     public const int MaxBrands = 64;
     public const int MaxIntroducePages = 32;
 
+    /// <summary>Pictures taken from the queue per frame: each may read and decode a cached file on the main thread.</summary>
+    public const int PicturesPerFrame = 2;
+
     private static readonly UTF8Encoding s_utf8 = new(false);
 
     private static ShopBrandRegion? s_instance;
@@ -95,6 +98,8 @@ public sealed class ShopBrandRegion
     private readonly List<BrandData> m_BrandList = new();
     private readonly Dictionary<string, BrandData> m_BrandByID = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> m_GoodsURL = new(StringComparer.Ordinal);
+    private readonly Queue<(string File, string BrandID)> m_pictureQueue = new();
+    private readonly HashSet<(string File, string BrandID)> m_queuedPictures = new();
 
     public int CurrentUseHeadIndex { get; set; }
     public string CurrentUseBrandID { get; set; } = "";
@@ -145,6 +150,8 @@ public sealed class ShopBrandRegion
     {
         m_BrandList.Clear();
         m_BrandByID.Clear();
+        m_pictureQueue.Clear();
+        m_queuedPictures.Clear();
     }
 
     // ---- the picture strip ----
@@ -277,8 +284,8 @@ public sealed class ShopBrandRegion
             }
         }
         AddBrandData(brand);
-        if (!brand.ExistFileImage(brand.Logo)) RequestDownLoadImage(brand.Logo, id);
-        foreach (string file in brand.Introduce.Where(f => !brand.ExistFileImage(f)).ToList()) RequestDownLoadImage(file, id);
+        QueuePicture(brand.Logo, brand);
+        foreach (string file in brand.Introduce) QueuePicture(file, brand);
         brand.ClearALLResidueImage();
         brand.ClearALLResidueUrl();
     }
@@ -300,6 +307,29 @@ public sealed class ShopBrandRegion
         && filename.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
 
     private static string CachePath(string filename) => CacheFolder + "/" + filename;
+
+    /// <summary>A picture the brand lacks waits for <see cref="OnTick"/>; one already waiting is not queued again.</summary>
+    private void QueuePicture(string file, BrandData brand)
+    {
+        if (file.Length == 0 || brand.ExistFileImage(file) || !m_queuedPictures.Add((file, brand.ID))) return;
+        m_pictureQueue.Enqueue((file, brand.ID));
+    }
+
+    /// <summary>The per-frame pump: a few queued pictures the brand still names, so that a long list never holds a frame on the cache.</summary>
+    public void OnTick()
+    {
+        for (int taken = 0; taken < PicturesPerFrame && m_pictureQueue.TryDequeue(out var next);)
+        {
+            m_queuedPictures.Remove(next);
+            if (GetBrandDataByID(next.BrandID) is not { } brand || brand.ExistFileImage(next.File)
+                || (next.File != brand.Logo && !brand.ExistIntroduce(next.File))) continue;
+            RequestDownLoadImage(next.File, next.BrandID);
+            taken++;
+        }
+    }
+
+    /// <summary>The pictures queued and not yet asked for.</summary>
+    public int QueuedPictureCount => m_pictureQueue.Count;
 
     /// <summary>From the cache when it holds a picture that decodes, else from the web (which fills the cache).</summary>
     public void RequestDownLoadImage(string filename, string brandID)

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Thread;
 using KxCore.Net.Protocol;
 using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Net;
 
@@ -43,6 +44,9 @@ public sealed class CNetService : ILinkListener
     private readonly CThreadLock m_Lock = new();
     private int m_LinkStateOld = -1;
     private int m_LinkStateNow = -1;
+    // Real times of the last request sent (the heartbeat aside) and of the last server message delivered.
+    private float m_lastRequestAt = -1f;
+    private float m_lastDeliveredAt = -1f;
 
     public static enumNetWorkMode GetNetWorkMode() => Reachability.internetReachability switch
     {
@@ -88,6 +92,10 @@ public sealed class CNetService : ILinkListener
     /// <summary>The link, made by the first connection.</summary>
     public INetLink? GetLink() => m_pNetLink;
 
+    /// <summary>Hears every message sent and every server message handed to the listeners (the page tour's record).</summary>
+    public static Action<INetMsgBaseC2S>? Sent;
+    public static Action<INetMsgBaseS2C>? Delivered;
+
     public bool SendMsgStruct(INetMsgBaseC2S? msg)
     {
         if (m_pNetLink is null) return false;
@@ -102,8 +110,20 @@ public sealed class CNetService : ILinkListener
         if (m_varStructBuffer.Count == 0) return false;
         int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
         m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
+        if (msg is not CMsgBeatHeart) m_lastRequestAt = Time.realtimeSinceStartup;
+        Sent?.Invoke(msg);
         return true;
     }
+
+    /// <summary>How long a request counts as awaiting its reply; requests the server only notes are never answered.</summary>
+    public const float ReplyPatienceSeconds = 2f;
+
+    /// <summary>
+    /// A request went out after the last server message and less than <see cref="ReplyPatienceSeconds"/> ago,
+    /// or messages are still queued for the frames.
+    /// </summary>
+    public bool IsAwaitingReply(float now) =>
+        GetQueuedCount() > 0 || (m_lastRequestAt > m_lastDeliveredAt && now - m_lastRequestAt < ReplyPatienceSeconds);
 
     public bool SendCustomMsg(CDataArray? dr) => SendMsgStruct(new CMsgCustom { dataArray = dr });
 
@@ -203,6 +223,8 @@ public sealed class CNetService : ILinkListener
     // A method of its own, so that the closure over the message is made only when one came, not every frame.
     private void Deliver(INetMsgBaseS2C msg)
     {
+        m_lastDeliveredAt = Time.realtimeSinceStartup;
+        Delivered?.Invoke(msg);
         for (int i = 0; i < m_listeners.Count; i++)
         {
             var listener = m_listeners[i];

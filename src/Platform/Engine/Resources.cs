@@ -224,6 +224,9 @@ public static class Resources
 
     private static readonly List<Action> s_pendingAsync = new();
 
+    /// <summary>Asynchronous loads asked for and not yet completed.</summary>
+    public static int pendingLoadCount => s_pendingAsync.Count;
+
     /// <summary>Completes the asynchronous loads asked for before this frame (called by the frame).</summary>
     internal static void CompletePendingLoads()
     {

@@ -18,11 +18,18 @@ public sealed class WebFetch
     private readonly Task<(byte[]? bytes, string? error)> m_task;
     private string? m_text;
 
+    private static int s_inFlight;
+
     private WebFetch(string url, Task<(byte[]?, string?)> task)
     {
         this.url = url;
         m_task = task;
+        Interlocked.Increment(ref s_inFlight);
+        task.ContinueWith(static _ => Interlocked.Decrement(ref s_inFlight), TaskContinuationOptions.ExecuteSynchronously);
     }
+
+    /// <summary>Fetches started and not yet ended.</summary>
+    public static int inFlightCount => Volatile.Read(ref s_inFlight);
 
     public string url { get; }
     public bool isDone => m_task.IsCompleted;

@@ -6,39 +6,25 @@ using Orvane.Platform.Engine;
 namespace Orvane.Platform.Render;
 
 /// <summary>
-/// The moments keys and mouse buttons changed, as the X server stamped them, read on a thread of
-/// its own over its own display connection (raw input events), so that a press made while the
-/// main thread draws or swaps keeps its true time. The window's polls still decide what is down;
-/// when a poll sees a change it takes the matching stamp's time here. Server time (milliseconds)
-/// is mapped onto <see cref="Time.RealtimeSeconds"/> by the smallest gap seen between a stamp and
-/// its arrival. Without X or its input extension there is no thread, and polls keep their own times.
+/// Reads the moments keys and mouse buttons changed, as the X server stamped them, on a thread of
+/// its own over its own display connection (raw input events), into an <see cref="InputStampBook"/>,
+/// so that a press made while the main thread draws or swaps keeps its true time. Without X or its
+/// input extension there is no thread, and polls keep their own times.
 /// </summary>
 internal sealed partial class InputStampThread : IDisposable
 {
-    /// <summary>How far back a stamp may lie before the poll that sees its change: older ones went to no window of ours.</summary>
-    public const double MaxAge = 0.25;
-
-    // A gap this much wider than the smallest one means the server's clock wrapped or jumped.
-    private const double ResyncGap = 1.0;
-    private const int Capacity = 64;
-
-    private readonly record struct Stamp(KeyCode key, int button, bool down, double time);
-
-    private readonly Stamp[] m_stamps = new Stamp[Capacity];
-    private readonly Lock m_lock = new();
+    private readonly InputStampBook m_book;
     private readonly KeyCode[] m_byKeycode = new KeyCode[256];
     private readonly nint m_display;
     private readonly int m_opcode;
     private readonly Thread m_thread;
-    private int m_next;
     private volatile bool m_stop;
-    private double m_offset = double.NaN;
 
-    private InputStampThread(nint display, int opcode, IReadOnlyList<(KeyCode code, ulong keysym)> keys)
+    private InputStampThread(InputStampBook book, nint display, int opcode, IReadOnlyList<(KeyCode code, ulong keysym)> keys)
     {
+        m_book = book;
         m_display = display;
         m_opcode = opcode;
-        for (int i = 0; i < m_stamps.Length; i++) m_stamps[i] = new Stamp(KeyCode.None, -1, false, double.NegativeInfinity);
         foreach (var (code, keysym) in keys)
         {
             byte keycode = XKeysymToKeycode(display, keysym);
@@ -48,8 +34,8 @@ internal sealed partial class InputStampThread : IDisposable
         m_thread.Start();
     }
 
-    /// <summary>The thread for the keys given (with their X keysyms), or none where X or its raw events are absent.</summary>
-    public static InputStampThread? Start(IReadOnlyList<(KeyCode code, ulong keysym)> keys)
+    /// <summary>The thread filling the book for the keys given (with their X keysyms), or none where X or its raw events are absent.</summary>
+    public static InputStampThread? Start(InputStampBook book, IReadOnlyList<(KeyCode code, ulong keysym)> keys)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         nint display = 0;
@@ -73,7 +59,7 @@ internal sealed partial class InputStampThread : IDisposable
             }
             XFlush(display);
             EngineLog.Info($"Input times come from the display server's raw events (input extension {major}.{minor})");
-            return new InputStampThread(display, opcode, keys);
+            return new InputStampThread(book, display, opcode, keys);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -90,29 +76,6 @@ internal sealed partial class InputStampThread : IDisposable
         return null;
     }
 
-    /// <summary>
-    /// The time of the latest stamp of this key (or button, 0 left, 1 right, 2 middle) going down
-    /// or up no later than <paramref name="now"/> and at most <see cref="MaxAge"/> before it; that
-    /// stamp and older ones like it are used up. <paramref name="now"/> when there is none.
-    /// </summary>
-    public double Take(KeyCode key, int button, bool down, double now)
-    {
-        lock (m_lock)
-        {
-            double best = double.NaN;
-            foreach (var s in m_stamps)
-                if (s.key == key && s.button == button && s.down == down && s.time <= now && s.time >= now - MaxAge && !(s.time <= best))
-                    best = s.time;
-            if (double.IsNaN(best)) return now;
-            for (int i = 0; i < m_stamps.Length; i++)
-            {
-                var s = m_stamps[i];
-                if (s.key == key && s.button == button && s.down == down && s.time <= best) m_stamps[i] = s with { key = KeyCode.None, button = -1 };
-            }
-            return best;
-        }
-    }
-
     private unsafe void Run()
     {
         var wait = new PollFd { fd = XConnectionNumber(m_display), events = PollIn };
@@ -121,7 +84,7 @@ internal sealed partial class InputStampThread : IDisposable
         XGetEventData(m_display, ref ev);
         XFreeEventData(m_display, ref ev);
         RuntimeHelpers.PrepareMethod(typeof(InputStampThread).GetMethod(nameof(Record), BindingFlags.NonPublic | BindingFlags.Instance)!.MethodHandle);
-        Take(KeyCode.None, -1, false, 0);
+        RuntimeHelpers.PrepareMethod(typeof(InputStampBook).GetMethod(nameof(InputStampBook.Add))!.MethodHandle);
         while (!m_stop)
         {
             if (XPending(m_display) == 0)
@@ -145,29 +108,15 @@ internal sealed partial class InputStampThread : IDisposable
 
     private void Record(XIRawEvent raw, int type, double arrived)
     {
-        double server = (uint)raw.time / 1000.0;
-        double gap = arrived - server;
-        if (double.IsNaN(m_offset) || gap < m_offset || gap - m_offset > ResyncGap) m_offset = gap;
-        // Server milliseconds are whole: the moment lies within the millisecond, and never after the arrival.
-        double at = Math.Min(arrived, server + m_offset);
         bool down = type is XI_RawKeyPress or XI_RawButtonPress;
-        Stamp stamp;
         if (type is XI_RawKeyPress or XI_RawKeyRelease)
         {
             if (raw.detail is < 0 or > 255 || m_byKeycode[raw.detail] == KeyCode.None) return;
-            stamp = new Stamp(m_byKeycode[raw.detail], -1, down, at);
+            m_book.Add(m_byKeycode[raw.detail], -1, down, (uint)raw.time, arrived);
+            return;
         }
-        else
-        {
-            int button = raw.detail switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
-            if (button < 0) return;
-            stamp = new Stamp(KeyCode.None, button, down, at);
-        }
-        lock (m_lock)
-        {
-            m_stamps[m_next] = stamp;
-            m_next = (m_next + 1) % Capacity;
-        }
+        int button = raw.detail switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
+        if (button >= 0) m_book.Add(KeyCode.None, button, down, (uint)raw.time, arrived);
     }
 
     public void Dispose()

@@ -236,18 +236,27 @@ public static class WindowHost
         return 0;
     }
 
-    /// <summary>Writes the frame drawn so far as a PNG (from a render pass, mid-frame).</summary>
-    public static bool SaveScreenshot(string path)
+    /// <summary>
+    /// Writes the frame drawn so far as a PNG (from a render pass, mid-frame), with the engine's own
+    /// fast encoder: a run that captures every page pays a few milliseconds a shot, not a tenth of a second.
+    /// </summary>
+    public static unsafe bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        string full = Path.GetFullPath(path);
         try
         {
-            string full = Path.GetFullPath(path);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            bool ok = Raylib.ExportImage(image, full);
-            if (!ok) EngineLog.Error($"Screenshot could not be written to {full}");
-            return ok;
+            File.WriteAllBytes(full, PngEncoder.Encode(image.Width, image.Height, rgba));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            EngineLog.Error($"Screenshot could not be written to {full}: {ex.Message}");
+            return false;
         }
         finally
         {

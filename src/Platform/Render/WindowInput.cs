@@ -17,10 +17,11 @@ internal static class WindowInput
     private static readonly InputState[] s_states = { new(), new() };
     private static readonly InputRecorder s_recorder = new();
     private static int s_next;
+    private static readonly InputStampBook s_book = new();
     private static InputStampThread? s_stamps;
 
     /// <summary>Starts reading the display server's input stamps (the window is open, on the real clock).</summary>
-    public static void StartStamps() => s_stamps ??= InputStampThread.Start(KeySyms());
+    public static void StartStamps() => s_stamps ??= InputStampThread.Start(s_book, KeySyms());
 
     public static void StopStamps()
     {
@@ -50,17 +51,9 @@ internal static class WindowInput
             if (Rune.TryCreate(ch, out var rune)) s_recorder.AddTyped(utf16[..rune.EncodeToUtf16(utf16)]);
     }
 
-    private static void SetKey(KeyCode code, bool down, double now)
-    {
-        if (s_recorder.IsKeyDown(code) == down) return;
-        s_recorder.SetKey(code, down, s_stamps?.Take(code, -1, down, now) ?? now);
-    }
+    private static void SetKey(KeyCode code, bool down, double now) => s_book.SetKey(s_recorder, code, down, now);
 
-    private static void SetButton(int button, bool down, double now)
-    {
-        if (s_recorder.IsButtonDown(button) == down) return;
-        s_recorder.SetButton(button, down, s_stamps?.Take(KeyCode.None, button, down, now) ?? now);
-    }
+    private static void SetButton(int button, bool down, double now) => s_book.SetButton(s_recorder, button, down, now);
 
     /// <summary>The frame's state: a last poll, then everything recorded since the previous frame.</summary>
     public static InputState Read()

@@ -205,9 +205,61 @@ public static class UIEventSystem
                     bestOrder = order;
                 }
             }
-            if (best is not null) return best.gameObject;
+            if (best is not null) return IsCovered(best, bestZ, topLeft, cam) ? null : best.gameObject;
         }
         return null;
+    }
+
+    /// <summary>How much nearer the camera than a collider a window must stand to take its taps.</summary>
+    public const float WindowDepthGap = 10f;
+
+    private static readonly List<UIWidget> s_coverWidgets = new();
+
+    /// <summary>The window (the node under the camera's) that a node belongs to.</summary>
+    private static Transform WindowOf(Transform node, Transform camera)
+    {
+        var t = node;
+        while (t.parent is { } parent && parent != camera) t = parent;
+        return t;
+    }
+
+    /// <summary>
+    /// Whether a picture or sprite of another window, drawn nearer the camera than the collider, lies
+    /// under the point: a popup takes the taps on its area even where it has no button.
+    /// </summary>
+    private static bool IsCovered(UIBoxCollider best, float bestZ, Vector2 topLeft, UICamera cam)
+    {
+        var camera = cam.transform;
+        var own = WindowOf(best.transform, camera);
+        var world = cam.ScreenToWorld(topLeft);
+        for (int i = 0; i < camera.childCount; i++)
+        {
+            var window = camera.GetChild(i);
+            if (window == own || !window.gameObject.activeInHierarchy) continue;
+            // Windows are whole pages, stacked well apart in depth (the page framework puts them 30
+            // apart): a mark a unit in front of its button, or a window behind, hides nothing.
+            if (camera.InverseTransformPoint(window.position).Z > bestZ - WindowDepthGap) continue;
+            window.gameObject.GetComponentsInChildren(s_coverWidgets);
+            try
+            {
+                foreach (var w in s_coverWidgets)
+                {
+                    if (w is UILabel || !w.enabled || w.finalAlpha < 0.01f || w.mainTextureKey is null) continue;
+                    var at = world;
+                    at.Z = w.transform.position.Z;
+                    var local = w.transform.InverseTransformPoint(at);
+                    var r = w.localRect;
+                    if (local.X < MathF.Min(r.X, r.Z) || local.X > MathF.Max(r.X, r.Z) || local.Y < MathF.Min(r.Y, r.W) || local.Y > MathF.Max(r.Y, r.W)) continue;
+                    if (w.panel?.ClipScreenRect(cam) is { } clip && !clip.Contains(topLeft)) continue;
+                    return true;
+                }
+            }
+            finally
+            {
+                s_coverWidgets.Clear();
+            }
+        }
+        return false;
     }
 
     private static bool IsClippedOut(UIBoxCollider c, Vector2 p, UICamera cam)

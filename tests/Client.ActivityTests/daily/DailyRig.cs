@@ -72,7 +72,6 @@ internal sealed class DailyRig : IDisposable
         m_stop = true;
         m_serving.Wait(TimeSpan.FromSeconds(5));
         HomeEntry.Forget();
-        OnLineAwardController.ResetInstance();
         Rig.Dispose();
     }
 

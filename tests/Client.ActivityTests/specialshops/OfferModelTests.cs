@@ -20,8 +20,6 @@ public sealed class OfferModelTests : IDisposable
 
     public void Dispose()
     {
-        CBuyGiftManager.ResetInstance();
-        CBuyGiftConfig.ResetInstance();
         m_rig.Dispose();
     }
 

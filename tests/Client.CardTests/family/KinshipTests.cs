@@ -178,7 +178,6 @@ public sealed class KinshipHomeLoadingTests : IDisposable
 
     public void Dispose()
     {
-        CFamilyManager.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -66,9 +66,7 @@ public sealed class PhotoWindowTests : IDisposable
         EngineObject.DestroyImmediate(m_host.gameObject);
         HomeEntry.Forget();
         m_rig.Dispose();
-        logicCardManager.ResetInstance();
         CPhotoManager.GetInstance().ClearAll();
-        CMsgManager.ResetInstance();
     }
 
     private static Texture Picture(string name) => IResourceManager.GetInstance().GetTexture("Texture/samplePhotos/" + name)!;

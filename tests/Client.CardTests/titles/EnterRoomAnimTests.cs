@@ -28,7 +28,6 @@ public sealed class EnterRoomAnimTests : IDisposable
     {
         KxCore.CTimerManager.GetInstance().KillAll();
         KxCore.Framework.Version.CVersionWWW.ResetProcessState();
-        PersonaliseConfig.ResetInstance();
         AvatarRig.Scene.ClearAll();
         m_rig.Dispose();
     }

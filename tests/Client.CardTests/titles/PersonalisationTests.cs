@@ -19,7 +19,6 @@ public sealed class PersonalisationTests : IDisposable
 
     public void Dispose()
     {
-        PersonaliseConfig.ResetInstance();
         CPropEquipManager.GetInstance().PersonalEquipPropList.Clear();
         m_scope?.Dispose();
         m_content.Dispose();

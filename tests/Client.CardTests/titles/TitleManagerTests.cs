@@ -24,7 +24,6 @@ public sealed class TitleManagerTests : IDisposable
 
     public void Dispose()
     {
-        CTitleManager.ResetInstance();
         m_scope.Dispose();
     }
 

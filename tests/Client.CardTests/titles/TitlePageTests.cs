@@ -37,8 +37,6 @@ public sealed class TitlePageTests : IDisposable
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_TileList);
         HomeEntry.Forget();
         m_rig.Dispose();
-        CTitleManager.ResetInstance();
-        logicCardManager.ResetInstance();
     }
 
     private static CTitleManager Titles => CTitleManager.GetInstance();

@@ -23,7 +23,6 @@ public sealed class AnimatorStripTests : IDisposable
 
     public void Dispose()
     {
-        IResourceManager.ResetInstance();
         m_sandbox.Dispose();
         m_harness.Dispose();
         m_content.Dispose();

@@ -18,8 +18,6 @@ public sealed class FeatureShortcutTests : IDisposable
     public void Dispose()
     {
         CFCMConfig.SetAdultFlag(0);
-        CMsgManager.ResetInstance();
-        CSensitiveWordManager.ResetInstance();
         CFriendManager.GetInstance().DelFriendAll();
         m_sandbox.Dispose();
     }
@@ -87,8 +85,6 @@ public sealed class PrivateChatLimitTests : IDisposable
     {
         KxCore.Net.CPropDictionary.ClearAll();
         CFriendManager.GetInstance().DelFriendAll();
-        CMiscConfig.ResetInstance();
-        CTextHelp.ResetInstance();
         m_sandbox.Dispose();
         m_harness.Dispose();
         m_content.Dispose();

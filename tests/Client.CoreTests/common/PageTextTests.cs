@@ -37,9 +37,6 @@ public sealed class PageTextTests : IDisposable
 
     public void Dispose()
     {
-        CLabelStyleManager.ResetInstance();
-        CUITextConfig.ResetInstance();
-        CTextHelp.ResetInstance();
         m_sandbox.Dispose();
         m_harness.Dispose();
         m_content.Dispose();

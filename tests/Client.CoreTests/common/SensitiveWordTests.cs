@@ -17,7 +17,6 @@ public class SensitiveWordTests : IDisposable
 
     public void Dispose()
     {
-        CSensitiveWordManager.ResetInstance();
         m_sandbox.Dispose();
     }
 

@@ -29,8 +29,6 @@ public sealed class ServerTextParserTests : IDisposable
 
     public void Dispose()
     {
-        CServerTextParser.ResetInstance();
-        CTextHelp.ResetInstance();
         m_harness.Dispose();
         m_content.Dispose();
         m_sandbox.Dispose();

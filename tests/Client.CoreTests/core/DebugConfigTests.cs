@@ -24,7 +24,6 @@ public sealed class DebugConfigTests : IDisposable
     public void Dispose()
     {
         CLogHelp.GetInstance().LogLevel = (int)CLogHelp.ELogLevel.LogLevel_Warning;
-        CDebugConfig.ResetInstance();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }

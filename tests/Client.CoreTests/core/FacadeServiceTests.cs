@@ -34,8 +34,6 @@ public sealed class FacadeServiceTests : IDisposable
         CModuleManager.ResetInstance();
         CWalkManager.ResetInstance();
         CUIPkgService.ResetInstance();
-        CEmotionConfig.ResetInstance();
-        CWndConfig.ResetInstance();
         m_sandbox.Dispose();
         m_harness.Dispose();
     }
@@ -174,8 +172,6 @@ public sealed class LoadingBundleTests : IDisposable
         CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         CModuleManager.ResetInstance();
         CUIPkgService.ResetInstance();
-        CWndConfig.ResetInstance();
-        IResourceManager.ResetInstance();
         m_sandbox.Dispose();
         m_harness.Dispose();
         m_content.Dispose();

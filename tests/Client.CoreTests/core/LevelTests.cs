@@ -23,7 +23,6 @@ public class LevelTests : IDisposable
     public void Dispose()
     {
         CGameController.Next_Level = null;
-        CWndConfig.ResetInstance();
         m_harness.Dispose();
         m_sandbox.Dispose();
     }

@@ -48,7 +48,6 @@ public sealed class ServerConfigTests : IDisposable
     public void Dispose()
     {
         EngineLog.MessageLogged -= OnConsole;
-        CNetServerConfig.ResetInstance();
         CServerChoice.GetInstance().Clear();
         CGameSetting.GetInstance().MainPackage = "";
         m_sandbox.Dispose();

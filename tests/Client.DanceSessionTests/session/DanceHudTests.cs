@@ -41,7 +41,6 @@ public sealed class DanceHudTests : IDisposable
 
     public void Dispose()
     {
-        CMsgBoxControl.ResetInstance();
         ClearBroadcast();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         CRoot.GetInstance().GetSceneService()!.ClearAll();
@@ -121,6 +120,20 @@ public sealed class DanceHudTests : IDisposable
         Combo(combo);
         Frame();
         Assert.Equal(digits, ShownComboDigits(hud));
+    }
+
+    [Theory]
+    [InlineData(ENUM_KEY_MODE.KEY_MODE_SWING)]
+    [InlineData(ENUM_KEY_MODE.KEY_MODE_CLASSICS)]
+    public void The_counter_follows_the_judges_combo_on_the_key_pages_that_show_their_own_ratio(ENUM_KEY_MODE keyMode)
+    {
+        CDanceModeManager.KeyMode = keyMode;
+        var hud = Hud();
+        Frame();
+        Combo(13);
+        Frame();
+        Assert.Equal(new[] { "COMBOa_1", "COMBOa_3" }, ShownComboDigits(hud));
+        Assert.False(hud.transform.Find(CGameDancing.ComboRatePath)!.gameObject.activeSelf);
     }
 
     [Theory]

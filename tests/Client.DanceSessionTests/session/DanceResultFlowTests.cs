@@ -33,7 +33,6 @@ public sealed class DanceResultFlowTests : IDisposable
     public void Dispose()
     {
         CDanceCardManager.GetInstance().ClearAll();
-        CMiscConfig.ResetInstance();
         CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         m_flow?.Dispose();
         m_rig.Dispose();

@@ -31,7 +31,6 @@ public sealed class ScoreRaceFlowTests : IDisposable
 
     public void Dispose()
     {
-        CDanceModeBurstConfig.ResetInstance();
         IHelp.GetSoundManager()?.ResetPerfectMIDI();
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         m_flow?.Dispose();

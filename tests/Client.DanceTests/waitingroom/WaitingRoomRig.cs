@@ -136,7 +136,6 @@ internal sealed class WaitingRoomRig : IDisposable
     public void Dispose()
     {
         CResourceAdapter.IfUsePkgSystem = false;
-        IResourceManager.ResetInstance();
         Scene.ClearAll();
         ResetRoomState();
         RoomRig.ResetTables();

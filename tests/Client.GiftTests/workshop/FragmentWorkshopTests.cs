@@ -14,13 +14,11 @@ public sealed class FragmentWorkshopTests : IDisposable
 
     public FragmentWorkshopTests()
     {
-        CFragmentManager.ResetInstance();
         m_rig = new GiftWindowRig(("DCash", 30));
     }
 
     public void Dispose()
     {
-        CFragmentManager.ResetInstance();
         CMsgBoxControl.GetInstance().GetBoxes().ToList().ForEach(b => GiftWindowRig.Answer(b, false));
         m_rig.Dispose();
     }

@@ -24,7 +24,6 @@ public sealed class MagicWorkshopTests : IDisposable
 
     public void Dispose()
     {
-        MagicWorkShopMainManager.ResetInstance();
         CMsgBoxControl.GetInstance().GetBoxes().ToList().ForEach(b => GiftWindowRig.Answer(b, false));
         m_rig.Dispose();
     }

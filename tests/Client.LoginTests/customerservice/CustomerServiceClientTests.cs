@@ -47,7 +47,6 @@ public sealed class CustomerServiceClientTests : IDisposable
         sdk.appSecret = "";
         sdk.appKey = "";
         CustomerServiceSetup.PointAt(null);
-        CQuestionManger.ResetInstance();
         CSignsManager.ResetInstance();
         CustomerServiceSetup.DrainHints();
         m_http.Dispose();

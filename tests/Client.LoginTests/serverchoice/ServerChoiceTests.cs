@@ -25,9 +25,6 @@ public sealed class ServerChoiceTests : IDisposable
 
     public void Dispose()
     {
-        CServerChoice.ResetInstance();
-        logicServerList.ResetInstance();
-        CNetServerConfig.ResetInstance();
         m_sandbox.Dispose();
         m_engine.Dispose();
     }

@@ -36,9 +36,6 @@ public sealed class ServerPageTests : IDisposable
 
     public void Dispose()
     {
-        CServerChoice.ResetInstance();
-        logicServerList.ResetInstance();
-        CNetServerConfig.ResetInstance();
         m_scope.Dispose();
     }
 

@@ -29,8 +29,6 @@ public sealed class LanguageAndChannelTests : IDisposable
 
     public void Dispose()
     {
-        CGameSetting.ResetInstance();
-        CChannelManager.ResetInstance();
         m_content.Dispose();
     }
 

@@ -46,7 +46,6 @@ internal sealed class SettingsHomeRig : IDisposable
     public void Dispose()
     {
         CustomerServiceSetup.PointAt(null);
-        CQuestionManger.ResetInstance();
         CustomerServiceSetup.DrainHints();
         Http.Dispose();
         Rig.Dispose();

@@ -35,7 +35,6 @@ public sealed class SystemSettingsWindowTests : IDisposable
 
     public void Dispose()
     {
-        CMiscConfig.ResetInstance();
         CFCMConfig.SetAdultFlag(0);
         PlatformClasses.Get<PluginConfigStandIn>().Set(NetServerKey.Show_TrueName_Rigister, "");
         CLocalizationManager.currentLanguage = m_language;

@@ -26,8 +26,6 @@ public sealed class BetTests : IDisposable
     {
         CWndController.GetInstance().Clear();
         CBetManager.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
         HomeEntry.Forget();
         m_rig.Dispose();
     }

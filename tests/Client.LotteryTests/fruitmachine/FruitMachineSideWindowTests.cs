@@ -32,7 +32,6 @@ public sealed class FruitMachineSideWindowTests : IDisposable
 
     public void Dispose()
     {
-        CMsgManager.ResetInstance();
         CFruitMachineHistoryCtrllor.GetInstance().OnReset();
         CIntegralRankController.GetInstance().OnReset();
         BigWinnerManager.GetInstance().GetList().Clear();

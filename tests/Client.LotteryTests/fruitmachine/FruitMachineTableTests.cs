@@ -20,8 +20,6 @@ public sealed class FruitMachineTableTests : IDisposable
 
     public void Dispose()
     {
-        CFruitMachineConfig.ResetInstance();
-        CTextHelp.ResetInstance();
         m_engine.Dispose();
         m_sandbox.Dispose();
     }

@@ -37,7 +37,6 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         Machine.IsEnable = false;
         Machine.OnReset();
         Machine.GetActiveTickID().Data = 0;
-        CMsgManager.ResetInstance();
         // The windows go with their watchers on the machine's lasting controllers.
         CWndController.GetInstance().Clear();
         HomeEntry.Forget();

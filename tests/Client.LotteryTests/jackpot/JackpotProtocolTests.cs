@@ -20,7 +20,6 @@ public sealed class JackpotProtocolTests : IDisposable
 
     public void Dispose()
     {
-        CLotteryNew.ResetInstance();
         CLottery.ResetInstance();
         HomeEntry.Forget();
         m_rig.Dispose();

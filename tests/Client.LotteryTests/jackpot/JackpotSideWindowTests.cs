@@ -29,9 +29,7 @@ public sealed class JackpotSideWindowTests : IDisposable
     {
         CFruitMachineCtrllor.GetInstance().IsEnable = false;
         CWndController.GetInstance().Clear();
-        CLotteryNew.ResetInstance();
         CLottery.ResetInstance();
-        CMsgBoxControl.ResetInstance();
         HomeEntry.Forget();
         m_rig.Dispose();
     }

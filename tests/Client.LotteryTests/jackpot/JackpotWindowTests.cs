@@ -30,8 +30,6 @@ public sealed class JackpotWindowTests : IDisposable
     public void Dispose()
     {
         CWndController.GetInstance().Clear();
-        CLotteryNew.ResetInstance();
-        CMsgBoxControl.ResetInstance();
         CEffectWndManager.GetInstance().Resume();
         ScenePersonalWndLottery.BuySwitch = 0;
         HomeEntry.Forget();

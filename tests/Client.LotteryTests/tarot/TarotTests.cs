@@ -28,9 +28,6 @@ public sealed class TarotTests : IDisposable
     {
         CWndController.GetInstance().Clear();
         CTaroManager.GetInstance().ResetState();
-        CTaroCard.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
         HomeEntry.Forget();
         m_rig.Dispose();
     }

@@ -32,8 +32,6 @@ public sealed class WishFountainTests : IDisposable
     public void Dispose()
     {
         CWndController.GetInstance().Clear();
-        CWishFountainMgr.ResetInstance();
-        CMsgBoxControl.ResetInstance();
         WishFountainWnd.anim = WishFountainWnd.animSetting.waitting;
         WishFountainWnd.Return2MainPage = false;
         WishFountainWnd.SayRandom = new Random();

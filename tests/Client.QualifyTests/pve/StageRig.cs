@@ -34,7 +34,6 @@ internal sealed class StageRig : IDisposable
     {
         CPveManager.GetInstance().StopPveMode();
         RestoreTables();
-        CMsgManager.ResetInstance();
         Qualify.Dispose();
     }
 

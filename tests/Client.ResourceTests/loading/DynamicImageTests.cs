@@ -14,7 +14,6 @@ public sealed class DynamicImageTests : IDisposable
 
     public void Dispose()
     {
-        CDynamicImageManager.ResetInstance();
         m_engine.Dispose();
         m_sandbox.Dispose();
     }

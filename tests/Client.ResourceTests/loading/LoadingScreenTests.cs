@@ -19,11 +19,7 @@ public sealed class LoadingScreenTests : IDisposable
 
     public void Dispose()
     {
-        CLoadingTipsHelp.ResetInstance();
-        CDynamicImageManager.ResetInstance();
-        CTextHelp.ResetInstance();
         CResourceAdapter.IfUsePkgSystem = false;
-        IResourceManager.ResetInstance();
         CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
         m_engine?.Dispose();
         m_sandbox?.Dispose();

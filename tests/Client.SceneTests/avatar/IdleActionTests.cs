@@ -29,11 +29,9 @@ public sealed class IdleActionTests : IDisposable
 
     public void Dispose()
     {
-        newCardHelper.ResetInstance();
         shopModel.GetInstance().SetCouples(null, null);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Login);
         IdleActionManager.ResetInstance(0);
-        RoleActionConfig.ResetInstance();
         m_rig.Dispose();
     }
 

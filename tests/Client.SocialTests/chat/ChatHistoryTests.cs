@@ -175,7 +175,7 @@ public sealed class ChatHistoryTests : IDisposable
         // Opening runs beside the test, so that a read that blocks fails the test instead of holding it.
         var open = Task.Run(() => Hub.GetPrivateConversation(Peer).GetCount());
         Assert.Equal(0, await open.WaitAsync(TimeSpan.FromSeconds(30)));
-        Assert.True(System.IO.File.Exists(File + CChatGroup.AsideSuffix) || new FileInfo(File + CChatGroup.AsideSuffix).LinkTarget is not null);
+        Assert.True(System.IO.File.Exists(File + CChatHelper.AsideSuffix) || new FileInfo(File + CChatHelper.AsideSuffix).LinkTarget is not null);
         Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
         Hub.SerializePrivate(Peer);
         Assert.Equal("hi", Saved().Single().GetAttribute("content"));

@@ -103,6 +103,25 @@ public sealed class ChatLayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("a", "\u0301", 15999, 8)]
+    [InlineData("\U0001D400", "\U0001D167", 400, 16)]
+    [InlineData("e", "\u0323\u0302", 1, 2)]
+    [InlineData("x", "\u20DD", 9, 8)]
+    public void A_letter_keeps_at_most_eight_combining_marks_in_the_laid_text(string letter, string marks, int repeats, int keptChars)
+    {
+        string run = string.Concat(Enumerable.Repeat(marks, repeats));
+        string line = "hi " + letter + run + " ok";
+        string kept = "hi " + letter + run[..keptChars] + " ok";
+        var label = EmoticonScope.Label(20f, 0);
+        CChatManager.SelectEmoticons(line, label, Sender(0));
+        Assert.Equal(kept, label.text);
+
+        var faced = EmoticonScope.Label(20f, 0);
+        CChatManager.SelectEmoticons(line + "/em1", faced, Sender(0));
+        Assert.Equal("emotLabel:" + kept, Describe(EmoticonScope.Pieces(faced)[0]));
+    }
+
     [Fact]
     public void A_wrapped_text_answers_the_line_width_and_its_lines_height()
     {

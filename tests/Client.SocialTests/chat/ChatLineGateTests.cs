@@ -16,7 +16,6 @@ public sealed class ChatLineGateTests : IDisposable
     public void Dispose()
     {
         Time.SetRealtimeSource(null);
-        CMiscConfig.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -2,7 +2,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Plugin;
 using KxCore.Logic;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
@@ -14,21 +13,19 @@ namespace Orvane.Client.Tests.Social.Chat;
 /// chat state of the process started afresh; the server's replies are pushed by the test and the
 /// client's requests read where the server receives them, or answered by the chat responder.
 /// </summary>
-internal sealed class ChatRig : IDisposable
+internal sealed class ChatRig : LobbyRig
 {
     public const long Own = LoadingRig.UserId;
 
-    public readonly LoadingRig Rig = new();
     public readonly ChatResponder Responder;
     private readonly CancellationTokenSource m_stop = new();
     private Task? m_loop;
 
-    public ChatRig(params (string name, object value)[] props)
+    public ChatRig(params (string name, object value)[] props) : base(quietFrames: 30)
     {
         ResetChat();
-        Rig.LoginToLobby(props);
+        LogIn(props);
         Responder = new ChatResponder(Rig.Server);
-        Drain();
     }
 
     public static void ResetChat()
@@ -61,31 +58,19 @@ internal sealed class ChatRig : IDisposable
         });
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         m_stop.Cancel();
         m_loop?.Wait();
         ResetChat();
-        Rig.Dispose();
+        base.Dispose();
     }
 
-    public TestGameServer Server => Rig.Server;
     public static CChatManager Hub => CChatManager.GetInstance();
     public static VoiceChatStandIn Voice => PlatformClasses.Get<VoiceChatStandIn>();
 
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
     /// <summary>Sends a reply and steps until the client has taken it in.</summary>
-    public void Push(Func<bool> arrived, params object[] units)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(arrived), $"reply {units[0]} was not taken in");
-    }
+    public void Push(Func<bool> arrived, params object[] units) => Reply(units, arrived);
 
     /// <summary>
     /// Sends a reply that may change nothing, then a channel number for a marker channel: replies are
@@ -103,28 +88,6 @@ internal sealed class ChatRig : IDisposable
     }
 
     private const int MarkerChannel = 987654;
-
-    /// <summary>The next request with that id (its values after the id), stepping frames while it is awaited.</summary>
-    public List<object> Sent(int id)
-    {
-        var asked = ServerScript.Run(() => Server.ExpectCustom(id));
-        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
-        return asked.GetAwaiter().GetResult();
-    }
-
-    /// <summary>True when no request with that id has reached the server after 30 frames, each handed off to it.</summary>
-    public bool NotSent(int id)
-    {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < 30; i++)
-        {
-            Rig.Engine.Step();
-            LoopbackHandoff.Settle(until);
-        }
-        while (Server.Next(TimeSpan.Zero) is { } msg)
-            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
-        return true;
-    }
 
     public static IReadOnlyList<CChatInfo> Lines(enumChatChannel channel)
     {

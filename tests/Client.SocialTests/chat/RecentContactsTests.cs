@@ -101,6 +101,39 @@ public sealed class RecentContactsTests : IDisposable
         Assert.Equal("5", Saved(ChatRig.Own).Single().GetAttribute("userID"));
     }
 
+    public enum NotAContactsFile { Pipe, LinkToZero, Huge }
+
+    [Theory]
+    [InlineData(NotAContactsFile.Pipe)]
+    [InlineData(NotAContactsFile.LinkToZero)]
+    [InlineData(NotAContactsFile.Huge)]
+    public async Task A_contacts_path_that_is_no_plain_file_of_bounded_size_is_set_aside_unread_and_the_next_save_writes_a_fresh_one(NotAContactsFile kind)
+    {
+        string file = FileOf(ChatRig.Own);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        switch (kind)
+        {
+            case NotAContactsFile.Pipe:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file)) mkfifo.WaitForExit();
+                break;
+            case NotAContactsFile.LinkToZero:
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+            default:
+                var huge = new System.Text.StringBuilder("<root>");
+                while (huge.Length <= CRecentInteractiveObj.MaxFileBytes) huge.Append("<data userID=\"5\" dateTime=\"2026-12-01 10:00:00\" />");
+                File.WriteAllText(file, huge.Append("</root>").ToString());
+                break;
+        }
+        // Read beside the test, so that a read that blocks fails the test instead of holding it.
+        var count = Task.Run(CRecentInteractiveObj.GetRecentInteractiveCount);
+        Assert.Equal(0, await count.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.True(File.Exists(file + CChatHelper.AsideSuffix) || new FileInfo(file + CChatHelper.AsideSuffix).LinkTarget is not null);
+        CRecentInteractiveObj.AddToRecentInteractive(6, Start);
+        Assert.True(CRecentInteractiveObj.SaveRecentInteractive());
+        Assert.Equal("6", Saved(ChatRig.Own).Single().GetAttribute("userID"));
+    }
+
     [Fact]
     public void Two_elements_for_one_user_keep_the_later_read()
     {

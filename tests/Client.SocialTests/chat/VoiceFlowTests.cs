@@ -188,6 +188,33 @@ public sealed class VoiceFlowTests : IDisposable
         Assert.Null(CYunvaSDK.ReadChatFile(""));
     }
 
+    public enum NotAChatFile { Pipe, LinkToZero, Huge }
+
+    [Theory]
+    [InlineData(NotAChatFile.Pipe)]
+    [InlineData(NotAChatFile.LinkToZero)]
+    [InlineData(NotAChatFile.Huge)]
+    public async Task A_chat_file_that_is_no_plain_file_of_bounded_size_is_not_read(NotAChatFile kind)
+    {
+        string path = Root + "/picture-" + kind;
+        switch (kind)
+        {
+            case NotAChatFile.Pipe:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                break;
+            case NotAChatFile.LinkToZero:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                File.WriteAllBytes(path, new byte[CYunvaSDK.MaxChatFileBytes + 1]);
+                break;
+        }
+        // Read beside the test, so that a read that blocks fails the test instead of holding it.
+        var read = Task.Run(() => (CYunvaSDK.ReadChatFile(path), CYunvaSDK.LoadImage(path)));
+        Assert.Equal((null, null), await read.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("picture-" + kind) && l.Contains("not read"));
+    }
+
     [Fact]
     public void A_channel_message_of_the_service_is_filed_in_the_world_channel()
     {

@@ -157,12 +157,13 @@ public sealed class CoupleWallDataTests : IDisposable
     [Theory]
     [InlineData("EN", 0, 28800L, "<1 minute")]
     [InlineData("EN", 0, 28900L, "<1 minute")]
-    [InlineData("EN", 0, 28740L, "1minute")]
-    [InlineData("EN", 0, 28740L - 3540, "60minute")]
-    [InlineData("EN", 1, 0L, "1440minute")]
-    [InlineData("EN", 5, 86400L - 60, "1minute")]
+    [InlineData("EN", 0, 28740L, "1 minute")]
+    [InlineData("EN", 0, 28740L - 3540, "60 minutes")]
+    [InlineData("EN", 1, 0L, "1440 minutes")]
+    [InlineData("EN", 5, 86400L - 60, "1 minute")]
     [InlineData("CN_SIMPLIFIED", 0, 28800L, "<1分钟")]
     [InlineData("CN_SIMPLIFIED", 0, 28740L, "1分钟前")]
+    [InlineData("CN_SIMPLIFIED", 0, 28740L - 60, "2分钟前")]
     public void The_time_text_counts_whole_minutes_since_the_post_in_the_current_language(string language, int cashType, long restTime, string expected)
     {
         try

@@ -13,21 +13,16 @@ namespace Orvane.Client.Tests.Social.Kinship;
 /// The player at home over loopback with the kinship, family tree and customization state started
 /// afresh; the test pushes the server's replies and reads the requests it watches.
 /// </summary>
-internal sealed class KinshipRig : IDisposable
+internal sealed class KinshipRig : LobbyRig
 {
     public const long Own = LoadingRig.UserId;
     /// <summary>The requests these tests read; the home's own requests are passed over.</summary>
     private static readonly HashSet<int> s_watched = new() { 965, 991, 993, 995, 997, 1220, 1221, 2280, 2282, 2283, 2284, 2285, 2286, 2287 };
 
-    public readonly LoadingRig Rig = new();
-
     public KinshipRig()
     {
         Reset();
-        HomeEntry.Fresh();
-        Rig.LoginToLobby();
-        HomeEntry.EnterHome(Rig);
-        Drain();
+        LogIn(home: true);
     }
 
     public static void Reset()
@@ -41,24 +36,9 @@ internal sealed class KinshipRig : IDisposable
         CMsgManager.GetInstance().m_bShow = true;
     }
 
-    public TestGameServer Server => Rig.Server;
-
     public static CWndController Windows => CWndController.GetInstance();
 
     public static CProperty MyProps => IHelp.GetMainRole()!.GetNetProperty();
-
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Reply(Func<bool> applied, params object[] units)
-    {
-        Server.SendCustom(units);
-        Assert.True(Rig.StepUntil(applied), "the reply was not applied");
-    }
-
-    public bool StepUntil(Func<bool> done) => Rig.StepUntil(done);
 
     /// <summary>Runs the action and gives the next watched request, its id first.</summary>
     public List<object> Next(Action act) => Rig.Serve(() =>
@@ -108,10 +88,9 @@ internal sealed class KinshipRig : IDisposable
 
     public static IReadOnlyList<string?> Hints => CMsgManager.GetInstance().GetHints();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        HomeEntry.Forget();
-        Rig.Dispose();
+        base.Dispose();
         Reset();
     }
 }

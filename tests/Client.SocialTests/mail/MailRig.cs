@@ -11,26 +11,21 @@ namespace Orvane.Client.Tests.Social.Mailbox;
 /// A player (user 77) at home over loopback with a fresh mailbox; the test pushes the server's
 /// mailbox replies (built by <see cref="MailResponder"/>) and reads the client's requests.
 /// </summary>
-internal sealed class MailRig : IDisposable
+internal sealed class MailRig : LobbyRig
 {
     public const long Own = LoadingRig.UserId;
     /// <summary>Requests the client sends on its own (ladder, usage statistics, red dots, friend lists) that a flow passes over.</summary>
-    private static readonly HashSet<int> s_background = new() { 1554, 979, 1037, 850, 929, 1555, 813 };
+    private static readonly int[] s_background = { 1554, 979, 1037, 850, 929, 1555, 813 };
 
-    public readonly LoadingRig Rig = new();
     public readonly MailResponder Mailbox;
 
-    public MailRig(bool home = true)
+    public MailRig(bool home = true) : base(background: s_background)
     {
         Reset();
-        if (home) HomeEntry.Fresh();
-        Rig.LoginToLobby();
-        if (home) HomeEntry.EnterHome(Rig);
+        LogIn(home);
         Mailbox = new MailResponder(Rig.Server);
-        Drain();
     }
 
-    public TestGameServer Server => Rig.Server;
     public static CMessageManager Mail => CMessageManager.GetInstance();
     public static CWndController Windows => CWndController.GetInstance();
 
@@ -45,31 +40,8 @@ internal sealed class MailRig : IDisposable
         CMsgManager.GetInstance().m_bShow = true;
     }
 
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    /// <summary>Pushes a reply and steps until it is applied.</summary>
-    public void Reply(Func<bool> applied, params object[] units)
-    {
-        Server.SendCustom(units);
-        Assert.True(Rig.StepUntil(applied), "the reply was not applied");
-    }
-
-    /// <summary>The next custom request that is not a background one: its units (id first) and its body bytes in hex.</summary>
-    public (List<object> units, string hex) NextForeground()
-    {
-        while (true)
-        {
-            var msg = Server.Expect(8);
-            var units = msg.Fields().Array();
-            if (units.Count > 0 && units[0] is int id && !s_background.Contains(id)) return (units, Convert.ToHexString(msg.Body).ToLowerInvariant());
-        }
-    }
-
     /// <summary>Runs the action and gives the next foreground request.</summary>
-    public List<object> Next(Action act) => Rig.Serve(() => NextForeground().units, act);
+    public List<object> Next(Action act) => Rig.Serve(NextForeground, act);
 
     /// <summary>Runs the action, then sends a marker request (1039), and gives the foreground requests before the marker.</summary>
     public List<List<object>> AllSent(Action act)
@@ -80,7 +52,7 @@ internal sealed class MailRig : IDisposable
             var seen = new List<List<object>>();
             while (true)
             {
-                var units = NextForeground().units;
+                var units = NextForeground();
                 if (units[0] is int id && id == MailResponder.RequestClearRead) return seen;
                 seen.Add(units);
             }
@@ -99,10 +71,9 @@ internal sealed class MailRig : IDisposable
 
     public ScenePersonalWndMessage? Window => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Message)?.GetComponent<ScenePersonalWndMessage>();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        HomeEntry.Forget();
-        Rig.Dispose();
+        base.Dispose();
         Reset();
     }
 }

@@ -51,9 +51,9 @@ public sealed class MailboxWindowTests : IDisposable
     [Fact]
     public void Paging_asks_ten_mails_at_a_time_two_pages_ahead_of_the_scroll()
     {
-        var w = m_rig.Rig.Serve(() => m_rig.NextForeground(), () => Windows.ShowUI(enumPersonPage.PersonPage_Message));
-        Assert.Equal(Req(1030, 0, 9, 1), w.units);
-        Assert.EndsWith(Hex("04 00 02 06 04 00 00 02 00 00 00 00 02 09 00 00 00 02 01 00 00 00"), w.hex);
+        var w = m_rig.Rig.Serve(m_rig.NextForegroundMessage, () => Windows.ShowUI(enumPersonPage.PersonPage_Message));
+        Assert.Equal(Req(1030, 0, 9, 1), w.Fields().Array());
+        Assert.EndsWith(Hex("04 00 02 06 04 00 00 02 00 00 00 00 02 09 00 00 00 02 01 00 00 00"), Convert.ToHexString(w.Body).ToLowerInvariant());
         Assert.Empty(m_rig.AllSent(() => Mail.SendRequestNextPageInfoToServer(1)));
         // The list's first position report, at the top, asks for the next page.
         Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
@@ -78,7 +78,7 @@ public sealed class MailboxWindowTests : IDisposable
         var again = m_rig.Rig.Serve(() =>
         {
             while (true)
-                if (m_rig.NextForeground().units is [1030, ..] units) return units;
+                if (m_rig.NextForeground() is [1030, ..] units) return units;
         }, () => Windows.ShowUI(enumPersonPage.PersonPage_Message));
         Assert.Equal(Req(1030, 0, 9, 1), again);
     }

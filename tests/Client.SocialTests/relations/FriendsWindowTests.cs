@@ -16,7 +16,6 @@ public sealed class FriendsWindowTests : IDisposable
 
     public void Dispose()
     {
-        CMenuManager.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -12,24 +12,17 @@ namespace Orvane.Client.Tests.Social.Relations;
 /// invitation and making-friends state started afresh; the test pushes the server's replies and
 /// reads the client's requests where the server receives them.
 /// </summary>
-internal sealed class RelationsRig : IDisposable
+internal sealed class RelationsRig : LobbyRig
 {
     public const long Own = LoadingRig.UserId;
     /// <summary>Requests the client sends on its own (ladder, usage statistics, red dots) that a flow passes over.</summary>
-    private static readonly HashSet<int> s_background = new() { 1554, 979, 1037, 850 };
+    private static readonly int[] s_background = { 1554, 979, 1037, 850 };
 
-    public readonly LoadingRig Rig = new();
-
-    public RelationsRig(bool home = false, params (string name, object value)[] props)
+    public RelationsRig(bool home = false, params (string name, object value)[] props) : base(background: s_background)
     {
         Reset();
-        if (home) HomeEntry.Fresh();
-        Rig.LoginToLobby(props);
-        if (home) HomeEntry.EnterHome(Rig);
-        Drain();
+        LogIn(home, props);
     }
-
-    public TestGameServer Server => Rig.Server;
 
     public static void Reset()
     {
@@ -46,30 +39,8 @@ internal sealed class RelationsRig : IDisposable
         CMsgManager.GetInstance().m_bShow = true;
     }
 
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    /// <summary>Pushes a reply and steps until it is applied.</summary>
-    public void Reply(Func<bool> applied, params object[] units)
-    {
-        Server.SendCustom(units);
-        Assert.True(Rig.StepUntil(applied), "the reply was not applied");
-    }
-
     /// <summary>Runs the action and gives the next custom request that is not a background one, its id first.</summary>
     public List<object> Next(Action act) => Rig.Serve(NextForeground, act);
-
-    /// <summary>The next custom request that is not a background one, its id first.</summary>
-    public List<object> NextForeground()
-    {
-        while (true)
-        {
-            var units = Server.Expect(8).Fields().Array();
-            if (units.Count > 0 && units[0] is int id && !s_background.Contains(id)) return units;
-        }
-    }
 
     /// <summary>Runs the action, then sends a marker request, and gives the foreground requests before the marker.</summary>
     public List<List<object>> AllSent(Action act, int marker = 1001)
@@ -90,10 +61,9 @@ internal sealed class RelationsRig : IDisposable
         return flow.GetAwaiter().GetResult();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        HomeEntry.Forget();
-        Rig.Dispose();
+        base.Dispose();
         Reset();
     }
 }

@@ -15,7 +15,6 @@ public sealed class SearchWindowTests : IDisposable
 
     public void Dispose()
     {
-        CMenuManager.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -17,8 +17,6 @@ public sealed class WarOrderWindowTests : IDisposable
 
     public void Dispose()
     {
-        CMsgManager.ResetInstance();
-        CMsgBoxControl.ResetInstance();
         CFCMConfig.SetAdultFlag(-1);
         m_rig.Dispose();
     }

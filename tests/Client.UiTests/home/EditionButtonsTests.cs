@@ -14,9 +14,6 @@ public sealed class EditionButtonsTests : IDisposable
 
     public void Dispose()
     {
-        CNetServerConfig.ResetInstance();
-        CChannelManager.ResetInstance();
-        CMiscConfig.ResetInstance();
         CSignsManager.ResetInstance();
         m_scope?.Dispose();
         m_content.Dispose();

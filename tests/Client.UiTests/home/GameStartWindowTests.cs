@@ -159,6 +159,26 @@ public sealed class GameStartWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_home_left_for_the_next_level_is_not_kept_by_the_main_role()
+    {
+        m_rig.LoginToLobby(("Level", 20));
+        var left = EnterAndLeaveHome();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(left.IsAlive);
+    }
+
+    // Apart, so that no local of the test holds the window.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference EnterAndLeaveHome()
+    {
+        var window = new WeakReference(EnterHome());
+        EnterHome();
+        return window;
+    }
+
+    [Fact]
     public void A_changed_activity_list_shows_its_entries_and_closes_up_the_rows()
     {
         m_rig.LoginToLobby(("Level", 20));

@@ -41,7 +41,6 @@ public sealed class HomeCallsTests : IDisposable
     public void Dispose()
     {
         PlatformClasses.Get<PluginConfigStandIn>().Set(CQuestionManger.ChangeListUrlKey, "");
-        CMiscConfig.ResetInstance();
         CSignsManager.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         ResetGuide();

@@ -24,8 +24,6 @@ public sealed class HomeServicesTests : IDisposable
 
     public void Dispose()
     {
-        FamilyTreeConfig.ResetInstance();
-        PersonaliseConfig.ResetInstance();
         CUserGuideHelp.ResetGuide();
         UserGuideManager.Instance?.Clear();
         LevelUnlockLogic.IsSelectionCardActive = 0;

@@ -16,8 +16,6 @@ public sealed class HomeTablesTests : IDisposable
     public void Dispose()
     {
         CSignsManager.ResetInstance();
-        CMiscConfig.ResetInstance();
-        ScenePersonalConfig.ResetInstance();
         m_scope?.Dispose();
         m_content.Dispose();
     }

@@ -16,8 +16,6 @@ public sealed class MenuTableTests : IDisposable
     public void Dispose()
     {
         KxCore.IHelp.GetMainRole()?.GetUserProperty().Add(KxCore.Framework.Scene.UserPropKey.IS_GUILD_EDIT, 0);
-        CMenuManager.ResetInstance();
-        CInteractiveConfig.ResetInstance();
         m_scope?.Dispose();
         m_content.Dispose();
     }

@@ -2,7 +2,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -15,19 +14,17 @@ namespace Orvane.Client.Tests.UI.Package;
 /// the engine's frame loop: the shipped page templates and tables, owned items sent as the server
 /// sends them, and the client's requests read where the server receives them.
 /// </summary>
-internal sealed class PackageRig : IDisposable
+internal sealed class PackageRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
     public readonly PackageScripts Scripts;
 
-    public PackageRig(params (string name, object value)[] props)
+    public PackageRig(params (string name, object value)[] props) : base(quietFrames: NotSentFrames)
     {
         ResetWindows();
         ItemStoreKit.ResetStores();
         ItemStoreKit.LoadShippedProps();
         Scripts = new PackageScripts(Rig.Server);
-        Rig.LoginToLobby(props);
-        Drain();
+        LogIn(props);
     }
 
     public static void ResetWindows()
@@ -53,51 +50,17 @@ internal sealed class PackageRig : IDisposable
         CWndController.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetWindows();
         ItemStoreKit.ResetStores();
-        Rig.Dispose();
+        base.Dispose();
     }
-
-    public TestGameServer Server => Rig.Server;
 
     public CWndController Windows => CWndController.GetInstance();
 
-    /// <summary>Forgets what the client sent so far.</summary>
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    /// <summary>The next request with that id (its values after the id), stepping frames while it is awaited.</summary>
-    public List<object> Sent(int id)
-    {
-        var asked = ServerScript.Run(() => Server.ExpectCustom(id));
-        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
-        return asked.GetAwaiter().GetResult();
-    }
-
     /// <summary>Frames <see cref="NotSent"/> waits for the request: three seconds of game time.</summary>
     public const int NotSentFrames = 90;
-
-    /// <summary>True when no request with that id has reached the server after <see cref="NotSentFrames"/> frames, each handed off to it.</summary>
-    public bool NotSent(int id)
-    {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < NotSentFrames; i++)
-        {
-            Step();
-            LoopbackHandoff.Settle(until);
-        }
-        while (Server.Next(TimeSpan.Zero) is { } msg)
-            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
-        return true;
-    }
 
     /// <summary>Sends the package list and waits until the client has filed it.</summary>
     public void Own(params PackageEntry[] entries)

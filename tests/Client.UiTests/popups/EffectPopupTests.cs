@@ -65,7 +65,6 @@ public sealed class EffectPopupTests : IDisposable
     public void Dispose()
     {
         Reset();
-        CLevelManager.ResetInstance();
         m_scope.Dispose();
         m_content.Dispose();
     }

@@ -23,7 +23,6 @@ public sealed class PageTipsTests : IDisposable
 
     public void Dispose()
     {
-        PageTipsConfig.ResetInstance();
         PageTipsManager.GetInstance().InformationContainer = new PageTipsData();
         m_scope.Dispose();
     }

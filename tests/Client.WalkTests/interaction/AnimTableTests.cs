@@ -18,7 +18,6 @@ public sealed class AnimTableTests : IDisposable
     public void Dispose()
     {
         m_engine?.Dispose();
-        IResourceManager.ResetInstance();
         m_sandbox.Dispose();
         m_content.Dispose();
     }

@@ -18,10 +18,8 @@ public sealed class InteractionTableTests : IDisposable
 
     public void Dispose()
     {
-        CInteractiveConfig.ResetInstance();
         CMutualAnimManager.ResetInstance();
         m_engine?.Dispose();
-        IResourceManager.ResetInstance();
         m_sandbox.Dispose();
         m_content.Dispose();
     }

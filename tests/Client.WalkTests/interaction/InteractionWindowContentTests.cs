@@ -25,9 +25,6 @@ public sealed class InteractionWindowContentTests : IDisposable
     public void Dispose()
     {
         foreach (var go in m_made) EngineObject.Destroy(go);
-        CInteractiveConfig.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
         m_rig.Dispose();
     }
 

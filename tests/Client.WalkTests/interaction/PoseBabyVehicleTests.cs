@@ -26,9 +26,6 @@ public sealed class PoseBabyVehicleTests : IDisposable
 
     public void Dispose()
     {
-        CInteractiveConfig.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
         Walk.isKeepAct = false;
         m_rig.Dispose();
     }

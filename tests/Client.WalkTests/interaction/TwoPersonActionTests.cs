@@ -36,9 +36,6 @@ public sealed class TwoPersonActionTests : IDisposable
     public void Dispose()
     {
         CMutualAnimManager.ResetInstance();
-        CInteractiveConfig.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMenuManager.ResetInstance();
         m_rig.Dispose();
     }
 

@@ -85,6 +85,29 @@ public sealed class ClipAndHitTests
     }
 
     [Fact]
+    public void A_window_in_front_takes_the_taps_on_its_pictures_even_without_a_collider_but_not_on_its_texts()
+    {
+        using var ui = new UITestScene();
+        var list = ui.Node("list", Vector3.Zero, Vector3.One);
+        var row = ui.Sprite("row", Vector3.Zero, new Vector2(400f, 60f), parent: list.transform, collider: true);
+        var popup = ui.Node("popup", new Vector3(0f, 0f, -30f), Vector3.One);
+        ui.Sprite("frame", new Vector3(-100f, 0f, 0f), new Vector2(150f, 150f), parent: popup.transform);
+        ui.Label("title", new Vector3(120f, 0f, 0f), 20f, "Ranks", popup.transform);
+        int clicks = 0;
+        UIEventListener.Get(row.gameObject).onClick = _ => clicks++;
+
+        Assert.Null(UIEventSystem.Raycast(UITestScene.ToScreen(-100f, 0f)));
+        ui.Click(-100f, 0f);
+        Assert.Equal(0, clicks);
+        // Beside the popup's frame, and through its text, the row is tapped.
+        Assert.Equal(row.gameObject, UIEventSystem.Raycast(UITestScene.ToScreen(180f, 0f)));
+        Assert.Equal(row.gameObject, UIEventSystem.Raycast(UITestScene.ToScreen(120f, 0f)));
+        // A window behind the row hides nothing.
+        popup.transform.localPosition = new Vector3(0f, 0f, 30f);
+        Assert.Equal(row.gameObject, UIEventSystem.Raycast(UITestScene.ToScreen(-100f, 0f)));
+    }
+
+    [Fact]
     public void Hit_test_skips_inactive_objects_disabled_colliders_and_clipped_out_areas()
     {
         using var ui = new UITestScene();

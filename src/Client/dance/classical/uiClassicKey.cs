@@ -170,7 +170,7 @@ public sealed class uiClassicKey : Behaviour
             case "triggerKeyUp": _ProcessKeyPress(enumClassicalKeyValue.UP); _PlayKeyPressEffect("up"); break;
             case "triggerKeyLeft": _ProcessKeyPress(enumClassicalKeyValue.LEFT); _PlayKeyPressEffect("left"); break;
             case "triggerKeyDown": _ProcessKeyPress(enumClassicalKeyValue.DOWN); _PlayKeyPressEffect("down"); break;
-            case "triggerJudgement": _ProcessQueueJudge(); _PlayKeyPressEffect("beat"); break;
+            case "triggerJudgement": m_beatClicked = true; _PlayKeyPressEffect("beat"); break;
         }
     }
 
@@ -189,8 +189,17 @@ public sealed class uiClassicKey : Behaviour
         m_keyGroup?.SetLightBgVisible(true);
     }
 
-    // The beat is judged when its click comes, at the moment it was pressed.
+    // The beat is judged after its click, once the frame has set the song's time (clicks come
+    // before it), at the moment it was pressed.
     private double m_beatPressTime = double.NaN;
+    private bool m_beatClicked;
+
+    protected override void LateUpdate()
+    {
+        if (!m_beatClicked) return;
+        m_beatClicked = false;
+        if (m_bInDancing && !Logic.IsJudgeAlready) _ProcessQueueJudge();
+    }
 
     private void OnBeatPress(GameObject go, bool down)
     {

@@ -412,11 +412,13 @@ public sealed class CGameDancing : Behaviour
     private void UpdateCombo(int c)
     {
         float now = CRoot.GetInstance().Tell();
-        if (!m_bEnableUpdateCombo || CDanceModeManager.KeyMode is ENUM_KEY_MODE.KEY_MODE_CLASSICS or ENUM_KEY_MODE.KEY_MODE_SWING)
+        if (!m_bEnableUpdateCombo)
         {
             Show(m_ComboRateRoot, false);
             return;
         }
+        // The classical and swing key pages show their own ratio; the counter still follows the judge.
+        bool showsRatio = CDanceModeManager.KeyMode is not (ENUM_KEY_MODE.KEY_MODE_CLASSICS or ENUM_KEY_MODE.KEY_MODE_SWING);
         if (PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST)
         {
             Show(m_ComboRateRoot, DanceRoles.IsBursting());
@@ -432,7 +434,7 @@ public sealed class CGameDancing : Behaviour
             return;
         }
         Show(m_ComboRoot, true);
-        if (c > 1)
+        if (c > 1 && showsRatio)
         {
             Show(m_ComboRateRoot, true);
             int power = CDanceScoreRatio.GetInstance().GetSelfScoreRatio(c);

@@ -9,8 +9,8 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>
-/// A shop cell's icon: shown when loaded, hidden for good when no package holds it, else the
-/// spinner; the result says whether the cell may stop asking.
+/// A shop cell's icon: shown when loaded, hidden for good when the tables name none or no package
+/// holds it, else the spinner; the result says whether the cell may stop asking.
 /// </summary>
 public static class ShopCellIcon
 {
@@ -18,6 +18,12 @@ public static class ShopCellIcon
     {
         if (icon is null) return true;
         string path = CShopManager.GetIconPath(configId);
+        // Goods the tables give no icon have none to wait for (the lookup logged why once).
+        if (path.Length == 0)
+        {
+            icon.gameObject.SetActive(false);
+            return true;
+        }
         if (CMiscHelp.SetTextureIcon(icon, path, scale))
         {
             icon.gameObject.SetActive(true);

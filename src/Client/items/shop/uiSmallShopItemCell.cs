@@ -87,6 +87,7 @@ public sealed class uiSmallShopItemCell : Behaviour
         }
         gameObject.SetActive(true);
         m_curData = data;
+        m_shown = default;
         m_bTextureDone = false;
         if (m_LabelName is not null) m_LabelName.text = CShopConfig.GetInstance().GetName(data.modelID);
         CMiscHelp.SetActive(m_ActiveRoot, false);
@@ -108,10 +109,19 @@ public sealed class uiSmallShopItemCell : Behaviour
         if (clothing && m_Fashion is not null) m_Fashion.text = data.itemFashion.ToString(CultureInfo.InvariantCulture);
         CMiscHelp.SetActive(m_IfOwned, clothing && data.itemOwnd);
         CMiscHelp.SetActive(m_OwnedLabel, clothing && data.itemOwnd);
+        // The labels are formatted again only when what they show changed: a shop at rest makes no garbage.
+        var shown = new ShownGoods(data, data.itemPrice, data.itemDiamond, data.permanentDiamondPrise, data.itemLife,
+            data.CanBuyUseBindDiamond, data.itemTag, data.nleftNum, data.DisCount);
+        if (shown == m_shown) return;
+        m_shown = shown;
         ShowValidity(data);
         ShowCorner(data);
         ShowDiscount(data);
     }
+
+    private readonly record struct ShownGoods(CShopItemData data, int price, int diamond, int permanent, int life, int bind, ItemTag tag, int left, float discount);
+
+    private ShownGoods m_shown;
 
     private void ShowValidity(CShopItemData data)
     {

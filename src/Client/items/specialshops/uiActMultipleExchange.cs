@@ -82,7 +82,7 @@ public sealed class uiActMultipleExchange : Behaviour
     }
 
     public string GetItemName() =>
-        CActivityConfig.GetInstance().GetString(CActivityManager.CurrentActivityID, "description_cell", "description_cell_" + CActivityManager.CurrentActivityID.ToString(CultureInfo.InvariantCulture));
+        CActivityConfig.GetInstance().GetText(CActivityManager.CurrentActivityID, "description_cell", "description_cell_" + CActivityManager.CurrentActivityID.ToString(CultureInfo.InvariantCulture));
 }
 
 /// <summary>A row of the multiple exchange: materials, an arrow, the obtained items, the count and the button.</summary>

@@ -34,8 +34,8 @@ public sealed class uiNewExchangeItem : Behaviour
         OnPageInit();
         var config = CActivityConfig.GetInstance();
         int id = CActivityManager.CurrentActivityID;
-        if (m_title is not null) m_title.text = config.GetString(id, "name_short", "");
-        if (m_content is not null) m_content.text = config.GetString(id, "description_activity", "");
+        if (m_title is not null) m_title.text = config.GetText(id, "name_short", "");
+        if (m_content is not null) m_content.text = config.GetText(id, "description_activity", "");
         if (m_askedFrame != Time.frameCount) CActivityManager.GetInstance().RequestActivityDetail(id);
         m_askedFrame = Time.frameCount;
         m_list?.gameObject.SetActive(true);

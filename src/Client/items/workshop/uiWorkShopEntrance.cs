@@ -17,7 +17,9 @@ public sealed class uiWorkShopEntrance : IMonoBase
         BindBtnClk(ClosePath, OnCloseBtn);
         BindBtnClk(FragmentPath, OnShowWorkShop);
         BindBtnClk(MagicPath, OnShowWorkShop_Magic);
-        BindBtnClk(ClothesPath, OnShowWorkShop_Clothes);
+        // The clothes workshop's card shows only where the page table gives page 228 a window: a card that opens nothing is a dead tap.
+        var clothes = BindBtnClk(ClothesPath, OnShowWorkShop_Clothes);
+        clothes?.gameObject.SetActive(Windows.GetDescription(enumPersonPage.PersonPage_WorkshopEx) is not null);
     }
 
     private static CWndController Windows => CWndController.GetInstance();
@@ -32,6 +34,5 @@ public sealed class uiWorkShopEntrance : IMonoBase
         Windows.ShowUI(enumPersonPage.PersonPage_MagicWorkShopMain);
     }
 
-    /// <summary>Page 228 has no window in this program: the page table has no row, so this opens nothing.</summary>
     public void OnShowWorkShop_Clothes(GameObject button) => Windows.ShowUI(enumPersonPage.PersonPage_WorkshopEx);
 }

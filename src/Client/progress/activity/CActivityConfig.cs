@@ -23,6 +23,16 @@ public sealed class CActivityConfig : ITextBase
     public string GetString(int activityID, string configKey, string defaultValue) =>
         m_ActivityConfigLib.TryGetValue(activityID, out var row) ? row.GetWideStr(configKey, defaultValue) ?? defaultValue : defaultValue;
 
+    /// <summary>
+    /// A shown text: a configured value is a key of the text table, whose text it gives (a plain text
+    /// stays as it is); without one, the default key's text, or nothing, never the key itself.
+    /// </summary>
+    public string GetText(int activityID, string configKey, string defaultKey)
+    {
+        string value = GetString(activityID, configKey, "");
+        return value.Length > 0 ? CTextHelp.GetInstance().GetText(value) : CTextHelp.GetInstance().GetText(defaultKey, "");
+    }
+
     public int GetInt(int activityID, string configKey, int defaultValue) =>
         m_ActivityConfigLib.TryGetValue(activityID, out var row) ? row.GetInt(configKey, defaultValue) : defaultValue;
 

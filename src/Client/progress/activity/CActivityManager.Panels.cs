@@ -55,7 +55,7 @@ public sealed partial class CActivityManager
             default:
                 return true;
         }
-        if (desc is not null) desc.text = config.GetString(activity, look.key, look.key);
+        if (desc is not null) desc.text = config.GetText(activity, look.key, look.key);
         if (desc is not null) _SetButtonDescStyle(look.style, desc);
         if (image is not null) image.spriteName = look.sprite;
         _EnableButtonClick(btnRoot, look.clickable);

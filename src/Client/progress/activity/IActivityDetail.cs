@@ -100,17 +100,17 @@ public abstract class IActivityDetail
     public int ActivityID { get => m_activityID; set => m_activityID = value; }
     public int ActivityType { get => m_nActivityType; set => m_nActivityType = value; }
 
-    /// <summary>The server's name, else the configured short name, else "name_short_" and the id (not looked up).</summary>
+    /// <summary>The server's name, else the text of the configured short name, else the text of "name_short_" and the id, else nothing.</summary>
     public string ActivityName
     {
         get => m_activityName.Length > 0 ? m_activityName
-            : CActivityConfig.GetInstance().GetString(m_activityID, "name_short", "name_short_" + m_activityID.ToString(CultureInfo.InvariantCulture));
+            : CActivityConfig.GetInstance().GetText(m_activityID, "name_short", "name_short_" + m_activityID.ToString(CultureInfo.InvariantCulture));
         set => m_activityName = value ?? "";
     }
 
     public string ActivityDescription
     {
-        get => m_activityDesc.Length > 0 ? m_activityDesc : CActivityConfig.GetInstance().GetString(m_activityID, "description_activity", "");
+        get => m_activityDesc.Length > 0 ? m_activityDesc : CActivityConfig.GetInstance().GetText(m_activityID, "description_activity", "");
         set => m_activityDesc = value ?? "";
     }
 

@@ -53,7 +53,8 @@ public sealed class CAvatarSite
         return null;
     }
 
-    public IReadOnlyList<(int cate, CRoleModelItem slot)> GetEnumerator() => m_listAvatar;
+    // The list itself, not an interface over it: the frame's loops over the slots make no enumerator.
+    public List<(int cate, CRoleModelItem slot)> GetEnumerator() => m_listAvatar;
 
     public void ChangeSkin(int skinId)
     {

@@ -27,9 +27,6 @@ public sealed class CChatGroup
     /// </summary>
     public const int MaxHistoryBytes = 512 << 10;
 
-    /// <summary>Ending given to a history path set aside because it could not be read as a history.</summary>
-    public const string AsideSuffix = ".aside";
-
     private int m_indexLabor;
     private int m_indexSerialized;
     private readonly List<CChatInfo> m_ChatList = new();
@@ -155,14 +152,12 @@ public sealed class CChatGroup
     /// Appends the messages of a history file under the user data folder; false without a file or
     /// with one that cannot be read (logged: the conversation opens with what it has). Only a plain
     /// file up to <see cref="MaxHistoryBytes"/> is read; a link, pipe, device or larger file is set
-    /// aside under <see cref="AsideSuffix"/>, so that it neither blocks nor fills memory and the next
+    /// aside under <see cref="CChatHelper.AsideSuffix"/>, so that it neither blocks nor fills memory and the next
     /// save writes a fresh file.
     /// </summary>
     public bool Deserialize(string path)
     {
-        var bytes = CReadVar.ReadPlainFile(path, MaxHistoryBytes, out bool refused);
-        if (refused) SetAside(path);
-        if (bytes is null) return false;
+        if (CChatHelper.ReadChatDataFile(path, MaxHistoryBytes) is not { } bytes) return false;
         XmlDocument doc;
         try
         {
@@ -206,20 +201,6 @@ public sealed class CChatGroup
         m_ChatList.Sort(_SortFunctor);
         if (m_ChatList.Count > Common.CHAT_CONTENT_COUNT_CACHE) m_ChatList.RemoveRange(0, m_ChatList.Count - Common.CHAT_CONTENT_COUNT_CACHE);
         return true;
-    }
-
-    private static void SetAside(string path)
-    {
-        if (CIOVar.ToFullPath(path) is not { } full) return;
-        try
-        {
-            File.Move(full, full + AsideSuffix, true);
-            CLogHelp.GetInstance().LogWarning("[Warning] chat history " + path + " set aside as " + path + AsideSuffix);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            CLogHelp.GetInstance().LogError("[Error] chat history " + path + " could not be set aside: " + ex.Message);
-        }
     }
 
     private static int Int(XmlElement e, string key) => int.TryParse(e.GetAttribute(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
@@ -20,6 +22,12 @@ public static partial class CChatHelper
     public const string BigEmoticonTemplatePath = "ui/Chat/big/bigRoot";
     public const float MinLineWidth = 50f;
 
+    /// <summary>
+    /// Combining marks kept on one base character: more than any script stacks, while a letter under
+    /// thousands of marks would otherwise be measured and drawn thousands of times over in one place.
+    /// </summary>
+    public const int MaxMarksPerBase = 8;
+
     /// <summary>Line breaks made so far by the current layout.</summary>
     public static int CurrentLineCount { get; set; }
 
@@ -39,6 +47,26 @@ public static partial class CChatHelper
         }
         listVal.Add(active);
         active = new EmotionData { strVal = textVal };
+    }
+
+    private static bool IsMark(UnicodeCategory category) =>
+        category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+
+    /// <summary>The text with each run of combining marks cut to <see cref="MaxMarksPerBase"/>; the same string when none is cut.</summary>
+    public static string BoundMarks(string text)
+    {
+        StringBuilder? kept = null;
+        int marks = 0;
+        for (int i = 0; i < text.Length;)
+        {
+            int width = char.IsSurrogatePair(text, i) ? 2 : 1;
+            bool mark = IsMark(CharUnicodeInfo.GetUnicodeCategory(text, i));
+            marks = mark ? marks + 1 : 0;
+            if (marks > MaxMarksPerBase) kept ??= new StringBuilder(text.Length).Append(text, 0, i);
+            else kept?.Append(text, i, width);
+            i += width;
+        }
+        return kept?.ToString() ?? text;
     }
 
     private static bool LineLimitReached(UILabel content) => content.maxLineCount > 0 && CurrentLineCount >= content.maxLineCount;

@@ -34,6 +34,36 @@ public static partial class CChatHelper
         return name + ".xml";
     }
 
+    /// <summary>Ending given to a chat file's path set aside because it could not be read as such a file.</summary>
+    public const string AsideSuffix = ".aside";
+
+    /// <summary>
+    /// A file of the chat folder (a history, the recent contacts) read only when it is a plain file
+    /// of 1 to <paramref name="maxBytes"/> bytes; a link, pipe, device or larger file is set aside
+    /// under <see cref="AsideSuffix"/> unread, so that it neither blocks nor fills memory and the
+    /// next save writes a fresh file there.
+    /// </summary>
+    public static byte[]? ReadChatDataFile(string path, long maxBytes)
+    {
+        var bytes = CReadVar.ReadPlainFile(path, maxBytes, out bool refused);
+        if (refused) SetAside(path);
+        return bytes;
+    }
+
+    private static void SetAside(string path)
+    {
+        if (CIOVar.ToFullPath(path) is not { } full) return;
+        try
+        {
+            File.Move(full, full + AsideSuffix, true);
+            CLogHelp.GetInstance().LogWarning("[Warning] chat file " + path + " set aside as " + path + AsideSuffix);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            CLogHelp.GetInstance().LogError("[Error] chat file " + path + " could not be set aside: " + ex.Message);
+        }
+    }
+
     /// <summary>A chat file's bytes: UTF-8 without a byte-order mark, the declaration as the document names it, indented.</summary>
     internal static byte[] XmlFileBytes(XmlDocument doc)
     {

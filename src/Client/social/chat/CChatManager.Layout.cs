@@ -30,6 +30,7 @@ public sealed partial class CChatManager
     {
         ClearEmoticons(label);
         if (string.IsNullOrEmpty(content) || !label || !label!.hasFont) return Vector2.Zero;
+        content = CChatHelper.BoundMarks(content);
         if (userChatColor)
         {
             int vip = userInfo?.VipLevel ?? 0;

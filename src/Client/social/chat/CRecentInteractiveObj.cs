@@ -36,6 +36,9 @@ public static class CRecentInteractiveObj
     public const int MAX_INTERACTIVE_OBJECT_COUNT = 50;
     public const string FileSuffix = "-interactive.txt";
 
+    /// <summary>The most bytes a contacts file may have: many times what fifty contacts take.</summary>
+    public const int MaxFileBytes = 64 << 10;
+
     private static List<KeyValuePair<long, InteractiveObjInfo>>? s_InterativeList;
     // The role whose file the list was read from.
     private static long s_owner;
@@ -99,10 +102,13 @@ public static class CRecentInteractiveObj
         ? enumInteractiveInfoState.enumInteractiveInfoState_Ready
         : enumInteractiveInfoState.enumInteractiveInfoState_WaitForUserInfo;
 
-    /// <summary>A missing, empty or unreadable file leaves the list empty; bad elements are skipped.</summary>
+    /// <summary>
+    /// A missing, empty or unreadable file leaves the list empty; bad elements are skipped. Only a
+    /// plain file up to <see cref="MaxFileBytes"/> is read; anything else is set aside.
+    /// </summary>
     private static void Load(List<KeyValuePair<long, InteractiveObjInfo>> list, long user)
     {
-        if (CReadVar.ReadFile(FileName(user)) is not { } bytes) return;
+        if (CChatHelper.ReadChatDataFile(FileName(user), MaxFileBytes) is not { } bytes) return;
         XmlDocument doc;
         try
         {

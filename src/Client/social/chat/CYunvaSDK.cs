@@ -126,19 +126,14 @@ public sealed partial class CYunvaSDK
         }
     }
 
+    /// <summary>The most bytes of a chat file read: the files read are the chat's pictures.</summary>
+    public const int MaxChatFileBytes = Texture.MaxEncodedBytes;
+
+    /// <summary>A chat file's bytes, only from a plain file of 1 to <see cref="MaxChatFileBytes"/> bytes (else logged).</summary>
     public static byte[]? ReadChatFile(string? fileFullPath)
     {
         if (string.IsNullOrEmpty(fileFullPath)) return Missing("ReadChatFile 1");
-        if (!File.Exists(fileFullPath)) return Missing("ReadChatFile 2");
-        try
-        {
-            byte[] bytes = File.ReadAllBytes(fileFullPath);
-            return bytes.Length == 0 ? Missing("ReadChatFile 3") : bytes;
-        }
-        catch (Exception ex) when (CIOVar.IsFileError(ex))
-        {
-            return Missing("ReadChatFile 4");
-        }
+        return CReadVar.ReadPlainFileFullPath(fileFullPath, fileFullPath, MaxChatFileBytes, out _) ?? Missing("ReadChatFile 2");
     }
 
     private static byte[]? Missing(string what)

@@ -6,6 +6,7 @@ using KxCore.Framework.Version;
 using Quillet;
 using KxCore.Net;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
@@ -184,7 +185,16 @@ public sealed class ScenePersonalMainPage : Behaviour
 
     // ---- named messages to the UI camera ----
 
-    public void ShowReturnBtn(bool show) => m_WndReturnObj?.SetActive(show);
+    /// <summary>The shared Back shows over the full page just opened: its panel goes one above the page's.</summary>
+    public void ShowReturnBtn(bool show)
+    {
+        if (m_WndReturnObj is null) return;
+        m_WndReturnObj.SetActive(show);
+        if (!show || m_WndReturnObj.GetComponent<UIPanel>() is not { } panel) return;
+        var windows = CWndController.GetInstance();
+        int pageDepth = windows.FindDelayBindWndUI(windows.ActivePage)?.GetComponentInChildren<UIPanel>(true)?.depth ?? 0;
+        panel.depth = pageDepth + 1;
+    }
 
     public void ShowGoldDiamondRoot(bool show) => m_goldDiamondRoot?.gameObject.SetActive(show);
 

@@ -343,7 +343,12 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         CMiscHelp.FindTransFromUICamera("Panel/TopWnd_GroupShared0/anchorLB")?.gameObject.SetActive(show);
     }
 
-    protected override void OnDestroy() => DestroyBackdrop();
+    protected override void OnDestroy()
+    {
+        // A level change destroys the page without hiding it; the main role outlives it and must not keep it.
+        OnPageHide();
+        DestroyBackdrop();
+    }
 
     protected override void Update()
     {

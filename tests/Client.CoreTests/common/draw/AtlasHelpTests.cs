@@ -24,7 +24,6 @@ public sealed class AtlasHelpTests : IDisposable
 
     public void Dispose()
     {
-        IResourceManager.ResetInstance();
         m_harness.Dispose();
         m_content.Dispose();
     }

@@ -118,7 +118,6 @@ internal sealed class AvatarRig : IDisposable
         m_sandbox.Dispose();
         m_engine?.Dispose();
         Content.Dispose();
-        IResourceManager.ResetInstance();
         CSuitAnimCfg.GetInstance().LoadFromLocal(CSuitAnimCfg.ConfigPath, 0);
     }
 }

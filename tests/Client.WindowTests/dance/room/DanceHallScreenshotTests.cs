@@ -30,7 +30,7 @@ public sealed class DanceHallScreenshotTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = Render("hall");
         // The first room waits (a green mark), the invitation tick is on.
-        AssertPixel(img, 130, 171, (76, 217, 102));
+        AssertPixel(img, 141, 171, (76, 217, 102));
         AssertPixel(img, 750, 58, (63, 179, 127));
     }
 
@@ -96,10 +96,10 @@ public sealed class DanceHallScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = RenderOnline("hall");
-        AssertPixel(img, 130, 171, (76, 217, 102));
+        AssertPixel(img, 141, 171, (76, 217, 102));
         // The new-player tab is the selected one, the common tab is not.
-        AssertPixel(img, 80, 150, (29, 15, 47));
-        AssertPixel(img, 80, 245, (8, 12, 42));
+        AssertPixel(img, 65, 150, (29, 15, 47));
+        AssertPixel(img, 65, 245, (8, 12, 42));
         // Room 201, second on the server's first page, is locked.
         AssertPixel(img, 650, 250, (255, 176, 74));
         AssertPixel(img, 750, 58, (63, 179, 127));

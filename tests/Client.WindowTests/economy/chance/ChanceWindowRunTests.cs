@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -21,48 +20,20 @@ public sealed class ChanceWindowRunTests
     public void The_wish_window_draws_ten_into_the_result_panel_and_the_tarot_deals_its_cards()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var chance = new ChanceResponder(game);
-        var answered = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string done = chance.Answer(msg, road.CurrentUserId);
-                    if (done.Length > 0) lock (answered) answered.Add(done);
-                    else road.Answer(msg);
-                }
-                catch (InvalidOperationException)
-                {
-                }
-            }
-        });
-        string wish = Path.Combine(folder.Path, "wish.png"), result = Path.Combine(folder.Path, "result.png"), taro = Path.Combine(folder.Path, "taro.png");
+        using var client = new ServedClient();
+        var chance = new ChanceResponder(client.Game);
+        string wish = client.File("wish.png"), result = client.File("result.png"), taro = client.File("taro.png");
 
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames {Timeout} --home-steps "
+        var (exit, output) = client.Run(msg => chance.Answer(msg, client.Road.CurrentUserId), $"--frames {Timeout} --home-steps "
             + $"\"page:22;wait;wait;shot:{wish};tap:{TenDraw};wait;tap:{BoxConfirm};wait;wait;wait;wait;wait;wait;wait;shot:{result};"
-            + $"tap:{ResultClose};wait;page:251;wait;wait;wait;wait;shot:{taro};quit\"",
-            ContentCopy.FreshMachine(folder), 200_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+            + $"tap:{ResultClose};wait;page:251;wait;wait;wait;wait;shot:{taro};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("wish data", answered);
-            Assert.Contains("wish of 10 on currency 2", answered);
-            Assert.Contains("tarot info", answered);
-        }
+        var answered = client.Answered;
+        Assert.Contains("wish data", answered);
+        Assert.Contains("wish of 10 on currency 2", answered);
+        Assert.Contains("tarot info", answered);
         var page = PngImage.Load(wish);
         // The fountain's blue water on the left, the diamond panel's labels on the right.
         Assert.True(page.CountMatching(185, 260, 30, 160, p => p.b > 150 && p.b > p.r + 60) > 3000, "no fountain");

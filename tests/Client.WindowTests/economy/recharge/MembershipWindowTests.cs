@@ -23,43 +23,20 @@ public sealed class MembershipWindowTests
     public void A_gold_member_sees_the_membership_window_on_the_diamond_tab_with_the_upgrade()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var recharge = new RechargeResponder(game);
-        var asked = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                string answer = recharge.Answer(msg, road.CurrentUserId);
-                if (answer.Length > 0) lock (asked) asked.Add(answer);
-                else road.Answer(msg);
-            }
-            return true;
-        });
+        using var client = new ServedClient();
+        var recharge = new RechargeResponder(client.Game);
         // The upgrade's adult check belongs to the simplified-Chinese edition.
-        ContentCopy.ChooseLanguage(folder, "CN_SIMPLIFIED");
-        string shot = Path.Combine(folder.Path, "member.png");
-        string confirm = Path.Combine(folder.Path, "confirm.png");
+        ContentCopy.ChooseLanguage(client.Folder, "CN_SIMPLIFIED");
+        string shot = client.File("member.png");
+        string confirm = client.File("confirm.png");
 
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames {Timeout} --home-steps \"page:46;wait;wait;shot:{shot};tap:280,-200;wait;shot:{confirm};quit\"",
-            ContentCopy.FreshMachine(folder));
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = client.Run(msg => recharge.Answer(msg, client.Road.CurrentUserId),
+            $"--frames {Timeout} --home-steps \"page:46;wait;wait;shot:{shot};tap:280,-200;wait;shot:{confirm};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (asked)
-        {
-            Assert.Contains("membership state", asked);
-            Assert.Contains(asked, a => a.StartsWith("product information for ", StringComparison.Ordinal));
-        }
+        Assert.Contains("membership state", client.Answered);
+        Assert.Contains(client.Answered, a => a.StartsWith("product information for ", StringComparison.Ordinal));
         var img = PngImage.Load(shot);
         // The player's level picture (gold) top left, the shown tab's picture (diamond), the lit diamond
         // tab and the upgrade button, and the description rows of the tab.

@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -24,39 +23,24 @@ public sealed class ShopWindowRunTests
     public void The_shop_opens_filled_on_the_clothes_and_reopens_on_the_limited_shop_with_its_poster()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var shop = new ShopServiceScripts(game);
-        var package = new PackageResponder(game);
-        var catalogue = new ShopResponder(game);
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
+        using var client = new ServedClient();
+        var shop = new ShopServiceScripts(client.Game);
+        var package = new PackageResponder(client.Game);
+        var catalogue = new ShopResponder(client.Game);
+        string A = client.File("clothes.png"), B = client.File("limited.png");
+        var (exit, output) = client.Run(msg =>
             {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (road.Answer(msg).Length == 0 && shop.Answer(msg).Length == 0 && package.Answer(msg, road.CurrentUserId).Length == 0) catalogue.Answer(msg);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
-            }
-        });
-        string A = Path.Combine(folder.Path, "clothes.png"), B = Path.Combine(folder.Path, "limited.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 " +
-            $"--home-steps \"page:1;wait;shot:{A};tap:{Toggle};tap:{Limited};wait;shot:{B};quit\"", ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+                string said = shop.Answer(msg);
+                if (said.Length == 0) said = package.Answer(msg, client.Road.CurrentUserId);
+                return said.Length > 0 ? said : catalogue.Answer(msg);
+            },
+            $"--frames 6000 --home-steps \"page:1;wait;shot:{A};tap:{Toggle};tap:{Limited};wait;shot:{B};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
 
-        Assert.Contains(Requests(game, ShopScripts.RequestShopData), r => r is [_, 1, 0, 0]);
-        Assert.NotEmpty(Requests(game, ShopScripts.ActivityStore));
-        Assert.NotEmpty(Requests(game, 854));
+        Assert.Contains(Requests(client.Game, ShopScripts.RequestShopData), r => r is [_, 1, 0, 0]);
+        Assert.NotEmpty(Requests(client.Game, ShopScripts.ActivityStore));
+        Assert.NotEmpty(Requests(client.Game, 854));
 
         var clothes = PngImage.Load(A);
         // The clothes tab chosen at the top of the strip, and the first category button chosen below it.

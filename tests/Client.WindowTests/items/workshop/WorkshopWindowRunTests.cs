@@ -49,9 +49,9 @@ public sealed class WorkshopWindowRunTests
 
         // Entrance, its fragment workshop, the first blueprint; then the magic workshop's upgrade, the chooser's first item and its confirm;
         // then, the upgrade closed, the gem window with the same coat.
-        string steps = $"page:112;wait;shot:{entrance};tap:-250,0;wait;tap:-355,-175;wait;wait;wait;shot:{compose};"
-            + $"page:113;wait;tap:0,20;wait;tap:-150,100;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;shot:{upgrade};"
-            + $"tap:420,270;wait;wait;tap:-260,20;wait;tap:-150,110;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;shot:{embed};quit";
+        string steps = $"page:112;wait;shot:{entrance};tap:-250,0;wait;tap:-355,-175;wait;wait;wait;settle;shot:{compose};"
+            + $"page:113;wait;tap:0,20;wait;tap:-150,100;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;shot:{upgrade};"
+            + $"tap:420,270;wait;wait;tap:-260,20;wait;tap:-150,110;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;shot:{embed};quit";
         var (exit, output) = client.Run(msg =>
         {
             string did = workshop.Answer(msg);

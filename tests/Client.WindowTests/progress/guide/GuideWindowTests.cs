@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -16,43 +15,19 @@ public sealed class GuideWindowTests
     public void A_new_players_home_shows_the_guide_over_one_lifted_button_and_the_course_overview_opens()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game) { DefaultGuideStep = 0 };
-        var guide = new GuideResponder(game);
-        using var stop = new CancellationTokenSource();
-        var answered = new List<string>();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string said = guide.Answer(msg, road.CurrentUserId);
-                    if (said.Length == 0) said = road.Answer(msg);
-                    lock (answered) answered.Add(said);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string home = Path.Combine(folder.Path, "guide.png"), reward = Path.Combine(folder.Path, "reward.png"), overview = Path.Combine(folder.Path, "overview.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 "
-            + $"--home-steps \"shot:{home};tap:400,-280;wait;tap:430,270;wait;tap:-7,-170;wait;wait;shot:{reward};page:220;wait;wait;shot:{overview};quit\"", ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var client = new ServedClient();
+        client.Road.DefaultGuideStep = 0;
+        var guide = new GuideResponder(client.Game);
+        string home = client.File("guide.png"), reward = client.File("reward.png"), overview = client.File("overview.png");
+        var (exit, output) = client.Run(msg => guide.Answer(msg, client.Road.CurrentUserId),
+            $"--frames 6000 --home-steps \"shot:{home};tap:400,-280;wait;tap:430,270;wait;tap:-7,-170;wait;wait;shot:{reward};page:220;wait;wait;shot:{overview};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("level awards", answered);
-            Assert.Contains("guide step saved: 2", answered);
-            Assert.Contains("guide course 1", answered);
-            Assert.Contains("guide course 3", answered);
-        }
+        var answered = client.Answered;
+        Assert.Contains("level awards", answered);
+        Assert.Contains("guide step saved: 2", answered);
+        Assert.Contains("guide course 1", answered);
+        Assert.Contains("guide course 3", answered);
         Assert.Equal(new[] { 2, 90000 }, guide.SavedSteps);
         var masked = PngImage.Load(home);
         var rewards = PngImage.Load(reward);

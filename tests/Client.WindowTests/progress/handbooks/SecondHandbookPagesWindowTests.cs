@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -16,48 +15,25 @@ public sealed class SecondHandbookPagesWindowTests
     public void The_collection_details_ways_to_get_and_new_arrivals_pages_show_the_servers_book()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var book = new OlderHandbookResponder(game);
-        var store = new ItemStoreResponder(game);
-        using var stop = new CancellationTokenSource();
-        var answered = new List<string>();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
+        using var client = new ServedClient();
+        var book = new OlderHandbookResponder(client.Game);
+        var store = new ItemStoreResponder(client.Game);
+        string collection = client.File("collection.png"), details = client.File("details.png");
+        string ways = client.File("ways.png"), arrivals = client.File("arrivals.png");
+        var (exit, output) = client.Run(msg =>
             {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string said = book.Answer(msg);
-                    if (said.Length == 0) said = store.Answer(msg);
-                    if (said.Length == 0) said = road.Answer(msg);
-                    lock (answered) answered.Add(said);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or IOException or InvalidDataException) { }
-            }
-        });
-        string collection = Path.Combine(folder.Path, "collection.png"), details = Path.Combine(folder.Path, "details.png");
-        string ways = Path.Combine(folder.Path, "ways.png"), arrivals = Path.Combine(folder.Path, "arrivals.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 6000 "
-            + $"--home-steps \"page:236;wait;shot:{collection};page:237;wait;wait;shot:{details};tap:360,180;wait;shot:{ways};page:901;wait;wait;shot:{arrivals};quit\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+                string said = book.Answer(msg);
+                return said.Length > 0 ? said : store.Answer(msg);
+            },
+            $"--frames 6000 --home-steps \"page:236;wait;shot:{collection};page:237;wait;wait;shot:{details};tap:360,180;wait;shot:{ways};page:901;wait;wait;shot:{arrivals};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("handbook subjects", answered);
-            Assert.Contains("handbook subject 1", answered);
-            Assert.Contains("handbook suit 101", answered);
-            Assert.Contains("item store: goods 20700020", answered);
-            Assert.Contains("handbook new arrivals", answered);
-        }
+        var answered = client.Answered;
+        Assert.Contains("handbook subjects", answered);
+        Assert.Contains("handbook subject 1", answered);
+        Assert.Contains("handbook suit 101", answered);
+        Assert.Contains("item store: goods 20700020", answered);
+        Assert.Contains("handbook new arrivals", answered);
         var a = PngImage.Load(collection);
         var b = PngImage.Load(details);
         var c = PngImage.Load(ways);

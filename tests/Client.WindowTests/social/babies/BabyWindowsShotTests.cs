@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -21,44 +20,20 @@ public sealed class BabyWindowsShotTests
     public void The_chooser_the_baby_window_and_the_baby_shop_show_filled()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var babiesAndPets = new BabyPetResponder(game);
-        var babyWindows = new BabyWindowResponder(game);
-        var answered = new List<string>();
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
+        using var client = new ServedClient();
+        var babiesAndPets = new BabyPetResponder(client.Game);
+        var babyWindows = new BabyWindowResponder(client.Game);
+        string a = client.File("baby-chooser.png"), b = client.File("baby-main.png"), c = client.File("baby-shop.png");
+        var (exit, output) = client.Run(msg =>
             {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    string did = road.Answer(msg);
-                    if (did.Length == 0) did = babiesAndPets.Answer(msg, road.CurrentUserId);
-                    if (did.Length == 0) did = babyWindows.Answer(msg, road.CurrentUserId);
-                    if (did.Length > 0) lock (answered) answered.Add(did);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
-            }
-        });
-        string a = Path.Combine(folder.Path, "baby-chooser.png"), b = Path.Combine(folder.Path, "baby-main.png"), c = Path.Combine(folder.Path, "baby-shop.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 12000 " +
-            $"--home-steps \"page:199;wait;shot:{a};page:200;wait;wait;shot:{b};page:204;wait;wait;shot:{c};quit\"",
-            ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+                string did = babiesAndPets.Answer(msg, client.Road.CurrentUserId);
+                return did.Length > 0 ? did : babyWindows.Answer(msg, client.Road.CurrentUserId);
+            },
+            $"--frames 12000 --home-steps \"page:199;wait;shot:{a};page:200;wait;wait;shot:{b};page:204;wait;wait;shot:{c};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        lock (answered)
-        {
-            Assert.Contains("baby titles", answered);
-            Assert.Contains("baby favour", answered);
-        }
+        Assert.Contains("baby titles", client.Answered);
+        Assert.Contains("baby favour", client.Answered);
 
         var chooser = PngImage.Load(a);
         Assert.True(chooser.CountNear(585, 330, 30, BabyButtonPink) > 1500, "no baby button on the chooser");

@@ -82,7 +82,7 @@ public abstract class CLevelListPanel<T> : Behaviour where T : struct, INumber<T
     public static string GetItemName()
     {
         int id = CActivityManager.CurrentActivityID;
-        return CActivityConfig.GetInstance().GetString(id, "description_cell", "description_cell_" + id.ToString(CultureInfo.InvariantCulture));
+        return CActivityConfig.GetInstance().GetText(id, "description_cell", "description_cell_" + id.ToString(CultureInfo.InvariantCulture));
     }
 
     public virtual void SetAwardData()

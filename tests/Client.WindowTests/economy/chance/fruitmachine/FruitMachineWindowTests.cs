@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -22,22 +21,12 @@ public sealed class FruitMachineWindowTests
     public void Bets_and_start_race_the_lamps_and_end_in_the_result_popup()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        using var stop = new CancellationTokenSource();
-        var serving = road.AnswerInBackground(stop.Token);
-        string race = Path.Combine(folder.Path, "race.png");
-        string popup = Path.Combine(folder.Path, "popup.png");
+        using var client = new ServedClient();
+        string race = client.File("race.png");
+        string popup = client.File("popup.png");
 
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames {Timeout} --home-steps "
-            + $"\"page:65;wait;tap:{Bet1};tap:{Bet1};tap:{Bet4};tap:{Start};wait;shot:{race};{string.Concat(Enumerable.Repeat("wait;", 11))}shot:{popup};quit\"",
-            ContentCopy.FreshMachine(folder));
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = client.Run(_ => "", $"--frames {Timeout} --home-steps "
+            + $"\"page:65;wait;tap:{Bet1};tap:{Bet1};tap:{Bet4};tap:{Start};wait;shot:{race};{string.Concat(Enumerable.Repeat("wait;", 11))}shot:{popup};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

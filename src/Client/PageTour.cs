@@ -1,0 +1,265 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+using KxCore.Net.Protocol;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore;
+
+/// <summary>
+/// The program's "--page-tour DIR": once the home has settled, opens every row of the page table in
+/// turn (a popup over the page that opens it), lets its requests be answered, checks its UI tree
+/// (<see cref="PageTourChecks"/>), screenshots it to DIR/page-N.png, taps a popup's empty area once,
+/// closes it and goes on; at the end writes DIR/tour.txt and the contact sheet DIR/contact-sheet.png
+/// and quits.
+/// </summary>
+[RegisteredClass]
+public sealed class PageTour : Behaviour
+{
+    public const string Switch = "--page-tour";
+    public const string ReportFile = "tour.txt";
+    public const string SheetFile = "contact-sheet.png";
+
+    // The home's own first requests and fade-ins; a page's first frames, before its fades begin.
+    private const int HomeFrames = 90;
+    private const int MinPageFrames = 4;
+    private const int MaxPageFrames = 600;
+    private const int TapFrames = 3;
+    private const int AfterTapFrames = 4;
+    // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet.
+    private const double QuietSeconds = 0.02;
+
+    /// <summary>Popups opened over the page that opens them, not over the home.</summary>
+    public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
+    {
+        [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_IdolShow,
+    };
+
+    /// <summary>The rows that are the levels' own pages, named as their levels.</summary>
+    public static readonly IReadOnlySet<string> LevelPages = new HashSet<string>(StringComparer.Ordinal)
+    {
+        CLevelManager.Level_Start, CLevelManager.Level_Loading, CLevelManager.Level_Login, CLevelManager.Level_CreateRole,
+        CLevelManager.Level_Introduction, CLevelManager.Level_Personal, CLevelManager.Level_WaitingRoom, CLevelManager.Level_Marriage,
+        CLevelManager.Level_Stage,
+    };
+
+    private enum Phase { Home, Settle, Shot, Tap, AfterTap, Close }
+
+    private static string s_dir = "";
+    private static PageTour? s_running;
+
+    private readonly List<int> m_pages = new();
+    private readonly List<string> m_report = new();
+    private readonly List<(int page, string file)> m_shots = new();
+    private readonly List<(int id, int custom)> m_sent = new();
+    private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private double m_lastTraffic;
+    private Phase m_phase = Phase.Home;
+    private int m_index = -1;
+    private int m_frames;
+    private enumPersonPage m_page;
+    private enumPersonPage? m_parent;
+    private HashSet<enumPersonPage> m_before = new();
+    private Vector2? m_tap;
+    private int m_tapFrames;
+    private string m_stackAtTap = "";
+
+    /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
+    public static void Install(string dir)
+    {
+        s_dir = Path.GetFullPath(dir);
+        Directory.CreateDirectory(s_dir);
+        var host = new GameObject("PageTour");
+        EngineObject.DontDestroyOnLoad(host);
+        host.AddComponent<PageTour>();
+        Input.Injector = InjectTap;
+    }
+
+    protected override void Awake()
+    {
+        s_running = this;
+        m_pages.AddRange(CWndConfig.GetInstance().WndIDList.Where(id => id != (int)enumPersonPage.PersonPage_Main && id != (int)enumPersonPage.PersonPage_MaxVal));
+        CNetService.Sent = OnSent;
+        CNetService.Delivered = _ => m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_running != this) return;
+        s_running = null;
+        CNetService.Sent = null;
+        CNetService.Delivered = null;
+    }
+
+    private void OnSent(INetMsgBaseC2S msg)
+    {
+        m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
+        m_sent.Add(((int)msg.GetC2SMsgID(), custom));
+    }
+
+    private static InputState InjectTap(InputState state)
+    {
+        if (s_running is not { m_tap: { } at } tour) return state;
+        state.PointerTopLeft = at;
+        state.Buttons[0] = tour.m_tapFrames > 1;
+        return state;
+    }
+
+    private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds
+        && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
+
+    private static bool AtHome => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
+        && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main;
+
+    protected override void Update()
+    {
+        if (m_tap is not null && --m_tapFrames <= 0) m_tap = null;
+        m_frames++;
+        switch (m_phase)
+        {
+            case Phase.Home:
+                if (!AtHome)
+                {
+                    m_frames = 0;
+                    return;
+                }
+                if (m_frames < HomeFrames || !Quiet) return;
+                m_report.Add($"home\t{m_clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+                NextPage();
+                break;
+            case Phase.Settle:
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && m_frames < MaxPageFrames)) return;
+                Check();
+                string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
+                ScreenCapture.CaptureScreenshot(file);
+                m_shots.Add(((int)m_page, file));
+                m_phase = Phase.Shot;
+                break;
+            case Phase.Shot:
+                if (ScreenCapture.isPending) return;
+                if (IsPopup(m_page) && PageTourChecks.EmptyPointOf(m_page) is { } point)
+                {
+                    m_stackAtTap = StackText();
+                    float scale = Screen.height / (float)Screen.DesignHeight;
+                    m_tap = new Vector2(Screen.width / 2f + point.X * scale, Screen.height / 2f - point.Y * scale);
+                    m_tapFrames = TapFrames;
+                    string hit = PageTourChecks.HitName(point);
+                    m_report.Add($"tap\t{(int)m_page}\t{point.X.ToString("0", CultureInfo.InvariantCulture)},{point.Y.ToString("0", CultureInfo.InvariantCulture)}\t{hit}");
+                    if (hit != "nothing" && !hit.StartsWith(((int)m_page).ToString(CultureInfo.InvariantCulture) + ":", StringComparison.Ordinal))
+                        Problem("tap", $"a tap on its empty area at {point.X:0},{point.Y:0} reaches {hit}");
+                    Enter(Phase.Tap);
+                }
+                else Close();
+                break;
+            case Phase.Tap:
+                if (m_tap is not null) return;
+                Enter(Phase.AfterTap);
+                break;
+            case Phase.AfterTap:
+                if (m_frames < AfterTapFrames) return;
+                // The tap may close the popup itself; anything else that opened or closed was under it.
+                string after = StackText();
+                if (after != m_stackAtTap && after != StackWithout(m_stackAtTap, m_page))
+                    Problem("tap", $"a tap on the empty area changed the pages under it: {m_stackAtTap} -> {after}");
+                Close();
+                break;
+            case Phase.Close:
+                if (!AtHome && m_frames % 30 == 0 && m_frames < MaxPageFrames) CloseOpened();
+                if (m_frames < 2 || (!AtHome && m_frames < MaxPageFrames)) return;
+                if (!AtHome) Problem("home", $"the home did not come back after it closed (level {CLevelManager.GetInstance().loadedLevelName}, page {(int)CWndController.GetInstance().ActivePage})");
+                NextPage();
+                break;
+        }
+    }
+
+    /// <summary>Whether the page still fades in: its window clip plays, or a tween of it that ends runs.</summary>
+    private static bool Moving(enumPersonPage page)
+    {
+        if (CWndController.GetInstance().FindDelayBindWnd(page) is not { } record || record.GetUI() is not { } go) return false;
+        foreach (var root in record.GetAnimationRoot())
+            if (root?.GetComponent<Animation>() is { isPlaying: true }) return true;
+        return go.GetComponentsInChildren<UITweener>().Any(t => t.enabled && t.style == UITweenStyle.Once);
+    }
+
+    private void Enter(Phase phase)
+    {
+        m_phase = phase;
+        m_frames = 0;
+    }
+
+    private static bool IsPopup(enumPersonPage page) => CWndController.GetInstance().GetWndTypeSafe(page) == EnumWndType.EnumWndType_Pop;
+
+    private static string StackText() => string.Join(",", CWndController.GetInstance().Stack.Pages.Select(p => ((int)p).ToString(CultureInfo.InvariantCulture)));
+
+    private static string StackWithout(string stack, enumPersonPage page) =>
+        string.Join(",", stack.Split(',', StringSplitOptions.RemoveEmptyEntries).Where(p => p != ((int)page).ToString(CultureInfo.InvariantCulture)));
+
+    private void Problem(string kind, string detail) => m_report.Add($"check\t{(int)m_page}\t{kind}\t{detail.Replace('\t', ' ').Replace('\n', ' ')}");
+
+    private void NextPage()
+    {
+        if (++m_index >= m_pages.Count)
+        {
+            Finish();
+            return;
+        }
+        var controller = CWndController.GetInstance();
+        m_page = (enumPersonPage)m_pages[m_index];
+        string name = CWndConfig.GetInstance().GetWndName(m_page);
+        if (LevelPages.Contains(name))
+        {
+            // A level's own page opens with its level, never over the home.
+            m_report.Add($"level\t{(int)m_page}\t{name}");
+            NextPage();
+            return;
+        }
+        m_parent = OpenedOver.TryGetValue(m_page, out var over) ? over : null;
+        if (m_parent is { } parent) controller.ShowUI(parent);
+        m_before = controller.Stack.Pages.ToHashSet();
+        m_sent.Clear();
+        bool opened = controller.ShowUI(m_page);
+        var type = controller.GetWndTypeSafe(m_page);
+        m_report.Add($"page\t{(int)m_page}\t{name}\t{m_clock.Elapsed.TotalSeconds:0.000}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
+        if (!opened) Problem("open", "the page did not open");
+        Enter(Phase.Settle);
+    }
+
+    private void Check()
+    {
+        foreach (var (id, custom) in m_sent.Distinct()) m_report.Add($"sent\t{(int)m_page}\t{id}\t{custom}");
+        foreach (var (kind, detail) in PageTourChecks.Run(m_page, m_parent, m_before)) Problem(kind, detail);
+    }
+
+    /// <summary>Closes the page and whatever it opened, back to the home as it stood.</summary>
+    private void Close()
+    {
+        CloseOpened();
+        Enter(Phase.Close);
+    }
+
+    private void CloseOpened()
+    {
+        var controller = CWndController.GetInstance();
+        if (controller.IsExist(m_page)) controller.HideUI(m_page);
+        foreach (var page in controller.Stack.Pages.ToArray())
+            if (!m_before.Contains(page) && page != m_page && controller.IsExist(page)) controller.HideUI(page);
+        if (m_parent is { } parent && controller.IsExist(parent)) controller.HideUI(parent);
+        if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && controller.ActivePage != enumPersonPage.PersonPage_Main)
+            controller.ShowUI(enumPersonPage.PersonPage_Main);
+    }
+
+    private void Finish()
+    {
+        m_report.Add($"time\t{m_clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+        File.WriteAllLines(Path.Combine(s_dir, ReportFile), m_report);
+        if (!ContactSheet.Write(Path.Combine(s_dir, SheetFile), m_shots, Screen.width, Screen.height))
+            CLogHelp.GetInstance().LogError("the contact sheet could not be made in " + s_dir);
+        Console.WriteLine($"page tour: {m_shots.Count} pages in {s_dir}");
+        Application.Quit();
+    }
+}

@@ -1,0 +1,253 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore;
+
+/// <summary>
+/// What a player must see on an open page, read from its UI tree: no text key on a visible label,
+/// no label's text wider than its box, nothing outside the design screen, and the page on top of
+/// every page opened after it. Positions are design pixels: origin at the screen centre, y up.
+/// </summary>
+public static partial class PageTourChecks
+{
+    public const float HalfWidth = Screen.DesignWidth / 2f;
+    public const float HalfHeight = Screen.DesignHeight / 2f;
+    // Rounding of scaled nodes and outline effects.
+    private const float Slack = 2f;
+    // One report line per kind and page at most this many times; the rest are counted.
+    private const int MaxPerKind = 4;
+
+    [GeneratedRegex(@"^[a-z][a-z0-9]*(_[a-z0-9]+)+$")]
+    private static partial Regex KeyLike();
+
+    [GeneratedRegex(@"\[([0-9a-fA-F]{6}|-|[bius]|/[bius])\]")]
+    private static partial Regex Markup();
+
+    /// <summary>Every problem of the open page as (kind, detail).</summary>
+    public static List<(string kind, string detail)> Run(enumPersonPage page, enumPersonPage? parent, IReadOnlySet<enumPersonPage> before)
+    {
+        var found = new List<(string kind, string detail)>();
+        var controller = CWndController.GetInstance();
+        var stack = controller.Stack.Pages;
+        int at = stack.ToList().IndexOf(page);
+        if (controller.FindDelayBindWndUI(page) is not { activeInHierarchy: true } go || at < 0)
+        {
+            if (controller.GetDescription(page) is not null) found.Add(("open", "the page is not shown"));
+            return found;
+        }
+        for (int i = at + 1; i < stack.Count; i++)
+            if (!before.Contains(stack[i]) && stack[i] != parent && Covers(stack[i], go))
+                found.Add(("covered", $"page {(int)stack[i]} ({CWndConfig.GetInstance().GetWndName(stack[i])}) opened later lies over it"));
+
+        var counts = new Dictionary<string, int>();
+        void Add(string kind, string detail)
+        {
+            counts[kind] = counts.GetValueOrDefault(kind) + 1;
+            if (counts[kind] <= MaxPerKind) found.Add((kind, detail));
+        }
+        var root = go.GetComponentInParent<UIRoot>()?.transform;
+        foreach (var w in go.GetComponentsInChildren<UIWidget>())
+        {
+            if (!IsVisible(w)) continue;
+            if (w is UILabel label)
+            {
+                string text = Markup().Replace(label.text, "").Trim();
+                if (IsTextKey(text)) Add("text-key", $"\"{text}\" at {PathOf(w.transform, go.transform)}");
+                if (Overflow(label) is { } over) Add("label-cut", $"\"{text}\" {over} at {PathOf(w.transform, go.transform)}");
+            }
+            if (root is not null && DesignRect(w, root) is var r && OffScreen(r))
+                Add("off-screen", $"{PathOf(w.transform, go.transform)} spans x {r.X:0}..{r.Z:0}, y {r.Y:0}..{r.W:0}");
+        }
+        foreach (var (kind, n) in counts)
+            if (n > MaxPerKind) found.Add((kind, $"{n - MaxPerKind} more"));
+        return found;
+    }
+
+    /// <summary>A text that is a key of the text tables (and not its own text), or looks like one.</summary>
+    public static bool IsTextKey(string text)
+    {
+        if (text.Length == 0) return false;
+        if (KeyLike().IsMatch(text)) return true;
+        // A key that is one plain word ("Recharge") is also a word a label may show.
+        if (!text.Any(c => c == '_' || char.IsDigit(c)) && !text.Skip(1).Any(char.IsUpper)) return false;
+        const string none = "\u0001";
+        string found = CTextHelp.GetInstance().GetText(text, none);
+        return found != none && found != text;
+    }
+
+    /// <summary>Why a label's text does not fit its box: the line width and count, or its button's box; none when it fits.</summary>
+    public static string? Overflow(UILabel label)
+    {
+        if (!label.fits) return $"does not fit {label.lineWidth} pixels in {label.maxLineCount} lines";
+        // Wrapping and scrolling labels have their own room.
+        if (label.lineWidth > 0 || label.GetComponentInParent<UIScrollView>() is not null) return null;
+        if (BoxOf(label) is not { } box) return null;
+        float width = label.DrawSize.X * MathF.Abs(label.transform.lossyScale.X);
+        float room = MathF.Abs(box.localBox.Z - box.localBox.X) * MathF.Abs(box.transform.lossyScale.X);
+        return width > room + Slack ? $"is {width / Scale(label):0} pixels wide in a box of {room / Scale(label):0}" : null;
+    }
+
+    // World units per design pixel.
+    private static float Scale(Component c) => MathF.Abs(c.GetComponentInParent<UIRoot>()?.transform.lossyScale.X ?? 1f);
+
+    /// <summary>The button box a label is drawn in: a collider of one of its three nearest parents that does not follow a widget.</summary>
+    private static UIBoxCollider? BoxOf(UILabel label)
+    {
+        var node = label.transform.parent;
+        for (int i = 0; i < 3 && node is not null; i++, node = node.parent)
+            if (node.GetComponent<UIBoxCollider>() is { fitWidget: false } box && box.isActiveAndEnabled) return box;
+        return null;
+    }
+
+    private static bool IsVisible(UIWidget w)
+    {
+        if (!w.isActiveAndEnabled || w.finalAlpha < 0.01f) return false;
+        if (w is UILabel label && label.text.Trim().Length == 0) return false;
+        var size = w.localSize;
+        if (MathF.Abs(size.X) < 0.5f || MathF.Abs(size.Y) < 0.5f) return false;
+        // A widget clipped out of its panel is not seen.
+        if (w.panel is { isClipping: true } panel)
+        {
+            var c = w.worldCorners;
+            if (!panel.IsVisible((c[0] + c[2]) * 0.5f)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Left, bottom, right, top of a widget in design pixels.</summary>
+    public static Vector4 DesignRect(UIWidget w, Transform root)
+    {
+        var corners = w.worldCorners;
+        float l = float.MaxValue, b = float.MaxValue, r = float.MinValue, t = float.MinValue;
+        foreach (var c in corners)
+        {
+            var p = root.InverseTransformPoint(c);
+            l = MathF.Min(l, p.X);
+            r = MathF.Max(r, p.X);
+            b = MathF.Min(b, p.Y);
+            t = MathF.Max(t, p.Y);
+        }
+        return new Vector4(l, b, r, t);
+    }
+
+    /// <summary>Past an edge of the screen, unless it spans the whole screen that way (a backdrop or a bar).</summary>
+    public static bool OffScreen(Vector4 r)
+    {
+        bool across = r.X <= -HalfWidth && r.Z >= HalfWidth, upright = r.Y <= -HalfHeight && r.W >= HalfHeight;
+        bool outX = r.X < -HalfWidth - Slack || r.Z > HalfWidth + Slack, outY = r.Y < -HalfHeight - Slack || r.W > HalfHeight + Slack;
+        return (outX && !across) || (outY && !upright);
+    }
+
+    /// <summary>Whether a page's visible widgets overlap the other page's.</summary>
+    private static bool Covers(enumPersonPage over, GameObject under)
+    {
+        if (CWndController.GetInstance().FindDelayBindWndUI(over) is not { activeInHierarchy: true } go) return false;
+        var root = under.GetComponentInParent<UIRoot>()?.transform;
+        if (root is null || Bounds(go, root) is not { } a || Bounds(under, root) is not { } b) return false;
+        return a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+    }
+
+    /// <summary>The union of a window's visible widgets in design pixels, cut to the screen.</summary>
+    public static Vector4? Bounds(GameObject go, Transform root)
+    {
+        Vector4? bounds = null;
+        foreach (var w in go.GetComponentsInChildren<UIWidget>())
+        {
+            if (!IsVisible(w)) continue;
+            var r = DesignRect(w, root);
+            bounds = bounds is { } u ? new Vector4(MathF.Min(u.X, r.X), MathF.Min(u.Y, r.Y), MathF.Max(u.Z, r.Z), MathF.Max(u.W, r.W)) : r;
+        }
+        if (bounds is not { } v) return null;
+        return new Vector4(MathF.Max(v.X, -HalfWidth), MathF.Max(v.Y, -HalfHeight), MathF.Min(v.Z, HalfWidth), MathF.Min(v.W, HalfHeight));
+    }
+
+    /// <summary>The top-left screen pixel of a design point.</summary>
+    public static Vector2 ScreenPoint(Vector2 design)
+    {
+        float scale = Screen.height / (float)Screen.DesignHeight;
+        return new Vector2(Screen.width / 2f + design.X * scale, Screen.height / 2f - design.Y * scale);
+    }
+
+    /// <summary>
+    /// A point of a popup's area that no button of it takes: one whose tap reaches a page under it
+    /// first, else one on its own backdrop; none when it has neither.
+    /// </summary>
+    public static Vector2? EmptyPointOf(enumPersonPage page)
+    {
+        if (CWndController.GetInstance().FindDelayBindWndUI(page) is not { activeInHierarchy: true } go) return null;
+        if (go.GetComponentInParent<UIRoot>()?.transform is not { } root || Bounds(go, root) is not { } b) return null;
+        const float step = 24f, margin = 8f;
+        Vector2? own = null;
+        for (float y = b.W - margin; y >= b.Y + margin; y -= step)
+            for (float x = b.X + margin; x <= b.Z - margin; x += step)
+            {
+                var point = new Vector2(x, y);
+                if (!OnSurface(go, root, point)) continue;
+                var hit = UIEventSystem.Raycast(ScreenPoint(point));
+                // An overlay in front of the popup takes its own taps.
+                if (hit is not null && !hit.transform.IsChildOf(go.transform) && IsUnder(hit, page)) return point;
+                // A point no button takes: blocked by the popup's picture, or its backdrop's collider.
+                if (own is null && (hit is null || (hit.transform.IsChildOf(go.transform) && IsBackdrop(hit, b, root)))) own = point;
+            }
+        return own;
+    }
+
+    // Whether the hit belongs to a page drawn under the popup (one before it on the stack).
+    private static bool IsUnder(GameObject hit, enumPersonPage popup)
+    {
+        var controller = CWndController.GetInstance();
+        var stack = controller.Stack.Pages;
+        for (int i = 0; i < stack.Count && stack[i] != popup; i++)
+            if (controller.FindDelayBindWndUI(stack[i]) is { } go && hit.transform.IsChildOf(go.transform)) return true;
+        return false;
+    }
+
+    // Whether a visible sprite or picture of the window (not a text) lies under a design point.
+    private static bool OnSurface(GameObject go, Transform root, Vector2 point)
+    {
+        foreach (var w in go.GetComponentsInChildren<UIWidget>())
+        {
+            if (w is UILabel || !IsVisible(w)) continue;
+            var r = DesignRect(w, root);
+            if (point.X >= r.X && point.X <= r.Z && point.Y >= r.Y && point.Y <= r.W) return true;
+        }
+        return false;
+    }
+
+    // A collider at least half the size of the popup's area is its backdrop, not a button.
+    private static bool IsBackdrop(GameObject hit, Vector4 area, Transform root)
+    {
+        if (hit.GetComponent<UIBoxCollider>() is not { } box) return false;
+        var lb = box.localBox;
+        var p0 = root.InverseTransformPoint(hit.transform.TransformPoint(new Vector3(lb.X, lb.Y, 0f)));
+        var p1 = root.InverseTransformPoint(hit.transform.TransformPoint(new Vector3(lb.Z, lb.W, 0f)));
+        float boxArea = MathF.Abs((p1.X - p0.X) * (p1.Y - p0.Y)), popupArea = (area.Z - area.X) * (area.W - area.Y);
+        return boxArea >= popupArea * 0.5f;
+    }
+
+    /// <summary>What a tap at a design point reaches: the page and the node's path, or "nothing".</summary>
+    public static string HitName(Vector2 design)
+    {
+        if (UIEventSystem.Raycast(ScreenPoint(design)) is not { } hit) return "nothing";
+        string where = "";
+        CWndController.GetInstance().ForEachExistWnd((page, go) =>
+        {
+            if (where.Length == 0 && hit.transform.IsChildOf(go.transform))
+                where = ((int)page).ToString(CultureInfo.InvariantCulture) + ":" + PathOf(hit.transform, go.transform);
+        });
+        return where.Length > 0 ? where : hit.name;
+    }
+
+    private static string PathOf(Transform node, Transform top)
+    {
+        var names = new List<string>();
+        for (var t = node; t is not null && t != top; t = t.parent) names.Add(t.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}

@@ -1,0 +1,38 @@
+using KxCore;
+using Orvane.Platform.Engine;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Core;
+
+/// <summary>The program's home steps as a tool: their taps over the scripted input, and what a settle waits for.</summary>
+public sealed class HomeStepsTests : IDisposable
+{
+    private readonly EngineHarness m_engine = new();
+
+    public void Dispose() => m_engine.Dispose();
+
+    [Fact]
+    public void The_steps_lay_their_taps_over_the_scripted_keys_so_the_keys_still_arrive()
+    {
+        Input.Injector = state =>
+        {
+            state.Keys.Add(KeyCode.F);
+            return state;
+        };
+
+        HomeSteps.Install("");
+        m_engine.Step();
+
+        Assert.True(Input.GetKey(KeyCode.F));
+    }
+
+    [Fact]
+    public void An_asynchronous_load_keeps_the_program_unsettled_until_a_frame_completes_it()
+    {
+        Resources.LoadAsync<TextAsset>("Config/netFrame");
+
+        Assert.False(HomeSteps.IsSettled(Time.realtimeSinceStartup));
+        m_engine.Step();
+        Assert.Equal(0, Resources.pendingLoadCount);
+    }
+}

@@ -1,0 +1,131 @@
+using Orvane.Client.Tests.Net;
+using Orvane.Client.Tests.UI.Home;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Resource.Loading;
+
+/// <summary>
+/// What a feature rig is built on: the <see cref="LoadingRig"/>'s player (user 77) logged into the
+/// lobby, or brought home, over loopback, and the exchange with the test server the feature tests
+/// share: frames stepped, the client's requests read where the server receives them and the server's
+/// replies pushed until the client has taken them in. A feature rig adds only its own resets (before
+/// <see cref="LogIn"/> and in <see cref="Dispose"/>) and its window openers.
+/// </summary>
+internal abstract class LobbyRig : IDisposable
+{
+    public readonly LoadingRig Rig = new();
+    private readonly int m_replyFrames;
+    private readonly int m_quietFrames;
+    private readonly HashSet<int> m_background;
+    private bool m_home;
+
+    /// <param name="replyFrames">Frames stepped after a reply is taken in, for the upkeep that follows it.</param>
+    /// <param name="quietFrames">Frames <see cref="NotSent"/> watches for a request.</param>
+    /// <param name="background">Requests the client sends on its own that <see cref="NextForeground"/> passes over.</param>
+    protected LobbyRig(int replyFrames = 0, int quietFrames = 90, params int[] background)
+    {
+        m_replyFrames = replyFrames;
+        m_quietFrames = quietFrames;
+        m_background = new HashSet<int>(background);
+    }
+
+    /// <summary>Logs the player into the lobby with these properties (taken home when asked) and passes over what that sent.</summary>
+    protected void LogIn(bool home, params (string name, object value)[] props)
+    {
+        m_home = home;
+        if (home) HomeEntry.Fresh();
+        Rig.LoginToLobby(props);
+        if (home) HomeEntry.EnterHome(Rig);
+        Drain();
+    }
+
+    protected void LogIn(params (string name, object value)[] props) => LogIn(false, props);
+
+    public TestGameServer Server => Rig.Server;
+
+    public TestHttpServer Web => Rig.Web;
+
+    public long Me => LoadingRig.UserId;
+
+    /// <summary>Passes over every request the server has received so far.</summary>
+    public void Drain()
+    {
+        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+    }
+
+    /// <summary>Steps frames while the socket threads finish what each one started, then passes over what was sent.</summary>
+    public void Settle(int frames = 3)
+    {
+        Quiet(frames);
+        Drain();
+    }
+
+    public void Step(int frames = 1) => Rig.Engine.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
+
+    /// <summary>The next request with that id (its values after the id), stepping frames while it is awaited.</summary>
+    public List<object> Sent(int id)
+    {
+        var asked = ServerScript.Run(() => Server.ExpectCustom(id));
+        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The next request with that id, whole as the server received it, stepping frames while it is awaited.</summary>
+    public ReceivedMessage SentWhole(int id)
+    {
+        var asked = ServerScript.Run(() => Rig.ExpectCustom(id));
+        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        return asked.GetAwaiter().GetResult();
+    }
+
+    /// <summary>True when no request with that id reaches the server within the rig's quiet frames.</summary>
+    public bool NotSent(int id)
+    {
+        Quiet(m_quietFrames);
+        while (Server.Next(TimeSpan.Zero) is { } msg)
+            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
+        return true;
+    }
+
+    /// <summary>Sends a reply and steps until the client has taken it in.</summary>
+    public void Reply(object[] units, Func<bool> until)
+    {
+        Server.SendCustom(units);
+        Assert.True(StepUntil(until), $"the reply {units[0]} was not taken in");
+        if (m_replyFrames > 0) Step(m_replyFrames);
+    }
+
+    public void Reply(Func<bool> until, params object[] units) => Reply(units, until);
+
+    /// <summary>The next custom request that is not a background one, as the server received it.</summary>
+    public ReceivedMessage NextForegroundMessage()
+    {
+        while (true)
+        {
+            var msg = Server.Expect(8);
+            if (msg.Fields().Array() is [int id, ..] && !m_background.Contains(id)) return msg;
+        }
+    }
+
+    /// <summary>The next custom request that is not a background one: its units, id first.</summary>
+    public List<object> NextForeground() => NextForegroundMessage().Fields().Array();
+
+    /// <summary>Steps frames, each handed off until the socket threads are done with what it started.</summary>
+    protected void Quiet(int frames)
+    {
+        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+            LoopbackHandoff.Settle(until);
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        if (m_home) HomeEntry.Forget();
+        Rig.Dispose();
+    }
+}

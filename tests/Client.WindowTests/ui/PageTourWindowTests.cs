@@ -1,0 +1,92 @@
+using System.Globalization;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.UI;
+
+/// <summary>
+/// The page tour in a real window under Xvfb against the runnable server's answers: every page of
+/// the page table opened from the home, screenshotted and held to what a player must see, read
+/// from the tour's report.
+/// </summary>
+public sealed class PageTourWindowTests
+{
+    /// <summary>Pages whose problem is their own state in the sample world, with the reason.</summary>
+    public static readonly IReadOnlyDictionary<(int page, string kind), string> Allowed = new Dictionary<(int page, string kind), string>
+    {
+        [(234, "open")] = "the play-time window opens only for an unverified account of the simplified-Chinese edition",
+        [(82, "open")] = "the system broadcast shows only while the server broadcasts",
+        [(540, "open")] = "the flash sale opens only while a sale runs",
+        [(27, "open")] = "the bill opens with the day's posters; the tour's account has seen them",
+        [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
+        [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
+    };
+
+    /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
+    /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
+    public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
+    {
+        [(17, "off-screen")] = "the room list's third column reaches past the right edge",
+        [(71, "off-screen")] = "the emotion window's first card sticks out on the left",
+        [(200, "off-screen")] = "the baby list's frame and the hide arrow stand past the edges",
+        [(60, "off-screen")] = "the pet list's frame stands past the left edge",
+        [(106, "off-screen")] = "the story's helper figure stands below the screen",
+        [(156, "off-screen")] = "the guide help's third row is laid out below the screen",
+        [(50, "off-screen")] = "the ladder's first mode card stands past the left edge",
+        [(90, "off-screen")] = "the card view's show-model button stands past the left edge",
+        [(160, "covered")] = "a message box queued by the home opens over the language choice",
+        [(153, "tap")] = "a tap on the new message box's backdrop closes every page with it",
+    };
+
+    /// <summary>
+    /// Still open, on whichever page the timing puts them: the home's speaker and system broadcasts
+    /// (pages 19, 82) open over the page on show, and its queued message box (69) opens or closes under it, whatever a tap does.
+    /// </summary>
+    private static bool TimedPush(string kind, string detail) =>
+        (kind == "covered" && (detail.StartsWith("page 19 ", StringComparison.Ordinal) || detail.StartsWith("page 82 ", StringComparison.Ordinal) || detail.StartsWith("page 69 ", StringComparison.Ordinal)))
+        || (kind == "tap" && detail.Contains("changed the pages under it", StringComparison.Ordinal)
+            && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
+            && Without(before) == Without(after));
+
+    private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p is not ("19" or "69" or "82")));
+
+    private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
+
+    private sealed record Report(List<string[]> Pages, List<string[]> Levels, List<string[]> Problems, List<string[]> Sent, List<string[]> Taps, double Seconds);
+
+    private static Report Read(string file)
+    {
+        var lines = File.ReadAllLines(file).Select(l => l.Split('\t')).ToList();
+        List<string[]> Of(string kind) => lines.Where(l => l[0] == kind).ToList();
+        double seconds = Of("time") is [var t, ..] ? double.Parse(t[1], CultureInfo.InvariantCulture) : -1;
+        return new Report(Of("page"), Of("level"), Of("check"), Of("sent"), Of("tap"), seconds);
+    }
+
+    [SkippableFact]
+    public void Every_page_opens_from_the_home_answered_on_top_without_keys_cut_labels_or_widgets_off_the_screen()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        string dir = client.File("tour");
+
+        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"");
+
+        Assert.True(exit == 0, output);
+        TestArtefacts.Keep(Path.Combine(dir, "tour.txt"), "page-tour.txt");
+        string sheet = Path.Combine(dir, "contact-sheet.png");
+        TestArtefacts.Keep(sheet, "page-tour.png");
+        var report = Read(Path.Combine(dir, "tour.txt"));
+        var table = System.Xml.Linq.XDocument.Load(Path.Combine(EngineHarness.RepoContent, "Localization", "EN", "Config", "uiPageCfg.xml"))
+            .Root!.Elements("page").Select(e => int.Parse(e.Attribute("ID")!.Value, CultureInfo.InvariantCulture)).Distinct().ToList();
+        // Every row but the home's own: a window opened from the home, or a level's page, opened with its level.
+        Assert.Equal(table.Where(id => id != 0).Order(), report.Pages.Concat(report.Levels).Select(p => int.Parse(p[1], CultureInfo.InvariantCulture)).Order());
+        Assert.Equal(LevelPages.Order(), report.Levels.Select(p => int.Parse(p[1], CultureInfo.InvariantCulture)).Order());
+        var png = PngImage.Load(sheet);
+        Assert.True(png.Width > 1000 && png.DistinctColours() > 100, "the contact sheet is empty");
+        foreach (var page in report.Pages) Assert.True(File.Exists(Path.Combine(dir, $"page-{page[1]}.png")), "no screenshot of page " + page[1]);
+
+        var problems = report.Problems
+            .Where(p => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && !Allowed.ContainsKey(key) && !NotFixedYet.ContainsKey(key) && !TimedPush(p[2], p[3]))
+            .Select(p => $"page {p[1]} {p[2]}: {p[3]}").ToList();
+        Assert.True(problems.Count == 0, $"{problems.Count} problems in {report.Seconds} s:\n" + string.Join("\n", problems));
+    }
+}

@@ -1,0 +1,101 @@
+#!/usr/bin/env python3
+"""Runs every content generator in a fixed order. Generators that write or read the same files run
+one after another in a chain; the chains run side by side. With --check, it runs them on a copy of
+content/ and fails when what they write differs from content/, naming the generators of each file."""
+import concurrent.futures
+import filecmp
+import os
+import shutil
+import subprocess
+import sys
+import tempfile
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+REPO = os.path.dirname(os.path.dirname(HERE))
+
+# Each chain in its order: a later generator patches or reads what an earlier one wrote.
+CHAINS = [
+    ["make_dance_stage_assets", "make_waitingroom_assets", "make_hall_panel_assets"],
+    # The shop page, and the textUI tables, where each generator keeps its own block in place.
+    ["make_shop_assets", "make_shop_periphery_assets", "make_baby_assets", "make_buying_assets",
+     "make_friends_assets", "make_mail_assets", "make_settings_assets", "make_lover_assets", "make_marriage_assets"],
+    ["make_widget_assets", "make_chat_assets", "make_currency_assets", "make_popup_assets", "make_recharge_assets",
+     "make_toplist_assets"],
+    ["make_gamestage_assets", "make_judgement_assets", "make_stage_slot_assets", "make_dance_panel_assets",
+     "make_burst_panel_assets", "make_team_battle_assets", "make_result_templates"],
+    ["make_choice_assets", "make_home_assets"],
+]
+
+
+# Run by hand only: the sample song encodes its beat track with ffmpeg, whose output is not the same
+# from one version to the next, and it does not write its key display picture and show-time voice
+# as shipped.
+BY_HAND = {"make_all", "make_sample_song"}
+
+
+def generators():
+    names = sorted(f[:-3] for f in os.listdir(HERE) if f.startswith("make_") and f.endswith(".py") and f[:-3] not in BY_HAND)
+    chained = {g for chain in CHAINS for g in chain}
+    missing = chained - set(names)
+    if missing:
+        sys.exit(f"make_all: chained generators not found: {sorted(missing)}")
+    return CHAINS + [[g] for g in names if g not in chained]
+
+
+def run(chain, repo=REPO):
+    for name in chain:
+        done = subprocess.run([sys.executable, os.path.join(repo, "tools", "content", name + ".py")], cwd=repo, capture_output=True, text=True)
+        if done.returncode != 0:
+            return name, done.stdout + done.stderr
+    return None
+
+
+def differing(copy):
+    """The files the generators wrote into the copy that differ from, or are missing in, content/."""
+    found = []
+    for folder, _, files in os.walk(os.path.join(copy, "content")):
+        for name in files:
+            made = os.path.join(folder, name)
+            rel = os.path.relpath(made, copy)
+            shipped = os.path.join(REPO, rel)
+            if not os.path.isfile(shipped) or not filecmp.cmp(made, shipped, shallow=False):
+                found.append(rel.replace(os.sep, "/"))
+    return sorted(found)
+
+def makers(path):
+    """The generators whose source names the changed file, by its path under content/ or its name."""
+    rel = os.path.splitext(path[len("content/"):])[0]
+    stem = os.path.basename(rel)
+    sources = {}
+    for chain in generators():
+        for name in chain:
+            with open(os.path.join(HERE, name + ".py"), encoding="utf-8") as f:
+                sources[name] = f.read()
+    return sorted(n for n, s in sources.items() if rel in s or f"{stem}." in s or f'"{stem}"' in s)
+
+def main():
+    check = "--check" in sys.argv[1:]
+    repo = tempfile.mkdtemp(prefix="content-check-") if check else REPO
+    try:
+        if check:
+            shutil.copytree(os.path.join(REPO, "content"), os.path.join(repo, "content"))
+            shutil.copytree(HERE, os.path.join(repo, "tools", "content"), ignore=shutil.ignore_patterns("__pycache__"))
+        with concurrent.futures.ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
+            failures = [f for f in pool.map(lambda chain: run(chain, repo), generators()) if f]
+        for name, log in failures:
+            print(f"{name} failed:\n{log}")
+        if failures:
+            return 1
+        files = differing(repo) if check else []
+        for path in files:
+            print(f"{path} differs from what its generator writes: {', '.join(makers(path)) or 'no generator names it'}")
+        if files:
+            print("content/ must be what tools/content/make_all.py writes: change the generator, rerun it, commit both")
+            return 1
+        return 0
+    finally:
+        if check:
+            shutil.rmtree(repo, ignore_errors=True)
+
+if __name__ == "__main__":
+    sys.exit(main())

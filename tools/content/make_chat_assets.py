@@ -1,0 +1,152 @@
+#!/usr/bin/env python3
+"""Writes the chat cells' assets: the emoticon atlas, two big emoticon sheets, the combo digits of the speaker atlas and the bubble atlas."""
+import math
+import os
+
+from make_sample_assets import png
+from make_widget_assets import DIGITS
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+HUES = [(250, 200, 40), (255, 120, 90), (120, 200, 255), (140, 230, 140), (230, 140, 255), (255, 170, 200)]
+
+class Sheet:
+    def __init__(self, w, h):
+        self.w, self.h = w, h
+        self.img = [[(0, 0, 0, 0)] * w for _ in range(h)]
+        self.sprites = []
+
+    def put(self, x, y, c):
+        if 0 <= x < self.w and 0 <= y < self.h:
+            self.img[y][x] = c
+
+    def write(self, folder, name, comment, borders=None):
+        os.makedirs(folder, exist_ok=True)
+        png(os.path.join(folder, name + ".png"), self.w, self.h, lambda x, y: self.img[y][x])
+        with open(os.path.join(folder, name + ".atlas"), "w") as f:
+            f.write(f"# {comment}; made by tools/content/make_chat_assets.py\n")
+            f.write(f"texture {name}.png\n")
+            for x, y, w, h, sprite in self.sprites:
+                b = (borders or {}).get(sprite, 0)
+                f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {sprite}\n")
+
+def face(s, x, y, size, colour, mouth, name):
+    c = (size - 1) / 2
+    for j in range(size):
+        for i in range(size):
+            d = math.hypot(i - c, j - c)
+            if d <= c:
+                s.put(x + i, y + j, (*((90, 60, 20) if d > c - 2 else colour), 255))
+    for ex in (0.32, 0.68):
+        for j in range(3):
+            for i in range(3):
+                s.put(x + int(size * ex) - 1 + i, y + int(size * 0.38) + j, (40, 30, 30, 255))
+    for i in range(int(size * 0.3), int(size * 0.7)):
+        t = (i - size * 0.5) / (size * 0.2)
+        s.put(x + i, y + int(size * 0.68 + mouth * (1 - t * t) * 3), (120, 30, 30, 255))
+    s.sprites.append((x, y, size, size, name))
+
+# Small emoticons: 30 faces "icon01".."icon30", a second frame for the animated ones, the two big emoticons' panel icons.
+emo = Sheet(256, 128)
+names = [f"icon{n:02d}" for n in range(1, 31)] + ["icon02_b", "icon05_b", "icon09_b", "bigIcon01", "bigIcon02"]
+for k, name in enumerate(names):
+    face(emo, (k % 10) * 24, (k // 10) * 24, 24, HUES[k % len(HUES)], 1 if k % 3 else -1, name)
+emo.write(os.path.join(ROOT, "ui", "Chat"), "emoticons", "The chat emoticons")
+
+# Big emoticons: sheets of 4 x 2 frames, a face that bounces and blinks.
+def sheet(path, colour):
+    size = 64
+    s = Sheet(size * 4, size * 2)
+    for f in range(8):
+        fx, fy = (f % 4) * size, (f // 4) * size
+        lift = int(6 * math.sin(f / 8 * 2 * math.pi))
+        face(s, fx + 8, fy + 8 - lift + 4, 48, colour, 1 if f % 4 else -1, f"f{f}")
+    png(path, s.w, s.h, lambda x, y: s.img[y][x])
+os.makedirs(os.path.join(ROOT, "ui", "Chat", "big"), exist_ok=True)
+sheet(os.path.join(ROOT, "ui", "Chat", "big", "bigEmotion01.png"), (255, 200, 60))
+sheet(os.path.join(ROOT, "ui", "Chat", "big", "bigEmotion02.png"), (140, 210, 255))
+
+# Combo digits by style 1 to 7: a cross "1_ c", "2_c" ... "7_c" and digits "<style>_<d>", one colour a style.
+sp = Sheet(256, 160)
+x = 0
+STYLES = [(255, 220, 80), (255, 140, 60), (120, 220, 255), (255, 70, 90), (200, 120, 255), (120, 255, 140), (255, 255, 255)]
+for row, (prefix, colour) in enumerate((f"{n + 1}_", c) for n, c in enumerate(STYLES)):
+    y = row * 20
+    cross = "1_ c" if prefix == "1_" else prefix + "c"
+    for j in range(14):
+        for i in range(14):
+            if abs(i - j) < 2 or abs(i - (13 - j)) < 2:
+                sp.put(i + 1, y + j + 2, (*colour, 255))
+    sp.sprites.append((0, y, 16, 18, cross))
+    for d in range(10):
+        rows = DIGITS[str(d)]
+        dx = 16 + d * 14
+        for j in range(14):
+            for i in range(10):
+                if rows[j // 2][i // 2] == "1":
+                    sp.put(dx + 2 + i, y + 2 + j, (*colour, 255))
+        sp.sprites.append((dx, y, 14, 18, prefix + str(d)))
+sp.write(os.path.join(ROOT, "ui", "Speaker"), "speaker", "The speaker box's combo counter")
+
+# Bubbles, voice icons, VIP marks and channel tags of the chat cells.
+bub = Sheet(256, 96)
+def bubble(name, x, colour):
+    for j in range(32):
+        for i in range(32):
+            edge = min(i, j, 31 - i, 31 - j)
+            if edge >= 0 and not (min(i, 31 - i) < 3 and min(j, 31 - j) < 3):
+                bub.put(x + i, j, (*((60, 60, 80) if edge < 2 else colour), 235))
+    bub.sprites.append((x, 0, 32, 32, name))
+bubble("ltbg", 0, (150, 230, 160))
+bubble("bubble_man", 32, (200, 225, 255))
+bubble("bubble_woman", 64, (255, 210, 230))
+for k in range(3):
+    for j in range(16):
+        for i in range(12):
+            r = math.hypot(i, j - 8)
+            if abs(r - (3 + k * 4)) < 1.2 and i > 0:
+                bub.put(96 + k * 10 + i, 36 + j, (70, 70, 90, 255))
+    bub.sprites.append((96 + k * 10, 36, 12, 16, f"voice{k + 1}"))
+for j in range(10):
+    for i in range(10):
+        if math.hypot(i - 4.5, j - 4.5) <= 4.5:
+            bub.put(i, 40 + j, (240, 40, 40, 255))
+bub.sprites.append((0, 40, 10, 10, "unread"))
+for j in range(8):
+    for i in range(8):
+        bub.put(16 + i, 40 + j, (255, 255, 255, 255))
+bub.sprites.append((16, 40, 8, 8, "white"))
+
+def tag(x, y, w, h, colour, text, name):
+    for j in range(h):
+        for i in range(w):
+            if not (min(i, w - 1 - i) < 2 and min(j, h - 1 - j) < 2):
+                bub.put(x + i, y + j, (*((60, 40, 20) if min(i, j, w - 1 - i, h - 1 - j) == 0 else colour), 255))
+    dx = x + (w - 6 * len(text) + 1) // 2
+    for ch in text:
+        for j, row in enumerate(GLYPHS[ch]):
+            for i, bit in enumerate(row):
+                if bit == "1":
+                    bub.put(dx + i, y + (h - 7) // 2 + j, (40, 30, 20, 255))
+        dx += 6
+    bub.sprites.append((x, y, w, h, name))
+
+GLYPHS = dict(DIGITS, V=["10001", "10001", "10001", "10001", "01010", "01010", "00100"])
+# VIP marks "vip1".."vip15": a gold tag with the level.
+for level in range(1, 16):
+    k = level - 1
+    tag(128 + (k % 4) * 30, (k // 4) * 16, 28, 14, (255, 200, 60), "V" + str(level), f"vip{level}")
+# Channel tags "chat_type_<channel>" of the all-channel tab, one colour a channel.
+CHANNEL_COLOURS = [(255, 170, 60), (120, 200, 255), (140, 230, 140), (255, 140, 200), (200, 160, 255), (255, 90, 90),
+                   (255, 200, 230), (255, 120, 170), (160, 220, 220), (230, 230, 230), (255, 230, 120)]
+for channel, colour in enumerate(CHANNEL_COLOURS):
+    tag(channel * 22, 64, 20, 12, colour, "", f"chat_type_{channel}")
+# The room chat cells: the system lines' channel tag "chat_type_", the player tag "sign" and the system tag "sign2".
+tag(0, 80, 20, 12, (235, 166, 0), "", "chat_type_")
+tag(22, 80, 12, 12, (120, 200, 255), "", "sign")
+tag(36, 80, 12, 12, (235, 166, 0), "", "sign2")
+# The speaker box's backgrounds by member level: plain, gold and diamond.
+tag(50, 80, 24, 14, (90, 58, 140), "", "BG")
+tag(76, 80, 24, 14, (200, 150, 40), "", "hjTitleBg")
+tag(102, 80, 24, 14, (90, 190, 230), "", "zsTitleBg")
+bub.write(os.path.join(ROOT, "ui", "Chat"), "chatcell", "The chat cells' bubbles and voice icons",
+          {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10, "BG": 5, "hjTitleBg": 5, "zsTitleBg": 5})

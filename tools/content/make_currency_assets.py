@@ -1,0 +1,80 @@
+#!/usr/bin/env python3
+"""Writes the currency bars' and the get-currency popup's atlas: currency icons, the X2 and X4 badges, a flash glow and white."""
+import os
+
+from make_sample_assets import png
+from make_widget_assets import DIGITS
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+FONT = {**DIGITS, "X": ["10001", "10001", "01010", "00100", "01010", "10001", "10001"]}
+
+W, H = 128, 64
+img = [[(0, 0, 0, 0)] * W for _ in range(H)]
+sprites = []
+
+def disc(name, x, y, size, colour, rim):
+    c = (size - 1) / 2
+    for j in range(size):
+        for i in range(size):
+            d = ((i - c) ** 2 + (j - c) ** 2) ** 0.5
+            if d <= c:
+                img[y + j][x + i] = (*(rim if d > c - 2 else colour), 255)
+    sprites.append((x, y, size, size, name))
+
+def diamond(name, x, y, size, colour, rim):
+    c = (size - 1) / 2
+    for j in range(size):
+        for i in range(size):
+            d = abs(i - c) + abs(j - c)
+            if d <= c:
+                img[y + j][x + i] = (*(rim if d > c - 2 else colour), 255)
+    sprites.append((x, y, size, size, name))
+
+def heart(name, x, y, size, colour, rim):
+    for j in range(size):
+        for i in range(size):
+            u, v = (i - size / 2) / (size / 2.4), (size / 2.2 - j) / (size / 2.4)
+            f = (u * u + v * v - 1) ** 3 - u * u * v ** 3
+            if f <= 0:
+                img[y + j][x + i] = (*(rim if f > -0.05 else colour), 255)
+    sprites.append((x, y, size, size, name))
+
+def badge(name, text, x, y):
+    w, h = 30, 20
+    for j in range(h):
+        for i in range(w):
+            edge = min(i, j, w - 1 - i, h - 1 - j) < 2
+            img[y + j][x + i] = ((120, 20, 20, 255) if edge else (230, 50, 40, 255))
+    for k, ch in enumerate(text):
+        rows = FONT[ch]
+        for j in range(14):
+            for i in range(10):
+                if rows[j // 2][i // 2] == "1":
+                    img[y + 3 + j][x + 4 + k * 12 + i] = (255, 240, 120, 255)
+    sprites.append((x, y, w, h, name))
+
+disc("coin", 0, 0, 24, (250, 200, 40), (150, 100, 0))
+diamond("diamond", 24, 0, 24, (90, 200, 255), (20, 90, 170))
+diamond("binddiamond", 48, 0, 24, (190, 130, 255), (90, 40, 160))
+heart("heart", 72, 0, 24, (255, 80, 110), (150, 20, 50))
+disc("score", 96, 0, 24, (120, 230, 140), (30, 120, 50))
+badge("X2", "X2", 0, 28)
+badge("X4", "X4", 32, 28)
+for j in range(24):
+    for i in range(24):
+        d = ((i - 11.5) ** 2 + (j - 11.5) ** 2) ** 0.5
+        a = max(0, int(255 * (1 - d / 12)))
+        img[28 + j][64 + i] = (255, 250, 200, a)
+sprites.append((64, 28, 24, 24, "glow"))
+for j in range(4):
+    for i in range(4):
+        img[60 + j][124 + i] = (255, 255, 255, 255)
+sprites.append((124, 60, 4, 4, "white"))
+
+os.makedirs(os.path.join(ROOT, "ui", "currency"), exist_ok=True)
+png(os.path.join(ROOT, "ui", "currency", "currency.png"), W, H, lambda x, y: img[y][x])
+with open(os.path.join(ROOT, "ui", "currency", "currency.atlas"), "w") as f:
+    f.write("# The currency bars' and popup's sprites; made by tools/content/make_currency_assets.py\n")
+    f.write("texture currency.png\n")
+    for x, y, w, h, name in sprites:
+        f.write(f"sprite {x} {y} {w} {h} 0 0 0 0 {name}\n")

@@ -1,0 +1,269 @@
+#!/usr/bin/env python3
+"""Writes the daily claim loop's assets: the sign-in calendar (page 15) and its rows, the online award (33),
+the poster window (27), the daily bible (563), the first-recharge panel (26) and clothing display (125),
+the login, keep-login and level-award panels with their rows, the daily atlas and the seal clip."""
+import os
+
+from make_sample_assets import png
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+ATLAS = "ui/activity/daily"
+
+# ---- atlas ----
+W, H = 128, 64
+img = [[(0, 0, 0, 0)] * W for _ in range(H)]
+sprites = []
+
+def rounded(name, x, y, size, fill, rim, border=8):
+    r = 6
+    for j in range(size):
+        for i in range(size):
+            cx = min(max(i, r), size - 1 - r)
+            cy = min(max(j, r), size - 1 - r)
+            d = ((i - cx) ** 2 + (j - cy) ** 2) ** 0.5
+            if d <= r:
+                shade = 1.0 - 0.25 * j / size
+                colour = rim if d > r - 2 or i < 2 or j < 2 or i > size - 3 or j > size - 3 else tuple(int(c * shade) for c in fill)
+                img[y + j][x + i] = (*colour, 255)
+    sprites.append((x, y, size, size, border, name))
+
+def seal(name, x, y, size):
+    c = (size - 1) / 2
+    for j in range(size):
+        for i in range(size):
+            d = ((i - c) ** 2 + (j - c) ** 2) ** 0.5
+            if d <= c and (d > c - 3 or (c - 9 < d < c - 6) or abs(i - j) < 2 and d < c - 8):
+                img[y + j][x + i] = (220, 30, 40, 255)
+    sprites.append((x, y, size, size, 0, name))
+
+rounded("anniu00", 0, 0, 24, (150, 140, 160), (90, 80, 100))
+rounded("anniu01", 24, 0, 24, (90, 200, 255), (20, 90, 170))
+rounded("anniu13", 48, 0, 24, (255, 200, 60), (150, 70, 0))
+rounded("anniu14", 72, 0, 24, (170, 160, 175), (90, 90, 90))
+rounded("anniu15", 96, 0, 24, (110, 105, 115), (60, 60, 60))
+rounded("klightcon", 0, 24, 24, (255, 220, 120), (200, 120, 0))
+rounded("kcon", 24, 24, 24, (120, 100, 150), (70, 50, 100))
+rounded("day", 48, 24, 24, (70, 50, 110), (160, 120, 230))
+rounded("complete", 72, 24, 24, (90, 200, 90), (20, 100, 20))
+seal("zhang", 96, 24, 32)
+for j in range(4):
+    for i in range(4):
+        img[56 + j][0 + i] = (255, 255, 255, 255)
+sprites.append((0, 56, 4, 4, 0, "white"))
+
+os.makedirs(os.path.join(ROOT, "ui", "activity"), exist_ok=True)
+png(os.path.join(ROOT, "ui", "activity", "daily.png"), W, H, lambda x, y: img[y][x])
+with open(os.path.join(ROOT, "ui", "activity", "daily.atlas"), "w") as f:
+    f.write("# The daily claim loop's sprites; made by tools/content/make_daily_assets.py\n")
+    f.write("texture daily.png\n")
+    for x, y, w, h, b, name in sprites:
+        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+
+with open(os.path.join(ROOT, "ui", "anim", "signInSeal.clip"), "w") as f:
+    f.write("# The sign-in seal is stamped: it drops from twice its size onto the day and shows.\n")
+    f.write("length 0.4\nbone .\nscale 0 112,112,1\nscale 0.35 56,56,1\nvalue alpha 0 0\nvalue alpha 0.2 1\n")
+
+# ---- template helpers ----
+def obj(name, inner="", pos=None, scale=None, active=True, extra=""):
+    a = f' position="{pos}"' if pos else ""
+    s = f' scale="{scale}"' if scale else ""
+    act = '' if active else ' active="false"'
+    return f'<Object name="{name}"{a}{s}{act}{extra}>{inner}</Object>'
+
+def sprite(name, pos, size, sprite_name, depth, color="#FFFFFFFF", atlas=ATLAS, active=True):
+    return obj(name, f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" type="Sliced" color="{color}" depth="{depth}" />', pos, size, active)
+
+def label(name, pos, size, depth, text="", color="#FFFFFFFF", pivot=None, active=True, width=None):
+    p = f' pivot="{pivot}"' if pivot else ""
+    w = f' lineWidth="{width}"' if width else ""
+    return obj(name, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{p}{w} />', pos, f"{size},{size},1", active)
+
+def texture(name, pos, size, depth, path="", active=True):
+    t = f' texturePath="{path}"' if path else ""
+    return obj(name, f'<UITexture{t} depth="{depth}" />', pos, size, active)
+
+def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13", extra_inner="", active=True):
+    tgt = f' target="@{target}"' if target else ""
+    inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{func}" />'
+             + sprite("bg", "0,0,0.5", f"{w},{h},1", sprite_name, depth) + label("label", "0,0,-1", 16, depth + 2, caption) + extra_inner)
+    return obj(name, inner, pos, None, active)
+
+def frame(w, h, depth, color="#2A1C4EF6"):
+    return (obj("bg", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#000000A0" depth="{depth - 2}" /><UIBoxCollider />', "0,0,2", "960,640,1")
+            + obj("frame", f'<UISprite atlasPath="ui/sample/sample" spriteName="frame" type="Sliced" color="{color}" depth="{depth}" />', "0,0,1", f"{w},{h},1"))
+
+def write(path, comment, body):
+    full = os.path.join(ROOT, path + ".prefab")
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w") as f:
+        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
+        f.write(f"<!-- {comment} Made by tools/content/make_daily_assets.py. -->\n")
+        f.write("<Objects>\n" + body + "\n</Objects>\n")
+
+# ---- sign-in calendar ----
+def day_cell(n):
+    inner = ('<uiSignInItem /><KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnOpenDaetil" />'
+             + sprite("bg", "0,0,0.5", "88,88,1", "day", 22)
+             + texture("iconTexture", "0,6,-1", "56,56,1", 24)
+             + label("count", "0,-32,-2", 13, 28)
+             + obj("jiaobiao", sprite("jiaobiaoTxt", "0,0,0", "30,16,1", "anniu01", 29), "30,34,-2", None, False)
+             + obj("Complete", sprite("mark", "0,0,0", "40,24,1", "complete", 30) + label("label", "0,0,-1", 11, 31, "OK"), "22,-18,-3", None, False)
+             + obj("zhang", obj("zhang", f'<UISprite atlasPath="{ATLAS}" spriteName="zhang" type="Sliced" color="#FFFFFFFF" depth="32" /><Animation clip="ui/anim/signInSeal" playAutomatically="false" />', "0,0,0", "56,56,1"), "0,0,-4", None, False))
+    return obj(f"box{n}", inner, f"{-200 + 100 * (n - 1)},-48,0")
+
+write("ui/prefab/activity/SignInRow", "One row of the sign-in calendar: five days.",
+      obj("SignInRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiSignInGroup />' + "".join(day_cell(n) for n in range(1, 6)), extra=' layer="ui"'))
+
+def make_up_button():
+    return obj("Jianglismbtn",
+               '<UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" /><UIButtonMessage target="@signin" functionName="OnClkSignAgain" />'
+               + obj("root", sprite("Btn", "0,0,0.5", "150,44,1", "anniu00", 66) + label("label", "0,0,-1", 15, 68, ""), "0,0,0"),
+               "290,-210,-2")
+
+def item_detail():
+    nr = obj("NR", texture("icon", "-70,0,-1", "72,72,1", 84)
+             + obj("NR", obj("title", label("BT", "0,0,0", 15, 86, "", "#FFE070FF", "Left") + label("2", "150,0,0", 13, 86, "", pivot="Left")
+                             + sprite("fashionicon", "135,0,0", "14,14,1", "complete", 86, active=False), "-20,40,-1")
+                 + obj("NR", label("appendMsg", "0,0,0", 12, 86, "", pivot="Left"), "-20,10,-1")
+                 + obj("LQ", sprite("bg", "0,0,0.5", "110,30,1", "complete", 85) + label("label", "0,0,-1", 13, 87, ""), "40,-40,-1", None, False)
+                 + label("xt", "-20,-40,-1", 13, 86, "", pivot="Left", active=False), "0,0,0"), "0,0,-1")
+    detail = obj("PropName", '<uiItemDetail /><UIBoxCollider center="0,0,0" size="340,160,1" fitWidget="false" /><UIButtonMessage functionName="OnClose" />'
+                 + sprite("BG", "0,0,0.5", "340,160,1", "day", 82) + obj("BG1", sprite("bg", "0,0,0.5", "340,160,1", "klightcon", 82) + sprite("vip", "140,60,-1", "30,16,1", "anniu01", 83), None, None, False) + nr,
+                 "0,0,-6", None, False)
+    return obj("itemDesc", detail, "0,0,-5")
+
+def sign_in_tree(name, extra=""):
+    root = (obj("Title", label("title", "0,0,0", 22, 70, "signin_month", "#FFE070FF"), "-90,250,-2")
+            + obj("Qiandaotxt", label("bgtxt01", "0,0,0", 15, 70, "", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"), "170,170,-2")
+            + obj("AwardDescription", obj("AwardDescription", label("title", "0,0,0", 15, 70, "", "#FFE070FF", "Left") + label("NR", "0,-26,0", 12, 70, "", pivot="Left", width=260), "0,0,0"), "170,80,-2")
+            + make_up_button()
+            + button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "signin", "X", 66, "anniu14"))
+    body = (f'<UIPanel depth="60" /><ScenePersonalWndSignIn />{extra}' + frame(880, 600, 50)
+            + obj("wndlist", obj("CellList", '<UIPanel depth="61" clipping="HardClip" clipRange="0,-240,520,480" /><KxListView m_childPath="ui/prefab/activity/SignInRow" />', "0,240,0"), "-170,-20,-1")
+            + obj("panel", obj("uiRootMin", obj("root", root)) + item_detail()))
+    return obj(name, body, extra=' id="signin" layer="ui"')
+
+write("ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows of days, the counts, make-up signs and a day's detail.", sign_in_tree("Wnd_SignIn"))
+
+# ---- online award ----
+def accept_slot(k):
+    x = -260 + 130 * k
+    inner = ('<uiAcceptAward />' + sprite("bar", "0,0,0.5", "110,150,1", "kcon", 64) + label("Label", "0,56,-1", 13, 66)
+             + obj("other", texture("pic", "0,8,0", "56,56,1", 66) + label("num", "26,-16,-1", 12, 68), "0,0,-1")
+             + obj("btn", '<UIBoxCollider center="0,0,0" size="96,34,1" fitWidget="false" /><UIButtonMessage functionName="OnClkAccept" />'
+                   + obj("root", sprite("btn", "0,0,0", "96,34,1", "anniu13", 66, active=False) + sprite("ylq", "0,0,0", "96,34,1", "anniu15", 66, active=False)
+                         + sprite("btnDis", "0,0,0", "96,34,1", "anniu14", 66)), "0,-52,-1"))
+    return obj(str(k), inner, f"{x},-10,-1")
+
+def online_tree(name, with_frame=True):
+    bar = (obj("ligntPanel", obj("bar", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu01" type="Sliced" color="#FFFFFFFF" depth="63" pivot="Left" />', "0,0,-1", "1,16,1"), "-325,-130,-1")
+           + obj("dibuPanel", obj("bar01", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu00" type="Sliced" color="#FFFFFFFF" depth="62" pivot="Left" />', "0,0,0", "650,20,1"), "-327,-130,0"))
+    times = obj("timePanel", "".join(label(f"Label{i}", f"{-260 + 130 * i},-160,-1", 12, 66) for i in range(5)))
+    panel = obj("progressbarPanel", bar + "".join(accept_slot(k) for k in range(5)) + label("time_desc_label", "0,120,-1", 16, 66, "", "#FFE070FF") + times)
+    root = (obj("content", panel, None, None, False) + texture("loading", "0,0,-2", "48,48,1", 70, "ui/personal/wait")
+            + button("closeBtn", "380,230,-2", 44, 44, "OnClkClose", "online", "X", 66, "anniu14"))
+    body = '<UIPanel depth="60" /><uiOnlineAward />' + (frame(800, 520, 50) if with_frame else "") + obj("uiRootMin", obj("root", root))
+    return obj(name, body, extra=' id="online" layer="ui"')
+
+write("ui/prefab/activity/WndOnlineReward", "The online award (33): five slots along the online-time bar.", online_tree("Wnd_OnlineReward"))
+
+# ---- poster window ----
+bill = ('<UIPanel depth="60" /><uiActivityBillList />' + frame(720, 560, 50)
+        + obj("billPanel",
+              obj("billList", obj("uiCenterAnchor", obj("billListCtrl", obj("bill_0", '<uiActivityBilCell />' + texture("iconTexture", "0,0,-1", "640,400,1", 56), "0,20,-1")))) +
+              obj("panelOther", obj("uiRootMin", obj("uiCenterAnchor",
+                  label("count", "0,-220,-2", 16, 70, "") + button("gotoBtn", "200,-220,-2", 130, 40, "OnGotoClk", "bill", "Go", 66, "anniu13", active=False)
+                  + button("closeBtn", "330,250,-2", 44, 44, "OnCloseAnnounce", "bill", "X", 66, "anniu14"))))))
+write("ui/prefab/activity/WndActivityBill", "The poster window (27): one poster, its counter, its link and the close that pages on.",
+      obj("Wnd_ActivityBill", bill, extra=' id="bill" layer="ui"'))
+
+# ---- daily bible ----
+tab = obj("DailyBibleTab", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><dailyBibleItem /><UIBoxCollider center="0,-30,0" size="150,52,1" fitWidget="false" />'
+          + obj("activeRoot", sprite("bg", "0,0,0.5", "150,52,1", "anniu01", 72) + label("label", "0,0,-1", 16, 74), "0,-30,0", None, False)
+          + obj("disactiveRoot", sprite("bg", "0,0,0.5", "150,52,1", "anniu00", 72) + label("label", "0,0,-1", 16, 74), "0,-30,0"), extra=' layer="ui"')
+write("ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
+
+def plain_panel(name, text, component=""):
+    return obj(name, component + label("label", "0,0,-1", 18, 70, text), None, None, False)
+
+signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
+# In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
+signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" scale=\"0.8,0.8,1\" active=\"false\">", 1)
+online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)
+bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48, "#201640F8")
+         + obj("list", obj("btnList", '<UIPanel depth="71" clipping="HardClip" clipRange="0,-130,160,260" /><KxListView m_childPath="ui/prefab/activity/DailyBibleTab" />', "0,130,0"), "-380,80,-3")
+         + obj("Root", signin_inner + online_inner + plain_panel("Wnd_Task", "") + plain_panel("Wnd_Idol", ""))
+         + button("closeBtn", "440,290,-4", 40, 40, "OnCloseClick", "bible", "X", 76, "anniu14"))
+write("ui/prefab/activity/WndDailyBible", "The daily bible (563): tabs for the sign-in, the online award, the daily tasks and the idols.",
+      obj("Wnd_DailyBible", bible, extra=' id="bible" layer="ui"'))
+
+# ---- first recharge ----
+def award_unit(name, x):
+    return obj(name, '<uiAwardUnit />' + texture("icon", "0,0,-1", "80,80,1", 58) + label("name", "0,-56,-1", 13, 60) + label("amount", "30,-30,-2", 12, 61)
+               + label("valid", "0,-74,-1", 11, 60, "", "#FFE070FF") + label("fashion", "0,50,-1", 11, 60, "", "#FFE070FF"), f"{x},30,-1")
+
+fst_root = (obj("mengmengda", texture("JBmengmengda", "-160,120,-2", "300,120,1", 56), None)
+            + obj("baoxiang", award_unit("baoxiang", -170) + award_unit("baoxiang1", 0) + award_unit("baoxiang2", 170))
+            + obj("bg2", obj("DH", obj("countDownRoot", label("countMin", "-30,0,0", 22, 70, "", "#FFE070FF") + label("colon", "0,0,0", 22, 70, ":") + label("countSec", "30,0,0", 22, 70, "", "#FFE070FF"))), "0,-110,-1", None, False)
+            + obj("NPC", sprite("figure", "0,0,0", "90,110,1", "day", 56), "-300,-60,-1", None, False)
+            + obj("1020", obj("Particle System 5", "", None, None, False))
+            + texture("wait", "0,0,-3", "48,48,1", 72, "ui/personal/wait")
+            + obj("bg3new", obj("root", button("Wantroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu13", active=False)
+                                 + button("Getroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu01", active=False)), "0,-190,-2")
+            + button("closeBtn", "380,240,-2", 44, 44, "OnClickToMainPage", "fst", "X", 66, "anniu14"))
+write("ui/prefab/activity/WndFstRecharge", "The first-recharge award panel (26): the three awards, the countdown or the figure, and the button.",
+      obj("Wnd_FstRecharge", '<UIPanel depth="60" /><uiFstRechargeAward />' + frame(800, 560, 50) + obj("uiRootMin", obj("root", fst_root)), extra=' id="fst" layer="ui"'))
+
+display = (obj("uiRootBoth", obj("uiRootBoth-BG", obj("bg", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#00000060" depth="40" /><UIBoxCollider />', "0,0,1", "960,640,1")))
+           + obj("AvatarCenter", "", "0,-40,0")
+           + obj("uiRootMin", obj("Anchor_TB", button("suitBtn", "300,-240,-2", 150, 44, "", "", "", 66, "anniu01", active=False))))
+write("ui/prefab/activity/WndFirstRechargeDisplay", "The clothing display (125): the try-on model in a frame, and the whole suit on offer.",
+      obj("Wnd_FirstRechargeDisplay", '<UIPanel depth="45" />' + display, extra=' layer="ui"'))
+
+# ---- activity window pages ----
+def award_row():
+    gifts = "".join(obj(f"gift{k}", sprite("bg", "0,0,0.5", "56,56,1", "kcon", 24) + texture("icon", "0,0,-1", "56,56,1", 25, active=False) + label("Label", "18,-20,-2", 11, 27),
+                        f"{-40 + 66 * (k - 1)},-40,-1") for k in range(1, 4))
+    return obj("awardItem", '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiAwardItem />' + sprite("bg", "0,-40,0.5", "520,78,1", "day", 22)
+               + label("Label", "-230,-40,-1", 15, 26, "", "#FFE070FF", "Left") + gifts
+               + obj("btn", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
+                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "anniu13", 26) + label("Label", "0,0,-1", 14, 28)), "190,-40,-1"), extra=' layer="ui"')
+
+write("Prefab/ui/activity/ListItems/awardItem", "A login-award row: the day, three award slots and the claim.", award_row())
+
+def level_cell():
+    gifts = "".join(obj(f"gift{k}", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27), f"{-30 + 62 * (k - 1)},0,-1") for k in range(1, 4))
+    return obj("multiLevelCell", '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root",
+               sprite("bg", "0,0,0.5", "520,78,1", "day", 22) + label("name", "-160,14,-1", 14, 26, "", pivot="Right") + label("count", "-120,14,-1", 14, 26, "", "#FFE070FF", "Left")
+               + gifts
+               + obj("state", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnClickAccept" />'
+                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "anniu13", 26) + label("name", "0,0,-1", 14, 28)), "190,0,-1"), "0,-40,0"),
+               extra=' id="cell" layer="ui"')
+
+write("Prefab/ui/activity/ListItems/multiLevelCell", "A grade row of the level-award panels: name, progress, three awards and the claim.", level_cell())
+
+def keep_row():
+    cells = "".join(obj(f"box{n}", '<uiActivityKeepLoginAwardCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
+                        + sprite("bg", "0,0,0.5", "88,88,1", "day", 22) + texture("iconTexture", "0,6,-1", "56,56,1", 24) + label("count", "0,-32,-2", 13, 28)
+                        + sprite("zhang", "0,0,-4", "56,56,1", "zhang", 32, active=False), f"{-200 + 100 * (n - 1)},-48,0") for n in range(1, 6))
+    return obj("KeepLoginRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiActivityKeepLoginGroup />' + obj("root", cells), extra=' layer="ui"')
+
+write("ui/prefab/activity/KeepLoginRow", "One row of five keep-login days.", keep_row())
+
+def activity_panel(name, component, comment, inner=""):
+    write(f"Prefab/ui/activity/activity_{name}", comment,
+          obj(f"activity_{name}", f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "day", 12, "#2A1C4EF6")
+              + label("LabelDescription", "0,160,-1", 12, 20, "") + inner, extra=' id="panel" layer="ui"'))
+
+activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a banner over its kind's grades on the shared list.",
+               sprite("banner", "0,170,0", "540,80,1", "tabOn", 14, atlas="ui/activity/activity") + obj("bg", label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, "")
+               + button("OpenMember", "200,160,-2", 110, 34, "ClickMemberBtn", "panel", "", 24, "anniu01", active=False))
+activity_panel("TMLF", "uiMultiLevelTempleteWithMoney", "The money grade-list panel (TMLF).",
+               obj("bg", label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, ""))
+gift_cells = "".join(obj(f"gift{k}", '<uiAwardcell />' + texture("icon", "0,0,-1", "64,64,1", 25) + label("Num", "20,-24,-2", 12, 27), f"{-200 + 100 * (k - 1)},0,-1") for k in range(1, 6))
+activity_panel("SML", "uiSingleLevelTemplete", "The one-package panel (SML): five award slots and one claim.",
+               obj("1", label("title 1", "0,0,0", 18, 20, "", "#FFE070FF"), "0,140,-1") + obj("2", label("time", "0,0,0", 11, 20, "") + label("title 1", "0,-20,0", 13, 20, ""), "0,110,-1")
+               + obj("Awards", gift_cells + obj("btn", '<UIBoxCollider center="0,0,0" size="130,40,1" fitWidget="false" /><UIButtonMessage target="@panel" functionName="OnClickAccept" />'
+                                                + obj("root", sprite("bg3", "0,0,0.5", "130,40,1", "anniu13", 26) + label("title", "0,0,-1", 15, 28)), "0,-120,-1"), "0,0,-1"))
+activity_panel("4", "uiLoginAward", "The login award panel (4): its day rows on the shared list.")
+activity_panel("50", "uiActivityKeepLogin", "The keep-login panel (50): rows of days on the keep-login list.")

@@ -1,0 +1,219 @@
+#!/usr/bin/env python3
+"""Writes the in-dance HUD's atlas "ui/GameStage/gameStage" (score, combo, multiplier and section
+digits, bars, crowns), the result screens' atlas "ui/danceScore/danceScore" (grades, outcomes, rank
+badges, frames) and the card faces and award images under "ui/jiaoxue/"."""
+import os
+
+from make_sample_assets import png
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+
+# A 5 x 7 pixel font for the digits and the few letters the sprites spell.
+GLYPHS = {
+    "0": ["01110", "10001", "10011", "10101", "11001", "10001", "01110"],
+    "1": ["00100", "01100", "00100", "00100", "00100", "00100", "01110"],
+    "2": ["01110", "10001", "00001", "00010", "00100", "01000", "11111"],
+    "3": ["11110", "00001", "00001", "01110", "00001", "00001", "11110"],
+    "4": ["00010", "00110", "01010", "10010", "11111", "00010", "00010"],
+    "5": ["11111", "10000", "11110", "00001", "00001", "10001", "01110"],
+    "6": ["00110", "01000", "10000", "11110", "10001", "10001", "01110"],
+    "7": ["11111", "00001", "00010", "00100", "01000", "01000", "01000"],
+    "8": ["01110", "10001", "10001", "01110", "10001", "10001", "01110"],
+    "9": ["01110", "10001", "10001", "01111", "00001", "00010", "01100"],
+    "x": ["00000", "00000", "10001", "01010", "00100", "01010", "10001"],
+    "S": ["01111", "10000", "10000", "01110", "00001", "00001", "11110"],
+    "A": ["01110", "10001", "10001", "11111", "10001", "10001", "10001"],
+    "B": ["11110", "10001", "10001", "11110", "10001", "10001", "11110"],
+    "C": ["01110", "10001", "10000", "10000", "10000", "10001", "01110"],
+    "D": ["11100", "10010", "10001", "10001", "10001", "10010", "11100"],
+    "W": ["10001", "10001", "10001", "10101", "10101", "10101", "01010"],
+    "I": ["01110", "00100", "00100", "00100", "00100", "00100", "01110"],
+    "N": ["10001", "11001", "10101", "10011", "10001", "10001", "10001"],
+    "L": ["10000", "10000", "10000", "10000", "10000", "10000", "11111"],
+    "O": ["01110", "10001", "10001", "10001", "10001", "10001", "01110"],
+    "E": ["11111", "10000", "10000", "11110", "10000", "10000", "11111"],
+    "R": ["11110", "10001", "10001", "11110", "10100", "10010", "10001"],
+    "P": ["11110", "10001", "10001", "11110", "10000", "10000", "10000"],
+    "M": ["10001", "11011", "10101", "10101", "10001", "10001", "10001"],
+    "G": ["01110", "10001", "10000", "10111", "10001", "10001", "01111"],
+    "H": ["10001", "10001", "10001", "11111", "10001", "10001", "10001"],
+    "T": ["11111", "00100", "00100", "00100", "00100", "00100", "00100"],
+    "K": ["10001", "10010", "10100", "11000", "10100", "10010", "10001"],
+    "U": ["10001", "10001", "10001", "10001", "10001", "10001", "01110"],
+    " ": ["00000", "00000", "00000", "00000", "00000", "00000", "00000"],
+}
+
+
+class Atlas:
+    def __init__(self, w, h):
+        self.w, self.h = w, h
+        self.img = [[(0, 0, 0, 0)] * w for _ in range(h)]
+        self.sprites = []
+        self.x = self.y = self.row = 0
+
+    def place(self, w, h):
+        if self.x + w > self.w:
+            self.x, self.y, self.row = 0, self.y + self.row + 2, 0
+        at = (self.x, self.y)
+        self.x += w + 2
+        self.row = max(self.row, h)
+        return at
+
+    def box(self, name, w, h, border, outer, inner):
+        x, y = self.place(w, h)
+        for j in range(h):
+            for i in range(w):
+                edge = min(i, j, w - 1 - i, h - 1 - j) < border
+                self.img[y + j][x + i] = (*(outer if edge else inner), 255)
+        self.sprites.append((x, y, w, h, border, name))
+
+    def ring(self, name, w, h, border, colour):
+        """A frame with a clear middle: a glow around what it surrounds."""
+        x, y = self.place(w, h)
+        for j in range(h):
+            for i in range(w):
+                d = min(i, j, w - 1 - i, h - 1 - j)
+                if d < border:
+                    self.img[y + j][x + i] = (*colour, 255 - 60 * d)
+        self.sprites.append((x, y, w, h, border, name))
+
+    def text(self, name, word, scale, colour, outline, pad=1):
+        """The word in the pixel font, outlined, on a clear ground."""
+        gw = 6 * scale
+        w, h = gw * len(word) + 2 * pad, 7 * scale + 2 * pad
+        x, y = self.place(w, h)
+
+        def on(i, j):
+            k, gi = divmod(i, gw)
+            if i < 0 or j < 0 or k >= len(word) or gi >= 5 * scale or j >= 7 * scale:
+                return False
+            return GLYPHS[word[k]][j // scale][gi // scale] == "1"
+
+        for j in range(h):
+            for i in range(w):
+                if on(i - pad, j - pad):
+                    self.img[y + j][x + i] = (*colour, 255)
+                elif any(on(i - pad + di, j - pad + dj) for di in (-1, 0, 1) for dj in (-1, 0, 1)):
+                    self.img[y + j][x + i] = (*outline, 255)
+        self.sprites.append((x, y, w, h, 0, name))
+
+    def write(self, folder, name, picture_only=False):
+        out = os.path.join(ROOT, folder)
+        os.makedirs(out, exist_ok=True)
+        png(os.path.join(out, name + ".png"), self.w, self.h, lambda x, y: self.img[y][x])
+        if picture_only:
+            return
+        with open(os.path.join(out, name + ".atlas"), "w") as f:
+            f.write(f"# {folder}/{name}; made by tools/content/make_gamestage_assets.py\n")
+            f.write(f"texture {name}.png\n")
+            for x, y, w, h, b, n in self.sprites:
+                f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {n}\n")
+
+
+def game_stage():
+    a = Atlas(512, 512)
+    a.box("white", 4, 4, 0, (255, 255, 255), (255, 255, 255))
+    a.box("frame", 24, 24, 6, (255, 150, 220), (40, 24, 70))
+    a.box("bar", 16, 8, 0, (250, 200, 60), (250, 200, 60))
+    a.box("barBg", 16, 8, 2, (90, 70, 120), (30, 20, 50))
+    a.box("button", 24, 24, 8, (60, 60, 170), (110, 150, 240))
+    a.box("score0", 24, 24, 4, (120, 110, 130), (60, 50, 70))
+    a.box("score1", 24, 24, 4, (255, 210, 60), (255, 150, 20))
+    a.box("red", 16, 8, 0, (230, 60, 70), (230, 60, 70))
+    a.box("blue", 16, 8, 0, (60, 120, 240), (60, 120, 240))
+    a.box("rowBg", 24, 24, 6, (110, 90, 170), (40, 30, 70))
+    a.box("face", 24, 24, 6, (255, 200, 90), (255, 240, 160))
+    a.box("gift", 24, 24, 6, (255, 90, 160), (255, 180, 210))
+    a.box("prop", 24, 24, 6, (90, 200, 255), (180, 230, 255))
+    a.box("ban", 16, 16, 3, (230, 30, 30), (255, 255, 255))
+    a.box("lock", 16, 16, 3, (120, 120, 120), (220, 220, 220))
+    for d in "0123456789":
+        a.text(d, d, 3, (255, 255, 255), (40, 20, 70))
+    for mark, colour, outline in (("a_", (255, 240, 120), (120, 60, 0)), ("_", (120, 240, 255), (0, 60, 120)), ("c_", (255, 120, 200), (110, 0, 60))):
+        for d in "0123456789":
+            a.text("COMBO" + mark + d, d, 4, colour, outline)
+    for d in "0123456789":
+        a.text("bonus" + d, d, 3, (255, 200, 60), (90, 40, 0))
+    for n in range(13):
+        a.text("icon_" + str(n), str(n), 2, (255, 255, 255), (30, 30, 60))
+    a.text("COMBOword", "COMBO", 2, (255, 255, 255), (60, 20, 90))
+    a.text("x", "x", 3, (255, 200, 60), (90, 40, 0))
+    a.text("showtime", "SHOWTIME", 4, (255, 230, 90), (140, 30, 90))
+    a.text("lose", "LOSE", 3, (200, 200, 220), (40, 40, 60))
+    for n in range(13):
+        a.text("round" + str(n), "ROUND " + str(n), 2, (255, 240, 200), (150, 40, 90))
+    for n in range(1, 5):
+        a.text("Num" + str(n), str(n), 3, (255, 230, 120), (110, 50, 0))
+    a.box("self", 16, 16, 3, (120, 255, 160), (220, 255, 230))
+    a.ring("glow2", 32, 32, 4, (120, 240, 255))
+    a.ring("glow3", 32, 32, 4, (255, 120, 200))
+    a.write("ui/GameStage", "gameStage")
+
+
+def dance_score():
+    a = Atlas(512, 256)
+    a.box("white", 4, 4, 0, (255, 255, 255), (255, 255, 255))
+    a.box("panel", 24, 24, 6, (170, 120, 255), (28, 18, 56))
+    a.box("slot", 24, 24, 6, (110, 90, 180), (46, 34, 86))
+    a.box("button", 24, 24, 8, (60, 60, 170), (110, 150, 240))
+    a.box("me", 16, 16, 3, (255, 220, 80), (255, 240, 170))
+    a.box("star", 16, 16, 3, (255, 210, 60), (255, 250, 180))
+    a.box("icon", 16, 16, 3, (90, 220, 140), (200, 255, 220))
+    for i, word in enumerate(("SS", "S", "A", "B", "C", "D"), start=1):
+        a.text("jiesuan" + str(i), word, 6, (255, 220, 90), (120, 40, 0), pad=2)
+    for name, word, colour in (("win", "WIN", (255, 220, 90)), ("lose", "LOSE", (190, 190, 210)), ("draw", "DRAW", (160, 220, 255))):
+        a.text(name, word, 5, colour, (40, 20, 60), pad=2)
+    for i, colour in ((4, (255, 210, 60)), (5, (210, 210, 230)), (6, (220, 140, 80))):
+        a.text("di" + str(i), str(i - 3), 4, colour, (50, 30, 10), pad=2)
+    a.write("ui/danceScore", "danceScore")
+
+
+def score_heart(folder, name, picture_only=False):
+    """The team result's atlas; the language folders hold the same pictures under their own words."""
+    a = Atlas(256, 64)
+    for sprite, word, colour in (("redwin", "RED WIN", (255, 90, 100)), ("red", "RED", (170, 70, 80)),
+                                 ("bluewin", "BLUE WIN", (90, 150, 255)), ("blue", "BLUE", (70, 90, 170))):
+        a.text(sprite, word, 3, colour, (30, 10, 40), pad=2)
+    a.write(folder, name, picture_only)
+
+
+def card_faces():
+    out = os.path.join(ROOT, "ui", "jiaoxue")
+    os.makedirs(out, exist_ok=True)
+    faces = {"sp": (255, 90, 160), "ssr": (255, 200, 40), "sr": (150, 110, 255), "r": (90, 170, 255)}
+    for name, (r, g, b) in faces.items():
+        png(os.path.join(out, name + ".png"), 64, 96,
+            lambda x, y, r=r, g=g, b=b: (r, g, b, 255) if min(x, y, 63 - x, 95 - y) >= 4 else (255, 255, 255, 255))
+    for item, (r, g, b) in {"3001": (120, 230, 140), "3002": (240, 150, 80)}.items():
+        png(os.path.join(out, item + ".png"), 48, 48,
+            lambda x, y, r=r, g=g, b=b: (r, g, b, 255) if (x - 24) ** 2 + (y - 24) ** 2 < 400 else (0, 0, 0, 0))
+
+
+def prop_icons():
+    """The dance props' icons under "Texture/Props/": a star for the two judge props, a card for the experience one."""
+    out = os.path.join(ROOT, "Texture", "Props")
+    os.makedirs(out, exist_ok=True)
+    import math
+
+    def star(r, g, b):
+        def pixel(x, y):
+            dx, dy = x - 31.5, y - 31.5
+            angle = math.atan2(dy, dx)
+            edge = 14 + 14 * (0.5 + 0.5 * math.cos(5 * angle))
+            return (r, g, b, 255) if math.hypot(dx, dy) < edge else (0, 0, 0, 0)
+        return pixel
+
+    png(os.path.join(out, "10001.png"), 64, 64, star(90, 200, 255))
+    png(os.path.join(out, "10002.png"), 64, 64, star(255, 210, 60))
+    png(os.path.join(out, "10004.png"), 64, 64,
+        lambda x, y: (140, 230, 120, 255) if 10 <= x < 54 and 4 <= y < 60 else (0, 0, 0, 0))
+
+
+if __name__ == "__main__":
+    prop_icons()
+    game_stage()
+    dance_score()
+    card_faces()
+    score_heart("ui/danceScore", "ScoreHeart")
+    for language in ("EN", "CN_SIMPLIFIED"):
+        score_heart(f"Localization/{language}/ui/danceScore", "ScoreHeart", picture_only=True)

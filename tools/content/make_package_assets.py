@@ -1,0 +1,381 @@
+#!/usr/bin/env python3
+"""Writes the package pages and the item windows under content/: the package and repeat package
+pages with their grid rows and cells, the count chooser, the recycle balance, the renewal box, the
+prop detail, the transformation cards, the item search with its tag buttons, their atlas and
+pictures, and the click sound."""
+import os
+import shutil
+
+from make_room_assets import ROOT, png, write
+
+A = "ui/package/package"
+P = "ui/prefab/package/"
+
+# Sprites of the package atlas: name -> (colour, border) drawn into a 16 x 16 cell; digits get their own pictures.
+SPRITES = {
+    "white": ((255, 255, 255), False), "frame": ((255, 255, 255), True),
+    "itemBackground": ((58, 63, 122), True), "itemActive": ((255, 196, 74), True),
+    "icon14": ((120, 200, 255), False), "iconsuo": ((110, 110, 120), False),
+    "icon_diamond": ((90, 200, 255), False), "Gold": ((255, 210, 70), False),
+    "goldIcon": ((255, 210, 70), False), "icon_gold": ((255, 200, 60), False), "icon_bangzuan": ((120, 240, 200), False),
+    "icon03": ((255, 120, 190), False), "clothFragmentTag": ((200, 150, 255), False), "GXD": ((255, 150, 60), False),
+    "tonggao": ((240, 120, 160), False), "biwushen50": ((250, 230, 120), False),
+    "hzds": ((230, 120, 200), False), "xsz": ((200, 120, 230), False),
+}
+DIGITS = ["01110", "10001", "10011", "10101", "11001", "10001", "01110"], ["00100", "01100", "00100", "00100", "00100", "00100", "01110"], \
+    ["01110", "10001", "00001", "00010", "00100", "01000", "11111"], ["11110", "00001", "00001", "01110", "00001", "00001", "11110"], \
+    ["00010", "00110", "01010", "10010", "11111", "00010", "00010"], ["11111", "10000", "11110", "00001", "00001", "10001", "01110"], \
+    ["00110", "01000", "10000", "11110", "10001", "10001", "01110"], ["11111", "00001", "00010", "00100", "01000", "01000", "01000"], \
+    ["01110", "10001", "10001", "01110", "10001", "10001", "01110"], ["01110", "10001", "10001", "01111", "00001", "00010", "01100"]
+
+
+def atlas():
+    names = list(SPRITES) + [f"up_{d}" for d in range(10)]
+    cell, cols = 16, 8
+    rows = (len(names) + cols - 1) // cols
+    w, h = cell * cols, cell * rows
+
+    def pixel(x, y):
+        i = (y // cell) * cols + x // cell
+        if i >= len(names):
+            return (0, 0, 0, 0)
+        lx, ly = x % cell, y % cell
+        name = names[i]
+        if name.startswith("up_"):
+            glyph = DIGITS[int(name[3:])]
+            gx, gy = (lx - 3) // 2, (ly - 1) // 2
+            on = 0 <= gx < 5 and 0 <= gy < 7 and glyph[gy][gx] == "1"
+            return (255, 230, 90, 255) if on else (0, 0, 0, 0)
+        colour, border = SPRITES[name]
+        edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
+        c = tuple(min(255, v + 60) for v in colour) if edge else colour
+        return c + (255,)
+    png("ui/package/package.png", w, h, pixel)
+    lines = ["# The package windows' sprites. Made by tools/content/make_package_assets.py.", "texture package.png"]
+    for i, name in enumerate(names):
+        x, y = (i % cols) * cell, (i // cols) * cell
+        b = 4 if SPRITES.get(name, (None, False))[1] else 0
+        lines.append(f"sprite {x} {y} {cell} {cell} {b} {b} {b} {b} {name}")
+    write("ui/package/package.atlas", "\n".join(lines) + "\n")
+
+
+def pictures():
+    for name, (a, b) in {"shopBG": ((70, 50, 110), (140, 90, 170)), "tujianBG2": ((40, 90, 110), (90, 170, 190))}.items():
+        png(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
+    def icon(path, colour):
+        png(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
+    for path, colour in {"Texture/Props/31001.png": (230, 150, 60), "Texture/Props/10006.png": (240, 210, 80), "Texture/Props/21002.png": (160, 120, 220),
+                         "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
+                         "ModelItems/2/07/00021/icon.png": (200, 50, 50), "ModelItems/2/07/00022/icon.png": (230, 230, 230),
+                         "ModelItems/2/15/00004/icon.png": (190, 190, 200)}.items():
+        if not os.path.exists(os.path.join(ROOT, path)):
+            icon(path, colour)
+    os.makedirs(os.path.join(ROOT, "midi"), exist_ok=True)
+    shutil.copyfile(os.path.join(ROOT, "Midi", "ButtonClick.wav"), os.path.join(ROOT, "midi", "orvane-button01.wav"))
+
+
+# ---- widgets ----
+
+def act(active):
+    return '' if active else ' active="false"'
+
+
+def spr(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False):
+    kind = ' type="Sliced"' if sliced else ""
+    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}>'
+            f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />{inner}</Object>')
+
+
+def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, inner=""):
+    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act(active)}>'
+            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" />{inner}</Object>')
+
+
+def tex(name, pos, scale, depth, active=True, inner=""):
+    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" />{inner}</Object>'
+
+
+def btn(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF", depth=20, active=True, inner="", sender=False):
+    passing = ' passSender="true"' if sender else ""
+    message = f'<UIButtonMessage target="{target}" functionName="{handler}"{passing} />' if handler else ""
+    return (f'<Object name="{name}" position="{pos}"{act(active)}>'
+            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{message}'
+            f'{spr("bg", "0,0,0.5", f"{w},{h},1", colour, depth, "frame", sliced=True)}'
+            f'{lab("label", "0,0,-1", 15, text, depth + 2)}{inner}</Object>')
+
+
+def obj(name, pos="0,0,0", inner="", active=True, extra=""):
+    return f'<Object name="{name}" position="{pos}"{act(active)}>{extra}{inner}</Object>'
+
+
+def page(path, comment, root_name, component, body, rid="wnd", panel=None):
+    if panel is not None:
+        component = f'<UIPanel depth="{panel}" />' + component
+    write(P + path + ".prefab", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- {comment} Made by tools/content/make_package_assets.py. -->
+<Objects>
+  <Object name="{root_name}" id="{rid}">
+    {component}
+    {body}
+  </Object>
+</Objects>
+''')
+
+
+# ---- the grid ----
+
+def cell(i):
+    x = -130 + 130 * i
+    cid = f"cell{i}"
+    menu = "".join(btn(n, f"0,{34 - 24 * k},-4", 96, 22, t, h, f"@{cid}", "#2B6A8AFF", 30)
+                   for k, (n, t, h) in enumerate([("Btn_use", "Use", "OnClkPropCart"), ("Btn_detail", "Detail", "OnClickDetail"),
+                                                  ("Btn_recycle", "Recycle", "OnClickRecycle"), ("Btn_shopcart", "Renew", "OnClkShopCart"),
+                                                  ("Btn_compose", "Compose", "OnClkCompose")]))
+    quality = "".join(spr(f"q{q}", f"{-44 + 8 * q},56,-1", "8,6,1", c, 12)
+                      for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
+    root = (spr("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, "itemBackground", sliced=True)
+            + tex("icon", "0,10,-1", "72,72,1", 9)
+            + obj("Label_Fashion", "-40,44,-1", lab("Label_FashionNunStatic", "0,0,0", 13, "0", 12, "#FF9AD5FF"))
+            + lab("Label_Name", "0,-34,-1", 13, "", 12)
+            + obj("Equiped", "38,44,-1", spr("mark", "0,0,0", "18,12,1", "#4CD964FF", 12) + lab("label_InBody", "0,-14,0", 10, "", 12), active=False)
+            + lab("Label_DayLeft", "0,-50,-1", 12, "", 12)
+            + lab("Label_Count", "38,-16,-1", 13, "", 12)
+            + obj("quality", "0,0,0", quality)
+            + obj("magic", "-35,85,0", tex("Jewel", "0,-60,-1", "20,20,1", 13, active=False)
+                  + spr("CanEmbed", "0,-60,-1", "14,14,1", "#8AE0FFFF", 13, active=False) + lab("label", "12,-66,-1", 10, "", 14, active=False))
+            + obj("CornerIconList", "0,0,-1", obj("NewTag", "40,-30,0", spr("tag", "0,0,0", "24,12,1", "#FF3030FF", 13) + obj("1200"), active=False))
+            + obj("compose", "0,0,0", active=False)
+            + obj("activeRoot", "0,0,-3", menu, active=False))
+    return (f'<Object name="Btn{i}" id="{cid}" position="{x},-65,0">'
+            f'<ScenePersonalPkgItem /><KxListViewSlideOptimize />'
+            f'<UIBoxCollider center="0,0,0" size="120,124,1" fitWidget="false" />'
+            f'<UIButtonMessage target="@{cid}" functionName="OnItemPress" />'
+            f'{obj("itemUIRoot", "0,0,0", root)}</Object>')
+
+
+def grid_row():
+    write(P + "PkgRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
+<!-- One row of the package grid: three cells, 130 units long. Made by tools/content/make_package_assets.py. -->
+<Objects>
+  <Object name="PkgRow" layer="ui">
+    <KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" />
+    <ScenePersonalPkgItemGroup />
+    ''' + "\n    ".join(cell(i) for i in range(3)) + '''
+  </Object>
+</Objects>
+''')
+
+
+def package_page(repeat):
+    name = "Wnd_MyRepeatPackage" if repeat else "Wnd_MyPackage"
+    tabs = ["Clothes", "Ornaments"] if repeat else ["Clothes", "Ornaments", "Props", "Personal"]
+    shared = "".join(obj(f"label{k + 1}", f"{-150 + 96 * k},0,0",
+                         f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" />'
+                         + spr("activeRoot", "0,0,0", "90,34,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
+                         + spr("disRoot", "0,0,0", "90,34,1", "#4A4F86FF", 14, "frame", sliced=True)
+                         + lab("text", "0,0,-1", 15, t, 16)) for k, t in enumerate(tabs))
+    marks = "".join(obj(n, "0,0,0") for n in ["Head_Mark_Tool", "Head_Mark_Dress", "Head_Mark_Ornament"])
+    column = "".join(btn(f"btn{k}", f"0,{150 - 46 * k},0", 84, 40, "", None, colour="#3A3F7AFF",
+                         inner=spr("active", "0,0,0.2", "88,44,1", "#FFC44AFF", 19, "frame", sliced=True, active=False)) for k in range(7))
+    def sort_tree(n):
+        parts = []
+        for k, (kind, text, handler) in enumerate([("quality", "Quality", "OnClikSortQuality"), ("time", "Time", "OnClikSortTime")]):
+            parts.append(obj(kind, f"0,{36 * k},0", btn("press", "0,0,0", 100, 30, text, handler)
+                             + spr("up", "40,6,-1", "10,6,1", "#6AD46AFF", 26, active=False) + spr("down", "40,-6,-1", "10,6,1", "#FF6A6AFF", 26, active=False)
+                             + spr("default", "40,0,-1", "10,4,1", "#FFFFFFFF", 26)))
+        parts.append(btn("byDefault", "0,72,0", 100, 30, "Default", "OnClikSortDefualt"))
+        return obj(n, "0,46,-2", "".join(parts), active=False)
+
+    slots = "".join(obj(f"item{k}", f"{-100 + 40 * (k - 1)},0,0",
+                        f'<UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><UIButtonMessage target="@SLOTS" functionName="OnClickItem" passSender="true" />'
+                        + spr("noAct", "0,0,0", "34,34,1", "#FFFFFFFF", 24, "iconsuo") + spr("act", "0,0,-0.1", "36,36,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
+                        + lab("num", "0,0,-1", 14, str(k), 26, active=False)) for k in range(1, 7))
+    left = (obj("myFashionRoot", "-400,280,0", lab("caption", "0,0,0", 16, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 18, "0", 20, "#FFE070FF")))
+            + btn("Restore", "-400,230,0", 110, 34, "Restore", "OnClickRestore", active=False)
+            + obj("Daojishi", "-380,190,0", lab("day", "0,0,0", 14, "", 20, "#FFE070FF"))
+            + btn("shareBtn", "-420,-280,0", 90, 34, "Share", "OnShareClick", inner=obj("root", "0,-24,0", lab("ShareLabel", "0,0,0", 12, "", 22)), sender=True)
+            + btn("btn_HideScene", "-310,-280,0", 100, 34, "", "OnClkEnableScene", inner=obj("root", "0,0,-1", lab("btn", "0,0,0", 15, "Hide scene", 23)))
+            + btn("btnBackground", "-200,-280,0", 100, 34, "Backdrop", "OnClkChangeBackGround")
+            + btn("btnShop", "-90,-280,0", 90, 34, "Shop", "OnClkToShop")
+            + obj("Yulan", "-220,40,-2", tex("Background", "0,0,0", "160,160,1", 30, active=False) + tex("Head", "0,0,-0.5", "90,90,1", 31, active=False))
+            + obj("Btn_Show", "-400,150,0", obj("root", "0,0,0", lab("GotoShop", "0,0,-1", 14, "Dress-up", 24) + spr("Background", "-46,0,-0.5", "16,16,1", "#FFFFFFFF", 23, "xsz")
+                                                 + spr("frame", "0,0,0.5", "110,34,1", "#5B4BA8FF", 20, "frame", sliced=True),
+                                                 extra='<UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClickShow" />'))
+            + obj("MatchSave", "-400,100,0", '<uiMatchSave />' + btn("toggle", "0,0,0", 110, 34, "Outfits", "OnClickMatch", "@SLOTS")
+                  + obj("obj", "130,0,0", slots, active=False), extra='').replace('<Object name="MatchSave"', '<Object name="MatchSave" id="SLOTS"')
+            + obj("DressShow", "-340,-230,0", '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0",
+                  obj("obj", "0,0,0", slots.replace("@SLOTS", "@DRESS"))))), extra='').replace('<Object name="DressShow"', '<Object name="DressShow" id="DRESS"'))
+    if repeat:
+        left += btn("btnRecover", "-400,-230,0", 120, 34, "Give back", "OnRecoveClick")
+    right = (tex("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, inner=obj("button"))
+             + obj("btn_Sort", "60,-262,0", btn("open", "0,0,0", 100, 32, "Sort", "OnClikSortPack") + sort_tree("root") + sort_tree("rootEN")))
+    confirm = obj("wnd_confirm", "0,0,-20", obj("uiRootMin", "0,0,0",
+                  spr("bg", "0,0,0.5", "360,200,1", "#1E2240F0", 60, "frame", sliced=True)
+                  + obj("bgArea", "0,20,-1", "".join(lab(f"Cost{i}", f"{-120 + 80 * i},0,0", 18, "0", 62, "#FFE070FF") for i in range(4)))
+                  + btn("ok", "-70,-60,-1", 100, 34, "OK", "OnClkConfirm", depth=62) + btn("cancel", "70,-60,-1", 100, 34, "Cancel", "OnClkCancel", depth=62)), active=False)
+    detail = obj("wnd_Detail", "-220,-120,-10", '<DetailWnd />'
+                 + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
+                                                   + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42))
+                       + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
+                       + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43)), active=False).replace('<Object name="wnd_Detail"', '<Object name="wnd_Detail" id="detailWnd"')
+    body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", left) + obj("anchorRight", "0,0,0", right))
+                + obj("uiRootBoth", "0,0,1", spr("backdrop", "180,10,2", "600,600,1", "#10142CC0", 1, "frame", sliced=True)))
+            + obj("anchorRight", "0,0,0",
+                  obj("PageGroup", "170,270,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
+                  + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))
+                                                                                 + obj("arrowdown", "0,-170,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))))
+                  + f'<Object name="PanelListView" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
+                    f'<KxListView m_childPath="{P}PkgRow" /><ScenePersonalPkgList /></Object>'
+                  + obj("pageBtn", "170,-200,0", btn("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid") + obj("page", "0,0,0", lab("label", "0,0,0", 18, "1/1", 20))
+                        + btn("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid")))
+            + confirm + detail)
+    body = body.replace('<Object name="PanelListView"', '<Object name="PanelListView" id="grid"')
+    what = "The repeat package: clothes owned more than once, two tabs, and giving a page back." if repeat else \
+        "The package page beside the display model: tabs, categories, the nine-cell grid and the page's buttons."
+    page(name, what, name, "<ScenePersonalWndMyPackage />", body)
+
+
+# ---- the item windows ----
+
+def popup_back(w, h, depth=40):
+    return spr("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, "frame", sliced=True)
+
+
+def press(name, pos, text, handler):
+    """A button that repeats while held: the press starts the hold, the release ends it."""
+    return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="40,34,1" fitWidget="false" />'
+            f'<UIButtonMessage target="@wnd" functionName="{handler}" trigger="OnPress" />'
+            f'<UIButtonMessage target="@wnd" functionName="EndHold" trigger="OnRelease" />'
+            f'{spr("bg", "0,0,0.5", "40,34,1", "#5B4BA8FF", 52, "frame", sliced=True)}{lab("label", "0,0,-1", 15, text, 54)}</Object>')
+
+
+def amount():
+    payway = obj("paywayroot", "0,-26,0", btn("point1BT", "-50,0,-1", 90, 24, "Diamond", "OnClickChooseDIamond", depth=52)
+                 + spr("point1", "-90,0,-2", "8,8,1", "#FFE070FF", 55, active=False)
+                 + btn("point2BT", "50,0,-1", 90, 24, "Bound", "OnClickChooseBangzuan", depth=52)
+                 + spr("point2", "10,0,-2", "8,8,1", "#FFE070FF", 55, active=False), active=False)
+    buy = obj("buy", "0,0,0", lab("label_UnitPrice", "-40,34,-1", 15, "0", 52, "#FFE070FF")
+              + spr("goldIcon1", "-73,34,-2", "18,18,1", "#FFFFFFFF", 53, "Gold")
+              + lab("label_Num", "40,34,-1", 15, "1", 52) + lab("label_TotalPrice", "100,34,-1", 15, "0", 52, "#FFE070FF")
+              + spr("goldIcon2", "136,34,-2", "18,18,1", "#FFFFFFFF", 53, "Gold") + payway)
+    gift = obj("gift", "0,0,0", lab("item_desc", "0,60,-1", 12, "", 52) + lab("Label_notice", "0,-20,-1", 11, "", 52), active=False)
+    inp = (f'<Object name="box3" position="0,-74,-1"><UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />'
+           f'<UIInput label="@amountInput" validation="Digits" />{spr("bg", "0,0,0.5", "80,28,1", "#303050FF", 51, "frame", sliced=True)}'
+           f'{lab("Label", "0,0,-1", 14, "1", 53).replace(chr(60) + "Object name=", chr(60) + "Object id=" + chr(34) + "amountInput" + chr(34) + " name=", 1)}</Object>')
+    body = (obj("uiRootMin", "0,0,0", popup_back(380, 300, 50) + obj("Title", "0,120,-1", lab("label", "0,0,0", 18, "", 52))
+                + tex("icon", "-130,70,-1", "64,64,1", 52) + lab("label_Name", "20,80,-1", 16, "", 52)
+                + lab("label_UseText", "20,40,-1", 14, "", 52, active=False) + buy + gift + inp
+                + lab("label_PropsCount", "-130,26,-1", 14, "1", 52, "#FFE070FF")
+                + press("reduceButton", "-60,-74,-1", "-", "Reduce") + press("addButton", "60,-74,-1", "+", "Increase")
+                + btn("button_Max", "130,-74,-1", 60, 34, "Max", "OnClickIncreaseMax", depth=52)
+                + btn("confirmButton", "0,-122,-1", 120, 34, "OK", "OnClickConfirm", depth=52))
+            + obj("uiRootBoth", "0,0,2", btn("bgDark", "0,0,0", 960, 640, "", "OnClickClose", colour="#00000060", depth=45)))
+    page("WndAmount", "The quantity dialog: an amount inside the limits of buying, using, giving or recycling.", "WndAmount",
+         "<uiChooseBuyUseNumBox /><AmountWnd />", body, panel=60)
+
+
+def balance():
+    def row(kind, body):
+        return obj(kind, "0,0,0", lab("txt", "0,60,-1", 16, "", 52) + obj("content", "0,0,0", obj("allnumber", "0,0,0", body)), active=kind == "balancetool")
+    dress = (lab("price", "-60,10,-1", 15, "", 52) + lab("num03", "40,10,-1", 18, "0", 52, "#FFE070FF")
+             + spr("goldIcon", "100,10,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
+    tool = (lab("danjia", "-60,24,-1", 14, "", 52) + lab("num01", "40,24,-1", 15, "0", 52, "#FFE070FF")
+            + spr("goldIcon", "100,24,-1", "18,18,1", "#FFFFFFFF", 52, "Gold")
+            + lab("num", "-60,0,-1", 14, "", 52) + lab("num02", "40,0,-1", 15, "0", 52)
+            + lab("price", "-60,-24,-1", 14, "", 52) + lab("num03", "40,-24,-1", 17, "0", 52, "#FFE070FF")
+            + spr("goldIcon1", "100,-24,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
+    body = obj("panel", "0,0,0", obj("uiRootMin", "0,0,0", popup_back(360, 240, 50) + row("balancedress", dress) + row("balancetool", tool)
+                                     + btn("btnOK", "-70,-80,-1", 100, 34, "OK", "OnClkOK", depth=52)
+                                     + btn("btnCancel", "70,-80,-1", 100, 34, "Cancel", "OnClkCancel", depth=52)))
+    page("WndBlance", "The checkout: unit price, count and total of goods bought, exchanged or recycled.", "WndBlance", "<BalanceWnd />", body, panel=62)
+
+
+def renew_box():
+    info = (lab("goods_name", "40,60,-1", 16, "", 72) + lab("price", "-30,20,-1", 15, "Price", 72) + spr("icon", "0,20,-1", "18,18,1", "#FFFFFFFF", 72, "Gold")
+            + lab("goods_price", "40,20,-1", 16, "", 72, "#FFE070FF")
+            + obj("cost", "0,-20,-1", lab("caption", "-30,0,0", 15, "Cost", 72) + lab("renew_cost", "40,0,0", 18, "", 72, "#FF9A4AFF")
+                  + spr("icon1", "0,0,0", "18,18,1", "#FFFFFFFF", 72, "Gold"))
+            + obj("rank", "0,-56,-1", lab("caption", "-30,0,0", 14, "Fashion", 72) + lab("level", "40,0,0", 14, "0", 72, "#FF9AD5FF")))
+    body = obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", popup_back(440, 280, 70)
+               + obj("content", "0,0,0", obj("Information", "40,0,0", info) + obj("Pic", "-140,10,0", tex("goods_icon", "0,0,-1", "90,90,1", 72)))
+               + btn("ok", "-70,-100,-1", 100, 34, "OK", "OnConfirm", depth=72) + btn("cancel", "70,-100,-1", 100, 34, "Cancel", "OnCancel", depth=72)))
+    page("Wnd_RenewBox", "The renewal box: the item, its price and the discounted cost.", "Wnd_RenewBox", "<uiRenewBox />", body, panel=64)
+
+
+def props_detail():
+    body = (obj("uiRootBoth", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + obj("bg", "0,0,0",
+                '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + spr("shade", "0,0,0", "960,640,1", "#00000080", 44)))
+            + obj("uiRootMin", "0,0,0", obj("root", "0,0,0", popup_back(380, 220, 45)
+                  + obj("PropName", "0,0,-1", obj("title", "40,60,0", lab("BT", "0,0,0", 18, "", 48)) + obj("body", "40,10,0", lab("appendMsg", "0,0,0", 14, "", 48))
+                        + obj("pic", "-120,20,0", tex("icon", "0,0,0", "80,80,1", 48))))))
+    page("WndPropsDetail", "The prop detail: name, description and icon.", "WndPropsDetail", "", body, panel=60)
+
+
+def cards():
+    boxes = "".join(f'<Object name="box{k}" id="box{k}" position="{-180 + 120 * (k - 1)},-60,0"><uiCardPreviewItemCell />'
+                    f'<UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" /><UIButtonMessage target="@box{k}" functionName="ClickItem" />'
+                    + spr("bg", "0,0,0.5", "110,110,1", "#3A3F7AFF", 47, "frame", sliced=True) + tex("iconTexture", "0,10,0", "60,60,1", 48)
+                    + lab("count", "36,-20,-1", 13, "", 49, "#FFE070FF") + lab("tex", "0,-42,-1", 13, "", 49) + "</Object>" for k in range(1, 5))
+    write(P + "CardRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
+<!-- One row of the transformation cards: four cards, 120 units long. Made by tools/content/make_package_assets.py. -->
+<Objects>
+  <Object name="CardRow" layer="ui">
+    <KxListViewItem m_ActiveLength="120" m_DisactiveLength="120" />
+    <uiCardPreviewGroup />
+    ''' + boxes + '''
+  </Object>
+</Objects>
+''')
+    body = (obj("uiRootMin", "0,0,0", popup_back(520, 380, 45) + lab("title", "0,160,-1", 18, "Transformation cards", 48)
+                + btn("btn_Close", "230,160,-1", 34, 30, "x", None, depth=48))
+            + f'<Object name="CardList" position="0,140,0"><UIPanel depth="61" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
+    page("WndBianShengCard", "The transformation cards the player owns, four to a row.", "WndBianShengCard", "", body, panel=60)
+
+
+def search():
+    write(P + "TagItem.prefab", '''<?xml version="1.0" encoding="utf-8"?>
+<!-- One tag button of the item search, 96 units long. Made by tools/content/make_package_assets.py. -->
+<Objects>
+  <Object name="TagItem" id="tag" layer="ui">
+    <KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" />
+    <uiTagItem />
+    <Object name="press" position="48,0,0">
+      <UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" />
+      <UIButtonMessage target="@tag" functionName="OnClickItem" />
+    </Object>
+    ''' + spr("bg", "48,0,0.5", "90,34,1", "#3A3F7AFF", 52, "frame", sliced=True) + lab("title", "48,0,-1", 14, "", 54)
+          + spr("gou", "84,12,-1", "12,12,1", "#6AD46AFF", 55, active=False) + '''
+  </Object>
+</Objects>
+''')
+    rows = ""
+    for r in range(3):
+        rows += (f'<Object name="tagList{r}" position="-240,{90 - 60 * r},0"><UIPanel depth="61" clipping="HardClip" clipRange="240,0,480,50" />'
+                 f'<KxListView m_Type="Horizontal" m_childPath="{P}TagItem" /></Object>')
+    buttons = "".join(btn(f"btnPre{r}", f"-270,{90 - 60 * r},-1", 34, 34, "&lt;", "OnClkPre", sender=True, depth=52, active=False)
+                      + btn(f"btnNext{r}", f"270,{90 - 60 * r},-1", 34, 34, "&gt;", "OnClkNext", sender=True, depth=52, active=False) for r in range(3))
+    body = obj("uiRootMin", "0,0,0", popup_back(620, 400, 50) + rows + obj("pageBtn", "0,0,0", buttons)
+               + obj("sousuo", "-60,-110,0", '<UIBoxCollider center="0,0,0" size="300,36,1" fitWidget="false" /><UIInput label="@content" defaultText="Item name" />'
+                     + spr("bg", "0,0,0.5", "300,36,1", "#10142CFF", 52, "frame", sliced=True) + lab("content", "0,0,-1", 15, "", 54).replace('<Object name="content"', '<Object name="content" id="content"'))
+               + btn("nameSearch", "170,-110,-1", 110, 34, "Search", "OnNameSearch", depth=52)
+               + btn("flagSearch", "0,-160,-1", 140, 34, "Search tags", "OnFlagSearch", depth=52)
+               + btn("close", "290,180,-1", 34, 30, "x", "OnClose", depth=52))
+    page("WndSearch", "The item search: three rows of tag buttons and a name field.", "WndSearch", "<uiSearch />", body, panel=60)
+
+
+def main():
+    atlas()
+    pictures()
+    grid_row()
+    package_page(False)
+    package_page(True)
+    amount()
+    balance()
+    renew_box()
+    props_detail()
+    cards()
+    search()
+
+
+if __name__ == "__main__":
+    main()

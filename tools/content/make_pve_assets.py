@@ -1,0 +1,317 @@
+#!/usr/bin/env python3
+"""Writes the stage page (page 6) with its stage information and section award panels, the chapter
+views "Prefab/ui/pve/chapter1" and "chapter2", the sweep window (page 43), the story window (page
+106), the stage atlas "ui/pve/pve", the gift button's clip, the story heads and the currency icons."""
+import math
+import os
+
+from make_sample_assets import png
+from contentkit import write
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+W = "ui/widgets/widgets"
+A = "ui/pve/pve"
+
+
+def obj(name, inner="", pos="0,0,0", scale=None, active=True, extra=""):
+    act = '' if active else ' active="false"'
+    sc = f' scale="{scale}"' if scale else ''
+    return f'<Object name="{name}" position="{pos}"{sc}{act}{extra}>{inner}</Object>'
+
+
+def box(name, pos, scale, colour, depth, active=True, inner=""):
+    return obj(name, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', pos, scale, active)
+
+
+def spr(name, pos, scale, sprite, depth, active=True, pivot=""):
+    pv = f' pivot="{pivot}"' if pivot else ''
+    return obj(name, f'<UISprite atlasPath="{A}" spriteName="{sprite}" color="#FFFFFFFF" depth="{depth}"{pv} />', pos, scale, active)
+
+
+def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, pivot=""):
+    pv = f' pivot="{pivot}"' if pivot else ''
+    return obj(name, f'<UILabel text="{text}" color="{colour}" depth="{depth}"{pv} effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
+
+
+def tex(name, pos, scale, depth, active=True, path=""):
+    tp = f' texturePath="{path}"' if path else ''
+    return obj(name, f'<UITexture{tp} depth="{depth}" />', pos, scale, active)
+
+
+def msg(target, fn, sender=False):
+    s = ' passSender="true"' if sender else ''
+    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
+
+
+def collider(w, h):
+    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
+
+
+def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, inner="", label="label"):
+    return obj(name, collider(w, h) + msg(target, fn) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth)
+               + (lab(label, "0,0,-1", 15, text, depth + 2) if label else "") + inner, pos, active=active)
+
+
+# ---- the stage atlas: lines, stars, condition marks, the gift and a lock ----
+AW, AH = 128, 64
+img = [[(0, 0, 0, 0)] * AW for _ in range(AH)]
+sprites = []
+
+
+def fill(x0, y0, w, h, colour):
+    for j in range(h):
+        for i in range(w):
+            img[y0 + j][x0 + i] = colour
+
+
+def star(x0, y0, size, colour, rim):
+    c = (size - 1) / 2
+    pts = []
+    for k in range(10):
+        r = c if k % 2 == 0 else c * 0.45
+        a = -math.pi / 2 + k * math.pi / 5
+        pts.append((c + r * math.cos(a), c + r * math.sin(a)))
+    for j in range(size):
+        for i in range(size):
+            inside = False
+            for k in range(10):
+                (xa, ya), (xb, yb) = pts[k], pts[(k + 1) % 10]
+                if (ya > j) != (yb > j) and i < (xb - xa) * (j - ya) / (yb - ya) + xa:
+                    inside = not inside
+            if inside:
+                img[y0 + j][x0 + i] = colour
+    for j in range(size):
+        for i in range(size):
+            if img[y0 + j][x0 + i][3] and any(not (0 <= j + dy < size and 0 <= i + dx < size) or not img[y0 + j + dy][x0 + i + dx][3]
+                                               for dx, dy in ((1, 0), (-1, 0), (0, 1), (0, -1))):
+                img[y0 + j][x0 + i] = rim
+
+
+fill(0, 0, 16, 8, (80, 190, 255, 255))
+sprites.append((0, 0, 16, 8, "LanSe"))
+fill(16, 0, 16, 8, (150, 90, 200, 255))
+sprites.append((16, 0, 16, 8, "ZiSe"))
+star(0, 16, 24, (255, 214, 60, 255), (190, 120, 10, 255))
+sprites.append((0, 16, 24, 24, "star1"))
+star(24, 16, 24, (90, 90, 120, 255), (50, 50, 70, 255))
+sprites.append((24, 16, 24, 24, "star1b"))
+for j in range(16):
+    for i in range(16):
+        d = ((i - 7.5) ** 2 + (j - 7.5) ** 2) ** 0.5
+        if d < 8:
+            img[40 + j][i] = (230, 230, 240, 255) if d > 6 else (150, 150, 170, 255)
+            img[40 + j][16 + i] = (60, 200, 90, 255) if d > 6 else (255, 255, 255, 255) if abs(i - j) < 2 and i > 4 or abs(i + j - 18) < 2 and i < 9 else (40, 150, 60, 255)
+sprites += [(0, 40, 16, 16, "icon1"), (16, 40, 16, 16, "icon2")]
+for j in range(24):
+    for i in range(24):
+        lid = j < 8
+        ribbon = abs(i - 11.5) < 3
+        img[16 + j][48 + i] = (255, 230, 120, 255) if ribbon else (230, 70, 110, 255) if not lid else (250, 110, 150, 255)
+sprites.append((48, 16, 24, 24, "gift"))
+for j in range(20):
+    for i in range(16):
+        shackle = j < 8 and 3 <= i <= 12 and not (6 <= i <= 9 and j > 2)
+        body = j >= 8
+        if shackle or body:
+            img[16 + j][80 + i] = (200, 200, 215, 255) if body and not (7 <= i <= 8 and 12 <= j <= 15) else (90, 90, 110, 255)
+sprites.append((80, 16, 16, 20, "lock"))
+fill(124, 60, 4, 4, (255, 255, 255, 255))
+sprites.append((124, 60, 4, 4, "white"))
+os.makedirs(os.path.join(ROOT, "ui", "pve"), exist_ok=True)
+png(os.path.join(ROOT, "ui", "pve", "pve.png"), AW, AH, lambda x, y: img[y][x])
+write("ui/pve/pve.atlas", "# The stage page's lines, stars, condition marks, gift and lock; made by tools/content/make_pve_assets.py\ntexture pve.png\n"
+      + "".join(f"sprite {x} {y} {w} {h} 0 0 0 0 {n}\n" for x, y, w, h, n in sprites))
+
+write("ui/anim/pveGift.clip", "# The stage page's gift button swells and settles while its gift waits to be claimed.\nlength 1\nwrap loop\nbone .\n"
+      "scale 0 1,1,1\nscale 0.5 1.18,1.18,1\nscale 1 1,1,1\n")
+
+
+def face(r, g, b, hair):
+    def pixel(x, y):
+        cx, cy = x - 127.5, y - 140
+        if cx * cx / (80 * 80) + cy * cy / (95 * 95) < 1:
+            if abs(cx) in range(25, 40) and abs(cy + 15) < 9:
+                return (40, 30, 50, 255)
+            if abs(cx) < 30 and 35 < cy < 42:
+                return (200, 70, 90, 255)
+            return (r, g, b, 255)
+        if (cx * cx / (100 * 100) + (cy + 20) ** 2 / (120 * 120)) < 1 and cy < 20:
+            return hair + (255,)
+        if y > 225 and abs(cx) < 120 - (255 - y):
+            return (hair[0] // 2 + 80, hair[1] // 2 + 60, hair[2] // 2 + 90, 255)
+        return (0, 0, 0, 0)
+    return pixel
+
+
+os.makedirs(os.path.join(ROOT, "Texture", "NPC", "DH"), exist_ok=True)
+png(os.path.join(ROOT, "Texture", "NPC", "DH", "12.png"), 256, 256, face(250, 215, 190, (90, 50, 30)))
+os.makedirs(os.path.join(ROOT, "ui", "firstflush"), exist_ok=True)
+png(os.path.join(ROOT, "ui", "firstflush", "mengmengda.png"), 256, 256, face(255, 225, 210, (240, 120, 180)))
+png(os.path.join(ROOT, "ui", "pve", "title.png"), 200, 56, lambda x, y:
+    (255, 255, 255, 255) if min(x, y, 199 - x, 55 - y) < 3 else (255, 200, 60, 255) if (x // 14 + y // 14) % 2 else (230, 90, 140, 255))
+
+
+def coin(r, g, b, mark):
+    def pixel(x, y):
+        d = ((x - 31.5) ** 2 + (y - 31.5) ** 2) ** 0.5
+        if d >= 30:
+            return (0, 0, 0, 0)
+        if d > 26:
+            return (r // 2, g // 2, b // 2, 255)
+        return (255, 255, 255, 255) if mark(x - 31.5, y - 31.5) else (r, g, b, 255)
+    return pixel
+
+
+os.makedirs(os.path.join(ROOT, "Texture", "Props"), exist_ok=True)
+png(os.path.join(ROOT, "Texture", "Props", "00001.png"), 64, 64, coin(240, 190, 40, lambda u, v: abs(u) < 4 and abs(v) < 14))
+png(os.path.join(ROOT, "Texture", "Props", "00004.png"), 64, 64, coin(70, 190, 90, lambda u, v: abs(u) + abs(v) < 14 and abs(u) + abs(v) > 8))
+png(os.path.join(ROOT, "Texture", "Props", "00014.png"), 64, 64, coin(80, 150, 240, lambda u, v: abs(u) + abs(v) < 14))
+
+# ---- the stage page ----
+
+
+def gift_slot(name, pos, size, icon="iconTexture", depth=22):
+    return obj(name, box("bg", "0,0,1", f"{size + 10},{size + 10},1", "#2C2F5EFF", depth) + tex(icon, "0,4,-1", f"{size},{size},1", depth + 1)
+               + lab("Label_Num", f"{size // 2 - 6},{-size // 2 + 2},-2", 14, "", depth + 2, "#FFE070FF", pivot="Right"), pos)
+
+
+def stage_info():
+    left = obj("left", lab("Label_SectionTitle", "0,150,-1", 22, "", 22, "#FFE9A8FF")
+               + lab("Label_Diffcute", "-60,100,-1", 16, "", 22, "#FFB0D0FF") + obj("lv", "".join(spr(f"lv{i + 1}", f"{-20 + i * 18},100,-1", "16,16,1", "star1", 22) for i in range(9)))
+               + lab("Label_bpmCaption", "-80,60,-1", 14, "BPM", 22, "#C8C8E0FF") + lab("Label_bpm", "-20,60,-1", 16, "", 22)
+               + lab("Label_scoreCaption", "-80,25,-1", 14, "pve_best", 22, "#C8C8E0FF") + lab("Label_score", "10,25,-1", 16, "", 22, "#FFE070FF"), "-300,0,0")
+    middle = obj("middle", tex("musicIcon", "0,60,-1", "180,180,1", 21) + lab("Label_MusicName", "0,-50,-1", 18, "", 22)
+                 + lab("Label_Singer", "0,-76,-1", 14, "", 22, "#C8C8E0FF")
+                 + "".join(spr(f"star{i + 1}", f"{(i - 1) * 40},-110,-1", "32,32,1", "star1", 22) for i in range(3)), "-20,0,0")
+    conds = "".join(obj(n, spr("icon", "-130,0,-1", "16,16,1", "icon1", 22) + lab("Label_Descrip", "-115,0,-1", 14, "", 22, pivot="Left"), f"0,{150 - k * 30},0")
+                    for k, n in enumerate(["conditions", "conditions1", "conditions2"]))
+    right = obj("right", lab("condCaption", "0,180,-1", 15, "pve_conditions", 22, "#FFE9A8FF") + conds
+                + lab("giftCaption", "0,50,-1", 15, "pve_awards", 22, "#FFE9A8FF")
+                + "".join(gift_slot(f"gift{k}", f"{-80 + k * 80},0,-1", 56) for k in range(3))
+                + lab("matCaption", "0,-60,-1", 15, "pve_materials", 22, "#FFE9A8FF")
+                + "".join(gift_slot(f"material{k}", f"{-80 + k * 80},-110,-1", 56) for k in range(3))
+                + obj("static", box("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, active=False)), "280,0,0")
+    start = obj("Btn_Start", collider(180, 54) + msg("info", "OnClkStart") + box("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20)
+                + lab("caption", "-30,0,-1", 18, "pve_btn_start", 22)
+                + obj("root", spr("icon", "30,0,-1", "20,20,1", "lock", 22) + lab("Label_title", "60,0,-1", 16, "", 22, "#FFE070FF")), "120,-220,-2")
+    ret = btn("Btn_Return", "120,-220,-2", 180, 54, "pve_btn_return", "#6A6F96FF", "wnd", "OnClkReturn", depth=20, active=False)
+    sweep = btn("Btn_Sweep", "-100,-220,-2", 160, 54, "pve_btn_sweep", "#5B4BA8FF", "info", "OnClkSweep", depth=20)
+    close = btn("Btn_Close", "420,250,-2", 44, 44, "X", "#808090FF", "wnd", "OnClkReturn", depth=20)
+    panel = obj("Panel", box("bg", "0,0,1", "900,560,1", "#1E2142F0", 18) + obj("uiRootMin", left + middle + right + start + ret + sweep + close))
+    return obj("Wnd_PVENEW_details", '<UIPanel depth="20" /><uiLogicStageInfo />' + panel, "0,0,-20", active=False, extra=' id="info"')
+
+
+def section_award():
+    bar = obj("jindutiao", lab("txt01", "-40,30,-1", 20, "0", 34, "#FFE070FF", pivot="Right") + lab("txt02", "-36,30,-1", 20, "/ 0", 34, pivot="Left")
+              + box("track", "0,0,1", "214,20,1", "#0E1030FF", 32)
+              + obj("jindu", spr("sleft", "-106,0,-1", "6,14,1", "LanSe", 33, pivot="Left") + spr("smiddle", "-100,0,-1", "1,14,1", "LanSe", 33, pivot="Left")
+                    + spr("sright", "101,0,-1", "6,14,1", "LanSe", 33, pivot="Left")), "0,90,0")
+    gifts = "".join(obj(n, box("bg", "0,0,1", "90,90,1", "#2C2F5EFF", 32) + tex("icon", "0,4,-1", "72,72,1", 33)
+                        + lab("Label_Num", "36,-32,-2", 14, "", 34, "#FFE070FF", pivot="Right"), f"{x},-10,-1")
+                    for n, x in (("gift1", -110), ("gift2", 0), ("gift0", 110)))
+    root = obj("uiRoot", box("bg", "0,0,1", "460,360,1", "#23264AF8", 31) + lab("title", "0,150,-1", 20, "pve_chapter_gift", 34, "#FFE9A8FF") + bar + gifts
+               + lab("Label_title", "0,-100,-1", 16, "", 34)
+               + btn("btnGetAward", "0,-110,-2", 160, 46, "pve_btn_claim", "#E0488BFF", "gift", "OnGetAwardProc", depth=34, active=False)
+               + btn("btnClose", "210,160,-2", 40, 40, "X", "#808090FF", "wnd", "OnClkReturn", depth=34))
+    return obj("ui_gift", '<UIPanel depth="30" /><uiLogicSectionAward />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 30) + obj("uiRootMin", root),
+               "0,0,-30", active=False, extra=' id="gift"')
+
+
+def stage_page():
+    gift = obj("gift", box("bg", "0,0,1", "220,70,1", "#23264ADD", 6) + spr("staricon", "-90,0,-1", "24,24,1", "star1", 8)
+               + lab("Label_StarGet", "-30,0,-1", 20, "0", 8, "#FFE070FF", pivot="Right") + lab("Label_StarTotal", "-28,0,-1", 20, "/0", 8, pivot="Left")
+               + obj("btn_Award", collider(60, 60) + '<UIButtonScale />' + msg("wnd", "ShowSectionAward")
+                     + obj("btn_Award", '<Animation clip="ui/anim/pveGift" playAutomatically="true" />' + spr("pic", "0,0,0", "48,48,1", "gift", 8))
+                     + spr("GetShow", "14,-14,-1", "24,24,1", "icon2", 9, active=False), "60,0,-1"), "330,-260,0")
+    ui = obj("uiRootMin", obj("anchorCenter", "", "0,10,0")
+             + obj("anchorLeft", btn("Btn_Pre", "-420,0,-1", 60, 90, "&lt;", "#5B4BA8FF", "wnd", "MovePreSection", active=False))
+             + obj("anchorRight", btn("Btn_Next", "420,0,-1", 60, 90, "&gt;", "#5B4BA8FF", "wnd", "MoveNextSection", active=False))
+             + obj("anchorRB", gift)
+             + obj("anchorLT", tex("text", "150,-30,-1", "200,56,1", 9, path="ui/pve/title"), "-450,300,0")
+             + obj("anchorRT", btn("btnTask", "-260,-30,-1", 110, 40, "pve_btn_task", "#B8862BFF", "wnd", "OnClkToTask")
+                   + btn("btnActivity", "-140,-30,-1", 110, 40, "pve_btn_activity", "#B8862BFF", "wnd", "OnClkToActivity"), "450,300,0"))
+    props = obj("PropsEquipBar", box("bg", "0,0,1", "300,56,1", "#23264ADD", 6) + lab("label", "0,0,-1", 15, "pve_props_bar", 8, "#C8C8E0FF"), "-300,-260,-1")
+    panel = obj("Panel", box("bg", "0,0,5", "960,640,1", "#181A33FF", 0) + ui + props)
+    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The stage page: chapter views, paging, stars and gift, the stage information and section award panels. '
+            'Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
+            + obj("Wnd_PVE", '<UIPanel depth="5" /><ScenePersonalWndPVE />' + panel + stage_info() + section_award(), extra=' id="wnd" layer="ui"')
+            + "\n</Objects>\n")
+
+
+# ---- chapter views: buttons on a winding road, lines between them ----
+LINES = {1: ["LanSe2", "ZiSe", "ZiSe1", "ZiSe2"], 2: ["LanSe2", "ZiSe", "ZiSe1", "ZiSe2", "ZiSe4", "ZiSe3"]}
+
+
+def chapter(level):
+    lines = LINES[level]
+    n = len(lines) + 1
+    pts = [(-330 + 660 * k / (n - 1), 110 * math.sin(k * 1.4) - 20) for k in range(n)]
+    segs = ""
+    for k, name in enumerate(lines):
+        (x0, y0), (x1, y1) = pts[k], pts[k + 1]
+        length = ((x1 - x0) ** 2 + (y1 - y0) ** 2) ** 0.5
+        angle = math.degrees(math.atan2(y1 - y0, x1 - x0))
+        segs += (f'<Object name="{name}" position="{(x0 + x1) / 2:.0f},{(y0 + y1) / 2:.0f},1" rotation="0,0,{angle:.1f}" scale="{length:.0f},10,1">'
+                 f'<UISprite atlasPath="{A}" spriteName="ZiSe" color="#FFFFFFFF" depth="7" /></Object>')
+    buttons = ""
+    for k, (x, y) in enumerate(pts):
+        stars = "".join(spr(f"star{s + 1}", f"{(s - 1) * 26},-50,-1", "24,24,1", "star1b", 11) for s in range(3))
+        buttons += obj(str(k + 1), collider(80, 80) + f'<UIButtonMessage target="@ch" functionName="OnClkStage" passSender="true" />'
+                       + obj("disc", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#4A4F86FF" depth="9" />', "0,0,0.5", "76,76,1")
+                       + lab("num", "0,0,-1", 22, f"{level}-{k + 1}", 12)
+                       + obj("pass", obj("ring", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#50BEFFFF" depth="10" />', "0,0,0.2", "82,82,1") + stars)
+                       + obj("miss", spr("lock", "0,-50,-1", "18,22,1", "lock", 11) + lab("lockLabel", "0,50,-1", 13, "pve_locked_mark", 12, "#C8C8E0FF"), active=False),
+                       f"{x:.0f},{y:.0f},0")
+    npc = obj("NPC", box("bg", "0,0,0.5", "120,36,1", "#B8862BFF", 9) + lab("label", "0,0,-1", 14, "pve_npc_mark", 12), f"{pts[-1][0]:.0f},{pts[-1][1] + 90:.0f},0", active=False)
+    body = obj("Panal", obj("bg1", segs) + buttons + npc)
+    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The chapter view of main level ' + str(level)
+            + ': its stage buttons and the lines between them. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
+            + obj("chapter", '<uiLogicSection />' + body, extra=' id="ch" layer="ui"') + "\n</Objects>\n")
+
+
+# ---- the sweep window ----
+
+
+def sweep_box(name, pos, active=False):
+    return obj(name, box("bg", "0,0,1", "124,124,1", "#2C2F5EFF", 42) + tex("iconTexture", "0,4,-1", "80,80,1", 43)
+               + lab("count", "54,-48,-2", 15, "", 44, "#FFE070FF", pivot="Right"), pos, active=active)
+
+
+def sweep_page():
+    once = obj("PassLeveOnceBt", collider(200, 90) + msg("sw", "OnClickOne") + box("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42)
+               + lab("caption", "0,22,-1", 17, "pve_btn_once", 44) + lab("Label_title", "0,-4,-1", 16, "", 44)
+               + obj("GameObject", lab("Label_title", "0,-28,-1", 14, "", 44)), "-130,0,-1")
+    five = obj("PassLevelFifthBt", collider(200, 90) + msg("sw", "OnClickFive") + box("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42)
+               + lab("caption", "0,22,-1", 17, "pve_btn_five", 44) + lab("Label_title", "0,-4,-1", 16, "", 44)
+               + obj("GameObject", lab("Label_title", "0,-28,-1", 14, "", 44)), "130,0,-1")
+    close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
+    choice = obj("Panel", box("bg", "0,0,1", "520,260,1", "#23264AF8", 41) + lab("title", "0,100,-1", 20, "pve_sweep_title", 44, "#FFE9A8FF") + once + five + close)
+    one = obj("boxrootone", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)
+    fifteen = obj("boxrootfifteen", "".join(obj(f"group{g + 1}", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)), f"0,{150 - g * 70},0")
+                                              for g in range(5)), active=False)
+    again = obj("GameObject", obj("price", spr("icon", "-30,0,-1", "20,20,1", "lock", 44) + lab("num", "0,0,-1", 16, "", 44, pivot="Left"), "-120,-175,-1")
+                + obj("oneBtn", collider(150, 46) + msg("sw", "OnOnceAgain") + box("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42)
+                      + lab("label", "0,0,-1", 15, "pve_btn_again", 44) + obj("GameObject", lab("count", "0,-34,-1", 13, "", 44)), "0,-180,-1")
+                + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
+    result = obj("Level rewards", box("bg", "0,0,1", "560,470,1", "#23264AF8", 40) + obj("panel", lab("title", "0,205,-1", 20, "pve_sweep_result", 44, "#FFE9A8FF")
+                                                                                       + one + fifteen + again), active=False)
+    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
+            + obj("Wnd_PveSweep", '<UIPanel depth="40" /><uiPveSweep />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 39) + choice + result,
+                  "0,0,-40", extra=' id="sw" layer="ui"') + "\n</Objects>\n")
+
+
+def story_page():
+    root = obj("root", tex("NPC", "383,-225,-2", "300,300,1", 52) + box("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51)
+               + lab("name_woman", "-380,-250,-3", 18, "", 53, pivot="Left") + lab("tap", "380,-295,-3", 13, "pve_btn_continue", 53, "#C8C8E0FF", pivot="Right"))
+    return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
+            + obj("WndPveStory", '<UIPanel depth="50" /><uiPVEStory />' + collider(960, 640) + msg("st", "OnContinue")
+                  + box("mask", "0,0,2", "960,640,1", "#00000070", 50) + obj("uiRootMin", obj("bottom", root)), "0,0,-50", extra=' id="st" layer="ui"')
+            + "\n</Objects>\n")
+
+
+if __name__ == "__main__":
+    write("ui/prefab/pve/WndPVE.prefab", stage_page())
+    write("ui/prefab/pve/WndPveSweep.prefab", sweep_page())
+    write("ui/prefab/pve/WndPveStory.prefab", story_page())
+    for level in LINES:
+        write(f"Prefab/ui/pve/chapter{level}.prefab", chapter(level))

@@ -1,0 +1,222 @@
+#!/usr/bin/env python3
+"""Writes the ladder entrance windows (pages 50 and 300) with their matching panels, the match
+card "ui/prefab/qualifying/QualifyMatchInfoCard", the warm-up target, the first window's list
+item, the made-up players' head photos, the ladder backgrounds, the success clip and sound."""
+import math
+import os
+import struct
+import wave
+import xml.etree.ElementTree as ET
+
+from make_sample_assets import png
+from contentkit import write
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+W = "ui/widgets/widgets"
+A = "ui/qualifying/qualifying"
+CARD = "ui/prefab/qualifying/QualifyMatchInfoCard"
+TARGET = "ui/prefab/qualifying/QualifyingMatchTarget"
+LIST_ITEM = "ui/prefab/qualifying/QualifyingModeListItem"
+
+
+def obj(name, inner="", pos="0,0,0", scale=None, active=True, oid=None):
+    act = '' if active else ' active="false"'
+    sc = f' scale="{scale}"' if scale else ''
+    i = f' id="{oid}"' if oid else ''
+    return f'<Object name="{name}"{i} position="{pos}"{sc}{act}>{inner}</Object>'
+
+
+def box(name, pos, scale, colour, depth, active=True, inner=""):
+    return obj(name, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', pos, scale, active)
+
+
+def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
+    return obj(name, f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
+
+
+def tex(name, pos, scale, depth, path="", active=True):
+    tp = f' texturePath="{path}"' if path else ''
+    return obj(name, f'<UITexture{tp} depth="{depth}" />', pos, scale, active)
+
+
+def button(name, pos, size, colour, target, handler, inner="", depth=50, active=True):
+    w, h = size
+    return obj(name, f'<UIBoxCollider size="{w},{h},1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="{handler}" />'
+               + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + inner, pos, active=active)
+
+
+def page(rel, comment, root):
+    write(rel + ".prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
+          f"<!-- {comment} Made by tools/content/make_qualify_match_assets.py. -->\n<Objects>\n{root}\n</Objects>\n")
+
+
+# ---- pictures ----
+def head(k):
+    hue = [(230, 110, 90), (90, 170, 230), (120, 200, 110), (220, 180, 80), (170, 110, 220), (90, 200, 190)][(k - 1) % 6]
+    def px(x, y):
+        cx, cy = x - 31.5, y - 31.5
+        face = math.hypot(cx, cy + 6) < 16
+        body = math.hypot(cx, cy - 34) < 26
+        if face or body:
+            return (min(255, hue[0] + 30), min(255, hue[1] + 30), min(255, hue[2] + 30), 255)
+        return (hue[0] // 2, hue[1] // 2, hue[2] // 2, 255)
+    path = os.path.join(ROOT, "ui", "Ladder mode", "HeadPhoto", f"qualify_{k}.png")
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    png(path, 64, 64, px)
+
+
+for k in range(1, 7):
+    head(k)
+png(os.path.join(ROOT, "Texture", "qualifying", "bg.png"), 64, 64, lambda x, y: (30 + y // 2, 20 + x // 4, 80 + y, 255))
+write("ui/anim/qfMatchSucc.clip", "# The match-success mark swells in and settles; made by tools/content/make_qualify_match_assets.py\nlength 1.0\nwrap once\nbone .\n"
+      "scale 0 0.4,0.4,1\nscale 0.4 1.2,1.2,1\nscale 1.0 1,1,1\n")
+
+
+def tone(rel, notes):
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    rate = 22050
+    frames = bytearray()
+    for freq, dur in notes:
+        n = int(rate * dur)
+        for k in range(n):
+            env = min(1.0, k / 200) * min(1.0, (n - k) / 400)
+            frames += struct.pack("<h", int(9000 * env * math.sin(2 * math.pi * freq * k / rate)))
+    with wave.open(path, "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(rate)
+        w.writeframes(bytes(frames))
+
+
+tone("Midi/LadderMode/match_success.wav", [(392, 0.1), (523, 0.1), (659, 0.1), (784, 0.25)])
+
+
+# ---- the match card ----
+def card(name, comp):
+    photo = obj("avatar", '<UIPanel depth="62" clipping="HardClip" clipRange="0,0,100,100" />'
+                + tex("avatar", "0,0,-1", "100,100,1", 63, "ui/avatar/iconMale")
+                + tex("avatar1", "0,100,-1", "100,100,1", 63, "ui/avatar/iconFemale")
+                + obj("avatarbox", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD870FF" depth="61" />', "0,0,0.5", "110,110,1"), "0,60,-1")
+    info = obj("Information", lab("name", "0,-20,-1", 18, "", 66)
+               + lab("gradeinfo", "0,-48,-1", 15, "", 66, "#FFE070FF")
+               + lab("winrate", "0,-74,-1", 14, "", 66, "#C8D8FFFF")
+               + lab("wincount", "0,-98,-1", 14, "", 66, "#C8D8FFFF"), "0,0,0")
+    return obj(name, f"<{comp} />" + box("frame", "0,0,3", "220,280,1", "#1E2250F0", 60) + photo + info)
+
+
+page(CARD, "The match card: head photo with a reel photo, head box, name, grade, win rate and wins.",
+     card("QualifyMatchInfoCard", "uiQuailfyMatchSucessInfoCell").replace('<Object name="QualifyMatchInfoCard"', '<Object name="QualifyMatchInfoCard" layer="ui"', 1))
+
+# ---- the warm-up target ----
+target = obj("QualifyingMatchTarget", '<qfMatchGameItem /><UIBoxCollider size="1,1,1" fitWidget="false" /><UIButtonMessage functionName="OnSelfClick" />'
+             + obj("img", f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="72" />', "0,0,-1"))
+page(TARGET, "A warm-up target: its image and the tap that scores.", target.replace('<Object name="QualifyingMatchTarget"', '<Object name="QualifyingMatchTarget" layer="ui"', 1))
+
+# ---- the second ladder's mode card, as make_qualify_assets.py wrote it ----
+card_tree = ET.parse(os.path.join(ROOT, "ui", "prefab", "qualifying", "QualifyingModeCard.prefab")).getroot()
+mode_cell = ET.tostring(card_tree.find("Object").find("Object"), encoding="unicode")
+first_cell = mode_cell.replace("<uiQualifyingMode2Item /><uiQualifyingEffect />", "<uiQualifyingModeItem />", 1)
+first_cell = first_cell[: first_cell.rindex("</Object>")] + button(
+    "btn_start", "0,-165,-2", (180, 44), "#E0488BFF", "cell", "MatchPrepare",
+    obj("grey", box("g", "0,0,0.2", "180,44,1", "#707070FF", 51), active=False) + obj("light", lab("text", "0,0,-1", 18, "qualifying_startmatching", 53))) + "</Object>"
+page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its mode cell and start button.",
+     obj("QualifyingModeListItem", '<KxListViewItem m_ActiveLength="340" m_DisactiveLength="340" />' + first_cell.replace('<Object name="modeCell"', '<Object name="modeCell" id="cell"', 1))
+     .replace('<Object name="QualifyingModeListItem"', '<Object name="QualifyingModeListItem" layer="ui"', 1))
+
+
+# ---- the loading and waiting panels of the first window ----
+def bar(name, pos, colour):
+    return obj(name, box("bg", "0,0,0.5", "220,22,1", "#202040FF", 64)
+               + obj("bgleft 1", f'<UISprite atlasPath="{W}" spriteName="white" type="Filled" fillAmount="0" color="{colour}" depth="65" />', "0,0,-0.5", "216,18,1")
+               + lab("caption", "0,0,-1", 14, "", 67), pos)
+
+
+matching = obj("match", '<uiQualifyingMatching />' + obj("uiRootMin",
+    obj("matchsimulate", obj("Title", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"), "0,240,-1")
+        + lab("prompt", "0,190,-1", 18, "", 60)
+        + obj("left", card("LeftMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "-200,0,0")
+        + obj("right", card("RightMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "200,0,0")
+        + lab("vs", "0,0,-1", 40, "qualifying_match_vs", 60, "#FF7090FF")
+        + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", "matching", "OnCancelBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
+    + obj("matchsuccess", obj("Title", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"), "0,240,-1")
+          + lab("prompt", "0,190,-1", 18, "", 60)
+          + obj("left", card("LeftMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "-200,0,0")
+          + obj("right", card("RightMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "200,0,0")
+          + bar("barLeft", "-200,-170,-1", "#60D080FF") + bar("barRight", "200,-170,-1", "#E07060FF")
+          + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", "matching", "OnQuitBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
+    + obj("succeed", obj("successful", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
+                         + lab("mark", "0,0,-1", 56, "qualifying_match_vs", 70, "#FFE070FF"), "0,0,-2"), active=False)), oid="matching")
+
+
+def shared_views(wnd):
+    help_view = obj("help", obj("uiRoot", obj("bg", box("frame", "0,0,2", "600,400,1", "#23264AF8", 40)
+                                              + lab("title", "0,160,-1", 26, "", 46, "#FFE070FF")
+                                              + lab("text", "0,40,-1", 16, "qualifying_rule_text", 46)
+                                              + button("close", "0,-150,-1", (160, 40), "#505A90FF", wnd, "CloseRulerPanel", lab("t", "0,0,-1", 16, "qualifying_cancelmatching", 53)))), active=False)
+    ranks = obj("rankingList", box("frame", "0,0,2", "600,440,1", "#23264AF8", 40)
+                + lab("title", "0,190,-1", 24, "qualifying_rank_button", 46, "#FFE070FF")
+                + button("close", "0,-190,-1", (160, 40), "#505A90FF", wnd, "OnPressCloseRankPanelBt", lab("t", "0,0,-1", 16, "qualifying_cancelmatching", 53)), active=False)
+    return help_view, ranks
+
+
+# ---- page 50 ----
+help50, ranks50 = shared_views("wnd")
+wnd50 = obj("Wnd_Qualifying", '<UIPanel depth="30" /><ScenePersonalQualifyingWnd />'
+            + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
+            + obj("select", obj("uiRootMin", obj("uiRoot", obj("tip", lab("integral", "0,0,-1", 18, "", 46, "#C8D8FFFF"), "0,270,-1"))
+                                + obj("anchorLT", obj("GameObject", lab("t", "0,0,-1", 22, "qualifying_rule_title", 46, "#FFE070FF"), "-380,270,-1")))
+                + button("btn_rule", "360,270,-1", (120, 36), "#505A90FF", "wnd", "OpenRulerPanel", lab("t", "0,0,-1", 15, "qualifying_rule_button", 53))
+                + button("btn_rank", "230,270,-1", (120, 36), "#505A90FF", "wnd", "OpenRankListPanel", lab("t", "0,0,-1", 15, "qualifying_rank_button", 53)))
+            + obj("modeList", f'<UIPanel depth="35" clipping="HardClip" clipRange="0,0,720,440" /><KxListView m_childPath="{LIST_ITEM}" />', "0,0,-1")
+            + matching + help50 + ranks50, "0,0,-60", oid="wnd")
+page("ui/prefab/qualifying/WndQualifying", "The first ladder entrance window (page 50): both ladders, the matching panel, rules and ranks.",
+     wnd50.replace('<Object name="Wnd_Qualifying" id="wnd"', '<Object name="Wnd_Qualifying" id="wnd" layer="ui"', 1))
+
+# ---- page 300 ----
+help300, ranks300 = shared_views("wnd2")
+home = obj("home",
+           obj("main", obj("uiRoot", obj("tip", lab("integral", "0,0,-1", 18, "", 46, "#C8D8FFFF"), "-230,250,-1")
+                           + obj("anchorTop", box("bg", "0,0,0.5", "200,44,1", "#30306AE0", 44) + lab("timer", "0,0,-1", 26, "", 47, "#FFFFFFFF"), "-230,-20,-1", active=False)
+                           + obj("start", obj("warmMode", lab("warm_lab", "40,0,-1", 16, "qualifying_warm_choice", 46), "-260,-230,-1")))
+               + lab("title", "-230,200,-1", 30, "qualifying_rule_title", 46, "#FFE070FF"))
+           + obj("mode", obj("Anchor_R", mode_cell, "200,10,0"))
+           + obj("select", obj("uiRoot", obj("Anchor_BR",
+               obj("start", button("btn_start", "0,0,0", (220, 56), "#E0488BFF", "wnd2", "MatchPrepare", lab("lab_start", "0,0,-1", 20, "", 53))
+                   + obj("warmMode", '<UIBoxCollider size="36,36,1" fitWidget="false" /><UIButtonMessage target="@wnd2" functionName="OnWarmChoiceClick" />'
+                         + box("frame", "0,0,0.5", "32,32,1", "#D0D8FFFF", 48)
+                         + obj("choice", f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="49" />', "0,0,-0.5", "28,28,1"), "-80,-80,-1"), "-230,-150,-1")
+               + button("btn_cutMode", "-230,-80,-1", (180, 40), "#4878C0FF", "wnd2", "OnSelectModeClick", lab("lab_cut", "0,0,-1", 17, "", 53))
+               + button("btn_rule", "-350,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRulerPanel", lab("t", "0,0,-1", 15, "qualifying_rule_button", 53))
+               + button("btn_rank", "-230,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRankListPanel", lab("t", "0,0,-1", 15, "qualifying_rank_button", 53))
+               + button("btn_award", "-110,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenAwardPanelClick", lab("t", "0,0,-1", 15, "qualifying_award_button", 53))))))
+warm = obj("newMatch", f'<uiQualifyingNewMatching itemPath="{TARGET}" />'
+           + obj("uiBoth", tex("bg", "0,0,4", "960,640,1", 31))
+           + obj("uiRoot", obj("AnchorTL", lab("score", "0,0,-1", 22, "", 47, "#FFE070FF"), "-360,280,-1")
+                 + obj("AnchorTop", lab("timer", "0,0,-1", 20, "", 47), "0,240,-1")
+                 + lab("tip", "0,205,-1", 16, "qualifying_warm_tip", 47, "#C8D8FFFF")
+                 + obj("GameRoot", obj("ItemList", "", "0,0,-2"))
+                 + button("close", "380,280,-1", (120, 36), "#505A90FF", "wnd2", "OnCloseNewMatchClick", lab("t", "0,0,-1", 15, "qualifying_cancelmatching", 53))), active=False)
+
+
+def side(name, card_name, bar_name, x, colour):
+    return obj(name, card(card_name, "uiQuailfyMatchSucessInfo2Cell") + bar(bar_name, "0,-170,-1", colour), f"{x},0,0")
+
+
+succ = obj("newMatchsuccess", '<uiQualifyingNewMatchingSucc />'
+           + tex("bg", "0,0,4", "960,640,1", 31)
+           + side("left", "LeftMatchInfoItem", "barLeft", -220, "#60D080FF")
+           + side("right", "RightMatchInfoItem", "barRight", 220, "#E07060FF")
+           + obj("vs", lab("mark", "0,0,-1", 48, "qualifying_match_vs", 60, "#FF7090FF"))
+           + obj("prepare", lab("lab", "0,0,-1", 30, "", 60, "#FFFFFFFF"), "0,-100,-1")
+           + obj("matchSucc", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
+                 + lab("mark", "0,0,-1", 64, "qualifying_match_vs", 70, "#FFE070FF"), "0,0,-2", active=False)
+           + button("btn_leave", "0,-260,-1", (180, 44), "#505A90FF", "succ", "OnQuitBtClick", lab("appendMsg", "0,0,-1", 18, "qualifying_giveup", 53)), active=False, oid="succ")
+award = obj("awardPanel", '<uiQualifyingAwardPreviewPanel />' + box("frame", "0,0,2", "600,440,1", "#23264AF8", 40)
+            + lab("title", "0,190,-1", 24, "qualifying_award_button", 46, "#FFE070FF")
+            + button("close", "0,-190,-1", (160, 40), "#505A90FF", "wnd2", "CloseAwardPanelClick", lab("t", "0,0,-1", 16, "qualifying_cancelmatching", 53)), active=False)
+wnd300 = obj("Wnd_Qualifyin2g", '<UIPanel depth="30" /><ScenePersonalQualifying2Wnd />'
+             + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
+             + home + warm + succ + help300 + ranks300 + award, "0,0,-60", oid="wnd2")
+page("ui/prefab/qualifying/WndQualifying2", "The second ladder entrance window (page 300): home, warm-up, face to face, rules, ranks and awards.",
+     wnd300.replace('<Object name="Wnd_Qualifyin2g" id="wnd2"', '<Object name="Wnd_Qualifyin2g" id="wnd2" layer="ui"', 1))

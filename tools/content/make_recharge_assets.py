@@ -1,0 +1,68 @@
+#!/usr/bin/env python3
+"""Writes the recharge windows' textures: the product icons, the welfare icons, the first-recharge pictures and the "dv" badge atlas."""
+import os
+
+from make_sample_assets import png
+from make_widget_assets import DIGITS
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+FONT = {**DIGITS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],
+        "I": ["11111", "00100", "00100", "00100", "00100", "00100", "11111"],
+        "P": ["11110", "10001", "10001", "11110", "10000", "10000", "10000"]}
+
+
+def picture(rel, w, h, fill, rim, text="", ink=(255, 255, 255), round_=False):
+    path = os.path.join(ROOT, rel + ".png")
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    scale = max(1, min(h // 10, w // (6 * max(1, len(text)) + 2)))
+    tw = len(text) * 6 * scale - scale
+    ox, oy = (w - tw) // 2, (h - 7 * scale) // 2
+
+    def pixel(x, y):
+        if round_:
+            dx, dy = (x - w / 2 + 0.5) / (w / 2), (y - h / 2 + 0.5) / (h / 2)
+            if dx * dx + dy * dy > 1:
+                return (0, 0, 0, 0)
+        if text:
+            cx, cy = x - ox, y - oy
+            if 0 <= cx < tw and 0 <= cy < 7 * scale:
+                ch, col = divmod(cx // scale, 6)
+                if col < 5 and FONT[text[ch]][cy // scale][col] == "1":
+                    return (*ink, 255)
+        edge = min(x, y, w - 1 - x, h - 1 - y)
+        return (*(rim if edge < max(2, w // 24) else fill), 255)
+
+    png(path, w, h, pixel)
+
+
+for i, colour in enumerate([(240, 120, 60), (90, 170, 240), (200, 90, 220)], 1):
+    picture("ui/Dualcurrency/icons/icon%d" % i, 80, 80, colour, (255, 240, 200), str(i), round_=True)
+for name, colour in [("month", (250, 190, 60)), ("d1", (120, 200, 255)), ("d2", (90, 160, 250)), ("d3", (70, 120, 240)),
+                     ("d4", (150, 90, 240)), ("d5", (110, 220, 200)), ("d6", (240, 90, 160))]:
+    picture("ui/recharge/" + name, 96, 96, colour, (255, 255, 255), round_=True)
+for lang in ("CN_SIMPLIFIED", "EN"):
+    base = "Localization/%s/ui/firstflush/" % lang
+    picture(base + "viptz", 160, 64, (170, 60, 200), (255, 220, 120), "VIP")
+    picture(base + "title", 240, 64, (230, 80, 90), (255, 230, 140), "1")
+    picture(base + "icon3", 64, 64, (250, 70, 70), (255, 230, 120), round_=True)
+    picture(base + "song", 48, 24, (255, 200, 40), (200, 60, 40), "2")
+    picture(base + "shouc", 240, 64, (240, 110, 70), (255, 230, 140), "1")
+    picture(base + "meiri", 240, 64, (80, 150, 240), (255, 230, 140), "14")
+    picture(base + "xiangou", 240, 64, (90, 190, 120), (255, 230, 140), "48")
+
+# The recharge activity window's title icon "tbchongzhi": a gold coin on its own small atlas.
+picture("ui/firstflush/firstflush", 40, 40, (250, 200, 60), (200, 120, 30), "V", ink=(150, 70, 20), round_=True)
+with open(os.path.join(ROOT, "ui", "firstflush", "firstflush.atlas"), "w") as out:
+    out.write("# The recharge activity window's title icon; made by tools/content/make_recharge_assets.py\n")
+    out.write("texture firstflush.png\nsprite 0 0 40 40 0 0 0 0 tbchongzhi\n")
+
+# The recharge activity window's "dv" badges are the VIP marks under their own names.
+with open(os.path.join(ROOT, "ui", "vipicon", "vipicon.atlas")) as src:
+    lines = src.read().splitlines()
+with open(os.path.join(ROOT, "ui", "vipicon", "dv.atlas"), "w") as out:
+    out.write("# The recharge activity window's VIP badges dv0 to dv10 on the VIP marks' picture; made by tools/content/make_recharge_assets.py\n")
+    for line in lines:
+        if line.startswith("texture"):
+            out.write(line + "\n")
+        elif line.startswith("sprite") and line.split()[-1].startswith("V") and line.split()[-1][1:].isdigit():
+            out.write(line[: line.rindex(" ")] + " dv" + line.split()[-1][1:] + "\n")

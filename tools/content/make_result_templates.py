@@ -1,0 +1,161 @@
+#!/usr/bin/env python3
+"""Writes the result screens' templates "Prefab/ui/danceScore/DanceScoreRoot", "LaddermodeDanceScore" (after a
+qualifying match) and "DanceScoreHeart" (the team modes): the stand with its camera, the own panel with its four
+player slots, the revenue panel, the return button and the card window; the team screen adds both teams' outcome
+and points, the ladder screen shows the ladder block and leaves through the qualifying road."""
+import os
+from contentkit import CLICK_BUTTON
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+A = 'atlasPath="ui/danceScore/danceScore"'
+
+
+def spr(name, pos, scale, sprite, depth, active=True, sliced=False, inner="", atlas=A):
+    act = "" if active else ' active="false"'
+    kind = ' type="Sliced"' if sliced else ""
+    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UISprite {atlas} spriteName="{sprite}"{kind} depth="{depth}" />{inner}</Object>'
+
+
+def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
+    act = "" if active else ' active="false"'
+    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UILabel text="{text}" depth="{depth}" color="{colour}" '
+            f'effectStyle="Shadow" effectColor="#000000FF" /></Object>')
+
+
+def button(name, pos, w, h, target, fn, inner="", active=True, depth=12, press=CLICK_BUTTON):
+    act = "" if active else ' active="false"'
+    return (f'<Object name="{name}" position="{pos}"{act}><Object name="bg" scale="{w},{h},1"><UISprite {A} spriteName="button" type="Sliced" depth="{depth}" /></Object>'
+            f'<UIBoxCollider size="{w},{h},1" />{press}<UIButtonMessage target="{target}" functionName="{fn}" />{inner}</Object>')
+
+
+def slot(i):
+    y = 150 - i * 90
+    return (f'<Object name="role{i}" id="role{i}" position="180,{y},0"><uiDanceScorePlayerScore /><Object name="root">'
+            + spr("bg", "0,0,0", "400,80,1", "slot", 10, sliced=True)
+            + spr("rank", "-170,0,-1", "40,45,1", "di4", 12)
+            + lab("LabelName", "-80,16,-1", 20, "", 12)
+            + lab("LabelScore", "-80,-16,-1", 20, "", 12, "#FFE070FF")
+            + lab("meili", "20,-16,-1", 16, "", 12, "#FF9AD0FF")
+            + lab("numbers", "60,16,-1", 16, "", 12, active=False)
+            + lab("numberPerfect", "60,16,-1", 16, "", 12, active=False)
+            + spr("Rating", "110,0,-1", "60,40,1", "jiesuan6", 12)
+            + spr("SpriteME", "-190,30,-2", "20,20,1", "me", 13, active=False)
+            + button("Btn_Focus", "165,18,-1", 50, 26, f"@role{i}", "OnClkFocus", lab("label", "0,0,-1", 14, "Focus", 14), active=False, depth=13)
+            + button("Btn_Zan", "165,-18,-1", 50, 26, f"@role{i}", "OnClkZan", lab("label", "0,0,-1", 14, "Like", 14), active=False, depth=13)
+            + "</Object></Object>")
+
+
+def revenue():
+    def line(kind, y, colour):
+        icons = "".join(spr(n, f"{60 + k * 22},0,-1", "18,18,1", "icon", 12, active=False)
+                        for k, n in enumerate(("iconFirstWin", "iconDouble", "iconVip", "iconLover", "iconMember")))
+        return f'<Object name="{kind}" position="0,{y},0">{lab("Label exp", "-40,0,-1", 18, kind, 12, colour)}{icons}</Object>'
+    return f'<Object name="earnings" position="-300,-150,0"><uiDanceRevenue />{line("exp", 14, "#B8F0FFFF")}{line("gold", -14, "#FFE070FF")}</Object>'
+
+
+def card_slot(i):
+    y = 160 - i * 100
+    cards = "".join(
+        f'<Object name="Card{k}" position="{k * 80 - 20},0,-1"><UIBoxCollider size="60,90,1" />{CLICK_BUTTON}'
+        f'<UIButtonMessage target="@card{i}" functionName="{("OnCardOneClick", "OnCardTwoClick", "OnCardTreeClick")[k - 1]}" />'
+        f'<Object name="card" scale="60,90,1"><UITexture texturePath="ui/jiaoxue/r" depth="22" /></Object>'
+        f'<Object name="price" position="0,-54,-1" active="false">{lab("price", "0,0,0", 14, "", 24, "#FFE070FF")}</Object>'
+        f'<Object name="award" active="false"><Object name="icon" scale="44,44,1"><UITexture texturePath="ui/jiaoxue/3001" depth="23" /></Object>'
+        f'{lab("num", "18,-30,-1", 14, "", 24)}</Object></Object>'
+        for k in (1, 2, 3))
+    return (f'<Object name="role{i}" id="card{i}" position="0,{y},0" active="false"><uiDanceCardPlayer /><Object name="root">'
+            + spr("bg", "0,0,0", "560,96,1", "slot", 20, sliced=True)
+            + lab("LabelName", "-200,20,-1", 18, "", 22)
+            + '<Object name="head" position="-250,0,-1" scale="40,40,1"><UITexture depth="22" /></Object>'
+            + lab("kuang", "-200,-20,-1", 14, "", 22)
+            + spr("Rating", "-130,0,-1", "50,34,1", "jiesuan6", 22)
+            + cards
+            + "</Object></Object>")
+
+
+def card_window():
+    return ('<Object name="WndDanceCard" id="wnd" active="false"><UIPanel depth="20" /><uiDanceCard />'
+            + spr("bg", "0,0,0", "700,480,1", "panel", 19, sliced=True)
+            + f'<Object name="AnchorBottom" position="0,-290,0">{lab("count", "0,0,-1", 18, "0", 22)}</Object>'
+            + f'<Object name="AnchorRT" position="400,280,0">{button("Btn_close", "0,0,-1", 140, 36, "@wnd", "OnSkipClick", lab("text", "0,0,-1", 16, "Skip ({0})", 23), depth=21)}</Object>'
+            + '<Object name="AnchorRight" position="60,0,-1">' + "".join(card_slot(i) for i in range(4)) + "</Object>"
+            + "</Object>")
+
+
+HA = 'atlasPath="ui/danceScore/ScoreHeart"'
+
+
+def teams():
+    """Both teams' outcome (the won or the plain picture) and points beside the slots of each team; empty until the outcome is known."""
+    def team(kind, y):
+        plain = 52 if kind == "red" else 68
+        return (f'<Object name="{kind}" position="-80,{y},0">'
+                f'<Object name="{kind}win" position="0,14,-2" scale="110,21,1" active="false"><UISprite {HA} spriteName="{kind}win" depth="13" /></Object>'
+                f'<Object name="{kind}" position="0,14,-2" scale="{plain},21,1" active="false"><UISprite {HA} spriteName="{kind}" depth="13" /></Object>'
+                + lab("winpt", "0,-14,-2", 22, "", 13, "#FFF0A0FF") + "</Object>")
+    return team("red", 105) + team("blue", -75)
+
+
+def template(kind="normal"):
+    panel = ('<Object name="myScore" id="my"><uiDanceScoreMyScore />'
+             + spr("bg", "-300,0,0", "320,520,1", "panel", 5, sliced=True)
+             + f'<Object name="first" position="-300,230,0">{lab("name1", "0,0,-1", 20, "", 12, "#FFE070FF")}{lab("name2", "0,-24,-1", 20, "", 12, "#FFE070FF")}</Object>'
+             + f'<Object name="score_Result" position="-300,40,0">{lab("Result0", "0,0,-1", 40, "0", 12, "#FFFFFFFF")}</Object>'
+             + f'<Object name="music" position="-300,180,0">{lab("Label Song", "0,0,-1", 20, "", 12)}{lab("Label_StaticBPM", "0,-24,-1", 16, "", 12, "#C8B8FFFF")}'
+             + '<Object name="musicICON" position="-110,-10,-1" scale="48,48,1" active="false"><UITexture depth="12" /></Object></Object>'
+             + f'<Object name="SpriteMyLevel" position="-300,96,0" active="false">{spr("SpriteMyLevel", "0,0,-1", "110,75,1", "jiesuan6", 12)}</Object>'
+             + revenue()
+             + f'<Object name="continueButton" position="-300,-220,0">{button("btn", "0,0,-1", 160, 40, "@my", "OnClkContinue", lab("label", "0,0,-1", 18, "Continue", 13))}'
+             + f'<Object name="root" position="100,0,-1">{lab("time", "0,0,0", 22, "10", 13, "#FFE070FF")}</Object></Object>'
+             + f'<Object name="static"><Object name="SpriteResultAllBG" position="180,220,0">{lab("type", "60,0,-1", 16, "", 12, "#C8B8FFFF")}</Object></Object>'
+             + f'<Object name="LadderLevel" position="-300,-100,0" active="false">{lab("duanweiTag", "-40,0,-1", 16, "", 12)}{lab("duanweiSign", "40,0,-1", 16, "", 12)}'
+             + spr("star2", "80,0,-1", "18,18,1", "star", 12, active=False) + spr("star3", "102,0,-1", "18,18,1", "star", 12, active=False)
+             + f'{lab("winCntTag", "0,-22,-1", 14, "", 12)}</Object>'
+             + f'<Object name="shareButton" position="-300,-270,0" active="false"><Object name="root">{lab("Sharelabel", "0,0,-1", 14, "", 12)}</Object></Object>'
+             + (teams() if kind == "heart" else "")
+             + "".join(slot(i) for i in range(4))
+             + "</Object>")
+    leave = "OnQuitQualifying" if kind == "ladder" else "OnClick"
+    back = (f'<Object name="btnReturn" id="back" position="400,280,-1"><uiDanceScoreReturn />'
+            + f'<Object name="bg" scale="100,36,1"><UISprite {A} spriteName="button" type="Sliced" depth="14" /></Object>'
+            + f'<UIBoxCollider size="100,36,1" />{CLICK_BUTTON}<UIButtonMessage target="@back" functionName="{leave}" />'
+            + lab("label", "0,0,-1", 16, "Home", 15) + "</Object>")
+    name, what = {
+        "normal": ("DanceScoreRoot", "The result screen"),
+        "ladder": ("LaddermodeDanceScore", "The result screen after a qualifying match (its return takes the qualifying road)"),
+        "heart": ("DanceScoreHeart", "The team modes' result screen (both teams' outcome and points over their slots)"),
+    }[kind]
+    return f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- {what}: the player's avatar on a stand with its own camera, and its own UI camera with the
+     own result panel, four player slots, the earnings, the return button and the card-draw window.
+     Made by tools/content/make_result_templates.py. -->
+<Objects>
+  <Object name="{name}">
+    <Object name="3DRoot" position="0,-100,0">
+      <Object name="RolePos" position="0,0,0" rotation="0,180,0" />
+      <Object name="Camera" position="-1.2,1.2,-4" rotation="4,0,0">
+        <Camera fieldOfView="35" nearClipPlane="0.1" farClipPlane="50" clearFlags="SolidColor" backgroundColor="#1A1236FF" depth="2" />
+      </Object>
+    </Object>
+    <Object name="UI Root">
+      <UIRoot manualHeight="640" />
+      <Object name="Camera">
+        <UICamera depth="3" />
+        <logicRegisterUICamera />
+        <Object name="score">
+          <UIPanel depth="4" />
+          {panel}
+          {back}
+        </Object>
+        {card_window()}
+      </Object>
+    </Object>
+  </Object>
+</Objects>
+'''
+
+
+if __name__ == "__main__":
+    for kind, name in (("normal", "DanceScoreRoot"), ("ladder", "LaddermodeDanceScore"), ("heart", "DanceScoreHeart")):
+        with open(os.path.join(ROOT, "Prefab/ui/danceScore/" + name + ".prefab"), "w", encoding="utf-8") as f:
+            f.write(template(kind))

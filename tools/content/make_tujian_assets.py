@@ -1,0 +1,136 @@
+#!/usr/bin/env python3
+"""Writes the older handbooks' tables ("text/tu2jianCfg", "text/tujianCfg", English and Chinese), the
+suit and subject pictures under "Texture/TuJian/subjects/", and the widget sample scene: a 3 x 3 grid
+of first-book suit cells, a swipe area that pages it and the handbook coin strip."""
+from make_room_assets import png, write
+
+MAKER = "Made by tools/content/make_tujian_assets.py."
+A = "ui/handbook/handbook"
+
+# subject id -> (English name, Chinese name, background, colours, suits: (id, English name, Chinese name, state picture))
+SUBJECTS = {
+    1: ("Twelve Stars", "十二星座", "tujian_star", ((60, 40, 140), (250, 210, 90)),
+        [(101, "Aries Light", "白羊之光"), (102, "Taurus Field", "金牛原野"), (103, "Gemini Pair", "双子之约"), (104, "Cancer Tide", "巨蟹潮汐")]),
+    2: ("Wedding Day", "婚礼时光", "tujian_wedding", ((220, 220, 235), (240, 120, 170)),
+        [(201, "White Vow", "白色誓言"), (202, "Rose Aisle", "玫瑰长廊"), (203, "Bell Tower", "钟楼之约")]),
+    3: ("Street Beat", "街头节拍", "", ((30, 120, 90), (240, 240, 80)),
+        [(301, "Neon Step", "霓虹舞步"), (302, "Night Block", "午夜街区"), (303, "Sun Court", "阳光球场")]),
+}
+
+
+def tables():
+    for lang, at in (("EN", 0), ("CN_SIMPLIFIED", 1)):
+        rows2 = []
+        rows1 = []
+        for sid, (en, cn, bg, _, suits) in SUBJECTS.items():
+            name = (en, cn)[at]
+            bg_attr = f' bgName="{bg}"' if bg else ""
+            inner2 = "".join(f'\n    <suit id="{i}" actionID="{10100000 + i}" name="{(e, c)[at]}" iconImage="suit{i}" futureImage="future{sid}" sex="{i % 2}" storyID="{1 + i % 2}" />'
+                             for i, e, c in suits)
+            inner1 = "".join(f'\n    <suit id="{i}" suitID="{50000000 + i}" actionID="{10100000 + i}" name="{(e, c)[at]}" iconImage="suit{i}" futureImage="future{sid}" sex="{i % 2}" storyID="{1 + i % 2}" />'
+                             for i, e, c in suits)
+            rows2.append(f'  <subject id="{sid}" name="{name}"{bg_attr}>{inner2}\n  </subject>')
+            rows1.append(f'  <subject id="{sid}" name="{name}">{inner1}\n  </subject>')
+        closing = ("More to come", "敬请期待")[at]
+        rows2.append(f'  <subject id="0" name="{closing}" />')
+        write(f"Localization/{lang}/text/tu2jianCfg.xml",
+              f'<?xml version="1.0" encoding="utf-8"?>\n<!-- The second handbook: subjects and their suits. {MAKER} -->\n<root>\n' + "\n".join(rows2) + "\n</root>\n")
+        write(f"Localization/{lang}/text/tujianCfg.xml",
+              f'<?xml version="1.0" encoding="utf-8"?>\n<!-- The first handbook: subjects and their suits. {MAKER} -->\n<root>\n' + "\n".join(rows1) + "\n</root>\n")
+
+
+def pictures():
+    for sid, (_, _, _, (a, b), suits) in SUBJECTS.items():
+        for n, (i, _, _) in enumerate(suits):
+            def pixel(x, y, a=a, b=b, n=n):
+                t = y / 127
+                body = abs(x - 48) < 14 + (y // 8) % 3 * 4 and 16 < y < 120
+                head = (x - 48) ** 2 + (y - 14) ** 2 < 100
+                base = tuple(int(a[k] * (1 - t) + b[k] * t) for k in range(3))
+                if head or body:
+                    return tuple(min(255, 255 - base[k] // 2 + n * 20) for k in range(3)) + (255,)
+                return base + (255,)
+            png(f"Texture/TuJian/subjects/{sid}/suit{i}.png", 96, 128, pixel)
+
+        def future(x, y, a=a):
+            q = (x // 12 + y // 12) % 2
+            return tuple(v // (3 if q else 4) for v in a) + (255,)
+        png(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
+        for sex, tint in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
+            def subject(x, y, a=a, tint=tint):
+                t = x / 191
+                return tuple(int(a[k] * (1 - t) + tint[k] * t) for k in range(3)) + (255,)
+            png(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
+
+
+def act(active):
+    return "" if active else ' active="false"'
+
+
+def spr(name, pos, scale, colour, depth, sprite="frame", active=True, inner=""):
+    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}>'
+            f'<UISprite atlasPath="{A}" spriteName="{sprite}" type="Sliced" color="{colour}" depth="{depth}" />{inner}</Object>')
+
+
+def lab(name, pos, size, depth, text="", colour="#FFFFFFFF"):
+    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1">'
+            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
+
+
+def state_button(name, colour, active):
+    return (f'<Object name="{name}" position="0,-96,-1"{act(active)}>'
+            + spr("bg", "0,0,0.5", "120,26,1", colour, 14)
+            + f'<Object name="root">{lab("btnDesc", "0,0,-1", 14, 16)}</Object>'
+            + "</Object>")
+
+
+def scene():
+    cell = ('<Object name="item" position="-200,150,0" scale="0.6,0.6,1">'
+            '<uiTuJianItem />'
+            + spr("bg", "0,-20,1", "200,250,1", "#262B58FF", 10)
+            + '<Object name="icon" position="0,10,-1" scale="96,128,1"><UITexture depth="12" /></Object>'
+            + lab("nameTxt", "0,-70,-1", 18, 14, colour="#FFD24AFF")
+            + '<Object name="activeRoot">'
+            + state_button("Btn_progress", "#3C8C5AFF", True)
+            + state_button("Btn_wear", "#5B4BA8FF", False)
+            + state_button("Btn_alreadyPutOn", "#C08030FF", False)
+            + state_button("Btn_extend", "#505060FF", False)
+            + state_button("Btn_future", "#505060FF", False)
+            + "</Object></Object>")
+    write("Scenes/tujianwidgets.scene", f'''<?xml version="1.0" encoding="utf-8"?>
+<!-- The older handbooks' widgets: a 3 x 3 grid of first-book suit cells paged by the swipe area
+     below it, and the handbook coin strip in the top-right corner. {MAKER} -->
+<Objects>
+  <Object name="Backdrop">
+    <ScreenBackdrop color="#181A30FF" caption="" />
+  </Object>
+  <Object name="UI Root">
+    <UIRoot manualHeight="640" />
+    <Object name="Camera">
+      <UICamera depth="0" />
+      <Object name="Sample" id="sample"><TuJianWidgetsSample /></Object>
+      <Object name="Grid" position="-60,0,0"><uiTuJianGroup />{cell}</Object>
+      <Object name="SwipeArea" position="-60,-280,0">
+        <uiTuJianGesture m_ScrollWnd="@sample" functionName="OnScrollPage" />
+        {spr("bg", "0,0,1", "520,50,1", "#30406080", 5)}
+        {lab("page", "0,0,-1", 18, 8)}
+      </Object>
+      <Object name="Strip" position="0,0,0">
+        <uiTuJianGold />
+        <Object name="uiRootMin"><Object name="anchorRT" position="380,290,0"><Object name="gold">
+          {spr("bg", "0,0,1", "160,36,1", "#202040FF", 20)}
+          {spr("coin", "-62,0,0", "24,24,1", "#FFD24AFF", 21, "white")}
+          {lab("Label_Gold", "10,0,-1", 20, 22, colour="#FFD24AFF")}
+          {spr("goldFX", "0,0,-2", "170,44,1", "#FFF0A060", 23, "frame", active=False)}
+        </Object></Object></Object>
+      </Object>
+    </Object>
+  </Object>
+</Objects>
+''')
+
+
+if __name__ == "__main__":
+    tables()
+    pictures()
+    scene()

@@ -1,0 +1,104 @@
+#!/usr/bin/env python3
+"""Writes the VIP and member marks' atlas (V0 to V10, huiyuan1 to 3), the VIP level pictures, the status
+icons under Texture/vipIcon/ and the membership window's pictures under ui/member/ (no imaging library needed)."""
+import os
+
+from make_sample_assets import png
+from make_gamestage_assets import GLYPHS
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+FONT = {**GLYPHS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],
+        "Y": ["10001", "10001", "01010", "00100", "00100", "00100", "00100"],
+        "J": ["00111", "00010", "00010", "00010", "00010", "10010", "01100"],
+        "Z": ["11111", "00001", "00010", "00100", "01000", "10000", "11111"],
+        "K": ["10001", "10010", "10100", "11000", "10100", "10010", "10001"],
+        "F": ["11111", "10000", "10000", "11110", "10000", "10000", "10000"],
+        "U": ["10001", "10001", "10001", "10001", "10001", "10001", "01110"],
+        "+": ["00000", "00100", "00100", "11111", "00100", "00100", "00000"]}
+LANGS = ("EN", "CN_SIMPLIFIED")
+MEMBER = {1: (200, 205, 215), 2: (245, 195, 60), 3: (120, 210, 255)}
+
+
+def canvas(w, h, fill=(0, 0, 0, 0)):
+    return [[fill] * w for _ in range(h)]
+
+
+def plate(img, x, y, w, h, outer, inner, radius=4):
+    for j in range(h):
+        for i in range(w):
+            dx = max(radius - i, 0, i - (w - 1 - radius))
+            dy = max(radius - j, 0, j - (h - 1 - radius))
+            d = (dx * dx + dy * dy) ** 0.5
+            if d > radius:
+                continue
+            edge = min(i, j, w - 1 - i, h - 1 - j) < 2 or d > radius - 2
+            img[y + j][x + i] = (*(outer if edge else inner), 255)
+
+
+def text(img, x0, y0, s, scale, colour):
+    x = x0
+    for ch in s:
+        for r, row in enumerate(FONT[ch]):
+            for c, bit in enumerate(row):
+                if bit == "1":
+                    for a in range(scale):
+                        for b in range(scale):
+                            img[y0 + r * scale + a][x + c * scale + b] = (*colour, 255)
+        x += 6 * scale
+
+
+def centred(img, w, h, s, scale, colour):
+    tw = (6 * len(s) - 1) * scale
+    text(img, (w - tw) // 2, (h - 7 * scale) // 2, s, scale, colour)
+
+
+def save(path, img):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    png(path, len(img[0]), len(img), lambda x, y: img[y][x])
+
+
+def badge(w, h, label, outer, inner, ink, scale=2):
+    img = canvas(w, h)
+    plate(img, 0, 0, w, h, outer, inner)
+    centred(img, w, h, label, scale, ink)
+    return img
+
+
+# The marks' atlas: one row of VIP marks 40 x 20, then the three member marks.
+W, H = 256, 96
+atlas = canvas(W, H)
+lines = ["# The VIP and member marks; made by tools/content/make_vip_assets.py", "texture vipicon.png"]
+for level in range(11):
+    x, y = (level % 6) * 42, (level // 6) * 22
+    mark = badge(40, 20, "V" + str(level), (150, 60, 20), (250, 150 + level * 8, 40), (255, 255, 255))
+    for j in range(20):
+        atlas[y + j][x:x + 40] = mark[j]
+    lines.append(f"sprite {x} {y} 40 20 0 0 0 0 V{level}")
+for level, colour in MEMBER.items():
+    x, y = (level - 1) * 42, 50
+    mark = badge(40, 20, "M" + str(level), tuple(c // 2 for c in colour), colour, (40, 30, 60))
+    for j in range(20):
+        atlas[y + j][x:x + 40] = mark[j]
+    lines.append(f"sprite {x} {y} 40 20 0 0 0 0 huiyuan{level}")
+save(os.path.join(ROOT, "ui", "vipicon", "vipicon.png"), atlas)
+with open(os.path.join(ROOT, "ui", "vipicon", "vipicon.atlas"), "w") as f:
+    f.write("\n".join(lines) + "\n")
+
+for lang in LANGS:
+    base = os.path.join(ROOT, "Localization", lang)
+    # VIP level pictures of the VIP windows.
+    for level in range(11):
+        save(os.path.join(base, "ui", "vip", f"vip{level}.png"),
+             badge(96, 48, "V" + str(level), (120, 40, 20), (250, 170, 50), (255, 255, 255), 4))
+    # Status icons: square marks, the mentor's twice as wide as high.
+    icons = {"daoshi": (44, 22, "D", (60, 150, 90)), "gm": (22, 22, "G", (200, 60, 60)),
+             "girl": (22, 22, "F", (235, 110, 170)), "boy": (22, 22, "M", (80, 140, 230))}
+    icons.update({f"huiyuan{n}": (22, 22, str(n), c) for n, c in MEMBER.items()})
+    for name, (w, h, label, colour) in icons.items():
+        save(os.path.join(base, "Texture", "vipicon", name + ".png"),
+             badge(w * 2, h * 2, label, tuple(c // 2 for c in colour), colour, (255, 255, 255), 4))
+    # The membership window's level titles and chests.
+    for name, colour in (("BY", MEMBER[1]), ("HJ", MEMBER[2]), ("ZS", MEMBER[3])):
+        save(os.path.join(base, "ui", "member", name + ".png"), badge(120, 48, name, tuple(c // 2 for c in colour), colour, (40, 30, 60), 4))
+    for name, colour in (("lqflbutton", MEMBER[1]), ("lqflbutton_HJ", MEMBER[2]), ("lqflbutton_ZS", MEMBER[3])):
+        save(os.path.join(base, "ui", "member", name + ".png"), badge(64, 64, "+", tuple(c // 2 for c in colour), colour, (255, 255, 255), 5))
