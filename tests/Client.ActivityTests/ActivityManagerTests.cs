@@ -135,7 +135,7 @@ public sealed class ActivityManagerTests : IDisposable
     {
         ServeList(new[] { new ActivityRecord(4, 0), new ActivityRecord(9, 0) }, announced: 40);
         Assert.Equal(new[] { 1000, 4, 9, -1 }, CentreIds());
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("announces 40 records, 2 present", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("activity list: 40 entries claimed, 2 read", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -207,8 +207,8 @@ public sealed class ActivityModelTests : IDisposable
         Assert.True(money.Deserial(Array(1121, 20, 99.5f, 1, 100f, 0, 1, 1, 7001, 1, 999)));
         Assert.Equal((99.5f, enumAwardState.DisableAccept, 1), (money.CurrentValue, money.GetAcceptStateByIndex(0), money.GetAwardInfoByIndex(0)!.AwardCount));
         var damaged = new CActivityAwardTemplete();
-        Assert.True(damaged.Deserial(Array(1121, 40, 0, int.MaxValue)));
-        Assert.Equal(CDataArray.MaxUnits, damaged.AwardGradeCount);
+        Assert.True(damaged.Deserial(Array(1121, 40, 0, int.MaxValue, 0, 0)));
+        Assert.Equal(1, damaged.AwardGradeCount);
         Assert.Equal(enumAwardState.EnableAccept, damaged.GetAcceptStateByIndex(0));
     }
 

@@ -133,7 +133,7 @@ public sealed class KindModelTests : IDisposable
     [Fact]
     public void A_short_reply_still_gives_seven_days_and_the_later_days_no_tasks()
     {
-        NewbieActivityManager.GetInstance().InitMsgData(Msg(1121, 100, 1, 1, 2, 501, 17, 0, 1, "", 0, 1, 5001, 1, 7, 502, 1, 1, 3, "", -1, 1, 5002, 1, 7, 2, 1, 1, 503, 1));
+        NewbieActivityManager.GetInstance().InitMsgData(Msg(1121, 100, 1, 1, 2, 501, 17, 0, 1, "", 0, 1, 5001, 1, 7, 502, 1, 1, 3, "", -1, 1, 5002, 1, 7, 2, 1, 1, 503, 1, 0, 1, "", 0, 0));
         var days = NewbieActivityManager.dayList;
         Assert.Equal(7, days.Count);
         Assert.Equal(new[] { 501, 502 }, days[0].taskList.Select(t => t.taskId));

@@ -64,7 +64,7 @@ public sealed class WornItemCacheTests : IDisposable
     {
         Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 1000, 2, 10700038, -1, 10200005, 3));
         Assert.Equal(new[] { 10700038, 10200005, 0 }, Cache.GetAvatarInfo(5001).GetEquipList());
-        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("OnResponseEquipInfo", StringComparison.Ordinal));
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("reply equip info: 1000 entries claimed, 2 read", StringComparison.Ordinal));
         Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5003L, 0, int.MaxValue, int.MaxValue));
         Assert.Equal(new[] { 0 }, Cache.GetAvatarInfo(5003).GetEquipList());
     }

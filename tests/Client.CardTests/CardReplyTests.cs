@@ -179,9 +179,9 @@ public sealed class CardReplyTests : IDisposable
 
     public static TheoryData<object[], string> TruncatedReplies => new()
     {
-        { new object[] { 1025, 40, 1, 42L, 2 }, "[CUserCardParams]" },
-        { new object[] { 1686, 42L, 0, 1, 9, 0, 1 }, "[CCustomMsgProcCard]" },
-        { new object[] { 1021, 1, 0, 2, 2, "Ann", 42L, 0 }, "[CCustomMsgProcFriend]" },
+        { new object[] { 1025, 40, 1, 42L, 2 }, "reply card stream:" },
+        { new object[] { 1686, 42L, 0, 1, 9, 0, 1 }, "reply 1686 card history:" },
+        { new object[] { 1021, 1, 0, 2, 2, "Ann", 42L, 0 }, "reply 1021 friend list:" },
     };
 
     [Theory]
@@ -189,7 +189,7 @@ public sealed class CardReplyTests : IDisposable
     public void A_reply_shorter_than_it_announces_is_logged(object[] units, string source)
     {
         m_rig.ReplyAll(units);
-        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains(source) && l.Contains("announces"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains(source) && l.Contains("claimed"));
     }
 
     [Theory]

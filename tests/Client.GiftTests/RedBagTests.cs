@@ -59,7 +59,7 @@ public sealed class RedBagTests : IDisposable
     [Fact]
     public void Details_claiming_more_grabbers_than_sent_stop_at_the_end_with_one_log_line()
     {
-        m_rig.Server.SendCustom(1631, 5, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, int.MaxValue, 0, 9001L, 40);
+        m_rig.Server.SendCustom(1631, 5, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, int.MaxValue, 0, 9001L, 40, 0, "", 0, "", 0L, 0);
         Assert.True(m_rig.StepUntil(() => Bags.GetRedBagInfoByID(5) is not null));
         var grabber = Assert.Single(Bags.GetRedBagInfoByID(5)!.userInfo);
         Assert.Equal((9001L, 40, ""), (grabber.UserId, grabber.GetCoinNum, grabber.UserName));

@@ -192,9 +192,9 @@ public sealed class RedBagWindowTests : IDisposable
     }
 
     [Fact]
-    public void Details_with_short_grabber_rows_keep_the_rows_present_and_default_the_rest()
+    public void Details_with_fewer_grabber_rows_than_counted_keep_the_whole_rows()
     {
-        Bags.ReceiveRedBagInfo(Orvane.Client.Tests.Items.ItemStoreKit.Reply(1631, 43, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40));
+        Bags.ReceiveRedBagInfo(Orvane.Client.Tests.Items.ItemStoreKit.Reply(1631, 43, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L));
         var info = Bags.GetRedBagInfoByID(43)!;
         Assert.Equal(3, info.Count);
         Assert.Equal((9001L, 40, ""), (info.userInfo[0].UserId, info.userInfo[0].GetCoinNum, info.userInfo[0].UserName));

@@ -82,7 +82,7 @@ public sealed class GuildRepliesTests : IDisposable
         Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
         Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, int.MaxValue, 15, 11L, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
         Assert.Equal(1, Guilds.GetSelfGuild()!.GetMemberCount());
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("records announced"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("entries claimed"));
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class GuildRepliesTests : IDisposable
         Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 1, 15, 11L, 42, 0, 10, "three", 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
         var member = Guilds.GetSelfGuild()!.GetGuildMember(11)!.m_Data!;
         Assert.Equal(("", 0), (member.Name, member.Duty));
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("guild reply 1053") && l.Contains("default taken"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("reply 1053") && l.Contains("default taken"));
     }
 
     [Fact]

@@ -238,7 +238,7 @@ public sealed class GuildSideWindowTests : IDisposable
         var units = Goods(30, 10, (1001, 1, 10, 2, 0, "")).ToList();
         units[4] = 500;
         Reply(() => ContriShopManager.GetInstance().GetCount() == 1, units.ToArray());
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("500 goods announced, 1 present"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("contribution shop: 500 entries claimed, 1 read"));
         Assert.Equal(15, shop.List!.GetCount());
     }
 

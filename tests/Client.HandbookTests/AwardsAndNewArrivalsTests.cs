@@ -54,7 +54,7 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
         var award = Awards.GetSuitAward(102)!;
         Assert.Single(award.list);
         Assert.Equal(1, award.list[0].list.Count);
-        Assert.Single(m_rig.Trace(), l => l.Contains("1771 of suit 102"));
+        Assert.Single(m_rig.Trace(), l => l.Contains("reply 1771 suit award:"));
     }
 
     [Fact]

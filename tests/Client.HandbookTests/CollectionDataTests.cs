@@ -129,7 +129,7 @@ public sealed class CollectionDataTests : IDisposable
     {
         m_rig.Server.SendCustom(units);
         Assert.True(m_rig.StepUntil(() => Manager.IsUpData || Manager.IsLevelData || Manager.IllCollUpData));
-        Assert.Single(m_rig.Trace(), l => l.Contains("handbook reply " + reply, StringComparison.Ordinal));
+        Assert.Single(m_rig.Trace(), l => l.Contains("reply " + reply + " handbook:", StringComparison.Ordinal) && l.Contains("claimed", StringComparison.Ordinal));
         switch (reply)
         {
             case "2251":

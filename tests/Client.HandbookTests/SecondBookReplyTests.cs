@@ -192,13 +192,14 @@ public sealed class SecondBookReplyTests : IDisposable
         if (reply == 1696) m_rig.Push(Book.GetSubjectDataFlag(), units.ToArray());
         else if (reply == 1697) m_rig.Push(Book.GetSuitDataFlag(), units.ToArray());
         else m_rig.Push(Book.GetDetailDataFlag(), units.ToArray());
-        Assert.Single(m_rig.Trace(), l => l.Contains(reply + ": " + announced + " entries announced"));
+        Assert.Single(m_rig.Trace(), l => l.Contains(reply + ": " + announced + " entries claimed"));
         int read = reply switch
         {
             1696 => Book.GetSubjectList().Count - 1,
             1697 => Book.GetSuitList(101)!.Count,
             _ => Book.GetSuit(1, 101)!.TotalCount,
         };
-        Assert.Equal(present, read);
+        // The 1702 group cut short is not read: only whole groups are.
+        Assert.Equal(reply == 1702 ? present - 1 : present, read);
     }
 }

@@ -4,8 +4,8 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Idols;
 
 /// <summary>
-/// Replies whose counts claim more than they hold: the entries present are read (a partly present
-/// one with its defaults), none is made past the end, and one log line names the reply.
+/// Replies whose counts claim more than they hold: the whole entries present are read (one cut short
+/// is not), none is made past the end, and one over-count line names the reply.
 /// </summary>
 public sealed class BadReplyTests : IDisposable
 {
@@ -15,7 +15,7 @@ public sealed class BadReplyTests : IDisposable
 
     private static CIdolShowManager Manager => IdolRig.Manager;
 
-    private int LogLines(int reply) => m_rig.Trace().Count(l => l.Contains($"idol show reply {reply}:", StringComparison.Ordinal));
+    private int LogLines(int reply) => m_rig.Trace().Count(l => l.Contains($"reply {reply} idol show:", StringComparison.Ordinal) && l.Contains("claimed", StringComparison.Ordinal));
 
     public static TheoryData<string> Claims => new() { "1537", "1539", "1544", "1547", "1565" };
 
@@ -28,11 +28,10 @@ public sealed class BadReplyTests : IDisposable
         switch (reply)
         {
             case "1537":
-                // One whole entry and one that stops after its user id.
+                // One whole entry and one that stops after its user id: only whole entries are read.
                 m_rig.PushRead(1537, 1, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L);
-                Assert.Equal(2, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
-                var partial = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!;
-                Assert.Equal((20002L, "", -1), (partial._userID, partial._name, partial._nStoreFlag));
+                Assert.Equal(1, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
+                Assert.Equal(20001L, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._userID);
                 break;
             case "1539":
                 m_rig.PushRead(1539, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "");
@@ -48,7 +47,7 @@ public sealed class BadReplyTests : IDisposable
                 break;
             case "1565":
                 m_rig.PushRead(1565, int.MaxValue, 32001, 10, 32002);
-                Assert.Equal(new[] { 32001, 32002 }, IdolRig.Table.GetGiftIdList().Order());
+                Assert.Equal(new[] { 32001 }, IdolRig.Table.GetGiftIdList().Order());
                 break;
         }
         Assert.Equal(1, LogLines(int.Parse(reply)));

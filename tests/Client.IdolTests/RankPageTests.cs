@@ -34,20 +34,17 @@ public sealed class RankPageTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_rank_reply_fills_its_list_and_sets_the_flag_and_an_omitted_collect_flag_reads_minus_one()
+    public void A_hit_rank_reply_fills_its_list_and_sets_the_flag_and_an_entry_cut_short_is_not_read()
     {
         var noData = 0;
         Manager.refreshNoRankData += _ => noData++;
         var units = IdolResponder.HitRankReply(1).ToList();
-        // The second entry stops before its collect flag (index 6 of the entry), so it and the rest take their defaults.
+        // The second entry stops before its collect flag (index 6 of the entry): only whole entries are read.
         units = units.Take(3 + 10 + 6).ToList();
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 2, new object[] { 1537, 1, 2 }.Concat(units.Skip(3)).ToArray());
+        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, new object[] { 1537, 1, 2 }.Concat(units.Skip(3)).ToArray());
         Assert.True(Manager.IfRankListChanged());
         Assert.Equal(0, noData);
-        var second = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!;
-        Assert.Equal(IdolResponder.Idols[1].id, second._userID);
-        Assert.Equal(-1, second._nStoreFlag);
-        Assert.Equal(0, second._sex);
+        Assert.Null(Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1));
         Assert.Equal(1, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nStoreFlag);
     }
 

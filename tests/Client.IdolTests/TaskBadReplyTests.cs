@@ -3,8 +3,8 @@ using KxCore.Logic;
 namespace Orvane.Client.Tests.Idols;
 
 /// <summary>
-/// Grade, gig and store replies whose counts claim more than they hold: a list takes no more groups
-/// than values remain after its header, a stride of 0 repeats the first group, and one log line names the reply.
+/// Grade, gig and store replies whose counts claim more than they hold: a list takes no more whole groups
+/// than fit in the values after its header, a stride of 0 repeats the first group, and one log line names the reply.
 /// </summary>
 public sealed class TaskBadReplyTests : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class TaskBadReplyTests : IDisposable
 
     public void Dispose() => m_rig.Dispose();
 
-    private int Logged(int reply) => m_rig.Idol.Trace().Count(l => l.Contains($"idol reply {reply}:", StringComparison.Ordinal));
+    private int Logged(int reply) => m_rig.Idol.Trace().Count(l => l.Contains($"reply {reply}", StringComparison.Ordinal) && l.Contains("entries claimed", StringComparison.Ordinal));
 
     public static TheoryData<int, object[]> Claims => new()
     {
@@ -60,8 +60,9 @@ public sealed class TaskBadReplyTests : IDisposable
     {
         m_rig.Push(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 2, 3, 32001, 2, 7, 32002);
         var detail = IdolTaskRig.Gig.GetNoticeTaskDetail();
-        Assert.Equal(2, detail.m_expecAward.Count);
-        Assert.Equal((32002, 0), (detail.m_expecAward[1].ConfigId, detail.m_expecAward[1].Amount));
+        // Only whole awards are read: the one cut short after its id is not.
+        Assert.Equal((32001, 2), (Assert.Single(detail.m_expecAward).ConfigId, detail.m_expecAward[0].Amount));
+        Assert.Equal(1, Logged(1666));
         Assert.Empty(detail.m_extraAward);
         Assert.Equal((101, 2), (detail.mainTaskID, detail.subTaskID));
     }

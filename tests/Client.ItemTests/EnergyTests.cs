@@ -116,8 +116,7 @@ public sealed class EnergyTests : IDisposable
         m_energy.SendConfig(EnergyScripts.VipTable.Take(2).ToArray(), announced: 5);
         Assert.True(m_rig.StepUntil(() => Energy.IsConfigDataReady));
         Assert.Equal((60, 30), Energy.GetEnergyBuyInfo());
-        string error = string.Format(System.Globalization.CultureInfo.InvariantCulture, CEnergyManager.TableSizeError, 5, 2);
-        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.EndsWith(error, StringComparison.Ordinal));
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.EndsWith("reply energy config: 5 entries claimed, 2 read", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -86,7 +86,7 @@ public sealed class PackageReplyTests : IDisposable
 
         Assert.NotNull(CItemManager.GetInstance().GetItemByServerId(11));
         Assert.NotNull(CItemManager.GetInstance().GetItemByServerId(12));
-        Assert.Single(m_kit.Trace(), l => l.Contains("OnFreshPackage", StringComparison.Ordinal));
+        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1041 package:", StringComparison.Ordinal));
         Assert.True(cbPackage.s_ifQuestServerAlready);
     }
 

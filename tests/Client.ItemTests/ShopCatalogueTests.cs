@@ -56,14 +56,13 @@ public sealed class ShopCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_last_entry_cut_after_16_values_takes_the_defaults()
+    public void A_last_entry_cut_after_16_values_is_not_read()
     {
+        // Only whole entries are read: one cut short would come in with made-up values.
         var units = new object[] { 1003, 1, 3, 1, 1, 25 }.Concat(Goods(8).Record()).ToArray();
         cbShop.OnShopPageData(Reply(units));
-        var entry = m_shop.GetItem(3, 0, false)!;
-        Assert.Equal((1, 0L, 1, 1, 1), (entry.voteNum, entry.saleTime, entry.totalSale, entry.weekSale, entry.exchangeNum));
-        Assert.False(entry.isCollect || entry.isMemberGet);
-        Assert.Equal("", entry.flag + entry.itemPath);
+        Assert.Empty(Shown(3));
+        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003: 1 entries claimed, 0 read"));
     }
 
     [Fact]
@@ -108,7 +107,7 @@ public sealed class ShopCatalogueTests : IDisposable
         var handler = reply switch { 1003 => (Action<KxCore.Framework.CDataArray>)cbShop.OnShopPageData, 1009 => cbShop.OnShopAcitvityData, _ => cbShop.OnMultiItemInfo };
         handler(Reply(units));
         Assert.NotNull(CShopConfig.GetInstance().GetGoodsConfig(1));
-        Assert.Single(m_kit.Trace(), l => l.Contains($"reply {reply} claims 5 entries but holds 1"));
+        Assert.Single(m_kit.Trace(), l => l.Contains($"reply {reply}: 5 entries claimed, 1 read"));
     }
 
     [Fact]
@@ -300,11 +299,11 @@ public sealed class ShopCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_stride_past_the_end_of_the_reply_reads_the_first_entry_only()
+    public void A_stride_past_the_end_of_the_reply_reads_no_entry()
     {
         cbShop.OnShopPageData(Reply(new object[] { 1003, 1, 3, 3, 3, int.MaxValue }.Concat(Goods(1).PageEntry()).ToArray()));
-        Assert.Equal(new[] { 1 }, Shown(3));
-        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003 claims 3 entries but holds 1"));
+        Assert.Empty(Shown(3));
+        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003: 3 entries claimed, 0 read"));
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public sealed class ShopSideServiceTests : IDisposable
         Assert.Equal(1, m_shop.GetCarItem(1)!.CanBuyUseBindDiamond);
         Assert.True(m_shop.isShopCarContain(10007));
         Assert.True(m_shop.m_isNeedRefreshCarItem.Data && m_shop.NeedRefreshCouponServer.Data);
-        Assert.Single(m_kit.Trace(), l => l.Contains("1681") && l.Contains("claims 4"));
+        Assert.Single(m_kit.Trace(), l => l.Contains("1681 cart: 4 entries claimed"));
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public sealed class ShopSideServiceTests : IDisposable
     {
         m_shop.ReceiveShopVote(Reply(1698, "a", "b", "c", 0, 1, 1, 5, 5001, 5002));
         Assert.Equal(new[] { 5001, 5002 }, m_shop.configIdList);
-        Assert.Single(m_kit.Trace(), l => l.Contains("1698") && l.Contains("claims 5"));
+        Assert.Single(m_kit.Trace(), l => l.Contains("1698 shop vote: 5 entries claimed"));
     }
 
     [Fact]

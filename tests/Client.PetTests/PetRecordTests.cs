@@ -198,7 +198,7 @@ public sealed class PetRecordTests : IDisposable
     }
 
     [Fact]
-    public void A_list_of_stride_0_announcing_two_to_the_31_pets_is_logged_and_reads_nothing_and_a_huge_stride_reads_its_first_pet()
+    public void A_list_of_stride_0_announcing_two_to_the_31_pets_or_of_a_stride_past_the_reply_is_logged_and_reads_nothing()
     {
         TwoEggsAndAFollowingPet();
         m_rig.ReplyThenMark(1568, 0, int.MaxValue, 0, 5L, 1001);
@@ -206,8 +206,8 @@ public sealed class PetRecordTests : IDisposable
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1568"));
 
         m_rig.ReplyThenMark(PetRig.PetList(0, PetRig.Pet(40, 1004, 51102001, 1, 2, 1, 1, 0)).Select((u, i) => i == 2 ? 5 : i == 3 ? (object)int.MaxValue : u).ToArray());
-        Assert.Equal(4, Pets.GetPetListCount());
-        Assert.Equal(1004, Pets.GetPetByID(40)!.ConfigID);
+        Assert.Equal(3, Pets.GetPetListCount());
+        Assert.Null(Pets.GetPetByID(40));
     }
 
     [Fact]

@@ -70,11 +70,11 @@ public sealed class TopListReplyTests : IDisposable
     }
 
     [Fact]
-    public void A_row_without_its_head_box_value_gets_minus_one()
+    public void A_row_cut_short_of_its_head_box_value_is_not_read()
     {
         var units = Reply(1, 1, 0, PlayerRow(1, 5, "p", 10));
         RankStores.Push(units[..^1]);
-        Assert.Equal(-1, Store.GetItem(enumTopListType.enumTopList_TotalLevel, 0)!._headBoxID);
+        Assert.Null(Store.GetItem(enumTopListType.enumTopList_TotalLevel, 0));
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class TopListReplyTests : IDisposable
     }
 
     [Fact]
-    public void The_handbook_store_replaces_a_list_whose_flag_is_two_and_fills_short_rows_with_defaults()
+    public void The_handbook_store_replaces_a_list_whose_flag_is_two_and_reads_only_the_rows_there()
     {
         RankStores.Push(Reply(201, 2, 0, Rows(3)));
         Assert.True(CTu2JianRankManager.GetInstance().ReadyToUpdateRankData(1));
@@ -104,10 +104,8 @@ public sealed class TopListReplyTests : IDisposable
         units[4] = 3;
         RankStores.Push(units.ToArray());
         var handbook = CTu2JianRankManager.GetInstance();
-        Assert.Equal(3, handbook.GetCount(1));
-        var last = handbook.GetItem(1, 2)!;
-        Assert.Equal((0, 0L, "", -1), (last._rank, last._userID, last._name, last._headBoxID));
-        Assert.Null(handbook.GetItem(1, 3));
+        Assert.Equal(2, handbook.GetCount(1));
+        Assert.Null(handbook.GetItem(1, 2));
     }
 
     [Theory]
@@ -128,7 +126,7 @@ public sealed class TopListReplyTests : IDisposable
         var units = Reply(2, 1, 0, Rows(2)).ToList();
         units[4] = int.MaxValue;
         RankStores.Push(units.ToArray());
-        Assert.Equal(units.Count - 5, Store.GetCount(enumTopListType.enumTopList_TotalFashion));
+        Assert.Equal(2, Store.GetCount(enumTopListType.enumTopList_TotalFashion));
         Assert.Equal(2, Store.GetItem(enumTopListType.enumTopList_TotalFashion, 1)!._rank);
     }
 

@@ -47,7 +47,7 @@ public sealed class MemberStateTests : IDisposable
         Assert.True(member.isNeedUpdateMemberReturn);
         member.GetMemberReturn(RechargeState.Array(1570, 3, 10001, 3, 7, 10002));
         Assert.Equal(new[] { 10001 }, member.memberReturn.Select(a => a.ConfigId));
-        Assert.Contains(m_world.Trace(), l => l.Contains("do not fit", StringComparison.Ordinal));
+        Assert.Contains(m_world.Trace(), l => l.Contains("reply 1570 member return awards: 3 entries claimed, 1 read", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -198,7 +198,7 @@ public sealed class MemberWindowTests : IDisposable
         MemberReply(new object[] { RechargeResponder.MemberReply, 100 });
         var member = MemberManager.GetInstance();
         Assert.Equal((100, "", 0, 0), (member.LeftTime, member.Price, member.UpdateTime_OneStep, member.GetState));
-        Assert.Contains(Rig.Trace(), l => l.Contains("missing ones read as 0", StringComparison.Ordinal));
+        Assert.Contains(Rig.Trace(), l => l.Contains("reply 1535 membership state: no value at", StringComparison.Ordinal));
         Assert.Equal(3, wnd.mPage);
     }
 

@@ -145,7 +145,7 @@ public sealed class RechargeTableTests : IDisposable
         var six = CRechargeConfig.GetUnitByID(6)!;
         Assert.Equal((6f, -1), (six.RmbCount, six.TotalDiamondCount));
         Assert.True(CRechargeConfig.s_serverRespond);
-        Assert.Contains(m_world.Trace(), l => l.Contains("does not fit", StringComparison.Ordinal));
+        Assert.Contains(m_world.Trace(), l => l.Contains("reply 1110 product information:", StringComparison.Ordinal));
     }
 
     [Fact]

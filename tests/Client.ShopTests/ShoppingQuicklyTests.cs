@@ -157,13 +157,12 @@ public sealed class ShoppingQuicklyTests : IDisposable
     }
 
     [Fact]
-    public void A_sale_store_reply_cut_short_keeps_its_entries_with_defaults_for_what_is_missing()
+    public void A_sale_store_reply_cut_short_keeps_its_whole_entries_only()
     {
         m_rig.Shop.Open(2);
         var full = ShopPeripheryResponder.SaleStore(ShopPeripheryResponder.SaleGoods);
         m_rig.Server.SendCustom(full[..(full.Length - 5)]);
         Assert.True(m_rig.StepUntil(() => CShopManager.GetInstance().limitList.Count == 2));
-        var last = Assert.Single(CShopManager.GetInstance().forSaleList);
-        Assert.Equal((20700022, 0f), (last.itemServerID, last.nLeftTime + 0f));
+        Assert.Empty(CShopManager.GetInstance().forSaleList);
     }
 }

@@ -65,7 +65,7 @@ public sealed class TaskReplyTests : IDisposable
         units[2] = 5;
         CCustomMsgProcTask.OnFreshTaskList(Array(units.ToArray()));
         Assert.Equal(1, Tasks.GetTaskCount(enumTaskType.enumTaskType_Daily));
-        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("1035 names 5 tasks but holds only 1"));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply 1035 task list: 5 entries claimed, 1 read"));
     }
 
     [Theory]

@@ -59,11 +59,11 @@ public static class CBehavior
     /// <summary>State 1 when entering or opening, 0 when leaving or closing.</summary>
     public static void SendBehavior(int isState, int behaviorNum)
     {
-        var array = new CDataArray();
-        array.Push((int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR);
-        array.Push(behaviorNum);
-        array.Push(isState);
-        array.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR, array =>
+        {
+            array.Push(behaviorNum);
+            array.Push(isState);
+        });
     }
 
     public static void SendBehavior(int isState, BehaviourNum behaviorNum) => SendBehavior(isState, (int)behaviorNum);

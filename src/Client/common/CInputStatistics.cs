@@ -77,14 +77,14 @@ public static class CInputStatistics
         {
             if (counter.times == 0) continue;
             counter.totalTimes += counter.times;
-            var array = new CDataArray();
-            array.Push((int)CustomClient.CustomClient_REPORT_USER_INPUT_DATA);
-            array.Push((int)counter.operationID);
-            array.Push(counter.times);
-            bool recharge = counter.operationID is SIT.RequestRecharge or SIT.ConfirmRecharge;
-            if (recharge || counter.operationID == SIT.Exchange) array.Push(counter.productID);
-            if (recharge) array.Push(counter.requestFrom);
-            array.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_REPORT_USER_INPUT_DATA, array =>
+            {
+                array.Push((int)counter.operationID);
+                array.Push(counter.times);
+                bool recharge = counter.operationID is SIT.RequestRecharge or SIT.ConfirmRecharge;
+                if (recharge || counter.operationID == SIT.Exchange) array.Push(counter.productID);
+                if (recharge) array.Push(counter.requestFrom);
+            });
             counter.times = 0;
         }
     }

@@ -41,11 +41,11 @@ public sealed class CLocationManager : ILogicBase
         if (!m_bSuccess || CRoot.GetInstance().GetNetControl().GetNetState() < enumNetState.enumNetStateLogonLobby) return true;
         m_bSendMyLocation = true;
         StopLocation();
-        var request = new CDataArray();
-        request.Push((int)CustomClient.CustomClient_Submit_My_Global_Position);
-        request.Push(GetLatitude());
-        request.Push(GetLongtitude());
-        request.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_Submit_My_Global_Position, request =>
+        {
+            request.Push(GetLatitude());
+            request.Push(GetLongtitude());
+        });
         return true;
     }
 

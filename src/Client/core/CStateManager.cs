@@ -38,11 +38,11 @@ public sealed class CStateManager
         m_operation = op;
         m_bWaitResult = true;
         m_timerId = CTimerManager.GetInstance().CreateTimer(OVERTIME, ChangeOverTimeCallback, 1);
-        var request = new CDataArray();
-        request.Push((int)CustomClient.CustomClient_CUSTOMMSG_BUSY_CTRL);
-        request.Push(state);
-        request.Push(op);
-        request.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_CUSTOMMSG_BUSY_CTRL, request =>
+        {
+            request.Push(state);
+            request.Push(op);
+        });
         return true;
     }
 

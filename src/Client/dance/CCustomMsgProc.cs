@@ -52,7 +52,7 @@ public static class CCustomMsgProc
 
     /// <summary>Entries of <paramref name="stride"/> values from <paramref name="first"/>: the count the reply claims, but no more than it holds.</summary>
     public static int BoundedCount(CDataArray msg, int claimed, int first, int stride) =>
-        Math.Max(0, Math.Min(claimed, (msg.GetCount() - first) / stride));
+        new CReplyReader(msg).CountFrom(first, claimed, stride);
 
     private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
 

@@ -63,30 +63,31 @@ public sealed class CDanceCardManager
     /// <summary>Asks to turn a card over, naming the dance's players.</summary>
     public void ReqOpenCard(int idx, int level)
     {
-        var request = new CDataArray();
-        request.Push((int)CustomClient.CLIENT_CUSTOMMSG_OPEN_CARD_REQ);
-        request.Push(idx);
-        request.Push(level);
-        if (m_players.Count > 0)
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_OPEN_CARD_REQ, request =>
         {
-            request.Push(m_players.Count);
-            foreach (long id in m_players) request.Push(id);
-        }
-        request.Flush();
+            request.Push(idx);
+            request.Push(level);
+            if (m_players.Count > 0)
+            {
+                request.Push(m_players.Count);
+                foreach (long id in m_players) request.Push(id);
+            }
+        });
     }
 
     /// <summary>One player's cards: id, price, then each card with its awards; only a card's last award counts.</summary>
     public void RspCardData(CDataArray msg)
     {
-        long userId = msg.GetLong(1, 0);
-        int price = msg.GetInt(2, 0);
-        int count = Bounded(msg.GetInt(3, 0), msg.GetCount() - 4, CardValues);
+        var reply = new CReplyReader(msg, "dance cards");
+        long userId = reply.Long();
+        int price = reply.Int();
+        int claimed = reply.Int();
+        int count = reply.Count(claimed, CardValues);
         var cards = new List<DanceCard>(count);
-        int at = 4;
-        for (int i = 0; i < count && at < msg.GetCount(); i++)
+        for (int i = 0; i < count && reply.More(claimed, i); i++)
         {
-            var card = new DanceCard { CardIndex = msg.GetInt(at, 0), CardLevel = msg.GetInt(at + 1, 0), Price = price };
-            at = ReadAwards(msg, at + 2, card);
+            var card = new DanceCard { CardIndex = reply.Int(), CardLevel = reply.Int(), Price = price };
+            ReadAwards(reply, card);
             cards.Add(card);
         }
         m_DanceCardDic[userId] = cards.ToArray();
@@ -98,20 +99,11 @@ public sealed class CDanceCardManager
     {
         long userId = msg.GetLong(2, 0);
         var card = new DanceCard { CardIndex = msg.GetInt(3, 0), CardLevel = msg.GetInt(4, 0) };
-        ReadAwards(msg, 5, card);
+        ReadAwards(new CReplyReader(msg, "dance card opened", 5), card);
         m_DanceOpenCardDic[userId] = card;
     }
 
-    /// <summary>Reads the award count at <paramref name="at"/> and its pairs; returns the index after them.</summary>
-    private static int ReadAwards(CDataArray msg, int at, DanceCard card)
-    {
-        int awards = Bounded(msg.GetInt(at, 0), msg.GetCount() - at - 1, AwardValues);
-        at++;
-        for (int k = 0; k < awards; k++, at += AwardValues)
-            card.awardItem = new AwardItem { m_GiftID = msg.GetInt(at, 0), m_GiftNum = msg.GetInt(at + 1, 0) };
-        return at;
-    }
-
-    /// <summary>A count no larger than the entries of its size that the values left can hold.</summary>
-    private static int Bounded(int count, int valuesLeft, int entrySize) => Math.Clamp(count, 0, Math.Max(0, valuesLeft) / entrySize);
+    /// <summary>Reads the award count at the cursor and its pairs; the cursor ends after them.</summary>
+    private static void ReadAwards(CReplyReader reply, DanceCard card) =>
+        reply.ReadEach(AwardValues, r => card.awardItem = new AwardItem { m_GiftID = r.Int(), m_GiftNum = r.Int() });
 }

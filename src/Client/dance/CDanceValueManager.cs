@@ -59,18 +59,10 @@ public sealed class CDanceValueManager
 
     // ---- requests ----
 
-    public void ExchangeRequest(int danceValue) => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH, danceValue);
-    public void RequestGiftList() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST);
-    public void GetGiftRequest(int pos) => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_GET, pos);
-    public void ReceiveGiftRequest() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST);
-
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var request = new CDataArray();
-        request.Push((int)id);
-        foreach (int value in values) request.Push(value);
-        request.Flush();
-    }
+    public void ExchangeRequest(int danceValue) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH, danceValue);
+    public void RequestGiftList() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST);
+    public void GetGiftRequest(int pos) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_AWARD_GET, pos);
+    public void ReceiveGiftRequest() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST);
 
     // ---- replies ----
 
@@ -79,34 +71,18 @@ public sealed class CDanceValueManager
     {
         m_ItemDic.Clear();
         m_ItemDicState.Clear();
-        int count = msg.GetCount();
-        int index = 1;
-        int tiers = Bounded(msg.GetInt(index++, 0), count - index, 2);
-        stallCount = tiers;
-        for (int i = 0; i < tiers; i++)
+        var reply = new CReplyReader(msg, "1729 dance awards");
+        stallCount = reply.ReadEach(2, r =>
         {
-            int dance = msg.GetInt(index++, 0);
-            m_ItemDicState[i] = new ItemState { dance = dance, state = msg.GetInt(index++, 0) };
-        }
-        int pages = Bounded(msg.GetInt(index++, 0), count - index, 1);
-        for (int k = 0; k < pages && index < count; k++)
-        {
-            int items = Bounded(msg.GetInt(index++, 0), count - index, 3);
-            var list = new List<ItemDanceDate>(items);
-            for (int j = 0; j < items; j++)
-                list.Add(new ItemDanceDate { config = msg.GetInt(index++, 0), num = msg.GetInt(index++, 0), valid = msg.GetInt(index++, 0) });
-            m_ItemDic[k] = list;
-        }
+            int dance = r.Int();
+            m_ItemDicState[m_ItemDicState.Count] = new ItemState { dance = dance, state = r.Int() };
+        });
+        // A page takes its item count at least.
+        int claimed = reply.Int();
+        int pages = reply.Count(claimed);
+        for (int k = 0; k < pages && reply.More(claimed, k); k++)
+            m_ItemDic[k] = reply.ReadRows(3, r => new ItemDanceDate { config = r.Int(), num = r.Int(), valid = r.Int() });
         IsGiftListChanged = true;
-    }
-
-    /// <summary>A count the reply announces, cut to the whole entries of <paramref name="width"/> values left in it; never below 0.</summary>
-    private static int Bounded(int announced, int valuesLeft, int width)
-    {
-        int room = Math.Max(0, valuesLeft) / width;
-        int bounded = Math.Clamp(announced, 0, room);
-        if (bounded != announced) CLogHelp.GetInstance().LogError("[Error] dance award list announces " + announced + " entries, holds " + room);
-        return bounded;
     }
 
     /// <summary>1730: the claim's answer; its values carry nothing the client keeps (the next list brings the tiers' states).</summary>

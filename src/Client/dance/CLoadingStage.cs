@@ -182,9 +182,7 @@ public sealed class CLoadingStage : CLoadingBase
         m_bGaveUp = true;
         if (returnToLobby)
         {
-            var request = new CDataArray();
-            request.Push((int)CustomClient.CustomClient_ReturnLobby);
-            request.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
         }
         Scene.DestroyAll(true);
         IHelp.GetMovieSystem()?.DelSequenceAll();

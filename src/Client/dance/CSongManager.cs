@@ -243,39 +243,32 @@ public sealed class CSongManager
     public void RequireHotSong()
     {
         if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom)) return;
-        var msg = Custom(CustomClient.CustomClient_GET_HOT_MUSIC_TOP_LIST);
-        msg.Push(m_version);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_HOT_MUSIC_TOP_LIST, msg => msg.Push(m_version));
     }
 
     /// <summary>The player's best score of the song (request 1501); the classical key mode asks for its own difficulty.</summary>
     public void RequestMyScore(int songId, int diff)
     {
-        var msg = Custom(CustomClient.CustomClient_GET_PLAYER_DANCE_MAX_SCORE);
-        msg.Push(songId);
-        msg.Push(ClassicalOr(diff));
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_PLAYER_DANCE_MAX_SCORE, msg =>
+        {
+            msg.Push(songId);
+            msg.Push(ClassicalOr(diff));
+        });
     }
 
     /// <summary>The song's best scores at a difficulty (request 1500), with the list version last received.</summary>
     public void RequestSongDetail(int songId, int diff)
     {
-        var msg = Custom(CustomClient.CustomClient_GET_DANCE_SCORE_LIST);
-        msg.Push(s_songScoreVersion);
-        msg.Push(songId);
-        msg.Push(ClassicalOr(diff));
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_DANCE_SCORE_LIST, msg =>
+        {
+            msg.Push(s_songScoreVersion);
+            msg.Push(songId);
+            msg.Push(ClassicalOr(diff));
+        });
     }
 
     private static int ClassicalOr(int diff) =>
         CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS ? (int)enumDifficutyLevel.Classical_Normal : diff;
-
-    private static CDataArray Custom(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        return msg;
-    }
 
     // ---- replies ----
 

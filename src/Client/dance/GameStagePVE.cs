@@ -371,19 +371,17 @@ public sealed class GameStagePVE : Behaviour
         if (!IsPersonal)
         {
             CPveManager.GetInstance().GetCurGuildLevel(out int stageId);
-            var result = new CDataArray();
-            result.Push((int)CustomClient.CLIENT_CUSTOMMSG_GUILDELITE_CMT);
-            result.Push(stageId);
-            result.Push(0);
-            result.Push(CNewGuildChallengeManager.GetInstance().TotalRatification);
-            result.Push(CRoot.GetInstance().GetDanceManager()?.GetCurMusicLength() ?? 0);
-            result.Push(0);
-            result.Push(0);
-            result.Push(0);
-            result.Flush();
+            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILDELITE_CMT, result =>
+            {
+                result.Push(stageId);
+                result.Push(0);
+                result.Push(CNewGuildChallengeManager.GetInstance().TotalRatification);
+                result.Push(CRoot.GetInstance().GetDanceManager()?.GetCurMusicLength() ?? 0);
+                result.Push(0);
+                result.Push(0);
+                result.Push(0);
+            });
         }
-        var lobby = new CDataArray();
-        lobby.Push((int)CustomClient.CustomClient_ReturnLobby);
-        lobby.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
     }
 }

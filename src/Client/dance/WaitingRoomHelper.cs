@@ -93,25 +93,25 @@ public static class WaitingRoomHelper
 
     // ---- requests ----
 
-    public static void StartDance() => Send(CustomClient.CustomClient_START_DANCE_MANUAL);
+    public static void StartDance() => CustomRequest.Send(CustomClient.CustomClient_START_DANCE_MANUAL);
 
     public static void RequestChangeDanceScene(int sceneID, bool isRandomScene)
     {
-        Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)enumChangeRoomInfoType.ChangeScene, sceneID, isRandomScene ? -1 : 0);
+        CustomRequest.Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)enumChangeRoomInfoType.ChangeScene, sceneID, isRandomScene ? -1 : 0);
         DanceSceneManager.IsRandomLocal = isRandomScene;
         DanceSceneManager.IsRandomSuccess = true;
     }
 
     public static void RequestChangeDanceMusic(int musicID, int difficuty, int starLevel, enumRandomMusicRange appendParam4)
     {
-        Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)enumChangeRoomInfoType.ChangeDanceMusic, musicID, difficuty, starLevel, (int)appendParam4);
+        CustomRequest.Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)enumChangeRoomInfoType.ChangeDanceMusic, musicID, difficuty, starLevel, (int)appendParam4);
         var songs = CSongManager.GetInstance();
         songs.IsRandomLocal = appendParam4 != enumRandomMusicRange.None;
         songs.IsRandomSuccess = true;
     }
 
     public static void RequestChangeDanceMode() =>
-        Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)enumChangeRoomInfoType.ChangePlayMode,
+        CustomRequest.Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)enumChangeRoomInfoType.ChangePlayMode,
             (int)CDanceModeManager.LocalPlayMode, (int)CDanceModeManager.LocalKeyMode);
 
     /// <summary>The name, password, owner and prop-switch changes; other kinds are dropped.</summary>
@@ -123,14 +123,15 @@ public static class WaitingRoomHelper
             CMiscHelp.ShowMessageHint("Room_Invalid_Name_Exist_Sensitive_Word", true);
             return;
         }
-        var msg = Custom(CustomClient.CustomClient_CHANGE_ROOM_INFO);
-        msg.Push((int)type);
-        msg.Push(appendParam);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, msg =>
+        {
+            msg.Push((int)type);
+            msg.Push(appendParam);
+        });
     }
 
     public static void RequestChangeRoomUseMed(enumChangeRoomInfoType type, bool isUseMed) =>
-        Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)type, isUseMed ? 1 : 0);
+        CustomRequest.Send(CustomClient.CustomClient_CHANGE_ROOM_INFO, (int)type, isUseMed ? 1 : 0);
 
     // ---- random choices ----
 
@@ -355,17 +356,4 @@ public static class WaitingRoomHelper
 
     private static CMainRole? MainRole() => CRoot.GetInstance().GetSceneService()?.GetMainRole();
 
-    private static CDataArray Custom(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        return msg;
-    }
-
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = Custom(id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
 }

@@ -16,8 +16,6 @@ public sealed class CEnergyManager
     /// <summary>Energy above this is full: the rooms offer no purchase.</summary>
     public const int OverflowValue = 9998;
 
-    public const string TableSizeError = "[Error]: energy price table claims {0} rows but holds {1}";
-
     private static CEnergyManager? s_instance;
 
     private readonly Dictionary<int, int> m_BuyTimes = new();
@@ -73,9 +71,7 @@ public sealed class CEnergyManager
     public void RequestEnergyConfig()
     {
         if (m_BuyTimes.Count > 0 || m_PriceInfo.Count > 0) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_ENERGY_CONFIG);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_ENERGY_CONFIG);
     }
 
     /// <summary>One diamond purchase, unless one is still waiting for the server.</summary>
@@ -89,9 +85,7 @@ public sealed class CEnergyManager
     /// <summary>Collects the free energy award (the home page's get-energy button).</summary>
     public void RequestGetEnergyAward()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_ENERGY_AWARD);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_ENERGY_AWARD);
     }
 
     /// <summary>
@@ -101,19 +95,14 @@ public sealed class CEnergyManager
     /// </summary>
     public void ReponseEnergyConfig(CDataArray msg)
     {
-        int claimed = msg.GetInt(1, 0);
-        int held = Math.Max(0, (msg.GetCount() - 2) / 4);
-        if (claimed > held) CLogHelp.GetInstance().LogError(string.Format(CultureInfo.InvariantCulture, TableSizeError, claimed, held));
-        int rows = Math.Clamp(claimed, 0, held);
         int maxVip = CVipManager.GetInstance().MAX_VIP_LEVEL();
-        for (int k = 0; k < rows; k++)
+        new CReplyReader(msg, "energy config").ReadEach(4, r =>
         {
-            int at = 2 + 4 * k;
-            int vip = msg.GetInt(at, 0);
-            if (vip > maxVip) continue;
-            m_BuyTimes[vip] = msg.GetInt(at + 1, 0);
-            m_PriceInfo[vip] = (msg.GetInt(at + 2, 0), msg.GetInt(at + 3, 0));
-        }
+            int vip = r.Int();
+            if (vip > maxVip) return;
+            m_BuyTimes[vip] = r.Int();
+            m_PriceInfo[vip] = (r.Int(), r.Int());
+        });
         IsConfigDataReady = true;
     }
 }

@@ -45,23 +45,15 @@ public sealed class CMyPackageManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient request, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)request);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
+    public void RequestMatchCloths() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA);
 
-    public void RequestMatchCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA);
+    public void RequestRestoreCloths() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_DEL);
 
-    public void RequestRestoreCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_DEL);
+    public void RequestSaveCloths() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP);
 
-    public void RequestSaveCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP);
+    public void RequestSaveFieldIDCloths(int id) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_FIELDID, id);
 
-    public void RequestSaveFieldIDCloths(int id) => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_FIELDID, id);
-
-    public void RequestbuyFieldIDCloths() => Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_BUY_FIELD_DATA);
+    public void RequestbuyFieldIDCloths() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_QUICK_EQUIP_BUY_FIELD_DATA);
 
     /// <summary>The outfit-slot data: [1714, unlocked slots, default slot], both 1 when missing.</summary>
     public void ReceiveFieldIDCloths(CDataArray msg)

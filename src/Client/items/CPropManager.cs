@@ -200,28 +200,20 @@ public class CPropManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient request, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)request);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
-
     /// <summary>
     /// Uses a prop: <paramref name="needPayed"/> 1 buys one first (the id is then the item id, else
     /// the server id); step 0 plain use, 1 opens a gift package with a preview, 2 confirms the gift kind chosen.
     /// </summary>
     public static void RequestUseItem(int needPayed, int idForServer, int count, int step, int IdorType) =>
-        Send(CustomClient.CustomClient_CUSTOMMSG_USE_ITEM, needPayed, idForServer, count, step, IdorType);
+        CustomRequest.Send(CustomClient.CustomClient_CUSTOMMSG_USE_ITEM, needPayed, idForServer, count, step, IdorType);
 
     public static void RequestRecycleItem(int configId, int barId, int count) =>
-        Send(CustomClient.CustomClient_CUSTOMMSG_Recycle_ITEM, configId, barId, count);
+        CustomRequest.Send(CustomClient.CustomClient_CUSTOMMSG_Recycle_ITEM, configId, barId, count);
 
     /// <summary>Composes the clothing of a fragment; nothing for a negative id.</summary>
     public static void RequestComposeCloth(int configID)
     {
-        if (configID >= 0) Send(CustomClient.CustomClient_REQUEST_COMPOSE, configID, 1);
+        if (configID >= 0) CustomRequest.Send(CustomClient.CustomClient_REQUEST_COMPOSE, configID, 1);
     }
 
     // ---- pet eggs ----

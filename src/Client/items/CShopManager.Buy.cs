@@ -37,7 +37,7 @@ public sealed partial class CShopManager
             ? (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED
             : m_uiActivePage;
         int wear = isWear && !IsBabyShop() ? 1 : 0;
-        Send(CustomClient.CustomClient_BUY_SHOP_ITEM, type, wear, 1, 4, configID, amount, validity, cashType, couponConfigID);
+        CustomRequest.Send(CustomClient.CustomClient_BUY_SHOP_ITEM, type, wear, 1, 4, configID, amount, validity, cashType, couponConfigID);
     }
 
     public void QuickBuySingleItem(int itemId, OnMsgBoxClkCallBack? onComfirmNeedBuy) => QuickBuySingleItem(itemId, onComfirmNeedBuy, null);
@@ -45,12 +45,12 @@ public sealed partial class CShopManager
     /// <summary>Asks for the prop's record and lets the player confirm; the caller buys in its callback.</summary>
     public void QuickBuySingleItem(int itemId, OnMsgBoxClkCallBack? onComfirmNeedBuy, CDataArray? cd)
     {
-        Send(CustomClient.CustomClient_SIGLE_ITEM_INFO, itemId);
+        CustomRequest.Send(CustomClient.CustomClient_SIGLE_ITEM_INFO, itemId);
         string text = string.Format(CTextHelp.GetInstance().GetText("byToolText"), CPropManager.GetName(itemId));
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, onComfirmNeedBuy, cd, enumMsgBoxCustomKey.MsgBoxKey_Count);
     }
 
-    public void RequestMultiItemInfo(IEnumerable<int> itemList) => Send(CustomClient.CLIENT_CUSTOMMSG_ITEM_INFO, itemList.ToArray());
+    public void RequestMultiItemInfo(IEnumerable<int> itemList) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ITEM_INFO, itemList.ToArray());
 
     // ---- recommendations ----
 
@@ -62,7 +62,7 @@ public sealed partial class CShopManager
             ClearRecommende();
             return;
         }
-        Send(CustomClient.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, serverId);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, serverId);
         m_lastRecommendID = serverId;
     }
 
@@ -80,17 +80,9 @@ public sealed partial class CShopManager
     public void OnServerRecommendEquip(CDataArray msg)
     {
         m_listRecommend.Clear();
-        int count = msg.GetInt(1, -1);
-        for (int k = 0; k < count; k++)
-        {
-            int at = 3 + 16 * k;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: recommended goods claim {count} entries, {k} are there");
-                break;
-            }
-            m_listRecommend.Add(cbShop.ReadGoodsRecord(msg, at, 1.0f));
-        }
+        var reply = new CReplyReader(msg, "recommended goods");
+        int count = reply.CountFrom(3, msg.GetInt(1, -1), 16);
+        for (int k = 0; k < count; k++) m_listRecommend.Add(cbShop.ReadGoodsRecord(msg, 3 + 16 * k, 1.0f));
         RecommendFreshed = true;
     }
 

@@ -45,11 +45,11 @@ public sealed partial class CShopManager
 
     // ---- requests ----
 
-    public void SendRequestAddToShopCar(int configId, int subType) => Send(CustomClient.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, configId, subType);
+    public void SendRequestAddToShopCar(int configId, int subType) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, configId, subType);
 
-    public void SendRequestOpenShopCar() => Send(CustomClient.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART);
+    public void SendRequestOpenShopCar() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART);
 
-    public void SendRequestDeleteItem(int configId) => Send(CustomClient.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, configId);
+    public void SendRequestDeleteItem(int configId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, configId);
 
     /// <summary>Goods paid for one validity at a time: one-time goods, group offers, clothing and personal items.</summary>
     private static bool BoughtByValidity(CShopCarItemData entry) =>
@@ -79,7 +79,7 @@ public sealed partial class CShopManager
             else
                 values.AddRange(new[] { m_itemAmount.GetValueOrDefault(goods, 1), entry.itemLife, PayType(entry), 0 });
         }
-        Send(CustomClient.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, values.ToArray());
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, values.ToArray());
         m_isNeedRefreshtTotalPrice.Data = true;
     }
 
@@ -110,14 +110,12 @@ public sealed partial class CShopManager
     public void OnShoppingCarData(CDataArray msg)
     {
         m_shoppingCarItemList.Clear();
-        int count = msg.GetInt(1, -1);
         bool clear = NewShopCfg.GetInstance().NeedClearAllCar;
+        // A row cut short would come in with made-up prices: only whole rows count.
+        int count = new CReplyReader(msg, "1681 cart").CountFrom(3, msg.GetInt(1, -1), CartEntryValues);
         for (int k = 0; k < count; k++)
         {
-            long at = 3 + (long)CartEntryValues * k;
-            // A row cut short would come in with made-up prices: only whole rows count.
-            if (!cbShop.EntryThere(msg, at + CartEntryValues - 1, k, count, "1681")) break;
-            var entry = ReadCartEntry(msg, (int)at);
+            var entry = ReadCartEntry(msg, 3 + CartEntryValues * k);
             m_shoppingCarItemList.Add(entry);
             if (clear) SendRequestDeleteItem(entry.itemServerID);
         }
@@ -128,14 +126,9 @@ public sealed partial class CShopManager
     /// <summary>Paid goods leave the cart, unless the player had excluded them.</summary>
     public void OnShopCarPayResult(CDataArray msg)
     {
-        int count = msg.GetInt(2, -1);
         m_payedShopCarItem.Clear();
-        for (int k = 0; k < count; k++)
-        {
-            long at = 3 + 2L * k;
-            if (!cbShop.EntryThere(msg, at, k, count, "1683")) break;
-            m_payedShopCarItem.Add(msg.GetInt((int)at, -1));
-        }
+        var reply = new CReplyReader(msg, "1683 cart payment", 3);
+        reply.Each(msg.GetInt(2, -1), 2, r => m_payedShopCarItem.Add(r.Int(-1)));
         foreach (int goods in m_payedShopCarItem)
             m_shoppingCarItemList.RemoveAll(e => e.itemServerID == goods && !m_garbage.Contains(goods));
         curCarItemId = 0;

@@ -25,7 +25,7 @@ public sealed partial class CShopManager
     /// <summary>Set by every group-buying reply; the group-buying window reads and clears it.</summary>
     public bool IsGroupBuyingChanged { get => m_bGroupBuyingChange; set => m_bGroupBuyingChange = value; }
 
-    public void VoteToServer(int configId) => Send(CustomClient.CLIENT_CUSTOMMSG_MYSTERY_VOTE, configId);
+    public void VoteToServer(int configId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_MYSTERY_VOTE, configId);
 
     public void ReceiveShopVote(CDataArray msg)
     {
@@ -34,13 +34,8 @@ public sealed partial class CShopManager
         ShowOverTime = msg.GetWideStr(3, "") ?? "";
         VoteTotalNum = msg.GetInt(5, -1);
         TimeType = msg.GetInt(6, -1);
-        int count = msg.GetInt(7, -1);
         m_configIdList.Clear();
-        for (int k = 0; k < count; k++)
-        {
-            if (!cbShop.EntryThere(msg, 8L + k, k, count, "1698")) break;
-            m_configIdList.Add(msg.GetInt(8 + k, -1));
-        }
+        new CReplyReader(msg, "1698 shop vote", 7).ReadEach(1, r => m_configIdList.Add(r.Int(-1)));
     }
 
     public int GetCount() => m_configIdList.Count;
@@ -54,12 +49,12 @@ public sealed partial class CShopManager
     /// </summary>
     public void CollectToServer(int configId, int isCollect)
     {
-        Send(CustomClient.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM, configId, isCollect, m_uiActivePage);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM, configId, isCollect, m_uiActivePage);
         const int collection = (int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE;
         if (isCollect != 1 || m_uiActivePage != collection) return;
         bool male = shopModel.GetInstance().IsActiveMale();
         ClearTargetGroup(collection, male);
-        Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, MainRoleMale() ? 0 : 1, collection, m_selectType);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, MainRoleMale() ? 0 : 1, collection, m_selectType);
         GetGroupItem(configId, male);
     }
 

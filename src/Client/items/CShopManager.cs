@@ -331,14 +331,6 @@ public sealed partial class CShopManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
-
     private static int SexCode(bool male) => male ? 0 : 1;
 
     /// <summary>
@@ -355,25 +347,25 @@ public sealed partial class CShopManager
         if (state is not (enumNetState.enumNetStateLogonLobby or enumNetState.enumNetStateInGame)) return;
         group.TakeFirstFlag();
         if (vote) group.Clear();
-        if (ShopBrandRegion.GetInstance().ISBrandRegion(type)) Send(CustomClient.CustomClient_Request_BrandStore_Info, SexCode(male), type);
-        else Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, SexCode(male), type, m_selectType);
+        if (ShopBrandRegion.GetInstance().ISBrandRegion(type)) CustomRequest.Send(CustomClient.CustomClient_Request_BrandStore_Info, SexCode(male), type);
+        else CustomRequest.Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, SexCode(male), type, m_selectType);
     }
 
     public void SendRequestActivityStoreItem(bool male)
     {
         ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED, male);
-        Send(CustomClient.CustomClient_SPECIAL_STORE_ITEM, SexCode(male));
+        CustomRequest.Send(CustomClient.CustomClient_SPECIAL_STORE_ITEM, SexCode(male));
     }
 
-    public void SendRequestTemaiStoreItem() => Send(CustomClient.CLIENT_CUSTOMMSG_SALE_STORE, MainRoleMale() ? 0 : 1);
+    public void SendRequestTemaiStoreItem() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SALE_STORE, MainRoleMale() ? 0 : 1);
 
     public void SendRequestNewPlayerInfo()
     {
         NewPlayerInfoReceived = false;
-        Send(CustomClient.CLIENT_CUSTOMMSG_NEWSTORE_INFO);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_NEWSTORE_INFO);
     }
 
-    public void SendRequestIsFirstOpenShopInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO);
+    public void SendRequestIsFirstOpenShopInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO);
 
     // ---- entry states ----
 

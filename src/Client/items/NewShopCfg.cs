@@ -154,16 +154,16 @@ public sealed class NewShopCfg : ITextBase
     /// <summary>Puts the worn, tried-on goods not owned yet into the server cart: (item id, catalogue type) pairs, sent even when none.</summary>
     public void SendRequestAddToShopCar()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART);
-        bool male = shopModel.GetInstance().IsActiveMale();
-        foreach (var info in GetBuyCarInfoList())
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, msg =>
         {
-            if (CShopManager.GetInstance().GetItem(info.m_type, info.index, male) is not { itemOwnd: false }) continue;
-            msg.Push(info.modelID);
-            msg.Push(info.m_type);
-        }
-        msg.Flush();
+            bool male = shopModel.GetInstance().IsActiveMale();
+            foreach (var info in GetBuyCarInfoList())
+            {
+                if (CShopManager.GetInstance().GetItem(info.m_type, info.index, male) is not { itemOwnd: false }) continue;
+                msg.Push(info.modelID);
+                msg.Push(info.m_type);
+            }
+        });
     }
 
     // ---- buying one goods item ----

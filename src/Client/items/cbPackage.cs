@@ -20,9 +20,7 @@ public static class cbPackage
     public static void RequestPackageItems()
     {
         if (s_ifQuestServerAlready) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_ITEM_EQUIP_DATA);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_ITEM_EQUIP_DATA);
     }
 
     /// <summary>Forgets the package list, so it is asked for again.</summary>
@@ -35,23 +33,23 @@ public static class cbPackage
     /// </summary>
     public static void OnFreshPackage(CDataArray msg)
     {
-        int n = msg.GetInt(1, -1);
-        int count = msg.GetCount();
-        long at = 2;
+        var reply = new CReplyReader(msg, "1041 package");
+        int claimed = reply.Int(-1);
+        // An entry is read once its five head values are there; a tail cut short reads its defaults.
+        int n = reply.Count(claimed, 5);
         for (int entry = 0; entry < n; entry++)
         {
-            if (at + 4 >= count)
+            if (!reply.Has(reply.Position + 4))
             {
-                CLogHelp.GetInstance().LogError($"[Error]: OnFreshPackage: {n} entries announced, {entry} present");
+                reply.OverCounted(claimed, entry);
                 break;
             }
-            long next = ReadEntry(msg, (int)at);
-            if (next > count && entry + 1 < n)
+            ReadEntry(reply);
+            if (reply.Position > reply.Units && entry + 1 < n)
             {
-                CLogHelp.GetInstance().LogError($"[Error]: OnFreshPackage: {n} entries announced, {entry + 1} present");
+                reply.OverCounted(claimed, entry + 1);
                 break;
             }
-            at = next;
         }
         CItemManager.GetInstance().PackageSort();
         CPropManager.GetInstance().CPropSortByBuyTime();
@@ -60,14 +58,14 @@ public static class cbPackage
         IHelp.GetMainRole()?.InitRoleEffect();
     }
 
-    /// <summary>Reads and files one entry starting at <paramref name="i"/>; answers where the next one starts.</summary>
-    private static long ReadEntry(CDataArray msg, int i)
+    /// <summary>Reads and files one entry at the cursor; the cursor ends where the next one starts.</summary>
+    private static void ReadEntry(CReplyReader reply)
     {
-        int configId = msg.GetInt(i, -1);
-        int serverId = msg.GetInt(i + 1, -1);
-        int fashion = msg.GetInt(i + 2, 0);
-        var quality = (ItemQuality)msg.GetInt(i + 3, 0);
-        int k = Math.Max(msg.GetInt(i + 4, -1), 0);
+        int configId = reply.Int(-1);
+        int serverId = reply.Int(-1);
+        int fashion = reply.Int();
+        var quality = (ItemQuality)reply.Int();
+        int k = reply.Int(-1);
         if (configId is >= 1000 and <= 1199) CPropManager.GetInstance().AddPetEgg(new CItemBase { configID = configId, serverID = serverId });
         if (CPropManager.GetLocalProperty(configId)?.GetInt("compose", 0) == 1)
         {
@@ -75,30 +73,24 @@ public static class cbPackage
             fragments.RequestComposeMultiFormula(fragments.GetClothFragment().ContainsKey(configId) ? Array.Empty<int>() : new[] { configId });
         }
         var values = new CDataProperty();
-        long pairsEnd = Math.Min(i + 5 + 2L * k, msg.GetCount());
-        for (long p = i + 5; p < pairsEnd; p += 2)
-            ReadValue(msg, (int)p, configId, values);
-        long tail = i + 5 + 2L * k;
-        int canRenew = msg.GetInt(Index(tail), 1);
-        int tag = msg.GetInt(Index(tail + 1), 1);
-        long time = msg.GetLong(Index(tail + 2), 1);
-        string flag = msg.GetWideStr(Index(tail + 3), "") ?? "";
+        reply.Each(k, 2, r => ReadValue(r, r.Position, configId, values));
+        int canRenew = reply.Int(1);
+        int tag = reply.Int(1);
+        long time = reply.Long(1);
+        string flag = reply.Str();
         File(configId, serverId, fashion, quality, values, canRenew, tag, time, flag);
-        return tail + 4;
     }
 
-    private static int Index(long at) => at > int.MaxValue ? -1 : (int)at;
-
-    private static void ReadValue(CDataArray msg, int at, int configId, CDataProperty values)
+    private static void ReadValue(CReplyReader reply, int at, int configId, CDataProperty values)
     {
-        int index = msg.GetInt(at, -1);
+        int index = reply.IntAt(at, -1);
         string? name = CPropDictionary.GetName(index);
         if (CPropDictionary.GetType(index) == emUnitType.UNIT_TYPE_MAX || string.IsNullOrEmpty(name))
         {
             CLogHelp.GetInstance().LogError(UnknownPropIndexError + index);
             return;
         }
-        if (msg.GetItem(at + 1) is not { } unit) return;
+        if (reply.UnitAt(at + 1) is not { } unit) return;
         if (name == "BuyTime" && CShopManager.IsClothing(configId) && unit is CDataLong
             && CItemManager.GetInstance().GetItemByID(configId) is { buyTime: > 0 } owned)
             unit = new CDataLong { Data = owned.buyTime };
@@ -154,21 +146,14 @@ public static class cbPackage
             CLogHelp.GetInstance().LogError("[Error] got-item notice without its item count");
             return;
         }
-        int n = msg.GetInt(1, 0);
         var help = IResHelp.GetInstance();
         help.BeginHighMode();
-        for (int i = 0; i < n; i++)
+        new CReplyReader(msg, "1006 got-item notice").ReadEach(3, r =>
         {
-            long at = 2 + i * 3L;
-            if (at + 2 >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error] got-item notice: {n} items announced, {i} present");
-                break;
-            }
-            int configId = msg.GetInt((int)at, 0);
+            int configId = r.Int();
             CShopManager.GetInstance().UpdataShopItemState(configId, true);
-            CallGetItemWnd(configId, msg.GetInt((int)at + 1, 0), msg.GetInt((int)at + 2, 0));
-        }
+            CallGetItemWnd(configId, r.Int(), r.Int());
+        });
         help.EndHighMode();
     }
 

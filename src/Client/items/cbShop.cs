@@ -21,14 +21,6 @@ public static class cbShop
 
     private static bool MainRoleMale() => (IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.SEX, 0) ?? 0) == 0;
 
-    /// <summary>Entry k starts inside the reply; past its end the count lied, which is logged once.</summary>
-    internal static bool EntryThere(CDataArray msg, long start, int k, int count, string reply)
-    {
-        if (start < msg.GetCount()) return true;
-        CLogHelp.GetInstance().LogError($"[Error]: cbShop: reply {reply} claims {count} entries but holds {k}");
-        return false;
-    }
-
     /// <summary>The 16 values of one goods record (values 0 to 15 of a catalogue page entry).</summary>
     public static CShopItemData ReadGoodsRecord(CDataArray msg, int at, float discountDefault)
     {
@@ -68,15 +60,11 @@ public static class cbShop
 
     private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
 
-    /// <summary>Reads <paramref name="count"/> entries of a fixed stride from <paramref name="first"/>.</summary>
+    /// <summary>Reads the whole entries of a fixed stride from <paramref name="first"/> of the <paramref name="count"/> claimed.</summary>
     private static IEnumerable<CShopItemData> Entries(CDataArray msg, int first, int stride, int count, string reply, Func<CDataArray, int, CShopItemData> read)
     {
-        for (int k = 0; k < count; k++)
-        {
-            long at = first + (long)k * stride;
-            if (!EntryThere(msg, at, k, count, reply)) yield break;
-            yield return read(msg, (int)at);
-        }
+        int whole = new CReplyReader(msg, reply).CountFrom(first, count, stride);
+        for (int k = 0; k < whole; k++) yield return read(msg, first + k * stride);
     }
 
     /// <summary>Catalogue page: the type's total, its entries in arrival order.</summary>
@@ -211,14 +199,17 @@ public static class cbShop
         if (msg.GetInt(1, -1) == 1)
         {
             var shop = Shop;
-            for (int at = 2; at < msg.GetCount(); at += 3)
+            // The bought goods fill the rest of the reply, three values each.
+            var reply = new CReplyReader(msg, "buy result", 2);
+            reply.Each((reply.Remaining + 2) / 3, 3, r =>
             {
-                int goods = msg.GetInt(at, -1);
-                var tag = (ItemTag)msg.GetInt(at + 2, -1);
-                int type = IsActivityTag(tag) ? (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED : msg.GetInt(at + 1, -1);
-                if (shop.SetShopItemStateByServerID(type, goods, true)) continue;
+                int goods = r.Int(-1);
+                int kind = r.Int(-1);
+                var tag = (ItemTag)r.Int(-1);
+                int type = IsActivityTag(tag) ? (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED : kind;
+                if (shop.SetShopItemStateByServerID(type, goods, true)) return;
                 foreach (int brand in ShopBrandRegion.GetInstance().BrandTypes()) shop.SetShopItemStateByServerID(brand, goods, true);
-            }
+            });
             hints.PushHintUseTextHelp("BuySuccessed", true);
             ContriShopManager.GetInstance().ReqData();
         }

@@ -46,25 +46,26 @@ public sealed class shopQuickBuyManager
     /// <summary>Reply 1043: the totals and the priced records (a record has a price only for pay types 1, 14 and 5).</summary>
     public void SetCurQuickBuyResult(CDataArray msg)
     {
-        m_TotalGCash = msg.GetLong(1, 0);
-        m_TotalDCash = msg.GetInt(2, 0);
-        m_TotalBindDCash = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1043 quick buy");
+        m_TotalGCash = reply.Long();
+        m_TotalDCash = reply.Int();
+        m_TotalBindDCash = reply.Int();
         m_listArray.Clear();
-        int count = msg.GetInt(4, 0);
-        int at = 5;
+        // A record takes its model and pay type at least.
+        int claimed = reply.Int();
+        int count = reply.Count(claimed, 2);
         for (int k = 0; k < count; k++)
         {
-            if (at >= msg.GetCount())
+            if (reply.AtEnd)
             {
-                CLogHelp.GetInstance().LogError($"[Error]: shopQuickBuyManager: reply 1043 claims {count} goods but holds {k}");
+                reply.OverCounted(claimed, k);
                 break;
             }
-            var item = new stBuyItemData { m_modelID = msg.GetInt(at, 0) };
-            int payType = msg.GetInt(at + 1, 0);
-            at += 2;
+            var item = new stBuyItemData { m_modelID = reply.Int() };
+            int payType = reply.Int();
             if (payType is PayGold or PayBindDiamond or PayDiamond)
             {
-                int price = msg.GetInt(at++, 0);
+                int price = reply.Int();
                 if (payType == PayGold) item.m_nGcash = price;
                 else if (payType == PayBindDiamond) item.m_nBindDiamond = price;
                 else item.m_nDiamond = price;

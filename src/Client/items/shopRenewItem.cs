@@ -44,18 +44,9 @@ public static class shopRenewItem
 
     public static void Clear() => s_renewItemInfo = null;
 
-    private static void Send(CustomClient request, int configId, int serverId)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)request);
-        msg.Push(configId);
-        msg.Push(serverId);
-        msg.Flush();
-    }
+    public static void RequestRenewItemInfo(int configId, int serverId) => CustomRequest.Send(CustomClient.CustomClient_GET_RENEW_ITEM_PRICE, configId, serverId);
 
-    public static void RequestRenewItemInfo(int configId, int serverId) => Send(CustomClient.CustomClient_GET_RENEW_ITEM_PRICE, configId, serverId);
-
-    public static void RenewMyItem(int configId, int serverId) => Send(CustomClient.CustomClient_RENEW_ITEM, configId, serverId);
+    public static void RenewMyItem(int configId, int serverId) => CustomRequest.Send(CustomClient.CustomClient_RENEW_ITEM, configId, serverId);
 
     /// <summary>The price reply [1171, config id, server id, diamonds, discount, gold]: kept, and the package told.</summary>
     public static void OnFreshRenewItemInfo(CDataArray msg)

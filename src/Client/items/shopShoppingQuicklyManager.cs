@@ -28,10 +28,7 @@ public sealed class shopShoppingQuicklyManager
             m_modelConfigIDData.Data = configID;
             return;
         }
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO);
-        msg.Push(configID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, msg => msg.Push(configID));
     }
 
     /// <summary>Status, goods id and the 15 values of its record after the reply id.</summary>
@@ -39,9 +36,10 @@ public sealed class shopShoppingQuicklyManager
 
     public void ReceiveShopItem(CDataArray msg)
     {
-        if (msg.GetInt(1, -1) == 1 && msg.GetCount() < ReplyUnits)
+        var reply = new CReplyReader(msg, "goods search");
+        if (msg.GetInt(1, -1) == 1 && !reply.Has(ReplyUnits - 1))
         {
-            CLogHelp.GetInstance().LogError("[Error]: goods search reply with " + msg.GetCount().ToString(System.Globalization.CultureInfo.InvariantCulture)
+            CLogHelp.GetInstance().LogError("[Error]: goods search reply with " + reply.Units.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " values, fewer than " + ReplyUnits.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; no goods are stored");
             m_modelConfigIDData.Data = m_modelConfigIDData.Data;
             return;

@@ -106,10 +106,7 @@ public static class CFCMConfig
     public static void SendChangeAdultFlag(int id)
     {
         mAdult = id;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_AUDIT_REQ);
-        msg.Push(id);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_AUDIT_REQ, msg => msg.Push(id));
     }
 
     public static string GetAdultTips() => GetAdultFlag() switch

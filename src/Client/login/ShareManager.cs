@@ -28,9 +28,7 @@ public sealed class ShareManager
     /// <summary>Tells the server (980, before any picture exists), then captures with <paramref name="obj"/> hidden.</summary>
     public void Share(GameObject? obj, string text)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE);
         CPluginCallAdapter.DoScreenShotShare(obj, text ?? "");
     }
 

@@ -12,16 +12,11 @@ public static class cbReminder
         signs.ClearMainTypeList();
         if (msg.GetUnitType(1) != emUnitType.UNIT_TYPE_DWORD)
             CLogHelp.GetInstance().LogError("[Error] reminder list without its count");
-        int n = msg.GetInt(1, -1);
+        var reply = new CReplyReader(msg, "1161 reminder list");
+        int n = reply.Int(-1);
+        int read = reply.Each(n, 2, r => signs.AddSetMainType(new CSignsManager.TypeClass(r.Int(-1), r.Int(-1))));
         // Pairs past the reply's end read as (-1, -1), which is stored once; so a huge count costs no more than the pairs present.
-        int present = Math.Max(0, (msg.GetCount() - 1) / 2);
-        for (int k = 0; k < Math.Min(n, present); k++)
-            signs.AddSetMainType(new CSignsManager.TypeClass(msg.GetInt(2 + 2 * k, -1), msg.GetInt(3 + 2 * k, -1)));
-        if (n > present)
-        {
-            CLogHelp.GetInstance().LogError($"[Error] reminder list: {n} pairs announced, {present} present");
-            signs.AddSetMainType(new CSignsManager.TypeClass());
-        }
+        if (n > read) signs.AddSetMainType(new CSignsManager.TypeClass());
         signs.RefreshSigns();
     }
 }

@@ -87,7 +87,7 @@ public sealed class OfferModelTests : IDisposable
         Assert.True(new CActivityNewBuyGift().Deserial(Msg(1121, 99, 1, 4, 14015, 3, "a", "b", 500, 1, 1000, 1001, 2, 7)));
         var offer = Assert.Single(CBuyGiftManager.GetInstance().BuyGiftInfoList);
         Assert.Equal(1001, Assert.Single(offer.awardItems).m_GiftID);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("more items than the reply holds", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("gift-pack offers: 1000 entries claimed, 1 read", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public sealed class OfferModelTests : IDisposable
         Assert.Equal((30, 0, 3, enumAwardState.DisableAccept), (package.GetCurPrice(), package.RechargeAmount, package.AwardArray.AwardCount, package.AwardArray.AwardState));
         Assert.Equal("ui/PurchasePacks/xiangou03", CActivityBuyGiftPackage.TitlePicture(30));
         Assert.Null(CActivityBuyGiftPackage.TitlePicture(12));
-        package.Deserial(Msg(1121, 48, 0, 6, 1, 9, 1001, 1));
+        package.Deserial(Msg(1121, 48, 0, 6, 1, 9, 1001, 1, 0));
         Assert.Equal((6, enumAwardState.EnableAccept, 1), (package.GetCurPrice(), package.AwardArray.AwardState, package.AwardArray.AwardCount));
     }
 }

@@ -156,7 +156,7 @@ public sealed class KinshipTests : IDisposable
         var list = Family.GetFamilyDataList(Relative)!;
         Assert.Single(list.GetAllFamily());
         Assert.Equal(30, Family.SumLoveValue);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("announces 3 entries, holds 1", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("relation list: 3 entries claimed, 1 read", StringComparison.Ordinal));
     }
 
     [Theory]

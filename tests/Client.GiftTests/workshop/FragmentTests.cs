@@ -157,8 +157,8 @@ public sealed class FragmentTests : IDisposable
     public void A_count_past_the_reply_end_stops_reading_with_one_log_line(object[] reply, string id, int read)
     {
         m_rig.Server.SendCustom(reply);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sandbox.TraceLines().Any(l => l.Contains(id) && l.Contains("present"))));
-        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains(id) && l.Contains("present"));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sandbox.TraceLines().Any(l => l.Contains(id) && l.Contains("claimed"))));
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains(id) && l.Contains("claimed"));
         Assert.Equal(read, id == "1239" ? Fragments.GetClothFragment().Count : Fragments.GetSourcePathListCount());
     }
 
@@ -168,7 +168,7 @@ public sealed class FragmentTests : IDisposable
         m_rig.Server.SendCustom(1240, 80401, 20700021, 0, 0, 9, 70001, 2);
         Assert.True(m_rig.StepUntil(() => Fragments.GetFormula(80401, false) is not null));
         Assert.Equal(1, Fragments.GetFormula(80401, false)!.FragmentCount);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("1240") && l.Contains("present"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("1240") && l.Contains("claimed"));
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public sealed class GuildChallengeTests : IDisposable
         Record(1270, 3, 1, 0, 0, 3, 0, 100, 3, 5, 1, 0, 1_000_000, 10001, 1, 0, 0);
         Assert.Single(Challenge.RequestBOSSPriseByID(3)!);
         Assert.Empty(Challenge.RequestChallInfoByBossID(3)!.RecRank);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("1000000 boss prizes announced, 1 present"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("reply 1270 guild challenge boss: 1000000 entries claimed, 1 read"));
     }
 
     [Fact]

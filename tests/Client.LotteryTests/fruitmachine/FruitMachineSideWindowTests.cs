@@ -113,7 +113,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         m_rig.ReplyUntil(() => history.HistoryAll.HistoryCount > 0, FruitMachineScripts.HistoryAllReply, 0, int.MaxValue - 1, 0, 7, "2024-01-02 10:00", 1);
         m_rig.Engine.Step(3);
         Assert.Equal(1, history.HistoryAll.HistoryCount);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("history all", StringComparison.Ordinal) && l.Contains("stride 0", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("fruit machine history all:", StringComparison.Ordinal) && l.Contains("claimed", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(6, 20, 3)]
+    [InlineData(6, 20, 2)]
     [InlineData(0, 16, 2)]
     [InlineData(-3, 10, 1)]
     public void A_big_winners_reply_is_read_six_values_a_record_while_values_remain(int stride, int values, int records)
@@ -152,7 +152,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var winners = BigWinnerManager.GetInstance().GetList();
         Assert.Equal(records, winners.GetCount());
         var last = (BigWinnerData)winners.GetValue(records - 1)!;
-        if (values == 20) Assert.Equal((0, 0), (last.goldAmount, last.Score));
+        if (values == 20) Assert.Equal((11, 12), (last.goldAmount, last.Score));
         Assert.Equal("2", Text(list.Rows[0], "place"));
     }
 

@@ -95,7 +95,7 @@ public sealed class JackpotProtocolTests : IDisposable
         Assert.Single(step._rewardData);
         m_rig.ReplyUntil(() => Lottery.curState == enumLotteryState.enumLotteryState_AnimBegin, 1620, 1, 0, 0, int.MaxValue, 4, 5);
         Assert.Equal(new[] { 4, 5 }, Lottery.GetLotteryResult()._baridList);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("jackpot reply 1620 declares 2147483647"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("reply 1620 jackpot: 2147483647 entries claimed"));
     }
 
     [Theory]

@@ -261,7 +261,7 @@ public sealed class BabyRecordTests : IDisposable
         m_rig.Reply(() => Ids().SequenceEqual(new long[] { 21 }), 1690, int.MaxValue, 21L);
         CBabyProperty? got = null;
         CBabyProperty.freshFavor = p => got = p;
-        m_rig.Reply(() => got is not null, 1688, 12L, 3, 500, 1000, int.MaxValue, 0, 1, 10);
+        m_rig.Reply(() => got is not null, 1688, 12L, 3, 500, 1000, int.MaxValue, 0, 1, 10, 0);
         Assert.Equal(3, got!.favorLevel);
         Assert.Equal("10/0", got.GetProgress(1));
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1690"));

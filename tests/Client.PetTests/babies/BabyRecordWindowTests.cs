@@ -78,7 +78,7 @@ public sealed class BabyRecordWindowTests : IDisposable
         Assert.Equal(31007, Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 0)!.giftId);
         Assert.Null(Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 1));
         Assert.Null(Cell(panel, 1).Data);
-        Assert.Contains(m_rig.Pet.Log, l => l.Contains("cut short"));
+        Assert.Contains(m_rig.Pet.Log, l => l.Contains("baby records: 3 entries claimed, 1 read"));
         Assert.Equal(T("visitTip"), Text(Cell(panel, 0), "btn_back/label"));
     }
 

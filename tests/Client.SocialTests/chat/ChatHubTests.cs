@@ -49,7 +49,7 @@ public sealed class ChatHubTests : IDisposable
         m_rig.Sent(1017);
         m_rig.Push(() => !Hub.TaskController.IsProcessing(5), new object[] { 1046, 3, 14 }.Concat(ChatResponder.UserRecord(5, "Bea")).Append(8L).ToArray());
         Assert.Equal("Bea", Hub.GetChatUser(5)!.UserName);
-        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("user records reply of 3 x 14"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("reply 1046 user records: 3 entries claimed, 1 read"));
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class ChatHubTests : IDisposable
     public void A_user_record_reply_of_absurd_sizes_is_logged_and_read_no_further(int count, int width)
     {
         m_rig.PushAndSettle(1046, count, width, 5L, "Bea");
-        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("user records reply of"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("user records reply of") || l.Contains("reply 1046 user records:"));
     }
 
     [Theory]

@@ -170,7 +170,7 @@ public sealed class ChatReplyTests : IDisposable
         m_rig.Push(() => Count(enumChatChannel.enumChatChannel_Public) == 1, 1033);
         m_rig.Push(() => Count(enumChatChannel.enumChatChannel_Ordinary) == 3, 1031, 0L, ChatRig.LineFrom(43, "77", "later"));
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("chat line dropped"));
-        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("offline private lines: 5 announced"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("2271 offline private lines: 5 entries claimed"));
     }
 
     [Theory]

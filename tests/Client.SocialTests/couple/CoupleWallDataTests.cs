@@ -125,15 +125,15 @@ public sealed class CoupleWallDataTests : IDisposable
     }
 
     [Fact]
-    public void A_post_missing_whole_is_listed_with_defaults()
+    public void A_post_missing_whole_is_not_listed_and_is_logged()
     {
         var units = CoupleWallResponder.Wall(new[] { Post(5, 1) }).ToList();
         units[1] = 2;
         m_rig.Push(units.ToArray());
         var all = List(CoupleWallManager.ListAll);
-        Assert.Equal(2, all.Length);
-        Assert.Equal((-1L, "", "", 0), (all[1].userID, all[1].userName, all[1].context, all[1].sexID));
-        Assert.Equal(2, List(CoupleWallManager.ListBoy).Length + List(CoupleWallManager.ListGirl).Length);
+        Assert.Single(all);
+        Assert.Equal(1, List(CoupleWallManager.ListBoy).Length + List(CoupleWallManager.ListGirl).Length);
+        Assert.Contains(m_rig.Chat.Rig.Sandbox.TraceLines(), l => l.Contains("couple wall posts: 2 entries claimed, 1 read", StringComparison.Ordinal));
     }
 
     [Fact]

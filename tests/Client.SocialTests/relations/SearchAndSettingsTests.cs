@@ -97,7 +97,7 @@ public sealed class SearchAndSettingsTests : IDisposable
         var invites = CPlayerInviteTable.GetInstance();
         m_rig.Reply(() => invites.IfChanged(), 1047, 4, "Hana", 8L, 1, 10, 0, 0L, 0, 0, 0);
         Assert.Equal(1, invites.GetCount());
-        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("announces 4 records, holds 1", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("1047 invite list: 4 entries claimed, 1 read", StringComparison.Ordinal));
     }
 
     [Fact]

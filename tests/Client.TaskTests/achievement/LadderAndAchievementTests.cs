@@ -64,7 +64,7 @@ public sealed class LadderAndAchievementTests : IDisposable
         units[2] = 4;
         CCustomMsgProcTask.OnFreshDailyActiveData(Array(units.ToArray()));
         Assert.Equal(1, Tasks.GetDailyAwardCount());
-        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("ladder of 4 levels holds only 1"));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply task ladder: 4 entries claimed, 1 read"));
     }
 
     [Fact]

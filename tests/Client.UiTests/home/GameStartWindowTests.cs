@@ -531,7 +531,7 @@ public sealed class GameStartWindowTests : IDisposable
 
     [Theory]
     [InlineData(new object[] { 1684 }, 0, "top players without their count")]
-    [InlineData(new object[] { 1684, 2, 501L, "Mia", 1 }, 1, "2 announced, 1 present")]
+    [InlineData(new object[] { 1684, 2, 501L, "Mia", 1 }, 1, "reply 1684 top players: 2 entries claimed, 1 read")]
     public void A_malformed_top_player_list_is_logged_and_keeps_what_it_holds(object[] units, int kept, string logged)
     {
         m_rig.LoginToLobby();

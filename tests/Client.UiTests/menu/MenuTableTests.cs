@@ -122,9 +122,10 @@ public sealed class MenuTableTests : IDisposable
         Assert.False(CMenuItemCallback.Invoke((MenuItemID)9999, MenuRig.Param(), null, null));
     }
 
-    /// <summary>A player record reply (1046) that claims more records or fewer values than it holds keeps what it does hold.</summary>
+    /// <summary>A player record reply (1046) that claims more records or fewer values than it holds keeps its whole records; values past the reply read their defaults.</summary>
     [Theory]
-    [InlineData(3, 9, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(3, 9, false)]
     [InlineData(1, 0, false)]
     [InlineData(-2, 9, false)]
     public void A_short_player_record_reply_keeps_the_records_it_holds(int count, int width, bool known)

@@ -217,7 +217,7 @@ public sealed class SignsTests : IDisposable
     [Theory]
     [InlineData(new object[] { 1161 }, 0, "without its count")]
     [InlineData(new object[] { 1161, "two" }, 0, "without its count")]
-    [InlineData(new object[] { 1161, 3, 5, 1 }, 2, "3 pairs announced, 1 present")]
+    [InlineData(new object[] { 1161, 3, 5, 1 }, 2, "reply 1161 reminder list: 3 entries claimed, 1 read")]
     public void A_malformed_reminder_list_is_logged_and_keeps_what_it_holds(object[] units, int kept, string logged)
     {
         m_rig.LoginToLobby();

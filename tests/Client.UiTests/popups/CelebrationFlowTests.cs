@@ -41,7 +41,7 @@ public sealed class CelebrationFlowTests : IDisposable
     [Theory]
     [InlineData(new object[] { 1006 }, 0, "without its item count")]
     [InlineData(new object[] { 1006, "three" }, 0, "without its item count")]
-    [InlineData(new object[] { 1006, 3, 10100001, 1, 999, 10100001 }, 1, "3 items announced, 1 present")]
+    [InlineData(new object[] { 1006, 3, 10100001, 1, 999, 10100001 }, 1, "reply 1006 got-item notice: 3 entries claimed, 1 read")]
     public void A_malformed_notice_is_logged_and_queues_what_it_holds(object[] units, int queued, string logged)
     {
         m_rig.LoginToLobby();

@@ -219,12 +219,12 @@ public sealed class CPropEquipManager
         /// <summary>The equip request; a baby skin also names the baby it goes on.</summary>
         internal static void SendEquip(int serverId, int op, long? babyServerId = null)
         {
-            var msg = new CDataArray();
-            msg.Push((int)CustomClient.CustomClient_CUSTOMMSG_Equip_ITEM);
-            msg.Push(serverId);
-            msg.Push(op);
-            if (babyServerId is { } baby) msg.Push(baby);
-            msg.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_CUSTOMMSG_Equip_ITEM, msg =>
+            {
+                msg.Push(serverId);
+                msg.Push(op);
+                if (babyServerId is { } baby) msg.Push(baby);
+            });
         }
     }
 }

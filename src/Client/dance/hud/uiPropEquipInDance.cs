@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -190,11 +191,12 @@ public sealed class uiPropEquipInDance : Behaviour
         if (m_timeLabor > -0.5f) return;
         m_timeLabor = 0f;
         SetFill(0f);
-        var msg = CMiscHelp.CreateBroadCastMsg();
-        msg.Push(CLIENT_CUSTOMMSG_BROADCAST_FACE);
-        msg.Push(DanceRoles.MainRoleUserId());
-        msg.Push(index + 1);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BROADCAST_MSG, msg =>
+        {
+            msg.Push(CLIENT_CUSTOMMSG_BROADCAST_FACE);
+            msg.Push(DanceRoles.MainRoleUserId());
+            msg.Push(index + 1);
+        });
         if (m_midi is not null) IHelp.GetSoundManager()?.PlayOnce(m_midi);
     }
 

@@ -152,11 +152,11 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
 
         if (keyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS)
         {
-            var msg = new CDataArray();
-            msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_PLAY_RESULT);
-            msg.Push(m_ComboCount);
-            msg.Push((int)m_CurResult);
-            msg.Flush();
+            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_PLAY_RESULT, msg =>
+            {
+                msg.Push(m_ComboCount);
+                msg.Push((int)m_CurResult);
+            });
         }
         if (CDanceModeManager.PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST) CDanceModeBurstConfig.GetInstance().Result(result);
     }

@@ -320,12 +320,14 @@ public sealed class CBeatKeyManager : ILogicBase
 
         if (CBeatKeyCtrlNode.IsTrailerEdition())
         {
-            var en = Message(CustomClient.CustomClient_MusicSectionResult_EN, fields);
-            en.Push(EditionTrailerSection);
-            en.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_MusicSectionResult_EN, en =>
+            {
+                foreach (int field in fields) en.Push(field);
+                en.Push(EditionTrailerSection);
+            });
             return;
         }
-        Message(CustomClient.CustomClient_MusicSectionResult, fields).Flush();
+        CustomRequest.Send(CustomClient.CustomClient_MusicSectionResult, fields);
 
         var cards = CDanceCardManager.GetInstance();
         cards.IsCanOpenCard = false;
@@ -335,18 +337,12 @@ public sealed class CBeatKeyManager : ILogicBase
         if (!cards.IsCanOpenCard) return;
         cards.ClearOpenCardDic();
         cards.SetPlayerList(ids);
-        var draw = Message(CustomClient.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ, fields);
-        draw.Push(ids.Count);
-        foreach (long id in ids) draw.Push(id);
-        draw.Flush();
-    }
-
-    private static CDataArray Message(CustomClient id, int[] fields)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int field in fields) msg.Push(field);
-        return msg;
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ, draw =>
+        {
+            foreach (int field in fields) draw.Push(field);
+            draw.Push(ids.Count);
+            foreach (long id in ids) draw.Push(id);
+        });
     }
 
     private static List<long> PlayingRealPlayers()

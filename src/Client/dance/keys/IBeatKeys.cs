@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
@@ -533,10 +534,11 @@ public static class IBeatKeyHelp
     /// <summary>Broadcast 1: the room's clients play this dancer's miss animation.</summary>
     public static void SendMissBroadcast()
     {
-        var msg = CMiscHelp.CreateBroadCastMsg();
-        msg.Push(1);
-        msg.Push(DanceRoles.MainRoleUserId());
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BROADCAST_MSG, msg =>
+        {
+            msg.Push(1);
+            msg.Push(DanceRoles.MainRoleUserId());
+        });
     }
 
     public static void PlayPerfectSound()

@@ -75,17 +75,10 @@ public sealed class CDanceModeBurstConfig
         for (int i = 0; timeline?.GetSequence(i) is { } sequence; i++) sequence.ClearAllNodesWithPerfect();
     }
 
-    public void ReqAddEnergy(int value) => Send(CustomClient.CLIENT_CUSTOMMSG_BOMB_ADD_ENERGY, value);
+    public void ReqAddEnergy(int value) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BOMB_ADD_ENERGY, value);
 
-    public void ReqBombRelease() => Send(CustomClient.CLIENT_CUSTOMMSG_BOMB_RELEASE, null);
+    public void ReqBombRelease() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BOMB_RELEASE);
 
-    public void ReqBombReduceTime(int value) => Send(CustomClient.CLIENT_CUSTOMMSG_BOMB_REDUCE_TIME, value);
+    public void ReqBombReduceTime(int value) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BOMB_REDUCE_TIME, value);
 
-    private static void Send(CustomClient id, int? value)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        if (value is { } v) msg.Push(v);
-        msg.Flush();
-    }
 }

@@ -83,9 +83,7 @@ public sealed class uiDanceCard : Behaviour
     {
         if (m_restartSent) return;
         m_restartSent = true;
-        var request = new CDataArray();
-        request.Push((int)CustomClient.CustomClient_RestartGame);
-        request.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_RestartGame);
     }
 
     private void ShowSkip(int seconds)

@@ -374,7 +374,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
         // The countdown and a click may both continue; the room restarts once.
         if (m_continued) return;
         m_continued = true;
-        SendRequest(CustomClient.CustomClient_RestartGame);
+        CustomRequest.Send(CustomClient.CustomClient_RestartGame);
     }
 
     public void OnOpenCardPanel()
@@ -384,13 +384,6 @@ public sealed class uiDanceScoreMyScore : Behaviour
     }
 
     public void OnClkShareMyScore(GameObject obj) => ShareManager.GetInstance().Share(obj, CTextHelp.GetInstance().GetText(IsQualifying ? "Share_5" : "Share_1"));
-
-    private static void SendRequest(CustomClient id)
-    {
-        var request = new CDataArray();
-        request.Push((int)id);
-        request.Flush();
-    }
 
     private static void PlayOnce(AudioClip? clip)
     {

@@ -217,11 +217,11 @@ public sealed class CWaitingRoomCtrl : Behaviour
 
     public void BraodcastBusyState(bool is_busy)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_SET_PLAYER_PROPERTY);
-        msg.Push("NoResponseFlag");
-        msg.Push(is_busy ? "1" : "0");
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_SET_PLAYER_PROPERTY, msg =>
+        {
+            msg.Push("NoResponseFlag");
+            msg.Push(is_busy ? "1" : "0");
+        });
     }
 
     public void ResetBusyState()
@@ -652,10 +652,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
     public static void SendLoadingStep(int step)
     {
         if (step <= 0) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_PROGRESS_OF_LOADING);
-        msg.Push(step);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_PROGRESS_OF_LOADING, msg => msg.Push(step));
     }
 
     // ---- heart teams ----

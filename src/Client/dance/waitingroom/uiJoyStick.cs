@@ -156,9 +156,7 @@ public sealed class uiJoyStick : Behaviour
         {
             walk.isKeepAct = false;
             main.ResetIdleAnim();
-            var msg = new CDataArray();
-            msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
-            msg.Flush();
+            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
             walk.isMove = true;
         }
         var ground = new Vector3(direction.X, 0, direction.Y);

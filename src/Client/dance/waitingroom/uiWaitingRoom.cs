@@ -598,18 +598,10 @@ public sealed class uiWaitingRoom : IMonoBase
 
     // ---- buttons ----
 
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
-
     public void OnReadyClked()
     {
         bool ready = RefreshReady();
-        Send(CustomClient.CLIENT_CUSTOMMSG_READY, ready ? 0 : 1);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_READY, ready ? 0 : 1);
     }
 
     public void OnStartDance() => WaitingRoomHelper.StartDance();
@@ -617,12 +609,12 @@ public sealed class uiWaitingRoom : IMonoBase
     public void OnClkLook()
     {
         if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom)) return;
-        Send(CustomClient.CustomClient_Set_As_Dance_Looker, MainInt("IsLooker", 0) == 0 ? 1 : 0);
+        CustomRequest.Send(CustomClient.CustomClient_Set_As_Dance_Looker, MainInt("IsLooker", 0) == 0 ? 1 : 0);
     }
 
-    public void OnClkChooseHeartRed() => Send(CustomClient.CustomClient_SELECT_TEAM, 1);
+    public void OnClkChooseHeartRed() => CustomRequest.Send(CustomClient.CustomClient_SELECT_TEAM, 1);
 
-    public void OnClkChooseHeartBlue() => Send(CustomClient.CustomClient_SELECT_TEAM, 2);
+    public void OnClkChooseHeartBlue() => CustomRequest.Send(CustomClient.CustomClient_SELECT_TEAM, 2);
 
     public void OnClkShowRoomSetting()
     {
@@ -673,17 +665,17 @@ public sealed class uiWaitingRoom : IMonoBase
         string name = SceneProps?.GetWideStr("RoomName", "") ?? "";
         int random = SceneInt("RandomMusicId", 0);
         int randomScene = SceneInt("RandomStageModel", 0);
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_INVITE_WORLD);
-        msg.Push(MainInt("RoomId", -1));
-        msg.Push(name.Length > 0 ? name : DefaultRoomName());
-        msg.Push(m_lblSongLine?.text ?? "");
-        msg.Push(random >= 0 ? SceneInt("MusicId", 0) : -1);
-        msg.Push(SceneInt("PlayMode", 0) + SceneInt("KeyMode", 0) * 100);
-        msg.Push(randomScene < 0 ? randomScene : SceneInt("StageModel", -1));
-        msg.Push(SceneInt("RoomLvType", 0));
-        msg.Push(SceneInt("RoomMainType", 0));
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_INVITE_WORLD, msg =>
+        {
+            msg.Push(MainInt("RoomId", -1));
+            msg.Push(name.Length > 0 ? name : DefaultRoomName());
+            msg.Push(m_lblSongLine?.text ?? "");
+            msg.Push(random >= 0 ? SceneInt("MusicId", 0) : -1);
+            msg.Push(SceneInt("PlayMode", 0) + SceneInt("KeyMode", 0) * 100);
+            msg.Push(randomScene < 0 ? randomScene : SceneInt("StageModel", -1));
+            msg.Push(SceneInt("RoomLvType", 0));
+            msg.Push(SceneInt("RoomMainType", 0));
+        });
     }
 
     public const int EnergyFull = 9998;

@@ -55,10 +55,7 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
     public void OnClkFocus()
     {
         if (Member() is not { } member) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_Add_Player_Focus);
-        msg.Push(member.GetUserId());
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_Add_Player_Focus, msg => msg.Push(member.GetUserId()));
         IHelp.GetMainRole()?.GetUserProperty().Add("IsFocused", 1);
     }
 
@@ -76,10 +73,7 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
     public void OnClkKick()
     {
         if (Member() is null) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_KICKOUT_PLAYER);
-        msg.Push(m_userID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_KICKOUT_PLAYER, msg => msg.Push(m_userID));
     }
 
     public void OnClickShakeHands() => SendInterActiveMsg(ShakeHands, 1);
@@ -97,13 +91,13 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
         var clips = CMutualAnimManager.GetInstance().GetMutualAnimClip(action_id, senderSex, receiverSex);
         if (CMutualAnimManager.RequestSeconds(clips) is not { } seconds) return;
         if (!int.TryParse(action_id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int action)) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_START_INTERACTIVE_ACTIONS);
-        msg.Push(m_userID);
-        msg.Push(action);
-        msg.Push(is_single);
-        msg.Push(seconds);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_START_INTERACTIVE_ACTIONS, msg =>
+        {
+            msg.Push(m_userID);
+            msg.Push(action);
+            msg.Push(is_single);
+            msg.Push(seconds);
+        });
         m_activeGroupBtn?.SetActive(false);
     }
 

@@ -299,11 +299,11 @@ public class uiWaitingRoomMember : Behaviour
         switch (CRoleVehicleLogic.GetMainRoleVehicleState())
         {
             case CRoleVehicleLogic.enumMyVehicleState_WithPartner:
-                Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_END);
+                CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_END);
                 break;
             case CRoleVehicleLogic.enumMyVehicleState_Follow:
                 IHelp.GetMainRole()?.EnableModelItem((int)AvatarCate.CategoryVehicle, false);
-                Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_LEAVE);
+                CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_LEAVE);
                 break;
         }
     }
@@ -312,17 +312,11 @@ public class uiWaitingRoomMember : Behaviour
     {
         CWalkManager.GetInstance().isKeepAct = false;
         IHelp.GetMainRole()?.ResetIdleAnim();
-        Send(CustomClient.CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
     }
 
     public void OpenBabyActionWnd() => CBabyInteractCfg.GetInstance().OpenBabyInterActWnd();
 
     public void OpenPoseActionWnd() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Pose);
 
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
-    }
 }

@@ -2,29 +2,12 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>
-/// Reading helpers shared by the recharge-type activity kinds: item lists announced by a count and
-/// entry states the server numbers its own way. A list that runs past the end of the reply is cut
-/// with a log line.
-/// </summary>
-internal static class RechargeActivityReader
+/// <summary>The (id, amount, validity) items of a recharge-type activity, announced by a count at the cursor.</summary>
+internal static class RechargeActivityItems
 {
-    /// <summary>Reads (id, amount, validity) triples announced by the count at <paramref name="at"/>; returns the index after them.</summary>
-    public static int ReadItems(CDataArray msg, int at, CAwardList into, string what)
+    public static void Read(CReplyReader reply, CAwardList into)
     {
-        int count = AwardListReader.Bounded(msg.GetInt(at, 0));
-        int present = Math.Max(0, (msg.GetCount() - at - 1) / 3);
-        if (count > present)
-        {
-            CLogHelp.GetInstance().LogError($"[Error] 1121 of {what}: {count} items announced, {present} present");
-            count = present;
-        }
-        for (int i = 0; i < count; i++)
-        {
-            int p = at + 1 + 3 * i;
-            into.Add(msg.GetInt(p, -1), msg.GetInt(p + 1, 0), msg.GetInt(p + 2, 0));
-        }
-        return at + 1 + 3 * count;
+        foreach (var (id, amount, valid) in reply.ReadRows(3, r => (r.Int(-1), r.Int(), r.Int()))) into.Add(id, amount, valid);
     }
 }
 
@@ -100,16 +83,7 @@ public sealed class CActivityFstRechargeAward : IActivityDetail
         m_leftSecond = msg.GetLong(5, 0);
         if (m_TimerID < 0) StartTimer();
         var award = new CAwardInfo<int>(m_state == StateClaimed);
-        for (int i = 0; i < AWARD_CNT; i++)
-        {
-            int p = 6 + 3 * i;
-            if (msg.GetItem(p) is null)
-            {
-                CLogHelp.GetInstance().LogError($"[Error] 1121 of activity 2: {i} of {AWARD_CNT} award items present");
-                break;
-            }
-            award.SetAwardItem(msg.GetInt(p, 0), msg.GetInt(p + 1, 0), msg.GetInt(p + 2, 0));
-        }
+        new CReplyReader(msg, "1121 of activity 2", 6).Each(AWARD_CNT, 3, r => award.SetAwardItem(r.Int(), r.Int(), r.Int()));
         m_wardInfo = award;
         m_IsHourRecharge = msg.GetInt(15, 0);
         if (m_left_time < 0) m_left_time = 0;
@@ -184,7 +158,7 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
         if (msg is null) return false;
         var award = new CAwardInfo<int> { AwardState = FromServer(msg.GetInt(2, 0), m_award.AwardState) };
         AwardMoney = msg.GetInt(3, 0);
-        RechargeActivityReader.ReadItems(msg, 4, award.AwardList, "activity 14");
+        RechargeActivityItems.Read(new CReplyReader(msg, "1121 of activity 14", 4), award.AwardList);
         m_award = award;
         SetConfigList();
         return true;
@@ -232,19 +206,13 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
     {
         if (msg is null) return false;
         m_detail.Clear();
-        float total = msg.GetFloat(2, 0f);
-        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
-        int present = Math.Max(0, (msg.GetCount() - 4) / 3);
-        if (count > present)
-        {
-            CLogHelp.GetInstance().LogError($"[Error] 1121 of activity 22: {count} entries announced, {present} present");
-            count = present;
-        }
+        var reply = new CReplyReader(msg, "1121 of activity 22", 2);
+        float total = reply.Float();
+        int count = reply.ReadCount(3);
         for (int i = 0; i < count; i++)
         {
-            int p = 4 + 3 * i;
-            var entry = new CAwardInfo<float> { CurrentValue = total, Condition = msg.GetFloat(p, 0f), AwardState = FromServer(msg.GetInt(p + 1, -1)) };
-            ReadItems(msg.GetWideStr(p + 2, "") ?? "", entry.AwardList);
+            var entry = new CAwardInfo<float> { CurrentValue = total, Condition = reply.Float(), AwardState = FromServer(reply.Int(-1)) };
+            ReadItems(reply.Str(), entry.AwardList);
             m_detail.Add(entry);
         }
         if (needSort) Sort();
@@ -333,30 +301,19 @@ public sealed class CActivityNewSingleRecharge : IActivityDetail
     {
         if (msg is null) return false;
         m_gears.Clear();
-        int count = AwardListReader.Bounded(msg.GetInt(2, 0));
-        int present = Math.Max(0, (msg.GetCount() - 3) / 4);
-        if (count > present)
-        {
-            CLogHelp.GetInstance().LogError($"[Error] 1121 of activity 95: {count} gears announced, {present} present");
-            count = present;
-        }
+        var reply = new CReplyReader(msg, "1121 of activity 95", 2);
+        int count = reply.ReadCount(4);
         for (int i = 0; i < count; i++)
         {
-            int p = 3 + 4 * i;
-            int status = msg.GetInt(p + 3, 0);
+            var gear = new SingleRechargeGear { Gear = i, NeedDiamondCount = reply.Int(), RestCount = reply.Int(), TotalCount = reply.Int() };
+            int status = reply.Int();
             if (status is < 0 or > 2) CLogHelp.GetInstance().LogError("[Error] 1121 of activity 95: gear status " + status);
-            m_gears.Add(new SingleRechargeGear
-            {
-                Gear = i,
-                NeedDiamondCount = msg.GetInt(p, 0),
-                RestCount = msg.GetInt(p + 1, 0),
-                TotalCount = msg.GetInt(p + 2, 0),
-                AwardStatus = (SingleRechargeGear.EAwardStatus)status,
-            });
+            gear.AwardStatus = (SingleRechargeGear.EAwardStatus)status;
+            m_gears.Add(gear);
         }
         // One value between the gears and their item lists is not used.
-        int at = 4 + 4 * count;
-        foreach (var gear in m_gears) at = RechargeActivityReader.ReadItems(msg, at, gear.AwardList, "activity 95");
+        reply.Skip();
+        foreach (var gear in m_gears) RechargeActivityItems.Read(reply, gear.AwardList);
         return true;
     }
 }
@@ -400,26 +357,25 @@ public sealed class CActivitySingleRecharge : CActivityAwardTemplete
         if (msg is null) return false;
         m_AwardInfo.Clear();
         m_ActivityID = msg.GetInt(1, -1);
-        int total = msg.GetCount();
-        int c = Math.Min(AwardListReader.Bounded(msg.GetInt(2, 0)), Math.Max(0, total - 3));
+        var reply = new CReplyReader(msg, "1121 of activity 53", 2);
+        int c = reply.ReadCount();
         var recharged = new List<int>();
-        for (int i = 0; i < c; i++) recharged.Add(ReadAmount(msg.GetWideStr(3 + i, "")));
-        int n = Math.Min(AwardListReader.Bounded(msg.GetInt(3 + c, 0)), Math.Max(0, (total - 4 - c) / 2));
+        for (int i = 0; i < c; i++) recharged.Add(ReadAmount(reply.Str()));
+        int n = reply.ReadCount(2);
         for (int j = 0; j < n; j++)
         {
-            int condition = msg.GetInt(4 + c + 2 * j, 0);
-            bool unclaimed = msg.GetInt(5 + c + 2 * j, 0) == 0;
+            int condition = reply.Int();
+            bool unclaimed = reply.Int() == 0;
             int current = recharged.Contains(condition) ? condition : 0;
             m_AwardInfo.Add(new CAwardInfo<int> { Condition = condition, CurrentValue = current, AwardState = GetAwardState(current, condition, unclaimed) });
         }
-        int k = 4 + c + 2 * n;
-        int m = AwardListReader.Bounded(msg.GetInt(k, 0));
-        int at = k + 1;
-        for (int i = 0; i < m && at < total; i++)
+        // Each list takes its count at least.
+        int m = reply.ReadCount();
+        for (int i = 0; i < m && !reply.AtEnd; i++)
         {
             if (i >= m_AwardInfo.Count)
                 m_AwardInfo.Add(new CAwardInfo<int> { Condition = i, AwardState = GetAwardState(-1, i, true) });
-            at = RechargeActivityReader.ReadItems(msg, at, m_AwardInfo[i].AwardList, "activity 53");
+            RechargeActivityItems.Read(reply, m_AwardInfo[i].AwardList);
         }
         if (needSort) m_AwardInfo.Sort(SortFunctor_Int);
         return true;
@@ -454,24 +410,14 @@ public sealed class CActivityRechargeWelfare : IActivityDetail
     {
         if (msg is null) return false;
         m_award_array.Clear();
-        int n = msg.GetInt(2, -1);
-        int present = Math.Max(0, (msg.GetCount() - 3) / 4);
-        if (n > present)
+        var reply = new CReplyReader(msg, "1121 of activity 76", 2);
+        m_award_array.AddRange(reply.Rows(reply.Int(-1), 4, r => new CActivityRechargeWelfareItem
         {
-            CLogHelp.GetInstance().LogError($"[Error] 1121 of activity 76: {n} entries announced, {present} present");
-            n = present;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            int p = 3 + 4 * i;
-            m_award_array.Add(new CActivityRechargeWelfareItem
-            {
-                m_price = msg.GetInt(p, -1),
-                m_count = msg.GetInt(p + 1, -1),
-                m_state = msg.GetInt(p + 2, -1),
-                m_rebate = msg.GetInt(p + 3, -1),
-            });
-        }
+            m_price = r.Int(-1),
+            m_count = r.Int(-1),
+            m_state = r.Int(-1),
+            m_rebate = r.Int(-1),
+        }));
         return true;
     }
 }

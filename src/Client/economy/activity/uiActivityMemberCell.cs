@@ -126,19 +126,12 @@ public sealed class uiActivityMemberCell : Behaviour
     {
         if (m_MemberLevel != 0)
         {
-            Send(CustomClient.CustomClient_REQUEST_MEMBER_GIFT);
+            CustomRequest.Send(CustomClient.CustomClient_REQUEST_MEMBER_GIFT);
             CLogHelp.GetInstance().Log("get member gift");
-            Send(CustomClient.CustomClient_REQUEST_MEMBER_DAIMOND);
+            CustomRequest.Send(CustomClient.CustomClient_REQUEST_MEMBER_DAIMOND);
             CLogHelp.GetInstance().Log("get member daimond");
         }
         else CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText(NoMemberHint), false);
-    }
-
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
     }
 
     public void ClickBuy()

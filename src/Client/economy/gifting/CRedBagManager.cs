@@ -151,25 +151,21 @@ public sealed class CRedBagManager
             Count = msg.GetInt(12, 0),
             Parms = msg.GetInt(13, 0),
         };
-        for (int i = 0; i < info.Count; i++)
+        var reply = new CReplyReader(msg, "1631 red-bag details");
+        int grabbers = reply.CountFrom(FirstGrabber, info.Count, GrabberValues);
+        for (int i = 0; i < grabbers; i++)
         {
-            long at = FirstGrabber + (long)GrabberValues * i;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: red-bag details 1631 announce {info.Count} grabbers, {i} present");
-                break;
-            }
-            int b = (int)at;
+            int b = FirstGrabber + GrabberValues * i;
             info.userInfo.Add(new RedBagUserInfo
             {
-                UserId = msg.GetLong(b, 0),
-                GetCoinNum = msg.GetInt(b + 1, 0),
-                IsBest = msg.GetInt(b + 2, 0),
-                GetTime = msg.GetWideStr(b + 3, "") ?? "",
-                UserSex = msg.GetInt(b + 4, 0),
-                UserName = msg.GetWideStr(b + 5, "") ?? "",
-                UserPhoto = msg.GetLong(b + 6, 0),
-                UserHeadBox = msg.GetInt(b + 7, 0),
+                UserId = reply.LongAt(b),
+                GetCoinNum = reply.IntAt(b + 1),
+                IsBest = reply.IntAt(b + 2),
+                GetTime = reply.StrAt(b + 3),
+                UserSex = reply.IntAt(b + 4),
+                UserName = reply.StrAt(b + 5),
+                UserPhoto = reply.LongAt(b + 6),
+                UserHeadBox = reply.IntAt(b + 7),
             });
         }
         redbagInfo[info.RedbagID] = info;

@@ -27,10 +27,7 @@ public sealed class GiftPreviewManager : IMonoCtrllor
 
     public void RequestGiftPackageInfo(int giftConfigID)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM);
-        msg.Push(giftConfigID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM, msg => msg.Push(giftConfigID));
     }
 
     public void ShowGiftPreviewUI() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GiftPreview);

@@ -33,21 +33,14 @@ public static class cbGiftPackage
 
     private static void ReadItems(CDataArray msg, List<GiftPackageItemUnit> list)
     {
-        int n = msg.GetInt(3, -1);
         bool toActivity = CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_RechargeActivity
             && CActivityManager.CurrentActivityID == DailyRechargeActivity;
-        for (int i = 0; i < n; i++)
+        new CReplyReader(msg, "1638 gift-package contents", 3).ReadEach(3, r =>
         {
-            int at = 4 + 3 * i;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: gift-package contents 1638 announce {n} items, {i} present");
-                break;
-            }
-            var unit = new GiftPackageItemUnit { configID = msg.GetInt(at, -1), count = msg.GetInt(at + 1, -1), vaild = msg.GetInt(at + 2, -1) };
+            var unit = new GiftPackageItemUnit { configID = r.Int(-1), count = r.Int(-1), vaild = r.Int(-1) };
             list.Add(unit);
             if (toActivity && CActivityManager.GetInstance().GetActivityDetail(DailyRechargeActivity) is CActivityDayRechargeAward award)
                 award.AddConfigList(new CAwardItem(unit.configID, unit.count, unit.vaild));
-        }
+        });
     }
 }

@@ -55,20 +55,12 @@ public abstract class IShopGiftTarget
     public void ResponseSendPresentResult(CDataArray? msg)
     {
         if (msg is null) return;
-        int n = msg.GetInt(6, 0);
-        var items = new List<string>();
-        for (int i = 0; i < n; i++)
+        var items = new CReplyReader(msg, "9000 stored present", 6).ReadRows(3, r =>
         {
-            int at = 7 + 3 * i;
-            if (at + 1 >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: stored present 9000 announces {n} items, {i} present");
-                break;
-            }
-            int id = msg.GetInt(at, 0);
+            int id = r.Int();
             string name = CShopManager.IsClothing(id) ? CShopConfig.GetInstance().GetName(id) : CPropManager.GetName(id);
-            items.Add(name + " X " + msg.GetInt(at + 1, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
+            return name + " X " + r.Int().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        });
         string line = CTextHelp.Format(CTextHelp.GetInstance().GetText("common_send_present_tips"), msg.GetWideStr(4, "") ?? "", msg.GetWideStr(2, "") ?? "", string.Join(s_PresentSplit, items));
         CChatManager.GetInstance().AddSystemInfo(enumSystemNoticeType.enumSystemNoticeType_Notice, line);
         if (IHelp.GetMainRole() is not { } me || msg.GetLong(3, 0) != me.GetUserId()) return;
@@ -230,16 +222,16 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
     private static void Give(CDataArray data)
     {
         var shop = CShopManager.GetInstance();
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GIVE_ITEM);
-        msg.Push(data.GetWideStr(0, "") ?? "");
-        msg.Push(data.GetInt(2, -1));
-        msg.Push(data.GetInt(3, 1));
-        msg.Push(data.GetLong(1, -1));
-        msg.Push(shop.GetActiveItemValidation());
-        msg.Push(shop.SubType);
-        msg.Push(data.GetInt(4, 0));
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GIVE_ITEM, msg =>
+        {
+            msg.Push(data.GetWideStr(0, "") ?? "");
+            msg.Push(data.GetInt(2, -1));
+            msg.Push(data.GetInt(3, 1));
+            msg.Push(data.GetLong(1, -1));
+            msg.Push(shop.GetActiveItemValidation());
+            msg.Push(shop.SubType);
+            msg.Push(data.GetInt(4, 0));
+        });
     }
 }
 
@@ -289,10 +281,10 @@ public static class CommonMessage
     /// <summary>Request 797 [target id, gift id]; the server gives one, so the count does not travel.</summary>
     public static void ReqAskForShopGoods(long targetId, int giftId, int count)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS);
-        msg.Push(targetId);
-        msg.Push(giftId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS, msg =>
+        {
+            msg.Push(targetId);
+            msg.Push(giftId);
+        });
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -298,12 +299,12 @@ public sealed class uiGiftManager : Behaviour
     /// <summary>Request 1008: [long receiver, int gift id, int count]; the stage gift window sends it too.</summary>
     public static void SendGiveGift(long receiver, int giftId, int count)
     {
-        var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CustomClient_Give_Gift);
-        msg.Push(receiver);
-        msg.Push(giftId);
-        msg.Push(count);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_Give_Gift, msg =>
+        {
+            msg.Push(receiver);
+            msg.Push(giftId);
+            msg.Push(count);
+        });
     }
 
     private void HidePanels()

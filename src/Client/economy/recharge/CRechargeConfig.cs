@@ -125,10 +125,10 @@ public static class CRechargeConfig
     public static void RequestRecharegeAdditonalInfo()
     {
         if (GetUnitCount() == 0) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.Client_CustomMsg_GET_PRODUCT_INFO);
-        foreach (var unit in m_RechargeUnitSet!) msg.Push(unit.ID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.Client_CustomMsg_GET_PRODUCT_INFO, msg =>
+        {
+            foreach (var unit in m_RechargeUnitSet!) msg.Push(unit.ID);
+        });
     }
 
     /// <summary>
@@ -151,18 +151,21 @@ public static class CRechargeConfig
     {
         if (msg is null) return;
         s_serverRespond = true;
-        int count = msg.GetInt(1, 0);
-        int stride = msg.GetInt(2, 0);
-        if (count < 0 || stride < 4 || 3 + (long)count * stride > msg.GetCount())
+        var reply = new CReplyReader(msg, "1110 product information");
+        int count = reply.Int();
+        int stride = reply.Int();
+        // A record holds its four values: a smaller stride is no layout.
+        if (stride < 4)
         {
-            CLogHelp.GetInstance().LogFile($"[Recharge] product information of {count} records of {stride} values does not fit its {msg.GetCount()} values");
-            count = stride < 4 ? 0 : Math.Max(0, (msg.GetCount() - 3) / stride);
+            if (count > 0) reply.OverCounted(count, 0);
+            count = 0;
         }
+        else count = reply.CountFrom(3, count, stride);
         for (int i = 0; i < count; i++)
         {
             int at = 3 + i * stride;
-            int id = msg.GetInt(at, -1);
-            var record = (msg.GetFloat(at + 1, 0f), msg.GetInt(at + 2, -1), msg.GetInt(at + 3, -1));
+            int id = reply.IntAt(at, -1);
+            var record = (reply.FloatAt(at + 1), reply.IntAt(at + 2, -1), reply.IntAt(at + 3, -1));
             if (GetUnitByID(id) is null)
             {
                 CLogHelp.GetInstance().Log("[Recharge] product information for unknown product " + id);

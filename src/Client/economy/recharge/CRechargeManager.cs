@@ -136,10 +136,7 @@ public sealed class CRechargeManager
     public bool SendQueryProduct(int productID)
     {
         if (m_bWaitting) return false;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_RECHARGE);
-        msg.Push(productID + 10001);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_RECHARGE, msg => msg.Push(productID + 10001));
         m_bWaitting = true;
         return true;
     }

@@ -252,10 +252,7 @@ public sealed class CVipManager
     /// <summary>Request 983: claim the gift of a VIP level.</summary>
     public void SendGetGiftRequest(int destLevel)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_GET_VIP_GIFT);
-        msg.Push(destLevel);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_GET_VIP_GIFT, msg => msg.Push(destLevel));
     }
 
     /// <summary>One flag per level from 1 to the maximum; missing or empty parts count as "0".</summary>

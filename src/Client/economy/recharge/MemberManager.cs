@@ -64,38 +64,20 @@ public sealed class MemberManager
     public int LeftHour => (int)Math.Ceiling(LeftTime / (double)ONE_HOUR_SECOND);
 
     /// <summary>Asks for the player's membership state (970).</summary>
-    public static void RequestMemberInfo() => Send(CustomClient.CustomClient_REQUEST_MEMBER);
+    public static void RequestMemberInfo() => CustomRequest.Send(CustomClient.CustomClient_REQUEST_MEMBER);
 
     /// <summary>Asks for the return awards of a purchase of that member level (973).</summary>
-    public void RequestMemberReturn(int level) => Send(CustomClient.Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO, level);
+    public void RequestMemberReturn(int level) => CustomRequest.Send(CustomClient.Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO, level);
 
     /// <summary>Takes (0) or returns (1) a member-store item (825).</summary>
-    public void RequestMemberGetAndReturn(int configId, int getOreturn) => Send(CustomClient.CLIENT_CUSTOMMSG_MEMBER_STORE_GIVE, configId, getOreturn);
-
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int value in values) msg.Push(value);
-        msg.Flush();
-    }
+    public void RequestMemberGetAndReturn(int configId, int getOreturn) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_MEMBER_STORE_GIVE, configId, getOreturn);
 
     /// <summary>Reply 1570: [1] the count, then per award the item id, amount and validity days.</summary>
     public void GetMemberReturn(CDataArray? msg)
     {
         if (msg is null) return;
         memberReturn.Clear();
-        int count = msg.GetInt(1, 0);
-        if (count < 0 || 2 + (long)count * 3 > msg.GetCount())
-        {
-            CLogHelp.GetInstance().LogFile($"[Member] return awards: {count} awards do not fit {msg.GetCount()} values");
-            count = Math.Max(0, (msg.GetCount() - 2) / 3);
-        }
-        for (int i = 0; i < count; i++)
-        {
-            int at = 2 + i * 3;
-            memberReturn.Add(new CAwardItem(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0)));
-        }
+        new CReplyReader(msg, "1570 member return awards").ReadItems((id, amount, valid) => memberReturn.Add(new CAwardItem(id, amount, valid)));
         isNeedUpdateMemberReturn = true;
     }
 

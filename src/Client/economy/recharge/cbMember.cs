@@ -8,13 +8,14 @@ public static class cbMember
     public static void OnResponseMember(CDataArray? msg)
     {
         if (msg is null) return;
-        if (msg.GetCount() < 6) CLogHelp.GetInstance().LogFile("[Member] membership state of " + msg.GetCount() + " values; the missing ones read as 0");
+        // Missing values read as 0, logged once by the reader.
+        var reply = new CReplyReader(msg, "1535 membership state");
         var member = MemberManager.GetInstance();
-        member.LeftTime = msg.GetInt(1, 0);
-        member.Price = msg.GetWideStr(2, "") ?? "";
-        member.UpdateTime_OneStep = msg.GetInt(3, 0);
-        member.UpdateTime_TwoStep = msg.GetInt(4, 0);
-        member.GetState = msg.GetInt(5, 0);
+        member.LeftTime = reply.Int();
+        member.Price = reply.Str();
+        member.UpdateTime_OneStep = reply.Int();
+        member.UpdateTime_TwoStep = reply.Int();
+        member.GetState = reply.Int();
         member.Changed = true;
         member.ActivityMemberChanged = true;
     }

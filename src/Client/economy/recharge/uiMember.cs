@@ -483,12 +483,8 @@ public sealed class uiMember : Behaviour
             CMsgManager.GetInstance().PushHint(Texts.GetText("member_get_error"), false);
             return;
         }
-        var gift = new CDataArray();
-        gift.Push((int)CustomClient.CustomClient_REQUEST_MEMBER_GIFT);
-        gift.Flush();
-        var diamonds = new CDataArray();
-        diamonds.Push((int)CustomClient.CustomClient_REQUEST_MEMBER_DAIMOND);
-        diamonds.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_MEMBER_GIFT);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_MEMBER_DAIMOND);
         if (CUserGuideHelp.CheckScreenLocked()) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Member);
     }
 

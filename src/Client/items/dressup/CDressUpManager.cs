@@ -224,20 +224,11 @@ public sealed class CDressUpManager
 
     // ---- requests ----
 
-    private static CDataArray Request(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        return msg;
-    }
-
     private static long OwnId() => IHelp.GetMainRole()?.GetUserId() ?? 0;
 
     public static void RequestBaseInfo(int type)
     {
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_LOAD_REQ);
-        msg.Push(type);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_LOAD_REQ, msg => msg.Push(type));
     }
 
     /// <summary>Opens the own entry of the kind in use.</summary>
@@ -246,41 +237,44 @@ public sealed class CDressUpManager
     /// <summary>Asks for the outfit a player shows in a kind's contest.</summary>
     public static void RequestDressUpInfo(int type, long id, int key)
     {
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ);
-        msg.Push(type);
-        msg.Push(id);
-        msg.Push(key);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, msg =>
+        {
+            msg.Push(type);
+            msg.Push(id);
+            msg.Push(key);
+        });
     }
 
     public void RequestPraise(long id)
     {
         Praise_succ = 0;
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ);
-        msg.Push((int)m_type);
-        msg.Push(id);
-        msg.Push(GetCurrentKeyByType());
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ, msg =>
+        {
+            msg.Push((int)m_type);
+            msg.Push(id);
+            msg.Push(GetCurrentKeyByType());
+        });
     }
 
     /// <summary>Saves the outfit as the own entry of a kind; a worn skin goes last as its prop id.</summary>
     public void SaveMyDressUp(int type, string title, int[] dress_id)
     {
         int skin = GetModeSkinID();
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ);
-        msg.Push(type);
-        msg.Push(OwnId());
-        msg.Push(GetKeyByType(type));
-        msg.Push(title);
-        msg.Push(dress_id.Length + (skin >= 1 ? 1 : 0));
-        foreach (int id in dress_id) msg.Push(id);
-        if (skin >= 1) msg.Push(skin);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, msg =>
+        {
+            msg.Push(type);
+            msg.Push(OwnId());
+            msg.Push(GetKeyByType(type));
+            msg.Push(title);
+            msg.Push(dress_id.Length + (skin >= 1 ? 1 : 0));
+            foreach (int id in dress_id) msg.Push(id);
+            if (skin >= 1) msg.Push(skin);
+        });
     }
 
-    public void RequestActivity() => Request(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ).Flush();
+    public void RequestActivity() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ);
 
-    public void RequestRandomShow() => Request(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ).Flush();
+    public void RequestRandomShow() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ);
 
     // ---- events ----
 

@@ -18,9 +18,7 @@ public sealed class CDressUpRankManager
 
     public static void RequestDressUpRank()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_REQ);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_REQ);
     }
 
     /// <summary>Reply 1793: result, own rank, N, then N rows of nine values; a row past the reply's end is not read.</summary>

@@ -232,10 +232,7 @@ public sealed class ScenePersonalPoster : Behaviour
                 windows.ShowUI(enumPersonPage.PersonPage_Activity);
                 break;
             case 5:
-                var msg = new CDataArray();
-                msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
-                msg.Push(ActivityDetailId);
-                msg.Flush();
+                CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, msg => msg.Push(ActivityDetailId));
                 break;
             default:
                 CLogHelp.GetInstance().LogWarning("[Warning]: poster " + row.configID.ToString(CultureInfo.InvariantCulture) + " has way "

@@ -154,21 +154,21 @@ public sealed class ScenePersonalShopQuickBuy : Behaviour
     private void SendBuy()
     {
         var manager = shopQuickBuyManager.GetInstance();
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_BUY_SHOP_ITEM);
-        msg.Push(-1);
-        msg.Push(1);
-        msg.Push(manager.GetBuyItemCount());
-        msg.Push(4);
-        for (int i = 0; i < manager.GetBuyItemCount(); i++)
+        CustomRequest.Send(CustomClient.CustomClient_BUY_SHOP_ITEM, msg =>
         {
-            if (manager.GetBuyItemPtr(i) is not { } entry) continue;
-            msg.Push(entry.m_modelID);
+            msg.Push(-1);
             msg.Push(1);
-            msg.Push(7);
-            msg.Push(entry.m_nDiamond != 0 ? shopQuickBuyManager.PayDiamond : entry.m_nBindDiamond != 0 ? shopQuickBuyManager.PayBindDiamond : shopQuickBuyManager.PayGold);
-        }
-        msg.Flush();
+            msg.Push(manager.GetBuyItemCount());
+            msg.Push(4);
+            for (int i = 0; i < manager.GetBuyItemCount(); i++)
+            {
+                if (manager.GetBuyItemPtr(i) is not { } entry) continue;
+                msg.Push(entry.m_modelID);
+                msg.Push(1);
+                msg.Push(7);
+                msg.Push(entry.m_nDiamond != 0 ? shopQuickBuyManager.PayDiamond : entry.m_nBindDiamond != 0 ? shopQuickBuyManager.PayBindDiamond : shopQuickBuyManager.PayGold);
+            }
+        });
         CMiscHelp.SetActive(m_btnBuy, false);
         OnClkClose();
     }

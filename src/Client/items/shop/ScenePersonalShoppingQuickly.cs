@@ -287,16 +287,16 @@ public sealed class ScenePersonalShoppingQuickly : Behaviour
     /// <summary>Request 1023, then the caller hears of it with its own data, the mail id still at 5.</summary>
     private void Give()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GIVE_ITEM);
-        msg.Push(m_askerName);
-        msg.Push(m_goodsId);
-        msg.Push(1);
-        msg.Push(m_askerId);
-        msg.Push(m_valid);
-        msg.Push(CShopManager.GetInstance().SubType);
-        msg.Push(m_goodsId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GIVE_ITEM, msg =>
+        {
+            msg.Push(m_askerName);
+            msg.Push(m_goodsId);
+            msg.Push(1);
+            msg.Push(m_askerId);
+            msg.Push(m_valid);
+            msg.Push(CShopManager.GetInstance().SubType);
+            msg.Push(m_goodsId);
+        });
         CShopManager.GetInstance().SetActiveItemValidation(m_valid);
         shopSendGiftTarget.GetInstance().RefreshGiftPrice(m_valid);
         var callBack = m_callBack;

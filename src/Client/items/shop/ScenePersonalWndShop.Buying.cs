@@ -101,10 +101,7 @@ public sealed partial class ScenePersonalWndShop
     public static void OpenGroupBuyingWnd(CDataArray userData, int nConfigId, OnMsgBoxClkCallBack callBack)
     {
         if (s_instance?.m_groupBuying is not { } panel) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GROUP_BUYING_DATA);
-        msg.Push(nConfigId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GROUP_BUYING_DATA, msg => msg.Push(nConfigId));
         panel.OpenWnd(userData, callBack);
     }
 

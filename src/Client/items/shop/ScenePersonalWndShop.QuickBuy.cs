@@ -36,15 +36,15 @@ public sealed partial class ScenePersonalWndShop
     /// </summary>
     public static void SendQuickBuyQuery()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
-        if (IHelp.GetMainRole() is { } role)
+        CustomRequest.Send(CustomClient.CustomClient_CUSTOMMSG_TEST_BUY_ITEM, msg =>
         {
-            if (role.GetWearSuitID() > 0) msg.Push(role.GetWearSuitID());
-            var worn = role.GetAvatarSite().GetEnumerator().Where(s => s.cate is >= 0 and <= 98 && s.slot.GetSubModelItemIndex() > 0).OrderBy(s => s.cate);
-            foreach (var (cate, slot) in worn) msg.Push(CItemManager.GetSubModelID(slot.GetSexVal(), cate, slot.GetSubModelItemIndex()));
-        }
-        msg.Flush();
+            if (IHelp.GetMainRole() is { } role)
+            {
+                if (role.GetWearSuitID() > 0) msg.Push(role.GetWearSuitID());
+                var worn = role.GetAvatarSite().GetEnumerator().Where(s => s.cate is >= 0 and <= 98 && s.slot.GetSubModelItemIndex() > 0).OrderBy(s => s.cate);
+                foreach (var (cate, slot) in worn) msg.Push(CItemManager.GetSubModelID(slot.GetSexVal(), cate, slot.GetSubModelItemIndex()));
+            }
+        });
     }
 
     public void OnCallCloseQuickBuyWnd()

@@ -227,9 +227,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_Shop);
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         SetIdolShowGiveaCloth();
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
     }
 
     public void OnPageHide()

@@ -84,21 +84,21 @@ public sealed class ScenePersonalWndShopCart : Behaviour
     {
         if (!confirmed) return;
         var cart = CShopCartManager.GetInstance();
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_BUY_SHOP_ITEM);
-        msg.Push(-1);
-        msg.Push(0);
-        msg.Push(cart.GetCount());
-        msg.Push(4);
-        for (int i = 0; i < cart.GetCount(); i++)
+        CustomRequest.Send(CustomClient.CustomClient_BUY_SHOP_ITEM, msg =>
         {
-            if (cart.GetItem(i) is not { } entry) continue;
-            msg.Push(entry.itemServerID);
-            msg.Push(entry.itemAmount);
-            msg.Push(entry.itemLife);
-            msg.Push(entry.CanBuyUseBindDiamond == 1 ? 14 : entry.permanentCoinPrise != 0 ? 1 : 5);
-        }
-        msg.Flush();
+            msg.Push(-1);
+            msg.Push(0);
+            msg.Push(cart.GetCount());
+            msg.Push(4);
+            for (int i = 0; i < cart.GetCount(); i++)
+            {
+                if (cart.GetItem(i) is not { } entry) continue;
+                msg.Push(entry.itemServerID);
+                msg.Push(entry.itemAmount);
+                msg.Push(entry.itemLife);
+                msg.Push(entry.CanBuyUseBindDiamond == 1 ? 14 : entry.permanentCoinPrise != 0 ? 1 : 5);
+            }
+        });
         cart.Clear();
     }
 }

@@ -42,13 +42,12 @@ public sealed class CActivityBuyGiftPackage : IActivityDetail
     {
         m_award_array.Clear();
         if (msg is null) return true;
-        m_rechargeAmount = msg.GetInt(2, -1);
-        m_price = msg.GetInt(3, -1);
-        m_award_array.AwardState = (enumAwardState)Math.Clamp(msg.GetInt(4, 0), (int)enumAwardState.Invalid, (int)enumAwardState.DisableAccept);
-        m_count = msg.GetInt(5, -1);
-        int items = AwardListReader.Bounded(m_count);
-        for (int i = 0, at = 6; i < items && at < msg.GetCount(); i++, at += 3)
-            m_award_array.SetAwardItem(msg.GetInt(at, -1), msg.GetInt(at + 1, -1), msg.GetInt(at + 2, -1));
+        var reply = new CReplyReader(msg, "buy gift package", 2);
+        m_rechargeAmount = reply.Int(-1);
+        m_price = reply.Int(-1);
+        m_award_array.AwardState = (enumAwardState)Math.Clamp(reply.Int(), (int)enumAwardState.Invalid, (int)enumAwardState.DisableAccept);
+        m_count = reply.Int(-1);
+        reply.Each(m_count, 3, r => m_award_array.SetAwardItem(r.Int(-1), r.Int(-1), r.Int(-1)));
         if (m_price < 1)
         {
             CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BuyGiftPakage);

@@ -29,17 +29,18 @@ public sealed class CActivityItemExchange : CActivityAwardTemplete
     {
         if (msg is null) return false;
         m_AwardInfo.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        int count = AwardListReader.Bounded(msg.GetInt(2, -1));
-        for (int i = 0, at = 3; i < count && at < msg.GetCount(); i++, at += 5)
+        var reply = new CReplyReader(msg, "fragment exchange");
+        m_ActivityID = reply.Int(-1);
+        reply.Each(reply.Int(-1), 5, r =>
         {
-            if (i == 0) m_FragmentID = msg.GetInt(at, -1);
+            int fragment = r.Int(-1);
+            if (m_AwardInfo.Count == 0) m_FragmentID = fragment;
             int owned = CPropManager.GetInstance().GetPropAmount(m_FragmentID);
-            int condition = msg.GetInt(at + 1, -1);
+            int condition = r.Int(-1);
             var grade = new CAwardInfo<int> { CurrentValue = owned, Condition = condition, AwardState = GetAwardState(owned, condition, false) };
-            grade.SetAwardItem(msg.GetInt(at + 2, 0), msg.GetInt(at + 3, 0), msg.GetInt(at + 4, 0));
+            grade.SetAwardItem(r.Int(), r.Int(), r.Int());
             m_AwardInfo.Add(grade);
-        }
+        });
         if (needSort) SortGrades(m_AwardInfo);
         return true;
     }

@@ -57,23 +57,25 @@ public sealed class CActivityExchangeRechargeNew : CActivityAwardTemplete
     {
         m_ItemDateList.Clear();
         if (msg is null) return true;
-        m_count = msg.GetInt(2, -1);
-        int count = AwardListReader.Bounded(m_count);
-        int at = 3;
-        for (int n = 0; n < count && at < msg.GetCount(); n++)
+        var reply = new CReplyReader(msg, "recharge exchange", 2);
+        m_count = reply.Int(-1);
+        // An entry takes its material count, a separator, its award and its two limits at least.
+        int count = reply.Count(m_count, 7);
+        for (int n = 0; n < count; n++)
         {
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(m_count, n);
+                break;
+            }
             var entry = new ExchangeItemDate();
-            int materials = AwardListReader.Bounded(msg.GetInt(at++, -1));
-            for (int i = 0; i < materials && at < msg.GetCount(); i++, at += 3)
-                entry.m_propItemList.Add(new PropItem { m_PropID = msg.GetInt(at, -1), m_PropNum = msg.GetInt(at + 1, -1), m_CurrentNum = msg.GetInt(at + 2, -1) });
-            at++;
-            entry.m_awardItem = new AwardItem { m_GiftID = msg.GetInt(at, -1), m_GiftNum = msg.GetInt(at + 1, -1), m_GiftTime = msg.GetInt(at + 2, -1) };
-            entry.totalLimitNum = msg.GetInt(at + 3, -1);
-            entry.exchangeNum = msg.GetInt(at + 4, -1);
-            at += 5;
+            reply.Each(reply.Int(-1), 3, r => entry.m_propItemList.Add(new PropItem { m_PropID = r.Int(-1), m_PropNum = r.Int(-1), m_CurrentNum = r.Int(-1) }));
+            reply.Skip();
+            entry.m_awardItem = new AwardItem { m_GiftID = reply.Int(-1), m_GiftNum = reply.Int(-1), m_GiftTime = reply.Int(-1) };
+            entry.totalLimitNum = reply.Int(-1);
+            entry.exchangeNum = reply.Int(-1);
             m_ItemDateList.Add(entry);
         }
-        if (m_ItemDateList.Count < count) CLogHelp.GetInstance().LogError("[CActivityExchangeRechargeNew] the reply holds " + m_ItemDateList.Count + " of " + count + " entries");
         m_count = Math.Min(m_count, m_ItemDateList.Count);
         return true;
     }

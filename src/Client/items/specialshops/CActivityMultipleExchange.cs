@@ -95,25 +95,25 @@ public sealed class CActivityMultipleExchange : IActivityDetail
         var list = new List<MultipleExData>();
         m_MultipleExList = list;
         if (msg is null) return true;
-        m_ActivityID = msg.GetInt(1, 0);
-        int count = AwardListReader.Bounded(msg.GetInt(2, 0));
-        int end = msg.GetCount();
-        int at = 3;
-        for (int n = 0; n < count && at < end; n++)
+        var reply = new CReplyReader(msg, "multiple exchange");
+        m_ActivityID = reply.Int();
+        // An entry takes its five values and its two list counts at least.
+        int claimed = reply.Int();
+        int count = reply.Count(claimed, 7);
+        for (int n = 0; n < count; n++)
         {
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, n);
+                break;
+            }
             var data = new MultipleExData
             {
-                ID = msg.GetInt(at, 0), CanEx = msg.GetInt(at + 1, 0) == 1, AlreadyEx = msg.GetInt(at + 2, 0), ExLevel = msg.GetInt(at + 3, 0),
+                ID = reply.Int(), CanEx = reply.Int() == 1, AlreadyEx = reply.Int(), ExLevel = reply.Int(),
             };
-            int conditions = AwardListReader.Bounded(msg.GetInt(at + 4, 0));
-            at += 5;
-            for (int c = 0; c < conditions && at < end; c++, at += 2) data.m_condDic![(LimitCond)msg.GetInt(at, 0)] = msg.GetInt(at + 1, 0);
-            int materials = AwardListReader.Bounded(msg.GetInt(at++, 0));
-            for (int i = 0; i < materials && at < end; i++, at += 4)
-                data.m_exEquipList.Add(new MultipleExItem { modeID = msg.GetInt(at, 0), count = msg.GetInt(at + 1, 0), validity = msg.GetInt(at + 2, 0), ownCount = msg.GetInt(at + 3, 0) });
-            int obtained = AwardListReader.Bounded(msg.GetInt(at++, 0));
-            for (int i = 0; i < obtained && at < end; i++, at += 3)
-                data.m_exObtainList.Add(new MultipleExItem { modeID = msg.GetInt(at, 0), count = msg.GetInt(at + 1, 0), validity = msg.GetInt(at + 2, 0) });
+            reply.ReadEach(2, r => data.m_condDic![(LimitCond)r.Int()] = r.Int());
+            reply.ReadEach(4, r => data.m_exEquipList.Add(new MultipleExItem { modeID = r.Int(), count = r.Int(), validity = r.Int(), ownCount = r.Int() }));
+            reply.ReadEach(3, r => data.m_exObtainList.Add(new MultipleExItem { modeID = r.Int(), count = r.Int(), validity = r.Int() }));
             data.SortID = data.CanEx ? 0 : data.AlreadyEx == data.GetMaxExCount() ? 2 : 1;
             list.Add(data);
         }

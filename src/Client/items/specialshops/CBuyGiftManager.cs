@@ -104,21 +104,24 @@ public sealed class CActivityNewBuyGift : IActivityDetail
         var manager = CBuyGiftManager.GetInstance();
         manager.ClearBuyGiftInfoList();
         if (msg is null) return true;
-        int count = AwardListReader.Bounded(msg.GetInt(2, 0));
-        int at = 3;
-        for (int n = 0; n < count && at < msg.GetCount(); n++)
+        var reply = new CReplyReader(msg, "gift-pack offers", 2);
+        // An offer takes its eight values at least.
+        int claimed = reply.Int();
+        int count = reply.Count(claimed, 8);
+        for (int n = 0; n < count; n++)
         {
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, n);
+                break;
+            }
             var info = new BuyGiftInfo
             {
-                Gift_ID = msg.GetInt(at, 0), Pay_ID = msg.GetInt(at + 1, 0), MaxCount = msg.GetInt(at + 2, 0),
-                StartTime = msg.GetWideStr(at + 3, "") ?? "", EndTime = msg.GetWideStr(at + 4, "") ?? "",
-                LeftTime = msg.GetInt(at + 5, 0), BuyCount = msg.GetInt(at + 6, 0),
+                Gift_ID = reply.Int(), Pay_ID = reply.Int(), MaxCount = reply.Int(),
+                StartTime = reply.Str(), EndTime = reply.Str(),
+                LeftTime = reply.Int(), BuyCount = reply.Int(),
             };
-            int items = AwardListReader.Bounded(msg.GetInt(at + 7, 0));
-            at += 8;
-            for (int i = 0; i < items && at < msg.GetCount(); i++, at += 3)
-                info.awardItems.Add(new AwardItem { m_GiftID = msg.GetInt(at, 0), m_GiftNum = msg.GetInt(at + 1, 0), m_GiftTime = msg.GetInt(at + 2, 0) });
-            if (info.awardItems.Count < items || at > msg.GetCount()) CLogHelp.GetInstance().LogError("[CActivityNewBuyGift] offer " + info.Gift_ID + " announces more items than the reply holds");
+            reply.ReadItems((id, amount, time) => info.awardItems.Add(new AwardItem { m_GiftID = id, m_GiftNum = amount, m_GiftTime = time }));
             manager.AddBuyGiftInfo(info);
         }
         return true;

@@ -40,19 +40,14 @@ public sealed class CExchangeManager
 
     public void SendExchangeTimesRequest()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_EXCHANGE_TIMES);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_EXCHANGE_TIMES);
     }
 
     public void SendExchangeRequest(int diamondCount)
     {
         if (diamondCount < 0) return;
         if (!CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, (long)diamondCount)) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_SEND_EXCHANGE_REQUEST);
-        msg.Push(diamondCount);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_SEND_EXCHANGE_REQUEST, msg => msg.Push(diamondCount));
         CLogHelp.GetInstance().Log("send exchange");
     }
 

@@ -57,20 +57,18 @@ public sealed class CFlashSaleManager
     /// <summary>Opens the flash sale (1806).</summary>
     public void OpenFlashSale()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ);
     }
 
     /// <summary>Buys one piece of a goods of this sale (1807).</summary>
     public void BuyOne(int configID)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ);
-        msg.Push(FlashSale_ID);
-        msg.Push(configID);
-        msg.Push(1);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, msg =>
+        {
+            msg.Push(FlashSale_ID);
+            msg.Push(configID);
+            msg.Push(1);
+        });
     }
 
     public void GetFlashSaleStart(CDataArray msg)
@@ -89,16 +87,16 @@ public sealed class CFlashSaleManager
         Shoppe_Status = msg.GetInt(3, 0);
         Remain_time = msg.GetInt(4, 0);
         int count = msg.GetInt(5, 0);
-        int whole = Math.Max(0, (msg.GetCount() - 6) / GoodsStride);
-        if (count > whole) CLogHelp.GetInstance().LogError("[CFlashSaleManager] open reply announces " + count.ToString(CultureInfo.InvariantCulture) + " goods, holds " + whole.ToString(CultureInfo.InvariantCulture));
+        var reply = new CReplyReader(msg, "flash sale");
+        int whole = reply.CountFrom(6, count, GoodsStride);
         ShopList.Clear();
-        for (int i = 0; i < Math.Min(count, whole); i++)
+        for (int i = 0; i < whole; i++)
         {
             int at = 6 + i * GoodsStride;
             ShopList.Add(new FlashSaleShopData
             {
-                configID = msg.GetInt(at, 0), item_Num = msg.GetInt(at + 1, 0), item_valid = msg.GetInt(at + 2, 0), pay_type = msg.GetInt(at + 3, 0),
-                pay_money = msg.GetInt(at + 4, 0), sale_percent = msg.GetInt(at + 5, 0), limit_Num = msg.GetInt(at + 6, 0), current_num = msg.GetInt(at + 7, 0),
+                configID = reply.IntAt(at), item_Num = reply.IntAt(at + 1), item_valid = reply.IntAt(at + 2), pay_type = reply.IntAt(at + 3),
+                pay_money = reply.IntAt(at + 4), sale_percent = reply.IntAt(at + 5), limit_Num = reply.IntAt(at + 6), current_num = reply.IntAt(at + 7),
             });
         }
         if (Shoppe_Status is 2 or 3) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FlashSale);

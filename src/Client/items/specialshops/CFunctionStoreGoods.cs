@@ -67,9 +67,6 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
     public void RequestShopList()
     {
         Clear();
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE);
-        msg.Push(Store);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, msg => msg.Push(Store));
     }
 }

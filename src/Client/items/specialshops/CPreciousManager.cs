@@ -42,17 +42,17 @@ public sealed class CPreciousManager
         int count = msg.GetInt(3, 0);
         if (count > 0)
         {
-            int whole = Math.Max(0, (msg.GetCount() - 5) / GoodsStride);
-            if (count > whole) CLogHelp.GetInstance().LogError("[CPreciousManager] detail reply announces " + count.ToString(CultureInfo.InvariantCulture) + " goods, holds " + whole.ToString(CultureInfo.InvariantCulture));
+            var reply = new CReplyReader(msg, "precious shop");
+            int whole = reply.CountFrom(5, count, GoodsStride);
             preDataList.Clear();
             PreciouDataDic.Clear();
-            for (int i = 0; i < Math.Min(count, whole); i++)
+            for (int i = 0; i < whole; i++)
             {
                 int at = 5 + i * GoodsStride;
                 var data = new PreciousData
                 {
-                    id = msg.GetInt(at, 0), title_id = msg.GetInt(at + 1, 0), shop_index = msg.GetInt(at + 2, 0), configID = msg.GetInt(at + 3, 0),
-                    shop_num = msg.GetInt(at + 4, 0), pay_id = msg.GetInt(at + 5, 0), pay_dcash = msg.GetInt(at + 6, 0), disCount = msg.GetInt(at + 7, 100),
+                    id = reply.IntAt(at), title_id = reply.IntAt(at + 1), shop_index = reply.IntAt(at + 2), configID = reply.IntAt(at + 3),
+                    shop_num = reply.IntAt(at + 4), pay_id = reply.IntAt(at + 5), pay_dcash = reply.IntAt(at + 6), disCount = reply.IntAt(at + 7, 100),
                 };
                 preDataList.Add(data);
                 AddPreciousData(data);

@@ -41,20 +41,14 @@ public class StarShopConfig
     public static recoveryNum InitRecoveryConfig(int type, int q2, int q3, int q4, int q5) =>
         new() { type = type, quality_2 = q2, quality_3 = q3, quality_4 = q4, quality_5 = q5 };
 
-    /// <summary>Reads the reply's counted groups in order; a count past the end of the reply reads the missing values as 0.</summary>
+    /// <summary>Reads the reply's counted groups in order; a group's count past the end of the reply reads the whole entries there.</summary>
     public static StarShopConfig Read(CDataArray msg)
     {
-        var cfg = new StarShopConfig { storeRefreshDcash = msg.GetInt(1, 0), storeRefreshNum = msg.GetInt(2, 0) };
-        int room = Math.Max(0, msg.GetCount());
-        cfg.levelNums = Math.Clamp(msg.GetInt(3, 0), 0, room);
-        int at = 4;
-        for (int i = 0; i < cfg.levelNums; i++, at += 2) cfg.levelList.Add(InitLevelConfig(msg.GetInt(at, 0), msg.GetInt(at + 1, 0)));
-        cfg.privilegeNums = Math.Clamp(msg.GetInt(at++, 0), 0, room);
-        for (int i = 0; i < cfg.privilegeNums; i++, at += 3)
-            cfg.privilegeList.Add(InitPrivilegeConfig(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0)));
-        cfg.recoveryNums = Math.Clamp(msg.GetInt(at++, 0), 0, room);
-        for (int i = 0; i < cfg.recoveryNums; i++, at += 5)
-            cfg.recoveryList.Add(InitRecoveryConfig(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0), msg.GetInt(at + 3, 0), msg.GetInt(at + 4, 0)));
+        var reply = new CReplyReader(msg, "star shop config");
+        var cfg = new StarShopConfig { storeRefreshDcash = reply.Int(), storeRefreshNum = reply.Int() };
+        cfg.levelNums = reply.ReadEach(2, r => cfg.levelList.Add(InitLevelConfig(r.Int(), r.Int())));
+        cfg.privilegeNums = reply.ReadEach(3, r => cfg.privilegeList.Add(InitPrivilegeConfig(r.Int(), r.Int(), r.Int())));
+        cfg.recoveryNums = reply.ReadEach(5, r => cfg.recoveryList.Add(InitRecoveryConfig(r.Int(), r.Int(), r.Int(), r.Int(), r.Int())));
         return cfg;
     }
 }

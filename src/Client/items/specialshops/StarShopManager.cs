@@ -48,19 +48,11 @@ public sealed class StarShopManager : StarShopConfig
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
+    public static void OpenShop() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ);
 
-    public static void OpenShop() => Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ);
+    public static void RefreshShop() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ);
 
-    public static void RefreshShop() => Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ);
-
-    public static void BuyGift(int itemID) => Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, itemID);
+    public static void BuyGift(int itemID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, itemID);
 
     // ---- configuration ----
 
@@ -132,16 +124,16 @@ public sealed class StarShopManager : StarShopConfig
         open_good_num = msg.GetInt(2, 0);
         var list = new List<StarShopItem>();
         // A count that runs past the reply keeps the whole groups that are there.
-        int whole = Math.Max(0, (msg.GetCount() - 3) / 10);
-        if (open_good_num > whole) CLogHelp.GetInstance().LogError("[StarShopManager] goods reply announces " + open_good_num.ToString(CultureInfo.InvariantCulture) + " goods, holds " + whole.ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < Math.Min(open_good_num, whole); i++)
+        var reply = new CReplyReader(msg, "star shop goods");
+        int whole = reply.CountFrom(3, open_good_num, 10);
+        for (int i = 0; i < whole; i++)
         {
             int at = 3 + i * 10;
             list.Add(new StarShopItem
             {
-                good_id = msg.GetInt(at, 0), n_buyed = msg.GetInt(at + 1, 0), n_own = msg.GetInt(at + 2, 0), pool_id = msg.GetInt(at + 3, 0),
-                n_label = msg.GetInt(at + 4, 0), item_id = msg.GetInt(at + 5, 0), item_num = msg.GetInt(at + 6, 0), item_valid = msg.GetInt(at + 7, 0),
-                pay_item = msg.GetInt(at + 8, 0), pay_num = msg.GetInt(at + 9, 0),
+                good_id = reply.IntAt(at), n_buyed = reply.IntAt(at + 1), n_own = reply.IntAt(at + 2), pool_id = reply.IntAt(at + 3),
+                n_label = reply.IntAt(at + 4), item_id = reply.IntAt(at + 5), item_num = reply.IntAt(at + 6), item_valid = reply.IntAt(at + 7),
+                pay_item = reply.IntAt(at + 8), pay_num = reply.IntAt(at + 9),
             });
         }
         m_itemList = list;

@@ -263,11 +263,11 @@ public static class FunctionStoreBuy
 {
     public static void Send(int store, int configId, int count)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM);
-        msg.Push(store);
-        msg.Push(configId);
-        msg.Push(count);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, msg =>
+        {
+            msg.Push(store);
+            msg.Push(configId);
+            msg.Push(count);
+        });
     }
 }

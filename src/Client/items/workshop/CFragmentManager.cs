@@ -268,23 +268,23 @@ public sealed class CFragmentManager
 
     // ---- item sources ----
 
-    /// <summary>1748: [2] source kind, [3] n, [4] values per entry, entry k at [4 + s·k]; reading stops at the reply's end.</summary>
+    /// <summary>1748: [2] source kind, [3] n, [4] values per entry s, the path of entry k (from 1) at [4 + s·k]; whole entries only.</summary>
     public void ReceiveSource(CDataArray msg)
     {
         m_SourcePathList.Clear();
         M_Source = msg.GetInt(2, 0);
         int n = msg.GetInt(3, 0);
         int step = msg.GetInt(4, 0);
-        for (int k = 1; k <= n; k++)
+        var reply = new CReplyReader(msg, "1748 item sources");
+        // A step below 1 is no layout: no entry is read.
+        if (step < 1)
         {
-            long at = 4L + (long)step * k;
-            if (step < 1 || at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: item sources 1748 announce {n} entries, {k - 1} present");
-                break;
-            }
-            m_SourcePathList.Add(msg.GetWideStr((int)at, "") ?? "");
+            if (n > 0) reply.OverCounted(n, 0);
+            return;
         }
+        // Entry k of step values from 5 ends in its path.
+        reply.Position = 5;
+        reply.Each(n, step, r => m_SourcePathList.Add(r.StrAt(r.Position + step - 1)));
     }
 
     public int GetSourcePathListCount() => m_SourcePathList.Count;

@@ -155,16 +155,13 @@ public sealed class MagicWorkShopConfig : ITextBase
         var unit = new MagicWSMatUnit { NextLevelJewelId = msg.GetInt(2, -1) };
         int n = msg.GetInt(3, -1);
         int step = msg.GetInt(4, -1);
-        for (int k = 0; k < n; k++)
+        var reply = new CReplyReader(msg, "1245 gem upgrade materials", 5);
+        // An entry holds its item and amount: a step below 2 is no layout.
+        if (step < 2)
         {
-            long at = 5L + (long)step * k;
-            if (step < 2 || at + 1 >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: gem upgrade materials 1245 announce {n} entries, {k} present");
-                break;
-            }
-            unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = msg.GetInt((int)at, -1), Num = msg.GetInt((int)at + 1, -1) });
+            if (n > 0) reply.OverCounted(n, 0);
         }
+        else reply.Each(n, step, r => unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = r.Int(-1), Num = r.Int(-1) }));
         MagicWorkShopMainManager.GetInstance().SetMaterialCfg(barId, unit);
     }
 

@@ -9,16 +9,7 @@ public static class cbFragment
     public static void cbReponseComposeMultiFormula(CDataArray msg)
     {
         var manager = CFragmentManager.GetInstance();
-        int n = msg.GetInt(1, 0);
-        for (int k = 0; k < n; k++)
-        {
-            if (3 + 2L * k >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: fragment counts 1239 announce {n} pairs, {k} present");
-                break;
-            }
-            manager.SetClothFragment(msg.GetInt(2 + 2 * k, 0), msg.GetInt(3 + 2 * k, 0));
-        }
+        new CReplyReader(msg, "1239 fragment counts").ReadEach(2, r => manager.SetClothFragment(r.Int(), r.Int()));
     }
 
     /// <summary>1240: [1] id asked for, [2] target, [3] gold fee, [4] diamond fee, [5] n, entries from [6].</summary>
@@ -58,17 +49,18 @@ public static class cbFragment
     /// <summary>An id above 0 is followed by its need count; an id of 0 or less takes its one value only.</summary>
     private static void ReadEntries(CDataArray msg, int start, int n, CFormula formula, string reply)
     {
-        int at = start;
-        for (int k = 0; k < n; k++)
+        var entries = new CReplyReader(msg, reply, start);
+        int count = entries.Count(n);
+        for (int k = 0; k < count; k++)
         {
-            if (at >= msg.GetCount())
+            if (entries.AtEnd)
             {
-                CLogHelp.GetInstance().LogError($"[Error]: {reply} announces {n} entries, {k} present");
+                entries.OverCounted(n, k);
                 return;
             }
-            int id = msg.GetInt(at++, 0);
+            int id = entries.Int();
             if (id <= 0) continue;
-            formula.AddFragment(new CFragment(id), msg.GetInt(at++, 0));
+            formula.AddFragment(new CFragment(id), entries.Int());
         }
     }
 }

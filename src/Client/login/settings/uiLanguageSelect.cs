@@ -86,10 +86,7 @@ public sealed class uiLanguageSelect : IMonoBase
     /// <summary>Tells the server the current language (829).</summary>
     public static void OnSendLanguage()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_LANGUAGE);
-        msg.Push(CLocalizationManager.currentLanguage);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LANGUAGE, msg => msg.Push(CLocalizationManager.currentLanguage));
     }
 
     /// <summary>The home comes back through the loading screen with every text and resource in the new language.</summary>

@@ -129,19 +129,13 @@ public sealed class CAchievementDataMgr
     public void RequestAchItemList(long userID)
     {
         if (m_AchArray.ContainsKey(userID)) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_ACHIEVEMENT);
-        msg.Push(userID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_ACHIEVEMENT, msg => msg.Push(userID));
     }
 
     public void RequestAchDetail(int achID)
     {
         if (m_AchDetailList.ContainsKey(achID)) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_ACHIEVEMENT_DATA);
-        msg.Push(achID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_ACHIEVEMENT_DATA, msg => msg.Push(achID));
     }
 
     /// <summary>Reply 1220: the player's list replaced by n records of four ints from index 3; n 0 leaves it empty and unsorted.</summary>
@@ -151,19 +145,12 @@ public sealed class CAchievementDataMgr
         list.Clear();
         int count = msg.GetInt(2, 0);
         if (count <= 0) return;
-        int present = Math.Max(0, (msg.GetCount() - 3) / 4);
-        if (count > present)
+        new CReplyReader(msg, "1220 achievements", 3).Each(count, 4, r =>
         {
-            CLogHelp.GetInstance().LogFile(CTextHelp.Format("[Achievement] 1220 names {0} achievements but holds only {1}", count, present));
-            count = present;
-        }
-        for (int i = 0; i < count; i++)
-        {
-            int at = 3 + 4 * i;
-            var item = new CAchItem { AchID = msg.GetInt(at, 0), group = msg.GetInt(at + 1, 0), isComp = msg.GetInt(at + 2, 0) != 0, IsGot = msg.GetInt(at + 3, 0) != 0 };
+            var item = new CAchItem { AchID = r.Int(), group = r.Int(), isComp = r.Int() != 0, IsGot = r.Int() != 0 };
             list.AddItem((enumGroupType)item.group, item);
             isChanged = true;
-        }
+        });
         list.Sort();
     }
 
@@ -199,13 +186,7 @@ public sealed class CAchievementDataMgr
         detail.isDraw = msg.GetInt(4, 0) != 0;
         detail.titleID = msg.GetInt(5, 0);
         detail.awardList.Clear();
-        int count = msg.GetInt(6, 0);
-        int present = Math.Max(0, (msg.GetCount() - 7) / 3);
-        for (int i = 0; i < Math.Min(count, present); i++)
-        {
-            int at = 7 + 3 * i;
-            detail.awardList.Add(new CAwardItem(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0), CAwardItem.AnySex));
-        }
+        new CReplyReader(msg, "achievement detail", 6).ReadItems((id, amount, valid) => detail.awardList.Add(new CAwardItem(id, amount, valid, CAwardItem.AnySex)));
     }
 
     /// <summary>Drops every player's list but the local player's.</summary>
@@ -256,9 +237,6 @@ public sealed class CAchievementMgr
     public void OnDrawAward()
     {
         if (GetActiveData() is not { } item) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_RECV_ACHIEVEMENT_AWARD);
-        msg.Push(item.AchID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_RECV_ACHIEVEMENT_AWARD, msg => msg.Push(item.AchID));
     }
 }

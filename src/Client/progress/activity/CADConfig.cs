@@ -115,23 +115,23 @@ public sealed class CADConfig
         }
     }
 
-    public void ReqEnergyAwardAD(int isAD, string? adcode) => Send(CustomClient.CLIENT_CUSTOMMSG_ADD_TILI, isAD, adcode);
+    public void ReqEnergyAwardAD(int isAD, string? adcode) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ADD_TILI, Claim(isAD, adcode));
 
     public void ReqOnlineAwardAD(int isAD, string? adcode, int index) =>
-        Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, isAD, adcode, (int)enumActivity.Activity_OnlineAward, index);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, Claim(isAD, adcode, (int)enumActivity.Activity_OnlineAward, index));
 
-    public void ReqNoticeAwardAD(int isAD, string? adcode) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD, isAD, adcode);
+    public void ReqNoticeAwardAD(int isAD, string? adcode) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD, Claim(isAD, adcode));
 
     public void ReqRiChangeAwardAD(int isAD, string? adcode, int taskID, int index) =>
-        Send(CustomClient.CustomClient_QUERY_TASK_AWARD, isAD, adcode, taskID, index);
+        CustomRequest.Send(CustomClient.CustomClient_QUERY_TASK_AWARD, Claim(isAD, adcode, taskID, index));
 
-    public void ReqRiChangeHuoYueAwardAD(int isAD, string? adcode, int id) => Send(CustomClient.CLEINT_CUSTOMMSG_GET_VITALITY_AWARD, isAD, adcode, id);
+    public void ReqRiChangeHuoYueAwardAD(int isAD, string? adcode, int id) => CustomRequest.Send(CustomClient.CLEINT_CUSTOMMSG_GET_VITALITY_AWARD, Claim(isAD, adcode, id));
 
     /// <summary>The advert gift's claim; the id is not sent.</summary>
     public void ReqADReceiveCoinAwardAD(int isAD, string? adcode, int id) =>
-        Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, isAD, adcode, (int)enumActivity.Activity_ADReceiveCoin, AdvertGiftIndex);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, Claim(isAD, adcode, (int)enumActivity.Activity_ADReceiveCoin, AdvertGiftIndex));
 
-    public void ReqAwardexRiChangeHuoYueDuInfo(int isAD) => SendInts(CustomClient.CLEINT_CUSTOMMSG_GET_VITALITY_DATA, isAD);
+    public void ReqAwardexRiChangeHuoYueDuInfo(int isAD) => CustomRequest.Send(CustomClient.CLEINT_CUSTOMMSG_GET_VITALITY_DATA, isAD);
 
     /// <summary>Asks what an advert would add to the claim of the kind.</summary>
     public void ReqAwardexInfo(ADTypeEnum type, int id, int index)
@@ -139,16 +139,16 @@ public sealed class CADConfig
         switch (type)
         {
             case ADTypeEnum.TONG_GAO_REN_WU:
-                SendInts(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ, id, 1);
+                CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ, id, 1);
                 break;
             case ADTypeEnum.ZAI_XIAN_JIANG_LI when id == (int)enumActivity.Activity_OnlineAward:
-                SendInts(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, id, 1);
+                CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, id, 1);
                 break;
             case ADTypeEnum.RI_CHANG_HUO_YUE_DU:
-                SendInts(CustomClient.CLEINT_CUSTOMMSG_GET_VITALITY_DATA, 1);
+                CustomRequest.Send(CustomClient.CLEINT_CUSTOMMSG_GET_VITALITY_DATA, 1);
                 break;
             case ADTypeEnum.RI_CHANG_REN_WU:
-                SendInts(CustomClient.CLIENT_CUSTOMMSG_GET_TASK_ADAWARD, id);
+                CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_TASK_ADAWARD, id);
                 break;
         }
     }
@@ -159,12 +159,19 @@ public sealed class CADConfig
         mAwardexList.Clear();
         if (data is not null)
         {
-            int groups = AwardListReader.Bounded(data.GetInt(1, 0));
-            int at = 2;
-            for (int g = 0; g < groups && at < data.GetCount(); g++)
+            var reply = new CReplyReader(data, "1801 advert awards");
+            // A group takes its count at least.
+            int claimed = reply.Int();
+            int groups = reply.Count(claimed);
+            for (int g = 0; g < groups; g++)
             {
+                if (reply.AtEnd)
+                {
+                    reply.OverCounted(claimed, g);
+                    break;
+                }
                 var info = new AwardInfo { index = g };
-                at = AwardListReader.ReadList(data, at, (item, amount, valid) => info.list.Add(item, amount, valid));
+                reply.ReadItems((item, amount, valid) => info.list.Add(item, amount, valid));
                 mAwardexList.Add(info);
             }
         }
@@ -180,22 +187,11 @@ public sealed class CADConfig
 
     public void HideCurrentUI() => HideUI(mADTypeEnum);
 
-    /// <summary>A claim: the request id, its leading ints, then the advert flag and code.</summary>
-    private static void Send(CustomClient id, int isAD, string? adcode, params int[] leading)
+    /// <summary>A claim's values: its leading ints, then the advert flag and code.</summary>
+    private static Action<CDataArray> Claim(int isAD, string? adcode, params int[] leading) => msg =>
     {
-        var msg = new CDataArray();
-        msg.Push((int)id);
         foreach (int value in leading) msg.Push(value);
         msg.Push(isAD);
         msg.Push(adcode ?? "");
-        msg.Flush();
-    }
-
-    private static void SendInts(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int value in values) msg.Push(value);
-        msg.Flush();
-    }
+    };
 }

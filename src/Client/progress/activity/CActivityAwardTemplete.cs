@@ -47,7 +47,7 @@ public abstract class CActivityAwardGrades<T> : IActivityDetail where T : struct
 
     public abstract enumAwardState GetAwardState(T currentValue, T conditionValue, bool isAcceptedAlready);
 
-    protected abstract T ReadValue(CDataArray msg, int at);
+    protected abstract T ReadValue(CReplyReader reply);
 
     protected abstract void SortGrades(List<CAwardInfo<T>> grades);
 
@@ -60,17 +60,19 @@ public abstract class CActivityAwardGrades<T> : IActivityDetail where T : struct
     {
         if (msg is null) return false;
         m_AwardInfo.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        T current = ReadValue(msg, 2);
-        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
-        for (int i = 0; i < count; i++)
+        var reply = new CReplyReader(msg, "activity grades");
+        m_ActivityID = reply.Int(-1);
+        T current = ReadValue(reply);
+        reply.ReadEach(2, r =>
         {
-            T condition = ReadValue(msg, 4 + 2 * i);
+            T condition = ReadValue(r);
             var grade = new CAwardInfo<T> { CurrentValue = current, Condition = condition };
-            grade.AwardState = GetAwardState(current, condition, msg.GetInt(5 + 2 * i, 0) == 1);
+            grade.AwardState = GetAwardState(current, condition, r.Int() == 1);
             m_AwardInfo.Add(grade);
-        }
-        AwardListReader.ReadLists(msg, 4 + 2 * count, m_AwardInfo.Select(g => (Action<int, int, int>)g.SetAwardItem).ToList());
+        });
+        // One item list per grade; lists past the grades are not read.
+        int lists = reply.Int();
+        for (int list = 0; list < lists && list < m_AwardInfo.Count; list++) reply.ReadItems(m_AwardInfo[list].SetAwardItem);
         if (needSort) SortGrades(m_AwardInfo);
         return true;
     }
@@ -89,7 +91,7 @@ public class CActivityAwardTemplete : CActivityAwardGrades<int>
         return currentValue < conditionValue ? enumAwardState.DisableAccept : enumAwardState.EnableAccept;
     }
 
-    protected override int ReadValue(CDataArray msg, int at) => msg.GetInt(at, 0);
+    protected override int ReadValue(CReplyReader reply) => reply.Int();
 
     protected override void SortGrades(List<CAwardInfo<int>> grades) => grades.Sort(SortFunctor_Int);
 }
@@ -104,7 +106,7 @@ public class CActivityAwardTempleteWithMoney : CActivityAwardGrades<float>
         return currentValue >= conditionValue ? enumAwardState.EnableAccept : enumAwardState.DisableAccept;
     }
 
-    protected override float ReadValue(CDataArray msg, int at) => msg.GetFloat(at, 0f);
+    protected override float ReadValue(CReplyReader reply) => reply.Float();
 
     protected override void SortGrades(List<CAwardInfo<float>> grades) => grades.Sort(SortFunctor_Float);
 }
@@ -128,35 +130,13 @@ public class CActivityAwardSingleLevel : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        int accepted = msg.GetInt(2, 0);
-        int count = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "activity award package", 2);
+        int accepted = reply.Int();
+        int count = reply.Int();
         if (count < 1) return false;
         var package = new CAwardInfo<int> { AwardState = accepted == 1 ? enumAwardState.Accepted : enumAwardState.EnableAccept };
-        for (int i = 0; i < count && 4 + 3 * i < msg.GetCount(); i++) package.SetAwardItem(msg.GetInt(4 + 3 * i, 0), msg.GetInt(5 + 3 * i, 0), msg.GetInt(6 + 3 * i, 0));
+        reply.Each(count, 3, r => package.SetAwardItem(r.Int(), r.Int(), r.Int()));
         m_awardInfo = package;
         return true;
-    }
-}
-
-/// <summary>Item lists as the replies carry them: a count of lists, then per list a count and that many (id, amount, validity) triples.</summary>
-internal static class AwardListReader
-{
-    /// <summary>An announced count, kept within what one message can hold, so a damaged count cannot run away.</summary>
-    public static int Bounded(int count) => Math.Clamp(count, 0, CDataArray.MaxUnits);
-
-    /// <summary>Reads the lists from <paramref name="at"/> into the targets in order; lists beyond the targets are not read. Returns the index after the last list read.</summary>
-    public static int ReadLists(CDataArray msg, int at, IReadOnlyList<Action<int, int, int>> targets)
-    {
-        int lists = msg.GetInt(at++, 0);
-        for (int list = 0; list < lists && list < targets.Count; list++) at = ReadList(msg, at, targets[list]);
-        return at;
-    }
-
-    /// <summary>One list: its count, then the triples present of those announced. Returns the index after it.</summary>
-    public static int ReadList(CDataArray msg, int at, Action<int, int, int> add)
-    {
-        int items = msg.GetInt(at++, 0);
-        for (int i = 0; i < items && at < msg.GetCount(); i++, at += 3) add(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
-        return at;
     }
 }

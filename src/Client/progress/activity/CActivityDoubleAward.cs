@@ -36,19 +36,22 @@ public sealed class CActivityDoubleAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        for (int i = 0; i < 7; i++) _which_days[i] = msg.GetInt(3 + i, 0);
-        int types = AwardListReader.Bounded(msg.GetInt(10, 0));
-        int at = 11;
-        for (int t = 0; t < types && at < msg.GetCount(); t++)
+        var reply = new CReplyReader(msg, "double award", 3);
+        for (int i = 0; i < 7; i++) _which_days[i] = reply.Int();
+        // A type takes its id, its section count, its state and its time at least.
+        int claimed = reply.Int();
+        int types = reply.Count(claimed, 4);
+        for (int t = 0; t < types; t++)
         {
-            var info = new DoubleAwardInfo { _activity_type = msg.GetInt(at, 0) };
-            int sections = AwardListReader.Bounded(msg.GetInt(at + 1, 0));
-            at += 2;
-            for (int s = 0; s < sections && at < msg.GetCount(); s++, at += 2)
-                info._valid_time.Add(new ValidTimeSection { _begin_time = msg.GetWideStr(at, "???") ?? "???", _end_time = msg.GetWideStr(at + 1, "???") ?? "???" });
-            info._activity_state = msg.GetInt(at, 0);
-            info._remain_time = msg.GetInt(at + 1, 0);
-            at += 2;
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, t);
+                break;
+            }
+            var info = new DoubleAwardInfo { _activity_type = reply.Int() };
+            reply.ReadEach(2, r => info._valid_time.Add(new ValidTimeSection { _begin_time = r.Str("???"), _end_time = r.Str("???") }));
+            info._activity_state = reply.Int();
+            info._remain_time = reply.Int();
             _awards_info[info._activity_type] = info;
         }
         return true;

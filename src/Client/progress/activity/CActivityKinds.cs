@@ -60,15 +60,15 @@ public sealed class CActivityInGuild : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        int state = msg.GetInt(2, 0);
-        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
+        var reply = new CReplyReader(msg, "activity award", 2);
+        int state = reply.Int();
+        int count = reply.Int();
         if (count < 1) return false;
         var package = new CAwardInfo<int>
         {
             AwardState = state switch { 1 => enumAwardState.EnableAccept, 0 => enumAwardState.DisableAccept, _ => enumAwardState.Accepted },
         };
-        for (int i = 0, at = 4; i < count && at < msg.GetCount(); i++, at += 3)
-            package.SetAwardItem(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
+        reply.Each(count, 3, r => package.SetAwardItem(r.Int(), r.Int(), r.Int()));
         m_awardInfo = package;
         return true;
     }

@@ -145,7 +145,7 @@ public sealed partial class CActivityManager
         IsInUpdate = true;
         m_is_activity_list_ready = false;
         ClearLists();
-        Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST);
     }
 
     private void ClearLists()
@@ -158,10 +158,11 @@ public sealed partial class CActivityManager
     /// <summary>Asks for an activity's detail (936); the online award takes one more value, 0.</summary>
     public void RequestActivityDetail(int activity_id)
     {
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
-        msg.Push(activity_id);
-        if (activity_id == (int)enumActivity.Activity_OnlineAward) msg.Push(0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, msg =>
+        {
+            msg.Push(activity_id);
+            if (activity_id == (int)enumActivity.Activity_OnlineAward) msg.Push(0);
+        });
     }
 
     /// <summary>Makes the detail of an activity outside the centre when it has none, then asks for it.</summary>
@@ -193,10 +194,11 @@ public sealed partial class CActivityManager
     /// <summary>The gift-code claim: not held back by a pending claim.</summary>
     public void RequestActivityGiftInfo(int activityId, string giftKey)
     {
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(activityId);
-        msg.Push(giftKey ?? "");
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(activityId);
+            msg.Push(giftKey ?? "");
+        });
     }
 
     /// <summary>The end of the claim cool-down.</summary>
@@ -206,10 +208,11 @@ public sealed partial class CActivityManager
     private void Claim(Action<CDataArray> values)
     {
         if (!CActivityConfig.GetInstance().IsValid(CurrentActivityID) || m_AcceptAwardIng) return;
-        var msg = Request(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(CurrentActivityID);
-        values(msg);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(CurrentActivityID);
+            values(msg);
+        });
         m_AcceptAwardIng = true;
         var events = IHelp.GetEventManager();
         events?.StopEvent(InitAcceptFlag);
@@ -228,18 +231,13 @@ public sealed partial class CActivityManager
         // Each reply is the whole list: a reply to an earlier request that arrives after a later
         // one was sent would otherwise list every activity twice.
         ClearLists();
-        int count = msg.GetInt(1, 0);
-        int present = Math.Max(0, (msg.GetCount() - 2) / RecordLength);
-        if (count > present)
-        {
-            CLogHelp.GetInstance().LogError($"[CActivityManager] activity list announces {count} records, {present} present");
-            count = present;
-        }
+        var reply = new CReplyReader(msg, "activity list");
+        int count = reply.ReadCount(RecordLength);
         string channel = CPluginCallAdapter.DoPluginGetFunc(OfficialChannelValue, "0");
         CLogHelp.GetInstance().LogFile(OfficialChannelValue + ":" + channel);
         if (channel == "1") AddListed((int)enumActivity.Activity_Share, (int)enumActivityType.Marvellous);
         AddListed((int)enumActivity.Activity_Member, (int)enumActivityType.Marvellous);
-        for (int r = 0; r < count; r++) ReadRecord(msg, 2 + RecordLength * r);
+        for (int r = 0; r < count; r++) ReadRecord(reply, 2 + RecordLength * r);
         AddListed((int)enumActivity.Activity_WaitForMore, (int)enumActivityType.Marvellous);
         if (CShopManager.GetInstance().IsCurPlayerNew) AddListed((int)enumActivity.Activity_NewPlayerShop, (int)enumActivityType.NewPlayer);
         IsActivityListChanged = true;
@@ -254,25 +252,25 @@ public sealed partial class CActivityManager
         AddActivityDataDictionaryValue(detail);
     }
 
-    private void ReadRecord(CDataArray msg, int at)
+    private void ReadRecord(CReplyReader reply, int at)
     {
-        int id = msg.GetInt(at, 0);
-        int state = msg.GetInt(at + 1, 0);
-        bool enabled = msg.GetInt(at + 2, 0) == 1 && msg.GetInt(at + 3, 0) == 0;
+        int id = reply.IntAt(at);
+        int state = reply.IntAt(at + 1);
+        bool enabled = reply.IntAt(at + 2) == 1 && reply.IntAt(at + 3) == 0;
         if (state is 0 or 2 || (state != 3 && !enabled)) return;
-        int mode = msg.GetInt(at + 4, 0);
+        int mode = reply.IntAt(at + 4);
         if (mode is < 0 or > 2) return;
-        var start = Enumerable.Range(at + 6, 6).Select(i => msg.GetInt(i, 0)).ToList();
-        var end = Enumerable.Range(at + 12, 6).Select(i => msg.GetInt(i, 0)).ToList();
+        var start = Enumerable.Range(at + 6, 6).Select(i => reply.IntAt(i)).ToList();
+        var end = Enumerable.Range(at + 12, 6).Select(i => reply.IntAt(i)).ToList();
         if (IActivityDetail.Create(id, start, end) is not { } detail) return;
-        detail.ActivityType = msg.GetInt(at + 5, 0);
+        detail.ActivityType = reply.IntAt(at + 5);
         if (mode == 1)
         {
             m_independent_activity_list.Add(detail);
             return;
         }
-        detail.ActivityName = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 18, "") ?? "");
-        detail.ActivityDescription = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 19, "") ?? "");
+        detail.ActivityName = CServerTextParser.ParseServerMsg(reply.StrAt(at + 18));
+        detail.ActivityDescription = CServerTextParser.ParseServerMsg(reply.StrAt(at + 19));
         if (mode == 2 && IsPlacedSecond(id) && m_activity_detail_list.Count > 0) m_activity_detail_list.Insert(1, detail);
         else m_activity_detail_list.Add(detail);
         AddActivityDataDictionaryValue(detail);
@@ -332,11 +330,10 @@ public sealed partial class CActivityManager
     {
         if (msg is null) return;
         var texts = CTextHelp.GetInstance();
-        int count = AwardListReader.Bounded(msg.GetInt(1, 0));
-        m_AnnouceClothCount = count;
-        var kinds = new List<string>();
-        for (int i = 0; i < count; i++)
-            kinds.Add(texts.GetText(ShopButtonTextPrefix + msg.GetInt(2 + i, int.MaxValue).ToString(CultureInfo.InvariantCulture), ""));
+        var reply = new CReplyReader(msg, "1566 announced clothes");
+        int claimed = reply.Int();
+        m_AnnouceClothCount = Math.Max(0, claimed);
+        var kinds = reply.Rows(claimed, 1, r => texts.GetText(ShopButtonTextPrefix + r.Int(int.MaxValue).ToString(CultureInfo.InvariantCulture), ""));
         m_AnnounceClothInfo = CTextHelp.Format(texts.GetText(AnnounceClothText, ""), string.Join(",", kinds));
     }
 
@@ -344,12 +341,4 @@ public sealed partial class CActivityManager
 
     public string AnnounceClothInfo() => m_AnnounceClothInfo;
 
-    private static CDataArray Request(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        return msg;
-    }
-
-    private static void Send(CustomClient id) => Request(id).Flush();
 }

@@ -18,27 +18,33 @@ public sealed class LevelAward
     /// <summary>Reads the level steps of a detail reply from index 2; a negative count gives none.</summary>
     internal static LevelAward[] ReadSteps(CDataArray msg)
     {
-        int count = AwardListReader.Bounded(msg.GetInt(2, 0));
+        var reply = new CReplyReader(msg, "level activity steps", 2);
+        // A step takes its four values at least.
+        int claimed = reply.Int();
+        int count = reply.Count(claimed, 4);
         var steps = new List<LevelAward>();
-        int at = 3;
-        for (int s = 0; s < count && at < msg.GetCount(); s++)
+        for (int s = 0; s < count; s++)
         {
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, s);
+                break;
+            }
             var step = new LevelAward();
-            int level = msg.GetInt(at, -1);
-            bool accepted = msg.GetInt(at + 1, 0) == 1;
-            bool claimable = msg.GetInt(at + 2, 0) == 1;
-            int items = msg.GetInt(at + 3, 0);
-            at += 4;
+            int level = reply.Int(-1);
+            bool accepted = reply.Int() == 1;
+            bool claimable = reply.Int() == 1;
+            int items = reply.IntAt(reply.Position);
             if (items >= 0)
             {
                 step.m_level = level;
                 step.m_is_accepted = accepted;
                 step.m_is_enable_accept = claimable;
                 var list = new List<CAwardItem>();
-                for (int i = 0; i < items && at < msg.GetCount(); i++, at += 3)
-                    list.Add(new CAwardItem(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0)));
+                reply.ReadItems((id, amount, valid) => list.Add(new CAwardItem(id, amount, valid)));
                 step.m_award_array = list.ToArray();
             }
+            else reply.Skip();
             steps.Add(step);
         }
         return steps.ToArray();

@@ -69,10 +69,7 @@ public sealed class NewbieActivityManager
 
     public void SendDataMsg()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
-        msg.Push(ActivityId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, msg => msg.Push(ActivityId));
     }
 
     /// <summary>Claims a task; the window changes only with the next detail reply.</summary>
@@ -84,11 +81,11 @@ public sealed class NewbieActivityManager
 
     public void SendAwardMsg()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(ActivityId);
-        msg.Push(awardID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(ActivityId);
+            msg.Push(awardID);
+        });
     }
 
     /// <summary>Seven day blocks from index 2; values missing from a short reply read as 0 and empty.</summary>
@@ -96,26 +93,31 @@ public sealed class NewbieActivityManager
     {
         LoadCfgXML(null);
         var days = new List<DayItem>();
-        int at = 2;
+        var reply = new CReplyReader(msg, "newbie activity days", 2);
         for (int d = 0; d < DayCount; d++)
         {
-            var day = new DayItem { dayCount = msg.GetInt(at, 0), isUnlocked = msg.GetInt(at + 1, 0), taskCount = msg.GetInt(at + 2, 0) };
-            at += 3;
-            for (int t = 0; t < day.taskCount && at < msg.GetCount(); t++)
+            var day = new DayItem { dayCount = reply.Int(), isUnlocked = reply.Int() };
+            // A task takes its seven values at least.
+            day.taskCount = reply.Int();
+            int tasks = reply.Count(day.taskCount, 7);
+            for (int t = 0; t < tasks; t++)
             {
+                if (reply.AtEnd)
+                {
+                    reply.OverCounted(day.taskCount, t);
+                    break;
+                }
                 var task = new DayTaskItem
                 {
-                    taskId = msg.GetInt(at, 0),
-                    type = msg.GetInt(at + 1, 0),
-                    nowValue = msg.GetInt(at + 2, 0),
-                    maxValue = msg.GetInt(at + 3, 0),
-                    otherValue = msg.GetWideStr(at + 4, "") ?? "",
-                    canReceive = msg.GetInt(at + 5, 0),
-                    itemCount = msg.GetInt(at + 6, 0),
+                    taskId = reply.Int(),
+                    type = reply.Int(),
+                    nowValue = reply.Int(),
+                    maxValue = reply.Int(),
+                    otherValue = reply.Str(),
+                    canReceive = reply.Int(),
+                    itemCount = reply.IntAt(reply.Position),
                 };
-                at += 7;
-                for (int i = 0; i < task.itemCount && at < msg.GetCount(); i++, at += 3)
-                    task.items.Add(new AwardsItem { itemId = msg.GetInt(at, 0), itemCount = msg.GetInt(at + 1, 0), itemTime = msg.GetInt(at + 2, 0) });
+                reply.ReadItems((id, amount, time) => task.items.Add(new AwardsItem { itemId = id, itemCount = amount, itemTime = time }));
                 day.taskList.Add(task);
             }
             SortList(day.taskList);

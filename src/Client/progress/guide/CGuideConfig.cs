@@ -114,14 +114,6 @@ public sealed class CGuideConfig : ITextBase
 
     // ---- requests ----
 
-    private static void Send(KxCore.Net.CustomClient id, int value)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Push(value);
-        msg.Flush();
-    }
-
     /// <summary>Asks for every course's state (the idol show's list judges condition 5).</summary>
     public void RequestSubjects()
     {
@@ -129,19 +121,19 @@ public sealed class CGuideConfig : ITextBase
             if (m_NodeDict[id].SubType == (int)EnumGuideSubType.TotalTask) RequestOneSubject(m_NodeDict[id].Type);
     }
 
-    public void RequestOneSubject(int type) => Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO, type);
+    public void RequestOneSubject(int type) => KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO, type);
 
-    public void RequestOneKind(int id) => Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_INFO, id);
+    public void RequestOneKind(int id) => KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_INFO, id);
 
     /// <summary>Reports the lesson a guided run taught; -1 when the step teaches none.</summary>
-    public void RequestFinishTask(int guideId) => Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP, GuideID2ID(guideId));
+    public void RequestFinishTask(int guideId) => KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP, GuideID2ID(guideId));
 
     public void RequestFinishTaskAll()
     {
         foreach (int step in Enumerable.Range(101, 7).Concat(Enumerable.Range(121, 3)).Concat(Enumerable.Range(141, 3))) RequestFinishTask(step);
     }
 
-    public void RequestAward(int type) => Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD, type);
+    public void RequestAward(int type) => KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD, type);
 
     // ---- replies ----
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.XML;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -148,11 +149,11 @@ public sealed class CUserGuideHelp
         G.m_nLocalMainStep = mainStep;
         G.m_nLocalSubStep = 0;
         CLogHelp.GetInstance().Log("send step over:" + mainStep.ToString(CultureInfo.InvariantCulture));
-        var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CustomClient_SAVE_GUIDE_STEP);
-        msg.Push(0);
-        msg.Push(mainStep);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_SAVE_GUIDE_STEP, msg =>
+        {
+            msg.Push(0);
+            msg.Push(mainStep);
+        });
     }
 
     /// <summary>

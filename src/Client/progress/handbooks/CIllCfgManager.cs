@@ -242,10 +242,10 @@ public sealed class CIllCfgManager : ITextBase
     public void RequsetRoleCloth()
     {
         if (m_CurrClothList.Count == 0) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CUSTOMMSG_HANDBOOK_WEAR_CLOTH_REQ);
-        msg.Push(m_CurrClothList.Count);
-        foreach (int id in m_CurrClothList) msg.Push(id);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CUSTOMMSG_HANDBOOK_WEAR_CLOTH_REQ, msg =>
+        {
+            msg.Push(m_CurrClothList.Count);
+            foreach (int id in m_CurrClothList) msg.Push(id);
+        });
     }
 }

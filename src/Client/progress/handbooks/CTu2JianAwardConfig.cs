@@ -53,19 +53,16 @@ public sealed class CTu2JianAwardConfig
 
     public void RequestAwardInfo(int suitID)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ);
-        msg.Push(suitID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ, msg => msg.Push(suitID));
     }
 
     public void AcceptAward(int suitID, int progressAward)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD);
-        msg.Push(suitID);
-        msg.Push(progressAward);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD, msg =>
+        {
+            msg.Push(suitID);
+            msg.Push(progressAward);
+        });
     }
 
     public static void FreshAwardInfo(CDataArray msg) => GetInstance().OnAwardInfo(msg);
@@ -75,32 +72,18 @@ public sealed class CTu2JianAwardConfig
     /// <summary>Steps run one after another, each 3 values and 3 per item; one that would start past the reply's end is not read.</summary>
     private void OnAwardInfo(CDataArray msg)
     {
-        var award = new SuitAward { suitID = msg.GetInt(1, 0), progressTotal = msg.GetInt(2, 0), progressValue = msg.GetInt(3, 0) };
-        int steps = msg.GetInt(4, 0);
-        int at = 5;
-        bool cut = false;
-        for (int k = 0; k < steps && !cut; k++)
+        var reply = new CReplyReader(msg, "1771 suit award");
+        var award = new SuitAward { suitID = reply.Int(), progressTotal = reply.Int(), progressValue = reply.Int() };
+        // A step takes its three values at least; an item list cut short ends the reading.
+        int claimed = reply.Int();
+        int steps = reply.Count(claimed, 3);
+        for (int k = 0; k < steps && reply.More(claimed, k); k++)
         {
-            if (at >= msg.GetCount())
-            {
-                cut = true;
-                break;
-            }
-            var step = new AwardInfo { ProgressAward = msg.GetInt(at, 0), Status = ToStatus(msg.GetInt(at + 1, 0)) };
-            int items = msg.GetInt(at + 2, 0);
-            at += 3;
-            for (int j = 0; j < items; j++, at += 3)
-            {
-                if (at >= msg.GetCount())
-                {
-                    cut = true;
-                    break;
-                }
-                step.list.Add(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
-            }
+            var step = new AwardInfo { ProgressAward = reply.Int(), Status = ToStatus(reply.Int()) };
+            int items = reply.Int();
+            if (reply.Each(items, 3, r => step.list.Add(r.Int(), r.Int(), r.Int())) < items) steps = k + 1;
             award.list.Add(step);
         }
-        if (cut) CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] 1771 of suit {0}: its counts run past the end of the reply", award.suitID));
         m_Diction[award.suitID] = award;
         m_modelAwardInfoData.Data = award.suitID;
     }

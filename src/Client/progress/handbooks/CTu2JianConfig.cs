@@ -238,46 +238,29 @@ public sealed class CTu2JianConfig : ITextBase
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
-
     public void RequestExchange(int kindID, int propID)
     {
         CLogHelp.GetInstance().Log(CTextHelp.Format("request exchange. kindID:{0} propID:{1}", kindID, propID));
         m_pendingExchangeSuits.Enqueue(kindID);
-        Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM, kindID, propID);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM, kindID, propID);
     }
 
-    public void RequestAvatar(Tu2jianSuitData kind) => Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP, kind.ID);
+    public void RequestAvatar(Tu2jianSuitData kind) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP, kind.ID);
 
-    public void RequestSubjects() => Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_COLLECT);
+    public void RequestSubjects() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_COLLECT);
 
-    public void RequestOneSubject(int subjectID) => Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL, subjectID);
+    public void RequestOneSubject(int subjectID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL, subjectID);
 
-    public void RequestOneKind(int kindID) => Send(CustomClient.CLIENT_CUSTOMMSG_KIND_SINGEL, kindID);
+    public void RequestOneKind(int kindID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_KIND_SINGEL, kindID);
 
     /// <summary>The player bought the clothes a friend's mail asked for.</summary>
-    public void RequestAskForSure(int emailID) => Send(CustomClient.CLIENT_CUSTOMMSG_REQUEST_AVATAR_ACK, emailID);
+    public void RequestAskForSure(int emailID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_REQUEST_AVATAR_ACK, emailID);
 
     // ---- replies ----
 
-    /// <summary>
-    /// How many groups of a reply can be read: a group whose first value lies past the reply's end
-    /// is not, and the shortfall is logged once, naming the reply.
-    /// </summary>
-    internal static int ReadableGroups(CDataArray msg, int first, int size, int count, string reply)
-    {
-        int n = Math.Max(0, count);
-        int fit = first >= msg.GetCount() ? 0 : (msg.GetCount() - first + size - 1) / size;
-        if (n <= fit) return n;
-        CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] {0}: {1} entries announced, {2} present", reply, count, fit));
-        return fit;
-    }
+    /// <summary>How many whole groups of a reply can be read; a shortfall is logged once by the reader, naming the reply.</summary>
+    internal static int ReadableGroups(CDataArray msg, int first, int size, int count, string reply) =>
+        new CReplyReader(msg, reply).CountFrom(first, count, size);
 
     public static void ReceiveSubjects(CDataArray msg) => GetInstance().OnSubjects(msg);
     public static void ReceiveOneSubject(CDataArray msg) => GetInstance().OnOneSubject(msg);

@@ -51,12 +51,12 @@ public sealed class CTu2JianNewAwardConfig
 
     public void AcceptAward(int progressAward, int index)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(ActivityId);
-        msg.Push(index);
-        msg.Push(1);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(ActivityId);
+            msg.Push(index);
+            msg.Push(1);
+        });
     }
 
     /// <summary>
@@ -76,21 +76,13 @@ public sealed class CTu2JianNewAwardConfig
             award.list.Add(step);
             award.progressTotal = step.ProgressAward;
         }
-        int at = 4 + 2 * steps;
-        int lists = Math.Min(msg.GetInt(at, 0), steps);
-        at++;
-        for (int j = 0; j < lists; j++)
+        var reply = new CReplyReader(msg, "1121 of activity 93", 4 + 2 * steps);
+        // One list per step: lists beyond the steps are not read, a list cut short ends the reading.
+        int lists = Math.Min(reply.Int(), steps);
+        for (int j = 0; j < lists && reply.More(lists, j); j++)
         {
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError("[Error] 1121 of activity 93: its award lists run past the end of the reply");
-                break;
-            }
-            int items = CTu2JianConfig.ReadableGroups(msg, at + 1, 3, msg.GetInt(at, 0), "1121 of activity 93");
-            int count = msg.GetInt(at, 0);
-            at++;
-            for (int i = 0; i < items; i++, at += 3) award.list[j].list.Add(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
-            if (items < count) break;
+            int count = reply.IntAt(reply.Position);
+            if (reply.ReadItems((id, amount, valid) => award.list[j].list.Add(id, amount, valid)) < count) break;
         }
         m_Diction = award;
         m_modelAwardInfoData.Data = 0;

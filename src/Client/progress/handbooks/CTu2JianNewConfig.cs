@@ -66,9 +66,7 @@ public sealed class CTu2JianNewConfig
 
     public void RequestNewInfo()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TUJIAN_NEW_GET_INFO);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_NEW_GET_INFO);
     }
 
     public static void FreshNewInfo(CDataArray msg) => GetInstance().OnNewInfo(msg);

@@ -182,24 +182,16 @@ public sealed class CTuJianConfig : ITextBase
 
     // ---- requests: the second book's layouts ----
 
-    private static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
+    public void RequestExchange(int kindID, int propID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM, kindID, propID);
 
-    public void RequestExchange(int kindID, int propID) => Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM, kindID, propID);
+    public void RequestAvatar(TujianSuitData kind) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP, kind.ID);
 
-    public void RequestAvatar(TujianSuitData kind) => Send(CustomClient.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP, kind.ID);
+    public void RequestSubjects() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_COLLECT);
 
-    public void RequestSubjects() => Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_COLLECT);
-
-    public void RequestOneSubject(int subjectID) => Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL, subjectID);
+    public void RequestOneSubject(int subjectID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL, subjectID);
 
     /// <summary>The subject is not sent: a suit id names its suit in the whole book.</summary>
-    public void RequestOneKind(int subjectID, int kindID) => Send(CustomClient.CLIENT_CUSTOMMSG_KIND_SINGEL, kindID);
+    public void RequestOneKind(int subjectID, int kindID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_KIND_SINGEL, kindID);
 
     // ---- reply readers ----
 

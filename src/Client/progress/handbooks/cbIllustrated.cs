@@ -14,29 +14,8 @@ public sealed class cbIllustrated
 
     public static cbIllustrated GetIntance() => s_instance ??= new cbIllustrated();
 
-    /// <summary>Reads int units in order, stopping (once logged) at a group that starts past the end.</summary>
-    private sealed class Reader(CDataArray msg, string reply)
-    {
-        private bool m_logged;
-        public int Index;
-
-        public int Next() => msg.GetInt(Index++, 0);
-
-        /// <summary>True when a group of this reply may start here.</summary>
-        public bool CanStart()
-        {
-            if (Index < msg.GetCount()) return true;
-            if (!m_logged) CLogHelp.GetInstance().LogError($"[Error] handbook reply {reply}: its counts run past its {msg.GetCount()} values");
-            m_logged = true;
-            return false;
-        }
-
-        public void ReadAwards(List<AwardItem> into, int count)
-        {
-            for (int i = 0; i < count && CanStart(); i++)
-                into.Add(new AwardItem { m_GiftID = Next(), m_GiftNum = Next(), m_GiftTime = Next() });
-        }
-    }
+    private static void ReadAwards(CReplyReader read, List<AwardItem> into, int count) =>
+        read.Each(count, 3, r => into.Add(new AwardItem { m_GiftID = r.Int(), m_GiftNum = r.Int(), m_GiftTime = r.Int() }));
 
     private static bool IsKnown(int mainType, string reply)
     {
@@ -47,18 +26,18 @@ public sealed class cbIllustrated
 
     public void GetEquipInfoDataCallBack(CDataArray msg)
     {
-        var read = new Reader(msg, "2251") { Index = 1 };
-        int main = read.Next(), sub = read.Next(), count = read.Next();
+        var read = new CReplyReader(msg, "2251 handbook");
+        int main = read.Int(), sub = read.Int(), count = read.Int();
         IsKnown(main, "2251");
         var data = new IllustratedData { MainType = (HandBookMainType)main, SubType = sub };
-        for (int n = 0; n < count && read.CanStart(); n++)
+        for (int n = 0; n < count && read.More(count, n); n++)
         {
-            var item = new IllustratedItem { SuitID = read.Next(), SuitExp = read.Next(), ReceiveState = read.Next() };
+            var item = new IllustratedItem { SuitID = read.Int(), SuitExp = read.Int(), ReceiveState = read.Int() };
             item.SortID = IllustratedItem.SortIDOf(item.ReceiveState);
-            read.ReadAwards(item.AwardList, read.Next());
-            int pieces = read.Next();
-            for (int p = 0; p < pieces && read.CanStart(); p++)
-                item.IllPropList.Add(new IllPropItem { ConfigID = read.Next(), isColl = read.Next(), isOwn = read.Next(), PropExp = read.Next() });
+            ReadAwards(read, item.AwardList, read.Int());
+            int pieces = read.Int();
+            for (int p = 0; p < pieces && read.More(pieces, p); p++)
+                item.IllPropList.Add(new IllPropItem { ConfigID = read.Int(), isColl = read.Int(), isOwn = read.Int(), PropExp = read.Int() });
             data.ItemList.Add(item);
         }
         data.ItemList.Sort();
@@ -72,17 +51,17 @@ public sealed class cbIllustrated
     public void GetIllustratedLevelData(CDataArray msg)
     {
         var manager = CIllustratedManager.GetIntance();
-        var read = new Reader(msg, "2253") { Index = 1 };
-        int levels = read.Next();
+        var read = new CReplyReader(msg, "2253 handbook");
+        int levels = read.Int();
         manager.MaxLevel = levels;
         int bookLevel = IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.HandbookLevel, 0) ?? 0;
-        for (int n = 0; n < levels && read.CanStart(); n++)
+        for (int n = 0; n < levels && read.More(levels, n); n++)
         {
-            var row = new IllustratedLevelData { level = read.Next(), exp = read.Next() };
-            int awards = read.Next();
-            int claimed = read.Next();
+            var row = new IllustratedLevelData { level = read.Int(), exp = read.Int() };
+            int awards = read.Int();
+            int claimed = read.Int();
             row.rState = claimed == 1 ? 2 : bookLevel >= row.level ? 1 : 0;
-            read.ReadAwards(row.AwardList, awards);
+            ReadAwards(read, row.AwardList, awards);
             manager.AddIllustratedLevelData(row.level, row);
             if (awards > 0) manager.AddIllustratedLevelAwardData(row);
         }
@@ -93,13 +72,13 @@ public sealed class cbIllustrated
 
     public void IllustratedCollect(CDataArray msg)
     {
-        var read = new Reader(msg, "2256") { Index = 1 };
-        int main = read.Next(), count = read.Next();
+        var read = new CReplyReader(msg, "2256 handbook");
+        int main = read.Int(), count = read.Int();
         IsKnown(main, "2256");
         var table = CIllCfgManager.GetIntance();
-        for (int n = 0; n < count && read.CanStart(); n++)
+        for (int n = 0; n < count && read.More(count, n); n++)
         {
-            int sub = read.Next(), total = read.Next(), coll = read.Next();
+            int sub = read.Int(), total = read.Int(), coll = read.Int();
             table.SetSubCollData(main, sub, coll, total);
         }
         CIllustratedManager.GetIntance().IllCollUpData = true;

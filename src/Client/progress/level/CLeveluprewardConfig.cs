@@ -37,6 +37,9 @@ public sealed class CLeveluprewardConfig : IMonoCtrllor
 {
     public const string LevelEightKey = "level_eight";
 
+    /// <summary>Values of one award entry of 1577: type, level, item, amount, validity.</summary>
+    public const int AwardValues = 5;
+
     private static CLeveluprewardConfig? s_instance;
     private readonly Dictionary<int, LevelUpAwardGroup> m_LevelUpAward = new();
 
@@ -67,26 +70,28 @@ public sealed class CLeveluprewardConfig : IMonoCtrllor
     /// <summary>Asks for the level award table (1567).</summary>
     public void RequestAwardInfo()
     {
-        var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CustomClient_LeveLUp_Award_List);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_LeveLUp_Award_List, _ => { });
     }
 
     /// <summary>1577: the count, then per entry type, level, item, amount and validity; nothing held is cleared.</summary>
     public void ResponseAwardInfo(CDataArray msg)
     {
-        int count = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1577 level-up awards");
+        int count = reply.ReadCount(AwardValues);
+        int unknown = -1, skipped = 0;
         for (int k = 0; k < count; k++)
         {
-            int at = 2 + 5 * k;
-            var type = (LevelUpAwardType)msg.GetInt(at, 0);
+            var type = (LevelUpAwardType)reply.Int();
+            int level = reply.Int(), item = reply.Int(), amount = reply.Int(), validity = reply.Int();
             if (type is not (LevelUpAwardType.Level or LevelUpAwardType.Member))
             {
-                CLogHelp.GetInstance().LogWarning("[CLeveluprewardConfig] award of unknown type " + (int)type);
+                if (skipped++ == 0) unknown = (int)type;
                 continue;
             }
-            Group(msg.GetInt(at + 1, 0)).Get(type).Add(msg.GetInt(at + 2, 0), msg.GetInt(at + 3, 0), msg.GetInt(at + 4, 0));
+            Group(level).Get(type).Add(item, amount, validity);
         }
+        // One line for the reply, however many entries it holds of types this client does not know.
+        if (skipped > 0) CLogHelp.GetInstance().LogWarning("[CLeveluprewardConfig] award of unknown type " + unknown + ", " + skipped + " entries skipped");
     }
 
     private static bool MemberHidden() =>

@@ -115,10 +115,7 @@ public sealed class CPveManager : ITextBase
     /// <summary>Asks the server to move the story; the position follows the property, not this call.</summary>
     public void SetCurStoryIndex(int storyIdx)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_SET_PVE_STORY_INDEX);
-        msg.Push(storyIdx);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_SET_PVE_STORY_INDEX, msg => msg.Push(storyIdx));
     }
 
     public void NextPveStory()
@@ -273,10 +270,7 @@ public sealed class CPveManager : ITextBase
     public void SynchPVEState(bool intoPVE)
     {
         if (!m_bPveMode) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REPORT_PVE_STATE);
-        msg.Push(intoPVE ? PveStateEnter : PveStateLeave);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REPORT_PVE_STATE, msg => msg.Push(intoPVE ? PveStateEnter : PveStateLeave));
     }
 
     /// <summary>Hands the current stage to the scene; nothing without one (logged).</summary>
@@ -339,9 +333,7 @@ public sealed class CPveManager : ITextBase
     {
         if (m_QueryServerPVEList) return false;
         m_QueryServerPVEList = true;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_PVE_GET_LIST);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_PVE_GET_LIST);
         return true;
     }
 
@@ -399,10 +391,7 @@ public sealed class CPveManager : ITextBase
     public void RequestCheckEnergyState(int stageID, Action callback)
     {
         m_cbCheckEnergyState = callback;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_BEGIN_PVE_GAME);
-        msg.Push(stageID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_BEGIN_PVE_GAME, msg => msg.Push(stageID));
     }
 
     /// <summary>The server's answer: 1 runs the kept callback once; anything else keeps it waiting.</summary>

@@ -33,11 +33,11 @@ public sealed class PveSweepManager
 
     public void RequestSweep(int stageId, int count)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_SWEEP);
-        msg.Push(stageId);
-        msg.Push(count);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_SWEEP, msg =>
+        {
+            msg.Push(stageId);
+            msg.Push(count);
+        });
         CLogHelp.GetInstance().Log("send request sweep:" + stageId.ToString(CultureInfo.InvariantCulture) + " " + count.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -136,10 +136,7 @@ public sealed class uiLogicSectionAward : Behaviour
 
     public void OnGetAwardProc()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_PVE_AWARD);
-        msg.Push(m_SectionVal);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_PVE_AWARD, msg => msg.Push(m_SectionVal));
     }
 
     private static void Show(UISprite? sprite, bool show) => sprite?.gameObject.SetActive(show);

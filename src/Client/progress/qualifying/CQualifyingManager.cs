@@ -159,36 +159,24 @@ public sealed class CQualifyingManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, params object[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (var value in values)
-        {
-            if (value is long l) msg.Push(l);
-            else msg.Push((int)value);
-        }
-        msg.Flush();
-    }
-
-    public void RequestQualifyingCfg() => Send(CustomClient.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG);
+    public void RequestQualifyingCfg() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG);
 
     /// <summary>Seeks an opponent on a ladder; <paramref name="clearCd"/> 1 pays to skip the cooldown, <paramref name="index"/> 1 asks again after a wait.</summary>
-    public void RequestMatch(int mode, int clearCd, int index) => Send(CustomClient.CLIENT_CUSTOMMSG_START_RANKEDMATCH, mode, clearCd, index);
+    public void RequestMatch(int mode, int clearCd, int index) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_START_RANKEDMATCH, mode, clearCd, index);
 
     public void RequestStopMatch()
     {
-        Send(CustomClient.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH);
         IsInMatchQueue = false;
     }
 
-    public void RequestQualifyingRankList(int nMode, int nlndex) => Send(CustomClient.CLIENT_CUSTOMMSG_GET_MATCH_RANKLIST, nMode, nlndex);
+    public void RequestQualifyingRankList(int nMode, int nlndex) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_MATCH_RANKLIST, nMode, nlndex);
 
     /// <summary>One ladder's data of a player; the player's known record is dropped first.</summary>
     public void RequestPlayerQualifyingData(int mode, long userId)
     {
         ClearDestPlayerQulifyInfo(userId);
-        Send(CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA, userId, mode);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA, userId, mode);
     }
 
     /// <summary>Both ladders, ladder 0 first.</summary>

@@ -27,49 +27,53 @@ public static class CCustomMsgProcTask
     public static void OnFreshTaskList(CDataArray msg)
     {
         var manager = CTaskManager.GetInstance();
-        int clearType = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1035 task list");
+        int clearType = reply.Int();
         if (clearType != 0) manager.Clear((enumTaskType)clearType);
-        int count = msg.GetInt(2, 0), width = msg.GetInt(3, 0), awardWidth = msg.GetInt(4, 0);
-        if (count > 0 && (width < 0 || awardWidth < 0))
+        int claimed = reply.Int(), width = reply.Int(), awardWidth = reply.Int();
+        if (claimed > 0 && (width < 0 || awardWidth < 0))
         {
             CLogHelp.GetInstance().LogFile(CTextHelp.Format("[Task] 1035: negative record widths ({0}, {1}) cannot be read", width, awardWidth));
             return;
         }
-        int start = 5;
+        // A task takes its record and its award count at least.
+        int count = reply.Count(claimed, width + 1);
         for (int i = 0; i < count; i++)
         {
-            if (start + width >= msg.GetCount())
+            if (!reply.Has(reply.Position + width))
             {
-                CLogHelp.GetInstance().LogFile(CTextHelp.Format("[Task] 1035 names {0} tasks but holds only {1}", count, i));
+                reply.OverCounted(claimed, i);
                 return;
             }
+            int start = reply.Position;
             var item = new CTaskItem
             {
-                TaskType = (enumTaskType)msg.GetInt(start, 0),
-                TaskID = msg.GetInt(start + 1, 0),
-                PassValue = msg.GetInt(start + 2, 0),
-                CurValue = msg.GetInt(start + 3, 0),
-                TaskState = (enumTaskState)msg.GetInt(start + 4, 0),
-                ShowOrder = msg.GetInt(start + 5, 0),
-                GoID = msg.GetInt(start + 6, 0),
-                ActiveValue = msg.GetInt(start + 7, 0),
-                ReplacedTaskID = msg.GetInt(start + 8, 0),
+                TaskType = (enumTaskType)reply.IntAt(start),
+                TaskID = reply.IntAt(start + 1),
+                PassValue = reply.IntAt(start + 2),
+                CurValue = reply.IntAt(start + 3),
+                TaskState = (enumTaskState)reply.IntAt(start + 4),
+                ShowOrder = reply.IntAt(start + 5),
+                GoID = reply.IntAt(start + 6),
+                ActiveValue = reply.IntAt(start + 7),
+                ReplacedTaskID = reply.IntAt(start + 8),
             };
             item.TaskType = ForcedType(item.TaskID, item.TaskType, guildRange: true);
             manager.FreshTask(item);
-            int awards = Math.Max(0, msg.GetInt(start + width, 0));
+            reply.Position = start + width;
+            int awards = reply.ReadCount(Math.Max(AwardValues, awardWidth));
             for (int j = 0; j < awards; j++)
-                CTaskCommonAward.GetInstance().Add(item.TaskID, ReadAward(msg, start + width + 1 + AwardValues * j));
-            start += width + 1 + awardWidth * awards;
+                CTaskCommonAward.GetInstance().Add(item.TaskID, ReadAward(reply, reply.Position + AwardValues * j));
+            reply.Position += awardWidth * awards;
         }
     }
 
-    private static CTaskAwardUnit ReadAward(CDataArray msg, int at) => new()
+    private static CTaskAwardUnit ReadAward(CReplyReader reply, int at) => new()
     {
-        AwardID = msg.GetInt(at, 0),
-        Count = msg.GetInt(at + 1, 0),
-        Validation = msg.GetInt(at + 2, 0),
-        IsChoosable = msg.GetInt(at + 3, 0) == 1,
+        AwardID = reply.IntAt(at),
+        Count = reply.IntAt(at + 1),
+        Validation = reply.IntAt(at + 2),
+        IsChoosable = reply.IntAt(at + 3) == 1,
     };
 
     public static void OnFreshTaskItem(CDataArray msg)
@@ -98,15 +102,10 @@ public static class CCustomMsgProcTask
             isExistLastTask = msg.GetInt(5, 0),
             isExistNextTask = msg.GetInt(6, 0),
         };
-        int count = Math.Max(0, msg.GetInt(8, 0));
-        int present = Math.Max(0, (msg.GetCount() - 9) / AwardValues);
-        if (count > present)
-        {
-            CLogHelp.GetInstance().LogFile(CTextHelp.Format("[Task] 1049 names {0} awards but holds only {1}", count, present));
-            count = present;
-        }
+        var reply = new CReplyReader(msg, "1049 main task");
+        int count = reply.CountFrom(9, reply.IntAt(8), AwardValues);
         var list = new List<CTaskAwardUnit>(count);
-        for (int j = 0; j < count; j++) list.Add(ReadAward(msg, 9 + AwardValues * j));
+        for (int j = 0; j < count; j++) list.Add(ReadAward(reply, 9 + AwardValues * j));
         awards.AddAwardGroup(list);
         var manager = CTaskManager.GetInstance();
         manager.GetCurTaskItem = item;

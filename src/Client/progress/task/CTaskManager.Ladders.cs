@@ -107,13 +107,8 @@ public sealed partial class CTaskManager
         int count = data.GetInt(2, 0);
         if (count <= 0) return null;
         // A count beyond the values sent reads only the levels present.
-        int present = Math.Max(0, (data.GetCount() - 3) / 4);
-        if (count > present)
-        {
-            CLogHelp.GetInstance().LogFile(CTextHelp.Format("[Task] ladder of {0} levels holds only {1}", count, present));
-            count = present;
-            if (count == 0) return null;
-        }
+        count = new CReplyReader(data, "task ladder").CountFrom(3, count, 4);
+        if (count == 0) return null;
         var table = new CTaskDailyAward[count];
         int pos = 2;
         for (int i = 0; i < count; i++)
@@ -178,9 +173,7 @@ public sealed partial class CTaskManager
 
     public void RequestGuildWeeklyAwardInfo()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA);
         m_isWaitingGuildResult = true;
         m_isDailyAwardReady = false;
     }
@@ -197,10 +190,7 @@ public sealed partial class CTaskManager
 
     public void AcceptGuildWeeklyAward(int awardLevel)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_AWARD);
-        msg.Push(awardLevel);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_AWARD, msg => msg.Push(awardLevel));
         m_isWaitingGuildResult = true;
         m_guildTimer = RestartTimer(m_guildTimer, RequestTimeOut, AcceptAwardOverTime);
     }

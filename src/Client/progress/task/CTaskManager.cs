@@ -156,10 +156,10 @@ public sealed partial class CTaskManager
     /// <summary>Asks for the main task shown now (tag 0), the next (1) or the previous one (-1).</summary>
     public void RequestMainTaskInfo(int curTaskId, int tag)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_MAIN_TASK_INFO_REQ);
-        msg.Push(curTaskId);
-        msg.Push(tag);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_MAIN_TASK_INFO_REQ, msg =>
+        {
+            msg.Push(curTaskId);
+            msg.Push(tag);
+        });
     }
 }

@@ -279,8 +279,6 @@ public static class CTaskNavigator
         var net = CRoot.GetInstance().GetNetControl();
         if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
         net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_ReturnLobby);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
     }
 }

@@ -70,38 +70,34 @@ public sealed class CTopRewardManager
         if (msg is null) return;
         _top_rewards.Clear();
         _top_titles.Clear();
-        int units = msg.GetCount();
-        int Value(int at) => msg.GetInt(at, 0);
-        bool Short(int p)
+        var reply = new CReplyReader(msg, "top rewards");
+        // A block takes its type and its band and title counts at least; a band its ranks and item count.
+        int claimed = reply.Int();
+        int blocks = reply.Count(claimed, 3);
+        for (int b = 0; b < blocks; b++)
         {
-            if (p < units) return false;
-            CLogHelp.GetInstance().LogError("[TopReward] reward list shorter than its counts; the rest is not read");
-            return true;
-        }
-        int p = 1;
-        int blocks = Value(p);
-        for (int b = 0; b < blocks && !Short(p + 1); b++)
-        {
-            int type = Value(p + 1);
-            int grades = Value(p + 2);
-            p += 2;
-            var bands = new List<TopReward>();
-            for (int g = 0; g < grades && !Short(p + 1); g++)
+            if (reply.AtEnd)
             {
-                var band = new TopReward { _min_rank = Value(p + 1), _max_rank = Value(p + 2) };
-                int n = Value(p + 3);
-                p += 3;
-                for (int k = 0; k < n && !Short(p + 1); k++, p += 3)
-                    band._items.Add(new RewardItem { _item_id = Value(p + 1), _item_count = Value(p + 2), _item_valid = Value(p + 3) });
+                reply.OverCounted(claimed, b);
+                break;
+            }
+            int type = reply.Int();
+            int gradesClaimed = reply.Int();
+            int grades = reply.Count(gradesClaimed, 3);
+            var bands = new List<TopReward>();
+            for (int g = 0; g < grades; g++)
+            {
+                if (reply.AtEnd)
+                {
+                    reply.OverCounted(gradesClaimed, g);
+                    break;
+                }
+                var band = new TopReward { _min_rank = reply.Int(), _max_rank = reply.Int() };
+                reply.ReadEach(3, r => band._items.Add(new RewardItem { _item_id = r.Int(), _item_count = r.Int(), _item_valid = r.Int() }));
                 bands.Add(band);
             }
             _top_rewards[type - 1] = bands;
-            int titlesCount = Value(p + 1);
-            p += 1;
-            var titles = new List<TopTitle>();
-            for (int t = 0; t < titlesCount && !Short(p + 1); t++, p += 2)
-                titles.Add(new TopTitle { _rank = Value(p + 1), _title_id = Value(p + 2) });
-            _top_titles[type - 1] = titles;
+            _top_titles[type - 1] = reply.ReadRows(2, r => new TopTitle { _rank = r.Int(), _title_id = r.Int() });
         }
         _is_reward_data_ready = true;
     }

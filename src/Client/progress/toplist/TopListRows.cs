@@ -28,11 +28,7 @@ public static class TopListRows
     public static List<ITopListItem> Read(CDataArray msg, int listNumber)
     {
         int width = Width(listNumber);
-        int announced = msg.GetInt(CountAt, 0);
-        int held = Math.Max(0, msg.GetCount() - FirstRowAt);
-        int n = Math.Clamp(announced, 0, held);
-        if (announced != n && announced > 0)
-            CLogHelp.GetInstance().LogError($"[TopList] list {listNumber} announces {announced} rows but holds {held}; {n} are read");
+        int n = new CReplyReader(msg, "top list " + listNumber).CountFrom(FirstRowAt, msg.GetInt(CountAt, 0), width);
         var rows = new List<ITopListItem>(n);
         for (int k = 0; k < n; k++)
         {

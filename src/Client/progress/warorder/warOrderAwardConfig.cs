@@ -181,35 +181,16 @@ public sealed class warOrderAwardConfig : ITextBase
         return CRechargeManager.PriceText(price);
     }
 
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
-    }
-
-    public void RequestWarOrderData() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA);
-    public void RequestAllAwardInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
-    public void RequestWarOrderAward() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD);
-    public void RequestWarOrderTask() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA);
-    public void RequestAdvancedGift() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA);
-    public void RequestWeekGift() => Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP);
+    public void RequestWarOrderData() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA);
+    public void RequestAllAwardInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
+    public void RequestWarOrderAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD);
+    public void RequestWarOrderTask() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA);
+    public void RequestAdvancedGift() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA);
+    public void RequestWeekGift() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP);
 
     public void RequestBuyLevel(int level)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA);
-        msg.Push(level);
-        msg.Flush();
-    }
-
-    /// <summary>A count from a reply, bounded by the values left from its position so that a bad count cannot run away.</summary>
-    private static int Bounded(CDataArray msg, int count, int from, string what)
-    {
-        int left = Math.Max(0, msg.GetCount() - from);
-        if (count <= left) return Math.Max(0, count);
-        CLogHelp.GetInstance().LogFile(CTextHelp.Format("[WarOrder] {0} announces {1} entries but holds {2} values", what, count, left));
-        return left;
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA, msg => msg.Push(level));
     }
 
     public void ReceiveWarOrderData(CDataArray msg)
@@ -232,14 +213,21 @@ public sealed class warOrderAwardConfig : ITextBase
 
     public void ReceiveAllAwardInfo(CDataArray msg)
     {
-        int at = 2;
-        int records = Bounded(msg, msg.GetInt(1, 0), at, "1717");
+        var reply = new CReplyReader(msg, "1717 war order awards");
+        // A record takes its level, its kind and its two track counts at least.
+        int claimed = reply.Int();
+        int records = reply.Count(claimed, 4);
         for (int r = 0; r < records; r++)
         {
-            int level = msg.GetInt(at++, 0), isSpecial = msg.GetInt(at++, 0);
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, r);
+                break;
+            }
+            int level = reply.Int(), isSpecial = reply.Int();
             var special = new List<warOrderAwardItem>();
-            var normal = ReadTrack(msg, ref at, type.normal, level, isSpecial, special);
-            var advanced = ReadTrack(msg, ref at, type.advanced, level, isSpecial, special);
+            var normal = ReadTrack(reply, type.normal, level, isSpecial, special);
+            var advanced = ReadTrack(reply, type.advanced, level, isSpecial, special);
             if (special.Count > 0 && !_specialAwardDic.ContainsKey(level))
             {
                 _specialAwardDic[level] = special;
@@ -249,22 +237,13 @@ public sealed class warOrderAwardConfig : ITextBase
         }
     }
 
-    private static List<warOrderAwardItem> ReadTrack(CDataArray msg, ref int at, type track, int level, int isSpecial, List<warOrderAwardItem> special)
+    private static List<warOrderAwardItem> ReadTrack(CReplyReader reply, type track, int level, int isSpecial, List<warOrderAwardItem> special)
     {
-        int n = msg.GetInt(at, 0);
-        at++;
-        n = Bounded(msg, n, at, "1717 level " + level);
-        var list = new List<warOrderAwardItem>(n);
-        for (int i = 0; i < n; i++, at += 3)
+        var list = reply.ReadRows(3, r => new warOrderAwardItem
         {
-            var award = new warOrderAwardItem
-            {
-                type = track, level = level, isSpecial = isSpecial,
-                configId = msg.GetInt(at, 0), amount = msg.GetInt(at + 1, 0), valid = msg.GetInt(at + 2, 0),
-            };
-            list.Add(award);
-            if (award.configId != 0 && isSpecial == 1) special.Add(award);
-        }
+            type = track, level = level, isSpecial = isSpecial, configId = r.Int(), amount = r.Int(), valid = r.Int(),
+        });
+        special.AddRange(list.Where(award => award.configId != 0 && isSpecial == 1));
         return list;
     }
 
@@ -273,14 +252,15 @@ public sealed class warOrderAwardConfig : ITextBase
         _taskList.Clear();
         int cur = msg.GetInt(5, 0), next = msg.GetInt(6, 0), week = msg.GetInt(7, 0);
         WeekGift = msg.GetInt(8, 0);
-        int count = Bounded(msg, msg.GetInt(9, 0), 10, "1718");
+        var reply = new CReplyReader(msg, "1718 war order tasks");
+        int count = reply.CountFrom(10, reply.IntAt(9), 5);
         for (int i = 0; i < count; i++)
         {
             int at = 10 + 5 * i;
             _taskList.Add(new warOrderTaskItem
             {
-                taskId = msg.GetInt(at, 0), curCount = msg.GetInt(at + 1, 0), maxCount = msg.GetInt(at + 2, 0),
-                progress = msg.GetInt(at + 3, 0).ToString(CultureInfo.InvariantCulture) + "/" + msg.GetInt(at + 4, 0).ToString(CultureInfo.InvariantCulture),
+                taskId = reply.IntAt(at), curCount = reply.IntAt(at + 1), maxCount = reply.IntAt(at + 2),
+                progress = reply.IntAt(at + 3).ToString(CultureInfo.InvariantCulture) + "/" + reply.IntAt(at + 4).ToString(CultureInfo.InvariantCulture),
             });
         }
         cbTask?.Invoke(week, cur, next);
@@ -291,15 +271,12 @@ public sealed class warOrderAwardConfig : ITextBase
     {
         _advancedAward.Clear();
         _dic.Clear();
-        int at = 1;
+        var reply = new CReplyReader(msg, "1719 war order cards");
         for (int card = 0; card <= 1; card++)
         {
-            _dic[card] = new jinJieCardUnit { productId = msg.GetInt(at, 0), price = msg.GetInt(at + 1, 0) };
-            int count = Bounded(msg, msg.GetInt(at + 4, 0), at + 5, "1719 card " + card);
-            at += 5;
-            var items = new List<int>(count);
-            for (int i = 0; i < count; i++, at += 3) items.Add(msg.GetInt(at, 0));
-            _advancedAward[card] = items;
+            _dic[card] = new jinJieCardUnit { productId = reply.Int(), price = reply.Int() };
+            reply.Skip(2);
+            _advancedAward[card] = reply.ReadRows(3, r => r.Int());
         }
         cbInitDesc?.Invoke(true);
     }

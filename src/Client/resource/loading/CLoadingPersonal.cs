@@ -2,6 +2,7 @@ using System.Globalization;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane;
 using Orvane.Platform.Device;
 using Orvane.Platform.Plugins;
@@ -125,12 +126,12 @@ public sealed class CLoadingPersonal : CLoadingBase
         // The recharge products' prices are asked for here, so they are there before a purchase needs them.
         CRechargeConfig.CheckServerRespond();
 
-        var blackList = new CDataArray();
-        blackList.Push((int)KxCore.Net.CustomClient.CustomClient_Request_Friends_List);
-        blackList.Push(BlackListType);
-        blackList.Push(1);
-        blackList.Push(BlackListPageSize);
-        blackList.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_Request_Friends_List, blackList =>
+        {
+            blackList.Push(BlackListType);
+            blackList.Push(1);
+            blackList.Push(BlackListPageSize);
+        });
         CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Friend);
         CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Focused);
         CFamilyManager.GetInstance().RequsetFamilyInfo(role.GetUserId());

@@ -73,10 +73,7 @@ public static class CFullDownController
 
     private static void SendClaim(int localVersion)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_FullDown_Version);
-        msg.Push(localVersion);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_FullDown_Version, msg => msg.Push(localVersion));
     }
 
     /// <summary>Asks the player to confirm the full download with its sizes; says so when everything is present.</summary>

@@ -148,11 +148,11 @@ public sealed class CAvatarEquipManager
     /// <summary>Asks for a player's list: [1043, user id, cross-server id]; the server id given is not used.</summary>
     public static void ReqGetPlayerAvatar(long userid, int serverid)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR);
-        msg.Push(userid);
-        msg.Push(CCrossConfig.GetInstance().GetCrossServerID(userid));
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR, msg =>
+        {
+            msg.Push(userid);
+            msg.Push(CCrossConfig.GetInstance().GetCrossServerID(userid));
+        });
     }
 
     /// <summary>
@@ -169,22 +169,21 @@ public sealed class CAvatarEquipManager
         if (!m_RoleEquipCache.TryGetValue(userId, out var info)) m_RoleEquipCache[userId] = info = new CAvatarInfo();
         info.ClearEquipJewelIdDic();
         var items = new List<int>();
-        int count = msg.GetCount();
-        for (int i = 0; i < c; i++)
+        var reply = new CReplyReader(msg, "equip info");
+        // An entry of fewer than one value is no layout: none is read.
+        int entries = k < 1 ? 0 : reply.CountFrom(5, c, k);
+        if (k < 1 && c > 0) reply.OverCounted(c, 0);
+        for (int i = 0; i < entries; i++)
         {
-            long at = 5 + (long)i * k;
-            if (at >= count || k < 1)
-            {
-                CLogHelp.GetInstance().LogError($"[Error]: OnResponseEquipInfo: {c} entries of {k} announced, {i} present");
-                break;
-            }
-            int item = msg.GetInt((int)at, -1);
-            int jewel = msg.GetInt((int)at + 1, -1);
+            int at = 5 + i * k;
+            int item = reply.IntAt(at, -1);
+            int jewel = reply.IntAt(at + 1, -1);
             if (item > 0) items.Add(item);
             info.SetEquipJewelIdDic(item, jewel);
         }
+        // The skin is the third value of the last entry the count names, when the reply holds it.
         long skinAt = c >= 1 ? 7 + (long)(c - 1) * k : -1;
-        items.Add(skinAt is >= 0 and <= int.MaxValue ? msg.GetInt((int)skinAt, 0) : 0);
+        items.Add(reply.Has(skinAt) ? reply.IntAt(skinAt) : 0);
         info.SetInfo(sex, items);
         m_AvatarInfoChange.Foreach(listener => listener());
     }

@@ -33,9 +33,7 @@ public sealed class CTopShowModel
         IsServerCallBack = false;
         ClearAll();
         if (CNetServerConfig.GetInstance().IsValidProxy()) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SHOW_IMAGE);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SHOW_IMAGE);
     }
 
     /// <summary>[1684, n, then per player user id, name, sex]; replaces the list and its display roles.</summary>
@@ -50,16 +48,12 @@ public sealed class CTopShowModel
         }
         int n = msg.GetInt(1, 0);
         if (CNetServerConfig.GetInstance().IsValidProxy() || n < 1) return;
-        for (int k = 0; k < n; k++)
+        new CReplyReader(msg, "1684 top players", 2).Each(n, 3, r =>
         {
-            int at = 2 + 3 * k;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"[Error] top players: {n} announced, {k} present");
-                break;
-            }
-            m_modelInfoList.Add(new CModelInfo(msg.GetLong(at, 0), msg.GetInt(at + 2, 0), msg.GetWideStr(at + 1, "") ?? "", FirstShowModelID + k));
-        }
+            long id = r.Long();
+            string name = r.Str();
+            m_modelInfoList.Add(new CModelInfo(id, r.Int(), name, FirstShowModelID + m_modelInfoList.Count));
+        });
     }
 
     public void ClearAll()

@@ -35,10 +35,7 @@ public static class CCustomMsgProcInteractive
 
     public static void OnMsgClkResult(bool bConfirmed, CDataArray? userData)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_ACCEED_INTERACTIVE_ACTIONS);
-        msg.Push(bConfirmed ? 1 : 0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_ACCEED_INTERACTIVE_ACTIONS, msg => msg.Push(bConfirmed ? 1 : 0));
         CLogHelp.GetInstance().Log(CTextHelp.Format("interaction answer {0}", bConfirmed ? 1 : 0));
     }
 
@@ -65,19 +62,12 @@ public static class CCustomMsgProcInteractive
     {
         var cfg = CInteractiveConfig.GetInstance();
         cfg.ClearInfo();
-        int count = msg.GetInt(1, 0);
         int stored = 0;
-        for (int k = 0; k < count; k++)
+        new CReplyReader(msg, "1695 interaction cards", 3).Each(msg.GetInt(1, 0), 4, r =>
         {
-            int at = 3 + 4 * k;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] card reply names {0} cards but holds {1}", count, k));
-                break;
-            }
-            if (msg.GetInt(at + 3, 0) == 1) continue;
-            cfg.AddInfo(stored++, msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
-        }
+            int id = r.Int(), a = r.Int(), b = r.Int();
+            if (r.Int() != 1) cfg.AddInfo(stored++, id, a, b);
+        });
         cfg.OnChooseInter(0);
     }
 }

@@ -137,9 +137,7 @@ public sealed class CInteractiveConfig
 
     public void RequestInterCardInfo()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ);
     }
 
     public void RegisterNewInter(OnChooseNewInter? callBack) => chooseNewInter = callBack;

@@ -30,7 +30,7 @@ public sealed class CInteractiveManager
         if (!int.TryParse(action_id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int action)) return;
         var clips = CMutualAnimManager.GetInstance().GetMutualAnimClip(action_id, main.GetNetProperty().GetInt(NetPropKey.SEX, 0), role.GetNetProperty().GetInt(NetPropKey.SEX, 0));
         if (CMutualAnimManager.RequestSeconds(clips) is not { } seconds) return;
-        Send(CustomClient.CustomClient_START_INTERACTIVE_ACTIONS, userID, action, is_single, seconds);
+        CustomRequest.Send(CustomClient.CustomClient_START_INTERACTIVE_ACTIONS, userID, action, is_single, seconds);
     }
 
     /// <summary>An action above the player's membership offers the membership page instead of the request.</summary>
@@ -58,7 +58,7 @@ public sealed class CInteractiveManager
     {
         long target = CMenuManager.GetInstance().userID;
         if (CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(target) is null) return;
-        Send(CustomClient.CustomClient_START_INTERACTIVE_ACTIONS, target, action_id, 0, 2);
+        CustomRequest.Send(CustomClient.CustomClient_START_INTERACTIVE_ACTIONS, target, action_id, 0, 2);
     }
 
     /// <summary>Request 1083: an action with the player's baby, lasting the longer clip rounded up.</summary>
@@ -80,7 +80,7 @@ public sealed class CInteractiveManager
         var babyClip = CAnimManager.GetAnimClip(folder + cfg.GetBabyAnimName(id, male, babySex));
         var roleClip = CAnimManager.GetAnimClip(folder + cfg.GetRoleAnimName(id, male, babySex));
         if (babyClip is null || roleClip is null) return;
-        Send(CustomClient.CLIENT_CUSTOMMSG_DO_CHILD_ACTION, main.GetUserId(), id, (int)Math.Ceiling(Math.Max(babyClip.length, roleClip.length)));
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DO_CHILD_ACTION, main.GetUserId(), id, (int)Math.Ceiling(Math.Max(babyClip.length, roleClip.length)));
     }
 
     /// <summary>Request 1084: a pose lasting its clip rounded, halves to even.</summary>
@@ -88,19 +88,8 @@ public sealed class CInteractiveManager
     {
         if (IHelp.GetMainRole() is not { } main || CInteractiveConfig.GetInstance().GetPoseActionInfo(action_id) is not { } pose) return;
         if (CAnimManager.GetAnimClip(pose.GetPosAnim(main.GetNetProperty().GetInt(NetPropKey.SEX, 0), false)) is not { } clip) return;
-        Send(CustomClient.CLIENT_CUSTOMMSG_START_SINGLE_ACTION, action_id, (int)Math.Round((double)clip.length, MidpointRounding.ToEven), hold);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_START_SINGLE_ACTION, action_id, (int)Math.Round((double)clip.length, MidpointRounding.ToEven), hold);
         CLogHelp.GetInstance().Log(CTextHelp.Format("req single action action_id:{0}", action_id));
     }
 
-    private static void Send(CustomClient id, params object[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (var v in values)
-        {
-            if (v is long l) msg.Push(l);
-            else msg.Push((int)v);
-        }
-        msg.Flush();
-    }
 }

@@ -299,9 +299,7 @@ public sealed class CMutualAnimManager
         if (!m_dicMutual.Remove(userData, out var info)) return;
         if (Restore(info))
         {
-            var msg = new CDataArray();
-            msg.Push((int)CustomClient.CustomClient_END_INTERACTIVE_ACTIONS);
-            msg.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_END_INTERACTIVE_ACTIONS);
         }
         WaitingRoomHelper.SetBackGroundShow(false);
         CWalkManager.GetInstance().GetWalkCamera().LockWatchTarget(0);

@@ -42,37 +42,32 @@ public static class CRoleVehicleLogic
             return;
         }
         if (inviteList is not { Count: > 0 }) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE);
-        foreach (long id in inviteList) msg.Push(id);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE, msg =>
+        {
+            foreach (long id in inviteList) msg.Push(id);
+        });
     }
 
     public static bool SendKickPartner()
     {
         long passenger = IHelp.GetMainRole()?.GetNetProperty().GetLong(NetPropKey.FollowID, 0) ?? 0;
         if (passenger == 0) return false;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK);
-        msg.Push(passenger);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK, msg => msg.Push(passenger));
         return true;
     }
 
     public static void SendLeaveVehicle()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE);
     }
 
     public static void SendRespondInvite(long ownerID, bool bAgree)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE);
-        msg.Push(ownerID);
-        msg.Push(bAgree ? 1 : 0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE, msg =>
+        {
+            msg.Push(ownerID);
+            msg.Push(bAgree ? 1 : 0);
+        });
     }
 
     /// <summary>Reply 2001: a driver not in the scene is refused at once; otherwise the player is asked for eight seconds.</summary>

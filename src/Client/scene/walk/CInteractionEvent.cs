@@ -24,14 +24,14 @@ public sealed class CInteractionEvent : CWalkEvent
     /// <summary>The request of walk types 2 and 3: type, user, point, a position and a facing.</summary>
     public static void SendPointMsg(int walkType, long userID, int pointID, Vector3 pos, Vector3 forward)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK);
-        msg.Push(walkType);
-        msg.Push(userID);
-        msg.Push(pointID);
-        CWalkMoveEvent.PushVector(msg, pos);
-        CWalkMoveEvent.PushVector(msg, forward);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK, msg =>
+        {
+            msg.Push(walkType);
+            msg.Push(userID);
+            msg.Push(pointID);
+            CWalkMoveEvent.PushVector(msg, pos);
+            CWalkMoveEvent.PushVector(msg, forward);
+        });
     }
 
     public override int OnGetMsg(CDataArray msg, int startIndex)

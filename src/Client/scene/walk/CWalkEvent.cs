@@ -177,9 +177,7 @@ public class CWalkEvent
         if (!IsPlayer(role.GetUserId()) || role.GetNetProperty().GetInt("SingleAction", -1) != 1 || walk.isMove) return;
         walk.isKeepAct = false;
         IHelp.GetMainRole()?.ResetIdleAnim();
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
         walk.isMove = true;
     }
 

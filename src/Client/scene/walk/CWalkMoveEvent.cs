@@ -20,14 +20,14 @@ public sealed class CWalkMoveEvent : CWalkEvent
 
     public override void SendMsg()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK);
-        msg.Push(GetWalkType());
-        msg.Push(0);
-        msg.Push(m_userID);
-        PushVector(msg, m_posBegin);
-        PushVector(msg, m_posEnd);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK, msg =>
+        {
+            msg.Push(GetWalkType());
+            msg.Push(0);
+            msg.Push(m_userID);
+            PushVector(msg, m_posBegin);
+            PushVector(msg, m_posEnd);
+        });
     }
 
     public static void PushVector(CDataArray msg, Vector3 v)
@@ -113,15 +113,15 @@ public static class RoleMoveCommand
 
     public static void SendRoleCurPos(Vector3 pos)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK);
-        msg.Push((int)enumWalkEventType.enumWalkEventType_Move);
-        msg.Push(1);
-        msg.Push(IHelp.GetMainRole()?.GetUserId() ?? 0L);
-        msg.Push(ToHundredths(pos.X));
-        msg.Push(ToHundredths(pos.Y));
-        msg.Push(ToHundredths(pos.Z));
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_WALK, msg =>
+        {
+            msg.Push((int)enumWalkEventType.enumWalkEventType_Move);
+            msg.Push(1);
+            msg.Push(IHelp.GetMainRole()?.GetUserId() ?? 0L);
+            msg.Push(ToHundredths(pos.X));
+            msg.Push(ToHundredths(pos.Y));
+            msg.Push(ToHundredths(pos.Z));
+        });
     }
 
     /// <summary>Nearest hundredth, halves to even; out-of-range values are clamped rather than wrapped.</summary>

@@ -378,10 +378,11 @@ public static class CBabyManager
     {
         var side = new List<CBabyItem>(m_listBabies);
         m_listBabies.Clear();
-        int n = CountWithin(msg, msg.GetInt(1, 0), 2, 1, "1690");
+        var reply = new CReplyReader(msg, "1690 baby ids");
+        int n = reply.ReadCount();
         for (int i = 0; i < n; i++)
         {
-            long id = msg.GetLong(i + 2, 0);
+            long id = reply.Long();
             int known = side.FindIndex(b => b.BabyID == id);
             if (known >= 0)
             {
@@ -397,19 +398,18 @@ public static class CBabyManager
     {
         var data = new CBabyProperty();
         CBabyProperty.ClearTables();
-        int n = CountWithin(msg, msg.GetInt(5, 0), 7, 3, "1688");
-        for (int i = 0; i < n; i++)
+        var reply = new CReplyReader(msg, "1688 baby favour", 7);
+        reply.Each(msg.GetInt(5, 0), 3, r =>
         {
-            int at = 7 + 3 * i;
-            int value = msg.GetInt(at + 1, 0), limit = msg.GetInt(at + 2, 0);
-            data.AddDifferTypeProgress(msg.GetInt(at, 0),
-                value.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture));
+            int type = r.Int(), value = r.Int(), limit = r.Int();
+            data.AddDifferTypeProgress(type, value.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture));
             data.curWeekVal += value;
             data.curWeekLimit += limit;
-        }
-        int p = 7 + 3 * n;
-        int m = CountWithin(msg, msg.GetInt(p, 0), p + 2, 2, "1688");
-        for (int i = 0; i < m; i++) data.AddFavorAward(msg.GetInt(p + 2 + 2 * i, 0), msg.GetInt(p + 3 + 2 * i, 0));
+        });
+        // The award count is followed by one value before the awards.
+        int m = reply.Int();
+        reply.Skip();
+        reply.Each(m, 2, r => data.AddFavorAward(r.Int(), r.Int()));
         data.favorLevel = msg.GetInt(2, 0);
         data.curFavor = msg.GetInt(3, 0);
         data.needFavor = msg.GetInt(4, 0);
@@ -433,25 +433,6 @@ public static class CBabyManager
 
     /// <summary>The carry reply changes nothing: the server's property changes show the result.</summary>
     public static void ResponseState(CDataArray msg) { }
-
-    /// <summary>How many entries of <paramref name="stride"/> values start within the reply from <paramref name="first"/>; none for a stride below 1.</summary>
-    internal static int EntriesWithin(CDataArray msg, int first, int stride)
-    {
-        if (stride < 1 || msg.GetCount() <= first) return 0;
-        return (int)(((long)msg.GetCount() - first + stride - 1) / stride);
-    }
-
-    /// <summary>
-    /// A count of entries of <paramref name="stride"/> values from <paramref name="first"/>, cut to
-    /// the entries the reply holds (a negative count reads as none); a cut is logged once.
-    /// </summary>
-    internal static int CountWithin(CDataArray msg, int count, int first, int stride, string reply)
-    {
-        int room = EntriesWithin(msg, first, stride);
-        if (count <= room) return Math.Max(0, count);
-        Log().LogError("[Error] reply " + reply + ": " + count.ToString(CultureInfo.InvariantCulture) + " entries announced, " + room.ToString(CultureInfo.InvariantCulture) + " read");
-        return room;
-    }
 
     // ---- clean-up ----
 

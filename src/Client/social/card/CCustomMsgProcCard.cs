@@ -47,20 +47,14 @@ public static class CCustomMsgProcCard
             {
                 idol._nPhotoCount = msg.GetInt(3, 0);
                 idol._photoIds.Clear();
-                cbIdolShow.ReadPhotos(msg, 4, idol._nPhotoCount, idol._photoIds);
+                cbIdolShow.ReadPhotos(new CReplyReader(msg, "1034 idol album", 4), idol._nPhotoCount, idol._photoIds);
             }
             idols.RefreshIdolAlbum(msg);
             return;
         }
-        int count = msg.GetInt(3, 0);
-        if (count > msg.GetCount() - 4)
-        {
-            CLogHelp.GetInstance().LogFile($"[CCustomMsgProcCard] photo list of {userID} announces {count} ids, holds {Math.Max(0, msg.GetCount() - 4)}");
-            count = Math.Max(0, msg.GetCount() - 4);
-        }
         var card = Cards.AllocUserCard(userID);
         card.ClearPhoto();
-        for (int p = 0; p < count; p++) card.PushPhotoID(msg.GetLong(4 + p, 0));
+        new CReplyReader(msg, "1034 card album", 3).ReadEach(1, r => card.PushPhotoID(r.Long()));
         card.CallPhotoLoad(userID);
         Cards.SetChanged(true);
     }
@@ -82,22 +76,17 @@ public static class CCustomMsgProcCard
             cards.ClearAll();
             cards.GetDescDicCount = 0;
         }
-        int available = Math.Max(0, (msg.GetCount() - 6) / HistoryEntryWidth);
-        if (count > available)
-        {
-            CLogHelp.GetInstance().LogFile($"[CCustomMsgProcCard] history page {page} announces {count} entries, holds {available}");
-            count = available;
-        }
-        cards.GetDescDicCount += Math.Max(0, count);
+        var reply = new CReplyReader(msg, "1686 card history", 6);
+        count = reply.Count(count, HistoryEntryWidth);
+        cards.GetDescDicCount += count;
         for (int e = 0; e < count; e++)
         {
-            int at = 6 + HistoryEntryWidth * e;
             var item = new CDevelopItemData
             {
-                type = msg.GetInt(at, 0),
-                level = msg.GetInt(at + 1, 0),
-                time = (msg.GetWideStr(at + 2, "") ?? "").Replace('-', '.'),
-                desc = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 3, "") ?? ""),
+                type = reply.Int(),
+                level = reply.Int(),
+                time = reply.Str().Replace('-', '.'),
+                desc = CServerTextParser.ParseServerMsg(reply.Str()),
             };
             if (!cards.isContainDevelopType(item.type))
             {

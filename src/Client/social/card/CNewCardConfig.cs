@@ -191,9 +191,8 @@ public sealed class CNewCardConfig : ITextBase
     {
         var config = GetInstance();
         config.m_ServerDiction.Clear();
-        int pairs = Math.Max(0, (msg.GetCount() - 2) / 2);
-        for (int i = 0; i < pairs; i++)
-            config.m_ServerDiction[msg.GetInt(2 + 2 * i, 0)] = msg.GetInt(3 + 2 * i, 0);
+        var reply = new CReplyReader(msg, "1701 card settings", 2);
+        reply.Each(reply.Remaining / 2, 2, r => config.m_ServerDiction[r.Int()] = r.Int());
         config.m_modelServerData.Data = true;
     }
 

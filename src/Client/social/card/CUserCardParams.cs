@@ -62,29 +62,22 @@ public sealed class CUserCardParams
     /// <summary>Reads N pairs and T titles from the start index; each pair takes two slots whatever its type.</summary>
     public void DeSerialFromMsg(CDataArray msg, int nStartIndex)
     {
-        int pairs = msg.GetInt(nStartIndex, 0);
-        int at = nStartIndex + 1;
-        if (pairs < 0 || at + 2L * pairs > msg.GetCount())
+        var reply = new CReplyReader(msg, "card stream", nStartIndex);
+        reply.ReadEach(2, r =>
         {
-            CLogHelp.GetInstance().LogFile($"[CUserCardParams] card stream announces {pairs} pairs, holds {Math.Max(0, (msg.GetCount() - at) / 2)}");
-            pairs = Math.Clamp(pairs, 0, Math.Max(0, (msg.GetCount() - at) / 2));
-        }
-        for (int k = 0; k < pairs; k++, at += 2)
-        {
-            var id = (enumCardParams)msg.GetInt(at, 0);
+            var id = (enumCardParams)r.Int();
             switch (GetUnitType(id))
             {
-                case emUnitType.UNIT_TYPE_DWORD: m_propAll.Add(Key(id), msg.GetInt(at + 1, 0)); break;
-                case emUnitType.UNIT_TYPE_WIDESTR: m_propAll.Add(Key(id), msg.GetWideStr(at + 1, "") ?? ""); break;
-                case emUnitType.UNIT_TYPE_LONG: m_propAll.Add(Key(id), msg.GetLong(at + 1, 0)); break;
+                case emUnitType.UNIT_TYPE_DWORD: m_propAll.Add(Key(id), r.Int()); break;
+                case emUnitType.UNIT_TYPE_WIDESTR: m_propAll.Add(Key(id), r.Str()); break;
+                case emUnitType.UNIT_TYPE_LONG: m_propAll.Add(Key(id), r.Long()); break;
             }
-        }
-        int titles = msg.GetInt(at, 0);
-        for (int j = 0; j < titles && at + 1 + j < msg.GetCount(); j++)
+        });
+        reply.ReadEach(1, r =>
         {
-            int title = msg.GetInt(at + 1 + j, 0);
+            int title = r.Int();
             if (!m_TitleArray.Contains(title)) m_TitleArray.Add(title);
-        }
+        });
     }
 
     /// <summary>Takes the other card's titles and every parameter it carries; parameters it omits and the photos stay.</summary>

@@ -343,34 +343,35 @@ public sealed partial class CChatManager
     /// <summary>Reply 1046: [1] the record count, [2] the values per record, then the records.</summary>
     public void AddChatUser(CDataArray msg)
     {
-        int count = msg.GetInt(1, 0), width = msg.GetInt(2, 0);
-        if (count < 0 || width < 1 || 3L + (long)count * width > msg.GetCount())
+        var reply = new CReplyReader(msg, "1046 user records");
+        int count = reply.Int(), width = reply.Int();
+        if (width < 1)
         {
-            CLogHelp.GetInstance().LogError($"[Error] user records reply of {count} x {width} values holds {msg.GetCount() - 3}: read as far as it goes");
-            if (count < 0 || width < 1) return;
+            CLogHelp.GetInstance().LogError($"[Error] user records reply of {count} x {width} values cannot be read");
+            return;
         }
-        for (long i = 0; i < count && 3L + i * width < msg.GetCount(); i++)
+        reply.Each(count, width, r =>
         {
-            int at = (int)(3L + i * width);
+            int at = r.Position;
             var info = new CChatUserInfo
             {
-                SenderID = msg.GetLong(at, -1),
-                UserName = msg.GetWideStr(at + 1, "") ?? "",
-                UserSex = msg.GetInt(at + 2, -1),
-                VipLevel = msg.GetInt(at + 3, -1),
-                UserPhoto = msg.GetLong(at + 4, -1),
-                Status = msg.GetInt(at + 5, -1),
-                OnlineState = (enumOnlineState)msg.GetInt(at + 6, 0),
-                MemberLevel = msg.GetInt(at + 7, -1),
-                GuildID = msg.GetInt(at + 8, 0),
-                HeadBoxID = msg.GetInt(at + 9, -1),
-                CardID = msg.GetInt(at + 10, -1),
-                ChatBubbleID = msg.GetInt(at + 11, -1),
-                RankLevel = msg.GetInt(at + 13, -1),
+                SenderID = r.LongAt(at, -1),
+                UserName = r.StrAt(at + 1),
+                UserSex = r.IntAt(at + 2, -1),
+                VipLevel = r.IntAt(at + 3, -1),
+                UserPhoto = r.LongAt(at + 4, -1),
+                Status = r.IntAt(at + 5, -1),
+                OnlineState = (enumOnlineState)r.IntAt(at + 6),
+                MemberLevel = r.IntAt(at + 7, -1),
+                GuildID = r.IntAt(at + 8),
+                HeadBoxID = r.IntAt(at + 9, -1),
+                CardID = r.IntAt(at + 10, -1),
+                ChatBubbleID = r.IntAt(at + 11, -1),
+                RankLevel = r.IntAt(at + 13, -1),
             };
             AddChatUser(info);
             m_TaskController.RemoveTask(info.SenderID);
-        }
+        });
     }
 
     /// <summary>Caches one record; a known player's record takes the new values, a cross-server player's stays.</summary>

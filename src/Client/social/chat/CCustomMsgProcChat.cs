@@ -122,13 +122,7 @@ public static class CCustomMsgProcChat
     /// <summary>Reply 2271: [1] the count, then per line a 64-bit value, a text and the line.</summary>
     public static void OnChatPrivateOff(CDataArray msg)
     {
-        int count = msg.GetInt(1, 0);
-        if (count < 0 || 2L + 3L * count > msg.GetCount())
-        {
-            CLogHelp.GetInstance().LogError($"[Error] offline private lines: {count} announced, {(msg.GetCount() - 2) / 3} present");
-            count = Math.Max(0, (msg.GetCount() - 2) / 3);
-        }
-        for (int i = 0; i < count; i++) CChatHelper.OnReceivePrivate(new ChatContent(msg.GetWideStr(4 + 3 * i, "")));
+        new CReplyReader(msg, "2271 offline private lines").ReadEach(3, r => CChatHelper.OnReceivePrivate(new ChatContent(r.StrAt(r.Position + 2))));
     }
 
     public static void OnChatScene(CDataArray msg) => CChatHelper.OnReceiveChannel(new ChatContent(msg.GetWideStr(2, "")));

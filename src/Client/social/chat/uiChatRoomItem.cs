@@ -87,14 +87,14 @@ public sealed class uiChatRoomItem : Behaviour
     /// <summary>Accepts the invitation: request 1006 with the inviter and the room.</summary>
     public static void SendJoin(ChatRoomInfo room)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_SetInvitePlayGameResult);
-        msg.Push(1);
-        msg.Push(room.UserID);
-        msg.Push(room.RoomID);
-        msg.Push(room.RoomType);
-        msg.Push(room.RoomMainType);
-        msg.Push(0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_SetInvitePlayGameResult, msg =>
+        {
+            msg.Push(1);
+            msg.Push(room.UserID);
+            msg.Push(room.RoomID);
+            msg.Push(room.RoomType);
+            msg.Push(room.RoomMainType);
+            msg.Push(0);
+        });
     }
 }

@@ -17,24 +17,15 @@ public sealed class CLoveHisManager
 
     public static List<LoveHisData> ReadLog(CDataArray msg)
     {
-        int m = msg.GetInt(1, 0);
-        int room = Math.Max(0, (msg.GetCount() - EventStart) / EventStride);
-        if (m < 0 || m > room) CLogHelp.GetInstance().LogError($"love log: {m} events listed, room for {room}");
-        var list = new List<LoveHisData>();
-        for (int i = 0; i < Math.Clamp(m, 0, room); i++)
+        var reply = new CReplyReader(msg, "love log");
+        int m = reply.Int();
+        reply.Position = EventStart;
+        var list = reply.Rows(m, EventStride, r =>
         {
-            int at = EventStart + EventStride * i;
-            var e = new LoveHisData
-            {
-                type = msg.GetInt(at, 0),
-                time = msg.GetWideStr(at + 1, "") ?? "",
-                p1 = msg.GetWideStr(at + 2, "") ?? "",
-                p2 = msg.GetWideStr(at + 3, "") ?? "",
-                p3 = msg.GetWideStr(at + 4, "") ?? "",
-            };
+            var e = new LoveHisData { type = r.Int(), time = r.Str(), p1 = r.Str(), p2 = r.Str(), p3 = r.Str() };
             e.timestamp = LoveHisData.ConvertDateTimeInt(e.time);
-            list.Add(e);
-        }
+            return e;
+        });
         list.Sort(new CCompareTime());
         return list;
     }

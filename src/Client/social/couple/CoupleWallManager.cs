@@ -76,22 +76,14 @@ public sealed class CoupleWallManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, Action<CDataArray>? values = null)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        values?.Invoke(msg);
-        msg.Flush();
-    }
-
     private static string Mask(string? text) => CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(text ?? "") ?? "";
 
-    public void RequireCoupleWallInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_INFO);
+    public void RequireCoupleWallInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_INFO);
 
-    public void RequireMessageLogInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALLRECORD_GETINFO);
+    public void RequireMessageLogInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALLRECORD_GETINFO);
 
     public void PublishCoupleWallInfo(int useCashType, int highFlage, string voice_txt, string context) =>
-        Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_ISSUE_INFO, m =>
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_ISSUE_INFO, m =>
         {
             m.Push(useCashType);
             m.Push(highFlage);
@@ -100,25 +92,25 @@ public sealed class CoupleWallManager
         });
 
     public void ExpressInCoupleWall(long targetUserID, string context, string voice_txt) =>
-        Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_CONFESSION, m =>
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_CONFESSION, m =>
         {
             m.Push(targetUserID);
             m.Push(Mask(context));
             m.Push(voice_txt ?? "");
         });
 
-    public void FollowInCoupleWall(long targetUserID) => Send(CustomClient.CustomClient_Add_Player_Focus, m => m.Push(targetUserID));
+    public void FollowInCoupleWall(long targetUserID) => CustomRequest.Send(CustomClient.CustomClient_Add_Player_Focus, m => m.Push(targetUserID));
 
-    public void DeleteCoupleWallInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_DELETE_MYINFO);
+    public void DeleteCoupleWallInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALL_DELETE_MYINFO);
 
     public void SetExpressDetailResult(int index) =>
-        Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALLRECORD_ISREAD, m =>
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALLRECORD_ISREAD, m =>
         {
             m.Push(CurCheckedMessageLogDetail.userID);
             m.Push(index);
         });
 
-    public void ClearAlreadyReadMessageLog() => Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALLRECORD_CLEAR_ALLREAD);
+    public void ClearAlreadyReadMessageLog() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOVEWALLRECORD_CLEAR_ALLREAD);
 
     // ---- lists and flags ----
 

@@ -39,21 +39,22 @@ public static class cbCouple
             canMarriage = msg.GetInt(17, 0),
         };
         ParseGiftEntries(info, msg.GetWideStr(13, "") ?? "");
-        // Records past the second all land on side 2: the last one wins.
-        int room = Math.Max(0, (msg.GetCount() - PersonStart) / PersonStride);
-        if (n > room) CLogHelp.GetInstance().LogError($"lover record: {n} persons listed, room for {room}");
-        for (int k = 0; k < Math.Min(n, Math.Max(room, 2)); k++)
-            ReadPerson(info, msg, PersonStart + PersonStride * k, k == 0);
+        // Records past the second all land on side 2: the last one wins. Both sides are filled, from
+        // the defaults when the reply is short.
+        var reply = new CReplyReader(msg, "lover record");
+        int persons = Math.Max(reply.CountFrom(PersonStart, n, PersonStride), 2);
+        for (int k = 0; k < persons; k++)
+            ReadPerson(info, reply, PersonStart + PersonStride * k, k == 0);
         Cards.SetCurGiftLimit(info.GiftMax);
         Cards.SetCoupleInf(info);
     }
 
-    private static void ReadPerson(CoupleInfo info, CDataArray msg, int at, bool first)
+    private static void ReadPerson(CoupleInfo info, CReplyReader reply, int at, bool first)
     {
-        long id = msg.GetLong(at, 0);
-        string name = msg.GetWideStr(at + 1, "") ?? "";
-        long photo = msg.GetLong(at + 2, 0);
-        int vip = msg.GetInt(at + 3, 0), sex = msg.GetInt(at + 4, 0), member = msg.GetInt(at + 5, 0), box = msg.GetInt(at + 6, 0);
+        long id = reply.LongAt(at);
+        string name = reply.StrAt(at + 1);
+        long photo = reply.LongAt(at + 2);
+        int vip = reply.IntAt(at + 3), sex = reply.IntAt(at + 4), member = reply.IntAt(at + 5), box = reply.IntAt(at + 6);
         if (first)
         {
             (info.UserId1, info.Name1, info.Photo1, info.Vip1, info.Sex1, info.MemeberLevel_1, info.HeadBox1) = (id, name, photo, vip, sex, member, box);
@@ -108,8 +109,10 @@ public static class cbCouple
             for (int i = 0; i < c; i++)
                 info.SetSlot(i + 1, msg.GetInt(PackageEntryStart + 3 * i, 0), msg.GetInt(PackageEntryStart + 3 * i + 1, 0));
         }
+        // The title after the entries is sent only when there is one.
+        var reply = new CReplyReader(msg, "lover package");
         long titleAt = PackageEntryStart + 3L * c;
-        info.titleId = titleAt < msg.GetCount() ? msg.GetInt((int)titleAt, 0) : 0;
+        info.titleId = reply.Has(titleAt) ? reply.IntAt(titleAt) : 0;
         info.awardCount = info.titleId != 0 ? c + 1 : c;
         Cards.CurCoupleInfo = info;
         Cards.refreshLoverCard?.Invoke(info.GiftMax, true);

@@ -15,35 +15,26 @@ public static class cbCoupleWall
     /// <summary>A relation entry was pushed while the wall window exists: the follow marks are drawn again.</summary>
     public static void OnFocusPlayerInCoupleWall(long userID) => Wall.Set_CoupleWallNeedFreshUI(true);
 
-    /// <summary>How many whole records of that stride the reply holds after its count, at most the count.</summary>
-    private static int Records(CDataArray msg, int count, int stride, string what)
+    private static CoupleWallInfoUnit ReadPost(CReplyReader reply, int at, bool hasExpressFlag)
     {
-        int room = Math.Max(0, (msg.GetCount() - 2) / stride);
-        if (count < 0 || count > room)
-            CLogHelp.GetInstance().LogError($"couple wall: {what} count {count}, room for {room}");
-        return Math.Clamp(count, 0, MaxRecords);
-    }
-
-    private static CoupleWallInfoUnit ReadPost(CDataArray msg, int at, bool hasExpressFlag)
-    {
-        var (length, url) = CoupleWallManager.ParseVoiceText(msg.GetWideStr(at + 2, ""));
+        var (length, url) = CoupleWallManager.ParseVoiceText(reply.StrAt(at + 2));
         return new CoupleWallInfoUnit
         {
-            userID = msg.GetLong(at, -1),
-            userName = msg.GetWideStr(at + 1, "") ?? "",
+            userID = reply.LongAt(at, -1),
+            userName = reply.StrAt(at + 1),
             voice_length = length,
             voice_url = url,
-            context = msg.GetWideStr(at + 3, "") ?? "",
-            restTime = msg.GetLong(at + 4, 0),
-            cashType = msg.GetInt(at + 5, 0),
-            highFlag = msg.GetInt(at + 6, 0),
-            userLevel = msg.GetInt(at + 7, 0),
-            photoID = msg.GetLong(at + 8, 0),
-            sexID = msg.GetInt(at + 9, 0),
-            vipLevel = msg.GetInt(at + 10, 0),
-            memberLevel = msg.GetInt(at + 11, 0),
-            state = msg.GetInt(at + 12, 0),
-            bExpress = hasExpressFlag && msg.GetInt(at + 13, 0) == 1,
+            context = reply.StrAt(at + 3),
+            restTime = reply.LongAt(at + 4),
+            cashType = reply.IntAt(at + 5),
+            highFlag = reply.IntAt(at + 6),
+            userLevel = reply.IntAt(at + 7),
+            photoID = reply.LongAt(at + 8),
+            sexID = reply.IntAt(at + 9),
+            vipLevel = reply.IntAt(at + 10),
+            memberLevel = reply.IntAt(at + 11),
+            state = reply.IntAt(at + 12),
+            bExpress = hasExpressFlag && reply.IntAt(at + 13) == 1,
         };
     }
 
@@ -61,20 +52,14 @@ public static class cbCoupleWall
         var girl = new CDataModelList();
         var mine = new CDataModelList();
         long me = CoupleWallManager.OwnUserID();
-        int n = Records(msg, msg.GetInt(1, 0), PostStride, "post");
-        for (int i = 0; i < n; i++)
+        new CReplyReader(msg, "couple wall posts").ReadEach(PostStride, r =>
         {
-            int at = 2 + i * PostStride;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"couple wall: post {i} missing, listed with defaults");
-            }
-            var post = ReadPost(msg, at, true);
+            var post = ReadPost(r, r.Position, true);
             all.Add(post);
             if (post.sexID == 0) boy.Add(post);
             else if (post.sexID == 1) girl.Add(post);
             if (post.userID == me) mine.Add(post);
-        }
+        }, MaxRecords);
         Wall.SetCoupleWallDataMap(CoupleWallManager.ListAll, all);
         Wall.SetCoupleWallDataMap(CoupleWallManager.ListBoy, boy);
         Wall.SetCoupleWallDataMap(CoupleWallManager.ListGirl, girl);
@@ -84,7 +69,7 @@ public static class cbCoupleWall
 
     public static void OnReceivePublishInfoResult(CDataArray msg)
     {
-        var post = ReadPost(msg, 1, false);
+        var post = ReadPost(new CReplyReader(msg, "couple wall post"), 1, false);
         Wall.GetCoupleWallDataListByIndex(CoupleWallManager.ListAll)?.Insert(0, post);
         SexList(post.sexID)?.Insert(0, post);
         if (post.userID == CoupleWallManager.OwnUserID()) Wall.GetCoupleWallDataListByIndex(CoupleWallManager.ListMine)?.Add(post);
@@ -124,31 +109,26 @@ public static class cbCoupleWall
     {
         var log = Wall.GetMessageLogDataList();
         log.Clear();
-        int n = Records(msg, msg.GetInt(1, 0), LogStride, "log entry");
-        for (int i = 0; i < n; i++)
+        new CReplyReader(msg, "couple wall log").ReadEach(LogStride, r =>
         {
-            int at = 2 + i * LogStride;
-            if (at >= msg.GetCount())
-            {
-                CLogHelp.GetInstance().LogError($"couple wall: log entry {i} missing, listed with defaults");
-            }
-            var (length, url) = CoupleWallManager.ParseVoiceText(msg.GetWideStr(at + 3, ""));
+            int at = r.Position;
+            var (length, url) = CoupleWallManager.ParseVoiceText(r.StrAt(at + 3));
             Wall.SetMessageLogDataList(new MessageLogInfoUnit
             {
-                userID = msg.GetLong(at, -1),
-                userName = msg.GetWideStr(at + 1, "") ?? "",
-                context = msg.GetWideStr(at + 2, "") ?? "",
+                userID = r.LongAt(at, -1),
+                userName = r.StrAt(at + 1),
+                context = r.StrAt(at + 2),
                 voice_length = length,
                 voice_url = url,
-                process = msg.GetInt(at + 4, 0),
-                userLevel = msg.GetInt(at + 5, 0),
-                photoID = msg.GetLong(at + 6, 0),
-                sexID = msg.GetInt(at + 7, 0),
-                vipLevel = msg.GetInt(at + 8, 0),
-                state = msg.GetInt(at + 9, 0),
-                restTime = msg.GetLong(at + 10, 0),
+                process = r.IntAt(at + 4),
+                userLevel = r.IntAt(at + 5),
+                photoID = r.LongAt(at + 6),
+                sexID = r.IntAt(at + 7),
+                vipLevel = r.IntAt(at + 8),
+                state = r.IntAt(at + 9),
+                restTime = r.LongAt(at + 10),
             });
-        }
+        }, MaxRecords);
         Wall.Set_MessageLogNeedFreshUI(true);
     }
 
@@ -171,15 +151,12 @@ public static class cbCoupleWall
     public static void OnReceiveClearAlreadyMessageLog(CDataArray msg)
     {
         var log = Wall.GetMessageLogDataList();
-        int n = msg.GetInt(1, 0);
-        if (n < 0 || n > msg.GetCount() - 2) CLogHelp.GetInstance().LogError($"couple wall: {n} cleared ids, room for {Math.Max(0, msg.GetCount() - 2)}");
-        int ids = Math.Clamp(n, 0, Math.Max(0, msg.GetCount() - 2));
-        for (int k = 0; k < ids; k++)
+        new CReplyReader(msg, "couple wall cleared ids").ReadEach(1, r =>
         {
-            long user = msg.GetLong(2 + k, 0);
+            long user = r.Long();
             for (int i = log.GetCount() - 1; i >= 0; i--)
                 if (log.GetValue(i) is MessageLogInfoUnit entry && entry.userID == user) log.RemoveAt(i);
-        }
+        });
         Wall.Set_MessageLogNeedFreshUI(true);
     }
 }

@@ -265,28 +265,22 @@ public sealed class CFamilyManager : IMonoCtrllor
             m_FamilyArray[owner] = list;
         }
         SumLoveValue = 0;
-        int count = msg.GetInt(2, 0);
-        int whole = Math.Max(0, (msg.GetCount() - 3) / EntryWidth);
-        if (count > whole)
-        {
-            CLogHelp.GetInstance().LogError("[CFamilyManager] relation list of " + owner.ToString(CultureInfo.InvariantCulture) + " announces "
-                + count.ToString(CultureInfo.InvariantCulture) + " entries, holds " + whole.ToString(CultureInfo.InvariantCulture));
-            count = whole;
-        }
+        var reply = new CReplyReader(msg, "relation list", 2);
+        int count = reply.ReadCount(EntryWidth);
         var named = new HashSet<enumFamilyType>();
         for (int i = 0; i < count; i++)
         {
             int at = 3 + EntryWidth * i;
-            var type = (enumFamilyType)msg.GetInt(at, 0);
+            var type = (enumFamilyType)reply.IntAt(at);
             var data = list.AllocFamilyData(type);
-            data._userID = msg.GetLong(at + 1, 0);
-            data._name = msg.GetWideStr(at + 2, "") ?? "";
-            data._loveValue = msg.GetInt(at + 3, 0);
-            data._Level = msg.GetInt(at + 4, 0);
-            data._photoHeadID = msg.GetLong(at + 5, 0);
-            data._sex = msg.GetInt(at + 6, 0);
-            data._VipLevel = msg.GetInt(at + 7, 0);
-            data._OnlineState = (enumOnlineState)msg.GetInt(at + 8, 0);
+            data._userID = reply.LongAt(at + 1);
+            data._name = reply.StrAt(at + 2);
+            data._loveValue = reply.IntAt(at + 3);
+            data._Level = reply.IntAt(at + 4);
+            data._photoHeadID = reply.LongAt(at + 5);
+            data._sex = reply.IntAt(at + 6);
+            data._VipLevel = reply.IntAt(at + 7);
+            data._OnlineState = (enumOnlineState)reply.IntAt(at + 8);
             data._bChange = true;
             named.Add(type);
             SumLoveValue += data._loveValue;
@@ -299,14 +293,15 @@ public sealed class CFamilyManager : IMonoCtrllor
     /// <summary>The kinds open towards a target (1614); without kinds the earlier ones stay.</summary>
     public void FreshPingData(CDataArray msg)
     {
-        m_curPingData._userID = msg.GetLong(1, 0);
-        m_curPingData._sex = msg.GetInt(2, 0);
-        m_curPingData._name = msg.GetWideStr(3, "") ?? "";
-        int count = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1614 kinds open towards a target");
+        m_curPingData._userID = reply.Long();
+        m_curPingData._sex = reply.Int();
+        m_curPingData._name = reply.Str();
+        int count = reply.ReadCount();
         if (count >= 1)
         {
             m_curPingData._pingList.Clear();
-            for (int i = 0; i < count; i++) m_curPingData._pingList.Add((enumFamilyType)msg.GetInt(5 + i, 0));
+            for (int i = 0; i < count; i++) m_curPingData._pingList.Add((enumFamilyType)reply.Int());
         }
         m_curPingData._bChange = true;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilyPing);

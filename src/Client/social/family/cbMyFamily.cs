@@ -48,35 +48,36 @@ public sealed class cbMyFamily
         manager.LookFamilyUserID = owner;
         if (owner != MyFamilyManager.MyId()) manager.SetFamilyCollectInfoConllect(FamilyCollect.CollectSelf, owner);
         var info = manager.GetFamilyInfo(owner) ?? manager.AddFamilyInfo(owner, new FamilyInfo());
-        int count = Whole(msg, "2280", msg.GetInt(2, 0), 3, RecordWidth);
+        var reply = new CReplyReader(msg, "2280 family");
+        int count = reply.CountFrom(3, reply.IntAt(2), RecordWidth);
         var named = new HashSet<enumFamilyType>();
         for (int k = 0; k < count; k++)
         {
             int at = 3 + RecordWidth * k;
-            var type = (enumFamilyType)msg.GetInt(at, 0);
+            var type = (enumFamilyType)reply.IntAt(at);
             var data = info.dataList.AllocFamilyData(type);
-            data._userID = msg.GetLong(at + 1, 0);
-            data._name = msg.GetWideStr(at + 2, "") ?? "";
-            data._loveValue = msg.GetInt(at + 3, 0);
-            data._Level = msg.GetInt(at + 4, 0);
-            data._photoHeadID = msg.GetLong(at + 5, 0);
-            data._sex = msg.GetInt(at + 6, 0);
-            data._VipLevel = msg.GetInt(at + 7, 0);
-            data._OnlineState = (enumOnlineState)msg.GetInt(at + 8, 0);
+            data._userID = reply.LongAt(at + 1);
+            data._name = reply.StrAt(at + 2);
+            data._loveValue = reply.IntAt(at + 3);
+            data._Level = reply.IntAt(at + 4);
+            data._photoHeadID = reply.LongAt(at + 5);
+            data._sex = reply.IntAt(at + 6);
+            data._VipLevel = reply.IntAt(at + 7);
+            data._OnlineState = (enumOnlineState)reply.IntAt(at + 8);
             data._bChange = true;
             named.Add(type);
         }
         foreach (var data in info.dataList.GetAllFamily())
             if (!named.Contains(data._type) && data._userID != 0) data.Init();
         int t = 3 + RecordWidth * count;
-        info.TreeID = msg.GetInt(t, 0);
-        info.TreeLevel = msg.GetInt(t + 1, 0);
-        info.TreeValue = msg.GetInt(t + 2, 0);
-        info.BeStealValue = msg.GetInt(t + 3, 0);
-        info.BeStealMaxValue = msg.GetInt(t + 4, 0);
-        info.StealMaxValue = msg.GetInt(t + 5, 0);
-        info.CurrDayStealValue = msg.GetInt(t + 6, 0);
-        info.PoolValue = msg.GetInt(t + 7, 0);
+        info.TreeID = reply.IntAt(t);
+        info.TreeLevel = reply.IntAt(t + 1);
+        info.TreeValue = reply.IntAt(t + 2);
+        info.BeStealValue = reply.IntAt(t + 3);
+        info.BeStealMaxValue = reply.IntAt(t + 4);
+        info.StealMaxValue = reply.IntAt(t + 5);
+        info.CurrDayStealValue = reply.IntAt(t + 6);
+        info.PoolValue = reply.IntAt(t + 7);
     }
 
     /// <summary>The fruits of a player's tree (2281); dropped without that player's family.</summary>
@@ -85,8 +86,7 @@ public sealed class cbMyFamily
         var manager = MyFamilyManager.GetInstance();
         if (manager.GetFamilyInfo(msg.GetLong(1, 0)) is not { } info) return;
         info.ClearIntimate();
-        int count = Whole(msg, "2281", msg.GetInt(2, 0), 3, 2);
-        for (int k = 0; k < count; k++) info.AddIntimate(msg.GetInt(3 + 2 * k, 0), msg.GetInt(4 + 2 * k, 0));
+        new CReplyReader(msg, "2281 tree fruits", 2).ReadEach(2, r => info.AddIntimate(r.Int(), r.Int()));
         manager.RefreshFamilyInfo();
     }
 
@@ -97,18 +97,19 @@ public sealed class cbMyFamily
     {
         var manager = MyFamilyManager.GetInstance();
         manager.ClearFamilyTreeList();
-        int count = Whole(msg, "2283", msg.GetInt(2, 0), 3, TreeWidth);
+        var reply = new CReplyReader(msg, "2283 tree list");
+        int count = reply.CountFrom(3, reply.IntAt(2), TreeWidth);
         for (int k = 0; k < count; k++)
         {
             int at = 3 + TreeWidth * k;
             manager.AddFamilyTree(new FamilyTreeInfo
             {
-                TreeID = msg.GetInt(at, 0),
-                TreeLevel = msg.GetInt(at + 1, 0),
-                TreeValue = msg.GetInt(at + 2, 0),
-                isSelect = msg.GetInt(at + 3, 0) != 0,
-                isLock = msg.GetInt(at + 4, 0) == 0,
-                Price = msg.GetInt(at + 5, 0),
+                TreeID = reply.IntAt(at),
+                TreeLevel = reply.IntAt(at + 1),
+                TreeValue = reply.IntAt(at + 2),
+                isSelect = reply.IntAt(at + 3) != 0,
+                isLock = reply.IntAt(at + 4) == 0,
+                Price = reply.IntAt(at + 5),
             });
         }
         manager.RefreshFamilyTreeList();
@@ -117,12 +118,14 @@ public sealed class cbMyFamily
     public void OnReceFamilyCollect(CDataArray msg)
     {
         var manager = MyFamilyManager.GetInstance();
-        int groups = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "2285 family collections");
+        // A group takes its kind and its count at least.
+        int groups = reply.Count(reply.IntAt(1), 2);
         int p = 2;
-        for (int g = 0; g < groups && p < msg.GetCount(); g++)
+        for (int g = 0; g < groups && reply.Has(p); g++)
         {
-            var kind = (FamilyCollect)msg.GetInt(p, 1);
-            int n = Whole(msg, "2285", msg.GetInt(p + 1, 0), p + 2, CollectWidth);
+            var kind = (FamilyCollect)reply.IntAt(p, 1);
+            int n = reply.CountFrom(p + 2, reply.IntAt(p + 1), CollectWidth);
             manager.ClearFamilyCollectInfo(kind);
             for (int k = 0; k < n; k++)
             {
@@ -130,28 +133,18 @@ public sealed class cbMyFamily
                 manager.AddFamilyCollectInfo(new FamilyCollectInfo
                 {
                     FamilyCollect = kind,
-                    UserID = msg.GetLong(at, 0),
-                    UserName = msg.GetWideStr(at + 1, "") ?? "",
-                    Sex = msg.GetInt(at + 2, 0),
-                    photo_id = msg.GetLong(at + 3, 0),
-                    TreeID = msg.GetInt(at + 4, 0),
-                    TreeLevel = msg.GetInt(at + 5, 0),
-                    isConllect = msg.GetInt(at + 6, 0) == 1,
+                    UserID = reply.LongAt(at),
+                    UserName = reply.StrAt(at + 1),
+                    Sex = reply.IntAt(at + 2),
+                    photo_id = reply.LongAt(at + 3),
+                    TreeID = reply.IntAt(at + 4),
+                    TreeLevel = reply.IntAt(at + 5),
+                    isConllect = reply.IntAt(at + 6) == 1,
                 });
             }
             p += 2 + CollectWidth * n;
         }
         manager.SortCollectInfo();
         manager.RefreshFamilyConllect();
-    }
-
-    /// <summary>The announced count, or the number of whole entries the reply holds from <paramref name="start"/> when fewer.</summary>
-    private static int Whole(CDataArray msg, string reply, int count, int start, int width)
-    {
-        int whole = Math.Max(0, (msg.GetCount() - start) / width);
-        if (count <= whole) return Math.Max(0, count);
-        CLogHelp.GetInstance().LogError("[cbMyFamily] reply " + reply + " announces " + count.ToString(CultureInfo.InvariantCulture)
-            + " entries, holds " + whole.ToString(CultureInfo.InvariantCulture));
-        return whole;
     }
 }

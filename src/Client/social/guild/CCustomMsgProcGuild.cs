@@ -16,35 +16,20 @@ public static class CCustomMsgProcGuild
     public const int JoinRequestValues = 7;
     public const int LogValues = 5;
 
-    // ---- reading values: a unit of another type reads as the default, and says so ----
-
-    private static bool Typed<T>(CDataArray msg, int at, string what) where T : class
-    {
-        var unit = msg.GetItem(at);
-        if (unit is null || unit is T) return true;
-        CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + msg.GetInt(0, 0) + ": " + what + " at " + at + " is a " + unit.GetUnitType() + "; default taken");
-        return false;
-    }
-
-    private static int Int(CDataArray msg, int at, string what, int def = 0) => Typed<CDataInt>(msg, at, what) ? msg.GetInt(at, def) : def;
-
-    private static long Long(CDataArray msg, int at, string what) => Typed<CDataLong>(msg, at, what) ? msg.GetLong(at, 0) : 0;
-
-    private static string Text(CDataArray msg, int at, string what) => Typed<CDataWideStr>(msg, at, what) ? msg.GetWideStr(at, "") ?? "" : "";
-
     /// <summary>
     /// The result code of a reply that reports success as 0: a missing or mistyped code is a
     /// failure, not a success, so the reply is dropped with a log line.
     /// </summary>
     private static bool ZeroCode(CDataArray msg, out int code)
     {
+        var reply = new CReplyReader(msg);
         code = -1;
-        if (msg.GetItem(1) is not CDataInt unit)
+        if (!reply.IsAt<CDataInt>(1))
         {
-            CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + msg.GetInt(0, 0) + " without its result code; ignored");
+            CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + reply.Name + " without its result code; ignored");
             return false;
         }
-        code = unit.Data;
+        code = reply.IntAt(1);
         return true;
     }
 
@@ -52,15 +37,6 @@ public static class CCustomMsgProcGuild
     {
         if (string.IsNullOrEmpty(prefix)) return;
         CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText(prefix + errorCode.ToString(CultureInfo.InvariantCulture)), false);
-    }
-
-    /// <summary>A bounded count of records of <paramref name="stride"/> values from <paramref name="start"/>.</summary>
-    private static int Count(CDataArray msg, int announced, int start, int stride)
-    {
-        int present = stride < 1 ? 0 : Math.Max(0, (msg.GetCount() - start + stride - 1) / stride);
-        int count = Math.Clamp(announced, 0, present);
-        if (count != announced) CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + msg.GetInt(0, 0) + ": " + announced + " records announced, " + count + " present");
-        return count;
     }
 
     private static long SelfUserId => IHelp.GetMainRole()?.GetUserId() ?? 0;
@@ -71,13 +47,14 @@ public static class CCustomMsgProcGuild
 
     public static void OnBeInvitedJoinInGuild(CDataArray msg)
     {
-        Guilds.ReQuestGuildID = Int(msg, 1, "guild id");
-        long inviter = Long(msg, 3, "inviter");
+        var reply = new CReplyReader(msg);
+        Guilds.ReQuestGuildID = reply.IntAt(1);
+        long inviter = reply.LongAt(3);
         if (Guilds.InvitorList.IsProcessing(inviter)) return;
         Guilds.InvitorList.AddTask(inviter);
-        int kind = Int(msg, 6, "kind");
+        int kind = reply.IntAt(6);
         string format = CTextHelp.GetInstance().GetText(kind is 1 or 2 ? "guild_jion_ask" : "guild_invitee_response");
-        string text = GuildText.Format(format, Text(msg, 4, "text"), Text(msg, 2, "text"), Text(msg, 5, "text"));
+        string text = GuildText.Format(format, reply.StrAt(4), reply.StrAt(2), reply.StrAt(5));
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_AcceptCancel, text, Guilds.AckInviteJoinInGuild, msg, enumMsgBoxCustomKey.MsgBoxKey_Guild);
     }
 
@@ -96,26 +73,27 @@ public static class CCustomMsgProcGuild
 
     public static void OnSelfGuildBaseInfo(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         var words = CSensitiveWordManager.GetInstance();
         var data = new CGuildData
         {
-            GuildID = Int(msg, 1, "guild id"),
-            GuildName = Text(msg, 2, "name"),
-            PhotoID = Long(msg, 3, "photo"),
-            CreateDate = Text(msg, 4, "date"),
-            DistrictID = Int(msg, 5, "district"),
-            OwnerName = Text(msg, 6, "owner"),
-            CurMemberCount = Int(msg, 7, "members"),
-            MaxMemberCount = Int(msg, 8, "member limit"),
-            GuildLevel = Int(msg, 9, "level"),
-            CurLevelExperience = Int(msg, 10, "experience"),
-            Signature = words.FilterSensitiveWordAll(Text(msg, 11, "signature")),
-            Notice = words.FilterSensitiveWordAll(Text(msg, 12, "notice")),
-            DissolveTime = Text(msg, 13, "dissolve time"),
-            CurServerTime = Text(msg, 14, "server time"),
+            GuildID = reply.IntAt(1),
+            GuildName = reply.StrAt(2),
+            PhotoID = reply.LongAt(3),
+            CreateDate = reply.StrAt(4),
+            DistrictID = reply.IntAt(5),
+            OwnerName = reply.StrAt(6),
+            CurMemberCount = reply.IntAt(7),
+            MaxMemberCount = reply.IntAt(8),
+            GuildLevel = reply.IntAt(9),
+            CurLevelExperience = reply.IntAt(10),
+            Signature = words.FilterSensitiveWordAll(reply.StrAt(11)),
+            Notice = words.FilterSensitiveWordAll(reply.StrAt(12)),
+            DissolveTime = reply.StrAt(13),
+            CurServerTime = reply.StrAt(14),
             CurClientTime = DateTime.Now,
-            UpLevelExperience = Int(msg, 15, "next level"),
-            FlagID = Int(msg, 16, "flag"),
+            UpLevelExperience = reply.IntAt(15),
+            FlagID = reply.IntAt(16),
         };
         CGuildManager.CheckDissolveTimes(data);
         data.IsBeApplying = Guilds.GetGuildByID(data.GuildID)?.Data.IsBeApplying ?? false;
@@ -126,30 +104,31 @@ public static class CCustomMsgProcGuild
 
     public static void OnSelfGuildMemberInfo(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        int stride = Int(msg, 2, "stride");
-        int count = Count(msg, Int(msg, 1, "member count"), 3, stride);
+        int stride = reply.IntAt(2);
+        int count = reply.CountFrom(3, reply.IntAt(1), stride);
         guild.ClearMember();
         for (int k = 0; k < count; k++)
         {
             int at = 3 + k * stride;
             var member = new CMemberData
             {
-                UserID = Long(msg, at, "user id"),
-                Name = Text(msg, at + 1, "name"),
-                Sex = Int(msg, at + 2, "sex"),
-                Level = Int(msg, at + 3, "level"),
-                Duty = Int(msg, at + 4, "duty"),
-                TitleID = Int(msg, at + 5, "title"),
-                ConValue = Int(msg, at + 6, "contribution"),
-                IsOnline = Int(msg, at + 7, "online") == 1,
-                IsConcern = Int(msg, at + 8, "follow") == 1,
-                VipLevel = Int(msg, at + 9, "vip"),
-                IsSignIn = Int(msg, at + 10, "sign-in") == 1,
-                PhotoID = Long(msg, at + 11, "photo"),
-                MemberLevel = Int(msg, at + 12, "membership"),
-                OfflineTime = Int(msg, at + 13, "offline hours"),
-                WeeklyActiveValue = Int(msg, at + 14, "weekly activity"),
+                UserID = reply.LongAt(at),
+                Name = reply.StrAt(at + 1),
+                Sex = reply.IntAt(at + 2),
+                Level = reply.IntAt(at + 3),
+                Duty = reply.IntAt(at + 4),
+                TitleID = reply.IntAt(at + 5),
+                ConValue = reply.IntAt(at + 6),
+                IsOnline = reply.IntAt(at + 7) == 1,
+                IsConcern = reply.IntAt(at + 8) == 1,
+                VipLevel = reply.IntAt(at + 9),
+                IsSignIn = reply.IntAt(at + 10) == 1,
+                PhotoID = reply.LongAt(at + 11),
+                MemberLevel = reply.IntAt(at + 12),
+                OfflineTime = reply.IntAt(at + 13),
+                WeeklyActiveValue = reply.IntAt(at + 14),
             };
             if (member.IsOnline) member.OfflineTime = -1;
             guild.AddMember(member);
@@ -164,13 +143,14 @@ public static class CCustomMsgProcGuild
 
     private static bool ApplyDuty(CDataArray msg)
     {
-        int result = Int(msg, 1, "result");
+        var reply = new CReplyReader(msg);
+        int result = reply.IntAt(1);
         if (result != 1)
         {
             _ShowErrorHint("guild_distributeRight_error_", result);
             return false;
         }
-        Guilds.UpdateGuildMemberInfo(Long(msg, 2, "member"), "duty", Decimal(Int(msg, 3, "duty")));
+        Guilds.UpdateGuildMemberInfo(reply.LongAt(2), "duty", Decimal(reply.IntAt(3)));
         Guilds.IsSelfGuildMemberChanged = true;
         return true;
     }
@@ -184,22 +164,24 @@ public static class CCustomMsgProcGuild
 
     public static void OnChangeGuildFlag(CDataArray msg)
     {
-        if (Int(msg, 1, "result") != 1) return;
-        Guilds.GetModelPhotoID().Data = Int(msg, 3, "flag");
+        var reply = new CReplyReader(msg);
+        if (reply.IntAt(1) != 1) return;
+        Guilds.GetModelPhotoID().Data = reply.IntAt(3);
     }
 
     public static void OnRequestJoinInResult(CDataArray msg)
     {
-        int result = Int(msg, 2, "result");
+        var reply = new CReplyReader(msg);
+        int result = reply.IntAt(2);
         if (result != 1)
         {
             _ShowErrorHint("guild_requestJoin_error_", result);
             return;
         }
-        SetApplying(Int(msg, 1, "guild id"), true);
+        SetApplying(reply.IntAt(1), true);
     }
 
-    public static void OnCancelJoinInResult(CDataArray msg) => SetApplying(Int(msg, 1, "guild id"), false);
+    public static void OnCancelJoinInResult(CDataArray msg) => SetApplying(new CReplyReader(msg).IntAt(1), false);
 
     private static void SetApplying(int guildId, bool applying)
     {
@@ -211,32 +193,35 @@ public static class CCustomMsgProcGuild
 
     public static void OnCreateGuildResult(CDataArray msg)
     {
-        int result = Int(msg, 1, "result");
+        var reply = new CReplyReader(msg);
+        int result = reply.IntAt(1);
         if (result == 1) Guilds.IsCreateGuildSuccess = true;
         else _ShowErrorHint("guild_create_error_", result);
     }
 
     public static void OnExpelMemberResult(CDataArray msg)
     {
-        int result = Int(msg, 1, "result");
+        var reply = new CReplyReader(msg);
+        int result = reply.IntAt(1);
         if (result != 1)
         {
             _ShowErrorHint("guild_expelMember_error_", result);
             return;
         }
-        Guilds.UpdateGuildMemberInfo(Long(msg, 2, "member"), "decrease", "");
+        Guilds.UpdateGuildMemberInfo(reply.LongAt(2), "decrease", "");
         Guilds.IsSelfGuildMemberChanged = true;
     }
 
     public static void OnTransferMasterResult(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         if (!ZeroCode(msg, out int code)) return;
         if (code != 0)
         {
             _ShowErrorHint("guild_transferMaster_error_", code);
             return;
         }
-        Guilds.UpdateGuildMemberInfo(Long(msg, 2, "member"), "transfer", "");
+        Guilds.UpdateGuildMemberInfo(reply.LongAt(2), "transfer", "");
         Guilds.IsSelfGuildBaseChanged = true;
         Guilds.IsSelfGuildMemberChanged = true;
         Guilds.IsGuildDutyChanged = true;
@@ -244,21 +229,22 @@ public static class CCustomMsgProcGuild
 
     public static void OnRequestJoinInList(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        int count = Count(msg, Int(msg, 1, "application count"), 2, JoinRequestValues);
+        int count = reply.CountFrom(2, reply.IntAt(1), JoinRequestValues);
         guild.ClearJoinInRequest();
         for (int k = 0; k < count; k++)
         {
             int at = 2 + JoinRequestValues * k;
             guild.AddJoinInRequest(new CJoinRequstData
             {
-                UserID = Long(msg, at, "user id"),
-                UserName = Text(msg, at + 1, "name"),
-                UserLevel = Int(msg, at + 2, "level"),
-                FashionVal = Int(msg, at + 3, "fashion"),
-                PopularityVal = Int(msg, at + 4, "popularity"),
-                VipLevel = Int(msg, at + 5, "vip"),
-                MemberLevel = Int(msg, at + 6, "membership"),
+                UserID = reply.LongAt(at),
+                UserName = reply.StrAt(at + 1),
+                UserLevel = reply.IntAt(at + 2),
+                FashionVal = reply.IntAt(at + 3),
+                PopularityVal = reply.IntAt(at + 4),
+                VipLevel = reply.IntAt(at + 5),
+                MemberLevel = reply.IntAt(at + 6),
             });
         }
         Guilds.IsSelfJoinInRequestChanged = true;
@@ -266,19 +252,20 @@ public static class CCustomMsgProcGuild
 
     public static void OnGuildLogList(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        int count = Count(msg, Int(msg, 1, "log count"), 2, LogValues);
+        int count = reply.CountFrom(2, reply.IntAt(1), LogValues);
         guild.ClearLog();
         for (int k = 0; k < count; k++)
         {
             int at = 2 + LogValues * k;
             guild.AddLog(new CLogData
             {
-                OpType = Int(msg, at, "log type"),
-                OpTime = Text(msg, at + 1, "time"),
-                Operator = Text(msg, at + 2, "operator"),
-                Operatee = Text(msg, at + 3, "operatee"),
-                Params = Text(msg, at + 4, "params"),
+                OpType = reply.IntAt(at),
+                OpTime = reply.StrAt(at + 1),
+                Operator = reply.StrAt(at + 2),
+                Operatee = reply.StrAt(at + 3),
+                Params = reply.StrAt(at + 4),
             });
         }
         Guilds.IsSelfGuildLogChanged = true;
@@ -286,7 +273,8 @@ public static class CCustomMsgProcGuild
 
     public static void OnAddContributionValue(CDataArray msg)
     {
-        Guilds.UpdateGuildMemberInfo(Long(msg, 1, "member"), "add_contribution", Decimal(Int(msg, 2, "contribution")));
+        var reply = new CReplyReader(msg);
+        Guilds.UpdateGuildMemberInfo(reply.LongAt(1), "add_contribution", Decimal(reply.IntAt(2)));
         Guilds.IsSelfGuildMemberChanged = true;
     }
 
@@ -304,31 +292,34 @@ public static class CCustomMsgProcGuild
 
     public static void OnJoinRequestProcessResult(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        guild.DelJoinInRequest(Long(msg, 1, "applicant"));
+        guild.DelJoinInRequest(reply.LongAt(1));
         Guilds.IsSelfJoinInRequestChanged = true;
     }
 
     public static void OnGuildLevelUp(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild()?.Data is not { } data) return;
-        data.GuildLevel = Int(msg, 1, "level");
-        data.MaxMemberCount = Int(msg, 2, "member limit");
-        data.CurLevelExperience = Int(msg, 3, "experience");
-        data.UpLevelExperience = Int(msg, 4, "next level");
+        data.GuildLevel = reply.IntAt(1);
+        data.MaxMemberCount = reply.IntAt(2);
+        data.CurLevelExperience = reply.IntAt(3);
+        data.UpLevelExperience = reply.IntAt(4);
         Guilds.IsSelfGuildBaseChanged = true;
     }
 
     public static void OnRequestDissolveResult(CDataArray msg)
     {
+        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild()?.Data is not { } data || !ZeroCode(msg, out int code)) return;
         if (code != 0)
         {
             _ShowErrorHint("guild_dissolve_error_", code);
             return;
         }
-        data.DissolveTime = Text(msg, 2, "dissolve time");
-        data.CurServerTime = Text(msg, 3, "server time");
+        data.DissolveTime = reply.StrAt(2);
+        data.CurServerTime = reply.StrAt(3);
         data.CurClientTime = DateTime.Now;
         CGuildManager.CheckDissolveTimes(data);
         Guilds.IsSelfGuildBaseChanged = true;
@@ -349,7 +340,8 @@ public static class CCustomMsgProcGuild
 
     public static void OnCreateGuildContion(CDataArray msg)
     {
-        Guilds.SetCreateCondtion(Int(msg, 1, "gold"), Int(msg, 2, "level"), Int(msg, 3, "name length"));
+        var reply = new CReplyReader(msg);
+        Guilds.SetCreateCondtion(reply.IntAt(1), reply.IntAt(2), reply.IntAt(3));
         Guilds.IsCreateConditonChanged = true;
     }
 

@@ -91,22 +91,20 @@ public sealed class CGuildManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, Action<CDataArray>? fields = null) => CustomRequest.Send(id, m => fields?.Invoke(m));
-
-    public void RequestCreateGuild(string guildName, int districtID, int flag) => Send(CustomClient.CustomClient_Request_Create_Guild, m =>
+    public void RequestCreateGuild(string guildName, int districtID, int flag) => CustomRequest.Send(CustomClient.CustomClient_Request_Create_Guild, m =>
     {
         m.Push(guildName);
         m.Push(districtID);
         m.Push(flag);
     });
 
-    public void RequestGuildListData() => Send(CustomClient.CustomClient_Request_Guild_List_Data, m =>
+    public void RequestGuildListData() => CustomRequest.Send(CustomClient.CustomClient_Request_Guild_List_Data, m =>
     {
         m.Push(CurrentPage);
         m.Push(PAGE_SIZE);
     });
 
-    public void InviteJoinInGuild(long beInvitedUser, string appendMsg) => Send(CustomClient.CustomClient_Invite_JoinIn_Guild, m =>
+    public void InviteJoinInGuild(long beInvitedUser, string appendMsg) => CustomRequest.Send(CustomClient.CustomClient_Invite_JoinIn_Guild, m =>
     {
         m.Push(beInvitedUser);
         m.Push(appendMsg);
@@ -117,7 +115,7 @@ public sealed class CGuildManager
     {
         if (userData is null) return;
         long inviter = userData.GetLong(3, 0);
-        Send(CustomClient.CustomClient_Ack_Invite_JoinIn_Guild, m =>
+        CustomRequest.Send(CustomClient.CustomClient_Ack_Invite_JoinIn_Guild, m =>
         {
             m.Push(userData.GetInt(1, 0));
             m.Push(result ? 1 : 0);
@@ -127,60 +125,60 @@ public sealed class CGuildManager
     }
 
     public void RequestJoinInGuild(int guildID, bool isApply) =>
-        Send(isApply ? CustomClient.CustomClient_Request_JoinIn_Guild : CustomClient.CustomClient_Cancel_JoinIn_Guild, m => m.Push(guildID));
+        CustomRequest.Send(isApply ? CustomClient.CustomClient_Request_JoinIn_Guild : CustomClient.CustomClient_Cancel_JoinIn_Guild, m => m.Push(guildID));
 
     public void RequestJoinInGuild(bool isApply, CDataArray? userData) => RequestJoinInGuild(m_RequestGuildID, isApply);
 
-    public void DistributeGuildRight(long destUserID, int option) => Send(CustomClient.CustomClient_Distribute_Guild_Right, m =>
+    public void DistributeGuildRight(long destUserID, int option) => CustomRequest.Send(CustomClient.CustomClient_Distribute_Guild_Right, m =>
     {
         m.Push(destUserID);
         m.Push(option);
     });
 
-    public void ReqGuildChangeDuty(long destUserID, int option) => Send(CustomClient.CLIENT_CUSTOMMSG_DUTY_MANAGE_new, m =>
+    public void ReqGuildChangeDuty(long destUserID, int option) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DUTY_MANAGE_new, m =>
     {
         m.Push(destUserID);
         m.Push(option);
     });
 
-    public void ExpelGuildMember(long destUserID) => Send(CustomClient.CustomClient_Expel_Guild_Member, m => m.Push(destUserID));
+    public void ExpelGuildMember(long destUserID) => CustomRequest.Send(CustomClient.CustomClient_Expel_Guild_Member, m => m.Push(destUserID));
 
-    public void TransferGuildOwner(long destUserID) => Send(CustomClient.CustomClient_Transfer_Guild_Owner, m => m.Push(destUserID));
+    public void TransferGuildOwner(long destUserID) => CustomRequest.Send(CustomClient.CustomClient_Transfer_Guild_Owner, m => m.Push(destUserID));
 
     public void DissolveSelfGuild(bool bReally) =>
-        Send(bReally ? CustomClient.CustomClient_Dissolve_Self_Guild : CustomClient.CustomClient_Cancel_Dissolve_Self_Guild);
+        CustomRequest.Send(bReally ? CustomClient.CustomClient_Dissolve_Self_Guild : CustomClient.CustomClient_Cancel_Dissolve_Self_Guild);
 
-    public void QuitSelfGuild() => Send(CustomClient.CustomClient_Quit_Self_Guild);
+    public void QuitSelfGuild() => CustomRequest.Send(CustomClient.CustomClient_Quit_Self_Guild);
 
-    public void GuildNoticeManage(string content) => Send(CustomClient.CustomClient_Guild_Notice_Manage, m => m.Push(content));
+    public void GuildNoticeManage(string content) => CustomRequest.Send(CustomClient.CustomClient_Guild_Notice_Manage, m => m.Push(content));
 
-    public void SearchTargetGuild(string searchKey) => Send(CustomClient.CustomClient_Search_Target_Guild, m => m.Push(searchKey));
+    public void SearchTargetGuild(string searchKey) => CustomRequest.Send(CustomClient.CustomClient_Search_Target_Guild, m => m.Push(searchKey));
 
-    public void RequestGuildBaseInfo() => Send(CustomClient.CustomClient_Request_Guild_Base_Info);
+    public void RequestGuildBaseInfo() => CustomRequest.Send(CustomClient.CustomClient_Request_Guild_Base_Info);
 
-    public void RequestGuildBaseInfo(int guildID) => Send(CustomClient.CustomClient_Request_Guild_Base_Info, m => m.Push(guildID));
+    public void RequestGuildBaseInfo(int guildID) => CustomRequest.Send(CustomClient.CustomClient_Request_Guild_Base_Info, m => m.Push(guildID));
 
-    public void RequestGuildMemberInfo() => Send(CustomClient.CustomClient_Request_Guild_Member_Info);
+    public void RequestGuildMemberInfo() => CustomRequest.Send(CustomClient.CustomClient_Request_Guild_Member_Info);
 
-    public void RequestGuildNoticeInfo() => Send(CustomClient.CustomClient_Request_Guild_Notice_Info);
+    public void RequestGuildNoticeInfo() => CustomRequest.Send(CustomClient.CustomClient_Request_Guild_Notice_Info);
 
-    public void RequestGuildLogInfo() => Send(CustomClient.CustomClient_Request_Guild_Log_Info);
+    public void RequestGuildLogInfo() => CustomRequest.Send(CustomClient.CustomClient_Request_Guild_Log_Info);
 
-    public void GuildSignatureManage(string content) => Send(CustomClient.CustomClient_Guild_Signature_Manage, m => m.Push(content));
+    public void GuildSignatureManage(string content) => CustomRequest.Send(CustomClient.CustomClient_Guild_Signature_Manage, m => m.Push(content));
 
-    public void OpenRequestJoinInList() => Send(CustomClient.CustomClient_Open_Requst_JoninIn_List);
+    public void OpenRequestJoinInList() => CustomRequest.Send(CustomClient.CustomClient_Open_Requst_JoninIn_List);
 
-    public void ProcessJoinInRequest(long destUserID, bool bAllowed) => Send(CustomClient.CustomClient_Process_JoinIn_Request, m =>
+    public void ProcessJoinInRequest(long destUserID, bool bAllowed) => CustomRequest.Send(CustomClient.CustomClient_Process_JoinIn_Request, m =>
     {
         m.Push(destUserID);
         m.Push(bAllowed ? 1 : 0);
     });
 
-    public void SendSignInRequest() => Send(CustomClient.CustomClient_Guild_Member_SignIn);
+    public void SendSignInRequest() => CustomRequest.Send(CustomClient.CustomClient_Guild_Member_SignIn);
 
-    public void GetCreateGuildCondtion() => Send(CustomClient.CustomClient_Get_Create_Guild_Condition);
+    public void GetCreateGuildCondtion() => CustomRequest.Send(CustomClient.CustomClient_Get_Create_Guild_Condition);
 
-    public void ReqGuildChangeFlag(int id) => Send(CustomClient.CLIENT_CUSTOMMSG_LOGO_MANAGE, m => m.Push(id));
+    public void ReqGuildChangeFlag(int id) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_LOGO_MANAGE, m => m.Push(id));
 
     // ---- the guild list ----
 
@@ -235,19 +233,19 @@ public sealed class CGuildManager
     }
 
     /// <summary>The eleven values of one guild of a list reply, from <paramref name="at"/>.</summary>
-    public static CGuildData ReadListRecord(CDataArray reply, int at) => new()
+    public static CGuildData ReadListRecord(CReplyReader list, int at) => new()
     {
-        GuildID = reply.GetInt(at, 0),
-        PhotoID = reply.GetLong(at + 1, 0),
-        GuildName = reply.GetWideStr(at + 2, "") ?? "",
-        GuildLevel = reply.GetInt(at + 3, 0),
-        OwnerName = reply.GetWideStr(at + 4, "") ?? "",
-        DistrictID = reply.GetInt(at + 5, 0),
-        CurMemberCount = reply.GetInt(at + 6, 0),
-        MaxMemberCount = reply.GetInt(at + 7, 0),
-        IsBeApplying = reply.GetInt(at + 8, 0) == 1,
-        CreateDate = reply.GetWideStr(at + 9, "") ?? "",
-        FlagID = reply.GetInt(at + 10, 0),
+        GuildID = list.IntAt(at),
+        PhotoID = list.LongAt(at + 1),
+        GuildName = list.StrAt(at + 2),
+        GuildLevel = list.IntAt(at + 3),
+        OwnerName = list.StrAt(at + 4),
+        DistrictID = list.IntAt(at + 5),
+        CurMemberCount = list.IntAt(at + 6),
+        MaxMemberCount = list.IntAt(at + 7),
+        IsBeApplying = list.IntAt(at + 8) == 1,
+        CreateDate = list.StrAt(at + 9),
+        FlagID = list.IntAt(at + 10),
     };
 
     public const int ListRecordSize = 11;
@@ -255,10 +253,8 @@ public sealed class CGuildManager
 
     private void AddListRecords(CDataArray reply)
     {
-        // A count the reply cannot hold is bounded by the values it carries.
-        int count = Math.Clamp(reply.GetInt(3, 0), 0, Math.Max(0, (reply.GetCount() - ListRecordStart) / ListRecordSize));
-        if (reply.GetInt(3, 0) != count) CLogHelp.GetInstance().LogWarning("[Warning] guild list: " + reply.GetInt(3, 0) + " guilds announced, " + count + " present");
-        for (int k = 0; k < count; k++) AddGuild(ReadListRecord(reply, ListRecordStart + ListRecordSize * k));
+        var list = new CReplyReader(reply, "guild list", ListRecordStart);
+        list.Each(reply.GetInt(3, 0), ListRecordSize, r => AddGuild(ReadListRecord(r, r.Position)));
     }
 
     public void ProcessGuildBaseInfoMessage(CDataArray reply)
@@ -449,7 +445,7 @@ public sealed class CGuildManager
 
     public CChangeNameInfo ChangeNameInitializer => CRenameRequests.GuildNameInitializer(GetSelfGuild()?.Data.GuildName ?? "");
 
-    public void RequestChangeName(enumChangeNameModule type, CDataArray? data) => Send(CustomClient.CLIENT_CUSTOMMSG_GUILD_RENAME, m =>
+    public void RequestChangeName(enumChangeNameModule type, CDataArray? data) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILD_RENAME, m =>
     {
         m.Push(CChangeNameManager.GetInstance().NewName);
         m.Push(data?.GetInt(1, 0) ?? 0);

@@ -199,19 +199,12 @@ public sealed class CIdolManager : ITextBase
 
     // ---- requests ----
 
-    public void RequestIdolInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_BASE_INFO_REQ);
-    public void RequestLevelupAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_REQ);
-    public void RequestGetLevelupAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD);
-    public void RequestDayAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_REQ);
-    public void RequestGetDayAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD);
-    public void RequestLevelupStar() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP);
-
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
-    }
+    public void RequestIdolInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_BASE_INFO_REQ);
+    public void RequestLevelupAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_REQ);
+    public void RequestGetLevelupAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD);
+    public void RequestDayAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_REQ);
+    public void RequestGetDayAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD);
+    public void RequestLevelupStar() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP);
 
     // ---- replies ----
 
@@ -227,14 +220,15 @@ public sealed class CIdolManager : ITextBase
         info.curPraiseCount = msg.GetInt(7, 0);
         info.needPraiseCount = msg.GetInt(8, 0);
         info.bCanLevelUpStar = msg.GetInt(9, 0) != 0;
-        int stride = msg.GetInt(11, 0);
-        int n = IdolReplyReader.GroupCount(msg, 12, msg.GetInt(10, 0), "tasks");
+        var reply = new CReplyReader(msg, "1660 idol grade");
+        int stride = reply.IntAt(11);
+        int n = reply.CountFrom(12, reply.IntAt(10), stride);
         var tasks = new LevelupStarInfo.StarTak[n];
         for (int k = 0; k < n; k++)
         {
-            long at = IdolReplyReader.At(12, k, stride);
-            tasks[k] = new LevelupStarInfo.StarTak(IdolReplyReader.Int(msg, at), IdolReplyReader.Str(msg, at + 1L),
-                IdolReplyReader.Int(msg, at + 2L), IdolReplyReader.Int(msg, at + 3L), IdolReplyReader.Int(msg, at + 4L) != 0);
+            long at = 12 + (long)k * stride;
+            tasks[k] = new LevelupStarInfo.StarTak(reply.IntAt(at), reply.StrAt(at + 1),
+                reply.IntAt(at + 2), reply.IntAt(at + 3), reply.IntAt(at + 4) != 0);
         }
         info.taskArr = tasks;
         OnRefreshInfo(info);
@@ -261,14 +255,15 @@ public sealed class CIdolManager : ITextBase
     /// <summary>Reads N at countAt, the stride after it and the groups after that; gives N (below 0 as 0).</summary>
     private static int ReadAwards(CDataArray msg, int countAt, Action<int, int, int> add)
     {
+        var reply = new CReplyReader(msg);
         int first = countAt + 2;
-        int stride = msg.GetInt(countAt + 1, 0);
-        int claimed = msg.GetInt(countAt, 0);
-        int n = IdolReplyReader.GroupCount(msg, first, claimed, "awards");
+        int stride = reply.IntAt(countAt + 1);
+        int claimed = reply.IntAt(countAt);
+        int n = reply.CountFrom(first, claimed, stride);
         for (int k = 0; k < n; k++)
         {
-            long at = IdolReplyReader.At(first, k, stride);
-            add(IdolReplyReader.Int(msg, at), IdolReplyReader.Int(msg, at + 1), IdolReplyReader.Int(msg, at + 2));
+            long at = first + (long)k * stride;
+            add(reply.IntAt(at), reply.IntAt(at + 1), reply.IntAt(at + 2));
         }
         return Math.Max(0, claimed);
     }

@@ -19,21 +19,21 @@ public sealed partial class CIdolShowManager
     /// <summary>Only praise goes to the server from here; gifts and clothes have their own windows.</summary>
     public void RequestPresent(enumIdolPresentType type, long userId, int giftId = 0, int nAmount = 0)
     {
-        if (type == enumIdolPresentType.praise) Send(CustomClient.CustomClient_Prise_Player, userId, 1);
+        if (type == enumIdolPresentType.praise) CustomRequest.Send(CustomClient.CustomClient_Prise_Player, userId, 1);
     }
 
-    public void RequestIdodGiftList() => Send(CustomClient.CustomClient_Request_Get_Welcom_Goods_List);
+    public void RequestIdodGiftList() => CustomRequest.Send(CustomClient.CustomClient_Request_Get_Welcom_Goods_List);
 
-    public void UseIdolGift(long userId, int configId, int num) => Send(CustomClient.CustomClient_Request_Use_Welcom_Goods, userId, configId, num);
+    public void UseIdolGift(long userId, int configId, int num) => CustomRequest.Send(CustomClient.CustomClient_Request_Use_Welcom_Goods, userId, configId, num);
 
     public void RequestPopularityDetail(long nOnwerId)
     {
-        if (nOnwerId != 0) Send(CustomClient.CLIENT_CUSTOMMSG_GET_WELCOME_LOG, 0, nOnwerId);
+        if (nOnwerId != 0) CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_WELCOME_LOG, 0, nOnwerId);
     }
 
-    public void RequestMyPopularityList(long userId) => Send(CustomClient.CustomClient_Request_Welcom_Log_Player_ID_List, userId);
+    public void RequestMyPopularityList(long userId) => CustomRequest.Send(CustomClient.CustomClient_Request_Welcom_Log_Player_ID_List, userId);
 
-    public void Requestxuanyan(string xuanyan) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_MANIFESTO, xuanyan);
+    public void Requestxuanyan(string xuanyan) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_MANIFESTO, xuanyan);
 
     /// <summary>A successful present: the counters of the idol's entry on the active page, then the row cell is told.</summary>
     public void GetPresent(int present, long userid, int addvalue, int welcomeValue)

@@ -127,44 +127,28 @@ public sealed partial class CIdolShowManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, params object[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (object value in values)
-        {
-            switch (value)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-            }
-        }
-        msg.Flush();
-    }
-
     public void RequestHitRankList(int sex)
     {
         curHitRankSex = sex;
-        Send(CustomClient.CustomClient_Request_Idol_Rank, sex);
+        CustomRequest.Send(CustomClient.CustomClient_Request_Idol_Rank, sex);
     }
 
     /// <summary>Pos 0 asks for the volume given, 1 for the one before, 2 for the one after.</summary>
     public void RequestTop10RankList(int Pos, int nType)
     {
         curTop10Ntype = nType;
-        Send(CustomClient.CustomClient_Request_Idol_Top_Rank, curNYear, curNVolume, Pos, nType);
+        CustomRequest.Send(CustomClient.CustomClient_Request_Idol_Top_Rank, curNYear, curNVolume, Pos, nType);
     }
 
     /// <summary>type 1 collects, 2 un-collects.</summary>
-    public void RequestIdolCollect(int type, long userID) => Send(CustomClient.CustomClient_Request_Idol_Collection, type, userID);
+    public void RequestIdolCollect(int type, long userID) => CustomRequest.Send(CustomClient.CustomClient_Request_Idol_Collection, type, userID);
 
-    public void RequestCollectRankList() => Send(CustomClient.CustomClient_Request_Get_Idol_Collection);
+    public void RequestCollectRankList() => CustomRequest.Send(CustomClient.CustomClient_Request_Get_Idol_Collection);
 
-    public void RequestQueryIdol(long userId) => Send(CustomClient.CustomClient_Request_Query_Player_Idol_Info, userId);
+    public void RequestQueryIdol(long userId) => CustomRequest.Send(CustomClient.CustomClient_Request_Query_Player_Idol_Info, userId);
 
     public void RequestQueryIdolDetail(long userId) =>
-        Send(CustomClient.CustomClient_Request_Idol_Details, m_ActivePage == enumIdolShowPage.enumIdolShowPageHitRankList ? 1 : 2, userId);
+        CustomRequest.Send(CustomClient.CustomClient_Request_Idol_Details, m_ActivePage == enumIdolShowPage.enumIdolShowPageHitRankList ? 1 : 2, userId);
 
     public void RequestCurrentList()
     {
@@ -323,7 +307,7 @@ public sealed partial class CIdolShowManager
         entry._nGiveFashCount = msg.GetInt(5, 0);
         entry._nPhotoCount = msg.GetInt(6, 0);
         entry._photoIds.Clear();
-        cbIdolShow.ReadPhotos(msg, 7, entry._nPhotoCount, entry._photoIds);
+        cbIdolShow.ReadPhotos(new CReplyReader(msg, "1546 idol show", 7), entry._nPhotoCount, entry._photoIds);
         showDetail?.Invoke(Payload(userId));
     }
 

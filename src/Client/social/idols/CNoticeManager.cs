@@ -157,89 +157,79 @@ public sealed class CNoticeManager
 
     // ---- requests ----
 
-    public void RequestNoticeInfoList() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO_REQ);
-    public void RequestSubtaskInfo(int taskID, int isAD) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ, taskID, isAD);
-    public void RequestStartTask(int taskID) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_START, taskID);
-    public void RequestCancelTask() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL);
-    public void RequestFirendList() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST);
-    public void RequestFirend(long firendID) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE, firendID);
-    public void RequestGetAward() => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD);
-    public void RequestRefreshTask(int taskID) => Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK, taskID);
-
-    private static void Send(CustomClient id, params object[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (object value in values)
-        {
-            if (value is long l) msg.Push(l);
-            else if (value is int i) msg.Push(i);
-        }
-        msg.Flush();
-    }
+    public void RequestNoticeInfoList() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO_REQ);
+    public void RequestSubtaskInfo(int taskID, int isAD) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ, taskID, isAD);
+    public void RequestStartTask(int taskID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_START, taskID);
+    public void RequestCancelTask() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL);
+    public void RequestFirendList() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST);
+    public void RequestFirend(long firendID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE, firendID);
+    public void RequestGetAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD);
+    public void RequestRefreshTask(int taskID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK, taskID);
 
     // ---- replies ----
 
     internal void OnNoticeTaskInfoList(CDataArray msg)
     {
-        int stride = msg.GetInt(6, 0);
-        int n = IdolReplyReader.GroupCount(msg, 7, msg.GetInt(5, 0), "main tasks");
+        var reply = new CReplyReader(msg, "1665 idol gig tasks");
+        int stride = reply.IntAt(6);
+        int n = reply.CountFrom(7, reply.IntAt(5), stride);
         m_taskList.Clear();
         for (int k = 0; k < n; k++)
         {
-            long at = IdolReplyReader.At(7, k, stride);
+            long at = 7 + (long)k * stride;
             m_taskList.Add(new NoticeTask
             {
-                mainTaskID = IdolReplyReader.Int(msg, at),
-                mainTaskLV = IdolReplyReader.Int(msg, at + 1),
-                currentEXP = IdolReplyReader.Int(msg, at + 2),
-                maxEXP = IdolReplyReader.Int(msg, at + 3),
-                curJieSuoLevel = IdolReplyReader.Int(msg, at + 5),
+                mainTaskID = reply.IntAt(at),
+                mainTaskLV = reply.IntAt(at + 1),
+                currentEXP = reply.IntAt(at + 2),
+                maxEXP = reply.IntAt(at + 3),
+                curJieSuoLevel = reply.IntAt(at + 5),
             });
         }
-        CurMainTaskID = msg.GetInt(1, 0);
-        RefreshCount = msg.GetInt(2, 0);
-        NeedMoney = msg.GetInt(3, 0);
-        CurIntegral = msg.GetInt(4, 0);
+        CurMainTaskID = reply.IntAt(1);
+        RefreshCount = reply.IntAt(2);
+        NeedMoney = reply.IntAt(3);
+        CurIntegral = reply.IntAt(4);
         NeedRefresh = true;
     }
 
     internal void OnRefreshSubtaskInfo(CDataArray msg)
     {
-        var state = (emTaskState)msg.GetInt(3, 0);
-        int surplus = msg.GetInt(7, 0);
+        var reply = new CReplyReader(msg, "1666 idol gig subtask");
+        var state = (emTaskState)reply.IntAt(3);
+        int surplus = reply.IntAt(7);
         if (surplus > 0 && state == emTaskState.Task_Tasking) StartTask(surplus);
         ClearAward();
-        int claimed = msg.GetInt(12, 0), stride = msg.GetInt(13, 0);
-        ReadAwards(msg, 14, IdolReplyReader.GroupCount(msg, 14, claimed, "expected awards"), stride, m_taskDetail.m_expecAward);
+        int claimed = reply.IntAt(12), stride = reply.IntAt(13);
+        ReadAwards(reply, 14, reply.CountFrom(14, claimed, stride), stride, m_taskDetail.m_expecAward);
         // The extra list follows the whole claimed expected list.
         long extraAt = 14 + (long)Math.Max(0, claimed) * stride;
         if (extraAt is >= 0 and <= int.MaxValue - 2)
         {
             int first = (int)extraAt + 2;
-            int extra = IdolReplyReader.GroupCount(msg, first, IdolReplyReader.Int(msg, extraAt), "extra awards");
-            ReadAwards(msg, first, extra, IdolReplyReader.Int(msg, extraAt + 1), m_taskDetail.m_extraAward);
+            int extraStride = reply.IntAt(extraAt + 1);
+            ReadAwards(reply, first, reply.CountFrom(first, reply.IntAt(extraAt), extraStride), extraStride, m_taskDetail.m_extraAward);
         }
-        m_taskDetail.mainTaskID = msg.GetInt(1, 0);
-        m_taskDetail.subTaskID = msg.GetInt(2, 0);
-        m_taskDetail.expendPower = msg.GetInt(4, 0);
-        m_taskDetail.totalPower = msg.GetInt(5, 0);
-        m_taskDetail.expendTime = msg.GetInt(6, 0);
+        m_taskDetail.mainTaskID = reply.IntAt(1);
+        m_taskDetail.subTaskID = reply.IntAt(2);
+        m_taskDetail.expendPower = reply.IntAt(4);
+        m_taskDetail.totalPower = reply.IntAt(5);
+        m_taskDetail.expendTime = reply.IntAt(6);
         m_taskDetail.surplusTime = surplus;
-        m_taskDetail.taskIntegral = msg.GetInt(8, 0);
-        m_taskDetail.taskExp = msg.GetInt(9, 0);
-        m_taskDetail.firendID = msg.GetLong(10, 0);
-        m_taskDetail.firendName = msg.GetWideStr(11, "") ?? "";
+        m_taskDetail.taskIntegral = reply.IntAt(8);
+        m_taskDetail.taskExp = reply.IntAt(9);
+        m_taskDetail.firendID = reply.LongAt(10);
+        m_taskDetail.firendName = reply.StrAt(11);
         SetTaskState(state);
         SubTaskChanged?.Invoke(m_taskDetail.mainTaskID, m_taskDetail.subTaskID);
     }
 
-    private static void ReadAwards(CDataArray msg, int first, int n, int stride, List<CAwardItem> into)
+    private static void ReadAwards(CReplyReader reply, int first, int n, int stride, List<CAwardItem> into)
     {
         for (int k = 0; k < n; k++)
         {
-            long at = IdolReplyReader.At(first, k, stride);
-            into.Add(new CAwardItem(IdolReplyReader.Int(msg, at), IdolReplyReader.Int(msg, at + 1), IdolReplyReader.Int(msg, at + 2)));
+            long at = first + (long)k * stride;
+            into.Add(new CAwardItem(reply.IntAt(at), reply.IntAt(at + 1), reply.IntAt(at + 2)));
         }
     }
 
@@ -260,18 +250,19 @@ public sealed class CNoticeManager
 
     internal void OnInviteFirendList(CDataArray msg)
     {
-        int stride = msg.GetInt(3, 0);
-        int n = IdolReplyReader.GroupCount(msg, 4, msg.GetInt(2, 0), "friends");
+        var reply = new CReplyReader(msg, "1669 idol gig friends");
+        int stride = reply.IntAt(3);
+        int n = reply.CountFrom(4, reply.IntAt(2), stride);
         m_inviteInfoList.Clear();
         for (int k = 0; k < n; k++)
         {
-            long at = IdolReplyReader.At(4, k, stride);
+            long at = 4 + (long)k * stride;
             m_inviteInfoList.Add(new InviteInfo
             {
-                firendId = IdolReplyReader.Long(msg, at),
-                taskLv = IdolReplyReader.Int(msg, at + 1),
-                subTime = IdolReplyReader.Int(msg, at + 2),
-                bInvited = IdolReplyReader.Int(msg, at + 3) == 1,
+                firendId = reply.LongAt(at),
+                taskLv = reply.IntAt(at + 1),
+                subTime = reply.IntAt(at + 2),
+                bInvited = reply.IntAt(at + 3) == 1,
             });
         }
         InviteInfoChange = true;

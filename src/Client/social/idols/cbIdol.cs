@@ -18,13 +18,8 @@ public static class cbIdol
     {
         int type = msg.GetInt(1, 0);
         if (type is not (CNoticeShopManager.StoreType or CVitalityManager.StoreType)) return;
-        int n = IdolReplyReader.GroupCount(msg, 4, msg.GetInt(2, 0), "goods");
-        var rows = new List<int[]>(n);
-        for (int k = 0; k < n; k++)
-        {
-            long at = IdolReplyReader.At(4, k, GoodsStride);
-            rows.Add(Enumerable.Range(0, GoodsStride).Select(i => IdolReplyReader.Int(msg, at + i)).ToArray());
-        }
+        var reply = new CReplyReader(msg, "1627 idol shop goods", 4);
+        var rows = reply.Rows(reply.IntAt(2), GoodsStride, r => Enumerable.Range(0, GoodsStride).Select(_ => r.Int()).ToArray());
         if (type == CNoticeShopManager.StoreType) CNoticeShopManager.GetInstance().Replace(rows);
         else CVitalityManager.GetInstance().Replace(rows);
     }

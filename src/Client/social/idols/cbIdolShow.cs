@@ -4,8 +4,8 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The idol show's replies: each handler gets the whole reply array (the id at index 0), reads it by
-/// index with the defaults of the protocol and fills <see cref="CIdolShowManager"/>. A count larger
-/// than the reply makes no entry that would start past its end, so a wrong count cannot hang the client.
+/// through the reply reader with the defaults of the protocol and fills <see cref="CIdolShowManager"/>.
+/// A count larger than the reply reads the whole entries it holds, so a wrong count cannot hang the client.
 /// </summary>
 public static class cbIdolShow
 {
@@ -13,111 +13,83 @@ public static class cbIdolShow
 
     private static long OwnId() => IHelp.GetMainRole()?.GetUserId() ?? long.MinValue;
 
-    private static int Int(CDataArray msg, long at, int def) => at <= int.MaxValue ? msg.GetInt((int)at, def) : def;
-    private static long Long(CDataArray msg, long at) => at <= int.MaxValue ? msg.GetLong((int)at, 0) : 0;
-    private static string Str(CDataArray msg, long at) => (at <= int.MaxValue ? msg.GetWideStr((int)at, "") : "") ?? "";
+    private static CReplyReader Reader(CDataArray msg, int position = 1) => new(msg, msg.GetInt(0, 0) + " idol show", position);
 
-    private static void LogShort(CDataArray msg, string what, long claimed) =>
-        CLogHelp.GetInstance().LogError($"[Error] idol show reply {msg.GetInt(0, 0)}: {what} {claimed} run past its {msg.GetCount()} values");
-
-    /// <summary>The entry indexes k whose first value lies inside the reply, one log line when the count claims more.</summary>
-    private static IEnumerable<int> Entries(CDataArray msg, int first, int stride, int n, string what)
+    /// <summary>Appends the m photo ids at the cursor that the reply holds; false (logged) when it holds fewer.</summary>
+    internal static bool ReadPhotos(CReplyReader reply, int m, List<long> into)
     {
-        for (int k = 0; k < n; k++)
-        {
-            if (first + (long)stride * k >= msg.GetCount())
-            {
-                LogShort(msg, what, n);
-                yield break;
-            }
-            yield return k;
-        }
-    }
-
-    /// <summary>Appends the m photo ids from <paramref name="start"/> that the reply holds; false (logged) when it holds fewer.</summary>
-    internal static bool ReadPhotos(CDataArray msg, long start, int m, List<long> into)
-    {
-        for (long j = 0; j < m; j++)
-        {
-            if (start + j >= msg.GetCount())
-            {
-                LogShort(msg, "photos", m);
-                return false;
-            }
-            into.Add(Long(msg, start + j));
-        }
-        return true;
+        int held = reply.Count(m);
+        for (int j = 0; j < held; j++) into.Add(reply.Long());
+        return held == Math.Max(0, m);
     }
 
     /// <summary>1537: the hit rank, ten values an entry from index 3.</summary>
     public static void OnHitRankList(CDataArray msg)
     {
         var manager = Manager;
-        int n = msg.GetInt(2, 0);
+        var reply = Reader(msg, 2);
+        int n = reply.Int();
         if (n == 0) manager.RefreshNoRankList(new CDataArray());
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageHitRankList);
-        foreach (int k in Entries(msg, 3, 10, n, "entries"))
+        reply.Each(n, 10, r => manager.Add(new CIdolInfo
         {
-            int p = 3 + 10 * k;
-            manager.Add(new CIdolInfo
-            {
-                _CurrRankIndex = msg.GetInt(p, 0),
-                _nUpWeekRankIndex = msg.GetInt(p + 1, 0),
-                _userID = msg.GetLong(p + 2, 0),
-                _name = msg.GetWideStr(p + 3, "") ?? "",
-                _photoHeadID = msg.GetLong(p + 4, 0),
-                _nWelcomeValue = msg.GetInt(p + 5, 0),
-                _nStoreFlag = msg.GetInt(p + 6, -1),
-                _sex = msg.GetInt(p + 7, 0),
-                _headBox = msg.GetInt(p + 8, 0),
-                _xuanyan = msg.GetWideStr(p + 9, "") ?? "",
-            }, enumIdolShowPage.enumIdolShowPageHitRankList);
-        }
+            _CurrRankIndex = r.Int(),
+            _nUpWeekRankIndex = r.Int(),
+            _userID = r.Long(),
+            _name = r.Str(),
+            _photoHeadID = r.Long(),
+            _nWelcomeValue = r.Int(),
+            _nStoreFlag = r.Int(-1),
+            _sex = r.Int(),
+            _headBox = r.Int(),
+            _xuanyan = r.Str(),
+        }, enumIdolShowPage.enumIdolShowPageHitRankList));
     }
 
     /// <summary>1538: one week's top ten; entries carry their photos, so each starts where the one before ended.</summary>
     public static void OnTop10IdolsList(CDataArray msg)
     {
         var manager = Manager;
-        manager.CurNYear = msg.GetInt(1, 0);
-        manager.CurNVolume = msg.GetInt(2, 0);
-        manager.Top10Date = msg.GetWideStr(3, "") ?? "";
-        manager.IsTopLeftEnd = msg.GetInt(4, 0);
-        manager.IsTopRightEnd = msg.GetInt(5, 0);
+        var reply = Reader(msg);
+        manager.CurNYear = reply.Int();
+        manager.CurNVolume = reply.Int();
+        manager.Top10Date = reply.Str();
+        manager.IsTopLeftEnd = reply.Int();
+        manager.IsTopRightEnd = reply.Int();
         manager.SetTop10TitleRefresh();
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageTop10);
-        int n = msg.GetInt(7, 0);
-        long p = 8;
+        reply.Position = 7;
+        // An entry takes its thirteen values at least.
+        int claimed = reply.Int();
+        int n = reply.Count(claimed, 13);
         for (int k = 0; k < n; k++)
         {
-            if (p >= msg.GetCount())
+            if (reply.AtEnd)
             {
-                LogShort(msg, "entries", n);
+                reply.OverCounted(claimed, k);
                 return;
             }
             var entry = new CIdolInfo
             {
-                _CurrRankIndex = Int(msg, p, -1),
-                _nUpWeekRankIndex = Int(msg, p + 1, -1),
-                _userID = Long(msg, p + 2),
-                _name = Str(msg, p + 3),
-                _photoHeadID = Long(msg, p + 4),
-                _nWelcomeValue = Int(msg, p + 5, 0),
-                _nStoreFlag = Int(msg, p + 6, 0),
-                _sex = Int(msg, p + 7, 0),
-                _nlnRankWeekCount = Int(msg, p + 8, 0),
-                _nMaxRanking = Int(msg, p + 9, 0),
-                _headBox = Int(msg, p + 10, 0),
-                _nPhotoCount = Int(msg, p + 11, 0),
+                _CurrRankIndex = reply.Int(-1),
+                _nUpWeekRankIndex = reply.Int(-1),
+                _userID = reply.Long(),
+                _name = reply.Str(),
+                _photoHeadID = reply.Long(),
+                _nWelcomeValue = reply.Int(),
+                _nStoreFlag = reply.Int(),
+                _sex = reply.Int(),
+                _nlnRankWeekCount = reply.Int(),
+                _nMaxRanking = reply.Int(),
+                _headBox = reply.Int(),
+                _nPhotoCount = reply.Int(),
             };
             // A negative count holds no photos and must not move the next entry backwards.
-            int m = Math.Max(0, entry._nPhotoCount);
-            bool whole = ReadPhotos(msg, p + 12, m, entry._photoIds);
-            entry._xuanyan = Str(msg, p + 12 + m);
+            bool whole = ReadPhotos(reply, Math.Max(0, entry._nPhotoCount), entry._photoIds);
+            entry._xuanyan = reply.Str();
             manager.Add(entry, enumIdolShowPage.enumIdolShowPageTop10);
             // Photos running past the end leave nothing for later entries.
             if (!whole) return;
-            p += 13 + (long)m;
         }
     }
 
@@ -126,31 +98,31 @@ public static class cbIdolShow
     {
         var manager = Manager;
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageCollect);
-        int n = msg.GetInt(1, 0);
+        var reply = Reader(msg);
+        int n = reply.Int();
         manager.CurrentCollectNum = n;
         manager.SetCollectTitle(n);
         long own = OwnId();
-        foreach (int k in Entries(msg, 2, 10, n, "entries"))
+        reply.Each(n, 10, r =>
         {
-            int p = 2 + 10 * k;
-            bool notIdol = msg.GetInt(p + 6, 0) == 2;
             var entry = new CIdolInfo
             {
-                _CurrRankIndex = msg.GetInt(p, 0),
-                _nUpWeekRankIndex = msg.GetInt(p + 1, 0),
-                _userID = msg.GetLong(p + 2, 0),
-                _name = msg.GetWideStr(p + 3, "") ?? "",
-                _photoHeadID = msg.GetLong(p + 4, 0),
-                _nWelcomeValue = msg.GetInt(p + 5, 0),
-                _nStoreFlag = notIdol ? 2 : 1,
-                _isNotIdol = notIdol ? 1 : 0,
-                _sex = msg.GetInt(p + 7, 0),
-                _headBox = msg.GetInt(p + 8, 0),
-                _xuanyan = msg.GetWideStr(p + 9, "") ?? "",
+                _CurrRankIndex = r.Int(),
+                _nUpWeekRankIndex = r.Int(),
+                _userID = r.Long(),
+                _name = r.Str(),
+                _photoHeadID = r.Long(),
+                _nWelcomeValue = r.Int(),
             };
+            bool notIdol = r.Int() == 2;
+            entry._nStoreFlag = notIdol ? 2 : 1;
+            entry._isNotIdol = notIdol ? 1 : 0;
+            entry._sex = r.Int();
+            entry._headBox = r.Int();
+            entry._xuanyan = r.Str();
             if (entry._userID == own) manager.CurrentCollectNum--;
             manager.Add(entry, enumIdolShowPage.enumIdolShowPageCollect);
-        }
+        });
     }
 
     /// <summary>1540: the result of collecting (1) or un-collecting (2) an idol.</summary>
@@ -215,9 +187,9 @@ public static class cbIdolShow
             entry._nGiveFashCount = msg.GetInt(13, 0);
             entry._headBox = msg.GetInt(14, 0);
             entry._nPhotoCount = msg.GetInt(15, 0);
-            int m = Math.Max(0, entry._nPhotoCount);
-            ReadPhotos(msg, 16, m, entry._photoIds);
-            entry._xuanyan = Str(msg, 16L + m);
+            var reply = Reader(msg, 16);
+            ReadPhotos(reply, Math.Max(0, entry._nPhotoCount), entry._photoIds);
+            entry._xuanyan = reply.Str();
         }
         bool isSelf = entry._userID == OwnId();
         if (isSelf) manager.SetSelfInfo(entry);
@@ -241,24 +213,23 @@ public static class cbIdolShow
     {
         var manager = Manager;
         var list = new List<PopularInfo>();
-        foreach (int k in Entries(msg, 3, 9, msg.GetInt(2, 0), "rows"))
+        Reader(msg, 2).ReadEach(9, r =>
         {
-            int p = 3 + 9 * k;
             var row = new PopularInfo
             {
-                nUserId = msg.GetLong(p, 0),
-                wstrName = msg.GetWideStr(p + 1, "") ?? "",
-                nSex = msg.GetInt(p + 2, 0),
-                nHeadId = msg.GetLong(p + 3, 0),
-                type = msg.GetInt(p + 4, 0),
-                date = msg.GetWideStr(p + 5, "") ?? "",
-                childType = msg.GetInt(p + 6, 0),
-                count = msg.GetInt(p + 7, 0),
-                level = msg.GetInt(p + 8, 0),
+                nUserId = r.Long(),
+                wstrName = r.Str(),
+                nSex = r.Int(),
+                nHeadId = r.Long(),
+                type = r.Int(),
+                date = r.Str(),
+                childType = r.Int(),
+                count = r.Int(),
+                level = r.Int(),
             };
             manager.SetPopularityDetail(row);
             list.Add(row);
-        }
+        });
         uiPopularity.OnResetRankList(list);
     }
 
@@ -281,9 +252,10 @@ public static class cbIdolShow
         manager.SetPopularitySelfData(V(1), V(2), V(3), V(4), V(5), V(6), V(7), V(8), V(9), V(10), V(11), V(12), V(13));
         manager.RefreshSelfPopularityInfo(new PopularInfo());
         manager.m_PopularityPlayId.Clear();
-        int n = msg.GetInt(14, 0);
+        var reply = Reader(msg, 14);
+        int n = reply.Int();
         if (n < 1) return;
-        foreach (int k in Entries(msg, 15, 1, n, "player ids")) manager.m_PopularityPlayId.Add(msg.GetLong(15 + k, 0));
+        reply.Each(n, 1, r => manager.m_PopularityPlayId.Add(r.Long()));
         manager.PopularityChanged = true;
     }
 
@@ -297,11 +269,12 @@ public static class cbIdolShow
     /// <summary>1565: the popularity gifts with the popularity each adds; an empty list keeps the last one.</summary>
     public static void ReceiveIdolGiftList(CDataArray msg)
     {
-        int n = msg.GetInt(1, 0);
+        var reply = Reader(msg);
+        int n = reply.Int();
         if (n <= 0) return;
         var table = CIdolConfig.GetInstance();
         table.ClearIdolGiftList();
-        foreach (int k in Entries(msg, 2, 2, n, "gifts")) table.AddGiftList(msg.GetInt(2 + 2 * k, 0), msg.GetInt(3 + 2 * k, 0));
+        reply.Each(n, 2, r => table.AddGiftList(r.Int(), r.Int()));
         table.SortGiftList();
     }
 }

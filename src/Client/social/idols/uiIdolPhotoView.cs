@@ -236,11 +236,11 @@ public sealed class uiIdolPhotoView : Behaviour
         if (!Manager.M_IsTargetSelf || m_fTime >= 0f || TargetLib() is not { } lib || m_curPicIndex >= lib.GetPhotoCount()) return;
         long id = lib.GetPhotoID(m_curPicIndex);
         if (id == CardHeadPhotoId()) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_Remend_My_Card);
-        msg.Push((int)enumCardParams.enumCardParam_HeadPhotoID);
-        msg.Push(id);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_Remend_My_Card, msg =>
+        {
+            msg.Push((int)enumCardParams.enumCardParam_HeadPhotoID);
+            msg.Push(id);
+        });
     }
 
     public void OnClkDelete()
@@ -268,11 +268,11 @@ public sealed class uiIdolPhotoView : Behaviour
         m_Texture0?.gameObject.SetActive(false);
         m_Texture1?.gameObject.SetActive(false);
         m_objWait?.SetActive(false);
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_DELETE_PHOTO);
-        msg.Push(id);
-        msg.Push(CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_IdolShow ? 1 : 0);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_DELETE_PHOTO, msg =>
+        {
+            msg.Push(id);
+            msg.Push(CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_IdolShow ? 1 : 0);
+        });
     }
 
     public void OnClkCancel()

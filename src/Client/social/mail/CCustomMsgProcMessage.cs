@@ -25,51 +25,44 @@ public static class CCustomMsgProcMessage
         int type = msg.GetInt(1, 0);
         int total = msg.GetInt(2, 0);
         int n = msg.GetInt(3, 0);
-        // A count beyond the units sent would read default rows: only whole rows present are taken.
-        int present = Math.Max(0, (msg.GetCount() - 4) / RowUnits);
-        if (n > present || n < 0)
-        {
-            CLogHelp.GetInstance().LogError($"mail list: {n} rows announced, {present} sent");
-            n = Math.Clamp(n, 0, present);
-        }
+        // Only whole rows present are taken: a count beyond the units sent would read default rows.
+        var reply = new CReplyReader(msg, "1012 mail list", 4);
         var messageType = (enumMessageType)type;
-        for (int k = 0; k < n; k++) Mail.AddMessage(ReadRow(msg, 4 + RowUnits * k, messageType));
-        int at = 4 + RowUnits * n;
-        if (at < msg.GetCount())
+        reply.Each(n, RowUnits, r => Mail.AddMessage(ReadRow(r, r.Position, messageType)));
+        // The expiry pairs are sent only when there are any.
+        if (!reply.AtEnd)
         {
-            // Only the pairs present are read, whatever count the reply claims.
-            int m = Math.Clamp(msg.GetInt(at, 0), 0, (msg.GetCount() - at - 1) / 2);
-            for (int j = 0; j < m; j++)
+            reply.ReadEach(2, r =>
             {
-                int id = msg.GetInt(at + 1 + 2 * j, 0);
-                int seconds = msg.GetInt(at + 2 + 2 * j, 0);
-                if (Mail.GetMessageByMessageID(messageType, id) is not { } mail) continue;
+                int id = r.Int();
+                int seconds = r.Int();
+                if (Mail.GetMessageByMessageID(messageType, id) is not { } mail) return;
                 mail.m_SecondsRemaining = seconds;
                 mail.m_LimitTime = DateTime.UtcNow.AddSeconds(seconds).ToString(CMessageData.LimitTimeFormat, CultureInfo.InvariantCulture);
-            }
+            });
         }
         if (type == (int)enumMessageType.enumMessageType_System) Mail.IsSystemMsgChanged = true;
         else if (type == (int)enumMessageType.enumMessageType_Player) Mail.IsPlayerMsgChanged = true;
         Mail.SetMessageTotalCount(type, total);
     }
 
-    private static CMessageData ReadRow(CDataArray msg, int at, enumMessageType type)
+    private static CMessageData ReadRow(CReplyReader reply, int at, enumMessageType type)
     {
-        string content = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 6, "") ?? "");
+        string content = CServerTextParser.ParseServerMsg(reply.StrAt(at + 6));
         var mail = new CMessageData
         {
             m_Type = type,
-            m_MsgID = msg.GetInt(at, 0),
-            m_SenderName = msg.GetWideStr(at + 1, "") ?? "",
-            m_SenderID = msg.GetLong(at + 2, 0),
-            m_SenderSex = msg.GetInt(at + 3, 0),
-            m_SenderPhoto = msg.GetLong(at + 4, 0),
-            m_Title = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 5, "") ?? ""),
-            m_Time = msg.GetWideStr(at + 7, "") ?? "",
-            m_IsReadAlready = msg.GetInt(at + 8, 0) != 1,
-            m_HasAttachment = msg.GetInt(at + 9, 0) != 0,
-            m_IsGetAttachment = msg.GetInt(at + 10, 0) != 1,
-            m_SubType = (enumPlayerMessageType)msg.GetInt(at + 11, 0),
+            m_MsgID = reply.IntAt(at),
+            m_SenderName = reply.StrAt(at + 1),
+            m_SenderID = reply.LongAt(at + 2),
+            m_SenderSex = reply.IntAt(at + 3),
+            m_SenderPhoto = reply.LongAt(at + 4),
+            m_Title = CServerTextParser.ParseServerMsg(reply.StrAt(at + 5)),
+            m_Time = reply.StrAt(at + 7),
+            m_IsReadAlready = reply.IntAt(at + 8) != 1,
+            m_HasAttachment = reply.IntAt(at + 9) != 0,
+            m_IsGetAttachment = reply.IntAt(at + 10) != 1,
+            m_SubType = (enumPlayerMessageType)reply.IntAt(at + 11),
         };
         mail.m_CharmValue = CMessageData.GetCharmValue(type, mail.m_SubType, content);
         mail.m_RenQiValue = CMessageData.GetRenQiValue(type, mail.m_SubType, content);
@@ -137,17 +130,18 @@ public static class CCustomMsgProcMessage
         int rows = msg.GetInt(1, 0);
         int n = msg.GetInt(3, 0);
         var read = new List<CRecordData>();
-        int at = 4;
+        var reply = new CReplyReader(msg, "baby records", 4);
         // A visit record's fixed part is 8 units, an outing's 10 (the gift count last); a record cut short ends the reading.
         int fixedUnits = type == enumRecordType.recordType_Visit ? 8 : 10;
-        for (int i = 0; i < n && at < msg.GetCount(); i++)
+        int count = reply.Count(n, fixedUnits);
+        for (int i = 0; i < count; i++)
         {
-            if (at + fixedUnits > msg.GetCount())
+            if (!reply.Has(reply.Position + fixedUnits - 1))
             {
-                CLogHelp.GetInstance().LogError("[Error] baby record reply " + msg.GetInt(0, 0) + ": record " + i + " of " + n + " is cut short");
+                reply.OverCounted(n, i);
                 break;
             }
-            var record = type == enumRecordType.recordType_Visit ? ReadVisit(msg, ref at) : ReadOuting(msg, ref at);
+            var record = type == enumRecordType.recordType_Visit ? ReadVisit(reply) : ReadOuting(reply);
             mail.AddRecordOfType(record);
             read.Add(record);
         }
@@ -157,53 +151,48 @@ public static class CCustomMsgProcMessage
         return read;
     }
 
-    private static CRecordData ReadVisit(CDataArray msg, ref int at)
+    private static CRecordData ReadVisit(CReplyReader reply)
     {
         var r = new CRecordData
         {
             m_recordType = enumRecordType.recordType_Visit,
-            m_travelId = msg.GetLong(at, 0),
-            m_time = msg.GetWideStr(at + 1, "") ?? "",
-            m_visitBabyHostId = msg.GetLong(at + 2, 0),
-            m_hostname = msg.GetWideStr(at + 3, "") ?? "",
-            m_visitBabyId = msg.GetLong(at + 4, 0),
-            m_babyname = msg.GetWideStr(at + 5, "") ?? "",
-            isSendGift = msg.GetInt(at + 6, 0),
+            m_travelId = reply.Long(),
+            m_time = reply.Str(),
+            m_visitBabyHostId = reply.Long(),
+            m_hostname = reply.Str(),
+            m_visitBabyId = reply.Long(),
+            m_babyname = reply.Str(),
+            isSendGift = reply.Int(),
         };
-        at = ReadGifts(msg, at + 7, r);
+        ReadGifts(reply, r);
         return r;
     }
 
-    private static CRecordData ReadOuting(CDataArray msg, ref int at)
+    private static CRecordData ReadOuting(CReplyReader reply)
     {
         var r = new CRecordData
         {
             m_recordType = enumRecordType.recordType_Outing,
-            m_travelId = msg.GetLong(at, 0),
-            m_time = msg.GetWideStr(at + 1, "") ?? "",
-            m_visitedUserId = msg.GetLong(at + 2, 0),
-            m_visitedUserName = msg.GetWideStr(at + 3, "") ?? "",
-            m_travelBabyId = msg.GetLong(at + 4, 0),
-            m_travelBabyName = msg.GetWideStr(at + 5, "") ?? "",
-            isSendGift = msg.GetInt(at + 6, 0),
-            travelTime = msg.GetInt(at + 7, 0),
-            experience = msg.GetInt(at + 8, 0),
+            m_travelId = reply.Long(),
+            m_time = reply.Str(),
+            m_visitedUserId = reply.Long(),
+            m_visitedUserName = reply.Str(),
+            m_travelBabyId = reply.Long(),
+            m_travelBabyName = reply.Str(),
+            isSendGift = reply.Int(),
+            travelTime = reply.Int(),
+            experience = reply.Int(),
         };
-        at = ReadGifts(msg, at + 9, r);
+        ReadGifts(reply, r);
         return r;
     }
 
-    /// <summary>Reads the gift count at <paramref name="at"/> and its pairs (the last one stays); gives the start of the next record.</summary>
-    private static int ReadGifts(CDataArray msg, int at, CRecordData r)
+    /// <summary>Reads the gift count at the cursor and its pairs (the last one stays).</summary>
+    private static void ReadGifts(CReplyReader reply, CRecordData r) => reply.ReadEach(2, g =>
     {
-        int g = Math.Clamp(msg.GetInt(at, 0), 0, Math.Max(0, (msg.GetCount() - at - 1) / 2));
-        for (int i = 0; i < g; i++)
-        {
-            r.giftId = msg.GetInt(at + 1 + 2 * i, 0);
-            r.num = msg.GetInt(at + 2 + 2 * i, 0);
-        }
-        return at + 1 + 2 * g;
-    }
+        r.giftId = g.Int();
+        r.num = g.Int();
+    });
 
     /// <summary>1713: [2] result; on success the visit records are asked for again.</summary>
     public static void OnSendGiftResult(CDataArray? msg)

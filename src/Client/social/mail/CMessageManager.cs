@@ -96,19 +96,11 @@ public sealed class CMessageManager
 
     // ---- requests ----
 
-    private static void Send(CustomClient id, params int[] units)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int u in units) msg.Push(u);
-        msg.Flush();
-    }
+    public void SendToServerNotifyRead(int mail_id) => CustomRequest.Send(CustomClient.CustomClient_OPEN_MAIL, mail_id);
 
-    public void SendToServerNotifyRead(int mail_id) => Send(CustomClient.CustomClient_OPEN_MAIL, mail_id);
+    public void SendToServerGetGift(int mail_id) => CustomRequest.Send(CustomClient.CustomClient_GET_MAIL_ATTACHMENT, mail_id);
 
-    public void SendToServerGetGift(int mail_id) => Send(CustomClient.CustomClient_GET_MAIL_ATTACHMENT, mail_id);
-
-    public void SendClearAllReadSign() => Send(CustomClient.CustomClient_CLEAR_ALL_READ_SIGNS);
+    public void SendClearAllReadSign() => CustomRequest.Send(CustomClient.CustomClient_CLEAR_ALL_READ_SIGNS);
 
     /// <summary>Asks for the group's next window of ten mails, each window once; only in the lobby.</summary>
     public void SendRequestNextPageInfoToServer(int message_type)
@@ -137,24 +129,21 @@ public sealed class CMessageManager
             last = MESSAGE_COUNT_IN_ONE_PAGE - 1;
         }
         group.send_request_count = last + 1;
-        Send(CustomClient.CustomClient_QUEST_MAIL_LIST, first, last, message_type);
+        CustomRequest.Send(CustomClient.CustomClient_QUEST_MAIL_LIST, first, last, message_type);
     }
 
     public void RequestCallBackBaby(long babyId)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_CHILD_OUTING_END);
-        msg.Push(babyId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_OUTING_END, msg => msg.Push(babyId));
     }
 
-    public void RequsetBabyTravelRecord(int pageIndex) => Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD, pageIndex);
+    public void RequsetBabyTravelRecord(int pageIndex) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD, pageIndex);
 
     public void RequestBabyVisitRecord(int pageIndex)
     {
         var visit = m_visitRecordData;
         if (visit.total_count > 0) visit.send_request_count += Math.Min(MESSAGE_COUNT_IN_ONE_PAGE, visit.total_count - visit.send_request_count);
-        Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, pageIndex);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, pageIndex);
     }
 
     // ---- mail groups ----

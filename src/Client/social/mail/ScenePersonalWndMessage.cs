@@ -322,10 +322,7 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
     {
         if (m_CurrentSelected is { } mail)
         {
-            var msg = new CDataArray();
-            msg.Push((int)CustomClient.CustomClient_Add_Player_Focus);
-            msg.Push(mail.m_SenderID);
-            msg.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_Add_Player_Focus, msg => msg.Push(mail.m_SenderID));
         }
         HideMenu();
     }
@@ -344,9 +341,7 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
 
     public void OnClkGetAll()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_GET_ATTACHMENT_ALL);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ATTACHMENT_ALL);
         var active = Mail.ActiveLabel;
         int total = Mail.GetMessageTotalCount(active);
         for (int i = 0; i < total; i++) Mail.SetMessageGetGiftState(active, i, true);

@@ -25,7 +25,7 @@ public sealed class CBlessManager
 
     public static void RequestBless(int configId, int num, int roomId)
     {
-        CMarryListManager.Send(CustomClient.CustomClient_REQUEST_MARRAY_BLESS, configId, num, roomId);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_MARRAY_BLESS, configId, num, roomId);
         CLogHelp.GetInstance().Log(string.Format(CultureInfo.InvariantCulture, "configId:{0} num:{1} roomId:{2}", configId, num, roomId));
     }
 }

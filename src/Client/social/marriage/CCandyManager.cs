@@ -26,7 +26,7 @@ public sealed class CCandyManager
 
     public void GetCandy()
     {
-        CMarryListManager.Send(CustomClient.CustomClient_REQUEST_GET_CANDIES);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_GET_CANDIES);
         CLogHelp.GetInstance().Log("send request get candy");
     }
 }

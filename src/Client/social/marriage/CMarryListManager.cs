@@ -103,7 +103,7 @@ public sealed class CMarryListManager
         m_MarryRoomList = true;
     }
 
-    public static void RequestApplyMarry(int marrySceneId) => Send(CustomClient.CustomClient_REQUEST_APPLY_MARRY, marrySceneId);
+    public static void RequestApplyMarry(int marrySceneId) => CustomRequest.Send(CustomClient.CustomClient_REQUEST_APPLY_MARRY, marrySceneId);
 
     public static void RequestEntryMarryRoom(int entryType, int roomType, int roomId) =>
         CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgEntryMarryRoom
@@ -113,7 +113,7 @@ public sealed class CMarryListManager
 
     public void RequestBlessList()
     {
-        Send(CustomClient.CustomClient_REQUEST_MARRAY_BLESSLIST);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_MARRAY_BLESSLIST);
         CLogHelp.GetInstance().Log("###request bless list");
         ClearOldBlessData();
     }
@@ -124,11 +124,4 @@ public sealed class CMarryListManager
         uiMarryList.GetInstance()?.OnClickCellItem((no - 1) / 3, (no - 1) % 3);
     }
 
-    internal static void Send(CustomClient id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        foreach (int v in values) msg.Push(v);
-        msg.Flush();
-    }
 }

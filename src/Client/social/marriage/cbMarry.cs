@@ -36,7 +36,7 @@ public static class cbMarry
     {
         mApplyName.Clear();
         int answer = bConfirmed ? 1 : 2;
-        CMarryListManager.Send(CustomClient.CustomClient_REQUEST_ANSWER_MARRY, answer);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_ANSWER_MARRY, answer);
         CLogHelp.GetInstance().Log("send answer marry apply:" + answer.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -94,20 +94,20 @@ public static class cbMarry
         if (msg.GetUnitType(2) != emUnitType.UNIT_TYPE_DWORD)
             CLogHelp.GetInstance().LogError("bless list without its last-chunk flag");
         int last = msg.GetInt(2, 0);
-        int rows = Math.Clamp(count, 0, Math.Max(0, (msg.GetCount() - 3) / BlessRowValues));
-        if (rows != count) CLogHelp.GetInstance().LogError(string.Format(CultureInfo.InvariantCulture, "bless list names {0} rows, holds {1}", count, rows));
+        var reply = new CReplyReader(msg, "bless list", 3);
+        int rows = reply.Count(count, BlessRowValues);
         var data = new List<BlessListData>(rows);
         for (int r = 0; r < rows; r++)
         {
             int at = 3 + BlessRowValues * r;
             data.Add(new BlessListData
             {
-                no = msg.GetInt(at, 0),
-                name1 = msg.GetWideStr(at + 1, "") ?? "",
-                vip1 = msg.GetInt(at + 2, 0),
-                name2 = msg.GetWideStr(at + 3, "") ?? "",
-                vip2 = msg.GetInt(at + 4, 0),
-                bless = msg.GetInt(at + 5, 0),
+                no = reply.IntAt(at),
+                name1 = reply.StrAt(at + 1),
+                vip1 = reply.IntAt(at + 2),
+                name2 = reply.StrAt(at + 3),
+                vip2 = reply.IntAt(at + 4),
+                bless = reply.IntAt(at + 5),
             });
         }
         CMarryListManager.GetInstance().InitBlessData(data, last);

@@ -213,7 +213,7 @@ public sealed class uiMarryRoom : Behaviour
 
     // ---- buttons ----
 
-    public void OnStartMarry() => CMarryListManager.Send(CustomClient.CustomClient_REQUEST_BEGIN_MARRAY);
+    public void OnStartMarry() => CustomRequest.Send(CustomClient.CustomClient_REQUEST_BEGIN_MARRAY);
 
     public void OnBless()
     {
@@ -303,7 +303,7 @@ public sealed class uiMarryRoom : Behaviour
 
     public static void PushRequestCandies(int amount)
     {
-        CMarryListManager.Send(CustomClient.CustomClient_REQUEST_GIVE_CANDIES, amount);
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_GIVE_CANDIES, amount);
         CloseAmount();
     }
 
@@ -386,7 +386,7 @@ public sealed class uiMarryRoom : Behaviour
         var net = CRoot.GetInstance().GetNetControl();
         if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
         net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
-        CMarryListManager.Send(CustomClient.CustomClient_ReturnLobby);
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
     }
 }
 

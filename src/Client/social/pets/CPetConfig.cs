@@ -22,20 +22,20 @@ public sealed class PetQualityDataUnit
     public int drillMaterialID;
 
     /// <summary>Twelve ints from <paramref name="b"/> in field order.</summary>
-    internal static PetQualityDataUnit Read(CDataArray msg, int b) => new()
+    internal static PetQualityDataUnit Read(CReplyReader reply, int b) => new()
     {
-        quality = msg.GetInt(b, 0),
-        maxlevel = msg.GetInt(b + 1, 0),
-        maxenergy = msg.GetInt(b + 2, 0),
-        eatNum = msg.GetInt(b + 3, 0),
-        eatEnergy = msg.GetInt(b + 4, 0),
-        eatMaterialID = msg.GetInt(b + 5, 0),
-        studyNum = msg.GetInt(b + 6, 0),
-        studyEnergy = msg.GetInt(b + 7, 0),
-        studyMaterialID = msg.GetInt(b + 8, 0),
-        drillNum = msg.GetInt(b + 9, 0),
-        drillEnergy = msg.GetInt(b + 10, 0),
-        drillMaterialID = msg.GetInt(b + 11, 0),
+        quality = reply.IntAt(b),
+        maxlevel = reply.IntAt(b + 1),
+        maxenergy = reply.IntAt(b + 2),
+        eatNum = reply.IntAt(b + 3),
+        eatEnergy = reply.IntAt(b + 4),
+        eatMaterialID = reply.IntAt(b + 5),
+        studyNum = reply.IntAt(b + 6),
+        studyEnergy = reply.IntAt(b + 7),
+        studyMaterialID = reply.IntAt(b + 8),
+        drillNum = reply.IntAt(b + 9),
+        drillEnergy = reply.IntAt(b + 10),
+        drillMaterialID = reply.IntAt(b + 11),
     };
 }
 
@@ -46,11 +46,11 @@ public sealed class PetBuyEnergyDataConfigUnit
     public int needDiamond;
     public int addEnergy;
 
-    internal static PetBuyEnergyDataConfigUnit Read(CDataArray msg, int b) => new()
+    internal static PetBuyEnergyDataConfigUnit Read(CReplyReader reply, int b) => new()
     {
-        buyNum = msg.GetInt(b, 0),
-        needDiamond = msg.GetInt(b + 1, 0),
-        addEnergy = msg.GetInt(b + 2, 0),
+        buyNum = reply.IntAt(b),
+        needDiamond = reply.IntAt(b + 1),
+        addEnergy = reply.IntAt(b + 2),
     };
 }
 
@@ -123,48 +123,41 @@ public sealed class CPetConfig
 
     // ---- replies ----
 
-    /// <summary>Rows of <paramref name="width"/> values at a stride from <paramref name="first"/>, read while the reply holds them.</summary>
-    private static List<T> ReadRows<T>(CDataArray msg, int count, int stride, int first, Func<CDataArray, int, T> read, string reply)
+    /// <summary>Rows of the reply's own stride from <paramref name="first"/>; a stride below 1 is no layout and reads none.</summary>
+    private static List<T> ReadRows<T>(CDataArray msg, int count, int stride, int first, Func<CReplyReader, int, T> read, string reply)
     {
-        int room = CBabyManager.EntriesWithin(msg, first, stride);
-        if (count > room)
-        {
-            CLogHelp.GetInstance().LogError("[Error] reply " + reply + ": " + count.ToString(CultureInfo.InvariantCulture) + " rows of "
-                + stride.ToString(CultureInfo.InvariantCulture) + " values announced, " + room.ToString(CultureInfo.InvariantCulture) + " read");
-            count = room;
-        }
-        var rows = new List<T>();
-        for (int k = 0; k < count; k++) rows.Add(read(msg, first + k * stride));
-        return rows;
+        var rows = new CReplyReader(msg, reply, first);
+        if (stride >= 1) return rows.Rows(count, stride, r => read(r, r.Position));
+        if (count > 0) rows.OverCounted(count, 0);
+        return new List<T>();
     }
 
     /// <summary>1575: the unkeyed rows; type 1 quality rows, any other energy price rows.</summary>
     public void ResponsePetConfig(CDataArray msg)
     {
         int type = msg.GetInt(1, 0), n = msg.GetInt(2, 0), stride = msg.GetInt(3, 0);
-        if (type == 1) m_QualityConfig = ReadRows(msg, n, stride, 4, PetQualityDataUnit.Read, "1575");
-        else m_BuyEnergyConfig = ReadRows(msg, n, stride, 4, PetBuyEnergyDataConfigUnit.Read, "1575");
+        if (type == 1) m_QualityConfig = ReadRows(msg, n, stride, 4, PetQualityDataUnit.Read, "1575 pet config");
+        else m_BuyEnergyConfig = ReadRows(msg, n, stride, 4, PetBuyEnergyDataConfigUnit.Read, "1575 pet config");
     }
 
     /// <summary>1749: the rows of one pet config id replace its earlier ones; the detail listener hears of it whatever the type.</summary>
     public void ResponsePetConfigNew(CDataArray msg)
     {
         int type = msg.GetInt(1, 0), configId = msg.GetInt(2, 0), n = msg.GetInt(3, 0), stride = msg.GetInt(4, 0);
-        if (type == 1) m_newQualityConfig[configId] = ReadRows(msg, n, stride, 5, PetQualityDataUnit.Read, "1749");
-        else if (type == 2) m_newBuyEnergyConfig[configId] = ReadRows(msg, n, stride, 5, PetBuyEnergyDataConfigUnit.Read, "1749");
+        if (type == 1) m_newQualityConfig[configId] = ReadRows(msg, n, stride, 5, PetQualityDataUnit.Read, "1749 pet config");
+        else if (type == 2) m_newBuyEnergyConfig[configId] = ReadRows(msg, n, stride, 5, PetBuyEnergyDataConfigUnit.Read, "1749 pet config");
         RefreshPetDetail?.Invoke(CPetManager.GetInstance().GetPetByConfigId(configId));
     }
 
     /// <summary>1750: the last entry names the preview quality and item; no entries leave no preview.</summary>
     public void ResponsePetSkill(CDataArray msg)
     {
-        int n = CBabyManager.CountWithin(msg, msg.GetInt(2, 0), 3, 3, "1750");
-        if (n == 0) isPreview = -1;
-        for (int k = 0; k < n; k++)
+        int n = new CReplyReader(msg, "1750 pet skill", 2).ReadEach(3, r =>
         {
-            isPreview = msg.GetInt(3 + 3 * k, 0);
-            curSkill = msg.GetInt(5 + 3 * k, 0);
-        }
+            isPreview = r.Int();
+            curSkill = r.IntAt(r.Position + 1);
+        });
+        if (n == 0) isPreview = -1;
     }
 
     public void ReponseAmount(CDataArray msg) => LetMedicine = msg.GetInt(1, 0);

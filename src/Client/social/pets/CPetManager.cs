@@ -272,17 +272,15 @@ public sealed class CPetManager
     {
         m_LeftBuyEnergyCount = msg.GetInt(1, 0);
         int n = msg.GetInt(2, 0), stride = msg.GetInt(3, 0);
-        int room = CBabyManager.EntriesWithin(msg, 4, stride);
-        if (n > room)
-        {
-            Log().LogError("[Error] reply 1568: " + n.ToString(CultureInfo.InvariantCulture) + " pets of " + stride.ToString(CultureInfo.InvariantCulture)
-                + " values announced, " + room.ToString(CultureInfo.InvariantCulture) + " read");
-            n = room;
-        }
+        var reply = new CReplyReader(msg, "1568 pet list");
+        // A stride below 1 is no layout: no pet is read.
+        int claimed = n;
+        n = stride < 1 ? 0 : reply.CountFrom(4, n, stride);
+        if (stride < 1 && claimed > 0) reply.OverCounted(claimed, 0);
         for (int k = 0; k < n; k++)
         {
             int b = 4 + k * stride;
-            long id = msg.GetLong(b, 0);
+            long id = reply.LongAt(b);
             var pet = GetPetByID(id);
             if (pet is null)
             {
@@ -290,17 +288,17 @@ public sealed class CPetManager
                 m_PetList.Add(pet);
             }
             pet.PetID = id;
-            pet.ConfigID = msg.GetInt(b + 1, 0);
-            pet.ModelID = msg.GetInt(b + 2, 0);
-            pet.Star = msg.GetInt(b + 3, 0);
-            pet.PetName = msg.GetWideStr(b + 4, "") ?? "";
-            pet.mPetPhysiologyState = (PetPhysiologyState)msg.GetInt(b + 5, 1);
-            pet.Quality = msg.GetInt(b + 6, 0);
-            pet.Level = msg.GetInt(b + 7, 0);
-            pet.CurrentExperience = msg.GetInt(b + 8, 0);
-            pet.mPetPhysicsState = (PetPhysicsState)msg.GetInt(b + 9, 0);
-            pet.LeftHatchTime = msg.GetInt(b + 10, 0);
-            pet.CurrentEnergy = msg.GetInt(b + 11, 0);
+            pet.ConfigID = reply.IntAt(b + 1);
+            pet.ModelID = reply.IntAt(b + 2);
+            pet.Star = reply.IntAt(b + 3);
+            pet.PetName = reply.StrAt(b + 4);
+            pet.mPetPhysiologyState = (PetPhysiologyState)reply.IntAt(b + 5, 1);
+            pet.Quality = reply.IntAt(b + 6);
+            pet.Level = reply.IntAt(b + 7);
+            pet.CurrentExperience = reply.IntAt(b + 8);
+            pet.mPetPhysicsState = (PetPhysicsState)reply.IntAt(b + 9);
+            pet.LeftHatchTime = reply.IntAt(b + 10);
+            pet.CurrentEnergy = reply.IntAt(b + 11);
             if (pet.mPetPhysicsState == PetPhysicsState.Follow) m_CurrentFollowPetID = id;
         }
         SortPets();

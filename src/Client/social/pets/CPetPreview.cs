@@ -60,24 +60,16 @@ public sealed class CPetPreview
         IsChange = true;
         int n = msg.GetInt(1, 0);
         PetShowCount = n;
-        int room = Math.Max(0, (msg.GetCount() - 2) / 3);
-        if (n > room)
+        int read = new CReplyReader(msg, "1678 pet show", 2).Each(n, 3, r =>
         {
-            CLogHelp.GetInstance().LogError("[Error] reply 1678: " + n.ToString(CultureInfo.InvariantCulture) + " pets announced, "
-                + room.ToString(CultureInfo.InvariantCulture) + " read");
-            n = room;
-            PetShowCount = n;
-        }
-        for (int k = 0; k < n; k++)
-        {
-            int b = 2 + 3 * k;
-            m_petPinjie = msg.GetInt(b, 0);
-            m_petModelID = msg.GetInt(b + 1, 0);
-            m_petTextureID = msg.GetInt(b + 2, 0);
+            m_petPinjie = r.Int();
+            m_petModelID = r.Int();
+            m_petTextureID = r.Int();
             m_petPinjieList.Add(m_petPinjie);
             m_petShowModelIdList.Add(m_petModelID);
             m_petTextureIdList.Add(m_petTextureID);
-        }
+        });
+        if (read < n) PetShowCount = read;
         if (!isShowPet) return;
         isShowPet = false;
         showPet?.Invoke(true);

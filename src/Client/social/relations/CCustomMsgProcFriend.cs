@@ -28,30 +28,28 @@ public static class CCustomMsgProcFriend
         int total = msg.GetInt(3, 0), count = msg.GetInt(4, 0);
         if (count >= total) Friends.SetRequestOverFlag(type, true);
         if (count < 1) return;
-        int available = Math.Max(0, (msg.GetCount() - 5) / RecordWidth);
-        if (available < count) CLogHelp.GetInstance().LogFile($"[CCustomMsgProcFriend] list {serverType} announces {count} records, holds {available}");
-        var records = new List<CFriendInfo>(Math.Min(count, available));
-        for (int i = 0; i < count && i < available; i++) records.Add(ReadRecord(msg, 5 + RecordWidth * i, type));
+        var reply = new CReplyReader(msg, "1021 friend list", 5);
+        var records = reply.Rows(count, RecordWidth, r => ReadRecord(r, r.Position, type));
         Friends.AddFriends(records, type);
     }
 
-    private static CFriendInfo ReadRecord(CDataArray msg, int at, enumFriendType type) => new()
+    private static CFriendInfo ReadRecord(CReplyReader reply, int at, enumFriendType type) => new()
     {
         _FriendType = type,
-        _name = msg.GetWideStr(at, "") ?? "",
-        _userID = msg.GetLong(at + 1, 0),
-        _sex = msg.GetInt(at + 2, 0),
-        _Level = msg.GetInt(at + 3, 0),
-        _VipLevel = msg.GetInt(at + 4, 0),
-        _OnlineState = (enumOnlineState)msg.GetInt(at + 5, 0),
-        _photoHeadID = msg.GetLong(at + 6, 0),
-        _isLover = msg.GetInt(at + 7, 0),
-        _member_level = msg.GetInt(at + 8, 0),
-        _isSpecial = msg.GetInt(at + 9, 0) == 1,
-        _headbox_id = msg.GetInt(at + 10, 0),
-        _relative = msg.GetInt(at + 11, 0),
-        _beizhu = msg.GetWideStr(at + 12, "") ?? "",
-        _sign = msg.GetWideStr(at + 13, "") ?? "",
+        _name = reply.StrAt(at),
+        _userID = reply.LongAt(at + 1),
+        _sex = reply.IntAt(at + 2),
+        _Level = reply.IntAt(at + 3),
+        _VipLevel = reply.IntAt(at + 4),
+        _OnlineState = (enumOnlineState)reply.IntAt(at + 5),
+        _photoHeadID = reply.LongAt(at + 6),
+        _isLover = reply.IntAt(at + 7),
+        _member_level = reply.IntAt(at + 8),
+        _isSpecial = reply.IntAt(at + 9) == 1,
+        _headbox_id = reply.IntAt(at + 10),
+        _relative = reply.IntAt(at + 11),
+        _beizhu = reply.StrAt(at + 12),
+        _sign = reply.StrAt(at + 13),
     };
 
     /// <summary>1000: one entry added to or refreshed in a list.</summary>
@@ -148,33 +146,33 @@ public static class CCustomMsgProcFriend
         if (count < 1) return;
         bool longForm = msg.GetInt(2, 0) > 10;
         int width = longForm ? SearchLongWidth : SearchShortWidth;
-        int available = Math.Max(0, (msg.GetCount() - 3) / width);
-        if (available < count) CLogHelp.GetInstance().LogFile($"[CCustomMsgProcFriend] search result announces {count} records, holds {available}");
-        for (int i = 0; i < count && i < available; i++)
+        var reply = new CReplyReader(msg, "1001 player search");
+        count = reply.CountFrom(3, count, width);
+        for (int i = 0; i < count; i++)
         {
             int at = 3 + width * i;
             var info = new CFriendInfo
             {
-                _name = msg.GetWideStr(at, "") ?? "",
-                _userID = msg.GetLong(at + 1, 0),
-                _sex = msg.GetInt(at + 2, 0),
-                _Level = msg.GetInt(at + 3, 0),
-                _VipLevel = msg.GetInt(at + 4, 0),
-                _Distance = msg.GetInt(at + 5, 0),
-                _OnlineState = (enumOnlineState)msg.GetInt(at + 6, 0),
-                _photoHeadID = msg.GetLong(at + 7, 0),
-                _member_level = msg.GetInt(at + 8, 0),
-                _headbox_id = msg.GetInt(at + 9, 0),
+                _name = reply.StrAt(at),
+                _userID = reply.LongAt(at + 1),
+                _sex = reply.IntAt(at + 2),
+                _Level = reply.IntAt(at + 3),
+                _VipLevel = reply.IntAt(at + 4),
+                _Distance = reply.IntAt(at + 5),
+                _OnlineState = (enumOnlineState)reply.IntAt(at + 6),
+                _photoHeadID = reply.LongAt(at + 7),
+                _member_level = reply.IntAt(at + 8),
+                _headbox_id = reply.IntAt(at + 9),
             };
             if (longForm)
             {
-                info._onlineTime_1 = msg.GetInt(at + 10, 0);
-                info._onlineTime_2 = msg.GetInt(at + 11, 0);
-                info._personalTag_1 = msg.GetInt(at + 12, 0);
-                info._personalTag_2 = msg.GetInt(at + 13, 0);
-                info._personalTag_3 = msg.GetInt(at + 14, 0);
-                info._personalTag_4 = msg.GetInt(at + 15, 0);
-                info._personalTag_5 = msg.GetInt(at + 16, 0);
+                info._onlineTime_1 = reply.IntAt(at + 10);
+                info._onlineTime_2 = reply.IntAt(at + 11);
+                info._personalTag_1 = reply.IntAt(at + 12);
+                info._personalTag_2 = reply.IntAt(at + 13);
+                info._personalTag_3 = reply.IntAt(at + 14);
+                info._personalTag_4 = reply.IntAt(at + 15);
+                info._personalTag_5 = reply.IntAt(at + 16);
             }
             table.Add(info);
         }
@@ -183,14 +181,10 @@ public static class CCustomMsgProcFriend
     /// <summary>1047: invitable players and, after them, the lobby they are on.</summary>
     public static void OnPushInvitePlayers(CDataArray msg)
     {
-        int count = Math.Max(0, msg.GetInt(1, 0));
-        int available = Math.Max(0, (msg.GetCount() - 3) / InviteWidth);
-        if (available < count)
-        {
-            CLogHelp.GetInstance().LogFile($"[CCustomMsgProcFriend] invite list announces {count} records, holds {available}");
-            count = available;
-        }
-        int lobby = msg.GetInt(2 + InviteWidth * count, 0);
+        var reply = new CReplyReader(msg, "1047 invite list");
+        // The lobby follows the records.
+        int count = reply.CountFrom(3, msg.GetInt(1, 0), InviteWidth);
+        int lobby = reply.IntAt(2 + InviteWidth * count);
         bool own = lobby == (IHelp.GetMainRole()?.GetNetProperty().GetInt("LobbyId", 0) ?? 0);
         var table = CPlayerInviteTable.GetInstance();
         for (int i = 0; i < count; i++)
@@ -198,14 +192,14 @@ public static class CCustomMsgProcFriend
             int at = 2 + InviteWidth * i;
             var info = new CFriendInfo
             {
-                _name = msg.GetWideStr(at, "") ?? "",
-                _userID = msg.GetLong(at + 1, 0),
-                _sex = msg.GetInt(at + 2, 0),
-                _Level = msg.GetInt(at + 3, 0),
-                _VipLevel = msg.GetInt(at + 4, 0),
-                _photoHeadID = msg.GetLong(at + 5, 0),
-                _member_level = msg.GetInt(at + 6, 0),
-                _headbox_id = msg.GetInt(at + 7, 0),
+                _name = reply.StrAt(at),
+                _userID = reply.LongAt(at + 1),
+                _sex = reply.IntAt(at + 2),
+                _Level = reply.IntAt(at + 3),
+                _VipLevel = reply.IntAt(at + 4),
+                _photoHeadID = reply.LongAt(at + 5),
+                _member_level = reply.IntAt(at + 6),
+                _headbox_id = reply.IntAt(at + 7),
                 _OnlineState = enumOnlineState.enumOnlineState_InLobby,
             };
             if (own) table.Add(info);

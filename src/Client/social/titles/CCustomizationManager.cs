@@ -138,10 +138,11 @@ public sealed class CCustomizationManager
     /// <summary>The list (1016); a count beyond the values received stops at the last whole item.</summary>
     public void ResponseCustomization(CDataArray msg)
     {
-        int sex = msg.GetInt(1, 0);
-        if (msg.GetInt(2, -1) != (int)enumCustomizationType.DanceShowAction) return;
-        int width = msg.GetInt(3, 0);
-        int count = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1016 customization");
+        int sex = reply.IntAt(1);
+        if (reply.IntAt(2, -1) != (int)enumCustomizationType.DanceShowAction) return;
+        int width = reply.IntAt(3);
+        int count = reply.IntAt(4);
         if (width < ItemFields)
         {
             if (count > 0) CLogHelp.GetInstance().LogError("[CCustomizationManager] 1016 with " + width.ToString(CultureInfo.InvariantCulture) + " values an item");
@@ -149,13 +150,7 @@ public sealed class CCustomizationManager
         }
         else
         {
-            int whole = Math.Max(0, (msg.GetCount() - 5) / width);
-            if (count > whole)
-            {
-                CLogHelp.GetInstance().LogError("[CCustomizationManager] 1016 announces " + count.ToString(CultureInfo.InvariantCulture)
-                    + " items, holds " + whole.ToString(CultureInfo.InvariantCulture));
-                count = whole;
-            }
+            count = reply.CountFrom(5, count, width);
         }
         IsCustomizationListChanged = true;
         m_ActionDanceShow.Clear();
@@ -164,15 +159,15 @@ public sealed class CCustomizationManager
             int at = 5 + k * width;
             m_ActionDanceShow.AddItem(new CustomItem
             {
-                ID = msg.GetInt(at, 0),
-                Name = CServerTextParser.ParseServerMsg(msg.GetWideStr(at + 1, "") ?? ""),
-                VipLevel = msg.GetInt(at + 2, 0),
-                Gold = msg.GetInt(at + 3, 0),
-                Diamond = msg.GetInt(at + 4, 0),
-                Validation = msg.GetInt(at + 5, 0),
-                IsOwned = msg.GetInt(at + 6, 0) == 1,
-                IsEquiped = msg.GetInt(at + 7, 0) == 1,
-                RemainderTime = msg.GetLong(at + 8, 0),
+                ID = reply.IntAt(at),
+                Name = CServerTextParser.ParseServerMsg(reply.StrAt(at + 1)),
+                VipLevel = reply.IntAt(at + 2),
+                Gold = reply.IntAt(at + 3),
+                Diamond = reply.IntAt(at + 4),
+                Validation = reply.IntAt(at + 5),
+                IsOwned = reply.IntAt(at + 6) == 1,
+                IsEquiped = reply.IntAt(at + 7) == 1,
+                RemainderTime = reply.LongAt(at + 8),
                 FixedSex = sex,
             });
         }

@@ -243,8 +243,9 @@ public sealed class CTitleManager : ITextBase
     public void ResponseBabyTitleList(CDataArray msg)
     {
         m_ownedBabyTitle.Clear();
-        int count = msg.GetInt(1, -1);
-        for (int i = 0; i < count; i++) m_ownedBabyTitle.Add(msg.GetInt(3 + i, -1));
+        var reply = new CReplyReader(msg, "1694 baby titles");
+        int count = reply.CountFrom(3, reply.IntAt(1, -1));
+        for (int i = 0; i < count; i++) m_ownedBabyTitle.Add(reply.IntAt(3 + i, -1));
     }
 
     public void RequestWearOrRemBabyTitle(int titleId, int tag) =>

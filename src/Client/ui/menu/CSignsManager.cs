@@ -113,18 +113,16 @@ public sealed class CSignsManager
 
     public static void RequestForServerToUpdateSigns()
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_REQUEST_NOTIFY_MESSAGE);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_NOTIFY_MESSAGE);
     }
 
     public static void RequestForServerToDeleteSigns(int main_type, int sub_type)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_DELETE_NOTIFY_MESSAGE);
-        msg.Push(main_type);
-        msg.Push(sub_type);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_DELETE_NOTIFY_MESSAGE, msg =>
+        {
+            msg.Push(main_type);
+            msg.Push(sub_type);
+        });
     }
 
     // ---- the table ----

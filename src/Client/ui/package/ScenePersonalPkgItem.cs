@@ -401,31 +401,28 @@ public sealed class ScenePersonalPkgItem : Behaviour
 
     private static void Wear(int serverId)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_WARE_ITEM_EQUIP);
-        msg.Push(serverId);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_WARE_ITEM_EQUIP, msg => msg.Push(serverId));
     }
 
     private static void WearOnBaby(CItemData item)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_CHILD_CHANGE_AVATAR);
-        msg.Push(CBabyManager.SelectedBaby);
-        msg.Push(item.serverID);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_CHANGE_AVATAR, msg =>
+        {
+            msg.Push(CBabyManager.SelectedBaby);
+            msg.Push(item.serverID);
+        });
         CLogHelp.GetInstance().Log("OnClkItem:" + item.serverID);
     }
 
     /// <summary>Equips (1) or takes off (2) a prop: [931, server id, 1 or 2], a baby's with the baby's id after.</summary>
     private static void SendEquipProp(int serverId, int equip, long? wearer = null)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_CUSTOMMSG_Equip_ITEM);
-        msg.Push(serverId);
-        msg.Push(equip);
-        if (wearer is { } baby) msg.Push(baby);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_CUSTOMMSG_Equip_ITEM, msg =>
+        {
+            msg.Push(serverId);
+            msg.Push(equip);
+            if (wearer is { } baby) msg.Push(baby);
+        });
     }
 
     /// <summary>The "ChristmasTips" answer: a confirmation wears the clothing at the place, if it is still there.</summary>
@@ -560,10 +557,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
                 hints.PushHintUseTextHelp("CannotUseTopCard", false);
                 return;
             }
-            var msg = new CDataArray();
-            msg.Push((int)CustomClient.CustomClient_Use_Top_Card);
-            msg.Push(id);
-            msg.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_Use_Top_Card, msg => msg.Push(id));
             CLogHelp.GetInstance().Log("Use top item!");
             return;
         }

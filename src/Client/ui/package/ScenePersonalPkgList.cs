@@ -197,11 +197,11 @@ public sealed class ScenePersonalPkgList : Behaviour
             serverIds.Add(item.serverID);
         }
         if (serverIds.Count == 0) return;
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_DECOMPOSE_FASHION_REQ);
-        msg.Push(serverIds.Count);
-        foreach (int sid in serverIds) msg.Push(sid);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DECOMPOSE_FASHION_REQ, msg =>
+        {
+            msg.Push(serverIds.Count);
+            foreach (int sid in serverIds) msg.Push(sid);
+        });
     }
 }
 

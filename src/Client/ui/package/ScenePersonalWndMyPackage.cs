@@ -216,9 +216,7 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
         model.SetAvatarEnable(true);
         m_nMyFashionOld = MainProps()?.GetInt("Fashion", 0) ?? 0;
         FashionStarsManager.SetFashionStar(m_nMyFashionOld, m_fashion);
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
         OnClikSortDefualt();
     }
 

@@ -56,11 +56,11 @@ public sealed class CBetManager
 
     public void RequestBet(long _userId, int _amount)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_ROOM_WAGER_BET_REQ);
-        msg.Push(_userId);
-        msg.Push(_amount);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ROOM_WAGER_BET_REQ, msg =>
+        {
+            msg.Push(_userId);
+            msg.Push(_amount);
+        });
     }
 
     private static ISceneBaseObj? SceneObj(long userId) => IHelp.GetSceneManager()?.GetSceneBaseObj(userId);

@@ -58,17 +58,16 @@ public sealed class BigWinnerManager : IMonoCtrllor
     {
         if (msg is null) return;
         m_bigWinnerDataList.Clear();
-        for (int at = 4; at < msg.GetCount(); at += RecordValues)
+        // The records fill the rest of the reply.
+        var reply = new CReplyReader(msg, "big winners", 4);
+        reply.Each((reply.Remaining + RecordValues - 1) / RecordValues, RecordValues, r => m_bigWinnerDataList.Add(new BigWinnerData
         {
-            m_bigWinnerDataList.Add(new BigWinnerData
-            {
-                playerRank = msg.GetInt(at, 0),
-                playerName = msg.GetWideStr(at + 1, "") ?? "",
-                lotteryTime = msg.GetWideStr(at + 2, "") ?? "",
-                lotteryResult = msg.GetInt(at + 3, 0),
-                goldAmount = msg.GetInt(at + 4, 0),
-                Score = msg.GetInt(at + 5, 0),
-            });
-        }
+            playerRank = r.Int(),
+            playerName = r.Str(),
+            lotteryTime = r.Str(),
+            lotteryResult = r.Int(),
+            goldAmount = r.Int(),
+            Score = r.Int(),
+        }));
     }
 }

@@ -1,24 +1,18 @@
-using System.Globalization;
 using KxCore.Framework;
 
 namespace KxCore.Logic;
 
 /// <summary>
 /// The shared layout of the fruit machine's list replies: the record count at start + 1, the stride at
-/// start + 2, records from start + 3. A count the message cannot hold is cut to the records that
-/// start inside it, so a wrong count or a stride of 0 costs a log line, not a hang.
+/// start + 2, records from start + 3. A count the message cannot hold is cut to the whole records it
+/// holds, so a wrong count or a stride of 0 costs a log line, not a hang.
 /// </summary>
 public static class CFruitListReply
 {
     public static int ReadableCount(CDataArray msg, int start, int count, int stride, string name)
     {
-        if (count <= 0) return 0;
-        int first = start + 3;
-        int values = msg.GetCount() - first;
-        int readable = stride < 1 ? Math.Min(1, Math.Max(values, 0)) : (int)Math.Min(count, ((long)Math.Max(values, 0) + stride - 1) / stride);
-        if (readable < count)
-            CLogHelp.GetInstance().LogError(string.Format(CultureInfo.InvariantCulture,
-                "[Fruit Machine] {0}: {1} records of stride {2} announced, {3} read", name, count, stride, readable));
-        return readable;
+        // A stride below 1 gives every record the same place: one is read.
+        var reply = new CReplyReader(msg, "fruit machine " + name);
+        return reply.CountFrom(start + 3, count, stride, stride < 1 ? 1 : CReplyReader.ListLimit);
     }
 }

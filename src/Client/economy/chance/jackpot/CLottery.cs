@@ -170,12 +170,7 @@ public sealed class CLottery
         }
         m_ResetLeftTime = msg.GetInt(6, 0);
         m_awardList.Clear();
-        int n = Math.Clamp(msg.GetInt(7, 0), 0, Math.Max(0, (msg.GetCount() - 8) / 3));
-        for (int i = 0; i < n; i++)
-        {
-            int at = 8 + 3 * i;
-            SetAwardItem(msg.GetInt(at, 0) - 1, msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0));
-        }
+        new CReplyReader(msg, "lottery awards", 7).ReadEach(3, r => SetAwardItem(r.Int() - 1, r.Int(), r.Int()));
         IsAwardListOK = true;
         if (levelNotice && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Lottery)
         {
@@ -191,17 +186,14 @@ public sealed class CLottery
     public void RefreshLotteryConfig(CDataArray msg)
     {
         m_awardCost.Clear();
-        int n = Math.Clamp(msg.GetInt(1, 0), 0, Math.Max(0, (msg.GetCount() - 2) / 5));
-        for (int i = 0; i < n; i++)
+        new CReplyReader(msg, "1526 lottery config").ReadEach(5, r =>
         {
-            int at = 2 + 5 * i;
             var cost = new stAwardCost
             {
-                lottery_count = msg.GetInt(at, 0), cost_ticket_id = msg.GetInt(at + 1, 0), cost_ticket_count = msg.GetInt(at + 2, 0),
-                cost_gold = msg.GetInt(at + 3, 0), cost_diamond = msg.GetInt(at + 4, 0),
+                lottery_count = r.Int(), cost_ticket_id = r.Int(), cost_ticket_count = r.Int(), cost_gold = r.Int(), cost_diamond = r.Int(),
             };
             m_awardCost[cost.lottery_count] = cost;
-        }
+        });
         IsCostConfigOK = true;
     }
 
@@ -220,15 +212,10 @@ public sealed class CLottery
     public void RefreshAwardGetInfo(CDataArray msg)
     {
         m_awardGetInfo.Clear();
-        int n = Math.Clamp(msg.GetInt(1, 0), 0, Math.Max(0, (msg.GetCount() - 2) / 4));
-        for (int i = 0; i < n; i++)
+        new CReplyReader(msg, "1528 lottery winners").ReadEach(4, r => m_awardGetInfo.Add(new stAwardGetInfo
         {
-            int at = 2 + 4 * i;
-            m_awardGetInfo.Add(new stAwardGetInfo
-            {
-                sex = msg.GetInt(at, 0), vip = msg.GetInt(at + 1, 0), player_name = msg.GetWideStr(at + 2, "") ?? "", item_name = msg.GetWideStr(at + 3, "") ?? "",
-            });
-        }
+            sex = r.Int(), vip = r.Int(), player_name = r.Str(), item_name = r.Str(),
+        }));
         IsInfoOK = true;
     }
 }

@@ -98,40 +98,40 @@ public sealed partial class CLotteryNew
     /// <summary>Reply 1621: a kind's whole record, its groups run on one after another.</summary>
     public void RefreshLotteryData(CDataArray msg)
     {
-        var reader = new Reader(msg, "1621");
-        var data = AllocLotteryData(reader.Next());
-        data._luckValue = reader.Next();
-        data._lotteryCount = reader.Next();
-        data._lastTime = reader.Next();
-        data._onePrice = reader.Next();
-        data._fivePrice = reader.Next();
-        data._itemCount = reader.Next();
+        var reader = new CReplyReader(msg, "1621 jackpot");
+        var data = AllocLotteryData(reader.Int());
+        data._luckValue = reader.Int();
+        data._lotteryCount = reader.Int();
+        data._lastTime = reader.Int();
+        data._onePrice = reader.Int();
+        data._fivePrice = reader.Int();
+        data._itemCount = reader.Int();
         data._itemList.Clear();
         int items = reader.Count(data._itemCount, 6);
         for (int i = 0; i < items; i++)
         {
             var item = new CItemData
             {
-                _barid = reader.Next(), _configID = reader.Next(), _count = reader.Next(),
-                _valid = reader.Next(), _israre = reader.Next(), _ishave = reader.Next(),
+                _barid = reader.Int(), _configID = reader.Int(), _count = reader.Int(),
+                _valid = reader.Int(), _israre = reader.Int(), _ishave = reader.Int(),
             };
             if (!data._itemList.TryAdd(item._barid, item)) CLogHelp.GetInstance().LogError("[Error]: jackpot prize list repeats bar id " + item._barid);
         }
         data._rewardData._rewardList.Clear();
-        data._rewardData._itemCout = reader.Next();
+        data._rewardData._itemCout = reader.Int();
         int steps = reader.Count(data._rewardData._itemCout, 3);
         for (int i = 0; i < steps; i++)
         {
-            var step = new CReward { _cumulativeCout = reader.Next(), _rewardCount = reader.Next(), _isDraw = reader.Next() };
+            var step = new CReward { _cumulativeCout = reader.Int(), _rewardCount = reader.Int(), _isDraw = reader.Int() };
             int goods = reader.Count(step._rewardCount, 3);
-            for (int k = 0; k < goods; k++) step._rewardData.Add(new goodsData { _configID = reader.Next(), _count = reader.Next(), _valid = reader.Next() });
+            for (int k = 0; k < goods; k++) step._rewardData.Add(new goodsData { _configID = reader.Int(), _count = reader.Int(), _valid = reader.Int() });
             data._rewardData._rewardList.Add(step);
         }
-        data._lfiveDiscount = reader.Next();
-        data._bfiveDiscount = reader.Next();
-        data._actrestTime = reader.Next();
-        data._Diamondquancount = reader.Next();
-        data._BindDiamondquancount = reader.Next();
+        data._lfiveDiscount = reader.Int();
+        data._bfiveDiscount = reader.Int();
+        data._actrestTime = reader.Int();
+        data._Diamondquancount = reader.Int();
+        data._BindDiamondquancount = reader.Int();
         data._isUpdata = true;
         // A record sent with a draw's outcome must not cut the draw short: the window shows it once the animation is over.
         if (CheckLotteryState()) curState = enumLotteryState.enumLotteryState_Waiting;
@@ -141,41 +141,41 @@ public sealed partial class CLotteryNew
     public void FreshLotteryResult(CDataArray msg)
     {
         WatingLotteryResult();
-        var reader = new Reader(msg, "1620");
+        var reader = new CReplyReader(msg, "1620 jackpot");
         var r = m_lotteryResult;
-        r._lotterType = reader.Next();
-        r._luckValue = reader.Next();
-        r._lotteryNum = reader.Next();
-        r._baridNum = reader.Next();
+        r._lotterType = reader.Int();
+        r._luckValue = reader.Int();
+        r._lotteryNum = reader.Int();
+        r._baridNum = reader.Int();
         r._baridList.Clear();
         int won = reader.Count(r._baridNum, 1);
-        for (int i = 0; i < won; i++) r._baridList.Add(reader.Next());
+        for (int i = 0; i < won; i++) r._baridList.Add(reader.Int());
         r._baridNum = won;
-        r._ownNum = reader.Next();
-        r._diamondquan = reader.Next();
-        r._binddiamondquan = reader.Next();
+        r._ownNum = reader.Int();
+        r._diamondquan = reader.Int();
+        r._binddiamondquan = reader.Int();
         r._ownBardidList.Clear();
         int owned = reader.Count(r._ownNum, 1);
-        for (int i = 0; i < owned; i++) r._ownBardidList.Add(reader.Next());
+        for (int i = 0; i < owned; i++) r._ownBardidList.Add(reader.Int());
         WheelBegin();
     }
 
     /// <summary>Reply 1622: both points shops.</summary>
     public void FreshLotteryShopData(CDataArray msg)
     {
-        var reader = new Reader(msg, "1622");
+        var reader = new CReplyReader(msg, "1622 jackpot");
         var shop0 = GetShopData(0);
         var shop1 = GetShopData(1);
-        shop0._diamond = reader.Next();
-        shop1._diamond = reader.Next();
-        shop0._count = reader.Next();
-        shop1._count = reader.Next();
+        shop0._diamond = reader.Int();
+        shop1._diamond = reader.Int();
+        shop0._count = reader.Int();
+        shop1._count = reader.Int();
         foreach (var shop in new[] { shop0, shop1 })
         {
             shop._dataList.Clear();
             shop._count = reader.Count(shop._count, 5);
             for (int i = 0; i < shop._count; i++)
-                shop._dataList.Add(new ClotteryShopItem { _configid = reader.Next(), _nType = reader.Next(), _nPrice = reader.Next(), _valid = reader.Next(), _nLabel = reader.Next() });
+                shop._dataList.Add(new ClotteryShopItem { _configid = reader.Int(), _nType = reader.Int(), _nPrice = reader.Int(), _valid = reader.Int(), _nLabel = reader.Int() });
             shop._bChange = true;
         }
     }
@@ -197,30 +197,5 @@ public sealed partial class CLotteryNew
         GetShopData(0)._diamond = msg.GetInt(1, 0);
         GetShopData(1)._diamond = msg.GetInt(2, 0);
         GetCurLotteryData()._isUpdata = true;
-    }
-
-    /// <summary>Reads ints in turn; a group count that runs past the end is logged and cut to what is there.</summary>
-    private sealed class Reader
-    {
-        private readonly CDataArray m_msg;
-        private readonly string m_name;
-        private int m_index = 1;
-
-        public Reader(CDataArray msg, string name)
-        {
-            m_msg = msg;
-            m_name = name;
-        }
-
-        public int Next() => m_msg.GetInt(m_index++, 0);
-
-        public int Count(int declared, int unitsEach)
-        {
-            int left = Math.Max(0, m_msg.GetCount() - m_index);
-            long room = left / unitsEach;
-            if (declared >= 0 && declared <= room) return declared;
-            CLogHelp.GetInstance().LogError("[Error]: jackpot reply " + m_name + " declares " + declared + " entries at " + m_index + ", only room for " + room);
-            return (int)Math.Max(0, Math.Min(room, declared));
-        }
     }
 }

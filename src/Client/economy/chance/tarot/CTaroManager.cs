@@ -101,32 +101,23 @@ public sealed class CTaroManager : ITextBase
         foreach (var cb in changeWashParticle.ToList()) cb(start);
     }
 
-    public void RequestTaroInfo() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET);
-    public void RequestTaroDo() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO);
-    public void RequestPreviewAward() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD);
-    public void RequestGuaGuaLe() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK);
-    public void RequestGetAward() => Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD);
+    public void RequestTaroInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET);
+    public void RequestTaroDo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO);
+    public void RequestPreviewAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD);
+    public void RequestGuaGuaLe() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK);
+    public void RequestGetAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD);
 
     public void RequireChooseBuff(int buffid)
     {
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF);
-        msg.Push(buffid);
-        msg.Flush();
-    }
-
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF, msg => msg.Push(buffid));
     }
 
     /// <summary>1735: the day's record; a short reply reads its missing values as 0.</summary>
     public void ReceiveTaroInfo(CDataArray msg)
     {
-        if (msg.GetCount() < InfoValues + 1) CLogHelp.GetInstance().LogError("tarot info holds " + (msg.GetCount() - 1) + " of " + InfoValues + " values");
-        int V(int i) => msg.GetInt(i, 0);
+        var reply = new CReplyReader(msg, "1735 tarot info");
+        if (!reply.Has(InfoValues)) CLogHelp.GetInstance().LogError("tarot info holds " + (reply.Units - 1) + " of " + InfoValues + " values");
+        int V(int i) => reply.IntAt(i);
         int state = V(1);
         if (state == 3) curChoosedBuffId = V(4);
         if (V(5) != 0 && V(6) != 0) doubleBuff = Pair(V(5), V(6));
@@ -157,12 +148,8 @@ public sealed class CTaroManager : ITextBase
     public void ReceiveAwardInfo(CDataArray msg)
     {
         m_taroAwardList.Clear();
-        int n = Math.Max(0, Math.Min(msg.GetInt(1, 0), (msg.GetCount() - 3) / 3));
-        for (int i = 0; i < n; i++)
-        {
-            int at = 3 + 3 * i;
-            m_taroAwardList.Add(new TaroAward { id = msg.GetInt(at, 0), count = msg.GetInt(at + 1, 0), valid = msg.GetInt(at + 2, 0) });
-        }
+        var reply = new CReplyReader(msg, "1738 tarot awards", 3);
+        reply.Each(msg.GetInt(1, 0), 3, r => m_taroAwardList.Add(new TaroAward { id = r.Int(), count = r.Int(), valid = r.Int() }));
         refreshTaroWnd?.Invoke(true);
     }
 

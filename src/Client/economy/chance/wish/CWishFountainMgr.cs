@@ -88,26 +88,26 @@ public sealed class CWishFountainMgr
     public bool LegendItemDataReady { get; set; }
 
     /// <summary>Asks for the draw data (1140).</summary>
-    public void OnRequestDrawInitData() => Send(CustomClient.CustomClient_GET_TREVI_DATA);
+    public void OnRequestDrawInitData() => CustomRequest.Send(CustomClient.CustomClient_GET_TREVI_DATA);
 
     /// <summary>The confirm callback of every draw button: user data holds the currency kind and the draw kind.</summary>
     public void OnGetDrawAward(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed) return;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_DrawPanel);
-        var msg = new CDataArray();
-        msg.Push((int)CustomClient.CustomClient_GET_TREVI_LOTTERY_AWARD);
-        msg.Push(userData?.GetInt(0, 0) ?? 0);
-        msg.Push(userData?.GetInt(1, 0) ?? 0);
-        msg.Push(1);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_GET_TREVI_LOTTERY_AWARD, msg =>
+        {
+            msg.Push(userData?.GetInt(0, 0) ?? 0);
+            msg.Push(userData?.GetInt(1, 0) ?? 0);
+            msg.Push(1);
+        });
     }
 
     /// <summary>Asks for the legend items (1142) only while none are held.</summary>
     public void RequestLegendItemData()
     {
         if (m_DisplayData.Count > 0) return;
-        Send(CustomClient.CustomClient_GET_TREVI_LEGEND_AWARD);
+        CustomRequest.Send(CustomClient.CustomClient_GET_TREVI_LEGEND_AWARD);
     }
 
     public void AddLegendItemData(ItemData item) => m_DisplayData.Add(item);
@@ -151,10 +151,4 @@ public sealed class CWishFountainMgr
         CurrencyGetManager.CheckCurrencyState(currency, owned + 1, null, "");
     }
 
-    private static void Send(CustomClient id)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)id);
-        msg.Flush();
-    }
 }

@@ -128,13 +128,7 @@ public sealed class Reward2Wnd : IMonoBase
     /// </summary>
     public void OnFreshWnd(CDataArray msg)
     {
-        int n = msg.GetInt(4, 0);
-        int held = Math.Max(0, (msg.GetCount() - 5) / 4);
-        if (n > held)
-        {
-            CLogHelp.GetInstance().LogError("wish draw reply claims " + n + " prizes and holds " + held);
-            n = held;
-        }
+        int n = new CReplyReader(msg, "wish draw").CountFrom(5, msg.GetInt(4, 0), 4);
         m_revealCount = 0;
         if (n < 1) return;
         var shop = CShopManager.GetInstance();

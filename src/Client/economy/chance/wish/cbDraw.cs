@@ -31,15 +31,8 @@ public static class cbDraw
     public static void OnFreshLegendItemData(CDataArray msg)
     {
         var mgr = CWishFountainMgr.GetInstance();
-        int n = msg.GetInt(1, 0);
-        int held = Math.Max(0, Math.Min(n, (msg.GetCount() - 2) / 3));
-        if (held != n) CLogHelp.GetInstance().LogError("legend reply claims " + n + " items and holds " + held);
         mgr.ClearLegendItemData();
-        for (int i = 0; i < held && i < MaxLegendItems; i++)
-        {
-            int at = 2 + 3 * i;
-            mgr.AddLegendItemData(new ItemData { nItemID = msg.GetInt(at, 0), nNum = msg.GetInt(at + 1, 0), nLevel = msg.GetInt(at + 2, 0) });
-        }
+        new CReplyReader(msg, "1202 legend items").ReadEach(3, r => mgr.AddLegendItemData(new ItemData { nItemID = r.Int(), nNum = r.Int(), nLevel = r.Int() }), MaxLegendItems);
         mgr.LegendItemDataReady = true;
     }
 }

@@ -74,12 +74,13 @@ public sealed class CActivityKeepLogin : IActivityDetail
     {
         if (msg is null) return false;
         m_award_array.Clear();
-        int days = AwardListReader.Bounded(msg.GetInt(2, 0));
+        var reply = new CReplyReader(msg, "keep-login days", 2);
+        int days = reply.ReadCount(2);
         m_nDaysCount = days;
         for (int i = 0; i < days; i++)
         {
-            int key = msg.GetInt(3 + 2 * i, 0);
-            switch (msg.GetInt(4 + 2 * i, 1))
+            int key = reply.Int();
+            switch (reply.Int(1))
             {
                 case 0:
                     m_StateDictionary[key] = enumAwardState.DisableAccept;
@@ -99,15 +100,18 @@ public sealed class CActivityKeepLogin : IActivityDetail
                     break;
             }
         }
-        int at = 3 + 2 * days;
-        m_nLeftDays = msg.GetInt(at, 0);
-        int groups = AwardListReader.Bounded(msg.GetInt(at + 1, DefaultDays));
-        at += 2;
-        for (int g = 0; g < groups && at < msg.GetCount(); g++)
+        m_nLeftDays = reply.Int();
+        // A group takes its item count at least.
+        int claimed = reply.Int(DefaultDays);
+        int groups = reply.Count(claimed);
+        for (int g = 0; g < groups; g++)
         {
-            int items = AwardListReader.Bounded(msg.GetInt(at++, 1));
-            for (int k = 0; k < items && at < msg.GetCount(); k++, at += 3)
-                m_award_array.SetAwardItem(msg.GetInt(at, -1), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, -1));
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, g);
+                break;
+            }
+            reply.Each(reply.Int(1), 3, r => m_award_array.SetAwardItem(r.Int(-1), r.Int(), r.Int(-1)));
         }
         return true;
     }

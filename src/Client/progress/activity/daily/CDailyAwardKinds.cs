@@ -20,18 +20,27 @@ public sealed class CActivityLoginAward : CActivityAwardTemplete
     {
         if (msg is null) return false;
         m_AwardInfo.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        int current = msg.GetInt(2, 0);
-        int count = AwardListReader.Bounded(msg.GetInt(3, 0));
-        for (int i = 0; i < count; i++)
-            m_AwardInfo.Add(new CAwardInfo<int> { CurrentValue = current, Condition = i, AwardState = GetAwardState(current, i, msg.GetInt(4 + i, 0) == 0) });
-        int at = 4 + count;
-        int groups = AwardListReader.Bounded(msg.GetInt(at++, 0));
-        for (int j = 0; j < groups && at < msg.GetCount(); j++)
+        var reply = new CReplyReader(msg, "daily award grades");
+        m_ActivityID = reply.Int(-1);
+        int current = reply.Int();
+        reply.ReadEach(1, r =>
         {
+            int i = m_AwardInfo.Count;
+            m_AwardInfo.Add(new CAwardInfo<int> { CurrentValue = current, Condition = i, AwardState = GetAwardState(current, i, r.Int() == 0) });
+        });
+        // A package takes its item count at least; packages past the grades become entries that cannot be claimed.
+        int claimed = reply.Int();
+        int groups = reply.Count(claimed);
+        for (int j = 0; j < groups; j++)
+        {
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, j);
+                break;
+            }
             if (j >= m_AwardInfo.Count)
                 m_AwardInfo.Add(new CAwardInfo<int> { CurrentValue = 0, Condition = j, AwardState = GetAwardState(-1, j, true) });
-            at = AwardListReader.ReadList(msg, at, m_AwardInfo[j].SetAwardItem);
+            reply.ReadItems(m_AwardInfo[j].SetAwardItem);
         }
         if (needSort) SortGrades(m_AwardInfo);
         return true;
@@ -85,15 +94,22 @@ public abstract class CActivityExactGrades : CActivityAwardTemplete
         return currentValue == conditionValue ? enumAwardState.EnableAccept : enumAwardState.DisableAccept;
     }
 
-    /// <summary>Packages from <paramref name="at"/>: package j fills grade j; packages past the grades become entries that cannot be claimed.</summary>
-    protected void ReadPackages(CDataArray msg, int at, int grades)
+    /// <summary>Packages at the cursor: package j fills grade j; packages past the grades become entries that cannot be claimed.</summary>
+    protected void ReadPackages(CReplyReader reply, int grades)
     {
-        int packages = AwardListReader.Bounded(msg.GetInt(at++, 0));
-        for (int j = 0; j < packages && at < msg.GetCount(); j++)
+        // A package takes its item count at least.
+        int claimed = reply.Int();
+        int packages = reply.Count(claimed);
+        for (int j = 0; j < packages; j++)
         {
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, j);
+                break;
+            }
             if (j >= grades)
                 m_AwardInfo.Add(new CAwardInfo<int> { Condition = j, AwardState = GetAwardState(-1, j, true) });
-            at = AwardListReader.ReadList(msg, at, m_AwardInfo[j].SetAwardItem);
+            reply.ReadItems(m_AwardInfo[j].SetAwardItem);
         }
         if (needSort) SortGrades(m_AwardInfo);
     }
@@ -106,15 +122,15 @@ public sealed class CActivityDiamondMember : CActivityExactGrades
     {
         if (msg is null) return false;
         m_AwardInfo.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        int current = msg.GetInt(2, 0);
-        int grades = AwardListReader.Bounded(msg.GetInt(3, 0));
-        for (int i = 0; i < grades; i++)
+        var reply = new CReplyReader(msg, "diamond member grades");
+        m_ActivityID = reply.Int(-1);
+        int current = reply.Int();
+        int grades = reply.ReadEach(2, r =>
         {
-            int condition = msg.GetInt(4 + 2 * i, 0);
-            m_AwardInfo.Add(new CAwardInfo<int> { CurrentValue = current, Condition = condition, AwardState = GetAwardState(current, condition, msg.GetInt(5 + 2 * i, 0) == 0) });
-        }
-        ReadPackages(msg, 4 + 2 * grades, grades);
+            int condition = r.Int();
+            m_AwardInfo.Add(new CAwardInfo<int> { CurrentValue = current, Condition = condition, AwardState = GetAwardState(current, condition, r.Int() == 0) });
+        });
+        ReadPackages(reply, grades);
         return true;
     }
 }
@@ -129,26 +145,26 @@ public sealed class CActivityStarRoad : CActivityExactGrades
         if (msg is null) return false;
         m_AwardInfo.Clear();
         m_LevelCondition!.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        int k = AwardListReader.Bounded(msg.GetInt(2, 0));
-        var progress = Enumerable.Range(0, k).Select(i => msg.GetInt(3 + i, 0)).ToList();
-        int grades = AwardListReader.Bounded(msg.GetInt(3 + k, 0));
-        if (grades > k)
-            CLogHelp.GetInstance().LogError($"[CActivityStarRoad] star-road record of {grades} grades carries {k} progress values; the others read as 0");
+        var reply = new CReplyReader(msg, "star road grades");
+        m_ActivityID = reply.Int(-1);
+        var progress = reply.ReadRows(1, r => r.Int());
+        int claimed = reply.Int();
+        int grades = reply.Count(claimed, 3);
+        if (grades > progress.Count)
+            CLogHelp.GetInstance().LogError($"[CActivityStarRoad] star-road record of {grades} grades carries {progress.Count} progress values; the others read as 0");
         for (int i = 0; i < grades; i++)
         {
-            int at = 4 + k + 3 * i;
-            int code = msg.GetInt(at, 0);
-            int condition = msg.GetInt(at + 1, 0);
+            int code = reply.Int();
+            int condition = reply.Int();
             int reached = i < progress.Count ? progress[i] : 0;
             m_LevelCondition.Add(code);
             m_AwardInfo.Add(new CAwardInfo<int>
             {
                 CurrentValue = reached, Condition = condition, CurrentZhang = code / 10, CurrentGuan = code % 10,
-                AwardState = GetAwardState(reached, condition, msg.GetInt(at + 2, 0) == 0),
+                AwardState = GetAwardState(reached, condition, reply.Int() == 0),
             });
         }
-        ReadPackages(msg, 4 + k + 3 * grades, grades);
+        ReadPackages(reply, grades);
         return true;
     }
 }

@@ -32,12 +32,11 @@ public sealed class CSignActivity : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return true;
-        m_can_sign_today = msg.GetInt(2, 0) == 0;
-        m_signed_days = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "sign-in", 2);
+        m_can_sign_today = reply.Int() == 0;
+        m_signed_days = reply.Int();
         m_items.Clear();
-        int count = AwardListReader.Bounded(msg.GetInt(4, 0));
-        for (int i = 0, at = 5; i < count && at < msg.GetCount(); i++, at += 3)
-            m_items.Add(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0), CAwardItem.AnySex);
+        reply.ReadItems((id, amount, valid) => m_items.Add(id, amount, valid, CAwardItem.AnySex));
         return true;
     }
 
@@ -70,36 +69,41 @@ public sealed class CSignInNewActivity : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return true;
-        m_bIsSignIn = msg.GetInt(2, 0) == 0;
-        m_nSignInDay = msg.GetInt(3, 0);
-        m_bIsCompensate = msg.GetInt(4, 0) != 0;
-        m_nMonth = msg.GetInt(5, 0);
-        int count = AwardListReader.Bounded(msg.GetInt(6, 0));
-        int at = 7;
+        var reply = new CReplyReader(msg, "sign-in calendar", 2);
+        m_bIsSignIn = reply.Int() == 0;
+        m_nSignInDay = reply.Int();
+        m_bIsCompensate = reply.Int() != 0;
+        m_nMonth = reply.Int();
+        // A day takes its five values at least.
+        int claimed = reply.Int();
+        int count = reply.Count(claimed, 5);
         var days = new List<SignInDayData>();
-        for (int d = 0; d < count && at < msg.GetCount(); d++)
+        for (int d = 0; d < count; d++)
         {
+            if (reply.AtEnd)
+            {
+                reply.OverCounted(claimed, d);
+                break;
+            }
             var day = new SignInDayData
             {
-                nDayIndex = msg.GetInt(at, -1),
-                nMemberLevel = msg.GetInt(at + 1, 0),
-                nDouble = msg.GetInt(at + 2, 0),
-                nNormal = msg.GetInt(at + 3, 0),
+                nDayIndex = reply.Int(-1),
+                nMemberLevel = reply.Int(),
+                nDouble = reply.Int(),
+                nNormal = reply.Int(),
             };
-            int items = AwardListReader.Bounded(msg.GetInt(at + 4, 0));
-            at += 5;
-            for (int k = 0; k < items && at < msg.GetCount(); k++, at += 4)
+            // The day shows its last item.
+            reply.ReadEach(4, r =>
             {
-                day.nItemID = msg.GetInt(at, 0);
-                day.nNum = msg.GetInt(at + 1, 0);
-                day.nValid = msg.GetInt(at + 2, 0);
-                day.nFashion = msg.GetInt(at + 3, 0);
-            }
+                day.nItemID = r.Int();
+                day.nNum = r.Int();
+                day.nValid = r.Int();
+                day.nFashion = r.Int();
+            });
             days.Add(day);
         }
-        if (days.Count < count) CLogHelp.GetInstance().LogError($"[CSignInNewActivity] sign-in record announces {count} days, {days.Count} present");
         m_days = days.ToArray();
-        m_nSignInAgain = msg.GetInt(at, 0);
+        m_nSignInAgain = reply.Int();
         return true;
     }
 

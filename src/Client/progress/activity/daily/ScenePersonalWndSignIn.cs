@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Globalization;
 using KxCore.Framework;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -212,11 +213,11 @@ public sealed class ScenePersonalWndSignIn : Behaviour
             return;
         }
         cdTime = MakeUpCoolDown;
-        var msg = new CDataArray();
-        msg.Push((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
-        msg.Push(CActivityManager.CurrentActivityID);
-        msg.Push(MakeUpValue);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+        {
+            msg.Push(CActivityManager.CurrentActivityID);
+            msg.Push(MakeUpValue);
+        });
     }
 }
 

@@ -62,28 +62,27 @@ public sealed class CGuildChallengeModel
         if (msg is null) return;
         guildId = msg.GetInt(1, 0);
         chanllengeCount = msg.GetInt(2, 0);
-        int announced = msg.GetInt(3, 0);
-        int count = Math.Clamp(announced, 0, Math.Max(0, msg.GetCount() - FirstBoss) / BossValues);
-        if (count != announced) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge boss list: " + announced + " bosses announced, " + count + " present");
+        var reply = new CReplyReader(msg, "guild challenge boss list");
+        int count = reply.CountFrom(FirstBoss, reply.IntAt(3), BossValues);
         int level = CGuildManager.GetInstance().GetSelfGuild()?.Data.GuildLevel ?? 0;
         for (int k = 0; k < count; k++)
         {
             int at = FirstBoss + BossValues * k;
-            int id = msg.GetInt(at, 0);
+            int id = reply.IntAt(at);
             var text = ChallengeBossTextManager.GetInstance().GetChallengeBossText(id);
             challengeBossData.Add(new ChallengeBossData
             {
                 bossID = id,
-                bossModelNo = msg.GetInt(at + 1, 0),
-                bossHpCurr = msg.GetInt(at + 2, 0),
-                bossHPMax = msg.GetInt(at + 3, 0),
-                status = msg.GetInt(at + 4, 0),
-                haveChallengeCountMax = msg.GetInt(at + 5, 0),
-                needGuildLevel = msg.GetInt(at + 6, 0),
-                guildContribution = msg.GetInt(at + 7, 0),
-                addition = msg.GetInt(at + 8, 0),
-                passAward = msg.GetWideStr(at + 9, "") ?? "",
-                killAward = msg.GetWideStr(at + 10, "") ?? "",
+                bossModelNo = reply.IntAt(at + 1),
+                bossHpCurr = reply.IntAt(at + 2),
+                bossHPMax = reply.IntAt(at + 3),
+                status = reply.IntAt(at + 4),
+                haveChallengeCountMax = reply.IntAt(at + 5),
+                needGuildLevel = reply.IntAt(at + 6),
+                guildContribution = reply.IntAt(at + 7),
+                addition = reply.IntAt(at + 8),
+                passAward = reply.StrAt(at + 9),
+                killAward = reply.StrAt(at + 10),
                 haveChallengeCount = chanllengeCount,
                 currGuildLevel = level,
                 bossName = text?.bossName ?? "",

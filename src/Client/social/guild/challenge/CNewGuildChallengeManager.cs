@@ -112,52 +112,30 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
 
     // ---- replies ----
 
-    /// <summary>Reads the count at <paramref name="at"/>, bounded by the records of <paramref name="stride"/> values left in the reply.</summary>
-    private static int Count(CDataArray msg, int at, int stride, string what)
-    {
-        int announced = msg.GetInt(at, 0);
-        int room = Math.Max(0, msg.GetCount() - at - 1) / stride;
-        int count = Math.Clamp(announced, 0, room);
-        if (count != announced)
-            CLogHelp.GetInstance().LogWarning("[Warning] guild challenge reply " + msg.GetInt(0, 0) + ": " + announced + " " + what + " announced, " + count + " present");
-        return count;
-    }
-
-    private static List<GuidePriseItemCell> ReadCells(CDataArray msg, int count, ref int at)
-    {
-        var cells = new List<GuidePriseItemCell>(count);
-        for (int i = 0; i < count; i++, at += PrizeCellValues)
-            cells.Add(new GuidePriseItemCell { ConfigID = msg.GetInt(at, 0), Num = msg.GetInt(at + 1, 0), Valid = msg.GetInt(at + 2, 0), NeedSex = msg.GetInt(at + 3, 0) });
-        return cells;
-    }
+    private static List<GuidePriseItemCell> ReadCells(CReplyReader reply) =>
+        reply.ReadRows(PrizeCellValues, r => new GuidePriseItemCell { ConfigID = r.Int(), Num = r.Int(), Valid = r.Int(), NeedSex = r.Int() });
 
     /// <summary>One boss (1270): the first prize lists of a boss stay, the record and ranking are replaced.</summary>
     public void ResponseNewChallengeBossData(CDataArray? msg)
     {
         if (msg is null) return;
         int bossId = msg.GetInt(1, 0);
-        int at = 12;
-        int count = Count(msg, at++, PrizeCellValues, "boss prizes");
-        m_bossPrise.TryAdd(bossId, ReadCells(msg, count, ref at));
-        at += 3;
-        count = Count(msg, at++, PrizeCellValues, "personal prizes");
-        m_personalPrise.TryAdd(bossId, ReadCells(msg, count, ref at));
+        var reply = new CReplyReader(msg, "1270 guild challenge boss", 12);
+        m_bossPrise.TryAdd(bossId, ReadCells(reply));
+        reply.Skip(3);
+        m_personalPrise.TryAdd(bossId, ReadCells(reply));
         // A tier is at least its four heading values.
-        int tierCount = Count(msg, at++, 4, "rank tiers");
+        int tierCount = reply.ReadCount(4);
         var tiers = new List<GuidePriseItem>(tierCount);
         for (int t = 0; t < tierCount; t++)
         {
-            var tier = new GuidePriseItem { MinRank = msg.GetInt(at, 0), MaxRank = msg.GetInt(at + 1, 0) };
-            at += 3;
-            count = Count(msg, at++, PrizeCellValues, "tier prizes");
-            tier.PriseItem = ReadCells(msg, count, ref at);
+            var tier = new GuidePriseItem { MinRank = reply.IntAt(reply.Position), MaxRank = reply.IntAt(reply.Position + 1) };
+            reply.Skip(3);
+            tier.PriseItem = ReadCells(reply);
             tiers.Add(tier);
         }
         m_GuidePriseItem.TryAdd(bossId, tiers);
-        int rows = Count(msg, at++, RankRowValues, "ranking rows");
-        var ranking = new List<ChallengeUserInfo>(rows);
-        for (int r = 0; r < rows; r++, at += RankRowValues)
-            ranking.Add(new ChallengeUserInfo { UserID = msg.GetLong(at, 0), UserName = msg.GetWideStr(at + 1, "") ?? "", UserRec = msg.GetInt(at + 2, 0) });
+        var ranking = reply.ReadRows(RankRowValues, r => new ChallengeUserInfo { UserID = r.LongAt(r.Position), UserName = r.StrAt(r.Position + 1), UserRec = r.IntAt(r.Position + 2) });
         var text = ChallengeBossTextManager.GetInstance().GetChallengeBossText(bossId);
         m_NewChallengeBossInfo[bossId] = new NewChallengeBossData
         {
@@ -174,7 +152,7 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
             BossName = text?.bossName ?? "",
             BossDescription = text?.bossIntroduction ?? "",
             RecRank = ranking,
-            MyRank = msg.GetInt(at, 0),
+            MyRank = reply.Int(),
         };
         CDataBossID.Data = bossId;
     }
@@ -221,7 +199,7 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
             CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_success"), false);
             return;
         }
-        if (msg.GetCount() < 3) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge purchase reply without its counts; taken as failed");
+        if (!new CReplyReader(msg).Has(2)) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge purchase reply without its counts; taken as failed");
         CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_failed"), false);
     }
 

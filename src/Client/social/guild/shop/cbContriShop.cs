@@ -16,20 +16,19 @@ public static class cbContriShop
         int contribution = msg.GetInt(2, 0);
         shop.SetPreData(msg.GetInt(3, 0), contribution == -1 ? 0 : contribution);
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ContriShop);
-        int announced = msg.GetInt(4, 0);
-        int count = Math.Clamp(announced, 0, Math.Max(0, msg.GetCount() - FirstGood) / GoodValues);
-        if (count != announced) CLogHelp.GetInstance().LogWarning("[Warning] contribution shop reply: " + announced + " goods announced, " + count + " present");
+        var reply = new CReplyReader(msg, "contribution shop");
+        int count = reply.CountFrom(FirstGood, reply.IntAt(4), GoodValues);
         for (int k = 0; k < count; k++)
         {
             int at = FirstGood + GoodValues * k;
             shop.SetData(new ContriShopItemData
             {
-                id = msg.GetInt(at, 0),
-                needLevel = msg.GetInt(at + 1, 0),
-                needContri = msg.GetInt(at + 2, 0),
-                tag = msg.GetInt(at + 4, 0),
-                leftNum = msg.GetInt(at + 5, 0),
-                time = msg.GetWideStr(at + 6, "") ?? "",
+                id = reply.IntAt(at),
+                needLevel = reply.IntAt(at + 1),
+                needContri = reply.IntAt(at + 2),
+                tag = reply.IntAt(at + 4),
+                leftNum = reply.IntAt(at + 5),
+                time = reply.StrAt(at + 6),
             });
         }
         shop.Refresh();
