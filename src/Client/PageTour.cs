@@ -98,6 +98,8 @@ public sealed class PageTour : Behaviour
     private void OnSent(INetMsgBaseC2S msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        // The link's own beat is no request of the page.
+        if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
         int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
         m_sent.Add(((int)msg.GetC2SMsgID(), custom));
     }
@@ -130,6 +132,8 @@ public sealed class PageTour : Behaviour
                 }
                 if (m_frames < HomeFrames || !Quiet) return;
                 m_report.Add($"home\t{m_clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+                // The home's own labels and widgets, held to the same checks as every page over it.
+                foreach (var (kind, detail) in PageTourChecks.Run(m_page, null, CWndController.GetInstance().Stack.Pages.ToHashSet())) Problem(kind, detail);
                 NextPage();
                 break;
             case Phase.Settle:
