@@ -20,16 +20,15 @@ public sealed class PageTourWindowTests
         [(27, "open")] = "the bill opens with the day's posters; the tour's account has seen them",
         [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
         [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
+        [(153, "tap")] = "the login notice's backdrop closes it and its closing loads the login level, which closes every page",
     };
 
-    /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
         [(17, "off-screen")] = "the room list's third column reaches past the right edge",
         [(50, "off-screen")] = "the ladder's first mode card stands past the left edge",
         [(160, "covered")] = "a message box queued by the home opens over the language choice",
-        [(153, "tap")] = "a tap on the new message box's backdrop closes every page with it",
     };
 
     /// <summary>
@@ -44,6 +43,7 @@ public sealed class PageTourWindowTests
 
     private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p is not ("19" or "69" or "82")));
 
+    /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
     private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
 
     private sealed record Report(List<string[]> Pages, List<string[]> Levels, List<string[]> Problems, List<string[]> Sent, List<string[]> Taps, double Seconds);
