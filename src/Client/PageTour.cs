@@ -198,7 +198,9 @@ public sealed class PageTour : Behaviour
 
     private static bool IsPopup(enumPersonPage page) => CWndController.GetInstance().GetWndTypeSafe(page) == EnumWndType.EnumWndType_Pop;
 
-    private static string StackText() => string.Join(",", CWndController.GetInstance().Stack.Pages.Select(p => ((int)p).ToString(CultureInfo.InvariantCulture)));
+    // The banners come and go with the server's broadcasts, whatever a tap does.
+    private static string StackText() => string.Join(",", CWndController.GetInstance().Stack.Pages
+        .Where(p => !PageTourChecks.IsBanner(p)).Select(p => ((int)p).ToString(CultureInfo.InvariantCulture)));
 
     private static string StackWithout(string stack, enumPersonPage page) =>
         string.Join(",", stack.Split(',', StringSplitOptions.RemoveEmptyEntries).Where(p => p != ((int)page).ToString(CultureInfo.InvariantCulture)));

@@ -41,7 +41,7 @@ public static partial class PageTourChecks
             return found;
         }
         for (int i = at + 1; i < stack.Count; i++)
-            if (!before.Contains(stack[i]) && stack[i] != parent && Covers(stack[i], go))
+            if (!before.Contains(stack[i]) && stack[i] != parent && !IsBanner(stack[i]) && Covers(stack[i], go))
                 found.Add(("covered", $"page {(int)stack[i]} ({CWndConfig.GetInstance().GetWndName(stack[i])}) opened later lies over it"));
 
         var counts = new Dictionary<string, int>();
@@ -158,6 +158,12 @@ public static partial class PageTourChecks
         bool outX = r.X < -HalfWidth - Slack || r.Z > HalfWidth + Slack, outY = r.Y < -HalfHeight - Slack || r.W > HalfHeight + Slack;
         return (outX && !across) || (outY && !upright);
     }
+
+    /// <summary>
+    /// The speaker box and the system broadcast's strip: each comes with the server's broadcasts, a
+    /// box every player sees at the top of the screen over whatever page is shown, so it covers none.
+    /// </summary>
+    public static bool IsBanner(enumPersonPage page) => page is enumPersonPage.PersonPage_SpeakerBox or enumPersonPage.PersonPage_ZZSysBroadcast;
 
     /// <summary>Whether a page's visible widgets overlap the other page's.</summary>
     private static bool Covers(enumPersonPage over, GameObject under)

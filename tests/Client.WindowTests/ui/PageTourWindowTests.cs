@@ -26,22 +26,21 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(17, "off-screen")] = "the room list's third column reaches past the right edge",
-        [(50, "off-screen")] = "the ladder's first mode card stands past the left edge",
         [(160, "covered")] = "a message box queued by the home opens over the language choice",
     };
 
     /// <summary>
-    /// Still open, on whichever page the timing puts them: the home's speaker and system broadcasts
-    /// (pages 19, 82) open over the page on show, and its queued message box (69) opens or closes under it, whatever a tap does.
+    /// Still open, on whichever page the timing puts it: the home's queued message box (69) opens over
+    /// the page on show, or opens or closes under it, whatever a tap does. (The broadcast banners, drawn
+    /// over every page by design, the tour itself leaves out of both checks.)
     /// </summary>
     private static bool TimedPush(string kind, string detail) =>
-        (kind == "covered" && (detail.StartsWith("page 19 ", StringComparison.Ordinal) || detail.StartsWith("page 82 ", StringComparison.Ordinal) || detail.StartsWith("page 69 ", StringComparison.Ordinal)))
+        (kind == "covered" && detail.StartsWith("page 69 ", StringComparison.Ordinal))
         || (kind == "tap" && detail.Contains("changed the pages under it", StringComparison.Ordinal)
             && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
             && Without(before) == Without(after));
 
-    private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p is not ("19" or "69" or "82")));
+    private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p != "69"));
 
     /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
     private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
