@@ -176,6 +176,7 @@ public sealed class PageTour : Behaviour
                 if (!AtHome && m_frames % 30 == 0 && m_frames < MaxPageFrames) CloseOpened();
                 if (m_frames < 2 || (!AtHome && m_frames < MaxPageFrames)) return;
                 if (!AtHome) Problem("home", $"the home did not come back after it closed (level {CLevelManager.GetInstance().loadedLevelName}, page {(int)CWndController.GetInstance().ActivePage})");
+                else if (LeftShown() is { Length: > 0 } left) Problem("left", $"closed, it leaves shown over the home: {left}");
                 NextPage();
                 break;
         }
@@ -257,6 +258,19 @@ public sealed class PageTour : Behaviour
         if (m_parent is { } parent && controller.IsExist(parent)) controller.HideUI(parent);
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && controller.ActivePage != enumPersonPage.PersonPage_Main)
             controller.ShowUI(enumPersonPage.PersonPage_Main);
+    }
+
+    // Windows still shown once the page closed that were not shown before it opened.
+    private string LeftShown()
+    {
+        var left = new List<string>();
+        var stack = CWndController.GetInstance().Stack.Pages;
+        CWndController.GetInstance().ForEachExistWnd((page, go) =>
+        {
+            if (go.activeInHierarchy && page != enumPersonPage.PersonPage_Main && !m_before.Contains(page) && !PageTourChecks.IsBanner(page))
+                left.Add(((int)page).ToString(CultureInfo.InvariantCulture) + (stack.Contains(page) ? "" : " (off the stack)"));
+        });
+        return string.Join(", ", left);
     }
 
     private void Finish()
