@@ -98,6 +98,8 @@ public sealed class PageTour : Behaviour
     private void OnSent(INetMsgBaseC2S msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        // The link's own beat is no request of the page.
+        if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
         int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
         m_sent.Add(((int)msg.GetC2SMsgID(), custom));
     }
@@ -130,6 +132,8 @@ public sealed class PageTour : Behaviour
                 }
                 if (m_frames < HomeFrames || !Quiet) return;
                 m_report.Add($"home\t{m_clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+                // The home's own labels and widgets, held to the same checks as every page over it.
+                foreach (var (kind, detail) in PageTourChecks.Run(m_page, null, CWndController.GetInstance().Stack.Pages.ToHashSet())) Problem(kind, detail);
                 NextPage();
                 break;
             case Phase.Settle:
@@ -172,6 +176,7 @@ public sealed class PageTour : Behaviour
                 if (!AtHome && m_frames % 30 == 0 && m_frames < MaxPageFrames) CloseOpened();
                 if (m_frames < 2 || (!AtHome && m_frames < MaxPageFrames)) return;
                 if (!AtHome) Problem("home", $"the home did not come back after it closed (level {CLevelManager.GetInstance().loadedLevelName}, page {(int)CWndController.GetInstance().ActivePage})");
+                else if (LeftShown() is { Length: > 0 } left) Problem("left", $"closed, it leaves shown over the home: {left}");
                 NextPage();
                 break;
         }
@@ -194,7 +199,9 @@ public sealed class PageTour : Behaviour
 
     private static bool IsPopup(enumPersonPage page) => CWndController.GetInstance().GetWndTypeSafe(page) == EnumWndType.EnumWndType_Pop;
 
-    private static string StackText() => string.Join(",", CWndController.GetInstance().Stack.Pages.Select(p => ((int)p).ToString(CultureInfo.InvariantCulture)));
+    // The banners come and go with the server's broadcasts, whatever a tap does.
+    private static string StackText() => string.Join(",", CWndController.GetInstance().Stack.Pages
+        .Where(p => !PageTourChecks.IsBanner(p)).Select(p => ((int)p).ToString(CultureInfo.InvariantCulture)));
 
     private static string StackWithout(string stack, enumPersonPage page) =>
         string.Join(",", stack.Split(',', StringSplitOptions.RemoveEmptyEntries).Where(p => p != ((int)page).ToString(CultureInfo.InvariantCulture)));
@@ -251,6 +258,19 @@ public sealed class PageTour : Behaviour
         if (m_parent is { } parent && controller.IsExist(parent)) controller.HideUI(parent);
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && controller.ActivePage != enumPersonPage.PersonPage_Main)
             controller.ShowUI(enumPersonPage.PersonPage_Main);
+    }
+
+    // Windows still shown once the page closed that were not shown before it opened.
+    private string LeftShown()
+    {
+        var left = new List<string>();
+        var stack = CWndController.GetInstance().Stack.Pages;
+        CWndController.GetInstance().ForEachExistWnd((page, go) =>
+        {
+            if (go.activeInHierarchy && page != enumPersonPage.PersonPage_Main && !m_before.Contains(page) && !PageTourChecks.IsBanner(page))
+                left.Add(((int)page).ToString(CultureInfo.InvariantCulture) + (stack.Contains(page) ? "" : " (off the stack)"));
+        });
+        return string.Join(", ", left);
     }
 
     private void Finish()

@@ -41,7 +41,7 @@ public static partial class PageTourChecks
             return found;
         }
         for (int i = at + 1; i < stack.Count; i++)
-            if (!before.Contains(stack[i]) && stack[i] != parent && Covers(stack[i], go))
+            if (!before.Contains(stack[i]) && stack[i] != parent && !IsBanner(stack[i]) && Covers(stack[i], go))
                 found.Add(("covered", $"page {(int)stack[i]} ({CWndConfig.GetInstance().GetWndName(stack[i])}) opened later lies over it"));
 
         var counts = new Dictionary<string, int>();
@@ -84,12 +84,28 @@ public static partial class PageTourChecks
     public static string? Overflow(UILabel label)
     {
         if (!label.fits) return $"does not fit {label.lineWidth} pixels in {label.maxLineCount} lines";
-        // Wrapping and scrolling labels have their own room.
-        if (label.lineWidth > 0 || label.GetComponentInParent<UIScrollView>() is not null) return null;
+        // A wrapping label has its own room.
+        if (label.lineWidth > 0) return null;
         if (BoxOf(label) is not { } box) return null;
         float width = label.DrawSize.X * MathF.Abs(label.transform.lossyScale.X);
         float room = MathF.Abs(box.localBox.Z - box.localBox.X) * MathF.Abs(box.transform.lossyScale.X);
-        return width > room + Slack ? $"is {width / Scale(label):0} pixels wide in a box of {room / Scale(label):0}" : null;
+        float scale = Scale(label);
+        if (width > room + Slack) return $"is {width / scale:0} pixels wide in a box of {room / scale:0}";
+        // A list row's text may fit its width yet start too far in: it runs past the row's edge.
+        // (Elsewhere a label beside its box, as a toggle's, or over its corner, as a mark, is meant so.)
+        if (box.GetComponent<KxListViewItem>() is null) return null;
+        var (left, right) = SpanX(box);
+        var corners = label.worldCorners;
+        float past = MathF.Max(left - MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X) - right);
+        return past > Slack * scale ? $"runs {past / scale:0} pixels past its box" : null;
+    }
+
+    // The box's left and right edges in world units.
+    private static (float left, float right) SpanX(UIBoxCollider box)
+    {
+        var lb = box.localBox;
+        float a = box.transform.TransformPoint(new Vector3(lb.X, lb.Y, 0f)).X, b = box.transform.TransformPoint(new Vector3(lb.Z, lb.W, 0f)).X;
+        return (MathF.Min(a, b), MathF.Max(a, b));
     }
 
     // World units per design pixel.
@@ -142,6 +158,12 @@ public static partial class PageTourChecks
         bool outX = r.X < -HalfWidth - Slack || r.Z > HalfWidth + Slack, outY = r.Y < -HalfHeight - Slack || r.W > HalfHeight + Slack;
         return (outX && !across) || (outY && !upright);
     }
+
+    /// <summary>
+    /// The speaker box and the system broadcast's strip: each comes with the server's broadcasts, a
+    /// box every player sees at the top of the screen over whatever page is shown, so it covers none.
+    /// </summary>
+    public static bool IsBanner(enumPersonPage page) => page is enumPersonPage.PersonPage_SpeakerBox or enumPersonPage.PersonPage_ZZSysBroadcast;
 
     /// <summary>Whether a page's visible widgets overlap the other page's.</summary>
     private static bool Covers(enumPersonPage over, GameObject under)

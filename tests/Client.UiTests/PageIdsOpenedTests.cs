@@ -38,9 +38,10 @@ public sealed partial class PageIdsOpenedTests
         foreach (var file in Directory.EnumerateFiles(Src, "*.cs", SearchOption.AllDirectories))
             foreach (Match m in OpeningCall().Matches(File.ReadAllText(file)))
                 if (ids.TryGetValue(m.Groups[1].Value, out int id) && id != 1000) opened.TryAdd(id, Path.GetFileName(file));
-        // The exit notice's ways there name their pages by number.
-        foreach (var row in XDocument.Load(Path.Combine(EngineHarness.RepoContent, "Localization", "EN", "text", "ExitGameCfg.xml")).Descendants())
-            if ((string?)row.Attribute("pageID") is { } page && int.TryParse(page, out int id)) opened.TryAdd(id, "text/ExitGameCfg");
+        // The exit notice's ways there and the war order tasks' "go" buttons name their pages by number (0: none).
+        foreach (var (table, column) in new[] { ("ExitGameCfg", "pageID"), ("warOrderAwardCfg", "pageId") })
+            foreach (var row in XDocument.Load(Path.Combine(EngineHarness.RepoContent, "Localization", "EN", "text", table + ".xml")).Descendants())
+                if ((string?)row.Attribute(column) is { } page && int.TryParse(page, out int id) && id != 0) opened.TryAdd(id, "text/" + table);
         return opened;
     }
 

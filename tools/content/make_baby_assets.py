@@ -197,7 +197,7 @@ def main_page():
     bar_full = obj("full", "0,0,0", "".join(btn(n, f"{-400 + 70 * k},-280,-1", 64, 32, t, 14) for k, (n, t) in enumerate(
         [("btn_bag", "Bag"), ("btn_shop", "Shop"), ("btn_travel", "Trip"), ("btn_goOut", "Carry"), ("btn_comeBack", "Home"), ("btn_small", "&lt;")])))
     bar = obj("BtnBar", "0,0,0", bar_full + obj("small", "0,0,0", btn("btn_full", "-400,-280,-1", 40, 32, "&gt;", 14), active=False))
-    lst = obj("BabyList", "-390,60,0", box("bg", "0,-100,2", 190, 400, d, 6)
+    lst = obj("BabyList", "-380,60,0", box("bg", "0,-100,2", 190, 400, d, 6)
               + obj("list", "-85,90,-1", extra=f'<UIPanel depth="14" clipping="HardClip" clipRange="85,-190,190,380" /><KxListView m_childPath="{P}BabyItem" />'))
     record = obj("Record", "250,0,-4", box("bg", "0,0,2", 460, 500, "#1E2350F8", 50)
                  + obj("frame", "0,0,0", obj("top", "0,0,0", obj("Tabs", "0,210,-1",
@@ -219,8 +219,14 @@ def main_page():
                      + btn("btn_close", "190,90,-2", 30, 30, "x", 82, "#C0407AFF"), active=False)
     help1 = obj("Help1", "0,0,-10", box("bg", "0,0,2", 420, 220, "#1E2350F8", 80) + lab("text", "0,20,-1", 14, "", 82, width=380)
                 + btn("btn_close", "190,90,-2", 30, 30, "x", 82, "#C0407AFF"), active=False)
-    arrows = (btn("btn_showPro", "440,0,-1", 30, 60, "", 14, inner=spr("arrow", "0,0,-1.5", 12, 16, "#FFFFFFFF", 17, "shousuojt"), active=False)
-              + btn("btn_hidePro", "440,0,-1", 30, 60, "", 14, inner=spr("arrow", "0,0,-1.5", 12, 16, "#FFFFFFFF", 17, "shousuojt")))
+    # The window moves each arrow about (150, 224) from its button's node: the node sits that far
+    # down-left of the button's face, so the face and the arrow show together at the right edge.
+    def arrow_button(name, active=True):
+        face = "150,224"
+        return obj(name, "290,-224,-1", box("bg", f"{face},0.5", 30, 60, "#5B4BA8FF", 14)
+                   + spr("arrow", f"{face},-1.5", 12, 16, "#FFFFFFFF", 17, "shousuojt"), active,
+                   f'<UIBoxCollider center="{face},0" size="30,60,1" fitWidget="false" /><UIButton />')
+    arrows = arrow_button("btn_showPro", active=False) + arrow_button("btn_hidePro")
     body = (obj("bg", "0,0,4", "", extra=collider(960, 640)) + lst + pro + bar + arrows
             + btn("btn_callBack", "-180,-230,-1", 90, 32, "Call back", 14, "#C07A2BFF", active=False)
             + btn("btn_record", "-70,-230,-1", 90, 32, "Records", 14)

@@ -301,7 +301,7 @@ def new_panel(P, at, pid, standalone):
         buttons += P.button(R + "ButtonAnchor/", name, f"{-220 + 108 * i},-270,0", 100, 34, en, cn, "#E0488BFF", 61, pid, fn, inner, act)
     show_model = obj("showModel", obj("Btn", f'<UIBoxCollider center="0,0,0" size="120,30,1" fitWidget="false" />{msg(pid, "ChangeShowModel")}'
                                      + sprite("bg", "0,0,0.5", "120,30,1", "#3A3F7AFF", 60), "0,0,0")
-                     + sprite("img", "-46,0,-1", "20,20,1", "#FFFFFFFF", 62, A, "ziji") + label("lab", "-30,0,-1", 14, 62), "-440,-230,0")
+                     + sprite("img", "-46,0,-1", "20,20,1", "#FFFFFFFF", 62, A, "ziji") + label("lab", "-30,0,-1", 14, 62), "-410,-230,0")
     root = obj("root", obj("root", tabs + panels, "0,0,0")
                + P.button(R, "editBtn", "220,-225,0", 100, 34, "Edit", "编辑", "#E8609AFF", 60, pid, "OnClkEdit")
                + P.button(R, "saveBtn", "220,-225,0", 100, 34, "Save", "保存", "#E8609AFF", 60, pid, "OnClkSave", active=False)

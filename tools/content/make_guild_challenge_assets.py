@@ -210,7 +210,7 @@ tiers = "".join(f'<Object name="Item{i}" active="false">' + label("Label_Context
                 for i in range(21))
 write("ui/prefab/guild/WndGuideHelp.prefab",
       '<Object name="Wnd_GuideHelp" id="wnd"><UIPanel depth="30" /><uiGuideHelp />' + mask(30)
-      + '<Object name="uiRootMin"><KxScrollWnd />'
+      + '<Object name="uiRootMin"><UIPanel depth="31" clipping="HardClip" clipRange="0,0,600,560" /><KxScrollWnd />'
       + sprite("bg", "0,0,0.5", "600,560,1", "#2E2A66FF", 31)
       + p.text("uiRootMin/", "title", "0,250,-1", 20, 34, "Challenge prizes", "挑战奖励", "#FFE9A8FF")
       + '<Object name="Wnd"><Object name="ItemList" position="0,230,-1">'

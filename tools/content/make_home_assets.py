@@ -139,7 +139,7 @@ def game_start():
     lt_root = (f'<Object name="static_avatarHead" position="-60,0,0">'
                f'<Object name="static_HeadPhoto" scale="76,76,1"><UITexture depth="10" /></Object></Object>'
                f'<Object name="Game hall">{lt}</Object>'
-               + sprite("panel", "20,0,1", "260,100,1", "#00000070", 8)
+               + sprite("panel", "25,0,1", "250,100,1", "#00000070", 8)
                + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, inner=label("label 18", "0,0,-2", 14, "", 7), active=False)
                + button("btn_SystemSet", "-40,-130,0", "Settings", "#4A6A8AFF")
                + button("btnShare", "-40,-196,0", "Share")
@@ -158,9 +158,10 @@ def game_start():
         if n == "btn_GetTili":
             inner = label("label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")
         rt += button(n, f"{-40 - 84 * i},0,0", t, "#6A3FA8FF", inner=inner, active=n in ("btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon"))
-    rt2 = ["btn_DiscountActivity", "btn_NewPlayBoon", "btn_Precious", "btn_LookAD", "btn_BuyGift", "btn_NewbieActivity"]
-    for i, n in enumerate(rt2):
-        rt += button(n, f"{-40 - 84 * i},-66,0", n[4:][:7], "#3F6AA8FF", active=n == "btn_DiscountActivity")
+    rt2 = {"btn_DiscountActivity": "Discount", "btn_NewPlayBoon": "New player", "btn_Precious": "Precious",
+           "btn_LookAD": "Watch ad", "btn_BuyGift": "Buy gift", "btn_NewbieActivity": "Newbie"}
+    for i, (n, t) in enumerate(rt2.items()):
+        rt += button(n, f"{-40 - 84 * i},-66,0", t, "#3F6AA8FF", active=n == "btn_DiscountActivity")
     rt += button("btn_First", "-292,-140,0", "1st pay", "#C0602BFF", inner=f'<Object name="timeRoot" active="false">{label("Label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")}</Object>', active=False)
     rt += button("btn_DayRecharge", "-292,-206,0", "Daily pay", "#C0602BFF", active=False)
     rt += button("btn_SignIn", "-460,-140,0", "Sign-in", "#2BA8C0FF", handler="OnClkToSignIn")

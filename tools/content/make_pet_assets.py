@@ -111,7 +111,7 @@ def main_page():
     buttons = obj("button", "-120,-260,0", "".join(button(n, f"{places[n]},0,-1", 76, 30, "#4A6A8AFF", 10,
                                                           active=n in ("BtnRename", "BtnPocket", "BtnTips")) for n in names))
     detail = obj("UIPetMain", "0,0,0", pet + info + tabs + upgrade + train + buttons)
-    lst = obj("PetList", "-390,0,0", sprite("bg", "0,0,2", 190, 560, d, 6)
+    lst = obj("PetList", "-380,0,0", sprite("bg", "0,0,2", 190, 560, d, 6)
               + obj("pet", "-90,270,-1", '<UIPanel depth="14" clipping="HardClip" clipRange="90,-270,190,540" />'
                     f'<KxListView m_childPath="{P}PetCell" />'))
     panel = obj("HeartPopPanel", "0,0,-20", "<PetBuyEnergy />" + obj("root", "0,0,0", obj("Panel", "0,0,0",

@@ -301,7 +301,7 @@ def sweep_page():
 
 
 def story_page():
-    root = obj("root", tex("NPC", "383,-225,-2", "300,300,1", 52) + box("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51)
+    root = obj("root", tex("NPC", "325,-165,-2", "300,300,1", 52) + box("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51)
                + lab("name_woman", "-380,-250,-3", 18, "", 53, pivot="Left") + lab("tap", "380,-295,-3", 13, "pve_btn_continue", 53, "#C8C8E0FF", pivot="Right"))
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("WndPveStory", '<UIPanel depth="50" /><uiPVEStory />' + collider(960, 640) + msg("st", "OnContinue")

@@ -120,8 +120,9 @@ first_cell = mode_cell.replace("<uiQualifyingMode2Item /><uiQualifyingEffect />"
 first_cell = first_cell[: first_cell.rindex("</Object>")] + button(
     "btn_start", "0,-165,-2", (180, 44), "#E0488BFF", "cell", "MatchPrepare",
     obj("grey", box("g", "0,0,0.2", "180,44,1", "#707070FF", 51), active=False) + obj("light", lab("text", "0,0,-1", 18, "qualifying_startmatching", 53))) + "</Object>"
+# The list lays its items from the clip's left edge: the cell stands half an item in.
 page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its mode cell and start button.",
-     obj("QualifyingModeListItem", '<KxListViewItem m_ActiveLength="340" m_DisactiveLength="340" />' + first_cell.replace('<Object name="modeCell"', '<Object name="modeCell" id="cell"', 1))
+     obj("QualifyingModeListItem", '<KxListViewItem m_ActiveLength="340" m_DisactiveLength="340" />' + first_cell.replace('<Object name="modeCell" position="0,0,0"', '<Object name="modeCell" id="cell" position="170,0,0"', 1))
      .replace('<Object name="QualifyingModeListItem"', '<Object name="QualifyingModeListItem" layer="ui"', 1))
 
 

@@ -151,7 +151,9 @@ public static partial class CMiscHelp
     {
         if (uiName is null || vipObj is null) return;
         float width = CFontHelp.GetDrawPixelWidth(uiName);
-        SetObjectPositionX(vipObj, uiName.transform.localPosition.X + GetVIPOffsetByUILabelPivot(width, uiName.pivot) + gap);
+        // A badge drawn around its node (a centred sprite) starts left of it: its left edge goes after the name.
+        float lead = vipObj.GetComponent<UIWidget>() is { } badge ? -badge.localRect.X * MathF.Abs(vipObj.transform.localScale.X) : 0f;
+        SetObjectPositionX(vipObj, uiName.transform.localPosition.X + GetVIPOffsetByUILabelPivot(width, uiName.pivot) + gap + lead);
     }
 
     // ---- text inputs ----

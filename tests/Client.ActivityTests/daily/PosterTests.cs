@@ -84,6 +84,19 @@ public sealed class PosterTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_open_over_the_home_keeps_the_posters_back_until_it_closes()
+    {
+        var windows = CWndController.GetInstance();
+        Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_ActivityBill)));
+        windows.HideUI(enumPersonPage.PersonPage_ActivityBill);
+        Assert.True(windows.ShowUI(enumPersonPage.PersonPage_RankingsPanel));
+        m_rig.Frames(5);
+        Assert.False(windows.IsExist(enumPersonPage.PersonPage_ActivityBill));
+        windows.HideUI(enumPersonPage.PersonPage_RankingsPanel);
+        Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_ActivityBill)));
+    }
+
+    [Fact]
     public void Closing_the_last_poster_while_the_sign_in_is_open_opens_the_daily_bible()
     {
         var windows = CWndController.GetInstance();

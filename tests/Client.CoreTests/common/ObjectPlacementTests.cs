@@ -168,6 +168,20 @@ public sealed class ObjectPlacementTests : IDisposable
         Assert.Equal(115f, badge.transform.localPosition.X);
     }
 
+    [Theory]
+    [InlineData(UIPivot.Center, 120f)]
+    [InlineData(UIPivot.Left, 100f)]
+    [InlineData(UIPivot.Right, 140f)]
+    public void ABadgeSpriteStartsAfterTheName(UIPivot pivot, float expected)
+    {
+        var label = NameLabel();
+        var badge = Node("vip").AddComponent<UISprite>();
+        badge.pivot = pivot;
+        badge.transform.localScale = new Vector3(40, 20, 1);
+        CMiscHelp.AdjustVipPosition(label, badge.gameObject);
+        Assert.Equal(expected, badge.transform.localPosition.X);
+    }
+
     [Fact]
     public void BadgeWithoutALabelStaysWhereItIs()
     {

@@ -121,6 +121,16 @@ public sealed class ServerPageTests : IDisposable
         Assert.Equal("", m_page.TappedID);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryTextOfARowStaysInsideTheRow(int row)
+    {
+        foreach (var label in Row(row).GetComponentsInChildren<UILabel>().Where(l => l.gameObject.activeInHierarchy && l.text.Length > 0))
+            Assert.True(PageTourChecks.Overflow(label) is null, $"\"{label.text}\" {PageTourChecks.Overflow(label)}");
+    }
+
     [Fact]
     public void TheActiveRowIsHighlighted()
     {

@@ -56,9 +56,9 @@ public sealed class LoginPagesWindowTests
         AssertPixel(img, 263, 175, NewLabel);
         AssertPixel(img, 263, 245, RecommendLabel);
         AssertPixel(img, 263, 315, HotLabel);
-        AssertPixel(img, 610, 175, FreeLight);
-        AssertPixel(img, 610, 245, CrowdLight);
-        AssertPixel(img, 610, 315, MaintainLight);
+        AssertPixel(img, 570, 175, FreeLight);
+        AssertPixel(img, 570, 245, CrowdLight);
+        AssertPixel(img, 570, 315, MaintainLight);
 
         // The second row sits at (480, 245) and OK at (370, 545) in top-left pixels.
         using var machine = new TempFolder();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.UI;
 
@@ -19,36 +20,29 @@ public sealed class PageTourWindowTests
         [(27, "open")] = "the bill opens with the day's posters; the tour's account has seen them",
         [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
         [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
+        [(153, "tap")] = "the login notice's backdrop closes it and its closing loads the login level, which closes every page",
     };
 
-    /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(17, "off-screen")] = "the room list's third column reaches past the right edge",
-        [(71, "off-screen")] = "the emotion window's first card sticks out on the left",
-        [(200, "off-screen")] = "the baby list's frame and the hide arrow stand past the edges",
-        [(60, "off-screen")] = "the pet list's frame stands past the left edge",
-        [(106, "off-screen")] = "the story's helper figure stands below the screen",
-        [(156, "off-screen")] = "the guide help's third row is laid out below the screen",
-        [(50, "off-screen")] = "the ladder's first mode card stands past the left edge",
-        [(90, "off-screen")] = "the card view's show-model button stands past the left edge",
         [(160, "covered")] = "a message box queued by the home opens over the language choice",
-        [(153, "tap")] = "a tap on the new message box's backdrop closes every page with it",
     };
 
     /// <summary>
-    /// Still open, on whichever page the timing puts them: the home's speaker and system broadcasts
-    /// (pages 19, 82) open over the page on show, and its queued message box (69) opens or closes under it, whatever a tap does.
+    /// Still open, on whichever page the timing puts it: the home's queued message box (69) opens over
+    /// the page on show, or opens or closes under it, whatever a tap does. (The broadcast banners, drawn
+    /// over every page by design, the tour itself leaves out of both checks.)
     /// </summary>
     private static bool TimedPush(string kind, string detail) =>
-        (kind == "covered" && (detail.StartsWith("page 19 ", StringComparison.Ordinal) || detail.StartsWith("page 82 ", StringComparison.Ordinal) || detail.StartsWith("page 69 ", StringComparison.Ordinal)))
+        (kind == "covered" && detail.StartsWith("page 69 ", StringComparison.Ordinal))
         || (kind == "tap" && detail.Contains("changed the pages under it", StringComparison.Ordinal)
             && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
             && Without(before) == Without(after));
 
-    private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p is not ("19" or "69" or "82")));
+    private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p != "69"));
 
+    /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
     private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
 
     private sealed record Report(List<string[]> Pages, List<string[]> Levels, List<string[]> Problems, List<string[]> Sent, List<string[]> Taps, double Seconds);
@@ -83,6 +77,16 @@ public sealed class PageTourWindowTests
         var png = PngImage.Load(sheet);
         Assert.True(png.Width > 1000 && png.DistinctColours() > 100, "the contact sheet is empty");
         foreach (var page in report.Pages) Assert.True(File.Exists(Path.Combine(dir, $"page-{page[1]}.png")), "no screenshot of page " + page[1]);
+
+        // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
+        var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();
+        var unanswered = report.Sent
+            .Select(s => (page: s[1], id: short.Parse(s[2], CultureInfo.InvariantCulture), request: int.Parse(s[3], CultureInfo.InvariantCulture)))
+            .Where(s => !routed.Any(r => r.MessageId == s.id && r.RequestId == s.request && (r.Answerer.Length > 0 || SampleWorld.Unanswered.Contains(s.request))))
+            .Select(s => $"page {s.page} sent message {s.id} request {s.request}: {(routed.Any(r => r.MessageId == s.id && r.RequestId == s.request) ? "no answerer" : "not routed")}")
+            .ToList();
+        Assert.True(report.Sent.Count > 0, "the tour recorded no requests");
+        Assert.True(unanswered.Count == 0, string.Join("\n", unanswered));
 
         var problems = report.Problems
             .Where(p => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && !Allowed.ContainsKey(key) && !NotFixedYet.ContainsKey(key) && !TimedPush(p[2], p[3]))
