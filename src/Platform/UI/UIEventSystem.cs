@@ -231,6 +231,8 @@ public static class UIEventSystem
     {
         var camera = cam.transform;
         var own = WindowOf(best.transform, camera);
+        // A button whose panel draws above a picture is not covered by it, whatever their depths in space.
+        int ownDepth = best.gameObject.GetComponentInParent<UIPanel>()?.depth ?? int.MinValue;
         var world = cam.ScreenToWorld(topLeft);
         for (int i = 0; i < camera.childCount; i++)
         {
@@ -245,6 +247,7 @@ public static class UIEventSystem
                 foreach (var w in s_coverWidgets)
                 {
                     if (w is UILabel || !w.enabled || w.finalAlpha < 0.01f || w.mainTextureKey is null) continue;
+                    if (w.panel is { } panel && panel.depth < ownDepth) continue;
                     var at = world;
                     at.Z = w.transform.position.Z;
                     var local = w.transform.InverseTransformPoint(at);

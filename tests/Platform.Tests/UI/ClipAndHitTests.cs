@@ -108,6 +108,24 @@ public sealed class ClipAndHitTests
     }
 
     [Fact]
+    public void A_button_whose_panel_draws_above_a_nearer_window_keeps_its_taps()
+    {
+        using var ui = new UITestScene();
+        var home = ui.Node("home", Vector3.Zero, Vector3.One);
+        var back = ui.Node("back", Vector3.Zero, Vector3.One, home.transform);
+        back.AddComponent<UIPanel>().depth = 2;
+        var button = ui.Sprite("button", Vector3.Zero, new Vector2(80f, 60f), parent: back.transform, collider: true);
+        var page = ui.Node("page", new Vector3(0f, 0f, -30f), Vector3.One);
+        page.AddComponent<UIPanel>().depth = 1;
+        ui.Sprite("backdrop", Vector3.Zero, new Vector2(960f, 640f), parent: page.transform);
+
+        Assert.Equal(button.gameObject, UIEventSystem.Raycast(UITestScene.ToScreen(0f, 0f)));
+        // Drawn under the page, the same button is covered by it.
+        back.GetComponent<UIPanel>()!.depth = 0;
+        Assert.Null(UIEventSystem.Raycast(UITestScene.ToScreen(0f, 0f)));
+    }
+
+    [Fact]
     public void Hit_test_skips_inactive_objects_disabled_colliders_and_clipped_out_areas()
     {
         using var ui = new UITestScene();
