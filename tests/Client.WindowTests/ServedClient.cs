@@ -96,8 +96,16 @@ internal sealed class ServedClient : IDisposable
                 }
                 World?.Tick();
                 if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg || World is not { } session) continue;
-                string did = session.Answer(msg);
-                if (did.Length > 0) lock (m_answered) m_answered.Add(did);
+                try
+                {
+                    string did = session.Answer(msg);
+                    if (did.Length > 0) lock (m_answered) m_answered.Add(did);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException)
+                {
+                    // The client went away mid-message, or an answerer failed on it: the test reads which.
+                    lock (m_answered) m_answered.Add("failed on message " + msg.Id + ": " + ex.Message);
+                }
             }
         });
         var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,

@@ -166,7 +166,8 @@ public sealed class DanceFlow : IDisposable
                 return "key results";
             case 102 or 118:
                 SendSectionResult(units);
-                return SectionsReported >= Sections ? "section result and end result" : "section result";
+                string counts = $"{At(units, 3)} perfect, {At(units, 4)} cool, {At(units, 5)} hit, {At(units, 6)} miss";
+                return (SectionsReported >= Sections ? "section result and end result: " : "section result: ") + counts;
             case 101:
                 m_server.SendCustom(6, RestartTo.scene, RestartTo.music, RestartTo.level);
                 return "restart to the room";

@@ -95,7 +95,12 @@ public sealed class RoomDance
         if (id is RestartRequest or ReturnLobbyRequest)
         {
             lock (m_gate) m_flow = null;
-            if (id == RestartRequest) BackInRoom?.Invoke(playerId);
+            if (id == RestartRequest)
+            {
+                // The room's own properties again: the stage's reset forgot its song and modes.
+                flow.RoomProperties(room.MusicId, room.StageModel, room.MusicLevel, room.KeyMode, room.PlayMode);
+                BackInRoom?.Invoke(playerId);
+            }
         }
         return did.Length == 0 ? "" : "room dance: " + did;
     }

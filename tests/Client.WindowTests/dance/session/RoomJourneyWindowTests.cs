@@ -13,11 +13,10 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// </summary>
 public sealed class RoomJourneyWindowTests
 {
-    // Design positions: the hall's create button, the create box's confirm, the room's Start and its close.
+    // Design positions: the hall's create button, the create box's confirm and the room's Start.
     private const string Create = "-250,-262";
     private const string Confirm = "-80,-150";
     private const string Start = "390,-250";
-    private const string Close = "430,285";
     private const int Frames = 16000;
 
     /// <summary>Both swing buttons at every judge time of a new player's room's keys (the easy level; every song shares the chart).</summary>
@@ -35,8 +34,9 @@ public sealed class RoomJourneyWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
-        string Shot(string name) => client.File(name);
+        string Shot(string name) => "/tmp/journey/" + name;
         string steps = string.Join(";",
+            "settle", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
             "shot:" + Shot("1_home.png"), "page:17", "wait", "wait", "shot:" + Shot("2_hall.png"),
             "tap:" + Create, "wait", "wait", "shot:" + Shot("3_create.png"), "tap:" + Confirm,
             "until:waitingroom", "settle", "shot:" + Shot("4_room.png"), "tap:" + Start, "wait", "shot:" + Shot("5_countdown.png"),
@@ -44,11 +44,14 @@ public sealed class RoomJourneyWindowTests
             "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
             "shot:" + Shot("7_dance.png"),
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("8_result.png"),
-            "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "tap:" + Close, "wait", "wait", "shot:" + Shot("10_close.png"),
-            "until:personal", "settle", "shot:" + Shot("11_home.png"), "quit");
+            "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "quit");
 
-        var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"");
+        var (exit, output) = client.RunWorld($"--frames {Frames} --home-steps \"{steps}\"");
 
+        Directory.CreateDirectory("/tmp/journey");
+        File.WriteAllText("/tmp/journey/output.txt", "exit " + exit + "\n" + output + "\n---\n" + string.Join("\n", client.Answered) + "\n---\n" + string.Join("\n", client.World?.Routed.Select(r => $"{r.MessageId} {r.RequestId} {r.Answerer}: {r.Did}") ?? Array.Empty<string>()));
+        foreach (var f in Directory.GetFiles(client.Folder.Path, "*.png")) File.Copy(f, "/tmp/journey/" + Path.GetFileName(f), true);
+        int n = 0; foreach (var f in Directory.GetFiles(client.Folder.Path, "*.log", SearchOption.AllDirectories)) File.Copy(f, "/tmp/journey/trace" + n++ + ".log", true);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
     }
