@@ -90,21 +90,21 @@ internal sealed class ServedClient : IDisposable
         {
             while (!stop.IsCancellationRequested)
             {
-                if (World is not { } running || (running.Connection != Game.CurrentConnection && Game.IsConnected))
-                {
-                    if (Game.IsConnected) World = ServerSession.Open(Game, Http);
-                }
-                World?.Tick();
-                if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg || World is not { } session) continue;
                 try
                 {
+                    if (World is not { } running || (running.Connection != Game.CurrentConnection && Game.IsConnected))
+                    {
+                        if (Game.IsConnected) World = ServerSession.Open(Game, Http);
+                    }
+                    World?.Tick();
+                    if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg || World is not { } session) continue;
                     string did = session.Answer(msg);
                     if (did.Length > 0) lock (m_answered) m_answered.Add(did);
                 }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException)
+                catch (Exception ex)
                 {
-                    // The client went away mid-message, or an answerer failed on it: the test reads which.
-                    lock (m_answered) m_answered.Add("failed on message " + msg.Id + ": " + ex.Message);
+                    // A failing answerer or push must not end the serving, which would leave the client waiting for ever: the test reads what failed.
+                    lock (m_answered) m_answered.Add("failed: " + ex.GetType().Name + ": " + ex.Message);
                 }
             }
         });

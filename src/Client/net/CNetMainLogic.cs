@@ -152,7 +152,7 @@ public sealed partial class CNetMainLogic : INetListener
         msg.openId = openId;
         msg.sessionId = sessionId;
         msg.userId = userId;
-        Send(msg);
+        if (!Send(msg)) CLogHelp.GetInstance().LogFile("CNetMainLogic LoginAcc not sent: the link refused it");
     }
 
     private static bool IsHwEdition(string code) => code is "HW_THAI" or "HW" or "HW_CN";
