@@ -97,7 +97,10 @@ internal sealed class ServedClient : IDisposable
                         if (Game.IsConnected) World = ServerSession.Open(Game, Http);
                     }
                     World?.Tick();
-                    if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg || World is not { } session) continue;
+                    if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
+                    // A client's first message may come before its session: it opens one, and is not dropped.
+                    if ((World is null || (msg.Connection != 0 && World.Connection != msg.Connection)) && Game.IsConnected) World = ServerSession.Open(Game, Http);
+                    if (World is not { } session) continue;
                     string did = session.Answer(msg);
                     if (did.Length > 0) lock (m_answered) m_answered.Add(did);
                 }

@@ -56,7 +56,7 @@ public sealed class RoomJourneyWindowTests
 
         var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"");
 
-        string served = $"session of connection {client.World?.Connection} of {client.Game.ConnectionCount}, {client.Game.BadFrames} bad frames, ended: {client.World?.Ended}\n" + string.Join("\n", client.Answered);
+        string served = $"session of connection {client.World?.Connection} of {client.Game.ConnectionCount}, {client.Game.BadFrames} bad frames, received {string.Join(" ", client.Game.Record.Take(12).Select(m => m.Id))}, ended: {client.World?.Ended}\n" + string.Join("\n", client.Answered);
         Assert.True(exit == 0, output);
         Assert.True(output.Contains("home step: quit", StringComparison.Ordinal),
             "the steps did not end; the server did:\n" + served + "\nthe client's trace ends:\n" + string.Join("\n", Login.LoginRoadWindowTests.Trace(client.Folder).TakeLast(8)) + "\n" + output);
