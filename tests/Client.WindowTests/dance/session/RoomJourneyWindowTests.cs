@@ -9,7 +9,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// A player's way through a room's dance in one program run against the runnable server's own
 /// answers, on the fixed-step clock: login, home, the dance hall, a room created, Start, the
 /// countdown, the stage danced with the swing keys pressed on the chart's judge times (on the
-/// dance's music clock), the result, the way back into the room and home. Each step is captured.
+/// dance's music clock), the result and the way back into the room. Each step is captured.
 /// </summary>
 public sealed class RoomJourneyWindowTests
 {
@@ -38,7 +38,7 @@ public sealed class RoomJourneyWindowTests
     }
 
     [SkippableFact]
-    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_and_goes_back_to_the_room_and_home()
+    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_and_goes_back_to_the_room()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
