@@ -11,7 +11,8 @@ namespace KxCore;
 /// chat window on the private conversation with player ID, "tap:X,Y" taps the
 /// screen at design position (X, Y) (origin at the centre, y up) through the device input,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
-/// next steps until level LEVEL is the current one, "settle" holds them until nothing is loading or
+/// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
+/// (the dance's result, a window), "settle" holds them until nothing is loading or
 /// awaited (see <see cref="IsSettled"/>), "quit" ends the program. The taps are laid over whatever
 /// input was there before (the "--script" keys still reach the game).
 /// </summary>
@@ -32,6 +33,7 @@ public sealed class HomeSteps : Behaviour
     private Vector2? m_tap;
     private int m_tapFrames;
     private string? m_untilLevel;
+    private string? m_untilShown;
     private float m_settleSince = -1f;
     private int m_settledFrames;
 
@@ -72,6 +74,11 @@ public sealed class HomeSteps : Behaviour
         {
             if (!CLevelManager.GetInstance().IsLevel(m_untilLevel)) return;
             m_untilLevel = null;
+        }
+        if (m_untilShown is not null)
+        {
+            if (GameObject.Find(m_untilShown) is null) return;
+            m_untilShown = null;
         }
         if (m_settleSince >= 0f && !Settling()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out string? step)) return;
@@ -143,6 +150,9 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "until" when arg.Length > 0:
                 m_untilLevel = arg;
+                break;
+            case "shown" when arg.Length > 0:
+                m_untilShown = arg;
                 break;
             case "settle":
                 m_settleSince = Time.realtimeSinceStartup;

@@ -35,8 +35,8 @@ public static class Program
         "  --report-first-frame  print a line once the first frame is on the screen\n" +
         "  --local-demo       play without a game server, into a single-player stage\n" +
         "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
-        "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME)\n" +
-        "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;settle;quit\n" +
+        "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME;keyat:NAME@SECONDS of the dance's music)\n" +
+        "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;shown:OBJECT;settle;quit\n" +
         "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
         "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included) and the longest at the quit\n" +
         "  --help             print this text\n" +
@@ -59,11 +59,19 @@ public static class Program
         string? goalLevel = TakeValue(rest, LevelGoal.Switch);
         string? goalObject = TakeValue(rest, ObjectGoal.Switch);
         string? frameTrace = TakeValue(rest, FrameTrace.Switch);
+        // The program's script may time keys by the dance's music, which only the game can read.
+        string? script = TakeValue(rest, ScriptSwitch);
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
         if (options is null)
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(Usage);
+            return 1;
+        }
+        var injector = string.IsNullOrWhiteSpace(script) ? null : InputScript.Parse(script, DanceMusicTime);
+        if (script is not null && injector is null)
+        {
+            Console.Error.WriteLine(InputScript.Usage);
             return 1;
         }
         string content = options.ContentPath ?? Resources.ContentRoot;
@@ -79,7 +87,7 @@ public static class Program
             return 1;
         }
         Resources.ContentRoot = content;
-        if (options.Script is not null) Input.Injector = options.Script;
+        if (injector is not null) Input.Injector = injector;
         // Methods this start compiled last time are compiled again on spare cores as it runs.
         if (!options.Headless) StartupProfile.Start();
         Application.windowTitle = "Orvane";
@@ -100,6 +108,14 @@ public static class Program
         HeadlessLoop.Run(options);
         return 0;
     }
+
+    public const string ScriptSwitch = "--script";
+
+    /// <summary>The music time of the dance as the stage controller reads it; −1 while no dance plays.</summary>
+    private static float DanceMusicTime() =>
+        GameObject.Find(KxCore.Logic.CCustomMsgProc.LogicRootName)?.GetComponent<KxCore.DanceMode.CGameMain>() is { IsDancing: true }
+            ? IHelp.GetMovieSystem()?.Tell() ?? -1f
+            : -1f;
 
     /// <summary>Takes a switch and the value after it out of the arguments; answers the value (none when absent).</summary>
     private static string? TakeValue(List<string> args, string name)

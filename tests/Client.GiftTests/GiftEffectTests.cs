@@ -96,6 +96,15 @@ public sealed class GiftEffectTests : IDisposable
         Assert.Equal(string.Format(T("gift_showLabel"), T("playerCall"), "Mia", T("RoseCount"), 99), Gifts.GetShowLabelByInfo(1, 9001, "Mia", T("RoseCount"), 99));
     }
 
+    [Fact]
+    public void The_player_as_the_receiver_is_the_line_s_object_and_reads_in_lower_case()
+    {
+        string line = Gifts.GetShowLabelByInfo(0, 9001, "Mia", T("RoseCount"), 99);
+
+        Assert.Equal(string.Format(T("gift_showLabel"), "Mia", T(KxCore.Logic.CGiftManager.PlayerAsObjectKey), T("RoseCount"), 99), line);
+        Assert.DoesNotContain(" sent You ", line, StringComparison.Ordinal);
+    }
+
     private static string T(string key) => KxCore.Framework.CTextHelp.GetInstance().GetText(key);
 
     [Fact]

@@ -92,9 +92,17 @@ internal sealed class ServedClient : IDisposable
         {
             while (!stop.IsCancellationRequested)
             {
-                string? did = sessions.Turn(TimeSpan.FromMilliseconds(100));
-                World = sessions.Current;
-                if (did is { Length: > 0 }) lock (m_answered) m_answered.Add(did);
+                try
+                {
+                    string? did = sessions.Turn(TimeSpan.FromMilliseconds(100));
+                    World = sessions.Current;
+                    if (did is { Length: > 0 }) lock (m_answered) m_answered.Add(did);
+                }
+                catch (Exception ex)
+                {
+                    // A failing answerer or push must not end the serving, which would leave the client waiting for ever: the test reads what failed.
+                    lock (m_answered) m_answered.Add("failed: " + ex.GetType().Name + ": " + ex.Message);
+                }
             }
         });
         var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,

@@ -130,60 +130,69 @@ public sealed class DanceFlow : IDisposable
         while (!m_stop.IsCancellationRequested)
         {
             Burst?.Tick();
-            if (m_server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
-            if (msg.Id != CustomRequestId)
-            {
-                m_fixed.Enqueue(msg.Id);
-                if (msg.Id == StageReadyId) m_stageReady = true;
-                MaybeAllReady();
-                continue;
-            }
-            if (msg.Request is not { } request) continue;
-            m_requests.Enqueue(request.ToList());
-            Answer(request);
+            if (m_server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) Answer(msg);
         }
     }
 
-    private void Answer(RequestUnits request)
+    /// <summary>The scene id and song the restart (6) takes the room back to.</summary>
+    public (int scene, int music, int level) RestartTo { get; init; } = (1, 1, 1);
+
+    /// <summary>Answers one client message as the dance stands; what it did, empty for a message it does not answer.</summary>
+    public string Answer(ReceivedMessage msg)
     {
-        switch (request.Id)
+        if (msg.Id != CustomRequestId)
+        {
+            m_fixed.Enqueue(msg.Id);
+            if (msg.Id == StageReadyId) m_stageReady = true;
+            bool ready = MaybeAllReady();
+            return msg.Id == StageReadyId ? ready ? "stage ready, all ready" : "stage ready" : "";
+        }
+        if (msg.Request is not { } request) return "";
+        m_requests.Enqueue(request.ToList());
+        return Answer(request.Id, request);
+    }
+
+    private string Answer(int id, RequestUnits units)
+    {
+        switch (id)
         {
             case 103:
                 m_loaded = true;
-                MaybeAllReady();
-                break;
+                return MaybeAllReady() ? "loaded, all ready" : "loaded";
             // The English editions send the same reports as 115 and 118, with a trailing mark.
             case 104 or 115:
-                SendKeyResults(request.Int(1), request.Int(2));
-                break;
+                SendKeyResults(units.Int(1), units.Int(2));
+                return "key results";
             case 102 or 118:
-                SendSectionResult(request);
-                break;
+                SendSectionResult(units);
+                string counts = $"{units.Int(3)} perfect, {units.Int(4)} cool, {units.Int(5)} hit, {units.Int(6)} miss";
+                return (SectionsReported >= Sections ? "section result and end result: " : "section result: ") + counts;
             case 101:
-                m_server.SendCustom(6, 1, 1, 1);
-                break;
+                m_server.SendCustom(6, RestartTo.scene, RestartTo.music, RestartTo.level);
+                return "restart to the room";
             case 100:
                 m_chain.Relink(0);
-                break;
+                return "return to the lobby";
             case 1052:
                 if (AnswerStageSave) m_server.SendCustom(new object[] { 1039, 1 }.Concat(StageAwards.Cast<object>()).ToArray());
-                break;
+                return "stage save";
             case 1629:
                 m_server.SendCustom(1647, 1, 0, 0);
-                break;
+                return "guild stage save";
             case 1505:
                 m_server.SendCustom(1503, 1);
-                break;
+                return "stage start";
             case 2290:
                 SendCards();
-                break;
+                return "card draw";
             case 2291:
-                SendOpenedCard(request.Int(1));
-                break;
+                SendOpenedCard(units.Int(1));
+                return "opened card";
             case 2015 or 2016 or 2017:
-                Burst?.Answer(request.Id, request.Int(1));
-                break;
+                Burst?.Answer(id, units.Int(1));
+                return "burst";
         }
+        return "";
     }
 
     /// <summary>The price of a card in the draw and the item every card carries, by card.</summary>
@@ -213,11 +222,12 @@ public sealed class DanceFlow : IDisposable
         m_server.SendCustom(2291, 0, m_player.UserId, card.index, card.level, 1, card.item, card.count);
     }
 
-    private void MaybeAllReady()
+    private bool MaybeAllReady()
     {
-        if (!AnswerAllReady || !m_stageReady || !m_loaded) return;
+        if (!AnswerAllReady || !m_stageReady || !m_loaded) return false;
         m_loaded = false;
         m_server.SendCustom(1);
+        return true;
     }
 
     /// <summary>The others score a little more than the player in odd sections and less in even ones.</summary>

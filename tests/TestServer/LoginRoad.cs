@@ -65,6 +65,9 @@ public sealed class LoginRoad
         return id;
     }
 
+    /// <summary>The name and sex of a player's role: the created one, else the default dancer's.</summary>
+    public (string name, int sex) RoleOf(long userId) => m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
+
     /// <summary>The player of the account logged in last.</summary>
     public long CurrentUserId => UserIdOf(m_account);
 
@@ -127,7 +130,7 @@ public sealed class LoginRoad
     private void EnterLobby(long userId)
     {
         m_danceValue.UserId = userId;
-        var (name, sex) = m_roles.TryGetValue(userId, out var role) ? role : ("Dancer" + userId, 1);
+        var (name, sex) = RoleOf(userId);
         m_chain.PropertyTable(LoginChain.FullTable);
         m_chain.LoginLobby();
         // A role made in this run is a new player, whose beginner guide starts; the default dancer has finished it, unless told otherwise.

@@ -5,8 +5,10 @@ namespace Orvane.TestServer;
 /// room (scene 2002, main type 3) with its song, stage, key and play mode and the opponent; each
 /// loading step (1092) is recorded and mirrored in both players' "LoadState"; the player's full
 /// step starts the countdown (1162, 1160); the countdown's last step (4) puts the client on the
-/// stage; the stage ready (7) and the load report (103) bring all ready (1); the first key report
-/// (104) brings the match result (1564); leaving (100) returns the client to the lobby.
+/// stage, where a <see cref="DanceFlow"/> of the player and the opponent answers the dance as the
+/// client dances it: all ready (1) on the stage ready (7) and the load report (103), the key and
+/// section results; the end result after the player's last section brings the match result
+/// (1564), so the match ends with the song, not at a set time; leaving (100) returns the client to the lobby.
 /// </summary>
 public sealed class QualifyingMatchRoom
 {
@@ -20,7 +22,8 @@ public sealed class QualifyingMatchRoom
     private readonly object m_gate = new();
     private readonly List<int> m_steps = new();
     private long m_player, m_opponent = SampleOpponent;
-    private bool m_inRoom, m_countingDown, m_onStage, m_stageReady, m_loaded, m_resulted;
+    private bool m_inRoom, m_countingDown, m_onStage, m_resulted;
+    private DanceFlow? m_dance;
 
     public QualifyingMatchRoom(TestGameServer server)
     {
@@ -52,7 +55,8 @@ public sealed class QualifyingMatchRoom
             m_player = player;
             m_opponent = opponent;
             m_inRoom = true;
-            m_countingDown = m_onStage = m_stageReady = m_loaded = m_resulted = false;
+            m_countingDown = m_onStage = m_resulted = false;
+            m_dance = null;
             m_steps.Clear();
         }
         m_chain.EntryScene(player, RoomScene, 0, RoomMainType, 2);
@@ -69,30 +73,20 @@ public sealed class QualifyingMatchRoom
 
     public string Answer(ReceivedMessage msg)
     {
+        DanceFlow? dance;
         lock (m_gate)
-            if (!m_inRoom) return "";
-        if (msg.Id == 7)
         {
-            lock (m_gate) m_stageReady = true;
-            return MaybeAllReady() ? "qualifying stage all ready" : "";
+            if (!m_inRoom) return "";
+            dance = m_dance;
         }
-        if (msg.Id != 8 || msg.CustomUnits() is not [int id, ..] units) return "";
+        int id = msg.Id == 8 && msg.CustomUnits() is [int first, ..] ? first : -1;
+        if (dance is not null && (msg.Id == DanceFlow.StageReadyId || id is 103 or 104 or 115 or 102 or 118)) return Dance(dance, msg);
+        if (msg.Id != 8 || msg.CustomUnits() is not [_, ..] units) return "";
         int value = units.Count > 1 && units[1] is int v ? v : 0;
         switch (id)
         {
             case 1092:
                 return Step(value);
-            case 103:
-                lock (m_gate) m_loaded = true;
-                return MaybeAllReady() ? "qualifying stage all ready" : "qualifying stage loaded";
-            case 104 or 115:
-                lock (m_gate)
-                {
-                    if (m_resulted) return "";
-                    m_resulted = true;
-                }
-                m_server.SendCustom(SampleResult);
-                return "qualifying result";
             case 100:
                 lock (m_gate) m_inRoom = false;
                 m_chain.Relink(0);
@@ -112,6 +106,8 @@ public sealed class QualifyingMatchRoom
         }
         if (toStage)
         {
+            var dance = new DanceFlow(m_server, m_chain, new Dancer(m_player, 0, 0, 0, "Me"), new Dancer(m_opponent, 1, 1, 0, "Rival Mika"));
+            lock (m_gate) m_dance = dance;
             m_chain.EntryScene(m_player, SampleStage - 1, 0, 0, 2);
             m_chain.AddObject(new SceneObject(m_player, RoleScripts.RoleType, 0, LoginChain.Named(("Model", 0), ("Sex", 0), ("PosPoint", 0), ("Name", "Me"))));
             m_chain.AddObject(Opponent());
@@ -132,14 +128,17 @@ public sealed class QualifyingMatchRoom
         return "qualifying countdown";
     }
 
-    private bool MaybeAllReady()
+    /// <summary>The stage's messages go to the match's dance; its end result brings the match result, once.</summary>
+    private string Dance(DanceFlow dance, ReceivedMessage msg)
     {
+        string did = dance.Answer(msg);
+        if (dance.SectionsReported < dance.Sections) return did.Length == 0 ? "" : "qualifying " + did;
         lock (m_gate)
         {
-            if (!m_stageReady || !m_loaded) return false;
-            m_loaded = false;
+            if (m_resulted) return "qualifying " + did;
+            m_resulted = true;
         }
-        m_server.SendCustom(1);
-        return true;
+        m_server.SendCustom(SampleResult);
+        return "qualifying result after the dance's " + did;
     }
 }

@@ -1,7 +1,13 @@
 namespace Orvane.TestServer;
 
 /// <summary>One room of the test server's hall.</summary>
-public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, int PlayMode, int Male, int Female, string Password = "", int State = 0, int Scene = 2000, int MainType = 0, int SongLv = 1, int TopTime = 0)
+/// <remarks>
+/// The song (-1000 for none chosen yet), its level and the dance scene (stage model) are what the
+/// room's details and the room itself show; <see cref="SongLv"/> is the star level the hall's cell
+/// shows, which agrees with the song's stars at that level in the room's key mode.
+/// </remarks>
+public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, int PlayMode, int Male, int Female, string Password = "", int State = 0, int Scene = 2000, int MainType = 0, int SongLv = 1, int TopTime = 0,
+    int MusicId = -1000, int MusicLevel = 1, int StageModel = 1)
 {
     public int Members => Male + Female;
     public bool IsFree => Members < 8 && State == 0;
@@ -146,7 +152,7 @@ public sealed class RoomHall
         m_server.Send(6, new WireWriter().Long(PlayerId).Int(room.Scene).Int(room.RoomType == 1 ? 1 : 0).Int(room.MainType).Int(room.Members));
         if (PropertyIndex is not { } index) return;
         var scene = Known(index, ("RoomName", room.Name), ("RoomPwd", room.Password), ("RoomHost", owner ? PlayerId : 1L),
-            ("StageModel", 1), ("MusicId", -1000), ("MusicLevel", 1), ("KeyMode", room.KeyMode), ("PlayMode", room.PlayMode),
+            ("StageModel", room.StageModel), ("MusicId", room.MusicId), ("MusicLevel", room.MusicLevel), ("KeyMode", room.KeyMode), ("PlayMode", room.PlayMode),
             ("RoomLvType", room.RoomType == 1 ? 1 : 0), ("State", room.State));
         m_server.Send(8, LoginChain.PropStream(scene));
         var own = Known(index, ("RoomId", room.Id), ("IsRoomHost", owner ? 1 : 0), ("ReadyState", 0));
@@ -181,9 +187,26 @@ public sealed class RoomHall
         if (room is not null)
         {
             w.Long(1).Int(room.RoomType).Int(room.Id).FixedText(room.Name, 32).Int(room.State).Int(room.Male).Int(room.Female)
-                .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(1).Int(1).Int(0).Int(room.KeyMode).Long(room.Members > 0 ? 1000 : 1).Int(room.Scene).Int(room.MainType);
-            for (int i = 0; i < room.Members; i++) w.Long(1000 + i).Text("dancer " + i).Int(i < room.Female ? 1 : 0).Int(10).Int(0).Int(0);
+                .Int(room.Password.Length > 0 ? 1 : 0).Int(room.PlayMode).Int(room.MusicId).Int(room.MusicLevel).Int(0).Int(room.KeyMode)
+                .Long(room.Members > 0 ? MemberOf(room, 0).userId : 1).Int(room.StageModel).Int(room.MainType);
+            for (int i = 0; i < room.Members; i++)
+            {
+                var (userId, name, sex) = MemberOf(room, i);
+                w.Long(userId).Text(name).Int(sex).Int(10 + i).Int(0).Int(0);
+            }
         }
         m_server.Send(173, w);
+    }
+
+    private static readonly (long userId, string name)[] s_women = { (7001, "Mira"), (7003, "Luna"), (7005, "Ivy"), (7007, "Zoe") };
+    private static readonly (long userId, string name)[] s_men = { (7002, "Theo"), (7004, "Kai"), (7006, "Leo"), (7008, "Max") };
+
+    /// <summary>A room's member by place in its details: the women first, then the men, named as the sample members who walk in.</summary>
+    private static (long userId, string name, int sex) MemberOf(HallRoom room, int index)
+    {
+        bool woman = index < room.Female;
+        var list = woman ? s_women : s_men;
+        var (userId, name) = list[(woman ? index : index - room.Female) % list.Length];
+        return (userId, name, woman ? 1 : 0);
     }
 }

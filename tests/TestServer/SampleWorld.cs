@@ -85,6 +85,9 @@ public static class SampleWorld
         var cardPages = new CardPageResponder(server);
         var daily = new DailyResponder(server);
         var weddings = new MarriageResponder(server);
+        var roomDance = new RoomDance(server, rooms, road.RoleOf);
+        // A dance that takes the room back finds its members in it again.
+        roomDance.BackInRoom += rooms.Rejoin;
 
         // The answer of each feature, by the name it goes by in the record.
         var parts = new Dictionary<string, Func<ReceivedMessage, string>>
@@ -92,6 +95,7 @@ public static class SampleWorld
             ["card pages"] = msg => cardPages.Answer(msg, User()),
             ["dress-up activity"] = msg => dressUpActivity.Answer(msg, User()),
             ["ladder match"] = ladderRoom.Answer,
+            ["room dance"] = msg => roomDance.Answer(msg, User()),
             ["dress-up"] = msg => dressUp.Answer(msg, User()),
             ["side shops"] = sideShops.Answer,
             ["recharge"] = msg => recharge.Answer(msg, User()),
@@ -186,7 +190,6 @@ public static class SampleWorld
             One("jackpot", Routes.Answering(1613, 1614, 1615, 1616, 1617, 2300)),
             One("kinship and titles", Routes.Answering(841, 991, 992, 993, 995, 997, 1050, 1635)),
             One("ladder", Routes.Answering(941, 979, 1053, 1505, 1550, 1552, 1553, 1554)),
-            One("ladder match", Routes.AnsweringMessages(7).AndAnswering(103, 104, 115, 1092)),
             One("lovers", Routes.Answering(943, 1043, 1506, 1507, 1509, 1511, 1512, 1518, 1638)),
             One("mail", Routes.Answering(832, 833, 834, 969, 1030, 1031, 1039)),
             One("older handbooks", Routes.Answering(791, 795, 796, 798, 816, 817, 818, 819, 820)),
@@ -204,7 +207,9 @@ public static class SampleWorld
             One("war order", Routes.Answering(1639, 1640, 1641, 1642, 1643, 1644, 1645)),
             One("weddings", Routes.AnsweringMessages(19, 20).AndAnswering(958, 961, 1513, 1514, 1515, 1517, 1522)),
             One("workshop", Routes.Answering(984, 985, 986)),
-            Shared("return to the lobby", Routes.Answering(100), "ladder match", "tasks"),
+            // The stage's requests: a ladder match answers them while it runs, else the room's dance.
+            Shared("dance stage", Routes.AnsweringMessages(7).AndAnswering(101, 102, 103, 104, 115, 118, 1092, 2290, 2291), "ladder match", "room dance"),
+            Shared("return to the lobby", Routes.Answering(100), "ladder match", "room dance", "tasks"),
             Shared("activity details and claims", Routes.Answering(936, 937),
                 "side shops", "older handbooks", "recharge activities", "activity kinds", "offers", "daily", "activities"),
             Shared("relation lists", Routes.Answering(929), "relations", "chat", "shop buying"),

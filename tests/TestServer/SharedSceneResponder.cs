@@ -7,6 +7,11 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class SharedSceneResponder
 {
+    public const int StartRequest = 1093, SwingKeys = 2;
+
+    /// <summary>A song a room dances when it has none of its own yet (a random song not drawn).</summary>
+    public const int FallbackSong = 1;
+
     // The room requests the waiting room's script answers; other custom requests go elsewhere.
     private static readonly HashSet<int> s_roomRequests = new() { 1090, 1091, 105, 1094, 1095, 942, 2009, 1500, 1501, 1093 };
 
@@ -18,19 +23,27 @@ public sealed class SharedSceneResponder
     public SharedSceneResponder(TestGameServer server)
     {
         m_server = server;
-        m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf, AnswersRoomChanges = false };
+        // A room the player creates dances on the swing keys, which the keyboard plays.
+        m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf, AnswersRoomChanges = false, NewRoomKeyMode = SwingKeys };
         m_hall.Rooms.AddRange(new[]
         {
-            new HallRoom(101, "Sunset Steps", 1, 1, 0, 2, 1, SongLv: 3),
-            new HallRoom(102, "Night Swing", 1, 2, 0, 1, 2, SongLv: 6),
-            new HallRoom(103, "Locked Lounge", 1, 1, 0, 1, 0, Password: "1234", SongLv: 2),
-            new HallRoom(104, "Drum Party", 1, 2, 7, 3, 3, State: 1, SongLv: 9, TopTime: 600),
+            // Each cell's stars are its song's at its level in its key mode (the classical keys by the song's tempo).
+            new HallRoom(101, "Sunset Steps", 1, 1, 0, 2, 1, SongLv: 3, MusicId: 9, StageModel: 1),
+            new HallRoom(102, "Night Swing", 1, 2, 0, 1, 2, SongLv: 6, MusicId: 7, StageModel: 2),
+            new HallRoom(103, "Locked Lounge", 1, 1, 0, 1, 0, Password: "1234", SongLv: 2, MusicId: 1, StageModel: 1),
+            new HallRoom(104, "Drum Party", 1, 2, 7, 3, 3, State: 1, SongLv: 9, TopTime: 600, MusicId: 10, MusicLevel: 2, StageModel: 2),
         });
         m_walk = new WalkRelay(server);
     }
 
     /// <summary>Told the player's id each time the player enters a room's scene.</summary>
     public event Action<long>? Joined;
+
+    /// <summary>Told the owner's id and the room's settings when the owner starts the room's dance (1093), before the countdown.</summary>
+    public event Action<long, RoomSettings>? Started;
+
+    /// <summary>Tells the room's members again that the player is in the room, as after a dance.</summary>
+    public void Rejoin(long playerId) => Joined?.Invoke(playerId);
 
     /// <summary>The walk requests relayed so far, each without its message id.</summary>
     public List<List<object>> WalkRequests => m_walk.Requests;
@@ -43,11 +56,19 @@ public sealed class SharedSceneResponder
         var before = m_hall.Joined;
         if (m_hall.Serve(msg))
         {
-            if (m_hall.Joined is not null && !ReferenceEquals(before, m_hall.Joined)) Joined?.Invoke(playerId);
+            if (m_hall.Joined is not null && !ReferenceEquals(before, m_hall.Joined))
+            {
+                m_room = null;
+                Joined?.Invoke(playerId);
+            }
             return "dance hall";
         }
         if (msg.Id != WaitingRoom.CustomMessageId || msg.Fields().Array() is not [int id, ..] || !s_roomRequests.Contains(id)) return "";
-        if (m_room is null || m_room.OwnerId != playerId) m_room = new WaitingRoom(m_server, playerId);
+        if (m_room is null || m_room.OwnerId != playerId) m_room = new WaitingRoom(m_server, playerId) { Settings = SettingsOf(m_hall.Joined) };
+        if (id == StartRequest && m_room.OwnerId == playerId) Started?.Invoke(playerId, m_room.Settings);
         return m_room.Serve(msg) ? "waiting room" : "";
     }
+
+    private static RoomSettings SettingsOf(HallRoom? room) =>
+        new(room?.Scene ?? 2000, room is { MusicId: > 0 } ? room.MusicId : FallbackSong, room?.MusicLevel ?? 1, room?.StageModel ?? 1, room?.KeyMode ?? 0, room?.PlayMode ?? 0);
 }

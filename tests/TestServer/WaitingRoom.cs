@@ -42,6 +42,9 @@ public sealed class WaitingRoom
     /// <summary>The room's owner; the player owns the room unless a test says otherwise.</summary>
     public long OwnerId { get; set; }
 
+    /// <summary>The room's scene, song and modes as the owner's changes (1090) leave them; a dance is danced with these.</summary>
+    public RoomSettings Settings { get; set; } = new(2000, 1, 1, 1, 0, 0);
+
     /// <summary>The changes (1090) and kicks (1091) refused because the player does not own the room.</summary>
     public List<List<object>> Refused { get; } = new();
 
@@ -100,9 +103,18 @@ public sealed class WaitingRoom
     {
         switch (units)
         {
-            case [_, 1, int scene, int random]: Room(("StageModel", scene), ("RandomStageModel", random)); break;
-            case [_, 2, int song, int level, _, int range]: Room(("MusicId", song), ("MusicLevel", level), ("RandomMusicId", range)); break;
-            case [_, 3, int play, int key]: Room(("PlayMode", play), ("KeyMode", key)); break;
+            case [_, 1, int scene, int random]:
+                Settings = Settings with { StageModel = scene };
+                Room(("StageModel", scene), ("RandomStageModel", random));
+                break;
+            case [_, 2, int song, int level, _, int range]:
+                Settings = Settings with { MusicId = song, MusicLevel = level };
+                Room(("MusicId", song), ("MusicLevel", level), ("RandomMusicId", range));
+                break;
+            case [_, 3, int play, int key]:
+                Settings = Settings with { PlayMode = play, KeyMode = key };
+                Room(("PlayMode", play), ("KeyMode", key));
+                break;
             case [_, 5, string name]: Room(("RoomName", name)); break;
             case [_, 6, string password]: Room(("RoomPwd", password)); break;
             case [_, 8, int allow]: Room(("RoomUseMed", allow)); break;

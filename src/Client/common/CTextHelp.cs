@@ -121,6 +121,12 @@ public sealed class CTextHelp : ITextBase
         }
     }
 
+    /// <summary>A count of days as the tables spell it: "1 day", "7 days".</summary>
+    public string DaysText(long days) =>
+        days == 1 ? GetText(OneDayKey, "1 day") : Format(GetText(DaysKey, "{0} days"), days.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public const string OneDayKey = "days_one", DaysKey = "days_count";
+
     /// <summary>The user text only; the id itself when it has none.</summary>
     public string GetTextFromLocal(string? val) =>
         val is not null && m_Diction.GetTextUnit(val) is { } unit ? unit.m_Text : val ?? "";

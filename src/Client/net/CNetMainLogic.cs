@@ -140,7 +140,11 @@ public sealed partial class CNetMainLogic : INetListener
     {
         CLogHelp.GetInstance().LogFile("CNetMainLogic LoginAcc" + gameId + "," + userId.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var state = GetNetState();
-        if (state != enumNetState.enumNetStateLinked && state != enumNetState.enumNetStateRegisterAccSuccess) return;
+        if (state != enumNetState.enumNetStateLinked && state != enumNetState.enumNetStateRegisterAccSuccess)
+        {
+            CLogHelp.GetInstance().LogFile("CNetMainLogic LoginAcc not sent in state " + state);
+            return;
+        }
         SetNetState(enumNetState.enumNetStateWaittingAcc);
         CMsgVarnoAcc msg = bGuest ? new CMsgVarnoAcc_Guest() : new CMsgVarnoAcc();
         msg.version = PlatformProtocolVersion(KxResourceInterface.GetCurrentLanguage());
@@ -148,7 +152,7 @@ public sealed partial class CNetMainLogic : INetListener
         msg.openId = openId;
         msg.sessionId = sessionId;
         msg.userId = userId;
-        Send(msg);
+        if (!Send(msg)) CLogHelp.GetInstance().LogFile("CNetMainLogic LoginAcc not sent: the link refused it");
     }
 
     private static bool IsHwEdition(string code) => code is "HW_THAI" or "HW" or "HW_CN";

@@ -90,7 +90,7 @@ public sealed class uiActivityRechargeRebate : Behaviour
         if (m_EnableRebate is not null) m_EnableRebate.text = (rebate.GetRate() * rebate.GetRechargeNum() / 100).ToString(CultureInfo.InvariantCulture);
         SetBtnRoot(rebate.GetState());
         if (m_leftDay is not null)
-            m_leftDay.text = rebate.GetLeftDays().ToString(CultureInfo.InvariantCulture) + CTextHelp.GetInstance().GetText("day", "day");
+            m_leftDay.text = CTextHelp.GetInstance().DaysText(rebate.GetLeftDays());
         rebate.IsNewUpdate = false;
     }
 

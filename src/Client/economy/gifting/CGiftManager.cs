@@ -266,13 +266,15 @@ public sealed class CGiftManager
         m_AnimateList.Enqueue(new CGiftResultInfo { Animate = path, aniTime = time, ShowLabel = GetShowLabelByInfo(type, userid, userName, giftName, num) });
     }
 
+    public const string PlayerAsObjectKey = "playerCall_object";
+
     public string GetShowLabelByInfo(int type, long userid, string userName, string giftName, int num)
     {
         var texts = CTextHelp.GetInstance();
-        string call = texts.GetText("playerCall");
+        // The player as the sender starts the line; as the receiver it is its object ("you", not "You").
         return type == 1
-            ? CTextHelp.Format(texts.GetText("gift_showLabel"), call, userName, giftName, num)
-            : CTextHelp.Format(texts.GetText("gift_showLabel"), userName, call, giftName, num);
+            ? CTextHelp.Format(texts.GetText("gift_showLabel"), texts.GetText("playerCall"), userName, giftName, num)
+            : CTextHelp.Format(texts.GetText("gift_showLabel"), userName, texts.GetText(PlayerAsObjectKey, texts.GetText("playerCall")), giftName, num);
     }
 
     /// <summary>Plays the next queued effect under the UI camera, in the home or the waiting room, when none shows.</summary>

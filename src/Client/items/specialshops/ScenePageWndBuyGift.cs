@@ -81,9 +81,10 @@ public sealed class ScenePageWndBuyGift : Behaviour
         SetPicture(m_bg, WindowBackground);
         SetText(m_name, row?.Gift_Name ?? "");
         SetText(m_count, CountText(info.BuyCount, info.MaxCount));
-        string yuan = CTextHelp.GetInstance().GetText("yuan");
-        SetText(m_price, (row?.price ?? 0).ToString(CultureInfo.InvariantCulture) + yuan);
-        SetText(m_priceNow, (row?.price_now ?? 0).ToString(CultureInfo.InvariantCulture) + yuan);
+        // The price's unit and its place come with the table's price text ("{0} yuan", "{0}元").
+        string price = CTextHelp.GetInstance().GetText(PriceKey, "{0}");
+        SetText(m_price, CTextHelp.Format(price, (row?.price ?? 0).ToString(CultureInfo.InvariantCulture)));
+        SetText(m_priceNow, CTextHelp.Format(price, (row?.price_now ?? 0).ToString(CultureInfo.InvariantCulture)));
         if (m_list is not null)
         {
             m_list.SetCount(0);
@@ -94,6 +95,8 @@ public sealed class ScenePageWndBuyGift : Behaviour
         m_shownAt = Time.timeSinceLevelLoad;
         UpdateCountdown();
     }
+
+    public const string PriceKey = "priceText";
 
     private static void SetPicture(UITexture? picture, string? path)
     {

@@ -78,7 +78,7 @@ public sealed class uiActiveItem : Behaviour
     {
         var texts = CTextHelp.GetInstance();
         if (item.itemValid == PermanentDays) return texts.GetText("valid_time1");
-        if (item.itemValid != 0) return CTextHelp.Format("{0}{1}", item.itemValid, texts.GetText("day"));
+        if (item.itemValid != 0) return texts.DaysText(item.itemValid);
         return CTextHelp.Format("{0}{1}", texts.GetText("amount"), item.useTimes);
     }
 

@@ -187,6 +187,12 @@ public sealed class uiIdolCell : Behaviour
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The popularity line as the idol table spells it ("Popularity 980").</summary>
+    public static string PopularityText(long value) =>
+        CTextHelp.Format(ScenePersonalWndIdols.IdolText(PopularityKey) is { Length: > 0 } text ? text : "{0}", Num(value));
+
+    public const string PopularityKey = "popularity_count";
+
     private void ShowMark(string mark)
     {
         foreach (string m in new[] { "line", "up", "down" }) Show(rankState?.transform, m, m == mark);
@@ -232,7 +238,7 @@ public sealed class uiIdolCell : Behaviour
         }
         SetCollectState();
         if (IsSelf) zkCollectBt?.SetActive(false);
-        if (currPopularity is not null) currPopularity.text = ScenePersonalWndIdols.IdolText("popularity_values") + Num(d._nWelcomeValue);
+        if (currPopularity is not null) currPopularity.text = PopularityText(d._nWelcomeValue);
         ShowDeclaration(d);
         if (transform.parent?.name == uiIdolCellMng.UnfoldedName)
         {
@@ -395,7 +401,7 @@ public sealed class uiIdolCell : Behaviour
                 SetBar(zkPraiseProcessBar, count, manager.MaxPraiseNum);
                 break;
         }
-        if (currPopularity is not null) currPopularity.text = ScenePersonalWndIdols.IdolText("popularity_values") + Num(selfInfo._nWelcomeValue);
+        if (currPopularity is not null) currPopularity.text = PopularityText(selfInfo._nWelcomeValue);
     }
 
     public void ReFreshCollectState(CDataArray data)

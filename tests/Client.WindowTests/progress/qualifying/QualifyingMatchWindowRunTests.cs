@@ -33,7 +33,9 @@ public sealed class QualifyingMatchWindowRunTests
         Assert.Contains("match kind 1, then kind 0", answered);
         Assert.Contains("qualifying countdown", answered);
         Assert.Contains("qualifying stage entered", answered);
-        Assert.Contains("qualifying result", answered);
+        // The match result follows the dance: the end result after the player's fifth section, not the first key.
+        Assert.Equal(4, answered.Count(a => a.StartsWith("qualifying section result: ", StringComparison.Ordinal)));
+        Assert.Single(answered, a => a.StartsWith("qualifying result after the dance's section result and end result", StringComparison.Ordinal));
         // The face-to-face panel reported its full step once, before the countdown's own steps.
         var steps100 = room.Steps.TakeWhile(s => s != 2).ToList();
         Assert.Equal(1, steps100.Count(s => s == 100));

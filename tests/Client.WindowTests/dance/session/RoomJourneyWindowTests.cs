@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Xml;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Dance.Session;
+
+/// <summary>
+/// A player's way through a room's dance in one program run against the runnable server's own
+/// answers, on the fixed-step clock: login, home, the dance hall, a room created, Start, the
+/// countdown, the stage danced with the swing keys pressed on the chart's judge times (on the
+/// dance's music clock), the result and the way back into the room. Each step is captured.
+/// </summary>
+public sealed class RoomJourneyWindowTests
+{
+    // Design positions: the hall's create button, the create box's confirm and the room's Start.
+    private const string Create = "-250,-262";
+    private const string Confirm = "-80,-150";
+    private const string Start = "390,-250";
+    private const int Frames = 16000;
+
+    /// <summary>
+    /// Both swing buttons at every judge time of a new player's room's keys (the easy level; every
+    /// song shares the chart), a hold key's held on every half frame of its hold.
+    /// </summary>
+    private static string KeysOnTheBeat()
+    {
+        var chart = new XmlDocument();
+        chart.Load(Path.Combine(EngineHarness.RepoContent, "SoundInfo/1.xml"));
+        var times = new List<float>();
+        foreach (XmlElement key in chart.SelectNodes("/movie/sequence[@name='beatKeyEasy']/animNode[@judegTime]")!)
+        {
+            float at = float.Parse(key.GetAttribute("judegTime"), CultureInfo.InvariantCulture);
+            float hold = key.HasAttribute("holdtime") ? float.Parse(key.GetAttribute("holdtime"), CultureInfo.InvariantCulture) : 0f;
+            for (float t = at; t <= at + hold; t += 1f / 120f) times.Add(t);
+        }
+        return string.Join(";", times.SelectMany(t => new[] { "F", "J" }.Select(k => string.Format(CultureInfo.InvariantCulture, "keyat:{0}@{1:0.####}", k, t))));
+    }
+
+    [SkippableFact]
+    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_and_goes_back_to_the_room()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        string Shot(string name) => client.File(name);
+        string steps = string.Join(";",
+            "settle", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
+            "shot:" + Shot("1_home.png"), "page:17", "wait", "wait", "shot:" + Shot("2_hall.png"),
+            "tap:" + Create, "wait", "wait", "shot:" + Shot("3_create.png"), "tap:" + Confirm,
+            "until:waitingroom", "settle", "shot:" + Shot("4_room.png"), "tap:" + Start, "wait", "shot:" + Shot("5_countdown.png"),
+            "until:stage", "settle", "shot:" + Shot("6_loaded.png"),
+            "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
+            "shot:" + Shot("7_dance.png"),
+            "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("8_result.png"),
+            "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "quit");
+
+        var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"");
+
+        string served = $"session of connection {client.World?.Connection} of {client.Game.ConnectionCount}, {client.Game.BadFrames} bad frames, received {string.Join(" ", client.Game.Record.Take(12).Select(m => m.Id))}, ended: {client.World?.Ended}\n" + string.Join("\n", client.Answered);
+        Assert.True(exit == 0, output);
+        Assert.True(output.Contains("home step: quit", StringComparison.Ordinal),
+            "the steps did not end; the server did:\n" + served + "\nthe client's trace ends:\n" + string.Join("\n", Login.LoginRoadWindowTests.Trace(client.Folder).TakeLast(8)) + "\n" + output);
+        var routed = client.World!.Routed;
+        Assert.Contains(routed, r => r.MessageId == 15 && r.Answerer == "rooms");
+        Assert.Contains(routed, r => r.RequestId == SharedSceneResponder.StartRequest && r.Answerer == "rooms");
+        Assert.Contains(routed, r => r.RequestId == RoomDance.LoadingRequest && r.Did.EndsWith("room dance stage entered", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == RoomDance.RestartRequest && r.Did.EndsWith("restart to the room", StringComparison.Ordinal));
+        // Every section the player reported, with its judge counts: at least nine keys in ten PERFECT.
+        var sections = routed.Where(r => r.Did.Contains("section result", StringComparison.Ordinal)).Select(r => Counts(r.Did)).ToList();
+        Assert.Equal(5, sections.Count);
+        int perfect = sections.Sum(c => c[0]), judged = sections.Sum(c => c.Sum());
+        Assert.True(judged > 10 && perfect >= 0.9 * judged, $"{perfect} PERFECT of {judged} keys judged");
+        var trace = Login.LoginRoadWindowTests.Trace(client.Folder);
+        Assert.Equal(2, trace.Count(l => l.Contains("level loaded: waitingroom", StringComparison.Ordinal)));
+
+        // The hall's cells, the created room's Start, the countdown's digit, the dance's combo, the result's panels, the room again.
+        Assert.True(PngImage.Load(Shot("2_hall.png")).CountMatching(120, 150, 820, 260, p => Near(p, 6, 10, 38)) > 50000, "no room cells");
+        Assert.True(PngImage.Load(Shot("4_room.png")).DistinctColoursIn(805, 540, 130, 60) > 3, "no Start in the room");
+        Assert.True(PngImage.Load(Shot("5_countdown.png")).CountMatching(400, 220, 160, 200, p => p.r > 200 && p.g > 120 && p.g < 210 && p.b < 90) > 3000, "no countdown digit");
+        Assert.True(PngImage.Load(Shot("7_dance.png")).DistinctColoursIn(430, 505, 100, 70) > 3, "no combo counting on the stage");
+        Assert.True(PngImage.Load(Shot("8_result.png")).DistinctColoursIn(460, 130, 400, 260) > 20, "no result panels");
+        Assert.True(PngImage.Load(Shot("9_back.png")).CountMatching(660, 100, 220, 150, p => Near(p, 108, 92, 224)) > 8000, "no member panel back in the room");
+    }
+
+    /// <summary>The PERFECT, COOL, HIT and MISS counts of a section result as the server's record says them.</summary>
+    private static int[] Counts(string did) =>
+        System.Text.RegularExpressions.Regex.Matches(did, @"(\d+) (?:perfect|cool|hit|miss)").Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToArray();
+
+    private static bool Near((byte r, byte g, byte b, byte a) p, int r, int g, int b, int within = 24) =>
+        Math.Abs(p.r - r) <= within && Math.Abs(p.g - g) <= within && Math.Abs(p.b - b) <= within;
+}
