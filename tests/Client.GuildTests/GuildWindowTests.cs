@@ -406,6 +406,24 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Equal(new List<object> { 908 }, Sent(908, window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!.OnDoDissolveProc));
     }
 
+    [Fact]
+    public void Quitting_sends_909_and_forgets_the_guild_chat()
+    {
+        var window = OpenMyGuild(3);
+        var guildChat = CChatManager.GetInstance().GetChatGroup(enumChatChannel.enumChatChannel_Guild)!;
+        guildChat.Push(enumChatChannel.enumChatChannel_Guild, new CChatInfo(President, enumChatMessageType.enumChatMessageType_Text, "see you"), false);
+        try
+        {
+            Assert.Equal(new List<object> { 909 }, Sent(909, Sub(window).OnDoQuitProc));
+            Assert.Equal(0, guildChat.GetCount());
+            Assert.True(Guilds.IsGuildIDChanged);
+        }
+        finally
+        {
+            guildChat.Clear();
+        }
+    }
+
     // ---- the flag window ----
 
     [Fact]
