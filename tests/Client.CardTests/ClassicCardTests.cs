@@ -138,6 +138,17 @@ public sealed class ClassicCardTests : IDisposable
         Assert.Equal(new object[] { 1007, Other }, m_rig.Next(1007, view.OnClkPrise));
     }
 
+    [Fact]
+    public void A_follow_reply_greys_the_focus_button_of_the_open_view()
+    {
+        m_rig.SendCard(Other, (2, "Nova"));
+        var page = m_rig.Open(Other);
+        var focus = page.Find(View + "panel0/bg/ButtonAnchor/Btn_Focus")!;
+        var sprite = focus.Find("Sprite (attentionButton)")!.GetComponent<UISprite>()!;
+        m_rig.Card.Reply(new object[] { 1068, Other, 0 }, () => sprite.color == CCardShow.FocusGrey);
+        Assert.False(focus.GetComponent<UIBoxCollider>()!.enabled);
+    }
+
     [Theory]
     [InlineData(1, 0, true)]
     [InlineData(0, 2, false)]

@@ -32,9 +32,9 @@ public sealed class GuildWindowTests : IDisposable
     private static CGuildManager Guilds => CGuildManager.GetInstance();
     private static CWndController Windows => CWndController.GetInstance();
 
-    private void Home(int guildId = 0)
+    private void Home(int guildId = 0, int diamonds = 0)
     {
-        m_rig.LoginToLobby(("GuildId", guildId));
+        m_rig.LoginToLobby(("GuildId", guildId), ("DCash", diamonds));
         HomeEntry.EnterHome(m_rig);
     }
 
@@ -81,9 +81,9 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     /// <summary>Opens the guild page as a member of guild 5 with the duty given, and waits for the my-guild window.</summary>
-    private uiMyGuild OpenMyGuild(int selfDuty, bool alone = false, string dissolve = "", string serverTime = "")
+    private uiMyGuild OpenMyGuild(int selfDuty, bool alone = false, string dissolve = "", string serverTime = "", int diamonds = 0)
     {
-        Home(OwnGuild);
+        Home(OwnGuild, diamonds);
         Assert.Equal(new List<object> { 912 }, Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
         m_rig.Server.SendCustom(BaseInfo(OwnGuild, dissolve: dissolve, serverTime: serverTime));
         Reply(() => Page.MyGuildNode is not null, Members(selfDuty, alone));
@@ -293,6 +293,24 @@ public sealed class GuildWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ChangeName)));
         CChangeNameManager.GetInstance().NewName = "Moons";
         Assert.Equal(new List<object> { 1560, "Moons", 0 }, Sent(1560, () => CChangeNameManager.GetInstance().InformationContainer.Request()));
+    }
+
+    [Fact]
+    public void The_rename_popups_confirm_sends_the_typed_name_and_the_reply_shows_it_on_the_guild_page()
+    {
+        var window = OpenMyGuild(1, diamonds: 1000);
+        Sub(window).OnChangeLogoProc();
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ChangeName)));
+        var popup = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ChangeName)!.GetComponent<uiChangeName>()!;
+        var input = popup.transform.Find("Panel/root/Min/Button/Input")!.gameObject.GetComponent<UIInput>()!;
+        Assert.Equal("Stars", input.value);
+        input.value = "Moons";
+        var confirm = popup.transform.GetComponentsInChildren<Orvane.Platform.Engine.Transform>(true).First(t => t.name == "Confirm").gameObject;
+        popup.OnClickButton(confirm);
+        // Without a rename card the popup asks to pay first.
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
+        Assert.Equal(new List<object> { 1560, "Moons", 0 }, Sent(1560, () => box._callBack!(true, box._userData)));
+        Reply(() => window.NameLabel!.text == "Moons", 1567, "Moons", 0);
     }
 
     [Fact]
