@@ -115,6 +115,17 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_list_shares_its_rows_and_each_row_takes_the_guild_of_its_index()
+    {
+        var list = OpenList();
+        var view = list.GuildListView!;
+        Assert.True(view.isCommonItemList);
+        Assert.Equal(Guilds.GetGuildCount(), view.GetCount());
+        foreach (var row in view.Rows)
+            Assert.Equal(row.GetComponent<KxListViewItem>()!.GetIndex(), row.GetComponent<uiGuildListCell>()!.Index);
+    }
+
+    [Fact]
     public void A_row_opens_the_guild_info_page_which_asks_for_a_guild_it_does_not_know_yet()
     {
         var list = OpenList();
