@@ -139,6 +139,14 @@ public sealed class ClassicCardTests : IDisposable
     }
 
     [Fact]
+    public void The_card_backdrop_has_its_own_row_and_picture()
+    {
+        string path = BGConfig.GetInstance().GetImagePath("mingpian");
+        Assert.NotEqual(BGConfig.DefaultImagePath, path);
+        Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(path));
+    }
+
+    [Fact]
     public void A_follow_reply_greys_the_focus_button_of_the_open_view()
     {
         m_rig.SendCard(Other, (2, "Nova"));

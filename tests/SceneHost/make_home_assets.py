@@ -57,7 +57,8 @@ def pictures():
         (235, 40, 50, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 196 else
         (255, 255, 255, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 256 else (0, 0, 0, 0))
     for name, (a, b) in {"personalBG": ((60, 40, 90), (30, 20, 50)), "bgVip13": ((90, 60, 20), (40, 20, 10)),
-                         "bgVip14": ((20, 60, 90), (10, 20, 40)), "bgSpring": ((40, 90, 40), (20, 40, 20))}.items():
+                         "bgVip14": ((20, 60, 90), (10, 20, 40)), "bgSpring": ((40, 90, 40), (20, 40, 20)),
+                         "bgCard": ((40, 44, 96), (20, 22, 48))}.items():
         png(f"ui/uiScene/items/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
 
     def sky(top, bottom, hills, lights):
