@@ -138,6 +138,17 @@ public sealed class ClassicCardTests : IDisposable
         Assert.Equal(new object[] { 1007, Other }, m_rig.Next(1007, view.OnClkPrise));
     }
 
+    [Theory]
+    [InlineData("2", true)]
+    [InlineData("1", false)]
+    public void An_album_that_could_not_be_opened_says_so_and_a_cancelled_choice_only_clears(string code, bool told)
+    {
+        CCardShow.AlbumCancelled(code);
+        var boxes = CMsgBoxControl.GetInstance().GetBoxes();
+        Assert.Equal(told, boxes.Any(b => b._text == T("open_album_failed")));
+        Assert.Equal("", CPhotoManager.GetInstance().GetCurActivePhotoLocalPath());
+    }
+
     [Fact]
     public void The_card_backdrop_has_its_own_row_and_picture()
     {
