@@ -150,6 +150,17 @@ public sealed class ClassicCardTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_homes_head_photo_opens_the_players_own_card()
+    {
+        var head = IHelp.GetUICamera()!.transform.Find("Wnd_GameStart")!.GetComponentsInChildren<Transform>(true).First(t => t.name == "static_avatarHead");
+        Assert.NotNull(head.GetComponent<UIBoxCollider>());
+        // The head block's centre on a 960 x 640 screen, top-left pixels.
+        m_rig.Card.Rig.Engine.Click(480f - 440f, 320f - 270f);
+        Assert.True(m_rig.Card.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Card)));
+        Assert.Equal(m_rig.Me, Cards.GetTargetUserID());
+    }
+
+    [Fact]
     public void The_card_backdrop_has_its_own_row_and_picture()
     {
         string path = BGConfig.GetInstance().GetImagePath("mingpian");

@@ -136,7 +136,9 @@ def game_start():
           + label("Label_Level", "40,-8,-1", 16, "0", 12, "#FFE070FF")
           + label("Label_Fashion", "40,-32,-1", 16, "", 12, "#FF9AD5FF")
           + sprite("photobox", "-60,0,0", "84,84,1", "#FFD24AFF", 9))
+    # The head photo opens the player's own card.
     lt_root = (f'<Object name="static_avatarHead" position="-60,0,0">'
+               f'<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" />{handler_of(None, "OnClkMyCard")}'
                f'<Object name="static_HeadPhoto" scale="76,76,1"><UITexture depth="10" /></Object></Object>'
                f'<Object name="Game hall">{lt}</Object>'
                + sprite("panel", "20,0,1", "260,100,1", "#00000070", 8)
