@@ -22,7 +22,7 @@ public sealed class HomeChatButtonWindowRunTests
         string home = client.File("home.png"), chat = client.File("chat.png");
 
         var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
-            + $"\"settle;wait;shot:{home};tap:{ChatButton};wait;settle;wait;shot:{chat};quit\"");
+            + $"\"wait;wait;wait;wait;shot:{home};tap:{ChatButton};wait;wait;shot:{chat};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
