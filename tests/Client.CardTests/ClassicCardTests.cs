@@ -139,6 +139,47 @@ public sealed class ClassicCardTests : IDisposable
     }
 
     [Theory]
+    [InlineData("2", true)]
+    [InlineData("1", false)]
+    public void An_album_that_could_not_be_opened_says_so_and_a_cancelled_choice_only_clears(string code, bool told)
+    {
+        CCardShow.AlbumCancelled(code);
+        var boxes = CMsgBoxControl.GetInstance().GetBoxes();
+        Assert.Equal(told, boxes.Any(b => b._text == T("open_album_failed")));
+        Assert.Equal("", CPhotoManager.GetInstance().GetCurActivePhotoLocalPath());
+    }
+
+    [Fact]
+    public void A_tap_on_the_homes_head_photo_opens_the_players_own_card()
+    {
+        var head = IHelp.GetUICamera()!.transform.Find("Wnd_GameStart")!.GetComponentsInChildren<Transform>(true).First(t => t.name == "static_avatarHead");
+        Assert.NotNull(head.GetComponent<UIBoxCollider>());
+        // The head block's centre on a 960 x 640 screen, top-left pixels.
+        m_rig.Card.Rig.Engine.Click(480f - 440f, 320f - 270f);
+        Assert.True(m_rig.Card.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Card)));
+        Assert.Equal(m_rig.Me, Cards.GetTargetUserID());
+    }
+
+    [Fact]
+    public void The_card_backdrop_has_its_own_row_and_picture()
+    {
+        string path = BGConfig.GetInstance().GetImagePath("mingpian");
+        Assert.NotEqual(BGConfig.DefaultImagePath, path);
+        Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(path));
+    }
+
+    [Fact]
+    public void A_follow_reply_greys_the_focus_button_of_the_open_view()
+    {
+        m_rig.SendCard(Other, (2, "Nova"));
+        var page = m_rig.Open(Other);
+        var focus = page.Find(View + "panel0/bg/ButtonAnchor/Btn_Focus")!;
+        var sprite = focus.Find("Sprite (attentionButton)")!.GetComponent<UISprite>()!;
+        m_rig.Card.Reply(new object[] { 1068, Other, 0 }, () => sprite.color == CCardShow.FocusGrey);
+        Assert.False(focus.GetComponent<UIBoxCollider>()!.enabled);
+    }
+
+    [Theory]
     [InlineData(1, 0, true)]
     [InlineData(0, 2, false)]
     public void A_password_room_opens_the_password_box_and_a_room_of_main_type_2_does_nothing(int password, int mainType, bool boxOpens)

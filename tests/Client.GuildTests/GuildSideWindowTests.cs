@@ -474,6 +474,29 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void Team_rows_and_the_detail_colour_a_sex_1_member_as_a_man()
+    {
+        Home();
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildChallengeTeam);
+        var page = Page<uiGuildChallengeTeam>(enumPersonPage.PersonPage_GuildChallengeTeam);
+        var detail = new RoomDetail
+        {
+            nRoomId = 12,
+            arrInfo = new[] { new MemberInfo(5, "Leo", 1, 3, 0, 0, false), new MemberInfo(6, "Ivy", 0, 3, 0, 0, false) },
+        };
+        var male = CMiscHelp.HexColor(KxCore.Common.COLOR_MALE_PLAYER)!.Value;
+        var female = CMiscHelp.HexColor(KxCore.Common.COLOR_FEMALE_PLAYER)!.Value;
+        Assert.NotEqual(male, female);
+        page.ShowDetail(detail);
+        UILabel Slot(int i) => page.Detail!.transform.Find($"slot{i}/name")!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal((male, female), (Slot(0).color, Slot(1).color));
+        page.List!.SetCount(1);
+        var row = page.List.GetChild(0)!.gameObject.GetComponent<uiGuildChallengeTeamItem>()!;
+        row.SetRoom(new RoomInfo { _nRoomId = 12, _roomDetail = detail });
+        Assert.Equal((male, female), (row.NameAt(0)!.color, row.NameAt(1)!.color));
+    }
+
+    [Fact]
     public void The_earlier_boss_list_reads_eleven_values_a_boss_and_page_47_steps_round_it()
     {
         Home();

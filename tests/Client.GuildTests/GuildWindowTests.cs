@@ -32,9 +32,9 @@ public sealed class GuildWindowTests : IDisposable
     private static CGuildManager Guilds => CGuildManager.GetInstance();
     private static CWndController Windows => CWndController.GetInstance();
 
-    private void Home(int guildId = 0)
+    private void Home(int guildId = 0, int diamonds = 0)
     {
-        m_rig.LoginToLobby(("GuildId", guildId));
+        m_rig.LoginToLobby(("GuildId", guildId), ("DCash", diamonds));
         HomeEntry.EnterHome(m_rig);
     }
 
@@ -81,9 +81,9 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     /// <summary>Opens the guild page as a member of guild 5 with the duty given, and waits for the my-guild window.</summary>
-    private uiMyGuild OpenMyGuild(int selfDuty, bool alone = false, string dissolve = "", string serverTime = "")
+    private uiMyGuild OpenMyGuild(int selfDuty, bool alone = false, string dissolve = "", string serverTime = "", int diamonds = 0)
     {
-        Home(OwnGuild);
+        Home(OwnGuild, diamonds);
         Assert.Equal(new List<object> { 912 }, Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
         m_rig.Server.SendCustom(BaseInfo(OwnGuild, dissolve: dissolve, serverTime: serverTime));
         Reply(() => Page.MyGuildNode is not null, Members(selfDuty, alone));
@@ -112,6 +112,17 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
         Assert.Equal(new List<object> { 901, 2, 6 }, Sent(901, () => list.OnScrollPosChanged(1f)));
         Assert.Equal(0, (int)IHelp.GetMainRole()!.GetUserProperty().GetInt(KxCore.Framework.Scene.UserPropKey.IS_GUILD_EDIT, -1));
+    }
+
+    [Fact]
+    public void The_list_shares_its_rows_and_each_row_takes_the_guild_of_its_index()
+    {
+        var list = OpenList();
+        var view = list.GuildListView!;
+        Assert.True(view.isCommonItemList);
+        Assert.Equal(Guilds.GetGuildCount(), view.GetCount());
+        foreach (var row in view.Rows)
+            Assert.Equal(row.GetComponent<KxListViewItem>()!.GetIndex(), row.GetComponent<uiGuildListCell>()!.Index);
     }
 
     [Fact]
@@ -296,6 +307,24 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_rename_popups_confirm_sends_the_typed_name_and_the_reply_shows_it_on_the_guild_page()
+    {
+        var window = OpenMyGuild(1, diamonds: 1000);
+        Sub(window).OnChangeLogoProc();
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ChangeName)));
+        var popup = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ChangeName)!.GetComponent<uiChangeName>()!;
+        var input = popup.transform.Find("Panel/root/Min/Button/Input")!.gameObject.GetComponent<UIInput>()!;
+        Assert.Equal("Stars", input.value);
+        input.value = "Moons";
+        var confirm = popup.transform.GetComponentsInChildren<Orvane.Platform.Engine.Transform>(true).First(t => t.name == "Confirm").gameObject;
+        popup.OnClickButton(confirm);
+        // Without a rename card the popup asks to pay first.
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
+        Assert.Equal(new List<object> { 1560, "Moons", 0 }, Sent(1560, () => box._callBack!(true, box._userData)));
+        Reply(() => window.NameLabel!.text == "Moons", 1567, "Moons", 0);
+    }
+
+    [Fact]
     public void The_sign_in_button_sends_921_and_the_next_frame_after_the_reply_shows_the_signed_look()
     {
         var window = OpenMyGuild(3);
@@ -404,6 +433,24 @@ public sealed class GuildWindowTests : IDisposable
         Assert.NotNull(sub.Current);
         Assert.Equal("Dissolve", sub.Current!.name);
         Assert.Equal(new List<object> { 908 }, Sent(908, window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!.OnDoDissolveProc));
+    }
+
+    [Fact]
+    public void Quitting_sends_909_and_forgets_the_guild_chat()
+    {
+        var window = OpenMyGuild(3);
+        var guildChat = CChatManager.GetInstance().GetChatGroup(enumChatChannel.enumChatChannel_Guild)!;
+        guildChat.Push(enumChatChannel.enumChatChannel_Guild, new CChatInfo(President, enumChatMessageType.enumChatMessageType_Text, "see you"), false);
+        try
+        {
+            Assert.Equal(new List<object> { 909 }, Sent(909, Sub(window).OnDoQuitProc));
+            Assert.Equal(0, guildChat.GetCount());
+            Assert.True(Guilds.IsGuildIDChanged);
+        }
+        finally
+        {
+            guildChat.Clear();
+        }
     }
 
     // ---- the flag window ----

@@ -57,7 +57,8 @@ def pictures():
         (235, 40, 50, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 196 else
         (255, 255, 255, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 256 else (0, 0, 0, 0))
     for name, (a, b) in {"personalBG": ((60, 40, 90), (30, 20, 50)), "bgVip13": ((90, 60, 20), (40, 20, 10)),
-                         "bgVip14": ((20, 60, 90), (10, 20, 40)), "bgSpring": ((40, 90, 40), (20, 40, 20))}.items():
+                         "bgVip14": ((20, 60, 90), (10, 20, 40)), "bgSpring": ((40, 90, 40), (20, 40, 20)),
+                         "bgCard": ((40, 44, 96), (20, 22, 48))}.items():
         png(f"ui/uiScene/items/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
 
     def sky(top, bottom, hills, lights):
@@ -136,7 +137,9 @@ def game_start():
           + label("Label_Level", "40,-8,-1", 16, "0", 12, "#FFE070FF")
           + label("Label_Fashion", "40,-32,-1", 16, "", 12, "#FF9AD5FF")
           + sprite("photobox", "-60,0,0", "84,84,1", "#FFD24AFF", 9))
+    # The head photo opens the player's own card.
     lt_root = (f'<Object name="static_avatarHead" position="-60,0,0">'
+               f'<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" />{handler_of(None, "OnClkMyCard")}'
                f'<Object name="static_HeadPhoto" scale="76,76,1"><UITexture depth="10" /></Object></Object>'
                f'<Object name="Game hall">{lt}</Object>'
                + sprite("panel", "25,0,1", "250,100,1", "#00000070", 8)

@@ -176,10 +176,17 @@ body = (
     '<Object name="Wnd_LoveHis" id="wnd"><UIPanel depth="60" /><uiLoveHis />' + backdrop(60)
     + '<Object name="Panel" position="0,0,-2">' + sprite("frame", "0,0,1", "640,420,1", "#3A2050FA", 61)
     + label("title", "0,180,-1", 22, 64, "#FFB0E0FF")
-    + label("List", "-300,140,-1", 15, 64, "#FFFFFFFF", "TopLeft")
+    + '<Object name="List" position="0,150,-1"><UIPanel depth="63" clipping="HardClip" clipRange="0,-160,600,320" />'
+      '<KxListView m_childPath="ui/prefab/couple/LoveHisRow" /></Object>'
     + p.button("Panel/", "btn_close", "300,185,0", 40, 40, "X", "X", "#7A3A3AFF", 62, "OnClickClose")
     + '</Object></Object>')
 write("ui/prefab/couple/WndLoveHis", body, "The love history.")
+write("ui/prefab/couple/LoveHisRow",
+      '<Object name="LoveHisRow"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiLoveHisItem />'
+      + sprite("bg", "0,-20,0.5", "590,36,1", "#4A3066FF", 64)
+      + label("time", "-285,-20,-1", 13, 66, "#D0B0FFFF", "Left")
+      + label("NR", "-130,-20,-1", 15, 66, "#FFFFFFFF", "Left")
+      + '</Object>', "One event of the love history.")
 
 for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
     out = []

@@ -17,8 +17,8 @@ public interface IImageEditor
 /// The camera and album plug-in on the desktop. Taking a photo and picking one both choose a picture
 /// file: <see cref="testPicture"/> when set, else a file dialog where one is installed; the choice is
 /// copied to the target path (with its own extension) and reported with "SnapDone", or "SnapCancel"
-/// with "1" when nothing was chosen. Failing, the answer is "SnapCancel" with "2" (the camera failed
-/// to open). Cropping uses the window layer's image editor; without one it answers false.
+/// with "1" when nothing was chosen. Failing, or with no display or no file dialog to open, the answer
+/// is "SnapCancel" with "2" (the camera or album could not be opened). Cropping uses the window layer's image editor; without one it answers false.
 /// </summary>
 public sealed class SnapshotStandIn : PlatformClass
 {
@@ -26,7 +26,6 @@ public sealed class SnapshotStandIn : PlatformClass
 
     public const int SourceMaxWidth = 640, SourceMaxHeight = 640, ThumbnailMaxWidth = 128, ThumbnailMaxHeight = 128;
 
-    private static readonly string[] s_dialogs = { "zenity", "kdialog" };
 
     public SnapshotStandIn() : base(ClassName)
     {
@@ -37,6 +36,9 @@ public sealed class SnapshotStandIn : PlatformClass
 
     /// <summary>The picture every request chooses (tests); none: ask with a file dialog.</summary>
     public string? testPicture { get; set; }
+
+    /// <summary>The file dialogs tried in order; the first one installed asks.</summary>
+    public IReadOnlyList<string> fileDialogs { get; set; } = new[] { "zenity", "kdialog" };
 
     /// <summary>Decodes, crops and scales pictures; the window layer sets it.</summary>
     public static IImageEditor? imageEditor { get; set; }
@@ -54,10 +56,15 @@ public sealed class SnapshotStandIn : PlatformClass
             return;
         }
         // The dialog blocks, so it runs on a worker; its answer comes back on the main thread.
+        var dialogs = fileDialogs;
         Task.Run(() =>
         {
-            string? chosen = AskForPicture();
-            MainThreadQueue.Post(() => Deliver(chosen, target, obj, cancelMethod, doneMethod));
+            bool asked = AskForPicture(dialogs, out string? chosen);
+            MainThreadQueue.Post(() =>
+            {
+                if (asked) Deliver(chosen, target, obj, cancelMethod, doneMethod);
+                else Answer(obj, cancelMethod, "2");
+            });
         });
     }
 
@@ -90,11 +97,16 @@ public sealed class SnapshotStandIn : PlatformClass
             && imageEditor.CropAndFit(destination, thumbnail, 0, 0, 0, 0, ThumbnailMaxWidth, ThumbnailMaxHeight);
     }
 
-    private static string? AskForPicture()
+    /// <summary>False when no dialog could be opened (no display, none installed); else the choice, none when cancelled.</summary>
+    private static bool AskForPicture(IReadOnlyList<string> dialogs, out string? chosen)
     {
+        chosen = null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return null;
-        foreach (var program in s_dialogs)
+        {
+            EngineLog.Warning("Snapshot: no display for a file dialog");
+            return false;
+        }
+        foreach (var program in dialogs)
         {
             var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             if (program == "zenity")
@@ -114,14 +126,15 @@ public sealed class SnapshotStandIn : PlatformClass
                 if (p is null) continue;
                 string output = p.StandardOutput.ReadToEnd().Trim();
                 p.WaitForExit();
-                return p.ExitCode == 0 && output.Length > 0 ? output : null;
+                if (p.ExitCode == 0 && output.Length > 0) chosen = output;
+                return true;
             }
             catch (System.ComponentModel.Win32Exception)
             {
                 // Not installed: try the next one.
             }
         }
-        EngineLog.Info("Snapshot: no file dialog is installed; nothing chosen");
-        return null;
+        EngineLog.Warning("Snapshot: no file dialog is installed (" + string.Join(", ", dialogs) + ")");
+        return false;
     }
 }

@@ -204,9 +204,13 @@ public sealed class HomeDisplayStageTests : IDisposable
         m_rig.Engine.Step(59);
         Assert.NotSame(Anchor, first.GetTransform()?.parent);
         Assert.True(ScenePersonalMainRole.GetInstance()!.LoadingEffect!.activeSelf);
-        Assert.True(m_rig.StepUntil(() => first.GetTransform()?.parent == Anchor && second.GetTransform()?.parent == Anchor));
+        var spot1 = Anchor.Find(ScenePersonalMainRole.FirstCoupleAnchor)!;
+        var spot2 = Anchor.Find(ScenePersonalMainRole.SecondCoupleAnchor)!;
+        Assert.True(m_rig.StepUntil(() => first.GetTransform()?.parent == spot1 && second.GetTransform()?.parent == spot2));
         Assert.Equal("coupleNv", first.GetName());
         Assert.Equal("coupleNan", second.GetName());
+        // Side by side, not one in the other.
+        Assert.True(Vector3.Distance(first.GetTransform()!.position, second.GetTransform()!.position) > 0.5f);
     }
 
     /// <summary>The touch area's centre on the screen, in top-left pixels.</summary>

@@ -142,6 +142,31 @@ public sealed class ChatCardAndContactTests
     }
 
     [Fact]
+    public void On_the_home_page_the_unread_mark_stands_beside_a_shown_chat_button_that_opens_the_chat()
+    {
+        using var rig = new ChatRig();
+        Orvane.Client.Tests.UI.Home.HomeEntry.Fresh();
+        try
+        {
+            Orvane.Client.Tests.UI.Home.HomeEntry.EnterHome(rig.Rig);
+            var camera = IHelp.GetUICamera()!;
+            var reminder = camera.GetComponent<MessageReminder>()!;
+            var button = camera.transform.Find(MessageReminder.HomeChatButton)!.parent!;
+            Assert.True(button.gameObject.activeInHierarchy);
+            Known(500);
+            Unread(500, 2);
+            Assert.True(rig.StepUntil(() => reminder.HomeMark));
+            Assert.True(reminder.HomeMark!.activeInHierarchy);
+            Assert.Same(button, reminder.HomeMark.transform.parent);
+            Assert.Equal("OnClkToChatPage", button.GetComponent<UIButtonMessage>()!.functionName);
+        }
+        finally
+        {
+            Orvane.Client.Tests.UI.Home.HomeEntry.Forget();
+        }
+    }
+
+    [Fact]
     public void The_too_short_tip_hides_itself_after_half_a_second()
     {
         using var rig = new ChatRig();

@@ -407,6 +407,50 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void Under_the_new_family_tree_the_window_asks_for_the_own_family_record_once_open()
+    {
+        Login();
+        var misc = CMiscConfig.GetInstance();
+        string before = misc.GetValue("NewFamilyTree", "0");
+        misc.Override("NewFamilyTree", "1");
+        try
+        {
+            Open(enumPersonPage.PersonPage_Main);
+            Assert.Equal(new List<object> { ChatRig.Own }, m_rig!.Sent(2280));
+        }
+        finally
+        {
+            misc.Override("NewFamilyTree", before);
+        }
+    }
+
+    [Fact]
+    public void The_relatives_sub_tab_lists_the_own_familys_members_above_id_1()
+    {
+        Login();
+        var family = new FamilyInfo();
+        foreach (var (type, id, name) in new[] { (enumFamilyType.enumFamilyType_father, 555L, "Dad"), (enumFamilyType.enumFamilyType_mother, 1L, "none") })
+        {
+            var member = family.dataList.AllocFamilyData(type);
+            member._userID = id;
+            member._name = name;
+        }
+        MyFamilyManager.GetInstance().AddFamilyInfo(ChatRig.Own, family);
+        try
+        {
+            var window = Open(enumPersonPage.PersonPage_Shop);
+            window._ContactLabelSelectedChanged(enumChatContactLabel.enumChatContactLabel_Friend);
+            window._ChatPrivateChanged(enumChatPrivateType.enumChatPrivate_Relatives);
+            Frames(1);
+            Assert.Equal(new[] { (555L, "Dad") }, uiChatManager.Contacts.Select(c => (c.UserID, c.Name)));
+        }
+        finally
+        {
+            MyFamilyManager.GetInstance().FamilyInfoDic.Remove(ChatRig.Own);
+        }
+    }
+
+    [Fact]
     public void The_friend_sub_tab_clears_a_private_target_on_no_relation_list()
     {
         Login();

@@ -106,6 +106,32 @@ public sealed class EmoticonPanelTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(20, false)]
+    public void A_private_big_emoticon_obeys_the_private_chat_level_limit(int level, bool refused)
+    {
+        var panel = Open(("Level", level));
+        var misc = CMiscConfig.GetInstance();
+        string before = misc.GetValue(CMiscHelp.ChatPrivateLimitSetting, "0");
+        misc.Override(CMiscHelp.ChatPrivateLimitSetting, "20");
+        try
+        {
+            CChatManager.GetInstance().AddChatUser(new CChatUserInfo(4321) { UserName = "Bea", UserSex = 1 });
+            CChatManager.GetInstance().ActiveChannel = enumChatChannel.enumChatChannel_Private;
+            CChatManager.GetInstance().PrivateTargetID = 4321;
+            panel.OnClkSend("/dance");
+            string limit = CTextHelp.Format(ChatRig.T(CMiscHelp.ChatPrivateLimitText), 20);
+            Assert.Equal(refused, ChatRig.Hints().Contains(limit));
+            if (refused) Assert.True(m_rig!.NotSent(1022));
+            else Assert.Equal(4321L, m_rig!.Sent(1022)[0]);
+        }
+        finally
+        {
+            misc.Override(CMiscHelp.ChatPrivateLimitSetting, before);
+        }
+    }
+
     [Fact]
     public void A_small_emoticon_click_goes_to_the_chat_windows_input()
     {

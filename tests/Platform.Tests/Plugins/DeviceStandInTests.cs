@@ -131,6 +131,25 @@ public sealed class DeviceStandInTests : IDisposable
         Assert.Equal(("SnapCancel", code), (camera.heard.Single().method, camera.heard.Single().text));
     }
 
+    [Fact]
+    public void Without_a_file_dialog_to_open_a_pick_cancels_with_two()
+    {
+        var camera = Receiver.On("uiCamera");
+        var snapshot = (SnapshotStandIn)Find(SnapshotStandIn.ClassName);
+        var dialogs = snapshot.fileDialogs;
+        snapshot.fileDialogs = new[] { "orvane-no-such-picture-chooser" };
+        try
+        {
+            snapshot.CallStatic("SnapShotLibrary", m_folder.File("t"), "uiCamera", "SnapCancel", "SnapDone", "true");
+            Assert.True(m_engine.StepWhileThreadsWork(() => camera.heard.Count > 0, 8000));
+            Assert.Equal(("SnapCancel", "2"), (camera.heard.Single().method, camera.heard.Single().text));
+        }
+        finally
+        {
+            snapshot.fileDialogs = dialogs;
+        }
+    }
+
     private sealed class FakeEditor : IImageEditor
     {
         public readonly List<(string src, string dst, int w, int h, int maxW)> Calls = new();

@@ -89,23 +89,28 @@ public sealed class ScenePersonalMainRole : Behaviour
             return;
         }
         if (!first.IsReady() || !second.IsReady()) return;
-        foreach (var model in new[] { first, second })
+        foreach (var (model, anchor) in new[] { (first, FirstCoupleAnchor), (second, SecondCoupleAnchor) })
         {
             model.SetEnable(true);
-            SetCoupleModelInfo(model);
+            SetCoupleModelInfo(model, transform.Find(anchor) ?? transform);
         }
         ShowLoading(false);
     }
 
+    // Each partner stands on a spot of its own beside the display anchor, where the scene has one.
+    public const string FirstCoupleAnchor = "coupleAnchor1", SecondCoupleAnchor = "coupleAnchor2";
+
     /// <summary>Stands a ready couple model on the anchor in its couple clip (or its seat's on a shown vehicle).</summary>
-    public void SetCoupleModelInfo(ISceneRole showModel)
+    public void SetCoupleModelInfo(ISceneRole showModel) => SetCoupleModelInfo(showModel, transform);
+
+    private void SetCoupleModelInfo(ISceneRole showModel, Transform anchor)
     {
         if (!showModel.IsReady()) return;
         showModel.SubmitToScene();
         if (!showModel.IsValid()) return;
         bool male = showModel.GetNetProperty().GetInt(NetPropKey.SEX, 0) == 0;
         showModel.SetName(male ? "coupleNan" : "coupleNv");
-        PlaceOnAnchor(showModel, Vector3.Zero);
+        PlaceOnAnchor(showModel, anchor, Vector3.Zero);
         var cards = newCardHelper.GetInstance();
         if (cards.SpecialShow && cards.CurrShowVehicleID > 0)
         {
@@ -185,10 +190,12 @@ public sealed class ScenePersonalMainRole : Behaviour
         IdleActionManager.GetInstance().OnTick(baby.GetUserId(), delta);
     }
 
-    private void PlaceOnAnchor(ISceneBaseObj obj, Vector3 localPosition)
+    private void PlaceOnAnchor(ISceneBaseObj obj, Vector3 localPosition) => PlaceOnAnchor(obj, transform, localPosition);
+
+    private static void PlaceOnAnchor(ISceneBaseObj obj, Transform anchor, Vector3 localPosition)
     {
         if (obj.GetTransform() is not { } node) return;
-        node.SetParent(transform, false);
+        node.SetParent(anchor, false);
         node.localPosition = localPosition;
         node.localRotation = Quaternion.Identity;
     }

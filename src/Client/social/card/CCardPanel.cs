@@ -93,5 +93,5 @@ public abstract class CCardEditPanel : CCardPanel
 
     public void OnCameraCancelCallback(string msg) => CCardShow.CameraCancelled(msg);
 
-    public void OnAlbumCancelCallback(string msg) => CPhotoManager.GetInstance().SetCurActivePhoto(null, "");
+    public void OnAlbumCancelCallback(string msg) => CCardShow.AlbumCancelled(msg);
 }

@@ -235,6 +235,13 @@ public static class CCardShow
         if (msg == "2") CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, "open_camera_failed", null, null);
     }
 
+    /// <summary>A cancelled album choice; an album that could not be opened (no picture chooser on the desktop) says so.</summary>
+    public static void AlbumCancelled(string? msg)
+    {
+        CPhotoManager.GetInstance().SetCurActivePhoto(null, "");
+        if (msg == "2") CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, "open_album_failed", null, null);
+    }
+
     /// <summary>Starts a picture from the camera or the album through the snapshot component of "uiCamera".</summary>
     public static void StartSnap(bool camera, CSnapshot.OnDoneCallback done, CSnapshot.OnCancelCallback cancelled)
     {

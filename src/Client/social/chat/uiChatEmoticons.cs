@@ -296,6 +296,7 @@ public sealed class uiChatEmoticons : Behaviour
         long target = hub.PrivateTargetID;
         if (target == (IHelp.GetMainRole()?.GetUserId() ?? 0)) CMiscHelp.ShowMessageHint("chat_conversation_target_cant_self", true);
         else if (hub.GetChatUser(target) is not { UserName.Length: > 0 }) CMiscHelp.ShowMessageHint("chat_conversation_target_invalid_tip", true);
+        else if (CMiscHelp.ChatPrivateLimit(out string limitTips, target)) CMsgManager.GetInstance().PushHint(limitTips, true);
         else hub.SendChatMessage(target.ToString(CultureInfo.InvariantCulture), "personal", "TEXT", input, "");
     }
 

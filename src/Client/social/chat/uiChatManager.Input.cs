@@ -441,11 +441,9 @@ public sealed partial class uiChatManager
             Hint("chat_conversation_target_invalid_tip");
             return;
         }
-        int limit = CMiscConfig.GetInstance().GetInt("ChartPrivateLimit", 0);
-        if (limit > 0 && (Role?.GetInt("Level", 0) ?? 0) < limit
-            && CFriendManager.GetInstance().GetFriend(enumFriendType.enumFriendType_Friend, hub.PrivateTargetID) is null)
+        if (CMiscHelp.ChatPrivateLimit(out string limitTips, hub.PrivateTargetID))
         {
-            CMsgManager.GetInstance().PushHint(CTextHelp.Format(CTextHelp.GetInstance().GetText("chat_private_level_limit"), limit), true);
+            CMsgManager.GetInstance().PushHint(limitTips, true);
             return;
         }
         hub.SendChatMessage(hub.PrivateTargetID.ToString(CultureInfo.InvariantCulture), "personal", "TEXT", text, "");

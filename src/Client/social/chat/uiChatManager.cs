@@ -198,6 +198,7 @@ public sealed partial class uiChatManager : Behaviour
         m_lastActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
         s_TimerForRefreshOnlineState = CHAT_REFRESH_ONLINESTATE;
         CRedBagManager.GetInstance().RequestGetMyGuildInfo();
+        if (NewFamilyTree) CTimerManager.GetInstance().CreateTimer(FamilyRequestDelay, RequestOwnFamily, 1);
     }
 
     public void OnPageHide()
@@ -363,11 +364,38 @@ public sealed partial class uiChatManager : Behaviour
                 if (CFriendManager.GetInstance().FindFriend(Hub.PrivateTargetID, out _) is null) Hub.PrivateTargetID = -1;
                 if (!AddRelations(enumFriendType.enumFriendType_Friend)) return;
                 break;
+            case enumChatPrivateType.enumChatPrivate_Relatives:
+                if (!AddRelatives()) return;
+                break;
             case enumChatPrivateType.enumChatPrivate_Guild:
                 if (!AddGuildMembers()) return;
                 break;
         }
         _SetContactListData(true);
+    }
+
+    private const float FamilyRequestDelay = 0.25f;
+
+    private static bool NewFamilyTree => CMiscConfig.GetInstance().GetInt("NewFamilyTree", 0) == 1;
+
+    private static void RequestOwnFamily() => cbMyFamily.GetInstance().RequestFamilyInfo(IHelp.GetMainRole()?.GetUserId() ?? 0);
+
+    /// <summary>False when the own family record is not here yet (asked for under the new family tree).</summary>
+    private static bool AddRelatives()
+    {
+        long own = IHelp.GetMainRole()?.GetUserId() ?? 0;
+        if (MyFamilyManager.GetInstance().GetFamilyInfo(own) is not { } family)
+        {
+            if (NewFamilyTree) RequestOwnFamily();
+            return false;
+        }
+        foreach (var member in family.dataList.GetAllFamily())
+        {
+            if (member._userID <= 1) continue;
+            s_ContactInfoList!.Add(new ChatContactInfo(member._photoHeadID, member._userID, member._name, member._sex, member._VipLevel,
+                member._member_level, "", Hub.GetUnreadChatCount(member._userID), member._OnlineState));
+        }
+        return true;
     }
 
     private static bool IsReserved(long userID) => userID is >= ReservedIdFirst and <= ReservedIdLast;

@@ -4,25 +4,24 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The love history (page 36): one line per event, oldest first, the newest in view at the end.</summary>
+/// <summary>The love history (page 36): one row per event, oldest first, the newest in view at the end.</summary>
 [RegisteredClass]
 public sealed class uiLoveHis : Behaviour
 {
-    public const int VisibleRows = 8;
-
-    private UILabel? m_list, m_title;
+    private KxListView? m_list;
+    private UILabel? m_title;
     private bool isPageInit;
-    private readonly List<string> m_rows = new();
 
-    public IReadOnlyList<string> Rows => m_rows;
+    public KxListView? List => m_list;
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_list = transform.Find("Panel/List")?.GetComponent<UILabel>();
+        m_list = transform.Find("Panel/List")?.GetComponent<KxListView>();
         m_title = transform.Find("Panel/title")?.GetComponent<UILabel>();
         if (m_title is not null) m_title.text = CTextHelp.GetInstance().GetText("couplesFootprint_title");
+        m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 
     public void OnPageShow() => OnPageInit();
@@ -32,9 +31,11 @@ public sealed class uiLoveHis : Behaviour
     public void SetLoveHisInfo(List<LoveHisData> list)
     {
         OnPageInit();
-        m_rows.Clear();
-        m_rows.AddRange(list.Select(e => e.time + "  " + RowText(e)));
-        if (m_list is not null) m_list.text = string.Join("\n", m_rows.Skip(Math.Max(0, m_rows.Count - VisibleRows)));
+        if (m_list is null) return;
+        m_list.SetCount(0);
+        m_list.SetCount(list.Count);
+        for (int i = 0; i < list.Count; i++) m_list.GetChild(i)?.GetComponent<uiLoveHisItem>()?.Init(list[i]);
+        m_list.MoveToEnd();
     }
 
     public void OnClickClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_LoveHis);
@@ -63,5 +64,28 @@ public sealed class uiLoveHis : Behaviour
             return id;
         string? name = CShopConfig.GetInstance().GetName(item);
         return string.IsNullOrEmpty(name) ? id : name;
+    }
+}
+
+/// <summary>One row of the love history: the event text ("NR") and its time ("time").</summary>
+[RegisteredClass]
+public sealed class uiLoveHisItem : Behaviour
+{
+    private UILabel? m_text, m_time;
+
+    public UILabel? Text => m_text;
+    public UILabel? Time => m_time;
+
+    protected override void Awake()
+    {
+        m_text = transform.Find("NR")?.GetComponent<UILabel>();
+        m_time = transform.Find("time")?.GetComponent<UILabel>();
+    }
+
+    /// <summary>The time always; the text only for the event types the log knows.</summary>
+    public void Init(LoveHisData e)
+    {
+        if (m_time is not null) m_time.text = e.time;
+        if (e.type is >= 1 and <= 7 && m_text is not null) m_text.text = uiLoveHis.RowText(e);
     }
 }

@@ -114,8 +114,12 @@ public sealed class uiGuildList : Behaviour
         {
             guilds.IsGuildListChanged = false;
             guilds.IsGuildListChangedReady = false;
-            m_GuildList?.SetCount(guilds.GetGuildCount());
-            for (int i = 0; i < guilds.GetGuildCount(); i++) m_GuildList?.GetChild(i)?.gameObject.GetComponent<uiGuildListCell>()?.SetData(i);
+            // Shared rows: each row fills itself from the index the list gives it.
+            if (m_GuildList is not null)
+            {
+                m_GuildList.isCommonItemList = true;
+                m_GuildList.GenerateItemList(guilds.GetGuildCount());
+            }
         }
         if (guilds.IsCreateConditonChanged)
         {

@@ -291,6 +291,7 @@ public sealed class uiMyGuildSubWndMgr : Behaviour
     {
         CSignsManager.GetInstance().DeleteType(CSignsManager.GuildMainType);
         Guilds.QuitSelfGuild();
+        CChatManager.GetInstance().DeleteChatData(enumChatChannel.enumChatChannel_Guild);
         Guilds.IsGuildIDChanged = true;
         OnCancelQuitProc();
     }

@@ -111,7 +111,8 @@ public sealed class uiGuildChallengeTeamItem : Behaviour
 
     public UILabel? NameAt(int j) => Label("name" + j.ToString(CultureInfo.InvariantCulture));
 
-    private static Color SexColour(int sex) => CMiscHelp.HexColor(sex == 1 ? Common.COLOR_MALE_PLAYER : Common.COLOR_FEMALE_PLAYER) ?? Color.white;
+    /// <summary>Guild rooms carry sex 1 for a man, unlike the handbook's name colours.</summary>
+    internal static Color SexColour(int sex) => CMiscHelp.HexColor(sex == 1 ? Common.COLOR_MALE_PLAYER : Common.COLOR_FEMALE_PLAYER) ?? Color.white;
 
     public void SetRoom(RoomInfo room)
     {
@@ -182,7 +183,11 @@ public sealed class uiGuildChallengeTeamDetail : Behaviour
             slot?.SetActive(shown);
             memberId[i] = shown ? detail.arrInfo[i]._nUserId : 0;
             if (!shown || slot is null) continue;
-            if (slot.transform.Find("name")?.gameObject.GetComponent<UILabel>() is { } name) name.text = detail.arrInfo[i]._strNickName;
+            if (slot.transform.Find("name")?.gameObject.GetComponent<UILabel>() is { } name)
+            {
+                name.text = detail.arrInfo[i]._strNickName;
+                name.color = uiGuildChallengeTeamItem.SexColour(detail.arrInfo[i]._nSex);
+            }
             if (slot.transform.Find("level")?.gameObject.GetComponent<UILabel>() is { } level) level.text = detail.arrInfo[i]._nVipLv.ToString(CultureInfo.InvariantCulture);
         }
         bool owner = detail.nOwnerId == (IHelp.GetMainRole()?.GetUserId() ?? 0);
