@@ -140,7 +140,8 @@ public sealed class PoseBabyVehicleTests : IDisposable
         Assert.Equal(new[] { 10001, 10003 }, cards.Select(c => c.actionId).ToArray());
 
         refreshed = -1;
-        m_rig.Login.Server.SendCustom(1695, 5, 0, 10001);
+        // A count past the reply keeps the whole cards there, not the one cut short.
+        m_rig.Login.Server.SendCustom(1695, 5, 0, 10001, 4, 0, 0, 10002);
         Assert.True(m_rig.Until(() => refreshed == 0));
         Assert.Equal(1, CInteractiveConfig.GetInstance().GetAmount());
     }
