@@ -144,6 +144,6 @@ public sealed class DressUpProtocolTests : IDisposable
             case "1780": cbDressUp.OnReceBaseInfo(msg); break;
             default: cbDressUp.OnReceDressUpInfo(msg); break;
         }
-        Assert.Single(m_sandbox.TraceLines(), l => l.Contains("reply " + name + " is shorter"));
+        Assert.Single(m_sandbox.TraceLines(), l => l.Contains("reply " + name + " dress-up") && l.Contains(" claimed, "));
     }
 }

@@ -116,7 +116,7 @@ public sealed class CDressUpManager
     public static int GetModeSkinID()
     {
         int skin = shopModel.GetInstance().GetCurShopModel()?.GetNetProperty().GetInt(NetPropKey.SKIN_ID, 0) ?? 0;
-        return skin >= 1 ? DressUpReader.SkinBase + skin : 0;
+        return skin >= 1 ? DressUpOutfit.SkinBase + skin : 0;
     }
 
     // ---- the save check of an activity entry ----
@@ -174,7 +174,7 @@ public sealed class CDressUpManager
     /// <summary>The item's sex digit is 3 (both) or the main role's sex plus 1.</summary>
     public static bool FitsMainRole(int id)
     {
-        int digit = id / DressUpReader.ItemFloor;
+        int digit = id / DressUpOutfit.ItemFloor;
         int sex = IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.SEX, 0) ?? 0;
         return digit == 3 || digit == sex + 1;
     }

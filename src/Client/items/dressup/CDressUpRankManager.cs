@@ -26,12 +26,16 @@ public sealed class CDressUpRankManager
     {
         m_listTopList.Clear();
         if (cd.GetInt(1, 0) != 1) return;
-        var reader = new DressUpReader(cd, "1793");
+        var reader = new CReplyReader(cd, "1793 dress-up ranks");
         int n = cd.GetInt(3, 0);
         for (int i = 0; i < n; i++)
         {
             int at = 4 + RowStride * i;
-            if (!reader.Starts(at)) break;
+            if (!reader.Has(at))
+            {
+                reader.OverCounted(n, i);
+                break;
+            }
             m_listTopList.Add(new ITopListItem
             {
                 _rank = cd.GetInt(at, 0),
@@ -45,7 +49,6 @@ public sealed class CDressUpRankManager
                 _headBoxID = cd.GetInt(at + 8, 0),
             });
         }
-        reader.End();
         MyRankNum = cd.GetInt(2, 0);
         RefreshRankList();
     }

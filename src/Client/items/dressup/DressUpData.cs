@@ -132,54 +132,32 @@ public sealed class DressUpAwardItemData
     }
 }
 
-/// <summary>
-/// Reads a reply of the show by index. A block whose first value would lie past the reply's end is
-/// not read: the reply is marked cut short and says so once in the log when the reading ends.
-/// </summary>
-internal sealed class DressUpReader
+/// <summary>The outfit block of the show's replies: its item ids, and a last value that may be the skin.</summary>
+internal static class DressUpOutfit
 {
     public const int SkinBase = 64000;
     public const int ItemFloor = 10000000;
 
-    private readonly CDataArray m_msg;
-    private readonly string m_name;
-    private bool m_cut;
-
-    public DressUpReader(CDataArray msg, string name)
-    {
-        m_msg = msg;
-        m_name = name;
-    }
-
-    /// <summary>True when a block starting at this index lies inside the reply; else marks the reply cut short.</summary>
-    public bool Starts(int index)
-    {
-        if (index < m_msg.GetCount()) return true;
-        m_cut = true;
-        return false;
-    }
-
     /// <summary>
     /// The n outfit values from index <paramref name="first"/>: every value is an item but a last one
-    /// of 10,000,000 or less, which is the skin (its prop id less 64000).
+    /// of 10,000,000 or less, which is the skin (its prop id less 64000). Values past the reply's end
+    /// are not read, and the reply is logged as over-counted.
     /// </summary>
-    public (int[] items, int skin) Outfit(int first, int n)
+    public static (int[] items, int skin) Read(CReplyReader reader, int first, int n)
     {
         var items = new List<int>();
         int skin = 0;
         for (int i = 0; i < n; i++)
         {
-            if (!Starts(first + i)) break;
-            int value = m_msg.GetInt(first + i, 0);
+            if (!reader.Has(first + i))
+            {
+                reader.OverCounted(n, i);
+                break;
+            }
+            int value = reader.IntAt(first + i);
             if (i < n - 1 || value > ItemFloor) items.Add(value);
             else skin = value - SkinBase;
         }
         return (items.ToArray(), skin);
-    }
-
-    /// <summary>Logs once when some block was not read.</summary>
-    public void End()
-    {
-        if (m_cut) CLogHelp.GetInstance().LogError("[cbDressUp] reply " + m_name + " is shorter than its counts; the blocks past its end were not read");
     }
 }

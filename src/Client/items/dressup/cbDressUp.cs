@@ -13,10 +13,9 @@ public static class cbDressUp
     public static void OnReceBaseInfo(CDataArray msg)
     {
         CDressUpCfgManager.GetInstance().ClearPraiseData();
-        var reader = new DressUpReader(msg, "1780");
+        var reader = new CReplyReader(msg, "1780 dress-up");
         int n = msg.GetInt(5, 0);
-        var (items, skin) = reader.Outfit(6, n);
-        reader.End();
+        var (items, skin) = DressUpOutfit.Read(reader, 6, n);
         Manager.SetBaseInfo(new DressUpBaseInfo
         {
             Type = msg.GetInt(1, 0),
@@ -30,10 +29,10 @@ public static class cbDressUp
     }
 
     /// <summary>The outfit layout of 1781 and 1791 from index 5 (sex) on.</summary>
-    private static DressUpInfo ReadOutfit(CDataArray msg, DressUpReader reader)
+    private static DressUpInfo ReadOutfit(CDataArray msg, CReplyReader reader)
     {
         int n = msg.GetInt(8, 0);
-        var (items, skin) = reader.Outfit(9, Math.Max(n, 0));
+        var (items, skin) = DressUpOutfit.Read(reader, 9, Math.Max(n, 0));
         int after = 9 + Math.Max(n, 0);
         return new DressUpInfo
         {
@@ -56,9 +55,8 @@ public static class cbDressUp
     /// <summary>1781: stored and announced whatever its result; from a rank list it also opens page 532.</summary>
     public static void OnReceDressUpInfo(CDataArray msg)
     {
-        var reader = new DressUpReader(msg, "1781");
+        var reader = new CReplyReader(msg, "1781 dress-up");
         var info = ReadOutfit(msg, reader);
-        reader.End();
         var manager = Manager;
         manager.Type = (DressUpType)info.Type;
         manager.DressUpInfo = info;
@@ -81,10 +79,9 @@ public static class cbDressUp
             CLogHelp.GetInstance().LogError("[cbDressUp] 1783 for kind " + type + ": no own entry of that kind");
             return;
         }
-        var reader = new DressUpReader(msg, "1783");
+        var reader = new CReplyReader(msg, "1783 dress-up");
         int n = msg.GetInt(6, 0);
-        var (items, skin) = reader.Outfit(7, n);
-        reader.End();
+        var (items, skin) = DressUpOutfit.Read(reader, 7, n);
         entry.title = msg.GetWideStr(5, "") ?? "";
         entry.dress_count = n;
         entry.dressList = items;
@@ -120,7 +117,7 @@ public static class cbDressUp
     public static void OnReceActivity(CDataArray msg)
     {
         if (msg.GetInt(1, 0) != 1) return;
-        var reader = new DressUpReader(msg, "1790");
+        var reader = new CReplyReader(msg, "1790 dress-up");
         var info = new DressUpActivityInfo
         {
             Key = msg.GetInt(2, 0),
@@ -130,10 +127,15 @@ public static class cbDressUp
             rank_Count = msg.GetInt(6, 0),
         };
         int p = 6;
-        for (int i = 0; i < info.rank_Count && reader.Starts(p + 1); i++)
+        for (int i = 0; i < info.rank_Count; i++)
         {
+            if (!reader.Has(p + 1))
+            {
+                reader.OverCounted(info.rank_Count, i);
+                break;
+            }
             int m = Math.Max(msg.GetInt(p + 5, 0), 0);
-            var (items, skin) = reader.Outfit(p + 6, m);
+            var (items, skin) = DressUpOutfit.Read(reader, p + 6, m);
             info.rankList.Add(new DressUpRankInfo
             {
                 rank_id = msg.GetInt(p + 1, 0),
@@ -146,8 +148,13 @@ public static class cbDressUp
             p += 5 + m;
         }
         int k = msg.GetInt(p + 1, 0);
-        for (int i = 0; i < k && reader.Starts(p + 2 + i); i++)
+        for (int i = 0; i < k; i++)
         {
+            if (!reader.Has(p + 2 + i))
+            {
+                reader.OverCounted(k, i);
+                break;
+            }
             int value = msg.GetInt(p + 2 + i, -1);
             if (value is >= 0 and <= 99) info.rule_Type.Add(value);
             else if (value >= 101) info.rule_ID.Add(value);
@@ -158,26 +165,31 @@ public static class cbDressUp
         manager.RefreshActiviInfo();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_DressUpActivity);
         ReadAwards(msg, reader, q);
-        reader.End();
     }
 
-    private static void ReadAwards(CDataArray msg, DressUpReader reader, int q)
+    private static void ReadAwards(CDataArray msg, CReplyReader reader, int q)
     {
         int a = msg.GetInt(q + 1, 0);
         if (a < 1) return;
         var cfg = CDressUpCfgManager.GetInstance();
         cfg.GetItemDataList().Clear();
         int r = q + 1;
-        for (int i = 0; i < a && reader.Starts(r + 1); i++)
+        for (int i = 0; i < a; i++)
         {
+            if (!reader.Has(r + 1))
+            {
+                reader.OverCounted(a, i);
+                break;
+            }
             var award = new DressUpAwardItemData
             {
                 Top_first = msg.GetInt(r + 1, -1),
                 Top_last = msg.GetInt(r + 2, -1),
                 TitleId = msg.GetInt(r + 3, 0),
             };
-            int c = Math.Max(msg.GetInt(r + 4, 0), 0);
-            for (int j = 0; j < c && reader.Starts(r + 5 + 3 * j); j++)
+            int claimed = msg.GetInt(r + 4, 0);
+            int c = reader.CountFrom(r + 5, claimed, 3);
+            for (int j = 0; j < c; j++)
                 award.CellListData.Add(new DressUpAwardCellData
                 {
                     CellID = msg.GetInt(r + 5 + 3 * j, 0),
@@ -185,6 +197,8 @@ public static class cbDressUp
                     Vaild = msg.GetInt(r + 7 + 3 * j, 0),
                 });
             cfg.PutDressUpRankAwardList(award);
+            // Cells past the reply's end: nothing follows them.
+            if (c < claimed) break;
             r += 4 + 3 * c;
         }
     }
@@ -197,9 +211,8 @@ public static class cbDressUp
             Hint("dress_random");
             return;
         }
-        var reader = new DressUpReader(msg, "1791");
+        var reader = new CReplyReader(msg, "1791 dress-up");
         var info = ReadOutfit(msg, reader);
-        reader.End();
         var manager = Manager;
         manager.RandomDressUpInfo = info;
         manager.DressUpInfo = info;
