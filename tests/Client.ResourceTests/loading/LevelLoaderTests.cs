@@ -98,10 +98,13 @@ public sealed class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_home_loader_asks_for_the_top_players_then_the_social_data_in_its_order_on_the_wire()
+    public void The_home_loader_asks_for_the_top_players_then_the_social_data_in_its_order_on_the_wire_and_allows_the_open_chat_button()
     {
         m_rig.LoginToLobby();
+        // A page left before the dance may have hidden the open-chat button; the home allows it again.
+        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         LoadHome();
+        Assert.True(CChatManager.GetInstance().IsShowOpenChatBtn());
         var asked = new List<string>();
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { } msg)
         {

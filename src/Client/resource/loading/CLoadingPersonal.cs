@@ -138,6 +138,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         blackList.Push(1);
         blackList.Push(BlackListPageSize);
         blackList.Flush();
+        CChatManager.GetInstance().SetOpenChatBtnVisible(true);
 
         if (s_first)
         {
