@@ -203,7 +203,8 @@ public static class SampleWorld
             One("shop periphery", Routes.Answering(851)),
             One("side shops", Routes.Answering(859, 960, 1806, 1807, 2312, 2313, 2314)),
             One("stages", Routes.Answering(1052, 1058, 1110, 1524)),
-            One("tasks", Routes.Answering(799, 800, 827, 945, 946, 947, 955, 956, 1020)),
+            // The lobby login brings the task list.
+            One("tasks", Routes.Answering(799, 800, 827, 945, 946, 947, 955, 956, 1020).AndWatching(Route.Message(4))),
             One("war order", Routes.Answering(1639, 1640, 1641, 1642, 1643, 1644, 1645)),
             One("weddings", Routes.AnsweringMessages(19, 20).AndAnswering(958, 961, 1513, 1514, 1515, 1517, 1522)),
             One("workshop", Routes.Answering(984, 985, 986)),

@@ -3,6 +3,8 @@
 the poster window (27), the daily bible (563), the first-recharge panel (26) and clothing display (125),
 the login, keep-login and level-award panels with their rows, the daily atlas and the seal clip."""
 import os
+import re
+import xml.etree.ElementTree as ET
 
 from make_sample_assets import png
 
@@ -183,17 +185,62 @@ tab = obj("DailyBibleTab", '<KxListViewItem m_ActiveLength="60" m_DisactiveLengt
           + obj("disactiveRoot", sprite("bg", "0,0,0.5", "150,52,1", "anniu00", 72) + label("label", "0,0,-1", 16, 74), "0,-30,0"), extra=' layer="ui"')
 write("ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
 
-def plain_panel(name, text, component=""):
-    return obj(name, component + label("label", "0,0,-1", 18, 70, text), None, None, False)
-
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
 # In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
 signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" scale=\"0.8,0.8,1\" active=\"false\">", 1)
 online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)
+def embedded_page(path, name, ids, depth_offset, dropped, pos, scale):
+    """A page template's root as a bible panel: its ids renamed, its panels raised above the bible's,
+    its own close control and screen mask left out (the bible has its own)."""
+    root = ET.parse(os.path.join(ROOT, path + ".prefab")).getroot().find("Object")
+    for el in root.iter():
+        if el.get("id") in ids: el.set("id", ids[el.get("id")])
+        target = el.get("target", "")
+        if target[1:] in ids: el.set("target", "@" + ids[target[1:]])
+        if el.tag == "UIPanel": el.set("depth", str(int(el.get("depth", "0")) + depth_offset))
+    for path in dropped:
+        *parents, leaf = path.split("/")
+        parent = root
+        for step in parents: parent = parent.find(f"Object[@name='{step}']")
+        parent.remove(parent.find(f"Object[@name='{leaf}']"))
+    if root.find("UIPanel") is None: root.insert(0, ET.Element("UIPanel", {"depth": str(60)}))
+    root.attrib.pop("layer", None)
+    root.set("name", name)
+    root.set("position", pos)
+    root.set("scale", scale)
+    root.set("active", "false")
+    return ET.tostring(root, encoding="unicode")
+
+# The task window and the idol task page, written by their own generators, are run after them. The task
+# window keeps its size (its lists fit themselves to the screen) with the tab list over its empty left column.
+TASK_DROPPED = ["mask", "PanelShared/uiRootMin/uiRoot/btnClose"]
+IDOL_DROPPED = ["PanelShared/uiRootMin/uiRoot/btn_close"]
+task_inner = embedded_page("ui/prefab/task/WndTask", "Wnd_Task", {"wnd": "task"}, 40, TASK_DROPPED, "0,0,-1", "1,1,1")
+idol_inner = embedded_page("ui/prefab/idols/WndIdol", "Wnd_Idol", {"wnd": "idol", "reward": "idolreward"}, 56, IDOL_DROPPED, "80,0,-1", "0.8,0.8,1")
 bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48, "#201640F8")
          + obj("list", obj("btnList", '<UIPanel depth="71" clipping="HardClip" clipRange="0,-130,160,260" /><KxListView m_childPath="ui/prefab/activity/DailyBibleTab" />', "0,130,0"), "-380,80,-3")
-         + obj("Root", signin_inner + online_inner + plain_panel("Wnd_Task", "") + plain_panel("Wnd_Idol", ""))
+         + obj("Root", signin_inner + online_inner + task_inner + idol_inner)
          + button("closeBtn", "440,290,-4", 40, 40, "OnCloseClick", "bible", "X", 76, "anniu14"))
+def bible_labels(text):
+    """The embedded pages' label texts under their places in the bible, less the left-out controls."""
+    rows = []
+    for page, panel, dropped in (("ui/prefab/task/WndTask", "Wnd_Task", TASK_DROPPED), ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED)):
+        block = re.search(f'<page [^>]*path="{page}">(.*?)</page>', text, re.S).group(1)
+        for path, rest in re.findall(r'<label path="([^"]*)"(.*?)/>', block):
+            if not any(path == d or path.startswith(d + "/") for d in dropped):
+                rows.append(f'    <label path="Root/{panel}/{path}"{rest}/>')
+    return "\n".join(['  <page guid="daily-bible" path="ui/prefab/activity/WndDailyBible">', *rows, "  </page>"]) + "\n"
+
+for lang in ("EN", "CN_SIMPLIFIED"):
+    table = os.path.join(ROOT, "Localization", lang, "text", "textUI.xml")
+    with open(table, encoding="utf-8") as f:
+        text = f.read()
+    text = re.sub(r'  <page guid="daily-bible" .*?</page>\n', "", text, flags=re.S)
+    at = text.rindex("</root>")
+    text = text[:at] + bible_labels(text) + text[at:]
+    with open(table, "w", encoding="utf-8") as f:
+        f.write(text)
+
 write("ui/prefab/activity/WndDailyBible", "The daily bible (563): tabs for the sign-in, the online award, the daily tasks and the idols.",
       obj("Wnd_DailyBible", bible, extra=' id="bible" layer="ui"'))
 

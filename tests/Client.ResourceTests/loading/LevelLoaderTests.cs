@@ -86,13 +86,44 @@ public sealed class LevelLoaderTests : IDisposable
         m_rig.LoginToLobby();
 
         LoadHome();
+        // The friend and focused lists go before it on the same request.
         var blackList = m_rig.ExpectCustom(929);
+        while (blackList.Fields().Array()[1] is not 4) blackList = m_rig.ExpectCustom(929);
         LoadHome();
 
         Assert.Equal("04 00 02 A1 03 00 00 02 04 00 00 00 02 01 00 00 00 02 F4 01 00 00", Hex.Of(blackList.Body[2..]));
         Assert.Equal(new[] { "set create_role ", "set role_login " },
             m_rig.Bridge.Calls.Where(c => c.Contains("create_role") || c.Contains("role_login")).ToArray());
         Assert.Equal(0, Preferences.GetInt(CLoadingPersonal.PrefIsFirstCreate, -1));
+    }
+
+    [Fact]
+    public void The_home_loader_asks_for_the_top_players_then_the_social_data_in_its_order_on_the_wire_and_allows_the_open_chat_button()
+    {
+        m_rig.LoginToLobby();
+        // A page left before the dance may have hidden the open-chat button; the home allows it again.
+        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        LoadHome();
+        Assert.True(CChatManager.GetInstance().IsShowOpenChatBtn());
+        var asked = new List<string>();
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { } msg)
+        {
+            if (msg.Id != 8 || msg.Fields().Array() is not [int id, .. var rest]) continue;
+            string name = id switch
+            {
+                (int)CustomClient.CLIENT_CUSTOMMSG_SHOW_IMAGE => "top players",
+                (int)CustomClient.CustomClient_Request_Friends_List => "relations " + rest[0],
+                (int)CustomClient.CustomClient_PVE_GET_LIST => "passed stages",
+                (int)CustomClient.CustomClient_ENTRY_CHNL => "chat channel",
+                (int)CustomClient.CustomClient_Request_Guild_Base_Info => "guild",
+                (int)CustomClient.CLIENT_GET_FAMILY_INFO_lIST => "family",
+                _ => "",
+            };
+            if (name.Length > 0 && !asked.Contains(name)) asked.Add(name);
+        }
+
+        // Friends (1) and focused (2) first, the black list (4) last.
+        Assert.Equal(new[] { "top players", "relations 1", "relations 2", "passed stages", "chat channel", "guild", "family", "relations 4" }, asked);
     }
 
     /// <summary>Turns what the crash reports, the publisher SDK and the song list got since the last look into one line each.</summary>

@@ -61,8 +61,9 @@ public sealed class CLoadingPersonal : CLoadingBase
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;
         m_bPushFullCache = true;
         m_loadCfgStep = 0;
-        IHelp.GetMainRole()?.SetEnable(true);
         CBabyManager.EnableFollowBaby = true;
+        IHelp.GetMainRole()?.SetEnable(true);
+        CTopShowModel.GetInstance().OnRequestTopRole();
         CActivityWebManager.GetInstance().Init();
     }
 
@@ -109,7 +110,6 @@ public sealed class CLoadingPersonal : CLoadingBase
         logicChannelSet.GetInstance().Init();
         logicActivityPic.GetInstance().Init();
         CDependenceReadyManager.GetInstance();
-        CMessageManager.GetInstance();
 
         string call = "role_login";
         if (Preferences.GetInt(PrefIsFirstCreate, 0) == 1)
@@ -120,11 +120,18 @@ public sealed class CLoadingPersonal : CLoadingBase
         var sdk = CVarnoApi.GetInstance();
         sdk?.UpdateUserInfo();
         CPluginCallAdapter.DoPluginSetFunc(call, "");
-        CGuildManager.GetInstance().RequestGuildBaseInfo();
-        CPveManager.GetInstance().QueryPVEServerList();
-        sdk?.InitUserInfo();
+        CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Friend);
+        CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Focused);
+        CMessageManager.GetInstance();
         // The recharge products' prices are asked for here, so they are there before a purchase needs them.
         CRechargeConfig.CheckServerRespond();
+        CPveManager.GetInstance().QueryPVEServerList();
+        // The voice service serves the world channel once the role is in the lobby.
+        CYunvaApi.StartYunvaService(role.GetUserId(), role.GetNetProperty().GetWideStr("Name", "") ?? "");
+        CChatManager.GetInstance().joinChannel();
+        CGuildManager.GetInstance().RequestGuildBaseInfo();
+        sdk?.InitUserInfo();
+        CFamilyManager.GetInstance().RequsetFamilyInfo(role.GetUserId());
 
         CustomRequest.Send(CustomClient.CustomClient_Request_Friends_List, blackList =>
         {
@@ -132,12 +139,7 @@ public sealed class CLoadingPersonal : CLoadingBase
             blackList.Push(1);
             blackList.Push(BlackListPageSize);
         });
-        CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Friend);
-        CFriendManager.GetInstance().SendServerListRequest(enumFriendType.enumFriendType_Focused);
-        CFamilyManager.GetInstance().RequsetFamilyInfo(role.GetUserId());
-        // The voice service serves the world channel once the role is in the lobby.
-        CYunvaApi.StartYunvaService(role.GetUserId(), role.GetNetProperty().GetWideStr("Name", "") ?? "");
-        CChatManager.GetInstance().joinChannel();
+        CChatManager.GetInstance().SetOpenChatBtnVisible(true);
 
         if (s_first)
         {
