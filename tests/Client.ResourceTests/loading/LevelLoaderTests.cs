@@ -98,7 +98,7 @@ public sealed class LevelLoaderTests : IDisposable
     }
 
     [Fact]
-    public void The_home_loader_asks_for_the_top_players_then_the_social_data_in_its_order_on_the_wire_and_allows_the_open_chat_button()
+    public void The_home_loader_asks_for_the_social_data_in_its_order_on_the_wire_and_allows_the_open_chat_button()
     {
         m_rig.LoginToLobby();
         // A page left before the dance may have hidden the open-chat button; the home allows it again.
@@ -111,7 +111,6 @@ public sealed class LevelLoaderTests : IDisposable
             if (msg.Id != 8 || msg.Fields().Array() is not [int id, .. var rest]) continue;
             string name = id switch
             {
-                (int)CustomClient.CLIENT_CUSTOMMSG_SHOW_IMAGE => "top players",
                 (int)CustomClient.CustomClient_Request_Friends_List => "relations " + rest[0],
                 (int)CustomClient.CustomClient_PVE_GET_LIST => "passed stages",
                 (int)CustomClient.CustomClient_ENTRY_CHNL => "chat channel",
@@ -123,7 +122,7 @@ public sealed class LevelLoaderTests : IDisposable
         }
 
         // Friends (1) and focused (2) first, the black list (4) last.
-        Assert.Equal(new[] { "top players", "relations 1", "relations 2", "passed stages", "chat channel", "guild", "family", "relations 4" }, asked);
+        Assert.Equal(new[] { "relations 1", "relations 2", "passed stages", "chat channel", "guild", "family", "relations 4" }, asked);
     }
 
     /// <summary>Turns what the crash reports, the publisher SDK and the song list got since the last look into one line each.</summary>

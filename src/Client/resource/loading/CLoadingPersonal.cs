@@ -63,7 +63,6 @@ public sealed class CLoadingPersonal : CLoadingBase
         m_loadCfgStep = 0;
         CBabyManager.EnableFollowBaby = true;
         IHelp.GetMainRole()?.SetEnable(true);
-        CTopShowModel.GetInstance().OnRequestTopRole();
         CActivityWebManager.GetInstance().Init();
     }
 
