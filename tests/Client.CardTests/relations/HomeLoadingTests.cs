@@ -10,12 +10,12 @@ public sealed class HomeLoadingTests : IDisposable
     public void Dispose() => m_rig.Dispose();
 
     [Fact]
-    public void A_home_loading_asks_for_the_black_the_friend_and_the_focused_lists_once()
+    public void A_home_loading_asks_for_the_friend_the_focused_and_the_black_lists_once()
     {
         m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
         var lists = new List<List<object>>();
         for (int i = 0; i < 3; i++) lists.Add(m_rig.Sent(929));
-        Assert.Equal(new[] { new object[] { 4, 1, 500 }, new object[] { 1, 1, 500 }, new object[] { 2, 1, 500 } }, lists.Select(l => l.ToArray()));
+        Assert.Equal(new[] { new object[] { 1, 1, 500 }, new object[] { 2, 1, 500 }, new object[] { 4, 1, 500 } }, lists.Select(l => l.ToArray()));
         Assert.DoesNotContain(m_rig.SentWithin90Frames(), m => m[0] is 929);
     }
 }
