@@ -62,7 +62,9 @@ public sealed class PageTourWindowTests
         using var client = new ServedClient();
         string dir = client.File("tour");
 
-        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"");
+        // Without the world's timed pushes: the home's gift effect and kinship proposal would land on
+        // whichever page the timing puts them, in place of that page's own screenshot and checks.
+        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"", timedPushes: false);
 
         Assert.True(exit == 0, output);
         TestArtefacts.Keep(Path.Combine(dir, "tour.txt"), "page-tour.txt");
