@@ -83,17 +83,19 @@ public sealed class PageTour : Behaviour
     {
         s_running = this;
         m_pages.AddRange(CWndConfig.GetInstance().WndIDList.Where(id => id != (int)enumPersonPage.PersonPage_Main && id != (int)enumPersonPage.PersonPage_MaxVal));
-        CNetService.Sent = OnSent;
-        CNetService.Delivered = _ => m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        CNetService.Sent += OnSent;
+        CNetService.Delivered += OnDelivered;
     }
 
     protected override void OnDestroy()
     {
         if (s_running != this) return;
         s_running = null;
-        CNetService.Sent = null;
-        CNetService.Delivered = null;
+        CNetService.Sent -= OnSent;
+        CNetService.Delivered -= OnDelivered;
     }
+
+    private void OnDelivered(INetMsgBaseS2C msg) => m_lastTraffic = m_clock.Elapsed.TotalSeconds;
 
     private void OnSent(INetMsgBaseC2S msg)
     {

@@ -93,8 +93,8 @@ public sealed class CNetService : ILinkListener
     public INetLink? GetLink() => m_pNetLink;
 
     /// <summary>Hears every message sent and every server message handed to the listeners (the page tour's record).</summary>
-    public static Action<INetMsgBaseC2S>? Sent;
-    public static Action<INetMsgBaseS2C>? Delivered;
+    public static event Action<INetMsgBaseC2S>? Sent;
+    public static event Action<INetMsgBaseS2C>? Delivered;
 
     public bool SendMsgStruct(INetMsgBaseC2S? msg)
     {
