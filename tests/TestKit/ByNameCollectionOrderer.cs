@@ -4,7 +4,8 @@ using Xunit.Abstractions;
 namespace Orvane.TestKit;
 
 /// <summary>
-/// Runs test classes in name order, so every run of a suite meets the same order. To hunt state
+/// Runs test classes in name order, those marked <see cref="LongRunAttribute"/> first, so every run
+/// of a suite meets the same order and its long runs do not start last. To hunt state
 /// that one test leaves behind for another: ORVANE_TEST_SHUFFLE=N shuffles the order by the seed N,
 /// ORVANE_TEST_ORDER_LOG=FILE writes the order run to FILE, and ORVANE_TEST_ORDER=FILE runs the
 /// classes listed in FILE first, in its order (with a filter, a few of them replay a failing run).
@@ -13,7 +14,11 @@ public sealed class ByNameCollectionOrderer : ITestCollectionOrderer
 {
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections)
     {
-        var ordered = testCollections.OrderBy(c => c.DisplayName, StringComparer.Ordinal).ToList();
+        var collections = testCollections.ToList();
+        var longRuns = collections.Select(c => c.TestAssembly.Assembly).Distinct().SelectMany(LongRuns).ToHashSet();
+        // A class's own collection is named "Test collection for" and its full name.
+        var ordered = collections.OrderBy(c => !longRuns.Contains(c.DisplayName.Split(' ')[^1]))
+            .ThenBy(c => c.DisplayName, StringComparer.Ordinal).ToList();
         if (int.TryParse(Environment.GetEnvironmentVariable("ORVANE_TEST_SHUFFLE"), out int seed))
         {
             var random = new Random(seed);
@@ -28,4 +33,9 @@ public sealed class ByNameCollectionOrderer : ITestCollectionOrderer
             File.WriteAllLines(logFile, ordered.Select(c => c.DisplayName));
         return ordered;
     }
+
+    private static IEnumerable<string> LongRuns(IAssemblyInfo assembly) =>
+        assembly.GetTypes(includePrivateTypes: false)
+            .Where(t => t.GetCustomAttributes(typeof(LongRunAttribute).AssemblyQualifiedName).Any())
+            .Select(t => t.Name);
 }

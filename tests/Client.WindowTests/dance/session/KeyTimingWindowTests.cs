@@ -14,6 +14,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// the beat the offsets lie over a whole song is measured by the "key-timing" benchmark on a quiet
 /// machine.
 /// </summary>
+[LongRun]
 public sealed partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log)
 {
     private const int Timeout = 240_000;

@@ -11,6 +11,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// countdown, the stage danced with the swing keys pressed on the chart's judge times (on the
 /// dance's music clock), the result and the way back into the room. Each step is captured.
 /// </summary>
+[LongRun]
 public sealed class RoomJourneyWindowTests
 {
     // Design positions: the hall's create button, the create box's confirm and the room's Start.
