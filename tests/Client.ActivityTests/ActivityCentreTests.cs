@@ -16,9 +16,7 @@ public sealed class ActivityCentreTests : IDisposable
 {
     private readonly LoadingRig m_rig = new();
     private readonly ActivityResponder m_activities;
-    private readonly List<List<object>> m_requests = new();
-    private volatile bool m_stop;
-    private readonly Task m_serving;
+    private readonly ServedRequests m_served;
 
     public ActivityCentreTests()
     {
@@ -26,35 +24,21 @@ public sealed class ActivityCentreTests : IDisposable
         m_rig.LoginToLobby();
         HomeEntry.EnterHome(m_rig);
         m_activities = new ActivityResponder(m_rig.Server);
-        m_serving = LoginChain.Start(() =>
-        {
-            while (!m_stop)
-            {
-                if (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
-                if (msg.Id == HomeReplies.ClientCustom)
-                    lock (m_requests) m_requests.Add(msg.Fields().Array());
-                m_activities.Answer(msg);
-            }
-            return true;
-        });
+        m_served = new ServedRequests(m_rig.Server, msg => m_activities.Answer(msg).Length > 0);
         // The home's own list and reminder requests are answered before a test opens the centre.
         Assert.True(m_rig.StepUntil(() => Manager.IsActivityListReady() && CSignsManager.GetInstance().IsExistActivity(40)));
     }
 
     public void Dispose()
     {
-        m_stop = true;
-        m_serving.Wait(TimeSpan.FromSeconds(5));
+        m_served.Dispose();
         HomeEntry.Forget();
         m_rig.Dispose();
     }
 
     private static CActivityManager Manager => CActivityManager.GetInstance();
 
-    private bool Sent(params object[] units)
-    {
-        lock (m_requests) return m_requests.Any(r => r.SequenceEqual(units));
-    }
+    private bool Sent(params object[] units) => m_served.Sent(units);
 
     private ScenePersonalWndActivity Open()
     {

@@ -17,9 +17,7 @@ internal sealed class KindsRig : IDisposable
     public readonly LoadingRig Rig = new();
     public readonly ActivityKindsResponder Kinds;
     public readonly ActivityResponder Activities;
-    private readonly List<List<object>> m_requests = new();
-    private volatile bool m_stop;
-    private readonly Task m_serving;
+    private readonly ServedRequests m_served;
 
     public KindsRig(params (string name, object value)[] props)
     {
@@ -31,39 +29,22 @@ internal sealed class KindsRig : IDisposable
         Kinds = new ActivityKindsResponder(Rig.Server);
         Activities = new ActivityResponder(Rig.Server);
         Activities.Script(ActivityResponder.Samples.Concat(ActivityKindsResponder.Kinds).ToList());
-        m_serving = LoginChain.Start(() =>
-        {
-            while (!m_stop)
-            {
-                if (Rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
-                if (msg.Id == HomeReplies.ClientCustom)
-                    lock (m_requests) m_requests.Add(msg.Fields().Array());
-                if (Kinds.Answer(msg).Length == 0) Activities.Answer(msg);
-            }
-            return true;
-        });
+        m_served = new ServedRequests(Rig.Server, msg => Kinds.Answer(msg).Length > 0 || Activities.Answer(msg).Length > 0);
         HomeEntry.EnterHome(Rig);
         Assert.True(Rig.StepUntil(() => CActivityManager.GetInstance().IsActivityListReady()));
     }
 
     public void Dispose()
     {
-        m_stop = true;
-        m_serving.Wait(TimeSpan.FromSeconds(5));
+        m_served.Dispose();
         HomeEntry.Forget();
         NewbieActivityManager.ResetStatics();
         Rig.Dispose();
     }
 
-    public bool Sent(params object[] units)
-    {
-        lock (m_requests) return m_requests.Any(r => r.SequenceEqual(units));
-    }
+    public bool Sent(params object[] units) => m_served.Sent(units);
 
-    public int Count(params object[] units)
-    {
-        lock (m_requests) return m_requests.Count(r => r.SequenceEqual(units));
-    }
+    public int Count(params object[] units) => m_served.Count(units);
 
     public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
 

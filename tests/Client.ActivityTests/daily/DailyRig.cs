@@ -19,9 +19,7 @@ internal sealed class DailyRig : IDisposable
     public readonly LoadingRig Rig = new();
     public readonly DailyResponder Daily;
     public readonly ActivityResponder Activities;
-    private readonly List<List<object>> m_requests = new();
-    private volatile bool m_stop;
-    private readonly Task m_serving;
+    private readonly ServedRequests m_served;
 
     public DailyRig(bool posters = false)
     {
@@ -37,17 +35,7 @@ internal sealed class DailyRig : IDisposable
         Daily = new DailyResponder(Rig.Server);
         Activities = new ActivityResponder(Rig.Server);
         Activities.Script(ActivityResponder.Samples.Concat(DailyResponder.Activities).ToList());
-        m_serving = LoginChain.Start(() =>
-        {
-            while (!m_stop)
-            {
-                if (Rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
-                if (msg.Id == HomeReplies.ClientCustom)
-                    lock (m_requests) m_requests.Add(msg.Fields().Array());
-                if (Daily.Answer(msg).Length == 0) Activities.Answer(msg);
-            }
-            return true;
-        });
+        m_served = new ServedRequests(Rig.Server, msg => Daily.Answer(msg).Length > 0 || Activities.Answer(msg).Length > 0);
         if (posters) EnterHomeWithPosters();
         else HomeEntry.EnterHome(Rig);
         Assert.True(Rig.StepUntil(() => CActivityManager.GetInstance().IsActivityListReady()));
@@ -69,26 +57,16 @@ internal sealed class DailyRig : IDisposable
 
     public void Dispose()
     {
-        m_stop = true;
-        m_serving.Wait(TimeSpan.FromSeconds(5));
+        m_served.Dispose();
         HomeEntry.Forget();
         Rig.Dispose();
     }
 
-    public bool Sent(params object[] units)
-    {
-        lock (m_requests) return m_requests.Any(r => r.SequenceEqual(units));
-    }
+    public bool Sent(params object[] units) => m_served.Sent(units);
 
-    public int Count(params object[] units)
-    {
-        lock (m_requests) return m_requests.Count(r => r.SequenceEqual(units));
-    }
+    public int Count(params object[] units) => m_served.Count(units);
 
-    public int CountStarting(params object[] units)
-    {
-        lock (m_requests) return m_requests.Count(r => r.Take(units.Length).SequenceEqual(units));
-    }
+    public int CountStarting(params object[] units) => m_served.CountStarting(units);
 
     public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
 

@@ -20,9 +20,7 @@ internal sealed class OffersRig : IDisposable
     public readonly OfferResponder Offers;
     public readonly ActivityResponder Activities;
     private readonly ActivityKindsResponder m_kinds;
-    private readonly List<List<object>> m_requests = new();
-    private volatile bool m_stop;
-    private readonly Task m_serving;
+    private readonly ServedRequests m_served;
 
     public OffersRig(params (string name, object value)[] props)
     {
@@ -36,17 +34,7 @@ internal sealed class OffersRig : IDisposable
         m_kinds = new ActivityKindsResponder(Rig.Server);
         Activities = new ActivityResponder(Rig.Server);
         Activities.Script(ActivityResponder.Samples.Concat(OfferResponder.Activities).ToList());
-        m_serving = LoginChain.Start(() =>
-        {
-            while (!m_stop)
-            {
-                if (Rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
-                if (msg.Id == HomeReplies.ClientCustom)
-                    lock (m_requests) m_requests.Add(msg.Fields().Array());
-                if (Offers.Answer(msg).Length == 0 && m_kinds.Answer(msg).Length == 0) Activities.Answer(msg);
-            }
-            return true;
-        });
+        m_served = new ServedRequests(Rig.Server, msg => Offers.Answer(msg).Length > 0 || m_kinds.Answer(msg).Length > 0 || Activities.Answer(msg).Length > 0);
         Home = HomeEntry.EnterHome(Rig);
         Assert.True(Rig.StepUntil(() => CActivityManager.GetInstance().IsActivityListReady()));
         var ids = Enumerable.Range(0, CRechargeConfig.GetUnitCount()).Select(i => CRechargeConfig.GetUnitByIndex(i)!.ID);
@@ -75,28 +63,18 @@ internal sealed class OffersRig : IDisposable
 
     public void Dispose()
     {
-        m_stop = true;
-        m_serving.Wait(TimeSpan.FromSeconds(5));
+        m_served.Dispose();
         HomeEntry.Forget();
         Forget();
         CLocalizationManager.ResetLanguage();
         Rig.Dispose();
     }
 
-    public bool Sent(params object[] units)
-    {
-        lock (m_requests) return m_requests.Any(r => r.SequenceEqual(units));
-    }
+    public bool Sent(params object[] units) => m_served.Sent(units);
 
-    public int Count(params object[] units)
-    {
-        lock (m_requests) return m_requests.Count(r => r.SequenceEqual(units));
-    }
+    public int Count(params object[] units) => m_served.Count(units);
 
-    public int Claims()
-    {
-        lock (m_requests) return m_requests.Count(r => r is [937, ..]);
-    }
+    public int Claims() => m_served.Count(r => r is [937, ..]);
 
     public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
 
