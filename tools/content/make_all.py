@@ -27,10 +27,12 @@ CHAINS = [
 ]
 
 
-# Run by hand only: the sample song encodes its beat track with ffmpeg, whose output is not the same
-# from one version to the next, and it does not write its key display picture and show-time voice
-# as shipped.
-BY_HAND = {"make_all", "make_sample_song"}
+BY_HAND = {"make_all"}
+
+# Generators run with only some of their parts: the sample song's beat track is encoded by ffmpeg,
+# whose output differs from one version to the next, so its OGG is written by hand ("song").
+ONLY = {"make_sample_song": ["sounds", "voices", "chart", "atlas", "banners", "music_items", "clips", "key_display",
+                             "classical_sounds"]}
 
 
 def generators():
@@ -44,7 +46,8 @@ def generators():
 
 def run(chain, repo=REPO):
     for name in chain:
-        done = subprocess.run([sys.executable, os.path.join(repo, "tools", "content", name + ".py")], cwd=repo, capture_output=True, text=True)
+        done = subprocess.run([sys.executable, os.path.join(repo, "tools", "content", name + ".py"), *ONLY.get(name, [])],
+                              cwd=repo, capture_output=True, text=True)
         if done.returncode != 0:
             return name, done.stdout + done.stderr
     return None

@@ -3,8 +3,8 @@
 its chart "SoundInfo/1", the judge sounds, the stage voices, the key atlas "ui/beatkey/beatkey_items"
 (placeholder art sized for the judge boxes), the round banners, the music items atlas and the miss
 clips of the stand-in figure. Plain Python plus ffmpeg for the OGG; run it from anywhere; name
-parts ("atlas", "banners", "clips", "voices", "chart", "sounds", "key_display", "classical_sounds")
-to write only those."""
+parts ("song", "atlas", "banners", "clips", "voices", "chart", "sounds", "key_display",
+"classical_sounds") to write only those."""
 import math, os, random, struct, subprocess, tempfile, wave, zlib
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
@@ -63,12 +63,14 @@ def blip(freqs, length, decay):
     return [sum(0.3 * math.sin(2 * math.pi * f * i / RATE) for f in freqs) * math.exp(-i / RATE * decay)
             for i in range(int(length * RATE))]
 
-def write_sounds():
+def write_song():
     with tempfile.TemporaryDirectory() as tmp:
         wav = os.path.join(tmp, "song.wav")
         write_wav(wav, beat_track())
         ogg = os.path.join(ROOT, "Sound", "00001.ogg")
         subprocess.run(["ffmpeg", "-y", "-loglevel", "error", "-i", wav, "-c:a", "libvorbis", "-q:a", "1", ogg], check=True)
+
+def write_sounds():
     write_wav(os.path.join(ROOT, "Midi", "BeatKey", "perfect.wav"), blip([1318.5, 1975.5], 0.18, 22))
     write_wav(os.path.join(ROOT, "Midi", "BeatKey", "miss.wav"), blip([196.0, 207.7], 0.22, 14))
     write_wav(os.path.join(ROOT, "Midi", "PaoPaoBurst", "P.wav"), blip([1760.0, 2637.0, 3520.0], 0.2, 18))
@@ -412,7 +414,7 @@ def write_classical_sounds():
     for i, f0 in enumerate((1046.5, 1174.7, 1318.5, 1396.9, 1568.0), start=1):
         write_wav(os.path.join(folder, "p%d.wav" % i), blip([f0, f0 * 1.5], 0.18, 18))
 
-PARTS = {"sounds": write_sounds, "voices": write_voices, "chart": write_chart, "atlas": write_atlas,
+PARTS = {"song": write_song, "sounds": write_sounds, "voices": write_voices, "chart": write_chart, "atlas": write_atlas,
          "banners": write_banners, "music_items": write_music_items, "clips": write_clips,
          "key_display": write_key_display_atlas, "classical_sounds": write_classical_sounds}
 
