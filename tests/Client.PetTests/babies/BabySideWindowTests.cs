@@ -162,6 +162,8 @@ public sealed class BabySideWindowTests : IDisposable
         CMsgBoxControl.ResetInstance();
 
         input.value = "Mia";
+        // However many frames the first request takes to arrive, the second press falls inside the wait.
+        uiBabyCreate.ResendAfterSeconds = 3600f;
         var (sent, _) = m_rig.Sent(849, create.OnClkSubmit);
         Assert.Equal(new object[] { 0, "Mia", 0 }, sent);
         Assert.True(m_rig.NotSent(849, create.OnClkSubmit));
