@@ -55,7 +55,9 @@ public sealed class RoomJourneyWindowTests
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("8_result.png"),
             "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "quit");
 
-        var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"");
+        // Without the world's timed pushes: a kinship proposal landing on the create window would take
+        // the journey's taps, whenever the machine's load puts it there.
+        var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"", timedPushes: false);
 
         string served = $"session of connection {client.World?.Connection} of {client.Game.ConnectionCount}, {client.Game.BadFrames} bad frames, received {string.Join(" ", client.Game.Record.Take(12).Select(m => m.Id))}, ended: {client.World?.Ended}\n" + string.Join("\n", client.Answered);
         Assert.True(exit == 0, output);
