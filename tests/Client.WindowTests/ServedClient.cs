@@ -46,14 +46,20 @@ internal sealed class ServedClient : IDisposable
         }
     }
 
-    /// <summary>Runs the program, logging in by itself on the fixed step, with these further switches while the answerer serves.</summary>
-    public (int exit, string output) Run(Func<ReceivedMessage, string> answer, string switches)
+    /// <summary>
+    /// Runs the program (the client unless <paramref name="program"/> names another), logging in by
+    /// itself on the fixed step, with these further switches while the answerer serves;
+    /// <paramref name="between"/> runs on the serving side between messages, for a test's own pushes.
+    /// </summary>
+    public (int exit, string output) Run(Func<ReceivedMessage, string> answer, string switches, string? program = null,
+        int timeoutMs = 240_000, Action? between = null)
     {
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {
             while (!stop.IsCancellationRequested)
             {
+                between?.Invoke();
                 if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
                 try
                 {
@@ -67,9 +73,9 @@ internal sealed class ServedClient : IDisposable
                 }
             }
         });
-        var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+        var result = ClientProcess.RunWindowed(program ?? ClientProcess.ClientDll,
             $"--content \"{Path.Combine(Folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 {switches}",
-            ContentCopy.FreshMachine(Folder), 240_000);
+            ContentCopy.FreshMachine(Folder), timeoutMs);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         return result;

@@ -16,40 +16,17 @@ public sealed class GiftEffectRunTests
     public void After_login_the_home_plays_the_two_queued_gift_effects_one_after_the_other()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
+        using var client = new ServedClient();
         // Sent at the lobby login, so both wait in the queue for the home.
-        var gifts = new GiftResponder(game, TimeSpan.Zero);
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                gifts.Tick();
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (gifts.Answer(msg, road.CurrentUserId).Length == 0) road.Answer(msg);
-                }
-                catch (InvalidOperationException)
-                {
-                }
-            }
-        });
-        string first = Path.Combine(folder.Path, "first.png"), second = Path.Combine(folder.Path, "second.png");
+        var gifts = new GiftResponder(client.Game, TimeSpan.Zero);
+        string first = client.File("first.png"), second = client.File("second.png");
 
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"shot:{first};wait;wait;wait;shot:{second};quit\" --frames {Timeout}",
-            ContentCopy.FreshMachine(folder), 180_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = client.Run(msg => gifts.Answer(msg, client.Road.CurrentUserId),
+            $"--home-steps \"shot:{first};wait;wait;wait;shot:{second};quit\" --frames {Timeout}", timeoutMs: 180_000, between: gifts.Tick);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        var shown = LoginRoadWindowTests.Trace(folder).Where(l => l.Contains("gift effect shown: ")).ToList();
+        var shown = LoginRoadWindowTests.Trace(client.Folder).Where(l => l.Contains("gift effect shown: ")).ToList();
         Assert.True(shown is [var one, var two] && one.EndsWith("Effect/Gift/RoseBig") && two.EndsWith("Effect/Gift/RoseHeart"), string.Join("\n", shown));
         var a = PngImage.Load(first);
         var b = PngImage.Load(second);

@@ -15,18 +15,9 @@ public sealed class HomeDisplayWindowTests
     public void The_home_shows_two_top_players_and_the_dressed_display_model()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game, false);
-        using var stop = new CancellationTokenSource();
-        var serving = road.AnswerInBackground(stop.Token);
-        string shotPath = Path.Combine(folder.Path, "home.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotPath}\"", ContentCopy.FreshMachine(folder));
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var client = new ServedClient();
+        string shotPath = client.File("home.png");
+        var (exit, output) = client.Run(_ => "", $"--home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotPath}\"", timeoutMs: 120_000);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var shot = PngImage.Load(shotPath);

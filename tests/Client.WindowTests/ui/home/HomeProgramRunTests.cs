@@ -19,24 +19,15 @@ public sealed class HomeProgramRunTests
     public void After_auto_login_a_click_on_the_dance_building_opens_the_play_mode_window()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        using var stop = new CancellationTokenSource();
-        var serving = road.AnswerInBackground(stop.Token);
-
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"tap:{DanceBuilding};wait;wait;quit\" --frames {Timeout}",
-            ContentCopy.FreshMachine(folder));
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var client = new ServedClient();
+        string shot = client.File("shot.png");
+        var (exit, output) = client.Run(_ => "", $"--home-steps \"tap:{DanceBuilding};wait;wait;quit\" --frames {Timeout} --screenshot \"{shot}\"", timeoutMs: 120_000);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        Assert.Contains(LoginRoadWindowTests.Trace(folder), l => l.Contains("level loaded: personal"));
-        var img = Assert.IsType<PngImage>(shot);
+        Assert.Contains(LoginRoadWindowTests.Trace(client.Folder), l => l.Contains("level loaded: personal"));
+        Assert.True(File.Exists(shot), output);
+        var img = PngImage.Load(shot);
         // The rooms card's scene picture and the window's title over the dimmed home.
         var rooms = img[240, 320];
         Assert.True(rooms.b > 180 && rooms.r < 140, $"no rooms card: {rooms}");

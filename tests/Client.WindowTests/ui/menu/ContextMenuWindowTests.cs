@@ -23,18 +23,10 @@ public sealed class ContextMenuWindowTests
     public void The_menu_opens_over_the_home_and_clicks_on_its_rows_send_their_requests()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        using var stop = new CancellationTokenSource();
-        var serving = road.AnswerInBackground(stop.Token);
-        string shot = Path.Combine(folder.Path, "menu.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.SceneHostDll,
-            $"--program-menu \"{shot}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 3000", ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var client = new ServedClient();
+        string shot = client.File("menu.png");
+        var (exit, output) = client.Run(_ => "", $"--program-menu \"{shot}\" --frames 3000", program: ClientProcess.SceneHostDll);
+        var game = client.Game;
         Assert.True(exit == 0, output);
 
         Assert.Contains("[menu] rows: MENU_ITEM_TYPE_CARD_INFO,MENU_ITEM_TYPE_CHAT,MENU_ITEM_TYPE_GIFT,MENU_ITEM_TYPE_ATTENTION,MENU_ITEM_TYPE_PRISE,MENU_ITEM_TYPE_BIANSHENG,MENU_ITEM_TYPE_ADD_BLACK", output);
