@@ -59,17 +59,17 @@ internal sealed class ServedClient : IDisposable
         {
             while (!stop.IsCancellationRequested)
             {
-                between?.Invoke();
-                if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
                 try
                 {
+                    between?.Invoke();
+                    if (Game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
                     string did = answer(msg);
                     if (did.Length == 0) did = Road.Answer(msg);
                     if (did.Length > 0) lock (m_answered) m_answered.Add(did);
                 }
                 catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException)
                 {
-                    // The client went away mid-message.
+                    // The client went away mid-message, or quit on its goal before a push.
                 }
             }
         });

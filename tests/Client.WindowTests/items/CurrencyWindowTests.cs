@@ -19,48 +19,33 @@ public sealed class CurrencyWindowTests
     public void A_pushed_gold_gain_shows_the_gold_popup_over_the_home_and_its_top_bar()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        using var stop = new CancellationTokenSource();
+        using var client = new ServedClient();
         bool atHome = false;
-        var serving = Task.Run(() =>
+        long gold = StartGold;
+        var nextPush = DateTime.MaxValue;
+        string Answer(ReceivedMessage msg)
         {
-            long gold = StartGold;
-            var nextPush = DateTime.MaxValue;
-            while (!stop.IsCancellationRequested)
+            // The home asks for its top players once it is loaded.
+            string did = client.Road.Answer(msg);
+            if (did == "top players" && !atHome)
             {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
-                {
-                    try
-                    {
-                        // The home asks for its top players once it is loaded.
-                        if (road.Answer(msg) == "top players" && !atHome)
-                        {
-                            atHome = true;
-                            road.Energy.Currency("GCash", gold);
-                            nextPush = DateTime.UtcNow;
-                        }
-                    }
-                    catch (InvalidOperationException) { }
-                }
-                // A gain every quarter of a real second keeps the 2.4-second popup up until the capture,
-                // however fast the fixed-step frames run through its seconds.
-                if (DateTime.UtcNow < nextPush) continue;
-                gold += Gain;
-                try { road.Energy.Currency("GCash", gold); }
-                // The client has quit on its goal: nobody is left to push to.
-                catch (IOException) { break; }
-                nextPush = DateTime.UtcNow.AddSeconds(0.25);
+                atHome = true;
+                client.Road.Energy.Currency("GCash", gold);
+                nextPush = DateTime.UtcNow;
             }
-        });
-        string shotFile = Path.Combine(folder.Path, "home-gold.png");
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotFile}\"", ContentCopy.FreshMachine(folder), 240_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+            return did;
+        }
+        // A gain every quarter of a real second keeps the 2.4-second popup up until the capture,
+        // however fast the fixed-step frames run through its seconds.
+        void Push()
+        {
+            if (DateTime.UtcNow < nextPush) return;
+            gold += Gain;
+            nextPush = DateTime.UtcNow.AddSeconds(0.25);
+            client.Road.Energy.Currency("GCash", gold);
+        }
+        string shotFile = client.File("home-gold.png");
+        var (exit, output) = client.Run(Answer, $"--home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotFile}\"", between: Push);
         Assert.True(exit == 0, output);
         Assert.True(atHome, "the client never reached the home");
         Assert.Contains("home step: quit", output);
