@@ -22,24 +22,18 @@ public sealed class SettingsScreenshotTests
     public void The_home_shows_the_settings_window_and_the_panel_lists_the_services_questions_with_the_new_reply_mark()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        new CustomerServiceSite("").Serve(http);
-        var addresses = CustomerServiceSite.Addresses.Select(a =>
-            (key: a.Key, value: http.BaseUrl + a.Value + (a.Key == "GetQuestionSignsURL" ? CustomerServiceSite.ChangeListQuery.Replace("&", "&amp;") : "")));
-        using var folder = ContentCopy.ForServers(game, http, addresses.ToArray());
+        using var client = new ServedClient(settings: http =>
+        {
+            new CustomerServiceSite("").Serve(http);
+            return CustomerServiceSite.Addresses.Select(a =>
+                (a.Key, http.BaseUrl + a.Value + (a.Key == "GetQuestionSignsURL" ? CustomerServiceSite.ChangeListQuery.Replace("&", "&amp;") : ""))).ToArray();
+        });
+        var http = client.Http;
         // The button rows as the simplified-Chinese edition lays them out.
-        ContentCopy.ChooseLanguage(folder, "CN_SIMPLIFIED");
-        string settingsShot = Path.Combine(folder.Path, "settings.png"), listShot = Path.Combine(folder.Path, "questions.png"), chatShot = Path.Combine(folder.Path, "chat.png");
-        var road = new LoginRoad(game);
-        using var stop = new CancellationTokenSource();
-        var serving = road.AnswerInBackground(stop.Token);
+        ContentCopy.ChooseLanguage(client.Folder, "CN_SIMPLIFIED");
+        string settingsShot = client.File("settings.png"), listShot = client.File("questions.png"), chatShot = client.File("chat.png");
         string steps = $"page:5;wait;shot:{settingsShot};tap:10,-20;tap:180,-190;wait;wait;shot:{listShot};tap:-120,123;wait;wait;shot:{chatShot};quit";
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 4000 --home-steps \"{steps}\"", ContentCopy.FreshMachine(folder), 300_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = client.Run(_ => "", $"--frames 4000 --home-steps \"{steps}\"", timeoutMs: 300_000);
         Assert.True(exit == 0, output);
         Assert.True(File.Exists(settingsShot) && File.Exists(listShot) && File.Exists(chatShot), output);
         Assert.Contains(http.Requests, r => r.Target.StartsWith("/cs/list?", StringComparison.Ordinal));
