@@ -24,35 +24,15 @@ public sealed class TwoPersonActionWindowTests
     public void TheMenuOpensTheInteractionWindowAndAnActionPlaysOnBothFigures()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var rooms = new SharedSceneResponder(game);
-        var interactions = new InteractionResponder(game, rooms);
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (road.Answer(msg).Length == 0 && rooms.Answer(msg, road.CurrentUserId).Length == 0) interactions.Answer(msg, road.CurrentUserId);
-                }
-                catch (InvalidOperationException) { }
-            }
-        });
-
-        var environment = ContentCopy.FreshMachine(folder);
+        using var client = new ServedClient();
+        var rooms = new SharedSceneResponder(client.Game);
+        var interactions = new InteractionResponder(client.Game, rooms);
+        long Me() => client.Road.CurrentUserId;
         string steps = $"page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;tap:{Member};wait;tap:{MenuInteraction};wait;shot:{WindowShot};tap:{HugCell};wait;shot:{ActionShot};wait;quit";
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",
-            environment, 300_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
-        string data = Path.Combine(environment["XDG_DATA_HOME"], "Orvane");
+        var (exit, output) = client.Run(msg => client.Road.Answer(msg) is { Length: > 0 } road ? road
+                : rooms.Answer(msg, Me()) is { Length: > 0 } room ? room : interactions.Answer(msg, Me()),
+            $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);
+        string data = Path.Combine(ContentCopy.FreshMachine(client.Folder)["XDG_DATA_HOME"], "Orvane");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -22,37 +22,21 @@ public sealed class LoverCardWindowTests
     public void The_lover_card_and_its_package_panel_show_and_a_confession_in_a_room_opens_the_confession_window()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var rooms = new SharedSceneResponder(game);
-        var interactions = new InteractionResponder(game, rooms);
-        var lovers = new LoverResponder(game);
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (road.Answer(msg).Length == 0 && rooms.Answer(msg, road.CurrentUserId).Length == 0 && lovers.Answer(msg, road.CurrentUserId).Length == 0)
-                        interactions.Answer(msg, road.CurrentUserId);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
-            }
-        });
-        string card = Path.Combine(folder.Path, "lover-card.png"), panel = Path.Combine(folder.Path, "lover-gift.png"), profess = Path.Combine(folder.Path, "lover-profess.png");
+        using var client = new ServedClient();
+        var rooms = new SharedSceneResponder(client.Game);
+        var interactions = new InteractionResponder(client.Game, rooms);
+        var lovers = new LoverResponder(client.Game);
+        long Me() => client.Road.CurrentUserId;
+        string Answer(ReceivedMessage msg) =>
+            client.Road.Answer(msg) is { Length: > 0 } road ? road
+            : rooms.Answer(msg, Me()) is { Length: > 0 } room ? room
+            : lovers.Answer(msg, Me()) is { Length: > 0 } lover ? lover
+            : interactions.Answer(msg, Me());
+        string card = client.File("lover-card.png"), panel = client.File("lover-gift.png"), profess = client.File("lover-profess.png");
         string steps = $"page:34;wait;wait;shot:{card};tap:330,-160;wait;shot:{panel};tap:300,-2;wait;tap:290,170;wait;"
             + $"page:17;wait;tap:{CreateRoom};wait;tap:{ConfirmRoom};wait;wait;wait;wait;wait;tap:{Member};wait;tap:{SayLove};wait;tap:{ConfirmBox};"
             + $"wait;wait;wait;wait;wait;wait;shot:{profess};quit";
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 12000 --home-steps \"{steps}\"",
-            ContentCopy.FreshMachine(folder), 280_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = client.Run(Answer, $"--frames 12000 --home-steps \"{steps}\"", timeoutMs: 280_000);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var asked = lovers.Recorded.ToList();

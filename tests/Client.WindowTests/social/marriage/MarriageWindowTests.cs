@@ -17,32 +17,12 @@ public sealed class MarriageWindowTests
     public void The_church_opens_the_wedding_list_and_the_own_wedding_opens_the_marry_room_with_its_hosts()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var weddings = new MarriageResponder(game);
-        using var stop = new CancellationTokenSource();
-        var serving = Task.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (road.Answer(msg).Length == 0) weddings.Answer(msg, road.CurrentUserId);
-                }
-                catch (Exception ex) when (ex is InvalidOperationException or InvalidDataException or IOException) { }
-            }
-        });
-        string list = Path.Combine(folder.Path, "wedding-list.png"), room = Path.Combine(folder.Path, "marry-room.png");
+        using var client = new ServedClient();
+        var weddings = new MarriageResponder(client.Game);
+        string list = client.File("wedding-list.png"), room = client.File("marry-room.png");
         string steps = $"tap:{Church};wait;wait;shot:{list};tap:{OwnWedding};until:marriage;wait;wait;wait;shot:{room};quit";
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --frames 12000 --home-steps \"{steps}\"",
-            ContentCopy.FreshMachine(folder), 280_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        var (exit, output) = client.Run(msg => client.Road.Answer(msg) is { Length: > 0 } did ? did : weddings.Answer(msg, client.Road.CurrentUserId),
+            $"--frames 12000 --home-steps \"{steps}\"", timeoutMs: 280_000);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var asked = weddings.Recorded.ToList();
