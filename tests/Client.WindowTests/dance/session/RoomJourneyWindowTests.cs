@@ -46,7 +46,7 @@ public sealed class RoomJourneyWindowTests
         string Shot(string name) => client.File(name);
         string steps = string.Join(";",
             "settle", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
-            "shot:" + Shot("1_home.png"), "page:17", "wait", "wait", "shot:" + Shot("2_hall.png"),
+            "shot:" + Shot("1_home.png"), "page:17", "settle", "shot:" + Shot("2_hall.png"),
             "tap:" + Create, "wait", "wait", "shot:" + Shot("3_create.png"), "tap:" + Confirm,
             "until:waitingroom", "settle", "shot:" + Shot("4_room.png"), "tap:" + Start, "wait", "shot:" + Shot("5_countdown.png"),
             "until:stage", "settle", "shot:" + Shot("6_loaded.png"),

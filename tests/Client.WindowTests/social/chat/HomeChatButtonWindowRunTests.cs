@@ -22,7 +22,7 @@ public sealed class HomeChatButtonWindowRunTests
         string home = client.File("home.png"), chat = client.File("chat.png");
 
         var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
-            + $"\"wait;wait;wait;wait;shot:{home};tap:{ChatButton};wait;wait;shot:{chat};quit\"");
+            + $"\"settle;shown:{KxCore.Logic.CMessageSignMgr.SignName};wait;shot:{home};tap:{ChatButton};wait;wait;shot:{chat};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
