@@ -23,46 +23,24 @@ public sealed class WaitingRoomWalkWindowTests
     public void ThePlayerCreatesARoomAndAFloorTapWalksThemThere()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var rooms = new SharedSceneResponder(game);
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
-        {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (road.Answer(msg).Length == 0) rooms.Answer(msg, road.CurrentUserId);
-                }
-                catch (InvalidOperationException) { }
-            }
-        });
-
-        var environment = ContentCopy.FreshMachine(folder);
-        string steps = $"page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;wait;tap:{FloorSpot};shot:{Shot};wait;quit";
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",
-            environment, 300_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        using var client = new ServedClient();
+        var rooms = new SharedSceneResponder(client.Game);
+        string steps = $"page:17;settle;tap:{CreateButton};wait;tap:{ConfirmButton};until:waitingroom;settle;tap:{FloorSpot};shot:{Shot};wait;quit";
+        var (exit, output) = client.Run(msg => client.Road.Answer(msg) is { Length: > 0 } road ? road : rooms.Answer(msg, client.Road.CurrentUserId),
+            $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        var trace = LoginRoadWindowTests.Trace(folder);
+        var trace = LoginRoadWindowTests.Trace(client.Folder);
         Assert.Contains(trace, l => l.Contains("level loaded: waitingroom"));
         // One floor tap, relayed as the move of the signed-in player, long enough to be caught mid-walk
         // (0.7 s a unit against a step's 0.75 s).
         var move = Assert.Single(rooms.WalkRequests, r => r is [1, 0, ..]);
         Assert.Equal(9, move.Count);
-        Assert.Equal(road.CurrentUserId, move[2]);
+        Assert.Equal(client.Road.CurrentUserId, move[2]);
         var f = move.Skip(3).Cast<float>().ToArray();
         Assert.True(Math.Sqrt(Math.Pow(f[3] - f[0], 2) + Math.Pow(f[5] - f[2], 2)) > 1.5, "a short walk: " + string.Join(", ", f));
-        string shot = Path.Combine(environment["XDG_DATA_HOME"], "Orvane", Shot);
+        string shot = Path.Combine(ContentCopy.FreshMachine(client.Folder)["XDG_DATA_HOME"], "Orvane", Shot);
         Assert.True(File.Exists(shot), "no capture\n" + output);
         var img = PngImage.Load(shot);
         // The player's pink top in the middle, the tap's pale blue mark on the floor below and to the left.

@@ -24,46 +24,29 @@ public sealed class SpeakerBroadcastWindowTests
     public void TheHomeShowsSpeakerBoxMarqueeAndStripAndTheRoomItsStripAndABubble()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var game = new TestGameServer();
-        using var http = new TestHttpServer();
-        ServerListTexts.Serve(http, game.Address, game.Port);
-        using var folder = ContentCopy.ForServers(game, http);
-        var road = new LoginRoad(game);
-        var rooms = new SharedSceneResponder(game);
-        var chat = new ChatResponder(game) { SendsSamples = true };
-        var speakers = new SpeakerScripts(game);
-        using var stop = new CancellationTokenSource();
-        var serving = ServerScript.Run(() =>
+        using var client = new ServedClient();
+        var rooms = new SharedSceneResponder(client.Game);
+        var chat = new ChatResponder(client.Game) { SendsSamples = true };
+        var speakers = new SpeakerScripts(client.Game);
+        long Me() => client.Road.CurrentUserId;
+        string Answer(ReceivedMessage msg)
         {
-            while (!stop.IsCancellationRequested)
-            {
-                if (game.Next(TimeSpan.FromMilliseconds(100)) is not { } msg) continue;
-                try
-                {
-                    if (road.Answer(msg).Length > 0) continue;
-                    speakers.Answer(msg);
-                    string answered = chat.Answer(msg, road.CurrentUserId);
-                    // The player's quick line in the room brings a bubble over the player: it is then in the
-                    // scene, and the shot a step later finds the bubble whole, before it fades.
-                    if (answered == "room line") game.SendCustom(9011, road.CurrentUserId, "Hello room!");
-                    if (answered.Length == 0) rooms.Answer(msg, road.CurrentUserId);
-                }
-                catch (InvalidOperationException) { }
-            }
-        });
+            if (client.Road.Answer(msg) is { Length: > 0 } road) return road;
+            speakers.Answer(msg);
+            string answered = chat.Answer(msg, Me());
+            // The player's quick line in the room brings a bubble over the player: it is then in the
+            // scene, and the shot a step later finds the bubble whole, before it fades.
+            if (answered == "room line") client.Game.SendCustom(9011, Me(), "Hello room!");
+            return answered.Length > 0 ? answered : rooms.Answer(msg, Me());
+        }
 
-        var environment = ContentCopy.FreshMachine(folder);
-        string steps = $"wait;shot:{HomeShot};page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};wait;wait;wait;wait;wait;wait;tap:{ChooseButton};wait;tap:{FirstQuickLine};wait;shot:{RoomShot};quit";
-        var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
-            $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",
-            environment, 300_000);
-        stop.Cancel();
-        serving.Wait(TimeSpan.FromSeconds(5));
+        string steps = $"wait;shot:{HomeShot};page:17;settle;tap:{CreateButton};wait;tap:{ConfirmButton};until:waitingroom;settle;tap:{ChooseButton};wait;tap:{FirstQuickLine};wait;shot:{RoomShot};quit";
+        var (exit, output) = client.Run(Answer, $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        Assert.Contains(LoginRoadWindowTests.Trace(folder), l => l.Contains("level loaded: waitingroom"));
-        string data = Path.Combine(environment["XDG_DATA_HOME"], "Orvane");
+        Assert.Contains(LoginRoadWindowTests.Trace(client.Folder), l => l.Contains("level loaded: waitingroom"));
+        string data = Path.Combine(ContentCopy.FreshMachine(client.Folder)["XDG_DATA_HOME"], "Orvane");
         var home = PngImage.Load(Path.Combine(data, HomeShot));
         var room = PngImage.Load(Path.Combine(data, RoomShot));
         // The speaker box's light text (white or the sender's light blue) at the top, the marquee's yellow text below it.
