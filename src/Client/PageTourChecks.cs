@@ -51,6 +51,12 @@ public static partial class PageTourChecks
             if (counts[kind] <= MaxPerKind) found.Add((kind, detail));
         }
         var root = go.GetComponentInParent<UIRoot>()?.transform;
+        if (root is not null)
+        {
+            var later = stack.Skip(at + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
+            foreach (var (over, under) in DrawnOver(go, later, root))
+                Add("under", $"{OwnerOf(over.transform)} {PathOf(over.transform, null)} draws over {PathOf(under.transform, go.transform)}");
+        }
         foreach (var w in go.GetComponentsInChildren<UIWidget>())
         {
             if (!IsVisible(w)) continue;
@@ -188,6 +194,46 @@ public static partial class PageTourChecks
         return new Vector4(MathF.Max(v.X, -HalfWidth), MathF.Max(v.Y, -HalfHeight), MathF.Min(v.Z, HalfWidth), MathF.Min(v.W, HalfHeight));
     }
 
+    /// <summary>
+    /// Widgets of what lies under the page (the pages before it, the level's own screen) drawn over
+    /// one of its own, first one per widget of the page; the page's full-screen backdrop aside.
+    /// </summary>
+    public static List<(UIWidget over, UIWidget under)> DrawnOver(GameObject page, IReadOnlyList<GameObject> later, Transform root)
+    {
+        var own = page.GetComponentsInChildren<UIWidget>().Where(w => IsVisible(w) && !IsBackdrop(DesignRect(w, root)))
+            .Select(w => (w, r: DesignRect(w, root))).ToList();
+        var others = root.gameObject.GetComponentsInChildren<UIWidget>()
+            .Where(w => !w.transform.IsChildOf(page.transform) && !later.Any(l => w.transform.IsChildOf(l.transform)) && IsVisible(w))
+            .Select(w => (w, r: DesignRect(w, root))).ToList();
+        var found = new List<(UIWidget over, UIWidget under)>();
+        foreach (var (w, r) in own)
+            foreach (var (o, q) in others)
+                if (Overlap(r, q) && UIDrawList.DrawsOver(o, w))
+                {
+                    found.Add((o, w));
+                    break;
+                }
+        return found;
+    }
+
+    // Spans the whole screen both ways.
+    private static bool IsBackdrop(Vector4 r) => r.X <= -HalfWidth + Slack && r.Z >= HalfWidth - Slack && r.Y <= -HalfHeight + Slack && r.W >= HalfHeight - Slack;
+
+    // More than the rounding slack in common.
+    private static bool Overlap(Vector4 a, Vector4 b) =>
+        MathF.Min(a.Z, b.Z) - MathF.Max(a.X, b.X) > Slack && MathF.Min(a.W, b.W) - MathF.Max(a.Y, b.Y) > Slack;
+
+    // The page a node belongs to, or the level's own screen.
+    private static string OwnerOf(Transform node)
+    {
+        string owner = "the level's";
+        CWndController.GetInstance().ForEachExistWnd((page, go) =>
+        {
+            if (node.IsChildOf(go.transform)) owner = "page " + ((int)page).ToString(CultureInfo.InvariantCulture) + "'s";
+        });
+        return owner;
+    }
+
     /// <summary>The top-left screen pixel of a design point.</summary>
     public static Vector2 ScreenPoint(Vector2 design)
     {
@@ -265,10 +311,10 @@ public static partial class PageTourChecks
         return where.Length > 0 ? where : hit.name;
     }
 
-    private static string PathOf(Transform node, Transform top)
+    private static string PathOf(Transform node, Transform? top)
     {
         var names = new List<string>();
-        for (var t = node; t is not null && t != top; t = t.parent) names.Add(t.gameObject.name);
+        for (var t = node; t is not null && t != top && t.GetComponent<UICamera>() is null; t = t.parent) names.Add(t.gameObject.name);
         names.Reverse();
         return string.Join("/", names);
     }

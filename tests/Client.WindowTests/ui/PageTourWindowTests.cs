@@ -78,7 +78,13 @@ public sealed class PageTourWindowTests
         Assert.Equal(LevelPages.Order(), report.Levels.Select(p => int.Parse(p[1], CultureInfo.InvariantCulture)).Order());
         var png = PngImage.Load(sheet);
         Assert.True(png.Width > 1000 && png.DistinctColours() > 100, "the contact sheet is empty");
-        foreach (var page in report.Pages) Assert.True(File.Exists(Path.Combine(dir, $"page-{page[1]}.png")), "no screenshot of page " + page[1]);
+        foreach (var page in report.Pages)
+        {
+            string shot = Path.Combine(dir, $"page-{page[1]}.png");
+            Assert.True(File.Exists(shot), "no screenshot of page " + page[1]);
+            // Each page at full size beside the sheet, for a person to look at.
+            TestArtefacts.Keep(shot, $"page-tour-{page[1]}.png");
+        }
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();
