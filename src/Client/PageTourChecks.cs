@@ -41,7 +41,7 @@ public static partial class PageTourChecks
             return found;
         }
         for (int i = at + 1; i < stack.Count; i++)
-            if (!before.Contains(stack[i]) && stack[i] != parent && !IsBanner(stack[i]) && Covers(stack[i], go))
+            if (!before.Contains(stack[i]) && stack[i] != parent && Covers(stack[i], go))
                 found.Add(("covered", $"page {(int)stack[i]} ({CWndConfig.GetInstance().GetWndName(stack[i])}) opened later lies over it"));
 
         var counts = new Dictionary<string, int>();
@@ -54,7 +54,8 @@ public static partial class PageTourChecks
         if (root is not null)
         {
             var later = stack.Skip(at + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
-            foreach (var (over, under) in DrawnOver(go, later, root))
+            bool full = controller.GetWndTypeSafe(page) == EnumWndType.EnumWndType_Main;
+            foreach (var (over, under) in DrawnOver(go, later, root, full))
                 Add("under", $"{OwnerOf(over.transform)} {PathOf(over.transform, null)} draws over {PathOf(under.transform, go.transform)}");
         }
         foreach (var w in go.GetComponentsInChildren<UIWidget>())
@@ -166,18 +167,19 @@ public static partial class PageTourChecks
     }
 
     /// <summary>
-    /// The speaker box and the system broadcast's strip: each comes with the server's broadcasts, a
-    /// box every player sees at the top of the screen over whatever page is shown, so it covers none.
+    /// The speaker box and the system broadcast's strip: they open and close on the server's
+    /// broadcasts and their own clocks, whatever the page on show does.
     /// </summary>
     public static bool IsBanner(enumPersonPage page) => page is enumPersonPage.PersonPage_SpeakerBox or enumPersonPage.PersonPage_ZZSysBroadcast;
 
-    /// <summary>Whether a page's visible widgets overlap the other page's.</summary>
+    /// <summary>Whether a page's visible widgets overlap the other page's content (its full-screen backdrop aside).</summary>
     private static bool Covers(enumPersonPage over, GameObject under)
     {
         if (CWndController.GetInstance().FindDelayBindWndUI(over) is not { activeInHierarchy: true } go) return false;
         var root = under.GetComponentInParent<UIRoot>()?.transform;
-        if (root is null || Bounds(go, root) is not { } a || Bounds(under, root) is not { } b) return false;
-        return a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        if (root is null) return false;
+        var content = under.GetComponentsInChildren<UIWidget>().Where(IsVisible).Select(w => DesignRect(w, root)).Where(r => !IsBackdrop(r)).ToList();
+        return go.GetComponentsInChildren<UIWidget>().Where(IsVisible).Select(w => DesignRect(w, root)).Any(r => content.Any(c => Overlap(r, c)));
     }
 
     /// <summary>The union of a window's visible widgets in design pixels, cut to the screen.</summary>
@@ -196,10 +198,15 @@ public static partial class PageTourChecks
 
     /// <summary>
     /// Widgets of what lies under the page (the pages before it, the level's own screen) drawn over
-    /// one of its own, first one per widget of the page; the page's full-screen backdrop aside.
+    /// one of its own, first one per widget of the page; the page's full-screen backdrop aside. Over a
+    /// full page the level's shared bars and buttons are meant to show: there only a text or a button
+    /// of the page under them counts.
     /// </summary>
-    public static List<(UIWidget over, UIWidget under)> DrawnOver(GameObject page, IReadOnlyList<GameObject> later, Transform root)
+    public static List<(UIWidget over, UIWidget under)> DrawnOver(GameObject page, IReadOnlyList<GameObject> later, Transform root, bool full = false)
     {
+        var windows = new List<Transform>();
+        CWndController.GetInstance().ForEachExistWnd((_, go) => windows.Add(go.transform));
+        bool Shared(UIWidget o) => full && !windows.Any(w => o.transform.IsChildOf(w));
         var own = page.GetComponentsInChildren<UIWidget>().Where(w => IsVisible(w) && !IsBackdrop(DesignRect(w, root)))
             .Select(w => (w, r: DesignRect(w, root))).ToList();
         var others = root.gameObject.GetComponentsInChildren<UIWidget>()
@@ -208,12 +215,21 @@ public static partial class PageTourChecks
         var found = new List<(UIWidget over, UIWidget under)>();
         foreach (var (w, r) in own)
             foreach (var (o, q) in others)
-                if (Overlap(r, q) && UIDrawList.DrawsOver(o, w))
+                if (Overlap(r, q) && UIDrawList.DrawsOver(o, w) && (!Shared(o) || w is UILabel || IsButton(w)))
                 {
                     found.Add((o, w));
                     break;
                 }
         return found;
+    }
+
+    // A widget of a button: a collider on it or one of its two nearest parents.
+    private static bool IsButton(UIWidget w)
+    {
+        var node = w.transform;
+        for (int i = 0; i < 3 && node is not null; i++, node = node.parent)
+            if (node.GetComponent<UIBoxCollider>() is { enabled: true }) return true;
+        return false;
     }
 
     // Spans the whole screen both ways.
