@@ -21,24 +21,39 @@ public sealed class PageTourWindowTests
         [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
         [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
         [(153, "tap")] = "the login notice's backdrop closes it and its closing loads the login level, which closes every page",
+        [(73, "under")] = "the song panel is the stage's: over the home the speaker box and the broadcast's top strip meet it, in the stage the speaker box never shows and the broadcast runs along the bottom",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
         [(160, "covered")] = "a message box queued by the home opens over the language choice",
+        [(2, "under")] = "the home's chat lines draw over the Bag's top-left buttons: the Bag's panels stand under the home's chat list",
+        [(242, "under")] = "the home's chat lines draw over the repeat Bag's top-left buttons, as over the Bag's",
+        [(242, "covered")] = "a speaker line that comes while the repeat Bag is open shows its box over the Bag's top-left labels",
     };
 
     /// <summary>
     /// Still open, on whichever page the timing puts it: the home's queued message box (69) opens over
-    /// the page on show, or opens or closes under it, whatever a tap does. (The broadcast banners, drawn
-    /// over every page by design, the tour itself leaves out of both checks.)
+    /// the page on show, or opens or closes under it, whatever a tap does.
     /// </summary>
     private static bool TimedPush(string kind, string detail) =>
         (kind == "covered" && detail.StartsWith("page 69 ", StringComparison.Ordinal))
         || (kind == "tap" && detail.Contains("changed the pages under it", StringComparison.Ordinal)
             && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
             && Without(before) == Without(after));
+
+    /// <summary>
+    /// Still open: the shared Back, drawn one panel above the full page it returns from, lies over the
+    /// page's own title or tab in the top-left corner (the shop, guild, chat, idol and handbook pages
+    /// among others); each page is to leave that corner to it.
+    /// </summary>
+    private static bool SharedBackOverTitle(string kind, string detail) =>
+        kind == "under" && detail.StartsWith("the level's Panel/BtnReturn/", StringComparison.Ordinal);
+
+    /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
+    private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
+        page == "0" && kind == "under" && detail.StartsWith("the level's idolAnim/", StringComparison.Ordinal);
 
     private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p != "69"));
 
@@ -96,9 +111,12 @@ public sealed class PageTourWindowTests
         Assert.True(report.Sent.Count > 0, "the tour recorded no requests");
         Assert.True(unanswered.Count == 0, string.Join("\n", unanswered));
 
-        var problems = report.Problems
-            .Where(p => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && !Allowed.ContainsKey(key) && !NotFixedYet.ContainsKey(key) && !TimedPush(p[2], p[3]))
-            .Select(p => $"page {p[1]} {p[2]}: {p[3]}").ToList();
+        bool Excused(string[] p) => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && (Allowed.ContainsKey(key) || NotFixedYet.ContainsKey(key)
+            || TimedPush(p[2], p[3]) || SharedBackOverTitle(p[2], p[3]) || IdolFlourishOverHome(p[1], p[2], p[3]));
+        // The count of a page's lines past the first few goes with those lines.
+        bool Counted(string[] p) => p[3].EndsWith(" more", StringComparison.Ordinal)
+            && report.Problems.Where(q => q[1] == p[1] && q[2] == p[2] && q != p).All(Excused);
+        var problems = report.Problems.Where(p => !Excused(p) && !Counted(p)).Select(p => $"page {p[1]} {p[2]}: {p[3]}").ToList();
         Assert.True(problems.Count == 0, $"{problems.Count} problems in {report.Seconds} s:\n" + string.Join("\n", problems));
     }
 }
