@@ -223,12 +223,12 @@ public static partial class PageTourChecks
         return found;
     }
 
-    // A widget of a button: a collider on it or one of its two nearest parents.
+    // A widget of a button: a collider on it or one of its two nearest parents, a screen-wide one (a page's tap blocker) aside.
     private static bool IsButton(UIWidget w)
     {
         var node = w.transform;
         for (int i = 0; i < 3 && node is not null; i++, node = node.parent)
-            if (node.GetComponent<UIBoxCollider>() is { enabled: true }) return true;
+            if (node.GetComponent<UIBoxCollider>() is { enabled: true } box && !(box.size.X >= Screen.DesignWidth && box.size.Y >= Screen.DesignHeight)) return true;
         return false;
     }
 

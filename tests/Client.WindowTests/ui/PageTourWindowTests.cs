@@ -43,14 +43,6 @@ public sealed class PageTourWindowTests
             && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
             && Without(before) == Without(after));
 
-    /// <summary>
-    /// Still open: the shared Back, drawn one panel above the full page it returns from, lies over the
-    /// page's own title or tab in the top-left corner (the shop, guild, chat, idol and handbook pages
-    /// among others); each page is to leave that corner to it.
-    /// </summary>
-    private static bool SharedBackOverTitle(string kind, string detail) =>
-        kind == "under" && detail.StartsWith("the level's Panel/BtnReturn/", StringComparison.Ordinal);
-
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
         page == "0" && kind == "under" && detail.StartsWith("the level's idolAnim/", StringComparison.Ordinal);
@@ -112,7 +104,7 @@ public sealed class PageTourWindowTests
         Assert.True(unanswered.Count == 0, string.Join("\n", unanswered));
 
         bool Excused(string[] p) => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && (Allowed.ContainsKey(key) || NotFixedYet.ContainsKey(key)
-            || TimedPush(p[2], p[3]) || SharedBackOverTitle(p[2], p[3]) || IdolFlourishOverHome(p[1], p[2], p[3]));
+            || TimedPush(p[2], p[3]) || IdolFlourishOverHome(p[1], p[2], p[3]));
         // The count of a page's lines past the first few goes with those lines.
         bool Counted(string[] p) => p[3].EndsWith(" more", StringComparison.Ordinal)
             && report.Problems.Where(q => q[1] == p[1] && q[2] == p[2] && q != p).All(Excused);
