@@ -39,6 +39,17 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_IdolShow,
     };
 
+    /// <summary>
+    /// Popups that show what the page opening them hands over: the tour opens that page and taps the
+    /// control (a path under the page's window) that opens the popup with its data.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<enumPersonPage, (enumPersonPage page, string control)> OpenedBy = new Dictionary<enumPersonPage, (enumPersonPage, string)>
+    {
+        [enumPersonPage.PersonPage_Agreement] = (enumPersonPage.PersonPage_SystemSet, "Root/anchorRB/btn_YHXY"),
+        [enumPersonPage.PersonPage_PageTips] = (enumPersonPage.PersonPage_MainPet, "UIPetMain/button/BtnTips"),
+        [enumPersonPage.PersonPage_GiftList] = (enumPersonPage.PersonPage_GuildTask, "Award/content/btn1"),
+    };
+
     /// <summary>The rows that are the levels' own pages, named as their levels.</summary>
     public static readonly IReadOnlySet<string> LevelPages = new HashSet<string>(StringComparer.Ordinal)
     {
@@ -47,7 +58,7 @@ public sealed class PageTour : Behaviour
         CLevelManager.Level_Stage,
     };
 
-    private enum Phase { Home, Settle, Shot, Tap, AfterTap, Close }
+    private enum Phase { Home, Opener, OpenerTap, Settle, Shot, Tap, AfterTap, Close }
 
     private static string s_dir = "";
     private static PageTour? s_running;
@@ -138,6 +149,22 @@ public sealed class PageTour : Behaviour
                 foreach (var (kind, detail) in PageTourChecks.Run(m_page, null, CWndController.GetInstance().Stack.Pages.ToHashSet())) Problem(kind, detail);
                 NextPage();
                 break;
+            case Phase.Opener:
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value)) && m_frames < MaxPageFrames)) return;
+                TapOpener();
+                break;
+            case Phase.OpenerTap:
+                if (CWndController.GetInstance().Stack.Pages.Contains(m_page))
+                {
+                    ReportOpened(true);
+                    Enter(Phase.Settle);
+                }
+                else if (m_frames >= MaxPageFrames)
+                {
+                    Problem("opener", $"a tap on {OpenedBy[m_page].control} of page {(int)m_parent!.Value} did not open it");
+                    OpenDirectly();
+                }
+                break;
             case Phase.Settle:
                 if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && m_frames < MaxPageFrames)) return;
                 Check();
@@ -227,15 +254,46 @@ public sealed class PageTour : Behaviour
             NextPage();
             return;
         }
-        m_parent = OpenedOver.TryGetValue(m_page, out var over) ? over : null;
+        m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         if (m_parent is { } parent) controller.ShowUI(parent);
         m_before = controller.Stack.Pages.ToHashSet();
         m_sent.Clear();
-        bool opened = controller.ShowUI(m_page);
-        var type = controller.GetWndTypeSafe(m_page);
+        if (OpenedBy.ContainsKey(m_page)) Enter(Phase.Opener);
+        else OpenDirectly();
+    }
+
+    private void OpenDirectly()
+    {
+        ReportOpened(CWndController.GetInstance().ShowUI(m_page));
+        Enter(Phase.Settle);
+    }
+
+    private void ReportOpened(bool opened)
+    {
+        var type = CWndController.GetInstance().GetWndTypeSafe(m_page);
+        string name = CWndConfig.GetInstance().GetWndName(m_page);
         m_report.Add($"page\t{(int)m_page}\t{name}\t{m_clock.Elapsed.TotalSeconds:0.000}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
         if (!opened) Problem("open", "the page did not open");
-        Enter(Phase.Settle);
+    }
+
+    /// <summary>Taps the opener's control where it stands on the screen, as a player would.</summary>
+    private void TapOpener()
+    {
+        var (opener, control) = OpenedBy[m_page];
+        var node = CWndController.GetInstance().FindDelayBindWndUI(opener)?.transform.Find(control);
+        if (node is not { gameObject.activeInHierarchy: true } || node.GetComponentInParent<UIRoot>()?.transform is not { } root)
+        {
+            Problem("opener", $"page {(int)opener} shows no {control}");
+            OpenDirectly();
+            return;
+        }
+        var at = root.InverseTransformPoint(node.position);
+        var point = new Vector2(at.X, at.Y);
+        string hit = PageTourChecks.HitName(point);
+        if (!hit.EndsWith(control, StringComparison.Ordinal)) Problem("opener", $"a tap on {control} of page {(int)opener} reaches {hit}");
+        m_tap = PageTourChecks.ScreenPoint(point);
+        m_tapFrames = TapFrames;
+        Enter(Phase.OpenerTap);
     }
 
     private void Check()

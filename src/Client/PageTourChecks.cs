@@ -41,7 +41,7 @@ public static partial class PageTourChecks
             return found;
         }
         for (int i = at + 1; i < stack.Count; i++)
-            if (!before.Contains(stack[i]) && stack[i] != parent && !IsBanner(stack[i]) && Covers(stack[i], go))
+            if (!before.Contains(stack[i]) && stack[i] != parent && Covers(stack[i], go))
                 found.Add(("covered", $"page {(int)stack[i]} ({CWndConfig.GetInstance().GetWndName(stack[i])}) opened later lies over it"));
 
         var counts = new Dictionary<string, int>();
@@ -51,6 +51,13 @@ public static partial class PageTourChecks
             if (counts[kind] <= MaxPerKind) found.Add((kind, detail));
         }
         var root = go.GetComponentInParent<UIRoot>()?.transform;
+        if (root is not null)
+        {
+            var later = stack.Skip(at + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
+            bool full = controller.GetWndTypeSafe(page) == EnumWndType.EnumWndType_Main;
+            foreach (var (over, under) in DrawnOver(go, later, root, full))
+                Add("under", $"{OwnerOf(over.transform)} {PathOf(over.transform, null)} draws over {PathOf(under.transform, go.transform)}");
+        }
         foreach (var w in go.GetComponentsInChildren<UIWidget>())
         {
             if (!IsVisible(w)) continue;
@@ -160,18 +167,19 @@ public static partial class PageTourChecks
     }
 
     /// <summary>
-    /// The speaker box and the system broadcast's strip: each comes with the server's broadcasts, a
-    /// box every player sees at the top of the screen over whatever page is shown, so it covers none.
+    /// The speaker box and the system broadcast's strip: they open and close on the server's
+    /// broadcasts and their own clocks, whatever the page on show does.
     /// </summary>
     public static bool IsBanner(enumPersonPage page) => page is enumPersonPage.PersonPage_SpeakerBox or enumPersonPage.PersonPage_ZZSysBroadcast;
 
-    /// <summary>Whether a page's visible widgets overlap the other page's.</summary>
+    /// <summary>Whether a page's visible widgets overlap the other page's content (its full-screen backdrop aside).</summary>
     private static bool Covers(enumPersonPage over, GameObject under)
     {
         if (CWndController.GetInstance().FindDelayBindWndUI(over) is not { activeInHierarchy: true } go) return false;
         var root = under.GetComponentInParent<UIRoot>()?.transform;
-        if (root is null || Bounds(go, root) is not { } a || Bounds(under, root) is not { } b) return false;
-        return a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        if (root is null) return false;
+        var content = under.GetComponentsInChildren<UIWidget>().Where(IsVisible).Select(w => DesignRect(w, root)).Where(r => !IsBackdrop(r)).ToList();
+        return go.GetComponentsInChildren<UIWidget>().Where(IsVisible).Select(w => DesignRect(w, root)).Any(r => content.Any(c => Overlap(r, c)));
     }
 
     /// <summary>The union of a window's visible widgets in design pixels, cut to the screen.</summary>
@@ -186,6 +194,60 @@ public static partial class PageTourChecks
         }
         if (bounds is not { } v) return null;
         return new Vector4(MathF.Max(v.X, -HalfWidth), MathF.Max(v.Y, -HalfHeight), MathF.Min(v.Z, HalfWidth), MathF.Min(v.W, HalfHeight));
+    }
+
+    /// <summary>
+    /// Widgets of what lies under the page (the pages before it, the level's own screen) drawn over
+    /// one of its own, first one per widget of the page; the page's full-screen backdrop aside. Over a
+    /// full page the level's shared bars and buttons are meant to show: there only a text or a button
+    /// of the page under them counts.
+    /// </summary>
+    public static List<(UIWidget over, UIWidget under)> DrawnOver(GameObject page, IReadOnlyList<GameObject> later, Transform root, bool full = false)
+    {
+        var windows = new List<Transform>();
+        CWndController.GetInstance().ForEachExistWnd((_, go) => windows.Add(go.transform));
+        bool Shared(UIWidget o) => full && !windows.Any(w => o.transform.IsChildOf(w));
+        var own = page.GetComponentsInChildren<UIWidget>().Where(w => IsVisible(w) && !IsBackdrop(DesignRect(w, root)))
+            .Select(w => (w, r: DesignRect(w, root))).ToList();
+        var others = root.gameObject.GetComponentsInChildren<UIWidget>()
+            .Where(w => !w.transform.IsChildOf(page.transform) && !later.Any(l => w.transform.IsChildOf(l.transform)) && IsVisible(w))
+            .Select(w => (w, r: DesignRect(w, root))).ToList();
+        var found = new List<(UIWidget over, UIWidget under)>();
+        foreach (var (w, r) in own)
+            foreach (var (o, q) in others)
+                if (Overlap(r, q) && UIDrawList.DrawsOver(o, w) && (!Shared(o) || w is UILabel || IsButton(w)))
+                {
+                    found.Add((o, w));
+                    break;
+                }
+        return found;
+    }
+
+    // A widget of a button: a collider on it or one of its two nearest parents, a screen-wide one (a page's tap blocker) aside.
+    private static bool IsButton(UIWidget w)
+    {
+        var node = w.transform;
+        for (int i = 0; i < 3 && node is not null; i++, node = node.parent)
+            if (node.GetComponent<UIBoxCollider>() is { enabled: true } box && !(box.size.X >= Screen.DesignWidth && box.size.Y >= Screen.DesignHeight)) return true;
+        return false;
+    }
+
+    // Spans the whole screen both ways.
+    private static bool IsBackdrop(Vector4 r) => r.X <= -HalfWidth + Slack && r.Z >= HalfWidth - Slack && r.Y <= -HalfHeight + Slack && r.W >= HalfHeight - Slack;
+
+    // More than the rounding slack in common.
+    private static bool Overlap(Vector4 a, Vector4 b) =>
+        MathF.Min(a.Z, b.Z) - MathF.Max(a.X, b.X) > Slack && MathF.Min(a.W, b.W) - MathF.Max(a.Y, b.Y) > Slack;
+
+    // The page a node belongs to, or the level's own screen.
+    private static string OwnerOf(Transform node)
+    {
+        string owner = "the level's";
+        CWndController.GetInstance().ForEachExistWnd((page, go) =>
+        {
+            if (node.IsChildOf(go.transform)) owner = "page " + ((int)page).ToString(CultureInfo.InvariantCulture) + "'s";
+        });
+        return owner;
     }
 
     /// <summary>The top-left screen pixel of a design point.</summary>
@@ -265,10 +327,10 @@ public static partial class PageTourChecks
         return where.Length > 0 ? where : hit.name;
     }
 
-    private static string PathOf(Transform node, Transform top)
+    private static string PathOf(Transform node, Transform? top)
     {
         var names = new List<string>();
-        for (var t = node; t is not null && t != top; t = t.parent) names.Add(t.gameObject.name);
+        for (var t = node; t is not null && t != top && t.GetComponent<UICamera>() is null; t = t.parent) names.Add(t.gameObject.name);
         names.Reverse();
         return string.Join("/", names);
     }

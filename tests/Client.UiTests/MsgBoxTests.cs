@@ -1,3 +1,4 @@
+using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
@@ -166,6 +167,25 @@ public sealed class MsgBoxTests : IDisposable
 
         Assert.Equal(new[] { (false, (string?)"shown") }, m_answers);
         Assert.Equal("next", Label("content"));
+    }
+
+    [Fact]
+    public void ABoxOverTheJackpotDrawsOverItsDrawButtonsAndTakesTheirTaps()
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Indiana));
+        m_scope.Harness.Step();
+        // A kinship proposal while the jackpot is shown.
+        Boxes.Push(enumMsgBox_AcceptCancel, "Mia asks to be your sister", Record("kin"), null);
+        m_scope.Harness.Step();
+
+        var jackpot = m_scope.Window(PersonPage_Indiana)!;
+        var draw = jackpot.transform.Find(ScenePersonalWndLottery.OneButton)!;
+        var root = Window!.GetComponentInParent<UIRoot>()!.transform;
+        Assert.True(draw.gameObject.activeInHierarchy);
+        Assert.Empty(PageTourChecks.DrawnOver(Window!, Array.Empty<GameObject>(), root));
+        // The draw button's centre lies on the box: the tap is the box's.
+        var at = PageTourChecks.ScreenPoint(new System.Numerics.Vector2(root.InverseTransformPoint(draw.position).X, root.InverseTransformPoint(draw.position).Y));
+        Assert.True(UIEventSystem.Raycast(at)?.transform.IsChildOf(Window!.transform));
     }
 }
 

@@ -306,8 +306,8 @@ def shop_quick_buy():
 def shop_page():
     up = obj("up", "0,0,0", spr("arrowUP", "0,0,0", 12, 16, "#FFFFFFFF", 20, "up_0"), active=False)
     down = obj("down", "0,0,0", spr("arrowDown", "0,0,0", 12, 16, "#FFFFFFFF", 20, "down_0"), active=False)
-    lt = (obj("static_Shop", "-390,290,0", box("bg", "0,0,0", 120, 30, "#C05AA8FF", 20) + lab("t", "0,0,-1", 16, "BABY SHOP", 22))
-          + obj("static_ShopCart", "-390,290,0", box("bg", "0,0,0", 120, 30, "#5AA8C0FF", 20) + lab("t", "0,0,-1", 16, "CART", 22), active=False)
+    lt = (obj("static_Shop", "-310,290,0", box("bg", "0,0,0", 120, 30, "#C05AA8FF", 20) + lab("t", "0,0,-1", 16, "BABY SHOP", 22))
+          + obj("static_ShopCart", "-310,290,0", box("bg", "0,0,0", 120, 30, "#5AA8C0FF", 20) + lab("t", "0,0,-1", 16, "CART", 22), active=False)
           + obj("myFashionRoot", "-400,250,0", lab("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
           + obj("fashion", "-320,250,0", obj("arrowUP", "0,0,0", up + down))
           + btn("Btn_Sex", "-440,200,0", 40, 34, "", 20, inner=spr("Background", "0,0,-1", 20, 20, "#FFFFFFFF", 23, "icon02"))

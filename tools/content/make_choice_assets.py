@@ -144,7 +144,7 @@ def page_tips():
     write("ui/prefab/popup/WndPageTips.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The help panel: a title and a list of paragraphs on a background sprite; the dimmed screen closes it. Made by tools/content/make_choice_assets.py. -->
 <Objects>
-  <Object name="Wnd_PageTips">
+  <Object name="Wnd_PageTips"><UIPanel depth="40" />
     <Object name="uiRootBoth"><Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="40" /><UIBoxCollider /></Object></Object>
     <Object name="uiRootMin">
       <Object name="root" position="0,0,-2">

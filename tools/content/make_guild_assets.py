@@ -109,7 +109,7 @@ p = Page("ui/prefab/guild/WndGuild")
 write("ui/prefab/guild/WndGuild.prefab",
       '<Object name="Wnd_Guild"><UIPanel depth="5" /><ScenePersonalWndGuild />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
-      + p.text("", "title", "-380,285,-1", 24, 3, "Guilds", "#FFE9A8FF") + '</Object>',
+      + p.text("", "title", "-370,285,-1", 24, 3, "Guilds", "#FFE9A8FF", "Left") + '</Object>',
       "The guild page (page 11).")
 
 # ---- the guild list ----

@@ -175,7 +175,7 @@ right = ('<Object name="right">' + sprite("bg", "320,-5,0.5", "310,500,1", "#262
 write("ui/prefab/guild/WndNewGuildChallenge.prefab",
       '<Object name="Wnd_NewGuildChallenge" id="wnd"><UIPanel depth="5" /><uiNewGuildChallenge />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
-      + p.text("", "title", "-380,285,-1", 24, 3, "Guild challenge", "舞团挑战", "#FFE9A8FF")
+      + p.text("", "title", "-370,285,-1", 24, 3, "Guild challenge", "舞团挑战", "#FFE9A8FF", "Left")
       + center + right + '</Object>', "The guild challenge (page 152).")
 
 p = Page("ui/prefab/guild/ChallengeRankRow")
@@ -290,7 +290,7 @@ award = ('<Object name="Award">' + sprite("bg", "290,-20,0.5", "180,480,1", "#26
 write("ui/prefab/guild/WndGuildTask.prefab",
       '<Object name="Wnd_GuildTask" id="wnd"><UIPanel depth="5" /><WndGuildTask /><uiGuildTask />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
-      + p.text("", "title", "-380,285,-1", 24, 3, "Guild tasks", "舞团任务", "#FFE9A8FF")
+      + p.text("", "title", "-370,285,-1", 24, 3, "Guild tasks", "舞团任务", "#FFE9A8FF", "Left")
       + '<Object name="taskList" position="-110,240,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-250,620,500" />'
         '<KxListView m_childPath="ui/prefab/guild/GuildTaskRow" /></Object>'
       + award
@@ -330,7 +330,7 @@ detail = ('<Object name="wnd_Detail" id="detailWnd" position="0,0,-9" active="fa
 write("ui/prefab/guild/WndContriShop.prefab",
       '<Object name="Wnd_ContriShop" id="wnd"><UIPanel depth="5" /><uiContriShop />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
-      + p.text("", "title", "-380,285,-1", 24, 3, "Contribution shop", "贡献商店", "#FFE9A8FF")
+      + p.text("", "title", "-370,285,-1", 24, 3, "Contribution shop", "贡献商店", "#FFE9A8FF", "Left")
       + '<Object name="top">' + p.text("top/", "caption", "300,285,-1", 16, 3, "My contribution", "我的贡献", "#C8C8E0FF")
       + label("contribution", "375,285,-1", 20, 3, "#FFD24AFF") + '</Object>'
       + p.button("", "btnHelp", "435,285,-1", 40, 36, "?", "?", "#3F7FD0FF", 3, "wnd", "OnClickHelp")
@@ -372,7 +372,7 @@ p = Page("ui/prefab/guild/WndGuildChallenge")
 write("ui/prefab/guild/WndGuildChallenge.prefab",
       '<Object name="Wnd_GuildChallenge" id="wnd"><UIPanel depth="5" /><uiGuildChallenge />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
-      + p.text("", "title", "-380,285,-1", 24, 3, "Guild bosses", "舞团首领", "#FFE9A8FF")
+      + p.text("", "title", "-370,285,-1", 24, 3, "Guild bosses", "舞团首领", "#FFE9A8FF", "Left")
       + '<Object name="Pannel"><Object name="uiRootMin"><Object name="center">'
       + texture("pic", "0,60,-1", 200, 200, 6) + label("name", "0,-70,-1", 22, 8, "#FFE9A8FF") + label("intro", "0,-100,-1", 14, 8, "#C8C8E0FF", width=420)
       + '<Object name="bar" position="-170,-140,-1">' + sprite("bg", "170,0,0.5", "344,18,1", "#14162EFF", 5, sliced=False)
@@ -401,7 +401,7 @@ team_detail = ('<Object name="PanelDetail"><Object name="teamRoom" id="detail" p
 write("ui/prefab/guild/WndGuildChallengeTeam.prefab",
       '<Object name="Wnd_GuildChallengeTeam" id="wnd"><UIPanel depth="5" /><uiGuildChallengeTeam />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
-      + p.text("", "title", "-380,285,-1", 24, 3, "Challenge teams", "挑战队伍", "#FFE9A8FF")
+      + p.text("", "title", "-370,285,-1", 24, 3, "Challenge teams", "挑战队伍", "#FFE9A8FF", "Left")
       + '<Object name="Pannel">'
       + '<Object name="PanelList" position="0,230,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-220,800,440" />'
         '<KxListView m_childPath="ui/prefab/guild/ChallengeTeamRow" /></Object>'

@@ -60,9 +60,10 @@ def gift_window():
 
 def online_animation():
     text = f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The online animation of a top-ranked idol; it removes itself after its table time. Made by tools/content/make_idol_assets.py. -->
+<!-- The online animation of a top-ranked idol; it removes itself after its table time. It plays over the home and under
+     any page opened meanwhile, whose content it must not hide. Made by tools/content/make_idol_assets.py. -->
 <Objects>
-<Object name="IdolOnlineAni" layer="ui"><UIPanel depth="70" /><uiidolAniChack /><Object name="uiRoot" position="0,120,0">{sprite("bg", "0,0,0", "420,90,1", "#C0407AE0", 70, sliced=True)}{label("label", "0,0,-1", 22, 72, "#FFF0A0FF")}</Object></Object>
+<Object name="IdolOnlineAni" layer="ui"><UIPanel depth="2" /><uiidolAniChack /><Object name="uiRoot" position="0,120,0">{sprite("bg", "0,0,0", "420,90,1", "#C0407AE0", 70, sliced=True)}{label("label", "0,0,-1", 22, 72, "#FFF0A0FF")}</Object></Object>
 </Objects>
 '''
     write(P + "IdolOnlineAni.prefab", text)

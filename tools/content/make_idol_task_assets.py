@@ -135,7 +135,7 @@ def page():
                  + texture("pinjieImage", "-80,185,-1", "96,96,1", 8)
                  + obj("starLevel", "40,185,-1", "".join(obj(f"star{i}", f"{i * 36},0,0", sprite("Ag", "0,0,0", "28,28,1", "#C8C8D8FF", 9, active=False)
                                                              + sprite("Gold", "0,0,-0.5", "28,28,1", "#FFD24AFF", 10, active=False)) for i in range(5))))
-    tabs = obj("PageGroup", "-360,265,-1", "<ItemPageGroup />" + tab("btn_star", 0) + tab("btn_notice", 130))
+    tabs = obj("PageGroup", "-320,265,-1", "<ItemPageGroup />" + tab("btn_star", 0) + tab("btn_notice", 130))
     lists = obj("listRoot", "0,0,-10",
                 obj("idolAwardList", "-230,10,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="230,0,460,120" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItem" />', active=False)
                 + obj("taskList", "-450,55,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="450,0,900,150" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/NoticeTaskItem" />', active=False)

@@ -211,7 +211,7 @@ def unfolded_row():
 
 
 def window():
-    tabs = tab("hitRank", -360, 0) + tab("top10", -230, 2) + tab("wodsc", -100, 4)
+    tabs = tab("hitRank", -320, 0) + tab("top10", -190, 2) + tab("wodsc", -60, 4)
     title1 = (f'<Object name="Title 1" position="120,250,0">{lab("IdolShow_LabelItem_006", "-60,0,-1", 16, 14, colour="#C0C4E0FF", pivot="Right")}'
               f'{lab("label", "-50,0,-1", 18, 14, colour="#FFE070FF", pivot="Left")}'
               f'<Object name="ChooseSex" position="140,0,0"><UIBoxCollider center="0,0,0" size="70,34,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@wnd" functionName="ChooseWomanOrManData" />'
@@ -267,7 +267,7 @@ def window():
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 49, the idol show: three rank pages over one list of idol rows, search and card entry, photo sub-pages and the rules panel. {MAKER} -->
 <Objects>
-<Object name="Wnd_IdolShow" id="wnd" layer="ui"><UIPanel depth="4" /><ScenePersonalWndIdols />{spr("backdrop", "0,0,5", "900,620,1", "#161A40F0", 2, "frame", sliced=True)}<Object name="uiRootMin"><Object name="anchorLT" position="-440,290,0">{lab("IdolShow_LabelItem_030", "0,0,-1", 22, 14, colour="#FFE070FF", pivot="Left")}</Object></Object>{main}{rank_list}<Object name="loading" position="0,0,-2" scale="48,48,1" active="false"><UITexture depth="30" /></Object>{search}{choice}{editor}{view.replace('<uiIdolPhotoView />', '<uiIdolPhotoView />', 1).replace('<Object name="SubWnd_ViewPhoto" active="false">', '<Object name="SubWnd_ViewPhoto" id="view" active="false">', 1)}{describe}</Object>
+<Object name="Wnd_IdolShow" id="wnd" layer="ui"><UIPanel depth="4" /><ScenePersonalWndIdols />{spr("backdrop", "0,0,5", "900,620,1", "#161A40F0", 2, "frame", sliced=True)}<Object name="uiRootMin"><Object name="anchorLT" position="-370,290,0">{lab("IdolShow_LabelItem_030", "0,0,-1", 22, 14, colour="#FFE070FF", pivot="Left")}</Object></Object>{main}{rank_list}<Object name="loading" position="0,0,-2" scale="48,48,1" active="false"><UITexture depth="30" /></Object>{search}{choice}{editor}{view.replace('<uiIdolPhotoView />', '<uiIdolPhotoView />', 1).replace('<Object name="SubWnd_ViewPhoto" active="false">', '<Object name="SubWnd_ViewPhoto" id="view" active="false">', 1)}{describe}</Object>
 </Objects>
 '''
     write(P + "WndIdolShow.prefab", text)

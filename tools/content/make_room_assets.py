@@ -206,7 +206,7 @@ def dance_hall():
     <Object name="Panel">
     {sprite("bg", "0,0,2", "960,640,1", "#181A33FF", 0)}
     <Object name="title"><Object name="uiRootMin"><Object name="anchorLT" position="-60,248,0">{label("title", "120,-8,-1", 28, "Room_Hall_Title", 3)}</Object></Object></Object>
-    <Object name="PageGroup"><Object name="uiRootMin"><Object name="anchorRight"><Object name="Wnd" position="-415,0,0"><Object name="PageGroup">
+    <Object name="PageGroup"><Object name="uiRootMin"><Object name="anchorRight"><Object name="Wnd" position="-415,-40,0"><Object name="PageGroup">
 <ItemPageGroup />
 {"".join(tabs)}
     </Object></Object></Object></Object></Object>

@@ -253,9 +253,9 @@ def sort_button():
 
 
 def page():
-    lt = (obj("static_Shop", "-390,290,0", spr("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + tex("title", "0,0,-0.5", "120,30,1", 21)
+    lt = (obj("static_Shop", "-310,290,0", spr("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + tex("title", "0,0,-0.5", "120,30,1", 21)
                 + lab("t", "0,0,-1", 16, "SHOP", 22))
-          + obj("static_ShopCart", "-390,290,0", spr("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, "frame", sliced=True) + lab("t", "0,0,-1", 16, "CART", 22), active=False)
+          + obj("static_ShopCart", "-310,290,0", spr("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, "frame", sliced=True) + lab("t", "0,0,-1", 16, "CART", 22), active=False)
           + obj("myFashionRoot", "-400,250,0", lab("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF")
                 + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
           + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", spr("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "up_0") + spr("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20), active=False)

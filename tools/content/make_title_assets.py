@@ -179,7 +179,7 @@ write("ui/prefab/card/WndTitleList",
       f'<Object name="TitleMenu"><Object name="leftPanel" position="310,-10,0">{info}</Object></Object>'
       f'<Object name="ItemList" position="-160,0,0"><Object name="ItemDMViewList" position="-230,240,0">'
       f'<UIPanel depth="32" clipping="HardClip" clipRange="230,-250,480,500" /><KxListView m_childPath="ui/prefab/card/TitleRow" /></Object></Object>'
-      + P.button("", "btn_info", "-400,285,0", 110, 40, "Details", "详情", "#3A3F7AFF", 40, "page", "OnHideInformationWnd")
+      + P.button("", "btn_info", "-310,285,0", 110, 40, "Details", "详情", "#3A3F7AFF", 40, "page", "OnHideInformationWnd")
       + P.button("", "btn_close", "420,285,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 40, "page", "OnCloseTitleList")
       + '</Object>', "The title selection page (79).")
 

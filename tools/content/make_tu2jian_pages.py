@@ -196,7 +196,7 @@ def new_arrivals():
             ("Btn_hide", "OnClkHide", ("Hide", "隐藏")), ("Btn_award", "OnClkAward", ("Awards", "奖励"))]
     root = N("Wnd_Tu2JianNew", comps='<UIPanel depth="4" /><uiTu2JianNew />', oid="wnd", kids=[
         N("uiRootMin", kids=[
-            N("anchorTopRight", kids=[lab("tips", "150,230,-1", 16, 10, colour="#FFE070FF"), lab("title", "-330,262,-1", 24, 9, ("New arrivals", "新品上架"), "#FFD24AFF")]),
+            N("anchorTopRight", kids=[lab("tips", "150,230,-1", 16, 10, colour="#FFE070FF"), lab("title", "-280,262,-1", 24, 9, ("New arrivals", "新品上架"), "#FFD24AFF")]),
             N("root", kids=[N("right", kids=[
                 N("Btn_left", "-330,0,-1", click(40, 60, "OnClkLeft"), [spr("bg", "0,0,0", 24, 36, "#FFFFFFFF", 15, "left")]),
                 N("Btn_right", "30,0,-1", click(40, 60, "OnClkRight"), [spr("bg", "0,0,0", 24, 36, "#FFFFFFFF", 15, "right")])]),
@@ -284,9 +284,9 @@ def browser(name, cls, page_comment):
     root = N(name, comps=f'<UIPanel depth="4" /><{cls} />', oid="wnd", kids=[
         N("uiRoot", kids=[suits]), N("uiRootMin", kids=[subjects, det]),
         N("uiTootTest", "0,-280,-1", kids=[lab("label", "0,0,0", 12, 9)]),
-        btn("Btn_back", "-420,262,-1", 90, 36, "BackToHome", "#8C3C5AFF", 10, ("Back", "返回")),
-        btn("Btn_scene", "-320,262,-1", 90, 36, "OnClkEnableScene", "#4A4F86FF", 10, ("Scene", "场景")),
-        btn("Btn_exchange", "-220,262,-1", 90, 36, "ShowExchangeWnd", "#B8862BFF", 10, ("Jackpot", "夺宝"))])
+        btn("Btn_back", "-320,262,-1", 90, 36, "BackToHome", "#8C3C5AFF", 10, ("Back", "返回")),
+        btn("Btn_scene", "-220,262,-1", 90, 36, "OnClkEnableScene", "#4A4F86FF", 10, ("Scene", "场景")),
+        btn("Btn_exchange", "-120,262,-1", 90, 36, "ShowExchangeWnd", "#B8862BFF", 10, ("Jackpot", "夺宝"))])
     prefab(P + name.replace("Wnd_", "Wnd"), page_comment, root, name.lower())
 
 

@@ -91,6 +91,52 @@ public sealed class UIDrawList
         foreach (var e in m_entries) Emit(e, screen);
     }
 
+    /// <summary>Whether widget <paramref name="a"/> draws after (over) widget <paramref name="b"/>: the order <see cref="Build"/> sorts by.</summary>
+    public static bool DrawsOver(UIWidget a, UIWidget b)
+    {
+        var (cameraA, panelA, zA) = KeyOf(a);
+        var (cameraB, panelB, zB) = KeyOf(b);
+        int c = cameraA.CompareTo(cameraB);
+        if (c == 0) c = (panelA?.depth ?? 0).CompareTo(panelB?.depth ?? 0);
+        // Panels of one depth draw in the order the build meets them: tree order.
+        if (c == 0 && panelA != panelB) c = panelA is null ? -1 : panelB is null ? 1 : TreeOrder(panelA.transform, panelB.transform);
+        if (c == 0) c = a.depth.CompareTo(b.depth);
+        if (c == 0) c = zB.CompareTo(zA);
+        if (c == 0) c = TreeOrder(a.transform, b.transform);
+        return c > 0;
+    }
+
+    private static (float cameraDepth, UIPanel? panel, float z) KeyOf(UIWidget w)
+    {
+        var cam = w.GetComponentInParent<UIRoot>()?.gameObject.GetComponentInChildren<UICamera>(includeInactive: true);
+        float z = Vector3.Transform(w.transform.position, cam?.transform.worldToLocalMatrix ?? Matrix4x4.Identity).Z;
+        UIPanel? panel = null;
+        for (var t = w.transform; t is not null && panel is null; t = t.parent)
+            panel = t.gameObject.GetComponent<UIPanel>() is { enabled: true } p ? p : null;
+        return (UICamera.ForLayer(w.gameObject.layer)?.depth ?? cam?.depth ?? 0f, panel, z);
+    }
+
+    // Negative when a comes first in a depth-first walk of their tree (a parent before its children).
+    private static int TreeOrder(Transform a, Transform b)
+    {
+        if (a == b) return 0;
+        var pathA = PathFromTop(a);
+        var pathB = PathFromTop(b);
+        int i = 0;
+        while (i < pathA.Count && i < pathB.Count && pathA[i] == pathB[i]) i++;
+        if (i == pathA.Count) return -1;
+        if (i == pathB.Count) return 1;
+        return pathA[i].GetSiblingIndex().CompareTo(pathB[i].GetSiblingIndex());
+    }
+
+    private static List<Transform> PathFromTop(Transform node)
+    {
+        var path = new List<Transform>();
+        for (var t = node; t is not null; t = t.parent) path.Add(t);
+        path.Reverse();
+        return path;
+    }
+
     private void Collect(Transform node, UIPanel? panel, UICamera? cam, in Matrix4x4 toCamera, ref int order)
     {
         var go = node.gameObject;

@@ -22,24 +22,42 @@ public sealed class PageTourWindowTests
         [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
         [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
         [(153, "tap")] = "the login notice's backdrop closes it and its closing loads the login level, which closes every page",
+        [(87, "opener")] = "the renew box opens from the Bag for a timed item the player picks and asks to renew, once the server prices it",
+        [(138, "opener")] = "a red bag's result opens from a guild red bag row or an opened bag; the sample world hands out no red bag",
+        [(141, "opener")] = "the gift package preview opens with the server's contents of a gift package the player uses from the Bag",
+        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141), itself opened from the Bag",
+        [(32, "opener")] = "the confession opens in a waiting room when the server announces one there, never over the home",
+        [(36, "opener")] = "the love history opens from the lover card, which the sample world's player, without a lover, has not",
+        [(73, "under")] = "the song panel is the stage's: over the home the speaker box and the broadcast's top strip meet it, in the stage the speaker box never shows and the broadcast runs along the bottom",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
         [(160, "covered")] = "a message box queued by the home opens over the language choice",
+        [(2, "under")] = "the home's chat lines draw over the Bag's top-left buttons: the Bag's panels stand under the home's chat list",
+        [(242, "under")] = "the home's chat lines draw over the repeat Bag's top-left buttons, as over the Bag's",
+        [(86, "opener")] = "the quantity dialog opens from the shop's buy of a chosen prop: a goods cell, then its buy, two taps deep",
+        [(109, "opener")] = "the checkout opens after the shop's quantity dialog (86) is confirmed",
+        [(242, "covered")] = "a speaker line that comes while the repeat Bag is open shows its box over the Bag's top-left labels",
     };
+
+    /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
+    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36 };
 
     /// <summary>
     /// Still open, on whichever page the timing puts it: the home's queued message box (69) opens over
-    /// the page on show, or opens or closes under it, whatever a tap does. (The broadcast banners, drawn
-    /// over every page by design, the tour itself leaves out of both checks.)
+    /// the page on show, or opens or closes under it, whatever a tap does.
     /// </summary>
     private static bool TimedPush(string kind, string detail) =>
         (kind == "covered" && detail.StartsWith("page 69 ", StringComparison.Ordinal))
         || (kind == "tap" && detail.Contains("changed the pages under it", StringComparison.Ordinal)
             && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
             && Without(before) == Without(after));
+
+    /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
+    private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
+        page == "0" && kind == "under" && detail.StartsWith("the level's idolAnim/", StringComparison.Ordinal);
 
     private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p != "69"));
 
@@ -79,7 +97,13 @@ public sealed class PageTourWindowTests
         Assert.Equal(LevelPages.Order(), report.Levels.Select(p => int.Parse(p[1], CultureInfo.InvariantCulture)).Order());
         var png = PngImage.Load(sheet);
         Assert.True(png.Width > 1000 && png.DistinctColours() > 100, "the contact sheet is empty");
-        foreach (var page in report.Pages) Assert.True(File.Exists(Path.Combine(dir, $"page-{page[1]}.png")), "no screenshot of page " + page[1]);
+        foreach (var page in report.Pages)
+        {
+            string shot = Path.Combine(dir, $"page-{page[1]}.png");
+            Assert.True(File.Exists(shot), "no screenshot of page " + page[1]);
+            // Each page at full size beside the sheet, for a person to look at.
+            TestArtefacts.Keep(shot, $"page-tour-{page[1]}.png");
+        }
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();
@@ -91,9 +115,20 @@ public sealed class PageTourWindowTests
         Assert.True(report.Sent.Count > 0, "the tour recorded no requests");
         Assert.True(unanswered.Count == 0, string.Join("\n", unanswered));
 
-        var problems = report.Problems
-            .Where(p => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && !Allowed.ContainsKey(key) && !NotFixedYet.ContainsKey(key) && !TimedPush(p[2], p[3]))
-            .Select(p => $"page {p[1]} {p[2]}: {p[3]}").ToList();
+        // A popup that needs its opener's data opens through it, or its reason is listed.
+        var openedBy = report.Pages.Where(p => p[5] != "0").ToDictionary(p => int.Parse(p[1], CultureInfo.InvariantCulture), p => int.Parse(p[5], CultureInfo.InvariantCulture));
+        foreach (var (popup, (opener, _)) in KxCore.PageTour.OpenedBy)
+            Assert.True(openedBy.GetValueOrDefault((int)popup) == (int)opener, $"page {(int)popup} was not opened over page {(int)opener}");
+        var unopened = CallerData.Where(id => !KxCore.PageTour.OpenedBy.ContainsKey((KxCore.Logic.enumPersonPage)id)
+            && !Allowed.ContainsKey((id, "opener")) && !NotFixedYet.ContainsKey((id, "opener"))).ToList();
+        Assert.True(unopened.Count == 0, "opened without their opener's data, and no reason given: " + string.Join(", ", unopened));
+
+        bool Excused(string[] p) => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && (Allowed.ContainsKey(key) || NotFixedYet.ContainsKey(key)
+            || TimedPush(p[2], p[3]) || IdolFlourishOverHome(p[1], p[2], p[3]));
+        // The count of a page's lines past the first few goes with those lines.
+        bool Counted(string[] p) => p[3].EndsWith(" more", StringComparison.Ordinal)
+            && report.Problems.Where(q => q[1] == p[1] && q[2] == p[2] && q != p).All(Excused);
+        var problems = report.Problems.Where(p => !Excused(p) && !Counted(p)).Select(p => $"page {p[1]} {p[2]}: {p[3]}").ToList();
         Assert.True(problems.Count == 0, $"{problems.Count} problems in {report.Seconds} s:\n" + string.Join("\n", problems));
     }
 }

@@ -8,6 +8,37 @@ namespace Orvane.Platform.Tests.UI;
 public sealed class DrawingAndBadInputTests
 {
     [Fact]
+    public void Draws_over_tells_the_order_the_build_draws_two_widgets_in()
+    {
+        using var ui = new UITestScene();
+        // A far window with a deep panel, a near one with a shallow panel, two panels of one depth, and
+        // widgets in one panel by depth and by z.
+        var far = ui.Node("far", Vector3.Zero, Vector3.One);
+        far.AddComponent<UIPanel>().depth = 20;
+        var near = ui.Node("near", new Vector3(0f, 0f, -30f), Vector3.One);
+        near.AddComponent<UIPanel>().depth = 10;
+        var twin = ui.Node("twin", new Vector3(0f, 0f, -60f), Vector3.One);
+        twin.AddComponent<UIPanel>().depth = 10;
+        var sprites = new List<UISprite>
+        {
+            ui.Sprite("farButton", Vector3.Zero, new Vector2(20f, 20f), depth: 1, parent: far.transform),
+            ui.Sprite("nearBack", Vector3.Zero, new Vector2(20f, 20f), depth: 0, parent: near.transform),
+            ui.Sprite("nearFront", new Vector3(0f, 0f, -1f), new Vector2(20f, 20f), depth: 0, parent: near.transform),
+            ui.Sprite("nearTop", new Vector3(0f, 0f, 1f), new Vector2(20f, 20f), depth: 3, parent: near.transform),
+            ui.Sprite("twinBack", Vector3.Zero, new Vector2(20f, 20f), depth: 0, parent: twin.transform),
+        };
+        for (int i = 0; i < sprites.Count; i++) sprites[i].color = new Color(i / 10f, 0f, 0f);
+        var list = new UIDrawList();
+        list.Build();
+        var drawn = list.Batches.SelectMany(b => b.Vertices).Select(v => (int)MathF.Round(v.Color.r * 10f)).Distinct().ToList();
+
+        Assert.Equal(new[] { 1, 2, 3, 4, 0 }, drawn);
+        for (int a = 0; a < sprites.Count; a++)
+            for (int b = 0; b < sprites.Count; b++)
+                if (a != b) Assert.Equal(drawn.IndexOf(a) > drawn.IndexOf(b), UIDrawList.DrawsOver(sprites[a], sprites[b]));
+    }
+
+    [Fact]
     public void Hundreds_of_sprites_from_one_atlas_are_one_batch()
     {
         using var ui = new UITestScene();

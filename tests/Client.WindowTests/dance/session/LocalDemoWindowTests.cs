@@ -97,11 +97,11 @@ public sealed class LocalDemoWindowTests
 
         foreach (var run in new[] { withKeys, without })
         {
-            // At the dance's start the song's introduction shows its cover, name and BPM at the top left.
+            // At the dance's start the song's introduction shows its cover, name and BPM at the top left, above the dancers' names.
             var song = PngImage.Load(Path.Combine(run.Folder, "demo_song.png"));
-            Assert.True(song.DistinctColoursIn(95, 125, 80, 80) > 6, "no song cover");
-            Assert.True(song.DistinctColoursIn(190, 115, 150, 25) > 2, "no song name");
-            Assert.True(song.DistinctColoursIn(270, 168, 60, 28) > 2, "no BPM digits");
+            Assert.True(song.DistinctColoursIn(95, 55, 80, 80) > 6, "no song cover");
+            Assert.True(song.DistinctColoursIn(190, 45, 150, 25) > 2, "no song name");
+            Assert.True(song.DistinctColoursIn(270, 98, 60, 28) > 2, "no BPM digits");
             var keys = PngImage.Load(Path.Combine(run.Folder, "demo_keys.png"));
             var result = PngImage.Load(Path.Combine(run.Folder, "demo_result.png"));
             // The key phase: two swing tracks across the middle, the three name plates at the top (the player and both
