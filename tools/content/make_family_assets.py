@@ -126,9 +126,13 @@ P = Page("ui/prefab/family/WndFamilySelect", "family-select")
 gens = ""
 for i, (name, en, cn) in enumerate([("button_ZB", "Elders", "长辈"), ("button_PB", "Peers", "同辈"), ("button_WB", "Juniors", "晚辈")]):
     gens += P.button("Button/", name, f"{-260 + 260 * i},-20,0", 200, 150, en, cn, ["#5A4BA8FF", "#C0407AFF", "#3F8A5BFF"][i], 20)
-app_row = (f'<Object name="FamilyAppItem" layer="ui"><KxListViewItem m_ActiveLength="50" m_DisactiveLength="50" /><uiFamilyAppItem />'
-           f'{sprite("bg", "0,-25,1", "360,44,1", "#262A60FF", 40)}{label("pingName", "-160,-25,-1", 15, 42, pivot="Left")}'
-           f'{label("message", "20,-25,-1", 15, 42, pivot="Left")}</Object>')
+AP = Page("ui/prefab/family/FamilyAppItem", "family-app-item")
+app_row = (f'<Object name="FamilyAppItem" id="app" layer="ui"><KxListViewItem m_ActiveLength="50" m_DisactiveLength="50" /><uiFamilyAppItem />'
+           f'{sprite("bg", "180,-25,1", "370,44,1", "#262A60FF", 40)}{label("pingName", "10,-15,-1", 15, 42, pivot="Left")}'
+           f'{label("message", "10,-35,-1", 12, 42, "#C8C8E0FF", pivot="Left")}'
+           + AP.button("", "confirmBtn", "265,-25,-1", 70, 34, "Accept", "同意", "#3F8A5BFF", 41, "app", "OnClkConfirm")
+           + AP.button("", "cancelBtn", "335,-25,-1", 60, 34, "Refuse", "拒绝", "#7A3A3AFF", 41, "app", "OnClkCancel")
+           + '</Object>')
 write("ui/prefab/family/FamilyAppItem", app_row, "One application of the kinship entry page.")
 write("ui/prefab/family/WndFamilySelect",
       f'<Object name="Wnd_FamilySelect" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
