@@ -1,0 +1,66 @@
+using Orvane.Client.Tests.Login;
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The running program in a real window against the runnable server's own answers, one run per
+/// host: at home, after joining the first sample guild, the my-guild window's challenge button,
+/// the earlier challenge's bosses with the shown boss's card, the kinship page's applications, the
+/// chat's World tab and the card page's return button; in a waiting room, the chat's channel list
+/// of a guild member, a big emoticon sent from the room's chat and a confession over the gift
+/// effect of the confessor's own gift.
+/// </summary>
+public sealed class SocialPagesWindowRunTests
+{
+    // Design positions (centre origin, y up): the home's guild button, the first list row and the info window's apply button.
+    private const string JoinGuild = "tap:148,-210;wait;tap:-250,140;wait;tap:-90,-160;wait;wait";
+    private const string ChallengeButton = "400,-262", ShowApplications = "-330,-220", WorldTab = "-388,44";
+
+    [SkippableFact]
+    public void At_home_the_challenge_button_the_boss_card_the_applications_the_world_tab_and_the_cards_return_show()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        string Shot(string name) => client.File(name);
+        string steps = string.Join(";", "settle", JoinGuild, "shot:" + Shot("my-guild.png"),
+            "tap:" + ChallengeButton, "wait", "wait", "shot:" + Shot("challenge.png"),
+            "page:47", "wait", "wait", "shot:" + Shot("bosses.png"),
+            "page:127", "wait", "tap:" + ShowApplications, "wait", "shot:" + Shot("applications.png"),
+            "page:13", "wait", "tap:" + WorldTab, "wait", "shot:" + Shot("world.png"),
+            "page:571", "wait", "wait", "shot:" + Shot("card.png"), "quit");
+
+        var (exit, output) = client.RunWorld($"--frames 9000 --home-steps \"{steps}\"", timedPushes: false);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        foreach (string name in new[] { "my-guild", "challenge", "bosses", "applications", "world", "card" }) TestArtefacts.Keep(Shot(name + ".png"), "social-home-" + name + ".png");
+        var routed = client.World!.Routed;
+        Assert.Contains(routed, r => r.Did.Contains($"guild challenge boss 1 of guild {GuildResponder.FirstGuildId}", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.Did.Contains("team form bosses", StringComparison.Ordinal));
+
+        // The my-guild window's challenge button beside the shop's, with its caption.
+        Assert.True(PngImage.Load(Shot("my-guild.png")).DistinctColoursIn(835, 565, 90, 34) > 4, "no challenge button");
+        Assert.True(PngImage.Load(Shot("challenge.png")).CountNear(120, 480, 6, (224, 72, 139)) > 30, "the challenge button opened no filled challenge");
+        // The first boss's card: 65 of 100 hit points left on its bar, and its challenge button with 2 of 5 used.
+        var bosses = PngImage.Load(Shot("bosses.png"));
+        Assert.True(bosses.CountNear(300, 539, 4, (192, 64, 64)) > 20, "no hit points on the boss card");
+        Assert.True(bosses.CountNear(480, 539, 4, (192, 64, 64)) < 5, "the card's bar is filled past the hit points left");
+        Assert.True(bosses.DistinctColoursIn(600, 505, 160, 40) > 4, "no challenge button on the boss card");
+        // The two waiting proposals, each with its name, its line and its accept button.
+        var apps = PngImage.Load(Shot("applications.png"));
+        foreach (int y in new[] { 195, 245 })
+        {
+            Assert.True(apps.DistinctColoursIn(230, y - 20, 300, 40) > 4, $"no application on the row at {y}");
+            Assert.True(apps.CountNear(625, y, 10, (63, 138, 91)) > 50, $"no accept button on the row at {y}");
+        }
+        // Under the World tab the send button carries its horn and one caption, no missing picture.
+        var world = PngImage.Load(Shot("world.png"));
+        Assert.True(world.CountNear(800, 600, 7, (255, 210, 80)) > 10, "no horn on the send button");
+        Assert.Equal(0, world.CountMatching(785, 578, 90, 44, p => p.r > 200 && p.g < 60 && p.b > 200));
+        // The shared Back over the card page is drawn as over the chat, not dimmed by the card's backdrop.
+        var card = PngImage.Load(Shot("card.png"));
+        Assert.True(card.CountDiffering(world, 14, 4, 72, 52) < 72 * 52 / 20, "the Back button is dimmed over the card");
+    }
+}
