@@ -135,7 +135,7 @@ public sealed class LoverResponder
                     m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
                     break;
                 case RequestDeclaration:
-                    m_server.SendCustom(DeclarationReply, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, PartnerName, NameOfPlayer(userId));
+                    m_server.SendCustom(DeclarationReply, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, NameOf(request.Long(3)), NameOfPlayer(userId));
                     // A confessor's gift comes back as the gift result of the charm gift of that type, which plays its full-screen effect.
                     if (request.Int(1) == 1)
                         m_server.SendCustom(GiftResultReply, 1, request.Long(3), NameOf(request.Long(3)), FirstCharmGift + request.Int(2) - 1, ConfessionGiftCount);
