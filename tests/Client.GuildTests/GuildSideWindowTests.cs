@@ -525,6 +525,36 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void Page_47_asks_for_the_whole_boss_list_and_the_list_reply_fills_the_shown_bosss_card()
+    {
+        Home();
+        Assert.Equal(new List<object> { 1230, OwnGuild, uiGuildChallenge.WholeList }, Sent(1230, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge)));
+        var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
+        Assert.False(page.Card!.gameObject.activeSelf);
+        Reply(() => page.Shown is not null, 1272, OwnGuild, 2, 1, 1, 1, 60, 200, 0, 5, 1, 10, 0, "pass", "kill");
+        Assert.True(page.Card.gameObject.activeSelf);
+        Assert.Equal(1, page.Card.bossId);
+        Assert.Equal("2/5", page.Card.CaptionAt(0)!.text);
+        Assert.Equal(340f * 60 / 200, page.Card.transform.Find("hpBar/fg")!.localScale.X, 3);
+        Assert.Equal("60/200", page.Card.transform.Find("hp")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 1, 5, 3, "3")]
+    [InlineData(3, 3, 5, 5, 2, "5/5")]
+    [InlineData(3, 1, 4, 5, 0, "4/5")]
+    public void A_boss_card_shows_one_button_by_the_guilds_level_and_the_challenges_used(int currLevel, int needLevel, int used, int allowed, int shown, string caption)
+    {
+        Home();
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge);
+        var card = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge).Card!;
+        card.SetData(7, 7, 100, 40, currLevel, needLevel, used, allowed, 0);
+        Assert.Equal(new[] { shown }, Enumerable.Range(0, 4).Where(i => card.ButtonAt(i)!.activeSelf));
+        Assert.Contains(caption, card.CaptionAt(shown)!.text);
+        Assert.Equal(currLevel < needLevel, card.isLock);
+    }
+
+    [Fact]
     public void A_local_team_of_three_refuses_a_join_and_one_of_two_takes_it()
     {
         var teams = CGuildChallengeTeamManager.GetInstance();

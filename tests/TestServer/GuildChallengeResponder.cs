@@ -3,7 +3,7 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The guild challenge and the contribution shop of the game server, for a member of a sample
 /// guild: three bosses (1230 with 1270; the second already passed, the third needing guild level
-/// 5), the start (1628 with 1646), the section ratings (1630, with 1271 once a boss is full), bought
+/// 5; boss 0 asks for the earlier team form's list, 1272), the start (1628 with 1646), the section ratings (1630, with 1271 once a boss is full), bought
 /// attempts (1631 with 1651), the stage's commit (1629 with 1647), and eight goods of the
 /// contribution shop (1155 with 1007), whose purchases (1156 with 1004) cost contribution.
 /// </summary>
@@ -11,6 +11,8 @@ public sealed class GuildChallengeResponder
 {
     public const int BossInfo = 1230, Start = 1628, Commit = 1629, Rating = 1630, BuyAttempt = 1631, ShopPage = 1155, ShopBuy = 1156;
     public const int GuildLevel = 3;
+    /// <summary>The boss id by which the earlier team form asks for its whole list, answered by <see cref="TeamFormReplyId"/>.</summary>
+    public const int TeamFormList = 0, TeamFormReplyId = 1272, TeamFormUsed = 2;
     public const int StartContribution = 500;
     public const int FirstStage = 1001;
 
@@ -64,6 +66,9 @@ public sealed class GuildChallengeResponder
     {
         switch (request.Id)
         {
+            case BossInfo when request.Int(2) == TeamFormList:
+                m_server.SendCustom(TeamFormReply(request.Int(1)));
+                return $"guild challenge team form bosses of guild {request.Int(1)}";
             case BossInfo:
             {
                 var boss = Find(request.Int(2));
@@ -116,6 +121,19 @@ public sealed class GuildChallengeResponder
             default:
                 return "";
         }
+    }
+
+    /// <summary>
+    /// The earlier team form's boss list (1272): guild id, challenges used, the count, then eleven
+    /// values a boss: id, model, hit points left and full, state, challenges allowed, guild level
+    /// needed, guild contribution, addition, pass and kill awards.
+    /// </summary>
+    private object[] TeamFormReply(int guildId)
+    {
+        var u = new List<object> { TeamFormReplyId, guildId, TeamFormUsed, m_bosses.Count };
+        foreach (var b in m_bosses)
+            u.AddRange(new object[] { b.Id, b.Model, Math.Max(0, b.Pass - b.Gathered), b.Pass, b.Gathered >= b.Pass ? 1 : 0, b.Allowed, b.NeedLevel, 10 * b.Pass, 5, "Gold x100", "Diamond x10" });
+        return u.ToArray();
     }
 
     private Boss Find(int id) => m_bosses.Find(b => b.Id == id) ?? m_bosses.Find(b => b.Id == m_lastBoss) ?? m_bosses[0];

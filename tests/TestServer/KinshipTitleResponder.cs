@@ -9,7 +9,9 @@ namespace Orvane.TestServer;
 /// a "ChildTitle" change), the diary's visibility (1635 sets "ResumeHide"), new and deleted photos
 /// (1050, 1051 → 1034), relation lists (995 → 1617), the kinds open towards a player (994 → 1614),
 /// a proposal passed on to the test's target (991 → 1612), answers and choices (992, 993 → 1616 to
-/// both sides) and breaks (997 → 1618). Its web side takes the photo upload at "/post/".
+/// both sides) and breaks (997 → 1618); with the samples, the player's own relation list also
+/// brings the proposals still waiting for the player's answer (1615), which an answer (992) takes
+/// off. Its web side takes the photo upload at "/post/".
 /// </summary>
 public sealed class KinshipTitleResponder
 {
@@ -17,7 +19,7 @@ public sealed class KinshipTitleResponder
     public const int SavePhoto = 1050, DeletePhoto = 1051, FamilyInfo = 995, PingRequest = 994, AddFamily = 991;
     public const int Answer992 = 992, AnswerSelected = 993, Broken = 997;
     public const int BabyTitleListReply = 1694, BabyTitleEquipReply = 1693, FamilyList = 1617, PingKinds = 1614;
-    public const int Proposal = 1612, SameGeneration = 1613, Concluded = 1616, BrokenReply = 1618;
+    public const int Proposal = 1612, SameGeneration = 1613, Concluded = 1616, BrokenReply = 1618, Applications = 1615;
     public const string PostPath = "/post/";
     public const long SampleRelative = 900801, SampleProposer = 900802;
 
@@ -29,6 +31,10 @@ public sealed class KinshipTitleResponder
     private long m_head = RelationCardResponder.SamplePhoto;
     private bool m_samplesSent;
     private DateTime? m_proposalDue;
+    private readonly List<(int kind, long id, string name)> m_waiting = new(SampleApplications);
+
+    /// <summary>The proposals waiting for the player's answer at the start: who, and as which relative.</summary>
+    public static readonly (int kind, long id, string name)[] SampleApplications = { (101, 900803, "Bea"), (207, 900804, "Cleo") };
 
     public KinshipTitleResponder(TestGameServer server, TestHttpServer? web = null, int uploadStatus = 200)
     {
@@ -109,6 +115,7 @@ public sealed class KinshipTitleResponder
                 if (SendsSamples && owner == userId && !m_relations.ContainsKey(owner)) SetRelations(owner, FamilyTreeResponder.SampleRelatives);
                 m_server.SendCustom(RelationList(owner, m_relations.GetValueOrDefault(owner)?.ToArray() ?? Array.Empty<(int, long, string, int)>()));
                 if (owner == userId) SendSamples(userId);
+                if (SendsSamples && owner == userId) m_server.SendCustom(WaitingApplications());
                 return "relations of " + owner;
             case PingRequest when request.Units is [_, long target, ..]:
                 m_server.SendCustom(PingKinds, target, 1, "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
@@ -119,6 +126,7 @@ public sealed class KinshipTitleResponder
                 return "proposal to " + to;
             case Answer992 when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
+                m_waiting.RemoveAll(w => w.id == proposer);
                 if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, proposed, "Player" + proposer.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return answer == 0 ? "proposal accepted" : "proposal refused";
             case AnswerSelected when request.Units is [_, _, _, int chosen, long other, ..]:
@@ -147,6 +155,14 @@ public sealed class KinshipTitleResponder
         m_samplesSent = true;
         m_server.SendCustom(OwnCard(userId));
         m_proposalDue = DateTime.UtcNow + ProposalDelay;
+    }
+
+    /// <summary>The waiting proposals (1615): the count, then kind, proposer's id and name and the value 992 returns, each.</summary>
+    private object[] WaitingApplications()
+    {
+        var u = new List<object> { Applications, m_waiting.Count };
+        foreach (var (kind, id, name) in m_waiting) u.AddRange(new object[] { kind, id, name, 0 });
+        return u.ToArray();
     }
 
     /// <summary>How long after the own relation list the sample proposal comes.</summary>

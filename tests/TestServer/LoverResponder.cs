@@ -7,7 +7,7 @@ namespace Orvane.TestServer;
 /// (1508 → 1508), watering (1507 → 1507), the package claim (1509 → 1509), ending and restoring
 /// (1511 → 1511), divorce (1518 → 1511 type 3), the love log (1512 → 1512), the packages
 /// (1638 → 1506 over 100, 300 and 600), the love fruit's goods record (982 → 1585), the partner's worn items (1043 → 1027), the lover state (953 → 1523) and the confession (1506 → 1504,
-/// 943 → 1505). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
+/// 943 → 1505, a gift also → 1529 with 99 of its charm gift). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
 /// recorded with its values after the id.
 /// </summary>
 public sealed class LoverResponder
@@ -17,6 +17,7 @@ public sealed class LoverResponder
     public const int RequestItemInfo = 982, ItemInfoReply = 1585, LoveFruit = 40002;
     public const int ProfessReply = 1504, DeclarationReply = 1505, PackageReply = 1506, WaterReply = 1507, CardReply = 1508;
     public const int GiftReply = 1509, ReliveReply = 1511, LogReply = 1512, StateReply = 1523, LoveValueReply = 1549;
+    public const int GiftResultReply = 1529, FirstCharmGift = 30001, ConfessionGiftCount = 99;
     public const long PartnerId = 9102;
     public const string PartnerName = "Leo";
     /// <summary>Names of the sample players a confession may be made to: the partner and the room's members.</summary>
@@ -134,7 +135,10 @@ public sealed class LoverResponder
                     m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
                     break;
                 case RequestDeclaration:
-                    m_server.SendCustom(DeclarationReply, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, PartnerName, NameOfPlayer(userId));
+                    m_server.SendCustom(DeclarationReply, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, NameOf(request.Long(3)), NameOfPlayer(userId));
+                    // A confessor's gift comes back as the gift result of the charm gift of that type, which plays its full-screen effect.
+                    if (request.Int(1) == 1)
+                        m_server.SendCustom(GiftResultReply, 1, request.Long(3), NameOf(request.Long(3)), FirstCharmGift + request.Int(2) - 1, ConfessionGiftCount);
                     break;
                 default:
                     return "";

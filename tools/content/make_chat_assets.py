@@ -148,5 +148,15 @@ tag(36, 80, 12, 12, (235, 166, 0), "", "sign2")
 tag(50, 80, 24, 14, (90, 58, 140), "", "BG")
 tag(76, 80, 24, 14, (200, 150, 40), "", "hjTitleBg")
 tag(102, 80, 24, 14, (90, 190, 230), "", "zsTitleBg")
+# The horns on the chat window's send button: "laba_5" for a public line, "laba_6" for a cross-server one.
+def horn(x, colour, name):
+    for j in range(14):
+        for i in range(14):
+            # A bell that widens to the right on a short mouthpiece.
+            if (i < 5 and 5 <= j <= 8) or (i >= 5 and abs(j - 6.5) <= 1.5 + (i - 5) * 0.6):
+                bub.put(x + i, 80 + j, (*((60, 40, 20) if i == 13 else colour), 255))
+    bub.sprites.append((x, 80, 14, 14, name))
+horn(130, (255, 210, 80), "laba_5")
+horn(146, (160, 220, 255), "laba_6")
 bub.write(os.path.join(ROOT, "ui", "Chat"), "chatcell", "The chat cells' bubbles and voice icons",
           {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10, "BG": 5, "hjTitleBg": 5, "zsTitleBg": 5})

@@ -126,9 +126,13 @@ P = Page("ui/prefab/family/WndFamilySelect", "family-select")
 gens = ""
 for i, (name, en, cn) in enumerate([("button_ZB", "Elders", "长辈"), ("button_PB", "Peers", "同辈"), ("button_WB", "Juniors", "晚辈")]):
     gens += P.button("Button/", name, f"{-260 + 260 * i},-20,0", 200, 150, en, cn, ["#5A4BA8FF", "#C0407AFF", "#3F8A5BFF"][i], 20)
-app_row = (f'<Object name="FamilyAppItem" layer="ui"><KxListViewItem m_ActiveLength="50" m_DisactiveLength="50" /><uiFamilyAppItem />'
-           f'{sprite("bg", "0,-25,1", "360,44,1", "#262A60FF", 40)}{label("pingName", "-160,-25,-1", 15, 42, pivot="Left")}'
-           f'{label("message", "20,-25,-1", 15, 42, pivot="Left")}</Object>')
+AP = Page("ui/prefab/family/FamilyAppItem", "family-app-item")
+app_row = (f'<Object name="FamilyAppItem" id="app" layer="ui"><KxListViewItem m_ActiveLength="50" m_DisactiveLength="50" /><uiFamilyAppItem />'
+           f'{sprite("bg", "0,-25,1", "510,44,1", "#262A60FF", 40)}{label("pingName", "-245,-15,-1", 15, 42, pivot="Left")}'
+           f'{label("message", "-245,-35,-1", 12, 42, "#C8C8E0FF", pivot="Left")}'
+           + AP.button("", "confirmBtn", "145,-25,-1", 80, 34, "Accept", "同意", "#3F8A5BFF", 41, "app", "OnClkConfirm")
+           + AP.button("", "cancelBtn", "220,-25,-1", 60, 34, "Refuse", "拒绝", "#7A3A3AFF", 41, "app", "OnClkCancel")
+           + '</Object>')
 write("ui/prefab/family/FamilyAppItem", app_row, "One application of the kinship entry page.")
 write("ui/prefab/family/WndFamilySelect",
       f'<Object name="Wnd_FamilySelect" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
@@ -142,11 +146,11 @@ write("ui/prefab/family/WndFamilySelect",
       + f'<Object name="help" position="400,250,0">' + P.button("Button/help/", "btn", "0,0,0", 44, 44, "?", "?", "#3A3F7AFF", 20) + '</Object>'
       + '</Object>'
       f'<Object name="applicationList" position="0,0,-5" active="false">'
-      f'<Object name="panel"><Object name="root">{sprite("bg", "0,0,1", "420,420,1", "#1C2050F8", 38)}'
-      + P.button("applicationList/panel/root/", "closeBtn", "150,180,-1", 90, 36, "Close", "关闭", "#4A4A7AFF", 40)
-      + P.button("applicationList/panel/root/", "cleanBtn", "-150,180,-1", 90, 36, "Clear", "清空", "#4A4A7AFF", 40)
+      f'<Object name="panel"><Object name="root">{sprite("bg", "0,0,1", "560,420,1", "#1C2050F8", 38)}'
+      + P.button("applicationList/panel/root/", "closeBtn", "215,180,-1", 90, 36, "Close", "关闭", "#4A4A7AFF", 40)
+      + P.button("applicationList/panel/root/", "cleanBtn", "-215,180,-1", 90, 36, "Clear", "清空", "#4A4A7AFF", 40)
       + '</Object></Object>'
-      f'<Object name="list" position="-180,150,-1"><UIPanel depth="39" clipping="HardClip" clipRange="180,-150,380,320" />'
+      f'<Object name="list" position="-180,150,-1"><UIPanel depth="39" clipping="HardClip" clipRange="180,-150,520,320" />'
       f'<KxListView m_childPath="ui/prefab/family/FamilyAppItem" /></Object></Object></Object>', "The kinship entry page (127).")
 
 # ---- page 128: one generation ----

@@ -226,7 +226,7 @@ static = ('<Object name="Common"><Object name="anchorRT"><Object name="MenuStati
           + p.button(S, "btnTask", "70,-262,-1", 100, 40, "Tasks", "#3F7FD0FF", 4, "root", "OnOpenTaskWndProc")
           + p.button(S, "btnLog", "180,-262,-1", 100, 40, "Log", "#3F7FD0FF", 4, "root", "OnOpenLogWndProc")
           + p.button(S, "btnShop", "290,-262,-1", 100, 40, "Shop", "#3F7FD0FF", 4, "root", "OnOpenShop")
-          + p.button(S, "btnChallenge ", "400,-262,-1", 100, 40, "Challenge", "#8A5FD0FF", 4, "root", "OnOpenGuildChallenge", active=False)
+          + p.button(S, "btnChallenge ", "400,-262,-1", 100, 40, "Challenge", "#8A5FD0FF", 4, "root", "OnOpenGuildChallenge")
           + '</Object></Object></Object>')
 M = "Menu/"
 menu = ('<Object name="Menu" active="false">'

@@ -369,6 +369,19 @@ write("ui/prefab/guild/ContriShopRow.prefab",
 # ---- the earlier challenge: pages 47 and 48 ----
 
 p = Page("ui/prefab/guild/WndGuildChallenge")
+# The shown boss's card: its hit points, the challenge buttons by level and challenges used, the lock or completion icon.
+card_buttons = "".join(
+    p.button("Pannel/uiRootMin/center/card/", f"btn{i}", "200,0,-1", 170, 44, "", "", colour, 12, "card", "OnClkChallenge", active=False, inner=label("Label", "0,0,-1", 15, 14))
+    for i, colour in ((1, "#E0488BFF"), (2, "#E0488BFF"), (3, "#808090FF"), (4, "#4A4F86FF")))
+boss_card = ('<Object name="card" id="card" position="0,-205,-1" active="false"><uiGuildChallengeItem />'
+             + '<Object name="detail"><UIBoxCollider center="-90,0,0" size="420,76,1" fitWidget="false" /><UIButtonMessage target="@card" functionName="OnClkDetail" />'
+             + sprite("bg", "0,0,0.5", "620,80,1", "#2C3060FF", 10) + '</Object>'
+             + label("hp", "-120,16,-1", 16, 14, "#FFE9A8FF")
+             + '<Object name="hpBar" position="-290,-14,-1">' + sprite("bg", "170,0,0.5", "344,14,1", "#14162EFF", 11, sliced=False)
+             + sprite("fg", "0,0,0", "1,10,1", "#C04040FF", 12, sliced=False, pivot="Left") + '</Object>'
+             + sprite("complete", "70,0,-1", "36,36,1", "#FFFFFFFF", 13, sliced=False, atlas=C, sprite_name="Lock", active=False)
+             + sprite("empty", "0,0,-2", "620,80,1", "#101228C0", 15, active=False)
+             + card_buttons + '</Object>')
 write("ui/prefab/guild/WndGuildChallenge.prefab",
       '<Object name="Wnd_GuildChallenge" id="wnd"><UIPanel depth="5" /><uiGuildChallenge />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
@@ -382,8 +395,9 @@ write("ui/prefab/guild/WndGuildChallenge.prefab",
       + p.button("Pannel/uiRootMin/center/LRButton/", "L", "300,60,-1", 44, 80, ">", ">", "#5B4BA8FF", 6, "wnd", "OnClkNext")
       + p.button("Pannel/uiRootMin/center/LRButton/", "L 1", "-300,60,-1", 44, 80, "<", "<", "#5B4BA8FF", 6, "wnd", "OnClkPrevious")
       + '</Object>'
-      + p.button("Pannel/uiRootMin/center/", "btnHelp", "-100,-200,-1", 140, 44, "Rules", "规则", "#4A4F86FF", 6, "wnd", "OnClkHelp")
-      + p.button("Pannel/uiRootMin/center/", "btnTeam", "100,-200,-1", 140, 44, "Teams", "队伍", "#E0488BFF", 6, "wnd", "OnClkToGuildChallengeTeam")
+      + boss_card
+      + p.button("Pannel/uiRootMin/center/", "btnHelp", "-100,-275,-1", 140, 40, "Rules", "规则", "#4A4F86FF", 6, "wnd", "OnClkHelp")
+      + p.button("Pannel/uiRootMin/center/", "btnTeam", "100,-275,-1", 140, 40, "Teams", "队伍", "#E0488BFF", 6, "wnd", "OnClkToGuildChallengeTeam")
       + '</Object></Object></Object></Object>', "The earlier guild challenge (page 47).")
 
 p = Page("ui/prefab/guild/WndGuildChallengeTeam")

@@ -72,7 +72,8 @@ gifts = "".join(
              inner='<Object name="iconTexture" position="0,0,-1" scale="48,48,1"><UITexture depth="45" /></Object>')
     for i in range(4))
 body = (
-    '<Object name="Wnd_Profess" id="wnd"><UIPanel depth="40" /><uiProfess />' + backdrop(40)
+    # Above the full-screen gift effects (panel depth 60), which the confessor's own gifts start.
+    '<Object name="Wnd_Profess" id="wnd"><UIPanel depth="85" /><uiProfess />' + backdrop(40)
     + '<Object name="Panel" position="0,0,-2">'
     + '<Object name="uiRootMin">'
     + sprite("frame", "0,40,1", "760,420,1", "#3A2050F8", 41)

@@ -47,7 +47,7 @@ public sealed class CustomDispatchTests : IDisposable
     }
 
     [Fact]
-    public void TheTableRegistersEveryReplyIdOnce() => Assert.Equal(340, Hooker.GetCallbackCount());
+    public void TheTableRegistersEveryReplyIdOnce() => Assert.Equal(342, Hooker.GetCallbackCount());
 
     [Theory]
     [InlineData(1041, typeof(cbPackage), "OnFreshPackage")]
@@ -58,6 +58,8 @@ public sealed class CustomDispatchTests : IDisposable
     [InlineData(1720, typeof(warOrderAwardConfig), "ReceiveRechargeResult")]
     [InlineData(2251, typeof(cbIllustrated), "GetEquipInfoDataCallBack")]
     [InlineData(9999, typeof(CNewCardConfig), "ReceiveSetFriendCard")]
+    [InlineData(1615, typeof(cbFamily), "OnFamilyRequestList")]
+    [InlineData(1272, typeof(CGuildChallengeModel), "ResponseChallengeBoss")]
     public void AReplyIdMapsToItsFeatureHandler(int id, Type owner, string method)
     {
         var handler = Hooker.GetCallback(id);
@@ -143,8 +145,8 @@ public sealed class CustomDispatchTests : IDisposable
     {
         Assert.Equal(412, Enum.GetNames<CustomClient>().Length);
         Assert.Equal(410, Enum.GetValues<CustomClient>().Distinct().Count());
-        Assert.Equal(359, Enum.GetNames<CustomServer>().Length);
-        Assert.Equal(357, Enum.GetValues<CustomServer>().Distinct().Count());
+        Assert.Equal(360, Enum.GetNames<CustomServer>().Length);
+        Assert.Equal(358, Enum.GetValues<CustomServer>().Distinct().Count());
     }
 
     [Theory]

@@ -511,6 +511,30 @@ public sealed class ChatWindowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Closing_the_chat_in_a_waiting_room_brings_the_rooms_window_back()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        var room = new Orvane.Platform.Engine.GameObject("Wnd_WaitingRoom");
+        room.transform.SetParent(IHelp.GetUICamera()!.transform, false);
+        room.SetActive(false);
+        string before = CLevelManager.GetInstance().loadedLevelName;
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        try
+        {
+            window.OnClkClosePage();
+            Assert.True(room.activeSelf);
+            Assert.True(WaitingRoomHelper.IsShowCurrentUI);
+            Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Chat));
+        }
+        finally
+        {
+            CLevelManager.GetInstance().SetLevelName(before);
+            Orvane.Platform.Engine.EngineObject.Destroy(room);
+        }
+    }
+
     [Theory]
     [InlineData("0")]
     [InlineData("abc")]

@@ -190,6 +190,27 @@ public sealed class LoverWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_confession_window_draws_above_every_full_screen_gift_effect()
+    {
+        var window = Profess(5, 6);
+        var table = System.Xml.Linq.XDocument.Load(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "Localization/EN/Config/GiftAniCfg.xml"));
+        var paths = table.Descendants("effect").Select(e => (string)e.Attribute("AniPath")!).Distinct().ToList();
+        Assert.NotEmpty(paths);
+        foreach (string path in paths)
+        {
+            var effect = CMiscHelp.Instantiate(path)!;
+            try
+            {
+                Assert.True(window.GetComponent<UIPanel>()!.depth > effect.GetComponent<UIPanel>()!.depth, path);
+            }
+            finally
+            {
+                EngineObject.Destroy(effect);
+            }
+        }
+    }
+
+    [Fact]
     public void A_second_confession_after_a_full_countdown_counts_thirty_down_again()
     {
         var window = Profess(5, 6);

@@ -196,4 +196,48 @@ public sealed class KinshipPageTests : IDisposable
         Assert.Equal(Text("familyName_300"), Find(page, "uiRootMin/root/left/LabelName 4").GetComponent<UILabel>()!.text);
         Assert.Equal(Text("familyName_100"), Find(page, "uiRootMin/root/right/LabelName 4").GetComponent<UILabel>()!.text);
     }
+    private static object[] Waiting(int claimed, params (int kind, long id, string name, int echo)[] apps)
+    {
+        var units = new List<object> { 1615, claimed };
+        foreach (var (kind, id, name, echo) in apps) units.AddRange(new object[] { kind, id, name, echo });
+        return units.ToArray();
+    }
+
+    private static List<uiFamilyAppItem> AppRows(GameObject select) =>
+        Find(select, "applicationList/list").GetComponent<KxListView>()!.Rows.Select(r => r.GetComponent<uiFamilyAppItem>()!).ToList();
+
+    [Fact]
+    public void The_applications_panel_lists_the_waiting_proposals_and_a_rows_accept_answers_it_and_takes_it_off()
+    {
+        CFamilyManager.GetInstance().curUserid = Own;
+        var select = Open(enumPersonPage.PersonPage_FamilySelect);
+        m_rig.Reply(() => CFamilyManager.GetInstance().Applications.Count == 2, Waiting(2, (101, 7001, "Bea", 4), (207, 7002, "Cleo", 0)));
+        Tap(Find(select, "Button/button_ShowList"));
+        Assert.True(m_rig.StepUntil(() => AppRows(select).Count == 2));
+        var rows = AppRows(select);
+        Assert.Equal(new[] { "Bea", "Cleo" }, rows.Select(r => r.NameLabel!.text));
+        Assert.Equal(CTextHelp.Format(Text(CFamilyManager.PingTitleKey), "Cleo", Text("familyName_207")), rows[1].MessageLabel!.text);
+
+        Assert.Equal(new List<object> { 992, 0, 0, 101, 7001L, 4, "Bea" }, m_rig.Next(() => Tap(Find(rows[0].gameObject, "confirmBtn"))));
+        Assert.True(m_rig.StepUntil(() => AppRows(select).Count == 1 && AppRows(select)[0].NameLabel!.text == "Cleo"));
+    }
+
+    [Fact]
+    public void The_clean_button_refuses_every_waiting_proposal()
+    {
+        CFamilyManager.GetInstance().curUserid = Own;
+        var select = Open(enumPersonPage.PersonPage_FamilySelect);
+        m_rig.Reply(() => CFamilyManager.GetInstance().Applications.Count == 2, Waiting(2, (101, 7001, "Bea", 4), (207, 7002, "Cleo", 0)));
+        var sent = m_rig.AllSent(() => Tap(Find(select, "applicationList/panel/root/cleanBtn")));
+        Assert.Equal(new[] { new List<object> { 992, 0, 1, 101, 7001L, 4, "Bea" }, new List<object> { 992, 0, 1, 207, 7002L, 0, "Cleo" } }, sent);
+        Assert.Empty(CFamilyManager.GetInstance().Applications);
+    }
+
+    [Fact]
+    public void A_waiting_list_claiming_more_proposals_than_it_holds_keeps_the_whole_ones_and_logs()
+    {
+        m_rig.Reply(() => CFamilyManager.GetInstance().Applications.Count == 1, Waiting(9, (101, 7001, "Bea", 4)));
+        Assert.Equal("Bea", CFamilyManager.GetInstance().Applications[0]._name);
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("kinship applications", StringComparison.Ordinal));
+    }
 }

@@ -17,7 +17,7 @@ internal sealed class KinshipRig : LobbyRig
 {
     public const long Own = LoadingRig.UserId;
     /// <summary>The requests these tests read; the home's own requests are passed over.</summary>
-    private static readonly HashSet<int> s_watched = new() { 965, 991, 993, 995, 997, 1220, 1221, 2280, 2282, 2283, 2284, 2285, 2286, 2287 };
+    private static readonly HashSet<int> s_watched = new() { 965, 991, 992, 993, 995, 997, 1220, 1221, 2280, 2282, 2283, 2284, 2285, 2286, 2287 };
 
     public KinshipRig()
     {

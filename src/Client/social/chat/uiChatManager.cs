@@ -214,6 +214,15 @@ public sealed partial class uiChatManager : Behaviour
     {
         Hub.OpenChannel = enumChatChannel.enumChatChannel_Count;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Chat);
+        string level = CLevelManager.GetInstance().loadedLevelName;
+        if (level is "waitingroom" or "marriage")
+        {
+            // The room's windows were cleared when the chat opened over them.
+            WaitingRoomHelper.SetMarryRoomUIVisible(true);
+            WaitingRoomHelper.SetWaitingRoomUIVisible(true);
+            WaitingRoomHelper.IsShowCurrentUI = true;
+        }
+        if (UserGuideManager.Instance is not null && !CUserGuideHelp.CheckOver()) Hub.ActiveChannel = CChatManager.GetDefaultChannel();
     }
 
     protected override void OnDisable()

@@ -157,6 +157,9 @@ public sealed class cFamilyConcludeData
     public bool bChange;
 }
 
+/// <summary>A kinship proposal awaiting the player's answer, as the applications list of the kinship page shows it.</summary>
+public sealed record cFamilyApplication(int _type, long _userID, string _name, int _echo);
+
 /// <summary>
 /// The kinship relations: the relatives of every player whose list arrived, the proposal in
 /// progress with its answer box, the same-generation choice, the last conclusion, and the requests.
@@ -168,12 +171,14 @@ public sealed class CFamilyManager : IMonoCtrllor
     public const int ShownStage = 100;
     public const float AnswerSeconds = 10f;
     private const int EntryWidth = 9;
+    private const int ApplicationWidth = 4;
 
     private static CFamilyManager? s_Instance;
     private readonly Dictionary<long, cFamilyDataList> m_FamilyArray = new();
     private readonly cPingDataList m_curPingData = new();
     public readonly cFamilyConcludeData m_ConcludeData = new();
     public readonly cPingSelectedData m_selectedData = new();
+    private readonly List<cFamilyApplication> m_applications = new();
 
     public static CFamilyManager GetInstance() => s_Instance ??= new CFamilyManager();
 
@@ -365,6 +370,50 @@ public sealed class CFamilyManager : IMonoCtrllor
         c.rightName = msg.GetWideStr(10, "") ?? "";
         c.bChange = true;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilyConclude);
+    }
+
+    /// <summary>The proposals awaiting the player's answer, as the last list (1615) gave them, less those answered since.</summary>
+    public IReadOnlyList<cFamilyApplication> Applications => m_applications;
+
+    /// <summary>Set by every change of <see cref="Applications"/>; the kinship page clears it once redrawn.</summary>
+    public bool ApplicationsChanged { get; set; }
+
+    /// <summary>
+    /// The proposals awaiting the player's answer (1615): [1] count n, then n entries of four from
+    /// [2]: proposed kind, proposer's user id, proposer's name, the value request 992 returns.
+    /// </summary>
+    public void OnApplicationList(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "kinship applications");
+        int count = reply.CountFrom(2, reply.IntAt(1), ApplicationWidth);
+        m_applications.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            int at = 2 + ApplicationWidth * i;
+            m_applications.Add(new cFamilyApplication(reply.IntAt(at), reply.LongAt(at + 1), reply.StrAt(at + 2), reply.IntAt(at + 3)));
+        }
+        ApplicationsChanged = true;
+    }
+
+    /// <summary>Answers one waiting proposal as its answer box would (992) and takes it off the list; an index outside the list does nothing.</summary>
+    public void AnswerApplication(int index, bool accept)
+    {
+        if (index < 0 || index >= m_applications.Count) return;
+        var app = m_applications[index];
+        m_applications.RemoveAt(index);
+        ApplicationsChanged = true;
+        var userData = new CDataArray();
+        userData.Push(app._type);
+        userData.Push(app._userID);
+        userData.Push(app._echo);
+        userData.Push(app._name);
+        OnMsgBoxClk(accept, userData);
+    }
+
+    /// <summary>Refuses every waiting proposal.</summary>
+    public void RefuseAllApplications()
+    {
+        while (m_applications.Count > 0) AnswerApplication(0, false);
     }
 
     private static long MyId() => IHelp.GetMainRole()?.GetUserId() ?? 0;

@@ -10,6 +10,7 @@ public static class cbFamily
     public static void OnFamilyPingDataUpdata(CDataArray msg) => CFamilyManager.GetInstance().FreshPingData(msg);
     public static void OnFaimlyAddSuccess(CDataArray msg) => CFamilyManager.GetInstance().OnFamilyConclude(msg);
     public static void OnFamilyDataUpdata(CDataArray msg) => CFamilyManager.GetInstance().FreshFamilyData(msg);
+    public static void OnFamilyRequestList(CDataArray msg) => CFamilyManager.GetInstance().OnApplicationList(msg);
 
     /// <summary>A relation of the local player broken (1618): its record is emptied; the love sum stays.</summary>
     public static void OnFaimlyBrokenSuccess(CDataArray msg)

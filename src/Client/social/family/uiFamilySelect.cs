@@ -32,7 +32,7 @@ public sealed class uiFamilySelect : IMonoBase
         BindBtnClk("Button/help/btn", _ => OnHelp());
         BindBtnClk("Button/button_ShowList", _ => m_application?.SetActive(true));
         BindBtnClk("applicationList/panel/root/closeBtn", _ => m_application?.SetActive(false));
-        BindBtnClk("applicationList/panel/root/cleanBtn", _ => { });
+        BindBtnClk("applicationList/panel/root/cleanBtn", _ => CFamilyManager.GetInstance().RefuseAllApplications());
         CFamilyManager.GetInstance().NeedFreshLoveValue.AddWatcher(FreshLoveValueUI);
     }
 
@@ -49,6 +49,8 @@ public sealed class uiFamilySelect : IMonoBase
         m_application?.SetActive(false);
         IHelp.GetUICamera()?.SendMessage("ShowGoldDiamondRoot", false);
         m_applicationList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        FillApplications();
+        CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
         if (m_title is not null) m_title.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(TitleKey), ViewedName());
         int sum = CFamilyManager.GetInstance().SumLoveValue;
         if (sum >= 0 && m_LoveValue is not null) m_LoveValue.text = sum.ToString(CultureInfo.InvariantCulture);
@@ -67,6 +69,24 @@ public sealed class uiFamilySelect : IMonoBase
         if (!family.NeedFreshLoveValue.Data) return;
         if (m_LoveValue is not null) m_LoveValue.text = family.SumLoveValue.ToString(CultureInfo.InvariantCulture);
         family.NeedFreshLoveValue.Data = false;
+    }
+
+    /// <summary>Redraws the applications list when the waiting proposals changed.</summary>
+    public override void Update()
+    {
+        if (CFamilyManager.GetInstance().ApplicationsChanged) FillApplications();
+    }
+
+    /// <summary>One row per proposal awaiting the player's answer, in the order the server listed them.</summary>
+    private void FillApplications()
+    {
+        var family = CFamilyManager.GetInstance();
+        family.ApplicationsChanged = false;
+        if (m_applicationList is null) return;
+        var apps = family.Applications;
+        m_applicationList.SetCount(apps.Count);
+        for (int i = 0; i < apps.Count && i < m_applicationList.Rows.Count; i++)
+            m_applicationList.Rows[i].GetComponent<uiFamilyAppItem>()?.SetData(i, apps[i]);
     }
 
     private static void OpenGeneration(enumMainType type)
@@ -93,11 +113,15 @@ public sealed class uiFamilySelect : IMonoBase
     public static bool ViewsSelf() => CFamilyManager.GetInstance().curUserid == MyFamilyManager.MyId();
 }
 
-/// <summary>An item of the applications list: found, never filled.</summary>
+/// <summary>An item of the applications list: who proposes which relation, with its accept and refuse buttons.</summary>
 [RegisteredClass]
 public sealed class uiFamilyAppItem : Behaviour
 {
     private UILabel? m_pingName, m_message;
+    private int m_index = -1;
+
+    public UILabel? NameLabel => m_pingName;
+    public UILabel? MessageLabel => m_message;
 
     public void OnPageInit()
     {
@@ -105,7 +129,20 @@ public sealed class uiFamilyAppItem : Behaviour
         m_message = CMiscHelp.GetChildComponent<UILabel>(transform, "message");
     }
 
-    public void OnClkConfirm() { }
+    public void SetData(int index, cFamilyApplication app)
+    {
+        if (m_pingName is null) OnPageInit();
+        m_index = index;
+        if (m_pingName is not null) m_pingName.text = app._name;
+        if (m_message is not null)
+        {
+            var texts = CTextHelp.GetInstance();
+            m_message.text = CTextHelp.Format(texts.GetText(CFamilyManager.PingTitleKey, ""), app._name,
+                texts.GetText(CFamilyManager.FamilyNamePrefix + app._type.ToString(CultureInfo.InvariantCulture), ""));
+        }
+    }
 
-    public void OnClkCancel() { }
+    public void OnClkConfirm() => CFamilyManager.GetInstance().AnswerApplication(m_index, true);
+
+    public void OnClkCancel() => CFamilyManager.GetInstance().AnswerApplication(m_index, false);
 }

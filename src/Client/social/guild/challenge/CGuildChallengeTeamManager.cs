@@ -24,7 +24,7 @@ public sealed class ChallengeBossData
     public string killAward { get; set; } = "";
 }
 
-/// <summary>The earlier challenge's boss list, as its boss list message would fill it (the message has no reply id, so it stays empty).</summary>
+/// <summary>The earlier challenge's boss list, as its boss list message (1272) fills it.</summary>
 public sealed class CGuildChallengeModel
 {
     public const int BossValues = 11;

@@ -7,20 +7,24 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The earlier guild challenge (page 47): the bosses of the team form one at a time with their hit
-/// points. Nothing fills its boss list, so it shows its empty state; stepping and the picture work
-/// on whatever the list holds.
+/// points and the boss card of the shown boss. Its first showing asks for the boss list (request
+/// 1230 for boss 0, answered by the list reply 1272); until a boss arrives it shows its empty note.
 /// </summary>
 [RegisteredClass]
 public sealed class uiGuildChallenge : Behaviour
 {
     public const float BarWidth = 340f;
     public const string Center = "Pannel/uiRootMin/center/";
+    /// <summary>The boss id that asks for the whole list of this form.</summary>
+    public const int WholeList = 0;
 
     public static uiGuildChallenge? s_Instance;
 
     private UILabel? m_Name, m_Intro;
     private UITexture? m_Picture;
     private Transform? m_Bar;
+    private GameObject? m_Empty;
+    private uiGuildChallengeItem? m_Card;
     private int index;
     private int listLength = -1;
     private bool m_bTextureDone;
@@ -30,6 +34,7 @@ public sealed class uiGuildChallenge : Behaviour
     public int Index => index;
     public ChallengeBossData? Shown => m_data;
     public Transform? Bar => m_Bar;
+    public uiGuildChallengeItem? Card => m_Card;
 
     protected override void Awake() => OnPageInit();
 
@@ -40,6 +45,8 @@ public sealed class uiGuildChallenge : Behaviour
         m_Intro ??= transform.Find(Center + "intro")?.gameObject.GetComponent<UILabel>();
         m_Picture ??= transform.Find(Center + "pic")?.gameObject.GetComponent<UITexture>();
         m_Bar ??= transform.Find(Center + "bar/fg");
+        m_Empty ??= transform.Find(Center + "empty")?.gameObject;
+        m_Card ??= transform.Find(Center + "card")?.gameObject.GetComponent<uiGuildChallengeItem>();
     }
 
     protected override void OnEnable()
@@ -47,6 +54,7 @@ public sealed class uiGuildChallenge : Behaviour
         if (m_Watching) return;
         m_Watching = true;
         IHelp.GetUICamera()?.SendMessage("SetWatchReturnObj", gameObject, SendMessageOptions.DontRequireReceiver);
+        CGuildChallengeManager.GetInstance().RequesetBossList(WholeList);
     }
 
     protected override void OnDestroy()
@@ -67,9 +75,13 @@ public sealed class uiGuildChallenge : Behaviour
     {
         var list = CGuildChallengeModel.GetInstance().GetChallengeBossData();
         listLength = list.Count - 1;
+        m_Empty?.SetActive(list.Count == 0);
+        m_Card?.gameObject.SetActive(list.Count > 0);
         if (i < 0 || i >= list.Count) return;
         index = i;
         m_data = list[i];
+        m_Card?.SetData(m_data.bossID, m_data.bossModelNo, m_data.bossHPMax, m_data.bossHpCurr, m_data.currGuildLevel, m_data.needGuildLevel,
+            m_data.haveChallengeCount, m_data.haveChallengeCountMax, m_data.status);
         if (m_Name is not null) m_Name.text = m_data.bossName;
         if (m_Intro is not null) m_Intro.text = m_data.bossIntroduction;
         SetBar(m_data.bossHpCurr, m_data.bossHPMax);
