@@ -340,6 +340,13 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Equal(new[] { "8", "7", "6", "5", "4", "3", "2", "1" }, Enumerable.Range(0, levels.GetCount()).Select(i => levels.GetChild(i)!.name));
         Assert.Equal(8, levels.GetChild(0)!.gameObject.GetComponent<uiJewelLevelItem>()!.Level);
         Assert.Equal(3, book.Kinds!.GetCount());
+        // Kind 0 opens chosen and filled: its top gem's name, icon and effect name.
+        Assert.Equal(100008, Manager.HandBookJewelId.Data);
+        var first = book.Kinds.GetChild(0)!.gameObject.GetComponent<uiJewelItem>()!;
+        Assert.True(m_rig.Rig.StepUntil(() => first.JewelId == 100008));
+        Assert.Equal("Bloom Gem VIII", first.transform.Find("active/name")!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Assert.True(m_rig.Rig.StepUntil(() => first.transform.Find("icon")!.gameObject.GetComponent<Orvane.Platform.UI.UITexture>()!.mainTexture is not null));
+        Assert.Equal("Bloom Glow", book.Title!.text);
 
         book.Kinds.SetActive(1);
         Assert.Equal(100108, Manager.HandBookJewelId.Data);
