@@ -44,6 +44,20 @@ public sealed class BabySideWindowTests : IDisposable
         Assert.Equal("icon03", Child(shop, uiBabyShop.LT + "Btn_Sex/Background")!.GetComponent<UISprite>()!.spriteName);
     }
 
+    [Fact]
+    public void The_shop_asks_the_transformation_time_and_counts_down_what_the_answer_leaves()
+    {
+        uiBabyShop? shop = null;
+        m_rig.Sent(998, () => shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop));
+        Assert.Equal("", shop!.LeftTimeText);
+        m_rig.Pet.Server.SendCustom(1619, 90061);
+        Assert.True(m_rig.Pet.StepUntil(() => shop.LeftTimeText.Length > 0));
+        // One day, one hour, one minute and a second, less the frames since.
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, T("LeftTime"), 1, 1, 1, 0)[..6], shop.LeftTimeText);
+        m_rig.Pet.Server.SendCustom(1619, 0);
+        Assert.True(m_rig.Pet.StepUntil(() => shop.LeftTimeText.Length == 0));
+    }
+
     [Theory]
     [InlineData(12, 0, 12)]
     [InlineData(9, 10, 0)]
