@@ -193,6 +193,19 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("no recharge product costs 7", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(75)]
+    [InlineData(96)]
+    public void The_exchange_panels_texts_are_drawn_above_the_shared_list(int activity)
+    {
+        var panel = m_rig.OpenPanel(activity);
+        var list = activity == 75 ? CActivityManager.ExchangeAwardList! : CActivityManager.CommonRechargeList!;
+        Assert.True(m_rig.StepUntil(() => list.gameObject.activeInHierarchy));
+        int listDepth = list.gameObject.GetComponentInParent<UIPanel>()!.depth;
+        foreach (string text in new[] { "title", "time", "content" })
+            Assert.True(panel.transform.Find(text)!.gameObject.GetComponentInParent<UIPanel>()!.depth > listDepth, text + " is drawn under the list");
+    }
+
     [Fact]
     public void The_recharge_exchange_limits_the_box_to_the_materials_and_asks_again_after_a_claim()
     {
