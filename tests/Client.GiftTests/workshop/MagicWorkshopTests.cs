@@ -309,6 +309,23 @@ public sealed class MagicWorkshopTests : IDisposable
 
     // ---- the display model ----
 
+    [Fact]
+    public void A_message_box_over_the_upgrade_leaves_the_model_in_the_coat_alone()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel()!;
+        Assert.True(m_rig.Rig.StepUntil(() => Manager.GetCurrentClothConfigId().Data == Coat), "the coat was not put on the model");
+        Assert.True(m_rig.Rig.StepUntil(() => model.GetRoleEffect()?.GetSingleEffect(7)?.effectId > 0), "no gem effect on the coat");
+        var root = model.GetTransform()!;
+        string[] Shown() => Enumerable.Range(0, root.childCount).Select(root.GetChild).Where(c => c.gameObject.activeSelf).Select(c => c.name).Order().ToArray();
+        var alone = Shown();
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, "?", (_, _) => { }, null);
+        Assert.True(m_rig.Rig.StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MessageBox)));
+        m_rig.Rig.Engine.Step(30, Orvane.Client.Tests.Resource.Loading.LoadingRig.Frame);
+        Assert.Equal(alone, Shown());
+        Assert.False(root.Find("05")!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(100107, 100108, "ClothIsNotMaxLevel")]
     [InlineData(100108, 100108, "ClothIsMaxLevel")]
