@@ -102,7 +102,8 @@ public sealed partial class CRoleModelItem
     private void FitFaceNode(ISceneAvatarBody body)
     {
         var windows = CWndController.GetInstance();
-        if (windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopFlood) || windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopUpgrade)) return;
+        if (windows.ActivePage is enumPersonPage.PersonPage_MagicWorkShopFlood or enumPersonPage.PersonPage_MagicWorkShopUpgrade
+            || windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopFlood) || windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopUpgrade)) return;
         if (body.GetTransform()?.Find(CRoleModelFace.FaceNodeName) is not { } face) return;
         bool active = !(m_SubModelIndex is >= 10000 and <= 19999 && m_currentState.Instance is not null);
         if (face.gameObject.activeSelf != active) face.gameObject.SetActive(active);
