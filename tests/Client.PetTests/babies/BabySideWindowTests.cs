@@ -188,6 +188,20 @@ public sealed class BabySideWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_creation_shows_each_baby_half_as_large_again_as_its_body_is_made()
+    {
+        m_rig.Open<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate);
+        foreach (long id in new[] { CBabyManager.BornBoyId, CBabyManager.BornGirlId })
+        {
+            var baby = (CSceneBaby)CRoot.GetInstance().GetSceneService()!.GetSceneBaseObj(id)!;
+            Assert.True(m_rig.Pet.StepUntil(() => baby.IsSubmitAlready && baby.GetTransform() is not null));
+            // The stand-in baby's template makes it 0.45 of an adult; the window's 1.5 comes on top, not in its place.
+            Assert.Equal(new Vector3(0.45f), baby.BodyScale);
+            Assert.Equal(0.675f, baby.GetTransform()!.localScale.Y, 4);
+        }
+    }
+
+    [Fact]
     public void Creation_without_a_choice_asks_for_a_sex_and_a_press_may_repeat_after_the_wait()
     {
         uiBabyCreate.ResendAfterSeconds = 0.05f;
