@@ -316,7 +316,9 @@ def shop_page():
           + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", box("bg", "0,0,0.5", 60, 30, "#5B4BA8FF", 20) + lab("t", "0,0,-1", 12, "Cart", 22)
                                                          + spr("sign", "24,12,-1", 14, 14, "#FF4040FF", 23, active=False) + lab("count", "24,12,-2", 10, "", 24)), extra=collider(60, 30))
           + btn("btn_HideScene", "-440,80,0", 60, 30, "Scene", 20)
-          + btn("btn_Bag", "-440,40,0", 60, 30, "Bag", 20))
+          + btn("btn_Bag", "-440,40,0", 60, 30, "Bag", 20)
+          # The transformation time left, as the bag shows it.
+          + obj("Daojishi", "-400,165,0", lab("day", "0,0,0", 13, "", 20, "#FFE070FF")))
     right = (obj("Shop", "0,0,0", obj("RecommendEquip", "-300,0,0", obj("a") + obj("b") + obj("c") + btn("button", "0,-60,0", 60, 24, "More", 20), active=False)
                  + btn("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", 20, active=False)
                  + btn("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", 20, active=False)

@@ -212,7 +212,11 @@ def panel(activity, comment, component, inner):
 
 
 def texts(top=150):
-    return label("title", f"0,{top},-1", 16, depth=20) + label("time", f"0,{top - 20},-1", 11, "#FFE070FF", 20) + label("content", f"0,{top - 38},-1", 11, "#D0C0E0FF", 20)
+    # Each text has a panel of its own above the centre's shared list (panel depth 12), whose rows pass under the texts.
+    def over(text):
+        return text.replace("<UILabel ", '<UIPanel depth="14" /><UILabel ', 1)
+    return (over(label("title", f"0,{top},-1", 16, depth=20)) + over(label("time", f"0,{top - 20},-1", 11, "#FFE070FF", 20))
+            + over(label("content", f"0,{top - 38},-1", 11, "#D0C0E0FF", 20)))
 
 
 def activity_panels():

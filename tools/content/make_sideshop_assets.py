@@ -30,8 +30,8 @@ def tex(name, pos, size, depth, active=True):
     return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{a}><UITexture depth="{depth}" /></Object>'
 
 
-def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner=""):
-    a = "" if active else ' active="false"'
+def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner="", layer=None):
+    a = ("" if active else ' active="false"') + (f' layer="{layer}"' if layer else "")
     m = f'<UIButtonMessage functionName="{msg}" />' if msg else ""
     return (f'<Object name="{name}" position="{pos}"{a}><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{m}'
             + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + label("label", "0,0,-1", 13, text, depth + 2) + inner + "</Object>")
@@ -174,12 +174,20 @@ def slot(i):
     return f'<Object name="Item{i}" position="{x},{y},0">{kids}</Object>'
 
 
+# The entry button swells and turns over the two seconds the shop takes to open; the window enables it on the tap.
+# The button stands on the layer "UI", whose nodes keep their animators when the page is made.
+ENTRY_CLIP = "ui/anim/starShopEntry"
+ENTRY_ANIMATOR = f'<Animator states="{ENTRY_CLIP}" defaultState="starShopEntry" enabled="false" />'
+with open(os.path.join(ROOT, "ui", "anim", "starShopEntry.clip"), "w") as f:
+    f.write("# The star shop's entry button swells and turns once while the shop opens.\n")
+    f.write("length 2\nbone .\nscale 0 1,1,1\nscale 1 1.3,1.3,1\nscale 2 0.8,0.8,1\nrot 0 0,0,0\nrot 1 0,0,180\nrot 2 0,0,360\n")
+
 points = "".join(f'<Object name="recoverScore {k}" position="{-300 + 110 * k},0,0" active="false">'
                  + sprite("mark", "-30,0,0", "16,16,1", c, 62) + label("Label_Score", "10,0,0", 12, "0", 63) + "</Object>"
                  for k, c in ((1, "#60C060FF"), (2, "#5090F0FF"), (3, "#B060E0FF"), (4, "#F0A030FF")))
 write("WndStarShop", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(740, 480, "#181030F8", 20) + CLOSE
-      + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60)
+      + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60, inner=ENTRY_ANIMATOR, layer="UI")
       + sprite("effect1", "0,0,0.4", "240,240,1", "#C080FF50", 55, active=False) + sprite("effect2", "0,0,0.3", "300,300,1", "#FFD08040", 54, active=False)
       + '</Object><Object name="Scene2" active="false"><Object name="AnchorMid"><Object name="ItemController">'
       + "".join(slot(i) for i in range(6)) + "</Object>"

@@ -53,11 +53,52 @@ def plain_icon(colour):
 
 def icons():
     for level in range(1, 9):
+        png(f"Texture/Props/1000{level:02d}.png", 64, 64, gem_icon((110, 210, 90), level))
         png(f"Texture/Props/1001{level:02d}.png", 64, 64, gem_icon((90, 170, 240), level))
         png(f"Texture/Props/1002{level:02d}.png", 64, 64, gem_icon((240, 110, 60), level))
     for pid, colour in ((10401, (230, 190, 60)), (10402, (200, 200, 210)), (10403, (190, 120, 70)),
                         (80101, (70, 120, 200)), (80102, (200, 80, 140)), (70011, (120, 200, 120)), (70021, (60, 160, 90))):
         png(f"Texture/Props/{pid}.png", 64, 64, plain_icon(colour))
+
+
+# ---- the magic workshop's backdrop and the first gem kind's effects ----
+
+def backdrop():
+    # Deep blue to violet with a scatter of sparks: the handbook's "magicshopbg" behind its open right side.
+    def pixel(x, y):
+        if (x * 37 + y * 91) % 211 == 0:
+            return (230, 220, 255, 255)
+        t = y / 63
+        return (int(24 + 40 * t), int(36 - 16 * t), int(96 - 10 * t), 255)
+    png("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
+
+
+# Gem effect 13 (the bloom gems of kind 0), levels 1 to 8 at the feet (00) and at each item bone, in the form
+# of effects 11 and 12: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises.
+BLOOM = ["#60E060", "#40C040", "#A0F060", "#60FFA0", "#80FF80", "#C0FF60", "#E0FFA0", "#FFFFC0"]
+
+
+def gem_effects():
+    for cc in ("00", "02", "07", "13", "15"):
+        feet = cc == "00"
+        for level in range(1, 9):
+            size = 0.07 + 0.02 * (level - 1) + (0.04 if feet else 0)
+            rate = (85 if feet else 45) + (level - 1) * (15 if level < 4 else 12)
+            where = "the combined effect at the feet" if feet else f"the gem effect of category {cc}"
+            if level < 4:
+                shape = f'startSpeed="{0.85 if feet else 0.35}"'
+            else:
+                spread = (0.45 if not feet else 0.65) + 0.1 * (level - 4)
+                shape = (f'startSpeed="0" randomVelocity="{spread:.2f},{spread * 0.7:.2f},{spread:.2f}" '
+                         f'worldVelocity="0,{0.5 if feet else 0.3},0"')
+                where += ", a cloud that spreads and rises all round its bone"
+            write(f"Model/skeleton/itemEffect/13/{cc}/{level}/{level}.prefab",
+                  '<?xml version="1.0" encoding="utf-8"?>\n'
+                  f"<!-- Gem effect 13, level {level}: {where}. Made by {ME}. -->\n<Objects>\n"
+                  f'  <Object name="{level}" layer="player">\n'
+                  f'    <ParticleSystem duration="2" loop="true" startLifetime="0.9" {shape} minSize="{size:.3f}" maxSize="{size * 1.8:.3f}" '
+                  f'startColor="{BLOOM[level - 1]}" emissionRate="{rate}" />\n'
+                  "  </Object>\n</Objects>\n")
 
 
 # ---- template helpers ----
@@ -407,6 +448,8 @@ def handbook():
 
 if __name__ == "__main__":
     icons()
+    backdrop()
+    gem_effects()
     entrance()
     workshop_window()
     material_pages()

@@ -88,10 +88,15 @@ public sealed class CSceneBaby : ISceneAvatarBody
         }
     }
 
+    /// <summary>The body's own scale, as its template sets it; the baby windows enlarge the baby from it.</summary>
+    public Vector3 BodyScale { get; private set; } = Vector3.One;
+
     public override void SubmitToScene()
     {
         if (!m_bEnable || Host() is { } host && host.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc)) return;
+        bool placed = GetGameObj() is not null;
         base.SubmitToScene();
+        if (!placed && GetTransform() is { } body) BodyScale = body.localScale;
     }
 
     private ISceneBaseObj? Host()

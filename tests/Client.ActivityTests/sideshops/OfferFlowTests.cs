@@ -56,6 +56,20 @@ public sealed class OfferFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_pack_without_a_table_row_shows_the_default_name_and_no_price()
+    {
+        var window = OpenGiftPacks();
+        Assert.True(window.transform.Find("uiRootMin/priceNow")!.gameObject.activeSelf);
+        m_rig.Detail(99, 1, OfferResponder.Offer(77, 14015, 3, 500, 2, (1001, 1, 7)));
+        Assert.True(m_rig.StepUntil(() => window.Shown!.Gift_ID == 77));
+        Assert.Equal(T(ScenePageWndBuyGift.NoNameKey), Label(window, "uiRootMin/name"));
+        Assert.NotEqual("", T(ScenePageWndBuyGift.NoNameKey));
+        Assert.False(window.transform.Find("uiRootMin/price")!.gameObject.activeSelf);
+        Assert.False(window.transform.Find("uiRootMin/priceNow")!.gameObject.activeSelf);
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("pack 77 has no row", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_every_offer_over_the_arrows_show_nothing_new()
     {
         var window = OpenGiftPacks();
@@ -118,6 +132,7 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal(CMiscHelp.GetDestinationRes("ui/PurchasePacks/xiangou03"), title);
         Assert.True(window.BuyRoot!.activeSelf);
         Assert.False(window.GetRoot!.activeSelf);
+        Assert.False(window.List!.IsDragEnabled);
         window.AcceptAward();
         m_rig.Frames(3);
         Assert.False(m_rig.Sent(937, 48));
@@ -176,6 +191,19 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal(before + 1, OffersRig.Sdk.orders.Count);
         Assert.Equal(T("BuyGiftError"), m_rig.Boxes[^1]._text);
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("no recharge product costs 7", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(75)]
+    [InlineData(96)]
+    public void The_exchange_panels_texts_are_drawn_above_the_shared_list(int activity)
+    {
+        var panel = m_rig.OpenPanel(activity);
+        var list = activity == 75 ? CActivityManager.ExchangeAwardList! : CActivityManager.CommonRechargeList!;
+        Assert.True(m_rig.StepUntil(() => list.gameObject.activeInHierarchy));
+        int listDepth = list.gameObject.GetComponentInParent<UIPanel>()!.depth;
+        foreach (string text in new[] { "title", "time", "content" })
+            Assert.True(panel.transform.Find(text)!.gameObject.GetComponentInParent<UIPanel>()!.depth > listDepth, text + " is drawn under the list");
     }
 
     [Fact]

@@ -20,9 +20,9 @@ public sealed class MagicWorkShopTableTests : IDisposable
     private static MagicWorkShopConfig Table => MagicWorkShopConfig.GetInstance();
 
     [Fact]
-    public void The_shipped_table_has_two_gem_types_of_eight_levels_six_bones_two_materials_and_both_sexes()
+    public void The_shipped_table_has_the_handbooks_three_gem_types_of_eight_levels_six_bones_two_materials_and_both_sexes()
     {
-        for (int type = 1; type <= 2; type++)
+        for (int type = 0; type <= 2; type++)
             for (int level = 1; level <= 8; level++)
                 Assert.Equal(100000 + type * 100 + level, Table.GetJewelEffectByTypeAndIndex(type, level - 1)!.JewelId);
         Assert.Equal(new List<int> { 2, 7, 13, 15, 80, 81 }, Table.GetCategoryList());
@@ -35,6 +35,7 @@ public sealed class MagicWorkShopTableTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     public void Every_level_of_a_shipped_gem_has_its_effect_at_each_item_bone_and_at_the_feet(int type)

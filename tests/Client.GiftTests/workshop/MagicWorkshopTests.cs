@@ -309,6 +309,23 @@ public sealed class MagicWorkshopTests : IDisposable
 
     // ---- the display model ----
 
+    [Fact]
+    public void A_message_box_over_the_upgrade_leaves_the_model_in_the_coat_alone()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel()!;
+        Assert.True(m_rig.Rig.StepUntil(() => Manager.GetCurrentClothConfigId().Data == Coat), "the coat was not put on the model");
+        Assert.True(m_rig.Rig.StepUntil(() => model.GetRoleEffect()?.GetSingleEffect(7)?.effectId > 0), "no gem effect on the coat");
+        var root = model.GetTransform()!;
+        string[] Shown() => Enumerable.Range(0, root.childCount).Select(root.GetChild).Where(c => c.gameObject.activeSelf).Select(c => c.name).Order().ToArray();
+        var alone = Shown();
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, "?", (_, _) => { }, null);
+        Assert.True(m_rig.Rig.StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MessageBox)));
+        m_rig.Rig.Engine.Step(30, Orvane.Client.Tests.Resource.Loading.LoadingRig.Frame);
+        Assert.Equal(alone, Shown());
+        Assert.False(root.Find("05")!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(100107, 100108, "ClothIsNotMaxLevel")]
     [InlineData(100108, 100108, "ClothIsMaxLevel")]
@@ -340,6 +357,13 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Equal(new[] { "8", "7", "6", "5", "4", "3", "2", "1" }, Enumerable.Range(0, levels.GetCount()).Select(i => levels.GetChild(i)!.name));
         Assert.Equal(8, levels.GetChild(0)!.gameObject.GetComponent<uiJewelLevelItem>()!.Level);
         Assert.Equal(3, book.Kinds!.GetCount());
+        // Kind 0 opens chosen and filled: its top gem's name, icon and effect name.
+        Assert.Equal(100008, Manager.HandBookJewelId.Data);
+        var first = book.Kinds.GetChild(0)!.gameObject.GetComponent<uiJewelItem>()!;
+        Assert.True(m_rig.Rig.StepUntil(() => first.JewelId == 100008));
+        Assert.Equal("Bloom Gem VIII", first.transform.Find("active/name")!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Assert.True(m_rig.Rig.StepUntil(() => first.transform.Find("icon")!.gameObject.GetComponent<Orvane.Platform.UI.UITexture>()!.mainTexture is not null));
+        Assert.Equal("Bloom Glow", book.Title!.text);
 
         book.Kinds.SetActive(1);
         Assert.Equal(100108, Manager.HandBookJewelId.Data);

@@ -141,7 +141,14 @@ public sealed class JackpotWindowTests : IDisposable
         Tap(Find("bg"));
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Indiana));
         var anim = (uiLotteryAnim)CMonoManager.FindMono(Windows.FindDelayBindWnd(enumPersonPage.PersonPage_LotteryAnim)!.MonoID)!;
+        // The draw zooms in to (0.575, 0.7) within half a second; the UI camera, and so every page, keeps its size.
+        var zoom = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_LotteryAnim)!.transform.Find("anim")!;
+        Assert.True(m_rig.StepUntil(() => anim.Elapsed >= 1f));
+        Assert.InRange(zoom.localScale.X, 0.575f, 0.575f + 0.75f * LoadingRig.Frame);
+        Assert.InRange(zoom.localScale.Y, 0.7f, 0.7f + LoadingRig.Frame);
+        Assert.Equal(Vector3.One, IHelp.GetUICamera()!.transform.localScale);
         Assert.True(m_rig.StepUntil(() => uiLotteryAnim.Skip));
+        Assert.Equal(Vector3.One, zoom.localScale);
         Assert.InRange(anim.Elapsed, 2.4f, 2.4f + 2 * LoadingRig.Frame);
 
         var result = Find(ScenePersonalWndLottery.ResultPath).GetComponent<uiLotteryResult>()!;

@@ -44,6 +44,20 @@ public sealed class BabySideWindowTests : IDisposable
         Assert.Equal("icon03", Child(shop, uiBabyShop.LT + "Btn_Sex/Background")!.GetComponent<UISprite>()!.spriteName);
     }
 
+    [Fact]
+    public void The_shop_asks_the_transformation_time_and_counts_down_what_the_answer_leaves()
+    {
+        uiBabyShop? shop = null;
+        m_rig.Sent(998, () => shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop));
+        Assert.Equal("", shop!.LeftTimeText);
+        m_rig.Pet.Server.SendCustom(1619, 90061);
+        Assert.True(m_rig.Pet.StepUntil(() => shop.LeftTimeText.Length > 0));
+        // One day, one hour, one minute and a second, less the frames since.
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, T("LeftTime"), 1, 1, 1, 0)[..6], shop.LeftTimeText);
+        m_rig.Pet.Server.SendCustom(1619, 0);
+        Assert.True(m_rig.Pet.StepUntil(() => shop.LeftTimeText.Length == 0));
+    }
+
     [Theory]
     [InlineData(12, 0, 12)]
     [InlineData(9, 10, 0)]
@@ -173,6 +187,20 @@ public sealed class BabySideWindowTests : IDisposable
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BabyCreate));
         CWndController.GetInstance().DestroyDelayWnd(enumPersonPage.PersonPage_BabyCreate);
         Assert.Equal(before, (camera.transform.localPosition, camera.fieldOfView));
+    }
+
+    [Fact]
+    public void The_creation_shows_each_baby_half_as_large_again_as_its_body_is_made()
+    {
+        m_rig.Open<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate);
+        foreach (long id in new[] { CBabyManager.BornBoyId, CBabyManager.BornGirlId })
+        {
+            var baby = (CSceneBaby)CRoot.GetInstance().GetSceneService()!.GetSceneBaseObj(id)!;
+            Assert.True(m_rig.Pet.StepUntil(() => baby.IsSubmitAlready && baby.GetTransform() is not null));
+            // The stand-in baby's template makes it 0.45 of an adult; the window's 1.5 comes on top, not in its place.
+            Assert.Equal(new Vector3(0.45f), baby.BodyScale);
+            Assert.Equal(0.675f, baby.GetTransform()!.localScale.Y, 4);
+        }
     }
 
     [Fact]

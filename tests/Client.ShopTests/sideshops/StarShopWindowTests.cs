@@ -42,10 +42,17 @@ public sealed class StarShopWindowTests : IDisposable
         var root = m_rig.Root(enumPersonPage.PersonPage_StarShop);
         Assert.True(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshFree"));
         Assert.False(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshDiamond"));
+        var entry = root.Find("uiRootMin/Scene1/btn_entry")!;
+        var animator = entry.gameObject.GetComponent<Animator>()!;
+        Assert.False(animator.enabled);
         shop.OnClkEntry();
         m_rig.Step();
         Assert.Equal(uiStarShopRecover.ShopState.Scene1AnimPlaying, shop.shopStateNow);
+        // The entry button's opening plays from the template's animator once the entry is tapped.
+        Assert.True(animator.enabled);
+        Assert.Equal("starShopEntry", animator.currentState);
         m_rig.Step(24);
+        Assert.True(entry.localScale.X > 1.05f, "the entry button does not swell: " + entry.localScale);
         Assert.Equal((true, false, false), (Shown(root, "uiRootMin/Scene1/effect1"), Shown(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
         m_rig.Step(10);
         Assert.Equal((true, false), (Shown(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));

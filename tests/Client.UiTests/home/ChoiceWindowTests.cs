@@ -134,11 +134,15 @@ public sealed class ChoiceWindowTests : IDisposable
     [InlineData(0, 0, 0, 0, false)]
     [InlineData(0, 0, 5, 2, false)]
     [InlineData(10, 3, 5, 2, false)]
-    public void The_free_wish_mark_shows_while_a_wish_kind_has_no_cool_down_and_draws_left(int goldCd, int gold, int diamondCd, int diamond, bool shown)
+    public void The_free_wish_mark_shows_while_a_wish_kind_has_no_cool_down_and_free_wishes_left(int goldCd, int gold, int diamondCd, int diamond, bool shown)
     {
         var window = OpenLuckyMode();
         Assert.False(window.IsFreeWishShown);
-        CWishFountainMgr.GetInstance().SetDrawData(new CWishDrawData { goldCDTime = goldCd, goldTotal = gold, diamondCDTime = diamondCd, diamondTotal = diamond });
+        // Three free wishes a period on each side; the cases give the wishes still left.
+        CWishFountainMgr.GetInstance().SetDrawData(new CWishDrawData
+        {
+            goldCDTime = goldCd, goldTotal = 3, freeGoldNum = gold, diamondCDTime = diamondCd, diamondTotal = 3, freeDiamondNum = diamond,
+        });
         m_scope.Harness.Step();
         Assert.Equal(shown, window.IsFreeWishShown);
     }
@@ -147,7 +151,7 @@ public sealed class ChoiceWindowTests : IDisposable
     public void The_mark_hides_when_both_kinds_cool_down_and_stays_without_draw_data()
     {
         var window = OpenLuckyMode();
-        var data = new CWishDrawData { goldTotal = 1, diamondTotal = 1 };
+        var data = new CWishDrawData { goldTotal = 1, freeGoldNum = 1, diamondTotal = 1, freeDiamondNum = 1 };
         CWishFountainMgr.GetInstance().SetDrawData(data);
         m_scope.Harness.Step();
         Assert.True(window.IsFreeWishShown);

@@ -79,12 +79,20 @@ public sealed class ScenePageWndBuyGift : Behaviour
         SetPicture(m_role, row?.role_path);
         SetPicture(m_packBg, row?.bg_path);
         SetPicture(m_bg, WindowBackground);
-        SetText(m_name, row?.Gift_Name ?? "");
+        if (row is null)
+            CLogHelp.GetInstance().LogError("[ScenePageWndBuyGift] pack " + info.Gift_ID.ToString(CultureInfo.InvariantCulture) + " has no row in " + CBuyGiftConfig.TablePath + "; shown by a default name without a price");
+        SetText(m_name, row?.Gift_Name ?? CTextHelp.GetInstance().GetText(NoNameKey, ""));
         SetText(m_count, CountText(info.BuyCount, info.MaxCount));
-        // The price's unit and its place come with the table's price text ("{0} yuan", "{0}元").
-        string price = CTextHelp.GetInstance().GetText(PriceKey, "{0}");
-        SetText(m_price, CTextHelp.Format(price, (row?.price ?? 0).ToString(CultureInfo.InvariantCulture)));
-        SetText(m_priceNow, CTextHelp.Format(price, (row?.price_now ?? 0).ToString(CultureInfo.InvariantCulture)));
+        // Without a row there is no price to show; a 0 would read as a free pack.
+        CMiscHelp.SetActive(m_price, row is not null);
+        CMiscHelp.SetActive(m_priceNow, row is not null);
+        if (row is not null)
+        {
+            // The price's unit and its place come with the table's price text ("{0} yuan", "{0}元").
+            string price = CTextHelp.GetInstance().GetText(PriceKey, "{0}");
+            SetText(m_price, CTextHelp.Format(price, row.price.ToString(CultureInfo.InvariantCulture)));
+            SetText(m_priceNow, CTextHelp.Format(price, row.price_now.ToString(CultureInfo.InvariantCulture)));
+        }
         if (m_list is not null)
         {
             m_list.SetCount(0);
@@ -96,7 +104,7 @@ public sealed class ScenePageWndBuyGift : Behaviour
         UpdateCountdown();
     }
 
-    public const string PriceKey = "priceText";
+    public const string PriceKey = "priceText", NoNameKey = "BuyGift_NoName";
 
     private static void SetPicture(UITexture? picture, string? path)
     {

@@ -32,6 +32,8 @@ public sealed class uiNewBuyGiftPackage : Behaviour
         m_isPageInit = true;
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "uiRootMin/ItemList");
         m_list?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
+        // The package's few items fit the window; the list only shows them.
+        m_list?.EnableDrag(false);
         m_title = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/title");
         m_buyRoot = transform.Find("uiRootMin/buyRoot")?.gameObject;
         m_getRoot = transform.Find("uiRootMin/getRoot")?.gameObject;

@@ -95,11 +95,15 @@ public sealed partial class CRoleModelItem
         }
     }
 
-    /// <summary>Hair of indexes 10000 to 19999 covers the face node; the magic workshop pages leave it alone.</summary>
+    /// <summary>
+    /// Hair of indexes 10000 to 19999 covers the face node; the magic workshop pages leave it alone, also
+    /// while a message box or another popup over them is the active page.
+    /// </summary>
     private void FitFaceNode(ISceneAvatarBody body)
     {
-        var page = CWndController.GetInstance().ActivePage;
-        if (page is enumPersonPage.PersonPage_MagicWorkShopFlood or enumPersonPage.PersonPage_MagicWorkShopUpgrade) return;
+        var windows = CWndController.GetInstance();
+        if (windows.ActivePage is enumPersonPage.PersonPage_MagicWorkShopFlood or enumPersonPage.PersonPage_MagicWorkShopUpgrade
+            || windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopFlood) || windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopUpgrade)) return;
         if (body.GetTransform()?.Find(CRoleModelFace.FaceNodeName) is not { } face) return;
         bool active = !(m_SubModelIndex is >= 10000 and <= 19999 && m_currentState.Instance is not null);
         if (face.gameObject.activeSelf != active) face.gameObject.SetActive(active);

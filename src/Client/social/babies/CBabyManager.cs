@@ -41,6 +41,8 @@ public enum EPlayBabyAnim
 public static class CBabyManager
 {
     public const int MaxBabyCount = 4;
+    /// <summary>How much larger than its own size a baby window shows the baby.</summary>
+    public const float WindowScale = 1.5f;
     public const long LocalFollowBabyId = 50;
     public const long SelectBabyId = 51;
     public const long BornBoyId = 52;
@@ -207,7 +209,7 @@ public static class CBabyManager
                 if (baby.GetTransform() is { } node && ScenePersonalMainRole.GetInstance() is { } anchor)
                 {
                     node.SetParent(anchor.transform, false);
-                    node.localScale = new System.Numerics.Vector3(1.5f);
+                    node.localScale = baby.BodyScale * WindowScale;
                     node.localPosition = CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Baby
                         ? new System.Numerics.Vector3(-0.8f, 0.35f, 0f) : System.Numerics.Vector3.Zero;
                     node.localRotation = System.Numerics.Quaternion.Identity;

@@ -150,7 +150,7 @@ public sealed class uiBabyCreate : Behaviour
                 baby.SubmitToScene();
                 if (baby.GetTransform() is { } node)
                 {
-                    node.localScale = new Vector3(1.5f);
+                    node.localScale = baby.BodyScale * CBabyManager.WindowScale;
                     node.localPosition = posVal;
                     node.localEulerAngles = Vector3.Zero;
                 }

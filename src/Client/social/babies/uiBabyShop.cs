@@ -32,7 +32,8 @@ public sealed class uiBabyShop : Behaviour
 
     private UISprite? m_sexBg, m_upFirst, m_downFirst, m_cartSign;
     private UITexture? m_yulanBg, m_yulanHead;
-    private UILabel? m_cartCount, m_fashionStar;
+    private UILabel? m_cartCount, m_fashionStar, m_leftTimeLabel;
+    private float m_leftTime = -1f;
     private GameObject? m_recommend, m_refreshModel, m_sexBtn, m_upGroup, m_downGroup, m_quickBuyWnd, m_iconShop, m_iconShopCart;
     private GameObject? m_arrowTop, m_arrowBottom, m_commend, m_quickBuy, m_filterBtn, m_filterBg, m_filterList, m_hideScene;
     private readonly List<GameObject?> m_shopOwned = new(), m_cartOwned = new();
@@ -108,6 +109,7 @@ public sealed class uiBabyShop : Behaviour
         m_iconShop = Obj(LT + "static_Shop");
         m_iconShopCart = Obj(LT + "static_ShopCart");
         m_fashionStar = Get<UILabel>(LT + "myFashionRoot/fashion_star/number");
+        m_leftTimeLabel = Get<UILabel>(LT + "Daojishi/day");
         m_commend = Obj(RightShop + "Btn_Commend");
         m_quickBuy = Obj(RightShop + "Btn_QuickBuy");
         m_filterBtn = Obj(RightShop + "Btn_ Filtering");
@@ -175,7 +177,26 @@ public sealed class uiBabyShop : Behaviour
         FashionStarsManager.SetFashionStar(MainProps()?.GetInt("Fashion", 0) ?? 0, m_fashionStar);
         CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_BabyShop);
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
+        // The label waits for the answer to 998; until then no time is shown.
+        m_leftTime = -1f;
+        if (m_leftTimeLabel is not null) m_leftTimeLabel.text = "";
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME, _ => { });
+    }
+
+    /// <summary>The transformation time left, counted down from the answer to 998 as the bag counts it.</summary>
+    public string LeftTimeText => m_leftTimeLabel?.text ?? "";
+
+    private void UpdateLeftTime()
+    {
+        var package = CMyPackageManager.GetInstance();
+        if (package.bNeedFreshUI)
+        {
+            package.bNeedFreshUI = false;
+            m_leftTime = package.LeftTime;
+        }
+        if (m_leftTime < 0f || m_leftTimeLabel is null) return;
+        m_leftTime -= Time.deltaTime;
+        m_leftTimeLabel.text = m_leftTime > 0f ? ScenePersonalWndMyPackage.FormatLeftTime(m_leftTime) : "";
     }
 
     public void OnPageHide()
@@ -214,6 +235,7 @@ public sealed class uiBabyShop : Behaviour
         CBabyManager.UpdateBabyAvatar(CBabyManager.GetActiveShopBaby());
         CMiscHelp.SetActive(m_recommend, false);
         UpdateFashionChange();
+        UpdateLeftTime();
         int cart = CShopManager.leftCount;
         CMiscHelp.SetActive(m_cartSign?.gameObject, cart != 0);
         if (m_cartCount is not null) m_cartCount.text = cart != 0 ? cart.ToString(CultureInfo.InvariantCulture) : "";

@@ -117,6 +117,8 @@ public abstract class KxDragScroll : Behaviour
 
     public bool IsInited() => m_controler is not null;
 
+    public bool IsDragEnabled => m_bEnableDrag;
+
     public void EnableDrag(bool enable)
     {
         m_bEnableDrag = enable;

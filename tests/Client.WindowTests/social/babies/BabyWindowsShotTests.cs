@@ -43,9 +43,11 @@ public sealed class BabyWindowsShotTests
         var main = PngImage.Load(b);
         Assert.True(main.CountNear(610, 555, 12, FeedOrange) > 200, "no feed button");
         Assert.True(main.CountNear(661, 280, 8, StarGold) > 40, "no lit favour star");
-        Assert.True(main.CountNear(480, 280, 40, FigureBlue) > 200, "no selected baby model");
+        Assert.True(main.CountNear(480, 410, 30, FigureBlue) > 200, "no selected baby model");
+        // A baby's size beside the player: nothing of it as high as the player's chest.
+        Assert.True(main.CountNear(480, 300, 30, FigureBlue) < 20, "the baby stands as tall as an adult");
 
         var shop = PngImage.Load(c);
-        Assert.True(shop.CountNear(390, 320, 40, FigureBlue) > 200, "no dressed display baby in the baby shop");
+        Assert.True(shop.CountNear(390, 450, 30, FigureBlue) > 200, "no dressed display baby in the baby shop");
     }
 }

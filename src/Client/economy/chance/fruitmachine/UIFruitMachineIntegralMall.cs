@@ -50,7 +50,11 @@ public sealed class UIFruitMachineIntegralMall : IMonoBase
         FindTransform(LoadingPath)?.gameObject.SetActive(false);
         IHelp.GetEventManager()?.StopEvent(DelayRequest);
         shopModel.GetInstance().ResumeMainRole();
+        // The goods' icons and tried-on items are of no use once the mall is gone.
+        IResHelp.ClearAllModelItemIcon();
+        IResHelp.GetInstance().ClearAllAvatarResource();
         shopModel.GetInstance().ClearUnUsedList();
+        IHelp.GetMainRole()?.ResetIdleAnim();
     }
 
     public override void OnDestroy()

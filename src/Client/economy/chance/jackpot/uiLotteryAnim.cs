@@ -6,8 +6,10 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>
-/// The draw animation (page 567): the UI zooms in for half a second, the effect plays, and it ends by
-/// itself 2.4 s after it was prepared or at once on a background tap.
+/// The draw animation (page 567): the draw zooms in for half a second, the effect plays, and it ends by
+/// itself 2.4 s after it was prepared or at once on a background tap. The zoom scales the page's "anim",
+/// not the UI camera: every page hangs under that camera, so scaling it drew the whole screen, this
+/// page's full-screen shade included, as a small picture in the middle.
 /// </summary>
 [RegisteredClass]
 public sealed class uiLotteryAnim : IMonoBase
@@ -24,7 +26,6 @@ public sealed class uiLotteryAnim : IMonoBase
     }
 
     private Transform? lotteryAnim;
-    private GameObject? camera;
     private GameObject? mainPage;
     private GameObject? anim;
     private GameObject? men1static;
@@ -38,7 +39,6 @@ public sealed class uiLotteryAnim : IMonoBase
     {
         lotteryAnim = FindTransform("anim");
         BindBtnClk("bg", OnBgClicked);
-        camera = IHelp.GetUICamera();
         mainPage = CLottery.GetUI();
     }
 
@@ -47,16 +47,16 @@ public sealed class uiLotteryAnim : IMonoBase
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
         Skip = false;
         time = 0f;
-        SetCameraScale(new Vector3(0.2f, 0.2f, 1f));
+        SetZoom(new Vector3(0.2f, 0.2f, 1f));
         animSet = animSetting.moving;
         anim = FindTransform("anim")?.gameObject ?? GameObject.Find("Wnd_LotteryAnim");
         men1static = FindTransform("anim/men1static")?.gameObject;
         SetMainAlpha(0f);
     }
 
-    private void SetCameraScale(Vector3 scale)
+    private void SetZoom(Vector3 scale)
     {
-        if (camera is not null) camera.transform.localScale = scale;
+        if (lotteryAnim is not null) lotteryAnim.localScale = scale;
     }
 
     /// <summary>The jackpot window's main area (its fourth child) is hidden while the zoom plays.</summary>
@@ -69,7 +69,7 @@ public sealed class uiLotteryAnim : IMonoBase
     public override void Update()
     {
         time += Time.deltaTime;
-        if (animSet == animSetting.moving) SetCameraScale(new Vector3(0.2f + 0.75f * time, 0.2f + time, 1f));
+        if (animSet == animSetting.moving) SetZoom(new Vector3(0.2f + 0.75f * time, 0.2f + time, 1f));
         if (animSet == animSetting.playingAnim) animSet = animSetting.waiting;
         if (time >= EffectAt && animSet == animSetting.moving)
         {
@@ -79,14 +79,14 @@ public sealed class uiLotteryAnim : IMonoBase
         if (time >= DoorOffAt && animSet == animSetting.waiting) men1static?.SetActive(false);
         if (Skip)
         {
-            SetCameraScale(Vector3.One);
+            SetZoom(Vector3.One);
             SetMainAlpha(1f);
         }
         else if (animSet == animSetting.waiting && time >= EndAt)
         {
             SetMainAlpha(1f);
             Skip = true;
-            SetCameraScale(Vector3.One);
+            SetZoom(Vector3.One);
         }
     }
 

@@ -16,8 +16,8 @@ public sealed class CWishDrawData
     public int diamondTotalPrice;
     public int firstDiscount;
 
-    /// <summary>A free wish waits: a kind with no cool-down and draws left.</summary>
-    public bool HasFreeWish() => (goldCDTime == 0 && goldTotal != 0) || (diamondCDTime == 0 && diamondTotal != 0);
+    /// <summary>A free wish waits: a kind with no cool-down and free wishes left (not merely granted per period).</summary>
+    public bool HasFreeWish() => (goldCDTime == 0 && freeGoldNum > 0) || (diamondCDTime == 0 && freeDiamondNum > 0);
 }
 
 /// <summary>A prize or legend item of the fountain.</summary>
