@@ -118,6 +118,23 @@ public sealed class RewardAndCourseTests : IDisposable
     }
 
     [Fact]
+    public void The_courses_ask_the_idol_shows_hit_list_first_and_the_baby_and_idol_lessons_open_with_their_lists()
+    {
+        var baby = new GuideNode { ID = 743 };
+        var idol = new GuideNode { ID = 744 };
+        Assert.Equal((1, 5), (baby.ConditionType, idol.ConditionType));
+        Assert.False(baby.IsMeetTheConditions);
+        Assert.False(idol.IsMeetTheConditions);
+
+        CGuideConfig.GetInstance().RequestSubjects();
+        Assert.Equal(new object[] { IdolResponder.HitRank, 1 }, GuideRig.Values(m_rig.SentWhole(IdolResponder.HitRank)));
+        Assert.Equal(new List<object> { 1 }, m_rig.Sent(GuideResponder.GetTypeInfo));
+        m_rig.Reply(IdolResponder.HitRankReply(1), () => idol.IsMeetTheConditions);
+        Assert.False(baby.IsMeetTheConditions);
+        m_rig.Reply(() => baby.IsMeetTheConditions, 1690, 1, 9001L);
+    }
+
+    [Fact]
     public void A_course_state_for_a_type_without_a_total_task_is_logged_and_kept_apart()
     {
         m_rig.Server.SendCustom(GuideResponder.Course(9, 1, 2, 0));
