@@ -30,6 +30,8 @@ public sealed class ActivityResponder
     public const int AdvertAwards = 1801;
     /// <summary>The reminder (main type 4, sub type 84) the shipped sign table gives to activity 40.</summary>
     public static readonly (int main, int sub) MarathonReminder = (4, 84);
+    /// <summary>The reminder (main type 4, sub type 1000) the shipped exit notice gives to the membership row.</summary>
+    public static readonly (int main, int sub) MemberReminder = (4, 1000);
 
     /// <summary>The sample activities: login and marathon grades, daily recharge, sign-in and the online award on the first tab, the seven-day gift for newcomers, two on the new-server tab.</summary>
     public static IReadOnlyList<ActivityRecord> Samples { get; } = new[]
@@ -119,7 +121,7 @@ public sealed class ActivityResponder
                 m_server.SendCustom(ClaimReply, claimed, result, request.Int(2));
                 return $"activity claim {claimed}: {result}";
             case RequestReminders:
-                m_server.SendCustom(ReminderReply, 1, MarathonReminder.main, MarathonReminder.sub);
+                m_server.SendCustom(ReminderReply, 2, MarathonReminder.main, MarathonReminder.sub, MemberReminder.main, MemberReminder.sub);
                 return "reminders";
             default:
                 return "";
