@@ -27,7 +27,7 @@ public static class SampleWorld
     /// <summary>One session's answerers and timed pushes, made fresh for each client.</summary>
     public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer)
     {
-        var road = new LoginRoad(server, newPlayer) { PlayerLevel = 15 };
+        var road = new LoginRoad(server, newPlayer) { PlayerLevel = 20 };
         long User() => road.CurrentUserId;
         var shop = new ShopServiceScripts(server);
         var package = new PackageResponder(server);
