@@ -331,11 +331,18 @@ def advert_popup():
 write("ui/prefab/activity/WndAwardexAD", "The advert award popup (906): title, content, the watch and take buttons, and the extra-award list's button.", advert_popup())
 
 # ---- the daily recharge in the activity centre ----
-def panel_from(path, name):
-    """The recharge activity window's panel of an activity, as the activity centre's panel of it."""
-    root = ET.parse(os.path.join(ROOT, path + ".prefab")).getroot().find("Object")
-    root.set("name", name)
-    return ET.tostring(root, encoding="unicode")
+def day_recharge_cell(k, x):
+    """One award of the day: icon, name and amount; a touch previews the item."""
+    return obj(f"gift{k}new", '<uiActivityDayRechargeCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
+               + sprite("bg", "0,0,0.5", "88,88,1", "day", 22) + texture("icon", "0,6,-1", "64,64,1", 24)
+               + label("amount", "28,-30,-2", 13, 28) + label("Label", "0,-58,-2", 12, 28, "", "#FFE070FF"), f"{x},10,-1")
 
-write("Prefab/ui/activity/activity_14", "The daily recharge panel of the activity centre (14): the day's awards, its amount and the button of its state, as the recharge activity window shows them.",
-      panel_from("Prefab/ui/activity/RechangeActivity/activity_14", "activity_14"))
+def day_recharge_panel():
+    layouts = "".join(obj(f"Award{n}", "".join(day_recharge_cell(k, 120 * (k - 1) - 60 * (n - 1)) for k in range(1, n + 1)), active=False) for n in range(1, 4))
+    buttons = (button("WantRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Recharge", 24, "anniu01", active=False)
+               + button("GetRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Claim", 24, active=False)
+               + obj("Tomorrow", sprite("bg", "0,0,0.5", "200,42,1", "anniu14", 24) + label("label", "0,0,-1", 15, 26, "Come back tomorrow"), active=False))
+    return (label("caption", "0,130,-1", 18, 20, "Top-up today", "#FFE070FF")
+            + obj("AwardContent", layouts, "0,20,0") + obj("BtnRoot", buttons, "0,-120,-1"))
+
+activity_panel("14", "uiActivityDayRecharge", "The daily recharge panel (14): the day's one to three awards and the button of the day's state.", day_recharge_panel())
