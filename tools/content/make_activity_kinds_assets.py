@@ -229,11 +229,12 @@ row_root = obj("root", sprite("bg", "rowOff", "0,-45,0.5", "600,84,1", depth=22)
                + btn_root)
 write(WINDOWS, "ExitGameRow", "One row of the exit notice: icon, title, description and the way there or a mark.",
       obj("ExitGameRow", '<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiExitGameNoticeCell />' + row_root, oid="exitRow", layer="ui"))
+# The notice's panels stand above the home's full-screen gift effects (panel depth 60), which may start while it is open.
 write(WINDOWS, "WndExitGame", "The exit notice (143): what may still wait, back to the game, or quit.",
-      obj("Wnd_ExitGame", '<UIPanel depth="60" />'
+      obj("Wnd_ExitGame", '<UIPanel depth="62" />'
           + sprite("bg", "white", "0,0,2", "960,640,1", "#000000B0", 0, WIDGETS, '<UIBoxCollider />')
           + sprite("frame", "panel", "0,0,1", "680,520,1", depth=2)
-          + obj("PanelList", '<UIPanel depth="61" clipping="HardClip" clipRange="0,-180,640,360" /><KxListView m_childPath="ui/prefab/activity/ExitGameRow" />', "0,200,-1")
+          + obj("PanelList", '<UIPanel depth="63" clipping="HardClip" clipRange="0,-180,640,360" /><KxListView m_childPath="ui/prefab/activity/ExitGameRow" />', "0,200,-1")
           + obj("uiRootMin", obj("root", label("title", "0,235,-2", 22, "#FFE070FF", 70, "Before you go")
                                  + obj("BackToGameBtn", obj("btn", obj("btnCollider", '<UIBoxCollider center="0,0,0" size="180,48,1" fitWidget="false" />', "0,0,-1")
                                                             + sprite("bg", "GetButton", "0,0,0.5", "180,48,1", depth=66) + label("label", "0,0,-1", 17, depth=68, text="Back to the game")), "-120,-215,-2")
