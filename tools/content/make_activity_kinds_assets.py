@@ -211,7 +211,9 @@ anchor = obj("anchorMid", obj("leftTime", label("Label", "0,0,-1", 14, "#FFE070F
 write(WINDOWS, "WndNewbieActivity", "The newbie seven-day window (572): seven day tabs, the open day's tasks and the amber.",
       obj("Wnd_NewbieActivity", '<UIPanel depth="30" />'
           + sprite("bg", "white", "0,0,2", "960,640,1", "#241A44FF", 0, WIDGETS, '<UIBoxCollider />')
-          + obj("Main", obj("Panel", '<UIPanel depth="31" clipping="HardClip" clipRange="770,0,1560,380" /><KxListView m_childPath="ui/prefab/activity/NewbieDayPage" /><KxScrollWnd />', "-770,-20,-1")
+          # The strip's clip reaches 40 left of the first tab: an opened day slides its page to 251 left of
+          # the strip's rest, which puts the page's left edge 38 left of where the first tab stood.
+          + obj("Main", obj("Panel", '<UIPanel depth="31" clipping="HardClip" clipRange="755,0,1590,380" /><KxListView m_childPath="ui/prefab/activity/NewbieDayPage" /><KxScrollWnd />', "-770,-20,-1")
                 + obj("uiRootMin", scale="1.7241,1.7241,1", inner= label("title", "0,280,-2", 26, "#FFE070FF", 40, "Seven Days")
                       + button("btnClose", "none", None, "430,280,-3", 50, 40, sp="tabOff", text="X")
                       + anchor), scale="0.58,0.58,1"), layer="ui"))
