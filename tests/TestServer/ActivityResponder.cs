@@ -46,6 +46,9 @@ public sealed class ActivityResponder
         new ActivityRecord(30, 2),
     };
 
+    /// <summary>The reminders the reminder request is answered with.</summary>
+    public IReadOnlyList<(int main, int sub)> Reminders { get; set; } = new[] { MarathonReminder };
+
     private readonly TestGameServer m_server;
     private readonly object m_gate = new();
     private IReadOnlyList<ActivityRecord>? m_records = Samples;
@@ -121,7 +124,9 @@ public sealed class ActivityResponder
                 m_server.SendCustom(ClaimReply, claimed, result, request.Int(2));
                 return $"activity claim {claimed}: {result}";
             case RequestReminders:
-                m_server.SendCustom(ReminderReply, 2, MarathonReminder.main, MarathonReminder.sub, MemberReminder.main, MemberReminder.sub);
+                var units = new List<object> { ReminderReply, Reminders.Count };
+                foreach (var (main, sub) in Reminders) units.AddRange(new object[] { main, sub });
+                m_server.SendCustom(units.ToArray());
                 return "reminders";
             default:
                 return "";

@@ -21,9 +21,6 @@ public sealed class RechargeActivityResponder
         new ActivityRecord(FirstRecharge, 6), new ActivityRecord(ComulRecharge, 6), new ActivityRecord(Rebate, 6), new ActivityRecord(SingleRecharge, 6),
     };
 
-    /// <summary>The membership row that the runnable server lists last on the activity centre's first tab.</summary>
-    public static IReadOnlyList<ActivityRecord> CentreTab { get; } = new[] { new ActivityRecord(Member, 0) };
-
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
 

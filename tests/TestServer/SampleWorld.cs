@@ -63,8 +63,9 @@ public static class SampleWorld
         var shopPeriphery = new ShopPeripheryResponder(server);
         var rechargeActivities = new RechargeActivityResponder(server);
         activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-            .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities)
-            .Concat(RechargeActivityResponder.CentreTab).ToList());
+            .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
+        // The membership row, which the centre lists by itself, gets its reminder too.
+        activities.Reminders = new[] { ActivityResponder.MarathonReminder, ActivityResponder.MemberReminder };
         var friendSearch = new FriendSearchResponder(server);
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.

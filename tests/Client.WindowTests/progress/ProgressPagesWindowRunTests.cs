@@ -21,7 +21,7 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
     private const string BackToGame = "-120,-215";
     private const string ListUp = "-330,-200,-330,200";
     private const string ListDown = "-330,130,-330,-250";
-    private const string GoldWishRow = "-330,-131";
+    private const string GoldWishRow = "-330,-187";
     private const string DayRechargeRow = "-330,77";
     private const string Swipe = "-110,40,110,40";
     private const string FirstDay = "-390,0";
@@ -112,12 +112,13 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
     {
         Ended();
         var gold = m_run.Shot("goldwish");
-        Assert.True(gold.CountNear(232, 499, 8, (0xE0, 0x30, 0x30)) > 80, "no red dot on the membership row");
+        Assert.True(gold.CountNear(150, 507, 30, (0xE9, 0xD2, 0x89)) > 1000, "the gold-wish row is not the selected one");
         // The gold wish's two grades: the reached one claimable (yellow), the other one not yet.
         Assert.True(gold.CountNear(760, 220, 16, (0xE8, 0xB8, 0x38)) > 400, "no claimable gold-wish grade");
         Assert.True(gold.CountNear(560, 225, 20, (0xF8, 0xF0, 0x70)) > 300, "no award icon on the first grade");
 
         var day = m_run.Shot("dayrecharge");
+        Assert.True(day.CountNear(232, 179, 8, (0xE0, 0x30, 0x30)) > 80, "no red dot on the membership row");
         Assert.True(day.DistinctColoursIn(430, 300, 320, 80) > 12, "no award cells on the daily recharge panel");
         Assert.True(day.CountNear(590, 490, 20, (0xE8, 0xB8, 0x38)) > 600, "no claim button on the daily recharge panel");
     }
