@@ -165,5 +165,7 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
         Assert.True(guild.DistinctColoursIn(180, 265, 160, 30) > 6, "no lock on the guild lesson");
         Assert.True(idol.DistinctColoursIn(440, 165, 320, 30) > 6, "no idol lesson title");
         Assert.True(idol.DistinctColoursIn(180, 265, 160, 30) < 4, "the idol lesson is locked");
+        // The course award button draws its own look, not the missing-sprite checks.
+        Assert.Equal(0, idol.CountMatching(490, 466, 140, 48, p => p.r > 200 && p.g < 40 && p.b > 200));
     }
 }
