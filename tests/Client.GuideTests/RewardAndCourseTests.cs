@@ -105,6 +105,9 @@ public sealed class RewardAndCourseTests : IDisposable
         var details = (uiGuideDetails)CMonoManager.FindMono(Page(enumPersonPage.PersonPage_GuideDetails)!.transform)!;
         Assert.Equal(("1/7", 741), (details.PageLabel!.text, details.Lesson!.ID));
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus1"), details.StateLabel!.text);
+        // The frame pass puts the lesson's picture on the page.
+        var picture = Page(enumPersonPage.PersonPage_GuideDetails)!.transform.Find(uiGuideDetails.Root + "picture")!.gameObject.GetComponent<UITexture>()!;
+        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource(details.Lesson.DetailsIconPath), picture.mainTexture);
 
         details.OnClkLeft();
         Assert.Equal(("7/7", 747), (details.PageLabel.text, details.Lesson!.ID));
