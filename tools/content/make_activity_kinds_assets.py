@@ -199,8 +199,10 @@ write(WINDOWS, "NewbieTaskRow", "One task of a newbie day: description, progress
           + obj("Label", '<UILabel text="" color="#FFFFFFFF" depth="26" pivot="Left" />', "-190,-18,-1", "13,13,1")
           + label("Label 1", "-150,-50,-1", 12, "#FFE070FF", 26)
           + obj("awardList1", slots, "-190,0,0") + obj("awardList2", "", "-190,0,0", active="false")
+          # The caption lives under the button's sprite, whose scale is its size: an outline or shadow
+          # would be pushed out by that size, so the caption draws none.
           + obj("btn", f'<UISprite atlasPath="{ATLAS}" spriteName="btn_n" type="Sliced" color="#FFFFFFFF" depth="26" />' + click("OnClkGetAward", "row", 1, 1)
-                + obj("btnLabel", '<UILabel text="" color="#FFFFFFFF" depth="28" effectStyle="Outline" effectColor="#000000FF" />', "0,0,-1", "0.15,0.5,1"),
+                + obj("btnLabel", '<UILabel text="" color="#FFFFFFFF" depth="28" />', "0,0,-1", "0.15,0.5,1"),
                 "150,-36,-1", "80,28,1"), oid="row", layer="ui"))
 
 anchor = obj("anchorMid", obj("leftTime", label("Label", "0,0,-1", 14, "#FFE070FF"), "0,-270,-2")
