@@ -8,21 +8,24 @@ namespace Orvane.Client.Tests.Progress;
 /// One run of the program against the runnable server's sample world, in a real window on the fixed
 /// step, with its timed pushes: the exit notice opened before the home's gift effect stays above it;
 /// the achievement cells show their icons; the activity centre's first tab shows the membership row's
-/// red dot, the gold-wish grades on the shared grade panel and the daily recharge panel; the advert
+/// red dot, the gold-wish grades on the shared grade panel and the daily recharge panel, the marathon
+/// grades' and the member rows' award icons and the membership button inside its panel; the advert
 /// award popup (906) opens; a swipe on the daily recharge page (35) claims the day; the newbie window's
-/// opened day is whole at the left; the friends course's idol lesson is open once the idol show's hit
-/// list has come. Each fact reads its screenshot of the one run.
+/// opened day is whole at the left, its buttons' captions on them; the friends course's idol lesson
+/// is open, with its picture, once the idol show's hit list has come. Each fact reads its screenshot of the one run.
 /// </summary>
 public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWindowRunTests.Run>
 {
     // Design positions: the exit notice's way back, the centre's list rows (the list dragged to its end
-    // and back to its start), the daily recharge page's swipe area, the newbie window's first day, the
+    // and back to its start, then rows 1, 2 and 4), the daily recharge page's swipe area, the newbie window's first day, the
     // guide overview's friends course and the course page's next-lesson arrow.
     private const string BackToGame = "-120,-215";
     private const string ListUp = "-330,-200,-330,200";
     private const string ListDown = "-330,130,-330,-250";
     private const string GoldWishRow = "-330,-187";
     private const string DayRechargeRow = "-330,77";
+    private const string MembershipRow = "-330,133";
+    private const string MarathonRow = "-330,-35";
     private const string Swipe = "-110,40,110,40";
     private const string FirstDay = "-390,0";
     private const string FriendsCourse = "-250,-20";
@@ -55,6 +58,7 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
                 "page:25", settle, Shot("achievements"),
                 "page:16", settle, "drag:" + ListUp, settle, "drag:" + ListUp, settle, "tap:" + GoldWishRow, settle, Shot("goldwish"),
                 "drag:" + ListDown, settle, "drag:" + ListDown, settle, "tap:" + DayRechargeRow, settle, Shot("dayrecharge"),
+                "tap:" + MarathonRow, settle, Shot("marathon"), "tap:" + MembershipRow, settle, Shot("membership"),
                 "page:906", settle, Shot("advert"),
                 "page:35", settle, "drag:" + Swipe, Shot("swipe"), "wait", "wait", "wait", settle,
                 "page:572", settle, "tap:" + FirstDay, settle, Shot("newbie"),
@@ -124,6 +128,21 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
     }
 
     [SkippableFact]
+    public void The_marathon_grades_and_the_membership_panel_show_their_award_icons_and_keep_the_button_inside()
+    {
+        Ended();
+        // The grades' bunny card and rescue star, not the grey turning wait image.
+        var marathon = m_run.Shot("marathon");
+        Assert.True(marathon.CountNear(560, 220, 22, (0xFF, 0xB4, 0xFF)) > 400, "no bunny card icon on the first grade");
+        Assert.True(marathon.CountNear(560, 303, 22, (0x5A, 0xC8, 0xFF)) > 400, "no rescue star icon on the second grade");
+        // The member row's gift box, and the membership button under the rows, not past the frame's right edge.
+        var membership = m_run.Shot("membership");
+        Assert.True(membership.CountNear(530, 238, 24, (0xDC, 0x46, 0x78)) > 1000, "no gift box icon on the first member row");
+        Assert.True(membership.CountNear(785, 560, 20, (0xA4, 0x55, 0x29)) > 500, "no membership button under the rows");
+        Assert.Equal(0, membership.CountMatching(882, 150, 78, 65, p => p.r > 150 && p.g < 110 && p.b < 70));
+    }
+
+    [SkippableFact]
     public void The_advert_award_popup_opens_with_its_texts_and_buttons()
     {
         Ended();
@@ -151,6 +170,8 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
         // The opened page's frame and its rows' left ends lie left of where the strip's clip used to end.
         Assert.True(shot.CountMatching(8, 240, 20, 190, p => p.r + p.g + p.b > 200) > 150, "the opened day is cut at the left");
         Assert.True(shot.DistinctColoursIn(18, 262, 60, 120) > 10, "no task rows on the opened day");
+        // Left of the rows' buttons no dark copies of their captions hang below them.
+        Assert.Equal(0, shot.CountMatching(150, 296, 50, 95, p => Math.Max(p.r, Math.Max(p.g, p.b)) < 30));
     }
 
     [SkippableFact]
@@ -164,7 +185,9 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
         var idol = m_run.Shot("idollesson");
         Assert.True(guild.DistinctColoursIn(180, 265, 160, 30) > 6, "no lock on the guild lesson");
         Assert.True(idol.DistinctColoursIn(440, 165, 320, 30) > 6, "no idol lesson title");
-        Assert.True(idol.DistinctColoursIn(180, 265, 160, 30) < 4, "the idol lesson is locked");
+        // The lock's shade would darken the lesson's picture: the idol lesson's shows in its own pink.
+        Assert.True(idol.CountNear(262, 280, 60, (0xC8, 0x3C, 0x78)) > 5000, "the idol lesson is locked or shows no picture");
+        Assert.Equal(0, guild.CountNear(262, 280, 60, (0xC8, 0x3C, 0x78)));
         // The course award button draws its own look, not the missing-sprite checks.
         Assert.Equal(0, idol.CountMatching(490, 466, 140, 48, p => p.r > 200 && p.g < 40 && p.b > 200));
     }
