@@ -10,6 +10,7 @@ namespace KxCore;
 /// after another, as a player and a camera would: "page:N" opens page N by id, "chat:ID" opens the
 /// chat window on the private conversation with player ID, "tap:X,Y" taps the
 /// screen at design position (X, Y) (origin at the centre, y up) through the device input,
+/// "drag:X1,Y1,X2,Y2" presses at the first position, moves to the second and lets go there,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
 /// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
 /// (the dance's result, a window), "settle" holds them until nothing is loading or
@@ -22,6 +23,8 @@ public sealed class HomeSteps : Behaviour
     public const string Switch = "--home-steps";
     public const int SettleFrames = 90;
     public const int StepFrames = 45;
+    /// <summary>Frames a drag takes from its press to its last position.</summary>
+    public const int DragFrames = 20;
     /// <summary>Frames in a row the program must be settled before a "settle" step lets the next steps go.</summary>
     public const int SettledFrames = 10;
     /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
@@ -32,6 +35,7 @@ public sealed class HomeSteps : Behaviour
     private int m_frames;
     private Vector2? m_tap;
     private int m_tapFrames;
+    private (Vector2 from, Vector2 to, int frame)? m_drag;
     private string? m_untilLevel;
     private string? m_untilShown;
     private float m_settleSince = -1f;
@@ -62,7 +66,16 @@ public sealed class HomeSteps : Behaviour
 
     protected override void Update()
     {
-        if (m_tap is not null && --m_tapFrames <= 0) m_tap = null;
+        if (m_drag is { } drag)
+        {
+            m_tap = Vector2.Lerp(drag.from, drag.to, Math.Min(1f, drag.frame / (float)DragFrames));
+            m_drag = drag with { frame = drag.frame + 1 };
+        }
+        if (m_tap is not null && --m_tapFrames <= 0)
+        {
+            m_tap = null;
+            m_drag = null;
+        }
         if (!m_atHome)
         {
             // The main page is on the stack even while a popup opened at login is the active page.
@@ -121,6 +134,15 @@ public sealed class HomeSteps : Behaviour
         return null;
     }
 
+    /// <summary>The screen point of a design position given as text, or none when it is not two numbers.</summary>
+    private static Vector2? ScreenAt(string x, string y)
+    {
+        if (!float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out float dx)
+            || !float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out float dy)) return null;
+        float scale = Screen.height / (float)Screen.DesignHeight;
+        return new Vector2(Screen.width / 2f + dx * scale, Screen.height / 2f - dy * scale);
+    }
+
     private void Run(string step)
     {
         int colon = step.IndexOf(':');
@@ -136,12 +158,15 @@ public sealed class HomeSteps : Behaviour
                 CChatManager.GetInstance().ActiveChannel = enumChatChannel.enumChatChannel_Private;
                 CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Chat);
                 break;
-            case "tap" when arg.Split(',') is [var x, var y]
-                && float.TryParse(x, NumberStyles.Float, CultureInfo.InvariantCulture, out float dx)
-                && float.TryParse(y, NumberStyles.Float, CultureInfo.InvariantCulture, out float dy):
-                float scale = Screen.height / (float)Screen.DesignHeight;
-                m_tap = new Vector2(Screen.width / 2f + dx * scale, Screen.height / 2f - dy * scale);
+            case "tap" when arg.Split(',') is [var x, var y] && ScreenAt(x, y) is { } at:
+                m_tap = at;
                 m_tapFrames = 3;
+                break;
+            // Held down through the move and one frame at its end, then let go.
+            case "drag" when arg.Split(',') is [var x1, var y1, var x2, var y2] && ScreenAt(x1, y1) is { } from && ScreenAt(x2, y2) is { } to:
+                m_drag = (from, to, 0);
+                m_tap = from;
+                m_tapFrames = DragFrames + 3;
                 break;
             case "shot":
                 ScreenCapture.CaptureScreenshot(arg);

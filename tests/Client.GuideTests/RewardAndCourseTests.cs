@@ -105,6 +105,9 @@ public sealed class RewardAndCourseTests : IDisposable
         var details = (uiGuideDetails)CMonoManager.FindMono(Page(enumPersonPage.PersonPage_GuideDetails)!.transform)!;
         Assert.Equal(("1/7", 741), (details.PageLabel!.text, details.Lesson!.ID));
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus1"), details.StateLabel!.text);
+        // The frame pass puts the lesson's picture on the page.
+        var picture = Page(enumPersonPage.PersonPage_GuideDetails)!.transform.Find(uiGuideDetails.Root + "picture")!.gameObject.GetComponent<UITexture>()!;
+        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource(details.Lesson.DetailsIconPath), picture.mainTexture);
 
         details.OnClkLeft();
         Assert.Equal(("7/7", 747), (details.PageLabel.text, details.Lesson!.ID));
@@ -115,6 +118,23 @@ public sealed class RewardAndCourseTests : IDisposable
         m_rig.Drain();
         details.OnClkSuperAward();
         Assert.Equal(new object[] { 1652, 1 }, GuideRig.Values(m_rig.SentWhole(1652)));
+    }
+
+    [Fact]
+    public void The_courses_ask_the_idol_shows_hit_list_first_and_the_baby_and_idol_lessons_open_with_their_lists()
+    {
+        var baby = new GuideNode { ID = 743 };
+        var idol = new GuideNode { ID = 744 };
+        Assert.Equal((1, 5), (baby.ConditionType, idol.ConditionType));
+        Assert.False(baby.IsMeetTheConditions);
+        Assert.False(idol.IsMeetTheConditions);
+
+        CGuideConfig.GetInstance().RequestSubjects();
+        Assert.Equal(new object[] { IdolResponder.HitRank, 1 }, GuideRig.Values(m_rig.SentWhole(IdolResponder.HitRank)));
+        Assert.Equal(new List<object> { 1 }, m_rig.Sent(GuideResponder.GetTypeInfo));
+        m_rig.Reply(IdolResponder.HitRankReply(1), () => idol.IsMeetTheConditions);
+        Assert.False(baby.IsMeetTheConditions);
+        m_rig.Reply(() => baby.IsMeetTheConditions, 1690, 1, 9001L);
     }
 
     [Fact]

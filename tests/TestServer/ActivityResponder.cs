@@ -30,6 +30,8 @@ public sealed class ActivityResponder
     public const int AdvertAwards = 1801;
     /// <summary>The reminder (main type 4, sub type 84) the shipped sign table gives to activity 40.</summary>
     public static readonly (int main, int sub) MarathonReminder = (4, 84);
+    /// <summary>The reminder (main type 4, sub type 1000) the shipped exit notice gives to the membership row.</summary>
+    public static readonly (int main, int sub) MemberReminder = (4, 1000);
 
     /// <summary>The sample activities: login and marathon grades, daily recharge, sign-in and the online award on the first tab, the seven-day gift for newcomers, two on the new-server tab.</summary>
     public static IReadOnlyList<ActivityRecord> Samples { get; } = new[]
@@ -43,6 +45,9 @@ public sealed class ActivityResponder
         new ActivityRecord(13, 2),
         new ActivityRecord(30, 2),
     };
+
+    /// <summary>The reminders the reminder request is answered with.</summary>
+    public IReadOnlyList<(int main, int sub)> Reminders { get; set; } = new[] { MarathonReminder };
 
     private readonly TestGameServer m_server;
     private readonly object m_gate = new();
@@ -84,12 +89,15 @@ public sealed class ActivityResponder
         m_server.SendCustom(units.ToArray());
     }
 
+    // Award props of the sample world, each with a prop row and an icon in the shipped content.
+    public const int RescueStar = 10001, BunnyCard = 21001, Rose = 30001, StarEgg = 1001;
+
     /// <summary>The sample detail reply of an activity: grades for the grade kinds, a package for the single one, an empty reply otherwise.</summary>
     public static object[] DetailUnits(int id) => id switch
     {
-        4 => new object[] { DetailReply, 4, 3, 3, 1, 1, 3, 0, 7, 0, 3, 1, 5001, 1, 7, 1, 5002, 2, 30, 1, 5003, 1, 999 },
-        5 or 40 => new object[] { DetailReply, id, 12, 2, 10, 1, 20, 0, 2, 1, 5001, 1, 7, 1, 5002, 2, 30 },
-        30 => new object[] { DetailReply, 30, 0, 1, 7001, 1, 999 },
+        4 => new object[] { DetailReply, 4, 3, 3, 1, 1, 3, 0, 7, 0, 3, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30, 1, Rose, 1, 999 },
+        5 or 40 => new object[] { DetailReply, id, 12, 2, 10, 1, 20, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
+        30 => new object[] { DetailReply, 30, 0, 1, StarEgg, 1, 999 },
         98 => new object[] { DetailReply, 98, 5, 3725 },
         _ => new object[] { DetailReply, id },
     };
@@ -119,7 +127,9 @@ public sealed class ActivityResponder
                 m_server.SendCustom(ClaimReply, claimed, result, request.Int(2));
                 return $"activity claim {claimed}: {result}";
             case RequestReminders:
-                m_server.SendCustom(ReminderReply, 1, MarathonReminder.main, MarathonReminder.sub);
+                var units = new List<object> { ReminderReply, Reminders.Count };
+                foreach (var (main, sub) in Reminders) units.AddRange(new object[] { main, sub });
+                m_server.SendCustom(units.ToArray());
                 return "reminders";
             default:
                 return "";

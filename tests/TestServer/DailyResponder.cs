@@ -9,7 +9,7 @@ namespace Orvane.TestServer;
 public sealed class DailyResponder
 {
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
-    public const int Login = 4, Online = 5, OldSign = 9, SignIn = 13, KeepLogin = 50, DiamondMember = 54, StarRoad = 55;
+    public const int Login = 4, Online = 5, OldSign = 9, SignIn = 13, KeepLogin = 50, DiamondMember = 54, StarRoad = 55, GoldWish = 38;
     public const int MakeUp = 1000;
     public const int SignInDays = 31, SignedDays = 4, MakeUps = 2, OnlineMinutes = 45;
     public const string NoticePage = "/s/notice/notice_1.html";
@@ -19,7 +19,7 @@ public sealed class DailyResponder
     public static readonly string[] PosterFiles = { "content/ui/personal/activity/web/banner.png", "content/Texture/other/NewMessageSign.png" };
 
     /// <summary>The list records of the activities only this answerer serves: the diamond member and the star road on the first tab.</summary>
-    public static IReadOnlyList<ActivityRecord> Activities { get; } = new[] { new ActivityRecord(DiamondMember, 0), new ActivityRecord(StarRoad, 0) };
+    public static IReadOnlyList<ActivityRecord> Activities { get; } = new[] { new ActivityRecord(DiamondMember, 0), new ActivityRecord(StarRoad, 0), new ActivityRecord(GoldWish, 0) };
 
     private readonly TestGameServer m_server;
     private readonly object m_gate = new();
@@ -85,6 +85,7 @@ public sealed class DailyResponder
                 KeepLogin => KeepLoginUnits(m_claimed.Where(c => c.activity == KeepLogin).Select(c => c.index).ToArray()),
                 DiamondMember => new object[] { DetailReply, DiamondMember, 3, 3, 1, 0, 3, Claimed(1) ? 1 : 0, 5, 0, 3, 1, 1001, 1, 7, 1, 10007, 3, 7, 1, 21001, 1, 999 },
                 StarRoad => new object[] { DetailReply, StarRoad, 2, 3, 1, 2, 12, 3, Claimed(0) ? 1 : 0, 23, 3, 0, 2, 1, 1001, 2, 7, 1, 10007, 2, 7 },
+                GoldWish => new object[] { DetailReply, GoldWish, 4, 2, 3, Claimed(0) ? 1 : 0, 10, 0, 2, 1, 1001, 2, 7, 1, 10007, 3, 7 },
                 _ => Array.Empty<object>(),
             };
         }
@@ -94,7 +95,7 @@ public sealed class DailyResponder
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Units: [_, int activity, ..] } request) return "";
-        if (activity is not (Login or Online or OldSign or SignIn or KeepLogin or DiamondMember or StarRoad)) return "";
+        if (activity is not (Login or Online or OldSign or SignIn or KeepLogin or DiamondMember or StarRoad or GoldWish)) return "";
         switch (request.Id)
         {
             case RequestDetail:

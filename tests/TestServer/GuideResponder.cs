@@ -47,7 +47,7 @@ public sealed class GuideResponder
     /// <summary>The sample courses: friends half done, dressing up ready to claim, dancing not started.</summary>
     private static object[] SampleCourse(int type) => type switch
     {
-        1 => Course(1, 1, 2, 0),
+        1 => Course(1, 1, 4, 0),
         2 => Course(2, 3, 3, 1),
         _ => Course(3, 0, 2, 0),
     };

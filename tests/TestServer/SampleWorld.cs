@@ -27,7 +27,7 @@ public static class SampleWorld
     /// <summary>One session's answerers and timed pushes, made fresh for each client.</summary>
     public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer)
     {
-        var road = new LoginRoad(server, newPlayer) { PlayerLevel = 15 };
+        var road = new LoginRoad(server, newPlayer) { PlayerLevel = 20 };
         long User() => road.CurrentUserId;
         var shop = new ShopServiceScripts(server);
         var package = new PackageResponder(server);
@@ -64,6 +64,8 @@ public static class SampleWorld
         var rechargeActivities = new RechargeActivityResponder(server);
         activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
             .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
+        // The membership row, which the centre lists by itself, gets its reminder too.
+        activities.Reminders = new[] { ActivityResponder.MarathonReminder, ActivityResponder.MemberReminder };
         var friendSearch = new FriendSearchResponder(server);
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.

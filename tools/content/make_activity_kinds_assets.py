@@ -199,8 +199,10 @@ write(WINDOWS, "NewbieTaskRow", "One task of a newbie day: description, progress
           + obj("Label", '<UILabel text="" color="#FFFFFFFF" depth="26" pivot="Left" />', "-190,-18,-1", "13,13,1")
           + label("Label 1", "-150,-50,-1", 12, "#FFE070FF", 26)
           + obj("awardList1", slots, "-190,0,0") + obj("awardList2", "", "-190,0,0", active="false")
+          # The caption lives under the button's sprite, whose scale is its size: an outline or shadow
+          # would be pushed out by that size, so the caption draws none.
           + obj("btn", f'<UISprite atlasPath="{ATLAS}" spriteName="btn_n" type="Sliced" color="#FFFFFFFF" depth="26" />' + click("OnClkGetAward", "row", 1, 1)
-                + obj("btnLabel", '<UILabel text="" color="#FFFFFFFF" depth="28" effectStyle="Outline" effectColor="#000000FF" />', "0,0,-1", "0.15,0.5,1"),
+                + obj("btnLabel", '<UILabel text="" color="#FFFFFFFF" depth="28" />', "0,0,-1", "0.15,0.5,1"),
                 "150,-36,-1", "80,28,1"), oid="row", layer="ui"))
 
 anchor = obj("anchorMid", obj("leftTime", label("Label", "0,0,-1", 14, "#FFE070FF"), "0,-270,-2")
@@ -211,7 +213,9 @@ anchor = obj("anchorMid", obj("leftTime", label("Label", "0,0,-1", 14, "#FFE070F
 write(WINDOWS, "WndNewbieActivity", "The newbie seven-day window (572): seven day tabs, the open day's tasks and the amber.",
       obj("Wnd_NewbieActivity", '<UIPanel depth="30" />'
           + sprite("bg", "white", "0,0,2", "960,640,1", "#241A44FF", 0, WIDGETS, '<UIBoxCollider />')
-          + obj("Main", obj("Panel", '<UIPanel depth="31" clipping="HardClip" clipRange="770,0,1560,380" /><KxListView m_childPath="ui/prefab/activity/NewbieDayPage" /><KxScrollWnd />', "-770,-20,-1")
+          # The strip's clip reaches 40 left of the first tab: an opened day slides its page to 251 left of
+          # the strip's rest, which puts the page's left edge 38 left of where the first tab stood.
+          + obj("Main", obj("Panel", '<UIPanel depth="31" clipping="HardClip" clipRange="755,0,1590,380" /><KxListView m_childPath="ui/prefab/activity/NewbieDayPage" /><KxScrollWnd />', "-770,-20,-1")
                 + obj("uiRootMin", scale="1.7241,1.7241,1", inner= label("title", "0,280,-2", 26, "#FFE070FF", 40, "Seven Days")
                       + button("btnClose", "none", None, "430,280,-3", 50, 40, sp="tabOff", text="X")
                       + anchor), scale="0.58,0.58,1"), layer="ui"))
@@ -229,11 +233,12 @@ row_root = obj("root", sprite("bg", "rowOff", "0,-45,0.5", "600,84,1", depth=22)
                + btn_root)
 write(WINDOWS, "ExitGameRow", "One row of the exit notice: icon, title, description and the way there or a mark.",
       obj("ExitGameRow", '<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiExitGameNoticeCell />' + row_root, oid="exitRow", layer="ui"))
+# The notice's panels stand above the home's full-screen gift effects (panel depth 60), which may start while it is open.
 write(WINDOWS, "WndExitGame", "The exit notice (143): what may still wait, back to the game, or quit.",
-      obj("Wnd_ExitGame", '<UIPanel depth="60" />'
+      obj("Wnd_ExitGame", '<UIPanel depth="62" />'
           + sprite("bg", "white", "0,0,2", "960,640,1", "#000000B0", 0, WIDGETS, '<UIBoxCollider />')
           + sprite("frame", "panel", "0,0,1", "680,520,1", depth=2)
-          + obj("PanelList", '<UIPanel depth="61" clipping="HardClip" clipRange="0,-180,640,360" /><KxListView m_childPath="ui/prefab/activity/ExitGameRow" />', "0,200,-1")
+          + obj("PanelList", '<UIPanel depth="63" clipping="HardClip" clipRange="0,-180,640,360" /><KxListView m_childPath="ui/prefab/activity/ExitGameRow" />', "0,200,-1")
           + obj("uiRootMin", obj("root", label("title", "0,235,-2", 22, "#FFE070FF", 70, "Before you go")
                                  + obj("BackToGameBtn", obj("btn", obj("btnCollider", '<UIBoxCollider center="0,0,0" size="180,48,1" fitWidget="false" />', "0,0,-1")
                                                             + sprite("bg", "GetButton", "0,0,0.5", "180,48,1", depth=66) + label("label", "0,0,-1", 17, depth=68, text="Back to the game")), "-120,-215,-2")

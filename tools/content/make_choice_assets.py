@@ -293,6 +293,7 @@ PAGE_ROWS = [
     row(565, "Wnd_ScoreCache", "ui/prefab/lottery/WndScoreCache", wndType=2, show3DModel=1, maskRes="none"),
     row(568, "Wnd_StarShopMain", "ui/prefab/sideshops/WndStarShopMain", scriptName="ScenePersonalWndStarShop", wndType=1, showReturnButton=1),
     row(571, "Wnd_Card", "ui/prefab/card/WndCard", wndType=1, showReturnButton=1, show3DModel=1, maskRes="none"),
+    row(906, "Wnd_AwardexAD", "ui/prefab/activity/WndAwardexAD", wndType=2, show3DModel=2, maskRes="none"),
     row(572, "Wnd_NewbieActivity", "ui/prefab/activity/WndNewbieActivity", scriptName="ScenePersonalWndNewbieActivity", wndType=1, showReturnButton=0),
     row(40, "Wnd_MarryList", "ui/prefab/marriage/WndMarryList", scriptName="uiMarryList", wndType=1, showReturnButton=1),
 ]

@@ -84,9 +84,10 @@ def texture(name, pos, size, depth, path="", active=True):
     t = f' texturePath="{path}"' if path else ""
     return obj(name, f'<UITexture{t} depth="{depth}" />', pos, size, active)
 
-def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13", extra_inner="", active=True):
+def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13", extra_inner="", active=True, sender=False):
     tgt = f' target="@{target}"' if target else ""
-    inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{func}" />'
+    passed = ' passSender="true"' if sender else ""
+    inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{func}"{passed} />'
              + sprite("bg", "0,0,0.5", f"{w},{h},1", sprite_name, depth) + label("label", "0,0,-1", 16, depth + 2, caption) + extra_inner)
     return obj(name, inner, pos, None, active)
 
@@ -314,3 +315,34 @@ activity_panel("SML", "uiSingleLevelTemplete", "The one-package panel (SML): fiv
                                                 + obj("root", sprite("bg3", "0,0,0.5", "130,40,1", "anniu13", 26) + label("title", "0,0,-1", 15, 28)), "0,-120,-1"), "0,0,-1"))
 activity_panel("4", "uiLoginAward", "The login award panel (4): its day rows on the shared list.")
 activity_panel("50", "uiActivityKeepLogin", "The keep-login panel (50): rows of days on the keep-login list.")
+
+# ---- the advert award popup (906) ----
+def advert_popup():
+    """Take the award plainly or watch an advert; the extra-award list's button shows once the list has arrived."""
+    root = (sprite("bg", "0,0,0.5", "440,260,1", "day", 1, "#302058F4")
+            + obj("label", label("title", "0,96,-1", 22, 3, "", "#FFE070FF") + label("content", "0,40,-1", 16, 3, "", width=380))
+            + button("closeBtn", "196,104,-2", 40, 40, "ClkOnCloseBtn", "page", "X", 4, "anniu14", sender=True)
+            + button("awardexBtn", "0,-10,-2", 150, 36, "OnClkAward", "page", "Extra award list", 4, "anniu01", active=False, sender=True)
+            + button("watchBtn", "-100,-80,-2", 170, 44, "OnWatchClk", "page", "", 4, sender=True)
+            + button("buyBtn", "100,-80,-2", 170, 44, "OnBuyClk", "page", "Take it", 4, "anniu01", sender=True))
+    mask = obj("mask", '<UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#00000090" depth="0" /><UIBoxCollider />', "0,0,2", "962,642,1")
+    return obj("Wnd_AwardexAD", '<UIPanel depth="26" /><uiAwardedTips />' + mask + obj("uiRootMin", obj("root", root)), extra=' id="page" layer="ui"')
+
+write("ui/prefab/activity/WndAwardexAD", "The advert award popup (906): title, content, the watch and take buttons, and the extra-award list's button.", advert_popup())
+
+# ---- the daily recharge in the activity centre ----
+def day_recharge_cell(k, x):
+    """One award of the day: icon, name and amount; a touch previews the item."""
+    return obj(f"gift{k}new", '<uiActivityDayRechargeCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
+               + sprite("bg", "0,0,0.5", "88,88,1", "day", 22) + texture("icon", "0,6,-1", "64,64,1", 24)
+               + label("amount", "28,-30,-2", 13, 28) + label("Label", "0,-58,-2", 12, 28, "", "#FFE070FF"), f"{x},10,-1")
+
+def day_recharge_panel():
+    layouts = "".join(obj(f"Award{n}", "".join(day_recharge_cell(k, 120 * (k - 1) - 60 * (n - 1)) for k in range(1, n + 1)), active=False) for n in range(1, 4))
+    buttons = (button("WantRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Recharge", 24, "anniu01", active=False)
+               + button("GetRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Claim", 24, active=False)
+               + obj("Tomorrow", sprite("bg", "0,0,0.5", "200,42,1", "anniu14", 24) + label("label", "0,0,-1", 15, 26, "Come back tomorrow"), active=False))
+    return (label("caption", "0,130,-1", 18, 20, "Top-up today", "#FFE070FF")
+            + obj("AwardContent", layouts, "0,20,0") + obj("BtnRoot", buttons, "0,-120,-1"))
+
+activity_panel("14", "uiActivityDayRecharge", "The daily recharge panel (14): the day's one to three awards and the button of the day's state.", day_recharge_panel())

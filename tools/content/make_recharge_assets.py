@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the recharge windows' textures: the product icons, the welfare icons, the first-recharge pictures and the "dv" badge atlas."""
+"""Writes the recharge windows' textures: the product icons, the welfare icons, the first-recharge pictures, the "dv" badge atlas
+and the membership gift prop's icon."""
 import os
 
 from make_sample_assets import png
@@ -51,6 +52,9 @@ for lang in ("CN_SIMPLIFIED", "EN"):
     picture(base + "xiangou", 240, 64, (90, 190, 120), (255, 230, 140), "48")
 
 # The recharge activity window's title icon "tbchongzhi": a gold coin on its own small atlas.
+# The membership gift box (prop 10003), which the member rows and the membership's return awards give.
+picture("Texture/Props/10003", 64, 64, (220, 70, 120), (250, 210, 80))
+
 picture("ui/firstflush/firstflush", 40, 40, (250, 200, 60), (200, 120, 30), "V", ink=(150, 70, 20), round_=True)
 with open(os.path.join(ROOT, "ui", "firstflush", "firstflush.atlas"), "w") as out:
     out.write("# The recharge activity window's title icon; made by tools/content/make_recharge_assets.py\n")

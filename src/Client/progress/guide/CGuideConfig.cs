@@ -33,7 +33,7 @@ public sealed class GuideNode
         CGuideConfig.EnumConditionType.NeedGuild => (IHelp.GetMainRole()?.GetNetProperty().GetInt("GuildId", 0) ?? 0) >= 1,
         CGuideConfig.EnumConditionType.NeedRookieShop => CShopManager.GetInstance().IsNewPlayerShop,
         CGuideConfig.EnumConditionType.NeedClothesInBag => CMyPackageManager.GetInstance().GetTotalCount(2, 0) >= 1,
-        CGuideConfig.EnumConditionType.NeedIdolShowHitRank => CIdolShowManager.GetInstance().GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) > 0,
+        CGuideConfig.EnumConditionType.NeedIdolShowHitRank => CIdolShowManager.GetInstance().GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0) is not null,
         _ => true,
     };
 
@@ -114,9 +114,10 @@ public sealed class CGuideConfig : ITextBase
 
     // ---- requests ----
 
-    /// <summary>Asks for every course's state (the idol show's list judges condition 5).</summary>
+    /// <summary>Asks for every course; the idol show's hit list comes first, so the idol condition can be judged once it arrives.</summary>
     public void RequestSubjects()
     {
+        CIdolShowManager.GetInstance().RequestHitRankList(1);
         foreach (int id in m_order)
             if (m_NodeDict[id].SubType == (int)EnumGuideSubType.TotalTask) RequestOneSubject(m_NodeDict[id].Type);
     }

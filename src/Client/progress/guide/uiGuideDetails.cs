@@ -67,7 +67,8 @@ public sealed class uiGuideDetails : IMonoBase
         m_done = FindTransform(Root + "done")?.gameObject;
         m_claimed?.SetActive(false);
         m_done?.SetActive(false);
-        OnAddFrame((int)EMonoFrame.F_UPDATE);
+        // The lesson picture loads on the frame pass, so the page joins it.
+        CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
         FindTransform("uiTootTest")?.gameObject.SetActive(false);
     }
 
