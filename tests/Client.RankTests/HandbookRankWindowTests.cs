@@ -151,4 +151,16 @@ public sealed class HandbookRankWindowTests : IDisposable
         Assert.False(to.IsSelected);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MenuList));
     }
+
+    [Fact]
+    public void The_navigation_strip_lights_the_ranking_tab_and_leads_to_the_second_books_other_pages()
+    {
+        var strip = Open().transform.Find(uiTu2JianSimpleNav.ObjectName)!;
+        string? Sprite(string tab) => RankRig.Find(strip, tab).GetComponent<UISprite>()!.spriteName;
+        Assert.Equal(uiTu2JianSimpleNav.LitSprite, Sprite(uiTu2JianSimpleNav.RankTab));
+        Assert.Equal(uiTu2JianSimpleNav.UnlitSprite, Sprite(uiTu2JianSimpleNav.CollectionTab));
+        Assert.Equal(uiTu2JianSimpleNav.UnlitSprite, Sprite(uiTu2JianSimpleNav.NewTab));
+        RankRig.Click(strip.GetComponent<uiTu2JianSimpleNav>()!, uiTu2JianSimpleNav.Tabs + "diancang");
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Tu2JDianCang));
+    }
 }
