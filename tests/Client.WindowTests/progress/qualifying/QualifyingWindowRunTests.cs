@@ -8,13 +8,14 @@ namespace Orvane.Client.Tests.Progress;
 /// The running program in a real window against the runnable server's ladder side: the play-mode
 /// window (page 180) shows on its ladder card the open hours that the ladder's configuration reply
 /// brought; the entrance windows (pages 50 and 300) list the server's ladder
-/// under "Ranks", switch its period, and show the awards and the explanation under "Rules".
+/// under "Ranks", switch its period, and show the awards and the explanation under "Rules"; before
+/// them, the world's idol announcement brings the idol online animation.
 /// </summary>
 public sealed class QualifyingWindowRunTests
 {
     // Page 50's "Ranks" and "Rules" at (280, -280) and (410, -280); page 300's at (-230, 60) and
     // (-350, 60); a rank view's period button at (200, -190) and its close at (-150, -190).
-    private const string Steps = "page:180;wait;shot:{0};page:300;wait;tap:-230,60;wait;wait;shot:{4};tap:-150,-190;wait;tap:-350,60;wait;wait;shot:{5};"
+    private const string Steps = "shown:" + KxCore.Logic.CSystemBroadCast.IdolAnimName + ";page:180;wait;shot:{0};page:300;wait;tap:-230,60;wait;wait;shot:{4};tap:-150,-190;wait;tap:-350,60;wait;wait;shot:{5};"
         + "page:50;wait;tap:280,-280;wait;wait;shot:{1};tap:200,-190;wait;wait;shot:{2};tap:-150,-190;wait;tap:410,-280;wait;wait;shot:{3};quit";
 
     [SkippableFact]
@@ -30,6 +31,8 @@ public sealed class QualifyingWindowRunTests
         Assert.Contains("home step: quit", output);
         for (int i = 0; i < shots.Length; i++) TestArtefacts.Keep(files[i], "qualifying-" + shots[i] + ".png");
         Assert.Contains(answered, a => a.EndsWith("ladder configuration", StringComparison.Ordinal));
+        // The sample world's idol announcement brought its online animation under the UI camera before the first page.
+        Assert.Contains("home step: page:180", output);
         // Each rank view opens on the Classic ladder's current list (page 300's, then page 50's); the period button asks for the other list.
         var ranks = answered.Where(a => a.Contains("ladder rank list", StringComparison.Ordinal)).Select(a => a[a.IndexOf("ladder rank list", StringComparison.Ordinal)..]).ToList();
         Assert.Equal(new[] { "ladder rank list of ladder 1, list 0", "ladder rank list of ladder 1, list 0", "ladder rank list of ladder 1, list 1" }, ranks);
