@@ -193,7 +193,8 @@ def rank_panel(wnd, component, oid, second):
                                + obj("bg", obj("information", lab("rankNumWord", "-220,0,0", 15, "", 46, "#C8D8FFFF", extra=' pivot="Left"')
                                                + lab("rankNum", "-120,0,0", 16, "", 46, "#FFE070FF", extra=' pivot="Left"')
                                                + lab("rankDiscribe", "20,0,0", 14, "", 46, "#C8C8E0FF", extra=' pivot="Left"'), "0,140,-1")
-                                     + obj("title", lab("title", "0,0,0", 14, "", 46, "#A8B0D8FF"), "0,112,-1"))
+                                     # The columns' header starts at the place column; its text is spaced to the rows' columns.
+                                     + obj("title", lab("title", "-255,0,0", 14, "", 46, "#A8B0D8FF", extra=' pivot="Left"'), "0,112,-1"))
                                + lab("loading", "0,0,-2", 18, "...", 49)
                                + obj("noDataPic", box("bg", "0,0,0.5", "260,60,1", "#30306AE0", 48) + lab("t", "0,0,-1", 16, "qualifying_rank_empty", 49), "0,0,-2", active=False)
                                + period))

@@ -47,9 +47,14 @@ public sealed class QualifyingWindowRunTests
             var list = PngImage.Load(files[i]);
             Assert.True(list.CountNear(240, 255, 16, (255, 210, 60)) > 30, "no gold medal in row 1 of " + shots[i]);
             Assert.True(list.DistinctColoursIn(220, 230, 520, 250) > 20, "no rows in " + shots[i]);
+            // The columns' header over the columns: its last words over the win rates and the wins.
+            Assert.True(list.CountNear(615, 207, 10, (168, 176, 216)) > 10, "no header over the win rates in " + shots[i]);
+            Assert.True(list.CountNear(670, 207, 10, (168, 176, 216)) > 10, "no header over the wins in " + shots[i]);
         }
         // The first window's rules: the award rows with their item icons above the explanation; the second window's: the explanation.
         Assert.True(PngImage.Load(files[3]).DistinctColoursIn(220, 190, 520, 270) > 30, "no award rows under the first window's rules");
+        // The Rank 1 row's title, the ladder champion's, shows its own picture.
+        Assert.True(PngImage.Load(files[3]).CountNear(280, 235, 30, (255, 230, 120)) > 100, "no title picture on the Rank 1 award row");
         Assert.True(PngImage.Load(files[5]).DistinctColoursIn(210, 200, 300, 30) > 6, "no explanation under the second window's rules");
     }
 
