@@ -86,9 +86,24 @@ public sealed class WaysToGetWindowTests : IDisposable
         m_rig.Rig.Server.SendCustom(new object[] { 1774, 1, id }.Concat(new ShopGoods(id, id, 0, 90).Record().Skip(1)).ToArray());
         Assert.True(m_rig.Rig.StepUntil(() => HandbookRig.Shown(window, uiApproach.Root + "suoqu")));
         window.OnSuoQuClicked();
-        Assert.Equal(id, shopAskForGiftTarget.GetInstance().TargetGiftID);
-        Assert.Equal(-1, shopAskForGiftTarget.GetInstance().TargetUserId);
-        Assert.Equal(1, shopAskForGiftTarget.GetInstance().TargetGiftCount);
+        var target = shopAskForGiftTarget.GetInstance();
+        Assert.Equal(id, target.TargetGiftID);
+        Assert.Equal(-1, target.TargetUserId);
+        Assert.Equal(1, target.TargetGiftCount);
+
+        // The ask page opens whole: its relation tabs and list, and its ask button sends the handbook's item.
+        Assert.True(m_rig.Rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
+        var ask = m_rig.Rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AskForGift)!.GetComponent<ScenePersonalAskForEquip>()!;
+        Assert.NotNull(ask.TargetList);
+        Assert.True(HandbookRig.Shown(ask, ScenePersonalGiftTargetWnd.Main + "label/btnFriend/root/activeRoot"));
+        target.TargetUserId = 5101;
+        target.TargetUserName = "Mira";
+        ask.OnBtnClickedProc(ask.transform.Find(ScenePersonalGiftTargetWnd.Main + "btnOK")!.gameObject);
+        var box = CMsgBoxControl.GetInstance().GetBoxes().Last();
+        Assert.Contains("Mira", box._text);
+        box._callBack!(true, box._userData);
+        Assert.Equal(new object[] { 5101L, id }, m_rig.Rig.Sent(797));
+        Assert.True(m_rig.Rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
     }
 
     [Fact]

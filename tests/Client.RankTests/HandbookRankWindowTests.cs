@@ -108,4 +108,59 @@ public sealed class HandbookRankWindowTests : IDisposable
         m_rig.Step();
         Assert.True(deco.gameObject.activeSelf);
     }
+
+    /// <summary>Where a row's middle shows on the screen, in pixels from the top left.</summary>
+    private static System.Numerics.Vector2 Screen(Orvane.Platform.Engine.Component row) =>
+        IHelp.GetUICamera()!.GetComponent<UICamera>()!.WorldToScreen(row.transform.position);
+
+    [Fact]
+    public void A_press_and_release_on_a_row_selects_it_and_opens_the_menu_returning_here()
+    {
+        var wnd = Open();
+        m_rig.Sent(RequestTopList);
+        Fill(0, 9);
+        var row = Page(wnd, 1).OtherRow(1)!;
+        var at = Screen(row);
+        m_rig.Rig.Engine.Click(at.X, at.Y);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_MenuList)));
+        Assert.True(row.IsSelected);
+        Assert.Equal(enumPersonPage.PersonPage_Tu2JRank, m_rig.Windows.CustomReturnPage);
+    }
+
+    [Fact]
+    public void A_drag_from_a_row_of_one_block_to_a_row_of_another_selects_neither()
+    {
+        var wnd = Open();
+        m_rig.Sent(RequestTopList);
+        Fill(0, 9);
+        var from = Page(wnd, 0).FirstRow(1)!;
+        var to = Page(wnd, 1).OtherRow(0)!;
+        var start = Screen(from);
+        var end = Screen(to);
+        var engine = m_rig.Rig.Engine;
+        engine.Press(start.X, start.Y);
+        m_rig.Step();
+        for (int k = 1; k <= 4; k++)
+        {
+            engine.MoveTo(start.X + (end.X - start.X) * k / 4, start.Y + (end.Y - start.Y) * k / 4);
+            m_rig.Step();
+        }
+        engine.Release();
+        m_rig.Step(3);
+        Assert.False(from.IsSelected);
+        Assert.False(to.IsSelected);
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MenuList));
+    }
+
+    [Fact]
+    public void The_navigation_strip_lights_the_ranking_tab_and_leads_to_the_second_books_other_pages()
+    {
+        var strip = Open().transform.Find(uiTu2JianSimpleNav.ObjectName)!;
+        string? Sprite(string tab) => RankRig.Find(strip, tab).GetComponent<UISprite>()!.spriteName;
+        Assert.Equal(uiTu2JianSimpleNav.LitSprite, Sprite(uiTu2JianSimpleNav.RankTab));
+        Assert.Equal(uiTu2JianSimpleNav.UnlitSprite, Sprite(uiTu2JianSimpleNav.CollectionTab));
+        Assert.Equal(uiTu2JianSimpleNav.UnlitSprite, Sprite(uiTu2JianSimpleNav.NewTab));
+        RankRig.Click(strip.GetComponent<uiTu2JianSimpleNav>()!, uiTu2JianSimpleNav.Tabs + "diancang");
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Tu2JDianCang));
+    }
 }

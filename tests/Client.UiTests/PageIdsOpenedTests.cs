@@ -14,7 +14,6 @@ public sealed partial class PageIdsOpenedTests
     private static readonly Dictionary<int, string> HiddenWithoutRow = new()
     {
         [228] = "the workshop entrance hides the clothes workshop's card",
-        [185] = "the fruit machine's waiting cover: opening it without a row shows nothing and the join goes on",
     };
 
     [GeneratedRegex(@"\b(?:ShowUI|ChangePage|Open|ShowPage|OpenWithReturn|ShowTargetUI|LeaveTo)\(\s*(?:enumPersonPage\.)?(PersonPage_\w+)")]

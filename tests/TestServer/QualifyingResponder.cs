@@ -83,11 +83,12 @@ public sealed class QualifyingResponder
     public static object[] PveList(params (int stage, int stars, int score)[] stages) =>
         new object[] { PveListReply, stages.Length }.Concat(stages.SelectMany(s => new object[] { s.stage, s.stars, s.score })).ToArray();
 
-    /// <summary>The sample player's passed stages: main level 1 all starred, main level 2 up to stage 25.</summary>
+    /// <summary>The sample player's passed stages: main level 1 all starred, main level 2 through, main level 3 up to stage 33.</summary>
     public static readonly (int stage, int stars, int score)[] SamplePassed =
     {
         (11, 3, 2600), (12, 3, 2300), (13, 3, 2450), (14, 3, 2800), (15, 3, 3100),
-        (21, 3, 2900), (22, 2, 2500), (23, 3, 3300), (24, 1, 2100), (25, 2, 2700),
+        (21, 3, 2900), (22, 2, 2500), (23, 3, 3300), (24, 1, 2100), (25, 2, 2700), (26, 2, 2900), (27, 3, 3400),
+        (31, 3, 3300), (32, 2, 3100), (33, 1, 2900),
     };
 
     private static readonly string[] s_names = { "Aria", "Bo", "Cleo", "Dax", "Eve", "Finn", "Gia", "Hal", "Ivy" };
@@ -128,7 +129,7 @@ public sealed class QualifyingResponder
                 var rows = Enumerable.Range(1, s_names.Length)
                     .Select(r => (r == 7 ? userId : 100 + r, s_names[r - 1], 28 - r, r <= 2 ? 300 - r * 50 : 0, 40 - r, r)).ToArray();
                 m_server.SendCustom(RankList(request.Int(2), rows));
-                return "ladder rank list";
+                return "ladder rank list of ladder " + request.Int(1) + ", list " + request.Int(2);
             case MatchRequest:
                 int ladder = request.Int(1);
                 if (MatchAfterQueue is { } delay && request.Int(3) == 0)

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the fruit machine's page templates: the machine (65), the bet units (66), the result popup (99),
 the history (100) with its rows, the rankings (97), big winners (96), the mall (94, 102, 103, 104) with
-their rows."""
+their rows, the waiting indicator (185) that covers them while the server is asked, and its turning clip."""
 import os
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "prefab", "fruitmachine")
@@ -302,7 +302,20 @@ def mall():
     write("WndFruitMachineWriteOrder.prefab", page("Wnd_FruiMachineWriteOrder", body, "The order form of a physical prize.", 50))
 
 
+def waiting():
+    clip = os.path.join(ROOT, "..", "..", "anim", "waitTurn.clip")
+    os.makedirs(os.path.dirname(clip), exist_ok=True)
+    with open(clip, "w") as f:
+        f.write("# The waiting picture turns once a second; made by tools/content/make_fruitmachine_pages.py\nlength 1\nwrap loop\nbone .\n"
+                + "".join(f"rot {k / 4:g} 0,0,{-90 * k}\n" for k in range(5)))
+    body = [sprite("shade", "0,0,1", "960,640,1", "#00000060", 190),
+            '<Object name="wait" position="0,0,-1" scale="48,48,1"><Animation clip="ui/anim/waitTurn" playAutomatically="true" />'
+            '<UITexture texturePath="ui/personal/wait" depth="191" /></Object>']
+    write("WndWaitting.prefab", page("Wnd_Waitting", body, "The waiting indicator: a dim cover and the turning waiting picture.", 190))
+
+
 history()
+waiting()
 ranking()
 winners()
 mall()

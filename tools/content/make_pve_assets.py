@@ -1,12 +1,14 @@
 #!/usr/bin/env python3
 """Writes the stage page (page 6) with its stage information and section award panels, the chapter
-views "Prefab/ui/pve/chapter1" and "chapter2", the sweep window (page 43), the story window (page
-106), the stage atlas "ui/pve/pve", the gift button's clip, the story heads and the currency icons."""
+views "Prefab/ui/pve/chapter1" to "chapter9", the sweep window (page 43), the story window (page
+106), the stage atlas "ui/pve/pve", the gift button's clip, the story heads and the currency icons; and
+the sample stages, awards and unlock levels of main levels 3 to 9 as its own block in the stage tables,
+whose first two main levels are kept by hand."""
 import math
 import os
 
 from make_sample_assets import png
-from contentkit import write
+from contentkit import between, put_block, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -239,7 +241,9 @@ def stage_page():
 
 
 # ---- chapter views: buttons on a winding road, lines between them ----
-LINES = {1: ["LanSe2", "ZiSe", "ZiSe1", "ZiSe2"], 2: ["LanSe2", "ZiSe", "ZiSe1", "ZiSe2", "ZiSe4", "ZiSe3"]}
+LINES = {1: ["LanSe2", "ZiSe", "ZiSe1", "ZiSe2"], 2: ["LanSe2", "ZiSe", "ZiSe1", "ZiSe2", "ZiSe4", "ZiSe3"],
+         **{level: ["LanSe2", "ZiSe5", "ZiSe", "ZiSe1", "ZiSe3", "ZiSe4", "ZiSe2"] for level in range(3, 9)},
+         9: ["LanSe2", "ZiSe5", "ZiSe", "ZiSe1", "ZiSe3", "ZiSe4", "ZiSe6", "ZiSe2"]}
 
 
 def chapter(level):
@@ -267,6 +271,53 @@ def chapter(level):
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The chapter view of main level ' + str(level)
             + ': its stage buttons and the lines between them. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("chapter", '<uiLogicSection />' + body, extra=' id="ch" layer="ui"') + "\n</Objects>\n")
+
+
+# ---- the sample stages of main levels 3 to 9 ----
+LANGS = ("CN_SIMPLIFIED", "EN")
+# Levels that open each main level; the sample player (level 15) can page up to the ninth.
+UNLOCK = {3: 1, 4: 5, 5: 10, 6: 12, 7: 15, 8: 15, 9: 15}
+DANCERS = [
+    ("Ada", 1, 1, ("20200004", "20700020", "21300029", "21500004")),
+    ("Mia", 1, 1, ("20200004", "20700019", "21300029", "21500003")),
+    ("Leo", 0, 0, ("10200005", "10700038", "11300002", "11500007")),
+]
+
+
+def stage_row(level, sub, last):
+    """One stage: two or three computer dancers that get better with the main level, a boss at the end."""
+    skill = min(95, 70 + level * 2 + sub)
+    boss = ' IsBossLevel="1"' if sub == last else ""
+    keys = 2 if sub % 3 == 1 else 0
+    factors = f'FactorBeatKeyResult="4" FactorBeatKeyResultCount="{20 + level * 2}" ' if sub % 2 == 0 else f'FactorCombo="{20 + level * 3}" '
+    npcs = ""
+    for pos, (name, sex, model, subs) in enumerate(DANCERS[: 3 if sub > 2 else 2], start=1):
+        npcs += (f'    <npc perfect="{skill - pos * 3}" cool="{100 - skill}" nice="3" minCombo="10" maxCombo="{30 + level * 2}" posIndex="{pos}" sex="{sex}" modelID="{model}" '
+                 f'name="{name}" subModelCnt="4" ' + " ".join(f'subID{k}="{s}"' for k, s in enumerate(subs)) + " />\n")
+    return (f'  <stage StageID="{level * 10 + sub}" SceneID="0" MusicID="1" MusicLevel="{2 if sub > last // 2 else 1}" KeyMode="{keys}" PlayMode="{0 if keys else 4}"{boss} '
+            + factors + f'FactorScore="{2600 + level * 200 + sub * 50}" ScoreRate0="55" ScoreRate1="75" ScoreRate2="95">\n' + npcs + "  </stage>\n")
+
+
+def award_rows(level, sub):
+    gold = 600 + level * 100 + sub * 20
+    return (f'  <Pass Index="{level * 10 + sub}" Energy="{10 + level}">\n'
+            f'    <Item ItemID="1" Num="{gold}" Valid="999" NeedSex="2" IsAward="1" />\n'
+            f'    <Item ItemID="{30001 + (sub % 4)}" Num="1" Valid="999" NeedSex="2" IsAward="0" />\n  </Pass>\n')
+
+
+def stage_tables():
+    marker = "  <!-- main levels 3 to 9, made by tools/content/make_pve_assets.py -->\n"
+    span = between(marker, marker)
+    levels = range(3, 10)
+    blocks = {
+        "pveCfg": "".join(f'  <section id="{level}" stage_count="{len(LINES[level]) + 1}" />\n' for level in levels),
+        "pveStage": "".join(stage_row(level, sub, len(LINES[level]) + 1) for level in levels for sub in range(1, len(LINES[level]) + 2)),
+        "pveAwardCfg": "".join(award_rows(level, sub) for level in levels for sub in range(1, len(LINES[level]) + 2))
+                       + "".join(f'  <Map Index="{level}" UnLockLevel="{UNLOCK[level]}" GitfBagName="PveChapter{level}" />\n' for level in levels),
+    }
+    for lang in LANGS:
+        for table, rows in blocks.items():
+            put_block(os.path.join(ROOT, f"Localization/{lang}/text/PVE/{table}.xml"), marker + rows + marker, span, f"</{table}>")
 
 
 # ---- the sweep window ----
@@ -315,3 +366,4 @@ if __name__ == "__main__":
     write("ui/prefab/pve/WndPveStory.prefab", story_page())
     for level in LINES:
         write(f"Prefab/ui/pve/chapter{level}.prefab", chapter(level))
+    stage_tables()

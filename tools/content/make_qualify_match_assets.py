@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
-"""Writes the ladder entrance windows (pages 50 and 300) with their matching panels, the match
-card "ui/prefab/qualifying/QualifyMatchInfoCard", the warm-up target, the first window's list
-item, the made-up players' head photos, the ladder backgrounds, the success clip and sound."""
+"""Writes the ladder entrance windows (pages 50 and 300) with their matching, rank and award
+description panels, the match card "ui/prefab/qualifying/QualifyMatchInfoCard", the rank list's row,
+the warm-up target, the first window's list item, the made-up players' head photos, the ladder
+backgrounds, the success clip and sound."""
 import math
 import os
 import struct
@@ -17,6 +18,7 @@ A = "ui/qualifying/qualifying"
 CARD = "ui/prefab/qualifying/QualifyMatchInfoCard"
 TARGET = "ui/prefab/qualifying/QualifyingMatchTarget"
 LIST_ITEM = "ui/prefab/qualifying/QualifyingModeListItem"
+RANK_ROW = "ui/prefab/qualifying/QualifyingRankItem"
 
 
 def obj(name, inner="", pos="0,0,0", scale=None, active=True, oid=None):
@@ -30,8 +32,8 @@ def box(name, pos, scale, colour, depth, active=True, inner=""):
     return obj(name, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', pos, scale, active)
 
 
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    return obj(name, f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
+def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, extra=""):
+    return obj(name, f'<UILabel text="{text}" color="{colour}" depth="{depth}"{extra} effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
 
 
 def tex(name, pos, scale, depth, path="", active=True):
@@ -133,49 +135,117 @@ def bar(name, pos, colour):
                + lab("caption", "0,0,-1", 14, "", 67), pos)
 
 
-matching = obj("match", '<uiQualifyingMatching />' + obj("uiRootMin",
-    obj("matchsimulate", obj("Title", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"), "0,240,-1")
-        + lab("prompt", "0,190,-1", 18, "", 60)
-        + obj("left", card("LeftMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "-200,0,0")
-        + obj("right", card("RightMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "200,0,0")
-        + lab("vs", "0,0,-1", 40, "qualifying_match_vs", 60, "#FF7090FF")
-        + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", "matching", "OnCancelBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
-    + obj("matchsuccess", obj("Title", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"), "0,240,-1")
-          + lab("prompt", "0,190,-1", 18, "", 60)
-          + obj("left", card("LeftMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "-200,0,0")
-          + obj("right", card("RightMatchInfoItem", "uiQuailfyMatchSucessInfoCell"), "200,0,0")
-          + bar("barLeft", "-200,-170,-1", "#60D080FF") + bar("barRight", "200,-170,-1", "#E07060FF")
-          + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", "matching", "OnQuitBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
-    + obj("succeed", obj("successful", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
-                         + lab("mark", "0,0,-1", 56, "qualifying_match_vs", 70, "#FFE070FF"), "0,0,-2"), active=False)), oid="matching")
+def matching_panel(component, card_component, oid, active=True):
+    """The matching panel: the waiting cards, the loading cards with their bars, and the success mark."""
+    return obj("match", f'<{component} />' + obj("uiRootMin",
+        obj("matchsimulate", obj("Title", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"), "0,240,-1")
+            + lab("prompt", "0,190,-1", 18, "", 60)
+            + obj("left", card("LeftMatchInfoItem", card_component), "-200,0,0")
+            + obj("right", card("RightMatchInfoItem", card_component), "200,0,0")
+            + lab("vs", "0,0,-1", 40, "qualifying_match_vs", 60, "#FF7090FF")
+            + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", oid, "OnCancelBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
+        + obj("matchsuccess", obj("Title", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"), "0,240,-1")
+              + lab("prompt", "0,190,-1", 18, "", 60)
+              + obj("left", card("LeftMatchInfoItem", card_component), "-200,0,0")
+              + obj("right", card("RightMatchInfoItem", card_component), "200,0,0")
+              + bar("barLeft", "-200,-170,-1", "#60D080FF") + bar("barRight", "200,-170,-1", "#E07060FF")
+              + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", oid, "OnQuitBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
+        + obj("succeed", obj("successful", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
+                             + lab("mark", "0,0,-1", 56, "qualifying_match_vs", 70, "#FFE070FF"), "0,0,-2"), active=False)), oid=oid, active=active)
 
 
-def shared_views(wnd):
-    help_view = obj("help", obj("uiRoot", obj("bg", box("frame", "0,0,2", "600,400,1", "#23264AF8", 40)
-                                              + lab("title", "0,160,-1", 26, "", 46, "#FFE070FF")
-                                              + lab("text", "0,40,-1", 16, "qualifying_rule_text", 46)
-                                              + button("close", "0,-150,-1", (160, 40), "#505A90FF", wnd, "CloseRulerPanel", lab("t", "0,0,-1", 16, "qualifying_cancelmatching", 53)))), active=False)
-    ranks = obj("rankingList", box("frame", "0,0,2", "600,440,1", "#23264AF8", 40)
-                + lab("title", "0,190,-1", 24, "qualifying_rank_button", 46, "#FFE070FF")
-                + button("close", "0,-190,-1", (160, 40), "#505A90FF", wnd, "OnPressCloseRankPanelBt", lab("t", "0,0,-1", 16, "qualifying_cancelmatching", 53)), active=False)
-    return help_view, ranks
+matching = matching_panel("uiQualifyingMatching", "uiQuailfyMatchSucessInfoCell", "matching")
+
+
+# ---- the rank list's row ----
+rank_row = obj("QualifyingRankItem", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><uiQualifyingRankItem />'
+               + obj("root", box("bgOther", "0,0,1", "540,54,1", "#2C3068FF", 44) + box("bgMe", "0,0,1", "540,54,1", "#6A3A86FF", 44, active=False)
+                     + obj("rankNumPic", f'<UISprite atlasPath="{A}" spriteName="1st" color="#FFFFFFFF" depth="46" />', "-240,0,-1", "36,36,1", active=False)
+                     + lab("rankNumLabel", "-240,0,-1", 18, "", 46)
+                     + obj("avatar", tex("headPhoto", "0,0,0", "44,44,1", 46, "ui/avatar/iconMale")
+                           + obj("avatarBox", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD870FF" depth="45" />', "0,0,0.5", "50,50,1")
+                           + lab("name", "40,0,0", 16, "", 47, extra=' pivot="Left"'), "-185,0,-1")
+                     + lab("grade", "-10,0,-1", 15, "", 46, "#FFE070FF") + lab("level", "70,0,-1", 15, "", 46)
+                     + lab("winRate", "135,0,-1", 15, "", 46, "#C8D8FFFF") + lab("winCount", "190,0,-1", 15, "", 46, "#C8D8FFFF")
+                     + lab("score", "240,0,-1", 15, "", 46, "#FF9CC8FF", active=False), "0,-30,0"))
+page(RANK_ROW, "A row of a ladder's rank list: medal or place, head photo and box, name, grade, level, win rate, wins, legend score.",
+     rank_row.replace('<Object name="QualifyingRankItem"', '<Object name="QualifyingRankItem" layer="ui"', 1))
+
+
+def tab(name, x, handler, target):
+    looks = (obj("active", box("bg", "0,0,0.5", "150,40,1", "#C04890FF", 46) + lab("text", "0,0,-1", 17, "", 48))
+             + obj("disactive", box("bg", "0,0,0.5", "150,40,1", "#3A3F70FF", 46) + lab("text", "0,0,-1", 17, "", 48, "#C8C8E0FF"), active=False))
+    return obj(name, f'<UIBoxCollider size="150,40,1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="{handler}" />' + looks, f"{x},175,-1")
+
+
+def period_button(name, text, target, active=True, inner=""):
+    return obj(name, f'<UIBoxCollider size="150,36,1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="RequestLastOrThisRankList" />'
+               + box("bg", "0,0,0.5", "150,36,1", "#505A90FF", 50) + (lab("t", "0,0,-1", 15, text, 53) if text else "") + inner, "200,-190,-1", active=active)
+
+
+def rank_panel(wnd, component, oid, second):
+    """The rank list view of an entrance window: tabs, header, period button, list and close."""
+    if second:
+        period = period_button("btn_Last", "qualifying_rank_last", oid) + period_button("btn_Now", "qualifying_rank_now", oid, active=False)
+    else:
+        period = period_button("btn_Now", "", oid, inner=lab("pre", "0,0,-1", 15, "qualifying_rank_last", 53) + lab("cur", "0,0,-1", 15, "qualifying_rank_now", 53, active=False))
+    root = obj("uiRootMin", obj("uiRoot", tab("classicTap", -80, "OnPressClassicTap", oid) + tab("bubbleTap", 80, "OnPressBubbleTap", oid)
+                               + obj("bg", obj("information", lab("rankNumWord", "-220,0,0", 15, "", 46, "#C8D8FFFF", extra=' pivot="Left"')
+                                               + lab("rankNum", "-120,0,0", 16, "", 46, "#FFE070FF", extra=' pivot="Left"')
+                                               + lab("rankDiscribe", "20,0,0", 14, "", 46, "#C8C8E0FF", extra=' pivot="Left"'), "0,140,-1")
+                                     # The columns' header starts at the place column; its text is spaced to the rows' columns.
+                                     + obj("title", lab("title", "-255,0,0", 14, "", 46, "#A8B0D8FF", extra=' pivot="Left"'), "0,112,-1"))
+                               + lab("loading", "0,0,-2", 18, "...", 49)
+                               + obj("noDataPic", box("bg", "0,0,0.5", "260,60,1", "#30306AE0", 48) + lab("t", "0,0,-1", 16, "qualifying_rank_empty", 49), "0,0,-2", active=False)
+                               + period))
+    rows = obj("rankList", f'<UIPanel depth="44" clipping="HardClip" clipRange="0,-135,560,270" /><KxListView m_childPath="{RANK_ROW}" m_ClickReceiver="@{oid}" m_ClickProcName="ShowRightMenu" />', "0,95,-1")
+    return obj("rankingList", f"<{component} />" + box("frame", "0,0,2", "600,460,1", "#23264AF8", 40)
+               + lab("title", "0,210,-1", 24, "qualifying_rank_button", 46, "#FFE070FF") + root + rows
+               + button("close", "-150,-190,-1", (160, 36), "#505A90FF", wnd, "OnPressCloseRankPanelBt", lab("t", "0,0,-1", 16, "qualifying_close", 53)), active=False, oid=oid)
+
+
+def award_row(i):
+    cells = "".join(obj(f"Cell{k}", '<UIBoxCollider size="60,60,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" passSender="true" />'
+                        + tex("icon", "0,0,-1", "60,60,1", 47) + lab("Label_Num", "20,-22,-2", 13, "", 49), f"{60 + 80 * k},0,0", active=False) for k in range(3))
+    return obj(f"Item{i}", box("bg", "0,0,1", "520,86,1", "#2C3068FF", 44) + tex("titlepic", "-200,0,-1", "90,30,1", 46, active=False)
+               + lab("Label_Context", "-140,0,-1", 15, "", 46, extra=' pivot="Left"') + cells, active=False)
+
+
+def help_view(wnd, component, rows):
+    """The rules view: its title and close over the ladder's explanation (and, first window, the award rows) in a scrolled clip."""
+    content = lab("Label_Instruction", "-260,120,-1.5", 15, "", 46, extra=' pivot="TopLeft" lineWidth="520"')
+    if rows:
+        content += obj("ItemList", "".join(award_row(i) for i in range(20)), "0,75,0")
+    scroll = obj("uiRootMin", f'<UIPanel depth="45" clipping="HardClip" clipRange="0,0,560,300" /><KxScrollWnd m_ScrollWnd="@{wnd}content" m_fMin="0" m_fMax="0" />'
+                 + obj("Wnd", content, oid=wnd + "content"), "0,10,-1")
+    return obj("help", f"<{component} />" + obj("uiRoot", obj("bg", box("frame", "0,0,2", "600,420,1", "#23264AF8", 40)
+                                                             + lab("title", "0,180,-1", 26, "", 46, "#FFE070FF")
+                                                             + button("close", "0,-180,-1", (160, 40), "#505A90FF", wnd, "CloseRulerPanel", lab("t", "0,0,-1", 16, "qualifying_close", 53))))
+               + scroll, active=False)
+
+
+def shared_views(wnd, second):
+    if second:
+        return help_view(wnd, "uiQuailfingAward2Description", False), rank_panel(wnd, "uiQualifyingRank2Panel", "rank2", True)
+    return help_view(wnd, "uiQuailfingAwardDescription", True), rank_panel(wnd, "uiQualifyingRankPanel", "rank", False)
 
 
 # ---- page 50 ----
-help50, ranks50 = shared_views("wnd")
+help50, ranks50 = shared_views("wnd", False)
 wnd50 = obj("Wnd_Qualifying", '<UIPanel depth="30" /><ScenePersonalQualifyingWnd />'
             + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
             + obj("select", obj("uiRootMin", obj("uiRoot", obj("tip", lab("integral", "0,0,-1", 18, "", 46, "#C8D8FFFF"), "0,270,-1"))
                                 + obj("anchorLT", obj("GameObject", lab("t", "0,0,-1", 22, "qualifying_rule_title", 46, "#FFE070FF"), "-380,270,-1")))
-                + button("btn_rule", "360,270,-1", (120, 36), "#505A90FF", "wnd", "OpenRulerPanel", lab("t", "0,0,-1", 15, "qualifying_rule_button", 53))
-                + button("btn_rank", "230,270,-1", (120, 36), "#505A90FF", "wnd", "OpenRankListPanel", lab("t", "0,0,-1", 15, "qualifying_rank_button", 53)))
+                # Along the bottom: the top edge lies under the chat and broadcast bars.
+                + button("btn_rule", "410,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRulerPanel", lab("t", "0,0,-1", 15, "qualifying_rule_button", 53))
+                + button("btn_rank", "280,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRankListPanel", lab("t", "0,0,-1", 15, "qualifying_rank_button", 53)))
             + obj("modeList", f'<UIPanel depth="35" clipping="HardClip" clipRange="0,0,720,440" /><KxListView m_childPath="{LIST_ITEM}" />', "0,0,-1")
             + matching + help50 + ranks50, "0,0,-60", oid="wnd")
 page("ui/prefab/qualifying/WndQualifying", "The first ladder entrance window (page 50): both ladders, the matching panel, rules and ranks.",
      wnd50.replace('<Object name="Wnd_Qualifying" id="wnd"', '<Object name="Wnd_Qualifying" id="wnd" layer="ui"', 1))
 
 # ---- page 300 ----
-help300, ranks300 = shared_views("wnd2")
+help300, ranks300 = shared_views("wnd2", True)
 home = obj("home",
            obj("main", obj("uiRoot", obj("tip", lab("integral", "0,0,-1", 18, "", 46, "#C8D8FFFF"), "-230,250,-1")
                            + obj("anchorTop", box("bg", "0,0,0.5", "200,44,1", "#30306AE0", 44) + lab("timer", "0,0,-1", 26, "", 47, "#FFFFFFFF"), "-230,-20,-1", active=False)
@@ -218,6 +288,8 @@ award = obj("awardPanel", '<uiQualifyingAwardPreviewPanel />' + box("frame", "0,
             + button("close", "0,-190,-1", (160, 40), "#505A90FF", "wnd2", "CloseAwardPanelClick", lab("t", "0,0,-1", 16, "qualifying_cancelmatching", 53)), active=False)
 wnd300 = obj("Wnd_Qualifyin2g", '<UIPanel depth="30" /><ScenePersonalQualifying2Wnd />'
              + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
-             + home + warm + succ + help300 + ranks300 + award, "0,0,-60", oid="wnd2")
+             + home + warm + succ + help300 + ranks300 + award
+             # The first ladder's matching panel, built for this window; the window drives its matching through the two panels above.
+             + matching_panel("uiQualifying2Matching", "uiQuailfyMatchSucessInfo2Cell", "matching2", active=False), "0,0,-60", oid="wnd2")
 page("ui/prefab/qualifying/WndQualifying2", "The second ladder entrance window (page 300): home, warm-up, face to face, rules, ranks and awards.",
      wnd300.replace('<Object name="Wnd_Qualifyin2g" id="wnd2"', '<Object name="Wnd_Qualifyin2g" id="wnd2" layer="ui"', 1))

@@ -87,9 +87,11 @@ for g, c in GRADES.items():
     png(f"ui/chenghaoICON/cht0{g}.png", 48, 48,
         lambda x, y, c=c: (*c, 255) if (x - 24) ** 2 + (y - 24) ** 2 < 400 else (0, 0, 0, 0))
 
-# id, grade, colour, animated
+# id, grade, colour, animated; the own picture is the grade's up to grade 3
 TITLES = [(0, 1, (90, 90, 110), False), (12, 2, (255, 190, 60), True), (3, 1, (110, 190, 255), True), (5, 5, (160, 120, 255), True),
-          (7, 3, (255, 100, 160), False), (9, 2, (90, 220, 160), True), (15, 3, (240, 240, 120), False)]
+          (7, 3, (255, 100, 160), False), (9, 2, (90, 220, 160), True), (15, 3, (240, 240, 120), False), (31010, 5, (255, 210, 60), False)]
+# The ladder champion's own picture, one the ranking pictures draw at the localised path.
+PICTURES = {31010: 4}
 BABY = [(101, 1, (255, 170, 200)), (102, 2, (170, 220, 255))]
 
 
@@ -119,7 +121,7 @@ photo("Texture/samplePhotos/square.png", 640, 640, (250, 200, 90), (200, 90, 60)
 
 rows = "".join(f'    <title id="{tid}" level="{g}" midi="{"midi/orvane-button01" if anim else ""}" '
                f'effect="{f"ui/prefab/titles/TitleAnim{tid}" if anim else ""}" texture="{f"ui/chenghao/title{tid}" if tid else ""}" '
-               f'titleParticleID="" specificTitleTexID="{g if g <= 3 else -1}" />\n' for tid, g, c, anim in TITLES)
+               f'titleParticleID="" specificTitleTexID="{PICTURES.get(tid, g if g <= 3 else -1)}" />\n' for tid, g, c, anim in TITLES)
 # The babies' titles (id, level, picture) show the badges the baby generator draws under "Texture/babyTitle/".
 BABY_TITLES = [(0, 0, 0), (101, 1, 1), (102, 2, 2), (103, 2, 3), (105, 3, 5)]
 baby = "".join(f'    <title id="{tid}" level="{g}" midi="" effect="" texture="Texture/babyTitle/title{pic}" titleParticleID="" specificTitleTexID="-1" />\n'

@@ -329,30 +329,36 @@ write("ui/prefab/toplist/WndRank.prefab", rank_window("Wnd_Rank_", "uiTopListWnd
                                                       group("New2-total", TOTAL_TABS, "TopList_Tab_Total"), switch))
 
 
-# The handbook ranking window (page 239): the same parts with one list of page blocks.
+# The handbook ranking window (page 239): the same parts with one list of page blocks. A press and
+# release on a row is the block's click (the player menu); a tap on a row's photo is the row's own
+# click (the player's outfit first, then the menu).
+def photo_click(row, pos, size):
+    return obj("photoClick", f'<UIBoxCollider center="0,0,0" size="{size},{size},1" fitWidget="false" />' + msg(row, "OnClickItem"), pos)
+
+
 def hb_first_row(i):
     w, h = 205, 232
-    inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' + msg(f"hbrow", "OnClickItem").replace('target="@hbrow" ', '')
+    inner = (row_events("cell").format(w=w, h=h)
              + obj("Background", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8)
                    + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
-             + obj("CommonInfo", tex("avatar", "0,20,0", "168,168,1", 10)
+             + obj("CommonInfo", tex("avatar", "0,20,0", "168,168,1", 10) + photo_click(f"first{i}", "0,20,-3", 168)
                    + obj("avatarBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />', "0,20,-0.5")
                    + spr("rank", "-75,90,-2", "32,32,1", "1st", 13) + lab("label_name", "0,-82,-1", 15, "", 14)
                    + spr("vipIcon", "60,-82,-1", "22,16,1", "vip1", 14))
              + obj("RootOther", lab("count", "0,-104,-1", 15, "", 14, "#FFD24AFF")))
-    return obj(f"RankItem{i}", inner, f"{[-215, 0, 215][i]},-118,0")
+    return obj(f"RankItem{i}", inner, f"{[-215, 0, 215][i]},-118,0", extra=f' id="first{i}"')
 
 
 def hb_other_row(i):
     w, h = 640, 56
-    inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' + msg("x", "OnClickItem").replace('target="@x" ', '')
+    inner = (row_events("cell").format(w=w, h=h)
              + obj("BackGround", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
              + obj("rank_value", spr("1th", "-290,0,-1", "14,16,1", "N1", 13) + spr("2th", "-276,0,-1", "14,16,1", "N0", 13) + spr("3th", "-262,0,-1", "14,16,1", "N0", 13))
-             + obj("CommonInfo", tex("head_photo", "-215,0,0", "60,60,1", 10)
+             + obj("CommonInfo", tex("head_photo", "-215,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-215,0,-3", 60)
                    + obj("headBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False), "-215,0,-0.5")
                    + lab("label_name", "-170,0,-1", 16, "", 14, pivot="Left") + spr("vipIcon", "20,0,-1", "22,16,1", "vip1", 14))
              + obj("RootOther", lab("count", "230,0,-1", 18, "", 14, "#FFD24AFF")))
-    return obj(f"RankItem{i}", inner, f"0,{-32 - 60 * i},0")
+    return obj(f"RankItem{i}", inner, f"0,{-32 - 60 * i},0", extra=f' id="other{i}"')
 
 
 write("ui/prefab/toplist/Tu2JianRankOnePage.prefab",

@@ -35,15 +35,16 @@ public sealed class TitleManagerTests : IDisposable
     private Transform? Showing() => m_scope.Camera!.transform.Find(CTitleManager.TITLE_ANIM_NAME);
 
     [Fact]
-    public void The_shipped_table_lists_seven_player_titles_and_five_baby_titles_with_the_layout_values()
+    public void The_shipped_table_lists_eight_player_titles_and_five_baby_titles_with_the_layout_values()
     {
-        Assert.Equal(7, Titles.GetTitleCount());
+        Assert.Equal(8, Titles.GetTitleCount());
         Assert.Equal(5, Titles.GetBabyTitleCount());
         Assert.Equal(0, Titles.GetTitleDescByIndex(0)!.m_id);
         Assert.Equal(12, Titles.GetTitleDescById(12)!.m_id);
         Assert.Equal((2.5f, 84f, 22f, 45f, 30f, 0.1f), (Titles.GetEffectTime(), Titles.GetTitleWidth(), Titles.GetTitleHeight(),
             Titles.GetTitlePosInScreen(), Titles.GetDesToDanceTag(), Titles.GetDesToWaitTag()));
-        Assert.Null(Titles.GetTitleDescByIndex(7));
+        Assert.Equal(4, Titles.GetTitleDescById(31010)!.m_specificTitleTexID);
+        Assert.Null(Titles.GetTitleDescByIndex(8));
         Assert.Null(Titles.GetTitleDescByIndex(-1));
     }
 

@@ -70,13 +70,13 @@ public sealed class TitlePageTests : IDisposable
     private static int IndexOf(int titleId) => Enumerable.Range(0, Titles.GetTitleCount()).First(i => Titles.GetTitleDescByIndex(i)!.m_id == titleId);
 
     [Fact]
-    public void Seven_titles_fill_three_rows_and_the_last_row_hides_its_second_and_third_slots()
+    public void Eight_titles_fill_three_rows_and_the_last_row_hides_its_third_slot()
     {
         var page = Page();
         var list = List(page);
         Assert.Equal(3, list.GetCount());
         var last = list.GetChild(2)!.Find("content")!;
-        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(k => last.GetChild(k).gameObject.activeSelf));
+        Assert.Equal(new[] { true, true, false }, Enumerable.Range(0, 3).Select(k => last.GetChild(k).gameObject.activeSelf));
     }
 
     [Fact]

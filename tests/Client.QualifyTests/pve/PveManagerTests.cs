@@ -26,7 +26,7 @@ public sealed class PveManagerTests : IDisposable
     [InlineData(new[] { 1, 15, 3, 900 }, 21, 22)]
     [InlineData(new[] { 0 }, 11, 12)]
     [InlineData(new[] { 1, 13, 2, 500 }, 14, 15)]
-    [InlineData(new[] { 1, 27, 1, 100 }, 27, 28)]
+    [InlineData(new[] { 1, 27, 1, 100 }, 31, 32)]
     public void The_passed_list_opens_every_stage_up_to_the_one_after_the_highest(int[] reply, int lastOpen, int firstLocked)
     {
         Assert.False(Pve.IsUnlockedAlready(1, 1));
@@ -34,7 +34,8 @@ public sealed class PveManagerTests : IDisposable
         Assert.True(Pve.IsUnlockedAlready(lastOpen));
         Assert.True(Pve.IsUnlockedAlready(11));
         Assert.False(Pve.IsUnlockedAlready(firstLocked));
-        Assert.Equal(27, Pve.GetNextPveStageID(5, 1));
+        // Past the shipped table's last main level (9, of nine stages), the next stage is its last.
+        Assert.Equal(99, Pve.GetNextPveStageID(10, 1));
     }
 
     [Fact]

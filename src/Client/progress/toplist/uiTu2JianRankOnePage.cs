@@ -33,6 +33,10 @@ public sealed class uiTu2JianRankOnePage : Behaviour
     private readonly uiTu2JianRankItemOnePage?[] first_page_items = new uiTu2JianRankItemOnePage?[MAX_FIRST_PAGE_ITEMS];
     private readonly uiTu2JianRankItemOnePage?[] other_page_items = new uiTu2JianRankItemOnePage?[MAX_OTHER_PAGE_ITEMS];
     private GameObject? _previous_item;
+    private bool m_bPressed;
+    private Vector2 m_vPressPos;
+    private double m_dPressTime;
+    private float m_fMaxOffsetY;
     private bool m_bound;
 
     public uiTu2JianRankItemOnePage? FirstRow(int i) => i >= 0 && i < MAX_FIRST_PAGE_ITEMS ? first_page_items[i] : null;
@@ -82,6 +86,44 @@ public sealed class uiTu2JianRankOnePage : Behaviour
             row.SetItem(store.GetItem((int)page_type, at), first ? (i == 0 ? RankPhotoSize.PHOTO_SIZE_MAXIMUM : RankPhotoSize.PHOTO_SIZE_NORMAL) : RankPhotoSize.PHOTO_SIZE_MINIMUM);
             row.gameObject.SetActive(true);
         }
+    }
+
+    protected override void Update()
+    {
+        if (m_bPressed) m_fMaxOffsetY = MathF.Max(m_fMaxOffsetY, MathF.Abs(UICamera.currentTouchPosition.Y - m_vPressPos.Y));
+    }
+
+    public void OnPressButton()
+    {
+        m_fMaxOffsetY = 0;
+        m_bPressed = true;
+        m_vPressPos = UICamera.currentTouchPosition;
+        m_dPressTime = Time.timeSinceLevelLoad;
+    }
+
+    /// <summary>A click on the released row when this block was pressed and the release came soon after, without a drag.</summary>
+    public void OnReleaseButton(GameObject? obj)
+    {
+        if (obj is null) return;
+        bool pressedHere = m_bPressed;
+        m_bPressed = false;
+        if (pressedHere && uiTopListOnePage.IsClick(Time.timeSinceLevelLoad - m_dPressTime, m_fMaxOffsetY)) OnClickItem(obj);
+    }
+
+    /// <summary>Opens the player menu for the row's player, returning to this page, and selects the row.</summary>
+    public void OnClickItem(GameObject? obj)
+    {
+        if (obj is null) return;
+        if (obj.GetComponent<uiTu2JianRankItemOnePage>()?.GetItemData() is { } item)
+        {
+            var param = new CDataArray();
+            param.Push(item._userID);
+            param.Push(item._name);
+            param.Push(item._guildID);
+            CMenuManager.GetInstance().OnShowMenu(MainMenuType.MAIN_MENU_TYPE_TOP_COMMON, MenuLevel.Menu_List_First, param);
+            CWndController.GetInstance().CustomReturnPage = enumPersonPage.PersonPage_Tu2JRank;
+        }
+        SetItemDisable(obj);
     }
 
     public void SetItemDisable(GameObject? obj)

@@ -82,6 +82,7 @@ public sealed partial class ScenePersonalWndGameStart
     private void CreateBackdrop()
     {
         var sceneRoot = SceneRoot();
+        bool created = false;
         if (s_root3DScene is null && sceneRoot is not null && CMiscHelp.Instantiate(BackdropPath) is { } backdrop)
         {
             backdrop.name = "personalRoot";
@@ -95,8 +96,8 @@ public sealed partial class ScenePersonalWndGameStart
             m_BGNight = m_bgRoot?.Find("night");
             MarkMixingPictures();
             FitDayAndNightScene(true);
-            StartNewRoleFade();
             backdrop.SetActive(true);
+            created = true;
         }
         m_sceneCamera = sceneRoot?.Find("Camera");
         if (s_root3DScene is null) return;
@@ -109,6 +110,8 @@ public sealed partial class ScenePersonalWndGameStart
             slot.box = slot.obj?.Find("btn_clk")?.gameObject.GetComponent<UIBoxCollider>();
             if (slot.box is not null) slot.box.enabled = false;
         }
+        // After the slots are known, so that the fade's first state hides them.
+        if (created) StartNewRoleFade();
     }
 
     /// <summary>The day and night pictures blend through the night mix.</summary>
@@ -130,8 +133,9 @@ public sealed partial class ScenePersonalWndGameStart
         if (Preferences.GetInt(key, 0) != 0) return;
         Preferences.SetInt(key, 1);
         if ((mainRole?.GetNetProperty().GetInt("Level", 1) ?? 1) > 10 || s_root3DScene?.gameObject.GetComponent<UIPanel>() is not { } panel) return;
-        panel.alpha = 0f;
         m_fading = true;
+        // The fade's first state at once: the slots and top players stay hidden until its first step comes.
+        OnFadeIn(true, 0f, 0);
         IHelp.GetEventManager()?.Push(Time.deltaTime, EFFECT_TIME, OnFadeIn);
     }
 

@@ -1,45 +1,46 @@
-using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
-using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Progress;
 
 /// <summary>
-/// The running program in a real window against the test server's stage side: the stage page on
-/// the main level of the sample player's highest passed stage, a stage's information, and the
-/// sweep window after its awards are revealed.
+/// The running program in a real window against the runnable server: the stage page on the main
+/// level of the sample player's highest passed stage, its arrows to the next and the earlier main
+/// levels, a stage's information, and the sweep window after its awards are revealed.
 /// </summary>
 public sealed class PveStagePageWindowTests
 {
-    // Stage 2-3 of the chapter view sits at (-110, 28); the sweep button at (-100, -220); the
-    // sweep window's one-run button at (-130, 0).
-    private const string Steps = "page:6;wait;wait;shot:{0};tap:-110,28;wait;shot:{1};tap:-100,-220;wait;wait;tap:-130,0;wait;wait;wait;wait;shot:{2};quit";
+    // The arrows sit at (-420, 0) and (420, 0); stage 2-3 of the chapter view at (-110, 28); the
+    // sweep button at (-100, -220); the sweep window's one-run button at (-130, 0).
+    private const string Steps = "page:6;wait;wait;shot:{0};tap:420,0;wait;shot:{1};tap:-420,0;wait;tap:-420,0;wait;shot:{2};"
+        + "tap:-110,28;wait;shot:{3};tap:-100,-220;wait;wait;tap:-130,0;wait;wait;wait;wait;shot:{4};quit";
 
     [SkippableFact]
-    public void The_stage_page_opens_a_stage_and_sweeps_it_to_its_awards()
+    public void The_stage_page_pages_through_its_main_levels_opens_a_stage_and_sweeps_it_to_its_awards()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var run = new ServedClient();
-        var ladder = new QualifyingResponder(run.Game);
-        var stages = new PveStageResponder(run.Game);
-        var package = new PackageResponder(run.Game);
-        string page = run.File("stage-page.png"), info = run.File("stage-info.png"), sweep = run.File("sweep.png");
-        var (exit, output) = run.Run(msg =>
-        {
-            string did = stages.Answer(msg, run.Road.CurrentUserId);
-            if (did.Length == 0) did = ladder.Answer(msg, run.Road.CurrentUserId);
-            return did.Length > 0 ? did : package.Answer(msg, run.Road.CurrentUserId);
-        }, $"--frames 12000 --home-steps \"{string.Format(Steps, page, info, sweep)}\"");
+        string third = run.File("stage-page-3.png"), fourth = run.File("stage-page-4.png"), second = run.File("stage-page-2.png");
+        string info = run.File("stage-info.png"), sweep = run.File("sweep.png");
+        var (exit, output) = run.RunWorld($"--frames 14000 --home-steps \"{string.Format(Steps, third, fourth, second, info, sweep)}\"", timedPushes: false);
         var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        Assert.Contains("passed stages", answered);
-        Assert.Contains("stage 23 swept 1 times", answered);
+        Assert.Contains(answered, a => a.EndsWith("passed stages", StringComparison.Ordinal));
+        Assert.Contains(answered, a => a.EndsWith("stage 23 swept 1 times", StringComparison.Ordinal));
+        foreach (var (shot, name) in new[] { (third, "3"), (fourth, "4"), (second, "2") }) TestArtefacts.Keep(shot, $"pve-chapter{name}.png");
 
-        // Main level 2: the gold stars under stage 2-1 and the lock under the still closed 2-7.
-        var img = PngImage.Load(page);
-        Assert.True(img.CountNear(150, 378, 30, (255, 214, 60)) > 40, "no stars under stage 2-1");
-        Assert.True(img.CountNear(811, 286, 10, (200, 200, 215)) > 10, "no lock under stage 2-7");
+        // Main level 3, where the highest passed stage 33 lies: gold stars under 3-1, the lock under the closed 3-5.
+        var opened = PngImage.Load(third);
+        Assert.True(opened.CountNear(150, 380, 30, (255, 214, 60)) > 40, "no stars under stage 3-1");
+        Assert.True(opened.CountNear(527, 449, 10, (200, 200, 215)) > 10, "no lock under stage 3-5");
+        // The next arrow leads to main level 4, all closed: a lock under 4-1 and no stars.
+        var next = PngImage.Load(fourth);
+        Assert.True(next.CountNear(150, 380, 10, (200, 200, 215)) > 10, "no lock under stage 4-1");
+        Assert.True(next.CountNear(150, 380, 30, (255, 214, 60)) < 10, "stars under the closed stage 4-1");
+        // Two steps back, main level 2: the gold stars under stage 2-1, and 2-7 open since stage 27 is passed.
+        var back = PngImage.Load(second);
+        Assert.True(back.CountNear(150, 378, 30, (255, 214, 60)) > 40, "no stars under stage 2-1");
+        Assert.True(back.CountNear(811, 286, 10, (200, 200, 215)) < 10, "a lock under the passed stage 2-7");
         // The stage information: the song picture and the energy cost on the start button.
         var shown = PngImage.Load(info);
         Assert.True(shown.DistinctColoursIn(340, 140, 240, 240) > 20, "no song picture");
