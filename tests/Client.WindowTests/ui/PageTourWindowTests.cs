@@ -23,25 +23,6 @@ public sealed class PageTourWindowTests
         [(153, "tap")] = "the login notice's backdrop closes it and its closing loads the login level, which closes every page",
     };
 
-    /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
-    public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
-    {
-        [(160, "covered")] = "a message box queued by the home opens over the language choice",
-    };
-
-    /// <summary>
-    /// Still open, on whichever page the timing puts it: the home's queued message box (69) opens over
-    /// the page on show, or opens or closes under it, whatever a tap does. (The broadcast banners, drawn
-    /// over every page by design, the tour itself leaves out of both checks.)
-    /// </summary>
-    private static bool TimedPush(string kind, string detail) =>
-        (kind == "covered" && detail.StartsWith("page 69 ", StringComparison.Ordinal))
-        || (kind == "tap" && detail.Contains("changed the pages under it", StringComparison.Ordinal)
-            && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
-            && Without(before) == Without(after));
-
-    private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p != "69"));
-
     /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
     private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
 
@@ -91,7 +72,7 @@ public sealed class PageTourWindowTests
         Assert.True(unanswered.Count == 0, string.Join("\n", unanswered));
 
         var problems = report.Problems
-            .Where(p => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && !Allowed.ContainsKey(key) && !NotFixedYet.ContainsKey(key) && !TimedPush(p[2], p[3]))
+            .Where(p => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && !Allowed.ContainsKey(key))
             .Select(p => $"page {p[1]} {p[2]}: {p[3]}").ToList();
         Assert.True(problems.Count == 0, $"{problems.Count} problems in {report.Seconds} s:\n" + string.Join("\n", problems));
     }
