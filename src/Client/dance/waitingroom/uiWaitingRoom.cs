@@ -52,7 +52,8 @@ public sealed class uiWaitingRoom : IMonoBase
     private float duration;
     private GameObject? obj;
     private bool m_reset;
-    private bool m_leftForHome;
+    // The player asked to leave (request 100 went out); the home is loaded once the lobby answers.
+    private bool m_leaving, m_leftForHome;
 
     private GameObject? m_joyStick, m_quickChat, m_rootHeart, m_redActive, m_redDis, m_blueActive, m_blueDis;
     private GameObject? m_btnRoomSetting, m_btnRoomSet, m_btnReady, m_rootReady, m_rootCancel, m_btnStart, m_btnLook;
@@ -740,13 +741,13 @@ public sealed class uiWaitingRoom : IMonoBase
         if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
         net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
         CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
+        m_leaving = true;
     }
 
-    /// <summary>Back in the lobby (the room was left): the waiting room's objects go and the loading screen takes the player home.</summary>
+    /// <summary>Back in the lobby after the player's leave: the waiting room's objects go and the loading screen takes the player home.</summary>
     private bool LeaveWhenInLobby()
     {
-        if (m_leftForHome || CRoot.GetInstance().GetNetControl().GetNetState() != enumNetState.enumNetStateLogonLobby
-            || !CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom)) return m_leftForHome;
+        if (!m_leaving || m_leftForHome || CRoot.GetInstance().GetNetControl().GetNetState() != enumNetState.enumNetStateLogonLobby) return m_leftForHome;
         m_leftForHome = true;
         IHelp.GetSceneManager()?.DestroyExceptScene();
         IResHelp.GetInstance().ClearAllProtectedRes();

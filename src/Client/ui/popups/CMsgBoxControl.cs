@@ -150,8 +150,9 @@ public sealed class CMsgBoxControl
 
     /// <summary>
     /// A box opens over a page that was open when it was pushed (the page that asked, or what lay
-    /// under it), never over one the player opened after it: that page keeps it waiting until it
-    /// closes. Boxes carried into another level count from their first turn there.
+    /// under it) or over the bare root page, never over one the player opened after it: that page
+    /// keeps it waiting until it closes. Boxes carried into another level count from their first
+    /// turn there.
     /// </summary>
     private bool IsTurnOf(msgBoxData box)
     {
@@ -164,7 +165,9 @@ public sealed class CMsgBoxControl
             box._openAtPush = windows.Stack.Pages.ToHashSet();
         }
         var active = windows.ActivePage;
-        return active == enumPersonPage.PersonPage_MaxVal || box._openAtPush.Contains(active);
+        // A level with a root page (the home) opens that first; the bare root page takes any box.
+        if (active == enumPersonPage.PersonPage_MaxVal) return windows.RootPage == enumPersonPage.PersonPage_MaxVal;
+        return active == windows.RootPage || box._openAtPush.Contains(active);
     }
 
     public bool IsMsgBoxActive() => m_bActive;
