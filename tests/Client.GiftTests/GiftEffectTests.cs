@@ -153,6 +153,40 @@ public sealed class GiftEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_effect_waits_while_a_message_box_is_on_screen_and_plays_once_it_is_answered()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main));
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, "first the box", null, null);
+        Assert.True(m_rig.StepUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);
+        m_rig.Engine.Step(5);
+        Assert.Null(Effect());
+        Assert.Equal(1, Gifts.QueuedCount);
+
+        CMsgBoxControl.GetInstance().OnClkResult(true, true);
+        Assert.True(m_rig.StepUntil(() => Effect() is not null));
+        Assert.False(Effect()!.GetComponent<uiGiftCheck>()!.IsYielded);
+    }
+
+    [Fact]
+    public void At_home_a_gift_effect_waits_while_a_page_the_player_opened_is_shown()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        var windows = CWndController.GetInstance();
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Main));
+        windows.ShowUI(enumPersonPage.PersonPage_LanguageSelect);
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);
+        m_rig.Engine.Step(5);
+        Assert.Null(Effect());
+
+        windows.HideUI(enumPersonPage.PersonPage_LanguageSelect);
+        Assert.True(m_rig.StepUntil(() => Effect() is not null));
+    }
+
+    [Fact]
     public void The_popup_service_sees_the_gift_effect_as_showing_until_it_force_stops()
     {
         var gift = CEffectWndManager.GetInstance().Categories.OfType<CEffectWndCategory_Gift>().Single();

@@ -281,6 +281,11 @@ public sealed class CGiftManager
     public bool OnTryExecuteHead()
     {
         if (isShow || m_AnimateList.Count == 0) return false;
+        // A message box on screen is answered first, and at home a page the player opened is
+        // closed first: the full-screen effect would lie over them and take their taps.
+        var windows = CWndController.GetInstance();
+        if (CMsgBoxControl.GetInstance().IsMsgBoxActive()
+            || windows.RootPage != enumPersonPage.PersonPage_MaxVal && windows.ActivePage != windows.RootPage) return false;
         var levels = CLevelManager.GetInstance();
         if (!levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Personal)) return false;
         if (IHelp.GetUICamera() is not { } camera) return false;
