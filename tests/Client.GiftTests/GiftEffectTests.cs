@@ -132,6 +132,61 @@ public sealed class GiftEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_message_box_opened_over_a_playing_effect_takes_its_own_taps_and_the_effect_comes_back_when_it_closes()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 520);
+        Assert.True(m_rig.StepUntil(() => Effect() is not null));
+        var effect = Effect()!.GetComponent<uiGiftCheck>()!;
+        bool? answer = null;
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, "over the roses", (ok, _) => answer = ok, null);
+        Assert.True(m_rig.StepUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive() && effect.IsYielded));
+
+        // The box's OK button sits at (-7, -170) in design units: (473, 490) in top-left pixels.
+        m_rig.Engine.Click(473, 490);
+
+        Assert.True(answer);
+        Assert.True(EngineObject.IsAlive(effect.gameObject), "the tap ended the effect under the box");
+        Assert.True(m_rig.StepUntil(() => !effect.IsYielded));
+        Assert.True(effect.GetComponent<Orvane.Platform.UI.UIBoxCollider>()!.enabled);
+    }
+
+    [Fact]
+    public void A_gift_effect_waits_while_a_message_box_is_on_screen_and_plays_once_it_is_answered()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main));
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm, "first the box", null, null);
+        Assert.True(m_rig.StepUntil(() => CMsgBoxControl.GetInstance().IsMsgBoxActive()));
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);
+        m_rig.Engine.Step(5);
+        Assert.Null(Effect());
+        Assert.Equal(1, Gifts.QueuedCount);
+
+        CMsgBoxControl.GetInstance().OnClkResult(true, true);
+        Assert.True(m_rig.StepUntil(() => Effect() is not null));
+        Assert.False(Effect()!.GetComponent<uiGiftCheck>()!.IsYielded);
+    }
+
+    [Fact]
+    public void At_home_a_gift_effect_waits_while_a_page_the_player_opened_is_shown()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        var windows = CWndController.GetInstance();
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Main));
+        windows.ShowUI(enumPersonPage.PersonPage_LanguageSelect);
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);
+        m_rig.Engine.Step(5);
+        Assert.Null(Effect());
+
+        windows.HideUI(enumPersonPage.PersonPage_LanguageSelect);
+        Assert.True(m_rig.StepUntil(() => Effect() is not null));
+    }
+
+    [Fact]
     public void The_popup_service_sees_the_gift_effect_as_showing_until_it_force_stops()
     {
         var gift = CEffectWndManager.GetInstance().Categories.OfType<CEffectWndCategory_Gift>().Single();

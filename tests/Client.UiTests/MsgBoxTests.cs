@@ -46,6 +46,49 @@ public sealed class MsgBoxTests : IDisposable
     }
 
     [Fact]
+    public void ABoxQueuedOverThePageUnderneathWaitsWhileAPageOpenedAfterItIsOnTopAndOpensWhenThatPageCloses()
+    {
+        m_scope.Windows.ShowUI(PersonPage_Main);
+        Boxes.Push(enumMsgBox_Confirm, "queued at home", Record("home"), null);
+        m_scope.Windows.ShowUI(PersonPage_LanguageSelect);
+
+        m_scope.Harness.Step(3);
+        Assert.Null(Window);
+        Assert.Equal(PersonPage_LanguageSelect, m_scope.Windows.ActivePage);
+
+        m_scope.Windows.HideUI(PersonPage_LanguageSelect);
+        m_scope.Harness.Step();
+        Assert.Equal("queued at home", Label("content"));
+    }
+
+    [Fact]
+    public void ABoxPushedFromTheOpenPageOpensOverIt()
+    {
+        m_scope.Windows.ShowUI(PersonPage_Main);
+        m_scope.Windows.ShowUI(PersonPage_LanguageSelect);
+        Boxes.Push(enumMsgBox_Confirm, "asked here", Record("here"), null);
+
+        m_scope.Harness.Step();
+
+        Assert.Equal("asked here", Label("content"));
+        Assert.True(m_scope.Windows.Stack.Pages.ToList().IndexOf(PersonPage_MessageBox) > m_scope.Windows.Stack.Pages.ToList().IndexOf(PersonPage_LanguageSelect));
+    }
+
+    [Fact]
+    public void ABoxWaitsWhileItsHoldSaysSo()
+    {
+        bool hold = true;
+        Boxes.HoldWhile = () => hold;
+        Boxes.Push(enumMsgBox_Confirm, "later", Record("later"), null);
+        m_scope.Harness.Step(3);
+        Assert.Null(Window);
+
+        hold = false;
+        m_scope.Harness.Step();
+        Assert.Equal("later", Label("content"));
+    }
+
+    [Fact]
     public void AClickOnOkAnswersTrueWithTheCallersData()
     {
         var data = new CDataArray();

@@ -56,6 +56,9 @@ public sealed class RoomHall
     /// <summary>The room the player is in after a successful create or enter; none before.</summary>
     public HallRoom? Joined { get; private set; }
 
+    /// <summary>The player left the room for the lobby.</summary>
+    public void Leave() => Joined = null;
+
     /// <summary>Answers one client message; false when it is not a room message.</summary>
     public bool Serve(ReceivedMessage msg)
     {

@@ -212,7 +212,7 @@ public static class SampleWorld
             One("workshop", Routes.Answering(984, 985, 986)),
             // The stage's requests: a ladder match answers them while it runs, else the room's dance.
             Shared("dance stage", Routes.AnsweringMessages(7).AndAnswering(101, 102, 103, 104, 115, 118, 1092, 2290, 2291), "ladder match", "room dance"),
-            Shared("return to the lobby", Routes.Answering(100), "ladder match", "room dance", "tasks"),
+            Shared("return to the lobby", Routes.Answering(100), "ladder match", "room dance", "rooms", "tasks"),
             Shared("activity details and claims", Routes.Answering(936, 937),
                 "side shops", "older handbooks", "recharge activities", "activity kinds", "offers", "daily", "activities"),
             Shared("relation lists", Routes.Answering(929), "relations", "chat", "shop buying"),

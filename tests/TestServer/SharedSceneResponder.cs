@@ -7,7 +7,8 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class SharedSceneResponder
 {
-    public const int StartRequest = 1093, SwingKeys = 2;
+    public const int StartRequest = 1093, SwingKeys = 2, ReturnLobbyRequest = 100;
+    private const short RelinkMessage = 18;
 
     /// <summary>A song a room dances when it has none of its own yet (a random song not drawn).</summary>
     public const int FallbackSong = 1;
@@ -63,7 +64,16 @@ public sealed class SharedSceneResponder
             }
             return "dance hall";
         }
-        if (msg.Id != WaitingRoom.CustomMessageId || msg.Fields().Array() is not [int id, ..] || !s_roomRequests.Contains(id)) return "";
+        if (msg.Id != WaitingRoom.CustomMessageId || msg.Fields().Array() is not [int id, ..]) return "";
+        if (id == ReturnLobbyRequest && m_hall.Joined is not null)
+        {
+            // The room's leave: out of the room and logged into the lobby again.
+            m_hall.Leave();
+            m_room = null;
+            m_server.Send(RelinkMessage, new WireWriter().Int(0));
+            return "left the room for the lobby";
+        }
+        if (!s_roomRequests.Contains(id)) return "";
         if (m_room is null || m_room.OwnerId != playerId) m_room = new WaitingRoom(m_server, playerId) { Settings = SettingsOf(m_hall.Joined) };
         if (id == StartRequest && m_room.OwnerId == playerId) Started?.Invoke(playerId, m_room.Settings);
         return m_room.Serve(msg) ? "waiting room" : "";

@@ -4,7 +4,7 @@ qualifying match) and "DanceScoreHeart" (the team modes): the stand with its cam
 player slots, the revenue panel, the return button and the card window; the team screen adds both teams' outcome
 and points, the ladder screen shows the ladder block and leaves through the qualifying road."""
 import os
-from contentkit import CLICK_BUTTON
+from contentkit import CLICK_BUTTON, between, put_block
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 A = 'atlasPath="ui/danceScore/danceScore"'
@@ -100,7 +100,8 @@ def template(kind="normal"):
     panel = ('<Object name="myScore" id="my"><uiDanceScoreMyScore />'
              + spr("bg", "-300,0,0", "320,520,1", "panel", 5, sliced=True)
              + f'<Object name="first" position="-300,230,0">{lab("name1", "0,0,-1", 20, "", 12, "#FFE070FF")}{lab("name2", "0,-24,-1", 20, "", 12, "#FFE070FF")}</Object>'
-             + f'<Object name="score_Result" position="-300,40,0">{lab("Result0", "0,0,-1", 40, "0", 12, "#FFFFFFFF")}</Object>'
+             + f'<Object name="score_Result" position="-300,40,0">{lab("Result0", "0,0,-1", 40, "0", 12, "#FFFFFFFF")}'
+             + f'{lab("judge", "0,-44,-1", 15, "", 12, "#C8B8FFFF")}</Object>'
              + f'<Object name="music" position="-300,180,0">{lab("Label Song", "0,0,-1", 20, "", 12)}{lab("Label_StaticBPM", "0,-24,-1", 16, "", 12, "#C8B8FFFF")}'
              + '<Object name="musicICON" position="-110,-10,-1" scale="48,48,1" active="false"><UITexture depth="12" /></Object></Object>'
              + f'<Object name="SpriteMyLevel" position="-300,96,0" active="false">{spr("SpriteMyLevel", "0,0,-1", "110,75,1", "jiesuan6", 12)}</Object>'
@@ -155,7 +156,22 @@ def template(kind="normal"):
 '''
 
 
+# The own panel's judge line: PERFECT, COOL, HIT and MISS counts of the whole dance.
+TEXTS = {
+    "EN": [("dance_score_judge_counts", "PERFECT {0}  COOL {1}  HIT {2}  MISS {3}")],
+    "CN_SIMPLIFIED": [("dance_score_judge_counts", "完美 {0}  酷 {1}  好 {2}  失误 {3}")],
+}
+
+
+def texts():
+    marker = "  <!-- result screens -->\n"
+    for lang, rows in TEXTS.items():
+        block = marker + "".join(f'  <item id="{i}" text="{t}" />\n' for i, t in rows) + marker
+        put_block(os.path.join(ROOT, f"Localization/{lang}/text/textItem.xml"), block, between(marker, marker), "</textItem>")
+
+
 if __name__ == "__main__":
+    texts()
     for kind, name in (("normal", "DanceScoreRoot"), ("ladder", "LaddermodeDanceScore"), ("heart", "DanceScoreHeart")):
         with open(os.path.join(ROOT, "Prefab/ui/danceScore/" + name + ".prefab"), "w", encoding="utf-8") as f:
             f.write(template(kind))

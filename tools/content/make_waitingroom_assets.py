@@ -153,6 +153,7 @@ def waiting_room():
         button("btn_RoomSet", "430,180,0", 60, 40, "Room_Setting_Button", "#5A4CC0FF", 4),
         node("btn_displayMode", "360,230,0", sprite("bg", "0,0,0", "60,40,1", "#404060FF", 4, sliced=True) + "\n" + label("low", "0,0,-1", 14, "Display_Low", 6, active=False) + "\n" + label("hight", "0,0,-1", 14, "Display_High", 6), active=False, extra=collider(60, 40)),
         button("btnHideScene", "430,130,0", 60, 40, "Room_Hide_Panels", "#404060FF", 4),
+        button("btnLeave", "430,80,0", 60, 40, "Room_Leave_Button", "#C04060FF", 4),
     ]))
     heart = node("rootHeart", "320,-150,0", "\n".join([
         node("Btn_Red", "-50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#FF4060FF", 5, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#803040FF", 5, sliced=True)), extra=collider(80, 48)),

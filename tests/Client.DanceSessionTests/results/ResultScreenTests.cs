@@ -129,6 +129,19 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_own_panel_shows_the_dance_s_judge_counts_summed_over_its_sections()
+    {
+        ThreeDancers();
+        Mode.OnServer_SectionJudgeResult(Own, 0, 20, 3, 1, 2);
+        Mode.OnServer_SectionJudgeResult(Own, 1, 18, 1, 0, 4);
+        Mode.OnServer_SectionJudgeResult(Bea, 0, 40, 0, 0, 0);
+        var root = Results();
+        Frames(2);
+
+        Assert.Equal("PERFECT 38  COOL 4  HIT 1  MISS 6", Text(root, Panel + "/score_Result/judge"));
+    }
+
+    [Fact]
     public void Revenue_without_bonus_shows_plus_zero_and_a_pet_bonus_shows_the_member_icon_at_the_first_place()
     {
         var revenue = IHelp.GetBeatKeyManager()!.RevenueDetail;

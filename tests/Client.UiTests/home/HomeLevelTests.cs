@@ -159,10 +159,12 @@ public sealed class HomeLevelTests : IDisposable
     }
 
     [Fact]
-    public void A_new_sign_in_opens_once_the_posters_are_over()
+    public void The_first_minute_shows_the_posters_then_the_sign_in_then_a_queued_box_each_once_the_one_before_closed()
     {
         m_rig.LoginToLobby();
         EnterHome();
+        var windows = CWndController.GetInstance();
+        CMsgBoxControl.GetInstance().Push(KxCore.Logic.enumMsgBoxType.enumMsgBox_Confirm, "queued at home", null, null);
         var sign = new CSignActivity { IsNewUpdate = true, EnableSign = true };
         CActivityManager.GetInstance().SetActivityDetail(77, 0, sign);
         var posters = logicActivityPic.GetInstance();
@@ -170,13 +172,23 @@ public sealed class HomeLevelTests : IDisposable
         posters.PushImage(new logicActivityPic.CActivityPicData { image = "poster" });
         CActivityManager.CurrentActivityID = 77;
         m_rig.Engine.Step(3);
+        Assert.Equal(enumPersonPage.PersonPage_ActivityBill, windows.ActivePage);
         Assert.True(sign.IsNewUpdate);
+        Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
 
-        posters.Reset();
-        // The poster window made the sign-in calendar current while it was open.
+        // The player closes the last poster; the poster window asked for the sign-in calendar while it was open.
+        windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ActivityBill)!.GetComponentInChildren<uiActivityBillList>(true)!.OnCloseAnnounce();
+        CActivityManager.GetInstance().SetActivityDetail(77, 0, sign);
         CActivityManager.CurrentActivityID = 77;
-        m_rig.Engine.Step();
+        m_rig.Engine.Step(2);
+        Assert.Equal(enumPersonPage.PersonPage_SignIn, windows.ActivePage);
         Assert.False(sign.IsNewUpdate);
+        Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+
+        windows.HideUI(enumPersonPage.PersonPage_SignIn);
+        m_rig.Engine.Step(2);
+        Assert.True(CMsgBoxControl.GetInstance().IsMsgBoxActive());
+        Assert.Equal(enumPersonPage.PersonPage_MessageBox, windows.ActivePage);
     }
 
     [Fact]

@@ -34,7 +34,6 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(160, "covered")] = "a message box queued by the home opens over the language choice",
         [(2, "under")] = "the home's chat lines draw over the Bag's top-left buttons: the Bag's panels stand under the home's chat list",
         [(242, "under")] = "the home's chat lines draw over the repeat Bag's top-left buttons, as over the Bag's",
         [(86, "opener")] = "the quantity dialog opens from the shop's buy of a chosen prop: a goods cell, then its buy, two taps deep",
@@ -45,21 +44,9 @@ public sealed class PageTourWindowTests
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36 };
 
-    /// <summary>
-    /// Still open, on whichever page the timing puts it: the home's queued message box (69) opens over
-    /// the page on show, or opens or closes under it, whatever a tap does.
-    /// </summary>
-    private static bool TimedPush(string kind, string detail) =>
-        (kind == "covered" && detail.StartsWith("page 69 ", StringComparison.Ordinal))
-        || (kind == "tap" && detail.Contains("changed the pages under it", StringComparison.Ordinal)
-            && detail.Split(": ")[1].Split(" -> ") is [var before, var after]
-            && Without(before) == Without(after));
-
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
         page == "0" && kind == "under" && detail.StartsWith("the level's idolAnim/", StringComparison.Ordinal);
-
-    private static string Without(string stack) => string.Join(",", stack.Split(',').Where(p => p != "69"));
 
     /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
     private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
@@ -123,8 +110,7 @@ public sealed class PageTourWindowTests
             && !Allowed.ContainsKey((id, "opener")) && !NotFixedYet.ContainsKey((id, "opener"))).ToList();
         Assert.True(unopened.Count == 0, "opened without their opener's data, and no reason given: " + string.Join(", ", unopened));
 
-        bool Excused(string[] p) => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && (Allowed.ContainsKey(key) || NotFixedYet.ContainsKey(key)
-            || TimedPush(p[2], p[3]) || IdolFlourishOverHome(p[1], p[2], p[3]));
+        bool Excused(string[] p) => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && (Allowed.ContainsKey(key) || NotFixedYet.ContainsKey(key) || IdolFlourishOverHome(p[1], p[2], p[3]));
         // The count of a page's lines past the first few goes with those lines.
         bool Counted(string[] p) => p[3].EndsWith(" more", StringComparison.Ordinal)
             && report.Problems.Where(q => q[1] == p[1] && q[2] == p[2] && q != p).All(Excused);

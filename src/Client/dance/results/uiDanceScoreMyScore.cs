@@ -27,6 +27,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
     public const string CardWindowName = "WndDanceCard";
     public const string ShareForPaidKey = "ShareForPaid";
     public const string StreakText = "qualifying_score_winning_streak";
+    public const string JudgeText = "dance_score_judge_counts";
     public const string CanShareKey = "OrvaneCanShareFacebook";
     public const string HeartAtlas = "ui/danceScore/ScoreHeart";
     public const string TeamResultClips = "misc/heart/result/";
@@ -44,7 +45,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
     private bool m_continued;
 
     private GameObject? m_scoreResult, m_ladder, m_star2, m_star3, m_share;
-    private UILabel? m_result0, m_song, m_bpm, m_continueTime, m_type, m_ladderTag, m_ladderSign, m_streak, m_shareLabel;
+    private UILabel? m_result0, m_judge, m_song, m_bpm, m_continueTime, m_type, m_ladderTag, m_ladderSign, m_streak, m_shareLabel;
     private UITexture? m_cover;
     private UISprite? m_level;
     private uiDanceRevenue? m_earnings;
@@ -72,6 +73,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
         UILabel? L(string path) => transform.Find(path)?.GetComponent<UILabel>();
         m_scoreResult = O("score_Result");
         m_result0 = L("score_Result/Result0");
+        m_judge = L("score_Result/judge");
         m_song = L("music/Label Song");
         m_bpm = L("music/Label_StaticBPM");
         m_cover = transform.Find("music/musicICON")?.GetComponent<UITexture>();
@@ -128,6 +130,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
         PlayOnce(m_Audio0);
         IHelp.GetEventManager()?.PushOnce(m_Audio0 is null ? MissingClipLength : m_Audio0.length, OnTellPlayMyLevel);
         ShowGrade(looker);
+        ShowJudgeCounts();
         m_earnings?.SetData();
         var main = DanceRoles.MainRole();
         main?.SetIdleAnim("");
@@ -213,6 +216,17 @@ public sealed class uiDanceScoreMyScore : Behaviour
         if (cover is not null) m_cover.mainTexture = cover;
         m_cover.gameObject.SetActive(cover is not null);
     }
+
+    /// <summary>The own judge counts of the whole dance under the score, in the text table's words.</summary>
+    private void ShowJudgeCounts()
+    {
+        if (m_judge is null) return;
+        var own = Mode.GetMyTotalBeatKeyResult();
+        m_judge.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(JudgeText),
+            Dec(own.m_PerfectCnt), Dec(own.m_CoolCnt), Dec(own.m_NiceCnt), Dec(own.m_MissCnt));
+    }
+
+    private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void ShowGrade(bool looker)
     {

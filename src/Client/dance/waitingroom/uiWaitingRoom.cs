@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using KxCore.DanceMode;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Net;
 using Orvane.Platform.Engine;
@@ -51,6 +52,8 @@ public sealed class uiWaitingRoom : IMonoBase
     private float duration;
     private GameObject? obj;
     private bool m_reset;
+    // The player asked to leave (request 100 went out); the home is loaded once the lobby answers.
+    private bool m_leaving, m_leftForHome;
 
     private GameObject? m_joyStick, m_quickChat, m_rootHeart, m_redActive, m_redDis, m_blueActive, m_blueDis;
     private GameObject? m_btnRoomSetting, m_btnRoomSet, m_btnReady, m_rootReady, m_rootCancel, m_btnStart, m_btnLook;
@@ -184,6 +187,7 @@ public sealed class uiWaitingRoom : IMonoBase
         BindBtnClk("ShortcutMenu/anchorBR/rootChat/btnShop", _ => OpenShop());
         BindBtnClk("ShopBagPanel/btnClose", _ => CloseBagOrShop());
         BindBtnClk(Root + "anchorTR/btnHideScene", OnClkHideScene);
+        BindBtnClk(Root + "anchorTR/btnLeave", _ => OnClkLeaveRoom());
         BindBtnClk(m_showAgain, OnClkShowScene);
         BindBtnClk(m_displayMode, _ => OnClkDownMode());
     }
@@ -371,6 +375,7 @@ public sealed class uiWaitingRoom : IMonoBase
 
     public override void Update()
     {
+        if (LeaveWhenInLobby()) return;
         UpdateInvitationCoolDown();
         var windows = CWndController.GetInstance();
         m_joyStick?.SetActive(!windows.IsExist(enumPersonPage.PersonPage_Idol));
@@ -722,6 +727,34 @@ public sealed class uiWaitingRoom : IMonoBase
     {
         if (WaitingRoomHelper.IsInReadyState()) return;
         ShareManager.GetInstance().Share(null, "");
+    }
+
+    /// <summary>
+    /// The way back home: the return to the lobby (request 100, once, guarded by the waiting
+    /// state); the server then logs the player into the lobby, and the room is left for the home.
+    /// A ready member cancels the ready state first.
+    /// </summary>
+    public void OnClkLeaveRoom()
+    {
+        if (WaitingRoomHelper.IsInReadyState()) return;
+        var net = CRoot.GetInstance().GetNetControl();
+        if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
+        net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
+        m_leaving = true;
+    }
+
+    /// <summary>Back in the lobby after the player's leave: the waiting room's objects go and the loading screen takes the player home.</summary>
+    private bool LeaveWhenInLobby()
+    {
+        if (!m_leaving || m_leftForHome || CRoot.GetInstance().GetNetControl().GetNetState() != enumNetState.enumNetStateLogonLobby) return m_leftForHome;
+        m_leftForHome = true;
+        IHelp.GetSceneManager()?.DestroyExceptScene();
+        IResHelp.GetInstance().ClearAllProtectedRes();
+        CRoot.GetInstance().Reset();
+        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
+        IHelp.DoLoadLevel(CLevelManager.Level_Loading, CLoadingWatch.OnLevelLoadedWithScene);
+        return true;
     }
 
     public void OnClkHideScene(GameObject? sender) => SetScenePanels(false);

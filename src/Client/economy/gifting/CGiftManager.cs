@@ -281,6 +281,11 @@ public sealed class CGiftManager
     public bool OnTryExecuteHead()
     {
         if (isShow || m_AnimateList.Count == 0) return false;
+        // A message box on screen is answered first, and at home a page the player opened is
+        // closed first: the full-screen effect would lie over them and take their taps.
+        var windows = CWndController.GetInstance();
+        if (CMsgBoxControl.GetInstance().IsMsgBoxActive()
+            || windows.RootPage != enumPersonPage.PersonPage_MaxVal && windows.ActivePage != windows.RootPage) return false;
         var levels = CLevelManager.GetInstance();
         if (!levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Personal)) return false;
         if (IHelp.GetUICamera() is not { } camera) return false;
@@ -336,15 +341,42 @@ public sealed class uiGiftCheck : Behaviour
 
     public void OnPageInit() => m_ShowLabel ??= transform.Find(LabelPath)?.GetComponent<Orvane.Platform.UI.UILabel>();
 
+    // The pages open when the effect began; one opened after it (but the level's own root page) goes over the effect.
+    private HashSet<enumPersonPage> m_pagesUnder = new();
+    private bool m_yielded;
+
     public void Init(CGiftResultInfo? info)
     {
         if (info is null) return;
         OnPageInit();
+        m_pagesUnder = CWndController.GetInstance().Stack.Pages.ToHashSet();
+        Yield(false);
         if (m_ShowLabel is not null) m_ShowLabel.text = info.ShowLabel;
         var events = IHelp.GetEventManager();
         events?.StopEvent(OnGetAnimEnd);
         events?.PushOnce(info.aniTime, OnGetAnimEnd);
     }
+
+    /// <summary>
+    /// A page opened while the effect plays (a message box, a popup) is drawn and touched over it:
+    /// the effect steps aside, its veil and its full-screen touch off, until that page closes; its
+    /// time runs on meanwhile.
+    /// </summary>
+    protected override void Update()
+    {
+        var windows = CWndController.GetInstance();
+        Yield(windows.Stack.Pages.Any(p => !m_pagesUnder.Contains(p) && p != windows.RootPage && !windows.IsProcessByOwn(p)));
+    }
+
+    private void Yield(bool yielded)
+    {
+        if (yielded == m_yielded) return;
+        m_yielded = yielded;
+        if (GetComponent<Orvane.Platform.UI.UIBoxCollider>() is { } touch) touch.enabled = !yielded;
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetActive(!yielded);
+    }
+
+    public bool IsYielded => m_yielded;
 
     public void OnGetAnimEnd(bool firstCall, float fTimeDelta, int userData) => EngineObject.Destroy(gameObject);
 

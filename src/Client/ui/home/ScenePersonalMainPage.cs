@@ -80,6 +80,7 @@ public sealed class ScenePersonalMainPage : Behaviour
         CQuestionManger.GetInstance().RequestQuestionChangeList();
         IHelp.GetSoundManager()?.SetButtonSound(IHelp.GetAccManager()?.IfPlayMidi() ?? true);
         if (!CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
+        CMsgBoxControl.GetInstance().HoldWhile = FirstPopupsDue;
         uiSceneChatBubble.CreateBubbleWnd();
         uiChatShortcut.CreateShortcutWnd();
         CTopShowModel.GetInstance().OnRequestTopRole();
@@ -89,6 +90,27 @@ public sealed class ScenePersonalMainPage : Behaviour
             sceneProps.SetInt("RoomHost", 0);
         }
     }
+
+    protected override void OnDestroy()
+    {
+        var boxes = CMsgBoxControl.GetInstance();
+        if (boxes.HoldWhile == FirstPopupsDue) boxes.HoldWhile = null;
+    }
+
+    /// <summary>
+    /// The first minute at home: the posters, then the sign-in, come before any queued message box;
+    /// each opens over the bare home, and the next one only once the one before has closed.
+    /// </summary>
+    internal static bool FirstPopupsDue() => PostersDue() || SignInDue();
+
+    private static bool PostersDue() =>
+        !logicActivityPic.GetInstance().IsOver() && !CUserGuideHelp.CheckScreenLocked() && !CUserGuideHelp.IsGuiding();
+
+    private static bool SignInDue() =>
+        logicActivityPic.GetInstance().IsOver() && CActivityManager.CurrentActivityDetail is CSignActivity { IsNewUpdate: true, EnableSign: true };
+
+    private static bool AtRest(CWndController windows) =>
+        windows.ActivePage == enumPersonPage.PersonPage_Main && !CMsgBoxControl.GetInstance().IsMsgBoxActive();
 
     protected override void Update()
     {
@@ -160,10 +182,9 @@ public sealed class ScenePersonalMainPage : Behaviour
             windows.ShowUI(CRoot.GetInstance().GetOpenPage());
         }
         CEffectWndManager.GetInstance().OnUpdate();
-        if (!logicActivityPic.GetInstance().IsOver() && !CUserGuideHelp.CheckScreenLocked() && !windows.IsExist(enumPersonPage.PersonPage_ActivityBill)
-            && windows.ActivePage == enumPersonPage.PersonPage_Main && !CUserGuideHelp.IsGuiding())
+        if (PostersDue() && !windows.IsExist(enumPersonPage.PersonPage_ActivityBill) && AtRest(windows))
             windows.ShowUI(enumPersonPage.PersonPage_ActivityBill);
-        else if (logicActivityPic.GetInstance().IsOver()) OpenSignInWhenDue(windows);
+        else if (SignInDue() && AtRest(windows)) OpenSignIn(windows);
         if (CSystemBroadCast.GetInstance().IfShowValid())
         {
             CSystemBroadCast.GetBroadCastPos(out var left, out var right);
@@ -174,13 +195,10 @@ public sealed class ScenePersonalMainPage : Behaviour
         CRoot.GetInstance().OnAfterAnim();
     }
 
-    private static void OpenSignInWhenDue(CWndController windows)
+    private static void OpenSignIn(CWndController windows)
     {
-        if (CActivityManager.CurrentActivityDetail is CSignActivity { IsNewUpdate: true, EnableSign: true } sign)
-        {
-            sign.IsNewUpdate = false;
-            windows.ShowUI(enumPersonPage.PersonPage_SignIn);
-        }
+        ((CSignActivity)CActivityManager.CurrentActivityDetail!).IsNewUpdate = false;
+        windows.ShowUI(enumPersonPage.PersonPage_SignIn);
     }
 
     // ---- named messages to the UI camera ----

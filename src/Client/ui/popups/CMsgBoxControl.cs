@@ -34,6 +34,9 @@ public sealed class msgBoxData
     public string _title = "";
     public string _btnOKText = "";
     public UIPivot _pivot = UIPivot.Center;
+    // The level and the pages open when the box was pushed: a page opened after it keeps it waiting.
+    public string _level = "";
+    public HashSet<enumPersonPage> _openAtPush = new();
 }
 
 /// <summary>
@@ -47,6 +50,9 @@ public sealed class CMsgBoxControl
     private bool m_bActive;
     private readonly LinkedList<msgBoxData> m_listAll = new();
     private UIPivot m_pivot = UIPivot.Center;
+
+    /// <summary>While it says so, boxes wait: the home's own first popups (posters, sign-in) go first.</summary>
+    public Func<bool>? HoldWhile { get; set; }
 
     public static CMsgBoxControl GetInstance() => s_instance ??= new CMsgBoxControl();
 
@@ -91,6 +97,8 @@ public sealed class CMsgBoxControl
             _title = string.IsNullOrEmpty(title) ? CTextHelp.GetInstance().GetText("msgbox_title_default") : title,
             _btnOKText = GetBtnOKText(type, btnOKText),
             _pivot = m_pivot,
+            _level = CLevelManager.GetInstance().loadedLevelName ?? "",
+            _openAtPush = CWndController.GetInstance().Stack.Pages.ToHashSet(),
         });
     }
 
@@ -121,8 +129,9 @@ public sealed class CMsgBoxControl
     }
 
     /// <summary>
-    /// The once-per-frame pump: opens the head box's page when no box is showing. The box counts
-    /// as showing only once its page really opened; otherwise it is tried again on a later frame.
+    /// The once-per-frame pump: opens the head box's page when no box is showing and its turn has
+    /// come. The box counts as showing only once its page really opened; otherwise it is tried
+    /// again on a later frame.
     /// </summary>
     public bool OnTryExecuteHead()
     {
@@ -133,10 +142,32 @@ public sealed class CMsgBoxControl
             CloseMsgBox();
             return true;
         }
-        if (m_bActive) return false;
+        if (m_bActive || !IsTurnOf(head)) return false;
         if (!CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MessageBox)) return false;
         m_bActive = true;
         return true;
+    }
+
+    /// <summary>
+    /// A box opens over a page that was open when it was pushed (the page that asked, or what lay
+    /// under it) or over the bare root page, never over one the player opened after it: that page
+    /// keeps it waiting until it closes. Boxes carried into another level count from their first
+    /// turn there.
+    /// </summary>
+    private bool IsTurnOf(msgBoxData box)
+    {
+        if (HoldWhile?.Invoke() == true) return false;
+        var windows = CWndController.GetInstance();
+        string level = CLevelManager.GetInstance().loadedLevelName ?? "";
+        if (box._level != level)
+        {
+            box._level = level;
+            box._openAtPush = windows.Stack.Pages.ToHashSet();
+        }
+        var active = windows.ActivePage;
+        // A level with a root page (the home) opens that first; the bare root page takes any box.
+        if (active == enumPersonPage.PersonPage_MaxVal) return windows.RootPage == enumPersonPage.PersonPage_MaxVal;
+        return active == windows.RootPage || box._openAtPush.Contains(active);
     }
 
     public bool IsMsgBoxActive() => m_bActive;

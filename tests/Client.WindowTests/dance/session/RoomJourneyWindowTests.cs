@@ -9,7 +9,9 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// A player's way through a room's dance in one program run against the runnable server's own
 /// answers, on the fixed-step clock: login, home, the dance hall, a room created, Start, the
 /// countdown, the stage danced with the swing keys pressed on the chart's judge times (on the
-/// dance's music clock), the result and the way back into the room. Each step is captured.
+/// dance's music clock), the result, the way back into the room and, by the room's Leave, home.
+/// Each step is captured; the home's first moments, the Bag over the home, the room with its Leave
+/// and the home again are kept as artefacts.
 /// </summary>
 [LongRun]
 public sealed class RoomJourneyWindowTests
@@ -18,18 +20,19 @@ public sealed class RoomJourneyWindowTests
     private const string Create = "-250,-262";
     private const string Confirm = "-80,-150";
     private const string Start = "390,-250";
+    private const string Leave = "430,80";
     private const int Frames = 16000;
 
     /// <summary>
-    /// Both swing buttons at every judge time of a new player's room's keys (the easy level; every
-    /// song shares the chart), a hold key's held on every half frame of its hold.
+    /// Both swing buttons at every judge time of a level's keys (a new player's room dances the easy
+    /// level; every song shares the chart), a hold key's held on every half frame of its hold.
     /// </summary>
-    private static string KeysOnTheBeat()
+    internal static string KeysOnTheBeat(string sequence = "beatKeyEasy")
     {
         var chart = new XmlDocument();
         chart.Load(Path.Combine(EngineHarness.RepoContent, "SoundInfo/1.xml"));
         var times = new List<float>();
-        foreach (XmlElement key in chart.SelectNodes("/movie/sequence[@name='beatKeyEasy']/animNode[@judegTime]")!)
+        foreach (XmlElement key in chart.SelectNodes($"/movie/sequence[@name='{sequence}']/animNode[@judegTime]")!)
         {
             float at = float.Parse(key.GetAttribute("judegTime"), CultureInfo.InvariantCulture);
             float hold = key.HasAttribute("holdtime") ? float.Parse(key.GetAttribute("holdtime"), CultureInfo.InvariantCulture) : 0f;
@@ -39,21 +42,21 @@ public sealed class RoomJourneyWindowTests
     }
 
     [SkippableFact]
-    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_and_goes_back_to_the_room()
+    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_goes_back_to_the_room_and_leaves_it_for_home()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string Shot(string name) => client.File(name);
         string steps = string.Join(";",
-            "settle", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
-            "shot:" + Shot("1_home.png"), "page:17", "settle", "shot:" + Shot("2_hall.png"),
+            "settle", "shot:" + Shot("0_home.png"), "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
+            "shot:" + Shot("1_home.png"), "page:2", "wait", "wait", "shot:" + Shot("1_bag.png"), "page:17", "settle", "shot:" + Shot("2_hall.png"),
             "tap:" + Create, "wait", "wait", "shot:" + Shot("3_create.png"), "tap:" + Confirm,
             "until:waitingroom", "settle", "shot:" + Shot("4_room.png"), "tap:" + Start, "wait", "shot:" + Shot("5_countdown.png"),
             "until:stage", "settle", "shot:" + Shot("6_loaded.png"),
             "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
             "shot:" + Shot("7_dance.png"),
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("8_result.png"),
-            "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "quit");
+            "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "tap:" + Leave, "until:personal", "settle", "shot:" + Shot("10_home.png"), "quit");
 
         // Without the world's timed pushes: a kinship proposal landing on the create window would take
         // the journey's taps, whenever the machine's load puts it there.
@@ -75,6 +78,9 @@ public sealed class RoomJourneyWindowTests
         Assert.True(judged > 10 && perfect >= 0.9 * judged, $"{perfect} PERFECT of {judged} keys judged");
         var trace = Login.LoginRoadWindowTests.Trace(client.Folder);
         Assert.Equal(2, trace.Count(l => l.Contains("level loaded: waitingroom", StringComparison.Ordinal)));
+        Assert.Contains(routed, r => r.RequestId == SharedSceneResponder.ReturnLobbyRequest && r.Did.EndsWith("left the room for the lobby", StringComparison.Ordinal));
+        foreach (var (file, name) in new[] { ("0_home.png", "home-first-minute-settled.png"), ("1_home.png", "home-first-minute-later.png"), ("1_bag.png", "bag-over-home.png"), ("9_back.png", "room-with-leave.png"), ("10_home.png", "room-left-for-home.png") })
+            TestArtefacts.Keep(Shot(file), name);
 
         // The hall's cells, the created room's Start, the countdown's digit, the dance's combo, the result's panels, the room again.
         Assert.True(PngImage.Load(Shot("2_hall.png")).CountMatching(120, 150, 820, 260, p => Near(p, 6, 10, 38)) > 50000, "no room cells");
@@ -83,6 +89,9 @@ public sealed class RoomJourneyWindowTests
         Assert.True(PngImage.Load(Shot("7_dance.png")).DistinctColoursIn(430, 505, 100, 70) > 3, "no combo counting on the stage");
         Assert.True(PngImage.Load(Shot("8_result.png")).DistinctColoursIn(460, 130, 400, 260) > 20, "no result panels");
         Assert.True(PngImage.Load(Shot("9_back.png")).CountMatching(660, 100, 220, 150, p => Near(p, 108, 92, 224)) > 8000, "no member panel back in the room");
+        // The Bag's full page hides the home's button rows; the home is back after the room's Leave.
+        Assert.True(PngImage.Load(Shot("1_home.png")).DistinctColoursIn(330, 570, 590, 60) > 3, "no home buttons");
+        Assert.True(PngImage.Load(Shot("10_home.png")).DistinctColoursIn(330, 570, 590, 60) > 3, "not home after the room's Leave");
     }
 
     /// <summary>The PERFECT, COOL, HIT and MISS counts of a section result as the server's record says them.</summary>
