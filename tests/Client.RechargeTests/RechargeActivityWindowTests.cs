@@ -77,7 +77,8 @@ public sealed class RechargeActivityWindowTests : IDisposable
         Assert.Equal(new List<object> { Package }, m_rig.Sent(896));
         Assert.False(day.UpdateConfigList);
         Assert.Equal(new[] { 10001 }, day.GetConfigList().Select(i => i.ConfigId));
-        m_rig.Pay.Reply(new object[] { 1638, 1, 0, 2, 10001, 1, 999, 30001, 4, 7 }, () => day.UpdateConfigList);
+        // The panel's carousel takes the list as soon as it is flagged, so the wait is on the list itself.
+        m_rig.Pay.Reply(new object[] { 1638, 1, 0, 2, 10001, 1, 999, 30001, 4, 7 }, () => day.GetConfigList().Count == 2);
         Assert.Equal(new[] { (10001, 1, 999), (30001, 4, 7) }, day.GetConfigList().Select(i => (i.ConfigId, i.Amount, i.Valid)));
     }
 

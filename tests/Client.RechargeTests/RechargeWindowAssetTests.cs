@@ -32,6 +32,21 @@ public sealed class RechargeWindowAssetTests : IDisposable
     }
 
     [Fact]
+    public void The_clothing_display_keeps_the_homes_touches_off_while_shown_and_its_own_backdrop_closes_it()
+    {
+        var ui = OpenPage(enumPersonPage.PersonPage_FirstRechargeDisplay);
+        var home = KxCore.IHelp.GetUICamera()!.GetComponent<Orvane.Platform.UI.UICamera>()!;
+        Assert.False(home.enabled);
+        Assert.True(ui.GetComponent<Orvane.Platform.UI.UICamera>()!.enabled);
+        var display = CMonoManager.FindMono(ui.transform) as uiFirstRechargeDisplay;
+        Assert.NotNull(display);
+        display!.OnClkBG(ui);
+        m_pay!.Step(2);
+        Assert.False(m_pay.Windows.IsExist(enumPersonPage.PersonPage_FirstRechargeDisplay));
+        Assert.True(home.enabled);
+    }
+
+    [Fact]
     public void The_recharge_window_animates_its_title_root_and_its_product_list()
     {
         var ui = OpenPage(enumPersonPage.PersonPage_Recharge);

@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.UI;
 
@@ -36,6 +37,34 @@ public sealed class DetailAndActionTests : IDisposable
         itemServerID = id, modelID = id, itemLife = 999, permanentDiamondPrise = 10, danceLevel = danceLevel, itemPath = path, flag = flag,
         qualityLevel = quality, itemTag = ItemTag.NORMAL, exchangeNum = 5,
     };
+
+    [Fact]
+    public void An_enter_room_animation_goods_plays_on_the_display_model_which_stays_shown()
+    {
+        var (window, cell) = Bind(Goods(61001), mainType: 5, type: 84);
+        cell.OnClkItem();
+        Assert.True(shopModel.GetInstance().GetCurShopModel()?.IsPlayingEnterRoomAnim);
+        Assert.True(shopModel.GetInstance().IfAvatarEnable());
+        Assert.False(ShopRig.Shown(window, ScenePersonalWndShop.LT + "Yulan/Background"));
+    }
+
+    [Fact]
+    public void A_recommended_props_detail_button_fills_the_shops_detail_panel_and_closes_its_actions()
+    {
+        var (window, _) = Bind(Goods(10018));
+        var root = ShopRig.Find(window, ScenePersonalWndShop.RightShop + "RecommendEquip");
+        root.gameObject.SetActive(true);
+        var cell = root.Find("c")!.gameObject.GetComponent<uiRecommendItemCell>()!;
+        cell.SetData(Goods(10007));
+        cell.OnItemPress();
+        var button = ShopRig.Find(cell, uiRecommendItemCell.Root + "activeRoot/Btn_detail");
+        Assert.True(button.gameObject.activeInHierarchy);
+        button.gameObject.GetComponent<UIButtonMessage>()!.Send();
+        var detail = ShopRig.Find(window, "wnd_Detail");
+        Assert.True(detail.gameObject.activeSelf);
+        Assert.Equal(10007, detail.gameObject.GetComponent<DetailWnd>()!.ConfigId);
+        Assert.False(ShopRig.Shown(cell, uiRecommendItemCell.Root + "activeRoot"));
+    }
 
     [Fact]
     public void The_go_button_of_a_daily_currency_opens_the_daily_tasks_and_closes_the_detail()

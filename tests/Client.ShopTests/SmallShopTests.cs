@@ -35,6 +35,25 @@ public sealed class SmallShopTests : IDisposable
         itemTag = ItemTag.NORMAL, DisCount = discount, nLeftTime = left,
     };
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_outfit_button_buys_the_picked_goods_when_the_third_of_the_first_group_is_unowned_clothing(bool owned)
+    {
+        m_rig.Shop.Open(2);
+        // Catalogue goods ids are numbers of their own; the third is clothing by its model.
+        m_rig.Shop.Catalogue(0, ShopRig.Coats(3));
+        Shop.GetItem(0, 2, false)!.itemOwnd = owned;
+        Shop.SubType = 0;
+        Shop.SetActiveItem(0);
+        var page = OpenPage();
+        var button = page.transform!.Find(uiSmallShop.BuyClothButton)!.gameObject;
+        Orvane.Platform.UI.UIEventListener.Get(button).onClick!(button);
+        m_rig.Step(2);
+        Assert.Equal(!owned, m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShopBuying));
+        Assert.Equal(owned, m_rig.Shop.Hints().Contains(ShopRig.T("shop_hasOwndInBag")));
+    }
+
     [Fact]
     public void The_guide_shop_button_asks_the_sale_store_and_its_answer_fills_both_rows_with_the_limited_countdown()
     {

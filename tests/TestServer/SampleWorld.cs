@@ -61,7 +61,7 @@ public static class SampleWorld
         var stages = new PveStageResponder(server);
         var itemStore = new ItemStoreResponder(server);
         var shopPeriphery = new ShopPeripheryResponder(server);
-        var rechargeActivities = new RechargeActivityResponder(server);
+        var rechargeActivities = new RechargeActivityResponder(server) { DayGiftPackage = true };
         activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
             .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
         // The membership row, which the centre lists by itself, gets its reminder too.

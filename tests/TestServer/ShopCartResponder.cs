@@ -4,7 +4,7 @@ namespace Orvane.TestServer;
 /// The runnable server's cart and outfit pricing: goods the client uploads (855) join the cart that
 /// 854 answers with (1681), a delete (852) takes one out, and the price request for the worn outfit
 /// (928) is answered with each item in bound diamonds (1043); the goods worn with a goods (856) are
-/// two sample records (1679). The first cart opening hands the player a discount and a deduction
+/// three sample records (1679). The first cart opening hands the player a discount and a deduction
 /// coupon, so that the coupon page has something to offer.
 /// </summary>
 public sealed class ShopCartResponder
@@ -39,7 +39,8 @@ public sealed class ShopCartResponder
     };
 
     /// <summary>The goods recommended with any goods.</summary>
-    public static readonly ShopGoods[] Recommended = { new(5001, 20700021, 300, 0), new(5003, 20700022, 420, 0) };
+    /// <summary>Two clothes and a prop, whose cell offers its detail.</summary>
+    public static readonly ShopGoods[] Recommended = { new(5001, 20700021, 300, 0), new(5003, 20700022, 420, 0), new(5004, 10007, 0, 20) };
 
     public IReadOnlyList<CartGoods> Uploaded => m_uploaded;
 

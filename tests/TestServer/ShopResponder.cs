@@ -41,8 +41,10 @@ public sealed class ShopResponder
         },
         4 => new ShopGoods[] { new(7006, 21300029, 1200, 0, Tag: 8) },
         5 => new ShopGoods[] { new(7007, 21500003, 0, 90, Life: 30, Quality: 2) },
+        // The personal shop's enter-room animations.
+        84 => new ShopGoods[] { new(7301, 61001, 0, 60, Tag: 8, Quality: 3) },
         91 => new ShopGoods[] { new(7011, 20700021, 0, 10, Life: 7, Tag: 8) },
-        30 => new ShopGoods[] { new(7201, 10007, 0, 20, Life: 0, DisCount: 0.3f), new(7202, 20001, 0, 10, Life: 0, BuyLimited: 1) },
+        30 => new ShopGoods[] { new(7201, 10007, 0, 20, Life: 0, DisCount: 0.3f), new(7202, 20001, 0, 10, Life: 0, BuyLimited: 1), new(7203, 21001, 0, 15, Life: 0) },
         _ => Array.Empty<ShopGoods>(),
     };
 

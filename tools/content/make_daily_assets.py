@@ -266,7 +266,8 @@ display = (obj("uiRootBoth", obj("uiRootBoth-BG", obj("bg", f'<UISprite atlasPat
            + obj("AvatarCenter", "", "0,-40,0")
            + obj("uiRootMin", obj("Anchor_TB", button("suitBtn", "300,-240,-2", 150, 44, "", "", "", 66, "anniu01", active=False))))
 write("ui/prefab/activity/WndFirstRechargeDisplay", "The clothing display (125): the try-on model in a frame, and the whole suit on offer.",
-      obj("Wnd_FirstRechargeDisplay", '<UIPanel depth="45" />' + display, extra=' layer="ui"'))
+      # Its own camera takes its touches while the page switches the home's off.
+      obj("Wnd_FirstRechargeDisplay", '<UIPanel depth="45" /><UICamera depth="1" />' + display, extra=' layer="ui"'))
 
 # ---- activity window pages ----
 def award_row():

@@ -3,7 +3,9 @@
 and side controls, the goods row and brand row templates, the category button, and the shop
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
+import os
 from make_room_assets import png, write
+from contentkit import ROOT, put_block, between
 
 A = "ui/shop/shop"
 P = "ui/prefab/shop/"
@@ -204,6 +206,30 @@ def rows():
            + '</Object>')
 
 
+# ---- the selection strip under the catalogue ----
+
+SELECT_COUNT, SELECT_STEP = 10, 40
+SELECT_TEXTS = [("All", "全部"), ("Sweet", "甜美"), ("Cool", "酷帅"), ("Chic", "优雅"), ("Street", "街头"),
+                ("Sport", "运动"), ("Retro", "复古"), ("Party", "派对"), ("Stage", "舞台"), ("Daily", "日常")]
+SELECT_MARK = "<!-- shop selection strip -->"
+
+
+def select_button():
+    half = SELECT_STEP // 2
+    button = obj("Button", f"{half},0,0", spr("bg", "0,0,0.5", f"{SELECT_STEP - 2},26,1", "#3A3F7AFF", 24, "frame", sliced=True)
+                 + spr("ActiveRoot", "0,0,0.2", f"{SELECT_STEP - 2},26,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
+                 + lab("Wnd_Shop_LabelItem_001", "0,0,-1", 10, "", 27))
+    prefab(P + "ShopSelectBtn", f"One of the {SELECT_COUNT} selection buttons under the catalogue, {SELECT_STEP} units long.",
+           f'<Object name="ShopSelectBtn" layer="ui"><KxListViewItem m_ActiveLength="{SELECT_STEP}" m_DisactiveLength="{SELECT_STEP}" />'
+           f'<UIBoxCollider center="{half},0,0" size="{SELECT_STEP - 2},26,1" fitWidget="false" />' + button + '</Object>')
+
+
+def select_texts():
+    for lang, col in (("EN", 0), ("CN_SIMPLIFIED", 1)):
+        block = f"  {SELECT_MARK}\n" + "".join(f'  <item id="ShopSelectBtn_{i}" text="{t[col]}" />\n' for i, t in enumerate(SELECT_TEXTS)) + f"  {SELECT_MARK}\n"
+        put_block(os.path.join(ROOT, f"Localization/{lang}/text/textItem.xml"), block, between(f"  {SELECT_MARK}\n", f"  {SELECT_MARK}\n"), "</textItem>")
+
+
 # ---- the page ----
 
 HANDLERS = ["OnClickActivity", "OnClickVip", "OnClickEquip", "OnClickJeweler", "OnClickProp", "OnClickPersonal", "OnClickNewPlayer",
@@ -277,7 +303,9 @@ def page():
                 + btn("Btn_Search", "-80,0,0", 70, 34, "Search", "OnClikSerachShop")
                 + btn("btn_Commend", "0,0,0", 70, 34, "Outfit", "OnClkCommend")
                 + sort_button()
-                + btn("Btn_GuideShop", "200,0,0", 70, 34, "Sale", "OnClkGuideShop"))
+                + btn("Btn_GuideShop", "200,0,0", 70, 34, "Sale", "OnClkGuideShop")
+                # Switching main types hides the right-hand whole-outfit button; this one stays.
+                + btn("btn_QuickBuy", "280,0,0", 70, 34, "Buy all", "OnClkQuickBuy"))
     lb = (obj("btn", "0,-290,0", lb_strip)
           + obj("Btn_ShowBtn", "-450,-250,0", obj("root", "0,0,0", spr("Background", "0,0,0", "20,20,1", "#FFFFFFFF", 22, "btn_zk"),
                                                     extra='<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnShowBtn" />')))
@@ -316,8 +344,11 @@ def page():
                 + obj("page", "0,0,0", lab("label", "0,0,0", 16, "1/1", 20)) + btn("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid"))
     poster = obj("PanelPoster", "160,150,0", spr("bg", "0,0,0", "390,120,1", "#6A2F5AFF", 7, "frame", sliced=True)
                  + lab("title", "0,10,-1", 20, "Limited time", 9, "#FFE070FF") + lab("sub", "0,-20,-1", 13, "Only for a few days", 9), active=False)
+    select = obj("SelectBtnList", f"{160 - SELECT_STEP * SELECT_COUNT // 2},-240,0",
+                 extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="{SELECT_STEP * SELECT_COUNT // 2},0,{SELECT_STEP * SELECT_COUNT},30" />'
+                       f'<KxListView m_Type="Horizontal" m_childPath="{P}ShopSelectBtn" /><ScenePersonalShopSelect />')
     wnd_list = obj("WndListShop", "0,0,0", tabs().replace('<Object name="PageGroup" id="pg" position="0,0,0">', '<Object name="PageGroup" id="pg" position="430,0,0">')
-                   + column + grid + pager + poster + obj("FilteringBtList", "0,0,0", active=False))
+                   + column + grid + pager + select + poster + obj("FilteringBtList", "0,0,0", active=False))
     anchor_right = obj("anchorRight", "0,0,0", wnd_list + '<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0"><UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
@@ -366,6 +397,8 @@ def activity_buying():
 def main():
     atlas()
     rows()
+    select_button()
+    select_texts()
     page()
     # The side windows' generator fills in the page's recommended cells, poster banner and category
     # groups; run here too, the page never goes out without them.

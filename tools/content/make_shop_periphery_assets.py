@@ -77,7 +77,9 @@ def small_shop():
     rows = obj("anchor", "0,0,0", row("top", 205, "Limited time", "限时特卖") + row("bottom", -15, "On sale", "限时抢购"))
     ui = obj("uiRootMin", "0,0,0", spr("frame", "0,0,0.5", "820,520,1", "#1E2244F8", 51, "frame", sliced=True)
              + text(page, "Panel/uiRootMin/", "title", "0,240,-1", 20, 55, "Special sale", "特卖", "#FFE9A8FF")
-             + rows + obj("closebutton", "380,235,-1", btn("btn", "0,0,0", 40, 30, "X", "", colour="#A04040FF", depth=56)))
+             + rows + obj("closebutton", "380,235,-1", btn("btn", "0,0,0", 40, 30, "X", "", colour="#A04040FF", depth=56))
+             # The window binds its buy-the-outfit handler to this button.
+             + button(page, "Panel/uiRootMin/", "Btn_BuyCloth", "0,-225,-1", 170, 32, "Buy the outfit", "购买服装", "", colour="#3FB37FFF", depth=56))
 
     def lst(name, y):
         return obj(name, f"-370,{y},-2", extra=f'<UIPanel depth="60" clipping="HardClip" clipRange="370,0,740,160" />'
@@ -176,7 +178,7 @@ def recommend_cell(name, y):
                                                  for k, c in enumerate(["#808080FF", "#6AD46AFF", "#5AA8FFFF", "#C070FFFF", "#FFB040FF"], 1)))
     actions = obj("activeRoot", "0,0,-2",
                   btn("Btn_shopcart", "60,12,0", 50, 20, "Buy", "OnClkShopCart", f"@{name}", colour="#2B6A8AFF", depth=30)
-                  + btn("Btn_detail", "60,-12,0", 50, 20, "Detail", "", colour="#2B6A8AFF", depth=30)
+                  + btn("Btn_detail", "60,-12,0", 50, 20, "Detail", "OnClkRecommendDetail", "@wnd", colour="#2B6A8AFF", depth=30, sender=True)
                   + btn("Btn_gift", "60,-12,0", 50, 20, "Gift", "OnClkSendGift", f"@{name}", colour="#8A2B6AFF", depth=30), active=False)
     item = obj("itemUIRoot", "0,0,0", spr("bg", "0,0,0.5", "60,60,1", "#2A2E50E0", 20, "frame", sliced=True) + tex("icon", "0,4,-0.5", "44,44,1", 21)
                + lab("Label_Name", "0,-24,-1", 10, "", 22) + lab("Label_Price", "18,18,-1", 9, "", 22, "#FFE070FF")

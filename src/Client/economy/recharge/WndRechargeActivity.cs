@@ -160,6 +160,8 @@ public sealed class WndRechargeActivity : Behaviour
             m_uiList[activityID] = shown = made;
         }
         shown.SetActive(true);
+        // The daily recharge's page-style windows ask for their detail as they become visible.
+        shown.SendMessage("OnPageShow", SendMessageOptions.DontRequireReceiver);
     }
 
     /// <summary>The page template name: "999999" from that id on, else the configured "templete_name", else the id.</summary>

@@ -18,5 +18,7 @@ public static class cbMember
         member.GetState = reply.Int();
         member.Changed = true;
         member.ActivityMemberChanged = true;
+        // The renewal window (110) opens by its page id too, and then shows what the controller holds.
+        ActivityMenberRenewController.GetInstance().Refresh();
     }
 }

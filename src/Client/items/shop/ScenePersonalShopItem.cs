@@ -761,7 +761,11 @@ public sealed partial class ScenePersonalShopItem : Behaviour
             if (id is >= 60000 and <= 69999)
             {
                 // Enter-room animations play on the display model, which stays shown.
-                if (id % 10000 is >= 1000 and <= 1999) return;
+                if (id % 10000 is >= 1000 and <= 1999)
+                {
+                    PersonaliseConfig.GetInstance().PlayEnterRoomAnim(shopModel.GetInstance().GetCurShopModel(), id);
+                    return;
+                }
                 CMiscHelp.SetAvatarVisible(false);
                 if (ScenePersonalWndShop.GetInstance() is { } window)
                 {

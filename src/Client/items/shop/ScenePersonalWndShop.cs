@@ -276,6 +276,26 @@ public sealed partial class ScenePersonalWndShop : Behaviour
 
     public void ShowItemDetailWnd(int configId) => m_WndDetail?.SetDetail(configId);
 
+    /// <summary>
+    /// A recommendation cell's detail button (the cells show it for props only): a pet egg, gift
+    /// package or props entry opens its preview, any other prop this window's detail panel.
+    /// </summary>
+    public void OnClkRecommendDetail(GameObject? control)
+    {
+        if (control?.GetComponentInParent<uiRecommendItemCell>() is not { CurData: { } record } cell) return;
+        var shop = CShopManager.GetInstance();
+        shop.GetShopPkgInfo = record;
+        shop.IsGiftPreview = true;
+        if (CShopManager.IsClothing(record.modelID)) return;
+        if (record.modelID is >= 90000 and <= 99999 or >= 1000 and <= 1199)
+        {
+            shop.ItemPreview(record.modelID);
+            return;
+        }
+        ShowItemDetailWnd(record.modelID);
+        cell.HideActions();
+    }
+
 
     public void SetYulanActive(bool isActive)
     {

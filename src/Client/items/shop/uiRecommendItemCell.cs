@@ -152,6 +152,8 @@ public sealed class uiRecommendItemCell : Behaviour
         CMiscHelp.SetActive(m_BtnSendGift, ShopCellIcon.CanSendProp(data));
     }
 
+    public void HideActions() => CMiscHelp.SetActive(m_ActiveRoot, false);
+
     public void OnClkShopCart()
     {
         if (!ShopCellIcon.SexFits("ForbidBuyOtherSex") || m_curData is not { } data) return;

@@ -16,6 +16,8 @@ public sealed class uiSmallShop : IMonoBase
     public const string Anchor = "Panel/uiRootMin/anchor/";
     public const string LimitRoot = "LimitRoot", ForsaleRoot = "ForsaleRoot";
     public const string LimitTitle = "ui/avatar/BQTM", ForsaleTitle = "ui/avatar/XSQG";
+    /// <summary>The template's buy-the-outfit button, when it has one.</summary>
+    public const string BuyClothButton = "Panel/uiRootMin/Btn_BuyCloth";
 
     private static uiSmallShop? s_instance;
     private static OnMsgBoxClkCallBack? s_dressResult;
@@ -47,6 +49,7 @@ public sealed class uiSmallShop : IMonoBase
         m_ForsaleList = FindTransform(ForsaleRoot)?.gameObject.GetComponent<KxListView>();
         m_WndDetail = FindTransform("wnd_Detail")?.gameObject.GetComponent<DetailWnd>();
         BindBtnClk("Panel/uiRootMin/closebutton/btn", OnClkClose);
+        BindBtnClk(BuyClothButton, OnClkBuyCloth);
         CShopManager.GetInstance().m_isNeedRefreshUI.AddWatcher(m_refresh ??= RefreshUI);
         m_LimitList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         m_ForsaleList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
@@ -122,7 +125,7 @@ public sealed class uiSmallShop : IMonoBase
     {
         if (ScenePersonalWndShop.GetInstance() is null) return;
         var shop = CShopManager.GetInstance();
-        if (shop.GetItem(0, 2, shopModel.GetInstance().IsActiveMale()) is not { } entry || !CShopManager.IsClothing(entry.itemServerID)) return;
+        if (shop.GetItem(0, 2, shopModel.GetInstance().IsActiveMale()) is not { } entry || !ShopCellIcon.IsClothingGoods(entry)) return;
         if (entry.itemOwnd)
         {
             ShopCellIcon.OwnedHint();
