@@ -3,6 +3,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Client.Tests.UI.Home;
 using Orvane.TestKit;
 
 namespace Orvane.Benchmarks;
@@ -24,7 +25,7 @@ public sealed class ChatWindowBenchmark : IBenchmark
         int rest = BenchArgs.Int(args, 0, 600, min: 1);
         int rebinding = BenchArgs.Int(args, 1, 600, min: 1);
         using var harness = new EngineHarness(EngineHarness.RepoContent, typeof(CRoot).Assembly);
-        HomeBenchmark.SetUpMainRole();
+        HomeFrameRig.SetUpMainRole();
         CGameController.Install();
         PersistentComponent.Install<UILevelProxy>(UILevelProxy.ProxyObjectName);
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_Personal);
@@ -72,7 +73,7 @@ public sealed class ChatWindowBenchmark : IBenchmark
 
     private static CChatInfo Line(long n)
     {
-        long sender = n % 3 == 0 ? HomeBenchmark.MainRoleId : Peer;
+        long sender = n % 3 == 0 ? HomeFrameRig.MainRoleId : Peer;
         var info = new CChatInfo(sender, enumChatMessageType.enumChatMessageType_Text, "line " + n + (n % 4 == 0 ? " with/wx a face" : ""));
         info.UserInfo = new CChatUserInfo(sender) { UserName = sender == Peer ? "Dancer" + Peer : "Ann" };
         info.MessageInfo.State = enumChatMessageState.enumChatMessageState_Ready;

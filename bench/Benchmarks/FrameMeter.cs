@@ -58,14 +58,15 @@ public sealed class FrameMeter : IRenderPass
 
     public bool Ran => m_frameMs.Count >= 10 && m_floorMs.Count >= 10;
 
-    /// <summary>Mean, 95th percentile and worst of the ordinary frames, the mean of the floor and the bytes a frame.</summary>
+    /// <summary>Mean, median, 95th percentile and worst of the ordinary frames, the mean of the floor and the bytes a frame.</summary>
     public string Report()
     {
         WindowHost.floorMode = false;
         var sorted = m_frameMs.OrderBy(t => t).ToArray();
         double mean = sorted.Average(), floor = m_floorMs.Average();
-        double p95 = sorted[(int)(sorted.Length * 0.95)];
-        return $"{sorted.Length} frames, mean {mean:F2} ms ({1000 / mean:F0} fps), p95 {p95:F2} ms, worst {sorted[^1]:F2} ms; " +
+        double p95 = sorted[(int)(sorted.Length * 0.95)], median = sorted[sorted.Length / 2];
+        return $"{sorted.Length} frames, mean {mean:F2} ms ({1000 / mean:F0} fps), median {median:F2} ms, p95 {p95:F2} ms, " +
+               $"worst {sorted[^1]:F2} ms ({sorted[^1] / median:F1}x the median; goal under 2x); " +
                $"floor {floor:F2} ms over {m_floorMs.Count} frames ({mean / floor:F2}x); {m_bytes.Average():F0} bytes allocated a frame (most {m_bytes.Max()})";
     }
 }

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
+using Orvane.Client.Tests.UI.Home;
 using Orvane.TestKit;
 
 namespace Orvane.Benchmarks;
@@ -26,7 +27,7 @@ public sealed class HomeDisplayBenchmark : IBenchmark
         bool? msaa = BenchArgs.TakeMsaa(ref args);
         int frames = BenchArgs.Int(args, 0, 1200, min: 200);
         using var harness = new EngineHarness(EngineHarness.RepoContent, typeof(CRoot).Assembly);
-        HomeBenchmark.SetUpMainRole();
+        HomeFrameRig.SetUpMainRole();
         var main = IHelp.GetMainRole()!;
         main.GetNetProperty().SetInt("Sex", 1);
         main.GetNetProperty().SetInt("Model", 1);
@@ -39,7 +40,7 @@ public sealed class HomeDisplayBenchmark : IBenchmark
         var (code, meter, engineMs) = WindowBench.Run(frames, msaa, () =>
         {
             if (++frame != 5) return;
-            HomeBenchmark.ServerData();
+            HomeFrameRig.ServerData();
             CPetManager.GetInstance().SetFollowPetModel(PetModel);
             var baby = (CSceneBaby)IHelp.GetSceneManager()!.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
             baby.SetUserId(CBabyManager.LocalFollowBabyId);

@@ -5,11 +5,12 @@ using Orvane.TestKit;
 namespace Orvane.Benchmarks;
 
 /// <summary>
-/// How far from the beat real key presses are judged: the serverless demo in a window of its own on
-/// the real clock, the swing keys pressed through the X test extension at the moments the song
-/// reaches their judge times, and the offsets the dance traced for each press. The arguments are
-/// the frame rates to dance at, one run each (0 uncapped; none: the shipped 30 fps). Needs a
-/// display (xvfb-run) and the scene host built in the same configuration.
+/// How far from the beat real key presses are judged: the serverless demo in a window on the real
+/// clock, the swing keys pressed from this process through the X test extension at the moments
+/// the song reaches their judge times (the demo writes when its song time 0 is and which keys
+/// come), and the offsets the dance traced for each press, over all keys and per key kind. The
+/// arguments are the frame rates to dance at, one run each (0 uncapped; none: the shipped 30 fps).
+/// Needs a display (xvfb-run) and the scene host built in the same configuration.
 /// </summary>
 public sealed partial class KeyTimingBenchmark : IBenchmark
 {
@@ -19,7 +20,7 @@ public sealed partial class KeyTimingBenchmark : IBenchmark
     private static partial Regex JudgeLine();
 
     public string Name => "key-timing";
-    public string Description => "offsets of real key presses judged in the demo, mean and worst, at each frame rate given (default 30; 0 uncapped; needs a display and the built scene host)";
+    public string Description => "offsets of real key presses sent from another process and judged in the demo, mean and worst per key kind, at each frame rate given (default 30; 0 uncapped; needs a display and the built scene host)";
 
     public int Run(string[] args)
     {
@@ -40,25 +41,37 @@ public sealed partial class KeyTimingBenchmark : IBenchmark
     private static int RunAt(int rate)
     {
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunOnOwnDisplayIn(data.Path, ClientProcess.SceneHostDll,
-            $"--scene localdemo --xtest-keys on --xtest-fps {rate} --draw-every 30 --frames 200000", 600_000);
+        string plan = Path.Combine(data.Path, "keys.plan");
+        // The program dances on this display; this process is its keyboard.
+        var program = Task.Run(() => ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll,
+            $"--scene localdemo --xtest-keys plan:\"{plan}\" --xtest-fps {rate} --draw-every 30 --frames 200000", 600_000));
+        int sent = XTestPresser.PressPlan(plan, program);
+        var (exit, output) = program.Result;
         string tracePath = Path.Combine(data.Path, "user", "KxTrace.log");
-        if (exit != 0 || !File.Exists(tracePath))
+        if (sent < 0 || exit != 0 || !File.Exists(tracePath))
         {
-            Console.Error.WriteLine("key-timing: the demo did not run (is there a display? try xvfb-run -a)\n" + output);
+            Console.Error.WriteLine("key-timing: the demo did not run or wrote no key plan (is there a display? try xvfb-run -a)\n" + output);
             return exit == 0 ? 2 : exit;
         }
-        var offsets = JudgeLine().Matches(File.ReadAllText(tracePath))
-            .Select(m => double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)).ToList();
-        if (offsets.Count == 0)
+        var judged = JudgeLine().Matches(File.ReadAllText(tracePath))
+            .Select(m => (kind: m.Groups[1].Value, offset: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture))).ToList();
+        if (judged.Count == 0)
         {
             Console.Error.WriteLine("key-timing: no key was judged\n" + output);
             return 1;
         }
+        string at = rate == 0 ? "uncapped" : rate + " fps";
+        Report($"key-timing at {at}: all {judged.Count} keys judged ({sent} key changes sent from this process)", judged.Select(j => j.offset).ToList());
+        foreach (var kind in judged.GroupBy(j => j.kind).OrderBy(g => g.Key, StringComparer.Ordinal))
+            Report($"  {kind.Key}: {kind.Count()} keys", kind.Select(j => j.offset).ToList());
+        Console.WriteLine("  (run it on a quiet machine: a press made while the game's thread waits for the processor is late by that wait)");
+        return 0;
+    }
+
+    private static void Report(string what, List<double> offsets)
+    {
         double mean = offsets.Average(), worst = offsets.Max(Math.Abs);
         bool within = Math.Abs(mean) <= MeanBoundMs && worst <= WorstBoundMs;
-        Console.WriteLine($"key-timing at {(rate == 0 ? "uncapped" : rate + " fps")}: {offsets.Count} keys judged, mean offset {mean:F2} ms, worst {worst:F2} ms; " +
-                          $"{(within ? "within" : "NOT within")} {MeanBoundMs} and {WorstBoundMs} ms (run it on a quiet machine: a press made while the game's thread waits for the processor is late by that wait)");
-        return 0;
+        Console.WriteLine($"{what}, mean offset {mean:F2} ms, worst {worst:F2} ms; {(within ? "within" : "NOT within")} {MeanBoundMs} and {WorstBoundMs} ms");
     }
 }

@@ -14,21 +14,29 @@ namespace Orvane.Benchmarks;
 /// <summary>
 /// A long session in the real window, on the fixed step: the local demo's road from the start
 /// level to the home and its single-player stage 1-1; from the stage result back home by its
-/// return button, on into a waiting room, home again through the loading screen, where the demo
-/// starts the stage once more, and round again until the time is up. Every
-/// report interval it prints the meshes and textures the render layer holds on the GPU, the
-/// process's resident memory and the managed heap; at the end the growth from the first full
-/// round to the last. A session that frees what it drops stays flat. Needs a display.
+/// return button, where 20 windows are opened and closed one after another, on into a waiting
+/// room, home again through the loading screen, where the demo starts the stage once more, and
+/// round again until the time is up ("--minutes N", 30 when not given). At minutes 1, 10 and 30
+/// (those within the run) and at its end it prints the meshes and textures the render layer
+/// holds on the GPU, the process's resident memory and the live managed heap; at the end the
+/// growth from the first full round to the last. A session that frees what it drops stays flat.
+/// Needs a display.
 /// </summary>
 public sealed class SoakBenchmark : IBenchmark
 {
     public string Name => "soak";
-    public string Description => "home, room and dance in turn in the window for a while: GPU meshes and textures, RSS and heap over time (args: [minutes 30] [report seconds 60]; needs a display)";
+    public string Description => "home with 20 windows opened and closed, room and dance in turn in the window: GPU meshes and textures, RSS and live heap at minutes 1, 10 and 30 (args: [--minutes N], 30 when not given; needs a display)";
 
     // Frames of the fixed step (1/60 s) each stop lasts before the round moves on.
     private const int ResultFrames = 120;
-    // At home before the demo's own start of the stage (8 s).
-    private const int HomeFrames = 180;
+    // The windows cycled at home after a dance, each open for half of its step: pages a player
+    // reaches from the home's buttons.
+    private static readonly int[] s_windows = { 3, 4, 16, 24, 28, 79, 139, 143, 155, 194, 195, 199, 200, 205, 219, 227, 230, 234, 540, 572 };
+    private const int WindowFrom = 60;
+    private const int WindowStep = 20;
+    // At home before the demo's own start of the stage (8 s); the windows are cycled before it.
+    private const int HomeFrames = WindowFrom + 20 * WindowStep + 60;
+    private static readonly double[] s_reportMinutes = { 1, 10, 30 };
     private const int RoomFrames = 600;
     // Software GL under Xvfb spends most of a frame drawing: one frame in three is drawn, which still uploads all it shows.
     private const int DrawEvery = 3;
@@ -36,8 +44,7 @@ public sealed class SoakBenchmark : IBenchmark
 
     private readonly Stopwatch m_clock = new();
     private double m_minutes;
-    private double m_reportSeconds;
-    private double m_nextReport;
+    private int m_nextReport;
     private int m_rounds;
     private int m_framesHere;
     private string m_level = "";
@@ -54,8 +61,8 @@ public sealed class SoakBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        m_minutes = BenchArgs.Double(args, 0, 30);
-        m_reportSeconds = BenchArgs.Double(args, 1, 60);
+        int at = Array.IndexOf(args, "--minutes");
+        m_minutes = at >= 0 ? Math.Max(0.1, BenchArgs.Double(args, at + 1, 30)) : 30;
         using var harness = new EngineHarness(EngineHarness.RepoContent, typeof(CRoot).Assembly);
         Action<float> drive = _ => Drive();
         World.AddSystem(FramePhase.LateUpdate, drive, int.MaxValue);
@@ -97,13 +104,28 @@ public sealed class SoakBenchmark : IBenchmark
         if (level == CLevelManager.Level_Stage && !m_roomNext && m_framesHere > ResultFrames
             && GameObject.Find(CCustomMsgProc.PveScoreRootName) is { activeInHierarchy: true } result)
             LeaveResult(result);
-        else if (level == CLevelManager.Level_Personal && m_roomNext && m_framesHere == HomeFrames) EnterRoom();
+        else if (level == CLevelManager.Level_Personal && m_roomNext) AtHome();
         else if (level == CLevelManager.Level_WaitingRoom && m_framesHere == RoomFrames) GoHome();
-        double seconds = m_clock.Elapsed.TotalSeconds;
-        if (seconds < m_nextReport) return;
-        m_nextReport = seconds + m_reportSeconds;
-        Console.WriteLine($"soak: {seconds / 60:F1} min, round {m_rounds}, level {level}: {Measure()}");
-        if (seconds >= m_minutes * 60) Application.Quit();
+        double minutes = m_clock.Elapsed.TotalMinutes;
+        bool end = minutes >= m_minutes;
+        if (!end && (m_nextReport >= s_reportMinutes.Length || minutes < s_reportMinutes[m_nextReport])) return;
+        while (m_nextReport < s_reportMinutes.Length && s_reportMinutes[m_nextReport] <= minutes) m_nextReport++;
+        Console.WriteLine($"soak: {minutes:F1} min, round {m_rounds}, level {level}: {Measure()}");
+        if (end) Application.Quit();
+    }
+
+    /// <summary>The home after a dance: each window opened and, half a step later, closed; then on into the room.</summary>
+    private void AtHome()
+    {
+        int step = (m_framesHere - WindowFrom) / WindowStep, within = (m_framesHere - WindowFrom) % WindowStep;
+        if (m_framesHere >= WindowFrom && step < s_windows.Length)
+        {
+            var windows = CWndController.GetInstance();
+            var page = (enumPersonPage)s_windows[step];
+            if (within == 0) windows.ShowUI(page);
+            else if (within == WindowStep / 2 && windows.IsExist(page)) windows.HideUI(page);
+        }
+        if (m_framesHere == HomeFrames) EnterRoom();
     }
 
     /// <summary>The result's return button, and the lobby's answer that no server is there to give.</summary>

@@ -16,7 +16,8 @@ namespace Orvane.SceneHost;
 /// (the package sample's four captures), "--choice-shots A,B,C" (the home choices sample's three) and
 /// "--tujian-shots A,B" (the handbook widgets sample's two); "--xtest-keys on|N" presses the local demo's
 /// swing keys (all, or the first N and then quits) on time through the X test extension (see
-/// <see cref="XTestKeys"/>), "--xtest-fps N" dancing at that frame rate (0 uncapped).
+/// <see cref="XTestKeys"/>), "--xtest-keys plan:FILE" writes the plan there for a presser in another
+/// process instead, "--xtest-fps N" dancing at that frame rate (0 uncapped).
 /// "--program-menu SHOT" runs the client program itself with the rest of the switches, the context
 /// menu's rider on it (see <see cref="ContextMenuRun"/>).
 /// </summary>
@@ -99,7 +100,8 @@ public static class Program
         Application.targetFrameRate = 60;
         if (own.GetValueOrDefault("--xtest-keys") is { } keys)
         {
-            if (keys != "on")
+            if (keys.StartsWith("plan:", StringComparison.Ordinal)) XTestKeys.PlanFile = keys["plan:".Length..];
+            else if (keys != "on")
             {
                 if (!int.TryParse(keys, out int count) || count < 1)
                 {

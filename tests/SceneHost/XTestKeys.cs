@@ -14,7 +14,10 @@ namespace Orvane.SceneHost;
 /// thread of its own sends them at those real moments, between the window's frames; the main
 /// thread only tells it where song time 0 lies on the real clock. Keys are planned when the dance
 /// starts; nothing is sent without a display. With <see cref="KeyCount"/> set only that many
-/// keys are pressed, and the program quits once each of them is judged and let go.
+/// keys are pressed, and the program quits once each of them is judged and let go. With
+/// <see cref="PlanFile"/> set nothing is sent from here: the plan is written there for a presser
+/// in another process, with song time 0 on the machine's monotonic clock, and the program quits
+/// once every key is judged and let go.
 /// </summary>
 public sealed class XTestKeys : Behaviour
 {
@@ -25,6 +28,9 @@ public sealed class XTestKeys : Behaviour
 
     /// <summary>The frame rate of the dance; -1 leaves the program's own.</summary>
     public static int DanceFrameRate { get; set; } = -1;
+
+    /// <summary>Where to write the plan for a presser of its own ("origin SECONDS", then "key AT NAME 1|0" lines); none presses here.</summary>
+    public static string? PlanFile { get; set; }
 
     private static double s_songOrigin = double.NaN;
     private bool m_planned;
@@ -39,7 +45,7 @@ public sealed class XTestKeys : Behaviour
         if (DanceFrameRate >= 0) Application.targetFrameRate = DanceFrameRate;
         if (m_planned)
         {
-            if (KeyCount > 0 && music.time > m_lastUp && m_pressed.TrueForAll(k => k.GetJudgeResult() != enumJudgeResult.KEY_INIT))
+            if ((KeyCount > 0 || PlanFile is not null) && music.time > m_lastUp && m_pressed.TrueForAll(k => k.GetJudgeResult() != enumJudgeResult.KEY_INIT))
             {
                 Console.WriteLine($"xtest: {m_pressed.Count} keys judged");
                 Application.Quit();
@@ -50,7 +56,18 @@ public sealed class XTestKeys : Behaviour
         var plan = Plan();
         m_lastUp = plan.Count > 0 ? plan[^1].at : 0;
         Console.WriteLine($"xtest: {plan.Count / 2} key presses planned");
-        new Thread(() => Send(plan)) { IsBackground = true, Name = "xtest keys" }.Start();
+        if (PlanFile is { } file) WritePlan(file, plan, System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency - music.time);
+        else new Thread(() => Send(plan)) { IsBackground = true, Name = "xtest keys" }.Start();
+    }
+
+    /// <summary>Written beside and moved over the file, so that the presser never reads half a plan.</summary>
+    private static void WritePlan(string file, List<(double at, string key, bool down)> plan, double origin)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var lines = new List<string> { "origin " + origin.ToString("R", c) };
+        foreach (var (at, key, down) in plan) lines.Add($"key {at.ToString("R", c)} {key} {(down ? 1 : 0)}");
+        File.WriteAllLines(file + ".tmp", lines);
+        File.Move(file + ".tmp", file, overwrite: true);
     }
 
     /// <summary>Key changes (song time, key name, down) for the swing keys to press at the dance's difficulty, in time order.</summary>

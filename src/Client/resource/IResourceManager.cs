@@ -90,12 +90,29 @@ public sealed class IResourceManager
 
     public enumResState GetResState(string? sourcePath)
     {
-        var path = new CResPath(sourcePath);
-        if (CResPath.IsNullOrEmpty(path)) return enumResState.enumResState_UnKnow;
+        if (string.IsNullOrEmpty(sourcePath)) return enumResState.enumResState_UnKnow;
+        var path = PolledPath(sourcePath);
         if (CUIPkgService.IfUIPkgResource(path))
             return CUIPkgService.GetInstance().IfDone(path.ToString()) ? enumResState.enumResState_InMemory : enumResState.enumResState_UnKnow;
         if (IsPackage(path)) return (enumResState)m_resRDDM!.GetResState(path);
         return m_resLocal.GetResState(path);
+    }
+
+    // Windows poll the state of the same few paths every frame: their keys are kept, so that a poll
+    // makes no garbage. Only looked up, never stored, by the services; bounded by starting over.
+    private const int PolledPathLimit = 4096;
+    private readonly Dictionary<string, CResPath> m_polledPaths = new(StringComparer.Ordinal);
+
+    private CResPath PolledPath(string sourcePath)
+    {
+        lock (m_polledPaths)
+        {
+            if (m_polledPaths.TryGetValue(sourcePath, out var known)) return known;
+            if (m_polledPaths.Count >= PolledPathLimit) m_polledPaths.Clear();
+            var path = new CResPath(sourcePath);
+            m_polledPaths[sourcePath] = path;
+            return path;
+        }
     }
 
     /// <summary>The package system is on, the versions are known and the database lists the path.</summary>

@@ -57,6 +57,7 @@ public sealed class CAnimSite
     private ISceneBaseObj? m_sceneOwner;
     private bool m_bIgnoreOwner;
     private readonly List<stAnimInfo> m_removed = new();
+    private readonly Stack<stAnimInfo> m_spareEntries = new();
 
     private static float Now => Time.time;
 
@@ -104,8 +105,9 @@ public sealed class CAnimSite
             _DoAnimation();
             return false;
         }
+        // Asked every frame with the same idle: compared before a lower-cased copy is made.
+        if (m_IdleClip is not null && string.Equals(m_IdleAnimName, animPath, StringComparison.OrdinalIgnoreCase)) return true;
         string name = animPath.ToLowerInvariant();
-        if (m_IdleClip is not null && m_IdleAnimName == name) return true;
         if (CAnimManager.GetAnimClip(name) is { } clip)
         {
             m_IdleClip = clip;
@@ -131,30 +133,48 @@ public sealed class CAnimSite
         float now = Now;
         if (fDelay < ExtendDelay && m_AnimPlayer is not null && m_AnimPlayer.clip == clip)
         {
-            bool loop = false, found = false;
-            foreach (var e in m_listAnimCritical.Concat(m_listAnimDefault))
-            {
-                if (!e._bIsPlaying || e._clip != clip) continue;
-                found = true;
-                e._fTimeEnd = now + fDelay + playTime;
-                if (clip.length / e._fSpeed * LoopMargin < e._fTimeEnd - e._fTimeStart) loop = true;
-            }
-            if (found && loop) m_AnimPlayer.wrapMode = WrapMode.Loop;
+            float end = now + fDelay + playTime;
+            bool loop = ExtendPlaying(m_listAnimCritical, clip, end) | ExtendPlaying(m_listAnimDefault, clip, end);
+            if (loop) m_AnimPlayer.wrapMode = WrapMode.Loop;
             return true;
         }
         float start = now + fDelay;
-        var entry = new stAnimInfo
-        {
-            _clip = clip,
-            _animName = name,
-            _fSpeed = fSpeed,
-            _fTimeStart = start,
-            _fTimeEnd = start + playTime,
-            _fTimeFadeIn = fadeInTime,
-            _bHightPriority = bHighPriority,
-        };
-        (bHighPriority ? m_listAnimCritical : m_listAnimDefault).Add(entry);
+        (bHighPriority ? m_listAnimCritical : m_listAnimDefault).Add(NewEntry(clip, name, fSpeed, start, start + playTime, fadeInTime, bHighPriority));
         return true;
+    }
+
+    /// <summary>Moves the end of the entries playing the clip; whether one of them now outlasts a loop of it.</summary>
+    private static bool ExtendPlaying(List<stAnimInfo> entries, AnimationClip clip, float end)
+    {
+        bool loop = false;
+        foreach (var e in entries)
+        {
+            if (!e._bIsPlaying || e._clip != clip) continue;
+            e._fTimeEnd = end;
+            if (clip.length / e._fSpeed * LoopMargin < e._fTimeEnd - e._fTimeStart) loop = true;
+        }
+        return loop;
+    }
+
+    // Dancers queue a clip every few beats: spent entries are used again rather than left as garbage.
+    private stAnimInfo NewEntry(AnimationClip clip, string name, float speed, float start, float end, float fadeIn, bool highPriority)
+    {
+        var entry = m_spareEntries.Count > 0 ? m_spareEntries.Pop() : new stAnimInfo();
+        entry._clip = clip;
+        entry._animName = name;
+        entry._fSpeed = speed;
+        entry._fTimeStart = start;
+        entry._fTimeEnd = end;
+        entry._fTimeFadeIn = fadeIn;
+        entry._bHightPriority = highPriority;
+        entry._bIsPlaying = false;
+        return entry;
+    }
+
+    private void DropEntries(List<stAnimInfo> entries)
+    {
+        foreach (var e in entries) m_spareEntries.Push(e);
+        entries.Clear();
     }
 
     public void PlayAnim(string? animPath, float fSpeed, float fPlayTime, float fDelay, bool bCritical, float fadeInTime)
@@ -175,17 +195,9 @@ public sealed class CAnimSite
     public bool SeekAnimClip(AnimationClip? clip, string name, float seekTime, float fSpeed)
     {
         if (clip is null) return false;
-        m_listAnimCritical.Clear();
+        DropEntries(m_listAnimCritical);
         float start = Now - seekTime;
-        m_listAnimCritical.Add(new stAnimInfo
-        {
-            _clip = clip,
-            _animName = name,
-            _fSpeed = fSpeed,
-            _fTimeStart = start,
-            _fTimeEnd = start + clip.length,
-            _bHightPriority = true,
-        });
+        m_listAnimCritical.Add(NewEntry(clip, name, fSpeed, start, start + clip.length, 0f, highPriority: true));
         _DoAnimation();
         return true;
     }
@@ -234,15 +246,15 @@ public sealed class CAnimSite
         ClearIdle();
         m_activeIdleName = "";
         m_animSnap.Stop();
-        m_listAnimCritical.Clear();
-        m_listAnimDefault.Clear();
+        DropEntries(m_listAnimCritical);
+        DropEntries(m_listAnimDefault);
     }
 
     public void ClearAnimCached()
     {
         ClearIdle();
-        m_listAnimCritical.Clear();
-        m_listAnimDefault.Clear();
+        DropEntries(m_listAnimCritical);
+        DropEntries(m_listAnimDefault);
     }
 
     public void OnUpdate() => _DoAnimation();
@@ -296,7 +308,11 @@ public sealed class CAnimSite
                 active = true;
                 if (!e._bIsPlaying) StartEntry(e, now);
             }
-            foreach (var e in m_removed) (e._bHightPriority ? m_listAnimCritical : m_listAnimDefault).Remove(e);
+            foreach (var e in m_removed)
+            {
+                (e._bHightPriority ? m_listAnimCritical : m_listAnimDefault).Remove(e);
+                m_spareEntries.Push(e);
+            }
             m_removed.Clear();
             if (active) return;
         }
@@ -332,15 +348,14 @@ public sealed class CAnimSite
         m_existPlaying = true;
         if (player.clip != clip)
         {
-            var known = m_listAnimInPlaying.Find(a => a._clip == clip);
-            if (known is not null)
+            if (PlayingInfoOf(clip) is { } known)
             {
                 m_curPlayingName = known._animName;
             }
             else
             {
                 string prefix = clip == m_IdleClip ? IdleStatePrefix : AnimStatePrefix;
-                m_curPlayingName = prefix + m_playingIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                m_curPlayingName = CNumberedNames.Of(prefix, m_playingIndex);
                 m_playingIndex++;
                 m_listAnimInPlaying.Add(new stAnimBaseInfo { _clip = clip, _animName = m_curPlayingName });
                 m_bNeedCheckDirty = true;
@@ -363,20 +378,37 @@ public sealed class CAnimSite
         }
     }
 
+    // Plain loops here and below: they run at every clip change, and predicates capturing a clip or name would be garbage.
+    private stAnimBaseInfo? PlayingInfoOf(AnimationClip clip)
+    {
+        foreach (var info in m_listAnimInPlaying)
+            if (info._clip == clip) return info;
+        return null;
+    }
+
+    private int PlayingIndexOf(string name)
+    {
+        for (int i = 0; i < m_listAnimInPlaying.Count; i++)
+            if (m_listAnimInPlaying[i]._animName == name) return i;
+        return -1;
+    }
+
     private void _CheckDirtyAnim()
     {
         if (!m_bNeedCheckDirty || m_AnimPlayer is null) return;
         m_bNeedCheckDirty = false;
         s_CachedList.Clear();
-        foreach (var state in m_AnimPlayer.states)
+        var states = m_AnimPlayer.states;
+        for (int i = 0; i < states.Count; i++)
         {
-            if (state.name == m_curPlayingName || state.name == m_activeIdleName) continue;
-            if (m_listAnimInPlaying.Exists(a => a._animName == state.name)) s_CachedList.Add(state.name);
+            string name = states[i].name;
+            if (name == m_curPlayingName || name == m_activeIdleName) continue;
+            if (PlayingIndexOf(name) >= 0) s_CachedList.Add(name);
         }
         foreach (string name in s_CachedList)
         {
             m_AnimPlayer.RemoveClip(name);
-            m_listAnimInPlaying.RemoveAll(a => a._animName == name);
+            for (int at; (at = PlayingIndexOf(name)) >= 0;) m_listAnimInPlaying.RemoveAt(at);
         }
         s_CachedList.Clear();
     }

@@ -14,6 +14,9 @@ namespace KxCore.Framework.Scene;
 public sealed class CPropData
 {
     private byte[]? m_buffer;
+    // The buffer the decoded text was made from (buffers are replaced, never written in place).
+    private byte[]? m_wideOf;
+    private string m_wide = "";
     private int m_nType;
 
     public CPropData() { }
@@ -41,7 +44,16 @@ public sealed class CPropData
     public float GetFloat() => m_buffer is { Length: >= 4 } b ? BinaryPrimitives.ReadSingleLittleEndian(b) : 0f;
     public long GetLong() => m_buffer is { Length: >= 8 } b ? BinaryPrimitives.ReadInt64LittleEndian(b) : 0L;
     public double GetDouble() => m_buffer is { Length: >= 8 } b ? BinaryPrimitives.ReadDoubleLittleEndian(b) : 0d;
-    public string GetWideStr() => m_buffer is { Length: >= 2 } b ? Encoding.Unicode.GetString(b, 0, b.Length & ~1) : "";
+    public string GetWideStr()
+    {
+        // Windows read names every frame: the text is decoded again only when a new buffer replaced the old.
+        if (!ReferenceEquals(m_wideOf, m_buffer))
+        {
+            m_wideOf = m_buffer;
+            m_wide = m_buffer is { Length: >= 2 } b ? Encoding.Unicode.GetString(b, 0, b.Length & ~1) : "";
+        }
+        return m_wide;
+    }
 
     /// <summary>The value as text by its type; empty for the byte-string type and unknown codes.</summary>
     public string GetValue()

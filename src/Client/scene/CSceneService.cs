@@ -305,11 +305,15 @@ public sealed class CSceneService : ILogicBase
 
     private bool DestroyFirst<T>(List<T> list, long userID) where T : ISceneBaseObj
     {
-        int index = list.FindIndex(o => o.GetUserId() == userID);
-        if (index < 0) return false;
-        Discard(list[index]);
-        list.RemoveAt(index);
-        return true;
+        // A plain loop: the home asks every frame, and a predicate capturing the id would be garbage.
+        for (int index = 0; index < list.Count; index++)
+        {
+            if (list[index].GetUserId() != userID) continue;
+            Discard(list[index]);
+            list.RemoveAt(index);
+            return true;
+        }
+        return false;
     }
 
     private void DestroyList<T>(List<T> list) where T : ISceneBaseObj

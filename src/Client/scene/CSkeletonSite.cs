@@ -40,8 +40,9 @@ public sealed class CSkeletonSite
             m_timeStamp = Time.time;
             m_fLerpTime = fLerpTime;
             var bones = siteVal.m_skeletonChildren!;
-            m_listPos = new Vector3[bones.Length];
-            m_listQuat = new Quaternion[bones.Length];
+            // The same skeleton is snapped at every clip change: its arrays are kept.
+            if (m_listPos?.Length != bones.Length) m_listPos = new Vector3[bones.Length];
+            if (m_listQuat?.Length != bones.Length) m_listQuat = new Quaternion[bones.Length];
             for (int i = 0; i < bones.Length; i++)
             {
                 m_listPos[i] = bones[i].localPosition;
@@ -74,12 +75,8 @@ public sealed class CSkeletonSite
             }
         }
 
-        public void Stop()
-        {
-            IsEnable = false;
-            m_listPos = null;
-            m_listQuat = null;
-        }
+        /// <summary>Ends the blend; the arrays stay for the next snapshot.</summary>
+        public void Stop() => IsEnable = false;
     }
 
     private Transform? m_root;

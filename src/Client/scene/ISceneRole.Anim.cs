@@ -22,7 +22,14 @@ public partial class ISceneRole
 
     public string GetCoupleIdleAnimName() => ClipPrefix() + "Close01";
 
-    private string PlainIdle() => ClipPrefix() + (IfExistWing() ? "Fly01" : "Standby01");
+    // Whole names, not joined: the idle is asked for every frame.
+    private string PlainIdle() => (IsMale(), IfExistWing()) switch
+    {
+        (true, true) => "misc/boy/B_Fly01",
+        (true, false) => "misc/boy/B_Standby01",
+        (false, true) => "misc/girl/G_Fly01",
+        (false, false) => "misc/girl/G_Standby01",
+    };
 
     private CRoleModelItem_VehicleCfg? VehicleCfg(int vehicleId) =>
         vehicleId == 0 ? null : CRoleModelItem_VehicleCfgManager.GetInstance().GetVehicleCfg(vehicleId) is { } cfg && cfg.IsCfgReady() ? cfg : null;

@@ -39,7 +39,8 @@ public sealed class Animation : Component
     private readonly Dictionary<Transform, (Vector3 pos, Quaternion rot, Vector3 scale)> m_rest = new();
     private readonly Dictionary<Transform, PoseSum> m_pose = new();
     private readonly Dictionary<(Transform node, string name), (float sum, float weight)> m_values = new();
-    private readonly List<AnimationState> m_ended = new();
+    private List<AnimationState> m_ended = new();
+    private List<AnimationState> m_reporting = new();
     private readonly List<IAnimatedValues> m_receivers = new();
     private bool m_defaultsAdded;
 
@@ -108,7 +109,7 @@ public sealed class Animation : Component
             return null;
         }
         AddDefaults();
-        m_states.RemoveAll(s => s.name == name);
+        RemoveStates(name);
         var state = new AnimationState(this, name, newClip);
         m_states.Add(state);
         return state;
@@ -117,7 +118,14 @@ public sealed class Animation : Component
     public void RemoveClip(string name)
     {
         AddDefaults();
-        m_states.RemoveAll(s => s.name == name);
+        RemoveStates(name);
+    }
+
+    // A loop, not a predicate: a lambda capturing the name would be garbage at every clip change.
+    private void RemoveStates(string name)
+    {
+        for (int i = m_states.Count - 1; i >= 0; i--)
+            if (m_states[i].name == name) m_states.RemoveAt(i);
     }
 
     public void RemoveClip(AnimationClip old)
@@ -200,7 +208,8 @@ public sealed class Animation : Component
 
     public void Stop()
     {
-        foreach (var s in states) StopState(s);
+        AddDefaults();
+        foreach (var s in m_states) StopState(s);
     }
 
     public void Stop(string name)
@@ -345,16 +354,23 @@ public sealed class Animation : Component
     private void ReportEnds()
     {
         if (m_ended.Count == 0) return;
-        var ended = m_ended.ToArray();
-        m_ended.Clear();
-        foreach (var s in ended)
+        // Swapped rather than copied: the callbacks may end more states, which wait for the next frame.
+        (m_ended, m_reporting) = (m_reporting, m_ended);
+        try
         {
-            // A once clip stops after its last pose; clamp forever holds it and keeps playing.
-            if (s.wrapMode == WrapMode.Once) s.enabled = false;
-            var callback = s.onEnd;
-            s.onEnd = null;
-            callback?.Invoke(s);
-            clipEnded?.Invoke(s);
+            foreach (var s in m_reporting)
+            {
+                // A once clip stops after its last pose; clamp forever holds it and keeps playing.
+                if (s.wrapMode == WrapMode.Once) s.enabled = false;
+                var callback = s.onEnd;
+                s.onEnd = null;
+                callback?.Invoke(s);
+                clipEnded?.Invoke(s);
+            }
+        }
+        finally
+        {
+            m_reporting.Clear();
         }
     }
 

@@ -101,11 +101,18 @@ public sealed class Texture
         return true;
     }
 
+    /// <summary>
+    /// Raised for each texture loaded from a resource path, on the loading thread: the drawer decodes
+    /// and uploads it ahead of its first draw, so that the frame that first shows it does not wait.
+    /// </summary>
+    internal static event Action<Texture>? loaded;
+
     /// <summary>Reads a PNG or JPEG header; a file that is neither gives none and a warning.</summary>
     internal static Texture? Load(string file, string key)
     {
         var texture = FromFile(file);
         if (texture is null) EngineLog.Warning($"Texture '{key}' is not a PNG or JPEG image");
+        else loaded?.Invoke(texture);
         return texture;
     }
 

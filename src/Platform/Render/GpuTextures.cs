@@ -15,6 +15,7 @@ internal static unsafe class GpuTextures
     {
         public Texture2D Gpu;
         public int Version;
+        public TextureWrapMode Wrap;
     }
 
     private static readonly Dictionary<EngineTexture, Entry> s_entries = new(ReferenceEqualityComparer.Instance);
@@ -28,11 +29,29 @@ internal static unsafe class GpuTextures
                 fixed (byte* p = px) Raylib.UpdateTexture(e.Gpu, p);
                 e.Version = texture.Version;
             }
+            // Uploaded ahead of its first draw, a texture may have been told its wrap mode since.
+            if (e.Gpu.Id != 0 && e.Wrap != texture.wrapMode)
+            {
+                SetWrap(e.Gpu, texture.wrapMode);
+                e.Wrap = texture.wrapMode;
+            }
             return e.Gpu.Id == 0 ? null : e.Gpu;
         }
         var gpu = texture.file is { } file ? Raylib.LoadTexture(file)
             : texture.encoded is { } encoded ? FromEncoded(texture, encoded)
             : FromPixels(texture.Pixels!, texture.width, texture.height);
+        return Add(texture, gpu);
+    }
+
+    /// <summary>Whether the texture has its GPU copy (or failed to get one) already.</summary>
+    public static bool Has(EngineTexture texture) => s_entries.ContainsKey(texture);
+
+    /// <summary>Uploads an image file decoded ahead of the texture's first use; the image stays the caller's.</summary>
+    public static Texture2D? Adopt(EngineTexture texture, Image decoded) =>
+        Has(texture) ? Get(texture) : Add(texture, decoded.Data is null ? default : Raylib.LoadTextureFromImage(decoded));
+
+    private static Texture2D? Add(EngineTexture texture, Texture2D gpu)
+    {
         if (gpu.Id == 0)
         {
             EngineLog.Warning($"Texture '{texture.name}' could not be loaded");
@@ -41,11 +60,14 @@ internal static unsafe class GpuTextures
         {
             // Point sampling keeps sprites and their sliced borders pixel-exact at the design size.
             Raylib.SetTextureFilter(gpu, TextureFilter.Point);
-            Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            SetWrap(gpu, texture.wrapMode);
         }
-        s_entries[texture] = new Entry { Gpu = gpu, Version = texture.Version };
+        s_entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.wrapMode };
         return gpu.Id == 0 ? null : gpu;
     }
+
+    private static void SetWrap(Texture2D gpu, TextureWrapMode wrap) =>
+        Raylib.SetTextureWrap(gpu, wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
 
     /// <summary>The 1 x 1 white texture that untextured shapes are drawn with.</summary>
     public static Texture2D White => Get(EngineTexture.White) ?? default;

@@ -83,6 +83,7 @@ public static class WindowHost
         }
         Plugins.SnapshotStandIn.imageEditor ??= new RaylibImageEditor();
         RenderTexture.imageDecoder ??= RaylibImageDecoder.Decode;
+        TextureWarmUp.Install();
         windowOpened?.Invoke();
         start?.Invoke();
 
@@ -125,6 +126,7 @@ public static class WindowHost
         WindowInput.StopStamps();
         RaylibAudioBackend.Close();
         foreach (var pass in s_frameOrder) pass.WindowClosing();
+        TextureWarmUp.Uninstall();
         GpuTextures.ReleaseAll();
         UIGpuResources.ReleaseFonts();
         Raylib.CloseWindow();
@@ -168,6 +170,7 @@ public static class WindowHost
 
     private static void DrawPasses()
     {
+        TextureWarmUp.UploadDecoded();
         foreach (var pass in s_frameOrder)
         {
             try { pass.Draw(); }

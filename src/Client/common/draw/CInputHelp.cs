@@ -48,8 +48,10 @@ public static class CInputHelp
             data.m_PosLast = data.m_PosCurrent;
         }
         if (!IsTouchPlatform()) return;
-        foreach (var touch in Input.touches)
+        // By index: the list's enumerator through its read-only interface would be garbage every frame a finger is down.
+        for (int i = 0; i < Input.touchCount; i++)
         {
+            var touch = Input.GetTouch(i);
             if (!s_listInput.TryGetValue(touch.fingerId, out var data))
             {
                 data = new InputData();

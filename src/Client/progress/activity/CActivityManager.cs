@@ -90,7 +90,15 @@ public sealed partial class CActivityManager
     /// <summary>The first detail with the id in the centre list, else in the independent list.</summary>
     public IActivityDetail? GetActivityDetail(int activity_id) =>
         activity_id > (int)enumActivity.Activity_WebPage - 1 ? CActivityWebManager.GetInstance().FindItemByID(activity_id)
-        : m_activity_detail_list.Find(d => d.ActivityID == activity_id) ?? m_independent_activity_list.Find(d => d.ActivityID == activity_id);
+        : FindById(m_activity_detail_list, activity_id) ?? FindById(m_independent_activity_list, activity_id);
+
+    // The home asks every frame; a predicate capturing the id would be garbage each time.
+    private static IActivityDetail? FindById(List<IActivityDetail> list, int activityId)
+    {
+        foreach (var detail in list)
+            if (detail.ActivityID == activityId) return detail;
+        return null;
+    }
 
     public Dictionary<int, List<IActivityDetail>> GetActivityDataDictionary() => m_ActivityDataDictionary;
 

@@ -65,6 +65,8 @@ public sealed partial class CRoleModelItem
     private readonly int m_Category;
     private int m_SubModelIndex = -1;
     private int m_SexVal = -1;
+    private (int sex, int index) m_faceCloseKey = (-1, -1);
+    private string m_faceClosePath = "";
     private readonly CAvatarSite? m_avatarSite;
     private bool m_bEnable = true;
     private string m_ResName = "";
@@ -263,7 +265,7 @@ public sealed partial class CRoleModelItem
         if (IsFace)
         {
             var manager = IResourceManager.GetInstance();
-            string close = GetFaceClosePath(m_SexVal, m_SubModelIndex);
+            string close = FaceClosePath();
             switch (manager.GetResState(close))
             {
                 case enumResState.enumResState_InMemory:
@@ -286,7 +288,18 @@ public sealed partial class CRoleModelItem
         var help = IResHelp.GetInstance();
         help.PushProtecedRes(m_ResName);
         help.PushProtecedRes(m_LastValidResName);
-        if (IsFace) help.PushProtecedRes(GetFaceClosePath(m_SexVal, m_SubModelIndex));
+        if (IsFace) help.PushProtecedRes(FaceClosePath());
+    }
+
+    /// <summary>This face's closed-eyes texture, built again only when the item changed: it is polled every frame.</summary>
+    private string FaceClosePath()
+    {
+        if (m_faceCloseKey != (m_SexVal, m_SubModelIndex))
+        {
+            m_faceCloseKey = (m_SexVal, m_SubModelIndex);
+            m_faceClosePath = GetFaceClosePath(m_SexVal, m_SubModelIndex);
+        }
+        return m_faceClosePath;
     }
 
     // ---- taking off ----

@@ -183,13 +183,15 @@ public sealed partial class ScenePersonalWndGameStart
         }
         m_BGNight?.gameObject.SetActive(value <= 0.5f);
         m_BGDay?.gameObject.SetActive(value > 0.5f);
-        float mix = Math.Clamp(1f - value, 0f, 1f);
-        s_root3DScene.Walk(node =>
-        {
-            if (node.gameObject.GetComponent<UITexture>()?.material is { } material && material.HasProperty(MixingProperty))
-                material.SetFloat(MixingProperty, mix);
-        });
+        MixBackdrop(s_root3DScene, Math.Clamp(1f - value, 0f, 1f));
     }
+
+    // Apart from the caller, whose every frame would otherwise allocate the lambda's captured mix.
+    private static void MixBackdrop(Transform root, float mix) => root.Walk(node =>
+    {
+        if (node.gameObject.GetComponent<UITexture>()?.material is { } material && material.HasProperty(MixingProperty))
+            material.SetFloat(MixingProperty, mix);
+    });
 
     // ---- top players ----
 

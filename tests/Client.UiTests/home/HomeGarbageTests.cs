@@ -1,0 +1,69 @@
+using KxCore;
+using KxCore.Logic;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
+using Xunit.Abstractions;
+
+namespace Orvane.Client.Tests.UI.Home;
+
+/// <summary>
+/// The home frame makes no garbage once the home stands: the main page over the backdrop, the
+/// two top players dressed, their names over their heads, the UI's draw list built each frame as
+/// the window's UI pass builds it.
+/// </summary>
+public sealed class HomeGarbageTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly EngineHarness m_harness = new(EngineHarness.RepoContent, typeof(CRoot).Assembly);
+    private readonly UIDrawList m_drawList = new();
+    private readonly ITestOutputHelper m_output;
+
+    public HomeGarbageTests(ITestOutputHelper output)
+    {
+        m_output = output;
+        // Window logic objects another test left would tick at this home too.
+        CMonoManager.DeleteAll();
+        HomeEntry.Fresh();
+    }
+
+    public void Dispose()
+    {
+        HomeEntry.Forget();
+        CMonoManager.DeleteAll();
+        m_harness.Dispose();
+        m_sandbox.Dispose();
+    }
+
+    /// <summary>Steps frames and answers the bytes this thread allocated in each.</summary>
+    private long[] Step(int frames)
+    {
+        var bytes = new long[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            m_harness.Step();
+            m_drawList.Build();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return bytes;
+    }
+
+    [Fact]
+    public void A_home_frame_with_its_top_players_standing_makes_no_garbage()
+    {
+        HomeFrameRig.EnterHome();
+        m_harness.Step(5);
+        HomeFrameRig.ServerData();
+        Assert.True(m_harness.StepUntil(HomeFrameRig.TopPlayersShown, 900), "the top players did not stand on the home");
+        // The sample songs are a few seconds long: the player's next song, read and decoded, is an event
+        // of its own, so the music is paused as the player may.
+        if (uiMusicPlayer.GetInstance() is { IsPaused: false } music) music.OnClkPauseMusic(null);
+        // Warm-up: the names, clips and draw buffers size themselves.
+        Step(120);
+        var bytes = Step(300);
+        var allocating = bytes.Where(b => b > 0).ToList();
+        m_output.WriteLine($"home: {bytes.Sum()} bytes in 300 frames, in {allocating.Count} of them: {string.Join(", ", allocating)}");
+        // A top player's change clip may allocate in its frame; a frame of standing still makes nothing.
+        Assert.True(allocating.Count <= bytes.Length / 30, $"{allocating.Count} of {bytes.Length} steady home frames allocated: {string.Join(", ", allocating)} bytes");
+    }
+}
