@@ -22,12 +22,7 @@ public sealed class PageTourWindowTests
         [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
         [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
         [(153, "tap")] = "the login notice's backdrop closes it and its closing loads the login level, which closes every page",
-        [(87, "opener")] = "the renew box opens from the Bag for a timed item the player picks and asks to renew, once the server prices it",
-        [(138, "opener")] = "a red bag's result opens from a guild red bag row or an opened bag; the sample world hands out no red bag",
-        [(141, "opener")] = "the gift package preview opens with the server's contents of a gift package the player uses from the Bag",
-        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141), itself opened from the Bag",
         [(32, "opener")] = "the confession opens in a waiting room when the server announces one there, never over the home",
-        [(36, "opener")] = "the love history opens from the lover card, which the sample world's player, without a lover, has not",
         [(73, "under")] = "the song panel is the stage's: over the home the speaker box and the broadcast's top strip meet it, in the stage the speaker box never shows and the broadcast runs along the bottom",
     };
 
@@ -38,6 +33,11 @@ public sealed class PageTourWindowTests
         [(242, "under")] = "the home's chat lines draw over the repeat Bag's top-left buttons, as over the Bag's",
         [(86, "opener")] = "the quantity dialog opens from the shop's buy of a chosen prop: a goods cell, then its buy, two taps deep",
         [(109, "opener")] = "the checkout opens after the shop's quantity dialog (86) is confirmed",
+        [(87, "opener")] = "the renew box opens from the Bag for a timed item the player picks and asks to renew (the world prices it): several taps deep in the Bag",
+        [(141, "opener")] = "the gift package preview opens with the world's contents (896) of a package the player picks in the Bag: several taps deep",
+        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141)",
+        [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet",
+        [(36, "opener")] = "the love history opens from the lover card's footprint button, shown once the card holds the lover; the card opened by number holds none",
         [(242, "covered")] = "a speaker line that comes while the repeat Bag is open shows its box over the Bag's top-left labels",
     };
 
