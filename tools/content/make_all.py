@@ -13,17 +13,23 @@ import tempfile
 HERE = os.path.dirname(os.path.abspath(__file__))
 REPO = os.path.dirname(os.path.dirname(HERE))
 
-# Each chain in its order: a later generator patches or reads what an earlier one wrote.
+# Each chain in its order: a later generator patches or reads what an earlier one wrote. Every generator
+# that writes a table others write too (the textUI, textItem and page tables) is in the second chain,
+# so no two of them read and write one file at once.
 CHAINS = [
     ["make_dance_stage_assets", "make_waitingroom_assets", "make_hall_panel_assets"],
-    # The shop page, and the textUI tables, where each generator keeps its own block in place.
-    ["make_shop_assets", "make_shop_periphery_assets", "make_baby_assets", "make_buying_assets",
-     "make_friends_assets", "make_mail_assets", "make_settings_assets", "make_lover_assets", "make_marriage_assets"],
+    # The wedding pages copy a widget picture, written first.
     ["make_widget_assets", "make_chat_assets", "make_currency_assets", "make_popup_assets", "make_recharge_assets",
-     "make_toplist_assets"],
-    ["make_gamestage_assets", "make_judgement_assets", "make_stage_slot_assets", "make_dance_panel_assets",
-     "make_burst_panel_assets", "make_team_battle_assets", "make_result_templates"],
-    ["make_choice_assets", "make_home_assets"],
+     "make_toplist_assets",
+     "make_shop_assets", "make_shop_periphery_assets", "make_baby_assets", "make_buying_assets",
+     "make_friends_assets", "make_mail_assets", "make_settings_assets", "make_lover_assets", "make_marriage_assets",
+     "make_gamestage_assets", "make_judgement_assets", "make_stage_slot_assets", "make_dance_panel_assets",
+     "make_burst_panel_assets", "make_team_battle_assets", "make_result_templates",
+     # The daily bible copies the task window and the idol task page, written before it.
+     "make_choice_assets", "make_home_assets", "make_idol_task_assets", "make_daily_assets",
+     "make_card_assets", "make_chance_pages", "make_couplewall_assets", "make_dressup_pages", "make_dressup_activity_pages",
+     "make_family_assets", "make_guild_assets", "make_guild_challenge_assets", "make_lottery_pages", "make_pve_assets",
+     "make_title_assets", "make_tu2jian_pages"],
 ]
 
 
