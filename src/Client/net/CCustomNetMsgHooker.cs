@@ -210,7 +210,7 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.CustomServer_Idow_Welcom_Good_List, cbIdolShow.ReceiveIdolGiftList);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_GET_GUILD_ELITE_INFO_ACK, CNewGuildChallengeManager.GetInstance().ResponseNewChallengeBossData);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_GUILD_UPDATE_RATIFICATION_ACK, CNewGuildChallengeManager.GetInstance().ResponseNewRatification);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_GUILD_CHALLENGE_BOSS_LIST, CGuildChallengeModel.GetInstance().ResponseChallengeBoss);
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_GUILD_CHALLENGE_BOSS_LIST, CGuildChallengeModel.OnBossList);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHALLENGEBOSS_START, CNewGuildChallengeManager.GetInstance().ResponseStartChallengeResult);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_BUY_GUILDELITECHAL_ACK, CNewGuildChallengeManager.GetInstance().ResponseBuyGuildResult);
         RegisterCustomCallback(CustomServer.CustomServer_STORE_PRESENT, shopSendGiftTarget.GetInstance().ResponseSendPresentResult);

@@ -59,7 +59,7 @@ public sealed class CustomDispatchTests : IDisposable
     [InlineData(2251, typeof(cbIllustrated), "GetEquipInfoDataCallBack")]
     [InlineData(9999, typeof(CNewCardConfig), "ReceiveSetFriendCard")]
     [InlineData(1615, typeof(cbFamily), "OnFamilyRequestList")]
-    [InlineData(1272, typeof(CGuildChallengeModel), "ResponseChallengeBoss")]
+    [InlineData(1272, typeof(CGuildChallengeModel), "OnBossList")]
     public void AReplyIdMapsToItsFeatureHandler(int id, Type owner, string method)
     {
         var handler = Hooker.GetCallback(id);

@@ -9,8 +9,8 @@ namespace Orvane.Client.Tests.Social;
 /// host: at home, after joining the first sample guild, the my-guild window's challenge button,
 /// the earlier challenge's bosses with the shown boss's card, the kinship page's applications, the
 /// chat's World tab and the card page's return button; in a waiting room, the chat's channel list
-/// of a guild member, a big emoticon sent from the room's chat and a confession over the gift
-/// effect of the confessor's own gift.
+/// of a guild member, a big emoticon sent from the room's chat, a confession over the gift effect
+/// of the confessor's own gift, and the room's window back once the chat is closed.
 /// </summary>
 public sealed class SocialPagesWindowRunTests
 {
@@ -19,8 +19,8 @@ public sealed class SocialPagesWindowRunTests
     private const string ChallengeButton = "400,-262", ShowApplications = "-330,-220", WorldTab = "-388,44";
     // In the room: the hall's create button and the create box's confirm; the room chat's emoticon button,
     // the panel's big card and first big emoticon; the sample member, the menu's say-love item, the box's
-    // confirm and the confession's first gift; the chat's Guild tab and its channel button.
-    private const string Create = "-250,-262", Confirm = "-80,-150", GuildTab = "-388,94", ChannelButton = "-250,-280";
+    // confirm and the confession's first gift; the chat's Guild tab, its channel button and its close button.
+    private const string Create = "-250,-262", Confirm = "-80,-150", GuildTab = "-388,94", ChannelButton = "-250,-280", CloseChat = "430,292";
     private const string Emoticons = "-148,-295", BigCard = "-340,-150", BigEmoticon = "-400,65";
     private const string Member = "170,20", SayLove = "330,-170", ConfirmBox = "-7,-170", FirstGift = "-300,110";
 
@@ -81,13 +81,14 @@ public sealed class SocialPagesWindowRunTests
             "tap:" + Emoticons, "wait", "tap:" + BigCard, "wait", "tap:" + BigEmoticon, "wait", "wait", "shot:" + Shot("emoticon.png"),
             "tap:" + Member, "wait", "tap:" + SayLove, "wait", "tap:" + ConfirmBox, "wait", "wait", "wait", "wait", "wait", "wait",
             "tap:" + FirstGift, "wait", "shot:" + Shot("confession.png"),
-            "page:13", "wait", "tap:" + GuildTab, "wait", "tap:" + ChannelButton, "wait", "shot:" + Shot("channels.png"), "quit");
+            "page:13", "wait", "tap:" + GuildTab, "wait", "tap:" + ChannelButton, "wait", "shot:" + Shot("channels.png"),
+            "tap:" + CloseChat, "wait", "wait", "shot:" + Shot("back.png"), "quit");
 
         var (exit, output) = client.RunWorld($"--frames 12000 --home-steps \"{steps}\"", timedPushes: false);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        foreach (string name in new[] { "channels", "emoticon", "confession" }) TestArtefacts.Keep(Shot(name + ".png"), "social-room-" + name + ".png");
+        foreach (string name in new[] { "channels", "emoticon", "confession", "back" }) TestArtefacts.Keep(Shot(name + ".png"), "social-room-" + name + ".png");
         var routed = client.World!.Routed;
         Assert.Contains(routed, r => r.RequestId == ChatResponder.RequestRoom && r.Did.EndsWith("room line", StringComparison.Ordinal));
         Assert.Contains(routed, r => r.RequestId == LoverResponder.RequestDeclaration);
@@ -102,5 +103,7 @@ public sealed class SocialPagesWindowRunTests
         // A guild member in a room gets the third channel list: Public, Room and Private.
         var channels = PngImage.Load(Shot("channels.png"));
         foreach (int y in new[] { 380, 430, 480 }) Assert.True(channels.DistinctColoursIn(195, y - 15, 70, 30) > 3, $"no channel button at {y}");
+        // Closing the chat brings the room's window back, with its Start.
+        Assert.True(PngImage.Load(Shot("back.png")).DistinctColoursIn(805, 540, 130, 60) > 3, "no room window after closing the chat");
     }
 }

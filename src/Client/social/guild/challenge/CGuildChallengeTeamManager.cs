@@ -34,6 +34,9 @@ public sealed class CGuildChallengeModel
 
     public static CGuildChallengeModel GetInstance() => s_instance ??= new CGuildChallengeModel();
 
+    /// <summary>The boss list reply (1272), taken by the model of the moment.</summary>
+    public static void OnBossList(CDataArray msg) => GetInstance().ResponseChallengeBoss(msg);
+
     private readonly List<ChallengeBossData> challengeBossData = new();
     private int currUnLockCount;
 
