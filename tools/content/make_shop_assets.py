@@ -86,9 +86,10 @@ def spr(name, pos, scale, colour, depth, sprite="white", active=True, inner="", 
             f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />{inner}</Object>')
 
 
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
+def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, width=0):
+    wrap = f' lineWidth="{width}"' if width else ""
     return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act(active)}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
+            f'<UILabel text="{text}"{wrap} color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
 def tex(name, pos, scale, depth, active=True):
@@ -352,7 +353,7 @@ def page():
     anchor_right = obj("anchorRight", "0,0,0", wnd_list + '<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0"><UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
-                                                + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42))
+                                                + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42, width=140))
                     + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
                     + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43))
               + '</Object>')

@@ -445,9 +445,32 @@ public sealed class Animation : Component
     private Transform? Bind(string path)
     {
         if (m_bindings.TryGetValue(path, out var t) && (t is null || IsAlive(t))) return t;
-        t = path == SelfPath || transform.name == path ? transform : path.Contains('/') ? transform.Find(path) : transform.FindDeep(path);
+        t = path == SelfPath || transform.name == path ? transform : path.Contains('/') ? transform.Find(path) : Shallowest(path);
         m_bindings[path] = t;
         if (t is not null && !m_rest.ContainsKey(t)) m_rest[t] = (t.localPosition, t.localRotation, t.localScale);
         return t;
+    }
+
+    /// <summary>
+    /// The nearest node of the name: a dressed role keeps its own skeleton under itself and the
+    /// skeleton copies its worn items came with deeper down, and its meshes follow the former.
+    /// </summary>
+    private Transform? Shallowest(string name)
+    {
+        var level = new List<Transform> { transform };
+        var next = new List<Transform>();
+        while (level.Count > 0)
+        {
+            next.Clear();
+            foreach (var node in level)
+                for (int i = 0; i < node.childCount; i++)
+                {
+                    var child = node.GetChild(i);
+                    if (child.gameObject.name == name) return child;
+                    next.Add(child);
+                }
+            (level, next) = (next, level);
+        }
+        return null;
     }
 }

@@ -62,4 +62,17 @@ public sealed class EnterRoomAnimTests : IDisposable
         Assert.False(role.IsPlayingEnterRoomAnim);
         Assert.Null(PersonaliseConfig.GetInstance().GetEnterRoomClipByRoleItem(role));
     }
+
+    [Fact]
+    public void The_dance_raises_the_arms_of_the_body_it_plays_on()
+    {
+        var role = AvatarRig.Body(1, 4202);
+        m_rig.Engine.Step(5, 1f / 30f);
+        var arm = role.GetGameObj()!.transform.FindDeep("Bip01 L UpperArm")!;
+        var rest = arm.localRotation;
+        PersonaliseConfig.GetInstance().PlayEnterRoomAnim(role, 61001);
+        m_rig.Engine.Step(30, 1f / 30f);
+        float d = System.Numerics.Quaternion.Dot(rest, arm.localRotation);
+        Assert.True(MathF.Abs(d) < 0.9f, "the arm did not rise: " + d);
+    }
 }

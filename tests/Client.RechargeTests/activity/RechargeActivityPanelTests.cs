@@ -53,6 +53,20 @@ public sealed class RechargeActivityPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_recharge_activity_windows_cumulative_panel_lists_its_entries_in_its_own_list()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.ComulRecharge);
+        var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/RechangeActivity/activity_22");
+        rig.Detail(detail, R.Sample(R.ComulRecharge));
+        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.Same(panel.transform.Find(uiActivityComulRecharge.OwnListPath)?.GetComponent<KxListView>(), panel.List);
+        Assert.NotSame(CActivityManager.CommonActivityAwardList, panel.List);
+        Assert.Equal(3, panel.List!.GetCount());
+        Assert.True(panel.List.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void Claiming_a_cumulative_entry_sends_its_threshold_as_a_float_and_a_reached_one_sends_nothing()
     {
         var rig = Rig();

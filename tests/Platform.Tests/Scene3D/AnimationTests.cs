@@ -29,6 +29,23 @@ public sealed class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_bone_named_alone_moves_the_nearest_node_of_that_name_not_a_deeper_copy_listed_first()
+    {
+        // A dressed role: a worn item's own skeleton copy comes before the role's skeleton.
+        var root = new GameObject("Rig");
+        var copy = new GameObject("Bone", new GameObject("Skeleton", new GameObject("Item", root.transform).transform).transform).transform;
+        var bone = new GameObject("Bone", new GameObject("Skeleton", root.transform).transform).transform;
+        var anim = root.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.AddClip(Slide("A", 1f), "A");
+        anim.Play("A");
+        m_engine.Step(1, 0.5f);
+
+        Assert.True(bone.localPosition.X > 0.2f, "the role's bone did not move");
+        Assert.Equal(Vector3.Zero, copy.localPosition);
+    }
+
+    [Fact]
     public void Cross_fading_from_a_to_b_keeps_the_weights_summing_to_one_and_ends_on_b_alone()
     {
         var (anim, _) = MakeRig(Slide("A", 1f), Slide("B", -1f));

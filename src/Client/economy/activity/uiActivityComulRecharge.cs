@@ -12,6 +12,7 @@ namespace KxCore.Logic;
 public sealed class uiActivityComulRecharge : Behaviour
 {
     public const string CurrentText = "activity_comul_current";
+    public const string OwnListPath = "uiCommonAwardList";
 
     private KxListView? m_list;
     private UILabel? mLabelCurrent;
@@ -26,7 +27,8 @@ public sealed class uiActivityComulRecharge : Behaviour
         m_isPageInit = true;
         mLabelCurrent = CMiscHelp.GetChildComponent<UILabel>(transform, "part1/LabelRecharge");
         mLabelDes = CMiscHelp.GetChildComponent<UILabel>(transform, "part1/LabelDescription");
-        m_list = CActivityManager.CommonActivityAwardList;
+        // The recharge activity window's panel carries its own list: the centre's lives in the centre's page.
+        m_list = CMiscHelp.GetChildComponent<KxListView>(transform, OwnListPath) ?? CActivityManager.CommonActivityAwardList;
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

@@ -6,9 +6,9 @@ namespace Orvane.Client.Tests.Items;
 /// <summary>
 /// The running program in a real window against the runnable server, in one run: the shop's
 /// whole-outfit button, selection strip, small-shop outfit button, recommended prop detail and
-/// enter-room goods; a message box from the present window; the clothing display over the lover
-/// card; the renewal window; and the daily recharge panel of the recharge activity window showing
-/// a gift package's contents.
+/// enter-room goods with its icon and clip; a message box from the present window; the clothing
+/// display over the lover card; the renewal window; and the recharge activity window's titled daily recharge panel showing
+/// a gift package's contents, and its cumulative recharge rows.
 /// </summary>
 public sealed class ShopWorldWindowRunTests
 {
@@ -18,7 +18,7 @@ public sealed class ShopWorldWindowRunTests
     private const string PropRecommendation = "-300,60", RecommendedDetail = "-240,48", DetailClose = "-120,-76";
     private const string PersonalTab = "430,-61", Entrances = "430,-50", PropsTab = "430,163", ThirdGift = "260,136";
     private const string FirstFriend = "0,22", AmountOk = "0,-122", SendOk = "-70,-160", BoxClose = "240,190", SendCancel = "70,-160";
-    private const string Back = "-430,290", DisplayBackdrop = "-300,200";
+    private const string Back = "-430,290", DisplayBackdrop = "-300,200", ComulTab = "-350,107";
 
     private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 90 && p.b < 90;
 
@@ -38,7 +38,7 @@ public sealed class ShopWorldWindowRunTests
             $"tap:{Sale}", "wait", "wait", $"tap:{Sale}", "wait", "wait", $"shot:{S("small")}", $"tap:{BuyOutfit}", "wait", $"shot:{S("buycloth")}",
             $"tap:{BuyingClose}", "wait", $"tap:{SmallShopClose}", "wait",
             $"tap:{PropRecommendation}", "wait", $"tap:{RecommendedDetail}", "wait", $"shot:{S("recdetail")}", $"tap:{DetailClose}", "wait",
-            $"tap:{PersonalTab}", "wait", "wait", $"tap:{Entrances}", "wait", "wait", $"shot:{S("enter0")}", $"tap:{FirstGoods}", "wait", $"shot:{S("enter1")}",
+            $"tap:{PersonalTab}", "wait", "wait", $"tap:{Entrances}", "wait", "wait", $"shot:{S("enter0")}", $"tap:{FirstGoods}", "wait", $"shot:{S("enter1")}", "wait", $"shot:{S("enter2")}",
             $"tap:{PropsTab}", "wait", "wait", $"tap:{ThirdGoods}", "wait", $"tap:{ThirdGift}", "wait", "wait", $"shot:{S("send")}",
             $"tap:{FirstFriend}", "wait", "wait", $"tap:{AmountOk}", "wait", $"tap:{SendOk}", "wait", "wait", $"shot:{S("box")}",
             $"tap:{BoxClose}", "wait", $"tap:{SendCancel}", "wait",
@@ -46,6 +46,7 @@ public sealed class ShopWorldWindowRunTests
             $"tap:{Back}", "wait", $"tap:{DisplayBackdrop}", "wait", $"shot:{S("afterdisplay")}",
             "page:46", "wait", "wait", "page:110", "wait", $"shot:{S("renew")}",
             "page:250", "wait", "wait", $"shot:{S("day0")}", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", $"shot:{S("day1")}",
+            $"tap:{ComulTab}", "wait", "wait", $"shot:{S("comul")}",
             "quit");
         var (exit, output) = client.RunWorld($"--frames 16000 --home-steps \"{steps}\"", timedPushes: false);
         Assert.True(exit == 0, output);
@@ -64,11 +65,17 @@ public sealed class ShopWorldWindowRunTests
         // The small shop's outfit button opens the buying panel of the goods picked in the shop.
         Assert.True(Shot("small").CountNear(480, 545, 12, (63, 179, 127)) > 200, "no outfit button on the small shop");
         Assert.True(Shot("buycloth").DistinctColoursIn(350, 265, 260, 60) > 4, "no buying panel from the small shop");
-        // A recommended prop's detail button fills the shop's detail panel with the prop's icon.
-        Assert.True(Shot("recdetail").CountNear(180, 440, 20, (120, 255, 150)) > 500, "no prop detail from the recommendation");
-        // An enter-room goods plays on the display model, which stays shown.
+        // A recommended prop's detail button fills the shop's detail panel with the prop's icon and
+        // its description from the prop table, wrapped inside the panel.
+        var detail = Shot("recdetail");
+        Assert.True(detail.CountNear(180, 440, 20, (120, 255, 150)) > 500, "no prop detail from the recommendation");
+        Assert.True(detail.CountMatching(215, 395, 125, 70, White) > 250, "no prop description in the detail panel");
+        Assert.True(detail.CountMatching(100, 395, 40, 70, White) < 5, "the prop description runs out of the detail panel");
+        // An enter-room goods shows its icon and plays on the display model, which stays shown: the
+        // clip raises the arms beside the head.
         var enter = Shot("enter1");
-        Assert.True(enter.CountDiffering(Shot("enter0"), 300, 330, 180, 250) > 500, "the display model did not move");
+        Assert.True(Shot("enter0").CountNear(510, 165, 15, (250, 220, 110)) > 500, "no icon on the enter-room goods");
+        Assert.True(enter.CountDiffering(Shot("enter0"), 300, 355, 60, 35) > 100, "the display model did not raise its arms");
         Assert.True(enter.DistinctColoursIn(330, 360, 120, 200) > 20, "no display model");
         // The present window's question goes over it: its OK button where the window's send button was.
         Assert.True(Shot("send").CountNear(410, 480, 15, (84, 69, 155)) > 500, "no present window");
@@ -89,5 +96,12 @@ public sealed class ShopWorldWindowRunTests
         Assert.True(Shot("day0").CountNear(550, 290, 25, (90, 200, 255)) > 800, "no daily recharge panel with the day's first item");
         Assert.True(Shot("day1").CountMatching(430, 240, 210, 100, White) > 100, "no package contents in the carousel");
         Assert.True(Shot("day1").CountMatching(430, 240, 210, 100, Red) > 100, "no rose in the carousel");
+        // The daily recharge's title picture spells its name, not its number.
+        Assert.True(Shot("day0").CountMatching(125, 55, 70, 40, White) > 300, "no title picture for the daily recharge");
+        // The cumulative recharge panel lists the server's thresholds with their awards and buttons.
+        var comul = Shot("comul");
+        Assert.True(comul.CountMatching(500, 220, 100, 100, Red) > 100, "no rose in the first cumulative row");
+        Assert.True(comul.CountNear(420, 410, 15, (90, 200, 255)) > 300, "no second cumulative row");
+        Assert.True(comul.CountNear(785, 262, 6, (231, 181, 54)) > 50, "no claim button on the claimable row");
     }
 }
