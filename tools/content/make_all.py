@@ -30,6 +30,8 @@ CHAINS = [
      "make_card_assets", "make_chance_pages", "make_couplewall_assets", "make_dressup_pages", "make_dressup_activity_pages",
      "make_family_assets", "make_guild_assets", "make_guild_challenge_assets", "make_lottery_pages", "make_pve_assets",
      "make_title_assets", "make_tu2jian_pages"],
+    # The second ladder window copies the first's mode card.
+    ["make_qualify_assets", "make_qualify_match_assets"],
 ]
 
 
