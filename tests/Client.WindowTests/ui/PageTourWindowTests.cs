@@ -79,6 +79,8 @@ public sealed class PageTourWindowTests
         var png = PngImage.Load(sheet);
         Assert.True(png.Width > 1000 && png.DistinctColours() > 100, "the contact sheet is empty");
         foreach (var page in report.Pages) Assert.True(File.Exists(Path.Combine(dir, $"page-{page[1]}.png")), "no screenshot of page " + page[1]);
+        // Pages are shot with the server's answers: the collection's subject cards.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-236.png")).CountNear(330, 320, 130, (0x26, 0x2B, 0x58)) > 2000, "page 236 shot before its subjects");
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();
