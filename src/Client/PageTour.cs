@@ -32,8 +32,8 @@ public sealed class PageTour : Behaviour
     private const int AfterTapFrames = 4;
     // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet.
     private const double QuietSeconds = 0.02;
-    // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for this long at most.
-    private const double ReplyPatienceSeconds = 1.0;
+    // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for this long at most (some are never answered).
+    private const double ReplyPatienceSeconds = 0.3;
 
     /// <summary>Popups opened over the page that opens them, not over the home.</summary>
     public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
