@@ -32,6 +32,8 @@ public sealed class PageTour : Behaviour
     private const int AfterTapFrames = 4;
     // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet.
     private const double QuietSeconds = 0.02;
+    // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for this long at most (some are never answered).
+    private const double ReplyPatienceSeconds = 0.3;
 
     /// <summary>Popups opened over the page that opens them, not over the home.</summary>
     public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
@@ -58,7 +60,7 @@ public sealed class PageTour : Behaviour
         CLevelManager.Level_Stage,
     };
 
-    private enum Phase { Home, Opener, OpenerTap, Settle, Shot, Tap, AfterTap, Close }
+    private enum Phase { Home, Parent, Opener, OpenerTap, Settle, Shot, Tap, AfterTap, Close }
 
     private static string s_dir = "";
     private static PageTour? s_running;
@@ -69,6 +71,8 @@ public sealed class PageTour : Behaviour
     private readonly List<(int id, int custom)> m_sent = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private double m_lastTraffic;
+    private double m_lastRequest;
+    private int m_unanswered;
     private Phase m_phase = Phase.Home;
     private int m_index = -1;
     private int m_frames;
@@ -106,13 +110,20 @@ public sealed class PageTour : Behaviour
         CNetService.Delivered -= OnDelivered;
     }
 
-    private void OnDelivered(INetMsgBaseS2C msg) => m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+    private void OnDelivered(INetMsgBaseS2C msg)
+    {
+        m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        // Any message counts as an answer: replies carry no request of their own to match.
+        if (m_unanswered > 0) m_unanswered--;
+    }
 
     private void OnSent(INetMsgBaseC2S msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
         // The link's own beat is no request of the page.
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
+        m_lastRequest = m_lastTraffic;
+        m_unanswered++;
         int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
         m_sent.Add(((int)msg.GetC2SMsgID(), custom));
     }
@@ -126,6 +137,7 @@ public sealed class PageTour : Behaviour
     }
 
     private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds
+        && (m_unanswered == 0 || m_clock.Elapsed.TotalSeconds - m_lastRequest >= ReplyPatienceSeconds)
         && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
 
     private static bool AtHome => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
@@ -148,6 +160,13 @@ public sealed class PageTour : Behaviour
                 // The home's own labels and widgets, held to the same checks as every page over it.
                 foreach (var (kind, detail) in PageTourChecks.Run(m_page, null, CWndController.GetInstance().Stack.Pages.ToHashSet())) Problem(kind, detail);
                 NextPage();
+                break;
+            case Phase.Parent:
+                // The parent asks for its data in its first frames: settled once it has asked and been answered.
+                if (m_frames < MinPageFrames || ((m_sent.Count == 0 || !Quiet || Moving(m_parent!.Value)) && m_frames < MaxPageFrames)) return;
+                m_before = CWndController.GetInstance().Stack.Pages.ToHashSet();
+                m_sent.Clear();
+                OpenDirectly();
                 break;
             case Phase.Opener:
                 if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value)) && m_frames < MaxPageFrames)) return;
@@ -254,11 +273,14 @@ public sealed class PageTour : Behaviour
             NextPage();
             return;
         }
+        m_unanswered = 0;
+        m_sent.Clear();
         m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
+        // The parent's own answers land before the page opens over it, as a player's page would find them.
         if (m_parent is { } parent) controller.ShowUI(parent);
         m_before = controller.Stack.Pages.ToHashSet();
-        m_sent.Clear();
         if (OpenedBy.ContainsKey(m_page)) Enter(Phase.Opener);
+        else if (m_parent is not null) Enter(Phase.Parent);
         else OpenDirectly();
     }
 

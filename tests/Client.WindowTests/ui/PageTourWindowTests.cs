@@ -91,6 +91,8 @@ public sealed class PageTourWindowTests
             // Each page at full size beside the sheet, for a person to look at.
             TestArtefacts.Keep(shot, $"page-tour-{page[1]}.png");
         }
+        // Pages are shot with the server's answers: the collection's subject cards.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-236.png")).CountNear(330, 320, 130, (0x26, 0x2B, 0x58)) > 2000, "page 236 shot before its subjects");
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();
