@@ -18,6 +18,9 @@ public abstract class Component : EngineObject
     public GameObject gameObject => m_gameObject;
     public Transform transform => m_gameObject.transform;
 
+    /// <summary>Whether the engine has run this component's start (its first frame as an enabled component).</summary>
+    public bool hasStarted => m_started;
+
     public override string name { get => m_gameObject.name; set => m_gameObject.name = value; }
     public string tag { get => m_gameObject.tag; set => m_gameObject.tag = value; }
 

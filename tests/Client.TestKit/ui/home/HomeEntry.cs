@@ -32,6 +32,9 @@ internal static class HomeEntry
             && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
         // One UI camera at home: the level's own, in place of the stage scene's plain one.
         Assert.Single(SceneManager.ActiveScene.GetRootGameObjects(), r => r.name == UILevelProxy.UIRootName);
-        return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
+        var home = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.GetComponent<ScenePersonalWndGameStart>()!;
+        // The main page's start sends the home's own requests: they are out before a test reads its own.
+        Assert.True(rig.StepUntil(() => home.hasStarted));
+        return home;
     }
 }
