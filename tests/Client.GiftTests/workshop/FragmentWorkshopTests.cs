@@ -189,6 +189,9 @@ public sealed class FragmentWorkshopTests : IDisposable
     {
         const int Material = 70099;
         var drops = CPveAwardManager.GetInstance().StageMaterial;
+        // The shipped stages' own drops stand aside, so the two listed are the test's, in its order.
+        var shipped = drops.ToList();
+        drops.Clear();
         try
         {
             drops[12] = new List<(CFragment fragment, int count)> { (new CFragment(Material), 1) };
@@ -208,8 +211,8 @@ public sealed class FragmentWorkshopTests : IDisposable
         }
         finally
         {
-            drops.Remove(12);
-            drops.Remove(35);
+            drops.Clear();
+            foreach (var (stage, materials) in shipped) drops[stage] = materials;
         }
     }
 

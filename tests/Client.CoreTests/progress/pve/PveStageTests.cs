@@ -228,12 +228,12 @@ public sealed class PveStageTests : IDisposable
     public void An_unknown_stage_commits_nothing_and_logs()
     {
         var pve = CPveManager.GetInstance();
-        pve.SetCurLevel(8, 8);
+        pve.SetCurLevel(12, 8);
 
         pve.CommitToStage();
 
         Assert.Equal(0, CRoot.GetInstance().GetNetService()!.GetQueuedCount());
-        Assert.Contains("single-player stage 88 is not in the stage table", Trace);
+        Assert.Contains("single-player stage 128 is not in the stage table", Trace);
     }
 
     [Fact]
