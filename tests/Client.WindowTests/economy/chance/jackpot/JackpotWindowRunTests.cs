@@ -36,9 +36,10 @@ public sealed class JackpotWindowRunTests
         Assert.True(shown.CountMatching(450, 405, 60, 40, p => p.g > p.r + 25 && p.g > p.b + 10) > 500, "the avatar is not dressed in the jacket");
         Assert.True(shown.DistinctColoursIn(790, 525, 50, 18) > 3, "no five-draw price");
         var playing = PngImage.Load(anim);
-        // The zoomed-in animation: its glow in the middle, the jackpot's own labels hidden meanwhile.
+        // The zoomed-in animation: its glow in the middle, the jackpot's own labels hidden meanwhile (the reset
+        // time's right half, right of the speaker box that the level shows over every page).
         Assert.True(playing.CountMatching(420, 250, 120, 120, p => p.r > 150 && p.g > 150 && p.b > 90) > 500, "no draw effect");
-        Assert.True(playing.DistinctColoursIn(640, 60, 200, 20) < 3, "the jackpot shows through the animation");
+        Assert.True(playing.DistinctColoursIn(740, 60, 100, 20) < 3, "the jackpot shows through the animation");
         var revealed = PngImage.Load(result);
         // The five prizes in a row: the first slot's green and the fifth slot's auburn.
         Assert.True(revealed.CountMatching(222, 262, 56, 56, IsGreen) > 1000, "no first prize");
