@@ -103,8 +103,13 @@ public sealed class CWaitingRoomCtrl : Behaviour
         main?.PlayMemberShipEffect(true);
         if (model?.GetTransform() is { } node) CWalkManager.GetInstance().OnInitScene(node);
         if (m_MainCamera is not null) CRoot.GetInstance().GetCamera()?.SetActiveCamera(m_MainCamera);
-        if (InWaitingRoom) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_waitingRoom);
-        else if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage)) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_marriage);
+        var roomPage = InWaitingRoom ? enumPersonPage.PersonPage_waitingRoom
+            : CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage) ? enumPersonPage.PersonPage_marriage : enumPersonPage.PersonPage_MaxVal;
+        if (roomPage != enumPersonPage.PersonPage_MaxVal)
+        {
+            CWndController.GetInstance().LevelPage = roomPage;
+            CWndController.GetInstance().ShowUI(roomPage);
+        }
         uiSceneChatBubble.CreateBubbleWnd();
         uiChatShortcut.CreateShortcutWnd();
         if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
