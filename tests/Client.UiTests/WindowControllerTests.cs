@@ -133,6 +133,27 @@ public sealed class WindowControllerTests : IDisposable
     }
 
     [Fact]
+    public void AMainPageOverTheLevelsOwnWindowLeavesItOpenAndClosingItReturnsThere()
+    {
+        Windows.LevelPage = PersonPage_Friend;
+        Windows.ShowUI(PersonPage_Friend);
+        var room = m_scope.Window(PersonPage_Friend)!;
+
+        Windows.ShowUI(PersonPage_Task);
+        Assert.Equal(PersonPage_Task, Windows.ActivePage);
+        Assert.Equal(new[] { PersonPage_Friend, PersonPage_Task }, Windows.Stack.Pages);
+        Assert.True(room.activeSelf);
+        Assert.True(Z(PersonPage_Friend) > Z(PersonPage_Task), "the level's window is over the page");
+        Windows.HideUI(PersonPage_Task);
+
+        Assert.Equal(PersonPage_Friend, Windows.ActivePage);
+        Assert.Same(room, m_scope.Window(PersonPage_Friend));
+        Assert.True(room.activeSelf);
+        Windows.Clear();
+        Assert.Equal(PersonPage_MaxVal, Windows.LevelPage);
+    }
+
+    [Fact]
     public void ClosingAMainPageOpenedWithAReturnPageOpensThatPage()
     {
         Windows.RootPage = PersonPage_Main;

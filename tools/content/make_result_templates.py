@@ -109,9 +109,9 @@ def template(kind="normal"):
              + f'<Object name="continueButton" position="-300,-220,0">{button("btn", "0,0,-1", 160, 40, "@my", "OnClkContinue", lab("label", "0,0,-1", 18, "Continue", 13))}'
              + f'<Object name="root" position="100,0,-1">{lab("time", "0,0,0", 22, "10", 13, "#FFE070FF")}</Object></Object>'
              + f'<Object name="static"><Object name="SpriteResultAllBG" position="180,220,0">{lab("type", "60,0,-1", 16, "", 12, "#C8B8FFFF")}</Object></Object>'
-             + f'<Object name="LadderLevel" position="-300,-100,0" active="false">{lab("duanweiTag", "-40,0,-1", 16, "", 12)}{lab("duanweiSign", "40,0,-1", 16, "", 12)}'
+             + f'<Object name="LadderLevel" position="-300,-76,0" active="false">{lab("duanweiTag", "-40,0,-1", 16, "", 12)}{lab("duanweiSign", "40,0,-1", 16, "", 12)}'
              + spr("star2", "80,0,-1", "18,18,1", "star", 12, active=False) + spr("star3", "102,0,-1", "18,18,1", "star", 12, active=False)
-             + f'{lab("winCntTag", "0,-22,-1", 14, "", 12)}</Object>'
+             + f'{lab("winCntTag", "0,-26,-1", 14, "", 12)}</Object>'
              + f'<Object name="shareButton" position="-300,-270,0" active="false"><Object name="root">{lab("Sharelabel", "0,0,-1", 14, "", 12)}</Object></Object>'
              + (teams() if kind == "heart" else "")
              + "".join(slot(i) for i in range(4))

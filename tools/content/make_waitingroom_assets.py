@@ -212,7 +212,7 @@ def waiting_room():
         node("uiRootMin", "0,0,0", "\n".join([top_left, top, top_right, bottom_right, right, bottom_left])),
     ]))
     shortcut = node("ShortcutMenu", "0,0,0", node("anchorBR", "0,0,0", "\n".join([
-        node("root", "-80,-285,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5)),
+        node("root", "-130,-230,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5)),
         node("rootChat", "50,-285,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5), active=False),
         node("btn_switch", "160,-285,0", sprite("SpriteBG", "0,0,0", "40,40,1", "#6C5CE0FF", 5), active=False, extra=collider(40, 40)),
     ])))

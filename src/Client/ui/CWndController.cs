@@ -59,14 +59,17 @@ public sealed class CWndController
             }
         }
 
-        /// <summary>Destroys every page but the new Main page and the overlays, unless the stack was just cleared.</summary>
+        /// <summary>
+        /// Destroys every page but the new Main page, the overlays and the level's own window,
+        /// unless the stack was just cleared.
+        /// </summary>
         public void ChangeMainPage(enumPersonPage mainPage)
         {
             if (m_CurMain != enumPersonPage.PersonPage_MaxVal)
             {
                 foreach (var page in m_Data.ToArray())
                 {
-                    if (page == mainPage || m_owner.IsProcessByOwn(page)) continue;
+                    if (page == mainPage || page == m_owner.LevelPage || m_owner.IsProcessByOwn(page)) continue;
                     ClearInternal(page, ClearType.Destroy);
                     m_Data.Remove(page);
                 }
@@ -108,6 +111,7 @@ public sealed class CWndController
     private Transform? m_rootScene;
     private enumPersonPage m_rootPage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_customReturnPage = enumPersonPage.PersonPage_MaxVal;
+    private enumPersonPage m_levelPage = enumPersonPage.PersonPage_MaxVal;
     private readonly SortedDictionary<int, CWndBase> m_dictionary = new();
     private enumPersonPage m_activePage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_lastActivePage = enumPersonPage.PersonPage_MaxVal;
@@ -132,6 +136,13 @@ public sealed class CWndController
     public enumPersonPage NeedShowPage => m_NeedShowTaskPage;
     public enumPersonPage RootPage { get => m_rootPage; set => m_rootPage = value; }
     public Transform? RootScene { get => m_rootScene; set => m_rootScene = value; }
+
+    /// <summary>
+    /// A room's own window: a Main page opened over it (the bag, the shop) leaves it open and on
+    /// the stack, since its panel carries that page's close button, and closing the page returns
+    /// to it. No page at home, where the root page is hidden under a Main page instead.
+    /// </summary>
+    public enumPersonPage LevelPage { get => m_levelPage; set => m_levelPage = value; }
 
     /// <summary>The page to open when the current Main page closes; the root page is stored as no page.</summary>
     public enumPersonPage CustomReturnPage
@@ -194,7 +205,7 @@ public sealed class CWndController
     {
         m_ShowWndStack.PopAll();
         foreach (var record in m_dictionary.Values) record.DestroyUI();
-        m_activePage = m_lastActivePage = m_rootPage = m_customReturnPage = enumPersonPage.PersonPage_MaxVal;
+        m_activePage = m_lastActivePage = m_rootPage = m_customReturnPage = m_levelPage = enumPersonPage.PersonPage_MaxVal;
         m_rootScene = null;
     }
 

@@ -221,6 +221,32 @@ public sealed class WaitingRoomWindowTests : IDisposable
         Assert.Equal(new object[] { 2009, 3, 0 }, m_rig.Sent(2009).Last());
     }
 
+    [Theory]
+    [InlineData(false, enumPersonPage.PersonPage_MyPackage)]
+    [InlineData(true, enumPersonPage.PersonPage_Shop)]
+    public void TheBagAndTheShopAreFullPagesOverTheRoomsWindowWhichIsBackWhenTheyClose(bool shop, enumPersonPage page)
+    {
+        var windows = CWndController.GetInstance();
+        var room = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom)!;
+        if (shop) WaitingRoomRig.Window.OpenShop();
+        else WaitingRoomRig.Window.OpenBag();
+        Assert.True(m_rig.Until(() => windows.ActivePage == page));
+        Assert.Equal(EnumWndType.EnumWndType_Main, windows.GetWndTypeSafe(page));
+        Assert.True(room.activeSelf, "the room's window is hidden under the page");
+        Assert.True(windows.IsExist(enumPersonPage.PersonPage_waitingRoom));
+        Assert.True(Obj("ShopBagPanel/btnClose").activeInHierarchy);
+        Assert.True(room.transform.localPosition.Z > windows.FindDelayBindWndUI(page)!.transform.localPosition.Z, "the page is behind the room's window");
+
+        WaitingRoomRig.Window.CloseBagOrShop();
+        Assert.Equal(enumPersonPage.PersonPage_waitingRoom, windows.ActivePage);
+        Assert.False(windows.IsExist(page));
+        Assert.Same(room, windows.FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom));
+        Assert.Same(WaitingRoomRig.Window, CMonoManager.FindMono(room.transform));
+        Assert.True(room.activeSelf);
+        Assert.True(Obj("MainUI").activeSelf);
+        Assert.False(Obj("ShopBagPanel").activeSelf);
+    }
+
     [Fact]
     public void ARefusedBusyStateLeavesTheWindowAsItWas()
     {

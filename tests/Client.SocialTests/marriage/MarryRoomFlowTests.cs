@@ -73,6 +73,31 @@ public sealed class MarryRoomFlowTests : IDisposable
         Assert.True(m_rig.Chat.StepUntil(() => m_rig.CountOf(MarriageResponder.Busy) == 2));
     }
 
+    [Theory]
+    [InlineData(false, enumPersonPage.PersonPage_MyPackage)]
+    [InlineData(true, enumPersonPage.PersonPage_Shop)]
+    public void The_bag_and_the_shop_open_as_full_pages_over_the_wedding_window_which_is_back_when_they_close(bool shop, enumPersonPage page)
+    {
+        var room = EnterRoom(MarriageResponder.OwnRoom);
+        m_rig.Serve();
+        var windows = CWndController.GetInstance();
+        var window = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_marriage)!;
+        if (shop) room.OpenShop();
+        else room.OpenBag();
+        Assert.True(m_rig.Chat.StepUntil(() => windows.ActivePage == page));
+        Assert.Equal(EnumWndType.EnumWndType_Main, windows.GetWndTypeSafe(page));
+        Assert.True(window.activeSelf, "the wedding window is hidden under the page");
+        Assert.True(windows.IsExist(enumPersonPage.PersonPage_marriage));
+
+        room.CloseBagOrShop();
+        Assert.Equal(enumPersonPage.PersonPage_marriage, windows.ActivePage);
+        Assert.False(windows.IsExist(page));
+        Assert.Same(window, windows.FindDelayBindWndUI(enumPersonPage.PersonPage_marriage));
+        Assert.Same(room, uiMarryRoom.GetInstance());
+        Assert.True(window.activeSelf);
+        Assert.False(room.BagIsOpen || room.ShopIsOpen);
+    }
+
     [Fact]
     public void Candies_thrown_in_the_ready_room_open_the_candy_window_with_the_new_count()
     {

@@ -31,6 +31,8 @@ public sealed class WeddingListWindowTests : IDisposable
         Assert.Equal((103, 1), (own.mItem!.roomId, own.mItem.roomNo));
         Assert.True(own.transform.Find("bgMe")!.gameObject.activeSelf);
         Assert.False(Row(window, 0).Cell(1)!.transform.Find("bgMe")!.gameObject.activeSelf);
+        // The room's creation time goes into the text as the server's number, unconverted.
+        Assert.Equal(CTextHelp.Format(T("marry_time"), "1200"), own.transform.Find("starttime")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
         own.OnClickThis();
         var entry = m_rig.Fixed(MarriageResponder.EntryRequest).Fields();
         Assert.Equal((0, 1, 0, 103), (entry.Int(), entry.Int(), entry.Int(), entry.Int()));

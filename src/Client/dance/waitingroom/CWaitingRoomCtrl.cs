@@ -103,9 +103,19 @@ public sealed class CWaitingRoomCtrl : Behaviour
         main?.PlayMemberShipEffect(true);
         if (model?.GetTransform() is { } node) CWalkManager.GetInstance().OnInitScene(node);
         if (m_MainCamera is not null) CRoot.GetInstance().GetCamera()?.SetActiveCamera(m_MainCamera);
+<<<<<<< ours
         // The room's window is the level's root page: a full window opened over it (the chat) hides it, and closing that shows it again.
         if (InWaitingRoom) ShowRoot(enumPersonPage.PersonPage_waitingRoom);
         else if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage)) ShowRoot(enumPersonPage.PersonPage_marriage);
+=======
+        var roomPage = InWaitingRoom ? enumPersonPage.PersonPage_waitingRoom
+            : CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage) ? enumPersonPage.PersonPage_marriage : enumPersonPage.PersonPage_MaxVal;
+        if (roomPage != enumPersonPage.PersonPage_MaxVal)
+        {
+            CWndController.GetInstance().LevelPage = roomPage;
+            CWndController.GetInstance().ShowUI(roomPage);
+        }
+>>>>>>> theirs
         uiSceneChatBubble.CreateBubbleWnd();
         uiChatShortcut.CreateShortcutWnd();
         if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
