@@ -103,11 +103,6 @@ public sealed class CWaitingRoomCtrl : Behaviour
         main?.PlayMemberShipEffect(true);
         if (model?.GetTransform() is { } node) CWalkManager.GetInstance().OnInitScene(node);
         if (m_MainCamera is not null) CRoot.GetInstance().GetCamera()?.SetActiveCamera(m_MainCamera);
-<<<<<<< ours
-        // The room's window is the level's root page: a full window opened over it (the chat) hides it, and closing that shows it again.
-        if (InWaitingRoom) ShowRoot(enumPersonPage.PersonPage_waitingRoom);
-        else if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage)) ShowRoot(enumPersonPage.PersonPage_marriage);
-=======
         var roomPage = InWaitingRoom ? enumPersonPage.PersonPage_waitingRoom
             : CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage) ? enumPersonPage.PersonPage_marriage : enumPersonPage.PersonPage_MaxVal;
         if (roomPage != enumPersonPage.PersonPage_MaxVal)
@@ -115,7 +110,6 @@ public sealed class CWaitingRoomCtrl : Behaviour
             CWndController.GetInstance().LevelPage = roomPage;
             CWndController.GetInstance().ShowUI(roomPage);
         }
->>>>>>> theirs
         uiSceneChatBubble.CreateBubbleWnd();
         uiChatShortcut.CreateShortcutWnd();
         if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
@@ -722,11 +716,5 @@ public sealed class CWaitingRoomCtrl : Behaviour
         }
         if (TeamEffect(team) is { } mark) role.PlayEffect(mark, enumEffectType.enumEffect_Combine, -1f);
         m_roleWatch[id] = team;
-    }
-
-    private static void ShowRoot(enumPersonPage page)
-    {
-        CWndController.GetInstance().RootPage = page;
-        CWndController.GetInstance().ShowUI(page);
     }
 }
