@@ -33,8 +33,9 @@ public sealed class SoakBenchmark : IBenchmark
     // reaches from the home's buttons.
     private static readonly int[] s_windows = { 3, 4, 16, 24, 28, 79, 139, 143, 155, 194, 195, 199, 200, 205, 219, 227, 230, 234, 540, 572 };
     private const int WindowFrom = 60;
-    private const int WindowStep = 20;
-    // At home before the demo's own start of the stage (8 s); the windows are cycled before it.
+    private const int WindowStep = 16;
+    // At home before the demo's own start of the stage (8 s, 480 frames); the windows are cycled
+    // before it. Past it the demo danced again instead, and the round never came to the room.
     private const int HomeFrames = WindowFrom + 20 * WindowStep + 60;
     private static readonly double[] s_reportMinutes = { 1, 10, 30 };
     private const int RoomFrames = 600;
@@ -97,8 +98,11 @@ public sealed class SoakBenchmark : IBenchmark
         string level = CLevelManager.GetInstance().loadedLevelName ?? "";
         if (level != m_level)
         {
+            // The demo may leave its stage by itself before the result waits for its button; the next home goes on to the room all the same.
+            if (m_level == CLevelManager.Level_Stage) m_roomNext = true;
             m_level = level;
             m_framesHere = 0;
+            Console.WriteLine($"soak: {m_clock.Elapsed.TotalMinutes:F1} min, round {m_rounds}, on to the {level}");
         }
         m_framesHere++;
         if (level == CLevelManager.Level_Stage && !m_roomNext && m_framesHere > ResultFrames
@@ -110,7 +114,8 @@ public sealed class SoakBenchmark : IBenchmark
         bool end = minutes >= m_minutes;
         if (!end && (m_nextReport >= s_reportMinutes.Length || minutes < s_reportMinutes[m_nextReport])) return;
         while (m_nextReport < s_reportMinutes.Length && s_reportMinutes[m_nextReport] <= minutes) m_nextReport++;
-        Console.WriteLine($"soak: {minutes:F1} min, round {m_rounds}, level {level}: {Measure()}");
+        string song = level == CLevelManager.Level_Stage && IHelp.GetMovieSystem() is { } timeline ? $", song at {timeline.Tell():F1} s" : "";
+        Console.WriteLine($"soak: {minutes:F1} min, round {m_rounds}, level {level}, frame {m_framesHere} there{song}: {Measure()}");
         if (end) Application.Quit();
     }
 
