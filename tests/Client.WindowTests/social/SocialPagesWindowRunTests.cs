@@ -16,11 +16,11 @@ public sealed class SocialPagesWindowRunTests
 {
     // Design positions (centre origin, y up): the home's guild button, the first list row and the info window's apply button.
     private const string JoinGuild = "tap:148,-210;wait;tap:-250,140;wait;tap:-90,-160;wait;wait";
-    private const string ChallengeButton = "400,-262", ShowApplications = "-330,-220", WorldTab = "-388,44";
+    private const string ChallengeButton = "400,-262", ShowApplications = "-330,-220", WorldTab = "-388,-16";
     // In the room: the hall's create button and the create box's confirm; the room chat's emoticon button,
     // the panel's big card and first big emoticon; the sample member, the menu's say-love item, the box's
     // confirm and the confession's first gift; the chat's Guild tab, its channel button and its close button.
-    private const string Create = "-250,-262", Confirm = "-80,-150", GuildTab = "-388,94", ChannelButton = "-250,-280", CloseChat = "430,292";
+    private const string Create = "-250,-262", Confirm = "-80,-150", GuildTab = "-388,34", ChannelButton = "-250,-280", CloseChat = "430,292";
     private const string Emoticons = "-148,-295", BigCard = "-340,-150", BigEmoticon = "-400,65";
     private const string Member = "170,20", SayLove = "330,-170", ConfirmBox = "-7,-170", FirstGift = "-300,110";
 

@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Social;
 public sealed class ChatWindowShotTests
 {
     // Design positions (centre origin, y up) of the All tab and the emoticon button.
-    private const string Steps = "page:13;wait;shot:{0};tap:-388,294;wait;shot:{1};tap:-49,-280;wait;shot:{2};quit";
+    private const string Steps = "page:13;wait;shot:{0};tap:-388,234;wait;shot:{1};tap:-49,-280;wait;shot:{2};quit";
     private static readonly (int, int, int) LitTab = (224, 72, 139);
 
     [SkippableFact]
@@ -27,9 +27,9 @@ public sealed class ChatWindowShotTests
         Assert.Contains("home step: quit", output);
 
         var privateTab = PngImage.Load(a);
-        Assert.True(privateTab.CountNear(92, 76, 10, LitTab) > 50, "the private tab is not lit");
+        Assert.True(privateTab.CountNear(92, 136, 10, LitTab) > 50, "the private tab is not lit");
         var all = PngImage.Load(b);
-        Assert.True(all.CountNear(92, 26, 10, LitTab) > 50, "the All tab is not lit");
+        Assert.True(all.CountNear(92, 86, 10, LitTab) > 50, "the All tab is not lit");
         Assert.True(all.DistinctColoursIn(370, 60, 340, 440) > 8, "no chat lines on the All tab");
         var panel = PngImage.Load(c);
         Assert.True(panel.DistinctColoursIn(0, 200, 960, 220) > 10, "no emoticon panel");

@@ -6,13 +6,14 @@ namespace Orvane.Client.Tests.Social;
 
 /// <summary>
 /// The running program in a real window against the test server's guild and guild challenge
-/// sides: the player joins the first sample guild, then the guild challenge (page 152) and the
-/// contribution shop (page 45) are opened and captured.
+/// sides: the player joins the first sample guild, then the guild challenge (page 152, from the
+/// my-guild window's challenge button) and the contribution shop (page 45) are opened and captured.
 /// </summary>
 public sealed class GuildChallengeWindowTests
 {
-    // Design positions (centre origin, y up) of the home's guild button, the first list row and the info window's apply button.
-    private const string Steps = "tap:148,-210;wait;tap:-250,140;wait;tap:-90,-160;wait;wait;page:152;wait;wait;shot:{0};page:45;wait;wait;shot:{1};quit";
+    // Design positions (centre origin, y up) of the home's guild button, the first list row, the info window's apply button
+    // and the my-guild window's challenge button, which asks for boss 1 (page 152 opened bare asks for the boss it holds, none yet).
+    private const string Steps = "tap:148,-210;wait;tap:-250,140;wait;tap:-90,-160;wait;wait;tap:400,-262;wait;wait;shot:{0};page:45;wait;wait;shot:{1};quit";
 
     [SkippableFact]
     public void The_guild_challenge_and_the_contribution_shop_show_the_servers_boss_ranking_and_goods()
