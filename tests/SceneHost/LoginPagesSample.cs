@@ -11,7 +11,7 @@ namespace Orvane.SceneHost;
 /// and ticks the root as a level controller does. "servers" opens the server page once the list is
 /// ready and prints "chosen: ID" after its OK; "language" opens page 160; "share" opens page 190;
 /// "notice" (153, with a notice of its own), "agreement" (551), "rename" (39) and "playtime" (234,
-/// two minutes left) open the login road's windows.
+/// forty minutes left, short of the warning boxes that draw over it) open the login road's windows.
 /// </summary>
 [RegisteredClass]
 public sealed class LoginPagesSample : Behaviour
@@ -64,7 +64,7 @@ public sealed class LoginPagesSample : Behaviour
             case "playtime":
                 // Placed by hand: outside the home the game controller closes page 234.
                 if (IHelp.GetUICamera() is not { } uiCamera) return;
-                CFCMConfig.SetLimit(true, Time.UtcNow.AddSeconds(120));
+                CFCMConfig.SetLimit(true, Time.UtcNow.AddMinutes(40));
                 CMiscHelp.Instantiate("ui/prefab/login/WndFCM")?.transform.SetParent(uiCamera.transform, false);
                 break;
         }

@@ -99,8 +99,8 @@ public sealed class DanceHallScreenshotTests
         var img = RenderOnline("hall");
         AssertPixel(img, 141, 171, (76, 217, 102));
         // The new-player tab is the selected one, the common tab is not.
-        AssertPixel(img, 65, 150, (29, 15, 47));
-        AssertPixel(img, 65, 245, (8, 12, 42));
+        AssertPixel(img, 65, 190, (29, 15, 47));
+        AssertPixel(img, 65, 285, (8, 12, 42));
         // Room 201, second on the server's first page, is locked.
         AssertPixel(img, 650, 250, (255, 176, 74));
         AssertPixel(img, 750, 58, (63, 179, 127));
