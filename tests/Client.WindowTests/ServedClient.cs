@@ -89,10 +89,10 @@ internal sealed class ServedClient : IDisposable
     /// session of the sample world for each connection, its timed pushes sent between messages
     /// unless <paramref name="timedPushes"/> is off.
     /// </summary>
-    public (int exit, string output) RunWorld(string switches, bool timedPushes = true)
+    public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel)
     {
         SampleWorld.ServeWeb(Http);
-        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes);
+        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes, playerLevel);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {

@@ -5,7 +5,8 @@ namespace Orvane.TestServer;
 /// <see cref="ServerSession"/>, opened when the client links or with its first message, and ended
 /// when the client goes; what happens is said on the log, one line each.
 /// </summary>
-public sealed class ClientSessions(TestGameServer server, TestHttpServer http, bool newPlayer, TextWriter log, bool timedPushes = true)
+public sealed class ClientSessions(TestGameServer server, TestHttpServer http, bool newPlayer, TextWriter log, bool timedPushes = true,
+    int playerLevel = SampleWorld.PlayerLevel)
 {
     /// <summary>The session of the client being served, or the last one once it has ended.</summary>
     public ServerSession? Current { get; private set; }
@@ -49,7 +50,7 @@ public sealed class ClientSessions(TestGameServer server, TestHttpServer http, b
 
     private void Open()
     {
-        Current = ServerSession.Open(server, http, newPlayer, timedPushes);
+        Current = ServerSession.Open(server, http, newPlayer, timedPushes, playerLevel);
         m_running = true;
         log.WriteLine($"session {++Count}: a client from {server.CurrentClient}");
     }

@@ -24,10 +24,14 @@ public static class SampleWorld
         DailyResponder.ServeWeb(http);
     }
 
+    /// <summary>The sample player's level: the daily card's, where the daily bible offers its idol tab.</summary>
+    public const int PlayerLevel = 20;
+
     /// <summary>One session's answerers and timed pushes, made fresh for each client.</summary>
-    public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer)
+    public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer,
+        int playerLevel = PlayerLevel)
     {
-        var road = new LoginRoad(server, newPlayer) { PlayerLevel = 20 };
+        var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel };
         long User() => road.CurrentUserId;
         var shop = new ShopServiceScripts(server);
         var package = new PackageResponder(server);

@@ -27,9 +27,10 @@ public sealed class ServerSession
     /// <paramref name="timedPushes"/> it sends only answers, none of the world's timed pushes (the
     /// home's gift results, the kinship proposal), for a test that must not race them.
     /// </summary>
-    public static ServerSession Open(TestGameServer game, TestHttpServer http, bool newPlayer = false, bool timedPushes = true)
+    public static ServerSession Open(TestGameServer game, TestHttpServer http, bool newPlayer = false, bool timedPushes = true,
+        int playerLevel = SampleWorld.PlayerLevel)
     {
-        var (answerers, ticks, road) = SampleWorld.Build(game, http, newPlayer);
+        var (answerers, ticks, road) = SampleWorld.Build(game, http, newPlayer, playerLevel);
         return new ServerSession(game, game.CurrentConnection, new RequestRouter(answerers), timedPushes ? ticks : Array.Empty<Action>(), road);
     }
 

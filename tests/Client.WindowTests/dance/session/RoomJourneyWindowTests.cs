@@ -59,8 +59,11 @@ public sealed class RoomJourneyWindowTests
             "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "tap:" + Leave, "until:personal", "settle", "shot:" + Shot("10_home.png"), "quit");
 
         // Without the world's timed pushes: a kinship proposal landing on the create window would take
-        // the journey's taps, whenever the machine's load puts it there.
-        var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"", timedPushes: false);
+        // the journey's taps, whenever the machine's load puts it there. A player of the protected level
+        // makes a new players' room, whose song is danced on the easy chart the keys are pressed for
+        // (another room draws its chart at random).
+        var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"", timedPushes: false,
+            playerLevel: KxCore.Common.PROTECTED_LEVEL);
 
         string served = $"session of connection {client.World?.Connection} of {client.Game.ConnectionCount}, {client.Game.BadFrames} bad frames, received {string.Join(" ", client.Game.Record.Take(12).Select(m => m.Id))}, ended: {client.World?.Ended}\n" + string.Join("\n", client.Answered);
         Assert.True(exit == 0, output);
