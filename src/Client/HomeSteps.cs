@@ -78,9 +78,10 @@ public sealed class HomeSteps : Behaviour
         }
         if (!m_atHome)
         {
-            // The main page is on the stack even while a popup opened at login is the active page.
+            // The main page is the home's root page even while a full popup opened at login (the
+            // posters) has taken its place on the stack.
             m_atHome = CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
-                && CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Main);
+                && CWndController.GetInstance().RootPage == enumPersonPage.PersonPage_Main;
             return;
         }
         if (m_untilLevel is not null)

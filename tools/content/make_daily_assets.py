@@ -346,4 +346,5 @@ def day_recharge_panel():
     return (label("caption", "0,130,-1", 18, 20, "Top-up today", "#FFE070FF")
             + obj("AwardContent", layouts, "0,20,0") + obj("BtnRoot", buttons, "0,-120,-1"))
 
-activity_panel("14", "uiActivityDayRecharge", "The daily recharge panel (14): the day's one to three awards and the button of the day's state.", day_recharge_panel())
+# Named as the activity table names 14's template, which the recharge activity window shares.
+activity_panel("DayRechargeNew", "uiActivityDayRecharge", "The daily recharge panel (14): the day's one to three awards and the button of the day's state.", day_recharge_panel())

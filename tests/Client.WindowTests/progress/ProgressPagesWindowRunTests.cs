@@ -6,7 +6,7 @@ namespace Orvane.Client.Tests.Progress;
 
 /// <summary>
 /// One run of the program against the runnable server's sample world, in a real window on the fixed
-/// step, with its timed pushes: the exit notice opened before the home's gift effect stays above it;
+/// step, with its timed pushes: the home's gift effect waits while the exit notice opened before it is on top;
 /// the achievement cells show their icons; the activity centre's first tab shows the membership row's
 /// red dot, the gold-wish grades on the shared grade panel and the daily recharge panel, the marathon
 /// grades' and the member rows' award icons and the membership button inside its panel; the advert
@@ -54,7 +54,8 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
             string effectsEnd = string.Join(";", Enumerable.Repeat("wait", 12));
             var steps = new[]
             {
-                "page:143", "shown:" + KxCore.Logic.CGiftManager.EffectObjectName, "wait", Shot("notice"), "tap:" + BackToGame, effectsEnd,
+                // The home's gift effect waits while the notice is open and plays once it is closed.
+                "page:143", "wait", Shot("notice"), "tap:" + BackToGame, "shown:" + KxCore.Logic.CGiftManager.EffectObjectName, effectsEnd,
                 "page:25", settle, Shot("achievements"),
                 "page:16", settle, "drag:" + ListUp, settle, "drag:" + ListUp, settle, "tap:" + GoldWishRow, settle, Shot("goldwish"),
                 "drag:" + ListDown, settle, "drag:" + ListDown, settle, "tap:" + DayRechargeRow, settle, Shot("dayrecharge"),
