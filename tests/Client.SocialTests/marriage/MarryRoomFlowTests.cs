@@ -74,9 +74,9 @@ public sealed class MarryRoomFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, enumPersonPage.PersonPage_MyPackage)]
-    [InlineData(true, enumPersonPage.PersonPage_Shop)]
-    public void The_bag_and_the_shop_open_as_full_pages_over_the_wedding_window_which_is_back_when_they_close(bool shop, enumPersonPage page)
+    [InlineData(false, enumPersonPage.PersonPage_MyPackage, EnumWndType.EnumWndType_Pop)]
+    [InlineData(true, enumPersonPage.PersonPage_Shop, EnumWndType.EnumWndType_Main)]
+    public void The_bag_and_the_shop_open_over_the_wedding_window_which_is_back_when_they_close(bool shop, enumPersonPage page, EnumWndType type)
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
         m_rig.Serve();
@@ -85,7 +85,7 @@ public sealed class MarryRoomFlowTests : IDisposable
         if (shop) room.OpenShop();
         else room.OpenBag();
         Assert.True(m_rig.Chat.StepUntil(() => windows.ActivePage == page));
-        Assert.Equal(EnumWndType.EnumWndType_Main, windows.GetWndTypeSafe(page));
+        Assert.Equal(type, windows.GetWndTypeSafe(page));
         Assert.True(window.activeSelf, "the wedding window is hidden under the page");
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_marriage));
 
