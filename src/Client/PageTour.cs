@@ -169,7 +169,8 @@ public sealed class PageTour : Behaviour
                 OpenDirectly();
                 break;
             case Phase.Opener:
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value)) && m_frames < MaxPageFrames)) return;
+                // The opener's control may show only once the opener's own answers are in.
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || OpenerControl() is null) && m_frames < MaxPageFrames)) return;
                 TapOpener();
                 break;
             case Phase.OpenerTap:
@@ -298,12 +299,18 @@ public sealed class PageTour : Behaviour
         if (!opened) Problem("open", "the page did not open");
     }
 
+    /// <summary>The opener's control of the page on tour, while it shows.</summary>
+    private Transform? OpenerControl()
+    {
+        var (opener, control) = OpenedBy[m_page];
+        return CWndController.GetInstance().FindDelayBindWndUI(opener)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node ? node : null;
+    }
+
     /// <summary>Taps the opener's control where it stands on the screen, as a player would.</summary>
     private void TapOpener()
     {
         var (opener, control) = OpenedBy[m_page];
-        var node = CWndController.GetInstance().FindDelayBindWndUI(opener)?.transform.Find(control);
-        if (node is not { gameObject.activeInHierarchy: true } || node.GetComponentInParent<UIRoot>()?.transform is not { } root)
+        if (OpenerControl() is not { } node || node.GetComponentInParent<UIRoot>()?.transform is not { } root)
         {
             Problem("opener", $"page {(int)opener} shows no {control}");
             OpenDirectly();

@@ -21,6 +21,7 @@ public sealed class PageTourWindowTests
         [(27, "open")] = "the bill opens with the day's posters; the tour's account has seen them",
         [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
         [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
+        [(65, "covered")] = "the fruit machine shows the waiting cover (185) over itself until the server's join answer is taken in, a frame or two after the answer lands",
         [(153, "tap")] = "the login notice's backdrop closes it and its closing loads the login level, which closes every page",
         [(32, "opener")] = "the confession opens in a waiting room when the server announces one there, never over the home",
         [(73, "under")] = "the song panel is the stage's: over the home the speaker box and the broadcast's top strip meet it, in the stage the speaker box never shows and the broadcast runs along the bottom",
