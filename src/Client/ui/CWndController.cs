@@ -226,7 +226,7 @@ public sealed class CWndController
         if (record.GetDescription().pageType == EnumWndType.EnumWndType_Main)
         {
             m_ShowWndStack.ChangeMainPage(destPage);
-            if (destPage != m_rootPage) FindDelayBindWndUI(m_rootPage)?.SetActive(false);
+            if (destPage != m_rootPage && m_rootPage != m_levelPage) FindDelayBindWndUI(m_rootPage)?.SetActive(false);
         }
         DoOpenNewPage(destPage, go, created);
         return true;

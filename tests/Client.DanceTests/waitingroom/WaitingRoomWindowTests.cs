@@ -222,16 +222,16 @@ public sealed class WaitingRoomWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, enumPersonPage.PersonPage_MyPackage)]
-    [InlineData(true, enumPersonPage.PersonPage_Shop)]
-    public void TheBagAndTheShopAreFullPagesOverTheRoomsWindowWhichIsBackWhenTheyClose(bool shop, enumPersonPage page)
+    [InlineData(false, enumPersonPage.PersonPage_MyPackage, EnumWndType.EnumWndType_Pop)]
+    [InlineData(true, enumPersonPage.PersonPage_Shop, EnumWndType.EnumWndType_Main)]
+    public void TheBagAndTheShopOpenOverTheRoomsWindowWhichIsBackWhenTheyClose(bool shop, enumPersonPage page, EnumWndType type)
     {
         var windows = CWndController.GetInstance();
         var room = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom)!;
         if (shop) WaitingRoomRig.Window.OpenShop();
         else WaitingRoomRig.Window.OpenBag();
         Assert.True(m_rig.Until(() => windows.ActivePage == page));
-        Assert.Equal(EnumWndType.EnumWndType_Main, windows.GetWndTypeSafe(page));
+        Assert.Equal(type, windows.GetWndTypeSafe(page));
         Assert.True(room.activeSelf, "the room's window is hidden under the page");
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_waitingRoom));
         Assert.True(Obj("ShopBagPanel/btnClose").activeInHierarchy);

@@ -107,6 +107,9 @@ public sealed class CWaitingRoomCtrl : Behaviour
             : CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Marriage) ? enumPersonPage.PersonPage_marriage : enumPersonPage.PersonPage_MaxVal;
         if (roomPage != enumPersonPage.PersonPage_MaxVal)
         {
+            // The room's window is the level's root page, which closing a full page over it returns to, and its own
+            // page, which stays shown under that full page (its close button for the Bag and the Shop is there).
+            CWndController.GetInstance().RootPage = roomPage;
             CWndController.GetInstance().LevelPage = roomPage;
             CWndController.GetInstance().ShowUI(roomPage);
         }
