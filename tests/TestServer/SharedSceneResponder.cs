@@ -33,6 +33,10 @@ public sealed class SharedSceneResponder
             new HallRoom(102, "Night Swing", 1, 2, 0, 1, 2, SongLv: 6, MusicId: 7, StageModel: 2),
             new HallRoom(103, "Locked Lounge", 1, 1, 0, 1, 0, Password: "1234", SongLv: 2, MusicId: 1, StageModel: 1),
             new HallRoom(104, "Drum Party", 1, 2, 7, 3, 3, State: 1, SongLv: 9, TopTime: 600, MusicId: 10, MusicLevel: 2, StageModel: 2),
+            // The common tab's, for players past the protected level (the sample world's own player among them).
+            new HallRoom(111, "Starlight Floor", 2, 1, 0, 2, 2, SongLv: 4, MusicId: 9, StageModel: 1),
+            new HallRoom(112, "Velvet Beat", 2, 2, 0, 1, 3, SongLv: 7, MusicId: 7, StageModel: 2),
+            new HallRoom(113, "Midnight Stage", 2, 1, 7, 3, 2, State: 1, SongLv: 5, MusicId: 1, StageModel: 1),
         });
         m_walk = new WalkRelay(server);
     }
