@@ -35,7 +35,6 @@ public sealed class uiMessageBox : Behaviour
     private bool m_bUserClked;
     private float m_fOrignalHeight;
     private bool m_isPageInit;
-    private readonly List<(UIPanel panel, int depth)> m_panels = new();
 
     /// <summary>Whole seconds left on the countdown; below 1 means none.</summary>
     public int SecondsLeft => m_fTimeTotal;
@@ -59,7 +58,6 @@ public sealed class uiMessageBox : Behaviour
         AddIfFound(m_AutofixScale, Child("/bg/outer"), Child("/bg/inner"));
         AddIfFound(m_AutofixBottom, m_BtnOK?.transform);
         m_fOrignalHeight = m_LabelText?.transform.localScale.Y ?? 0f;
-        foreach (var panel in GetComponentsInChildren<UIPanel>(true)) m_panels.Add((panel, panel.depth));
         CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_MessageBox, m_uiRoot);
         if (GameObject.Find("UserGuide") is { activeInHierarchy: true }) CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
     }
@@ -75,7 +73,6 @@ public sealed class uiMessageBox : Behaviour
         if (WorkshopModelShown()) CMiscHelp.SetAvatarVisible(false);
         var head = CMsgBoxControl.GetInstance().GetHead();
         if (head is null) return;
-        LiftOverPages();
         if (m_LabelTitle is not null) m_LabelTitle.text = head._title.Length > 10 ? head._title[..10] : head._title;
         if (m_LabelText is not null)
         {
@@ -90,25 +87,6 @@ public sealed class uiMessageBox : Behaviour
         if (m_LabelBtnOK is not null) m_LabelBtnOK.text = m_RawButtonText;
         RefreshButtonText();
         if (CUserGuideHelp.CheckScreenLocked()) CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
-    }
-
-    /// <summary>
-    /// Panels draw by depth whatever the window order, so a box opened from a window of deep panels
-    /// (the present window) would stay under it: the box's panels go above those of the pages under it.
-    /// </summary>
-    private void LiftOverPages()
-    {
-        var windows = CWndController.GetInstance();
-        int below = int.MinValue;
-        foreach (var page in windows.Stack.Pages)
-        {
-            if (page == enumPersonPage.PersonPage_MessageBox) break;
-            if (windows.FindDelayBindWndUI(page) is not { activeInHierarchy: true } window) continue;
-            foreach (var panel in window.GetComponentsInChildren<UIPanel>(false)) below = Math.Max(below, panel.depth);
-        }
-        int lowest = m_panels.Count > 0 ? m_panels.Min(p => p.depth) : 0;
-        int lift = below == int.MinValue ? 0 : Math.Max(0, below + 1 - lowest);
-        foreach (var (panel, depth) in m_panels) panel.depth = depth + lift;
     }
 
     /// <summary>Grows the backgrounds by a long text's extra height and moves the top and bottom groups apart.</summary>
