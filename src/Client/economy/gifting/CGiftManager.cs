@@ -364,8 +364,17 @@ public sealed class uiGiftCheck : Behaviour
     /// </summary>
     protected override void Update()
     {
+        Yield(PageOpenedAfter());
+    }
+
+    // By index: this runs every frame the effect plays, and the home frame makes no garbage.
+    private bool PageOpenedAfter()
+    {
         var windows = CWndController.GetInstance();
-        Yield(windows.Stack.Pages.Any(p => !m_pagesUnder.Contains(p) && p != windows.RootPage && !windows.IsProcessByOwn(p)));
+        var pages = windows.Stack.Pages;
+        for (int i = 0; i < pages.Count; i++)
+            if (!m_pagesUnder.Contains(pages[i]) && pages[i] != windows.RootPage && !windows.IsProcessByOwn(pages[i])) return true;
+        return false;
     }
 
     private void Yield(bool yielded)
