@@ -14,6 +14,7 @@ namespace Orvane.SceneHost;
 /// ("demo_late.png") at <see cref="LateShotAt"/>, writes the running score
 /// once a second of music into "demo_scores.txt", and catches the stage result ("demo_result.png")
 /// once its reveal has run, adding the final score and judge counts to the text before it quits.
+/// With <see cref="StageKeyMode"/> set the stage is danced in that key mode instead of its own.
 /// </summary>
 [RegisteredClass]
 public sealed class LocalDemoSample : Behaviour
@@ -28,6 +29,9 @@ public sealed class LocalDemoSample : Behaviour
     /// <summary>The song's introduction is caught once its opening effect has gone.</summary>
     public const float SongShotAt = 1.5f;
     public const string SongShotFile = "demo_song.png";
+
+    /// <summary>The key mode the demo's stage is danced in; none keeps the stage's own. "--key-mode" sets it.</summary>
+    public static ENUM_KEY_MODE? StageKeyMode { get; set; }
 
     private bool m_songShot;
     private int m_phase;
@@ -45,6 +49,16 @@ public sealed class LocalDemoSample : Behaviour
     {
         DontDestroyOnLoad(gameObject);
         m_scores = new StreamWriter(Path.Combine(Application.persistentDataPath, ScoresFile));
+        if (StageKeyMode is not null) SceneManager.sceneLoaded += ApplyKeyMode;
+    }
+
+    /// <summary>
+    /// Entering the stage applies the stage table's key mode; the levels loaded after it (loading,
+    /// then the stage) take this one instead, before their chart and key page are chosen.
+    /// </summary>
+    private static void ApplyKeyMode(Scene scene)
+    {
+        if (StageKeyMode is { } mode && CPveManager.GetInstance().IsPveMode()) CDanceModeManager.KeyMode = mode;
     }
 
     protected override void Start()
@@ -103,5 +117,9 @@ public sealed class LocalDemoSample : Behaviour
         }
     }
 
-    protected override void OnDestroy() => m_scores?.Dispose();
+    protected override void OnDestroy()
+    {
+        SceneManager.sceneLoaded -= ApplyKeyMode;
+        m_scores?.Dispose();
+    }
 }

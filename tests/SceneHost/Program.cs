@@ -10,12 +10,12 @@ namespace Orvane.SceneHost;
 /// "--scene NAME" (default "uisample"), "--script STEPS" (see <see cref="InputScript"/>),
 /// "--quality high|low|force-low" (the quality setting the window opens with), "--floor-from N"
 /// (frames from the N-th on are drawn in the window's floor mode), "--music-time SECONDS" and
-/// "--key-mode bubble|classical|swing" (the dance sample's), "--game-server HOST:PORT" and
+/// "--key-mode bubble|classical|swing" (the dance sample's, and the local demo's stage's instead of its own), "--game-server HOST:PORT" and
 /// "--hall-page NAME" (the online dance hall's), "--home-shots EARLY,LATE" (the home sample's two captures), "--home-page ID" (a page it opens by id),
 /// "--intro-shots A,B,C,D,E,F" (the introduction sample's six captures), "--package-shots A,B,C,D"
 /// (the package sample's four captures), "--choice-shots A,B,C" (the home choices sample's three) and
 /// "--tujian-shots A,B" (the handbook widgets sample's two); "--xtest-keys on|N" presses the local demo's
-/// swing keys (all, or the first N and then quits) on time through the X test extension (see
+/// swing or classical keys (all, or the first N and then quits) on time through the X test extension (see
 /// <see cref="XTestKeys"/>), "--xtest-keys plan:FILE" writes the plan there for a presser in another
 /// process instead, "--xtest-fps N" dancing at that frame rate (0 uncapped).
 /// "--program-menu SHOT" runs the client program itself with the rest of the switches, the context
@@ -46,14 +46,22 @@ public static class Program
         if (own.GetValueOrDefault("--tujian-shots") is { } tujianShots) TuJianWidgetsSample.Shots = tujianShots.Split(',');
         if (own.TryGetValue("--music-time", out string? musicTime))
             DanceSample.MusicTime = float.Parse(musicTime, System.Globalization.CultureInfo.InvariantCulture);
-        switch (own.GetValueOrDefault("--key-mode", "bubble"))
+        if (own.TryGetValue("--key-mode", out string? keyModeName))
         {
-            case "bubble": break;
-            case "classical": DanceSample.KeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_CLASSICS; break;
-            case "swing": DanceSample.KeyMode = KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_SWING; break;
-            default:
+            KxCore.DanceMode.ENUM_KEY_MODE? keyMode = keyModeName switch
+            {
+                "bubble" => KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_PAOPAO,
+                "classical" => KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_CLASSICS,
+                "swing" => KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_SWING,
+                _ => null,
+            };
+            if (keyMode is not { } mode)
+            {
                 Console.Error.WriteLine("--key-mode needs bubble, classical or swing");
                 return 1;
+            }
+            DanceSample.KeyMode = mode;
+            LocalDemoSample.StageKeyMode = mode;
         }
         DanceHallOnlineSample.GameServer = own.GetValueOrDefault("--game-server", "");
         DanceHallOnlineSample.Page = own.GetValueOrDefault("--hall-page", "hall");
