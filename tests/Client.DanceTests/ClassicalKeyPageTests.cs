@@ -105,13 +105,13 @@ public sealed class ClassicalKeyPageTests : IDisposable
 
     [Theory]
     // Seen two frames late, judged at the press: on the mark.
-    [InlineData(4.5f + 2 * Frame, 4.5f, enumJudgeResult.KEY_PERFECT)]
-    [InlineData(4.5f + 5 * Frame, 4.5f, enumJudgeResult.KEY_PERFECT)]
+    [InlineData(4.5f + 2 * Frame, 4.5f, enumJudgeResult.KEY_PERFECT, 0.0)]
+    [InlineData(4.5f + 5 * Frame, 4.5f, enumJudgeResult.KEY_PERFECT, 0.0)]
     // Pressed early, seen on the mark: judged early.
-    [InlineData(4.5f, 4.3f, enumJudgeResult.KEY_COOL)]
-    // Older than a press of this frame can be: the frame's time judges.
-    [InlineData(4.5f, 4.2f, enumJudgeResult.KEY_PERFECT)]
-    public void TheBeatIsJudgedAtTheMomentItWasPressedOnTheSongsClock(float frameAt, float pressedAt, enumJudgeResult expected)
+    [InlineData(4.5f, 4.3f, enumJudgeResult.KEY_COOL, -200.0)]
+    // Older than a press of this frame can be: the time of the frame that saw the click judges.
+    [InlineData(4.5f, 4.2f, enumJudgeResult.KEY_PERFECT, 1000.0 * Frame)]
+    public void TheBeatIsJudgedAtTheMomentItWasPressedOnTheSongsClock(float frameAt, float pressedAt, enumJudgeResult expected, double tracedMs)
     {
         const double SongStart = 100.0;
         Load(Queue(1, 2.5f, 6.5f, 4.5f, 1, 1));
@@ -125,6 +125,11 @@ public sealed class ClassicalKeyPageTests : IDisposable
         m_page.At(m_now += Frame);
         Assert.Equal(1, m_page.Rig.Judged);
         Assert.Equal(expected, Evaluation.Result);
+        // The offset is traced as the other key kinds trace theirs, for the timing runs to read.
+        string trace = File.ReadAllText(Path.Combine(CIOVar.GetUserRootPath(), CLogHelp.TraceFileName));
+        var line = System.Text.RegularExpressions.Regex.Matches(trace, @"\[judge\] ClassicalKey (KEY_\w+) offset (-?[0-9.]+) ms at 4\.500 s").Last();
+        Assert.Equal(expected.ToString(), line.Groups[1].Value);
+        Assert.Equal(tracedMs, double.Parse(line.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), 0.05);
     }
 
     [Fact]
