@@ -39,6 +39,7 @@ public sealed class XTestKeys : Behaviour
 
     private static double s_songOrigin = double.NaN;
     private bool m_planned;
+
     /// <summary>For each key pressed, whether the dance has judged it yet.</summary>
     private readonly List<Func<bool>> m_pressed = new();
     private double m_lastUp;
