@@ -191,7 +191,7 @@ def package_page(repeat):
                         f'<UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><UIButtonMessage target="@SLOTS" functionName="OnClickItem" passSender="true" />'
                         + spr("noAct", "0,0,0", "34,34,1", "#FFFFFFFF", 24, "iconsuo") + spr("act", "0,0,-0.1", "36,36,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
                         + lab("num", "0,0,-1", 14, str(k), 26, active=False)) for k in range(1, 7))
-    left = (obj("myFashionRoot", "-400,280,0", lab("caption", "0,0,0", 16, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 18, "0", 20, "#FFE070FF")))
+    left = (obj("myFashionRoot", "-300,230,0", lab("caption", "0,0,0", 16, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 18, "0", 20, "#FFE070FF")))
             + btn("Restore", "-400,230,0", 110, 34, "Restore", "OnClickRestore", active=False)
             + obj("Daojishi", "-380,190,0", lab("day", "0,0,0", 14, "", 20, "#FFE070FF"))
             + btn("shareBtn", "-420,-280,0", 90, 34, "Share", "OnShareClick", inner=obj("root", "0,-24,0", lab("ShareLabel", "0,0,0", 12, "", 22)), sender=True)
@@ -204,10 +204,10 @@ def package_page(repeat):
                                                  extra='<UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClickShow" />'))
             + obj("MatchSave", "-400,100,0", '<uiMatchSave />' + btn("toggle", "0,0,0", 110, 34, "Outfits", "OnClickMatch", "@SLOTS")
                   + obj("obj", "130,0,0", slots, active=False), extra='').replace('<Object name="MatchSave"', '<Object name="MatchSave" id="SLOTS"')
-            + obj("DressShow", "-340,-230,0", '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0",
+            + obj("DressShow", "-260,-230,0", '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0",
                   obj("obj", "0,0,0", slots.replace("@SLOTS", "@DRESS"))))), extra='').replace('<Object name="DressShow"', '<Object name="DressShow" id="DRESS"'))
     if repeat:
-        left += btn("btnRecover", "-400,-230,0", 120, 34, "Give back", "OnRecoveClick")
+        left += btn("btnRecover", "-400,50,0", 120, 34, "Give back", "OnRecoveClick")
     right = (tex("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, inner=obj("button"))
              + obj("btn_Sort", "60,-262,0", btn("open", "0,0,0", 100, 32, "Sort", "OnClikSortPack") + sort_tree("root") + sort_tree("rootEN")))
     confirm = obj("wnd_confirm", "0,0,-20", obj("uiRootMin", "0,0,0",

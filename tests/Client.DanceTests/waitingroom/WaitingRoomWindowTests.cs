@@ -222,7 +222,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, enumPersonPage.PersonPage_MyPackage, EnumWndType.EnumWndType_Pop)]
+    [InlineData(false, enumPersonPage.PersonPage_MyPackage, EnumWndType.EnumWndType_Main)]
     [InlineData(true, enumPersonPage.PersonPage_Shop, EnumWndType.EnumWndType_Main)]
     public void TheBagAndTheShopOpenOverTheRoomsWindowWhichIsBackWhenTheyClose(bool shop, enumPersonPage page, EnumWndType type)
     {

@@ -74,7 +74,7 @@ public sealed class MarryRoomFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, enumPersonPage.PersonPage_MyPackage, EnumWndType.EnumWndType_Pop)]
+    [InlineData(false, enumPersonPage.PersonPage_MyPackage, EnumWndType.EnumWndType_Main)]
     [InlineData(true, enumPersonPage.PersonPage_Shop, EnumWndType.EnumWndType_Main)]
     public void The_bag_and_the_shop_open_over_the_wedding_window_which_is_back_when_they_close(bool shop, enumPersonPage page, EnumWndType type)
     {

@@ -30,8 +30,6 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(2, "under")] = "the home's chat lines draw over the Bag's top-left buttons: the Bag's panels stand under the home's chat list",
-        [(242, "under")] = "the home's chat lines draw over the repeat Bag's top-left buttons, as over the Bag's",
         [(86, "opener")] = "the quantity dialog opens from the shop's buy of a chosen prop: a goods cell, then its buy, two taps deep",
         [(109, "opener")] = "the checkout opens after the shop's quantity dialog (86) is confirmed",
         [(87, "opener")] = "the renew box opens from the Bag for a timed item the player picks and asks to renew (the world prices it): several taps deep in the Bag",
@@ -39,7 +37,6 @@ public sealed class PageTourWindowTests
         [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141)",
         [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet",
         [(36, "opener")] = "the love history opens from the lover card's footprint button, shown once the card holds the lover; the card opened by number holds none",
-        [(242, "covered")] = "a speaker line that comes while the repeat Bag is open shows its box over the Bag's top-left labels",
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>

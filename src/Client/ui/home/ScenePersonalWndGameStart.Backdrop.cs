@@ -144,7 +144,9 @@ public sealed partial class ScenePersonalWndGameStart
         if (s_root3DScene?.gameObject.GetComponent<UIPanel>() is not { } panel) return;
         panel.alpha = Math.Clamp(elapsed / EFFECT_TIME, 0f, 1f);
         bool show = panel.alpha >= ModelsShowAlpha;
-        foreach (long id in TopRoleIds) IHelp.GetSceneManager()?.FindRoleByUserID(id)?.SetEnable(show);
+        // A full page over the home hid the top players with the home; the fade goes on under it without them.
+        if (isActiveAndEnabled)
+            foreach (long id in TopRoleIds) IHelp.GetSceneManager()?.FindRoleByUserID(id)?.SetEnable(show);
         foreach (var slot in m_slots) slot.obj?.gameObject.SetActive(show);
         if (elapsed >= EFFECT_TIME) m_fading = false;
     }
@@ -152,7 +154,9 @@ public sealed partial class ScenePersonalWndGameStart
     private void EnableBackdrop(bool enable)
     {
         s_root3DScene?.gameObject.SetActive(enable);
-        foreach (long id in TopRoleIds) IHelp.GetSceneManager()?.FindRoleByUserID(id)?.SetEnable(enable);
+        // Back from a full page while the new role's fade runs: its steps bring the top players in.
+        bool roles = enable && !(m_fading && s_root3DScene?.gameObject.GetComponent<UIPanel>() is { alpha: < ModelsShowAlpha });
+        foreach (long id in TopRoleIds) IHelp.GetSceneManager()?.FindRoleByUserID(id)?.SetEnable(roles);
     }
 
     private void DestroyBackdrop()
