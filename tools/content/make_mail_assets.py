@@ -136,8 +136,8 @@ menu = ('<Object name="interactiveMenu" position="-300,0,-6" active="false"><UIP
                   for i, (n, fn, en, cn) in enumerate(MENU))
         + '</Object>')
 main = ('<Object name="wnd_Main">'
-        + tab("btnPlayerMsg", -890, "OnOpenPlayerMsgProc", "playerTab1", "playerTab2", "Player mail", "玩家邮件")
-        + tab("btnSystemMsg", -740, "OnOpenSystemMsgProc", "systemTab1", "systemTab2", "System mail", "系统邮件")
+        + tab("btnPlayerMsg", -780, "OnOpenPlayerMsgProc", "playerTab1", "playerTab2", "Player mail", "玩家邮件")
+        + tab("btnSystemMsg", -630, "OnOpenSystemMsgProc", "systemTab1", "systemTab2", "System mail", "系统邮件")
         + p.button(A, "btnGetAll", "-110,250,-1", 140, 44, "Take all", "一键领取", "#3FB37FFF", 4, "wnd", "OnClkGetAll")
         + p.text(A, "noMsg", "-480,0,-1", 20, 6, "No mail yet", "暂无邮件", "#C8C8E0FF", active=False)
         + icon("unReadSign", "-825,270,-2", 14, 8, "new", active=False)
