@@ -305,7 +305,7 @@ def activity_panel(name, component, comment, inner=""):
               + label("LabelDescription", "0,160,-1", 12, 20, "") + inner, extra=' id="panel" layer="ui"'))
 
 activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a banner over its kind's grades on the shared list.",
-               sprite("banner", "0,170,0", "540,80,1", "tabOn", 14, atlas="ui/activity/activity") + obj("bg", label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, "")
+               sprite("banner", "0,170,0", "540,80,1", "tabOn", 14, atlas="ui/activity/activity") + obj("bg", label("title", "0,188,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,162,-1", 11, 20, "") + label("description", "0,144,-1", 11, 20, "")
                + button("OpenMember", "200,160,-2", 110, 34, "ClickMemberBtn", "panel", "", 24, "anniu01", active=False))
 activity_panel("TMLF", "uiMultiLevelTempleteWithMoney", "The money grade-list panel (TMLF).",
                obj("bg", label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, ""))

@@ -119,8 +119,8 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
         var gold = m_run.Shot("goldwish");
         Assert.True(gold.CountNear(150, 507, 30, (0xE9, 0xD2, 0x89)) > 1000, "the gold-wish row is not the selected one");
         // The gold wish's two grades: the reached one claimable (yellow), the other one not yet.
-        Assert.True(gold.CountNear(760, 220, 16, (0xE8, 0xB8, 0x38)) > 400, "no claimable gold-wish grade");
-        Assert.True(gold.CountNear(560, 225, 20, (0xF8, 0xF0, 0x70)) > 300, "no award icon on the first grade");
+        Assert.True(gold.CountNear(760, 310, 16, (0xE8, 0xB8, 0x38)) > 400, "no claimable gold-wish grade");
+        Assert.True(gold.CountNear(560, 315, 20, (0xF8, 0xF0, 0x70)) > 300, "no award icon on the first grade");
 
         var day = m_run.Shot("dayrecharge");
         Assert.True(day.CountNear(232, 179, 8, (0xE0, 0x30, 0x30)) > 80, "no red dot on the membership row");
@@ -134,8 +134,8 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
         Ended();
         // The grades' bunny card and rescue star, not the grey turning wait image.
         var marathon = m_run.Shot("marathon");
-        Assert.True(marathon.CountNear(560, 220, 22, (0xFF, 0xB4, 0xFF)) > 400, "no bunny card icon on the first grade");
-        Assert.True(marathon.CountNear(560, 303, 22, (0x5A, 0xC8, 0xFF)) > 400, "no rescue star icon on the second grade");
+        Assert.True(marathon.CountNear(560, 310, 22, (0xFF, 0xB4, 0xFF)) > 400, "no bunny card icon on the first grade");
+        Assert.True(marathon.CountNear(560, 393, 22, (0x5A, 0xC8, 0xFF)) > 400, "no rescue star icon on the second grade");
         // The member row's gift box, and the membership button under the rows, not past the frame's right edge.
         var membership = m_run.Shot("membership");
         Assert.True(membership.CountNear(530, 238, 24, (0xDC, 0x46, 0x78)) > 1000, "no gift box icon on the first member row");
