@@ -151,6 +151,21 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_scrolled_pages_goods_that_come_after_the_shop_closed_are_filed_without_opening_it_again()
+    {
+        Home();
+        var shop = OpenShop();
+        Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
+        Sent(1155, () => shop.OnScrollPosChanged(0.8f));
+        Windows.HideUI(enumPersonPage.PersonPage_ContriShop);
+        Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_ContriShop));
+        // Asked for its first page again, as the guild's shop button does, the shop opens with it.
+        Sent(1155, () => ContriShopManager.GetInstance().RequestNewData(0, ContriShopManager.FirstPageEnd));
+        Reply(() => Windows.IsExist(enumPersonPage.PersonPage_ContriShop), Goods(45, 50, Props(0, 19)));
+    }
+
+    [Fact]
     public void A_repeated_good_changes_only_its_count_and_the_tags_show_time_or_count()
     {
         Home();

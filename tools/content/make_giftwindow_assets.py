@@ -176,9 +176,9 @@ def gift_window():
             inner += label("Label_Add1", "-56,56,-1", 15, "#A05020FF", 46, pivot="Left", text=str(costs[name]))
         body.append(button(name, f"{x},{y},-1", 150, 150, fn, "#00000000", 42, inner, caption=False))
     counts = [("count1", "1"), ("count99", "99"), ("count520", "520"), ("count999", "999")]
-    body.append(label("countsCaption", "-300,-190,-1", 18, "#5A3010FF", 44, pivot="Left"))
+    body.append(label("countsCaption", "-300,-205,-1", 18, "#5A3010FF", 44, pivot="Left"))
     for i, (name, _) in enumerate(counts):
-        body.append(button(name, f"{-120 + i * 100},-190,-1", 84, 40, "OnChooseSendCount", "#C04868FF", 44, sender=True))
+        body.append(button(name, f"{-120 + i * 100},-205,-1", 84, 40, "OnChooseSendCount", "#C04868FF", 44, sender=True))
     body.append(button("btn_close", "330,205,-1", 44, 44, "OnCloseGiftWnd", "#B04040FF", 44))
     body.append('<Object name="uiRootBoth">' + box("bg", "0,0,-2", 960, 640, "#00000060", 50, extra=' active="false"') + "</Object>")
     body.append('<Object name="uiRootMin" position="0,0,-3">')

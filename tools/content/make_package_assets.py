@@ -220,9 +220,9 @@ def package_page(repeat):
                        + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
                        + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43)), active=False).replace('<Object name="wnd_Detail"', '<Object name="wnd_Detail" id="detailWnd"')
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", left) + obj("anchorRight", "0,0,0", right))
-                + obj("uiRootBoth", "0,0,1", spr("backdrop", "180,10,2", "600,600,1", "#10142CC0", 1, "frame", sliced=True)))
+                + obj("uiRootBoth", "0,0,1", spr("backdrop", "180,-30,2", "600,540,1", "#10142CC0", 1, "frame", sliced=True)))
             + obj("anchorRight", "0,0,0",
-                  obj("PageGroup", "170,270,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
+                  obj("PageGroup", "170,232,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
                   + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))
                                                                                  + obj("arrowdown", "0,-170,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))))
                   + f'<Object name="PanelListView" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'

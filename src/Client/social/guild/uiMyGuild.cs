@@ -296,11 +296,7 @@ public sealed class uiMyGuild : Behaviour
     public void OnOpenShop()
     {
         IHelp.GetUICamera()?.SendMessage("OnClkToContriShop", null, SendMessageOptions.DontRequireReceiver);
-        CustomRequest.Send(CustomClient.CustomClient_REQUEST_CONTISHOP, m =>
-        {
-            m.Push(0);
-            m.Push(19);
-        });
+        ContriShopManager.GetInstance().RequestNewData(0, ContriShopManager.FirstPageEnd);
     }
 
     public void OnOpenGuildChallenge()

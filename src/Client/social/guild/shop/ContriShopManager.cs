@@ -58,6 +58,7 @@ public sealed class ContriShopManager
         mCon = 0;
         mCount = 0;
         mUIContriShop = null;
+        AskedFrom = 0;
     }
 
     public void SetPreData(int count, int con)
@@ -90,11 +91,18 @@ public sealed class ContriShopManager
         RequestNewData(0, FirstPageEnd);
     }
 
-    public void RequestNewData(int beginIndex, int endIndex) => CustomRequest.Send(CustomClient.CustomClient_REQUEST_CONTISHOP, m =>
+    /// <summary>Where the goods last asked for begin: 0 for the shop's first page, more for a page scrolled to.</summary>
+    public int AskedFrom { get; private set; }
+
+    public void RequestNewData(int beginIndex, int endIndex)
     {
-        m.Push(beginIndex);
-        m.Push(endIndex);
-    });
+        AskedFrom = beginIndex;
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_CONTISHOP, m =>
+        {
+            m.Push(beginIndex);
+            m.Push(endIndex);
+        });
+    }
 
     public void RequestBuy(int id) => RequestBuy(id, 1);
 

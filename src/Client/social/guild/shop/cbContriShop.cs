@@ -15,7 +15,9 @@ public static class cbContriShop
         var shop = ContriShopManager.GetInstance();
         int contribution = msg.GetInt(2, 0);
         shop.SetPreData(msg.GetInt(3, 0), contribution == -1 ? 0 : contribution);
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ContriShop);
+        // A page scrolled to whose goods come after the player closed the shop is filed, not opened again.
+        var windows = CWndController.GetInstance();
+        if (shop.AskedFrom == 0 || windows.IsExist(enumPersonPage.PersonPage_ContriShop)) windows.ShowUI(enumPersonPage.PersonPage_ContriShop);
         var reply = new CReplyReader(msg, "contribution shop");
         int count = reply.CountFrom(FirstGood, reply.IntAt(4), GoodValues);
         for (int k = 0; k < count; k++)
