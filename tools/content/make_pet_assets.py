@@ -111,8 +111,9 @@ def main_page():
     buttons = obj("button", "-120,-260,0", "".join(button(n, f"{places[n]},0,-1", 76, 30, "#4A6A8AFF", 10,
                                                           active=n in ("BtnRename", "BtnPocket", "BtnTips")) for n in names))
     detail = obj("UIPetMain", "0,0,0", pet + info + tabs + upgrade + train + buttons)
-    lst = obj("PetList", "-380,0,0", sprite("bg", "0,0,2", 190, 560, d, 6)
-              + obj("pet", "-90,270,-1", '<UIPanel depth="14" clipping="HardClip" clipRange="90,-270,190,540" />'
+    # Clear of the shared Back above it and the chat button below it.
+    lst = obj("PetList", "-380,0,0", sprite("bg", "0,35,2", 190, 420, d, 6)
+              + obj("pet", "-90,240,-1", '<UIPanel depth="14" clipping="HardClip" clipRange="90,-210,190,420" />'
                     f'<KxListView m_childPath="{P}PetCell" />'))
     panel = obj("HeartPopPanel", "0,0,-20", "<PetBuyEnergy />" + obj("root", "0,0,0", obj("Panel", "0,0,0",
                 collider(960, 640) + sprite("bg", "0,0,1", 420, 260, "#1E2350F8", 50)

@@ -15,7 +15,7 @@ public sealed class PetWindowShotTests
     private static readonly (int, int, int) FigureBlue = (66, 150, 255), Selected = (255, 210, 74), PrimaryMedicine = (250, 210, 90),
         FlowerEgg = (170, 150, 250), MoonEgg = (250, 170, 200);
     // The pet's cell, second in the list, in design units.
-    private const string SecondCell = "-340,135";
+    private const string SecondCell = "-340,105";
 
     [SkippableFact]
     public void Page_60_shows_the_pets_the_model_and_the_detail_and_page_263_the_owned_eggs()
@@ -43,9 +43,9 @@ public sealed class PetWindowShotTests
 
         // The egg's cell selected at the top of the list with its count-down, the pet below, the add-pet cell last.
         var page = PngImage.Load(main);
-        Assert.True(page.CountNear(140, 60, 12, Selected) > 100, "the first cell is not selected");
-        Assert.True(page.DistinctColoursIn(85, 97, 70, 20) > 3, "no count-down on the egg's cell");
-        Assert.True(page.DistinctColoursIn(95, 187, 50, 20) > 3, "no level on the pet's cell");
+        Assert.True(page.CountNear(140, 90, 12, Selected) > 100, "the first cell is not selected");
+        Assert.True(page.DistinctColoursIn(85, 127, 70, 20) > 3, "no count-down on the egg's cell");
+        Assert.True(page.DistinctColoursIn(95, 217, 50, 20) > 3, "no level on the pet's cell");
         Assert.True(page.CountNear(360, 290, 30, FigureBlue) > 40, "no pet model under its anchor");
         Assert.True(page.DistinctColoursIn(575, 90, 320, 50) > 3, "no star and quality in the detail");
         Assert.True(page.CountNear(610, 400, 12, PrimaryMedicine) > 100, "no primary medicine icon");
@@ -53,8 +53,8 @@ public sealed class PetWindowShotTests
         // A tap on the pet's cell selects it in place of the egg's.
         var afterTap = PngImage.Load(tapped);
         // Probed at the cells' right ends, clear of their icons and texts.
-        Assert.True(afterTap.CountNear(165, 215, 8, Selected) > 200, "the tapped cell is not selected");
-        Assert.True(afterTap.CountNear(165, 125, 8, Selected) == 0, "the egg's cell is still selected");
+        Assert.True(afterTap.CountNear(165, 245, 8, Selected) > 200, "the tapped cell is not selected");
+        Assert.True(afterTap.CountNear(165, 155, 8, Selected) == 0, "the egg's cell is still selected");
 
         // Three egg cells on the one page, their icons loaded.
         var eggPage = PngImage.Load(pocket);
