@@ -160,6 +160,7 @@ public sealed class CBeatKeyManager : ILogicBase
             return;
         }
         m_ptrCurBeatKeyInfo = GetBeatKeyInfo(keySeq);
+        m_nKeysPainted = MostKeysPainted(keySeq);
         for (int i = 0; i < keySeq.GetNodeCount(); i++)
         {
             var (judgeTime, judges) = JudgePoint(keySeq.GetNode(i)!);
@@ -171,6 +172,52 @@ public sealed class CBeatKeyManager : ILogicBase
             }
             m_SectionMaxScore[s] += judges * CBeatKeyCtrlNode.GetBeatKeyResultScore(enumJudgeResult.KEY_PERFECT, asMaxFashion, ref combo);
         }
+    }
+
+    // What one key painted in a frame may queue: its background, number and ring, and judge displays with their particles.
+    private const int RecordsPerKey = 48;
+    private const int TrianglesPerKey = 192;
+    private const int MostLayer = 7;
+    // A chart denser than this grows the buffers in its busiest frames rather than holding megabytes for them.
+    private const int MostKeysReserved = 32;
+
+    private int m_nKeysPainted;
+
+    /// <summary>
+    /// The draw records, layers and the UI camera's mesh sized, as the dance starts, for the most
+    /// keys of the chart painted at once, so that a busy stretch of the song grows no buffer.
+    /// </summary>
+    public void ReserveDrawBuffers()
+    {
+        int keys = Math.Clamp(m_nKeysPainted, 0, MostKeysReserved);
+        int records = keys * RecordsPerKey, triangles = keys * TrianglesPerKey;
+        m_freeRecords.EnsureCapacity(records);
+        for (int i = m_freeRecords.Count; i < records; i++) m_freeRecords.Push(new DrawData());
+        for (int layer = 0; layer <= MostLayer; layer++)
+        {
+            if (!m_DrawCall.TryGetValue(layer, out var list)) m_DrawCall[layer] = list = new List<DrawData>();
+            list.EnsureCapacity(records);
+        }
+        m_layerOrder.EnsureCapacity(MostLayer + 1);
+        CImageHelp.Reserve(records, triangles);
+        if (m_beatkeyTexture is not null) CImageHelp.GetContainer()?.ReserveImages(m_beatkeyTexture, triangles);
+    }
+
+    /// <summary>The most keys of the sequence painted in one frame: each from its start until its last judge display fades.</summary>
+    public static int MostKeysPainted(CAnimSequence keys)
+    {
+        var edges = new List<(float at, int step)>();
+        for (int i = 0; i < keys.GetNodeCount(); i++)
+        {
+            if (keys.GetNode(i) is not IBeatKeys key) continue;
+            edges.Add((key.m_fTimeStart, 1));
+            edges.Add((key.m_fTimeEnd + IBeatKeys.PaintedPastEnd, -1));
+        }
+        // An end and a start at one moment: the end first, as a key is no longer painted at its end.
+        edges.Sort((a, b) => a.at != b.at ? a.at.CompareTo(b.at) : a.step.CompareTo(b.step));
+        int painted = 0, most = 0;
+        foreach (var (_, step) in edges) most = Math.Max(most, painted += step);
+        return most;
     }
 
     private static CAnimSequence? CurKeySequence(CAnimSystem timeline)
