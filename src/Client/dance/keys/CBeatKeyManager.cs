@@ -363,18 +363,17 @@ public sealed class CBeatKeyManager : ILogicBase
             CNewGuildChallengeManager.GetInstance().SendRatToServer(m_CtrlNode.GetScore(),
                 nIndex == CNewGuildChallengeManager.PassSection ? CNewGuildChallengeManager.PassType : 0);
         var r = m_CtrlNode.GetBeatkeySectionResult(nIndex);
-        int[] fields = { nIndex, r.m_Score, r.m_PerfectCnt, r.m_CoolCnt, r.m_NiceCnt, r.m_MissCnt, GetCombo(), m_CtrlNode.GetComboMax() };
-
         if (CBeatKeyCtrlNode.IsTrailerEdition())
         {
-            CustomRequest.Send(CustomClient.CustomClient_MusicSectionResult_EN, en =>
-            {
-                foreach (int field in fields) en.Push(field);
-                en.Push(EditionTrailerSection);
-            });
+            var en = CustomRequest.Begin(CustomClient.CustomClient_MusicSectionResult_EN);
+            PushSectionResult(en, nIndex, r);
+            en.Push(EditionTrailerSection);
+            CustomRequest.End(en);
             return;
         }
-        CustomRequest.Send(CustomClient.CustomClient_MusicSectionResult, fields);
+        var result = CustomRequest.Begin(CustomClient.CustomClient_MusicSectionResult);
+        PushSectionResult(result, nIndex, r);
+        CustomRequest.End(result);
 
         var cards = CDanceCardManager.GetInstance();
         cards.IsCanOpenCard = false;
@@ -384,22 +383,39 @@ public sealed class CBeatKeyManager : ILogicBase
         if (!cards.IsCanOpenCard) return;
         cards.ClearOpenCardDic();
         cards.SetPlayerList(ids);
-        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ, draw =>
-        {
-            foreach (int field in fields) draw.Push(field);
-            draw.Push(ids.Count);
-            foreach (long id in ids) draw.Push(id);
-        });
+        var draw = CustomRequest.Begin(CustomClient.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ);
+        PushSectionResult(draw, nIndex, r);
+        draw.Push(ids.Count);
+        foreach (long id in ids) draw.Push(id);
+        CustomRequest.End(draw);
     }
+
+    /// <summary>The section's index, its counts and score, the combo and the highest combo, as every section report begins.</summary>
+    private void PushSectionResult(CDataArray msg, int nIndex, BeatKeyResult r)
+    {
+        msg.Push(nIndex);
+        msg.Push(r.m_Score);
+        msg.Push(r.m_PerfectCnt);
+        msg.Push(r.m_CoolCnt);
+        msg.Push(r.m_NiceCnt);
+        msg.Push(r.m_MissCnt);
+        msg.Push(GetCombo());
+        msg.Push(m_CtrlNode.GetComboMax());
+    }
+
+    // Filled again for each section's report, which reads them before it returns.
+    private static readonly List<long> s_realPlayers = new();
+    private static readonly List<ISceneRole> s_playingRoles = new();
 
     private static List<long> PlayingRealPlayers()
     {
-        var ids = new List<long>();
-        var roles = new List<ISceneRole>();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        foreach (var role in roles)
-            if (!DanceRoles.IsNpcUserId(role.GetUserId())) ids.Add(role.GetUserId());
-        return ids;
+        s_realPlayers.Clear();
+        s_playingRoles.Clear();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(s_playingRoles);
+        foreach (var role in s_playingRoles)
+            if (!DanceRoles.IsNpcUserId(role.GetUserId())) s_realPlayers.Add(role.GetUserId());
+        s_playingRoles.Clear();
+        return s_realPlayers;
     }
 
     // ---- touch arbitration ----
