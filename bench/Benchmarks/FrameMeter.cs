@@ -65,9 +65,12 @@ public sealed class FrameMeter : IRenderPass
         var sorted = m_frameMs.OrderBy(t => t).ToArray();
         double mean = sorted.Average(), floor = m_floorMs.Average();
         double p95 = sorted[(int)(sorted.Length * 0.95)], median = sorted[sorted.Length / 2];
+        // The floor's own worst frame tells a stall of the drawing or the machine from one of the client.
+        double floorMedian = m_floorMs.OrderBy(t => t).ElementAt(m_floorMs.Count / 2), floorWorst = m_floorMs.Max();
         return $"{sorted.Length} frames, mean {mean:F2} ms ({1000 / mean:F0} fps), median {median:F2} ms, p95 {p95:F2} ms, " +
                $"worst {sorted[^1]:F2} ms ({sorted[^1] / median:F1}x the median; goal under 2x); " +
-               $"floor {floor:F2} ms over {m_floorMs.Count} frames ({mean / floor:F2}x); {m_bytes.Average():F0} bytes allocated a frame (most {m_bytes.Max()})";
+               $"floor {floor:F2} ms over {m_floorMs.Count} frames ({mean / floor:F2}x), its worst {floorWorst:F2} ms ({floorWorst / floorMedian:F1}x its median); " +
+               $"{m_bytes.Average():F0} bytes allocated a frame (most {m_bytes.Max()})";
     }
 }
 

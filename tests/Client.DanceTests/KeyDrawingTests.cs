@@ -38,6 +38,25 @@ public sealed class KeyDrawingTests : IDisposable
         Assert.Equal(sprites, keys.GetDrawCount(IBeatKeys.NumberLayer));
     }
 
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("0-1", 1)]
+    [InlineData("0-1 0.5-2 1.2-3", 3)]
+    [InlineData("0-1 1.3-2 2.6-3", 1)]
+    [InlineData("0-10 1-2 3-4 3.5-5", 3)]
+    public void TheMostKeysPaintedAtOnceCountEachUntilItsLastJudgeDisplayFades(string ranges, int most)
+    {
+        var sequence = new KxCore.Framework.Movie.CAnimSequence("beatKey");
+        foreach (string range in ranges.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var key = new CBeatKeySimple();
+            var ends = range.Split('-').Select(t => float.Parse(t, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            key.SetTimeRange(ends[0], ends[1]);
+            sequence.AddNode(key);
+        }
+        Assert.Equal(most, CBeatKeyManager.MostKeysPainted(sequence));
+    }
+
     [Fact]
     public void NoNumberIsDrawnInTheIntroductionOrOnceJudged()
     {

@@ -78,6 +78,27 @@ public sealed class KxUIContainerTests
         Assert.Equal(0, stage.Container!.ImageWidgetCount);
     }
 
+    [Fact]
+    public void OnlyTheRegisteredUiCamerasContainerRunsThePaintPass()
+    {
+        using var stage = new DrawStage();
+        var other = new GameObject("OtherUICamera").AddComponent<KxUIContainer>();
+        var texture = DrawStage.MakeTexture("A");
+        int passes = 0;
+        stage.PaintEachFrame(() =>
+        {
+            passes++;
+            CImageHelp.Push(new Vector2(50, 50), texture);
+        });
+
+        stage.Harness.Step(3);
+
+        Assert.Equal(3, passes);
+        Assert.Equal(1, stage.Container!.ImageWidgetCount);
+        Assert.Equal(0, other.ImageWidgetCount);
+        Assert.Single(UIImmediate.Meshes);
+    }
+
     private static KxUIWidget Widget() => new GameObject("w").AddComponent<KxUIWidget>();
 
     private static void SetQuad(KxUIWidget w, Texture texture, float x, params int[] indices)

@@ -60,6 +60,7 @@ public sealed class CLogHelp
     internal static void ResetInstance()
     {
         lock (s_instanceLock) s_instance = null;
+        lock (s_fileLock) CloseTrace();
     }
 
     public int LogLevel
@@ -98,11 +99,13 @@ public sealed class CLogHelp
 
     public void LogError(object message, EngineObject? context = null) => EngineLog.Error(message?.ToString() ?? "", context);
 
-    public void LogFile(string strVal)
-    {
-        byte[] bytes = s_utf8.GetBytes(strVal ?? "");
-        LogFile(bytes, 0, bytes.Length);
-    }
+    public void LogFile(string strVal) => WriteTraceLine(strVal);
+
+    /// <summary>
+    /// A trace line the caller formatted into its own span: no string is made, so lines written
+    /// in a dance frame (a key's judgement) leave no garbage.
+    /// </summary>
+    public void LogFile(ReadOnlySpan<char> line) => WriteTraceLine(line);
 
     public void LogAuto(string strLog) => LogFile(strLog);
 
@@ -110,29 +113,57 @@ public sealed class CLogHelp
 
     public void LogWarningAuto(string strLog) => LogFile(strLog);
 
-    private static void LogFile(byte[] buffer, int nOffset, int nLen)
+    private const string StampFormat = "yyyy'-'MM'-'dd' 'HH':'mm':'ss':'fff";
+
+    // The trace stays open between lines: opening it for each line cost a stall and garbage in
+    // every frame that traced. Both are guarded by the file lock.
+    private static FileStream? s_trace;
+    private static byte[] s_lineBytes = new byte[512];
+
+    /// <summary>The stamp, the line and CR LF, encoded into one reused buffer and written at once.</summary>
+    private static void WriteTraceLine(ReadOnlySpan<char> line)
     {
-        byte[] stamp = s_utf8.GetBytes(TimeStamp);
+        Span<char> stamp = stackalloc char[StampFormat.Length + 2];
+        stamp[0] = '[';
+        Time.Now.TryFormat(stamp[1..], out int written, StampFormat, CultureInfo.InvariantCulture);
+        stamp[written + 1] = ']';
+        stamp = stamp[..(written + 2)];
         lock (s_fileLock)
         {
+            int most = s_utf8.GetMaxByteCount(stamp.Length + line.Length) + s_EndLine.Length;
+            if (s_lineBytes.Length < most) s_lineBytes = new byte[Math.Max(most, 2 * s_lineBytes.Length)];
+            int n = s_utf8.GetBytes(stamp, s_lineBytes);
+            n += s_utf8.GetBytes(line, s_lineBytes.AsSpan(n));
+            s_EndLine.CopyTo(s_lineBytes, n);
+            n += s_EndLine.Length;
             try
             {
-                long size;
-                using (var stream = new FileStream(s_LogPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-                {
-                    stream.Write(stamp);
-                    stream.Write(buffer, nOffset, nLen);
-                    stream.Write(s_EndLine);
-                    size = stream.Position;
-                }
-                if (size >= MaxTraceBytes) File.Move(s_LogPath, s_PreviousPath, overwrite: true);
+                var trace = s_trace ??= new FileStream(s_LogPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+                trace.Write(s_lineBytes, 0, n);
+                if (trace.Position < MaxTraceBytes) return;
+                CloseTrace();
+                File.Move(s_LogPath, s_PreviousPath, overwrite: true);
             }
             catch (Exception ex) when (CIOVar.IsFileError(ex))
             {
-                // A trace line that can't be written is dropped; the caller goes on.
+                // A trace line that can't be written is dropped; the caller goes on, and the next line opens the file again.
+                CloseTrace();
                 EngineLog.Warning($"trace file not written: {ex.Message}");
             }
         }
+    }
+
+    private static void CloseTrace()
+    {
+        try
+        {
+            s_trace?.Dispose();
+        }
+        catch (Exception ex) when (CIOVar.IsFileError(ex))
+        {
+            EngineLog.Warning($"trace file not closed: {ex.Message}");
+        }
+        s_trace = null;
     }
 }
 

@@ -198,12 +198,28 @@ public sealed partial class CNetMainLogic : INetListener
     /// <summary>Checks no state: refused only where the network service refuses; without a link an offline responder may answer.</summary>
     public bool SendCustomMsg(CDataArray msg)
     {
-        if (OfflineResponder is { } responder && !(Service()?.IsValid() ?? false)) return responder(msg);
-        return Send(new CMsgCustom { dataArray = msg });
+        if (AnswersOffline) return OfflineResponder!(msg);
+        // Sending serialises the message at once, so one wrapper serves every request but one sent
+        // from within another's sending.
+        if (m_custom.dataArray is not null) return Send(new CMsgCustom { dataArray = msg });
+        m_custom.dataArray = msg;
+        try
+        {
+            return Send(m_custom);
+        }
+        finally
+        {
+            m_custom.dataArray = null;
+        }
     }
+
+    private readonly CMsgCustom m_custom = new();
 
     /// <summary>Answers requests while no link is up, in place of a game server (the serverless demo); true when it took the request.</summary>
     public Func<CDataArray, bool>? OfflineResponder { get; set; }
+
+    /// <summary>Whether a custom request sent now goes to the offline responder rather than the network.</summary>
+    public bool AnswersOffline => OfflineResponder is not null && !(Service()?.IsValid() ?? false);
 
     public override void OnLinkSuccess() => SetNetState(enumNetState.enumNetStateLinked);
 

@@ -8,10 +8,61 @@ public static class CustomRequest
 {
     public static void Send(CustomClient id, Action<CDataArray> fields)
     {
-        var msg = new CDataArray();
+        var msg = Begin(id);
+        try
+        {
+            fields(msg);
+        }
+        catch
+        {
+            if (ReferenceEquals(msg, t_request)) Release(msg, kept: false);
+            throw;
+        }
+        End(msg);
+    }
+
+    // Each thread builds its requests in one array, recycled once sent: sending serialises it at once.
+    [ThreadStatic] private static CDataArray? t_request;
+    [ThreadStatic] private static bool t_building;
+
+    /// <summary>
+    /// A request to fill and hand to <see cref="End"/>: the thread's reused array, or a new one while
+    /// that is being built (a request sent from the answer to another).
+    /// </summary>
+    public static CDataArray Begin(CustomClient id)
+    {
+        CDataArray msg;
+        if (t_building) msg = new CDataArray();
+        else
+        {
+            msg = t_request ??= new CDataArray();
+            t_building = true;
+        }
         msg.Push((int)id);
-        fields(msg);
-        msg.Flush();
+        return msg;
+    }
+
+    /// <summary>Sends a request from <see cref="Begin"/>; the reused array is emptied for the next.</summary>
+    public static void End(CDataArray msg)
+    {
+        bool reused = ReferenceEquals(msg, t_request);
+        bool kept = true;
+        try
+        {
+            kept = msg.Flush();
+        }
+        finally
+        {
+            if (reused) Release(msg, kept);
+        }
+    }
+
+    // A local answerer may keep the request it took: the thread then builds the next in a new array.
+    private static void Release(CDataArray msg, bool kept)
+    {
+        if (kept) t_request = null;
+        else msg.Recycle();
+        t_building = false;
     }
 
     public static void Send(CustomClient id) => Send(id, _ => { });

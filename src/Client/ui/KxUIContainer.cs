@@ -37,6 +37,10 @@ public sealed class KxUIContainer : Behaviour
 
     protected override void LateUpdate()
     {
+        // A level may bring a second UI camera with a container of its own. Every pass hands its
+        // images to the registered UI camera's container, so a pass run by another would paint the
+        // whole tree again for nothing shown.
+        if (!ReferenceEquals(CImageHelp.GetContainer(), this)) return;
         foreach (var w in m_images) w.used = false;
         m_textCount = 0;
         m_handedOver.Clear();
@@ -61,16 +65,34 @@ public sealed class KxUIContainer : Behaviour
     /// </summary>
     public KxUIWidget GetImagePtr(Texture texture, out List<Vector3> vertices, out List<Vector2> uvs, out List<Color> colors, out List<int> indices)
     {
-        if (!m_imagesByTexture.TryGetValue(texture, out var list)) m_imagesByTexture[texture] = list = new List<KxUIWidget>();
-        var widget = list.Find(w => !w.used && w);
-        if (widget is null)
-        {
-            widget = CreateWidget(ImageWidgetPrefix + m_images.Count, image: true);
-            m_images.Add(widget);
-            list.Add(widget);
-        }
+        var list = ImagesOf(texture);
+        var widget = list.Find(w => !w.used && w) ?? AddImageWidget(list);
         widget.used = true;
         widget.GetMeshVertices(out vertices, out uvs, out colors, out indices);
+        return widget;
+    }
+
+    /// <summary>
+    /// Makes the texture's first image sub-widget ahead of its first draw, its buffers sized for
+    /// that many triangles, so that the busiest frame of a dance neither makes a widget nor grows a buffer.
+    /// </summary>
+    public void ReserveImages(Texture texture, int triangles)
+    {
+        var list = ImagesOf(texture);
+        (list.Count > 0 ? list[0] : AddImageWidget(list)).Reserve(3 * triangles);
+    }
+
+    private List<KxUIWidget> ImagesOf(Texture texture)
+    {
+        if (!m_imagesByTexture.TryGetValue(texture, out var list)) m_imagesByTexture[texture] = list = new List<KxUIWidget>();
+        return list;
+    }
+
+    private KxUIWidget AddImageWidget(List<KxUIWidget> list)
+    {
+        var widget = CreateWidget(ImageWidgetPrefix + m_images.Count, image: true);
+        m_images.Add(widget);
+        list.Add(widget);
         return widget;
     }
 
@@ -143,6 +165,21 @@ public sealed class KxUIWidget : Component
     public int MeshRebuilds { get; private set; }
 
     public void ShaderName(string name) => m_ShaderName = name;
+
+    /// <summary>Room for that many vertices in the four lists and the mesh, made now rather than while drawing.</summary>
+    public void Reserve(int vertices)
+    {
+        m_listVertices.EnsureCapacity(vertices);
+        m_listUvs.EnsureCapacity(vertices);
+        m_listColors.EnsureCapacity(vertices);
+        m_listindices.EnsureCapacity(vertices);
+        m_realIndices.EnsureCapacity(vertices);
+        var m = mesh;
+        m.Positions.EnsureCapacity(vertices);
+        m.Uvs.EnsureCapacity(vertices);
+        m.Colors.EnsureCapacity(vertices);
+        m.Indices.EnsureCapacity(vertices);
+    }
 
     /// <summary>The four lists, emptied for filling.</summary>
     public void GetMeshVertices(out List<Vector3> vertices, out List<Vector2> uvs, out List<Color> colors, out List<int> indices)

@@ -121,7 +121,11 @@ public sealed class ParticleSystem : Component
     protected override void OnEnable()
     {
         s_live.Add(this);
+        s_stepping.EnsureCapacity(s_live.Count);
         m_particles.Clear();
+        // Room for as many as the rate keeps alive, made as the system comes on rather than in the frames it fills.
+        float alive = EmissionRate() * MathF.Max(startLifetime, 1e-3f);
+        if (enableEmission && float.IsFinite(alive)) m_particles.EnsureCapacity(Math.Clamp((int)MathF.Ceiling(alive) + 1, 0, Math.Max(0, maxParticles)));
         m_emitCarry = 0f;
         m_time = 0f;
         m_playing = playOnAwake;

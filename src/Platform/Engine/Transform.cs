@@ -40,7 +40,8 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => m_children[index];
 
-    public IReadOnlyList<Transform> Children => m_children;
+    /// <summary>The children in order; a foreach over them makes no garbage, which per-frame walks rely on.</summary>
+    public ChildList Children => new(m_children);
 
     // ---- local pose ----
 
@@ -325,4 +326,14 @@ public sealed class Transform : Component
         }
         m_worldDirty = false;
     }
+}
+
+/// <summary>A transform's children, read only, with an enumerator that is a value so a foreach boxes nothing.</summary>
+public readonly struct ChildList(List<Transform> children) : IReadOnlyList<Transform>
+{
+    public int Count => children.Count;
+    public Transform this[int index] => children[index];
+    public List<Transform>.Enumerator GetEnumerator() => children.GetEnumerator();
+    IEnumerator<Transform> IEnumerable<Transform>.GetEnumerator() => children.GetEnumerator();
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => children.GetEnumerator();
 }

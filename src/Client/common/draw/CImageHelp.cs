@@ -78,6 +78,15 @@ public static class CImageHelp
 
     public static void Init() { }
 
+    /// <summary>Records and room for triangles made ahead, so that queueing and flushing that many grows nothing.</summary>
+    public static void Reserve(int records, int triangles)
+    {
+        s_DrawBuffer.EnsureCapacity(records);
+        s_freeRecords.EnsureCapacity(records);
+        for (int i = s_DrawBuffer.Count + s_freeRecords.Count; i < records; i++) s_freeRecords.Push(new DrawData());
+        lastDrawBuffer.EnsureCapacity(triangles);
+    }
+
     /// <summary>The records waiting for the next flush.</summary>
     public static int QueuedCount => s_DrawBuffer.Count;
 

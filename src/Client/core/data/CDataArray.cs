@@ -37,16 +37,42 @@ public sealed class CDataArray
         _ => null,
     };
 
-    public void Push(byte value) => m_dataList.Add(new CDataByte { Data = value });
-    public void Push(short value) => m_dataList.Add(new CDataShort { Data = value });
-    public void Push(int value) => m_dataList.Add(new CDataInt { Data = value });
-    public void Push(float value) => m_dataList.Add(new CDataFloat { Data = value });
-    public void Push(byte[]? value) => m_dataList.Add(new CDataString { Data = value });
-    public void Push(string? value) => m_dataList.Add(new CDataWideStr { Data = value });
-    public void Push(long value) => m_dataList.Add(new CDataLong { Data = value });
-    public void Push(double value) => m_dataList.Add(new CDataDouble { Data = value });
-    public void Push(Vector3 value) => m_dataList.Add(new CDataVector { Data = value });
-    public void Push(Quaternion value) => m_dataList.Add(new CDataQuaternion { Data = value });
+    public void Push(byte value) => Unit<CDataByte>(emUnitType.UNIT_TYPE_BYTE).Data = value;
+    public void Push(short value) => Unit<CDataShort>(emUnitType.UNIT_TYPE_WORD).Data = value;
+    public void Push(int value) => Unit<CDataInt>(emUnitType.UNIT_TYPE_DWORD).Data = value;
+    public void Push(float value) => Unit<CDataFloat>(emUnitType.UNIT_TYPE_FLOAT).Data = value;
+    public void Push(byte[]? value) => Unit<CDataString>(emUnitType.UNIT_TYPE_STRING).Data = value;
+    public void Push(string? value) => Unit<CDataWideStr>(emUnitType.UNIT_TYPE_WIDESTR).Data = value;
+    public void Push(long value) => Unit<CDataLong>(emUnitType.UNIT_TYPE_LONG).Data = value;
+    public void Push(double value) => Unit<CDataDouble>(emUnitType.UNIT_TYPE_DOUBLE).Data = value;
+    public void Push(Vector3 value) => Unit<CDataVector>(emUnitType.UNIT_TYPE_VECTOR).Data = value;
+    public void Push(Quaternion value) => Unit<CDataQuaternion>(emUnitType.UNIT_TYPE_QUATERNION).Data = value;
+
+    // Units of this array kept by Recycle, by type code, for the pushes that follow.
+    private Stack<IDataUnit>[]? m_spare;
+
+    /// <summary>A unit of the kind appended: a kept one when the array was recycled, else a new one.</summary>
+    private T Unit<T>(emUnitType type) where T : IDataUnit, new()
+    {
+        var unit = m_spare?[(int)type] is { Count: > 0 } spare ? (T)spare.Pop() : new T();
+        m_dataList.Add(unit);
+        return unit;
+    }
+
+    /// <summary>
+    /// Empties the array and keeps its units for the next pushes, so an array built again and again
+    /// (the requests of a dance) makes no garbage. Only for an array no one reads after it was sent.
+    /// </summary>
+    public void Recycle()
+    {
+        m_spare ??= new Stack<IDataUnit>[(int)emUnitType.UNIT_TYPE_QUATERNION + 1];
+        foreach (var unit in m_dataList)
+        {
+            int type = (int)unit.GetUnitType();
+            if (type < m_spare.Length) (m_spare[type] ??= new Stack<IDataUnit>()).Push(unit);
+        }
+        m_dataList.Clear();
+    }
 
     public byte GetByte(int nIndex, byte defaultVal) => GetItem(nIndex) is CDataByte u ? u.Data : defaultVal;
     public short GetShort(int nIndex, short defaultVal) => GetItem(nIndex) is CDataShort u ? u.Data : defaultVal;
@@ -102,12 +128,18 @@ public sealed class CDataArray
         return p == nParseLen;
     }
 
-    /// <summary>Hands the array on for sending: to the local stage simulator when it answers it, else to the network.</summary>
-    public void Flush()
+    /// <summary>
+    /// Hands the array on for sending: to the local stage simulator when it answers it, else to the
+    /// network. True when a local answerer (the simulator, the offline responder) took it and may keep it.
+    /// </summary>
+    public bool Flush()
     {
         var pve = CPveManager.GetInstance();
-        if (pve.IsPveMode() && pve.AsSimulatorMsg(this)) return;
-        CRoot.GetInstance().GetNetControl().SendCustomMsg(this);
+        if (pve.IsPveMode() && pve.AsSimulatorMsg(this)) return true;
+        var net = CRoot.GetInstance().GetNetControl();
+        bool offline = net.AnswersOffline;
+        net.SendCustomMsg(this);
+        return offline;
     }
 
     /// <summary>The stream form as a new byte array.</summary>

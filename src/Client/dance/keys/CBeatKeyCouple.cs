@@ -160,7 +160,7 @@ public sealed class CBeatKeyCouple : IBeatKeys
         if (GetPaintAlpha() <= 0.5f || IsJudged(true) || IsJudged(false)) return;
         int frame = (int)MathF.Floor((m_fTimeElapsed - m_fTimeStart) * 20f) % 4;
         if (frame < 0) frame += 4;
-        var rect = keys.GetBeatKeySpriteRect("Lightning" + (frame + 1));
+        var rect = keys.GetBeatKeySpriteRect(CNumberedNames.Of("Lightning", frame + 1));
         Vector2 a = GetCenter(), b = GetCenterOther(), d = b - a;
         float length = (d.Length() - 0.8f * m_JudgeBox.X) / rect.width;
         float rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;

@@ -209,13 +209,12 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
         calc.m_combo = m_ComboCount;
         calc.m_fLastSent = now;
 
-        var msg = new CDataArray();
         bool trailer = IsTrailerEdition();
-        msg.Push((int)(trailer ? CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT_EN : CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT));
+        var msg = CustomRequest.Begin(trailer ? CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT_EN : CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT);
         msg.Push(calc.m_score);
         msg.Push(calc.m_combo);
         if (trailer) msg.Push(EditionTrailerKeyResult);
-        msg.Flush();
+        CustomRequest.End(msg);
     }
 
     /// <summary>The record of a section; a new zero record (not stored) out of range.</summary>

@@ -160,6 +160,7 @@ public sealed class CBeatKeyManager : ILogicBase
             return;
         }
         m_ptrCurBeatKeyInfo = GetBeatKeyInfo(keySeq);
+        m_nKeysPainted = MostKeysPainted(keySeq);
         for (int i = 0; i < keySeq.GetNodeCount(); i++)
         {
             var (judgeTime, judges) = JudgePoint(keySeq.GetNode(i)!);
@@ -171,6 +172,52 @@ public sealed class CBeatKeyManager : ILogicBase
             }
             m_SectionMaxScore[s] += judges * CBeatKeyCtrlNode.GetBeatKeyResultScore(enumJudgeResult.KEY_PERFECT, asMaxFashion, ref combo);
         }
+    }
+
+    // What one key painted in a frame may queue: its background, number and ring, and judge displays with their particles.
+    private const int RecordsPerKey = 48;
+    private const int TrianglesPerKey = 192;
+    private const int MostLayer = 7;
+    // A chart denser than this grows the buffers in its busiest frames rather than holding megabytes for them.
+    private const int MostKeysReserved = 32;
+
+    private int m_nKeysPainted;
+
+    /// <summary>
+    /// The draw records, layers and the UI camera's mesh sized, as the dance starts, for the most
+    /// keys of the chart painted at once, so that a busy stretch of the song grows no buffer.
+    /// </summary>
+    public void ReserveDrawBuffers()
+    {
+        int keys = Math.Clamp(m_nKeysPainted, 0, MostKeysReserved);
+        int records = keys * RecordsPerKey, triangles = keys * TrianglesPerKey;
+        m_freeRecords.EnsureCapacity(records);
+        for (int i = m_freeRecords.Count; i < records; i++) m_freeRecords.Push(new DrawData());
+        for (int layer = 0; layer <= MostLayer; layer++)
+        {
+            if (!m_DrawCall.TryGetValue(layer, out var list)) m_DrawCall[layer] = list = new List<DrawData>();
+            list.EnsureCapacity(records);
+        }
+        m_layerOrder.EnsureCapacity(MostLayer + 1);
+        CImageHelp.Reserve(records, triangles);
+        if (m_beatkeyTexture is not null) CImageHelp.GetContainer()?.ReserveImages(m_beatkeyTexture, triangles);
+    }
+
+    /// <summary>The most keys of the sequence painted in one frame: each from its start until its last judge display fades.</summary>
+    public static int MostKeysPainted(CAnimSequence keys)
+    {
+        var edges = new List<(float at, int step)>();
+        for (int i = 0; i < keys.GetNodeCount(); i++)
+        {
+            if (keys.GetNode(i) is not IBeatKeys key) continue;
+            edges.Add((key.m_fTimeStart, 1));
+            edges.Add((key.m_fTimeEnd + IBeatKeys.PaintedPastEnd, -1));
+        }
+        // An end and a start at one moment: the end first, as a key is no longer painted at its end.
+        edges.Sort((a, b) => a.at != b.at ? a.at.CompareTo(b.at) : a.step.CompareTo(b.step));
+        int painted = 0, most = 0;
+        foreach (var (_, step) in edges) most = Math.Max(most, painted += step);
+        return most;
     }
 
     private static CAnimSequence? CurKeySequence(CAnimSystem timeline)
@@ -316,18 +363,17 @@ public sealed class CBeatKeyManager : ILogicBase
             CNewGuildChallengeManager.GetInstance().SendRatToServer(m_CtrlNode.GetScore(),
                 nIndex == CNewGuildChallengeManager.PassSection ? CNewGuildChallengeManager.PassType : 0);
         var r = m_CtrlNode.GetBeatkeySectionResult(nIndex);
-        int[] fields = { nIndex, r.m_Score, r.m_PerfectCnt, r.m_CoolCnt, r.m_NiceCnt, r.m_MissCnt, GetCombo(), m_CtrlNode.GetComboMax() };
-
         if (CBeatKeyCtrlNode.IsTrailerEdition())
         {
-            CustomRequest.Send(CustomClient.CustomClient_MusicSectionResult_EN, en =>
-            {
-                foreach (int field in fields) en.Push(field);
-                en.Push(EditionTrailerSection);
-            });
+            var en = CustomRequest.Begin(CustomClient.CustomClient_MusicSectionResult_EN);
+            PushSectionResult(en, nIndex, r);
+            en.Push(EditionTrailerSection);
+            CustomRequest.End(en);
             return;
         }
-        CustomRequest.Send(CustomClient.CustomClient_MusicSectionResult, fields);
+        var result = CustomRequest.Begin(CustomClient.CustomClient_MusicSectionResult);
+        PushSectionResult(result, nIndex, r);
+        CustomRequest.End(result);
 
         var cards = CDanceCardManager.GetInstance();
         cards.IsCanOpenCard = false;
@@ -337,22 +383,39 @@ public sealed class CBeatKeyManager : ILogicBase
         if (!cards.IsCanOpenCard) return;
         cards.ClearOpenCardDic();
         cards.SetPlayerList(ids);
-        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ, draw =>
-        {
-            foreach (int field in fields) draw.Push(field);
-            draw.Push(ids.Count);
-            foreach (long id in ids) draw.Push(id);
-        });
+        var draw = CustomRequest.Begin(CustomClient.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ);
+        PushSectionResult(draw, nIndex, r);
+        draw.Push(ids.Count);
+        foreach (long id in ids) draw.Push(id);
+        CustomRequest.End(draw);
     }
+
+    /// <summary>The section's index, its counts and score, the combo and the highest combo, as every section report begins.</summary>
+    private void PushSectionResult(CDataArray msg, int nIndex, BeatKeyResult r)
+    {
+        msg.Push(nIndex);
+        msg.Push(r.m_Score);
+        msg.Push(r.m_PerfectCnt);
+        msg.Push(r.m_CoolCnt);
+        msg.Push(r.m_NiceCnt);
+        msg.Push(r.m_MissCnt);
+        msg.Push(GetCombo());
+        msg.Push(m_CtrlNode.GetComboMax());
+    }
+
+    // Filled again for each section's report, which reads them before it returns.
+    private static readonly List<long> s_realPlayers = new();
+    private static readonly List<ISceneRole> s_playingRoles = new();
 
     private static List<long> PlayingRealPlayers()
     {
-        var ids = new List<long>();
-        var roles = new List<ISceneRole>();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        foreach (var role in roles)
-            if (!DanceRoles.IsNpcUserId(role.GetUserId())) ids.Add(role.GetUserId());
-        return ids;
+        s_realPlayers.Clear();
+        s_playingRoles.Clear();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(s_playingRoles);
+        foreach (var role in s_playingRoles)
+            if (!DanceRoles.IsNpcUserId(role.GetUserId())) s_realPlayers.Add(role.GetUserId());
+        s_playingRoles.Clear();
+        return s_realPlayers;
     }
 
     // ---- touch arbitration ----

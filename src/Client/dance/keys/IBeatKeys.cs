@@ -45,8 +45,8 @@ public abstract class IBeatKeys : CAnimNode
     /// <summary>Own score ratio from which a miss is shown to the room.</summary>
     public const int MissBroadcastRatio = 11;
 
-    /// <summary>One judge display still being animated.</summary>
-    public sealed class stResultInfo
+    /// <summary>One judge display still being animated; a value, so a judgement makes no garbage.</summary>
+    public struct stResultInfo
     {
         public enumJudgeResult m_result;
         public enumJudgeResult m_beforeResult;
@@ -67,7 +67,8 @@ public abstract class IBeatKeys : CAnimNode
     protected enumJudgeResult m_JudgeResult = enumJudgeResult.KEY_INIT;
     protected float m_fJudgeTime;
     protected float m_fJudgeTriggerTime = -1f;
-    protected readonly List<stResultInfo> m_listResults = new();
+    // Sized with the chart: a key's first judgement must not grow it in the frame it is judged.
+    protected readonly List<stResultInfo> m_listResults = new(4);
 
     protected IBeatKeys()
     {
@@ -169,8 +170,10 @@ public abstract class IBeatKeys : CAnimNode
     /// <summary>A key comes on screen a second before its start.</summary>
     public override bool IsValide(float fTime) => fTime >= m_fTimeStart - 1f && fTime < m_fTimeEnd;
 
-    /// <summary>Painted a little past its end, so the last judge display fades out.</summary>
-    public override bool IsValide() => m_fTimeStart <= m_fTimeElapsed && m_fTimeElapsed < m_fTimeEnd + 0.3f;
+    /// <summary>How long a key is painted past its end, so the last judge display fades out.</summary>
+    public const float PaintedPastEnd = 0.3f;
+
+    public override bool IsValide() => m_fTimeStart <= m_fTimeElapsed && m_fTimeElapsed < m_fTimeEnd + PaintedPastEnd;
 
     public override void OnAnim()
     {
@@ -319,8 +322,7 @@ public abstract class IBeatKeys : CAnimNode
     {
         var result = GetJudgeValByOffTime(offset);
         m_fTouchOffset = offset;
-        CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"[judge] {GetUniqueName()} {result} offset {offset * 1000f:F2} ms at {m_fJudgeTime:F3} s"));
+        IBeatKeyHelp.TraceJudge(GetUniqueName(), result, offset, m_fJudgeTime);
         return result;
     }
 
@@ -451,7 +453,7 @@ public abstract class IBeatKeys : CAnimNode
         }
     }
 
-    private void PaintResult(CBeatKeyManager keys, stResultInfo info, string baseName, float dt, float a)
+    private void PaintResult(CBeatKeyManager keys, in stResultInfo info, string baseName, float dt, float a)
     {
         float g = Math.Clamp(dt / 0.4f, 0f, 1f), d = Math.Clamp(dt / 0.6f, 0f, 1f), l = Math.Clamp(dt / 0.3f, 0f, 1f);
         bool perfect = info.m_result == enumJudgeResult.KEY_PERFECT;
@@ -539,6 +541,17 @@ public static class IBeatKeyHelp
             msg.Push(1);
             msg.Push(DanceRoles.MainRoleUserId());
         });
+    }
+
+    /// <summary>The judgement's trace line, formatted on the stack: a judged frame makes no garbage for it.</summary>
+    public static void TraceJudge(string kind, enumJudgeResult result, float offset, float judgeTime)
+    {
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        Span<char> line = stackalloc char[256];
+        if (line.TryWrite(invariant, $"[judge] {kind} {result} offset {offset * 1000f:F2} ms at {judgeTime:F3} s", out int written))
+            CLogHelp.GetInstance().LogFile(line[..written]);
+        else
+            CLogHelp.GetInstance().LogFile(string.Create(invariant, $"[judge] {kind} {result} offset {offset * 1000f:F2} ms at {judgeTime:F3} s"));
     }
 
     public static void PlayPerfectSound()

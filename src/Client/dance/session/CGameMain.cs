@@ -406,6 +406,7 @@ public sealed class CGameMain : Behaviour
             for (int i = 0; i < timeline.GetSequenceCount(); i++)
                 if (timeline.GetSequence(i) is { } sequence && Array.IndexOf(LookerSequences, sequence.Name) < 0) sequence.SetEnable(false);
         root.GetDanceManager()?.SetDancing(true);
+        root.GetDanceManager()?.GetBeatkeyManager().ReserveDrawBuffers();
         if (MusicSource is { } music)
         {
             music.time = 0f;

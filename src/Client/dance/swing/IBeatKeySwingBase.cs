@@ -115,8 +115,7 @@ public abstract class IBeatKeySwingBase : CAnimNode
     {
         float offset = PressOffset;
         var result = GetJudgeValByOffTime(offset);
-        CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"[judge] {GetType().Name} {result} offset {offset * 1000f:F2} ms at {m_fJudgeTime:F3} s"));
+        IBeatKeyHelp.TraceJudge(GetType().Name, result, offset, m_fJudgeTime);
         return result;
     }
 

@@ -28,6 +28,7 @@ public sealed class uiSmallShop : IMonoBase
     private UITexture? m_temaiUI01, m_temaiUI02;
     private DetailWnd? m_WndDetail;
     private double m_LeftTime;
+    private long m_shownSeconds = -1;
     private OnEventCallBack? m_refresh;
 
     public static uiSmallShop? GetInstance() => s_instance;
@@ -82,6 +83,7 @@ public sealed class uiSmallShop : IMonoBase
         var limited = shop.limitList;
         var forSale = shop.forSaleList;
         m_LeftTime = limited.Count > 0 ? limited[0].nLeftTime : forSale.Count > 0 ? forSale[0].nLeftTime : 0;
+        m_shownSeconds = -1;
         Fill(m_LimitList, limited);
         Fill(m_ForsaleList, forSale);
         CMiscHelp.SetActive(m_firstTime?.gameObject, limited.Count > 0);
@@ -104,7 +106,11 @@ public sealed class uiSmallShop : IMonoBase
     {
         if (m_LeftTime <= 0) return;
         m_LeftTime -= dt;
-        string text = FormatLeftTime((long)m_LeftTime);
+        // The labels change once a second: formatting them in every frame between made garbage.
+        long shown = (long)m_LeftTime;
+        if (shown == m_shownSeconds) return;
+        m_shownSeconds = shown;
+        string text = FormatLeftTime(shown);
         if (m_firstTime is not null) m_firstTime.text = text;
         if (m_secondTime is not null) m_secondTime.text = text;
     }

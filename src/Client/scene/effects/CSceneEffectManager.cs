@@ -53,14 +53,14 @@ public sealed class CSceneEffectManager
     /// <summary>Every default-time callback in order, then out of show time.</summary>
     public void CallDefaultEffect(float fTimeDuration)
     {
-        if (!Run(m_listPtrDefaultTime, c => c(fTimeDuration), "default time")) return;
+        if (!Run(m_listPtrDefaultTime, fTimeDuration, static (c, t) => c(t), "default time")) return;
         m_bInShowTime = false;
     }
 
     /// <summary>Every show-time callback in order, then into show time with its sound.</summary>
     public void CallShowTimeEffect(float fTimeDuration)
     {
-        if (!Run(m_listPtrShowTime, c => c(fTimeDuration), "show time")) return;
+        if (!Run(m_listPtrShowTime, fTimeDuration, static (c, t) => c(t), "show time")) return;
         m_bInShowTime = true;
         KxGameInterface.PlayAudio(ShowTimeSound);
     }
@@ -68,22 +68,34 @@ public sealed class CSceneEffectManager
     /// <summary>
     /// Calls the callbacks in order (a copy, so a callback may register more). One that fails ends
     /// the switch with the flag unchanged; its failure is logged here and never reaches the timeline.
+    /// The copy is a pooled array: the switch comes at every section of a dance.
     /// </summary>
-    private static bool Run<T>(List<T> callbacks, Action<T> call, string mood) where T : Delegate
+    private static bool Run<T>(List<T> callbacks, float duration, Action<T, float> call, string mood) where T : Delegate
     {
-        foreach (var callback in callbacks.ToArray())
+        int count = callbacks.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        callbacks.CopyTo(copy);
+        try
         {
-            try
+            for (int i = 0; i < count; i++)
             {
-                call(callback);
+                var callback = copy[i];
+                try
+                {
+                    call(callback, duration);
+                }
+                catch (Exception ex)
+                {
+                    EngineLog.Error($"[Error] {mood} callback {callback.Method.DeclaringType?.Name}.{callback.Method.Name} failed, the switch ends here: {ex.Message}");
+                    return false;
+                }
             }
-            catch (Exception ex)
-            {
-                EngineLog.Error($"[Error] {mood} callback {callback.Method.DeclaringType?.Name}.{callback.Method.Name} failed, the switch ends here: {ex.Message}");
-                return false;
-            }
+            return true;
         }
-        return true;
+        finally
+        {
+            System.Buffers.ArrayPool<T>.Shared.Return(copy, clearArray: true);
+        }
     }
 
     public bool IsInShowTime() => m_bInShowTime;

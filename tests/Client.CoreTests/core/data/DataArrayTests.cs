@@ -19,6 +19,52 @@ public class DataArrayTests
     }
 
     [Fact]
+    public void ARecycledArrayTakesItsUnitsAgainAndStreamsAsANewOne()
+    {
+        var array = new CDataArray();
+        array.Push(5);
+        array.Push(7L);
+        array.Push("x");
+        array.Recycle();
+        Assert.Equal(0, array.GetCount());
+
+        array.Push(927);
+        array.Push("ab");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        array.Recycle();
+        array.Push(927);
+        array.Push("ab");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("02 00 02 9F 03 00 00 05 06 00 61 00 62 00 00 00", Hex.Of(array.ToBytes()));
+    }
+
+    [Fact]
+    public void RequestsKeptByTheOfflineResponderAreNotReusedForTheNext()
+    {
+        using var sandbox = new UserDataSandbox();
+        var net = CRoot.GetInstance().GetNetControl();
+        var kept = new List<CDataArray>();
+        net.OfflineResponder = request =>
+        {
+            kept.Add(request);
+            // A request sent from the answer to another is built apart from it.
+            if (request.GetInt(1, 0) == 1) KxCore.Net.CustomRequest.Send((KxCore.Net.CustomClient)42, 9);
+            return true;
+        };
+        try
+        {
+            KxCore.Net.CustomRequest.Send((KxCore.Net.CustomClient)41, 1);
+            KxCore.Net.CustomRequest.Send((KxCore.Net.CustomClient)43, 2);
+        }
+        finally
+        {
+            net.OfflineResponder = null;
+        }
+        Assert.Equal(new[] { (41, 1), (42, 9), (43, 2) }, kept.Select(r => (r.GetInt(0, 0), r.GetInt(1, 0))));
+        Assert.Equal(3, kept.Distinct().Count());
+    }
+
+    [Fact]
     public void BytesNotTheCountDecideHowManyUnitsAreRead()
     {
         var array = new CDataArray();
