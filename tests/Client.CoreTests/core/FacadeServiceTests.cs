@@ -20,8 +20,6 @@ public sealed class FacadeServiceTests : IDisposable
         CModuleManager.GetInstance().OnInitDynamicDllSrc();
         CWalkManager.ResetInstance();
         CUIPkgService.ResetInstance();
-        CEmotionConfig.ResetInstance();
-        CWndConfig.ResetInstance();
         AudioSystem.UseBackend(m_audio);
     }
 
@@ -163,7 +161,6 @@ public sealed class LoadingBundleTests : IDisposable
         CModuleManager.GetInstance().OnInitDynamicDllSrc();
         CWalkManager.ResetInstance();
         CUIPkgService.ResetInstance();
-        CWndConfig.ResetInstance();
         CLocalizationManager.currentLanguage = "HW";
     }
 

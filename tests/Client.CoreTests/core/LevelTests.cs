@@ -15,7 +15,6 @@ public class LevelTests : IDisposable
     public LevelTests()
     {
         IResourceManager.ResetInstance();
-        CWndConfig.ResetInstance();
         CMiscHelp.PopLateUpdateCall();
         CGameController.Next_Level = null;
     }
