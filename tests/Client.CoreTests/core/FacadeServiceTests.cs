@@ -2,7 +2,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
-using KxCore.Logic;
 using Orvane.Platform.Audio;
 using Orvane.TestKit;
 

@@ -1,7 +1,6 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
-using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
