@@ -15,7 +15,6 @@ public sealed class KindModelTests : IDisposable
     public KindModelTests()
     {
         NewbieActivityManager.ResetStatics();
-        CActivityWebManager.ResetInstance();
     }
 
     public void Dispose()

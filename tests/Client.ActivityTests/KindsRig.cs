@@ -22,7 +22,6 @@ internal sealed class KindsRig : IDisposable
     public KindsRig(params (string name, object value)[] props)
     {
         NewbieActivityManager.ResetStatics();
-        CActivityWebManager.ResetInstance();
         HomeEntry.Fresh();
         ActivityKindsResponder.ServeWeb(Rig.Web);
         Rig.LoginToLobby(props);

@@ -17,7 +17,6 @@ public sealed class DiaryTests : IDisposable
 
     public DiaryTests()
     {
-        logicCardManager.ResetInstance();
         HomeEntry.Fresh();
         m_rig.LoginToLobby();
         HomeEntry.EnterHome(m_rig);

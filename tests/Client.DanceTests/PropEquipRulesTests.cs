@@ -19,7 +19,6 @@ public sealed class PropEquipRulesTests : IDisposable
     {
         ClassRegistry.RegisterAssembly(typeof(uiItemCell).Assembly);
         ItemStoreKit.LoadShippedProps();
-        PersonaliseConfig.ResetInstance();
         EnterStage();
     }
 

@@ -15,7 +15,6 @@ public sealed class AgreementWindowTests : IDisposable
 
     public AgreementWindowTests()
     {
-        CWndController.ResetInstance();
         CArgeemengManager.ResetInstance();
     }
 

@@ -20,11 +20,8 @@ public sealed class LoginNoticeTests : IDisposable
         ServerListTexts.Serve(m_http, m_rig.Server.Address, m_rig.Server.Port);
         config.Set("serverListURL", m_http.BaseUrl + ServerListTexts.ListPath);
         config.Set("serverStateURL", m_http.BaseUrl + ServerListTexts.StatePath);
-        CWndController.ResetInstance();
-        logicServerList.ResetInstance();
         // The persistent controller hands the web worker's answers over each frame.
         CGameController.Install();
-        logicLoginBroadCast.ResetInstance();
     }
 
     public void Dispose()

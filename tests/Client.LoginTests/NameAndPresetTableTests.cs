@@ -14,9 +14,6 @@ public sealed class NameAndPresetTableTests : IDisposable
     public NameAndPresetTableTests()
     {
         m_engine = new EngineHarness(m_content.Path, typeof(CRandomRoleName).Assembly);
-        CRandomRoleName.ResetInstance();
-        CLoginConfig.ResetInstance();
-        CSensitiveWordManager.ResetInstance();
     }
 
     public void Dispose()

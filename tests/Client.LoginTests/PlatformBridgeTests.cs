@@ -17,7 +17,6 @@ public sealed class PlatformBridgeTests : IDisposable
     public PlatformBridgeTests()
     {
         AppFolders.SetRoots(Path.Combine(m_sandbox.Folder, "data"), Path.Combine(m_sandbox.Folder, "cache"));
-        COrvaneApiPlugin.ResetInstance();
     }
 
     public void Dispose()

@@ -18,8 +18,6 @@ public sealed class PlayTimeLimitTests : IDisposable
         // The play-time limit belongs to the simplified-Chinese edition.
         CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         CFCMConfig.Reset();
-        CWndController.ResetInstance();
-        CWndConfig.ResetInstance();
     }
 
     public void Dispose()

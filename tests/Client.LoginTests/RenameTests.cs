@@ -17,7 +17,6 @@ public sealed class RenameTests : IDisposable
     {
         // The reply table holds the service it was made with: its state is cleared, not the service.
         ClearNames();
-        CWndController.ResetInstance();
         CPropManager.GetInstance().ClearAll();
         // The signs manager asks for its signs once when it is made: made before the link, that ask is not among the requests read.
         CSignsManager.GetInstance();

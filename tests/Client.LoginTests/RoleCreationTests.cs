@@ -22,8 +22,6 @@ public sealed class RoleCreationTests : IDisposable
     public RoleCreationTests()
     {
         CChangeNameManager.ResetInstance();
-        CRandomRoleName.ResetInstance();
-        CLoginConfig.ResetInstance();
         CFCMConfig.Reset();
         m_rig.Link();
         CRoot.GetInstance().GetSceneService()!.LoadMainRole().SetUserId(UserId);

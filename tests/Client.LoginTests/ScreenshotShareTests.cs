@@ -14,7 +14,6 @@ public sealed class ScreenshotShareTests : IDisposable
 
     public ScreenshotShareTests()
     {
-        CShareApi.ResetInstance();
         m_rig.Link();
     }
 

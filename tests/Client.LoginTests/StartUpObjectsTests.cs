@@ -15,8 +15,6 @@ public sealed class StartUpObjectsTests : IDisposable
 
     public StartUpObjectsTests()
     {
-        CNetServerConfig.ResetInstance();
-        logicServerList.ResetInstance();
         PlatformClasses.Get<PluginConfigStandIn>().Set(NetServerKey.SERVER_LIST_URL, "");
     }
 

@@ -13,13 +13,6 @@ public sealed class PetWindowTests : IDisposable
     private const int Model = 51102001;
     private readonly PetRig m_rig = new(("BindCash", 1));
 
-    public PetWindowTests()
-    {
-        CPetLevelExperienceCfg.ResetInstance();
-        CPetStarQualityLevelCfg.ResetInstance();
-        CPetAniCfg.ResetInstance();
-    }
-
     public void Dispose()
     {
         var windows = CWndController.GetInstance();

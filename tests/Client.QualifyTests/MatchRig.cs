@@ -23,8 +23,6 @@ internal sealed class MatchRig : IDisposable
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         EngineRandom.Seed(7);
-        CMsgManager.ResetInstance();
-        CMsgBoxControl.ResetInstance();
         QualifyingCfgManager.GetInstance().ladderMode = LadderMode.Bubble;
     }
 

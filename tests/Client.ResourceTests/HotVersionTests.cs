@@ -11,11 +11,6 @@ public sealed class HotVersionTests : IDisposable
     private readonly UserDataSandbox m_sandbox = new();
     private readonly RecordingBridgeStub m_bridge = new();
 
-    public HotVersionTests()
-    {
-        CUIResVersionCfg.ResetInstance();
-    }
-
     public void Dispose()
     {
         m_sandbox.Dispose();

@@ -18,7 +18,6 @@ public sealed class PhotoTransferTests : IDisposable
 
     public PhotoTransferTests()
     {
-        CURLManager.ResetInstance();
         m_scope.Set("webServerGet", m_server.BaseUrl + "/get/");
         m_scope.Set("webServerPost", m_server.BaseUrl + "/post");
         m_scope.Set(CMonoWWW.SignKeySetting, Key);

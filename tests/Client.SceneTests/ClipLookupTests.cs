@@ -9,8 +9,6 @@ public sealed class ClipLookupTests : IDisposable
 {
     private readonly SceneFrames m_frames = new();
 
-    public ClipLookupTests() => RoleActionConfig.ResetInstance();
-
     public void Dispose()
     {
         m_frames.Dispose();

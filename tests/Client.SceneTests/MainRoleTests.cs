@@ -28,7 +28,6 @@ public sealed class MainRoleTests : IDisposable
         m_content.PageTable(ContentFolder.Page(88, "WndCurrencyGet", 8, resPath: "ui/prefab/WndCurrencyGet"));
         m_scope = new WindowScope(m_content.Path);
         CurrencyGetProbe.Received.Clear();
-        CEffectWndManager.ResetInstance();
         CurrencyGetManager.ResetUnits();
         CPropDictionary.ClearAll();
         CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "GCash");

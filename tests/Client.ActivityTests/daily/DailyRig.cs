@@ -24,7 +24,6 @@ internal sealed class DailyRig : IDisposable
     public DailyRig(bool posters = false)
     {
         HomeEntry.Fresh();
-        OnLineAwardController.ResetInstance();
         if (posters)
         {
             DailyResponder.ServeWeb(Rig.Web);

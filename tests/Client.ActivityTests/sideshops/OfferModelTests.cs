@@ -12,12 +12,6 @@ public sealed class OfferModelTests : IDisposable
 {
     private readonly LoginRig m_rig = new(CLevelManager.Level_Personal);
 
-    public OfferModelTests()
-    {
-        CBuyGiftManager.ResetInstance();
-        CBuyGiftConfig.ResetInstance();
-    }
-
     public void Dispose()
     {
         m_rig.Dispose();

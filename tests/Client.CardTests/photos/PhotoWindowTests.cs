@@ -45,9 +45,7 @@ public sealed class PhotoWindowTests : IDisposable
 
     public PhotoWindowTests()
     {
-        logicCardManager.ResetInstance();
         CPhotoManager.GetInstance().ClearAll();
-        CMsgManager.ResetInstance();
         HomeEntry.Fresh();
         m_rig.LoginToLobby();
         HomeEntry.EnterHome(m_rig);

@@ -5,8 +5,6 @@ namespace Orvane.Client.Tests.Card;
 /// <summary>The relation lists' order and counts without a logged-in player.</summary>
 public sealed class RelationSortTests : IDisposable
 {
-    public RelationSortTests() => CFriendManager.ResetInstance();
-
     public void Dispose() => CFriendManager.ResetInstance();
 
     private static CFriendInfo Entry(long id, int sex) => new() { _FriendType = enumFriendType.enumFriendType_Friend, _userID = id, _sex = sex, _OnlineState = KxCore.Framework.enumOnlineState.enumOnlineState_InLobby };

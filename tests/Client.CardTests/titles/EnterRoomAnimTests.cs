@@ -14,7 +14,6 @@ public sealed class EnterRoomAnimTests : IDisposable
         m_rig.Ship("Model/skeleton/misc/girl/Enter01.clip", "Model/skeleton/misc/girl/Enter01.prefab",
             "Localization/CN_SIMPLIFIED/text/PersonaliseCfg.xml", "Effect/Particle/1001/1001.prefab");
         m_rig.Start();
-        PersonaliseConfig.ResetInstance();
         // The UI camera's logic runs the countdown timers the animation ends with.
         var root = new Orvane.Platform.Engine.GameObject("UI Root");
         root.AddComponent<Orvane.Platform.UI.UIRoot>();

@@ -15,8 +15,6 @@ public sealed class PersonalisationTests : IDisposable
     private readonly ContentFolder m_content = new();
     private WindowScope? m_scope;
 
-    public PersonalisationTests() => PersonaliseConfig.ResetInstance();
-
     public void Dispose()
     {
         CPropEquipManager.GetInstance().PersonalEquipPropList.Clear();

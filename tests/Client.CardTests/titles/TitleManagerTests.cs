@@ -17,7 +17,6 @@ public sealed class TitleManagerTests : IDisposable
 
     public TitleManagerTests()
     {
-        CTitleManager.ResetInstance();
         Orvane.Platform.Audio.AudioSystem.UseBackend(m_audio);
         new GameObject("Frames").AddComponent<RootFrames>();
     }

@@ -22,8 +22,6 @@ public sealed class TitlePageTests : IDisposable
 
     public TitlePageTests()
     {
-        CTitleManager.ResetInstance();
-        logicCardManager.ResetInstance();
         HomeEntry.Fresh();
         m_rig.LoginToLobby();
         HomeEntry.EnterHome(m_rig);

@@ -10,8 +10,6 @@ public sealed class FeatureShortcutTests : IDisposable
 
     public FeatureShortcutTests()
     {
-        CMsgManager.ResetInstance();
-        CSensitiveWordManager.ResetInstance();
         CFCMConfig.SetAdultFlag(0);
     }
 
@@ -76,8 +74,6 @@ public sealed class PrivateChatLimitTests : IDisposable
     {
         m_harness = new Orvane.TestKit.EngineHarness(m_content.Path);
         KxCore.Framework.Resource.IResourceManager.ResetInstance();
-        CMiscConfig.ResetInstance();
-        CTextHelp.ResetInstance();
         CFriendManager.GetInstance().DelFriendAll();
     }
 

@@ -29,9 +29,6 @@ public sealed class PageTextTests : IDisposable
     public PageTextTests()
     {
         m_harness = new EngineHarness(m_content.Path);
-        CLabelStyleManager.ResetInstance();
-        CUITextConfig.ResetInstance();
-        CTextHelp.ResetInstance();
         KxCore.Framework.Resource.IResourceManager.ResetInstance();
     }
 

@@ -10,7 +10,6 @@ public class SensitiveWordTests : IDisposable
 
     public SensitiveWordTests()
     {
-        CSensitiveWordManager.ResetInstance();
         m_words = CSensitiveWordManager.GetInstance();
         m_words.OnLoad("坏蛋\r\n外挂程序\r\ncheat\r\nab\r\nabcd\r\n", 0);
     }

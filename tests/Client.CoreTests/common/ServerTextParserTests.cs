@@ -22,8 +22,6 @@ public sealed class ServerTextParserTests : IDisposable
             .Write(Folder + "text/textItem.xml", "<textItem><item id=\"guild_duty_member\" text=\"Duty \" /></textItem>");
         m_harness = new EngineHarness(m_content.Path);
         IResourceManager.ResetInstance();
-        CTextHelp.ResetInstance();
-        CServerTextParser.ResetInstance();
         CShopConfig.GetInstance().SetName(500, "Rose");
     }
 

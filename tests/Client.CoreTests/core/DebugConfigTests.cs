@@ -16,7 +16,6 @@ public sealed class DebugConfigTests : IDisposable
 
     public DebugConfigTests()
     {
-        CDebugConfig.ResetInstance();
         // The debug log writes at the console level, which is silent unless lowered.
         CLogHelp.GetInstance().LogLevel = (int)CLogHelp.ELogLevel.LogLevel_Debug;
     }

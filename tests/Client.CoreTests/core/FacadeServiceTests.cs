@@ -2,7 +2,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
-using KxCore.Logic;
 using Orvane.Platform.Audio;
 using Orvane.TestKit;
 
@@ -20,8 +19,6 @@ public sealed class FacadeServiceTests : IDisposable
         CModuleManager.GetInstance().OnInitDynamicDllSrc();
         CWalkManager.ResetInstance();
         CUIPkgService.ResetInstance();
-        CEmotionConfig.ResetInstance();
-        CWndConfig.ResetInstance();
         AudioSystem.UseBackend(m_audio);
     }
 
@@ -163,7 +160,6 @@ public sealed class LoadingBundleTests : IDisposable
         CModuleManager.GetInstance().OnInitDynamicDllSrc();
         CWalkManager.ResetInstance();
         CUIPkgService.ResetInstance();
-        CWndConfig.ResetInstance();
         CLocalizationManager.currentLanguage = "HW";
     }
 

@@ -1,7 +1,6 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
-using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
@@ -15,7 +14,6 @@ public class LevelTests : IDisposable
     public LevelTests()
     {
         IResourceManager.ResetInstance();
-        CWndConfig.ResetInstance();
         CMiscHelp.PopLateUpdateCall();
         CGameController.Next_Level = null;
     }

@@ -30,7 +30,6 @@ public sealed class ResultScreenTests : IDisposable
         foreach (string name in new[] { "TeamId", "CardAwardCountFree", "SingleAction", "NewbieGuideStep", "IsCross" })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
-        CMsgBoxControl.ResetInstance();
         CTextHelp.GetInstance().OnLoad(File.ReadAllText(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "Localization/EN/text/textItem.xml")), CTextHelp.UserTexts);
         CDanceCardManager.GetInstance().ClearAll();
         m_rig.Link();

@@ -27,7 +27,6 @@ public sealed class DanceHudTests : IDisposable
 
     public DanceHudTests()
     {
-        CMsgBoxControl.ResetInstance();
         CSceneEffectManager.GetInstance().UnRegisterAll();
         m_rig.Link();
         m_recorder = new DanceRecorder(m_rig.Server, (int)CustomClient.CustomClient_ReturnLobby, 106, (int)CustomClient.CustomClient_CUSTOMMSG_USE_ITEM);

@@ -24,7 +24,6 @@ public sealed class ScoreRaceFlowTests : IDisposable
     public ScoreRaceFlowTests()
     {
         CPlayerLoadingRoomCtrl.ResetStep();
-        CDanceModeBurstConfig.ResetInstance();
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
     }

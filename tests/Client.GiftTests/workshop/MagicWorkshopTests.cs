@@ -18,7 +18,6 @@ public sealed class MagicWorkshopTests : IDisposable
 
     private MagicWorkshopTests(int diamonds)
     {
-        MagicWorkShopMainManager.ResetInstance();
         m_rig = new GiftWindowRig(("DCash", diamonds));
     }
 

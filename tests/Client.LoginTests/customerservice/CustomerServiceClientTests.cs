@@ -33,8 +33,6 @@ public sealed class CustomerServiceClientTests : IDisposable
         sdk.appKey = "K7";
         m_site.Serve(m_http);
         CustomerServiceSetup.PointAt(m_http.BaseUrl);
-        CSignsManager.ResetInstance();
-        CQuestionManger.ResetInstance();
         m_client = CQuestionManger.GetInstance();
         m_client.OpenID = OpenId;
         m_client.GameID = "5";

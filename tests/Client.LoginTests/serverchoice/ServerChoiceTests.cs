@@ -16,13 +16,6 @@ public sealed class ServerChoiceTests : IDisposable
     private readonly EngineHarness m_engine = new();
     private readonly UserDataSandbox m_sandbox = new();
 
-    public ServerChoiceTests()
-    {
-        CNetServerConfig.ResetInstance();
-        CServerChoice.ResetInstance();
-        logicServerList.ResetInstance();
-    }
-
     public void Dispose()
     {
         m_sandbox.Dispose();

@@ -20,9 +20,6 @@ public sealed class ServerPageTests : IDisposable
     public ServerPageTests()
     {
         m_scope = new WindowScope();
-        CNetServerConfig.ResetInstance();
-        CServerChoice.ResetInstance();
-        logicServerList.ResetInstance();
         var plugin = PlatformClasses.Get<PluginConfigStandIn>();
         plugin.Set(NetServerKey.SERVER_LIST_URL, "");
         plugin.Set(NetServerKey.SERVER_STATE_URL, "");

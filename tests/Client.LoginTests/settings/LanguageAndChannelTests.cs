@@ -24,7 +24,6 @@ public sealed class LanguageAndChannelTests : IDisposable
     {
         // The test's content has no settings table: its main language is the code's default, whose folder holds the channel table.
         CGameSetting.ResetInstance();
-        CChannelManager.ResetInstance();
     }
 
     public void Dispose()

@@ -22,7 +22,6 @@ internal sealed class SettingsHomeRig : IDisposable
         ScenePersonalMainPage.ResetFirst();
         Site.Serve(Http);
         CustomerServiceSetup.PointAt(Http.BaseUrl);
-        CQuestionManger.ResetInstance();
         CustomerServiceSetup.DrainHints();
     }
 

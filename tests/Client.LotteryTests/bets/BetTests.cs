@@ -18,8 +18,6 @@ public sealed class BetTests : IDisposable
     public BetTests()
     {
         HomeEntry.Fresh();
-        CBetManager.ResetInstance();
-        CMsgBoxControl.ResetInstance();
     }
 
     public void Dispose()

@@ -21,7 +21,6 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     public FruitMachineSideWindowTests()
     {
         HomeEntry.Fresh();
-        CMsgManager.ResetInstance();
         CFruitMachineHistoryCtrllor.GetInstance().OnReset();
         CIntegralRankController.GetInstance().OnReset();
         CIntegralRankController.GetInstance().OnLevelChanged();

@@ -12,12 +12,6 @@ public sealed class FruitMachineTableTests : IDisposable
     private readonly UserDataSandbox m_sandbox = new();
     private readonly EngineHarness m_engine = new(EngineHarness.RepoContent, typeof(CRoot).Assembly);
 
-    public FruitMachineTableTests()
-    {
-        CFruitMachineConfig.ResetInstance();
-        CTextHelp.ResetInstance();
-    }
-
     public void Dispose()
     {
         m_engine.Dispose();

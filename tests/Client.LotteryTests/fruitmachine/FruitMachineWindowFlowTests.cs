@@ -23,7 +23,6 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     public FruitMachineWindowFlowTests()
     {
         HomeEntry.Fresh();
-        CMsgManager.ResetInstance();
         NextPatternStep = () => 1;
         AudioSystem.UseBackend(m_audio);
     }

@@ -13,8 +13,6 @@ public sealed class JackpotProtocolTests : IDisposable
 
     public JackpotProtocolTests()
     {
-        CLotteryNew.ResetInstance();
-        CLottery.ResetInstance();
         m_rig.LoginToLobby();
     }
 

@@ -19,8 +19,6 @@ public sealed class JackpotSideWindowTests : IDisposable
     public JackpotSideWindowTests()
     {
         HomeEntry.Fresh();
-        CLotteryNew.ResetInstance();
-        CLottery.ResetInstance();
         m_rig.LoginToLobby(("DCash", 10));
         HomeEntry.EnterHome(m_rig);
     }

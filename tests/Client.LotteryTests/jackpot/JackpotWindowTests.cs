@@ -22,8 +22,6 @@ public sealed class JackpotWindowTests : IDisposable
     public JackpotWindowTests()
     {
         HomeEntry.Fresh();
-        CLotteryNew.ResetInstance();
-        CMsgBoxControl.ResetInstance();
         CEffectWndManager.GetInstance().Resume();
     }
 

@@ -12,7 +12,6 @@ public sealed class LotteryStateTests : IDisposable
 
     public LotteryStateTests()
     {
-        CLottery.ResetInstance();
         m_rig.LoginToLobby(("GCash", 100L));
     }
 

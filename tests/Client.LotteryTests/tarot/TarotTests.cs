@@ -20,8 +20,6 @@ public sealed class TarotTests : IDisposable
     {
         HomeEntry.Fresh();
         CTaroManager.GetInstance().ResetState();
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
     }
 
     public void Dispose()

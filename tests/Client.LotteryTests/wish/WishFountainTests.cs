@@ -23,8 +23,6 @@ public sealed class WishFountainTests : IDisposable
     public WishFountainTests()
     {
         HomeEntry.Fresh();
-        CWishFountainMgr.ResetInstance();
-        CMsgBoxControl.ResetInstance();
         WishFountainWnd.anim = WishFountainWnd.animSetting.waitting;
         WishFountainWnd.SayRandom = new Random(1);
     }

@@ -18,7 +18,6 @@ internal sealed class StageRig : IDisposable
 
     public StageRig()
     {
-        CMsgManager.ResetInstance();
         RestoreTables();
     }
 

@@ -10,8 +10,6 @@ public sealed class DynamicImageTests : IDisposable
     private readonly UserDataSandbox m_sandbox = new();
     private readonly EngineHarness m_engine = new(EngineHarness.RepoContent, typeof(CDynamicImageManager).Assembly);
 
-    public DynamicImageTests() => CDynamicImageManager.ResetInstance();
-
     public void Dispose()
     {
         m_engine.Dispose();

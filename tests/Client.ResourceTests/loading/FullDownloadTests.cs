@@ -21,7 +21,6 @@ public sealed class FullDownloadTests : IDisposable
     public FullDownloadTests()
     {
         CFullDownController.Reset();
-        CFullDownGifts.ResetInstance();
     }
 
     public void Dispose()

@@ -22,7 +22,6 @@ public sealed class IdleActionTests : IDisposable
             "Model/skeleton/misc/girl/G_Relax03.clip", "Model/skeleton/misc/girl/G_Relax03.prefab");
         m_rig.ShipPages(enumPersonPage.PersonPage_Card, enumPersonPage.PersonPage_Illustrated);
         m_rig.Start();
-        RoleActionConfig.ResetInstance();
         m_idle = IdleActionManager.ResetInstance(3);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
     }

@@ -47,7 +47,6 @@ internal sealed class EmoticonScope : IDisposable
                 .Write("ui/Chat/emoticonsPrefab1.prefab", "<Objects><Object name=\"emoticons\"><UISprite atlasPath=\"ui/Chat/emoticons\" /></Object></Objects>");
         Harness = new EngineHarness(Content.Path, typeof(CEmotionConfig).Assembly);
         Sandbox = new UserDataSandbox();
-        CEmotionConfig.ResetInstance();
     }
 
     public static CEmotionConfig Emotions => CEmotionConfig.GetInstance();

@@ -12,8 +12,6 @@ public sealed class FriendsWindowTests : IDisposable
 {
     private readonly RelationsRig m_rig = new(home: true);
 
-    public FriendsWindowTests() => CMenuManager.ResetInstance();
-
     public void Dispose()
     {
         m_rig.Dispose();

@@ -11,8 +11,6 @@ public sealed class SearchWindowTests : IDisposable
 {
     private readonly RelationsRig m_rig = new(home: true);
 
-    public SearchWindowTests() => CMenuManager.ResetInstance();
-
     public void Dispose()
     {
         m_rig.Dispose();

@@ -22,7 +22,6 @@ public sealed class HomeButtonsOnlineTests : IDisposable
     public HomeButtonsOnlineTests()
     {
         ScenePersonalMainPage.ResetFirst();
-        CSignsManager.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
         CFruitMachineCtrllor.GetInstance().IsEnable = false;

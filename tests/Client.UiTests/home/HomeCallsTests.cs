@@ -29,13 +29,9 @@ public sealed class HomeCallsTests : IDisposable
     public HomeCallsTests()
     {
         ScenePersonalMainPage.ResetFirst();
-        CSignsManager.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
         ResetGuide();
-        // Tables read once a process: another test's content may have made them.
-        PersonaliseConfig.ResetInstance();
-        FamilyTreeConfig.ResetInstance();
     }
 
     public void Dispose()

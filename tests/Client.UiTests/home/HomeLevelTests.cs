@@ -21,7 +21,6 @@ public sealed class HomeLevelTests : IDisposable
     {
         m_replies = new HomeReplies(m_rig.Server);
         ScenePersonalMainPage.ResetFirst();
-        CSignsManager.ResetInstance();
         ScenePersonalWndGameStart.ResetBackdrop();
         CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_MaxVal);
         CPveManager.GetInstance().ClearAll();

@@ -16,12 +16,6 @@ public sealed class HomeServicesTests : IDisposable
     private readonly ContentFolder m_content = new();
     private WindowScope? m_scope;
 
-    public HomeServicesTests()
-    {
-        FamilyTreeConfig.ResetInstance();
-        PersonaliseConfig.ResetInstance();
-    }
-
     public void Dispose()
     {
         CUserGuideHelp.ResetGuide();

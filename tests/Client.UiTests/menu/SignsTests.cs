@@ -26,7 +26,6 @@ public sealed class SignsTests : IDisposable
     public SignsTests()
     {
         m_replies = new HomeReplies(m_rig.Server);
-        CSignsManager.ResetInstance();
     }
 
     public void Dispose()

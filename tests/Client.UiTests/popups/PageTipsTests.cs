@@ -17,7 +17,6 @@ public sealed class PageTipsTests : IDisposable
 
     public PageTipsTests()
     {
-        PageTipsConfig.ResetInstance();
         m_scope.Harness.Step();
     }
 

@@ -15,13 +15,6 @@ public sealed class InteractionWindowContentTests : IDisposable
     private readonly WalkRig m_rig = new();
     private readonly List<GameObject> m_made = new();
 
-    public InteractionWindowContentTests()
-    {
-        CInteractiveConfig.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
-    }
-
     public void Dispose()
     {
         foreach (var go in m_made) EngineObject.Destroy(go);

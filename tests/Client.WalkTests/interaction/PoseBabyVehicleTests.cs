@@ -18,9 +18,6 @@ public sealed class PoseBabyVehicleTests : IDisposable
     {
         foreach (var (type, name) in new[] { (emUnitType.UNIT_TYPE_WIDESTR, NetPropKey.ROLE_NAME), (emUnitType.UNIT_TYPE_LONG, "ChildObj"), (emUnitType.UNIT_TYPE_DWORD, CRoleVehicleLogic.s_strVehiclePropKey) })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(type, name);
-        CInteractiveConfig.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMsgManager.ResetInstance();
         m_rig.Step();
     }
 

@@ -23,10 +23,6 @@ public sealed class TwoPersonActionTests : IDisposable
     {
         foreach (var (type, name) in new[] { (emUnitType.UNIT_TYPE_WIDESTR, NetPropKey.ROLE_NAME), (emUnitType.UNIT_TYPE_DWORD, "mbship_lv"), (emUnitType.UNIT_TYPE_DWORD, "BusyState") })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(type, name);
-        CMutualAnimManager.ResetInstance();
-        CInteractiveConfig.ResetInstance();
-        CMsgBoxControl.ResetInstance();
-        CMenuManager.ResetInstance();
         m_partner = AddRole(Partner, new Vector3(2, 0, 0));
         m_partner.GetNetProperty().SetInt(NetPropKey.SEX, 1);
         m_partner.GetNetProperty().SetString(NetPropKey.ROLE_NAME, "Mira");
