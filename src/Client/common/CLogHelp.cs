@@ -37,6 +37,8 @@ public sealed class CLogHelp
     private CLogHelp()
     {
         m_logLevel = (int)ELogLevel.LogLevel_Warning;
+        // A trace left open by an earlier service would take this one's lines into its old file.
+        lock (s_fileLock) CloseTrace();
         s_LogPath = CIOVar.GetUserRootPath() + "/" + TraceFileName;
         s_PreviousPath = CIOVar.GetUserRootPath() + "/" + PreviousTraceFileName;
         try

@@ -229,8 +229,7 @@ public sealed class uiClassicKey : Behaviour
             float range = (float)((double)t * m_ballJudgeHelpLength / (h + bx));
             r = ClassicalKeyLogic.GetJudgeValByOffTime(e - t, range);
             // As the other key kinds do: the offset goes to the trace, where the timing can be read.
-            CLogHelp.GetInstance().LogFile(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"[judge] {ClassicalKeyQueue.UniqueName} {r} offset {(e - t) * 1000f:F2} ms at {Logic.ActiveQueueData?.JudgeTime ?? 0f:F3} s"));
+            IBeatKeyHelp.TraceJudge(ClassicalKeyQueue.UniqueName, r, e - t, Logic.ActiveQueueData?.JudgeTime ?? 0f);
         }
         if (m_uiBallShadow is not null)
         {
