@@ -24,6 +24,8 @@ public sealed class MainRoleTests : IDisposable
                      "Model/skeleton/misc/boy/B_Standby01.clip", "Model/skeleton/misc/boy/B_Standby01.prefab" }
                      .Concat(Enumerable.Range(1, 3).SelectMany(n => new[] { $"Model/skeleton/misc/boy/B_ChangeItem0{n}.clip", $"Model/skeleton/misc/boy/B_ChangeItem0{n}.prefab" })))
             m_content.Copy(file, file);
+        // The monthly card's property switches the first recharge product of the table.
+        m_content.Copy("Localization/CN_SIMPLIFIED/Config/rechargeCfg.xml", "Localization/CN_SIMPLIFIED/Config/rechargeCfg.xml");
         m_content.Write("ui/prefab/WndCurrencyGet.prefab", "<Objects><Object name=\"WndCurrencyGet\"><CurrencyGetProbe /></Object></Objects>");
         m_content.PageTable(ContentFolder.Page(88, "WndCurrencyGet", 8, resPath: "ui/prefab/WndCurrencyGet"));
         m_scope = new WindowScope(m_content.Path);

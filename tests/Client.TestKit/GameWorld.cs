@@ -58,6 +58,7 @@ public static class GameWorld
         ColorMap.Reset();
         logicActivityPic.ResetInstance();
         CActivityKeepLogin.ResetStatics();
+        CRechargeConfig.ResetAll();
         CActivityManager.ResetStatics();
         CFontHelp.ClearQueue();
         CurrencyGetManager.ResetUnits();
