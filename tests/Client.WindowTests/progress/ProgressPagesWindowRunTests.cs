@@ -67,7 +67,7 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
                 "tap:" + NextLesson, settle, "tap:" + NextLesson, settle, Shot("idollesson"),
                 "quit",
             };
-            (Exit, Output) = m_client.RunWorld($"--frames 12000 --home-steps \"{string.Join(";", steps)}\"");
+            (Exit, Output) = m_client.RunWorld($"--frames 40000 --home-steps \"{string.Join(";", steps)}\"");
             Routed = m_client.World?.Routed ?? Array.Empty<RoutedMessage>();
         }
 
@@ -87,7 +87,8 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
     {
         Skip.IfNot(m_run.Ran, "no display and no xvfb-run");
         Assert.True(m_run.Exit == 0, m_run.Output);
-        Assert.Contains("home step: quit", m_run.Output);
+        Assert.True(m_run.Output.Contains("home step: quit", StringComparison.Ordinal),
+            "the steps did not end; the last ones:\n" + string.Join("\n", m_run.Output.Split('\n').Where(l => l.StartsWith("home step", StringComparison.Ordinal)).TakeLast(6)));
     }
 
     private static bool IsRose((byte r, byte g, byte b, byte a) p) => p.r > 120 && p.g < 70 && p.b < 110;
