@@ -38,6 +38,8 @@ public sealed class BadRoleInputTests : IDisposable
         pet.SetUserId(2001);
         pet.SetModelID(5);
         pet.Reload();
+        // The room asks a pet that is not ready to load again every frame.
+        for (int i = 0; i < 5; i++) pet.LoadingResource();
         Assert.Single(engine.Log.Warnings, w => w.Contains("not a pet model"));
         Assert.Equal("", pet.GetModelPath());
         pet.SubmitToScene();

@@ -91,6 +91,8 @@ public sealed class CPetModel : ISceneBaseObj
     public const float HeadOffset = 0.4f;
 
     private readonly CFollowWidget m_followWidget;
+    // The room asks a pet that is not ready to load every frame: a model that cannot load is told once.
+    private int m_warnedModel = -1;
 
     public CPetModel() => m_followWidget = new CFollowWidget(this);
 
@@ -124,6 +126,8 @@ public sealed class CPetModel : ISceneBaseObj
         string path = GetFullModelResPath();
         if (path.Length == 0)
         {
+            if (m_warnedModel == GetModelID()) return;
+            m_warnedModel = GetModelID();
             CLogHelp.GetInstance().LogWarning((object)("[Warning] pet " + GetUserId() + ": model " + GetModelID() + " is not a pet model; nothing is loaded"));
             return;
         }
