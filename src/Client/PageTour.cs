@@ -32,8 +32,9 @@ public sealed class PageTour : Behaviour
     private const int AfterTapFrames = 4;
     // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet.
     private const double QuietSeconds = 0.02;
-    // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for this long at most (some are never answered).
-    private const double ReplyPatienceSeconds = 0.3;
+    // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for as long as the link
+    // itself waits for a reply (some are never answered). A page let go sooner takes its late answer, and what it opens, to the next.
+    private const double ReplyPatienceSeconds = CNetService.ReplyPatienceSeconds;
 
     /// <summary>Popups opened over the page that opens them, not over the home.</summary>
     public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
@@ -76,6 +77,7 @@ public sealed class PageTour : Behaviour
     private Phase m_phase = Phase.Home;
     private int m_index = -1;
     private int m_frames;
+    private double m_phaseSince;
     private enumPersonPage m_page;
     private enumPersonPage? m_parent;
     private HashSet<enumPersonPage> m_before = new();
@@ -140,6 +142,9 @@ public sealed class PageTour : Behaviour
         && (m_unanswered == 0 || m_clock.Elapsed.TotalSeconds - m_lastRequest >= ReplyPatienceSeconds)
         && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
 
+    // A phase waits past its frames only while the link's patience has not run out: frames stepped fast may pass before an answer can come.
+    private bool Overdue => m_frames >= MaxPageFrames && m_clock.Elapsed.TotalSeconds - m_phaseSince >= ReplyPatienceSeconds;
+
     private static bool AtHome => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
         && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main;
 
@@ -163,14 +168,14 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Parent:
                 // The parent asks for its data in its first frames: settled once it has asked and been answered.
-                if (m_frames < MinPageFrames || ((m_sent.Count == 0 || !Quiet || Moving(m_parent!.Value)) && m_frames < MaxPageFrames)) return;
+                if (m_frames < MinPageFrames || ((m_sent.Count == 0 || !Quiet || Moving(m_parent!.Value)) && !Overdue)) return;
                 m_before = CWndController.GetInstance().Stack.Pages.ToHashSet();
                 m_sent.Clear();
                 OpenDirectly();
                 break;
             case Phase.Opener:
                 // The opener's control may show only once the opener's own answers are in.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || OpenerControl() is null) && m_frames < MaxPageFrames)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || OpenerControl() is null) && !Overdue)) return;
                 TapOpener();
                 break;
             case Phase.OpenerTap:
@@ -186,7 +191,7 @@ public sealed class PageTour : Behaviour
                 }
                 break;
             case Phase.Settle:
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && m_frames < MaxPageFrames)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && !Overdue)) return;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
                 ScreenCapture.CaptureScreenshot(file);
@@ -244,6 +249,7 @@ public sealed class PageTour : Behaviour
     {
         m_phase = phase;
         m_frames = 0;
+        m_phaseSince = m_clock.Elapsed.TotalSeconds;
     }
 
     private static bool IsPopup(enumPersonPage page) => CWndController.GetInstance().GetWndTypeSafe(page) == EnumWndType.EnumWndType_Pop;

@@ -7,9 +7,9 @@ using Orvane.Platform.Engine;
 namespace Orvane.Client.Tests.Idols;
 
 /// <summary>
-/// A logged-in player against the test server over loopback for the idol show, stepped by the
-/// engine's frame loop: the shipped templates and tables, replies sent as the server sends them, and
-/// the client's requests read where the server receives them.
+/// The lobby rig's player for the idol show, its managers and windows fresh: on top of the shared
+/// exchange with the test server, the limits reply as a mark that the replies before it were read,
+/// and the page openers and finders of its tests.
 /// </summary>
 internal sealed class IdolRig : LobbyRig
 {
