@@ -30,8 +30,10 @@ public sealed class PageTour : Behaviour
     private const int MaxPageFrames = 600;
     private const int TapFrames = 3;
     private const int AfterTapFrames = 4;
-    // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet.
+    // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet, and for as many frames
+    // as a home step's settle: an answer's handler may ask again a few frames on, which a loaded machine spreads past the quiet spell.
     private const double QuietSeconds = 0.02;
+    private const int QuietFrames = HomeSteps.SettledFrames;
     // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for as long as the link
     // itself waits for a reply (some are never answered). A page let go sooner takes its late answer, and what it opens, to the next.
     private const double ReplyPatienceSeconds = CNetService.ReplyPatienceSeconds;
@@ -72,6 +74,8 @@ public sealed class PageTour : Behaviour
     private readonly List<(int id, int custom)> m_sent = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private double m_lastTraffic;
+    private int m_frame;
+    private int m_lastTrafficFrame;
     private double m_lastRequest;
     private int m_unanswered;
     private Phase m_phase = Phase.Home;
@@ -115,6 +119,7 @@ public sealed class PageTour : Behaviour
     private void OnDelivered(INetMsgBaseS2C msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        m_lastTrafficFrame = m_frame;
         // Any message counts as an answer: replies carry no request of their own to match.
         if (m_unanswered > 0) m_unanswered--;
     }
@@ -122,6 +127,7 @@ public sealed class PageTour : Behaviour
     private void OnSent(INetMsgBaseC2S msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        m_lastTrafficFrame = m_frame;
         // The link's own beat is no request of the page.
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
         m_lastRequest = m_lastTraffic;
@@ -138,7 +144,7 @@ public sealed class PageTour : Behaviour
         return state;
     }
 
-    private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds
+    private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds && m_frame - m_lastTrafficFrame >= QuietFrames
         && (m_unanswered == 0 || m_clock.Elapsed.TotalSeconds - m_lastRequest >= ReplyPatienceSeconds)
         && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
 
@@ -152,6 +158,7 @@ public sealed class PageTour : Behaviour
     {
         if (m_tap is not null && --m_tapFrames <= 0) m_tap = null;
         m_frames++;
+        m_frame++;
         switch (m_phase)
         {
             case Phase.Home:
