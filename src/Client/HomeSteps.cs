@@ -15,8 +15,9 @@ namespace KxCore;
 /// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
 /// (the dance's result, a window), "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "settle" holds
-/// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "quit" ends the program. The taps are laid over whatever
-/// input was there before (the "--script" keys still reach the game).
+/// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "quit" ends the
+/// program. The taps are laid over whatever input was there before (the "--script" keys still
+/// reach the game).
 /// </summary>
 [RegisteredClass]
 public sealed class HomeSteps : Behaviour
