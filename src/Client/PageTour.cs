@@ -76,8 +76,9 @@ public sealed class PageTour : Behaviour
     private double m_lastTraffic;
     private int m_frame;
     private int m_lastTrafficFrame;
-    private double m_lastRequest;
-    private int m_unanswered;
+    // When each request still unanswered went out, oldest first. Kept from page to page: a late answer pays for its own
+    // request, not for the next page's, which would let that page go before its answer opens what it opens.
+    private readonly Queue<double> m_awaited = new();
     private Phase m_phase = Phase.Home;
     private int m_index = -1;
     private int m_frames;
@@ -120,8 +121,8 @@ public sealed class PageTour : Behaviour
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
         m_lastTrafficFrame = m_frame;
-        // Any message counts as an answer: replies carry no request of their own to match.
-        if (m_unanswered > 0) m_unanswered--;
+        // Any message counts as the answer to the oldest request: replies carry no request of their own to match.
+        m_awaited.TryDequeue(out _);
     }
 
     private void OnSent(INetMsgBaseC2S msg)
@@ -130,8 +131,7 @@ public sealed class PageTour : Behaviour
         m_lastTrafficFrame = m_frame;
         // The link's own beat is no request of the page.
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
-        m_lastRequest = m_lastTraffic;
-        m_unanswered++;
+        m_awaited.Enqueue(m_lastTraffic);
         int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
         m_sent.Add(((int)msg.GetC2SMsgID(), custom));
     }
@@ -145,8 +145,16 @@ public sealed class PageTour : Behaviour
     }
 
     private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds && m_frame - m_lastTrafficFrame >= QuietFrames
-        && (m_unanswered == 0 || m_clock.Elapsed.TotalSeconds - m_lastRequest >= ReplyPatienceSeconds)
+        && !Awaiting()
         && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
+
+    /// <summary>True while a request is unanswered within the patience; one waited on longer is given up.</summary>
+    private bool Awaiting()
+    {
+        double now = m_clock.Elapsed.TotalSeconds;
+        while (m_awaited.TryPeek(out double at) && now - at >= ReplyPatienceSeconds) m_awaited.Dequeue();
+        return m_awaited.Count > 0;
+    }
 
     // A phase waits past its frames only while the link's patience has not run out: frames stepped fast may pass before an answer can come.
     private bool Overdue => m_frames >= MaxPageFrames && m_clock.Elapsed.TotalSeconds - m_phaseSince >= ReplyPatienceSeconds;
@@ -287,7 +295,6 @@ public sealed class PageTour : Behaviour
             NextPage();
             return;
         }
-        m_unanswered = 0;
         m_sent.Clear();
         m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         // The parent's own answers land before the page opens over it, as a player's page would find them.
