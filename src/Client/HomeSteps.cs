@@ -13,9 +13,11 @@ namespace KxCore;
 /// "drag:X1,Y1,X2,Y2" presses at the first position, moves to the second and lets go there,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
 /// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
-/// (the dance's result, a window), "settle" holds them until nothing is loading or
-/// awaited (see <see cref="IsSettled"/>), "quit" ends the program. The taps are laid over whatever
-/// input was there before (the "--script" keys still reach the game).
+/// (the dance's result, a window), "unturned:NAME" until scene object NAME stands unturned (a
+/// turning display model facing front again) and then runs the next step at once, "settle" holds
+/// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "quit" ends the
+/// program. The taps are laid over whatever input was there before (the "--script" keys still
+/// reach the game).
 /// </summary>
 [RegisteredClass]
 public sealed class HomeSteps : Behaviour
@@ -29,6 +31,8 @@ public sealed class HomeSteps : Behaviour
     public const int SettledFrames = 10;
     /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
     public const float SettleLimitSeconds = 30f;
+    /// <summary>Degrees of turn within which an "unturned" step counts an object as unturned: a few frames of a slow turn.</summary>
+    public const float UnturnedDegrees = 3f;
 
     private static readonly Queue<string> s_steps = new();
     private bool m_atHome;
@@ -38,6 +42,7 @@ public sealed class HomeSteps : Behaviour
     private (Vector2 from, Vector2 to, int frame)? m_drag;
     private string? m_untilLevel;
     private string? m_untilShown;
+    private string? m_untilUnturned;
     private float m_settleSince = -1f;
     private int m_settledFrames;
 
@@ -94,6 +99,14 @@ public sealed class HomeSteps : Behaviour
             if (GameObject.Find(m_untilShown) is null) return;
             m_untilShown = null;
         }
+        if (m_untilUnturned is not null)
+        {
+            if (GameObject.Find(m_untilUnturned) is not { } turning || !IsUnturned(turning.transform.localRotation)) return;
+            m_untilUnturned = null;
+            // The next step runs on this frame, while the object still stands so: a turn started by
+            // work off the frame reaches it after any number of frames.
+            m_frames = SettleFrames + StepFrames - 1;
+        }
         if (m_settleSince >= 0f && !Settling()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out string? step)) return;
         Console.WriteLine("home step: " + step);
@@ -116,6 +129,10 @@ public sealed class HomeSteps : Behaviour
     }
 
     public static bool IsSettled(float now) => Unsettled(now) is null;
+
+    /// <summary>True when the rotation turns by no more than <see cref="UnturnedDegrees"/>, about any axis.</summary>
+    public static bool IsUnturned(Quaternion rotation) =>
+        2f * MathF.Acos(Math.Min(1f, MathF.Abs(rotation.W))) * (180f / MathF.PI) <= UnturnedDegrees;
 
     /// <summary>
     /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
@@ -179,6 +196,9 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "shown" when arg.Length > 0:
                 m_untilShown = arg;
+                break;
+            case "unturned" when arg.Length > 0:
+                m_untilUnturned = arg;
                 break;
             case "settle":
                 m_settleSince = Time.realtimeSinceStartup;

@@ -30,10 +30,13 @@ public sealed class PageTour : Behaviour
     private const int MaxPageFrames = 600;
     private const int TapFrames = 3;
     private const int AfterTapFrames = 4;
-    // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet.
+    // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet, and for as many frames
+    // as a home step's settle: an answer's handler may ask again a few frames on, which a loaded machine spreads past the quiet spell.
     private const double QuietSeconds = 0.02;
-    // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for this long at most (some are never answered).
-    private const double ReplyPatienceSeconds = 0.3;
+    private const int QuietFrames = HomeSteps.SettledFrames;
+    // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for as long as the link
+    // itself waits for a reply (some are never answered). A page let go sooner takes its late answer, and what it opens, to the next.
+    private const double ReplyPatienceSeconds = CNetService.ReplyPatienceSeconds;
 
     /// <summary>Popups opened over the page that opens them, not over the home.</summary>
     public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
@@ -71,11 +74,15 @@ public sealed class PageTour : Behaviour
     private readonly List<(int id, int custom)> m_sent = new();
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
     private double m_lastTraffic;
-    private double m_lastRequest;
-    private int m_unanswered;
+    private int m_frame;
+    private int m_lastTrafficFrame;
+    // When each request still unanswered went out, oldest first. Kept from page to page: a late answer pays for its own
+    // request, not for the next page's, which would let that page go before its answer opens what it opens.
+    private readonly Queue<double> m_awaited = new();
     private Phase m_phase = Phase.Home;
     private int m_index = -1;
     private int m_frames;
+    private double m_phaseSince;
     private enumPersonPage m_page;
     private enumPersonPage? m_parent;
     private HashSet<enumPersonPage> m_before = new();
@@ -113,17 +120,18 @@ public sealed class PageTour : Behaviour
     private void OnDelivered(INetMsgBaseS2C msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
-        // Any message counts as an answer: replies carry no request of their own to match.
-        if (m_unanswered > 0) m_unanswered--;
+        m_lastTrafficFrame = m_frame;
+        // Any message counts as the answer to the oldest request: replies carry no request of their own to match.
+        m_awaited.TryDequeue(out _);
     }
 
     private void OnSent(INetMsgBaseC2S msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
+        m_lastTrafficFrame = m_frame;
         // The link's own beat is no request of the page.
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
-        m_lastRequest = m_lastTraffic;
-        m_unanswered++;
+        m_awaited.Enqueue(m_lastTraffic);
         int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
         m_sent.Add(((int)msg.GetC2SMsgID(), custom));
     }
@@ -136,9 +144,20 @@ public sealed class PageTour : Behaviour
         return state;
     }
 
-    private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds
-        && (m_unanswered == 0 || m_clock.Elapsed.TotalSeconds - m_lastRequest >= ReplyPatienceSeconds)
+    private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds && m_frame - m_lastTrafficFrame >= QuietFrames
+        && !Awaiting()
         && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
+
+    /// <summary>True while a request is unanswered within the patience; one waited on longer is given up.</summary>
+    private bool Awaiting()
+    {
+        double now = m_clock.Elapsed.TotalSeconds;
+        while (m_awaited.TryPeek(out double at) && now - at >= ReplyPatienceSeconds) m_awaited.Dequeue();
+        return m_awaited.Count > 0;
+    }
+
+    // A phase waits past its frames only while the link's patience has not run out: frames stepped fast may pass before an answer can come.
+    private bool Overdue => m_frames >= MaxPageFrames && m_clock.Elapsed.TotalSeconds - m_phaseSince >= ReplyPatienceSeconds;
 
     private static bool AtHome => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)
         && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main;
@@ -147,6 +166,7 @@ public sealed class PageTour : Behaviour
     {
         if (m_tap is not null && --m_tapFrames <= 0) m_tap = null;
         m_frames++;
+        m_frame++;
         switch (m_phase)
         {
             case Phase.Home:
@@ -163,14 +183,14 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Parent:
                 // The parent asks for its data in its first frames: settled once it has asked and been answered.
-                if (m_frames < MinPageFrames || ((m_sent.Count == 0 || !Quiet || Moving(m_parent!.Value)) && m_frames < MaxPageFrames)) return;
+                if (m_frames < MinPageFrames || ((m_sent.Count == 0 || !Quiet || Moving(m_parent!.Value)) && !Overdue)) return;
                 m_before = CWndController.GetInstance().Stack.Pages.ToHashSet();
                 m_sent.Clear();
                 OpenDirectly();
                 break;
             case Phase.Opener:
                 // The opener's control may show only once the opener's own answers are in.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || OpenerControl() is null) && m_frames < MaxPageFrames)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || OpenerControl() is null) && !Overdue)) return;
                 TapOpener();
                 break;
             case Phase.OpenerTap:
@@ -186,7 +206,7 @@ public sealed class PageTour : Behaviour
                 }
                 break;
             case Phase.Settle:
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && m_frames < MaxPageFrames)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && !Overdue)) return;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
                 ScreenCapture.CaptureScreenshot(file);
@@ -244,6 +264,7 @@ public sealed class PageTour : Behaviour
     {
         m_phase = phase;
         m_frames = 0;
+        m_phaseSince = m_clock.Elapsed.TotalSeconds;
     }
 
     private static bool IsPopup(enumPersonPage page) => CWndController.GetInstance().GetWndTypeSafe(page) == EnumWndType.EnumWndType_Pop;
@@ -274,7 +295,6 @@ public sealed class PageTour : Behaviour
             NextPage();
             return;
         }
-        m_unanswered = 0;
         m_sent.Clear();
         m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         // The parent's own answers land before the page opens over it, as a player's page would find them.

@@ -71,12 +71,12 @@ public sealed class BadReplyTests : IDisposable
     [Fact]
     public void Search_and_detail_photo_counts_past_the_end_read_the_photos_there()
     {
-        m_rig.Push(() => Manager.IfSearchTableChaged(), 1542, 0, 1, 2, 20002L, "Lune", 0L, 1, 760, 0, 12, 0, 3, 1, 0, int.MaxValue, 501L);
+        m_rig.Reply(() => Manager.IfSearchTableChaged(), 1542, 0, 1, 2, 20002L, "Lune", 0L, 1, 760, 0, 12, 0, 3, 1, 0, int.MaxValue, 501L);
         Assert.Equal(new[] { 501L }, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageSearch, 0)!._photoIds);
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageSearch;
         int details = 0;
         Manager.showDetail += _ => details++;
-        m_rig.Push(() => details == 1, 1546, 20002L, 1, 0, 0, 0, int.MaxValue, 601L, 602L);
+        m_rig.Reply(() => details == 1, 1546, 20002L, 1, 0, 0, 0, int.MaxValue, 601L, 602L);
         Assert.Equal(new[] { 601L, 602L }, Manager.GetIdolInfo(20002L)!._photoIds);
         Assert.Equal(1, LogLines(1542));
         Assert.Equal(1, LogLines(1546));

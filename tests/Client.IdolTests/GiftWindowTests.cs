@@ -130,7 +130,7 @@ public sealed class GiftWindowTests : IDisposable
         var cell = IdolRig.Find(page, "uiRootMin/pages/giftList0/gift2").gameObject.GetComponent<uiIdolGiftCell>()!;
         cell.UseGift();
         var offer = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal(new object[] { 982, 32003 }, m_rig.Sent(982));
+        Assert.Equal(new object[] { 32003 }, m_rig.Sent(982));
         offer._callBack!(true, offer._userData);
         var info = ChooseBuyUseNumBoxController.GetInstance().Info!;
         Assert.Equal((32003, price, inDiamonds, true, 0, "selectnum"), (info.Configid, info.Price, info.isDiamond, info.IsBuyOrUse, info.Count, info.Titlename));
@@ -165,7 +165,7 @@ public sealed class GiftWindowTests : IDisposable
         window.OnConfirmAmount(32003, 3, 0, 14);
         box = CMsgBoxControl.GetInstance().GetBoxes()[^1];
         box._callBack!(true, box._userData);
-        Assert.Equal(new object[] { 1556, Idol, 32003, 3 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32003, 3 }, m_rig.Sent(1556));
     }
 
     [Fact]
@@ -174,9 +174,9 @@ public sealed class GiftWindowTests : IDisposable
         var (_, window) = Open(4);
         window.OpenAmountWnd(32003, 0, 20, 0, "Spotlight", "", true, true);
         window.OnConfirmAmount(32003, 2, 0, 14);
-        Assert.Equal(new object[] { 1556, Idol, 32003, 2 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32003, 2 }, m_rig.Sent(1556));
         window.OnConfirmAmount(32003, 5, 0, 0);
-        Assert.Equal(new object[] { 1556, Idol, 32003, 5 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32003, 5 }, m_rig.Sent(1556));
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
     }
 
@@ -197,7 +197,7 @@ public sealed class GiftWindowTests : IDisposable
         IdolRig.Find(amount, "uiRootMin/addButton").gameObject.SendMessage("OnPress", true);
         IdolRig.Find(amount, "uiRootMin/addButton").gameObject.SendMessage("OnPress", false);
         IdolRig.Click(amount, "uiRootMin/confirmButton");
-        Assert.Equal(new object[] { 1556, Idol, 32001, 2 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32001, 2 }, m_rig.Sent(1556));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
     }
@@ -213,7 +213,7 @@ public sealed class GiftWindowTests : IDisposable
         }));
         Assert.True(m_rig.StepUntil(() => CPropManager.GetInstance().GetPropAmount(32002) == 4));
         Assert.Equal("X0", IdolRig.Text(cell, "num"));
-        m_rig.Push(() => IdolRig.Text(cell, "num") == "X4", 1543, 1, Idol, 4, 0, 0);
+        m_rig.Reply(() => IdolRig.Text(cell, "num") == "X4", 1543, 1, Idol, 4, 0, 0);
         IdolRig.Click(page, "uiRootMin/btnClose");
         m_rig.Step(2);
         Assert.Equal(0, Manager.lastGiveGiftId);

@@ -61,7 +61,7 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs();
         Click(Notice(page).CellOf(103)!.gameObject);
-        Assert.Equal(new List<object> { 871, 103, 0 }, m_rig.Sent(871));
+        Assert.Equal(new List<object> { 103, 0 }, m_rig.Sent(871));
         Assert.Equal(103, Gig.CurMainTaskID);
     }
 
@@ -115,7 +115,7 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs(refreshes: 2);
         Click(page, NoticeRoot + "static/refreshBtn");
-        Assert.Equal(new List<object> { 877, 101 }, m_rig.Sent(877));
+        Assert.Equal(new List<object> { 101 }, m_rig.Sent(877));
         m_rig.Push(1672, 0, 0, 0, 30);
         Assert.Equal(0, Gig.RefreshCount);
         m_rig.Step();
@@ -125,7 +125,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal(KxCore.Framework.CTextHelp.Format(T("askzuanshikoufei"), 30), box._text);
         Assert.True(m_rig.NotSent(877));
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 877, 101 }, m_rig.Sent(877));
+        Assert.Equal(new List<object> { 101 }, m_rig.Sent(877));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class GigTabTests : IDisposable
         box._callBack!(false, box._userData);
         Assert.True(m_rig.NotSent(873));
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 873 }, m_rig.Sent(873));
+        Assert.Empty(m_rig.Sent(873));
         m_rig.Push(1668, 0);
         Assert.Equal(emTaskState.Task_Ready, Gig.GetTaskState());
     }
@@ -162,7 +162,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal(new Color(0f, 199f / 255f, 51f / 255f), uiNoticeTask.mColorAllowed);
         Gig.CurMainTaskID = 102;
         Click(page, NoticeRoot + "right/btn_Task/root/start");
-        Assert.Equal(new List<object> { 872, 102 }, m_rig.Sent(872));
+        Assert.Equal(new List<object> { 102 }, m_rig.Sent(872));
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class GigTabTests : IDisposable
         m_rig.Step();
         Assert.Equal(T("Notice_Award"), Text(page, NoticeRoot + "right/btn_Task/root/start/label"));
         Click(page, NoticeRoot + "right/btn_Task/root/start");
-        Assert.Equal(new List<object> { 876, 0, "" }, m_rig.Sent(876));
+        Assert.Equal(new List<object> { 0, "" }, m_rig.Sent(876));
         m_rig.Push(1671, 0);
         Assert.Equal(emTaskState.Task_Ready, Gig.GetTaskState());
     }
@@ -186,7 +186,7 @@ public sealed class GigTabTests : IDisposable
         m_rig.Push(1667, 0);
         m_rig.Step();
         Click(page, NoticeRoot + "right/btn_Firend/root/invite");
-        Assert.Equal(new List<object> { 874 }, m_rig.Sent(874));
+        Assert.Empty(m_rig.Sent(874));
         var panel = Notice(page).FriendPanel!;
         Assert.True(panel.activeSelf);
         m_rig.Push(1669, 0, 2, 4, 20001L, 3, 45, 0, 20002L, 2, 30, 1);
@@ -198,7 +198,7 @@ public sealed class GigTabTests : IDisposable
         Assert.True(Shown(second, "root/ico/Invited"));
         Click(second);
         Click(panel, "PanelShared/uiRootMin/Btn_Invite");
-        Assert.Equal(new List<object> { 875, 20002L }, m_rig.Sent(875));
+        Assert.Equal(new List<object> { 20002L }, m_rig.Sent(875));
         Assert.False(panel.activeSelf);
     }
 
@@ -224,7 +224,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Notice, Host(page).GetCurPageType());
         Assert.True(Notice(page).IsShown);
         Assert.False(Star(page).IsShown);
-        Assert.Equal(new List<object> { 870 }, m_rig.Sent(870));
+        Assert.Empty(m_rig.Sent(870));
     }
 
     [Fact]

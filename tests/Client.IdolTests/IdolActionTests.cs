@@ -28,7 +28,7 @@ public sealed class IdolActionTests : IDisposable
         float rest = content.localPosition.Y;
         float length = window.RankList.GetOrgItemDisactiveLength();
         window.RankList.SetActive(3);
-        Assert.Equal(new object[] { 1538, 1, 20004L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20004L }, m_rig.Sent(1538));
         Assert.Equal(3, window.LastUnfoldIndex);
         Assert.Equal(new[] { "LBB", "LBB", "LBB", "LBZ", "LBB" }, IdolShowSteps.RowNames(window.RankList));
         var tween = content.gameObject.GetComponent<TweenPosition>()!;
@@ -42,7 +42,7 @@ public sealed class IdolActionTests : IDisposable
     public void Praise_below_the_limit_is_sent_at_once_and_at_the_limit_asks_first(int praised, bool asks)
     {
         var (_, window) = m_rig.OpenWithIdols();
-        m_rig.Push(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nPraise == praised, 1546, 20001L, praised, 0, 0, 0, 0);
+        m_rig.Reply(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nPraise == praised, 1546, 20001L, praised, 0, 0, 0, 0);
         window.OnGivePraise();
         if (asks)
         {
@@ -51,7 +51,7 @@ public sealed class IdolActionTests : IDisposable
             box._callBack!(true, box._userData);
         }
         else Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal(new object[] { 1007, 20001L, 1 }, m_rig.Sent(1007));
+        Assert.Equal(new object[] { 20001L, 1 }, m_rig.Sent(1007));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class IdolActionTests : IDisposable
         var returns = camera.GetComponent<ScenePersonalBtnCallBack>() ?? camera.AddComponent<ScenePersonalBtnCallBack>();
         var (_, window) = m_rig.OpenWithIdols();
         window.RankList!.SetActive(2);
-        Assert.Equal(new object[] { 1538, 1, 20003L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(1538));
         window.OnGiveClothes();
         m_rig.Step(3);
         Assert.Equal(20003L, Manager.lastGiveClothId);
@@ -86,11 +86,11 @@ public sealed class IdolActionTests : IDisposable
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
         m_rig.Step(3);
         Assert.Equal(enumPersonPage.PersonPage_IdolShow, m_rig.Windows.ActivePage);
-        Assert.Equal(new object[] { 1531, 1 }, m_rig.Sent(1531));
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
+        Assert.Equal(new object[] { 1 }, m_rig.Sent(1531));
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
         Assert.True(m_rig.StepUntil(() => window.IsUnfold));
         Assert.Equal(2, window.LastUnfoldIndex);
-        Assert.Equal(new object[] { 1538, 1, 20003L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(1538));
     }
 
     [Fact]
@@ -119,14 +119,14 @@ public sealed class IdolActionTests : IDisposable
             2, 3, 20002L, "Lune", 0L, 760, 1, 1, 0, "b",
             3, 4, 20003L, "Kai", 0L, 540, 1, 0, 0, "c",
         };
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect) == 3, three);
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect) == 3, three);
         Assert.True(m_rig.StepUntil(() => IdolRig.Text(page, "anchoCenter/main/TitleMyCollection/curColNum") == "3" && window.IsUnfold));
-        Assert.Equal(new object[] { 1538, 2, 20001L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 2, 20001L }, m_rig.Sent(1538));
         window.RankList!.SetActive(2);
-        Assert.Equal(new object[] { 1538, 2, 20003L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 2, 20003L }, m_rig.Sent(1538));
         IdolShowSteps.Cell(window, 2).DeleteCollect();
-        Assert.Equal(new object[] { 1533, 2, 20003L }, m_rig.Sent(1533));
-        m_rig.Push(() => window.RankList.GetCount() == 2, 1540, 20003L, 2, 0);
+        Assert.Equal(new object[] { 2, 20003L }, m_rig.Sent(1533));
+        m_rig.Reply(() => window.RankList.GetCount() == 2, 1540, 20003L, 2, 0);
         Assert.Equal("2", IdolRig.Text(page, "anchoCenter/main/TitleMyCollection/curColNum"));
         Assert.Equal(1, window.LastUnfoldIndex);
         Assert.Equal(new[] { "LBB", "LBZ" }, IdolShowSteps.RowNames(window.RankList));

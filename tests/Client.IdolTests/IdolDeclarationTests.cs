@@ -53,7 +53,7 @@ public sealed class IdolDeclarationTests : IDisposable
         var (cell, input) = OwnRow("Dance with me!");
         input.text = UIInput.Caret;
         cell.OnClkSavexuanyan();
-        Assert.Equal(new object[] { 1636, CIdolShowManager.EmptyDeclaration }, m_rig.Sent(1636));
+        Assert.Equal(new object[] { CIdolShowManager.EmptyDeclaration }, m_rig.Sent(1636));
     }
 
     [Fact]

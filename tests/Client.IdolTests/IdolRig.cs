@@ -1,27 +1,24 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
-using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
-using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
 /// <summary>
-/// A logged-in player against the test server over loopback for the idol show, stepped by the
-/// engine's frame loop: the shipped templates and tables, replies sent as the server sends them, and
-/// the client's requests read where the server receives them.
+/// The lobby rig's player for the idol show, its managers and windows fresh: on top of the shared
+/// exchange with the test server, the limits reply as a mark that the replies before it were read,
+/// and the page openers and finders of its tests.
 /// </summary>
-internal sealed class IdolRig : IDisposable
+internal sealed class IdolRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
     private int m_mark = 1000;
 
-    public IdolRig(params (string name, object value)[] props)
+    public IdolRig(params (string name, object value)[] props) : base(quietFrames: 60)
     {
         Reset();
-        Rig.LoginToLobby(props);
+        LogIn(props);
         // The idol table asks for the gift list when it is first made.
         _ = CIdolConfig.GetInstance();
         Drain();
@@ -40,62 +37,19 @@ internal sealed class IdolRig : IDisposable
         CSystemBroadCast.GetInstance().rank = 0;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Reset();
-        Rig.Dispose();
+        base.Dispose();
     }
 
     public const long Self = LoadingRig.UserId;
-    public TestGameServer Server => Rig.Server;
     public CWndController Windows => CWndController.GetInstance();
     public static CIdolShowManager Manager => CIdolShowManager.GetInstance();
     public static CIdolConfig Table => CIdolConfig.GetInstance();
 
-    /// <summary>Forgets what the client sent so far.</summary>
-    public void Drain()
-    {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-    }
-
-    public void Step(int frames = 1) => Rig.Engine.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    /// <summary>The next custom request with that id, whole (its body after the message id), stepping frames while it is awaited.</summary>
-    public ReceivedMessage SentWhole(int id)
-    {
-        var asked = ServerScript.Run(() => Rig.ExpectCustom(id));
-        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
-        return asked.GetAwaiter().GetResult();
-    }
-
-    /// <summary>The whole array of the next request with that id, its id first.</summary>
-    public List<object> Sent(int id) => SentWhole(id).Fields().Array();
-
     /// <summary>The stream form of the next request with that id, as hex.</summary>
     public string SentHex(int id) => Convert.ToHexString(SentWhole(id).Body.AsSpan(2));
-
-    /// <summary>True when no request with that id has reached the server after some frames, each handed off to it.</summary>
-    public bool NotSent(int id)
-    {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < 60; i++)
-        {
-            Step();
-            LoopbackHandoff.Settle(until);
-        }
-        while (Server.Next(TimeSpan.Zero) is { } msg)
-            if (msg.Id == 8 && msg.Fields().Array() is [int got, ..] && got == id) return false;
-        return true;
-    }
-
-    /// <summary>Sends a reply and steps until the client has read it.</summary>
-    public void Push(Func<bool> read, params object[] units)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(read), "reply " + units[0] + " was not read");
-    }
 
     /// <summary>Sends a reply, then a limits reply as a mark, and steps until the mark is read: the reply before it was read too.</summary>
     public void PushRead(params object[] units)

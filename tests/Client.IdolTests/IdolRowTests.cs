@@ -32,13 +32,13 @@ public sealed class IdolRowTests : IDisposable
         if (top10)
         {
             window.ClkShowTop10();
-            Assert.Equal(1532, m_rig.Sent(1532)[0]);
+            m_rig.Sent(1532);
         }
         var reply = top10
             ? new object[] { 1538, 2026, 51, "2026-12-21", 0, 0, 0, 1, now, last, 20001L, "Mira", 0L, 980, 0, 1, 4, 1, 0, 0, "hi" }
             : IdolShowSteps.HitRank((20001, "Mira", now, last, 1, "hi"));
         var page = top10 ? enumIdolShowPage.enumIdolShowPageTop10 : enumIdolShowPage.enumIdolShowPageHitRankList;
-        m_rig.Push(() => Manager.GetIdolCount(page) == 1, reply);
+        m_rig.Reply(() => Manager.GetIdolCount(page) == 1, reply);
         Assert.True(m_rig.StepUntil(() => window.RankList!.GetCount() == 1 && IdolShowSteps.Row(window, 0) is not null));
         var row = IdolShowSteps.Row(window, 0);
         Assert.Equal(mark, Mark(row));
@@ -54,7 +54,7 @@ public sealed class IdolRowTests : IDisposable
     public void Ranks_one_to_three_show_their_badge_and_later_ranks_the_number(int rank, string badge)
     {
         var (_, window) = m_rig.OpenShow();
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, IdolShowSteps.HitRank((20001, "Mira", rank, 2, 1, "hi")));
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, IdolShowSteps.HitRank((20001, "Mira", rank, 2, 1, "hi")));
         Assert.True(m_rig.StepUntil(() => window.RankList!.GetCount() == 1));
         var row = IdolShowSteps.Row(window, 0);
         Assert.Equal(badge.Length > 0, IdolShowSteps.Shown(row, "cell/NR/NowRank/before3"));
@@ -76,8 +76,8 @@ public sealed class IdolRowTests : IDisposable
     public void A_praised_idol_shows_has_praised_but_an_own_row_never_does()
     {
         var (_, window) = m_rig.OpenShow();
-        m_rig.Push(() => Manager.MaxPraiseNum == 5, 1545, 10, 5, 50);
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 2,
+        m_rig.Reply(() => Manager.MaxPraiseNum == 5, 1545, 10, 5, 50);
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 2,
             IdolShowSteps.HitRank((IdolRig.Self, "Me", 1, 1, 1, "mine"), (20002, "Lune", 2, 2, 1, "hi")));
         Assert.True(m_rig.StepUntil(() => window.IsUnfold));
         m_rig.Sent(1538);
@@ -88,7 +88,7 @@ public sealed class IdolRowTests : IDisposable
                 window.OnUnfold(new System.Numerics.Vector3(1f, 0f, 1f));
                 m_rig.Sent(1538);
             }
-            m_rig.Push(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, index)!._nHasPraised == 1, 1546, id, 5, 1, 0, 0, 0);
+            m_rig.Reply(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, index)!._nHasPraised == 1, 1546, id, 5, 1, 0, 0, 0);
             var row = IdolShowSteps.Row(window, index);
             bool own = id == IdolRig.Self;
             Assert.Equal(!own, IdolShowSteps.Shown(row, "cell/NR/jdt/praise/button/hasPraised"));
@@ -105,7 +105,7 @@ public sealed class IdolRowTests : IDisposable
     public void An_emptied_declaration_of_another_player_reads_empty(string declaration)
     {
         var (_, window) = m_rig.OpenShow();
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, IdolShowSteps.HitRank((20001, "Mira", 1, 1, 1, declaration)));
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, IdolShowSteps.HitRank((20001, "Mira", 1, 1, 1, declaration)));
         Assert.True(m_rig.StepUntil(() => window.RankList!.GetCount() == 1));
         var row = IdolShowSteps.Row(window, 0);
         Assert.Equal("", IdolRig.Text(row, "cell/NR/showxuanyan"));

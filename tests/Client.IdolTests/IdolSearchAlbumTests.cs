@@ -43,11 +43,11 @@ public sealed class IdolSearchAlbumTests : IDisposable
     public void A_search_sends_the_id_and_shows_the_prompt_or_one_unfolded_row()
     {
         var (page, window) = Search("1001");
-        Assert.Equal(new object[] { 1535, 1001L }, m_rig.Sent(1535));
-        m_rig.Push(() => IdolShowSteps.Shown(page, "Search/RealSearch/main/Prompt"), IdolResponder.SearchReply(1001, IdolRig.Self));
+        Assert.Equal(new object[] { 1001L }, m_rig.Sent(1535));
+        m_rig.Reply(() => IdolShowSteps.Shown(page, "Search/RealSearch/main/Prompt"), IdolResponder.SearchReply(1001, IdolRig.Self));
         Assert.Equal(ScenePersonalWndIdols.IdolText("search_no_result"), IdolRig.Text(page, "Search/RealSearch/main/Prompt"));
 
-        m_rig.Push(() => window.SearchList!.GetCount() == 1, IdolResponder.SearchReply(20002, IdolRig.Self));
+        m_rig.Reply(() => window.SearchList!.GetCount() == 1, IdolResponder.SearchReply(20002, IdolRig.Self));
         Assert.Equal(new[] { "LBZ" }, IdolShowSteps.RowNames(window.SearchList!));
         Assert.False(IdolShowSteps.Shown(page, "Search/RealSearch/main/Prompt"));
         Assert.Equal(0, window.LastUnfoldIndex);
@@ -144,10 +144,10 @@ public sealed class IdolSearchAlbumTests : IDisposable
         photos.OnSetActiveIndex(2);
         photos.OnClkDelete();
         Assert.Equal(1, photos.CurrentIndex);
-        Assert.Equal(new object[] { 1051, 703L, 1 }, m_rig.Sent(1051));
+        Assert.Equal(new object[] { 703L, 1 }, m_rig.Sent(1051));
         m_rig.Step(20);
         photos.OnClkSetAsHead();
-        Assert.Equal(new object[] { 1012, 16, 702L }, m_rig.Sent(1012));
+        Assert.Equal(new object[] { 16, 702L }, m_rig.Sent(1012));
     }
 
     [Theory]

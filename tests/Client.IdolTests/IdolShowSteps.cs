@@ -13,19 +13,19 @@ internal static class IdolShowSteps
     public static (GameObject page, ScenePersonalWndIdols window) OpenShow(this IdolRig rig)
     {
         var page = rig.Open(enumPersonPage.PersonPage_IdolShow);
-        Assert.Equal(new object[] { 1535, IdolRig.Self }, rig.Sent(1535));
-        Assert.Equal(new object[] { 1531, 1 }, rig.Sent(1531));
+        Assert.Equal(new object[] { IdolRig.Self }, rig.Sent(1535));
+        Assert.Equal(new object[] { 1 }, rig.Sent(1531));
         return (page, page.GetComponent<ScenePersonalWndIdols>()!);
     }
 
     /// <summary>Sends the limits (clothes, praise, gifts), then the hit-rank reply, and waits for row 0 to unfold.</summary>
     public static void FillHitRank(this IdolRig rig, ScenePersonalWndIdols window, object[] reply, int cloth = 10, int praise = 5, int gift = 50)
     {
-        rig.Push(() => Manager.MaxPraiseNum == praise && Manager.MaxGiftNum == gift, 1545, cloth, praise, gift);
+        rig.Reply(() => Manager.MaxPraiseNum == praise && Manager.MaxGiftNum == gift, 1545, cloth, praise, gift);
         int n = (int)reply[2];
-        rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == n, reply);
+        rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == n, reply);
         Assert.True(rig.StepUntil(() => window.IsUnfold && window.RankList!.GetCount() == n));
-        Assert.Equal(1538, rig.Sent(1538)[0]);
+        rig.Sent(1538);
     }
 
     public static (GameObject page, ScenePersonalWndIdols window) OpenWithIdols(this IdolRig rig)

@@ -17,17 +17,17 @@ public sealed class IdolShowWindowTests : IDisposable
     public void Three_entries_build_three_folded_rows_then_row_zero_unfolds_and_its_details_fill_the_counters()
     {
         var (_, window) = m_rig.OpenShow();
-        m_rig.Push(() => Manager.MaxPraiseNum == 5, 1545, 10, 5, 50);
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
+        m_rig.Reply(() => Manager.MaxPraiseNum == 5, 1545, 10, 5, 50);
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
         Assert.True(m_rig.StepUntil(() => window.RankList!.GetCount() == 3));
         Assert.Equal(new[] { "LBB", "LBB", "LBB" }, IdolShowSteps.RowNames(window.RankList!));
         Assert.True(m_rig.StepUntil(() => window.IsUnfold));
         Assert.Equal(new[] { "LBZ", "LBB", "LBB" }, IdolShowSteps.RowNames(window.RankList!));
         Assert.Equal(0, window.LastUnfoldIndex);
-        Assert.Equal(new object[] { 1538, 1, IdolResponder.Idols[0].id }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, IdolResponder.Idols[0].id }, m_rig.Sent(1538));
 
         var row = IdolShowSteps.Row(window, 0);
-        m_rig.Push(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nPraise == 4,
+        m_rig.Reply(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nPraise == 4,
             1546, IdolResponder.Idols[0].id, 4, 0, 3, 1, 2, 501L, 502L);
         Assert.Equal("4", IdolRig.Text(row, "cell/NR/jdt/praise/curNum"));
         Assert.Equal("/5", IdolRig.Text(row, "cell/NR/jdt/praise/toTal"));
@@ -49,7 +49,7 @@ public sealed class IdolShowWindowTests : IDisposable
         Assert.Empty(m_rig.Hints());
         window.ClkShowCollect();
         Assert.Equal(new[] { IdolRig.T(ScenePersonalWndIdols.TooFastText) }, m_rig.Hints());
-        Assert.Equal(1532, m_rig.Sent(1532)[0]);
+        m_rig.Sent(1532);
         Assert.True(m_rig.NotSent(1534));
         Assert.Equal(enumIdolShowPage.enumIdolShowPageTop10, Manager.CurrentPage);
         // A second later the tab of the page shown changes nothing and sends nothing.
@@ -73,11 +73,11 @@ public sealed class IdolShowWindowTests : IDisposable
     public void An_own_rank_of_zero_reads_not_certified_and_an_empty_hit_rank_shows_the_no_ranking_prompt()
     {
         var (page, _) = m_rig.OpenShow();
-        m_rig.Push(() => IdolRig.Text(page, "anchoCenter/main/Title 1/label").Length > 0,
+        m_rig.Reply(() => IdolRig.Text(page, "anchoCenter/main/Title 1/label").Length > 0,
             IdolResponder.SearchReply(IdolRig.Self, IdolRig.Self));
         Assert.Equal(ScenePersonalWndIdols.IdolText("no_certification"), IdolRig.Text(page, "anchoCenter/main/Title 1/label"));
         Assert.False(IdolShowSteps.Shown(page, "anchoCenter/main/Prompt"));
-        m_rig.Push(() => IdolShowSteps.Shown(page, "anchoCenter/main/Prompt"), 1537, 1, 0);
+        m_rig.Reply(() => IdolShowSteps.Shown(page, "anchoCenter/main/Prompt"), 1537, 1, 0);
         Assert.Equal(ScenePersonalWndIdols.IdolText("no_rank_data"), IdolRig.Text(page, "anchoCenter/main/Prompt"));
         Assert.True(IdolShowSteps.Shown(page, "anchoCenter/main/noTop10Pic"));
     }

@@ -54,7 +54,7 @@ internal sealed class IdolTaskRig : IDisposable
     public GameObject OpenPage()
     {
         var page = Idol.Open(KxCore.Logic.enumPersonPage.PersonPage_Idol);
-        Assert.Equal(new List<object> { 860 }, Sent(860));
+        Assert.Empty(Sent(860));
         return page;
     }
 
@@ -77,7 +77,7 @@ internal sealed class IdolTaskRig : IDisposable
     {
         Click(page, "PanelShared/uiRootMin/uiRoot/PageGroup/btn_notice");
         Step();
-        if (expectFullRequest) Assert.Equal(new List<object> { 870 }, Sent(870));
+        if (expectFullRequest) Assert.Empty(Sent(870));
     }
 
     /// <summary>A base-info reply: star level, grade value, the three pairs, level-up permission, then tasks of stride 5.</summary>

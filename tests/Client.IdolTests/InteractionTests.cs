@@ -15,7 +15,7 @@ public sealed class InteractionTests : IDisposable
 
     private void HitRank()
     {
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageHitRankList;
     }
 
@@ -47,13 +47,13 @@ public sealed class InteractionTests : IDisposable
     public void The_popularity_requests_the_gift_use_and_the_gift_list_carry_their_values()
     {
         Manager.RequestMyPopularityList(20002);
-        Assert.Equal(new object[] { 1539, 20002L }, m_rig.Sent(1539));
+        Assert.Equal(new object[] { 20002L }, m_rig.Sent(1539));
         Manager.RequestPopularityDetail(20002);
-        Assert.Equal(new object[] { 1537, 0, 20002L }, m_rig.Sent(1537));
+        Assert.Equal(new object[] { 0, 20002L }, m_rig.Sent(1537));
         Manager.UseIdolGift(20002, 32001, 3);
-        Assert.Equal(new object[] { 1556, 20002L, 32001, 3 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { 20002L, 32001, 3 }, m_rig.Sent(1556));
         Manager.RequestIdodGiftList();
-        Assert.Equal(new object[] { 1555 }, m_rig.Sent(1555));
+        Assert.Empty(m_rig.Sent(1555));
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class InteractionTests : IDisposable
     {
         Manager.setxuanyan(edited);
         Manager.savexuanyan();
-        Assert.Equal(new object[] { 1636, sent }, m_rig.Sent(1636));
+        Assert.Equal(new object[] { sent }, m_rig.Sent(1636));
         Assert.Equal(sent, Manager.getxuanyan());
     }
 
@@ -75,7 +75,7 @@ public sealed class InteractionTests : IDisposable
         int panels = 0, interactions = 0;
         Manager.refreshGiftPanel += _ => panels++;
         Manager.interactCallback += _ => interactions++;
-        m_rig.Push(() => panels == 1, 1543, 1, 20001L, 4, 50, 3);
+        m_rig.Reply(() => panels == 1, 1543, 1, 20001L, 4, 50, 3);
         m_rig.PushRead(1545, 0, 0, 0);
         Assert.Equal((1, 0), (panels, interactions));
         Assert.Equal(980, Manager.GetIdolInfo(20001L)!._nWelcomeValue);
@@ -90,7 +90,7 @@ public sealed class InteractionTests : IDisposable
         HitRank();
         var told = new List<(int, long, int, int)>();
         Manager.interactCallback += cd => told.Add((cd.GetInt(0, -1), cd.GetLong(1, 0), cd.GetInt(2, -1), cd.GetInt(3, -1)));
-        m_rig.Push(() => told.Count == 1, 1543, 0, 20002L, kind, value, 9);
+        m_rig.Reply(() => told.Count == 1, 1543, 0, 20002L, kind, value, 9);
         var entry = Manager.GetIdolInfo(20002L)!;
         Assert.Equal((760 + value, praise, clothes, gifts), (entry._nWelcomeValue, entry._nPraise, entry._nGiveFashCount, entry._nGiveGiftCount));
         Assert.Equal((kind, 20002L, value, 9), told[0]);
@@ -101,7 +101,7 @@ public sealed class InteractionTests : IDisposable
     {
         int told = 0;
         Manager.interactCallback += _ => told++;
-        m_rig.Push(() => told == 1, 1543, 0, 55555L, 1, 1, 1);
+        m_rig.Reply(() => told == 1, 1543, 0, 55555L, 1, 1, 1);
         Assert.Null(Manager.GetIdolInfo(55555L));
     }
 
@@ -110,7 +110,7 @@ public sealed class InteractionTests : IDisposable
     {
         var rows = new List<PopularInfo>();
         Manager.sendPopularLogDetail += rows.Add;
-        m_rig.Push(() => rows.Count == 2, IdolResponder.LogReply(IdolRig.Self));
+        m_rig.Reply(() => rows.Count == 2, IdolResponder.LogReply(IdolRig.Self));
         Assert.Equal((20003L, "Kai", 4, "2026-12-26", 32002, 3, 60), (rows[1].nUserId, rows[1].wstrName, rows[1].type, rows[1].date, rows[1].childType, rows[1].count, rows[1].level));
         Assert.Equal(rows, uiPopularity.RankList);
     }
@@ -122,13 +122,13 @@ public sealed class InteractionTests : IDisposable
         int infos = 0;
         Manager.refreshSelfPopularity += cd => totals = Enumerable.Range(0, 13).Select(i => cd.GetInt(i, -1)).ToArray();
         Manager.refreshSelfPopularityInfo += _ => infos++;
-        m_rig.Push(() => Manager.PopularityChanged, IdolResponder.TotalsReply());
+        m_rig.Reply(() => Manager.PopularityChanged, IdolResponder.TotalsReply());
         Assert.Equal(new[] { 0, 12, 3, 2, 1, 0, 4, 0, 0, 0, 0, 0, 0 }, totals);
         Assert.Equal(1, infos);
         Assert.Equal(new[] { 20002L, 20003L }, Manager.m_PopularityPlayId);
 
         Manager.PopularityChanged = false;
-        m_rig.Push(() => infos == 2, 1547, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        m_rig.Reply(() => infos == 2, 1547, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         Assert.Empty(Manager.m_PopularityPlayId);
         Assert.False(Manager.PopularityChanged);
     }
@@ -137,10 +137,10 @@ public sealed class InteractionTests : IDisposable
     public void The_gift_list_is_ordered_by_popularity_a_repeated_gift_keeps_its_last_value_and_an_empty_list_keeps_the_old()
     {
         var table = IdolRig.Table;
-        m_rig.Push(() => table.GetGiftIdList().Count == 3, 1565, 3, 11, 50, 12, 80, 13, 50);
+        m_rig.Reply(() => table.GetGiftIdList().Count == 3, 1565, 3, 11, 50, 12, 80, 13, 50);
         Assert.Equal(12, table.GetGiftIdList()[0]);
         Assert.Equal(new[] { 11, 13 }, table.GetGiftIdList().Skip(1).Order());
-        m_rig.Push(() => table.GetGiftIdList().Count == 2, 1565, 3, 21, 10, 22, 30, 21, 40);
+        m_rig.Reply(() => table.GetGiftIdList().Count == 2, 1565, 3, 21, 10, 22, 30, 21, 40);
         Assert.Equal(new[] { 21, 22 }, table.GetGiftIdList());
         Assert.Equal(40, table.GetRenQiAddValue(21));
         Assert.Equal(0, table.GetRenQiAddValue(99));
@@ -155,10 +155,10 @@ public sealed class InteractionTests : IDisposable
         var albums = new List<CDataArray>();
         Manager.refreshSelfPhotos += albums.Add;
         Manager.SetRankListChanged(false);
-        m_rig.Push(() => Manager.IfRankListChanged(), 1066, 20002L, 0);
+        m_rig.Reply(() => Manager.IfRankListChanged(), 1066, 20002L, 0);
         Assert.Equal(1, Manager.GetIdolInfo(20002L)!._nHasPraised);
 
-        m_rig.Push(() => albums.Count == 1, 1034, 1, 20002L, 2, 701L, 702L);
+        m_rig.Reply(() => albums.Count == 1, 1034, 1, 20002L, 2, 701L, 702L);
         Assert.Equal(2, Manager.GetIdolInfo(20002L)!._nPhotoCount);
         Assert.Equal(new[] { 701L, 702L }, Manager.GetIdolInfo(20002L)!._photoIds);
         // A card album is not the idol show's.

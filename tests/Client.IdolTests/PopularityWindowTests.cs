@@ -21,8 +21,8 @@ public sealed class PopularityWindowTests : IDisposable
     {
         logicCardManager.GetInstance().SetTarget(Owner);
         var page = m_rig.Open(enumPersonPage.PersonPage_Popularity);
-        Assert.Equal(new object[] { 1539, Owner }, m_rig.Sent(1539));
-        Assert.Equal(new object[] { 1537, 0, Owner }, m_rig.Sent(1537));
+        Assert.Equal(new object[] { Owner }, m_rig.Sent(1539));
+        Assert.Equal(new object[] { 0, Owner }, m_rig.Sent(1537));
         return (page, page.GetComponent<uiPopularity>()!);
     }
 
@@ -38,7 +38,7 @@ public sealed class PopularityWindowTests : IDisposable
     public void The_log_grows_one_row_a_frame_and_a_praise_row_reads_its_count_and_level()
     {
         var (_, window) = OpenLog();
-        m_rig.Push(() => uiPopularity.RankList.Count == 25, Log(25));
+        m_rig.Reply(() => uiPopularity.RankList.Count == 25, Log(25));
         window.ChangePageToDetail();
         m_rig.Step(10);
         int early = window.RecordList!.GetCount();
@@ -73,14 +73,14 @@ public sealed class PopularityWindowTests : IDisposable
     public void Six_gift_entries_sit_in_two_rows_of_three_and_a_second_totals_event_leaves_six_cells()
     {
         var (page, window) = OpenLog();
-        m_rig.Push(() => window.GridCells.Count == 6, IdolResponder.TotalsReply());
+        m_rig.Reply(() => window.GridCells.Count == 6, IdolResponder.TotalsReply());
         var positions = window.GridCells.Select(c => (c.transform.localPosition.X, c.transform.localPosition.Y)).ToArray();
         Assert.Equal(new[] { (-240f, -80f), (-60f, -80f), (120f, -80f), (-240f, -160f), (-60f, -160f), (120f, -160f) }, positions);
         Assert.Equal("12", IdolRig.Text(page, "Pannal/Gifts/Wnd/TJ/root/giftCell0/label"));
         Assert.Equal(0f, window.scrollWnd!.m_fMax);
         var totals = IdolResponder.TotalsReply();
         totals[8] = 9;
-        m_rig.Push(() => window.GridCells.Count == 6 && window.GridCells[0].GetComponent<CGift>()!.data!.num == 9, totals);
+        m_rig.Reply(() => window.GridCells.Count == 6 && window.GridCells[0].GetComponent<CGift>()!.data!.num == 9, totals);
         var grid = IdolRig.Find(page, "Pannal/Gifts/Wnd/GiftList");
         Assert.Equal(6, grid.Children.Count(c => c.gameObject.activeSelf && c.name.StartsWith("giftCell", StringComparison.Ordinal)));
     }
@@ -90,7 +90,7 @@ public sealed class PopularityWindowTests : IDisposable
     {
         var (_, window) = OpenLog();
         var units = new object[] { 1544, Owner, 1, IdolRig.Self, "Me", 1, 0L, 1, "2026-12-27", 0, 1, 1 };
-        m_rig.Push(() => uiPopularity.RankList.Count == 1, units);
+        m_rig.Reply(() => uiPopularity.RankList.Count == 1, units);
         window.ChangePageToDetail();
         Assert.True(m_rig.StepUntil(() => window.RecordList!.GetCount() == 1));
         window.OnShowMenu(new System.Numerics.Vector3(10f, 10f, 0f));
@@ -114,7 +114,7 @@ public sealed class PopularityWindowTests : IDisposable
     [Fact]
     public void A_place_told_by_the_server_is_announced_when_the_idol_show_opens()
     {
-        m_rig.Push(() => Manager.lastWeekSelfRank == 4, 1548, 4);
+        m_rig.Reply(() => Manager.lastWeekSelfRank == 4, 1548, 4);
         m_rig.OpenShow();
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RankingsPanel));
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RankingsPanel)!;
@@ -145,7 +145,7 @@ public sealed class PopularityWindowTests : IDisposable
     {
         var (_, window) = m_rig.OpenWithIdols();
         var unfolded = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!;
-        m_rig.Push(() => unfolded._nPhotoCount == 2, 1546, unfolded._userID, 1, 0, 0, 0, 2, 501L, 502L);
+        m_rig.Reply(() => unfolded._nPhotoCount == 2, 1546, unfolded._userID, 1, 0, 0, 0, 2, 501L, 502L);
         // A photo list of another user leaves the unfolded idol's album as it was.
         m_rig.PushRead(1034, 1, 99999L, 3, 1L, 2L, 3L);
         Assert.Equal(new long[] { 501, 502 }, unfolded._photoIds);
@@ -155,7 +155,7 @@ public sealed class PopularityWindowTests : IDisposable
         Assert.Equal(1, unfolded._nPraise);
         Assert.Equal(new[] { "LBZ", "LBB", "LBB" }, IdolShowSteps.RowNames(window.RankList!));
         // A log whose last row stops short keeps the whole rows.
-        m_rig.Push(() => uiPopularity.RankList.Count >= 2, Log(3, shortLast: true));
+        m_rig.Reply(() => uiPopularity.RankList.Count >= 2, Log(3, shortLast: true));
         Assert.All(uiPopularity.RankList, r => Assert.StartsWith("Fan", r.wstrName));
     }
 }

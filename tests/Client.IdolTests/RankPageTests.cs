@@ -22,15 +22,15 @@ public sealed class RankPageTests : IDisposable
 
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowFromCard;
         Manager.RequestQueryIdolDetail(20001);
-        Assert.Equal(new object[] { 1538, 2, 20001L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 2, 20001L }, m_rig.Sent(1538));
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageHitRankList;
         Manager.RequestQueryIdolDetail(20001);
-        Assert.Equal(new object[] { 1538, 1, 20001L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20001L }, m_rig.Sent(1538));
 
         Manager.CurNYear = 2026;
         Manager.CurNVolume = 51;
         Manager.RequestTop10RankList(1, 0);
-        Assert.Equal(new object[] { 1532, 2026, 51, 1, 0 }, m_rig.Sent(1532));
+        Assert.Equal(new object[] { 2026, 51, 1, 0 }, m_rig.Sent(1532));
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class RankPageTests : IDisposable
         var units = IdolResponder.HitRankReply(1).ToList();
         // The second entry stops before its collect flag (index 6 of the entry): only whole entries are read.
         units = units.Take(3 + 10 + 6).ToList();
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, new object[] { 1537, 1, 2 }.Concat(units.Skip(3)).ToArray());
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, new object[] { 1537, 1, 2 }.Concat(units.Skip(3)).ToArray());
         Assert.True(Manager.IfRankListChanged());
         Assert.Equal(0, noData);
         Assert.Null(Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1));
@@ -51,10 +51,10 @@ public sealed class RankPageTests : IDisposable
     [Fact]
     public void A_hit_rank_reply_of_no_entries_raises_no_rank_data_and_leaves_the_list_empty()
     {
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
         int noData = 0;
         Manager.refreshNoRankData += _ => noData++;
-        m_rig.Push(() => noData == 1, 1537, 1, 0);
+        m_rig.Reply(() => noData == 1, 1537, 1, 0);
         Assert.Equal(0, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
     }
 
@@ -73,7 +73,7 @@ public sealed class RankPageTests : IDisposable
         Assert.Equal("second", units[36]);
         var ends = new List<int>();
         Manager.refreshTop10 += cd => ends.Add(cd.GetInt(3, -1));
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageTop10) == 2, units);
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageTop10) == 2, units);
         var first = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageTop10, 0)!;
         var second = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageTop10, 1)!;
         Assert.Equal(("first", 0), (first._xuanyan, first._photoIds.Count));
@@ -92,7 +92,7 @@ public sealed class RankPageTests : IDisposable
     {
         var got = new List<int>();
         Manager.refreshTop10 += cd => got.Add(cd.GetInt(3, -1));
-        m_rig.Push(() => got.Count == 1, 1538, 2026, 50, "d", left, right, 0, 0);
+        m_rig.Reply(() => got.Count == 1, 1538, 2026, 50, "d", left, right, 0, 0);
         Assert.Equal(end, got[0]);
     }
 
@@ -108,7 +108,7 @@ public sealed class RankPageTests : IDisposable
             2, 0, IdolRig.Self, "Ann", 0L, 10, 1, 0, 0, "",
             0, 0, 20003L, "Kai", 0L, 540, 2, 1, 0, "",
         };
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect) == 3, units);
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect) == 3, units);
         Assert.Equal(3, title);
         Assert.Equal(2, Manager.CurrentCollectNum);
         var kinds = Enumerable.Range(0, 3).Select(i => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageCollect, i)!).Select(e => (e._nStoreFlag, e._isNotIdol));
@@ -122,7 +122,7 @@ public sealed class RankPageTests : IDisposable
     [InlineData(2, 2, "IdolNotCollectYet", false)]
     public void A_collect_result_shows_its_hint_and_changes_the_collection_only_on_success(int action, int result, string hint, bool changes)
     {
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect) == 2, IdolResponder.CollectReply());
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect) == 2, IdolResponder.CollectReply());
         Manager.SetRankListChanged(false);
         var states = new List<(int, long)>();
         int resets = 0;
@@ -142,7 +142,7 @@ public sealed class RankPageTests : IDisposable
     {
         var prompts = new List<string>();
         Manager.showSerch += cd => prompts.Add(cd.GetWideStr(0, "") ?? "");
-        m_rig.Push(() => prompts.Count == 1, 1542, 1);
+        m_rig.Reply(() => prompts.Count == 1, 1542, 1);
         Assert.Equal(IdolRig.Table.GetStr("search_no_result"), prompts[0]);
         Assert.False(string.IsNullOrEmpty(prompts[0]));
         Assert.Equal(0, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageSearch));
@@ -156,7 +156,7 @@ public sealed class RankPageTests : IDisposable
         Manager.showSerch += cd => order.Add(cd.GetWideStr(0, "") ?? "");
         var before = new CIdolInfo();
         Manager.SelfInfo = before;
-        m_rig.Push(() => order.Count == 2, IdolResponder.SearchReply(IdolRig.Self, IdolRig.Self));
+        m_rig.Reply(() => order.Count == 2, IdolResponder.SearchReply(IdolRig.Self, IdolRig.Self));
         Assert.NotSame(before, Manager.SelfInfo);
         Assert.Equal(IdolRig.Self, Manager.SelfInfo!._userID);
         Assert.Equal(new[] { "rank 0", IdolRig.Table.GetStr("self_not_Idol") }, order);
@@ -168,7 +168,7 @@ public sealed class RankPageTests : IDisposable
     {
         int prompts = 0;
         Manager.showSerch += _ => prompts++;
-        m_rig.Push(() => Manager.IfSearchTableChaged(), IdolResponder.SearchReply(20002, IdolRig.Self));
+        m_rig.Reply(() => Manager.IfSearchTableChaged(), IdolResponder.SearchReply(20002, IdolRig.Self));
         Assert.Equal(1, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageSearch));
         var found = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageSearch, 0)!;
         Assert.Equal((20002L, "Lune", 760, 12, 3, "Dance with me!"), (found._userID, found._name, found._nWelcomeValue, found._nPraise, found._nGiveGiftCount, found._xuanyan));
@@ -184,7 +184,7 @@ public sealed class RankPageTests : IDisposable
     [Fact]
     public void A_detail_reply_updates_an_entry_of_the_active_page_and_one_about_another_user_changes_nothing()
     {
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageHitRankList;
         var details = new List<long>();
         Manager.showDetail += cd => details.Add(cd.GetLong(0, 0));
@@ -192,7 +192,7 @@ public sealed class RankPageTests : IDisposable
         Assert.Empty(details);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, i)!._nPraise));
 
-        m_rig.Push(() => details.Count == 1, 1546, 20002L, 12, 1, 3, 1, 2, 501L, 502L);
+        m_rig.Reply(() => details.Count == 1, 1546, 20002L, 12, 1, 3, 1, 2, 501L, 502L);
         var entry = Manager.GetIdolInfo(20002L)!;
         Assert.Equal((12, 1, 3, 1, 2), (entry._nPraise, entry._nHasPraised, entry._nGiveGiftCount, entry._nGiveFashCount, entry._nPhotoCount));
         Assert.Equal(new[] { 501L, 502L }, entry._photoIds);
@@ -213,11 +213,11 @@ public sealed class RankPageTests : IDisposable
     [Fact]
     public void Switching_sex_on_the_hit_rank_empties_the_list_and_asks_again_and_dropping_all_clears_the_flag()
     {
-        m_rig.Push(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageHitRankList;
         Manager.ChooseWomanOrMan(false);
         Assert.Equal(0, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
-        Assert.Equal(new object[] { 1531, 0 }, m_rig.Sent(1531));
+        Assert.Equal(new object[] { 0 }, m_rig.Sent(1531));
         Manager.SetRankListChanged(true);
         Manager.DelIdolAll();
         Assert.False(Manager.IfRankListChanged());

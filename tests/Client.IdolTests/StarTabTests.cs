@@ -102,7 +102,7 @@ public sealed class StarTabTests : IDisposable
     {
         var page = m_rig.OpenPage();
         Click(page, StarRoot + "content/starAward");
-        Assert.Equal(new List<object> { 861 }, m_rig.Sent(861));
+        Assert.Empty(m_rig.Sent(861));
         var reward = Star(page).Reward!;
         Assert.True(reward.gameObject.activeSelf);
         Assert.Equal(T("star_award"), Text(reward.gameObject, "PanelShared/uiRootMin/uiRoot/titleLabel"));
@@ -145,12 +145,12 @@ public sealed class StarTabTests : IDisposable
     {
         var page = m_rig.OpenPage();
         Click(page, StarRoot + "content/dayAward");
-        Assert.Equal(new List<object> { 863 }, m_rig.Sent(863));
+        Assert.Empty(m_rig.Sent(863));
         m_rig.Push(1663, 0, 1, 3, 32003, 1, 0);
         m_rig.Step(2);
         var reward = Star(page).Reward!.gameObject;
         Click(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward");
-        Assert.Equal(new List<object> { 864 }, m_rig.Sent(864));
+        Assert.Empty(m_rig.Sent(864));
         m_rig.Push(1664, 0);
         m_rig.Step(2);
         Assert.False(Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
@@ -162,7 +162,7 @@ public sealed class StarTabTests : IDisposable
     {
         var page = OpenWith(BaseInfo(3, (1, 1), (1, 1), (1, 1), true));
         Click(page, StarRoot + "right/btn_LevelStar/root/canGetRoot");
-        Assert.Equal(new List<object> { 865 }, m_rig.Sent(865));
+        Assert.Empty(m_rig.Sent(865));
         Assert.True(Grade.IsPlayStarAwardAnim);
         m_rig.Push(1652, 0);
         Assert.Contains(T("level_Ido_up"), m_rig.Idol.Hints());

@@ -53,8 +53,8 @@ public sealed class StoreReplyTests : IDisposable
     public void A_shop_asks_for_its_goods_with_its_store_type()
     {
         CNoticeShopManager.GetInstance().RequestShopList();
-        Assert.Equal(new List<object> { 858, 1 }, m_rig.Sent(858));
+        Assert.Equal(new List<object> { 1 }, m_rig.Sent(858));
         CVitalityManager.GetInstance().RequestShopList();
-        Assert.Equal(new List<object> { 858, 2 }, m_rig.Sent(858));
+        Assert.Equal(new List<object> { 2 }, m_rig.Sent(858));
     }
 }

@@ -10,19 +10,30 @@ public static class WindowLanes
 {
     public static int Count => Math.Max(1, Environment.ProcessorCount / 2);
 
-    private static string Folder => Path.Combine(Path.GetTempPath(), "orvane-window-lanes-" + Environment.UserName);
+    /// <summary>
+    /// The lanes of the processors this process may run on: runs held to other cores (a second CI run
+    /// beside this one) draw on those and take lanes of their own.
+    /// </summary>
+    private static readonly string s_folder = Path.Combine(Path.GetTempPath(), $"orvane-window-lanes-{Environment.UserName}-{Cores():x}");
+
+    private static long Cores()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows()) return 0;
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return (long)self.ProcessorAffinity;
+    }
 
     /// <summary>Waits for a free lane and holds it until disposed.</summary>
     public static IDisposable Take()
     {
-        Directory.CreateDirectory(Folder);
+        Directory.CreateDirectory(s_folder);
         while (true)
         {
             for (int i = 0; i < Count; i++)
             {
                 try
                 {
-                    return new FileStream(Path.Combine(Folder, "lane" + i), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                    return new FileStream(Path.Combine(s_folder, "lane" + i), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
                 }
                 catch (IOException)
                 {

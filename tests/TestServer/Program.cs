@@ -12,6 +12,12 @@ public static class Program
     /// <summary>Platform accounts come without a role the first time, so the client goes on to role creation.</summary>
     public const string NewPlayerSwitch = "--new-player";
 
+    /// <summary>
+    /// Game and web ports the system picks instead of the content's, for a run beside another (the
+    /// CI's smoke run): the first line names them, for the client's settings of that run.
+    /// </summary>
+    public const string AnyPortsSwitch = "--any-ports";
+
     public static int Main(string[] args)
     {
         ClientServerSetting setting;
@@ -20,8 +26,9 @@ public static class Program
         try
         {
             setting = ClientServerSetting.Load();
-            server = new TestGameServer(setting.GameAddress, setting.GamePort) { RefusesSecondClient = true };
-            http = new TestHttpServer(setting.WebPort);
+            bool anyPorts = args.Contains(AnyPortsSwitch);
+            server = new TestGameServer(setting.GameAddress, anyPorts ? 0 : setting.GamePort) { RefusesSecondClient = true };
+            http = new TestHttpServer(anyPorts ? 0 : setting.WebPort);
             // The web side also serves the server list, naming this game server.
             ServerListTexts.Serve(http, server.Address, server.Port, web: server.Address + ":" + http.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
             SampleWorld.ServeWeb(http);

@@ -26,6 +26,21 @@ public sealed class HomeStepsTests : IDisposable
         Assert.True(Input.GetKey(KeyCode.F));
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(2.5f, true)]
+    [InlineData(-2.5f, true)]
+    [InlineData(359f, true)]
+    [InlineData(4f, false)]
+    [InlineData(90f, false)]
+    [InlineData(180f, false)]
+    public void An_object_counts_as_unturned_within_a_few_degrees_of_facing_front_either_way(float degrees, bool unturned)
+    {
+        var rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, degrees * MathF.PI / 180f);
+
+        Assert.Equal(unturned, HomeSteps.IsUnturned(rotation));
+    }
+
     [Fact]
     public void An_asynchronous_load_keeps_the_program_unsettled_until_a_frame_completes_it()
     {

@@ -46,20 +46,14 @@ public sealed class FruitMachineControllerTests : IDisposable
 
     private List<object> Next(int id) => m_rig.Server.ExpectCustom(id);
 
-    /// <summary>Steps frames until the client has sent that request; its values after the id.</summary>
-    private List<object> StepToRequest(int id)
-    {
-        var task = LoginChain.Start(() => m_rig.Server.ExpectCustom(id, TimeSpan.FromSeconds(10)));
-        Assert.True(m_rig.StepUntil(() => task.IsCompleted, 10000), "request " + id + " was not sent");
-        return task.GetAwaiter().GetResult();
-    }
-
     [Fact]
     public void The_home_loading_waits_for_the_open_answer_and_the_lottery_offers_the_machine()
     {
         m_rig.LoginToLobby();
         m_rig.GoLoading(CLevelManager.Level_Personal);
-        Assert.Empty(StepToRequest(FruitMachineScripts.IsOpen));
+        // Read without stepping on: frames stepped while the server thread waits for a core would run out the query's time-out.
+        Assert.True(m_rig.StepUntil(() => Machine.QueryState == enumQueryState.enumQueryState_Send));
+        Assert.Empty(Next(FruitMachineScripts.IsOpen));
         m_rig.Engine.Step(90);
         Assert.Equal(CLevelManager.Level_Loading, SceneManager.activeSceneName);
         Assert.Equal(enumQueryState.enumQueryState_Send, Machine.QueryState);

@@ -21,9 +21,11 @@ public sealed class ChatLoaderTests : IDisposable
         ChatRig.Hub.SetOpenChatBtnVisible(false);
         m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().loadedLevelName == CLevelManager.Level_Personal, 15000));
+        // Read on the frame the level is in: the home's main page, once it shows, hides the button for its own, and
+        // reading the request below may step on to it while the server thread waits for a core.
+        Assert.True(ChatRig.Hub.IsShowOpenChatBtn());
         Assert.Equal(new object[] { 0 }, m_rig.Sent(949));
         Assert.Single(m_rig.Server.Record, IsChannelRequest);
-        Assert.True(ChatRig.Hub.IsShowOpenChatBtn());
         Assert.Equal(new[] { "77,Ann" }, ChatRig.Voice.calls.Where(c => c.method == "Login").Select(c => string.Join(",", c.args)));
     }
 
