@@ -162,13 +162,15 @@ public sealed class SharingTests : IDisposable
         ActivityRig.Manager.ShareTitle = "Summer";
         var picker = SamplePicker();
         picker.Row(1)!.OnClkSelect();
-        picker.Row(2)!.OnClkSelect();
+        // Held before the invite: the frames stepped until it reaches the server may rebuild the rows.
+        var chosen = picker.Row(2)!;
+        chosen.OnClkSelect();
         Assert.False(picker.Row(1)!.IfSelected());
         var sent = m_rig.Sent(1022, picker.OnClkInvite);
         Assert.True(sent.OfType<string>().Any(v => v.Contains("/mrhzSummer|1|12", StringComparison.Ordinal)), string.Join(" ; ", sent));
         Assert.Equal(D, ChatResponderPeer((string)sent[3]));
         Assert.Equal(D, sent[1]);
-        Assert.False(picker.Row(2)!.IfSelected());
+        Assert.False(chosen.IfSelected());
     }
 
     private static long ChatResponderPeer(string line) => long.Parse(line.Split('|')[1], System.Globalization.CultureInfo.InvariantCulture);
