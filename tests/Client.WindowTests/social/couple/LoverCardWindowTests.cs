@@ -34,7 +34,7 @@ public sealed class LoverCardWindowTests
             : interactions.Answer(msg, Me());
         string card = client.File("lover-card.png"), panel = client.File("lover-gift.png"), profess = client.File("lover-profess.png");
         string steps = $"page:34;wait;wait;shot:{card};tap:330,-160;wait;shot:{panel};tap:300,-2;wait;tap:290,170;wait;"
-            + $"page:17;wait;tap:{CreateRoom};wait;tap:{ConfirmRoom};wait;wait;wait;wait;wait;tap:{Member};wait;tap:{SayLove};wait;tap:{ConfirmBox};"
+            + $"page:17;wait;tap:{CreateRoom};wait;tap:{ConfirmRoom};until:waitingroom;settle;tap:{Member};wait;tap:{SayLove};wait;tap:{ConfirmBox};"
             + $"wait;wait;wait;wait;wait;wait;shot:{profess};quit";
         var (exit, output) = client.Run(Answer, $"--frames 12000 --home-steps \"{steps}\"", timeoutMs: 280_000);
         Assert.True(exit == 0, output);

@@ -15,7 +15,7 @@ public sealed class FriendsWindowShotTests
     // button, the search window's background, the dance hall's rooms button, its first room, the
     // room detail's confirm, and the invite window's first two rows.
     private const string Steps = "tap:232,-280;wait;wait;shot:{0};tap:355,250;wait;wait;shot:{1};tap:-470,-310;wait;"
-        + "page:180;wait;tap:-240,-10;wait;wait;tap:-230,150;wait;wait;tap:-80,-150;wait;wait;wait;wait;wait;wait;wait;wait;wait;wait;"
+        + "page:180;wait;tap:-240,-10;wait;wait;tap:-230,150;wait;wait;tap:-80,-150;until:waitingroom;settle;"
         + "page:62;wait;wait;wait;tap:0,140;wait;tap:0,78;wait;shot:{2};quit";
 
     [SkippableFact]
