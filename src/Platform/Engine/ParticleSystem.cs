@@ -56,9 +56,6 @@ public sealed class ParticleSystem : Component
     private float m_time;
     private float m_emitCarry;
     private bool m_playing;
-    // The particles' variations come from a sequence of the system's own, started again as it comes
-    // on: a system plays the same way each time and in every run, whatever else draws random numbers.
-    private System.Random m_random = new(0);
 
     static ParticleSystem() => World.AddSystem(FramePhase.Update, StepAll, 100);
 
@@ -131,7 +128,6 @@ public sealed class ParticleSystem : Component
         if (enableEmission && float.IsFinite(alive)) m_particles.EnsureCapacity(Math.Clamp((int)MathF.Ceiling(alive) + 1, 0, Math.Max(0, maxParticles)));
         m_emitCarry = 0f;
         m_time = 0f;
-        m_random = new System.Random(StableSeed(gameObject.name));
         m_playing = playOnAwake;
     }
 
@@ -205,7 +201,8 @@ public sealed class ParticleSystem : Component
 
     private Particle Emit()
     {
-        var random = new Vector3(Vary(-1f, 1f) * randomVelocity.X, Vary(-1f, 1f) * randomVelocity.Y, Vary(-1f, 1f) * randomVelocity.Z);
+        var random = new Vector3(EngineRandom.Range(-1f, 1f) * randomVelocity.X, EngineRandom.Range(-1f, 1f) * randomVelocity.Y,
+            EngineRandom.Range(-1f, 1f) * randomVelocity.Z);
         bool world = simulationSpace == ParticleSimulationSpace.World;
         Vector3 forward = world ? transform.forward : Vector3.UnitZ;
         Vector3 local = world ? transform.TransformDirection(localVelocity) : localVelocity;
@@ -215,20 +212,9 @@ public sealed class ParticleSystem : Component
             position = world ? transform.position : Vector3.Zero,
             velocity = forward * startSpeed + local + worldV + random,
             lifetime = MathF.Max(startLifetime, 1e-3f),
-            size = Vary(minSize, maxSize),
+            size = EngineRandom.Range(minSize, maxSize),
             color = startColor,
         };
-    }
-
-    /// <summary>A float in [min, max] from the system's own sequence.</summary>
-    private float Vary(float min, float max) => max <= min ? min : (float)Math.Min(max, min + (max - min) * m_random.NextDouble());
-
-    // The name's FNV-1a hash: string hashes differ from process to process.
-    private static int StableSeed(string name)
-    {
-        uint h = 2166136261;
-        foreach (char c in name) h = (h ^ c) * 16777619;
-        return (int)(h & 0x7FFFFFFF);
     }
 
     /// <summary>A particle's world position.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -29,21 +28,6 @@ public sealed class ParticleAndMaterialTests : IDisposable
         Assert.Equal(0, ps.particleCount);
         m_engine.Step(10, 0.1f);
         Assert.InRange(ps.particleCount, 9, 11);
-    }
-
-    [Fact]
-    public void A_system_plays_the_same_way_each_time_it_comes_on_whatever_else_draws_random_numbers()
-    {
-        var ps = MakeSystem(p => { p.emissionRate = 20f; p.startLifetime = 10f; p.randomVelocity = new Vector3(1f, 1f, 1f); p.minSize = 0.1f; p.maxSize = 0.5f; });
-        m_engine.Step(10, 0.1f);
-        var first = ps.particles.Select(p => (p.velocity, p.size)).ToList();
-        ps.gameObject.SetActive(false);
-        EngineRandom.Range(0f, 1f);
-        ps.gameObject.SetActive(true);
-        m_engine.Step(10, 0.1f);
-        Assert.True(first.Count > 5);
-        Assert.Equal(first, ps.particles.Select(p => (p.velocity, p.size)).ToList());
-        Assert.True(first.Select(p => p.size).Distinct().Count() > 1, "the sizes do not vary");
     }
 
     [Fact]
