@@ -36,10 +36,7 @@ public sealed class uiTopListOnePage : Behaviour
     private GameObject? first_page, other_page;
     private readonly uiTopListItem?[] first_page_items = new uiTopListItem?[MAX_FIRST_PAGE_ITEMS];
     private readonly uiTopListItem?[] other_page_items = new uiTopListItem?[MAX_OTHER_PAGE_ITEMS];
-    private Vector2 m_vPressPos;
-    private float m_fMaxOffsetY;
-    private double m_dPressTime;
-    private bool m_bPressed;
+    private readonly RowPress m_press = new();
     private GameObject? _previous_item;
     private bool m_bound;
 
@@ -106,22 +103,15 @@ public sealed class uiTopListOnePage : Behaviour
 
     protected override void Update()
     {
-        if (m_bPressed) m_fMaxOffsetY = MathF.Max(m_fMaxOffsetY, MathF.Abs(UICamera.currentTouchPosition.Y - m_vPressPos.Y));
+        m_press.Follow();
     }
 
-    public void OnPressButton()
-    {
-        m_fMaxOffsetY = 0;
-        m_bPressed = true;
-        m_vPressPos = UICamera.currentTouchPosition;
-        m_dPressTime = Time.timeSinceLevelLoad;
-    }
+    public void OnPressButton() => m_press.Press();
 
     public void OnReleaseButton(GameObject? obj)
     {
         if (obj is null) return;
-        m_bPressed = false;
-        if (IsClick(Time.timeSinceLevelLoad - m_dPressTime, m_fMaxOffsetY)) OnClickItem(obj);
+        if (m_press.Release()) OnClickItem(obj);
     }
 
     /// <summary>At most a second after the press and less than a tenth of a design pixel of drag (more on taller screens).</summary>

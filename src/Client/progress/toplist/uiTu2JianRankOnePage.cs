@@ -33,10 +33,7 @@ public sealed class uiTu2JianRankOnePage : Behaviour
     private readonly uiTu2JianRankItemOnePage?[] first_page_items = new uiTu2JianRankItemOnePage?[MAX_FIRST_PAGE_ITEMS];
     private readonly uiTu2JianRankItemOnePage?[] other_page_items = new uiTu2JianRankItemOnePage?[MAX_OTHER_PAGE_ITEMS];
     private GameObject? _previous_item;
-    private bool m_bPressed;
-    private Vector2 m_vPressPos;
-    private double m_dPressTime;
-    private float m_fMaxOffsetY;
+    private readonly RowPress m_press = new();
     private bool m_bound;
 
     public uiTu2JianRankItemOnePage? FirstRow(int i) => i >= 0 && i < MAX_FIRST_PAGE_ITEMS ? first_page_items[i] : null;
@@ -90,24 +87,17 @@ public sealed class uiTu2JianRankOnePage : Behaviour
 
     protected override void Update()
     {
-        if (m_bPressed) m_fMaxOffsetY = MathF.Max(m_fMaxOffsetY, MathF.Abs(UICamera.currentTouchPosition.Y - m_vPressPos.Y));
+        m_press.Follow();
     }
 
-    public void OnPressButton()
-    {
-        m_fMaxOffsetY = 0;
-        m_bPressed = true;
-        m_vPressPos = UICamera.currentTouchPosition;
-        m_dPressTime = Time.timeSinceLevelLoad;
-    }
+    public void OnPressButton() => m_press.Press();
 
     /// <summary>A click on the released row when this block was pressed and the release came soon after, without a drag.</summary>
     public void OnReleaseButton(GameObject? obj)
     {
         if (obj is null) return;
-        bool pressedHere = m_bPressed;
-        m_bPressed = false;
-        if (pressedHere && uiTopListOnePage.IsClick(Time.timeSinceLevelLoad - m_dPressTime, m_fMaxOffsetY)) OnClickItem(obj);
+        bool pressedHere = m_press.IsPressed;
+        if (m_press.Release() && pressedHere) OnClickItem(obj);
     }
 
     /// <summary>Opens the player menu for the row's player, returning to this page, and selects the row.</summary>
