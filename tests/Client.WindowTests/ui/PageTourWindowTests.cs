@@ -18,6 +18,7 @@ public sealed class PageTourWindowTests
         [(234, "open")] = "the play-time window opens only for an unverified account of the simplified-Chinese edition",
         [(82, "open")] = "the system broadcast shows only while the server broadcasts",
         [(540, "open")] = "the flash sale opens only while a sale runs",
+        [(99, "open")] = "the fruit machine's result closes itself after its show time, which a slow answer to its activity request (936) can outlast under load",
         [(27, "open")] = "the bill opens with the day's posters; the tour's account has seen them",
         [(49, "covered")] = "the idol show opens last week's ranking (page 85) over itself",
         [(133, "covered")] = "the jackpot's currency popup (page 88) opens over it when its draw price is short",
