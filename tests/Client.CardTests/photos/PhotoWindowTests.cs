@@ -45,7 +45,9 @@ public sealed class PhotoWindowTests : IDisposable
 
     public PhotoWindowTests()
     {
+        logicCardManager.ResetInstance();
         CPhotoManager.GetInstance().ClearAll();
+        CMsgManager.ResetInstance();
         HomeEntry.Fresh();
         m_rig.LoginToLobby();
         HomeEntry.EnterHome(m_rig);
