@@ -316,6 +316,8 @@ public sealed class PageTour : Behaviour
         var type = CWndController.GetInstance().GetWndTypeSafe(m_page);
         string name = CWndConfig.GetInstance().GetWndName(m_page);
         m_report.Add($"page\t{(int)m_page}\t{name}\t{m_clock.Elapsed.TotalSeconds:0.000}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
+        // A tour stopped from outside shows in its output how far it came.
+        Console.WriteLine($"page tour: {m_index + 1}/{m_pages.Count} page {(int)m_page} {name} at {m_clock.Elapsed.TotalSeconds:0.0} s");
         if (!opened) Problem("open", "the page did not open");
     }
 

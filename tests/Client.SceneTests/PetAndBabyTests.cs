@@ -76,6 +76,17 @@ public sealed class PetAndBabyTests : IDisposable
         return baby;
     }
 
+    // A page that hides the player's followers clears their following every frame it shows: a baby standing still takes no stop and logs nothing.
+    [Fact]
+    public void ClearingAStandingBabysFollowingAgainAndAgainEndsNoWalkAndLogsNothing()
+    {
+        var baby = Baby(50);
+        baby.SetGameObj(new GameObject("baby"));
+        for (int frame = 0; frame < 5; frame++) baby.SetEnable(false);
+        Assert.False(baby.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        Assert.DoesNotContain(m_rig.Engine.Log.Warnings, w => w.Contains("baby 50", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(6, "Model/babyboy/babyboy")]
     [InlineData(7, "Model/babygirl/babygirl")]

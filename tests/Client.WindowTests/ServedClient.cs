@@ -87,9 +87,9 @@ internal sealed class ServedClient : IDisposable
     /// <summary>
     /// Runs the program as <see cref="Run"/> does, against the runnable server's own answers: a fresh
     /// session of the sample world for each connection, its timed pushes sent between messages
-    /// unless <paramref name="timedPushes"/> is off.
+    /// unless <paramref name="timedPushes"/> is off; a run longer than <paramref name="timeoutMs"/> is stopped.
     /// </summary>
-    public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel)
+    public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000)
     {
         SampleWorld.ServeWeb(Http);
         var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes, playerLevel);
@@ -113,7 +113,7 @@ internal sealed class ServedClient : IDisposable
         });
         var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(Folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 {switches}",
-            ContentCopy.FreshMachine(Folder), 240_000);
+            ContentCopy.FreshMachine(Folder), timeoutMs);
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         return result;

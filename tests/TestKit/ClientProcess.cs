@@ -29,6 +29,23 @@ public static class ClientProcess
         return Path.Combine(EngineHarness.RepoRoot, "tests", project, "bin", tfm.Parent!.Name, tfm.Name, $"Orvane.{project}.dll");
     }
 
+    /// <summary>
+    /// A long run's output cut to what a failure message can show: its first line (a time-out says so
+    /// there), then its last lines, each run of a repeated line kept once with its count.
+    /// </summary>
+    public static string Brief(string output, int lastLines = 60)
+    {
+        var lines = output.Split('\n');
+        var runs = new List<(string line, int count)>();
+        foreach (string line in lines.Skip(1))
+        {
+            if (runs.Count > 0 && runs[^1].line == line) runs[^1] = (line, runs[^1].count + 1);
+            else runs.Add((line, 1));
+        }
+        var tail = runs.TakeLast(lastLines).Select(r => r.count > 1 ? $"{r.line} (x{r.count})" : r.line);
+        return string.Join("\n", tail.Prepend(runs.Count > lastLines ? lines[0] + "\n..." : lines[0]));
+    }
+
     /// <summary>Runs "dotnet dll args" under a display; answers the exit code and the output.</summary>
     public static (int exitCode, string output) RunWindowed(string dll, string args, int timeoutMs = 120_000) =>
         RunWindowed(dll, args, null, timeoutMs);
@@ -79,7 +96,7 @@ public static class ClientProcess
         if (!p.WaitForExit(timeoutMs))
         {
             p.Kill(entireProcessTree: true);
-            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+            return (-1, $"timed out after {timeoutMs / 1000} s\n" + stdout.Result + stderr.Result);
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
     }

@@ -42,7 +42,7 @@ public sealed class CFollowWidget
         set
         {
             m_IsEnableFollow = value;
-            if (!value) m_owner.RemoveRoleState(enumRoleState.enumWalkRole_Moving);
+            if (!value && m_owner.CheckRoleState(enumRoleState.enumWalkRole_Moving)) m_owner.RemoveRoleState(enumRoleState.enumWalkRole_Moving);
         }
     }
 

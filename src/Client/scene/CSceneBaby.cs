@@ -140,7 +140,7 @@ public sealed class CSceneBaby : ISceneAvatarBody
         if (m_followWidget.GetFollowObj() is { } followed) m_followWidget._SetAngle(followed);
         else
         {
-            CLogHelp.GetInstance().LogWarning((object)("[Warning] baby " + GetUserId() + ": no followed role to face; facing forward"));
+            CLogHelp.GetInstance().LogWarning((object)("baby " + GetUserId() + ": no followed role to face; facing forward"));
             if (GetTransform() is not null) SetForward(Vector3.UnitZ);
         }
         SetIdleAnim(GetIdleAnimName());

@@ -69,9 +69,10 @@ public sealed class PageTourWindowTests
 
         // Without the world's timed pushes: the home's gift effect and kinship proposal would land on
         // whichever page the timing puts them, in place of that page's own screenshot and checks.
-        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"", timedPushes: false);
+        // A page whose request goes unanswered holds the tour for the link's patience, in real time: a slow machine's tour runs for minutes.
+        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"", timedPushes: false, timeoutMs: 600_000);
 
-        Assert.True(exit == 0, output);
+        Assert.True(exit == 0, ClientProcess.Brief(output));
         TestArtefacts.Keep(Path.Combine(dir, "tour.txt"), "page-tour.txt");
         string sheet = Path.Combine(dir, "contact-sheet.png");
         TestArtefacts.Keep(sheet, "page-tour.png");
