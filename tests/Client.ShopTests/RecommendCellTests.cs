@@ -82,6 +82,17 @@ public sealed class RecommendCellTests : IDisposable
     }
 
     [Fact]
+    public void The_template_buy_button_of_a_pressed_cell_reaches_that_cell()
+    {
+        var (_, _, b) = Open();
+        b.SetData(Record(20001));
+        b.OnItemPress();
+        Assert.True(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot"));
+        b.transform.Find(uiRecommendItemCell.Root + "activeRoot/Btn_shopcart")!.gameObject.SendMessage("OnClick");
+        Assert.False(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot"));
+    }
+
+    [Fact]
     public void The_recommendation_reply_fills_the_cells_with_stars_and_price_and_a_confirmed_buy_is_worn_and_empties_the_cart()
     {
         var (_, a, b) = Open();

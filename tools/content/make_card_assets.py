@@ -99,9 +99,11 @@ def inp(name, pos, w, h, depth, oid, max_chars=40, active=True):
 
 
 def toggle(name, pos, depth, target, fn, oid):
+    # The toggle's check mark is the widget itself, so the id stands on the sprite's object.
+    mark = obj("mark", f'<UISprite atlasPath="{W}" spriteName="white" color="#FFD24AFF" depth="{depth + 1}" />', "0,0,0", "14,14,1", oid=oid)
     return obj(name, f'<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIToggle checkMark="@{oid}" eventReceiver="@{target}" functionName="{fn}" />'
                      f'{sprite("box", "0,0,0.5", "22,22,1", "#2A2E5AFF", depth)}'
-                     f'{obj("tick", sprite("mark", "0,0,0", "14,14,1", "#FFD24AFF", depth + 1), "0,0,-0.5", oid=oid)}', pos)
+                     + obj("tick", mark, "0,0,-0.5"), pos)
 
 
 # ---- atlas and pictures ----

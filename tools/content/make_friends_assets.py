@@ -229,7 +229,7 @@ def check(name, pos, en, cn):
             + p.text(at, "Label", "20,0,-1", 15, 15, en, cn, pivot="Left") + '</Object>')
 
 
-cell = ('<Object name="item" position="-274,60,-1"><uiSearchFriendItem />' + collider(266, 142, 137, -75)
+cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem />' + collider(266, 142, 137, -75)
         + msg("item", "OnClkItem")
         + '<Object name="root">' + sprite("bg", "137,-75,0.5", "266,142,1", "#2C3060FF", 13)
         + texture("photoHead", "45,-55,-1", 64, 14)
@@ -280,7 +280,7 @@ write("ui/prefab/friends/WndSearchFriend.prefab",
 
 p = Page("ui/prefab/friends/WndSelectTags")
 T = "uiRootMini/"
-tag_cell = ('<Object name="item" position="-330,150,-1"><uiSelectTagsItem />' + collider(124, 42, 66, -24)
+tag_cell = ('<Object name="item" id="item" position="-330,150,-1"><uiSelectTagsItem />' + collider(124, 42, 66, -24)
             + msg("item", "OnClkItem")
             + '<Object name="toggle">' + sprite("bg", "66,-24,0.5", "124,42,1", "#2C3060FF", 33)
             + sprite("icon", "14,-24,-1", "14,14,1", "#FFD24AFF", 34, sliced=False)

@@ -177,9 +177,9 @@ def recommend_cell(name, y):
     quality = obj("quality", "0,0,0.6", "".join(spr(f"q{k}", "0,0,0", "64,64,1", c, 19, "frame", sliced=True, active=k == 1)
                                                  for k, c in enumerate(["#808080FF", "#6AD46AFF", "#5AA8FFFF", "#C070FFFF", "#FFB040FF"], 1)))
     actions = obj("activeRoot", "0,0,-2",
-                  btn("Btn_shopcart", "60,12,0", 50, 20, "Buy", "OnClkShopCart", f"@{name}", colour="#2B6A8AFF", depth=30)
+                  btn("Btn_shopcart", "60,12,0", 50, 20, "Buy", "OnClkShopCart", f"@rec{name}", colour="#2B6A8AFF", depth=30)
                   + btn("Btn_detail", "60,-12,0", 50, 20, "Detail", "OnClkRecommendDetail", "@wnd", colour="#2B6A8AFF", depth=30, sender=True)
-                  + btn("Btn_gift", "60,-12,0", 50, 20, "Gift", "OnClkSendGift", f"@{name}", colour="#8A2B6AFF", depth=30), active=False)
+                  + btn("Btn_gift", "60,-12,0", 50, 20, "Gift", "OnClkSendGift", f"@rec{name}", colour="#8A2B6AFF", depth=30), active=False)
     item = obj("itemUIRoot", "0,0,0", spr("bg", "0,0,0.5", "60,60,1", "#2A2E50E0", 20, "frame", sliced=True) + tex("icon", "0,4,-0.5", "44,44,1", 21)
                + lab("Label_Name", "0,-24,-1", 10, "", 22) + lab("Label_Price", "18,18,-1", 9, "", 22, "#FFE070FF")
                + lab("Label_Remaining", "20,20,-1", 10, "", 22, active=False)

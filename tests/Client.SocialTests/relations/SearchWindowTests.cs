@@ -45,6 +45,15 @@ public sealed class SearchWindowTests : IDisposable
         Assert.Equal("dzaixian", cell.transform.Find("root/online")!.GetComponent<UISprite>()!.spriteName);
     }
 
+    [Fact]
+    public void A_cards_add_button_asks_to_follow_its_player()
+    {
+        m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
+        m_rig.Reply(() => Shown().Count == 6, Results(7));
+        var cell = Shown()[1];
+        Assert.Equal(new List<object> { 1000, cell.Info!._userID }, m_rig.Next(() => cell.transform.Find("root/btnAdd")!.gameObject.SendMessage("OnClick")));
+    }
+
     [Theory]
     [InlineData(-20f, "2/3")]
     [InlineData(20f, "3/3")]
