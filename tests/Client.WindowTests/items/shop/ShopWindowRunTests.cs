@@ -6,12 +6,13 @@ namespace Orvane.Client.Tests.Items;
 /// <summary>
 /// The running program in a real window under Xvfb against the test server's catalogue: page 1
 /// opens the shop on the clothes with its tabs, categories, a page of goods cells and the display
-/// model; the shop-change buttons reopen it on the limited shop with its poster.
+/// model; the shop-change buttons reopen it on the limited shop with its poster; its scene button
+/// hides every window and leaves the display model alone on the home's background.
 /// </summary>
 public sealed class ShopWindowRunTests
 {
     // The shop-change toggle and its "new" (limited shop) button, in design positions.
-    private const string Toggle = "-190,240", Limited = "-190,56";
+    private const string Toggle = "-190,240", Limited = "-190,56", Scene = "-320,-290";
 
     private static bool Near((byte r, byte g, byte b, byte a) p, (int r, int g, int b) expected, int tolerance) =>
         Math.Abs(p.r - expected.r) <= tolerance && Math.Abs(p.g - expected.g) <= tolerance && Math.Abs(p.b - expected.b) <= tolerance;
@@ -20,21 +21,21 @@ public sealed class ShopWindowRunTests
         game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Where(u => u is [int first, ..] && first == id).ToList();
 
     [SkippableFact]
-    public void The_shop_opens_filled_on_the_clothes_and_reopens_on_the_limited_shop_with_its_poster()
+    public void The_shop_opens_filled_on_the_clothes_reopens_on_the_limited_shop_with_its_poster_and_hides_for_its_scene()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         var shop = new ShopServiceScripts(client.Game);
         var package = new PackageResponder(client.Game);
         var catalogue = new ShopResponder(client.Game);
-        string A = client.File("clothes.png"), B = client.File("limited.png");
+        string A = client.File("clothes.png"), B = client.File("limited.png"), C = client.File("scene.png");
         var (exit, output) = client.Run(msg =>
             {
                 string said = shop.Answer(msg);
                 if (said.Length == 0) said = package.Answer(msg, client.Road.CurrentUserId);
                 return said.Length > 0 ? said : catalogue.Answer(msg);
             },
-            $"--frames 6000 --home-steps \"page:1;wait;shot:{A};tap:{Toggle};tap:{Limited};wait;shot:{B};quit\"");
+            $"--frames 6000 --home-steps \"page:1;wait;shot:{A};tap:{Toggle};tap:{Limited};wait;shot:{B};tap:{Scene};wait;settle;shot:{C};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
 
@@ -59,5 +60,12 @@ public sealed class ShopWindowRunTests
         Assert.True(Near(limited[640, 130], (106, 47, 90), 40), $"no poster: {limited[640, 130]}");
         Assert.True(limited.DistinctColoursIn(470, 250, 90, 100) > 4, "no goods under the poster");
         Assert.True(Near(limited[872, 148], (255, 196, 74), 50), $"limited tab not chosen: {limited[872, 148]}");
+
+        TestArtefacts.Keep(C, "shop-scene.png");
+        var scene = PngImage.Load(C);
+        // The display model alone at the hide page's spot, low in the middle; no goods cell or tab left.
+        Assert.True(scene.DistinctColoursIn(440, 360, 80, 200) > 20, "no display model in the scene");
+        Assert.True(scene.CountMatching(470, 120, 350, 180, p => Math.Max(p.r, Math.Max(p.g, p.b)) > 120) < 50, "the goods are still shown");
+        Assert.False(Near(scene[872, 148], (255, 196, 74), 50), "the shop's tabs are still shown");
     }
 }
