@@ -144,16 +144,18 @@ def waiting_room():
         music_player(),
     ]))
     top = node("anchorTop", "0,0,0", "\n".join([
-        node("btnChooseMusic", "-90,285,0", sprite("bg", "0,0,0", "300,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, "", 5)), extra=collider(300, 44)),
-        node("btnChooseScene", "150,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, "", 5, "#A8F0FFFF")), extra=collider(160, 44)),
-        node("btnChooseMode", "320,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, "", 5)), extra=collider(160, 44)),
+        # Song, scene and mode side by side right of the room's number and name.
+        node("btnChooseMusic", "-30,285,0", sprite("bg", "0,0,0", "240,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, "", 5)), extra=collider(240, 44)),
+        node("btnChooseScene", "185,285,0", sprite("bg", "0,0,0", "150,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, "", 5, "#A8F0FFFF")), extra=collider(150, 44)),
+        node("btnChooseMode", "355,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, "", 5)), extra=collider(160, 44)),
     ]))
     top_right = node("anchorTR", "0,0,0", "\n".join([
+        # The two settings buttons open the same window: a dance room shows both to its owner, a chat room only the second, so they share a spot.
         button("btnRoomSetting", "430,230,0", 60, 40, "Room_Setting_Button", "#6C5CE0FF", 4),
-        button("btn_RoomSet", "430,180,0", 60, 40, "Room_Setting_Button", "#5A4CC0FF", 4),
+        button("btn_RoomSet", "430,230,0", 60, 40, "Room_Setting_Button", "#6C5CE0FF", 4),
         node("btn_displayMode", "360,230,0", sprite("bg", "0,0,0", "60,40,1", "#404060FF", 4, sliced=True) + "\n" + label("low", "0,0,-1", 14, "Display_Low", 6, active=False) + "\n" + label("hight", "0,0,-1", 14, "Display_High", 6), active=False, extra=collider(60, 40)),
-        button("btnHideScene", "430,130,0", 60, 40, "Room_Hide_Panels", "#404060FF", 4),
-        button("btnLeave", "430,80,0", 60, 40, "Room_Leave_Button", "#C04060FF", 4),
+        button("btnHideScene", "430,180,0", 60, 40, "Room_Hide_Panels", "#404060FF", 4),
+        button("btnLeave", "430,130,0", 60, 40, "Room_Leave_Button", "#C04060FF", 4),
     ]))
     heart = node("rootHeart", "320,-150,0", "\n".join([
         node("Btn_Red", "-50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#FF4060FF", 5, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#803040FF", 5, sliced=True)), extra=collider(80, 48)),

@@ -20,7 +20,7 @@ public sealed class RoomJourneyWindowTests
     private const string Create = "-250,-262";
     private const string Confirm = "-80,-150";
     private const string Start = "390,-250";
-    private const string Leave = "430,80";
+    private const string Leave = "430,130";
     private const int Frames = 16000;
 
     /// <summary>
