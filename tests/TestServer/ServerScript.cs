@@ -19,14 +19,20 @@ public static class ServerScript
     /// <summary>Runs a flow on a worker thread; the task ends with the flow (or its time-out).</summary>
     public static Task<T> Run<T>(Func<T> flow)
     {
-        // Counted before the task is queued, so that no moment shows the flow neither running nor waiting.
+        // Counted before the task is queued, and the task ended before the count drops, so that no moment
+        // shows the flow neither running nor done: a watcher that sees it stop finds its task complete.
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         Interlocked.Increment(ref s_running);
-        return Task.Run(() =>
+        Task.Run(() =>
         {
             t_onScript = true;
             try
             {
-                return flow();
+                done.TrySetResult(flow());
+            }
+            catch (Exception ex)
+            {
+                done.TrySetException(ex);
             }
             finally
             {
@@ -35,6 +41,7 @@ public static class ServerScript
                 ServerActivity.Raise();
             }
         });
+        return done.Task;
     }
 
     public static Task Run(Action flow) => Run(() =>
