@@ -75,6 +75,7 @@ public sealed class WorkshopWindowRunTests
         Assert.True(c.CountMatching(62, 470, 96, 20, p => p.g > 150 && p.r < 120) > 5, "the first material is not shown as enough");
         // The display model in the chosen coat at the window's coat anchor, right of the panel.
         Assert.True(c.CountMatching(680, 200, 120, 160, p => p.g > 130 && p.r < 110 && p.b < 120) > 300, "no display model in the coat beside the window");
+        TestArtefacts.Keep(embed, "workshop-gem-window.png");
         var d = PngImage.Load(embed);
         Assert.True(d.CountMatching(680, 200, 120, 120, p => p.g > 100 && p.r < 110 && p.b < 120) > 300, "no display model in the coat beside the gem window");
         // Only the coat is worn: no trousers, legs or shoes below it.
