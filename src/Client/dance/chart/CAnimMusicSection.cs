@@ -32,6 +32,13 @@ public sealed class CAnimMusicSection : CAnimNode
     public const string CountdownBackground = "countdownBG";
     public const int CountdownLayer = 7;
 
+    // The banner's and the countdown's images are named with the chart, not as a section starts.
+    static CAnimMusicSection()
+    {
+        CNumberedNames.Warm("round", 13);
+        CNumberedNames.Warm("countdown", 4);
+    }
+
     private float m_fPrepareTime = 2f;
     private float m_fFinalTime = 5f;
     private enumTriggerState m_TriggerIndex = enumTriggerState.Trigger_None;

@@ -158,6 +158,10 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
+        // The prop bar shows its cells' icons at the song's first frame.
+        var props = CPropEquipManager.GetInstance();
+        for (int i = 0; i < uiPropEquipInDance.SlotPaths.Length; i++)
+            if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
@@ -424,6 +428,7 @@ public sealed class CGameMain : Behaviour
         }
         if (!IsLooker) root.GetCamera()?.SetWatchTarget(IHelp.GetMainRole()?.GetTransform());
         AddOpeningCameraCue(timeline);
+        WarmClipNames(timeline);
         DestroyWaittingRoomUI();
         if (m_GameStage is not null)
         {
@@ -434,6 +439,15 @@ public sealed class CGameMain : Behaviour
         if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS
             || CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST)
             ClassicalKeyLogic.GetInstance().Init();
+    }
+
+    /// <summary>Each dance or camera cue changes a clip and may bring the idle back: their state names are made before the song.</summary>
+    private void WarmClipNames(CAnimSystem timeline)
+    {
+        int cues = (timeline.GetSequence(CAnimSystem.SeqRoleAnim)?.GetNodeCount() ?? 0) + (timeline.GetSequence(CAnimSystem.SeqCamera)?.GetNodeCount() ?? 0);
+        int clips = 2 * cues + 4;
+        foreach (var role in m_roles) role.GetAnimSite().WarmStateNames(clips);
+        s_cameraAnimSite?.WarmStateNames(clips);
     }
 
     private void CreatePropsBar()
