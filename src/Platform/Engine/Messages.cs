@@ -7,7 +7,18 @@ internal static class Messages
 {
     internal static readonly object NoArgument = new();
 
-    private static readonly Dictionary<(Type, string), MethodInfo[]> s_cache = new();
+    // A method a message may call, with what calling it needs read once: reflection makes a new
+    // parameter list each time it is asked, and a HUD sends messages every few frames.
+    private sealed class Receiver(MethodInfo method, ParameterInfo? parameter)
+    {
+        public MethodInfo Method { get; } = method;
+        /// <summary>The one parameter's kind; none for a method without.</summary>
+        public Type? Parameter { get; } = parameter?.ParameterType;
+        /// <summary>What the parameter gets from a message without a value.</summary>
+        public object? Default { get; } = parameter is null ? null : parameter.HasDefaultValue ? parameter.DefaultValue : DefaultOf(parameter.ParameterType);
+    }
+
+    private static readonly Dictionary<(Type, string), Receiver[]> s_cache = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     public static void Send(GameObject go, string method, object? arg, SendMessageOptions options)
@@ -66,7 +77,7 @@ internal static class Messages
         return any;
     }
 
-    private static MethodInfo[] Candidates(Type type, string name)
+    private static Receiver[] Candidates(Type type, string name)
     {
         if (s_cache.TryGetValue((type, name), out var found)) return found;
         var list = new List<MethodInfo>();
@@ -79,39 +90,31 @@ internal static class Messages
                 list.Add(m);
             }
         }
-        found = list.ToArray();
+        found = list.Select(m => new Receiver(m, m.GetParameters().FirstOrDefault())).ToArray();
         s_cache[(type, name)] = found;
         return found;
     }
 
-    private static MethodInfo? Pick(MethodInfo[] candidates, object? arg, out object?[]? args)
+    private static MethodInfo? Pick(Receiver[] candidates, object? arg, out object?[]? args)
     {
         args = null;
         if (candidates.Length == 0) return null;
         MethodInfo? none = null;
-        foreach (var m in candidates)
+        foreach (var r in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) { none ??= m; continue; }
+            if (r.Parameter is null) { none ??= r.Method; continue; }
             if (ReferenceEquals(arg, NoArgument)) continue;
-            if (TryConvert(arg, ps[0].ParameterType, out var converted))
+            if (TryConvert(arg, r.Parameter, out var converted))
             {
                 args = new[] { converted };
-                return m;
+                return r.Method;
             }
         }
         if (none is not null) return none;
-        if (ReferenceEquals(arg, NoArgument))
-        {
-            // Only a one-argument method exists: call it with its default.
-            foreach (var m in candidates)
-            {
-                var p = m.GetParameters()[0];
-                args = new[] { p.HasDefaultValue ? p.DefaultValue : DefaultOf(p.ParameterType) };
-                return m;
-            }
-        }
-        return null;
+        if (!ReferenceEquals(arg, NoArgument)) return null;
+        // Only a one-argument method exists: call it with its default.
+        args = new[] { candidates[0].Default };
+        return candidates[0].Method;
     }
 
     private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
