@@ -60,9 +60,10 @@ internal static class Messages
         {
             var c = comps[i];
             if (c.m_destroyed) continue;
-            var m = Pick(Candidates(c.GetType(), method), arg, out object?[]? args);
+            var m = Pick(Candidates(c.GetType(), method), arg, out bool withValue, out object? value);
             if (m is null) continue;
             any = true;
+            object?[]? args = withValue ? RentArguments(value) : null;
             try
             {
                 m.Invoke(c, args);
@@ -70,6 +71,10 @@ internal static class Messages
             catch (TargetInvocationException ex)
             {
                 EngineLog.Error($"Message '{method}' on '{go.name}' ({c.GetType().Name}) failed: {ex.InnerException}", go);
+            }
+            finally
+            {
+                if (args is not null) ReturnArguments(args);
             }
             if (comps.Count <= i || comps[i] != c) i = comps.IndexOf(c);
             if (i < 0) break;
@@ -95,26 +100,48 @@ internal static class Messages
         return found;
     }
 
-    private static MethodInfo? Pick(Receiver[] candidates, object? arg, out object?[]? args)
+    private static MethodInfo? Pick(Receiver[] candidates, object? arg, out bool withValue, out object? value)
     {
-        args = null;
+        withValue = false;
+        value = null;
         if (candidates.Length == 0) return null;
         MethodInfo? none = null;
         foreach (var r in candidates)
         {
             if (r.Parameter is null) { none ??= r.Method; continue; }
             if (ReferenceEquals(arg, NoArgument)) continue;
-            if (TryConvert(arg, r.Parameter, out var converted))
+            if (TryConvert(arg, r.Parameter, out value))
             {
-                args = new[] { converted };
+                withValue = true;
                 return r.Method;
             }
         }
+        value = null;
         if (none is not null) return none;
         if (!ReferenceEquals(arg, NoArgument)) return null;
         // Only a one-argument method exists: call it with its default.
-        args = new[] { candidates[0].Default };
+        withValue = true;
+        value = candidates[0].Default;
         return candidates[0].Method;
+    }
+
+    // One-value argument lists, used again once their call returns (a message sent from within a
+    // call takes another): a HUD sends its flags and values every few frames. Per thread, as tests
+    // drive worlds side by side.
+    [ThreadStatic] private static Stack<object?[]>? t_arguments;
+
+    private static object?[] RentArguments(object? value)
+    {
+        var spare = t_arguments ??= new Stack<object?[]>();
+        var args = spare.Count > 0 ? spare.Pop() : new object?[1];
+        args[0] = value;
+        return args;
+    }
+
+    private static void ReturnArguments(object?[] args)
+    {
+        args[0] = null;
+        t_arguments!.Push(args);
     }
 
     private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;
