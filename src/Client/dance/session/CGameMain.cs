@@ -8,6 +8,7 @@ using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using EngineAnimation = Orvane.Platform.Engine.Animation;
 
 namespace KxCore.DanceMode;
@@ -158,7 +159,8 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
-        // The prop bar shows its cells' icons at the song's first frame.
+        // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons, at the song's first frame.
+        UIAssets.LoadAtlas(CGameDancing.GameStageAtlas);
         var props = CPropEquipManager.GetInstance();
         for (int i = 0; i < uiPropEquipInDance.SlotPaths.Length; i++)
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
