@@ -44,6 +44,13 @@ internal static class Messages
             EngineLog.Error($"SendMessageUpwards '{method}' has no receiver from '{go.name}'", go);
     }
 
+    /// <summary>Looks up now, for every component at and below the object, the methods a message of that name calls.</summary>
+    public static void Prepare(GameObject go, string method)
+    {
+        foreach (var c in go.m_components) Candidates(c.GetType(), method);
+        foreach (var child in go.transform.m_children) Prepare(child.gameObject, method);
+    }
+
     private static bool BroadcastTo(GameObject go, string method, object? arg)
     {
         bool any = SendTo(go, method, arg);

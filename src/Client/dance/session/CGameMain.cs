@@ -50,6 +50,7 @@ public sealed class CGameMain : Behaviour
 
     private static readonly string[] s_preloadedClips = { CAnimManager.BoyIdle, CAnimManager.GirlIdle, CDanceMode.MissClipMale, CDanceMode.MissClipFemale };
     private static readonly string[] s_preloadedTemplates = { "ui/Chat/emoticonsPrefab1", "Prefab/wnd_ZZSysBroadcast" };
+    private static readonly string[] s_hudMessages = { "OnInit", "OnVisible", "OnSectionResult", "Update" };
     private static readonly string[] s_beatKeySounds = { ISoundManager.DefaultPerfectMIDI, "Midi/PaoPaoBurst/P", "Midi/BeatKey/miss" };
 
     private static CAnimSite? s_cameraAnimSite;
@@ -109,6 +110,8 @@ public sealed class CGameMain : Behaviour
         }
         Mode.Clear();
         m_GameStage?.SetActive(false);
+        // The HUD's panels are shown in the song with these messages.
+        foreach (string message in s_hudMessages) m_GameStage?.PrepareMessage(message);
         CRoot.GetInstance().GetDanceManager()?.SetDancing(false);
         m_State = 0;
         m_bDancing = false;
@@ -159,11 +162,13 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
-        // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons, at the song's first frame.
+        // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons and
+        // counts the owned gifts, at the song's first frame.
         UIAssets.LoadAtlas(CGameDancing.GameStageAtlas);
         var props = CPropEquipManager.GetInstance();
         for (int i = 0; i < uiPropEquipInDance.SlotPaths.Length; i++)
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
+        CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
