@@ -545,7 +545,7 @@ public static class IBeatKeyHelp
     }
 
     /// <summary>
-    /// The judgement's trace line, written on the stack piece by piece: a judged frame makes no
+    /// The judgement's trace line, written on the stack bit by bit: a judged frame makes no
     /// garbage for it, where an interpolated line boxes its numbers until the JIT has optimised it.
     /// </summary>
     public static void TraceJudge(string kind, enumJudgeResult result, float offset, float judgeTime)
