@@ -114,8 +114,11 @@ public sealed class StageDanceBenchmark : IBenchmark
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             harness.Step(1, dt);
-            costs.Add(clock.Elapsed.TotalMilliseconds);
-            if (!press) bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            double cost = clock.Elapsed.TotalMilliseconds;
+            // Read before the lists grow: their growth is the benchmark's, not the frame's.
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            costs.Add(cost);
+            if (!press) bytes.Add(allocated);
             Input.Injector = null;
         }
         double device = Time.RealtimeSeconds - start;

@@ -21,4 +21,10 @@ public static class CNumberedNames
             s_names[(prefix, number)] = name = prefix + number.ToString(CultureInfo.InvariantCulture);
         return name;
     }
+
+    /// <summary>Makes the names of 0 up to <paramref name="count"/> (excluded) now, at a load, rather than at their first use.</summary>
+    public static void Warm(string prefix, int count)
+    {
+        for (int i = 0; i < count && i < Kept; i++) Of(prefix, i);
+    }
 }

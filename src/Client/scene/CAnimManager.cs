@@ -13,8 +13,21 @@ public static class CAnimManager
     public const string BoyBody = "Model/boy/boy";
     public const string GirlBody = "Model/girl/girl";
 
-    public static AnimationClip? GetAnimClip(string? name) =>
-        string.IsNullOrEmpty(name) ? null : IResourceManager.GetInstance().GetAnimationClip(ClipFolder + name);
+    // Each clip's resource key, made once: dancers and the home's top players look clips up as they
+    // change them. Names come from the content and the charts; past the cap a key is made each time.
+    private const int MaxKeptKeys = 4096;
+    private static readonly Dictionary<string, CResPath> s_clipKeys = new(StringComparer.Ordinal);
+
+    public static AnimationClip? GetAnimClip(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (!s_clipKeys.TryGetValue(name, out var key))
+        {
+            key = new CResPath(ClipFolder + name);
+            if (s_clipKeys.Count < MaxKeptKeys) s_clipKeys[name] = key;
+        }
+        return (IResourceManager.GetInstance().CreateResource(key, false, null, 0) as GameObject)?.GetComponent<Animation>()?.clip;
+    }
 
     public static bool CheckAnimReady(string? name) => string.IsNullOrEmpty(name) || IResourceManager.CheckResReady(ClipFolder + name);
 

@@ -58,6 +58,7 @@ public sealed class CAnimSite
     private bool m_bIgnoreOwner;
     private readonly List<stAnimInfo> m_removed = new();
     private readonly Stack<stAnimInfo> m_spareEntries = new();
+    private readonly Stack<stAnimBaseInfo> m_sparePlaying = new();
 
     private static float Now => Time.time;
 
@@ -257,6 +258,19 @@ public sealed class CAnimSite
         DropEntries(m_listAnimDefault);
     }
 
+    /// <summary>
+    /// Makes now the state names of the next <paramref name="clips"/> clips this site takes, so that
+    /// a dance's clip changes make no garbage.
+    /// </summary>
+    public void WarmStateNames(int clips)
+    {
+        for (int i = m_playingIndex; i < m_playingIndex + clips; i++)
+        {
+            CNumberedNames.Of(IdleStatePrefix, i);
+            CNumberedNames.Of(AnimStatePrefix, i);
+        }
+    }
+
     public void OnUpdate() => _DoAnimation();
 
     /// <summary>After the engine animated: one blend step from the snapshot, then the clean-up.</summary>
@@ -357,7 +371,10 @@ public sealed class CAnimSite
                 string prefix = clip == m_IdleClip ? IdleStatePrefix : AnimStatePrefix;
                 m_curPlayingName = CNumberedNames.Of(prefix, m_playingIndex);
                 m_playingIndex++;
-                m_listAnimInPlaying.Add(new stAnimBaseInfo { _clip = clip, _animName = m_curPlayingName });
+                var playing = m_sparePlaying.Count > 0 ? m_sparePlaying.Pop() : new stAnimBaseInfo();
+                playing._clip = clip;
+                playing._animName = m_curPlayingName;
+                m_listAnimInPlaying.Add(playing);
                 m_bNeedCheckDirty = true;
                 player.AddClip(clip, m_curPlayingName);
             }
@@ -408,7 +425,11 @@ public sealed class CAnimSite
         foreach (string name in s_CachedList)
         {
             m_AnimPlayer.RemoveClip(name);
-            for (int at; (at = PlayingIndexOf(name)) >= 0;) m_listAnimInPlaying.RemoveAt(at);
+            for (int at; (at = PlayingIndexOf(name)) >= 0;)
+            {
+                m_sparePlaying.Push(m_listAnimInPlaying[at]);
+                m_listAnimInPlaying.RemoveAt(at);
+            }
         }
         s_CachedList.Clear();
     }

@@ -125,11 +125,27 @@ public partial class ISceneRole
     {
         if (!IsValid() || IsBusy()) return false;
         if (IfExistWing() || IfExistAnim() || IfModelItemEnable((int)AvatarCate.CategoryVehicle)) return true;
-        string name = GetUserId() switch { 10 => "Top1", 11 => "Top2", _ => "" };
-        if (CAnimManager.GetAnimClip(ClipPrefix() + name) is not { } clip) return false;
+        var (name, path) = TopClip();
+        if (CAnimManager.GetAnimClip(path) is not { } clip) return false;
         PlayAnimClip(clip, name, 1f, clip.length, 0f, false, 0f);
         return true;
     }
+
+    /// <summary>Loads the top clip as the top player is placed, not at its first play.</summary>
+    public void PreloadTopChangeItemAnim()
+    {
+        if (TopClip().path is { } path) CAnimManager.GetAnimClipCache(path);
+    }
+
+    // Whole names, not joined: the top players change clips every few seconds.
+    private (string name, string? path) TopClip() => (GetUserId(), IsMale()) switch
+    {
+        (10, true) => ("Top1", "misc/boy/B_Top1"),
+        (10, false) => ("Top1", "misc/girl/G_Top1"),
+        (11, true) => ("Top2", "misc/boy/B_Top2"),
+        (11, false) => ("Top2", "misc/girl/G_Top2"),
+        _ => ("", null),
+    };
 
     public void SetMovingInteraction(int interactionID) => m_movingInteractionID = interactionID;
 

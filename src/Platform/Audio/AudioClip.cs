@@ -1,3 +1,4 @@
+using System.Buffers;
 using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Audio;
@@ -45,13 +46,37 @@ public sealed class AudioClip
     /// <summary>The resource loader: a file whose header cannot be read gives one warning and no clip.</summary>
     internal static AudioClip? FromFile(string file, string key)
     {
-        byte[] bytes = File.ReadAllBytes(file);
-        if (!AudioFileInfo.TryRead(bytes, out var info, out string error))
+        if (!TryReadInfo(file, out var info, out string error))
         {
             EngineLog.Warning($"Sound '{key}' is not playable ({error}); it stays silent");
             return null;
         }
         return new AudioClip(Path.GetFileNameWithoutExtension(file), file, key, info);
+    }
+
+    // The header is read from a pooled buffer, as the bytes are needed only for it: a music player
+    // loads a song every few seconds.
+    private static bool TryReadInfo(string file, out AudioFileInfo info, out string error)
+    {
+        info = default;
+        using var handle = File.OpenHandle(file);
+        long length = RandomAccess.GetLength(handle);
+        if (length > Array.MaxLength)
+        {
+            error = $"{length} bytes, too large to read";
+            return false;
+        }
+        var buffer = ArrayPool<byte>.Shared.Rent((int)length);
+        try
+        {
+            int read = 0;
+            for (int n; read < length && (n = RandomAccess.Read(handle, buffer.AsSpan(read, (int)length - read), read)) > 0;) read += n;
+            return AudioFileInfo.TryRead(buffer.AsSpan(0, read), out info, out error);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     /// <summary>A clip for a file outside the resources (recordings, downloaded voices); none when unreadable.</summary>

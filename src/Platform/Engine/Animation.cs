@@ -23,6 +23,8 @@ public sealed class Animation : Component
     // Copies the frame walks, as clip events and end callbacks may add or remove components and states.
     private static readonly List<Animation> s_evaluating = new();
     private static readonly List<AnimationState> s_advancing = new();
+    // The breadth-first walk of a node lookup, shared: a clip change looks up again the nodes that were missing.
+    private static readonly List<Transform> s_level = new(), s_next = new();
 
     /// <summary>The default clip, added under its own name.</summary>
     public AnimationClip? clip;
@@ -35,12 +37,15 @@ public sealed class Animation : Component
     public AnimationCulling cullingMode = AnimationCulling.AlwaysAnimate;
 
     private readonly List<AnimationState> m_states = new();
+    // States removed, given again to the next clip added: roles change clips every few beats.
+    private readonly Stack<AnimationState> m_spareStates = new();
     private readonly Dictionary<string, Transform?> m_bindings = new(StringComparer.Ordinal);
     private readonly Dictionary<Transform, (Vector3 pos, Quaternion rot, Vector3 scale)> m_rest = new();
     private readonly Dictionary<Transform, PoseSum> m_pose = new();
     private readonly Dictionary<(Transform node, string name), (float sum, float weight)> m_values = new();
-    private List<AnimationState> m_ended = new();
-    private List<AnimationState> m_reporting = new();
+    // Room up front: the first clip of a role to end would grow them in the middle of a dance.
+    private List<AnimationState> m_ended = new(4);
+    private List<AnimationState> m_reporting = new(4);
     private readonly List<IAnimatedValues> m_receivers = new();
     private bool m_defaultsAdded;
 
@@ -110,7 +115,13 @@ public sealed class Animation : Component
         }
         AddDefaults();
         RemoveStates(name);
-        var state = new AnimationState(this, name, newClip);
+        AnimationState state;
+        if (m_spareStates.TryPop(out var spare))
+        {
+            state = spare;
+            state.Reuse(name, newClip);
+        }
+        else state = new AnimationState(this, name, newClip);
         m_states.Add(state);
         return state;
     }
@@ -125,7 +136,11 @@ public sealed class Animation : Component
     private void RemoveStates(string name)
     {
         for (int i = m_states.Count - 1; i >= 0; i--)
-            if (m_states[i].name == name) m_states.RemoveAt(i);
+        {
+            if (m_states[i].name != name) continue;
+            m_spareStates.Push(m_states[i]);
+            m_states.RemoveAt(i);
+        }
     }
 
     public void RemoveClip(AnimationClip old)
@@ -457,20 +472,28 @@ public sealed class Animation : Component
     /// </summary>
     private Transform? Shallowest(string name)
     {
-        var level = new List<Transform> { transform };
-        var next = new List<Transform>();
-        while (level.Count > 0)
+        var level = s_level;
+        var next = s_next;
+        level.Clear();
+        level.Add(transform);
+        Transform? found = null;
+        while (found is null && level.Count > 0)
         {
             next.Clear();
             foreach (var node in level)
-                for (int i = 0; i < node.childCount; i++)
+            {
+                for (int i = 0; i < node.childCount && found is null; i++)
                 {
                     var child = node.GetChild(i);
-                    if (child.gameObject.name == name) return child;
-                    next.Add(child);
+                    if (child.gameObject.name == name) found = child;
+                    else next.Add(child);
                 }
+                if (found is not null) break;
+            }
             (level, next) = (next, level);
         }
-        return null;
+        s_level.Clear();
+        s_next.Clear();
+        return found;
     }
 }

@@ -13,8 +13,8 @@ public sealed class AnimationState
         this.clip = clip;
     }
 
-    public string name { get; }
-    public AnimationClip clip { get; }
+    public string name { get; private set; }
+    public AnimationClip clip { get; private set; }
 
     /// <summary>Seconds into the clip; a looping clip's time keeps growing past its length.</summary>
     public float time { get; set; }
@@ -32,6 +32,21 @@ public sealed class AnimationState
     public int layer { get; set; }
 
     public float length => clip.length;
+
+    /// <summary>A removed state made new for another clip, as a fresh one starts.</summary>
+    internal void Reuse(string newName, AnimationClip newClip)
+    {
+        name = newName;
+        clip = newClip;
+        time = weight = 0f;
+        speed = 1f;
+        enabled = false;
+        layer = 0;
+        m_wrapMode = WrapMode.Default;
+        targetWeight = fadeRate = 0f;
+        stopWhenFaded = endReported = false;
+        onEnd = null;
+    }
 
     public float normalizedTime
     {

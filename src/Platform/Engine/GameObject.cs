@@ -190,6 +190,12 @@ public sealed class GameObject : EngineObject
     public void SendMessage(string methodName, object? value, SendMessageOptions options = SendMessageOptions.DontRequireReceiver) =>
         Messages.Send(this, methodName, value, options);
 
+    /// <summary>
+    /// Finds now the methods a message of this name calls on this object and every descendant, so
+    /// that its first sending, in the middle of a scene, has no lookup to make.
+    /// </summary>
+    public void PrepareMessage(string methodName) => Messages.Prepare(this, methodName);
+
     /// <summary>Sends to this object and every descendant, active or not.</summary>
     public void BroadcastMessage(string methodName, SendMessageOptions options = SendMessageOptions.DontRequireReceiver) =>
         Messages.Broadcast(this, methodName, Messages.NoArgument, options);

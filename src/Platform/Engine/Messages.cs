@@ -7,7 +7,18 @@ internal static class Messages
 {
     internal static readonly object NoArgument = new();
 
-    private static readonly Dictionary<(Type, string), MethodInfo[]> s_cache = new();
+    // A method a message may call, with what calling it needs read once: reflection makes a new
+    // parameter list each time it is asked, and a HUD sends messages every few frames.
+    private sealed class Receiver(MethodInfo method, ParameterInfo? parameter)
+    {
+        public MethodInfo Method { get; } = method;
+        /// <summary>The one parameter's kind; none for a method without.</summary>
+        public Type? Parameter { get; } = parameter?.ParameterType;
+        /// <summary>What the parameter gets from a message without a value.</summary>
+        public object? Default { get; } = parameter is null ? null : parameter.HasDefaultValue ? parameter.DefaultValue : DefaultOf(parameter.ParameterType);
+    }
+
+    private static readonly Dictionary<(Type, string), Receiver[]> s_cache = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     public static void Send(GameObject go, string method, object? arg, SendMessageOptions options)
@@ -33,6 +44,13 @@ internal static class Messages
             EngineLog.Error($"SendMessageUpwards '{method}' has no receiver from '{go.name}'", go);
     }
 
+    /// <summary>Looks up now, for every component at and below the object, the methods a message of that name calls.</summary>
+    public static void Prepare(GameObject go, string method)
+    {
+        foreach (var c in go.m_components) Candidates(c.GetType(), method);
+        foreach (var child in go.transform.m_children) Prepare(child.gameObject, method);
+    }
+
     private static bool BroadcastTo(GameObject go, string method, object? arg)
     {
         bool any = SendTo(go, method, arg);
@@ -49,9 +67,10 @@ internal static class Messages
         {
             var c = comps[i];
             if (c.m_destroyed) continue;
-            var m = Pick(Candidates(c.GetType(), method), arg, out object?[]? args);
+            var m = Pick(Candidates(c.GetType(), method), arg, out bool withValue, out object? value);
             if (m is null) continue;
             any = true;
+            object?[]? args = withValue ? RentArguments(value) : null;
             try
             {
                 m.Invoke(c, args);
@@ -60,13 +79,17 @@ internal static class Messages
             {
                 EngineLog.Error($"Message '{method}' on '{go.name}' ({c.GetType().Name}) failed: {ex.InnerException}", go);
             }
+            finally
+            {
+                if (args is not null) ReturnArguments(args);
+            }
             if (comps.Count <= i || comps[i] != c) i = comps.IndexOf(c);
             if (i < 0) break;
         }
         return any;
     }
 
-    private static MethodInfo[] Candidates(Type type, string name)
+    private static Receiver[] Candidates(Type type, string name)
     {
         if (s_cache.TryGetValue((type, name), out var found)) return found;
         var list = new List<MethodInfo>();
@@ -79,39 +102,53 @@ internal static class Messages
                 list.Add(m);
             }
         }
-        found = list.ToArray();
+        found = list.Select(m => new Receiver(m, m.GetParameters().FirstOrDefault())).ToArray();
         s_cache[(type, name)] = found;
         return found;
     }
 
-    private static MethodInfo? Pick(MethodInfo[] candidates, object? arg, out object?[]? args)
+    private static MethodInfo? Pick(Receiver[] candidates, object? arg, out bool withValue, out object? value)
     {
-        args = null;
+        withValue = false;
+        value = null;
         if (candidates.Length == 0) return null;
         MethodInfo? none = null;
-        foreach (var m in candidates)
+        foreach (var r in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) { none ??= m; continue; }
+            if (r.Parameter is null) { none ??= r.Method; continue; }
             if (ReferenceEquals(arg, NoArgument)) continue;
-            if (TryConvert(arg, ps[0].ParameterType, out var converted))
+            if (TryConvert(arg, r.Parameter, out value))
             {
-                args = new[] { converted };
-                return m;
+                withValue = true;
+                return r.Method;
             }
         }
+        value = null;
         if (none is not null) return none;
-        if (ReferenceEquals(arg, NoArgument))
-        {
-            // Only a one-argument method exists: call it with its default.
-            foreach (var m in candidates)
-            {
-                var p = m.GetParameters()[0];
-                args = new[] { p.HasDefaultValue ? p.DefaultValue : DefaultOf(p.ParameterType) };
-                return m;
-            }
-        }
-        return null;
+        if (!ReferenceEquals(arg, NoArgument)) return null;
+        // Only a one-argument method exists: call it with its default.
+        withValue = true;
+        value = candidates[0].Default;
+        return candidates[0].Method;
+    }
+
+    // One-value argument lists, used again once their call returns (a message sent from within a
+    // call takes another): a HUD sends its flags and values every few frames. Per thread, as tests
+    // drive worlds side by side.
+    [ThreadStatic] private static Stack<object?[]>? t_arguments;
+
+    private static object?[] RentArguments(object? value)
+    {
+        var spare = t_arguments ??= new Stack<object?[]>();
+        var args = spare.Count > 0 ? spare.Pop() : new object?[1];
+        args[0] = value;
+        return args;
+    }
+
+    private static void ReturnArguments(object?[] args)
+    {
+        args[0] = null;
+        t_arguments!.Push(args);
     }
 
     private static object? DefaultOf(Type t) => t.IsValueType ? Activator.CreateInstance(t) : null;

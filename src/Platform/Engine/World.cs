@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 
 namespace Orvane.Platform.Engine;
@@ -239,24 +240,49 @@ public static class World
         bool running = active && go.m_scene is not null;
         if (running == go.m_running)
         {
-            foreach (var child in go.transform.m_children.ToArray()) Apply(child.gameObject, go.m_activeInHierarchy);
+            ApplyToChildren(go);
             return;
         }
         go.m_running = running;
         if (running)
         {
-            foreach (var c in go.m_components.ToArray())
-            {
-                if (!go.m_running) break;
-                ActivateComponent(c);
-            }
-            foreach (var child in go.transform.m_children.ToArray()) Apply(child.gameObject, go.m_activeInHierarchy);
+            var components = Snapshot(go.m_components, out int count);
+            for (int i = 0; i < count && go.m_running; i++) ActivateComponent(components[i]);
+            Release(components, count);
+            ApplyToChildren(go);
         }
         else
         {
-            foreach (var child in go.transform.m_children.ToArray()) Apply(child.gameObject, go.m_activeInHierarchy);
-            foreach (var c in go.m_components.ToArray()) DeactivateComponent(c, stopRoutines: true);
+            ApplyToChildren(go);
+            var components = Snapshot(go.m_components, out int count);
+            for (int i = 0; i < count; i++) DeactivateComponent(components[i], stopRoutines: true);
+            Release(components, count);
         }
+    }
+
+    private static void ApplyToChildren(GameObject go)
+    {
+        var children = Snapshot(go.transform.m_children, out int count);
+        for (int i = 0; i < count; i++) Apply(children[i].gameObject, go.m_activeInHierarchy);
+        Release(children, count);
+    }
+
+    // The walk goes over a copy, as the hooks it calls may add or remove components and children; a
+    // pooled one, as a HUD shows and hides its parts every few frames.
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0) return Array.Empty<T>();
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0) return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     internal static void ActivateComponent(Component c)

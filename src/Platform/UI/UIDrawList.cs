@@ -24,6 +24,8 @@ public sealed class UIDrawBatch
     /// <summary>Four vertices per quad: top-left, top-right, bottom-right, bottom-left.</summary>
     public readonly List<UIVertex> Vertices = new();
 
+    internal bool m_taken;
+
     public int QuadCount => Vertices.Count / 4;
 }
 
@@ -35,7 +37,11 @@ public sealed class UIDrawBatch
 public sealed class UIDrawList
 {
     private readonly List<UIDrawBatch> m_batches = new();
-    private readonly Stack<UIDrawBatch> m_pool = new();
+    // Every batch made so far. A frame takes again first the batches that drew the same texture, in
+    // the order they were made: a batch goes on serving much the same widgets, and its vertex list
+    // keeps the room they need, when batches of other textures come and go (a drifting cloud merges
+    // and splits the runs around it).
+    private readonly List<UIDrawBatch> m_made = new();
     private readonly List<Entry> m_entries = new();
     private readonly List<UIQuad> m_quads = new();
     /// <summary>Each panel's clip, soft edges and alpha, taken once per build, and the order the panel was met in.</summary>
@@ -61,7 +67,7 @@ public sealed class UIDrawList
         foreach (var b in m_batches)
         {
             b.Vertices.Clear();
-            m_pool.Push(b);
+            b.m_taken = false;
         }
         m_batches.Clear();
         m_entries.Clear();
@@ -168,6 +174,24 @@ public sealed class UIDrawList
         for (int i = 0; i < children.Count; i++) Collect(children[i], panel, cam, toCamera, ref order);
     }
 
+    private UIDrawBatch TakeBatch(object texture)
+    {
+        UIDrawBatch? any = null;
+        foreach (var b in m_made)
+        {
+            if (b.m_taken) continue;
+            if (ReferenceEquals(b.Texture, texture))
+            {
+                any = b;
+                break;
+            }
+            any ??= b;
+        }
+        if (any is null) m_made.Add(any = new UIDrawBatch());
+        any.m_taken = true;
+        return any;
+    }
+
     private void Emit(in Entry e, ScreenRect screen)
     {
         var w = e.Widget;
@@ -222,7 +246,7 @@ public sealed class UIDrawList
             if (maxX <= bounds.xMin || minX >= bounds.xMax || maxY <= bounds.yMin || minY >= bounds.yMax) continue;
             if (batch is null)
             {
-                batch = m_pool.Count > 0 ? m_pool.Pop() : new UIDrawBatch();
+                batch = TakeBatch(texture);
                 batch.Texture = texture;
                 batch.Material = material;
                 batch.Clip = clip;

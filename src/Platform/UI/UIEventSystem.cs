@@ -24,6 +24,10 @@ public static class UIEventSystem
     }
 
     private static readonly Dictionary<int, TouchState> s_touches = new();
+    // Touches ended, taken again by the next presses: a dance presses a key every beat.
+    private static readonly Stack<TouchState> s_spareTouches = new();
+    // The flag of "OnPress", "OnHover" and "OnSelect" boxed once rather than at every event.
+    private static readonly object s_true = true, s_false = false;
     private static readonly List<int> s_gone = new();
     private static readonly HashSet<int> s_seen = new();
     private static bool s_installed;
@@ -57,8 +61,8 @@ public static class UIEventSystem
         if (Selected == go) return;
         var old = Selected;
         Selected = go;
-        if (EngineObject.IsAlive(old)) old!.SendMessage("OnSelect", false);
-        if (EngineObject.IsAlive(go)) go!.SendMessage("OnSelect", true);
+        if (EngineObject.IsAlive(old)) old!.SendMessage("OnSelect", s_false);
+        if (EngineObject.IsAlive(go)) go!.SendMessage("OnSelect", s_true);
     }
 
     private static Vector2 TopLeft(Vector2 engine) => new(engine.X, Screen.height - engine.Y);
@@ -114,8 +118,8 @@ public static class UIEventSystem
         if (hit == Hovered) return;
         var old = Hovered;
         Hovered = hit;
-        if (EngineObject.IsAlive(old)) old!.SendMessage("OnHover", false);
-        if (hit is not null) hit.SendMessage("OnHover", true);
+        if (EngineObject.IsAlive(old)) old!.SendMessage("OnHover", s_false);
+        if (hit is not null) hit.SendMessage("OnHover", s_true);
     }
 
     private static void Press(int id, Vector2 p)
@@ -124,9 +128,13 @@ public static class UIEventSystem
         // A first touch hovers what it pressed: a pointer that jumped there in the same frame (a touch
         // screen, an injected tap) would otherwise leave the hover, held while touching, on the old spot.
         if (s_touches.Count == 0) SetHover(hit);
-        s_touches[id] = new TouchState { Pressed = hit, Start = p, Last = p };
+        var state = s_spareTouches.Count > 0 ? s_spareTouches.Pop() : new TouchState();
+        state.Pressed = hit;
+        state.Start = state.Last = p;
+        state.Dragging = false;
+        s_touches[id] = state;
         Select(hit);
-        hit?.SendMessage("OnPress", true);
+        hit?.SendMessage("OnPress", s_true);
     }
 
     private static void Move(TouchState s, Vector2 p)
@@ -146,10 +154,14 @@ public static class UIEventSystem
     {
         var s = s_touches[id];
         s_touches.Remove(id);
-        if (!EngineObject.IsAlive(s.Pressed)) return;
-        var go = s.Pressed!;
-        go.SendMessage("OnPress", false);
-        if (s.Dragging)
+        var pressed = s.Pressed;
+        bool dragging = s.Dragging;
+        s.Pressed = null;
+        s_spareTouches.Push(s);
+        if (!EngineObject.IsAlive(pressed)) return;
+        var go = pressed!;
+        go.SendMessage("OnPress", s_false);
+        if (dragging)
         {
             go.SendMessage("OnDragEnd");
             return;
@@ -170,7 +182,12 @@ public static class UIEventSystem
     private static void ReleaseAll()
     {
         foreach (var s in s_touches.Values)
-            if (EngineObject.IsAlive(s.Pressed)) s.Pressed!.SendMessage("OnPress", false);
+            if (EngineObject.IsAlive(s.Pressed)) s.Pressed!.SendMessage("OnPress", s_false);
+        foreach (var s in s_touches.Values)
+        {
+            s.Pressed = null;
+            s_spareTouches.Push(s);
+        }
         s_touches.Clear();
     }
 

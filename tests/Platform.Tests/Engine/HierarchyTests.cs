@@ -46,6 +46,32 @@ public sealed class HierarchyTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    private sealed class EnableCounter : Behaviour
+    {
+        public int Enables;
+        protected override void OnEnable() => Enables++;
+    }
+
+    [Fact]
+    public void Showing_and_hiding_a_subtree_copies_nothing()
+    {
+        var panel = new GameObject("panel");
+        var counter = panel.AddComponent<EnableCounter>();
+        for (int i = 0; i < 3; i++) Child("part" + i, panel).AddComponent<EnableCounter>();
+        m_engine.Step();
+        // The first toggle sizes what the walk uses; later ones only walk the tree.
+        panel.SetActive(false);
+        panel.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            panel.SetActive(false);
+            panel.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, counter.Enables);
+    }
+
     [Fact]
     public void Name_search_tests_each_child_before_its_subtree_and_never_the_root()
     {

@@ -16,6 +16,7 @@ public static class KxResourceInterface
     /// <summary>Start-up calls this once the UI resources are ready.</summary>
     public static void OnInitDynamicPkgResource() => Call(nameof(OnInitDynamicPkgResource));
 
-    /// <summary>The current language code.</summary>
-    public static string GetCurrentLanguage() => Call(nameof(GetCurrentLanguage)) as string ?? CLocalizationManager.DefaultLanguage;
+    /// <summary>The current language code; asked during a dance, so through a typed delegate that makes no garbage.</summary>
+    public static string GetCurrentLanguage() =>
+        CModuleManager.GetInstance().GetStaticFun<Func<string>>(ResCls, nameof(GetCurrentLanguage))?.Invoke() ?? CLocalizationManager.DefaultLanguage;
 }

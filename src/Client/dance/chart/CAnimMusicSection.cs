@@ -32,6 +32,13 @@ public sealed class CAnimMusicSection : CAnimNode
     public const string CountdownBackground = "countdownBG";
     public const int CountdownLayer = 7;
 
+    // The banner's and the countdown's images are named with the chart, not as a section starts.
+    static CAnimMusicSection()
+    {
+        CNumberedNames.Warm("round", 13);
+        CNumberedNames.Warm("countdown", 4);
+    }
+
     private float m_fPrepareTime = 2f;
     private float m_fFinalTime = 5f;
     private enumTriggerState m_TriggerIndex = enumTriggerState.Trigger_None;
@@ -143,9 +150,10 @@ public sealed class CAnimMusicSection : CAnimNode
         foreach (var image in GetBannerImages(e)) CImageHelp.DrawImageSA(image.Center, image.Texture, image.Scale, 1f);
     }
 
-    // Drawn every frame of the prepare phase: the list, the paths and the textures found are kept.
-    private readonly List<BannerImage> m_bannerImages = new();
-    private readonly Dictionary<string, Texture> m_bannerTextures = new();
+    // Drawn every frame of the prepare phase: the list, the paths and the textures found are kept,
+    // with room made with the chart rather than as the section starts.
+    private readonly List<BannerImage> m_bannerImages = new(2);
+    private readonly Dictionary<string, Texture> m_bannerTextures = new(2);
     private static readonly Dictionary<string, string> s_bannerPaths = new();
 
     /// <summary>One image of the round banner: its texture path, texture, centre and scale.</summary>

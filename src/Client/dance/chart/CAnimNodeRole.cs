@@ -22,9 +22,14 @@ public sealed class CAnimNodeRole : CAnimNode
     public const string PlayerTag = "Player";
 
     private string m_PathName = "";
+    // The clip's resource path and the roles' state name, made once: the cue asks for them as it plays.
+    private string m_clipPath = "";
+    private CResPath m_clipKey = new();
+    private string m_stateName = "";
     private float m_fSpeed = 1f;
     private bool m_bReady;
-    private readonly List<ISceneRole> m_roles = new();
+    // Filled and used within one cue's start; shared, as each cue starts once in a song.
+    private static readonly List<ISceneRole> s_roles = new();
 
     public override string GetUniqueName() => UniqueName;
 
@@ -39,7 +44,7 @@ public sealed class CAnimNodeRole : CAnimNode
         FillTimeParams();
     }
 
-    public bool IsEmpty() => m_PathName.Length == 0 || IResourceManager.GetInstance().GetResState(ClipRoot + m_PathName) != enumResState.enumResState_InMemory;
+    public bool IsEmpty() => m_PathName.Length == 0 || IResourceManager.GetInstance().GetResState(m_clipPath) != enumResState.enumResState_InMemory;
 
     public override void DeserialFromXml(XmlElement element)
     {
@@ -60,9 +65,12 @@ public sealed class CAnimNodeRole : CAnimNode
     {
         if (string.IsNullOrEmpty(strPath) || strPath == m_PathName) return;
         m_PathName = strPath;
+        m_clipPath = ClipRoot + strPath;
+        m_clipKey = new CResPath(m_clipPath);
+        m_stateName = StatePrefix + strPath;
         if (CResourceAdapter.IfUsePkgSystem)
         {
-            IResourceManager.GetInstance().CreateResource(ClipRoot + strPath, true);
+            IResourceManager.GetInstance().CreateResource(m_clipPath, true);
             CAnimRoleCacheManager.GetInstance().Push(strPath);
             return;
         }
@@ -80,8 +88,8 @@ public sealed class CAnimNodeRole : CAnimNode
     {
         if (!CResourceAdapter.IfUsePkgSystem || m_bReady) return true;
         var resources = IResourceManager.GetInstance();
-        if (resources.CreateResource(ClipRoot + m_PathName, true) is not null
-            || resources.GetResState(ClipRoot + m_PathName) == enumResState.enumResState_NotExist) m_bReady = true;
+        if (resources.CreateResource(m_clipPath, true) is not null
+            || resources.GetResState(m_clipPath) == enumResState.enumResState_NotExist) m_bReady = true;
         return m_bReady;
     }
 
@@ -89,7 +97,7 @@ public sealed class CAnimNodeRole : CAnimNode
     public AnimationClip? GetAnimClip()
     {
         if (m_PathName.Length == 0) return null;
-        var resource = IResourceManager.GetInstance().CreateResource(ClipRoot + m_PathName, CResourceAdapter.IfUsePkgSystem);
+        var resource = IResourceManager.GetInstance().CreateResource(m_clipKey, CResourceAdapter.IfUsePkgSystem, null, 0);
         return resource switch
         {
             GameObject model => model.GetComponent<EngineAnimation>()?.clip,
@@ -101,9 +109,10 @@ public sealed class CAnimNodeRole : CAnimNode
     public override void OnAnimBegin()
     {
         if (GetAnimClip() is not { } clip || m_fSpeed <= 0f) return;
-        IHelp.GetSceneManager()?.GetPlayingGameRole(m_roles);
-        foreach (var role in m_roles)
-            role.PlayAnimClip(clip, StatePrefix + m_PathName, m_fSpeed, clip.length / m_fSpeed - 0.0005f, 0f, false, m_fFadeIn);
+        IHelp.GetSceneManager()?.GetPlayingGameRole(s_roles);
+        foreach (var role in s_roles)
+            role.PlayAnimClip(clip, m_stateName, m_fSpeed, clip.length / m_fSpeed - 0.0005f, 0f, false, m_fFadeIn);
+        s_roles.Clear();
     }
 
     public override void OnAnimEnd()

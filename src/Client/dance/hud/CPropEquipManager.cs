@@ -84,8 +84,15 @@ public sealed class CPropEquipManager
     public EquipPropInfo? GetEquipPropInfoByIndex(int index) => m_equipPropList.GetValueOrDefault(index);
 
     /// <summary>The bar's prop with that id, else the personal prop with it.</summary>
-    public EquipPropInfo? GetEquipPropInfoByConfig(int configId) =>
-        m_equipPropList.Values.FirstOrDefault(p => p.ConfigId == configId) ?? m_personalEquipPropList.Values.FirstOrDefault(p => p.ConfigId == configId);
+    public EquipPropInfo? GetEquipPropInfoByConfig(int configId) => FirstOf(m_equipPropList, configId) ?? FirstOf(m_personalEquipPropList, configId);
+
+    // Asked at every judged key of a dance: a plain loop, where a predicate capturing the id would be garbage.
+    private static EquipPropInfo? FirstOf(OrderedDictionary<int, EquipPropInfo> cells, int configId)
+    {
+        foreach (var cell in cells.Values)
+            if (cell.ConfigId == configId) return cell;
+        return null;
+    }
 
     /// <summary>
     /// An owned prop item arrived: every cell of that prop lists it, and the windows redraw. The
@@ -170,17 +177,25 @@ public sealed class CPropEquipManager
 
         public bool IsHasProp() => _server_id_list.Count > 0;
 
-        private IEnumerable<CDataProperty> KnownItems()
+        /// <summary>Owned, and every known copy is worn ("EquipState" 1; none reads as 2, not worn).</summary>
+        public bool IsEquip()
         {
+            if (!IsHasProp()) return false;
+            // Loops rather than queries: a prop is looked at whenever a key is judged.
             var package = CPropManager.GetInstance();
             foreach (int id in _server_id_list)
-                if (package.GetPropItem(id) is not null) yield return package.GetNetProperty(id) ?? new CDataProperty();
+                if (package.GetPropItem(id) is not null && (package.GetNetProperty(id)?.GetInt("EquipState", EquipOff) ?? EquipOff) != EquipOn) return false;
+            return true;
         }
 
-        /// <summary>Owned, and every known copy is worn ("EquipState" 1; none reads as 2, not worn).</summary>
-        public bool IsEquip() => IsHasProp() && KnownItems().All(p => p.GetInt("EquipState", EquipOff) == EquipOn);
-
-        public int TotalCount() => IsHasProp() ? KnownItems().Sum(p => p.GetInt("Amount", 0)) : 0;
+        public int TotalCount()
+        {
+            var package = CPropManager.GetInstance();
+            int total = 0;
+            foreach (int id in _server_id_list)
+                if (package.GetPropItem(id) is not null) total += package.GetNetProperty(id)?.GetInt("Amount", 0) ?? 0;
+            return total;
+        }
 
         /// <summary>The uses the server still grants, from the main role's value for this prop.</summary>
         public int EquipCountInNet => RemainProperty(ConfigId) is { } key ? DanceRoles.MainRoleInt(key) : 0;

@@ -13,6 +13,9 @@ namespace KxCore.DanceMode;
 /// </summary>
 public sealed class CBeatKeyCouple : IBeatKeys
 {
+    // The lightning's frames are named with the chart, not at the first couple of the song.
+    static CBeatKeyCouple() => CNumberedNames.Warm("Lightning", 5);
+
     public const string UniqueName = "BeatKeyCouple";
 
     private Vector2 m_Offset = new(0.3f, 0f);

@@ -84,7 +84,8 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
     private int m_CurIndex = -1;
     private readonly RoleSectionCalc m_roleSectionCalc = new();
     private readonly BeatKeyNumInfo m_keyNumInfo = new();
-    private readonly LinkedList<BeatKeyInfo> m_keyInfo = new();
+    // The keys whose trace may still be drawn, oldest first; room for a screenful so that a key coming on screen makes no garbage.
+    private readonly List<BeatKeyInfo> m_keyInfo = new(32);
     private List<BeatKeyResult> m_ArrayBeatKeyResult = new();
 
     public CBeatKeyCtrlNode() => OnReset();
@@ -183,7 +184,10 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
     /// <summary>Registers a key that came on screen and gives it its number, 1 to 99 and round again.</summary>
     public void PushBeatKeyInfo(Vector2 beginCenter, Vector2 endCenter, float fTimeMax, float fJudgeTime, IBeatKeys beatKey)
     {
-        m_keyInfo.AddLast(new BeatKeyInfo(beginCenter, endCenter, Tell(), fJudgeTime, fTimeMax));
+        float now = Tell();
+        // A trace once past stays past (a seek resets the node), so the key that only led into it goes.
+        while (m_keyInfo.Count >= 2 && IsTraceOver(m_keyInfo[0], m_keyInfo[1], now)) m_keyInfo.RemoveAt(0);
+        m_keyInfo.Add(new BeatKeyInfo(beginCenter, endCenter, now, fJudgeTime, fTimeMax));
         int n = m_keyNumInfo.m_LastIndex < 1 ? 1 : m_keyNumInfo.m_LastIndex + 1;
         if (n >= 100) n = 1;
         m_keyNumInfo.m_LastIndex = n;
@@ -308,6 +312,8 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
 
     protected override void OnUpdate() => OnSendCurSectionResultTick(true);
 
+    private static bool IsTraceOver(in BeatKeyInfo from, in BeatKeyInfo to, float now) => now > from.m_TimeMax + 2f || now > to.m_JudgeTime;
+
     /// <summary>The dotted trace that leads the eye from each key to the next, beneath every key.</summary>
     protected override void OnPaintEnd()
     {
@@ -315,12 +321,11 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
         if (timeline is null || timeline.IsEditMode() || !timeline.IsPlaying() || m_keyInfo.Count < 2) return;
         if (IHelp.GetBeatKeyManager() is not { } keys || CDanceModeManager.GetDanceModeIns().GetSectionIndex() < 0) return;
         float now = Tell(), s = CAppOSHelp.GetScale();
-        var node = m_keyInfo.First!;
-        for (var next = node.Next; next is not null; node = next, next = next.Next)
+        for (int n = 1; n < m_keyInfo.Count; n++)
         {
-            BeatKeyInfo p = node.Value, k = next.Value;
+            BeatKeyInfo p = m_keyInfo[n - 1], k = m_keyInfo[n];
             float g = now - k.m_Time;
-            if (g < 0f || g >= 1.6f || now > p.m_TimeMax + 2f || now > k.m_JudgeTime) continue;
+            if (g < 0f || g >= 1.6f || IsTraceOver(p, k, now)) continue;
             float d = Vector2.Distance(p.m_PosEnd, k.m_PosStart);
             if (d <= 40f) continue;
             int dots = (int)MathF.Floor(d / 40f);

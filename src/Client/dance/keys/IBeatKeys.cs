@@ -5,6 +5,7 @@ using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
@@ -543,21 +544,50 @@ public static class IBeatKeyHelp
         });
     }
 
-    /// <summary>The judgement's trace line, formatted on the stack: a judged frame makes no garbage for it.</summary>
+    /// <summary>
+    /// The judgement's trace line, written on the stack bit by bit: a judged frame makes no
+    /// garbage for it, where an interpolated line boxes its numbers until the JIT has optimised it.
+    /// </summary>
     public static void TraceJudge(string kind, enumJudgeResult result, float offset, float judgeTime)
     {
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         Span<char> line = stackalloc char[256];
-        if (line.TryWrite(invariant, $"[judge] {kind} {result} offset {offset * 1000f:F2} ms at {judgeTime:F3} s", out int written))
-            CLogHelp.GetInstance().LogFile(line[..written]);
+        int n = 0;
+        if (Put(line, ref n, "[judge] ") && Put(line, ref n, kind) && Put(line, ref n, " ")
+            && Enum.TryFormat(result, line[n..], out int w) && Moved(ref n, w) && Put(line, ref n, " offset ")
+            && (offset * 1000f).TryFormat(line[n..], out w, "F2", invariant) && Moved(ref n, w) && Put(line, ref n, " ms at ")
+            && judgeTime.TryFormat(line[n..], out w, "F3", invariant) && Moved(ref n, w) && Put(line, ref n, " s"))
+            CLogHelp.GetInstance().LogFile(line[..n]);
         else
             CLogHelp.GetInstance().LogFile(string.Create(invariant, $"[judge] {kind} {result} offset {offset * 1000f:F2} ms at {judgeTime:F3} s"));
+    }
+
+    private static bool Put(Span<char> line, ref int n, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(line[n..])) return false;
+        n += text.Length;
+        return true;
+    }
+
+    private static bool Moved(ref int n, int written)
+    {
+        n += written;
+        return true;
     }
 
     public static void PlayPerfectSound()
     {
         var sound = IHelp.GetSoundManager();
         if (sound is null || !sound.IsBeatKeyMidiEnable()) return;
-        sound.PlayOnce(IResourceManager.GetInstance().GetAudioClip(sound.PerfectMIDI));
+        if (!ReferenceEquals(s_perfectPath, sound.PerfectMIDI))
+        {
+            s_perfectPath = sound.PerfectMIDI;
+            s_perfectKey = new CResPath(s_perfectPath);
+        }
+        sound.PlayOnce(IResourceManager.GetInstance().CreateResource(s_perfectKey, false, null, 0) as AudioClip);
     }
+
+    // The sound's resource key, made again only when the player picks another sound: it plays at every PERFECT.
+    private static string? s_perfectPath;
+    private static CResPath s_perfectKey = new();
 }

@@ -79,6 +79,15 @@ public sealed class CGameDancing : Behaviour
     public static readonly string[] ComboLookPaths = { ComboRootPath + "/ComboRoot1", ComboRootPath + "/ComboRoot2", ComboRootPath + "/ComboRoot3" };
 
     private static readonly string[] s_comboDigitPrefixes = { "COMBOa_", "COMBO_", "COMBOc_" };
+    private static readonly string[] s_digitNames = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
+
+    // The HUD's digit and section sprites are named as the stage loads, not at their first show in the song.
+    static CGameDancing()
+    {
+        foreach (string prefix in s_comboDigitPrefixes) CNumberedNames.Warm(prefix, 10);
+        CNumberedNames.Warm("bonus", 10);
+        CNumberedNames.Warm("icon_", 13);
+    }
 
     public GameObject? m_targetDanceMode;
     public GameObject? m_ModeBurQI;
@@ -343,9 +352,11 @@ public sealed class CGameDancing : Behaviour
     {
         if (score == m_LastScore || m_ListScores.Count == 0) return;
         m_LastScore = score;
-        string digits = Math.Max(0, score).ToString(CultureInfo.InvariantCulture);
+        // Written on the stack and named from a table: the score changes with every judged key.
+        Span<char> digits = stackalloc char[10];
+        Math.Max(0, score).TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
         var first = m_ListScores[0];
-        for (int i = 0; i < digits.Length; i++)
+        for (int i = 0; i < length; i++)
         {
             if (i >= m_ListScores.Count)
             {
@@ -359,7 +370,7 @@ public sealed class CGameDancing : Behaviour
                 t.localPosition = new Vector3(previous.X + t.localScale.X, first.transform.localPosition.Y, first.transform.localPosition.Z);
                 m_ListScores.Add(clone.GetComponent<UISprite>()!);
             }
-            m_ListScores[i].spriteName = digits[i].ToString();
+            m_ListScores[i].spriteName = s_digitNames[digits[i] - '0'];
         }
     }
 

@@ -8,6 +8,7 @@ using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using EngineAnimation = Orvane.Platform.Engine.Animation;
 
 namespace KxCore.DanceMode;
@@ -49,6 +50,7 @@ public sealed class CGameMain : Behaviour
 
     private static readonly string[] s_preloadedClips = { CAnimManager.BoyIdle, CAnimManager.GirlIdle, CDanceMode.MissClipMale, CDanceMode.MissClipFemale };
     private static readonly string[] s_preloadedTemplates = { "ui/Chat/emoticonsPrefab1", "Prefab/wnd_ZZSysBroadcast" };
+    private static readonly string[] s_hudMessages = { "OnInit", "OnVisible", "OnSectionResult", "Update" };
     private static readonly string[] s_beatKeySounds = { ISoundManager.DefaultPerfectMIDI, "Midi/PaoPaoBurst/P", "Midi/BeatKey/miss" };
 
     private static CAnimSite? s_cameraAnimSite;
@@ -108,6 +110,8 @@ public sealed class CGameMain : Behaviour
         }
         Mode.Clear();
         m_GameStage?.SetActive(false);
+        // The HUD's panels are shown in the song with these messages.
+        foreach (string message in s_hudMessages) m_GameStage?.PrepareMessage(message);
         CRoot.GetInstance().GetDanceManager()?.SetDancing(false);
         m_State = 0;
         m_bDancing = false;
@@ -158,6 +162,13 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
+        // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons and
+        // counts the owned gifts, at the song's first frame.
+        UIAssets.LoadAtlas(CGameDancing.GameStageAtlas);
+        var props = CPropEquipManager.GetInstance();
+        for (int i = 0; i < uiPropEquipInDance.SlotPaths.Length; i++)
+            if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
+        CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
@@ -424,6 +435,7 @@ public sealed class CGameMain : Behaviour
         }
         if (!IsLooker) root.GetCamera()?.SetWatchTarget(IHelp.GetMainRole()?.GetTransform());
         AddOpeningCameraCue(timeline);
+        WarmClipNames(timeline);
         DestroyWaittingRoomUI();
         if (m_GameStage is not null)
         {
@@ -434,6 +446,15 @@ public sealed class CGameMain : Behaviour
         if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS
             || CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST)
             ClassicalKeyLogic.GetInstance().Init();
+    }
+
+    /// <summary>Each dance or camera cue changes a clip and may bring the idle back: their state names are made before the song.</summary>
+    private void WarmClipNames(CAnimSystem timeline)
+    {
+        int cues = (timeline.GetSequence(CAnimSystem.SeqRoleAnim)?.GetNodeCount() ?? 0) + (timeline.GetSequence(CAnimSystem.SeqCamera)?.GetNodeCount() ?? 0);
+        int clips = 2 * cues + 4;
+        foreach (var role in m_roles) role.GetAnimSite().WarmStateNames(clips);
+        s_cameraAnimSite?.WarmStateNames(clips);
     }
 
     private void CreatePropsBar()

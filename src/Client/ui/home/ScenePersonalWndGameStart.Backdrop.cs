@@ -217,6 +217,7 @@ public sealed partial class ScenePersonalWndGameStart
             if (entry.ExistAvatar && role.IsReady() && (!role.IsValid() || role.IsNeedSubmit()))
             {
                 role.SubmitToScene();
+                role.PreloadTopChangeItemAnim();
                 OnFitRolePos(i);
                 if (role.GetTransform() is { } body)
                 {
