@@ -18,6 +18,9 @@ public sealed class WorkshopWindowRunTests
 
     private static bool IsGreen((byte r, byte g, byte b, byte a) p) => p.g > 150 && p.r < 110 && p.b < 120;
 
+    // The display model's green coat, also where its gem's translucent glow drifts over it and greys it.
+    private static bool IsCoat((byte r, byte g, byte b, byte a) p) => p.g > p.r + 25 && p.g > p.b + 15;
+
     private static bool IsRed((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 90 && p.b < 90;
 
     // The first gem kind's level-7 glow, lavender, over the window's dark purple.
@@ -64,6 +67,8 @@ public sealed class WorkshopWindowRunTests
         Assert.Contains("home step: quit", output);
         Assert.Contains("compose formula", client.Answered);
         Assert.Contains("gem upgrade materials", client.Answered);
+        foreach (var (shot, name) in new[] { (entrance, "entrance"), (compose, "compose"), (upgrade, "upgrade"), (embed, "gem-window") })
+            TestArtefacts.Keep(shot, $"workshop-{name}.png");
         var a = PngImage.Load(entrance);
         Assert.True(a.CountMatching(125, 190, 210, 260, IsBlue) > 20000, "no fragment-workshop choice on the entrance");
         var b = PngImage.Load(compose);
@@ -74,10 +79,9 @@ public sealed class WorkshopWindowRunTests
         Assert.True(c.CountMatching(265, 155, 130, 130, IsGreen) > 3000, "no chosen coat in the upgrade window");
         Assert.True(c.CountMatching(62, 470, 96, 20, p => p.g > 150 && p.r < 120) > 5, "the first material is not shown as enough");
         // The display model in the chosen coat at the window's coat anchor, right of the panel.
-        Assert.True(c.CountMatching(680, 200, 120, 160, p => p.g > 130 && p.r < 110 && p.b < 120) > 300, "no display model in the coat beside the window");
-        TestArtefacts.Keep(embed, "workshop-gem-window.png");
+        Assert.True(c.CountMatching(680, 200, 120, 160, IsCoat) > 300, "no display model in the coat beside the window");
         var d = PngImage.Load(embed);
-        Assert.True(d.CountMatching(680, 200, 120, 120, p => p.g > 100 && p.r < 110 && p.b < 120) > 300, "no display model in the coat beside the gem window");
+        Assert.True(d.CountMatching(680, 200, 120, 120, IsCoat) > 300, "no display model in the coat beside the gem window");
         // Only the coat is worn: no trousers, legs or shoes below it.
         Assert.True(NotBackground(d, 690, 325, 110, 115, 850) < 50, "the display model shows more than the chosen coat");
         Assert.True(d.CountMatching(640, 180, 200, 160, IsLavender) > 300, "no glow of the coat's gem around the display model");
