@@ -76,17 +76,17 @@ public static class Resources
 
     static Resources()
     {
-        // Templates are asked for again by every window that opens; models own their drawer's meshes.
+        // All but models are wholly managed, or (textures) have a GPU copy that keeps its texture alive;
+        // a model owns its drawer's meshes, which nothing would free after it.
         RegisterLoader(new[] { TemplateLoader.TemplateExtension },
             (file, key) => TemplateLoader.LoadAsset(File.ReadAllBytes(file), key),
-            (bytes, key) => TemplateLoader.LoadAsset(bytes, key));
-        RegisterLoader(ModelAsset.Extensions, ModelAsset.Load);
-        // Wholly managed, or (textures) with a GPU copy that keeps its texture alive.
+            (bytes, key) => TemplateLoader.LoadAsset(bytes, key), mayUnload: true);
         RegisterLoader(TextExtensions,
             (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)),
             (bytes, key) => new TextAsset(Path.GetFileNameWithoutExtension(key), bytes), mayUnload: true);
         RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile, mayUnload: true);
         RegisterLoader(new[] { ClipLoader.Extension }, ClipLoader.LoadAsset, mayUnload: true);
+        RegisterLoader(ModelAsset.Extensions, ModelAsset.Load);
         RegisterLoader(Texture.Extensions, Texture.Load, mayUnload: true);
     }
 

@@ -28,8 +28,8 @@ public sealed class AssetUnloadTests : IDisposable
     public void A_level_change_frees_an_asset_nothing_holds_and_keeps_the_held_and_the_just_preloaded()
     {
         var dropped = LoadUnheld("text/dropped");
-        var held = Resources.LoadText("text/held");
         var template = LoadUnheld<GameObject>("prefab/box");
+        var held = Resources.LoadText("text/held");
         ChangeLevel();
         // Asked for by the level just left, as a loading screen preloads for the coming level.
         var preloaded = LoadUnheld("text/preloaded");
@@ -37,11 +37,10 @@ public sealed class AssetUnloadTests : IDisposable
         Collect();
 
         Assert.False(dropped.TryGetTarget(out _));
+        Assert.False(template.TryGetTarget(out _));
         Assert.Same(held, Resources.LoadText("text/held"));
         Assert.True(preloaded.TryGetTarget(out var preloadedAsset));
         Assert.Same(preloadedAsset, Resources.LoadText("text/preloaded"));
-        // Templates are asked for again by every window that opens, so they stay.
-        Assert.True(template.TryGetTarget(out _));
     }
 
     [Fact]
