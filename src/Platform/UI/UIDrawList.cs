@@ -58,10 +58,11 @@ public sealed class UIDrawList
 
     public void Build()
     {
-        foreach (var b in m_batches)
+        // Back in reverse, so each place in the list gets its own batch again and keeps only the room that place needs.
+        for (int i = m_batches.Count - 1; i >= 0; i--)
         {
-            b.Vertices.Clear();
-            m_pool.Push(b);
+            m_batches[i].Vertices.Clear();
+            m_pool.Push(m_batches[i]);
         }
         m_batches.Clear();
         m_entries.Clear();
