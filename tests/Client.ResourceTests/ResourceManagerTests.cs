@@ -121,7 +121,9 @@ public sealed class ResourceManagerTests : IDisposable
         GC.Collect();
 
         Assert.False(dropped.TryGetTarget(out _));
-        Assert.Equal(enumResState_UnKnow, Manager.GetResState("sound/beat"));
+        // Still ready: the next request loads it again at once.
+        Assert.Equal(enumResState_InMemory, Manager.GetResState("sound/beat"));
+        Assert.IsType<AudioClip>(Manager.CreateResource("sound/beat"));
         Assert.Same(held, Manager.CreateResource("model/boy/a.png"));
         Assert.True(kept.TryGetTarget(out _));
         Assert.True(preloaded.TryGetTarget(out _));

@@ -40,7 +40,7 @@ public sealed class CEditorResService
     {
         if (!m_SourceAll.TryGetValue(path, out var data)) return false;
         // Templates may still be referenced by live copies; only other assets leave the engine's cache.
-        if (data.m_ptrObj is not null and not GameObject) Resources.Unload(path.ToString());
+        if (data.m_ptrObj is not GameObject) Resources.Unload(path.ToString());
         m_SourceAll.Remove(path);
         return true;
     }
@@ -48,13 +48,15 @@ public sealed class CEditorResService
     public void ClearAll() => m_SourceAll.Clear();
 
     /// <summary>
-    /// At a level change: forgets the paths nobody asked for during the level being left, unless
-    /// kept (protected), so that the engine can free what no live object holds; what that level
-    /// asked for, the coming level's preloads among it, stays until the next change.
+    /// At a level change: lets go of the objects of the paths nobody asked for during the level
+    /// being left, unless kept (protected), so that the engine can free what no live object holds;
+    /// what that level asked for, the coming level's preloads among it, stays until the next change.
+    /// The paths keep their state: the next request loads the object again at once.
     /// </summary>
     public void ReleaseUnused(Predicate<CResPath> kept)
     {
-        foreach (var path in m_SourceAll.Where(e => e.Value.m_nLevel < m_nLevel && !kept(e.Key)).Select(e => e.Key).ToList()) m_SourceAll.Remove(path);
+        foreach (var (path, data) in m_SourceAll)
+            if (data.m_nLevel < m_nLevel && !kept(path)) data.m_ptrObj = null;
         m_nLevel++;
     }
 
