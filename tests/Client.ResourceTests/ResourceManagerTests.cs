@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using KxCore;
 using KxCore.Framework.Resource;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Audio;
@@ -11,6 +13,10 @@ public sealed class ResourceManagerTests : IDisposable
     private readonly ContentFolder m_content = new ContentFolder()
         .Copy("ui/sample/photo.png", "model/boy/a.png")
         .Copy("Sound/00002.wav", "sound/beat.wav")
+        .Copy("Sound/00002.wav", "sound/fade.wav")
+        .Write("text/kept.txt", "kept")
+        .Write("Scenes/stage0.scene", "<Objects />")
+        .Write("Scenes/stage1.scene", "<Objects />")
         .Write("prefab/box.prefab", "<Objects><Object name=\"Box\" /></Objects>");
 
     private readonly WindowScope m_scope;
@@ -19,6 +25,8 @@ public sealed class ResourceManagerTests : IDisposable
 
     public void Dispose()
     {
+        IResHelp.GetInstance().ClearAllProtectedRes();
+        CLevelManager.ResetInstance();
         m_scope.Dispose();
         m_content.Dispose();
     }
@@ -95,6 +103,43 @@ public sealed class ResourceManagerTests : IDisposable
         Assert.True(IResourceManager.CheckResReady("prefab/box"));
         Assert.Equal(enumResState_InMemory, Manager.GetResState("prefab/box"));
     }
+
+    [Fact]
+    public void ALevelChangeFreesWhatNothingHoldsAndKeepsTheHeldTheProtectedAndTheJustPreloaded()
+    {
+        UILevelProxy.Install();
+        var dropped = LoadUnheld("sound/beat");
+        var kept = LoadUnheld("text/kept");
+        IResHelp.GetInstance().PushProtecedRes("text/kept");
+        var held = Manager.CreateResource("model/boy/a.png");
+        ChangeLevel(CLevelManager.Level_Personal);
+        // Asked for by the level just left, as a loading screen preloads for the coming level.
+        var preloaded = LoadUnheld("sound/fade");
+        ChangeLevel(CLevelManager.Level_WaitingRoom);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(dropped.TryGetTarget(out _));
+        // Still ready: the next request loads it again at once.
+        Assert.Equal(enumResState_InMemory, Manager.GetResState("sound/beat"));
+        Assert.IsType<AudioClip>(Manager.CreateResource("sound/beat"));
+        Assert.Same(held, Manager.CreateResource("model/boy/a.png"));
+        Assert.True(kept.TryGetTarget(out _));
+        Assert.True(preloaded.TryGetTarget(out _));
+        Assert.Equal(enumResState_InMemory, Manager.GetResState("sound/fade"));
+    }
+
+    private void ChangeLevel(string level)
+    {
+        CLevelManager.GetInstance().LoadLevel(level);
+        m_scope.Harness.Step();
+        Assert.Equal(level, CLevelManager.GetInstance().loadedLevelName);
+    }
+
+    // Out of line, so that no local of the test keeps the resource alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<object> LoadUnheld(string path) => new(Manager.CreateResource(path) ?? throw new InvalidOperationException(path));
 
     [Fact]
     public void PreparingABuiltInResourceSucceedsAtOnce()

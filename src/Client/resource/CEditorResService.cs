@@ -12,9 +12,12 @@ public sealed class CEditorResService
         public enumResState m_State = enumResState.enumResState_UnKnow;
         public OnResourceResult? m_ptrCallBack;
         public int m_userData;
+        // The level in which the path was last asked for.
+        public int m_nLevel;
     }
 
     private readonly Dictionary<CResPath, ResData> m_SourceAll = new();
+    private int m_nLevel;
 
     public object? CreateResource(CResPath sourcePath, bool bAsync, OnResourceResult? callBack, int userData)
     {
@@ -23,6 +26,7 @@ public sealed class CEditorResService
             data = new ResData();
             m_SourceAll[sourcePath] = data;
         }
+        data.m_nLevel = m_nLevel;
         data.m_ptrObj ??= LoadBuiltIn(sourcePath.ToString());
         data.m_State = data.m_ptrObj is null ? enumResState.enumResState_NotExist : enumResState.enumResState_InMemory;
         callBack?.Invoke(sourcePath.ToString(), data.m_ptrObj, userData);
@@ -36,12 +40,25 @@ public sealed class CEditorResService
     {
         if (!m_SourceAll.TryGetValue(path, out var data)) return false;
         // Templates may still be referenced by live copies; only other assets leave the engine's cache.
-        if (data.m_ptrObj is not null and not GameObject) Resources.Unload(path.ToString());
+        if (data.m_ptrObj is not GameObject) Resources.Unload(path.ToString());
         m_SourceAll.Remove(path);
         return true;
     }
 
     public void ClearAll() => m_SourceAll.Clear();
+
+    /// <summary>
+    /// At a level change: lets go of the objects of the paths nobody asked for during the level
+    /// being left, unless kept (protected), so that the engine can free what no live object holds;
+    /// what that level asked for, the coming level's preloads among it, stays until the next change.
+    /// The paths keep their state: the next request loads the object again at once.
+    /// </summary>
+    public void ReleaseUnused(Predicate<CResPath> kept)
+    {
+        foreach (var (path, data) in m_SourceAll)
+            if (data.m_nLevel < m_nLevel && !kept(path)) data.m_ptrObj = null;
+        m_nLevel++;
+    }
 
     /// <summary>Built-in resources are not grouped; nothing to clear by predicate.</summary>
     public void ClearSpecialCache(Predicate<string> func) { }

@@ -183,9 +183,13 @@ public sealed class IResourceManager
         m_resLocal.ClearSpecialCache(func);
     }
 
-    /// <summary>Before a level change in UI package mode: every UI bundle outside the folders the new level keeps is unloaded.</summary>
+    /// <summary>
+    /// Before a level change: built-in resources the old level did not ask for are let go; in UI
+    /// package mode every UI bundle outside the folders the new level keeps is unloaded.
+    /// </summary>
     public void OnBeforeSceneChanged(string levelName)
     {
+        m_resLocal.ReleaseUnused(IResHelp.GetInstance().IfProtectedRes);
         if (!CUIPkgService.IfEnableUIPkg()) return;
         var bundles = CUIPkgService.GetInstance();
         if (levelName == "stage") bundles.PushProtectedPath("model/npc/");

@@ -37,9 +37,6 @@ public sealed class AudioClip
 
     public AudioFileInfo info { get; }
 
-    /// <summary>Whatever the backend keeps for one-shot plays of this clip.</summary>
-    internal object? backendData;
-
     /// <summary>Loads a clip through the resources (cached); none for a missing or unreadable file.</summary>
     public static AudioClip? Load(string path) => Resources.Load<AudioClip>(path);
 

@@ -41,17 +41,28 @@ public sealed class ResourceRequest
 /// Built-in resources by path from the content folder. Paths are matched without regard to
 /// letter case, back or forward slashes, a leading slash or the file extension, so "Config/uiPageCfg"
 /// finds "content/Config/uiPageCfg.xml". A missing path gives none and a logged warning.
-/// Loaded assets are cached until unloaded.
+/// Loaded assets are cached until unloaded; at a level change, assets of the kinds that may go
+/// are dropped when nothing asked for them during the level being left (see <see cref="UnloadUnusedAssets"/>).
 /// </summary>
 public static class Resources
 {
     private static readonly object s_lock = new();
     private static string s_contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
     private static Index? s_index;
-    private static readonly Dictionary<(Type, string), object> s_cache = new();
+    private static readonly Dictionary<(Type, string), Cached> s_cache = new();
+    // Assets let go at a level change; anything still holding one gets the same object back.
+    private static readonly Dictionary<(Type, string), WeakReference<object>> s_released = new();
     private static readonly Dictionary<Type, Loader> s_loaders = new();
+    private static int s_level;
 
-    private sealed record Loader(string[] Extensions, Func<string, string, object?> FromFile, Func<byte[], string, object?>? FromBytes);
+    private sealed record Loader(string[] Extensions, Func<string, string, object?> FromFile, Func<byte[], string, object?>? FromBytes, bool MayUnload);
+
+    private sealed class Cached(object asset, int level)
+    {
+        public object Asset { get; } = asset;
+        // The level in which the asset was last asked for.
+        public int Level { get; set; } = level;
+    }
 
     /// <summary>Extensions tried, in order, for text assets.</summary>
     public static readonly string[] TextExtensions = { ".xml", ".txt", ".bytes", ".json", ".cfg", ".ini", ".csv", "" };
@@ -65,16 +76,18 @@ public static class Resources
 
     static Resources()
     {
+        // All but models are wholly managed, or (textures) have a GPU copy that keeps its texture alive;
+        // a model owns its drawer's meshes, which nothing would free after it.
         RegisterLoader(new[] { TemplateLoader.TemplateExtension },
             (file, key) => TemplateLoader.LoadAsset(File.ReadAllBytes(file), key),
-            (bytes, key) => TemplateLoader.LoadAsset(bytes, key));
+            (bytes, key) => TemplateLoader.LoadAsset(bytes, key), mayUnload: true);
         RegisterLoader(TextExtensions,
             (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)),
-            (bytes, key) => new TextAsset(Path.GetFileNameWithoutExtension(key), bytes));
-        RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile);
-        RegisterLoader(new[] { ClipLoader.Extension }, ClipLoader.LoadAsset);
+            (bytes, key) => new TextAsset(Path.GetFileNameWithoutExtension(key), bytes), mayUnload: true);
+        RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile, mayUnload: true);
+        RegisterLoader(new[] { ClipLoader.Extension }, ClipLoader.LoadAsset, mayUnload: true);
         RegisterLoader(ModelAsset.Extensions, ModelAsset.Load);
-        RegisterLoader(Texture.Extensions, Texture.Load);
+        RegisterLoader(Texture.Extensions, Texture.Load, mayUnload: true);
     }
 
     /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>
@@ -88,18 +101,21 @@ public static class Resources
                 s_contentRoot = Path.GetFullPath(value);
                 s_index = null;
                 s_cache.Clear();
+                s_released.Clear();
             }
         }
     }
 
     /// <summary>
     /// Registers how assets of a type are read from files with the given extensions (file path and
-    /// normalised resource key), and optionally from bytes (for assets inside packages).
+    /// normalised resource key), and optionally from bytes (for assets inside packages). Assets of a
+    /// type that may unload leave the cache at a level change when unused (they must own no native
+    /// memory that only dropping them would leak).
     /// </summary>
-    public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load, Func<byte[], string, T?>? loadBytes = null) where T : class
+    public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load, Func<byte[], string, T?>? loadBytes = null, bool mayUnload = false) where T : class
     {
         lock (s_lock)
-            s_loaders[typeof(T)] = new Loader(extensions, (f, k) => load(f, k), loadBytes is null ? null : (b, k) => loadBytes(b, k));
+            s_loaders[typeof(T)] = new Loader(extensions, (f, k) => load(f, k), loadBytes is null ? null : (b, k) => loadBytes(b, k), mayUnload);
     }
 
     /// <summary>Reads an asset of a registered type from bytes, as stored in a package; none when it cannot.</summary>
@@ -176,7 +192,7 @@ public static class Resources
         string key = NormalizePath(path);
         lock (s_lock)
         {
-            if (s_cache.TryGetValue((typeof(T), key), out var cached)) return (T)cached;
+            if (FromCache((typeof(T), key)) is { } cached) return (T)cached;
         }
         string? file = FindFile(path, loader.Extensions);
         if (file is null)
@@ -195,8 +211,42 @@ public static class Resources
             return null;
         }
         if (asset is not T typed) return null;
-        lock (s_lock) s_cache[(typeof(T), key)] = typed;
+        lock (s_lock) s_cache[(typeof(T), key)] = new Cached(typed, s_level);
         return typed;
+    }
+
+    /// <summary>The cached asset, or one let go that something still holds (cached again); under the lock.</summary>
+    private static object? FromCache((Type, string) key)
+    {
+        if (s_cache.TryGetValue(key, out var cached))
+        {
+            cached.Level = s_level;
+            return cached.Asset;
+        }
+        if (!s_released.Remove(key, out var weak) || !weak.TryGetTarget(out var held)) return null;
+        s_cache[key] = new Cached(held, s_level);
+        return held;
+    }
+
+    /// <summary>
+    /// At a level change (called by the scene load, after the old scene is gone): assets of the kinds
+    /// that may unload and that nothing asked for during the level being left leave the cache, so
+    /// the collector frees the ones no live object holds; what the level being left asked for (the
+    /// coming level's preloads among it) stays until the next change. A held asset asked for again
+    /// comes back as the same object.
+    /// </summary>
+    public static void UnloadUnusedAssets()
+    {
+        lock (s_lock)
+        {
+            foreach (var key in s_released.Where(r => !r.Value.TryGetTarget(out _)).Select(r => r.Key).ToList()) s_released.Remove(key);
+            foreach (var (key, cached) in s_cache.Where(c => c.Value.Level < s_level && s_loaders.TryGetValue(c.Key.Item1, out var l) && l.MayUnload).ToList())
+            {
+                s_cache.Remove(key);
+                s_released[key] = new WeakReference<object>(cached.Asset);
+            }
+            s_level++;
+        }
     }
 
     public static TextAsset? LoadText(string path) => Load<TextAsset>(path);
@@ -249,6 +299,7 @@ public static class Resources
         lock (s_lock)
         {
             foreach (var k in s_cache.Keys.Where(k => k.Item2 == key).ToList()) s_cache.Remove(k);
+            foreach (var k in s_released.Keys.Where(k => k.Item2 == key).ToList()) s_released.Remove(k);
         }
     }
 
@@ -258,6 +309,7 @@ public static class Resources
         lock (s_lock)
         {
             foreach (var k in s_cache.Keys.Where(k => lowerCasePathMatches(k.Item2)).ToList()) s_cache.Remove(k);
+            foreach (var k in s_released.Keys.Where(k => lowerCasePathMatches(k.Item2)).ToList()) s_released.Remove(k);
         }
     }
 

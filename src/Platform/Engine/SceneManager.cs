@@ -1,7 +1,8 @@
 namespace Orvane.Platform.Engine;
 
 /// <summary>
-/// Scenes by name: a load destroys every object not marked persistent, builds the scene file's
+/// Scenes by name: a load destroys every object not marked persistent, lets go of the assets the
+/// old level no longer asked for (<see cref="Resources.UnloadUnusedAssets"/>), builds the scene file's
 /// objects, resets the level clock and raises <see cref="sceneLoaded"/>. Scene files are
 /// "Scenes/&lt;name&gt;" resources in the template format.
 /// </summary>
@@ -105,6 +106,7 @@ public static class SceneManager
     private static bool Activate(string name, TemplateDocument doc)
     {
         foreach (var root in s_active.GetRootGameObjects().ToArray()) EngineObject.DestroyImmediate(root);
+        Resources.UnloadUnusedAssets();
         s_active = new Scene(name);
         Time.OnLevelLoaded();
         TemplateLoader.BuildInto(doc, s_active);

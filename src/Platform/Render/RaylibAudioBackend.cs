@@ -16,6 +16,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private readonly List<RaylibVoice> m_voices = new();
     private readonly List<(Sound alias, AudioClip clip)> m_oneShots = new();
+    // Decoded by file, not by clip: a clip dropped at a level change and loaded again shares its sound.
+    private readonly Dictionary<string, Sound> m_sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_failed = new(StringComparer.Ordinal);
 
     private RaylibAudioBackend() { }
@@ -68,7 +70,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public bool PlayOneShot(AudioClip clip, float volume)
     {
-        if (clip.backendData is not Sound sound)
+        if (!m_sounds.TryGetValue(clip.file, out var sound))
         {
             if (m_failed.Contains(clip.file)) return false;
             sound = Raylib.LoadSound(clip.file);
@@ -77,7 +79,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
                 Fail(clip);
                 return false;
             }
-            clip.backendData = sound;
+            m_sounds[clip.file] = sound;
         }
         var alias = Raylib.LoadSoundAlias(sound);
         Raylib.SetSoundVolume(alias, volume);
@@ -117,6 +119,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         StopOneShots();
         foreach (var v in m_voices.ToArray()) v.Dispose();
+        foreach (var sound in m_sounds.Values) Raylib.UnloadSound(sound);
+        m_sounds.Clear();
     }
 
     private sealed class RaylibVoice : IAudioVoice

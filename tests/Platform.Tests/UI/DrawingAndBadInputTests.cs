@@ -51,6 +51,19 @@ public sealed class DrawingAndBadInputTests
     }
 
     [Fact]
+    public void A_small_batch_after_a_large_one_keeps_its_small_room_frame_after_frame()
+    {
+        using var ui = new UITestScene();
+        for (int i = 0; i < 200; i++) ui.Sprite("s" + i, Vector3.Zero, new Vector2(20f, 20f), depth: i);
+        ui.Label("l", Vector3.Zero, 20f, "Hi").depth = 200;
+        var list = new UIDrawList();
+        for (int frame = 0; frame < 3; frame++) list.Build();
+
+        Assert.Equal(2, list.Batches.Count);
+        Assert.True(list.Batches[1].Vertices.Capacity < list.Batches[0].Vertices.Count, $"the label's batch has room for {list.Batches[1].Vertices.Capacity} vertices");
+    }
+
+    [Fact]
     public void Labels_and_sprites_interleaved_by_depth_take_one_batch_per_texture_run()
     {
         using var ui = new UITestScene();
