@@ -16,7 +16,9 @@ public partial class ISceneRole
 
     private const enumRoleState HidesVehicleAsRole = enumRoleState.enumWalkRole_InteractionWithRole | enumRoleState.enumWalkRole_InteractionWithNpc;
 
-    private string ClipPrefix() => GetSex() == 0 ? "misc/boy/B_" : "misc/girl/G_";
+    private const string BoyClips = "misc/boy/B_", GirlClips = "misc/girl/G_";
+
+    private string ClipPrefix() => GetSex() == 0 ? BoyClips : GirlClips;
 
     private bool IsMale() => GetSex() == 0;
 
@@ -137,13 +139,13 @@ public partial class ISceneRole
         if (TopClip().path is { } path) CAnimManager.GetAnimClipCache(path);
     }
 
-    // Whole names, not joined: the top players change clips every few seconds.
+    // Whole names joined once, at compile time: the top players change clips every few seconds.
     private (string name, string? path) TopClip() => (GetUserId(), IsMale()) switch
     {
-        (10, true) => ("Top1", "misc/boy/B_Top1"),
-        (10, false) => ("Top1", "misc/girl/G_Top1"),
-        (11, true) => ("Top2", "misc/boy/B_Top2"),
-        (11, false) => ("Top2", "misc/girl/G_Top2"),
+        (10, true) => ("Top1", BoyClips + "Top1"),
+        (10, false) => ("Top1", GirlClips + "Top1"),
+        (11, true) => ("Top2", BoyClips + "Top2"),
+        (11, false) => ("Top2", GirlClips + "Top2"),
         _ => ("", null),
     };
 

@@ -474,26 +474,27 @@ public sealed class Animation : Component
     {
         var level = s_level;
         var next = s_next;
-        level.Clear();
         level.Add(transform);
-        Transform? found = null;
-        while (found is null && level.Count > 0)
+        try
         {
-            next.Clear();
-            foreach (var node in level)
+            while (level.Count > 0)
             {
-                for (int i = 0; i < node.childCount && found is null; i++)
-                {
-                    var child = node.GetChild(i);
-                    if (child.gameObject.name == name) found = child;
-                    else next.Add(child);
-                }
-                if (found is not null) break;
+                next.Clear();
+                foreach (var node in level)
+                    for (int i = 0; i < node.childCount; i++)
+                    {
+                        var child = node.GetChild(i);
+                        if (child.gameObject.name == name) return child;
+                        next.Add(child);
+                    }
+                (level, next) = (next, level);
             }
-            (level, next) = (next, level);
+            return null;
         }
-        s_level.Clear();
-        s_next.Clear();
-        return found;
+        finally
+        {
+            s_level.Clear();
+            s_next.Clear();
+        }
     }
 }

@@ -156,8 +156,7 @@ public static class UIEventSystem
         s_touches.Remove(id);
         var pressed = s.Pressed;
         bool dragging = s.Dragging;
-        s.Pressed = null;
-        s_spareTouches.Push(s);
+        Recycle(s);
         if (!EngineObject.IsAlive(pressed)) return;
         var go = pressed!;
         go.SendMessage("OnPress", s_false);
@@ -182,13 +181,17 @@ public static class UIEventSystem
     private static void ReleaseAll()
     {
         foreach (var s in s_touches.Values)
-            if (EngineObject.IsAlive(s.Pressed)) s.Pressed!.SendMessage("OnPress", s_false);
-        foreach (var s in s_touches.Values)
         {
-            s.Pressed = null;
-            s_spareTouches.Push(s);
+            if (EngineObject.IsAlive(s.Pressed)) s.Pressed!.SendMessage("OnPress", s_false);
+            Recycle(s);
         }
         s_touches.Clear();
+    }
+
+    private static void Recycle(TouchState s)
+    {
+        s.Pressed = null;
+        s_spareTouches.Push(s);
     }
 
     /// <summary>The object whose collider is under a point (top-left pixels), or none.</summary>

@@ -544,35 +544,15 @@ public static class IBeatKeyHelp
         });
     }
 
-    /// <summary>
-    /// The judgement's trace line, written on the stack bit by bit: a judged frame makes no
-    /// garbage for it, where an interpolated line boxes its numbers until the JIT has optimised it.
-    /// </summary>
+    /// <summary>The judgement's trace line, formatted on the stack: a judged frame makes no garbage for it.</summary>
     public static void TraceJudge(string kind, enumJudgeResult result, float offset, float judgeTime)
     {
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         Span<char> line = stackalloc char[256];
-        int n = 0;
-        if (Put(line, ref n, "[judge] ") && Put(line, ref n, kind) && Put(line, ref n, " ")
-            && Enum.TryFormat(result, line[n..], out int w) && Moved(ref n, w) && Put(line, ref n, " offset ")
-            && (offset * 1000f).TryFormat(line[n..], out w, "F2", invariant) && Moved(ref n, w) && Put(line, ref n, " ms at ")
-            && judgeTime.TryFormat(line[n..], out w, "F3", invariant) && Moved(ref n, w) && Put(line, ref n, " s"))
-            CLogHelp.GetInstance().LogFile(line[..n]);
+        if (line.TryWrite(invariant, $"[judge] {kind} {result} offset {offset * 1000f:F2} ms at {judgeTime:F3} s", out int written))
+            CLogHelp.GetInstance().LogFile(line[..written]);
         else
             CLogHelp.GetInstance().LogFile(string.Create(invariant, $"[judge] {kind} {result} offset {offset * 1000f:F2} ms at {judgeTime:F3} s"));
-    }
-
-    private static bool Put(Span<char> line, ref int n, ReadOnlySpan<char> text)
-    {
-        if (!text.TryCopyTo(line[n..])) return false;
-        n += text.Length;
-        return true;
-    }
-
-    private static bool Moved(ref int n, int written)
-    {
-        n += written;
-        return true;
     }
 
     public static void PlayPerfectSound()
