@@ -20,6 +20,8 @@ namespace Orvane.Benchmarks;
 /// (those within the run) and at its end it prints the meshes and textures the render layer
 /// holds on the GPU, the process's resident memory and the live managed heap; at the end the
 /// growth from the first full round to the last. A session that frees what it drops stays flat.
+/// A minute's figures are taken at the first room's door past it, the point every round is
+/// measured at: a level holds what it uses, so figures taken mid-level differ by the level.
 /// Needs a display.
 /// </summary>
 public sealed class SoakBenchmark : IBenchmark
@@ -57,7 +59,7 @@ public sealed class SoakBenchmark : IBenchmark
     private readonly record struct Sample(int meshes, int textures, long rssBytes, long heapBytes)
     {
         public override string ToString() =>
-            $"GPU meshes {meshes}, GPU textures {textures}, RSS {rssBytes / (1024.0 * 1024.0):F1} MiB, managed heap {heapBytes / (1024.0 * 1024.0):F1} MiB";
+            $"GPU meshes {meshes}, GPU textures {textures}, RSS {rssBytes / (1024.0 * 1024.0):F1} MiB, managed heap {heapBytes / (1024.0 * 1024.0):F2} MiB";
     }
 
     public int Run(string[] args)
@@ -88,7 +90,7 @@ public sealed class SoakBenchmark : IBenchmark
         Console.WriteLine($"soak: {m_rounds} rounds in {m_clock.Elapsed.TotalMinutes:F1} min; after the first: {first}; after the last: {last}");
         Console.WriteLine($"soak: growth over {m_rounds - 1} later rounds: GPU meshes {last.meshes - first.meshes:+0;-0;0}, " +
                           $"GPU textures {last.textures - first.textures:+0;-0;0}, RSS {(last.rssBytes - first.rssBytes) / (1024.0 * 1024.0):+0.0;-0.0;0.0} MiB, " +
-                          $"managed heap {(last.heapBytes - first.heapBytes) / (1024.0 * 1024.0):+0.0;-0.0;0.0} MiB");
+                          $"managed heap {(last.heapBytes - first.heapBytes) / (1024.0 * 1024.0):+0.00;-0.00;0.00} MiB");
         return 0;
     }
 
@@ -111,12 +113,10 @@ public sealed class SoakBenchmark : IBenchmark
         else if (level == CLevelManager.Level_Personal && m_roomNext) AtHome();
         else if (level == CLevelManager.Level_WaitingRoom && m_framesHere == RoomFrames) GoHome();
         double minutes = m_clock.Elapsed.TotalMinutes;
-        bool end = minutes >= m_minutes;
-        if (!end && (m_nextReport >= s_reportMinutes.Length || minutes < s_reportMinutes[m_nextReport])) return;
-        while (m_nextReport < s_reportMinutes.Length && s_reportMinutes[m_nextReport] <= minutes) m_nextReport++;
+        if (minutes < m_minutes) return;
         string song = level == CLevelManager.Level_Stage && IHelp.GetMovieSystem() is { } timeline ? $", song at {timeline.Tell():F1} s" : "";
-        Console.WriteLine($"soak: {minutes:F1} min, round {m_rounds}, level {level}, frame {m_framesHere} there{song}: {Measure()}");
-        if (end) Application.Quit();
+        Console.WriteLine($"soak: {minutes:F1} min, the end, round {m_rounds}, level {level}, frame {m_framesHere} there{song}: {Measure()}");
+        Application.Quit();
     }
 
     /// <summary>The home after a dance: each window opened and, half a step later, closed; then on into the room.</summary>
@@ -150,6 +150,16 @@ public sealed class SoakBenchmark : IBenchmark
         return new Sample(GpuMeshes.Live, GpuTextures.Live, self.WorkingSet64, GC.GetTotalMemory(false));
     }
 
+    /// <summary>The figures of the door just measured stand for the report minute that has passed, if one has.</summary>
+    private void ReportMinute()
+    {
+        double minutes = m_clock.Elapsed.TotalMinutes;
+        if (m_nextReport >= s_reportMinutes.Length || minutes < s_reportMinutes[m_nextReport]) return;
+        double mark = s_reportMinutes[m_nextReport];
+        while (m_nextReport < s_reportMinutes.Length && s_reportMinutes[m_nextReport] <= minutes) m_nextReport++;
+        Console.WriteLine($"soak: minute {mark:F0}, at {minutes:F1} min, round {m_rounds}'s door: {m_lastRound}");
+    }
+
     /// <summary>The room the server would have put the player in: hosted by the player, song and stage chosen.</summary>
     private void EnterRoom()
     {
@@ -159,6 +169,7 @@ public sealed class SoakBenchmark : IBenchmark
         m_lastRound = Measure();
         if (m_rounds++ == 1) m_firstRound = m_lastRound;
         Console.WriteLine($"soak: round {m_rounds} begins at the room: {m_lastRound}");
+        ReportMinute();
         foreach (string name in new[] { "RoomId", "TeamId", "PlayMode", "KeyMode", "MusicId", "StageModel", "ReadyState", "RoomMainType", "IsCross" })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         if (CPropDictionary.FindIndex("RoomHost") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "RoomHost");

@@ -83,7 +83,7 @@ public sealed class AnimSiteTests : IDisposable
     }
 
     [Fact]
-    public void StateNamesShareOneCounterAndUnusedStatesAreRemoved()
+    public void UnusedStatesAreRemovedAndTheirNamesComeBack()
     {
         var first = Clip("first", 1f);
         Site.PlayAnimClip(first, "first", 1f, 0.2f, 0f, true, 0f);
@@ -92,12 +92,27 @@ public sealed class AnimSiteTests : IDisposable
 
         Site.SetIdleAnim(CAnimManager.BoyIdle, 0f);
         Step(10);
-        Assert.Equal("_idleIns_1", Site.GetCurPlayingName());
+        Assert.Equal("_idleIns_0", Site.GetCurPlayingName());
 
         Site.PlayAnimClip(Clip("second", 1f), "second", 1f, 1f, 0f, true, 0f);
         Step();
-        Assert.Equal("_animIns_2", Site.GetCurPlayingName());
-        Assert.Equal(new[] { "_idleIns_1", "_animIns_2" }, Player.states.Select(s => s.name).OrderByDescending(n => n.StartsWith("_idle")));
+        Assert.Equal("_animIns_0", Site.GetCurPlayingName());
+        Assert.Same("second", Current.clip.name);
+        Assert.Equal(new[] { "_idleIns_0", "_animIns_0" }, Player.states.Select(s => s.name).OrderByDescending(n => n.StartsWith("_idle")));
+    }
+
+    [Fact]
+    public void ASiteThatPlaysClipAfterClipNamesThemFromAFew()
+    {
+        var names = new HashSet<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            Site.PlayAnimClip(Clip("move" + i, 1f), "move" + i, 1f, 0.5f, 0f, false, 0.1f);
+            Step(3);
+            names.Add(Site.GetCurPlayingName());
+            Assert.Equal(Player.states.Count, Player.states.Select(s => s.name).Distinct().Count());
+        }
+        Assert.InRange(names.Count, 1, 3);
     }
 
     [Fact]

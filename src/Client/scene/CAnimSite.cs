@@ -52,7 +52,6 @@ public sealed class CAnimSite
     private bool m_bNeedCheckDirty;
     private string m_activeIdleName = "";
     private string m_curPlayingName = "";
-    private int m_playingIndex;
     private readonly List<stAnimBaseInfo> m_listAnimInPlaying = new();
     private ISceneBaseObj? m_sceneOwner;
     private bool m_bIgnoreOwner;
@@ -264,7 +263,7 @@ public sealed class CAnimSite
     /// </summary>
     public void WarmStateNames(int clips)
     {
-        for (int i = m_playingIndex; i < m_playingIndex + clips; i++)
+        for (int i = 0; i < clips; i++)
         {
             CNumberedNames.Of(IdleStatePrefix, i);
             CNumberedNames.Of(AnimStatePrefix, i);
@@ -368,9 +367,7 @@ public sealed class CAnimSite
             }
             else
             {
-                string prefix = clip == m_IdleClip ? IdleStatePrefix : AnimStatePrefix;
-                m_curPlayingName = CNumberedNames.Of(prefix, m_playingIndex);
-                m_playingIndex++;
+                m_curPlayingName = FreeStateName(clip == m_IdleClip ? IdleStatePrefix : AnimStatePrefix);
                 var playing = m_sparePlaying.Count > 0 ? m_sparePlaying.Pop() : new stAnimBaseInfo();
                 playing._clip = clip;
                 playing._animName = m_curPlayingName;
@@ -401,6 +398,20 @@ public sealed class CAnimSite
         foreach (var info in m_listAnimInPlaying)
             if (info._clip == clip) return info;
         return null;
+    }
+
+    /// <summary>
+    /// The first numbered state name of the prefix that no state of the player and no playing entry
+    /// holds: a name comes back once its clip went, so a site that lives through many dances names
+    /// its clips from a few names rather than counting up a new one for every clip.
+    /// </summary>
+    private string FreeStateName(string prefix)
+    {
+        for (int i = 0; ; i++)
+        {
+            string name = CNumberedNames.Of(prefix, i);
+            if (PlayingIndexOf(name) < 0 && m_AnimPlayer![name] is null) return name;
+        }
     }
 
     private int PlayingIndexOf(string name)

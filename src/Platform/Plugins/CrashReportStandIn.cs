@@ -16,7 +16,7 @@ public sealed class CrashReportStandIn : PlatformClass
     public const string ClassName = "crashreport.CrashReportSDK";
     public const string HandlerObjectName = "CrashReportHandler";
 
-    private readonly List<string> m_reports = new();
+    private readonly RecentRecord<string> m_reports = new(MaxRecorded);
     private bool m_handlerOn;
     private LogKind m_level = LogKind.Error;
 
@@ -73,7 +73,6 @@ public sealed class CrashReportStandIn : PlatformClass
         lock (m_reports)
         {
             // Every logged warning comes here: only the recent ones are kept, as a crash report would send.
-            if (m_reports.Count >= 2 * MaxRecorded) m_reports.RemoveRange(0, m_reports.Count - MaxRecorded + 1);
             m_reports.Add(line);
             try
             {

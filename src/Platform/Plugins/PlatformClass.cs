@@ -45,10 +45,10 @@ public abstract class PlatformClass
     /// Calls and answers kept at most: the recent ones, which is all a test or a developer reads. A
     /// plug-in the game calls every frame would otherwise grow the record for as long as it runs.
     /// </summary>
-    public const int MaxRecorded = 1024;
+    public const int MaxRecorded = 256;
 
-    private readonly List<BridgeCall> m_calls = new();
-    private readonly List<BridgeAnswer> m_answers = new();
+    private readonly RecentRecord<BridgeCall> m_calls = new(MaxRecorded);
+    private readonly RecentRecord<BridgeAnswer> m_answers = new(MaxRecorded);
 
     protected PlatformClass(string className) => this.className = className;
 
@@ -80,7 +80,7 @@ public abstract class PlatformClass
     public object? CallStatic(string method, params object?[] args)
     {
         args ??= Array.Empty<object?>();
-        Record(m_calls, new BridgeCall(method, args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture) ?? "").ToArray()));
+        m_calls.Add(new BridgeCall(method, args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture) ?? "").ToArray()));
         if (!m_methods.TryGetValue(method, out var run))
         {
             EngineLog.Warning($"{className} has no method '{method}'");
@@ -97,13 +97,6 @@ public abstract class PlatformClass
         }
     }
 
-    // The oldest go in one block once the record is twice its bound, so a call costs no more than an add.
-    private static void Record<T>(List<T> record, T item)
-    {
-        if (record.Count >= 2 * MaxRecorded) record.RemoveRange(0, record.Count - MaxRecorded + 1);
-        record.Add(item);
-    }
-
     protected void Define(string method, Func<BridgeArgs, object?> run) => m_methods[method] = run;
 
     protected void Define(string method, Action<BridgeArgs> run) => m_methods[method] = a =>
@@ -116,7 +109,7 @@ public abstract class PlatformClass
     protected void Answer(string objectName, string method, string text, double delaySeconds = 0)
     {
         var answer = new BridgeAnswer(objectName, method, text ?? "");
-        Record(m_answers, answer);
+        m_answers.Add(answer);
         MainThreadQueue.PostAfter(delaySeconds, () => Deliver(answer));
     }
 
