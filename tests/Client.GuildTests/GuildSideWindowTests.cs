@@ -570,6 +570,30 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void Opened_by_its_number_the_teams_page_says_no_team_waits_until_a_team_is_listed()
+    {
+        Home();
+        var teams = CGuildChallengeTeamManager.GetInstance();
+        teams.ClreaWaitTeamDataList();
+        try
+        {
+            Windows.ShowUI(enumPersonPage.PersonPage_GuildChallengeTeam);
+            var page = Page<uiGuildChallengeTeam>(enumPersonPage.PersonPage_GuildChallengeTeam);
+            var note = page.transform.Find("Pannel/empty")!.gameObject;
+            Assert.True(note.activeInHierarchy);
+            Assert.NotEqual("", note.GetComponent<UILabel>()!.text);
+            teams.AddWaitTeamDataList(new WaitTeamData(4, "d", 1, false));
+            Assert.True(teams.JoinWaitTeam(4));
+            Assert.Single(page.List!.Rows);
+            Assert.False(note.activeInHierarchy);
+        }
+        finally
+        {
+            teams.ClreaWaitTeamDataList();
+        }
+    }
+
+    [Fact]
     public void A_local_team_of_three_refuses_a_join_and_one_of_two_takes_it()
     {
         var teams = CGuildChallengeTeamManager.GetInstance();

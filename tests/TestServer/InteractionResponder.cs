@@ -40,7 +40,7 @@ public sealed class InteractionResponder
     public void AddSampleMember(long playerId)
     {
         m_chain.AddRole(SampleMember, 1, ("Name", "Mira"), ("mbship_lv", 0));
-        m_server.SendCustom(2000, 1, 0, SampleMember, 0f, 0f, 0f, 1.2f, 0f, 0.6f);
+        m_server.SendCustom(2000, 1, 0, SampleMember, 0f, 0f, 0f, -1.1f, 0f, 0.4f);
     }
 
     /// <summary>Another player invites the client's player: reply 1150, remembered for the answer 1081.</summary>

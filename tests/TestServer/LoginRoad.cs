@@ -39,7 +39,10 @@ public sealed class LoginRoad
         m_home = new HomeReplies(server);
         m_newPlayers = newPlayers;
         m_danceValue = new DanceValueScripts(server, FirstUserId) { DanceCash = 350 };
-        m_danceValue.Tiers.Add(new DanceAwardTier(100, 0, (31010, 1, 0)));
+        // The player logs in having given 120: the first tier is reached, the next two are still ahead.
+        m_danceValue.Tiers.Add(new DanceAwardTier(100, 1, (31010, 2, 0), (21001, 1, 999), (10007, 1, 7)));
+        m_danceValue.Tiers.Add(new DanceAwardTier(300, 0, (31011, 2, 0), (30001, 3, 999)));
+        m_danceValue.Tiers.Add(new DanceAwardTier(600, 0, (31012, 1, 0), (31013, 1, 0), (21001, 2, 999)));
         m_danceValue.GiftCounts = new[] { 3, 1, 0, 2 };
         m_energy = new EnergyScripts(server, FirstUserId);
         m_fruit = new FruitMachineScripts(server);
@@ -120,9 +123,10 @@ public sealed class LoginRoad
                 if (msg.Request is not { } request) return "";
                 string home = m_home.AnswerSampleTopPlayers(request.Units);
                 if (home.Length == 0) home = m_fruit.Answer(request, CurrentUserId);
-                return home.Length > 0 ? home : m_energy.Answer(request.Units);
+                if (home.Length == 0) home = m_energy.Answer(request.Units);
+                return home.Length > 0 ? home : m_danceValue.Answer(msg);
             default:
-                return m_danceValue.Answer(msg);
+                return "";
         }
     }
 

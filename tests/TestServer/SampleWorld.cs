@@ -164,7 +164,7 @@ public static class SampleWorld
         var answerers = new List<Answerer>
         {
             One("login road", Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22)
-                .AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634)),
+                .AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657)),
             // The lobby login starts the wait for the home's gift results.
             One("gifts", Routes.Answering(810, 890, 892, 893, 894, 895, 978, 1008).AndRecording(891).AndWatching(Route.Message(4))),
             One("activities", Routes.Answering(935, 938)),

@@ -1,8 +1,10 @@
 #!/usr/bin/env python3
 """Writes the guild challenge, side-window, contribution shop and spirit guide pages, their rows,
-the challenge atlas and boss pictures under content/, and prints the pages' label texts (one block
-for each edition's "text/textUI" table)."""
-import os, struct, sys, zlib
+the challenge atlas and boss pictures under content/, and the pages' label texts into each
+edition's "text/textUI" table."""
+import os, struct, zlib
+
+from contentkit import put_page_rows
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -419,6 +421,7 @@ write("ui/prefab/guild/WndGuildChallengeTeam.prefab",
       + '<Object name="Pannel">'
       + '<Object name="PanelList" position="0,230,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-220,800,440" />'
         '<KxListView m_childPath="ui/prefab/guild/ChallengeTeamRow" /></Object>'
+      + p.text("Pannel/", "empty", "0,60,-1", 16, 8, "No team is waiting yet: make a new one", "暂无等待中的队伍，创建一支吧", "#C8C8E0FF", active=False)
       + team_detail + '</Object>'
       + p.button("", "btnCreate", "-150,-270,-1", 150, 44, "New team", "创建队伍", "#E0488BFF", 4, "wnd", "OnClkCreate")
       + p.button("", "btnRefresh", "20,-270,-1", 150, 44, "Refresh", "刷新", "#4A4F86FF", 4, "wnd", "OnClkRefresh")
@@ -474,15 +477,6 @@ write("ui/prefab/guide/SpiritGuideRow.prefab",
       + '<Object name="uiRootMin">' + p.button("uiRootMin/", "btn_go", "270,-42,-2", 100, 44, "Go", "前往", "#E0488BFF", 35, "row", "OnClkGo") + '</Object>'
       + '</Object>', "One way of the spirit guide.")
 
-# ---- the pages' label texts, one block for each edition's text table ----
+# ---- the pages' label texts, one block in each edition's text table ----
 
-edition = 1 if len(sys.argv) < 2 or sys.argv[1] == "en" else 2
-block = ["  <!-- guild challenge, side windows, contribution shop and spirit guide pages -->"]
-for i, (path, labels) in enumerate(TEXTS.items()):
-    if not labels:
-        continue
-    block.append(f'  <page guid="guildchallenge-{i}" path="{path}">')
-    block += [f'    <label path="{lp}" text="{row[edition]}" />' for lp, *rest in labels for row in [(lp, *rest)]]
-    block.append("  </page>")
-# Printed: "en" (the default) for the EN table, "cn" for the simplified-Chinese one.
-print("\n".join(block))
+put_page_rows("guildchallenge", "guild challenge, side windows, contribution shop and spirit guide pages", TEXTS)

@@ -139,9 +139,10 @@ def member_panel_kf():
 
 
 def ready_marks():
+    # The busy marker floats over the member's name, which is drawn from 56 pixels over the head.
     def mark(name):
         return (f'<Object name="{name}" position="0,0,0" active="false">\n  <uiReadyItem />\n'
-                '<Object name="changeClose" position="-24,30,0" active="false">\n'
+                '<Object name="changeClose" position="-24,64,0" active="false">\n'
                 + sprite("huan", "0,0,0", "16,16,1", "busy", 7) + "\n"
                 + sprite("zhuang", "16,0,0", "16,16,1", "busy", 7, "#FFD070FF") + "\n"
                 + sprite("zhong", "32,0,0", "16,16,1", "busy", 7) + "\n</Object>\n"

@@ -133,12 +133,13 @@ def music_player():
 def waiting_room():
     g = "group"
     top_left = node("anchorTL", "0,0,0", "\n".join([
-        node("roomInfo", "-330,285,0", "\n".join([
-            sprite("bg", "40,0,0", "260,44,1", "#1E1B3CE0", 3, sliced=True),
-            label("lblRoomID", "-50,0,-1", 20, "", 5, "#FFD24AFF"),
-            label("lblRoomName", "60,0,-1", 18, "", 5),
-            sprite("lockFlag", "-110,0,-1", "20,20,1", "#FFB020FF", 5, active=False),
-            sprite("lockFlag1", "-134,0,-1", "20,20,1", "#40E0A0FF", 5, active=False),
+        # The number over the name, left of the speaker box, which a paid line shows at the top centre.
+        node("roomInfo", "-370,282,0", "\n".join([
+            sprite("bg", "0,0,0", "196,60,1", "#1E1B3CE0", 3, sliced=True),
+            label("lblRoomID", "0,13,-1", 18, "", 5, "#FFD24AFF"),
+            label("lblRoomName", "0,-13,-1", 16, "", 5),
+            sprite("lockFlag", "-60,13,-1", "18,18,1", "#FFB020FF", 5, active=False),
+            sprite("lockFlag1", "-82,13,-1", "18,18,1", "#40E0A0FF", 5, active=False),
         ])),
         node("shareBtn", "-420,230,0", sprite("bg", "0,0,0", "60,36,1", "#3A6CE0FF", 4, sliced=True) + "\n" + node("root", "0,0,-1", label("ShareLabel", "0,-26,0", 12, "", 6)), extra=collider(60, 36)),
         music_player(),

@@ -56,6 +56,22 @@ public sealed class OfferFlowTests : IDisposable
     }
 
     [Fact]
+    public void Opened_by_its_number_the_packs_window_asks_for_the_offers_itself_and_the_home_button_asks_once()
+    {
+        var window = m_rig.Page(enumPersonPage.PersonPage_BuyGift).GetComponent<ScenePageWndBuyGift>()!;
+        Assert.True(m_rig.StepUntil(() => window.Shown is not null));
+        Assert.Equal(1, m_rig.Count(936, 99));
+        Assert.Equal(1, window.Shown!.Gift_ID);
+        Assert.Equal(3, window.List!.Rows.Count);
+
+        window.OnClkClose();
+        IHelp.GetUICamera()!.SendMessage("OnClkBuyGift");
+        Assert.True(m_rig.StepUntil(() => m_rig.Count(936, 99) == 2));
+        m_rig.Frames(10);
+        Assert.Equal(2, m_rig.Count(936, 99));
+    }
+
+    [Fact]
     public void A_pack_without_a_table_row_shows_the_default_name_and_no_price()
     {
         var window = OpenGiftPacks();

@@ -60,6 +60,7 @@ public sealed class SampleWorldTests
     [InlineData(1093, "rooms")]
     [InlineData(1090, "rooms")]
     [InlineData(936, "activity details and claims")]
+    [InlineData(1655, "login road")]
     public void The_sample_world_routes_a_request_to_the_feature_that_answers_it(int request, string answerer)
     {
         using var game = new TestGameServer();

@@ -22,7 +22,7 @@ public sealed class SocialPagesWindowRunTests
     // confirm and the confession's first gift; the chat's Guild tab, its channel button and its close button.
     private const string Create = "-250,-262", Confirm = "-80,-150", GuildTab = "-388,34", ChannelButton = "-250,-280", CloseChat = "430,292";
     private const string Emoticons = "-148,-295", BigCard = "-340,-150", BigEmoticon = "-400,65";
-    private const string Member = "170,20", SayLove = "330,-170", ConfirmBox = "-7,-170", FirstGift = "-300,110";
+    private const string Member = "-150,20", SayLove = "330,-170", ConfirmBox = "-7,-170", FirstGift = "-300,110";
 
     [SkippableFact]
     public void At_home_the_challenge_button_the_boss_card_the_applications_the_world_tab_and_the_cards_return_show()

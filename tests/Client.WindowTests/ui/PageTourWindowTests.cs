@@ -93,6 +93,8 @@ public sealed class PageTourWindowTests
         }
         // Pages are shot with the server's answers: the collection's subject cards.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-236.png")).CountNear(330, 320, 130, (0x26, 0x2B, 0x58)) > 2000, "page 236 shot before its subjects");
+        // The dance value window's first award tier with its item cells.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-252.png")).DistinctColoursIn(240, 280, 320, 100) > 20, "page 252 shows no awards");
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();

@@ -1,4 +1,6 @@
 using KxCore.Framework;
+using KxCore.Net;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
@@ -39,10 +41,13 @@ public sealed class CBuyGiftManager
     public const int FirstProduct = 14010, LastProduct = 14019;
     private static readonly int[] s_priceSteps = { 1, 3, 12, 25, 50, 88, 108, 208, 318, 618 };
 
+    public const int ActivityId = (int)enumActivity.Activity_NewBuyGift;
+
     private static CBuyGiftManager? s_instance;
 
     public readonly List<BuyGiftInfo> BuyGiftInfoList = new();
     private int selectIndex;
+    private double m_askedAt = double.NegativeInfinity;
 
     public static CBuyGiftManager GetInstance() => s_instance ??= new CBuyGiftManager();
 
@@ -51,6 +56,19 @@ public sealed class CBuyGiftManager
 
     /// <summary>The price in whole units of a payment product's step; -1 outside 14010 to 14019.</summary>
     public static int PayID2Price(int payId) => payId is >= FirstProduct and <= LastProduct ? s_priceSteps[payId - FirstProduct] : -1;
+
+    /// <summary>Asks for the offers (936 with 99), as the home's gift-pack button does before it opens the window.</summary>
+    public void RequestOffers()
+    {
+        m_askedAt = Time.RealtimeSeconds;
+        CActivityManager.GetInstance().RequestActivityDetail(ActivityId);
+    }
+
+    /// <summary>Offers were asked for and their reply has neither come nor been given up on.</summary>
+    public bool IsAsking => Time.RealtimeSeconds - m_askedAt < CNetService.ReplyPatienceSeconds;
+
+    /// <summary>The offers' reply came.</summary>
+    public void OnOffersReceived() => m_askedAt = double.NegativeInfinity;
 
     public void AddBuyGiftInfo(BuyGiftInfo info) => BuyGiftInfoList.Add(info);
 
@@ -102,6 +120,7 @@ public sealed class CActivityNewBuyGift : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         var manager = CBuyGiftManager.GetInstance();
+        manager.OnOffersReceived();
         manager.ClearBuyGiftInfoList();
         if (msg is null) return true;
         var reply = new CReplyReader(msg, "gift-pack offers", 2);

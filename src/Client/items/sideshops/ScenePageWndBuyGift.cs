@@ -23,6 +23,7 @@ public sealed class ScenePageWndBuyGift : Behaviour
     private UISprite? m_clock;
     private GameObject? m_last, m_next;
     private bool m_isPageInit;
+    private bool m_opened;
     private BuyGiftInfo? m_shown;
     private float m_shownAt;
 
@@ -51,15 +52,43 @@ public sealed class ScenePageWndBuyGift : Behaviour
 
     private T? Child<T>(string path) where T : Component => CMiscHelp.GetChildComponent<T>(transform, path);
 
+    protected override void OnEnable() => m_opened = true;
+
     protected override void Update()
     {
-        if (CActivityManager.GetInstance().GetActivityDetail((int)enumActivity.Activity_NewBuyGift) is not { IsDataReady: true } detail) return;
+        var offers = CActivityManager.GetInstance().GetActivityDetail(CBuyGiftManager.ActivityId);
+        if (m_opened)
+        {
+            m_opened = false;
+            if (!Opened(offers)) return;
+        }
+        if (offers is not { IsDataReady: true } detail) return;
         if (detail.IsNewUpdate)
         {
             detail.IsNewUpdate = false;
             Show(CBuyGiftManager.GetInstance().GetStartBuyGiftInfo());
         }
         if (m_shown is not null) UpdateCountdown();
+    }
+
+    /// <summary>
+    /// The window's first frame open. Opened by another way than the home's button, nothing has asked
+    /// for the offers, so the window does; without the activity there are none to ask for, and it closes.
+    /// </summary>
+    private bool Opened(IActivityDetail? offers)
+    {
+        var manager = CBuyGiftManager.GetInstance();
+        if (offers is null)
+        {
+            CLogHelp.GetInstance().LogWarning("[ScenePageWndBuyGift] activity " + CBuyGiftManager.ActivityId.ToString(CultureInfo.InvariantCulture)
+                + " is not running: no gift packs to show, the window closes");
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BuyGift);
+            return false;
+        }
+        if (!offers.IsDataReady && !manager.IsAsking) manager.RequestOffers();
+        // Offers taken in before this opening are shown at once; a reply still to come replaces them.
+        if (offers.IsDataReady && !offers.IsNewUpdate && m_shown is null) Show(manager.GetStartBuyGiftInfo());
+        return true;
     }
 
     /// <summary>Puts an offer on screen and restarts its countdown; none keeps what the window shows.</summary>

@@ -21,7 +21,6 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
     public const float TapSlop = 10f;
     public const int ReturnEventId = 3;
     public const int PreciousActivity = 94;
-    public const int GiftBuyingActivity = 99;
     public const int VitalityShopType = 16;
     public const string FanPageSetting = "FanPageURL";
     public static readonly int[] BackToListShops = { 21, 26 };
@@ -536,7 +535,7 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
 
     public void OnClkBuyGift()
     {
-        CActivityManager.GetInstance().RequestActivityDetail(GiftBuyingActivity);
+        CBuyGiftManager.GetInstance().RequestOffers();
         Open(enumPersonPage.PersonPage_BuyGift);
     }
 

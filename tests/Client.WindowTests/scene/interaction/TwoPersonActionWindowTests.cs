@@ -14,7 +14,7 @@ public sealed class TwoPersonActionWindowTests
     private const int Timeout = 7000;
     private const string CreateButton = "-250,-262";
     private const string ConfirmButton = "-80,-150";
-    private const string Member = "170,20";
+    private const string Member = "-150,20";
     private const string MenuInteraction = "330,-32";
     private const string HugCell = "-120,60";
     private const string WindowShot = "interaction_window.png";

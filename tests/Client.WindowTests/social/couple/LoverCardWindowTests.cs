@@ -13,7 +13,7 @@ namespace Orvane.Client.Tests.Social;
 /// </summary>
 public sealed class LoverCardWindowTests
 {
-    private const string CreateRoom = "-250,-262", ConfirmRoom = "-80,-150", Member = "170,20", SayLove = "330,-170", ConfirmBox = "-7,-170";
+    private const string CreateRoom = "-250,-262", ConfirmRoom = "-80,-150", Member = "-150,20", SayLove = "330,-170", ConfirmBox = "-7,-170";
 
     /// <summary>The pink of the panel's filled love bar.</summary>
     private static readonly (int, int, int) BarPink = (255, 96, 176);

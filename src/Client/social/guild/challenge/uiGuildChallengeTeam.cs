@@ -8,7 +8,8 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The earlier challenge's teams (page 48): the room service's challenge rooms, or the local waiting
-/// teams after a local operation, and one team in the detail panel.
+/// teams after a local operation, and one team in the detail panel. Nothing asks for the teams, so
+/// an empty list says so.
 /// </summary>
 [RegisteredClass]
 public sealed class uiGuildChallengeTeam : Behaviour
@@ -17,6 +18,7 @@ public sealed class uiGuildChallengeTeam : Behaviour
 
     private KxListView? m_List;
     private uiGuildChallengeTeamDetail? m_Detail;
+    private GameObject? m_Empty;
     private bool m_Watching;
 
     public KxListView? List => m_List;
@@ -28,6 +30,7 @@ public sealed class uiGuildChallengeTeam : Behaviour
         m_List = transform.Find("Pannel/PanelList")?.gameObject.GetComponent<KxListView>();
         m_Detail = transform.Find("Pannel/PanelDetail/teamRoom")?.gameObject.GetComponent<uiGuildChallengeTeamDetail>();
         m_Detail?.KeepExitsOff();
+        m_Empty = transform.Find("Pannel/empty")?.gameObject;
         if (m_List is null) return;
         m_List.m_Type = KxDragScroll.Type.Vertical;
         m_List.m_Allign = KxDragScroll.Allign.Min;
@@ -35,6 +38,7 @@ public sealed class uiGuildChallengeTeam : Behaviour
 
     protected override void OnEnable()
     {
+        ShowEmptyNote();
         if (m_Watching) return;
         m_Watching = true;
         IHelp.GetUICamera()?.SendMessage("SetWatchReturnObj", gameObject, SendMessageOptions.DontRequireReceiver);
@@ -60,6 +64,7 @@ public sealed class uiGuildChallengeTeam : Behaviour
             var list = rooms.GetRoomInfoList();
             m_List.SetCount(list.Count);
             for (int i = 0; i < list.Count; i++) m_List.GetChild(i)?.gameObject.GetComponent<uiGuildChallengeTeamItem>()?.SetRoom(list[i]);
+            ShowEmptyNote();
             long roomId = IHelp.GetMainRole()?.GetNetProperty().GetInt("RoomId", 0) ?? 0;
             if (rooms.GetSearchResult() is { } found && found.nRoomId == roomId) ShowDetail(found);
         }
@@ -98,7 +103,10 @@ public sealed class uiGuildChallengeTeam : Behaviour
         var teams = CGuildChallengeTeamManager.GetInstance().GetWaitTeamData();
         m_List.SetCount(teams.Count);
         for (int i = 0; i < teams.Count; i++) m_List.GetChild(i)?.gameObject.GetComponent<uiGuildChallengeTeamItem>()?.SetTeam(teams[i]);
+        ShowEmptyNote();
     }
+
+    private void ShowEmptyNote() => m_Empty?.SetActive(m_List is not null && m_List.GetCount() == 0);
 }
 
 /// <summary>One team row: its room id and up to three member names coloured by sex.</summary>
