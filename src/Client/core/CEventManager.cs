@@ -25,6 +25,8 @@ public sealed class CEventManager : ILogicBase
     }
 
     private readonly List<stEventInfo> m_listEvents = new();
+    // Events called or stopped, taken again by the next pushes: the home's music player pushes one at every song.
+    private readonly Stack<stEventInfo> m_spareEvents = new();
     private readonly Func<int> m_frameCount;
 
     public CEventManager() : this(() => Time.frameCount) { }
@@ -46,49 +48,54 @@ public sealed class CEventManager : ILogicBase
             return;
         }
         float start = Tell() + Math.Max(0f, fTimeDelay);
-        m_listEvents.Add(new stEventInfo
-        {
-            m_ptrCallBack = ptr,
-            m_timeStart = start,
-            m_timeEnd = start + Math.Max(0f, fTimeLength),
-            m_triggerType = enumTriggerType.Trigger_Time,
-            m_userData = userData,
-        });
+        Add(ptr, enumTriggerType.Trigger_Time, start, start + Math.Max(0f, fTimeLength), 0, userData);
     }
 
     public void PushOnce(float fTimeDelay, OnEventCall? ptr, int userData = 0)
     {
         if (ptr is null) return;
-        m_listEvents.Add(new stEventInfo
-        {
-            m_ptrCallBack = ptr,
-            m_timeStart = Tell() + Math.Max(0f, fTimeDelay),
-            m_timeEnd = -1f,
-            m_triggerType = enumTriggerType.Trigger_Once,
-            m_userData = userData,
-        });
+        Add(ptr, enumTriggerType.Trigger_Once, Tell() + Math.Max(0f, fTimeDelay), -1f, 0, userData);
     }
 
     public void PushNextFrame(OnEventCall? ptr, int userData = 0)
     {
         if (ptr is null) return;
         float now = Tell();
-        m_listEvents.Add(new stEventInfo
-        {
-            m_ptrCallBack = ptr,
-            m_timeStart = now,
-            m_timeEnd = now + 1f,
-            m_triggerType = enumTriggerType.Trigger_NextFrame,
-            m_frameID = m_frameCount(),
-            m_userData = userData,
-        });
+        Add(ptr, enumTriggerType.Trigger_NextFrame, now, now + 1f, m_frameCount(), userData);
+    }
+
+    private void Add(OnEventCall ptr, enumTriggerType type, float start, float end, int frame, int userData)
+    {
+        var e = m_spareEvents.Count > 0 ? m_spareEvents.Pop() : new stEventInfo();
+        e.m_ptrCallBack = ptr;
+        e.m_timeStart = start;
+        e.m_timeEnd = end;
+        e.m_bCalled = false;
+        e.m_triggerType = type;
+        e.m_frameID = frame;
+        e.m_userData = userData;
+        m_listEvents.Add(e);
+    }
+
+    private void Recycle(stEventInfo e)
+    {
+        e.m_ptrCallBack = null!;
+        m_spareEvents.Push(e);
     }
 
     /// <summary>Removes every pending event of that call-back (same method on the same object).</summary>
     public void StopEvent(OnEventCall? ptr)
     {
         if (ptr is null) return;
-        m_listEvents.RemoveAll(e => e.m_ptrCallBack.Equals(ptr));
+        // In place: a predicate capturing the call-back would be garbage at every stop.
+        int kept = 0;
+        for (int i = 0; i < m_listEvents.Count; i++)
+        {
+            var e = m_listEvents[i];
+            if (e.m_ptrCallBack.Equals(ptr)) Recycle(e);
+            else m_listEvents[kept++] = e;
+        }
+        m_listEvents.RemoveRange(kept, m_listEvents.Count - kept);
     }
 
     protected override void OnUpdate()
@@ -103,6 +110,7 @@ public sealed class CEventManager : ILogicBase
                 if (m_frameCount() == e.m_frameID) { i++; continue; }
                 m_listEvents.RemoveAt(i);
                 Call(e, true, t - e.m_timeStart);
+                Recycle(e);
             }
             else if (e.m_timeStart > t)
             {
@@ -112,11 +120,13 @@ public sealed class CEventManager : ILogicBase
             {
                 m_listEvents.RemoveAt(i);
                 Call(e, true, t - e.m_timeStart);
+                Recycle(e);
             }
             else if (t > e.m_timeEnd)
             {
                 m_listEvents.RemoveAt(i);
                 Call(e, !e.m_bCalled, e.m_timeEnd - e.m_timeStart);
+                Recycle(e);
             }
             else
             {
@@ -128,7 +138,11 @@ public sealed class CEventManager : ILogicBase
         }
     }
 
-    protected override void OnReset() => m_listEvents.Clear();
+    protected override void OnReset()
+    {
+        foreach (var e in m_listEvents) Recycle(e);
+        m_listEvents.Clear();
+    }
 
     private static void Call(stEventInfo e, bool firstCall, float delta)
     {

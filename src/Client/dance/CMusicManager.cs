@@ -104,20 +104,31 @@ public sealed class CMusicManager : ITextBase
 
     public static int GetRandomMusicID() => RandomMusicID;
 
-    public int GetNextPlayMusicID() => PlayAt(n => (m_lastPlayMusicIndex + 1 + n) % n);
+    private enum PlayStep { Next, Previous, Random }
 
-    public int GetPrePlayMusicID() => PlayAt(n => (m_lastPlayMusicIndex + n - 1 + n) % n);
+    public int GetNextPlayMusicID() => PlayAt(PlayStep.Next);
 
-    public int GetRandomPlayMusicID() => PlayAt(n => CMiscHelp.RandomExcept(0, n, m_lastPlayMusicIndex));
+    public int GetPrePlayMusicID() => PlayAt(PlayStep.Previous);
 
-    // An empty random-play list has no song to hand out: the random-song marker stands in.
-    private int PlayAt(Func<int, int> position)
+    public int GetRandomPlayMusicID() => PlayAt(PlayStep.Random);
+
+    // An empty random-play list has no song to hand out: the random-song marker stands in. A step,
+    // not a delegate: the home's player asks at every song, and a lambda over this table would be garbage.
+    private int PlayAt(PlayStep step)
     {
         int n = m_listRandomPlay.Count;
         if (n == 0) return RandomMusicID;
-        m_lastPlayMusicIndex = position(n);
+        m_lastPlayMusicIndex = step switch
+        {
+            PlayStep.Next => (m_lastPlayMusicIndex + 1 + n) % n,
+            PlayStep.Previous => (m_lastPlayMusicIndex + n - 1 + n) % n,
+            _ => CMiscHelp.RandomExcept(0, n, m_lastPlayMusicIndex),
+        };
         return m_listRandomPlay[m_lastPlayMusicIndex];
     }
+
+    /// <summary>The songs the players pick from, in their order.</summary>
+    public IReadOnlyList<int> GetRandomPlayMusicIDs() => m_listRandomPlay;
 
     /// <summary>The random-play position last handed out; -1 before any.</summary>
     public int GetLastPlayMusicIndex() => m_lastPlayMusicIndex;

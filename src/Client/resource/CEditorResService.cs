@@ -16,6 +16,10 @@ public sealed class CEditorResService
         public int m_nLevel;
     }
 
+    // Entries cleared, taken again by the next new paths: the home's music player releases six songs
+    // at a time and loads the next ones. Kept up to a bound, past which cleared entries are let go.
+    private const int SpareLimit = 64;
+    private readonly Stack<ResData> m_spare = new();
     private readonly Dictionary<CResPath, ResData> m_SourceAll = new();
     private int m_nLevel;
 
@@ -23,7 +27,7 @@ public sealed class CEditorResService
     {
         if (!m_SourceAll.TryGetValue(sourcePath, out var data))
         {
-            data = new ResData();
+            data = m_spare.Count > 0 ? m_spare.Pop() : new ResData();
             m_SourceAll[sourcePath] = data;
         }
         data.m_nLevel = m_nLevel;
@@ -42,10 +46,26 @@ public sealed class CEditorResService
         // Templates may still be referenced by live copies; only other assets leave the engine's cache.
         if (data.m_ptrObj is not GameObject) Resources.Unload(path.ToString());
         m_SourceAll.Remove(path);
+        Recycle(data);
         return true;
     }
 
-    public void ClearAll() => m_SourceAll.Clear();
+    public void ClearAll()
+    {
+        foreach (var data in m_SourceAll.Values) Recycle(data);
+        m_SourceAll.Clear();
+    }
+
+    private void Recycle(ResData data)
+    {
+        if (m_spare.Count >= SpareLimit) return;
+        data.m_ptrObj = null;
+        data.m_State = enumResState.enumResState_UnKnow;
+        data.m_ptrCallBack = null;
+        data.m_userData = 0;
+        data.m_nLevel = 0;
+        m_spare.Push(data);
+    }
 
     /// <summary>
     /// At a level change: lets go of the objects of the paths nobody asked for during the level
@@ -81,8 +101,16 @@ public sealed class CEditorResService
         {
             // A path written with its extension finds that file whatever extensions are asked for.
             string? file = Resources.FindFile(path, extensions);
-            if (file is not null && extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase)) return load(path);
+            if (file is not null && HasExtension(file, extensions)) return load(path);
         }
         return null;
+    }
+
+    private static bool HasExtension(string file, string[] extensions)
+    {
+        var extension = Path.GetExtension(file.AsSpan());
+        foreach (string e in extensions)
+            if (extension.Equals(e, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 }

@@ -165,9 +165,10 @@ public sealed class IResourceManager
         m_resLocal.ClearAll();
     }
 
-    public bool ClearCache(string? pathVal)
+    public bool ClearCache(string? pathVal) => ClearCache(new CResPath(pathVal));
+
+    public bool ClearCache(CResPath path)
     {
-        var path = new CResPath(pathVal);
         bool removed = m_resRDDM?.ClearCache(path) ?? false;
         if (CUIPkgService.IfUIPkgResource(path) && !path.ToString().StartsWith("modelitems/", StringComparison.Ordinal))
         {

@@ -270,6 +270,29 @@ public sealed class CAnimSite
         }
     }
 
+    /// <summary>
+    /// Makes now what the clip's first play would make (its state and name, a queue entry, the
+    /// snapshot that blends back out of it), so that the play, seconds later, makes no garbage: the
+    /// home's top players warm their top clip as they are placed.
+    /// </summary>
+    public void WarmClip(AnimationClip? clip)
+    {
+        if (clip is null || m_AnimPlayer is null) return;
+        if (m_spareEntries.Count == 0) m_spareEntries.Push(new stAnimInfo());
+        m_listAnimCritical.EnsureCapacity(m_listAnimCritical.Count + 1);
+        m_listAnimDefault.EnsureCapacity(m_listAnimDefault.Count + 1);
+        m_removed.EnsureCapacity(2);
+        m_animSnap.Reserve(m_SkeletonSite);
+        // The state is made and, unless it plays by then, cleared at the next clean-up, leaving its
+        // entry and the engine's state spare for the play; the names of the next clips are made too.
+        if (PlayingInfoOf(clip) is null)
+        {
+            AddState(clip, AnimStatePrefix);
+            m_bNeedCheckDirty = true;
+        }
+        WarmStateNames(2);
+    }
+
     public void OnUpdate() => _DoAnimation();
 
     /// <summary>After the engine animated: one blend step from the snapshot, then the clean-up.</summary>
@@ -323,7 +346,7 @@ public sealed class CAnimSite
             }
             foreach (var e in m_removed)
             {
-                (e._bHightPriority ? m_listAnimCritical : m_listAnimDefault).Remove(e);
+                RemoveEntry(e._bHightPriority ? m_listAnimCritical : m_listAnimDefault, e);
                 m_spareEntries.Push(e);
             }
             m_removed.Clear();
@@ -367,13 +390,8 @@ public sealed class CAnimSite
             }
             else
             {
-                m_curPlayingName = FreeStateName(clip == m_IdleClip ? IdleStatePrefix : AnimStatePrefix);
-                var playing = m_sparePlaying.Count > 0 ? m_sparePlaying.Pop() : new stAnimBaseInfo();
-                playing._clip = clip;
-                playing._animName = m_curPlayingName;
-                m_listAnimInPlaying.Add(playing);
+                m_curPlayingName = AddState(clip, clip == m_IdleClip ? IdleStatePrefix : AnimStatePrefix);
                 m_bNeedCheckDirty = true;
-                player.AddClip(clip, m_curPlayingName);
             }
         }
         if (clip == m_IdleClip) m_activeIdleName = m_curPlayingName;
@@ -390,6 +408,18 @@ public sealed class CAnimSite
             state.time = fStartTime;
             state.speed = fSpeed;
         }
+    }
+
+    /// <summary>Gives the clip a state under a free name; answers the name.</summary>
+    private string AddState(AnimationClip clip, string prefix)
+    {
+        string name = FreeStateName(prefix);
+        var playing = m_sparePlaying.Count > 0 ? m_sparePlaying.Pop() : new stAnimBaseInfo();
+        playing._clip = clip;
+        playing._animName = name;
+        m_listAnimInPlaying.Add(playing);
+        m_AnimPlayer!.AddClip(clip, name);
+        return name;
     }
 
     // Plain loops here and below: they run at every clip change, and predicates capturing a clip or name would be garbage.
@@ -411,6 +441,17 @@ public sealed class CAnimSite
         {
             string name = CNumberedNames.Of(prefix, i);
             if (PlayingIndexOf(name) < 0 && m_AnimPlayer![name] is null) return name;
+        }
+    }
+
+    // By reference: a list's own removal asks the type's equality comparer, made at its first use.
+    private static void RemoveEntry(List<stAnimInfo> entries, stAnimInfo entry)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (!ReferenceEquals(entries[i], entry)) continue;
+            entries.RemoveAt(i);
+            return;
         }
     }
 

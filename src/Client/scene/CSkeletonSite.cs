@@ -40,14 +40,20 @@ public sealed class CSkeletonSite
             m_timeStamp = Time.time;
             m_fLerpTime = fLerpTime;
             var bones = siteVal.m_skeletonChildren!;
-            // The same skeleton is snapped at every clip change: its arrays are kept.
-            if (m_listPos?.Length != bones.Length) m_listPos = new Vector3[bones.Length];
-            if (m_listQuat?.Length != bones.Length) m_listQuat = new Quaternion[bones.Length];
+            Reserve(siteVal);
             for (int i = 0; i < bones.Length; i++)
             {
-                m_listPos[i] = bones[i].localPosition;
-                m_listQuat[i] = bones[i].localRotation;
+                m_listPos![i] = bones[i].localPosition;
+                m_listQuat![i] = bones[i].localRotation;
             }
+        }
+
+        /// <summary>Sizes the arrays to the skeleton, ahead of a first snapshot; the same skeleton is snapped at every clip change and its arrays are kept.</summary>
+        public void Reserve(CSkeletonSite? siteVal)
+        {
+            if (siteVal?.m_skeletonChildren is not { } bones) return;
+            if (m_listPos?.Length != bones.Length) m_listPos = new Vector3[bones.Length];
+            if (m_listQuat?.Length != bones.Length) m_listQuat = new Quaternion[bones.Length];
         }
 
         public void OnLerpSkeleton(CSkeletonSite? siteVal)

@@ -133,10 +133,10 @@ public partial class ISceneRole
         return true;
     }
 
-    /// <summary>Loads the top clip as the top player is placed, not at its first play.</summary>
+    /// <summary>Loads the top clip and readies its play as the top player is placed, not at its first play.</summary>
     public void PreloadTopChangeItemAnim()
     {
-        if (TopClip().path is { } path) CAnimManager.GetAnimClipCache(path);
+        if (TopClip().path is { } path) GetAnimSite().WarmClip(CAnimManager.GetAnimClip(path));
     }
 
     // Whole names joined once, at compile time: the top players change clips every few seconds.

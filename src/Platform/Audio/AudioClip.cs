@@ -12,15 +12,21 @@ public sealed class AudioClip
     /// <summary>File types a clip is loaded from, in the order they are tried for a bare path.</summary>
     public static readonly string[] Extensions = { ".ogg", ".wav", ".mp3" };
 
-    private AudioClip(string name, string file, string resourcePath, AudioFileInfo info)
+    private AudioClip(string file, string resourcePath, AudioFileInfo info)
     {
-        this.name = name;
         this.file = file;
         this.resourcePath = resourcePath;
         this.info = info;
     }
 
-    public string name { get; set; }
+    /// <summary>The file's name without its extension unless the game names the clip; made when first asked.</summary>
+    public string name
+    {
+        get => m_name ??= Path.GetFileNameWithoutExtension(file);
+        set => m_name = value;
+    }
+
+    private string? m_name;
 
     /// <summary>Length in seconds.</summary>
     public float length => (float)info.LengthSeconds;
@@ -48,7 +54,7 @@ public sealed class AudioClip
             EngineLog.Warning($"Sound '{key}' is not playable ({error}); it stays silent");
             return null;
         }
-        return new AudioClip(Path.GetFileNameWithoutExtension(file), file, key, info);
+        return new AudioClip(file, key, info);
     }
 
     // The header is read from a pooled buffer, as the bytes are needed only for it: a music player

@@ -20,6 +20,8 @@ public sealed class AudioSource : Component
 
     [NoClone] private IAudioVoice? m_voice;
     [NoClone] private AudioClip? m_voiceClip;
+    // The voice stands in silently for a clip the backend could not decode.
+    [NoClone] private bool m_voiceStandsIn;
     [NoClone] private MusicClock? m_clock;
     [NoClone] private bool m_playing;
     [NoClone] private bool m_paused;
@@ -131,9 +133,16 @@ public sealed class AudioSource : Component
     private IAudioVoice EnsureVoice()
     {
         if (m_voice is not null && ReferenceEquals(m_voiceClip, m_clip)) return m_voice;
-        m_voice?.Dispose();
         var backend = AudioSystem.backend;
-        m_voice = backend.CreateVoice(m_clip!) ?? new SilentAudioBackend.SilentVoice(m_clip!.info.LengthSeconds, backend.positionStep);
+        // The voice takes the next clip in place where it can: a music player changes songs, and a
+        // voice per song would be garbage. A stand-in is not asked, so the backend gets to try the new clip.
+        if (m_voice is null || m_voiceStandsIn || !m_voice.Reopen(m_clip!))
+        {
+            m_voice?.Dispose();
+            var made = backend.CreateVoice(m_clip!);
+            m_voiceStandsIn = made is null;
+            m_voice = made ?? new SilentAudioBackend.SilentVoice(m_clip!.info.LengthSeconds, backend.positionStep);
+        }
         m_voiceClip = m_clip;
         m_clock ??= new MusicClock(backend.positionStep);
         m_clock.positionStep = backend.positionStep;

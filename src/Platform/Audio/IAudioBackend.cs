@@ -39,4 +39,7 @@ public interface IAudioVoice : IDisposable
 
     /// <summary>Played to its end without looping.</summary>
     bool isFinished { get; }
+
+    /// <summary>Streams another clip in place of its own, stopped; false when it cannot, and the source then makes a new voice.</summary>
+    bool Reopen(AudioClip clip) => false;
 }

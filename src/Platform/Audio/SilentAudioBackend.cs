@@ -38,7 +38,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>A voice that only keeps time.</summary>
     internal sealed class SilentVoice : IAudioVoice
     {
-        private readonly double m_length;
+        private double m_length;
         private readonly double m_step;
         private bool m_loop;
         private bool m_running;
@@ -115,6 +115,13 @@ public sealed class SilentAudioBackend : IAudioBackend
             // Keep the position continuous when looping is switched while playing.
             if (m_running) Play(Exact);
             m_loop = loop;
+        }
+
+        public bool Reopen(AudioClip clip)
+        {
+            Stop();
+            m_length = clip.info.LengthSeconds;
+            return true;
         }
 
         public void Dispose() => Stop();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Orvane.Platform.Engine;
@@ -43,6 +45,7 @@ public sealed class ResourceRequest
 /// finds "content/Config/uiPageCfg.xml". A missing path gives none and a logged warning.
 /// Loaded assets are cached until unloaded; at a level change, assets of the kinds that may go
 /// are dropped when nothing asked for them during the level being left (see <see cref="UnloadUnusedAssets"/>).
+/// Sound clips, records of their files' headers, are not dropped by an unload: they wait for the level change.
 /// </summary>
 public static class Resources
 {
@@ -55,13 +58,14 @@ public static class Resources
     private static readonly Dictionary<Type, Loader> s_loaders = new();
     private static int s_level;
 
-    private sealed record Loader(string[] Extensions, Func<string, string, object?> FromFile, Func<byte[], string, object?>? FromBytes, bool MayUnload);
+    private sealed record Loader(string[] Extensions, Func<string, string, object?> FromFile, Func<byte[], string, object?>? FromBytes, bool MayUnload, bool KeptUntilLevelChange);
 
-    private sealed class Cached(object asset, int level)
+    // A value, changed in place: a record per load would be garbage when a music player loads its next song.
+    private struct Cached(object asset, int level)
     {
-        public object Asset { get; } = asset;
+        public readonly object Asset = asset;
         // The level in which the asset was last asked for.
-        public int Level { get; set; } = level;
+        public int Level = level;
     }
 
     /// <summary>Extensions tried, in order, for text assets.</summary>
@@ -84,7 +88,10 @@ public static class Resources
         RegisterLoader(TextExtensions,
             (file, key) => new TextAsset(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)),
             (bytes, key) => new TextAsset(Path.GetFileNameWithoutExtension(key), bytes), mayUnload: true);
-        RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile, mayUnload: true);
+        // A clip is what its file's header says, a few dozen bytes: an unload leaves it to the level
+        // change, so that a sound let go and asked for again (a music player's next round of songs)
+        // reads no file and makes no garbage.
+        RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.FromFile, mayUnload: true, keptUntilLevelChange: true);
         RegisterLoader(new[] { ClipLoader.Extension }, ClipLoader.LoadAsset, mayUnload: true);
         RegisterLoader(ModelAsset.Extensions, ModelAsset.Load);
         RegisterLoader(Texture.Extensions, Texture.Load, mayUnload: true);
@@ -110,12 +117,13 @@ public static class Resources
     /// Registers how assets of a type are read from files with the given extensions (file path and
     /// normalised resource key), and optionally from bytes (for assets inside packages). Assets of a
     /// type that may unload leave the cache at a level change when unused (they must own no native
-    /// memory that only dropping them would leak).
+    /// memory that only dropping them would leak); assets of a type kept until the level change are
+    /// not dropped by an unload, only by the level change.
     /// </summary>
-    public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load, Func<byte[], string, T?>? loadBytes = null, bool mayUnload = false) where T : class
+    public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load, Func<byte[], string, T?>? loadBytes = null, bool mayUnload = false, bool keptUntilLevelChange = false) where T : class
     {
         lock (s_lock)
-            s_loaders[typeof(T)] = new Loader(extensions, (f, k) => load(f, k), loadBytes is null ? null : (b, k) => loadBytes(b, k), mayUnload);
+            s_loaders[typeof(T)] = new Loader(extensions, (f, k) => load(f, k), loadBytes is null ? null : (b, k) => loadBytes(b, k), mayUnload, keptUntilLevelChange);
     }
 
     /// <summary>Reads an asset of a registered type from bytes, as stored in a package; none when it cannot.</summary>
@@ -146,6 +154,8 @@ public static class Resources
     /// <summary>Lower case, forward slashes, no leading "./" or "/", no doubled slashes.</summary>
     public static string NormalizePath(string path)
     {
+        // The resource keys asked for are mostly normal already: those are answered as they are.
+        if (IsNormal(path)) return path;
         var sb = new StringBuilder(path.Length);
         foreach (char ch in path.Trim())
         {
@@ -158,6 +168,19 @@ public static class Resources
         return s.TrimEnd('/');
     }
 
+    // Whether the path is already as NormalizePath makes it.
+    private static bool IsNormal(string path)
+    {
+        if (path.Length == 0 || char.IsWhiteSpace(path[0]) || char.IsWhiteSpace(path[^1]) || path[0] == '/' || path[^1] == '/'
+            || path.StartsWith("./", StringComparison.Ordinal)) return false;
+        for (int i = 0; i < path.Length; i++)
+        {
+            char c = path[i];
+            if (c == '\\' || char.ToLowerInvariant(c) != c || c == '/' && path[i - 1] == '/') return false;
+        }
+        return true;
+    }
+
     /// <summary>The full file path of a resource, trying the extensions in order; none when missing.</summary>
     public static string? FindFile(string path, IReadOnlyList<string> extensions)
     {
@@ -166,10 +189,12 @@ public static class Resources
         if (key.Length == 0) return null;
         if (Path.HasExtension(key) && index.Exact.TryGetValue(key, out var exact)) return exact;
         if (!index.ByStem.TryGetValue(key, out var files)) return index.Exact.TryGetValue(key, out var bare) ? bare : null;
-        foreach (var ext in extensions)
+        // Indexed: enumerating the read-only list would box its enumerator at every load.
+        for (int i = 0; i < extensions.Count; i++)
         {
+            string ext = extensions[i];
             foreach (var f in files)
-                if (string.Equals(Path.GetExtension(f), ext, StringComparison.OrdinalIgnoreCase)) return f;
+                if (Path.GetExtension(f.AsSpan()).Equals(ext, StringComparison.OrdinalIgnoreCase)) return f;
         }
         return null;
     }
@@ -218,7 +243,8 @@ public static class Resources
     /// <summary>The cached asset, or one let go that something still holds (cached again); under the lock.</summary>
     private static object? FromCache((Type, string) key)
     {
-        if (s_cache.TryGetValue(key, out var cached))
+        ref var cached = ref CollectionsMarshal.GetValueRefOrNullRef(s_cache, key);
+        if (!Unsafe.IsNullRef(ref cached))
         {
             cached.Level = s_level;
             return cached.Asset;
@@ -292,26 +318,33 @@ public static class Resources
 
     internal static void ResetPending() => s_pendingAsync.Clear();
 
-    /// <summary>Drops one cached asset (every type) by path.</summary>
+    /// <summary>Drops one cached asset (every type but those kept until the level change) by path.</summary>
     public static void Unload(string path)
     {
         string key = NormalizePath(path);
         lock (s_lock)
         {
-            foreach (var k in s_cache.Keys.Where(k => k.Item2 == key).ToList()) s_cache.Remove(k);
-            foreach (var k in s_released.Keys.Where(k => k.Item2 == key).ToList()) s_released.Remove(k);
+            // By each registered kind, the only ones cached, rather than a query over the whole cache.
+            foreach (var (type, loader) in s_loaders)
+            {
+                if (loader.KeptUntilLevelChange) continue;
+                s_cache.Remove((type, key));
+                s_released.Remove((type, key));
+            }
         }
     }
 
-    /// <summary>Drops every cached asset whose lower-case path matches.</summary>
+    /// <summary>Drops every cached asset (but those kept until the level change) whose lower-case path matches.</summary>
     public static void UnloadWhere(Func<string, bool> lowerCasePathMatches)
     {
         lock (s_lock)
         {
-            foreach (var k in s_cache.Keys.Where(k => lowerCasePathMatches(k.Item2)).ToList()) s_cache.Remove(k);
+            foreach (var k in s_cache.Keys.Where(k => !KeptUntilLevelChange(k.Item1) && lowerCasePathMatches(k.Item2)).ToList()) s_cache.Remove(k);
             foreach (var k in s_released.Keys.Where(k => lowerCasePathMatches(k.Item2)).ToList()) s_released.Remove(k);
         }
     }
+
+    private static bool KeptUntilLevelChange(Type type) => s_loaders.TryGetValue(type, out var loader) && loader.KeptUntilLevelChange;
 
     /// <summary>Reads a text file without caching (safe on worker threads); none when missing.</summary>
     internal static string? ReadTextFile(string path, string extension)

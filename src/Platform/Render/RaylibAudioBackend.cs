@@ -188,6 +188,23 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
         public void SetLoop(bool loop) => m_music.Looping = loop;
 
+        /// <summary>The new clip's stream is opened before the old one is let go, so a clip that does not decode leaves this voice as it was.</summary>
+        public bool Reopen(AudioClip clip)
+        {
+            if (m_disposed || m_owner.m_failed.Contains(clip.file)) return false;
+            var music = Raylib.LoadMusicStream(clip.file);
+            if (!Raylib.IsMusicValid(music))
+            {
+                m_owner.Fail(clip);
+                return false;
+            }
+            Raylib.StopMusicStream(m_music);
+            Raylib.UnloadMusicStream(m_music);
+            m_music = music;
+            m_started = m_paused = false;
+            return true;
+        }
+
         public void Dispose()
         {
             if (m_disposed) return;

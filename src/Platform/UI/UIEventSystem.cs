@@ -40,7 +40,15 @@ public static class UIEventSystem
     /// <summary>When the current touch went down, on the platform's input clock.</summary>
     internal static double CurrentTouchTime { get; private set; }
     internal static Vector2 CurrentTouchPosition { get; private set; }
-    internal static bool IsDragging => s_touches.Values.Any(t => t.Dragging);
+    internal static bool IsDragging
+    {
+        get
+        {
+            foreach (var t in s_touches.Values)
+                if (t.Dragging) return true;
+            return false;
+        }
+    }
 
     /// <summary>Adds the dispatch to the frame once; it outlives world resets.</summary>
     public static void EnsureInstalled()

@@ -99,21 +99,38 @@ public sealed class UIEventListener : Component
     /// <summary>The node's listener, added when it has none.</summary>
     public static UIEventListener Get(GameObject go) => go.GetOrAddComponent<UIEventListener>();
 
-    private void OnClick() => Call(() => onClick?.Invoke(gameObject), "onClick");
-    private void OnDoubleClick() => Call(() => onDoubleClick?.Invoke(gameObject), "onDoubleClick");
-    private void OnPress(bool pressed) => Call(() => onPress?.Invoke(gameObject, pressed), "onPress");
-    private void OnHover(bool over) => Call(() => onHover?.Invoke(gameObject, over), "onHover");
-    private void OnSelect(bool selected) => Call(() => onSelect?.Invoke(gameObject, selected), "onSelect");
-    private void OnDragStart() => Call(() => onDragStart?.Invoke(gameObject), "onDragStart");
-    private void OnDrag(Vector2 delta) => Call(() => onDrag?.Invoke(gameObject, delta, UICamera.currentTouchPosition), "onDrag");
-    private void OnDragEnd() => Call(() => onDragEnd?.Invoke(gameObject), "onDragEnd");
+    // A handler is called directly, not through a lambda: one capturing the node and the flag would be
+    // garbage at every touch.
+    private void OnClick() => Call(onClick, "onClick");
+    private void OnDoubleClick() => Call(onDoubleClick, "onDoubleClick");
+    private void OnPress(bool pressed) => Call(onPress, pressed, "onPress");
+    private void OnHover(bool over) => Call(onHover, over, "onHover");
+    private void OnSelect(bool selected) => Call(onSelect, selected, "onSelect");
+    private void OnDragStart() => Call(onDragStart, "onDragStart");
+    private void OnDragEnd() => Call(onDragEnd, "onDragEnd");
 
-    private void Call(Action a, string what)
+    private void OnDrag(Vector2 delta)
     {
-        if (!enabled) return;
-        try { a(); }
-        catch (Exception ex) { EngineLog.Error($"UIEventListener {what} on '{name}' failed: {ex}", gameObject); }
+        if (!enabled || onDrag is not { } handler) return;
+        try { handler(gameObject, delta, UICamera.currentTouchPosition); }
+        catch (Exception ex) { Failed("onDrag", ex); }
     }
+
+    private void Call(Action<GameObject>? handler, string what)
+    {
+        if (!enabled || handler is null) return;
+        try { handler(gameObject); }
+        catch (Exception ex) { Failed(what, ex); }
+    }
+
+    private void Call(Action<GameObject, bool>? handler, bool value, string what)
+    {
+        if (!enabled || handler is null) return;
+        try { handler(gameObject, value); }
+        catch (Exception ex) { Failed(what, ex); }
+    }
+
+    private void Failed(string what, Exception ex) => EngineLog.Error($"UIEventListener {what} on '{name}' failed: {ex}", gameObject);
 }
 
 public enum UIButtonTrigger { OnClick, OnPress, OnRelease, OnDoubleClick }
@@ -154,6 +171,11 @@ internal static class UIHandlers
     {
         try { handler?.Invoke(value); }
         catch (Exception ex) { EngineLog.Error($"{owner.GetType().Name} '{owner.name}' {handlerName} failed: {ex}", owner.gameObject); }
-        if (EngineObject.IsAlive(receiver) && functionName.Length > 0) receiver!.SendMessage(functionName, value);
+        if (EngineObject.IsAlive(receiver) && functionName.Length > 0) receiver!.SendMessage(functionName, Boxed(value));
     }
+
+    // A toggle's flag is boxed once rather than at every click.
+    private static readonly object s_true = true, s_false = false;
+
+    private static object? Boxed<T>(T value) => value is bool flag ? flag ? s_true : s_false : value;
 }

@@ -32,7 +32,12 @@ public sealed class UIToggle : Behaviour
     }
 
     /// <summary>The checked toggle of a group, or none.</summary>
-    public static UIToggle? GetActiveToggle(int group) => s_all.FirstOrDefault(t => t.group == group && t.m_value);
+    public static UIToggle? GetActiveToggle(int group)
+    {
+        foreach (var t in s_all)
+            if (t.group == group && t.m_value) return t;
+        return null;
+    }
 
     protected override void OnEnable()
     {
@@ -59,14 +64,26 @@ public sealed class UIToggle : Behaviour
         value = !m_value;
     }
 
+    // The group's others are unchecked from a copy, as their handlers may enable or disable toggles;
+    // copies are used again, a handler checking another group's toggle taking one of its own.
+    private static readonly Stack<List<UIToggle>> s_spareCopies = new();
+
     private void Set(bool v, bool notify)
     {
-        if (v && group != 0)
-            foreach (var other in s_all.ToArray())
-                if (other != this && other.group == group && other.m_value) other.Set(false, notify);
+        if (v && group != 0) UncheckOthers(notify);
         bool changed = v != m_value;
         m_value = v;
         if (checkMark is not null) checkMark.enabled = v;
         if (changed && notify) UIHandlers.Notify(this, nameof(onChange), onChange, v, eventReceiver, functionName);
+    }
+
+    private void UncheckOthers(bool notify)
+    {
+        var others = s_spareCopies.Count > 0 ? s_spareCopies.Pop() : new List<UIToggle>();
+        foreach (var t in s_all)
+            if (t != this && t.group == group && t.m_value) others.Add(t);
+        foreach (var other in others) other.Set(false, notify);
+        others.Clear();
+        s_spareCopies.Push(others);
     }
 }

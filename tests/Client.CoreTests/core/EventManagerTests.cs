@@ -88,6 +88,33 @@ public class EventManagerTests : IDisposable
     }
 
     [Fact]
+    public void AnEventThatStopsAndPushesAgainAtEveryCallMakesNoGarbageOnceWarm()
+    {
+        // As the music player does at every song: its end event stops what is pending and pushes the next.
+        int ends = 0, spans = 0;
+        OnEventCall span = (f, d, u) => spans++;
+        OnEventCall end = null!;
+        end = (f, d, u) =>
+        {
+            ends++;
+            m_events.StopEvent(span);
+            m_events.StopEvent(end);
+            m_events.Push(0f, 0.2f, span, u);
+            m_events.PushOnce(0.5f, end, u + 1);
+            m_events.PushNextFrame(span, u);
+        };
+        m_events.PushOnce(0f, end);
+        for (int i = 0; i < 5; i++) Pass(0.3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Pass(0.3f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.True(ends >= 12 && spans >= 2 * 12, $"{ends} ends and {spans} span calls");
+        Assert.True(m_events.GetCount() <= 3);
+    }
+
+    [Fact]
     public void NullCallbackIsRefusedWithALogLine()
     {
         m_events.Push(0f, 1f, null);

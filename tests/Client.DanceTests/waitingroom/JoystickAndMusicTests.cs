@@ -123,6 +123,20 @@ public sealed class JoystickAndMusicTests : IDisposable
     }
 
     [Fact]
+    public void ARoundOfSongsEachReadBeforeMakesNoGarbageThoughTheCacheLetsSixGoAtATime()
+    {
+        int songs = CMusicManager.GetInstance().GetRandomPlayMusicIDs().Count;
+        Assert.True(songs > uiMusicPlayer.MaxCache, $"{songs} songs never fill the cache");
+        for (int i = 0; i < songs; i++) Player.OnClkNextSound(null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < songs; i++) Player.OnClkNextSound(null);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Music!.isPlaying);
+        Assert.Equal(uiMusicPlayer.SongPath(Player.CurPlayingMusicID).ToLowerInvariant(), Music.clip!.resourcePath);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void ALateLoadOfAnOlderChoiceIsNotPlayed()
     {
         int current = Player.CurPlayingMusicID;

@@ -63,7 +63,7 @@ public sealed class HomeGarbageTests : IDisposable
         var bytes = Step(300);
         var allocating = bytes.Where(b => b > 0).ToList();
         m_output.WriteLine($"home: {bytes.Sum()} bytes in 300 frames, in {allocating.Count} of them: {string.Join(", ", allocating)}");
-        // A top player's change clip may allocate in its frame; a frame of standing still makes nothing.
-        Assert.True(allocating.Count <= bytes.Length / 30, $"{allocating.Count} of {bytes.Length} steady home frames allocated: {string.Join(", ", allocating)} bytes");
+        // The top players change clips every few seconds: their clips were readied as they were placed.
+        Assert.True(allocating.Count == 0, $"{allocating.Count} of {bytes.Length} steady home frames allocated: {string.Join(", ", allocating)} bytes");
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Tests.Support;
@@ -193,6 +194,58 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(("00002", true, 0.5f, AudioChannel.Music), (s.clip?.name, s.loop, s.volume, s.channel));
         Assert.True(s.isPlaying);
         Assert.Empty(m_engine.Log.Warnings);
+    }
+
+    [Fact]
+    public void A_source_changing_songs_plays_each_to_its_own_length_and_makes_no_garbage_once_they_are_loaded()
+    {
+        var songs = new[] { AudioClip.Load(Song)!, AudioClip.Load("Sound/00003")! };
+        Assert.NotEqual(songs[0].length, songs[1].length, 2);
+        var s = Source();
+        void PlayToEnd(AudioClip song)
+        {
+            s.clip = song;
+            s.Play();
+            m_engine.Step((int)(song.length * 30) - 3, Frame);
+            Assert.True(s.isPlaying);
+            m_engine.Step(6, Frame);
+            Assert.False(s.isPlaying);
+        }
+        foreach (var song in songs) PlayToEnd(song);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++) PlayToEnd(songs[i % 2]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void An_unloaded_sound_comes_back_as_the_same_clip_until_a_level_change_lets_it_go()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.File("Sound/tune.wav"), SoundFiles.Wav(1.5));
+        File.WriteAllText(folder.File("Scenes/level.scene"), "<Objects />");
+        Resources.ContentRoot = folder.Path;
+        var unheld = UnloadAndAskAgain("Sound/tune");
+        // The level it was asked for in, then one that did not ask for it.
+        for (int i = 0; i < 2; i++)
+        {
+            SceneManager.LoadScene("level");
+            m_engine.Step();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(unheld.TryGetTarget(out _));
+        Assert.Equal(1.5f, AudioClip.Load("Sound/tune")!.length, 3);
+    }
+
+    // Out of line, so that no local of the test keeps the clip alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference<AudioClip> UnloadAndAskAgain(string path)
+    {
+        var clip = AudioClip.Load(path)!;
+        Resources.Unload(path);
+        Assert.Same(clip, AudioClip.Load(path.ToUpperInvariant()));
+        return new WeakReference<AudioClip>(clip);
     }
 
     [Theory]

@@ -197,6 +197,56 @@ public sealed class WidgetTests
         Assert.Equal(b, UIToggle.GetActiveToggle(3));
     }
 
+    /// <summary>Counts the messages a toggle sends by name.</summary>
+    private sealed class ToggleReceiver : Component
+    {
+        public int Changes;
+        public void OnToggled(bool on) => Changes++;
+    }
+
+    [Fact]
+    public void Taps_on_a_listened_button_and_on_radio_toggles_make_no_garbage_once_warm()
+    {
+        using var ui = new UITestScene();
+        var button = ui.Sprite("button", new Vector3(-200f, 0f, 0f), new Vector2(60f, 40f), "box", collider: true).gameObject;
+        button.AddComponent<UIButton>();
+        int clicks = 0, presses = 0, hovers = 0, selects = 0;
+        var listener = UIEventListener.Get(button);
+        listener.onClick = _ => clicks++;
+        listener.onPress = (_, _) => presses++;
+        listener.onHover = (_, _) => hovers++;
+        listener.onSelect = (_, _) => selects++;
+        var receiver = ui.Camera.gameObject.AddComponent<ToggleReceiver>();
+        var toggles = new UIToggle[2];
+        for (int i = 0; i < toggles.Length; i++)
+        {
+            var t = ui.Sprite("tab" + i, new Vector3(100f * i, 0f, 0f), new Vector2(60f, 40f), "box", collider: true).gameObject.AddComponent<UIToggle>();
+            t.group = 5;
+            t.eventReceiver = receiver.gameObject;
+            t.functionName = nameof(ToggleReceiver.OnToggled);
+            toggles[i] = t;
+        }
+        ui.Harness.Step();
+        void Round()
+        {
+            ui.Click(-200f, 0f);
+            ui.Click(0f, 0f);
+            ui.Click(100f, 0f);
+        }
+        // The first round looks up the receivers and sizes the event buffers.
+        Round();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) Round();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(6, clicks);
+        Assert.Equal(12, presses);
+        Assert.True(hovers > 0 && selects > 0);
+        Assert.Equal(toggles[1], UIToggle.GetActiveToggle(5));
+        Assert.Equal(3 + 5 * 4, receiver.Changes);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void Input_takes_typed_text_paste_and_backspace_within_its_limit()
     {

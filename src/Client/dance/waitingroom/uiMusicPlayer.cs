@@ -35,6 +35,13 @@ public sealed class uiMusicPlayer : Behaviour
     private Transform? m_needle;
     private bool m_started;
     private int m_failedInRow;
+    // Made once: the end event is stopped and pushed again at every song.
+    private OnEventCall? m_onPlayEnd;
+
+    // Each song's resource key, made once, those of the random-play list as the player starts: the
+    // player loads a song every few minutes (every few seconds with the sample songs) and releases
+    // six at a time. Bounded by the song table.
+    private static readonly Dictionary<int, CResPath> s_songKeys = new();
 
     public static uiMusicPlayer? GetInstance() => s_instance;
 
@@ -78,14 +85,18 @@ public sealed class uiMusicPlayer : Behaviour
     protected override void OnDestroy()
     {
         if (s_instance == this) s_instance = null;
-        CRoot.GetInstance().GetEventManager()?.StopEvent(OnMusicPlayEnd);
+        CRoot.GetInstance().GetEventManager()?.StopEvent(PlayEnd);
     }
+
+    private OnEventCall PlayEnd => m_onPlayEnd ??= OnMusicPlayEnd;
 
     protected override void Update()
     {
         if (!m_started)
         {
             m_started = true;
+            var songs = CMusicManager.GetInstance().GetRandomPlayMusicIDs();
+            for (int i = 0; i < songs.Count; i++) SongKey(songs[i]);
             OnSelectMusic(CMusicManager.GetInstance().GetNextPlayMusicID());
         }
         if (!m_bMusicPlaying || m_bIsPause) return;
@@ -108,10 +119,16 @@ public sealed class uiMusicPlayer : Behaviour
         m_bMusicPlaying = false;
         m_curPlayingMusicID = musicID;
         if (m_bIsPause) return;
-        IResourceManager.GetInstance().CreateResource(SongPath(musicID), true, OnMusicResourceResult, musicID);
+        IResourceManager.GetInstance().CreateResource(SongKey(musicID), true, OnMusicResourceResult, musicID);
     }
 
     public static string SongPath(int musicID) => "Sound/" + musicID.ToString(CultureInfo.InvariantCulture);
+
+    private static CResPath SongKey(int musicID)
+    {
+        if (!s_songKeys.TryGetValue(musicID, out var key)) s_songKeys[musicID] = key = new CResPath(SongPath(musicID));
+        return key;
+    }
 
     private void SetPauseSprite()
     {
@@ -148,8 +165,8 @@ public sealed class uiMusicPlayer : Behaviour
         IHelp.GetSoundManager()?.PlayAsRoot(clip);
         CMusicManager.GetInstance().SetActiveMusicIndex(userData);
         var events = CRoot.GetInstance().GetEventManager();
-        events?.StopEvent(player.OnMusicPlayEnd);
-        events?.PushOnce(clip.length, player.OnMusicPlayEnd);
+        events?.StopEvent(player.PlayEnd);
+        events?.PushOnce(clip.length, player.PlayEnd);
     }
 
     private void Cache(int musicID)
@@ -157,7 +174,7 @@ public sealed class uiMusicPlayer : Behaviour
         if (m_listMusicCache.Contains(musicID)) return;
         if (m_listMusicCache.Count >= MaxCache)
         {
-            foreach (int id in m_listMusicCache) IResourceManager.GetInstance().ClearCache(SongPath(id));
+            foreach (int id in m_listMusicCache) IResourceManager.GetInstance().ClearCache(SongKey(id));
             m_listMusicCache.Clear();
         }
         m_listMusicCache.Add(musicID);
@@ -169,7 +186,7 @@ public sealed class uiMusicPlayer : Behaviour
         SetPauseSprite();
         var source = BackgroundSource();
         var events = CRoot.GetInstance().GetEventManager();
-        events?.StopEvent(OnMusicPlayEnd);
+        events?.StopEvent(PlayEnd);
         if (m_bIsPause)
         {
             source?.Pause();
@@ -181,7 +198,7 @@ public sealed class uiMusicPlayer : Behaviour
             return;
         }
         source.UnPause();
-        events?.PushOnce(MathF.Max(0f, clip.length - source.time), OnMusicPlayEnd);
+        events?.PushOnce(MathF.Max(0f, clip.length - source.time), PlayEnd);
     }
 
     /// <summary>The background audio: "MainCamera/AudioBG" in the waiting room, "3DRoot/Audio" elsewhere; else the sound manager's.</summary>

@@ -463,7 +463,10 @@ public sealed partial class CChatManager
     public void SerializePrivateAll()
     {
         PrivateSaveCount++;
-        foreach (long key in m_PrivateChatList.Keys.ToList()) SerializePrivate(key);
+        // Every ten seconds: with no conversation nothing is copied or walked (a sorted walk makes
+        // garbage of its own). A save finds its conversation and adds none, so the keys are walked as they are.
+        if (m_PrivateChatList.Count == 0) return;
+        foreach (long key in m_PrivateChatList.Keys) SerializePrivate(key);
     }
 
     public void SerializePrivate(long conversationKey) =>
