@@ -13,9 +13,10 @@ public enum enumTriggerType { Trigger_Time = 0, Trigger_Once = 1, Trigger_NextFr
 /// </summary>
 public sealed class CEventManager : ILogicBase
 {
-    private sealed class stEventInfo
+    // A value: a dance pushes its timed calls all through the song.
+    private struct stEventInfo
     {
-        public OnEventCall m_ptrCallBack = null!;
+        public OnEventCall m_ptrCallBack;
         public float m_timeStart;
         public float m_timeEnd;
         public bool m_bCalled;
@@ -24,7 +25,7 @@ public sealed class CEventManager : ILogicBase
         public int m_userData;
     }
 
-    private readonly List<stEventInfo> m_listEvents = new();
+    private readonly List<stEventInfo> m_listEvents = new(16);
     private readonly Func<int> m_frameCount;
 
     public CEventManager() : this(() => Time.frameCount) { }
@@ -122,6 +123,7 @@ public sealed class CEventManager : ILogicBase
             {
                 bool called = e.m_bCalled;
                 e.m_bCalled = true;
+                m_listEvents[i] = e;
                 Call(e, !called, t - e.m_timeStart);
                 i++;
             }
@@ -130,7 +132,7 @@ public sealed class CEventManager : ILogicBase
 
     protected override void OnReset() => m_listEvents.Clear();
 
-    private static void Call(stEventInfo e, bool firstCall, float delta)
+    private static void Call(in stEventInfo e, bool firstCall, float delta)
     {
         try
         {

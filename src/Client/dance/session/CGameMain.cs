@@ -169,6 +169,7 @@ public sealed class CGameMain : Behaviour
         for (int i = 0; i < uiPropEquipInDance.SlotPaths.Length; i++)
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
         CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
+        KxGameInterface.PrepareDanceCalls();
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
