@@ -35,6 +35,8 @@ public sealed class CAnimSite
 
     private const float ExtendDelay = 0.1f;
     private const float LoopMargin = 1.1f;
+    // Entries, states and snapshot rows in use at once stay few: spent ones are used again.
+    private const int SpareClips = 8;
 
     // Shared scratch of the clean-up; emptied at its start and end.
     private static readonly List<string> s_CachedList = new();
@@ -259,16 +261,27 @@ public sealed class CAnimSite
     }
 
     /// <summary>
-    /// Makes now the state names of the next <paramref name="clips"/> clips this site takes, so that
-    /// a dance's clip changes make no garbage.
+    /// Makes now what the next <paramref name="clips"/> clips this site takes need: their state names,
+    /// entries and states, and the snapshot a blend into them records, so that a dance's clip
+    /// changes make no garbage.
     /// </summary>
-    public void WarmStateNames(int clips)
+    public void PrepareClips(int clips, AnimationClip? filler)
     {
         for (int i = m_playingIndex; i < m_playingIndex + clips; i++)
         {
             CNumberedNames.Of(IdleStatePrefix, i);
             CNumberedNames.Of(AnimStatePrefix, i);
         }
+        int spare = Math.Min(clips, SpareClips);
+        for (int i = m_spareEntries.Count; i < spare; i++) m_spareEntries.Push(new stAnimInfo());
+        for (int i = m_sparePlaying.Count; i < spare; i++) m_sparePlaying.Push(new stAnimBaseInfo());
+        m_listAnimCritical.EnsureCapacity(spare);
+        m_listAnimDefault.EnsureCapacity(spare);
+        m_removed.EnsureCapacity(spare);
+        m_listAnimInPlaying.EnsureCapacity(spare);
+        s_CachedList.EnsureCapacity(spare);
+        m_animSnap.Reserve(m_SkeletonSite);
+        if (filler is not null) m_AnimPlayer?.ReserveStates(filler, spare);
     }
 
     public void OnUpdate() => _DoAnimation();

@@ -50,6 +50,14 @@ public sealed class CSkeletonSite
             }
         }
 
+        /// <summary>Makes the arrays of the skeleton's snapshot now, rather than at its first clip change.</summary>
+        public void Reserve(CSkeletonSite? siteVal)
+        {
+            if (siteVal?.m_skeletonChildren is not { } bones) return;
+            if (m_listPos?.Length != bones.Length) m_listPos = new Vector3[bones.Length];
+            if (m_listQuat?.Length != bones.Length) m_listQuat = new Quaternion[bones.Length];
+        }
+
         public void OnLerpSkeleton(CSkeletonSite? siteVal)
         {
             if (siteVal is null || !IsEnable) return;

@@ -126,6 +126,16 @@ public sealed class Animation : Component
         return state;
     }
 
+    /// <summary>
+    /// Makes now the states of that many clips to come, and room in the list that holds them, so
+    /// that adding them later makes no garbage; the clip only fills the spares until they are used.
+    /// </summary>
+    public void ReserveStates(AnimationClip filler, int count)
+    {
+        m_states.EnsureCapacity(m_states.Count + count);
+        for (int i = m_spareStates.Count; i < count; i++) m_spareStates.Push(new AnimationState(this, "", filler));
+    }
+
     public void RemoveClip(string name)
     {
         AddDefaults();

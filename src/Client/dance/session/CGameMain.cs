@@ -436,7 +436,9 @@ public sealed class CGameMain : Behaviour
         }
         if (!IsLooker) root.GetCamera()?.SetWatchTarget(IHelp.GetMainRole()?.GetTransform());
         AddOpeningCameraCue(timeline);
-        WarmClipNames(timeline);
+        PrepareClipChanges(timeline);
+        if (timeline.GetSequence(CAnimSystem.SeqMusicSection) is { } sections)
+            for (int i = 0; i < sections.GetNodeCount(); i++) (sections.GetNode(i) as CAnimMusicSection)?.PrepareBanners();
         DestroyWaittingRoomUI();
         if (m_GameStage is not null)
         {
@@ -449,13 +451,19 @@ public sealed class CGameMain : Behaviour
             ClassicalKeyLogic.GetInstance().Init();
     }
 
-    /// <summary>Each dance or camera cue changes a clip and may bring the idle back: their state names are made before the song.</summary>
-    private void WarmClipNames(CAnimSystem timeline)
+    /// <summary>
+    /// Each dance or camera cue changes a clip and may bring the idle back: what the clip changes
+    /// need (state names, entries, states, blend snapshots) is made before the song.
+    /// </summary>
+    private void PrepareClipChanges(CAnimSystem timeline)
     {
-        int cues = (timeline.GetSequence(CAnimSystem.SeqRoleAnim)?.GetNodeCount() ?? 0) + (timeline.GetSequence(CAnimSystem.SeqCamera)?.GetNodeCount() ?? 0);
+        var dances = timeline.GetSequence(CAnimSystem.SeqRoleAnim);
+        int cues = (dances?.GetNodeCount() ?? 0) + (timeline.GetSequence(CAnimSystem.SeqCamera)?.GetNodeCount() ?? 0);
         int clips = 2 * cues + 4;
-        foreach (var role in m_roles) role.GetAnimSite().WarmStateNames(clips);
-        s_cameraAnimSite?.WarmStateNames(clips);
+        AnimationClip? filler = null;
+        for (int i = 0; dances is not null && filler is null && i < dances.GetNodeCount(); i++) filler = (dances.GetNode(i) as CAnimNodeRole)?.GetAnimClip();
+        foreach (var role in m_roles) role.GetAnimSite().PrepareClips(clips, filler);
+        s_cameraAnimSite?.PrepareClips(clips, null);
     }
 
     private void CreatePropsBar()
