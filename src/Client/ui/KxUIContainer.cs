@@ -80,6 +80,7 @@ public sealed class KxUIContainer : Behaviour
     {
         var list = ImagesOf(texture);
         (list.Count > 0 ? list[0] : AddImageWidget(list)).Reserve(3 * triangles);
+        UIImmediate.Reserve(m_images.Count + m_texts.Count);
     }
 
     private List<KxUIWidget> ImagesOf(Texture texture)
@@ -179,6 +180,7 @@ public sealed class KxUIWidget : Component
         m.Uvs.EnsureCapacity(vertices);
         m.Colors.EnsureCapacity(vertices);
         m.Indices.EnsureCapacity(vertices);
+        if (m_ShaderName.Length > 0) m_mat ??= new Material(Shader.ForName(m_ShaderName));
     }
 
     /// <summary>The four lists, emptied for filling.</summary>

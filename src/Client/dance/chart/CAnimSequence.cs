@@ -44,6 +44,8 @@ public sealed class CAnimSequence
     {
         node.Owner = this;
         m_listNodes.Add(node);
+        // Room for every node to be live at once, made with the chart rather than in the song.
+        m_live.EnsureCapacity(m_listNodes.Count);
         m_cursorStale = true;
     }
 

@@ -170,6 +170,8 @@ public sealed class CGameMain : Behaviour
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
         CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
         KxGameInterface.PrepareDanceCalls();
+        // A section report: its id, the section and its seven results.
+        CustomRequest.Prepare(9);
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
@@ -463,7 +465,10 @@ public sealed class CGameMain : Behaviour
         AnimationClip? filler = null;
         for (int i = 0; dances is not null && filler is null && i < dances.GetNodeCount(); i++) filler = (dances.GetNode(i) as CAnimNodeRole)?.GetAnimClip();
         foreach (var role in m_roles) role.GetAnimSite().PrepareClips(clips, filler);
-        s_cameraAnimSite?.PrepareClips(clips, null);
+        var cameras = timeline.GetSequence(CAnimSystem.SeqCamera);
+        AnimationClip? cameraFiller = null;
+        for (int i = 0; cameras is not null && cameraFiller is null && i < cameras.GetNodeCount(); i++) cameraFiller = (cameras.GetNode(i) as CCameraNuvoAnim)?.GetAnimClip();
+        s_cameraAnimSite?.PrepareClips(clips, cameraFiller);
     }
 
     private void CreatePropsBar()
