@@ -262,10 +262,10 @@ public sealed class CAnimSite
 
     /// <summary>
     /// Makes now what the next <paramref name="clips"/> clips this site takes need: their state names,
-    /// entries and states, and the snapshot a blend into them records, so that a dance's clip
-    /// changes make no garbage.
+    /// entries and states, the snapshot a blend into them records and the chart's clips bound, so
+    /// that a dance's clip changes make no garbage.
     /// </summary>
-    public void PrepareClips(int clips, AnimationClip? filler)
+    public void PrepareClips(int clips, IReadOnlyList<AnimationClip> chartClips)
     {
         for (int i = m_playingIndex; i < m_playingIndex + clips; i++)
         {
@@ -281,7 +281,9 @@ public sealed class CAnimSite
         m_listAnimInPlaying.EnsureCapacity(spare);
         s_CachedList.EnsureCapacity(spare);
         m_animSnap.Reserve(m_SkeletonSite);
-        if (filler is not null) m_AnimPlayer?.ReserveStates(filler, spare);
+        if (m_AnimPlayer is null || chartClips.Count == 0) return;
+        m_AnimPlayer.ReserveStates(chartClips[0], spare);
+        foreach (var clip in chartClips) m_AnimPlayer.Prepare(clip);
     }
 
     public void OnUpdate() => _DoAnimation();

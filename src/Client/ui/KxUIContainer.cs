@@ -66,10 +66,18 @@ public sealed class KxUIContainer : Behaviour
     public KxUIWidget GetImagePtr(Texture texture, out List<Vector3> vertices, out List<Vector2> uvs, out List<Color> colors, out List<int> indices)
     {
         var list = ImagesOf(texture);
-        var widget = list.Find(w => !w.used && w) ?? AddImageWidget(list);
+        var widget = FreeImage(list) ?? AddImageWidget(list);
         widget.used = true;
         widget.GetMeshVertices(out vertices, out uvs, out colors, out indices);
         return widget;
+    }
+
+    // A loop: a predicate would be made at the first draw of a dance.
+    private static KxUIWidget? FreeImage(List<KxUIWidget> list)
+    {
+        foreach (var w in list)
+            if (!w.used && w) return w;
+        return null;
     }
 
     /// <summary>

@@ -48,6 +48,8 @@ public sealed class Animation : Component
     private List<AnimationState> m_reporting = new(4);
     private readonly List<IAnimatedValues> m_receivers = new();
     private bool m_defaultsAdded;
+    // Named values the prepared clips animate, together: the most a blend of them sums.
+    private int m_valueRoom;
 
     private struct PoseSum
     {
@@ -124,6 +126,21 @@ public sealed class Animation : Component
         else state = new AnimationState(this, name, newClip);
         m_states.Add(state);
         return state;
+    }
+
+    /// <summary>
+    /// Binds the clip's nodes and makes room for its pose now, so that its first play (a dance's
+    /// next move) finds nothing to look up or grow.
+    /// </summary>
+    public void Prepare(AnimationClip clip)
+    {
+        foreach (var curve in clip.curves)
+        {
+            Bind(curve.path);
+            m_valueRoom += curve.values.Count;
+        }
+        m_pose.EnsureCapacity(m_bindings.Count);
+        m_values.EnsureCapacity(m_valueRoom);
     }
 
     /// <summary>

@@ -460,15 +460,16 @@ public sealed class CGameMain : Behaviour
     private void PrepareClipChanges(CAnimSystem timeline)
     {
         var dances = timeline.GetSequence(CAnimSystem.SeqRoleAnim);
-        int cues = (dances?.GetNodeCount() ?? 0) + (timeline.GetSequence(CAnimSystem.SeqCamera)?.GetNodeCount() ?? 0);
-        int clips = 2 * cues + 4;
-        AnimationClip? filler = null;
-        for (int i = 0; dances is not null && filler is null && i < dances.GetNodeCount(); i++) filler = (dances.GetNode(i) as CAnimNodeRole)?.GetAnimClip();
-        foreach (var role in m_roles) role.GetAnimSite().PrepareClips(clips, filler);
         var cameras = timeline.GetSequence(CAnimSystem.SeqCamera);
-        AnimationClip? cameraFiller = null;
-        for (int i = 0; cameras is not null && cameraFiller is null && i < cameras.GetNodeCount(); i++) cameraFiller = (cameras.GetNode(i) as CCameraNuvoAnim)?.GetAnimClip();
-        s_cameraAnimSite?.PrepareClips(clips, cameraFiller);
+        int clips = 2 * ((dances?.GetNodeCount() ?? 0) + (cameras?.GetNodeCount() ?? 0)) + 4;
+        var danceClips = new List<AnimationClip>();
+        for (int i = 0; i < (dances?.GetNodeCount() ?? 0); i++)
+            if ((dances!.GetNode(i) as CAnimNodeRole)?.GetAnimClip() is { } clip && !danceClips.Contains(clip)) danceClips.Add(clip);
+        var cameraClips = new List<AnimationClip>();
+        for (int i = 0; i < (cameras?.GetNodeCount() ?? 0); i++)
+            if ((cameras!.GetNode(i) as CCameraNuvoAnim)?.GetAnimClip() is { } clip && !cameraClips.Contains(clip)) cameraClips.Add(clip);
+        foreach (var role in m_roles) role.GetAnimSite().PrepareClips(clips, danceClips);
+        s_cameraAnimSite?.PrepareClips(clips, cameraClips);
     }
 
     private void CreatePropsBar()
