@@ -438,6 +438,7 @@ public sealed class CGameMain : Behaviour
         }
         if (!IsLooker) root.GetCamera()?.SetWatchTarget(IHelp.GetMainRole()?.GetTransform());
         AddOpeningCameraCue(timeline);
+        timeline.PrepareCursors();
         PrepareClipChanges(timeline);
         if (timeline.GetSequence(CAnimSystem.SeqMusicSection) is { } sections)
             for (int i = 0; i < sections.GetNodeCount(); i++) (sections.GetNode(i) as CAnimMusicSection)?.PrepareBanners();
