@@ -87,7 +87,8 @@ public sealed class KxUIContainer : Behaviour
     public void ReserveImages(Texture texture, int triangles)
     {
         var list = ImagesOf(texture);
-        (list.Count > 0 ? list[0] : AddImageWidget(list)).Reserve(3 * triangles);
+        (list.Count > 0 ? list[0] : AddImageWidget(list)).Reserve(3 * triangles, texture);
+        m_handedOver.EnsureCapacity(m_images.Count + m_texts.Count);
         UIImmediate.Reserve(m_images.Count + m_texts.Count);
     }
 
@@ -175,8 +176,8 @@ public sealed class KxUIWidget : Component
 
     public void ShaderName(string name) => m_ShaderName = name;
 
-    /// <summary>Room for that many vertices in the four lists and the mesh, made now rather than while drawing.</summary>
-    public void Reserve(int vertices)
+    /// <summary>Room for that many vertices in the four lists and the mesh, and the material showing the texture, made now rather than while drawing.</summary>
+    public void Reserve(int vertices, Texture texture)
     {
         m_listVertices.EnsureCapacity(vertices);
         m_listUvs.EnsureCapacity(vertices);
@@ -188,7 +189,9 @@ public sealed class KxUIWidget : Component
         m.Uvs.EnsureCapacity(vertices);
         m.Colors.EnsureCapacity(vertices);
         m.Indices.EnsureCapacity(vertices);
-        if (m_ShaderName.Length > 0) m_mat ??= new Material(Shader.ForName(m_ShaderName));
+        if (m_ShaderName.Length == 0) return;
+        m_mat ??= new Material(Shader.ForName(m_ShaderName));
+        m_mat.mainTexture = texture;
     }
 
     /// <summary>The four lists, emptied for filling.</summary>

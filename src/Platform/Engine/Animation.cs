@@ -46,7 +46,8 @@ public sealed class Animation : Component
     // Room up front: the first clip of a role to end would grow them in the middle of a dance.
     private List<AnimationState> m_ended = new(4);
     private List<AnimationState> m_reporting = new(4);
-    private readonly List<IAnimatedValues> m_receivers = new();
+    // Room up front: a dressed role's first clip with named values would grow it mid-dance.
+    private readonly List<IAnimatedValues> m_receivers = new(4);
     private bool m_defaultsAdded;
     // Named values the prepared clips animate, together: the most a blend of them sums.
     private int m_valueRoom;
