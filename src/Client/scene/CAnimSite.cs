@@ -339,7 +339,7 @@ public sealed class CAnimSite
             }
             foreach (var e in m_removed)
             {
-                (e._bHightPriority ? m_listAnimCritical : m_listAnimDefault).Remove(e);
+                RemoveEntry(e._bHightPriority ? m_listAnimCritical : m_listAnimDefault, e);
                 m_spareEntries.Push(e);
             }
             m_removed.Clear();
@@ -407,6 +407,17 @@ public sealed class CAnimSite
         {
             state.time = fStartTime;
             state.speed = fSpeed;
+        }
+    }
+
+    // By reference: a list's own removal asks the type's default comparer, made at a dance's first clip end.
+    private static void RemoveEntry(List<stAnimInfo> entries, stAnimInfo entry)
+    {
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (!ReferenceEquals(entries[i], entry)) continue;
+            entries.RemoveAt(i);
+            return;
         }
     }
 

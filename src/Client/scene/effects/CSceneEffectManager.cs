@@ -1,3 +1,5 @@
+using KxCore.Framework.Resource;
+using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
@@ -16,6 +18,8 @@ public delegate void OnShowTime(float fTimeDuration);
 public sealed class CSceneEffectManager
 {
     public const string ShowTimeSound = "Midi/v_show_time";
+    // Its path kept: one made from the name at every show time would be garbage.
+    private static readonly CResPath s_showTimeSound = new(ShowTimeSound);
 
     // Made with the type rather than at a dance's first switch of each mood.
     private static readonly Action<OnDefaultTime, float> s_callDefaultTime = static (c, t) => c(t);
@@ -79,7 +83,7 @@ public sealed class CSceneEffectManager
     {
         if (!Run(m_listPtrShowTime, ref m_copyShowTime, fTimeDuration, s_callShowTime, "show time")) return;
         m_bInShowTime = true;
-        KxGameInterface.PlayAudio(ShowTimeSound);
+        KxGameInterface.PlayAudioClip(IResourceManager.GetInstance().CreateResource(s_showTimeSound, false, null, 0) as AudioClip);
     }
 
     /// <summary>
