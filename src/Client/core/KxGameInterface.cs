@@ -21,6 +21,8 @@ public static class KxGameInterface
         Fun<Func<int>>(nameof(GetCurComboStep));
         Fun<Action<string?>>(nameof(PlayAudio));
         Fun<Action<AudioClip?>>(nameof(PlayAudioClip));
+        // The section reports ask the edition by its language.
+        CModuleManager.GetInstance().GetStaticFun<Func<string>>(KxResourceInterface.ResCls, nameof(KxResourceInterface.GetCurrentLanguage));
     }
 
     public static void OnInitEnvironment() => Call(nameof(OnInitEnvironment));
