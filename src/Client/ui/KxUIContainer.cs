@@ -88,8 +88,6 @@ public sealed class KxUIContainer : Behaviour
     {
         var list = ImagesOf(texture);
         (list.Count > 0 ? list[0] : AddImageWidget(list)).Reserve(3 * triangles, texture);
-        m_handedOver.EnsureCapacity(m_images.Count + m_texts.Count);
-        UIImmediate.Reserve(m_images.Count + m_texts.Count);
     }
 
     private List<KxUIWidget> ImagesOf(Texture texture)
@@ -131,13 +129,21 @@ public sealed class KxUIContainer : Behaviour
         HandOver(widget);
     }
 
+    // By reference: the list's own search asks the widget type's default comparer, made at the first
+    // frame that hands over two.
     private void HandOver(KxUIWidget widget)
     {
-        if (!m_handedOver.Contains(widget)) m_handedOver.Add(widget);
+        foreach (var w in m_handedOver)
+            if (ReferenceEquals(w, widget)) return;
+        m_handedOver.Add(widget);
     }
 
     private KxUIWidget CreateWidget(string widgetName, bool image)
     {
+        // Every widget may be handed over in one frame: room for all of them is made with each.
+        int widgets = m_images.Count + m_texts.Count + 1;
+        m_handedOver.EnsureCapacity(widgets);
+        UIImmediate.Reserve(widgets);
         var go = new GameObject(widgetName, transform) { layer = LayerMask.NameToLayer(WidgetLayer) };
         go.transform.localPosition = Vector3.Zero;
         go.transform.localRotation = Quaternion.Identity;
