@@ -103,6 +103,14 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
     /// <summary>The editions whose reports carry a trailing edition number.</summary>
     public static bool IsTrailerEdition() => KxResourceInterface.GetCurrentLanguage() is "EN" or "EN_CN" or "EN_TURKEY" or "EN_RUSSIA";
 
+    /// <summary>
+    /// The edition as the dance's music was set up: the reports ask it all through the song, and
+    /// its first asking would make the compared names mid-dance.
+    /// </summary>
+    public bool TrailerEdition { get; private set; }
+
+    public void ReadEdition() => TrailerEdition = IsTrailerEdition();
+
     public void SetSectionCnt(int Cnt)
     {
         m_ArrayBeatKeyResult = new List<BeatKeyResult>(Math.Max(0, Cnt));
@@ -213,7 +221,7 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
         calc.m_combo = m_ComboCount;
         calc.m_fLastSent = now;
 
-        bool trailer = IsTrailerEdition();
+        bool trailer = TrailerEdition;
         var msg = CustomRequest.Begin(trailer ? CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT_EN : CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT);
         msg.Push(calc.m_score);
         msg.Push(calc.m_combo);

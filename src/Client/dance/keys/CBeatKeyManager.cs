@@ -133,6 +133,7 @@ public sealed class CBeatKeyManager : ILogicBase
         int count = sections?.GetNodeCount() ?? 0;
         CDanceModeManager.GetDanceModeIns().m_SectionCount = count;
         m_CtrlNode.SetSectionCnt(count);
+        m_CtrlNode.ReadEdition();
         m_SectionMaxScore.Clear();
         m_SectionMaxScore.AddRange(Enumerable.Repeat(0, count));
         m_ptrClassicalKeyInfo = null;
@@ -363,7 +364,7 @@ public sealed class CBeatKeyManager : ILogicBase
             CNewGuildChallengeManager.GetInstance().SendRatToServer(m_CtrlNode.GetScore(),
                 nIndex == CNewGuildChallengeManager.PassSection ? CNewGuildChallengeManager.PassType : 0);
         var r = m_CtrlNode.GetBeatkeySectionResult(nIndex);
-        if (CBeatKeyCtrlNode.IsTrailerEdition())
+        if (m_CtrlNode.TrailerEdition)
         {
             var en = CustomRequest.Begin(CustomClient.CustomClient_MusicSectionResult_EN);
             PushSectionResult(en, nIndex, r);
