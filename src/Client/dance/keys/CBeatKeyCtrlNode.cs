@@ -104,15 +104,14 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
     public static bool IsTrailerEdition() => KxResourceInterface.GetCurrentLanguage() is "EN" or "EN_CN" or "EN_TURKEY" or "EN_RUSSIA";
 
     /// <summary>
-    /// The edition as the dance's music was set up: the reports ask it all through the song, and
+    /// The edition as the dance's sections were set: the reports ask it all through the song, and
     /// its first asking would make the compared names mid-dance.
     /// </summary>
     public bool TrailerEdition { get; private set; }
 
-    public void ReadEdition() => TrailerEdition = IsTrailerEdition();
-
     public void SetSectionCnt(int Cnt)
     {
+        TrailerEdition = IsTrailerEdition();
         m_ArrayBeatKeyResult = new List<BeatKeyResult>(Math.Max(0, Cnt));
         for (int i = 0; i < Cnt; i++) m_ArrayBeatKeyResult.Add(new BeatKeyResult());
     }

@@ -133,7 +133,6 @@ public sealed class CBeatKeyManager : ILogicBase
         int count = sections?.GetNodeCount() ?? 0;
         CDanceModeManager.GetDanceModeIns().m_SectionCount = count;
         m_CtrlNode.SetSectionCnt(count);
-        m_CtrlNode.ReadEdition();
         m_SectionMaxScore.Clear();
         m_SectionMaxScore.AddRange(Enumerable.Repeat(0, count));
         m_ptrClassicalKeyInfo = null;
