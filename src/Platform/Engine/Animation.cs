@@ -49,8 +49,6 @@ public sealed class Animation : Component
     // Room up front: a dressed role's first clip with named values would grow it mid-dance.
     private readonly List<IAnimatedValues> m_receivers = new(4);
     private bool m_defaultsAdded;
-    // Named values the prepared clips animate, together: the most a blend of them sums.
-    private int m_valueRoom;
 
     private struct PoseSum
     {
@@ -135,13 +133,15 @@ public sealed class Animation : Component
     /// </summary>
     public void Prepare(AnimationClip clip)
     {
+        int values = 0;
         foreach (var curve in clip.curves)
         {
             Bind(curve.path);
-            m_valueRoom += curve.values.Count;
+            values += curve.values.Count;
         }
         m_pose.EnsureCapacity(m_bindings.Count);
-        m_values.EnsureCapacity(m_valueRoom);
+        // The clip's values beside those the last frame blended: a move blends in from another.
+        m_values.EnsureCapacity(m_values.Count + values);
     }
 
     /// <summary>

@@ -463,14 +463,18 @@ public sealed class CGameMain : Behaviour
         var dances = timeline.GetSequence(CAnimSystem.SeqRoleAnim);
         var cameras = timeline.GetSequence(CAnimSystem.SeqCamera);
         int clips = 2 * ((dances?.GetNodeCount() ?? 0) + (cameras?.GetNodeCount() ?? 0)) + 4;
-        var danceClips = new List<AnimationClip>();
-        for (int i = 0; i < (dances?.GetNodeCount() ?? 0); i++)
-            if ((dances!.GetNode(i) as CAnimNodeRole)?.GetAnimClip() is { } clip && !danceClips.Contains(clip)) danceClips.Add(clip);
-        var cameraClips = new List<AnimationClip>();
-        for (int i = 0; i < (cameras?.GetNodeCount() ?? 0); i++)
-            if ((cameras!.GetNode(i) as CCameraNuvoAnim)?.GetAnimClip() is { } clip && !cameraClips.Contains(clip)) cameraClips.Add(clip);
+        var danceClips = ClipsOf(dances, static node => (node as CAnimNodeRole)?.GetAnimClip());
         foreach (var role in m_roles) role.GetAnimSite().PrepareClips(clips, danceClips);
-        s_cameraAnimSite?.PrepareClips(clips, cameraClips);
+        s_cameraAnimSite?.PrepareClips(clips, ClipsOf(cameras, static node => (node as CCameraNuvoAnim)?.GetAnimClip()));
+    }
+
+    /// <summary>The cues' clips, each once.</summary>
+    private static List<AnimationClip> ClipsOf(CAnimSequence? cues, Func<CAnimNode, AnimationClip?> clipOf)
+    {
+        var clips = new List<AnimationClip>();
+        for (int i = 0; cues is not null && i < cues.GetNodeCount(); i++)
+            if (cues.GetNode(i) is { } node && clipOf(node) is { } clip && !clips.Contains(clip)) clips.Add(clip);
+        return clips;
     }
 
     private void CreatePropsBar()
