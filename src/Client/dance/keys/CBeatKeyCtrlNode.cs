@@ -103,15 +103,8 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
     /// <summary>The editions whose reports carry a trailing edition number.</summary>
     public static bool IsTrailerEdition() => KxResourceInterface.GetCurrentLanguage() is "EN" or "EN_CN" or "EN_TURKEY" or "EN_RUSSIA";
 
-    /// <summary>
-    /// The edition as the dance's sections were set: the reports ask it all through the song, and
-    /// its first asking would make the compared names mid-dance.
-    /// </summary>
-    public bool TrailerEdition { get; private set; }
-
     public void SetSectionCnt(int Cnt)
     {
-        TrailerEdition = IsTrailerEdition();
         m_ArrayBeatKeyResult = new List<BeatKeyResult>(Math.Max(0, Cnt));
         for (int i = 0; i < Cnt; i++) m_ArrayBeatKeyResult.Add(new BeatKeyResult());
     }
@@ -220,7 +213,7 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
         calc.m_combo = m_ComboCount;
         calc.m_fLastSent = now;
 
-        bool trailer = TrailerEdition;
+        bool trailer = IsTrailerEdition();
         var msg = CustomRequest.Begin(trailer ? CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT_EN : CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT);
         msg.Push(calc.m_score);
         msg.Push(calc.m_combo);

@@ -363,7 +363,7 @@ public sealed class CBeatKeyManager : ILogicBase
             CNewGuildChallengeManager.GetInstance().SendRatToServer(m_CtrlNode.GetScore(),
                 nIndex == CNewGuildChallengeManager.PassSection ? CNewGuildChallengeManager.PassType : 0);
         var r = m_CtrlNode.GetBeatkeySectionResult(nIndex);
-        if (m_CtrlNode.TrailerEdition)
+        if (CBeatKeyCtrlNode.IsTrailerEdition())
         {
             var en = CustomRequest.Begin(CustomClient.CustomClient_MusicSectionResult_EN);
             PushSectionResult(en, nIndex, r);

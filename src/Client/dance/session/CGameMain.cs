@@ -170,8 +170,9 @@ public sealed class CGameMain : Behaviour
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
         CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
         KxGameInterface.PrepareDanceCalls();
-        // A section report: its id, the section, its seven results and the edition's mark.
-        CustomRequest.Prepare(10);
+        // A section report: its id, the section, its seven results and the edition's mark; the card
+        // draw after it adds the dancers' ids, a miss shown to the room the player's.
+        CustomRequest.Prepare(10, 8);
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
